@@ -1,0 +1,224 @@
+namespace Engine.Core;
+
+/// <summary>
+/// One running world: time, scenes, components and step functions, stepped a frame at a time by its host.
+/// A frame runs, in order: time; systems' early update (input); the main-thread queue; one step of scene
+/// operations; Start of components not yet started; Update; systems' update (tweens); step functions;
+/// LateUpdate; systems' late update (layout); the host's drawing; end-of-frame step functions and systems'
+/// end of frame; destroys that are due.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    static Runtime? current;
+
+    readonly List<Component> updaters = [];
+    readonly List<Component> lateUpdaters = [];
+    readonly List<Component> startQueue = [];
+    readonly List<(object Target, double Due)> destroyQueue = [];
+    readonly List<IFrameSystem> systems = [];
+    readonly Dictionary<Type, (bool Update, bool Late)> overrides = [];
+    readonly Dictionary<Type, object> services = [];
+    int buildingAsset;
+    bool inFrame;
+
+    public Runtime(IClock? clock = null)
+    {
+        Clock = clock ?? new SystemClock();
+        TimeState = new TimeState(Clock);
+        MainQueue = new MainThreadQueue();
+        Scenes = new SceneSystem();
+        Coroutines = new CoroutineScheduler(this);
+        current = this;
+    }
+
+    /// <summary>The runtime that static facades (<see cref="Time"/>, <see cref="SceneManager"/>) act on.</summary>
+    public static Runtime Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine runtime is running.");
+        set => current = value;
+    }
+
+    public static bool HasCurrent => current != null;
+
+    public IClock Clock { get; }
+    public TimeState TimeState { get; }
+    public MainThreadQueue MainQueue { get; }
+    public SceneSystem Scenes { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public bool BuildingAsset => buildingAsset > 0;
+
+    // ---- services: back ends and engine systems reachable by type ----
+
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void AddSystem(IFrameSystem system)
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveSystem(IFrameSystem system) => systems.Remove(system);
+
+    /// <summary>Objects built inside this scope are templates: in no scene and never woken.</summary>
+    public IDisposable BuildAsset()
+    {
+        buildingAsset++;
+        return new Scope(() => buildingAsset--);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one whole frame; <paramref name="draw"/> is called between late update and end of frame.</summary>
+    public void Frame(Action? draw = null)
+    {
+        var previous = current;
+        current = this;
+        inFrame = true;
+        try
+        {
+            TimeState.BeginFrame();
+            foreach (var s in systems.ToArray()) Guarded(s.EarlyUpdate);
+            MainQueue.Drain();
+            Scenes.Advance();
+            RunStarts();
+            RunList(updaters, false);
+            foreach (var s in systems.ToArray()) Guarded(s.Update);
+            Coroutines.Resume(false);
+            RunList(lateUpdaters, true);
+            foreach (var s in systems.ToArray()) Guarded(s.LateUpdate);
+            if (draw != null) Guarded(draw);
+            Coroutines.Resume(true);
+            foreach (var s in systems.ToArray()) Guarded(s.EndOfFrame);
+            ProcessDestroys();
+        }
+        finally
+        {
+            inFrame = false;
+            current = previous ?? this;
+        }
+    }
+
+    public bool InFrame => inFrame;
+
+    void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var c in batch)
+        {
+            if (c.started || c.destroyed) continue;
+            if (c.isActiveAndEnabled) c.InvokeStart();
+        }
+    }
+
+    void RunList(List<Component> list, bool late)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c.destroyed || !c.started || !c.isActiveAndEnabled) continue;
+            try
+            {
+                if (late) c.InvokeLateUpdate();
+                else c.InvokeUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} ({c.owner?.name}): {(late ? "LateUpdate" : "Update")} failed: {e}");
+            }
+        }
+        list.RemoveAll(c => c.destroyed);
+    }
+
+    void ProcessDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        double now = TimeState.ScaledTime;
+        var due = new List<object>();
+        destroyQueue.RemoveAll(e =>
+        {
+            if (e.Due > now) return false;
+            due.Add(e.Target);
+            return true;
+        });
+        foreach (var t in due)
+        {
+            switch (t)
+            {
+                case GameObject go: GameObject.DestroyImmediate(go); break;
+                case Component c: GameObject.DestroyComponentNow(c); break;
+            }
+        }
+    }
+
+    internal void QueueDestroy(object target, float delay)
+    {
+        if (target is GameObject go)
+        {
+            if (go.destroyQueued && delay <= 0)
+            {
+                destroyQueue.RemoveAll(e => e.Target == go);
+            }
+            go.destroyQueued = true;
+        }
+        destroyQueue.Add((target, TimeState.ScaledTime + Math.Max(0, delay)));
+    }
+
+    internal void Register(Component c)
+    {
+        var t = c.GetType();
+        if (!overrides.TryGetValue(t, out var o))
+            overrides[t] = o = (Component.Overrides(t, "Update"), Component.Overrides(t, "LateUpdate"));
+        if (o.Update) updaters.Add(c);
+        if (o.Late) lateUpdaters.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        // Removed lazily by RunList; nothing to do here beyond the destroyed flag.
+    }
+
+    internal void QueueStart(Component c) => startQueue.Add(c);
+
+    internal static void Guard(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} ({c.owner?.name}): {a.Method.Name} failed: {e}"); }
+    }
+
+    static void Guarded(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error($"frame: {a.Method.DeclaringType?.Name}.{a.Method.Name} failed: {e}"); }
+    }
+
+    /// <summary>Unloads every scene and destroys every object, including kept ones.</summary>
+    public void Dispose()
+    {
+        var previous = current;
+        current = this;
+        Scenes.UnloadAll();
+        Coroutines.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        startQueue.Clear();
+        destroyQueue.Clear();
+        foreach (var s in services.Values) (s as IDisposable)?.Dispose();
+        services.Clear();
+        current = previous == this ? null : previous;
+    }
+
+    sealed class Scope(Action onDispose) : IDisposable
+    {
+        bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            onDispose();
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>Position, rotation and scale of an object relative to its parent, and its place in the tree.</summary>
+public sealed class Transform : Component
+{
+    Vector3 localPos;
+    Quaternion localRot = Quaternion.Identity;
+    Vector3 localScl = Vector3.One;
+    Transform? parentT;
+    internal readonly List<Transform> children = [];
+    Matrix4x4 worldCache;
+    bool worldDirty = true;
+
+    public Transform? parent
+    {
+        get => parentT;
+        set => SetParent(value, true);
+    }
+
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+    public Transform root => parentT == null ? this : parentT.root;
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set { localPos = value; MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set { localRot = value; MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set { localScl = value; MarkDirty(); }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (z, then x, then y).</summary>
+    public Vector3 localEulerAngles
+    {
+        get => MathUtil.ToEuler(localRot);
+        set => localRotation = MathUtil.FromEuler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+                worldCache = parentT == null ? local : local * parentT.localToWorldMatrix;
+                worldDirty = false;
+            }
+            return worldCache;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set => localPosition = parentT == null ? value : Vector3.Transform(value, parentT.worldToLocalMatrix);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentT == null ? localRot : localRot * parentT.rotation;
+        set => localRotation = parentT == null ? value : value * Quaternion.Inverse(parentT.rotation);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = localScl;
+            for (var p = parentT; p != null; p = p.parentT) s *= p.localScl;
+            return s;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+
+    /// <summary>Moves this transform under <paramref name="newParent"/>; keeps the world placement when asked.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parentT) return;
+        for (var p = newParent; p != null; p = p.parentT)
+            if (p == this) throw new InvalidOperationException("A transform cannot be parented under itself.");
+        Matrix4x4 world = localToWorldMatrix;
+        gameObject.DetachFromParentOrScene();
+        parentT = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            gameObject.AdoptScene(newParent.gameObject.scene);
+        }
+        else
+        {
+            gameObject.AttachAsRoot(gameObject.scene ?? Runtime.Current.Scenes.DefaultSceneForNewObjects);
+        }
+        if (worldPositionStays)
+        {
+            var parentInv = newParent == null ? Matrix4x4.Identity : newParent.worldToLocalMatrix;
+            Matrix4x4.Decompose(world * parentInv, out var s, out var r, out var t);
+            localScl = s; localRot = r; localPos = t;
+        }
+        MarkDirty();
+        gameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void RemoveChild(Transform child) => children.Remove(child);
+
+    internal void ClearParentLink() => parentT = null;
+
+    internal void SetParentLink(Transform p)
+    {
+        parentT = p;
+        MarkDirty();
+    }
+
+    public int GetSiblingIndex() => parentT == null ? gameObject.RootIndex() : parentT.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentT == null) { gameObject.SetRootIndex(index); return; }
+        var list = parentT.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a path of child names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? cur = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (cur == null) return null;
+            Transform? next = null;
+            foreach (var c in cur.children)
+                if (c.gameObject.name == part) { next = c; break; }
+            cur = next;
+        }
+        return cur;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p.parentT)
+            if (p == other) return true;
+        return false;
+    }
+
+    void MarkDirty()
+    {
+        if (worldDirty && children.Count == 0) return;
+        worldDirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPos = other.localPos;
+        localRot = other.localRot;
+        localScl = other.localScl;
+        MarkDirty();
+    }
+}

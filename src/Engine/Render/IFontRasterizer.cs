@@ -1,0 +1,26 @@
+using Engine.Core;
+
+namespace Engine.Render;
+
+/// <summary>Metrics and atlas place of one glyph at one pixel size.</summary>
+public readonly record struct Glyph(
+    int Codepoint,
+    float Advance,
+    float OffsetX,
+    float OffsetY,
+    float Width,
+    float Height,
+    ITexture? Texture,
+    Rect UV);
+
+/// <summary>
+/// Turns characters of the bundled font into glyphs on atlas textures. Offsets are from the pen position on the
+/// top of the line box, in pixels of the requested size.
+/// </summary>
+public interface IFontRasterizer
+{
+    /// <summary>Height of one line at <paramref name="size"/> pixels.</summary>
+    float LineHeight(int size);
+    float Ascent(int size);
+    Glyph GetGlyph(int codepoint, int size);
+}
