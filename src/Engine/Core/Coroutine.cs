@@ -66,6 +66,9 @@ public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
 /// <summary>Resumes step functions once per frame, and once more after drawing for end-of-frame waits.</summary>
 public sealed class CoroutineScheduler
 {
+    // Frame steps summed in floating point land a hair short of exact multiples.
+    const double TimeEpsilon = 1e-6;
+
     readonly List<Coroutine> running = [];
     readonly Runtime runtime;
 
@@ -102,8 +105,8 @@ public sealed class CoroutineScheduler
     {
         null => true,
         WaitForEndOfFrame => true,
-        WaitForSeconds => runtime.TimeState.ScaledTime >= co.waitUntil,
-        WaitForSecondsRealtime => runtime.TimeState.RealtimeNow >= co.waitUntil,
+        WaitForSeconds => runtime.TimeState.ScaledTime >= co.waitUntil - TimeEpsilon,
+        WaitForSecondsRealtime => runtime.TimeState.RealtimeNow >= co.waitUntil - TimeEpsilon,
         Coroutine other => other.IsDone,
         SceneOperation op => op.isDone,
         CustomYieldInstruction c => !SafeKeepWaiting(co, c),

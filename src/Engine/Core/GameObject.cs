@@ -20,7 +20,11 @@ public sealed partial class GameObject
         components.Add(transform);
         var rt = Runtime.Current;
         if (rt.BuildingAsset) isAsset = true;
-        else AttachAsRoot(rt.Scenes.DefaultSceneForNewObjects);
+        else
+        {
+            AttachAsRoot(rt.Scenes.DefaultSceneForNewObjects);
+            RefreshActiveInHierarchy();
+        }
     }
 
     /// <summary>Creates an object with the given components, added in order.</summary>
