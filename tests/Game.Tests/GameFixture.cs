@@ -1,0 +1,39 @@
+using Engine.Core;
+using Game.Common;
+
+namespace Game.Tests;
+
+/// <summary>A runtime on a manual clock and a throw-away data folder; both go away after the test.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public const double Step = 1.0 / 60.0;
+
+    public GameFixture()
+    {
+        Clock = new ManualClock();
+        Runtime = new Runtime(Clock);
+        DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        GamePaths.DataDir = DataDir;
+    }
+
+    public ManualClock Clock { get; }
+    public Runtime Runtime { get; }
+    public string DataDir { get; }
+
+    public void Frame(double dt = Step)
+    {
+        Clock.Advance(dt);
+        Runtime.Frame();
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
+    }
+}
