@@ -1,0 +1,85 @@
+using System.Collections;
+using Engine.Core;
+using Game.Boot;
+using Game.Common;
+using Debug = Game.Common.Debug;
+
+namespace Game.Net;
+
+/// <summary>
+/// The transport: one post in flight at a time. A failure within 39 ms while the device has a network is resent
+/// once after 1 s of real time; any other failure raises the connection-error dialog, whose close resends.
+/// </summary>
+public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
+{
+    /// <summary>A failure this fast (in whole milliseconds) counts as a fast failure.</summary>
+    public const long FastFailureMs = 39;
+
+    /// <summary>The HTTP client; tests and hosts may replace it.</summary>
+    public static IWebRequestSender Sender { get; set; } = new HttpClientSender();
+
+    public static INetworkReachability Reachability { get; set; } = new SystemNetworkReachability();
+
+    /// <summary>A post is in flight; cleared only when a post completes successfully.</summary>
+    public bool communicationg;
+
+    public IEnumerator Request(PostPack postPack, object? payload, bool isRetry, bool forceRetry)
+    {
+        while (communicationg && !isRetry) yield return null;
+
+        communicationg = true;
+        var form = new List<KeyValuePair<string, string>>(postPack.prms);
+        CommonUI.instance.OnStartAppServerCommunication?.Invoke();
+        double start = Time.realtimeSinceStartupAsDouble;
+        var www = Sender.Post(postPack.url, form, postPack.timeoutSec);
+        while (!www.isDone) yield return null;
+
+        long ms = (long)Math.Floor((www.doneAt - start) * 1000 + 1e-6);
+        bool failed = www.isNetworkError || www.isHttpError;
+        if (!forceRetry && failed && ms <= FastFailureMs
+            && Reachability.internetReachability != NetworkReachability.NotReachable)
+        {
+            Debug.Log("ForceRetry:" + postPack.url + ":response time=" + ms);
+            www.Dispose();
+            yield return new WaitForSecondsRealtime(1f);
+            ForceRetry([postPack, payload!]);
+            yield break;
+        }
+
+        Debug.Log(postPack.url + " response time=" + ms);
+        CommonUI.instance.OnFinishAppServerCommunication?.Invoke();
+
+        if (!www.completed)
+        {
+            Debug.Log("通信がタイムアウトした。秒数=" + postPack.timeoutSec);
+        }
+        else if (!failed || www.responseCode is >= 500 and <= 599)
+        {
+            var text = www.text;
+            www.Dispose();
+            Debug.Log("length=" + text.Length);
+            communicationg = false;
+            postPack.onFinishAction?.Invoke(text, payload);
+            yield break;
+        }
+        else
+        {
+            Debug.Log("通信エラー [" + www.error + ":" + www.responseCode + "]");
+        }
+
+        www.Dispose();
+        CommonUI.instance.OnCommunicationError?.Invoke(Retry, [postPack, payload!]);
+    }
+
+    /// <summary>The dialog's resend: may go out while the failed post still holds the flag.</summary>
+    public void Retry(object[] array) => Resend(array, false);
+
+    /// <summary>The automatic resend after a fast failure; a further failure goes to the dialog.</summary>
+    public void ForceRetry(object[] array) => Resend(array, true);
+
+    void Resend(object[] array, bool force)
+    {
+        RlDebug.Log("<color=green>ResourceLoader: App server communication retry start at frame " + Time.frameCount + "</color>\n");
+        StartCoroutine(Request((PostPack)array[0]!, array[1], true, force));
+    }
+}
