@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace Game.Data;
+
+/// <summary>
+/// The client's in-memory database: every master and user table by record type name, with one index map per
+/// table. Lookups hand out the stored lists and records themselves; only the sequence forms build new containers.
+/// Main thread only.
+/// </summary>
+public static partial class CommonDataManager
+{
+    /// <summary>Table name to the table's list (a List of the record type); a null value is a table held as absent.</summary>
+    public static Dictionary<string, IList?> m_Records { get; private set; } = [];
+
+    /// <summary>Table name to its index map: key text to a record (unique) or to a List of records (multi).</summary>
+    public static Dictionary<string, Dictionary<string, object>> m_Indexes { get; private set; } = [];
+
+    public static int dataTime;
+    public static int prizeBadgeNum;
+    static int assistUsedNum;
+
+    public static int AssistUsedNum
+    {
+        get => assistUsedNum;
+        set => assistUsedNum = value;
+    }
+
+    public static string TableName<T>() => typeof(T).Name;
+
+    /// <summary>Drops every table and index map; the badge and assist counts stay.</summary>
+    public static void Init()
+    {
+        dataTime = 0;
+        m_Records = [];
+        m_Indexes = [];
+    }
+
+    /// <summary>
+    /// Stores the list object itself as table T (null holds the table as absent) and indexes it afresh, so keys of
+    /// rows that the new list lacks no longer find the old rows.
+    /// </summary>
+    public static void Replace<T>(List<T>? list) where T : class
+    {
+        m_Records[TableName<T>()] = list;
+        ResetIndex<T>();
+    }
+
+    /// <summary>The stored list itself; a new empty list (not stored) when the table is not held or held as absent.</summary>
+    public static List<T> Get<T>() where T : class =>
+        m_Records.TryGetValue(TableName<T>(), out var list) && list is List<T> typed ? typed : [];
+
+    /// <summary>Installs a new empty index map for T, then indexes the stored rows when the table is held.</summary>
+    public static void ResetIndex<T>() where T : class
+    {
+        var name = TableName<T>();
+        m_Indexes[name] = [];
+        if (m_Records.TryGetValue(name, out var list) && list != null) AddIndex<T>(list);
+    }
+
+    static void AddIndex<T>(IList list)
+    {
+        var index = TableIndex.Of(typeof(T));
+        if (index == null) return;
+        var name = TableName<T>();
+        if (!m_Indexes.TryGetValue(name, out var map)) m_Indexes[name] = map = [];
+        if (index.IsUnique)
+        {
+            foreach (var r in list) map[index.KeyOf(r!)] = r!;
+            return;
+        }
+        var groups = new Dictionary<string, List<T>>();
+        var order = new List<string>();
+        foreach (var r in list)
+        {
+            var key = index.KeyOf(r!);
+            if (!groups.TryGetValue(key, out var g))
+            {
+                groups[key] = g = [];
+                order.Add(key);
+            }
+            g.Add((T)r!);
+        }
+        foreach (var key in order) map[key] = groups[key];
+    }
+
+    static void RemoveIndex<T>(IEnumerable<T> records) where T : class
+    {
+        var index = TableIndex.Of(typeof(T));
+        if (index == null || !m_Indexes.TryGetValue(TableName<T>(), out var map)) return;
+        foreach (var r in records)
+        {
+            var key = index.KeyOf(r);
+            if (index.IsUnique) map.Remove(key);
+            else if (map.TryGetValue(key, out var entry) && entry is List<T> group) RemoveFirst(group, r);
+        }
+    }
+
+    static bool RemoveFirst<T>(List<T> list, T item) where T : class
+    {
+        int i = list.FindIndex(x => ReferenceEquals(x, item));
+        if (i < 0) return false;
+        list.RemoveAt(i);
+        return true;
+    }
+
+    static bool TryIndex<T>(string key, out object entry)
+    {
+        entry = null!;
+        return m_Indexes.TryGetValue(TableName<T>(), out var map) && map.TryGetValue(key, out entry!);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Game.Data.User;
+
+/// <summary>A followed player.</summary>
+public partial class u_Follow : ICopyable<u_Follow>
+{
+    [CustomIndex(true)]
+    public int followUserId;
+
+    public void Copy(u_Follow o)
+    {
+        followUserId = o.followUserId;
+    }
+}

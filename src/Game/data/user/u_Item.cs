@@ -1,0 +1,16 @@
+namespace Game.Data.User;
+
+/// <summary>A held item.</summary>
+public partial class u_Item : ICopyable<u_Item>
+{
+    [CustomIndex(true)]
+    public int itemId;
+    public int num;
+    public int total;
+
+    public void Copy(u_Item o)
+    {
+        num = o.num;
+        total = o.total;
+    }
+}
