@@ -1,0 +1,154 @@
+using System.Buffers.Binary;
+using Engine.Core;
+
+namespace Engine.Render;
+
+/// <summary>What one recorded drawing call did.</summary>
+public enum DrawCommandKind { Quad, PushClip, PopClip, Blend, BeginTarget, EndTarget }
+
+/// <summary>One recorded drawing call of <see cref="HeadlessRenderer"/>.</summary>
+public readonly record struct DrawCommand(
+    DrawCommandKind Kind,
+    string? TextureName,
+    Quad Quad,
+    QuadUV UV,
+    QuadColors Colors,
+    Rect Clip,
+    BlendMode Blend,
+    string? Target);
+
+/// <summary>
+/// A renderer without pixels: it keeps the textures' sizes and records every call of the current frame, so tests
+/// can check what was drawn, where, in which colour and under which clip.
+/// </summary>
+public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRenderer
+{
+    readonly List<DrawCommand> commands = [];
+    readonly Stack<Rect> clips = new();
+    readonly Dictionary<string, HeadlessTexture> textures = [];
+    IRenderTarget? target;
+
+    public int Width { get; private set; } = width;
+    public int Height { get; private set; } = height;
+
+    /// <summary>The calls since the last <see cref="BeginFrame"/>.</summary>
+    public IReadOnlyList<DrawCommand> Commands => commands;
+    public int FrameCount { get; private set; }
+    public BlendMode Blend { get; private set; }
+    /// <summary>The intersection of the pushed clips, or the whole screen.</summary>
+    public Rect CurrentClip => clips.Count > 0 ? clips.Peek() : new Rect(0, 0, Width, Height);
+    public IReadOnlyDictionary<string, HeadlessTexture> Textures => textures;
+
+    /// <summary>Changes the window size, as a resize of a real window would.</summary>
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>The quads recorded this frame.</summary>
+    public IEnumerable<DrawCommand> Quads => commands.Where(c => c.Kind == DrawCommandKind.Quad);
+
+    public ITexture LoadTexture(string name, byte[] encodedImage)
+    {
+        var (w, h) = PngSize(encodedImage);
+        return Keep(new HeadlessTexture(name, w, h, null));
+    }
+
+    public ITexture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel data does not match the size.", nameof(rgba));
+        return Keep(new HeadlessTexture(name, width, height, rgba.ToArray()));
+    }
+
+    public IRenderTarget CreateRenderTarget(string name, int width, int height)
+    {
+        var t = new HeadlessRenderTarget(name, width, height);
+        textures[name] = t;
+        return t;
+    }
+
+    HeadlessTexture Keep(HeadlessTexture t)
+    {
+        textures[t.Name] = t;
+        return t;
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        commands.Clear();
+        clips.Clear();
+        Blend = BlendMode.Normal;
+        FrameCount++;
+    }
+
+    public void EndFrame()
+    {
+        if (clips.Count != 0) Log.Warning($"HeadlessRenderer: {clips.Count} clips left pushed at the end of the frame");
+    }
+
+    public void BeginTarget(IRenderTarget target, Color clear)
+    {
+        if (this.target != null) throw new InvalidOperationException("Render targets do not nest.");
+        this.target = target;
+        commands.Add(new DrawCommand(DrawCommandKind.BeginTarget, null, default, default, default, default, Blend, target.Name));
+    }
+
+    public void EndTarget()
+    {
+        if (target == null) throw new InvalidOperationException("No render target is active.");
+        commands.Add(new DrawCommand(DrawCommandKind.EndTarget, null, default, default, default, default, Blend, target.Name));
+        target = null;
+    }
+
+    public void PushClip(Rect pixels)
+    {
+        var r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), pixels) : pixels;
+        clips.Push(r);
+        commands.Add(new DrawCommand(DrawCommandKind.PushClip, null, default, default, default, r, Blend, target?.Name));
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) throw new InvalidOperationException("PopClip without PushClip.");
+        clips.Pop();
+        commands.Add(new DrawCommand(DrawCommandKind.PopClip, null, default, default, default, CurrentClip, Blend, target?.Name));
+    }
+
+    public void SetBlend(BlendMode mode)
+    {
+        Blend = mode;
+        commands.Add(new DrawCommand(DrawCommandKind.Blend, null, default, default, default, CurrentClip, mode, target?.Name));
+    }
+
+    public void DrawQuad(ITexture? texture, in Quad quad, Rect uv, Color tint) =>
+        DrawQuad(texture, quad, QuadUV.FromRect(uv), QuadColors.All(tint));
+
+    public void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors) =>
+        commands.Add(new DrawCommand(DrawCommandKind.Quad, texture?.Name, quad, uv, colors, CurrentClip, Blend, target?.Name));
+
+    public byte[]? CaptureScreenPng() => null;
+
+    /// <summary>Width and height from a PNG header; (1, 1) for anything that is not a PNG.</summary>
+    static (int, int) PngSize(byte[] png)
+    {
+        ReadOnlySpan<byte> sig = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(sig)) return (1, 1);
+        int w = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
+        int h = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        return (Math.Max(1, w), Math.Max(1, h));
+    }
+}
+
+/// <summary>A texture of the headless back end; keeps the pixels it was made from, when any.</summary>
+public class HeadlessTexture(string name, int width, int height, byte[]? rgba) : ITexture
+{
+    public string Name { get; } = name;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public byte[]? Pixels { get; } = rgba;
+    public void Dispose() => GC.SuppressFinalize(this);
+}
+
+public sealed class HeadlessRenderTarget(string name, int width, int height) : HeadlessTexture(name, width, height, null), IRenderTarget;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.UI;
+
+/// <summary>One quad of a widget in its local UI space (y up); corners top-left, top-right, bottom-right, bottom-left.</summary>
+public struct LocalQuad
+{
+    public ITexture? texture;
+    public Vector2 p0, p1, p2, p3;
+    public Vector2 uv0, uv1, uv2, uv3;
+    public Color color;
+}
+
+/// <summary>The quads a widget last built; kept until the widget changes.</summary>
+public sealed class UIGeometry
+{
+    LocalQuad[] quads = new LocalQuad[4];
+
+    public int Count { get; private set; }
+    public ReadOnlySpan<LocalQuad> Quads => quads.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public void Add(in LocalQuad q)
+    {
+        if (Count == quads.Length) Array.Resize(ref quads, quads.Length * 2);
+        quads[Count++] = q;
+    }
+
+    /// <summary>An axis-aligned quad from a local rectangle (y up) and a texture rectangle (0..1, v down).</summary>
+    public void AddRect(ITexture? texture, float x0, float y0, float x1, float y1, Rect uv, Color color)
+    {
+        Add(new LocalQuad
+        {
+            texture = texture,
+            p0 = new(x0, y1), p1 = new(x1, y1), p2 = new(x1, y0), p3 = new(x0, y0),
+            uv0 = new(uv.xMin, uv.yMin), uv1 = new(uv.xMax, uv.yMin), uv2 = new(uv.xMax, uv.yMax), uv3 = new(uv.xMin, uv.yMax),
+            color = color,
+        });
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A rectangle of the UI drawn by the panel above it: size, pivot, depth within the panel, tint and alpha.
+/// A plain widget draws nothing; it gives a size to anchor to and a depth for touches.
+/// </summary>
+public partial class UIWidget : Component, IColorTarget
+{
+    int mWidth = 100, mHeight = 100;
+    UIPivot mPivot = UIPivot.Center;
+    int mDepth;
+    Color mColor = Color.white;
+    Vector4 mDrawRegion = new(0f, 0f, 1f, 1f);
+    internal UIGeometry geometry = new();
+    internal bool geometryDirty = true;
+
+    /// <summary>When set, a box collider on the same object is kept to the widget's rectangle.</summary>
+    public bool autoResizeBoxCollider;
+    public UIAnchorPoint leftAnchor, rightAnchor, bottomAnchor, topAnchor;
+
+    /// <summary>Raised after the widget's size changed.</summary>
+    public event Action<UIWidget>? onSizeChanged;
+
+    public int width
+    {
+        get => mWidth;
+        set
+        {
+            value = Math.Max(value, minWidth);
+            if (mWidth == value) return;
+            mWidth = value;
+            SizeChanged();
+        }
+    }
+
+    public int height
+    {
+        get => mHeight;
+        set
+        {
+            value = Math.Max(value, minHeight);
+            if (mHeight == value) return;
+            mHeight = value;
+            SizeChanged();
+        }
+    }
+
+    public virtual int minWidth => 1;
+    public virtual int minHeight => 1;
+
+    public void SetDimensions(int w, int h)
+    {
+        width = w;
+        height = h;
+    }
+
+    public Vector2 localSize => new(mWidth, mHeight);
+
+    public UIPivot pivot
+    {
+        get => mPivot;
+        set
+        {
+            if (mPivot == value) return;
+            mPivot = value;
+            MarkChanged();
+        }
+    }
+
+    public Vector2 pivotOffset => mPivot.Offset();
+
+    /// <summary>Draw order within the panel: higher is drawn later, on top, and touched first.</summary>
+    public int depth
+    {
+        get => mDepth;
+        set => mDepth = value;
+    }
+
+    public Color color
+    {
+        get => mColor;
+        set => mColor = value;
+    }
+
+    public float alpha
+    {
+        get => mColor.a;
+        set => mColor.a = value;
+    }
+
+    /// <summary>The part of the rectangle that is drawn, as fractions (x0, y0, x1, y1); progress bars shrink it.</summary>
+    public Vector4 drawRegion
+    {
+        get => mDrawRegion;
+        set
+        {
+            if (mDrawRegion == value) return;
+            mDrawRegion = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>The alpha it was last drawn with: its own times those of the widgets and panels above it.</summary>
+    public float finalAlpha { get; internal set; } = 1f;
+
+    /// <summary>The panel that draws this widget: the nearest enabled panel above it (or on its object).</summary>
+    public UIPanel? panel => UIPanel.Find(transform);
+
+    /// <summary>The texture the widget draws with, when it has one.</summary>
+    public virtual ITexture? mainTexture => null;
+
+    /// <summary>Rebuilds the widget's quads before it is drawn next.</summary>
+    public void MarkChanged() => geometryDirty = true;
+
+    /// <summary>The rectangle in local units (y up): xMin, yMin, xMax, yMax.</summary>
+    public Vector4 localRect
+    {
+        get
+        {
+            var p = pivotOffset;
+            float x0 = -p.X * mWidth, y0 = -p.Y * mHeight;
+            return new Vector4(x0, y0, x0 + mWidth, y0 + mHeight);
+        }
+    }
+
+    /// <summary>The drawn part of the rectangle in local units, after <see cref="drawRegion"/>.</summary>
+    public Vector4 drawingDimensions
+    {
+        get
+        {
+            var r = localRect;
+            var d = mDrawRegion;
+            return new Vector4(
+                r.X + (r.Z - r.X) * d.X, r.Y + (r.W - r.Y) * d.Y,
+                r.X + (r.Z - r.X) * d.Z, r.Y + (r.W - r.Y) * d.W);
+        }
+    }
+
+    /// <summary>Corners in local units: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] localCorners
+    {
+        get
+        {
+            var r = localRect;
+            return [new(r.X, r.Y, 0), new(r.X, r.W, 0), new(r.Z, r.W, 0), new(r.Z, r.Y, 0)];
+        }
+    }
+
+    /// <summary>Corners in UI space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] worldCorners
+    {
+        get
+        {
+            var c = localCorners;
+            var m = transform.localToWorldMatrix;
+            for (int i = 0; i < 4; i++) c[i] = Vector3.Transform(c[i], m);
+            return c;
+        }
+    }
+
+    /// <summary>The axis-aligned bounds of the widget in UI space.</summary>
+    public Rect worldRect
+    {
+        get
+        {
+            var r = localRect;
+            var m = transform.localToWorldMatrix;
+            var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            var b = Vector2.Transform(new Vector2(r.Z, r.W), m);
+            var c = Vector2.Transform(new Vector2(r.X, r.W), m);
+            var d = Vector2.Transform(new Vector2(r.Z, r.Y), m);
+            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+            return Rect.MinMax(x0, y0, x1, y1);
+        }
+    }
+
+    protected override void Awake()
+    {
+        // A copy made by instantiation shares the original's quads until it has its own.
+        geometry = new UIGeometry();
+        geometryDirty = true;
+    }
+
+    protected override void OnEnable() => geometryDirty = true;
+
+    /// <summary>Fills <paramref name="geo"/> with the widget's quads in local units.</summary>
+    protected virtual void OnFill(UIGeometry geo) { }
+
+    /// <summary>Called by the UI system each frame before drawing; rebuilds the quads when something changed.</summary>
+    internal void UpdateGeometry(UISystem system)
+    {
+        if (NeedsRebuild(system)) geometryDirty = true;
+        if (!geometryDirty) return;
+        geometryDirty = false;
+        geometry.Clear();
+        OnFill(geometry);
+    }
+
+    /// <summary>Widgets whose quads depend on the UI system's state (fonts, scale) ask for a rebuild here.</summary>
+    protected virtual bool NeedsRebuild(UISystem system) => false;
+
+    void SizeChanged()
+    {
+        MarkChanged();
+        if (autoResizeBoxCollider) ResizeCollider();
+        onSizeChanged?.Invoke(this);
+    }
+
+    /// <summary>Sets the box collider of this object to the widget's rectangle.</summary>
+    public void ResizeCollider()
+    {
+        if (owner == null) return;
+        var box = GetComponent<Input.BoxCollider>();
+        if (box == null) return;
+        var r = localRect;
+        box.center = new Vector3((r.X + r.Z) / 2f, (r.Y + r.W) / 2f, box.center.Z);
+        box.size = new Vector3(r.Z - r.X, r.W - r.Y, box.size.Z);
+    }
+}
