@@ -1,0 +1,40 @@
+using System.Security.Cryptography;
+
+namespace Game.Data.Master;
+
+/// <summary>The stored master table files: the name list file and each table's file, with their hashes.</summary>
+public static class MasterNameList
+{
+    /// <summary>The logical name of the name list file in the folder <see cref="MasterFile.Folder"/>.</summary>
+    public const string MST_NAME_LIST = "mst_name_list";
+
+    /// <summary>Reads the name list file; no file gives an empty list.</summary>
+    public static Dictionary<string, bool> Read() =>
+        CommonFileManager.ReadEncFile<Dictionary<string, bool>>(MasterFile.Folder, MST_NAME_LIST) ?? new(StringComparer.Ordinal);
+
+    public static void Write(Dictionary<string, bool> names) =>
+        CommonFileManager.WriteEncFile(names, MasterFile.Folder, MST_NAME_LIST);
+
+    /// <summary>The MD5 of each listed table's stored file as 32 upper-case hex digits; names without a file are left out.</summary>
+    public static Dictionary<string, string> Hashes(IEnumerable<string> names)
+    {
+        var hashes = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in names)
+        {
+            var bytes = CommonFileManager.ReadBinFile(MasterFile.Folder, name);
+            if (bytes is { Length: > 0 }) hashes[name] = Convert.ToHexString(MD5.HashData(bytes));
+        }
+        return hashes;
+    }
+
+    /// <summary>Stores the delivered tables unchanged and enters their names; returns the updated list.</summary>
+    public static void StoreTables(Dictionary<string, bool> names, Dictionary<string, string>? masterTables)
+    {
+        if (masterTables == null) return;
+        foreach (var (name, base64) in masterTables)
+        {
+            CommonFileManager.WriteBinFile(Convert.FromBase64String(base64), MasterFile.Folder, name);
+            names.TryAdd(name, true);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Game.Data.Master;
+
+/// <summary>A master table of record type <typeparamref name="T"/>, read and written by its generated formatter.</summary>
+public sealed class MasterTable<T> : IMasterTable where T : class
+{
+    readonly JsonTypeInfo<List<T>> listInfo;
+
+    public MasterTable(JsonTypeInfo<List<T>> listInfo) => this.listInfo = listInfo;
+
+    public string Name => typeof(T).Name;
+
+    public Type RecordType => typeof(T);
+
+    public List<T>? ParseList(ReadOnlySpan<byte> json)
+    {
+        var list = JsonSerializer.Deserialize(json, listInfo);
+        // A JSON null element is no record; the table store holds no null entries.
+        list?.RemoveAll(r => r is null);
+        if (list is { Count: > 0 }) list.TrimExcess();
+        return list;
+    }
+
+    public IList? Parse(ReadOnlySpan<byte> json) => ParseList(json);
+
+    public byte[] Write(IList rows) => JsonSerializer.SerializeToUtf8Bytes(rows as List<T> ?? rows.Cast<T>().ToList(), listInfo);
+
+    public void Store(byte[]? fileBytes, MasterLoadTimers? timers = null) =>
+        CommonDataManager.Replace(MasterFile.Decode(fileBytes, this, ParseList, timers));
+
+    public void Load(MasterLoadTimers? timers = null) => Store(CommonFileManager.ReadBinFile(MasterFile.Folder, Name), timers);
+
+}

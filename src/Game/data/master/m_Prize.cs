@@ -1,0 +1,33 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Data.Master;
+
+/// <summary>A resource given or asked for: kind, id within the kind and amount. Never stored as a table.</summary>
+public sealed partial class m_Prize
+{
+    public const int POINT_MAX = 9999999;
+    public const int COIN_MAX = 999999;
+
+    /// <summary>The computed where-from value as a number; written, and dropped when read.</summary>
+    [JsonInclude]
+    public int FROM => (int)from;
+
+    public int resourceVol;
+    public ResourceKind resourceKind;
+    public int resourceId;
+    public From from;
+    public ReceiveState receiveState;
+    public bool isNewChara;
+
+    /// <summary>A new prize of the given resource; everything else at its defaults.</summary>
+    public static m_Prize CreatePrizeData(ResourceKind kind, int id, int vol) =>
+        new() { resourceKind = kind, resourceId = id, resourceVol = vol };
+
+    public static m_Prize CreatePrizeData(int kind, int id, int vol) => CreatePrizeData((ResourceKind)kind, id, vol);
+
+    /// <summary>How much of the prize's resource the player holds now; the amount is not consulted.</summary>
+    public static int GetNum(m_Prize prize) => GetNum(prize.resourceKind, prize.resourceId);
+
+    /// <summary>True when the player holds at least <paramref name="count"/> of this prize's resource.</summary>
+    public bool HasPrizeCheck(int count) => GetNum(this) >= count;
+}
