@@ -1,0 +1,74 @@
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Packs glyph bitmaps into square pages in shelves (rows of the height of their tallest glyph).</summary>
+public sealed class GlyphAtlas(IRenderer renderer, int pageSize = 1024) : IDisposable
+{
+    const int Padding = 1;
+    readonly List<Page> pages = [];
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Copies a white glyph whose alpha is <paramref name="coverage"/> into a page; returns the page and UV.</summary>
+    public (ITexture Texture, Rect UV) Add(int width, int height, ReadOnlySpan<byte> coverage)
+    {
+        if (width + 2 * Padding > pageSize || height + 2 * Padding > pageSize)
+            throw new ArgumentException($"Glyph of {width}×{height} does not fit a page of {pageSize}.");
+        var page = pages.Count > 0 && pages[^1].TryPlace(width, height, out var x, out var y) ? pages[^1] : NewPage(width, height, out x, out y);
+        var rgba = new byte[width * height * 4];
+        for (int i = 0; i < width * height; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = coverage[i];
+        }
+        page.Write(x, y, width, height, rgba);
+        return (page.Texture, new Rect(x / (float)pageSize, y / (float)pageSize, width / (float)pageSize, height / (float)pageSize));
+    }
+
+    Page NewPage(int width, int height, out int x, out int y)
+    {
+        var tex = (RaylibTexture)renderer.CreateTexture($"glyphs{pages.Count}", pageSize, pageSize, new byte[pageSize * pageSize * 4]);
+        var page = new Page(tex, pageSize);
+        pages.Add(page);
+        page.TryPlace(width, height, out x, out y);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) p.Texture.Dispose();
+        pages.Clear();
+    }
+
+    sealed class Page(RaylibTexture texture, int size)
+    {
+        int shelfY = Padding, shelfHeight, cursorX = Padding;
+
+        public RaylibTexture Texture => texture;
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            if (cursorX + w + Padding > size)
+            {
+                shelfY += shelfHeight + Padding;
+                shelfHeight = 0;
+                cursorX = Padding;
+            }
+            if (shelfY + h + Padding > size)
+            {
+                x = y = 0;
+                return false;
+            }
+            x = cursorX;
+            y = shelfY;
+            cursorX += w + Padding;
+            shelfHeight = Math.Max(shelfHeight, h);
+            return true;
+        }
+
+        public void Write(int x, int y, int w, int h, byte[] rgba) =>
+            Raylib_cs.Raylib.UpdateTextureRec(texture.Texture, new Raylib_cs.Rectangle(x, y, w, h), rgba);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Render;
+using Raylib_cs;
+using Glyph = Engine.Render.Glyph;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Rasterises glyphs of one TrueType font with Raylib's font loader, on first use of each character and pixel
+/// size, into shared atlas pages. Needs an open window (the pages are GPU textures).
+/// </summary>
+public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
+{
+    readonly byte* font;
+    readonly int fontLength;
+    readonly TrueTypeMetrics metrics;
+    readonly GlyphAtlas atlas;
+    readonly Dictionary<(int Codepoint, int Size), Glyph> cache = [];
+    bool disposed;
+
+    public RaylibFontRasterizer(IRenderer renderer, byte[] ttf)
+    {
+        metrics = TrueTypeMetrics.Read(ttf);
+        fontLength = ttf.Length;
+        font = (byte*)NativeMemory.Alloc((nuint)ttf.Length);
+        ttf.CopyTo(new Span<byte>(font, ttf.Length));
+        atlas = new GlyphAtlas(renderer);
+    }
+
+    public static RaylibFontRasterizer FromFile(IRenderer renderer, string path) => new(renderer, File.ReadAllBytes(path));
+
+    public int GlyphsCached => cache.Count;
+
+    public float LineHeight(int size) => (metrics.Ascender - metrics.Descender + metrics.LineGap) * metrics.Scale(size);
+
+    // Raylib places glyphs below a whole-pixel ascent; the same rounding keeps baselines where glyphs sit.
+    public float Ascent(int size) => (int)(metrics.Ascender * metrics.Scale(size));
+
+    public Glyph GetGlyph(int codepoint, int size)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        size = Math.Clamp(size, 1, 512);
+        if (cache.TryGetValue((codepoint, size), out var g)) return g;
+        g = Rasterise(codepoint, size);
+        cache[(codepoint, size)] = g;
+        return g;
+    }
+
+    Glyph Rasterise(int codepoint, int size)
+    {
+        int cp = codepoint;
+        GlyphInfo* info = Raylib.LoadFontData(font, fontLength, size, &cp, 1, FontType.Default);
+        if (info == null) return new Glyph(codepoint, 0, 0, 0, 0, 0, null, default);
+        try
+        {
+            var image = info->Image;
+            int w = image.Width, h = image.Height;
+            var coverage = image.Data == null ? [] : new ReadOnlySpan<byte>(image.Data, w * h);
+            if (w <= 0 || h <= 0 || !coverage.ContainsAnyExcept((byte)0))
+                return new Glyph(codepoint, info->AdvanceX, info->OffsetX, info->OffsetY, 0, 0, null, default);
+            var (tex, uv) = atlas.Add(w, h, coverage);
+            return new Glyph(codepoint, info->AdvanceX, info->OffsetX, info->OffsetY, w, h, tex, uv);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        atlas.Dispose();
+        cache.Clear();
+        NativeMemory.Free(font);
+    }
+}

@@ -1,0 +1,39 @@
+using Engine.Render;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>A texture in GPU memory.</summary>
+public class RaylibTexture(string name, Texture2D texture) : ITexture
+{
+    bool disposed;
+
+    public string Name => name;
+    public int Width => texture.Width;
+    public int Height => texture.Height;
+    public Texture2D Texture => texture;
+    internal virtual uint GlId => texture.Id;
+    /// <summary>Render textures hold their rows bottom up; their v runs the other way.</summary>
+    internal virtual bool FlipV => false;
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        // After the window closed the GL context is gone and took the texture with it.
+        if (Raylib.IsWindowReady()) Release();
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Release() => Raylib.UnloadTexture(texture);
+
+    public override string ToString() => $"{name} ({Width}×{Height})";
+}
+
+/// <summary>A texture the renderer can draw into.</summary>
+public sealed class RaylibRenderTarget(string name, RenderTexture2D target) : RaylibTexture(name, target.Texture), IRenderTarget
+{
+    public RenderTexture2D Target => target;
+    internal override bool FlipV => true;
+    protected override void Release() => Raylib.UnloadRenderTexture(target);
+}

@@ -1,0 +1,105 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Render;
+using Engine.UI;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The one start-up shared by the App and the tests: a <see cref="Runtime"/> on the given back ends with the
+/// UI, input, tween and audio systems installed and the back ends registered as services, stepped a frame at a
+/// time. The UI is laid out on the 960×540 reference.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const int ReferenceWidth = 960, ReferenceHeight = 540;
+
+    bool quit, disposed;
+
+    public GameHost(HostBackends backends, HostOptions? options = null)
+    {
+        Backends = backends;
+        Options = options ?? new HostOptions(Path.Combine(Path.GetTempPath(), "ruvik-host-" + Guid.NewGuid().ToString("N")), null);
+        Runtime = new Runtime(backends.Clock);
+        Runtime.SetService(this);
+        Runtime.SetService(Options);
+        Runtime.SetService(backends.Clipboard);
+        UI = UISystem.Install(Runtime, backends.Renderer, backends.Fonts, backends.Input);
+        Audio = AudioSystem.Install(Runtime, backends.Audio);
+    }
+
+    /// <summary>A host on the headless back ends.</summary>
+    public static GameHost CreateHeadless(HostOptions? options = null) => new(HostBackends.Headless(), options);
+
+    public HostBackends Backends { get; }
+    public HostOptions Options { get; }
+    public Runtime Runtime { get; }
+    public UISystem UI { get; }
+    public AudioSystem Audio { get; }
+    public IRenderer Renderer => Backends.Renderer;
+    public bool IsHeadless => Backends.IsHeadless;
+    /// <summary>The headless input, which tests set by hand; null with a window.</summary>
+    public ManualInputSource? ManualInput => Backends.Input as ManualInputSource;
+
+    public Color ClearColor { get; set; } = Color.black;
+    public int FramesRun { get; private set; }
+    /// <summary>PNG of the last frame captured by <see cref="Frame(bool)"/>; null when none was or the back end has no pixels.</summary>
+    public byte[]? LastScreenshot { get; private set; }
+
+    /// <summary>True once the window was closed or <see cref="Quit"/> was called.</summary>
+    public bool ShouldStop => quit || (Backends.Window?.ShouldClose ?? false);
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Quit() => quit = true;
+
+    /// <summary>Runs one frame: moves a manual clock on by the fixed step, steps the runtime and draws.</summary>
+    public void Frame(bool capture = false)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Backends.FixedStep > 0 && Backends.Clock is ManualClock manual) manual.Advance(Backends.FixedStep);
+        Runtime.Frame(() => Draw(capture));
+        FramesRun++;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="maxFrames"/> ran
+    /// (0: no limit). With <paramref name="captureLast"/>, the last frame of the limit is kept as a PNG.
+    /// </summary>
+    public void Run(int maxFrames = 0, bool captureLast = false)
+    {
+        for (int i = 0; (maxFrames <= 0 || i < maxFrames) && !ShouldStop; i++)
+            Frame(captureLast && i == maxFrames - 1);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    void Draw(bool capture)
+    {
+        var r = Backends.Renderer;
+        r.BeginFrame(ClearColor);
+        UI.Draw(r);
+        // Read before the frame ends: after the buffers swap, what the back buffer holds is undefined.
+        if (capture) LastScreenshot = r.CaptureScreenPng();
+        r.EndFrame();
+    }
+
+    /// <summary>Destroys every object, then the back ends, and closes the window last (textures need its context).</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Runtime.Dispose();
+        (Backends.Renderer as IDisposable)?.Dispose();
+        Backends.Window?.Dispose();
+    }
+}
