@@ -129,17 +129,19 @@ public sealed class Sequence : Tween
         if (!killed) MoveTo(target, events);
     }
 
-    /// <summary>Moves the inner play head, driving the entries it passes in timeline order (reversed going back).</summary>
+    /// <summary>
+    /// Moves the inner play head, driving the entries it passes in timeline order (reversed going back). A long
+    /// forward step stops at every entry start and end on the way, so callbacks keep their timeline order.
+    /// </summary>
     void MoveTo(float target, bool events)
     {
         if (target >= inner)
         {
-            for (int i = 0; i < entries.Count && !killed; i++)
+            while (!killed)
             {
-                var e = entries[i];
-                if (e.Start > target) break;
-                if (e.End < inner || e.Tween.killed) continue;
-                e.Tween.GoTo(target - e.Start, events);
+                float next = NextBoundary(inner, target);
+                Forward(next, events);
+                if (next >= target) break;
             }
         }
         else
@@ -150,6 +152,32 @@ public sealed class Sequence : Tween
                 if (e.Start > inner || e.End < target || e.Tween.killed) continue;
                 e.Tween.GoTo(target - e.Start, false);
             }
+            inner = target;
+        }
+    }
+
+    float NextBoundary(float after, float limit)
+    {
+        float next = limit;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            float begins = e.Start + e.Tween.delay;
+            if (e.Start > after && e.Start < next) next = e.Start;
+            if (begins > after && begins < next) next = begins;
+            if (e.End > after && e.End < next) next = e.End;
+        }
+        return next;
+    }
+
+    void Forward(float target, bool events)
+    {
+        for (int i = 0; i < entries.Count && !killed; i++)
+        {
+            var e = entries[i];
+            if (e.Start > target) break;
+            if (e.End < inner || e.Tween.killed) continue;
+            e.Tween.GoTo(target - e.Start, events);
         }
         inner = target;
     }
