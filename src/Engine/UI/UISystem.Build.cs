@@ -205,7 +205,7 @@ public sealed partial class UISystem
         if (quads.Length == 0) return;
         var m = w.transform.localToWorldMatrix;
         var c = w.color;
-        var tint = new Color(c.r, c.g, c.b, w.finalAlpha);
+        var tint = w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];

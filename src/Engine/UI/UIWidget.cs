@@ -110,8 +110,12 @@ public partial class UIWidget : Component, IColorTarget
     /// <summary>The panel that draws this widget: the nearest enabled panel above it (or on its object).</summary>
     public UIPanel? panel => UIPanel.Find(transform);
 
-    /// <summary>The texture the widget draws with, when it has one.</summary>
-    public virtual ITexture? mainTexture => null;
+    /// <summary>The texture the widget draws with, when it has one; only texture widgets take a new one.</summary>
+    public virtual ITexture? mainTexture
+    {
+        get => null;
+        set { }
+    }
 
     /// <summary>Rebuilds the widget's quads before it is drawn next.</summary>
     public void MarkChanged() => geometryDirty = true;
@@ -204,9 +208,15 @@ public partial class UIWidget : Component, IColorTarget
     /// <summary>Widgets whose quads depend on the UI system's state (fonts, scale) ask for a rebuild here.</summary>
     protected virtual bool NeedsRebuild(UISystem system) => false;
 
+    /// <summary>True when the widget's quads already carry its colour, so only the alpha is applied when drawn.</summary>
+    internal virtual bool bakesColor => false;
+
+    protected virtual void OnSizeChanged() { }
+
     void SizeChanged()
     {
         MarkChanged();
+        OnSizeChanged();
         if (autoResizeBoxCollider) ResizeCollider();
         onSizeChanged?.Invoke(this);
     }

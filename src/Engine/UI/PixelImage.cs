@@ -1,0 +1,132 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// RGBA pixels built in code (rows top to bottom, straight alpha), so sample screens have art without image files.
+/// Drawing operations blend over what is there.
+/// </summary>
+public sealed class PixelImage
+{
+    public PixelImage(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Blends <paramref name="c"/> over the pixel with the given coverage (0..1).</summary>
+    public void Blend(int x, int y, Color c, float coverage = 1f)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        float a = Math.Clamp(c.a * coverage, 0f, 1f);
+        if (a <= 0) return;
+        int i = (y * Width + x) * 4;
+        float da = Pixels[i + 3] / 255f;
+        float oa = a + da * (1 - a);
+        for (int k = 0; k < 3; k++)
+        {
+            float src = k == 0 ? c.r : k == 1 ? c.g : c.b;
+            float dst = Pixels[i + k] / 255f;
+            float o = oa > 0 ? (src * a + dst * da * (1 - a)) / oa : 0;
+            Pixels[i + k] = ToByte(o);
+        }
+        Pixels[i + 3] = ToByte(oa);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public PixelImage Fill(Color c) => FillRect(0, 0, Width, Height, c);
+
+    public PixelImage FillRect(int x, int y, int w, int h, Color c)
+    {
+        for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
+            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
+                Blend(i, j, c);
+        return this;
+    }
+
+    /// <summary>A rectangle with rounded corners, edges smoothed over one pixel.</summary>
+    public PixelImage FillRoundedRect(int x, int y, int w, int h, float radius, Color c)
+    {
+        radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2f);
+        for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
+            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
+            {
+                float px = i + 0.5f, py = j + 0.5f;
+                float cx = Math.Clamp(px, x + radius, x + w - radius), cy = Math.Clamp(py, y + radius, y + h - radius);
+                float dist = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
+                Blend(i, j, c, Math.Clamp(radius - dist + 0.5f, 0f, 1f));
+            }
+        return this;
+    }
+
+    /// <summary>A gradient over the whole image, from <paramref name="from"/> to <paramref name="to"/>, top to bottom or left to right.</summary>
+    public PixelImage FillGradient(Color from, Color to, bool vertical = true)
+    {
+        for (int j = 0; j < Height; j++)
+            for (int i = 0; i < Width; i++)
+            {
+                float t = vertical ? (Height == 1 ? 0 : j / (float)(Height - 1)) : (Width == 1 ? 0 : i / (float)(Width - 1));
+                Blend(i, j, Color.Lerp(from, to, t));
+            }
+        return this;
+    }
+
+    /// <summary>A disc, edges smoothed over one pixel.</summary>
+    public PixelImage FillCircle(float cx, float cy, float radius, Color c)
+    {
+        int x0 = (int)MathF.Floor(cx - radius - 1), x1 = (int)MathF.Ceiling(cx + radius + 1);
+        int y0 = (int)MathF.Floor(cy - radius - 1), y1 = (int)MathF.Ceiling(cy + radius + 1);
+        for (int j = Math.Max(0, y0); j < Math.Min(Height, y1); j++)
+            for (int i = Math.Max(0, x0); i < Math.Min(Width, x1); i++)
+            {
+                float dx = i + 0.5f - cx, dy = j + 0.5f - cy;
+                Blend(i, j, c, Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f));
+            }
+        return this;
+    }
+
+    /// <summary>A frame of <paramref name="thickness"/> pixels along the image's edges.</summary>
+    public PixelImage DrawBorder(int thickness, Color c)
+    {
+        FillRect(0, 0, Width, thickness, c);
+        FillRect(0, Height - thickness, Width, thickness, c);
+        FillRect(0, thickness, thickness, Height - 2 * thickness, c);
+        FillRect(Width - thickness, thickness, thickness, Height - 2 * thickness, c);
+        return this;
+    }
+
+    /// <summary>A rounded panel: fill, and a border of the same rounding; handy for nine-slice button art.</summary>
+    public static PixelImage RoundedPanel(int w, int h, float radius, Color fill, Color border, int borderWidth)
+    {
+        var img = new PixelImage(w, h);
+        img.FillRoundedRect(0, 0, w, h, radius, border);
+        img.FillRoundedRect(borderWidth, borderWidth, w - 2 * borderWidth, h - 2 * borderWidth, Math.Max(0, radius - borderWidth), fill);
+        return img;
+    }
+
+    /// <summary>Copies another image in at (x, y), replacing the pixels.</summary>
+    public void Blit(PixelImage src, int x, int y)
+    {
+        for (int j = 0; j < src.Height; j++)
+        {
+            int ty = y + j;
+            if ((uint)ty >= (uint)Height) continue;
+            int sx0 = Math.Max(0, -x), sx1 = Math.Min(src.Width, Width - x);
+            if (sx1 <= sx0) continue;
+            Buffer.BlockCopy(src.Pixels, (j * src.Width + sx0) * 4, Pixels, (ty * Width + x + sx0) * 4, (sx1 - sx0) * 4);
+        }
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.UI;
+
+public sealed partial class UILabel
+{
+    struct Line
+    {
+        public int start, end;
+        public float width;
+    }
+
+    List<PrintChar> chars = [];
+    float[] advances = new float[16];
+    List<Line> lines = [];
+    List<Color> colorStack = [];
+    Vector2 mPrinted;
+    int mFinalSize;
+    bool mTruncated;
+    Vector3 mEndCaret;
+    bool processing;
+
+    /// <summary>Lays the text out now (it is otherwise done before drawing); resize modes update the size.</summary>
+    public void ProcessText()
+    {
+        if (!layoutDirty || processing) return;
+        var f = ActiveFont;
+        if (f == null) return;
+        processing = true;
+        try
+        {
+            chars.Clear();
+            LabelMarkup.Parse(mText, mEncoding, chars, colorStack);
+            if (advances.Length < chars.Count) advances = new float[Math.Max(chars.Count, advances.Length * 2)];
+            switch (mOverflow)
+            {
+                case UILabelOverflow.ShrinkContent:
+                    for (int s = mFontSize; s >= 1; s--)
+                    {
+                        Layout(f, s, width, float.PositiveInfinity);
+                        if (!mTruncated && mPrinted.Y <= height + 0.01f) break;
+                        if (s == 1) Layout(f, s, width, height);
+                    }
+                    break;
+                case UILabelOverflow.ClampContent:
+                    Layout(f, mFontSize, width, height);
+                    break;
+                case UILabelOverflow.ResizeHeight:
+                    Layout(f, mFontSize, width, float.PositiveInfinity);
+                    height = Math.Max(1, (int)MathF.Ceiling(mPrinted.Y - 0.001f));
+                    break;
+                case UILabelOverflow.ResizeFreely:
+                    Layout(f, mFontSize, float.PositiveInfinity, float.PositiveInfinity);
+                    width = Math.Max(1, (int)MathF.Ceiling(mPrinted.X - 0.001f));
+                    height = Math.Max(1, (int)MathF.Ceiling(mPrinted.Y - 0.001f));
+                    break;
+            }
+            mEndCaret = CaretAfterText(f);
+            layoutDirty = false;
+        }
+        finally
+        {
+            processing = false;
+        }
+    }
+
+    static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
+
+    /// <summary>Scripts written without spaces may break between any two characters.</summary>
+    static bool BreaksAnywhere(int cp) => cp >= 0x2E80;
+
+    void Layout(IFontRasterizer f, int size, float maxWidth, float maxHeight)
+    {
+        mFinalSize = size;
+        mTruncated = false;
+        lines.Clear();
+        int n = chars.Count;
+        for (int i = 0; i < n; i++)
+        {
+            int cp = chars[i].codepoint;
+            advances[i] = cp == '\n' ? 0 : f.GetGlyph(cp, size).Advance + mSpacingX;
+        }
+        int start = 0, brk = -1, brkEnd = -1, k = 0;
+        float x = 0;
+        while (k < n)
+        {
+            int cp = chars[k].codepoint;
+            if (cp == '\n')
+            {
+                AddLine(start, k);
+                start = k + 1; x = 0; brk = -1; k++;
+                continue;
+            }
+            float adv = advances[k];
+            if (IsSpace(cp))
+            {
+                if (x + adv > maxWidth && k > start)
+                {
+                    AddLine(start, k);
+                    start = k + 1; x = 0; brk = -1; k++;
+                    continue;
+                }
+                brk = k + 1; brkEnd = k; x += adv; k++;
+                continue;
+            }
+            if (BreaksAnywhere(cp) && k > start) { brk = k; brkEnd = k; }
+            if (x + adv > maxWidth && k > start)
+            {
+                if (brk > start)
+                {
+                    AddLine(start, brkEnd);
+                    start = brk;
+                    x = Sum(start, k);
+                }
+                else
+                {
+                    AddLine(start, k);
+                    start = k;
+                    x = 0;
+                }
+                brk = -1;
+                continue; // the same character again, on the new line
+            }
+            x += adv;
+            k++;
+        }
+        if (n > 0) AddLine(start, n);
+
+        float lineH = f.LineHeight(size);
+        int keep = lines.Count;
+        if (mMaxLines > 0 && keep > mMaxLines) keep = mMaxLines;
+        while (keep > 1 && BlockHeight(keep, lineH) > maxHeight + 0.01f) keep--;
+        if (keep < lines.Count)
+        {
+            mTruncated = true;
+            lines.RemoveRange(keep, lines.Count - keep);
+        }
+        float w = 0;
+        foreach (var l in lines) w = MathF.Max(w, l.width);
+        mPrinted = new Vector2(w, BlockHeight(lines.Count, lineH));
+    }
+
+    float BlockHeight(int count, float lineH) => count == 0 ? 0 : count * lineH + (count - 1) * mSpacingY;
+
+    float Sum(int from, int to)
+    {
+        float s = 0;
+        for (int i = from; i < to; i++) s += advances[i];
+        return s;
+    }
+
+    void AddLine(int start, int end)
+    {
+        int e = end;
+        while (e > start && IsSpace(chars[e - 1].codepoint)) e--;
+        lines.Add(new Line { start = start, end = end, width = Sum(start, e) });
+    }
+
+    /// <summary>Top of the text block and the left end of a line of the given width, in local units.</summary>
+    (float top, float left) Place(float lineWidth, int lineIndex, float lineH)
+    {
+        var r = localRect;
+        var p = pivotOffset;
+        float top = p.Y >= 0.99f ? r.W : p.Y <= 0.01f ? r.Y + mPrinted.Y : (r.Y + r.W) / 2f + mPrinted.Y / 2f;
+        float ax = mAlignment switch
+        {
+            UILabelAlignment.Left => 0f,
+            UILabelAlignment.Center => 0.5f,
+            UILabelAlignment.Right => 1f,
+            _ => p.X,
+        };
+        float left = r.X + (r.Z - r.X - lineWidth) * ax;
+        return (top - lineIndex * (lineH + mSpacingY), left);
+    }
+
+    Vector3 CaretAfterText(IFontRasterizer f)
+    {
+        float lineH = f.LineHeight(mFinalSize);
+        if (lines.Count == 0)
+        {
+            var (top0, left0) = Place(0, 0, lineH);
+            if (mPrinted.Y == 0) top0 += lineH / 2f; // an empty block is centred on its single caret line
+            return new Vector3(left0, top0, top0 - lineH);
+        }
+        var last = lines[^1];
+        var (top, left) = Place(last.width, lines.Count - 1, lineH);
+        return new Vector3(left + Sum(last.start, last.end), top, top - lineH);
+    }
+
+    void Fill(UIGeometry geo, float scale)
+    {
+        var f = ActiveFont;
+        if (f == null || lines.Count == 0) return;
+        int size = mFinalSize;
+        int pixelSize = Math.Max(1, (int)MathF.Round(size * scale));
+        float k = size / (float)pixelSize;
+        float lineH = f.LineHeight(size);
+        float boldShift = MathF.Max(1f / MathF.Max(scale, 0.01f), size * 0.04f);
+        var c = color;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var (top, pen) = Place(line.width, li, lineH);
+            for (int i = line.start; i < line.end; i++)
+            {
+                var pc = chars[i];
+                var g = f.GetGlyph(pc.codepoint, pixelSize);
+                if (g.Width > 0 && g.Height > 0)
+                {
+                    float x0 = pen + g.OffsetX * k, y1 = top - g.OffsetY * k;
+                    float x1 = x0 + g.Width * k, y0 = y1 - g.Height * k;
+                    var col = new Color(pc.color.r * c.r, pc.color.g * c.g, pc.color.b * c.b, pc.color.a);
+                    geo.AddRect(g.Texture, x0, y0, x1, y1, g.UV, col);
+                    if (pc.bold) geo.AddRect(g.Texture, x0 + boldShift, y0, x1 + boldShift, y1, g.UV, col);
+                }
+                pen += advances[i];
+            }
+        }
+    }
+}
