@@ -53,6 +53,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         var rt = Raylib.LoadRenderTexture(width, height);
         if (rt.Id == 0) throw new InvalidOperationException($"Render target {name}: could not be created.");
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         return new RaylibRenderTarget(name, rt);
     }
 
@@ -61,6 +62,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         var tex = Raylib.LoadTextureFromImage(image);
         if (tex.Id == 0) throw new InvalidOperationException("Texture upload failed.");
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Repeat (Raylib's default) would blend the opposite edge into a quad's border under bilinear filtering.
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
 

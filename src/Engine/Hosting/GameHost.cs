@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Render;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Hosting;
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
         Runtime.SetService(Options);
         Runtime.SetService(backends.Clipboard);
         UI = UISystem.Install(Runtime, backends.Renderer, backends.Fonts, backends.Input);
+        Tweens = TweenSystem.Install(Runtime);
         Audio = AudioSystem.Install(Runtime, backends.Audio);
     }
 
@@ -36,6 +38,7 @@ public sealed class GameHost : IDisposable
     public HostOptions Options { get; }
     public Runtime Runtime { get; }
     public UISystem UI { get; }
+    public TweenSystem Tweens { get; }
     public AudioSystem Audio { get; }
     public IRenderer Renderer => Backends.Renderer;
     public bool IsHeadless => Backends.IsHeadless;

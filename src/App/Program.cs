@@ -1,0 +1,86 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.RaylibBackend;
+
+namespace App;
+
+static class Program
+{
+    const string Title = "Ruvik";
+
+    static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+
+        Directory.CreateDirectory(options.DataDir);
+        using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log"));
+        var console = new ConsoleLogSink();
+        Log.AddSink(file);
+        Log.AddSink(console);
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"App: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+        }
+    }
+
+    static int Run(AppOptions options)
+    {
+        Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
+        var server = options.Server ?? StartEmbeddedServer();
+        Log.Info($"App: game server {server?.ToString() ?? "(none yet)"}");
+
+        var backends = options.Headless
+            ? HostBackends.Headless()
+            : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
+        using var host = new GameHost(backends, new HostOptions(options.DataDir, server));
+        DemoScene.Register(host.Runtime);
+        host.Runtime.Scenes.LoadScene(DemoScene.Name);
+        host.Run(options.Frames, captureLast: options.Screenshot != null);
+        Log.Info($"App: {host.FramesRun} frames run");
+
+        if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);
+        return 0;
+    }
+
+    /// <summary>Where the embedded stand-in server will start when no --server is given.</summary>
+    static Uri? StartEmbeddedServer() => null;
+
+    static int WriteScreenshot(GameHost host, string path)
+    {
+        if (host.IsHeadless)
+        {
+            Log.Info($"App: headless run has no pixels; no screenshot written to {path}");
+            return 0;
+        }
+        if (host.LastScreenshot == null)
+        {
+            Log.Error($"App: no frame was captured for {path}");
+            return 1;
+        }
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, host.LastScreenshot);
+        Log.Info($"App: screenshot written to {full}");
+        return 0;
+    }
+}

@@ -1,0 +1,56 @@
+namespace EndToEnd.Tests.Window;
+
+/// <summary>The real App, in a real window (Xvfb where there is no display) and headless.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    readonly string dir = Directory.CreateTempSubdirectory("ruvik-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Window_screenshot_of_the_first_scene_is_not_blank()
+    {
+        var shot = Path.Combine(dir, "shot.png");
+        var r = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", dir], needsDisplay: true, Timeout);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.True(File.Exists(shot), "no screenshot written: " + r.Errors);
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((960, 540), (png.Width, png.Height));
+
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                counts[png.Pixel(x, y)] = counts.GetValueOrDefault(png.Pixel(x, y)) + 1;
+        int commonest = counts.Values.Max();
+        Assert.True(counts.Count >= 32, $"only {counts.Count} distinct colours");
+        Assert.True(commonest < png.Width * png.Height * 0.97, $"one colour covers {commonest} of {png.Width * png.Height} pixels");
+        Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
+    }
+
+    [Fact]
+    public void Headless_run_exits_cleanly_and_writes_no_screenshot()
+    {
+        var shot = Path.Combine(dir, "none.png");
+        var r = AppProcess.Run(["--headless", "--frames", "120", "--screenshot", shot, "--data-dir", dir], needsDisplay: false, Timeout);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.False(File.Exists(shot));
+        var log = File.ReadAllText(Path.Combine(dir, "client.log"));
+        Assert.Contains("120 frames run", log);
+        Assert.Contains("no pixels", log);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--server", "ftp://example.invalid/")]
+    [InlineData("--bogus")]
+    public void Bad_options_exit_with_usage(params string[] args)
+    {
+        var r = AppProcess.Run(args, needsDisplay: false, Timeout);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("usage:", r.Errors);
+    }
+}
