@@ -67,7 +67,7 @@ public sealed class Sequence : Tween
             Log.Warning("tween: speed-based tweens inside a sequence use the speed as duration");
             tween.speedBased = false;
         }
-        float length = tween.TotalDuration;
+        float length = (float)tween.TotalDuration;
         if (prepend) Shift(length);
         var entry = new Entry { Tween = tween, Start = at, End = at + length };
         int index = entries.Count;
@@ -82,7 +82,7 @@ public sealed class Sequence : Tween
     {
         string? problem =
             killed ? "the sequence was killed" :
-            started || position > 0f ? "the sequence has already started" :
+            started || position > 0.0 ? "the sequence has already started" :
             parent != null ? "the sequence is nested in another" :
             tween == null ? null :
             tween == this ? "a sequence cannot hold itself" :
@@ -194,7 +194,7 @@ public sealed class Sequence : Tween
     internal override void ResetToStart()
     {
         RewindEntries();
-        position = 0f;
+        position = 0.0;
         completedLoops = 0;
         complete = false;
         fresh = true;

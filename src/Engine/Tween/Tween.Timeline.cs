@@ -19,15 +19,15 @@ public abstract partial class Tween
     /// Moves the play head to <paramref name="to"/> seconds (delay included) and shows the state there.
     /// With <paramref name="events"/> the start, update, step and completion callbacks run on the way.
     /// </summary>
-    internal void GoTo(float to, bool events)
+    internal void GoTo(double to, bool events)
     {
         if (TargetDestroyed) return;
-        float total = TotalDuration;
-        if (to < 0f) to = 0f;
+        double total = TotalDuration;
+        if (to < 0.0) to = 0.0;
         if (to > total) to = total;
         if (!fresh && to == position) return;
         fresh = false;
-        float from = position;
+        double from = position;
         position = to;
 
         if (to < delay)
@@ -65,10 +65,10 @@ public abstract partial class Tween
         }
         else
         {
-            float t = to - delay;
-            loop = (int)(t / duration);
+            double t = to - delay;
+            loop = (int)Math.Min(t / duration, int.MaxValue - 1);
             if (loops >= 0 && loop > loops - 1) loop = loops - 1;
-            inLoop = Math.Clamp(t - loop * duration, 0f, duration);
+            inLoop = (float)Math.Clamp(t - (double)loop * duration, 0.0, duration);
         }
 
         int before = completedLoops;
@@ -99,7 +99,7 @@ public abstract partial class Tween
         }
         // Endless: run to the end of the loop in progress and stay on that loop's end state.
         int loop = position > delay ? (int)((position - delay) / duration) : 0;
-        GoTo(delay + duration * (loop + 1), true);
+        GoTo(delay + (double)duration * (loop + 1), true);
         if (killed || TargetDestroyed) return;
         bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
         Evaluate(loop, EaseAt(backwards ? 0f : 1f), false);
@@ -111,7 +111,7 @@ public abstract partial class Tween
     internal virtual void ResetToStart()
     {
         if (started) Evaluate(0, EaseAt(0f), false);
-        position = 0f;
+        position = 0.0;
         completedLoops = 0;
         complete = false;
         fresh = true;

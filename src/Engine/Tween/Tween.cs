@@ -28,7 +28,8 @@ public abstract partial class Tween
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
 
     // state
-    internal float position;
+    // Double, so endless tweens keep frame precision over hours of play.
+    internal double position;
     internal int completedLoops;
     internal bool started, complete, killed, playing = true;
     // Set on creation and rewind: the next move is evaluated even when the position does not change.
@@ -50,13 +51,13 @@ public abstract partial class Tween
     public int Loops => loops;
     public int CompletedLoops => completedLoops;
     /// <summary>Seconds played since the end of the delay, over all loops.</summary>
-    public float Elapsed => Math.Max(0f, position - delay);
+    public float Elapsed => (float)Math.Max(0.0, position - delay);
     public object? Id => id;
     public object? Target => target;
     public bool IsInSequence => parent != null;
 
     /// <summary>Delay plus all loops; infinite for endless loops.</summary>
-    internal float TotalDuration => duration <= 0f ? delay : loops < 0 ? float.PositiveInfinity : delay + duration * loops;
+    internal double TotalDuration => duration <= 0f ? delay : loops < 0 ? double.PositiveInfinity : delay + (double)duration * loops;
 
     internal bool TargetDestroyed => target switch
     {

@@ -220,4 +220,23 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(["end"], calls);
         Assert.Empty(f.Errors);
     }
+    [Fact]
+    public void Punches_in_a_sequence_wait_their_delays_and_end_exactly_at_rest()
+    {
+        Vector3 px = Vector3.Zero, py = Vector3.Zero;
+        var s = Tweens.Sequence()
+            .Append(Tweens.Punch(() => px, v => px = v, new Vector3(3f, 0f, 0f), 0.5f, vibrato: 2).SetDelay(0.25f))
+            .Join(Tweens.Punch(() => py, v => py = v, new Vector3(0f, 3f, 0f), 0.5f, vibrato: 4).SetDelay(0.25f - 0.5f / 2))
+            .OnComplete(Note("end"));
+        Assert.Equal(0.75f, s.Duration);
+        f.Frame(0.03125); // a quarter of the vertical period: its first peak
+        Assert.Equal(Vector3.Zero, px);
+        Assert.Equal(3f * (1f - 0.0625f), py.Y, 1e-4f);
+        f.Frame(0.28125); // a quarter of the horizontal period after its delay
+        Assert.Equal(3f * (1f - 0.125f), px.X, 1e-4f);
+        f.Frame(0.4375);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (px, py));
+        Assert.Equal(["end"], calls);
+        Assert.False(s.IsActive);
+    }
 }
