@@ -17,7 +17,7 @@ public static class CommonEncoder
     const int LargeCompressStart = 67108864;
 
     /// <summary>The common key as base64 text; set once from the settings at start-up.</summary>
-    public static string CommonKey { get; set; } = "pX7vKq2LmT9wNc4RbZs1Yg==";
+    public static string CommonKey { get; set; } = NetSettings.DefaultCommonKey;
 
     public static byte[] Serialize(object? obj) => utf2bin(WireJson.Write(obj));
 
@@ -108,7 +108,14 @@ public static class CommonEncoder
         using var aes = Aes.Create();
         aes.Key = Convert.FromBase64String(key);
         aes.GenerateIV();
-        var iv = aes.IV;
+        return Encrypt(data, key, aes.IV);
+    }
+
+    /// <summary>AES-CBC, PKCS#7 under a given IV (the packer derives it from the content, so its output is deterministic).</summary>
+    public static byte[] Encrypt(byte[] data, string key, byte[] iv)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Convert.FromBase64String(key);
         var cipher = aes.EncryptCbc(data, iv, PaddingMode.PKCS7);
         var result = new byte[iv.Length + cipher.Length];
         iv.CopyTo(result, 0);

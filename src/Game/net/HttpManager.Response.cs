@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Game.Boot;
+using Game.Common;
+using Game.Data;
+using Debug = Game.Common.Debug;
+
+namespace Game.Net;
+
+public sealed partial class HttpManager
+{
+    public const string ContactLabel = "お問い合わせ";
+    public const string UndecodableCode = "CSE-01";
+
+    /// <summary>The completion of every post: decode, act on the common footer, then run the endpoint's completion.</summary>
+    public void OnFinish(string text, object? payload)
+    {
+        sw.Stop();
+        Debug.Log("Http", sw);
+
+        byte[] plain;
+        var stage = new Stopwatch();
+        try
+        {
+            stage.Restart();
+            var raw = Convert.FromBase64String(text);
+            Debug.Log("FromBase64String", stage);
+            stage.Restart();
+            var compressed = CommonEncoder.Decrypt(raw, encKey);
+            Debug.Log("Decrypt", stage);
+            stage.Restart();
+            plain = CommonEncoder.Decompress(compressed);
+            Debug.Log("Decompress", stage);
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException
+                                   or InvalidDataException or ArgumentException)
+        {
+            Debug.LogError(e.Message + " " + text);
+            CommonUI.instance.ServerErrorMessage?.Invoke(UndecodableCode);
+            CommonUI.instance.AutoSetContactButton?.Invoke();
+            return;
+        }
+
+        stage.Restart();
+        var response = CommonEncoder.Deserialize<ResponseBase>(plain, true);
+        Debug.Log("Deserialize<ResponseBase>", stage);
+
+        if (!PostProcess(response)) return;
+        var pair = (object?[])payload!;
+        ((Action<byte[], object?>)pair[0]!).Invoke(plain, pair[1]);
+    }
+
+    /// <summary>Acts on the common footer; false when one of the five stopping codes ended the request.</summary>
+    public bool PostProcess(ResponseBase response)
+    {
+        var common = response.common ?? new ReceiveCommon();
+        var hub = CommonUI.instance;
+        hub.SetContactButton?.Invoke(ContactLabel, common.contactUrl ?? "");
+
+        switch (common.errCode)
+        {
+            case ReceiveCommon.ErrCode.AppUpdateRequired:
+                hub.AutoSetContactButton?.Invoke();
+                var storeUrl = common.errMessage ?? "";
+                hub.ShowMaintenanceMessage2?.Invoke("バージョンアップ",
+                    "アプリがバージョンアップしました。\n\nお手数ですがストアにて\nアプリの更新をお願いいたします。", "OK",
+                    () =>
+                    {
+                        CommonUtil.OpenBrowser(storeUrl);
+                        NetHost.Quit();
+                    });
+                return false;
+            case ReceiveCommon.ErrCode.Maintenance:
+                hub.ShowMaintenanceMessage2?.Invoke("メンテナンス中", common.errMessage ?? "", "再起動", NetHost.RestartGame);
+                hub.AutoSetContactButton?.Invoke();
+                return false;
+            case ReceiveCommon.ErrCode.DataUpdateRequired:
+                hub.ShowMaintenanceMessage2?.Invoke("データ更新", "ゲームデータが更新されました。\n\nタイトル画面に戻ります。", "OK", NetHost.RestartGame);
+                hub.AutoSetContactButton?.Invoke();
+                return false;
+            case ReceiveCommon.ErrCode.AcountBAN:
+                hub.ShowMaintenanceMessage?.Invoke("アカウント停止の確認",
+                    "利用規約に違反する行為、\n又はその恐れがある行為が確認された為、\n現在このアカウントの利用を停止しています。\n\n本件に関してお心当たりがない場合、\nお問い合わせください。");
+                hub.AutoSetContactButton?.Invoke();
+                return false;
+            case ReceiveCommon.ErrCode.DeviceChanged:
+                hub.ShowMaintenanceMessage2?.Invoke("ログアウト",
+                    "別の端末でゲームを開始しました。\n複数端末での同時プレイはできません。\n\nこの端末で続ける場合は再起動して下さい。", "再起動", NetHost.RestartGame);
+                return false;
+        }
+
+        if (common.serverTime > 0) CommonUtil.UpdateTimeOffset(common.serverTime);
+        if (common.updateTables != null)
+        {
+            var watch = Stopwatch.StartNew();
+            CommonDataManager.AddUpdateAll(common.updateTables);
+            Debug.Log("Update user tables", watch);
+        }
+        if (common.errCode != ReceiveCommon.ErrCode.None) Debug.Log("サーバエラーコード=" + common.errCode);
+        CommonDataManager.prizeBadgeNum += common.prizeBadgeAddNum;
+        NetHost.SetCustomerUserId();
+        NetHost.SendEventTutorial();
+        return true;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Game.Assets;
+using Game.Boot;
+using Game.Common;
+using Game.Data;
+using Debug = Game.Common.Debug;
+
+namespace Game.Net;
+
+/// <summary>
+/// Identifies the player, fills the common header, encodes the body, builds the address and hands the post to the
+/// transport; decodes and acts on every response before the endpoint's completion sees it.
+/// </summary>
+public sealed partial class HttpManager : SingletonComponent<HttpManager>
+{
+    public const string SUB_DIR = "api";
+    public const string PREFIX = "play_";
+    public const string IdentifyDir = "data";
+    public const string IdentifyName = "user_identify";
+
+    public static string BaseUrl { get; set; } = NetSettings.DefaultBaseUrl;
+    public static string Env { get; set; } = "z";
+    public static int TimeoutSec { get; set; } = 30;
+    public static int PRUVPaymentTimeoutSec { get; set; } = 31536000;
+
+    public Stopwatch sw = new();
+    public int userId;
+    public string encKey = "";
+    public int deviceToken;
+    public int token;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance) return;
+        CommonHttpManager.instance.transform.SetParent(transform);
+    }
+
+    /// <summary>The next request counter: the server time for the first request, then one more each time.</summary>
+    public int Token
+    {
+        get
+        {
+            token = token == 0 ? CommonUtil.NowUt : token + 1;
+            return token;
+        }
+    }
+
+    /// <summary>Sends <paramref name="record"/> to endpoint <paramref name="path"/>; the completion runs on a later frame.</summary>
+    public void Request(string path, RequestBase record, Action<byte[], object?> onFinishAction, object? payload, int timeoutSec)
+    {
+        if (timeoutSec == 0) timeoutSec = TimeoutSec;
+        DetermineIdentify();
+        PreProcess(record);
+
+        var body = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(record)), encKey));
+        var postPack = new PostPack
+        {
+            url = BaseUrl + "/" + Env + "/" + SUB_DIR + "/" + PREFIX + path,
+            prms =
+            [
+                new("u", userId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                new("c", body),
+            ],
+            timeoutSec = timeoutSec,
+            onFinishAction = OnFinish,
+        };
+        object?[] handOn = [onFinishAction, payload];
+
+        CommonUtil.SaveReqStartTime();
+        sw.Restart();
+        StartCoroutine(CommonHttpManager.instance.Request(postPack, handOn, false, false));
+    }
+
+    void DetermineIdentify()
+    {
+        Debug.Log("DetermineIdentify() userId=" + userId);
+        if (userId > 0) return;
+        var identify = ReadIdentify();
+        if (identify != null)
+        {
+            userId = identify.Value.UserId;
+            encKey = identify.Value.Key;
+        }
+        else
+        {
+            encKey = CommonEncoder.CommonKey;
+        }
+    }
+
+    /// <summary>The identity file's user id and key, or null when the device has no player yet.</summary>
+    public static (int UserId, string Key)? ReadIdentify()
+    {
+        var pair = CommonFileManager.ReadEncFile<string[]>(IdentifyDir, IdentifyName);
+        if (pair == null || pair.Length < 2) return null;
+        if (!int.TryParse(pair[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) || id <= 0)
+            return null;
+        return (id, pair[1]);
+    }
+
+    /// <summary>Replaces the identity file whole with [user id, per-user key].</summary>
+    public static void WriteIdentify(int id, string key) =>
+        CommonFileManager.WriteEncFile(new[] { id.ToString(System.Globalization.CultureInfo.InvariantCulture), key }, IdentifyDir, IdentifyName);
+
+    void PreProcess(RequestBase record)
+    {
+        record.common = new RequestCommon
+        {
+            adult = CommonUtil.IsAdult,
+            store = CommonUtil.GetStore,
+            os = CommonUtil.GetOsType,
+            appVersion = CommonVersion.GetBundleVersion(),
+            dataTime = CommonDataManager.dataTime,
+            deviceToken = deviceToken,
+            token = Token,
+        };
+    }
+}

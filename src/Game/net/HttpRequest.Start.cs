@@ -1,0 +1,47 @@
+using Game.Data;
+using Game.Data.User;
+using Debug = Game.Common.Debug;
+
+namespace Game.Net;
+
+public sealed partial class HttpRequest
+{
+    /// <summary>Registers a new player; sent as user 0 under the common key while the device has no identity.</summary>
+    public void RequestStartRegist(Action<ResponseStartRegist> callback) =>
+        HttpManager.instance.Request("start_Regist", new RequestStartRegist(), OnFinishStartRegist, callback, 0);
+
+    public void OnFinishStartRegist(byte[] json, object? payload)
+    {
+        var response = CommonEncoder.Deserialize<ResponseStartRegist>(json, false);
+        var users = CommonDataManager.Get<u_User>();
+        if (users is { Count: > 0 } && users[0].id > 0 && !string.IsNullOrEmpty(users[0].encKey))
+            HttpManager.WriteIdentify(users[0].id, users[0].encKey!);
+        else
+            Debug.LogError("OnFinishStartRegist: the reply carried no player row; no identity written");
+        (payload as Action<ResponseStartRegist>)?.Invoke(response);
+    }
+
+    /// <summary>Checks (execute false) or carries out (execute true) an account transfer.</summary>
+    public void RequestStartLogin(string privateId, string passwd, bool execute, Action<ResponseStartLogin> callback)
+    {
+        var record = new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute };
+        HttpManager.instance.Request("start_Login", record, OnFinishStartLogin, callback, 0);
+    }
+
+    public void OnFinishStartLogin(byte[] json, object? payload)
+    {
+        var response = CommonEncoder.Deserialize<ResponseStartLogin>(json, false);
+        if (response.common?.errCode == ReceiveCommon.ErrCode.None && response.execute
+            && response.uUser is { id: > 0 } user && !string.IsNullOrEmpty(user.encKey))
+            HttpManager.WriteIdentify(user.id, user.encKey!);
+        (payload as Action<ResponseStartLogin>)?.Invoke(response);
+    }
+
+    /// <summary>Writes the identity file from the JSON text of a player row.</summary>
+    public void ASaveUserIdAndPw(string message)
+    {
+        Debug.Log("message=" + LogRedactor.Redact(message));
+        var user = CommonEncoder.Deserialize<u_User>(CommonEncoder.utf2bin(message), false);
+        HttpManager.WriteIdentify(user.id, user.encKey ?? "");
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Game.Common;
+
+namespace Game.Net;
+
+/// <summary>
+/// Connection settings of the API client, read from "net_settings.json" in the data folder; every value that the
+/// file leaves out keeps its default. The common key lives here rather than in code.
+/// </summary>
+public sealed class NetSettings
+{
+    public const string FileName = "net_settings.json";
+    public const string DefaultCommonKey = "pX7vKq2LmT9wNc4RbZs1Yg==";
+    public const string DefaultPathSegment = "Qm7pRt3_";
+    public const string DefaultBaseUrl = "https://localhost/" + DefaultPathSegment;
+
+    public string commonKey = DefaultCommonKey;
+    public string baseUrl = DefaultBaseUrl;
+    public string env = "z";
+    public int timeoutSec = 30;
+    public int pruvPaymentTimeoutSec = 31536000;
+
+    /// <summary>The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults.</summary>
+    public static NetSettings Load(string? dataDir = null)
+    {
+        var path = Path.Combine(dataDir ?? GamePaths.DataDir, FileName);
+        if (!File.Exists(path)) return new NetSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<NetSettings>(File.ReadAllText(path), WireJson.Options) ?? new NetSettings();
+        }
+        catch (JsonException e)
+        {
+            Debug.EditorLog("NetSettings: " + FileName + " unreadable, defaults used: " + e.Message);
+            return new NetSettings();
+        }
+    }
+
+    /// <summary>Stores the values where the codec and the request pipeline read them.</summary>
+    public void Apply()
+    {
+        CommonEncoder.CommonKey = commonKey;
+        HttpManager.BaseUrl = baseUrl;
+        HttpManager.Env = env;
+        HttpManager.TimeoutSec = timeoutSec;
+        HttpManager.PRUVPaymentTimeoutSec = pruvPaymentTimeoutSec;
+    }
+}
