@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// The start area: registration, account transfer, master-table synchronisation.
+public sealed partial class GameServer
+{
+    Reply StartRegist(RequestContext rq)
+    {
+        var (_, row) = Players.Register(NowUt);
+        return new Reply { UpdateTables = new() { [nameof(u_User)] = [JsonNode.Parse(row)!] } };
+    }
+
+    Reply StartLogin(RequestContext rq)
+    {
+        var privateId = rq.Body["privateId"]?.GetValue<string>() ?? "";
+        var passwd = rq.Body["passwd"]?.GetValue<string>() ?? "";
+        var execute = rq.Body["execute"]?.GetValue<bool>() ?? false;
+
+        var account = Players.FindByPrivateId(privateId);
+        if (account == null || account.PasswdSalt == null || account.PasswdHash == null)
+            return Reply.Error((int)ReceiveCommon.ErrCode.LoginNotFound);
+        if (!PasswordHash.Verify(passwd, account.PasswdSalt, account.PasswdHash))
+            return Reply.Error((int)ReceiveCommon.ErrCode.LoginPasswdInvalid);
+
+        var user = UserRow(account.Id);
+        // The key is handed over only when the transfer is carried out.
+        if (!execute && user != null) user["encKey"] = "";
+        var reply = new Reply();
+        reply.Fields["uUser"] = user;
+        reply.Fields["execute"] = execute;
+        return reply;
+    }
+
+    Reply StartSync(RequestContext rq)
+    {
+        var hashDic = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (rq.Body["hashDic"] is JsonObject hashes)
+            foreach (var (name, value) in hashes)
+                if (value is JsonValue v && v.TryGetValue<string>(out var s)) hashDic[name] = s;
+
+        var changed = new JsonObject();
+        foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;
+
+        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))] } };
+        reply.Fields["dataTime"] = options.MasterTables.DataTime;
+        reply.Fields["prizeBadgeNum"] = 0;
+        reply.Fields["masterTables"] = changed;
+        return reply;
+    }
+
+    JsonObject? UserRow(int userId) => Rows(userId, nameof(u_User)).FirstOrDefault() as JsonObject;
+
+    List<JsonNode> Rows(int userId, string table) => [.. Players.Rows(userId, table).Select(j => JsonNode.Parse(j)!)];
+}

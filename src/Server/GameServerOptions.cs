@@ -1,0 +1,36 @@
+using Game.Net;
+
+namespace Server;
+
+/// <summary>
+/// How the stand-in server runs. The failure switches exist for tests only: they are set in code, never over the
+/// network, and are read per request so a test may flip them between requests.
+/// </summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Folder of the server's SQLite file.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>Loopback port; 0 asks for a free one.</summary>
+    public int Port { get; init; }
+
+    public string PathSegment { get; init; } = NetSettings.DefaultPathSegment;
+    public string Env { get; init; } = "z";
+    public string CommonKey { get; init; } = NetSettings.DefaultCommonKey;
+
+    /// <summary>Where start_Sync finds the master tables; none until the master data is served.</summary>
+    public IMasterTableSource MasterTables { get; init; } = new EmptyMasterTableSource();
+
+    /// <summary>Every reply carries this error code (with <see cref="ForcedErrMessage"/>) and changes nothing.</summary>
+    public int? ForcedErrCode { get; set; }
+    public string ForcedErrMessage { get; set; } = "";
+
+    /// <summary>Every reply goes out with this HTTP status (for 5xx the body is a normal reply).</summary>
+    public int? ForcedHttpStatus { get; set; }
+
+    /// <summary>Waited before each reply.</summary>
+    public TimeSpan Delay { get; set; }
+
+    /// <summary>Replies with valid base64 that deciphers under no key.</summary>
+    public bool GarbleBody { get; set; }
+}

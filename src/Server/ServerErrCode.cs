@@ -1,0 +1,17 @@
+namespace Server;
+
+/// <summary>The stand-in's own error codes, outside the client's table, so the client passes them to the callback.</summary>
+public static class ServerErrCode
+{
+    /// <summary>The sender is not who it claims: unknown user, wrong key, or user 0 outside registration.</summary>
+    public const int SenderRejected = 9000;
+
+    /// <summary>No endpoint of that name.</summary>
+    public const int UnknownEndpoint = 9001;
+
+    /// <summary>The form or the body is not a request.</summary>
+    public const int BadRequest = 9002;
+
+    /// <summary>The endpoint failed inside the server.</summary>
+    public const int InternalError = 9003;
+}

@@ -1,0 +1,71 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Game.Net;
+using Server;
+
+namespace Server.Tests;
+
+/// <summary>A stand-in server on a free loopback port with a throw-away data folder, and a raw form poster.</summary>
+public sealed class ServerHarness : IAsyncDisposable
+{
+    public const string CommonKey = NetSettings.DefaultCommonKey;
+    static readonly HttpClient Http = new();
+
+    ServerHarness(GameServer server, string dir)
+    {
+        Server = server;
+        DataDir = dir;
+    }
+
+    public GameServer Server { get; }
+    public string DataDir { get; }
+    public GameServerOptions Options => Server.Options;
+
+    public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "server-tests-" + Guid.NewGuid().ToString("N"));
+        var server = new GameServer(new GameServerOptions { DataDir = dir, MasterTables = masters ?? new EmptyMasterTableSource() });
+        await server.StartAsync();
+        return new ServerHarness(server, dir);
+    }
+
+    public string Url(string endpoint) => Server.BaseUrl + "/z/api/play_" + endpoint;
+
+    public static string Seal(JsonObject body, string key) =>
+        Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(body)), key));
+
+    public static JsonObject Open(string text, string key) =>
+        (JsonObject)JsonNode.Parse(CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(text), key)))!;
+
+    public async Task<(HttpStatusCode Status, string Text)> PostRaw(string endpoint, string u, string c)
+    {
+        using var content = new FormUrlEncodedContent([new("u", u), new("c", c)]);
+        using var response = await Http.PostAsync(Url(endpoint), content);
+        return (response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>Posts <paramref name="body"/> sealed under <paramref name="sealKey"/>; opens the reply under <paramref name="openKey"/>.</summary>
+    public async Task<JsonObject> Post(string endpoint, int userId, JsonObject body, string sealKey, string? openKey = null)
+    {
+        var (status, text) = await PostRaw(endpoint, userId.ToString(System.Globalization.CultureInfo.InvariantCulture), Seal(body, sealKey));
+        Assert.Equal(HttpStatusCode.OK, status);
+        return Open(text, openKey ?? sealKey);
+    }
+
+    public static int ErrCode(JsonObject reply) => reply["common"]!["errCode"]!.GetValue<int>();
+
+    /// <summary>Registers a player; returns its id and key.</summary>
+    public async Task<(int Id, string Key)> Register()
+    {
+        var reply = await Post("start_Regist", 0, [], CommonKey);
+        var user = reply["common"]!["updateTables"]!["u_User"]![0]!;
+        return (user["id"]!.GetValue<int>(), user["encKey"]!.GetValue<string>());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
+    }
+}
