@@ -150,7 +150,9 @@ public sealed class Sequence : Tween
             {
                 var e = entries[i];
                 if (e.Start > inner || e.End < target || e.Tween.killed) continue;
-                e.Tween.GoTo(target - e.Start, false);
+                // Going back before an entry undoes it entirely, so passing it again replays its callbacks.
+                if (target < e.Start) e.Tween.ResetToStart();
+                else e.Tween.GoTo(target - e.Start, false);
             }
             inner = target;
         }

@@ -83,6 +83,8 @@ public abstract partial class Tween
             if (!killed) onUpdate?.Invoke();
             for (int i = before; i < completedLoops && !killed; i++) onStepComplete?.Invoke();
         }
+        // A callback that killed or moved this tween has decided its state already.
+        if (killed || position != to) return;
         bool wasComplete = complete;
         complete = atEnd;
         if (atEnd && !wasComplete && events && !killed) onComplete?.Invoke();

@@ -35,7 +35,10 @@ public static class TweenExtensions
         return t;
     }
 
-    /// <summary>With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale.</summary>
+    /// <summary>
+    /// With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale.
+    /// Members of a sequence follow their sequence's time.
+    /// </summary>
     public static T SetUpdate<T>(this T t, bool realTime) where T : Tween
     {
         t.realTime = realTime;

@@ -239,4 +239,24 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(["end"], calls);
         Assert.False(s.IsActive);
     }
+    [Fact]
+    public void Goto_back_shows_the_earlier_state_and_passing_again_replays_callbacks()
+    {
+        var s = Tweens.Sequence()
+            .Append(Lin(x, 1f, 1f))
+            .AppendCallback(Note("mid"))
+            .Append(Lin(x, 3f, 1f))
+            .SetAutoKill(false);
+        f.Frame(1.5);
+        Assert.Equal(2f, x.Value);
+        s.Goto(0.5f);
+        Assert.Equal(0.5f, x.Value);
+        Assert.Equal(["mid"], calls);
+        s.Goto(1.5f, andPlay: true);
+        Assert.Equal(2f, x.Value);
+        Assert.Equal(["mid", "mid"], calls);
+        f.Frame(0.5);
+        Assert.Equal(3f, x.Value);
+        Assert.True(s.IsComplete);
+    }
 }
