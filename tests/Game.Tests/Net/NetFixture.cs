@@ -1,0 +1,71 @@
+using Game.Boot;
+using Game.Common;
+using Game.Data;
+using Game.Net;
+
+namespace Game.Tests.Net;
+
+/// <summary>
+/// A game fixture with a fake HTTP sender, a fixed reachability, a fresh hub whose events are journalled, and the
+/// client's static state reset.
+/// </summary>
+public sealed class NetFixture : IDisposable
+{
+    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
+    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
+
+    public NetFixture()
+    {
+        Game = new GameFixture();
+        CommonHttpManager.Sender = Sender;
+        CommonHttpManager.Reachability = Reach;
+        CommonUI.StonDestroy();
+        CommonUtil.ResetClock();
+        CommonDataManager.Init();
+        CommonDataManager.prizeBadgeNum = 0;
+        new NetSettings().Apply();
+        var hub = CommonUI.instance;
+        hub.OnStartAppServerCommunication = () => Events.Add("start");
+        hub.OnFinishAppServerCommunication = () => Events.Add("finish");
+        hub.OnCommunicationError = (retry, args) =>
+        {
+            Events.Add("error");
+            PendingRetry = () => retry(args);
+        };
+        hub.ShowMaintenanceMessage = (title, _) => Events.Add("maintenance:" + title);
+        hub.ShowMaintenanceMessage2 = (title, body, button, action) =>
+        {
+            Events.Add("maintenance2:" + title + ":" + button);
+            DialogBody = body;
+            DialogButton = action;
+        };
+        hub.ServerErrorMessage = code => Events.Add("server-error:" + code);
+        hub.SetContactButton = (label, url) => Events.Add("contact:" + label + ":" + url);
+        hub.AutoSetContactButton = () => Events.Add("auto-contact");
+    }
+
+    public GameFixture Game { get; }
+    public FakeSender Sender { get; } = new();
+    public FixedNetworkReachability Reach { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+    public List<string> Events { get; } = [];
+    public Action? PendingRetry { get; private set; }
+    public string? DialogBody { get; private set; }
+    public Action? DialogButton { get; private set; }
+
+    public void Frame(double dt = GameFixture.Step) => Game.Frame(dt);
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        CommonHttpManager.Sender = oldSender;
+        CommonHttpManager.Reachability = oldReach;
+        CommonUI.StonDestroy();
+        CommonUtil.ResetClock();
+        CommonDataManager.Init();
+    }
+}
