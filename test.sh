@@ -30,14 +30,16 @@ for project in $(find tests -name '*.Tests.csproj' | sort); do
   echo "== $name"
   status=0
   run dotnet test "$project" --no-build --blame-hang-timeout 15m \
-    --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=normal" \
+    --logger "trx;LogFileName=$name.trx" \
     --results-directory "$results" || status=$?
   trx="$results/$name.trx"
   if [ -f "$trx" ]; then
     counters="$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)"
     count() { echo "$counters" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*' || echo 0; }
-    p="$(count passed)" f="$(count failed)" e="$(count error)" t="$(count timeout)" a="$(count aborted)" x="$(count notExecuted)"
-    passed=$((passed + p)); failed=$((failed + f + e + t + a)); skipped=$((skipped + x))
+    p="$(count passed)" f="$(count failed)" e="$(count error)" t="$(count timeout)" a="$(count aborted)"
+    # Skipped tests are the ones counted but not executed.
+    n="$(count total)" x="$(count executed)"
+    passed=$((passed + p)); failed=$((failed + f + e + t + a)); skipped=$((skipped + n - x))
     if [ "$status" -ne 0 ] && [ $((f + e + t + a)) -eq 0 ]; then broken=$((broken + 1)); fi
   else
     echo "test.sh: $name left no results (exit $status)" >&2

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Game.Common;
 
 namespace App;
 
@@ -23,6 +24,7 @@ static class Program
         }
 
         Directory.CreateDirectory(options.DataDir);
+        GamePaths.DataDir = options.DataDir;
         using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log"));
         var console = new ConsoleLogSink();
         Log.AddSink(file);
