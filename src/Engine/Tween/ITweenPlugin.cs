@@ -36,6 +36,21 @@ internal sealed class FloatPlugin : ITweenPlugin<float>
     public float Distance(in float a, in float b) => MathF.Abs(b - a);
 }
 
+/// <summary>Whole numbers: the float in-between rounded to the nearest, halves away from zero.</summary>
+internal sealed class IntPlugin : ITweenPlugin<int>
+{
+    public static readonly IntPlugin Instance = new();
+
+    public int Evaluate(in int start, in int end, float t, int increments)
+    {
+        double a = start, b = end, shift = (b - a) * increments;
+        return (int)Math.Round((a + shift) * (1.0 - t) + (b + shift) * t, MidpointRounding.AwayFromZero);
+    }
+
+    public int Add(in int a, in int b) => a + b;
+    public float Distance(in int a, in int b) => Math.Abs((float)b - a);
+}
+
 internal sealed class Vector2Plugin : ITweenPlugin<Vector2>
 {
     public static readonly Vector2Plugin Instance = new();

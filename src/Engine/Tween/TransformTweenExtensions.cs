@@ -64,6 +64,10 @@ public static class TransformTweenExtensions
             ? Tweens.To(() => t.localEulerAngles, v => t.localEulerAngles = v, eulerAngles, duration).SetTarget(t)
             : Tweens.To(() => t.localRotation, q => t.localRotation = q, MathUtil.FromEuler(eulerAngles), duration).SetTarget(t);
 
+    /// <summary>Hops the local position to <paramref name="to"/> in <paramref name="count"/> jumps <paramref name="power"/> high.</summary>
+    public static JumpTweener TweenLocalJump(this Transform t, Vector3 to, float power, int count, float duration) =>
+        Tweens.Jump(() => t.localPosition, v => t.localPosition = v, to, power, count, duration).SetTarget(t);
+
     /// <summary>Punches the local position toward <paramref name="punch"/> and back to where it was.</summary>
     public static PunchTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tweens.Punch(() => t.localPosition, v => t.localPosition = v, punch, duration, vibrato, elasticity).SetTarget(t);

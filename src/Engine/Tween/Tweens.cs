@@ -18,6 +18,10 @@ public static class Tweens
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Value(getter, setter, endValue, duration, FloatPlugin.Instance);
 
+    /// <summary>A tween in whole numbers, for counters.</summary>
+    public static Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        Value(getter, setter, endValue, duration, IntPlugin.Instance);
+
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Value(getter, setter, endValue, duration, Vector2Plugin.Instance);
 
@@ -43,6 +47,13 @@ public static class Tweens
     {
         var s = System;
         return s.Register(new ShakeTweener(s, getter, setter, duration, strength, vibrato, randomness, fadeOut));
+    }
+
+    /// <summary>Hops a vector value to <paramref name="endValue"/>; see <see cref="JumpTweener"/>.</summary>
+    public static JumpTweener Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float power, int count, float duration)
+    {
+        var s = System;
+        return s.Register(new JumpTweener(s, getter, setter, endValue, power, count, duration) { ease = s.DefaultEase });
     }
 
     /// <summary>An empty sequence, playing from the next update.</summary>

@@ -189,4 +189,16 @@ public sealed class ShortcutTests : IDisposable
         Assert.Equal(5f, t.localPosition.X);
         Assert.Equal(10f, other.localPosition.X);
     }
+    [Fact]
+    public void Jump_hops_over_the_way_and_lands_on_the_end()
+    {
+        t.localPosition = new Vector3(0f, 1f, 0f);
+        t.TweenLocalJump(new Vector3(4f, 1f, 0f), power: 2f, count: 2, duration: 1f).SetEase(Ease.Linear);
+        f.Frame(0.25); // top of the first hop
+        Assert.Equal(new Vector3(1f, 3f, 0f), t.localPosition);
+        f.Frame(0.25); // landed between the hops
+        Assert.Equal(new Vector3(2f, 1f, 0f), t.localPosition);
+        f.Frame(0.5);
+        Assert.Equal(new Vector3(4f, 1f, 0f), t.localPosition);
+    }
 }

@@ -166,13 +166,15 @@ public sealed class ValueTweenTests : IDisposable
     }
 
     [Fact]
-    public void Vector_quaternion_and_colour_tweens_interpolate_and_land_exactly()
+    public void Int_vector_quaternion_and_colour_tweens_interpolate_and_land_exactly()
     {
         var v = new System.Numerics.Vector3(0.1f, 0.2f, 0.3f);
         var c = new Color(0.1f, 0.2f, 0.3f, 0.7f);
         var q = System.Numerics.Quaternion.Identity;
         var target = MathUtil.FromEuler(0, 0, 90);
         var v2 = System.Numerics.Vector2.Zero;
+        int count = 3;
+        Tweens.To(() => count, x => count = x, 8, 1f).SetEase(Ease.Linear);
         Tweens.To(() => v, x => v = x, new System.Numerics.Vector3(0.7f, 0.9f, -1.3f), 1f).SetEase(Ease.Linear);
         Tweens.To(() => c, x => c = x, new Color(0.9f, 0.6f, 0.3f, 0.1f), 1f).SetEase(Ease.Linear);
         Tweens.To(() => q, x => q = x, target, 1f).SetEase(Ease.Linear);
@@ -183,10 +185,12 @@ public sealed class ValueTweenTests : IDisposable
         Assert.Equal(0.4f, c.a, 5);
         Assert.Equal(45f, MathUtil.ToEuler(q).Z, 3);
         Assert.Equal(new System.Numerics.Vector2(2, -1), v2);
+        Assert.Equal(6, count); // 5.5 rounds away from zero
         f.Frame(0.5);
         Assert.Equal(new System.Numerics.Vector3(0.7f, 0.9f, -1.3f), v);
         Assert.Equal(new Color(0.9f, 0.6f, 0.3f, 0.1f), c);
         Assert.Equal(target, q);
+        Assert.Equal(8, count);
     }
 
     [Fact]
