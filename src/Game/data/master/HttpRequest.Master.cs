@@ -1,3 +1,4 @@
+using Game.Assets;
 using System.Collections;
 using System.Diagnostics;
 using Game.Boot;
@@ -20,7 +21,7 @@ public sealed partial class HttpRequest
     /// <summary>Sends the synchronisation; <paramref name="onFinish"/> is called by the loader.</summary>
     public void RequestStartSync(Action<ResponseStartSync>? onFinish)
     {
-        mstNameDict = ReadNameList();
+        mstNameDict = MasterNameList.Read();
         var record = new RequestStartSync { hashDic = MasterNameList.Hashes(mstNameDict.Keys) };
         HttpManager.instance.Request("start_Sync", record, OnFinishStartSync, onFinish, 60);
     }
@@ -32,22 +33,6 @@ public sealed partial class HttpRequest
         MasterNameList.StoreTables(mstNameDict, response.masterTables);
         MasterNameList.Write(mstNameDict);
         StartCoroutine(LoadMasterDataCoroutine(response, payload));
-    }
-
-    // A name list that no longer deciphers or parses would stop every later start-up before its request;
-    // it is dropped instead, so the next reply delivers every table again.
-    static Dictionary<string, bool> ReadNameList()
-    {
-        try
-        {
-            return MasterNameList.Read();
-        }
-        catch (Exception e)
-        {
-            Debug.LogError("READ ENC FILE FILED! " + MasterNameList.MST_NAME_LIST + ": " + e.Message);
-            CommonFileManager.DeleteFile(MasterFile.Folder, MasterNameList.MST_NAME_LIST);
-            return new(StringComparer.Ordinal);
-        }
     }
 
     /// <summary>The master load: 108 steps, one per frame in the paced mode; see <see cref="MasterLoadOrder"/>.</summary>

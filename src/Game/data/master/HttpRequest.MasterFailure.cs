@@ -1,3 +1,4 @@
+using Game.Assets;
 using Game.Boot;
 using Game.Data.Master;
 using Debug = Game.Common.Debug;

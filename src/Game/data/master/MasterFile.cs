@@ -11,7 +11,7 @@ namespace Game.Data.Master;
 public static class MasterFile
 {
     /// <summary>The folder of the app's data folder that holds the table files and the name list.</summary>
-    public const string Folder = "data";
+    public const string Folder = Game.Assets.CommonFilePath.DATA_DIR;
 
     /// <summary>
     /// Deciphers, inflates and parses one file's bytes; no bytes give no list. A failure of any layer writes

@@ -1,3 +1,4 @@
+using Game.Assets;
 using System.Security.Cryptography;
 
 namespace Game.Data.Master;
@@ -5,10 +6,9 @@ namespace Game.Data.Master;
 /// <summary>The stored master table files: the name list file and each table's file, with their hashes.</summary>
 public static class MasterNameList
 {
-    /// <summary>The logical name of the name list file in the folder <see cref="MasterFile.Folder"/>.</summary>
-    public const string MST_NAME_LIST = "mst_name_list";
+    public const string MST_NAME_LIST = CommonFilePath.MST_NAME_LIST;
 
-    /// <summary>Reads the name list file; no file gives an empty list.</summary>
+    /// <summary>Reads the name list file; no file (or one that no longer decodes) gives an empty list.</summary>
     public static Dictionary<string, bool> Read() =>
         CommonFileManager.ReadEncFile<Dictionary<string, bool>>(MasterFile.Folder, MST_NAME_LIST) ?? new(StringComparer.Ordinal);
 

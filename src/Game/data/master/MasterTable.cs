@@ -1,3 +1,4 @@
+using Game.Assets;
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;

@@ -10,7 +10,11 @@ public sealed partial class m_Prize
 
     /// <summary>The computed where-from value as a number; written, and dropped when read.</summary>
     [JsonInclude]
-    public int FROM => (int)from;
+    public int FROM
+    {
+        get => (int)from;
+        set { }
+    }
 
     public int resourceVol;
     public ResourceKind resourceKind;

@@ -6,7 +6,7 @@ using Game.Data.User;
 namespace Game.Data;
 
 /// <summary>The text access: lines of <see cref="m_Text"/> rows by text id and line number.</summary>
-public sealed class TextManage : SingletonComponent<TextManage>
+public sealed partial class TextManage : SingletonComponent<TextManage>
 {
     bool ready;
 
