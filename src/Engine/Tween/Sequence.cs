@@ -88,7 +88,7 @@ public sealed class Sequence : Tween
             tween == this ? "a sequence cannot hold itself" :
             tween.parent != null ? "the tween is already in a sequence" :
             tween.killed ? "the tween was killed" :
-            tween.started ? "the tween has already started" : null;
+            tween.started || tween.position > 0.0 ? "the tween has already started" : null;
         if (problem == null) return true;
         Log.Warning($"tween: sequence not changed, {problem}");
         return false;
