@@ -1,0 +1,253 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Game.Common;
+using Game.Data;
+using Game.Data.User;
+using Game.Net;
+using static Game.Net.ReceiveCommon;
+
+namespace Game.Tests.Net;
+
+public class HttpManagerTests
+{
+    const string UserKey = "AAECAwQFBgcICQoLDA0ODw==";
+
+    static string Seal(ResponseBase reply, string key) =>
+        Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(reply)), key));
+
+    static JsonObject Open(string body, string key) =>
+        (JsonObject)JsonNode.Parse(CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(body), key)))!;
+
+    static ResponseBase Reply(ErrCode code, int serverTime = 0, string message = "", params u_User[] users) => new()
+    {
+        common = new ReceiveCommon
+        {
+            errCode = code,
+            errMessage = message,
+            serverTime = serverTime,
+            prizeBadgeAddNum = 2,
+            contactUrl = "https://contact.invalid",
+            updateTables = users.Length == 0 ? null : new UpdateTables { u_User = [.. users] },
+        },
+    };
+
+    static string Field(FakeSender.Sent sent, string key) => sent.Form.Single(p => p.Key == key).Value;
+
+    static List<string> HandlingEvents(NetFixture f) => [.. f.Events.Where(e => e is not ("start" or "finish"))];
+
+    /// <summary>Sends one request through the pipeline and answers it with <paramref name="reply"/>.</summary>
+    static List<ResponseBase> Exchange(NetFixture f, ResponseBase reply, string key)
+    {
+        var got = new List<ResponseBase>();
+        HttpManager.instance.Request("test_Echo", new RequestStartRegist(),
+            (json, payload) => got.Add(CommonEncoder.Deserialize<ResponseBase>(json, false)), null, 0);
+        f.Frame();
+        f.Sender.Complete(f.Sender.Posts.Count - 1, 200, Seal(reply, key));
+        f.Frame(0.1);
+        return got;
+    }
+
+    public static TheoryData<ErrCode, string[]> StoppingCodes => new()
+    {
+        { ErrCode.AppUpdateRequired, ["contact:お問い合わせ:https://contact.invalid", "auto-contact", "maintenance2:バージョンアップ:OK"] },
+        { ErrCode.DataUpdateRequired, ["contact:お問い合わせ:https://contact.invalid", "maintenance2:データ更新:OK", "auto-contact"] },
+        { ErrCode.Maintenance, ["contact:お問い合わせ:https://contact.invalid", "maintenance2:メンテナンス中:再起動", "auto-contact"] },
+        { ErrCode.AcountBAN, ["contact:お問い合わせ:https://contact.invalid", "maintenance:アカウント停止の確認", "auto-contact"] },
+        { ErrCode.DeviceChanged, ["contact:お問い合わせ:https://contact.invalid", "maintenance2:ログアウト:再起動"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoppingCodes))]
+    public void The_five_stopping_codes_raise_their_dialog_and_apply_nothing(ErrCode code, string[] events)
+    {
+        using var f = new NetFixture();
+        var restarts = 0;
+        var quits = 0;
+        string? opened = null;
+        var oldRestart = NetHost.RestartGame;
+        var oldQuit = NetHost.Quit;
+        var oldOpener = CommonUtil.BrowserOpener;
+        NetHost.RestartGame = () => restarts++;
+        NetHost.Quit = () => quits++;
+        CommonUtil.BrowserOpener = url => opened = url;
+        try
+        {
+            var future = CommonUtil.NowUt + 5000;
+            var got = Exchange(f, Reply(code, future, "store-or-text", new u_User { id = 5, encKey = UserKey }), NetSettings.DefaultCommonKey);
+
+            Assert.Empty(got);
+            Assert.Equal(events, HandlingEvents(f));
+            Assert.Empty(CommonDataManager.Get<u_User>());
+            Assert.Equal(0, CommonDataManager.prizeBadgeNum);
+            Assert.Equal(0, CommonUtil.Offset);
+
+            f.DialogButton?.Invoke();
+            switch (code)
+            {
+                case ErrCode.AppUpdateRequired:
+                    Assert.Equal(("store-or-text", 1, 0), (opened, quits, restarts));
+                    break;
+                case ErrCode.Maintenance:
+                    Assert.Equal("store-or-text", f.DialogBody);
+                    Assert.Equal(1, restarts);
+                    break;
+                case ErrCode.AcountBAN:
+                    Assert.Null(f.DialogButton);
+                    break;
+                default:
+                    Assert.Equal(1, restarts);
+                    break;
+            }
+        }
+        finally
+        {
+            NetHost.RestartGame = oldRestart;
+            NetHost.Quit = oldQuit;
+            CommonUtil.BrowserOpener = oldOpener;
+        }
+    }
+
+    [Theory]
+    [InlineData(ErrCode.None)]
+    [InlineData(ErrCode.DuplicateName)]
+    [InlineData((ErrCode)777)]
+    public void Other_codes_reach_the_callback_after_clock_merge_and_badge(ErrCode code)
+    {
+        using var f = new NetFixture();
+        var future = CommonUtil.NowUt + 5000;
+        var got = Exchange(f, Reply(code, future, "", new u_User { id = 5, encKey = UserKey }), NetSettings.DefaultCommonKey);
+
+        Assert.Equal(code, Assert.Single(got).common!.errCode);
+        Assert.Equal(["contact:お問い合わせ:https://contact.invalid"], HandlingEvents(f));
+        Assert.Equal(5, Assert.Single(CommonDataManager.Get<u_User>()).id);
+        Assert.Equal(2, CommonDataManager.prizeBadgeNum);
+        Assert.InRange(CommonUtil.Offset, 4990, 5010);
+    }
+
+    [Fact]
+    public void A_reply_without_server_time_or_tables_leaves_clock_and_store_alone()
+    {
+        using var f = new NetFixture();
+        var got = Exchange(f, Reply(ErrCode.None), NetSettings.DefaultCommonKey);
+        Assert.Single(got);
+        Assert.Equal(0, CommonUtil.Offset);
+        Assert.Empty(CommonDataManager.Get<u_User>());
+    }
+
+    [Theory]
+    [InlineData("under another key")]
+    [InlineData("not base64")]
+    [InlineData("too short")]
+    public void An_undecodable_body_raises_CSE_01_and_later_requests_still_go_out(string kind)
+    {
+        using var f = new NetFixture();
+        var called = false;
+        HttpManager.instance.Request("test_Echo", new RequestStartRegist(), (_, _) => called = true, null, 0);
+        f.Frame();
+        var body = kind switch
+        {
+            "under another key" => Seal(Reply(ErrCode.None), UserKey),
+            "not base64" => "<html>oops</html>",
+            _ => Convert.ToBase64String(new byte[8]),
+        };
+        f.Sender.Complete(0, 200, body);
+        f.Frame(0.1);
+
+        Assert.False(called);
+        Assert.Equal(["server-error:CSE-01", "auto-contact"], HandlingEvents(f));
+        Assert.Single(Exchange(f, Reply(ErrCode.None), NetSettings.DefaultCommonKey));
+    }
+
+    [Fact]
+    public void Without_an_identity_requests_go_as_user_0_under_the_common_key_with_a_fresh_header()
+    {
+        using var f = new NetFixture();
+        var record = new RequestStartLogin { common = new RequestCommon { token = -1, appVersion = "caller's" }, privateId = "P" };
+        HttpManager.instance.Request("start_Login", record, (_, _) => { }, null, 0);
+        HttpManager.instance.Request("start_Sync", new RequestStartRegist(), (_, _) => { }, null, 60);
+        f.Frame();
+
+        var sent = Assert.Single(f.Sender.Posts);
+        Assert.Equal(NetSettings.DefaultBaseUrl + "/z/api/play_start_Login", sent.Url);
+        Assert.Equal(["u", "c"], sent.Form.Select(p => p.Key));
+        Assert.Equal("0", Field(sent, "u"));
+        Assert.Equal(30, sent.TimeoutSec);
+
+        var body = Open(Field(sent, "c"), NetSettings.DefaultCommonKey);
+        var header = body["common"]!.AsObject();
+        string[] keys = ["adult", "store", "os", "appVersion", "dataTime", "deviceToken", "token"];
+        Assert.Equal(keys.Order(StringComparer.Ordinal), header.Select(p => p.Key).Order(StringComparer.Ordinal));
+        Assert.Equal((false, 2, 2), (header["adult"]!.GetValue<bool>(), header["store"]!.GetValue<int>(), header["os"]!.GetValue<int>()));
+        Assert.Equal(CommonVersion.GetBundleVersion(), header["appVersion"]!.GetValue<string>());
+        var token = header["token"]!.GetValue<int>();
+        Assert.InRange(token, CommonUtil.NowUt - 5, CommonUtil.NowUt);
+        Assert.Equal("P", body["privateId"]!.GetValue<string>());
+
+        f.Sender.Complete(0, 200, Seal(Reply(ErrCode.None), NetSettings.DefaultCommonKey));
+        f.Frame(0.1);
+        f.Frame();
+        var second = f.Sender.Posts[1];
+        Assert.Equal(60, second.TimeoutSec);
+        Assert.Equal(token + 1, Open(Field(second, "c"), NetSettings.DefaultCommonKey)["common"]!["token"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void Registration_writes_the_identity_and_the_next_request_uses_it()
+    {
+        using var f = new NetFixture();
+        ResponseStartRegist? registered = null;
+        HttpRequest.instance.RequestStartRegist(r => registered = r);
+        f.Frame();
+        f.Sender.Complete(0, 200, Seal(Reply(ErrCode.None, 0, "", new u_User { id = 1234, encKey = UserKey }), NetSettings.DefaultCommonKey));
+        f.Frame(0.1);
+
+        Assert.NotNull(registered);
+        Assert.Equal((1234, UserKey), HttpManager.ReadIdentify());
+        var file = Game.Assets.CommonFileManager.ReadEncFile<string[]>("data", "user_identify");
+        Assert.Equal(["1234", UserKey], file!);
+
+        HttpManager.instance.Request("start_Sync", new RequestStartRegist(), (_, _) => { }, null, 60);
+        f.Frame();
+        var next = f.Sender.Posts[1];
+        Assert.Equal("1234", Field(next, "u"));
+        Assert.NotNull(Open(Field(next, "c"), UserKey)["common"]);
+    }
+
+    [Theory]
+    [InlineData(false, ErrCode.None, false)]
+    [InlineData(true, ErrCode.LoginPasswdInvalid, false)]
+    [InlineData(true, ErrCode.None, true)]
+    public void Login_replaces_the_identity_only_when_a_transfer_was_carried_out(bool execute, ErrCode code, bool replaced)
+    {
+        using var f = new NetFixture();
+        HttpManager.WriteIdentify(77, UserKey);
+        ResponseStartLogin? got = null;
+        HttpRequest.instance.RequestStartLogin("PID", "pw", execute, r => got = r);
+        f.Frame();
+        Assert.Equal("77", Field(f.Sender.Posts[0], "u"));
+
+        var reply = new ResponseStartLogin
+        {
+            common = new ReceiveCommon { errCode = code },
+            execute = execute,
+            uUser = new u_User { id = 88, encKey = "EBESExQVFhcYGRobHB0eHw==" },
+        };
+        f.Sender.Complete(0, 200, Seal(reply, UserKey));
+        f.Frame(0.1);
+
+        Assert.Equal(code, got!.common!.errCode);
+        Assert.Equal(replaced ? (88, "EBESExQVFhcYGRobHB0eHw==") : (77, UserKey), HttpManager.ReadIdentify());
+    }
+
+    [Fact]
+    public void Logged_json_has_its_secrets_blanked()
+    {
+        var text = Encoding.UTF8.GetString(CommonEncoder.Serialize(new RequestStartLogin { privateId = "PID\"X", passwd = "pw" }))
+                   + "{\"encKey\" : \"k==\",\"name\":\"n\"}";
+        var logged = LogRedactor.Redact(text);
+        Assert.DoesNotContain("PID", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain("pw", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain("k==", logged, StringComparison.Ordinal);
+        Assert.Contains("\"name\":\"n\"", logged, StringComparison.Ordinal);
+    }
+}
