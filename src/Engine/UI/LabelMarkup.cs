@@ -7,14 +7,17 @@ namespace Engine.UI;
 public struct PrintChar
 {
     public int codepoint;
-    /// <summary>Colour from the markup (white when none); multiplied by the label's colour when drawn.</summary>
+    /// <summary>Colour from the markup (white when none).</summary>
     public Color color;
+    /// <summary>The colour came from markup and replaces the label's own.</summary>
+    public bool hasColor;
     public bool bold;
 }
 
 /// <summary>
 /// Label markup: <c>[rrggbb]</c> or <c>[rrggbbaa]</c> pushes a colour, <c>[-]</c> pops it, <c>[b]</c>…<c>[/b]</c> is
 /// bold. Anything else in brackets is printed as written. Colours nest as a stack; a pop on an empty stack is ignored.
+/// A markup colour replaces the label's colour; its alpha multiplies the label's.
 /// </summary>
 public static class LabelMarkup
 {
@@ -24,6 +27,7 @@ public static class LabelMarkup
         colorStack.Clear();
         var color = Color.white;
         int bold = 0;
+        bool hasColor = false;
         int i = 0;
         while (i < text.Length)
         {
@@ -34,12 +38,14 @@ public static class LabelMarkup
                     case Tag.Color:
                         colorStack.Add(color);
                         color = tagColor;
+                        hasColor = true;
                         break;
                     case Tag.Pop:
                         if (colorStack.Count > 0)
                         {
                             color = colorStack[^1];
                             colorStack.RemoveAt(colorStack.Count - 1);
+                            hasColor = colorStack.Count > 0;
                         }
                         break;
                     case Tag.Bold: bold++; break;
@@ -60,7 +66,7 @@ public static class LabelMarkup
                 i++;
             }
             if (cp == '\r') continue;
-            output.Add(new PrintChar { codepoint = cp, color = color, bold = bold > 0 });
+            output.Add(new PrintChar { codepoint = cp, color = color, hasColor = hasColor, bold = bold > 0 });
         }
     }
 

@@ -211,7 +211,7 @@ public sealed partial class UILabel
                 {
                     float x0 = pen + g.OffsetX * k, y1 = top - g.OffsetY * k;
                     float x1 = x0 + g.Width * k, y0 = y1 - g.Height * k;
-                    var col = new Color(pc.color.r * c.r, pc.color.g * c.g, pc.color.b * c.b, pc.color.a);
+                    var col = pc.hasColor ? pc.color : new Color(c.r, c.g, c.b, 1f);
                     geo.AddRect(g.Texture, x0, y0, x1, y1, g.UV, col);
                     if (pc.bold) geo.AddRect(g.Texture, x0 + boldShift, y0, x1 + boldShift, y1, g.UV, col);
                 }
