@@ -27,6 +27,25 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(counts.Count >= 32, $"only {counts.Count} distinct colours");
         Assert.True(commonest < png.Width * png.Height * 0.97, $"one colour covers {commonest} of {png.Width * png.Height} pixels");
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
+
+        // The demo's pieces where the scene puts them: white text in the title band, the button's blue face
+        // around its caption, the violet gem.
+        Assert.True(Count(png, 300, 80, 360, 45, (r, g, b) => r > 220 && g > 220 && b > 220) > 300, "no title text");
+        Assert.True(Count(png, 545, 240, 230, 60, (r, g, b) => b > 150 && b > r + 60) > 5000, "no button face");
+        Assert.True(Count(png, 595, 255, 130, 30, (r, g, b) => r > 220 && g > 220 && b > 220) > 100, "no button caption");
+        Assert.True(Count(png, 230, 220, 100, 100, (r, g, b) => b > 150 && r > 60 && g < r) > 3000, "no gem sprite");
+    }
+
+    static int Count(PngImage png, int x0, int y0, int w, int h, Func<int, int, int, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                uint p = png.Pixel(x, y);
+                if (match((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255)) n++;
+            }
+        return n;
     }
 
     [Fact]
