@@ -32,6 +32,7 @@ public sealed partial class GameServer : IAsyncDisposable
             ["start_Regist"] = StartRegist,
             ["start_Login"] = StartLogin,
             ["start_Sync"] = StartSync,
+            ["client_SaveData"] = ClientSaveData,
         };
     }
 
@@ -131,6 +132,7 @@ public sealed partial class GameServer : IAsyncDisposable
         // User 0 may only register, and registration is only for user 0.
         if ((player == null) != (endpoint == "start_Regist")) return (Reply.Error(ServerErrCode.SenderRejected), key);
 
+        options.Observer?.Invoke(endpoint, userId, request);
         if (options.ForcedErrCode is int forced) return (Reply.Error(forced, options.ForcedErrMessage), key);
         if (!endpoints.TryGetValue(endpoint, out var run)) return (Reply.Error(ServerErrCode.UnknownEndpoint), key);
 

@@ -18,8 +18,8 @@ public sealed class GameServerOptions
     public string Env { get; init; } = "z";
     public string CommonKey { get; init; } = NetSettings.DefaultCommonKey;
 
-    /// <summary>Where start_Sync finds the master tables; none until the master data is served.</summary>
-    public IMasterTableSource MasterTables { get; init; } = new EmptyMasterTableSource();
+    /// <summary>Where start_Sync finds the master tables: the packed sample set unless a test gives another.</summary>
+    public IMasterTableSource MasterTables { get; init; } = new MasterTableSource();
 
     /// <summary>Every reply carries this error code (with <see cref="ForcedErrMessage"/>) and changes nothing.</summary>
     public int? ForcedErrCode { get; set; }
@@ -30,6 +30,9 @@ public sealed class GameServerOptions
 
     /// <summary>Waited before each reply.</summary>
     public TimeSpan Delay { get; set; }
+
+    /// <summary>Sees every request whose sender passed the check: endpoint, user id, decoded body (tests watch tokens).</summary>
+    public Action<string, int, System.Text.Json.Nodes.JsonObject>? Observer { get; set; }
 
     /// <summary>Replies with valid base64 that deciphers under no key.</summary>
     public bool GarbleBody { get; set; }
