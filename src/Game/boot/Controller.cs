@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Samples the primary touch once per frame for every screen: down, up, held, the long press (0.5 s within
+/// 10 pixels of summed movement), positions and move distances.
+/// </summary>
+public sealed class Controller : SingletonComponent<Controller>
+{
+    public const float pressedTargetTime = 0.5f;
+    public const float pressedLimit = 10f;
+    public static readonly Vector3 ZeroPos = Vector3.Zero;
+
+    public bool TouchUp { get; set; }
+    public bool TouchDown { get; set; }
+    public bool TouchPress { get; set; }
+    public bool TouchPressed;
+    bool pressedCheck;
+    float pressedTime;
+    public Vector3 TouchStartPosition { get; set; }
+    Vector3 TouchOldPosition;
+    public float PressMoveLength { get; set; }
+    public float PressMoveLengthOne { get; set; }
+    public Vector3 TouchMovePosOneFrameSub { get; set; }
+
+    public void Init() { }
+
+    /// <summary>The pointer in screen pixels (bottom-left origin, as the touch position of the device).</summary>
+    public Vector3 TouchPosition
+    {
+        get
+        {
+            var input = InputSystem.Current;
+            if (input == null) return ZeroPos;
+            var p = input.pointerPixels;
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return ZeroPos;
+            return new Vector3(p.X, p.Y, 0);
+        }
+    }
+
+    public Vector3 LastTouchPosition => TouchOldPosition;
+    public Vector3 TouchMovePosStartSub => TouchPosition - TouchStartPosition;
+    public bool IsPressedMoveLimitOk => PressMoveLength < pressedLimit;
+    public bool IsPressedTimeOk => pressedTime >= pressedTargetTime;
+
+    protected override void Update()
+    {
+        var input = InputSystem.Current;
+        TouchUp = input?.touchUp ?? false;
+        TouchDown = input?.touchDown ?? false;
+        TouchPress = input?.isTouchHeld ?? false;
+        TouchPressed = false;
+        if (TouchUp) PressMoveLengthOne = 0;
+
+        if (!TouchPress)
+        {
+            pressedCheck = false;
+            return;
+        }
+        var pos = TouchPosition;
+        if (TouchDown)
+        {
+            PressMoveLength = PressMoveLengthOne = 0;
+            TouchOldPosition = TouchStartPosition = pos;
+            pressedTime = 0;
+            pressedCheck = true;
+            return;
+        }
+        PressMoveLengthOne = Vector3.Distance(TouchOldPosition, pos);
+        TouchMovePosOneFrameSub = pos - TouchOldPosition;
+        PressMoveLength += PressMoveLengthOne;
+        TouchOldPosition = pos;
+        if (!pressedCheck) return;
+        if (PressMoveLength < pressedLimit)
+        {
+            pressedTime += Time.unscaledDeltaTime;
+            if (pressedTime >= pressedTargetTime) TouchPressed = true;
+        }
+        else
+        {
+            pressedCheck = false;
+        }
+    }
+}

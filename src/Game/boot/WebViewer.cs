@@ -1,0 +1,83 @@
+using System.Globalization;
+using Game.Common;
+using Game.Data;
+using Game.Net;
+using Debug = Game.Common.Debug;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Builds the addresses of the game server's pages: the player's id and the page parameters enciphered with the
+/// player's key. There is no embedded browser on the desktop, so the page opens in the system browser.
+/// </summary>
+public sealed class WebViewer : SingletonComponent<WebViewer>
+{
+    public static int MarginTop, MarginRight, MarginBottom, MarginLeft;
+
+    /// <summary>Opens an address; the system browser by default, tests and hosts may replace it.</summary>
+    public static Action<string> Opener { get; set; } = CommonUtil.OpenBrowser;
+
+    public string? LastUrl { get; private set; }
+
+    /// <summary>The enciphered address of a page path, or null when the parameters cannot be built.</summary>
+    public static string BuildEncipheredUrl(string path, Dictionary<string, string>? prms)
+    {
+        string key = CommonEncoder.CommonKey;
+        int userId = 0;
+        var identify = HttpManager.ReadIdentify();
+        if (identify != null)
+        {
+            userId = identify.Value.UserId;
+            key = identify.Value.Key;
+        }
+        var json = CommonEncoder.Serialize(prms ?? new Dictionary<string, string>());
+        var c = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(json), key))
+            .Replace('+', '_').Replace('/', '-').Replace('=', '.');
+        return HttpManager.BaseUrl + "/" + HttpManager.Env + "/api/" + path + "?u=" + userId.ToString(CultureInfo.InvariantCulture)
+               + "&c=" + c + "&store=" + CommonUtil.GetStore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The plain address: each key=value followed by "&amp;", then "&amp;store=".</summary>
+    public static string BuildPlainUrl(string path, Dictionary<string, string>? prms)
+    {
+        var query = "?";
+        if (prms != null)
+            foreach (var (k, v) in prms) query += k + "=" + v + "&";
+        return HttpManager.BaseUrl + "/" + HttpManager.Env + "/api/" + path + query + "&store="
+               + CommonUtil.GetStore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The page path of a web page id from the master rows; null when the id has no row.</summary>
+    public static Func<int, string?> PagePath { get; set; } = _ => null;
+
+    public void Create(int pageId, Dictionary<string, string>? prms)
+    {
+        var path = PagePath(pageId);
+        if (path == null)
+        {
+            Debug.LogError("WebViewUrl存在せず。id=" + pageId);
+            return;
+        }
+        Create(BuildEncipheredUrl(path, prms));
+    }
+
+    public void Plane(int pageId, Dictionary<string, string>? prms)
+    {
+        var path = PagePath(pageId);
+        if (path == null)
+        {
+            Debug.LogError("WebViewUrl存在せず。id=" + pageId);
+            return;
+        }
+        Create(BuildPlainUrl(path, prms));
+    }
+
+    public void Create(string url)
+    {
+        Debug.Log("WebViewer url=" + url);
+        LastUrl = url;
+        Opener(url);
+    }
+
+    public void Close() => LastUrl = null;
+}
