@@ -11,6 +11,9 @@ static class DemoScene
 {
     public const string Name = "Demo";
     public const string Welcome = "ようこそ、冒険者さん";
+    public const string Unpressed = "押してみて";
+
+    public static string Pressed(int times) => $"押されました ×{times}";
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -63,19 +66,19 @@ static class DemoScene
         var caption = Child<UILabel>(face.gameObject, "Caption", 220, 40);
         caption.fontSize = 26;
         caption.alignment = UILabelAlignment.Center;
-        caption.text = "押してみて";
+        caption.text = Unpressed;
         caption.depth = 21;
 
+        var button = face.gameObject.AddComponent<UIButton>();
+        button.hover = DemoArt.ButtonHover;
+        button.pressed = DemoArt.ButtonPressed;
         int presses = 0;
-        var events = UIEventListener.Get(face.gameObject);
-        events.onHover += (_, over) => face.color = over ? DemoArt.ButtonHover : DemoArt.ButtonNormal;
-        events.onPress += (_, down) => face.color = down ? DemoArt.ButtonPressed : DemoArt.ButtonHover;
-        events.onClick += _ =>
+        EventDelegate.Add(button.onClick, () =>
         {
             presses++;
-            caption.text = $"押されました ×{presses}";
+            caption.text = Pressed(presses);
             Log.Info($"Demo: button pressed {presses} times");
-        };
+        });
     }
 
     static T Child<T>(GameObject parent, string name, int width, int height) where T : UIWidget, new()
