@@ -97,8 +97,8 @@ public sealed partial class HttpManager
         }
         if (common.errCode != ReceiveCommon.ErrCode.None) Debug.Log("サーバエラーコード=" + common.errCode);
         CommonDataManager.prizeBadgeNum += common.prizeBadgeAddNum;
-        NetHost.SetCustomerUserId();
-        NetHost.SendEventTutorial();
+        AnalyticsManager.instance.SetCustomerUserId();
+        AnalyticsManager.instance.SendEventTutorial();
         return true;
     }
 }

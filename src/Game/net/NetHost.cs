@@ -1,18 +1,23 @@
+using Engine.Core;
+using Engine.Hosting;
 using Debug = Game.Common.Debug;
 
 namespace Game.Net;
 
 /// <summary>
-/// What the API client asks of the game around it when a reply stops the game: restart, quit, and the analytics
-/// calls of every handled reply. The game manager and the platform services set these at start-up.
+/// What the API client asks of the game around it when a reply stops the game: a restart (bound by the game
+/// manager at start-up) and quitting the application (the running host's quit by default).
 /// </summary>
 public static class NetHost
 {
-    static readonly Action NoRestart = () => Debug.EditorLog("HttpManager: restart requested, nothing bound");
-    static readonly Action NoQuit = () => Debug.EditorLog("HttpManager: quit requested, nothing bound");
+    public static Action RestartGame { get; set; } = () => Debug.EditorLog("HttpManager: restart requested, nothing bound");
 
-    public static Action RestartGame { get; set; } = NoRestart;
-    public static Action Quit { get; set; } = NoQuit;
-    public static Action SetCustomerUserId { get; set; } = () => { };
-    public static Action SendEventTutorial { get; set; } = () => { };
+    public static Action Quit { get; set; } = QuitHost;
+
+    static void QuitHost()
+    {
+        var host = Runtime.HasCurrent ? Runtime.Current.GetService<GameHost>() : null;
+        if (host != null) host.Quit();
+        else Debug.EditorLog("HttpManager: quit requested, no host running");
+    }
 }
