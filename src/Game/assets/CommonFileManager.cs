@@ -56,7 +56,7 @@ public static partial class CommonFileManager
         {
             return CommonEncoder.Deserialize<T>(bytes, false);
         }
-        catch (Exception e) when (e is not IOException)
+        catch (Exception e)
         {
             Debug.LogError("READ JSON FILE FAILED! " + e.Message);
             return default;
@@ -82,7 +82,7 @@ public static partial class CommonFileManager
         {
             return LoadEncData<T>(bytes, key);
         }
-        catch (Exception e) when (e is not IOException)
+        catch (Exception e)
         {
             Debug.LogError("READ ENC FILE FILED! " + e.Message);
             return default;

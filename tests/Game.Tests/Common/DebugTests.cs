@@ -45,3 +45,15 @@ public sealed class DebugTests : IDisposable
     public void Elapsed_text(int d, int h, int m, int s, int ms, string expected) =>
         Assert.Equal(expected, Debug.ElapsedText(new TimeSpan(d, h, m, s, ms)));
 }
+
+public sealed class DebugUITests
+{
+    [Fact]
+    public void A_debug_panel_is_gone_after_its_first_frame()
+    {
+        using var f = new GameFixture();
+        new GameObject("panel").AddComponent<DebugUI>();
+        f.Frame();
+        Assert.Null(GameObject.Find("panel"));
+    }
+}

@@ -88,6 +88,13 @@ public sealed class ReplyMergeTests
     }
 
     [Fact]
+    public void The_reply_carrier_of_the_api_client_holds_every_table()
+    {
+        CommonDataManager.AddUpdateAll(new Game.Net.UpdateTables { u_Flag = [new() { flagId = 4 }] });
+        Assert.NotNull(CommonDataManager.GetUnique<u_Flag>("flagId", 4));
+    }
+
+    [Fact]
     public void A_carrier_that_lacks_a_table_is_refused()
     {
         Assert.Throws<InvalidOperationException>(() => CommonDataManager.AddUpdateAll(new Partial()));
