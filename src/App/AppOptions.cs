@@ -39,6 +39,8 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
+        // The last frame is only known ahead when the run is limited.
+        if (screenshot != null && frames == 0) throw new ArgumentException("--screenshot needs --frames N");
         return new AppOptions(headless, frames, screenshot, Path.GetFullPath(dataDir ?? DefaultDataDir), server);
     }
 }

@@ -66,6 +66,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--server", "ftp://example.invalid/")]
     [InlineData("--bogus")]
+    [InlineData("--screenshot", "x.png")]
     public void Bad_options_exit_with_usage(params string[] args)
     {
         var r = AppProcess.Run(args, needsDisplay: false, Timeout);
