@@ -51,7 +51,7 @@ public sealed partial class InputSystem
             pressActive = true;
             isDragging = false;
             longPressFired = false;
-            SetHover(pressTarget);
+            SetHover(hit);
             Select(hit);
             if (pressTarget) Send(pressTarget!, static (h, _) => h.OnPress(true), 0);
         }

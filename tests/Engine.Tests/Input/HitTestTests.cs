@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Tests.UI;
+using Engine.UI;
+
+namespace Engine.Tests.Input;
+
+public class HitTestTests
+{
+    /// <summary>
+    /// Two panels over each other; in the front one a clipping panel (x -50..50) nested in a clipping panel
+    /// (x 0..100), so only x in 0..50 of the inner content is visible.
+    /// </summary>
+    sealed class Scene
+    {
+        public Scene(UIHost host)
+        {
+            var back = UIHost.Panel("back", depth: 0);
+            Back = UIHost.Touchable("backButton", back.transform, new Vector2(0, 0), 400, 200);
+            var front = UIHost.Panel("front", depth: 5);
+            Low = UIHost.Touchable("low", front.transform, new Vector2(-150, 0), 100, 100, depth: 1);
+            High = UIHost.Touchable("high", front.transform, new Vector2(-120, 0), 100, 100, depth: 2);
+
+            var outer = UIHost.Panel("outer", depth: 6);
+            outer.clipping = UIClipping.SoftClip;
+            outer.baseClipRegion = new Vector4(50, 0, 100, 100);
+            var inner = UIHost.Panel("inner", depth: 7, parent: outer.transform);
+            inner.clipping = UIClipping.SoftClip;
+            inner.baseClipRegion = new Vector4(0, 0, 100, 100);
+            Clipped = UIHost.Touchable("clipped", inner.transform, new Vector2(0, 0), 300, 60);
+
+            Hidden = UIHost.Touchable("hidden", front.transform, new Vector2(150, 0), 100, 100, depth: 9);
+            Hidden.gameObject.SetActive(false);
+            Off = UIHost.Touchable("off", front.transform, new Vector2(150, 0), 100, 100, depth: 8);
+            Off.GetComponent<BoxCollider>()!.enabled = false;
+            host.Frame();
+        }
+
+        public UIWidget Back, Low, High, Clipped, Hidden, Off;
+    }
+
+    [Theory]
+    [InlineData(-180f, 0f, "low")]          // only the low-depth widget is there
+    [InlineData(-130f, 0f, "high")]         // both: the higher depth wins
+    [InlineData(10f, 0f, "clipped")]        // front panel above the back one
+    [InlineData(-40f, 0f, "backButton")]    // inside the outer clip, outside the inner: the clipped widget misses
+    [InlineData(80f, 0f, "backButton")]     // inside the inner clip, outside the outer
+    [InlineData(45f, 0f, "clipped")]
+    [InlineData(150f, 0f, "backButton")]    // inactive object and disabled collider are skipped
+    [InlineData(300f, 0f, null)]
+    public void Top_most_visible_collider_wins(float x, float y, string? expected)
+    {
+        using var host = new UIHost();
+        _ = new Scene(host);
+        var hit = host.UI.HitTest(new Vector2(x, y));
+        Assert.Equal(expected, hit?.gameObject.name);
+    }
+
+    [Fact]
+    public void Panel_depth_beats_widget_depth_and_changes_take_effect_next_frame()
+    {
+        using var host = new UIHost();
+        var s = new Scene(host);
+        s.Back.depth = 100;
+        host.Frame();
+        Assert.Equal("high", host.UI.HitTest(new Vector2(-130, 0))?.gameObject.name);
+
+        s.Back.GetComponentInParent<UIPanel>()!.depth = 50;
+        host.Frame();
+        Assert.Equal("backButton", host.UI.HitTest(new Vector2(-130, 0))?.gameObject.name);
+    }
+
+    [Fact]
+    public void Collider_without_widget_takes_the_depth_of_its_children()
+    {
+        using var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        UIHost.Touchable("under", panel.transform, Vector2.Zero, 100, 100, depth: 3);
+        var group = new GameObject("group");
+        group.transform.SetParent(panel.transform);
+        group.AddComponent<BoxCollider>().size = new Vector3(100, 100, 0);
+        var child = new GameObject("child");
+        child.transform.SetParent(group.transform);
+        child.AddComponent<UITexture>().depth = 5;
+        host.Frame();
+        Assert.Equal("group", host.UI.HitTest(Vector2.Zero)?.gameObject.name);
+        child.GetComponent<UITexture>()!.depth = 1;
+        host.Frame();
+        Assert.Equal("under", host.UI.HitTest(Vector2.Zero)?.gameObject.name);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Tests.UI;
+using Engine.UI;
+
+namespace Engine.Tests.Input;
+
+public class PointerEventTests
+{
+    static (UIHost host, EventJournal journal, UIWidget a, UIWidget b) Setup()
+    {
+        var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        var a = UIHost.Touchable("A", panel.transform, new Vector2(-100, 0));
+        var b = UIHost.Touchable("B", panel.transform, new Vector2(100, 0));
+        var journal = new EventJournal();
+        journal.Watch(a.gameObject);
+        journal.Watch(b.gameObject);
+        host.PointAt(new Vector2(0, 200));
+        host.Frame();
+        return (host, journal, a, b);
+    }
+
+    [Fact]
+    public void Press_and_release_in_place_is_a_click()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        host.Press(UIHost.CenterOf(a));
+        Assert.True(host.Inputs.touchDown);
+        Assert.True(host.Inputs.isTouchHeld);
+        host.MoveTo(UIHost.CenterOf(a) + new Vector2(3, 0)); // under the drag threshold
+        host.Release();
+        Assert.True(host.Inputs.touchUp);
+        Assert.Equal(["A.hoverIn", "A.pressDown", "A.pressUp", "A.click"], j.Lines);
+    }
+
+    [Fact]
+    public void Moving_past_the_threshold_is_a_drag_and_no_click()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        var c = UIHost.CenterOf(a);
+        host.Press(c);
+        host.MoveTo(c + new Vector2(10, 0));
+        host.MoveTo(c + new Vector2(10, -5));
+        host.Release();
+        Assert.Equal(["A.hoverIn", "A.pressDown", "A.dragStart", "A.drag(10,0)", "A.drag(0,-5)", "A.dragEnd", "A.pressUp"], j.Lines);
+        Assert.False(host.Inputs.isDragging);
+    }
+
+    [Fact]
+    public void Holding_still_fires_one_long_press()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        host.Press(UIHost.CenterOf(a));
+        host.Frames(29); // 29/60 s held
+        Assert.DoesNotContain("A.longPress", j.Lines);
+        host.Frame();    // 0.5 s
+        host.Frames(30);
+        Assert.Single(j.Lines, "A.longPress");
+        Assert.True(host.Inputs.longPressFired);
+        host.Release();
+        Assert.Equal("A.click", j.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_drag_before_the_long_press_time_cancels_it()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        host.Press(UIHost.CenterOf(a));
+        host.MoveTo(UIHost.CenterOf(a) + new Vector2(0, 20));
+        host.Frames(60);
+        Assert.DoesNotContain("A.longPress", j.Lines);
+    }
+
+    [Fact]
+    public void Release_over_another_object_is_no_click_and_hover_follows_the_pointer()
+    {
+        var (host, j, a, b) = Setup();
+        using var _h = host;
+        host.Press(UIHost.CenterOf(a));
+        host.MoveTo(UIHost.CenterOf(b)); // drags, and hover stays with the press
+        host.Release();
+        Assert.DoesNotContain("A.click", j.Lines);
+        Assert.DoesNotContain("B.click", j.Lines);
+        Assert.Equal(["A.hoverOut", "B.hoverIn"], j.Lines[^2..]);
+        host.MoveTo(new Vector2(0, 200));
+        Assert.Equal("B.hoverOut", j.Lines[^1]);
+    }
+
+    [Fact]
+    public void Blocked_input_sends_nothing_and_ends_a_held_press_without_click()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        host.Press(UIHost.CenterOf(a));
+        host.Inputs.Block();
+        host.Release();
+        Assert.Equal(["A.hoverIn", "A.pressDown", "A.pressUp", "A.hoverOut"], j.Lines);
+        host.Press(UIHost.CenterOf(a));
+        host.Release();
+        Assert.Equal(4, j.Lines.Count);
+        Assert.True(host.Inputs.touchUp); // states are still sampled
+        host.Inputs.Unblock();
+        host.Press(UIHost.CenterOf(a));
+        host.Release();
+        Assert.Equal("A.click", j.Lines[^1]);
+    }
+
+    [Fact]
+    public void Touches_on_nothing_go_to_the_fall_through_object_and_the_wheel_to_the_hovered_one()
+    {
+        var (host, j, a, _) = Setup();
+        using var _h = host;
+        var catcher = new GameObject("catch");
+        j.Watch(catcher);
+        host.Inputs.fallThrough = catcher;
+        host.Press(new Vector2(0, 200));
+        host.Release();
+        Assert.Equal(["catch.pressDown", "catch.pressUp", "catch.click"], j.Lines);
+        Assert.False(host.Inputs.isOverUI);
+
+        host.PointAt(UIHost.CenterOf(a));
+        host.Input.WheelDelta = 2;
+        host.Frame();
+        Assert.Equal("A.scroll(2)", j.Lines[^1]);
+    }
+
+    [Fact]
+    public void Keys_report_down_and_up_once()
+    {
+        using var host = new UIHost();
+        host.Input.SetKey(Key.Escape, true);
+        host.Frame();
+        Assert.True(host.Inputs.GetKeyDown(Key.Escape));
+        host.Frame();
+        Assert.False(host.Inputs.GetKeyDown(Key.Escape));
+        Assert.True(host.Inputs.GetKey(Key.Escape));
+        host.Input.SetKey(Key.Escape, false);
+        host.Frame();
+        Assert.True(host.Inputs.GetKeyUp(Key.Escape));
+    }
+
+    [Fact]
+    public void Button_runs_its_click_list_only_while_enabled_and_reports_changes()
+    {
+        var (host, _, a, _) = Setup();
+        using var _h = host;
+        var button = a.gameObject.AddComponent<UIButton>();
+        int clicks = 0;
+        var changes = new List<bool>();
+        EventDelegate.Add(button.onClick, () => clicks++);
+        button.onEnabledChanged += changes.Add;
+        host.Frame();
+        host.Press(UIHost.CenterOf(a));
+        Assert.Equal(UIButton.State.Pressed, button.state);
+        host.Release();
+        Assert.Equal(1, clicks);
+
+        button.isEnabled = false;
+        host.Frame();
+        host.Press(UIHost.CenterOf(a));
+        host.Release();
+        Assert.Equal(1, clicks);
+        host.Frames(12); // the tint eases over 0.2 s of real time
+        Assert.Equal(button.disabledColor, a.color);
+        button.isEnabled = true;
+        Assert.Equal([false, true], changes);
+    }
+}
