@@ -1,0 +1,22 @@
+namespace Game.Data.Master;
+
+/// <summary>Brave gain factor by the number of hits of a skill effect.</summary>
+public sealed class m_BattleEffectNum
+{
+    [CustomIndex(true)]
+    public int num;
+    public int braveAddRate;
+
+    public static m_BattleEffectNum? GetByNum(IReadOnlyList<m_BattleEffectNum> table, int num) => table.FirstOrDefault(r => r.num == num);
+
+    /// <summary>The row of that number, else the row of the greatest number; 1000 for an empty table.</summary>
+    public static int GetByNum2Rate(IReadOnlyList<m_BattleEffectNum> table, int num)
+    {
+        var exact = GetByNum(table, num);
+        if (exact != null) return exact.braveAddRate;
+        m_BattleEffectNum? max = null;
+        foreach (var r in table)
+            if (max == null || r.num > max.num) max = r;
+        return max?.braveAddRate ?? 1000;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.Data.Master;
+
+/// <summary>Brave gain factor by the number of targets of an action.</summary>
+public sealed class m_BattleTargetNum
+{
+    [CustomIndex(true)]
+    public int num;
+    public int braveAddRate;
+
+    public static m_BattleTargetNum? GetByNum(IReadOnlyList<m_BattleTargetNum> table, int num) => table.FirstOrDefault(r => r.num == num);
+
+    /// <summary>The row of that number; 1000 without one (no fall-back to the largest row).</summary>
+    public static int GetByNum2Rate(IReadOnlyList<m_BattleTargetNum> table, int num) => GetByNum(table, num)?.braveAddRate ?? 1000;
+}

@@ -1,0 +1,19 @@
+namespace Game.Data.Master;
+
+/// <summary>Brave gain correction by the share of the target's maximum HP one hit took.</summary>
+public sealed class m_DamageBraveCollect
+{
+    [CustomIndex(true)]
+    public int damageRatio;
+    public int correctRate;
+
+    /// <summary>The correction of the highest row strictly below damage per mille of maxHp; 1000 when none is.</summary>
+    public static int GetByBraveCollectRate(IReadOnlyList<m_DamageBraveCollect> table, int damage, int maxHp)
+    {
+        int ratio = damage * 1000 / maxHp;
+        m_DamageBraveCollect? best = null;
+        foreach (var r in table)
+            if (r.damageRatio < ratio && (best == null || r.damageRatio > best.damageRatio)) best = r;
+        return best?.correctRate ?? 1000;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text.Json.Serialization;
+using Engine.Core;
+using Game.Common;
+
+namespace Game.Data.Master;
+
+/// <summary>One effect of a skill: what it does, to whom, with which amounts, under which requirement.</summary>
+public sealed partial class m_SkillEffect
+{
+    [CustomIndex(false)]
+    public int skillId;
+    public int no;
+    public Kind kind;
+    public JorvTgtKind tgtKind;
+    public int effectPrm1;
+    public int effectPrm2;
+    public int effectPrm3;
+    public int fireNum;
+    public JorvTgtParam attackPrm;
+    public JorvTgtParam defensePrm;
+    public int criticalRate;
+    public int growEffectPrm2;
+    public int growEffectPrm3;
+    public int criticalBonus;
+    public RequirementKind requirementKind;
+    public int requirementPrm;
+    public bool growHide;
+
+    /// <summary>A skill's rows in table order.</summary>
+    public static List<m_SkillEffect> GetBySkillId(IReadOnlyList<m_SkillEffect> table, int skillId) =>
+        table.Where(r => r.skillId == skillId).ToList();
+
+    [JsonIgnore] public bool IsMove => kind == Kind.No27_FreeMove;
+    [JsonIgnore] public bool IsTransform => kind == Kind.No25_Transform;
+    [JsonIgnore] public bool IsResurrection => kind is Kind.No20_ReviveFixed or Kind.No21_ReviveRate;
+    [JsonIgnore] public bool IsEnemyResurrectionPosFree => IsResurrection && effectPrm1 == 0;
+    [JsonIgnore] public bool IsEnemyResurrectionPosInit => IsResurrection && effectPrm1 == 1;
+    [JsonIgnore] public bool IsEnemyResurrectionAllInit => IsResurrection && effectPrm1 == 2;
+    [JsonIgnore] public bool IsEnemyResurrectionTargetParts => IsResurrection && effectPrm3 == 1;
+    [JsonIgnore] public bool IsSummon => kind == Kind.No18_Summon;
+    [JsonIgnore] public SummonType summonType => (SummonType)effectPrm1;
+    [JsonIgnore] public int summonUnitId => effectPrm2;
+    [JsonIgnore] public SummonTeam summonTeam => (SummonTeam)effectPrm3;
+    [JsonIgnore] public bool IsCondition => kind is Kind.No12_ConditionSet or Kind.No26_ConditionRandSet;
+
+    /// <summary>The granted condition of kinds 12 and 26; null for other kinds or a missing row.</summary>
+    public m_Condition? mCondiiton(IReadOnlyList<m_Condition> conditions) =>
+        IsCondition ? m_Condition.GetById(conditions, effectPrm1) : null;
+
+    /// <summary>Main amount at a skill level; a granted condition's own prm2 is added.</summary>
+    public int EffectParam2(int skllv, IReadOnlyList<m_Condition> conditions) =>
+        WithCondition(effectPrm2 + growEffectPrm2 * (skllv - 1), conditions, static c => c.prm2);
+
+    /// <summary>Second amount at a skill level; a granted condition's own prm3 is added.</summary>
+    public int EffectParam3(int skllv, IReadOnlyList<m_Condition> conditions) =>
+        WithCondition(effectPrm3 + growEffectPrm3 * (skllv - 1), conditions, static c => c.prm3);
+
+    int WithCondition(int v, IReadOnlyList<m_Condition> conditions, Func<m_Condition, int> share)
+    {
+        if (!IsCondition) return v;
+        var mc = m_Condition.GetById(conditions, effectPrm1);
+        if (mc != null) return v + share(mc);
+        Debug.LogError("m_Condition notfound:id=" + effectPrm1);
+        return v;
+    }
+
+    public RequirementKindOrder GetReqKindOrder() => (int)requirementKind switch
+    {
+        < 100 => RequirementKindOrder.None,
+        < 1000 => RequirementKindOrder.After,
+        _ => RequirementKindOrder.Anyting,
+    };
+
+    /// <summary>
+    /// Keeps one row, drawn with the battle's generator, of each group of kind-26 rows sharing a target
+    /// kind; one draw per group in order of the groups' first rows. No kind-26 row draws nothing.
+    /// </summary>
+    public static void Kind26Grouping(List<m_SkillEffect> list, GameRandom random)
+    {
+        var groups = new List<(JorvTgtKind Tgt, List<m_SkillEffect> Rows)>();
+        foreach (var e in list)
+        {
+            if (e.kind != Kind.No26_ConditionRandSet) continue;
+            int g = groups.FindIndex(x => x.Tgt == e.tgtKind);
+            if (g < 0) groups.Add((e.tgtKind, [e]));
+            else groups[g].Rows.Add(e);
+        }
+        if (groups.Count == 0) return;
+        var drop = new HashSet<m_SkillEffect>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, rows) in groups)
+        {
+            var keep = rows[random.Range(0, rows.Count)];
+            foreach (var r in rows)
+                if (!ReferenceEquals(r, keep)) drop.Add(r);
+        }
+        list.RemoveAll(drop.Contains);
+    }
+
+    /// <summary>Orders a list by requirement phase (before, after, anything), keeping order within a phase.</summary>
+    public static void RequirementKindSortTarget(List<m_SkillEffect> list)
+    {
+        if (!list.Exists(e => (int)e.requirementKind > 99)) return;
+        var sorted = list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.None)
+            .Concat(list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.After))
+            .Concat(list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.Anyting))
+            .ToList();
+        list.Clear();
+        list.AddRange(sorted);
+    }
+}
