@@ -1,4 +1,6 @@
+using Game.Assets;
 using Game.Data;
+using Game.Data.Master;
 using Game.Data.User;
 using Debug = Game.Common.Debug;
 
@@ -42,6 +44,13 @@ public sealed partial class HttpRequest
     {
         Debug.Log("message=" + LogRedactor.Redact(message));
         var user = CommonEncoder.Deserialize<u_User>(CommonEncoder.utf2bin(message), false);
-        HttpManager.WriteIdentify(user.id, user.encKey ?? "");
+        HttpManager.WriteIdentify(user.id, user.encKey);
+    }
+
+    /// <summary>Reads the master file name list into <see cref="mstNameDict"/>; whether the list file exists.</summary>
+    public bool UserExists()
+    {
+        mstNameDict = MasterNameList.Read();
+        return CommonFileManager.FileExists(MasterFile.Folder, MasterNameList.MST_NAME_LIST);
     }
 }

@@ -46,8 +46,13 @@ public sealed class LoopbackClient : IAsyncDisposable
     public Runtime Runtime { get; }
     public List<string> Events { get; } = [];
 
-    /// <summary>Requests the server saw after its sender check: endpoint, user id, body.</summary>
-    public List<(string Endpoint, int UserId, JsonObject Body)> Seen { get; } = [];
+    readonly List<(string Endpoint, int UserId, JsonObject Body)> seen = [];
+
+    /// <summary>A snapshot of the requests the server saw after its sender check: endpoint, user id, body.</summary>
+    public List<(string Endpoint, int UserId, JsonObject Body)> Seen
+    {
+        get { lock (seen) return [.. seen]; }
+    }
 
     public static async Task<LoopbackClient> StartAsync()
     {
@@ -55,8 +60,13 @@ public sealed class LoopbackClient : IAsyncDisposable
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
         await server.StartAsync();
         var client = new LoopbackClient(server, dir);
-        server.Options.Observer = (e, u, b) => { lock (client.Seen) client.Seen.Add((e, u, b)); };
+        server.Options.Observer = client.Record;
         return client;
+    }
+
+    void Record(string endpoint, int userId, JsonObject body)
+    {
+        lock (seen) seen.Add((endpoint, userId, body));
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after a cap of frames.</summary>
