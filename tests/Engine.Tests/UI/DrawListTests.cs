@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class DrawListTests
+{
+    static UITexture Box(string name, Transform parent, int depth, Vector2 pos, int w = 100, int h = 100)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent);
+        go.transform.localPosition = new Vector3(pos, 0);
+        var t = go.AddComponent<UITexture>();
+        t.SetDimensions(w, h);
+        t.depth = depth;
+        return t;
+    }
+
+    [Fact]
+    public void Widgets_draw_by_depth_and_panels_by_theirs()
+    {
+        using var host = new UIHost();
+        var front = UIHost.Panel("front", depth: 2);
+        var back = UIHost.Panel("back", depth: 1);
+        Box("f", front.transform, 0, Vector2.Zero).color = Color.red;
+        Box("b2", back.transform, 5, Vector2.Zero).color = Color.green;
+        Box("b1", back.transform, 1, Vector2.Zero).color = Color.blue;
+        host.Frame();
+        Assert.Equal([Color.blue, Color.green, Color.red], host.Renderer.Quads.Select(q => q.Colors.TL));
+    }
+
+    [Fact]
+    public void Alpha_multiplies_down_panels_and_widgets()
+    {
+        using var host = new UIHost();
+        var outer = UIHost.Panel("outer");
+        outer.alpha = 0.5f;
+        var inner = UIHost.Panel("inner", parent: outer.transform);
+        inner.alpha = 0.5f;
+        var parent = Box("parent", inner.transform, 0, Vector2.Zero);
+        parent.alpha = 0.5f;
+        var child = Box("child", parent.transform, 1, Vector2.Zero);
+        child.alpha = 0.5f;
+        host.Frame();
+        var a = host.Renderer.Quads.Select(q => q.Colors.TL.a).ToList();
+        Assert.Equal([0.125f, 0.0625f], a);
+        Assert.Equal(0.0625f, child.finalAlpha);
+        outer.alpha = 0;
+        host.Frame();
+        Assert.Empty(host.Renderer.Quads);
+    }
+
+    [Fact]
+    public void Clipped_panels_push_the_intersection_of_their_clips_and_fade_soft_edges()
+    {
+        using var host = new UIHost();
+        var outer = UIHost.Panel("outer", depth: 1);
+        outer.clipping = UIClipping.SoftClip;
+        outer.baseClipRegion = new Vector4(0, 0, 200, 200);
+        var inner = UIHost.Panel("inner", depth: 2, parent: outer.transform);
+        inner.clipping = UIClipping.SoftClip;
+        inner.baseClipRegion = new Vector4(100, 0, 200, 200);
+        inner.clipSoftness = new Vector2(20, 0);
+        Box("edge", inner.transform, 0, new Vector2(10, 0), 20, 20);   // spans x 0..20: its left edge on the soft edge
+        Box("gone", inner.transform, 0, new Vector2(-300, 0), 20, 20); // outside every clip: culled
+        host.Frame();
+        var cmds = host.Renderer.Commands;
+        var q = Assert.Single(host.Renderer.Quads);
+        // Pixel clip of the inner panel: x 0..100 of UI space, as pixels 480..580.
+        Assert.Equal(new Rect(480, 170, 100, 200), q.Clip);
+        Assert.Equal(0f, q.Colors.TL.a, 3);
+        Assert.Equal(1f, q.Colors.TR.a, 3);
+        Assert.Equal(0, host.Renderer.CurrentClip.x);
+        Assert.Equal(cmds.Count(c => c.Kind == Render.DrawCommandKind.PushClip), cmds.Count(c => c.Kind == Render.DrawCommandKind.PopClip));
+    }
+
+    [Fact]
+    public void Inactive_objects_and_disabled_widgets_do_not_draw()
+    {
+        using var host = new UIHost();
+        var p = UIHost.Panel("p");
+        var a = Box("a", p.transform, 0, Vector2.Zero);
+        var b = Box("b", p.transform, 0, Vector2.Zero);
+        a.gameObject.SetActive(false);
+        b.enabled = false;
+        host.Frame();
+        Assert.Empty(host.Renderer.Quads);
+        b.enabled = true;
+        host.Frame();
+        Assert.Single(host.Renderer.Quads);
+    }
+}
