@@ -1,0 +1,116 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Input;
+using Engine.Render;
+using Engine.UI;
+
+namespace Bench;
+
+/// <summary>
+/// One frame of a screen of 500 widgets (labels and sprites in five panels, one of them clipping) on the headless
+/// back end: input, layout, draw list and replay. Its floor is recording the same number of quads straight into
+/// the renderer.
+/// </summary>
+[MemoryDiagnoser]
+public class UIFrameBenchmark
+{
+    ManualClock clock = null!;
+    Runtime runtime = null!;
+    HeadlessRenderer renderer = null!;
+    UISystem ui = null!;
+    readonly List<UILabel> counters = [];
+    int frame;
+    int quadCount;
+
+    /// <summary>Whether 50 labels get a new text every frame (as counters and timers do).</summary>
+    [Params(false, true)]
+    public bool ChangingText { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        clock = new ManualClock();
+        runtime = new Runtime(clock);
+        renderer = new HeadlessRenderer();
+        ui = UISystem.Install(runtime, renderer, new HeadlessFontRasterizer(), new ManualInputSource());
+        var atlas = new AtlasBuilder()
+            .AddSliced("frame", PixelImage.RoundedPanel(32, 32, 8, Color.white, Color.gray, 2), 10)
+            .Add("icon", new PixelImage(16, 16).FillCircle(8, 8, 7, Color.white))
+            .Build(renderer, "bench");
+        for (int p = 0; p < 5; p++)
+        {
+            var panel = new GameObject($"panel{p}").AddComponent<UIPanel>();
+            panel.depth = p;
+            if (p == 0)
+            {
+                panel.clipping = UIClipping.SoftClip;
+                panel.baseClipRegion = new Vector4(0, 0, 600, 400);
+                panel.clipSoftness = new Vector2(8, 8);
+            }
+            for (int i = 0; i < 50; i++)
+            {
+                var row = new GameObject($"row{i}");
+                row.transform.SetParent(panel.transform);
+                row.transform.localPosition = new Vector3(-400 + (i % 5) * 160 + p * 4, 240 - (i / 5) * 48, 0);
+                var s = row.AddComponent<UISprite>();
+                s.atlas = atlas;
+                s.spriteName = i % 2 == 0 ? "frame" : "icon";
+                s.type = i % 2 == 0 ? UISpriteType.Sliced : UISpriteType.Simple;
+                s.SetDimensions(150, 40);
+                row.AddComponent<BoxCollider>();
+                s.autoResizeBoxCollider = true;
+                var lgo = new GameObject("label");
+                lgo.transform.SetParent(row.transform);
+                var l = lgo.AddComponent<UILabel>();
+                l.SetDimensions(140, 30);
+                l.depth = 1;
+                l.fontSize = 16;
+                l.text = $"[ffcc00]Item[-] {p * 50 + i}";
+                if (p == 1) counters.Add(l);
+            }
+        }
+        Step();
+    }
+
+    void Step()
+    {
+        clock.Advance(1.0 / 60.0);
+        runtime.Frame(() =>
+        {
+            renderer.BeginFrame(Color.black);
+            ui.Draw(renderer);
+            renderer.EndFrame();
+        });
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    [Benchmark]
+    public int Frame()
+    {
+        frame++;
+        if (ChangingText)
+            foreach (var l in counters) l.text = CounterText(frame);
+        Step();
+        quadCount = ui.QuadCount;
+        return quadCount;
+    }
+
+    static readonly string[] texts = [.. Enumerable.Range(0, 60).Select(i => $"[ffcc00]Time[-] 00:{i:00}")];
+    static string CounterText(int frame) => texts[frame % texts.Length];
+
+    [Benchmark(Baseline = true)]
+    public int RecordQuadsOnly()
+    {
+        renderer.BeginFrame(Color.black);
+        var quad = Quad.FromRect(0, 0, 10, 10);
+        var uv = new QuadUV(Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        var colors = QuadColors.All(Color.white);
+        int n = Math.Max(quadCount, ui.QuadCount);
+        for (int i = 0; i < n; i++) renderer.DrawQuad(null, quad, uv, colors);
+        renderer.EndFrame();
+        return n;
+    }
+}
