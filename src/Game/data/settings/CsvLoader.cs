@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Game.Common;
 using Debug = Game.Common.Debug;
 
 namespace Game.Data;
@@ -30,7 +31,7 @@ public sealed partial class CsvLoader : Component
         if (str.StartsWith("//", StringComparison.Ordinal)) return;
         var fields = str.Split(',');
         if (fields.Length < 2) return;
-        int id = IntParse(fields[0]);
+        int id = QarnUtility.IntParse(fields[0]);
         if (id < 1)
         {
             Debug.Log("１カラム目にID以外のものが設定されました:" + str);
@@ -65,8 +66,4 @@ public sealed partial class CsvLoader : Component
     /// <summary>One text row per id, all fields as its lines (the id first), smallest id first.</summary>
     public List<m_Text> ToMtextList() =>
         csvDict.OrderBy(p => p.Key).Select(p => new m_Text { id = p.Key, text = [.. p.Value] }).ToList();
-
-    // A field that is no decimal number (white space and a sign allowed) reads as 0.
-    static int IntParse(string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 }

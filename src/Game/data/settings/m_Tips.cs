@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
+using Game.Common;
 
 namespace Game.Data;
 
@@ -20,7 +21,7 @@ public sealed class m_Tips
     public static m_Tips GetRandomTips()
     {
         var list = Get();
-        if (list.Count > 0) return list[GameRandom.Shared.Range(0, list.Count)];
+        if (list.Count > 0) return list.GetAtRandom();
         return new m_Tips { id = 50000, textId = GameRandom.Shared.Range(1, 100) };
     }
 }
