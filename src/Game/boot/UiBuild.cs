@@ -8,15 +8,15 @@ namespace Game.Boot;
 /// <summary>Small helpers that build the boot screens' widgets in code.</summary>
 public static class UiBuild
 {
-    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0)
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0)
     {
         var go = new GameObject(name);
-        go.transform.SetParent(parent);
+        if (parent != null) go.transform.SetParent(parent);
         go.transform.localPosition = new Vector3(x, y, 0);
         return go;
     }
 
-    public static UIPanel Panel(Transform parent, string name, int depth)
+    public static UIPanel Panel(Transform? parent, string name, int depth)
     {
         var go = Child(parent, name);
         var panel = go.AddComponent<UIPanel>();
@@ -70,5 +70,31 @@ public static class UiBuild
         btn.tweenTarget = bg.gameObject;
         var label = Label(bg.transform, "Label", caption, Math.Min(24, h - 12), Color.white, depth + 1, 0, 0, w - 12, h - 8);
         return (btn, label);
+    }
+
+    /// <summary>A texture drawn in code, or null where no renderer runs (plain rule tests).</summary>
+    public static Engine.Render.ITexture? Texture(string name, PixelImage image)
+    {
+        var renderer = UISystem.Current?.renderer;
+        return renderer?.CreateTexture(name, image.Width, image.Height, image.Pixels);
+    }
+
+    /// <summary>A vertical gradient backdrop covering the reference screen.</summary>
+    public static UITexture Gradient(Transform parent, string name, Color top, Color bottom, int depth, int w = 980, int h = 560)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth);
+        tex.mainTexture = Texture(name, new PixelImage(4, 64).FillGradient(top, bottom));
+        if (tex.mainTexture == null) tex.color = Color.Lerp(top, bottom, 0.5f);
+        return tex;
+    }
+
+    /// <summary>A rounded window body with a border.</summary>
+    public static UITexture Window(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
+        tex.mainTexture = Texture(name, PixelImage.RoundedPanel(w / 2, h / 2, 12, new Color(0.1f, 0.12f, 0.22f, 0.96f),
+            new Color(0.85f, 0.75f, 0.45f, 1f), 3));
+        if (tex.mainTexture == null) tex.color = new Color(0.1f, 0.12f, 0.22f, 0.96f);
+        return tex;
     }
 }

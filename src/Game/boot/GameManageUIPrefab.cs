@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Media;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Builds the common template "prefab/GameManageUI": the overlay with its windows and dialogs, the full-screen
+/// fade and the loading-tips screen. The game manager sits far from the origin, so the view is offset back to it
+/// (the overlay's own camera).
+/// </summary>
+public static class GameManageUIPrefab
+{
+    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
+    static readonly Color Ok = new(0.22f, 0.45f, 0.8f, 1f);
+    static readonly Color Cancel = new(0.35f, 0.35f, 0.4f, 1f);
+
+    public static void Register() => Prefabs.Register(GameManager.GameManageUIPrefab, Build);
+
+    static GameObject Build()
+    {
+        var root = new GameObject("GameManageUI");
+        var ui = root.AddComponent<GameCommonUI>();
+        var view = UiBuild.Child(root.transform, "CommonCamera");
+        view.transform.localPosition = -GameManager.BasePosition;
+
+        BuildTips(root, view.transform);
+        BuildFade(root, view.transform);
+
+        var panel = UiBuild.Panel(view.transform, "CommonPanel", 1000);
+        var p = panel.transform;
+        ui.backGround = UiBuild.Blocker(p, "BackGround", new Color(0, 0, 0, 0.45f), 0).gameObject;
+        ui.firstConnect = Indicator(p, "FirstConnect", "Loading...");
+        ui.serverConnect = Indicator(p, "ServerConnect", "通信中...");
+        ui.abDlSingle = Indicator(p, "AbDlSingle", "ダウンロード中...");
+        ui.abDlmulti = Gauge(p, "AbDlMulti", 0, -200, 500, 100);
+
+        ui.connectErrorWindow = StatusWindow(p, "ConnectErrorWindow", out var ceTitle, out var ceInfo, "リトライ", out _, out var ceBtn);
+        ui.connectErrorWindow.closeBtns.Add(ceBtn);
+        ui.windowTitleLbl = ceTitle;
+        ui.windowInfoLbl = ceInfo;
+
+        ui.maintenanceWindow = StatusWindow(p, "MaintenanceWindow", out var mTitle, out var mInfo, "OK", out var mBtnLbl, out var mBtn);
+        ui.maintenanceWindow.closeBtns.Add(mBtn);
+        ui.maintenanceTitleLbl = mTitle;
+        ui.maintenanceInfoLbl = mInfo;
+        ui.maintenanceBtnLbl = mBtnLbl;
+        ui.maintenanceBtnParent = mBtn.transform.parent!.gameObject;
+
+        ui.serverErrorWindow = StatusWindow(p, "ServerErrorWindow", out var seTitle, out var seInfo, "OK", out _, out var seBtn);
+        seTitle.text = "エラー";
+        ui.serverErrorTextLbl = seInfo;
+        ui.serverErrorOkBtn = seBtn;
+        ui.serverErrorLbl = UiBuild.Label(seInfo.transform.parent!, "Code", "", 18, Gold, 30, 0, -40, 400, 28);
+
+        ui.system1Window = DialogWindow(p, "System1Window", out var s1Title, out var s1Info);
+        var one = UiBuild.Button(ui.system1Window.windowObj!.transform, "Btn", "OK", 200, 52, Ok, 40, 0, -110);
+        ui.system1Window.closeBtns.Add(one.Button);
+        ui.system1TitleLbl = s1Title;
+        ui.system1InfoLbl = s1Info;
+        ui.system1BtnLbl = one.Label;
+
+        ui.system2Window = DialogWindow(p, "System2Window", out var s2Title, out var s2Info);
+        var ok = UiBuild.Button(ui.system2Window.windowObj!.transform, "OkBtn", "OK", 200, 52, Ok, 40, 120, -110);
+        var no = UiBuild.Button(ui.system2Window.windowObj.transform, "CancelBtn", "キャンセル", 200, 52, Cancel, 40, -120, -110);
+        ui.system2Window.closeBtns.Add(no.Button);
+        ui.system2WindowOkBtn = ok.Button;
+        ui.system2TitleLbl = s2Title;
+        ui.system2InfoLbl = s2Info;
+        ui.system2Btn1Lbl = ok.Label;
+        ui.system2Btn2Lbl = no.Label;
+
+        var contact = UiBuild.Button(p, "ContactBtn", "お問い合わせ", 160, 40, Cancel, 60, 380, 240);
+        ui.ContactBtn = contact.Button;
+        ui.ContactLbl = contact.Label;
+        return root;
+    }
+
+    static void BuildTips(GameObject root, Transform view)
+    {
+        var tips = root.AddComponent<TipsFadeController>();
+        var panel = UiBuild.Panel(view, "TipsPanel", 900);
+        tips.panel = panel;
+        tips.rootObj = panel.gameObject;
+        UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0);
+        UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
+        UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
+        UiBuild.Label(panel.transform, "TipsHead", "TIPS", 20, Gold, 3, -320, -160, 80, 28);
+        tips.tipsLabel = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 20, -200, 640, 60);
+        UiBuild.Label(panel.transform, "NowLoading", "Now Loading...", 24, Gold, 3, 340, -250, 240, 30);
+        panel.gameObject.SetActive(false);
+    }
+
+    static void BuildFade(GameObject root, Transform view)
+    {
+        var fade = root.AddComponent<EMFadeController>();
+        var panel = UiBuild.Panel(view, "FadePanel", 950);
+        fade.fadeWidget = UiBuild.Blocker(panel.transform, "Fade", Color.black, 0);
+        fade.fadeWidget.gameObject.SetActive(false);
+    }
+
+    static GameObject Indicator(Transform parent, string name, string text)
+    {
+        var go = UiBuild.Child(parent, name, 360, -240);
+        UiBuild.Rect(go.transform, "Back", 220, 36, new Color(0, 0, 0, 0.6f), 10);
+        UiBuild.Label(go.transform, "Text", text, 20, Color.white, 11, 0, 0, 210, 30);
+        go.SetActive(false);
+        return go;
+    }
+
+    public static GaugeLabel Gauge(Transform parent, string name, float x, float y, int width, int depth)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var gauge = go.AddComponent<GaugeLabel>();
+        gauge.fullWidth = width;
+        UiBuild.Rect(go.transform, "Back", width + 8, 28, new Color(0, 0, 0, 0.7f), depth);
+        var bar = UiBuild.Rect(go.transform, "Bar", width, 20, new Color(0.35f, 0.75f, 1f, 1f), depth + 1, 0, 0);
+        bar.pivot = UIPivot.Left;
+        bar.transform.localPosition = new Vector3(-width / 2f, 0, 0);
+        gauge.uiProgressBar = bar;
+        gauge.uiLabel = UiBuild.Label(go.transform, "Label", "", 20, Color.white, depth + 2, 0, 30, 300, 28);
+        gauge.SetProgress(0);
+        return gauge;
+    }
+
+    static WindowController StatusWindow(Transform parent, string name, out UILabel title, out UILabel info, string button,
+        out UILabel btnLabel, out UIButton btn)
+    {
+        var holder = UiBuild.Child(parent, name);
+        var win = holder.AddComponent<WindowController>();
+        var body = UiBuild.Window(holder.transform, "Window", 560, 320, 20);
+        win.windowObj = body.gameObject;
+        title = UiBuild.Label(body.transform, "Title", "", 26, Gold, 30, 0, 125, 500, 36);
+        info = UiBuild.Label(body.transform, "Info", "", 20, Color.white, 30, 0, 20, 500, 150);
+        var btnParent = UiBuild.Child(body.transform, "BtnParent");
+        var b = UiBuild.Button(btnParent.transform, "Btn", button, 200, 52, Ok, 40, 0, -110);
+        btn = b.Button;
+        btnLabel = b.Label;
+        holder.SetActive(false);
+        return win;
+    }
+
+    static WindowController DialogWindow(Transform parent, string name, out UILabel title, out UILabel info)
+    {
+        var holder = UiBuild.Child(parent, name);
+        var win = holder.AddComponent<WindowController>();
+        var body = UiBuild.Window(holder.transform, "Window", 560, 320, 20);
+        win.windowObj = body.gameObject;
+        win.openSe = GameSound.SeList.WindowOpen;
+        title = UiBuild.Label(body.transform, "Title", "", 26, Gold, 30, 0, 125, 500, 36);
+        info = UiBuild.Label(body.transform, "Info", "", 20, Color.white, 30, 10, 20, 500, 150);
+        return win;
+    }
+}

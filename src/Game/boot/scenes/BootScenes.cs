@@ -1,0 +1,68 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+
+namespace Game.Boot;
+
+/// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>
+public static class BootScenes
+{
+    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
+
+    /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
+    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.MissionScene, SceneName.PopupUserLinkage];
+
+    public static void Register(Runtime runtime)
+    {
+        GameManageUIPrefab.Register();
+        Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
+        var scenes = runtime.Scenes;
+        scenes.Register(SceneName.LogoScene, _ => BuildLogo());
+        scenes.Register(SceneName.Initialize, _ => BuildInitialize());
+        scenes.Register(SceneName.SceneChangeScene, _ => { });
+        scenes.Register(SceneName.RestartGame, _ => new GameObject("RestartGame").AddComponent<RestartGameScene>());
+        scenes.Register(SceneName.TopScene, _ => TopSceneBuilder.Build());
+        scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
+        foreach (var name in Placeholders)
+            if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
+    }
+
+    static void BuildLogo()
+    {
+        var panel = UiBuild.Panel(null, "LogoPanel", 0);
+        var p = panel.transform;
+        UiBuild.Rect(p, "Back", 980, 560, Color.black, 0);
+        var manager = panel.gameObject.AddComponent<LogoManager>();
+        manager.logoTexs.Add(UiBuild.Label(p, "Logo0", "RUVIK PROJECT", 56, Gold, 10, 0, 0, 800, 90));
+        manager.logoTexs.Add(UiBuild.Label(p, "Logo1", "Tactical Role-Playing Game", 36, Color.white, 10, 0, 0, 800, 70));
+        manager.logoTexs.Add(UiBuild.Label(p, "Logo2", "Powered by the Ruvik Engine", 32, new Color(0.6f, 0.8f, 1f, 1f), 10, 0, 0, 800, 70));
+    }
+
+    static void BuildInitialize()
+    {
+        var panel = UiBuild.Panel(null, "InitializePanel", 0);
+        var p = panel.transform;
+        UiBuild.Gradient(p, "Back", new Color(0.04f, 0.05f, 0.12f, 1), new Color(0.12f, 0.08f, 0.2f, 1), 0);
+        UiBuild.Label(p, "Caption", "データを読み込んでいます", 24, Color.white, 5, 0, -150, 600, 36);
+        var main = panel.gameObject.AddComponent<InitializeMain>();
+        main.gauge = GameManageUIPrefab.Gauge(p, "Gauge", 0, -200, 640, 10);
+    }
+
+    static void BuildPlaceholder(string name)
+    {
+        var panel = UiBuild.Panel(null, name + "Panel", 0);
+        UiBuild.Gradient(panel.transform, "Back", new Color(0.1f, 0.16f, 0.12f, 1), new Color(0.05f, 0.08f, 0.06f, 1), 0);
+        UiBuild.Label(panel.transform, "Name", name, 36, Color.white, 5, 0, 0, 800, 60);
+        panel.gameObject.AddComponent<PlaceholderSceneMain>();
+    }
+
+    static GameObject BuildTitleLogo()
+    {
+        var root = new GameObject("TitleLogo");
+        var shadow = UiBuild.Label(root.transform, "Shadow", "RUVIK", 110, new Color(0, 0, 0, 0.6f), 20, 4, -4, 800, 130);
+        shadow.fontSize = 110;
+        UiBuild.Label(root.transform, "Title", "RUVIK", 110, Gold, 21, 0, 0, 800, 130);
+        UiBuild.Label(root.transform, "Sub", "Chronicle of the Ruined Kingdoms", 26, Color.white, 21, 0, -80, 700, 36);
+        return root;
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Assets;
+using Game.Common;
+using Game.Data;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Boot;
+
+/// <summary>The title scene's view: the buttons, the logo and the three title windows.</summary>
+public sealed class TopGameObject : Component
+{
+    public TopUiPolicyWindow? uiPolycy;
+    public TopUiAssetDeleteWindow? uiCacheDel;
+    public TopUiAssetDlWindow? uiAssetsDl;
+    public UIButton? startBtn, platformChangeBtn, dataDeleteBtn;
+    public UILabel? verLbl;
+    public GameObject? logoYard, startObj, normalObj, r18Obj;
+    public TopManager? tManager;
+    bool isInit;
+
+    public bool IsReady { get; private set; }
+
+    public static bool IsPolycyFix => u_User.self?.isTermsAgree ?? false;
+
+    public static bool IsAssetsDl =>
+        CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL && BundleLoadManager.RequestDownloadFileNum > 0;
+
+    public void Init(TopManager manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        tManager = manager;
+        if (startBtn) EventDelegate.Add(startBtn!.onClick, GameStartDelegate);
+        if (platformChangeBtn) EventDelegate.Add(platformChangeBtn!.onClick, PlatformOpenBtnDelegate);
+        if (dataDeleteBtn) EventDelegate.Add(dataDeleteBtn!.onClick, DeleteOpenBtnDelegate);
+        normalObj?.SetActive(!CommonUtil.IsAdult);
+        r18Obj?.SetActive(CommonUtil.IsAdult);
+        uiPolycy?.Init(PolycyFixDelegate);
+        uiCacheDel?.Init();
+        uiAssetsDl?.Init();
+        if (verLbl) verLbl!.text = "ver." + CommonVersion.GetBundleVersion();
+        if (dataDeleteBtn)
+        {
+            dataDeleteBtn!.isEnabled = IsPolycyFix;
+            dataDeleteBtn.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);
+        }
+        platformChangeBtn?.gameObject.SetActive(m_GameRegulation.instance?.loginEnabled ?? false);
+        startObj?.SetActive(false);
+        IsReady = false;
+        ResourceLoader.instance.Load(TitleRules.LogoAssetName(manager.mTitle), loaded =>
+        {
+            IsReady = true;
+            if (loaded.IsSuccess && logoYard) GameObject.Instantiate(loaded.m_Obj!, logoYard!.transform);
+        });
+    }
+
+    public void FixBtnEnable(bool flag)
+    {
+        if (startBtn) startBtn!.isEnabled = flag;
+    }
+
+    public void BtnLock()
+    {
+        startObj?.SetActive(true);
+        if (platformChangeBtn) platformChangeBtn!.isEnabled = false;
+        if (dataDeleteBtn) dataDeleteBtn!.isEnabled = false;
+    }
+
+    public void GameStartDelegate()
+    {
+        QarnSound.PlaySE(GameSound.SeList.OK);
+        if (IsPolycyFix) PolycyFixDelegate();
+        else uiPolycy?.Open();
+    }
+
+    public void PolycyFixDelegate()
+    {
+        if (IsAssetsDl)
+        {
+            uiAssetsDl?.Open();
+            return;
+        }
+        FixBtnEnable(false);
+        tManager?.EndScene();
+    }
+
+    public void PlatformOpenBtnDelegate() => GameManager.instance.SceneAddtive(SceneName.PopupUserLinkage);
+
+    public void DeleteOpenBtnDelegate() => uiCacheDel?.Open();
+}

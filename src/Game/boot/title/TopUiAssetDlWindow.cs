@@ -1,0 +1,38 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Assets;
+
+namespace Game.Boot;
+
+/// <summary>The window offering the pending download; OK changes to "BundleLoad" with the automatic download.</summary>
+public sealed class TopUiAssetDlWindow : Component
+{
+    public WindowController? windowCtrl;
+    public UIButton? okBtn;
+    public UILabel? infoLbl;
+    bool isInit;
+
+    /// <summary>Set before "BundleLoad" opens: download at once, and whether the cache is deleted first.</summary>
+    public static bool AutoDownload, DeleteCache;
+
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        windowCtrl?.Init(null);
+        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+    }
+
+    public void Open()
+    {
+        if (infoLbl) infoLbl!.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
+        windowCtrl?.Open();
+    }
+
+    void OnOk()
+    {
+        AutoDownload = true;
+        DeleteCache = false;
+        GameManager.instance.SceneChange(SceneName.BundleLoad, false, true);
+    }
+}
