@@ -1,0 +1,68 @@
+using Game.Net;
+using static Game.Net.ReceiveCommon;
+
+namespace EndToEnd.Tests.Net;
+
+public class LoginAndTimeoutTests
+{
+    [Fact]
+    public async Task An_account_transfer_takes_over_the_other_players_identity_at_the_next_start()
+    {
+        await using var c = await LoopbackClient.StartAsync();
+        var (account, _) = c.Server.Players.Register(0);
+        var (other, otherKey) = (account.Id, account.EncKey);
+        c.Server.Players.SetPassword(other, "pass-word-1");
+        var privateId = c.Server.Players.Find(other)!.PrivateId;
+
+        var registered = false;
+        HttpRequest.instance.RequestStartRegist(_ => registered = true);
+        c.RunUntil(() => registered, "registration");
+        var (me, _) = HttpManager.ReadIdentify()!.Value;
+
+        var replies = new List<ResponseStartLogin>();
+        HttpRequest.instance.RequestStartLogin(privateId, "wrong", true, replies.Add);
+        HttpRequest.instance.RequestStartLogin(privateId, "pass-word-1", false, replies.Add);
+        c.RunUntil(() => replies.Count == 2, "the two checks");
+        Assert.Equal([ErrCode.LoginPasswdInvalid, ErrCode.None], replies.Select(x => x.common!.errCode));
+        Assert.Equal(me, HttpManager.ReadIdentify()!.Value.UserId);
+
+        HttpRequest.instance.RequestStartLogin(privateId, "pass-word-1", true, replies.Add);
+        c.RunUntil(() => replies.Count == 3, "the transfer");
+        Assert.Equal((other, otherKey), HttpManager.ReadIdentify());
+
+        // Until the client's objects are built anew, requests keep the old identity.
+        HttpRequest.instance.RequestStartLogin(privateId, "x", false, replies.Add);
+        c.RunUntil(() => replies.Count == 4, "a request under the old identity");
+        Assert.Equal(me, c.Seen[^1].UserId);
+
+        HttpRequest.instance.StonDestroy();
+        c.RunFrames(1);
+        HttpRequest.instance.RequestStartLogin(privateId, "x", false, replies.Add);
+        c.RunUntil(() => replies.Count == 5, "a request under the new identity");
+        Assert.Equal(other, c.Seen[^1].UserId);
+        Assert.Empty(c.Events);
+    }
+
+    [Fact]
+    public async Task A_reply_slower_than_the_time_out_opens_the_retry_dialog_and_the_retry_completes()
+    {
+        await using var c = await LoopbackClient.StartAsync();
+        c.Options.Delay = TimeSpan.FromSeconds(3);
+        Action<object[]>? retry = null;
+        object[]? args = null;
+        Game.Boot.CommonUI.instance.OnCommunicationError = (action, a) =>
+        {
+            c.Events.Add("connection-error");
+            (retry, args) = (action, a);
+        };
+        var called = false;
+        HttpManager.instance.Request("start_Regist", new RequestStartRegist(), (_, _) => called = true, null, 1);
+        c.RunUntil(() => c.Events.Count > 0, "the time-out", 3000);
+        Assert.Equal(["connection-error"], c.Events);
+        Assert.False(called);
+
+        c.Options.Delay = TimeSpan.Zero;
+        retry!(args!);
+        c.RunUntil(() => called, "the retried request");
+    }
+}
