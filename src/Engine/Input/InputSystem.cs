@@ -65,6 +65,8 @@ public sealed partial class InputSystem : IFrameSystem
     public bool touchUp { get; private set; }
     /// <summary>A touch is held this frame.</summary>
     public bool isTouchHeld { get; private set; }
+    /// <summary>Touches held this frame; the pointer is one touch, so 0 or 1.</summary>
+    public int touchCount => isTouchHeld ? 1 : 0;
     /// <summary>Pointer position in window pixels (origin top left, y down).</summary>
     public Vector2 pointerPixels { get; private set; }
     /// <summary>Pointer position in UI units (origin at the centre, y up).</summary>

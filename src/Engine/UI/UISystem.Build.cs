@@ -59,8 +59,9 @@ public sealed partial class UISystem
     static readonly Comparison<UIPanel> panelOrder = (a, b) =>
         a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration);
 
-    static readonly Comparer<WidgetEntry> widgetOrder = Comparer<WidgetEntry>.Create((a, b) =>
-        a.widget.depth != b.widget.depth ? a.widget.depth.CompareTo(b.widget.depth) : a.order.CompareTo(b.order));
+    // A Comparison rather than an IComparer: sorting through an IComparer allocates a delegate per call.
+    static readonly Comparison<WidgetEntry> widgetOrder = (a, b) =>
+        a.widget.depth != b.widget.depth ? a.widget.depth.CompareTo(b.widget.depth) : a.order.CompareTo(b.order);
 
     /// <summary>Lays out every panel's widgets and rebuilds the draw list.</summary>
     public void BuildFrame()
