@@ -10,7 +10,7 @@ public interface IPointerHandler
 {
     /// <summary>The pointer went down on the object (true) or was released after going down on it (false).</summary>
     void OnPress(bool isDown) { }
-    /// <summary>Released over the object it went down on, without having become a drag.</summary>
+    /// <summary>Released over the object it went down on, without having become a drag (a long press still clicks).</summary>
     void OnClick() { }
     /// <summary>Held still on the object for the input system's long-press time; once per press.</summary>
     void OnLongPress() { }

@@ -41,7 +41,7 @@ public sealed class UIInput : Component, IPointerHandler
 
     public bool isSelected
     {
-        get => InputSystem.Current?.selectedObject == gameObject && owner != null;
+        get => owner != null && InputSystem.Current?.selectedObject == gameObject;
         set
         {
             var input = InputSystem.Current;

@@ -8,7 +8,14 @@ public sealed partial class UIScrollView
     /// <summary>A press on the content began or ended (from <see cref="UIDragScrollView"/>).</summary>
     public void Press(bool isDown)
     {
-        if (!enabled || !gameObject.activeInHierarchy) return;
+        if (!isDown && pressed && !isActiveAndEnabled)
+        {
+            // Switched off mid-press (a pinch takes over): the press ends without momentum or spring.
+            pressed = dragging = moving = false;
+            velocity = Vector2.Zero;
+            return;
+        }
+        if (!isActiveAndEnabled) return;
         if (isDown)
         {
             pressed = true;
@@ -32,7 +39,7 @@ public sealed partial class UIScrollView
     /// <summary>The content is dragged by <paramref name="delta"/> UI units.</summary>
     public void Drag(Vector2 delta)
     {
-        if (!pressed || !enabled || !gameObject.activeInHierarchy) return;
+        if (!pressed || !isActiveAndEnabled) return;
         var d = Mask(delta);
         if (disableDragIfFits)
         {
@@ -61,7 +68,7 @@ public sealed partial class UIScrollView
     /// <summary>The wheel turned over the content (positive away from the user shows what is above).</summary>
     public void Scroll(float delta)
     {
-        if (!enabled || !gameObject.activeInHierarchy) return;
+        if (!isActiveAndEnabled) return;
         var d = canMoveVertically && shouldMoveVertically ? new Vector2(0, -delta * scrollWheelFactor)
               : canMoveHorizontally && shouldMoveHorizontally ? new Vector2(delta * scrollWheelFactor, 0)
               : Vector2.Zero;
@@ -69,6 +76,12 @@ public sealed partial class UIScrollView
         DisableSpring();
         MoveAbsolute(new Vector3(d, 0));
         if (restrictWithinPanel && panel.hasRegion) RestrictWithinBounds(true, canMoveHorizontally, canMoveVertically);
+    }
+
+    protected override void OnDisable()
+    {
+        pressed = dragging = moving = false;
+        velocity = Vector2.Zero;
     }
 
     protected override void LateUpdate()

@@ -6,7 +6,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A rectangle of the UI drawn by the panel above it: size, pivot, depth within the panel, tint and alpha.
-/// A plain widget draws nothing; it gives a size to anchor to and a depth for touches.
+/// A plain widget draws nothing; it gives a size to anchor to and a depth for touches. Widgets with no
+/// <see cref="UIPanel"/> on or above their object are not drawn and cannot be touched.
 /// </summary>
 public partial class UIWidget : Component, IColorTarget
 {

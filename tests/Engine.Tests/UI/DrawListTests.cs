@@ -90,4 +90,24 @@ public class DrawListTests
         host.Frame();
         Assert.Single(host.Renderer.Quads);
     }
+
+    [Fact]
+    public void Copies_of_a_widget_tree_draw_on_their_own()
+    {
+        using var host = new UIHost();
+        var p = UIHost.Panel("p");
+        var go = new GameObject("label");
+        go.transform.SetParent(p.transform);
+        var label = go.AddComponent<UILabel>();
+        label.overflowMethod = UILabelOverflow.ResizeFreely;
+        label.text = "ab";
+        host.Frame();
+        var copy = GameObject.Instantiate(go, p.transform).GetComponent<UILabel>()!;
+        copy.transform.localPosition = new Vector3(0, -100, 0);
+        copy.text = "cdef";
+        host.Frame();
+        Assert.Equal("ab", label.text);
+        Assert.Equal(6, host.Renderer.Quads.Count());
+        Assert.Equal(4, host.Renderer.Quads.Count(q => q.Quad.TL.Y > 300));
+    }
 }
