@@ -8,7 +8,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Rasterises glyphs of one TrueType font with Raylib's font loader, on first use of each character and pixel
-/// size, into shared atlas pages. Needs an open window (the pages are GPU textures).
+/// size, into shared atlas pages. A size is the em square in pixels. Needs an open window (the pages are GPU
+/// textures).
 /// </summary>
 public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
 {
@@ -32,10 +33,12 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
 
     public int GlyphsCached => cache.Count;
 
-    public float LineHeight(int size) => (metrics.Ascender - metrics.Descender + metrics.LineGap) * metrics.Scale(size);
+    public float LineHeight(int size) => (metrics.Ascender - metrics.Descender + metrics.LineGap) * Scale(size);
 
     // Raylib places glyphs below a whole-pixel ascent; the same rounding keeps baselines where glyphs sit.
-    public float Ascent(int size) => (int)(metrics.Ascender * metrics.Scale(size));
+    public float Ascent(int size) => (int)(metrics.Ascender * Scale(size));
+
+    float Scale(int size) => metrics.Scale(metrics.LoaderSize(Math.Max(1, size)));
 
     public Glyph GetGlyph(int codepoint, int size)
     {
@@ -50,7 +53,7 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
     Glyph Rasterise(int codepoint, int size)
     {
         int cp = codepoint;
-        GlyphInfo* info = Raylib.LoadFontData(font, fontLength, size, &cp, 1, FontType.Default);
+        GlyphInfo* info = Raylib.LoadFontData(font, fontLength, metrics.LoaderSize(size), &cp, 1, FontType.Default);
         if (info == null) return new Glyph(codepoint, 0, 0, 0, 0, 0, null, default);
         try
         {

@@ -17,8 +17,14 @@ public readonly record struct TrueTypeMetrics(int UnitsPerEm, int Ascender, int 
             BinaryPrimitives.ReadInt16BigEndian(font.Slice(hhea + 8)));
     }
 
-    /// <summary>Raylib sizes a font so that ascender to descender spans the pixel size.</summary>
-    public float Scale(int pixelSize) => pixelSize / (float)Math.Max(1, Ascender - Descender);
+    /// <summary>
+    /// The size to ask Raylib for so that the em square is <paramref name="emPixels"/> high: Raylib sizes a font
+    /// so that ascender to descender spans the size it is given.
+    /// </summary>
+    public int LoaderSize(int emPixels) => Math.Max(1, (int)MathF.Round(emPixels * (float)(Ascender - Descender) / Math.Max(1, UnitsPerEm)));
+
+    /// <summary>Pixels per font unit of a font loaded at <paramref name="loaderSize"/>.</summary>
+    public float Scale(int loaderSize) => loaderSize / (float)Math.Max(1, Ascender - Descender);
 
     static int Table(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
     {

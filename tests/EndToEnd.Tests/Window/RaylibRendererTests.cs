@@ -1,0 +1,140 @@
+using Engine.Core;
+using Engine.Render;
+using Engine.RaylibBackend;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>The Raylib back end drawing into a real window, read back as pixels.</summary>
+public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixture<RaylibWindowFixture>
+{
+    RaylibRenderer R => window.Renderer;
+    static readonly Rect Whole = new(0, 0, 1, 1);
+
+    byte[] Capture(Action draw)
+    {
+        R.BeginFrame(Color.black);
+        draw();
+        var png = R.CaptureScreenPng();
+        R.EndFrame();
+        return png ?? throw new InvalidOperationException("no pixels captured");
+    }
+
+    PngImage Draw(Action draw) => PngImage.Decode(Capture(draw));
+
+    static (int R, int G, int B) Rgb(PngImage png, int x, int y)
+    {
+        uint p = png.Pixel(x, y);
+        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
+    }
+
+    static void Near((int R, int G, int B) expected, (int R, int G, int B) actual, string what)
+    {
+        Assert.True(Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3,
+            $"{what}: expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void Textures_and_render_targets_keep_their_top_up_and_clips_hold_in_both()
+    {
+        var px = new byte[4 * 4 * 4];
+        for (int i = 0; i < 16; i++) px[i * 4 + 3] = 255;
+        for (int i = 0; i < 8; i++) px[i * 4] = 255;        // top two rows red
+        for (int i = 8; i < 16; i++) px[i * 4 + 2] = 255;   // bottom two rows blue
+        using var tex = R.CreateTexture("halves", 4, 4, px);
+        using var target = R.CreateRenderTarget("rt", 100, 100);
+
+        var png = Draw(() =>
+        {
+            R.BeginTarget(target, new Color(0, 0, 1));
+            R.DrawQuad(null, Quad.FromRect(0, 0, 100, 30), Whole, Color.red);
+            R.PushClip(new Rect(50, 50, 20, 20));
+            R.DrawQuad(null, Quad.FromRect(0, 0, 100, 100), Whole, Color.green);
+            R.PopClip();
+            R.EndTarget();
+            R.DrawQuad(tex, Quad.FromRect(10, 10, 80, 80), Whole, Color.white);
+            R.DrawQuad(target, Quad.FromRect(200, 10, 100, 100), Whole, Color.white);
+            R.PushClip(new Rect(400, 10, 30, 30));
+            R.PushClip(new Rect(410, 0, 100, 100));
+            R.DrawQuad(null, Quad.FromRect(380, 0, 100, 100), Whole, Color.white);
+            R.PopClip();
+            R.PopClip();
+        });
+
+        Near((255, 0, 0), Rgb(png, 50, 15), "texture top");
+        Near((0, 0, 255), Rgb(png, 50, 85), "texture bottom");
+        Near((255, 0, 0), Rgb(png, 250, 20), "target top");
+        Near((0, 0, 255), Rgb(png, 220, 90), "target outside its clip");
+        Near((0, 255, 0), Rgb(png, 260, 70), "target inside its clip");
+        Near((255, 255, 255), Rgb(png, 420, 20), "inside both clips");
+        Near((0, 0, 0), Rgb(png, 405, 20), "outside the inner clip");
+        Near((0, 0, 0), Rgb(png, 420, 45), "outside the outer clip");
+    }
+
+    [Theory]
+    [InlineData(BlendMode.Normal, 128, 0, 0)]
+    [InlineData(BlendMode.Additive, 255, 128, 128)]
+    [InlineData(BlendMode.Multiply, 128, 0, 0)]
+    [InlineData(BlendMode.Screen, 191, 128, 128)]
+    public void Blend_modes_combine_a_red_over_grey(BlendMode mode, int r, int g, int b)
+    {
+        var png = Draw(() =>
+        {
+            R.DrawQuad(null, Quad.FromRect(0, 0, 50, 50), Whole, new Color(0.5f, 0.5f, 0.5f));
+            R.SetBlend(mode);
+            R.DrawQuad(null, Quad.FromRect(0, 0, 50, 50), Whole, mode == BlendMode.Multiply ? Color.red : new Color(0.5f, 0, 0));
+            R.SetBlend(BlendMode.Normal);
+        });
+        Near((r, g, b), Rgb(png, 25, 25), mode.ToString());
+    }
+
+    [Fact]
+    public void Corner_colours_and_mirrored_quads_are_drawn()
+    {
+        var png = Draw(() =>
+        {
+            R.DrawQuad(null, Quad.FromRect(0, 0, 100, 100), new QuadUV(), new QuadColors(Color.red, Color.green, Color.blue, Color.white));
+            // Corners given right to left: the quad winds the other way and must still show.
+            R.DrawQuad(null, new Quad(new(300, 0), new(200, 0), new(200, 100), new(300, 100)), Whole, Color.green);
+        });
+        Assert.True(Rgb(png, 2, 2).R > 240, "top-left red");
+        Assert.True(Rgb(png, 97, 2).G > 240, "top-right green");
+        Assert.True(Rgb(png, 97, 97).B > 240, "bottom-right blue");
+        var bl = Rgb(png, 2, 97);
+        Assert.True(bl.R > 235 && bl.G > 235 && bl.B > 235, $"bottom-left white: {bl}");
+        Near((0, 255, 0), Rgb(png, 250, 50), "mirrored quad");
+    }
+
+    [Fact]
+    public void Textures_load_from_png_and_bad_bytes_are_refused()
+    {
+        Assert.Throws<ArgumentException>(() => R.CreateTexture("short", 4, 4, new byte[10]));
+        Assert.Throws<InvalidDataException>(() => R.LoadTexture("junk", [1, 2, 3, 4, 5]));
+        using var loaded = R.LoadTexture("shot", Capture(() => { }));
+        Assert.Equal((R.Width, R.Height), (loaded.Width, loaded.Height));
+    }
+
+    [Fact]
+    public void Glyphs_come_from_the_bundled_font_and_are_cached()
+    {
+        var f = window.Fonts;
+        // Sizes are em squares: this font's line (ascender to descender, no gap) is 1.27 em.
+        Assert.Equal(41f, f.LineHeight(32), 0);
+        Assert.InRange(f.Ascent(32), 31, 33);
+
+        var a = f.GetGlyph('A', 32);
+        var kanji = f.GetGlyph('冒', 32);
+        var space = f.GetGlyph(' ', 32);
+        Assert.NotNull(a.Texture);
+        Assert.NotNull(kanji.Texture);
+        Assert.InRange(kanji.Width, 24, 33);
+        Assert.Equal(32, kanji.Advance, 0);
+        Assert.Null(space.Texture);
+        Assert.True(space.Advance > 0);
+        Assert.True(a.UV.width > 0 && a.UV.xMax <= 1 && a.UV.yMax <= 1);
+
+        int cached = f.GlyphsCached;
+        Assert.Equal(a, f.GetGlyph('A', 32));
+        Assert.Equal(cached, f.GlyphsCached);
+        Assert.NotEqual(a.Width, f.GetGlyph('A', 64).Width);
+    }
+}
