@@ -18,6 +18,8 @@ public interface IPointerHandler
     /// <summary>This frame's movement of a drag that started on the object.</summary>
     void OnDrag(Vector2 delta) { }
     void OnDragEnd() { }
+    /// <summary>A drag that started on <paramref name="dragged"/> was released over this object.</summary>
+    void OnDrop(Core.GameObject dragged) { }
     /// <summary>The pointer came over the object (true) or left it (false) while no press was held.</summary>
     void OnHover(bool isOver) { }
     /// <summary>The wheel turned over the object (positive away from the user).</summary>

@@ -66,7 +66,11 @@ public sealed partial class InputSystem
             pressActive = false;
             if (target)
             {
-                if (isDragging) Send(target!, static (h, _) => h.OnDragEnd(), 0);
+                if (isDragging)
+                {
+                    Send(target!, static (h, _) => h.OnDragEnd(), 0);
+                    if (hit && hit != target) Send(hit!, static (h, d) => h.OnDrop(d), target!);
+                }
                 Send(target!, static (h, _) => h.OnPress(false), 0);
                 if (!isDragging && (hit ?? fallThrough) == target) Send(target!, static (h, _) => h.OnClick(), 0);
             }

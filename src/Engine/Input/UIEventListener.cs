@@ -15,6 +15,8 @@ public sealed class UIEventListener : Component, IPointerHandler
     public event Action<GameObject, bool>? onHover;
     public event Action<GameObject, float>? onScroll;
     public event Action<GameObject, bool>? onSelect;
+    /// <summary>Called with this object and the one that was dragged onto it.</summary>
+    public event Action<GameObject, GameObject>? onDrop;
 
     /// <summary>The listener of <paramref name="go"/>, added when it has none.</summary>
     public static UIEventListener Get(GameObject go) => go.GetComponent<UIEventListener>() ?? go.AddComponent<UIEventListener>();
@@ -28,10 +30,11 @@ public sealed class UIEventListener : Component, IPointerHandler
     void IPointerHandler.OnHover(bool isOver) => onHover?.Invoke(gameObject, isOver);
     void IPointerHandler.OnScroll(float delta) => onScroll?.Invoke(gameObject, delta);
     void IPointerHandler.OnSelect(bool selected) => onSelect?.Invoke(gameObject, selected);
+    void IPointerHandler.OnDrop(GameObject dragged) => onDrop?.Invoke(gameObject, dragged);
 
     protected override void OnDestroy()
     {
         onPress = null; onClick = null; onLongPress = null; onDragStart = null; onDrag = null;
-        onDragEnd = null; onHover = null; onScroll = null; onSelect = null;
+        onDragEnd = null; onHover = null; onScroll = null; onSelect = null; onDrop = null;
     }
 }

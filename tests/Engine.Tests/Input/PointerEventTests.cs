@@ -172,3 +172,45 @@ public class PointerEventTests
         Assert.Equal([false, true], changes);
     }
 }
+
+public class DragDropTests
+{
+    sealed class Item : UIDragDropItem
+    {
+        public string? droppedOn = "none";
+        protected override void OnDragDropRelease(GameObject? surface)
+        {
+            base.OnDragDropRelease(surface);
+            droppedOn = surface?.name;
+        }
+    }
+
+    [Fact]
+    public void Dragged_item_follows_the_pointer_and_learns_where_it_was_dropped()
+    {
+        using var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        var area = UIHost.Touchable("DropArea", panel.transform, new Vector2(200, 0), 100, 100, depth: 0);
+        var icon = UIHost.Touchable("icon", panel.transform, new Vector2(-200, 0), 50, 50, depth: 5);
+        var item = icon.gameObject.AddComponent<Item>();
+        var journal = new EventJournal();
+        journal.Watch(area.gameObject);
+        GameObject? dropped = null;
+        UIEventListener.Get(area.gameObject).onDrop += (_, d) => dropped = d;
+        host.Frame();
+
+        host.Press(new Vector2(-200, 0));
+        for (int i = 1; i <= 8; i++) host.MoveTo(new Vector2(-200 + 50 * i, 0));
+        Assert.Equal(200f, icon.transform.position.X, 3);
+        Assert.False(icon.GetComponent<BoxCollider>()!.enabled);
+        host.Release();
+        Assert.Equal("DropArea", item.droppedOn);
+        Assert.Same(icon.gameObject, dropped);
+        Assert.True(icon.GetComponent<BoxCollider>()!.enabled);
+
+        host.Press(new Vector2(200, 0));
+        host.MoveTo(new Vector2(200, 200));
+        host.Release();
+        Assert.Null(item.droppedOn);
+    }
+}
