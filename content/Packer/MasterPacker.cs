@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Game.Data.Master;
 using Game.Net;
 
@@ -18,23 +19,53 @@ public static class MasterPacker
     /// <summary>Packs every sample table embedded in this assembly, by table name.</summary>
     public static SortedDictionary<string, byte[]> PackSamples() => PackAll(ReadSamples());
 
-    /// <summary>Packs every *.json file of a folder; the file name (without extension) is the table name.</summary>
+    /// <summary>Packs every *.json file of a folder, by table name (see <see cref="Merge"/>).</summary>
     public static SortedDictionary<string, byte[]> PackDirectory(string directory) =>
-        PackAll(Directory.EnumerateFiles(directory, "*.json")
-            .ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllBytes, StringComparer.Ordinal));
+        PackAll(Merge(Directory.EnumerateFiles(directory, "*.json").Select(f => (Path.GetFileName(f), File.ReadAllBytes(f)))));
 
-    /// <summary>The authored JSON of the embedded sample tables, by table name.</summary>
+    /// <summary>The authored JSON of the embedded sample tables, by table name (see <see cref="Merge"/>).</summary>
     public static SortedDictionary<string, byte[]> ReadSamples()
     {
         var assembly = typeof(MasterPacker).Assembly;
-        var tables = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        var files = new List<(string, byte[])>();
         foreach (var resource in assembly.GetManifestResourceNames())
         {
             if (!resource.StartsWith(ResourcePrefix, StringComparison.Ordinal) || !resource.EndsWith(".json", StringComparison.Ordinal)) continue;
             using var stream = assembly.GetManifestResourceStream(resource)!;
             using var copy = new MemoryStream();
             stream.CopyTo(copy);
-            tables[resource[ResourcePrefix.Length..^".json".Length]] = copy.ToArray();
+            files.Add((resource[ResourcePrefix.Length..], copy.ToArray()));
+        }
+        return Merge(files);
+    }
+
+    /// <summary>
+    /// Joins the authored files into one JSON array per table. "m_Text.json" holds table m_Text; a table may also be
+    /// authored in parts, "m_Text.chara.json" and the like, whose rows follow the main file's in file name order,
+    /// so each content area keeps its own file.
+    /// </summary>
+    public static SortedDictionary<string, byte[]> Merge(IEnumerable<(string FileName, byte[] Json)> files)
+    {
+        var tables = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var group in files.GroupBy(f => f.FileName[..f.FileName.IndexOf('.', StringComparison.Ordinal)], StringComparer.Ordinal))
+        {
+            var parts = group.OrderBy(f => f.FileName.Count(c => c == '.')).ThenBy(f => f.FileName, StringComparer.Ordinal).ToList();
+            if (parts.Count == 1)
+            {
+                tables[group.Key] = parts[0].Json;
+                continue;
+            }
+            var rows = new JsonArray();
+            foreach (var (fileName, json) in parts)
+            {
+                if (JsonNode.Parse(json) is not JsonArray array) throw new InvalidDataException($"{fileName}: a table is a JSON array.");
+                foreach (var row in array.ToList())
+                {
+                    array.Remove(row);
+                    rows.Add(row);
+                }
+            }
+            tables[group.Key] = Encoding.UTF8.GetBytes(rows.ToJsonString());
         }
         return tables;
     }

@@ -45,6 +45,20 @@ public class MasterPackerTests
     }
 
     [Fact]
+    public void A_table_authored_in_parts_is_joined_main_file_first()
+    {
+        var merged = MasterPacker.Merge(
+        [
+            ("m_Tips.b.json", """[{"id":3}]"""u8.ToArray()),
+            ("m_Tips.json", """[{"id":1}]"""u8.ToArray()),
+            ("m_Tips.a.json", """[{"id":2},{"id":4}]"""u8.ToArray()),
+            ("m_Event.json", """[{"no":9}]"""u8.ToArray()),
+        ]);
+        Assert.Equal(["m_Event", "m_Tips"], merged.Keys);
+        Assert.Equal([1, 2, 4, 3], MasterTables.Of<m_Tips>().ParseList(merged["m_Tips"])!.Select(t => t.id));
+    }
+
+    [Fact]
     public void A_damaged_file_fails_as_a_whole_naming_its_table()
     {
         var packed = MasterPacker.PackTable("m_Tips", """[{"id":1}]"""u8.ToArray());
