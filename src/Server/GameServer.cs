@@ -33,6 +33,10 @@ public sealed partial class GameServer : IAsyncDisposable
             ["start_Login"] = StartLogin,
             ["start_Sync"] = StartSync,
             ["client_SaveData"] = ClientSaveData,
+            ["player_SetTermsAgree"] = PlayerSetTermsAgree,
+            ["player_SetPasswd"] = PlayerSetPasswd,
+            ["payment_ReceiveCoin"] = PaymentReceiveCoin,
+            ["gacha_Draw"] = GachaDraw,
         };
     }
 

@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using Game.Data.User;
+using Game.Net;
+using Microsoft.Data.Sqlite;
+
+namespace Server;
+
+// The player area: terms consent and the transfer password; and the purchase recovery of the title scene
+// (crediting a pending coin purchase, drawing a pending paid gacha).
+public sealed partial class GameServer
+{
+    const int PasswdMinLength = 6;
+    const int PasswdMaxLength = 64;
+
+    Reply PlayerSetTermsAgree(RequestContext rq)
+    {
+        var user = UserRow(rq.Player!.Id);
+        if (user == null) return Reply.Error(ServerErrCode.InternalError);
+        user["isTermsAgree"] = true;
+        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
+        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
+    }
+
+    Reply PlayerSetPasswd(RequestContext rq)
+    {
+        var passwd = rq.Body["passwd"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        if (passwd == null || passwd.Length < PasswdMinLength || passwd.Length > PasswdMaxLength)
+            return Reply.Error(ServerErrCode.BadRequest);
+        Players.SetPassword(rq.Player!.Id, passwd);
+        return new Reply();
+    }
+
+    Reply PaymentReceiveCoin(RequestContext rq)
+    {
+        var productId = rq.Body["productId"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        if (string.IsNullOrEmpty(productId)) return Reply.Error(ServerErrCode.BadRequest);
+        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Coin, productId);
+        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.PaymentFailed);
+        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
+        reply.Fields["prizeList"] = new JsonArray();
+        return reply;
+    }
+
+    Reply GachaDraw(RequestContext rq)
+    {
+        int gachaId = rq.Body["gachaId"]?.GetValue<int>() ?? 0;
+        int buttonNo = rq.Body["buttonNo"]?.GetValue<int>() ?? 0;
+        if (gachaId <= 0 || buttonNo < 0) return Reply.Error(ServerErrCode.BadRequest);
+        // Only a paid draw left pending is served here; the gacha tables come with the gacha screens.
+        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Gacha, gachaId + "_" + buttonNo);
+        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.GachaUnavailable);
+        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
+        reply.Fields["prizeList"] = new JsonArray();
+        return reply;
+    }
+
+    /// <summary>Removes the player's pending payment of that kind and detail; the removed row, or null when none matches.</summary>
+    JsonObject? TakePendingPayment(int userId, u_Payment.PType type, string detail)
+    {
+        foreach (var node in Rows(userId, nameof(u_Payment)))
+        {
+            if (node is not JsonObject row) continue;
+            if (row["type"]?.GetValue<int>() != (int)type || row["detail"]?.GetValue<string>() != detail) continue;
+            var key = row["paymentId"]?.GetValue<string>() ?? "";
+            DeleteUserRow(userId, nameof(u_Payment), key);
+            row["removed"] = true;
+            return row;
+        }
+        return null;
+    }
+
+    void PutUserRow(int userId, string table, string key, JsonObject row)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = """
+            INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j)
+            ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
+            """;
+        cmd.Parameters.AddWithValue("$u", userId);
+        cmd.Parameters.AddWithValue("$t", table);
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.Parameters.AddWithValue("$j", row.ToJsonString());
+        cmd.ExecuteNonQuery();
+    }
+
+    void DeleteUserRow(int userId, string table, string key)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;";
+        cmd.Parameters.AddWithValue("$u", userId);
+        cmd.Parameters.AddWithValue("$t", table);
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.ExecuteNonQuery();
+    }
+}
