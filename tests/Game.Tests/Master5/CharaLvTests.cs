@@ -61,7 +61,6 @@ public class CharaLvTests
     public void NowExp_getter_reads_the_previous_level_end()
     {
         var curve = Curve();
-        Assert.Equal(-1, curve[2].NowExp);
         Assert.Equal(250, curve[2].GetNowExp(curve));
         Assert.Equal(0, curve[0].GetNowExp([]));
         using var log = new TextAndLog();

@@ -102,3 +102,23 @@ public class CharaTests
     public void CheckBare_by_edition_and_purge_option(bool isAdult, bool bare, bool forcibly, bool purge, bool expected) =>
         Assert.Equal(expected, new m_CharaConf { bare = bare, forciblyBare = forcibly }.CheckBare(isAdult, purge));
 }
+
+public class CharaSellTests
+{
+    static m_Prize? ItemPrice(int itemId) => itemId == 4101 ? m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, 11000003, 100) : null;
+
+    [Theory]
+    [InlineData(0, 0, 0, true, true, null)]
+    [InlineData(14, 4101, 5, false, true, "14/4101/5")]
+    [InlineData(14, 4101, 5, true, false, "14/4101/5")]
+    [InlineData(14, 4101, 5, true, true, "1/11000003/500")]   // 5 pieces of an item that sells for 100 gold
+    [InlineData(14, 4999, 5, true, true, "14/4999/5")]        // the item cannot be sold
+    [InlineData(1, 11000003, 300, true, true, "1/11000003/300")]
+    public void Sell_price(int kind, int id, int vol, bool autoSell, bool maxBroken, string? expected)
+    {
+        using var log = new TextAndLog();
+        var c = new m_Chara { sellResourceKind = kind, sellResourceId = id, sellResourceVol = vol };
+        var p = c.GetSellPrize(autoSell, maxBroken, ItemPrice);
+        Assert.Equal(expected, p == null ? null : $"{(int)p.resourceKind}/{p.resourceId}/{p.resourceVol}");
+    }
+}

@@ -57,10 +57,12 @@ public class EquipmentTests
     [Fact]
     public void Material_lists_only_counted_slots_in_order()
     {
-        Assert.Equal([(14, 4401, 2), (14, 4402, 1)], Materials[0].NeedPrizeList);
+        static (int, int, int) Of(m_Prize p) => ((int)p.resourceKind, p.resourceId, p.resourceVol);
+        Assert.Equal([(14, 4401, 2), (14, 4402, 1)], Materials[0].NeedPrizeList.Select(Of));
         Assert.Empty(Materials[1].NeedPrizeList);
-        Assert.Equal((1, 11000010, 50), Materials[1].NeedmPoint);
-        Assert.Equal((0, 0, 0), Materials[0].NeedmPrize(2));
+        Assert.Equal((1, 11000010, 50), Of(Materials[1].NeedmPoint));
+        Assert.Equal((0, 0, 0), Of(Materials[0].NeedmPrize2));
+        Assert.NotSame(Materials[0].NeedmPoint, Materials[0].NeedmPoint);
     }
 
     [Fact]

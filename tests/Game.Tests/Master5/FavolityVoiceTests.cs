@@ -65,7 +65,7 @@ public class FavolityVoiceTests
     [InlineData(1000, 2000, 2000, false)]
     [InlineData(0, 0, 123456, true)]
     public void Voice_time_window(int from, int to, long now, bool open) =>
-        Assert.Equal(open, new m_SystemVoice { fromTime = from, toTime = to }.IsOpenTime(now));
+        Assert.Equal(open, new m_SystemVoice { fromTime = from, toTime = to }.IsOpenTimeAt(now));
 
     [Fact]
     public void Voice_lookups()

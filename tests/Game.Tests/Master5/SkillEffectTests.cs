@@ -29,7 +29,7 @@ public class SkillEffectTests
         using var log = new TextAndLog();
         var orphan = new m_SkillEffect { kind = K.No12_ConditionSet, effectPrm1 = 77, effectPrm2 = 10, growEffectPrm2 = 1 };
         Assert.Equal(12, orphan.EffectParam2(3, Conditions));
-        Assert.Null(orphan.mCondiiton(Conditions));
+        Assert.Null(orphan.GetCondition(Conditions));
         Assert.Contains("m_Condition notfound:id=77", log.Errors);
     }
 

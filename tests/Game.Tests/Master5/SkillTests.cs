@@ -18,13 +18,13 @@ public class SkillTests
             new() { skillId = 3, tgtKind = JorvTgtKind.EnemyAndFriend },
         ];
         Assert.True(heal.TypeHealing);
-        Assert.False(heal.IsFriendlyFire(effects));
-        Assert.True(attack.IsFriendlyFire(effects));
+        Assert.False(heal.IsFriendlyFireIn(effects));
+        Assert.True(attack.IsFriendlyFireIn(effects));
         Assert.True(overridden.TypeSupport);
-        Assert.False(overridden.IsFriendlyFire(effects));
-        Assert.True(heal.IsVanilla(effects));
-        Assert.False(attack.IsVanilla(effects));
-        Assert.False(new m_Skill { id = 9 }.IsFriendlyFire(effects));
+        Assert.False(overridden.IsFriendlyFireIn(effects));
+        Assert.True(heal.IsVanillaIn(effects));
+        Assert.False(attack.IsVanillaIn(effects));
+        Assert.False(new m_Skill { id = 9 }.IsFriendlyFireIn(effects));
     }
 
     [Theory]

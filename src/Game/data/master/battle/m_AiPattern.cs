@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>How a computer-controlled unit chooses its skills and targets.</summary>
-public sealed class m_AiPattern
+public sealed partial class m_AiPattern
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<SkillType>))]
     public enum SkillType { Flat = 0, Attack = 1, Support = 2, Jumming = 3, Healing = 4 }

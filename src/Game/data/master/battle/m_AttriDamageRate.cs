@@ -4,7 +4,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>Attribute affinity of an (attacking skill, defending character) pair: damage and brave factors.</summary>
-public sealed class m_AttriDamageRate
+public sealed partial class m_AttriDamageRate
 {
     [CustomIndex(false)]
     public JorvAttri attackerAttri;

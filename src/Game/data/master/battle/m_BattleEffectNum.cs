@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>Brave gain factor by the number of hits of a skill effect.</summary>
-public sealed class m_BattleEffectNum
+public sealed partial class m_BattleEffectNum
 {
     [CustomIndex(true)]
     public int num;

@@ -3,7 +3,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>One enemy of a battle group in one wave.</summary>
-public sealed class m_BattleEnemyDistribution
+public sealed partial class m_BattleEnemyDistribution
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<EnemyType>))]
     public enum EnemyType { Normal = 0, Boss = 1, BossParts = 2 }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Game.Data.Master;
 
 /// <summary>One evaluation criterion (medal) of an evaluation group and level tier.</summary>
-public sealed class m_BattleEvaluate
+public sealed partial class m_BattleEvaluate
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<Kind>))]
     public enum Kind

@@ -5,7 +5,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>A result rank of an evaluation group, reached from a battle score.</summary>
-public sealed class m_BattleEvaluateRank
+public sealed partial class m_BattleEvaluateRank
 {
     public int id;
     public int groupNo;

@@ -3,7 +3,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>A condition lying on one tile of the battle field in one wave.</summary>
-public sealed class m_BattleFieldEffect
+public sealed partial class m_BattleFieldEffect
 {
     [CustomIndex(false)]
     public int no;

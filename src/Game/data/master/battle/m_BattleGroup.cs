@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Game.Data.Master;
 
 /// <summary>One battle: field, music, turn limit, nations, display kind and switches.</summary>
-public sealed class m_BattleGroup
+public sealed partial class m_BattleGroup
 {
     public const string staticName = "m_BattleGroup_current";
     public const string staticName2 = "m_BattleGroup_NowWave";

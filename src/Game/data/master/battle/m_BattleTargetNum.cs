@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>Brave gain factor by the number of targets of an action.</summary>
-public sealed class m_BattleTargetNum
+public sealed partial class m_BattleTargetNum
 {
     [CustomIndex(true)]
     public int num;

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>Brave gain correction by the share of the target's maximum HP one hit took.</summary>
-public sealed class m_DamageBraveCollect
+public sealed partial class m_DamageBraveCollect
 {
     [CustomIndex(true)]
     public int damageRatio;

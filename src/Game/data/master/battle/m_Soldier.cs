@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>The soldiers shown around a character in its skill cut-in.</summary>
-public sealed class m_Soldier
+public sealed partial class m_Soldier
 {
     [CustomIndex(true)]
     public int id;

@@ -6,7 +6,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>A layout of cut-in soldiers: points as "x,y,x,y,..." text.</summary>
-public sealed class m_SoldierPosition
+public sealed partial class m_SoldierPosition
 {
     [CustomIndex(true)]
     public int id;

@@ -1,19 +1,17 @@
 namespace Game.Data.Master;
 
 /// <summary>
-/// The text access the master records read their texts through: entry n of a text row, "-" for a
-/// missing row, the empty text for a missing entry. Points at the game's text access once that is up.
+/// The text access the master records read their texts through: entry n of a text row, "-" for a missing
+/// row, the empty text for a missing entry (the game's text access unless replaced).
 /// </summary>
 public static class MasterText
 {
-    public static Func<int, int, string> GetText { get; set; } = static (_, _) => "-";
+    public static Func<int, int, string> GetText { get; set; } = TextManage.GetText;
 
-    /// <summary>Help text of a skill instance of that skill id at experience 0 (filled in by the skill instance).</summary>
+    /// <summary>Help text of a skill instance of that skill id at experience 0; the skill instance fills it in.</summary>
     public static Func<int, string> SkillHelpText { get; set; } = static _ => "";
 
     public static string Get(int textId, int entry) => GetText(textId, entry);
 
     public static string ReplaceParam1(string text, string value) => text.Replace("@param1@", value, StringComparison.Ordinal);
-
-    public static string ReplaceParam2(string text, string value) => text.Replace("@param2@", value, StringComparison.Ordinal);
 }

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>A price band of a build-up pattern.</summary>
-public sealed class m_CharaBuildupConf
+public sealed partial class m_CharaBuildupConf
 {
     [CustomIndex(false)]
     public int charaBuildupPatternId;

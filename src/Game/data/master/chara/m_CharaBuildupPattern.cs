@@ -3,7 +3,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>Build-up caps of a pattern, per stat as a rate of the stat's level value.</summary>
-public sealed class m_CharaBuildupPattern
+public sealed partial class m_CharaBuildupPattern
 {
     [CustomIndex(true)]
     public int id;

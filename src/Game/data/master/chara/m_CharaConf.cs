@@ -4,7 +4,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>The configuration row shared by all variants of one character.</summary>
-public sealed class m_CharaConf
+public sealed partial class m_CharaConf
 {
     public const string staticName = "m_CharaConf_NameDict";
 

@@ -4,7 +4,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>One level of a rarity's level curve.</summary>
-public sealed class m_CharaLv
+public sealed partial class m_CharaLv
 {
     [CustomIndex(false)]
     public int rarity;
@@ -14,11 +14,11 @@ public sealed class m_CharaLv
 
     int nowExp = -1;
 
-    /// <summary>Cumulative experience at which the level starts; -1 until known.</summary>
+    /// <summary>Cumulative experience at which the level starts, worked out from the stored curve on first read.</summary>
     [JsonIgnore]
     public int NowExp
     {
-        get => nowExp;
+        get => nowExp != -1 ? nowExp : GetNowExp(Get());
         set => nowExp = value;
     }
 

@@ -3,7 +3,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>The whole bonus of one favourability rank of a bonus set.</summary>
-public sealed class m_FavolityChara
+public sealed partial class m_FavolityChara
 {
     [CustomIndex(false)]
     public int bonusId;

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Game.Data.Master;
 
 /// <summary>One rank of a rarity's favourability curve.</summary>
-public sealed class m_FavolityRank
+public sealed partial class m_FavolityRank
 {
     [CustomIndex(false)]
     public int rarity;

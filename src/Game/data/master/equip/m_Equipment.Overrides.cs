@@ -26,9 +26,6 @@ public sealed partial class m_Equipment
         return _conditionOWPs;
     }
 
-    /// <summary>The condition overrides as built; empty until built.</summary>
-    [JsonIgnore] public IReadOnlyList<ConditionOverWriteParam> mCondiitonOWPs => _conditionOWPs ?? (IReadOnlyList<ConditionOverWriteParam>)[];
-
     /// <summary>Peculiarities the equipment adds (kind 13); the second parameter is not read.</summary>
     [JsonIgnore]
     public List<(int PeculiarityId, bool IsEngageRing)> mAddPeculiarities

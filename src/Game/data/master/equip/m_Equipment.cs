@@ -78,8 +78,8 @@ public sealed partial class m_Equipment
         var mat = meq.GetMaterial(materials);
         if (mat == null) return false;
         if (held(m_EquipmentMaterial.ResourceKindPoint, mat.pointId) < mat.pointVol) return false;
-        foreach (var (kind, resId, vol) in mat.NeedPrizeList)
-            if (held(kind, resId) < vol) return false;
+        foreach (var p in mat.NeedPrizeList)
+            if (held((int)p.resourceKind, p.resourceId) < p.resourceVol) return false;
         return true;
     }
 }

@@ -4,7 +4,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>The cost of creating an equipment: a currency point and up to five materials.</summary>
-public sealed class m_EquipmentMaterial
+public sealed partial class m_EquipmentMaterial
 {
     /// <summary>Prize resource kind of points.</summary>
     public const int ResourceKindPoint = 1;
@@ -37,28 +37,34 @@ public sealed class m_EquipmentMaterial
         return null;
     }
 
-    [JsonIgnore] public (int Kind, int Id, int Vol) NeedmPoint => (ResourceKindPoint, pointId, pointVol);
+    [JsonIgnore] public m_Prize NeedmPoint => m_Prize.CreatePrizeData(ResourceKindPoint, pointId, pointVol);
 
-    /// <summary>Material n (1 to 5), also when its count is 0.</summary>
-    public (int Kind, int Id, int Vol) NeedmPrize(int n) => n switch
+    /// <summary>Material n (1 to 5) as a new prize, also when its count is 0.</summary>
+    public m_Prize NeedmPrize(int n) => n switch
     {
-        1 => (resource1Kind, resource1Id, resource1Vol),
-        2 => (resource2Kind, resource2Id, resource2Vol),
-        3 => (resource3Kind, resource3Id, resource3Vol),
-        4 => (resource4Kind, resource4Id, resource4Vol),
-        5 => (resource5Kind, resource5Id, resource5Vol),
-        _ => (0, 0, 0),
+        1 => m_Prize.CreatePrizeData(resource1Kind, resource1Id, resource1Vol),
+        2 => m_Prize.CreatePrizeData(resource2Kind, resource2Id, resource2Vol),
+        3 => m_Prize.CreatePrizeData(resource3Kind, resource3Id, resource3Vol),
+        4 => m_Prize.CreatePrizeData(resource4Kind, resource4Id, resource4Vol),
+        5 => m_Prize.CreatePrizeData(resource5Kind, resource5Id, resource5Vol),
+        _ => m_Prize.CreatePrizeData(0, 0, 0),
     };
 
-    /// <summary>The materials whose count is not 0, in order 1 to 5.</summary>
+    [JsonIgnore] public m_Prize NeedmPrize1 => NeedmPrize(1);
+    [JsonIgnore] public m_Prize NeedmPrize2 => NeedmPrize(2);
+    [JsonIgnore] public m_Prize NeedmPrize3 => NeedmPrize(3);
+    [JsonIgnore] public m_Prize NeedmPrize4 => NeedmPrize(4);
+    [JsonIgnore] public m_Prize NeedmPrize5 => NeedmPrize(5);
+
+    /// <summary>New prizes of the materials whose count is not 0, in order 1 to 5.</summary>
     [JsonIgnore]
-    public List<(int Kind, int Id, int Vol)> NeedPrizeList
+    public List<m_Prize> NeedPrizeList
     {
         get
         {
-            var list = new List<(int, int, int)>();
+            var list = new List<m_Prize>();
             for (int n = 1; n <= 5; n++)
-                if (NeedmPrize(n) is var p && p.Vol != 0) list.Add(p);
+                if (NeedmPrize(n) is var p && p.resourceVol != 0) list.Add(p);
             return list;
         }
     }

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>One equipment choice of a pattern, optionally reserved for one character.</summary>
-public sealed class m_EquipmentPattern
+public sealed partial class m_EquipmentPattern
 {
     [CustomIndex(false)]
     public int patternId;

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>A slot gate: the character level that opens an equipment rank in a slot of a configuration.</summary>
-public sealed class m_EquipmentSlot
+public sealed partial class m_EquipmentSlot
 {
     /// <summary>First slot rank that the engagement gate governs.</summary>
     public const int EngageRank = 6;

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>Clamp range of the summed amount of one condition kind (per group for resistances).</summary>
-public sealed class m_ConditionResistLimit
+public sealed partial class m_ConditionResistLimit
 {
     public m_Condition.Kind kind;
     public int groupNo;

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Game.Data.Master;
 
 /// <summary>A passive ability acting on the units in an area around its carrier, with up to three conditions.</summary>
-public sealed class m_Peculiarity
+public sealed partial class m_Peculiarity
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<FieldColor>))]
     public enum FieldColor { Red = 1, Blue = 2 }
@@ -74,13 +74,13 @@ public sealed class m_Peculiarity
         }
     }
 
-    /// <summary>The conditions as last built; empty until the list was built.</summary>
-    [JsonIgnore] public IReadOnlyList<m_Condition> mConditionList => _mConditionList ?? (IReadOnlyList<m_Condition>)[];
+
+    IReadOnlyList<m_Condition> BuiltList => _mConditionList ?? (IReadOnlyList<m_Condition>)[];
 
     /// <summary>Amount of a condition within the peculiarity: its own prm2 plus its slot's amount; first match wins.</summary>
     public int EfectParam2(m_Condition mc)
     {
-        var list = mConditionList;
+        var list = BuiltList;
         for (int k = 0; k < list.Count; k++)
             if (list[k].id == mc.id) return _slotAmounts![k] + list[k].prm2;
         return 0;
@@ -88,14 +88,14 @@ public sealed class m_Peculiarity
 
     public string infoReplaceParam(int idx)
     {
-        var list = mConditionList;
+        var list = BuiltList;
         if (idx < 0 || idx >= list.Count) return "";
         return list[idx].DispValue(list[idx].prm2 + _slotAmounts![idx]);
     }
 
     public string infoReplaceEtc(string str)
     {
-        var list = mConditionList;
+        var list = BuiltList;
         for (int k = 1; k <= list.Count; k++)
         {
             var key = "@mcText" + k.ToString(CultureInfo.InvariantCulture) + "@";

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Game.Data.Master;
 
 /// <summary>One skill: texts, icon, cost, timing, battle kind, AI use and areas.</summary>
-public sealed class m_Skill
+public sealed partial class m_Skill
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<AttackType>))]
     public enum AttackType { None = 0, Physical = 1, Magical = 2 }
@@ -75,18 +75,18 @@ public sealed class m_Skill
     public static List<m_SkillEffect> EffectList(IReadOnlyList<m_SkillEffect> effects, int skillId) =>
         m_SkillEffect.GetBySkillId(effects, skillId);
 
-    public bool IsVanilla(IReadOnlyList<m_SkillEffect> effects) => EffectList(effects, id).Count == 1;
+    public bool IsVanillaIn(IReadOnlyList<m_SkillEffect> effects) => EffectList(effects, id).Count == 1;
 
     /// <summary>Healing and support never hit friends; otherwise the first effect's target kind decides.
     /// A skill without effects is not friendly fire.</summary>
-    public bool IsFriendlyFire(IReadOnlyList<m_SkillEffect> effects)
+    public bool IsFriendlyFireIn(IReadOnlyList<m_SkillEffect> effects)
     {
         if (TypeHealing || TypeSupport) return false;
         var list = EffectList(effects, id);
         return list.Count > 0 && list[0].tgtKind == JorvTgtKind.EnemyAndFriend;
     }
 
-    public bool IsAllBraveSkill(IReadOnlyList<m_SkillEffect> effects) =>
+    public bool IsAllBraveSkillIn(IReadOnlyList<m_SkillEffect> effects) =>
         EffectList(effects, id).Any(e => e.kind == m_SkillEffect.Kind.No31_AllBraveAttackDamageCalc);
 
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);

@@ -44,7 +44,7 @@ public sealed partial class m_SkillEffect
     [JsonIgnore] public bool IsCondition => kind is Kind.No12_ConditionSet or Kind.No26_ConditionRandSet;
 
     /// <summary>The granted condition of kinds 12 and 26; null for other kinds or a missing row.</summary>
-    public m_Condition? mCondiiton(IReadOnlyList<m_Condition> conditions) =>
+    public m_Condition? GetCondition(IReadOnlyList<m_Condition> conditions) =>
         IsCondition ? m_Condition.GetById(conditions, effectPrm1) : null;
 
     /// <summary>Main amount at a skill level; a granted condition's own prm2 is added.</summary>

@@ -4,7 +4,7 @@ using Game.Common;
 namespace Game.Data.Master;
 
 /// <summary>One level of a skill rank's experience curve.</summary>
-public sealed class m_SkillRank
+public sealed partial class m_SkillRank
 {
     [CustomIndex(false)]
     public int rank;

@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>One cut-in scene of a skill.</summary>
-public sealed class m_SkillRendering
+public sealed partial class m_SkillRendering
 {
     [CustomIndex(true)]
     public int id;

@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Game.Data.Master;
 
 /// <summary>One voiced line of a voice set: its reaction, clip, texts and the conditions under which it plays.</summary>
-public sealed class m_SystemVoice
+public sealed partial class m_SystemVoice
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<Kind>))]
     public enum Kind { None = 0, Skill = 1, CharaId = 2, CharaNumber = 3, HomeTimeZone = 101, HomeCharaId = 102, CharaConfId = 103, Kakusei = 111 }
@@ -56,7 +56,7 @@ public sealed class m_SystemVoice
     }
 
     /// <summary>Open in [fromTime, toTime) of server time; equal bounds mean always.</summary>
-    public bool IsOpenTime(long nowUt) => fromTime == toTime || (fromTime <= nowUt && nowUt < toTime);
+    public bool IsOpenTimeAt(long nowUt) => fromTime == toTime || (fromTime <= nowUt && nowUt < toTime);
 
     /// <summary>The clip path: "Sound/Voice/Voice" + four-digit folder number + "/" + file name.</summary>
     [JsonIgnore] public string ClipName => "Sound/Voice/Voice" + charaCateNo.ToString("D4", CultureInfo.InvariantCulture) + "/" + voiceId;

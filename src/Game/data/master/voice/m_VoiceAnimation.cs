@@ -1,7 +1,7 @@
 namespace Game.Data.Master;
 
 /// <summary>The standing-figure animation, face and effect shown with a voice line.</summary>
-public sealed class m_VoiceAnimation
+public sealed partial class m_VoiceAnimation
 {
     [CustomIndex(false)]
     public int voiceSetNo;
