@@ -6,8 +6,12 @@ cd "$(dirname "$0")"
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-dotnet restore Ruvik.slnx
-dotnet build Ruvik.slnx --no-restore -warnaserror
+# A build that fails still ends with the totals line: nothing ran, one thing failed.
+if ! dotnet restore Ruvik.slnx || ! dotnet build Ruvik.slnx --no-restore -warnaserror; then
+  echo "test.sh: restore or build failed" >&2
+  echo "0 passed, 1 failed, 0 skipped"
+  exit 1
+fi
 
 results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
