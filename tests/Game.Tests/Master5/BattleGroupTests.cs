@@ -65,3 +65,22 @@ public class BattleGroupTests
         Assert.Contains("m_BattleFieldEffect:m_Condition notfound:effectId=404", log.Errors);
     }
 }
+
+public class NpcDeckTests
+{
+    [Fact]
+    public void Npc_party_takes_every_wave_and_only_the_first_row_leads()
+    {
+        List<m_BattleEnemyDistribution> rows =
+        [
+            new() { battleGroupId = 4, wave = 1, position = 2, charaId = 1001 },
+            new() { battleGroupId = 4, wave = 1, position = 12, charaId = 1003, isLeader = true },
+            new() { battleGroupId = 5, wave = 1, position = 14, charaId = 2003 },
+            new() { battleGroupId = 4, wave = 2, position = 22, charaId = 1005 },
+        ];
+        var deck = m_BattleEnemyDistribution.CreateBattleNpcUserDeck(rows, 4);
+        Assert.Equal([(2, 1001, true), (12, 1003, false), (22, 1005, false)], deck.Select(d => (d.position, d.uCharaId, d.isLeader)));
+        Assert.All(deck, d => Assert.Equal(999, d.no));
+        Assert.Empty(m_BattleEnemyDistribution.CreateBattleNpcUserDeck(rows, 7));
+    }
+}
