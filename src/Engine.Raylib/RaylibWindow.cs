@@ -13,6 +13,8 @@ public sealed class RaylibWindow : IHostWindow
 
     public static RaylibWindow Open(string title, int width, int height)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new InvalidOperationException($"No window can be opened: {why}. Use --headless, or run under xvfb-run.");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);

@@ -39,7 +39,7 @@ static class AppProcess
     }
 
     /// <summary>Runs <c>dotnet App.dll args</c>; without a display, under xvfb-run when it exists.</summary>
-    public static Result Run(IEnumerable<string> args, bool needsDisplay, TimeSpan timeout)
+    public static Result Run(IEnumerable<string> args, bool needsDisplay, TimeSpan timeout, IDictionary<string, string?>? environment = null)
     {
         var dll = FindAppDll();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet";
@@ -53,6 +53,7 @@ static class AppProcess
         }
         else psi.FileName = dotnet;
         psi.ArgumentList.Add(dll);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>()) psi.Environment[k] = v;
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the App");

@@ -61,6 +61,15 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("no pixels", log);
     }
 
+    [Fact]
+    public void Without_a_display_a_window_run_fails_with_a_reason_instead_of_crashing()
+    {
+        var r = AppProcess.Run(["--frames", "5", "--data-dir", dir], needsDisplay: false, Timeout,
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("No window can be opened", r.Errors);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
