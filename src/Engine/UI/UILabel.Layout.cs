@@ -13,7 +13,7 @@ public sealed partial class UILabel
     }
 
     List<PrintChar> chars = [];
-    float[] advances = new float[16];
+    float[] advances = new float[16], baseAdvances = new float[16];
     List<Line> lines = [];
     List<Color> colorStack = [];
     Vector2 mPrinted;
@@ -33,7 +33,18 @@ public sealed partial class UILabel
         {
             chars.Clear();
             LabelMarkup.Parse(mText, mEncoding, chars, colorStack);
-            if (advances.Length < chars.Count) advances = new float[Math.Max(chars.Count, advances.Length * 2)];
+            if (advances.Length < chars.Count)
+            {
+                advances = new float[Math.Max(chars.Count, advances.Length * 2)];
+                baseAdvances = new float[advances.Length];
+            }
+            // Glyph metrics are read once at the label's size; shrinking scales them, so trying smaller sizes
+            // does not make the font rasterise every character at every size.
+            for (int i = 0; i < chars.Count; i++)
+            {
+                int cp = chars[i].codepoint;
+                baseAdvances[i] = cp == '\n' ? 0 : f.GetGlyph(cp, mFontSize).Advance;
+            }
             switch (mOverflow)
             {
                 case UILabelOverflow.ShrinkContent:
@@ -77,11 +88,9 @@ public sealed partial class UILabel
         mTruncated = false;
         lines.Clear();
         int n = chars.Count;
+        float scaleToSize = size / (float)mFontSize;
         for (int i = 0; i < n; i++)
-        {
-            int cp = chars[i].codepoint;
-            advances[i] = cp == '\n' ? 0 : f.GetGlyph(cp, size).Advance + mSpacingX;
-        }
+            advances[i] = chars[i].codepoint == '\n' ? 0 : baseAdvances[i] * scaleToSize + mSpacingX;
         int start = 0, brk = -1, brkEnd = -1, k = 0;
         float x = 0;
         while (k < n)
