@@ -70,6 +70,13 @@ public sealed partial class HttpRequest
         MasterTables.Of<T>().Load(timers);
     }
 
+    /// <summary>Deciphers, inflates and parses one table file's bytes into the table of <typeparamref name="T"/>; no bytes give no list.</summary>
+    public static List<T>? LoadEncData<T>(byte[]? bytes, MasterLoadTimers? timers) where T : class
+    {
+        var table = MasterTables.Of<T>();
+        return MasterFile.Decode(bytes, table, table.ParseList, timers);
+    }
+
     /// <summary>Links one schedule content pair; see <see cref="ScheduleLinks"/>.</summary>
     public static void SetSchedule(int scheduleId, m_Schedule.ContentsKind kind, int contentsId) =>
         ScheduleLinks.SetSchedule(scheduleId, kind, contentsId);
