@@ -56,11 +56,29 @@ public readonly record struct AudioInfo(AudioFileKind Kind, int SampleRate, int 
         if (id < 0 || id + 16 > data.Length) throw new InvalidDataException("OGG file without a Vorbis header.");
         int channels = data[id + 11];
         int rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(id + 12, 4));
-        int last = data.LastIndexOf("OggS"u8);
-        if (last < 0 || last + 14 > data.Length || rate <= 0 || channels <= 0)
+        int last = LastPage(data);
+        if (last < 0 || rate <= 0 || channels <= 0)
             throw new InvalidDataException("OGG file with a broken page.");
         long granule = BinaryPrimitives.ReadInt64LittleEndian(data.Slice(last + 6, 8));
         return new AudioInfo(AudioFileKind.Ogg, rate, channels, Math.Max(0, granule));
+    }
+
+    /// <summary>The last page header: version 0, preferably flagged end of stream (bytes of audio may spell "OggS" too).</summary>
+    static int LastPage(ReadOnlySpan<byte> data)
+    {
+        int fallback = -1;
+        for (int end = data.Length; end > 0;)
+        {
+            int i = data[..end].LastIndexOf("OggS"u8);
+            if (i < 0) break;
+            if (i + 27 <= data.Length && data[i + 4] == 0)
+            {
+                if ((data[i + 5] & 4) != 0) return i;
+                if (fallback < 0) fallback = i;
+            }
+            end = i;
+        }
+        return fallback;
     }
 }
 

@@ -12,6 +12,13 @@ public class AudioInfoTests
     }
 
     [Fact]
+    public void Ogg_length_comes_from_the_last_page_even_when_audio_bytes_spell_a_page_mark()
+    {
+        byte[] audio = [1, 2, .. "OggS"u8, 0, 0, 9, 9, 9, 9, 9, 9, 9, 9, .. new byte[20]];
+        Assert.Equal(4321, AudioInfo.Read(TestSounds.Ogg(48000, 4321, lastAudio: audio)).LengthSamples);
+    }
+
+    [Fact]
     public void Truncated_wav_counts_only_the_samples_present()
     {
         var wav = TestSounds.Wav(8000, 1000);

@@ -25,18 +25,19 @@ static class TestSounds
     }
 
     /// <summary>Two OGG pages: the Vorbis identification header, then a last page carrying the length.</summary>
-    public static byte[] Ogg(int rate, long frames, int channels = 2)
+    public static byte[] Ogg(int rate, long frames, int channels = 2, byte[]? lastAudio = null)
     {
         var ms = new MemoryStream();
-        ms.Write(Page(0, [0x01, .. "vorbis"u8, 0, 0, 0, 0, (byte)channels, .. Le32(rate), .. new byte[14]]));
-        ms.Write(Page(frames, [0x05, .. "vorbis"u8]));
+        ms.Write(Page(0, [0x01, .. "vorbis"u8, 0, 0, 0, 0, (byte)channels, .. Le32(rate), .. new byte[14]], 0x02));
+        ms.Write(Page(frames, lastAudio ?? [0x05, .. "vorbis"u8], 0x04));
         return ms.ToArray();
     }
 
-    static byte[] Page(long granule, byte[] packet)
+    static byte[] Page(long granule, byte[] packet, byte flags)
     {
         var p = new byte[27 + 1 + packet.Length];
         "OggS"u8.CopyTo(p);
+        p[5] = flags;
         BinaryPrimitives.WriteInt64LittleEndian(p.AsSpan(6), granule);
         p[26] = 1;
         p[27] = (byte)packet.Length;
