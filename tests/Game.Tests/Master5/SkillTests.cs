@@ -77,7 +77,7 @@ public class SkillTests
         Assert.Equal("斬撃", s.RubyNameText);
         Assert.Equal("help @param1@", s.mcHelpText);
         Assert.Equal("TecAttribute0007", s.IconSprName);
-        Assert.Equal("TecAttriCategory0002", m_Skill.IconMagName);
+        Assert.Equal("TecAttriCategory0002", s.IconMagName);
         var missing = new m_Skill { textId = 2 };
         Assert.Equal("-", missing.NameText);
         Assert.Equal("-", missing.RubyNameText);

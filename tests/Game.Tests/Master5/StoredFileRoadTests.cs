@@ -33,6 +33,24 @@ public sealed class StoredFileRoadTests : IDisposable
         Assert.Equal(table.Write(table.Parse(authored)!), table.Write(stored));
     }
 
+    [Theory]
+    [MemberData(nameof(SampleTablesLintTests.Tables), MemberType = typeof(SampleTablesLintTests))]
+    public void Written_rows_carry_the_authored_keys_and_values_only(string name)
+    {
+        var authored = File.ReadAllBytes(MasterSample.PathOf(name));
+        var table = MasterTables.Find(name)!;
+        using var written = System.Text.Json.JsonDocument.Parse(table.Write(table.Parse(authored)!));
+        using var source = System.Text.Json.JsonDocument.Parse(authored);
+        Assert.Equal(source.RootElement.GetArrayLength(), written.RootElement.GetArrayLength());
+        foreach (var (a, w) in source.RootElement.EnumerateArray().Zip(written.RootElement.EnumerateArray()))
+            Assert.Equal(a.EnumerateObject().Select(Text), w.EnumerateObject().Select(Text));
+    }
+
+    // Numbers compare by value: a float authored as 0.0 is written as 0.
+    static (string, string) Text(System.Text.Json.JsonProperty p) => (p.Name, p.Value.ValueKind == System.Text.Json.JsonValueKind.Number
+        ? p.Value.GetDouble().ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : p.Value.ToString());
+
     [Fact]
     public void Loaded_tables_answer_their_index_keys()
     {

@@ -104,9 +104,9 @@ public sealed partial class m_Skill
     }
 
     [JsonIgnore] public string IconSprName => "TecAttribute" + iconId.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
-    public static string IconPhyName => "TecAttriCategory0001";
-    public static string IconMagName => "TecAttriCategory0002";
-    public static string IconEtcName => "TecAttriCategory0003";
+    [JsonIgnore] public string IconPhyName => "TecAttriCategory0001";
+    [JsonIgnore] public string IconMagName => "TecAttriCategory0002";
+    [JsonIgnore] public string IconEtcName => "TecAttriCategory0003";
 
     [JsonIgnore] public MapAreaTarget selectAreaTgt => _selectAreaTgt ??= new MapAreaTarget(selectArea);
     [JsonIgnore] public MapAreaTarget effectAreaTgt => _effectAreaTgt ??= new MapAreaTarget(effectArea);
