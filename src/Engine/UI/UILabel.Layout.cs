@@ -208,10 +208,21 @@ public sealed partial class UILabel
         float lineH = f.LineHeight(size);
         float boldShift = MathF.Max(1f / MathF.Max(scale, 0.01f), size * 0.04f);
         var c = color;
+        bool exact = pixelSize == size;
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
-            var (top, pen) = Place(line.width, li, lineH);
+            // Drawn at another pixel size, the pen follows that size's own advances (hinted widths differ a
+            // little from the scaled ones), so letters keep even spacing; the line is aligned by that width.
+            float drawnWidth = line.width;
+            if (!exact)
+            {
+                drawnWidth = 0;
+                int e = line.end;
+                while (e > line.start && IsSpace(chars[e - 1].codepoint)) e--;
+                for (int i = line.start; i < e; i++) drawnWidth += DrawAdvance(f, i, pixelSize, k);
+            }
+            var (top, pen) = Place(drawnWidth, li, lineH);
             for (int i = line.start; i < line.end; i++)
             {
                 var pc = chars[i];
@@ -224,8 +235,14 @@ public sealed partial class UILabel
                     geo.AddRect(g.Texture, x0, y0, x1, y1, g.UV, col);
                     if (pc.bold) geo.AddRect(g.Texture, x0 + boldShift, y0, x1 + boldShift, y1, g.UV, col);
                 }
-                pen += advances[i];
+                pen += exact ? advances[i] : DrawAdvance(f, i, pixelSize, k);
             }
         }
+    }
+
+    float DrawAdvance(IFontRasterizer f, int i, int pixelSize, float k)
+    {
+        int cp = chars[i].codepoint;
+        return cp == '\n' ? 0 : f.GetGlyph(cp, pixelSize).Advance * k + mSpacingX;
     }
 }
