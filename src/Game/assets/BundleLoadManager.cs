@@ -2,18 +2,35 @@ using Engine.Core;
 
 namespace Game.Assets;
 
-/// <summary>The initial download check. This form has no bundles to offer: nothing is pending.</summary>
+/// <summary>Finds the files of the initial download set: how many and how large.</summary>
+public interface IInitialDownloadSource
+{
+    /// <summary>Answers once, on a later frame, with the number and total size of the pending files.</summary>
+    void Check(Action<int, long> answer);
+}
+
+/// <summary>The initial download check the title and initialisation scenes ask before the game starts.</summary>
 public static class BundleLoadManager
 {
+    /// <summary>Where the pending files are counted; no bundles are served in this build, so none by default.</summary>
+    public static IInitialDownloadSource Source { get; set; } = new NoDownloads();
+
     public static int IniDlCount { get; private set; }
     public static long IniDlSize { get; private set; }
 
+    /// <summary>Files of the pending initial download; 0 = nothing to download.</summary>
     public static int RequestDownloadFileNum => IniDlCount;
 
-    public static void IniDownloadCheck(Action? end_action)
+    public static void IniDownloadCheck(Action? end_action) =>
+        Source.Check((count, size) =>
+        {
+            IniDlCount = count;
+            IniDlSize = size;
+            end_action?.Invoke();
+        });
+
+    sealed class NoDownloads : IInitialDownloadSource
     {
-        IniDlCount = 0;
-        IniDlSize = 0;
-        if (end_action != null) MainThread.Post(end_action);
+        public void Check(Action<int, long> answer) => MainThread.Post(() => answer(0, 0));
     }
 }

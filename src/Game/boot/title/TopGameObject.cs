@@ -87,7 +87,7 @@ public sealed class TopGameObject : Component
         tManager?.EndScene();
     }
 
-    public void PlatformOpenBtnDelegate() => GameManager.instance.SceneAddtive(SceneName.PopupUserLinkage);
+    public void PlatformOpenBtnDelegate() => PopupUserLinkage.Open(null);
 
     public void DeleteOpenBtnDelegate() => uiCacheDel?.Open();
 }

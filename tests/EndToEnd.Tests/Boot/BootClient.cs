@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot;
+using Game.Common;
+using Game.Data;
+using Game.Net;
+using Microsoft.Data.Sqlite;
+using Server;
+
+namespace EndToEnd.Tests.Boot;
+
+/// <summary>
+/// The whole client on a headless host against the stand-in server on loopback: the boot scenes registered,
+/// a fresh data folder, virtual time for the engine while the HTTP workers run for real.
+/// </summary>
+public sealed class BootClient : IAsyncDisposable
+{
+    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
+    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
+    readonly NetSettings? oldSettings = GameSystem.Settings;
+    readonly List<(string Endpoint, int UserId, double Time)> seen = [];
+    double now;
+
+    BootClient(GameServer server, string dir, string clientDir)
+    {
+        Server = server;
+        Dir = dir;
+        GamePaths.DataDir = clientDir;
+        CommonHttpManager.Sender = new HttpClientSender();
+        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        CommonUI.StonDestroy();
+        CommonUtil.ResetClock();
+        CommonDataManager.Init();
+        HttpRequest.IsSyncLoad = false;
+        HttpRequest.IsMasterDataLoaded = false;
+        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
+        Host = GameHost.CreateHeadless();
+        BootScenes.Register(Host.Runtime);
+        server.Options.Observer = (endpoint, userId, _) =>
+        {
+            lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
+        };
+    }
+
+    public GameServer Server { get; }
+    public GameHost Host { get; }
+    public string Dir { get; }
+
+    public List<(string Endpoint, int UserId, double Time)> Seen
+    {
+        get { lock (seen) return [.. seen]; }
+    }
+
+    public static async Task<BootClient> StartAsync(string? dir = null)
+    {
+        dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        await server.StartAsync();
+        return new BootClient(server, dir, Path.Combine(dir, "client"));
+    }
+
+    public GameManager? Manager => GameManager.IsObj;
+
+    public void Frame()
+    {
+        Host.Frame();
+        Volatile.Write(ref now, Time.timeAsDouble);
+        Thread.Sleep(1);
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Steps frames until the condition holds; fails naming the step after the cap.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Frame();
+        }
+        Assert.Fail("gave up waiting for " + what);
+    }
+
+    public bool InScene(string name) => SceneManager.IsLoaded(name) && Manager?.nowSceneName == name;
+
+    /// <summary>Presses and releases at a widget's centre.</summary>
+    public void Press(Component widget)
+    {
+        var p = widget.transform.position;
+        var input = Host.ManualInput!;
+        input.PointerPosition = Host.UI.root.UIToScreen(new Vector2(p.X, p.Y));
+        Frame();
+        input.PointerDown = true;
+        Frame();
+        input.PointerDown = false;
+        Frame();
+    }
+
+    /// <summary>Changes one field of the player's stored row on the server (a test's set-up).</summary>
+    public void SetUserField(int userId, string field, JsonNode value)
+    {
+        var row = JsonNode.Parse(Server.Players.Rows(userId, "u_User")[0])!.AsObject();
+        row[field] = value;
+        PutRow(userId, "u_User", "0", row);
+    }
+
+    public void PutRow(int userId, string table, string key, JsonObject row)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Server.Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j);";
+        cmd.Parameters.AddWithValue("$u", userId);
+        cmd.Parameters.AddWithValue("$t", table);
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.Parameters.AddWithValue("$j", row.ToJsonString());
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Starts at the initialisation scene (the logos have their own test) and waits for the title.</summary>
+    public TopManager StartToTitle()
+    {
+        SceneManager.LoadScene(SceneName.Initialize);
+        Until(() => InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title, ready to start");
+        return GameObject.FindObjectOfType<TopManager>()!;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Host.Dispose();
+        CommonHttpManager.Sender = oldSender;
+        CommonHttpManager.Reachability = oldReach;
+        GameSystem.Settings = oldSettings;
+        CommonUI.StonDestroy();
+        CommonUtil.ResetClock();
+        CommonDataManager.Init();
+        HttpRequest.IsSyncLoad = false;
+        await Server.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(Dir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Core;
+using Game.Boot;
+
+namespace EndToEnd.Tests.Boot;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public async Task A_change_is_ignored_while_one_runs_and_to_the_current_scene()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        var gm = c.Manager!;
+        gm.SceneChange(SceneName.TopScene);
+        Assert.False(gm.IsSceneChanging);
+        gm.SceneChange(SceneName.HomeScene);
+        gm.SceneChange(SceneName.BundleLoad);
+        Assert.True(gm.IsSceneChanging);
+        c.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
+        c.Frames(120);
+        Assert.Equal(SceneName.HomeScene, gm.nowSceneName);
+        Assert.False(SceneManager.IsLoaded(SceneName.BundleLoad));
+        Assert.False(SceneManager.IsLoaded(SceneName.TopScene));
+    }
+
+    [Fact]
+    public async Task A_popup_open_during_a_change_closes_without_its_completion()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        bool closed = false;
+        PopupPolicy.Open(PopupPolicy.Mode.TermsOfService, () => closed = true);
+        c.Until(() => SceneManager.IsLoaded(SceneName.PopupPolicy), "the popup");
+        c.Manager!.SceneChange(SceneName.HomeScene);
+        c.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
+        Assert.False(SceneManager.IsLoaded(SceneName.PopupPolicy));
+        Assert.False(closed);
+    }
+
+    [Fact]
+    public async Task Adding_a_loaded_scene_or_unloading_one_not_loaded_changes_nothing()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        var gm = c.Manager!;
+        int scenes = gm.SceneCount();
+        gm.SceneAddtive(SceneName.TopScene);
+        gm.UnloadScene(SceneName.PopupPolicy);
+        c.Frames(5);
+        Assert.Equal(scenes, gm.SceneCount());
+        Assert.False(gm.CommonUI!.flags.firstConnectFlag);
+
+        bool added = false, gone = false;
+        gm.AddtiveSceneAndWait(SceneName.TopScene, () => added = true);
+        gm.UnloadSceneAndWait(SceneName.PopupPolicy, () => gone = true);
+        Assert.True(added && gone);
+    }
+
+    [Fact]
+    public async Task A_restart_destroys_the_root_singletons_only_and_initialises_again()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        var oldManager = c.Manager!;
+        var hub = CommonUI.instance;
+        var kept = new GameObject("kept");
+        GameObject.DontDestroyOnLoad(kept);
+        var taggedChild = new GameObject("taggedChild") { tag = "Singleton" };
+        taggedChild.transform.SetParent(kept.transform);
+
+        oldManager.RestartGame();
+        c.Until(() => oldManager.IsDestroyed, "the old manager to go");
+        c.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        Assert.True(kept);
+        Assert.True(taggedChild);
+        Assert.Same(hub, CommonUI.instance);
+        c.Until(() => c.Manager is { isSystemInit: true }, "the new manager's initialisation", 6000);
+        Assert.NotSame(oldManager, c.Manager);
+        Assert.Same(c.Manager!.CommonUI, GameManager.instance.CommonUI);
+        c.Until(() => c.InScene(SceneName.TopScene), "the title again", 3000);
+    }
+}

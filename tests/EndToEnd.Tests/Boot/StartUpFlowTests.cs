@@ -1,0 +1,69 @@
+using Engine.Core;
+using Game.Boot;
+using Game.Net;
+
+namespace EndToEnd.Tests.Boot;
+
+public class StartUpFlowTests
+{
+    [Fact]
+    public async Task Without_an_identity_the_client_registers_waits_two_seconds_then_synchronises()
+    {
+        await using var c = await BootClient.StartAsync();
+        Assert.False(GameManager.IsUserCreated);
+        _ = GameManager.instance;
+        c.Until(() => c.Manager!.isSystemInit, "the system initialisation");
+        var seen = c.Seen;
+        Assert.Equal(["start_Regist", "start_Sync"], seen.Select(s => s.Endpoint));
+        Assert.InRange(seen[1].Time - seen[0].Time, 2.0, 2.5);
+        Assert.True(GameManager.IsUserCreated);
+        Assert.NotNull(c.Manager!.TipsFade);
+        Assert.NotNull(c.Manager.FadeCtrl);
+    }
+
+    [Fact]
+    public async Task With_an_identity_the_client_synchronises_at_once_and_never_registers()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
+        await using var c = await BootClient.StartAsync(dir);
+        _ = GameManager.instance;
+        c.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = HttpManager.ReadIdentify()!.Value.UserId;
+
+        // A second manager (as after a restart) reads the identity file and sends the synchronisation only.
+        GameObject.Destroy(c.Manager!.gameObject);
+        foreach (var go in GameObject.FindGameObjectsWithTag("Singleton")) GameObject.Destroy(go);
+        c.Frames(2);
+        int before = c.Seen.Count;
+        _ = GameManager.instance;
+        c.Until(() => c.Manager!.isSystemInit, "the second initialisation");
+        var later = c.Seen.Skip(before).ToList();
+        Assert.Equal([("start_Sync", id)], later.Select(s => (s.Endpoint, s.UserId)));
+        Assert.Equal(1, c.Server.Players.PlayerCount());
+    }
+
+    [Fact]
+    public async Task A_second_SystemInitialize_sends_nothing()
+    {
+        await using var c = await BootClient.StartAsync();
+        var gm = GameManager.instance;
+        c.Until(() => gm.isSystemInit, "the system initialisation");
+        int before = c.Seen.Count;
+        gm.SystemInitialize();
+        c.Frames(30);
+        Assert.Equal(before, c.Seen.Count);
+    }
+
+    [Fact]
+    public async Task A_synchronisation_error_shows_the_account_problem_message_and_stops()
+    {
+        await using var c = await BootClient.StartAsync();
+        var gm = GameManager.instance;
+        c.Until(() => c.Seen.Count == 1, "the registration");
+        c.Server.Options.ForcedErrCode = 55;
+        c.Frames(200);
+        Assert.False(gm.isSystemInit);
+        Assert.True(gm.CommonUI!.flags.maintenanceWindowFlag);
+        Assert.EndsWith("エラーコード：SAE-55", gm.CommonUI.maintenanceInfoLbl!.text, StringComparison.Ordinal);
+    }
+}
