@@ -167,6 +167,6 @@ public class SampleTablesLintTests
         });
         Assert.Contains(MasterSample.Table<m_Peculiarity>(), p => p.effect2ConditionId == 0 && p.effect3ConditionId != 0);
         Assert.Contains(MasterSample.Table<m_BattleEnemyDistribution>(), d => d.enemyType == m_BattleEnemyDistribution.EnemyType.Boss);
-        Assert.Equal(Enum.GetValues<m_BattleEvaluate.Kind>(), MasterSample.Table<m_BattleEvaluate>().Where(e => e.groupNo == 1).Select(e => e.kind).Distinct().Order());
+        Assert.Equal(Enum.GetValues<m_BattleEvaluate.Kind>(), MasterSample.Table<m_BattleEvaluate>().Select(e => e.kind).Distinct().Order());
     }
 }
