@@ -114,4 +114,24 @@ public class ScrollViewTests
         Assert.Equal(0f, p.Y, 0);
         Assert.Same(told, centre.centeredObject);
     }
+
+    [Fact]
+    public void Wheel_scrolls_within_bounds_and_moves_the_scroll_bar()
+    {
+        using var host = new UIHost();
+        var list = new List(host);
+        var barGo = new GameObject("bar");
+        var bar = barGo.AddComponent<UIProgressBar>();
+        list.View.verticalScrollBar = bar;
+        host.PointAt(UIHost.CenterOf(list.Rows[0]));
+        host.Input.WheelDelta = -1; // towards the user: shows what is below
+        host.Frame();
+        Assert.Equal(40f, list.Y, 3);
+        Assert.Equal(40f / 300f, bar.value, 3);
+        host.Input.WheelDelta = 3;  // back up, and no further than the top
+        host.Frame();
+        host.Input.WheelDelta = 0;
+        Assert.Equal(0f, list.Y, 3);
+        Assert.Equal(0f, bar.value, 3);
+    }
 }
