@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Game.Boot;
 using Game.Common;
+using Game.Net;
 
 namespace App;
 
@@ -48,13 +50,17 @@ static class Program
     static int Run(AppOptions options)
     {
         Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
-        var server = options.Server ?? StartEmbeddedServer();
-        Log.Info($"App: game server {server?.ToString() ?? "(none yet)"}");
+        var settings = NetSettings.Load(options.DataDir);
+        using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
+        var server = options.Server ?? embedded!.BaseUrl;
+        settings.baseUrl = server.ToString().TrimEnd('/');
+        GameSystem.Settings = settings;
+        Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");
 
         var backends = options.Headless
             ? HostBackends.Headless()
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
-        using var host = new GameHost(backends, new HostOptions(options.DataDir, server));
+        using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
         DemoScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadScene(DemoScene.Name);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
@@ -63,9 +69,6 @@ static class Program
         if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);
         return 0;
     }
-
-    /// <summary>Where the embedded stand-in server will start when no --server is given.</summary>
-    static Uri? StartEmbeddedServer() => null;
 
     static int WriteScreenshot(GameHost host, string path)
     {

@@ -46,6 +46,12 @@ public sealed class GameHost : IDisposable
     public ManualInputSource? ManualInput => Backends.Input as ManualInputSource;
 
     public Color ClearColor { get; set; } = Color.black;
+
+    /// <summary>
+    /// Keeps a headless run at the fixed step in wall time too, so work that completes in real time
+    /// (HTTP replies, file I/O) lands in the frames it would on a device. Tests leave it off.
+    /// </summary>
+    public bool PaceRealTime { get; set; }
     public int FramesRun { get; private set; }
     /// <summary>PNG of the last frame captured by <see cref="Frame(bool)"/>; null when none was or the back end has no pixels.</summary>
     public byte[]? LastScreenshot { get; private set; }
@@ -71,8 +77,15 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Run(int maxFrames = 0, bool captureLast = false)
     {
+        bool pace = PaceRealTime && Backends.FixedStep > 0 && Backends.Clock is ManualClock;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; (maxFrames <= 0 || i < maxFrames) && !ShouldStop; i++)
+        {
             Frame(captureLast && i == maxFrames - 1);
+            if (!pace) continue;
+            var ahead = TimeSpan.FromSeconds((i + 1) * Backends.FixedStep) - watch.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        }
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran first.</summary>
