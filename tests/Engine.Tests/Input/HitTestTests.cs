@@ -89,4 +89,20 @@ public class HitTestTests
         host.Frame();
         Assert.Equal("under", host.UI.HitTest(Vector2.Zero)?.gameObject.name);
     }
+
+    [Fact]
+    public void Pointer_on_a_letterbox_bar_touches_nothing()
+    {
+        using var host = new UIHost(1920, 540);
+        var panel = UIHost.Panel("p");
+        UIHost.Touchable("wide", panel.transform, Vector2.Zero, 1800, 100);
+        host.Frame();
+        host.Input.PointerPosition = new Vector2(300, 270);   // on the left bar, over the widget's far end
+        host.Frame();
+        Assert.Null(host.Inputs.objectUnderPointer);
+        host.Input.PointerPosition = new Vector2(960, 270);
+        host.Frame();
+        Assert.Equal("wide", host.Inputs.objectUnderPointer?.name);
+        Assert.Equal(Vector2.Zero, host.Inputs.pointerPosition);
+    }
 }
