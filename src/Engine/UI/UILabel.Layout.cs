@@ -19,7 +19,6 @@ public sealed partial class UILabel
     Vector2 mPrinted;
     int mFinalSize;
     bool mTruncated;
-    Vector3 mEndCaret;
     bool processing;
 
     /// <summary>Lays the text out now (it is otherwise done before drawing); resize modes update the size.</summary>
@@ -68,7 +67,6 @@ public sealed partial class UILabel
                     height = Math.Max(1, (int)MathF.Ceiling(mPrinted.Y - 0.001f));
                     break;
             }
-            mEndCaret = CaretAfterText(f);
             layoutDirty = false;
         }
         finally
@@ -168,11 +166,13 @@ public sealed partial class UILabel
     }
 
     /// <summary>Top of the text block and the left end of a line of the given width, in local units.</summary>
-    (float top, float left) Place(float lineWidth, int lineIndex, float lineH)
+    (float top, float left) Place(float lineWidth, int lineIndex, float lineH) => Place(lineWidth, lineIndex, lineH, mPrinted.Y);
+
+    (float top, float left) Place(float lineWidth, int lineIndex, float lineH, float blockHeight)
     {
         var r = localRect;
         var p = pivotOffset;
-        float top = p.Y >= 0.99f ? r.W : p.Y <= 0.01f ? r.Y + mPrinted.Y : (r.Y + r.W) / 2f + mPrinted.Y / 2f;
+        float top = p.Y >= 0.99f ? r.W : p.Y <= 0.01f ? r.Y + blockHeight : (r.Y + r.W) / 2f + blockHeight / 2f;
         float ax = mAlignment switch
         {
             UILabelAlignment.Left => 0f,
@@ -189,8 +189,8 @@ public sealed partial class UILabel
         float lineH = f.LineHeight(mFinalSize);
         if (lines.Count == 0)
         {
-            var (top0, left0) = Place(0, 0, lineH);
-            if (mPrinted.Y == 0) top0 += lineH / 2f; // an empty block is centred on its single caret line
+            // An empty label places its caret as one empty line.
+            var (top0, left0) = Place(0, 0, lineH, lineH);
             return new Vector3(left0, top0, top0 - lineH);
         }
         var last = lines[^1];

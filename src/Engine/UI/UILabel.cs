@@ -126,7 +126,12 @@ public sealed partial class UILabel : UIWidget
     /// <summary>Where a caret after the last character goes, in local units: x, line top, line bottom.</summary>
     public Vector3 endCaret
     {
-        get { ProcessText(); return mEndCaret; }
+        get
+        {
+            ProcessText();
+            var f = ActiveFont;
+            return f == null ? Vector3.Zero : CaretAfterText(f);
+        }
     }
 
     internal override bool bakesColor => true;

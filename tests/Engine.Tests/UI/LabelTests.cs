@@ -130,4 +130,22 @@ public class LabelTests
         host.Frame();
         Assert.Equal(5, host.Renderer.Quads.Count());
     }
+
+    // A 100 × 100 label: the caret starts where the first line would (at the left, centre or right end by the
+    // pivot's alignment, which puts it at x = 0 in every case here), and is one line (24) high.
+    [Theory]
+    [InlineData(UIPivot.TopLeft, 0f)]
+    [InlineData(UIPivot.Center, 12f)]
+    [InlineData(UIPivot.BottomRight, 24f)]
+    public void Caret_of_an_empty_label_sits_on_its_first_line(UIPivot pivot, float top)
+    {
+        using var host = new UIHost();
+        var l = Label(host, "", UILabelOverflow.ClampContent, 100, 100);
+        _ = l.endCaret; // laid out before the pivot changes
+        l.pivot = pivot;
+        var c = l.endCaret;
+        Assert.Equal(0f, c.X, 3);
+        Assert.Equal(top, c.Y, 3);
+        Assert.Equal(top - 24f, c.Z, 3);
+    }
 }
