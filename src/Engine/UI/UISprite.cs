@@ -95,8 +95,14 @@ public sealed partial class UISprite : UIWidget
         if (s != null) SetDimensions(s.width, s.height);
     }
 
+    ITexture? builtTexture;
+
+    // An atlas can swap its texture (reloaded art); the quads must follow.
+    protected override bool NeedsRebuild(UISystem system) => !ReferenceEquals(builtTexture, mAtlas?.texture);
+
     protected override void OnFill(UIGeometry geo)
     {
+        builtTexture = mAtlas?.texture;
         var s = GetAtlasSprite();
         if (s == null || mAtlas == null) return;
         var uv = mAtlas.UVOf(s);
