@@ -83,11 +83,13 @@ public static class GameManageUIPrefab
         var panel = UiBuild.Panel(view, "TipsPanel", 900);
         tips.panel = panel;
         tips.rootObj = panel.gameObject;
-        UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0);
+        tips.colliderObj = UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0).gameObject;
         UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
         UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
         UiBuild.Label(panel.transform, "TipsHead", "TIPS", 20, Gold, 3, -320, -160, 80, 28);
-        tips.tipsLabel = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 20, -200, 640, 60);
+        tips.tipsLbl = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 40, -200, 600, 60);
+        tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 80, 80, Color.white, 3, -300, -200);
+        tips.sdCharaTex.mainTexture = UiBuild.Texture("SDChara", SdChara());
         UiBuild.Label(panel.transform, "NowLoading", "Now Loading...", 24, Gold, 3, 340, -250, 240, 30);
         panel.gameObject.SetActive(false);
     }
@@ -98,6 +100,18 @@ public static class GameManageUIPrefab
         var panel = UiBuild.Panel(view, "FadePanel", 950);
         fade.fadeWidget = UiBuild.Blocker(panel.transform, "Fade", Color.black, 0);
         fade.fadeWidget.gameObject.SetActive(false);
+    }
+
+    // A small round face standing in for the character picture until the picture assets are served.
+    static PixelImage SdChara()
+    {
+        var img = new PixelImage(64, 64);
+        img.FillCircle(32, 30, 26, new Color(1f, 0.86f, 0.72f, 1f));
+        img.FillRect(8, 2, 48, 16, new Color(0.35f, 0.2f, 0.45f, 1f));
+        img.FillCircle(23, 32, 3, Color.black);
+        img.FillCircle(41, 32, 3, Color.black);
+        img.FillRect(26, 44, 12, 3, new Color(0.8f, 0.3f, 0.3f, 1f));
+        return img;
     }
 
     static GameObject Indicator(Transform parent, string name, string text)

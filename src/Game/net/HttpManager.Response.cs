@@ -41,7 +41,18 @@ public sealed partial class HttpManager
         }
 
         stage.Restart();
-        var response = CommonEncoder.Deserialize<ResponseBase>(plain, true);
+        ResponseBase response;
+        try
+        {
+            response = CommonEncoder.Deserialize<ResponseBase>(plain, true);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // A body that deciphers but is no response is as undecodable as one that does not decipher.
+            CommonUI.instance.ServerErrorMessage?.Invoke(UndecodableCode);
+            CommonUI.instance.AutoSetContactButton?.Invoke();
+            return;
+        }
         Debug.Log("Deserialize<ResponseBase>", stage);
 
         if (!PostProcess(response)) return;
