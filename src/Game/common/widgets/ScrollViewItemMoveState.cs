@@ -1,0 +1,9 @@
+namespace Game.Common;
+
+public enum ScrollViewItemMoveState
+{
+    None = 0,
+    StartMove = 1,
+    Wait = 2,
+    EndMove = 3,
+}
