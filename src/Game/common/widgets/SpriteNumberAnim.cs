@@ -115,6 +115,8 @@ public sealed class SpriteNumberAnim : Component
         for (int i = 0; i < n; i++)
         {
             var go = GameObject.Instantiate(sprCompPrefab.gameObject, transform);
+            // Hidden until its time comes, whether or not the template was already hidden.
+            go.SetActive(false);
             go.transform.localRotation = Quaternion.Identity;
             go.transform.localScale = Vector3.One;
             objs.Add(go);
