@@ -5,4 +5,7 @@ public partial class u_Flag
 {
     [CustomIndex(true)]
     public int flagId;
+
+    /// <summary>Flag 0 always counts as set.</summary>
+    public static bool CheckId(int flagId) => flagId == 0 || CommonDataManager.GetUnique<u_Flag>("flagId", flagId) != null;
 }

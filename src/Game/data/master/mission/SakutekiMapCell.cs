@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Data.Master;
+
+/// <summary>One cell of an exploration map as the mission state carries it.</summary>
+public class SakutekiMapCell
+{
+    /// <summary>x + y × 10.</summary>
+    public int pos;
+    public int objId;
+
+    [JsonIgnore] public m_SakutekiObj? mSakutekiObj => objId == 0 ? null : m_SakutekiObj.GetById(objId);
+}
+
+/// <summary>One step of a party's walk on the exploration map.</summary>
+public class SakutekiMapPath
+{
+    public int pos;
+}

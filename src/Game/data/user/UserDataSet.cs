@@ -1,0 +1,67 @@
+namespace Game.Data.User;
+
+/// <summary>
+/// Another player's data as a reply carries it (user row, profile, decks, units, favourability, arena standing), or
+/// a computer arena opponent built locally. Never merged into the table store; bound once by <see cref="Init()"/>.
+/// </summary>
+public partial class UserDataSet
+{
+    public bool isInit;
+    public bool follow;
+    public bool follower;
+    public u_User? uUser;
+    public u_Profile? uProfile;
+    public List<u_Deck>? uDeckList;
+    public List<u_Chara>? uCharaList;
+    public List<u_CharaEachId>? uCharaEachIdList;
+    public UserArenaSet? uArenaSet;
+    public int NpcBattleGroupId;
+    public int strength;
+    public int rank;
+
+    /// <summary>The deck rows; a set sent without decks shows its first unit as a one-unit support deck (99).</summary>
+    public List<u_Deck> UserDeckList
+    {
+        get
+        {
+            if (uDeckList != null) return uDeckList;
+            int first = uCharaList is { Count: > 0 } ? uCharaList[0].id : 0;
+            return uDeckList = [new u_Deck(99, first, -1, false)];
+        }
+    }
+
+    /// <summary>
+    /// Marks every record as another player's and links decks and units to the set's own units. The other player's
+    /// per-user key and private id are never kept on this client.
+    /// </summary>
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        if (uUser != null)
+        {
+            uUser.ClearSecrets();
+            uUser.UserDataSet(this);
+        }
+        foreach (var d in UserDeckList) d.UserDataSet(this);
+        if (uCharaList != null)
+            foreach (var c in uCharaList) c.UserDataSet(this);
+    }
+}
+
+/// <summary>Another player's arena standing.</summary>
+public partial class UserArenaSet
+{
+    public u_Arena? uArena;
+    public ArenaRanking? ranking;
+
+    public class ArenaRanking
+    {
+        public int rank;
+        public int point;
+        public int no;
+
+        /// <summary>Per mille.</summary>
+        public int rankingRate;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text.Json.Serialization;
+using Game.Common;
+using Game.Data.Master;
+
+namespace Game.Data.User;
+
+// Units that are not rows of the player's table: non-player units, previews, other players' and transformed units.
+public partial class u_Chara
+{
+    /// <summary>A non-player unit at a level: every existing skill and trait, no gates, the master's NPC equipment.</summary>
+    public u_Chara(int charaId, int lv, int skillLv)
+    {
+        this.charaId = charaId;
+        NotUser = true;
+        level = lv;
+        _uCharaEachId = u_CharaEachId.CreateNpcChara(mChara);
+        _skillList = NpcSkills(mChara, skillLv, skillLv, skillLv, skillLv);
+        _peculiarityList = NpcPeculiarities(mChara);
+        _equipmentList = NpcEquipment(mChara);
+    }
+
+    static List<u_Skill> NpcSkills(m_Chara mc, int lv1, int lv2, int lv3, int lv4)
+    {
+        var list = new List<u_Skill> { new(mc.skill1Id, lv1, true) };
+        if (mc.skill2Id != 0) list.Add(new u_Skill(mc.skill2Id, lv2, true));
+        if (mc.skill3Id != 0) list.Add(new u_Skill(mc.skill3Id, lv3, true));
+        if (mc.skill4Id != 0) list.Add(new u_Skill(mc.skill4Id, lv4, true));
+        return list;
+    }
+
+    static List<u_Peculiarity> NpcPeculiarities(m_Chara mc)
+    {
+        var list = new List<u_Peculiarity>();
+        if (mc.peculiarity1Id != 0) list.Add(new u_Peculiarity(mc.peculiarity1Id, false, false));
+        if (mc.peculiarity2Id != 0) list.Add(new u_Peculiarity(mc.peculiarity2Id, false, false));
+        return list;
+    }
+
+    static List<m_Equipment> NpcEquipment(m_Chara mc) =>
+        [.. new[] { mc.npcEquipment1Id, mc.npcEquipment2Id, mc.npcEquipment3Id }
+            .Where(id => id != 0).Select(m_Equipment.GetById).OfType<m_Equipment>()];
+
+    public static u_Chara CreateLvFavMax(m_Chara mc) => CreateLvFavMax(mc, 0);
+
+    /// <summary>The full-strength preview: breaks up to the limit, the top favourability rank, capped build-up, skills at their top.</summary>
+    public static u_Chara CreateLvFavMax(m_Chara mc, int lv)
+    {
+        int breaks = 0;
+        if (mc.charaLvBreakPatternId != 0)
+            foreach (var r in m_CharaLvBreak.GetByPatternId(mc.charaLvBreakPatternId)) breaks = Math.Max(breaks, r.stepNum);
+        breaks = Math.Min(breaks, BreakNumLimit);
+        if (lv == 0) lv = m_CharaLv.GetRarityAndLvBreakMaxLevel(mc.rarity, breaks);
+        var top = m_FavolityRank.GetByRarityMaxRank(mc.IsMain ? 0 : mc.rarity);
+        var unit = new u_Chara(mc.id, lv, 1) { lvBreakNum = breaks };
+        if (top != null)
+        {
+            unit.uCharaEachId.favolity = top.favolity;
+            unit.uCharaEachId.favolityRank = top.favolityRank;
+        }
+        unit.hp = unit.BuildLimitParam(JorvTgtParam.Hp);
+        unit.power = unit.BuildLimitParam(JorvTgtParam.Power);
+        unit.magicAttack = unit.BuildLimitParam(JorvTgtParam.MagicAttack);
+        unit.defense = unit.BuildLimitParam(JorvTgtParam.Defense);
+        unit.magicDefense = unit.BuildLimitParam(JorvTgtParam.MagicDefense);
+        unit._skillList = NpcSkills(mc, 999, 999, 999, 999);
+        unit._peculiarityList = NpcPeculiarities(mc);
+        return unit;
+    }
+
+    /// <summary>Sets a non-player unit's favourability to a rank of its curve; the player's own units are left alone.</summary>
+    public void ReplaceFav(int rank)
+    {
+        if (!NotUser) return;
+        var row = m_FavolityRank.GetByRarityRank(mChara.IsMain ? 0 : mChara.rarity, rank);
+        if (row == null) return;
+        uCharaEachId.favolity = row.favolity;
+        uCharaEachId.favolityRank = row.favolityRank;
+        uCharaEachId.OnRecordUpdated();
+    }
+
+    /// <summary>Marks the unit as a member of another player's set and binds that player's favourability.</summary>
+    public void UserDataSet(UserDataSet uds)
+    {
+        IsOtherUserChara = true;
+        if (mChara.IsMain)
+        {
+            IsItherUserName = true;
+            otherUserName = uds.uUser?.name ?? "";
+        }
+        var fav = uds.uCharaEachIdList?.Find(r => r.charaId == mChara.id);
+        if (fav == null)
+            Debug.LogError("他人のユーザデータのセットでキャラクターに含まれる好感度が存在しませんでした:id=" + id);
+        _uCharaEachId = fav;
+    }
+
+    /// <summary>Fills this unit as the transformed form of <paramref name="old"/> with another master character.</summary>
+    public void CopyTransform(u_Chara old, int newCharaId, bool isEnemy)
+    {
+        Copy(old);
+        charaId = newCharaId;
+        baseCharaId = old.baseCharaId != 0 ? old.baseCharaId : old.charaId;
+        if (old.NotUser)
+        {
+            NotUser = true;
+            level = old.Level;
+            var s = old.SkillList;
+            int L(int i) => i < s.Count ? s[i].skillLv : 1;
+            _skillList = NpcSkills(mChara, L(0), L(1), L(2), L(3));
+            _peculiarityList = NpcPeculiarities(mChara);
+            if (isEnemy)
+            {
+                _equipmentList = null;
+                var list = EquipmentList;
+                list.AddRange(NpcEquipment(mChara));
+            }
+        }
+        var oldFav = old.uCharaEachId;
+        _uCharaEachId = new u_CharaEachId { charaId = oldFav.charaId, favolity = oldFav.favolity, favolityRank = oldFav.favolityRank };
+    }
+
+    [JsonIgnore] public bool IsTransUnit => baseCharaId != 0 && baseCharaId != charaId;
+    [JsonIgnore] public int BaseMcharaId => baseCharaId != 0 ? baseCharaId : charaId;
+}
