@@ -26,7 +26,7 @@ public sealed class VersionObjController : Component
         return true;
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
         bool ok = IsVersionOk(CommonVersion.GetBundleVersion(), targetVer);
         foreach (var go in greaterThanActiveList) go?.SetActive(ok);

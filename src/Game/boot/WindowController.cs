@@ -61,7 +61,8 @@ public sealed class WindowController : Component
         }
     }
 
-    protected override void Awake() => Init(StateChangeAction);
+    // Start, not wake: a window built in code gets its objects after the component is added.
+    protected override void Start() => Init(StateChangeAction);
 
     /// <summary>First call sets the window up hidden; later calls only replace the callback.</summary>
     public void Init(Action<State>? callback)

@@ -10,7 +10,7 @@ public sealed class UIWidgetColorLinker : Component
     public List<UIWidget?> uiList = [];
     Color nowCol = new(0, 0, 0, 0);
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (!baseWidget)
         {

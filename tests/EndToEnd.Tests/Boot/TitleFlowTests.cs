@@ -58,7 +58,7 @@ public class TitleFlowTests
         c.Until(() => c.Seen.Any(s => s.Endpoint == "player_SetTermsAgree"), "the consent request");
         c.Until(() => u_User.self!.isTermsAgree, "the consent to reach the player row");
         c.Until(() => c.InScene(TutorialSystem.FirstStepScene), "the tutorial's first scene", 1200);
-        Assert.False(c.Manager!.TipsFade!.IsActive);
+        c.Until(() => !c.Manager!.TipsFade!.IsActive, "the tips screen to go");
     }
 
     [Fact]

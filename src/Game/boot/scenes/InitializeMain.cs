@@ -21,13 +21,13 @@ public sealed class InitializeMain : Component
         return (rate, (rate * 100).ToString("0.0", CultureInfo.InvariantCulture) + "%");
     }
 
-    protected override void Awake()
+    protected override void Awake() => HttpRequest.IsSyncLoad = true;
+
+    protected override void Start()
     {
         gauge?.gameObject.SetActive(false);
-        HttpRequest.IsSyncLoad = true;
+        StartCoroutine(Run());
     }
-
-    protected override void Start() => StartCoroutine(Run());
 
     IEnumerator Run()
     {
