@@ -1,0 +1,30 @@
+using Game.Common;
+using Game.Data;
+
+namespace Game.Tests.User;
+
+/// <summary>An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards.</summary>
+public class UserFixture : IDisposable
+{
+    public static readonly DateTime Now = new(2024, 5, 20, 3, 0, 0, DateTimeKind.Utc);
+
+    public UserFixture()
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        CommonUtil.ResetClock();
+        DeviceClock.UtcNow = () => Now;
+    }
+
+    public static int NowUt => CommonUtil.Dt2Ut(Now);
+
+    public static void Table<T>(params T[] rows) where T : class => CommonDataManager.Replace(new List<T>(rows));
+
+    public virtual void Dispose()
+    {
+        DeviceClock.Reset();
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        GC.SuppressFinalize(this);
+    }
+}
