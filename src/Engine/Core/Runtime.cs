@@ -13,9 +13,11 @@ public sealed class Runtime : IDisposable
 
     readonly List<Component> updaters = [];
     readonly List<Component> lateUpdaters = [];
-    readonly List<Component> startQueue = [];
+    List<Component> startQueue = [];
+    List<Component> startBatch = [];
     readonly List<(object Target, double Due)> destroyQueue = [];
     readonly List<IFrameSystem> systems = [];
+    IFrameSystem[]? systemsSnapshot;
     readonly Dictionary<Type, (bool Update, bool Late)> overrides = [];
     readonly Dictionary<Type, object> services = [];
     int buildingAsset;
@@ -56,9 +58,14 @@ public sealed class Runtime : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systemsSnapshot = null;
     }
 
-    public void RemoveSystem(IFrameSystem system) => systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system)
+    {
+        systems.Remove(system);
+        systemsSnapshot = null;
+    }
 
     /// <summary>Objects built inside this scope are templates: in no scene and never woken.</summary>
     public IDisposable BuildAsset()
@@ -78,18 +85,19 @@ public sealed class Runtime : IDisposable
         try
         {
             TimeState.BeginFrame();
-            foreach (var s in systems.ToArray()) Guarded(s.EarlyUpdate);
+            var phase = SystemsSnapshot();
+            foreach (var s in phase) RunSystem(s, Phase.Early);
             MainQueue.Drain();
             Scenes.Advance();
             RunStarts();
             RunList(updaters, false);
-            foreach (var s in systems.ToArray()) Guarded(s.Update);
+            foreach (var s in phase) RunSystem(s, Phase.Update);
             Coroutines.Resume(false);
             RunList(lateUpdaters, true);
-            foreach (var s in systems.ToArray()) Guarded(s.LateUpdate);
+            foreach (var s in phase) RunSystem(s, Phase.Late);
             if (draw != null) Guarded(draw);
             Coroutines.Resume(true);
-            foreach (var s in systems.ToArray()) Guarded(s.EndOfFrame);
+            foreach (var s in phase) RunSystem(s, Phase.EndOfFrame);
             ProcessDestroys();
         }
         finally
@@ -101,16 +109,36 @@ public sealed class Runtime : IDisposable
 
     public bool InFrame => inFrame;
 
+    enum Phase { Early, Update, Late, EndOfFrame }
+
+    // Rebuilt only when systems are added or removed, so a frame allocates nothing for them.
+    IFrameSystem[] SystemsSnapshot() => systemsSnapshot ??= [.. systems];
+
+    static void RunSystem(IFrameSystem s, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Early: s.EarlyUpdate(); break;
+                case Phase.Update: s.Update(); break;
+                case Phase.Late: s.LateUpdate(); break;
+                default: s.EndOfFrame(); break;
+            }
+        }
+        catch (Exception e) { Log.Error($"frame: {s.GetType().Name}.{phase} failed: {e}"); }
+    }
+
     void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        var batch = startQueue.ToArray();
-        startQueue.Clear();
-        foreach (var c in batch)
+        (startBatch, startQueue) = (startQueue, startBatch);
+        foreach (var c in startBatch)
         {
             if (c.started || c.destroyed) continue;
             if (c.isActiveAndEnabled) c.InvokeStart();
         }
+        startBatch.Clear();
     }
 
     void RunList(List<Component> list, bool late)
