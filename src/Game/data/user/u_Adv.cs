@@ -1,11 +1,15 @@
 namespace Game.Data.User;
 
-/// <summary>A story scene read by the player.</summary>
+/// <summary>A story scene the player has read.</summary>
 public partial class u_Adv : ICopyable<u_Adv>
 {
     [CustomIndex(false)]
     public int advSceneId;
     public int no;
+
+    /// <summary>Whether the scene of that pair is read; scans the table in order.</summary>
+    public static bool IsAdvCond(int adv_scene_id, int no) =>
+        CommonDataManager.Get<u_Adv>().Exists(r => r.advSceneId == adv_scene_id && r.no == no);
 
     public void Copy(u_Adv o)
     {

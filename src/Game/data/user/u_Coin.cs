@@ -4,10 +4,16 @@ namespace Game.Data.User;
 public partial class u_Coin : ICopyable<u_Coin>
 {
     [CustomIndex(true)]
-    public string? productId;
+    public string productId = "";
+    public int num;
+    public int lastBuyTime;
+
+    public static u_Coin? GetByProduct(string productId) => CommonDataManager.GetUnique<u_Coin>("productId", productId);
 
     public void Copy(u_Coin o)
     {
         productId = o.productId;
+        num = o.num;
+        lastBuyTime = o.lastBuyTime;
     }
 }

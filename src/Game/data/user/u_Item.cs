@@ -8,6 +8,10 @@ public partial class u_Item : ICopyable<u_Item>
     public int num;
     public int total;
 
+    public static List<u_Item> Get() => CommonDataManager.Get<u_Item>();
+
+    public static u_Item? GetByItemId(int itemId) => Get().Find(r => r.itemId == itemId);
+
     public void Copy(u_Item o)
     {
         num = o.num;

@@ -1,13 +1,19 @@
 namespace Game.Data.User;
 
-/// <summary>Progress of one mission event.</summary>
+/// <summary>The player's points in a mission event.</summary>
 public partial class u_MissionEvent : ICopyable<u_MissionEvent>
 {
     [CustomIndex(true)]
     public int missionEventId;
+    public int point;
+    public int lastPrizePoint;
+
+    public static u_MissionEvent? GetById(int missionEventId) => CommonDataManager.GetUnique<u_MissionEvent>("missionEventId", missionEventId);
 
     public void Copy(u_MissionEvent o)
     {
         missionEventId = o.missionEventId;
+        point = o.point;
+        lastPrizePoint = o.lastPrizePoint;
     }
 }

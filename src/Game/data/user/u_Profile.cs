@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Game.Data.User;
 
 /// <summary>The player's profile text.</summary>
@@ -5,6 +7,8 @@ public partial class u_Profile : ICopyable<u_Profile>
 {
     public string profile = "";
     public string profileNormalPruvTextId = "";
+
+    [JsonIgnore] public string profilePruvTextId { get => profileNormalPruvTextId; set => profileNormalPruvTextId = value; }
 
     public void Copy(u_Profile o)
     {
