@@ -61,8 +61,8 @@ static class Program
             ? HostBackends.Headless()
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
-        DemoScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(DemoScene.Name);
+        BootScenes.Register(host.Runtime);
+        host.Runtime.Scenes.LoadScene(SceneName.LogoScene);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");
 

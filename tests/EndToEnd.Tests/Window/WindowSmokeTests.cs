@@ -28,12 +28,8 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(commonest < png.Width * png.Height * 0.97, $"one colour covers {commonest} of {png.Width * png.Height} pixels");
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
 
-        // The demo's pieces where the scene puts them: white text in the title band, the button's blue face
-        // around its caption, the violet gem.
-        Assert.True(Count(png, 300, 80, 360, 45, (r, g, b) => r > 220 && g > 220 && b > 220) > 300, "no title text");
-        Assert.True(Count(png, 545, 240, 230, 60, (r, g, b) => b > 150 && b > r + 60) > 5000, "no button face");
-        Assert.True(Count(png, 595, 255, 130, 30, (r, g, b) => r > 220 && g > 220 && b > 220) > 100, "no button caption");
-        Assert.True(Count(png, 230, 220, 100, 100, (r, g, b) => b > 150 && r > 60 && g < r) > 3000, "no gem sprite");
+        // The first scene is the logo scene: the first logo's gold lettering fades in at the centre.
+        Assert.True(Count(png, 250, 235, 460, 70, (r, g, b) => r > 120 && g > 100 && b < r - 40) > 300, "no logo text");
     }
 
     static int Count(PngImage png, int x0, int y0, int w, int h, Func<int, int, int, bool> match)

@@ -32,7 +32,7 @@ public static class BootScenes
     {
         var panel = UiBuild.Panel(null, "LogoPanel", 0);
         var p = panel.transform;
-        UiBuild.Rect(p, "Back", 980, 560, Color.black, 0);
+        UiBuild.Gradient(p, "Back", new Color(0.02f, 0.02f, 0.06f, 1), new Color(0.1f, 0.1f, 0.2f, 1), 0);
         var manager = panel.gameObject.AddComponent<LogoManager>();
         manager.logoTexs.Add(UiBuild.Label(p, "Logo0", "RUVIK PROJECT", 56, Gold, 10, 0, 0, 800, 90));
         manager.logoTexs.Add(UiBuild.Label(p, "Logo1", "Tactical Role-Playing Game", 36, Color.white, 10, 0, 0, 800, 70));
@@ -44,7 +44,7 @@ public static class BootScenes
         var panel = UiBuild.Panel(null, "InitializePanel", 0);
         var p = panel.transform;
         UiBuild.Gradient(p, "Back", new Color(0.04f, 0.05f, 0.12f, 1), new Color(0.12f, 0.08f, 0.2f, 1), 0);
-        UiBuild.Label(p, "Caption", "データを読み込んでいます", 24, Color.white, 5, 0, -150, 600, 36);
+        UiBuild.Label(p, "Caption", "データを読み込んでいます", 24, Color.white, 5, 0, -125, 600, 36);
         var main = panel.gameObject.AddComponent<InitializeMain>();
         main.gauge = GameManageUIPrefab.Gauge(p, "Gauge", 0, -200, 640, 10);
     }

@@ -1,0 +1,120 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.RaylibBackend;
+using Engine.Render;
+using EndToEnd.Tests.Window;
+using Game.Boot;
+using Game.Common;
+using Game.Net;
+using Server;
+
+namespace EndToEnd.Tests.Boot;
+
+/// <summary>
+/// The start-up in a real window (Xvfb where there is no display) on virtual time: screenshots of the loading
+/// gauge and of the title, each checked not to be blank, kept in the test's output folder.
+/// </summary>
+public sealed class BootWindowTests
+{
+    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [Fact]
+    public async Task The_gauge_and_the_title_are_drawn_in_the_window()
+    {
+        var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        await server.StartAsync();
+        var oldSender = CommonHttpManager.Sender;
+        var oldSettings = GameSystem.Settings;
+        CommonHttpManager.Sender = new HttpClientSender();
+        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
+        GamePaths.DataDir = Path.Combine(dir, "client");
+        CommonUI.StonDestroy();
+        try
+        {
+            using var host = new GameHost(WindowOnVirtualTime());
+            BootScenes.Register(host.Runtime);
+            SceneManager.LoadScene(SceneName.LogoScene);
+
+            Until(host, () => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
+                "the gauge", 4000);
+            var gauge = Capture(host, "gauge.png");
+            Assert.True(Count(gauge, 160, 455, 640, 30, (r, g, b) => b > 200 && g > 150 && r < 150) > 2000, "no gauge bar");
+
+            Until(host, () => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
+                "the title", 4000);
+            for (int i = 0; i < 30; i++) host.Frame();
+            var title = Capture(host, "title.png");
+            Assert.True(Count(title, 320, 375, 320, 70, (r, g, b) => b > 150 && b > r + 60) > 10000, "no start button");
+        }
+        finally
+        {
+            CommonHttpManager.Sender = oldSender;
+            GameSystem.Settings = oldSettings;
+            CommonUI.StonDestroy();
+            await server.DisposeAsync();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    static HostBackends WindowOnVirtualTime()
+    {
+        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
+        var window = RaylibWindow.Open("Ruvik boot test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
+        var clock = new ManualClock();
+        var renderer = new RaylibRenderer();
+        return new HostBackends
+        {
+            Window = window,
+            Renderer = renderer,
+            Fonts = RaylibFontRasterizer.FromFile(renderer, font),
+            Input = new RaylibInputSource(),
+            Audio = new SilentAudioBackend(clock),
+            Clipboard = new RaylibClipboard(),
+            Clock = clock,
+            FixedStep = HostBackends.HeadlessStep,
+        };
+    }
+
+    static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            host.Frame();
+            Thread.Sleep(1);
+        }
+        Assert.Fail("gave up waiting for " + what);
+    }
+
+    static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        Assert.Equal((960, 540), (png.Width, png.Height));
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                counts[png.Pixel(x, y)] = counts.GetValueOrDefault(png.Pixel(x, y)) + 1;
+        Assert.True(counts.Count >= 32, $"{name}: only {counts.Count} distinct colours");
+        Assert.True(counts.Values.Max() < png.Width * png.Height * 0.97, $"{name}: one colour covers nearly everything");
+        return png;
+    }
+
+    static int Count(PngImage png, int x0, int y0, int w, int h, Func<int, int, int, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                uint p = png.Pixel(x, y);
+                if (match((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255)) n++;
+            }
+        return n;
+    }
+}
