@@ -44,7 +44,7 @@ public sealed class BootClient : IAsyncDisposable
         };
     }
 
-    public GameServer Server { get; }
+    public GameServer Server { get; private set; }
     public GameHost Host { get; }
     public string Dir { get; }
 
@@ -53,12 +53,24 @@ public sealed class BootClient : IAsyncDisposable
         get { lock (seen) return [.. seen]; }
     }
 
-    public static async Task<BootClient> StartAsync(string? dir = null)
+    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port });
         await server.StartAsync();
         return new BootClient(server, dir, Path.Combine(dir, "client"));
+    }
+
+    /// <summary>Stops the server (the client sees connection failures until <see cref="StartServerAgainAsync"/>).</summary>
+    public Task StopServerAsync() => Server.DisposeAsync().AsTask();
+
+    /// <summary>Starts a server again on the same port and data, as a server that comes back.</summary>
+    public async Task StartServerAgainAsync()
+    {
+        var old = Server.Options;
+        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Observer = old.Observer });
+        await server.StartAsync();
+        Server = server;
     }
 
     public GameManager? Manager => GameManager.IsObj;

@@ -1,0 +1,36 @@
+using System.Net;
+using System.Net.Sockets;
+using Game.Boot;
+
+namespace EndToEnd.Tests.Boot;
+
+public class ConnectionErrorTests
+{
+    static int FreePort()
+    {
+        using var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        return ((IPEndPoint)l.LocalEndpoint).Port;
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_mid_way_brings_the_connection_error_and_retry_works_once_it_is_back()
+    {
+        await using var c = await BootClient.StartAsync(port: FreePort());
+        var gm = GameManager.instance;
+        c.Until(() => GameManager.IsUserCreated, "the registration");
+        await c.StopServerAsync();
+
+        var ui = gm.CommonUI!;
+        c.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the connection-error window", 3000);
+        Assert.Equal(GameCommonUI.ConnectErrorTitle, ui.windowTitleLbl!.text);
+        Assert.Equal(GameCommonUI.ConnectErrorReachable, ui.windowInfoLbl!.text);
+        Assert.True(ui.backGround!.activeSelf);
+        Assert.False(gm.isSystemInit);
+
+        await c.StartServerAgainAsync();
+        c.Press(ui.connectErrorWindow!.closeBtns[0]!);
+        c.Until(() => gm.isSystemInit, "the initialisation after the retry");
+        Assert.False(ui.flags.connectErrorWindowFlag);
+    }
+}
