@@ -26,6 +26,11 @@ public sealed class Controller : SingletonComponent<Controller>
     public float PressMoveLengthOne { get; set; }
     public Vector3 TouchMovePosOneFrameSub { get; set; }
 
+    public const int QuitTextId = 152005223;
+
+    /// <summary>The quit dialog of the back key is open.</summary>
+    public bool EscOpen { get; private set; }
+
     public void Init() { }
 
     /// <summary>The pointer in screen pixels (bottom-left origin, as the touch position of the device).</summary>
@@ -41,6 +46,19 @@ public sealed class Controller : SingletonComponent<Controller>
         }
     }
 
+    // The back key (Escape) asks whether to quit; not during start-up nor over another message dialog.
+    void BackKeyCheck(InputSystem? input)
+    {
+        if (EscOpen || input == null || !input.GetKey(Key.Escape)) return;
+        if (GameManager.IsObj is not { isSystemInit: true } || GameCommonUI.IsWindowOpen()) return;
+        EscOpen = true;
+        GameCommonUI.WindowOpen(QuitTextId, ok =>
+        {
+            EscOpen = false;
+            if (ok) Net.NetHost.Quit();
+        });
+    }
+
     public Vector3 LastTouchPosition => TouchOldPosition;
     public Vector3 TouchMovePosStartSub => TouchPosition - TouchStartPosition;
     public bool IsPressedMoveLimitOk => PressMoveLength < pressedLimit;
@@ -54,6 +72,7 @@ public sealed class Controller : SingletonComponent<Controller>
         TouchPress = input?.isTouchHeld ?? false;
         TouchPressed = false;
         if (TouchUp) PressMoveLengthOne = 0;
+        BackKeyCheck(input);
 
         if (!TouchPress)
         {
