@@ -1,3 +1,5 @@
+using Game.Data.Master;
+
 namespace Game.Data.User;
 
 /// <summary>A story scene the player has read.</summary>
@@ -8,6 +10,8 @@ public partial class u_Adv : ICopyable<u_Adv>
     public int no;
 
     /// <summary>Whether the scene of that pair is read; scans the table in order.</summary>
+    public static bool IsAdvCond(m_AdvCondition mac) => IsAdvCond(mac.advSceneId, mac.no);
+
     public static bool IsAdvCond(int adv_scene_id, int no) =>
         CommonDataManager.Get<u_Adv>().Exists(r => r.advSceneId == adv_scene_id && r.no == no);
 
