@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+
+namespace Game.Tests.Common;
+
+public sealed class SetterTests : IDisposable
+{
+    readonly Runtime rt = new(new ManualClock());
+
+    [Theory]
+    [InlineData(5, "+5")]
+    [InlineData(0, "0")]
+    [InlineData(-3, "-3")]
+    public void Signed_numbers(int value, string text)
+    {
+        var label = new GameObject("l").AddComponent<UILabel>();
+        QarnUtility.SetSignLbl(label, value);
+        Assert.Equal(text, label.text);
+    }
+
+    [Fact]
+    public void A_missing_or_destroyed_label_is_ignored()
+    {
+        QarnUtility.SetLbl(null, "x");
+        var go = new GameObject("l");
+        var label = go.AddComponent<UILabel>();
+        GameObject.DestroyImmediate(go);
+        QarnUtility.SetLbl(label, "x");
+        QarnUtility.SetSprite(null, "x");
+        QarnUtility.SetProgressHp(null, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0.09f, 255, 59, 110)]
+    [InlineData(0.1f, 255, 128, 0)]
+    [InlineData(0.49f, 255, 128, 0)]
+    [InlineData(0.5f, 63, 255, 113)]
+    [InlineData(1f, 63, 255, 113)]
+    public void Hp_bar_colours(float rate, byte r, byte g, byte b) => Assert.Equal(Color.FromBytes(r, g, b), QarnUtility.HpColor(rate));
+
+    [Fact]
+    public void The_enable_binding_runs_when_the_object_comes_back()
+    {
+        var go = new GameObject("h");
+        var cmd = go.AddComponent<HierarchyChangeCommand>();
+        int runs = 0;
+        cmd.enableDelegate = () => runs++;
+        rt.Frame();
+        go.SetActive(false);
+        rt.Frame();
+        go.SetActive(true);
+        rt.Frame();
+        Assert.Equal(1, runs);
+    }
+
+    public void Dispose() => rt.Dispose();
+}
