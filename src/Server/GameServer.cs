@@ -38,6 +38,7 @@ public sealed partial class GameServer : IAsyncDisposable
             ["payment_ReceiveCoin"] = PaymentReceiveCoin,
             ["gacha_Draw"] = GachaDraw,
         };
+        AddCatalogue();
     }
 
     public GameServerOptions Options => options;

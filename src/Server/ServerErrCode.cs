@@ -14,4 +14,7 @@ public static class ServerErrCode
 
     /// <summary>The endpoint failed inside the server.</summary>
     public const int InternalError = 9003;
+
+    /// <summary>An endpoint of the catalogue that the stand-in does not serve yet.</summary>
+    public const int NotServed = 9004;
 }

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// The endpoint catalogue of the screens' areas. The few that the client's records and tests drive answer with their
+// changed rows; every other one answers the stand-in's "not served" code until its area gives it rules.
+public sealed partial class GameServer
+{
+    /// <summary>Adds every catalogue endpoint that has no handler yet.</summary>
+    void AddCatalogue()
+    {
+        var served = new Dictionary<string, Func<RequestContext, Reply>>(StringComparer.Ordinal)
+        {
+            ["follow_Result"] = FollowResult,
+            ["follow_Remove"] = FollowRemove,
+            ["follow_List"] = FollowList,
+            ["report_List"] = ReportList,
+            ["chara_SetLock"] = CharaSetLock,
+            ["chara_SetFavo"] = CharaSetFavo,
+            ["deck_Edit"] = DeckEdit,
+        };
+        foreach (var e in EndpointCatalogue.All)
+            endpoints.TryAdd(e.Name, served.TryGetValue(e.Name, out var run) ? run : NotServed);
+    }
+
+    /// <summary>Stores a row of a player's table as a reply would have left it (test set-up).</summary>
+    internal void SeedUserRow(int userId, string table, string key, JsonObject row) => PutUserRow(userId, table, key, row);
+
+    static Reply NotServed(RequestContext rq) => Reply.Error(ServerErrCode.NotServed, "not served by the stand-in server");
+
+    static int Int(RequestContext rq, string name) =>
+        rq.Body[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
+
+    static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Another player's user row as it may leave the server: never with that player's key or private id.</summary>
+    static JsonObject OtherUserRow(JsonObject row)
+    {
+        var copy = (JsonObject)row.DeepClone();
+        copy["encKey"] = "";
+        copy["privateId"] = "";
+        return copy;
+    }
+
+    // ---- follows ----
+
+    Reply FollowResult(RequestContext rq)
+    {
+        int target = Int(rq, "followUserId");
+        if (target == rq.Player!.Id || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
+        var row = new JsonObject { ["followUserId"] = target, ["followTime"] = NowUt };
+        PutUserRow(rq.Player.Id, nameof(u_Follow), Key(target), row);
+        return new Reply { UpdateTables = new() { [nameof(u_Follow)] = [row] } };
+    }
+
+    Reply FollowRemove(RequestContext rq)
+    {
+        int target = Int(rq, "followUserId");
+        DeleteUserRow(rq.Player!.Id, nameof(u_Follow), Key(target));
+        var reply = new Reply();
+        reply.Fields["followUserId"] = target;
+        return reply;
+    }
+
+    Reply FollowList(RequestContext rq)
+    {
+        var sets = new JsonArray();
+        foreach (var node in Rows(rq.Player!.Id, nameof(u_Follow)))
+        {
+            int target = node["followUserId"]?.GetValue<int>() ?? 0;
+            if (UserRow(target) is not { } user) continue;
+            sets.Add(new JsonObject { ["follow"] = true, ["follower"] = false, ["uUser"] = OtherUserRow(user) });
+        }
+        if (sets.Count == 0) return Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty);
+        var reply = new Reply();
+        reply.Fields["userDataSetList"] = sets;
+        return reply;
+    }
+
+    // ---- gift box ----
+
+    static Reply ReportList(RequestContext rq)
+    {
+        var reply = new Reply();
+        reply.Fields["uPrizeList"] = new JsonArray();
+        reply.Fields["uReceivedPrizeList"] = new JsonArray();
+        reply.Fields["prizeBadgeNum"] = 0;
+        return reply;
+    }
+
+    // ---- units and decks ----
+
+    JsonObject? OwnUnit(int userId, int uCharaId) =>
+        Rows(userId, nameof(u_Chara)).OfType<JsonObject>().FirstOrDefault(r =>
+            r["id"]?.GetValue<int>() == uCharaId && r["isDeleted"]?.GetValue<bool>() != true);
+
+    Reply CharaSetLock(RequestContext rq)
+    {
+        if (OwnUnit(rq.Player!.Id, Int(rq, "uCharaId")) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
+        unit["lockFlag"] = unit["lockFlag"]?.GetValue<bool>() != true;
+        PutUserRow(rq.Player.Id, nameof(u_Chara), Key(unit["id"]!.GetValue<int>()), unit);
+        return new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit] } };
+    }
+
+    Reply CharaSetFavo(RequestContext rq)
+    {
+        int id = Int(rq, "uCharaId");
+        if (OwnUnit(rq.Player!.Id, id) == null || UserRow(rq.Player.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
+        user["favoUCharaId"] = id;
+        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
+        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
+    }
+
+    static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
+
+    /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>
+    Reply DeckEdit(RequestContext rq)
+    {
+        int deckNo = Int(rq, "deckNo");
+        if (deckNo <= 0 || rq.Body["uDeckList"] is not JsonArray list || list.Count > u_Deck.MaxMemberNum) return Reply.Error(ServerErrCode.BadRequest);
+        var rows = new List<JsonNode>();
+        foreach (var node in list)
+        {
+            if (node is not JsonObject r) return Reply.Error(ServerErrCode.BadRequest);
+            int unit = r["uCharaId"]?.GetValue<int>() ?? 0;
+            rows.Add(new JsonObject
+            {
+                ["no"] = deckNo,
+                ["position"] = r["position"]?.GetValue<int>() ?? 0,
+                ["uCharaId"] = unit,
+                ["isLeader"] = r["isLeader"]?.GetValue<bool>() == true,
+            });
+        }
+        // One stored row per member, keyed by deck and place, so the rows read back as the client's deck rows.
+        for (int i = 0; i < u_Deck.MaxMemberNum; i++) DeleteUserRow(rq.Player!.Id, nameof(u_Deck), DeckKey(deckNo, i));
+        for (int i = 0; i < rows.Count; i++) PutUserRow(rq.Player!.Id, nameof(u_Deck), DeckKey(deckNo, i), (JsonObject)rows[i]);
+        var reply = new Reply();
+        reply.Fields["deckNo"] = deckNo;
+        reply.Fields["remove"] = rows.Count == 0;
+        if (rows.Count > 0) reply.UpdateTables = new() { [nameof(u_Deck)] = rows };
+        return reply;
+    }
+}
