@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.Common;
+
+/// <summary>A placeholder gesture component; it does nothing.</summary>
+public sealed class UITouchDrag : Component
+{
+}
