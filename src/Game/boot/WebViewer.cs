@@ -8,16 +8,17 @@ namespace Game.Boot;
 
 /// <summary>
 /// Builds the addresses of the game server's pages: the player's id and the page parameters enciphered with the
-/// player's key. There is no embedded browser on the desktop, so the page opens in the system browser.
+/// player's key. The desktop has no embedded browser: the web-view popup shows the address and offers the system
+/// browser.
 /// </summary>
 public sealed class WebViewer : SingletonComponent<WebViewer>
 {
     public static int MarginTop, MarginRight, MarginBottom, MarginLeft;
 
-    /// <summary>Opens an address; the system browser by default, tests and hosts may replace it.</summary>
-    public static Action<string> Opener { get; set; } = CommonUtil.OpenBrowser;
-
     public string? LastUrl { get; private set; }
+
+    /// <summary>Told each address opened (the web-view popup shows it) and null when the view closes.</summary>
+    public event Action<string?>? UrlChanged;
 
     /// <summary>The enciphered address of a page path, or null when the parameters cannot be built.</summary>
     public static string BuildEncipheredUrl(string path, Dictionary<string, string>? prms)
@@ -75,9 +76,20 @@ public sealed class WebViewer : SingletonComponent<WebViewer>
     public void Create(string url)
     {
         Debug.Log("WebViewer url=" + url);
+        if (LastUrl != null) Close();
         LastUrl = url;
-        Opener(url);
+        UrlChanged?.Invoke(url);
     }
 
-    public void Close() => LastUrl = null;
+    /// <summary>Opens the page outside the game; the desktop has no view inside the game window.</summary>
+    public void OpenInBrowser()
+    {
+        if (LastUrl != null) CommonUtil.OpenBrowser(LastUrl);
+    }
+
+    public void Close()
+    {
+        LastUrl = null;
+        UrlChanged?.Invoke(null);
+    }
 }

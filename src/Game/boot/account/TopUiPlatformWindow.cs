@@ -41,8 +41,7 @@ public sealed class TopUiPlatformWindow : Component
         {
             Check1 = true;
             switchBtn.ChangeTab(1);
-            WebViewer.instance.Create(DataConnectInfoPage, null);
-            CheckFixBtn();
+            PopupWebView.Open(DataConnectInfoPage, CheckFixBtn);
         });
         uiPassInput?.Init();
         uiPlatformInput?.Init();

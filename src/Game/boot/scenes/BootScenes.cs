@@ -24,6 +24,7 @@ public static class BootScenes
         scenes.Register(SceneName.TopScene, _ => TopSceneBuilder.Build());
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
+        scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

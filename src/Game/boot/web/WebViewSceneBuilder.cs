@@ -1,0 +1,24 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Boot;
+
+/// <summary>Builds the popup scene "PopupWebView": a large window with the page address and a browser button.</summary>
+public static class WebViewSceneBuilder
+{
+    public static void Build()
+    {
+        var panel = UiBuild.Panel(null, "WebViewPanel", 600);
+        var popup = panel.gameObject.AddComponent<PopupWebView>();
+        var holder = UiBuild.Child(panel.transform, "WebViewWindow");
+        var ctrl = holder.AddComponent<WindowController>();
+        ctrl.bgObj = UiBuild.Blocker(holder.transform, "Bg", new Color(0, 0, 0, 0.5f), 0).gameObject;
+        var body = UiBuild.Window(holder.transform, "Body", 780, 460, 5);
+        ctrl.windowObj = body.gameObject;
+        popup.winCtrl = ctrl;
+        UiBuild.Label(body.transform, "Caption", "このページはブラウザで表示します", 22, new Color(0.85f, 0.75f, 0.45f, 1f), 10, 0, 150, 700, 36);
+        popup.urlLbl = UiBuild.Label(body.transform, "Url", "", 16, Color.white, 10, 0, 40, 720, 140);
+        popup.browserBtn = UiBuild.Button(body.transform, "BrowserBtn", "ブラウザで開く", 240, 56, new Color(0.22f, 0.45f, 0.8f, 1f), 15, 130, -170).Button;
+        ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "閉じる", 200, 56, new Color(0.3f, 0.32f, 0.4f, 1f), 15, -130, -170).Button);
+    }
+}
