@@ -48,7 +48,8 @@ public sealed class PlayerStore
             using var db = Open();
             using var tx = db.BeginTransaction();
             var encKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-            var privateId = RandomCode("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 10);
+            // Eight characters: the client's transfer window takes a code of exactly that length.
+            var privateId = RandomCode("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 8);
             var playerCode = RandomCode("0123456789", 9);
             var deviceToken = RandomNumberGenerator.GetInt32(1, int.MaxValue);
             int id;

@@ -60,4 +60,41 @@ public class AccountLinkTests
         c.Until(() => !SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the popup to close itself");
         Assert.Equal("", result.ShownPassword);
     }
+
+    [Fact]
+    public async Task Taking_over_another_account_rewrites_the_identity_and_restarts_on_it()
+    {
+        await using var c = await BootClient.StartAsync();
+        var (other, _) = c.Server.Players.Register(1);
+        c.Server.Players.SetPassword(other.Id, "otherpass");
+        var view = c.StartToTitle().tGobj!;
+        int own = u_User.self!.id;
+        TopUiPlatformWindow.Check1 = true;
+        var win = OpenLinkWindow(c, view);
+        Assert.True(win.inputBtn!.isEnabled);
+        c.Press(win.inputBtn);
+        var input = win.uiPlatformInput!;
+        c.Until(() => input.windowCtrl!.windowState == WindowController.State.Open, "the code window");
+
+        Type(c, input.uiInputCode!, "NOSUCHID");
+        Type(c, input.uiInputPass!, "otherpass");
+        Assert.True(input.fixBtn!.isEnabled);
+        c.Press(input.fixBtn);
+        var ui = GameManager.instance.CommonUI!;
+        c.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the not-found message");
+        Assert.Equal("引き継ぎ情報が見つかりませんでした。", ui.system1InfoLbl!.text);
+        c.Press(ui.system1Window!.closeBtns[0]!);
+        c.Until(() => !ui.flags.systemWindowFlag, "the message to close");
+
+        Assert.Equal(8, other.PrivateId.Length);
+        Type(c, input.uiInputCode!, other.PrivateId);
+        c.Press(input.fixBtn);
+        var check = input.uiFixCheck!;
+        c.Until(() => check.windowCtrl!.windowState == WindowController.State.Open, "the confirmation");
+        Assert.Equal(other.PrivateId, check.codeLbl!.text);
+        c.Press(check.fixBtn!);
+        c.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the restart");
+        Assert.Equal(other.Id, Game.Net.HttpManager.ReadIdentify()!.Value.UserId);
+        Assert.NotEqual(own, other.Id);
+    }
 }
