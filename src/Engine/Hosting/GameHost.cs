@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Render;
+using Engine.Scene3D;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -103,6 +104,8 @@ public sealed class GameHost : IDisposable
     {
         var r = Backends.Renderer;
         r.BeginFrame(ClearColor);
+        // The 3D layer, when a scene installed one, lies under the UI.
+        Runtime.GetService<Scene3DSystem>()?.Draw(r);
         UI.Draw(r);
         // Read before the frame ends: after the buffers swap, what the back buffer holds is undefined.
         if (capture) LastScreenshot = r.CaptureScreenPng();

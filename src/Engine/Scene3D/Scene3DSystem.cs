@@ -1,0 +1,87 @@
+using Engine.Core;
+using Engine.Render;
+using Engine.UI;
+
+namespace Engine.Scene3D;
+
+/// <summary>
+/// The 3D layer of one runtime: keeps the enabled cameras and ground quads and billboards, and draws them when the
+/// host calls <see cref="Draw"/>, before the UI so the UI lies over the field. Cameras render into the same
+/// letterboxed 960×540 area the UI uses, so a tile and the widget above it meet.
+/// </summary>
+public sealed class Scene3DSystem
+{
+    readonly List<PerspectiveCamera> cameras = [];
+    readonly List<Scene3DSprite> sprites = [];
+    readonly Scene3DRenderer pipeline = new();
+    int registrations;
+
+    public Scene3DSystem(IRenderer renderer)
+    {
+        this.renderer = renderer;
+        screen = new UIRoot(renderer.Width, renderer.Height);
+    }
+
+    public IRenderer renderer { get; }
+
+    /// <summary>The reference-area mapping of the renderer's current size, the same the UI layer computes.</summary>
+    public UIRoot root
+    {
+        get
+        {
+            screen.Resize(renderer.Width, renderer.Height);
+            return screen;
+        }
+    }
+
+    readonly UIRoot screen;
+
+    public IReadOnlyList<PerspectiveCamera> Cameras => cameras;
+    /// <summary>Quads drawn by the last <see cref="Draw"/>, over all cameras.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>The 3D layer of the current runtime, when one is installed.</summary>
+    public static Scene3DSystem? Current => Runtime.HasCurrent ? Runtime.Current.GetService<Scene3DSystem>() : null;
+
+    /// <summary>Registers a 3D layer drawing through <paramref name="renderer"/>; a second call returns the first.</summary>
+    public static Scene3DSystem Install(Runtime runtime, IRenderer renderer)
+    {
+        var existing = runtime.GetService<Scene3DSystem>();
+        if (existing != null) return existing;
+        var system = new Scene3DSystem(renderer);
+        runtime.SetService(system);
+        return system;
+    }
+
+    internal void Register(PerspectiveCamera camera)
+    {
+        if (cameras.Contains(camera)) return;
+        camera.registration = ++registrations;
+        cameras.Add(camera);
+    }
+
+    internal void Unregister(PerspectiveCamera camera) => cameras.Remove(camera);
+
+    internal void Register(Scene3DSprite sprite)
+    {
+        if (sprites.Contains(sprite)) return;
+        sprite.registration = ++registrations;
+        sprites.Add(sprite);
+    }
+
+    internal void Unregister(Scene3DSprite sprite) => sprites.Remove(sprite);
+
+    /// <summary>Draws every enabled camera's view, lowest camera depth first, each clipped to its area.</summary>
+    public void Draw(IRenderer target)
+    {
+        QuadCount = 0;
+        if (cameras.Count == 0 || sprites.Count == 0) return;
+        if (cameras.Count > 1) cameras.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration));
+        foreach (var camera in cameras)
+        {
+            target.PushClip(camera.pixelRect);
+            QuadCount += pipeline.Draw(camera, sprites, target);
+            target.PopClip();
+        }
+    }
+}
