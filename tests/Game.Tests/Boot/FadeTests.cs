@@ -1,0 +1,63 @@
+using Engine.Core;
+using Game.Boot;
+
+namespace Game.Tests.Boot;
+
+public sealed class FadeTests : IDisposable
+{
+    readonly BootHost host = new();
+
+    [Fact]
+    public void A_zero_duration_sets_the_colour_and_calls_nothing()
+    {
+        bool finished = false;
+        ScreenFade.StartAlphaFade(Color.black, false, 0, 0, () => finished = true);
+        Assert.Equal(Color.black, ScreenFade.instance.CurrentColor);
+        host.Frames(10);
+        Assert.False(finished);
+    }
+
+    [Fact]
+    public void A_fade_in_waits_a_tenth_of_a_second_whatever_the_delay()
+    {
+        var fade = ScreenFade.instance;
+        bool finished = false;
+        ScreenFade.StartAlphaFade(Color.black, true, 0.25f, 5f, () => finished = true);
+        fade.Step(0.05f);
+        fade.Step(1f);
+        Assert.Equal(1f, fade.CurrentColor.a);
+        fade.Step(1f / 30f);
+        Assert.True(fade.CurrentColor.a < 1f);
+        for (int i = 0; i < 8; i++) fade.Step(1f / 30f);
+        Assert.True(finished);
+        Assert.Equal(0f, fade.CurrentColor.a);
+    }
+
+    [Fact]
+    public void Take_over_fades_in_the_way_the_screen_went_out()
+    {
+        var go = new GameObject("fade");
+        var ctrl = go.AddComponent<EMFadeController>();
+        int calls = 0;
+        ctrl.TakeOverIn(0.5f, () => calls++);
+        Assert.Equal(0, calls);
+        Assert.Equal(EMFadeController.FadeState.None, ctrl.State);
+
+        ctrl.FadeStartSimple(0, () => calls++);
+        Assert.Equal((EMFadeController.FadeState.FadeOut, 1), (ctrl.State, calls));
+        Assert.Equal(EMFadeController.LastOut.Simple, ctrl.lastOut);
+        ctrl.TakeOverIn(0.1f, () => calls++);
+        Assert.Equal(EMFadeController.FadeState.FadeInNow, ctrl.State);
+        host.Until(() => ctrl.State == EMFadeController.FadeState.None, "the fade-in");
+        Assert.Equal(2, calls);
+        Assert.Equal(EMFadeController.LastOut.None, ctrl.lastOut);
+
+        ctrl.FadeStart(0.1f, null);
+        host.Until(() => ctrl.State == EMFadeController.FadeState.FadeOut, "the transition out");
+        Assert.Equal(1f, ctrl.FadeTime);
+        ctrl.TakeOverIn(0, () => calls++);
+        Assert.Equal((EMFadeController.FadeState.None, 3), (ctrl.State, calls));
+    }
+
+    public void Dispose() => host.Dispose();
+}
