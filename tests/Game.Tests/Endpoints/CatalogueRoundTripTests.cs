@@ -49,7 +49,10 @@ public sealed class CatalogueRoundTripTests
         var value = Fill(record, 0, ref seed);
         var text = WireJson.Write(value);
         var members = JsonNode.Parse(text)!.AsObject().Select(p => p.Key).ToList();
-        var fields = record.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToList();
+        // Constants of simple types travel as members too (the store review's score names).
+        var fields = record.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
+            .Concat(record.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType.IsPrimitive || f.FieldType == typeof(string)).Select(f => f.Name))
+            .ToList();
         Assert.Equal(fields.Order(StringComparer.Ordinal), members.Order(StringComparer.Ordinal));
         var back = typeof(WireJson).GetMethod(nameof(WireJson.Read))!.MakeGenericMethod(record).Invoke(null, [text]);
         Assert.Equal(text, WireJson.Write(back));

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Game.Data.Master;
+
 namespace Game.Data.User;
 
 /// <summary>A held item.</summary>
@@ -11,6 +14,11 @@ public partial class u_Item : ICopyable<u_Item>
     public static List<u_Item> Get() => CommonDataManager.Get<u_Item>();
 
     public static u_Item? GetByItemId(int itemId) => Get().Find(r => r.itemId == itemId);
+
+    /// <summary>The held items whose master row has that display kind.</summary>
+    public static List<u_Item> GetByDispKind(m_Item.DispKind kind) => Get().FindAll(r => r.mItem?.dispKind == kind);
+
+    [JsonIgnore] public m_Item? mItem => m_Item.GetById(itemId);
 
     public void Copy(u_Item o)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
+using AutoSellFlag = Game.Net.RequestPlayerSetCharaAutoSellFlag.AutoSellFlag;
 
 namespace Game.Data.User;
 
@@ -57,7 +58,7 @@ public partial class u_User
 
     /// <summary>
     /// Sends the auto-sell switches when they differ from the stored ones (2 is on); the new values come back in the
-    /// reply's user row. The sender is installed by the API client.
+    /// reply's user row.
     /// </summary>
     public void AutoSellUpdateRarity(bool r20, bool r30, bool r40, int piece)
     {
@@ -66,6 +67,7 @@ public partial class u_User
         SendAutoSell?.Invoke(a, b, c, piece);
     }
 
-    /// <summary>Sends player_SetCharaAutoSellFlag with the four switches.</summary>
-    public static Action<int, int, int, int>? SendAutoSell { get; set; }
+    /// <summary>Sends player_SetCharaAutoSellFlag with the four switches; replaceable for tests.</summary>
+    public static Action<int, int, int, int>? SendAutoSell { get; set; } = static (a, b, c, piece) =>
+        Game.Net.HttpRequest.instance.RequestPlayerSetCharaAutoSellFlag((AutoSellFlag)a, (AutoSellFlag)b, (AutoSellFlag)c, (AutoSellFlag)piece, static _ => { });
 }

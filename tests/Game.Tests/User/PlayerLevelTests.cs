@@ -1,0 +1,49 @@
+using Game.Data.Master;
+using Game.Data.User;
+using static Game.Tests.User.UserFixture;
+
+namespace Game.Tests.User;
+
+public sealed class PlayerLevelTests : IDisposable
+{
+    readonly UserFixture f = new();
+
+    public PlayerLevelTests() =>
+        Table(new m_PlayerLv { lv = 1, exp = 100 }, new m_PlayerLv { lv = 2, exp = 300 }, new m_PlayerLv { lv = 3, exp = 0 });
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(0, 1, 100, 0, 100)]
+    [InlineData(150, 2, 150, 50, 200)]
+    [InlineData(300, 3, 0, 0, 0)]
+    [InlineData(9999, 3, 0, 0, 0)]
+    public void Player_level_from_experience(int exp, int level, int next, int lv2Exp, int lv2Next)
+    {
+        var u = new u_User { exp = exp };
+        Assert.Equal((level, next, lv2Exp, lv2Next), (u.Level, u.NextExp, u.Lv2Exp, u.Lv2NextExp));
+        Assert.Equal(level == 3 ? 1f : lv2Exp / (float)lv2Next, u.Lv2ExpRate);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 2, 1, true, true, true, 1, false)]
+    [InlineData(1, 2, 2, 1, true, true, true, 1, true)]
+    [InlineData(2, 2, 2, 0, true, true, true, 1, true)]
+    [InlineData(0, 0, 0, 0, false, false, false, 0, false)]
+    public void Auto_sell_sends_only_a_change(int s20, int s30, int s40, int piece, bool r20, bool r30, bool r40, int newPiece, bool sent)
+    {
+        var old = u_User.SendAutoSell;
+        var calls = new List<(int, int, int, int)>();
+        u_User.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
+        try
+        {
+            var u = new u_User { autoSellFlagRarity20 = s20, autoSellFlagRarity30 = s30, autoSellFlagRarity40 = s40, autoSellFlagPiece = piece };
+            u.AutoSellUpdateRarity(r20, r30, r40, newPiece);
+            Assert.Equal(sent ? [(r20 ? 2 : 0, r30 ? 2 : 0, r40 ? 2 : 0, newPiece)] : [], calls);
+        }
+        finally
+        {
+            u_User.SendAutoSell = old;
+        }
+    }
+}
