@@ -166,7 +166,7 @@ public sealed class EffectTests : IDisposable
         var tc = panel.gameObject.AddComponent<TextureChanger>();
         tc.uiTex1 = a;
         tc.uiTex2 = b;
-        tc.changeTime = 0.1f;
+        tc.changeTime = 100f; // changes by hand below
         tc.texList = [.. Enumerable.Range(0, slides).Select(i => host.Host.Renderer.CreateTexture("slide" + i, 1, 1, new byte[4]))];
         host.Frame();
         for (int i = 0; i < 5; i++) tc.UpdateTex(false);

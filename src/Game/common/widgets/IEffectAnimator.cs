@@ -1,0 +1,7 @@
+namespace Game.Common;
+
+/// <summary>An effect's animation state machine, as far as the effect loader drives it: firing a named trigger.</summary>
+public interface IEffectAnimator
+{
+    void SetTrigger(string name);
+}
