@@ -29,6 +29,7 @@ public static class WireJson
             NumberHandling = JsonNumberHandling.Strict,
         };
         options.Converters.Add(new FloatAsDoubleConverter());
+        options.Converters.Add(new Boot.ColorIntConverter());
         options.MakeReadOnly();
         return options;
     }

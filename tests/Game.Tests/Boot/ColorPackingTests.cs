@@ -30,4 +30,16 @@ public class ColorPackingTests
         Assert.InRange(c.a - back.a, 0, 1 / 127f);
         Assert.True(GameManager.Col2Int(c) >= 0);
     }
+
+    sealed class Tinted
+    {
+        public Color tint;
+    }
+
+    [Fact]
+    public void Colours_travel_in_the_wire_json_as_packed_integers()
+    {
+        Assert.Equal("{\"tint\":2147483647}", Game.Net.WireJson.Write(new Tinted { tint = Color.white }));
+        Assert.Equal(Color.black, Game.Net.WireJson.Read<Tinted>("{\"tint\":127}")!.tint);
+    }
 }
