@@ -76,8 +76,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             HttpRequest.instance.RequestStartRegist(OnFinishStartRegist);
     }
 
-    // The wire mapping (floats written as doubles, integers into 64-bit fields) is the codec's own; colours go
-    // through GameColor's converter wherever a record carries one.
+    // The wire mapping is registered once with the codec's options (floats written as doubles, integers into
+    // 64-bit fields, colours packed by ColorIntConverter); there is nothing left to register per start-up.
     static void JsonMapperSetting() { }
 
     void GameManageUISetting()
