@@ -16,10 +16,12 @@ public sealed class PerspectiveCamera : Component
     Scene3DSystem? system;
     internal int registration;
 
-    /// <summary>Vertical field of view in degrees.</summary>
-    public float fieldOfView { get; set; } = 60f;
-    public float nearClipPlane { get; set; } = 0.3f;
-    public float farClipPlane { get; set; } = 1000f;
+    // Kept in the ranges a projection can be built from, so a bad value cannot throw in the middle of drawing.
+    /// <summary>Vertical field of view in degrees (1 to 179).</summary>
+    public float fieldOfView { get; set => field = Math.Clamp(value, 1f, 179f); } = 60f;
+    public float nearClipPlane { get; set => field = Math.Max(value, 1e-4f); } = 0.3f;
+    /// <summary>Never nearer than just past <see cref="nearClipPlane"/>.</summary>
+    public float farClipPlane { get => Math.Max(field, nearClipPlane + 1e-3f); set; } = 1000f;
     /// <summary>Order among cameras: a higher depth draws later, over the lower ones.</summary>
     public float depth { get; set; }
 

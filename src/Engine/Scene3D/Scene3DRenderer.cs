@@ -12,7 +12,7 @@ namespace Engine.Scene3D;
 /// </summary>
 public sealed class Scene3DRenderer
 {
-    readonly record struct Item(Scene3DSprite Sprite, int Group, float Depth, int Order);
+    readonly record struct Item(Scene3DSprite Sprite, int Group, float Depth, int Order, int Corners);
 
     struct Vertex(Vector3 view, Vector2 uv)
     {
@@ -22,6 +22,7 @@ public sealed class Scene3DRenderer
     }
 
     readonly List<Item> items = [];
+    readonly List<Vector3> corners = [];
 
     /// <summary>Draws <paramref name="sprites"/> as <paramref name="camera"/> sees them; returns the quads drawn.</summary>
     public int Draw(PerspectiveCamera camera, IReadOnlyList<Scene3DSprite> sprites, IRenderer target)
@@ -30,16 +31,18 @@ public sealed class Scene3DRenderer
         var world = camera.transform.localToWorldMatrix;
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, world));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, world));
-        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector3> quad = stackalloc Vector3[4];
 
         items.Clear();
+        corners.Clear();
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             if (!s.isActiveAndEnabled) continue;
-            s.GetCorners(right, up, corners);
-            var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;
-            items.Add(new Item(s, s.isGround ? 0 : 1, Vector3.Transform(centre, view).Z, s.registration));
+            s.GetCorners(right, up, quad);
+            var centre = (quad[0] + quad[1] + quad[2] + quad[3]) * 0.25f;
+            items.Add(new Item(s, s.isGround ? 0 : 1, Vector3.Transform(centre, view).Z, s.registration, corners.Count));
+            corners.AddRange(quad);
         }
         items.Sort(static (a, b) =>
             a.Group != b.Group ? a.Group.CompareTo(b.Group)
@@ -51,9 +54,9 @@ public sealed class Scene3DRenderer
         foreach (var item in items)
         {
             var s = item.Sprite;
-            s.GetCorners(right, up, corners);
             var (texture, uv) = s.Source();
-            drawn += DrawSprite(frame, corners, uv, s.pieces, texture, QuadColors.All(s.color), target);
+            var at = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(corners).Slice(item.Corners, 4);
+            drawn += DrawSprite(frame, at, uv, s.pieces, texture, QuadColors.All(s.color), target);
         }
         return drawn;
     }

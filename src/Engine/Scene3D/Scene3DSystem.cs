@@ -16,6 +16,8 @@ public sealed class Scene3DSystem
     readonly Scene3DRenderer pipeline = new();
     int registrations;
 
+    readonly UIRoot screen;
+
     public Scene3DSystem(IRenderer renderer)
     {
         this.renderer = renderer;
@@ -33,8 +35,6 @@ public sealed class Scene3DSystem
             return screen;
         }
     }
-
-    readonly UIRoot screen;
 
     public IReadOnlyList<PerspectiveCamera> Cameras => cameras;
     /// <summary>Quads drawn by the last <see cref="Draw"/>, over all cameras.</summary>
@@ -80,8 +80,8 @@ public sealed class Scene3DSystem
         foreach (var camera in cameras)
         {
             target.PushClip(camera.pixelRect);
-            QuadCount += pipeline.Draw(camera, sprites, target);
-            target.PopClip();
+            try { QuadCount += pipeline.Draw(camera, sprites, target); }
+            finally { target.PopClip(); }
         }
     }
 }

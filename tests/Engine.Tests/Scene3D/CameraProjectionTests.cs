@@ -90,4 +90,20 @@ public class CameraProjectionTests
         Assert.False(down.TryIntersectGround(6, out _));                                    // plane behind the origin
         Assert.False(new Ray(Vector3.One, Vector3.UnitX).TryIntersectGround(0, out _));     // parallel
     }
+
+    [Fact]
+    public void Out_of_range_lens_settings_are_held_in_range_so_drawing_never_throws()
+    {
+        using var host = new Scene3DHost();
+        var camera = Scene3DHost.Camera(Vector3.Zero, Vector3.Zero);
+        camera.fieldOfView = 0;
+        camera.nearClipPlane = 5;
+        camera.farClipPlane = 1;
+        Assert.Equal(1f, camera.fieldOfView);
+        Assert.True(camera.farClipPlane > camera.nearClipPlane);
+        camera.fieldOfView = 60;
+        Scene3DHost.Billboard(new Vector3(0, 0, 5.0005f), Engine.Core.Color.white);
+        host.Frame();
+        Assert.Single(host.Quads);   // inside the thin slice between the planes
+    }
 }
