@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.Common;
+
+/// <summary>An empty component of the sort list book.</summary>
+public sealed class SortListBookManager : Component
+{
+}

@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.Common;
+
+/// <summary>An empty component of a sort list book entry.</summary>
+public sealed class SortlistBookGameObject : Component
+{
+}
