@@ -31,7 +31,29 @@ public sealed class Controller : SingletonComponent<Controller>
     /// <summary>The quit dialog of the back key is open.</summary>
     public bool EscOpen { get; private set; }
 
+    GameObject? touchEffectObj;
+
     public void Init() { }
+
+    protected override void Start()
+    {
+        Assets.ResourceLoader.instance.Load(TouchEffect.AssetName, loaded =>
+        {
+            if (loaded.IsSuccess) touchEffectObj = loaded.m_Obj;
+        }, Assets.ResourceLoader.CacheLevel.defa);
+    }
+
+    // A copy of the effect where the touch ended, removed after two seconds.
+    void CreateTouchEffect()
+    {
+        var ui = Engine.UI.UISystem.Current;
+        if (touchEffectObj == null || ui == null) return;
+        var p = ui.root.ScreenToUI(Engine.Input.InputSystem.Current?.pointerPixels ?? Vector2.Zero);
+        var fx = GameObject.Instantiate(touchEffectObj, transform);
+        fx.transform.position = new Vector3(p.X, p.Y, 0);
+        fx.SetActive(true);
+        GameObject.Destroy(fx, 2f);
+    }
 
     /// <summary>The pointer in screen pixels (bottom-left origin, as the touch position of the device).</summary>
     public Vector3 TouchPosition
@@ -71,7 +93,11 @@ public sealed class Controller : SingletonComponent<Controller>
         TouchDown = input?.touchDown ?? false;
         TouchPress = input?.isTouchHeld ?? false;
         TouchPressed = false;
-        if (TouchUp) PressMoveLengthOne = 0;
+        if (TouchUp)
+        {
+            PressMoveLengthOne = 0;
+            CreateTouchEffect();
+        }
         BackKeyCheck(input);
 
         if (!TouchPress)

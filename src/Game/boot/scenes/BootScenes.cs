@@ -16,6 +16,7 @@ public static class BootScenes
     {
         GameManageUIPrefab.Register();
         Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
+        TouchEffect.Register();
         var scenes = runtime.Scenes;
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
