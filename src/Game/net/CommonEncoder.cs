@@ -13,9 +13,6 @@ namespace Game.Net;
 /// </summary>
 public static class CommonEncoder
 {
-    const int CompressStep = 65536;
-    const int LargeCompressStart = 67108864;
-
     /// <summary>The common key as base64 text; set once from the settings at start-up.</summary>
     public static string CommonKey { get; set; } = NetSettings.DefaultCommonKey;
 
@@ -59,28 +56,18 @@ public static class CommonEncoder
 
     public static string bin2utf(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
-    public static byte[] Compress(byte[] data) => CompressFrom(data, CompressStep);
+    public static byte[] Compress(byte[] data) => Deflate(data);
 
-    public static byte[] LargeCompress(byte[] data) => CompressFrom(data, LargeCompressStart);
+    /// <summary>Compresses a large body (a master table); the same zlib stream as <see cref="Compress"/>.</summary>
+    public static byte[] LargeCompress(byte[] data) => Deflate(data);
 
-    static byte[] CompressFrom(byte[] data, int firstBuffer)
+    // One zlib stream with header and Adler-32; the output is sized to what was written.
+    static byte[] Deflate(byte[] data)
     {
-        var compressed = new MemoryStream();
+        var compressed = new MemoryStream(data.Length / 2 + 64);
         using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
             z.Write(data, 0, data.Length);
-        compressed.Position = 0;
-
-        var buffer = new byte[firstBuffer];
-        int written = 0;
-        while (true)
-        {
-            if (buffer.Length - written < 1) Array.Resize(ref buffer, buffer.Length + CompressStep);
-            int n = compressed.Read(buffer, written, buffer.Length - written);
-            if (n <= 0) break;
-            written += n;
-        }
-        Array.Resize(ref buffer, written);
-        return buffer;
+        return compressed.ToArray();
     }
 
     /// <summary>Inflates one zlib stream; a bad header, broken data or a wrong checksum throws.</summary>
