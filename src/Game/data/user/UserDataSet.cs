@@ -1,3 +1,5 @@
+using Game.Data.Master;
+
 namespace Game.Data.User;
 
 /// <summary>
@@ -46,6 +48,32 @@ public partial class UserDataSet
         foreach (var d in UserDeckList) d.UserDataSet(this);
         if (uCharaList != null)
             foreach (var c in uCharaList) c.UserDataSet(this);
+    }
+
+    /// <summary>
+    /// Fills an empty set as a computer arena opponent: its name and profile from the row's text, one non-player unit
+    /// per enemy of the first wave of its battle group, mirrored onto the player's side of the grid, the first as leader.
+    /// </summary>
+    public void Init(m_ArenaNpc m_npc)
+    {
+        if (isInit) return;
+        isInit = true;
+        uUser = new u_User();
+        uUser.UserDataSet(m_npc);
+        uDeckList = [];
+        uCharaList = [];
+        uArenaSet = new UserArenaSet { uArena = new u_Arena(), ranking = new UserArenaSet.ArenaRanking { rank = m_npc.rank } };
+        var group = m_BattleGroup.GetById(m_npc.battleGroupId);
+        if (group == null) return;
+        foreach (var row in group.EnemyDistributionList(1))
+        {
+            var unit = new u_Chara(row.charaId, row.charaLv, row.skillLv);
+            int p = row.position;
+            var deck = new u_Deck { position = p - p % 10 * 2 + 5, uCharaId = row.charaId, isLeader = uDeckList.Count == 0 };
+            deck.NPCDataSet(unit);
+            uCharaList.Add(unit);
+            uDeckList.Add(deck);
+        }
     }
 }
 

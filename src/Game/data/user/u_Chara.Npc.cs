@@ -19,6 +19,42 @@ public partial class u_Chara
         _equipmentList = NpcEquipment(mChara);
     }
 
+    /// <summary>A tower enemy built from its distribution row.</summary>
+    public u_Chara(m_TowerBattleEnemyDistribution distribution)
+    {
+        NotUser = true;
+        charaId = distribution.charaId;
+        SetTowerBattleEnemyDistribution(distribution);
+    }
+
+    public void SetTowerBattleEnemyDistribution(m_TowerBattleEnemyDistribution d)
+    {
+        level = d.lv;
+        lvBreakNum = d.lvBreakNum;
+        hp = d.hp;
+        power = d.power;
+        defense = d.defense;
+        magicAttack = d.magicAttack;
+        magicDefense = d.magicDefense;
+        speed = d.speed;
+        luck = d.luck;
+        _uCharaEachId = u_CharaEachId.CreateTowerNpcChara(mChara, d.favolityRank);
+        skill1Lv = d.skill1Lv;
+        skill2Lv = d.skill2Lv;
+        skill3Lv = d.skill3Lv;
+        skill4Lv = d.skill4Lv;
+        equipment1Id = d.equipment1Id;
+        equipment2Id = d.equipment2Id;
+        equipment3Id = d.equipment3Id;
+        equipment4Id = d.equipment4Id;
+        equipment5Id = d.equipment5Id;
+        equipment6Id = d.equipment6Id;
+        _skillList = NpcSkills(mChara, skill1Lv, skill2Lv, skill3Lv, skill4Lv);
+        _peculiarityList = NpcPeculiarities(mChara);
+        _equipmentList = null;
+        _ = EquipmentList;
+    }
+
     static List<u_Skill> NpcSkills(m_Chara mc, int lv1, int lv2, int lv3, int lv4)
     {
         var list = new List<u_Skill> { new(mc.skill1Id, lv1, true) };

@@ -17,6 +17,16 @@ public partial class u_User
         profileCache = uds.uProfile;
     }
 
+    /// <summary>Turns a fresh record into a computer arena opponent named by the row's text (line 0; line 1 the profile).</summary>
+    public void UserDataSet(m_ArenaNpc npc)
+    {
+        IsOtherUser = true;
+        IsNpcUser = true;
+        profileCache = new u_Profile { profile = TextManage.GetText(npc.textId, 1) };
+        id = npc.battleGroupId;
+        name = TextManage.GetText(npc.textId, 0);
+    }
+
     /// <summary>Drops the per-user key and private id: another player's record never keeps them.</summary>
     public void ClearSecrets()
     {
