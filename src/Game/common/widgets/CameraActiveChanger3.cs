@@ -1,0 +1,26 @@
+using Engine.Core;
+using Engine.Effects;
+using Game.Boot;
+
+namespace Game.Common;
+
+/// <summary>Switches off the cameras drawn below a fixed depth while it lives, and on again when it goes.</summary>
+public sealed class CameraActiveChanger3 : Component
+{
+    public float tgtDepth;
+    public List<Camera> offCameraList = [];
+    public bool isQuitting;
+
+    protected override void Start()
+    {
+        offCameraList = CameraSwitch.Below(tgtDepth, true);
+        foreach (var c in offCameraList) CameraSwitch.Set(c, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        isQuitting |= GameManager.isQuitting;
+        if (isQuitting) return;
+        foreach (var c in offCameraList) CameraSwitch.Set(c, true);
+    }
+}

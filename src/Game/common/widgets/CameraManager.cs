@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.Common;
+
+/// <summary>A component of the camera set-ups without behaviour of its own.</summary>
+public sealed class CameraManager : Component
+{
+}
