@@ -54,5 +54,23 @@ public sealed class SetterTests : IDisposable
         Assert.Equal(1, runs);
     }
 
+    [Fact]
+    public void The_colour_linker_tints_by_the_change_of_brightness()
+    {
+        Assert.Equal(0.6f, UIcolorLinker.ValueOf(new Color(0.6f, 0.2f, 0.1f, 1f)));
+        var tinted = UIcolorLinker.Tint(new Color(1f, 0.5f, 0.5f, 0.3f), 0.6f, 1f);
+        Assert.Equal(0.6f, tinted.r, 4);
+        Assert.Equal(0.3f, tinted.g, 4);
+        Assert.Equal(1f, tinted.a);
+    }
+
+    [Theory]
+    [InlineData(UiButtonPressed.DragType.Up, 3f, 10f, true)]
+    [InlineData(UiButtonPressed.DragType.Up, 10f, 3f, false)]
+    [InlineData(UiButtonPressed.DragType.Left, -10f, 3f, true)]
+    [InlineData(UiButtonPressed.DragType.Down, 0f, -1f, true)]
+    public void Drag_directions(UiButtonPressed.DragType type, float x, float y, bool fires) =>
+        Assert.Equal(fires, UiButtonPressed.DragMatches(type, new System.Numerics.Vector2(x, y)));
+
     public void Dispose() => rt.Dispose();
 }
