@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game.Common;
+
+/// <summary>A component of the banner scenes without behaviour of its own.</summary>
+public sealed class ScrollCircleControl : Component
+{
+}
