@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Data.Master;
 
 namespace Game.Data.User;
 
@@ -25,6 +26,8 @@ public partial class u_Dispatch : ICopyable<u_Dispatch>
     [JsonIgnore] public int FinishTimeCount => returnTime - CommonUtil.NowUt + 1;
 
     public static int ActiveSlotNum() => GetActive().Count;
+
+    public static bool IsSlotEmpty() => ActiveSlotNum() < (m_DispatchOption.instance?.frameNum ?? 0);
 
     public List<int> DispatchUnitIds() => [.. new[] { uCharaId1, uCharaId2, uCharaId3, uCharaId4, uCharaId5, uCharaId6 }.Where(id => id != 0)];
 

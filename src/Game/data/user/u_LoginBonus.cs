@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Data.Master;
 
 namespace Game.Data.User;
 
@@ -36,6 +37,27 @@ public partial class u_LoginBonus : ICopyable<u_LoginBonus>
     }
 
     [JsonIgnore] public bool IsEnded => nextReceiveTime == 0;
+
+    [JsonIgnore] public m_LoginBonus? mLoginBonus => m_LoginBonus.GetById(loginBonusId);
+    [JsonIgnore] public List<m_LoginBonusPrize> mLoginBonusPrizeNo => m_LoginBonusPrize.GetByIdAndNo(loginBonusId, no);
+
+    /// <summary>The step reached is the sheet's last.</summary>
+    [JsonIgnore] public bool IsSheetLast => mLoginBonusPrizeNo is { Count: > 0 } sheet && sheet[^1].step == loginNum;
+
+    /// <summary>The next sheet; a normal bonus whose next sheet is empty loops to its loop sheet.</summary>
+    [JsonIgnore]
+    public int nextLoginBonusPrizeNo
+    {
+        get
+        {
+            int next = no + 1;
+            if (m_LoginBonusPrize.GetByIdAndNo(loginBonusId, next).Count == 0 && mLoginBonus is { kind: m_LoginBonus.Kind.Normal } m) return m.loopNo;
+            return next;
+        }
+    }
+
+    [JsonIgnore] public bool IsNextSheet => m_LoginBonusPrize.GetByIdAndNo(loginBonusId, nextLoginBonusPrizeNo).Count > 0;
+    [JsonIgnore] public bool IsLast => IsSheetLast && !IsNextSheet;
 
     public void Copy(u_LoginBonus o)
     {

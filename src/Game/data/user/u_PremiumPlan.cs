@@ -1,3 +1,7 @@
+using System.Text.Json.Serialization;
+using Game.Common;
+using Game.Data.Master;
+
 namespace Game.Data.User;
 
 /// <summary>A bought premium plan.</summary>
@@ -14,6 +18,34 @@ public partial class u_PremiumPlan : ICopyable<u_PremiumPlan>
     public static u_PremiumPlan? GetByShopLineup(int lineupId, int no) => Get().Find(r => r.lineupId == lineupId && r.no == no);
 
     public static u_PremiumPlan? GetById(int premiumPlanId) => Get().Find(r => r.premiumPlanId == premiumPlanId);
+
+    [JsonIgnore] public m_PremiumPlan? mPremiumPlan => m_PremiumPlan.GetById(premiumPlanId);
+    [JsonIgnore] public u_LoginBonus? uLoginBonus => mPremiumPlan is { } m ? u_LoginBonus.GetById(m.loginBonusId) : null;
+
+    /// <summary>Active while its login bonuses are not all counted, or while its days last.</summary>
+    [JsonIgnore]
+    public bool IsActive
+    {
+        get
+        {
+            var m = mPremiumPlan;
+            if (m == null)
+            {
+                Debug.LogError("m_PremiumPlanがありません。:id=" + premiumPlanId);
+                return false;
+            }
+            var bonus = uLoginBonus;
+            if (bonus == null)
+            {
+                Debug.LogError("u_LoginBonusがありません。:id=" + m.loginBonusId);
+                return false;
+            }
+            return m.IsLoginBonusCount ? bonus.totalNum < m.MaxBonusNum : CommonUtil.NowUt < buyTime + m.totalDay * 86400;
+        }
+    }
+
+    /// <summary>Whole days left to the plan's end.</summary>
+    [JsonIgnore] public int limitDay => (buyTime + (mPremiumPlan?.totalDay ?? 0) * 86400 - CommonUtil.NowUt) / 86400;
 
     public void Copy(u_PremiumPlan o)
     {
