@@ -28,8 +28,7 @@ public sealed class GridListComp : Component
         {
             var go = GameObject.Instantiate(template, null);
             go.SetActive(true);
-            go.transform.SetParent(uiGrid.transform);
-            go.layer = uiGrid.gameObject.layer;
+            QarnUtility.SetParent(go.transform, uiGrid.transform);
         }
         uiGrid.enabled = true;
         uiGrid.repositionNow = true;

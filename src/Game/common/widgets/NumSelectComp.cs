@@ -126,15 +126,12 @@ public sealed class NumSelectComp : Component
         SetEnabled(plus10Btn, plus);
         SetEnabled(plus100Btn, plus);
         SetEnabled(maxBtn, plus);
-        if (selNumLbl != null)
-        {
-            selNumLbl.text = SelectNum.ToString(CultureInfo.InvariantCulture);
-            selNumLbl.color = SelectNum >= 1 ? plusColor : zeroColor;
-        }
+        QarnUtility.SetLbl(selNumLbl, SelectNum);
+        if (selNumLbl != null) selNumLbl.color = SelectNum >= 1 ? plusColor : zeroColor;
         int held = Held;
         int vol = mPrize?.resourceVol ?? 0;
-        if (beforeNumLbl != null) beforeNumLbl.text = held.ToString(CultureInfo.InvariantCulture);
-        if (afterNumLbl != null) afterNumLbl.text = (held - (long)SelectNum * vol).ToString(CultureInfo.InvariantCulture);
+        QarnUtility.SetLbl(beforeNumLbl, held);
+        QarnUtility.SetLbl(afterNumLbl, (held - (long)SelectNum * vol).ToString(CultureInfo.InvariantCulture));
     }
 
     static void SetEnabled(UiButtonPressed? b, bool on)

@@ -33,7 +33,7 @@ public sealed class ScrollBannerLight : Component
         for (int no = 0; no < create_num; no++)
         {
             var go = GameObject.Instantiate(lightTemplate, null);
-            UiParent.Set(go, uiGrid.transform);
+            QarnUtility.SetParentUi(go.transform, uiGrid.transform);
             go.SetActive(true);
             var comp = go.GetComponent<ScrollBannerLightComp>() ?? go.AddComponent<ScrollBannerLightComp>();
             comp.Init(no, ClickAction);

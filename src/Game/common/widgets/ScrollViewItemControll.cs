@@ -188,11 +188,8 @@ public sealed partial class ScrollViewItemControll : Component
         var tpl = ScrollItem ?? throw new InvalidOperationException($"{name}: the list has no template item.");
         var go = GameObject.Instantiate(tpl, transform);
         go.SetActive(true);
-        go.layer = gameObject.layer;
+        QarnUtility.SetParentUi(go.transform, transform);
         var t = go.transform;
-        t.localPosition = Vector3.Zero;
-        t.localRotation = Quaternion.Identity;
-        t.localScale = Vector3.One;
         var box = go.GetComponent<BoxCollider>();
         if (box != null)
         {
