@@ -71,6 +71,9 @@ public class TitleFlowTests
         c.Until(() => view.startObj!.activeSelf, "the start to be accepted");
         Assert.False(view.startBtn!.isEnabled);
         c.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
+        // The title call was one of the sample voices answering the title-call reaction.
+        var call = CommonSound.instance.LastPlayVoiceFileName;
+        Assert.Contains(Game.Data.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
     }
 
     sealed class PendingFiles : IInitialDownloadSource
