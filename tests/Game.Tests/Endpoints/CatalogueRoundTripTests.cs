@@ -40,6 +40,8 @@ public sealed class CatalogueRoundTripTests
         foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (f.FieldType != typeof(Game.Net.RequestCommon) && f.FieldType != typeof(Game.Net.ReceiveCommon))
                 f.SetValue(obj, Fill(f.FieldType, depth + 1, ref seed));
+        // Other players' rows never carry these; the client drops them on reading.
+        if (obj is Game.Data.User.u_User user) user.ClearSecrets();
         return obj;
     }
 

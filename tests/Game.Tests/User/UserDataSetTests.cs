@@ -20,11 +20,13 @@ public sealed class UserDataSetTests : IDisposable
     }
 
     [Fact]
-    public void Binding_drops_the_other_players_key_and_private_id_and_runs_once()
+    public void Reading_and_binding_drop_the_other_players_key_and_private_id_and_binding_runs_once()
     {
         var json = "{\"uUser\":{\"id\":5,\"name\":\"B\",\"encKey\":\"c2VjcmV0\",\"privateId\":\"P-1\"},"
             + "\"uCharaList\":[{\"id\":7,\"charaId\":1}],\"uDeckList\":[{\"no\":1,\"uCharaId\":7,\"position\":3,\"isLeader\":true}]}";
         var set = WireJson.Read<UserDataSet>(json)!;
+        Assert.Equal("", set.uUser!.encKey);
+        set.uUser.encKey = "kept";
         set.Init();
         Assert.Equal("", set.uUser!.encKey);
         Assert.Equal("", set.uUser.privateId);

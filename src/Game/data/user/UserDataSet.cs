@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
 
 namespace Game.Data.User;
@@ -6,7 +7,7 @@ namespace Game.Data.User;
 /// Another player's data as a reply carries it (user row, profile, decks, units, favourability, arena standing), or
 /// a computer arena opponent built locally. Never merged into the table store; bound once by <see cref="Init()"/>.
 /// </summary>
-public partial class UserDataSet
+public partial class UserDataSet : IJsonOnDeserialized
 {
     public bool isInit;
     public bool follow;
@@ -20,6 +21,9 @@ public partial class UserDataSet
     public int NpcBattleGroupId;
     public int strength;
     public int rank;
+
+    /// <summary>Another player's key and private id are dropped as soon as a reply's set is read.</summary>
+    void IJsonOnDeserialized.OnDeserialized() => uUser?.ClearSecrets();
 
     /// <summary>The deck rows; a set sent without decks shows its first unit as a one-unit support deck (99).</summary>
     public List<u_Deck> UserDeckList
