@@ -14,7 +14,7 @@ public partial class u_Chara
         get
         {
             if (NotUser) return null;
-            if (_mCharaLv != null && (exp < _mCharaLv.exp || _mCharaLv.lv == maxLv)) return _mCharaLv;
+            if (_mCharaLv != null && (exp < _mCharaLv.exp || _mCharaLv.lv == _maxLv)) return _mCharaLv;
             _mCharaLv = m_CharaLv.GetByRarityExp(mChara.rarity, exp, lvBreakNum);
             if (_mCharaLv == null)
             {
@@ -38,12 +38,14 @@ public partial class u_Chara
     {
         get
         {
-            if (maxLv != -1 && chkBreakNum == lvBreakNum) return maxLv;
-            maxLv = m_CharaLv.GetRarityAndLvBreakMaxLevel(mChara.rarity, lvBreakNum);
+            if (_maxLv != -1 && chkBreakNum == lvBreakNum) return _maxLv;
+            _maxLv = m_CharaLv.GetRarityAndLvBreakMaxLevel(mChara.rarity, lvBreakNum);
             chkBreakNum = lvBreakNum;
-            return maxLv;
+            return _maxLv;
         }
     }
+
+    [JsonIgnore] public int maxLv => MaxLevel;
 
     [JsonIgnore] public int CurrentRankMaxLv => m_CharaLv.GetRarityAndLvBreakMaxLevel(mChara.rarity, lvBreakNum);
     [JsonIgnore] public int NextRankMaxLv => m_CharaLv.GetRarityAndLvBreakMaxLevel(mChara.rarity, lvBreakNum + 1);

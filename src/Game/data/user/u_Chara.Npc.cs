@@ -121,7 +121,7 @@ public partial class u_Chara
         if (mChara.IsMain)
         {
             IsItherUserName = true;
-            otherUserName = uds.uUser?.name ?? "";
+            _otherUserName = uds.uUser?.name ?? "";
         }
         var fav = uds.uCharaEachIdList?.Find(r => r.charaId == mChara.id);
         if (fav == null)

@@ -53,9 +53,9 @@ public partial class u_Chara : ICopyable<u_Chara>
 
     // Client state, never on the wire.
     int level = 1;
-    int maxLv = -1;
+    int _maxLv = -1;
     int chkBreakNum = -1;
-    string otherUserName = "";
+    string _otherUserName = "";
 
     m_Chara? _mChara;
     m_CharaLv? _mCharaLv;
@@ -73,7 +73,7 @@ public partial class u_Chara : ICopyable<u_Chara>
     [JsonIgnore] public int sortOrderValue { get; set; }
     [JsonIgnore] public bool SummonStatusChara { get; set; }
 
-    [JsonIgnore] public string OtherUserName { get => otherUserName; set => otherUserName = value ?? ""; }
+    [JsonIgnore] public string otherUserName { get => _otherUserName; set => _otherUserName = value ?? ""; }
 
     public u_Chara() { }
 
@@ -136,9 +136,9 @@ public partial class u_Chara : ICopyable<u_Chara>
 
     // ---- names ----
 
-    [JsonIgnore] public string NameText => IsItherUserName ? otherUserName : mChara.NameText;
-    [JsonIgnore] public string ShortNameText => IsItherUserName ? otherUserName : mChara.ShortNameText;
-    [JsonIgnore] public string RubyNameText => IsItherUserName ? otherUserName : mChara.RubyNameText;
+    [JsonIgnore] public string NameText => IsItherUserName ? _otherUserName : mChara.NameText;
+    [JsonIgnore] public string ShortNameText => IsItherUserName ? _otherUserName : mChara.ShortNameText;
+    [JsonIgnore] public string RubyNameText => IsItherUserName ? _otherUserName : mChara.RubyNameText;
 
     // ---- copy and update ----
 
@@ -197,7 +197,7 @@ public partial class u_Chara : ICopyable<u_Chara>
         _engageRingEquipmentList?.Clear();
         _engageRingEquipmentList = null;
         _uCharaEachId = null;
-        maxLv = -1;
+        _maxLv = -1;
         chkBreakNum = -1;
     }
 
