@@ -179,6 +179,22 @@ public sealed class ScrollListTests : IDisposable
         Assert.Equal(2, s.List.SelectObjectIndex());
     }
 
+    [Fact]
+    public void An_empty_build_resets_a_view_with_a_scroll_bar_and_leaves_one_without_alone()
+    {
+        var withBar = new ListScene();
+        var barGo = new GameObject("Bar");
+        barGo.transform.SetParent(withBar.Panel.transform.parent);
+        withBar.View.verticalScrollBar = barGo.AddComponent<Engine.UI.UIProgressBar>();
+        var without = new ListScene();
+        host.Frame();
+        withBar.List.CreateScrollViewItem(0);
+        without.List.CreateScrollViewItem(0);
+        Assert.True(withBar.List.rpos);
+        Assert.False(without.List.rpos);
+        Assert.False(without.List.ItemInFlag);
+    }
+
     sealed class FloatEq : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;

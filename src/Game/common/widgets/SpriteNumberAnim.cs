@@ -112,11 +112,11 @@ public sealed class SpriteNumberAnim : Component
         objs.Clear();
         timmers.Clear();
         if (sprCompPrefab == null) return;
+        // The template never shows as a digit of its own, however the scene left it.
+        if (sprCompPrefab.gameObject.activeSelf) sprCompPrefab.gameObject.SetActive(false);
         for (int i = 0; i < n; i++)
         {
             var go = GameObject.Instantiate(sprCompPrefab.gameObject, transform);
-            // Hidden until its time comes, whether or not the template was already hidden.
-            go.SetActive(false);
             go.transform.localRotation = Quaternion.Identity;
             go.transform.localScale = Vector3.One;
             objs.Add(go);
