@@ -81,6 +81,57 @@ public sealed class Controller : SingletonComponent<Controller>
         });
     }
 
+    public const float screenSizeW = 640f;
+
+    /// <summary>Game time at which the system sleep setting returns (0: none pending).</summary>
+    public float SleepWait { get; private set; }
+
+    /// <summary>The screen's sleep is held off (the desktop has no sleep timeout; the state is kept for callers).</summary>
+    public bool SleepHeldOff { get; private set; }
+
+    public bool NotUiOff, NotUiTouchUp, NotUiTouchDown, NotUiPress;
+
+    public void AutoSleepOff()
+    {
+        SleepHeldOff = true;
+        SleepWait = 0;
+    }
+
+    public void AutoSleepOn(float wait)
+    {
+        if (wait == 0)
+        {
+            SleepHeldOff = false;
+            SleepWait = 0;
+            return;
+        }
+        SleepWait = Time.time + wait;
+    }
+
+    /// <summary>The desktop has no vibrator; the call is accepted and does nothing.</summary>
+    public void Vibrate(long milliseconds) { }
+
+    public static void sVibrate(long milliseconds) { }
+
+    /// <summary>The UI position of a screen pixel (top-left origin), as the world point the touch effect uses.</summary>
+    public Vector3 TouchWorldPosition
+    {
+        get
+        {
+            var ui = Engine.UI.UISystem.Current;
+            var p = TouchPosition;
+            var w = ui != null ? ui.root.ScreenToUI(new Vector2(p.X, p.Y)) : new Vector2(p.X, p.Y);
+            return new Vector3(w, 1);
+        }
+    }
+
+    /// <summary>A rectangle scaled by the screen's width against the 640-pixel reference.</summary>
+    public Engine.Core.Rect AdjustRect(float x, float y, float w, float h)
+    {
+        float k = (Engine.UI.UISystem.Current?.root.screenWidth ?? 960) / screenSizeW;
+        return new Engine.Core.Rect(x * k, y * k, w * k, h * k);
+    }
+
     public Vector3 LastTouchPosition => TouchOldPosition;
     public Vector3 TouchMovePosStartSub => TouchPosition - TouchStartPosition;
     public bool IsPressedMoveLimitOk => PressMoveLength < pressedLimit;
@@ -88,6 +139,11 @@ public sealed class Controller : SingletonComponent<Controller>
 
     protected override void Update()
     {
+        if (SleepWait > 0 && Time.time >= SleepWait)
+        {
+            SleepWait = 0;
+            SleepHeldOff = false;
+        }
         var input = InputSystem.Current;
         TouchUp = input?.touchUp ?? false;
         TouchDown = input?.touchDown ?? false;
@@ -100,6 +156,14 @@ public sealed class Controller : SingletonComponent<Controller>
         }
         BackKeyCheck(input);
 
+        if (!TouchUp) NotUiTouchUp = false;
+        if (!TouchDown) NotUiTouchDown = false;
+        if (NotUiOff)
+        {
+            NotUiTouchUp = TouchUp;
+            NotUiTouchDown = TouchDown;
+            NotUiPress = TouchPress;
+        }
         if (!TouchPress)
         {
             pressedCheck = false;
