@@ -56,14 +56,13 @@ public sealed class WidgetWindowTests : IDisposable
         selector.Init(m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 5, 1), null);
         selector.OverwriteSelectNum(3);
 
-        // Real time: long enough for the rows to slide in.
-        var stop = DateTime.UtcNow.AddSeconds(1.5);
-        while (DateTime.UtcNow < stop) host.Frame();
+        // The window's clock is real time: run until the rows have slid in and the strip has settled.
+        host.Frame();
+        Assert.True(host.RunUntil(() => !list.IsActive && !banner.isBusy, 200_000), "the widgets did not settle");
         host.Frame(capture: true);
         var png = PngImage.Decode(host.LastScreenshot ?? throw new InvalidOperationException("no screenshot"));
 
         Assert.Equal((960, 540), (png.Width, png.Height));
-        Assert.False(list.IsActive, "the rows are still sliding in");
         // Screen pixels: x from the left, y from the top; UI (0, 0) is the centre.
         Assert.True(Count(png, 260 - 150, 270 - 150, 300, 300, RowColour) > 30000, "no list rows");
         Assert.True(Count(png, 680 - 150, 150 - 80, 300, 160, BannerColour) > 30000, "no banner");
