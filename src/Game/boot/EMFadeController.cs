@@ -19,6 +19,9 @@ public sealed class EMFadeController : Component
 
     public LastOut lastOut;
     public UITexture? fadeWidget;
+    public List<Engine.Render.ITexture?> textureList = [];
+    public List<Engine.Render.ITexture?> gradationList = [];
+    Engine.Render.ITexture? gradation;
     float cutoff;
     float widgetAlpha;
 
@@ -61,6 +64,48 @@ public sealed class EMFadeController : Component
             case LastOut.Normal: FadeStop(frame, end_action); break;
         }
     }
+
+    /// <summary>The picture of the fade from the list; an index outside it changes nothing.</summary>
+    public void ChangeTexture(int idx)
+    {
+        if (idx < 0 || idx >= textureList.Count) return;
+        if (fadeWidget) fadeWidget!.mainTexture = textureList[idx];
+        FixTex();
+    }
+
+    /// <summary>The mask of the transition from the list; an index outside it changes nothing.</summary>
+    public void ChangeGradation(int idx)
+    {
+        if (idx < 0 || idx >= gradationList.Count) return;
+        gradation = gradationList[idx];
+        FixTex();
+    }
+
+    public void ChangeTexture(int tex_idx, int grad_idx)
+    {
+        ChangeTexture(tex_idx);
+        ChangeGradation(grad_idx);
+    }
+
+    /// <summary>A plain colour in place of the picture.</summary>
+    public void ChangeTexture(Color col)
+    {
+        if (!fadeWidget) return;
+        fadeWidget!.mainTexture = null;
+        fadeWidget.color = new Color(col.r, col.g, col.b, fadeWidget.color.a);
+        FixTex();
+    }
+
+    public void RandomChangeTexture()
+    {
+        ChangeTexture(Engine.Core.GameRandom.Shared.Range(0, textureList.Count));
+        ChangeGradation(Engine.Core.GameRandom.Shared.Range(0, gradationList.Count));
+    }
+
+    public Engine.Render.ITexture? Gradation => gradation;
+
+    /// <summary>Makes the widget draw again with the changed picture.</summary>
+    public void FixTex() => fadeWidget?.MarkChanged();
 
     void MakeTween(FadeMode mode, float frame, Action? end_action)
     {

@@ -59,5 +59,37 @@ public sealed class FadeTests : IDisposable
         Assert.Equal((EMFadeController.FadeState.None, 3), (ctrl.State, calls));
     }
 
+    [Fact]
+    public void A_transition_reports_its_end_unless_it_runs_back_and_forth()
+    {
+        var once = new GameObject("t1").AddComponent<EMTransitionUi>();
+        once.duration = 0.5f;
+        int ends = 0;
+        once.OnTransitionComplete += () => ends++;
+        var loop = new GameObject("t2").AddComponent<EMTransitionUi>();
+        loop.duration = 0.5f;
+        loop.pingPong = true;
+        int loopEnds = 0;
+        loop.OnTransitionComplete += () => loopEnds++;
+        host.Frames(40);
+        Assert.Equal(1, ends);
+        Assert.Equal(1f, once.extraAlpha);
+        host.Frames(120);
+        Assert.Equal(0, loopEnds);
+        Assert.Equal(0.25f, EMTransitionUi.FlipCurve(t => t)(0.75f), 4);
+    }
+
+    [Fact]
+    public void A_texture_index_outside_the_list_changes_nothing()
+    {
+        var ctrl = new GameObject("fade").AddComponent<EMFadeController>();
+        ctrl.fadeWidget = new GameObject("w").AddComponent<Engine.UI.UITexture>();
+        ctrl.ChangeTexture(-1);
+        ctrl.ChangeTexture(0);
+        ctrl.ChangeGradation(0);
+        Assert.Null(ctrl.fadeWidget.mainTexture);
+        Assert.Null(ctrl.Gradation);
+    }
+
     public void Dispose() => host.Dispose();
 }
