@@ -21,6 +21,7 @@ public sealed partial class GameServer
             ["chara_SetLock"] = CharaSetLock,
             ["chara_SetFavo"] = CharaSetFavo,
             ["deck_Edit"] = DeckEdit,
+            ["shop_Buy"] = ShopBuy,
         };
         foreach (var e in EndpointCatalogue.All)
             endpoints.TryAdd(e.Name, served.TryGetValue(e.Name, out var run) ? run : NotServed);
@@ -77,6 +78,20 @@ public sealed partial class GameServer
         if (sets.Count == 0) return Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty);
         var reply = new Reply();
         reply.Fields["userDataSetList"] = sets;
+        return reply;
+    }
+
+    // ---- shop ----
+
+    /// <summary>Only a shop purchase left pending by the store is served (the title's recovery); the shop tables come with the shop screens.</summary>
+    Reply ShopBuy(RequestContext rq)
+    {
+        int lineupId = Int(rq, "lineupId");
+        int no = Int(rq, "no");
+        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Shop, Key(lineupId) + "_" + Key(no));
+        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.ShopUnavailable);
+        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
+        reply.Fields["prizeList"] = new JsonArray();
         return reply;
     }
 

@@ -100,4 +100,17 @@ public sealed class CatalogueEndpointTests
         Assert.Equal(7, favo["common"]!["updateTables"]!["u_User"]![0]!["favoUCharaId"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("chara_SetFavo", a, new JsonObject { ["uCharaId"] = 8 }, key)));
     }
+
+    [Fact]
+    public async Task A_pending_shop_purchase_is_completed_once_and_other_buys_are_refused()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (a, key) = await h.Register();
+        h.Server.SeedUserRow(a, "u_Payment", "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 2, ["detail"] = "1203_2", ["removed"] = false });
+        var buy = new JsonObject { ["lineupId"] = 1203, ["no"] = 2, ["count"] = 1 };
+        var done = await h.Post("shop_Buy", a, buy, key);
+        Assert.Equal(0, ServerHarness.ErrCode(done));
+        Assert.True(done["common"]!["updateTables"]!["u_Payment"]![0]!["removed"]!.GetValue<bool>());
+        Assert.Equal((int)ReceiveCommon.ErrCode.ShopUnavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", a, (JsonObject)buy.DeepClone(), key)));
+    }
 }
