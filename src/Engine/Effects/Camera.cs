@@ -12,7 +12,26 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    static readonly List<Camera> cameras = [];
+    /// <summary>The cameras of one runtime, kept as its service so runtimes side by side do not see each other's.</summary>
+    sealed class Registry
+    {
+        public readonly List<Camera> list = [];
+    }
+
+    static List<Camera> cameras
+    {
+        get
+        {
+            var rt = Runtime.Current;
+            var r = rt.GetService<Registry>();
+            if (r == null)
+            {
+                r = new Registry();
+                rt.SetService(r);
+            }
+            return r.list;
+        }
+    }
 
     public float depth;
     public bool orthographic;
@@ -36,8 +55,9 @@ public sealed class Camera : Component
     {
         get
         {
-            cameras.RemoveAll(c => !c);
-            return cameras.FindAll(c => c.isActiveAndEnabled);
+            var list = cameras;
+            list.RemoveAll(c => !c);
+            return list.FindAll(c => c.isActiveAndEnabled);
         }
     }
 
@@ -54,7 +74,8 @@ public sealed class Camera : Component
 
     protected override void OnEnable()
     {
-        if (!cameras.Contains(this)) cameras.Add(this);
+        var list = cameras;
+        if (!list.Contains(this)) list.Add(this);
     }
 
     protected override void OnDisable() => cameras.Remove(this);
