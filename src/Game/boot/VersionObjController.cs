@@ -10,6 +10,7 @@ public sealed class VersionObjController : Component
     public string targetVer = "0.0.0";
     public List<GameObject?> greaterThanActiveList = [];
     public List<GameObject?> lessActiveList = [];
+    public List<MoveTransform?> moveTrfList = [];
 
     /// <summary>True when <paramref name="reference"/> is at most <paramref name="subject"/>, compared part by part.</summary>
     public static bool IsVersionOk(string reference, string subject)
@@ -31,11 +32,18 @@ public sealed class VersionObjController : Component
         bool ok = IsVersionOk(CommonVersion.GetBundleVersion(), targetVer);
         foreach (var go in greaterThanActiveList) go?.SetActive(ok);
         foreach (var go in lessActiveList) go?.SetActive(!ok);
+        foreach (var m in moveTrfList)
+        {
+            if (m == null) continue;
+            m.Init(null);
+            m.TeleportationIndex(ok ? 1 : 0);
+        }
     }
 
     protected override void OnDestroy()
     {
         greaterThanActiveList.Clear();
         lessActiveList.Clear();
+        moveTrfList.Clear();
     }
 }

@@ -30,6 +30,18 @@ public static partial class QarnUtility
     public static void SetLevelLbl(UILabel? label, string lv_str) =>
         SetLbl(label, TextManage.ReplaceString(TextManage.GetSimpleText(151006011, 0)) + lv_str);
 
+    /// <summary>A character's level in its colour: pink when engaged, white otherwise; cleared without a character.</summary>
+    public static void SetCharaLvLbl(UILabel? label, Game.Data.User.u_Chara? uc)
+    {
+        if (uc == null)
+        {
+            ClearLbl(label);
+            return;
+        }
+        var c = uc.IsEngagement ? engageLvCol : Color.white;
+        SetColorLbl(label, uc.Level.ToString(CultureInfo.InvariantCulture), c.r, c.g, c.b, c.a);
+    }
+
     public static void SetColorLbl(UILabel? label, string text, float r, float g, float b, float a)
     {
         if (!label) return;
