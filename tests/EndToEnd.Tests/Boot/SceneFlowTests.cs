@@ -79,4 +79,18 @@ public class SceneFlowTests
         Assert.Same(c.Manager!.CommonUI, GameManager.instance.CommonUI);
         c.Until(() => c.InScene(SceneName.TopScene), "the title again", 3000);
     }
+
+    [Fact]
+    public async Task RestartScene_loads_the_current_scene_again_through_the_empty_scene()
+    {
+        await using var c = await BootClient.StartAsync();
+        var first = c.StartToTitle();
+        bool passedEmpty = false;
+        Engine.Core.Runtime.Current.Scenes.sceneLoaded += (scene, _) => passedEmpty |= scene.name == SceneName.SceneChangeScene;
+        c.Manager!.RestartScene();
+        c.Until(() => GameObject.FindObjectOfType<TopManager>() is { } top && top != first && top.IsRecovered, "the title again");
+        Assert.True(passedEmpty);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(SceneName.TopScene, c.Manager.nowSceneName);
+    }
 }
