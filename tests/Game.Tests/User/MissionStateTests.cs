@@ -132,15 +132,22 @@ public sealed class MissionStateTests : IDisposable
     public void The_current_state_follows_the_selected_world()
     {
         Table(new u_MissionState { kind = u_MissionState.Kind.Normal, missionId = 1 }, new u_MissionState { kind = u_MissionState.Kind.Chronicle, missionId = 2 });
+        var old = u_MissionState.SelectedWorldShowCate;
         try
         {
+            Assert.Equal(1, u_MissionState.current!.missionId);
+            Table(new m_World { id = 101 }, new m_World { id = 700, showCate = m_Mission.ShowCate.Chronicle });
+            Assert.Equal(1, u_MissionState.current!.missionId);
+            StaticValue.SetParam(u_MissionState.SelectedWorldKey, m_World.GetById(700));
+            Assert.Equal(2, u_MissionState.current!.missionId);
+            u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Special;
             Assert.Equal(1, u_MissionState.current!.missionId);
             u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
             Assert.Equal(2, u_MissionState.current!.missionId);
         }
         finally
         {
-            u_MissionState.SelectedWorldShowCate = static () => null;
+            u_MissionState.SelectedWorldShowCate = old;
         }
     }
 }

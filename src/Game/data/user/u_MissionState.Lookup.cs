@@ -13,8 +13,12 @@ public partial class u_MissionState
     public static u_MissionState? normalMission => CommonDataManager.GetUnique<u_MissionState>("kind", Kind.Normal);
     public static u_MissionState chronicleMission => CommonDataManager.GetUnique<u_MissionState>("kind", Kind.Chronicle) ?? dummyState;
 
-    /// <summary>The show category of the selected world, or null when none is selected; installed by the world map.</summary>
-    public static Func<m_Mission.ShowCate?> SelectedWorldShowCate { get; set; } = static () => null;
+    /// <summary>The world map's selection, kept in the parameter bag; world 101 until one is chosen.</summary>
+    public const string SelectedWorldKey = "MissionUtil_mWorld";
+
+    /// <summary>The show category of the selected world, or null when there is none; replaceable by the world map.</summary>
+    public static Func<m_Mission.ShowCate?> SelectedWorldShowCate { get; set; } = static () =>
+        (StaticValue.GetParam(SelectedWorldKey) as m_World ?? m_World.GetById(101))?.showCate;
 
     [JsonIgnore]
     public static u_MissionState? current
