@@ -64,7 +64,11 @@ public partial class u_User
 
     [JsonIgnore] public u_Chara favoUChara => u_Chara.GetById(favoUCharaId);
 
+    [JsonIgnore] public m_Item? favoTrophy => decoratedTrophy == 0 ? null : m_Item.GetById(decoratedTrophy);
+
     [JsonIgnore] public int mainMissionWorldId => u_MissionState.normalMission?.worldId ?? 0;
+
+    [JsonIgnore] public static bool IsFirstLap => u_WorldLaps.ClearLapNum() == 0;
 
     /// <summary>
     /// Sends the auto-sell switches when they differ from the stored ones (2 is on); the new values come back in the
