@@ -20,6 +20,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public const string GameManageUIPrefab = "prefab/GameManageUI";
 
     public static readonly Vector3 BasePosition = new(10000, 10000, 10000);
+
+    /// <summary>Set by the host when the application quits: a manager created after that does not initialise.</summary>
     public static bool isQuitting;
 
     public GameObject? uiobj;
@@ -151,6 +153,4 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     /// <summary>Opens the adult edition's page of the regulation table in the browser.</summary>
     public static void R18Request() => CommonUtil.OpenBrowser(m_GameRegulation.instance?.adultUrlAndroid ?? "");
-
-    void OnApplicationQuit() => isQuitting = true;
 }
