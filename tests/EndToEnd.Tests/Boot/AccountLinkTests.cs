@@ -97,4 +97,25 @@ public class AccountLinkTests
         Assert.Equal(other.Id, Game.Net.HttpManager.ReadIdentify()!.Value.UserId);
         Assert.NotEqual(own, other.Id);
     }
+
+    [Fact]
+    public async Task A_password_the_server_refuses_shows_the_error_and_no_result()
+    {
+        await using var c = await BootClient.StartAsync();
+        var view = c.StartToTitle().tGobj!;
+        TopUiPlatformWindow.Check1 = true;
+        var win = OpenLinkWindow(c, view);
+        c.Press(win.passBtn!);
+        var pass = win.uiPassInput!;
+        c.Until(() => pass.windowCtrl!.windowState == WindowController.State.Open, "the password window");
+        Type(c, pass.uiInputPass!, "secret7");
+        c.Server.Options.ForcedErrCode = 9002;
+        c.Press(pass.fixBtn!);
+        var ui = GameManager.instance.CommonUI!;
+        c.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the error message");
+        Assert.Equal("パスワードを設定できませんでした。\n時間を置いて再度お試しください。", ui.system1InfoLbl!.text);
+        Assert.Equal(WindowController.State.Open, pass.windowCtrl!.windowState);
+        Assert.False(pass.uiPassResult!.windowCtrl!.IsActive);
+        Assert.False(pass.IsSendHttp);
+    }
 }
