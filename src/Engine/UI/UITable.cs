@@ -5,61 +5,19 @@ namespace Engine.UI;
 
 /// <summary>
 /// Places its children in rows and columns sized to their contents (the bounds of their widgets), with padding.
-/// Like the grid, it lays them out when enabled or asked, then switches itself off.
 /// </summary>
-public sealed class UITable : Component
+public sealed class UITable : UILayoutGroup
 {
     public enum Direction { Down, Up }
 
     /// <summary>Children per row; 0 puts all in one row.</summary>
     public int columns;
     public Direction direction = Direction.Down;
-    public UIGrid.Sorting sorting = UIGrid.Sorting.None;
-    public bool hideInactive = true;
     public Vector2 padding;
-    public Comparison<Transform>? onCustomSort;
-    public Action? onReposition;
 
-    bool pending = true;
-
-    public bool repositionNow
+    protected override void Layout(List<Transform> list)
     {
-        get => pending;
-        set
-        {
-            pending = value;
-            if (value) enabled = true;
-        }
-    }
-
-    protected override void OnEnable() => pending = true;
-
-    protected override void LateUpdate()
-    {
-        if (pending) Reposition();
-        enabled = false;
-    }
-
-    public List<Transform> GetChildList()
-    {
-        var list = new List<Transform>();
-        foreach (var c in transform.Children)
-            if (!hideInactive || c.gameObject.activeSelf) list.Add(c);
-        switch (sorting)
-        {
-            case UIGrid.Sorting.Alphabetic: list.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name)); break;
-            case UIGrid.Sorting.Horizontal: list.Sort((a, b) => a.localPosition.X.CompareTo(b.localPosition.X)); break;
-            case UIGrid.Sorting.Vertical: list.Sort((a, b) => b.localPosition.Y.CompareTo(a.localPosition.Y)); break;
-            case UIGrid.Sorting.Custom when onCustomSort != null: list.Sort(onCustomSort); break;
-        }
-        return list;
-    }
-
-    public void Reposition()
-    {
-        pending = false;
-        var list = GetChildList();
-        if (list.Count == 0) { onReposition?.Invoke(); return; }
+        if (list.Count == 0) return;
         int cols = columns > 0 ? columns : list.Count;
         int rows = (list.Count + cols - 1) / cols;
         var bounds = new Rect[list.Count];
@@ -86,6 +44,5 @@ public sealed class UITable : Component
             float py = direction == Direction.Down ? -y - b.yMax : y - b.yMin;
             t.localPosition = new Vector3(px, py, t.localPosition.Z);
         }
-        onReposition?.Invoke();
     }
 }
