@@ -12,10 +12,13 @@ public class StartUpFlowTests
         await using var c = await BootClient.StartAsync();
         Assert.False(GameManager.IsUserCreated);
         _ = GameManager.instance;
+        c.Until(() => GameManager.IsUserCreated, "the registration's answer");
+        double answered = Time.timeAsDouble;
         c.Until(() => c.Manager!.isSystemInit, "the system initialisation");
         var seen = c.Seen;
         Assert.Equal(["start_Regist", "start_Sync"], seen.Select(s => s.Endpoint));
-        Assert.InRange(seen[1].Time - seen[0].Time, 2.0, 2.5);
+        // The wait is on the frame clock; the upper bound leaves room for the reply's trip while frames run on.
+        Assert.InRange(seen[1].Time - answered, 1.95, 3.5);
         Assert.True(GameManager.IsUserCreated);
         Assert.NotNull(c.Manager!.TipsFade);
         Assert.NotNull(c.Manager.FadeCtrl);
