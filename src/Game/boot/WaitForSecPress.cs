@@ -1,12 +1,16 @@
 using Engine.Core;
-using Engine.Input;
 
 namespace Game.Boot;
 
-/// <summary>A wait for step functions that ends after a time or while a touch is held.</summary>
-public sealed class WaitForSecPress(float seconds) : CustomYieldInstruction
+/// <summary>A wait for step functions that ends after a time or as soon as a touch is held.</summary>
+public sealed class WaitForSecPress : CustomYieldInstruction
 {
-    readonly double endTime = Time.timeAsDouble + seconds;
+    readonly double endTime;
 
-    public override bool keepWaiting => !(InputSystem.Current?.isTouchHeld ?? false) && Time.timeAsDouble < endTime;
+    public WaitForSecPress(float seconds) => endTime = Now + seconds;
+
+    // Game time while it runs, real time while the frame time is zero, so the wait also ends in a pause.
+    static double Now => Time.deltaTime != 0 ? Time.timeAsDouble : Time.realtimeSinceStartupAsDouble;
+
+    public override bool keepWaiting => !(Controller.IsObj?.TouchPress ?? false) && Now < endTime;
 }

@@ -71,7 +71,6 @@ public sealed class TopGameObject : Component
 
     public void GameStartDelegate()
     {
-        QarnSound.PlaySE(GameSound.SeList.OK);
         if (IsPolycyFix) PolycyFixDelegate();
         else uiPolycy?.Open();
     }
