@@ -46,15 +46,18 @@ public class StartUpFlowTests
     }
 
     [Fact]
-    public async Task A_second_SystemInitialize_sends_nothing()
+    public async Task A_second_SystemInitialize_or_a_second_manager_sends_nothing()
     {
         await using var c = await BootClient.StartAsync();
         var gm = GameManager.instance;
         c.Until(() => gm.isSystemInit, "the system initialisation");
         int before = c.Seen.Count;
         gm.SystemInitialize();
+        var second = new GameObject("second").AddComponent<GameManager>();
         c.Frames(30);
         Assert.Equal(before, c.Seen.Count);
+        Assert.True(second.IsDestroyed);
+        Assert.Same(gm, GameManager.instance);
     }
 
     [Fact]
