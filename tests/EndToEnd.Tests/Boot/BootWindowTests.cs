@@ -52,6 +52,7 @@ public sealed class BootWindowTests
         {
             CommonHttpManager.Sender = oldSender;
             GameSystem.Settings = oldSettings;
+            HttpRequest.IsSyncLoad = false;
             CommonUI.StonDestroy();
             await server.DisposeAsync();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
