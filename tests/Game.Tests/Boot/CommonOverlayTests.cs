@@ -144,6 +144,25 @@ public sealed class CommonOverlayTests : IDisposable
         Assert.Equal(shown, ui.ContactBtn!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Replaced_sounds_and_a_disabled_OK_last_for_one_dialog_only()
+    {
+        var ui = host.Overlay();
+        host.Frames(1);
+        ui.ReplaceSystemWindowSE(Game.Media.GameSound.SeList.Select, Game.Media.GameSound.SeList.Error, Game.Media.GameSound.SeList.Error);
+        ui.ReplaceSystemWindowFixEnable(false);
+        var answers = new List<bool>();
+        ui.SystemWindowOpen(900000001, answers.Add);
+        Assert.Equal(Game.Media.GameSound.SeList.Select, ui.system2Window!.GetOpenSE());
+        UntilOpen(ui.system2Window);
+        Assert.False(ui.system2WindowOkBtn!.isEnabled);
+        host.Press(ui.system2Window.closeBtns[0]!);
+        host.Until(() => answers.Count == 1, "the answer");
+        Assert.True(ui.system2WindowOkBtn.isEnabled);
+        Assert.Equal(Game.Media.GameSound.SeList.WindowOpen, ui.system2Window.GetOpenSE());
+        Assert.Equal(Game.Media.GameSound.SeList.WindowClose, ui.system1Window!.GetCloseSE());
+    }
+
     static OverlayFlags GameCommonUIFlags(GameCommonUI ui) => ui.flags;
 
     public void Dispose()
