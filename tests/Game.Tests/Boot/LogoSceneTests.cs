@@ -23,10 +23,10 @@ public sealed class LogoSceneTests : IDisposable
     }
 
     [Fact]
-    public void Three_logos_each_take_delay_fade_hold_and_fade()
+    public void Each_logo_takes_delay_fade_hold_and_fade()
     {
         double end = RunLogos();
-        Assert.InRange(end, 12.3, 12.4);
+        Assert.InRange(end, 8.2, 8.3);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class LogoSceneTests : IDisposable
             if (!pressed && t >= 1.0) { input.PointerDown = true; pressed = true; }
             else if (pressed && !released && t >= 1.1) { input.PointerDown = false; released = true; }
         });
-        Assert.InRange(end, 12.3 - 2.6, 12.3 - 2.3);
+        Assert.InRange(end, 8.2 - 2.6, 8.2 - 2.3);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public static class BootScenes
         GameManageUIPrefab.Register();
         Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
         TouchEffect.Register();
+        Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
+        PopupHelpScene.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
@@ -37,8 +39,8 @@ public static class BootScenes
         UiBuild.Gradient(p, "Back", new Color(0.02f, 0.02f, 0.06f, 1), new Color(0.1f, 0.1f, 0.2f, 1), 0);
         var manager = panel.gameObject.AddComponent<LogoManager>();
         manager.logoTexs.Add(UiBuild.Label(p, "Logo0", "RUVIK PROJECT", 56, Gold, 10, 0, 0, 800, 90));
-        manager.logoTexs.Add(UiBuild.Label(p, "Logo1", "Tactical Role-Playing Game", 36, Color.white, 10, 0, 0, 800, 70));
-        manager.logoTexs.Add(UiBuild.Label(p, "Logo2", "Powered by the Ruvik Engine", 32, new Color(0.6f, 0.8f, 1f, 1f), 10, 0, 0, 800, 70));
+        // Two logos keep the wait before the first request near eight seconds.
+        manager.logoTexs.Add(UiBuild.Label(p, "Logo1", "Powered by the Ruvik Engine", 32, new Color(0.6f, 0.8f, 1f, 1f), 10, 0, 0, 800, 70));
     }
 
     static void BuildInitialize()

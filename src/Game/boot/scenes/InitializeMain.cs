@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Game.Assets;
+using Game.Common;
 using Game.Media;
 using Game.Net;
 using Debug = Game.Common.Debug;
@@ -21,7 +22,17 @@ public sealed class InitializeMain : Component
         return (rate, (rate * 100).ToString("0.0", CultureInfo.InvariantCulture) + "%");
     }
 
-    protected override void Awake() => HttpRequest.IsSyncLoad = true;
+    /// <summary>The built-in template of the object that starts the analytics and push services.</summary>
+    public const string AnalyticsPrefab = "prefab/AnalyticsObject";
+
+    protected override void Awake()
+    {
+        HttpRequest.IsSyncLoad = true;
+        // Kept across scene loads; a restart passes here again and must not start the services twice.
+        if (GameObject.FindObjectOfType<AnalyticsObjectScript>(true) != null) return;
+        var analytics = Prefabs.Instantiate(AnalyticsPrefab);
+        if (analytics != null) GameObject.DontDestroyOnLoad(analytics);
+    }
 
     protected override void Start()
     {
