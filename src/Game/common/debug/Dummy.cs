@@ -1,0 +1,6 @@
+namespace Game.Common;
+
+/// <summary>A placeholder object without behaviour.</summary>
+public sealed class Dummy
+{
+}
