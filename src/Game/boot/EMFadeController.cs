@@ -1,13 +1,16 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Effects;
+using Engine.Render;
 using Engine.Tweening;
 using Engine.UI;
 
 namespace Game.Boot;
 
 /// <summary>
-/// The full-screen fade of the common template: a transition (a cutoff swept over the mask) or a simple alpha
-/// fade; it remembers which fade-out is in force so the next screen can fade back in the same way. The mask is
-/// drawn here as the cutoff times the widget's alpha.
+/// The full-screen fade of the common template: a transition (the cutoff of the masked widget swept over its
+/// gradation) or a simple alpha fade; it remembers which fade-out is in force so the next screen can fade back
+/// in the same way. The cutoff lives on <see cref="emTransition"/>, which hands it to the widget as it draws.
 /// </summary>
 public sealed class EMFadeController : Component
 {
@@ -16,20 +19,38 @@ public sealed class EMFadeController : Component
     public enum LastOut { None = 0, Normal = 1, Simple = 2 }
 
     public const float DefaultFadeTime = 0.5f;
+    public const string ColFadeTextureName = "EMFadeController.colFadeTexture";
 
     public LastOut lastOut;
-    public UITexture? fadeWidget;
-    public List<Engine.Render.ITexture?> textureList = [];
-    public List<Engine.Render.ITexture?> gradationList = [];
-    Engine.Render.ITexture? gradation;
+    /// <summary>The plain colour picture; null where no renderer exists, and the widget then draws plain white.</summary>
+    public ITexture? colFadeTexture;
+    public List<ITexture?> textureList = [];
+    public List<PixelImage?> gradationList = [];
+    public EMTransitionUi? emTransition;
+    /// <summary>Freezes the screen for the cross-fade.</summary>
+    public UISnapshot? cfTex;
+
     float cutoff;
     float widgetAlpha;
+    IRenderTarget? snapshot;
 
     public FadeState State { get; set; }
     public float FadeTime => cutoff;
     public float FadeTimeAlpha => widgetAlpha;
 
-    protected override void Awake() => Apply();
+    /// <summary>The screen picture of a running cross-fade; released when it ends.</summary>
+    public IRenderTarget? Snapshot => snapshot;
+
+    UIMaskedTexture? Widget => emTransition ? emTransition!.uiTex : null;
+
+    protected override void Awake()
+    {
+        colFadeTexture = ColourTexture(Color.white);
+        if (Widget) Widget!.mainTexture = colFadeTexture;
+        ChangeTexture(0);
+        ChangeGradation(0);
+        Apply();
+    }
 
     public void FadeStart(float frame, Action? end_action)
     {
@@ -69,7 +90,7 @@ public sealed class EMFadeController : Component
     public void ChangeTexture(int idx)
     {
         if (idx < 0 || idx >= textureList.Count) return;
-        if (fadeWidget) fadeWidget!.mainTexture = textureList[idx];
+        if (Widget) Widget!.mainTexture = textureList[idx];
         FixTex();
     }
 
@@ -77,7 +98,7 @@ public sealed class EMFadeController : Component
     public void ChangeGradation(int idx)
     {
         if (idx < 0 || idx >= gradationList.Count) return;
-        gradation = gradationList[idx];
+        if (Widget) Widget!.gradation = gradationList[idx];
         FixTex();
     }
 
@@ -87,25 +108,93 @@ public sealed class EMFadeController : Component
         ChangeGradation(grad_idx);
     }
 
-    /// <summary>A plain colour in place of the picture.</summary>
+    /// <summary>A plain colour as the picture; the colour texture is made anew, as textures cannot be written.</summary>
     public void ChangeTexture(Color col)
     {
-        if (!fadeWidget) return;
-        fadeWidget!.mainTexture = null;
-        fadeWidget.color = new Color(col.r, col.g, col.b, fadeWidget.color.a);
+        var old = colFadeTexture;
+        colFadeTexture = ColourTexture(col);
+        if (Widget) Widget!.mainTexture = colFadeTexture;
+        old?.Dispose();
         FixTex();
     }
 
     public void RandomChangeTexture()
     {
-        ChangeTexture(Engine.Core.GameRandom.Shared.Range(0, textureList.Count));
-        ChangeGradation(Engine.Core.GameRandom.Shared.Range(0, gradationList.Count));
+        ChangeTexture(GameRandom.Shared.Range(0, textureList.Count));
+        ChangeGradation(GameRandom.Shared.Range(0, gradationList.Count));
     }
 
-    public Engine.Render.ITexture? Gradation => gradation;
+    public PixelImage? Gradation => Widget ? Widget!.gradation : null;
+    public ITexture? MainTexture => Widget ? Widget!.mainTexture : null;
 
     /// <summary>Makes the widget draw again with the changed picture.</summary>
-    public void FixTex() => fadeWidget?.MarkChanged();
+    public void FixTex() => Widget?.MarkChanged();
+
+    /// <summary>
+    /// Cross-fades from a frozen picture of the screen: the picture is taken at the end of this frame, shown in
+    /// place of the fade's picture with the game's time stopped (while <paramref name="wait_action"/> builds the
+    /// next screen, when given), then faded out over <paramref name="frame"/> seconds and released.
+    /// </summary>
+    public IEnumerator LoadScreenshot2(float frame, Action? end_action, Action? wait_action)
+    {
+        var renderer = UISystem.Current?.renderer;
+        if (cfTex && renderer != null)
+        {
+            ReleaseSnapshot();
+            snapshot = renderer.CreateRenderTarget("EMFadeController.snapshot", renderer.Width, renderer.Height);
+            cfTex!.SetRenderTex(snapshot);
+            cfTex.SnapShot(null);
+        }
+        yield return WaitForEndOfFrame.Instance;
+        float scale = Time.timeScale;
+        Time.timeScale = 0;
+        if (wait_action == null) ShowSnapshot();
+        else
+        {
+            wait_action();
+            Time.timeScale = scale;
+            ShowSnapshot();
+            cutoff = 1;
+            widgetAlpha = 1;
+            Apply();
+            yield return WaitForEndOfFrame.Instance;
+            Time.timeScale = 0;
+        }
+        MakeTweenSimple(FadeMode.IN, frame, () =>
+        {
+            if (Widget) Widget!.mainTexture = colFadeTexture;
+            ReleaseSnapshot();
+            end_action?.Invoke();
+        });
+        yield return null;
+        Time.timeScale = scale;
+    }
+
+    /// <summary>Lays the frozen picture over the whole screen (the fade widget reaches past it, the picture must not).</summary>
+    void ShowSnapshot()
+    {
+        var w = Widget;
+        var ui = UISystem.Current;
+        if (!w || snapshot == null || ui == null) return;
+        w!.mainTexture = snapshot;
+        var area = ui.ScreenToUIRect(new Rect(0, 0, ui.renderer.Width, ui.renderer.Height));
+        w.SetDimensions((int)MathF.Ceiling(area.width), (int)MathF.Ceiling(area.height));
+        FixTex();
+    }
+
+    void ReleaseSnapshot()
+    {
+        if (snapshot == null) return;
+        var w = Widget;
+        if (w && ReferenceEquals(w!.mainTexture, snapshot)) w.mainTexture = colFadeTexture;
+        if (w) w!.SetDimensions(coverWidth, coverHeight);
+        if (cfTex && ReferenceEquals(cfTex!.renderTexture, snapshot)) cfTex.SetRenderTex(null);
+        snapshot.Dispose();
+        snapshot = null;
+    }
+
+    /// <summary>Size of the widget while it covers the screen for a fade, restored after a cross-fade.</summary>
+    public int coverWidth = (int)UIRoot.ReferenceWidth + 40, coverHeight = (int)UIRoot.ReferenceHeight + 40;
 
     void MakeTween(FadeMode mode, float frame, Action? end_action)
     {
@@ -155,13 +244,27 @@ public sealed class EMFadeController : Component
         end_action?.Invoke();
     }
 
+    /// <summary>Hands the cutoff to the transition and the alpha to the widget; a widget that shows nothing is off.</summary>
     void Apply()
     {
-        if (!fadeWidget) return;
-        float a = cutoff * widgetAlpha;
-        fadeWidget!.alpha = a;
-        fadeWidget.gameObject.SetActive(a > 0);
+        if (emTransition) emTransition!.extraAlpha = cutoff;
+        var w = Widget;
+        if (!w) return;
+        w!.alpha = widgetAlpha;
+        w.gameObject.SetActive(widgetAlpha > 0 && cutoff > 0);
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    ITexture? ColourTexture(Color c)
+    {
+        var renderer = UISystem.Current?.renderer;
+        if (renderer == null) return null;
+        static byte B(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+        return renderer.CreateTexture(ColFadeTextureName, 1, 1, [B(c.r), B(c.g), B(c.b), B(c.a)]);
+    }
+
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        ReleaseSnapshot();
+    }
 }

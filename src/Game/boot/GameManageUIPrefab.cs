@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Effects;
+using Engine.Input;
 using Engine.UI;
 using Game.Media;
 
@@ -98,8 +100,42 @@ public static class GameManageUIPrefab
     {
         var fade = root.AddComponent<EMFadeController>();
         var panel = UiBuild.Panel(view, "FadePanel", 950);
-        fade.fadeWidget = UiBuild.Blocker(panel.transform, "Fade", Color.black, 0);
-        fade.fadeWidget.gameObject.SetActive(false);
+        var go = UiBuild.Child(panel.transform, "Fade");
+        var widget = go.AddComponent<UIMaskedTexture>();
+        widget.SetDimensions(fade.coverWidth, fade.coverHeight);
+        var col = go.AddComponent<BoxCollider>();
+        col.size = new Vector3(fade.coverWidth, fade.coverHeight, 0);
+        go.SetActive(false);
+
+        var transition = root.AddComponent<EMTransitionUi>();
+        transition.playOnAwake = false;
+        transition.uiTex = widget;
+        fade.emTransition = transition;
+        fade.cfTex = root.AddComponent<UISnapshot>();
+        fade.textureList.Add(UiBuild.Texture("FadeBlack", new PixelImage(1, 1).FillRect(0, 0, 1, 1, Color.black)));
+        fade.gradationList.AddRange([Gradation((x, y) => x), Gradation((x, y) => (x + y) / 2), Gradation(Radial)]);
+    }
+
+    const int GradationWidth = 32, GradationHeight = 18;
+
+    /// <summary>A grey mask from a value over (0..1, 0..1), rows top to bottom.</summary>
+    static PixelImage Gradation(Func<float, float, float> value)
+    {
+        var img = new PixelImage(GradationWidth, GradationHeight);
+        for (int y = 0; y < GradationHeight; y++)
+            for (int x = 0; x < GradationWidth; x++)
+            {
+                float v = Math.Clamp(value((x + 0.5f) / GradationWidth, (y + 0.5f) / GradationHeight), 0f, 1f);
+                img.FillRect(x, y, 1, 1, new Color(v, v, v, 1));
+            }
+        return img;
+    }
+
+    /// <summary>Closes in from the corners towards the centre.</summary>
+    static float Radial(float x, float y)
+    {
+        float dx = (x - 0.5f) * 16f / 9f, dy = y - 0.5f;
+        return 1f - MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(0.25f * 256f / 81f + 0.25f);
     }
 
     // A small round face standing in for the character picture until the picture assets are served.

@@ -59,36 +59,48 @@ public sealed class FadeTests : IDisposable
         Assert.Equal((EMFadeController.FadeState.None, 3), (ctrl.State, calls));
     }
 
+    /// <summary>Counts the messages a transition sends to the components of its object.</summary>
+    sealed class Receiver : Component, ITransitionReceiver
+    {
+        public int starts, completes;
+        public void OnTransitionStart() => starts++;
+        public void OnTransitionComplete() => completes++;
+    }
+
     [Fact]
     public void A_transition_reports_its_end_unless_it_runs_back_and_forth()
     {
-        var once = new GameObject("t1").AddComponent<EMTransitionUi>();
+        var go1 = new GameObject("t1");
+        var once = go1.AddComponent<EMTransitionUi>();
         once.duration = 0.5f;
-        int ends = 0;
-        once.OnTransitionComplete += () => ends++;
-        var loop = new GameObject("t2").AddComponent<EMTransitionUi>();
+        var r1 = go1.AddComponent<Receiver>();
+        var go2 = new GameObject("t2");
+        var loop = go2.AddComponent<EMTransitionUi>();
         loop.duration = 0.5f;
         loop.pingPong = true;
-        int loopEnds = 0;
-        loop.OnTransitionComplete += () => loopEnds++;
+        var r2 = go2.AddComponent<Receiver>();
         host.Frames(40);
-        Assert.Equal(1, ends);
+        Assert.Equal((1, 1), (r1.starts, r1.completes));
         Assert.Equal(1f, once.extraAlpha);
         host.Frames(120);
-        Assert.Equal(0, loopEnds);
+        Assert.Equal((0, 0), (r2.starts, r2.completes));
         Assert.Equal(0.25f, EMTransitionUi.FlipCurve(t => t)(0.75f), 4);
     }
 
     [Fact]
     public void A_texture_index_outside_the_list_changes_nothing()
     {
-        var ctrl = new GameObject("fade").AddComponent<EMFadeController>();
-        ctrl.fadeWidget = new GameObject("w").AddComponent<Engine.UI.UITexture>();
-        ctrl.ChangeTexture(-1);
-        ctrl.ChangeTexture(0);
-        ctrl.ChangeGradation(0);
-        Assert.Null(ctrl.fadeWidget.mainTexture);
-        Assert.Null(ctrl.Gradation);
+        var ctrl = host.Overlay().GetComponent<EMFadeController>()!;
+        var picture = ctrl.MainTexture;
+        var mask = ctrl.Gradation;
+        Assert.NotNull(picture);
+        Assert.NotNull(mask);
+        foreach (int idx in new[] { -1, ctrl.textureList.Count }) ctrl.ChangeTexture(idx);
+        foreach (int idx in new[] { -1, ctrl.gradationList.Count }) ctrl.ChangeGradation(idx);
+        Assert.Same(picture, ctrl.MainTexture);
+        Assert.Same(mask, ctrl.Gradation);
+        ctrl.ChangeGradation(1);
+        Assert.Same(ctrl.gradationList[1], ctrl.Gradation);
     }
 
     public void Dispose() => host.Dispose();
