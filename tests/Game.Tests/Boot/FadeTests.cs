@@ -88,6 +88,49 @@ public sealed class FadeTests : IDisposable
     }
 
     [Fact]
+    public void The_older_transition_puts_the_curve_on_its_surface_while_it_runs_and_its_value_after()
+    {
+        var go = new GameObject("old");
+        var surface = go.AddComponent<Engine.Effects.UIMaskedTexture>();
+        var t = go.AddComponent<EMTransitionOld>();
+        t.duration = 0.5f;
+        t.extraAlpha = 0.2f;
+        var r = go.AddComponent<Receiver>();
+        host.Frames(16);
+        Assert.Equal(0.5f, surface.cutoff, 3);
+        Assert.Equal((1, 0), (r.starts, r.completes));
+        host.Frames(15);
+        Assert.Equal(1, r.completes);
+        host.Frames(1);
+        Assert.Equal(0.2f, surface.cutoff);
+    }
+
+    [Theory]
+    [InlineData(300, 100, 3f)]
+    [InlineData(500, 300, 1f)]
+    [InlineData(100, 300, 1f)]
+    public void Resize_scales_by_the_whole_ratio_of_the_cameras_pixels(int width, int height, float scale)
+    {
+        var go = new GameObject("old");
+        go.SetActive(false);
+        var t = go.AddComponent<EMTransitionOld>();
+        t.playOnAwake = false;
+        var cam = UiBuild.Child(go.transform, "Camera").AddComponent<Engine.Effects.Camera>();
+        cam.targetTexture = host.Host.Backends.Renderer.CreateRenderTarget("cam", width, height);
+        go.SetActive(true);
+        host.Frames(1);
+        Assert.Equal(new System.Numerics.Vector3(scale), go.transform.localScale);
+
+        var ui = new GameObject("ui").AddComponent<EMTransitionUi>();
+        ui.playOnAwake = false;
+        ui.Resize();
+        Assert.Equal(System.Numerics.Vector3.One, ui.transform.localScale);
+        ui.tgt_camera = cam;
+        ui.Resize();
+        Assert.Equal(new System.Numerics.Vector3(scale), ui.transform.localScale);
+    }
+
+    [Fact]
     public void A_texture_index_outside_the_list_changes_nothing()
     {
         var ctrl = host.Overlay().GetComponent<EMFadeController>()!;
