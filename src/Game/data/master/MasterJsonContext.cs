@@ -36,6 +36,7 @@ namespace Game.Data.Master;
 [JsonSerializable(typeof(List<m_ConditionResistLimit>))]
 [JsonSerializable(typeof(List<m_DamageBraveCollect>))]
 [JsonSerializable(typeof(List<m_Equipment>))]
+[JsonSerializable(typeof(List<m_PlayerLv>))]
 [JsonSerializable(typeof(List<m_EquipmentLvMaterial>))]
 [JsonSerializable(typeof(List<m_EquipmentMaterial>))]
 [JsonSerializable(typeof(List<m_EquipmentPattern>))]
