@@ -30,6 +30,9 @@ public sealed class EMFadeController : Component
     /// <summary>Freezes the screen for the cross-fade.</summary>
     public UISnapshot? cfTex;
 
+    /// <summary>Size of the widget while it covers the screen for a fade, restored after a cross-fade.</summary>
+    public int coverWidth = (int)UIRoot.ReferenceWidth + 40, coverHeight = (int)UIRoot.ReferenceHeight + 40;
+
     float cutoff;
     float widgetAlpha;
     IRenderTarget? snapshot;
@@ -192,9 +195,6 @@ public sealed class EMFadeController : Component
         snapshot.Dispose();
         snapshot = null;
     }
-
-    /// <summary>Size of the widget while it covers the screen for a fade, restored after a cross-fade.</summary>
-    public int coverWidth = (int)UIRoot.ReferenceWidth + 40, coverHeight = (int)UIRoot.ReferenceHeight + 40;
 
     void MakeTween(FadeMode mode, float frame, Action? end_action)
     {
