@@ -21,11 +21,25 @@ public sealed class Coroutine
     internal IEnumerator Root { get; }
     public bool IsDone { get; private set; }
 
+    /// <summary>True while the scheduler is inside one of this step function's iterators.</summary>
+    internal bool stepping;
+
+    /// <summary>Ends the step function; iterators stopped half-way are disposed, so their finally blocks run.</summary>
     internal void Finish()
     {
         IsDone = true;
-        stack.Clear();
         wait = null;
+        if (!stepping) DisposeStack();
+    }
+
+    internal void DisposeStack()
+    {
+        while (stack.Count > 0)
+        {
+            var e = stack.Pop();
+            try { (e as IDisposable)?.Dispose(); }
+            catch (Exception ex) { Log.Error($"{Owner.GetType().Name}: step function cleanup failed: {ex}"); }
+        }
     }
 }
 
@@ -130,14 +144,22 @@ public sealed class CoroutineScheduler
         {
             var top = co.stack.Peek();
             bool moved;
+            co.stepping = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 Log.Error($"{co.Owner.GetType().Name}: step function failed: {e}");
+                co.stepping = false;
                 End(co);
                 return;
             }
-            if (co.IsDone) return; // stopped from inside
+            co.stepping = false;
+            if (co.IsDone)
+            {
+                // Stopped from inside: the running iterator has returned, so it can be disposed now.
+                co.DisposeStack();
+                return;
+            }
             if (!moved)
             {
                 co.stack.Pop();

@@ -148,28 +148,50 @@ public sealed class EMFadeController : Component
             cfTex!.SetRenderTex(snapshot);
             cfTex.SnapShot(null);
         }
-        yield return WaitForEndOfFrame.Instance;
-        float scale = Time.timeScale;
-        Time.timeScale = 0;
-        if (wait_action == null) ShowSnapshot();
-        else
+        try
         {
-            wait_action();
-            Time.timeScale = scale;
-            ShowSnapshot();
-            cutoff = 1;
-            widgetAlpha = 1;
-            Apply();
             yield return WaitForEndOfFrame.Instance;
-            Time.timeScale = 0;
+            FreezeTime();
+            if (wait_action == null) ShowSnapshot();
+            else
+            {
+                wait_action();
+                ThawTime();
+                ShowSnapshot();
+                cutoff = 1;
+                widgetAlpha = 1;
+                Apply();
+                yield return WaitForEndOfFrame.Instance;
+                FreezeTime();
+            }
+            MakeTweenSimple(FadeMode.IN, frame, () =>
+            {
+                if (Widget) Widget!.mainTexture = colFadeTexture;
+                ReleaseSnapshot();
+                end_action?.Invoke();
+            });
+            yield return null;
         }
-        MakeTweenSimple(FadeMode.IN, frame, () =>
+        finally
         {
-            if (Widget) Widget!.mainTexture = colFadeTexture;
-            ReleaseSnapshot();
-            end_action?.Invoke();
-        });
-        yield return null;
+            // Also when the step function is stopped half-way: the game must not stay frozen.
+            ThawTime();
+        }
+    }
+
+    // The time scale the cross-fade stopped, so that it is given back even when the fade is cut short.
+    float? heldTimeScale;
+
+    void FreezeTime()
+    {
+        heldTimeScale ??= Time.timeScale;
+        Time.timeScale = 0;
+    }
+
+    void ThawTime()
+    {
+        if (heldTimeScale is not { } scale) return;
+        heldTimeScale = null;
         Time.timeScale = scale;
     }
 

@@ -135,6 +135,43 @@ public sealed class CoroutineTests : IDisposable
         Assert.True(b.IsDone);
     }
 
+    IEnumerator Guarded(string tag)
+    {
+        try
+        {
+            yield return Waits(new WaitForSeconds(10), tag);
+        }
+        finally { log.Add($"{tag}:cleanup"); }
+    }
+
+    IEnumerator StopsItself(Host h)
+    {
+        try
+        {
+            h.StopAllCoroutines();
+            yield return null;
+            log.Add("self:after-stop");
+        }
+        finally { log.Add("self:cleanup"); }
+    }
+
+    [Fact]
+    public void A_step_function_stopped_half_way_runs_its_finally_blocks()
+    {
+        var h = MakeHost();
+        var routine = h.StartCoroutine(Guarded("stop"));
+        h.StartCoroutine(Guarded("disable"));
+        h.StopCoroutine(routine);
+        Assert.Equal(["stop:begin", "disable:begin", "stop:cleanup"], log);
+        h.enabled = false;
+        Assert.Equal("disable:cleanup", log[^1]);
+        h.enabled = true;
+        h.StartCoroutine(StopsItself(h));
+        f.Frames(2);
+        Assert.Equal("self:cleanup", log[^1]);
+        Assert.DoesNotContain("self:after-stop", log);
+    }
+
     [Fact]
     public void Main_thread_queue_runs_worker_posts_in_the_frame()
     {

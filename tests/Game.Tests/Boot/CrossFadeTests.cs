@@ -38,6 +38,20 @@ public sealed class CrossFadeTests : IDisposable
         renderer.Quads.Where(q => q.TextureName == SnapshotName && q.Target == null).Cast<DrawCommand?>().FirstOrDefault();
 
     [Fact]
+    public void A_cross_fade_cut_short_gives_the_time_scale_back()
+    {
+        Time.timeScale = 0.5f;
+        var runner = new GameObject("runner").AddComponent<Runner>();
+        runner.StartCoroutine(ctrl.LoadScreenshot2(0.5f, null, null));
+        Frame();
+        Assert.Equal(0f, Time.timeScale);
+        // The screen that ran it is destroyed while the game is frozen.
+        GameObject.DestroyImmediate(runner.gameObject);
+        Assert.Equal(0.5f, Time.timeScale);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
     public void The_screen_is_frozen_once_faded_out_over_the_new_one_and_released()
     {
         int ends = 0;
