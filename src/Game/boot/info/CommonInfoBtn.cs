@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Data.User;
 
 namespace Game.Boot;
 
@@ -9,6 +10,8 @@ public sealed class CommonInfoBtn : Component
 {
     public string titleStr = "";
     public string infoStr = "";
+    public u_Skill? uSkill;
+    public u_Peculiarity? uPec;
     bool lastFlag, isInit;
 
     public void Init()
@@ -22,6 +25,26 @@ public sealed class CommonInfoBtn : Component
     {
         titleStr = title;
         infoStr = info;
+        uSkill = null;
+        uPec = null;
+        Init();
+    }
+
+    public void SetSkill(string title, string info, u_Skill skill)
+    {
+        titleStr = title;
+        infoStr = info;
+        uSkill = skill;
+        uPec = null;
+        Init();
+    }
+
+    public void SetPecuriality(string title, string info, u_Peculiarity peculiarity)
+    {
+        titleStr = title;
+        infoStr = info;
+        uSkill = null;
+        uPec = peculiarity;
         Init();
     }
 
@@ -34,7 +57,7 @@ public sealed class CommonInfoBtn : Component
     public void HoverAction(bool pressed)
     {
         lastFlag = pressed;
-        if (pressed) CommonInfoWindow.instance.Open(titleStr, infoStr);
+        if (pressed) CommonInfoWindow.instance.Open(titleStr, infoStr, uSkill, uPec);
         else CommonInfoWindow.IsObj?.Close();
     }
 
