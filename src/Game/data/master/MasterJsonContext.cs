@@ -15,6 +15,7 @@ namespace Game.Data.Master;
 [JsonSerializable(typeof(List<Game.Data.m_GameRegulation>))]
 [JsonSerializable(typeof(List<m_Schedule>))]
 [JsonSerializable(typeof(List<m_Event>))]
+[JsonSerializable(typeof(List<m_GoogleForm>))]
 // Character, skill, equipment and battle tables.
 [JsonSerializable(typeof(List<m_AiPattern>))]
 [JsonSerializable(typeof(List<m_AttriDamageRate>))]
