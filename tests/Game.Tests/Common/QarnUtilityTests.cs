@@ -21,7 +21,7 @@ public class QarnUtilityTests
         { QarnUtility.VoiceFileNameAddPath("ab_x"), "Sound/Voice/Voice0000/ab_x" },
         { QarnUtility.VoiceFileNameAddPath("_x"), "Sound/Voice/_x" },
         { QarnUtility.NewsBannerFileName("001"), "News/Banner/NS001" },
-        { QarnUtility.NewsBannerFileName("NS001"), "News/Banner/NS001" },
+        { QarnUtility.NewsBannerFileName("NS002"), "News/Banner/NS002" },
         { QarnUtility.NewsBannerFileName("NSH1"), "News/Banner/NSH1" },
         { QarnUtility.TopLogoPrefabName2Id(123), "TitleLogo/Title000000123" },
         { QarnUtility.MapTileObject(-5), "MapTile/MapTile-0005" },
