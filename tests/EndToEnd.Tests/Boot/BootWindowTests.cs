@@ -40,13 +40,13 @@ public sealed class BootWindowTests
             Until(host, () => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);
             var gauge = Capture(host, "gauge.png");
-            Assert.True(Count(gauge, 160, 455, 640, 30, (r, g, b) => b > 200 && g > 150 && r < 150) > 2000, "no gauge bar");
+            Assert.True(gauge.Count(160, 455, 640, 30, (r, g, b) => b > 200 && g > 150 && r < 150) > 2000, "no gauge bar");
 
             Until(host, () => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
             for (int i = 0; i < 30; i++) host.Frame();
             var title = Capture(host, "title.png");
-            Assert.True(Count(title, 320, 375, 320, 70, (r, g, b) => b > 150 && b > r + 60) > 10000, "no start button");
+            Assert.True(title.Count(320, 375, 320, 70, (r, g, b) => b > 150 && b > r + 60) > 10000, "no start button");
         }
         finally
         {
@@ -97,25 +97,7 @@ public sealed class BootWindowTests
         Directory.CreateDirectory(ShotDir);
         File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
         var png = PngImage.Decode(bytes);
-        Assert.Equal((960, 540), (png.Width, png.Height));
-        var counts = new Dictionary<uint, int>();
-        for (int y = 0; y < png.Height; y++)
-            for (int x = 0; x < png.Width; x++)
-                counts[png.Pixel(x, y)] = counts.GetValueOrDefault(png.Pixel(x, y)) + 1;
-        Assert.True(counts.Count >= 32, $"{name}: only {counts.Count} distinct colours");
-        Assert.True(counts.Values.Max() < png.Width * png.Height * 0.97, $"{name}: one colour covers nearly everything");
+        png.AssertNotBlank(name);
         return png;
-    }
-
-    static int Count(PngImage png, int x0, int y0, int w, int h, Func<int, int, int, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-            {
-                uint p = png.Pixel(x, y);
-                if (match((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255)) n++;
-            }
-        return n;
     }
 }

@@ -71,18 +71,9 @@ public sealed class WidgetWindowTests : IDisposable
         Assert.Equal("3", selector.selNumLbl!.text);
     }
 
-    static int Count(PngImage png, int x0, int y0, int w, int h, Color c)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-            {
-                uint p = png.Pixel(x, y);
-                int r = (int)(p >> 24), g = (int)(p >> 16) & 255, b = (int)(p >> 8) & 255;
-                if (Math.Abs(r - c.r * 255) < 12 && Math.Abs(g - c.g * 255) < 12 && Math.Abs(b - c.b * 255) < 12) n++;
-            }
-        return n;
-    }
+    // Pixels within a small tolerance of a colour.
+    static int Count(PngImage png, int x0, int y0, int w, int h, Color c) =>
+        png.Count(x0, y0, w, h, (r, g, b) => Math.Abs(r - c.r * 255) < 12 && Math.Abs(g - c.g * 255) < 12 && Math.Abs(b - c.b * 255) < 12);
 
     static GameObject Node(string name, Transform? parent, Vector2 pos)
     {

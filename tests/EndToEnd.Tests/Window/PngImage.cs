@@ -19,6 +19,32 @@ sealed class PngImage
 
     public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(Rgba.AsSpan((y * Width + x) * 4, 4));
 
+    /// <summary>Pixels of a rectangle whose red, green and blue match.</summary>
+    public int Count(int x0, int y0, int w, int h, Func<int, int, int, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                uint p = Pixel(x, y);
+                if (match((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255)) n++;
+            }
+        return n;
+    }
+
+    /// <summary>Fails unless the picture is 960×540 with many colours and no single colour covering nearly all of it.</summary>
+    public void AssertNotBlank(string name)
+    {
+        Assert.Equal((960, 540), (Width, Height));
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                counts[Pixel(x, y)] = counts.GetValueOrDefault(Pixel(x, y)) + 1;
+        int commonest = counts.Values.Max();
+        Assert.True(counts.Count >= 32, $"{name}: only {counts.Count} distinct colours");
+        Assert.True(commonest < Width * Height * 0.97, $"{name}: one colour covers {commonest} of {Width * Height} pixels");
+    }
+
     public static PngImage Decode(byte[] file)
     {
         ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

@@ -17,31 +17,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(shot), "no screenshot written: " + r.Errors);
         var png = PngImage.Decode(File.ReadAllBytes(shot));
-        Assert.Equal((960, 540), (png.Width, png.Height));
-
-        var counts = new Dictionary<uint, int>();
-        for (int y = 0; y < png.Height; y++)
-            for (int x = 0; x < png.Width; x++)
-                counts[png.Pixel(x, y)] = counts.GetValueOrDefault(png.Pixel(x, y)) + 1;
-        int commonest = counts.Values.Max();
-        Assert.True(counts.Count >= 32, $"only {counts.Count} distinct colours");
-        Assert.True(commonest < png.Width * png.Height * 0.97, $"one colour covers {commonest} of {png.Width * png.Height} pixels");
+        png.AssertNotBlank("screenshot");
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
 
         // The first scene is the logo scene: the first logo's gold lettering fades in at the centre.
-        Assert.True(Count(png, 250, 235, 460, 70, (r, g, b) => r > 120 && g > 100 && b < r - 40) > 300, "no logo text");
-    }
-
-    static int Count(PngImage png, int x0, int y0, int w, int h, Func<int, int, int, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-            {
-                uint p = png.Pixel(x, y);
-                if (match((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255)) n++;
-            }
-        return n;
+        Assert.True(png.Count(250, 235, 460, 70, (r, g, b) => r > 120 && g > 100 && b < r - 40) > 300, "no logo text");
     }
 
     [Fact]
