@@ -223,23 +223,11 @@ public sealed class EMFadeController : Component
         bool outMode = mode == FadeMode.OUT;
         State = outMode ? FadeState.FadeOutNow : FadeState.FadeInNow;
         widgetAlpha = 1;
-        if (frame != 0)
-        {
-            cutoff = outMode ? 0 : 1;
-            Apply();
-            Tweens.To(() => cutoff, v => { cutoff = v; Apply(); }, outMode ? 1f : 0f, frame).SetTarget(this).OnComplete(() =>
-            {
-                State = outMode ? FadeState.FadeOut : FadeState.None;
-                cutoff = outMode ? 1 : 0;
-                Apply();
-                end_action?.Invoke();
-            });
-            return;
-        }
-        widgetAlpha = outMode ? 1 : 0;
-        State = outMode ? FadeState.FadeOut : FadeState.None;
+        if (frame == 0) { EndNow(outMode, end_action); return; }
+        cutoff = outMode ? 0 : 1;
         Apply();
-        end_action?.Invoke();
+        Tweens.To(() => cutoff, v => { cutoff = v; Apply(); }, outMode ? 1f : 0f, frame).SetTarget(this)
+            .OnComplete(() => End(outMode, end_action));
     }
 
     void MakeTweenSimple(FadeMode mode, float frame, Action? end_action)
@@ -247,19 +235,25 @@ public sealed class EMFadeController : Component
         bool outMode = mode == FadeMode.OUT;
         State = outMode ? FadeState.FadeOutNow : FadeState.FadeInNow;
         cutoff = 1;
-        if (frame != 0)
-        {
-            widgetAlpha = outMode ? 0 : 1;
-            Apply();
-            Tweens.To(() => widgetAlpha, v => { widgetAlpha = v; Apply(); }, outMode ? 1f : 0f, frame).SetTarget(this).OnComplete(() =>
-            {
-                State = outMode ? FadeState.FadeOut : FadeState.None;
-                cutoff = outMode ? 1 : 0;
-                Apply();
-                end_action?.Invoke();
-            });
-            return;
-        }
+        if (frame == 0) { EndNow(outMode, end_action); return; }
+        widgetAlpha = outMode ? 0 : 1;
+        Apply();
+        Tweens.To(() => widgetAlpha, v => { widgetAlpha = v; Apply(); }, outMode ? 1f : 0f, frame).SetTarget(this)
+            .OnComplete(() => End(outMode, end_action));
+    }
+
+    // A fade that ran its course: covered after fading out, clear after fading in.
+    void End(bool outMode, Action? end_action)
+    {
+        State = outMode ? FadeState.FadeOut : FadeState.None;
+        cutoff = outMode ? 1 : 0;
+        Apply();
+        end_action?.Invoke();
+    }
+
+    // A fade of no duration only switches the cover's alpha.
+    void EndNow(bool outMode, Action? end_action)
+    {
         widgetAlpha = outMode ? 1 : 0;
         State = outMode ? FadeState.FadeOut : FadeState.None;
         Apply();
