@@ -13,14 +13,14 @@ namespace EndToEnd.Tests.Boot;
 
 /// <summary>
 /// The start-up in a real window (Xvfb where there is no display) on virtual time: screenshots of the loading
-/// gauge and of the title, each checked not to be blank, kept in the test's output folder.
+/// gauge, the title and its terms window, each checked not to be blank, kept in the test's output folder.
 /// </summary>
 public sealed class BootWindowTests
 {
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public async Task The_gauge_and_the_title_are_drawn_in_the_window()
+    public async Task The_gauge_the_title_and_the_terms_are_drawn_in_the_window()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
@@ -47,6 +47,12 @@ public sealed class BootWindowTests
             for (int i = 0; i < 30; i++) host.Frame();
             var title = Capture(host, "title.png");
             Assert.True(title.Count(320, 375, 320, 70, (r, g, b) => b > 150 && b > r + 60) > 10000, "no start button");
+
+            // A player who has not agreed yet gets the terms window from the start button.
+            GameObject.FindObjectOfType<TopGameObject>()!.GameStartDelegate();
+            for (int i = 0; i < 60; i++) host.Frame();
+            var terms = Capture(host, "terms.png");
+            Assert.True(terms.Count(200, 88, 560, 12, (r, g, b) => r > 170 && g > 140 && b < 150 && r > b + 50) > 1500, "no terms window frame");
         }
         finally
         {
