@@ -5,9 +5,9 @@ using Engine.UI;
 namespace Engine.Scene3D;
 
 /// <summary>
-/// A perspective view of the 3D layer from its object's world position and rotation. Axes as the transforms use
+/// A view of the 3D layer in depth from its object's world position and rotation. Axes as the transforms use
 /// them: x right, y up, and the camera looks along its local +z. It renders into the letterboxed reference area,
-/// whose shape gives the aspect. Screen points are window pixels (origin top left, y down); UI points are the UI
+/// whose width over height is the lens's ratio. Screen points are window pixels (origin top left, y down); UI points are the UI
 /// layer's reference units (origin at the centre, y up).
 /// </summary>
 public sealed class PerspectiveCamera : Component
