@@ -22,6 +22,7 @@ public sealed partial class GameServer
             ["chara_SetFavo"] = CharaSetFavo,
             ["deck_Edit"] = DeckEdit,
             ["shop_Buy"] = ShopBuy,
+            ["adv_Look"] = AdvLook,
         };
         foreach (var e in EndpointCatalogue.All)
             endpoints.TryAdd(e.Name, served.TryGetValue(e.Name, out var run) ? run : NotServed);
