@@ -17,8 +17,11 @@ public sealed class MessagePlan
     /// <summary>The setting in force after the last block (its interval sets the auto wait).</summary>
     public _messageSetting LastSetting { get; private set; } = new();
 
-    /// <summary>Builds the plan; <paramref name="textRate"/> is the text speed value over the normal value.</summary>
-    public static MessagePlan Build(_messageText message, float textRate, AdvLog? log = null)
+    /// <summary>
+    /// Builds the plan; <paramref name="textRate"/> is the text speed value over the normal value. The player's name
+    /// fills the name token (the user record's name when not given).
+    /// </summary>
+    public static MessagePlan Build(_messageText message, float textRate, AdvLog? log = null, string? playerName = null)
     {
         var plan = new MessagePlan();
         var defaults = new _messageSetting();
@@ -29,7 +32,7 @@ public sealed class MessagePlan
             switch (b.workType)
             {
                 case _messageBlock.WorkType.Normal:
-                    plan.Lay(b.textStr, active, textRate, ref wait);
+                    plan.Lay(playerName == null ? b.textStr : AdvUtility.ReplaceTextAdv(b.RawText, playerName), active, textRate, ref wait);
                     break;
                 case _messageBlock.WorkType.Ruby:
                     int first = plan.Glyphs.Count;

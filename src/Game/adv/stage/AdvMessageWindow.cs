@@ -29,6 +29,14 @@ public sealed class AdvMessageWindow : Component
         linker = owner;
         talkWindow.StateChanged = OnState;
         if (voiceBtn != null) voiceBtn.SetActive(false);
+        var ctx = owner.Context;
+        msgText.AnyInput = owner.AnyInput;
+        msgText.AutoMode = () => ctx.IsAutoPlay;
+        msgText.VoicePlaying = () => ctx.Sound.IsActiveVoice;
+        msgText.AutoRate = ctx.AutoSpeedRate;
+        msgText.TextRate = ctx.TextSpeedRate;
+        msgText.PlayerName = () => ctx.PlayerName;
+        msgText.PlaySound = src => new _messageSound { cmdParam = { src = src } }.PlaySound(ctx.Sound);
     }
 
     void OnState(AdvWindowAnim.windowState s)

@@ -32,6 +32,7 @@ public sealed class MessageText : Component
 
     public Func<bool>? VoicePlaying;
     public float AutoRate = 1f;
+    public Func<string>? PlayerName;
     public float TextRate = 1f;
 
     /// <summary>Plays a sound a sound tag schedules.</summary>
@@ -67,7 +68,7 @@ public sealed class MessageText : Component
         ClearMessage();
         this.realtime = realtime;
         endAction = end_action;
-        plan = MessagePlan.Build(message, TextRate);
+        plan = MessagePlan.Build(message, TextRate, null, PlayerName?.Invoke());
         Layout(plan);
         elapsed = 0;
         hurried = false;

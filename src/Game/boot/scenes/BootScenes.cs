@@ -28,6 +28,8 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        Adv.Stage.AdvSceneBuilder.Register(scenes);
+        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }
