@@ -26,7 +26,8 @@ public sealed class AdvCmdWork
         int nl = entry.IndexOf('\n', StringComparison.Ordinal);
         cmdLineTop = nl < 0 ? entry : entry[..nl];
         int sp = cmdLineTop.Length > 1 ? cmdLineTop.IndexOf(' ', 1) : -1;
-        cmdName = cmdLineTop.Length <= 1 ? "" : sp < 0 ? cmdLineTop[1..] : cmdLineTop[1..sp];
+        var word = cmdLineTop.Length <= 1 ? [] : sp < 0 ? cmdLineTop.AsSpan(1) : cmdLineTop.AsSpan(1, sp - 1);
+        cmdName = AdvCommandTable.Intern(word) ?? word.ToString();
         if (entry.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal))
         {
             cmdBase = new AdvCmdBase();

@@ -24,7 +24,9 @@ public sealed class AdvCommand
         isInit = true;
         advCmdString = block;
         StringBuilder? body = null;
-        foreach (var line in block.Split('\n'))
+        // Most blocks are one command line: no need to cut them.
+        string[] lines = block.Contains('\n', StringComparison.Ordinal) ? block.Split('\n') : [block];
+        foreach (var line in lines)
         {
             if (body != null)
             {

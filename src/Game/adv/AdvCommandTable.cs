@@ -42,6 +42,12 @@ public static class AdvCommandTable
 
     public static IEnumerable<string> Words => Table.Select(e => e.Word);
 
+    static readonly Dictionary<string, (Type Type, Func<AdvCmdBase> Make)>.AlternateLookup<ReadOnlySpan<char>> bySpan =
+        byWord.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>The table's own string for a word written in a script, so works share it; null when not a word.</summary>
+    public static string? Intern(ReadOnlySpan<char> word) => bySpan.TryGetValue(word, out var key, out _) ? key : null;
+
     public static bool TryCreate(string word, [NotNullWhen(true)] out AdvCmdBase? command)
     {
         if (byWord.TryGetValue(word, out var e))

@@ -40,6 +40,13 @@ public static partial class AdvUtility
             foreach (var piece in text.Split(' ')) result.Add(piece);
             return result;
         }
+        if (text.IndexOf('@', StringComparison.Ordinal) < 0 && text.IndexOf('"', StringComparison.Ordinal) < 0)
+        {
+            // Nothing protects a separator: every part is an entry.
+            foreach (var part in text.Split(separator))
+                if (part.Length > 0) result.Add(part);
+            return result;
+        }
         var current = new StringBuilder();
         foreach (var run in TextFromToList(text, '@', ')'))
         {
@@ -69,7 +76,7 @@ public static partial class AdvUtility
     // " =" and "= " collapse to "=" until none is left.
     static string NormaliseEquals(ReadOnlySpan<char> text)
     {
-        if (text.IndexOf('=') < 0) return text.ToString();
+        if (text.IndexOf(" =", StringComparison.Ordinal) < 0 && text.IndexOf("= ", StringComparison.Ordinal) < 0) return text.ToString();
         var sb = new StringBuilder(text.Length);
         foreach (var c in text)
         {

@@ -17,9 +17,10 @@ public sealed partial class _messageText
     public _messageText(string source, AdvLog? log = null)
     {
         baseStr = source;
-        var lines = source.Split('\n');
-        cmdStr = lines[0];
-        textStr = lines.Length < 2 ? "" : string.Join('\n', lines, 1, lines.Length - 1).Replace("<BR>", "\n", StringComparison.Ordinal);
+        int nl = source.IndexOf('\n', StringComparison.Ordinal);
+        cmdStr = nl < 0 ? source : source[..nl];
+        var body = nl < 0 ? "" : source[(nl + 1)..];
+        textStr = body.Contains("<BR>", StringComparison.Ordinal) ? body.Replace("<BR>", "\n", StringComparison.Ordinal) : body;
         EscapeLevel(textStr, log);
     }
 
@@ -58,6 +59,11 @@ public sealed partial class _messageText
 
     void EscapeLevel(string text, AdvLog? log)
     {
+        if (text.IndexOf('&', StringComparison.Ordinal) < 0)
+        {
+            TagLevel(text, log);
+            return;
+        }
         bool escape = false;
         foreach (var piece in AdvUtility.TextCheckStrList(text, '&'))
         {
@@ -74,6 +80,11 @@ public sealed partial class _messageText
 
     void TagLevel(string text, AdvLog? log)
     {
+        if (text.IndexOf('<', StringComparison.Ordinal) < 0)
+        {
+            RubyLevel(text, log);
+            return;
+        }
         foreach (var (run, bracketed) in Brackets(text, '<', '>'))
             if (bracketed) msgFonts.Add(Classify(run, log));
             else RubyLevel(run, log);
@@ -81,13 +92,34 @@ public sealed partial class _messageText
 
     void RubyLevel(string text, AdvLog? log)
     {
+        if (text.IndexOf('(', StringComparison.Ordinal) < 0)
+        {
+            PauseLevel(text, log);
+            return;
+        }
         foreach (var (run, bracketed) in Brackets(text, '(', ')'))
             if (bracketed) msgFonts.Add(Classify(run, log));
-            else
-                foreach (var comma in AdvUtility.TextCheckStrList(run, ','))
-                    foreach (var piece in AdvUtility.TextCheckStrList(comma, '.'))
-                        msgFonts.Add(Classify(piece, log));
+            else PauseLevel(run, log);
     }
+
+    // Every "," and "." is a piece of its own; the runs between are pieces.
+    void PauseLevel(string text, AdvLog? log)
+    {
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c is not (',' or '.')) continue;
+            if (i > start) msgFonts.Add(Classify(text[start..i], log));
+            msgFonts.Add(c == ',' ? Comma : Stop);
+            start = i + 1;
+        }
+        if (start < text.Length) msgFonts.Add(Classify(start == 0 ? text : text[start..], log));
+    }
+
+    // Pause blocks carry no state of their own, so every message shares these two.
+    static readonly _messageBlock Comma = new(",", _messageBlock.WorkType.Wait05, "");
+    static readonly _messageBlock Stop = new(".", _messageBlock.WorkType.Wait01, "");
 
     static List<(string Run, bool Bracketed)> Brackets(string text, char open, char close)
     {
