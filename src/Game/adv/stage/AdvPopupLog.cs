@@ -99,6 +99,8 @@ public sealed class AdvPopupLogComp : Component
                 msgName = AdvUi.Child(t, "Name", -470, -14).AddComponent<MessageText>();
                 msgName.fontSize = 24;
                 msgName.depth = 103;
+                msgName.showNextMarker = false;
+                msgName.PlayerName = () => manager.PlayerName;
                 msgName.InstantMessage(name);
             }
             else msgNameLbl = AdvUi.Label(t, "NameLbl", parsed.PlainText(manager.PlayerName), 24, new Color(1f, 0.85f, 0.5f, 1), 103, -330, -26, 300, 32);
@@ -109,6 +111,8 @@ public sealed class AdvPopupLogComp : Component
             msgText = AdvUi.Child(t, "Text", -470, -52).AddComponent<MessageText>();
             msgText.fontSize = 26;
             msgText.depth = 103;
+            msgText.showNextMarker = false;
+            msgText.PlayerName = () => manager.PlayerName;
             msgText.SetMessage(body, null);
             msgTextLbl = AdvUi.Label(t, "TextLbl", "", 26, Color.white, 103, 0, -70, 940, 60);
         }
