@@ -32,7 +32,8 @@ public class AdvCmdBase
 /// <summary>A command class of the word table with its parameter record.</summary>
 public abstract class AdvCmd<TParam> : AdvCmdBase where TParam : notnull, new()
 {
-    public TParam cmdParam = new();
+    // Filled by Init, which every work calls as it is made.
+    public TParam cmdParam = default!;
 
     public override void Init(AdvCmdWork work)
     {

@@ -24,8 +24,71 @@ public static partial class AdvUtility
     public static T GetParam2String<T>(string line, string word, char separator, AdvLog? log = null) where T : notnull, new()
     {
         var rec = new T();
-        GetParam(rec, GetParamStrings(line, word, separator), word, log);
+        if (!TryBindPlain(rec, line, word, separator, log)) GetParam(rec, GetParamStrings(line, word, separator), word, log);
         return rec;
+    }
+
+    // The common line has no quotes, no "@" runs and no "=" inside a value: its entries are bound straight from the
+    // line without cutting it into strings first. Anything else takes the general path.
+    static bool TryBindPlain(object rec, string line, string word, char separator, AdvLog? log)
+    {
+        int start = word.Length + 1;
+        if (separator == ' ' || start >= line.Length) return start >= line.Length;
+        var text = line.AsSpan(start);
+        if (text.IndexOfAny('"', '@') >= 0) return false;
+        var rest = text;
+        while (true)
+        {
+            int cut = rest.IndexOf(separator);
+            var entry = cut < 0 ? rest : rest[..cut];
+            int eq = entry.IndexOf('=');
+            if (eq >= 0 && entry[(eq + 1)..].IndexOf('=') >= 0) return false;
+            if (cut < 0) break;
+            rest = rest[(cut + 1)..];
+        }
+        var fields = TableOf(rec.GetType()).Fields;
+        rest = text;
+        while (true)
+        {
+            int cut = rest.IndexOf(separator);
+            var entry = cut < 0 ? rest : rest[..cut];
+            if (!entry.IsWhiteSpaceOnly())
+            {
+                int eq = entry.IndexOf('=');
+                if (eq < 0) log?.Error(":paramに=がありません。【" + entry.Trim(' ').ToString() + "】");
+                else Bind(rec, fields, entry, entry[..eq].Trim(' '), entry[(eq + 1)..].TrimStart(' '), log);
+            }
+            if (cut < 0) return true;
+            rest = rest[(cut + 1)..];
+        }
+    }
+
+    static bool IsWhiteSpaceOnly(this ReadOnlySpan<char> s)
+    {
+        foreach (var c in s) if (c != ' ') return false;
+        return true;
+    }
+
+    static void Bind(object rec, FieldInfo[] fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log)
+    {
+        FieldInfo? hit = null;
+        int hits = 0;
+        foreach (var f in fields)
+        {
+            if (!key.Equals(f.Name, StringComparison.OrdinalIgnoreCase)) continue;
+            hit ??= f;
+            hits++;
+        }
+        if (hits != 1)
+        {
+            log?.Error((hits == 0 ? ":paramがヒットしませんでした。【" : ":paramが複数ヒットしてしまいました。【") + entry.ToString() + "/" + key.ToString() + "】");
+            return;
+        }
+        var t = hit!.FieldType;
+        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.SetValue(rec, i);
+        else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.SetValue(rec, b);
+        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.SetValue(rec, v);
+        else SetField(rec, hit, value.ToString(), log);
     }
 
     /// <summary>The key=value entries of a line after its marker and word.</summary>
