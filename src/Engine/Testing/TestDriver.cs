@@ -17,12 +17,13 @@ public sealed partial class TestDriver
     public TestDriver(GameHost host, int maxFrames = 600)
     {
         Host = host;
-        Input = host.ManualInput ?? throw new ArgumentException("The driver needs a host with manual input.", nameof(host));
         MaxFrames = maxFrames;
     }
 
     public GameHost Host { get; }
-    public ManualInputSource Input { get; }
+    /// <summary>The host's hand-set input; a host with a real window can still be driven in frames and waits.</summary>
+    public ManualInputSource Input =>
+        Host.ManualInput ?? throw new InvalidOperationException("Synthetic input needs a host on the manual input source.");
     /// <summary>The cap of a wait that names none.</summary>
     public int MaxFrames { get; set; }
     /// <summary>Runs after every frame the driver steps (a test that talks to real threads lets them run here).</summary>

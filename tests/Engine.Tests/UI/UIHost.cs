@@ -29,16 +29,6 @@ public sealed class UIHost : IDisposable
     public UISystem UI => Host.UI;
     public InputSystem Inputs { get; }
 
-    public void Frame() => Driver.Frame();
-    public void Frames(int n) => Driver.Frames(n);
-    public void PointAt(Vector2 ui) => Driver.PointAt(ui);
-    public void Press(Vector2 ui) => Driver.Press(ui);
-    public void MoveTo(Vector2 ui) => Driver.MoveTo(ui);
-    public void Release() => Driver.Release();
-
-    /// <summary>Centre of a widget in UI space.</summary>
-    public static Vector2 CenterOf(UIWidget w) => w.worldRect.center;
-
     public static UIPanel Panel(string name, int depth = 0, Transform? parent = null)
     {
         var go = new GameObject(name);

@@ -25,11 +25,11 @@ public sealed class LockInfoBtnTests : IDisposable
     {
         LockInfoBtn.LockSource = _ => null;
         var missing = Make(out _);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(missing.gameObject.activeSelf);
         LockInfoBtn.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
         var open = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(open.gameObject.activeSelf);
         Assert.True(menu.isEnabled);
     }
@@ -39,10 +39,10 @@ public sealed class LockInfoBtnTests : IDisposable
     {
         LockInfoBtn.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
         var shown = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(shown.gameObject.activeSelf);
         menu.isEnabled = true;
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.False(menu.isEnabled);
         Assert.Equal("チュートリアル後に解放", shown.GetComponent<CommonInfoBtn>()!.infoStr);
     }
