@@ -35,7 +35,7 @@ public sealed partial class InputSystem
 
     void DispatchPointer()
     {
-        var hit = ui.root.IsOnArea(pointerPixels) ? ui.HitTest(pointerPosition)?.gameObject : null;
+        var hit = ui.IsOnArea(pointerPixels) ? ui.HitObject(pointerPosition) : null;
         objectUnderPointer = hit;
         if (isBlocked)
         {
