@@ -1,0 +1,5 @@
+using System.Buffers.Binary;
+
+namespace Engine.Audio;
+
+public enum AudioFileKind { Unknown, Wav, Ogg }

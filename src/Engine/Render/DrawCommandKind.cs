@@ -1,0 +1,7 @@
+using System.Buffers.Binary;
+using Engine.Core;
+
+namespace Engine.Render;
+
+/// <summary>What one recorded drawing call did.</summary>
+public enum DrawCommandKind { Quad, PushClip, PopClip, Blend, BeginTarget, EndTarget }

@@ -1,0 +1,9 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Render;
+
+/// <summary>A texture that can be drawn into.</summary>
+public interface IRenderTarget : ITexture
+{
+}

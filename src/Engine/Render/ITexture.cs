@@ -1,0 +1,12 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Render;
+
+/// <summary>A texture held by a back end; its pixels live wherever the back end keeps them.</summary>
+public interface ITexture : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+    string Name { get; }
+}
