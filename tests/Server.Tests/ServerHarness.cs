@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Game.Net;
-using Server;
 
 namespace Server.Tests;
 

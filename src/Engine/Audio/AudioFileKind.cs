@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Engine.Audio;
 
 public enum AudioFileKind { Unknown, Wav, Ogg }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Base of waits that decide each frame whether to keep waiting.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Core;
 
 /// <summary>The host's real-time clock, in seconds since some fixed start.</summary>

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine.Core;
 
 /// <summary>Posts work to the main thread of the current runtime.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Core;
 
 /// <summary>A clock that moves only when told to; tests drive frames with it.</summary>

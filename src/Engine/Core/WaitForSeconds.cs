@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Waits the given seconds of scaled time (never ends while the time scale is 0).</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>

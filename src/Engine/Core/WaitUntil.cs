@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction

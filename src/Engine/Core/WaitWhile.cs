@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction

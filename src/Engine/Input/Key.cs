@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Input;
 
 /// <summary>Keys the game reads; <see cref="Key.Escape"/> is the phone's back key.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Render;
 
 public enum BlendMode { Normal, Additive, Multiply, Screen }

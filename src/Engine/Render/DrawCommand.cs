@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Engine.Core;
 
 namespace Engine.Render;

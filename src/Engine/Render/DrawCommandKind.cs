@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Engine.Core;
-
 namespace Engine.Render;
 
 /// <summary>What one recorded drawing call did.</summary>

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Engine.Core;
-
 namespace Engine.Render;
 
 public sealed class HeadlessRenderTarget(string name, int width, int height) : HeadlessTexture(name, width, height, null), IRenderTarget;

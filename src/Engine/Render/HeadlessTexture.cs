@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using Engine.Core;
-
 namespace Engine.Render;
 
 /// <summary>A texture of the headless back end; keeps the pixels it was made from, when any.</summary>

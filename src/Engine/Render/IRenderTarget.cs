@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Render;
 
 /// <summary>A texture that can be drawn into.</summary>

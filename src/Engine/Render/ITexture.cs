@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Render;
 
 /// <summary>A texture held by a back end; its pixels live wherever the back end keeps them.</summary>

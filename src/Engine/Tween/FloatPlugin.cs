@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Tweening;
 
 internal sealed class FloatPlugin : ITweenPlugin<float>

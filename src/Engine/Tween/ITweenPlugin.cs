@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Tweening;
 
 /// <summary>The arithmetic a value tween needs of its type.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Tweening;
 
 /// <summary>Whole numbers: the float in-between rounded to the nearest, halves away from zero.</summary>

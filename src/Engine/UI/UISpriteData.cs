@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Render;
-
 namespace Engine.UI;
 
 /// <summary>A named rectangle of an atlas texture, in texture pixels (origin top left), with nine-slice borders.</summary>

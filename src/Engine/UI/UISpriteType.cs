@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Render;
-
 namespace Engine.UI;
 
 public enum UISpriteType

@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.Render;
 using Engine.Testing;
 using EndToEnd.Tests.Window;
 using Game.Boot;

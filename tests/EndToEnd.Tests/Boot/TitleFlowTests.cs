@@ -4,7 +4,6 @@ using Game.Assets;
 using Game.Boot;
 using Game.Data.User;
 using Game.Media;
-using Game.Net;
 
 namespace EndToEnd.Tests.Boot;
 

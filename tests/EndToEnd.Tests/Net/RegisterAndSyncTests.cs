@@ -1,6 +1,5 @@
 using Game.Data.User;
 using Game.Net;
-using Server;
 using static Game.Net.ReceiveCommon;
 
 namespace EndToEnd.Tests.Net;

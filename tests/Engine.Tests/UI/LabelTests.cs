@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Render;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Render;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
