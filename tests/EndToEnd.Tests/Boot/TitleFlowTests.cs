@@ -1,8 +1,13 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Assets;
-using Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Data.Master;
+using Game.Data.Store;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 
 namespace EndToEnd.Tests.Boot;
@@ -72,7 +77,7 @@ public class TitleFlowTests
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         // The title call was one of the sample voices answering the title-call reaction.
         var call = CommonSound.instance.LastPlayVoiceFileName;
-        Assert.Contains(Game.Data.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
+        Assert.Contains(Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
     }
 
     sealed class PendingFiles : IInitialDownloadSource

@@ -1,9 +1,10 @@
 using System.Text.Json.Nodes;
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 using Server;
 

@@ -4,9 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Testing;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
+using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 /// <summary>A headless host on virtual time for widget scenes, driven by the engine's test driver.</summary>
