@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
-using Game.Data.User;
 namespace Game.Common;
 
 // Label, sprite and bar setters and re-parenting. A missing widget is ignored.

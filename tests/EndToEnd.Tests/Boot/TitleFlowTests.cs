@@ -4,8 +4,6 @@ using Game.Assets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
-using Game.Data.Master;
-using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
 using Game.Common;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
-using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Scenes;

@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Boot.Labels;
-using Game.Common;
 using Game.Data.Local;
 using Game.Data.Store;
 namespace Game.Tests.Boot;

@@ -4,8 +4,6 @@ using Game.Common;
 using Game.Data.User;
 using Game.Net;
 using static Game.Net.ReceiveCommon;
-
-using Game.Assets;
 using Game.Common.Codec;
 using Game.Data.Store;
 namespace Game.Tests.Net;

@@ -1,8 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
-
-using Game.Foundation;
 namespace Game.Tests.User;
 
 public sealed class PlayerLevelTests : IDisposable

@@ -3,7 +3,6 @@ using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
 using Game.Data.Local;
-using Game.Net;
 namespace Game.Tests.User;
 
 public sealed class ProgressRecordTests : IDisposable

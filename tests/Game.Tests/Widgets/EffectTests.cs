@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Render;
-using Engine.UI;
 using Game.Assets;
 using Game.Common;
 

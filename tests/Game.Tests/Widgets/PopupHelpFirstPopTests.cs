@@ -9,7 +9,6 @@ using Game.Boot.Help;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Data.Store;
-using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 /// <summary>The help button's automatic first showing, which waits for the system start-up of the game manager.</summary>

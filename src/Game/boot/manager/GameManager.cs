@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Game.Assets;
 using Game.Common;
-using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Boot.Input;

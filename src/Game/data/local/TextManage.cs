@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Game.Data.User;
-
-using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 namespace Game.Data.Local;

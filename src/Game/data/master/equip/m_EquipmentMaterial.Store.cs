@@ -1,5 +1,4 @@
 using Game.Data.Store;
-using Game.Foundation;
 
 namespace Game.Data.Master;
 
