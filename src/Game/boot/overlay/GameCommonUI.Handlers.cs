@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.UI;
 using Game.Net;
 using Game.Boot.Manager;
@@ -173,6 +174,6 @@ public sealed partial class GameCommonUI
 
     static void SetLabel(UILabel? label, string text)
     {
-        if (label) label!.text = text;
+        if (label.IsAlive()) label.text = text;
     }
 }
