@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
 using Game.Boot.Manager;
-using Game.Boot.Scenes;
 using Game.Boot.Title;
+using Game.Boot;
 using Game.Common;
 using Game.Data.Store;
 using Game.Foundation;
@@ -20,9 +20,6 @@ namespace EndToEnd.Tests.Boot;
 /// </summary>
 public sealed class BootClient : IAsyncDisposable
 {
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
-    readonly NetSettings? oldSettings = GameSystem.Settings;
     readonly List<(string Endpoint, int UserId, double Time)> seen = [];
     double now;
 
@@ -30,16 +27,20 @@ public sealed class BootClient : IAsyncDisposable
     {
         Server = server;
         Dir = dir;
-        GamePaths.DataDir = clientDir;
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
         Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions
+        {
+            DataDir = clientDir,
+            Settings = new NetSettings { baseUrl = server.BaseUrl },
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
         // The HTTP workers run in real time: each frame gives them a moment, and the server's journal gets the frame's time.
         Driver = new TestDriver(Host, maxFrames: 3000)
         {
@@ -49,7 +50,6 @@ public sealed class BootClient : IAsyncDisposable
                 Thread.Sleep(1);
             },
         };
-        BootScenes.Register(Host.Runtime);
         server.Options.Observer = (endpoint, userId, _) =>
         {
             lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
@@ -122,9 +122,6 @@ public sealed class BootClient : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
-        GameSystem.Settings = oldSettings;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

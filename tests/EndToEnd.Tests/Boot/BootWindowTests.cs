@@ -1,16 +1,17 @@
+using EndToEnd.Tests.Window;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
 using Engine.Testing;
-using EndToEnd.Tests.Window;
-using Game.Net;
-using Server;
-
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
 using Game.Boot.Title;
+using Game.Boot;
 using Game.Foundation;
+using Game.Net;
+using Server;
+
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>
@@ -27,19 +28,18 @@ public sealed class BootWindowTests
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
         await server.StartAsync();
-        var oldSender = CommonHttpManager.Sender;
-        var oldSettings = GameSystem.Settings;
-        CommonHttpManager.Sender = new HttpClientSender();
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
-        GamePaths.DataDir = Path.Combine(dir, "client");
         CommonUI.StonDestroy();
         try
         {
             using var host = new GameHost(WindowOnVirtualTime());
+            ClientStartup.Start(host, new ClientStartOptions
+            {
+                DataDir = Path.Combine(dir, "client"),
+                Settings = new NetSettings { baseUrl = server.BaseUrl },
+                Sender = new HttpClientSender(),
+            });
             // The window's input is real, so the driver only steps frames here, giving the HTTP workers a moment each.
             var driver = new TestDriver(host) { AfterFrame = () => Thread.Sleep(1) };
-            BootScenes.Register(host.Runtime);
-            SceneManager.LoadScene(SceneName.LogoScene);
 
             driver.Until(() => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);
@@ -60,8 +60,6 @@ public sealed class BootWindowTests
         }
         finally
         {
-            CommonHttpManager.Sender = oldSender;
-            GameSystem.Settings = oldSettings;
             HttpRequest.IsSyncLoad = false;
             CommonUI.StonDestroy();
             await server.DisposeAsync();

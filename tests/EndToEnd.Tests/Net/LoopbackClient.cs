@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Hosting;
 using Engine.Testing;
+using Game.Boot;
 using Game.Common;
 using Game.Data.Store;
 using Game.Foundation;
@@ -15,8 +16,6 @@ namespace EndToEnd.Tests.Net;
 /// </summary>
 public sealed class LoopbackClient : IAsyncDisposable
 {
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
 
     LoopbackClient(GameServer server, string dir)
     {
@@ -25,9 +24,13 @@ public sealed class LoopbackClient : IAsyncDisposable
         Host = GameHost.CreateHeadless();
         // The HTTP workers run in real time: each frame gives them a moment.
         Driver = new TestDriver(Host, maxFrames: 1500) { AfterFrame = () => Thread.Sleep(2) };
-        GamePaths.DataDir = Path.Combine(dir, "client");
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        ClientStartup.Install(Host.Runtime, new ClientStartOptions
+        {
+            DataDir = Path.Combine(dir, "client"),
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
@@ -73,8 +76,6 @@ public sealed class LoopbackClient : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

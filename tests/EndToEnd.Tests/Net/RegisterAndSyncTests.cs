@@ -3,7 +3,6 @@ using Game.Net;
 using static Game.Net.ReceiveCommon;
 
 using Game.Common.Codec;
-using Game.Data.Master;
 namespace EndToEnd.Tests.Net;
 
 public class RegisterAndSyncTests

@@ -3,8 +3,9 @@ using Engine.Hosting;
 using Engine.Testing;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Scenes;
+using Game.Boot;
 using Game.Foundation;
+
 namespace Game.Tests.Boot;
 
 /// <summary>A headless host on virtual time with the boot scenes and templates registered and a throw-away data folder.</summary>
@@ -13,10 +14,9 @@ public sealed class BootHost : IDisposable
     public BootHost()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "boot-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
         Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
         Driver = new TestDriver(Host);
-        BootScenes.Register(Host.Runtime);
     }
 
     public GameHost Host { get; }

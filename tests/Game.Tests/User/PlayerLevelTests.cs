@@ -85,7 +85,7 @@ public sealed class PlayerLevelTests : IDisposable
     {
         var old = u_User.SendAutoSell;
         var calls = new List<(int, int, int, int)>();
-        u_User.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
+        UserServices.Current.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
         try
         {
             var u = new u_User { autoSellFlagRarity20 = s20, autoSellFlagRarity30 = s30, autoSellFlagRarity40 = s40, autoSellFlagPiece = piece };
@@ -94,7 +94,7 @@ public sealed class PlayerLevelTests : IDisposable
         }
         finally
         {
-            u_User.SendAutoSell = old;
+            UserServices.Current.SendAutoSell = old;
         }
     }
 }

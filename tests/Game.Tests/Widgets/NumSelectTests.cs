@@ -2,7 +2,6 @@ using Engine.Testing;
 using Engine.UI;
 using Game.Data.Master;
 
-using Game.Boot.Input;
 using Game.Common.Widgets;
 using Game.Data.Store;
 namespace Game.Tests.Widgets;

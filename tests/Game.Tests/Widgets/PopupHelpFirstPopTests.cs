@@ -19,7 +19,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
 
     public PopupHelpFirstPopTests()
     {
-        CommonHttpManager.Sender = new FakeSender();
+        NetServices.Current.Sender = new FakeSender();
         GameManageUIPrefab.Register();
         PopupHelpScene.Register(host.Host.Runtime.Scenes);
     }
@@ -27,7 +27,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
+        NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
         Game.Foundation.CommonUI.StonDestroy();
     }

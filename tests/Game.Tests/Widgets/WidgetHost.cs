@@ -4,7 +4,9 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Testing;
 using Engine.UI;
+using Game.Boot;
 using Game.Foundation;
+
 namespace Game.Tests.Widgets;
 
 /// <summary>A headless host on virtual time for widget scenes, driven by the engine's test driver.</summary>
@@ -13,9 +15,9 @@ public sealed class WidgetHost : IDisposable
     public WidgetHost()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "widget-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
         StaticValue.Initialize();
         Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
         Driver = new TestDriver(Host);
     }
 

@@ -10,9 +10,6 @@ public sealed partial class TextManage : SingletonComponent<TextManage>
 {
     bool ready;
 
-    // The master records read their texts through this access.
-    static TextManage() => Master.MasterText.GetText = GetText;
-
     /// <summary>True once the set-up step has tidied the stored rows.</summary>
     public bool IsReady => ready;
 
