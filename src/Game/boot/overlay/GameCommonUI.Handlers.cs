@@ -147,10 +147,10 @@ public sealed partial class GameCommonUI
 
     public void SetContactButton(string label, string address)
     {
-        if (!ContactBtn) return;
+        if (!ContactBtn.IsAlive()) return;
         SetLabel(ContactLbl, label);
         contactUrl = address ?? "";
-        ContactBtn!.gameObject.SetActive(contactUrl.Length > 1);
+        ContactBtn.gameObject.SetActive(contactUrl.Length > 1);
     }
 
     public void AutoSetContactButton()
