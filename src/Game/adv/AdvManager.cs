@@ -131,7 +131,7 @@ public sealed partial class AdvManager : Component, IAdvContext
             while (!arrived) yield return null;
             if (text == null)
             {
-                Common.Debug.LogError("AdvScript notfound:" + asset);
+                Foundation.Debug.LogError("AdvScript notfound:" + asset);
                 host.LoadingIcon(false);
                 Close();
                 yield break;

@@ -8,7 +8,7 @@ namespace Server;
 public sealed partial class GameServer
 {
     /// <summary>The item a first story read gives (the stand-in's simplest prize that a screen can show).</summary>
-    internal const int AdvLookPrizeItemId = 1;
+    public const int AdvLookPrizeItemId = 1;
 
     Reply AdvLook(RequestContext rq)
     {

@@ -6,8 +6,9 @@ using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game.Adv;
 using Game.Adv.Stage;
-using Game.Data;
 using Game.Data.Master;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 
 namespace EndToEnd.Tests.Adv;

@@ -27,7 +27,7 @@ sealed class AdvScreenHost : IDisposable, IAdvHost
         AdvSceneBuilder.Register(Host.Runtime.Scenes);
         Host.Runtime.SetService<IAdvHost>(this);
         // The speakers' profiles (picture ids) come from the sample master table.
-        Game.Data.CommonDataManager.Replace(Master5.MasterSample.Fresh<m_CharaConf>());
+        Game.Data.Store.CommonDataManager.Replace(Master5.MasterSample.Fresh<m_CharaConf>());
         m_CharaConf.nameDict = null;
     }
 
@@ -39,36 +39,23 @@ sealed class AdvScreenHost : IDisposable, IAdvHost
         for (int i = 0; i < n; i++) Host.Frame();
     }
 
-    public void Until(Func<bool> condition, string what, int maxFrames = 1200)
-    {
-        if (!Host.RunUntil(condition, maxFrames)) Assert.Fail("gave up waiting for " + what);
-    }
+    public Engine.Testing.TestDriver Driver => driver ??= new Engine.Testing.TestDriver(Host, 1200);
+    Engine.Testing.TestDriver? driver;
+
+    public void Until(Func<bool> condition, string what, int maxFrames = 1200) => Driver.Until(condition, what, maxFrames);
 
     /// <summary>Presses and releases at a point in stage pixels (1280 x 720, origin at the centre).</summary>
     public void TapStage(float x, float y) => TapUi(new Vector2(x * 0.75f, y * 0.75f));
 
-    public void Tap(Component widget)
-    {
-        var p = widget.transform.position;
-        TapUi(new Vector2(p.X, p.Y));
-    }
+    public void Tap(Component widget) => Driver.Tap(widget);
 
-    void TapUi(Vector2 ui)
-    {
-        var input = Host.ManualInput!;
-        input.PointerPosition = Host.UI.root.UIToScreen(ui);
-        Host.Frame();
-        input.PointerDown = true;
-        Host.Frame();
-        input.PointerDown = false;
-        Host.Frame();
-    }
+    void TapUi(Vector2 ui) => Driver.Tap(ui);
 
     public void Dispose()
     {
         Host.Dispose();
-        Game.Data.CommonDataManager.Init();
-        Game.Data.StaticValue.Initialize();
+        Game.Data.Store.CommonDataManager.Init();
+        Game.Foundation.StaticValue.Initialize();
     }
 
     // ---- the story host ----

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Engine.UI;
 
 namespace Game.Adv.Stage;
 

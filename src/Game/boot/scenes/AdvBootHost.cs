@@ -2,9 +2,13 @@ using Engine.Core;
 using Game.Adv;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Boot.Help;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
 using Game.Net;
 
-namespace Game.Boot;
+namespace Game.Boot.Scenes;
 
 /// <summary>The game's side of the story player: scene flow, dialogs, popups and the read report.</summary>
 public sealed class AdvBootHost : IAdvHost

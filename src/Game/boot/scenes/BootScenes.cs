@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.Common;
 
 using Game.Boot.Account;
