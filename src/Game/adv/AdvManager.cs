@@ -170,6 +170,9 @@ public sealed partial class AdvManager : Component, IAdvContext
         return Script!.advState != AdvScript.AdvState.End;
     }
 
+    /// <summary>Runs a restarted block loop in place of the running one (the debug viewer).</summary>
+    public void Restart(IEnumerator routine) => pendingRoutine = routine;
+
     /// <summary>Skips the rest of the script (the story menu).</summary>
     public void SkipScript()
     {
