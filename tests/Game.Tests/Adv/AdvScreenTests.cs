@@ -146,3 +146,33 @@ public sealed class AdvScreenTests : IDisposable
         Assert.Empty(h.Reports);
     }
 }
+
+/// <summary>The fast-skip gauge under a held touch, on virtual time.</summary>
+public sealed class AdvFastSkipGaugeTests : IDisposable
+{
+    readonly AdvScreenHost h = new();
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Holding_fills_the_gauge_and_a_full_gauge_fast_forwards_until_release()
+    {
+        AdvManager.Open(AdvPlayMode.R18, "@wait time=60000\n@wait time=1", null);
+        h.Until(() => h.Manager?.Script != null, "the story");
+        var gauge = h.Manager!.fastSkipGauge!;
+        h.Driver.Press(new System.Numerics.Vector2(0, 0));
+        h.Driver.Seconds(0.75);
+        Assert.InRange(gauge.sliderValue, 0.45f, 0.55f);
+        Assert.False(gauge.IsSkip());
+        h.Driver.Seconds(0.3);
+        Assert.True(gauge.IsSkip());
+        h.Frames(2);
+        Assert.True(h.Manager.IsControllKey);
+        Assert.Equal(10f, Engine.Core.Time.timeScale);
+        h.Driver.Release();
+        h.Frames(2);
+        Assert.False(h.Manager.IsControllKey);
+        Assert.Equal(1f, Engine.Core.Time.timeScale);
+        Assert.Equal(0f, gauge.sliderValue);
+    }
+}
