@@ -45,6 +45,8 @@ public sealed partial class AdvScript
         if (prepared.Contains('\t', StringComparison.Ordinal)) prepared = prepared.Replace('\t', ' ');
         var lines = prepared.Split('\n');
         var collected = new StringBuilder();
+        // A block of one line keeps that line's string; only longer blocks are joined.
+        string? single = "";
         // Blocks are numbered by the line that opened them (the first line for text before any opener).
         int opened = 1;
         for (int i = 0; i < lines.Length; i++)
@@ -53,20 +55,25 @@ public sealed partial class AdvScript
             if (line.Length == 0) continue;
             if (chk_str.Contains(line[0], StringComparison.Ordinal))
             {
-                AddBlock(collected, opened);
-                collected.Clear().Append(line);
+                AddBlock(single ?? collected.ToString(), opened);
+                single = line;
                 opened = i + 1;
             }
-            else collected.Append('\n').Append(line);
+            else
+            {
+                if (single != null) collected.Clear().Append(single);
+                single = null;
+                collected.Append('\n').Append(line);
+            }
         }
-        AddBlock(collected, opened);
+        AddBlock(single ?? collected.ToString(), opened);
     }
 
-    void AddBlock(StringBuilder collected, int lineNo)
+    void AddBlock(string text, int lineNo)
     {
-        if (collected.Length <= 1) return;
+        if (text.Length <= 1) return;
         var block = new AdvCommand(this);
-        if (block.Init(collected.ToString(), lineNo)) cmdList.Add(block);
+        if (block.Init(text, lineNo)) cmdList.Add(block);
     }
 
     /// <summary>R18 keeps all; Normal drops each marked section; R18Scene keeps only them. Never leaves nothing.</summary>
