@@ -15,10 +15,18 @@ public sealed partial class AdvDispLinker
     public AdvCharaSlots.BasePosition GetCharaPos(m_CharaConf? conf) =>
         c2dWorkList.Find(c => ReferenceEquals(c.mCharaConf, conf))?.basePos ?? AdvCharaSlots.BasePosition.None;
 
-    public void PreloadCharactor(AdvCmd_立ち絵 command) { }
+    public readonly AdvCharaPreload preload = new();
+
+    public void PreloadCharactor(AdvCmd_立ち絵 command)
+    {
+        // Pictures drawn in code need no load ahead; the slots still rotate so the cache levels are cleared in turn.
+        if (preload.cacheList.Count == 0) preload.ClearLevel = lv => Assets.CacheClearLevels([lv]);
+        preload.PreloadCharactor(command.mCharaConf.imgId);
+    }
 
     public void DispCharactor(AdvCmd_立ち絵 command, Action end_action)
     {
+        preload.CheckPreload();
         var existing = GetWork(command.ObjName);
         if (existing != null)
         {
