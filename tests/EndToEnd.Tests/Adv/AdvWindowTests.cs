@@ -44,7 +44,9 @@ public sealed class AdvWindowTests
         CommonDataManager.Replace(ReadMaster<m_CharaConf>());
         try
         {
-            using var host = new GameHost(WindowOnVirtualTime());
+            var backends = WindowOnVirtualTime();
+            using var host = new GameHost(backends);
+            using var fonts = backends.Fonts as IDisposable;
             AdvSceneBuilder.Register(host.Runtime.Scenes);
             host.Runtime.SetService<IAdvHost>(new StoryHost());
             AdvManager.Open(AdvPlayMode.R18, Story, null);

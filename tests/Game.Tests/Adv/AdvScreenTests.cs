@@ -176,3 +176,30 @@ public sealed class AdvFastSkipGaugeTests : IDisposable
         Assert.Equal(0f, gauge.sliderValue);
     }
 }
+
+/// <summary>The story menu's hide and options buttons.</summary>
+public sealed class AdvMenuTests : IDisposable
+{
+    readonly AdvScreenHost h = new();
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Hide_fades_the_interface_out_until_a_tap_and_keeps_auto_as_it_was()
+    {
+        AdvManager.Open(AdvPlayMode.R18, "@message\nやあ\n\\\n@wait time=600000", null);
+        h.Until(() => h.Manager?.Script != null, "the story");
+        var m = h.Manager!;
+        m.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+        h.Frames(30);
+        h.Tap(m.uiMenu!.visibleBtn);
+        h.Driver.Seconds(0.3);
+        Assert.Equal(0f, m.advDispLinker.DotUIAlpha, 0.01f);
+        Assert.False(m.isAutoPlay);
+        h.TapStage(0, 0);
+        h.Driver.Seconds(0.3);
+        Assert.Equal(1f, m.advDispLinker.DotUIAlpha, 0.01f);
+        Assert.True(m.isAutoPlay);
+        Assert.False(m.uiMenu.visibleColider.activeSelf);
+    }
+}
