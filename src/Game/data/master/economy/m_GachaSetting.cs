@@ -1,16 +1,164 @@
+using System.Text.Json.Serialization;
+using Game.Common;
+using Game.Data.User;
+
 namespace Game.Data.Master;
 
-/// <summary>One step of a gacha: the least the gacha records read (step number and redraw limit).</summary>
-public sealed partial class m_GachaSetting
+/// <summary>One step of a gacha: banner, category, order, up to three price slots and the registration thresholds.</summary>
+public sealed partial class m_GachaSetting : ScheduleData
 {
+    public const int MinimumStep = 1;
+    const int Rare4TicketItemId = 17010051;
+
+    [JsonConverter(typeof(MasterEnumConverter<Cate>))]
+    public enum Cate { Limited = 1, Normal = 2, Ticket = 3, Disappear = 4, HaveResource = 5, Tutorial = 99 }
+
+    [JsonConverter(typeof(MasterEnumConverter<RenderingPattern>))]
+    public enum RenderingPattern { Normal = 1, Rare = 2 }
+
+    [JsonConverter(typeof(MasterEnumConverter<DischargeConf>))]
+    public enum DischargeConf { Fixed = 1, Variable = 2 }
+
+    public enum ExtraKind { None = 0, Additional = 1, Bingo = 2, Scratch = 3 }
+
     [CustomIndex(false)]
     public int gachaId;
     public int stepNo;
-
+    public int textId;
+    public int imgId;
+    public int imgId2;
+    public int subImgId;
+    public int subImgPosX;
+    public int subImgPosY;
+    public RenderingPattern renderingPattern;
+    public Cate cate;
+    public int displayOrder;
+    public int showTimeLimit;
+    public m_Prize.ResourceKind resource1Kind;
+    public int resource1Id;
+    public int resource1Vol;
+    public int resource1DischargeLimit;
+    public DischargeConf resource1DischargeConf;
+    public m_ShopLineup.LimitType resource1SellLimitKind;
+    public int resource1SellLimitNum;
+    public int resource1ButtonColor;
+    public m_Prize.ResourceKind resource2Kind;
+    public int resource2Id;
+    public int resource2Vol;
+    public int resource2DischargeLimit;
+    public DischargeConf resource2DischargeConf;
+    public m_ShopLineup.LimitType resource2SellLimitKind;
+    public int resource2SellLimitNum;
+    public int resource2ButtonColor;
+    public m_Prize.ResourceKind resource3Kind;
+    public int resource3Id;
+    public int resource3Vol;
+    public int resource3DischargeLimit;
+    public DischargeConf resource3DischargeConf;
+    public m_ShopLineup.LimitType resource3SellLimitKind;
+    public int resource3SellLimitNum;
+    public int resource3ButtonColor;
+    public bool retryable;
     /// <summary>Redraws allowed; 0 is unlimited.</summary>
     public int retryLimit;
+    public int extraKind;
+    public int extraPrm;
+    public bool engagePrizeFlag;
+    public bool infoDisableFlag;
+    public int userRegistFromTimePRUV;
+    public int userRegistFromTimeiOS;
+    public int userRegistFromTimeGoogle;
+
+    List<GachaResource>? _GachaResources;
+
+    public static List<m_GachaSetting> Get() => CommonDataManager.Get<m_GachaSetting>();
 
     public static List<m_GachaSetting> GetByGachaId(int gachaId) => CommonDataManager.GetMulti<m_GachaSetting>("gachaId", gachaId);
 
-    public static m_GachaSetting? GetByGachaIdAndStepNo(int gachaId, int stepNo) => GetByGachaId(gachaId).Find(r => r.stepNo == stepNo);
+    /// <summary>The row of a step; a step above the highest gives the highest; null when the step has no row.</summary>
+    public static m_GachaSetting? GetByGachaIdAndStepNo(int gachaId, int stepNo)
+    {
+        var rows = GetByGachaId(gachaId);
+        if (rows.Count == 0) return null;
+        int max = rows.Max(r => r.stepNo);
+        int step = stepNo > max ? max : stepNo;
+        return rows.Find(r => r.stepNo == step);
+    }
+
+    public static List<m_GachaSetting> GetOpenList() => Get().FindAll(r => r.IsActive());
+
+    public static int FirstCategory()
+    {
+        var open = GetOpenList();
+        if (open.Exists(r => r.cate == Cate.Limited)) return 1;
+        return open.Exists(r => r.cate == Cate.Normal) ? 2 : 3;
+    }
+
+    /// <summary>The banner list: one row per gacha at the player's step; the argument only picks tutorial or not.</summary>
+    public static List<m_GachaSetting> GetOpenCategory(int cate)
+    {
+        bool tutorial = cate == (int)Cate.Tutorial;
+        var result = new List<m_GachaSetting>();
+        foreach (var c in GetOpenList())
+        {
+            if (c.stepNo != MinimumStep || (c.cate == Cate.Tutorial) != tutorial) continue;
+            var u = u_Gacha.GetByGachaId(c.gachaId);
+            bool show = c.cate switch
+            {
+                Cate.HaveResource => c.GachaResources.Exists(b => b.CheckBuy() == GachaResource.BuyState.Ok),
+                Cate.Disappear => u == null || c.GachaResources.Exists(b => b.BuyNum() != 0),
+                _ => true,
+            };
+            if (!show) continue;
+            var row = u == null ? c : u.mGachaSetting;
+            if (row != null) result.Add(row);
+        }
+        return [.. result.OrderByDescending(r => r.displayOrder).ThenBy(r => r.gachaId)];
+    }
+
+    /// <summary>Open and offered to the player's registration time on this store.</summary>
+    public bool IsActive()
+    {
+        if (!Open) return false;
+        int threshold = (CommonUtil.Store)CommonUtil.GetStore switch
+        {
+            CommonUtil.Store.PRUV => userRegistFromTimePRUV,
+            CommonUtil.Store.GOOGLE => userRegistFromTimeGoogle,
+            CommonUtil.Store.APPLE => userRegistFromTimeiOS,
+            _ => 0,
+        };
+        return threshold == 0 || threshold < (u_User.self?.regTime ?? 0);
+    }
+
+    [JsonIgnore] public u_Gacha? uGacha => u_Gacha.GetByGachaId(gachaId);
+
+    [JsonIgnore]
+    public List<GachaResource> GachaResources => _GachaResources ??=
+        [.. new[] { (1, resource1Kind), (2, resource2Kind), (3, resource3Kind) }.Where(s => s.Item2 != 0).Select(s => new GachaResource(this, s.Item1))];
+
+    /// <summary>The featured characters of this step, each once, by priority (stable).</summary>
+    [JsonIgnore]
+    public List<m_GachaLineup> mGachaLineupFeatureList
+    {
+        get
+        {
+            var list = new List<m_GachaLineup>();
+            foreach (var rate in m_GachaLineupRate.GetByGachaIdAndStepNo(gachaId, stepNo))
+                foreach (var l in m_GachaLineup.GetByFeatureLineupId(rate.lineupId))
+                    if (!list.Exists(x => x.charaId == l.charaId)) list.Add(l);
+            return [.. list.OrderBy(l => l.priority)];
+        }
+    }
+
+    [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
+    [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
+
+    public bool IsStepGacha() => GetByGachaId(gachaId).Count > 1;
+
+    public bool IsMaxStep() => stepNo >= GetByGachaId(gachaId).Max(r => r.stepNo);
+
+    public List<m_Prize> ExtraPrize() => extraKind == (int)ExtraKind.Additional ? m_PrizeStep.GetPrizeList(extraPrm) : [];
+
+    [JsonIgnore]
+    public bool IsRare4Chicket => ExtraPrize().Exists(p => p.resourceKind == m_Prize.ResourceKind.Item && p.resourceId == Rare4TicketItemId);
 }

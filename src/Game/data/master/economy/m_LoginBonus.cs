@@ -1,8 +1,12 @@
+using System.Text.Json.Serialization;
+using Game.Data.User;
+
 namespace Game.Data.Master;
 
-/// <summary>A login bonus: the least the login bonus records read (kind, loop sheet).</summary>
-public sealed partial class m_LoginBonus
+/// <summary>A login bonus: kind, board, order, the registration window it is offered to, and the sheet it loops to.</summary>
+public sealed partial class m_LoginBonus : ScheduleData
 {
+    [JsonConverter(typeof(MasterEnumConverter<Kind>))]
     public enum Kind
     {
         Normal = 0,
@@ -16,9 +20,42 @@ public sealed partial class m_LoginBonus
     [CustomIndex(true)]
     public int id;
     public Kind kind;
-
+    public int assetId;
+    public int textId;
+    public int charaId;
+    public int bgId;
+    public int showPriority;
+    public int userRegistFromTime;
+    public int userRegistToTime;
+    public int param;
+    public int dayChangeHms;
     /// <summary>The sheet a normal bonus returns to after its last.</summary>
     public int loopNo;
 
+    public static List<m_LoginBonus> Get() => CommonDataManager.Get<m_LoginBonus>();
+
     public static m_LoginBonus? GetById(int id) => CommonDataManager.GetUnique<m_LoginBonus>("id", id);
+
+    public static bool IsNewRecive() => Get().Exists(b => b.IsReceiveOk);
+
+    /// <summary>Whether the player can receive this bonus now.</summary>
+    [JsonIgnore]
+    public bool IsReceiveOk
+    {
+        get
+        {
+            if (!Open) return false;
+            if (uLoginBonus is { } u) return !u.IsEnded && Game.Common.CommonUtil.NowUt >= u.nextReceiveTime;
+            if (kind is Kind.Comeback or Kind.Premium or Kind.ShopBuy) return false;
+            if (userRegistFromTime == 0 && userRegistToTime == 0) return true;
+            int reg = u_User.self?.regTime ?? 0;
+            return userRegistFromTime <= reg && reg <= userRegistToTime;
+        }
+    }
+
+    [JsonIgnore] public u_LoginBonus? uLoginBonus => u_LoginBonus.GetById(id);
+    [JsonIgnore] public List<m_LoginBonusPrize> mLoginBonusPrizeAll => m_LoginBonusPrize.GetById(id);
+    [JsonIgnore] public int DispCharaId => charaId;
+    [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
+    [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
 }

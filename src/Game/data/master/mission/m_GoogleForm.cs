@@ -35,5 +35,8 @@ public sealed class m_GoogleForm
     /// <summary>The form's address for this player.</summary>
     public string RequestUrl() => url.Replace(PlayerCodeKey, u_User.self?.playerCode ?? "", StringComparison.Ordinal);
 
+    [JsonIgnore] public bool IsActivate => IsOpenAt(CommonUtil.NowUt);
+
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
+    [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
 }
