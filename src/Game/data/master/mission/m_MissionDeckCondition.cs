@@ -32,5 +32,5 @@ public sealed class m_MissionDeckCondition
 
     public static List<m_MissionDeckCondition> GetById(int missionId) => CommonDataManager.GetMulti<m_MissionDeckCondition>("missionId", missionId);
 
-    public string NameText => MasterText.Get(textId, 0);
+    [System.Text.Json.Serialization.JsonIgnore] public string NameText => MasterText.Get(textId, 0);
 }
