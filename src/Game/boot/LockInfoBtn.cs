@@ -22,8 +22,9 @@ public class LockInfoBtn : Component
     /// <summary>What a lock row tells the button.</summary>
     public sealed record LockInfo(string NameText, string InfoText, bool IsUnlocking);
 
-    /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
-    public static Func<int, LockInfo?> LockSource { get; set; } = _ => null;
+    /// <summary>The lock row of an id, or null.</summary>
+    public static Func<int, LockInfo?> LockSource { get; set; } =
+        id => Game.Data.Master.m_Lock.GetById(id) is { } l ? new LockInfo(l.NameText, l.InfoText, l.IsUnlocking) : null;
 
     public Id2Btn btnType;
     public UIButton? lockBtn;

@@ -49,7 +49,7 @@ public sealed class WebViewer : SingletonComponent<WebViewer>
     }
 
     /// <summary>The page path of a web page id from the master rows; null when the id has no row.</summary>
-    public static Func<int, string?> PagePath { get; set; } = _ => null;
+    public static Func<int, string?> PagePath { get; set; } = id => Game.Data.Master.m_WebViewUrl.GetById(id)?.url;
 
     public void Create(int pageId, Dictionary<string, string>? prms)
     {
