@@ -1,5 +1,5 @@
+using Game.Data.Local;
 using System.Text.Json.Serialization;
-using Game.Data;
 using Game.Net;
 
 namespace Game.Home;

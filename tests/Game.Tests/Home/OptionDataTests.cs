@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Local;
+using Game.Data.Store;
 using Game.Data.User;
 using Game.Home;
 using Game.Net;
@@ -14,7 +15,7 @@ public sealed class OptionDataTests : IDisposable
 
     public OptionDataTests()
     {
-        CommonHttpManager.Sender = new Recorder(posts);
+        NetServices.Current.Sender = new Recorder(posts);
         CommonDataManager.Replace(new List<m_GameRegulation>
         {
             new() { seVolLimit = 80, voiceVolLimit = 100, bgmVolLimit = 50, seVolBase = 40, voiceVolBase = 60, bgmVolBase = 20, textSpeedNormal = 30, textSpeedFast = 10 },
@@ -23,7 +24,7 @@ public sealed class OptionDataTests : IDisposable
 
     public void Dispose()
     {
-        CommonHttpManager.Sender = realSender;
+        NetServices.Current.Sender = realSender;
         HttpRequest.IsObj?.StonDestroy();
         HttpManager.IsObj?.StonDestroy();
         CommonHttpManager.IsObj?.StonDestroy();

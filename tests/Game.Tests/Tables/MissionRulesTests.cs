@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Tests.Master5;

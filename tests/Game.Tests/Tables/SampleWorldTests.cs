@@ -1,5 +1,7 @@
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -16,7 +18,7 @@ public sealed class SampleWorldTests : IDisposable
     public SampleWorldTests()
     {
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => Day;
+        ClientServices.Current.UtcNow = () => Day;
         HttpRequest.instance.StartCoroutine(HttpRequest.instance.LoadMasterDataCoroutine(new ResponseStartSync(), null));
         Assert.True(HttpRequest.IsMasterDataLoaded);
         texts = new Game.Tests.Master5.TextAndLog(CommonDataManager.Get<m_Text>().ToDictionary(t => t.id, t => (t.text ?? []).Select(x => x ?? "").ToArray()));
@@ -27,7 +29,6 @@ public sealed class SampleWorldTests : IDisposable
     public void Dispose()
     {
         texts.Dispose();
-        DeviceClock.Reset();
         f.Dispose();
     }
 

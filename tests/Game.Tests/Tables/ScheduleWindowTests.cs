@@ -1,4 +1,4 @@
-using Game.Common;
+using Game.Data.Local;
 using Game.Data.Master;
 using Game.Tests.User;
 using static Game.Tests.User.UserFixture;
@@ -80,7 +80,7 @@ public sealed class ScheduleWindowTests : IDisposable
     [Fact]
     public void A_weekly_range_wraps_past_saturday_on_the_device_clock()
     {
-        Game.Common.DeviceClock.Zone = TimeZoneInfo.Utc;
+        Game.Foundation.ClientServices.Current.Zone = TimeZoneInfo.Utc;
         var weekend = new m_Schedule { type = m_Schedule.Type.C, fromDayOfWeek = 6, fromHms2 = 72000, toDayOfWeek = 1, toHms2 = 14400 };
         int Utc(int d, int h) => (int)new DateTimeOffset(2024, 5, d, h, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();   // 2024-05-19 is a Sunday
         Assert.True(GameUtil.WithinThePeriod(weekend, Utc(19, 12)));

@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Local;
+using Game.Data.Store;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Tests.User;

@@ -1,6 +1,11 @@
-namespace Game.Boot;
+using Game.Boot.Scenes;
 
-/// <summary>What the title scene reads of the active title row (the first title row whose window is open).</summary>
+namespace Game.Boot.Title;
+
+/// <summary>
+/// What the title scene reads of the active title row. The title rows' table belongs to the mission and world
+/// master data; until it is loaded here, <see cref="ActiveSource"/> answers none and the defaults apply.
+/// </summary>
 public sealed class TitleRow
 {
     public int id;
@@ -11,11 +16,7 @@ public sealed class TitleRow
     public string FileName = "";
 
     /// <summary>The first title row whose schedule window is open now, or null.</summary>
-    public static Func<TitleRow?> ActiveSource { get; set; } = FromTable;
-
-    static TitleRow? FromTable() => Game.Data.Master.m_Title.GetByActive() is { } t
-        ? new TitleRow { id = t.id, bgmId = t.bgmId, imgId = t.imgId, voiceSetNo = t.voiceSetNo, reactionKind = t.reactionKind, FileName = t.FileName }
-        : null;
+    public static Func<TitleRow?> ActiveSource => BootServices.Current.ActiveTitle;
 
     public static TitleRow? GetByActive() => ActiveSource();
 }

@@ -1,5 +1,6 @@
+using Game.Data.Local;
+using Game.Data.Store;
 using System.Text.Json.Serialization;
-using Game.Common;
 
 namespace Game.Data.Master;
 

@@ -1,7 +1,9 @@
+using Game.Data.Local;
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.User;
 
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 // Per-kind rules of a prize: what the player holds, the limit, the texts and the icon.

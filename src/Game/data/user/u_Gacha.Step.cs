@@ -1,5 +1,5 @@
+using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
 
 namespace Game.Data.User;

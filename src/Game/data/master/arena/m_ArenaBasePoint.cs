@@ -1,3 +1,4 @@
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 /// <summary>The base point of a win against an opponent of at least this strength.</summary>

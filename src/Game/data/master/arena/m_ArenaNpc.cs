@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 using Game.Data.User;
 
 namespace Game.Data.Master;

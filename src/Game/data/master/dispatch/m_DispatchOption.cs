@@ -1,3 +1,4 @@
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 /// <summary>The one-row dispatch settings; only the first row is read.</summary>

@@ -1,3 +1,4 @@
+using Game.Data.Local;
 using Game.Common;
 using Game.Data.User;
 

@@ -1,3 +1,6 @@
+using Game.Data.Tables;
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>One day of a login bonus sheet and the prize set it gives.</summary>

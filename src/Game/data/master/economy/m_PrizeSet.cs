@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One prize of a prize set; a set is every row of one <see cref="no"/>, in table order.</summary>

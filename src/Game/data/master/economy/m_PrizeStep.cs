@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One step of a prize ladder, naming the prize set it grants.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 using System.Text.Json.Serialization;
 
 namespace Game.Data.Master;

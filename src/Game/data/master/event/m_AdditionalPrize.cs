@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>A bonus rule: spending a resource while the rule's schedule is open earns a bonus prize in proportion.</summary>

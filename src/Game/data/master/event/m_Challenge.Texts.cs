@@ -1,3 +1,4 @@
+using Game.Data.Store;
 using System.Globalization;
 using System.Text.Json.Serialization;
 

@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;

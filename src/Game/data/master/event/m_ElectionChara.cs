@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>A candidate of an election's candidate group.</summary>

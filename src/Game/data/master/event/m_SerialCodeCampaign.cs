@@ -1,3 +1,4 @@
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>A serial-code campaign; codes are redeemed by the game server.</summary>

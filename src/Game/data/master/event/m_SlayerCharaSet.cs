@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 

@@ -1,3 +1,6 @@
+using Game.Data.Tables;
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>One picture page of an in-game help; the pages of one help share its <see cref="helpId"/>.</summary>

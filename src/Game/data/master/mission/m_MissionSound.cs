@@ -1,3 +1,4 @@
+using Game.Data.Store;
 using System.Text.Json.Serialization;
 using Game.Data.User;
 

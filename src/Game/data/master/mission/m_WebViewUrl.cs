@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>The address of an in-game web page.</summary>

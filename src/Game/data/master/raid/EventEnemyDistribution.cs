@@ -1,3 +1,4 @@
+using Game.Data.Tables;
 using System.Text.Json.Serialization;
 
 namespace Game.Data.Master;

@@ -1,3 +1,4 @@
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 /// <summary>An enemy unit of a raid boss's battle group, at host level 1.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Common;
 
 namespace Game.Data.Master;

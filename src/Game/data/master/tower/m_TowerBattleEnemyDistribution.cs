@@ -1,3 +1,4 @@
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 /// <summary>An enemy unit of a tower stage's battle group (and of a converted raid row).</summary>

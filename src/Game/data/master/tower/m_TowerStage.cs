@@ -1,6 +1,8 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.User;
 
 namespace Game.Data.Master;

@@ -1,6 +1,8 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+using Game.Foundation;
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Game.Common;
 
 namespace Game.Data.Master;
 

@@ -1,5 +1,6 @@
+using Game.Data.Store;
+using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Common;
 
 namespace Game.Data.Master;
 

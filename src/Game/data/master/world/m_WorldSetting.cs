@@ -1,3 +1,5 @@
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>The rates of a world that its schedule switches on: stamina per mille and the banner's appendix label.</summary>
