@@ -281,4 +281,24 @@ public class WorldSampleLintTests
         Assert.Contains(Rows<m_Schedule>(), s => s.fromTime > now);
         Assert.Contains(Rows<m_Schedule>(), s => s.type == m_Schedule.Type.A && s.toTime < now);
     }
+
+    [Fact]
+    public void Every_character_gate_can_be_reached_on_the_sample_curves()
+    {
+        var curve = Rows<m_CharaLv>();
+        int lastSlotLevel = Rows<m_EquipmentSlot>().Max(s => s.charaLv);
+        int breakLimit = Rows<Game.Data.Local.m_GameRegulation>()[0].breakNumLimit;
+        foreach (int rarity in Rows<m_Chara>().Select(c => c.rarity).Distinct())
+        {
+            var levels = curve.FindAll(l => l.rarity == rarity);
+            Assert.True(levels.Max(l => l.lv) >= lastSlotLevel, $"rarity {rarity} stops below level {lastSlotLevel}");
+            Assert.Equal(breakLimit, levels.Max(l => l.lvBreakNum));
+            Assert.True(levels.Zip(levels.Skip(1)).All(p => p.Second.lvBreakNum >= p.First.lvBreakNum && p.Second.lv == p.First.lv + 1));
+            Assert.Single(levels, l => l.exp == 0);
+        }
+        foreach (int pattern in Rows<m_Chara>().Select(c => c.charaLvBreakPatternId).Where(p => p != 0).Distinct())
+            Assert.Equal(Enumerable.Range(1, breakLimit), Rows<m_CharaLvBreak>().Where(b => b.patternId == pattern).Select(b => b.stepNum));
+        foreach (int rarity in Rows<m_FavolityRank>().Select(r => r.rarity).Distinct())
+            Assert.Equal(50, Rows<m_FavolityRank>().Where(r => r.rarity == rarity).Max(r => r.favolityRank));
+    }
 }
