@@ -27,18 +27,7 @@ public sealed partial class GameServer : IAsyncDisposable
     {
         this.options = options;
         Players = new PlayerStore(options.DataDir);
-        endpoints = new(StringComparer.Ordinal)
-        {
-            ["start_Regist"] = StartRegist,
-            ["start_Login"] = StartLogin,
-            ["start_Sync"] = StartSync,
-            ["client_SaveData"] = ClientSaveData,
-            ["player_SetTermsAgree"] = PlayerSetTermsAgree,
-            ["player_SetPasswd"] = PlayerSetPasswd,
-            ["payment_ReceiveCoin"] = PaymentReceiveCoin,
-            ["gacha_Draw"] = GachaDraw,
-        };
-        AddCatalogue();
+        endpoints = DispatchTable(Handlers());
     }
 
     public GameServerOptions Options => options;

@@ -5,26 +5,43 @@ using Game.Net;
 
 namespace Server;
 
-// The endpoint catalogue of the screens' areas. The few that the client's records and tests drive answer with their
-// changed rows; every other one answers the stand-in's "not served" code until its area gives it rules.
+// The dispatch table, built from the client's one endpoint list, and the catalogue endpoints of the screens' areas.
+// The few that the client's records and tests drive answer with their changed rows; every other one answers the
+// stand-in's "not served" code until its area gives it rules.
 public sealed partial class GameServer
 {
-    /// <summary>Adds every catalogue endpoint that has no handler yet.</summary>
-    void AddCatalogue()
+    /// <summary>The endpoints this server gives rules to; every other endpoint of the list answers "not served".</summary>
+    Dictionary<string, Func<RequestContext, Reply>> Handlers() => new(StringComparer.Ordinal)
     {
-        var served = new Dictionary<string, Func<RequestContext, Reply>>(StringComparer.Ordinal)
-        {
-            ["follow_Result"] = FollowResult,
-            ["follow_Remove"] = FollowRemove,
-            ["follow_List"] = FollowList,
-            ["report_List"] = ReportList,
-            ["chara_SetLock"] = CharaSetLock,
-            ["chara_SetFavo"] = CharaSetFavo,
-            ["deck_Edit"] = DeckEdit,
-            ["shop_Buy"] = ShopBuy,
-        };
-        foreach (var e in EndpointCatalogue.All)
-            endpoints.TryAdd(e.Name, served.TryGetValue(e.Name, out var run) ? run : NotServed);
+        [Api.start_Regist.Name] = StartRegist,
+        [Api.start_Login.Name] = StartLogin,
+        [Api.start_Sync.Name] = StartSync,
+        [Api.client_SaveData.Name] = ClientSaveData,
+        [Api.player_SetTermsAgree.Name] = PlayerSetTermsAgree,
+        [Api.player_SetPasswd.Name] = PlayerSetPasswd,
+        [Api.payment_ReceiveCoin.Name] = PaymentReceiveCoin,
+        [Api.gacha_Draw.Name] = GachaDraw,
+        [Api.follow_Result.Name] = FollowResult,
+        [Api.follow_Remove.Name] = FollowRemove,
+        [Api.follow_List.Name] = FollowList,
+        [Api.report_List.Name] = ReportList,
+        [Api.chara_SetLock.Name] = CharaSetLock,
+        [Api.chara_SetFavo.Name] = CharaSetFavo,
+        [Api.deck_Edit.Name] = DeckEdit,
+        [Api.shop_Buy.Name] = ShopBuy,
+    };
+
+    /// <summary>
+    /// One entry per endpoint of the list: its handler, or "not served". A handler for a name the list lacks is a
+    /// fault of the server's own tables and stops it at once rather than answering "unknown" at run time.
+    /// </summary>
+    internal static Dictionary<string, Func<RequestContext, Reply>> DispatchTable(IReadOnlyDictionary<string, Func<RequestContext, Reply>> handlers)
+    {
+        var table = new Dictionary<string, Func<RequestContext, Reply>>(StringComparer.Ordinal);
+        foreach (var e in Api.All) table.Add(e.Name, handlers.TryGetValue(e.Name, out var run) ? run : NotServed);
+        foreach (var name in handlers.Keys)
+            if (!table.ContainsKey(name)) throw new InvalidOperationException("A handler names an endpoint that is not on the list: " + name);
+        return table;
     }
 
     /// <summary>Stores a row of a player's table as a reply would have left it (test set-up).</summary>
