@@ -124,7 +124,7 @@ public sealed partial class GameServer : IAsyncDisposable
         if (request == null) return (Reply.Error(ServerErrCode.BadRequest), key);
 
         // User 0 may only register, and registration is only for user 0.
-        if ((player == null) != (endpoint == "start_Regist")) return (Reply.Error(ServerErrCode.SenderRejected), key);
+        if ((player == null) != (endpoint == Api.start_Regist.Name)) return (Reply.Error(ServerErrCode.SenderRejected), key);
 
         options.Observer?.Invoke(endpoint, userId, request);
         if (options.ForcedErrCode is int forced) return (Reply.Error(forced, options.ForcedErrMessage), key);
