@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Game.Boot;
-using Game.Common;
 using Game.Net;
 
+using Game.Boot.Manager;
+using Game.Boot.Scenes;
+using Game.Foundation;
 namespace App;
 
 static class Program

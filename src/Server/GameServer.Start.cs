@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Data.Master;
 namespace Server;
 
 // The start area: registration, account transfer, master-table synchronisation.

@@ -1,5 +1,6 @@
 using Game.Net;
 
+using Game.Data.Master;
 namespace Server;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Common;
-
+using Game.Foundation;
 namespace Game.Tests;
 
 /// <summary>A runtime on a manual clock and a throw-away data folder; both go away after the test.</summary>

@@ -1,3 +1,4 @@
+using Debug = Game.Foundation.Debug;
 using System.Diagnostics;
 using Engine.Core;
 

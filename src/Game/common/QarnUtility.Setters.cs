@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
+using Game.Data.Local;
+using Game.Data.User;
 namespace Game.Common;
 
 // Label, sprite and bar setters and re-parenting. A missing widget is ignored.

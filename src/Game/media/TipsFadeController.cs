@@ -4,8 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
-using Game.Data;
-
+using Game.Data.Local;
 namespace Game.Media;
 
 /// <summary>

@@ -1,8 +1,9 @@
 using Game.Assets;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Game.Data.Store;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
 

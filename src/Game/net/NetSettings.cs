@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Common;
-
+using Game.Common.Codec;
+using Game.Foundation;
 namespace Game.Net;
 
 /// <summary>

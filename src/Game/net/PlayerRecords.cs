@@ -1,3 +1,5 @@
+using Game.Data.Master;
+
 namespace Game.Net;
 
 // Records of the player and account area.

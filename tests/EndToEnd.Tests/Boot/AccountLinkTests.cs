@@ -1,8 +1,14 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Data.User;
 
+using Game.Boot.Account;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Web;
+using Game.Foundation;
+using Game.Net;
 namespace EndToEnd.Tests.Boot;
 
 public class AccountLinkTests

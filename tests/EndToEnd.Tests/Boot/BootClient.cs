@@ -2,13 +2,16 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server;
 
+using Game.Boot.Manager;
+using Game.Boot.Scenes;
+using Game.Boot.Title;
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>

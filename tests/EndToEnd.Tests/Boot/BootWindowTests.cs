@@ -4,11 +4,13 @@ using Engine.Hosting;
 using Engine.RaylibBackend;
 using Engine.Render;
 using EndToEnd.Tests.Window;
-using Game.Boot;
-using Game.Common;
 using Game.Net;
 using Server;
 
+using Game.Boot.Manager;
+using Game.Boot.Scenes;
+using Game.Boot.Title;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>

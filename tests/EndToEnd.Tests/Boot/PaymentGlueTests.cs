@@ -1,6 +1,8 @@
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class PaymentGlueTests

@@ -1,6 +1,7 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class SceneFlowTests

@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Manager;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class StartUpFlowTests

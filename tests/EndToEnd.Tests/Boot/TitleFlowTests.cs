@@ -1,11 +1,14 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Assets;
-using Game.Boot;
 using Game.Data.User;
 using Game.Media;
-using Game.Net;
-
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class TitleFlowTests
@@ -73,7 +76,7 @@ public class TitleFlowTests
         c.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         // The title call was one of the sample voices answering the title-call reaction.
         var call = CommonSound.instance.LastPlayVoiceFileName;
-        Assert.Contains(Game.Data.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
+        Assert.Contains(Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
     }
 
     sealed class PendingFiles : IInitialDownloadSource

@@ -1,10 +1,11 @@
 using EndToEnd.Tests.Net;
 using Game.Assets;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Master;
 
 public class MasterSyncEndToEndTests

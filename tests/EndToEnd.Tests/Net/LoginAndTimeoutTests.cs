@@ -1,6 +1,7 @@
 using Game.Net;
 using static Game.Net.ReceiveCommon;
 
+using Game.Foundation;
 namespace EndToEnd.Tests.Net;
 
 public class LoginAndTimeoutTests
@@ -50,7 +51,7 @@ public class LoginAndTimeoutTests
         c.Options.Delay = TimeSpan.FromSeconds(3);
         Action<object[]>? retry = null;
         object[]? args = null;
-        Game.Boot.CommonUI.instance.OnCommunicationError = (action, a) =>
+        Game.Foundation.CommonUI.instance.OnCommunicationError = (action, a) =>
         {
             c.Events.Add("connection-error");
             (retry, args) = (action, a);

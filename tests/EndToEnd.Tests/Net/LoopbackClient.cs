@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Net;
 using Server;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>

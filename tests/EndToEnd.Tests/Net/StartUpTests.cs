@@ -1,6 +1,6 @@
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Manager;
 namespace EndToEnd.Tests.Net;
 
 public class StartUpTests

@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Boot;
-using Game.Common;
-
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Scenes;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 /// <summary>A headless host on virtual time with the boot scenes and templates registered and a throw-away data folder.</summary>

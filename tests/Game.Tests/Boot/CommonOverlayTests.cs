@@ -1,5 +1,8 @@
-using Game.Boot;
-using Game.Data;
+using Game.Boot.Overlay;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
+using Game.Media;
 
 namespace Game.Tests.Boot;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Boot;
-
+using Game.Boot.Input;
 namespace Game.Tests.Boot;
 
 public sealed class ControllerTests : IDisposable

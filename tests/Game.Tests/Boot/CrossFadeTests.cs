@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Transitions;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 /// <summary>The cross-fade from a frozen picture of the screen, read on the headless renderer's draw list.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Transitions;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 public sealed class FadeTests : IDisposable

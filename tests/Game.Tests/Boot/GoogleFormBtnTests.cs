@@ -1,14 +1,19 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Ui;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 /// <summary>The survey form rows' window and address, and the button that offers the open form.</summary>

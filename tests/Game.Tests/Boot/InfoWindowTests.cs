@@ -1,10 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Boot.Info;
+using Game.Boot.Input;
+using Game.Boot.Ui;
+using Game.Data.Local;
+using Game.Data.Store;
 using CK = Game.Data.Master.m_Condition.Kind;
 
 namespace Game.Tests.Boot;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Labels;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 public sealed class LabelScrollTests : IDisposable

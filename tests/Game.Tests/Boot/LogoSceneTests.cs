@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Scenes;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 public sealed class LogoSceneTests : IDisposable

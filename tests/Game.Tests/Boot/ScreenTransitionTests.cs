@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Render;
-using Game.Boot;
-
+using Game.Boot.Transitions;
 namespace Game.Tests.Boot;
 
 /// <summary>The full-screen fade of the common template, read on the headless renderer's draw list at 60 frames a second.</summary>

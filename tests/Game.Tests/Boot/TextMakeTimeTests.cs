@@ -1,7 +1,8 @@
 using Engine.UI;
-using Game.Boot;
-using Game.Data;
-
+using Game.Boot.Labels;
+using Game.Common;
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Boot;
 
 public sealed class TextMakeTimeTests : IDisposable

@@ -1,7 +1,7 @@
-using Game.Boot;
-using Game.Data;
 using Game.Media;
 
+using Game.Assets;
+using Game.Data.Store;
 namespace Game.Tests.Boot;
 
 public sealed class TipsFadeTests : IDisposable

@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Overlay;
 namespace Game.Tests.Boot;
 
 public sealed class WindowControllerTests : IDisposable

@@ -1,6 +1,5 @@
 using Game.Common;
-using Game.Data;
-
+using Game.Foundation;
 namespace Game.Tests.Common;
 
 public sealed class CommonUtilTests : IDisposable

@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Endpoints;
 
 /// <summary>Sending operations through the real pipeline: what they put on the wire and what their completions delete.</summary>

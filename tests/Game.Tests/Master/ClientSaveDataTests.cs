@@ -1,7 +1,8 @@
-using Game.Data;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public sealed class ClientSaveDataTests : IDisposable

@@ -1,10 +1,12 @@
 using System.Security.Cryptography;
 using Game.Assets;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 
+using Game.Common.Codec;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Master;
 
 public class MasterLoaderTests
@@ -80,7 +82,7 @@ public class MasterLoaderTests
         File.WriteAllBytes(f.FilePath(table), bytes);
         string? reported = null;
         Action? retry = null;
-        global::Game.Boot.CommonUI.instance.ShowMaintenanceMessage2 = (title, body, button, action) => { reported = title + "/" + body; retry = action; };
+        global::Game.Foundation.CommonUI.instance.ShowMaintenanceMessage2 = (title, body, button, action) => { reported = title + "/" + body; retry = action; };
 
         StartLoad(null);
 

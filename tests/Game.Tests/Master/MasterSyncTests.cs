@@ -1,10 +1,9 @@
-using Game.Assets;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 using Packer;
 
+using Game.Common.Codec;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public class MasterSyncTests

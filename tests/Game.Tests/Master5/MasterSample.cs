@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
-using Game.Common;
 using Game.Data.Master;
 
+using Game.Foundation;
 namespace Game.Tests.Master5;
 
 /// <summary>The sample master tables under content/master, read as their records.</summary>

@@ -4,6 +4,7 @@ using System.Text;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Common.Codec;
 namespace Game.Tests.Net;
 
 public class CommonEncoderTests

@@ -1,11 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
 using Game.Net;
 using static Game.Net.ReceiveCommon;
 
+using Game.Assets;
+using Game.Common.Codec;
+using Game.Data.Store;
 namespace Game.Tests.Net;
 
 public class HttpManagerTests

@@ -1,8 +1,8 @@
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Net;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Net;
 
 /// <summary>

@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
+using Game.Foundation;
 using Status = Game.Data.User.u_MissionState.Status;
 
 namespace Game.Tests.User;

@@ -2,6 +2,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
+using Game.Foundation;
 namespace Game.Tests.User;
 
 public sealed class PlayerLevelTests : IDisposable
@@ -54,7 +55,7 @@ public sealed class PlayerLevelTests : IDisposable
         Table<m_PlayerLv>();
         var sink = new Engine.Core.MemoryLogSink();
         Engine.Core.Log.AddSink(sink);
-        Game.Common.Debug.Enabled = true;
+        Game.Foundation.Debug.Enabled = true;
         try
         {
             var u = new u_User { exp = 5 };
@@ -63,7 +64,7 @@ public sealed class PlayerLevelTests : IDisposable
         }
         finally
         {
-            Game.Common.Debug.Enabled = false;
+            Game.Foundation.Debug.Enabled = false;
             Engine.Core.Log.RemoveSink(sink);
         }
     }

@@ -1,6 +1,6 @@
 using Game.Common;
-using Game.Data;
-
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.User;
 
 /// <summary>An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards.</summary>

@@ -3,9 +3,8 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Boot;
-using Game.Common;
-
+using Game.Boot.Manager;
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class CameraComponentTests : IDisposable

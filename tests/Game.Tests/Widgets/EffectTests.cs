@@ -6,6 +6,8 @@ using Engine.UI;
 using Game.Assets;
 using Game.Common;
 
+using Game.Common.Widgets;
+using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 public sealed class EffectTests : IDisposable

@@ -1,8 +1,9 @@
 using Engine.UI;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 
+using Game.Boot.Input;
+using Game.Common.Widgets;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 public sealed class NumSelectTests : IDisposable

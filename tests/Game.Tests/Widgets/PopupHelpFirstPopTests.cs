@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Help;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 /// <summary>The help button's automatic first showing, which waits for the system start-up of the game manager.</summary>
@@ -27,7 +30,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
         host.Dispose();
         CommonHttpManager.Sender = oldSender;
         CommonDataManager.Init();
-        Game.Boot.CommonUI.StonDestroy();
+        Game.Foundation.CommonUI.StonDestroy();
     }
 
     [Fact]

@@ -2,15 +2,17 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Help;
+using Game.Boot.Overlay;
+using Game.Common.Widgets;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 public sealed class PopupHelpTests : IDisposable

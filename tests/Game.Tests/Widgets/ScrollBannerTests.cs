@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Common;
-
 namespace Game.Tests.Widgets;
 
 public sealed class ScrollBannerTests : IDisposable

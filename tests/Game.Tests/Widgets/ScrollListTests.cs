@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class ScrollListTests : IDisposable

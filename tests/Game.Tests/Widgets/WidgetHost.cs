@@ -3,9 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
+using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 /// <summary>A headless host on virtual time for widget scenes, with helpers that synthesise touches.</summary>

@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Sets a transfer password for this account; the result window shows it once.</summary>
 public sealed class TopUiPassInputWindow : Component

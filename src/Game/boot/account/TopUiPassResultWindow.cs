@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.User;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Shows the transfer code and the password just set: masked until revealed, forgotten when it closes.</summary>
 public sealed class TopUiPassResultWindow : Component

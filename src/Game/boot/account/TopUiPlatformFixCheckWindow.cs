@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.UI;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Confirms the account found; OK takes it over, rewrites the identity file and restarts the game.</summary>
 public sealed class TopUiPlatformFixCheckWindow : Component

@@ -3,7 +3,8 @@ using Engine.UI;
 using Game.Data.User;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Looks up another account by its transfer code and password before taking it over.</summary>
 public sealed class TopUiPlatformInputWindow : Component

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Web;
+using Game.Common.Widgets;
+using Game.Foundation;
+namespace Game.Boot.Account;
 
 /// <summary>The account-link window: read the data-transfer notice, then set a password or take over an account.</summary>
 public sealed class TopUiPlatformWindow : Component

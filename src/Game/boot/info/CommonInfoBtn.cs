@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.User;
 
-namespace Game.Boot;
+using Game.Boot.Input;
+namespace Game.Boot.Info;
 
 /// <summary>The button side of the explanation balloon: holding it shows the balloon, releasing hides it.</summary>
 public sealed class CommonInfoBtn : Component

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 
-namespace Game.Boot;
+using Game.Boot.Input;
+using Game.Boot.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+namespace Game.Boot.Info;
 
 /// <summary>The press-and-hold explanation balloon: shown next to the finger, hidden when the touch ends.</summary>
 public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>

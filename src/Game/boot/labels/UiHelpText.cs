@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Common.Widgets;
+using Game.Data.Local;
+namespace Game.Boot.Labels;
 
 /// <summary>A help line that slides in whenever its text changes.</summary>
 public sealed class UiHelpText : Component

@@ -2,9 +2,8 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Data.Local;
+namespace Game.Boot.Labels;
 
 /// <summary>One label bound to a text id and a display mode; refreshed by its linker once a second.</summary>
 public sealed class UiLabelSetting

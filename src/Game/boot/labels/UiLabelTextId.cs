@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-using Debug = Game.Common.Debug;
+using Game.Data.Local;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Labels;
 
 /// <summary>The binding on a single label: its text id and line, drawn as text, a date or a duration.</summary>
 public sealed class UiLabelTextId : Component

@@ -2,7 +2,16 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 
-namespace Game.Boot;
+using Game.Boot.Account;
+using Game.Boot.Help;
+using Game.Boot.Input;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Ui;
+using Game.Boot.Web;
+using Game.Common.Platform;
+using Game.Foundation;
+namespace Game.Boot.Scenes;
 
 /// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>
 public static class BootScenes

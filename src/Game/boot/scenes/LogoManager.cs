@@ -4,7 +4,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
 
-namespace Game.Boot;
+using Game.Foundation;
+namespace Game.Boot.Scenes;
 
 /// <summary>The first scene: shows up to three logos, each cut short by a touch, then loads "Initialize".</summary>
 public sealed class LogoManager : Component

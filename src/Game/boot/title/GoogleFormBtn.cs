@@ -4,7 +4,8 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Media;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Title;
 
 /// <summary>The survey form button: offers the open form and, once the player agrees, opens it in the browser.</summary>
 public sealed class GoogleFormBtn : Component

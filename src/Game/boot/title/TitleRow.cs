@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>
 /// What the title scene reads of the active title row. The title rows' table belongs to the mission and world

@@ -2,12 +2,12 @@ using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
-using Game.Media;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Account;
+using Game.Data.Local;
+namespace Game.Boot.Title;
 
 /// <summary>The title scene's view: the buttons, the logo and the three title windows.</summary>
 public sealed class TopGameObject : Component

@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+namespace Game.Boot.Title;
 
 /// <summary>The confirmation of deleting the downloaded data; OK changes to "BundleLoad" after the deletion.</summary>
 public sealed class TopUiAssetDeleteWindow : Component

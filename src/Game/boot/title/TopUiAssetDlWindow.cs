@@ -2,7 +2,10 @@ using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+namespace Game.Boot.Title;
 
 /// <summary>The window offering the pending download; OK changes to "BundleLoad" with the automatic download.</summary>
 public sealed class TopUiAssetDlWindow : Component

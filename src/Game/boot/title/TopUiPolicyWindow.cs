@@ -3,7 +3,9 @@ using Engine.UI;
 using Game.Common;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Common.Widgets;
+namespace Game.Boot.Title;
 
 /// <summary>The terms window: both documents must be opened (only the terms on the web store) before OK.</summary>
 public sealed class TopUiPolicyWindow : Component

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+namespace Game.Boot.Web;
 
 /// <summary>
 /// The popup scene "PopupWebView": a window framing a page of the game server. On the desktop the frame shows the

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
-using Game.Boot;
-
-namespace Game.Common;
+using Game.Boot.Manager;
+namespace Game.Common.Widgets;
 
 /// <summary>Switches off the cameras drawn beneath <see cref="tgtCamera"/> while it lives, and on again when it goes.</summary>
 public sealed class CameraActiveChanger : Component

@@ -2,9 +2,8 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot;
-
-namespace Game.Common;
+using Game.Boot.Manager;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Freezes the picture of the cameras beneath its own into a texture, then switches them off while a full-screen

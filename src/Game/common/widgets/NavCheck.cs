@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Removes the web-store edition's navigation from a screen.</summary>
 public sealed class NavCheck : Component

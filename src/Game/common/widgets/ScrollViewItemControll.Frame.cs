@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 public sealed partial class ScrollViewItemControll
 {

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Gives every renderer and particle system below it one sorting layer and order.</summary>
 public sealed class SortedLayerSetting : Component

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Lets followers copy, frame by frame, the movement and alpha of a leader that a tween animates; leaders and

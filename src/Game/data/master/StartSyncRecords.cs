@@ -1,4 +1,6 @@
-namespace Game.Net;
+using Game.Net;
+
+namespace Game.Data.Master;
 
 /// <summary>The master-table synchronisation: the MD5 of every table file the client holds, by table name.</summary>
 public class RequestStartSync : RequestBase

@@ -1,5 +1,9 @@
 using Game.Common;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Data.Tables;
+using Game.Net;
 namespace Game.Data.User;
 
 /// <summary>One slot of the daily shop.</summary>

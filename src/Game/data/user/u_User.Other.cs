@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
+using Game.Data.Local;
+using Game.Foundation;
+using Game.Net;
 using AutoSellFlag = Game.Net.RequestPlayerSetCharaAutoSellFlag.AutoSellFlag;
 
 namespace Game.Data.User;

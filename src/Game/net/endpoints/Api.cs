@@ -1,3 +1,6 @@
+using Game.Data.Local;
+using Game.Data.Master;
+
 namespace Game.Net;
 
 /// <summary>

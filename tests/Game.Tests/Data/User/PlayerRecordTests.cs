@@ -1,7 +1,9 @@
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Data.User;
 
 public sealed class PlayerRecordTests : IDisposable

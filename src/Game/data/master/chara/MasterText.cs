@@ -1,3 +1,5 @@
+using Game.Data.Local;
+
 namespace Game.Data.Master;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_EquipmentMaterial
@@ -7,7 +10,7 @@ public sealed partial class m_EquipmentMaterial
     public static m_EquipmentMaterial? GetById(int id)
     {
         var row = CommonDataManager.GetUnique<m_EquipmentMaterial>("id", id);
-        if (row == null) Game.Common.Debug.LogError("m_EquipmentMaterial GetById Notfound:id=" + id);
+        if (row == null) Game.Foundation.Debug.LogError("m_EquipmentMaterial GetById Notfound:id=" + id);
         return row;
     }
 }
