@@ -55,8 +55,10 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
     /// <summary>
     /// Sends <paramref name="record"/> to endpoint <paramref name="path"/>. The reply is decoded once into
     /// <typeparamref name="TRes"/>, its common footer acted on, and then handed to <paramref name="onFinish"/>.
+    /// Outside this assembly requests go through an <see cref="Endpoint{TReq, TRes}"/> of <see cref="Api"/>, so
+    /// every endpoint the client speaks is on the list.
     /// </summary>
-    public void Request<TRes>(string path, RequestBase record, Action<TRes>? onFinish, int timeoutSec) where TRes : ResponseBase
+    internal void Request<TRes>(string path, RequestBase record, Action<TRes>? onFinish, int timeoutSec) where TRes : ResponseBase
     {
         if (timeoutSec == 0) timeoutSec = TimeoutSec;
         DetermineIdentify();
