@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
@@ -10,26 +11,25 @@ namespace Server;
 // stand-in's "not served" code until its area gives it rules.
 public sealed partial class GameServer
 {
-    /// <summary>The endpoints this server gives rules to; every other endpoint of the list answers "not served".</summary>
-    Dictionary<string, Func<RequestContext, Reply>> Handlers() => new(StringComparer.Ordinal)
+    /// <summary>
+    /// The endpoints this server gives rules to: every method marked <see cref="ServesAttribute"/>, in whichever
+    /// area file it stands. Every other endpoint of the list answers "not served".
+    /// </summary>
+    Dictionary<string, Func<RequestContext, Reply>> Handlers()
     {
-        [Api.start_Regist.Name] = StartRegist,
-        [Api.start_Login.Name] = StartLogin,
-        [Api.start_Sync.Name] = StartSync,
-        [Api.client_SaveData.Name] = ClientSaveData,
-        [Api.player_SetTermsAgree.Name] = PlayerSetTermsAgree,
-        [Api.player_SetPasswd.Name] = PlayerSetPasswd,
-        [Api.payment_ReceiveCoin.Name] = PaymentReceiveCoin,
-        [Api.gacha_Draw.Name] = GachaDraw,
-        [Api.follow_Result.Name] = FollowResult,
-        [Api.follow_Remove.Name] = FollowRemove,
-        [Api.follow_List.Name] = FollowList,
-        [Api.report_List.Name] = ReportList,
-        [Api.chara_SetLock.Name] = CharaSetLock,
-        [Api.chara_SetFavo.Name] = CharaSetFavo,
-        [Api.deck_Edit.Name] = DeckEdit,
-        [Api.shop_Buy.Name] = ShopBuy,
-    };
+        var handlers = new Dictionary<string, Func<RequestContext, Reply>>(StringComparer.Ordinal);
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        foreach (var method in typeof(GameServer).GetMethods(Any))
+        {
+            if (method.GetCustomAttribute<ServesAttribute>() is not { } serves) continue;
+            var run = method.IsStatic
+                ? method.CreateDelegate<Func<RequestContext, Reply>>()
+                : method.CreateDelegate<Func<RequestContext, Reply>>(this);
+            if (!handlers.TryAdd(serves.Endpoint, run))
+                throw new InvalidOperationException("Two handlers serve endpoint " + serves.Endpoint);
+        }
+        return handlers;
+    }
 
     /// <summary>
     /// One entry per endpoint of the list: its handler, or "not served". A handler for a name the list lacks is a
@@ -65,6 +65,7 @@ public sealed partial class GameServer
 
     // ---- follows ----
 
+    [Serves(nameof(Api.follow_Result))]
     Reply FollowResult(RequestContext rq)
     {
         int target = Int(rq, "followUserId");
@@ -74,6 +75,7 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_Follow)] = [row] } };
     }
 
+    [Serves(nameof(Api.follow_Remove))]
     Reply FollowRemove(RequestContext rq)
     {
         int target = Int(rq, "followUserId");
@@ -83,6 +85,7 @@ public sealed partial class GameServer
         return reply;
     }
 
+    [Serves(nameof(Api.follow_List))]
     Reply FollowList(RequestContext rq)
     {
         var sets = new JsonArray();
@@ -101,6 +104,7 @@ public sealed partial class GameServer
     // ---- shop ----
 
     /// <summary>Only a shop purchase left pending by the store is served (the title's recovery); the shop tables come with the shop screens.</summary>
+    [Serves(nameof(Api.shop_Buy))]
     Reply ShopBuy(RequestContext rq)
     {
         int lineupId = Int(rq, "lineupId");
@@ -114,6 +118,7 @@ public sealed partial class GameServer
 
     // ---- gift box ----
 
+    [Serves(nameof(Api.report_List))]
     static Reply ReportList(RequestContext rq)
     {
         var reply = new Reply();
@@ -129,6 +134,7 @@ public sealed partial class GameServer
         Rows(userId, nameof(u_Chara)).OfType<JsonObject>().FirstOrDefault(r =>
             r["id"]?.GetValue<int>() == uCharaId && r["isDeleted"]?.GetValue<bool>() != true);
 
+    [Serves(nameof(Api.chara_SetLock))]
     Reply CharaSetLock(RequestContext rq)
     {
         if (OwnUnit(rq.Player!.Id, Int(rq, "uCharaId")) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
@@ -137,6 +143,7 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit] } };
     }
 
+    [Serves(nameof(Api.chara_SetFavo))]
     Reply CharaSetFavo(RequestContext rq)
     {
         int id = Int(rq, "uCharaId");
@@ -149,6 +156,7 @@ public sealed partial class GameServer
     static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
 
     /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>
+    [Serves(nameof(Api.deck_Edit))]
     Reply DeckEdit(RequestContext rq)
     {
         int deckNo = Int(rq, "deckNo");
