@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
-
-using Game.Data.Master;
 namespace Server;
 
 // The start area: registration, account transfer, master-table synchronisation.

@@ -1,6 +1,4 @@
 using Game.Net;
-
-using Game.Data.Master;
 namespace Server;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-
-using Game.Net;
 namespace Server;
 
 /// <summary>One reply: the endpoint's own fields and the common footer.</summary>

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Local;
-using Game.Data.User;
 namespace Game.Common;
 
 // Label, sprite and bar setters and re-parenting. A missing widget is ignored.
@@ -18,29 +16,10 @@ public static partial class QarnUtility
 
     public static void SetLbl(UILabel? label, int value) => SetLbl(label, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void SetLbl(UILabel? label, int id, int no) => SetLbl(label, TextManage.ReplaceString(TextManage.GetSimpleText(id, no)));
-
     public static void ClearLbl(UILabel? label) => SetLbl(label, "");
 
     public static void SetSignLbl(UILabel? label, int param) =>
         SetLbl(label, (param > 0 ? "+" : "") + param.ToString(CultureInfo.InvariantCulture));
-
-    public static void SetLevelLbl(UILabel? label, int lv) => SetLevelLbl(label, lv.ToString(CultureInfo.InvariantCulture));
-
-    public static void SetLevelLbl(UILabel? label, string lv_str) =>
-        SetLbl(label, TextManage.ReplaceString(TextManage.GetSimpleText(151006011, 0)) + lv_str);
-
-    /// <summary>A character's level in its colour: pink when engaged, white otherwise; cleared without a character.</summary>
-    public static void SetCharaLvLbl(UILabel? label, Game.Data.User.u_Chara? uc)
-    {
-        if (uc == null)
-        {
-            ClearLbl(label);
-            return;
-        }
-        var c = uc.IsEngagement ? engageLvCol : Color.white;
-        SetColorLbl(label, uc.Level.ToString(CultureInfo.InvariantCulture), c.r, c.g, c.b, c.a);
-    }
 
     public static void SetColorLbl(UILabel? label, string text, float r, float g, float b, float a)
     {

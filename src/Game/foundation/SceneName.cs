@@ -1,8 +1,3 @@
-using Game.Boot.Account;
-using Game.Boot.Help;
-using Game.Boot.Title;
-using Game.Boot.Web;
-
 namespace Game.Foundation;
 
 /// <summary>Every scene name of the client; each constant's value is its own name.</summary>

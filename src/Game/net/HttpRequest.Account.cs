@@ -1,6 +1,4 @@
 using static Game.Net.RequestPlayerSetCharaAutoSellFlag;
-
-using Game.Data.User;
 namespace Game.Net;
 
 // The remaining endpoints of the player, payment, shop, gacha and item areas.

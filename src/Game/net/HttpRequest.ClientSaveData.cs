@@ -1,6 +1,5 @@
 using Game.Data.User;
 using Game.Common.Codec;
-using Game.Data.Local;
 using Game.Data.Store;
 using Debug = Game.Foundation.Debug;
 

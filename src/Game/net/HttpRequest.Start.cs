@@ -3,6 +3,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Common.Codec;
 using Game.Data.Store;
+using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;

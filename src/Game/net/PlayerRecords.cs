@@ -1,5 +1,3 @@
-using Game.Data.Master;
-
 namespace Game.Net;
 
 // Records of the player and account area.

@@ -8,7 +8,6 @@ using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Boot.Web;
 using Game.Foundation;
-using Game.Net;
 namespace EndToEnd.Tests.Boot;
 
 public class AccountLinkTests

@@ -8,10 +8,10 @@ using Microsoft.Data.Sqlite;
 using Server;
 
 using Game.Boot.Manager;
-using Game.Boot.Scenes;
 using Game.Boot.Title;
 using Game.Data.Store;
 using Game.Foundation;
+using Game.Boot;
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>
@@ -20,9 +20,6 @@ namespace EndToEnd.Tests.Boot;
 /// </summary>
 public sealed class BootClient : IAsyncDisposable
 {
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
-    readonly NetSettings? oldSettings = GameSystem.Settings;
     readonly List<(string Endpoint, int UserId, double Time)> seen = [];
     double now;
 
@@ -30,17 +27,20 @@ public sealed class BootClient : IAsyncDisposable
     {
         Server = server;
         Dir = dir;
-        GamePaths.DataDir = clientDir;
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
         Host = GameHost.CreateHeadless();
-        BootScenes.Register(Host.Runtime);
+        ClientStartup.Start(Host, new ClientStartOptions
+        {
+            DataDir = clientDir,
+            Settings = new NetSettings { baseUrl = server.BaseUrl },
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
         server.Options.Observer = (endpoint, userId, _) =>
         {
             lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
@@ -148,9 +148,6 @@ public sealed class BootClient : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
-        GameSystem.Settings = oldSettings;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

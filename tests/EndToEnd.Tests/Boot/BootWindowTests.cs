@@ -2,11 +2,11 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.Render;
 using EndToEnd.Tests.Window;
 using Game.Net;
 using Server;
 
+using Game.Boot;
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
 using Game.Boot.Title;
@@ -27,17 +27,16 @@ public sealed class BootWindowTests
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
         await server.StartAsync();
-        var oldSender = CommonHttpManager.Sender;
-        var oldSettings = GameSystem.Settings;
-        CommonHttpManager.Sender = new HttpClientSender();
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
-        GamePaths.DataDir = Path.Combine(dir, "client");
         CommonUI.StonDestroy();
         try
         {
             using var host = new GameHost(WindowOnVirtualTime());
-            BootScenes.Register(host.Runtime);
-            SceneManager.LoadScene(SceneName.LogoScene);
+            ClientStartup.Start(host, new ClientStartOptions
+            {
+                DataDir = Path.Combine(dir, "client"),
+                Settings = new NetSettings { baseUrl = server.BaseUrl },
+                Sender = new HttpClientSender(),
+            });
 
             Until(host, () => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);
@@ -58,8 +57,6 @@ public sealed class BootWindowTests
         }
         finally
         {
-            CommonHttpManager.Sender = oldSender;
-            GameSystem.Settings = oldSettings;
             HttpRequest.IsSyncLoad = false;
             CommonUI.StonDestroy();
             await server.DisposeAsync();

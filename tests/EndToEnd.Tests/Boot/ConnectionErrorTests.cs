@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class ConnectionErrorTests

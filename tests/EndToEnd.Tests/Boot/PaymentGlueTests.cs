@@ -2,7 +2,6 @@ using Game.Net;
 
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class PaymentGlueTests

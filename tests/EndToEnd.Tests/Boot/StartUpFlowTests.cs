@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Net;
 
 using Game.Boot.Manager;
-using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class StartUpFlowTests

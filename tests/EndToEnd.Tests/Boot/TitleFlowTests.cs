@@ -6,17 +6,16 @@ using Game.Media;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
-using Game.Data.Master;
-using Game.Data.Store;
 using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class TitleFlowTests
 {
     /// <summary>Registers once and marks the player's row as the test needs, so the title's start can be judged.</summary>
-    static async Task<BootClient> Prepared(bool termsAgreed, int tutoProgress)
+    static async Task<BootClient> Prepared(bool termsAgreed, int tutoProgress, IInitialDownloadSource? downloads = null)
     {
         var c = await BootClient.StartAsync();
+        if (downloads != null) AssetServices.Current.Source = downloads;
         _ = GameManager.instance;
         c.Until(() => GameManager.IsUserCreated, "the registration");
         c.Until(() => c.Manager!.isSystemInit, "the first initialisation");
@@ -87,10 +86,7 @@ public class TitleFlowTests
     [Fact]
     public async Task With_pending_downloads_start_opens_the_download_window_which_leads_to_BundleLoad()
     {
-        var old = BundleLoadManager.Source;
-        BundleLoadManager.Source = new PendingFiles();
-        await using var c = await Prepared(termsAgreed: true, tutoProgress: 999999);
-        try
+        await using var c = await Prepared(termsAgreed: true, tutoProgress: 999999, new PendingFiles());
         {
             var view = GameObject.FindObjectOfType<TopGameObject>()!;
             c.Press(view.startBtn!);
@@ -99,10 +95,6 @@ public class TitleFlowTests
             Assert.Equal("5.0MB", dl.infoLbl!.text);
             c.Press(dl.okBtn!);
             c.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
-        }
-        finally
-        {
-            BundleLoadManager.Source = old;
         }
     }
 

@@ -1,7 +1,5 @@
 using Game.Net;
 using static Game.Net.ReceiveCommon;
-
-using Game.Foundation;
 namespace EndToEnd.Tests.Net;
 
 public class LoginAndTimeoutTests

@@ -6,6 +6,7 @@ using Server;
 
 using Game.Data.Store;
 using Game.Foundation;
+using Game.Boot;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>
@@ -15,8 +16,6 @@ namespace EndToEnd.Tests.Net;
 public sealed class LoopbackClient : IAsyncDisposable
 {
     const double Step = 1.0 / 60.0;
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
 
     LoopbackClient(GameServer server, string dir)
     {
@@ -24,9 +23,13 @@ public sealed class LoopbackClient : IAsyncDisposable
         DataDir = dir;
         Clock = new ManualClock();
         Runtime = new Runtime(Clock);
-        GamePaths.DataDir = Path.Combine(dir, "client");
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        ClientStartup.Install(Runtime, new ClientStartOptions
+        {
+            DataDir = Path.Combine(dir, "client"),
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
@@ -96,8 +99,6 @@ public sealed class LoopbackClient : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Runtime.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

@@ -1,10 +1,8 @@
 using Game.Data.User;
 using Game.Net;
-using Server;
 using static Game.Net.ReceiveCommon;
 
 using Game.Common.Codec;
-using Game.Data.Master;
 namespace EndToEnd.Tests.Net;
 
 public class RegisterAndSyncTests

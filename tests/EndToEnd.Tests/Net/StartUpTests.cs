@@ -1,6 +1,7 @@
 using Game.Net;
 
 using Game.Boot.Manager;
+using Game.Boot.Scenes;
 namespace EndToEnd.Tests.Net;
 
 public class StartUpTests
@@ -9,9 +10,7 @@ public class StartUpTests
     public async Task The_first_start_registers_and_a_second_start_reuses_the_identity()
     {
         await using var c = await LoopbackClient.StartAsync();
-        var old = GameSystem.Settings;
-        GameSystem.Settings = new NetSettings { baseUrl = c.Server.BaseUrl };
-        try
+        BootServices.Current.Settings = new NetSettings { baseUrl = c.Server.BaseUrl };
         {
             _ = GameManager.instance;
             c.RunUntil(() => c.Seen.Any(s => s.Endpoint == "start_Sync"), "the start-up synchronisation", 3000);
@@ -27,10 +26,6 @@ public class StartUpTests
 
             Assert.Equal(("start_Sync", id), (c.Seen[seen].Endpoint, c.Seen[seen].UserId));
             Assert.Equal(1, c.Server.Players.PlayerCount());
-        }
-        finally
-        {
-            GameSystem.Settings = old;
         }
     }
 }

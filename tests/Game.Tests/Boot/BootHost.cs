@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Scenes;
 using Game.Foundation;
+using Game.Boot;
 namespace Game.Tests.Boot;
 
 /// <summary>A headless host on virtual time with the boot scenes and templates registered and a throw-away data folder.</summary>
@@ -14,9 +13,8 @@ public sealed class BootHost : IDisposable
     public BootHost()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "boot-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
         Host = GameHost.CreateHeadless();
-        BootScenes.Register(Host.Runtime);
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
     }
 
     public GameHost Host { get; }

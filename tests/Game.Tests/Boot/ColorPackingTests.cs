@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Boot.Manager;
-using Game.Common.Codec;
 namespace Game.Tests.Boot;
 
 public class ColorPackingTests

@@ -2,8 +2,6 @@ using Game.Boot.Overlay;
 using Game.Data.Local;
 using Game.Data.Store;
 using Game.Foundation;
-using Game.Media;
-
 namespace Game.Tests.Boot;
 
 public sealed class CommonOverlayTests : IDisposable

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Render;
-using Engine.UI;
 using Game.Boot.Transitions;
 using Game.Boot.Ui;
 namespace Game.Tests.Boot;

@@ -28,17 +28,17 @@ public sealed class GoogleFormBtnTests : IDisposable
 
     public GoogleFormBtnTests()
     {
-        CommonHttpManager.Sender = new FakeSender();
+        NetServices.Current.Sender = new FakeSender();
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime;
-        CommonUtil.BrowserOpener = opened.Add;
+        ClientServices.Current.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime;
+        ClientServices.Current.BrowserOpener = opened.Add;
     }
 
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonUtil.BrowserOpener = null;
+        NetServices.Current.Sender = oldSender;
+        ClientServices.Current.BrowserOpener = null;
         DeviceClock.Reset();
         CommonDataManager.Init();
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Boot.Info;

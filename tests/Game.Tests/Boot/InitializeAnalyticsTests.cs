@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Boot.Scenes;
 using Game.Common.Platform;
-using Game.Net;
 namespace Game.Tests.Boot;
 
 public sealed class InitializeAnalyticsTests : IDisposable

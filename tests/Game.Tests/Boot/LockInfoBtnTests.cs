@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Info;
 using Game.Boot.Ui;
+using Game.Boot.Scenes;
 namespace Game.Tests.Boot;
 
 public sealed class LockInfoBtnTests : IDisposable
@@ -23,11 +24,11 @@ public sealed class LockInfoBtnTests : IDisposable
     [Fact]
     public void A_missing_or_open_lock_hides_the_overlay()
     {
-        LockInfoBtn.LockSource = _ => null;
+        BootServices.Current.LockSource = _ => null;
         var missing = Make(out _);
         host.Frames(2);
         Assert.False(missing.gameObject.activeSelf);
-        LockInfoBtn.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
+        BootServices.Current.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
         var open = Make(out var menu);
         host.Frames(2);
         Assert.False(open.gameObject.activeSelf);
@@ -37,7 +38,7 @@ public sealed class LockInfoBtnTests : IDisposable
     [Fact]
     public void A_closed_lock_keeps_its_button_disabled()
     {
-        LockInfoBtn.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
+        BootServices.Current.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
         var shown = Make(out var menu);
         host.Frames(2);
         Assert.True(shown.gameObject.activeSelf);
@@ -49,7 +50,7 @@ public sealed class LockInfoBtnTests : IDisposable
 
     public void Dispose()
     {
-        LockInfoBtn.LockSource = _ => null;
+        BootServices.Current.LockSource = _ => null;
         host.Dispose();
     }
 }

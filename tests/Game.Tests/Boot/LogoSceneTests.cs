@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Boot.Scenes;
 using Game.Foundation;
 namespace Game.Tests.Boot;

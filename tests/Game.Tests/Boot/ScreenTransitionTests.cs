@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Effects;
 using Engine.Render;
 using Game.Boot.Transitions;
 namespace Game.Tests.Boot;

@@ -1,8 +1,8 @@
 using Engine.UI;
 using Game.Boot.Labels;
-using Game.Common;
 using Game.Data.Local;
 using Game.Data.Store;
+using Game.Boot.Scenes;
 namespace Game.Tests.Boot;
 
 public sealed class TextMakeTimeTests : IDisposable
@@ -36,7 +36,7 @@ public sealed class TextMakeTimeTests : IDisposable
         var go = new Engine.Core.GameObject("lbl");
         var label = go.AddComponent<UILabel>();
         var binding = new UiLabelSetting { tgtLbl = label };
-        UiLabelSetting.NowUt = () => 1000;
+        BootServices.Current.NowUt = () => 1000;
         try
         {
             binding.SetText(5, 0, UiLabelSetting.TextMode.MakeTimeCount, 999);
@@ -45,7 +45,7 @@ public sealed class TextMakeTimeTests : IDisposable
         }
         finally
         {
-            UiLabelSetting.NowUt = () => Game.Common.CommonUtil.NowUt;
+            BootServices.Current.NowUt = () => Game.Common.CommonUtil.NowUt;
             CommonDataManager.Init();
         }
     }

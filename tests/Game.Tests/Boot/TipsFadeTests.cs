@@ -1,6 +1,4 @@
 using Game.Media;
-
-using Game.Assets;
 using Game.Data.Store;
 namespace Game.Tests.Boot;
 

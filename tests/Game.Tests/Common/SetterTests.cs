@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 
-using Game.Boot.Input;
 using Game.Common.Widgets;
 namespace Game.Tests.Common;
 

@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using Game.Net;
 
 using Game.Common.Codec;
-using Game.Data.User;
 namespace Game.Tests.Endpoints;
 
 /// <summary>Every record of the catalogue survives the body encoding with exactly its field names as members.</summary>

@@ -57,7 +57,7 @@ public sealed class EndpointCompletionTests : IDisposable
         Assert.Equal([33, 34], moved!.path!.Select(p => p.pos));
 
         var old = u_MissionState.SelectedWorldShowCate;
-        u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
+        UserServices.Current.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
         try
         {
             body = Exchange(() => HttpRequest.instance.RequestMissionMissionEnd(_ => { }), new ResponseMissionMissionEnd());
@@ -67,7 +67,7 @@ public sealed class EndpointCompletionTests : IDisposable
         }
         finally
         {
-            u_MissionState.SelectedWorldShowCate = old;
+            UserServices.Current.SelectedWorldShowCate = old;
         }
     }
 

@@ -1,7 +1,6 @@
 using Game.Data.User;
 using Game.Net;
 
-using Game.Data.Local;
 using Game.Data.Store;
 namespace Game.Tests.Master;
 
@@ -11,11 +10,11 @@ public sealed class ClientSaveDataTests : IDisposable
     readonly IWebRequestSender realSender = CommonHttpManager.Sender;
     readonly List<string> posts = [];
 
-    public ClientSaveDataTests() => CommonHttpManager.Sender = new Recorder(posts);
+    public ClientSaveDataTests() => NetServices.Current.Sender = new Recorder(posts);
 
     public void Dispose()
     {
-        CommonHttpManager.Sender = realSender;
+        NetServices.Current.Sender = realSender;
         HttpRequest.IsObj?.StonDestroy();
         HttpManager.IsObj?.StonDestroy();
         CommonHttpManager.IsObj?.StonDestroy();

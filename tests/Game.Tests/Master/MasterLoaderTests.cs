@@ -6,7 +6,6 @@ using Game.Net;
 using Game.Common.Codec;
 using Game.Data.Local;
 using Game.Data.Store;
-using Game.Foundation;
 namespace Game.Tests.Master;
 
 public class MasterLoaderTests

@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Data.Master;
 
 using Game.Data.Store;
-using Game.Foundation;
 using Game.Data.Tables;
 namespace Game.Tests.Master;
 

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
-using Game.Data.User;
 using Game.Net;
 
 using Game.Common.Codec;

@@ -1,8 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
-
-using Game.Foundation;
 namespace Game.Tests.User;
 
 public sealed class PlayerLevelTests : IDisposable
@@ -87,7 +85,7 @@ public sealed class PlayerLevelTests : IDisposable
     {
         var old = u_User.SendAutoSell;
         var calls = new List<(int, int, int, int)>();
-        u_User.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
+        UserServices.Current.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
         try
         {
             var u = new u_User { autoSellFlagRarity20 = s20, autoSellFlagRarity30 = s30, autoSellFlagRarity40 = s40, autoSellFlagPiece = piece };
@@ -96,7 +94,7 @@ public sealed class PlayerLevelTests : IDisposable
         }
         finally
         {
-            u_User.SendAutoSell = old;
+            UserServices.Current.SendAutoSell = old;
         }
     }
 }

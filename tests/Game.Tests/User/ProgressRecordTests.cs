@@ -3,7 +3,6 @@ using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
 using Game.Data.Local;
-using Game.Net;
 namespace Game.Tests.User;
 
 public sealed class ProgressRecordTests : IDisposable
@@ -101,7 +100,7 @@ public sealed class ProgressRecordTests : IDisposable
     {
         var old = u_ShopDaily.RequestShopDaily;
         int asked = 0, ended = 0;
-        u_ShopDaily.RequestShopDaily = end => { asked++; end(); };
+        UserServices.Current.RequestShopDaily = end => { asked++; end(); };
         try
         {
             Table(new m_GameRegulation { itemShopDailySlotNum = 3 });
@@ -114,7 +113,7 @@ public sealed class ProgressRecordTests : IDisposable
         }
         finally
         {
-            u_ShopDaily.RequestShopDaily = old;
+            UserServices.Current.RequestShopDaily = old;
         }
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Hosting;
-using Engine.UI;
 using Game.Boot.Manager;
 using Game.Common.Widgets;
 namespace Game.Tests.Widgets;

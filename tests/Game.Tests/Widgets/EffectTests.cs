@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Render;
-using Engine.UI;
 using Game.Assets;
 using Game.Common;
 
@@ -187,7 +185,7 @@ public sealed class EffectTests : IDisposable
     public void The_needle_starts_at_the_second_hand_of_its_first_step_end()
     {
         // 7 seconds past a minute.
-        DeviceClock.UtcNow = () => new DateTime(2026, 1, 1, 0, 0, 7, DateTimeKind.Utc);
+        ClientServices.Current.UtcNow = () => new DateTime(2026, 1, 1, 0, 0, 7, DateTimeKind.Utc);
         CommonUtil.ResetClock();
         var needle = new GameObject("Needle");
         var r = new GameObject("Clock").AddComponent<RorationRashin>();

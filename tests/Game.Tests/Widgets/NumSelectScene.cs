@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
 
-using Game.Boot.Input;
 using Game.Common.Widgets;
 using Game.Data.Store;
 namespace Game.Tests.Widgets;

@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Data.Master;
 
-using Game.Boot.Input;
 using Game.Common.Widgets;
 using Game.Data.Store;
 namespace Game.Tests.Widgets;

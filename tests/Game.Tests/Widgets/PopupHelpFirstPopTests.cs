@@ -9,7 +9,6 @@ using Game.Boot.Help;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Data.Store;
-using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 /// <summary>The help button's automatic first showing, which waits for the system start-up of the game manager.</summary>
@@ -20,7 +19,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
 
     public PopupHelpFirstPopTests()
     {
-        CommonHttpManager.Sender = new FakeSender();
+        NetServices.Current.Sender = new FakeSender();
         GameManageUIPrefab.Register();
         PopupHelpScene.Register(host.Host.Runtime.Scenes);
     }
@@ -28,7 +27,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
+        NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
         Game.Foundation.CommonUI.StonDestroy();
     }

@@ -24,7 +24,7 @@ public sealed class PopupHelpTests : IDisposable
 
     public PopupHelpTests()
     {
-        CommonHttpManager.Sender = sender;
+        NetServices.Current.Sender = sender;
         CommonDataManager.Init();
         CommonDataManager.Replace(new List<m_InGameHelp>
         {
@@ -45,7 +45,7 @@ public sealed class PopupHelpTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
+        NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
     }
 

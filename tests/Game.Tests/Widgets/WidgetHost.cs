@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Foundation;
+using Game.Boot;
 namespace Game.Tests.Widgets;
 
 /// <summary>A headless host on virtual time for widget scenes, with helpers that synthesise touches.</summary>
@@ -12,9 +13,9 @@ public sealed class WidgetHost : IDisposable
     public WidgetHost()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "widget-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
         StaticValue.Initialize();
         Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
     }
 
     public GameHost Host { get; }

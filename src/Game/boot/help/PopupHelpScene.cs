@@ -1,9 +1,7 @@
 using Engine.Core;
-using Engine.UI;
 
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
-using Game.Foundation;
 namespace Game.Boot.Help;
 
 /// <summary>Builds the help popup's scene: a dimmed backdrop, the window with the picture, paging buttons, the page counter and the close controls.</summary>

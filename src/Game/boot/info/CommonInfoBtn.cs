@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.User;
 
-using Game.Boot.Input;
+using Game.Common.Widgets;
 namespace Game.Boot.Info;
 
 /// <summary>The button side of the explanation balloon: holding it shows the balloon, releasing hides it.</summary>

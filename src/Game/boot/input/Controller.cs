@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-
-using Game.Assets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
-using Game.Net;
 namespace Game.Boot.Input;
 
 /// <summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Local;
+using Game.Boot.Scenes;
+
 namespace Game.Boot.Labels;
 
 /// <summary>One label bound to a text id and a display mode; refreshed by its linker once a second.</summary>
@@ -25,7 +26,7 @@ public sealed class UiLabelSetting
     TextMakeTime? _tMake;
 
     /// <summary>Now on the server's clock.</summary>
-    public static Func<int> NowUt { get; set; } = () => CommonUtil.NowUt;
+    public static Func<int> NowUt => BootServices.Current.NowUt;
 
     public bool IsCorrect => !NotTgt && tgtLbl;
 

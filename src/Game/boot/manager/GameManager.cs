@@ -3,14 +3,12 @@ using System.Numerics;
 using Engine.Core;
 using Game.Assets;
 using Game.Common;
-using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Transitions;
 using Game.Data.Local;
-using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
@@ -75,7 +73,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         StaticValue.Initialize();
         JsonMapperSetting();
         GameSystem.CommonSetting(false);
-        NetHost.RestartGame = () => instance.RestartGame();
+        NetServices.Current.RestartGame = () => instance.RestartGame();
         GameManageUISetting();
         CommonDataManager.Init();
         if (IsUserCreated)

@@ -1,6 +1,7 @@
 using Game.Assets;
 using Game.Net;
 
+using Game.Boot.Scenes;
 using Game.Boot.Web;
 namespace Game.Boot.Manager;
 
@@ -11,10 +12,10 @@ public static class GameSystem
     public const string SSL_DOMAIN_AB = "https://";
 
     /// <summary>The connection settings to apply; null reads them from the data folder (defaults when absent).</summary>
-    public static NetSettings? Settings { get; set; }
+    public static NetSettings? Settings => BootServices.Current.Settings;
 
     /// <summary>The content server's address; the API server's unless set.</summary>
-    public static string? ContentBaseUrl { get; set; }
+    public static string? ContentBaseUrl => BootServices.Current.ContentBaseUrl;
 
     public sealed class SystemConf
     {

@@ -1,5 +1,4 @@
 using Game.Media;
-using Game.Common;
 using Game.Data.Local;
 using Debug = Game.Foundation.Debug;
 

@@ -1,12 +1,10 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Common;
 
 using Game.Boot.Account;
 using Game.Boot.Help;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
-using Game.Boot.Title;
 using Game.Boot.Ui;
 using Game.Boot.Web;
 using Game.Common.Platform;

@@ -1,3 +1,5 @@
+using Game.Boot.Scenes;
+
 namespace Game.Boot.Title;
 
 /// <summary>
@@ -14,7 +16,7 @@ public sealed class TitleRow
     public string FileName = "";
 
     /// <summary>The first title row whose schedule window is open now, or null.</summary>
-    public static Func<TitleRow?> ActiveSource { get; set; } = () => null;
+    public static Func<TitleRow?> ActiveSource => BootServices.Current.ActiveTitle;
 
     public static TitleRow? GetByActive() => ActiveSource();
 }

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.UI;
 
 using Game.Boot.Info;
+using Game.Boot.Scenes;
+
 namespace Game.Boot.Ui;
 
 /// <summary>
@@ -24,7 +26,7 @@ public class LockInfoBtn : Component
     public sealed record LockInfo(string NameText, string InfoText, bool IsUnlocking);
 
     /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
-    public static Func<int, LockInfo?> LockSource { get; set; } = _ => null;
+    public static Func<int, LockInfo?> LockSource => BootServices.Current.LockSource;
 
     public Id2Btn btnType;
     public UIButton? lockBtn;

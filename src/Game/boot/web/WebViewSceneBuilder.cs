@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 
 using Game.Boot.Overlay;
 using Game.Boot.Ui;

@@ -5,6 +5,8 @@ using Game.Common.Codec;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
+using Game.Boot.Scenes;
+
 namespace Game.Boot.Web;
 
 /// <summary>
@@ -50,7 +52,7 @@ public sealed class WebViewer : SingletonComponent<WebViewer>
     }
 
     /// <summary>The page path of a web page id from the master rows; null when the id has no row.</summary>
-    public static Func<int, string?> PagePath { get; set; } = _ => null;
+    public static Func<int, string?> PagePath => BootServices.Current.PagePath;
 
     public void Create(int pageId, Dictionary<string, string>? prms)
     {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
-using Game.Net;
+using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Common.Codec;
@@ -13,8 +13,11 @@ namespace Game.Common.Codec;
 /// </summary>
 public static class CommonEncoder
 {
+    /// <summary>The key the settings file may override; the settings take their default from here.</summary>
+    public const string DefaultCommonKey = "pX7vKq2LmT9wNc4RbZs1Yg==";
+
     /// <summary>The common key as base64 text; set once from the settings at start-up.</summary>
-    public static string CommonKey { get; set; } = NetSettings.DefaultCommonKey;
+    public static string CommonKey { get; set; } = DefaultCommonKey;
 
     public static byte[] Serialize(object? obj) => utf2bin(WireJson.Write(obj));
 

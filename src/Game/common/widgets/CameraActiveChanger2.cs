@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot.Manager;
+using Game.Foundation;
 namespace Game.Common.Widgets;
 
 /// <summary>
@@ -73,7 +73,7 @@ public sealed class CameraActiveChanger2 : Component
 
     protected override void OnDestroy()
     {
-        isQuitting |= GameManager.isQuitting;
+        isQuitting |= ClientServices.Current.IsQuitting();
         if (isQuitting) return;
         rTex?.Dispose();
         rTex = null;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Effects;
-using Game.Boot.Manager;
+using Game.Foundation;
 namespace Game.Common.Widgets;
 
 /// <summary>Switches off the cameras drawn below a fixed depth while it lives, and on again when it goes.</summary>
@@ -18,7 +18,7 @@ public sealed class CameraActiveChanger3 : Component
 
     protected override void OnDestroy()
     {
-        isQuitting |= GameManager.isQuitting;
+        isQuitting |= ClientServices.Current.IsQuitting();
         if (isQuitting) return;
         foreach (var c in offCameraList) CameraSwitch.Set(c, true);
     }

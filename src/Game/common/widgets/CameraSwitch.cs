@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Effects;
 
 namespace Game.Common.Widgets;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Data.Master;
 using Game.Media;
 
-using Game.Boot.Input;
 namespace Game.Common.Widgets;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Game.Data.User;
-
-using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 namespace Game.Data.Local;
@@ -11,9 +9,6 @@ namespace Game.Data.Local;
 public sealed partial class TextManage : SingletonComponent<TextManage>
 {
     bool ready;
-
-    // The master records read their texts through this access.
-    static TextManage() => Master.MasterText.GetText = GetText;
 
     /// <summary>True once the set-up step has tidied the stored rows.</summary>
     public bool IsReady => ready;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Assets;
 using Game.Common.Codec;
 using Debug = Game.Foundation.Debug;
 

@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-
-using Game.Data.Local;
 namespace Game.Data.Master;
 
 /// <summary>

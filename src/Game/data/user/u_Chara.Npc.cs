@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
-using Game.Common.Widgets;
 using Game.Foundation;
 namespace Game.Data.User;
 

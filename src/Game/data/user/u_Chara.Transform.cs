@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-using Game.Common.Widgets;
 using Kind = Game.Data.Master.m_SkillEffect.Kind;
 using SummonType = Game.Data.Master.m_SkillEffect.SummonType;
 

@@ -1,7 +1,6 @@
 using Game.Data.User;
 
 using Game.Data.Store;
-using Game.Net;
 namespace Game.Tests.Data.Store;
 
 public sealed class ReplyMergeTests

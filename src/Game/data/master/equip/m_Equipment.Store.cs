@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 
 using Game.Data.Store;
-using Game.Data.User;
 namespace Game.Data.Master;
 
 public sealed partial class m_Equipment

@@ -1,6 +1,4 @@
 using Game.Data.Store;
-using Game.Foundation;
-
 namespace Game.Data.Master;
 
 public sealed partial class m_EquipmentMaterial

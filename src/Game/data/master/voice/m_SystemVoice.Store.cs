@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
-
-using Game.Common;
 using Game.Data.Store;
 namespace Game.Data.Master;
 

@@ -1,6 +1,4 @@
-using Game.Net;
-
-namespace Game.Data.Local;
+namespace Game.Net;
 
 /// <summary>Saves one client blob: its name and its new JSON text (the empty text deletes it).</summary>
 public class RequestClientSaveData : RequestBase

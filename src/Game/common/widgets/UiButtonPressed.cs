@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Foundation;
-namespace Game.Boot.Input;
+namespace Game.Common.Widgets;
 
 /// <summary>Long press, repeat while held (accelerating), press and hover state and a directional drag start for a button.</summary>
 public sealed class UiButtonPressed : Component, IPointerHandler
@@ -50,7 +50,7 @@ public sealed class UiButtonPressed : Component, IPointerHandler
         ddDistance = distance;
     }
 
-    static Vector3 TouchPos => Controller.IsObj?.TouchPosition ?? Vector3.Zero;
+    static Vector3 TouchPos => ClientServices.Current.TouchPosition();
 
     void IPointerHandler.OnPress(bool isDown)
     {

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Game.Net;
+namespace Game.Foundation;
 
 /// <summary>Blanks the per-user key, the transfer password and the transfer id in JSON text before it is logged.</summary>
 public static partial class LogRedactor

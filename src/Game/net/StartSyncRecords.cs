@@ -1,6 +1,4 @@
-using Game.Net;
-
-namespace Game.Data.Master;
+namespace Game.Net;
 
 /// <summary>The master-table synchronisation: the MD5 of every table file the client holds, by table name.</summary>
 public class RequestStartSync : RequestBase

@@ -1,7 +1,7 @@
-using Game.Data.Local;
 using Game.Data.Store;
 
-namespace Game.Common;
+using Game.Common;
+namespace Game.Data.Local;
 
 // Game day and game month: calendar days and months of Japan time, moved by the regulation's change offsets.
 // They read the first stored regulation row itself, not the cached one.
