@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
 using Game.Common.Widgets;
+
 namespace Game.Boot.Account;
 
 /// <summary>Builds the popup scene "PopupUserLinkage": the account-link window and its four sub-windows.</summary>

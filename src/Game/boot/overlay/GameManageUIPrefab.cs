@@ -3,11 +3,11 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Input;
 using Engine.UI;
-using Game.Media;
-
 using Game.Boot.Manager;
 using Game.Boot.Transitions;
 using Game.Boot.Ui;
+using Game.Media;
+
 namespace Game.Boot.Overlay;
 
 /// <summary>

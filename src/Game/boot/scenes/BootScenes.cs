@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Common;
-
 using Game.Boot.Account;
 using Game.Boot.Help;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
 using Game.Boot.Web;
+using Game.Common;
 using Game.Common.Platform;
 using Game.Foundation;
+
 namespace Game.Boot.Scenes;
 
 /// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>

@@ -3,6 +3,7 @@ using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Boot.Ui;
 using Game.Common.Widgets;
+
 namespace Game.Boot.Scenes;
 
 /// <summary>Builds the title scene "TopScene" and the terms popup "PopupPolicy" on the 960×540 reference.</summary>

@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Account;
 using Game.Common;
+using Game.Data.Local;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 
-using Game.Boot.Account;
-using Game.Data.Local;
 namespace Game.Boot.Title;
 
 /// <summary>The title scene's view: the buttons, the logo and the three title windows.</summary>

@@ -1,7 +1,7 @@
 using Engine.Core;
-
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
+
 namespace Game.Boot.Web;
 
 /// <summary>Builds the popup scene "PopupWebView": a large window with the page address and a browser button.</summary>
