@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+
 namespace Game.Common;
 
 // Label, sprite and bar setters and re-parenting. A missing widget is ignored.

@@ -2,16 +2,16 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Title;
 using Game.Common;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server;
 
-using Game.Boot.Manager;
-using Game.Boot.Title;
-using Game.Data.Store;
-using Game.Foundation;
-using Game.Boot;
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>

@@ -1,16 +1,16 @@
+using EndToEnd.Tests.Window;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using EndToEnd.Tests.Window;
-using Game.Net;
-using Server;
-
 using Game.Boot;
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
 using Game.Boot.Title;
 using Game.Foundation;
+using Game.Net;
+using Server;
+
 namespace EndToEnd.Tests.Boot;
 
 /// <summary>

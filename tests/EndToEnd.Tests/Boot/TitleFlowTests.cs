@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Assets;
-using Game.Data.User;
-using Game.Media;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
+
 namespace EndToEnd.Tests.Boot;
 
 public class TitleFlowTests

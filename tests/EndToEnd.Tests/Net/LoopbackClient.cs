@@ -1,12 +1,12 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Game.Boot;
 using Game.Common;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 using Server;
 
-using Game.Data.Store;
-using Game.Foundation;
-using Game.Boot;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Boot;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
-using Game.Boot;
+
 namespace Game.Tests.Boot;
 
 /// <summary>A headless host on virtual time with the boot scenes and templates registered and a throw-away data folder.</summary>

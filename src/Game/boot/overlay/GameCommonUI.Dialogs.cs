@@ -1,5 +1,5 @@
-using Game.Media;
 using Game.Data.Local;
+using Game.Media;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Overlay;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Net;
 using Game.Boot.Manager;
 using Game.Boot.Web;
 using Game.Data.Local;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Overlay;
