@@ -3,7 +3,7 @@ using Game.Data.Store;
 using Game.Data.User;
 using Game.Home;
 using Game.Net;
-using Game.Tests.Master;
+using Game.Tests.Data.Master;
 
 namespace Game.Tests.Home;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>One mission: where it is listed, what it costs, how it is won, its prizes and battle groups.</summary>
