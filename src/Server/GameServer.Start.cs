@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
+
 namespace Server;
 
 // The start area: registration, account transfer, master-table synchronisation.

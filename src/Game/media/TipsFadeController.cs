@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Assets;
 using Game.Common;
 using Game.Data.Local;
+
 namespace Game.Media;
 
 /// <summary>

@@ -1,6 +1,6 @@
-using Game.Data.User;
 using Game.Common.Codec;
 using Game.Data.Store;
+using Game.Data.User;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;

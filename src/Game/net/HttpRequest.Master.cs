@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
-using Game.Data.Master;
 using Game.Common.Codec;
+using Game.Data.Master;
 using Game.Data.Store;
 using Debug = Game.Foundation.Debug;
 

@@ -1,8 +1,8 @@
 using Game.Assets;
-using Game.Data.Master;
-using Game.Data.User;
 using Game.Common.Codec;
+using Game.Data.Master;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 

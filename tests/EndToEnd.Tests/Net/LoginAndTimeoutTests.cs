@@ -1,5 +1,6 @@
 using Game.Net;
 using static Game.Net.ReceiveCommon;
+
 namespace EndToEnd.Tests.Net;
 
 public class LoginAndTimeoutTests

@@ -1,8 +1,8 @@
+using Game.Common.Codec;
 using Game.Data.User;
 using Game.Net;
 using static Game.Net.ReceiveCommon;
 
-using Game.Common.Codec;
 namespace EndToEnd.Tests.Net;
 
 public class RegisterAndSyncTests

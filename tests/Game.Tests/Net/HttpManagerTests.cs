@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Game.Common;
-using Game.Data.User;
-using Game.Net;
-using static Game.Net.ReceiveCommon;
 using Game.Common.Codec;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Net;
+using static Game.Net.ReceiveCommon;
+
 namespace Game.Tests.Net;
 
 public class HttpManagerTests

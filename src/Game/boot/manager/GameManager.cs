@@ -2,15 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Assets;
-using Game.Common;
-using Game.Media;
-using Game.Net;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Transitions;
+using Game.Common;
 using Game.Data.Local;
 using Game.Data.Store;
 using Game.Foundation;
+using Game.Media;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Manager;

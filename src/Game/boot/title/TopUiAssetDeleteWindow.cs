@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
+
 namespace Game.Boot.Title;
 
 /// <summary>The confirmation of deleting the downloaded data; OK changes to "BundleLoad" after the deletion.</summary>

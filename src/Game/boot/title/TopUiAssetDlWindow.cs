@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
-
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
+
 namespace Game.Boot.Title;
 
 /// <summary>The window offering the pending download; OK changes to "BundleLoad" with the automatic download.</summary>

@@ -1,6 +1,6 @@
+using Game.Common;
 using Game.Data.Store;
 
-using Game.Common;
 namespace Game.Data.Local;
 
 // Game day and game month: calendar days and months of Japan time, moved by the regulation's change offsets.

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Data.User;
 using Game.Data.Store;
+using Game.Data.User;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Data.Local;

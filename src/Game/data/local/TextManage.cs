@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Game.Data.User;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace Game.Data.Local;
 
 /// <summary>The text access: lines of <see cref="m_Text"/> rows by text id and line number.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Data.Store;
+
 namespace Game.Data.Local;
 
 /// <summary>The single row of game-wide parameters, reached through <see cref="instance"/>.</summary>

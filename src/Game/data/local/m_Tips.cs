@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
 using Game.Common;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.Local;
 
 /// <summary>A loading-screen tip: the small character picture <see cref="id"/> and the tip's text.</summary>

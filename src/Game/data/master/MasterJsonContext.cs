@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+
 namespace Game.Data.Master;
 
 /// <summary>

@@ -1,7 +1,7 @@
-using Game.Data.User;
-
 using Game.Data.Tables;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace Game.Data.Store;
 
 public static partial class CommonDataManager

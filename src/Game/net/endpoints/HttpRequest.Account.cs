@@ -1,4 +1,5 @@
 using static Game.Net.RequestPlayerSetCharaAutoSellFlag;
+
 namespace Game.Net;
 
 // The remaining endpoints of the player, payment, shop, gacha and item areas.

@@ -1,9 +1,9 @@
 using Game.Common;
 using Game.Data.Master;
-using Game.Data.User;
-
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace Game.Net;
 
 // Endpoints of worlds, story clears and reads, supporters and chronicle rankings. A world retire and a story clear

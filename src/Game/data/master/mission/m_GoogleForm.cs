@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Data.User;
+
 namespace Game.Data.Master;
 
 /// <summary>One survey form offered in an external browser while its time window is open.</summary>
