@@ -12,7 +12,7 @@ public static partial class QarnUtility
 
     public static void SetLbl(UILabel? label, string text)
     {
-        if (label) label!.text = text;
+        if (label.IsAlive()) label.text = text;
     }
 
     public static void SetLbl(UILabel? label, int value) => SetLbl(label, value.ToString(CultureInfo.InvariantCulture));
@@ -24,8 +24,8 @@ public static partial class QarnUtility
 
     public static void SetColorLbl(UILabel? label, string text, float r, float g, float b, float a)
     {
-        if (!label) return;
-        label!.color = new Color(r, g, b, a);
+        if (!label.IsAlive()) return;
+        label.color = new Color(r, g, b, a);
         label.text = text;
     }
 
@@ -39,12 +39,12 @@ public static partial class QarnUtility
 
     public static void SetSprite(UISprite? sprite, string name)
     {
-        if (sprite) sprite!.spriteName = name;
+        if (sprite.IsAlive()) sprite.spriteName = name;
     }
 
     public static void SetProgress(UIProgressBar? bar, float rate)
     {
-        if (bar) bar!.value = rate;
+        if (bar.IsAlive()) bar.value = rate;
     }
 
     /// <summary>The colour of an HP bar: red-pink below 0.1, orange below 0.5, green from 0.5.</summary>
@@ -54,8 +54,8 @@ public static partial class QarnUtility
 
     public static void SetProgressHp(UIProgressBar? bar, float rate)
     {
-        if (!bar) return;
-        if (bar!.foregroundWidget) bar.foregroundWidget!.color = HpColor(rate);
+        if (!bar.IsAlive()) return;
+        if (bar.foregroundWidget.IsAlive()) bar.foregroundWidget.color = HpColor(rate);
         bar.value = rate;
     }
 

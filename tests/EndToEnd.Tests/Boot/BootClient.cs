@@ -1,10 +1,10 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
-using Game.Boot;
+using Engine.Testing;
 using Game.Boot.Manager;
 using Game.Boot.Title;
+using Game.Boot;
 using Game.Common;
 using Game.Data.Store;
 using Game.Foundation;
@@ -41,6 +41,15 @@ public sealed class BootClient : IAsyncDisposable
             Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
         });
+        // The HTTP workers run in real time: each frame gives them a moment, and the server's journal gets the frame's time.
+        Driver = new TestDriver(Host, maxFrames: 3000)
+        {
+            AfterFrame = () =>
+            {
+                Volatile.Write(ref now, Time.timeAsDouble);
+                Thread.Sleep(1);
+            },
+        };
         server.Options.Observer = (endpoint, userId, _) =>
         {
             lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
@@ -49,6 +58,7 @@ public sealed class BootClient : IAsyncDisposable
 
     public GameServer Server { get; private set; }
     public GameHost Host { get; }
+    public TestDriver Driver { get; }
     public string Dir { get; }
 
     public List<(string Endpoint, int UserId, double Time)> Seen
@@ -78,43 +88,7 @@ public sealed class BootClient : IAsyncDisposable
 
     public GameManager? Manager => GameManager.IsObj;
 
-    public void Frame()
-    {
-        Host.Frame();
-        Volatile.Write(ref now, Time.timeAsDouble);
-        Thread.Sleep(1);
-    }
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Frame();
-    }
-
-    /// <summary>Steps frames until the condition holds; fails naming the step after the cap.</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Frame();
-        }
-        Assert.Fail("gave up waiting for " + what);
-    }
-
     public bool InScene(string name) => SceneManager.IsLoaded(name) && Manager?.nowSceneName == name;
-
-    /// <summary>Presses and releases at a widget's centre.</summary>
-    public void Press(Component widget)
-    {
-        var p = widget.transform.position;
-        var input = Host.ManualInput!;
-        input.PointerPosition = Host.UI.root.UIToScreen(new Vector2(p.X, p.Y));
-        Frame();
-        input.PointerDown = true;
-        Frame();
-        input.PointerDown = false;
-        Frame();
-    }
 
     /// <summary>Changes one field of the player's stored row on the server (a test's set-up).</summary>
     public void SetUserField(int userId, string field, JsonNode value)
@@ -141,7 +115,7 @@ public sealed class BootClient : IAsyncDisposable
     public TopManager StartToTitle()
     {
         SceneManager.LoadScene(SceneName.Initialize);
-        Until(() => InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title, ready to start");
+        Driver.Until(() => InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title, ready to start");
         return GameObject.FindObjectOfType<TopManager>()!;
     }
 

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Engine.Testing;
 using Game.Boot;
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
@@ -37,13 +38,15 @@ public sealed class BootWindowTests
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
                 Sender = new HttpClientSender(),
             });
+            // The window's input is real, so the driver only steps frames here, giving the HTTP workers a moment each.
+            var driver = new TestDriver(host) { AfterFrame = () => Thread.Sleep(1) };
 
-            Until(host, () => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
+            driver.Until(() => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);
             var gauge = Capture(host, "gauge.png");
             Assert.True(gauge.Count(160, 455, 640, 30, (r, g, b) => b > 200 && g > 150 && r < 150) > 2000, "no gauge bar");
 
-            Until(host, () => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
+            driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
             for (int i = 0; i < 30; i++) host.Frame();
             var title = Capture(host, "title.png");
@@ -82,17 +85,6 @@ public sealed class BootWindowTests
             Clock = clock,
             FixedStep = HostBackends.HeadlessStep,
         };
-    }
-
-    static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            host.Frame();
-            Thread.Sleep(1);
-        }
-        Assert.Fail("gave up waiting for " + what);
     }
 
     static PngImage Capture(GameHost host, string name)

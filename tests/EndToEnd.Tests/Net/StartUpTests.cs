@@ -13,16 +13,16 @@ public class StartUpTests
         BootServices.Current.Settings = new NetSettings { baseUrl = c.Server.BaseUrl };
         {
             _ = GameManager.instance;
-            c.RunUntil(() => c.Seen.Any(s => s.Endpoint == "start_Sync"), "the start-up synchronisation", 3000);
+            c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "start_Sync"), "the start-up synchronisation", 3000);
             var (id, _) = HttpManager.ReadIdentify()!.Value;
             Assert.Equal(1, c.Server.Players.PlayerCount());
 
             // A restart builds the client's objects anew; the identity file is read, nothing registers again.
             foreach (var go in Engine.Core.GameObject.FindGameObjectsWithTag("Singleton")) Engine.Core.GameObject.Destroy(go);
-            c.RunFrames(2);
+            c.Driver.Frames(2);
             int seen = c.Seen.Count;
             _ = GameManager.instance;
-            c.RunUntil(() => c.Seen.Count > seen, "the second start's request", 3000);
+            c.Driver.Until(() => c.Seen.Count > seen, "the second start's request", 3000);
 
             Assert.Equal(("start_Sync", id), (c.Seen[seen].Endpoint, c.Seen[seen].UserId));
             Assert.Equal(1, c.Server.Players.PlayerCount());

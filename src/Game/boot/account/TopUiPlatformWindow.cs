@@ -36,8 +36,8 @@ public sealed class TopUiPlatformWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (passBtn) EventDelegate.Add(passBtn!.onClick, () => { windowCtrl?.Close(); uiPassInput?.Open(); });
-        if (inputBtn) EventDelegate.Add(inputBtn!.onClick, () => { windowCtrl?.Close(); uiPlatformInput?.Open(); });
+        if (passBtn.IsAlive()) EventDelegate.Add(passBtn.onClick, () => { windowCtrl?.Close(); uiPassInput?.Open(); });
+        if (inputBtn.IsAlive()) EventDelegate.Add(inputBtn.onClick, () => { windowCtrl?.Close(); uiPlatformInput?.Open(); });
         windowCtrl?.Init(null);
         switchBtn?.Init(_ =>
         {
@@ -61,8 +61,8 @@ public sealed class TopUiPlatformWindow : Component
 
     void SetButtons(bool on)
     {
-        if (passBtn) passBtn!.isEnabled = on;
-        if (inputBtn) inputBtn!.isEnabled = on;
+        if (passBtn.IsAlive()) passBtn.isEnabled = on;
+        if (inputBtn.IsAlive()) inputBtn.isEnabled = on;
     }
 
     /// <summary>Any window of the account link is still up.</summary>

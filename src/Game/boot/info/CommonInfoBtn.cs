@@ -51,7 +51,7 @@ public sealed class CommonInfoBtn : Component
     public void SetEnable(bool flag)
     {
         var btn = GetComponent<UIButton>();
-        if (btn) btn!.isEnabled = flag;
+        if (btn.IsAlive()) btn.isEnabled = flag;
     }
 
     public void HoverAction(bool pressed)

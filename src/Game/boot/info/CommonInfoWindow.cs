@@ -116,7 +116,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
             body.SetActive(true);
             changed = true;
         }
-        if ((titleLbl && titleLbl!.text != title) || (infoLbl && infoLbl!.text != info)) changed = true;
+        if ((titleLbl.IsAlive() && titleLbl.text != title) || (infoLbl.IsAlive() && infoLbl.text != info)) changed = true;
 
         if (skill != null)
         {
@@ -159,7 +159,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
 
     static void SetLabel(UILabel? lbl, string text)
     {
-        if (lbl) lbl!.text = text;
+        if (lbl.IsAlive()) lbl.text = text;
     }
 
     void SetTexts(string title, string info)

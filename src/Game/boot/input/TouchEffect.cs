@@ -46,6 +46,6 @@ public sealed class TouchEffect : Component
         age += Time.unscaledDeltaTime;
         float t = Math.Min(1f, age / Life);
         transform.localScale = new System.Numerics.Vector3(0.6f + 0.8f * t, 0.6f + 0.8f * t, 1);
-        if (ring) ring!.alpha = 1f - t;
+        if (ring.IsAlive()) ring.alpha = 1f - t;
     }
 }

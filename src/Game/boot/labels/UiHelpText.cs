@@ -14,7 +14,7 @@ public sealed class UiHelpText : Component
 
     protected override void Start()
     {
-        if (dispTextId < 0 && helpLbl) helpLbl!.text = "";
+        if (dispTextId < 0 && helpLbl.IsAlive()) helpLbl.text = "";
     }
 
     public void SetText(int textId, int no)
@@ -22,7 +22,7 @@ public sealed class UiHelpText : Component
         if (textId == dispTextId && no == dispTextNo) return;
         dispTextId = textId;
         dispTextNo = no;
-        if (helpLbl) helpLbl!.text = TextManage.GetText(textId, no);
+        if (helpLbl.IsAlive()) helpLbl.text = TextManage.GetText(textId, no);
         moveTrf?.TeleportationIndex(1);
         moveTrf?.MoveIndex(0);
     }

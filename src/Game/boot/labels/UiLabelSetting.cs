@@ -45,7 +45,7 @@ public sealed class UiLabelSetting
 
     public void SetText(string text)
     {
-        if (tgtLbl) tgtLbl!.text = text;
+        if (tgtLbl.IsAlive()) tgtLbl.text = text;
         IsSet = false;
     }
 
@@ -77,7 +77,7 @@ public sealed class UiLabelSetting
 
     public void LabelReplace(string oldText, string newText)
     {
-        if (tgtLbl) tgtLbl!.text = tgtLbl.text.Replace(oldText, newText, StringComparison.Ordinal);
+        if (tgtLbl.IsAlive()) tgtLbl.text = tgtLbl.text.Replace(oldText, newText, StringComparison.Ordinal);
     }
 
     public void LabelReplaceP1(object value) => LabelReplace(TextManage.DefaultReplaceText1, Str(value));
@@ -99,19 +99,19 @@ public sealed class UiLabelSetting
     /// <summary>Draws the label by its mode; the counting modes count down the whole seconds of the last refresh.</summary>
     public void DispTextUpdate()
     {
-        if (updateStop || !tgtLbl) return;
+        if (updateStop || !tgtLbl.IsAlive()) return;
         var format = TextManage.GetText(Id, No);
         switch (txtMode)
         {
             case TextMode.Normal:
-                tgtLbl!.text = format;
+                tgtLbl.text = format;
                 updateStop = true;
                 break;
             case TextMode.AutoUpdate:
-                tgtLbl!.text = format;
+                tgtLbl.text = format;
                 break;
             case TextMode.DateTime:
-                tgtLbl!.text = TextManage.GetDateTimeString(tgtTime, format);
+                tgtLbl.text = TextManage.GetDateTimeString(tgtTime, format);
                 updateStop = true;
                 break;
             case TextMode.TimeSpan:

@@ -155,9 +155,9 @@ public sealed partial class GameManager
             yield break;
         }
 
-        if (auto_fadeout && TipsFade)
+        if (auto_fadeout && TipsFade.IsAlive())
         {
-            TipsFade!.FadeStart(null);
+            TipsFade.FadeStart(null);
             while (TipsFade.IsFadeAction) yield return null;
         }
 

@@ -102,8 +102,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     void GameManageUISetting2()
     {
-        if (!uiobj) return;
-        _fadeCtrl = uiobj!.GetComponentInChildren<EMFadeController>(true);
+        if (!uiobj.IsAlive()) return;
+        _fadeCtrl = uiobj.GetComponentInChildren<EMFadeController>(true);
         _tipsFade = uiobj.GetComponentInChildren<TipsFadeController>(true);
     }
 

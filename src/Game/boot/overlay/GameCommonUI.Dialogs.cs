@@ -1,5 +1,6 @@
-using Game.Data.Local;
+using Engine.Core;
 using Game.Media;
+using Game.Data.Local;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Overlay;
@@ -96,7 +97,7 @@ public sealed partial class GameCommonUI
 
     public void ReplaceSystemWindowFixEnable(bool flag)
     {
-        if (system2WindowOkBtn) system2WindowOkBtn!.isEnabled = flag;
+        if (system2WindowOkBtn.IsAlive()) system2WindowOkBtn.isEnabled = flag;
     }
 
     /// <summary>The two-button dialog's OK: answers true; ignored while the window animates.</summary>
@@ -116,7 +117,7 @@ public sealed partial class GameCommonUI
         system1Window?.SetSE(defaultOpenSE, defaultCloseSE);
         system2Window?.SetSE(defaultOpenSE, defaultCloseSE);
         okSE = defaultOkSE;
-        if (system2WindowOkBtn) system2WindowOkBtn!.isEnabled = true;
+        if (system2WindowOkBtn.IsAlive()) system2WindowOkBtn.isEnabled = true;
         var action = systemWindowEndAction;
         systemWindowEndAction = null;
         action?.Invoke(systemWindowSelect);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Web;
@@ -146,10 +147,10 @@ public sealed partial class GameCommonUI
 
     public void SetContactButton(string label, string address)
     {
-        if (!ContactBtn) return;
+        if (!ContactBtn.IsAlive()) return;
         SetLabel(ContactLbl, label);
         contactUrl = address ?? "";
-        ContactBtn!.gameObject.SetActive(contactUrl.Length > 1);
+        ContactBtn.gameObject.SetActive(contactUrl.Length > 1);
     }
 
     public void AutoSetContactButton()
@@ -173,6 +174,6 @@ public sealed partial class GameCommonUI
 
     static void SetLabel(UILabel? label, string text)
     {
-        if (label) label!.text = text;
+        if (label.IsAlive()) label.text = text;
     }
 }

@@ -86,25 +86,25 @@ public sealed partial class GameCommonUI : Component
         hub.SetContactButton = SetContactButton;
         hub.AutoSetContactButton = AutoSetContactButton;
 
-        if (ContactBtn)
+        if (ContactBtn.IsAlive())
         {
-            EventDelegate.Add(ContactBtn!.onClick, OnContactClick);
+            EventDelegate.Add(ContactBtn.onClick, OnContactClick);
             ContactBtn.gameObject.SetActive(false);
         }
         connectErrorWindow?.Init(ConnectErrorStateChange);
         maintenanceWindow?.Init(MaintenanceStateChange);
         serverErrorWindow?.Init(ServerErrorStateChange);
-        if (serverErrorOkBtn)
+        if (serverErrorOkBtn.IsAlive())
         {
-            serverErrorOkBtn!.gameObject.SetActive(true);
+            serverErrorOkBtn.gameObject.SetActive(true);
             EventDelegate.Add(serverErrorOkBtn.onClick, ServerErrorOkBtnOnClick);
         }
-        if (system2WindowOkBtn) EventDelegate.Add(system2WindowOkBtn!.onClick, System2OkBtnOnClick);
+        if (system2WindowOkBtn.IsAlive()) EventDelegate.Add(system2WindowOkBtn.onClick, System2OkBtnOnClick);
         system1Window?.Init(SystemStateChange);
         system2Window?.Init(SystemStateChange);
-        if (system1Window)
+        if (system1Window.IsAlive())
         {
-            defaultOpenSE = system1Window!.GetOpenSE();
+            defaultOpenSE = system1Window.GetOpenSE();
             defaultCloseSE = system1Window.GetCloseSE();
         }
         foreach (var obj in new[] { backGround, abDlSingle, firstConnect, serverConnect, abDlmulti?.gameObject })
@@ -123,9 +123,9 @@ public sealed partial class GameCommonUI : Component
         Toggle(abDlmulti?.gameObject, flags.AbDownloadMultiWanted, null);
 
         bool single = flags.AbDownloadSingleWanted;
-        if (abDlSingle)
+        if (abDlSingle.IsAlive())
         {
-            if (abDlSingle!.activeSelf && !single)
+            if (abDlSingle.activeSelf && !single)
             {
                 abDlSingle.SetActive(false);
                 abdlSingleWait = 0;
@@ -143,7 +143,7 @@ public sealed partial class GameCommonUI : Component
     // wanted is hidden without its close animation.
     static void Toggle(GameObject? obj, bool wanted, WindowController? window)
     {
-        if (!obj || obj!.activeSelf == wanted) return;
+        if (!obj.IsAlive() || obj.activeSelf == wanted) return;
         obj.SetActive(wanted);
         if (wanted) window?.Open();
     }

@@ -57,7 +57,7 @@ public sealed class WindowController : Component
         get => windowWidget?.alpha ?? 0f;
         set
         {
-            if (windowWidget) windowWidget!.alpha = value;
+            if (windowWidget.IsAlive()) windowWidget.alpha = value;
         }
     }
 
@@ -77,14 +77,14 @@ public sealed class WindowController : Component
         StateChangeAction = callback;
         isInit = true;
         foreach (var btn in closeBtns)
-            if (btn) EventDelegate.Add(btn!.onClick, Close);
+            if (btn.IsAlive()) EventDelegate.Add(btn.onClick, Close);
         otherObj?.SetActive(false);
         bgObj?.SetActive(false);
         windowObj?.SetActive(false);
         SetWindowScale(closeScale.X, closeScale.Y, 0);
-        if (isClosePosition && windowObj) windowObj!.transform.localPosition = new Vector3(closePosition, 0);
+        if (isClosePosition && windowObj.IsAlive()) windowObj.transform.localPosition = new Vector3(closePosition, 0);
         windowWidget = windowObj?.GetComponent<UIWidget>();
-        if (alphaFade && windowWidget) windowWidget!.alpha = 0;
+        if (alphaFade && windowWidget.IsAlive()) windowWidget.alpha = 0;
     }
 
     public void Open()
@@ -126,8 +126,8 @@ public sealed class WindowController : Component
 
     public void ScaleLimitCheck()
     {
-        if (!windowObj) return;
-        var s = windowObj!.transform.localScale;
+        if (!windowObj.IsAlive()) return;
+        var s = windowObj.transform.localScale;
         windowObj.transform.localScale = new Vector3(Math.Abs(s.X), Math.Abs(s.Y), s.Z);
     }
 
@@ -143,7 +143,7 @@ public sealed class WindowController : Component
                 windowObj?.SetActive(true);
                 if (openTime == 0 || !windowObj)
                 {
-                    if (alphaFade && windowWidget) windowWidget!.alpha = 1;
+                    if (alphaFade && windowWidget.IsAlive()) windowWidget.alpha = 1;
                     ChangeState(State.Open);
                     return;
                 }
@@ -157,7 +157,7 @@ public sealed class WindowController : Component
                 otherObj?.SetActive(false);
                 if (closeTime == 0 || !windowObj)
                 {
-                    if (alphaFade && windowWidget) windowWidget!.alpha = 0;
+                    if (alphaFade && windowWidget.IsAlive()) windowWidget.alpha = 0;
                     ChangeState(State.None);
                     return;
                 }
@@ -166,8 +166,8 @@ public sealed class WindowController : Component
             case State.None:
                 windowObj?.SetActive(false);
                 SetWindowScale(closeScale.X, closeScale.Y, 0);
-                if (isClosePosition && windowObj) windowObj!.transform.localPosition = new Vector3(closePosition, 0);
-                if (alphaFade && windowWidget) windowWidget!.alpha = 0;
+                if (isClosePosition && windowObj.IsAlive()) windowObj.transform.localPosition = new Vector3(closePosition, 0);
+                if (alphaFade && windowWidget.IsAlive()) windowWidget.alpha = 0;
                 bgObj?.SetActive(false);
                 break;
         }
@@ -185,8 +185,8 @@ public sealed class WindowController : Component
         if (isClosePosition)
             Tweens.To(() => new Vector2(t.localPosition.X, t.localPosition.Y), p => t.localPosition = new Vector3(p, t.localPosition.Z),
                 Vector2.Zero, openTime).SetEase(openTweenX).SetUpdate(pausePlayFlag).SetTarget(this);
-        if (alphaFade && windowWidget)
-            Tweens.To(() => windowWidget!.alpha, a => windowWidget!.alpha = a, 1f, openTime).SetUpdate(pausePlayFlag).SetTarget(this);
+        if (alphaFade && windowWidget.IsAlive())
+            Tweens.To(() => windowWidget.alpha, a => windowWidget.alpha = a, 1f, openTime).SetUpdate(pausePlayFlag).SetTarget(this);
     }
 
     void StartCloseTweens()
@@ -199,8 +199,8 @@ public sealed class WindowController : Component
         if (isClosePosition)
             Tweens.To(() => new Vector2(t.localPosition.X, t.localPosition.Y), p => t.localPosition = new Vector3(p, t.localPosition.Z),
                 closePosition, closeTime).SetEase(closeTweenX).SetUpdate(pausePlayFlag).SetTarget(this);
-        if (alphaFade && windowWidget)
-            Tweens.To(() => windowWidget!.alpha, a => windowWidget!.alpha = a, 0f, closeTime).SetUpdate(pausePlayFlag).SetTarget(this);
+        if (alphaFade && windowWidget.IsAlive())
+            Tweens.To(() => windowWidget.alpha, a => windowWidget.alpha = a, 0f, closeTime).SetUpdate(pausePlayFlag).SetTarget(this);
     }
 
     void SetScaleAxis(int axis, float v)
@@ -212,7 +212,7 @@ public sealed class WindowController : Component
 
     void SetWindowScale(float x, float y, float z)
     {
-        if (windowObj) windowObj!.transform.localScale = new Vector3(x, y, z);
+        if (windowObj.IsAlive()) windowObj.transform.localScale = new Vector3(x, y, z);
     }
 
     protected override void OnDestroy()

@@ -35,8 +35,8 @@ public sealed class GoogleFormBtn : Component
         }
         mGoogleForm = m_GoogleForm.GetActive();
         dispObject?.SetActive(IsActive);
-        if (uiBtn) EventDelegate.Add(uiBtn!.onClick, OnClick);
-        if (uiLabel && mGoogleForm != null) uiLabel!.text = mGoogleForm.NameText;
+        if (uiBtn.IsAlive()) EventDelegate.Add(uiBtn.onClick, OnClick);
+        if (uiLabel.IsAlive() && mGoogleForm != null) uiLabel.text = mGoogleForm.NameText;
     }
 
     void OnClick()

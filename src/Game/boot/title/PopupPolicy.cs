@@ -40,7 +40,7 @@ public sealed class PopupPolicy : Component
 
     protected override void Start()
     {
-        if (textLbl) textLbl!.text = TextManage.ReplaceString(TextManage.GetSimpleText(TextIdFor(PolicyMode, CommonUtil.IsAdult), 0));
+        if (textLbl.IsAlive()) textLbl.text = TextManage.ReplaceString(TextManage.GetSimpleText(TextIdFor(PolicyMode, CommonUtil.IsAdult), 0));
         winCtrl?.Init(state =>
         {
             if (state == WindowController.State.None) Close();

@@ -18,7 +18,7 @@ public sealed class TopUiAssetDeleteWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open() => windowCtrl?.Open();

@@ -23,12 +23,12 @@ public sealed class TopUiAssetDlWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open()
     {
-        if (infoLbl) infoLbl!.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
+        if (infoLbl.IsAlive()) infoLbl.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
         windowCtrl?.Open();
     }
 

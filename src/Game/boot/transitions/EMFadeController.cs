@@ -44,12 +44,12 @@ public sealed class EMFadeController : Component
     /// <summary>The screen picture of a running cross-fade; released when it ends.</summary>
     public IRenderTarget? Snapshot => snapshot;
 
-    UIMaskedTexture? Widget => emTransition ? emTransition!.uiTex : null;
+    UIMaskedTexture? Widget => emTransition.IsAlive() ? emTransition.uiTex : null;
 
     protected override void Awake()
     {
         colFadeTexture = ColourTexture(Color.white);
-        if (Widget) Widget!.mainTexture = colFadeTexture;
+        if (Widget.IsAlive()) Widget.mainTexture = colFadeTexture;
         ChangeTexture(0);
         ChangeGradation(0);
         Apply();
@@ -93,7 +93,7 @@ public sealed class EMFadeController : Component
     public void ChangeTexture(int idx)
     {
         if (idx < 0 || idx >= textureList.Count) return;
-        if (Widget) Widget!.mainTexture = textureList[idx];
+        if (Widget.IsAlive()) Widget.mainTexture = textureList[idx];
         FixTex();
     }
 
@@ -101,7 +101,7 @@ public sealed class EMFadeController : Component
     public void ChangeGradation(int idx)
     {
         if (idx < 0 || idx >= gradationList.Count) return;
-        if (Widget) Widget!.gradation = gradationList[idx];
+        if (Widget.IsAlive()) Widget.gradation = gradationList[idx];
         FixTex();
     }
 
@@ -116,7 +116,7 @@ public sealed class EMFadeController : Component
     {
         var old = colFadeTexture;
         colFadeTexture = ColourTexture(col);
-        if (Widget) Widget!.mainTexture = colFadeTexture;
+        if (Widget.IsAlive()) Widget.mainTexture = colFadeTexture;
         old?.Dispose();
         FixTex();
     }
@@ -127,8 +127,8 @@ public sealed class EMFadeController : Component
         ChangeGradation(GameRandom.Shared.Range(0, gradationList.Count));
     }
 
-    public PixelImage? Gradation => Widget ? Widget!.gradation : null;
-    public ITexture? MainTexture => Widget ? Widget!.mainTexture : null;
+    public PixelImage? Gradation => Widget.IsAlive() ? Widget.gradation : null;
+    public ITexture? MainTexture => Widget.IsAlive() ? Widget.mainTexture : null;
 
     /// <summary>Makes the widget draw again with the changed picture.</summary>
     public void FixTex() => Widget?.MarkChanged();
@@ -141,11 +141,11 @@ public sealed class EMFadeController : Component
     public IEnumerator LoadScreenshot2(float frame, Action? end_action, Action? wait_action)
     {
         var renderer = UISystem.Current?.renderer;
-        if (cfTex && renderer != null)
+        if (cfTex.IsAlive() && renderer != null)
         {
             ReleaseSnapshot();
             snapshot = renderer.CreateRenderTarget("EMFadeController.snapshot", renderer.Width, renderer.Height);
-            cfTex!.SetRenderTex(snapshot);
+            cfTex.SetRenderTex(snapshot);
             cfTex.SnapShot(null);
         }
         try
@@ -166,7 +166,7 @@ public sealed class EMFadeController : Component
             }
             MakeTweenSimple(FadeMode.IN, frame, () =>
             {
-                if (Widget) Widget!.mainTexture = colFadeTexture;
+                if (Widget.IsAlive()) Widget.mainTexture = colFadeTexture;
                 ReleaseSnapshot();
                 end_action?.Invoke();
             });
@@ -200,8 +200,8 @@ public sealed class EMFadeController : Component
     {
         var w = Widget;
         var ui = UISystem.Current;
-        if (!w || snapshot == null || ui == null) return;
-        w!.mainTexture = snapshot;
+        if (!w.IsAlive() || snapshot == null || ui == null) return;
+        w.mainTexture = snapshot;
         var area = ui.ScreenToUIRect(new Rect(0, 0, ui.renderer.Width, ui.renderer.Height));
         w.SetDimensions((int)MathF.Ceiling(area.width), (int)MathF.Ceiling(area.height));
         FixTex();
@@ -211,9 +211,9 @@ public sealed class EMFadeController : Component
     {
         if (snapshot == null) return;
         var w = Widget;
-        if (w && ReferenceEquals(w!.mainTexture, snapshot)) w.mainTexture = colFadeTexture;
-        if (w) w!.SetDimensions(coverWidth, coverHeight);
-        if (cfTex && ReferenceEquals(cfTex!.renderTexture, snapshot)) cfTex.SetRenderTex(null);
+        if (w.IsAlive() && ReferenceEquals(w.mainTexture, snapshot)) w.mainTexture = colFadeTexture;
+        if (w.IsAlive()) w.SetDimensions(coverWidth, coverHeight);
+        if (cfTex.IsAlive() && ReferenceEquals(cfTex.renderTexture, snapshot)) cfTex.SetRenderTex(null);
         snapshot.Dispose();
         snapshot = null;
     }
@@ -263,10 +263,10 @@ public sealed class EMFadeController : Component
     /// <summary>Hands the cutoff to the transition and the alpha to the widget; a widget that shows nothing is off.</summary>
     void Apply()
     {
-        if (emTransition) emTransition!.extraAlpha = cutoff;
+        if (emTransition.IsAlive()) emTransition.extraAlpha = cutoff;
         var w = Widget;
-        if (!w) return;
-        w!.alpha = widgetAlpha;
+        if (!w.IsAlive()) return;
+        w.alpha = widgetAlpha;
         w.gameObject.SetActive(widgetAlpha > 0 && cutoff > 0);
     }
 

@@ -29,7 +29,7 @@ public sealed class EMTransitionOld : Component
     protected override void Update()
     {
         var s = Surface;
-        if (s) s!.cutoff = extraAlpha;
+        if (s.IsAlive()) s.cutoff = extraAlpha;
     }
 
     public void Play()
@@ -50,7 +50,7 @@ public sealed class EMTransitionOld : Component
     void SetCutoff(float v)
     {
         var s = Surface;
-        if (s) s!.cutoff = v;
+        if (s.IsAlive()) s.cutoff = v;
     }
 
     IEnumerator Tweening()

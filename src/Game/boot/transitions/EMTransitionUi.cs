@@ -24,7 +24,7 @@ public sealed class EMTransitionUi : Component, IMaskRenderListener
 
     protected override void Awake()
     {
-        if (uiTex) uiTex!.renderListener = this;
+        if (uiTex.IsAlive()) uiTex.renderListener = this;
     }
 
     void IMaskRenderListener.OnMaskRender(UIMaskedTexture w) => w.cutoff = extraAlpha;
@@ -101,6 +101,6 @@ public sealed class EMTransitionUi : Component, IMaskRenderListener
 
     protected override void OnDestroy()
     {
-        if (uiTex && ReferenceEquals(uiTex!.renderListener, this)) uiTex.renderListener = null;
+        if (uiTex.IsAlive() && ReferenceEquals(uiTex.renderListener, this)) uiTex.renderListener = null;
     }
 }

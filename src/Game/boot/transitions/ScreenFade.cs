@@ -91,8 +91,8 @@ public sealed class ScreenFade : SingletonComponent<ScreenFade>
     void SetColor(Color c)
     {
         m_CurrentScreenOverlayColor = c;
-        if (!overlay) return;
-        overlay!.color = c;
+        if (!overlay.IsAlive()) return;
+        overlay.color = c;
         overlay.gameObject.SetActive(c.a > 0);
     }
 

@@ -13,16 +13,16 @@ public sealed class GaugeLabel : Component
 
     public void SetLabelText(string text)
     {
-        if (uiLabel) uiLabel!.text = text;
+        if (uiLabel.IsAlive()) uiLabel.text = text;
     }
 
-    public string GetLabelText() => uiLabel ? uiLabel!.text : "";
+    public string GetLabelText() => uiLabel.IsAlive() ? uiLabel.text : "";
 
     public void SetProgress(float value)
     {
         progress = Math.Clamp(value, 0f, 1f);
-        if (!uiProgressBar) return;
-        uiProgressBar!.width = Math.Max(1, (int)MathF.Round(fullWidth * progress));
+        if (!uiProgressBar.IsAlive()) return;
+        uiProgressBar.width = Math.Max(1, (int)MathF.Round(fullWidth * progress));
         uiProgressBar.gameObject.SetActive(progress > 0);
     }
 

@@ -48,7 +48,7 @@ public class LockInfoBtn : Component
 
     protected override void Update()
     {
-        if (lockFlag && lockBtn && lockBtn!.isEnabled) lockBtn.isEnabled = false;
+        if (lockFlag && lockBtn.IsAlive() && lockBtn.isEnabled) lockBtn.isEnabled = false;
     }
 }
 

@@ -64,7 +64,7 @@ public sealed class PopupWebView : Component
     {
         var viewer = WebViewer.instance;
         viewer.UrlChanged += ShowUrl;
-        if (browserBtn) EventDelegate.Add(browserBtn!.onClick, viewer.OpenInBrowser);
+        if (browserBtn.IsAlive()) EventDelegate.Add(browserBtn.onClick, viewer.OpenInBrowser);
         winCtrl?.Init(OnState);
         winCtrl?.Open();
     }
@@ -88,7 +88,7 @@ public sealed class PopupWebView : Component
 
     void ShowUrl(string? url)
     {
-        if (urlLbl) urlLbl!.text = url ?? "";
+        if (urlLbl.IsAlive()) urlLbl.text = url ?? "";
         browserBtn?.gameObject.SetActive(url != null);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -123,5 +124,7 @@ public static class CommonEncoder
         return aes.DecryptCbc(data.AsSpan(16), data.AsSpan(0, 16), PaddingMode.PKCS7);
     }
 
+    [SuppressMessage("Security", "CA5350:Do not use weak cryptographic algorithms",
+        Justification = "SHA-1 names the stored files and the build version as their formats have it; it guards nothing.")]
     public static string getSha(string text) => Convert.ToHexString(SHA1.HashData(utf2bin(text)));
 }

@@ -12,8 +12,8 @@ public sealed class CopyTransform : Component
 
     protected override void LateUpdate()
     {
-        if (!tgtTransform) return;
-        var t = tgtTransform!.transform;
+        if (!tgtTransform.IsAlive()) return;
+        var t = tgtTransform.transform;
         if (isPosition) transform.position = t.position;
         if (isRotation) transform.rotation = t.rotation;
         if (isLocalScale) transform.localScale = t.localScale;

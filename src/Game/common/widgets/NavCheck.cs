@@ -12,6 +12,6 @@ public sealed class NavCheck : Component
     protected override void Start()
     {
         if (pruvNavObj) GameObject.Destroy(pruvNavObj);
-        if (blockWidget) blockWidget!.enabled = false;
+        if (blockWidget.IsAlive()) blockWidget.enabled = false;
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class ScrollViewItemControll
         if (changed)
         {
             var spring = Engine.UI.SpringPosition.current;
-            if (spring) spring!.enabled = true;
+            if (spring.IsAlive()) spring.enabled = true;
         }
         InScrollLimitCheck(false);
     }

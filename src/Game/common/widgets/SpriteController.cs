@@ -29,7 +29,7 @@ public sealed class SpriteController : Component
 
     protected override void OnDestroy()
     {
-        if (tgtSprRender) tgtSprRender!.spriteName = null;
+        if (tgtSprRender.IsAlive()) tgtSprRender.spriteName = null;
         loopSprList.Clear();
     }
 }

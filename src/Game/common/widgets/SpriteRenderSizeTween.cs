@@ -28,7 +28,7 @@ public sealed class SpriteRenderSizeTween : Component
         set
         {
             _tgtSize = value;
-            if (tgtSpr) tgtSpr!.SetDimensions((int)MathF.Round(value.X * baseSize.X), (int)MathF.Round(value.Y * baseSize.Y));
+            if (tgtSpr.IsAlive()) tgtSpr.SetDimensions((int)MathF.Round(value.X * baseSize.X), (int)MathF.Round(value.Y * baseSize.Y));
         }
     }
 

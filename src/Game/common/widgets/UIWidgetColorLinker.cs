@@ -26,7 +26,7 @@ public sealed class UIWidgetColorLinker : Component
 
     protected override void Update()
     {
-        if (!baseWidget || baseWidget!.color.Equals(nowCol)) return;
+        if (!baseWidget.IsAlive() || baseWidget.color.Equals(nowCol)) return;
         nowCol = baseWidget.color;
         foreach (var w in uiList) w!.color = nowCol;
     }

@@ -12,7 +12,7 @@ public sealed class UiButtonActiveChecker : Component
     protected override void Awake()
     {
         tgtBtn = GetComponent<UIButton>();
-        if (tgtBtn) tgtBtn!.onEnabledChanged += Apply;
+        if (tgtBtn.IsAlive()) tgtBtn.onEnabledChanged += Apply;
     }
 
     protected override void OnEnable() => Apply(tgtBtn?.isEnabled ?? false);
@@ -27,6 +27,6 @@ public sealed class UiButtonActiveChecker : Component
 
     protected override void OnDestroy()
     {
-        if (tgtBtn) tgtBtn!.onEnabledChanged -= Apply;
+        if (tgtBtn.IsAlive()) tgtBtn.onEnabledChanged -= Apply;
     }
 }

@@ -21,8 +21,8 @@ public sealed class UiProgressTimer : Component
         set
         {
             timeLimit = value;
-            if (timeProgress) timeProgress!.value = startTime == 0 ? 0 : value / startTime;
-            if (timelbl) timelbl!.text = value.ToString("0.0", CultureInfo.InvariantCulture);
+            if (timeProgress.IsAlive()) timeProgress.value = startTime == 0 ? 0 : value / startTime;
+            if (timelbl.IsAlive()) timelbl.text = value.ToString("0.0", CultureInfo.InvariantCulture);
         }
     }
 

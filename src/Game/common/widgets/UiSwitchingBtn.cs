@@ -17,10 +17,10 @@ public sealed class UiSwitchingBtn : Component
 
     public bool IsEnable
     {
-        get => uiBtn && uiBtn!.isEnabled;
+        get => uiBtn.IsAlive() && uiBtn.isEnabled;
         set
         {
-            if (uiBtn) uiBtn!.isEnabled = value;
+            if (uiBtn.IsAlive()) uiBtn.isEnabled = value;
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class UiSwitchingBtn : Component
         }
         isInit = true;
         uiBtn ??= GetComponent<UIButton>();
-        if (uiBtn) EventDelegate.Add(uiBtn!.onClick, OnClick);
+        if (uiBtn.IsAlive()) EventDelegate.Add(uiBtn.onClick, OnClick);
         SelectTab = defaultIdx;
         SelectAction = select_action;
         Show(defaultIdx);
@@ -52,7 +52,7 @@ public sealed class UiSwitchingBtn : Component
     /// <summary>The button's click: the next state, back to 0 after the last.</summary>
     public void OnClick()
     {
-        if (uiBtn && !uiBtn!.isEnabled) return;
+        if (uiBtn.IsAlive() && !uiBtn.isEnabled) return;
         SelectTab++;
         if (SelectTab >= objList.Count) SelectTab = 0;
         Show(SelectTab);

@@ -75,8 +75,8 @@ public sealed class UiTabSet : Component
 
     static void Show(TabSet tab, bool selected)
     {
-        if (tab.forceDisable || !tab.btn || tab.obj == null) return;
-        tab.btn!.isEnabled = !selected;
+        if (tab.forceDisable || !tab.btn.IsAlive() || tab.obj == null) return;
+        tab.btn.isEnabled = !selected;
         tab.obj.SetActive(selected);
     }
 
@@ -99,7 +99,7 @@ public sealed class UiTabSet : Component
         var tab = tabList[idx];
         tab.forceDisable = !flag;
         if (flag) return;
-        if (tab.btn) tab.btn!.isEnabled = false;
+        if (tab.btn.IsAlive()) tab.btn.isEnabled = false;
         tab.obj?.SetActive(false);
     }
 

@@ -14,12 +14,12 @@ public sealed class WidgetColorSetter : Component
     protected override void LateUpdate()
     {
         target ??= GetComponent<UIWidget>();
-        if (!target)
+        if (!target.IsAlive())
         {
             Debug.LogError("WidgetColorSetter: no target widget on " + name);
             return;
         }
-        if (isAlphaOnly) target!.alpha = color.a;
-        else target!.color = color;
+        if (isAlphaOnly) target.alpha = color.a;
+        else target.color = color;
     }
 }

@@ -43,10 +43,10 @@ public sealed class PopupHelpFirstPopTests : IDisposable
         box.gameObject.AddComponent<UIButton>();
         var btn = box.gameObject.AddComponent<PopupHelpBtn>();
         btn.SetPopId(30, true);
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.False(PopupHelp.IsOpen);
         gm.isSystemInit = true;
-        host.Until(() => PopupHelp.IsOpen, "the help to open by itself");
+        host.Driver.Until(() => PopupHelp.IsOpen, "the help to open by itself");
         Assert.True(PopupHelp.AllReadCheck);
         Assert.False(btn.firstPop);
         Assert.False(PopupHelpBtn.saveData.FindValue(30));

@@ -40,7 +40,7 @@ public sealed class PopupHelpTests : IDisposable
         host.Host.Runtime.Scenes.Register("Screen", _ => { });
         host.Host.Runtime.Scenes.LoadScene("Screen");
         ResourceLoader.instance.Init();
-        host.Frame();
+        host.Driver.Frame();
     }
 
     public void Dispose()
@@ -54,11 +54,11 @@ public sealed class PopupHelpTests : IDisposable
     {
         if (first) PopupHelp.OpenFirst(id, () => ended++);
         else PopupHelp.Open(id, () => ended++);
-        host.Until(() => GameObject.FindObjectOfType<PopupHelp>()?.winCtrl?.windowState == WindowController.State.Open, "the help window to open");
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupHelp>()?.winCtrl?.windowState == WindowController.State.Open, "the help window to open");
         return GameObject.FindObjectOfType<PopupHelp>()!;
     }
 
-    void UntilClosed() => host.Until(() => !PopupHelp.IsOpen, "the help popup to close");
+    void UntilClosed() => host.Driver.Until(() => !PopupHelp.IsOpen, "the help popup to close");
 
     static string Counter(PopupHelp p) => p.nowPageLbl!.text + "/" + p.maxPageLbl!.text;
 
@@ -72,22 +72,22 @@ public sealed class PopupHelpTests : IDisposable
         Assert.Equal("Help/Help000101", IconManage.ShownFile(p.dispTex!));
 
         p.winCtrl!.Close(); // the window's own close is locked as well
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.True(PopupHelp.IsOpen);
 
-        host.Tap(p.nextBtn!);
+        host.Driver.Tap(p.nextBtn!);
         Assert.Equal(GameSound.SeList.Select, QarnSound.instance.LastSE);
         Assert.Equal("2/3", Counter(p));
         Assert.False(p.closeObj.activeSelf);
-        host.Tap(p.nextBtn!);
+        host.Driver.Tap(p.nextBtn!);
         Assert.Equal("3/3", Counter(p));
         Assert.False(p.nextBtn!.gameObject.activeSelf);
         Assert.True(p.closeObj.activeSelf);
-        host.Tap(p.prevBtn);
+        host.Driver.Tap(p.prevBtn);
         Assert.Equal("2/3", Counter(p));
         Assert.True(p.closeObj.activeSelf);
 
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -97,7 +97,7 @@ public sealed class PopupHelpTests : IDisposable
     {
         var p = Open(7, first: false);
         Assert.True(p.closeObj!.activeSelf);
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -109,7 +109,7 @@ public sealed class PopupHelpTests : IDisposable
         Assert.False(p.pageObj!.activeSelf);
         Assert.True(p.closeObj!.activeSelf);
         Assert.False(p.nextBtn!.gameObject.activeSelf);
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -118,7 +118,7 @@ public sealed class PopupHelpTests : IDisposable
     public void A_help_without_pages_closes_at_once_and_still_calls_back()
     {
         PopupHelp.Open(99, () => ended++);
-        host.Frames(5);
+        host.Driver.Frames(5);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -130,15 +130,15 @@ public sealed class PopupHelpTests : IDisposable
         Assert.True(PopupHelpBtn.saveData.FindValue(7));
         var saved = CommonDataManager.Get<u_ClientSaveData>().Single(r => r.dataName == SortListSaveData.FILE_NAME + PopupHelpBtn.staticName);
         Assert.Equal("[7]", saved.jsonData);
-        host.Until(() => PopupHelp.IsOpen, "the popup to open");
+        host.Driver.Until(() => PopupHelp.IsOpen, "the popup to open");
         Assert.True(PopupHelp.AllReadCheck);
 
         PopupHelp.EndAction = null;
         PopupHelp.Close();
-        host.Frames(2);
+        host.Driver.Frames(2);
         PopupHelpBtn.PopHelp(7, true, () => ended++);
         Assert.Equal(1, ended);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(PopupHelp.IsOpen);
     }
 
@@ -151,10 +151,10 @@ public sealed class PopupHelpTests : IDisposable
         var btn = box.gameObject.AddComponent<PopupHelpBtn>();
         btn.SetPopId(8, false);
         var bare = new GameObject("Bare").AddComponent<PopupHelpBtn>();
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(bare.IsDestroyed);
-        host.Tap(box);
-        host.Until(() => PopupHelp.IsOpen, "the popup to open");
+        host.Driver.Tap(box);
+        host.Driver.Until(() => PopupHelp.IsOpen, "the popup to open");
         Assert.Equal(8, PopupHelp.HelpId);
         Assert.False(PopupHelp.AllReadCheck);
     }

@@ -39,11 +39,11 @@ public sealed class LabelScrollTests : IDisposable
         scroll.scrollLabel.overflowMethod = UILabelOverflow.ResizeFreely;
         scroll.setScrollMode = UiLabelScroll.LabelScrollMode.Type2SizeCheck;
         scroll.SetTextList(["短い"]);
-        host.Frames(2);
+        host.Driver.Frames(2);
         scroll.SetText(0);
         Assert.Equal(UiLabelScroll.LabelScrollMode.None, scroll.playScrollMode);
         scroll.scrollLabel.text = new string('長', 40);
-        host.Frames(2);
+        host.Driver.Frames(2);
         scroll.SetText(0);
         Assert.Equal(UiLabelScroll.LabelScrollMode.Type1, scroll.playScrollMode);
     }

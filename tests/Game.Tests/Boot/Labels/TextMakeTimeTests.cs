@@ -34,7 +34,7 @@ public sealed class TextMakeTimeTests : IDisposable
         CommonDataManager.Init();
         CommonDataManager.Replace(new List<m_Text> { new() { id = 5, text = Layout.Cast<string?>().ToList() } });
         _ = TextManage.instance;
-        host.Frames(3);
+        host.Driver.Frames(3);
         var go = new Engine.Core.GameObject("lbl");
         var label = go.AddComponent<UILabel>();
         var binding = new UiLabelSetting { tgtLbl = label };

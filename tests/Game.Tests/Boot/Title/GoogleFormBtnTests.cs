@@ -92,7 +92,7 @@ public sealed class GoogleFormBtnTests : IDisposable
         Forms(forms);
         gm.isSystemInit = true;
         _ = TextManage.instance;
-        host.Until(() => TextManage.instance.IsReady, "the text access");
+        host.Driver.Until(() => TextManage.instance.IsReady, "the text access");
 
         var disp = UiBuild.Child(UiBuild.Panel(null, "Screen", 10).transform, "Disp");
         var (button, label) = UiBuild.Button(disp.transform, "Form", "", 160, 60, Color.gray, 12, 200, -100);
@@ -100,7 +100,7 @@ public sealed class GoogleFormBtnTests : IDisposable
         btn.dispObject = disp;
         btn.uiBtn = button;
         btn.uiLabel = label;
-        host.Frames(2);
+        host.Driver.Frames(2);
         return (btn, disp, button, label);
     }
 
@@ -126,19 +126,19 @@ public sealed class GoogleFormBtnTests : IDisposable
         var (btn, disp, button, label) = Scene(TutorialSystem.Finished, Form);
         // The start-up request is never answered here; its connecting cover would take the touches.
         GameManager.instance.CommonUI!.OnFinishAppServerCommunication();
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.True(disp.activeSelf && btn.IsActive);
         Assert.Equal("アンケート", label.text);
 
-        host.Press(button);
+        host.Driver.Tap(button);
         var ui = GameManager.instance.CommonUI!;
-        host.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the confirmation");
+        host.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the confirmation");
         Assert.Equal("外部サイトのフォームを開きます。", ui.system2InfoLbl!.text);
         Assert.Empty(opened);
 
-        host.Press(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
-        host.Until(() => ui.system2Window!.windowState == WindowController.State.None, "the confirmation to close");
-        host.Frames(2);
+        host.Driver.Tap(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
+        host.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.None, "the confirmation to close");
+        host.Driver.Frames(2);
         Assert.Equal(pressOk ? ["https://forms.example/s?u=AB12CD34"] : [], opened);
     }
 }

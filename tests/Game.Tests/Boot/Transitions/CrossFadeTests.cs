@@ -25,12 +25,12 @@ public sealed class CrossFadeTests : IDisposable
         var panel = UiBuild.Panel(null, "OldScreen", 10);
         UiBuild.Rect(panel.transform, "Marker", 100, 100, Color.green, 0);
         oldScreen = panel.gameObject;
-        host.Frames(1);
+        host.Driver.Frames(1);
     }
 
     void Frame()
     {
-        host.Frames(1);
+        host.Driver.Frames(1);
         snapshotsDrawn += renderer.Commands.Count(c => c.Kind == DrawCommandKind.BeginTarget && c.Target == SnapshotName);
     }
 

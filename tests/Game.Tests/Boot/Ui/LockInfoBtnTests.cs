@@ -27,11 +27,11 @@ public sealed class LockInfoBtnTests : IDisposable
     {
         BootServices.Current.LockSource = _ => null;
         var missing = Make(out _);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(missing.gameObject.activeSelf);
         BootServices.Current.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
         var open = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(open.gameObject.activeSelf);
         Assert.True(menu.isEnabled);
     }
@@ -41,10 +41,10 @@ public sealed class LockInfoBtnTests : IDisposable
     {
         BootServices.Current.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
         var shown = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(shown.gameObject.activeSelf);
         menu.isEnabled = true;
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.False(menu.isEnabled);
         Assert.Equal("チュートリアル後に解放", shown.GetComponent<CommonInfoBtn>()!.infoStr);
     }

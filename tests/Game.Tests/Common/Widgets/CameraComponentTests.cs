@@ -36,11 +36,11 @@ public sealed class CameraComponentTests : IDisposable
         var top = Cam("Top", 10);
         var changer = top.gameObject.AddComponent<CameraActiveChanger>();
         changer.tgtCamera = top;
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a) || On(b));
         Assert.True(On(keep) && On(above) && On(top));
         GameObject.Destroy(changer);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(On(a) && On(b));
     }
 
@@ -50,11 +50,11 @@ public sealed class CameraComponentTests : IDisposable
         var a = Cam("A", 0);
         var changer = new GameObject("Changer").AddComponent<CameraActiveChanger3>();
         changer.tgtDepth = 3;
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a));
         GameManager.isQuitting = true;
         GameObject.Destroy(changer.gameObject);
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a));
     }
 
@@ -74,7 +74,7 @@ public sealed class CameraComponentTests : IDisposable
         bool called = false;
         changer.UnderCameraOff(() => called = true);
         Assert.True(On(under));
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(called);
         Assert.False(On(under));
         Assert.True(bg.gameObject.activeSelf);
@@ -106,7 +106,7 @@ public sealed class CameraComponentTests : IDisposable
         cam.tag = Camera.MainCameraTag;
         cam.transform.position = new Vector3(10, 50, 0);
         var board = new GameObject("Board").AddComponent<CameraBillborad>();
-        host.Frame();
+        host.Driver.Frame();
         var forward = Vector3.Transform(Vector3.UnitZ, board.transform.rotation);
         Assert.Equal(1f, forward.X, 4);
         Assert.Equal(0f, forward.Y, 4);
@@ -121,7 +121,7 @@ public sealed class CameraComponentTests : IDisposable
         var c = me.AddComponent<CenterAdjust>();
         c.tgtTransForm = target.transform;
         target.transform.localPosition = new Vector3(25, 0, 0);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Vector3(-25, 7, 1), me.transform.localPosition);
     }
 }

@@ -112,7 +112,9 @@ public class MasterLoaderTests
         Assert.True(File.Exists(Path.Combine(f.Game.DataDir, "data", "77503ED52362EC34D36A1139F492FD464B3D1913")));
         var hash = MasterNameList.Hashes(["m_Chara", "m_Absent"]);
         Assert.Equal([ "m_Chara" ], hash.Keys);
+#pragma warning disable CA5351 // the stored-table hash is MD5 by protocol
         Assert.Equal(Convert.ToHexString(MD5.HashData(new byte[] { 1, 2, 3 })), hash["m_Chara"]);
+#pragma warning restore CA5351
         Assert.Matches("^[0-9A-F]{32}$", hash["m_Chara"]);
     }
 }
