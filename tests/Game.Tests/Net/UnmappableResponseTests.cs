@@ -12,6 +12,7 @@ public sealed class UnmappableResponseTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"common\": 5}")]
     [InlineData("not json")]
+    [InlineData("null")]
     public void A_body_that_deciphers_but_is_no_response_shows_the_server_error(string json)
     {
         CommonUI.StonDestroy();
@@ -21,7 +22,7 @@ public sealed class UnmappableResponseTests : IDisposable
         var http = HttpManager.instance;
         http.encKey = CommonEncoder.CommonKey;
         var body = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.utf2bin(json)), http.encKey));
-        http.OnFinish(body, new object?[] { (Action<byte[], object?>)((_, _) => called = true), null });
+        http.OnFinish<ResponseBase>(body, _ => called = true);
         Assert.Equal("CSE-01", shown);
         Assert.False(called);
     }

@@ -1,4 +1,3 @@
-using System.Text;
 using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -9,8 +8,8 @@ namespace Game.Tests.Data.Master;
 
 public class MasterSyncTests
 {
-    static byte[] Reply(int dataTime, Dictionary<string, string>? tables) =>
-        Encoding.UTF8.GetBytes(WireJson.Write(new ResponseStartSync { dataTime = dataTime, masterTables = tables }));
+    static ResponseStartSync Reply(int dataTime, Dictionary<string, string>? tables) =>
+        new() { dataTime = dataTime, masterTables = tables };
 
     [Fact]
     public void A_reply_stores_its_tables_unchanged_lists_their_names_and_starts_the_load()
@@ -20,7 +19,7 @@ public class MasterSyncTests
         var tables = packed.ToDictionary(p => p.Key, p => Convert.ToBase64String(p.Value));
         ResponseStartSync? finished = null;
 
-        HttpRequest.instance.OnFinishStartSync(Reply(77, tables), (Action<ResponseStartSync>)(r => finished = r));
+        HttpRequest.instance.OnFinishStartSync(Reply(77, tables), r => finished = r);
 
         Assert.Equal(77, CommonDataManager.dataTime);
         Assert.NotNull(finished);

@@ -9,9 +9,9 @@ namespace Game.Tests.Net.Endpoints;
 /// <summary>Every record of the catalogue survives the body encoding with exactly its field names as members.</summary>
 public sealed class CatalogueRoundTripTests
 {
-    public static TheoryData<string> Names() => [.. EndpointCatalogue.All.Select(e => e.Name)];
+    public static TheoryData<string> Names() => [.. Api.All.Select(e => e.Name)];
 
-    static EndpointCatalogue.Entry Entry(string name) => EndpointCatalogue.All.Single(e => e.Name == name);
+    static IEndpoint Entry(string name) => Api.All.Single(e => e.Name == name);
 
     // Fills every field with a value that differs from the default, nested records and lists included.
     static object Fill(Type t, int depth, ref int seed)
@@ -33,7 +33,8 @@ public sealed class CatalogueRoundTripTests
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             var map = (IDictionary)Activator.CreateInstance(t)!;
-            map[seed.ToString(System.Globalization.CultureInfo.InvariantCulture)] = seed;
+            var key = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            map[key] = Fill(t.GetGenericArguments()[1], depth + 1, ref seed);
             return map;
         }
         var obj = Activator.CreateInstance(t)!;
@@ -89,10 +90,10 @@ public sealed class CatalogueRoundTripTests
         var e = Entry(name);
         var callback = typeof(Action<>).MakeGenericType(e.Response);
         Assert.Contains(typeof(HttpRequest).GetMethods(BindingFlags.Public | BindingFlags.Instance),
-            m => m.Name.StartsWith("Request", StringComparison.Ordinal) && m.GetParameters() is { Length: > 0 } p && p[^1].ParameterType == callback);
+            m => !m.Name.StartsWith("OnFinish", StringComparison.Ordinal) && m.GetParameters() is { Length: > 0 } p && p[^1].ParameterType == callback);
     }
 
     [Fact]
     public void Endpoint_names_are_unique() =>
-        Assert.Equal(EndpointCatalogue.All.Count, EndpointCatalogue.All.Select(e => e.Name).Distinct().Count());
+        Assert.Equal(Api.All.Count, Api.All.Select(e => e.Name).Distinct().Count());
 }

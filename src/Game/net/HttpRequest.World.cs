@@ -11,23 +11,23 @@ namespace Game.Net;
 public sealed partial class HttpRequest
 {
     public void RequestMissionWorldChoice(int worldId, Action<ResponseMissionWorldChoice>? callback) =>
-        Send("mission_WorldChoice", new RequestMissionWorldChoice { worldId = worldId }, callback);
+        Send(Api.mission_WorldChoice, new RequestMissionWorldChoice { worldId = worldId }, callback);
 
     public void RequestMissionWorldRetire(Action<ResponseMissionWorldRetire>? callback) =>
-        Send("mission_WorldRetire", new RequestMissionWorldRetire(), callback, OnWorldRetire);
+        Send(Api.mission_WorldRetire, new RequestMissionWorldRetire(), callback, OnWorldRetire);
 
     public void RequestMissionStoryMissionClear(int missionId, Action<ResponseMissionStoryMissionClear>? callback) =>
-        Send("mission_StoryMissionClear", new RequestMissionStoryMissionClear { missionId = missionId }, callback,
+        Send(Api.mission_StoryMissionClear, new RequestMissionStoryMissionClear { missionId = missionId }, callback,
             r => ResetMissionsAndFlags(r.resetMissionIdArr, r.resetFlagIdArr));
 
     public void RequestAdvLook(m_AdvCondition rec, Action<ResponseAdvLook>? callback) =>
-        Send("adv_Look", new RequestAdvLook { advSceneId = rec.advSceneId, no = rec.no }, callback);
+        Send(Api.adv_Look, new RequestAdvLook { advSceneId = rec.advSceneId, no = rec.no }, callback);
 
     public void RequestMissionGetAssistUserList(Action<ResponseMissionGetAssistUserList>? callback) =>
-        Send("mission_GetAssistUserList", new RequestMissionGetAssistUserList(), callback, LogAssistUsers);
+        Send(Api.mission_GetAssistUserList, new RequestMissionGetAssistUserList(), callback, LogAssistUsers);
 
     public void RequestGetChronicleRanking(int missionId, Action<ResponseMissionGetChronicleRanking>? callback) =>
-        Send("mission_GetChronicleRanking", new RequestMissionGetChronicleRanking { missionId = missionId }, callback);
+        Send(Api.mission_GetChronicleRanking, new RequestMissionGetChronicleRanking { missionId = missionId }, callback);
 
     /// <summary>Drops the world's laps not yet cleared (cleared laps stay), then the named missions and flags.</summary>
     internal static void OnWorldRetire(ResponseMissionWorldRetire r)

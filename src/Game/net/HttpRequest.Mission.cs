@@ -23,18 +23,18 @@ public sealed partial class HttpRequest
     }
 
     public void RequestMissionStart(int missionId, List<int> uDeckNoList, int assistUserId, Action<ResponseMissionStart>? callback) =>
-        Send("mission_Start", new RequestMissionStart { missionId = missionId, uDeckNoList = uDeckNoList, assistUserId = assistUserId }, callback);
+        Send(Api.mission_Start, new RequestMissionStart { missionId = missionId, uDeckNoList = uDeckNoList, assistUserId = assistUserId }, callback);
 
     public void RequestMissionMove(int partyNo, int position, Action<ResponseMissionMove>? callback) =>
-        Send("mission_Move", new RequestMissionMove { missionId = CurrentMissionId, partyNo = partyNo, position = position }, callback);
+        Send(Api.mission_Move, new RequestMissionMove { missionId = CurrentMissionId, partyNo = partyNo, position = position }, callback);
 
     public void RequestMissionEncountChice(bool tryAvoid, Action<ResponseMissionEncountChice>? callback) =>
-        Send("mission_EncountChice", new RequestMissionEncountChice { missionId = CurrentMissionId, tryAvoid = tryAvoid }, callback);
+        Send(Api.mission_EncountChice, new RequestMissionEncountChice { missionId = CurrentMissionId, tryAvoid = tryAvoid }, callback);
 
     public void RequestMissionBattleEnd(RequestMissionBattleEnd.Result result, Dictionary<m_BattleEvaluate.Kind, int>? evaluateDict,
         int mvpUCharaId, int destroyNum, List<List<int>> myHp, List<List<int>> enemyHp, int wave, int brave, int turnNum,
         u_TowerState.EnemyPartyStatus? enemyStatus, Action<ResponseMissionBattleEnd>? callback) =>
-        Send("mission_BattleEnd", new RequestMissionBattleEnd
+        Send(Api.mission_BattleEnd, new RequestMissionBattleEnd
         {
             missionId = CurrentMissionId,
             result = result,
@@ -50,19 +50,19 @@ public sealed partial class HttpRequest
         }, callback);
 
     public void RequestMissionMissionEnd(Action<ResponseMissionMissionEnd>? callback) =>
-        Send("mission_MissionEnd", new RequestMissionMissionEnd { missionId = CurrentMissionId }, callback);
+        Send(Api.mission_MissionEnd, new RequestMissionMissionEnd { missionId = CurrentMissionId }, callback);
 
     public void RequestMissionMissionRetire(int missionId, Action<ResponseMissionMissionRetire>? callback) =>
-        Send("mission_MissionRetire", new RequestMissionMissionRetire { missionId = missionId }, callback);
+        Send(Api.mission_MissionRetire, new RequestMissionMissionRetire { missionId = missionId }, callback);
 
     public void RequestMissionMissionRetire(Action<ResponseMissionMissionRetire>? callback) =>
         RequestMissionMissionRetire(CurrentMissionId, callback);
 
     public void RequestMissionSakutekiItemUse(int itemId, int partyNo, Action<ResponseMissionSakutekiItemUse>? callback) =>
-        Send("mission_SakutekiItemUse", new RequestMissionSakutekiItemUse { missionId = CurrentMissionId, itemId = itemId, partyNo = partyNo }, callback);
+        Send(Api.mission_SakutekiItemUse, new RequestMissionSakutekiItemUse { missionId = CurrentMissionId, itemId = itemId, partyNo = partyNo }, callback);
 
     public void RequestMissionSkip(int missionId, int skipNum, int itemNum, List<int> uDeckNoList, int assistUserId, Action<ResponseMissionSkip>? callback) =>
-        Send("mission_Skip", new RequestMissionSkip
+        Send(Api.mission_Skip, new RequestMissionSkip
         {
             missionId = missionId, skipNum = skipNum, itemNum = itemNum, uDeckNoList = uDeckNoList, assistUserId = assistUserId,
         }, callback);

@@ -7,14 +7,14 @@ public sealed partial class HttpRequest
 {
     public void RequestReplacePruvNgWord(List<RequestReplacePruvNgWord.ReplaceRec> nameReplaceList,
         List<RequestReplacePruvNgWord.ReplaceRec> profileReplaceList, Action<ResponseReplacePruvNgWord>? callback) =>
-        Send("player_ReplacePruvNgWord", new RequestReplacePruvNgWord { nameReplaceList = nameReplaceList, profileReplaceList = profileReplaceList }, callback);
+        Send(Api.player_ReplacePruvNgWord, new RequestReplacePruvNgWord { nameReplaceList = nameReplaceList, profileReplaceList = profileReplaceList }, callback);
 
     public void RequestPlayerSetBirthTime(int y, int m, Action<ResponsePlayerSetBirthTime>? callback) =>
-        Send("player_SetBirthTime", new RequestPlayerSetBirthTime { y = y, m = m }, callback);
+        Send(Api.player_SetBirthTime, new RequestPlayerSetBirthTime { y = y, m = m }, callback);
 
     public void RequestPlayerSetCharaAutoSellFlag(AutoSellFlag autoSellFlag, AutoSellFlag autoSellFlag30, AutoSellFlag autoSellFlag40,
         AutoSellFlag autoSellFlagPiece, Action<ResponsePlayerSetCharaAutoSellFlag>? callback) =>
-        Send("player_SetCharaAutoSellFlag", new RequestPlayerSetCharaAutoSellFlag
+        Send(Api.player_SetCharaAutoSellFlag, new RequestPlayerSetCharaAutoSellFlag
         {
             autoSellFlag = autoSellFlag, autoSellFlag30 = autoSellFlag30, autoSellFlag40 = autoSellFlag40, autoSellFlagPiece = autoSellFlagPiece,
         }, callback);
@@ -23,26 +23,26 @@ public sealed partial class HttpRequest
         RequestPlayerSetCharaAutoSellFlag(autoSellFlag, AutoSellFlag.None, AutoSellFlag.None, AutoSellFlag.None, callback);
 
     public void RequestPlayerGetUserData(int tgtUserId, Action<ResponsePlayerGetUserData>? callback) =>
-        Send("player_GetUserData", new RequestPlayerGetUserData { tgtUserId = tgtUserId }, callback);
+        Send(Api.player_GetUserData, new RequestPlayerGetUserData { tgtUserId = tgtUserId }, callback);
 
     public void RequestPremiumPlanInfo(Action<ResponsePremiumPlanInfo>? callback) =>
-        Send("loginbonus_PremiumPlanInfo", new RequestPremiumPlanInfo(), callback);
+        Send(Api.loginbonus_PremiumPlanInfo, new RequestPremiumPlanInfo(), callback);
 
     public void RequestProvisionPaymentCheck(string productId, Action<ResponseProvisionPaymentCheck>? callback) =>
-        Send("payment_ProvisionPurchase", new RequestProvisionPaymentCheck { productId = productId }, callback);
+        Send(Api.payment_ProvisionPurchase, new RequestProvisionPaymentCheck { productId = productId }, callback);
 
     public void RequestPaymentResultCheckGoogle(string receipt, string signature, string paymentId, Action<ResponsePaymentResultCheck>? callback) =>
-        Send("payment_ResultCheckGoogle", new RequestPaymentResultCheckGoogle { receipt = receipt, signature = signature, paymentId = paymentId }, callback);
+        Send(Api.payment_ResultCheckGoogle, new RequestPaymentResultCheckGoogle { receipt = receipt, signature = signature, paymentId = paymentId }, callback);
 
     public void RequestPaymentResultCheckApple(string receipt, string paymentId, Action<ResponsePaymentResultCheck>? callback) =>
-        Send("payment_ResultCheckApple", new RequestPaymentResultCheckApple { receipt = receipt, paymentId = paymentId }, callback);
+        Send(Api.payment_ResultCheckApple, new RequestPaymentResultCheckApple { receipt = receipt, paymentId = paymentId }, callback);
 
     public void RequestPaymentResultCheckPruv(string paymentId, Action<ResponsePaymentResultCheck>? callback) =>
-        Send("payment_ResultCheckPruv", new RequestPaymentResultCheckPruv { paymentId = paymentId }, callback);
+        Send(Api.payment_ResultCheckPruv, new RequestPaymentResultCheckPruv { paymentId = paymentId }, callback);
 
     public void RequestPaymentStartPruv(Game.Data.User.u_Payment.PType type, string productId, int lineupId, int no, int gachaId, int buttonNo,
         Action<ResponsePaymentStartPruv>? callback) =>
-        Send("payment_StartPaymentPruv", new RequestPaymentStartPruv
+        Send(Api.payment_StartPaymentPruv, new RequestPaymentStartPruv
         {
             type = type, productId = productId, lineupId = lineupId, no = no, gachaId = gachaId, buttonNo = buttonNo,
         }, callback);
@@ -57,23 +57,23 @@ public sealed partial class HttpRequest
         RequestPaymentStartPruv(Game.Data.User.u_Payment.PType.Gacha, "", 0, 0, gachaId, buttonNo, callback);
 
     public void RequestShopDaily(Action<ResponseShopDaily>? callback) =>
-        Send("shop_Daily", new RequestShopDaily(), callback);
+        Send(Api.shop_Daily, new RequestShopDaily(), callback);
 
     public void RequestBoxGachaDraw(int boxGachaId, int drawNum, Action<ResponseBoxGachaDraw>? callback) =>
-        Send("boxgacha_Draw", new RequestBoxGachaDraw { boxGachaId = boxGachaId, drawNum = drawNum }, callback);
+        Send(Api.boxgacha_Draw, new RequestBoxGachaDraw { boxGachaId = boxGachaId, drawNum = drawNum }, callback);
 
     public void RequestBoxGachaReset(int boxGachaId, Action<ResponseBoxGachaReset>? callback) =>
-        Send("boxgacha_Reset", new RequestBoxGachaReset { boxGachaId = boxGachaId }, callback);
+        Send(Api.boxgacha_Reset, new RequestBoxGachaReset { boxGachaId = boxGachaId }, callback);
 
     public void RequestItemList(Action<ResponseItemList>? callback) =>
-        Send("item_List", new RequestItemList(), callback);
+        Send(Api.item_List, new RequestItemList(), callback);
 
     public void RequestItemUse(int itemId, int num, Action<ResponseItemUse>? callback) =>
-        Send("item_Use", new RequestItemUse { itemId = itemId, num = num }, callback);
+        Send(Api.item_Use, new RequestItemUse { itemId = itemId, num = num }, callback);
 
     public void RequestItemSell(List<RequestItemSell.ItemNum> itemNumList, Action<ResponseItemSell>? callback) =>
-        Send("item_Sell", new RequestItemSell { itemNumList = itemNumList }, callback);
+        Send(Api.item_Sell, new RequestItemSell { itemNumList = itemNumList }, callback);
 
     public void RequestStoreReview(int score, string feedback, Action<ResponseStoreReview>? callback) =>
-        Send("storereview_Rating", new RequestStoreReview { score = score, feedback = feedback }, callback);
+        Send(Api.storereview_Rating, new RequestStoreReview { score = score, feedback = feedback }, callback);
 }

@@ -6,33 +6,33 @@ namespace Game.Net;
 public sealed partial class HttpRequest
 {
     public void RequestArenaEntry(Action<ResponseArenaEntry>? callback) =>
-        Send("arena_Entry", new RequestArenaEntry(), callback);
+        Send(Api.arena_Entry, new RequestArenaEntry(), callback);
 
     public void RequestArenaGetMatchingUserList(int deckNo, bool redraw, Action<ResponseArenaGetMatchingUserList>? callback) =>
-        Send("arena_GetMatchingUserList", new RequestArenaGetMatchingUserList { deckNo = deckNo, redraw = redraw }, callback);
+        Send(Api.arena_GetMatchingUserList, new RequestArenaGetMatchingUserList { deckNo = deckNo, redraw = redraw }, callback);
 
     public void RequestArenaGetUserDataList(Action<ResponseArenaGetUserDataList>? callback) =>
-        Send("arena_GetUserDataList", new RequestArenaGetUserDataList(), callback);
+        Send(Api.arena_GetUserDataList, new RequestArenaGetUserDataList(), callback);
 
     public void RequestArenaGetRanking(Action<ResponseArenaGetRanking>? callback) =>
-        Send("arena_GetRanking", new RequestArenaGetRanking(), callback);
+        Send(Api.arena_GetRanking, new RequestArenaGetRanking(), callback);
 
     public void RequestArenaGetRanking2(Action<ResponseArenaGetRanking2>? callback) =>
-        Send("arena_GetRanking2", new RequestArenaGetRanking2(), callback);
+        Send(Api.arena_GetRanking2, new RequestArenaGetRanking2(), callback);
 
     public void RequestArenaSetBattle(bool isNpc, int enemyId, int deckNo, bool challengeSum, bool challengeRecover, Action<ResponseArenaSetBattle>? callback) =>
-        Send("arena_SetBattle", new RequestArenaSetBattle
+        Send(Api.arena_SetBattle, new RequestArenaSetBattle
         {
             isNpc = isNpc, enemyId = enemyId, deckNo = deckNo, challengeSum = challengeSum, challengeRecover = challengeRecover,
         }, callback);
 
     public void RequestArenaEndBattle(bool isNpc, int enemyId, RequestArenaEndBattle.Result result,
         Dictionary<m_BattleEvaluate.Kind, int>? evaluateDict, Action<ResponseArenaEndBattle>? callback) =>
-        Send("arena_EndBattle", new RequestArenaEndBattle
+        Send(Api.arena_EndBattle, new RequestArenaEndBattle
         {
             isNpc = isNpc, enemyId = enemyId, result = result, evaluateDict = EncodeEvaluate(evaluateDict),
         }, callback);
 
     public void RequestArenaGetBattleLog(Action<ResponseArenaGetBattleLog>? callback) =>
-        Send("arena_GetBattleLog", new RequestArenaGetBattleLog(), callback);
+        Send(Api.arena_GetBattleLog, new RequestArenaGetBattleLog(), callback);
 }

@@ -7,11 +7,11 @@ namespace Game.Net;
 public sealed partial class HttpRequest
 {
     public void RequestFollowResult(int followUserId, Action<ResponseFollowResult>? callback) =>
-        Send("follow_Result", new RequestFollowResult { followUserId = followUserId }, callback);
+        Send(Api.follow_Result, new RequestFollowResult { followUserId = followUserId }, callback);
 
     /// <summary>The local follow row goes whatever the reply's code says; a user not followed removes nothing.</summary>
     public void RequestFollowRemove(int followUserId, Action<ResponseFollowRemove>? callback) =>
-        Send("follow_Remove", new RequestFollowRemove { followUserId = followUserId }, callback, RemoveFollow);
+        Send(Api.follow_Remove, new RequestFollowRemove { followUserId = followUserId }, callback, RemoveFollow);
 
     internal static void RemoveFollow(ResponseFollowRemove r)
     {
@@ -20,36 +20,36 @@ public sealed partial class HttpRequest
     }
 
     public void RequestFollowerRemove(int followerUserId, Action<ResponseFollowerRemove>? callback) =>
-        Send("follower_Remove", new RequestFollowerRemove { followerUserId = followerUserId }, callback);
+        Send(Api.follower_Remove, new RequestFollowerRemove { followerUserId = followerUserId }, callback);
 
     public void RequestFollowSearch(string playerCode, Action<ResponseFollowSearch>? callback) =>
-        Send("follow_Search", new RequestFollowSearch { playerCode = playerCode }, callback);
+        Send(Api.follow_Search, new RequestFollowSearch { playerCode = playerCode }, callback);
 
     public void RequestFollowList(Action<ResponseFollowList>? callback) =>
-        Send("follow_List", new RequestFollowList(), callback);
+        Send(Api.follow_List, new RequestFollowList(), callback);
 
     public void RequestChallengeReceive(int eventId, List<int> challengeIdList, Action<ResponseChallengeReceive>? callback) =>
-        Send("challenge_Receive", new RequestChallengeReceive { eventId = eventId, challengeIdList = challengeIdList }, callback);
+        Send(Api.challenge_Receive, new RequestChallengeReceive { eventId = eventId, challengeIdList = challengeIdList }, callback);
 
     public void RequestChallengeReceiveDaily(List<int> noList, Action<ResponseChallengeReceiveDaily>? callback) =>
-        Send("challenge_ReceiveDaily", new RequestChallengeReceiveDaily { noList = noList }, callback);
+        Send(Api.challenge_ReceiveDaily, new RequestChallengeReceiveDaily { noList = noList }, callback);
 
     public void RequestChallengeReceiveEventDaily(List<int> noList, Action<ResponseChallengeReceiveEventDaily>? callback) =>
-        Send("challenge_ReceiveEventDaily", new RequestChallengeReceiveEventDaily { noList = noList }, callback);
+        Send(Api.challenge_ReceiveEventDaily, new RequestChallengeReceiveEventDaily { noList = noList }, callback);
 
     public void RequestElectionVote(int electionId, int electionNo, int charaId, int vote, Action<ResponseElectionVote>? callback) =>
-        Send("election_Vote", new RequestElectionVote { electionId = electionId, electionNo = electionNo, charaId = charaId, vote = vote }, callback);
+        Send(Api.election_Vote, new RequestElectionVote { electionId = electionId, electionNo = electionNo, charaId = charaId, vote = vote }, callback);
 
     public void RequestElectionGetRanking(int electionId, int electionNo, Action<ResponseElectionGetRanking>? callback) =>
-        Send("election_GetRanking", new RequestElectionGetRanking { electionId = electionId, electionNo = electionNo }, callback);
+        Send(Api.election_GetRanking, new RequestElectionGetRanking { electionId = electionId, electionNo = electionNo }, callback);
 
     public void RequestElectionGetHistory(int electionId, Action<ResponseElectionGetHistory>? callback) =>
-        Send("election_GetHistory", new RequestElectionGetHistory { electionId = electionId }, callback);
+        Send(Api.election_GetHistory, new RequestElectionGetHistory { electionId = electionId }, callback);
 
     /// <summary>The reply's badge count replaces the one the common handling raised.</summary>
     public void RequestReportList(Action<ResponseReportList>? callback) =>
-        Send("report_List", new RequestReportList(), callback, r => CommonDataManager.prizeBadgeNum = r.prizeBadgeNum);
+        Send(Api.report_List, new RequestReportList(), callback, r => CommonDataManager.prizeBadgeNum = r.prizeBadgeNum);
 
     public void RequestReportReceive(List<int> idList, Action<ResponseReportReceive>? callback) =>
-        Send("report_Receive", new RequestReportReceive { idList = idList }, callback, r => CommonDataManager.prizeBadgeNum = r.prizeBadgeNum);
+        Send(Api.report_Receive, new RequestReportReceive { idList = idList }, callback, r => CommonDataManager.prizeBadgeNum = r.prizeBadgeNum);
 }
