@@ -1,8 +1,7 @@
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Common;
-using Game.Data.User;
 
-namespace Game.Data.Master;
+namespace Game.Data.User;
 
 /// <summary>A draw button of a gacha step: one price slot of the row with its press limit.</summary>
 public sealed class GachaResource

@@ -1,12 +1,13 @@
 using Game.Common;
 using Game.Foundation;
-using Game.Data.Master;
 
-namespace Game.Data.Local;
+namespace Game.Data.Master;
 
-// Schedule windows: type A an absolute period, type B weekdays with daily hours on the UTC+9 clock, type C a
-// weekly range on the device-local clock. All times are Unix seconds; now 0 means the server time now.
-public static partial class GameUtil
+/// <summary>
+/// Schedule windows: type A an absolute period, type B weekdays with daily hours on the UTC+9 clock, type C a
+/// weekly range on the device-local clock. All times are Unix seconds; now 0 means the server time now.
+/// </summary>
+public static class ScheduleWindow
 {
     const int Day = 86400;
     const int Week = 7 * Day;
