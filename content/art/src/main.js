@@ -4,6 +4,8 @@ import path from 'node:path';
 import { repoRoot, writtenAssets } from './render.js';
 import { writeCharacters } from './chara.js';
 import { writeIcons } from './icons.js';
+import { writeScenery } from './scenery.js';
+import { writeUi } from './ui.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -12,6 +14,8 @@ const lines = [];
 const steps = {
   chara: () => lines.push(...writeCharacters(master('m_Chara'), master('m_CharaConf'), master('m_Tips'))),
   icons: () => writeIcons(master, lines),
+  scenery: () => writeScenery(lines),
+  ui: () => writeUi(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;
