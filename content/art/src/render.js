@@ -2,6 +2,7 @@
 import fs from 'node:fs';
 import path from 'node:path';
 import { fileURLToPath } from 'node:url';
+import { execFileSync } from 'node:child_process';
 import { Resvg } from '@resvg/resvg-js';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
@@ -25,11 +26,26 @@ export function toPng(svg, width) {
   return new Resvg(svg, opts).render().asPng();
 }
 
+// Palette reduction with Debian's pngquant keeps the committed pictures small; without it the full-colour PNG is kept.
+let quantizer = true;
+function shrink(png) {
+  if (!quantizer) return png;
+  try {
+    return execFileSync('pngquant', ['--quality=70-95', '--speed', '3', '-'], { input: png, maxBuffer: 64 << 20, stdio: ['pipe', 'pipe', 'ignore'] });
+  } catch (e) {
+    if (e.code === 'ENOENT') {
+      quantizer = false;
+      console.warn('pngquant not found: pictures are written in full colour');
+    }
+    return png; // quality target not met: keep the original
+  }
+}
+
 /** Writes the picture under its asset name (the path without extension, as the client asks for it). */
 export function writePng(assetName, svg, width) {
   const file = path.join(assetRoot, assetName + '.png');
   fs.mkdirSync(path.dirname(file), { recursive: true });
-  fs.writeFileSync(file, toPng(svg, width));
+  fs.writeFileSync(file, shrink(toPng(svg, width)));
   written.push(assetName);
   return file;
 }
