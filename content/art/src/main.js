@@ -6,6 +6,7 @@ import { writeCharacters } from './chara.js';
 import { writeIcons } from './icons.js';
 import { writeScenery } from './scenery.js';
 import { writeUi } from './ui.js';
+import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -24,3 +25,4 @@ for (const [name, step] of Object.entries(steps)) {
   console.log(`${name}: ${Date.now() - t} ms`);
 }
 console.log(`${writtenAssets().length} pictures written`);
+if (process.env.LIST) console.log(lines.join('\n') + '\n\nGlyphs: ' + [...usedGlyphs].sort().join(', '));

@@ -27,7 +27,9 @@ export const glowFilter = (fid, blur = 6, color = '#fff', opacity = 0.8) =>
 export const blurFilter = (fid, blur) => `<filter id="${fid}" x="-20%" y="-20%" width="140%" height="140%"><feGaussianBlur stdDeviation="${blur}"/></filter>`;
 
 /** The body of a glyph of the icon set (512 × 512 units), or throws for a name the set lacks. */
+export const usedGlyphs = new Set();
 export function glyphBody(name) {
+  usedGlyphs.add(name);
   const icon = iconSet.icons[name] ?? iconSet.icons[iconSet.aliases?.[name]?.parent];
   if (!icon) throw new Error('no glyph ' + name);
   return icon.body;
