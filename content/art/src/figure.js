@@ -126,7 +126,7 @@ export function chibiSvg(c, w = 128, h = 192, face = 'normal') {
   const hs = 480;
   const neckY = oy + 372 * k; // where the collar is after scaling
   const hx = 256 - hs / 2;
-  const hy = neckY - hs * 0.93;
+  const hy = neckY - hs * 0.8;
   const part = (svg) => `<g transform="translate(${ox.toFixed(1)} ${oy.toFixed(1)}) scale(${k})">${svg}</g>`;
   const vw = 1024 * (w / h);
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="${(256 - vw / 2).toFixed(1)} 0 ${vw.toFixed(1)} 1024"><defs>${defs}</defs><ellipse cx="256" cy="1000" rx="200" ry="30" fill="url(#${floor})"/>${part(b.back)}${head(c, hx, hy, hs, face)}${part(b.front + b.weapon)}</svg>`;
