@@ -9,6 +9,7 @@ import { wav, SR } from './synth.mjs';
 import { renderTrack, tracks } from './music.mjs';
 import { effects } from './sfx.mjs';
 import { speak } from './voice.mjs';
+import { fixSerial, serialOf } from './ogg.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const repo = path.resolve(here, '../..');
@@ -17,11 +18,17 @@ const tmp = fs.mkdtempSync(path.join(os.tmpdir(), 'ruvik-sound-'));
 const master = (n) => JSON.parse(fs.readFileSync(path.join(repo, 'content/master', n + '.json'), 'utf8'));
 const only = process.argv[2];
 
+/** Gives an encoded file its fixed serial number (see ogg.mjs). */
+function settle(file) {
+  fs.writeFileSync(file, fixSerial(fs.readFileSync(file), serialOf(path.basename(file))));
+}
+
 function encode(buf, file, { mono = false, quality = 0 } = {}) {
   const w = path.join(tmp, 'clip.wav');
   fs.writeFileSync(w, wav(buf, mono));
   fs.mkdirSync(path.dirname(file), { recursive: true });
   execFileSync('sox', [w, '-C', String(quality), file]);
+  settle(file);
   return Number(execFileSync('soxi', ['-s', file]).toString().trim());
 }
 
@@ -57,10 +64,15 @@ if (!only || only === 'voice') {
     // The voice file of a row: Sound/Voice/Voice + the character category in four digits + / + voiceId.
     const file = path.join(out, 'Voice', 'Voice' + String(r.charaCateNo).padStart(4, '0'), r.voiceId + '.ogg');
     speak(texts.get(r.serifTextId) ?? 'いきます！', r.charaCateNo, file, tmp);
+    settle(file);
   }
   // The option screen's sample voices: VoiceList rows a to h, each by another speaker.
   const who = [101, 102, 103, 104, 105, 106, 107, 109];
-  who.forEach((sp, i) => speak('ぼりゅーむは、このくらいで、いいですか？', sp, path.join(out, 'Voice', `Voice${String(i + 1).padStart(6, '0')}.ogg`), tmp));
+  who.forEach((sp, i) => {
+    const file = path.join(out, 'Voice', `Voice${String(i + 1).padStart(6, '0')}.ogg`);
+    speak('ぼりゅーむは、このくらいで、いいですか？', sp, file, tmp);
+    settle(file);
+  });
   console.log(`${rows.length} character lines, ${who.length} sample voices`);
 }
 fs.rmSync(tmp, { recursive: true, force: true });

@@ -164,6 +164,8 @@ export const tracks = [
     prog: [0, 5, 2, 6, 3, 4, 0, 4], parts: { pad: 'strings', lead: 'brass', arp: 'pluck', arpRate: 4, bass: true, bassPattern: [0, 0.5, 1, 1.5, 2, 2.5, 3, 3.5], bassLen: 0.4, drums: 'drive', leadIn: [0, 1], counter: 'lead', density: 0.75, wet: 0.25 } },
   { file: 'BGM000131', role: 'battle result', intro: 0, end: 2418572, bars: 24, beats: 4, key: 60, mode: 'major', seed: 131,
     prog: [0, 3, 4, 0, 5, 3, 4, 4], parts: { pad: 'pad', lead: 'lead', arp: 'bell', bass: true, drums: 'light', leadOct: 0 } },
+  { file: 'BGM000010', role: 'danger (story, and the sample battle groups preparation music)', intro: 43880, end: 8635221, bars: 64, beats: 4, key: 62, mode: 'minor', seed: 10, sections: 2,
+    prog: [0, 0, 5, 4, 0, 3, 5, 4], parts: { pad: 'strings', stabs: 'brass', arp: 'pluck', arpRate: 4, bass: true, bassPattern: [0, 1, 2, 3], bassLen: 0.6, drums: 'march', leadIn: [1], lead: 'lead', density: 0.7, wet: 0.3 } },
   { file: 'BGM000003', role: 'story', intro: 44630, end: 12215180, bars: 96, beats: 4, key: 65, mode: 'major', seed: 3, sections: 3,
     prog: [0, 5, 3, 4, 0, 2, 3, 4], parts: { pad: 'pad', lead: 'lead', arp: 'pluck', bass: true, bassPattern: [0], bassLen: 3.5, leadIn: [0, 2], counter: 'strings', density: 0.45, wet: 0.45 } },
 ];

@@ -49,7 +49,7 @@ function env(t, dur, a, d, s, r) {
 
 /** Each instrument: (t seconds into the note, f hertz, dur) → sample, plus how long its tail lasts. */
 export const instruments = {
-  pad: { tail: 1.2, fn: (t, f, dur, st) => {
+  pad: { tail: 1.2, fn: (t, f, dur) => {
     const e = env(t, dur, 0.35, 1.5, 0.7, 0.6);
     let v = 0;
     for (let h = 1; h <= 5; h++) v += (Math.sin(TAU * f * h * t) + Math.sin(TAU * f * 1.004 * h * t + h)) / (h * h * 0.7 + h);
@@ -57,15 +57,15 @@ export const instruments = {
   } },
   strings: { tail: 0.8, fn: (t, f, dur) => {
     const e = env(t, dur, 0.12, 2, 0.8, 0.35);
-    const vib = 1 + 0.004 * Math.sin(TAU * 5.2 * t) * Math.min(1, t * 3);
+    // Vibrato as phase modulation: the pitch swings by 0.4 % at 5.2 Hz once the note has settled.
+    const p = TAU * f * t + ((f * 0.004) / 5.2) * Math.sin(TAU * 5.2 * t) * Math.min(1, t * 3);
     let v = 0;
-    for (let h = 1; h <= 7; h++) v += Math.sin(TAU * f * vib * h * t + h * 0.7) / h;
+    for (let h = 1; h <= 7; h++) v += Math.sin(h * p + h * 0.7) / h;
     return v * e * 0.28;
   } },
   lead: { tail: 0.4, fn: (t, f, dur) => {
     const e = env(t, dur, 0.04, 0.8, 0.75, 0.18);
-    const vib = 1 + 0.006 * Math.sin(TAU * 5.5 * t) * Math.min(1, Math.max(0, t - 0.15) * 4);
-    const p = TAU * f * vib * t;
+    const p = TAU * f * t + ((f * 0.006) / 5.5) * Math.sin(TAU * 5.5 * t) * Math.min(1, Math.max(0, t - 0.15) * 4);
     return (Math.sin(p) + 0.35 * Math.sin(2 * p) + 0.12 * Math.sin(3 * p) + 0.05 * Math.sin(4 * p)) * e * 0.4;
   } },
   brass: { tail: 0.3, fn: (t, f, dur) => {
@@ -84,10 +84,8 @@ export const instruments = {
     const p = TAU * f * t;
     return (Math.sin(p) + 0.4 * Math.sin(2 * p) + 0.15 * Math.sin(3 * p)) * e * 0.55;
   } },
-  kick: { tail: 0.4, fn: (t) => {
-    const f = 45 + 90 * Math.exp(-t * 30);
-    return Math.sin(TAU * (45 * t + (90 / 30) * (1 - Math.exp(-t * 30)))) * Math.exp(-t * 7) * 0.9 + 0 * f;
-  } },
+  // The kick's pitch falls from 135 Hz to 45 Hz; its phase is the integral of that curve.
+  kick: { tail: 0.4, fn: (t) => Math.sin(TAU * (45 * t + (90 / 30) * (1 - Math.exp(-t * 30)))) * Math.exp(-t * 7) * 0.9 },
   tom: { tail: 0.6, fn: (t, f) => Math.sin(TAU * (f * t + (f / 20) * (1 - Math.exp(-t * 20)))) * Math.exp(-t * 5) * 0.7 },
   snare: { tail: 0.3, noise: true, fn: (t, f, dur, n) => (n * 0.7 + 0.35 * Math.sin(TAU * 190 * t)) * Math.exp(-t * 16) * 0.6 },
   hat: { tail: 0.08, noise: true, hp: true, fn: (t, f, dur, n) => n * Math.exp(-t * 60) * 0.3 },
@@ -126,7 +124,7 @@ export function note(buf, inst, time, dur, midi, vel = 1, pan = 0, rand = fallba
   const f = mtof(midi);
   const [gl, gr] = panGains(pan);
   const len = Math.round((dur + spec.tail) * SR);
-  let hp = 0, lp = 0;
+  let lp = 0;
   for (let i = 0; i < len; i++) {
     const t = i / SR;
     let n = 0;
@@ -134,12 +132,10 @@ export function note(buf, inst, time, dur, midi, vel = 1, pan = 0, rand = fallba
       const w = rand() * 2 - 1;
       lp += (w - lp) * 0.25;
       n = spec.hp ? w - lp : w;
-      hp = n;
     }
     const s = spec.fn(t, f, dur, n) * vel;
     buf.add(start + i, s * gl, s * gr);
   }
-  void hp;
 }
 
 /** A Schroeder room: four combs and two all-passes per side; `pass` runs it over the samples in place order. */

@@ -1,7 +1,7 @@
 // Icons of skills, attributes, conditions, equipment, items and currencies, plus the small UI sprites.
 import { writePng, pad } from './render.js';
-import { attriColor, brave, attriNo, rarity, rarityOfRank, ui } from './palette.js';
-import { id, linear, radial, rarityFrame, inkedGlyph, glyph, shadowFilter, stars } from './shapes.js';
+import { attriColor, brave, attriNo, rarityOfRank, ui } from './palette.js';
+import { id, linear, radial, rarityFrame, inkedGlyph, glyph, shadowFilter } from './shapes.js';
 import { shade } from './figure.js';
 
 const doc = (w, h, s) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;

@@ -1,6 +1,6 @@
 // Backgrounds, battle stages, the world map, exploration fields, grid tiles and map objects, drawn in code.
 import { writePng, pad } from './render.js';
-import { ui, brave } from './palette.js';
+import { ui } from './palette.js';
 import { id, linear, radial, glyph, inkedGlyph, blurFilter, shadowFilter, rng } from './shapes.js';
 import { shade } from './figure.js';
 
@@ -113,8 +113,7 @@ function landscape(theme, w, h, seed, { horizon = 0.62, battle = false } = {}) {
 }
 
 /** An interior: a hall with pillars, tall windows and a carpet in perspective. */
-function hall(w, h, seed, wall = '#4a3a6a', carpet = '#a8243a') {
-  const rand = rng(seed);
+function hall(w, h, wall = '#4a3a6a', carpet = '#a8243a') {
   const g = id('wl'), fl = id('fl'), win = id('wn'), vig = id('vg'), beam = id('bm');
   let defs = linear(g, [[0, shade(wall, 0.15)], [1, shade(wall, -0.4)]]) + linear(fl, [[0, shade(wall, -0.2)], [1, shade(wall, -0.6)]]);
   defs += linear(win, [[0, '#d8f0ff'], [1, '#8ab8e8']]) + radial(vig, [[0.55, '#000', 0], [1, '#000', 0.45]], 0.5, 0.5, 0.75);
@@ -133,7 +132,6 @@ function hall(w, h, seed, wall = '#4a3a6a', carpet = '#a8243a') {
   s += `<rect y="${h * 0.68}" width="${w}" height="${h * 0.32}" fill="url(#${fl})"/>`;
   s += `<path d="M${w * 0.42} ${h * 0.68} L${w * 0.58} ${h * 0.68} L${w * 0.8} ${h} L${w * 0.2} ${h} Z" fill="${carpet}"/><path d="M${w * 0.43} ${h * 0.68} L${w * 0.23} ${h} M${w * 0.57} ${h * 0.68} L${w * 0.77} ${h}" stroke="${ui.gold}" stroke-width="4"/>`;
   s += glyph('crenel-crown', w * 0.46, h * 0.05, w * 0.08, ui.gold);
-  void rand;
   s += `<rect width="${w}" height="${h}" fill="url(#${vig})"/>`;
   return doc(w, h, `<defs>${defs}</defs>${s}`);
 }
@@ -146,10 +144,10 @@ const backgrounds = [
   [4, 'Deep forest', () => landscape('forest', 960, 540, 4)],
   [5, 'Town at sunset', () => landscape('town', 960, 540, 5)],
   [6, 'Castle under the night sky', () => landscape('night', 960, 540, 6)],
-  [7, 'Throne hall', () => hall(960, 540, 7)],
+  [7, 'Throne hall', () => hall(960, 540)],
   [8, 'Seaside', () => landscape('seaside', 960, 540, 8)],
   [9, 'Ruins', () => landscape('ruins', 960, 540, 9)],
-  [10, 'Quarters', () => hall(960, 540, 10, '#6a4a3a', '#2a5a8a')],
+  [10, 'Quarters', () => hall(960, 540, '#6a4a3a', '#2a5a8a')],
   [202, 'Dispatch camp', () => landscape('meadow', 960, 540, 202)],
   [1037, 'Arena', () => landscape('canyon', 960, 540, 1037)],
 ];

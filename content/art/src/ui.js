@@ -1,5 +1,5 @@
 // The title logo, banners, the login bonus board and the nine-slice interface frames.
-import { writePng, pad } from './render.js';
+import { writePng } from './render.js';
 import { ui, brave, rarity } from './palette.js';
 import { id, linear, radial, glyph, inkedGlyph, glowFilter, shadowFilter, star, nest } from './shapes.js';
 import { cast } from './cast.js';
