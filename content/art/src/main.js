@@ -4,8 +4,9 @@ import path from 'node:path';
 import { repoRoot, writtenAssets } from './render.js';
 import { writeCharacters } from './chara.js';
 import { writeIcons } from './icons.js';
-import { writeScenery } from './scenery.js';
-import { writeUi } from './ui.js';
+import { writeScenery, nightCastle } from './scenery.js';
+import { writeUi, logoSvg } from './ui.js';
+import { writeMovies } from './movies.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -17,6 +18,7 @@ const steps = {
   icons: () => writeIcons(master, lines),
   scenery: () => writeScenery(lines),
   ui: () => writeUi(lines),
+  movies: () => writeMovies(lines, nightCastle(), logoSvg()),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

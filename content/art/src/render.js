@@ -50,6 +50,14 @@ export function writePng(assetName, svg, width) {
   return file;
 }
 
+/** Writes a picture outside the asset tree (movie frames), relative to the content folder. */
+export function writeContentPng(relPath, svg) {
+  const file = path.join(repoRoot, 'content', relPath + '.png');
+  fs.mkdirSync(path.dirname(file), { recursive: true });
+  fs.writeFileSync(file, shrink(toPng(svg)));
+  return file;
+}
+
 export function pngDataUri(svg, width) {
   return 'data:image/png;base64,' + toPng(svg, width).toString('base64');
 }

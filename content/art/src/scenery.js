@@ -153,6 +153,8 @@ const backgrounds = [
 ];
 const stages = [[1, 'meadow'], [2, 'canyon'], [3, 'forest'], [4, 'ruins'], [5, 'night']];
 
+export const nightCastle = () => landscape('night', 960, 540, 6);
+
 export function writeScenery(lines) {
   for (const [n, name, make] of backgrounds) {
     const svg = make();

@@ -7,7 +7,7 @@ import { standingSvg, chibiSvg } from './figure.js';
 
 const doc = (w, h, s) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
 
-function logoSvg() {
+export function logoSvg() {
   const w = 720, h = 300;
   const gold = id('lg'), glow = id('gw'), sh = id('ls'), sw = id('sw');
   let defs = linear(gold, [[0, '#fff6c8'], [0.45, '#f2c14e'], [0.55, '#c8861e'], [1, '#ffe08a']]);
