@@ -27,7 +27,7 @@ function encode(buf, file, { mono = false, quality = 0 } = {}) {
   const w = path.join(tmp, 'clip.wav');
   fs.writeFileSync(w, wav(buf, mono));
   fs.mkdirSync(path.dirname(file), { recursive: true });
-  execFileSync('sox', [w, '-C', String(quality), file]);
+  execFileSync('sox', ['-R', w, '-C', String(quality), file]);
   settle(file);
   return Number(execFileSync('soxi', ['-s', file]).toString().trim());
 }

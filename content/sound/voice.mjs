@@ -32,8 +32,8 @@ export function speak(text, speaker, outFile, tmpDir) {
   const raw = path.join(tmpDir, 'speech.wav');
   execFileSync('espeak-ng', ['-v', `ja+${s.variant}`, '-p', String(s.pitch), '-s', String(s.speed), '-w', raw, toKana(text)]);
   fs.mkdirSync(path.dirname(outFile), { recursive: true });
-  // Trim the silence around the line, set the speaker's pitch, add a short room and leave a little air at the end.
-  execFileSync('sox', [raw, '-r', '44100', '-c', '1', '-C', '2', outFile,
+  // Repeatable mode fixes the dither seed. Trim the silence around the line, set the speaker's pitch, add a short room and leave a little air at the end.
+  execFileSync('sox', ['-R', raw, '-r', '44100', '-c', '1', '-C', '2', outFile,
     'silence', '1', '0.02', '0.5%', 'reverse', 'silence', '1', '0.02', '0.5%', 'reverse',
     'gain', '-6', 'pitch', String(s.shift), 'highpass', '120', 'reverb', '18', '50', '40', 'norm', '-1', 'pad', '0.02', '0.15', 'rate', '44100']);
   return Number(execFileSync('soxi', ['-s', outFile]).toString().trim());
