@@ -35,27 +35,27 @@ function phrase(rand, beats, density) {
 }
 
 /**
- * Renders a track. `spec`: intro and end in samples, bars in the loop, beats per bar, key (MIDI), mode,
+ * Renders a track. `track`: intro and end in samples, bars in the loop, beats per bar, key (MIDI), mode,
  * progression (scale degrees per bar), parts (which accompaniment to play), seed.
  */
-export function renderTrack(spec) {
-  const introLen = spec.intro;
-  const loopLen = spec.end - spec.intro;
-  const bar = loopLen / SR / spec.bars;
-  const beat = bar / spec.beats;
-  const buf = new Buf(spec.end, spec.intro);
-  const rand = rng(spec.seed);
+export function renderTrack(track) {
+  const introLen = track.intro;
+  const loopLen = track.end - track.intro;
+  const bar = loopLen / SR / track.bars;
+  const beat = bar / track.beats;
+  const buf = new Buf(track.end, track.intro);
+  const rand = rng(track.seed);
   const t0 = introLen / SR;
-  const P = spec.parts;
+  const P = track.parts;
 
   // Motifs: A and B sections alternate; each section is four two-bar phrases, the third a variation.
-  const motifs = [phrase(rand, spec.beats, P.density ?? 0.6), phrase(rand, spec.beats, P.density ?? 0.6), phrase(rand, spec.beats, (P.density ?? 0.6) + 0.15)];
-  const sectionOf = (b) => Math.floor(b / 8) % (spec.sections ?? 2);
+  const motifs = [phrase(rand, track.beats, P.density ?? 0.6), phrase(rand, track.beats, P.density ?? 0.6), phrase(rand, track.beats, (P.density ?? 0.6) + 0.15)];
+  const sectionOf = (b) => Math.floor(b / 8) % (track.sections ?? 2);
 
-  for (let b = 0; b < spec.bars; b++) {
+  for (let b = 0; b < track.bars; b++) {
     const start = t0 + b * bar;
-    const deg = spec.prog[b % spec.prog.length];
-    const ch = chordNotes(spec.key, spec.mode, deg);
+    const deg = track.prog[b % track.prog.length];
+    const ch = chordNotes(track.key, track.mode, deg);
     const sec = sectionOf(b);
     const lift = sec === 1 ? 1.15 : 1;
     if (P.pad) for (const n of ch) note(buf, P.pad, start, bar * 0.98, n - 12, 0.45 * lift, (n % 3) * 0.3 - 0.3, rand);
@@ -65,11 +65,11 @@ export function renderTrack(spec) {
       for (const at of pattern) note(buf, 'bass', start + at * beat, beat * (P.bassLen ?? 1.6), root + (at % 2 ? 7 : 0) * (P.bassFifths ? 1 : 0), 0.8, 0, rand);
     }
     if (P.arp) {
-      const steps = spec.beats * (P.arpRate ?? 2);
+      const steps = track.beats * (P.arpRate ?? 2);
       const seq = [ch[0], ch[1], ch[2], ch[0] + 12, ch[2], ch[1]];
       for (let i = 0; i < steps; i++) note(buf, P.arp, start + (i * beat) / (P.arpRate ?? 2), beat * 0.6, seq[i % seq.length] + (P.arpOct ?? 0), 0.5 * lift, (i % 2 ? 0.35 : -0.35), rand);
     }
-    if (P.stabs) for (let i = 0; i < spec.beats * 2; i++) if ((i * 3) % 8 < 3) note(buf, P.stabs, start + (i * beat) / 2, beat * 0.3, ch[i % 3] - 12, 0.5, (i % 2) * 0.4 - 0.2, rand);
+    if (P.stabs) for (let i = 0; i < track.beats * 2; i++) if ((i * 3) % 8 < 3) note(buf, P.stabs, start + (i * beat) / 2, beat * 0.3, ch[i % 3] - 12, 0.5, (i % 2) * 0.4 - 0.2, rand);
     // Melody: only in the sections that ask for it, from the motifs, shifted to the chord.
     if (P.lead && (P.leadIn ?? [0, 1]).includes(sec) && b % 2 === 0) {
       const m = motifs[(Math.floor(b / 2) % 4 === 2 ? 2 : 0) + (sec === 1 && Math.floor(b / 2) % 4 !== 2 ? 1 : 0)];
@@ -78,37 +78,37 @@ export function renderTrack(spec) {
       m.forEach((n, i) => {
         degree += n.step;
         const last = i === m.length - 1;
-        const midi = last && cadence ? scaleNote(spec.key, spec.mode, 7) : scaleNote(spec.key, spec.mode, degree);
+        const midi = last && cadence ? scaleNote(track.key, track.mode, 7) : scaleNote(track.key, track.mode, degree);
         if (!n.rest) note(buf, P.lead, start + n.t * beat, n.len * beat * 0.92, midi + (P.leadOct ?? 0), 0.7, 0.1, rand);
         if (Math.abs(degree - deg - 7) > 5) degree = deg + 7;
       });
     }
     if (P.counter && sec === 1) for (let i = 0; i < 2; i++) note(buf, P.counter, start + i * bar * 0.5, bar * 0.48, ch[(i + b) % 3] + 12, 0.35, -0.4, rand);
-    drums(buf, P.drums, start, beat, spec.beats, b, rand, sec);
+    drums(buf, P.drums, start, beat, track.beats, b, rand, sec);
   }
 
   // Intro: a swell on the first chord and a run that leads into the first bar of the loop.
   // Its notes stop at the loop start: a tail reaching into the loop would be missing when the loop comes round.
   const ib = new Buf(introLen);
   if (introLen > 0) {
-    const ch = chordNotes(spec.key, spec.mode, spec.prog[0]);
+    const ch = chordNotes(track.key, track.mode, track.prog[0]);
     const len = t0;
     if (P.pad) for (const n of ch) note(ib, P.pad, 0, len, n - 12, 0.35, 0, rand);
     const runNotes = Math.max(3, Math.min(16, Math.floor(len / (beat / 2))));
     for (let i = 0; i < runNotes; i++) {
       const at = len - (runNotes - i) * (beat / 2);
-      if (at >= 0) note(ib, P.arp ?? 'pluck', at, beat * 0.5, scaleNote(spec.key, spec.mode, i) + 0, 0.5, (i % 2) * 0.4 - 0.2, rand);
+      if (at >= 0) note(ib, P.arp ?? 'pluck', at, beat * 0.5, scaleNote(track.key, track.mode, i) + 0, 0.5, (i % 2) * 0.4 - 0.2, rand);
     }
     if (P.drums && len > beat) {
       for (let i = 0; i < 4; i++) note(ib, 'tom', len - (4 - i) * (beat / 2), 0.2, 43 + i * 2, 0.6 + i * 0.1, 0, rand);
       const m = Math.floor(len / bar);
-      for (let k = 0; k < m; k++) drums(ib, P.drums === 'drive' ? 'march' : P.drums, len - (m - k) * bar, beat, spec.beats, k, rand, 0);
+      for (let k = 0; k < m; k++) drums(ib, P.drums === 'drive' ? 'march' : P.drums, len - (m - k) * bar, beat, track.beats, k, rand, 0);
     }
   }
 
   // Reverb: the loop runs circularly so the wet signal is continuous at the loop point.
-  const wet = new Buf(spec.end, spec.intro);
-  addReverb(buf, wet, introLen, spec.end, P.wet ?? 0.35, { looped: true });
+  const wet = new Buf(track.end, track.intro);
+  addReverb(buf, wet, introLen, track.end, P.wet ?? 0.35, { looped: true });
   if (introLen > 0) {
     const iw = new Buf(introLen);
     addReverb(ib, iw, 0, introLen, P.wet ?? 0.35);
@@ -119,7 +119,7 @@ export function renderTrack(spec) {
       buf.R[i] += (ib.R[i] + iw.R[i]) * g;
     }
   }
-  for (let i = introLen; i < spec.end; i++) {
+  for (let i = introLen; i < track.end; i++) {
     buf.L[i] += wet.L[i];
     buf.R[i] += wet.R[i];
   }

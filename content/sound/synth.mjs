@@ -120,20 +120,20 @@ const fallbackRand = rng(1);
 export function note(buf, inst, time, dur, midi, vel = 1, pan = 0, rand = fallbackRand) {
   const start = Math.round(time * SR);
   if (inst === 'pluck') return pluck(buf, start, mtof(midi), vel, pan, dur, rand);
-  const spec = instruments[inst];
+  const kind = instruments[inst];
   const f = mtof(midi);
   const [gl, gr] = panGains(pan);
-  const len = Math.round((dur + spec.tail) * SR);
+  const len = Math.round((dur + kind.tail) * SR);
   let lp = 0;
   for (let i = 0; i < len; i++) {
     const t = i / SR;
     let n = 0;
-    if (spec.noise) {
+    if (kind.noise) {
       const w = rand() * 2 - 1;
       lp += (w - lp) * 0.25;
-      n = spec.hp ? w - lp : w;
+      n = kind.hp ? w - lp : w;
     }
-    const s = spec.fn(t, f, dur, n) * vel;
+    const s = kind.fn(t, f, dur, n) * vel;
     buf.add(start + i, s * gl, s * gr);
   }
 }
