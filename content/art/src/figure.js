@@ -62,17 +62,25 @@ function body(c) {
   back += `<path d="M196 400 C160 560 150 740 146 900" stroke="#000" stroke-opacity="0.18" stroke-width="10" fill="none"/>`;
 
   let f = '';
-  // Legs and boots.
-  const legs = c.female
-    ? `<path d="M214 740 L206 900 L240 900 L248 740 Z M264 740 L272 900 L306 900 L298 740 Z" fill="url(#${g.skin})" ${line}/>`
-    : `<path d="M204 700 L196 900 L244 900 L254 720 Z M258 720 L268 900 L316 900 L308 700 Z" fill="${shade(c.outfit, -0.45)}" ${line}/>`;
-  f += legs;
+  // Legs and boots, then the lower garment: a long robe for casters, a skirt for the women, a tunic hem for the men.
+  if (!c.robe) {
+    const legs = c.female
+      ? `<path d="M214 740 L206 900 L240 900 L248 740 Z M264 740 L272 900 L306 900 L298 740 Z" fill="url(#${g.skin})" ${line}/>`
+      : c.wide
+        ? `<path d="M202 700 L168 905 L252 905 L256 720 Z M256 720 L260 905 L344 905 L310 700 Z" fill="${shade(c.outfit, -0.45)}" ${line}/>`
+        : `<path d="M204 700 L196 900 L244 900 L254 720 Z M258 720 L268 900 L316 900 L308 700 Z" fill="${shade(c.outfit, -0.45)}" ${line}/>`;
+    f += legs;
+  }
   f += `<path d="M196 880 L192 985 Q222 998 250 988 L248 880 Z M264 880 L262 988 Q290 998 320 985 L316 880 Z" fill="url(#${g.boot})" ${line}/>`;
   f += `<path d="M196 892 L248 892 M264 892 L316 892" stroke="${c.trim}" stroke-width="8"/>`;
-  // Lower garment: a skirt for the women, a tunic hem for the men.
-  f += c.female
-    ? `<path d="M206 590 L152 770 Q256 800 360 770 L306 590 Z" fill="url(#${g.cloth})" ${line}/><path d="M160 752 Q256 784 352 752" stroke="${c.trim}" stroke-width="10" fill="none"/>`
-    : `<path d="M204 590 L178 720 Q256 742 334 720 L308 590 Z" fill="url(#${g.cloth})" ${line}/><path d="M184 706 Q256 728 328 706" stroke="${c.trim}" stroke-width="9" fill="none"/>`;
+  if (c.robe) {
+    f += `<path d="M206 590 L146 910 Q256 944 366 910 L306 590 Z" fill="url(#${g.cloth})" ${line}/><path d="M154 890 Q256 924 358 890" stroke="${c.trim}" stroke-width="12" fill="none"/>`;
+    f += `<path d="M256 604 L256 920" stroke="${c.trim}" stroke-width="8"/><path d="M300 610 L330 900" stroke="#000" stroke-opacity="0.15" stroke-width="16"/>`;
+  } else {
+    f += c.female
+      ? `<path d="M206 590 L152 770 Q256 800 360 770 L306 590 Z" fill="url(#${g.cloth})" ${line}/><path d="M160 752 Q256 784 352 752" stroke="${c.trim}" stroke-width="10" fill="none"/>`
+      : `<path d="M204 590 L178 720 Q256 742 334 720 L308 590 Z" fill="url(#${g.cloth})" ${line}/><path d="M184 706 Q256 728 328 706" stroke="${c.trim}" stroke-width="9" fill="none"/>`;
+  }
   // Neck and torso.
   f += `<path d="M186 380 Q256 352 326 380 L318 520 Q312 570 306 600 L206 600 Q200 570 194 520 Z" fill="url(#${g.cloth})" ${line}/>`;
   f += `<path d="M226 372 L256 440 L286 372" fill="none" stroke="${c.trim}" stroke-width="10" stroke-linejoin="round"/>`;
