@@ -7,7 +7,7 @@ import path from 'node:path';
 import { fileURLToPath } from 'node:url';
 import { wav, SR } from './synth.mjs';
 import { renderTrack, tracks } from './music.mjs';
-import { effects } from './sfx.mjs';
+import { effects, movieSounds } from './sfx.mjs';
 import { speak } from './voice.mjs';
 import { fixSerial, serialOf } from './ogg.mjs';
 
@@ -53,7 +53,9 @@ if (!only || only === 'music') {
 if (!only || only === 'se') {
   const fx = effects();
   for (const [name, make] of Object.entries(fx)) encode(make(), path.join(out, 'Se', name + '.ogg'), { mono: true, quality: 2 });
-  console.log(`${Object.keys(fx).length} effects`);
+  const mv = movieSounds();
+  for (const [name, make] of Object.entries(mv)) encode(make(), path.join(out, 'Movie', name + '.ogg'), { mono: true, quality: 2 });
+  console.log(`${Object.keys(fx).length} effects, ${Object.keys(mv).length} skill movie sounds`);
 }
 
 if (!only || only === 'voice') {

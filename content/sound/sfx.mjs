@@ -136,4 +136,17 @@ export function effects() {
   for (const [name, [sec, build, opts]] of Object.entries(E)) out[name] = () => shot(sec, build, opts);
   return out;
 }
+
+/** Sounds of the skill movies, named by the movie command's key (asset "Sound/Movie/" + name). */
+export function movieSounds() {
+  const r = rnd(9);
+  const E = {
+    skill_slash: [1.2, (b) => { noise(b, 0, 0.35, 0.9, r, { from: 0.05, to: 0.7, decay: 6, attack: 0.12 }); glide(b, 0.1, 0.6, 2400, 900, 0.35, 'tri', 4); note(b, 'bell', 0.15, 0.3, 96, 0.5); }],
+    skill_burst: [1.6, (b) => { note(b, 'kick', 0, 0.3, 0, 1); noise(b, 0, 1.2, 1, r, { from: 0.5, to: 0.03, decay: 3 }); glide(b, 0, 0.8, 180, 40, 0.7, 'sine', 3); }],
+    '901_物理攻撃共通': [0.8, (b) => { note(b, 'kick', 0, 0.2, 0, 1); noise(b, 0, 0.5, 0.9, r, { from: 0.6, to: 0.08, decay: 8 }); }],
+  };
+  const out = {};
+  for (const [name, [sec, build, opts]] of Object.entries(E)) out[name] = () => shot(sec, build, opts);
+  return out;
+}
 export { mtof };
