@@ -23,7 +23,26 @@ public sealed class BattleSamples : IDisposable
         Tables = BtlTables.FromStore();
     }
 
-    public BtlTables Tables { get; }
+    public BtlTables Tables { get; private set; }
+
+    /// <summary>Adds rows to a stored table and indexes it again; the battle tables are rebuilt from the store.</summary>
+    public void Add<T>(params T[] rows) where T : class
+    {
+        var list = CommonDataManager.Get<T>();
+        list.AddRange(rows);
+        CommonDataManager.Replace(list);
+        Tables = BtlTables.FromStore();
+    }
+
+    /// <summary>A level-1 character with the given parameters (speed and luck as they are used), no skills or traits.</summary>
+    public static m_Chara Chara(int id, int hp = 5000, int power = 100, int defense = 100, int speed = 100, int luck = 100,
+        JorvAttri attri = JorvAttri.Tou) => new()
+    {
+        id = id, attri = attri, iniHp = hp, iniPower = power, iniMagicAttack = power, iniDefense = defense, iniMagicDefense = defense,
+        iniSpeed = speed, iniLuck = luck, ai = 1,
+    };
+
+    public BtlContext Context(BtlTables? tables = null, int seed = 1) => new(tables ?? Tables, null, new global::Engine.Core.GameRandom(seed));
 
     /// <summary>A deck of sample characters on the given positions (column + 10 × row), the first the leader.</summary>
     public static List<u_Deck> Deck(params (int CharaId, int Level, int Position)[] members)

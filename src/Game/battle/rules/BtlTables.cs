@@ -23,6 +23,7 @@ public sealed class BtlTables
         IReadOnlyList<m_BattleEnemyDistribution> distributions, IReadOnlyList<m_BattleFieldEffect> fieldEffects,
         IReadOnlyList<m_Peculiarity> peculiarities)
     {
+        sources = (conditionRows, skillRows, effectRows, charaRows, attriRows);
         Regulation = regulation;
         Conditions = conditionRows;
         foreach (var c in conditionRows) conditions.TryAdd(c.id, c);
@@ -44,6 +45,16 @@ public sealed class BtlTables
         FieldEffects = fieldEffects;
         Peculiarities = peculiarities;
     }
+
+    readonly (IReadOnlyList<m_Condition> Conditions, IReadOnlyList<m_Skill> Skills, IReadOnlyList<m_SkillEffect> Effects,
+        IReadOnlyList<m_Chara> Charas, IReadOnlyList<m_AttriDamageRate> AttriRates) sources;
+
+    /// <summary>The same tables with some replaced.</summary>
+    public BtlTables With(m_GameRegulation? regulation = null, IReadOnlyList<m_Condition>? conditions = null,
+        IReadOnlyList<m_AttriDamageRate>? attriRates = null, IReadOnlyList<m_ConditionResistLimit>? resistLimits = null) =>
+        new(regulation ?? Regulation, conditions ?? sources.Conditions, sources.Skills, sources.Effects, sources.Charas,
+            attriRates ?? sources.AttriRates, BraveCollect, EffectNum, TargetNum, resistLimits ?? ResistLimits, AiPatterns, Evaluates,
+            Distributions, FieldEffects, Peculiarities);
 
     /// <summary>The tables as the table store holds them now.</summary>
     public static BtlTables FromStore() => new(
