@@ -21,6 +21,7 @@ public sealed partial class BtlSystem : IBtlField
         Setup = setup;
         ctx.Field = this;
         ctx.IsBossMission = setup.IsBossMission;
+        ctx.IsPvP = setup.Mission?.IsPvP ?? false;
         roster = new BtlUnit(ctx);
         roster.AiFactory = u => new BtlSysAi(this, u);
         saveWork = new BattleSaveWork(ctx, this);
