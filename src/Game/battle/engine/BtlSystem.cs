@@ -36,7 +36,7 @@ public sealed partial class BtlSystem : IBtlField
     public bool IsBattleEnd { get; set; }
     public int Turn { get; set; }
     public BtlSetting btlSetting { get; private set; } = null!;
-    public BtlSysUnit? ActionUnit { get; private set; }
+    public BtlSysUnit? ActionUnit { get; internal set; }
     public BtlSysBrave userBrave { get; private set; } = null!;
     public BtlSysBrave enemyBrave { get; private set; } = null!;
     public List<BattleLog> btlLog { get; } = [];
