@@ -164,6 +164,21 @@ public sealed class BtlSysEvaluation
         return sys.DeadCount == 0 && sys.Turn <= 12 * waves;
     }
 
+    /// <summary>The result rank; the server's medal ids decide the score.</summary>
+    public m_BattleEvaluateRank GetBattleRank(IReadOnlyList<m_BattleEvaluateRank> ranks, IEnumerable<int> serverIds)
+    {
+        var rows = serverIds.Select(id => m_BattleEvaluate.GetById(ctx.Tables.Evaluates, id, Group)).Where(r => r != null).ToList();
+        int sum = rows.Sum(r => r!.bonus);
+        if (sum != EvaluationScore) ctx.LogError("評価スコアがサーバと異なります。server=" + sum + "/local=" + EvaluationScore);
+        EvaluationScore = sum;
+        if (EvaluationScore < 0)
+        {
+            ctx.Log("評価スコアが負です");
+            EvaluationScore = 0;
+        }
+        return m_BattleEvaluateRank.GetByScore(ranks, EvaluationScore, Group);
+    }
+
     public List<m_BattleEvaluate> GetEvaluteList() => evalList.OrderByDescending(r => r.showPriority).ToList();
 
     public BtlSysUnit? GetMvpUnit()

@@ -112,11 +112,7 @@ public sealed partial class BtlSystem
         var team = d > 0 ? BtlSysUnit.TeamType.Enemy : BtlSysUnit.TeamType.User;
         foreach (var m in roster.GetActiveUnits(team)) m.AllUnitAdvance(-d);
         MapLeftX += d;
-        foreach (var m in roster.GetActiveUnits(team))
-        {
-            var w = m.waitSkillLog;
-            if (w?.playSkill != null && !w.playSkill.mSkill.selectAreaTgt.IsSelectAreaOnly()) w.posX -= d;
-        }
+        foreach (var m in roster.GetActiveUnits(team)) m.Move2WaitSkillPosUpdate(-d, 0);
     }
 
     public void CommandWait()

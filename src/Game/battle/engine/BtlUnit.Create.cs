@@ -16,6 +16,9 @@ public sealed partial class BtlUnit
             var chara = row.uChara;
             if (chara == null) continue;
             var st = state is { IsMissionNow: true } ? state.GetMyCharaStatusInBattle(row.uCharaId) : null;
+            // Another player's character carries the mission's assist values instead.
+            if (state is { IsMissionNow: true } && (row.IsOtherUserDeck || chara.IsOtherUserChara))
+                st = new u_MissionMyParty.MyCharaStatus { uCharaId = row.uCharaId, hp = state.assistUserCharaHp, transId = state.assistUserCharaTransId };
             if (st != null && st.hp < 1) continue;
             BtlSysUnit u;
             if (st != null && st.transId != 0 && u_Chara.CreateTransformUchara(chara, st.transId, false) is { } trans)
@@ -46,6 +49,33 @@ public sealed partial class BtlUnit
             if (st != null) u.OverwriteHp(st.hp, st.transId != 0, true);
             Add(u);
         }
+    }
+
+    /// <summary>The start values of a placement move, leaving every tile as it was.</summary>
+    public void ReadyMoveCheckUpdate(BtlSysUnit unit, (int X, int Y)? tile)
+    {
+        if (tile is not { } t)
+        {
+            ReadyUpdate();
+            return;
+        }
+        int ox = unit.posX, oy = unit.posY;
+        var other = GetUnit2SetNo(t.X, t.Y);
+        if (other != null && !ReferenceEquals(other, unit))
+        {
+            other.posX = ox;
+            other.posY = oy;
+        }
+        unit.posX = t.X;
+        unit.posY = t.Y;
+        ReadyUpdate();
+        if (other != null && !ReferenceEquals(other, unit))
+        {
+            other.posX = t.X;
+            other.posY = t.Y;
+        }
+        unit.posX = ox;
+        unit.posY = oy;
     }
 
     public BtlSysUnit SummonUnit(int charaId, int lv, int skillLv, int x, int y, TeamType team, bool disp)

@@ -275,5 +275,14 @@ public sealed partial class BtlSysUnit
 
     public CommandLog? GetWaitSkillLog => waitSkillLog;
 
+    /// <summary>Shifts the stored skill's aim with the unit, unless its select area is fixed on the map.</summary>
+    public void Move2WaitSkillPosUpdate(int dx, int dy)
+    {
+        var w = waitSkillLog;
+        if (w?.playSkill == null || w.playSkill.mSkill.selectAreaTgt.IsSelectAreaOnly()) return;
+        w.posX += dx;
+        w.posY += dy;
+    }
+
     public void ResetWaitSkill() => waitSkillLog = null;
 }
