@@ -78,6 +78,13 @@ public sealed class HeadlessBattle
         while (true)
         {
             sys.BattleStart();
+            // Without auto play an operable unit waits for the player's command: the chain stops unfinished.
+            if (!sys.IsBattleEnd && !suspended)
+            {
+                result.stalled = true;
+                outcome = RequestMissionBattleEnd.Result.Retire;
+                break;
+            }
             if (suspended)
             {
                 outcome = RequestMissionBattleEnd.Result.Retire;

@@ -10,7 +10,7 @@ namespace Game.Battle.Engine;
 public sealed class HeadlessBattleResult
 {
     public string outcome = "";
-    public bool resumed, suspended, turnCapped, cleanWin;
+    public bool resumed, suspended, turnCapped, cleanWin, stalled;
     public string? refusedReason;
     public int turn, wave, kills, deaths, score, mvpUCharaId, userBrave, enemyBrave;
     public Dictionary<int, int> evaluation = [];

@@ -34,3 +34,17 @@ public sealed class TurnLimitTests
         Assert.Equal(last, sys.LastTurn);
     }
 }
+
+public sealed class ManualPlayTests
+{
+    [Fact]
+    public void Without_auto_play_the_battle_waits_for_the_first_player_command()
+    {
+        using var s = new BattleSamples();
+        var setup = s.Setup(1);
+        var manual = new BtlBattleSetup { BattleGroup = setup.BattleGroup, Deck = setup.Deck, Mission = setup.Mission, AutoMode = BtlSetting.AutoMode.Off };
+        var r = HeadlessBattle.Run(s.Tables, manual);
+        Assert.True(r.stalled);
+        Assert.Equal(0, r.turn);
+    }
+}
