@@ -92,21 +92,43 @@ public sealed partial class BtlSysUnit
         }
         ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
         var tgtOne = skill.TgtKindOne;
-        foreach (var u in field.Units)
+        var units = field.Units;
+        for (int cell = 0; cell < MapArea.MapCells; cell++)
         {
-            if (u.IsDead || u.IsMisokkasu || !u.IsOnMap) continue;
-            int mi = u.MapIndex;
-            if (map[mi] < 2) continue;
+            if (map[cell] < 2) continue;
+            BtlSysUnit? u = null;
+            foreach (var o in units)
+                if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap)
+                {
+                    u = o;
+                    break;
+                }
+            if (u == null) continue;
             if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
         }
-        // Units were collected in roster order; the hit order is cell order, then the keys below (stable).
-        var ordered = result.OrderBy(u => u.MapIndex)
-            .OrderBy(u => u.posX == x && u.posY == y ? 0 : 1)
-            .ThenBy(u => u.TargetOrderLength(this))
-            .ThenBy(u => u.posY)
-            .ToList();
-        if (!isCommandTarget && skill.IsSelf && !ordered.Contains(this)) ordered.Add(this);
-        return ordered.OrderBy(u => ReferenceEquals(u, this) ? 2 : u.teamType != teamType ? 0 : 1).ToList();
+        // The hit order: cell order, then stably the unit on the aimed tile, distance from the user and row; then
+        // stably the other team, the user's team, and the user last.
+        StableSort(result, u => ((u.posX == x && u.posY == y ? 0 : 1) * 1000 + u.TargetOrderLength(this)) * 10 + u.posY);
+        if (!isCommandTarget && skill.IsSelf && !result.Contains(this)) result.Add(this);
+        StableSort(result, u => ReferenceEquals(u, this) ? 2 : u.teamType != teamType ? 0 : 1);
+        return result;
+    }
+
+    /// <summary>An insertion sort by an integer key: stable, and cheap for the handful of units a skill reaches.</summary>
+    static void StableSort(List<BtlSysUnit> list, Func<BtlSysUnit, int> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var u = list[i];
+            int k = key(u);
+            int j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = u;
+        }
     }
 
     public bool CheckSealed(u_Skill skill)

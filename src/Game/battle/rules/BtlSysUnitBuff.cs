@@ -175,14 +175,18 @@ public sealed partial class BtlSysUnitBuff
 
     // ---- queries ----
 
-    /// <summary>The three lists in the order O, P, E.</summary>
-    public IEnumerable<List<BtlSysBuff>> All
+    /// <summary>The three lists in the order O, P, E (a struct, so walking them allocates nothing).</summary>
+    public BuffLists All => new(buffList, etcBuffList, equipBuffList);
+
+    public readonly struct BuffLists(List<BtlSysBuff> o, List<BtlSysBuff> p, List<BtlSysBuff> e)
     {
-        get
+        public Enumerator GetEnumerator() => new(o, p, e);
+
+        public struct Enumerator(List<BtlSysBuff> o, List<BtlSysBuff> p, List<BtlSysBuff> e)
         {
-            yield return buffList;
-            yield return etcBuffList;
-            yield return equipBuffList;
+            int index = -1;
+            public List<BtlSysBuff> Current => index switch { 0 => o, 1 => p, _ => e };
+            public bool MoveNext() => ++index < 3;
         }
     }
 
