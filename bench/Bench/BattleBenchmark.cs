@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
-using Game.Data;
+using Game.Data.Store;
 using Game.Data.Master;
 using Game.Data.User;
 using Packer;

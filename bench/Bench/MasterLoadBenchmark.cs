@@ -1,8 +1,8 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Game.Data;
+using Game.Common.Codec;
 using Game.Data.Master;
-using Game.Net;
+using Game.Data.Store;
 using Packer;
 
 namespace Bench;

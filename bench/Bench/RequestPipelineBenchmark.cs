@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Game.Common.Codec;
 using Game.Data.User;
 using Game.Net;
 

@@ -2,8 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
 using Game.Data.Master;
-using Game.Net;
 
 namespace Packer;
 

@@ -29,11 +29,3 @@ public class RaylibTexture(string name, Texture2D texture) : ITexture
 
     public override string ToString() => $"{name} ({Width}×{Height})";
 }
-
-/// <summary>A texture the renderer can draw into.</summary>
-public sealed class RaylibRenderTarget(string name, RenderTexture2D target) : RaylibTexture(name, target.Texture), IRenderTarget
-{
-    public RenderTexture2D Target => target;
-    internal override bool FlipV => true;
-    protected override void Release() => Raylib.UnloadRenderTexture(target);
-}

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
+using Game.Net;
 using Microsoft.Data.Sqlite;
 
 namespace Server;
@@ -8,6 +9,7 @@ namespace Server;
 // the empty text deletes the blob.
 public sealed partial class GameServer
 {
+    [Serves(nameof(Api.client_SaveData))]
     Reply ClientSaveData(RequestContext rq)
     {
         var dataName = rq.Body["dataName"]?.GetValue<string>();

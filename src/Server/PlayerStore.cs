@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
+using Game.Common.Codec;
 using Game.Data.User;
-using Game.Net;
 using Microsoft.Data.Sqlite;
 
 namespace Server;

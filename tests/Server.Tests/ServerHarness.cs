@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
 using Game.Net;
-using Server;
 
 namespace Server.Tests;
 

@@ -12,8 +12,8 @@ public interface IInitialDownloadSource
 /// <summary>The initial download check the title and initialisation scenes ask before the game starts.</summary>
 public static class BundleLoadManager
 {
-    /// <summary>Where the pending files are counted; no bundles are served in this build, so none by default.</summary>
-    public static IInitialDownloadSource Source { get; set; } = new NoDownloads();
+    /// <summary>Where the pending files are counted: the runtime's <see cref="AssetServices"/>.</summary>
+    public static IInitialDownloadSource Source => AssetServices.Current.Source;
 
     public static int IniDlCount { get; private set; }
     public static long IniDlSize { get; private set; }
@@ -29,7 +29,7 @@ public static class BundleLoadManager
             end_action?.Invoke();
         });
 
-    sealed class NoDownloads : IInitialDownloadSource
+    internal sealed class NoDownloads : IInitialDownloadSource
     {
         public void Check(Action<int, long> answer) => MainThread.Post(() => answer(0, 0));
     }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Common;
 
@@ -13,7 +15,7 @@ public static partial class CommonUtil
     public static int GetOsType => (int)OsType.ANDROID;
 
     /// <summary>Where <see cref="OpenBrowser"/> hands a URL; the App binds the platform's browser.</summary>
-    public static Action<string>? BrowserOpener { get; set; }
+    public static Action<string>? BrowserOpener => ClientServices.Current.BrowserOpener;
 
     public static void OpenBrowser(string url)
     {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Foundation;
 
 namespace Game.Common;
 

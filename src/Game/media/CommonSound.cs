@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Game.Boot;
+using Game.Foundation;
 
 namespace Game.Media;
 

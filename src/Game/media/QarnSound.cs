@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Game.Assets;
-using Game.Boot;
 using Game.Common;
+using Game.Foundation;
 
 namespace Game.Media;
 

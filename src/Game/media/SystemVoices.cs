@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Assets;
-using Game.Data;
 using Game.Data.Master;
+using Game.Data.Store;
 
 namespace Game.Media;
 

@@ -1,5 +1,5 @@
-using Game.Boot;
 using Game.Data.User;
+using Game.Foundation;
 
 namespace Game.Media;
 
@@ -17,7 +17,7 @@ public sealed class TutorialSystem : SingletonComponent<TutorialSystem>
 
     /// <summary>The system is initialised and the player has not finished the tutorial.</summary>
     public static bool IsTutorial =>
-        GameManager.IsObj is { isSystemInit: true } && Progress != Finished;
+        ClientServices.Current.IsSystemInit() && Progress != Finished;
 
-    public static void NextScene() => GameManager.instance.SceneChange(FirstStepScene, false, true);
+    public static void NextScene() => ClientServices.Current.SceneChange(FirstStepScene);
 }

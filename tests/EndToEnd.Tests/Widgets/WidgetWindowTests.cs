@@ -5,10 +5,11 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
+using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Data.Store;
 using Game.Data.User;
+using Game.Foundation;
 
 namespace EndToEnd.Tests.Widgets;
 

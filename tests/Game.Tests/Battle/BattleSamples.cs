@@ -1,9 +1,9 @@
 using Game.Battle.Engine;
 using Game.Battle.Rules;
-using Game.Data;
+using Game.Data.Store;
 using Game.Data.Master;
 using Game.Data.User;
-using Game.Tests.Master5;
+using Game.Tests.Data.Master.BattleTables;
 
 namespace Game.Tests.Battle;
 

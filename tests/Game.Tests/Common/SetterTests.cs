@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Widgets;
 
 namespace Game.Tests.Common;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
-using Game.Data.User;
+using Game.Common.Codec;
 using Game.Net;
 
 namespace Game.Tests.Net;

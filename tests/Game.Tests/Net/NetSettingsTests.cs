@@ -1,3 +1,4 @@
+using Game.Common.Codec;
 using Game.Net;
 
 namespace Game.Tests.Net;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Battle.Rules;
 using Game.Net;
-using Game.Data.User;
 
 namespace Game.Battle.Engine;
 

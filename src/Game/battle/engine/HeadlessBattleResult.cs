@@ -1,5 +1,4 @@
 using Game.Battle.Rules;
-using Game.Data.User;
 using Game.Net;
 
 namespace Game.Battle.Engine;

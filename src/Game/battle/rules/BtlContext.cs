@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Game.Data;
+using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -56,7 +56,7 @@ public sealed class BtlContext
     public void OverrideEffectArea(u_Skill skill, string? areaText) =>
         effectAreaOverrides.AddOrUpdate(skill, new MapAreaTarget(areaText));
 
-    public void Log(string text) => Game.Common.Debug.Log(text);
-    public void LogWarning(string text) => Game.Common.Debug.LogWarning(text);
-    public void LogError(string text) => Game.Common.Debug.LogError(text);
+    public void Log(string text) => Game.Foundation.Debug.Log(text);
+    public void LogWarning(string text) => Game.Foundation.Debug.LogWarning(text);
+    public void LogError(string text) => Game.Foundation.Debug.LogError(text);
 }

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Data.Local;
 using Game.Data.Master;
 
 namespace Game.Battle.Rules;
@@ -54,7 +54,7 @@ public sealed class BtlSysBrave
         if (count <= 0) return;
         if (!CheckColor(color, count))
         {
-            Game.Common.Debug.LogError("指定カラーが不足しているのにコールされました。col=" + color + "/num=" + count);
+            Game.Foundation.Debug.LogError("指定カラーが不足しているのにコールされました。col=" + color + "/num=" + count);
             return;
         }
         bravePoint -= count * PointOne;

@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Local;
+using Game.Data.Store;
 using Game.Data.Master;
 
 namespace Game.Battle.Rules;
@@ -94,7 +95,7 @@ public sealed class BtlTables
     public m_AttriDamageRate AttriRate(JorvAttri atk, JorvAttri def)
     {
         if (attriRates.TryGetValue((atk, def), out var r)) return r;
-        Game.Common.Debug.LogError(" m_AttriDamageRate not found: atk=" + (int)atk + "/def=" + (int)def);
+        Game.Foundation.Debug.LogError(" m_AttriDamageRate not found: atk=" + (int)atk + "/def=" + (int)def);
         var n = new m_AttriDamageRate { attackerAttri = atk, defenderAttri = def, damageRate = 1000 };
         attriRates[(atk, def)] = n;
         return n;

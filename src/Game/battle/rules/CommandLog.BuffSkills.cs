@@ -14,7 +14,7 @@ public sealed partial class CommandLog
     {
         int id = b.EffectPrm2Brave;
         if (id != 0) return id;
-        if (log) Game.Common.Debug.LogError("バフで指定するスキルのIDに0が指定されました。仮で元データのm_Condition.prm2を利用します。");
+        if (log) Game.Foundation.Debug.LogError("バフで指定するスキルのIDに0が指定されました。仮で元データのm_Condition.prm2を利用します。");
         return b.mCondition.prm2;
     }
 

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Foundation;
 using Game.Media;
 
-namespace Game.Boot;
+namespace Game.Boot.Help;
 
 /// <summary>
 /// The help popup: the picture pages of one help with previous/next buttons and a page counter. In first-time mode

@@ -1,15 +1,18 @@
 using System.Collections;
 using Engine.Core;
 using Game.Assets;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
+using Game.Data.Store;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 using Game.Net;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>
 /// The title scene's manager: the title row, music and title call, the recovery of unfinished purchases and

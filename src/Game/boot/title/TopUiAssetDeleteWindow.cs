@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>The confirmation of deleting the downloaded data; OK changes to "BundleLoad" after the deletion.</summary>
 public sealed class TopUiAssetDeleteWindow : Component
@@ -15,7 +18,7 @@ public sealed class TopUiAssetDeleteWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open() => windowCtrl?.Open();

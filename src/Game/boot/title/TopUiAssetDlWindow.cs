@@ -1,8 +1,11 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>The window offering the pending download; OK changes to "BundleLoad" with the automatic download.</summary>
 public sealed class TopUiAssetDlWindow : Component
@@ -20,12 +23,12 @@ public sealed class TopUiAssetDlWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open()
     {
-        if (infoLbl) infoLbl!.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
+        if (infoLbl.IsAlive()) infoLbl.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
         windowCtrl?.Open();
     }
 

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine.UI;
 using Game.Assets;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Loads pictures into texture widgets through the asset loader, remembering which file each widget shows.</summary>
 public static class IconManage

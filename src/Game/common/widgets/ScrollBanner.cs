@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Foundation;
 using Game.Media;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The paged banner strip: one banner at a time centred in a scroll view, turning on its own every few seconds of

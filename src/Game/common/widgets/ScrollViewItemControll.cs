@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Data;
+using Game.Foundation;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The list widget of the list screens: clones its template once per row into the scroll view on its object,

@@ -1,7 +1,8 @@
-using Game.Assets;
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Game.Assets;
+using Game.Data.Store;
 
 namespace Game.Data.Master;
 

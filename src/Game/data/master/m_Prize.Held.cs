@@ -1,3 +1,4 @@
+using Game.Data.Store;
 using Game.Data.User;
 
 namespace Game.Data.Master;

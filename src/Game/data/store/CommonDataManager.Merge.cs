@@ -1,7 +1,8 @@
-using Game.Common;
+using Game.Data.Tables;
 using Game.Data.User;
+using Game.Foundation;
 
-namespace Game.Data;
+namespace Game.Data.Store;
 
 public static partial class CommonDataManager
 {

@@ -1,6 +1,7 @@
 using System.Collections;
+using Game.Data.Tables;
 
-namespace Game.Data;
+namespace Game.Data.Store;
 
 /// <summary>
 /// The client's in-memory database: every master and user table by record type name, with one index map per

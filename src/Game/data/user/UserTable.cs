@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Data.Tables;
 
 namespace Game.Data.User;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Common;
+using Game.Data.Local;
 using Game.Data.Master;
 
 namespace Game.Data.User;
@@ -225,7 +225,7 @@ public partial class u_Chara
     }
 
     /// <summary>The text of a story flag, or null when the flag row is missing.</summary>
-    public static Func<int, string?> FlagText { get; set; } = static _ => null;
+    public static Func<int, string?> FlagText => UserServices.Current.FlagText;
 
     /// <summary>Shows a character from the gacha against a given rank: a new unstored favourability and fresh lists.</summary>
     public void GachaUCharaConv(int favRank)

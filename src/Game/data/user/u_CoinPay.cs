@@ -1,4 +1,6 @@
 using Game.Common;
+using Game.Data.Store;
+using Game.Data.Tables;
 
 namespace Game.Data.User;
 

@@ -1,4 +1,6 @@
 using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.Tables;
 
 namespace Game.Data.User;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
+using Game.Data.Tables;
 
 namespace Game.Data.User;
 
@@ -168,7 +169,7 @@ public partial class u_MissionState : ICopyable<u_MissionState>
             if (status != Status.InterceptBattle) return position;
             var a = actionProgram?.Find(p => p.battle);
             if (a != null) return a.pos;
-            Game.Common.Debug.LogError("Interceptバトルの敵位置情報取得失敗");
+            Game.Foundation.Debug.LogError("Interceptバトルの敵位置情報取得失敗");
             return -1;
         }
     }

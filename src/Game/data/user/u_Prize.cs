@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Data.Local;
 using Game.Data.Master;
+using Game.Foundation;
 
 namespace Game.Data.User;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Data.Local;
 using Game.Data.Master;
 using Kind = Game.Data.Master.m_SkillEffect.Kind;
 

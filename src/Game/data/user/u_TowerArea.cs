@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Data.Store;
+using Game.Data.Tables;
 
 namespace Game.Data.User;
 

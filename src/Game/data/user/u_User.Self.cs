@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Data.Store;
 
 namespace Game.Data.User;
 

@@ -1,5 +1,5 @@
 using Game.Battle.Rules;
-using Game.Data;
+using Game.Data.Local;
 using Game.Data.Master;
 
 namespace Game.Tests.Battle.Rules;

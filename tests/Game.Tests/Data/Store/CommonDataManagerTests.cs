@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Data.Store;
+using Game.Data.Tables;
 using Game.Data.User;
 
 namespace Game.Tests.Data.Store;

@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Data.Store;
 using Game.Data.User;
 
 namespace Game.Tests.Data.Store;

@@ -1,5 +1,5 @@
+using Game.Common.Codec;
 using Game.Data.User;
-using Game.Net;
 
 namespace Game.Tests.Data.User;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Game.Data;
+using Game.Data.Tables;
 using Game.Data.User;
 
 namespace Game.Tests.Data.User;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Common;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,4 +1,5 @@
-using Game.Common;
+using Game.Data.Tables;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Data.Store;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

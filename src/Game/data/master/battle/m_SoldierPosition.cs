@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Game.Common;
+using Game.Data.Tables;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,4 +1,6 @@
 using Game.Common;
+using Game.Data.Store;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

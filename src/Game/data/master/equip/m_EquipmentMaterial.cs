@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
+using Game.Data.Tables;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Data.Store;
+using Game.Data.Tables;
 using Game.Data.User;
 
 namespace Game.Data.Master;

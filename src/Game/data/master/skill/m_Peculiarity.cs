@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Data.Tables;
 
 namespace Game.Data.Master;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
-using Game.Common;
+using Game.Data.Tables;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine.Core;
+using Game.Data.Tables;
 
 namespace Game.Data.Master;
 
