@@ -33,6 +33,9 @@ public interface IBtlWaits
 /// <summary>The presentations a unit's view plays; each calls its end action exactly once (or never gets one).</summary>
 public interface IBtlUnitViews
 {
+    /// <summary>Requests the unit's view; <paramref name="loaded"/> runs when it is there (at once headless).</summary>
+    void Load(BtlSysUnit unit, Action loaded);
+
     void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end);
 }
 
@@ -92,6 +95,7 @@ public sealed record BtlPresenters(IBtlHud Hud, IBtlWaits Waits, IBtlUnitViews V
     sealed class NullViews : IBtlUnitViews
     {
         public static readonly NullViews Instance = new();
+        public void Load(BtlSysUnit unit, Action loaded) => loaded();
         public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => end?.Invoke();
     }
 

@@ -133,11 +133,26 @@ public sealed partial class BtlSysUnit
         _nowHp = MaxHp;
         var r = ctx.Reg.speedRand;
         InitializeActionFluctuation = 1f + ctx.Random.Range((float)-r, (float)r) / 1000f;
-        ctx.Presenters.Views.Play(this, disp ? BtlUnitViewAction.Show : BtlUnitViewAction.Hide, null);
-        // Headless views load at once; a real view reports later and the unit becomes ready then.
-        IsReady = true;
-        unitBuff.TurnStart();
+        ctx.Presenters.Views.Load(this, () => ViewLoaded(disp));
     }
+
+    /// <summary>The view has arrived: a unit destroyed meanwhile is cleaned up, any other becomes ready.</summary>
+    void ViewLoaded(bool disp)
+    {
+        viewLoaded = true;
+        if (abortiveBirth)
+        {
+            DestroyWork();
+            return;
+        }
+        unitBuff?.TurnStart();
+        IsReady = true;
+        ctx.Presenters.Views.Play(this, disp ? BtlUnitViewAction.Show : BtlUnitViewAction.Hide, null);
+        if (AutoDispOn) ctx.Presenters.Views.Play(this, BtlUnitViewAction.FadeIn, null);
+        if (waitSkillLog != null) ctx.Presenters.Views.Play(this, BtlUnitViewAction.WaitSkillMark, null);
+    }
+
+    bool viewLoaded;
 
     // ---- derived values ----
 
@@ -229,6 +244,11 @@ public sealed partial class BtlSysUnit
 
     public void DestroyWork()
     {
+        if (!viewLoaded)
+        {
+            abortiveBirth = true;
+            return;
+        }
         ctx.Presenters.Views.Play(this, BtlUnitViewAction.Hide, null);
         waitSkillLog = null;
         unitBuff?.DestroyWork();
