@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Data.Master;
 using Game.Data.Store;
 
-namespace Game.Data.Local;
+namespace Game.Data.Master;
 
 /// <summary>The single row of game-wide parameters, reached through <see cref="instance"/>.</summary>
 public sealed partial class m_GameRegulation
@@ -41,8 +40,4 @@ public sealed partial class m_GameRegulation
     /// <summary>The stamina item as a prize of one, built once per row.</summary>
     [JsonIgnore]
     public m_Prize ApPrize => _apPrize ??= m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, staminaItemId, 1);
-
-    /// <summary>How many stamina items the player holds now.</summary>
-    [JsonIgnore]
-    public int ApPrizeNum => m_Prize.GetNum(ApPrize);
 }

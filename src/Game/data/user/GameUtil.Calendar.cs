@@ -1,7 +1,8 @@
 using Game.Common;
+using Game.Data.Master;
 using Game.Data.Store;
 
-namespace Game.Data.Local;
+namespace Game.Data.User;
 
 // Game day and game month: calendar days and months of Japan time, moved by the regulation's change offsets.
 // They read the first stored regulation row itself, not the cached one.

@@ -4,7 +4,7 @@ using Game.Common;
 using Game.Data.Store;
 using Game.Data.Tables;
 
-namespace Game.Data.Local;
+namespace Game.Data.Master;
 
 /// <summary>A loading-screen tip: the small character picture <see cref="id"/> and the tip's text.</summary>
 public sealed class m_Tips
@@ -15,7 +15,7 @@ public sealed class m_Tips
 
     /// <summary>Line 0 of the tip's text; "-" when the text id has no row.</summary>
     [JsonIgnore]
-    public string NameText => TextManage.GetText(textId, 0);
+    public string NameText => MasterText.Get(textId, 0);
 
     public static List<m_Tips> Get() => CommonDataManager.Get<m_Tips>();
 

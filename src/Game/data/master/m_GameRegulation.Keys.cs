@@ -1,6 +1,4 @@
-using Game.Data.Master;
-
-namespace Game.Data.Local;
+namespace Game.Data.Master;
 
 // The 172 keys of the regulation row, declared in key order: the declaration order is the JSON write order.
 public sealed partial class m_GameRegulation
