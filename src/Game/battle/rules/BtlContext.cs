@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 

@@ -18,7 +18,7 @@ public sealed class ActionValueTests : IDisposable
     public void A_nominal_cost_of_1000_scales_with_speed_base_over_speed(int speed, int cost)
     {
         s.Add(BattleSamples.Chara(99100 + speed, speed: speed));
-        var ctx = s.Context(s.Tables.With(regulation: new Game.Data.Local.m_GameRegulation
+        var ctx = s.Context(s.Tables.With(regulation: new Game.Data.Master.m_GameRegulation
         {
             speedBase = 100, speedRate = 1000, statusDownLimit = -500, statusUpLimit = 1000, statusFixedDownLimit = -500, statusFixedUpLimit = 500,
         }));

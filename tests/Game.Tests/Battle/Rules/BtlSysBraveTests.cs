@@ -1,5 +1,4 @@
 using Game.Battle.Rules;
-using Game.Data.Local;
 using Game.Data.Master;
 
 namespace Game.Tests.Battle.Rules;

@@ -15,7 +15,7 @@ public sealed class CommandLogRulesTests : IDisposable
 
     BtlContext Arena(bool pvp, int cap = 10000)
     {
-        var reg = new Game.Data.Local.m_GameRegulation { damageCap = cap, statusDownLimit = -500, statusUpLimit = 1000 };
+        var reg = new Game.Data.Master.m_GameRegulation { damageCap = cap, statusDownLimit = -500, statusUpLimit = 1000 };
         var ctx = s.Context(s.Tables.With(regulation: reg));
         ctx.IsPvP = pvp;
         return ctx;

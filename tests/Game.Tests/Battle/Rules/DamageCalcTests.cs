@@ -26,7 +26,7 @@ public sealed class DamageCalcTests : IDisposable
     public void Dispose() => s.Dispose();
 
     BtlContext Context() => s.Context(s.Tables.With(
-        regulation: new Game.Data.Local.m_GameRegulation
+        regulation: new Game.Data.Master.m_GameRegulation
         {
             damageRate = 1000, chargeLimit = 2000, barrierLimit = -800, statusDownLimit = -500, statusUpLimit = 1000,
             statusFixedDownLimit = -500, statusFixedUpLimit = 500, bravePointUnit = 100, bravePointLimit = 5, damageBraveBase = 5,
