@@ -13,7 +13,7 @@ public sealed partial class BattleSaveWork
         return new BattleSaveUnit
         {
             isSmn = u.IsSummon, isRes = u.IsResurrect, isMiso = u.IsMisokkasu, tType = (int)u.teamType,
-            uId = u.IsUser ? u.uChara.id : 0, mId = u.uChara.charaId, lv = u.Level, slv = u.smnSkillLv,
+            uId = u.IsUser ? u.uChara.id : u.IsGraveyard && !u.IsSummon ? (u.uChara.IsOtherUserChara ? u.uChara.id : u.uChara.charaId) : 0, mId = u.uChara.charaId, lv = u.Level, slv = u.smnSkillLv,
             mbPos = u.IsUser ? 0 : u.BattleLayoutPosition, hp = u.NowHp, pX = u.posX, pY = u.posY, aVal = u.ActionValue,
             aCnt = u.ActionCount, dCnt = u.DeadCount, hVal = u.hateValue,
             wSkl = w?.playSkill?.skillId ?? 0, wX = w?.posX ?? 0, wY = w?.posY ?? 0, wBBp = w?.beforeBravePoint ?? 0,
@@ -53,6 +53,20 @@ public sealed partial class BattleSaveWork
         var team = (BtlSysUnit.TeamType)s.tType;
         BtlSysUnit u;
         if (s.isSmn) u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, s.hp != 0, s.uniId);
+        else if (team != BtlSysUnit.TeamType.User && sys.Setup.ArenaOpponent is { } opponent)
+        {
+            var member = opponent.UserDeckList.Find(d => d.uChara != null && (d.uChara.id == s.uId || d.uChara.charaId == s.uId));
+            if (member?.uChara != null)
+            {
+                var row = new u_Deck();
+                row.Copy(member);
+                row.position = 10 * s.pY - s.pX + 5;
+                var chara = member.uChara;
+                if (chara.charaId != s.mId) chara = u_Chara.CreateTransformUchara(chara, s.mId, true) ?? chara;
+                u = BtlSysUnit.FromArenaDeck(ctx, row, chara, false, s.uniId);
+            }
+            else u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
+        }
         else if (team != BtlSysUnit.TeamType.User)
         {
             var row = sys.BattleGroup.EnemyDistributionList(ctx.Tables.Distributions, sys.NowWave).Find(r => r.position == s.mbPos);

@@ -29,4 +29,9 @@ public sealed class BtlBattleSetup
     public bool WinAtTurnLimit { get; init; }
 
     public bool IsBossMission { get; init; }
+
+    /// <summary>The matched arena opponent: its deck is the enemy side, mirrored; the arena's damage cap applies.</summary>
+    public UserDataSet? ArenaOpponent { get; init; }
+
+    public bool IsArena => ArenaOpponent != null || Mission?.IsPvP == true;
 }

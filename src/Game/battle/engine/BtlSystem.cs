@@ -21,7 +21,7 @@ public sealed partial class BtlSystem : IBtlField
         Setup = setup;
         ctx.Field = this;
         ctx.IsBossMission = setup.IsBossMission;
-        ctx.IsPvP = setup.Mission?.IsPvP ?? false;
+        ctx.IsPvP = setup.IsArena;
         roster = new BtlUnit(ctx);
         roster.AiFactory = u => new BtlSysAi(this, u);
         saveWork = new BattleSaveWork(ctx, this);
@@ -80,7 +80,7 @@ public sealed partial class BtlSystem : IBtlField
 
     /// <summary>A safety stop for battles run from code: no turn at or beyond it starts (0 = none).</summary>
     public int TurnCap { get; set; }
-    public bool IsLastBattle => NowWave == Waves.LastWave;
+    public bool IsLastBattle => Setup.ArenaOpponent != null || NowWave == Waves.LastWave;
     public bool IsAllMoveBlock => BattleGroup.noAdvance;
     public int playTurn => Turn < 1 ? 0 : Turn;
     public int MaxTurn => BattleGroup.turn;
@@ -110,6 +110,7 @@ public sealed partial class BtlSystem : IBtlField
     public void Init()
     {
         if (isInit) return;
+        Setup.ArenaOpponent?.Init();
         saveWork.Init();
         NowWave = saveWork.GetNowWave();
         bEval = saveWork.GetEvalution();

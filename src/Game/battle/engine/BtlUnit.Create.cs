@@ -78,6 +78,20 @@ public sealed partial class BtlUnit
         unit.posY = oy;
     }
 
+    /// <summary>The arena opponent's deck as the enemy side; a row at position -1 stands on column 1, row 1 of its side.</summary>
+    public void CreatePvpEnemy(UserDataSet opponent)
+    {
+        DeleteEnemy();
+        opponent.Init();
+        foreach (var row in opponent.UserDeckList)
+        {
+            if (row.position == -1) row.position = 11;
+            var chara = row.uChara;
+            if (chara == null) continue;
+            Add(BtlSysUnit.FromArenaDeck(ctx, row, chara, false, 0));
+        }
+    }
+
     public BtlSysUnit SummonUnit(int charaId, int lv, int skillLv, int x, int y, TeamType team, bool disp)
     {
         var u = BtlSysUnit.Summon(ctx, charaId, lv, skillLv, x, y, team, disp, 0);

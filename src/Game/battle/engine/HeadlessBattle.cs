@@ -62,7 +62,8 @@ public sealed class HeadlessBattle
         else
         {
             roster.CreateUnit(setup.Deck, setup.MissionState);
-            roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+            if (setup.ArenaOpponent != null) roster.CreatePvpEnemy(setup.ArenaOpponent);
+            else roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
         }
         roster.Init();
         roster.MisoUpdate();

@@ -84,6 +84,14 @@ public sealed partial class BtlSysUnit
         return u;
     }
 
+    /// <summary>An arena opponent's deck member, standing on the mirrored column.</summary>
+    public static BtlSysUnit FromArenaDeck(BtlContext ctx, u_Deck deck, u_Chara chara, bool disp, int uniqueId)
+    {
+        var u = new BtlSysUnit(ctx) { teamType = TeamType.Enemy, AutoDispOn = disp, IsLeader = deck.isLeader, IsGraveyard = true };
+        u.Init(chara, 5 - deck.PositionX, deck.PositionY, disp, uniqueId);
+        return u;
+    }
+
     public static BtlSysUnit Summon(BtlContext ctx, int charaId, int lv, int skillLv, int x, int y, TeamType team, bool disp, int uniqueId)
     {
         var u = new BtlSysUnit(ctx)
