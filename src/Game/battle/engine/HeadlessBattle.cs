@@ -77,6 +77,11 @@ public sealed class HeadlessBattle
         RequestMissionBattleEnd.Result outcome;
         while (true)
         {
+            if (!roster.IsUserLeave)
+            {
+                outcome = RequestMissionBattleEnd.Result.Lose;
+                break;
+            }
             sys.BattleStart();
             // Without auto play an operable unit waits for the player's command: the chain stops unfinished.
             if (!sys.IsBattleEnd && !suspended)

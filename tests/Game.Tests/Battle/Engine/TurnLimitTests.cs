@@ -48,3 +48,16 @@ public sealed class ManualPlayTests
         Assert.Equal(0, r.turn);
     }
 }
+
+public sealed class EmptyDeckTests
+{
+    [Fact]
+    public void A_battle_without_player_units_is_lost_before_any_turn()
+    {
+        using var s = new BattleSamples();
+        var r = HeadlessBattle.Run(s.Tables, s.Setup(1, deck: []));
+        Assert.Equal("Lose", r.outcome);
+        Assert.Empty(r.commandLogs);
+        Assert.Empty(r.battleEnd!.myHp!);
+    }
+}
