@@ -26,15 +26,22 @@ public sealed class GoldenBattleTests
 
     static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
 
-    /// <summary>The golden form: outcome and counters, the battle-end body, the command logs, each snapshot's hash and the last snapshot whole.</summary>
+    /// <summary>
+    /// The golden form: outcome and counters, the battle-end body, one line per command, each snapshot's hash and the
+    /// last snapshot whole.
+    /// </summary>
     internal static string Golden(HeadlessBattleResult r) => JsonSerializer.Serialize(new
     {
         r.outcome, r.turn, r.wave, r.kills, r.deaths, r.score, r.mvpUCharaId, r.cleanWin, r.turnCapped, r.medals,
         battleEnd = r.battleEnd,
+        commands = r.commandLogs.Select(Line).ToList(),
         snapshotHashes = r.snapshots.Select(Hash).ToList(),
-        lastSnapshot = r.snapshots.Count > 0 ? JsonDocument.Parse(r.snapshots[^1]).RootElement : default(JsonElement?),
-        r.commandLogs,
+        lastSnapshot = r.snapshots.Count > 0 ? r.snapshots[^1] : null,
     }, json);
+
+    static string Line(CommandLogRecord c) =>
+        FormattableString.Invariant($"t{c.turn} {c.type} u{c.actor} s{c.skill} @{c.x},{c.y}") +
+        string.Concat(c.results.Select(x => FormattableString.Invariant($" | u{x.target} {x.before}>{x.after} [{string.Join("; ", x.rows)}]")));
 
     [Theory]
     [MemberData(nameof(Groups))]
