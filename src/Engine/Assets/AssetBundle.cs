@@ -64,7 +64,7 @@ public sealed class AssetBundle
                     Log.Warning($"AssetBundle: no renderer for the texture {entry.name}");
                     return null;
                 }
-                try { return renderer.LoadTexture(entry.name, bytes); }
+                try { return new TextureAsset(renderer.LoadTexture(entry.name, bytes), bytes); }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     Log.Error($"AssetBundle: {entry.name} is not a picture: {e.Message}");

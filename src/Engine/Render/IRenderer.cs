@@ -74,3 +74,10 @@ public readonly record struct QuadColors(Color TL, Color TR, Color BR, Color BL)
 {
     public static QuadColors All(Color c) => new(c, c, c, c);
 }
+
+/// <summary>A texture whose pixels can be replaced in place (an atlas written in blocks).</summary>
+public interface IUpdatableTexture : ITexture
+{
+    /// <summary>Uploads the whole texture from straight RGBA pixels, rows top to bottom.</summary>
+    void Update(ReadOnlySpan<byte> rgba);
+}

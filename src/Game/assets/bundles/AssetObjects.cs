@@ -12,6 +12,12 @@ public sealed class BinaryAsset : Component
     public byte[] bytes = [];
 }
 
+/// <summary>The loaded picture behind a texture object, for code that needs its pixels (the flag atlas).</summary>
+public sealed class TextureSource : Component
+{
+    public TextureAsset? asset;
+}
+
 /// <summary>
 /// Turns what a bundle load gives (texture, text, bytes) into the object template the loader caches and its callers
 /// read: a texture widget, a <see cref="TextAsset"/> or a <see cref="BinaryAsset"/>.
@@ -26,10 +32,11 @@ public static class AssetObjects
         var obj = new GameObject(FileNamePart(assetName));
         switch (raw)
         {
-            case ITexture tex:
+            case TextureAsset picture:
                 var widget = obj.AddComponent<UITexture>();
-                widget.mainTexture = tex;
-                widget.SetDimensions(tex.Width, tex.Height);
+                widget.mainTexture = picture.texture;
+                widget.SetDimensions(picture.texture.Width, picture.texture.Height);
+                obj.AddComponent<TextureSource>().asset = picture;
                 break;
             case string text:
                 obj.AddComponent<TextAsset>().text = text;
