@@ -78,29 +78,31 @@ public class TitleFlowTests
 
     sealed class PendingFiles : IInitialDownloadSource
     {
-        public void Check(Action<int, long> answer) => MainThread.Post(() => answer(3, 5 << 20));
+        public void Check(Action<int, long> answer) => MainThread.Post(() => answer(3, 5000));
     }
 
     [Fact]
     public async Task With_pending_downloads_start_opens_the_download_window_which_leads_to_BundleLoad()
     {
-        var old = BundleLoadManager.Source;
-        BundleLoadManager.Source = new PendingFiles();
-        await using var c = await Prepared(termsAgreed: true, tutoProgress: 999999);
-        try
-        {
-            var view = GameObject.FindObjectOfType<TopGameObject>()!;
-            c.Press(view.startBtn!);
-            var dl = view.uiAssetsDl!;
-            c.Until(() => dl.windowCtrl!.windowState == WindowController.State.Open, "the download window");
-            Assert.Equal("5.0MB", dl.infoLbl!.text);
-            c.Press(dl.okBtn!);
-            c.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
-        }
-        finally
-        {
-            BundleLoadManager.Source = old;
-        }
+        await using var c = await BootClient.StartAsync();
+        c.Host.Runtime.SetService<IInitialDownloadSource>(new PendingFiles());
+        _ = GameManager.instance;
+        c.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title, ready to start", 6000);
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Press(view.startBtn!);
+        var dl = view.uiAssetsDl!;
+        c.Until(() => dl.windowCtrl!.windowState == WindowController.State.Open, "the download window");
+        // 5000 KB listed is shown as 6000 KB, 5.9 MB.
+        Assert.StartsWith("5.9MBのデータをダウンロードします。", dl.infoLbl!.text);
+        c.Press(dl.okBtn!);
+        c.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class BootScenes
     static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
 
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.MissionScene];
 
     public static void Register(Runtime runtime)
     {
@@ -28,6 +28,7 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

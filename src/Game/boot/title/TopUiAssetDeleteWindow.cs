@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Assets;
+using Game.Media;
 
 namespace Game.Boot;
 
@@ -22,8 +24,7 @@ public sealed class TopUiAssetDeleteWindow : Component
 
     void OnOk()
     {
-        TopUiAssetDlWindow.AutoDownload = true;
-        TopUiAssetDlWindow.DeleteCache = true;
-        GameManager.instance.SceneChange(SceneName.BundleLoad, false, true);
+        QarnSound.PlaySE(GameSound.SeList.Title_BattleStart);
+        BundleLoadManager.ChangeDownLoad(true, "");
     }
 }
