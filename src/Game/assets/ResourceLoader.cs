@@ -38,8 +38,39 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
 
     public const string ASSET_PATH_FILE = "AssetPath.csv";
 
-    public static string BaseUrl { get; set; } = "";
-    public static string Env { get; set; } = "z";
+    /// <summary>The content server's base address, per runtime (each host talks to its own server); empty: no content server.</summary>
+    public static string BaseUrl
+    {
+        get => Settings.BaseUrl;
+        set => Settings.BaseUrl = value;
+    }
+
+    public static string Env
+    {
+        get => Settings.Env;
+        set => Settings.Env = value;
+    }
+
+    /// <summary>The content address settings of the current runtime.</summary>
+    public sealed class ContentSettings
+    {
+        public string BaseUrl = "";
+        public string Env = "z";
+    }
+
+    static readonly ContentSettings outsideRuntime = new();
+
+    static ContentSettings Settings
+    {
+        get
+        {
+            if (!Runtime.HasCurrent) return outsideRuntime;
+            var rt = Runtime.Current;
+            var s = rt.GetService<ContentSettings>();
+            if (s == null) rt.SetService(s = new ContentSettings());
+            return s;
+        }
+    }
     public static int BundleDownloadNum { get; set; } = 3;
 
     /// <summary>The bundle manager's stall time-out (set with the common settings).</summary>
