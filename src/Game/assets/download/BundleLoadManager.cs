@@ -168,6 +168,8 @@ public sealed partial class BundleLoadManager : Component
     void EndScene()
     {
         if (dlState == DLState.Finish) return;
+        // The last arrival can land after this frame's update: show the final count before leaving.
+        if (dlState == DLState.Play) dlNum = ResourceLoader.instance.PreDownloadCompleteCount;
         dlState = DLState.Finish;
         QarnSound.StopBGM();
         var gm = GameManager.instance;
