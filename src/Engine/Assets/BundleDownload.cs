@@ -16,6 +16,7 @@ public sealed class BundleDownload : IDisposable
     readonly long size;
     IWebGet? web;
     bool aborted;
+    bool webHandled;
 
     BundleDownload(string url, string name, BundleCache? cache, Hash128 hash, long size)
     {
@@ -74,11 +75,14 @@ public sealed class BundleDownload : IDisposable
     {
         web = WebGets.Get(url);
         web.completed += OnWebDone;
+        // A transfer may be answered before anyone listens (a local or faked one).
+        if (web.isDone) OnWebDone(web);
     }
 
     void OnWebDone(IWebGet done)
     {
-        if (aborted) return;
+        if (aborted || webHandled) return;
+        webHandled = true;
         if (done.error != null || done.bytes == null)
         {
             Finish(null, done.error ?? "no body");

@@ -23,6 +23,7 @@ public sealed class LoaderHost : IDisposable
     {
         F.Runtime.SetService<IWebGetFactory>(Web);
         F.Runtime.SetService(new BundleCache(Path.Combine(F.DataDir, "cache")));
+        F.Runtime.SetService<Engine.Render.IRenderer>(new Engine.Render.HeadlessRenderer());
         DeviceClock.UtcNow = () => Epoch.AddSeconds(F.Clock.Now);
         DeviceClock.Zone = TimeZoneInfo.Utc;
         CommonUI.StonDestroy();
@@ -43,6 +44,20 @@ public sealed class LoaderHost : IDisposable
         Bundles[name] = bytes;
         foreach (var a in assets) Loader.m_AssetDic[dir + "/" + a] = name;
         Loader.m_BundleDic[name] = kb;
+        Loader.m_bundleName2WithV[baseName] = name;
+        return name;
+    }
+
+    /// <summary>A bundle of pictures filled with one colour each (red = index + 1), registered like <see cref="AddBundle"/>.</summary>
+    public string AddPictures(string baseName, string dir, params (string Name, int W, int H)[] pictures)
+    {
+        var sources = pictures.Select((p, i) => new AssetBundleArchive.Source(p.Name, ".png",
+            PngCodec.Encode(p.W, p.H, [.. Enumerable.Range(0, p.W * p.H).SelectMany(_ => new byte[] { (byte)(i + 1), 0, 0, 255 })])));
+        var bytes = AssetBundleArchive.Write(sources);
+        var name = baseName + ".normal";
+        Bundles[name] = bytes;
+        foreach (var p in pictures) Loader.m_AssetDic[dir + "/" + p.Name] = name;
+        Loader.m_BundleDic[name] = 1;
         Loader.m_bundleName2WithV[baseName] = name;
         return name;
     }
