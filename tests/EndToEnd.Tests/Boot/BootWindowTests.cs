@@ -66,7 +66,7 @@ public sealed class BootWindowTests
         }
     }
 
-    static HostBackends WindowOnVirtualTime()
+    internal static HostBackends WindowOnVirtualTime()
     {
         var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
         var window = RaylibWindow.Open("Ruvik boot test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
@@ -85,7 +85,7 @@ public sealed class BootWindowTests
         };
     }
 
-    static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
+    internal static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -96,7 +96,7 @@ public sealed class BootWindowTests
         Assert.Fail("gave up waiting for " + what);
     }
 
-    static PngImage Capture(GameHost host, string name)
+    internal static PngImage Capture(GameHost host, string name)
     {
         host.Frame(capture: true);
         var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
