@@ -29,6 +29,7 @@ public static class BootScenes
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
+        scenes.Register(Assets.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

@@ -42,4 +42,17 @@ public static class BundleLoadSceneBuilder
         UiBuild.Label(body, "Info", "ダウンロードしたデータを削除しています…", 22, Color.white, 110, 0, 0, 480, 40);
         manager.windowCtrl = ctrl;
     }
+
+    /// <summary>The home screen's popup offering the pending download.</summary>
+    public static void BuildPopup()
+    {
+        var panel = UiBuild.Panel(null, "PopupBundleDlCheckPanel", 400);
+        var (holder, body, ctrl) = TopSceneBuilder.Window(panel.transform, "DlCheckWindow", 560, 300, 100);
+        var popup = holder.AddComponent<PopupBundleDlCheckManager>();
+        popup.windowCtrl = ctrl;
+        UiBuild.Label(body, "Title", "データダウンロード", 28, Gold, 110, 0, 110, 500, 40);
+        popup.infoLbl = UiBuild.Label(body, "Info", "", 22, Color.white, 110, 0, 30, 500, 80);
+        popup.fixBtn = UiBuild.Button(body, "OkBtn", "OK", 200, 56, Blue, 120, 110, -100).Button;
+        ctrl.closeBtns.Add(UiBuild.Button(body, "CancelBtn", "キャンセル", 200, 56, Grey, 120, -110, -100).Button);
+    }
 }
