@@ -6,6 +6,7 @@ using BenchmarkDotNet.Configs;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Common.Codec;
 namespace Bench;
 
 /// <summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Assets;
-using Game.Net;
+using Game.Common.Codec;
 
 namespace Packer;
 

@@ -3,8 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Data.Master;
-using Game.Net;
-
+using Game.Common.Codec;
 namespace Packer;
 
 /// <summary>

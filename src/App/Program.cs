@@ -1,10 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Game.Boot;
-using Game.Common;
 using Game.Net;
 
+using Game.Boot;
 namespace App;
 
 static class Program
@@ -26,7 +25,6 @@ static class Program
         }
 
         Directory.CreateDirectory(options.DataDir);
-        GamePaths.DataDir = options.DataDir;
         using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log"));
         var console = new ConsoleLogSink();
         Log.AddSink(file);
@@ -54,15 +52,13 @@ static class Program
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
         var server = options.Server ?? embedded!.BaseUrl;
         settings.baseUrl = server.ToString().TrimEnd('/');
-        GameSystem.Settings = settings;
         Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");
 
         var backends = options.Headless
             ? HostBackends.Headless()
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
-        BootScenes.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(SceneName.LogoScene);
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings });
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");
 

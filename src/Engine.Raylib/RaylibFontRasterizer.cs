@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Engine.Core;
 using Engine.Render;
 using Raylib_cs;
 using Glyph = Engine.Render.Glyph;

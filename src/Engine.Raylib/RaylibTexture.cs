@@ -35,11 +35,3 @@ public unsafe class RaylibTexture(string name, Texture2D texture) : IUpdatableTe
 
     public override string ToString() => $"{name} ({Width}×{Height})";
 }
-
-/// <summary>A texture the renderer can draw into.</summary>
-public sealed class RaylibRenderTarget(string name, RenderTexture2D target) : RaylibTexture(name, target.Texture), IRenderTarget
-{
-    public RenderTexture2D Target => target;
-    internal override bool FlipV => true;
-    protected override void Release() => Raylib.UnloadRenderTexture(target);
-}

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Microsoft.Data.Sqlite;
-
 namespace Server;
 
 // client_SaveData: keeps each named blob as a u_ClientSaveData row of the player and returns it as changed rows;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
-
 namespace Server;
 
 // The start area: registration, account transfer, master-table synchronisation.

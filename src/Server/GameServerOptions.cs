@@ -1,5 +1,4 @@
 using Game.Net;
-
 namespace Server;
 
 /// <summary>

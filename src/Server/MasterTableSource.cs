@@ -17,7 +17,10 @@ public sealed class MasterTableSource : IMasterTableSource
     public MasterTableSource(SortedDictionary<string, byte[]> packedFiles)
     {
         files = packedFiles;
+        // The client compares its stored tables by MD5, as the protocol has it: a change check, not a guard.
+#pragma warning disable CA5351
         md5 = files.ToDictionary(p => p.Key, p => Convert.ToHexString(MD5.HashData(p.Value)), StringComparer.Ordinal);
+#pragma warning restore CA5351
         DataTime = Version(files);
     }
 

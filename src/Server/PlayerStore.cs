@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using Game.Data.User;
-using Game.Net;
 using Microsoft.Data.Sqlite;
 
+using Game.Common.Codec;
 namespace Server;
 
 /// <summary>Players and their user-table rows in one SQLite file. Every statement is parameterised.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-
 namespace Server;
 
 /// <summary>One reply: the endpoint's own fields and the common footer.</summary>

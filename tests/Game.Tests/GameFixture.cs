@@ -1,9 +1,8 @@
 using Engine.Core;
-using Game.Common;
-
+using Game.Boot;
 namespace Game.Tests;
 
-/// <summary>A runtime on a manual clock and a throw-away data folder; both go away after the test.</summary>
+/// <summary>A runtime on a manual clock with the client's services and a throw-away data folder; all go away after the test.</summary>
 public sealed class GameFixture : IDisposable
 {
     public const double Step = 1.0 / 60.0;
@@ -13,7 +12,7 @@ public sealed class GameFixture : IDisposable
         Clock = new ManualClock();
         Runtime = new Runtime(Clock);
         DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
+        ClientStartup.Install(Runtime, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
     }
 
     public ManualClock Clock { get; }

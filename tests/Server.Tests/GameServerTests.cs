@@ -2,7 +2,6 @@ using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
 using Game.Net;
-using Server;
 using static Server.Tests.ServerHarness;
 
 namespace Server.Tests;

@@ -81,5 +81,3 @@ public readonly record struct AudioInfo(AudioFileKind Kind, int SampleRate, int 
         return fallback;
     }
 }
-
-public enum AudioFileKind { Unknown, Wav, Ogg }

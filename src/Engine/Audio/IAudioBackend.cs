@@ -21,37 +21,3 @@ public interface IAudioBackend : IDisposable
     /// <summary>Called once per frame: refills stream buffers and retires finished plays.</summary>
     void Update();
 }
-
-/// <summary>A decoded sound held by a back end.</summary>
-public interface IAudioClip : IDisposable
-{
-    string Name { get; }
-    int SampleRate { get; }
-    long LengthSamples { get; }
-}
-
-/// <summary>One play of a clip.</summary>
-public interface ISoundPlayback
-{
-    bool IsPlaying { get; }
-    float Volume { get; set; }
-    void Stop();
-}
-
-/// <summary>A streamed piece of music.</summary>
-public interface IMusicStream : IDisposable
-{
-    string Name { get; }
-    int SampleRate { get; }
-    long LengthSamples { get; }
-    bool IsPlaying { get; }
-    /// <summary>When set, the stream starts again from 0 at its end instead of stopping.</summary>
-    bool Looping { get; set; }
-    float Volume { get; set; }
-    long PositionSamples { get; }
-    void Play();
-    void Stop();
-    void Pause();
-    void Resume();
-    void Seek(long sample);
-}

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Core;
 
 /// <summary>A seeded random source; <see cref="Shared"/> is the process-wide one and can be replaced.</summary>
+[SuppressMessage("Security", "CA5394:Do not use insecure randomness",
+    Justification = "Game chance must be seedable and repeatable (tests, replays); no key, token or secret is drawn from it.")]
 public sealed class GameRandom
 {
     Random random;

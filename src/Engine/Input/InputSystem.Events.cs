@@ -29,13 +29,13 @@ public sealed partial class InputSystem
         if (selectedObject == go) return;
         var old = selectedObject;
         selectedObject = go;
-        if (old) Send(old!, static (h, _) => h.OnSelect(false), 0);
-        if (go) Send(go!, static (h, _) => h.OnSelect(true), 0);
+        if (old.IsAlive()) Send(old, static (h, _) => h.OnSelect(false), 0);
+        if (go.IsAlive()) Send(go, static (h, _) => h.OnSelect(true), 0);
     }
 
     void DispatchPointer()
     {
-        var hit = ui.root.IsOnArea(pointerPixels) ? ui.HitTest(pointerPosition)?.gameObject : null;
+        var hit = ui.IsOnArea(pointerPixels) ? ui.HitObject(pointerPosition) : null;
         objectUnderPointer = hit;
         if (isBlocked)
         {
@@ -53,7 +53,7 @@ public sealed partial class InputSystem
             longPressFired = false;
             SetHover(hit);
             Select(hit);
-            if (pressTarget) Send(pressTarget!, static (h, _) => h.OnPress(true), 0);
+            if (pressTarget.IsAlive()) Send(pressTarget, static (h, _) => h.OnPress(true), 0);
         }
         else if (isTouchHeld && pressActive)
         {
@@ -64,15 +64,15 @@ public sealed partial class InputSystem
         {
             var target = pressTarget;
             pressActive = false;
-            if (target)
+            if (target.IsAlive())
             {
                 if (isDragging)
                 {
-                    Send(target!, static (h, _) => h.OnDragEnd(), 0);
-                    if (hit && hit != target) Send(hit!, static (h, d) => h.OnDrop(d), target!);
+                    Send(target, static (h, _) => h.OnDragEnd(), 0);
+                    if (hit.IsAlive() && hit != target) Send(hit, static (h, d) => h.OnDrop(d), target);
                 }
-                Send(target!, static (h, _) => h.OnPress(false), 0);
-                if (!isDragging && (hit ?? fallThrough) == target) Send(target!, static (h, _) => h.OnClick(), 0);
+                Send(target, static (h, _) => h.OnPress(false), 0);
+                if (!isDragging && (hit ?? fallThrough) == target) Send(target, static (h, _) => h.OnClick(), 0);
             }
             isDragging = false;
         }
@@ -82,14 +82,14 @@ public sealed partial class InputSystem
         if (wheelDelta != 0)
         {
             var t = hit ?? fallThrough;
-            if (t) Send(t!, static (h, d) => h.OnScroll(d), wheelDelta);
+            if (t.IsAlive()) Send(t, static (h, d) => h.OnScroll(d), wheelDelta);
         }
     }
 
     void TrackHeld()
     {
         var target = pressTarget;
-        if (!target)
+        if (!target.IsAlive())
         {
             pressActive = false;
             return;
@@ -97,18 +97,18 @@ public sealed partial class InputSystem
         if (!isDragging && Vector2.Distance(pointerPosition, pressPosition) > dragThreshold)
         {
             isDragging = true;
-            Send(target!, static (h, _) => h.OnDragStart(), 0);
+            Send(target, static (h, _) => h.OnDragStart(), 0);
             // The first drag step carries the movement made while under the threshold, so content follows the finger.
-            DragTo(target!, pointerPosition - pressPosition);
+            DragTo(target, pointerPosition - pressPosition);
         }
         else if (isDragging && pointerDelta != Vector2.Zero)
         {
-            DragTo(target!, pointerDelta);
+            DragTo(target, pointerDelta);
         }
         if (!isDragging && !longPressFired && pressDuration >= longPressTime)
         {
             longPressFired = true;
-            Send(target!, static (h, _) => h.OnLongPress(), 0);
+            Send(target, static (h, _) => h.OnLongPress(), 0);
         }
     }
 
@@ -126,10 +126,10 @@ public sealed partial class InputSystem
         if (!pressActive) return;
         pressActive = false;
         var target = pressTarget;
-        if (target)
+        if (target.IsAlive())
         {
-            if (isDragging) Send(target!, static (h, _) => h.OnDragEnd(), 0);
-            Send(target!, static (h, _) => h.OnPress(false), 0);
+            if (isDragging) Send(target, static (h, _) => h.OnDragEnd(), 0);
+            Send(target, static (h, _) => h.OnPress(false), 0);
         }
         isDragging = false;
     }
@@ -139,8 +139,8 @@ public sealed partial class InputSystem
         if (hoveredObject == go) return;
         var old = hoveredObject;
         hoveredObject = go;
-        if (old) Send(old!, static (h, _) => h.OnHover(false), 0);
-        if (go) Send(go!, static (h, _) => h.OnHover(true), 0);
+        if (old.IsAlive()) Send(old, static (h, _) => h.OnHover(false), 0);
+        if (go.IsAlive()) Send(go, static (h, _) => h.OnHover(true), 0);
     }
 
     /// <summary>Sends an event to every enabled handler on <paramref name="go"/>; a failing handler is logged and skipped.</summary>

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 
 namespace Engine.Input;
 
 /// <summary>
 /// Samples the input source once per frame, before any component update, so every reader in a frame sees the same
-/// state: the pointer as a single touch, keys, wheel and typed text. It then hit-tests the UI and sends pointer
-/// events (<see cref="IPointerHandler"/>) to the components of the touched object.
+/// state: the pointer as a single touch, keys, wheel and typed text. It then hit-tests the UI (through
+/// <see cref="IPointerHitTest"/>) and sends pointer events (<see cref="IPointerHandler"/>) to the components of the
+/// touched object.
 /// </summary>
 public sealed partial class InputSystem : IFrameSystem
 {
@@ -15,12 +15,12 @@ public sealed partial class InputSystem : IFrameSystem
 
     readonly Runtime runtime;
     readonly IInputSource source;
-    readonly UISystem ui;
+    readonly IPointerHitTest ui;
     readonly bool[] keyNow = new bool[keys.Length], keyPrev = new bool[keys.Length];
     bool sampled;
     int blockCount;
 
-    public InputSystem(Runtime runtime, IInputSource source, UISystem ui)
+    public InputSystem(Runtime runtime, IInputSource source, IPointerHitTest ui)
     {
         this.runtime = runtime;
         this.source = source;
@@ -100,7 +100,7 @@ public sealed partial class InputSystem : IFrameSystem
 
         var raw = source.PointerPosition;
         if (!float.IsFinite(raw.X) || !float.IsFinite(raw.Y)) raw = pointerPixels;
-        var pos = ui.root.ScreenToUI(raw);
+        var pos = ui.ScreenToUI(raw);
         pointerDeltaPixels = sampled ? raw - pointerPixels : Vector2.Zero;
         pointerDelta = sampled ? pos - pointerPosition : Vector2.Zero;
         pointerPixels = raw;

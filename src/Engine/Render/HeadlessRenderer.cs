@@ -3,20 +3,6 @@ using Engine.Core;
 
 namespace Engine.Render;
 
-/// <summary>What one recorded drawing call did.</summary>
-public enum DrawCommandKind { Quad, PushClip, PopClip, Blend, BeginTarget, EndTarget }
-
-/// <summary>One recorded drawing call of <see cref="HeadlessRenderer"/>.</summary>
-public readonly record struct DrawCommand(
-    DrawCommandKind Kind,
-    string? TextureName,
-    Quad Quad,
-    QuadUV UV,
-    QuadColors Colors,
-    Rect Clip,
-    BlendMode Blend,
-    string? Target);
-
 /// <summary>
 /// A renderer without pixels: it keeps the textures' sizes and records every call of the current frame, so tests
 /// can check what was drawn, where, in which colour and under which clip.
@@ -140,24 +126,3 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRende
         return (Math.Max(1, w), Math.Max(1, h));
     }
 }
-
-/// <summary>A texture of the headless back end; keeps the pixels it was made from, when any.</summary>
-public class HeadlessTexture(string name, int width, int height, byte[]? rgba) : IUpdatableTexture
-{
-    public string Name { get; } = name;
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public byte[]? Pixels { get; private set; } = rgba;
-    /// <summary>How many times the pixels were replaced.</summary>
-    public int Updates { get; private set; }
-
-    public void Update(ReadOnlySpan<byte> rgba)
-    {
-        if (rgba.Length != Width * Height * 4) throw new ArgumentException("The pixels do not match the size.", nameof(rgba));
-        Pixels = rgba.ToArray();
-        Updates++;
-    }
-    public void Dispose() => GC.SuppressFinalize(this);
-}
-
-public sealed class HeadlessRenderTarget(string name, int width, int height) : HeadlessTexture(name, width, height, null), IRenderTarget;

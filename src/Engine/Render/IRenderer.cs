@@ -1,22 +1,6 @@
-using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Render;
-
-public enum BlendMode { Normal, Additive, Multiply, Screen }
-
-/// <summary>A texture held by a back end; its pixels live wherever the back end keeps them.</summary>
-public interface ITexture : IDisposable
-{
-    int Width { get; }
-    int Height { get; }
-    string Name { get; }
-}
-
-/// <summary>A texture that can be drawn into.</summary>
-public interface IRenderTarget : ITexture
-{
-}
 
 /// <summary>
 /// What the UI and scene drawing go through. Coordinates are in target pixels with the origin at the
@@ -53,31 +37,4 @@ public interface IRenderer
 
     /// <summary>Reads the last drawn frame as PNG bytes; null when the back end has no pixels.</summary>
     byte[]? CaptureScreenPng();
-}
-
-/// <summary>Four corners of a quad: top-left, top-right, bottom-right, bottom-left.</summary>
-public readonly record struct Quad(Vector2 TL, Vector2 TR, Vector2 BR, Vector2 BL)
-{
-    public static Quad FromRect(float x, float y, float w, float h) =>
-        new(new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h));
-}
-
-/// <summary>Texture coordinates of the four corners, in the order of <see cref="Quad"/>.</summary>
-public readonly record struct QuadUV(Vector2 TL, Vector2 TR, Vector2 BR, Vector2 BL)
-{
-    public static QuadUV FromRect(Rect uv) =>
-        new(new(uv.xMin, uv.yMin), new(uv.xMax, uv.yMin), new(uv.xMax, uv.yMax), new(uv.xMin, uv.yMax));
-}
-
-/// <summary>Tints of the four corners, in the order of <see cref="Quad"/>.</summary>
-public readonly record struct QuadColors(Color TL, Color TR, Color BR, Color BL)
-{
-    public static QuadColors All(Color c) => new(c, c, c, c);
-}
-
-/// <summary>A texture whose pixels can be replaced in place (an atlas written in blocks).</summary>
-public interface IUpdatableTexture : ITexture
-{
-    /// <summary>Uploads the whole texture from straight RGBA pixels, rows top to bottom.</summary>
-    void Update(ReadOnlySpan<byte> rgba);
 }

@@ -33,8 +33,8 @@ public abstract class Scene3DSprite : Component
 
     internal (ITexture? Texture, Rect UV) Source()
     {
-        var sprite = atlas?.GetSprite(spriteName);
-        return sprite != null ? (atlas!.texture, atlas.UVOf(sprite)) : (texture, uvRect);
+        if (atlas != null && atlas.GetSprite(spriteName) is { } sprite) return (atlas.texture, atlas.UVOf(sprite));
+        return (texture, uvRect);
     }
 
     protected override void OnEnable()

@@ -3,17 +3,6 @@ using Engine.Core;
 
 namespace Engine.UI;
 
-/// <summary>One character to print, with the style the markup gave it.</summary>
-public struct PrintChar
-{
-    public int codepoint;
-    /// <summary>Colour from the markup (white when none).</summary>
-    public Color color;
-    /// <summary>The colour came from markup and replaces the label's own.</summary>
-    public bool hasColor;
-    public bool bold;
-}
-
 /// <summary>
 /// Label markup: <c>[rrggbb]</c> or <c>[rrggbbaa]</c> pushes a colour, <c>[-]</c> pops it, <c>[b]</c>…<c>[/b]</c> is
 /// bold. Anything else in brackets is printed as written. Colours nest as a stack; a pop on an empty stack is ignored.

@@ -3,15 +3,6 @@ using Engine.Core;
 
 namespace Engine.UI;
 
-public enum UIClipping
-{
-    None,
-    /// <summary>Clips children to the clip region, fading them out over the clip softness at its edges.</summary>
-    SoftClip,
-    /// <summary>Has a region that scroll views keep content within, but draws everything.</summary>
-    ConstrainButDontClip,
-}
-
 /// <summary>
 /// Draws the widgets below it (up to the next panel) in depth order. Panels are drawn in order of their own depth;
 /// a clipping panel limits its widgets, and those of panels below it, to its clip region.

@@ -1,27 +1,7 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Render;
 
 namespace Engine.UI;
-
-public enum UISpriteType
-{
-    Simple,
-    /// <summary>Nine-slice: the borders keep their size, the middle stretches.</summary>
-    Sliced,
-    /// <summary>Only a part is drawn, by <see cref="UISprite.fillAmount"/> and <see cref="UISprite.fillDirection"/>.</summary>
-    Filled,
-}
-
-public enum UIFillDirection
-{
-    /// <summary>From the left (from the right when inverted).</summary>
-    Horizontal,
-    /// <summary>From the bottom (from the top when inverted).</summary>
-    Vertical,
-    /// <summary>Clockwise from twelve o'clock (anticlockwise when inverted).</summary>
-    Radial360,
-}
 
 /// <summary>A widget that draws a named sprite of an atlas.</summary>
 public sealed partial class UISprite : UIWidget

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Input;
 
 namespace Engine.UI;
@@ -26,6 +27,10 @@ public sealed partial class UISystem
         }
         return best >= 0 ? colliders[best].collider : null;
     }
+
+    Vector2 IPointerHitTest.ScreenToUI(Vector2 pixels) => root.ScreenToUI(pixels);
+    bool IPointerHitTest.IsOnArea(Vector2 pixels) => root.IsOnArea(pixels);
+    GameObject? IPointerHitTest.HitObject(Vector2 uiPoint) => HitTest(uiPoint)?.gameObject;
 
     static bool Above(in ColliderEntry a, in ColliderEntry b)
     {

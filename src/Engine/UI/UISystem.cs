@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// it when the host calls <see cref="Draw"/>. Also answers the input system's hit tests from the last built frame,
 /// so touches meet what the player saw.
 /// </summary>
-public sealed partial class UISystem : IFrameSystem
+public sealed partial class UISystem : IFrameSystem, IPointerHitTest
 {
     readonly List<UIPanel> panels = [];
     int registrations;

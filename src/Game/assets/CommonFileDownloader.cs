@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Boot;
-using Debug = Game.Common.Debug;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text;
-using Game.Common;
-using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

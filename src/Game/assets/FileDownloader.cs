@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 
@@ -30,7 +30,7 @@ public static class FileDownloader
         {
             // A damaged answer is a failed transfer: the player is asked and the same address is fetched again.
             Debug.LogError("<color=#099>FileDownloader:cannot read " + www.url + ": " + e.Message + "</color>");
-            var ui = Boot.CommonUI.instance;
+            var ui = Foundation.CommonUI.instance;
             object[] args = [www.url, CommonFileDownloader.TimeoutSec];
             if (ui.OnCommunicationError != null) ui.OnCommunicationError(CommonFileDownloader.instance.LoadRetry, args);
             return;

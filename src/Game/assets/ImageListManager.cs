@@ -2,8 +2,8 @@ using System.Collections;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-using Debug = Game.Common.Debug;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

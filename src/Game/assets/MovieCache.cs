@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Common;
-using Game.Net;
+using Game.Common.Codec;
+using Game.Foundation;
 
 namespace Game.Assets;
 

@@ -1,8 +1,6 @@
 using System.Collections;
-using Engine.Assets;
 using Engine.Core;
-using Game.Boot;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Boot;
-using Debug = Game.Common.Debug;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Render;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

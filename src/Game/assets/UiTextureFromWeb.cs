@@ -3,9 +3,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot;
-using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 
@@ -37,7 +36,8 @@ public sealed class UiTextureFromWeb : Component
         uiTex?.gameObject.SetActive(false);
         // The file name comes from data: only a plain name is joined into the address, percent-encoded.
         bool usable = AssetNames.IsSafeFileName(imgId);
-        url = ResourceLoader.BaseUrl + "/" + HttpManager.Env + FolderPath + (usable ? Uri.EscapeDataString(imgId) : "");
+        // The start-up gives the loader the API client's environment, so the address follows it.
+        url = ResourceLoader.BaseUrl + "/" + ResourceLoader.Env + FolderPath + (usable ? Uri.EscapeDataString(imgId) : "");
         for (int attempt = 0; attempt < 2 && !success; attempt++)
         {
             string message;
@@ -46,7 +46,7 @@ public sealed class UiTextureFromWeb : Component
             {
                 var www = WebGets.Get(url);
                 float start = Time.realtimeSinceStartup;
-                while (!www.isDone && Time.realtimeSinceStartup - start < HttpManager.TimeoutSec) yield return null;
+                while (!www.isDone && Time.realtimeSinceStartup - start < AssetServices.Current.WebTimeoutSec) yield return null;
                 if (!www.isDone)
                 {
                     www.Dispose();

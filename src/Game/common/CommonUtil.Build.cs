@@ -1,6 +1,8 @@
+using Debug = Game.Foundation.Debug;
 using System.Diagnostics;
 using Engine.Core;
 
+using Game.Foundation;
 namespace Game.Common;
 
 public static partial class CommonUtil
@@ -13,7 +15,7 @@ public static partial class CommonUtil
     public static int GetOsType => (int)OsType.ANDROID;
 
     /// <summary>Where <see cref="OpenBrowser"/> hands a URL; the App binds the platform's browser.</summary>
-    public static Action<string>? BrowserOpener { get; set; }
+    public static Action<string>? BrowserOpener => ClientServices.Current.BrowserOpener;
 
     public static void OpenBrowser(string url)
     {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
-using Game.Data;
-
+using Game.Foundation;
 namespace Game.Common;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
 
 namespace Game.Common;
 
@@ -13,39 +12,20 @@ public static partial class QarnUtility
 
     public static void SetLbl(UILabel? label, string text)
     {
-        if (label) label!.text = text;
+        if (label.IsAlive()) label.text = text;
     }
 
     public static void SetLbl(UILabel? label, int value) => SetLbl(label, value.ToString(CultureInfo.InvariantCulture));
-
-    public static void SetLbl(UILabel? label, int id, int no) => SetLbl(label, TextManage.ReplaceString(TextManage.GetSimpleText(id, no)));
 
     public static void ClearLbl(UILabel? label) => SetLbl(label, "");
 
     public static void SetSignLbl(UILabel? label, int param) =>
         SetLbl(label, (param > 0 ? "+" : "") + param.ToString(CultureInfo.InvariantCulture));
 
-    public static void SetLevelLbl(UILabel? label, int lv) => SetLevelLbl(label, lv.ToString(CultureInfo.InvariantCulture));
-
-    public static void SetLevelLbl(UILabel? label, string lv_str) =>
-        SetLbl(label, TextManage.ReplaceString(TextManage.GetSimpleText(151006011, 0)) + lv_str);
-
-    /// <summary>A character's level in its colour: pink when engaged, white otherwise; cleared without a character.</summary>
-    public static void SetCharaLvLbl(UILabel? label, Game.Data.User.u_Chara? uc)
-    {
-        if (uc == null)
-        {
-            ClearLbl(label);
-            return;
-        }
-        var c = uc.IsEngagement ? engageLvCol : Color.white;
-        SetColorLbl(label, uc.Level.ToString(CultureInfo.InvariantCulture), c.r, c.g, c.b, c.a);
-    }
-
     public static void SetColorLbl(UILabel? label, string text, float r, float g, float b, float a)
     {
-        if (!label) return;
-        label!.color = new Color(r, g, b, a);
+        if (!label.IsAlive()) return;
+        label.color = new Color(r, g, b, a);
         label.text = text;
     }
 
@@ -59,12 +39,12 @@ public static partial class QarnUtility
 
     public static void SetSprite(UISprite? sprite, string name)
     {
-        if (sprite) sprite!.spriteName = name;
+        if (sprite.IsAlive()) sprite.spriteName = name;
     }
 
     public static void SetProgress(UIProgressBar? bar, float rate)
     {
-        if (bar) bar!.value = rate;
+        if (bar.IsAlive()) bar.value = rate;
     }
 
     /// <summary>The colour of an HP bar: red-pink below 0.1, orange below 0.5, green from 0.5.</summary>
@@ -74,8 +54,8 @@ public static partial class QarnUtility
 
     public static void SetProgressHp(UIProgressBar? bar, float rate)
     {
-        if (!bar) return;
-        if (bar!.foregroundWidget) bar.foregroundWidget!.color = HpColor(rate);
+        if (!bar.IsAlive()) return;
+        if (bar.foregroundWidget.IsAlive()) bar.foregroundWidget.color = HpColor(rate);
         bar.value = rate;
     }
 

@@ -1,6 +1,5 @@
 using Engine.Audio;
-using Game.Boot;
-
+using Game.Foundation;
 namespace Game.Media;
 
 /// <summary>The sound singleton: what plays on the voice and effect channels.</summary>

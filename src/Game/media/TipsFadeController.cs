@@ -4,8 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
-using Game.Data;
-
+using Game.Data.Local;
 namespace Game.Media;
 
 /// <summary>
@@ -54,7 +53,7 @@ public sealed class TipsFadeController : Component
     IEnumerator FadeIn(Action? end_action)
     {
         CurrentTips = m_Tips.GetRandomTips();
-        if (tipsLbl) tipsLbl!.text = CurrentTips.NameText;
+        if (tipsLbl.IsAlive()) tipsLbl.text = CurrentTips.NameText;
         PictureName = QarnUtility.SDCharaIcon(CurrentTips.id);
         bool reported = false;
         ResourceLoader.instance.Load(PictureName, loaded =>
@@ -92,7 +91,7 @@ public sealed class TipsFadeController : Component
     void SetAlpha(float a)
     {
         alpha = a;
-        if (panel) panel!.alpha = a;
+        if (panel.IsAlive()) panel.alpha = a;
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,6 @@
-using Game.Boot;
 using Game.Data.User;
 
+using Game.Foundation;
 namespace Game.Media;
 
 /// <summary>The tutorial's progress and next scene. This form knows the finished mark and the first step only.</summary>
@@ -17,7 +17,7 @@ public sealed class TutorialSystem : SingletonComponent<TutorialSystem>
 
     /// <summary>The system is initialised and the player has not finished the tutorial.</summary>
     public static bool IsTutorial =>
-        GameManager.IsObj is { isSystemInit: true } && Progress != Finished;
+        ClientServices.Current.IsSystemInit() && Progress != Finished;
 
-    public static void NextScene() => GameManager.instance.SceneChange(FirstStepScene, false, true);
+    public static void NextScene() => ClientServices.Current.SceneChange(FirstStepScene);
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
-using Game.Boot;
-using Game.Common;
-using Debug = Game.Common.Debug;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
+
 
 namespace Game.Net;
 
@@ -15,10 +15,10 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
     /// <summary>A failure this fast (in whole milliseconds) counts as a fast failure.</summary>
     public const long FastFailureMs = 39;
 
-    /// <summary>The HTTP client; tests and hosts may replace it.</summary>
-    public static IWebRequestSender Sender { get; set; } = new HttpClientSender();
+    /// <summary>The HTTP client of the runtime's <see cref="NetServices"/>; tests and hosts may replace it there.</summary>
+    public static IWebRequestSender Sender => NetServices.Current.Sender;
 
-    public static INetworkReachability Reachability { get; set; } = new SystemNetworkReachability();
+    public static INetworkReachability Reachability => NetServices.Current.Reachability;
 
     /// <summary>A post is in flight; cleared only when a post completes successfully.</summary>
     public bool communicationg;

@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Engine.Core;
 
 namespace Game.Net;

@@ -1,8 +1,10 @@
 using System.Diagnostics;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Game.Common.Platform;
+using Game.Data.Store;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
 

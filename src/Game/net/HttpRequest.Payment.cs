@@ -1,5 +1,5 @@
 using Game.Data.User;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
 

@@ -1,4 +1,5 @@
-using Game.Data;
+using Game.Common.Codec;
+using Game.Data.Store;
 
 namespace Game.Net;
 

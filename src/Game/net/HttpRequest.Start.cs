@@ -1,8 +1,10 @@
 using Game.Assets;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
 

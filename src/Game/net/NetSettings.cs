@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Common;
-
+using Game.Common.Codec;
+using Game.Foundation;
 namespace Game.Net;
 
 /// <summary>
@@ -10,7 +10,7 @@ namespace Game.Net;
 public sealed class NetSettings
 {
     public const string FileName = "net_settings.json";
-    public const string DefaultCommonKey = "pX7vKq2LmT9wNc4RbZs1Yg==";
+    public const string DefaultCommonKey = CommonEncoder.DefaultCommonKey;
     public const string DefaultPathSegment = "Qm7pRt3_";
     public const string DefaultBaseUrl = "https://localhost/" + DefaultPathSegment;
 

@@ -1,9 +1,12 @@
+using EndToEnd.Tests.Boot;
 using Engine.Core;
 using Engine.Hosting;
-using EndToEnd.Tests.Boot;
-using Game.Assets;
+using Engine.Testing;
 using Game.Boot;
-using Game.Common;
+using Game.Boot.Download;
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Foundation;
 using Game.Net;
 using Server;
 
@@ -18,25 +21,26 @@ public sealed class DownloadWindowTests
         var dir = Directory.CreateTempSubdirectory("ruvik-dl-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = InitialDownloadTests.SampleContent() });
         await server.StartAsync();
-        var oldSender = CommonHttpManager.Sender;
-        var oldSettings = GameSystem.Settings;
-        CommonHttpManager.Sender = new HttpClientSender();
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
-        GamePaths.DataDir = Path.Combine(dir, "client");
         CommonUI.StonDestroy();
         try
         {
             using var host = new GameHost(BootWindowTests.WindowOnVirtualTime());
-            BootScenes.Register(host.Runtime);
-            SceneManager.LoadScene(SceneName.Initialize);
-            BootWindowTests.Until(host, () => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
+            ClientStartup.Start(host, new ClientStartOptions
+            {
+                DataDir = Path.Combine(dir, "client"),
+                Settings = new NetSettings { baseUrl = server.BaseUrl },
+                Sender = new HttpClientSender(),
+                FirstScene = SceneName.Initialize,
+            });
+            var driver = new TestDriver(host) { AfterFrame = () => Thread.Sleep(1) };
+            driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
             Assert.Equal(3, BundleLoadManager.RequestDownloadFileNum);
 
             // Slow answers keep the screen on its count long enough to be seen.
             server.Options.Delay = TimeSpan.FromSeconds(3);
             BundleLoadManager.ChangeDownLoad(false, "");
-            BootWindowTests.Until(host, () => GameObject.FindObjectOfType<BundleLoadManager>() is { dlState: BundleLoadManager.DLState.Play } m
+            driver.Until(() => GameObject.FindObjectOfType<BundleLoadManager>() is { dlState: BundleLoadManager.DLState.Play } m
                 && m.maxLbl!.text == "3" && GameManager.IsObj?.TipsFade?.IsActive == false, "the download screen", 3000);
             for (int i = 0; i < 20; i++) host.Frame();
             var shot = BootWindowTests.Capture(host, "download.png");
@@ -47,8 +51,6 @@ public sealed class DownloadWindowTests
         }
         finally
         {
-            CommonHttpManager.Sender = oldSender;
-            GameSystem.Settings = oldSettings;
             HttpRequest.IsSyncLoad = false;
             CommonUI.StonDestroy();
             await server.DisposeAsync();

@@ -3,7 +3,11 @@ using Engine.Core;
 using Engine.UI;
 using EndToEnd.Tests.Boot;
 using Game.Assets;
-using Game.Boot;
+using Game.Boot.Download;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Foundation;
 using Game.Data.User;
 using Game.Net;
 using Packer;
@@ -29,25 +33,25 @@ public class InitialDownloadTests
     {
         await using var c = await BootClient.StartAsync(content: SampleContent());
         _ = GameManager.instance;
-        c.Until(() => GameManager.IsUserCreated, "the registration");
-        c.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
 
         int id = u_User.self!.id;
         c.SetUserField(id, "isTermsAgree", true);
         c.SetUserField(id, "tutoProgress", 999999);
         c.Manager!.RestartGame();
-        c.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title, ready to start", 6000);
         Assert.Equal(3, BundleLoadManager.RequestDownloadFileNum);
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Press(view.startBtn!);
-        c.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == WindowController.State.Open, "the download window");
-        c.Press(view.uiAssetsDl!.okBtn!);
+        c.Driver.Tap(view.startBtn!);
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == WindowController.State.Open, "the download window");
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
 
-        c.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
+        c.Driver.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
         var scene = GameObject.FindObjectOfType<BundleLoadManager>()!;
         var counts = new List<string>();
-        c.Until(() =>
+        c.Driver.Until(() =>
         {
             if (scene) counts.Add(scene.nowLbl!.text + " / " + scene.maxLbl!.text);
             return c.InScene(SceneName.HomeScene);
@@ -58,7 +62,7 @@ public class InitialDownloadTests
 
         LoadedAsset? picture = null;
         ResourceLoader.instance.Load("Chara/Icon/ChIcon_000000002", a => picture = a);
-        c.Until(() => picture != null, "the picture");
+        c.Driver.Until(() => picture != null, "the picture");
         Assert.True(picture!.IsSuccess);
         Assert.Equal("chara_icon.normal", picture.m_AssetBundlePath);
         var tex = picture.m_Obj!.GetComponent<UITexture>()!.mainTexture!;
@@ -67,7 +71,7 @@ public class InitialDownloadTests
         // Everything is on the device now: the next check finds nothing to fetch.
         bool rechecked = false;
         BundleLoadManager.IniDownloadCheck(() => rechecked = true);
-        c.Until(() => rechecked, "the second check");
+        c.Driver.Until(() => rechecked, "the second check");
         Assert.Equal(0, BundleLoadManager.RequestDownloadFileNum);
     }
 
@@ -77,11 +81,11 @@ public class InitialDownloadTests
         await using var c = await BootClient.StartAsync(content: SampleContent());
         c.Server.Options.ContentTamper = (path, body) => path.EndsWith("bg.normal", StringComparison.Ordinal) ? [.. body.Reverse()] : body;
         _ = GameManager.instance;
-        c.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the loader's start-up", 4000);
+        c.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the loader's start-up", 4000);
         var ui = GameManager.instance.CommonUI!;
         bool done = false;
         ResourceLoader.instance.Load("BG/Bg000001", _ => done = true);
-        c.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the communication error", 1200);
+        c.Driver.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the communication error", 1200);
         Assert.False(done);
         Assert.False(ResourceLoader.instance.Manager.IsVersionCached("bg.normal"));
     }

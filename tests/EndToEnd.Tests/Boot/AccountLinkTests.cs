@@ -1,8 +1,13 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Data.User;
 
+using Game.Boot.Account;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Web;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class AccountLinkTests
@@ -10,15 +15,15 @@ public class AccountLinkTests
     static void Type(BootClient c, UIInput input, string text)
     {
         input.value = text;
-        c.Frame();
+        c.Driver.Frame();
     }
 
     static TopUiPlatformWindow OpenLinkWindow(BootClient c, TopGameObject view)
     {
-        c.Press(view.platformChangeBtn!);
-        c.Until(() => SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the account-link popup");
+        c.Driver.Tap(view.platformChangeBtn!);
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the account-link popup");
         var win = GameObject.FindObjectOfType<TopUiPlatformWindow>()!;
-        c.Until(() => win.windowCtrl!.windowState == WindowController.State.Open, "the account-link window");
+        c.Driver.Until(() => win.windowCtrl!.windowState == WindowController.State.Open, "the account-link window");
         return win;
     }
 
@@ -30,34 +35,34 @@ public class AccountLinkTests
         var win = OpenLinkWindow(c, view);
         Assert.False(win.passBtn!.isEnabled);
 
-        c.Press(win.switchBtn!);
-        c.Until(() => SceneManager.IsLoaded(SceneName.PopupWebView), "the notice page");
+        c.Driver.Tap(win.switchBtn!);
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupWebView), "the notice page");
         var web = GameObject.FindObjectOfType<PopupWebView>()!;
-        c.Until(() => web.winCtrl!.windowState == WindowController.State.Open, "the notice window");
-        c.Press(web.winCtrl!.closeBtns[0]!);
-        c.Until(() => !SceneManager.IsLoaded(SceneName.PopupWebView), "the notice to close");
+        c.Driver.Until(() => web.winCtrl!.windowState == WindowController.State.Open, "the notice window");
+        c.Driver.Tap(web.winCtrl!.closeBtns[0]!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupWebView), "the notice to close");
         Assert.True(win.passBtn.isEnabled);
         Assert.True(TopUiPlatformWindow.Check1);
 
-        c.Press(win.passBtn);
+        c.Driver.Tap(win.passBtn);
         var pass = win.uiPassInput!;
-        c.Until(() => pass.windowCtrl!.windowState == WindowController.State.Open, "the password window");
+        c.Driver.Until(() => pass.windowCtrl!.windowState == WindowController.State.Open, "the password window");
         Type(c, pass.uiInputPass!, "12345");
         Assert.False(pass.fixBtn!.isEnabled);
         Type(c, pass.uiInputPass!, "secret7");
         Assert.True(pass.fixBtn.isEnabled);
-        c.Press(pass.fixBtn);
+        c.Driver.Tap(pass.fixBtn);
 
         var result = pass.uiPassResult!;
-        c.Until(() => result.windowCtrl!.windowState == WindowController.State.Open, "the result window");
+        c.Driver.Until(() => result.windowCtrl!.windowState == WindowController.State.Open, "the result window");
         Assert.Equal(u_User.self!.privateId, result.codeLbl!.text);
         Assert.Equal("●●●●●●●", result.ShownPassword);
         result.ToggleReveal();
         Assert.Equal("secret7", result.ShownPassword);
         Assert.NotNull(c.Server.Players.Find(u_User.self.id)!.PasswdHash);
 
-        c.Press(result.windowCtrl!.closeBtns[0]!);
-        c.Until(() => !SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the popup to close itself");
+        c.Driver.Tap(result.windowCtrl!.closeBtns[0]!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the popup to close itself");
         Assert.Equal("", result.ShownPassword);
     }
 
@@ -72,28 +77,28 @@ public class AccountLinkTests
         TopUiPlatformWindow.Check1 = true;
         var win = OpenLinkWindow(c, view);
         Assert.True(win.inputBtn!.isEnabled);
-        c.Press(win.inputBtn);
+        c.Driver.Tap(win.inputBtn);
         var input = win.uiPlatformInput!;
-        c.Until(() => input.windowCtrl!.windowState == WindowController.State.Open, "the code window");
+        c.Driver.Until(() => input.windowCtrl!.windowState == WindowController.State.Open, "the code window");
 
         Type(c, input.uiInputCode!, "NOSUCHID");
         Type(c, input.uiInputPass!, "otherpass");
         Assert.True(input.fixBtn!.isEnabled);
-        c.Press(input.fixBtn);
+        c.Driver.Tap(input.fixBtn);
         var ui = GameManager.instance.CommonUI!;
-        c.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the not-found message");
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the not-found message");
         Assert.Equal("引き継ぎ情報が見つかりませんでした。", ui.system1InfoLbl!.text);
-        c.Press(ui.system1Window!.closeBtns[0]!);
-        c.Until(() => !ui.flags.systemWindowFlag, "the message to close");
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => !ui.flags.systemWindowFlag, "the message to close");
 
         Assert.Equal(8, other.PrivateId.Length);
         Type(c, input.uiInputCode!, other.PrivateId);
-        c.Press(input.fixBtn);
+        c.Driver.Tap(input.fixBtn);
         var check = input.uiFixCheck!;
-        c.Until(() => check.windowCtrl!.windowState == WindowController.State.Open, "the confirmation");
+        c.Driver.Until(() => check.windowCtrl!.windowState == WindowController.State.Open, "the confirmation");
         Assert.Equal(other.PrivateId, check.codeLbl!.text);
-        c.Press(check.fixBtn!);
-        c.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the restart");
+        c.Driver.Tap(check.fixBtn!);
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the restart");
         Assert.Equal(other.Id, Game.Net.HttpManager.ReadIdentify()!.Value.UserId);
         Assert.NotEqual(own, other.Id);
     }
@@ -105,14 +110,14 @@ public class AccountLinkTests
         var view = c.StartToTitle().tGobj!;
         TopUiPlatformWindow.Check1 = true;
         var win = OpenLinkWindow(c, view);
-        c.Press(win.passBtn!);
+        c.Driver.Tap(win.passBtn!);
         var pass = win.uiPassInput!;
-        c.Until(() => pass.windowCtrl!.windowState == WindowController.State.Open, "the password window");
+        c.Driver.Until(() => pass.windowCtrl!.windowState == WindowController.State.Open, "the password window");
         Type(c, pass.uiInputPass!, "secret7");
         c.Server.Options.ForcedErrCode = 9002;
-        c.Press(pass.fixBtn!);
+        c.Driver.Tap(pass.fixBtn!);
         var ui = GameManager.instance.CommonUI!;
-        c.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the error message");
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the error message");
         Assert.Equal("パスワードを設定できませんでした。\n時間を置いて再度お試しください。", ui.system1InfoLbl!.text);
         Assert.Equal(WindowController.State.Open, pass.windowCtrl!.windowState);
         Assert.False(pass.uiPassResult!.windowCtrl!.IsActive);

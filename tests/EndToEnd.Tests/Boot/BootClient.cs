@@ -1,10 +1,13 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Testing;
+using Game.Boot.Manager;
+using Game.Boot.Title;
 using Game.Boot;
 using Game.Common;
-using Game.Data;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server;
@@ -17,9 +20,6 @@ namespace EndToEnd.Tests.Boot;
 /// </summary>
 public sealed class BootClient : IAsyncDisposable
 {
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
-    readonly NetSettings? oldSettings = GameSystem.Settings;
     readonly List<(string Endpoint, int UserId, double Time)> seen = [];
     double now;
 
@@ -27,17 +27,29 @@ public sealed class BootClient : IAsyncDisposable
     {
         Server = server;
         Dir = dir;
-        GamePaths.DataDir = clientDir;
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
         Host = GameHost.CreateHeadless();
-        BootScenes.Register(Host.Runtime);
+        ClientStartup.Start(Host, new ClientStartOptions
+        {
+            DataDir = clientDir,
+            Settings = new NetSettings { baseUrl = server.BaseUrl },
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
+        // The HTTP workers run in real time: each frame gives them a moment, and the server's journal gets the frame's time.
+        Driver = new TestDriver(Host, maxFrames: 3000)
+        {
+            AfterFrame = () =>
+            {
+                Volatile.Write(ref now, Time.timeAsDouble);
+                Thread.Sleep(1);
+            },
+        };
         server.Options.Observer = (endpoint, userId, _) =>
         {
             lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
@@ -46,6 +58,7 @@ public sealed class BootClient : IAsyncDisposable
 
     public GameServer Server { get; private set; }
     public GameHost Host { get; }
+    public TestDriver Driver { get; }
     public string Dir { get; }
 
     public List<(string Endpoint, int UserId, double Time)> Seen
@@ -75,43 +88,7 @@ public sealed class BootClient : IAsyncDisposable
 
     public GameManager? Manager => GameManager.IsObj;
 
-    public void Frame()
-    {
-        Host.Frame();
-        Volatile.Write(ref now, Time.timeAsDouble);
-        Thread.Sleep(1);
-    }
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Frame();
-    }
-
-    /// <summary>Steps frames until the condition holds; fails naming the step after the cap.</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Frame();
-        }
-        Assert.Fail("gave up waiting for " + what);
-    }
-
     public bool InScene(string name) => SceneManager.IsLoaded(name) && Manager?.nowSceneName == name;
-
-    /// <summary>Presses and releases at a widget's centre.</summary>
-    public void Press(Component widget)
-    {
-        var p = widget.transform.position;
-        var input = Host.ManualInput!;
-        input.PointerPosition = Host.UI.root.UIToScreen(new Vector2(p.X, p.Y));
-        Frame();
-        input.PointerDown = true;
-        Frame();
-        input.PointerDown = false;
-        Frame();
-    }
 
     /// <summary>Changes one field of the player's stored row on the server (a test's set-up).</summary>
     public void SetUserField(int userId, string field, JsonNode value)
@@ -138,16 +115,13 @@ public sealed class BootClient : IAsyncDisposable
     public TopManager StartToTitle()
     {
         SceneManager.LoadScene(SceneName.Initialize);
-        Until(() => InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title, ready to start");
+        Driver.Until(() => InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title, ready to start");
         return GameObject.FindObjectOfType<TopManager>()!;
     }
 
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
-        GameSystem.Settings = oldSettings;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

@@ -1,11 +1,14 @@
+using EndToEnd.Tests.Window;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.Render;
-using EndToEnd.Tests.Window;
+using Engine.Testing;
+using Game.Boot.Manager;
+using Game.Boot.Scenes;
+using Game.Boot.Title;
 using Game.Boot;
-using Game.Common;
+using Game.Foundation;
 using Game.Net;
 using Server;
 
@@ -25,24 +28,25 @@ public sealed class BootWindowTests
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
         await server.StartAsync();
-        var oldSender = CommonHttpManager.Sender;
-        var oldSettings = GameSystem.Settings;
-        CommonHttpManager.Sender = new HttpClientSender();
-        GameSystem.Settings = new NetSettings { baseUrl = server.BaseUrl };
-        GamePaths.DataDir = Path.Combine(dir, "client");
         CommonUI.StonDestroy();
         try
         {
             using var host = new GameHost(WindowOnVirtualTime());
-            BootScenes.Register(host.Runtime);
-            SceneManager.LoadScene(SceneName.LogoScene);
+            ClientStartup.Start(host, new ClientStartOptions
+            {
+                DataDir = Path.Combine(dir, "client"),
+                Settings = new NetSettings { baseUrl = server.BaseUrl },
+                Sender = new HttpClientSender(),
+            });
+            // The window's input is real, so the driver only steps frames here, giving the HTTP workers a moment each.
+            var driver = new TestDriver(host) { AfterFrame = () => Thread.Sleep(1) };
 
-            Until(host, () => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
+            driver.Until(() => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);
             var gauge = Capture(host, "gauge.png");
             Assert.True(gauge.Count(160, 455, 640, 30, (r, g, b) => b > 200 && g > 150 && r < 150) > 2000, "no gauge bar");
 
-            Until(host, () => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
+            driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
             for (int i = 0; i < 30; i++) host.Frame();
             var title = Capture(host, "title.png");
@@ -56,8 +60,6 @@ public sealed class BootWindowTests
         }
         finally
         {
-            CommonHttpManager.Sender = oldSender;
-            GameSystem.Settings = oldSettings;
             HttpRequest.IsSyncLoad = false;
             CommonUI.StonDestroy();
             await server.DisposeAsync();
@@ -83,17 +85,6 @@ public sealed class BootWindowTests
             Clock = clock,
             FixedStep = HostBackends.HeadlessStep,
         };
-    }
-
-    internal static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            host.Frame();
-            Thread.Sleep(1);
-        }
-        Assert.Fail("gave up waiting for " + what);
     }
 
     internal static PngImage Capture(GameHost host, string name)

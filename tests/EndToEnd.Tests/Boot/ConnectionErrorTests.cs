@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
-using Game.Boot;
-
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
 namespace EndToEnd.Tests.Boot;
 
 public class ConnectionErrorTests
@@ -18,19 +18,19 @@ public class ConnectionErrorTests
     {
         await using var c = await BootClient.StartAsync(port: FreePort());
         var gm = GameManager.instance;
-        c.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
         await c.StopServerAsync();
 
         var ui = gm.CommonUI!;
-        c.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the connection-error window", 3000);
+        c.Driver.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the connection-error window", 3000);
         Assert.Equal(GameCommonUI.ConnectErrorTitle, ui.windowTitleLbl!.text);
         Assert.Equal(GameCommonUI.ConnectErrorReachable, ui.windowInfoLbl!.text);
         Assert.True(ui.backGround!.activeSelf);
         Assert.False(gm.isSystemInit);
 
         await c.StartServerAgainAsync();
-        c.Press(ui.connectErrorWindow!.closeBtns[0]!);
-        c.Until(() => gm.isSystemInit, "the initialisation after the retry");
+        c.Driver.Tap(ui.connectErrorWindow!.closeBtns[0]!);
+        c.Driver.Until(() => gm.isSystemInit, "the initialisation after the retry");
         Assert.False(ui.flags.connectErrorWindowFlag);
     }
 }

@@ -1,6 +1,7 @@
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
 namespace EndToEnd.Tests.Boot;
 
 public class PaymentGlueTests
@@ -11,19 +12,19 @@ public class PaymentGlueTests
         await using var c = await BootClient.StartAsync();
         c.StartToTitle();
         var gm = c.Manager!;
-        c.Until(() => PaymentUtil.instance.IsInit, "the payment service");
+        c.Driver.Until(() => PaymentUtil.instance.IsInit, "the payment service");
 
         var answers = new List<ReceiveCommon.ErrCode>();
         gm.PaymentCoin("coin.small", answers.Add);
-        c.Frames(2);
+        c.Driver.Frames(2);
         Assert.Equal([ReceiveCommon.ErrCode.PaymentFailed], answers);
         Assert.False(gm.CommonUI!.flags.firstConnectFlag);
 
         // A purchase the store reports later (one left pending) goes to the server, not to the old screen's action.
         gm.OnFinishPaymentCoin(new ResponsePaymentResultCheck { productId = "coin.small", common = new ReceiveCommon() });
-        c.Until(() => c.Seen.Any(s => s.Endpoint == "payment_ReceiveCoin"), "the coin receipt");
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "payment_ReceiveCoin"), "the coin receipt");
         var ui = gm.CommonUI;
-        c.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
         Assert.Equal("購入を完了できませんでした。\n時間をおいて再度お試しください。", ui.system1InfoLbl!.text);
         Assert.Single(answers);
     }

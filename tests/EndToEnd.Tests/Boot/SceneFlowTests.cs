@@ -1,6 +1,7 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Foundation;
 namespace EndToEnd.Tests.Boot;
 
 public class SceneFlowTests
@@ -16,8 +17,8 @@ public class SceneFlowTests
         gm.SceneChange(SceneName.HomeScene);
         gm.SceneChange(SceneName.BundleLoad);
         Assert.True(gm.IsSceneChanging);
-        c.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
-        c.Frames(120);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
+        c.Driver.Frames(120);
         Assert.Equal(SceneName.HomeScene, gm.nowSceneName);
         Assert.False(SceneManager.IsLoaded(SceneName.BundleLoad));
         Assert.False(SceneManager.IsLoaded(SceneName.TopScene));
@@ -30,9 +31,9 @@ public class SceneFlowTests
         c.StartToTitle();
         bool closed = false;
         PopupPolicy.Open(PopupPolicy.Mode.TermsOfService, () => closed = true);
-        c.Until(() => SceneManager.IsLoaded(SceneName.PopupPolicy), "the popup");
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupPolicy), "the popup");
         c.Manager!.SceneChange(SceneName.HomeScene);
-        c.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene");
         Assert.False(SceneManager.IsLoaded(SceneName.PopupPolicy));
         Assert.False(closed);
     }
@@ -46,7 +47,7 @@ public class SceneFlowTests
         int scenes = gm.SceneCount();
         gm.SceneAddtive(SceneName.TopScene);
         gm.UnloadScene(SceneName.PopupPolicy);
-        c.Frames(5);
+        c.Driver.Frames(5);
         Assert.Equal(scenes, gm.SceneCount());
         Assert.False(gm.CommonUI!.flags.firstConnectFlag);
 
@@ -69,15 +70,15 @@ public class SceneFlowTests
         taggedChild.transform.SetParent(kept.transform);
 
         oldManager.RestartGame();
-        c.Until(() => oldManager.IsDestroyed, "the old manager to go");
-        c.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        c.Driver.Until(() => oldManager.IsDestroyed, "the old manager to go");
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         Assert.True(kept);
         Assert.True(taggedChild);
         Assert.Same(hub, CommonUI.instance);
-        c.Until(() => c.Manager is { isSystemInit: true }, "the new manager's initialisation", 6000);
+        c.Driver.Until(() => c.Manager is { isSystemInit: true }, "the new manager's initialisation", 6000);
         Assert.NotSame(oldManager, c.Manager);
         Assert.Same(c.Manager!.CommonUI, GameManager.instance.CommonUI);
-        c.Until(() => c.InScene(SceneName.TopScene), "the title again", 3000);
+        c.Driver.Until(() => c.InScene(SceneName.TopScene), "the title again", 3000);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public class SceneFlowTests
         bool passedEmpty = false;
         Engine.Core.Runtime.Current.Scenes.sceneLoaded += (scene, _) => passedEmpty |= scene.name == SceneName.SceneChangeScene;
         c.Manager!.RestartScene();
-        c.Until(() => GameObject.FindObjectOfType<TopManager>() is { } top && top != first && top.IsRecovered, "the title again");
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { } top && top != first && top.IsRecovered, "the title again");
         Assert.True(passedEmpty);
         Assert.True(first.IsDestroyed);
         Assert.Equal(SceneName.TopScene, c.Manager.nowSceneName);

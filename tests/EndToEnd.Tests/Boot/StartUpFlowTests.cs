@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Manager;
 namespace EndToEnd.Tests.Boot;
 
 public class StartUpFlowTests
@@ -12,9 +12,9 @@ public class StartUpFlowTests
         await using var c = await BootClient.StartAsync();
         Assert.False(GameManager.IsUserCreated);
         _ = GameManager.instance;
-        c.Until(() => GameManager.IsUserCreated, "the registration's answer");
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration's answer");
         double answered = Time.timeAsDouble;
-        c.Until(() => c.Manager!.isSystemInit, "the system initialisation");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the system initialisation");
         var seen = c.Seen;
         Assert.Equal(["start_Regist", "start_Sync"], seen.Select(s => s.Endpoint));
         // The wait is on the frame clock; the upper bound leaves room for the reply's trip while frames run on.
@@ -30,16 +30,16 @@ public class StartUpFlowTests
         var dir = Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
         await using var c = await BootClient.StartAsync(dir);
         _ = GameManager.instance;
-        c.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
         int id = HttpManager.ReadIdentify()!.Value.UserId;
 
         // A second manager (as after a restart) reads the identity file and sends the synchronisation only.
         GameObject.Destroy(c.Manager!.gameObject);
         foreach (var go in GameObject.FindGameObjectsWithTag("Singleton")) GameObject.Destroy(go);
-        c.Frames(2);
+        c.Driver.Frames(2);
         int before = c.Seen.Count;
         _ = GameManager.instance;
-        c.Until(() => c.Manager!.isSystemInit, "the second initialisation");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the second initialisation");
         var later = c.Seen.Skip(before).ToList();
         Assert.Equal([("start_Sync", id)], later.Select(s => (s.Endpoint, s.UserId)));
         Assert.Equal(1, c.Server.Players.PlayerCount());
@@ -50,11 +50,11 @@ public class StartUpFlowTests
     {
         await using var c = await BootClient.StartAsync();
         var gm = GameManager.instance;
-        c.Until(() => gm.isSystemInit, "the system initialisation");
+        c.Driver.Until(() => gm.isSystemInit, "the system initialisation");
         int before = c.Seen.Count;
         gm.SystemInitialize();
         var second = new GameObject("second").AddComponent<GameManager>();
-        c.Frames(30);
+        c.Driver.Frames(30);
         Assert.Equal(before, c.Seen.Count);
         Assert.True(second.IsDestroyed);
         Assert.Same(gm, GameManager.instance);
@@ -65,9 +65,9 @@ public class StartUpFlowTests
     {
         await using var c = await BootClient.StartAsync();
         var gm = GameManager.instance;
-        c.Until(() => c.Seen.Count == 1, "the registration");
+        c.Driver.Until(() => c.Seen.Count == 1, "the registration");
         c.Server.Options.ForcedErrCode = 55;
-        c.Frames(200);
+        c.Driver.Frames(200);
         Assert.False(gm.isSystemInit);
         Assert.True(gm.CommonUI!.flags.maintenanceWindowFlag);
         Assert.EndsWith("エラーコード：SAE-55", gm.CommonUI.maintenanceInfoLbl!.text, StringComparison.Ordinal);

@@ -1,10 +1,11 @@
 using EndToEnd.Tests.Net;
 using Game.Assets;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Master;
 
 public class MasterSyncEndToEndTests
@@ -13,14 +14,14 @@ public class MasterSyncEndToEndTests
     {
         var done = false;
         HttpRequest.instance.RequestStartRegist(_ => done = true);
-        c.RunUntil(() => done, "registration");
+        c.Driver.Until(() => done, "registration");
     }
 
     static ResponseStartSync SyncAndLoad(LoopbackClient c)
     {
         ResponseStartSync? finished = null;
         HttpRequest.instance.RequestStartSync(r => finished = r);
-        c.RunUntil(() => finished != null && HttpRequest.IsMasterDataLoaded, "the synchronisation and the master load");
+        c.Driver.Until(() => finished != null && HttpRequest.IsMasterDataLoaded, "the synchronisation and the master load");
         return finished!;
     }
 
@@ -69,12 +70,12 @@ public class MasterSyncEndToEndTests
         var completions = 0;
         Action<ResponseStartSync> onFinish = _ => completions++;
         HttpRequest.instance.StartCoroutine(HttpRequest.instance.LoadMasterDataCoroutine(new ResponseStartSync(), onFinish));
-        c.RunUntil(() => retry != null, "the report of the bad table");
+        c.Driver.Until(() => retry != null, "the report of the bad table");
         Assert.False(HttpRequest.IsMasterDataLoaded);
         Assert.False(CommonFileManager.FileExists(MasterFile.Folder, "m_Schedule"));
 
         retry!();
-        c.RunUntil(() => HttpRequest.IsMasterDataLoaded, "the load after the retry");
+        c.Driver.Until(() => HttpRequest.IsMasterDataLoaded, "the load after the retry");
         Assert.DoesNotContain("m_Schedule", SeenHashNames(c));
         Assert.NotEmpty(CommonDataManager.Get<m_Schedule>());
         Assert.Equal(1, completions);

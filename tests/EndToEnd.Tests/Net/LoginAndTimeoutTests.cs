@@ -1,6 +1,5 @@
 using Game.Net;
 using static Game.Net.ReceiveCommon;
-
 namespace EndToEnd.Tests.Net;
 
 public class LoginAndTimeoutTests
@@ -16,29 +15,29 @@ public class LoginAndTimeoutTests
 
         var registered = false;
         HttpRequest.instance.RequestStartRegist(_ => registered = true);
-        c.RunUntil(() => registered, "registration");
+        c.Driver.Until(() => registered, "registration");
         var (me, _) = HttpManager.ReadIdentify()!.Value;
 
         var replies = new List<ResponseStartLogin>();
         HttpRequest.instance.RequestStartLogin(privateId, "wrong", true, replies.Add);
         HttpRequest.instance.RequestStartLogin(privateId, "pass-word-1", false, replies.Add);
-        c.RunUntil(() => replies.Count == 2, "the two checks");
+        c.Driver.Until(() => replies.Count == 2, "the two checks");
         Assert.Equal([ErrCode.LoginPasswdInvalid, ErrCode.None], replies.Select(x => x.common!.errCode));
         Assert.Equal(me, HttpManager.ReadIdentify()!.Value.UserId);
 
         HttpRequest.instance.RequestStartLogin(privateId, "pass-word-1", true, replies.Add);
-        c.RunUntil(() => replies.Count == 3, "the transfer");
+        c.Driver.Until(() => replies.Count == 3, "the transfer");
         Assert.Equal((other, otherKey), HttpManager.ReadIdentify());
 
         // Until the client's objects are built anew, requests keep the old identity.
         HttpRequest.instance.RequestStartLogin(privateId, "x", false, replies.Add);
-        c.RunUntil(() => replies.Count == 4, "a request under the old identity");
+        c.Driver.Until(() => replies.Count == 4, "a request under the old identity");
         Assert.Equal(me, c.Seen[^1].UserId);
 
         HttpRequest.instance.StonDestroy();
-        c.RunFrames(1);
+        c.Driver.Frames(1);
         HttpRequest.instance.RequestStartLogin(privateId, "x", false, replies.Add);
-        c.RunUntil(() => replies.Count == 5, "a request under the new identity");
+        c.Driver.Until(() => replies.Count == 5, "a request under the new identity");
         Assert.Equal(other, c.Seen[^1].UserId);
         Assert.Empty(c.Events);
     }
@@ -50,19 +49,19 @@ public class LoginAndTimeoutTests
         c.Options.Delay = TimeSpan.FromSeconds(3);
         Action<object[]>? retry = null;
         object[]? args = null;
-        Game.Boot.CommonUI.instance.OnCommunicationError = (action, a) =>
+        Game.Foundation.CommonUI.instance.OnCommunicationError = (action, a) =>
         {
             c.Events.Add("connection-error");
             (retry, args) = (action, a);
         };
         var called = false;
         HttpManager.instance.Request("start_Regist", new RequestStartRegist(), (_, _) => called = true, null, 1);
-        c.RunUntil(() => c.Events.Count > 0, "the time-out", 3000);
+        c.Driver.Until(() => c.Events.Count > 0, "the time-out", 3000);
         Assert.Equal(["connection-error"], c.Events);
         Assert.False(called);
 
         c.Options.Delay = TimeSpan.Zero;
         retry!(args!);
-        c.RunUntil(() => called, "the retried request");
+        c.Driver.Until(() => called, "the retried request");
     }
 }

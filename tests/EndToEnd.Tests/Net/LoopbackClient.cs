@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
-using Engine.Core;
+using Engine.Hosting;
+using Engine.Testing;
 using Game.Boot;
 using Game.Common;
-using Game.Data;
+using Game.Data.Store;
+using Game.Foundation;
 using Game.Net;
 using Server;
 
@@ -10,23 +12,25 @@ namespace EndToEnd.Tests.Net;
 
 /// <summary>
 /// The client's real pipeline and HTTP sender against a stand-in server on a free loopback port, with a fresh data
-/// folder; the engine steps on a manual clock while the worker threads run for real.
+/// folder; a headless host steps on a manual clock while the worker threads run for real.
 /// </summary>
 public sealed class LoopbackClient : IAsyncDisposable
 {
-    const double Step = 1.0 / 60.0;
-    readonly INetworkReachability oldReach = CommonHttpManager.Reachability;
-    readonly IWebRequestSender oldSender = CommonHttpManager.Sender;
 
     LoopbackClient(GameServer server, string dir)
     {
         Server = server;
         DataDir = dir;
-        Clock = new ManualClock();
-        Runtime = new Runtime(Clock);
-        GamePaths.DataDir = Path.Combine(dir, "client");
-        CommonHttpManager.Sender = new HttpClientSender();
-        CommonHttpManager.Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Host = GameHost.CreateHeadless();
+        // The HTTP workers run in real time: each frame gives them a moment.
+        Driver = new TestDriver(Host, maxFrames: 1500) { AfterFrame = () => Thread.Sleep(2) };
+        ClientStartup.Install(Host.Runtime, new ClientStartOptions
+        {
+            DataDir = Path.Combine(dir, "client"),
+            FirstScene = null,
+            Sender = new HttpClientSender(),
+            Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+        });
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
@@ -42,8 +46,8 @@ public sealed class LoopbackClient : IAsyncDisposable
     public GameServer Server { get; }
     public GameServerOptions Options => Server.Options;
     public string DataDir { get; }
-    public ManualClock Clock { get; }
-    public Runtime Runtime { get; }
+    public GameHost Host { get; }
+    public TestDriver Driver { get; }
     public List<string> Events { get; } = [];
 
     readonly List<(string Endpoint, int UserId, JsonObject Body)> seen = [];
@@ -69,35 +73,9 @@ public sealed class LoopbackClient : IAsyncDisposable
         lock (seen) seen.Add((endpoint, userId, body));
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails after a cap of frames.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxFrames = 1500)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return;
-            Clock.Advance(Step);
-            Runtime.Frame();
-            Thread.Sleep(2);
-        }
-        Assert.Fail("gave up waiting for " + what);
-    }
-
-    /// <summary>Steps a fixed number of frames (for asserting that something does not happen).</summary>
-    public void RunFrames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            Clock.Advance(Step);
-            Runtime.Frame();
-            Thread.Sleep(2);
-        }
-    }
-
     public async ValueTask DisposeAsync()
     {
-        Runtime.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
+        Host.Dispose();
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

@@ -1,8 +1,8 @@
 using Game.Data.User;
 using Game.Net;
-using Server;
 using static Game.Net.ReceiveCommon;
 
+using Game.Common.Codec;
 namespace EndToEnd.Tests.Net;
 
 public class RegisterAndSyncTests
@@ -19,7 +19,7 @@ public class RegisterAndSyncTests
 
         ResponseStartRegist? registered = null;
         HttpRequest.instance.RequestStartRegist(r => registered = r);
-        c.RunUntil(() => registered != null, "the registration reply");
+        c.Driver.Until(() => registered != null, "the registration reply");
 
         var identity = HttpManager.ReadIdentify();
         Assert.NotNull(identity);
@@ -30,7 +30,7 @@ public class RegisterAndSyncTests
 
         ResponseStartSync? synced = null;
         Sync(r => synced = r);
-        c.RunUntil(() => synced != null, "the synchronisation reply");
+        c.Driver.Until(() => synced != null, "the synchronisation reply");
         Assert.Equal(ErrCode.None, synced!.common!.errCode);
         Assert.Equal(id, synced.common.updateTables!.u_User![0].id);
         Assert.NotNull(synced.masterTables);
@@ -47,9 +47,9 @@ public class RegisterAndSyncTests
         await using var c = await LoopbackClient.StartAsync();
         var done = 0;
         HttpRequest.instance.RequestStartRegist(_ => done++);
-        c.RunUntil(() => done == 1, "registration");
+        c.Driver.Until(() => done == 1, "registration");
         for (int i = 0; i < 3; i++) Sync(_ => done++);
-        c.RunUntil(() => done == 4, "three synchronisations");
+        c.Driver.Until(() => done == 4, "three synchronisations");
 
         var tokens = c.Seen.Select(s => s.Body["common"]!["token"]!.GetValue<int>()).ToArray();
         Assert.Equal(Enumerable.Range(tokens[0], 4), tokens);
@@ -67,8 +67,8 @@ public class RegisterAndSyncTests
         c.Options.ForcedErrCode = (int)code;
         var called = false;
         HttpRequest.instance.RequestStartRegist(_ => called = true);
-        c.RunUntil(() => c.Events.Count > 0, "the dialog");
-        c.RunFrames(10);
+        c.Driver.Until(() => c.Events.Count > 0, "the dialog");
+        c.Driver.Frames(10);
 
         Assert.Equal([dialog], c.Events);
         Assert.False(called);
@@ -83,13 +83,13 @@ public class RegisterAndSyncTests
         c.Options.GarbleBody = true;
         var called = 0;
         HttpRequest.instance.RequestStartRegist(_ => called++);
-        c.RunUntil(() => c.Events.Count > 0, "the server-error dialog");
+        c.Driver.Until(() => c.Events.Count > 0, "the server-error dialog");
         Assert.Equal(["server-error:CSE-01"], c.Events);
         Assert.Equal(0, called);
 
         c.Options.GarbleBody = false;
         HttpRequest.instance.RequestStartRegist(_ => called++);
-        c.RunUntil(() => called == 1, "the second registration");
+        c.Driver.Until(() => called == 1, "the second registration");
     }
 
     [Theory]
@@ -101,7 +101,7 @@ public class RegisterAndSyncTests
         c.Options.ForcedHttpStatus = status;
         var called = false;
         HttpRequest.instance.RequestStartRegist(_ => called = true);
-        c.RunUntil(() => called || c.Events.Count > 0, "an outcome");
+        c.Driver.Until(() => called || c.Events.Count > 0, "an outcome");
         Assert.Equal(decoded, called);
         Assert.Equal(decoded ? [] : ["connection-error"], c.Events);
     }
@@ -112,17 +112,17 @@ public class RegisterAndSyncTests
         await using var c = await LoopbackClient.StartAsync();
         var registered = false;
         HttpRequest.instance.RequestStartRegist(_ => registered = true);
-        c.RunUntil(() => registered, "registration");
+        c.Driver.Until(() => registered, "registration");
         var (id, _) = HttpManager.ReadIdentify()!.Value;
         var before = c.Server.Players.Rows(id, nameof(u_User)).Single();
 
         // A device that claims the player's id but holds another key.
         HttpManager.instance.StonDestroy();
-        c.RunFrames(1);
+        c.Driver.Frames(1);
         HttpManager.WriteIdentify(id, Convert.ToBase64String(new byte[16]));
         var called = false;
         HttpRequest.instance.RequestStartRegist(_ => called = true);
-        c.RunUntil(() => c.Events.Count > 0, "the outcome");
+        c.Driver.Until(() => c.Events.Count > 0, "the outcome");
 
         // The rejection is sealed under the player's real key, so this device cannot read it.
         Assert.Equal(["server-error:CSE-01"], c.Events);

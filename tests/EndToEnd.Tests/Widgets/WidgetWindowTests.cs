@@ -5,11 +5,12 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Common.Widgets;
+using Game.Data.Store;
+using Game.Foundation;
 namespace EndToEnd.Tests.Widgets;
 
 /// <summary>A list, a banner strip and a number selector in a scene on the shared host, drawn by Raylib into a real window.</summary>

@@ -22,14 +22,14 @@ public sealed class ParticleSystemTests
     {
         using var host = new UIHost();
         var ps = Emitter(host, p => { p.emissionRate = 60; p.duration = 0.5f; p.loop = false; p.startLifetime = 0.25f; p.burstCount = 5; });
-        host.Frames(6); // 0.1 s: the burst plus six
+        host.Driver.Frames(6); // 0.1 s: the burst plus six
         Assert.InRange(ps.particleCount, 10, 11);
         Assert.Equal(ps.particleCount, host.Renderer.Quads.Count());
         Assert.True(ps.IsAlive());
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.False(ps.isEmitting);
         Assert.True(ps.IsAlive());
-        host.Frames(20);
+        host.Driver.Frames(20);
         Assert.False(ps.IsAlive());
         Assert.Empty(host.Renderer.Quads);
     }
@@ -39,9 +39,9 @@ public sealed class ParticleSystemTests
     {
         using var host = new UIHost();
         var ps = Emitter(host, p => { p.emissionRate = 0; p.burstCount = 1; p.spread = 0; p.direction = 0; p.startSpeed = 100; p.gravity = new Vector2(0, -100); p.loop = false; p.startLifetime = 5; });
-        host.Frame();
+        host.Driver.Frame();
         ps.Simulate(1f);
-        host.Frame();
+        host.Driver.Frame();
         var quad = host.Renderer.Quads.Single();
         // A second and two frames: about 100 to the right, and about 100 down (the speed is updated before the position).
         var centre = (quad.Quad.TL + quad.Quad.BR) / 2;
@@ -54,13 +54,13 @@ public sealed class ParticleSystemTests
     {
         using var host = new UIHost();
         var ps = Emitter(host, p => { p.emissionRate = 30; p.startLifetime = 10; });
-        host.Frames(30);
+        host.Driver.Frames(30);
         int n = ps.particleCount;
         ps.Pause();
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.Equal(n, ps.particleCount);
         ps.Play();
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.True(ps.particleCount > n);
     }
 }

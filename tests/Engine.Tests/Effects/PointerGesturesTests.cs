@@ -13,7 +13,7 @@ public sealed class PointerGesturesTests
         var g = PointerGestures.Install(host.Runtime);
         host.Input.PointerPosition = new Vector2(400, 300);
         host.Input.WheelDelta = 2;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(2, g.touchCount);
         Assert.True(g.isWheelPinch);
         var a = g.GetTouch(0);
@@ -25,7 +25,7 @@ public sealed class PointerGesturesTests
         Assert.Equal(80f, g.pinchDelta, 3);
         Assert.Equal(new Vector2(400, 300), (a.position + b.position) / 2);
         host.Input.WheelDelta = 0;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(0, g.touchCount);
     }
 
@@ -36,11 +36,11 @@ public sealed class PointerGesturesTests
         var g = PointerGestures.Install(host.Runtime);
         host.Input.PointerPosition = new Vector2(600, 270);
         host.Input.PointerDown = true;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(1, g.touchCount);
         host.Input.SetKey(Key.LeftControl, true);
         host.Input.PointerPosition = new Vector2(580, 170); // a quarter turn... not quite: to the upper right of the anchor
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(2, g.touchCount);
         var a = g.GetTouch(0);
         var b = g.GetTouch(1);
@@ -49,13 +49,13 @@ public sealed class PointerGesturesTests
 
         // From the anchor (600, 270): 100 px to the right, then 100 px up is a quarter turn counter-clockwise.
         host.Input.PointerPosition = new Vector2(700, 270);
-        host.Frame();
+        host.Driver.Frame();
         host.Input.PointerPosition = new Vector2(600, 170);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(90f, g.rotationDelta, 2);
         Assert.Equal(0f, g.pinchDelta, 2);
         host.Input.PointerDown = false;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(0, g.touchCount);
     }
 }

@@ -20,17 +20,17 @@ public sealed class UISnapshotTests
         var rt = host.Renderer.CreateRenderTarget("snap", 480, 270);
         var snap = new GameObject("cam").AddComponent<UISnapshot>();
         snap.SetRenderTex(rt);
-        host.Frame();
+        host.Driver.Frame();
         int done = 0;
         snap.SnapShot(() => done++);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(1, done);
         var cmds = host.Renderer.Commands;
         int begin = cmds.ToList().FindIndex(c => c.Kind == DrawCommandKind.BeginTarget);
         Assert.True(begin >= 0);
         var quad = cmds.Skip(begin).First(c => c.Kind == DrawCommandKind.Quad);
         Assert.Equal(new Vector2(480, 270), quad.Quad.BR - quad.Quad.TL);
-        host.Frames(3);
+        host.Driver.Frames(3);
         Assert.Equal(1, done);
     }
 }

@@ -34,7 +34,7 @@ public class HitTestTests
             Hidden.gameObject.SetActive(false);
             Off = UIHost.Touchable("off", front.transform, new Vector2(150, 0), 100, 100, depth: 8);
             Off.GetComponent<BoxCollider>()!.enabled = false;
-            host.Frame();
+            host.Driver.Frame();
         }
 
         public UIWidget Back, Low, High, Clipped, Hidden, Off;
@@ -63,11 +63,11 @@ public class HitTestTests
         using var host = new UIHost();
         var s = new Scene(host);
         s.Back.depth = 100;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("high", host.UI.HitTest(new Vector2(-130, 0))?.gameObject.name);
 
         s.Back.GetComponentInParent<UIPanel>()!.depth = 50;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("backButton", host.UI.HitTest(new Vector2(-130, 0))?.gameObject.name);
     }
 
@@ -83,10 +83,10 @@ public class HitTestTests
         var child = new GameObject("child");
         child.transform.SetParent(group.transform);
         child.AddComponent<UITexture>().depth = 5;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("group", host.UI.HitTest(Vector2.Zero)?.gameObject.name);
         child.GetComponent<UITexture>()!.depth = 1;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("under", host.UI.HitTest(Vector2.Zero)?.gameObject.name);
     }
 
@@ -96,12 +96,12 @@ public class HitTestTests
         using var host = new UIHost(1920, 540);
         var panel = UIHost.Panel("p");
         UIHost.Touchable("wide", panel.transform, Vector2.Zero, 1800, 100);
-        host.Frame();
+        host.Driver.Frame();
         host.Input.PointerPosition = new Vector2(300, 270);   // on the left bar, over the widget's far end
-        host.Frame();
+        host.Driver.Frame();
         Assert.Null(host.Inputs.objectUnderPointer);
         host.Input.PointerPosition = new Vector2(960, 270);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("wide", host.Inputs.objectUnderPointer?.name);
         Assert.Equal(Vector2.Zero, host.Inputs.pointerPosition);
     }

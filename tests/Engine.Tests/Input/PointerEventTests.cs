@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Testing;
 using Engine.Tests.UI;
 using Engine.UI;
 
@@ -17,8 +18,8 @@ public class PointerEventTests
         var journal = new EventJournal();
         journal.Watch(a.gameObject);
         journal.Watch(b.gameObject);
-        host.PointAt(new Vector2(0, 200));
-        host.Frame();
+        host.Driver.PointAt(new Vector2(0, 200));
+        host.Driver.Frame();
         return (host, journal, a, b);
     }
 
@@ -27,11 +28,11 @@ public class PointerEventTests
     {
         var (host, j, a, _) = Setup();
         using var _h = host;
-        host.Press(UIHost.CenterOf(a));
+        host.Driver.Press(TestDriver.CenterOf(a));
         Assert.True(host.Inputs.touchDown);
         Assert.True(host.Inputs.isTouchHeld);
-        host.MoveTo(UIHost.CenterOf(a) + new Vector2(3, 0)); // under the drag threshold
-        host.Release();
+        host.Driver.MoveTo(TestDriver.CenterOf(a) + new Vector2(3, 0)); // under the drag threshold
+        host.Driver.Release();
         Assert.True(host.Inputs.touchUp);
         Assert.Equal(["A.hoverIn", "A.pressDown", "A.pressUp", "A.click"], j.Lines);
     }
@@ -41,11 +42,11 @@ public class PointerEventTests
     {
         var (host, j, a, _) = Setup();
         using var _h = host;
-        var c = UIHost.CenterOf(a);
-        host.Press(c);
-        host.MoveTo(c + new Vector2(10, 0));
-        host.MoveTo(c + new Vector2(10, -5));
-        host.Release();
+        var c = TestDriver.CenterOf(a);
+        host.Driver.Press(c);
+        host.Driver.MoveTo(c + new Vector2(10, 0));
+        host.Driver.MoveTo(c + new Vector2(10, -5));
+        host.Driver.Release();
         Assert.Equal(["A.hoverIn", "A.pressDown", "A.dragStart", "A.drag(10,0)", "A.drag(0,-5)", "A.dragEnd", "A.pressUp"], j.Lines);
         Assert.False(host.Inputs.isDragging);
     }
@@ -55,14 +56,14 @@ public class PointerEventTests
     {
         var (host, j, a, _) = Setup();
         using var _h = host;
-        host.Press(UIHost.CenterOf(a));
-        host.Frames(29); // 29/60 s held
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.Frames(29); // 29/60 s held
         Assert.DoesNotContain("A.longPress", j.Lines);
-        host.Frame();    // 0.5 s
-        host.Frames(30);
+        host.Driver.Frame();    // 0.5 s
+        host.Driver.Frames(30);
         Assert.Single(j.Lines, "A.longPress");
         Assert.True(host.Inputs.longPressFired);
-        host.Release();
+        host.Driver.Release();
         Assert.Equal("A.click", j.Lines[^1]);
     }
 
@@ -71,9 +72,9 @@ public class PointerEventTests
     {
         var (host, j, a, _) = Setup();
         using var _h = host;
-        host.Press(UIHost.CenterOf(a));
-        host.MoveTo(UIHost.CenterOf(a) + new Vector2(0, 20));
-        host.Frames(60);
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.MoveTo(TestDriver.CenterOf(a) + new Vector2(0, 20));
+        host.Driver.Frames(60);
         Assert.DoesNotContain("A.longPress", j.Lines);
     }
 
@@ -82,13 +83,13 @@ public class PointerEventTests
     {
         var (host, j, a, b) = Setup();
         using var _h = host;
-        host.Press(UIHost.CenterOf(a));
-        host.MoveTo(UIHost.CenterOf(b)); // drags, and hover stays with the press
-        host.Release();
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.MoveTo(TestDriver.CenterOf(b)); // drags, and hover stays with the press
+        host.Driver.Release();
         Assert.DoesNotContain("A.click", j.Lines);
         Assert.DoesNotContain("B.click", j.Lines);
         Assert.Equal(["A.hoverOut", "B.hoverIn"], j.Lines[^2..]);
-        host.MoveTo(new Vector2(0, 200));
+        host.Driver.MoveTo(new Vector2(0, 200));
         Assert.Equal("B.hoverOut", j.Lines[^1]);
     }
 
@@ -97,17 +98,17 @@ public class PointerEventTests
     {
         var (host, j, a, _) = Setup();
         using var _h = host;
-        host.Press(UIHost.CenterOf(a));
+        host.Driver.Press(TestDriver.CenterOf(a));
         host.Inputs.Block();
-        host.Release();
+        host.Driver.Release();
         Assert.Equal(["A.hoverIn", "A.pressDown", "A.pressUp", "A.hoverOut"], j.Lines);
-        host.Press(UIHost.CenterOf(a));
-        host.Release();
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.Release();
         Assert.Equal(4, j.Lines.Count);
         Assert.True(host.Inputs.touchUp); // states are still sampled
         host.Inputs.Unblock();
-        host.Press(UIHost.CenterOf(a));
-        host.Release();
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.Release();
         Assert.Equal("A.click", j.Lines[^1]);
     }
 
@@ -119,14 +120,14 @@ public class PointerEventTests
         var catcher = new GameObject("catch");
         j.Watch(catcher);
         host.Inputs.fallThrough = catcher;
-        host.Press(new Vector2(0, 200));
-        host.Release();
+        host.Driver.Press(new Vector2(0, 200));
+        host.Driver.Release();
         Assert.Equal(["catch.pressDown", "catch.pressUp", "catch.click"], j.Lines);
         Assert.False(host.Inputs.isOverUI);
 
-        host.PointAt(UIHost.CenterOf(a));
+        host.Driver.PointAt(TestDriver.CenterOf(a));
         host.Input.WheelDelta = 2;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("A.scroll(2)", j.Lines[^1]);
     }
 
@@ -135,13 +136,13 @@ public class PointerEventTests
     {
         using var host = new UIHost();
         host.Input.SetKey(Key.Escape, true);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(host.Inputs.GetKeyDown(Key.Escape));
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(host.Inputs.GetKeyDown(Key.Escape));
         Assert.True(host.Inputs.GetKey(Key.Escape));
         host.Input.SetKey(Key.Escape, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(host.Inputs.GetKeyUp(Key.Escape));
     }
 
@@ -155,18 +156,18 @@ public class PointerEventTests
         var changes = new List<bool>();
         EventDelegate.Add(button.onClick, () => clicks++);
         button.onEnabledChanged += changes.Add;
-        host.Frame();
-        host.Press(UIHost.CenterOf(a));
+        host.Driver.Frame();
+        host.Driver.Press(TestDriver.CenterOf(a));
         Assert.Equal(UIButton.State.Pressed, button.state);
-        host.Release();
+        host.Driver.Release();
         Assert.Equal(1, clicks);
 
         button.isEnabled = false;
-        host.Frame();
-        host.Press(UIHost.CenterOf(a));
-        host.Release();
+        host.Driver.Frame();
+        host.Driver.Press(TestDriver.CenterOf(a));
+        host.Driver.Release();
         Assert.Equal(1, clicks);
-        host.Frames(12); // the tint eases over 0.2 s of real time
+        host.Driver.Frames(12); // the tint eases over 0.2 s of real time
         Assert.Equal(button.disabledColor, a.color);
         button.isEnabled = true;
         Assert.Equal([false, true], changes);
@@ -197,20 +198,20 @@ public class DragDropTests
         journal.Watch(area.gameObject);
         GameObject? dropped = null;
         UIEventListener.Get(area.gameObject).onDrop += (_, d) => dropped = d;
-        host.Frame();
+        host.Driver.Frame();
 
-        host.Press(new Vector2(-200, 0));
-        for (int i = 1; i <= 8; i++) host.MoveTo(new Vector2(-200 + 50 * i, 0));
+        host.Driver.Press(new Vector2(-200, 0));
+        for (int i = 1; i <= 8; i++) host.Driver.MoveTo(new Vector2(-200 + 50 * i, 0));
         Assert.Equal(200f, icon.transform.position.X, 3);
         Assert.False(icon.GetComponent<BoxCollider>()!.enabled);
-        host.Release();
+        host.Driver.Release();
         Assert.Equal("DropArea", item.droppedOn);
         Assert.Same(icon.gameObject, dropped);
         Assert.True(icon.GetComponent<BoxCollider>()!.enabled);
 
-        host.Press(new Vector2(200, 0));
-        host.MoveTo(new Vector2(200, 200));
-        host.Release();
+        host.Driver.Press(new Vector2(200, 0));
+        host.Driver.MoveTo(new Vector2(200, 200));
+        host.Driver.Release();
         Assert.Null(item.droppedOn);
     }
 }

@@ -20,7 +20,7 @@ public class ControlTests
         label.SetDimensions(300, 40);
         label.overflowMethod = UILabelOverflow.ClampContent;
         input.label = label;
-        host.Frame();
+        host.Driver.Frame();
         return input;
     }
 
@@ -34,28 +34,28 @@ public class ControlTests
         Assert.Equal("name", label.text);
 
         host.Input.Type("ignored");
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("", input.value);
 
-        host.Press(Vector2.Zero);
-        host.Release();
+        host.Driver.Press(Vector2.Zero);
+        host.Driver.Release();
         Assert.True(input.isSelected);
         Assert.Equal("", label.text);
         host.Input.Type("a[b]cdefg");
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("a[b]c", input.value);   // cut at the limit
         Assert.Equal("a[b]c", label.text);
         Assert.False(label.supportEncoding);   // typed brackets stay text
         Assert.Contains(host.Renderer.Quads, q => q.Quad.BR.X - q.Quad.TL.X == 2f); // the caret
 
         host.Input.SetKey(Key.Backspace, true);
-        host.Frame();
+        host.Driver.Frame();
         host.Input.SetKey(Key.Backspace, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("a[b]", input.value);
 
         host.Input.SetKey(Key.Enter, true);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(["a[b]"], submitted);
         Assert.False(input.isSelected);
     }
@@ -65,10 +65,10 @@ public class ControlTests
     {
         using var host = new UIHost();
         var input = Field(host, out var label);
-        host.Press(Vector2.Zero);
-        host.Release();
-        host.Press(new Vector2(0, 200));
-        host.Release();
+        host.Driver.Press(Vector2.Zero);
+        host.Driver.Release();
+        host.Driver.Press(new Vector2(0, 200));
+        host.Driver.Release();
         Assert.False(input.isSelected);
         Assert.Equal("name", label.text);
     }
@@ -96,14 +96,14 @@ public class ControlTests
         var changes = new List<string>();
         foreach (var t in new[] { single, a, b })
             EventDelegate.Add(t.onChange, () => changes.Add($"{UIToggle.current!.name}={UIToggle.current.value}"));
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(a.value);
         Assert.Equal(0f, b.activeSprite!.alpha);
 
-        host.Press(new Vector2(-200, 0)); host.Release();
-        host.Press(new Vector2(-200, 0)); host.Release();
-        host.Press(new Vector2(200, 0)); host.Release();
-        host.Press(new Vector2(200, 0)); host.Release(); // the active one of a group stays on
+        host.Driver.Press(new Vector2(-200, 0)); host.Driver.Release();
+        host.Driver.Press(new Vector2(-200, 0)); host.Driver.Release();
+        host.Driver.Press(new Vector2(200, 0)); host.Driver.Release();
+        host.Driver.Press(new Vector2(200, 0)); host.Driver.Release(); // the active one of a group stays on
         Assert.Equal(["single=True", "single=False", "a=False", "b=True"], changes);
         Assert.Equal((false, true), (a.value, b.value));
         Assert.Same(b, UIToggle.GetActiveToggle(1));
@@ -124,14 +124,14 @@ public class ControlTests
         slider.foregroundWidget = fill;
         var values = new List<float>();
         EventDelegate.Add(slider.onChange, () => values.Add(UIProgressBar.current!.value));
-        host.Frame();
+        host.Driver.Frame();
 
-        host.Press(new Vector2(-50, 0));        // a quarter along the track
+        host.Driver.Press(new Vector2(-50, 0));        // a quarter along the track
         Assert.Equal(0.25f, slider.value, 3);
         Assert.Equal(new Vector4(0, 0, 0.25f, 1), fill.drawRegion);
-        host.MoveTo(new Vector2(60, 0));
-        host.MoveTo(new Vector2(500, 0));       // clamped at the end
-        host.Release();
+        host.Driver.MoveTo(new Vector2(60, 0));
+        host.Driver.MoveTo(new Vector2(500, 0));       // clamped at the end
+        host.Driver.Release();
         Assert.Equal(1f, slider.value);
 
         slider.numberOfSteps = 5;

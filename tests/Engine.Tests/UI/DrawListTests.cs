@@ -26,7 +26,7 @@ public class DrawListTests
         Box("f", front.transform, 0, Vector2.Zero).color = Color.red;
         Box("b2", back.transform, 5, Vector2.Zero).color = Color.green;
         Box("b1", back.transform, 1, Vector2.Zero).color = Color.blue;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal([Color.blue, Color.green, Color.red], host.Renderer.Quads.Select(q => q.Colors.TL));
     }
 
@@ -42,12 +42,12 @@ public class DrawListTests
         parent.alpha = 0.5f;
         var child = Box("child", parent.transform, 1, Vector2.Zero);
         child.alpha = 0.5f;
-        host.Frame();
+        host.Driver.Frame();
         var a = host.Renderer.Quads.Select(q => q.Colors.TL.a).ToList();
         Assert.Equal([0.125f, 0.0625f], a);
         Assert.Equal(0.0625f, child.finalAlpha);
         outer.alpha = 0;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Empty(host.Renderer.Quads);
     }
 
@@ -64,7 +64,7 @@ public class DrawListTests
         inner.clipSoftness = new Vector2(20, 0);
         Box("edge", inner.transform, 0, new Vector2(10, 0), 20, 20);   // spans x 0..20: its left edge on the soft edge
         Box("gone", inner.transform, 0, new Vector2(-300, 0), 20, 20); // outside every clip: culled
-        host.Frame();
+        host.Driver.Frame();
         var cmds = host.Renderer.Commands;
         var q = Assert.Single(host.Renderer.Quads);
         // Pixel clip of the inner panel: x 0..100 of UI space, as pixels 480..580.
@@ -84,10 +84,10 @@ public class DrawListTests
         var b = Box("b", p.transform, 0, Vector2.Zero);
         a.gameObject.SetActive(false);
         b.enabled = false;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Empty(host.Renderer.Quads);
         b.enabled = true;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Single(host.Renderer.Quads);
     }
 
@@ -101,11 +101,11 @@ public class DrawListTests
         var label = go.AddComponent<UILabel>();
         label.overflowMethod = UILabelOverflow.ResizeFreely;
         label.text = "ab";
-        host.Frame();
+        host.Driver.Frame();
         var copy = GameObject.Instantiate(go, p.transform).GetComponent<UILabel>()!;
         copy.transform.localPosition = new Vector3(0, -100, 0);
         copy.text = "cdef";
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("ab", label.text);
         Assert.Equal(6, host.Renderer.Quads.Count());
         Assert.Equal(4, host.Renderer.Quads.Count(q => q.Quad.TL.Y > 300));

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Render;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -108,7 +107,7 @@ public class LabelTests
         var l = Label(host, "[ff0000]a[-]b", UILabelOverflow.ClampContent, 200, 24);
         l.color = Color.blue;
         l.alignment = UILabelAlignment.Right;
-        host.Frame();
+        host.Driver.Frame();
         var quads = host.Renderer.Quads.ToList();
         Assert.Equal(2, quads.Count);
         Assert.Equal(Color.red, quads[0].Colors.TL);
@@ -118,7 +117,7 @@ public class LabelTests
         Assert.Equal(570f, quads[0].Quad.TR.X, 3);
 
         l.supportEncoding = false;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(13, host.Renderer.Quads.Count());
     }
 
@@ -127,7 +126,7 @@ public class LabelTests
     {
         using var host = new UIHost();
         Label(host, "a[b]bc[/b]", UILabelOverflow.ResizeFreely);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(5, host.Renderer.Quads.Count());
     }
 

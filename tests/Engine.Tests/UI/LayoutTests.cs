@@ -29,7 +29,7 @@ public class LayoutTests
     {
         using var host = new UIHost();
         var grid = Grid(["a", "b", "c", "d", "e", "f", "g"], arrangement, perLine);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(expected, Places(grid));
         Assert.False(grid.enabled); // lays out once, then waits to be enabled again
     }
@@ -42,13 +42,13 @@ public class LayoutTests
         grid.transform.Find("x")!.gameObject.SetActive(false);
         grid.sorting = UIGrid.Sorting.Alphabetic;
         grid.pivot = UIPivot.Center;
-        host.Frame();
+        host.Driver.Frame();
         // Cells a b / c, shifted by half the block (100 × 50 between the outer cell centres).
         Assert.Equal("c:-50,-25 a:-50,25 x:0,0 b:50,25", Places(grid));
 
         grid.transform.Find("x")!.gameObject.SetActive(true);
         grid.enabled = true;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("c:-50,-25 a:-50,25 x:50,-25 b:50,25", Places(grid));
     }
 
@@ -69,7 +69,7 @@ public class LayoutTests
             w.pivot = UIPivot.Center;
             w.SetDimensions(sizes[i][0], sizes[i][1]);
         }
-        host.Frame();
+        host.Driver.Frame();
         // Column widths 50 and 60, row heights 30 and 10; each cell's content starts at its top left.
         var rects = go.transform.Children.Select(c => c.GetComponent<UIWidget>()!.worldRect).ToList();
         Assert.Equal(new Rect(5, -25, 40, 20), rects[0]);
@@ -91,14 +91,14 @@ public class LayoutTests
         inner.transform.SetParent(frame.transform);
         var iw = inner.AddComponent<UIWidget>();
         iw.SetAnchor(frame.transform, 0, 10, 0, 10, 1, -10, 1, -10);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Rect(-90, -40, 180, 80), iw.worldRect);
         fw.SetDimensions(300, 100);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Rect(-140, -40, 280, 80), iw.worldRect);
 
         iw.SetAnchorToScreen(20, 20, 20, 20);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Rect(-460, -250, 920, 500), iw.worldRect);
     }
 }

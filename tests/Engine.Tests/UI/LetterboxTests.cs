@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Render;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -50,12 +49,12 @@ public class LetterboxTests
         go.transform.SetParent(panel.transform);
         var tex = go.AddComponent<UITexture>();
         tex.SetDimensions(100, 50);
-        host.Frame();
+        host.Driver.Frame();
         var q = Assert.Single(host.Renderer.Quads);
         Assert.Equal(new Vector2(430, 245), q.Quad.TL);
 
         host.Renderer.Resize(1920, 540);
-        host.Frame();
+        host.Driver.Frame();
         q = Assert.Single(host.Renderer.Quads);
         Assert.Equal(new Vector2(910, 245), q.Quad.TL);
         Assert.Equal(new Rect(480, 0, 960, 540), q.Clip);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
+using Engine.Testing;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -23,9 +23,9 @@ public class ScrollViewTests
                 row.gameObject.AddComponent<UIDragScrollView>();
                 Rows.Add(row);
             }
-            host.Frame();
+            host.Driver.Frame();
             View.ResetPosition();
-            host.Frame();
+            host.Driver.Frame();
         }
 
         public UIPanel Panel;
@@ -54,13 +54,13 @@ public class ScrollViewTests
     {
         using var host = new UIHost();
         var list = new List(host);
-        var start = UIHost.CenterOf(list.Rows[0]);
-        host.Press(start);
-        for (int i = 1; i <= 10; i++) host.MoveTo(start - new Vector2(0, 10 * i));
+        var start = TestDriver.CenterOf(list.Rows[0]);
+        host.Driver.Press(start);
+        for (int i = 1; i <= 10; i++) host.Driver.MoveTo(start - new Vector2(0, 10 * i));
         Assert.True(list.Y < -40f, $"dragged to {list.Y}");
         Assert.True(list.Y > -100f, "past the end the content follows at half speed");
-        host.Release();
-        host.Frames(60);
+        host.Driver.Release();
+        host.Driver.Frames(60);
         Assert.Equal(0f, list.Y, 1);
         Assert.Equal(0f, list.Panel.clipOffset.Y, 1);
     }
@@ -70,14 +70,14 @@ public class ScrollViewTests
     {
         using var host = new UIHost();
         var list = new List(host);
-        var start = UIHost.CenterOf(list.Rows[1]);
-        host.Press(start);
-        for (int i = 1; i <= 4; i++) host.MoveTo(start + new Vector2(0, 20 * i));
+        var start = TestDriver.CenterOf(list.Rows[1]);
+        host.Driver.Press(start);
+        for (int i = 1; i <= 4; i++) host.Driver.MoveTo(start + new Vector2(0, 20 * i));
         float atRelease = list.Y;
-        host.Release();
-        host.Frame();
+        host.Driver.Release();
+        host.Driver.Frame();
         Assert.True(list.Y > atRelease, "momentum carries the content on");
-        host.Frames(180);
+        host.Driver.Frames(180);
         Assert.InRange(list.Y, atRelease, 300f + 0.5f);
         Assert.False(list.View.currentMomentum != Vector2.Zero);
     }
@@ -88,10 +88,10 @@ public class ScrollViewTests
         using var host = new UIHost();
         var list = new List(host);
         list.View.movement = UIScrollView.Movement.Horizontal;
-        var start = UIHost.CenterOf(list.Rows[0]);
-        host.Press(start);
-        host.MoveTo(start + new Vector2(0, 50));
-        host.Release();
+        var start = TestDriver.CenterOf(list.Rows[0]);
+        host.Driver.Press(start);
+        host.Driver.MoveTo(start + new Vector2(0, 50));
+        host.Driver.Release();
         Assert.Equal(0f, list.Y, 3);
     }
 
@@ -103,12 +103,12 @@ public class ScrollViewTests
         var centre = list.Panel.gameObject.AddComponent<UICenterOnChild>();
         GameObject? told = null;
         centre.onCenter = go => told = go;
-        host.Frame();
-        var start = UIHost.CenterOf(list.Rows[1]);
-        host.Press(start);
-        for (int i = 1; i <= 6; i++) host.MoveTo(start + new Vector2(0, 15 * i));
-        host.Release();
-        host.Frames(90);
+        host.Driver.Frame();
+        var start = TestDriver.CenterOf(list.Rows[1]);
+        host.Driver.Press(start);
+        for (int i = 1; i <= 6; i++) host.Driver.MoveTo(start + new Vector2(0, 15 * i));
+        host.Driver.Release();
+        host.Driver.Frames(90);
         Assert.NotNull(told);
         var p = told!.transform.position;
         Assert.Equal(0f, p.Y, 0);
@@ -123,13 +123,13 @@ public class ScrollViewTests
         var barGo = new GameObject("bar");
         var bar = barGo.AddComponent<UIProgressBar>();
         list.View.verticalScrollBar = bar;
-        host.PointAt(UIHost.CenterOf(list.Rows[0]));
+        host.Driver.PointAt(TestDriver.CenterOf(list.Rows[0]));
         host.Input.WheelDelta = -1; // towards the user: shows what is below
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(40f, list.Y, 3);
         Assert.Equal(40f / 300f, bar.value, 3);
         host.Input.WheelDelta = 3;  // back up, and no further than the top
-        host.Frame();
+        host.Driver.Frame();
         host.Input.WheelDelta = 0;
         Assert.Equal(0f, list.Y, 3);
         Assert.Equal(0f, bar.value, 3);

@@ -34,7 +34,7 @@ public class SpriteTests
     {
         using var host = new UIHost();
         Sprite(host, UISpriteType.Sliced, 100, 60);
-        host.Frame();
+        host.Driver.Frame();
         var quads = host.Renderer.Quads.ToList();
         Assert.Equal(9, quads.Count);
         Assert.Equal(
@@ -54,7 +54,7 @@ public class SpriteTests
         using var host = new UIHost();
         var s = Sprite(host, UISpriteType.Sliced, 7, 60);
         s.fillCenter = false;
-        host.Frame();
+        host.Driver.Frame();
         var quads = host.Renderer.Quads.ToList();
         Assert.Equal(6, quads.Count); // no middle column left, and no centre
         Assert.Equal(4f, quads[0].Quad.BR.X, 3);   // 8 : 6 of 7 pixels
@@ -73,7 +73,7 @@ public class SpriteTests
         s.fillDirection = dir;
         s.invert = invert;
         s.fillAmount = amount;
-        host.Frame();
+        host.Driver.Frame();
         var q = Assert.Single(host.Renderer.Quads);
         Assert.Equal(rect, Rects([q]));
         float uvW = (q.UV.BR.X - q.UV.TL.X) * 64, uvH = (q.UV.BR.Y - q.UV.TL.Y) * 64;
@@ -93,7 +93,7 @@ public class SpriteTests
         var s = Sprite(host, UISpriteType.Filled, 100, 100);
         s.fillDirection = UIFillDirection.Radial360;
         s.fillAmount = amount;
-        host.Frame();
+        host.Driver.Frame();
         var list = host.Renderer.Quads.ToList();
         Assert.Equal(quads, list.Count);
         if (amount == 0.125f)

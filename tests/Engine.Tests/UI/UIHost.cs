@@ -1,73 +1,33 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Render;
+using Engine.Testing;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-/// <summary>A runtime with the UI and input systems on the headless back end; frames of 1/60 s on a manual clock.</summary>
+/// <summary>A headless host (UI, input, tweens, silent audio) with its test driver; frames of 1/60 s on a manual clock.</summary>
 public sealed class UIHost : IDisposable
 {
-    public const double Step = 1.0 / 60.0;
+    public const double Step = HostBackends.HeadlessStep;
 
     public UIHost(int width = 960, int height = 540)
     {
-        Clock = new ManualClock();
-        Runtime = new Runtime(Clock);
-        Renderer = new HeadlessRenderer(width, height);
-        Input = new ManualInputSource();
-        UI = UISystem.Install(Runtime, Renderer, new HeadlessFontRasterizer(), Input);
+        Host = new GameHost(HostBackends.Headless(width, height));
+        Driver = new TestDriver(Host);
         Inputs = Runtime.GetService<InputSystem>()!;
     }
 
-    public ManualClock Clock { get; }
-    public Runtime Runtime { get; }
-    public HeadlessRenderer Renderer { get; }
-    public ManualInputSource Input { get; }
-    public UISystem UI { get; }
+    public GameHost Host { get; }
+    public TestDriver Driver { get; }
+    public ManualClock Clock => (ManualClock)Host.Backends.Clock;
+    public Runtime Runtime => Host.Runtime;
+    public HeadlessRenderer Renderer => (HeadlessRenderer)Host.Renderer;
+    public ManualInputSource Input => Driver.Input;
+    public UISystem UI => Host.UI;
     public InputSystem Inputs { get; }
-
-    public void Frame(double dt = Step)
-    {
-        Clock.Advance(dt);
-        Runtime.Frame(() =>
-        {
-            Renderer.BeginFrame(Color.black);
-            UI.Draw(Renderer);
-            Renderer.EndFrame();
-        });
-    }
-
-    public void Frames(int n, double dt = Step)
-    {
-        for (int i = 0; i < n; i++) Frame(dt);
-    }
-
-    /// <summary>Puts the pointer on a point of UI space (as the window would report it in pixels).</summary>
-    public void PointAt(Vector2 ui) => Input.PointerPosition = UI.root.UIToScreen(ui);
-
-    public void Press(Vector2 ui)
-    {
-        PointAt(ui);
-        Input.PointerDown = true;
-        Frame();
-    }
-
-    public void MoveTo(Vector2 ui)
-    {
-        PointAt(ui);
-        Frame();
-    }
-
-    public void Release()
-    {
-        Input.PointerDown = false;
-        Frame();
-    }
-
-    /// <summary>Centre of a widget in UI space.</summary>
-    public static Vector2 CenterOf(UIWidget w) => w.worldRect.center;
 
     public static UIPanel Panel(string name, int depth = 0, Transform? parent = null)
     {
@@ -93,7 +53,7 @@ public sealed class UIHost : IDisposable
         return widget;
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>Writes every pointer event of its object into a journal as "name.event".</summary>

@@ -22,15 +22,15 @@ public class UITweenerTests
         var tw = TweenAlpha.Begin(w.gameObject, 1f, 0f, delay: 0.25f);
         int finished = 0;
         EventDelegate.Add(tw.onFinished, () => finished++);
-        host.Frames(15);           // the delay
+        host.Driver.Frames(15);           // the delay
         Assert.Equal(1f, w.alpha, 3);
-        host.Frames(30);           // half the duration
+        host.Driver.Frames(30);           // half the duration
         Assert.Equal(0.5f, w.alpha, 2);
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.Equal(0f, w.alpha, 3);
         Assert.False(tw.enabled);
         Assert.Equal(1, finished);
-        host.Frames(10);
+        host.Driver.Frames(10);
         Assert.Equal(1, finished);
     }
 
@@ -41,13 +41,13 @@ public class UITweenerTests
         var w = Widget();
         var tw = TweenPosition.Begin(w.gameObject, 0.5f, new Vector3(100, 0, 0));
         tw.style = UITweener.Style.PingPong;
-        host.Frames(45);           // 0.75 s: to the end and halfway back
+        host.Driver.Frames(45);           // 0.75 s: to the end and halfway back
         Assert.Equal(50f, w.transform.localPosition.X, 1);
         Assert.True(tw.enabled);
 
         tw.style = UITweener.Style.Once;
         tw.PlayReverse();
-        host.Frames(60);
+        host.Driver.Frames(60);
         Assert.Equal(0f, w.transform.localPosition.X, 3);
         Assert.False(tw.enabled);
     }
@@ -61,7 +61,7 @@ public class UITweenerTests
         var scaled = TweenColor.Begin(w.gameObject, 1f, Color.black);
         scaled.ignoreTimeScale = false;
         Time.timeScale = 0;
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.Equal(1.5f, w.transform.localScale.X, 2);
         Assert.Equal(Color.white, w.color);
         Assert.True(tw.enabled);

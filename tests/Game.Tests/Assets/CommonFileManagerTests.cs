@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
 using Game.Assets;
-using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Tests.Assets;
 

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.Assets;
-using Game.Boot;
-using Game.Data;
+using Game.Boot.Download;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
 using Game.Tests.Boot;
 
 namespace Game.Tests.Assets;
@@ -20,14 +22,14 @@ public sealed class DownloadPopupTests : IDisposable
     public void Dispose()
     {
         StaticValue.SetParam(PopupBundleDlCheckManager.staticName, null);
-        host.Host.Runtime.SetService<IInitialDownloadSource>(new Pending(0));
+        AssetServices.Current.Source = new Pending(0);
         BundleLoadManager.IniDownloadCheck(() => { });
         host.Dispose();
     }
 
     void Count(int files)
     {
-        host.Host.Runtime.SetService<IInitialDownloadSource>(new Pending(files));
+        AssetServices.Current.Source = new Pending(files);
         BundleLoadManager.IniDownloadCheck(() => { });
     }
 
@@ -40,7 +42,7 @@ public sealed class DownloadPopupTests : IDisposable
         if (armed) PopupBundleDlCheckManager.SetDownLoadCheck();
         int ran = 0;
         PopupBundleDlCheckManager.OpenDlCheckIos(() => ran++);
-        host.Frames(3);
+        host.Driver.Frames(3);
         Assert.Equal(1, ran);
         Assert.False(SceneManager.IsLoaded(PopupBundleDlCheckManager.THIS_SCENE_NAME));
     }
@@ -53,7 +55,7 @@ public sealed class DownloadPopupTests : IDisposable
         PopupBundleDlCheckManager.SetDownLoadCheck();
         int ran = 0;
         PopupBundleDlCheckManager.OpenDlCheckIos(() => ran++);
-        host.Until(() => GameObject.FindObjectOfType<PopupBundleDlCheckManager>()?.windowCtrl?.windowState == WindowController.State.Open, "the popup");
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupBundleDlCheckManager>()?.windowCtrl?.windowState == WindowController.State.Open, "the popup");
         Assert.Equal(0, ran);
         Assert.True(GameObject.FindObjectOfType<PopupBundleDlCheckManager>()!.fixBtn!.isEnabled);
 
@@ -61,7 +63,7 @@ public sealed class DownloadPopupTests : IDisposable
         Assert.Equal(10, ran);
         var popup = GameObject.FindObjectOfType<PopupBundleDlCheckManager>()!;
         popup.windowCtrl!.Close();
-        host.Until(() => !SceneManager.IsLoaded(PopupBundleDlCheckManager.THIS_SCENE_NAME), "the popup to close");
+        host.Driver.Until(() => !SceneManager.IsLoaded(PopupBundleDlCheckManager.THIS_SCENE_NAME), "the popup to close");
         Assert.Equal(11, ran);
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Game.Assets;
 
 namespace Game.Tests.Assets;
 

@@ -1,5 +1,5 @@
 using Game.Assets;
-using Game.Net;
+using Game.Common.Codec;
 
 namespace Game.Tests.Assets;
 

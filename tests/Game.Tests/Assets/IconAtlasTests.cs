@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Render;
 using Engine.UI;
 using Game.Assets;
-using Game.Common;
+using Game.Common.Widgets;
 
 namespace Game.Tests.Assets;
 

@@ -1,8 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Assets;
-using Game.Boot;
-using Game.Common;
+using Game.Foundation;
 
 namespace Game.Tests.Assets;
 
@@ -24,8 +23,9 @@ public sealed class LoaderHost : IDisposable
         F.Runtime.SetService<IWebGetFactory>(Web);
         F.Runtime.SetService(new BundleCache(Path.Combine(F.DataDir, "cache")));
         F.Runtime.SetService<Engine.Render.IRenderer>(new Engine.Render.HeadlessRenderer());
-        DeviceClock.UtcNow = () => Epoch.AddSeconds(F.Clock.Now);
-        DeviceClock.Zone = TimeZoneInfo.Utc;
+        var client = ClientServices.Current;
+        client.UtcNow = () => Epoch.AddSeconds(F.Clock.Now);
+        client.Zone = TimeZoneInfo.Utc;
         CommonUI.StonDestroy();
         CommonUI.instance.OnCommunicationError = (retry, args) => Dialogs.Add((retry, args));
         Runtime.Current = F.Runtime;
@@ -101,7 +101,6 @@ public sealed class LoaderHost : IDisposable
         ResourceLoader.IsObj?.StonDestroy();
         AssetBundleManager.IsObj?.StonDestroy();
         CommonUI.StonDestroy();
-        DeviceClock.Reset();
         F.Dispose();
     }
 }

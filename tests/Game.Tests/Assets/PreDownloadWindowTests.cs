@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Download;
 using Game.Data.Master;
 
 namespace Game.Tests.Assets;
@@ -25,7 +26,7 @@ public sealed class PreDownloadWindowTests : IDisposable
     public PreDownloadWindowTests()
     {
         ResourceLoader.BaseUrl = "http://content.test/ruvik";
-        h.F.Runtime.SetService<IPreDownloadContent>(content);
+        AssetServices.Current.PreDownloadContent = content;
         h.AddBundle("adv1", 500, "Adv/S1", "Script000000001");
         h.AddBundle("adv2", 400, "Adv/S2", "Script000000002");
         var cached = h.AddBundle("adv3", 900, "Adv/S3", "Script000000003");

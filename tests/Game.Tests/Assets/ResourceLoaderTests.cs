@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Assets;
-using Game.Data;
 using static Game.Assets.ResourceLoader;
 
 namespace Game.Tests.Assets;

@@ -1,7 +1,8 @@
-using Game.Boot;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Boot.Account;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 public class AccountAndVersionRulesTests

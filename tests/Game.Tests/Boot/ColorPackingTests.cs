@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Manager;
 namespace Game.Tests.Boot;
 
 public class ColorPackingTests
@@ -39,7 +38,7 @@ public class ColorPackingTests
     [Fact]
     public void Colours_travel_in_the_wire_json_as_packed_integers()
     {
-        Assert.Equal("{\"tint\":2147483647}", Game.Net.WireJson.Write(new Tinted { tint = Color.white }));
-        Assert.Equal(Color.black, Game.Net.WireJson.Read<Tinted>("{\"tint\":127}")!.tint);
+        Assert.Equal("{\"tint\":2147483647}", Game.Common.Codec.WireJson.Write(new Tinted { tint = Color.white }));
+        Assert.Equal(Color.black, Game.Common.Codec.WireJson.Read<Tinted>("{\"tint\":127}")!.tint);
     }
 }

@@ -1,5 +1,7 @@
-using Game.Boot;
-using Game.Data;
+using Game.Boot.Overlay;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 
 namespace Game.Tests.Boot;
 
@@ -21,13 +23,13 @@ public sealed class CommonOverlayTests : IDisposable
     (GameCommonUI Ui, List<bool> Answers) Open(int textId)
     {
         var ui = host.Overlay();
-        host.Frames(1);
+        host.Driver.Frames(1);
         var answers = new List<bool>();
         ui.SystemWindowOpen(textId, answers.Add);
         return (ui, answers);
     }
 
-    void UntilOpen(WindowController w) => host.Until(() => w.windowState == WindowController.State.Open, "the dialog to open");
+    void UntilOpen(WindowController w) => host.Driver.Until(() => w.windowState == WindowController.State.Open, "the dialog to open");
 
     [Fact]
     public void Three_lines_open_the_one_button_dialog_which_answers_false_after_closing()
@@ -37,8 +39,8 @@ public sealed class CommonOverlayTests : IDisposable
         UntilOpen(ui.system1Window!);
         Assert.Equal("購入が完了しました。", ui.system1InfoLbl!.text);
         Assert.Equal("OK", ui.system1BtnLbl!.text);
-        host.Press(ui.system1Window!.closeBtns[0]!);
-        host.Until(() => answers.Count == 1, "the callback");
+        host.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        host.Driver.Until(() => answers.Count == 1, "the callback");
         Assert.Equal([false], answers);
         Assert.False(GameCommonUIFlags(ui).systemWindowFlag);
     }
@@ -52,8 +54,8 @@ public sealed class CommonOverlayTests : IDisposable
         UntilOpen(ui.system2Window!);
         Assert.Equal("はい", ui.system2Btn1Lbl!.text);
         Assert.Equal("いいえ", ui.system2Btn2Lbl!.text);
-        host.Press(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
-        host.Until(() => answers.Count == 1, "the callback");
+        host.Driver.Tap(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
+        host.Driver.Until(() => answers.Count == 1, "the callback");
         Assert.Equal([pressOk], answers);
     }
 
@@ -72,10 +74,10 @@ public sealed class CommonOverlayTests : IDisposable
     public void OK_during_the_opening_animation_does_nothing()
     {
         var (ui, answers) = Open(900000001);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.Equal(WindowController.State.OpenAction, ui.system2Window!.windowState);
         ui.System2OkBtnOnClick();
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.Empty(answers);
     }
 
@@ -87,13 +89,13 @@ public sealed class CommonOverlayTests : IDisposable
         ui.SystemWindowOpen(151080020, second.Add);
         UntilOpen(ui.system2Window!);
         Assert.False(ui.system1Window!.IsActive);
-        host.Press(ui.system2WindowOkBtn!);
-        host.Until(() => first.Count == 1, "the first answer");
+        host.Driver.Tap(ui.system2WindowOkBtn!);
+        host.Driver.Until(() => first.Count == 1, "the first answer");
         Assert.Equal([true], first);
         Assert.Empty(second);
         UntilOpen(ui.system1Window);
-        host.Press(ui.system1Window.closeBtns[0]!);
-        host.Until(() => second.Count == 1, "the second answer");
+        host.Driver.Tap(ui.system1Window.closeBtns[0]!);
+        host.Driver.Until(() => second.Count == 1, "the second answer");
         Assert.Equal([false], second);
     }
 
@@ -101,20 +103,20 @@ public sealed class CommonOverlayTests : IDisposable
     public void A_connection_error_hides_maintenance_until_it_is_closed_and_then_retries()
     {
         var ui = host.Overlay();
-        host.Frames(1);
+        host.Driver.Frames(1);
         var hub = CommonUI.instance;
         hub.ShowMaintenanceMessage!("メンテナンス中", "本文");
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(ui.maintenanceWindow!.gameObject.activeSelf);
         int retries = 0;
         hub.OnCommunicationError!(_ => retries++, []);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(ui.maintenanceWindow.gameObject.activeSelf);
         Assert.True(ui.backGround!.activeSelf);
-        host.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the error window");
-        host.Press(ui.connectErrorWindow!.closeBtns[0]!);
-        host.Until(() => retries == 1, "the retry");
-        host.Frames(2);
+        host.Driver.Until(() => ui.connectErrorWindow!.windowState == WindowController.State.Open, "the error window");
+        host.Driver.Tap(ui.connectErrorWindow!.closeBtns[0]!);
+        host.Driver.Until(() => retries == 1, "the retry");
+        host.Driver.Frames(2);
         Assert.True(ui.maintenanceWindow.gameObject.activeSelf);
     }
 
@@ -122,12 +124,12 @@ public sealed class CommonOverlayTests : IDisposable
     public void The_loading_indicator_yields_to_the_communication_indicator()
     {
         var ui = host.Overlay();
-        host.Frames(1);
+        host.Driver.Frames(1);
         ui.DispLoadingIcon(true);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.True(ui.firstConnect!.activeSelf);
         CommonUI.instance.OnStartAppServerCommunication!();
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.False(ui.firstConnect.activeSelf);
         Assert.True(ui.serverConnect!.activeSelf);
     }
@@ -139,7 +141,7 @@ public sealed class CommonOverlayTests : IDisposable
     public void The_contact_button_shows_only_for_an_address_longer_than_one(string address, bool shown)
     {
         var ui = host.Overlay();
-        host.Frames(1);
+        host.Driver.Frames(1);
         ui.SetContactButton("お問い合わせ", address);
         Assert.Equal(shown, ui.ContactBtn!.gameObject.activeSelf);
     }
@@ -148,7 +150,7 @@ public sealed class CommonOverlayTests : IDisposable
     public void Replaced_sounds_and_a_disabled_OK_last_for_one_dialog_only()
     {
         var ui = host.Overlay();
-        host.Frames(1);
+        host.Driver.Frames(1);
         ui.ReplaceSystemWindowSE(Game.Media.GameSound.SeList.Select, Game.Media.GameSound.SeList.Error, Game.Media.GameSound.SeList.Error);
         ui.ReplaceSystemWindowFixEnable(false);
         var answers = new List<bool>();
@@ -156,8 +158,8 @@ public sealed class CommonOverlayTests : IDisposable
         Assert.Equal(Game.Media.GameSound.SeList.Select, ui.system2Window!.GetOpenSE());
         UntilOpen(ui.system2Window);
         Assert.False(ui.system2WindowOkBtn!.isEnabled);
-        host.Press(ui.system2Window.closeBtns[0]!);
-        host.Until(() => answers.Count == 1, "the answer");
+        host.Driver.Tap(ui.system2Window.closeBtns[0]!);
+        host.Driver.Until(() => answers.Count == 1, "the answer");
         Assert.True(ui.system2WindowOkBtn.isEnabled);
         Assert.Equal(Game.Media.GameSound.SeList.WindowOpen, ui.system2Window.GetOpenSE());
         Assert.Equal(Game.Media.GameSound.SeList.WindowClose, ui.system1Window!.GetCloseSE());

@@ -1,4 +1,4 @@
-using Game.Boot;
+using Game.Foundation;
 
 namespace Game.Tests.Boot;
 

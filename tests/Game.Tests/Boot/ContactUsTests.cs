@@ -1,7 +1,7 @@
-using Game.Boot;
-using Game.Data;
 using Game.Data.User;
 
+using Game.Boot.Web;
+using Game.Data.Store;
 namespace Game.Tests.Boot;
 
 public sealed class ContactUsTests : IDisposable

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Boot;
-
+using Game.Boot.Input;
 namespace Game.Tests.Boot;
 
 public sealed class ControllerTests : IDisposable
@@ -12,17 +11,17 @@ public sealed class ControllerTests : IDisposable
         var ctrl = Controller.instance;
         var input = host.Host.ManualInput!;
         input.PointerPosition = new Vector2(400, 300);
-        host.Frames(1);
+        host.Driver.Frames(1);
         input.PointerDown = true;
         bool fired = false;
         for (int i = 0; i < frames; i++)
         {
             input.PointerPosition += moveEachFrame;
-            host.Frames(1);
+            host.Driver.Frames(1);
             fired |= ctrl.TouchPressed;
         }
         input.PointerDown = false;
-        host.Frames(1);
+        host.Driver.Frames(1);
         return fired;
     }
 

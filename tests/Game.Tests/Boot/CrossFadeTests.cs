@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.Render;
-using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Transitions;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 /// <summary>The cross-fade from a frozen picture of the screen, read on the headless renderer's draw list.</summary>
@@ -25,12 +24,12 @@ public sealed class CrossFadeTests : IDisposable
         var panel = UiBuild.Panel(null, "OldScreen", 10);
         UiBuild.Rect(panel.transform, "Marker", 100, 100, Color.green, 0);
         oldScreen = panel.gameObject;
-        host.Frames(1);
+        host.Driver.Frames(1);
     }
 
     void Frame()
     {
-        host.Frames(1);
+        host.Driver.Frames(1);
         snapshotsDrawn += renderer.Commands.Count(c => c.Kind == DrawCommandKind.BeginTarget && c.Target == SnapshotName);
     }
 

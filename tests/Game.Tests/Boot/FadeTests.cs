@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Transitions;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 public sealed class FadeTests : IDisposable
@@ -13,7 +13,7 @@ public sealed class FadeTests : IDisposable
         bool finished = false;
         ScreenFade.StartAlphaFade(Color.black, false, 0, 0, () => finished = true);
         Assert.Equal(Color.black, ScreenFade.instance.CurrentColor);
-        host.Frames(10);
+        host.Driver.Frames(10);
         Assert.False(finished);
     }
 
@@ -48,12 +48,12 @@ public sealed class FadeTests : IDisposable
         Assert.Equal(EMFadeController.LastOut.Simple, ctrl.lastOut);
         ctrl.TakeOverIn(0.1f, () => calls++);
         Assert.Equal(EMFadeController.FadeState.FadeInNow, ctrl.State);
-        host.Until(() => ctrl.State == EMFadeController.FadeState.None, "the fade-in");
+        host.Driver.Until(() => ctrl.State == EMFadeController.FadeState.None, "the fade-in");
         Assert.Equal(2, calls);
         Assert.Equal(EMFadeController.LastOut.None, ctrl.lastOut);
 
         ctrl.FadeStart(0.1f, null);
-        host.Until(() => ctrl.State == EMFadeController.FadeState.FadeOut, "the transition out");
+        host.Driver.Until(() => ctrl.State == EMFadeController.FadeState.FadeOut, "the transition out");
         Assert.Equal(1f, ctrl.FadeTime);
         ctrl.TakeOverIn(0, () => calls++);
         Assert.Equal((EMFadeController.FadeState.None, 3), (ctrl.State, calls));
@@ -79,10 +79,10 @@ public sealed class FadeTests : IDisposable
         loop.duration = 0.5f;
         loop.pingPong = true;
         var r2 = go2.AddComponent<Receiver>();
-        host.Frames(40);
+        host.Driver.Frames(40);
         Assert.Equal((1, 1), (r1.starts, r1.completes));
         Assert.Equal(1f, once.extraAlpha);
-        host.Frames(120);
+        host.Driver.Frames(120);
         Assert.Equal((0, 0), (r2.starts, r2.completes));
         Assert.Equal(0.25f, EMTransitionUi.FlipCurve(t => t)(0.75f), 4);
     }
@@ -96,12 +96,12 @@ public sealed class FadeTests : IDisposable
         t.duration = 0.5f;
         t.extraAlpha = 0.2f;
         var r = go.AddComponent<Receiver>();
-        host.Frames(16);
+        host.Driver.Frames(16);
         Assert.Equal(0.5f, surface.cutoff, 3);
         Assert.Equal((1, 0), (r.starts, r.completes));
-        host.Frames(15);
+        host.Driver.Frames(15);
         Assert.Equal(1, r.completes);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Equal(0.2f, surface.cutoff);
     }
 
@@ -118,7 +118,7 @@ public sealed class FadeTests : IDisposable
         var cam = UiBuild.Child(go.transform, "Camera").AddComponent<Engine.Effects.Camera>();
         cam.targetTexture = host.Host.Backends.Renderer.CreateRenderTarget("cam", width, height);
         go.SetActive(true);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Equal(new System.Numerics.Vector3(scale), go.transform.localScale);
 
         var ui = new GameObject("ui").AddComponent<EMTransitionUi>();

@@ -1,14 +1,19 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Ui;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 /// <summary>The survey form rows' window and address, and the button that offers the open form.</summary>
@@ -23,17 +28,17 @@ public sealed class GoogleFormBtnTests : IDisposable
 
     public GoogleFormBtnTests()
     {
-        CommonHttpManager.Sender = new FakeSender();
+        NetServices.Current.Sender = new FakeSender();
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime;
-        CommonUtil.BrowserOpener = opened.Add;
+        ClientServices.Current.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime;
+        ClientServices.Current.BrowserOpener = opened.Add;
     }
 
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonUtil.BrowserOpener = null;
+        NetServices.Current.Sender = oldSender;
+        ClientServices.Current.BrowserOpener = null;
         DeviceClock.Reset();
         CommonDataManager.Init();
     }
@@ -87,7 +92,7 @@ public sealed class GoogleFormBtnTests : IDisposable
         Forms(forms);
         gm.isSystemInit = true;
         _ = TextManage.instance;
-        host.Until(() => TextManage.instance.IsReady, "the text access");
+        host.Driver.Until(() => TextManage.instance.IsReady, "the text access");
 
         var disp = UiBuild.Child(UiBuild.Panel(null, "Screen", 10).transform, "Disp");
         var (button, label) = UiBuild.Button(disp.transform, "Form", "", 160, 60, Color.gray, 12, 200, -100);
@@ -95,7 +100,7 @@ public sealed class GoogleFormBtnTests : IDisposable
         btn.dispObject = disp;
         btn.uiBtn = button;
         btn.uiLabel = label;
-        host.Frames(2);
+        host.Driver.Frames(2);
         return (btn, disp, button, label);
     }
 
@@ -121,19 +126,19 @@ public sealed class GoogleFormBtnTests : IDisposable
         var (btn, disp, button, label) = Scene(TutorialSystem.Finished, Form);
         // The start-up request is never answered here; its connecting cover would take the touches.
         GameManager.instance.CommonUI!.OnFinishAppServerCommunication();
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.True(disp.activeSelf && btn.IsActive);
         Assert.Equal("アンケート", label.text);
 
-        host.Press(button);
+        host.Driver.Tap(button);
         var ui = GameManager.instance.CommonUI!;
-        host.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the confirmation");
+        host.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the confirmation");
         Assert.Equal("外部サイトのフォームを開きます。", ui.system2InfoLbl!.text);
         Assert.Empty(opened);
 
-        host.Press(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
-        host.Until(() => ui.system2Window!.windowState == WindowController.State.None, "the confirmation to close");
-        host.Frames(2);
+        host.Driver.Tap(pressOk ? ui.system2WindowOkBtn! : ui.system2Window!.closeBtns[0]!);
+        host.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.None, "the confirmation to close");
+        host.Driver.Frames(2);
         Assert.Equal(pressOk ? ["https://forms.example/s?u=AB12CD34"] : [], opened);
     }
 }

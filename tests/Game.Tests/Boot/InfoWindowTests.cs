@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Boot.Info;
+using Game.Boot.Input;
+using Game.Boot.Ui;
+using Game.Data.Local;
+using Game.Data.Store;
 using CK = Game.Data.Master.m_Condition.Kind;
 
 namespace Game.Tests.Boot;
@@ -57,13 +59,13 @@ public sealed class InfoWindowTests : IDisposable
     void PointAt(float x, float y)
     {
         host.Host.ManualInput!.PointerPosition = host.Host.UI.root.UIToScreen(new Vector2(x, y));
-        host.Frames(1);
+        host.Driver.Frames(1);
     }
 
     void Hold(bool down)
     {
         host.Host.ManualInput!.PointerDown = down;
-        host.Frames(2);
+        host.Driver.Frames(2);
     }
 
     [Fact]
@@ -71,7 +73,7 @@ public sealed class InfoWindowTests : IDisposable
     {
         var info = InfoButton();
         info.SetText("ロック中", "レベル5で解放");
-        host.Frames(1);
+        host.Driver.Frames(1);
         PointAt(-200, 0);
         Hold(true);
         var balloon = CommonInfoWindow.instance;
@@ -94,12 +96,12 @@ public sealed class InfoWindowTests : IDisposable
     public void A_skill_or_peculiarity_button_shows_only_its_own_body_with_the_records_texts(string kind, string title, string text)
     {
         var info = InfoButton();
-        host.Until(() => TextManage.instance.IsReady, "the text access");
+        host.Driver.Until(() => TextManage.instance.IsReady, "the text access");
         var skill = new u_Skill(5, 1, false);
         var pec = new u_Peculiarity(3, false, false);
         if (kind == "skill") info.SetSkill(skill.mSkill.NameText, skill.InfoText, skill);
         else info.SetPecuriality(pec.mpec!.NameText, pec.mpec.InfoText, pec);
-        host.Frames(1);
+        host.Driver.Frames(1);
         PointAt(-200, 0);
         Hold(true);
 

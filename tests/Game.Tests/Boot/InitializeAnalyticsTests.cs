@@ -1,7 +1,6 @@
 using Engine.Core;
-using Game.Boot;
-using Game.Common;
-
+using Game.Boot.Scenes;
+using Game.Common.Platform;
 namespace Game.Tests.Boot;
 
 public sealed class InitializeAnalyticsTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Labels;
+using Game.Boot.Ui;
 namespace Game.Tests.Boot;
 
 public sealed class LabelScrollTests : IDisposable
@@ -38,11 +38,11 @@ public sealed class LabelScrollTests : IDisposable
         scroll.scrollLabel.overflowMethod = UILabelOverflow.ResizeFreely;
         scroll.setScrollMode = UiLabelScroll.LabelScrollMode.Type2SizeCheck;
         scroll.SetTextList(["短い"]);
-        host.Frames(2);
+        host.Driver.Frames(2);
         scroll.SetText(0);
         Assert.Equal(UiLabelScroll.LabelScrollMode.None, scroll.playScrollMode);
         scroll.scrollLabel.text = new string('長', 40);
-        host.Frames(2);
+        host.Driver.Frames(2);
         scroll.SetText(0);
         Assert.Equal(UiLabelScroll.LabelScrollMode.Type1, scroll.playScrollMode);
     }

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Info;
+using Game.Boot.Ui;
+using Game.Boot.Scenes;
 namespace Game.Tests.Boot;
 
 public sealed class LockInfoBtnTests : IDisposable
@@ -23,13 +24,13 @@ public sealed class LockInfoBtnTests : IDisposable
     [Fact]
     public void A_missing_or_open_lock_hides_the_overlay()
     {
-        LockInfoBtn.LockSource = _ => null;
+        BootServices.Current.LockSource = _ => null;
         var missing = Make(out _);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(missing.gameObject.activeSelf);
-        LockInfoBtn.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
+        BootServices.Current.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
         var open = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(open.gameObject.activeSelf);
         Assert.True(menu.isEnabled);
     }
@@ -37,19 +38,19 @@ public sealed class LockInfoBtnTests : IDisposable
     [Fact]
     public void A_closed_lock_keeps_its_button_disabled()
     {
-        LockInfoBtn.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
+        BootServices.Current.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
         var shown = Make(out var menu);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(shown.gameObject.activeSelf);
         menu.isEnabled = true;
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.False(menu.isEnabled);
         Assert.Equal("チュートリアル後に解放", shown.GetComponent<CommonInfoBtn>()!.infoStr);
     }
 
     public void Dispose()
     {
-        LockInfoBtn.LockSource = _ => null;
+        BootServices.Current.LockSource = _ => null;
         host.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Core;
-using Engine.UI;
-using Game.Boot;
-
+using Game.Boot.Scenes;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 public sealed class LogoSceneTests : IDisposable
@@ -47,10 +46,10 @@ public sealed class LogoSceneTests : IDisposable
     {
         SceneManager.LoadScene(SceneName.LogoScene);
         var logos = GameObject.FindObjectOfType<LogoManager>()!.logoTexs;
-        host.Frames(60);
+        host.Driver.Frames(60);
         Assert.True(logos[0]!.alpha > 0.9f);
         Assert.Equal(0f, logos[1]!.alpha);
-        host.Frames(60 * 4);
+        host.Driver.Frames(60 * 4);
         Assert.True(logos[1]!.alpha > 0.5f);
         Assert.Equal(0f, logos[0]!.alpha);
     }

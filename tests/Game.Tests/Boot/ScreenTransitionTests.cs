@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Effects;
 using Engine.Render;
-using Game.Boot;
-
+using Game.Boot.Transitions;
 namespace Game.Tests.Boot;
 
 /// <summary>The full-screen fade of the common template, read on the headless renderer's draw list at 60 frames a second.</summary>
@@ -18,7 +16,7 @@ public sealed class ScreenTransitionTests : IDisposable
     {
         ctrl = host.Overlay().GetComponent<EMFadeController>()!;
         renderer = (HeadlessRenderer)host.Host.Backends.Renderer;
-        host.Frames(1);
+        host.Driver.Frames(1);
     }
 
     static float OutQuad(float t) => 1 - (1 - t) * (1 - t);
@@ -43,7 +41,7 @@ public sealed class ScreenTransitionTests : IDisposable
         int ends = 0;
         ctrl.ChangeGradation(0);
         ctrl.FadeStart(0.5f, () => ends++);
-        host.Frames(frames);
+        host.Driver.Frames(frames);
 
         float cutoff = OutQuad(fraction);
         Assert.Equal(cutoff, ctrl.FadeTime, 3);
@@ -53,7 +51,7 @@ public sealed class ScreenTransitionTests : IDisposable
         Assert.Equal(0f, CoverAt(X(Math.Min(0.999f, cutoff + 0.1f)), 270));
         if (cutoff + 0.1f < 1) Assert.Equal(0f, CoverAt(X(0.999f), 100));
 
-        host.Frames(30 - frames);
+        host.Driver.Frames(30 - frames);
         Assert.Equal((EMFadeController.FadeState.FadeOut, 1), (ctrl.State, ends));
         var cover = Assert.Single(renderer.Quads, q => q.TextureName == Picture);
         Assert.Equal(new Quad(new(-20, -20), new(980, -20), new(980, 560), new(-20, 560)), cover.Quad);
@@ -65,7 +63,7 @@ public sealed class ScreenTransitionTests : IDisposable
     {
         ctrl.ChangeGradation(2);
         ctrl.FadeStart(0.5f, null);
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.Equal(1f, CoverAt(5, 5));
         Assert.Equal(1f, CoverAt(955, 535));
         Assert.Equal(0f, CoverAt(480, 270));
@@ -80,14 +78,14 @@ public sealed class ScreenTransitionTests : IDisposable
         int ends = 0;
         ctrl.FadeStop(0.5f, () => ends++);
         Assert.Equal((1f, EMFadeController.FadeState.FadeInNow), (ctrl.FadeTime, ctrl.State));
-        host.Frames(15);
+        host.Driver.Frames(15);
         Assert.Equal(0.25f, ctrl.FadeTime, 3);
         Assert.Equal(1f, CoverAt(X(0.1f), 270));
         Assert.Equal(0f, CoverAt(X(0.5f), 270));
 
-        host.Frames(14);
+        host.Driver.Frames(14);
         Assert.Equal(0, ends);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Equal((EMFadeController.FadeState.None, 1, 0f), (ctrl.State, ends, ctrl.FadeTime));
         Assert.DoesNotContain(renderer.Quads, q => q.TextureName == Picture);
         Assert.Equal(EMFadeController.LastOut.None, ctrl.lastOut);
@@ -99,17 +97,17 @@ public sealed class ScreenTransitionTests : IDisposable
         int ends = 0;
         ctrl.FadeStartSimple(0.5f, () => ends++);
         Assert.Equal((0f, 1f), (ctrl.FadeTimeAlpha, ctrl.FadeTime));
-        host.Frames(15);
+        host.Driver.Frames(15);
         var half = Assert.Single(renderer.Quads, q => q.TextureName == Picture);
         Assert.Equal(0.75f, half.Colors.TL.a, 3);
         Assert.Equal(new Vector2(-20, -20), half.Quad.TL);
-        host.Frames(15);
+        host.Driver.Frames(15);
         Assert.Equal((EMFadeController.FadeState.FadeOut, 1, 1f), (ctrl.State, ends, ctrl.FadeTimeAlpha));
 
         ctrl.TakeOverIn(0.5f, () => ends++);
-        host.Frames(15);
+        host.Driver.Frames(15);
         Assert.Equal(0.25f, Assert.Single(renderer.Quads, q => q.TextureName == Picture).Colors.TL.a, 3);
-        host.Frames(15);
+        host.Driver.Frames(15);
         Assert.Equal((EMFadeController.FadeState.None, 2, 0f), (ctrl.State, ends, ctrl.FadeTime));
         Assert.DoesNotContain(renderer.Quads, q => q.TextureName == Picture);
     }
@@ -119,15 +117,15 @@ public sealed class ScreenTransitionTests : IDisposable
     {
         ctrl.ChangeGradation(0);
         ctrl.FadeStartSimple(0, null);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Single(renderer.Quads, q => q.TextureName == Picture);
         ctrl.emTransition!.extraAlpha = 0.5f;
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Equal(0.5f, ctrl.emTransition.uiTex!.cutoff);
         Assert.Equal((1f, 0f), (CoverAt(X(0.2f), 270), CoverAt(X(0.9f), 270)));
 
         ctrl.ChangeTexture(Color.red);
-        host.Frames(1);
+        host.Driver.Frames(1);
         Assert.Contains(renderer.Quads, q => q.TextureName == EMFadeController.ColFadeTextureName);
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, ((HeadlessTexture)ctrl.colFadeTexture!).Pixels);
     }

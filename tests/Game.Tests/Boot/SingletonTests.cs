@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 public sealed class SingletonTests : IDisposable

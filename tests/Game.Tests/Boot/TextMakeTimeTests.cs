@@ -1,7 +1,8 @@
 using Engine.UI;
-using Game.Boot;
-using Game.Data;
-
+using Game.Boot.Labels;
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Boot.Scenes;
 namespace Game.Tests.Boot;
 
 public sealed class TextMakeTimeTests : IDisposable
@@ -31,11 +32,11 @@ public sealed class TextMakeTimeTests : IDisposable
         CommonDataManager.Init();
         CommonDataManager.Replace(new List<m_Text> { new() { id = 5, text = Layout.Cast<string?>().ToList() } });
         _ = TextManage.instance;
-        host.Frames(3);
+        host.Driver.Frames(3);
         var go = new Engine.Core.GameObject("lbl");
         var label = go.AddComponent<UILabel>();
         var binding = new UiLabelSetting { tgtLbl = label };
-        UiLabelSetting.NowUt = () => 1000;
+        BootServices.Current.NowUt = () => 1000;
         try
         {
             binding.SetText(5, 0, UiLabelSetting.TextMode.MakeTimeCount, 999);
@@ -44,7 +45,7 @@ public sealed class TextMakeTimeTests : IDisposable
         }
         finally
         {
-            UiLabelSetting.NowUt = () => Game.Common.CommonUtil.NowUt;
+            BootServices.Current.NowUt = () => Game.Common.CommonUtil.NowUt;
             CommonDataManager.Init();
         }
     }

@@ -1,6 +1,7 @@
-using Game.Data;
 using Game.Data.User;
 
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Boot;
 
 public sealed class TextManageWordsTests : IDisposable

@@ -1,7 +1,5 @@
-using Game.Boot;
-using Game.Data;
 using Game.Media;
-
+using Game.Data.Store;
 namespace Game.Tests.Boot;
 
 public sealed class TipsFadeTests : IDisposable
@@ -25,10 +23,10 @@ public sealed class TipsFadeTests : IDisposable
         tips.FadeStart(() => shown = true);
         Assert.True(tips.IsActive && tips.IsFadeAction);
         Assert.True(tips.colliderObj!.activeInHierarchy);
-        host.Until(() => shown, "the fade-in");
+        host.Driver.Until(() => shown, "the fade-in");
         Assert.False(tips.IsFadeAction);
         tips.FadeStop(() => hidden = true);
-        host.Until(() => hidden, "the fade-out");
+        host.Driver.Until(() => hidden, "the fade-out");
         Assert.False(tips.IsActive);
         Assert.False(tips.colliderObj.activeInHierarchy);
     }
@@ -39,7 +37,7 @@ public sealed class TipsFadeTests : IDisposable
         var tips = Tips();
         bool stopped = false;
         tips.FadeStop(() => stopped = true);
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.False(stopped);
         tips.FadeStart(null);
         bool second = false;
@@ -52,7 +50,7 @@ public sealed class TipsFadeTests : IDisposable
     {
         var tips = Tips();
         tips.FadeStart(null);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.Equal("Chara/SDChara/SDChara000050000", tips.PictureName);
     }
 

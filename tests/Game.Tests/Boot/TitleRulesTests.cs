@@ -1,7 +1,8 @@
-using Game.Boot;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Boot.Scenes;
+using Game.Boot.Title;
 namespace Game.Tests.Boot;
 
 public class TitleRulesTests

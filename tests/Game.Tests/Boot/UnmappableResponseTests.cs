@@ -1,6 +1,7 @@
-using Game.Boot;
 using Game.Net;
 
+using Game.Common.Codec;
+using Game.Foundation;
 namespace Game.Tests.Boot;
 
 public sealed class UnmappableResponseTests : IDisposable

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Game.Boot;
 using Game.Net;
 
+using Game.Boot.Web;
+using Game.Common.Codec;
 namespace Game.Tests.Boot;
 
 public sealed class WebViewerTests : IDisposable

@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Boot;
-
+using Game.Boot.Overlay;
 namespace Game.Tests.Boot;
 
 public sealed class WindowControllerTests : IDisposable
@@ -30,10 +29,10 @@ public sealed class WindowControllerTests : IDisposable
         Assert.Equal(0.01f, w.windowObj.transform.localScale.X);
         w.Open();
         w.Close();
-        host.Until(() => w.windowState == WindowController.State.Open, "open");
+        host.Driver.Until(() => w.windowState == WindowController.State.Open, "open");
         w.Open();
         w.Close();
-        host.Until(() => w.windowState == WindowController.State.None, "closed");
+        host.Driver.Until(() => w.windowState == WindowController.State.None, "closed");
         Assert.Equal([WindowController.State.OpenAction, WindowController.State.Open, WindowController.State.CloseAction, WindowController.State.None], seen);
         Assert.False(w.windowObj.activeSelf);
     }

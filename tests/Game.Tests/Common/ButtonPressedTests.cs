@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Input;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Common;
 
 public sealed class ButtonPressedTests : IDisposable

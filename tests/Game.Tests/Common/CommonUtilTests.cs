@@ -1,6 +1,5 @@
 using Game.Common;
-using Game.Data;
-
+using Game.Foundation;
 namespace Game.Tests.Common;
 
 public sealed class CommonUtilTests : IDisposable
@@ -13,8 +12,8 @@ public sealed class CommonUtilTests : IDisposable
     {
         StaticValue.Initialize();
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => device;
-        DeviceClock.Zone = TimeZoneInfo.Utc;
+        ClientServices.Current.UtcNow = () => device;
+        ClientServices.Current.Zone = TimeZoneInfo.Utc;
     }
 
     public void Dispose()
@@ -109,7 +108,7 @@ public sealed class CommonUtilTests : IDisposable
     [Fact]
     public void Local_values_convert_through_the_device_zone()
     {
-        DeviceClock.Zone = TimeZoneInfo.CreateCustomTimeZone("m5", TimeSpan.FromHours(-5), "m5", "m5");
+        ClientServices.Current.Zone = TimeZoneInfo.CreateCustomTimeZone("m5", TimeSpan.FromHours(-5), "m5", "m5");
         var local = CommonUtil.Ut2Dt(0);
         Assert.Equal((1969, 12, 31, 19), (local.Year, local.Month, local.Day, local.Hour));
         Assert.Equal(0, CommonUtil.Dt2Ut(local));

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Common;
-
+using Game.Common.DebugTools;
+using Game.Foundation;
 namespace Game.Tests.Common;
 
 public sealed class DebugTests : IDisposable

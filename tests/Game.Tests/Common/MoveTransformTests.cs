@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Common;
 
 public sealed class MoveTransformTests : IDisposable

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
-using Game.Common;
-using Game.Data;
 using Game.Data.User;
 
+using Game.Common.Platform;
+using Game.Data.Store;
 namespace Game.Tests.Common;
 
 public sealed class PlatformServicesTests : IDisposable

@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Common;
 
 public sealed class RotateGridTests : IDisposable

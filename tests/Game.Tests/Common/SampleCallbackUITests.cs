@@ -1,7 +1,6 @@
 using Engine.Core;
-using Game.Boot;
-using Game.Common;
-
+using Game.Common.Widgets;
+using Game.Foundation;
 namespace Game.Tests.Common;
 
 public sealed class SampleCallbackUITests : IDisposable

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 
+using Game.Common.Widgets;
 namespace Game.Tests.Common;
 
 public sealed class SetterTests : IDisposable

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Common;
 
 public sealed class TabAndSwitchTests : IDisposable

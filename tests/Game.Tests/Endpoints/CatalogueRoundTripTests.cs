@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Game.Net;
 
+using Game.Common.Codec;
 namespace Game.Tests.Endpoints;
 
 /// <summary>Every record of the catalogue survives the body encoding with exactly its field names as members.</summary>

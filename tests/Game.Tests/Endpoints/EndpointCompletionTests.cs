@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Endpoints;
 
 /// <summary>Sending operations through the real pipeline: what they put on the wire and what their completions delete.</summary>
@@ -55,7 +57,7 @@ public sealed class EndpointCompletionTests : IDisposable
         Assert.Equal([33, 34], moved!.path!.Select(p => p.pos));
 
         var old = u_MissionState.SelectedWorldShowCate;
-        u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
+        UserServices.Current.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
         try
         {
             body = Exchange(() => HttpRequest.instance.RequestMissionMissionEnd(_ => { }), new ResponseMissionMissionEnd());
@@ -65,7 +67,7 @@ public sealed class EndpointCompletionTests : IDisposable
         }
         finally
         {
-            u_MissionState.SelectedWorldShowCate = old;
+            UserServices.Current.SelectedWorldShowCate = old;
         }
     }
 

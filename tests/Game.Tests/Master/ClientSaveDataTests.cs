@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public sealed class ClientSaveDataTests : IDisposable
@@ -10,11 +10,11 @@ public sealed class ClientSaveDataTests : IDisposable
     readonly IWebRequestSender realSender = CommonHttpManager.Sender;
     readonly List<string> posts = [];
 
-    public ClientSaveDataTests() => CommonHttpManager.Sender = new Recorder(posts);
+    public ClientSaveDataTests() => NetServices.Current.Sender = new Recorder(posts);
 
     public void Dispose()
     {
-        CommonHttpManager.Sender = realSender;
+        NetServices.Current.Sender = realSender;
         HttpRequest.IsObj?.StonDestroy();
         HttpManager.IsObj?.StonDestroy();
         CommonHttpManager.IsObj?.StonDestroy();

@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Data;
-
+using Game.Data.Local;
 namespace Game.Tests.Master;
 
 public sealed class CsvLoaderTests : IDisposable

@@ -1,10 +1,11 @@
 using Game.Assets;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 using Packer;
 
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Master;
 
 /// <summary>A game fixture with an empty table store and the sample master set stored as table files.</summary>
@@ -34,5 +35,5 @@ public sealed class MasterFixture : IDisposable
         CommonDataManager.Init();
     }
 
-    static void CommonUIReset() => global::Game.Boot.CommonUI.StonDestroy();
+    static void CommonUIReset() => global::Game.Foundation.CommonUI.StonDestroy();
 }

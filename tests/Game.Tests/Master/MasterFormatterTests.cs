@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json;
-using Game.Data;
 using Game.Data.Master;
 
+using Game.Data.Local;
 namespace Game.Tests.Master;
 
 public class MasterFormatterTests

@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
 using Game.Assets;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 
+using Game.Common.Codec;
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public class MasterLoaderTests
@@ -80,7 +81,7 @@ public class MasterLoaderTests
         File.WriteAllBytes(f.FilePath(table), bytes);
         string? reported = null;
         Action? retry = null;
-        global::Game.Boot.CommonUI.instance.ShowMaintenanceMessage2 = (title, body, button, action) => { reported = title + "/" + body; retry = action; };
+        global::Game.Foundation.CommonUI.instance.ShowMaintenanceMessage2 = (title, body, button, action) => { reported = title + "/" + body; retry = action; };
 
         StartLoad(null);
 
@@ -112,7 +113,9 @@ public class MasterLoaderTests
         Assert.True(File.Exists(Path.Combine(f.Game.DataDir, "data", "77503ED52362EC34D36A1139F492FD464B3D1913")));
         var hash = MasterNameList.Hashes(["m_Chara", "m_Absent"]);
         Assert.Equal([ "m_Chara" ], hash.Keys);
+#pragma warning disable CA5351 // the stored-table hash is MD5 by protocol
         Assert.Equal(Convert.ToHexString(MD5.HashData(new byte[] { 1, 2, 3 })), hash["m_Chara"]);
+#pragma warning restore CA5351
         Assert.Matches("^[0-9A-F]{32}$", hash["m_Chara"]);
     }
 }

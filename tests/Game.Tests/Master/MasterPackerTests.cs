@@ -1,9 +1,9 @@
 using System.Text;
-using Game.Data;
 using Game.Data.Master;
-using Game.Net;
 using Packer;
 
+using Game.Common.Codec;
+using Game.Data.Local;
 namespace Game.Tests.Master;
 
 public class MasterPackerTests

@@ -1,11 +1,10 @@
 using System.Text;
-using Game.Assets;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 using Packer;
 
+using Game.Common.Codec;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public class MasterSyncTests

@@ -1,8 +1,8 @@
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public sealed class RegulationTests : IDisposable

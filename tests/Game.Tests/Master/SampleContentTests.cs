@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Game.Data;
 using Game.Data.Master;
 using Packer;
 
+using Game.Data.Local;
 namespace Game.Tests.Master;
 
 /// <summary>Lint over the sample master set: text ids and schedule links name rows that exist.</summary>

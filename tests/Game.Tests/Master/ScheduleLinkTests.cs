@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Data;
 using Game.Data.Master;
 
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Tests.Master;
 
 // Stand-ins of schedule-governed tables: the links find them by table name and index field.
@@ -23,12 +24,12 @@ public sealed class ScheduleLinkTests : IDisposable
     {
         sink = new Sink(errors);
         Log.AddSink(sink);
-        Game.Common.Debug.Enabled = true;
+        Game.Foundation.Debug.Enabled = true;
     }
 
     public void Dispose()
     {
-        Game.Common.Debug.Enabled = false;
+        Game.Foundation.Debug.Enabled = false;
         Log.RemoveSink(sink);
         f.Dispose();
     }

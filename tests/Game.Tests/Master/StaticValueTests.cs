@@ -1,4 +1,4 @@
-using Game.Data;
+using Game.Foundation;
 
 namespace Game.Tests.Master;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Data;
-
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.Master;
 
 public sealed class TextAndTipsTests : IDisposable

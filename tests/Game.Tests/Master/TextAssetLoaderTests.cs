@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Assets;
-using Game.Data;
-
+using Game.Data.Local;
 namespace Game.Tests.Master;
 
 public sealed class TextAssetLoaderTests : IDisposable

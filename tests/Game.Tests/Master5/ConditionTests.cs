@@ -71,7 +71,7 @@ public class ConditionTests
             fireTiming = m_Condition.FireTiming.BeforeAction, braveEffectPrm = 30,
         };
         Assert.Equal("条件:HP30%以下 時:行動前 量:量12 3", c.mcHelpText(120, 0));
-        MasterText.SkillHelpText = id => "skill" + id;
+        MasterServices.Current.SkillHelpText = id => "skill" + id;
         var counter = new m_Condition { textId = 1, kind = CK.No61_DamageCounterSkill };
         Assert.Equal("条件: 時: 量:skill10021 0", counter.mcHelpText(10021, 0));
     }

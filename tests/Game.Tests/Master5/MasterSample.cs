@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
-using Game.Common;
 using Game.Data.Master;
 
+using Game.Foundation;
 namespace Game.Tests.Master5;
 
 /// <summary>The sample master tables under content/master, read as their records.</summary>
@@ -40,9 +40,13 @@ public static class MasterSample
     public static List<T> Fresh<T>() => Parse<T>(File.ReadAllText(PathOf(typeof(T).Name)));
 }
 
-/// <summary>Texts by (id, entry) for the records' text getters, and the game's error log captured; both undone on dispose.</summary>
+/// <summary>
+/// Texts by (id, entry) for the records' text getters, and the game's error log captured; both undone on dispose.
+/// Without a running host it brings a runtime of its own to hold the text access.
+/// </summary>
 public sealed class TextAndLog : IDisposable
 {
+    readonly Runtime? runtime = Runtime.HasCurrent ? null : new Runtime();
     readonly Func<int, int, string> oldText = MasterText.GetText;
     readonly Func<int, string> oldHelp = MasterText.SkillHelpText;
     readonly bool oldEnabled = Debug.Enabled;
@@ -51,7 +55,7 @@ public sealed class TextAndLog : IDisposable
     public TextAndLog(Dictionary<int, string[]>? texts = null)
     {
         texts ??= [];
-        MasterText.GetText = (id, n) => !texts.TryGetValue(id, out var lines) ? "-" : n < 0 || n >= lines.Length ? "" : lines[n];
+        MasterServices.Current.GetText = (id, n) => !texts.TryGetValue(id, out var lines) ? "-" : n < 0 || n >= lines.Length ? "" : lines[n];
         Debug.Enabled = true;
         Log.AddSink(sink);
     }
@@ -60,9 +64,10 @@ public sealed class TextAndLog : IDisposable
 
     public void Dispose()
     {
-        MasterText.GetText = oldText;
-        MasterText.SkillHelpText = oldHelp;
+        MasterServices.Current.GetText = oldText;
+        MasterServices.Current.SkillHelpText = oldHelp;
         Debug.Enabled = oldEnabled;
         Log.RemoveSink(sink);
+        runtime?.Dispose();
     }
 }

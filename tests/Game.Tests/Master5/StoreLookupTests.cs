@@ -1,7 +1,8 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Master5;
 
 /// <summary>The records' lookups and links through the table store, over the sample tables.</summary>

@@ -1,8 +1,8 @@
 using Game.Assets;
-using Game.Data;
 using Game.Data.Master;
 using Packer;
 
+using Game.Data.Store;
 namespace Game.Tests.Master5;
 
 /// <summary>The sample tables packed as the server delivers them, stored as table files and loaded into the table store.</summary>

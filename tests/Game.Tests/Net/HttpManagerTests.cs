@@ -1,11 +1,12 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
 using Game.Net;
 using static Game.Net.ReceiveCommon;
-
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Net;
 
 public class HttpManagerTests
@@ -67,9 +68,9 @@ public class HttpManagerTests
         var oldRestart = NetHost.RestartGame;
         var oldQuit = NetHost.Quit;
         var oldOpener = CommonUtil.BrowserOpener;
-        NetHost.RestartGame = () => restarts++;
-        NetHost.Quit = () => quits++;
-        CommonUtil.BrowserOpener = url => opened = url;
+        NetServices.Current.RestartGame = () => restarts++;
+        NetServices.Current.Quit = () => quits++;
+        ClientServices.Current.BrowserOpener = url => opened = url;
         try
         {
             var future = CommonUtil.NowUt + 5000;
@@ -101,9 +102,9 @@ public class HttpManagerTests
         }
         finally
         {
-            NetHost.RestartGame = oldRestart;
-            NetHost.Quit = oldQuit;
-            CommonUtil.BrowserOpener = oldOpener;
+            NetServices.Current.RestartGame = oldRestart;
+            NetServices.Current.Quit = oldQuit;
+            ClientServices.Current.BrowserOpener = oldOpener;
         }
     }
 

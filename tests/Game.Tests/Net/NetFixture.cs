@@ -1,8 +1,8 @@
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Net;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Net;
 
 /// <summary>
@@ -17,8 +17,8 @@ public sealed class NetFixture : IDisposable
     public NetFixture()
     {
         Game = new GameFixture();
-        CommonHttpManager.Sender = Sender;
-        CommonHttpManager.Reachability = Reach;
+        NetServices.Current.Sender = Sender;
+        NetServices.Current.Reachability = Reach;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
@@ -62,8 +62,8 @@ public sealed class NetFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        CommonHttpManager.Sender = oldSender;
-        CommonHttpManager.Reachability = oldReach;
+        NetServices.Current.Sender = oldSender;
+        NetServices.Current.Reachability = oldReach;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();

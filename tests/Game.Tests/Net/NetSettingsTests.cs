@@ -1,5 +1,6 @@
 using Game.Net;
 
+using Game.Common.Codec;
 namespace Game.Tests.Net;
 
 public class NetSettingsTests

@@ -1,8 +1,9 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.User;
 
 public sealed class ArenaAndGachaTests : IDisposable

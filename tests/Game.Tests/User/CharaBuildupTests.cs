@@ -1,8 +1,8 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
+using Game.Data.Local;
 namespace Game.Tests.User;
 
 public sealed class CharaBuildupTests : IDisposable

@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
-using Game.Net;
 using static Game.Tests.User.UserFixture;
 
+using Game.Common.Codec;
+using Game.Data.Local;
+using Game.Data.Store;
 namespace Game.Tests.User;
 
 public sealed class CharaPreviewTests : IDisposable

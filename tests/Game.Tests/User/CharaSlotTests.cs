@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
+using Game.Data.Local;
 using SpEffect = Game.Data.Master.m_Equipment.SpEffectKind;
 
 namespace Game.Tests.User;

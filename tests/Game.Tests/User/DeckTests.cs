@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
+using Game.Data.Store;
 namespace Game.Tests.User;
 
 public sealed class DeckTests : IDisposable

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Reflection;
-using Game.Data;
 using Game.Data.User;
 using Game.Net;
 
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Tests.User;
 
 /// <summary>Every one of the 53 tables folds a delivered row into the stored row of the same key, and appends a new key.</summary>

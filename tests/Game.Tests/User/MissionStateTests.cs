@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
+using Game.Foundation;
 using Status = Game.Data.User.u_MissionState.Status;
 
 namespace Game.Tests.User;
@@ -10,14 +10,12 @@ public sealed class MissionStateTests : IDisposable
 {
     readonly UserFixture f = new();
     readonly List<string> scenes = [];
-    readonly Action<string> oldSceneChange = u_MissionState.SceneChange;
-    readonly Action oldOpenMissionScene = u_MissionState.OpenMissionScene;
     int missionScenes;
 
     public MissionStateTests()
     {
-        u_MissionState.SceneChange = scenes.Add;
-        u_MissionState.OpenMissionScene = () => missionScenes++;
+        ClientServices.Current.SceneChange = scenes.Add;
+        UserServices.Current.OpenMissionScene = () => missionScenes++;
         Table(
             new m_Mission { id = 1 },
             new m_Mission { id = 2, kind = m_Mission.Kind.BattleOnly, enemy1BattleGroupId = 50 },
@@ -28,8 +26,6 @@ public sealed class MissionStateTests : IDisposable
 
     public void Dispose()
     {
-        u_MissionState.SceneChange = oldSceneChange;
-        u_MissionState.OpenMissionScene = oldOpenMissionScene;
         f.Dispose();
     }
 
@@ -140,14 +136,14 @@ public sealed class MissionStateTests : IDisposable
             Assert.Equal(1, u_MissionState.current!.missionId);
             StaticValue.SetParam(u_MissionState.SelectedWorldKey, m_World.GetById(700));
             Assert.Equal(2, u_MissionState.current!.missionId);
-            u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Special;
+            UserServices.Current.SelectedWorldShowCate = () => m_Mission.ShowCate.Special;
             Assert.Equal(1, u_MissionState.current!.missionId);
-            u_MissionState.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
+            UserServices.Current.SelectedWorldShowCate = () => m_Mission.ShowCate.Chronicle;
             Assert.Equal(2, u_MissionState.current!.missionId);
         }
         finally
         {
-            u_MissionState.SelectedWorldShowCate = old;
+            UserServices.Current.SelectedWorldShowCate = old;
         }
     }
 }

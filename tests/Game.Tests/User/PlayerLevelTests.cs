@@ -1,7 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
-
 namespace Game.Tests.User;
 
 public sealed class PlayerLevelTests : IDisposable
@@ -54,7 +53,7 @@ public sealed class PlayerLevelTests : IDisposable
         Table<m_PlayerLv>();
         var sink = new Engine.Core.MemoryLogSink();
         Engine.Core.Log.AddSink(sink);
-        Game.Common.Debug.Enabled = true;
+        Game.Foundation.Debug.Enabled = true;
         try
         {
             var u = new u_User { exp = 5 };
@@ -63,7 +62,7 @@ public sealed class PlayerLevelTests : IDisposable
         }
         finally
         {
-            Game.Common.Debug.Enabled = false;
+            Game.Foundation.Debug.Enabled = false;
             Engine.Core.Log.RemoveSink(sink);
         }
     }
@@ -86,7 +85,7 @@ public sealed class PlayerLevelTests : IDisposable
     {
         var old = u_User.SendAutoSell;
         var calls = new List<(int, int, int, int)>();
-        u_User.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
+        UserServices.Current.SendAutoSell = (a, b, c, p) => calls.Add((a, b, c, p));
         try
         {
             var u = new u_User { autoSellFlagRarity20 = s20, autoSellFlagRarity30 = s30, autoSellFlagRarity40 = s40, autoSellFlagPiece = piece };
@@ -95,7 +94,7 @@ public sealed class PlayerLevelTests : IDisposable
         }
         finally
         {
-            u_User.SendAutoSell = old;
+            UserServices.Current.SendAutoSell = old;
         }
     }
 }

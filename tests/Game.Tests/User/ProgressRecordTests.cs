@@ -1,8 +1,8 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using static Game.Tests.User.UserFixture;
 
+using Game.Data.Local;
 namespace Game.Tests.User;
 
 public sealed class ProgressRecordTests : IDisposable
@@ -100,7 +100,7 @@ public sealed class ProgressRecordTests : IDisposable
     {
         var old = u_ShopDaily.RequestShopDaily;
         int asked = 0, ended = 0;
-        u_ShopDaily.RequestShopDaily = end => { asked++; end(); };
+        UserServices.Current.RequestShopDaily = end => { asked++; end(); };
         try
         {
             Table(new m_GameRegulation { itemShopDailySlotNum = 3 });
@@ -113,7 +113,7 @@ public sealed class ProgressRecordTests : IDisposable
         }
         finally
         {
-            u_ShopDaily.RequestShopDaily = old;
+            UserServices.Current.RequestShopDaily = old;
         }
     }
 

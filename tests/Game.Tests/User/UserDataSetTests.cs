@@ -1,6 +1,5 @@
 using Game.Data.User;
-using Game.Net;
-
+using Game.Common.Codec;
 namespace Game.Tests.User;
 
 public sealed class UserDataSetTests : IDisposable

@@ -1,11 +1,17 @@
+using Engine.Core;
 using Game.Common;
-using Game.Data;
-
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.User;
 
-/// <summary>An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards.</summary>
+/// <summary>
+/// An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards. The runtime
+/// holds the services the records are wired to, and takes them with it.
+/// </summary>
 public class UserFixture : IDisposable
 {
+    readonly Runtime runtime = new(new ManualClock());
+
     public static readonly DateTime Now = new(2024, 5, 20, 3, 0, 0, DateTimeKind.Utc);
 
     public UserFixture()
@@ -13,7 +19,7 @@ public class UserFixture : IDisposable
         CommonDataManager.Init();
         StaticValue.Initialize();
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => Now;
+        ClientServices.Current.UtcNow = () => Now;
     }
 
     public static int NowUt => CommonUtil.Dt2Ut(Now);
@@ -22,9 +28,9 @@ public class UserFixture : IDisposable
 
     public virtual void Dispose()
     {
-        DeviceClock.Reset();
         CommonDataManager.Init();
         StaticValue.Initialize();
+        runtime.Dispose();
         GC.SuppressFinalize(this);
     }
 }

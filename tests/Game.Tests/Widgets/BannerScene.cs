@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 /// <summary>A strip of 400 × 200 banners in a 400 × 200 horizontal clipping view, with buttons and page lights.</summary>

@@ -2,10 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Hosting;
-using Engine.UI;
-using Game.Boot;
-using Game.Common;
-
+using Game.Boot.Manager;
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class CameraComponentTests : IDisposable
@@ -37,11 +35,11 @@ public sealed class CameraComponentTests : IDisposable
         var top = Cam("Top", 10);
         var changer = top.gameObject.AddComponent<CameraActiveChanger>();
         changer.tgtCamera = top;
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a) || On(b));
         Assert.True(On(keep) && On(above) && On(top));
         GameObject.Destroy(changer);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(On(a) && On(b));
     }
 
@@ -51,11 +49,11 @@ public sealed class CameraComponentTests : IDisposable
         var a = Cam("A", 0);
         var changer = new GameObject("Changer").AddComponent<CameraActiveChanger3>();
         changer.tgtDepth = 3;
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a));
         GameManager.isQuitting = true;
         GameObject.Destroy(changer.gameObject);
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(On(a));
     }
 
@@ -75,7 +73,7 @@ public sealed class CameraComponentTests : IDisposable
         bool called = false;
         changer.UnderCameraOff(() => called = true);
         Assert.True(On(under));
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(called);
         Assert.False(On(under));
         Assert.True(bg.gameObject.activeSelf);
@@ -107,7 +105,7 @@ public sealed class CameraComponentTests : IDisposable
         cam.tag = Camera.MainCameraTag;
         cam.transform.position = new Vector3(10, 50, 0);
         var board = new GameObject("Board").AddComponent<CameraBillborad>();
-        host.Frame();
+        host.Driver.Frame();
         var forward = Vector3.Transform(Vector3.UnitZ, board.transform.rotation);
         Assert.Equal(1f, forward.X, 4);
         Assert.Equal(0f, forward.Y, 4);
@@ -122,7 +120,7 @@ public sealed class CameraComponentTests : IDisposable
         var c = me.AddComponent<CenterAdjust>();
         c.tgtTransForm = target.transform;
         target.transform.localPosition = new Vector3(25, 0, 0);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Vector3(-25, 7, 1), me.transform.localPosition);
     }
 }

@@ -1,4 +1,4 @@
-using Game.Common;
+using Game.Common.Widgets;
 
 namespace Game.Tests.Widgets;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Render;
-using Engine.UI;
 using Game.Assets;
 using Game.Common;
 
+using Game.Common.Widgets;
+using Game.Foundation;
 namespace Game.Tests.Widgets;
 
 public sealed class EffectTests : IDisposable
@@ -15,7 +15,7 @@ public sealed class EffectTests : IDisposable
     public EffectTests()
     {
         ResourceLoader.instance.Init();
-        host.Frame();
+        host.Driver.Frame();
     }
 
     public void Dispose()
@@ -43,7 +43,7 @@ public sealed class EffectTests : IDisposable
         EffectManager.EffectLoad(13, parent.transform, e => failed = e == null, 1000001);
         int zeroCalls = 0;
         EffectManager.EffectLoad(0, parent.transform, _ => zeroCalls++, 1000001);
-        host.Until(() => made != null && failed, "both loads to finish", 30);
+        host.Driver.Until(() => made != null && failed, "both loads to finish", 30);
         Assert.Equal(12, made!.GetEffectId());
         Assert.Same(parent.transform, made.transform.parent);
         Assert.Equal(Vector3.Zero, made.transform.localPosition);
@@ -59,7 +59,7 @@ public sealed class EffectTests : IDisposable
         animated.animCtrl = anim;
         plain.Delete();
         animated.Delete();
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(plain.gameObject.IsDestroyed);
         Assert.False(animated.gameObject.IsDestroyed);
         Assert.Equal(["End_trg"], anim.Fired);
@@ -93,9 +93,9 @@ public sealed class EffectTests : IDisposable
         ps.burstCount = 3;
         ps.startLifetime = 0.2f;
         go.AddComponent<ParticleAutoDelete>();
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(ps.IsAlive());
-        host.Until(() => go.IsDestroyed, "the effect to go", 60);
+        host.Driver.Until(() => go.IsDestroyed, "the effect to go", 60);
         Assert.False(ps.IsAlive());
     }
 
@@ -109,10 +109,10 @@ public sealed class EffectTests : IDisposable
         ps.emissionRate = 60;
         ps.startLifetime = 10;
         go.AddComponent<ParticleTimeUpdate>();
-        host.Frame();
+        host.Driver.Frame();
         Time.timeScale = 0;
         int before = ps.particleCount;
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.True(ps.particleCount >= before + 25);
     }
 
@@ -123,11 +123,11 @@ public sealed class EffectTests : IDisposable
         a.deleteTime = 0.5f;
         var never = new GameObject("b").AddComponent<SelfDestruct>();
         never.selfdestruct_in = 0;
-        host.Seconds(0.45);
+        host.Driver.Seconds(0.45);
         Assert.False(a.gameObject.IsDestroyed);
-        host.Seconds(0.1);
+        host.Driver.Seconds(0.1);
         Assert.True(a.gameObject.IsDestroyed);
-        host.Seconds(5);
+        host.Driver.Seconds(5);
         Assert.False(never.gameObject.IsDestroyed);
     }
 
@@ -148,9 +148,9 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(Color.black, new GameObject("Empty").AddComponent<ShaderColorChange>().GetModelColor());
 
         root.AddComponent<AutoDestroyMaterials>();
-        host.Frame();
+        host.Driver.Frame();
         GameObject.Destroy(root);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(m1.IsDestroyed && m2.IsDestroyed);
     }
 
@@ -168,14 +168,14 @@ public sealed class EffectTests : IDisposable
         tc.uiTex2 = b;
         tc.changeTime = 100f; // changes by hand below
         tc.texList = [.. Enumerable.Range(0, slides).Select(i => host.Host.Renderer.CreateTexture("slide" + i, 1, 1, new byte[4]))];
-        host.Frame();
+        host.Driver.Frame();
         for (int i = 0; i < 5; i++) tc.UpdateTex(false);
         Assert.Equal(idxAfterFive, tc.idx);
         if (slides == 3) Assert.Equal(0, tc.nowIdx);
         if (slides == 2)
         {
             // Five changes after the first display: the sixth showing is on the second widget.
-            host.Frames(30);
+            host.Driver.Frames(30);
             Assert.Equal(0f, a.alpha, 3);
             Assert.Equal(1f, b.alpha, 3);
         }
@@ -185,12 +185,12 @@ public sealed class EffectTests : IDisposable
     public void The_needle_starts_at_the_second_hand_of_its_first_step_end()
     {
         // 7 seconds past a minute.
-        DeviceClock.UtcNow = () => new DateTime(2026, 1, 1, 0, 0, 7, DateTimeKind.Utc);
+        ClientServices.Current.UtcNow = () => new DateTime(2026, 1, 1, 0, 0, 7, DateTimeKind.Utc);
         CommonUtil.ResetClock();
         var needle = new GameObject("Needle");
         var r = new GameObject("Clock").AddComponent<RorationRashin>();
         r.tgtTrf = needle.transform;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(-60f, NormalisedZ(needle.transform), 2);
         Assert.Equal(-60f, r._time2rot.Z, 3);
     }

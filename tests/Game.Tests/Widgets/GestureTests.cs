@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class GestureTests : IDisposable
@@ -23,14 +22,14 @@ public sealed class GestureTests : IDisposable
         var map = WidgetHost.Box("Map", panel.transform, Vector2.Zero, 900, 500, Color.gray);
         var pinch = map.gameObject.AddComponent<UITouchPinch>();
         pinch.sView = view;
-        host.Frame();
+        host.Driver.Frame();
         return (pinch, view);
     }
 
     void Wheel(float steps)
     {
         host.Input.WheelDelta = steps;
-        host.Frame();
+        host.Driver.Frame();
         host.Input.WheelDelta = 0;
     }
 
@@ -39,15 +38,15 @@ public sealed class GestureTests : IDisposable
     {
         var (pinch, view) = Map();
         pinch.focusScale = 1.9f;
-        host.PointAt(Vector2.Zero);
-        host.Frame();
+        host.Driver.PointAt(Vector2.Zero);
+        host.Driver.Frame();
         Wheel(2.5f); // fingers 200 → 300 pixels apart: +0.5
         Assert.Equal(2.2f, pinch.nowScale, 4);
         Assert.False(view.enabled);
         var seen = new List<float>();
         for (int i = 0; i < 5; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             seen.Add(MathF.Round(pinch.nowScale, 2));
         }
         Assert.Equal([2.15f, 2.1f, 2.05f, 2.0f, 2.0f], seen);
@@ -59,14 +58,14 @@ public sealed class GestureTests : IDisposable
     public void Pinching_in_is_held_at_the_over_zoom_out_and_climbs_back_to_the_minimum()
     {
         var (pinch, _) = Map();
-        host.PointAt(Vector2.Zero);
-        host.Frame();
+        host.Driver.PointAt(Vector2.Zero);
+        host.Driver.Frame();
         Wheel(-10f);
         Assert.Equal(0.8f, pinch.nowScale, 4);
         var seen = new List<float>();
         for (int i = 0; i < 4; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             seen.Add(MathF.Round(pinch.nowScale, 2));
         }
         Assert.Equal([0.85f, 0.9f, 0.95f, 1.0f], seen);
@@ -78,9 +77,9 @@ public sealed class GestureTests : IDisposable
         var (pinch, _) = Map();
         pinch.focusScale = 2.2f;
         pinch.TouchLock = true;
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.Equal(2.2f, pinch.nowScale);
-        host.PointAt(Vector2.Zero);
+        host.Driver.PointAt(Vector2.Zero);
         Wheel(3);
         Assert.Equal(2.2f, pinch.nowScale);
     }
@@ -89,8 +88,8 @@ public sealed class GestureTests : IDisposable
     public void A_pinch_elsewhere_does_not_zoom()
     {
         var (pinch, _) = Map();
-        host.PointAt(new Vector2(470, 265)); // outside the map
-        host.Frame();
+        host.Driver.PointAt(new Vector2(470, 265)); // outside the map
+        host.Driver.Frame();
         Wheel(2);
         Assert.Equal(1f, pinch.nowScale);
     }
@@ -99,19 +98,19 @@ public sealed class GestureTests : IDisposable
     public void A_drag_with_the_rotate_key_pinches_too()
     {
         var (pinch, _) = Map();
-        host.PointAt(new Vector2(100, 0));
-        host.Frame();
+        host.Driver.PointAt(new Vector2(100, 0));
+        host.Driver.Frame();
         host.Input.SetKey(Key.LeftControl, true);
         host.Input.PointerDown = true;
-        host.Frame();
+        host.Driver.Frame();
         var start = pinch.nowScale;
-        host.PointAt(new Vector2(200, 0));
-        host.Frame();
+        host.Driver.PointAt(new Vector2(200, 0));
+        host.Driver.Frame();
         Assert.True(pinch.isPinch);
         Assert.True(pinch.nowScale > start);
         host.Input.PointerDown = false;
         host.Input.SetKey(Key.LeftControl, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(pinch.isPinch);
     }
 
@@ -132,16 +131,16 @@ public sealed class GestureTests : IDisposable
         var swip = pad.gameObject.AddComponent<UITouchSwip>();
         var model = new GameObject("Model");
         swip.tgtRotObj = model.transform;
-        host.Frame();
+        host.Driver.Frame();
         swip.add_rot = new Vector2(0, 10);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(5f, model.transform.localEulerAngles.Y, 2);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(9.5f, model.transform.localEulerAngles.Y, 2);
-        host.Frames(80);
+        host.Driver.Frames(80);
         var still = model.transform.localEulerAngles.Y;
         Assert.True(swip.add_rot.LengthSquared() <= 0.01f);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(still, model.transform.localEulerAngles.Y);
     }
 }

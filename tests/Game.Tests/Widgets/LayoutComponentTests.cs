@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class LayoutComponentTests : IDisposable
@@ -35,9 +34,9 @@ public sealed class LayoutComponentTests : IDisposable
         var (toggle, slider, knob, _) = Toggle();
         var got = new List<bool>();
         toggle.Init(got.Add);
-        host.Frame();
+        host.Driver.Frame();
         slider.value = value;
-        host.Tap(knob);
+        host.Driver.Tap(knob);
         Assert.Equal([on], got);
         Assert.Equal(on, toggle.nowFlag);
         Assert.Equal(on ? 0f : 1f, slider.value);
@@ -72,7 +71,7 @@ public sealed class LayoutComponentTests : IDisposable
         sl.lbl = lblGo.AddComponent<UILabel>();
         var shown = new List<float>();
         sl.SetSliderUpdateAction(shown.Add);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("0.00", sl.lbl.text);
         sl.SetDefaultValue(-1);
         Assert.Equal(0f, slider.value);
@@ -114,13 +113,13 @@ public sealed class LayoutComponentTests : IDisposable
         c.activeGE = 3;
         c.mtrfIdxGE = 2;
         c.activeEqualList = [new() { activeEquals = 2, mTrfIdx = 1 }];
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(200f, go.transform.localPosition.X); // three active: the last stop
         items[0].SetActive(false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(100f, go.transform.localPosition.X);
         go.transform.localPosition = new Vector3(-5, 0, 0);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(-5f, go.transform.localPosition.X);
     }
 
@@ -151,11 +150,11 @@ public sealed class LayoutComponentTests : IDisposable
     {
         var go = new GameObject("Toast");
         var d = go.AddComponent<ObjectAutoDisable>();
-        host.Frame();
+        host.Driver.Frame();
         d.DispOn();
-        host.Frames(6);
+        host.Driver.Frames(6);
         Assert.True(d.IsDisp);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(d.IsDisp);
     }
 
@@ -164,13 +163,13 @@ public sealed class LayoutComponentTests : IDisposable
     {
         var panel = WidgetHost.Panel("p", 3);
         var checker = panel.gameObject.AddComponent<PanelDepthChecker>();
-        host.Frame();
+        host.Driver.Frame();
         panel.depth = 9;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(9, checker.depth);
         Assert.True(panel.enabled);
         var bare = new GameObject("bare").AddComponent<PanelDepthChecker>();
-        host.Seconds(0.15);
+        host.Driver.Seconds(0.15);
         Assert.True(bare.IsDestroyed);
     }
 }

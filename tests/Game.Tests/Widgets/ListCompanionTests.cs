@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class ListCompanionTests : IDisposable
@@ -25,14 +24,14 @@ public sealed class ListCompanionTests : IDisposable
         comp.template = tpl;
         comp.uiGrid = uiGrid;
         comp.SetComp(3);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(3, grid.transform.childCount);
         new GameObject("Stranger").transform.SetParent(grid.transform);
         comp.SetComp(3);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(4, grid.transform.childCount);
         comp.SetComp(2);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(2, grid.transform.childCount);
     }
 
@@ -40,20 +39,20 @@ public sealed class ListCompanionTests : IDisposable
     public void A_collider_watch_resets_the_view_on_its_first_frame_and_on_each_change_of_size()
     {
         var s = new ListScene();
-        host.Frame();
+        host.Driver.Frame();
         s.List.CreateScrollViewItem(10);
         var box = s.Panel.gameObject.AddComponent<BoxCollider>();
         var watch = s.Panel.gameObject.AddComponent<ScrViewResetCheckCollider>();
         watch.boxCol = box;
         watch.scrView = s.View;
         s.View.MoveRelative(new Vector3(0, 300, 0));
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(0f, s.Y, 2);
         s.View.MoveRelative(new Vector3(0, 300, 0));
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(300f, s.Y, 2);
         box.size = new Vector3(10, 10, 0);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(0f, s.Y, 2);
     }
 
@@ -68,14 +67,14 @@ public sealed class ListCompanionTests : IDisposable
         buttons.scrView = s.List;
         buttons.prevBtn = prev;
         buttons.nextBtn = next;
-        host.Frame();
+        host.Driver.Frame();
         s.List.CreateScrollViewItem(3);
         s.List.SetCenterOnObject(s.List.ItemList[0]);
-        host.Frames(3);
+        host.Driver.Frames(3);
         Assert.False(prev.gameObject.activeSelf);
         Assert.True(next.gameObject.activeSelf);
-        host.Tap(next);
-        host.Tap(next);
+        host.Driver.Tap(next);
+        host.Driver.Tap(next);
         Assert.Equal(2, s.List.SelectObjectIndex());
         Assert.True(prev.gameObject.activeSelf);
         Assert.False(next.gameObject.activeSelf);
@@ -105,13 +104,13 @@ public sealed class ListCompanionTests : IDisposable
     public void The_old_strip_counts_frames_and_turns_every_integral_duration()
     {
         var c = OldStrip(5);
-        host.Frame();
+        host.Driver.Frame();
         c.createBannar(3);
         Assert.Equal(["Banner0", "Banner1", "Banner2"], c.BannerList.Select(b => b.name));
         var pages = new List<int>();
         for (int i = 0; i < 16; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             pages.Add(c.nowBanner);
         }
         Assert.Equal(1, pages[4]);
@@ -124,9 +123,9 @@ public sealed class ListCompanionTests : IDisposable
     public void A_fractional_frame_count_never_turns()
     {
         var c = OldStrip(2.5f);
-        host.Frame();
+        host.Driver.Frame();
         c.createBannar(3);
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.Equal(0, c.nowBanner);
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 /// <summary>A vertical list in a 400 × 400 clipping panel; its template row is 400 × 100 at y = 150, so four rows fit.</summary>

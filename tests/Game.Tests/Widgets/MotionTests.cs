@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class MotionTests : IDisposable
@@ -33,7 +32,7 @@ public sealed class MotionTests : IDisposable
         DoPunch2.CreatePunch(go.transform, 30, 0, w, h, 0.5f, 0f, () => atEnd = go.transform.localPosition);
         for (int i = 0; i < 40; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             maxDx = MathF.Max(maxDx, MathF.Abs(go.transform.localPosition.X - start.X));
             maxDy = MathF.Max(maxDy, MathF.Abs(go.transform.localPosition.Y - start.Y));
             Assert.Equal(start.Z, go.transform.localPosition.Z);
@@ -57,14 +56,14 @@ public sealed class MotionTests : IDisposable
         var late = new List<float>();
         for (int i = 0; i < 58; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             var p = go.transform.localPosition;
             Assert.InRange(p.X, -10f, 10f);
             Assert.InRange(p.Y, -6f, 6f);
             if (i >= 50) late.Add(MathF.Abs(p.X));
         }
         if (fade) Assert.All(late, d => Assert.True(d < 1.5f, $"{d} late in a fading shake"));
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.True(ended);
         Assert.Equal(start, go.transform.localPosition);
     }
@@ -88,11 +87,11 @@ public sealed class MotionTests : IDisposable
         TweenImitation.dict[1] = lead.GetComponent<TweenImitation>()!;
         var follow = Make("follow", false, 1);
         var orphan = Make("orphan", false, 2);
-        host.Frame();
+        host.Driver.Frame();
         lead.transform.localPosition = new Vector3(30, 40, 0);
         lead.transform.localScale = new Vector3(2, 2, 1);
         lead.GetComponent<UIWidget>()!.alpha = 0.25f;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(new Vector3(30, 40, 0), follow.transform.localPosition);
         Assert.Equal(new Vector3(2, 2, 1), follow.transform.localScale);
         Assert.Equal(0.25f, follow.GetComponent<UIWidget>()!.alpha);
@@ -110,7 +109,7 @@ public sealed class MotionTests : IDisposable
         b.imitationNo = 3;
         TweenImitation.dict[3] = a;
         GameObject.Destroy(b.gameObject);
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(TweenImitation.dict.ContainsKey(3));
     }
 
@@ -128,7 +127,7 @@ public sealed class MotionTests : IDisposable
         var ctl = go.AddComponent<TweenEnableControl>();
         ctl.tweens = [tween];
         go.SetActive(true);
-        host.Frames(20);
+        host.Driver.Frames(20);
         Assert.False(tween.enabled);
         Assert.Equal(100f, go.transform.localPosition.X, 3);
         go.SetActive(false);

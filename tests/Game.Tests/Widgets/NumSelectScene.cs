@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Common.Widgets;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 /// <summary>A number selector with every optional button, spending item 5 at <c>vol</c> per unit, the player holding <c>held</c>.</summary>

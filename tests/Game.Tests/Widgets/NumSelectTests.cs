@@ -1,8 +1,9 @@
+using Engine.Testing;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 
+using Game.Common.Widgets;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 public sealed class NumSelectTests : IDisposable
@@ -21,9 +22,9 @@ public sealed class NumSelectTests : IDisposable
     {
         var s = new NumSelectScene(held, vol);
         var calls = new List<int>();
-        host.Frame();
+        host.Driver.Frame();
         s.Comp.Init(s.Prize, () => calls.Add(s.Comp.SelectNum));
-        host.Frame();
+        host.Driver.Frame();
         return (s, calls);
     }
 
@@ -51,26 +52,26 @@ public sealed class NumSelectTests : IDisposable
         var (s, calls) = Build(held: 30, vol: 1);
         var c = s.Comp;
         c.OverwriteMaxNum(7);
-        host.Tap(c.plusBtn!);
-        host.Tap(c.plusBtn!);
-        host.Tap(c.plusBtn!);
-        host.Tap(c.plusBtn!);
-        host.Tap(c.plusBtn!);
+        host.Driver.Tap(c.plusBtn!);
+        host.Driver.Tap(c.plusBtn!);
+        host.Driver.Tap(c.plusBtn!);
+        host.Driver.Tap(c.plusBtn!);
+        host.Driver.Tap(c.plusBtn!);
         Assert.Equal(5, c.SelectNum);
-        host.Tap(c.plus10Btn!);
+        host.Driver.Tap(c.plus10Btn!);
         Assert.Equal(7, c.SelectNum);
         Assert.Equal("7 30 23", Labels(c));
         Assert.Equal(c.plusColor, c.selNumLbl!.color);
         Assert.False(On(c.plusBtn) || On(c.plus10Btn) || On(c.plus100Btn) || On(c.maxBtn));
-        host.Tap(c.plus10Btn!); // disabled: nothing
+        host.Driver.Tap(c.plus10Btn!); // disabled: nothing
         Assert.Equal([1, 2, 3, 4, 5, 7], calls);
 
         c.OverwriteSelectNum(5);
-        host.Tap(c.minus10Btn!);
+        host.Driver.Tap(c.minus10Btn!);
         Assert.Equal(0, c.SelectNum);
-        host.Tap(c.maxBtn!);
+        host.Driver.Tap(c.maxBtn!);
         Assert.Equal(7, c.SelectNum);
-        host.Tap(c.zeroBtn!);
+        host.Driver.Tap(c.zeroBtn!);
         Assert.Equal(0, c.SelectNum);
         Assert.Equal([1, 2, 3, 4, 5, 7, 0, 7, 0], calls);
     }
@@ -123,12 +124,12 @@ public sealed class NumSelectTests : IDisposable
     {
         var (s, calls) = Build(held: 6, vol: 1);
         var c = s.Comp;
-        host.PointAt(WidgetHost.Center(c.plusBtn!));
-        host.Frame();
+        host.Driver.PointAt(TestDriver.CenterOf(c.plusBtn!));
+        host.Driver.Frame();
         host.Input.PointerDown = true;
-        host.Seconds(3);
+        host.Driver.Seconds(3);
         host.Input.PointerDown = false;
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(6, c.SelectNum);
         Assert.Equal([1, 2, 3, 4, 5, 6], calls);
     }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class ObservableUiTweenerTests : IDisposable
@@ -35,14 +34,14 @@ public sealed class ObservableUiTweenerTests : IDisposable
     public void An_effect_shown_in_the_frame_it_is_handed_over_animates_until_its_tween_ends_and_is_then_switched_off()
     {
         var w = Watcher(endOff: true);
-        host.Frame();
+        host.Driver.Frame();
         var fx = Effect(startsOnShow: true);
         w.SetGameObject(fx);
         fx.SetActive(true);
         Assert.Equal(ObservableUiTweener.TweenState.IsAnimation, w.state);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(ObservableUiTweener.TweenState.IsAnimation, w.state);
-        host.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the effect to end", 60);
+        host.Driver.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the effect to end", 60);
         Assert.False(fx.activeSelf);
     }
 
@@ -50,12 +49,12 @@ public sealed class ObservableUiTweenerTests : IDisposable
     public void An_effect_whose_tweens_never_start_ends_at_the_first_report()
     {
         var w = Watcher(endOff: false);
-        host.Frame();
+        host.Driver.Frame();
         var fx = Effect(startsOnShow: false);
         w.SetGameObject(fx);
         fx.SetActive(true);
         Assert.Equal(ObservableUiTweener.TweenState.IsAnimation, w.state);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(ObservableUiTweener.TweenState.IsEnd, w.state);
         Assert.True(fx.activeSelf);
     }
@@ -64,14 +63,14 @@ public sealed class ObservableUiTweenerTests : IDisposable
     public void An_object_without_tweens_leaves_nothing_to_watch()
     {
         var w = Watcher(endOff: true);
-        host.Frame();
+        host.Driver.Frame();
         var plain = new GameObject("Plain");
         var child = new GameObject("OffChild");
         child.transform.SetParent(plain.transform);
         child.AddComponent<TweenAlpha>();
         child.SetActive(false);
         w.SetGameObject(plain);
-        host.Frames(3);
+        host.Driver.Frames(3);
         Assert.Equal(ObservableUiTweener.TweenState.None, w.state);
         Assert.True(plain.activeSelf);
     }
@@ -80,13 +79,13 @@ public sealed class ObservableUiTweenerTests : IDisposable
     public void Each_new_switch_on_animates_again()
     {
         var w = Watcher(endOff: true);
-        host.Frame();
+        host.Driver.Frame();
         var fx = Effect(startsOnShow: true);
         w.SetGameObject(fx);
         fx.SetActive(true);
-        host.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the first play to end", 60);
+        host.Driver.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the first play to end", 60);
         fx.SetActive(true);
         Assert.Equal(ObservableUiTweener.TweenState.IsAnimation, w.state);
-        host.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the second play to end", 60);
+        host.Driver.Until(() => w.state == ObservableUiTweener.TweenState.IsEnd, "the second play to end", 60);
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot;
-using Game.Data;
 using Game.Data.Master;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Help;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 /// <summary>The help button's automatic first showing, which waits for the system start-up of the game manager.</summary>
@@ -17,7 +19,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
 
     public PopupHelpFirstPopTests()
     {
-        CommonHttpManager.Sender = new FakeSender();
+        NetServices.Current.Sender = new FakeSender();
         GameManageUIPrefab.Register();
         PopupHelpScene.Register(host.Host.Runtime.Scenes);
     }
@@ -25,9 +27,9 @@ public sealed class PopupHelpFirstPopTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
+        NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
-        Game.Boot.CommonUI.StonDestroy();
+        Game.Foundation.CommonUI.StonDestroy();
     }
 
     [Fact]
@@ -40,10 +42,10 @@ public sealed class PopupHelpFirstPopTests : IDisposable
         box.gameObject.AddComponent<UIButton>();
         var btn = box.gameObject.AddComponent<PopupHelpBtn>();
         btn.SetPopId(30, true);
-        host.Frames(5);
+        host.Driver.Frames(5);
         Assert.False(PopupHelp.IsOpen);
         gm.isSystemInit = true;
-        host.Until(() => PopupHelp.IsOpen, "the help to open by itself");
+        host.Driver.Until(() => PopupHelp.IsOpen, "the help to open by itself");
         Assert.True(PopupHelp.AllReadCheck);
         Assert.False(btn.firstPop);
         Assert.False(PopupHelpBtn.saveData.FindValue(30));

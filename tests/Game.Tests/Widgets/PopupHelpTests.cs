@@ -2,15 +2,17 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
-using Game.Boot;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using Game.Tests.Net;
 
+using Game.Boot.Help;
+using Game.Boot.Overlay;
+using Game.Common.Widgets;
+using Game.Data.Store;
 namespace Game.Tests.Widgets;
 
 public sealed class PopupHelpTests : IDisposable
@@ -22,7 +24,7 @@ public sealed class PopupHelpTests : IDisposable
 
     public PopupHelpTests()
     {
-        CommonHttpManager.Sender = sender;
+        NetServices.Current.Sender = sender;
         CommonDataManager.Init();
         CommonDataManager.Replace(new List<m_InGameHelp>
         {
@@ -37,13 +39,13 @@ public sealed class PopupHelpTests : IDisposable
         host.Host.Runtime.Scenes.Register("Screen", _ => { });
         host.Host.Runtime.Scenes.LoadScene("Screen");
         ResourceLoader.instance.Init();
-        host.Frame();
+        host.Driver.Frame();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        CommonHttpManager.Sender = oldSender;
+        NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
     }
 
@@ -51,11 +53,11 @@ public sealed class PopupHelpTests : IDisposable
     {
         if (first) PopupHelp.OpenFirst(id, () => ended++);
         else PopupHelp.Open(id, () => ended++);
-        host.Until(() => GameObject.FindObjectOfType<PopupHelp>()?.winCtrl?.windowState == WindowController.State.Open, "the help window to open");
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupHelp>()?.winCtrl?.windowState == WindowController.State.Open, "the help window to open");
         return GameObject.FindObjectOfType<PopupHelp>()!;
     }
 
-    void UntilClosed() => host.Until(() => !PopupHelp.IsOpen, "the help popup to close");
+    void UntilClosed() => host.Driver.Until(() => !PopupHelp.IsOpen, "the help popup to close");
 
     static string Counter(PopupHelp p) => p.nowPageLbl!.text + "/" + p.maxPageLbl!.text;
 
@@ -69,22 +71,22 @@ public sealed class PopupHelpTests : IDisposable
         Assert.Equal("Help/Help000101", IconManage.ShownFile(p.dispTex!));
 
         p.winCtrl!.Close(); // the window's own close is locked as well
-        host.Frames(30);
+        host.Driver.Frames(30);
         Assert.True(PopupHelp.IsOpen);
 
-        host.Tap(p.nextBtn!);
+        host.Driver.Tap(p.nextBtn!);
         Assert.Equal(GameSound.SeList.Select, QarnSound.instance.LastSE);
         Assert.Equal("2/3", Counter(p));
         Assert.False(p.closeObj.activeSelf);
-        host.Tap(p.nextBtn!);
+        host.Driver.Tap(p.nextBtn!);
         Assert.Equal("3/3", Counter(p));
         Assert.False(p.nextBtn!.gameObject.activeSelf);
         Assert.True(p.closeObj.activeSelf);
-        host.Tap(p.prevBtn);
+        host.Driver.Tap(p.prevBtn);
         Assert.Equal("2/3", Counter(p));
         Assert.True(p.closeObj.activeSelf);
 
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -94,7 +96,7 @@ public sealed class PopupHelpTests : IDisposable
     {
         var p = Open(7, first: false);
         Assert.True(p.closeObj!.activeSelf);
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -106,7 +108,7 @@ public sealed class PopupHelpTests : IDisposable
         Assert.False(p.pageObj!.activeSelf);
         Assert.True(p.closeObj!.activeSelf);
         Assert.False(p.nextBtn!.gameObject.activeSelf);
-        host.Tap(p.closeObj.GetComponent<UIButton>()!);
+        host.Driver.Tap(p.closeObj.GetComponent<UIButton>()!);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -115,7 +117,7 @@ public sealed class PopupHelpTests : IDisposable
     public void A_help_without_pages_closes_at_once_and_still_calls_back()
     {
         PopupHelp.Open(99, () => ended++);
-        host.Frames(5);
+        host.Driver.Frames(5);
         UntilClosed();
         Assert.Equal(1, ended);
     }
@@ -127,15 +129,15 @@ public sealed class PopupHelpTests : IDisposable
         Assert.True(PopupHelpBtn.saveData.FindValue(7));
         var saved = CommonDataManager.Get<u_ClientSaveData>().Single(r => r.dataName == SortListSaveData.FILE_NAME + PopupHelpBtn.staticName);
         Assert.Equal("[7]", saved.jsonData);
-        host.Until(() => PopupHelp.IsOpen, "the popup to open");
+        host.Driver.Until(() => PopupHelp.IsOpen, "the popup to open");
         Assert.True(PopupHelp.AllReadCheck);
 
         PopupHelp.EndAction = null;
         PopupHelp.Close();
-        host.Frames(2);
+        host.Driver.Frames(2);
         PopupHelpBtn.PopHelp(7, true, () => ended++);
         Assert.Equal(1, ended);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.False(PopupHelp.IsOpen);
     }
 
@@ -148,10 +150,10 @@ public sealed class PopupHelpTests : IDisposable
         var btn = box.gameObject.AddComponent<PopupHelpBtn>();
         btn.SetPopId(8, false);
         var bare = new GameObject("Bare").AddComponent<PopupHelpBtn>();
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(bare.IsDestroyed);
-        host.Tap(box);
-        host.Until(() => PopupHelp.IsOpen, "the popup to open");
+        host.Driver.Tap(box);
+        host.Driver.Until(() => PopupHelp.IsOpen, "the popup to open");
         Assert.Equal(8, PopupHelp.HelpId);
         Assert.False(PopupHelp.AllReadCheck);
     }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Common;
-
 namespace Game.Tests.Widgets;
 
 public sealed class ScrollBannerTests : IDisposable
@@ -14,13 +12,13 @@ public sealed class ScrollBannerTests : IDisposable
     {
         var s = new BannerScene();
         s.Banner.autoReload = auto;
-        host.Frame();
+        host.Driver.Frame();
         s.Banner.CreateBannar(count);
-        host.Frame();
+        host.Driver.Frame();
         return s;
     }
 
-    void Settle(BannerScene s) => host.Until(() => !s.Banner.isBusy, "the strip to stop moving", 300);
+    void Settle(BannerScene s) => host.Driver.Until(() => !s.Banner.isBusy, "the strip to stop moving", 300);
 
     [Fact]
     public void A_build_names_the_banners_and_shows_page_zero_with_its_light()
@@ -41,15 +39,15 @@ public sealed class ScrollBannerTests : IDisposable
         var pages = new List<int>();
         s.Banner.SetSelectChangeCallback(pages.Add);
         Time.timeScale = 0f; // real time: the strip keeps turning while the game is paused
-        host.Seconds(2.9);
+        host.Driver.Seconds(2.9);
         Assert.Empty(pages);
-        host.Seconds(0.2);
+        host.Driver.Seconds(0.2);
         Assert.Equal([1], pages);
         Settle(s);
         Assert.Equal(1, s.Centred());
-        host.Seconds(3.1);
+        host.Driver.Seconds(3.1);
         Settle(s);
-        host.Seconds(3.1);
+        host.Driver.Seconds(3.1);
         Assert.Equal([1, 2, 0], pages);
         Settle(s);
         Assert.Equal(0, s.Centred());
@@ -60,11 +58,11 @@ public sealed class ScrollBannerTests : IDisposable
     {
         var s = Build(3);
         Settle(s);
-        host.Tap(s.Prev);
+        host.Driver.Tap(s.Prev);
         Assert.Equal(2, s.Banner.nowIndex);
         Settle(s);
         Assert.Equal(2, s.Centred());
-        host.Tap(s.Next);
+        host.Driver.Tap(s.Next);
         Assert.Equal(0, s.Banner.nowIndex);
         Assert.Equal([true, false, false], s.Light.lightCompList.Select(l => l.OnObj!.activeSelf));
     }
@@ -76,14 +74,14 @@ public sealed class ScrollBannerTests : IDisposable
         Settle(s);
         var busy = new List<bool>();
         s.Banner.SetBusyCallback(busy.Add);
-        host.Drag(new Vector2(150, 0), new Vector2(-150, 0), 10);
+        host.Driver.Drag(new Vector2(150, 0), new Vector2(-150, 0), 10);
         Settle(s);
         Assert.Equal(1, s.Banner.nowIndex);
         Assert.Equal(1, s.Centred());
         Assert.Equal([true, false], busy);
 
         // A short swipe that springs back to the same banner changes nothing.
-        host.Drag(new Vector2(0, 0), new Vector2(-40, 0), 4);
+        host.Driver.Drag(new Vector2(0, 0), new Vector2(-40, 0), 4);
         Settle(s);
         Assert.Equal(1, s.Banner.nowIndex);
     }
@@ -93,7 +91,7 @@ public sealed class ScrollBannerTests : IDisposable
     {
         var s = Build(3);
         Settle(s);
-        host.Tap(s.Light.lightCompList[2]);
+        host.Driver.Tap(s.Light.lightCompList[2]);
         Assert.Equal(2, s.Banner.nowIndex);
     }
 
@@ -102,23 +100,23 @@ public sealed class ScrollBannerTests : IDisposable
     {
         var s = Build(3, auto: true);
         Settle(s);
-        host.Seconds(2);
+        host.Driver.Seconds(2);
         var input = host.Input;
-        host.PointAt(Vector2.Zero);
+        host.Driver.PointAt(Vector2.Zero);
         input.PointerDown = true;
-        host.Frame();
-        host.PointAt(new Vector2(-20, 0));
-        host.Frames(3);
+        host.Driver.Frame();
+        host.Driver.PointAt(new Vector2(-20, 0));
+        host.Driver.Frames(3);
         Assert.True(s.Banner.isBusy);
-        host.Seconds(3);
+        host.Driver.Seconds(3);
         Assert.Equal(0, s.Banner.nowIndex);
-        host.PointAt(Vector2.Zero);
-        host.Frame();
+        host.Driver.PointAt(Vector2.Zero);
+        host.Driver.Frame();
         input.PointerDown = false;
-        host.Frame();
+        host.Driver.Frame();
         Settle(s);
         Assert.Equal(0, s.Banner.nowIndex);
-        host.Seconds(1.1);
+        host.Driver.Seconds(1.1);
         Assert.Equal(1, s.Banner.nowIndex);
     }
 
@@ -126,13 +124,13 @@ public sealed class ScrollBannerTests : IDisposable
     public void The_first_page_asked_for_in_the_build_frame_wins_one_frame_after_the_layout()
     {
         var s = new BannerScene();
-        host.Frame();
+        host.Driver.Frame();
         s.Banner.CreateBannar(4);
         s.Banner.SetPage(2, false);
         s.Banner.SetPage(3, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.NotEqual(2, s.Banner.nowIndex);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(2, s.Banner.nowIndex);
     }
 
@@ -146,7 +144,7 @@ public sealed class ScrollBannerTests : IDisposable
         Settle(s);
         var busy = new List<bool>();
         s.Banner.SetBusyCallback(busy.Add);
-        host.Seconds(3.1);
+        host.Driver.Seconds(3.1);
         Settle(s);
         Assert.Equal(0, s.Banner.nowIndex);
         Assert.Equal([true, false], busy);
@@ -157,7 +155,7 @@ public sealed class ScrollBannerTests : IDisposable
     {
         var s = Build(0);
         s.Banner.SetPage(1, true);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(-1, s.Banner.nowIndex);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class ScrollListTests : IDisposable
@@ -13,7 +12,7 @@ public sealed class ScrollListTests : IDisposable
     ListScene Build(int rows, string? name = null)
     {
         var scene = new ListScene();
-        host.Frame();
+        host.Driver.Frame();
         // As the screens do: an unnamed list is reset after it was filled, a named one restores itself.
         if (name == null)
         {
@@ -24,23 +23,23 @@ public sealed class ScrollListTests : IDisposable
         return scene;
     }
 
-    void UntilEntered(ListScene s) => host.Until(() => !s.List.IsActive, "the rows to slide in");
+    void UntilEntered(ListScene s) => host.Driver.Until(() => !s.List.IsActive, "the rows to slide in");
 
     [Fact]
     public void Only_the_rows_in_view_and_one_pitch_before_stay_on_besides_the_first_and_last()
     {
         var s = Build(50);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal([0, 1, 2, 3, 4, 49], s.ActiveRows);
         UntilEntered(s);
 
         // Ten rows down: rows 9 to 14 are in view or one pitch above it.
         s.View.MoveRelative(new Vector3(0, 1000, 0));
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal([0, 9, 10, 11, 12, 13, 14, 49], s.ActiveRows);
         // And back to the top.
         s.View.MoveRelative(new Vector3(0, -1000, 0));
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal([0, 1, 2, 3, 4, 49], s.ActiveRows);
     }
 
@@ -48,14 +47,14 @@ public sealed class ScrollListTests : IDisposable
     public void Rows_slide_in_one_after_another_across_the_scroll_direction()
     {
         var s = Build(3);
-        host.Frame();
+        host.Driver.Frame();
         var moves = s.List.itemMoveList;
         // Row k waits 0.05·(k+1) s, then slides from x = 320 to 0 over 0.25 s while fading in.
         Assert.All(moves, m => Assert.Equal(ScrollViewItemMoveState.StartMove, m.svState));
         Assert.Equal([0.05f, 0.1f, 0.15f], moves.Select(m => m.waitTime), new FloatEq());
         Assert.Equal(320f, moves[0].transform.localPosition.X, 3);
         Assert.Equal(0f, moves[0].uiWidget!.alpha, 3);
-        host.Frames(6); // 0.117 s in: row 0 is a quarter of the way, row 2 still waits
+        host.Driver.Frames(6); // 0.117 s in: row 0 is a quarter of the way, row 2 still waits
         Assert.InRange(moves[0].transform.localPosition.X, 220f, 250f);
         Assert.InRange(moves[0].uiWidget!.alpha, 0.2f, 0.35f);
         Assert.Equal(320f, moves[2].transform.localPosition.X, 3);
@@ -77,24 +76,24 @@ public sealed class ScrollListTests : IDisposable
         host.Host.Runtime.Scenes.LoadScene("ListScene");
         var s = Build(30, "TestList");
         UntilEntered(s);
-        host.Drag(new Vector2(0, -150), new Vector2(0, 450), 20);
-        host.Frames(60);
+        host.Driver.Drag(new Vector2(0, -150), new Vector2(0, 450), 20);
+        host.Driver.Frames(60);
         var left = s.Y;
         Assert.True(left > 300f, $"scrolled to {left}");
 
         host.Host.Runtime.Scenes.LoadScene("ListScene");
-        host.Frame();
+        host.Driver.Frame();
         var again = Build(30, "TestList");
         Assert.False(again.List.DictMode && again.List.ActiveDict == null);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.Equal(left, again.Y, 2);
         Assert.Equal(-left, again.Panel.clipOffset.Y, 2);
 
         // Reopened with fewer rows, the view stays within the new last row.
         host.Host.Runtime.Scenes.LoadScene("ListScene");
-        host.Frame();
+        host.Driver.Frame();
         var fewer = Build(3, "TestList");
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.True(fewer.Y <= 200.01f, $"restored at {fewer.Y}");
     }
 
@@ -121,7 +120,7 @@ public sealed class ScrollListTests : IDisposable
         s.List.SetInitialPosition();
         bool done = false;
         s.List.MoveIndexPosition(idx, time, () => done = true);
-        host.Until(() => done, "the scroll to end", 60);
+        host.Driver.Until(() => done, "the scroll to end", 60);
         Assert.Equal(expectedY, s.Y, 2);
         Assert.Equal(-expectedY, s.Panel.clipOffset.Y, 2);
     }
@@ -141,9 +140,9 @@ public sealed class ScrollListTests : IDisposable
     public void A_grid_places_rows_and_columns_and_does_not_animate()
     {
         var s = new ListScene(boxNum: 3);
-        host.Frame();
+        host.Driver.Frame();
         s.List.CreateScrollViewItem(7);
-        host.Frame();
+        host.Driver.Frame();
         var pos = s.List.ItemList.Select(g => (g.transform.localPosition.X, g.transform.localPosition.Y)).ToArray();
         Assert.Equal([(0f, 150f), (100f, 150f), (200f, 150f), (0f, 50f), (100f, 50f), (200f, 50f), (0f, -50f)], pos);
         Assert.All(s.List.itemMoveList, m => Assert.True(m.noMove));
@@ -156,7 +155,7 @@ public sealed class ScrollListTests : IDisposable
         s.List.NoRecreateList = true;
         var first = s.List.ItemList.ToArray();
         s.List.CreateScrollViewItem(9);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(first, s.List.ItemList);
     }
 
@@ -164,12 +163,12 @@ public sealed class ScrollListTests : IDisposable
     public void Paging_in_centring_mode_stops_at_the_ends()
     {
         var s = new ListScene(centring: true);
-        host.Frame();
+        host.Driver.Frame();
         s.List.CreateScrollViewItem(3);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal(-1, s.List.SelectObjectIndex());
         s.List.SetCenterOnObject(s.List.ItemList[0]);
-        host.Frames(2);
+        host.Driver.Frames(2);
         Assert.Equal(0, s.List.SelectObjectIndex());
         s.List.PrevObject();
         Assert.Equal(0, s.List.SelectObjectIndex());
@@ -187,7 +186,7 @@ public sealed class ScrollListTests : IDisposable
         barGo.transform.SetParent(withBar.Panel.transform.parent);
         withBar.View.verticalScrollBar = barGo.AddComponent<Engine.UI.UIProgressBar>();
         var without = new ListScene();
-        host.Frame();
+        host.Driver.Frame();
         withBar.List.CreateScrollViewItem(0);
         without.List.CreateScrollViewItem(0);
         Assert.True(withBar.List.rpos);

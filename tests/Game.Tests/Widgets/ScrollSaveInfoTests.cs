@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class ScrollSaveInfoTests

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class SpriteAnimatorTests : IDisposable
@@ -29,13 +28,13 @@ public sealed class SpriteAnimatorTests : IDisposable
         Assert.True(pulse.HasSequence);
         for (int i = 0; i < 120; i++)
         {
-            host.Frame();
+            host.Driver.Frame();
             Assert.InRange(spr.width, 189, 201);
             Assert.InRange(spr.height, 96, 101);
         }
         var early = Sprite().gameObject.AddComponent<SpriteRenderSizeTween>();
         early.StopTween();
-        host.Seconds(1.2);
+        host.Driver.Seconds(1.2);
         Assert.False(early.HasSequence);
     }
 
@@ -43,7 +42,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     public void A_pulse_without_a_sprite_removes_itself()
     {
         var pulse = new GameObject("Bare").AddComponent<SpriteRenderSizeTween>();
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(pulse.IsDestroyed);
     }
 
@@ -56,7 +55,7 @@ public sealed class SpriteAnimatorTests : IDisposable
         var icon = go.AddComponent<NumInfomationIcon>();
         icon.dispObj = disp;
         icon.numLbl = disp.AddComponent<UILabel>();
-        host.Frame();
+        host.Driver.Frame();
         Assert.False(disp.activeSelf);
         icon.SetNum(4);
         Assert.True(disp.activeSelf);

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
+using Game.Common.Widgets;
 namespace Game.Tests.Widgets;
 
 public sealed class SpriteNumberTests : IDisposable
@@ -68,15 +66,15 @@ public sealed class SpriteNumberTests : IDisposable
     public void Digits_appear_one_by_one_from_the_ones_digit()
     {
         var a = Number(x => x.timming = 0.1f);
-        host.Frame();
+        host.Driver.Frame();
         a.SetNum(4321, false);
         Assert.Equal([false, false, false, false], Shown(a));
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal([true, false, false, false], Shown(a));
-        host.Frames(6); // 0.117 s
+        host.Driver.Frames(6); // 0.117 s
         Assert.Equal([true, true, false, false], Shown(a));
         Assert.True(a.IsActive);
-        host.Until(() => a.IsDisp, "every digit to show", 60);
+        host.Driver.Until(() => a.IsDisp, "every digit to show", 60);
         Assert.Equal([true, true, true, true], Shown(a));
         Assert.False(a.IsActive);
     }
@@ -85,9 +83,9 @@ public sealed class SpriteNumberTests : IDisposable
     public void Without_a_delay_every_digit_shows_on_the_first_frame()
     {
         var a = Number();
-        host.Frame();
+        host.Driver.Frame();
         a.SetNum(98765, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.All(Shown(a), Assert.True);
     }
 
@@ -95,9 +93,9 @@ public sealed class SpriteNumberTests : IDisposable
     public void ReplaceNum_with_the_same_digit_count_changes_the_sprites_in_place()
     {
         var a = Number(x => x.timming = 0.1f);
-        host.Frame();
+        host.Driver.Frame();
         a.SetNum(12, false);
-        host.Until(() => a.IsDisp, "the number to show", 60);
+        host.Driver.Until(() => a.IsDisp, "the number to show", 60);
         var cells = a.objs.ToArray();
         a.ReplaceNum(99, false);
         Assert.Equal(cells, a.objs);
@@ -112,18 +110,18 @@ public sealed class SpriteNumberTests : IDisposable
     public void Auto_delete_holds_then_fades_and_destroys_its_object()
     {
         var a = Number(x => { x.autoDelete = true; x.deleteWaitTime = 1f; x.deleteFadeTime = 0.5f; x.deleteToDestroy = true; });
-        host.Frame();
+        host.Driver.Frame();
         a.SetNum(5, false);
-        host.Frame();
+        host.Driver.Frame();
         Assert.True(a.IsDisp);
-        host.Seconds(0.95);
+        host.Driver.Seconds(0.95);
         Assert.Equal(1f, a.FadeAlpha);
-        host.Seconds(0.3);
+        host.Driver.Seconds(0.3);
         Assert.InRange(a.FadeAlpha, 0.01f, 0.99f);
-        host.Seconds(0.3);
+        host.Driver.Seconds(0.3);
         Assert.Empty(a.objs);
         var go = a.gameObject;
-        host.Seconds(0.2);
+        host.Driver.Seconds(0.2);
         Assert.True(go.IsDestroyed);
     }
 
@@ -137,13 +135,13 @@ public sealed class SpriteNumberTests : IDisposable
         var ctl = go.AddComponent<SpriteController>();
         ctl.loopSprList = ["a", "b", "c"];
         ctl.tgtSprRender = spr;
-        host.Frame();
+        host.Driver.Frame();
         Time.timeScale = 20f; // a frame step far longer than the change time
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("b", spr.spriteName);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("c", spr.spriteName);
-        host.Frame();
+        host.Driver.Frame();
         Assert.Equal("a", spr.spriteName);
     }
 }

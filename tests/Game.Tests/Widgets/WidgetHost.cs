@@ -2,80 +2,29 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Testing;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
+using Game.Boot;
+using Game.Foundation;
 
 namespace Game.Tests.Widgets;
 
-/// <summary>A headless host on virtual time for widget scenes, with helpers that synthesise touches.</summary>
+/// <summary>A headless host on virtual time for widget scenes, driven by the engine's test driver.</summary>
 public sealed class WidgetHost : IDisposable
 {
     public WidgetHost()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "widget-tests-" + Guid.NewGuid().ToString("N"));
-        GamePaths.DataDir = DataDir;
         StaticValue.Initialize();
         Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = DataDir, FirstScene = null });
+        Driver = new TestDriver(Host);
     }
 
     public GameHost Host { get; }
     public string DataDir { get; }
-    public ManualInputSource Input => Host.ManualInput!;
-
-    public void Frame() => Host.Frame();
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Frame();
-    }
-
-    /// <summary>Runs frames for about <paramref name="seconds"/> of virtual time.</summary>
-    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds * 60 - 1e-6));
-
-    public void Until(Func<bool> condition, string what, int maxFrames = 600)
-    {
-        if (!Host.RunUntil(condition, maxFrames)) Assert.Fail("gave up waiting for " + what);
-    }
-
-    public void PointAt(Vector2 ui) => Input.PointerPosition = Host.UI.root.UIToScreen(ui);
-
-    /// <summary>Presses and releases at a point of UI space.</summary>
-    public void Tap(Vector2 ui)
-    {
-        PointAt(ui);
-        Frame();
-        Input.PointerDown = true;
-        Frame();
-        Input.PointerDown = false;
-        Frame();
-    }
-
-    public void Tap(Component c) => Tap(Center(c));
-
-    /// <summary>Presses at <paramref name="from"/>, moves in steps to <paramref name="to"/> and releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
-    {
-        PointAt(from);
-        Frame();
-        Input.PointerDown = true;
-        Frame();
-        for (int i = 1; i <= steps; i++)
-        {
-            PointAt(Vector2.Lerp(from, to, i / (float)steps));
-            Frame();
-        }
-        Input.PointerDown = false;
-        Frame();
-    }
-
-    public static Vector2 Center(Component c)
-    {
-        var w = c.GetComponent<UIWidget>();
-        if (w != null) return w.worldRect.center;
-        var p = c.transform.position;
-        return new Vector2(p.X, p.Y);
-    }
+    public TestDriver Driver { get; }
+    public ManualInputSource Input => Driver.Input;
 
     /// <summary>A root panel object of the UI.</summary>
     public static UIPanel Panel(string name, int depth = 0)

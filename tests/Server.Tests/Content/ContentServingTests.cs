@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using Engine.Assets;
 using Game.Assets;
+using Game.Common.Codec;
 using Game.Net;
 using Packer;
 

@@ -6,6 +6,7 @@ namespace Server.Tests.Master;
 
 public class MasterServingTests
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The stored-table hash is MD5 by protocol.")]
     static JsonObject Hashes(IEnumerable<KeyValuePair<string, byte[]>> files)
     {
         var o = new JsonObject();

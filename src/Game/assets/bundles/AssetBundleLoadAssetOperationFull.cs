@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

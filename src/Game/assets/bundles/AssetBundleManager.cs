@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
-using Game.Boot;
+using Game.Foundation;
 using Game.Common;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Assets;
 

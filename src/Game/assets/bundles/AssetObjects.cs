@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Render;
 using Engine.UI;
-using Game.Data;
 
 namespace Game.Assets;
 
@@ -70,7 +69,7 @@ public static class AssetObjects
             try { return AssetBundleManifest.FromJson(json) as T; }
             catch (InvalidDataException e)
             {
-                Common.Debug.LogError("AssetBundleManifest does not read: " + e.Message);
+                Foundation.Debug.LogError("AssetBundleManifest does not read: " + e.Message);
                 return null;
             }
         }

@@ -1,6 +1,6 @@
 using Game.Net;
 
-namespace Game.Boot;
+namespace Game.Boot.Account;
 
 /// <summary>The rules of the account-link windows: input checks, the answers of "start_Login", password display.</summary>
 public static class AccountLinkRules

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine.Core;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Foundation;
+namespace Game.Boot.Account;
 
 /// <summary>The popup scene that hosts the account-link window and closes itself once none of its windows is open.</summary>
 public sealed class PopupUserLinkage : Component

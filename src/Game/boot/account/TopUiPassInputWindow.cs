@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Sets a transfer password for this account; the result window shows it once.</summary>
 public sealed class TopUiPassInputWindow : Component
@@ -19,12 +20,12 @@ public sealed class TopUiPassInputWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (fixBtn) EventDelegate.Add(fixBtn!.onClick, OnFix);
-        if (uiInputPass) EventDelegate.Add(uiInputPass!.onChange, InputCheck);
+        if (fixBtn.IsAlive()) EventDelegate.Add(fixBtn.onClick, OnFix);
+        if (uiInputPass.IsAlive()) EventDelegate.Add(uiInputPass.onChange, InputCheck);
         windowCtrl?.Init(state =>
         {
             // The typed password does not outlive its window.
-            if (state == WindowController.State.None && uiInputPass) uiInputPass!.value = "";
+            if (state == WindowController.State.None && uiInputPass.IsAlive()) uiInputPass.value = "";
         });
         uiPassResult?.Init();
         InputCheck();
@@ -34,7 +35,7 @@ public sealed class TopUiPassInputWindow : Component
 
     public void InputCheck()
     {
-        if (fixBtn) fixBtn!.isEnabled = AccountLinkRules.IsPasswordOk(uiInputPass?.value);
+        if (fixBtn.IsAlive()) fixBtn.isEnabled = AccountLinkRules.IsPasswordOk(uiInputPass?.value);
     }
 
     void OnFix()

@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.User;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Shows the transfer code and the password just set: masked until revealed, forgotten when it closes.</summary>
 public sealed class TopUiPassResultWindow : Component
@@ -17,13 +18,13 @@ public sealed class TopUiPassResultWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (revealBtn) EventDelegate.Add(revealBtn!.onClick, ToggleReveal);
+        if (revealBtn.IsAlive()) EventDelegate.Add(revealBtn.onClick, ToggleReveal);
         windowCtrl?.Init(state =>
         {
             if (state != WindowController.State.None) return;
             passwd = "";
             reveal = false;
-            if (passLbl) passLbl!.text = "";
+            if (passLbl.IsAlive()) passLbl.text = "";
         });
     }
 
@@ -31,12 +32,12 @@ public sealed class TopUiPassResultWindow : Component
     {
         passwd = password;
         reveal = false;
-        if (codeLbl) codeLbl!.text = u_User.self?.privateId ?? "";
+        if (codeLbl.IsAlive()) codeLbl.text = u_User.self?.privateId ?? "";
         ShowPassword();
         windowCtrl?.Open();
     }
 
-    public string ShownPassword => passLbl ? passLbl!.text : "";
+    public string ShownPassword => passLbl.IsAlive() ? passLbl.text : "";
 
     public void ToggleReveal()
     {
@@ -46,6 +47,6 @@ public sealed class TopUiPassResultWindow : Component
 
     void ShowPassword()
     {
-        if (passLbl) passLbl!.text = AccountLinkRules.ShownPassword(passwd, reveal);
+        if (passLbl.IsAlive()) passLbl.text = AccountLinkRules.ShownPassword(passwd, reveal);
     }
 }

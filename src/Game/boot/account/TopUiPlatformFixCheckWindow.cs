@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.UI;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Confirms the account found; OK takes it over, rewrites the identity file and restarts the game.</summary>
 public sealed class TopUiPlatformFixCheckWindow : Component
@@ -20,7 +22,7 @@ public sealed class TopUiPlatformFixCheckWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (fixBtn) EventDelegate.Add(fixBtn!.onClick, OnFix);
+        if (fixBtn.IsAlive()) EventDelegate.Add(fixBtn.onClick, OnFix);
         windowCtrl?.Init(state =>
         {
             if (state == WindowController.State.None) fixPass = "";
@@ -31,9 +33,9 @@ public sealed class TopUiPlatformFixCheckWindow : Component
     {
         fixCode = code;
         fixPass = passwd;
-        if (codeLbl) codeLbl!.text = response.uUser?.privateId ?? "";
-        if (nameLbl) nameLbl!.text = response.uUser?.name ?? "";
-        if (lvLbl) lvLbl!.text = (response.uUser?.lv ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (codeLbl.IsAlive()) codeLbl.text = response.uUser?.privateId ?? "";
+        if (nameLbl.IsAlive()) nameLbl.text = response.uUser?.name ?? "";
+        if (lvLbl.IsAlive()) lvLbl.text = (response.uUser?.lv ?? 0).ToString(CultureInfo.InvariantCulture);
         windowCtrl?.Open();
     }
 

@@ -3,7 +3,8 @@ using Engine.UI;
 using Game.Data.User;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Account;
 
 /// <summary>Looks up another account by its transfer code and password before taking it over.</summary>
 public sealed class TopUiPlatformInputWindow : Component
@@ -20,12 +21,12 @@ public sealed class TopUiPlatformInputWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (fixBtn) EventDelegate.Add(fixBtn!.onClick, OnFix);
-        if (uiInputCode) EventDelegate.Add(uiInputCode!.onChange, InputCheck);
-        if (uiInputPass) EventDelegate.Add(uiInputPass!.onChange, InputCheck);
+        if (fixBtn.IsAlive()) EventDelegate.Add(fixBtn.onClick, OnFix);
+        if (uiInputCode.IsAlive()) EventDelegate.Add(uiInputCode.onChange, InputCheck);
+        if (uiInputPass.IsAlive()) EventDelegate.Add(uiInputPass.onChange, InputCheck);
         windowCtrl?.Init(state =>
         {
-            if (state == WindowController.State.None && uiInputPass) uiInputPass!.value = "";
+            if (state == WindowController.State.None && uiInputPass.IsAlive()) uiInputPass.value = "";
         });
         uiFixCheck?.Init();
         InputCheck();
@@ -35,7 +36,7 @@ public sealed class TopUiPlatformInputWindow : Component
 
     public void InputCheck()
     {
-        if (fixBtn) fixBtn!.isEnabled = AccountLinkRules.IsTakeOverInputOk(uiInputCode?.value, uiInputPass?.value, u_User.self?.playerCode);
+        if (fixBtn.IsAlive()) fixBtn.isEnabled = AccountLinkRules.IsTakeOverInputOk(uiInputCode?.value, uiInputPass?.value, u_User.self?.playerCode);
     }
 
     void OnFix()

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Web;
+using Game.Common.Widgets;
+using Game.Foundation;
+namespace Game.Boot.Account;
 
 /// <summary>The account-link window: read the data-transfer notice, then set a password or take over an account.</summary>
 public sealed class TopUiPlatformWindow : Component
@@ -34,8 +35,8 @@ public sealed class TopUiPlatformWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        if (passBtn) EventDelegate.Add(passBtn!.onClick, () => { windowCtrl?.Close(); uiPassInput?.Open(); });
-        if (inputBtn) EventDelegate.Add(inputBtn!.onClick, () => { windowCtrl?.Close(); uiPlatformInput?.Open(); });
+        if (passBtn.IsAlive()) EventDelegate.Add(passBtn.onClick, () => { windowCtrl?.Close(); uiPassInput?.Open(); });
+        if (inputBtn.IsAlive()) EventDelegate.Add(inputBtn.onClick, () => { windowCtrl?.Close(); uiPlatformInput?.Open(); });
         windowCtrl?.Init(null);
         switchBtn?.Init(_ =>
         {
@@ -59,8 +60,8 @@ public sealed class TopUiPlatformWindow : Component
 
     void SetButtons(bool on)
     {
-        if (passBtn) passBtn!.isEnabled = on;
-        if (inputBtn) inputBtn!.isEnabled = on;
+        if (passBtn.IsAlive()) passBtn.isEnabled = on;
+        if (inputBtn.IsAlive()) inputBtn.isEnabled = on;
     }
 
     /// <summary>Any window of the account link is still up.</summary>

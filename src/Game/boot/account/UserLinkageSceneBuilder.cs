@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Common;
-
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Ui;
+using Game.Common.Widgets;
+namespace Game.Boot.Account;
 
 /// <summary>Builds the popup scene "PopupUserLinkage": the account-link window and its four sub-windows.</summary>
 public static class UserLinkageSceneBuilder

@@ -5,7 +5,11 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Media;
 
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Common.Widgets;
+using Game.Foundation;
+namespace Game.Boot.Help;
 
 /// <summary>
 /// The help popup: the picture pages of one help with previous/next buttons and a page counter. In first-time mode

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Foundation;
+using Game.Net;
+namespace Game.Boot.Help;
 
 /// <summary>
 /// A help button: opens its help when pressed, can open it by itself the first time a screen shows, and remembers

@@ -1,7 +1,8 @@
 using Engine.Core;
-using Engine.UI;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Ui;
+namespace Game.Boot.Help;
 
 /// <summary>Builds the help popup's scene: a dimmed backdrop, the window with the picture, paging buttons, the page counter and the close controls.</summary>
 public static class PopupHelpScene

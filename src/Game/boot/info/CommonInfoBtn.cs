@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.User;
 
-namespace Game.Boot;
+using Game.Common.Widgets;
+namespace Game.Boot.Info;
 
 /// <summary>The button side of the explanation balloon: holding it shows the balloon, releasing hides it.</summary>
 public sealed class CommonInfoBtn : Component
@@ -51,7 +51,7 @@ public sealed class CommonInfoBtn : Component
     public void SetEnable(bool flag)
     {
         var btn = GetComponent<UIButton>();
-        if (btn) btn!.isEnabled = flag;
+        if (btn.IsAlive()) btn.isEnabled = flag;
     }
 
     public void HoverAction(bool pressed)

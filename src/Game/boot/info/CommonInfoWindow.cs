@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 
-namespace Game.Boot;
+using Game.Boot.Input;
+using Game.Boot.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+namespace Game.Boot.Info;
 
 /// <summary>The press-and-hold explanation balloon: shown next to the finger, hidden when the touch ends.</summary>
 public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
@@ -113,7 +116,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
             body.SetActive(true);
             changed = true;
         }
-        if ((titleLbl && titleLbl!.text != title) || (infoLbl && infoLbl!.text != info)) changed = true;
+        if ((titleLbl.IsAlive() && titleLbl.text != title) || (infoLbl.IsAlive() && infoLbl.text != info)) changed = true;
 
         if (skill != null)
         {
@@ -156,7 +159,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
 
     static void SetLabel(UILabel? lbl, string text)
     {
-        if (lbl) lbl!.text = text;
+        if (lbl.IsAlive()) lbl.text = text;
     }
 
     void SetTexts(string title, string info)

@@ -1,7 +1,6 @@
 using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Data.Local;
+namespace Game.Boot.Labels;
 
 /// <summary>
 /// The remaining-time layout of a text id: line 0 the number of units shown, 1 the text before, 2 to 7 the year to

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Common.Widgets;
+using Game.Data.Local;
+namespace Game.Boot.Labels;
 
 /// <summary>A help line that slides in whenever its text changes.</summary>
 public sealed class UiHelpText : Component
@@ -14,7 +13,7 @@ public sealed class UiHelpText : Component
 
     protected override void Start()
     {
-        if (dispTextId < 0 && helpLbl) helpLbl!.text = "";
+        if (dispTextId < 0 && helpLbl.IsAlive()) helpLbl.text = "";
     }
 
     public void SetText(int textId, int no)
@@ -22,7 +21,7 @@ public sealed class UiHelpText : Component
         if (textId == dispTextId && no == dispTextNo) return;
         dispTextId = textId;
         dispTextNo = no;
-        if (helpLbl) helpLbl!.text = TextManage.GetText(textId, no);
+        if (helpLbl.IsAlive()) helpLbl.text = TextManage.GetText(textId, no);
         moveTrf?.TeleportationIndex(1);
         moveTrf?.MoveIndex(0);
     }

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Labels;
 
 /// <summary>Keeps a screen's label bindings and refreshes them once a second.</summary>
 public sealed class UiLabelLinker : Component

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Data.Local;
+namespace Game.Boot.Labels;
 
 /// <summary>Scrolls a long text through a clipping panel like a marquee, or a list of texts one after another.</summary>
 public sealed class UiLabelScroll : Component
@@ -28,13 +27,13 @@ public sealed class UiLabelScroll : Component
     List<string> stringList = [];
     int texIdListCount;
 
-    public float textWidth => scrollLabel ? scrollLabel!.printedSize.X : 0;
+    public float textWidth => scrollLabel.IsAlive() ? scrollLabel.printedSize.X : 0;
 
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        scrollSize = clippingPanel ? clippingPanel!.GetViewSize() : new Vector2(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        scrollSize = clippingPanel.IsAlive() ? clippingPanel.GetViewSize() : new Vector2(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
     }
 
     protected override void Start()
@@ -55,7 +54,7 @@ public sealed class UiLabelScroll : Component
         Init();
         textId = id;
         textNo = no;
-        if (id > 0 && scrollLabel) scrollLabel!.text = TextManage.GetText(id, no);
+        if (id > 0 && scrollLabel.IsAlive()) scrollLabel.text = TextManage.GetText(id, no);
         ChooseMode();
     }
 
@@ -84,7 +83,7 @@ public sealed class UiLabelScroll : Component
     {
         if (stringList.Count == 0) return;
         if (texIdListCount >= stringList.Count) texIdListCount = 0;
-        if (scrollLabel) scrollLabel!.text = stringList[texIdListCount];
+        if (scrollLabel.IsAlive()) scrollLabel.text = stringList[texIdListCount];
         texIdListCount++;
         if (playScrollMode == LabelScrollMode.None) return;
         scrollState = LabelScrollState.StartWait;
@@ -95,9 +94,9 @@ public sealed class UiLabelScroll : Component
 
     protected override void Update()
     {
-        if (playScrollMode == LabelScrollMode.None || !scrollLabel) return;
+        if (playScrollMode == LabelScrollMode.None || !scrollLabel.IsAlive()) return;
         playTimer += Time.deltaTime;
-        var t = scrollLabel!.transform;
+        var t = scrollLabel.transform;
         switch (scrollState)
         {
             case LabelScrollState.StartWait:

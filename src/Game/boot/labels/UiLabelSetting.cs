@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data;
+using Game.Data.Local;
+using Game.Boot.Scenes;
 
-namespace Game.Boot;
+namespace Game.Boot.Labels;
 
 /// <summary>One label bound to a text id and a display mode; refreshed by its linker once a second.</summary>
 public sealed class UiLabelSetting
@@ -26,7 +26,7 @@ public sealed class UiLabelSetting
     TextMakeTime? _tMake;
 
     /// <summary>Now on the server's clock.</summary>
-    public static Func<int> NowUt { get; set; } = () => CommonUtil.NowUt;
+    public static Func<int> NowUt => BootServices.Current.NowUt;
 
     public bool IsCorrect => !NotTgt && tgtLbl;
 
@@ -45,7 +45,7 @@ public sealed class UiLabelSetting
 
     public void SetText(string text)
     {
-        if (tgtLbl) tgtLbl!.text = text;
+        if (tgtLbl.IsAlive()) tgtLbl.text = text;
         IsSet = false;
     }
 
@@ -77,7 +77,7 @@ public sealed class UiLabelSetting
 
     public void LabelReplace(string oldText, string newText)
     {
-        if (tgtLbl) tgtLbl!.text = tgtLbl.text.Replace(oldText, newText, StringComparison.Ordinal);
+        if (tgtLbl.IsAlive()) tgtLbl.text = tgtLbl.text.Replace(oldText, newText, StringComparison.Ordinal);
     }
 
     public void LabelReplaceP1(object value) => LabelReplace(TextManage.DefaultReplaceText1, Str(value));
@@ -99,19 +99,19 @@ public sealed class UiLabelSetting
     /// <summary>Draws the label by its mode; the counting modes count down the whole seconds of the last refresh.</summary>
     public void DispTextUpdate()
     {
-        if (updateStop || !tgtLbl) return;
+        if (updateStop || !tgtLbl.IsAlive()) return;
         var format = TextManage.GetText(Id, No);
         switch (txtMode)
         {
             case TextMode.Normal:
-                tgtLbl!.text = format;
+                tgtLbl.text = format;
                 updateStop = true;
                 break;
             case TextMode.AutoUpdate:
-                tgtLbl!.text = format;
+                tgtLbl.text = format;
                 break;
             case TextMode.DateTime:
-                tgtLbl!.text = TextManage.GetDateTimeString(tgtTime, format);
+                tgtLbl.text = TextManage.GetDateTimeString(tgtTime, format);
                 updateStop = true;
                 break;
             case TextMode.TimeSpan:

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-using Debug = Game.Common.Debug;
+using Game.Data.Local;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Labels;
 
 /// <summary>The binding on a single label: its text id and line, drawn as text, a date or a duration.</summary>
 public sealed class UiLabelTextId : Component
@@ -34,11 +34,11 @@ public sealed class UiLabelTextId : Component
     public string GetTextString() => TextManage.GetText(textId, textNo);
     public string GetTextString(int no) => TextManage.GetText(textId, no);
     public static string GetTextString(int id, int no) => TextManage.GetText(id, no);
-    public string GetLabelText() => uiLabel ? uiLabel!.text : "";
+    public string GetLabelText() => uiLabel.IsAlive() ? uiLabel.text : "";
 
     public void SetLabelText(string text)
     {
-        if (uiLabel) uiLabel!.text = text;
+        if (uiLabel.IsAlive()) uiLabel.text = text;
         isSet = true;
     }
 
@@ -68,7 +68,7 @@ public sealed class UiLabelTextId : Component
     public void LabelReplace(string oldText, string newText)
     {
         if (!isSet) SetLabel();
-        if (uiLabel) uiLabel!.text = uiLabel.text.Replace(oldText, newText, StringComparison.Ordinal);
+        if (uiLabel.IsAlive()) uiLabel.text = uiLabel.text.Replace(oldText, newText, StringComparison.Ordinal);
     }
 
     public void LabelReplaceP1(object value) => LabelReplace(TextManage.DefaultReplaceText1, Str(value));
@@ -90,9 +90,9 @@ public sealed class UiLabelTextId : Component
         if (!isSet) SetLabel();
         seconds = Math.Max(0, seconds);
         var format = GetTextString();
-        if (uiLabel)
+        if (uiLabel.IsAlive())
         {
-            uiLabel!.text = textMode switch
+            uiLabel.text = textMode switch
             {
                 TextMode.DateTime => TextManage.GetDateTimeString(seconds, format),
                 TextMode.MakeTime or TextMode.MakeTimeCount => new TextMakeTime(textId, seconds).TimeString,

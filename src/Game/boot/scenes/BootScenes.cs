@@ -1,8 +1,15 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Common;
 
-namespace Game.Boot;
+using Game.Boot.Account;
+using Game.Boot.Help;
+using Game.Boot.Input;
+using Game.Boot.Overlay;
+using Game.Boot.Ui;
+using Game.Boot.Web;
+using Game.Common.Platform;
+using Game.Foundation;
+namespace Game.Boot.Scenes;
 
 /// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>
 public static class BootScenes
@@ -29,7 +36,7 @@ public static class BootScenes
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
-        scenes.Register(Assets.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
+        scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Assets;
+using Game.Boot.Download;
+using Game.Boot.Ui;
 
-namespace Game.Boot;
+namespace Game.Boot.Scenes;
 
 /// <summary>Builds the "BundleLoad" scene: the download count "n / N", its bar, start and delete buttons and the deleting window.</summary>
 public static class BundleLoadSceneBuilder

@@ -2,12 +2,16 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Game.Assets;
-using Game.Common;
+using Game.Boot.Download;
 using Game.Media;
 using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Boot.Manager;
+using Game.Boot.Ui;
+using Game.Common.Platform;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Scenes;
 
 /// <summary>The initialisation scene: starts the game manager, shows the gauge while the master data loads, then the title.</summary>
 public sealed class InitializeMain : Component

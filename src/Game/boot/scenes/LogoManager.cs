@@ -4,7 +4,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
 
-namespace Game.Boot;
+using Game.Foundation;
+namespace Game.Boot.Scenes;
 
 /// <summary>The first scene: shows up to three logos, each cut short by a touch, then loads "Initialize".</summary>
 public sealed class LogoManager : Component
@@ -26,7 +27,7 @@ public sealed class LogoManager : Component
         // The record formatters are registered once per process; the wire codec carries its own rules.
         if (!fastJsonInit) fastJsonInit = true;
         foreach (var t in logoTexs)
-            if (t) t!.alpha = 0;
+            if (t.IsAlive()) t.alpha = 0;
         foreach (int i in LogoOrder(CommonUtil.IsAdult))
         {
             if (i >= logoTexs.Count || !logoTexs[i]) continue;

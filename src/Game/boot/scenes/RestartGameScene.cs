@@ -1,8 +1,10 @@
 using System.Collections;
 using Engine.Core;
-using Debug = Game.Common.Debug;
+using Game.Boot.Manager;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Scenes;
 
 /// <summary>The restart scene: destroys every root object tagged "Singleton" and reloads the logo scene.</summary>
 public sealed class RestartGameScene : Component

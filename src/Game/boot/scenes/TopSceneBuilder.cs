@@ -1,8 +1,9 @@
 using Engine.Core;
-using Engine.UI;
-using Game.Common;
-
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Title;
+using Game.Boot.Ui;
+using Game.Common.Widgets;
+namespace Game.Boot.Scenes;
 
 /// <summary>Builds the title scene "TopScene" and the terms popup "PopupPolicy" on the 960×540 reference.</summary>
 public static class TopSceneBuilder

@@ -2,7 +2,8 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Title;
 
 /// <summary>
 /// What the title needs of the gacha result screen. This form has no result scene yet: it sends the draw of a

@@ -4,7 +4,8 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Media;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+namespace Game.Boot.Title;
 
 /// <summary>The survey form button: offers the open form and, once the player agrees, opens it in the browser.</summary>
 public sealed class GoogleFormBtn : Component
@@ -33,8 +34,8 @@ public sealed class GoogleFormBtn : Component
         }
         mGoogleForm = m_GoogleForm.GetActive();
         dispObject?.SetActive(IsActive);
-        if (uiBtn) EventDelegate.Add(uiBtn!.onClick, OnClick);
-        if (uiLabel && mGoogleForm != null) uiLabel!.text = mGoogleForm.NameText;
+        if (uiBtn.IsAlive()) EventDelegate.Add(uiBtn.onClick, OnClick);
+        if (uiLabel.IsAlive() && mGoogleForm != null) uiLabel.text = mGoogleForm.NameText;
     }
 
     void OnClick()

@@ -1,9 +1,11 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Local;
+using Game.Foundation;
+namespace Game.Boot.Title;
 
 /// <summary>The popup scene that shows the terms or the privacy policy.</summary>
 public sealed class PopupPolicy : Component
@@ -37,7 +39,7 @@ public sealed class PopupPolicy : Component
 
     protected override void Start()
     {
-        if (textLbl) textLbl!.text = TextManage.ReplaceString(TextManage.GetSimpleText(TextIdFor(PolicyMode, CommonUtil.IsAdult), 0));
+        if (textLbl.IsAlive()) textLbl.text = TextManage.ReplaceString(TextManage.GetSimpleText(TextIdFor(PolicyMode, CommonUtil.IsAdult), 0));
         winCtrl?.Init(state =>
         {
             if (state == WindowController.State.None) Close();

@@ -1,6 +1,6 @@
 using Game.Data.Master;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>What the title needs of the prize popup. This form has no popup scene yet and hands on at once.</summary>
 public static class PopupPrizeSetManager

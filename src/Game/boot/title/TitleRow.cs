@@ -1,4 +1,6 @@
-namespace Game.Boot;
+using Game.Boot.Scenes;
+
+namespace Game.Boot.Title;
 
 /// <summary>
 /// What the title scene reads of the active title row. The title rows' table belongs to the mission and world
@@ -14,7 +16,7 @@ public sealed class TitleRow
     public string FileName = "";
 
     /// <summary>The first title row whose schedule window is open now, or null.</summary>
-    public static Func<TitleRow?> ActiveSource { get; set; } = () => null;
+    public static Func<TitleRow?> ActiveSource => BootServices.Current.ActiveTitle;
 
     public static TitleRow? GetByActive() => ActiveSource();
 }

@@ -1,13 +1,14 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Download;
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
-using Game.Media;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Account;
+using Game.Data.Local;
+namespace Game.Boot.Title;
 
 /// <summary>The title scene's view: the buttons, the logo and the three title windows.</summary>
 public sealed class TopGameObject : Component
@@ -33,18 +34,18 @@ public sealed class TopGameObject : Component
         if (isInit) return;
         isInit = true;
         tManager = manager;
-        if (startBtn) EventDelegate.Add(startBtn!.onClick, GameStartDelegate);
-        if (platformChangeBtn) EventDelegate.Add(platformChangeBtn!.onClick, PlatformOpenBtnDelegate);
-        if (dataDeleteBtn) EventDelegate.Add(dataDeleteBtn!.onClick, DeleteOpenBtnDelegate);
+        if (startBtn.IsAlive()) EventDelegate.Add(startBtn.onClick, GameStartDelegate);
+        if (platformChangeBtn.IsAlive()) EventDelegate.Add(platformChangeBtn.onClick, PlatformOpenBtnDelegate);
+        if (dataDeleteBtn.IsAlive()) EventDelegate.Add(dataDeleteBtn.onClick, DeleteOpenBtnDelegate);
         normalObj?.SetActive(!CommonUtil.IsAdult);
         r18Obj?.SetActive(CommonUtil.IsAdult);
         uiPolycy?.Init(PolycyFixDelegate);
         uiCacheDel?.Init();
         uiAssetsDl?.Init();
-        if (verLbl) verLbl!.text = "ver." + CommonVersion.GetBundleVersion();
-        if (dataDeleteBtn)
+        if (verLbl.IsAlive()) verLbl.text = "ver." + CommonVersion.GetBundleVersion();
+        if (dataDeleteBtn.IsAlive())
         {
-            dataDeleteBtn!.isEnabled = IsPolycyFix;
+            dataDeleteBtn.isEnabled = IsPolycyFix;
             dataDeleteBtn.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);
         }
         platformChangeBtn?.gameObject.SetActive(m_GameRegulation.instance?.loginEnabled ?? false);
@@ -53,20 +54,20 @@ public sealed class TopGameObject : Component
         ResourceLoader.instance.Load(TitleRules.LogoAssetName(manager.mTitle), loaded =>
         {
             IsReady = true;
-            if (loaded.IsSuccess && logoYard) GameObject.Instantiate(loaded.m_Obj!, logoYard!.transform);
+            if (loaded.IsSuccess && logoYard.IsAlive()) GameObject.Instantiate(loaded.m_Obj!, logoYard.transform);
         });
     }
 
     public void FixBtnEnable(bool flag)
     {
-        if (startBtn) startBtn!.isEnabled = flag;
+        if (startBtn.IsAlive()) startBtn.isEnabled = flag;
     }
 
     public void BtnLock()
     {
         startObj?.SetActive(true);
-        if (platformChangeBtn) platformChangeBtn!.isEnabled = false;
-        if (dataDeleteBtn) dataDeleteBtn!.isEnabled = false;
+        if (platformChangeBtn.IsAlive()) platformChangeBtn.isEnabled = false;
+        if (dataDeleteBtn.IsAlive()) dataDeleteBtn.isEnabled = false;
     }
 
     public void GameStartDelegate()

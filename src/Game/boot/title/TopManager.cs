@@ -2,14 +2,17 @@ using System.Collections;
 using Engine.Core;
 using Game.Assets;
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Store;
+using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>
 /// The title scene's manager: the title row, music and title call, the recovery of unfinished purchases and

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Assets;
+using Game.Boot.Download;
+using Game.Boot.Overlay;
 using Game.Media;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>The confirmation of deleting the downloaded data; OK changes to "BundleLoad" after the deletion.</summary>
 public sealed class TopUiAssetDeleteWindow : Component
@@ -17,7 +18,7 @@ public sealed class TopUiAssetDeleteWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open() => windowCtrl?.Open();

@@ -1,10 +1,12 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
-using Game.Data;
+using Game.Boot.Download;
+using Game.Boot.Overlay;
+using Game.Data.Local;
 using Game.Media;
 
-namespace Game.Boot;
+namespace Game.Boot.Title;
 
 /// <summary>The window offering the pending initial download with its size and the free storage; OK starts it.</summary>
 public sealed class TopUiAssetDlWindow : Component
@@ -23,14 +25,14 @@ public sealed class TopUiAssetDlWindow : Component
         if (isInit) return;
         isInit = true;
         windowCtrl?.Init(null);
-        if (okBtn) EventDelegate.Add(okBtn!.onClick, OnOk);
+        if (okBtn.IsAlive()) EventDelegate.Add(okBtn.onClick, OnOk);
     }
 
     public void Open()
     {
         var text = InfoText(BundleLoadManager.RequestDownloadSize, Assets.CommonFileManager.StrageSize(), out var fits);
-        if (okBtn) okBtn!.isEnabled = fits;
-        if (infoLbl) infoLbl!.text = text;
+        if (okBtn.IsAlive()) okBtn.isEnabled = fits;
+        if (infoLbl.IsAlive()) infoLbl.text = text;
         windowCtrl?.Open();
     }
 

@@ -3,7 +3,9 @@ using Engine.UI;
 using Game.Common;
 using Game.Net;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Common.Widgets;
+namespace Game.Boot.Title;
 
 /// <summary>The terms window: both documents must be opened (only the terms on the web store) before OK.</summary>
 public sealed class TopUiPolicyWindow : Component
@@ -21,7 +23,7 @@ public sealed class TopUiPolicyWindow : Component
         if (isInit) return;
         isInit = true;
         FixAction = fix_action;
-        if (fixBtn) EventDelegate.Add(fixBtn!.onClick, OnFix);
+        if (fixBtn.IsAlive()) EventDelegate.Add(fixBtn.onClick, OnFix);
         windowCtrl?.Init(null);
         SetUpSwitch(switchBtn1, PopupPolicy.Mode.TermsOfService);
         SetUpSwitch(switchBtn2, PopupPolicy.Mode.PrivacyPolicy);
@@ -36,7 +38,7 @@ public sealed class TopUiPolicyWindow : Component
             sw.ChangeTab(1);
             PopupPolicy.Open(mode, CheckFixBtn);
         });
-        if (fixBtn) fixBtn!.isEnabled = false;
+        if (fixBtn.IsAlive()) fixBtn.isEnabled = false;
         sw.ChangeTab(0);
         sw.IsEnable = true;
     }
@@ -47,12 +49,12 @@ public sealed class TopUiPolicyWindow : Component
     public void CheckFixBtn()
     {
         bool ok = switchBtn1 != null && switchBtn1.SelectTab != 0 && (!IsDoubleCheck || (switchBtn2 != null && switchBtn2.SelectTab != 0));
-        if (ok && fixBtn) fixBtn!.isEnabled = true;
+        if (ok && fixBtn.IsAlive()) fixBtn.isEnabled = true;
     }
 
     void OnFix()
     {
-        if (fixBtn) fixBtn!.isEnabled = false;
+        if (fixBtn.IsAlive()) fixBtn.isEnabled = false;
         HttpRequest.instance.RequestPlayerSetTermsAgree(_ =>
         {
             if (FixAction == null) return;

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Boot;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+namespace Game.Boot.Web;
 
 /// <summary>
 /// The popup scene "PopupWebView": a window framing a page of the game server. On the desktop the frame shows the
@@ -62,7 +63,7 @@ public sealed class PopupWebView : Component
     {
         var viewer = WebViewer.instance;
         viewer.UrlChanged += ShowUrl;
-        if (browserBtn) EventDelegate.Add(browserBtn!.onClick, viewer.OpenInBrowser);
+        if (browserBtn.IsAlive()) EventDelegate.Add(browserBtn.onClick, viewer.OpenInBrowser);
         winCtrl?.Init(OnState);
         winCtrl?.Open();
     }
@@ -86,7 +87,7 @@ public sealed class PopupWebView : Component
 
     void ShowUrl(string? url)
     {
-        if (urlLbl) urlLbl!.text = url ?? "";
+        if (urlLbl.IsAlive()) urlLbl.text = url ?? "";
         browserBtn?.gameObject.SetActive(url != null);
     }
 

@@ -1,7 +1,8 @@
 using Engine.Core;
-using Engine.UI;
 
-namespace Game.Boot;
+using Game.Boot.Overlay;
+using Game.Boot.Ui;
+namespace Game.Boot.Web;
 
 /// <summary>Builds the popup scene "PopupWebView": a large window with the page address and a browser button.</summary>
 public static class WebViewSceneBuilder

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Destroys its object <see cref="deleteTime"/> seconds after it starts.</summary>
 public sealed class AutoDeleteComp : Component

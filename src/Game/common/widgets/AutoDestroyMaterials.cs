@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Releases the material instances of an effect's renderers when the effect is destroyed.</summary>
 public sealed class AutoDestroyMaterials : Component

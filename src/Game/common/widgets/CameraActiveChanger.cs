@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
-using Game.Boot;
-
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>Switches off the cameras drawn beneath <see cref="tgtCamera"/> while it lives, and on again when it goes.</summary>
 public sealed class CameraActiveChanger : Component
@@ -20,7 +19,7 @@ public sealed class CameraActiveChanger : Component
 
     protected override void OnDestroy()
     {
-        isQuitting |= GameManager.isQuitting;
+        isQuitting |= ClientServices.Current.IsQuitting();
         if (isQuitting) return;
         foreach (var c in offCameraList) CameraSwitch.Set(c, true);
     }

@@ -2,9 +2,8 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot;
-
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Freezes the picture of the cameras beneath its own into a texture, then switches them off while a full-screen
@@ -74,7 +73,7 @@ public sealed class CameraActiveChanger2 : Component
 
     protected override void OnDestroy()
     {
-        isQuitting |= GameManager.isQuitting;
+        isQuitting |= ClientServices.Current.IsQuitting();
         if (isQuitting) return;
         rTex?.Dispose();
         rTex = null;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Turns its object about the vertical axis to face the main camera.</summary>
 public sealed class CameraBillborad : Component

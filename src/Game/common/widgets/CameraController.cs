@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Keeps a 16:9 view on narrower screens by widening the camera's field of view once, when created.</summary>
 public sealed class CameraController : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Keeps a 16:9 view on screens of other shapes, adjusting again whenever the camera's shape changes.</summary>
 public sealed class CameraController2 : Component

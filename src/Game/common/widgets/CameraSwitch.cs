@@ -1,7 +1,6 @@
-using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Switching cameras below another off and on again: off deactivates the camera's object and disables the camera.</summary>
 internal static class CameraSwitch

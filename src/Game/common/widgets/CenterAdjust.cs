@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Mirrors a target's horizontal offset: its own local x is the negative of the target's.</summary>
 public sealed class CenterAdjust : Component

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Removes line and block comments from a script with a character state machine that copies double-quoted

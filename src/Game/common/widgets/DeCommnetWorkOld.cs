@@ -1,4 +1,4 @@
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>The earlier form of <see cref="DeCommnetWork"/>: the same machine, building a class-wide string.</summary>
 public sealed class DeCommnetWorkOld

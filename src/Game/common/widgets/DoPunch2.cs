@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Bounces an object around its resting place along one or both axes, then puts it back exactly.</summary>
 public sealed class DoPunch2

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Jitters an object randomly around its resting place, the amplitude decaying when asked, then puts it back exactly.</summary>
 public sealed class DoShake2

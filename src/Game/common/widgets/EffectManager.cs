@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.Effects;
 using Game.Assets;
 
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>Loads an effect template by id, creates it under a parent, and controls the created effect's layer, scale and end.</summary>
 public sealed class EffectManager : Component

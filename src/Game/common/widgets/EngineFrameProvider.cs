@@ -1,7 +1,7 @@
 using Engine.Core;
 using R3;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Runs the reactive library's per-frame work (every-update streams) in the update phase of the engine's frame,

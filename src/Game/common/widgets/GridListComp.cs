@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Fills a grid with a number of clones of a template; the same number again changes nothing.</summary>
 public sealed class GridListComp : Component

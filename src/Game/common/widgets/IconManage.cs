@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Render;
 using Engine.UI;
 using Game.Assets;
-using Debug = Game.Common.Debug;
+using Debug = Game.Foundation.Debug;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Loads pictures by asset name into texture widgets: skips a widget that already shows the picture and drops a

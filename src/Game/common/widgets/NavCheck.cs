@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Removes the web-store edition's navigation from a screen.</summary>
 public sealed class NavCheck : Component
@@ -12,6 +12,6 @@ public sealed class NavCheck : Component
     protected override void Start()
     {
         if (pruvNavObj) GameObject.Destroy(pruvNavObj);
-        if (blockWidget) blockWidget!.enabled = false;
+        if (blockWidget.IsAlive()) blockWidget.enabled = false;
     }
 }

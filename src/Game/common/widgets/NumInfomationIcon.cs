@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>A badge that shows a positive count and hides otherwise.</summary>
 public sealed class NumInfomationIcon : Component

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Data.Master;
 using Game.Media;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Chooses how many units of a resource to spend: steps of 1, 10 and 100 both ways (repeating while held), zero

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Hides its object a short time after it was shown.</summary>
 public sealed class ObjectAutoDisable : Component

@@ -1,9 +1,9 @@
 using Engine.Core;
 using R3;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
-/// <summary>Publishes each switch-on of its object as a stream; added to an object by <see cref="OnEnableAsObservable"/>.</summary>
+/// <summary>Publishes each switch-on of its object as a stream; added to an object by <see cref="OnEnableAsObservable(GameObject)"/>.</summary>
 public sealed class ObservableEnableTrigger : Component
 {
     readonly Subject<Unit> enabledSubject = new();

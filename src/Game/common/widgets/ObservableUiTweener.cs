@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using R3;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Tells a screen whether a short UI effect still plays: animating from the switch-on of a watched object until

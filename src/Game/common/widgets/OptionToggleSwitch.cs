@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Reports, for the frame in which it happens, that a press on its object has just ended.</summary>
 public sealed class OptionToggleSwitch : Component, IPointerHandler

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Makes the panel on its object re-sort itself when its depth changes.</summary>
 public sealed class PanelDepthChecker : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Destroys its object once none of its particle systems is alive; can pause and resume them.</summary>
 public sealed class ParticleAutoDelete : Component

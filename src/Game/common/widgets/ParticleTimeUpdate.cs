@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Advances its particle systems by real time every frame, so they play on while the game is paused.</summary>
 public sealed class ParticleTimeUpdate : Component

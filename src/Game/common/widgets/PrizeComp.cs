@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The common prize cell, in the form the number selector needs: the prize's amount per unit and the held count.

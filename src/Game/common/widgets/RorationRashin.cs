@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Turns a needle in steps to the angle a clock's second hand has at the end of each step (server time).</summary>
 public sealed class RorationRashin : Component

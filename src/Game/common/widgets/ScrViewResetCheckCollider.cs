@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Resets a scroll view whenever a box collider changes size (always on its first frame).</summary>
 public sealed class ScrViewResetCheckCollider : Component

@@ -4,7 +4,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Media;
 
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The paged banner strip: one banner at a time centred in a scroll view, turning on its own every few seconds of

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using R3;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The older, self-contained banner strip: its own lights and a timer counted in frames on the per-frame stream

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>The row of page lights of a banner strip; a tapped light turns the strip to its page.</summary>
 public sealed class ScrollBannerLight : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>One page light: lit and unlit looks and a button that asks for its page.</summary>
 public sealed class ScrollBannerLightComp : Component

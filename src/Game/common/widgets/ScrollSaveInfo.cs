@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>The remembered scroll position of a named list (memory only, for the life of the process).</summary>
 public sealed class ScrollSaveInfo

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Previous/next buttons of a list in centring mode, shown only where there is a row to go to.</summary>
 public sealed class ScrollViewButtons : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 public sealed partial class ScrollViewItemControll
 {
@@ -111,7 +111,7 @@ public sealed partial class ScrollViewItemControll
         if (changed)
         {
             var spring = Engine.UI.SpringPosition.current;
-            if (spring) spring!.enabled = true;
+            if (spring.IsAlive()) spring.enabled = true;
         }
         InScrollLimitCheck(false);
     }

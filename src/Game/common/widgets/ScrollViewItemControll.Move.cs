@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 public sealed partial class ScrollViewItemControll
 {

@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The list widget of the list screens: clones its template once per row into the scroll view on its object,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Slides and fades a list item in when its list is built and out on request; it slides across the list's

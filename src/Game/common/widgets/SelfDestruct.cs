@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Destroys its object <see cref="selfdestruct_in"/> seconds after it starts (0: never).</summary>
 public sealed class SelfDestruct : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Sets one colour property on every material of a model.</summary>
 public sealed class ShaderColorChange : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>A slider shown as a number from -1.00 to 1.00, with a reset button.</summary>
 public sealed class SliderLabel : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>An on/off switch made of a slider: after a press on the knob or the track ends, the knob snaps to its end (0 on, 1 off).</summary>
 public sealed class SliderToggleComp : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Gives every renderer and particle system below it one sorting layer and order.</summary>
 public sealed class SortedLayerSetting : Component
@@ -35,12 +35,12 @@ public sealed class SortedLayerSetting : Component
 
     public static void Run(Component? component)
     {
-        if (component) Run(component!.gameObject);
+        if (component.IsAlive()) Run(component.gameObject);
     }
 
     public static void Run(GameObject? obj)
     {
-        if (!obj) return;
-        obj!.GetComponent<SortedLayerSetting>()?.Run();
+        if (!obj.IsAlive()) return;
+        obj.GetComponent<SortedLayerSetting>()?.Run();
     }
 }

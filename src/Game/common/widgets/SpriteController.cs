@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>A flip-book: shows the sprites of a list one after another, at most one flip per frame.</summary>
 public sealed class SpriteController : Component
@@ -29,7 +29,7 @@ public sealed class SpriteController : Component
 
     protected override void OnDestroy()
     {
-        if (tgtSprRender) tgtSprRender!.spriteName = null;
+        if (tgtSprRender.IsAlive()) tgtSprRender.spriteName = null;
         loopSprList.Clear();
     }
 }

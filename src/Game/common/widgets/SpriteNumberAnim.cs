@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// An integer drawn as a row of digit sprites (ones digit first in the lists), with a minimum digit count,

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>One digit cell of a <see cref="SpriteNumberAnim"/>: a sprite named by a prefix and the digit.</summary>
 public sealed class SpriteNumberComp : Component

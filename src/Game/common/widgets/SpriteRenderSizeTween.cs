@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Makes a sliced sprite pulse: its size tweens between two scales forever, from a random phase.</summary>
 public sealed class SpriteRenderSizeTween : Component
@@ -28,7 +28,7 @@ public sealed class SpriteRenderSizeTween : Component
         set
         {
             _tgtSize = value;
-            if (tgtSpr) tgtSpr!.SetDimensions((int)MathF.Round(value.X * baseSize.X), (int)MathF.Round(value.Y * baseSize.Y));
+            if (tgtSpr.IsAlive()) tgtSpr.SetDimensions((int)MathF.Round(value.X * baseSize.X), (int)MathF.Round(value.Y * baseSize.Y));
         }
     }
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>When the number of active objects in a watched set changes, jumps its own object to the layout stop chosen by that number.</summary>
 public sealed class TargetChildAcitiveAutoResize : Component

@@ -3,7 +3,7 @@ using Engine.Render;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>A slideshow: two stacked texture widgets cross-fade through a shuffled list of textures.</summary>
 public sealed class TextureChanger : Component

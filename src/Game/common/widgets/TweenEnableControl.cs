@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>Replays the tween components of its object from the start each time the object is shown.</summary>
 public sealed class TweenEnableControl : Component

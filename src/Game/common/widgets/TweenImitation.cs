@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data;
-
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Lets followers copy, frame by frame, the movement and alpha of a leader that a tween animates; leaders and
@@ -51,12 +50,12 @@ public sealed class TweenImitation : Component
     protected override void LateUpdate()
     {
         var leader = parentTweener;
-        if (!leader) return;
-        var from = leader!.transform;
+        if (!leader.IsAlive()) return;
+        var from = leader.transform;
         transform.localPosition = from.localPosition;
         transform.localRotation = from.localRotation;
         transform.localScale = from.localScale;
-        if (tgtWidget && leader.tgtWidget) tgtWidget!.alpha = leader.tgtWidget!.alpha;
+        if (tgtWidget.IsAlive() && leader.tgtWidget.IsAlive()) tgtWidget.alpha = leader.tgtWidget.alpha;
     }
 
     protected override void OnDestroy()

@@ -5,7 +5,7 @@ using Engine.Input;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Common;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Zooms a scrollable UI area with two fingers (on the desktop: the wheel, or a drag with the rotate key): the

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 
-namespace Game.Common;
+using Game.Foundation;
+namespace Game.Common.Widgets;
 
 /// <summary>Turns a drag on its object into a rotation of another object about one axis, with inertia.</summary>
 public sealed class UITouchSwip : Component, IPointerHandler

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Game.Net;
-using Debug = Game.Common.Debug;
+using Game.Common.Codec;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Data.Master;
 

@@ -1,4 +1,5 @@
 using Game.Assets;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace Game.Data.Master;
@@ -16,6 +17,8 @@ public static class MasterNameList
         CommonFileManager.WriteEncFile(names, MasterFile.Folder, MST_NAME_LIST);
 
     /// <summary>The MD5 of each listed table's stored file as 32 upper-case hex digits; names without a file are left out.</summary>
+    [SuppressMessage("Security", "CA5351:Do not use broken cryptographic algorithms",
+        Justification = "The server compares stored tables by MD5, as the protocol has it; it finds changed files, not tampering.")]
     public static Dictionary<string, string> Hashes(IEnumerable<string> names)
     {
         var hashes = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Debug = Game.Common.Debug;
+using Game.Data.Store;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Data.Master;
 

@@ -1,5 +1,6 @@
 using Game.Data.User;
 
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 public sealed partial class m_Prize

@@ -1,4 +1,6 @@
-namespace Game.Data;
+using Game.Data.Tables;
+
+namespace Game.Data.Store;
 
 public static partial class CommonDataManager
 {

@@ -1,7 +1,8 @@
-using Game.Common;
 using Game.Data.User;
 
-namespace Game.Data;
+using Game.Data.Tables;
+using Game.Foundation;
+namespace Game.Data.Store;
 
 public static partial class CommonDataManager
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Game.Data.User;
 
-namespace Game.Data;
+namespace Game.Data.Store;
 
 public static partial class CommonDataManager
 {

@@ -1,6 +1,7 @@
 using System.Collections;
 
-namespace Game.Data;
+using Game.Data.Tables;
+namespace Game.Data.Store;
 
 /// <summary>
 /// The client's in-memory database: every master and user table by record type name, with one index map per

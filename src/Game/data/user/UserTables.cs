@@ -1,4 +1,4 @@
-using static Game.Data.MergeRule;
+using static Game.Data.Tables.MergeRule;
 
 namespace Game.Data.User;
 

@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The player's standing in an arena season.</summary>

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
-
+using Game.Foundation;
 namespace Game.Data.User;
 
 // Units that are not rows of the player's table: non-player units, previews, other players' and transformed units.

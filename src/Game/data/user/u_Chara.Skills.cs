@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
 
+using Game.Data.Local;
 namespace Game.Data.User;
 
 // Skill and trait slots: opened by a story flag and a favourability rank; equipment may replace their content.
@@ -225,7 +225,7 @@ public partial class u_Chara
     }
 
     /// <summary>The text of a story flag, or null when the flag row is missing.</summary>
-    public static Func<int, string?> FlagText { get; set; } = static _ => null;
+    public static Func<int, string?> FlagText => UserServices.Current.FlagText;
 
     /// <summary>Shows a character from the gacha against a given rank: a new unstored favourability and fresh lists.</summary>
     public void GachaUCharaConv(int favRank)

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A named blob the client saves on the game server.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The free coin balance and the player's payment data (birth time, last payment, amount paid this month).</summary>

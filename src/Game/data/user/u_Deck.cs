@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Data.Store;
+using Game.Data.Tables;
+using Game.Foundation;
 namespace Game.Data.User;
 
 /// <summary>
@@ -175,9 +176,9 @@ public partial class u_Deck : ICopyable<u_Deck>
     }
 
     /// <summary>The tower screens' state, installed by the tower area: a tower selected, a tower battle running, the tower deck.</summary>
-    public static Func<bool> IsTowerNow { get; set; } = static () => false;
-    public static Func<bool> IsTowerBattleNow { get; set; } = static () => false;
-    public static Func<int> GetTowerDeckNo { get; set; } = static () => 201;
+    public static Func<bool> IsTowerNow => UserServices.Current.IsTowerNow;
+    public static Func<bool> IsTowerBattleNow => UserServices.Current.IsTowerBattleNow;
+    public static Func<int> GetTowerDeckNo => UserServices.Current.GetTowerDeckNo;
 
     // ---- per row ----
 

@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The player's votes for one candidate of an election.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The support player of the mission being played and the support unit's condition, per mission kind.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The saved condition of the enemy parties on the exploration map, per mission kind.</summary>

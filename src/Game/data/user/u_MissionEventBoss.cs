@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The boss state of a mission of a boss event.</summary>

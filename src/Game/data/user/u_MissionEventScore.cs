@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The battle score of one mission of a score event (event 7 holds the chronicle scores).</summary>

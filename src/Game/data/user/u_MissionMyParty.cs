@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The saved condition of the player's units per party in the mission being played, per mission kind.</summary>

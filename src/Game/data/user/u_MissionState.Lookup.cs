@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Data.User;
 
 // Selecting a state and the saved conditions of its parties.
@@ -17,8 +18,7 @@ public partial class u_MissionState
     public const string SelectedWorldKey = "MissionUtil_mWorld";
 
     /// <summary>The show category of the selected world, or null when there is none; replaceable by the world map.</summary>
-    public static Func<m_Mission.ShowCate?> SelectedWorldShowCate { get; set; } = static () =>
-        (StaticValue.GetParam(SelectedWorldKey) as m_World ?? m_World.GetById(101))?.showCate;
+    public static Func<m_Mission.ShowCate?> SelectedWorldShowCate => UserServices.Current.SelectedWorldShowCate;
 
     [JsonIgnore]
     public static u_MissionState? current

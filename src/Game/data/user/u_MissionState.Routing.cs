@@ -1,6 +1,6 @@
-using Game.Boot;
 using Game.Data.Master;
 
+using Game.Foundation;
 namespace Game.Data.User;
 
 // The scene in which a running mission resumes: exploration, battle or the world's mission scene.
@@ -10,13 +10,12 @@ public partial class u_MissionState
     public const string BattleSceneName = "BattleScene";
 
     /// <summary>Selects world, area and character category from a running mission; installed by the mission screens.</summary>
-    public static Action<m_Mission> SelectMissionWorld { get; set; } = static _ => { };
+    public static Action<m_Mission> SelectMissionWorld => UserServices.Current.SelectMissionWorld;
 
     /// <summary>Opens the mission scene of the selected world; installed by the mission screens.</summary>
-    public static Action OpenMissionScene { get; set; } = static () => { };
+    public static Action OpenMissionScene => UserServices.Current.OpenMissionScene;
 
-    /// <summary>Starts the faded scene change.</summary>
-    public static Action<string> SceneChange { get; set; } = static name => GameManager.instance.SceneChange(name, false, true);
+    static void SceneChange(string name) => ClientServices.Current.SceneChange(name);
 
     /// <summary>Routes by status; false (nothing done) without a running mission or for an unknown status.</summary>
     public bool MissionSceneChange()

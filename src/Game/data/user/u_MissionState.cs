@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
 
+using Game.Data.Tables;
 namespace Game.Data.User;
 
 /// <summary>The state of the mission being played, one row per kind (world missions and chronicle worlds).</summary>
@@ -168,7 +169,7 @@ public partial class u_MissionState : ICopyable<u_MissionState>
             if (status != Status.InterceptBattle) return position;
             var a = actionProgram?.Find(p => p.battle);
             if (a != null) return a.pos;
-            Game.Common.Debug.LogError("Interceptバトルの敵位置情報取得失敗");
+            Game.Foundation.Debug.LogError("Interceptバトルの敵位置情報取得失敗");
             return -1;
         }
     }

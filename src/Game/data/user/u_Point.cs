@@ -1,3 +1,6 @@
+using Game.Data.Store;
+using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A held point currency (gold, medals and the like).</summary>

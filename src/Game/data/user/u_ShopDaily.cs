@@ -1,5 +1,8 @@
 using Game.Common;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.User;
 
 /// <summary>One slot of the daily shop.</summary>
@@ -37,8 +40,8 @@ public partial class u_ShopDaily : ICopyable<u_ShopDaily>
         RequestShopDaily(end);
     }
 
-    /// <summary>Sends shop_Daily and calls back once its rows are merged; replaceable for tests.</summary>
-    public static Action<Action> RequestShopDaily { get; set; } = static end => Game.Net.HttpRequest.instance.RequestShopDaily(_ => end());
+    /// <summary>Sends shop_Daily and calls back once its rows are merged.</summary>
+    public static Action<Action> RequestShopDaily => UserServices.Current.RequestShopDaily;
 
     public void Copy(u_ShopDaily o)
     {

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Common;
 using Game.Data.Master;
-using AutoSellFlag = Game.Net.RequestPlayerSetCharaAutoSellFlag.AutoSellFlag;
+using Game.Data.Local;
+using Game.Foundation;
 
 namespace Game.Data.User;
 
@@ -81,7 +81,6 @@ public partial class u_User
         SendAutoSell?.Invoke(a, b, c, piece);
     }
 
-    /// <summary>Sends player_SetCharaAutoSellFlag with the four switches; replaceable for tests.</summary>
-    public static Action<int, int, int, int>? SendAutoSell { get; set; } = static (a, b, c, piece) =>
-        Game.Net.HttpRequest.instance.RequestPlayerSetCharaAutoSellFlag((AutoSellFlag)a, (AutoSellFlag)b, (AutoSellFlag)c, (AutoSellFlag)piece, static _ => { });
+    /// <summary>Sends player_SetCharaAutoSellFlag with the four switches.</summary>
+    public static Action<int, int, int, int>? SendAutoSell => UserServices.Current.SendAutoSell;
 }

@@ -1,5 +1,4 @@
 using static Game.Net.RequestPlayerSetCharaAutoSellFlag;
-
 namespace Game.Net;
 
 // The remaining endpoints of the player, payment, shop, gacha and item areas.

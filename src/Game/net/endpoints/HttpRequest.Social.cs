@@ -1,6 +1,6 @@
-using Game.Data;
 using Game.Data.User;
 
+using Game.Data.Store;
 namespace Game.Net;
 
 // Endpoints of follows, challenges, elections and the gift box.

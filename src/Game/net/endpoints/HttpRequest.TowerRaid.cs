@@ -1,7 +1,7 @@
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Data.Store;
 namespace Game.Net;
 
 // Endpoints of the tower and the raid. Entering either, and choosing the tower's characters, delete the deck rows

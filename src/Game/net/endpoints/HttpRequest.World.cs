@@ -1,8 +1,9 @@
 using Game.Common;
-using Game.Data;
 using Game.Data.Master;
 using Game.Data.User;
 
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Net;
 
 // Endpoints of worlds, story clears and reads, supporters and chronicle rankings. A world retire and a story clear

@@ -1,6 +1,7 @@
-using Game.Data;
 using Game.Data.User;
 
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Tests.Data.Store;
 
 public sealed class CommonDataManagerTests

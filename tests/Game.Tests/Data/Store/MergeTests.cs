@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Data;
 using Game.Data.User;
-using Debug = Game.Common.Debug;
+using Game.Data.Store;
+using Game.Data.Tables;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Tests.Data.Store;
 

@@ -1,7 +1,9 @@
 using Game.Common;
-using Game.Data;
 using Game.Data.User;
 
+using Game.Data.Local;
+using Game.Data.Store;
+using Game.Foundation;
 namespace Game.Tests.Data.User;
 
 public sealed class PlayerRecordTests : IDisposable
@@ -14,7 +16,7 @@ public sealed class PlayerRecordTests : IDisposable
         CommonDataManager.Init();
         StaticValue.Initialize();
         CommonUtil.ResetClock();
-        DeviceClock.UtcNow = () => Now;
+        ClientServices.Current.UtcNow = () => Now;
         CommonDataManager.Replace(new List<m_GameRegulation>
         {
             new() { staminaUnitSec = 300, staminaBreakRate = 999, payLimitU15 = 5000, payLimitU19 = 10000, payLimitO20 = 0 },

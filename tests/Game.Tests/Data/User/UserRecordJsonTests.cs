@@ -1,6 +1,5 @@
 using Game.Data.User;
-using Game.Net;
-
+using Game.Common.Codec;
 namespace Game.Tests.Data.User;
 
 public sealed class UserRecordJsonTests

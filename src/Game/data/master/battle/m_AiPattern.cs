@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>How a computer-controlled unit chooses its skills and targets.</summary>

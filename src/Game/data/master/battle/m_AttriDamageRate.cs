@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Foundation;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>Attribute affinity of an (attacking skill, defending character) pair: damage and brave factors.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>Brave gain factor by the number of hits of a skill effect.</summary>

@@ -1,5 +1,6 @@
-using Game.Common;
+using Game.Foundation;
 
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One enemy of a battle group in one wave.</summary>

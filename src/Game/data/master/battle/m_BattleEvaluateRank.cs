@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Foundation;
 namespace Game.Data.Master;
 
 /// <summary>A result rank of an evaluation group, reached from a battle score.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>Brave gain correction by the share of the target's maximum HP one hit took.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>The soldiers shown around a character in its skill cut-in.</summary>

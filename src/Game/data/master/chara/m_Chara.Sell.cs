@@ -1,4 +1,4 @@
-using Game.Common;
+using Game.Foundation;
 
 namespace Game.Data.Master;
 

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A price band of a build-up pattern.</summary>

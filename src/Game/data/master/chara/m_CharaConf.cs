@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Foundation;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>The configuration row shared by all variants of one character.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>An invitation row; loaded and indexed, read by no rule.</summary>

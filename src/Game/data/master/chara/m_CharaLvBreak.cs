@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One level-break step of a pattern: the bonus held after that many breaks and the cost of reaching it.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A favourability gain pattern; loaded and indexed, read by no rule.</summary>

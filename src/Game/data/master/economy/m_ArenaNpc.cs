@@ -1,5 +1,6 @@
 using Game.Data.User;
 
+using Game.Data.Store;
 namespace Game.Data.Master;
 
 /// <summary>A computer opponent of the arena: its set number, battle group, name text and rank class.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>The one-row dispatch settings: the number of dispatch slots.</summary>

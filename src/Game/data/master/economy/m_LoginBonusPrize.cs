@@ -1,3 +1,5 @@
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>One step of a login bonus sheet.</summary>

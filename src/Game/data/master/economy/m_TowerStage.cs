@@ -1,3 +1,5 @@
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>One stage of a tower area: the least the tower records and requests read.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>Level materials of an equipment; defined but never loaded or read.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_EquipmentMaterial
@@ -7,7 +9,7 @@ public sealed partial class m_EquipmentMaterial
     public static m_EquipmentMaterial? GetById(int id)
     {
         var row = CommonDataManager.GetUnique<m_EquipmentMaterial>("id", id);
-        if (row == null) Game.Common.Debug.LogError("m_EquipmentMaterial GetById Notfound:id=" + id);
+        if (row == null) Game.Foundation.Debug.LogError("m_EquipmentMaterial GetById Notfound:id=" + id);
         return row;
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Foundation;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>The cost of creating an equipment: a currency point and up to five materials.</summary>

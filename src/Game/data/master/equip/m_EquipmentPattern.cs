@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One equipment choice of a pattern, optionally reserved for one character.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A slot gate: the character level that opens an equipment rank in a slot of a configuration.</summary>

@@ -1,3 +1,5 @@
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>A playable story scene and when it plays: the least the story records and the story read request need.</summary>

@@ -2,6 +2,8 @@ using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.User;
 
+using Game.Data.Store;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One survey form offered in an external browser while its time window is open.</summary>

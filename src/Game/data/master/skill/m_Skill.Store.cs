@@ -1,3 +1,6 @@
+using Game.Data.Local;
+using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_Skill

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
-using Game.Common;
-
+using Game.Foundation;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One effect of a skill: what it does, to whom, with which amounts, under which requirement.</summary>

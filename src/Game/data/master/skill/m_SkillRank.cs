@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Common;
-
+using Game.Foundation;
+using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>One level of a skill rank's experience curve.</summary>

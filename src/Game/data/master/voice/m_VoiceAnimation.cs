@@ -1,3 +1,5 @@
+using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>The standing-figure animation, face and effect shown with a voice line.</summary>

@@ -1,0 +1,3 @@
+namespace Engine.Render;
+
+public enum BlendMode { Normal, Additive, Multiply, Screen }

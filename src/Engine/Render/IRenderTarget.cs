@@ -1,0 +1,6 @@
+namespace Engine.Render;
+
+/// <summary>A texture that can be drawn into.</summary>
+public interface IRenderTarget : ITexture
+{
+}

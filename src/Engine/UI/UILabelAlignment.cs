@@ -1,0 +1,3 @@
+namespace Engine.UI;
+
+public enum UILabelAlignment { Automatic, Left, Center, Right }

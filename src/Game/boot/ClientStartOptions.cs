@@ -1,0 +1,23 @@
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Boot;
+
+/// <summary>How <see cref="ClientStartup"/> starts the client on a host.</summary>
+public sealed record ClientStartOptions
+{
+    /// <summary>The device's data folder: identity, enciphered tables, the saved choices.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The connection settings; null reads them from the data folder (defaults when absent).</summary>
+    public NetSettings? Settings { get; init; }
+
+    /// <summary>The scene loaded once everything is registered; null loads none (tests that build their own).</summary>
+    public string? FirstScene { get; init; } = SceneName.LogoScene;
+
+    /// <summary>The HTTP sender; null keeps the real one.</summary>
+    public IWebRequestSender? Sender { get; init; }
+
+    /// <summary>The reachability probe; null keeps the system's.</summary>
+    public INetworkReachability? Reachability { get; init; }
+}

@@ -1,0 +1,51 @@
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot.Input;
+using Game.Boot.Manager;
+using Game.Boot.Scenes;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Boot;
+
+/// <summary>
+/// The one start of the client, used by the App and by every test host: the data folder, the settings, the
+/// services of each room bound on the host's runtime, the scene registry and the first scene.
+/// </summary>
+public static class ClientStartup
+{
+    public static void Start(GameHost host, ClientStartOptions options)
+    {
+        Install(host.Runtime, options);
+        BootScenes.Register(host.Runtime);
+        if (options.FirstScene != null) host.Runtime.Scenes.LoadScene(options.FirstScene);
+    }
+
+    /// <summary>
+    /// Binds the services on a runtime without scenes: what <see cref="Start"/> does first, and all a bare
+    /// runtime (a rules test) needs. They go away with the runtime.
+    /// </summary>
+    public static void Install(Runtime runtime, ClientStartOptions options)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var client = RuntimeServices.Of<ClientServices>(runtime);
+        client.DataDir = options.DataDir;
+        client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
+        client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
+        client.IsQuitting = static () => GameManager.isQuitting;
+        client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+
+        var net = RuntimeServices.Of<NetServices>(runtime);
+        if (options.Sender != null) net.Sender = options.Sender;
+        if (options.Reachability != null) net.Reachability = options.Reachability;
+
+        var user = RuntimeServices.Of<UserServices>(runtime);
+        user.RequestShopDaily = static end => HttpRequest.instance.RequestShopDaily(_ => end());
+        user.SendAutoSell = static (a, b, c, piece) => HttpRequest.instance.RequestPlayerSetCharaAutoSellFlag(
+            (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
+            (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
+
+        RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Game.Boot;
-
-/// <summary>Components on the object of a transition that want to hear when it starts and when it completes.</summary>
-public interface ITransitionReceiver
-{
-    void OnTransitionStart();
-    void OnTransitionComplete();
-}

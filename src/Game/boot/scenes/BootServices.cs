@@ -1,0 +1,34 @@
+using Game.Boot.Title;
+using Game.Boot.Ui;
+using Game.Common;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Boot.Scenes;
+
+/// <summary>
+/// What the boot screens read from tables that come later with the master data, one per runtime: the title row,
+/// web page paths and menu locks, and the server clock the labels count down on. A test host replaces them.
+/// </summary>
+public sealed class BootServices
+{
+    public static BootServices Current => RuntimeServices.Of<BootServices>();
+
+    /// <summary>The connection settings each system initialisation applies; null reads them from the data folder.</summary>
+    public NetSettings? Settings { get; set; }
+
+    /// <summary>The content server's address; the API server's unless set.</summary>
+    public string? ContentBaseUrl { get; set; }
+
+    /// <summary>The first title row whose schedule window is open now, or null.</summary>
+    public Func<TitleRow?> ActiveTitle { get; set; } = static () => null;
+
+    /// <summary>The page path of a web page id from the master rows; null when the id has no row.</summary>
+    public Func<int, string?> PagePath { get; set; } = static _ => null;
+
+    /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
+    public Func<int, LockInfoBtn.LockInfo?> LockSource { get; set; } = static _ => null;
+
+    /// <summary>Now on the server's clock.</summary>
+    public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;
+}

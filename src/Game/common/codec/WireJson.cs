@@ -1,0 +1,102 @@
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Game.Common.Codec;
+
+/// <summary>
+/// The JSON form of every record on the wire and in local files: public fields only (static and constant ones
+/// of simple types included), no whitespace, pure ASCII with upper-case \uXXXX escapes.
+/// </summary>
+public static class WireJson
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    static JsonSerializerOptions CreateOptions()
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(FieldsOnly);
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            // Relaxed escaping keeps printable ASCII as is; the rest is escaped by ToAscii.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = resolver,
+            NumberHandling = JsonNumberHandling.Strict,
+        };
+        options.Converters.Add(new FloatAsDoubleConverter());
+        options.Converters.Add(new ColorIntConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>Record text as the wire wants it.</summary>
+    public static string Write(object? value)
+    {
+        var text = JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
+        return ToAscii(text);
+    }
+
+    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    /// <summary>Every character above 126 becomes \u and four upper-case hex digits of its UTF-16 unit.</summary>
+    public static string ToAscii(string text)
+    {
+        int first = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] > 126) { first = i; break; }
+        if (first < 0) return text;
+        var sb = new StringBuilder(text.Length + 64);
+        sb.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c > 126) sb.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    // Records are plain field bags: their properties (computed helpers) stay off the wire unless named for it,
+    // and their public static and constant fields of simple types are written (read back never).
+    static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            var member = info.Properties[i].AttributeProvider;
+            if (member is PropertyInfo p && p.GetCustomAttribute<JsonIncludeAttribute>() == null
+                && p.GetCustomAttribute<JsonPropertyNameAttribute>() == null)
+                info.Properties.RemoveAt(i);
+        }
+        var names = new HashSet<string>(info.Properties.Select(p => p.Name), StringComparer.Ordinal);
+        foreach (var field in info.Type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy))
+        {
+            if (!IsSimple(field.FieldType) || field.GetCustomAttribute<JsonIgnoreAttribute>() != null) continue;
+            var name = field.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? field.Name;
+            if (!names.Add(name)) continue;
+            var prop = info.CreateJsonPropertyInfo(field.FieldType, name);
+            var f = field;
+            prop.Get = _ => f.IsLiteral ? f.GetRawConstantValue() : f.GetValue(null);
+            prop.Set = null;
+            info.Properties.Add(prop);
+        }
+    }
+
+    static bool IsSimple(Type t) =>
+        t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal);
+
+    /// <summary>32-bit floats travel as the equivalent double, as the mapper of the original data did.</summary>
+    sealed class FloatAsDoubleConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            (float)reader.GetDouble();
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue((double)value);
+    }
+}

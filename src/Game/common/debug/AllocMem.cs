@@ -1,8 +1,0 @@
-using Engine.Core;
-
-namespace Game.Common;
-
-/// <summary>A development component still placed in scenes; it does nothing in this client.</summary>
-public sealed class AllocMem : Component
-{
-}

@@ -1,6 +1,0 @@
-namespace Game.Common;
-
-/// <summary>A placeholder object without behaviour.</summary>
-public sealed class Dummy
-{
-}

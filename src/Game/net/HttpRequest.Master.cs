@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Diagnostics;
+using Game.Data.Master;
+using Game.Common.Codec;
+using Game.Data.Store;
+using Debug = Game.Foundation.Debug;
+
+namespace Game.Net;
+
+// Master-table synchronisation and load: start_Sync sends the hashes of the stored table files, stores the
+// tables of the reply unchanged, and the loader then reads every registered table from its file.
+public sealed partial class HttpRequest
+{
+    /// <summary>Every table name a reply has delivered, in the order first received.</summary>
+    public static Dictionary<string, bool> mstNameDict = new(StringComparer.Ordinal);
+
+    /// <summary>True: the load runs one step per frame and the completion runs after the first step.</summary>
+    public static bool IsSyncLoad { get; set; }
+
+    /// <summary>Sends the synchronisation; <paramref name="onFinish"/> is called by the loader.</summary>
+    public void RequestStartSync(Action<ResponseStartSync>? onFinish)
+    {
+        mstNameDict = MasterNameList.Read();
+        var record = new RequestStartSync { hashDic = MasterNameList.Hashes(mstNameDict.Keys) };
+        HttpManager.instance.Request("start_Sync", record, OnFinishStartSync, onFinish, 60);
+    }
+
+    public void OnFinishStartSync(byte[] json, object? payload)
+    {
+        var response = CommonEncoder.Deserialize<ResponseStartSync>(json, false);
+        CommonDataManager.dataTime = response.dataTime;
+        MasterNameList.StoreTables(mstNameDict, response.masterTables);
+        MasterNameList.Write(mstNameDict);
+        StartCoroutine(LoadMasterDataCoroutine(response, payload));
+    }
+
+    /// <summary>The master load: 108 steps, one per frame in the paced mode; see <see cref="MasterLoadOrder"/>.</summary>
+    public IEnumerator LoadMasterDataCoroutine(ResponseStartSync response, object? payload)
+    {
+        var onFinish = payload as Action<ResponseStartSync>;
+        var whole = Stopwatch.StartNew();
+        var timers = new MasterLoadTimers();
+        LoadedCount = 0;
+        IsMasterDataLoaded = false;
+        if (!LoadStep(0, timers, payload)) yield break;
+        if (IsSyncLoad) onFinish?.Invoke(response);
+
+        for (int step = 1; step < MasterLoadOrder.LastStep; step++)
+        {
+            if (IsSyncLoad) yield return null;
+            if (step >= 2) LoadedCount++;
+            if (!LoadStep(step, timers, payload)) yield break;
+        }
+        if (IsSyncLoad) yield return null;
+
+        LoadedCount++;
+        ScheduleLinks.LinkAll();
+        CommonDataManager.prizeBadgeNum = response.prizeBadgeNum;
+        whole.Stop();
+        Debug.Log("LoadMasterData Finish " + timers, whole);
+        IsMasterDataLoaded = true;
+        if (!IsSyncLoad) onFinish?.Invoke(response);
+    }
+
+    /// <summary>Reads the table of <typeparamref name="T"/> from its file into the table store.</summary>
+    public static void LoadMasterData<T>(ResponseStartSync? response, MasterLoadTimers? timers) where T : class
+    {
+        _ = response;
+        MasterTables.Of<T>().Load(timers);
+    }
+
+    /// <summary>Deciphers, inflates and parses one table file's bytes into the table of <typeparamref name="T"/>; no bytes give no list.</summary>
+    public static List<T>? LoadEncData<T>(byte[]? bytes, MasterLoadTimers? timers) where T : class
+    {
+        var table = MasterTables.Of<T>();
+        return MasterFile.Decode(bytes, table, table.ParseList, timers);
+    }
+
+    /// <summary>Links one schedule content pair; see <see cref="ScheduleLinks"/>.</summary>
+    public static void SetSchedule(int scheduleId, m_Schedule.ContentsKind kind, int contentsId) =>
+        ScheduleLinks.SetSchedule(scheduleId, kind, contentsId);
+
+    // Reads the tables of one step; a table whose record type this build lacks is passed over. A stored file
+    // that does not decode ends the load here, as a failure the player sees and can retry.
+    bool LoadStep(int step, MasterLoadTimers timers, object? payload)
+    {
+        foreach (var name in MasterLoadOrder.Steps[step])
+        {
+            var table = MasterTables.Find(name);
+            if (table == null) continue;
+            try
+            {
+                table.Load(timers);
+            }
+            catch (MasterFileException e)
+            {
+                OnMasterFileFailed(e, step, payload);
+                return false;
+            }
+        }
+        return true;
+    }
+}

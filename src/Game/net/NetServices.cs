@@ -1,0 +1,21 @@
+using Game.Foundation;
+
+namespace Game.Net;
+
+/// <summary>
+/// The API client's transport and what it asks of the game around it, one per runtime: the HTTP sender, the
+/// reachability probe, a restart (bound by the game manager) and quitting (the running host's quit by default).
+/// A test host replaces the sender with a fake.
+/// </summary>
+public sealed class NetServices
+{
+    public static NetServices Current => RuntimeServices.Of<NetServices>();
+
+    public IWebRequestSender Sender { get; set; } = new HttpClientSender();
+
+    public INetworkReachability Reachability { get; set; } = new SystemNetworkReachability();
+
+    public Action RestartGame { get; set; } = static () => Debug.EditorLog("HttpManager: restart requested, nothing bound");
+
+    public Action Quit { get; set; } = NetHost.QuitHost;
+}
