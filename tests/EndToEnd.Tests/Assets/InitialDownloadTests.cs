@@ -73,6 +73,24 @@ public class InitialDownloadTests
         BundleLoadManager.IniDownloadCheck(() => rechecked = true);
         c.Driver.Until(() => rechecked, "the second check");
         Assert.Equal(0, BundleLoadManager.RequestDownloadFileNum);
+
+        // Deleting first empties the download cache and the movie folder, counts again and downloads at once.
+        Directory.CreateDirectory(MovieCache.GetLocalDirPath());
+        File.WriteAllBytes(MovieCache.GetLocalPath("Old"), [1]);
+        int fetched = 0;
+        c.Server.Options.ContentTamper = (path, body) =>
+        {
+            if (path.EndsWith(".normal", StringComparison.Ordinal)) Interlocked.Increment(ref fetched);
+            return body;
+        };
+        BundleLoadManager.ChangeDownLoad(true, "");
+        c.Driver.Until(() => c.InScene(SceneName.BundleLoad), "the download scene again", 1200);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home after downloading again", 3000);
+        Assert.False(Directory.Exists(MovieCache.GetLocalDirPath()));
+        Assert.Equal(3, BundleLoadManager.RequestDownloadFileNum);
+        Assert.Equal(3, ResourceLoader.instance.PreDownloadCompleteCount);
+        Assert.Equal(3, Volatile.Read(ref fetched));
+        Assert.True(ResourceLoader.instance.Manager.IsVersionCached("chara_icon.normal"));
     }
 
     [Fact]
