@@ -10,14 +10,14 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetBundle
 {
-    readonly byte[] container;
+    readonly AssetBundleArchive.Reader reader;
     readonly Dictionary<string, BundleEntry> entries;
 
-    AssetBundle(string name, byte[] container, IReadOnlyList<BundleEntry> index)
+    AssetBundle(string name, AssetBundleArchive.Reader reader)
     {
         this.name = name;
-        this.container = container;
-        entries = index.ToDictionary(e => e.name, StringComparer.Ordinal);
+        this.reader = reader;
+        entries = reader.Entries.ToDictionary(e => e.name, StringComparer.Ordinal);
     }
 
     public string name { get; }
@@ -26,7 +26,7 @@ public sealed class AssetBundle
     public bool Contains(string assetName) => entries.ContainsKey(assetName);
 
     /// <summary>Opens a container; throws <see cref="InvalidDataException"/> when it is none.</summary>
-    public static AssetBundle Open(string name, byte[] container) => new(name, container, AssetBundleArchive.ReadIndex(container));
+    public static AssetBundle Open(string name, byte[] container) => new(name, new AssetBundleArchive.Reader(container));
 
     /// <summary>Starts loading one asset by its name in the bundle; an absent name completes with no asset.</summary>
     public AssetBundleRequest LoadAssetAsync(string assetName)
@@ -39,7 +39,7 @@ public sealed class AssetBundle
         }
         var queue = Runtime.Current.MainQueue;
         var renderer = Runtime.Current.GetService<IRenderer>();
-        var bytesTask = Task.Run(() => AssetBundleArchive.ReadEntry(container, entry.file));
+        var bytesTask = Task.Run(() => reader.Read(entry.file));
         bytesTask.ContinueWith(t => queue.Post(() =>
         {
             if (t.IsFaulted)
@@ -80,6 +80,8 @@ public sealed class AssetBundle
         _ = unloadAllLoadedObjects;
         isUnloaded = true;
     }
+
+    // Loads still running when the bundle closes finish from the open reader; it goes with the bundle's memory.
 }
 
 /// <summary>One asynchronous asset load from a bundle; done on the main thread.</summary>

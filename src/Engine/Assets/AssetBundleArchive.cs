@@ -54,9 +54,60 @@ public static class AssetBundleArchive
     /// <summary>Reads the index of a container; fails with <see cref="InvalidDataException"/> on anything else.</summary>
     public static IReadOnlyList<BundleEntry> ReadIndex(byte[] container)
     {
+        using var reader = new Reader(container);
+        return reader.Entries;
+    }
+
+    /// <summary>The bytes of one entry file.</summary>
+    public static byte[] ReadEntry(byte[] container, string file)
+    {
+        using var reader = new Reader(container);
+        return reader.Read(file);
+    }
+
+    /// <summary>An opened container: the ZIP directory read once, entries read one at a time from any thread.</summary>
+    public sealed class Reader : IDisposable
+    {
+        readonly ZipArchive zip;
+        readonly Lock gate = new();
+
+        public Reader(byte[] container)
+        {
+            try { zip = new ZipArchive(new MemoryStream(container, false), ZipArchiveMode.Read); }
+            catch (InvalidDataException) { throw; }
+            catch (Exception e) when (e is ArgumentException or IOException) { throw new InvalidDataException("Not a bundle.", e); }
+            try { Entries = ReadIndexEntry(zip); }
+            catch
+            {
+                zip.Dispose();
+                throw;
+            }
+        }
+
+        public IReadOnlyList<BundleEntry> Entries { get; }
+
+        public byte[] Read(string file)
+        {
+            lock (gate)
+            {
+                var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
+                using var s = entry.Open();
+                var bytes = new byte[entry.Length];
+                s.ReadExactly(bytes);
+                return bytes;
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate) zip.Dispose();
+        }
+    }
+
+    static List<BundleEntry> ReadIndexEntry(ZipArchive zip)
+    {
         try
         {
-            using var zip = new ZipArchive(new MemoryStream(container, false), ZipArchiveMode.Read);
             var entry = zip.GetEntry(IndexEntry) ?? throw new InvalidDataException("The bundle has no index.");
             using var s = entry.Open();
             var index = JsonSerializer.Deserialize(s, IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
@@ -66,17 +117,6 @@ public static class AssetBundleArchive
             return index.assets;
         }
         catch (JsonException e) { throw new InvalidDataException("The bundle index does not read.", e); }
-    }
-
-    /// <summary>The bytes of one entry file.</summary>
-    public static byte[] ReadEntry(byte[] container, string file)
-    {
-        using var zip = new ZipArchive(new MemoryStream(container, false), ZipArchiveMode.Read);
-        var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
-        using var s = entry.Open();
-        var bytes = new byte[entry.Length];
-        s.ReadExactly(bytes);
-        return bytes;
     }
 
     internal sealed record Index(int format, List<BundleEntry> assets);
