@@ -57,7 +57,9 @@ public sealed partial class ResourceLoader
     {
         while (!m_Initialized) yield return null;
         var m = Manager;
-        if (m.m_InProgressOperations.TryGetValue(assetName, out var old) && old.m_Aborted) yield return null;
+        // A cleared earlier request's operation is still registered: wait until it is dropped rather than share it,
+        // since sharing an aborted operation would end this request without its callback.
+        while (m.m_InProgressOperations.TryGetValue(assetName, out var old) && old.m_Aborted) yield return null;
         if (m.DownloadingCount < BundleDownloadNum) yield return DoLoadFromAssetBundle(bundleName, assetName, action, cacheLevel, timeoutSec);
         else m_WaitingAssets.Add(new LoadAsset(bundleName, assetName, action, cacheLevel, timeoutSec));
     }
@@ -127,6 +129,7 @@ public sealed partial class ResourceLoader
     IEnumerator LoadFromResources(string assetName, Action<LoadedAsset>? action, int cacheLevel)
     {
         if (CacheLookup("", assetName, action, cacheLevel)) yield break;
+        while (Manager.m_InProgressOperations.TryGetValue(assetName, out var old) && old.m_Aborted) yield return null;
         var operation = Manager.LoadAssetFromResourceAsync(assetName, ObjectType);
         yield return operation;
         if (operation.m_Aborted)

@@ -98,6 +98,25 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_request_made_after_a_clear_aborted_the_running_load_still_gets_its_callback()
+    {
+        var bundle = h.AddBundle("g", 10, "G", "A");
+        h.Ready();
+        int early = 0;
+        LoadedAsset? late = null;
+        h.Loader.Load("G/A", _ => early++, CacheLevel.scene);
+        h.F.Frames(2);
+        h.Loader.CacheClearScene();
+        h.Loader.Load("G/A", a => late = a, CacheLevel.scene);
+        h.F.Frames(3);
+        h.Serve(bundle);
+        h.Until(() => late != null, "the later request's callback");
+        Assert.True(late!.IsSuccess);
+        Assert.Equal(0, early);
+        h.Until(() => !h.Loader.IsProcessing, "nothing pending");
+    }
+
+    [Fact]
     public void Moving_cache_levels_moves_only_loaded_assets_and_respects_the_excluded_level()
     {
         var bundle = h.AddBundle("e", 10, "E", "Voice", "Se");
