@@ -1,10 +1,10 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
+using Game.Common.Codec;
 using Game.Data.Master;
+using Game.Data.Store;
 using Packer;
 
-using Game.Common.Codec;
-using Game.Data.Store;
 namespace Bench;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Game.Net;
+
 namespace Server;
 
 /// <summary>

@@ -4,7 +4,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
-using Game.Data.Local;
+using Game.Data.Master;
+
 namespace Game.Media;
 
 /// <summary>

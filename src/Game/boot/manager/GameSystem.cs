@@ -1,8 +1,8 @@
 using Game.Assets;
-using Game.Net;
-
 using Game.Boot.Scenes;
 using Game.Boot.Web;
+using Game.Net;
+
 namespace Game.Boot.Manager;
 
 /// <summary>The environment settings applied at each system initialisation.</summary>

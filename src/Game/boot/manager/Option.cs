@@ -1,6 +1,6 @@
 using Engine.UI;
-
 using Game.Foundation;
+
 namespace Game.Boot.Manager;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+
 namespace Game.Data.Master;
 
 /// <summary>
@@ -9,9 +10,9 @@ namespace Game.Data.Master;
 [JsonSerializable(typeof(List<string>))]
 [JsonSerializable(typeof(ScheduleData))]
 [JsonSerializable(typeof(m_Prize))]
-[JsonSerializable(typeof(List<Game.Data.Local.m_Text>))]
-[JsonSerializable(typeof(List<Game.Data.Local.m_Tips>))]
-[JsonSerializable(typeof(List<Game.Data.Local.m_GameRegulation>))]
+[JsonSerializable(typeof(List<m_Text>))]
+[JsonSerializable(typeof(List<m_Tips>))]
+[JsonSerializable(typeof(List<m_GameRegulation>))]
 [JsonSerializable(typeof(List<m_Schedule>))]
 [JsonSerializable(typeof(List<m_Event>))]
 [JsonSerializable(typeof(List<m_GoogleForm>))]

@@ -1,11 +1,10 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
-
-using Game.Data.Local;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>The player's arena run: matching, the chosen opponent, the battle running and the challenge points.</summary>

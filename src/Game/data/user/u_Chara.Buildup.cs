@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
-using Game.Data.Local;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // Build-up (experience fed into a stat, in steps of 10 up to a level-bound cap), level break and engagement.

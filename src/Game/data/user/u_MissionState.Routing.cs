@@ -1,6 +1,6 @@
 using Game.Data.Master;
-
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // The scene in which a running mission resumes: exploration, battle or the world's mission scene.

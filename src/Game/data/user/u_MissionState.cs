@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The state of the mission being played, one row per kind (world missions and chronicle worlds).</summary>

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One arena season: the least the arena records read (schedule state, computer opponent set).</summary>

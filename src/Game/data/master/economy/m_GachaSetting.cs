@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One step of a gacha: the least the gacha records read (step number and redraw limit).</summary>

@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One item: the least the user records and the item list read (kind, display kind, present gains).</summary>

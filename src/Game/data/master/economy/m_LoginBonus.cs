@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A login bonus: the least the login bonus records read (kind, loop sheet).</summary>

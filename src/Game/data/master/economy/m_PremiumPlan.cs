@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A premium plan: its length in days (0 counts login bonuses instead) and its login bonus.</summary>

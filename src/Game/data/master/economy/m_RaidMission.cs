@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One raid boss mission: the least the raid requests read.</summary>

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>One mission: the least the user records read (kind, category, first enemy group, world).</summary>

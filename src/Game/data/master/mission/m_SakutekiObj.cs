@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>An object of an exploration map: the least the mission state reads (kind and battle group).</summary>
