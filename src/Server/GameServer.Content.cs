@@ -51,7 +51,8 @@ public sealed partial class GameServer
             await ctx.Response.WriteAsync("no such content").ConfigureAwait(false);
             return true;
         }
-        ctx.Response.StatusCode = options.ForcedHttpStatus ?? StatusCodes.Status200OK;
+        // The API's failure switches leave content alone; a test damages content through ContentTamper.
+        ctx.Response.StatusCode = StatusCodes.Status200OK;
         ctx.Response.ContentType = type;
         ctx.Response.ContentLength = body.LongLength;
         await ctx.Response.Body.WriteAsync(body).ConfigureAwait(false);

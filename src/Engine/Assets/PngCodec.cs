@@ -69,7 +69,12 @@ public static class PngCodec
         int stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.ReadExactly(raw);
+        try
+        {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            z.ReadExactly(raw);
+        }
+        catch (EndOfStreamException e) { throw new InvalidDataException("The PNG's pixel data is cut short.", e); }
         var rows = new byte[stride * height];
         for (int y = 0; y < height; y++)
         {

@@ -76,6 +76,10 @@ public sealed class PngCodecTests
     }
 
     [Fact]
-    public void What_is_not_a_PNG_is_refused() =>
+    public void What_is_not_a_PNG_or_is_cut_short_is_refused()
+    {
         Assert.Throws<InvalidDataException>(() => PngCodec.Decode("GIF89a........"u8.ToArray()));
+        var png = Png(4, 4, 6, new byte[5]);
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
+    }
 }
