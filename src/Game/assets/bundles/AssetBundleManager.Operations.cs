@@ -106,11 +106,10 @@ public sealed partial class AssetBundleManager
         if (m_DownloadingWWWs.Count > 0) WatchDownloads();
         if (m_InProgressOperations.Count > 0)
         {
-            List<string>? finished = null;
-            foreach (var (key, operation) in m_InProgressOperations)
-                if (!operation.Update()) (finished ??= []).Add(key);
-            if (finished != null)
-                foreach (var key in finished) m_InProgressOperations.Remove(key);
+            // A snapshot: an operation's step may start a scene load whose callers register new operations.
+            foreach (var (key, operation) in m_InProgressOperations.ToList())
+                if (!operation.Update() && m_InProgressOperations.TryGetValue(key, out var same) && same == operation)
+                    m_InProgressOperations.Remove(key);
         }
     }
 
