@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Data.Local;
+namespace Game.Assets;
 
 /// <summary>A text asset as the asset loader hands it out: an object that carries the asset's text.</summary>
 public sealed class TextAsset : Component
