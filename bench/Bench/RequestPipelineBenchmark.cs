@@ -3,10 +3,10 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Game.Common.Codec;
 using Game.Data.User;
 using Game.Net;
 
-using Game.Common.Codec;
 namespace Bench;
 
 /// <summary>

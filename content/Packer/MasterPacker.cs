@@ -2,8 +2,9 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Game.Data.Master;
 using Game.Common.Codec;
+using Game.Data.Master;
+
 namespace Packer;
 
 /// <summary>

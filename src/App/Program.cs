@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Game.Boot;
 using Game.Net;
 
-using Game.Boot;
 namespace App;
 
 static class Program

@@ -1,12 +1,15 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
+using Game.Net;
 using Microsoft.Data.Sqlite;
+
 namespace Server;
 
 // client_SaveData: keeps each named blob as a u_ClientSaveData row of the player and returns it as changed rows;
 // the empty text deletes the blob.
 public sealed partial class GameServer
 {
+    [Serves(nameof(Api.client_SaveData))]
     Reply ClientSaveData(RequestContext rq)
     {
         var dataName = rq.Body["dataName"]?.GetValue<string>();

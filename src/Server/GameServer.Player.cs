@@ -12,6 +12,7 @@ public sealed partial class GameServer
     const int PasswdMinLength = 6;
     const int PasswdMaxLength = 64;
 
+    [Serves(nameof(Api.player_SetTermsAgree))]
     Reply PlayerSetTermsAgree(RequestContext rq)
     {
         var user = UserRow(rq.Player!.Id);
@@ -21,6 +22,7 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
     }
 
+    [Serves(nameof(Api.player_SetPasswd))]
     Reply PlayerSetPasswd(RequestContext rq)
     {
         var passwd = rq.Body["passwd"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
@@ -30,6 +32,7 @@ public sealed partial class GameServer
         return new Reply();
     }
 
+    [Serves(nameof(Api.payment_ReceiveCoin))]
     Reply PaymentReceiveCoin(RequestContext rq)
     {
         var productId = rq.Body["productId"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
@@ -41,6 +44,7 @@ public sealed partial class GameServer
         return reply;
     }
 
+    [Serves(nameof(Api.gacha_Draw))]
     Reply GachaDraw(RequestContext rq)
     {
         int gachaId = rq.Body["gachaId"]?.GetValue<int>() ?? 0;

@@ -1,17 +1,20 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
+
 namespace Server;
 
 // The start area: registration, account transfer, master-table synchronisation.
 public sealed partial class GameServer
 {
+    [Serves(nameof(Api.start_Regist))]
     Reply StartRegist(RequestContext rq)
     {
         var (_, row) = Players.Register(NowUt);
         return new Reply { UpdateTables = new() { [nameof(u_User)] = [JsonNode.Parse(row)!] } };
     }
 
+    [Serves(nameof(Api.start_Login))]
     Reply StartLogin(RequestContext rq)
     {
         var privateId = rq.Body["privateId"]?.GetValue<string>() ?? "";
@@ -33,6 +36,7 @@ public sealed partial class GameServer
         return reply;
     }
 
+    [Serves(nameof(Api.start_Sync))]
     Reply StartSync(RequestContext rq)
     {
         var hashDic = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -2,6 +2,8 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
+using Game.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -10,7 +12,6 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-using Game.Common.Codec;
 namespace Server;
 
 /// <summary>
@@ -27,18 +28,7 @@ public sealed partial class GameServer : IAsyncDisposable
     {
         this.options = options;
         Players = new PlayerStore(options.DataDir);
-        endpoints = new(StringComparer.Ordinal)
-        {
-            ["start_Regist"] = StartRegist,
-            ["start_Login"] = StartLogin,
-            ["start_Sync"] = StartSync,
-            ["client_SaveData"] = ClientSaveData,
-            ["player_SetTermsAgree"] = PlayerSetTermsAgree,
-            ["player_SetPasswd"] = PlayerSetPasswd,
-            ["payment_ReceiveCoin"] = PaymentReceiveCoin,
-            ["gacha_Draw"] = GachaDraw,
-        };
-        AddCatalogue();
+        endpoints = DispatchTable(Handlers());
     }
 
     public GameServerOptions Options => options;
@@ -81,6 +71,7 @@ public sealed partial class GameServer : IAsyncDisposable
 
     async Task Handle(HttpContext ctx)
     {
+        if (await ServeContent(ctx).ConfigureAwait(false)) return;
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
         if (!HttpMethods.IsPost(ctx.Request.Method) || !path.StartsWith(prefix, StringComparison.Ordinal))
@@ -135,7 +126,7 @@ public sealed partial class GameServer : IAsyncDisposable
         if (request == null) return (Reply.Error(ServerErrCode.BadRequest), key);
 
         // User 0 may only register, and registration is only for user 0.
-        if ((player == null) != (endpoint == "start_Regist")) return (Reply.Error(ServerErrCode.SenderRejected), key);
+        if ((player == null) != (endpoint == Api.start_Regist.Name)) return (Reply.Error(ServerErrCode.SenderRejected), key);
 
         options.Observer?.Invoke(endpoint, userId, request);
         if (options.ForcedErrCode is int forced) return (Reply.Error(forced, options.ForcedErrMessage), key);

@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
+using Game.Common.Codec;
 using Game.Data.User;
 using Microsoft.Data.Sqlite;
 
-using Game.Common.Codec;
 namespace Server;
 
 /// <summary>Players and their user-table rows in one SQLite file. Every statement is parameterised.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+
 namespace Server;
 
 /// <summary>One reply: the endpoint's own fields and the common footer.</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Boot;
+
 namespace Game.Tests;
 
 /// <summary>A runtime on a manual clock with the client's services and a throw-away data folder; all go away after the test.</summary>

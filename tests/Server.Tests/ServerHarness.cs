@@ -1,8 +1,8 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
 using Game.Net;
 
-using Game.Common.Codec;
 namespace Server.Tests;
 
 /// <summary>A stand-in server on a free loopback port with a throw-away data folder, and a raw form poster.</summary>

@@ -15,15 +15,21 @@ public sealed class AdvBuiltinAssets : IAdvAssets
 
     public readonly record struct Row(Kind Kind, int Id, int OffsetX, int OffsetY);
 
-    /// <summary>The story resource rows of the samples, by the Japanese name scripts write.</summary>
+    /// <summary>
+    /// The story resource rows of the sample master table, by the Japanese name scripts write; the loaded table is
+    /// asked first, these stand in where no master tables are loaded (tools and tests).
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, Row> Resources = new Dictionary<string, Row>(StringComparer.Ordinal)
     {
-        ["王都の朝"] = new(Kind.BG, 1, 0, 0),
-        ["森の小道"] = new(Kind.BG, 2, 0, 0),
-        ["砦"] = new(Kind.BG, 3, 0, 0),
-        ["出会い"] = new(Kind.CG, 1, 0, 0),
-        ["遠景の城"] = new(Kind.CG, 2, 0, 40),
-        ["古地図"] = new(Kind.Image, 1, 0, 0),
+        ["王都の広場"] = new(Kind.BG, 1, 0, 0),
+        ["港町の桟橋"] = new(Kind.BG, 2, 0, 0),
+        ["北の砦"] = new(Kind.BG, 3, 0, 0),
+        ["国境の村"] = new(Kind.BG, 4, 0, 0),
+        ["帝都の城門"] = new(Kind.BG, 5, 0, 0),
+        ["旅立ちの朝"] = new(Kind.CG, 1, 0, 0),
+        ["帝都決戦"] = new(Kind.CG, 2, 0, 0),
+        ["王国の地図"] = new(Kind.Image, 1, 40, 0),
+        ["思い出の一枚"] = new(Kind.LocalCG, 1, 0, 0),
     };
 
     static readonly Assembly Self = typeof(AdvBuiltinAssets).Assembly;
@@ -44,11 +50,11 @@ public sealed class AdvBuiltinAssets : IAdvAssets
         _ => AdvFileManager.AdvCgFileName(scriptId, row.Id),
     };
 
-    /// <summary>The embedded text of a story asset ("Adv/..." lives under the "adv" source folder).</summary>
+    /// <summary>The embedded text of a story asset (its path under content/assets without the extension).</summary>
     public static string? ReadScript(string assetName)
     {
         if (!AdvFileManager.IsSafeScriptName(assetName) || !assetName.StartsWith("Adv/", StringComparison.Ordinal)) return null;
-        var resource = "adv/" + assetName["Adv/".Length..] + ".txt";
+        var resource = assetName + ".txt";
         if (!Embedded.Contains(resource)) return null;
         using var stream = Self.GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
@@ -56,7 +62,7 @@ public sealed class AdvBuiltinAssets : IAdvAssets
     }
 
     public static IEnumerable<string> ScriptAssetNames =>
-        Embedded.Where(n => n.StartsWith("adv/", StringComparison.Ordinal)).Select(n => "Adv/" + n[4..^4]).Order(StringComparer.Ordinal);
+        Embedded.Where(n => n.StartsWith("Adv/", StringComparison.Ordinal) && n.EndsWith(".txt", StringComparison.Ordinal)).Select(n => n[..^4]).Order(StringComparer.Ordinal);
 
     public void LoadText(string assetName, Action<string?> callback)
     {
@@ -72,7 +78,14 @@ public sealed class AdvBuiltinAssets : IAdvAssets
     public ITexture? LoadTexture(string japaneseName, int scriptId, out int offsetX, out int offsetY)
     {
         offsetX = offsetY = 0;
-        if (!Resources.TryGetValue(japaneseName, out var row)) return null;
+        Row row;
+        if (Data.Master.m_Adv.Get().Count > 0)
+        {
+            if (!Data.Master.m_Adv.IsByBefore(japaneseName)) return null;
+            var m = Data.Master.m_Adv.GetByBefore(japaneseName)!;
+            row = new Row((Kind)(int)m.resourceKind, m.resourceId, m.offsetX, m.offsetY);
+        }
+        else if (!Resources.TryGetValue(japaneseName, out row)) return null;
         offsetX = row.OffsetX;
         offsetY = row.OffsetY;
         var asset = FileName(row, scriptId);

@@ -1,8 +1,8 @@
-using Debug = Game.Foundation.Debug;
 using System.Diagnostics;
 using Engine.Core;
-
 using Game.Foundation;
+using Debug = Game.Foundation.Debug;
+
 namespace Game.Common;
 
 public static partial class CommonUtil

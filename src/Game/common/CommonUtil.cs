@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Game.Foundation;
+
 namespace Game.Common;
 
 /// <summary>

@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
-
 using Game.Foundation;
+
 namespace Game.Common;
 
 /// <summary>Debugging aids over records: copies, a field dump and a field-by-field comparison.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
-
 using Game.Foundation;
+
 namespace Game.Common;
 
 /// <summary>Random picks and removals on lists, all on the engine's global generator.</summary>

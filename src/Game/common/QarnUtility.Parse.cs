@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-
 using Game.Foundation;
+
 namespace Game.Common;
 
 // Parsers, rounding and page steppers. They never throw: a text that is not a number gives a fixed value.

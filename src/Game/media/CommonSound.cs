@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Game.Foundation;
+
 namespace Game.Media;
 
 /// <summary>The sound singleton: what plays on the voice and effect channels.</summary>

@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Game.Assets;
 using Game.Common;
-
 using Game.Foundation;
+
 namespace Game.Media;
 
 /// <summary>

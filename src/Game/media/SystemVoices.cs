@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Assets;
 using Game.Data.Master;
-
 using Game.Data.Store;
+
 namespace Game.Media;
 
 /// <summary>System voices: random picks by reaction kind, caching and playing of a voice row's clip.</summary>

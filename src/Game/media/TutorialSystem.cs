@@ -1,6 +1,6 @@
 using Game.Data.User;
-
 using Game.Foundation;
+
 namespace Game.Media;
 
 /// <summary>The tutorial's progress and next scene. This form knows the finished mark and the first step only.</summary>

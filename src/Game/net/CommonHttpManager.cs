@@ -3,7 +3,6 @@ using Engine.Core;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
-
 namespace Game.Net;
 
 /// <summary>

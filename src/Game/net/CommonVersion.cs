@@ -1,6 +1,6 @@
 using System.Reflection;
-
 using Game.Common.Codec;
+
 namespace Game.Net;
 
 /// <summary>The client's own version: the package's version name, and a short build tag derived from it.</summary>

@@ -3,6 +3,7 @@ using Game.Common;
 using Game.Common.Codec;
 using Game.Common.Platform;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
@@ -13,8 +14,11 @@ public sealed partial class HttpManager
     public const string ContactLabel = "お問い合わせ";
     public const string UndecodableCode = "CSE-01";
 
-    /// <summary>The completion of every post: decode, act on the common footer, then run the endpoint's completion.</summary>
-    public void OnFinish(string text, object? payload)
+    /// <summary>
+    /// The completion of every post: decipher, decode into the endpoint's reply record, act on its common footer,
+    /// then run the endpoint's completion with that same record.
+    /// </summary>
+    public void OnFinish<TRes>(string text, Action<TRes>? onFinish) where TRes : ResponseBase
     {
         sw.Stop();
         Debug.Log("Http", sw);
@@ -37,29 +41,37 @@ public sealed partial class HttpManager
                                    or InvalidDataException or ArgumentException)
         {
             Debug.LogError(e.Message + " " + text);
-            CommonUI.instance.ServerErrorMessage?.Invoke(UndecodableCode);
-            CommonUI.instance.AutoSetContactButton?.Invoke();
+            Undecodable();
             return;
         }
 
         stage.Restart();
-        ResponseBase response;
+        TRes? response;
         try
         {
-            response = CommonEncoder.Deserialize<ResponseBase>(plain, true);
+            response = CommonEncoder.Deserialize<TRes>(plain, true);
         }
         catch (System.Text.Json.JsonException)
         {
-            // A body that deciphers but is no response is as undecodable as one that does not decipher.
-            CommonUI.instance.ServerErrorMessage?.Invoke(UndecodableCode);
-            CommonUI.instance.AutoSetContactButton?.Invoke();
+            response = null;
+        }
+        // A body that deciphers but is no reply of this endpoint (or the JSON null) is as undecodable as one that
+        // does not decipher.
+        if (response == null)
+        {
+            Undecodable();
             return;
         }
-        Debug.Log("Deserialize<ResponseBase>", stage);
+        Debug.Log("Deserialize<" + typeof(TRes).Name + ">", stage);
 
         if (!PostProcess(response)) return;
-        var pair = (object?[])payload!;
-        ((Action<byte[], object?>)pair[0]!).Invoke(plain, pair[1]);
+        onFinish?.Invoke(response);
+    }
+
+    static void Undecodable()
+    {
+        CommonUI.instance.ServerErrorMessage?.Invoke(UndecodableCode);
+        CommonUI.instance.AutoSetContactButton?.Invoke();
     }
 
     /// <summary>Acts on the common footer; false when one of the five stopping codes ended the request.</summary>

@@ -47,8 +47,18 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
         }
     }
 
-    /// <summary>Sends <paramref name="record"/> to endpoint <paramref name="path"/>; the completion runs on a later frame.</summary>
-    public void Request(string path, RequestBase record, Action<byte[], object?> onFinishAction, object? payload, int timeoutSec)
+    /// <summary>Sends <paramref name="record"/> to <paramref name="endpoint"/>; the completion runs on a later frame.</summary>
+    public void Request<TReq, TRes>(Endpoint<TReq, TRes> endpoint, TReq record, Action<TRes>? onFinish, int timeoutSec = 0)
+        where TReq : RequestBase where TRes : ResponseBase =>
+        Request(endpoint.Name, record, onFinish, timeoutSec);
+
+    /// <summary>
+    /// Sends <paramref name="record"/> to endpoint <paramref name="path"/>. The reply is decoded once into
+    /// <typeparamref name="TRes"/>, its common footer acted on, and then handed to <paramref name="onFinish"/>.
+    /// Outside this assembly requests go through an <see cref="Endpoint{TReq, TRes}"/> of <see cref="Api"/>, so
+    /// every endpoint the client speaks is on the list.
+    /// </summary>
+    internal void Request<TRes>(string path, RequestBase record, Action<TRes>? onFinish, int timeoutSec) where TRes : ResponseBase
     {
         if (timeoutSec == 0) timeoutSec = TimeoutSec;
         DetermineIdentify();
@@ -64,13 +74,12 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
                 new("c", body),
             ],
             timeoutSec = timeoutSec,
-            onFinishAction = OnFinish,
+            onFinishAction = (text, payload) => OnFinish(text, payload as Action<TRes>),
         };
-        object?[] handOn = [onFinishAction, payload];
 
         CommonUtil.SaveReqStartTime();
         sw.Restart();
-        StartCoroutine(CommonHttpManager.instance.Request(postPack, handOn, false, false));
+        StartCoroutine(CommonHttpManager.instance.Request(postPack, onFinish, false, false));
     }
 
     void DetermineIdentify()

@@ -1,6 +1,6 @@
-using Game.Data.User;
 using Game.Common.Codec;
 using Game.Data.Store;
+using Game.Data.User;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
@@ -69,12 +69,6 @@ public sealed partial class HttpRequest
     void RequestClientSaveData(string dataName, string jsonData, Action<ResponseClientSaveData>? onFinish)
     {
         var record = new RequestClientSaveData { dataName = dataName, jsonData = jsonData };
-        HttpManager.instance.Request("client_SaveData", record, OnFinishClientSaveData, onFinish, 0);
-    }
-
-    public void OnFinishClientSaveData(byte[] json, object? payload)
-    {
-        if (payload is not Action<ResponseClientSaveData> onFinish) return;
-        onFinish(CommonEncoder.Deserialize<ResponseClientSaveData>(json, false));
+        Send(Api.client_SaveData, record, onFinish);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using Game.Data.Master;
-using Game.Common.Codec;
 using Game.Data.Store;
 using Debug = Game.Foundation.Debug;
 
@@ -22,16 +21,15 @@ public sealed partial class HttpRequest
     {
         mstNameDict = MasterNameList.Read();
         var record = new RequestStartSync { hashDic = MasterNameList.Hashes(mstNameDict.Keys) };
-        HttpManager.instance.Request("start_Sync", record, OnFinishStartSync, onFinish, 60);
+        HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
     }
 
-    public void OnFinishStartSync(byte[] json, object? payload)
+    public void OnFinishStartSync(ResponseStartSync response, Action<ResponseStartSync>? onFinish)
     {
-        var response = CommonEncoder.Deserialize<ResponseStartSync>(json, false);
         CommonDataManager.dataTime = response.dataTime;
         MasterNameList.StoreTables(mstNameDict, response.masterTables);
         MasterNameList.Write(mstNameDict);
-        StartCoroutine(LoadMasterDataCoroutine(response, payload));
+        StartCoroutine(LoadMasterDataCoroutine(response, onFinish));
     }
 
     /// <summary>The master load: 108 steps, one per frame in the paced mode; see <see cref="MasterLoadOrder"/>.</summary>

@@ -7,7 +7,7 @@ namespace Game.Net;
 public sealed partial class HttpRequest
 {
     public void RequestPaymentReceiveCoin(string productId, Action<ResponsePaymentReceiveCoin>? callback) =>
-        Send("payment_ReceiveCoin", new RequestPaymentReceiveCoin { productId = productId }, callback);
+        Send(Api.payment_ReceiveCoin, new RequestPaymentReceiveCoin { productId = productId }, callback);
 
     public void RequestPaymentReceiveCoin(u_Payment payment, Action<ResponsePaymentReceiveCoin>? callback)
     {
@@ -16,7 +16,7 @@ public sealed partial class HttpRequest
     }
 
     public void RequestShopBuyMultiple(int lineupId, int no, Action<ResponseShopBuy>? callback, int count) =>
-        Send("shop_Buy", new RequestShopBuy { lineupId = lineupId, no = no, count = count }, callback);
+        Send(Api.shop_Buy, new RequestShopBuy { lineupId = lineupId, no = no, count = count }, callback);
 
     public void RequestShopBuy(int lineupId, int no, Action<ResponseShopBuy>? callback) =>
         RequestShopBuyMultiple(lineupId, no, callback, 1);
@@ -31,7 +31,7 @@ public sealed partial class HttpRequest
     }
 
     public void RequestGachaDraw(int gachaId, int buttonNo, RequestGachaDraw.Draw draw, Action<ResponseGachaDraw>? callback) =>
-        Send("gacha_Draw", new RequestGachaDraw { gachaId = gachaId, buttonNo = buttonNo, draw = draw }, callback);
+        Send(Api.gacha_Draw, new RequestGachaDraw { gachaId = gachaId, buttonNo = buttonNo, draw = draw }, callback);
 
     /// <summary>Draws the gacha of a pending payment; false (nothing sent) when its detail is not "gachaId_buttonNo".</summary>
     public bool RequestGachaDraw(u_Payment payment, Action<ResponseGachaDraw>? callback)

@@ -1,8 +1,8 @@
 using Game.Assets;
-using Game.Data.Master;
-using Game.Data.User;
 using Game.Common.Codec;
+using Game.Data.Master;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
@@ -12,33 +12,29 @@ public sealed partial class HttpRequest
 {
     /// <summary>Registers a new player; sent as user 0 under the common key while the device has no identity.</summary>
     public void RequestStartRegist(Action<ResponseStartRegist> callback) =>
-        HttpManager.instance.Request("start_Regist", new RequestStartRegist(), OnFinishStartRegist, callback, 0);
+        Send(Api.start_Regist, new RequestStartRegist(), callback, OnFinishStartRegist);
 
-    public void OnFinishStartRegist(byte[] json, object? payload)
+    /// <summary>Writes the identity from the player row that the registration merged.</summary>
+    internal static void OnFinishStartRegist(ResponseStartRegist response)
     {
-        var response = CommonEncoder.Deserialize<ResponseStartRegist>(json, false);
+        _ = response;
         var users = CommonDataManager.Get<u_User>();
         if (users is { Count: > 0 } && users[0].id > 0 && !string.IsNullOrEmpty(users[0].encKey))
             HttpManager.WriteIdentify(users[0].id, users[0].encKey!);
         else
             Debug.LogError("OnFinishStartRegist: the reply carried no player row; no identity written");
-        (payload as Action<ResponseStartRegist>)?.Invoke(response);
     }
 
     /// <summary>Checks (execute false) or carries out (execute true) an account transfer.</summary>
-    public void RequestStartLogin(string privateId, string passwd, bool execute, Action<ResponseStartLogin> callback)
-    {
-        var record = new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute };
-        HttpManager.instance.Request("start_Login", record, OnFinishStartLogin, callback, 0);
-    }
+    public void RequestStartLogin(string privateId, string passwd, bool execute, Action<ResponseStartLogin> callback) =>
+        Send(Api.start_Login, new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute }, callback, OnFinishStartLogin);
 
-    public void OnFinishStartLogin(byte[] json, object? payload)
+    /// <summary>A carried-out transfer replaces the identity with the transferred player's.</summary>
+    internal static void OnFinishStartLogin(ResponseStartLogin response)
     {
-        var response = CommonEncoder.Deserialize<ResponseStartLogin>(json, false);
         if (response.common?.errCode == ReceiveCommon.ErrCode.None && response.execute
             && response.uUser is { id: > 0 } user && !string.IsNullOrEmpty(user.encKey))
             HttpManager.WriteIdentify(user.id, user.encKey!);
-        (payload as Action<ResponseStartLogin>)?.Invoke(response);
     }
 
     /// <summary>Writes the identity file from the JSON text of a player row.</summary>

@@ -20,4 +20,23 @@ public sealed partial class HttpRequest : SingletonComponent<HttpRequest>
         if (!IsInstance) return;
         HttpManager.instance.transform.SetParent(transform);
     }
+
+    /// <summary>
+    /// Sends a record to its endpoint; the reply, decoded once into the endpoint's record, goes to
+    /// <paramref name="before"/> (the endpoint's own completion) and then to the caller's callback.
+    /// </summary>
+    void Send<TReq, TRes>(Endpoint<TReq, TRes> endpoint, TReq record, Action<TRes>? callback, Action<TRes>? before = null, int timeoutSec = 0)
+        where TReq : RequestBase where TRes : ResponseBase
+    {
+        if (before == null)
+        {
+            HttpManager.instance.Request(endpoint, record, callback, timeoutSec);
+            return;
+        }
+        HttpManager.instance.Request(endpoint, record, response =>
+        {
+            before(response);
+            callback?.Invoke(response);
+        }, timeoutSec);
+    }
 }

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Hosting;
 using Debug = Game.Foundation.Debug;
 
-
 namespace Game.Net;
 
 /// <summary>

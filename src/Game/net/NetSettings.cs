@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Common.Codec;
 using Game.Foundation;
+
 namespace Game.Net;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Net;
 
 namespace Server;
 
@@ -10,6 +11,7 @@ public sealed partial class GameServer
     /// <summary>The item a first story read gives (the stand-in's simplest prize that a screen can show).</summary>
     public const int AdvLookPrizeItemId = 1;
 
+    [Serves(nameof(Api.adv_Look))]
     Reply AdvLook(RequestContext rq)
     {
         int sceneId = Int(rq, "advSceneId");

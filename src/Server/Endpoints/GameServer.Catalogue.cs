@@ -5,33 +5,12 @@ using Game.Net;
 
 namespace Server;
 
-// The endpoint catalogue of the screens' areas. The few that the client's records and tests drive answer with their
+// The catalogue endpoints of the screens' areas. The few that the client's records and tests drive answer with their
 // changed rows; every other one answers the stand-in's "not served" code until its area gives it rules.
 public sealed partial class GameServer
 {
-    /// <summary>Adds every catalogue endpoint that has no handler yet.</summary>
-    void AddCatalogue()
-    {
-        var served = new Dictionary<string, Func<RequestContext, Reply>>(StringComparer.Ordinal)
-        {
-            ["follow_Result"] = FollowResult,
-            ["follow_Remove"] = FollowRemove,
-            ["follow_List"] = FollowList,
-            ["report_List"] = ReportList,
-            ["chara_SetLock"] = CharaSetLock,
-            ["chara_SetFavo"] = CharaSetFavo,
-            ["deck_Edit"] = DeckEdit,
-            ["shop_Buy"] = ShopBuy,
-            ["adv_Look"] = AdvLook,
-        };
-        foreach (var e in EndpointCatalogue.All)
-            endpoints.TryAdd(e.Name, served.TryGetValue(e.Name, out var run) ? run : NotServed);
-    }
-
     /// <summary>Stores a row of a player's table as a reply would have left it (test set-up).</summary>
     internal void SeedUserRow(int userId, string table, string key, JsonObject row) => PutUserRow(userId, table, key, row);
-
-    static Reply NotServed(RequestContext rq) => Reply.Error(ServerErrCode.NotServed, "not served by the stand-in server");
 
     static int Int(RequestContext rq, string name) =>
         rq.Body[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
@@ -49,6 +28,7 @@ public sealed partial class GameServer
 
     // ---- follows ----
 
+    [Serves(nameof(Api.follow_Result))]
     Reply FollowResult(RequestContext rq)
     {
         int target = Int(rq, "followUserId");
@@ -58,6 +38,7 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_Follow)] = [row] } };
     }
 
+    [Serves(nameof(Api.follow_Remove))]
     Reply FollowRemove(RequestContext rq)
     {
         int target = Int(rq, "followUserId");
@@ -67,6 +48,7 @@ public sealed partial class GameServer
         return reply;
     }
 
+    [Serves(nameof(Api.follow_List))]
     Reply FollowList(RequestContext rq)
     {
         var sets = new JsonArray();
@@ -85,6 +67,7 @@ public sealed partial class GameServer
     // ---- shop ----
 
     /// <summary>Only a shop purchase left pending by the store is served (the title's recovery); the shop tables come with the shop screens.</summary>
+    [Serves(nameof(Api.shop_Buy))]
     Reply ShopBuy(RequestContext rq)
     {
         int lineupId = Int(rq, "lineupId");
@@ -98,6 +81,7 @@ public sealed partial class GameServer
 
     // ---- gift box ----
 
+    [Serves(nameof(Api.report_List))]
     static Reply ReportList(RequestContext rq)
     {
         var reply = new Reply();
@@ -113,6 +97,7 @@ public sealed partial class GameServer
         Rows(userId, nameof(u_Chara)).OfType<JsonObject>().FirstOrDefault(r =>
             r["id"]?.GetValue<int>() == uCharaId && r["isDeleted"]?.GetValue<bool>() != true);
 
+    [Serves(nameof(Api.chara_SetLock))]
     Reply CharaSetLock(RequestContext rq)
     {
         if (OwnUnit(rq.Player!.Id, Int(rq, "uCharaId")) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
@@ -121,6 +106,7 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit] } };
     }
 
+    [Serves(nameof(Api.chara_SetFavo))]
     Reply CharaSetFavo(RequestContext rq)
     {
         int id = Int(rq, "uCharaId");
@@ -133,6 +119,7 @@ public sealed partial class GameServer
     static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
 
     /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>
+    [Serves(nameof(Api.deck_Edit))]
     Reply DeckEdit(RequestContext rq)
     {
         int deckNo = Int(rq, "deckNo");

@@ -38,6 +38,10 @@ public class AdvRoadTests
         var choices = manager.advDispLinker.selectWindow;
         c.Driver.Until(() => choices.Offered.Count == 2 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open, "the choice", 60 * 60);
         c.Driver.Tap(choices.Offered[1].selectBtn);
+        // The story opens the in-game help once; the reader closes it with its close button.
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupHelp), "the help popup", 60 * 60);
+        c.Driver.Frames(60);
+        Game.Boot.Help.PopupHelp.Close();
         for (int i = 0; i < 60 * 60 && AdvManager.IsActive; i++) c.Driver.Frame();
         Assert.False(AdvManager.IsActive, "the story did not end: " + string.Join(", ",
             manager.Script?.GetCommandWorks().Where(w => w.cmdState == AdvCmdWork.State.Play).Select(w => w.cmdName) ?? []));

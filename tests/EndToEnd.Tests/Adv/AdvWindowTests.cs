@@ -22,7 +22,7 @@ public sealed class AdvWindowTests
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     const string Story = """
-        @背景 id=王都の朝, time=0
+        @背景 id=王都の広場, time=0
         @立ち絵 id=ユリア, x=InLeft, time=300
         @立ち絵 id=カイト, x=InRight, time=300
         @message id=ユリア

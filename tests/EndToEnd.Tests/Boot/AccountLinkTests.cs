@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data.User;
-
 using Game.Boot.Account;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Boot.Web;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace EndToEnd.Tests.Boot;
 
 public class AccountLinkTests

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+
 namespace EndToEnd.Tests.Boot;
 
 public class ConnectionErrorTests

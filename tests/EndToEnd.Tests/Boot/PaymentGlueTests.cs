@@ -1,7 +1,7 @@
-using Game.Net;
-
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Net;
+
 namespace EndToEnd.Tests.Boot;
 
 public class PaymentGlueTests

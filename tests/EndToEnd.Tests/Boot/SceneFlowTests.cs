@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Boot.Manager;
 using Game.Boot.Title;
 using Game.Foundation;
+
 namespace EndToEnd.Tests.Boot;
 
 public class SceneFlowTests

@@ -1,7 +1,7 @@
 using Engine.Core;
+using Game.Boot.Manager;
 using Game.Net;
 
-using Game.Boot.Manager;
 namespace EndToEnd.Tests.Boot;
 
 public class StartUpFlowTests

@@ -1,11 +1,10 @@
 using EndToEnd.Tests.Net;
 using Game.Assets;
 using Game.Data.Master;
-using Game.Net;
-
-using Game.Data.Local;
 using Game.Data.Store;
 using Game.Foundation;
+using Game.Net;
+
 namespace EndToEnd.Tests.Master;
 
 public class MasterSyncEndToEndTests

@@ -1,5 +1,6 @@
 using Game.Net;
 using static Game.Net.ReceiveCommon;
+
 namespace EndToEnd.Tests.Net;
 
 public class LoginAndTimeoutTests
@@ -55,7 +56,7 @@ public class LoginAndTimeoutTests
             (retry, args) = (action, a);
         };
         var called = false;
-        HttpManager.instance.Request("start_Regist", new RequestStartRegist(), (_, _) => called = true, null, 1);
+        HttpManager.instance.Request(Api.start_Regist, new RequestStartRegist(), _ => called = true, 1);
         c.Driver.Until(() => c.Events.Count > 0, "the time-out", 3000);
         Assert.Equal(["connection-error"], c.Events);
         Assert.False(called);

@@ -2,14 +2,12 @@ using Game.Data.User;
 using Game.Net;
 using static Game.Net.ReceiveCommon;
 
-using Game.Common.Codec;
 namespace EndToEnd.Tests.Net;
 
 public class RegisterAndSyncTests
 {
     static void Sync(Action<ResponseStartSync> done) =>
-        HttpManager.instance.Request("start_Sync", new RequestStartSync { hashDic = [] },
-            (json, payload) => ((Action<ResponseStartSync>)payload!)(CommonEncoder.Deserialize<ResponseStartSync>(json, false)), done, 60);
+        HttpManager.instance.Request(Api.start_Sync, new RequestStartSync { hashDic = [] }, done, 60);
 
     [Fact]
     public async Task A_fresh_device_registers_writes_its_identity_and_syncs_under_it()

@@ -1,7 +1,7 @@
-using Game.Net;
-
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
+using Game.Net;
+
 namespace EndToEnd.Tests.Net;
 
 public class StartUpTests

@@ -5,12 +5,13 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.UI;
-using Game.Data.Master;
-using Game.Data.User;
-
+using Game.Boot;
 using Game.Common.Widgets;
+using Game.Data.Master;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace EndToEnd.Tests.Widgets;
 
 /// <summary>A list, a banner strip and a number selector in a scene on the shared host, drawn by Raylib into a real window.</summary>
@@ -22,6 +23,7 @@ public sealed class WidgetWindowTests : IDisposable
 
     readonly HostBackends backends;
     readonly GameHost host;
+    readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-widget-window-").FullName;
 
     public WidgetWindowTests()
     {
@@ -30,6 +32,7 @@ public sealed class WidgetWindowTests : IDisposable
         var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
         backends = RaylibBackends.Open("widget tests", font);
         host = new GameHost(backends);
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
         StaticValue.Initialize();
         CommonDataManager.Init();
     }
@@ -41,6 +44,7 @@ public sealed class WidgetWindowTests : IDisposable
         host.Dispose();
         CommonDataManager.Init();
         StaticValue.Initialize();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     [Fact]

@@ -8,13 +8,13 @@ static class AdvSampleScripts
         get
         {
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (Directory.Exists(Path.Combine(dir.FullName, "content", "assets", "adv")) && File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")))
+                if (Directory.Exists(Path.Combine(dir.FullName, "content", "assets", "Adv")) && File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")))
                     return dir.FullName;
-            throw new DirectoryNotFoundException("content/assets/adv not found above " + AppContext.BaseDirectory);
+            throw new DirectoryNotFoundException("content/assets/Adv not found above " + AppContext.BaseDirectory);
         }
     }
 
-    public static string AdvDir => Path.Combine(RepoRoot, "content", "assets", "adv");
+    public static string AdvDir => Path.Combine(RepoRoot, "content", "assets", "Adv");
 
     /// <summary>Each sample script: its id (from its file name) and its text.</summary>
     public static IEnumerable<(int Id, string Path)> All() =>

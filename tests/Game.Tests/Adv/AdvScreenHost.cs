@@ -27,7 +27,7 @@ sealed class AdvScreenHost : IDisposable, IAdvHost
         AdvSceneBuilder.Register(Host.Runtime.Scenes);
         Host.Runtime.SetService<IAdvHost>(this);
         // The speakers' profiles (picture ids) come from the sample master table.
-        Game.Data.Store.CommonDataManager.Replace(Master5.MasterSample.Fresh<m_CharaConf>());
+        Game.Data.Store.CommonDataManager.Replace(Game.Tests.Data.Master.BattleTables.MasterSample.Fresh<m_CharaConf>());
         m_CharaConf.nameDict = null;
     }
 

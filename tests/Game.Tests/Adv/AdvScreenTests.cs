@@ -9,7 +9,7 @@ namespace Game.Tests.Adv;
 public sealed class AdvScreenTests : IDisposable
 {
     const string Story = """
-        @背景 id=王都の朝, time=0
+        @背景 id=王都の広場, time=0
         @立ち絵 id=ユリア, x=InLeft, time=200
         @立ち絵 id=カイト, x=InRight, time=200
         @message id=ユリア
@@ -101,7 +101,7 @@ public sealed class AdvScreenTests : IDisposable
     {
         h.ReplyPrizes = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 1, 1)];
         var order = new List<string>();
-        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 1000022 }, () => order.Add("end"));
+        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 101002003 }, () => order.Add("end"));
         h.Until(() => h.Manager?.Script != null, "the script");
         h.Manager!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
         h.Until(() => order.Count > 0, "the end", 60 * 60);
@@ -116,7 +116,7 @@ public sealed class AdvScreenTests : IDisposable
         h.ReadBefore = true;
         h.SkipRead = true;
         bool ended = false;
-        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 2, scriptId = 1000012 }, () => ended = true);
+        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 2, scriptId = 101001003 }, () => ended = true);
         h.Until(() => ended, "the end", 300);
         Assert.Contains("bgm 出発の朝", h.SoundLog.Requests);
         Assert.Empty(h.Manager?.Script?.GetLog() ?? []);
@@ -127,7 +127,7 @@ public sealed class AdvScreenTests : IDisposable
     public void Menu_skip_of_an_unread_story_asks_first()
     {
         h.ConfirmAnswer = false;
-        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 3, scriptId = 1000001 }, null);
+        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 3, scriptId = 101001001 }, null);
         h.Until(() => Showing != null, "a message");
         h.Tap(h.Manager!.uiMenu!.skipBtn);
         Assert.Equal([152003011], h.Dialogs);

@@ -22,7 +22,7 @@ public sealed class AdvStageTests : IDisposable
     [Fact]
     public void A_second_background_replaces_the_first_in_place()
     {
-        var s = Play("@背景 id=王都の朝, time=0\n@背景 id=森の小道, time=300");
+        var s = Play("@背景 id=王都の広場, time=0\n@背景 id=国境の村, time=300");
         UntilWaiting();
         var bg = Assert.Single(s.texCompList);
         Assert.Equal("MainBG", bg.CmdName);
@@ -33,7 +33,7 @@ public sealed class AdvStageTests : IDisposable
     [Fact]
     public void Relative_image_and_move_offset_from_where_the_picture_is()
     {
-        var s = Play("@image name=map, image=古地図, x=100, relative=true, time=0\n@move name=map, x=100, y=100, relative=true, time=200");
+        var s = Play("@image name=map, image=王国の地図, x=100, relative=true, time=0\n@move name=map, x=100, y=100, relative=true, time=200");
         UntilWaiting();
         var map = Assert.Single(s.texCompList);
         Assert.Equal(new Vector3(200, -100, 0), map.transform.localPosition);
@@ -42,7 +42,7 @@ public sealed class AdvStageTests : IDisposable
     [Fact]
     public void Picture_delete_and_clear_all_remove_pictures_and_figures()
     {
-        var s = Play("@ＣＧ id=出会い, time=0\n@立ち絵 id=ユリア, time=0\n@ＣＧ消去 time=100\n@delete name=ユリア, time=0\n@rotate name=ユリア, angle=30\n@全消去 time=0");
+        var s = Play("@ＣＧ id=旅立ちの朝, time=0\n@立ち絵 id=ユリア, time=0\n@ＣＧ消去 time=100\n@delete name=ユリア, time=0\n@rotate name=ユリア, angle=30\n@全消去 time=0");
         UntilWaiting();
         Assert.Empty(s.texCompList);
         Assert.Empty(s.c2dWorkList);

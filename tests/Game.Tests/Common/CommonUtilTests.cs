@@ -1,5 +1,6 @@
 using Game.Common;
 using Game.Foundation;
+
 namespace Game.Tests.Common;
 
 public sealed class CommonUtilTests : IDisposable

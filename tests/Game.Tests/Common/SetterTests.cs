@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-
 using Game.Common.Widgets;
+
 namespace Game.Tests.Common;
 
 public sealed class SetterTests : IDisposable

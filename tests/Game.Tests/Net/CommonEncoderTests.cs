@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
+using Game.Common.Codec;
 using Game.Net;
 
-using Game.Common.Codec;
 namespace Game.Tests.Net;
 
 public class CommonEncoderTests

@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Game.Common;
-using Game.Data.User;
-using Game.Net;
-using static Game.Net.ReceiveCommon;
 using Game.Common.Codec;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Net;
+using static Game.Net.ReceiveCommon;
+
 namespace Game.Tests.Net;
 
 public class HttpManagerTests
@@ -40,8 +41,7 @@ public class HttpManagerTests
     static List<ResponseBase> Exchange(NetFixture f, ResponseBase reply, string key)
     {
         var got = new List<ResponseBase>();
-        HttpManager.instance.Request("test_Echo", new RequestStartRegist(),
-            (json, payload) => got.Add(CommonEncoder.Deserialize<ResponseBase>(json, false)), null, 0);
+        HttpManager.instance.Request<ResponseBase>("test_Echo", new RequestStartRegist(), got.Add, 0);
         f.Frame();
         f.Sender.Complete(f.Sender.Posts.Count - 1, 200, Seal(reply, key));
         f.Frame(0.1);
@@ -143,7 +143,7 @@ public class HttpManagerTests
     {
         using var f = new NetFixture();
         var called = false;
-        HttpManager.instance.Request("test_Echo", new RequestStartRegist(), (_, _) => called = true, null, 0);
+        HttpManager.instance.Request<ResponseBase>("test_Echo", new RequestStartRegist(), _ => called = true, 0);
         f.Frame();
         var body = kind switch
         {
@@ -160,12 +160,50 @@ public class HttpManagerTests
     }
 
     [Fact]
+    public void A_reply_whose_footer_reads_but_whose_own_fields_do_not_fit_the_endpoint_applies_nothing()
+    {
+        using var f = new NetFixture();
+        var called = false;
+        HttpManager.instance.Request(Api.mission_Move, new RequestMissionMove(), _ => called = true);
+        f.Frame();
+        var json = """{"common":{"serverTime":2000000000,"prizeBadgeAddNum":2,"updateTables":{"u_User":[{"id":5}]}},"path":5}""";
+        f.Sender.Complete(0, 200, Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.utf2bin(json)), NetSettings.DefaultCommonKey)));
+        f.Frame(0.1);
+
+        Assert.False(called);
+        Assert.Equal(["server-error:CSE-01", "auto-contact"], HandlingEvents(f));
+        Assert.Empty(CommonDataManager.Get<u_User>());
+        Assert.Equal((0, 0), (CommonDataManager.prizeBadgeNum, CommonUtil.Offset));
+    }
+
+    [Fact]
+    public void The_callback_gets_the_endpoints_record_with_its_own_fields_and_the_footer()
+    {
+        using var f = new NetFixture();
+        ResponseMissionMove? got = null;
+        HttpManager.instance.Request(Api.mission_Move, new RequestMissionMove { partyNo = 3 }, r => got = r);
+        f.Frame();
+        var reply = new ResponseMissionMove
+        {
+            common = new ReceiveCommon { errCode = ErrCode.MissionUnAvailable, prizeBadgeAddNum = 1 },
+            path = [new() { pos = 7 }],
+        };
+        f.Sender.Complete(0, 200, Seal(reply, NetSettings.DefaultCommonKey));
+        f.Frame(0.1);
+
+        Assert.EndsWith("/play_mission_Move", f.Sender.Posts[0].Url, StringComparison.Ordinal);
+        Assert.Equal(ErrCode.MissionUnAvailable, got!.common!.errCode);
+        Assert.Equal([7], got.path!.Select(p => p.pos));
+        Assert.Equal(1, CommonDataManager.prizeBadgeNum);
+    }
+
+    [Fact]
     public void Without_an_identity_requests_go_as_user_0_under_the_common_key_with_a_fresh_header()
     {
         using var f = new NetFixture();
         var record = new RequestStartLogin { common = new RequestCommon { token = -1, appVersion = "caller's" }, privateId = "P" };
-        HttpManager.instance.Request("start_Login", record, (_, _) => { }, null, 0);
-        HttpManager.instance.Request("start_Sync", new RequestStartRegist(), (_, _) => { }, null, 60);
+        HttpManager.instance.Request(Api.start_Login, record, _ => { });
+        HttpManager.instance.Request<ResponseBase>("start_Sync", new RequestStartRegist(), _ => { }, 60);
         f.Frame();
 
         var sent = Assert.Single(f.Sender.Posts);
@@ -207,7 +245,7 @@ public class HttpManagerTests
         var file = Game.Assets.CommonFileManager.ReadEncFile<string[]>("data", "user_identify");
         Assert.Equal(["1234", UserKey], file!);
 
-        HttpManager.instance.Request("start_Sync", new RequestStartRegist(), (_, _) => { }, null, 60);
+        HttpManager.instance.Request<ResponseBase>("start_Sync", new RequestStartRegist(), _ => { }, 60);
         f.Frame();
         var next = f.Sender.Posts[1];
         Assert.Equal("1234", Field(next, "u"));

@@ -1,8 +1,8 @@
 using Game.Common;
-using Game.Net;
-
 using Game.Data.Store;
 using Game.Foundation;
+using Game.Net;
+
 namespace Game.Tests.Net;
 
 /// <summary>

@@ -1,6 +1,6 @@
+using Game.Common.Codec;
 using Game.Net;
 
-using Game.Common.Codec;
 namespace Game.Tests.Net;
 
 public class NetSettingsTests

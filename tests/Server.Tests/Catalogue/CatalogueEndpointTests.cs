@@ -6,7 +6,7 @@ namespace Server.Tests.Catalogue;
 
 public sealed class CatalogueEndpointTests
 {
-    public static TheoryData<string> Names() => [.. EndpointCatalogue.All.Select(e => e.Name)];
+    public static TheoryData<string> Names() => [.. Api.All.Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]

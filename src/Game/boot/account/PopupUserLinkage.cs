@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
-
 using Game.Boot.Manager;
 using Game.Foundation;
+
 namespace Game.Boot.Account;
 
 /// <summary>The popup scene that hosts the account-link window and closes itself once none of its windows is open.</summary>

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Overlay;
 using Game.Net;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Account;
 
 /// <summary>Sets a transfer password for this account; the result window shows it once.</summary>

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Overlay;
 using Game.Data.User;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Account;
 
 /// <summary>Shows the transfer code and the password just set: masked until revealed, forgotten when it closes.</summary>

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Net;
-
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Net;
+
 namespace Game.Boot.Account;
 
 /// <summary>Confirms the account found; OK takes it over, rewrites the identity file and restarts the game.</summary>

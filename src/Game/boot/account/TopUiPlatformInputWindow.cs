@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Overlay;
 using Game.Data.User;
 using Game.Net;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Account;
 
 /// <summary>Looks up another account by its transfer code and password before taking it over.</summary>

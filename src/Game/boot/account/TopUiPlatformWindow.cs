@@ -4,6 +4,7 @@ using Game.Boot.Overlay;
 using Game.Boot.Web;
 using Game.Common.Widgets;
 using Game.Foundation;
+
 namespace Game.Boot.Account;
 
 /// <summary>The account-link window: read the data-transfer notice, then set a password or take over an account.</summary>

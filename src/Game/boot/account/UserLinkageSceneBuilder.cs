@@ -4,15 +4,12 @@ using Engine.UI;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
 using Game.Common.Widgets;
+
 namespace Game.Boot.Account;
 
 /// <summary>Builds the popup scene "PopupUserLinkage": the account-link window and its four sub-windows.</summary>
 public static class UserLinkageSceneBuilder
 {
-    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
-    static readonly Color Blue = new(0.22f, 0.45f, 0.8f, 1f);
-    static readonly Color Grey = new(0.3f, 0.32f, 0.4f, 1f);
-
     public static void Build()
     {
         var panel = UiBuild.Panel(null, "UserLinkagePanel", 400);
@@ -23,29 +20,29 @@ public static class UserLinkageSceneBuilder
         var win = mainHolder.AddComponent<TopUiPlatformWindow>();
         win.windowCtrl = mainCtrl;
         popup.window = win;
-        var sw = UiBuild.Button(main, "NoticeSwitch", "データ連携の注意事項", 380, 48, Grey, 120, 0, 50);
+        var sw = UiBuild.Button(main, "NoticeSwitch", "データ連携の注意事項", 380, 48, UiPalette.Grey, 120, 0, 50);
         win.switchBtn = sw.Button.gameObject.AddComponent<UiSwitchingBtn>();
         win.switchBtn.uiBtn = sw.Button;
         win.switchBtn.objList.Add(UiBuild.Label(sw.Button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), 122, 150, 0, 80, 28).gameObject);
         win.switchBtn.objList.Add(UiBuild.Label(sw.Button.transform, "Seen", "確認済み", 18, new Color(0.6f, 1f, 0.6f, 1f), 122, 150, 0, 90, 28).gameObject);
-        win.passBtn = UiBuild.Button(main, "PassBtn", "パスワード設定", 230, 56, Blue, 120, -125, -60).Button;
-        win.inputBtn = UiBuild.Button(main, "InputBtn", "データ引き継ぎ", 230, 56, Blue, 120, 125, -60).Button;
+        win.passBtn = UiBuild.Button(main, "PassBtn", "パスワード設定", 230, 56, UiPalette.Blue, 120, -125, -60).Button;
+        win.inputBtn = UiBuild.Button(main, "InputBtn", "データ引き継ぎ", 230, 56, UiPalette.Blue, 120, 125, -60).Button;
 
         var (passHolder, pass, passCtrl) = Window(p, "PassInputWindow", "パスワード設定");
         var passWin = passHolder.AddComponent<TopUiPassInputWindow>();
         passWin.windowCtrl = passCtrl;
         passWin.uiInputPass = Input(pass, "PassInput", "6文字以上", 0, 20);
-        passWin.fixBtn = UiBuild.Button(pass, "FixBtn", "設定する", 220, 56, Blue, 120, 0, -100).Button;
+        passWin.fixBtn = UiBuild.Button(pass, "FixBtn", "設定する", 220, 56, UiPalette.Blue, 120, 0, -100).Button;
         win.uiPassInput = passWin;
 
         var (resultHolder, result, resultCtrl) = Window(p, "PassResultWindow", "設定完了");
         var resultWin = resultHolder.AddComponent<TopUiPassResultWindow>();
         resultWin.windowCtrl = resultCtrl;
-        UiBuild.Label(result, "CodeCap", "引き継ぎコード", 18, Gold, 120, -150, 50, 180, 28);
+        UiBuild.Label(result, "CodeCap", "引き継ぎコード", 18, UiPalette.Gold, 120, -150, 50, 180, 28);
         resultWin.codeLbl = UiBuild.Label(result, "Code", "", 22, Color.white, 120, 80, 50, 260, 30);
-        UiBuild.Label(result, "PassCap", "パスワード", 18, Gold, 120, -150, 0, 180, 28);
+        UiBuild.Label(result, "PassCap", "パスワード", 18, UiPalette.Gold, 120, -150, 0, 180, 28);
         resultWin.passLbl = UiBuild.Label(result, "Pass", "", 22, Color.white, 120, 80, 0, 260, 30);
-        resultWin.revealBtn = UiBuild.Button(result, "RevealBtn", "表示", 90, 36, Grey, 120, 240, 0).Button;
+        resultWin.revealBtn = UiBuild.Button(result, "RevealBtn", "表示", 90, 36, UiPalette.Grey, 120, 240, 0).Button;
         passWin.uiPassResult = resultWin;
 
         var (inputHolder, input, inputCtrl) = Window(p, "PlatformInputWindow", "データ引き継ぎ");
@@ -53,7 +50,7 @@ public static class UserLinkageSceneBuilder
         inputWin.windowCtrl = inputCtrl;
         inputWin.uiInputCode = Input(input, "CodeInput", "引き継ぎコード", 0, 50);
         inputWin.uiInputPass = Input(input, "PassInput", "パスワード", 0, -10);
-        inputWin.fixBtn = UiBuild.Button(input, "FixBtn", "確認", 220, 56, Blue, 120, 0, -100).Button;
+        inputWin.fixBtn = UiBuild.Button(input, "FixBtn", "確認", 220, 56, UiPalette.Blue, 120, 0, -100).Button;
         win.uiPlatformInput = inputWin;
 
         var (checkHolder, check, checkCtrl) = Window(p, "PlatformFixCheckWindow", "このデータを引き継ぎますか？");
@@ -62,7 +59,7 @@ public static class UserLinkageSceneBuilder
         checkWin.codeLbl = UiBuild.Label(check, "Code", "", 22, Color.white, 120, 0, 60, 400, 30);
         checkWin.nameLbl = UiBuild.Label(check, "Name", "", 22, Color.white, 120, 0, 20, 400, 30);
         checkWin.lvLbl = UiBuild.Label(check, "Lv", "", 22, Color.white, 120, 0, -20, 400, 30);
-        checkWin.fixBtn = UiBuild.Button(check, "FixBtn", "引き継ぐ", 220, 56, Blue, 120, 0, -100).Button;
+        checkWin.fixBtn = UiBuild.Button(check, "FixBtn", "引き継ぐ", 220, 56, UiPalette.Blue, 120, 0, -100).Button;
         inputWin.uiFixCheck = checkWin;
     }
 
@@ -85,8 +82,8 @@ public static class UserLinkageSceneBuilder
         ctrl.bgObj = UiBuild.Blocker(holder.transform, "Bg", new Color(0, 0, 0, 0.5f), 100).gameObject;
         var body = UiBuild.Window(holder.transform, "Body", 600, 340, 105);
         ctrl.windowObj = body.gameObject;
-        UiBuild.Label(body.transform, "Title", title, 26, Gold, 120, 0, 135, 520, 40);
-        ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "×", 44, 44, Grey, 125, 270, 140).Button);
+        UiBuild.Label(body.transform, "Title", title, 26, UiPalette.Gold, 120, 0, 135, 520, 40);
+        ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "×", 44, 44, UiPalette.Grey, 125, 270, 140).Button);
         return (holder, body.transform, ctrl);
     }
 }

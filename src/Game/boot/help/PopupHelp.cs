@@ -1,14 +1,14 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Data.Master;
-using Game.Media;
-
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Common;
 using Game.Common.Widgets;
+using Game.Data.Master;
 using Game.Foundation;
+using Game.Media;
+
 namespace Game.Boot.Help;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Boot.Manager;
 using Game.Foundation;
 using Game.Net;
+
 namespace Game.Boot.Help;
 
 /// <summary>

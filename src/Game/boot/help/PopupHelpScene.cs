@@ -1,15 +1,12 @@
 using Engine.Core;
-
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
+
 namespace Game.Boot.Help;
 
 /// <summary>Builds the help popup's scene: a dimmed backdrop, the window with the picture, paging buttons, the page counter and the close controls.</summary>
 public static class PopupHelpScene
 {
-    static readonly Color Green = new(0.25f, 0.55f, 0.3f, 1f);
-    static readonly Color Blue = new(0.2f, 0.35f, 0.65f, 1f);
-
     public static void Register(SceneSystem scenes) => scenes.Register(PopupHelp.SceneName, _ => Build());
 
     public static PopupHelp Build()
@@ -29,10 +26,10 @@ public static class PopupHelpScene
         popup.nowPageLbl = UiBuild.Label(page.transform, "Now", "1", 24, Color.white, 12, -40, 0, 60, 32);
         UiBuild.Label(page.transform, "Slash", "/", 24, Color.white, 12, 0, 0, 20, 32);
         popup.maxPageLbl = UiBuild.Label(page.transform, "Max", "1", 24, Color.white, 12, 40, 0, 60, 32);
-        popup.prevBtn = UiBuild.Button(body.transform, "PrevBtn", "<", 60, 60, Blue, 20, -350, 30).Button;
-        popup.nextBtn = UiBuild.Button(body.transform, "NextBtn", ">", 60, 60, Blue, 20, 350, 30).Button;
+        popup.prevBtn = UiBuild.Button(body.transform, "PrevBtn", "<", 60, 60, UiPalette.Blue, 20, -350, 30).Button;
+        popup.nextBtn = UiBuild.Button(body.transform, "NextBtn", ">", 60, 60, UiPalette.Blue, 20, 350, 30).Button;
 
-        var close = UiBuild.Button(body.transform, "CloseBtn", "閉じる", 160, 48, Green, 20, 260, -210).Button;
+        var close = UiBuild.Button(body.transform, "CloseBtn", "閉じる", 160, 48, UiPalette.Green, 20, 260, -210).Button;
         ctrl.closeBtns.Add(close);
         popup.closeObj = close.gameObject;
         return popup;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Widgets;
 using Game.Data.User;
 
-using Game.Common.Widgets;
 namespace Game.Boot.Info;
 
 /// <summary>The button side of the explanation balloon: holding it shows the balloon, releasing hides it.</summary>

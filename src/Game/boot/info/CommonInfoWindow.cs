@@ -1,14 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Master;
-using Game.Data.User;
-using Game.Media;
-
 using Game.Boot.Input;
 using Game.Boot.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
+
 namespace Game.Boot.Info;
 
 /// <summary>The press-and-hold explanation balloon: shown next to the finger, hidden when the touch ends.</summary>

@@ -4,6 +4,7 @@ using Engine.Input;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
+
 namespace Game.Boot.Input;
 
 /// <summary>

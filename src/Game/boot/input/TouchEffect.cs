@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Boot.Ui;
+
 namespace Game.Boot.Input;
 
 /// <summary>The short ring drawn where a touch ends: grows and fades over its life.</summary>

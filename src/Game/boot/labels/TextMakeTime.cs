@@ -1,5 +1,6 @@
 using Game.Common;
 using Game.Data.Local;
+
 namespace Game.Boot.Labels;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common.Widgets;
 using Game.Data.Local;
+
 namespace Game.Boot.Labels;
 
 /// <summary>A help line that slides in whenever its text changes.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
+
 namespace Game.Boot.Labels;
 
 /// <summary>Scrolls a long text through a clipping panel like a marquee, or a list of texts one after another.</summary>

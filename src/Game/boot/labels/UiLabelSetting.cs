@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Local;
 using Game.Boot.Scenes;
+using Game.Data.Local;
 
 namespace Game.Boot.Labels;
 

@@ -1,6 +1,6 @@
+using Game.Boot.Overlay;
 using Game.Net;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Manager;
 
 // Glue between the screens and the store's payment service.

@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Core;
 using Game.Assets;
-using Game.Media;
 using Game.Boot.Overlay;
 using Game.Boot.Transitions;
 using Game.Foundation;
+using Game.Media;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Manager;

@@ -1,8 +1,8 @@
 using Game.Assets;
-using Game.Net;
-
 using Game.Boot.Scenes;
 using Game.Boot.Web;
+using Game.Net;
+
 namespace Game.Boot.Manager;
 
 /// <summary>The environment settings applied at each system initialisation.</summary>
@@ -35,6 +35,7 @@ public static class GameSystem
         CommonFileDownloader.TimeoutSec = 30;
         ResourceLoader.BundleDownloadNum = 3;
         ResourceLoader.BundleTimeoutSec = 15;
+        AssetServices.Current.WebTimeoutSec = HttpManager.TimeoutSec;
         WebViewer.MarginTop = 100;
         WebViewer.MarginRight = 50;
         WebViewer.MarginBottom = 50;

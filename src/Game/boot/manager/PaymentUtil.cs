@@ -1,5 +1,5 @@
-using Game.Net;
 using Game.Foundation;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Manager;

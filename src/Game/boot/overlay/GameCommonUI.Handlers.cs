@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Net;
 using Game.Boot.Manager;
 using Game.Boot.Web;
-using Game.Data.Local;
+using Game.Data.Master;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Overlay;

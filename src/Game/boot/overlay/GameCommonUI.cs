@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Media;
-
 using Game.Boot.Manager;
 using Game.Boot.Ui;
 using Game.Foundation;
+using Game.Media;
+
 namespace Game.Boot.Overlay;
 
 /// <summary>

@@ -3,11 +3,11 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Input;
 using Engine.UI;
-using Game.Media;
-
 using Game.Boot.Manager;
 using Game.Boot.Transitions;
 using Game.Boot.Ui;
+using Game.Media;
+
 namespace Game.Boot.Overlay;
 
 /// <summary>
@@ -17,10 +17,6 @@ namespace Game.Boot.Overlay;
 /// </summary>
 public static class GameManageUIPrefab
 {
-    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
-    static readonly Color Ok = new(0.22f, 0.45f, 0.8f, 1f);
-    static readonly Color Cancel = new(0.35f, 0.35f, 0.4f, 1f);
-
     public static void Register() => Prefabs.Register(GameManager.GameManageUIPrefab, Build);
 
     static GameObject Build()
@@ -57,18 +53,18 @@ public static class GameManageUIPrefab
         seTitle.text = "エラー";
         ui.serverErrorTextLbl = seInfo;
         ui.serverErrorOkBtn = seBtn;
-        ui.serverErrorLbl = UiBuild.Label(seInfo.transform.parent!, "Code", "", 18, Gold, 30, 0, -40, 400, 28);
+        ui.serverErrorLbl = UiBuild.Label(seInfo.transform.parent!, "Code", "", 18, UiPalette.Gold, 30, 0, -40, 400, 28);
 
         ui.system1Window = DialogWindow(p, "System1Window", out var s1Title, out var s1Info);
-        var one = UiBuild.Button(ui.system1Window.windowObj!.transform, "Btn", "OK", 200, 52, Ok, 40, 0, -110);
+        var one = UiBuild.Button(ui.system1Window.windowObj!.transform, "Btn", "OK", 200, 52, UiPalette.Blue, 40, 0, -110);
         ui.system1Window.closeBtns.Add(one.Button);
         ui.system1TitleLbl = s1Title;
         ui.system1InfoLbl = s1Info;
         ui.system1BtnLbl = one.Label;
 
         ui.system2Window = DialogWindow(p, "System2Window", out var s2Title, out var s2Info);
-        var ok = UiBuild.Button(ui.system2Window.windowObj!.transform, "OkBtn", "OK", 200, 52, Ok, 40, 120, -110);
-        var no = UiBuild.Button(ui.system2Window.windowObj.transform, "CancelBtn", "キャンセル", 200, 52, Cancel, 40, -120, -110);
+        var ok = UiBuild.Button(ui.system2Window.windowObj!.transform, "OkBtn", "OK", 200, 52, UiPalette.Blue, 40, 120, -110);
+        var no = UiBuild.Button(ui.system2Window.windowObj.transform, "CancelBtn", "キャンセル", 200, 52, UiPalette.Cancel, 40, -120, -110);
         ui.system2Window.closeBtns.Add(no.Button);
         ui.system2WindowOkBtn = ok.Button;
         ui.system2TitleLbl = s2Title;
@@ -76,7 +72,7 @@ public static class GameManageUIPrefab
         ui.system2Btn1Lbl = ok.Label;
         ui.system2Btn2Lbl = no.Label;
 
-        var contact = UiBuild.Button(p, "ContactBtn", "お問い合わせ", 160, 40, Cancel, 60, 380, 240);
+        var contact = UiBuild.Button(p, "ContactBtn", "お問い合わせ", 160, 40, UiPalette.Cancel, 60, 380, 240);
         ui.ContactBtn = contact.Button;
         ui.ContactLbl = contact.Label;
         return root;
@@ -91,11 +87,11 @@ public static class GameManageUIPrefab
         tips.colliderObj = UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0).gameObject;
         UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
         UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
-        UiBuild.Label(panel.transform, "TipsHead", "TIPS", 20, Gold, 3, -320, -160, 80, 28);
+        UiBuild.Label(panel.transform, "TipsHead", "TIPS", 20, UiPalette.Gold, 3, -320, -160, 80, 28);
         tips.tipsLbl = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 40, -200, 600, 60);
         tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 80, 80, Color.white, 3, -300, -200);
         tips.sdCharaTex.mainTexture = UiBuild.Texture("SDChara", SdChara());
-        UiBuild.Label(panel.transform, "NowLoading", "Now Loading...", 24, Gold, 3, 340, -250, 240, 30);
+        UiBuild.Label(panel.transform, "NowLoading", "Now Loading...", 24, UiPalette.Gold, 3, 340, -250, 240, 30);
         panel.gameObject.SetActive(false);
     }
 
@@ -184,10 +180,10 @@ public static class GameManageUIPrefab
         var win = holder.AddComponent<WindowController>();
         var body = UiBuild.Window(holder.transform, "Window", 560, 320, 20);
         win.windowObj = body.gameObject;
-        title = UiBuild.Label(body.transform, "Title", "", 26, Gold, 30, 0, 125, 500, 36);
+        title = UiBuild.Label(body.transform, "Title", "", 26, UiPalette.Gold, 30, 0, 125, 500, 36);
         info = UiBuild.Label(body.transform, "Info", "", 20, Color.white, 30, 0, 20, 500, 150);
         var btnParent = UiBuild.Child(body.transform, "BtnParent");
-        var b = UiBuild.Button(btnParent.transform, "Btn", button, 200, 52, Ok, 40, 0, -110);
+        var b = UiBuild.Button(btnParent.transform, "Btn", button, 200, 52, UiPalette.Blue, 40, 0, -110);
         btn = b.Button;
         btnLabel = b.Label;
         holder.SetActive(false);
@@ -201,7 +197,7 @@ public static class GameManageUIPrefab
         var body = UiBuild.Window(holder.transform, "Window", 560, 320, 20);
         win.windowObj = body.gameObject;
         win.openSe = GameSound.SeList.WindowOpen;
-        title = UiBuild.Label(body.transform, "Title", "", 26, Gold, 30, 0, 125, 500, 36);
+        title = UiBuild.Label(body.transform, "Title", "", 26, UiPalette.Gold, 30, 0, 125, 500, 36);
         info = UiBuild.Label(body.transform, "Info", "", 20, Color.white, 30, 10, 20, 500, 150);
         return win;
     }

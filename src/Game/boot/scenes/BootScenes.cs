@@ -1,27 +1,25 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-
 using Game.Boot.Account;
 using Game.Boot.Help;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
 using Game.Boot.Web;
+using Game.Common;
 using Game.Common.Platform;
 using Game.Foundation;
+
 namespace Game.Boot.Scenes;
 
 /// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>
 public static class BootScenes
 {
-    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
-
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.MissionScene];
 
     /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
-    public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 1000001 };
+    public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
 
     public static void Register(Runtime runtime)
     {
@@ -39,6 +37,8 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
+        scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
@@ -51,7 +51,7 @@ public static class BootScenes
         var p = panel.transform;
         UiBuild.Gradient(p, "Back", new Color(0.02f, 0.02f, 0.06f, 1), new Color(0.1f, 0.1f, 0.2f, 1), 0);
         var manager = panel.gameObject.AddComponent<LogoManager>();
-        manager.logoTexs.Add(UiBuild.Label(p, "Logo0", "RUVIK PROJECT", 56, Gold, 10, 0, 0, 800, 90));
+        manager.logoTexs.Add(UiBuild.Label(p, "Logo0", "RUVIK PROJECT", 56, UiPalette.Gold, 10, 0, 0, 800, 90));
         // Two logos keep the wait before the first request near eight seconds.
         manager.logoTexs.Add(UiBuild.Label(p, "Logo1", "Powered by the Ruvik Engine", 32, new Color(0.6f, 0.8f, 1f, 1f), 10, 0, 0, 800, 70));
     }
@@ -88,7 +88,7 @@ public static class BootScenes
         var root = new GameObject("TitleLogo");
         var shadow = UiBuild.Label(root.transform, "Shadow", "RUVIK", 110, new Color(0, 0, 0, 0.6f), 20, 4, -4, 800, 130);
         shadow.fontSize = 110;
-        UiBuild.Label(root.transform, "Title", "RUVIK", 110, Gold, 21, 0, 0, 800, 130);
+        UiBuild.Label(root.transform, "Title", "RUVIK", 110, UiPalette.Gold, 21, 0, 0, 800, 130);
         UiBuild.Label(root.transform, "Sub", "Chronicle of the Ruined Kingdoms", 26, Color.white, 21, 0, -80, 700, 36);
         return root;
     }

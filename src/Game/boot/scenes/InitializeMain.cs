@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Game.Assets;
+using Game.Boot.Download;
 using Game.Media;
 using Game.Net;
 using Game.Boot.Manager;

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
-
 using Game.Foundation;
+
 namespace Game.Boot.Scenes;
 
 /// <summary>The first scene: shows up to three logos, each cut short by a touch, then loads "Initialize".</summary>

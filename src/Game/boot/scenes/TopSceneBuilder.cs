@@ -3,16 +3,12 @@ using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Boot.Ui;
 using Game.Common.Widgets;
+
 namespace Game.Boot.Scenes;
 
 /// <summary>Builds the title scene "TopScene" and the terms popup "PopupPolicy" on the 960×540 reference.</summary>
 public static class TopSceneBuilder
 {
-    static readonly Color Gold = new(0.85f, 0.75f, 0.45f, 1f);
-    static readonly Color Blue = new(0.22f, 0.45f, 0.8f, 1f);
-    static readonly Color Grey = new(0.3f, 0.32f, 0.4f, 1f);
-    static readonly Color Green = new(0.25f, 0.6f, 0.35f, 1f);
-
     public static void Build()
     {
         var panel = UiBuild.Panel(null, "TopPanel", 0);
@@ -27,15 +23,15 @@ public static class TopSceneBuilder
         view.r18Obj = UiBuild.Child(p, "R18");
         view.logoYard = UiBuild.Child(p, "LogoYard", 0, 110);
 
-        var start = UiBuild.Button(p, "StartBtn", "ゲームスタート", 320, 70, Blue, 20, 0, -140);
+        var start = UiBuild.Button(p, "StartBtn", "ゲームスタート", 320, 70, UiPalette.Blue, 20, 0, -140);
         view.startBtn = start.Button;
-        var link = UiBuild.Button(p, "PlatformChangeBtn", "データ連携", 150, 40, Grey, 20, -390, -240);
+        var link = UiBuild.Button(p, "PlatformChangeBtn", "データ連携", 150, 40, UiPalette.Grey, 20, -390, -240);
         view.platformChangeBtn = link.Button;
-        var del = UiBuild.Button(p, "DataDeleteBtn", "キャッシュ削除", 150, 40, Grey, 20, -225, -240);
+        var del = UiBuild.Button(p, "DataDeleteBtn", "キャッシュ削除", 150, 40, UiPalette.Grey, 20, -225, -240);
         view.dataDeleteBtn = del.Button;
         view.verLbl = UiBuild.Label(p, "VerLbl", "", 18, Color.white, 20, 380, -250, 180, 26);
         view.startObj = UiBuild.Child(p, "StartObj");
-        UiBuild.Label(view.startObj.transform, "Text", "GAME START", 48, Gold, 30, 0, -60, 600, 70);
+        UiBuild.Label(view.startObj.transform, "Text", "GAME START", 48, UiPalette.Gold, 30, 0, -60, 600, 70);
         UiBuild.Blocker(view.startObj.transform, "Blocker", new Color(0, 0, 0, 0), 29);
 
         view.uiPolycy = BuildPolicyWindow(p);
@@ -48,19 +44,19 @@ public static class TopSceneBuilder
         var (holder, body, ctrl) = Window(parent, "PolicyWindow", 600, 360, 100);
         var win = holder.AddComponent<TopUiPolicyWindow>();
         win.windowCtrl = ctrl;
-        UiBuild.Label(body, "Title", "利用規約", 28, Gold, 110, 0, 140, 500, 40);
+        UiBuild.Label(body, "Title", "利用規約", 28, UiPalette.Gold, 110, 0, 140, 500, 40);
         UiBuild.Label(body, "Info", "ゲームを始める前に、利用規約と\nプライバシーポリシーをご確認ください。", 20, Color.white, 110, 0, 75, 520, 70);
         win.switchBtn1 = Switch(body, "Switch1", "利用規約", 110, 0, 10);
         win.switchBtn2 = Switch(body, "Switch2", "プライバシーポリシー", 110, 0, -50);
-        var fix = UiBuild.Button(body, "FixBtn", "同意する", 220, 56, Blue, 120, 0, -130);
+        var fix = UiBuild.Button(body, "FixBtn", "同意する", 220, 56, UiPalette.Blue, 120, 0, -130);
         win.fixBtn = fix.Button;
-        ctrl.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "×", 44, 44, Grey, 120, 270, 150).Button);
+        ctrl.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 120, 270, 150).Button);
         return win;
     }
 
     static UiSwitchingBtn Switch(Transform parent, string name, string caption, int depth, float x, float y)
     {
-        var b = UiBuild.Button(parent, name, caption, 380, 48, Grey, depth, x, y);
+        var b = UiBuild.Button(parent, name, caption, 380, 48, UiPalette.Grey, depth, x, y);
         var sw = b.Button.gameObject.AddComponent<UiSwitchingBtn>();
         sw.uiBtn = b.Button;
         var unseen = UiBuild.Label(b.Button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), depth + 2, 150, 0, 80, 28);
@@ -76,10 +72,10 @@ public static class TopSceneBuilder
         var (holder, body, ctrl) = Window(parent, "AssetDlWindow", 560, 300, 100);
         var win = holder.AddComponent<TopUiAssetDlWindow>();
         win.windowCtrl = ctrl;
-        UiBuild.Label(body, "Title", "データダウンロード", 28, Gold, 110, 0, 110, 500, 40);
+        UiBuild.Label(body, "Title", "データダウンロード", 28, UiPalette.Gold, 110, 0, 110, 500, 40);
         win.infoLbl = UiBuild.Label(body, "Info", "", 22, Color.white, 110, 0, 30, 500, 80);
-        win.okBtn = UiBuild.Button(body, "OkBtn", "OK", 200, 56, Blue, 120, 110, -100).Button;
-        ctrl.closeBtns.Add(UiBuild.Button(body, "CancelBtn", "キャンセル", 200, 56, Grey, 120, -110, -100).Button);
+        win.okBtn = UiBuild.Button(body, "OkBtn", "OK", 200, 56, UiPalette.Blue, 120, 110, -100).Button;
+        ctrl.closeBtns.Add(UiBuild.Button(body, "CancelBtn", "キャンセル", 200, 56, UiPalette.Grey, 120, -110, -100).Button);
         return win;
     }
 
@@ -88,10 +84,10 @@ public static class TopSceneBuilder
         var (holder, body, ctrl) = Window(parent, "CacheDeleteWindow", 560, 300, 100);
         var win = holder.AddComponent<TopUiAssetDeleteWindow>();
         win.windowCtrl = ctrl;
-        UiBuild.Label(body, "Title", "キャッシュ削除", 28, Gold, 110, 0, 110, 500, 40);
+        UiBuild.Label(body, "Title", "キャッシュ削除", 28, UiPalette.Gold, 110, 0, 110, 500, 40);
         UiBuild.Label(body, "Info", "ダウンロードしたデータを削除して\n再ダウンロードします。", 22, Color.white, 110, 0, 30, 500, 80);
-        win.okBtn = UiBuild.Button(body, "OkBtn", "OK", 200, 56, Blue, 120, 110, -100).Button;
-        ctrl.closeBtns.Add(UiBuild.Button(body, "CancelBtn", "キャンセル", 200, 56, Grey, 120, -110, -100).Button);
+        win.okBtn = UiBuild.Button(body, "OkBtn", "OK", 200, 56, UiPalette.Blue, 120, 110, -100).Button;
+        ctrl.closeBtns.Add(UiBuild.Button(body, "CancelBtn", "キャンセル", 200, 56, UiPalette.Grey, 120, -110, -100).Button);
         return win;
     }
 
@@ -103,11 +99,11 @@ public static class TopSceneBuilder
         _ = holder;
         popup.winCtrl = ctrl;
         popup.textLbl = UiBuild.Label(body, "Text", "", 20, Color.white, 10, 0, 20, 680, 340);
-        ctrl.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "閉じる", 200, 52, Green, 20, 0, -190).Button);
+        ctrl.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "閉じる", 200, 52, UiPalette.Green, 20, 0, -190).Button);
     }
 
     /// <summary>A window: a holder with the controller and a full-screen touch blocker behind the body.</summary>
-    static (GameObject Holder, Transform Body, WindowController Ctrl) Window(Transform parent, string name, int w, int h, int depth)
+    internal static (GameObject Holder, Transform Body, WindowController Ctrl) Window(Transform parent, string name, int w, int h, int depth)
     {
         var holder = UiBuild.Child(parent, name);
         var ctrl = holder.AddComponent<WindowController>();

@@ -1,8 +1,8 @@
+using Game.Boot.Overlay;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Title;
 
 /// <summary>

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Overlay;
 using Game.Common;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Media;
 
-using Game.Boot.Overlay;
 namespace Game.Boot.Title;
 
 /// <summary>The survey form button: offers the open form and, once the player agrees, opens it in the browser.</summary>

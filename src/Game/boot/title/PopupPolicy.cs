@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Common;
 using Game.Data.Local;
 using Game.Foundation;
+
 namespace Game.Boot.Title;
 
 /// <summary>The popup scene that shows the terms or the privacy policy.</summary>

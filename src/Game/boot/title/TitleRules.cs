@@ -1,6 +1,7 @@
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
+
 namespace Game.Boot.Title;
 
 /// <summary>The title scene's rules: where a start leads, the title call, and what a pending payment asks for.</summary>

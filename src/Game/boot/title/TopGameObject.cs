@@ -1,12 +1,14 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Download;
+using Game.Boot.Account;
 using Game.Common;
+using Game.Data.Master;
 using Game.Data.User;
+using Game.Media;
 using Game.Net;
 
-using Game.Boot.Account;
-using Game.Data.Local;
 namespace Game.Boot.Title;
 
 /// <summary>The title scene's view: the buttons, the logo and the three title windows.</summary>
@@ -69,21 +71,28 @@ public sealed class TopGameObject : Component
         if (dataDeleteBtn.IsAlive()) dataDeleteBtn.isEnabled = false;
     }
 
-    public void GameStartDelegate()
-    {
-        if (IsPolycyFix) PolycyFixDelegate();
-        else uiPolycy?.Open();
-    }
+    public void GameStartDelegate() => Follow(TitleRules.OnStart(IsPolycyFix, IsAssetsDl, IsTutorial));
 
-    public void PolycyFixDelegate()
+    public void PolycyFixDelegate() => Follow(TitleRules.AfterTerms(IsAssetsDl, IsTutorial));
+
+    static bool IsTutorial => TutorialSystem.Progress != TutorialSystem.Finished;
+
+    // The title manager tells the tutorial from home itself once the title call has played.
+    void Follow(TitleRules.StartStep step)
     {
-        if (IsAssetsDl)
+        switch (step)
         {
-            uiAssetsDl?.Open();
-            return;
+            case TitleRules.StartStep.ShowTerms:
+                uiPolycy?.Open();
+                break;
+            case TitleRules.StartStep.OfferDownload:
+                uiAssetsDl?.Open();
+                break;
+            default:
+                FixBtnEnable(false);
+                tManager?.EndScene();
+                break;
         }
-        FixBtnEnable(false);
-        tManager?.EndScene();
     }
 
     public void PlatformOpenBtnDelegate() => PopupUserLinkage.Open(null);

@@ -1,15 +1,15 @@
 using System.Collections;
 using Engine.Core;
 using Game.Assets;
-using Game.Common;
-using Game.Data.Master;
-using Game.Data.User;
-using Game.Media;
-using Game.Net;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Common;
+using Game.Data.Master;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Title;

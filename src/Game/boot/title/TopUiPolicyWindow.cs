@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Boot.Overlay;
 using Game.Common;
+using Game.Common.Widgets;
 using Game.Net;
 
-using Game.Boot.Overlay;
-using Game.Common.Widgets;
 namespace Game.Boot.Title;
 
 /// <summary>The terms window: both documents must be opened (only the terms on the web store) before OK.</summary>

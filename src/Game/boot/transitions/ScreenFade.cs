@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Boot.Ui;
 using Game.Foundation;
+
 namespace Game.Boot.Transitions;
 
 /// <summary>

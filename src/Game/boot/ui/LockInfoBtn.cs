@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Boot.Info;
 using Game.Boot.Scenes;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Common;
+using Game.Common.Widgets;
 using Game.Net;
 
-using Game.Common.Widgets;
 namespace Game.Boot.Ui;
 
 /// <summary>Shows or hides objects by whether the app's version is at most a target version.</summary>

@@ -1,6 +1,6 @@
 using Game.Common;
-using Game.Net;
 using Game.Data.User;
+using Game.Net;
 
 namespace Game.Boot.Web;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
+
 namespace Game.Boot.Web;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Engine.Core;
-
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
+
 namespace Game.Boot.Web;
 
 /// <summary>Builds the popup scene "PopupWebView": a large window with the page address and a browser button.</summary>
@@ -17,9 +17,9 @@ public static class WebViewSceneBuilder
         var body = UiBuild.Window(holder.transform, "Body", 780, 460, 5);
         ctrl.windowObj = body.gameObject;
         popup.winCtrl = ctrl;
-        UiBuild.Label(body.transform, "Caption", "このページはブラウザで表示します", 22, new Color(0.85f, 0.75f, 0.45f, 1f), 10, 0, 150, 700, 36);
+        UiBuild.Label(body.transform, "Caption", "このページはブラウザで表示します", 22, UiPalette.Gold, 10, 0, 150, 700, 36);
         popup.urlLbl = UiBuild.Label(body.transform, "Url", "", 16, Color.white, 10, 0, 40, 720, 140);
-        popup.browserBtn = UiBuild.Button(body.transform, "BrowserBtn", "ブラウザで開く", 240, 56, new Color(0.22f, 0.45f, 0.8f, 1f), 15, 130, -170).Button;
-        ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "閉じる", 200, 56, new Color(0.3f, 0.32f, 0.4f, 1f), 15, -130, -170).Button);
+        popup.browserBtn = UiBuild.Button(body.transform, "BrowserBtn", "ブラウザで開く", 240, 56, UiPalette.Blue, 15, 130, -170).Button;
+        ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "閉じる", 200, 56, UiPalette.Grey, 15, -130, -170).Button);
     }
 }

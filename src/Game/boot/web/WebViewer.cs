@@ -1,11 +1,10 @@
 using System.Globalization;
+using Game.Boot.Scenes;
 using Game.Common;
-using Game.Net;
 using Game.Common.Codec;
 using Game.Foundation;
+using Game.Net;
 using Debug = Game.Foundation.Debug;
-
-using Game.Boot.Scenes;
 
 namespace Game.Boot.Web;
 

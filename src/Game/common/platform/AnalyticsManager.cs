@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Game.Data.User;
-
 using Game.Foundation;
+
 namespace Game.Common.Platform;
 
 /// <summary>Reports the player's id, coin purchases and tutorial milestones to the analytics service.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
-
 using Game.Foundation;
+
 namespace Game.Common.Platform;
 
 /// <summary>The scene component that starts the analytics and push services and re-posts pushes as local notifications.</summary>

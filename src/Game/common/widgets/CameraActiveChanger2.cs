@@ -3,6 +3,7 @@ using Engine.Effects;
 using Engine.Render;
 using Engine.UI;
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Switches off the cameras drawn below a fixed depth while it lives, and on again when it goes.</summary>

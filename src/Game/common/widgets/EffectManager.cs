@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Game.Assets;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Loads an effect template by id, creates it under a parent, and controls the created effect's layer, scale and end.</summary>

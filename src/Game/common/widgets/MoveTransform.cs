@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Moves an object between a fixed list of poses (stops), each channel with its own time, delay and ease.</summary>

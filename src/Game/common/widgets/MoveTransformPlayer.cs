@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Plays a scripted sequence of stops on the object's mover, optionally on start and then removing the object.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>

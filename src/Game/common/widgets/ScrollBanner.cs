@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Foundation;
 using Game.Media;
 
-using Game.Foundation;
 namespace Game.Common.Widgets;
 
 /// <summary>

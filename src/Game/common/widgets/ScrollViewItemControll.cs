@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>

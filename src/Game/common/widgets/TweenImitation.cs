@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Turns a drag on its object into a rotation of another object about one axis, with inertia.</summary>

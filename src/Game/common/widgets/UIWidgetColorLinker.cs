@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Copies the colour of one base widget to a group of widgets whenever it changes.</summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Makes a group of widgets follow the brightness of the button's tinted target while it animates.</summary>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Long press, repeat while held (accelerating), press and hover state and a directional drag start for a button.</summary>

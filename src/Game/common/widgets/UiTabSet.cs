@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>A row of tabs: exactly one is selected, its page shown and its button disabled.</summary>

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-
 using Game.Foundation;
+
 namespace Game.Common.Widgets;
 
 /// <summary>Forces a widget's colour, or only its alpha, after every frame's updates.</summary>

@@ -1,5 +1,6 @@
 using Game.Assets;
 using Game.Common.Codec;
+
 namespace Game.Data.Local;
 
 /// <summary>Maps a JSON text asset to one object of type <typeparamref name="T"/>.</summary>

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Game.Data.User;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
+
 namespace Game.Data.Local;
 
 /// <summary>The text access: lines of <see cref="m_Text"/> rows by text id and line number.</summary>
@@ -66,7 +67,7 @@ public sealed partial class TextManage : SingletonComponent<TextManage>
 
     static string ReplaceUser(string line)
     {
-        var user = u_User.self;
-        return user == null ? line : line.Replace("@USER@", user.name, StringComparison.Ordinal);
+        var name = LocalServices.Current.PlayerName();
+        return name == null ? line : line.Replace("@USER@", name, StringComparison.Ordinal);
     }
 }

@@ -1,9 +1,9 @@
-using Game.Assets;
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-
+using Game.Assets;
 using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 /// <summary>A master table of record type <typeparamref name="T"/>, read and written by its generated formatter.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A schedule window and the up to two contents it governs.</summary>

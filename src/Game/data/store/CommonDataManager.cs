@@ -1,6 +1,6 @@
 using System.Collections;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Store;
 
 /// <summary>

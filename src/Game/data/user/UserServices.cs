@@ -1,5 +1,6 @@
 using Game.Data.Master;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using System.Reflection;
-
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>One user table: its record type, merge rule and key fields.</summary>

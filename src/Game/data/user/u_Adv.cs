@@ -1,7 +1,7 @@
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A story scene the player has read.</summary>

@@ -1,11 +1,10 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
-
-using Game.Data.Local;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>The player's arena run: matching, the chosen opponent, the battle running and the challenge points.</summary>
@@ -109,12 +108,12 @@ public partial class u_ArenaState : ICopyable<u_ArenaState>
 
     [JsonIgnore] public static bool IsArenaEntry => current?.mArena is { IsActivate: true };
     [JsonIgnore] public static bool IsArenaOpen => Season is { Open: true };
-    [JsonIgnore] public static bool IsArenaAfter => Season is { NowState: m_Arena.State.After };
-    [JsonIgnore] public static bool IsArenaBefore => Season is { NowState: m_Arena.State.Before };
+    [JsonIgnore] public static bool IsArenaAfter => Season is { NowState: ScheduleData.State.After };
+    [JsonIgnore] public static bool IsArenaBefore => Season is { NowState: ScheduleData.State.Before };
 
     [JsonIgnore]
     public static bool IsBattleNow =>
-        IsArenaEntry && current!.mArena!.NowState == m_Arena.State.Open && current.status == Status.BattleStart;
+        IsArenaEntry && current!.mArena!.NowState == ScheduleData.State.Open && current.status == Status.BattleStart;
 
     [JsonIgnore] public static int ChallengePointLimit => m_GameRegulation.instance?.challengeNumLimit ?? 0;
     static int RecoverSec => m_GameRegulation.instance?.challengeRecoverSec ?? 0;

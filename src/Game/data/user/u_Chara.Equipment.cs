@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // Worn equipment and the rules of which equipment a slot takes.

@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
-using Game.Data.Local;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // Level and experience. Non-player units answer only Level, IsMaxLevel and the caps.

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // Units that are not rows of the player's table: non-player units, previews, other players' and transformed units.

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Data.Local;
 using Game.Data.Master;
 
-using Game.Data.Local;
 namespace Game.Data.User;
 
 // Skill and trait slots: opened by a story flag and a favourability rank; equipment may replace their content.

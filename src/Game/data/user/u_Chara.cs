@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>

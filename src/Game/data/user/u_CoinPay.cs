@@ -1,7 +1,7 @@
 using Game.Common;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>One lot of paid coins; it stops counting after its expiry second.</summary>

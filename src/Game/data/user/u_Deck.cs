@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>

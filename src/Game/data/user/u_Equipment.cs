@@ -1,5 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A piece of equipment the player has made for a master character's slot.</summary>

@@ -1,6 +1,6 @@
 using Game.Data.Store;
-
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A flag the player holds; the row's presence means the flag is set.</summary>

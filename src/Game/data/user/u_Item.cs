@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A held item.</summary>

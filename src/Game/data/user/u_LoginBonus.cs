@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The player's place on a login bonus.</summary>

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // Selecting a state and the saved conditions of its parties.

@@ -1,6 +1,6 @@
 using Game.Data.Master;
-
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 // The scene in which a running mission resumes: exploration, battle or the world's mission scene.
@@ -76,7 +76,7 @@ public partial class u_MissionState
                 int pos = BattleEnemyPosition;
                 var cell = map?.Find(c => c.pos == pos);
                 if (cell == null) return false;
-                obj = cell.mSakutekiObj;
+                obj = cell.objId == 0 ? null : m_SakutekiObj.GetByMissionIdAndObjId(missionId, cell.objId);
             }
             if (obj == null) return false;
             var group = m_BattleGroup.GetById(obj.prm);

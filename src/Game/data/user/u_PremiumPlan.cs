@@ -1,10 +1,10 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>A bought premium plan.</summary>

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Data.Master;
-
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>A gift-box entry; comes in the fields of the report replies and is never merged.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The player's profile text.</summary>

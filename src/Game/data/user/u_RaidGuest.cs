@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>The player's part in another player's raid boss.</summary>

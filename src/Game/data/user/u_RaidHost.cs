@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Master;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>A raid boss hosted by the player, or by another player whose boss the player can see.</summary>
@@ -101,7 +101,7 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
                 recommendCharaLv = lv,
                 enemy1BattleGroupId = s.BattleGroupId,
                 showCate = m_Mission.ShowCate.RaidBoss,
-                clearKind = 3,
+                clearKind = m_Mission.ClearKind.AllDestroy,
                 sakutekiFieldId = s.BgId,
             };
         }

@@ -1,8 +1,8 @@
 using Game.Common;
-
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>One slot of the daily shop.</summary>

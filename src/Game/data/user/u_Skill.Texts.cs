@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Data.Master;
 using Game.Data.Local;
+using Game.Data.Master;
 using Kind = Game.Data.Master.m_SkillEffect.Kind;
 
 namespace Game.Data.User;

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
-
 using Game.Foundation;
+
 namespace Game.Data.User;
 
 /// <summary>One skill of a unit: its id and experience, with the values the master rows give them. Not a user table.</summary>

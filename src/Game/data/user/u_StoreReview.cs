@@ -1,7 +1,7 @@
 using Game.Common;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.User;
 
 /// <summary>Whether and how the store review prompt was answered.</summary>

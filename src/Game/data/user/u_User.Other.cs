@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Data.Master;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Foundation;
 
 namespace Game.Data.User;

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
+
 namespace Game.Data.User;
 
 public partial class u_User

@@ -1,8 +1,9 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
+
 namespace Game.Data.User;
 
 public partial class u_User

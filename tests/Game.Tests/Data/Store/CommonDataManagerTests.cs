@@ -1,7 +1,7 @@
-using Game.Data.User;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Data.User;
+
 namespace Game.Tests.Data.Store;
 
 public sealed class CommonDataManagerTests

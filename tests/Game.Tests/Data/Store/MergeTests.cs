@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Data.User;
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Data.User;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Tests.Data.Store;

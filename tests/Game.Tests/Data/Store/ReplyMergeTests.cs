@@ -1,6 +1,6 @@
+using Game.Data.Store;
 using Game.Data.User;
 
-using Game.Data.Store;
 namespace Game.Tests.Data.Store;
 
 public sealed class ReplyMergeTests

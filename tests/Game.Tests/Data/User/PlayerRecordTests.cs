@@ -1,9 +1,9 @@
 using Game.Common;
-using Game.Data.User;
-
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
+
 namespace Game.Tests.Data.User;
 
 public sealed class PlayerRecordTests : IDisposable

@@ -1,5 +1,6 @@
-using Game.Data.User;
 using Game.Common.Codec;
+using Game.Data.User;
+
 namespace Game.Tests.Data.User;
 
 public sealed class UserRecordJsonTests

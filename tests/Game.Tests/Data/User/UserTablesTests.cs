@@ -1,7 +1,7 @@
 using System.Reflection;
+using Game.Data.Tables;
 using Game.Data.User;
 
-using Game.Data.Tables;
 namespace Game.Tests.Data.User;
 
 public sealed class UserTablesTests

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>Attribute affinity of an (attacking skill, defending character) pair: damage and brave factors.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One evaluation criterion (medal) of an evaluation group and level tier.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>A result rank of an evaluation group, reached from a battle score.</summary>

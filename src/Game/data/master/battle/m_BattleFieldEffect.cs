@@ -1,6 +1,6 @@
+using Game.Data.Tables;
 using Game.Foundation;
 
-using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>A condition lying on one tile of the battle field in one wave.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
 using Game.Foundation;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_BattleGroup

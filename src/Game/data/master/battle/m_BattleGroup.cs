@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One battle: field, music, turn limit, nations, display kind and switches.</summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>A layout of cut-in soldiers: points as "x,y,x,y,..." text.</summary>

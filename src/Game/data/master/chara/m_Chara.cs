@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>One character variant.</summary>

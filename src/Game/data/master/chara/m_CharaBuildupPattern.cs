@@ -1,6 +1,6 @@
+using Game.Data.Tables;
 using Game.Foundation;
 
-using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>Build-up caps of a pattern, per stat as a rate of the stat's level value.</summary>

@@ -1,7 +1,7 @@
 using Game.Common;
-
 using Game.Data.Store;
 using Game.Foundation;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_CharaConf

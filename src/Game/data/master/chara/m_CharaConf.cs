@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>The configuration row shared by all variants of one character.</summary>

@@ -1,6 +1,6 @@
+using Game.Data.Tables;
 using Game.Foundation;
 
-using Game.Data.Tables;
 namespace Game.Data.Master;
 
 /// <summary>The whole bonus of one favourability rank of a bonus set.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One rank of a rarity's favourability curve.</summary>

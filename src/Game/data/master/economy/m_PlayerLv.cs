@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Data.Store;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>One player level: the total experience at which the next level begins (0 on the last row), its limits and reward.</summary>

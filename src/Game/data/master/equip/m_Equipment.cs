@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One piece of equipment: parameters it adds, up to three special effects and its creation cost.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>The cost of creating an equipment: a currency point and up to five materials.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_EquipmentPattern

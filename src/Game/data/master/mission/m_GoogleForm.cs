@@ -1,9 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
-
 using Game.Data.Store;
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One survey form offered in an external browser while its time window is open.</summary>
@@ -34,8 +33,8 @@ public sealed class m_GoogleForm
     bool IsOpenAt(int now) =>
         fromTime == toTime || ((fromTime == 0 || now >= fromTime) && (toTime == 0 || now <= toTime));
 
-    /// <summary>The form's address for this player.</summary>
-    public string RequestUrl() => url.Replace(PlayerCodeKey, u_User.self?.playerCode ?? "", StringComparison.Ordinal);
+    [JsonIgnore] public bool IsActivate => IsOpenAt(CommonUtil.NowUt);
 
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
+    [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
 }

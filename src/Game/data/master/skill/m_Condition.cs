@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A buff, debuff, state or triggered ability put on battle units.</summary>

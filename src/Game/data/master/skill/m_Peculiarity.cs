@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>A passive ability acting on the units in an area around its carrier, with up to three conditions.</summary>

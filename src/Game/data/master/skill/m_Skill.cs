@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One skill: texts, icon, cost, timing, battle kind, AI use and areas.</summary>

@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
-using Game.Foundation;
 using Game.Data.Tables;
+using Game.Foundation;
+
 namespace Game.Data.Master;
 
 /// <summary>One effect of a skill: what it does, to whom, with which amounts, under which requirement.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
 using Game.Data.Store;
+
 namespace Game.Data.Master;
 
 public sealed partial class m_SystemVoice

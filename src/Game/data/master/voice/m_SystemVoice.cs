@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine.Core;
-
 using Game.Data.Tables;
+
 namespace Game.Data.Master;
 
 /// <summary>One voiced line of a voice set: its reaction, clip, texts and the conditions under which it plays.</summary>

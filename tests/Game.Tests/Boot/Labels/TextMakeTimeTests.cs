@@ -1,0 +1,56 @@
+using Engine.UI;
+using Game.Boot.Labels;
+using Game.Boot.Scenes;
+using Game.Data.Local;
+using Game.Data.Master;
+using Game.Data.Store;
+
+namespace Game.Tests.Boot.Labels;
+
+public sealed class TextMakeTimeTests : IDisposable
+{
+    readonly BootHost host = new();
+
+    static readonly List<string> Layout = ["2", "あと", "yy年", "MM月", "dd日", "HH時間", "mm分", "ss秒", "", "終了"];
+
+    [Theory]
+    [InlineData(3725, "あと01時間02分")]
+    [InlineData(59, "あと59秒")]
+    [InlineData(0, "終了")]
+    public void The_layout_shows_at_most_its_number_of_units_from_the_zone_down(int seconds, string shown) =>
+        Assert.Equal(shown, new TextMakeTime(Layout, seconds).TimeString);
+
+    [Fact]
+    public void More_than_a_day_counts_whole_days_in_the_day_field()
+    {
+        var all = new List<string> { "0", "", "", "", "dd", "", "", "", "", "" };
+        Assert.Equal("02", new TextMakeTime(all, 86400).TimeString);
+        Assert.Equal("01", new TextMakeTime(all, 86401).TimeString);
+    }
+
+    [Fact]
+    public void A_countdown_whose_time_has_passed_shows_the_time_up_line_and_stops()
+    {
+        CommonDataManager.Init();
+        CommonDataManager.Replace(new List<m_Text> { new() { id = 5, text = Layout.Cast<string?>().ToList() } });
+        _ = TextManage.instance;
+        host.Driver.Frames(3);
+        var go = new Engine.Core.GameObject("lbl");
+        var label = go.AddComponent<UILabel>();
+        var binding = new UiLabelSetting { tgtLbl = label };
+        BootServices.Current.NowUt = () => 1000;
+        try
+        {
+            binding.SetText(5, 0, UiLabelSetting.TextMode.MakeTimeCount, 999);
+            Assert.Equal("終了", label.text);
+            Assert.True(binding.updateStop);
+        }
+        finally
+        {
+            BootServices.Current.NowUt = () => Game.Common.CommonUtil.NowUt;
+            CommonDataManager.Init();
+        }
+    }
+
+    public void Dispose() => host.Dispose();
+}

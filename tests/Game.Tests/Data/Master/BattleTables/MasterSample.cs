@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Data.Master;
+using Game.Foundation;
+
+namespace Game.Tests.Data.Master.BattleTables;
+
+/// <summary>The sample master tables under content/master, read as their records.</summary>
+public static class MasterSample
+{
+    static readonly JsonSerializerOptions options = new() { IncludeFields = true };
+    static readonly Dictionary<Type, object> cache = [];
+
+    public static string Folder { get; } = FindFolder();
+
+    static string FindFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "master");
+            if (File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")) && Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine("/work/main", "content", "master");
+    }
+
+    public static string PathOf(string table) => Path.Combine(Folder, table + ".json");
+
+    public static List<T> Parse<T>(string json) => JsonSerializer.Deserialize<List<T>>(json, options)!;
+
+    /// <summary>The table's rows, parsed once per test run.</summary>
+    public static List<T> Table<T>()
+    {
+        if (cache.TryGetValue(typeof(T), out var rows)) return (List<T>)rows;
+        var list = Parse<T>(File.ReadAllText(PathOf(typeof(T).Name)));
+        cache[typeof(T)] = list;
+        return list;
+    }
+
+    /// <summary>A fresh parse, for tests that fill the rows' caches.</summary>
+    public static List<T> Fresh<T>() => Parse<T>(File.ReadAllText(PathOf(typeof(T).Name)));
+}
+
+/// <summary>
+/// Texts by (id, entry) for the records' text getters, and the game's error log captured; both undone on dispose.
+/// Without a running host it brings a runtime of its own to hold the text access.
+/// </summary>
+public sealed class TextAndLog : IDisposable
+{
+    readonly Runtime? runtime = Runtime.HasCurrent ? null : new Runtime();
+    readonly Func<int, int, string> oldText = MasterText.GetText;
+    readonly Func<int, string> oldHelp = MasterText.SkillHelpText;
+    readonly bool oldEnabled = Debug.Enabled;
+    readonly MemoryLogSink sink = new();
+
+    public TextAndLog(Dictionary<int, string[]>? texts = null)
+    {
+        texts ??= [];
+        MasterServices.Current.GetText = (id, n) => !texts.TryGetValue(id, out var lines) ? "-" : n < 0 || n >= lines.Length ? "" : lines[n];
+        Debug.Enabled = true;
+        Log.AddSink(sink);
+    }
+
+    public IEnumerable<string> Errors => sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        MasterServices.Current.GetText = oldText;
+        MasterServices.Current.SkillHelpText = oldHelp;
+        Debug.Enabled = oldEnabled;
+        Log.RemoveSink(sink);
+        runtime?.Dispose();
+    }
+}

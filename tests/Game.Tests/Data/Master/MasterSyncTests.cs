@@ -1,0 +1,65 @@
+using Game.Common.Codec;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Net;
+using Packer;
+
+namespace Game.Tests.Data.Master;
+
+public class MasterSyncTests
+{
+    static ResponseStartSync Reply(int dataTime, Dictionary<string, string>? tables) =>
+        new() { dataTime = dataTime, masterTables = tables };
+
+    [Fact]
+    public void A_reply_stores_its_tables_unchanged_lists_their_names_and_starts_the_load()
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        var packed = MasterPacker.PackSamples();
+        var tables = packed.ToDictionary(p => p.Key, p => Convert.ToBase64String(p.Value));
+        ResponseStartSync? finished = null;
+
+        HttpRequest.instance.OnFinishStartSync(Reply(77, tables), r => finished = r);
+
+        Assert.Equal(77, CommonDataManager.dataTime);
+        Assert.NotNull(finished);
+        Assert.True(HttpRequest.IsMasterDataLoaded);
+        foreach (var (name, bytes) in packed) Assert.Equal(bytes, File.ReadAllBytes(f.FilePath(name)));
+        Assert.Equal(packed.Keys, MasterNameList.Read().Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(packed.Keys.Count, MasterNameList.Hashes(MasterNameList.Read().Keys).Count);
+    }
+
+    [Fact]
+    public void A_table_delivered_again_replaces_its_file_and_is_listed_once()
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        var first = MasterPacker.PackTable("m_Event", """[{"no":1}]"""u8.ToArray());
+        var second = MasterPacker.PackTable("m_Event", """[{"no":2}]"""u8.ToArray());
+        HttpRequest.instance.OnFinishStartSync(Reply(1, new() { ["m_Event"] = Convert.ToBase64String(first) }), null);
+        HttpRequest.instance.OnFinishStartSync(Reply(1, new() { ["m_Event"] = Convert.ToBase64String(second) }), null);
+
+        Assert.Equal(second, File.ReadAllBytes(f.FilePath("m_Event")));
+        Assert.Equal(["m_Event"], MasterNameList.Read().Keys);
+        Assert.Equal(2, CommonDataManager.Get<m_Event>()[0].no);
+    }
+
+    [Fact]
+    public void A_reply_without_tables_still_writes_the_name_list_and_loads()
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        HttpRequest.instance.OnFinishStartSync(Reply(5, null), null);
+        Assert.True(File.Exists(Path.Combine(f.Game.DataDir, MasterFile.Folder, CommonEncoder.getSha(MasterNameList.MST_NAME_LIST))));
+        Assert.Empty(MasterNameList.Read());
+        Assert.True(HttpRequest.IsMasterDataLoaded);
+    }
+
+    [Fact]
+    public void A_table_name_the_loader_does_not_know_is_stored_and_hashed_but_never_loaded()
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        var bytes = MasterPacker.PackTable("m_NotBuilt", """[{"id":1}]"""u8.ToArray());
+        HttpRequest.instance.OnFinishStartSync(Reply(1, new() { ["m_NotBuilt"] = Convert.ToBase64String(bytes) }), null);
+        Assert.Contains("m_NotBuilt", MasterNameList.Hashes(MasterNameList.Read().Keys).Keys);
+        Assert.False(CommonDataManager.m_Records.ContainsKey("m_NotBuilt"));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Game.Data.Master;
+using Packer;
+
+namespace Game.Tests.Data.Master;
+
+/// <summary>Lint over the sample master set: text ids and schedule links name rows that exist.</summary>
+public class SampleContentTests
+{
+    [Fact]
+    public void Every_text_id_of_a_sample_row_is_in_the_text_table()
+    {
+        var samples = MasterPacker.ReadSamples();
+        var texts = MasterPacker.Normalise("m_Text", samples["m_Text"]);
+        var ids = MasterTables.Of<m_Text>().ParseList(texts)!.Select(t => t.id).ToHashSet();
+        Assert.Equal(ids.Count, JsonDocument.Parse(texts).RootElement.GetArrayLength());
+
+        var missing = new List<string>();
+        foreach (var (table, json) in samples)
+        {
+            if (table == "m_Text") continue;
+            using var doc = JsonDocument.Parse(json);
+            foreach (var row in doc.RootElement.EnumerateArray())
+                foreach (var key in row.EnumerateObject())
+                    if (key.Name.EndsWith("TextId", StringComparison.Ordinal) || key.Name == "textId")
+                        if (key.Value.ValueKind == JsonValueKind.Number && key.Value.GetInt32() > 0 && !ids.Contains(key.Value.GetInt32()))
+                            missing.Add(table + "." + key.Name + "=" + key.Value.GetInt32());
+        }
+        Assert.Empty(missing);
+    }
+
+    // Target table and key of each content kind, as the schedule links look them up.
+    static readonly Dictionary<string, (string Table, string Key)> linkTargets = new()
+    {
+        ["Shop"] = ("m_Shop", "id"), ["Gacha"] = ("m_GachaSetting", "gachaId"), ["LoginBonus"] = ("m_LoginBonus", "id"),
+        ["Event"] = ("m_Event", "no"), ["Challenge"] = ("m_ChallengeEvent", "id"), ["Arena"] = ("m_Arena", "id"),
+        ["SlayerWorld"] = ("m_SlayerWorld", "worldId"), ["MissionEvent"] = ("m_MissionEvent", "id"),
+        ["WorldSetting"] = ("m_WorldSetting", "worldId"), ["Title"] = ("m_Title", "id"), ["Tower"] = ("m_Tower", "id"),
+        ["BoxGacha"] = ("m_BoxGachaSetting", "boxGachaId"), ["AdditionalPrize"] = ("m_AdditionalPrize", "id"), ["RaidBoss"] = ("m_Raid", "id"),
+    };
+
+    [Fact]
+    public void Every_schedule_link_into_a_sample_table_resolves()
+    {
+        var samples = MasterPacker.ReadSamples();
+        HashSet<int> Keys(string table, string key)
+        {
+            using var doc = JsonDocument.Parse(samples[table]);
+            return [.. doc.RootElement.EnumerateArray().Select(r => r.TryGetProperty(key, out var v) ? v.GetInt32() : 0)];
+        }
+
+        var broken = new List<string>();
+        var schedules = MasterTables.Of<Game.Data.Master.m_Schedule>().ParseList(samples["m_Schedule"])!;
+        foreach (var s in schedules)
+            foreach (var (kind, id) in new[] { (s.contents1Kind, s.contents1Id), (s.contents2Kind, s.contents2Id) })
+            {
+                if (!linkTargets.TryGetValue(kind.ToString(), out var target) || !samples.ContainsKey(target.Table)) continue;
+                if (!Keys(target.Table, target.Key).Contains(id)) broken.Add($"m_Schedule {s.id}: {kind} {id}");
+            }
+
+        // Event rows name missions and dispatches in their turn.
+        foreach (var ev in MasterTables.Of<Game.Data.Master.m_Event>().ParseList(samples["m_Event"])!)
+        {
+            var table = ev.cate == Game.Data.Master.m_Event.Cate.Mission ? "m_Mission" : "m_Dispatch";
+            if (samples.ContainsKey(table) && !Keys(table, "id").Contains(ev.targetId)) broken.Add($"m_Event {ev.no}: {table} {ev.targetId}");
+        }
+        Assert.Empty(broken);
+    }
+}

@@ -1,0 +1,27 @@
+using Game.Net;
+
+namespace Server.Tests.Catalogue;
+
+public sealed class DispatchTableTests
+{
+    static readonly Func<RequestContext, Reply> Served = _ => new Reply();
+
+    [Fact]
+    public void Every_endpoint_of_the_list_is_dispatched_and_only_those_with_rules_run_them()
+    {
+        var table = GameServer.DispatchTable(new Dictionary<string, Func<RequestContext, Reply>> { [Api.tower_Entry.Name] = Served });
+
+        Assert.Equal(Api.All.Select(e => e.Name).Order(StringComparer.Ordinal), table.Keys.Order(StringComparer.Ordinal));
+        Assert.Same(Served, table[Api.tower_Entry.Name]);
+        var other = table[Api.raid_Entry.Name](new RequestContext(null, []));
+        Assert.Equal(ServerErrCode.NotServed, other.ErrCode);
+    }
+
+    [Fact]
+    public void A_handler_for_a_name_the_list_lacks_stops_the_server_naming_it()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() =>
+            GameServer.DispatchTable(new Dictionary<string, Func<RequestContext, Reply>> { ["tower_Entyr"] = Served }));
+        Assert.Contains("tower_Entyr", e.Message, StringComparison.Ordinal);
+    }
+}
