@@ -2,7 +2,9 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Boot.Input;
 using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -37,6 +39,8 @@ public static class ClientStartup
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+
+        RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
 
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;

@@ -22,9 +22,9 @@ namespace Game.Boot.Manager;
 /// </summary>
 public sealed partial class GameManager : SingletonComponent<GameManager>
 {
-    public const string GameManageUIPrefab = "prefab/GameManageUI";
+    public const string GameManageUIPrefab = Overlay.GameManageUIPrefab.Name;
 
-    public static readonly Vector3 BasePosition = new(10000, 10000, 10000);
+    public static readonly Vector3 BasePosition = Overlay.GameManageUIPrefab.ShellPosition;
 
     /// <summary>Set by the host when the application quits: a manager created after that does not initialise.</summary>
     public static bool isQuitting;

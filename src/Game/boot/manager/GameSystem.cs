@@ -1,6 +1,5 @@
 using Game.Assets;
-using Game.Boot.Scenes;
-using Game.Boot.Web;
+using Game.Boot.Services;
 using Game.Net;
 
 namespace Game.Boot.Manager;
@@ -35,9 +34,5 @@ public static class GameSystem
         CommonFileDownloader.TimeoutSec = 30;
         ResourceLoader.BundleDownloadNum = 3;
         ResourceLoader.BundleTimeoutSec = 15;
-        WebViewer.MarginTop = 100;
-        WebViewer.MarginRight = 50;
-        WebViewer.MarginBottom = 50;
-        WebViewer.MarginLeft = 50;
     }
 }

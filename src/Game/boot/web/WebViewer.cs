@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Common;
 using Game.Common.Codec;
 using Game.Foundation;
@@ -15,7 +15,7 @@ namespace Game.Boot.Web;
 /// </summary>
 public sealed class WebViewer : SingletonComponent<WebViewer>
 {
-    public static int MarginTop, MarginRight, MarginBottom, MarginLeft;
+    public const int MarginTop = 100, MarginRight = 50, MarginBottom = 50, MarginLeft = 50;
 
     public string? LastUrl { get; private set; }
 

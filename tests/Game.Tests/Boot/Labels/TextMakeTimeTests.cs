@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Boot.Labels;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;

@@ -2,7 +2,7 @@ using Game.Common;
 using Game.Data.User;
 using Game.Net;
 
-namespace Game.Boot.Web;
+namespace Game.Boot.Overlay;
 
 /// <summary>Opens the contact page in the device's browser with the player's contact data as plain query values.</summary>
 public static class ContactUs

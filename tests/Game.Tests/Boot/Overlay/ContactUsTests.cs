@@ -1,8 +1,8 @@
-using Game.Boot.Web;
+using Game.Boot.Overlay;
 using Game.Data.Store;
 using Game.Data.User;
 
-namespace Game.Tests.Boot.Web;
+namespace Game.Tests.Boot.Overlay;
 
 public sealed class ContactUsTests : IDisposable
 {

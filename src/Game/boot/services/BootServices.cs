@@ -1,10 +1,8 @@
-using Game.Boot.Title;
-using Game.Boot.Ui;
 using Game.Common;
 using Game.Foundation;
 using Game.Net;
 
-namespace Game.Boot.Scenes;
+namespace Game.Boot.Services;
 
 /// <summary>
 /// What the boot screens read from tables that come later with the master data, one per runtime: the title row,
@@ -27,7 +25,7 @@ public sealed class BootServices
     public Func<int, string?> PagePath { get; set; } = static _ => null;
 
     /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
-    public Func<int, LockInfoBtn.LockInfo?> LockSource { get; set; } = static _ => null;
+    public Func<int, LockInfo?> LockSource { get; set; } = static _ => null;
 
     /// <summary>Now on the server's clock.</summary>
     public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;
