@@ -48,6 +48,7 @@ static class Program
     static int Run(AppOptions options)
     {
         Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
+        using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
         var server = options.Server ?? embedded!.BaseUrl;
@@ -59,6 +60,7 @@ static class Program
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
         ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings });
+        signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");
 
