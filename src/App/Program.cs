@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game.Boot;
+using Game.Common.Platform;
 using Game.Net;
 
 namespace App;
@@ -59,7 +60,8 @@ static class Program
             ? HostBackends.Headless()
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
-        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings });
+        var browser = new SystemBrowser();
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings, BrowserOpener = url => browser.Open(url) });
         signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");

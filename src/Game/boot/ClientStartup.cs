@@ -35,6 +35,7 @@ public static class ClientStartup
         Directory.CreateDirectory(options.DataDir);
         var client = RuntimeServices.Of<ClientServices>(runtime);
         client.DataDir = options.DataDir;
+        if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
         client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;

@@ -21,6 +21,9 @@ public sealed class NetSettings
     public int timeoutSec = 30;
     public int pruvPaymentTimeoutSec = 31536000;
 
+    /// <summary>Hosts besides the game server's that links (store, contact, notices) may open in the browser.</summary>
+    public string[] linkHosts = [];
+
     /// <summary>The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults.</summary>
     public static NetSettings Load(string? dataDir = null)
     {
@@ -45,5 +48,8 @@ public sealed class NetSettings
         HttpManager.Env = env;
         HttpManager.TimeoutSec = timeoutSec;
         HttpManager.PRUVPaymentTimeoutSec = pruvPaymentTimeoutSec;
+        var hosts = new List<string>(linkHosts ?? []);
+        if (Uri.TryCreate(baseUrl, UriKind.Absolute, out var server)) hosts.Add(server.Host);
+        ClientServices.Current.LinkHosts = hosts;
     }
 }

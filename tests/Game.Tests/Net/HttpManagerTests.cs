@@ -86,7 +86,8 @@ public class HttpManagerTests
             switch (code)
             {
                 case ErrCode.AppUpdateRequired:
-                    Assert.Equal(("store-or-text", 1, 0), (opened, quits, restarts));
+                    // The message is no https address on an allowed host: the browser never sees it, the game still quits.
+                    Assert.Equal(((string?)null, 1, 0), (opened, quits, restarts));
                     break;
                 case ErrCode.Maintenance:
                     Assert.Equal("store-or-text", f.DialogBody);
