@@ -26,7 +26,9 @@ static class Program
         }
 
         Directory.CreateDirectory(options.DataDir);
-        using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log"));
+        using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log")) { MinLevel = options.LogLevel };
+        // The desktop client keeps the game's own log; the file takes what the level lets through.
+        Game.Foundation.Debug.Enabled = true;
         var console = new ConsoleLogSink();
         Log.AddSink(file);
         Log.AddSink(console);

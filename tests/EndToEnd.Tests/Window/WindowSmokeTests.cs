@@ -38,6 +38,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_log_file_has_the_game_s_own_lines_at_the_chosen_level()
+    {
+        // The logos take their time before the first request; 720 frames reach registration.
+        var r = AppProcess.Run(["--headless", "--frames", "720", "--data-dir", dir], needsDisplay: false, Timeout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        var log = File.ReadAllText(Path.Combine(dir, "client.log"));
+        Assert.Contains("[Info] COMMON-UI:OnStartAppServerCommunication", log);
+        Assert.DoesNotContain("[Debug]", log);
+
+        File.Delete(Path.Combine(dir, "client.log"));
+        r = AppProcess.Run(["--headless", "--frames", "120", "--data-dir", dir, "--log-level", "warning"], needsDisplay: false, Timeout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.DoesNotContain("[Info]", File.ReadAllText(Path.Combine(dir, "client.log")));
+    }
+
+    [Fact]
     public void Without_a_display_a_window_run_fails_with_a_reason_instead_of_crashing()
     {
         var r = AppProcess.Run(["--frames", "5", "--data-dir", dir], needsDisplay: false, Timeout,
@@ -51,6 +67,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--server", "ftp://example.invalid/")]
     [InlineData("--bogus")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--log-level", "7")]
     [InlineData("--screenshot", "x.png")]
     public void Bad_options_exit_with_usage(params string[] args)
     {
