@@ -18,7 +18,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot written: " + r.Errors);
         var png = PngImage.Decode(File.ReadAllBytes(shot));
         png.AssertNotBlank("screenshot");
-        Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
+        var log = File.ReadAllText(Path.Combine(dir, "client.log"));
+        Assert.Contains("screenshot written", log);
+        // Without a sound card the audio device's failure is one line, not the sound library's thirty on stderr.
+        Assert.DoesNotContain("ALSA lib", r.Errors);
+        Assert.True(log.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) && !l.Contains("[Info]", StringComparison.Ordinal)) <= 1, log);
 
         // The first scene is the logo scene: the first logo's gold lettering fades in at the centre.
         Assert.True(png.Count(250, 235, 460, 70, (r, g, b) => r > 120 && g > 100 && b < r - 40) > 300, "no logo text");
