@@ -77,6 +77,12 @@ public sealed partial class GameServer : IAsyncDisposable
     {
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
+        if (HttpMethods.IsGet(ctx.Request.Method) && WebPages.Find(path, "/" + options.PathSegment + "/" + options.Env + "/api/web/") is { } page)
+        {
+            ctx.Response.ContentType = "text/html; charset=utf-8";
+            await ctx.Response.Body.WriteAsync(page).ConfigureAwait(false);
+            return;
+        }
         if (!HttpMethods.IsPost(ctx.Request.Method) || !path.StartsWith(prefix, StringComparison.Ordinal))
         {
             ctx.Response.StatusCode = StatusCodes.Status404NotFound;

@@ -56,6 +56,8 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
-        RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
+        var boot = RuntimeServices.Of<BootServices>(runtime);
+        boot.Settings = options.Settings;
+        boot.PagePath = m_WebViewUrl.GetPath;
     }
 }

@@ -15,6 +15,8 @@ public sealed class LinkCheckTests : IDisposable
         { "HTTPS://GAME.EXAMPLE/a", true },
         { "https://store.example:8443/app", true },
         { "http://game.example/contact", false },
+        { "http://127.0.0.1:5000/seg/z/api/web/news", true },
+        { "http://localhost/x", false },
         { "https://evil.example/", false },
         { "https://game.example.evil.example/", false },
         { "https://user:pw@game.example/", false },
@@ -28,7 +30,7 @@ public sealed class LinkCheckTests : IDisposable
     [Theory]
     [MemberData(nameof(Cases))]
     public void Only_https_addresses_on_allowed_hosts_pass(string? url, bool allowed) =>
-        Assert.Equal(allowed, LinkCheck.IsAllowed(url, ["game.example", "store.example"]));
+        Assert.Equal(allowed, LinkCheck.IsAllowed(url, ["game.example", "store.example", "127.0.0.1"]));
 
     [Fact]
     public void The_browser_gets_only_allowed_links_and_settings_name_the_hosts()

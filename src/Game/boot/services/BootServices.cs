@@ -27,6 +27,10 @@ public sealed class BootServices
     /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
     public Func<int, LockInfo?> LockSource { get; set; } = static _ => null;
 
+    /// <summary>The screen's safe area in pixels, which the web view is placed on.</summary>
+    public Func<(float W, float H)> SafeArea { get; set; } = static () =>
+        Engine.UI.UISystem.Current is { } ui ? (ui.root.screenWidth, ui.root.screenHeight) : (960f, 540f);
+
     /// <summary>Now on the server's clock.</summary>
     public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;
 }

@@ -16,6 +16,7 @@ namespace Game.Data.Master;
 [JsonSerializable(typeof(List<m_Schedule>))]
 [JsonSerializable(typeof(List<m_Event>))]
 [JsonSerializable(typeof(List<m_GoogleForm>))]
+[JsonSerializable(typeof(List<m_WebViewUrl>))]
 // Character, skill, equipment and battle tables.
 [JsonSerializable(typeof(List<m_AiPattern>))]
 [JsonSerializable(typeof(List<m_AttriDamageRate>))]
