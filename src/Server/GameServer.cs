@@ -124,7 +124,7 @@ public sealed partial class GameServer : IAsyncDisposable
         JsonObject? request;
         try
         {
-            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(form["c"].ToString()), key));
+            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(form["c"].ToString()), key), options.MaxInflatedBytes);
             request = JsonNode.Parse(plain) as JsonObject;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or InvalidDataException or JsonException)
