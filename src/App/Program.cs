@@ -36,6 +36,12 @@ static class Program
         {
             return Run(options);
         }
+        catch (InvalidDataException e)
+        {
+            // A damaged file the player can act on: the message names it, a stack trace would only hide that.
+            Log.Error("App: " + e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"App: {e}");

@@ -92,9 +92,19 @@ public sealed partial class GameServer : IAsyncDisposable
         }
         var endpoint = path[prefix.Length..];
 
-        var (reply, key) = ctx.Request.HasFormContentType
-            ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
-            : (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        (Reply Reply, string Key) answer;
+        try
+        {
+            answer = ctx.Request.HasFormContentType
+                ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
+                : (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
+        {
+            // A form that cannot be read (over a limit, cut short, bad characters) is a bad request like any other.
+            answer = (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        }
+        var (reply, key) = answer;
 
         string body = options.GarbleBody
             ? Convert.ToBase64String(RandomNumberGenerator.GetBytes(64))
