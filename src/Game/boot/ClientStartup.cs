@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Assets;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
@@ -36,6 +37,7 @@ public static class ClientStartup
         var client = RuntimeServices.Of<ClientServices>(runtime);
         client.DataDir = options.DataDir;
         if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
+        CommonFileManager.RemoveStaleTemporaries(options.DataDir);
         client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
