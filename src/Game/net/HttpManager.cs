@@ -108,6 +108,22 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
         return IsValidIdentity(id, pair[1]) ? (id, pair[1]) : null;
     }
 
+    /// <summary>
+    /// Moves an identity file that exists but cannot be read aside, under a name of its own that is never reused,
+    /// so the new player's file cannot overwrite it; returns where it went, or null when the file is absent or sound.
+    /// </summary>
+    public static string? KeepDamagedIdentify()
+    {
+        var path = CommonFileManager.FilePath(IdentifyDir, IdentifyName);
+        if (!File.Exists(path) || ReadIdentify() != null) return null;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int i = 2; File.Exists(aside); i++) aside = path + ".damaged-" + stamp + "-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(path, aside, overwrite: false);
+        Engine.Core.Log.Warning("HttpManager: the identity file could not be read; kept aside as " + aside + ", a new player is registered");
+        return aside;
+    }
+
     /// <summary>The cipher's key length in bytes (AES-128).</summary>
     public const int KeyBytes = 16;
 
