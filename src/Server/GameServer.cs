@@ -75,9 +75,10 @@ public sealed partial class GameServer : IAsyncDisposable
 
     async Task Handle(HttpContext ctx)
     {
+        if (await ServeContent(ctx).ConfigureAwait(false)) return;
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
-        if (HttpMethods.IsGet(ctx.Request.Method) && WebPages.Find(path, "/" + options.PathSegment + "/" + options.Env + "/api/web/") is { } page)
+        if (HttpMethods.IsGet(ctx.Request.Method) && WebPages.Find(path, "/" + options.PathSegment + "/" + options.Env + "/api/webview/") is { } page)
         {
             ctx.Response.ContentType = "text/html; charset=utf-8";
             await ctx.Response.Body.WriteAsync(page).ConfigureAwait(false);

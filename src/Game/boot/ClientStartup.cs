@@ -60,6 +60,5 @@ public static class ClientStartup
 
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
-        boot.PagePath = m_WebViewUrl.GetPath;
     }
 }

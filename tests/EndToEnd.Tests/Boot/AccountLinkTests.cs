@@ -42,7 +42,7 @@ public class AccountLinkTests
         // The notice is a real page of the server, and its button hands the address to the system browser.
         var url = WebViewer.instance.LastUrl;
         Assert.NotNull(url);
-        Assert.Contains("/api/web/data_connect_info?u=", url, StringComparison.Ordinal);
+        Assert.Contains("/api/webview/data_connect?u=", url, StringComparison.Ordinal);
         using (var http = new HttpClient())
             Assert.Contains("データ連携について", await http.GetStringAsync(new Uri(url!)));
         var opened = new List<string>();

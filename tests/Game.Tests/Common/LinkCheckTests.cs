@@ -15,7 +15,7 @@ public sealed class LinkCheckTests : IDisposable
         { "HTTPS://GAME.EXAMPLE/a", true },
         { "https://store.example:8443/app", true },
         { "http://game.example/contact", false },
-        { "http://127.0.0.1:5000/seg/z/api/web/news", true },
+        { "http://127.0.0.1:5000/seg/z/api/webview/news", true },
         { "http://localhost/x", false },
         { "https://evil.example/", false },
         { "https://game.example.evil.example/", false },

@@ -34,5 +34,6 @@ public static class GameSystem
         CommonFileDownloader.TimeoutSec = 30;
         ResourceLoader.BundleDownloadNum = 3;
         ResourceLoader.BundleTimeoutSec = 15;
+        AssetServices.Current.WebTimeoutSec = HttpManager.TimeoutSec;
     }
 }
