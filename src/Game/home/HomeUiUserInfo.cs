@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.User;
+
+namespace Game.Home;
+
+/// <summary>The player box of the home screen with the coin purchase button and the level popup.</summary>
+public sealed class HomeUiUserInfo : Component
+{
+    public UserInfoComp? userInfoComp;
+    public UIButton? paymentBtn;
+    public GameObject? lvPopObj;
+    bool isInit;
+
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        if (paymentBtn != null) EventDelegate.Add(paymentBtn.onClick, PaymentBtnDelegate);
+        DispUpdate();
+        HoverAction(false);
+    }
+
+    public void DispUpdate()
+    {
+        if (u_User.self is { } self) userInfoComp?.SetUserInfo(self);
+    }
+
+    public void HoverAction(bool on) => lvPopObj?.SetActive(on);
+
+    void PaymentBtnDelegate()
+    {
+        var home = HomeManager.IsObj;
+        HomeServices.Current.OpenPayment(home != null ? home.CoinBuyWindowClose : null);
+    }
+}
