@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
@@ -46,6 +47,7 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
+        HomeWiring.Install(runtime);
         RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
     }
 }

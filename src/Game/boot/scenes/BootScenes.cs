@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Boot.Account;
 using Game.Boot.Help;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
@@ -15,7 +16,7 @@ namespace Game.Boot.Scenes;
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.BundleLoad, SceneName.MissionScene];
 
     public static void Register(Runtime runtime)
     {
@@ -25,6 +26,7 @@ public static class BootScenes
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
+        HomeWiring.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });

@@ -1,0 +1,41 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Scenes;
+using Game.Boot.Title;
+using Game.Foundation;
+using Game.Home;
+
+namespace Game.Boot.Home;
+
+/// <summary>Binds the home screens' services to the shell and registers their scenes.</summary>
+public static class HomeWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var home = RuntimeServices.Of<HomeServices>(runtime);
+        home.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        home.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        home.SceneCount = static () => GameManager.instance.SceneCount();
+        home.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        home.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        home.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
+        home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
+        home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
+        home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
+        home.FigureTexture = HomeArt.Figure;
+        home.NewsPicture = static news => HomeArt.NewsCard(news.id);
+    }
+
+    public static void Register(SceneSystem scenes)
+    {
+        HomeSceneBuilder.Register(scenes);
+        LoginBonusSceneBuilder.Register(scenes);
+        GiftboxSceneBuilder.Register(scenes);
+    }
+}
