@@ -1,0 +1,127 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+
+namespace EndToEnd.Tests.Home;
+
+/// <summary>The road from the title into home against the stand-in server: the login bonus boards, the news, home, the gift box.</summary>
+public class HomeFlowTests
+{
+    /// <summary>A player past the tutorial at the title, started again as a relaunch would.</summary>
+    internal static async Task<BootClient> AtTitle()
+    {
+        var c = await BootClient.StartAsync();
+        _ = GameManager.instance;
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title, ready to start", 6000);
+        return c;
+    }
+
+    /// <summary>From the title through the login bonus boards and the news popup to the home screen at play.</summary>
+    internal static HomeManager ToHome(BootClient c, List<int>? boards = null)
+    {
+        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
+        var home = HomeManager.IsObj!;
+        c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News, "the login bonus", 1200);
+        while (LoginBonusManager02.IsActive)
+        {
+            var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>();
+            if (lb?.windowObj is { activeInHierarchy: true } && lb.windowCloseBtn != null)
+            {
+                c.Driver.Tap(lb.windowCloseBtn);
+                c.Driver.Frames(2);
+            }
+            if (lb != null && boards != null) foreach (var id in lb.Played) if (!boards.Contains(id)) boards.Add(id);
+            c.Driver.Frame();
+        }
+        c.Driver.Until(() => home.nowStep is HomeStep.None or HomeStep.Play || home.hGobj?.uiNewsPop?.IsOpen == true, "the news", 600);
+        var news = home.hGobj!.uiNewsPop!;
+        for (int guard = 0; news.IsOpen && guard < 10; guard++)
+        {
+            c.Driver.Tap(news.nextCloseBtn!);
+            c.Driver.Frames(2);
+        }
+        c.Driver.Until(() => home.nowStep == HomeStep.Play, "the play step", 600);
+        // The news popup's saved time goes out as it closes; the screen takes touches once that reply is in.
+        var report = home.hGobj!.homeButtonComp[0];
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(report))?.name == report.name, "home to take touches", 600);
+        return home;
+    }
+
+    [Fact]
+    public async Task A_fresh_start_goes_through_the_login_boards_and_the_news_to_home_with_its_character_and_badges()
+    {
+        await using var c = await AtTitle();
+        var boards = new List<int>();
+        var home = ToHome(c, boards);
+
+        Assert.Contains(c.Seen, s => s.Endpoint == "loginbonus_Check");
+        // The sample boards open today play by priority: the normal bonus (9) before the event one (8).
+        Assert.NotEmpty(boards);
+        Assert.Equal(boards.OrderByDescending(id => Game.Data.Master.m_LoginBonus.GetById(id)!.showPriority), boards);
+        Assert.NotEmpty(u_LoginBonus.Get());
+        Assert.False(Game.Data.Master.m_LoginBonus.IsNewRecive());
+
+        var view = home.hGobj!;
+        Assert.True(view.Shown);
+        var report = view.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Report);
+        Assert.True(report.State.Unlocked);
+        Assert.Equal(CommonDataManager.prizeBadgeNum, report.State.Badge);
+        Assert.True(report.State.Badge >= 5, "welcome gifts and the day's login prizes wait in the gift box");
+        Assert.True(report.numberObj!.activeSelf);
+        // Screens other issues build are shown as not yet there and cannot be pressed.
+        var gacha = view.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Gacha);
+        Assert.False(gacha.button!.isEnabled);
+        Assert.True(gacha.notYetObj!.activeSelf || gacha.lockObj!.activeSelf);
+        Assert.NotNull(view.homeChara);
+        Assert.Equal(SceneName.HomeScene, c.Manager!.nowSceneName);
+    }
+
+    [Fact]
+    public async Task Gifts_are_received_all_but_stamina_then_all_and_the_badge_follows()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var report = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Report);
+
+        c.Driver.Tap(report.button!);
+        c.Driver.Until(() => GiftboxManager.IsActive, "the gift box scene", 600);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "report_List"), "the gift list", 600);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GiftboxGameObject>() is { windowObj.activeSelf: true }, "the gift box", 600);
+        var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
+        int pending = u_Prize.current!.Count;
+        int stamina = u_Prize.current.Count(p => p.resourceKind == 3);
+        Assert.Equal(pending, CommonDataManager.prizeBadgeNum);
+        Assert.Equal(GiftboxRules.CountLabel(pending, 100), box.numLabel!.text);
+        int coinsBefore = u_User.CoinFree;
+
+        c.Driver.Tap(box.getNotApButton!);
+        c.Driver.Until(() => !box.IsSendHttp, "the receipt", 600);
+        Assert.Equal(stamina, u_Prize.current!.Count);
+        Assert.All(u_Prize.current, p => Assert.Equal(3, p.resourceKind));
+        Assert.True(u_User.CoinFree > coinsBefore, "the coins reached the player's rows");
+        Assert.Equal(pending - stamina, u_Prize.received!.Count);
+
+        c.Driver.Tap(box.getAllButton!);
+        c.Driver.Until(() => !box.IsSendHttp && u_Prize.current!.Count == 0, "the second receipt", 600);
+        Assert.Equal(0, CommonDataManager.prizeBadgeNum);
+        Assert.True(box.noPrizeObj!.activeSelf);
+
+        c.Driver.Tap(box.closeButton!);
+        c.Driver.Until(() => !GiftboxManager.IsActive, "the gift box to close", 600);
+        Assert.False(report.numberObj!.activeSelf);
+    }
+}
