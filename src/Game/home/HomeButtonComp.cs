@@ -90,7 +90,7 @@ public sealed class HomeButtonComp : Component
                 HomeServices.Current.SceneAdditive(HomeButtonRules.PopupScene(buttonType)!);
                 break;
             case ButtonType.Info:
-                HomeServices.Current.OpenNewsPage();
+                HomeServices.Current.OpenNewsPage(HomeButtonRules.NewsPageParams(Game.Common.CommonUtil.GetStore, Game.Common.CommonUtil.GetOsType, Game.Common.CommonUtil.IsAdult));
                 break;
             case ButtonType.Haken:
             case ButtonType.Formation:
@@ -99,6 +99,9 @@ public sealed class HomeButtonComp : Component
             case ButtonType.Shop:
                 QarnSound.PlaySE((GameSound.SeList)103);
                 SceneChangeAction(HomeButtonRules.TargetScene(buttonType)!);
+                break;
+            case ButtonType.Menu:
+                HomeServices.Current.OpenHomeMenu?.Invoke();
                 break;
         }
     }

@@ -77,11 +77,27 @@ public static class HomeButtonRules
         _ => false,
     };
 
+    /// <summary>The parameters of the news page for the running build's store, system and edition.</summary>
+    public static Dictionary<string, string> NewsPageParams(int store, int os, bool adult)
+    {
+        var prms = new Dictionary<string, string>();
+        switch ((Game.Common.CommonUtil.Store)store)
+        {
+            case Game.Common.CommonUtil.Store.APPLE: prms["iosFlag"] = "1"; break;
+            case Game.Common.CommonUtil.Store.GOOGLE: prms["androidGoogleFlag"] = "1"; break;
+            case Game.Common.CommonUtil.Store.PRUV:
+                bool web = os == (int)Game.Common.CommonUtil.OsType.WEBGL;
+                prms[adult ? (web ? "webAdultFlag" : "androidAdultFlag") : (web ? "webFlag" : "androidFlag")] = "1";
+                break;
+        }
+        return prms;
+    }
+
     /// <summary>The state of a button now, given the current scene and whether a scene is built.</summary>
     public static HomeButtonState Compute(HomeButtonComp.ButtonType type, string currentScene, Func<string, bool> isBuilt)
     {
         var target = TargetScene(type) ?? PopupScene(type);
-        bool notYet = target != null && !isBuilt(target);
+        bool notYet = target != null ? !isBuilt(target) : type == HomeButtonComp.ButtonType.Menu && HomeServices.Current.OpenHomeMenu == null;
         bool current = TargetScene(type) is { } t && t == currentScene;
         return HomeButtonState.Of(IsUnlocked(type), Badge(type), IsNew(type), Info(type), current, notYet);
     }

@@ -53,7 +53,9 @@ public sealed class HomeCharactor : Component
             return [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
         var deck = u_Deck.GetByDeckNo(TARGET_DECK_NO).Select(d => d.uChara).OfType<u_Chara>().ToList();
         var notMain = deck.FindAll(c => c.mChara.mCharaConf is not { isMain: true });
-        return notMain.Count > 0 ? notMain : deck;
+        if (notMain.Count > 0) return notMain;
+        // A player with no deck yet still has someone greeting them: the tutorial's character.
+        return deck.Count > 0 ? deck : [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
     }
 
     public void CharaListCheckCreate()

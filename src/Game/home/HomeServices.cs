@@ -52,7 +52,10 @@ public sealed class HomeServices
     public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
 
     /// <summary>Opens the news web page with the store's parameters.</summary>
-    public Action OpenNewsPage { get; set; } = static () => { };
+    public Action<Dictionary<string, string>> OpenNewsPage { get; set; } = static _ => { };
+
+    /// <summary>The home menu; null while this client has none (its button then shows that it is not there yet).</summary>
+    public Action? OpenHomeMenu { get; set; }
 
     /// <summary>The standing figure of a character; drawn by the shell, null where nothing draws.</summary>
     public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;

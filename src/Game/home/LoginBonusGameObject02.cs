@@ -191,8 +191,14 @@ public sealed class LoginBonusGameObject02 : Component
         for (int i = 0; i < todayPrizeCells.Count; i++)
         {
             bool on = i < prizes.Count;
-            todayPrizeCells[i].gameObject.SetActive(on);
-            if (on) todayPrizeCells[i].SetPrize(prizes[i]);
+            var cell = todayPrizeCells[i];
+            cell.gameObject.SetActive(on);
+            if (!on) continue;
+            cell.SetPrize(prizes[i]);
+            // The shown cells sit centred in the window, side by side.
+            int shown = Math.Min(prizes.Count, todayPrizeCells.Count);
+            var pos = cell.transform.localPosition;
+            cell.transform.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * 160f, pos.Y, pos.Z);
         }
     }
 

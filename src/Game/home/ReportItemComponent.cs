@@ -30,10 +30,10 @@ public sealed class ReportItemComponent : Component
         clickAct = click;
         uPrize = entry;
         prizeComp?.SetPrize(entry.mPrize);
-        if (reportInfoLbl != null) reportInfoLbl.text = entry.title.Length > 0 ? entry.title + "\n" + entry.InfoText : entry.InfoText;
+        if (reportInfoLbl != null) reportInfoLbl.text = Message(entry);
         receiveObj?.SetActive(entry.IsReceived);
         notReceiveObj?.SetActive(!entry.IsReceived);
-        if (timeLabel != null) timeLabel.text = CommonUtil.Ut2DtJp(entry.regTime).ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        if (timeLabel != null) timeLabel.text = CommonUtil.Ut2DtJp(entry.regTime).ToString("MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         if (timeLimitLabel != null) timeLimitLabel.text = entry.IsReceived ? "受取済み" : LimitText(entry.limitTime - CommonUtil.NowUt);
         bool can = !entry.IsReceived && GiftboxRules.CanReceive(entry);
         if (getItemButton != null)
@@ -43,6 +43,13 @@ public sealed class ReportItemComponent : Component
             getItemButton.isEnabled = can;
         }
         if (getItemLbl != null) getItemLbl.text = can ? "受け取る" : "上限";
+    }
+
+    /// <summary>The title and the message; an entry without a message text shows its title alone.</summary>
+    static string Message(u_Prize entry)
+    {
+        var info = entry.body.Length > 0 || entry.textId != 0 ? entry.InfoText : "";
+        return entry.title.Length == 0 ? info : info.Length == 0 ? entry.title : entry.title + "\n" + info;
     }
 
     static string LimitText(int seconds) =>

@@ -12,14 +12,6 @@ public static class StaminaRule
         return r == 0 ? unitSec : r;
     }
 
-    /// <summary>Stamina shown for a time to full: the limit less each started unit still missing.</summary>
-    public static int Current(int limit, int surplus, int recoverTime, int now, int unitSec)
-    {
-        int t = recoverTime - now;
-        int missing = t <= 0 || unitSec <= 0 ? 0 : (t + unitSec - 1) / unitSec;
-        return surplus + Math.Min(limit, limit - missing);
-    }
-
     /// <summary>A rise of exactly one point shows at once; any other change animates over half a second.</summary>
     public static float ChangeDuration(int last, int now) => now == last + 1 ? 0f : 0.5f;
 

@@ -108,12 +108,12 @@ public static class HomeSceneBuilder
         comp.staminaInfoComp = stamina;
 
         // Coins and gold beside the box, with the purchase button.
-        var money = UiBuild.Window(p, "Money", 300, 46, 20, 80, 240);
-        UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -115, 0, 60, 24);
-        comp.hasCoinAllLbl = Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -40, 0, 80, 28));
-        UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 25, 0, 70, 24);
-        comp.hasGoldLbl = Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 80, 28));
-        info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 168, 0).Button;
+        var money = UiBuild.Window(p, "Money", 380, 46, 20, 110, 240);
+        UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -155, 0, 60, 24);
+        comp.hasCoinAllLbl = Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
+        UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 5, 0, 70, 24);
+        comp.hasGoldLbl = Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
+        info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 208, 0).Button;
         return info;
     }
 
@@ -153,10 +153,11 @@ public static class HomeSceneBuilder
         comp.newIconObj = Mark(t, "New", "NEW", new Color(0.95f, 0.7f, 0.15f, 1f), -w / 2f + 18, h / 2f - 6);
         comp.infomationObj ??= Mark(t, "Info", "!", new Color(0.2f, 0.6f, 0.9f, 1f), -w / 2f + 12, h / 2f - 6);
         var locked = UiBuild.Rect(t, "Lock", w, h, new Color(0, 0, 0, 0.62f), 38);
-        UiBuild.Label(locked.transform, "Text", "未開放", 16, new Color(0.85f, 0.85f, 0.9f, 1f), 39, 0, -14, w, 20);
+        b.Label.transform.localPosition = new System.Numerics.Vector3(0, 5, 0);
+        UiBuild.Label(locked.transform, "Text", "未開放", 13, new Color(0.85f, 0.85f, 0.9f, 1f), 39, 0, -h / 2f + 10, w, 16);
         comp.lockObj = locked.gameObject;
         var notYet = UiBuild.Rect(t, "NotYet", w, h, new Color(0, 0, 0, 0.5f), 38);
-        UiBuild.Label(notYet.transform, "Text", "準備中", 15, new Color(1f, 0.85f, 0.6f, 1f), 39, 0, -15, w, 20);
+        UiBuild.Label(notYet.transform, "Text", "準備中", 13, new Color(1f, 0.85f, 0.6f, 1f), 39, 0, -h / 2f + 10, w, 16);
         comp.notYetObj = notYet.gameObject;
         return comp;
     }

@@ -11,6 +11,9 @@ namespace Game.Boot.Home;
 /// <summary>Binds the home screens' services to the shell and registers their scenes.</summary>
 public static class HomeWiring
 {
+    /// <summary>The web address id of the news page.</summary>
+    public const int NewsPageId = 40;
+
     public static void Install(Runtime runtime)
     {
         var home = RuntimeServices.Of<HomeServices>(runtime);
@@ -29,6 +32,7 @@ public static class HomeWiring
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
         home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         home.FigureTexture = HomeArt.Figure;
+        home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
     }
 
