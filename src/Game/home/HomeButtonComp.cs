@@ -101,7 +101,8 @@ public sealed class HomeButtonComp : Component
                 SceneChangeAction(HomeButtonRules.TargetScene(buttonType)!);
                 break;
             case ButtonType.Menu:
-                HomeServices.Current.OpenHomeMenu?.Invoke();
+                if (HomeServices.Current.OpenHomeMenu is { } menu) menu();
+                else OptionManager.Open(home != null ? home.RefreshScene : null, (int)OptionManager.TabNo.None);
                 break;
         }
     }

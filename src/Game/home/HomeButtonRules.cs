@@ -97,7 +97,7 @@ public static class HomeButtonRules
     public static HomeButtonState Compute(HomeButtonComp.ButtonType type, string currentScene, Func<string, bool> isBuilt)
     {
         var target = TargetScene(type) ?? PopupScene(type);
-        bool notYet = target != null ? !isBuilt(target) : type == HomeButtonComp.ButtonType.Menu && HomeServices.Current.OpenHomeMenu == null;
+        bool notYet = target != null && !isBuilt(target);
         bool current = TargetScene(type) is { } t && t == currentScene;
         return HomeButtonState.Of(IsUnlocked(type), Badge(type), IsNew(type), Info(type), current, notYet);
     }

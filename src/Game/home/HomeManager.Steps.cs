@@ -15,6 +15,7 @@ public sealed partial class HomeManager
         switch (nowStep)
         {
             case HomeStep.Init:
+                services.ApplyOptions();
                 services.SceneAdditive(SceneName.Chara2Droot);
                 QarnSound.CacheBGM(homePlayBGM, SceneCacheLevel);
                 _hGobj?.Init(this);

@@ -54,7 +54,7 @@ public sealed class HomeServices
     /// <summary>Opens the news web page with the store's parameters.</summary>
     public Action<Dictionary<string, string>> OpenNewsPage { get; set; } = static _ => { };
 
-    /// <summary>The home menu; null while this client has none (its button then shows that it is not there yet).</summary>
+    /// <summary>The home menu; while this client has none the menu button opens the options directly.</summary>
     public Action? OpenHomeMenu { get; set; }
 
     /// <summary>The standing figure of a character; drawn by the shell, null where nothing draws.</summary>
@@ -71,4 +71,14 @@ public sealed class HomeServices
 
     /// <summary>The common reward display of what a reply granted; the action runs when it closes.</summary>
     public Action<List<Game.Data.Master.m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
+
+    OptionData? options;
+
+    /// <summary>The player's option record; the start-up binds the one the client shell holds.</summary>
+    public Func<OptionData> Options { get; set; }
+
+    /// <summary>Applies the volumes, mutes and screen size of the option record.</summary>
+    public Action ApplyOptions { get; set; } = static () => { };
+
+    public HomeServices() => Options = () => options ??= OptionData.Load();
 }

@@ -32,8 +32,24 @@ public static class HomeWiring
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
         home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         home.FigureTexture = HomeArt.Figure;
+        home.Options = static () => Option.optionData;
+        home.ApplyOptions = static () =>
+        {
+            Option.instance.SetOptionParam();
+            ApplyVolumes();
+        };
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
+    }
+
+    /// <summary>The option record's base volumes on the audio channels (effects 0..100 to 0..1).</summary>
+    public static void ApplyVolumes()
+    {
+        if (Engine.Audio.AudioSystem.Current is not { } audio) return;
+        var v = Option.instance.Volumes;
+        audio.SetVolume(Engine.Audio.AudioChannel.Music, v.Bgm / 100f);
+        audio.SetVolume(Engine.Audio.AudioChannel.Effect, v.Se / 100f);
+        audio.SetVolume(Engine.Audio.AudioChannel.Voice, v.Voice / 100f);
     }
 
     public static void Register(SceneSystem scenes)
@@ -41,5 +57,6 @@ public static class HomeWiring
         HomeSceneBuilder.Register(scenes);
         LoginBonusSceneBuilder.Register(scenes);
         GiftboxSceneBuilder.Register(scenes);
+        OptionSceneBuilder.Register(scenes);
     }
 }
