@@ -40,7 +40,7 @@ public sealed class HomeButtonComp : Component
 
     public HomeButtonState State { get; private set; }
 
-    /// <summary>Whether the stamina-full look was switched on (it stays on once set).</summary>
+    /// <summary>The stamina-full look of the mission button, following the player's stamina at every check.</summary>
     public bool MaxBool { get; private set; }
 
     public static string nowSceneName => HomeServices.Current.CurrentScene();
@@ -55,7 +55,7 @@ public sealed class HomeButtonComp : Component
 
     public void CheckButtonState()
     {
-        if (buttonType == ButtonType.Mission && Game.Data.User.u_User.self is { isStaminaMax: true }) MaxBool = true;
+        if (buttonType == ButtonType.Mission) MaxBool = Game.Data.User.u_User.self is { isStaminaMax: true };
         State = HomeButtonRules.Compute(buttonType, nowSceneName, HomeServices.Current.IsSceneBuilt);
         bool shown = buttonType is not (ButtonType.BeginnerPanel or ButtonType.Panel) || PanelShown();
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);

@@ -124,4 +124,41 @@ public class HomeFlowTests
         c.Driver.Until(() => !GiftboxManager.IsActive, "the gift box to close", 600);
         Assert.False(report.numberObj!.activeSelf);
     }
+
+    [Fact]
+    public async Task A_failed_receipt_keeps_both_lists_frees_the_buttons_and_fetches_the_lists_again()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        GiftboxManager.Open(home.RefreshScene);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GiftboxGameObject>() is { windowObj.activeSelf: true }, "the gift box", 600);
+        var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
+        var pending = u_Prize.current!.Select(p => p.id).ToList();
+        int lists = c.Seen.Count(s => s.Endpoint == "report_List");
+
+        c.Server.Options.ForcedErrCode = 9002;
+        c.Driver.Tap(box.Rows[0].getItemButton!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "report_Receive"), "the receipt", 600);
+        c.Driver.Until(() => !box.IsSendHttp, "the reply", 600);
+        c.Server.Options.ForcedErrCode = null;
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "report_List") > lists, "the lists fetched again", 600);
+        c.Driver.Frames(30);
+        Assert.Equal(pending, u_Prize.current!.Select(p => p.id));
+        Assert.Empty(u_Prize.received!);
+        Assert.False(box.IsSendHttp);
+    }
+
+    [Fact]
+    public async Task The_mission_button_leads_to_the_mission_scene_and_a_screen_not_built_yet_is_not_entered()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var gacha = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Gacha);
+        c.Driver.Tap(gacha.button!);
+        c.Driver.Frames(30);
+        Assert.Equal(SceneName.HomeScene, c.Manager!.nowSceneName);
+
+        c.Driver.Tap(home.hGobj.missionBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene", 1200);
+    }
 }
