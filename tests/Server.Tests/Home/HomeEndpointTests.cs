@@ -97,4 +97,18 @@ public sealed class HomeEndpointTests
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
         Assert.Equal(5, (await h.Post("report_List", id, [], key))["prizeBadgeNum"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task The_daily_shop_fills_each_slot_grade_with_a_daily_article_of_that_grade()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var reply = await h.Post("shop_Daily", id, [], key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        var slot = reply["common"]!["updateTables"]!["u_ShopDaily"]![0]!;
+        Assert.Equal(1, slot["grade"]!.GetValue<int>());
+        var article = ServerMaster.Rows("m_ShopLineup").Single(r =>
+            ServerMaster.Int(r, "lineupId") == slot["lineupId"]!.GetValue<int>() && ServerMaster.Int(r, "no") == slot["no"]!.GetValue<int>());
+        Assert.Equal(("Daily", 1), (ServerMaster.Str(article, "limitType"), ServerMaster.Int(article, "dairyGrade")));
+    }
 }
