@@ -10,6 +10,7 @@ public sealed class HomeGameObject : Component
 {
     public HomeUiUserInfo? uiUserInfo;
     public HomeNewsPopup? uiNewsPop;
+    public HomeNewsBanner? uiNewsBanner;
     public HomeCharactor? homeChara;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
@@ -32,6 +33,7 @@ public sealed class HomeGameObject : Component
         niziObj?.SetActive(true);
         uiUserInfo?.Init();
         uiNewsPop?.Init();
+        uiNewsBanner?.Init();
         homeChara?.Init();
     }
 
@@ -66,7 +68,11 @@ public sealed class HomeGameObject : Component
             end();
             return;
         }
-        uiNewsPop.Open(end);
+        uiNewsPop.Open(() =>
+        {
+            uiNewsBanner?.TopPage();
+            end();
+        });
     }
 
     /// <summary>The mission button: to the mission scene of the main category, with the home music stopped.</summary>

@@ -101,7 +101,7 @@ public sealed class HomeNewsPopup : Component
         }
     }
 
-    static string NewsTitle(m_News n) => n.popImgName ?? "";
+    static string NewsTitle(m_News n) => HomeNewsBannerComp.Caption(n);
 
     public void NextEndCheck()
     {

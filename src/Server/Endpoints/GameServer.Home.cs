@@ -163,4 +163,17 @@ public sealed partial class GameServer
         u["staminaRecoverTime"] = Math.Max(now, recover - fill * StaminaUnitSec);
         u["staminaSurplus"] = (u["staminaSurplus"]?.GetValue<int>() ?? 0) + vol - fill;
     }
+
+    /// <summary>Counts a tap of a news banner; a news id that is not in the table is bad input.</summary>
+    [Serves(nameof(Api.stats_TapBanner))]
+    Reply StatsTapBanner(RequestContext rq)
+    {
+        int newsId = Int(rq, "newsId");
+        if (!ServerMaster.Rows("m_News").Any(n => ServerMaster.Int(n, "id") == newsId)) return Reply.Error(ServerErrCode.BadRequest);
+        var row = Rows(rq.Player!.Id, "banner_taps").OfType<JsonObject>().FirstOrDefault(r => r["newsId"]?.GetValue<int>() == newsId)
+            ?? new JsonObject { ["newsId"] = newsId, ["count"] = 0 };
+        row["count"] = (row["count"]?.GetValue<int>() ?? 0) + 1;
+        PutUserRow(rq.Player.Id, "banner_taps", Key(newsId), row);
+        return new Reply();
+    }
 }

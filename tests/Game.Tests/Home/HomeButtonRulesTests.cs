@@ -99,4 +99,13 @@ public sealed class HomeButtonRulesTests : IDisposable
         Assert.Empty(HomeNewsPopup.Select([a, b], false, NowUt - 30, NowUt));
         Assert.Empty(HomeNewsPopup.Select([a, b], true, 0, NowUt));
     }
+
+    [Theory]
+    [InlineData(7, 103, 7, 100, false)]   // the same news within three seconds
+    [InlineData(7, 104, 7, 100, true)]
+    [InlineData(8, 101, 7, 100, true)]    // another news
+    public void A_banner_tap_is_reported_unless_the_same_news_was_reported_just_before(int id, int now, int lastId, int lastTime, bool expected)
+    {
+        Assert.Equal(expected, HomeNewsBannerComp.ShouldReport(id, now, lastId, lastTime));
+    }
 }

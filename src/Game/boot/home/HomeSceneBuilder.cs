@@ -18,6 +18,7 @@ public static class HomeSceneBuilder
         scenes.Register(SceneName.HomeScene, _ => Build());
         scenes.Register(SceneName.BgScene, _ => BuildBg());
         scenes.Register(SceneName.Chara2Droot, _ => new GameObject("Chara2Droot"));
+        Prefabs.Register(HomeNewsBanner.BannerPrefab, BuildBanner);
     }
 
     static void BuildBg()
@@ -66,6 +67,7 @@ public static class HomeSceneBuilder
         for (int i = 0; i < bar.Length; i++)
             view.homeButtonComp.Add(MenuButton(p, bar[i].Name, bar[i].Caption, bar[i].Type, -400 + i * 160, -232, 148, 60));
 
+        view.uiNewsBanner = BuildBannerStrip(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         root.gameObject.AddComponent<HomeManager>();
     }
@@ -167,6 +169,30 @@ public static class HomeSceneBuilder
         var bg = UiBuild.Rect(parent, name, text.Length > 2 ? 46 : 22, 20, color, 36, x, y);
         UiBuild.Label(bg.transform, "Text", text, 14, Color.white, 37, 0, 0, 46, 18);
         return bg.gameObject;
+    }
+
+    static HomeNewsBanner BuildBannerStrip(Transform p)
+    {
+        var holder = UiBuild.Child(p, "NewsBanner", -330, 50);
+        var strip = holder.AddComponent<HomeNewsBanner>();
+        strip.yard = UiBuild.Child(holder.transform, "Yard").transform;
+        strip.prevBtn = UiBuild.Button(holder.transform, "Prev", "◀", 28, 60, new Color(0, 0, 0, 0.45f), 34, -130, 0).Button;
+        strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 28, 60, new Color(0, 0, 0, 0.45f), 34, 130, 0).Button;
+        strip.pageLbl = UiBuild.Label(holder.transform, "Page", "", 14, Color.white, 34, 0, -66, 200, 18);
+        return strip;
+    }
+
+    public static GameObject BuildBanner()
+    {
+        var holder = new GameObject("NewsBanner");
+        var b = UiBuild.Button(holder.transform, "Picture", "", 220, 110, Color.white, 30);
+        b.Label.fontSize = 22;
+        b.Label.color = UiPalette.Gold;
+        var comp = holder.AddComponent<HomeNewsBannerComp>();
+        comp.uiTex = b.Button.GetComponent<UITexture>();
+        comp.uiBtn = b.Button;
+        comp.titleLbl = b.Label;
+        return holder;
     }
 
     static HomeNewsPopup BuildNewsPopup(Transform parent)
