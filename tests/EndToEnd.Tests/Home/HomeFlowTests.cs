@@ -161,4 +161,37 @@ public class HomeFlowTests
         c.Driver.Tap(home.hGobj.missionBtn!);
         c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene", 1200);
     }
+
+    [Fact]
+    public async Task The_player_names_themselves_from_the_player_box_and_a_refused_name_keeps_the_popup_open()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var info = home.hGobj!.uiUserInfo!;
+        c.Driver.Tap(info.nameBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupNameInput>() is { windowObj.activeSelf: true }, "the name input", 600);
+        var popup = GameObject.FindObjectOfType<PopupNameInput>()!;
+        Assert.Equal("新人プレイヤー", popup.uiInput!.value);   // the suggested name of a fresh player
+
+        // Only spaces: the server refuses, the popup stays with the text.
+        popup.uiInput.value = "   ";
+        c.Driver.Tap(popup.okBtn!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "player_ChangeName") && !popup.IsSending, "the refusal", 600);
+        Assert.True(PopupNameInput.IsActive);
+        Assert.Equal("", u_User.self!.name);
+        var ui = GameManager.instance.CommonUI!;
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => ui.system1Window.windowState == Game.Boot.Overlay.WindowController.State.None, "the message to close", 600);
+
+        c.Driver.Tap(popup.uiInput);
+        popup.uiInput.value = "";
+        c.Driver.Type("アルト");
+        c.Driver.Frames(2);
+        Assert.Equal("アルト", popup.uiInput.value);
+        c.Driver.Tap(popup.okBtn!);
+        c.Driver.Until(() => !PopupNameInput.IsActive, "the popup to close", 600);
+        Assert.Equal("アルト", u_User.self!.name);
+        Assert.Equal("アルト", info.userInfoComp!.nameLbl!.text);
+    }
 }

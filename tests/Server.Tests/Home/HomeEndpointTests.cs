@@ -111,4 +111,30 @@ public sealed class HomeEndpointTests
             ServerMaster.Int(r, "lineupId") == slot["lineupId"]!.GetValue<int>() && ServerMaster.Int(r, "no") == slot["no"]!.GetValue<int>());
         Assert.Equal(("Daily", 1), (ServerMaster.Str(article, "limitType"), ServerMaster.Int(article, "dairyGrade")));
     }
+
+    [Theory]
+    [InlineData("  アルト  ", "アルト")]
+    [InlineData("ABCDEFGHIJKL", "ABCDEFGHIJKL")]
+    [InlineData("ABCDEFGHIJKLM", null)]   // one too long
+    [InlineData("   ", null)]
+    [InlineData("a\u0000b", null)]
+    [InlineData("a\u202Eb", null)]       // a direction override
+    public async Task A_name_is_trimmed_and_refused_when_empty_too_long_or_with_control_characters(string sent, string? stored)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var reply = await h.Post("player_ChangeName", id, new JsonObject { ["name"] = System.Text.RegularExpressions.Regex.Unescape(sent), ["pruvTextId"] = "" }, key);
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!;
+        if (stored == null)
+        {
+            Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
+            Assert.Equal("", user["name"]!.GetValue<string>());
+        }
+        else
+        {
+            Assert.Equal(0, ServerHarness.ErrCode(reply));
+            Assert.Equal(stored, user["name"]!.GetValue<string>());
+            Assert.Equal(stored, reply["common"]!["updateTables"]!["u_User"]![0]!["name"]!.GetValue<string>());
+        }
+    }
 }

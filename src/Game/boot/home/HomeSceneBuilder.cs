@@ -95,7 +95,10 @@ public static class HomeSceneBuilder
         var t = box.transform;
         UiBuild.Label(t, "LvCaption", "Lv", 18, UiPalette.Gold, 22, -170, 30, 30, 26);
         comp.lvLbl = UiBuild.Label(t, "Lv", "", 30, Color.white, 22, -130, 30, 56, 36);
-        comp.nameLbl = Left(UiBuild.Label(t, "Name", "", 24, Color.white, 22, 10, 34, 230, 32));
+        var name = UiBuild.Button(t, "NameBtn", "", 230, 34, new Color(0, 0, 0, 0), 21, 10, 34);
+        info.nameBtn = name.Button;
+        comp.nameLbl = Left(name.Label);
+        comp.nameLbl.fontSize = 24;
         comp.playerExpBar = Bar(t, "ExpBar", -40, 10, 260, 8, new Color(0.4f, 0.8f, 1f, 1f), 22);
         comp.playerNextExpLbl = UiBuild.Label(t, "NextCaption", "", 14, UiPalette.Gold, 22, 120, 10, 60, 20);
         comp.playerNextExpNumLbl = UiBuild.Label(t, "NextNum", "", 14, Color.white, 22, 168, 10, 50, 20);

@@ -58,5 +58,6 @@ public static class HomeWiring
         LoginBonusSceneBuilder.Register(scenes);
         GiftboxSceneBuilder.Register(scenes);
         OptionSceneBuilder.Register(scenes);
+        NameInputSceneBuilder.Register(scenes);
     }
 }
