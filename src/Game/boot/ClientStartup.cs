@@ -4,6 +4,8 @@ using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Scenes;
+using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
@@ -40,6 +42,9 @@ public static class ClientStartup
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;
         if (options.Reachability != null) net.Reachability = options.Reachability;
+
+        RuntimeServices.Of<LocalServices>(runtime).PlayerName = static () => u_User.self?.name;
+        RuntimeServices.Of<MasterServices>(runtime).GetText = TextManage.GetText;
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.RequestShopDaily = static end => HttpRequest.instance.RequestShopDaily(_ => end());

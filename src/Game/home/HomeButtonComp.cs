@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Media;
 using Game.Net;
 

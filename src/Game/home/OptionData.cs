@@ -1,4 +1,4 @@
-using Game.Data.Local;
+using Game.Data.Master;
 using System.Text.Json.Serialization;
 using Game.Net;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 

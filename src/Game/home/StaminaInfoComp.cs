@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Home;

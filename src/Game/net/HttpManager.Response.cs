@@ -3,6 +3,7 @@ using Game.Common;
 using Game.Common.Codec;
 using Game.Common.Platform;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 

@@ -1,6 +1,5 @@
 using EndToEnd.Tests.Net;
 using Game.Assets;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;

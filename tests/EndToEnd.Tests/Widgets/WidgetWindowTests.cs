@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.RaylibBackend;
 using Engine.UI;
+using Game.Boot;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -22,6 +23,7 @@ public sealed class WidgetWindowTests : IDisposable
 
     readonly HostBackends backends;
     readonly GameHost host;
+    readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-widget-window-").FullName;
 
     public WidgetWindowTests()
     {
@@ -30,6 +32,7 @@ public sealed class WidgetWindowTests : IDisposable
         var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
         backends = RaylibBackends.Open("widget tests", font);
         host = new GameHost(backends);
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
         StaticValue.Initialize();
         CommonDataManager.Init();
     }
@@ -41,6 +44,7 @@ public sealed class WidgetWindowTests : IDisposable
         host.Dispose();
         CommonDataManager.Init();
         StaticValue.Initialize();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     [Fact]

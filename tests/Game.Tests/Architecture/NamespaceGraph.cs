@@ -5,7 +5,7 @@ namespace Game.Tests.Architecture;
 /// <summary>
 /// The import graph of the game layer's sources: an arrow from a file's namespace to every game namespace it
 /// names in a using line (plain, static or alias) or spells out in its code. Rooms that are wired inside
-/// themselves (scene wiring, the table store) are folded into one node each.
+/// themselves (the scene wiring) are folded into one node each.
 /// </summary>
 public sealed partial class NamespaceGraph
 {

@@ -2,12 +2,12 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// The game layer's rooms import one way: foundation at the bottom, then common, assets, data, net, media, the
-/// widgets and platform services, and the scene wiring of boot on top. Boot's own sub-rooms and data's tables,
-/// store, texts, master and user records are wired inside their room and count as one node each.
+/// widgets and platform services, and the scene wiring of boot on top. Inside data: tables, store, master, local
+/// texts, user records. Boot's own sub-rooms are wired inside their room and count as one node.
 /// </summary>
 public sealed class NamespaceGraphTests
 {
-    static readonly string[] Folded = ["Game.Boot", "Game.Data"];
+    static readonly string[] Folded = ["Game.Boot"];
 
     static string GameSources()
     {
@@ -33,7 +33,7 @@ public sealed class NamespaceGraphTests
         var graph = NamespaceGraph.Load(GameSources(), Folded);
         var wrong = graph.Nodes
             .Where(n => n != "Game.Boot")
-            .SelectMany(n => graph.From(n).Where(a => a.Key == "Game.Boot" || (n == "Game.Data" && a.Key.StartsWith("Game.Net", StringComparison.Ordinal)))
+            .SelectMany(n => graph.From(n).Where(a => a.Key == "Game.Boot" || (n.StartsWith("Game.Data", StringComparison.Ordinal) && a.Key.StartsWith("Game.Net", StringComparison.Ordinal)))
                 .Select(a => $"{n} -> {a.Key} ({a.Value})"))
             .ToList();
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
+using Game.Boot;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot;
 using Game.Foundation;
 
 namespace Game.Tests.Boot;

@@ -1,4 +1,4 @@
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Home;

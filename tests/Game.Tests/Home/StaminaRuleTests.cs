@@ -1,4 +1,4 @@
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Home;
 using Game.Tests.Data.User;

@@ -32,6 +32,7 @@ public static class HomeWiring
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
         home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         home.FigureTexture = HomeArt.Figure;
+        home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.Options = static () => Option.optionData;
         home.ApplyOptions = static () =>
         {

@@ -7,6 +7,7 @@ using Game.Boot.Overlay;
 using Game.Boot.Transitions;
 using Game.Common;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 using Game.Media;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Media;
 using Game.Data.Local;
+using Game.Media;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Overlay;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Web;
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Net;
 using Debug = Game.Foundation.Debug;
 

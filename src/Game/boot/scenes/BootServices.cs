@@ -1,3 +1,4 @@
+using Game.Data.User;
 using Game.Boot.Title;
 using Game.Boot.Ui;
 using Game.Common;

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Boot.Overlay;
 using Game.Common;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Media;
 
 namespace Game.Boot.Title;

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Download;
 using Game.Boot.Account;
 using Game.Common;
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Common.Widgets;
 

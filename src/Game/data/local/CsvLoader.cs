@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Game.Common;
+using Game.Data.Master;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Data.Local;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Game.Data.Master;
 using Game.Data.Store;
-using Game.Data.User;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Data.Local;
@@ -55,9 +55,9 @@ public sealed partial class TextManage
     public static string ReplaceString(string text)
     {
         if (IsObj is not { IsReady: true }) return "";
-        var user = u_User.self;
-        if (user == null || !text.Contains("@USER@", StringComparison.Ordinal)) return text;
-        return text.Replace("@USER@", user.name, StringComparison.Ordinal);
+        var name = LocalServices.Current.PlayerName();
+        if (name == null || !text.Contains("@USER@", StringComparison.Ordinal)) return text;
+        return text.Replace("@USER@", name, StringComparison.Ordinal);
     }
 
     public static string ReplaceParam3(string text, object? value) =>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Game.Data.Master;
 using Game.Data.Store;
-using Game.Data.User;
 using Game.Foundation;
 
 namespace Game.Data.Local;
@@ -67,7 +67,7 @@ public sealed partial class TextManage : SingletonComponent<TextManage>
 
     static string ReplaceUser(string line)
     {
-        var user = u_User.self;
-        return user == null ? line : line.Replace("@USER@", user.name, StringComparison.Ordinal);
+        var name = LocalServices.Current.PlayerName();
+        return name == null ? line : line.Replace("@USER@", name, StringComparison.Ordinal);
     }
 }

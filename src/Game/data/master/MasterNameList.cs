@@ -1,6 +1,6 @@
-using Game.Assets;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
+using Game.Assets;
 
 namespace Game.Data.Master;
 

@@ -1,4 +1,3 @@
-using Game.Data.Local;
 using Game.Data.Store;
 using System.Text.Json.Serialization;
 
@@ -29,15 +28,15 @@ public class ScheduleData
     [JsonIgnore] public int mScheduleDispToTime => mSchedule?.dispToTime ?? 0;
 
     /// <summary>The window contains now; a record without schedule (or with a link to no row) is closed.</summary>
-    [JsonIgnore] public bool Open => scheduleId != 0 && GameUtil.WithinThePeriod(mSchedule, 0);
+    [JsonIgnore] public bool Open => scheduleId != 0 && ScheduleWindow.WithinThePeriod(mSchedule, 0);
 
-    [JsonIgnore] public int TimeToOpen => scheduleId == 0 ? 0 : GameUtil.TimeToStart(mSchedule, 0);
-    [JsonIgnore] public int TimeToClose => scheduleId == 0 ? 0 : GameUtil.TimeToEnd(mSchedule, 0);
+    [JsonIgnore] public int TimeToOpen => scheduleId == 0 ? 0 : ScheduleWindow.TimeToStart(mSchedule, 0);
+    [JsonIgnore] public int TimeToClose => scheduleId == 0 ? 0 : ScheduleWindow.TimeToEnd(mSchedule, 0);
 
     [JsonIgnore] public bool IsUnLimited => mSchedule is { } s && s.fromTime == s.toTime;
 
-    /// <summary>Where now lies against the display and open windows; see <see cref="GameUtil.ScheduleState"/>.</summary>
-    [JsonIgnore] public State NowState => scheduleId == 0 ? State.End : GameUtil.ScheduleState(mSchedule, 0);
+    /// <summary>Where now lies against the display and open windows; see <see cref="ScheduleWindow.ScheduleState"/>.</summary>
+    [JsonIgnore] public State NowState => scheduleId == 0 ? State.End : ScheduleWindow.ScheduleState(mSchedule, 0);
 
     /// <summary>Shown or running: Before, Open or After.</summary>
     [JsonIgnore] public bool IsShownState => NowState is State.Before or State.Open or State.After;

@@ -28,10 +28,4 @@ public sealed partial class m_Prize
         new() { resourceKind = kind, resourceId = id, resourceVol = vol };
 
     public static m_Prize CreatePrizeData(int kind, int id, int vol) => CreatePrizeData((ResourceKind)kind, id, vol);
-
-    /// <summary>How much of the prize's resource the player holds now; the amount is not consulted.</summary>
-    public static int GetNum(m_Prize prize) => GetNum(prize.resourceKind, prize.resourceId);
-
-    /// <summary>True when the player holds at least <paramref name="count"/> of this prize's resource.</summary>
-    public bool HasPrizeCheck(int count) => GetNum(this) >= count;
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;

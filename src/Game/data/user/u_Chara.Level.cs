@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Foundation;
 

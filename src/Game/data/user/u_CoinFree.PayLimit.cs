@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 
 namespace Game.Data.User;

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Boot.Labels;
 using Game.Boot.Scenes;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 
 namespace Game.Tests.Boot.Labels;

@@ -1,5 +1,5 @@
 using Game.Boot.Overlay;
-using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Tests.Data.Master;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Game.Data.Local;
 using Game.Data.Master;
 
 namespace Game.Tests.Data.Master;

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using Game.Assets;
 using Game.Common.Codec;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Net;

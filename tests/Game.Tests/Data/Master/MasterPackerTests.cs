@@ -1,6 +1,5 @@
 using System.Text;
 using Game.Common.Codec;
-using Game.Data.Local;
 using Game.Data.Master;
 using Packer;
 

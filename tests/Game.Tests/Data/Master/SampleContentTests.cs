@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Game.Data.Local;
 using Game.Data.Master;
 using Packer;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Game.Common.Codec;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;

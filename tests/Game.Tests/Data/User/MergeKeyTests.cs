@@ -43,7 +43,7 @@ public sealed class MergeKeyTests : IDisposable
     {
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(table.Type))!;
         foreach (var r in rows) list.Add(r);
-        typeof(CommonDataManager).GetMethod(nameof(CommonDataManager.AddUpdate))!.MakeGenericMethod(table.Type).Invoke(null, [list]);
+        typeof(UserTableMerge).GetMethod("AddUpdate")!.MakeGenericMethod(table.Type).Invoke(null, [list]);
         return (IList)CommonDataManager.m_Records[table.Name]!;
     }
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Common;
 using Game.Data.Store;
 using Game.Foundation;
@@ -6,12 +5,12 @@ using Game.Foundation;
 namespace Game.Tests.Data.User;
 
 /// <summary>
-/// An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards. The runtime
-/// holds the services the records are wired to, and takes them with it.
+/// An empty table store and parameter bag on a fixed server clock; both are emptied again afterwards. The client's
+/// runtime holds the services the records are wired to, and takes them with it.
 /// </summary>
 public class UserFixture : IDisposable
 {
-    readonly Runtime runtime = new(new ManualClock());
+    readonly GameFixture game = new();
 
     public static readonly DateTime Now = new(2024, 5, 20, 3, 0, 0, DateTimeKind.Utc);
 
@@ -31,7 +30,7 @@ public class UserFixture : IDisposable
     {
         CommonDataManager.Init();
         StaticValue.Initialize();
-        runtime.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 }

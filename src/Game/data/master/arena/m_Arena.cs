@@ -50,15 +50,5 @@ public sealed partial class m_Arena : ScheduleData
     [JsonIgnore] public bool IsAllPointMode => challengeSumConsumeTime != 0;
     [JsonIgnore] public bool IsAllPointModeOk => challengeSumConsumeTime != 0 && challengeSumConsumeTime < CommonUtil.NowUt;
 
-    [JsonIgnore]
-    public m_ChallengeEvent? mChallengeEvent
-    {
-        get
-        {
-            var open = m_ChallengeEvent.GetOpenList();
-            return challengeEventId == 0 ? open.FirstOrDefault() : open.Find(e => e.id == challengeEventId);
-        }
-    }
-
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
 }

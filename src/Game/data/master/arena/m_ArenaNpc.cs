@@ -1,6 +1,5 @@
 using Game.Data.Store;
 using Game.Data.Tables;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -20,12 +19,4 @@ public sealed partial class m_ArenaNpc
     public static List<m_ArenaNpc> GetByNo(int no) => CommonDataManager.GetMulti<m_ArenaNpc>("no", no);
 
     public static m_ArenaNpc? GetByNoAndBtlGroupId(int no, int btl_group_id) => GetByNo(no).Find(r => r.battleGroupId == btl_group_id);
-
-    /// <summary>The opponent's data set; an empty set when no opponent row matches.</summary>
-    public static UserDataSet CreateUserDataSet(int no, int btl_group_id)
-    {
-        var set = new UserDataSet();
-        if (GetByNoAndBtlGroupId(no, btl_group_id) is { } row) set.Init(row);
-        return set;
-    }
 }

@@ -6,6 +6,9 @@ namespace Game.Data.Master;
 /// <summary>One enemy of a battle group in one wave.</summary>
 public sealed partial class m_BattleEnemyDistribution
 {
+    /// <summary>Deck number of the party of NPC characters a mission without a deck of the player's own fights with.</summary>
+    public const int NpcDeckNo = 999;
+
     [System.Text.Json.Serialization.JsonConverter(typeof(MasterEnumConverter<EnemyType>))]
     public enum EnemyType { Normal = 0, Boss = 1, BossParts = 2 }
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -16,12 +15,4 @@ public sealed partial class m_Chara
 
     [JsonIgnore] public int SlayerVal => mSlayerCharaSet?.correctionVal ?? 0;
 
-    /// <summary>The ready character missions of this character.</summary>
-    [JsonIgnore]
-    public List<m_Mission> mMissionList => m_Mission.GetByReady().FindAll(m => m.showCate == m_Mission.ShowCate.Chara && m.showPrm1 == id);
-
-    /// <summary>The sell price with the player's own switch, copies and item prices.</summary>
-    public m_Prize? GetSellPrize() =>
-        GetSellPrize(u_User.self?.AutoSellPiece ?? false, u_Chara.Get().Exists(c => c.charaId == id && c.IsMaxLevelBreak),
-            itemId => m_Item.GetById(itemId).GetSellPrize());
 }

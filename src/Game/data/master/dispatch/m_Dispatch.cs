@@ -1,8 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -51,58 +49,16 @@ public sealed class m_Dispatch : ScheduleData
 
     public static m_Dispatch? GetById(int id) => CommonDataManager.GetUnique<m_Dispatch>("id", id);
 
-    public static bool IsNewDispatch() => Get().Exists(d => d.IsActivate && d.IsNew);
-
-    public static bool IsFinishDispatch() => Get().Exists(d => d.DispachState() == State.Finish);
-
-    public static List<m_Dispatch> GetOpenCategory(Cate cate) =>
-        [.. Get().Where(d => d.cate == cate && d.IsActivate).OrderBy(d => d.SortOrder).ThenBy(d => d.id)];
-
-    public static int FirstCategory() => Get().Exists(d => d.cate == Cate.Event && d.IsActivate) ? 2 : 1;
-
-    /// <summary>Its flag set, and running for the player or within its window.</summary>
-    [JsonIgnore] public bool IsActivate => u_Flag.CheckId(flagId) && (uDispatch != null || Open);
-
-    [JsonIgnore] public u_Dispatch? uDispatch => u_Dispatch.GetActive().Find(r => r.dispatchId == id);
-
-    [JsonIgnore] public u_DispatchFavorite? uDispatchFavorite => CommonDataManager.GetUnique<u_DispatchFavorite>("dispatchId", id);
-
-    [JsonIgnore] public bool IsNew => uDispatchFavorite == null;
-
-    public State DispachState()
-    {
-        var u = uDispatch;
-        if (u == null || u.returnTime == 0) return State.None;
-        return u.returnTime < CommonUtil.NowUt ? State.Finish : State.Now;
-    }
-
-    /// <summary>Returned first, then running by time left, then idle.</summary>
-    [JsonIgnore]
-    public int SortOrder => DispachState() switch
-    {
-        State.None => int.MaxValue,
-        State.Finish => 0,
-        _ => uDispatch!.returnTime - CommonUtil.NowUt + 1,
-    };
-
     [JsonIgnore] public m_City? mCity => m_City.GetByCityId(cityId);
     [JsonIgnore] public List<m_SuccessCondition> mSuccessConditions => m_SuccessCondition.GetById(successConditionId);
     [JsonIgnore] public bool IsResourceStamina => useStamina > 0;
     [JsonIgnore] public bool IsResourcePoint => useStamina <= 0 && usePointKind != 0;
-
-    public bool CheckStamina() => useStamina < 1 || (u_User.self?.CurrentStamina ?? 0) >= useStamina;
-
-    public bool CheckPoint() => useStamina >= 1 || usePointKind == 0 || m_Prize.GetNum(m_Prize.ResourceKind.Point, usePointKind) >= usePointVol;
 
     [JsonIgnore]
     public m_Prize? usePrize =>
         useStamina > 0 ? m_Prize.CreatePrizeData(m_Prize.ResourceKind.Stamina, 0, useStamina)
         : usePointKind != 0 ? m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, usePointKind, usePointVol)
         : null;
-
-    /// <summary>The party's great-success bonus per mille over every bonus condition.</summary>
-    public int CheckGreateSuccessRate(IReadOnlyList<u_Chara> members, bool totalLvOff) =>
-        mSuccessConditions.Sum(c => c.CheckGreatSuccessRate(members, totalLvOff));
 
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
     [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);

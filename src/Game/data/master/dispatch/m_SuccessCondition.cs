@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -25,19 +24,6 @@ public sealed class m_SuccessCondition
     public int superSuccessCorrectionRate;
 
     public static List<m_SuccessCondition> GetById(int id) => CommonDataManager.GetMulti<m_SuccessCondition>("id", id);
-
-    /// <summary>How many times the condition counts for the party; the total level counts at most once.</summary>
-    public int CheckSuccessNum(IReadOnlyList<u_Chara> members, bool totalLvOff) => conditionKind switch
-    {
-        Kind.Attribute => members.Count(m => (int)m.mChara.attri == param1 && m.Level >= lv),
-        Kind.CharaCateNo => members.Count(m => m.mChara.CateNo == param1 && m.Level >= lv),
-        Kind.NationId => members.Count(m => m.mChara.mNation?.id == param1 && m.Level >= lv),
-        Kind.TotalLv => !totalLvOff && members.Sum(m => m.Level) >= param1 ? 1 : 0,
-        _ => 0,
-    };
-
-    public int CheckGreatSuccessRate(IReadOnlyList<u_Chara> members, bool totalLvOff) =>
-        CheckSuccessNum(members, totalLvOff) * greatSuccessCorrectionRate;
 
     [JsonIgnore]
     public string SuccessText

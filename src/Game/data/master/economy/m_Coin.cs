@@ -1,10 +1,7 @@
-using Game.Data.Local;
-using Game.Data.Store;
 using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -37,52 +34,6 @@ public sealed class m_Coin
     public m_ShopLineup.LimitType limitType;
     public int prizeSetNo;
     public int imgId;
-
-    /// <summary>The products on sale, in table order.</summary>
-    public static List<m_Coin> Get() => CommonDataManager.Get<m_Coin>().FindAll(c => c.IsActivate);
-
-    /// <summary>On sale: not used up for good, and within a window whose ends are optional and whose end is included.</summary>
-    [JsonIgnore]
-    public bool IsActivate
-    {
-        get
-        {
-            if (limitType == m_ShopLineup.LimitType.Limited && GetNumLimit() < 1) return false;
-            if (fromTime == toTime) return true;
-            int now = CommonUtil.NowUt;
-            if (fromTime != 0 && now < fromTime) return false;
-            return toTime == 0 || toTime >= now;
-        }
-    }
-
-    /// <summary>Purchases left in the period; not clamped at 0.</summary>
-    public int GetNumLimit()
-    {
-        var u = u_Coin.GetByProduct(productId);
-        if (u == null) return maxPurchase;
-        int now = CommonUtil.NowUt;
-        if (limitType == m_ShopLineup.LimitType.Daily && !GameUtil.AreSameDayWithOffset(u.lastBuyTime, now)) return maxPurchase;
-        if (limitType == m_ShopLineup.LimitType.Monthly && !GameUtil.AreSameMonthWithOffset(u.lastBuyTime, now)) return maxPurchase;
-        return maxPurchase - u.num;
-    }
-
-    public BuyState GetBuyState()
-    {
-        if (!IsActivate) return BuyState.TimeOver;
-        if (limitType != m_ShopLineup.LimitType.None && GetNumLimit() < 1)
-            return limitType switch
-            {
-                m_ShopLineup.LimitType.Daily => BuyState.Daily,
-                m_ShopLineup.LimitType.Monthly => BuyState.Monthly,
-                _ => BuyState.Limited,
-            };
-        if (mPremiumPlan is { } plan && plan.mLoginBonus != null && u_LoginBonus.GetById(plan.loginBonusId) is { IsEnded: false })
-            return BuyState.PremiumPlanNow;
-        if (mLoginBonus is { } lb && u_LoginBonus.GetById(lb.id) is { IsEnded: false }) return BuyState.LoginBonusSoldOut;
-        var pay = u_CoinFree.self;
-        if (pay == null || pay.IsPayUnlimited) return BuyState.Ok;
-        return pay.NowPayLimit < price ? BuyState.AgeLimit : BuyState.Ok;
-    }
 
     [JsonIgnore] public bool IsNumLimited => limitType != m_ShopLineup.LimitType.None;
     [JsonIgnore] public bool IsTimeLimited => toTime != 0;

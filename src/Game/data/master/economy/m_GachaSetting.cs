@@ -1,8 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -71,7 +69,6 @@ public sealed partial class m_GachaSetting : ScheduleData
     public int userRegistFromTimeiOS;
     public int userRegistFromTimeGoogle;
 
-    List<GachaResource>? _GachaResources;
 
     public static List<m_GachaSetting> Get() => CommonDataManager.Get<m_GachaSetting>();
 
@@ -86,57 +83,6 @@ public sealed partial class m_GachaSetting : ScheduleData
         int step = stepNo > max ? max : stepNo;
         return rows.Find(r => r.stepNo == step);
     }
-
-    public static List<m_GachaSetting> GetOpenList() => Get().FindAll(r => r.IsActive());
-
-    public static int FirstCategory()
-    {
-        var open = GetOpenList();
-        if (open.Exists(r => r.cate == Cate.Limited)) return 1;
-        return open.Exists(r => r.cate == Cate.Normal) ? 2 : 3;
-    }
-
-    /// <summary>The banner list: one row per gacha at the player's step; the argument only picks tutorial or not.</summary>
-    public static List<m_GachaSetting> GetOpenCategory(int cate)
-    {
-        bool tutorial = cate == (int)Cate.Tutorial;
-        var result = new List<m_GachaSetting>();
-        foreach (var c in GetOpenList())
-        {
-            if (c.stepNo != MinimumStep || (c.cate == Cate.Tutorial) != tutorial) continue;
-            var u = u_Gacha.GetByGachaId(c.gachaId);
-            bool show = c.cate switch
-            {
-                Cate.HaveResource => c.GachaResources.Exists(b => b.CheckBuy() == GachaResource.BuyState.Ok),
-                Cate.Disappear => u == null || c.GachaResources.Exists(b => b.BuyNum() != 0),
-                _ => true,
-            };
-            if (!show) continue;
-            var row = u == null ? c : u.mGachaSetting;
-            if (row != null) result.Add(row);
-        }
-        return [.. result.OrderByDescending(r => r.displayOrder).ThenBy(r => r.gachaId)];
-    }
-
-    /// <summary>Open and offered to the player's registration time on this store.</summary>
-    public bool IsActive()
-    {
-        if (!Open) return false;
-        int threshold = (CommonUtil.Store)CommonUtil.GetStore switch
-        {
-            CommonUtil.Store.PRUV => userRegistFromTimePRUV,
-            CommonUtil.Store.GOOGLE => userRegistFromTimeGoogle,
-            CommonUtil.Store.APPLE => userRegistFromTimeiOS,
-            _ => 0,
-        };
-        return threshold == 0 || threshold < (u_User.self?.regTime ?? 0);
-    }
-
-    [JsonIgnore] public u_Gacha? uGacha => u_Gacha.GetByGachaId(gachaId);
-
-    [JsonIgnore]
-    public List<GachaResource> GachaResources => _GachaResources ??=
-        [.. new[] { (1, resource1Kind), (2, resource2Kind), (3, resource3Kind) }.Where(s => s.Item2 != 0).Select(s => new GachaResource(this, s.Item1))];
 
     /// <summary>The featured characters of this step, each once, by priority (stable).</summary>
     [JsonIgnore]

@@ -3,7 +3,6 @@ using Game.Data.Tables;
 using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -89,12 +88,6 @@ public sealed partial class m_Item
         return Get();
     }
 
-    public static int GetById2Num(int itemId) => CommonDataManager.GetUnique<u_Item>("itemId", itemId)?.num ?? 0;
-
-    [JsonIgnore] public int Num => OverwriteHaveNum != -1 ? OverwriteHaveNum : GetById2Num(id);
-
-    public void SetOverwriteHaveNum(int num) => OverwriteHaveNum = num;
-
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
 
     [JsonIgnore]
@@ -117,20 +110,4 @@ public sealed partial class m_Item
     [JsonIgnore] public bool IsPointItem => id < 0;
 
     [JsonIgnore] public m_Point? mPoint => id < 0 ? m_Point.GetById(-id) : null;
-
-    /// <summary>An item standing for a point prize, so item screens can show points.</summary>
-    public static m_Item CreatePointPrize2Item(m_Prize prize)
-    {
-        if (prize.resourceKind != m_Prize.ResourceKind.Point) Debug.LogWarning("ポイント以外のプライズが渡されました");
-        return new m_Item
-        {
-            id = -prize.resourceId,
-            iconId = m_Prize.IconId(prize.resourceKind, prize.resourceId),
-            textId = m_Prize.TextId(prize.resourceKind, prize.resourceId),
-            OverwriteHaveNum = m_Prize.GetNum(prize),
-        };
-    }
-
-    public static bool AutoSellPieceCheck(int itemId) =>
-        u_User.self is { AutoSellPiece: true } && u_Chara.Get().Exists(c => c.mChara.charaLvBreakMaterialId == itemId && c.IsMaxLevelBreak);
 }

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -18,13 +17,4 @@ public sealed class m_ItemSource
     public int note;
 
     public static List<m_ItemSource> GetById(int itemId) => CommonDataManager.Get<m_ItemSource>().FindAll(r => r.itemId == itemId);
-
-    /// <summary>The rows of one kind whose dispatch or shop exists and whose flag the player holds.</summary>
-    public static List<m_ItemSource> ListupCategory(List<m_ItemSource> list, SourceKind sourceKind) => sourceKind switch
-    {
-        SourceKind.Mission => list.FindAll(r => r.sourceKind == SourceKind.Mission),
-        SourceKind.Dispatch => list.FindAll(r => r.sourceKind == SourceKind.Dispatch && m_Dispatch.GetById(r.sourceId) is { } d && u_Flag.CheckId(d.flagId)),
-        SourceKind.Shop => list.FindAll(r => r.sourceKind == SourceKind.Shop && m_Shop.GetById(r.sourceId) is { } s && u_Flag.CheckId(s.flagId)),
-        _ => [],
-    };
 }

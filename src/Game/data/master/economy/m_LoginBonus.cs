@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -38,24 +37,7 @@ public sealed partial class m_LoginBonus : ScheduleData
 
     public static m_LoginBonus? GetById(int id) => CommonDataManager.GetUnique<m_LoginBonus>("id", id);
 
-    public static bool IsNewRecive() => Get().Exists(b => b.IsReceiveOk);
 
-    /// <summary>Whether the player can receive this bonus now.</summary>
-    [JsonIgnore]
-    public bool IsReceiveOk
-    {
-        get
-        {
-            if (!Open) return false;
-            if (uLoginBonus is { } u) return !u.IsEnded && Game.Common.CommonUtil.NowUt >= u.nextReceiveTime;
-            if (kind is Kind.Comeback or Kind.Premium or Kind.ShopBuy) return false;
-            if (userRegistFromTime == 0 && userRegistToTime == 0) return true;
-            int reg = u_User.self?.regTime ?? 0;
-            return userRegistFromTime <= reg && reg <= userRegistToTime;
-        }
-    }
-
-    [JsonIgnore] public u_LoginBonus? uLoginBonus => u_LoginBonus.GetById(id);
     [JsonIgnore] public List<m_LoginBonusPrize> mLoginBonusPrizeAll => m_LoginBonusPrize.GetById(id);
     [JsonIgnore] public int DispCharaId => charaId;
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);

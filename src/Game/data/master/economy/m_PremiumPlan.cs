@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -23,16 +22,4 @@ public sealed partial class m_PremiumPlan
     /// <summary>The plan's days, or every prize row of its login bonus (all sheets) when it counts receipts.</summary>
     [JsonIgnore]
     public int MaxBonusNum => totalDay != 0 ? totalDay : mLoginBonus == null ? 0 : m_LoginBonusPrize.GetById(loginBonusId).Count;
-
-    [JsonIgnore] public u_PremiumPlan? uPremiumPlan => u_PremiumPlan.GetById(id);
-
-    /// <summary>The plan sold as the article of the first open premium shop.</summary>
-    public static m_PremiumPlan? GetShopBuy()
-    {
-        var shop = m_Shop.GetByActive().Find(s => s.cate == m_Shop.Cate.Premium);
-        var prize = shop?.GetPremiumLineup()?.PrizeSetList().Find(p => p.resourceKind == m_Prize.ResourceKind.PremiumPlan);
-        return prize == null ? null : GetById(prize.resourceId);
-    }
-
-    public static m_PremiumPlan? GetCoinBuy() => m_Coin.Get().Find(c => c.IsPremiumPlan)?.mPremiumPlan;
 }

@@ -1,10 +1,8 @@
-using Game.Data.Local;
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -13,7 +11,7 @@ public sealed class m_ShopLineup
 {
     public const int UNLIMITED_BUY = -1;
     public const int CharaFrameLineupId = 44000002;
-    const int DeckSetNoOffset = 10;
+    public const int DeckSetNoOffset = 10;
 
     [JsonConverter(typeof(MasterEnumConverter<LimitType>))]
     public enum LimitType { None = 0, Daily = 1, Monthly = 2, Limited = 3 }
@@ -54,86 +52,19 @@ public sealed class m_ShopLineup
 
     public static List<m_ShopLineup> Get() => CommonDataManager.Get<m_ShopLineup>();
 
-    /// <summary>The articles on sale now: a daily article only while in today's daily set; highest priority first.</summary>
-    public static List<m_ShopLineup> GetByLineupId(int lineupId) =>
-        [.. CommonDataManager.GetMulti<m_ShopLineup>("lineupId", lineupId)
-            .Where(r => (r.limitType != LimitType.Daily || r.uShopDaily != null) && r.IsActivate)
-            .OrderByDescending(r => r.priority)];
-
-    public static m_ShopLineup? GetByCharaFrame(int no) => GetByLineupId(CharaFrameLineupId).Find(r => r.no == no);
-
-    /// <summary>The article of the next deck-set slot, or none when every slot is bought or not on sale.</summary>
-    public static m_ShopLineup? GetByDeckSet() => GetByLineupId(CharaFrameLineupId).Find(r => r.no == u_Deck.DeckSetNum + DeckSetNoOffset);
-
     [JsonIgnore] public m_Shop? mShop => m_Shop.GetByLineupId(lineupId);
-    [JsonIgnore] public u_Shop? uShop => u_Shop.GetByLineup(lineupId, no);
-
-    [JsonIgnore]
-    public u_ShopDaily? uShopDaily => (m_GameRegulation.instance?.itemShopDailySlotNum ?? 0) < 1 ? null : u_ShopDaily.GetByLineup(lineupId, no);
-
-    [JsonIgnore] public bool IsGradeCheck => limitType != LimitType.Daily || uShopDaily != null;
-
-    [JsonIgnore] public u_PremiumPlan? uPremiumPlan => mShop is { cate: m_Shop.Cate.Premium } ? u_PremiumPlan.GetByShopLineup(lineupId, no) : null;
-
-    [JsonIgnore] public bool IsPremiumSoldOut => uPremiumPlan is { IsActive: true };
-
     [JsonIgnore] public bool IsActivate => CommonUtil.WithinThePeriod(fromTime, toTime);
 
     /// <summary>The later limit applies once its time has passed.</summary>
     [JsonIgnore]
     public int LimitNum => extraLimitNum >= 1 && extraLimitTime >= 1 && extraLimitTime < CommonUtil.NowUt ? extraLimitNum : limitNum;
 
-    /// <summary>Units left in the current period, never below 0; -1 when unlimited.</summary>
-    public int BuyNum()
-    {
-        if (limitType == LimitType.None) return UNLIMITED_BUY;
-        var u = uShop;
-        if (u == null) return LimitNum;
-        int now = CommonUtil.NowUt;
-        if (limitType == LimitType.Daily && !GameUtil.AreSameDayWithOffset(u.lastBuyTime, now)) return LimitNum;
-        if (limitType == LimitType.Monthly && !GameUtil.AreSameMonthWithOffset(u.lastBuyTime, now)) return LimitNum;
-        int left = LimitNum - u.num;
-        return left < 1 ? 0 : left;
-    }
-
-    [JsonIgnore] public bool IsSoldOut => BuyNum() == 0;
-
-    public BuyState CheckBuy() => CheckBuy(1);
-
-    /// <summary>
-    /// Whether <paramref name="buyCount"/> units can be bought. A count above the units left is the limit's
-    /// state, not Ok: the limit would be passed by the purchase.
-    /// </summary>
-    public BuyState CheckBuy(int buyCount)
-    {
-        if (mShop is { IsActivate: false }) return BuyState.ShopClose;
-        int left = BuyNum();
-        if (left == 0 || (left > 0 && buyCount > left)) return LimitState;
-        if (!IsResouce(buyCount)) return BuyState.Resource;
-        if (!IsActivate) return BuyState.TimeOver;
-        if (IsPremiumSoldOut) return BuyState.ActivatePremium;
-        if (!ItemBuyReceveCheck(buyCount)) return BuyState.ReciveOver;
-        return BuyState.Ok;
-    }
-
-    BuyState LimitState => limitType switch
+    internal BuyState LimitState => limitType switch
     {
         LimitType.Daily => BuyState.Daily,
         LimitType.Monthly => BuyState.Monthly,
         _ => BuyState.Limited,
     };
-
-    public bool IsResouce() => IsResouce(1);
-
-    public bool IsResouce(int count)
-    {
-        int price = count * resource1Vol;
-        return m_Prize.IsBanBuyCheck(resource1Kind, resource1Id, price) || m_Prize.GetNum(resource1Kind, resource1Id) >= price;
-    }
-
-    /// <summary>Some prize of the article still fits under its holding limit.</summary>
-    public bool ItemBuyReceveCheck(int count) =>
-        PrizeSetList().Exists(p => count is 1 or -1 ? p.ReceveCheck() : p.ReceveCheck(count));
 
     [JsonIgnore] public bool IsRequestPruvPoint => CommonUtil.GetStore == (int)CommonUtil.Store.PRUV && resource1Kind == m_Prize.ResourceKind.PruvPoint;
 

@@ -12,13 +12,4 @@ public sealed partial class m_Equipment
 
     /// <summary>The conditions the equipment grants, built once from the stored conditions.</summary>
     [JsonIgnore] public List<ConditionOverWriteParam> mCondiitonOWPs => GetConditionOWPs(m_Condition.Get());
-
-    /// <summary>
-    /// Whether the player can pay for creating the equipment: the holding of the point the material names,
-    /// then every material by its own count.
-    /// </summary>
-    public static bool CheckCreate(m_Equipment meq) =>
-        CheckCreate(meq, m_EquipmentMaterial.Get(), static (kind, id) => kind == m_EquipmentMaterial.ResourceKindPoint
-            ? Game.Data.User.u_Point.GetById2Num(id)
-            : m_Prize.GetNum((m_Prize.ResourceKind)kind, id));
 }

@@ -1,10 +1,8 @@
 using Game.Data.Store;
 using Game.Data.Tables;
-using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -83,97 +81,10 @@ public sealed partial class m_Challenge
         };
     }
 
-    int ReceiveTime(int eventId) => cate switch
-    {
-        Cate.EventDaily => u_ChallengeEventDaily.GetByChallengeId(id)?.receiveTime ?? -1,
-        Cate.Daily => u_ChallengeDaily.GetByChallengeId(id)?.receiveTime ?? -1,
-        _ => u_Challenge.GetByChallengeId(eventId, id)?.receiveTime ?? -1,
-    };
-
-    /// <summary>Listable: flags set, within the display window, and not yet received (unless it stays listed).</summary>
-    public bool IsActivate(int eventId)
-    {
-        if (!u_Flag.CheckId(flag1Id) || !u_Flag.CheckId(flag2Id) || !u_Flag.CheckId(flag3Id)) return false;
-        if (!IsDispTime()) return false;
-        if (dispFlag != 0) return true;
-        return ReceiveTime(eventId) <= 0;
-    }
-
-    public State CheckState(int eventId)
-    {
-        if (cate is Cate.Daily or Cate.EventDaily)
-        {
-            var (found, clear, receive) = cate == Cate.Daily
-                ? u_ChallengeDaily.GetByChallengeId(id) is { } d ? (true, d.clearFlag, d.receiveTime) : (false, false, 0)
-                : u_ChallengeEventDaily.GetByChallengeId(id) is { } e ? (true, e.clearFlag, e.receiveTime) : (false, false, 0);
-            if (!found) return State.NotClear;
-            if (receive != 0) return State.Recived;
-            return clear ? State.Clear : State.NotClear;
-        }
-        var row = u_Challenge.GetByChallengeId(cate == Cate.Always ? 0 : eventId, id);
-        if (row == null) return State.NotClear;
-        return row.receiveTime != 0 ? State.Recived : State.Clear;
-    }
-
-    public int StateParam(int eventId)
-    {
-        if (CheckState(eventId) is State.Clear or State.Recived) return achievePrm3;
-        var r = u_ChallengeReference.GetByMchallenge(eventId, (int)achieveKind, achievePrm1, achievePrm2);
-        if (r == null) return 0;
-        return cate is Cate.Daily or Cate.EventDaily ? r.dailyPrm3 : r.prm3;
-    }
-
-    public static List<m_Challenge> GetByOpenAlways() => Chains(Get().Where(c => c.cate == Cate.Always && c.IsActivate(0)));
-
-    public static List<m_Challenge> GetByOpenEvent(int eventId, int groupNo) =>
-        Chains(Get().Where(c => c.cate == Cate.Event && c.groupNo == groupNo && c.IsActivate(eventId)));
-
-    // One challenge per display chain: the highest priority, the first in stored order among equals.
-    static List<m_Challenge> Chains(IEnumerable<m_Challenge> candidates)
-    {
-        var order = new List<int>();
-        var best = new Dictionary<int, m_Challenge>();
-        foreach (var c in candidates)
-        {
-            if (!best.TryGetValue(c.dispGroupNo, out var b)) order.Add(c.dispGroupNo);
-            if (b == null || c.dispPriority > b.dispPriority) best[c.dispGroupNo] = c;
-        }
-        return order.ConvertAll(g => best[g]);
-    }
-
-    public static List<m_Challenge> GetByOpenDaily()
-    {
-        var ids = u_ChallengeDaily.Get().Select(r => r.challengeId).ToHashSet();
-        return Get().FindAll(c => c.cate == Cate.Daily && ids.Contains(c.id));
-    }
-
     public static List<m_Challenge> GetByOpenOtherEvent(int eventId, int groupNo)
     {
         _ = eventId;
         return [.. Get().Where(c => c.cate == Cate.OtherEvent && c.groupNo == groupNo).OrderBy(c => c.challengeNo)];
-    }
-
-    public static List<m_Challenge> GetByOpenEventDaily()
-    {
-        var rows = u_ChallengeEventDaily.Get();
-        if (rows.Count == 0) return [];
-        var first = GetById(rows[0].challengeId);
-        if (first == null || !m_ChallengeEvent.GetOpenList().Exists(e => e.IsEventDaily && e.challengeGroupNo == first.groupNo))
-        {
-            Debug.LogWarning("デイリーチャレンジイベントが終了しています。");
-            return [];
-        }
-        var ids = rows.Select(r => r.challengeId).ToHashSet();
-        return Get().FindAll(c => c.cate == Cate.EventDaily && ids.Contains(c.id));
-    }
-
-    /// <summary>Whether an event's challenges are event-daily, judged by its first listable challenge.</summary>
-    public static bool IsEventDaily(m_ChallengeEvent mce)
-    {
-        var c = Get().Find(x => x.groupNo == mce.challengeGroupNo && x.IsActivate(mce.id));
-        if (c != null) return c.cate == Cate.EventDaily;
-        Debug.LogError("m_ChallengeEventに紐づくm_Challengeがありません。mce.id=" + mce.id);
-        return false;
     }
 
     [JsonIgnore] public string AchieveSprName => "Chall_ListIcon" + tag.ToString("000", CultureInfo.InvariantCulture);

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -33,7 +32,6 @@ public sealed class m_Election
 
     public static List<m_Election> GetById(int id) => CommonDataManager.GetMulti<m_Election>("id", id);
 
-    [JsonIgnore] public u_Election? uEelction => u_Election.GetByIdAndNo(id, no);
     [JsonIgnore] public List<m_ElectionChara> mElectionCharaList => m_ElectionChara.GetByNo(charaGroupNo);
     [JsonIgnore] public m_Prize ResourcePrize => m_Prize.CreatePrizeData(voteResourceKind, voteResourceId, voteResourceVol);
     [JsonIgnore] public bool IsReward => clearPrizeGroupNo != 0;

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -37,8 +36,6 @@ public sealed class m_MissionEvent : ScheduleData
     public int secondHalf;
     public int pickUpId;
 
-    u_MissionEvent? _uMissionEvent;
-
     public static List<m_MissionEvent> Get() => CommonDataManager.Get<m_MissionEvent>();
 
     public static m_MissionEvent? GetById(int id) => CommonDataManager.GetUnique<m_MissionEvent>("id", id);
@@ -54,22 +51,6 @@ public sealed class m_MissionEvent : ScheduleData
 
     [JsonIgnore] public bool IsActivate => IsShownState;
 
-    // The player's row is cached once found; a missing row is looked up again on the next read.
-    [JsonIgnore] public u_MissionEvent? uMissionEvent => _uMissionEvent ??= u_MissionEvent.GetById(id);
-
-    [JsonIgnore]
-    public bool IsEntry
-    {
-        get
-        {
-            _ = uMissionEvent;
-            return true;
-        }
-    }
-
-    [JsonIgnore] public bool IsReward => true;
-    [JsonIgnore] public int RewardPoint => uMissionEvent?.point ?? 0;
-    [JsonIgnore] public int PrizeGetPoint => uMissionEvent?.lastPrizePoint ?? 0;
     [JsonIgnore] public bool IsPoint => clearPrizeKind == ClearPrizeKind.Point;
     [JsonIgnore] public bool IsTotalBattleScore => clearPrizeKind is ClearPrizeKind.TotalBattleScore or ClearPrizeKind.TotalDamageScore;
     [JsonIgnore] public bool IsTotalDamageScore => clearPrizeKind == ClearPrizeKind.TotalDamageScore;
@@ -77,17 +58,10 @@ public sealed class m_MissionEvent : ScheduleData
     [JsonIgnore] public m_Point? mPoint => IsPoint ? m_Point.GetById(clearPrizePrm) : null;
 
     [JsonIgnore]
-    public m_Prize? PointPrize => mPoint is { } p ? m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, p.id, u_Point.GetById2Num(p.id)) : null;
-
-    [JsonIgnore]
     public m_Prize? ItemShopPointPrize => resourceKind != 0 && resourcePrm != 0 ? m_Prize.CreatePrizeData(resourceKind, resourcePrm, 0) : null;
 
     [JsonIgnore] public m_GachaSetting? mGachaSetting => gachaId == 0 ? null : m_GachaSetting.GetByGachaId(gachaId) is { Count: > 0 } l ? l[0] : null;
     [JsonIgnore] public m_Shop? mShop => shopId == 0 ? null : m_Shop.GetById(shopId);
-
-    [JsonIgnore]
-    public m_ChallengeEvent? mChallengeEvent => challengeEventId == 0 ? null
-        : m_ChallengeEvent.GetOpenList().Find(e => e.id == challengeEventId) ?? m_ChallengeEvent.GetPanelChallenge().Find(e => e.id == challengeEventId);
 
     [JsonIgnore] public m_World? mWorld => m_World.GetById(worldId);
     [JsonIgnore] public List<m_Mission> mMissionList => mWorld is { } w ? m_Mission.GetByWorld(w) : [];

@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -56,25 +55,5 @@ public sealed class m_SlayerWorld : ScheduleData
             if (r.GetCharaSet2Id(charaId) is { } row) return row;
         }
         return null;
-    }
-
-    public static List<m_SlayerWorld> Deck2SlayerWorld(List<u_Deck> deck, int worldId)
-    {
-        var ids = deck.Select(d => d.uChara?.charaId ?? 0).ToHashSet();
-        return GetActive().FindAll(r => (worldId == 0 || r.worldId == worldId) && r.mSlayerCharaSetList.Exists(s => ids.Contains(s.charaId)));
-    }
-
-    /// <summary>The deck's total bonus in a world: every matching set row counts.</summary>
-    public static int Deck2SlayerPoint(List<u_Deck> deck, m_SlayerWorld world)
-    {
-        int sum = 0;
-        var set = world.mSlayerCharaSetList;
-        foreach (var d in deck)
-        {
-            if (d.uChara?.mChara is not { } c) continue;
-            foreach (var s in set)
-                if (s.charaId == c.id) sum += s.correctionVal;
-        }
-        return sum;
     }
 }

@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Game.Common;
 using Game.Data.Store;
 using Game.Data.Tables;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -33,9 +32,6 @@ public sealed class m_GoogleForm
     // Equal ends mean always; otherwise each end bounds the window only when set, and the end is included.
     bool IsOpenAt(int now) =>
         fromTime == toTime || ((fromTime == 0 || now >= fromTime) && (toTime == 0 || now <= toTime));
-
-    /// <summary>The form's address for this player.</summary>
-    public string RequestUrl() => url.Replace(PlayerCodeKey, u_User.self?.playerCode ?? "", StringComparison.Ordinal);
 
     [JsonIgnore] public bool IsActivate => IsOpenAt(CommonUtil.NowUt);
 

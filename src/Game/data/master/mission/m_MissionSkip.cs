@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -42,7 +41,4 @@ public sealed class m_MissionSkip
         }
     }
 
-    [JsonIgnore] public int SkipResourceNum => SkipResoucePrize is { } p ? m_Prize.GetNum(p) : 0;
-    [JsonIgnore] public int SkipTicketNum => CommonDataManager.GetUnique<u_Item>("itemId", SkipTicketItemId)?.num ?? 0;
-    [JsonIgnore] public bool IsSkipOk => u_MissionEventBoss.CheckMissionSkip(missionId, openFlag);
 }

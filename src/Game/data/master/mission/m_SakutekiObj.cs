@@ -1,8 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
-using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -49,21 +47,4 @@ public sealed partial class m_SakutekiObj
 
     public static m_SakutekiObj? GetByMissionIdAndObjId(int missionId, int objId) =>
         GetByMissionId(missionId).Find(r => r.objId == objId);
-
-    /// <summary>
-    /// The object of that id on the map of the mission now running; none (with a log line) when no mission is
-    /// running or its map has no such object, rather than some other map's first object.
-    /// </summary>
-    public static m_SakutekiObj? GetById(int objId)
-    {
-        int missionId = u_MissionState.current?.missionId ?? 0;
-        if (missionId == 0)
-        {
-            Debug.LogError("u_MissionState.current.missionId == 0");
-            return null;
-        }
-        var row = GetByMissionIdAndObjId(missionId, objId);
-        if (row == null) Debug.LogError("m_SakutekiObj notfound:obj_id=" + objId);
-        return row;
-    }
 }

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -45,8 +44,6 @@ public sealed class m_Raid : ScheduleData
     public int damageEvaluateBase;
     public int damageEvaluateLimit;
 
-    u_Raid? _uRaid;
-
     public static List<m_Raid> Get() => CommonDataManager.Get<m_Raid>();
 
     public static m_Raid? GetById(int id) => CommonDataManager.GetUnique<m_Raid>("id", id);
@@ -57,14 +54,8 @@ public sealed class m_Raid : ScheduleData
     [JsonIgnore] public List<m_EventPrize> clearPrizeList => m_EventPrize.GetByGroupNo(clearPrizeGroupNo);
     [JsonIgnore] public List<m_EventPrize> totalClearPrizeList => m_EventPrize.GetByGroupNo(totalClearPrizeGroupNo);
 
-    [JsonIgnore]
-    public m_ChallengeEvent? mChallengeEvent => challengeEventId == 0 ? null
-        : m_ChallengeEvent.GetOpenList().Find(e => e.id == challengeEventId) ?? m_ChallengeEvent.GetPanelChallenge().Find(e => e.id == challengeEventId);
-
     public List<int> PickupCharaIds() =>
         pickUpId == 0 ? [] : m_SlayerCharaSet.GetBySetNo(pickUpId).Where(s => s.pickupFlag).Select(s => s.charaId).ToList();
 
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
-
-    [JsonIgnore] public u_Raid? uRaid => _uRaid ??= u_Raid.GetById(id);
 }

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -26,8 +25,6 @@ public sealed partial class m_RaidMission
     public static m_RaidMission? GetById(int id) => CommonDataManager.GetUnique<m_RaidMission>("id", id);
 
     public static List<m_RaidMission> GetByRaidId(int raid_id) => Get().FindAll(r => r.raidId == raid_id);
-
-    public bool IsReady() => u_Flag.CheckId(flagId);
 
     [JsonIgnore] public RaidMissionDifficult Difficulty => (RaidMissionDifficult)difficulty;
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);

@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -56,16 +55,6 @@ public sealed class m_RaidMissionSetting
 
     [JsonIgnore]
     public m_RaidEnemyDistribution? mRaidEnemyDistributionBoss => mRaidEnemyDistribution.Find(r => r.enemyType == EventEnemyDistribution.EnemyType.Boss);
-
-    public u_Chara? GetBoss(int host_lv)
-    {
-        if (mRaidEnemyDistributionBoss is not { } boss)
-        {
-            Debug.LogError("ボスが不在！");
-            return null;
-        }
-        return new u_Chara(boss.ConvertMtbed(host_lv));
-    }
 
     [JsonIgnore] public List<m_Prize> HostPrizeStepList => m_PrizeStep.GetPrizeList(hostPrizeStepNo);
     [JsonIgnore] public List<m_Prize> GuestPrizeStepList => m_PrizeStep.GetPrizeList(guestPrizeStepNo);

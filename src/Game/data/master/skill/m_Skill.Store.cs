@@ -1,4 +1,3 @@
-using Game.Data.Local;
 using Game.Data.Store;
 
 namespace Game.Data.Master;

@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -87,48 +86,6 @@ public sealed partial class m_AdvCondition
 
     public static m_AdvCondition? GetByIdNo(int advSceneId, int chk_no) => GetById(advSceneId).Find(r => r.no == chk_no);
 
-    /// <summary>The row to play at a trigger moment: the matching row of the highest priority, the earliest among equals.</summary>
-    public static m_AdvCondition? CheckAdvCondition(Kind chk_kind, int p1 = 0, int p2 = 0, int p3 = 0)
-    {
-        m_AdvCondition? best = null;
-        foreach (var r in Get())
-            if (r.Selectable(chk_kind, p1, p2, p3) && (best == null || r.priority > best.priority)) best = r;
-        return best;
-    }
-
-    /// <summary>Every matching row, highest priority first, table order among equals.</summary>
-    public static List<m_AdvCondition> GetKind2AdvConditionList(Kind chk_kind, int p1 = 0, int p2 = 0, int p3 = 0) =>
-        [.. Get().Where(r => r.Selectable(chk_kind, p1, p2, p3)).OrderByDescending(r => r.priority)];
-
-    bool Selectable(Kind chk_kind, int p1, int p2, int p3)
-    {
-        if (kind != chk_kind || IsOnceOnly) return false;
-        if (chk_kind is Kind.MissionIn or Kind.WorldMap or Kind.ArenaIn or Kind.TowerIn && !u_Flag.CheckId(prm1)) return false;
-        return CheckCondition(chk_kind, p1, p2, p3);
-    }
-
-    /// <summary>The per-row test of the selection: the repeat flag, then the kind's own parameter test.</summary>
-    public bool CheckCondition(Kind chk_kind, int p1, int p2, int p3)
-    {
-        if (IsNotReadFlag) return false;
-        if (chk_kind is Kind.MissionIn or Kind.WorldMap or Kind.ArenaIn) return true;
-        if (prm1 != p1) return false;
-        return chk_kind switch
-        {
-            Kind.MissionBef or Kind.MissionAft or Kind.MissionPrizeAft or Kind.BattleWin or Kind.BattleLose
-                or Kind.RaidBossIn or Kind.RaidBossHome or Kind.RaidBossHostOpen => true,
-            Kind.SakutekiActNum or Kind.SakutekiDestroyNum or Kind.SakutekiDestroy or Kind.BattleWaveBef or Kind.BattleTurnNum
-                or Kind.BattleWaveAft or Kind.BattleTutorial or Kind.HomeTutorial or Kind.DeckTutorial or Kind.GachaTutorial => prm2 == p2,
-            Kind.BattleBef => u_Flag.CheckId(prm3),
-            Kind.BattleCharaTurnNum => prm2 == p2 && prm3 == p3,
-            Kind.BattleEnemyLeaderHpRate => p2 < prm2,
-            Kind.ArenaTop or Kind.RaidBossTotalPoint => p2 >= prm2,
-            Kind.TowerTop => prm2 == p2 && prm3 == p3,
-            Kind.RaidBossTop => p2 >= prm2 && u_Flag.CheckId(prm3),
-            _ => false,
-        };
-    }
-
     /// <summary>The rows a mission can trigger: its own mission rows and the battle rows of its battle groups.</summary>
     public static List<m_AdvCondition> GetByMissionAdv(int missionId)
     {
@@ -143,19 +100,11 @@ public sealed partial class m_AdvCondition
         return Get().FindAll(r => (r.prm1 == missionId && missionKinds.Contains(r.kind)) || (groups.Contains(r.prm1) && battleKinds.Contains(r.kind)));
     }
 
-    /// <summary>A played OncePlay row.</summary>
-    [JsonIgnore] public bool IsOnceOnly => repeatType == RepeatType.OncePlay && IsRead;
-
-    [JsonIgnore] public bool IsNotReadFlag => noRepeatFlag != 0 && u_Flag.CheckId(noRepeatFlag);
-
-    [JsonIgnore] public bool IsRead => u_Adv.IsAdvCond(this);
-
     public static bool IsMissionKind(Kind kind) => missionKinds.Contains(kind) || battleKinds.Contains(kind);
 
     public bool IsCharaMission() =>
         IsMissionKind(kind) && prm1 != 0 && m_Mission.GetById(prm1) is { showCate: m_Mission.ShowCate.Chara };
 
-    public bool IsOtherCondScriptRead() => IsRead || Get().Exists(r => r.scriptId == scriptId && r.IsRead);
 
     /// <summary>The mission under which the album files this row; 0 when it has none.</summary>
     public int AlbumMissionId()

@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
 using Game.Common;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -25,8 +24,6 @@ public sealed class m_TowerArea
     public static List<m_TowerArea> GetByTowerIdAndHardFlag(int tower_id, int hard_flag) => GetByTowerId(tower_id).FindAll(a => a.hardFlag == hard_flag);
 
     public static m_TowerArea? GetByStage(m_TowerStage mts) => GetByTowerId(mts.towerId).Find(a => a.areaNo == mts.areaNo);
-
-    public static m_TowerArea? GetByUtowerArea(u_TowerArea uta) => GetByTowerId(uta.towerId).Find(a => a.areaNo == uta.areaNo);
 
     /// <summary>Shown, and its opening time strictly past (or none).</summary>
     [JsonIgnore] public bool IsActivate => dispFlag && (fromTime == 0 || fromTime < CommonUtil.NowUt);

@@ -3,7 +3,6 @@ using Game.Data.Tables;
 using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -38,15 +37,6 @@ public sealed partial class m_TowerStage
     public static List<m_TowerStage> GetByTowerIdAndAreaNo(int tower_id, int area_no) => GetByTowerId(tower_id).FindAll(s => s.areaNo == area_no);
 
     public static m_TowerStage? GetById2First(int stage_id) => Get().Find(s => s.stageId == stage_id);
-
-    public static m_TowerStage? GetByTryNowTowerStage(u_TowerState uts) =>
-        GetByTowerId(uts.towerId).Find(s => s.areaNo == uts.tryAreaNo && s.stageId == uts.tryStageId);
-
-    public static m_TowerStage? GetByUtower(u_Tower ut) => GetByTowerId(ut.towerId).Find(s => s.areaNo == ut.areaNo && s.stageId == ut.stageId);
-
-    [JsonIgnore] public bool IsActivate => u_Flag.CheckId(flagId);
-    [JsonIgnore] public u_Tower? uTower => u_Tower.GetByStage(towerId, areaNo, stageId);
-    [JsonIgnore] public bool IsClear => uTower is { firstClearedTime: not 0 };
 
     /// <summary>The stage's battle mission, made once and kept (never stored in the mission table).</summary>
     [JsonIgnore]

@@ -70,10 +70,7 @@ public sealed class m_City
         }
     }
 
-    [JsonIgnore] public m_CityState? mCityState => m_CityState.GetStateByCityId(cityId);
-    [JsonIgnore] public m_Nation? mNation => m_Nation.GetById(mCityState?.nationId ?? nationId);
     [JsonIgnore] public m_Nation? Nation => m_Nation.GetById(nationId);
-    [JsonIgnore] public bool IsDisp => !hidden || mCityState != null;
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
     [JsonIgnore] public bool isMuu => m_World.IsMuuPosition(posX, posY);
 

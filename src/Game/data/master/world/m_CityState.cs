@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -33,19 +32,6 @@ public sealed class m_CityState
     {
         int set = m_World.Selected?.worldSetNo ?? 0;
         return CommonDataManager.Get<m_CityState>().FindAll(r => r.worldSetNo == set);
-    }
-
-    public static List<m_CityState> GetReady() => GetWorld().FindAll(r => r.IsReady);
-
-    [JsonIgnore] public bool IsReady => u_Flag.CheckId(flag1Id) && u_Flag.CheckId(flag2Id) && u_Flag.CheckId(flag3Id);
-
-    /// <summary>The applying state of the highest priority; the first in table order among equals.</summary>
-    public static m_CityState? GetStateByCityId(int c_id)
-    {
-        m_CityState? best = null;
-        foreach (var r in GetReady())
-            if (r.cityId == c_id && (best == null || r.priority > best.priority)) best = r;
-        return best;
     }
 
     public static List<m_CityState> IsMuuCityState()

@@ -1,7 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -30,11 +29,6 @@ public sealed class m_Lock
 
     public static m_Lock? GetById(int id) => CommonDataManager.GetUnique<m_Lock>("id", id);
 
-    /// <summary>False for an id without row; otherwise whether its flag is set.</summary>
-    public static bool CheckUnlocking(int id) => GetById(id) is { } row && row.IsUnlocking;
-
-    [JsonIgnore] public bool IsUnlocking => u_Flag.CheckId(flagId);
-
     [JsonIgnore] public m_AdvCondition? mAdvCondition => advConditionId == 0 ? null : m_AdvCondition.GetByIdNo(advConditionId, AdvConditionNo);
 
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
@@ -47,16 +41,5 @@ public sealed class m_Lock
             var text = MasterText.Get(textId, 1);
             return flagId != 0 && CommonDataManager.GetUnique<m_Flag>("id", flagId) is { } f ? MasterText.ReplaceParam1(text, f.FlagText) : text;
         }
-    }
-
-    /// <summary>The first introduction scene of an open lock that the player has not played yet.</summary>
-    public static m_AdvCondition? GetNoPlayAdvCond()
-    {
-        foreach (var l in Get())
-        {
-            if (l.advConditionId == 0 || !l.IsUnlocking) continue;
-            if (l.mAdvCondition is { } mac && !u_Adv.IsAdvCond(mac)) return mac;
-        }
-        return null;
     }
 }

@@ -3,7 +3,6 @@ using Game.Data.Tables;
 using Game.Foundation;
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -29,8 +28,6 @@ public sealed class m_Route
         return Get().FindAll(r => r.worldSetNo == set);
     }
 
-    public static List<m_Route> GetReady() => GetWorld().FindAll(r => r.IsReady);
-
     public static m_Route? GetByName(string name_text)
     {
         var route = GetWorld().Find(r => string.Equals(r.searchText, name_text, StringComparison.Ordinal));
@@ -38,7 +35,6 @@ public sealed class m_Route
         return route;
     }
 
-    [JsonIgnore] public bool IsReady => u_Flag.CheckId(flag1Id) && u_Flag.CheckId(flag2Id) && u_Flag.CheckId(flag3Id);
     [JsonIgnore] public string NameText => searchText;
     [JsonIgnore] public bool isMuu => m_World.IsMuuPosition(posX, posY);
 

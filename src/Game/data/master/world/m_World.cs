@@ -2,7 +2,6 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
-using Game.Data.User;
 
 namespace Game.Data.Master;
 
@@ -40,11 +39,6 @@ public sealed partial class m_World
     /// <summary>The world selected on the mission screens, or world 101 when none is.</summary>
     public static m_World? Selected => StaticValue.GetParam(SelectedWorldKey) as m_World ?? GetById(FirstMainMissionWorldId);
 
-    /// <summary>The open worlds of a category; the special-mission world itself is never listed under Special.</summary>
-    public static List<m_World> GetWorldByShowCate(m_Mission.ShowCate cate) =>
-        Get().FindAll(w => w.showCate == cate && w.IsReady && !(cate == m_Mission.ShowCate.Special && w.id == SpecialMissionWorldId));
-
-    [JsonIgnore] public bool IsReady => u_Flag.CheckId(flagId);
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
     [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
     [JsonIgnore] public string LevelText => MasterText.Get(textId, 2);

@@ -1,4 +1,5 @@
 using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Tests.Data.Master.BattleTables;
 

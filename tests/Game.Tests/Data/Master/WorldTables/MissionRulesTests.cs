@@ -206,4 +206,15 @@ public sealed class MissionRulesTests : IDisposable
         Assert.Null(m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.BattleEnemyLeaderHpRate, 9, 500));
         Assert.NotNull(m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.BattleEnemyLeaderHpRate, 9, 499));
     }
+
+    [Fact]
+    public void A_present_gives_the_favourite_item_gain_then_the_category_gain_then_the_plain_one()
+    {
+        Table(new m_Chara { id = 1001, favoItemId = 4201, favoCate = 21 });
+        var chara = new u_Chara { charaId = 1001 };
+        var item = new m_Item { id = 4201, kind = (m_Item.Kind)22, prm1 = 10, prm2 = 30, prm3 = 60 };
+        Assert.Equal(120, chara.GetFavoItemCheck(item, 2));
+        Assert.Equal(30, chara.GetFavoItemCheck(new m_Item { id = 4202, kind = (m_Item.Kind)21, prm1 = 10, prm2 = 30, prm3 = 60 }, 1));
+        Assert.Equal(10, chara.GetFavoItemCheck(new m_Item { id = 4203, kind = (m_Item.Kind)20, prm1 = 10, prm2 = 30, prm3 = 60 }, 1));
+    }
 }

@@ -1,4 +1,3 @@
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Tests.Data.User;
 using static Game.Tests.Data.User.UserFixture;
@@ -30,21 +29,21 @@ public sealed class ScheduleWindowTests : IDisposable
     [InlineData(3000, State.After)]
     [InlineData(3001, State.End)]
     public void A_period_with_a_display_window_walks_through_its_states(int now, State expected) =>
-        Assert.Equal(expected, GameUtil.ScheduleState(A(1000, 2000, 500, 3000), now));
+        Assert.Equal(expected, ScheduleWindow.ScheduleState(A(1000, 2000, 500, 3000), now));
 
     [Theory]
     [InlineData(0, 0, 0, State.NotOpen)]          // closed: no display start
     [InlineData(500, 0, 2500, State.Before)]      // past the end without a display end: still Before
     public void Without_a_display_end_a_closed_window_never_reads_after(int dispFrom, int dispTo, int now, State expected) =>
-        Assert.Equal(expected, GameUtil.ScheduleState(A(1000, 2000, dispFrom, dispTo), now));
+        Assert.Equal(expected, ScheduleWindow.ScheduleState(A(1000, 2000, dispFrom, dispTo), now));
 
     [Fact]
     public void Equal_ends_are_always_open_and_the_countdown_runs_to_the_end()
     {
-        Assert.True(GameUtil.WithinThePeriod(A(0, 0), 12345));
-        Assert.Equal(0, GameUtil.TimeToEnd(A(0, 0), 12345));
-        Assert.Equal(500, GameUtil.TimeToEnd(A(1000, 2000), 1500));
-        Assert.Equal(500, GameUtil.TimeToStart(A(1000, 2000), 500));
+        Assert.True(ScheduleWindow.WithinThePeriod(A(0, 0), 12345));
+        Assert.Equal(0, ScheduleWindow.TimeToEnd(A(0, 0), 12345));
+        Assert.Equal(500, ScheduleWindow.TimeToEnd(A(1000, 2000), 1500));
+        Assert.Equal(500, ScheduleWindow.TimeToStart(A(1000, 2000), 500));
     }
 
     static m_Schedule MondayNight() => new() { id = 2, type = m_Schedule.Type.B, mon = true, fromHms1 = 79200, toHms1 = 7200 };
@@ -61,20 +60,20 @@ public sealed class ScheduleWindowTests : IDisposable
     [Theory]
     [MemberData(nameof(MondayNightTimes))]
     public void A_weekday_window_past_midnight_belongs_to_the_day_it_began(int now, bool open) =>
-        Assert.Equal(open, GameUtil.WithinThePeriod(MondayNight(), now));
+        Assert.Equal(open, ScheduleWindow.WithinThePeriod(MondayNight(), now));
 
     [Fact]
     public void The_weekday_countdowns_count_on_the_japan_clock()
     {
-        Assert.Equal(10800, GameUtil.TimeToEnd(MondayNight(), Jst(2024, 5, 20, 23)));
-        Assert.Equal(3600, GameUtil.TimeToEnd(MondayNight(), Jst(2024, 5, 21, 1)));
-        Assert.Equal(3600, GameUtil.TimeToStart(MondayNight(), Jst(2024, 5, 20, 21)));
+        Assert.Equal(10800, ScheduleWindow.TimeToEnd(MondayNight(), Jst(2024, 5, 20, 23)));
+        Assert.Equal(3600, ScheduleWindow.TimeToEnd(MondayNight(), Jst(2024, 5, 21, 1)));
+        Assert.Equal(3600, ScheduleWindow.TimeToStart(MondayNight(), Jst(2024, 5, 20, 21)));
         // After today's opening with only today flagged: the same opening next week.
         int s = 23 * 3600;
-        Assert.Equal(604800 - s + 79200, GameUtil.TimeToStart(MondayNight(), Jst(2024, 5, 20, 23)));
+        Assert.Equal(604800 - s + 79200, ScheduleWindow.TimeToStart(MondayNight(), Jst(2024, 5, 20, 23)));
         var none = new m_Schedule { type = m_Schedule.Type.B, fromHms1 = 0, toHms1 = 3600 };
-        Assert.False(GameUtil.WithinThePeriod(none, Jst(2024, 5, 20, 0, 30)));
-        Assert.Equal(0, GameUtil.TimeToStart(none, Jst(2024, 5, 20, 0, 30)));
+        Assert.False(ScheduleWindow.WithinThePeriod(none, Jst(2024, 5, 20, 0, 30)));
+        Assert.Equal(0, ScheduleWindow.TimeToStart(none, Jst(2024, 5, 20, 0, 30)));
     }
 
     [Fact]
@@ -83,16 +82,16 @@ public sealed class ScheduleWindowTests : IDisposable
         Game.Foundation.ClientServices.Current.Zone = TimeZoneInfo.Utc;
         var weekend = new m_Schedule { type = m_Schedule.Type.C, fromDayOfWeek = 6, fromHms2 = 72000, toDayOfWeek = 1, toHms2 = 14400 };
         int Utc(int d, int h) => (int)new DateTimeOffset(2024, 5, d, h, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();   // 2024-05-19 is a Sunday
-        Assert.True(GameUtil.WithinThePeriod(weekend, Utc(19, 12)));
-        Assert.True(GameUtil.WithinThePeriod(weekend, Utc(25, 21)));
-        Assert.False(GameUtil.WithinThePeriod(weekend, Utc(22, 12)));
-        Assert.Equal(604800, GameUtil.TimeToStart(weekend, Utc(25, 20)));
+        Assert.True(ScheduleWindow.WithinThePeriod(weekend, Utc(19, 12)));
+        Assert.True(ScheduleWindow.WithinThePeriod(weekend, Utc(25, 21)));
+        Assert.False(ScheduleWindow.WithinThePeriod(weekend, Utc(22, 12)));
+        Assert.Equal(604800, ScheduleWindow.TimeToStart(weekend, Utc(25, 20)));
     }
 
     [Fact]
     public void An_unknown_type_is_closed_and_a_record_without_schedule_is_over()
     {
-        Assert.False(GameUtil.WithinThePeriod(new m_Schedule { type = (m_Schedule.Type)7 }, 100));
+        Assert.False(ScheduleWindow.WithinThePeriod(new m_Schedule { type = (m_Schedule.Type)7 }, 100));
         var unlinked = new m_Shop();
         Assert.False(unlinked.Open);
         Assert.Equal(State.End, unlinked.NowState);

@@ -1,4 +1,3 @@
-using Game.Data.Local;
 using Game.Data.Store;
 using Game.Data.Master;
 using Game.Data.User;

@@ -276,7 +276,7 @@ public class WorldSampleLintTests
     public void Every_schedule_state_occurs_in_the_sample_windows()
     {
         int now = Game.Common.CommonUtil.Dt2Ut(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc));
-        var states = Rows<m_Schedule>().Where(s => s.type == m_Schedule.Type.A).Select(s => Game.Data.Local.GameUtil.ScheduleState(s, now)).ToHashSet();
+        var states = Rows<m_Schedule>().Where(s => s.type == m_Schedule.Type.A).Select(s => Game.Data.Master.ScheduleWindow.ScheduleState(s, now)).ToHashSet();
         Assert.Subset(states, new HashSet<ScheduleData.State> { ScheduleData.State.Open, ScheduleData.State.End, ScheduleData.State.NotOpen });
         Assert.Contains(Rows<m_Schedule>(), s => s.fromTime > now);
         Assert.Contains(Rows<m_Schedule>(), s => s.type == m_Schedule.Type.A && s.toTime < now);
@@ -287,7 +287,7 @@ public class WorldSampleLintTests
     {
         var curve = Rows<m_CharaLv>();
         int lastSlotLevel = Rows<m_EquipmentSlot>().Max(s => s.charaLv);
-        int breakLimit = Rows<Game.Data.Local.m_GameRegulation>()[0].breakNumLimit;
+        int breakLimit = Rows<m_GameRegulation>()[0].breakNumLimit;
         foreach (int rarity in Rows<m_Chara>().Select(c => c.rarity).Distinct())
         {
             var levels = curve.FindAll(l => l.rarity == rarity);
