@@ -8,16 +8,8 @@ namespace Game.Boot.Home;
 /// <summary>The home screens' pictures drawn in code until painted art arrives: the standing figure, the sky, the news cards.</summary>
 public static class HomeArt
 {
-    static readonly Dictionary<int, ITexture?> figures = [];
-
-    /// <summary>A standing figure in the character's own colours (hair, coat), cached per character.</summary>
-    public static ITexture? Figure(int charaId)
-    {
-        if (figures.TryGetValue(charaId, out var cached) && cached != null) return cached;
-        var tex = UiBuild.Texture("Figure" + charaId, FigureImage(charaId));
-        figures[charaId] = tex;
-        return tex;
-    }
+    /// <summary>A standing figure in the character's own colours (hair, coat), made on the running renderer.</summary>
+    public static ITexture? Figure(int charaId) => UiBuild.Texture("Figure" + charaId, FigureImage(charaId));
 
     static Color Hue(int seed, float s, float v)
     {
