@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Game.Assets;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
@@ -58,6 +59,7 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
+        HomeWiring.Install(runtime);
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
     }

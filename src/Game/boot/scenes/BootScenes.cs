@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Account;
 using Game.Boot.Help;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
@@ -16,7 +17,7 @@ namespace Game.Boot.Scenes;
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.MissionScene];
 
     /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
     public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
@@ -29,6 +30,7 @@ public static class BootScenes
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
+        HomeWiring.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
