@@ -101,7 +101,7 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
                 recommendCharaLv = lv,
                 enemy1BattleGroupId = s.BattleGroupId,
                 showCate = m_Mission.ShowCate.RaidBoss,
-                clearKind = 3,
+                clearKind = m_Mission.ClearKind.AllDestroy,
                 sakutekiFieldId = s.BgId,
             };
         }
