@@ -21,6 +21,9 @@ public sealed class GameServerOptions
     /// <summary>Where start_Sync finds the master tables: the packed sample set unless a test gives another.</summary>
     public IMasterTableSource MasterTables { get; init; } = new MasterTableSource();
 
+    /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
+    public MissionRules MissionRules { get; init; } = MissionRules.Samples;
+
     /// <summary>Every reply carries this error code (with <see cref="ForcedErrMessage"/>) and changes nothing.</summary>
     public int? ForcedErrCode { get; set; }
     public string ForcedErrMessage { get; set; } = "";
