@@ -52,5 +52,6 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
         RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
+        Mission.MissionWiring.Install(runtime);
     }
 }

@@ -15,7 +15,7 @@ namespace Game.Boot.Scenes;
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.BundleLoad, SceneName.SearchEnemy, SceneName.BattleScene];
 
     public static void Register(Runtime runtime)
     {
@@ -33,6 +33,7 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        Mission.MissionWiring.Register(scenes);
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace Game.Mission.Worldmap;
+
+/// <summary>
+/// The world map scene behind the mission screen: the world picture with its open routes, a marker per shown city,
+/// and a camera that moves and zooms the map. It lives and dies with its scene.
+/// </summary>
+public sealed class WorldMapManager : Component
+{
+    public static WorldMapManager? IsObj => GameObject.FindObjectsOfType<WorldMapManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
+
+    public Transform? mapRoot;
+    public UITexture? mapTex;
+    public readonly List<WorldCityMarker> cityList = [];
+    public bool isLoading = true;
+
+    /// <summary>The map point at the screen's centre and the zoom.</summary>
+    public Vector2 center { get; private set; }
+    public float scale { get; private set; } = 1f;
+
+    public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);
+
+    protected override void Start()
+    {
+        Paint();
+        isLoading = false;
+    }
+
+    /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
+    public void Paint()
+    {
+        var cities = m_City.GetWorld();
+        var routes = m_Route.GetWorld().FindAll(r => u_Flag.CheckId(r.flag1Id) && u_Flag.CheckId(r.flag2Id) && u_Flag.CheckId(r.flag3Id));
+        if (mapTex != null) mapTex.mainTexture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        foreach (var m in cityList) GameObject.Destroy(m.gameObject);
+        cityList.Clear();
+        if (mapRoot == null) return;
+        foreach (var city in cities)
+        {
+            if (city.hidden) continue;
+            cityList.Add(WorldCityMarker.Build(mapRoot, city));
+        }
+    }
+
+    /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0.</summary>
+    public void MoveMap(Vector2 scenePos, float zoom, float duration)
+    {
+        center = scenePos;
+        scale = zoom;
+        if (mapRoot == null) return;
+        var target = new Vector3(-scenePos.X * zoom, -scenePos.Y * zoom, 0);
+        if (duration <= 0)
+        {
+            mapRoot.localPosition = target;
+            mapRoot.localScale = new Vector3(zoom, zoom, 1);
+            return;
+        }
+        TweenPosition.Begin(mapRoot.gameObject, duration, target);
+        TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(zoom, zoom, 1));
+    }
+
+    public void MoveCity(m_City? city, float zoom, float duration)
+    {
+        if (city != null) MoveMap(city.ScenePosition, zoom, duration);
+    }
+
+    /// <summary>Builds the scene: a back panel holding the map root with the world picture.</summary>
+    public static void Build()
+    {
+        var panel = MissionUi.Panel(null, "WorldMapPanel", -10);
+        var manager = panel.gameObject.AddComponent<WorldMapManager>();
+        var root = MissionUi.Child(panel.transform, "MapRoot").transform;
+        manager.mapRoot = root;
+        var tex = MissionUi.Rect(root, "WorldTex", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth / 2f, 0);
+        manager.mapTex = tex;
+    }
+}
