@@ -17,8 +17,14 @@ public sealed class WorldMapManager : Component
 
     public Transform? mapRoot;
     public UITexture? mapTex;
+
+    /// <summary>The same picture one map width to the left: x wraps at the map's width.</summary>
+    public UITexture? wrapTex;
     public readonly List<WorldCityMarker> cityList = [];
     public bool isLoading = true;
+
+    /// <summary>Screen units per map unit at zoom 1: the whole width of a nation fits the screen.</summary>
+    public const float MapUnitScale = 0.5f;
 
     /// <summary>The map point at the screen's centre and the zoom.</summary>
     public Vector2 center { get; private set; }
@@ -37,7 +43,9 @@ public sealed class WorldMapManager : Component
     {
         var cities = m_City.GetWorld();
         var routes = m_Route.GetWorld().FindAll(r => u_Flag.CheckId(r.flag1Id) && u_Flag.CheckId(r.flag2Id) && u_Flag.CheckId(r.flag3Id));
-        if (mapTex != null) mapTex.mainTexture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        if (mapTex != null) mapTex.mainTexture = picture;
+        if (wrapTex != null) wrapTex.mainTexture = picture;
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
         if (mapRoot == null) return;
@@ -54,15 +62,16 @@ public sealed class WorldMapManager : Component
         center = scenePos;
         scale = zoom;
         if (mapRoot == null) return;
-        var target = new Vector3(-scenePos.X * zoom, -scenePos.Y * zoom, 0);
+        float s = zoom * MapUnitScale;
+        var target = new Vector3(-scenePos.X * s, -scenePos.Y * s, 0);
         if (duration <= 0)
         {
             mapRoot.localPosition = target;
-            mapRoot.localScale = new Vector3(zoom, zoom, 1);
+            mapRoot.localScale = new Vector3(s, s, 1);
             return;
         }
         TweenPosition.Begin(mapRoot.gameObject, duration, target);
-        TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(zoom, zoom, 1));
+        TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(s, s, 1));
     }
 
     public void MoveCity(m_City? city, float zoom, float duration)
@@ -79,5 +88,6 @@ public sealed class WorldMapManager : Component
         manager.mapRoot = root;
         var tex = MissionUi.Rect(root, "WorldTex", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth / 2f, 0);
         manager.mapTex = tex;
+        manager.wrapTex = MissionUi.Rect(root, "WorldTexWrap", m_World.MapWidth, m_World.MapHeight, Color.white, 0, -m_World.MapWidth / 2f, 0);
     }
 }
