@@ -8,7 +8,7 @@ using Packer;
 namespace Bench;
 
 /// <summary>
-/// The master load of the whole sample set from its stored files (decipher, inflate, parse into records, index)
+/// The master load of the whole sample set (every table of the load order) from its stored files (decipher, inflate, parse into records, index)
 /// against its floor: plain System.Text.Json parsing of the same JSON text.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +23,10 @@ public class MasterLoadBenchmark
             .Select(p => (Table: MasterTables.Find(p.Key), Stored: p.Value))
             .Where(p => p.Table != null)
             .Select(p => (p.Table!, p.Stored, CommonEncoder.Decompress(CommonEncoder.Decrypt(p.Stored, CommonEncoder.CommonKey))))];
+        // The whole sample set: every table the loader reads must be among the measured ones.
+        var measured = tables.Select(t => t.Table.Name).ToHashSet(StringComparer.Ordinal);
+        var missing = MasterLoadOrder.Steps.SelectMany(s => s).Where(n => !measured.Contains(n)).ToList();
+        if (missing.Count > 0) throw new InvalidOperationException("Tables without a sample: " + string.Join(", ", missing));
     }
 
     [Benchmark]

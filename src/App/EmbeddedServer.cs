@@ -25,6 +25,7 @@ sealed class EmbeddedServer : IDisposable
             DataDir = Path.Combine(dataDir, "server"),
             CommonKey = settings.commonKey,
             Env = settings.env,
+            Content = Packer.ContentPacker.PackSamples(settings.commonKey),
         });
         // Start-up of the process, before any frame runs: nothing else to do while it binds.
         server.StartAsync().GetAwaiter().GetResult();

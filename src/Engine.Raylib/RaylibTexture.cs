@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>A texture in GPU memory.</summary>
-public class RaylibTexture(string name, Texture2D texture) : ITexture
+public unsafe class RaylibTexture(string name, Texture2D texture) : IUpdatableTexture
 {
     bool disposed;
 
@@ -15,6 +15,12 @@ public class RaylibTexture(string name, Texture2D texture) : ITexture
     internal virtual uint GlId => texture.Id;
     /// <summary>Render textures hold their rows bottom up; their v runs the other way.</summary>
     internal virtual bool FlipV => false;
+
+    public void Update(ReadOnlySpan<byte> rgba)
+    {
+        if (disposed || rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture {name}: the pixels do not match its size.");
+        fixed (byte* p = rgba) Raylib.UpdateTexture(texture, p);
+    }
 
     public void Dispose()
     {

@@ -71,6 +71,7 @@ public sealed partial class GameServer : IAsyncDisposable
 
     async Task Handle(HttpContext ctx)
     {
+        if (await ServeContent(ctx).ConfigureAwait(false)) return;
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
         if (!HttpMethods.IsPost(ctx.Request.Method) || !path.StartsWith(prefix, StringComparison.Ordinal))

@@ -24,6 +24,12 @@ public sealed class GameServerOptions
     /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
     public MissionRules MissionRules { get; init; } = MissionRules.Samples;
 
+    /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
+    public Packer.ContentSet? Content { get; init; }
+
+    /// <summary>Rewrites a content answer by its address below the environment (a test's damaged download).</summary>
+    public Func<string, byte[], byte[]>? ContentTamper { get; set; }
+
     /// <summary>Every reply carries this error code (with <see cref="ForcedErrMessage"/>) and changes nothing.</summary>
     public int? ForcedErrCode { get; set; }
     public string ForcedErrMessage { get; set; } = "";

@@ -1,11 +1,22 @@
 namespace Engine.Render;
 
 /// <summary>A texture of the headless back end; keeps the pixels it was made from, when any.</summary>
-public class HeadlessTexture(string name, int width, int height, byte[]? rgba) : ITexture
+public class HeadlessTexture(string name, int width, int height, byte[]? rgba) : IUpdatableTexture
 {
     public string Name { get; } = name;
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public byte[]? Pixels { get; } = rgba;
+    public byte[]? Pixels { get; private set; } = rgba;
+
+    /// <summary>How many times the pixels were replaced.</summary>
+    public int Updates { get; private set; }
+
+    public void Update(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException("The pixels do not match the size.", nameof(rgba));
+        Pixels = rgba.ToArray();
+        Updates++;
+    }
+
     public void Dispose() => GC.SuppressFinalize(this);
 }

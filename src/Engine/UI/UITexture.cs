@@ -9,6 +9,9 @@ public sealed class UITexture : UIWidget
     ITexture? mTexture;
     Rect mUV = new(0, 0, 1, 1);
 
+    /// <summary>The name most recently asked for this widget; a late result for another name is not applied.</summary>
+    public string? reservedName;
+
     public override ITexture? mainTexture
     {
         get => mTexture;

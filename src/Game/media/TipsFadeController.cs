@@ -57,7 +57,12 @@ public sealed class TipsFadeController : Component
         if (tipsLbl.IsAlive()) tipsLbl.text = CurrentTips.NameText;
         PictureName = QarnUtility.SDCharaIcon(CurrentTips.id);
         bool reported = false;
-        ResourceLoader.instance.Load(PictureName, _ => reported = true, ResourceLoader.CacheLevel.defa);
+        ResourceLoader.instance.Load(PictureName, loaded =>
+        {
+            // The drawn stand-in stays when the content has no picture for this tip.
+            if (sdCharaTex && AssetObjects.TextureOf(loaded.m_Obj) is { } picture) sdCharaTex!.mainTexture = picture;
+            reported = true;
+        }, ResourceLoader.CacheLevel.defa);
         while (!reported) yield return null;
         fadeBool = true;
         bool shown = false;

@@ -6,24 +6,16 @@ namespace Game.Mission;
 /// <summary>What the mission screen lists: a world's ready missions, its nations, a nation's missions in order.</summary>
 public static class MissionSelection
 {
-    /// <summary>Open by its flags (flag id 0 counts as held); the sample schedule keeps every listed mission open.</summary>
-    public static bool IsReady(m_Mission m) => u_Flag.CheckId(m.flag1Id) && u_Flag.CheckId(m.flag2Id) && u_Flag.CheckId(m.flag3Id);
+    public static bool IsReady(m_Mission m) => m.IsReady;
 
-    public static bool IsWorldReady(m_World w) => u_Flag.CheckId(w.flagId);
+    public static m_World? WorldOf(m_Mission m) => m.mWorld;
 
-    /// <summary>Main and Special missions name their world; the others belong to their category's world.</summary>
-    public static m_World? WorldOf(m_Mission m) => m.showCate is m_Mission.ShowCate.Main or m_Mission.ShowCate.Special
-        ? m_World.GetById(m.showPrm1)
-        : m_World.GetById((int)m.showCate);
-
-    public static m_City? CityOf(m_Mission m) =>
-        WorldOf(m) is { } w ? m_City.GetWorldById(w.id).Find(c => c.cityId == m.showPrm2) : null;
+    /// <summary>The mission's city in its own world, or none (no fallback to another map's city).</summary>
+    public static m_City? CityOf(m_Mission m) => m_City.GetWorldById(m.mWorldId).Find(c => c.cityId == m.showPrm2);
 
     public static m_Nation? NationOf(m_Mission m) => CityOf(m) is { } c ? m_Nation.GetById(c.nationId) : null;
 
-    /// <summary>The world's missions in table order; for Main and Special worlds only those naming the world.</summary>
-    public static List<m_Mission> GetByWorld(m_World world) => m_Mission.Get().FindAll(m => m.showCate == world.showCate
-        && (world.showCate is not (m_Mission.ShowCate.Main or m_Mission.ShowCate.Special) || m.showPrm1 == world.id));
+    public static List<m_Mission> GetByWorld(m_World world) => m_Mission.GetByWorld(world);
 
     public static List<m_Mission> ReadyMissions(m_World world) => GetByWorld(world).FindAll(IsReady);
 
@@ -38,13 +30,10 @@ public static class MissionSelection
 
     public static bool IsCleared(m_Mission m) => u_Mission.GetById(m.id) is { NotCleared: false };
 
-    /// <summary>A ready mission with the player's record that is not cleared yet.</summary>
-    public static bool IsMissionNew(m_Mission m) => IsReady(m) && u_Mission.GetById(m.id) is { NotCleared: true };
-
     /// <summary>The ready missions of a nation: new first, then <c>showPriority</c> highest first, then id.</summary>
     public static List<m_Mission> MissionList(m_World world, m_Nation? nation) =>
     [
         .. ReadyMissions(world).Where(m => nation == null || NationOf(m)?.id == nation.id)
-            .OrderBy(m => IsMissionNew(m) ? 0 : 1).ThenByDescending(m => m.showPriority).ThenBy(m => m.id),
+            .OrderBy(m => m.IsMissionNew() ? 0 : 1).ThenByDescending(m => m.showPriority).ThenBy(m => m.id),
     ];
 }

@@ -66,10 +66,10 @@ public sealed class BootClient : IAsyncDisposable
         get { lock (seen) return [.. seen]; }
     }
 
-    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0)
+    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = content });
         await server.StartAsync();
         return new BootClient(server, dir, Path.Combine(dir, "client"));
     }

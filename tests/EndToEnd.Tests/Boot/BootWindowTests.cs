@@ -68,7 +68,7 @@ public sealed class BootWindowTests
         }
     }
 
-    static HostBackends WindowOnVirtualTime()
+    internal static HostBackends WindowOnVirtualTime()
     {
         var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
         var window = RaylibWindow.Open("Ruvik boot test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
@@ -87,7 +87,7 @@ public sealed class BootWindowTests
         };
     }
 
-    static PngImage Capture(GameHost host, string name)
+    internal static PngImage Capture(GameHost host, string name)
     {
         host.Frame(capture: true);
         var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");

@@ -81,7 +81,7 @@ public class TitleFlowTests
 
     sealed class PendingFiles : IInitialDownloadSource
     {
-        public void Check(Action<int, long> answer) => MainThread.Post(() => answer(3, 5 << 20));
+        public void Check(Action<int, long> answer) => MainThread.Post(() => answer(3, 5000));
     }
 
     [Fact]
@@ -93,7 +93,8 @@ public class TitleFlowTests
             c.Driver.Tap(view.startBtn!);
             var dl = view.uiAssetsDl!;
             c.Driver.Until(() => dl.windowCtrl!.windowState == WindowController.State.Open, "the download window");
-            Assert.Equal("5.0MB", dl.infoLbl!.text);
+            // 5000 KB listed is shown as 6000 KB, 5.9 MB.
+            Assert.StartsWith("5.9MBのデータをダウンロードします。", dl.infoLbl!.text);
             c.Driver.Tap(dl.okBtn!);
             c.Driver.Until(() => c.InScene(SceneName.BundleLoad), "the download scene", 1200);
         }

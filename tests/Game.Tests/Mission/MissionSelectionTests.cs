@@ -34,7 +34,7 @@ public sealed class MissionSelectionTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     static m_Mission Mission(int id, int city, int priority, int flag = 0) =>
-        new() { id = id, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = city, showPriority = priority, flag1Id = flag, deckNum = 1 };
+        new() { id = id, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = city, showPriority = priority, flag1Id = flag, deckNum = 1, alwaysEnabled = true };
 
     [Fact]
     public void Nations_by_priority_ties_in_order_of_first_ready_mission_and_none_without_one()

@@ -35,6 +35,7 @@ public static class GameSystem
         CommonFileDownloader.TimeoutSec = 30;
         ResourceLoader.BundleDownloadNum = 3;
         ResourceLoader.BundleTimeoutSec = 15;
+        AssetServices.Current.WebTimeoutSec = HttpManager.TimeoutSec;
         WebViewer.MarginTop = 100;
         WebViewer.MarginRight = 50;
         WebViewer.MarginBottom = 50;

@@ -1,3 +1,4 @@
+using Game.Data.User;
 using Game.Boot.Title;
 using Game.Boot.Ui;
 using Game.Common;
@@ -21,13 +22,16 @@ public sealed class BootServices
     public string? ContentBaseUrl { get; set; }
 
     /// <summary>The first title row whose schedule window is open now, or null.</summary>
-    public Func<TitleRow?> ActiveTitle { get; set; } = static () => null;
+    public Func<TitleRow?> ActiveTitle { get; set; } = static () => Game.Data.Master.m_Title.GetByActive() is { } t
+        ? new TitleRow { id = t.id, bgmId = t.bgmId, imgId = t.imgId, voiceSetNo = t.voiceSetNo, reactionKind = t.reactionKind, FileName = t.FileName }
+        : null;
 
     /// <summary>The page path of a web page id from the master rows; null when the id has no row.</summary>
-    public Func<int, string?> PagePath { get; set; } = static _ => null;
+    public Func<int, string?> PagePath { get; set; } = static id => Game.Data.Master.m_WebViewUrl.GetById(id)?.url;
 
-    /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
-    public Func<int, LockInfoBtn.LockInfo?> LockSource { get; set; } = static _ => null;
+    /// <summary>The lock row of an id, or null.</summary>
+    public Func<int, LockInfoBtn.LockInfo?> LockSource { get; set; } =
+        static id => Game.Data.Master.m_Lock.GetById(id) is { } l ? new LockInfoBtn.LockInfo(l.NameText, l.InfoText, l.IsUnlocking) : null;
 
     /// <summary>Now on the server's clock.</summary>
     public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;

@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Game.Assets;
+using Game.Boot.Download;
+using Game.Media;
+using Game.Net;
 using Game.Boot.Manager;
 using Game.Boot.Ui;
 using Game.Common.Platform;
 using Game.Foundation;
-using Game.Media;
-using Game.Net;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Scenes;

@@ -103,7 +103,7 @@ public static class TopSceneBuilder
     }
 
     /// <summary>A window: a holder with the controller and a full-screen touch blocker behind the body.</summary>
-    static (GameObject Holder, Transform Body, WindowController Ctrl) Window(Transform parent, string name, int w, int h, int depth)
+    internal static (GameObject Holder, Transform Body, WindowController Ctrl) Window(Transform parent, string name, int w, int h, int depth)
     {
         var holder = UiBuild.Child(parent, name);
         var ctrl = holder.AddComponent<WindowController>();

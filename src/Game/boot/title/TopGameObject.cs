@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Boot.Download;
 using Game.Boot.Account;
 using Game.Common;
 using Game.Data.Master;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Manager;
+using Game.Boot.Download;
 using Game.Boot.Overlay;
-using Game.Foundation;
+using Game.Media;
 
 namespace Game.Boot.Title;
 
@@ -25,8 +25,7 @@ public sealed class TopUiAssetDeleteWindow : Component
 
     void OnOk()
     {
-        TopUiAssetDlWindow.AutoDownload = true;
-        TopUiAssetDlWindow.DeleteCache = true;
-        GameManager.instance.SceneChange(SceneName.BundleLoad, false, true);
+        QarnSound.PlaySE(GameSound.SeList.Title_BattleStart);
+        BundleLoadManager.ChangeDownLoad(true, "");
     }
 }

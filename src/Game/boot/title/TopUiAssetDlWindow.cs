@@ -1,22 +1,24 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
-using Game.Boot.Manager;
+using Game.Boot.Download;
 using Game.Boot.Overlay;
-using Game.Foundation;
+using Game.Data.Local;
+using Game.Media;
 
 namespace Game.Boot.Title;
 
-/// <summary>The window offering the pending download; OK changes to "BundleLoad" with the automatic download.</summary>
+/// <summary>The window offering the pending initial download with its size and the free storage; OK starts it.</summary>
 public sealed class TopUiAssetDlWindow : Component
 {
+    public const int TextId = 152005201;
+    public const int TextFits = 1;
+    public const int TextTooLarge = 5;
+
     public WindowController? windowCtrl;
     public UIButton? okBtn;
     public UILabel? infoLbl;
     bool isInit;
-
-    /// <summary>Set before "BundleLoad" opens: download at once, and whether the cache is deleted first.</summary>
-    public static bool AutoDownload, DeleteCache;
 
     public void Init()
     {
@@ -28,14 +30,25 @@ public sealed class TopUiAssetDlWindow : Component
 
     public void Open()
     {
-        if (infoLbl.IsAlive()) infoLbl.text = (BundleLoadManager.IniDlSize / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "MB";
+        var text = InfoText(BundleLoadManager.RequestDownloadSize, Assets.CommonFileManager.StrageSize(), out var fits);
+        if (okBtn.IsAlive()) okBtn.isEnabled = fits;
+        if (infoLbl.IsAlive()) infoLbl.text = text;
         windowCtrl?.Open();
+    }
+
+    /// <summary>The window's text for a shown size in KB and the free storage in MB (-1: unknown, never blocks).</summary>
+    public static string InfoText(long shownKb, int freeMb, out bool fits)
+    {
+        float size = DownloadSizes.Mb(shownKb);
+        fits = !DownloadSizes.TooLarge(size, freeMb);
+        var text = TextManage.GetText(TextId, fits ? TextFits : TextTooLarge);
+        text = TextManage.ReplaceParam1(text, DownloadSizes.Mb1(shownKb));
+        return TextManage.ReplaceParam2(text, freeMb);
     }
 
     void OnOk()
     {
-        AutoDownload = true;
-        DeleteCache = false;
-        GameManager.instance.SceneChange(SceneName.BundleLoad, false, true);
+        QarnSound.PlaySE(GameSound.SeList.Title_BattleStart);
+        BundleLoadManager.ChangeDownLoad(false, "");
     }
 }

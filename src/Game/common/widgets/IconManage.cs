@@ -1,35 +1,87 @@
-using System.Runtime.CompilerServices;
+using Engine.Core;
+using Engine.Render;
 using Engine.UI;
 using Game.Assets;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Common.Widgets;
 
-/// <summary>Loads pictures into texture widgets through the asset loader, remembering which file each widget shows.</summary>
+/// <summary>
+/// Loads pictures by asset name into texture widgets: skips a widget that already shows the picture and drops a
+/// result that arrives after the widget was asked for another name. Nation flags go through the shared atlas.
+/// </summary>
 public static class IconManage
 {
-    static readonly ConditionalWeakTable<UITexture, string> shown = [];
+    /// <summary>The name most recently asked for a widget.</summary>
+    public static string? ShownFile(UITexture tex) => tex.reservedName;
 
-    /// <summary>The file a widget shows, when it was loaded here.</summary>
-    public static string? ShownFile(UITexture tex) => shown.TryGetValue(tex, out var f) ? f : null;
+    /// <summary>Whether the widget already shows the picture: its texture is named like the asset's file name without folder and extension.</summary>
+    public static bool IconTexCheck(string fileName, UITexture tex)
+    {
+        var shown = tex.mainTexture?.Name;
+        if (shown == null || shown != FileStem(fileName)) return false;
+        Debug.Log("テクスチャ設定済み:filename=" + fileName);
+        return true;
+    }
 
-    /// <summary>Loads <paramref name="fileName"/> into <paramref name="tex"/>; when it already shows that file only the end action runs.</summary>
+    static string FileStem(string assetName)
+    {
+        var file = AssetObjects.FileNamePart(assetName);
+        int dot = file.LastIndexOf('.');
+        return dot < 0 ? file : file[..dot];
+    }
+
+    /// <summary>Loads the picture into the widget; the end action runs once in every outcome.</summary>
     public static void IconLoad2Tex(string fileName, UITexture tex, Action? end_action, int cache_level)
     {
-        if (ShownFile(tex) == fileName)
+        tex.reservedName = fileName;
+        if (tex.mainTexture != null)
         {
-            end_action?.Invoke();
-            return;
+            if (IconTexCheck(fileName, tex))
+            {
+                end_action?.Invoke();
+                return;
+            }
+            tex.mainTexture = null;
         }
-        shown.AddOrUpdate(tex, fileName);
         ResourceLoader.instance.Load(fileName, loaded =>
         {
-            // A later request for the same widget wins.
-            if (tex && ShownFile(tex) == fileName)
+            var picture = AssetObjects.TextureOf(loaded.m_Obj);
+            if (!loaded.IsSuccess || picture == null || !tex)
             {
-                var picture = loaded.m_Obj?.GetComponentInChildren<UITexture>(true)?.mainTexture;
-                if (picture != null) tex.mainTexture = picture;
+                Debug.LogError("Load Faield:filename=" + fileName);
+                end_action?.Invoke();
+                return;
             }
+            if (tex.reservedName == fileName) tex.mainTexture = picture;
             end_action?.Invoke();
         }, cache_level);
+    }
+
+    /// <summary>Shows a nation flag through the shared atlas.</summary>
+    public static void FlagLoad(int imageId, UITexture tex, Action? end_action) =>
+        ImageListManager.instance.SetUiTexture(ImageListManager.WorkMode.Small, QarnUtility.FlagTextureName(imageId), tex, end_action);
+
+    sealed class FailedTexture
+    {
+        public ITexture? Texture;
+    }
+
+    /// <summary>A placeholder for a failed load: 1 × 1 at first, the asset "Icon/IconLoadFailed" once it has arrived (one per runtime).</summary>
+    public static ITexture? debugFaieldTex
+    {
+        get
+        {
+            var rt = Runtime.Current;
+            var held = rt.GetService<FailedTexture>();
+            if (held != null) return held.Texture;
+            rt.SetService(held = new FailedTexture { Texture = rt.GetService<IRenderer>()?.CreateTexture("IconLoadFailed", 1, 1, [255, 0, 255, 255]) });
+            ResourceLoader.instance.Load("Icon/IconLoadFailed", loaded =>
+            {
+                var t = AssetObjects.TextureOf(loaded.m_Obj);
+                if (t != null) held.Texture = t;
+            }, ResourceLoader.CacheLevel.defa);
+            return held.Texture;
+        }
     }
 }

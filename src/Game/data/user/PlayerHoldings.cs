@@ -12,18 +12,43 @@ public static class PlayerHoldings
 {
     extension(m_Prize)
     {
-        /// <summary>
-        /// How much of a resource the player holds. The counts come from the user tables; kinds whose user
-        /// records are not part of this build count 0.
-        /// </summary>
-        public static int GetNum(m_Prize.ResourceKind kind, int id)
+        /// <summary>How much of a resource the player holds; kinds without a rule hold 0.</summary>
+        public static int GetNum(m_Prize.ResourceKind kind, int id) => kind switch
         {
-            return kind switch
-            {
-                m_Prize.ResourceKind.Item => CommonDataManager.GetUnique<u_Item>("itemId", id)?.num ?? 0,
-                _ => 0,
-            };
-        }
+            m_Prize.ResourceKind.Point => u_Point.GetById2Num(id),
+            m_Prize.ResourceKind.Coin => u_User.CoinFree,
+            m_Prize.ResourceKind.Stamina => u_User.self?.CurrentStamina ?? 0,
+            m_Prize.ResourceKind.Chara => u_Chara.Get().Count,
+            m_Prize.ResourceKind.Item => CommonDataManager.GetUnique<u_Item>("itemId", id)?.num ?? 0,
+            m_Prize.ResourceKind.TimeRecoveryPoint => m_TimeRecoveryPoint.GetById(id)?.NowPoint ?? 0,
+            m_Prize.ResourceKind.CoinPay => u_User.CoinPay,
+            m_Prize.ResourceKind.CoinPayAndFree => u_User.CoinAll,
+            m_Prize.ResourceKind.PruvPoint => m_Prize.IsPruv ? 0 : u_User.CoinPay,
+            m_Prize.ResourceKind.LoginBonus => m_LoginBonus.GetById(id) != null && u_LoginBonus.GetById(id) != null ? 1 : 0,
+            _ => 0,
+        };
+
+        /// <summary>The most of a resource the player may hold.</summary>
+        public static int MaxLimit(m_Prize.ResourceKind kind, int id) => kind switch
+        {
+            m_Prize.ResourceKind.Point => m_GameRegulation.instance is { pointLimit: not 0 } r ? r.pointLimit : m_Prize.POINT_MAX,
+            m_Prize.ResourceKind.Coin or m_Prize.ResourceKind.CoinPay => m_Prize.COIN_MAX,
+            m_Prize.ResourceKind.Stamina => u_User.self?.StaminaPlusLimit ?? 0,
+            m_Prize.ResourceKind.Chara => u_User.self?.charaNumLimit ?? 0,
+            m_Prize.ResourceKind.Equipment => 99,
+            m_Prize.ResourceKind.Item => m_Item.GetById(id) is { } item && item.dispKind != m_Item.DispKind.Trophy ? item.numLimit : 0,
+            m_Prize.ResourceKind.PlayerExp or m_Prize.ResourceKind.PlChExp => 99999999,
+            m_Prize.ResourceKind.TimeRecoveryPoint => m_TimeRecoveryPoint.GetById(id)?.recoverLimit ?? 0,
+            m_Prize.ResourceKind.PruvPoint => m_Prize.IsPruv ? 0 : m_Prize.COIN_MAX,
+            m_Prize.ResourceKind.LoginBonus => 1,
+            _ => 0,
+        };
+
+        public static int NumOfLimit(m_Prize.ResourceKind kind, int id) => m_Prize.MaxLimit(kind, id) - m_Prize.GetNum(kind, id);
+
+        /// <summary>A coin price payable from paid coins alone while the free balance is negative.</summary>
+        public static bool IsBanBuyCheck(m_Prize.ResourceKind kind, int id, int price) =>
+            kind == m_Prize.ResourceKind.CoinPayAndFree && u_User.CoinPay >= price && u_User.CoinFree < 0;
 
         /// <summary>How much of the prize's resource the player holds now; the amount is not consulted.</summary>
         public static int GetNum(m_Prize prize) => m_Prize.GetNum(prize.resourceKind, prize.resourceId);
@@ -33,6 +58,15 @@ public static class PlayerHoldings
     {
         /// <summary>True when the player holds at least <paramref name="count"/> of this prize's resource.</summary>
         public bool HasPrizeCheck(int count) => m_Prize.GetNum(prize) >= count;
+
+        /// <summary>The whole prize fits under the holding limit.</summary>
+        public bool ReceveCheck() => m_Prize.MaxLimit(prize.resourceKind, prize.resourceId) - m_Prize.GetNum(prize) >= prize.resourceVol;
+
+        public bool ReceveCheck(int count) => m_Prize.MaxLimit(prize.resourceKind, prize.resourceId) - m_Prize.GetNum(prize) >= (long)count * prize.resourceVol;
+
+        /// <summary>The sell price of a sold character prize, else null.</summary>
+        public m_Prize? SellPrize() =>
+            prize.receiveState == m_Prize.ReceiveState.Sold && prize.resourceKind == m_Prize.ResourceKind.Chara ? m_Chara.GetById(prize.resourceId)?.GetSellPrize() : null;
     }
 
     extension(m_GameRegulation regulation)

@@ -108,12 +108,12 @@ public partial class u_ArenaState : ICopyable<u_ArenaState>
 
     [JsonIgnore] public static bool IsArenaEntry => current?.mArena is { IsActivate: true };
     [JsonIgnore] public static bool IsArenaOpen => Season is { Open: true };
-    [JsonIgnore] public static bool IsArenaAfter => Season is { NowState: m_Arena.State.After };
-    [JsonIgnore] public static bool IsArenaBefore => Season is { NowState: m_Arena.State.Before };
+    [JsonIgnore] public static bool IsArenaAfter => Season is { NowState: ScheduleData.State.After };
+    [JsonIgnore] public static bool IsArenaBefore => Season is { NowState: ScheduleData.State.Before };
 
     [JsonIgnore]
     public static bool IsBattleNow =>
-        IsArenaEntry && current!.mArena!.NowState == m_Arena.State.Open && current.status == Status.BattleStart;
+        IsArenaEntry && current!.mArena!.NowState == ScheduleData.State.Open && current.status == Status.BattleStart;
 
     [JsonIgnore] public static int ChallengePointLimit => m_GameRegulation.instance?.challengeNumLimit ?? 0;
     static int RecoverSec => m_GameRegulation.instance?.challengeRecoverSec ?? 0;

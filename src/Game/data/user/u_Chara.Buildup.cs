@@ -165,4 +165,9 @@ public partial class u_Chara
     /// <summary>Favourability a present gives: the favourite item's gain, else the favourite category's, else the plain one.</summary>
     public int GetFavoItemCheck(int itemId, int itemKind, int prm1, int prm2, int prm3, int count) =>
         count * mChara.GetFavoItemCheck(itemId, itemKind, prm1, prm2, prm3);
+
+    /// <summary>Favourability <paramref name="count"/> pieces of a present item give this character.</summary>
+    public int GetFavoItemCheck(m_Item item, int count) => GetFavoItemCheck(item.id, (int)item.kind, item.prm1, item.prm2, item.prm3, count);
+
+    public bool IsFavoItemCheck(m_Item item) => IsFavoItemCheck(item.id, (int)item.kind);
 }

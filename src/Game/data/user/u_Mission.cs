@@ -27,6 +27,13 @@ public partial class u_Mission : ICopyable<u_Mission>
     /// <summary>The rows whose mission still exists and has that show category.</summary>
     public static List<u_Mission> GetCategory(m_Mission.ShowCate showCate) => Get().FindAll(r => r.mMission?.showCate == showCate);
 
+    /// <summary>The rows whose mission exists and is ready.</summary>
+    public static List<u_Mission> GetByReady() => Get().FindAll(r => r.mMission is { IsReady: true });
+
+    /// <summary>The ready rows of a category; a special mission also needs its world open.</summary>
+    public static List<u_Mission> GetCategoryReady(m_Mission.ShowCate showCate) =>
+        GetByReady().FindAll(r => r.mMission!.showCate == showCate && (showCate != m_Mission.ShowCate.Special || r.mMission.mWorld is { IsReady: true }));
+
     [JsonIgnore] public bool NotCleared => lastClearedTime == 0;
     [JsonIgnore] public bool IsCleared => lastClearedTime > 0;
 

@@ -76,7 +76,7 @@ public partial class u_MissionState
                 int pos = BattleEnemyPosition;
                 var cell = map?.Find(c => c.pos == pos);
                 if (cell == null) return false;
-                obj = cell.mSakutekiObj;
+                obj = cell.objId == 0 ? null : m_SakutekiObj.GetByMissionIdAndObjId(missionId, cell.objId);
             }
             if (obj == null) return false;
             var group = m_BattleGroup.GetById(obj.prm);

@@ -156,7 +156,7 @@ public partial class u_MissionState : ICopyable<u_MissionState>
 
     [JsonIgnore] public m_Mission? mMission => m_Mission.GetById(missionId);
 
-    public m_SakutekiObj? GetSakutekiObj() => objId == 0 ? null : m_SakutekiObj.GetById(objId);
+    public m_SakutekiObj? GetSakutekiObj() => objId == 0 ? null : m_SakutekiObj.GetByMissionIdAndObjId(missionId, objId);
 
     public int GetBattleGroupId() => GetSakutekiObj() is { kind: m_SakutekiObj.Kind.Enemy or m_SakutekiObj.Kind.Boss } o ? o.prm : 0;
 

@@ -42,7 +42,7 @@ public sealed class WorldMapManager : Component
     public void Paint()
     {
         var cities = m_City.GetWorld();
-        var routes = m_Route.GetWorld().FindAll(r => u_Flag.CheckId(r.flag1Id) && u_Flag.CheckId(r.flag2Id) && u_Flag.CheckId(r.flag3Id));
+        var routes = m_Route.GetReady();
         var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
         if (mapTex != null) mapTex.mainTexture = picture;
         if (wrapTex != null) wrapTex.mainTexture = picture;

@@ -37,7 +37,7 @@ public sealed class PopupHelpFirstPopTests : IDisposable
     public void A_first_pop_waits_for_the_start_up_opens_once_and_records_the_id_when_closed()
     {
         var gm = GameManager.instance;
-        CommonDataManager.Replace(new List<m_InGameHelp> { new() { id = 1, helpId = 30, page = 1, imgId = 1 } });
+        CommonDataManager.Replace(new List<m_InGameHelp> { new() { helpId = 30, page = 1, imgId = 1 } });
         var panel = WidgetHost.Panel("Screen", 1);
         var box = WidgetHost.Box("HelpBtn", panel.transform, new Vector2(400, 200), 60, 60, Color.white);
         box.gameObject.AddComponent<UIButton>();

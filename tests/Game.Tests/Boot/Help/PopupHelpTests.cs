@@ -29,10 +29,10 @@ public sealed class PopupHelpTests : IDisposable
         CommonDataManager.Init();
         CommonDataManager.Replace(new List<m_InGameHelp>
         {
-            new() { id = 1, helpId = 7, page = 1, imgId = 101 },
-            new() { id = 2, helpId = 7, page = 2, imgId = 102 },
-            new() { id = 3, helpId = 7, page = 3, imgId = 103 },
-            new() { id = 4, helpId = 8, page = 1, imgId = 201 },
+            new() { helpId = 7, page = 1, imgId = 101 },
+            new() { helpId = 7, page = 2, imgId = 102 },
+            new() { helpId = 7, page = 3, imgId = 103 },
+            new() { helpId = 8, page = 1, imgId = 201 },
         });
         foreach (var img in new[] { 101, 102, 103, 201 })
             Prefabs.Register(QarnUtility.HelpFileName(img), () => new GameObject("HelpPicture" + img));

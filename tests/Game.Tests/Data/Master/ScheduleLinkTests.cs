@@ -1,18 +1,8 @@
 using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
-using Game.Data.Tables;
 
 namespace Game.Tests.Data.Master;
-
-// Stand-ins of schedule-governed tables: the links find them by table name and index field.
-#pragma warning disable CA1812
-internal sealed class m_Shop : ScheduleData { [CustomIndex(true)] public int id; }
-internal sealed class m_GachaSetting : ScheduleData { [CustomIndex(false)] public int gachaId; }
-internal sealed class m_Mission : ScheduleData { [CustomIndex(true)] public int id; }
-internal sealed class m_Dispatch : ScheduleData { [CustomIndex(true)] public int id; }
-internal sealed class m_WorldSetting : ScheduleData { [CustomIndex(true)] public int worldId; public int id; }
-#pragma warning restore CA1812
 
 public sealed class ScheduleLinkTests : IDisposable
 {
@@ -44,7 +34,7 @@ public sealed class ScheduleLinkTests : IDisposable
         var gacha = new List<m_GachaSetting> { new() { gachaId = 7 }, new() { gachaId = 7 }, new() { gachaId = 8, scheduleId = 42 } };
         var mission = new m_Mission { id = 11 };
         var dispatch = new m_Dispatch { id = 12 };
-        var world = new m_WorldSetting { worldId = 5, id = 99 };
+        var world = new m_WorldSetting { worldId = 5 };
         CommonDataManager.Replace(new List<m_Shop> { shop });
         CommonDataManager.Replace(gacha);
         CommonDataManager.Replace(new List<m_Mission> { mission });

@@ -21,7 +21,7 @@ public sealed class MissionStateTests : IDisposable
             new m_Mission { id = 2, kind = m_Mission.Kind.BattleOnly, enemy1BattleGroupId = 50 },
             new m_Mission { id = 3, showCate = m_Mission.ShowCate.Arena, enemy1BattleGroupId = 50 });
         Table(new m_BattleGroup { id = 50 }, new m_BattleGroup { id = 60 }, new m_BattleGroup { id = 70 });
-        Table(new m_SakutekiObj { id = 5, kind = m_SakutekiObj.Kind.Enemy, prm = 60 }, new m_SakutekiObj { id = 6, kind = m_SakutekiObj.Kind.Boss, prm = 70 });
+        Table(new m_SakutekiObj { missionId = 1, objId = 5, kind = m_SakutekiObj.Kind.Enemy, prm = 60 }, new m_SakutekiObj { missionId = 1, objId = 6, kind = m_SakutekiObj.Kind.Boss, prm = 70 });
     }
 
     public void Dispose()

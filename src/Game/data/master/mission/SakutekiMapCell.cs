@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 
 namespace Game.Data.Master;
 
@@ -8,8 +7,6 @@ public class SakutekiMapCell
     /// <summary>x + y × 10.</summary>
     public int pos;
     public int objId;
-
-    [JsonIgnore] public m_SakutekiObj? mSakutekiObj => objId == 0 ? null : m_SakutekiObj.GetById(objId);
 }
 
 /// <summary>One step of a party's walk on the exploration map.</summary>

@@ -33,5 +33,8 @@ public sealed class m_GoogleForm
     bool IsOpenAt(int now) =>
         fromTime == toTime || ((fromTime == 0 || now >= fromTime) && (toTime == 0 || now <= toTime));
 
+    [JsonIgnore] public bool IsActivate => IsOpenAt(CommonUtil.NowUt);
+
     [JsonIgnore] public string NameText => MasterText.Get(textId, 0);
+    [JsonIgnore] public string InfoText => MasterText.Get(textId, 1);
 }

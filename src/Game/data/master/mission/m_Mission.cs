@@ -109,6 +109,9 @@ public sealed partial class m_Mission : ScheduleData
     public ClearType clearType;
     public bool iosPrizeOnlyFlag;
 
+    // The boss characters of the battle groups, built on first read.
+    List<m_Chara>? bossCache;
+
     public static List<m_Mission> Get() => CommonDataManager.Get<m_Mission>();
 
     public static m_Mission? GetById(int id) => CommonDataManager.GetUnique<m_Mission>("id", id);
@@ -139,6 +142,10 @@ public sealed partial class m_Mission : ScheduleData
     [JsonIgnore] public bool IsNoDeckMission => deckNum == 0;
     [JsonIgnore] public bool IsClearNumLimit => clearType != ClearType.None;
 
+    [JsonIgnore] public List<m_Prize> FirstClearPrizeSetList => m_PrizeSet.GetPrizeList(firstClearPrizeSetNo);
+    [JsonIgnore] public List<m_Prize> MultipleClearPrizeSetNo => m_PrizeSet.GetPrizeList(multipleClearPrizeSetNo);
+    [JsonIgnore] public List<m_Prize> CompPrizeStepList => m_PrizeSet.GetPrizeList(tBoxCompPrizeSetNo);
+    [JsonIgnore] public List<m_Prize> DropPrizeStepList => m_PrizeStep.GetPrizeList(tBoxDropPrizeStepNo);
 
     /// <summary>The four battle group ids in order (0 for none).</summary>
     [JsonIgnore] public int[] BattleGroupIds => [enemy1BattleGroupId, enemy2BattleGroupId, enemy3BattleGroupId, enemy4BattleGroupId];

@@ -1,26 +1,50 @@
 using Game.Data.Store;
 using Game.Data.Tables;
+using System.Text.Json.Serialization;
 
 namespace Game.Data.Master;
 
-/// <summary>An object of an exploration map: the least the mission state reads (kind and battle group).</summary>
+/// <summary>An object placed on a mission's exploration map.</summary>
 public sealed partial class m_SakutekiObj
 {
+    [JsonConverter(typeof(MasterEnumConverter<Kind>))]
     public enum Kind
     {
         Enemy = 1,
         Boss = 2,
+        TBox = 3,
+        Adv = 4,
+        SakutekiItem = 5,
+        MyDeck = 8,
+        Obstacle = 9,
     }
 
-    [CustomIndex(true)]
-    public int id;
-    public Kind kind;
+    [JsonConverter(typeof(MasterEnumConverter<MoveType>))]
+    public enum MoveType
+    {
+        None = 0,
+        Attack = 1,
+        Defense = 2,
+    }
 
-    /// <summary>The battle group of an enemy or boss.</summary>
+    [CustomIndex(false)]
+    public int missionId;
+    /// <summary>Unique within the mission.</summary>
+    public int objId;
+    public Kind kind;
+    /// <summary>The battle group of an enemy or boss; otherwise the object's number among those of its kind.</summary>
     public int prm;
+    public int iconId;
+    public MoveType moveType;
+    public int movePrm;
+    public int moveIntervalTurn;
+    public int moveStartTurn;
+    public int moveDistance;
 
     public static List<m_SakutekiObj> Get() => CommonDataManager.Get<m_SakutekiObj>();
 
-    public static m_SakutekiObj? GetById(int id) =>
-        CommonDataManager.GetUnique<m_SakutekiObj>("id", id) ?? Get().Find(r => r.id == id);
+    public static List<m_SakutekiObj> GetByMissionId(int missionId) => CommonDataManager.GetMulti<m_SakutekiObj>("missionId", missionId);
+
+    public static m_SakutekiObj? GetByMissionIdAndObjId(int missionId, int objId) =>
+        GetByMissionId(missionId).Find(r => r.objId == objId);
 }

@@ -51,6 +51,13 @@ public sealed class m_City
         return city;
     }
 
+    public static m_City? GetByName(string name_text)
+    {
+        var city = GetWorld().Find(c => string.Equals(c.NameText, name_text, StringComparison.Ordinal));
+        if (city == null) Debug.Log("そんな都市名はないのでnullを返す:" + name_text);
+        return city;
+    }
+
     /// <summary>The base city the map centres on: the first city named "仙台", kept once found.</summary>
     public static m_City? WorldBasePosition
     {

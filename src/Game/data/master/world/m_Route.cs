@@ -1,5 +1,6 @@
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Foundation;
 using System.Numerics;
 using System.Text.Json.Serialization;
 
@@ -25,6 +26,13 @@ public sealed class m_Route
     {
         int set = m_World.Selected?.worldSetNo ?? 0;
         return Get().FindAll(r => r.worldSetNo == set);
+    }
+
+    public static m_Route? GetByName(string name_text)
+    {
+        var route = GetWorld().Find(r => string.Equals(r.searchText, name_text, StringComparison.Ordinal));
+        if (route == null) Debug.Log("そんな道名はないのでnullを返す:" + name_text);
+        return route;
     }
 
     [JsonIgnore] public string NameText => searchText;

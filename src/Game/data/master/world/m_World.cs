@@ -46,4 +46,7 @@ public sealed partial class m_World
 
     /// <summary>The 400 × 400 special square of the map, bounds included.</summary>
     public static bool IsMuuPosition(float x, float y) => x >= 2139 && x <= 2539 && y >= 885 && y <= 1285;
+
+    /// <summary>The world's missions (all categories' rules as <see cref="m_Mission.GetByWorld"/>).</summary>
+    [JsonIgnore] public List<m_Mission> mMissionList => m_Mission.GetByWorld(this);
 }

@@ -61,6 +61,7 @@ public sealed class TextAndLog : IDisposable
     }
 
     public IEnumerable<string> Errors => sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     public void Dispose()
     {

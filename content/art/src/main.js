@@ -1,0 +1,30 @@
+// Generates every sample picture into content/assets. Run with `npm run build` in content/art.
+import fs from 'node:fs';
+import path from 'node:path';
+import { repoRoot, writtenAssets } from './render.js';
+import { writeCharacters } from './chara.js';
+import { writeIcons } from './icons.js';
+import { writeScenery, nightCastle } from './scenery.js';
+import { writeUi, logoSvg } from './ui.js';
+import { writeMovies } from './movies.js';
+import { usedGlyphs } from './shapes.js';
+
+const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
+
+const only = process.argv[2];
+const lines = [];
+const steps = {
+  chara: () => lines.push(...writeCharacters(master('m_Chara'), master('m_CharaConf'), master('m_Tips'))),
+  icons: () => writeIcons(master, lines),
+  scenery: () => writeScenery(lines),
+  ui: () => writeUi(lines),
+  movies: () => writeMovies(lines, nightCastle(), logoSvg()),
+};
+for (const [name, step] of Object.entries(steps)) {
+  if (only && only !== name) continue;
+  const t = Date.now();
+  step();
+  console.log(`${name}: ${Date.now() - t} ms`);
+}
+console.log(`${writtenAssets().length} pictures written`);
+if (process.env.LIST) console.log(lines.join('\n') + '\n\nGlyphs: ' + [...usedGlyphs].sort().join(', '));

@@ -1,0 +1,103 @@
+// The title logo, banners, the login bonus board and the nine-slice interface frames.
+import { writePng } from './render.js';
+import { ui, brave, rarity } from './palette.js';
+import { id, linear, radial, glyph, inkedGlyph, glowFilter, shadowFilter, star, nest } from './shapes.js';
+import { cast } from './cast.js';
+import { standingSvg, chibiSvg } from './figure.js';
+
+const doc = (w, h, s) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
+
+export function logoSvg() {
+  const w = 720, h = 300;
+  const gold = id('lg'), glow = id('gw'), sh = id('ls'), sw = id('sw');
+  let defs = linear(gold, [[0, '#fff6c8'], [0.45, '#f2c14e'], [0.55, '#c8861e'], [1, '#ffe08a']]);
+  defs += glowFilter(glow, 10, '#ffd27a', 0.7) + shadowFilter(sh, 6, 4, 0.6) + linear(sw, [[0, '#ffffff'], [0.5, '#c8d4ff'], [1, '#7a8ad8']], 0, 0, 1, 0);
+  let s = '';
+  // Crossed swords behind the word, a banner ribbon under it.
+  s += `<g opacity="0.9">${inkedGlyph('crossed-swords', w / 2 - 150, 0, 300, `url(#${sw})`, ui.ink, 16)}</g>`;
+  s += `<path d="M90 206 L630 206 L600 236 L630 266 L90 266 L120 236 Z" fill="${ui.navy}" stroke="${ui.gold}" stroke-width="4" filter="url(#${sh})"/>`;
+  s += `<text x="${w / 2}" y="246" text-anchor="middle" font-family="VL PGothic" font-size="30" letter-spacing="8" fill="${ui.cream}">TACTICS OF THE NIGHT</text>`;
+  s += `<g filter="url(#${glow})"><text x="${w / 2}" y="190" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="156" letter-spacing="10" fill="url(#${gold})" stroke="${ui.ink}" stroke-width="7" paint-order="stroke">RUVIK</text></g>`;
+  s += star(150, 70, 14, ui.goldLight) + star(580, 60, 10, ui.goldLight) + star(612, 100, 6, ui.goldLight);
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+/** A wide banner: a gradient field, a character on the right, a title and a ribbon. */
+function bannerSvg(w, h, title, sub, c, colA, colB, seedStar = 0) {
+  const g = id('bn'), r = id('br'), clip = id('bc'), sh = id('bs');
+  let defs = linear(g, [[0, colA], [1, colB]], 0, 0, 1, 0.6) + radial(r, [[0, '#fff', 0.5], [1, '#fff', 0]], 0.75, 0.4, 0.5) + shadowFilter(sh, 3, 3, 0.6);
+  defs += `<clipPath id="${clip}"><rect width="${w}" height="${h}" rx="${h * 0.1}"/></clipPath>`;
+  let s = `<g clip-path="url(#${clip})"><rect width="${w}" height="${h}" fill="url(#${g})"/><rect width="${w}" height="${h}" fill="url(#${r})"/>`;
+  for (let i = 0; i < 6; i++) s += `<path d="M${w * 0.45 + i * w * 0.09} 0 l${w * 0.05} 0 l${-w * 0.12} ${h} l${-w * 0.05} 0 Z" fill="#fff" fill-opacity="0.07"/>`;
+  if (c) s += nest(standingSvg(c), w - h * 1.05, -h * 0.05, h * 1.0, h * 2.0);
+  s += `</g>`;
+  s += `<text x="${h * 0.25}" y="${h * 0.5}" font-family="VL PGothic" font-weight="bold" font-size="${h * 0.26}" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="${h * 0.03}" paint-order="stroke" filter="url(#${sh})">${title}</text>`;
+  s += `<rect x="${h * 0.22}" y="${h * 0.62}" width="${w * 0.42}" height="${h * 0.2}" rx="${h * 0.1}" fill="${ui.ink}" fill-opacity="0.6"/>`;
+  s += `<text x="${h * 0.32}" y="${h * 0.77}" font-family="VL PGothic" font-size="${h * 0.13}" fill="${ui.goldLight}">${sub}</text>`;
+  s += star(w * 0.55, h * 0.22, h * 0.06, ui.goldLight) + star(w * 0.6 + seedStar, h * 0.36, h * 0.035, ui.goldLight);
+  s += `<rect x="2" y="2" width="${w - 4}" height="${h - 4}" rx="${h * 0.1}" fill="none" stroke="${ui.gold}" stroke-width="4"/>`;
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+/** A nine-slice frame: rounded panel with a gold rim; the border widths are listed in the README. */
+function panelSvg(size, fillA, fillB, rim, rimWidth, rad, inner = true) {
+  const g = id('pn'), gl = id('pg');
+  let defs = linear(g, [[0, fillA], [1, fillB]]) + linear(gl, [[0, '#fff', 0.35], [0.5, '#fff', 0]]);
+  let s = `<rect x="${rimWidth / 2}" y="${rimWidth / 2}" width="${size - rimWidth}" height="${size - rimWidth}" rx="${rad}" fill="url(#${g})" stroke="${ui.ink}" stroke-width="${rimWidth + 2}"/>`;
+  s += `<rect x="${rimWidth / 2}" y="${rimWidth / 2}" width="${size - rimWidth}" height="${size - rimWidth}" rx="${rad}" fill="none" stroke="${rim}" stroke-width="${rimWidth}"/>`;
+  if (inner) s += `<rect x="${rimWidth + 2}" y="${rimWidth + 2}" width="${size - 2 * rimWidth - 4}" height="${(size - 2 * rimWidth) / 2}" rx="${Math.max(2, rad - rimWidth)}" fill="url(#${gl})"/>`;
+  return doc(size, size, `<defs>${defs}</defs>${s}`);
+}
+
+export function writeUi(lines) {
+  writePng('TitleLogo/TitleLogo', logoSvg());
+  lines.push('TitleLogo/TitleLogo: the title logo (720 × 300, transparent)');
+
+  const frames = [
+    ['Frame_Window', panelSvg(64, '#2b3470', '#1b1f3a', ui.gold, 4, 14), 20, 'window or dialog body'],
+    ['Frame_Panel', panelSvg(64, '#3d4fa3', '#2b3470', '#8fb7ff', 3, 10), 16, 'inner panel, list row'],
+    ['Frame_Button', panelSvg(64, '#ffd66a', '#e08a1e', ui.goldLight, 3, 18), 22, 'main button'],
+    ['Frame_ButtonPressed', panelSvg(64, '#e0a030', '#b0661a', ui.goldDeep, 3, 18, false), 22, 'main button, pressed'],
+    ['Frame_ButtonBlue', panelSvg(64, '#6aa8ff', '#2a5ad8', '#cfe4ff', 3, 18), 22, 'secondary button'],
+    ['Frame_ButtonGrey', panelSvg(64, '#b8bcc8', '#6a6f80', '#e8eaf0', 3, 18), 22, 'disabled button'],
+    ['Frame_Plate', panelSvg(64, '#1b1530', '#2b2448', ui.gold, 2, 8, false), 12, 'name plate, label back'],
+    ['Gauge_Back', panelSvg(32, '#14182e', '#262c50', '#0a0c18', 2, 8, false), 10, 'gauge background'],
+    ['Gauge_Fill', panelSvg(32, '#9af0c0', '#2aa860', '#d8ffe8', 1, 8), 10, 'gauge fill (tint it for HP colours)'],
+  ];
+  for (const [name, svg, border, what] of frames) {
+    writePng(`Atlas/Common/${name}`, svg);
+    lines.push(`Atlas/Common/${name}: ${what}; nine-slice border ${border} px on every side`);
+  }
+  for (let r = 1; r <= 5; r++) {
+    const m = rarity[r];
+    writePng(`Atlas/Common/Frame_Rarity${r}`, panelSvg(64, m.a, m.c, m.b, 5, 12, true).replace(/fill="url\(#pn\d+\)"/, 'fill="none"'));
+  }
+  lines.push('Atlas/Common/Frame_Rarity1-5: rarity frames with a clear middle; nine-slice border 16 px');
+
+  writePng('Gacha/Back/GachaBack000000001', bannerSvg(960, 540, 'Starfall Summon', 'Yuria and Noah featured!', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, 'Starfall Summon', 'Featured: Yuria', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng('Gacha/PickUp/Pickup000000001', nest(standingSvg(cast[109]), 0, 0, 512, 1024).replace('<svg x="0" y="0" width="512" height="1024"', '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="1024"'));
+  writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, 'Summon', 'Premium gems', cast[109], '#1a2f7a', '#3a86e0'));
+  writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, 'Night Raid', 'Event mission open', cast[102], '#7a1a2a', '#e0453a', 8));
+  writePng('News/Banner/NS001', bannerSvg(480, 160, 'Welcome!', 'Login bonus every day', cast[103], '#165a3a', '#3fae5a'));
+  writePng('News/Banner/NS002', bannerSvg(480, 160, 'Maintenance', 'Thank you for playing', cast[106], '#2b3470', '#8fb7ff'));
+  writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'Shop', 'Gems and supplies', cast[107], '#8a5a10', '#f2b632'));
+  lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): gacha 1');
+  lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, Shop/List/ShopList000000001: 480 × 160 banners');
+
+  // Login bonus board: seven day stamps on a parchment panel.
+  const w = 800, h = 480;
+  const p = id('lb'), sh = id('lbs');
+  let s = `<defs>${linear(p, [[0, '#fff4d8'], [1, '#e8cf9a']])}${shadowFilter(sh, 4, 4, 0.4)}</defs>`;
+  s += `<rect x="10" y="10" width="${w - 20}" height="${h - 20}" rx="24" fill="url(#${p})" stroke="${ui.goldDeep}" stroke-width="8" filter="url(#${sh})"/>`;
+  s += `<text x="${w / 2}" y="80" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="48" fill="${ui.navy}">Login Bonus</text>`;
+  for (let d = 0; d < 7; d++) {
+    const x = 60 + (d % 4) * 175, y = 120 + Math.floor(d / 4) * 170;
+    s += `<rect x="${x}" y="${y}" width="150" height="150" rx="16" fill="#fff" fill-opacity="0.6" stroke="${ui.goldDeep}" stroke-width="3"/>`;
+    s += `<text x="${x + 75}" y="${y + 30}" text-anchor="middle" font-family="VL PGothic" font-size="22" fill="${ui.navy}">Day ${d + 1}</text>`;
+    s += glyph(d === 6 ? 'present' : d % 2 ? 'two-coins' : 'diamond-hard', x + 35, y + 42, 80, d === 6 ? brave.red.main : d % 2 ? ui.goldDeep : brave.blue.main);
+  }
+  s += nest(chibiSvg(cast[101], 128, 192, 'smile'), 610, 290, 128, 192);
+  writePng('LoginBonus/LoginBonus0001', doc(w, h, s));
+  lines.push('LoginBonus/LoginBonus0001: login bonus board (800 × 480)');
+}

@@ -1,0 +1,125 @@
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.Assets;
+
+
+/// <summary>
+/// The bundle container: a ZIP whose first entry "index.json" lists the assets (name without folder or extension,
+/// entry file, kind, size); the assets follow under "assets/". Written deterministically: entries sorted by name,
+/// one fixed time stamp, a fixed compression per kind, so the same sources give the same bytes.
+/// </summary>
+public static class AssetBundleArchive
+{
+    public const string IndexEntry = "index.json";
+    const int Format = 1;
+    static readonly DateTimeOffset Stamp = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>One source asset: its name inside the bundle, its file extension (with "."), its bytes.</summary>
+    public readonly record struct Source(string Name, string Extension, byte[] Content);
+
+    public static byte[] Write(IEnumerable<Source> assets)
+    {
+        var sorted = assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
+        var entries = new List<BundleEntry>(sorted.Count);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var a in sorted)
+        {
+            AssetNames.RequireFileName(a.Name);
+            if (!seen.Add(a.Name)) throw new InvalidDataException($"Two assets named '{a.Name}' in one bundle.");
+            entries.Add(new BundleEntry(a.Name, "assets/" + a.Name + a.Extension.ToLowerInvariant(), AssetKinds.FromExtension(a.Extension), a.Content.LongLength));
+        }
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            var index = JsonSerializer.SerializeToUtf8Bytes(new Index(Format, entries), IndexJson.Default.Index);
+            Add(zip, IndexEntry, index, CompressionLevel.Optimal);
+            for (int i = 0; i < sorted.Count; i++)
+                Add(zip, entries[i].file, sorted[i].Content, AssetKinds.IsCompressed(sorted[i].Extension) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
+        }
+        return output.ToArray();
+    }
+
+    static void Add(ZipArchive zip, string name, byte[] content, CompressionLevel level)
+    {
+        var entry = zip.CreateEntry(name, level);
+        entry.LastWriteTime = Stamp;
+        using var s = entry.Open();
+        s.Write(content);
+    }
+
+    /// <summary>Reads the index of a container; fails with <see cref="InvalidDataException"/> on anything else.</summary>
+    public static IReadOnlyList<BundleEntry> ReadIndex(byte[] container)
+    {
+        using var reader = new Reader(container);
+        return reader.Entries;
+    }
+
+    /// <summary>The bytes of one entry file.</summary>
+    public static byte[] ReadEntry(byte[] container, string file)
+    {
+        using var reader = new Reader(container);
+        return reader.Read(file);
+    }
+
+    /// <summary>An opened container: the ZIP directory read once, entries read one at a time from any thread.</summary>
+    public sealed class Reader : IDisposable
+    {
+        readonly ZipArchive zip;
+        readonly Lock gate = new();
+
+        public Reader(byte[] container)
+        {
+            try { zip = new ZipArchive(new MemoryStream(container, false), ZipArchiveMode.Read); }
+            catch (InvalidDataException) { throw; }
+            catch (Exception e) when (e is ArgumentException or IOException) { throw new InvalidDataException("Not a bundle.", e); }
+            try { Entries = ReadIndexEntry(zip); }
+            catch
+            {
+                zip.Dispose();
+                throw;
+            }
+        }
+
+        public IReadOnlyList<BundleEntry> Entries { get; }
+
+        public byte[] Read(string file)
+        {
+            lock (gate)
+            {
+                var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
+                using var s = entry.Open();
+                var bytes = new byte[entry.Length];
+                s.ReadExactly(bytes);
+                return bytes;
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate) zip.Dispose();
+        }
+    }
+
+    static List<BundleEntry> ReadIndexEntry(ZipArchive zip)
+    {
+        try
+        {
+            var entry = zip.GetEntry(IndexEntry) ?? throw new InvalidDataException("The bundle has no index.");
+            using var s = entry.Open();
+            var index = JsonSerializer.Deserialize(s, IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
+            if (index.format != Format) throw new InvalidDataException($"Bundle format {index.format} is not {Format}.");
+            foreach (var e in index.assets)
+                if (!AssetNames.IsSafeFileName(e.name) || !AssetNames.IsSafeRelative(e.file)) throw new InvalidDataException($"Bad asset name '{e.name}'.");
+            return index.assets;
+        }
+        catch (JsonException e) { throw new InvalidDataException("The bundle index does not read.", e); }
+    }
+
+    internal sealed record Index(int format, List<BundleEntry> assets);
+}
+
+[JsonSerializable(typeof(AssetBundleArchive.Index))]
+[JsonSourceGenerationOptions(UseStringEnumConverter = true)]
+internal sealed partial class IndexJson : JsonSerializerContext;

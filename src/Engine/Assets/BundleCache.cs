@@ -1,0 +1,195 @@
+using Engine.Core;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// The bundle download cache on disk: one file per bundle version, "root/name/hash". It scans its folder on a worker
+/// at creation and is <see cref="ready"/> once that is done. When a store would pass <see cref="maximumAvailableStorageSpace"/>
+/// the least recently used versions go first. Safe to call from workers (stores run there).
+/// </summary>
+public sealed class BundleCache
+{
+    readonly Lock gate = new();
+    readonly Dictionary<(string Name, Hash128 Hash), Version> versions = [];
+    long occupied;
+    long maximum = long.MaxValue;
+    volatile bool isReady;
+
+    sealed class Version(long size, DateTime used)
+    {
+        public long Size = size;
+        public DateTime Used = used;
+    }
+
+    public BundleCache(string root)
+    {
+        this.root = Path.GetFullPath(root);
+        Task.Run(Scan);
+    }
+
+    public string root { get; }
+    public bool ready => isReady;
+
+    public long maximumAvailableStorageSpace
+    {
+        get { lock (gate) return maximum; }
+        set { lock (gate) maximum = Math.Max(0, value); }
+    }
+
+    public long spaceOccupied
+    {
+        get { lock (gate) return occupied; }
+    }
+
+    public long spaceFree
+    {
+        get { lock (gate) return Math.Max(0, maximum - occupied); }
+    }
+
+    void Scan()
+    {
+        try
+        {
+            if (Directory.Exists(root))
+                foreach (var dir in Directory.EnumerateDirectories(root))
+                {
+                    var name = Path.GetFileName(dir);
+                    if (!AssetNames.IsSafeFileName(name)) continue;
+                    foreach (var file in Directory.EnumerateFiles(dir))
+                    {
+                        var fileName = Path.GetFileName(file);
+                        if (fileName.EndsWith(".tmp", StringComparison.Ordinal)) { TryDelete(file); continue; }
+                        if (!Hash128.TryParse(fileName, out var hash)) continue;
+                        var info = new FileInfo(file);
+                        lock (gate)
+                        {
+                            versions[(name, hash)] = new Version(info.Length, info.LastWriteTimeUtc);
+                            occupied += info.Length;
+                        }
+                    }
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"BundleCache: cannot read {root}: {e.Message}");
+        }
+        isReady = true;
+    }
+
+    string PathOf(string name, Hash128 hash) => Path.Combine(root, AssetNames.RequireFileName(name), hash.ToString());
+
+    public bool IsVersionCached(string name, Hash128 hash)
+    {
+        lock (gate) return versions.ContainsKey((name, hash));
+    }
+
+    /// <summary>Renews a cached version in the eviction order; false when it is not cached.</summary>
+    public bool MarkAsUsed(string name, Hash128 hash)
+    {
+        lock (gate)
+        {
+            if (!versions.TryGetValue((name, hash), out var v)) return false;
+            v.Used = DateTime.UtcNow;
+        }
+        try { File.SetLastWriteTimeUtc(PathOf(name, hash), DateTime.UtcNow); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return true;
+    }
+
+    /// <summary>The cached bytes of a version, or null when it is not (or no longer) there.</summary>
+    public byte[]? Read(string name, Hash128 hash)
+    {
+        if (!IsVersionCached(name, hash)) return null;
+        try
+        {
+            var bytes = File.ReadAllBytes(PathOf(name, hash));
+            MarkAsUsed(name, hash);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(name, hash);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Stores a version whole (temporary file, then rename), evicting the least recently used versions of other
+    /// bundles or versions as needed. False when it cannot fit or cannot be written; the cache is then unchanged.
+    /// </summary>
+    public bool Store(string name, Hash128 hash, byte[] bytes)
+    {
+        var path = PathOf(name, hash);
+        lock (gate)
+        {
+            if (bytes.LongLength > maximum) return false;
+            while (occupied + bytes.LongLength > maximum)
+            {
+                var oldest = versions.Where(p => p.Key != (name, hash)).OrderBy(p => p.Value.Used).Select(p => p.Key).FirstOrDefault();
+                if (oldest.Name == null) return false;
+                RemoveLocked(oldest);
+            }
+        }
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            Log.Warning($"BundleCache: cannot store {name}: {e.Message}");
+            return false;
+        }
+        lock (gate)
+        {
+            if (versions.Remove((name, hash), out var old)) occupied -= old.Size;
+            versions[(name, hash)] = new Version(bytes.LongLength, DateTime.UtcNow);
+            occupied += bytes.LongLength;
+        }
+        return true;
+    }
+
+    /// <summary>Deletes every cached version; false when some file could not be deleted (try again later).</summary>
+    public bool ClearCache()
+    {
+        lock (gate)
+        {
+            foreach (var key in versions.Keys.ToList()) RemoveLocked(key);
+            return versions.Count == 0;
+        }
+    }
+
+    public int cacheCount
+    {
+        get { lock (gate) return versions.Count; }
+    }
+
+    void Forget(string name, Hash128 hash)
+    {
+        lock (gate)
+            if (versions.Remove((name, hash), out var v)) occupied -= v.Size;
+    }
+
+    void RemoveLocked((string Name, Hash128 Hash) key)
+    {
+        try
+        {
+            File.Delete(PathOf(key.Name, key.Hash));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"BundleCache: cannot delete {key.Name}: {e.Message}");
+            return;
+        }
+        if (versions.Remove(key, out var v)) occupied -= v.Size;
+    }
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,83 @@
+using Engine.Core;
+
+namespace Engine.Assets;
+
+/// <summary>GET over one shared HttpClient; no overall time-out: callers judge stalls by the progress.</summary>
+public sealed class HttpWebGetFactory : IWebGetFactory
+{
+    public static readonly HttpWebGetFactory Shared = new();
+    readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    public IWebGet Get(string url) => new HttpWebGet(client, url, Runtime.Current.MainQueue);
+
+    sealed class HttpWebGet : IWebGet
+    {
+        readonly CancellationTokenSource cancel = new();
+        readonly MainThreadQueue queue;
+        volatile float progress;
+        bool done;
+        bool aborted;
+
+        public HttpWebGet(HttpClient client, string url, MainThreadQueue queue)
+        {
+            this.url = url;
+            this.queue = queue;
+            _ = Run(client);
+        }
+
+        public string url { get; }
+        public bool isDone => done;
+        public float downloadProgress => done ? 1f : progress;
+        public string? error { get; private set; }
+        public long responseCode { get; private set; }
+        public byte[]? bytes { get; private set; }
+        public event Action<IWebGet>? completed;
+
+        async Task Run(HttpClient client)
+        {
+            long code = 0;
+            byte[]? body = null;
+            string? failure = null;
+            try
+            {
+                using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                code = (long)response.StatusCode;
+                long? length = response.Content.Headers.ContentLength;
+                using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+                using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
+                var chunk = new byte[81920];
+                int n;
+                while ((n = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+                {
+                    buffer.Write(chunk, 0, n);
+                    progress = length is > 0 ? Math.Min(0.999f, buffer.Length / (float)length.Value) : 1f - 1f / (1f + buffer.Length / 65536f);
+                }
+                body = buffer.ToArray();
+                if (!response.IsSuccessStatusCode) failure = code + " " + response.ReasonPhrase;
+            }
+            catch (OperationCanceledException) { failure = "aborted"; }
+            catch (Exception e) when (e is HttpRequestException or IOException) { failure = e.Message; }
+            queue.Post(() =>
+            {
+                if (aborted) return;
+                responseCode = code;
+                bytes = body;
+                error = failure;
+                done = true;
+                completed?.Invoke(this);
+            });
+        }
+
+        public void Abort()
+        {
+            aborted = true;
+            cancel.Cancel();
+        }
+
+        // The token source stays with the worker, which may still be reading it.
+        public void Dispose()
+        {
+            if (!done) Abort();
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Battle.Engine;
+
+// A unit's record in the snapshot, and the rebuilding of units from it.
+public sealed partial class BattleSaveWork
+{
+    public static BattleSaveUnit CreateSaveWork(BtlSysUnit u)
+    {
+        var w = u.waitSkillLog;
+        return new BattleSaveUnit
+        {
+            isSmn = u.IsSummon, isRes = u.IsResurrect, isMiso = u.IsMisokkasu, tType = (int)u.teamType,
+            uId = u.IsUser ? u.uChara.id : u.IsGraveyard && !u.IsSummon ? (u.uChara.IsOtherUserChara ? u.uChara.id : u.uChara.charaId) : 0, mId = u.uChara.charaId, lv = u.Level, slv = u.smnSkillLv,
+            mbPos = u.IsUser ? 0 : u.BattleLayoutPosition, hp = u.NowHp, pX = u.posX, pY = u.posY, aVal = u.ActionValue,
+            aCnt = u.ActionCount, dCnt = u.DeadCount, hVal = u.hateValue,
+            wSkl = w?.playSkill?.skillId ?? 0, wX = w?.posX ?? 0, wY = w?.posY ?? 0, wBBp = w?.beforeBravePoint ?? 0,
+            eWork = new BattleSaveEvalWork { recordList = u.evalUnit != null ? [.. u.evalUnit.recordList] : [] },
+            bList = u.unitBuff?.buffList.ConvertAll(SaveBuff) ?? [],
+            ebList = u.unitBuff?.equipBuffList.ConvertAll(SaveBuff) ?? [],
+            uniId = u.UniqueId, isExTrans = u.IsExtraTransformUnit, hNum = u.hitNum, iaf = u.InitializeActionFluctuation,
+        };
+    }
+
+    static BattleSaveBuff SaveBuff(BtlSysBuff b) => new()
+    {
+        IsBuffEnd = b.IsBuffEnd, IsActivate = b.IsActivate, IsActivateSkillPlay = b.IsActivateSkillPlay,
+        IsActivateInfoComp = b.IsActivateInfoComp, EffectPrm2Brave = b.EffectPrm2Brave, IsEquip = b.IsEquip,
+        IsEngageRing = b.IsEngageRing, IsTowerItem = b.IsTowerItem, mcId = b.mcId, MultiplePlay = b.MultiplePlay,
+        PlayNum = b.PlayNum, effectPrm2 = b.effectPrm2, checkBraveisUser = b.checkBraveisUser, endTurn = b.endTurn,
+        turnCount = b.turnCount, multipleEndCount = b.multipleEndCount, randTgtParam = (int)b.randTgtParam,
+        bsuUniqueId = b.bsuUniqueId, GrantPlay = b.GrantPlay,
+    };
+
+    BtlSysBuff LoadBuff(BattleSaveBuff s)
+    {
+        var b = new BtlSysBuff(ctx)
+        {
+            IsEquip = s.IsEquip, IsEngageRing = s.IsEngageRing, IsTowerItem = s.IsTowerItem, mcId = s.mcId,
+            MultiplePlay = s.MultiplePlay, PlayNum = s.PlayNum, effectPrm2 = s.effectPrm2, checkBraveisUser = s.checkBraveisUser,
+            endTurn = s.endTurn, turnCount = s.turnCount, multipleEndCount = s.multipleEndCount,
+            randTgtParam = (JorvTgtParam)s.randTgtParam, bsuUniqueId = s.bsuUniqueId, GrantPlay = s.GrantPlay,
+        };
+        b.RestoreActivate(s.IsActivate);
+        return b;
+    }
+
+    /// <summary>Rebuilds a unit of a mission battle from its record; a missing source is rebuilt from the saved character.</summary>
+    public BtlSysUnit CreateSaveDataUnit(BattleSaveUnit s)
+    {
+        var team = (BtlSysUnit.TeamType)s.tType;
+        BtlSysUnit u;
+        if (s.isSmn) u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, s.hp != 0, s.uniId);
+        else if (team != BtlSysUnit.TeamType.User && sys.Setup.ArenaOpponent is { } opponent)
+        {
+            var member = opponent.UserDeckList.Find(d => d.uChara != null && (d.uChara.id == s.uId || d.uChara.charaId == s.uId));
+            if (member?.uChara != null)
+            {
+                var row = new u_Deck();
+                row.Copy(member);
+                row.position = 10 * s.pY - s.pX + 5;
+                var chara = member.uChara;
+                if (chara.charaId != s.mId) chara = u_Chara.CreateTransformUchara(chara, s.mId, true) ?? chara;
+                u = BtlSysUnit.FromArenaDeck(ctx, row, chara, false, s.uniId);
+            }
+            else u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
+        }
+        else if (team != BtlSysUnit.TeamType.User)
+        {
+            var row = sys.BattleGroup.EnemyDistributionList(ctx.Tables.Distributions, sys.NowWave).Find(r => r.position == s.mbPos);
+            if (row != null)
+            {
+                u = BtlSysUnit.FromDistribution(ctx, row, s.mId, false, s.uniId);
+                u.SetMapPositionNoWait(s.pX, s.pY);
+            }
+            else
+            {
+                ctx.LogError("復帰処理失敗：m_BattleEnemyEvaluateに指定posのキャラが居ませんでした" + s.mbPos + "/仮で適当なユニットを生成します");
+                u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
+                u.IsSummon = false;
+                u.BattleLayoutPosition = s.mbPos;
+            }
+        }
+        else
+        {
+            var member = sys.Setup.Deck.Find(d => d.uCharaId == s.uId);
+            if (member?.uChara != null)
+            {
+                var row = new u_Deck();
+                row.Copy(member);
+                row.position = s.pX == BtlSysUnit.ReserveX ? -1 : s.pX + 10 * s.pY;
+                var chara = member.uChara;
+                if (chara.charaId != s.mId) chara = u_Chara.CreateTransformUchara(chara, s.mId, false) ?? chara;
+                u = BtlSysUnit.FromDeck(ctx, row, chara, s.hp != 0, s.uniId);
+            }
+            else
+            {
+                ctx.LogError("復帰処理失敗：デッキに指定IDのキャラが居ませんでした" + s.uId + "/仮で適当なユニットを生成します");
+                u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, s.hp != 0, s.uniId);
+            }
+        }
+        SetSaveDataSysUnit(u, s);
+        return u;
+    }
+
+    void SetSaveDataSysUnit(BtlSysUnit u, BattleSaveUnit s)
+    {
+        u.instantMiso = s.isMiso;
+        u.NowHp = s.hp;
+        u.IsExtraTransformUnit = s.isExTrans;
+        u.IsResurrect = s.isRes;
+        u.ReserveActionValue(s.aVal, bSaveData.wNo);
+        u.ActionCount = s.aCnt;
+        u.evalUnit = new EvaluteWork();
+        if (s.eWork is { recordList.Count: > 0 }) u.evalUnit.recordList = [.. s.eWork.recordList];
+        u.DeadCount = s.dCnt;
+        u.hateValue = s.hVal;
+        u.hitNum = s.hNum;
+        if (s.iaf != 0f) u.InitializeActionFluctuation = s.iaf;
+        if (s.wSkl != 0)
+        {
+            var skill = u.SkillList.Find(k => k.skillId == s.wSkl);
+            if (skill != null) u.waitSkillLog = CommandLog.WaitSkill(ctx, u, skill, s.wX, s.wY, s.wBBp);
+        }
+        u.unitBuff?.ReplaceBuff(s.bList.ConvertAll(LoadBuff), s.ebList.ConvertAll(LoadBuff));
+        if (u.NowHp == 0) u.IsDead = true;
+    }
+}

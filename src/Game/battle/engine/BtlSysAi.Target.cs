@@ -1,0 +1,208 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+using TeamType = Game.Battle.Rules.BtlSysUnit.TeamType;
+using TargettingInfomation = Game.Battle.Engine.BtlSysAi.PlaySkillState.TargettingInfomation;
+
+namespace Game.Battle.Engine;
+
+// Target search, the hate scores of the target rules and the kill path of auto play.
+public sealed partial class BtlSysAi
+{
+    public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, bool healLifeCheck) =>
+        CheckTargetList(psl, bSysUnit.posX, bSysUnit.posY, healLifeCheck);
+
+    public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, JorvMoveVec vec, bool healLifeCheck) =>
+        CheckTargetList(psl, vec.PosX(bSysUnit.IsUser, bSysUnit.posX), vec.PosY(bSysUnit.posY), healLifeCheck);
+
+    /// <summary>The tiles the skill may be aimed at from (x0, y0), each with the units it would act on.</summary>
+    public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, int x0, int y0, bool healLifeCheck)
+    {
+        psl.IsSkillAreaInUnit = false;
+        psl.listupUnitList.Clear();
+        var result = new List<TargettingInfomation>();
+        var us = bSysUnit;
+        var map = psl.uSkill.mSkill.selectAreaTgt.PosArea2Map(x0, y0, us.IsEnemy);
+        for (int i = 0; i < MapArea.MapCells; i++)
+        {
+            if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
+            int x = i % 6, y = i / 6;
+            var hits = us.GetSkillTarget(psl.uSkill, x, y, true);
+            if (hits.Count == 0) continue;
+            psl.IsSkillAreaInUnit = true;
+            var kept = hits.FindAll(h => h.CheckSkillEffect(psl.uSkill, healLifeCheck));
+            if (kept.Count == 0) continue;
+            result.Add(new TargettingInfomation(x, y, kept));
+            foreach (var k in kept)
+                if (!psl.listupUnitList.Contains(k)) psl.listupUnitList.Add(k);
+        }
+        return result;
+    }
+
+    static bool IsHealing(m_Skill s) => s.TypeHealing;
+
+    public TargettingInfomation? SkillCheckTarget(PlaySkillState psl, bool healCmdLifeCheck)
+    {
+        var us = psl.uSkill;
+        var ms = us.mSkill;
+        var tiles = CheckTargetList(psl, healCmdLifeCheck);
+        if (IsHealing(ms) && !healCmdLifeCheck)
+        {
+            float threshold = ms.requirementKind == m_Skill.RequirementKind.TgtHpRateLT ? ms.requirementPrm / 1000f : 0.75f;
+            if (!psl.listupUnitList.Exists(u => u.NowHp / (float)u.MaxHp <= threshold)) return null;
+        }
+        bool ff = ms.IsFriendlyFireIn(ctx.Tables.Effects(ms.id));
+        if (ff && !healCmdLifeCheck) tiles = CheckFriendlyFire(tiles);
+        if (us.IsCommandModeSummmon && ctx.Tables.Chara(us.mSkilleffects[0].effectPrm2) is { } summoned)
+        {
+            var team = us.summonTeam == m_SkillEffect.SummonTeam.EnemyTeam ? Opposing : bSysUnit.teamType;
+            int range = summoned.PositionRange;
+            bool user = team == TeamType.User;
+            if (range is 1 or 2) tiles = user ? tiles.OrderByDescending(t => t.tgtPosX).ToList() : tiles.OrderBy(t => t.tgtPosX).ToList();
+            else if (range == 3) tiles = user ? tiles.OrderBy(t => t.tgtPosX).ToList() : tiles.OrderByDescending(t => t.tgtPosX).ToList();
+            return tiles.Count > 0 ? tiles[0] : null;
+        }
+        if (tiles.Count == 0) return null;
+        aiPlanActionValue = bSysUnit.ActionPlanSkill2Ai(us);
+        var list = psl.listupUnitList;
+        if (ms.TypeAttack)
+        {
+            AiHateSet(list, us, mAiPtn.selectType1, mAiPtn.selectType2, mAiPtn.selectType3);
+            if (ff)
+                foreach (var u in list)
+                    if (u.teamType == bSysUnit.teamType) Ai(u).aiHateValue = -100;
+            foreach (var w in sys.roster.GetSkillWaitList(bSysUnit.teamType))
+            {
+                var wl = w.waitSkillLog!;
+                if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
+                var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
+                foreach (var u in list)
+                    if (!hit.Contains(u)) Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
+            }
+        }
+        else if (ms.TypeHealing)
+        {
+            foreach (var u in list) Ai(u).aiHateValue = (int)((1f - u.NowHp / (float)u.MaxHp) * 100f);
+        }
+        else if (ms.TypeSupport) AiHateSet(list, us, m_AiPattern.SelectType.NextMove, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.Rand);
+        else if (ms.TypeJumming) AiHateSet(list, us, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.NextMove, m_AiPattern.SelectType.Front);
+        bool total = ms.TypeAttack || ms.TypeJumming;
+        int row = bSysUnit.posY;
+        return tiles.OrderByDescending(t => total ? t.TotalTargettingHate : t.AiTargettingHate)
+            .ThenBy(t => t.tgtPosY == row ? 0 : 1).First();
+    }
+
+    public TargettingInfomation? SkillCheckTargetKill(PlaySkillState psl)
+    {
+        if (mAiPtn.skillType == m_AiPattern.SkillType.Healing && sys.roster.GetActiveUnits(TeamType.Enemy).Count > 1) return null;
+        var us = psl.uSkill;
+        var tiles = CheckTargetList(psl, false);
+        if (us.mSkill.IsFriendlyFireIn(ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
+        if (tiles.Count == 0) return null;
+        var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList);
+        var kills = new List<BtlSysUnit>();
+        foreach (var r in log.skillResults)
+        {
+            if (!r.IsDead) continue;
+            if (r.targetUnit.teamType == bSysUnit.teamType) return null;
+            kills.Add(r.targetUnit);
+        }
+        if (kills.Count == 0) return null;
+        ctx.LogWarning("通常攻撃でブチ転がせる奴発見");
+        aiPlanActionValue = bSysUnit.ActionPlanSkill2Ai(us);
+        AiHateSet(psl.listupUnitList, us, mAiPtn.selectType1, mAiPtn.selectType2, mAiPtn.selectType3);
+        foreach (var k in kills) Ai(k).aiHateValue += 10000;
+        int row = bSysUnit.posY;
+        return tiles.OrderByDescending(t => t.TotalTargettingHate).ThenBy(t => t.tgtPosY == row ? 0 : 1).First();
+    }
+
+    public PlaySkillState? CheckMaxKillSkillState()
+    {
+        PlaySkillState? best = null;
+        int bestCount = 0, bestBrave = 999;
+        foreach (var c in playSkillList)
+        {
+            var t = SkillCheckTargetKill(c);
+            if (t == null) continue;
+            int n = t.tgtList.Count(u => u.teamType != bSysUnit.teamType);
+            int brave = c.uSkill.mSkill.braveNum;
+            if (n > bestCount || (n == bestCount && brave < bestBrave))
+            {
+                best = c;
+                bestCount = n;
+                bestBrave = brave;
+            }
+        }
+        return best;
+    }
+
+    public List<TargettingInfomation> CheckFriendlyFire(List<TargettingInfomation> tiles)
+    {
+        if (bSysUnit.IsUser) return tiles.FindAll(t => !t.tgtList.Exists(u => u.IsUser));
+        var clean = tiles.FindAll(t => !t.tgtList.Exists(u => u.IsEnemy));
+        if (clean.Count > 0) return clean;
+        return tiles.FindAll(t =>
+        {
+            int e = t.tgtList.Count(u => u.IsEnemy), us = t.tgtList.Count(u => u.IsUser);
+            return e >= 1 && e < us;
+        });
+    }
+
+    int OrderKey(BtlSysUnit u) => (u.ActionValue - Ai(u).aiPlanActionValue) * 100 - u.UniqueId + 99;
+
+    public void AiHateSet(List<BtlSysUnit> all, Game.Data.User.u_Skill us, m_AiPattern.SelectType s1, m_AiPattern.SelectType s2, m_AiPattern.SelectType s3)
+    {
+        foreach (var u in all) Ai(u).aiHateValue = 0;
+        foreach (var s in new[] { s1, s2, s3 }) ApplyRule(all, us, s);
+    }
+
+    void ApplyRule(List<BtlSysUnit> all, Game.Data.User.u_Skill us, m_AiPattern.SelectType rule)
+    {
+        int bonus = ctx.Reg.aiTargetKindRev;
+        void Add(BtlSysUnit u) => Ai(u).aiHateValue += bonus;
+        if (all.Count == 0) return;
+        switch (rule)
+        {
+            case m_AiPattern.SelectType.Rand:
+                foreach (var u in all)
+                    if (ctx.Random.Range(0, 1000) > 500) Add(u);
+                break;
+            case m_AiPattern.SelectType.Damage:
+                foreach (var u in all)
+                    if (u.GetAttriDamageRate(us, false).damageRate > 1000) Add(u);
+                break;
+            case m_AiPattern.SelectType.Brave:
+                foreach (var u in all)
+                    if (u.GetAttriDamageRate(us, false).damageRate < 1000) Add(u);
+                break;
+            case m_AiPattern.SelectType.LevelHi:
+                int hi = all.Max(u => u.Level);
+                foreach (var u in all) if (u.Level == hi) Add(u);
+                break;
+            case m_AiPattern.SelectType.LevelLow:
+                int lo = all.Min(u => u.Level);
+                foreach (var u in all) if (u.Level == lo) Add(u);
+                break;
+            case m_AiPattern.SelectType.HpHi: Add(First(all, u => u.NowHp, true)); break;
+            case m_AiPattern.SelectType.HpLow: Add(First(all, u => u.NowHp, false)); break;
+            case m_AiPattern.SelectType.NextMove: Add(First(all, OrderKey, true)); break;
+            case m_AiPattern.SelectType.LastMove: Add(First(all, OrderKey, false)); break;
+            case m_AiPattern.SelectType.Front:
+                foreach (var u in all) if (u.posX == (u.IsUser ? 2 : 3)) Add(u);
+                break;
+            case m_AiPattern.SelectType.Center:
+                foreach (var u in all) if (u.posX == (u.IsUser ? 1 : 4)) Add(u);
+                break;
+            case m_AiPattern.SelectType.Back:
+                foreach (var u in all) if (u.posX == (u.IsUser ? 0 : 5)) Add(u);
+                break;
+        }
+    }
+
+    static BtlSysUnit First(List<BtlSysUnit> all, Func<BtlSysUnit, int> key, bool highest)
+    {
+        var best = all[0];
+        foreach (var u in all)
+            if (highest ? key(u) > key(best) : key(u) < key(best)) best = u;
+        return best;
+    }
+}

@@ -1,0 +1,240 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Kind = Game.Data.Master.m_Condition.Kind;
+using TeamType = Game.Battle.Rules.BtlSysUnit.TeamType;
+
+namespace Game.Battle.Engine;
+
+/// <summary>One unit's AI: picks a skill and tile, an all-move, a move or a wait, drawing from the battle's generator.</summary>
+public sealed partial class BtlSysAi : IBtlUnitAi
+{
+    readonly BtlSystem sys;
+    readonly BtlContext ctx;
+
+    public BtlSysAi(BtlSystem system, BtlSysUnit unit)
+    {
+        sys = system;
+        ctx = system.Context;
+        bSysUnit = unit;
+        mAiPtn = m_AiPattern.GetById(ctx.Tables.AiPatterns, unit.uChara.mChara.ai) ?? new m_AiPattern();
+    }
+
+    public m_AiPattern mAiPtn { get; }
+    public BtlSysUnit bSysUnit { get; }
+    public List<PlaySkillState> playSkillList { get; } = [];
+    public int aiHateValue { get; set; }
+    public int aiPlanActionValue { get; set; }
+    public bool isAiCommandSelect { get; set; }
+
+    /// <summary>One candidate skill of a decision.</summary>
+    public sealed class PlaySkillState(u_Skill skill)
+    {
+        public u_Skill uSkill = skill;
+        public int aiSelectScore;
+        public List<BtlSysUnit> listupUnitList = [];
+        public bool IsSkillAreaInUnit;
+
+        public sealed class TargettingInfomation(int x, int y, List<BtlSysUnit> targets)
+        {
+            public int tgtPosX = x, tgtPosY = y;
+            public List<BtlSysUnit> tgtList = targets;
+            public float TotalTargettingHate => tgtList.Sum(u => Ai(u).TargettingHate);
+            public float AiTargettingHate => tgtList.Sum(u => Ai(u).AiTargettingHate);
+        }
+    }
+
+    static BtlSysAi Ai(BtlSysUnit u) => (BtlSysAi)u.unitAi!;
+
+    public float TargettingHate => (bSysUnit.unitBuff?.BuffParam(Kind.No39_Hate) ?? 0) + (float)(bSysUnit.hateValue + aiHateValue + 1);
+    public float AiTargettingHate => aiHateValue + 1;
+    public float aiHateBuf => bSysUnit.unitBuff?.BuffParam(Kind.No39_Hate) ?? 0;
+
+    public void ActionStart() => isAiCommandSelect = false;
+    public void ActionEnd() { }
+
+    TeamType Opposing => bSysUnit.IsUser ? TeamType.Enemy : TeamType.User;
+
+    bool AutoOn(int index) => sys.AutoSkill?.IsAutoSetting(bSysUnit.uChara.charaId, index) ?? true;
+
+    public void AiCommandPlay()
+    {
+        if (isAiCommandSelect) return;
+        isAiCommandSelect = true;
+        if (sys.roster.GetActiveUnits(Opposing).Count == 0)
+        {
+            ctx.Log(bSysUnit.IsUser ? "敵が全滅しているので何もしない" : "味方が全滅しているので何もしない");
+            return;
+        }
+        SkillListUp();
+        if (SkillCheck()) return;
+        if (AllMoveCheck()) return;
+        if (MoveCheck()) return;
+        sys.Post(sys.CommandWait);
+    }
+
+    void SkillListUp()
+    {
+        playSkillList.Clear();
+        var mode = sys.btlSetting.EffectiveAutoMode;
+        var skills = bSysUnit.SkillList;
+        var candidates = new List<PlaySkillState>();
+        for (int i = 0; i < skills.Count; i++)
+        {
+            var s = skills[i];
+            if (bSysUnit.IsOperable && mode == BtlSetting.AutoMode.On_SkillOff && i >= 1) continue;
+            if (bSysUnit.IsOperable && mode == BtlSetting.AutoMode.On && !AutoOn(i)) continue;
+            if (!bSysUnit.CheckSkillPlay(s) || !Requirement(s.mSkill)) continue;
+            candidates.Add(new PlaySkillState(s));
+        }
+        foreach (var c in candidates)
+        {
+            int bas = c.uSkill.mSkill.AiSelectScore(mAiPtn, ctx.Reg.aiSkillSelectRate);
+            int min = bas * ctx.Reg.aiSkillSelectMinRate / 1000;
+            c.aiSelectScore = min + ctx.Random.Range(0, bas - min);
+        }
+        foreach (var g in candidates.OrderByDescending(c => c.aiSelectScore).GroupBy(c => c.aiSelectScore))
+        {
+            var group = g.ToList();
+            int n = group.Count;
+            for (int i = 0; i < n; i++)
+            {
+                int j = ctx.Random.Range(0, n);
+                (group[i], group[j]) = (group[j], group[i]);
+            }
+            playSkillList.AddRange(group);
+        }
+    }
+
+    bool Requirement(m_Skill s)
+    {
+        var u = bSysUnit;
+        int prm = s.requirementPrm;
+        int own = sys.GetTeamBrave(u.IsUser)!.braveBallNum;
+        int opp = sys.GetTeamBrave(!u.IsUser)!.braveBallNum;
+        float hp = u.MaxHp == 0 ? 0f : u.NowHp / (float)u.MaxHp * 1000f;
+        int turn = sys.Turn + 1;
+        var ub = u.unitBuff;
+        int Count(Func<BtlSysBuff, bool> f) => ub == null ? 0 : ub.buffList.Count(f) + ub.etcBuffList.Count(f) + ub.equipBuffList.Count(f);
+        int good = Count(static b => b.mcCate is m_Condition.Cate.Good or m_Condition.Cate.Merit);
+        int bad = Count(static b => b.mcCate is m_Condition.Cate.Bad or m_Condition.Cate.Demerit);
+        int units = sys.roster.GetActiveUnits(u.teamType).Count(x => !x.IsSummon);
+        return (int)s.requirementKind switch
+        {
+            0 or 1 or 7 => true,
+            2 => hp < prm,
+            3 => own < prm,
+            4 => own >= prm,
+            5 => units < prm,
+            6 => units >= prm,
+            8 => hp >= prm,
+            9 => turn < prm,
+            10 => turn >= prm,
+            11 => ub != null && good < prm,
+            12 => ub != null && good >= prm,
+            13 => ub != null && bad < prm,
+            14 => ub != null && bad >= prm,
+            15 => opp < prm,
+            16 => opp >= prm,
+            _ => false,
+        };
+    }
+
+    bool SkillCheck()
+    {
+        aiPlanActionValue = 0;
+        if (playSkillList.Count == 0) return false;
+        if (bSysUnit.IsUser)
+        {
+            var best = CheckMaxKillSkillState();
+            if (best != null && SkillCheckTargetKill(best) is { } kt)
+            {
+                ActingAiSkill(best.uSkill, kt.tgtPosX, kt.tgtPosY);
+                return true;
+            }
+        }
+        foreach (var c in playSkillList)
+        {
+            var t = SkillCheckTarget(c, false);
+            if (t == null) continue;
+            ActingAiSkill(c.uSkill, t.tgtPosX, t.tgtPosY);
+            return true;
+        }
+        return false;
+    }
+
+    void ActingAiSkill(u_Skill skill, int x, int y)
+    {
+        aiPlanActionValue = 0;
+        sys.Post(() => sys.CommandSkill(x, y, skill, true, -1));
+    }
+
+    bool AllMoveCheck()
+    {
+        if (sys.IsAllMoveBlock) return false;
+        var r = sys.roster;
+        bool ok = bSysUnit.IsUser ? r.IsAllMoveUser && !r.IsUserSkillWait : r.IsAllMoveEnemy && !r.IsEnemySkillWait;
+        if (!ok) return false;
+        sys.Post(sys.CommandAllMove);
+        return true;
+    }
+
+    bool MoveCheck()
+    {
+        var u = bSysUnit;
+        if (u.CheckMoveSealed) return false;
+        if (u.IsOperable && sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off && !AutoOn(3)) return false;
+        var first = u.SkillList.Count > 0 ? playSkillList.Find(c => ReferenceEquals(c.uSkill, u.SkillList[0])) : null;
+        if (first != null)
+            foreach (var dir in new[] { JorvMoveVec.Front, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Back })
+            {
+                if (!u.CheckMoveVec(dir, true)) continue;
+                int x = dir.PosX(u.IsUser, u.posX), y = dir.PosY(u.posY);
+                if (CheckTargetList(first, x, y, false).Count == 0) continue;
+                ActingAiMove(x, y);
+                return true;
+            }
+        int r = ctx.Random.Range(0, 100);
+        if (r > 80) return false;
+        var dirs = new List<JorvMoveVec>(r <= 40 ? [JorvMoveVec.Up, JorvMoveVec.Down] : [JorvMoveVec.Down, JorvMoveVec.Up]);
+        if (u.uChara.mChara.PositionRange == (int)JorvAttriRange.Long)
+        {
+            dirs.Insert(0, JorvMoveVec.Back);
+            dirs.Add(JorvMoveVec.Front);
+        }
+        else
+        {
+            dirs.Insert(0, JorvMoveVec.Front);
+            dirs.Add(JorvMoveVec.Back);
+        }
+        foreach (var dir in dirs)
+        {
+            if (!u.CheckMoveVec(dir, true)) continue;
+            ActingAiMove(dir.PosX(u.IsUser, u.posX), dir.PosY(u.posY));
+            return true;
+        }
+        return false;
+    }
+
+    void ActingAiMove(int x, int y) => sys.Post(() => sys.CommandMove(x, y));
+
+    /// <summary>The HUD's proposal of a tile for a skill the player picked, or the text id of why there is none.</summary>
+    public bool SkillCheck(u_Skill skill, out int posX, out int posY, out int textId)
+    {
+        var state = new PlaySkillState(skill);
+        var t = SkillCheckTarget(state, true);
+        posX = t?.tgtPosX ?? 0;
+        posY = t?.tgtPosY ?? 0;
+        textId = 0;
+        if (t != null) return true;
+        textId = 151004005;
+        if (state.IsSkillAreaInUnit)
+        {
+            var m = skill.mSkill;
+            if (m.TypeHealing) textId = 151004006;
+            else if (m.TypeSupport) textId = 151004007;
+            else if (m.TypeJumming) textId = 151004008;
+        }
+        return false;
+    }
+}

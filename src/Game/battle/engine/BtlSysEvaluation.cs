@@ -1,0 +1,193 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+using EvKind = Game.Data.Master.m_BattleEvaluate.Kind;
+using TeamType = Game.Battle.Rules.BtlSysUnit.TeamType;
+
+namespace Game.Battle.Engine;
+
+/// <summary>The battle's evaluation: per-unit and battle-wide counters, the medals they reach, the score and the MVP.</summary>
+public sealed class BtlSysEvaluation
+{
+    readonly BtlContext ctx;
+    readonly BtlSystem sys;
+
+    public BtlSysEvaluation(BtlContext context, BtlSystem system)
+    {
+        ctx = context;
+        sys = system;
+    }
+
+    public int EvaluationScore { get; set; }
+    public EvaluteWork evalWork { get; set; } = new();
+    public int firstHitTeam { get; set; } = 2;
+    public List<m_BattleEvaluate> evalList { get; set; } = [];
+    public List<m_BattleEvaluate> battleOverEvalList { get; set; } = [];
+
+    public void Copy(BtlSysEvaluation o)
+    {
+        EvaluationScore = o.EvaluationScore;
+        firstHitTeam = o.firstHitTeam;
+        evalWork.Copy(o.evalWork);
+        evalList = [.. o.evalList];
+        battleOverEvalList = [.. o.battleOverEvalList];
+    }
+
+    int Level => sys.Setup.Mission?.recommendCharaLv ?? 0;
+    int Group => sys.Setup.Mission?.evaluateGroupNo ?? 0;
+
+    m_BattleEvaluate? Row(int kind, int value) =>
+        m_BattleEvaluate.GetByKindAndParam(ctx.Tables.Evaluates, (EvKind)kind, value, Level, Group);
+
+    bool EvaluationDispCheck(m_BattleEvaluate row)
+    {
+        int i = evalList.FindIndex(r => r.kind == row.kind);
+        if (i < 0)
+        {
+            evalList.Add(row);
+            return row.medalIconId != 0;
+        }
+        var kept = evalList[i];
+        bool replace = row.kind is EvKind.ReciveHeroFinish or EvKind.ReciveBraveFinish ? row.bonus < kept.bonus : row.bonus > kept.bonus;
+        if (!replace) return false;
+        evalList.RemoveAt(i);
+        evalList.Add(row);
+        return row.medalIconId != kept.medalIconId;
+    }
+
+    List<m_BattleEvaluate> EvaluationListCheckAdd(List<m_BattleEvaluate> rows) => rows.FindAll(EvaluationDispCheck);
+
+    List<BtlSysUnit> UserTeam => sys.roster.GetNoMisoUnits(TeamType.User);
+
+    int TeamSum(int kind) => UserTeam.Sum(u => u.evalUnit?.GetRecord(kind) ?? 0);
+
+    public void CommandResult(CommandLog log)
+    {
+        foreach (var r in log.skillResults) r.mEvalList = AttackResult(r);
+        var actor = log.actionUnit;
+        if (log.skillResults.Count > 0)
+        {
+            int kills = log.skillResults.Count(r => r.IsDead);
+            actor.evalUnit?.CheckMaxUpdate(4, kills);
+            if (!actor.IsUser) return;
+            evalWork.CheckMaxUpdate(4, actor.evalUnit?.GetRecord(4) ?? kills);
+            var row = Row(4, evalWork.GetRecord(4));
+            if (row != null && EvaluationDispCheck(row)) log.skillResults[^1].mEvalList.Add(row);
+        }
+        if (log.skillResults.Exists(r => r.IsAbs)) actor.evalUnit?.IncrementRecord(10);
+    }
+
+    List<m_BattleEvaluate> AttackResult(SkillResultLog r)
+    {
+        var actor = r.actionUnit;
+        var target = r.targetUnit;
+        var a = actor.evalUnit;
+        var t = target.evalUnit;
+        var log = r.cmdLog;
+        if (r.IsAttack)
+        {
+            target.hitNum++;
+            t?.AddRecord(8, r.TotalDamage);
+            t?.CheckMaxUpdate(16, r.TotalDamage);
+            a?.CheckMaxUpdate(15, r.TotalDamage);
+            if (firstHitTeam == 2)
+            {
+                firstHitTeam = (int)actor.teamType;
+                a?.IncrementRecord(1);
+            }
+            if (r.IsDead)
+            {
+                t?.IncrementRecord(7);
+                a?.CheckMaxUpdate(3, r.TotalDamage - r.BeforeHp);
+                a?.IncrementRecord(5);
+                if (!target.IsSummon)
+                {
+                    if (log.IsHeroSkill) a?.IncrementRecord(6);
+                    else if (log.IsBraveSkill) a?.IncrementRecord(11);
+                }
+                a?.CheckMinUpdate(12, sys.Turn + 1);
+                a?.CheckMinUpdate(13, target.hitNum);
+            }
+        }
+        if (r.IsHeal) a?.IncrementRecord(10);
+        if (r.damageList.Exists(d => d.isAddBuff) && actor.IsUser && target.IsEnemy) a?.IncrementRecord(9);
+        var candidates = new List<m_BattleEvaluate?>();
+        if (r.IsDead && target.IsUser && !target.IsSummon)
+        {
+            if (log.IsHeroSkill) candidates.Add(Row(19, evalWork.IncrementRecord(19)));
+            else if (log.IsBraveSkill) candidates.Add(Row(20, evalWork.IncrementRecord(20)));
+        }
+        if (actor.IsUser && a != null)
+        {
+            foreach (int k in new[] { 1, 3, 5, 15 })
+            {
+                evalWork.CheckMaxUpdate(k, a.GetRecord(k));
+                candidates.Add(Row(k, evalWork.GetRecord(k)));
+            }
+            foreach (int k in new[] { 6, 9, 10, 11 })
+            {
+                evalWork.CheckMaxUpdate(k, TeamSum(k));
+                candidates.Add(Row(k, evalWork.GetRecord(k)));
+            }
+            foreach (int k in new[] { 12, 13 })
+            {
+                int v = a.GetRecord(k);
+                if (v == EvaluteWork.CHECK_MIN_NO_SET) continue;
+                evalWork.CheckMinUpdate(k, v);
+                candidates.Add(Row(k, evalWork.GetRecord(k)));
+            }
+        }
+        return EvaluationListCheckAdd(candidates.Where(c => c != null).Cast<m_BattleEvaluate>().ToList());
+    }
+
+    /// <summary>The end checks and the score; true for a clean win.</summary>
+    public bool AllBattleEnd()
+    {
+        int waves = Math.Max(1, sys.Waves.WaveNum);
+        var user = UserTeam;
+        var found = new List<m_BattleEvaluate?>();
+        void Max(int k, int v)
+        {
+            evalWork.CheckMaxUpdate(k, v);
+            found.Add(Row(k, evalWork.GetRecord(k)));
+        }
+        Max(2, sys.Turn / waves);
+        Max(7, sys.DeadCount);
+        Max(8, TeamSum(8));
+        Max(14, sys.userBrave.braveBallNum);
+        Max(16, user.Count == 0 ? 0 : user.Max(u => u.evalUnit?.GetRecord(16) ?? 0));
+        Max(17, user.Count == 0 ? 0 : (int)(user.Sum(u => u.NowHp / (float)u.MaxHp) * 1000f / user.Count));
+        Max(18, sys.KillCount);
+        Max(21, sys.TotalEnemyDamage);
+        battleOverEvalList = EvaluationListCheckAdd(found.Where(f => f != null).Cast<m_BattleEvaluate>().ToList());
+        evalList = evalList.OrderBy(r => (int)r.kind).ToList();
+        EvaluationScore = evalList.Sum(r => r.bonus);
+        return sys.DeadCount == 0 && sys.Turn <= 12 * waves;
+    }
+
+    /// <summary>The result rank; the server's medal ids decide the score.</summary>
+    public m_BattleEvaluateRank GetBattleRank(IReadOnlyList<m_BattleEvaluateRank> ranks, IEnumerable<int> serverIds)
+    {
+        var rows = serverIds.Select(id => m_BattleEvaluate.GetById(ctx.Tables.Evaluates, id, Group)).Where(r => r != null).ToList();
+        int sum = rows.Sum(r => r!.bonus);
+        if (sum != EvaluationScore) ctx.LogError("評価スコアがサーバと異なります。server=" + sum + "/local=" + EvaluationScore);
+        EvaluationScore = sum;
+        if (EvaluationScore < 0)
+        {
+            ctx.Log("評価スコアが負です");
+            EvaluationScore = 0;
+        }
+        return m_BattleEvaluateRank.GetByScore(ranks, EvaluationScore, Group);
+    }
+
+    public List<m_BattleEvaluate> GetEvaluteList() => evalList.OrderByDescending(r => r.showPriority).ToList();
+
+    public BtlSysUnit? GetMvpUnit()
+    {
+        var pool = sys.roster.GetActiveUnits(TeamType.User).FindAll(u => !u.IsSummon);
+        if (pool.Count == 0) pool = sys.roster.GetUnits(TeamType.User).FindAll(u => !u.IsSummon);
+        BtlSysUnit? best = null;
+        foreach (var u in pool)
+            if (best == null || (u.evalUnit?.GetRecord(5) ?? 0) > (best.evalUnit?.GetRecord(5) ?? 0)) best = u;
+        return best;
+    }
+}

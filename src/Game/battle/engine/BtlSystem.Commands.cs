@@ -1,0 +1,183 @@
+using Game.Battle.Rules;
+using Game.Data.User;
+using FireTiming = Game.Data.Master.m_Condition.FireTiming;
+
+namespace Game.Battle.Engine;
+
+// The commands of the acting unit and the buff firings.
+public sealed partial class BtlSystem
+{
+    void Append(CommandLog log)
+    {
+        nowBtlLog?.cmdLog.Add(log);
+        CommandLogged?.Invoke(log);
+    }
+
+    public void CommandSkill(int x, int y, u_Skill skill, bool checkStock, int braveNum)
+    {
+        if (braveNum < 0) braveNum = GetActionUnitTeamBrave().braveBallNum;
+        if (skill.Stock > 0 && checkStock) CommandWaitSkill(x, y, skill, braveNum);
+        else CommandPlaySkill(x, y, skill, braveNum);
+    }
+
+    void PayBrave(BtlSysUnit u, u_Skill skill) =>
+        GetTeamBrave(u.IsUser)!.SubColor(skill.mSkill.braveColor, u.Skill2BraveNum(skill, 0));
+
+    public void CommandWaitSkill(int x, int y, u_Skill skill, int braveNum)
+    {
+        var u = ActionUnit!;
+        var log = CommandLog.WaitSkill(ctx, u, skill, x, y, braveNum);
+        Append(log);
+        PayBrave(u, skill);
+        SetDispMode(BtlDispMode.ActionWait);
+        Waits.WaitUnitSettle(() => u.WaitSkill(log, () => Post(CommandFinish)));
+    }
+
+    public void CommandPlaySkill(int x, int y, u_Skill skill, int braveNum)
+    {
+        var u = ActionUnit!;
+        var log = CommandLog.PlaySkill(ctx, u, skill, x, y, braveNum);
+        Append(log);
+        if (skill.Stock == 0) PayBrave(u, skill);
+        if (ctx.MovieSkip)
+        {
+            SetDispMode(BtlDispMode.ActionSkillWait);
+            Waits.WaitUnitSettle(() =>
+            {
+                SetDispMode(BtlDispMode.ActionSkillPlay);
+                Waits.WaitTime(0.5f, () =>
+                {
+                    log.NoSkillSceneFixUpdate();
+                    log.FixUpdateNoSkillScene();
+                    u.PlaySkill(x, y, skill, () =>
+                    {
+                        if (log.IsPurge && !IsBattleEnd) Waits.OpenCutIn(log, true, () => Post(CommandFinish));
+                        else Post(CommandFinish);
+                    });
+                });
+            });
+            return;
+        }
+        if (skill.IsAttackScene)
+        {
+            SetDispMode(BtlDispMode.ActionSkillWait);
+            Waits.WaitUnitSettle(() => Waits.WaitTime(0.5f, () =>
+            {
+                SetDispMode(BtlDispMode.ActionSkillPlay);
+                if (IsBattleEnd) return;
+                Waits.OpenCutIn(log, false, () =>
+                {
+                    log.FixUpdate();
+                    u.PlaySkill(x, y, skill, () => Post(CommandFinish));
+                });
+            }));
+            return;
+        }
+        SetDispMode(BtlDispMode.ActionSkillWait);
+        Waits.WaitUnitSettle(() =>
+        {
+            SetDispMode(BtlDispMode.ActionSkillPlay);
+            Waits.WaitTime(0.5f, () =>
+            {
+                log.NoSkillSceneFixUpdate();
+                log.FixUpdate();
+                u.PlaySkill(x, y, skill, () => Post(CommandFinish));
+            });
+        });
+    }
+
+    public void CommandMove(int x, int y)
+    {
+        var u = ActionUnit!;
+        Append(CommandLog.Move(ctx, u, x, y));
+        SetDispMode(BtlDispMode.ActionWait);
+        u.PlayMove(x, y, () => Post(() => CommandEtcBuff(FireTiming.CmdMove, CommandFinish)));
+    }
+
+    public void CommandAllMove()
+    {
+        var u = ActionUnit!;
+        Append(CommandLog.AllMove(ctx, u));
+        SetDispMode(BtlDispMode.ActionWait);
+        u.PlayAllMove(() =>
+        {
+            ScrollMap(u.IsUser ? 1 : -1);
+            Post(() => CommandEtcBuff(FireTiming.CmdAllMove, CommandFinish));
+        });
+    }
+
+    /// <summary>The all-move: the other side comes one column closer; its stored skills keep their relative aim.</summary>
+    void ScrollMap(int d)
+    {
+        var team = d > 0 ? BtlSysUnit.TeamType.Enemy : BtlSysUnit.TeamType.User;
+        foreach (var m in roster.GetActiveUnits(team)) m.AllUnitAdvance(-d);
+        MapLeftX += d;
+        foreach (var m in roster.GetActiveUnits(team)) m.Move2WaitSkillPosUpdate(-d, 0);
+    }
+
+    public void CommandWait()
+    {
+        var u = ActionUnit!;
+        Append(CommandLog.Wait(ctx, u));
+        SetDispMode(BtlDispMode.ActionWait);
+        u.PlayWait(() => Post(() => CommandEtcBuff(FireTiming.CmdWait, CommandFinish)));
+    }
+
+    public void CommandEtcBuff(FireTiming timing, Action then)
+    {
+        var u = ActionUnit!;
+        var ub = u.unitBuff;
+        var buffs = ub?.GetBuff2FireTimming(timing) ?? [];
+        if (timing is FireTiming.CmdWait or FireTiming.CmdMove or FireTiming.CmdAllMove && ub != null)
+            buffs.AddRange(ub.GetBuff2FireTimming(FireTiming.CmdSub));
+        if (buffs.Count == 0)
+        {
+            then();
+            return;
+        }
+        ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
+        var log = CommandLog.EtcBuff(ctx, u, buffs);
+        Append(log);
+        SetDispMode(BtlDispMode.ActionWait);
+        Waits.WaitUnitSettle(() =>
+        {
+            log.NoSkillSceneFixUpdate();
+            log.FixUpdateNoSkillScene();
+            if (timing == FireTiming.BeforeAction && u.unitBuff != null)
+            {
+                u.unitBuff.BeforeActionBuffUpdate();
+                u.unitBuff.BuffActivateCheck(u);
+                u.unitBuff.ActionStartUpdate();
+            }
+            Waits.WaitUnitSettle(() =>
+            {
+                u.StateUpdate();
+                foreach (var r in log.skillResults) r.targetUnit.StateUpdate();
+                if (!roster.IsUserLeave || !roster.IsEnemyLeave) IsBattleEnd = true;
+                Waits.WaitUnitSettle(() => Post(then));
+            });
+        });
+    }
+
+    public void CommandEtcBuffNoWait(BtlSysUnit unit, FireTiming timing, bool isAct, bool pop)
+    {
+        var buffs = unit.unitBuff?.GetBuff2FireTimming(timing);
+        if (buffs == null || buffs.Count == 0) return;
+        ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
+        var log = CommandLog.EtcBuff(ctx, unit, buffs);
+        if (nowBtlLog != null) Append(log);
+        log.FixUpdateFull(isAct);
+    }
+
+    void CommandFinish()
+    {
+        var u = ActionUnit!;
+        u.ActionEnd();
+        if (!u.IsWaitSkillPlay)
+        {
+            roster.StateUpdate(Turn);
+            roster.TurnEndUpdate();
+        }
+        Waits.WaitUnitSettle(() => Post(OrderUpdate));
+    }
+}

@@ -1,0 +1,127 @@
+using Game.Battle.Rules;
+using FireTiming = Game.Data.Master.m_Condition.FireTiming;
+
+namespace Game.Battle.Engine;
+
+// Waves and the turn loop: one turn is one action of one unit.
+public sealed partial class BtlSystem
+{
+    /// <summary>Story condition kinds the turn loop checks.</summary>
+    public const int AdvBattleTurnNum = 22, AdvBattleCharaTurnNum = 24, AdvBattleEnemyLeaderHpRate = 26;
+
+    IBtlWaits Waits => ctx.Presenters.Waits;
+    IBtlHud Hud => ctx.Presenters.Hud;
+    BtlDispMode dispMode;
+
+    void SetDispMode(BtlDispMode mode)
+    {
+        if (dispMode == mode) return;
+        dispMode = mode;
+        Hud.SetDispMode(mode);
+    }
+
+    public void BattleStart() => Post(() =>
+    {
+        IsBattleEnd = false;
+        nowBtlLog = new BattleLog(BattleGroup.id, NowWave);
+        btlLog.Add(nowBtlLog);
+        SetDispMode(BtlDispMode.Ready);
+        roster.ReadyUpdate();
+        Waits.WaitUnitSettle(() => Waits.WaitTime(1f, () =>
+        {
+            Turn--;
+            Post(Tud);
+        }));
+    });
+
+    /// <summary>Advances to the next wave; false on the last one.</summary>
+    public bool NextBattle()
+    {
+        if (IsLastBattle) return false;
+        NowWave++;
+        MapLeftX = 0;
+        return true;
+    }
+
+    public void SetRetire() => IsBattleEnd = true;
+    public void SetSuspendGame() => IsBattleEnd = true;
+
+    void TurnUpdate() => Post(Tud);
+
+    void Tud()
+    {
+        if (ActionUnit != null && ActionUnit.IsWaitSkillPlay) saveWork.WaitTurnUpdate();
+        else Turn++;
+        if (IsBattleEnd) return;
+        if (LastTurn < 1 || (TurnCap > 0 && Turn >= TurnCap))
+        {
+            IsBattleEnd = true;
+            return;
+        }
+        ctx.Presenters.Stories.CheckPlayAdv(AdvBattleEnemyLeaderHpRate, () => Post(Tud2));
+    }
+
+    void Tud2()
+    {
+        roster.TurnUpdate();
+        ctx.Random.Reseed(randomSeed);
+        var u = roster.GetFastActionUnit();
+        ActionUnit = u;
+        if (u == null)
+        {
+            IsBattleEnd = true;
+            return;
+        }
+        // The snapshot is taken before the action starts, so a resumed turn counts its action once; the next seed
+        // is drawn whether or not the snapshot was new, so a resumed turn draws exactly as the original did.
+        if (saveWork.UpdateSave()) SnapshotTaken?.Invoke(saveWork.SaveJson!);
+        randomSeed = ctx.Random.Range(0, 99999);
+        var stories = ctx.Presenters.Stories;
+        if (!u.IsWaitSkillPlay)
+        {
+            u.ActionStart();
+            roster.BuffActivateCheck(u);
+            stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart)));
+            return;
+        }
+        roster.BuffActivateCheck(u);
+        stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(() => PlayStoredSkill(u))));
+    }
+
+    void PlayStoredSkill(BtlSysUnit u)
+    {
+        var log = u.waitSkillLog!;
+        ctx.Presenters.Views.Play(u, BtlUnitViewAction.WaitSkillFire, null);
+        u.IsInterruptAction = true;
+        Waits.WaitTime(1.5f, () => u.IsInterruptAction = false);
+        u.unitBuff?.PlayWaitSkillUpdate();
+        u.ResetWaitSkill();
+        CommandSkill(log.posX, log.posY, log.playSkill!, false, log.beforeBravePoint);
+    }
+
+    void TurnActionStart()
+    {
+        CommandEtcBuff(FireTiming.BeforeAction, AfterBeforeAction);
+    }
+
+    void AfterBeforeAction()
+    {
+        var u = ActionUnit!;
+        if (IsBattleEnd) return;
+        if (u.IsDead)
+        {
+            OrderUpdate();
+            return;
+        }
+        bool ai = !u.IsOperable || btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
+        SetDispMode(ai ? BtlDispMode.EnemyCommand : BtlDispMode.UserCommand);
+        Hud.TurnUpdate(u);
+        if (ai) ((BtlSysAi)u.unitAi!).AiCommandPlay();
+    }
+
+    void OrderUpdate()
+    {
+        if (roster.IsUserLeave && roster.IsEnemyLeave) TurnUpdate();
+        else IsBattleEnd = true;
+    }
+}

@@ -1,0 +1,231 @@
+using Game.Battle.Rules;
+using Kind = Game.Data.Master.m_Condition.Kind;
+using FireTiming = Game.Data.Master.m_Condition.FireTiming;
+using TeamType = Game.Battle.Rules.BtlSysUnit.TeamType;
+
+namespace Game.Battle.Engine;
+
+/// <summary>The roster: every unit of both sides in one list, their queries and the per-turn and per-phase updates.</summary>
+public sealed partial class BtlUnit
+{
+    readonly BtlContext ctx;
+
+    public BtlUnit(BtlContext context) => ctx = context;
+
+    public List<BtlSysUnit> unitList { get; } = [];
+    public bool isInit { get; private set; }
+    public Action? UiReadyUpdate { get; set; }
+    public int BeforeStateUpdateLastCheckTurn { get; set; } = -1;
+
+    public void Init() => isInit = true;
+
+    static bool InTeam(BtlSysUnit u, TeamType team) => team == TeamType.All || u.teamType == team;
+
+    public List<BtlSysUnit> GetUnits(TeamType team) => team == TeamType.All ? unitList : unitList.FindAll(u => u.teamType == team);
+    public List<BtlSysUnit> GetActiveUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsAlive && !u.IsMisokkasu);
+    public List<BtlSysUnit> GetAliveUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsAlive);
+    public List<BtlSysUnit> GetNoMisoUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && !u.IsMisokkasu);
+    public List<BtlSysUnit> GetSkillWaitList(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsWaitSkillPlay);
+
+    public bool IsUserLeave => unitList.Exists(u => u.IsUser && u.IsAlive);
+    public bool IsEnemyLeave => unitList.Exists(u => u.IsEnemy && u.IsAlive);
+    public bool IsUserSkillWait => unitList.Exists(u => u.IsUser && u.IsWaitSkillPlay);
+    public bool IsEnemySkillWait => unitList.Exists(u => u.IsEnemy && u.IsWaitSkillPlay);
+    public bool IsReady => unitList.TrueForAll(u => u.IsReady);
+    public bool IsAllMoveUser => !unitList.Exists(u => u.IsAlive && u.posX == 3);
+    public bool IsAllMoveEnemy => !unitList.Exists(u => u.IsAlive && u.posX == 2);
+
+    public BtlSysUnit? GetUnit2SetNo(int x, int y) => unitList.Find(u => u.IsAlive && u.posX == x && u.posY == y);
+
+    public BtlSysUnit? GetFastActionUnit()
+    {
+        BtlSysUnit? best = null;
+        foreach (var u in unitList)
+        {
+            if (!u.IsAlive || u.IsMisokkasu) continue;
+            if (best == null) { best = u; continue; }
+            if (u.FastActionFlag != best.FastActionFlag)
+            {
+                if (u.FastActionFlag) best = u;
+                continue;
+            }
+            if (u.OrderCalcActionValue > best.OrderCalcActionValue) best = u;
+        }
+        return best;
+    }
+
+    bool Active(BtlSysUnit u, BtlSysUnit other) => other.IsAlive && !other.IsMisokkasu && !ReferenceEquals(u, other) && other.teamType == u.teamType;
+
+    public bool IsNoFriendFront(BtlSysUnit u)
+    {
+        int x = u.IsUser ? u.posX + 1 : u.posX - 1;
+        return !unitList.Exists(o => Active(u, o) && o.posX == x && o.posY == u.posY);
+    }
+
+    public bool IsNoFriendBehind(BtlSysUnit u)
+    {
+        int x = u.IsUser ? u.posX - 1 : u.posX + 1;
+        return !unitList.Exists(o => Active(u, o) && o.posX == x && o.posY == u.posY);
+    }
+
+    public int AdjacentFriend(BtlSysUnit u) =>
+        unitList.Count(o => Active(u, o) && Math.Abs(o.posX - u.posX) + Math.Abs(o.posY - u.posY) == 1);
+
+    static IEnumerable<(int X, int Y)> Area(TeamType team)
+    {
+        int x0 = team == TeamType.User ? 0 : 3;
+        for (int y = 0; y < 3; y++)
+            for (int x = x0; x < x0 + 3; x++) yield return (x, y);
+    }
+
+    public (int X, int Y)? GetSummonTile(int x, int y, TeamType team)
+    {
+        bool inArea = team switch
+        {
+            TeamType.User => x is >= 0 and <= 2,
+            TeamType.Enemy => x is >= 3 and <= 5,
+            _ => false,
+        };
+        if (inArea && y is >= 0 and <= 2 && GetUnit2SetNo(x, y) == null) return (x, y);
+        foreach (var t in Area(team == TeamType.User ? TeamType.User : TeamType.Enemy))
+            if (GetUnit2SetNo(t.X, t.Y) == null) return t;
+        ctx.LogError("空きがないので召喚できません");
+        return null;
+    }
+
+    public List<(int X, int Y)> GetEmptyTile(TeamType team) =>
+        Area(team == TeamType.User ? TeamType.User : TeamType.Enemy).Where(t => GetUnit2SetNo(t.X, t.Y) == null).ToList();
+
+    // ---- updates ----
+
+    public void TurnUpdate()
+    {
+        foreach (var u in unitList) u.TurnStart();
+        foreach (var u in unitList) u.TurnUpdate();
+    }
+
+    public void ReadyUpdate()
+    {
+        TurnUpdate();
+        foreach (var u in unitList) u.ReadyUpdate();
+        UiReadyUpdate?.Invoke();
+    }
+
+    public void BuffActivateCheck(BtlSysUnit actor)
+    {
+        foreach (var u in unitList) u.BuffActivateCheck(actor);
+        // Headless gauges never animate, so the brave check runs at once.
+        if (!ctx.Presenters.Hud.IsBraveGaugeActive)
+            foreach (var u in unitList) u.BuffActivateCheckBrave();
+    }
+
+    public bool StateUpdate(int turn)
+    {
+        var copy = unitList.ToList();
+        if (BeforeStateUpdateLastCheckTurn != turn)
+        {
+            BeforeStateUpdateLastCheckTurn = turn;
+            foreach (var u in copy) u.BeforeStateUpdate();
+        }
+        bool any = false;
+        foreach (var u in copy) any |= u.StateUpdate();
+        return any;
+    }
+
+    public bool TurnEndUpdate()
+    {
+        bool any = false;
+        foreach (var u in unitList.ToList()) any |= u.TurnEndUpdate();
+        return any;
+    }
+
+    public void SummonBuffCheck(BtlSysUnit s)
+    {
+        foreach (var u in unitList.ToList()) u.SummonBuffCheck(s);
+    }
+
+    public void DeadBuffCheck(BtlSysUnit d)
+    {
+        foreach (var u in unitList.ToList()) u.DeadBuffCheck(d);
+    }
+
+    public void WaveUpdate()
+    {
+        foreach (var u in unitList) u.unitBuff?.ResetPlayBuff(u, Kind.No45_PreemptiveAttack);
+    }
+
+    public void WaveStartUpdate() { foreach (var u in unitList) u.WaveStartUpdate(); }
+    public void WaveEndUpdate() { foreach (var u in unitList) u.WaveEndUpdate(); }
+    public void MisoUpdate() { foreach (var u in unitList) u.MisoUpdate(); }
+
+    public void BattleStartEtcBuff(BtlSystem sys)
+    {
+        CheckBattleStartBraveUp(TeamType.User);
+        CheckBattleStartBraveUp(TeamType.Enemy);
+        foreach (var u in unitList.ToList())
+            if (u.IsAlive) sys.CommandEtcBuffNoWait(u, FireTiming.BattleStart, false, false);
+    }
+
+    void CheckBattleStartBraveUp(TeamType team)
+    {
+        var list = new List<BtlSysBuff>();
+        BtlSysBuff? best = null;
+        int bestValue = 0;
+        foreach (var u in unitList)
+        {
+            if (u.teamType != team || !u.IsAlive || u.unitBuff == null) continue;
+            foreach (var b in u.unitBuff.GetBuff2FireTimming(FireTiming.BattleStart))
+            {
+                if (b.mcKind is not (Kind.No01_Skill or Kind.No401_SkillMultiple)) continue;
+                var sk = ctx.Tables.Skill(b.EffectPrm2Brave);
+                if (sk == null) continue;
+                foreach (var e in ctx.Tables.Effects(sk.id))
+                {
+                    if (e.kind != Game.Data.Master.m_SkillEffect.Kind.No15_BraveUp) continue;
+                    if (!list.Contains(b)) list.Add(b);
+                    int v = ctx.Tables.EffectParam2(e, 1);
+                    if (v > bestValue) { bestValue = v; best = b; }
+                }
+            }
+        }
+        if (list.Count <= 1) return;
+        foreach (var b in list)
+            if (!ReferenceEquals(b, best)) b.PlayBuff();
+    }
+
+    public void ReadyBufActivateCheck()
+    {
+        foreach (var u in GetActiveUnits(TeamType.All))
+            if (u.IsReady) u.unitBuff?.IsReadyBuffActivateCheck();
+    }
+
+    // ---- roster changes ----
+
+    /// <summary>Makes the AI of each unit that joins the roster.</summary>
+    public Func<BtlSysUnit, IBtlUnitAi>? AiFactory { get; set; }
+
+    public void Add(BtlSysUnit u)
+    {
+        u.unitAi ??= AiFactory?.Invoke(u);
+        unitList.Add(u);
+    }
+
+    public void DeleteUnit()
+    {
+        foreach (var u in unitList) u.DestroyWork();
+        unitList.Clear();
+    }
+
+    public void DeleteEnemy()
+    {
+        foreach (var u in unitList.FindAll(u => u.IsEnemy)) RemoveUnit(u);
+    }
+
+    public void RemoveUnit(BtlSysUnit u)
+    {
+        if (!unitList.Remove(u)) return;
+        u.DestroyWork();
+    }
+
+    public void ListDropUnit(BtlSysUnit u) => unitList.Remove(u);
+}

@@ -1,0 +1,122 @@
+using Engine.Core;
+using Game.Battle.Rules;
+using Game.Net;
+
+namespace Game.Battle.Engine;
+
+/// <summary>
+/// Runs a whole battle from code with presenters that finish at once: the engine's own chain, waves, outcome and the
+/// battle-end request body. Deterministic from the tables, the setup and the seed.
+/// </summary>
+public sealed class HeadlessBattle
+{
+    public sealed class Options
+    {
+        /// <summary>A snapshot to resume from (refused, and a fresh battle run, when it is not this battle's).</summary>
+        public string? ResumeFrom { get; init; }
+
+        /// <summary>Record each turn's snapshot text (the benchmark leaves it off: the text is only written on demand).</summary>
+        public bool RecordSnapshots { get; init; } = true;
+
+        public bool RecordCommandLogs { get; init; } = true;
+
+        /// <summary>Suspend the battle right after this many new snapshots (0 = play to the end).</summary>
+        public int SuspendAfterSnapshots { get; init; }
+
+        /// <summary>A safety stop for battles whose sides cannot reach each other.</summary>
+        public int TurnCap { get; init; } = 300;
+    }
+
+    public static HeadlessBattleResult Run(BtlTables tables, BtlBattleSetup setup, Options? options = null)
+    {
+        options ??= new Options();
+        var ctx = new BtlContext(tables, BtlPresenters.Null, new GameRandom(setup.Seed));
+        var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
+        var store = new BattleSaveWork.MemoryStore();
+        if (options.ResumeFrom != null) store.Blobs[sys.saveWork.FILE_NAME] = options.ResumeFrom;
+        sys.saveWork.Store = store;
+        var result = new HeadlessBattleResult();
+        bool suspended = false;
+        if (options.RecordSnapshots || options.SuspendAfterSnapshots > 0)
+            sys.SnapshotTaken += json =>
+            {
+                result.snapshots.Add(json);
+                if (options.SuspendAfterSnapshots > 0 && result.snapshots.Count == options.SuspendAfterSnapshots)
+                {
+                    suspended = true;
+                    result.suspendJson = json;
+                    sys.SetSuspendGame();
+                }
+            };
+        if (options.RecordCommandLogs) sys.CommandLogged += log => result.commandLogs.Add(new CommandLogRecord(log));
+
+        sys.Init();
+        result.resumed = sys.saveWork.isLoadWork;
+        result.refusedReason = sys.saveWork.RefusedReason;
+        var roster = sys.roster;
+        if (sys.saveWork.isLoadWork)
+        {
+            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+        }
+        else
+        {
+            roster.CreateUnit(setup.Deck, setup.MissionState);
+            if (setup.ArenaOpponent != null) roster.CreatePvpEnemy(setup.ArenaOpponent);
+            else roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+        }
+        roster.Init();
+        roster.MisoUpdate();
+        if (!sys.saveWork.isLoadWork)
+        {
+            roster.ReadyUpdate();
+            roster.BattleStartEtcBuff(sys);
+        }
+        sys.RemoveMisokkasu();
+
+        RequestMissionBattleEnd.Result outcome;
+        while (true)
+        {
+            if (!roster.IsUserLeave)
+            {
+                outcome = RequestMissionBattleEnd.Result.Lose;
+                break;
+            }
+            sys.BattleStart();
+            // Without auto play an operable unit waits for the player's command: the chain stops unfinished.
+            if (!sys.IsBattleEnd && !suspended)
+            {
+                result.stalled = true;
+                outcome = RequestMissionBattleEnd.Result.Retire;
+                break;
+            }
+            if (suspended)
+            {
+                outcome = RequestMissionBattleEnd.Result.Retire;
+                break;
+            }
+            if (!roster.IsEnemyLeave && roster.IsUserLeave)
+            {
+                roster.WaveEndUpdate();
+                if (sys.NextBattle())
+                {
+                    roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+                    roster.WaveUpdate();
+                    continue;
+                }
+                outcome = RequestMissionBattleEnd.Result.Win;
+                break;
+            }
+            if (!roster.IsUserLeave) outcome = RequestMissionBattleEnd.Result.Lose;
+            else
+            {
+                result.turnCapped = !sys.IsTurnOver;
+                outcome = setup.WinAtTurnLimit && sys.IsTurnOver ? RequestMissionBattleEnd.Result.Win : RequestMissionBattleEnd.Result.Draw;
+            }
+            break;
+        }
+        result.suspended = suspended;
+        result.Finish(sys, outcome);
+        return result;
+    }
+}

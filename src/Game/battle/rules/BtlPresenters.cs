@@ -1,0 +1,107 @@
+namespace Game.Battle.Rules;
+
+/// <summary>The HUD as the battle rules and engine drive it.</summary>
+public interface IBtlHud
+{
+    void SetDispMode(BtlDispMode mode);
+    void TurnUpdate(BtlSysUnit unit);
+
+    /// <summary>Plays a brave gain from the unit to its side's gauge; the points go into the pool when it lands.</summary>
+    void BraveAddPoint(BtlSysUnit unit, int points, BtlSysBrave pool);
+
+    /// <summary>A brave change of a whole side caused by a unit: a gain plays the effect, a loss is taken at once.</summary>
+    void BraveAddPointEx(BtlSysUnit unit, BtlSysUnit.TeamType team, int points, BtlSysBrave pool);
+
+    /// <summary>Shows points lost by a side; the pool loses them when the gauge has shown it.</summary>
+    void BraveSubPoint(bool isUser, int points, BtlSysBrave pool);
+
+    bool IsBraveGaugeActive { get; }
+}
+
+/// <summary>The waits and presentations of the battle scene; each calls its continuation exactly once.</summary>
+public interface IBtlWaits
+{
+    /// <summary>Waits until no unit is in an interrupting action and every living unit is ready.</summary>
+    void WaitUnitSettle(Action then);
+
+    /// <summary>A wait on the battle's scaled time.</summary>
+    void WaitTime(float seconds, Action then);
+
+    void OpenCutIn(CommandLog log, bool purge, Action then);
+}
+
+/// <summary>The presentations a unit's view plays; each calls its end action exactly once (or never gets one).</summary>
+public interface IBtlUnitViews
+{
+    /// <summary>Requests the unit's view; <paramref name="loaded"/> runs when it is there (at once headless).</summary>
+    void Load(BtlSysUnit unit, Action loaded);
+
+    void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end);
+}
+
+/// <summary>The battle stories of a condition kind that are due now; calls its continuation when they are over.</summary>
+public interface IBtlStories
+{
+    void CheckPlayAdv(int conditionKind, Action then);
+}
+
+/// <summary>What a unit's view is asked to play.</summary>
+public enum BtlUnitViewAction
+{
+    DropToTile, PlaceAtOnce, FadeIn, FadeOut, Damage, Multiple, Dead, Revive, WaitSkillMark, WaitSkillFire, Show, Hide,
+}
+
+/// <summary>The HUD display modes the engine sets.</summary>
+public enum BtlDispMode
+{
+    None = 0, EventAdv = 1, UserCommand = 2, EnemyCommand = 4, ActionSkillWait = 5, ActionSkillPlay = 6, ActionWait = 7,
+    UnitSetMode = 8, StartScene = 9, Ready = 10, Result = 11, Retire = 12,
+}
+
+/// <summary>The presenters of one battle. <see cref="Null"/> finishes everything at once: headless play.</summary>
+public sealed record BtlPresenters(IBtlHud Hud, IBtlWaits Waits, IBtlUnitViews Views, IBtlStories Stories)
+{
+    public static BtlPresenters Null { get; } = new(NullHud.Instance, NullWaits.Instance, NullViews.Instance, NullStories.Instance);
+
+    sealed class NullHud : IBtlHud
+    {
+        public static readonly NullHud Instance = new();
+        public void SetDispMode(BtlDispMode mode) { }
+        public void TurnUpdate(BtlSysUnit unit) { }
+
+        public void BraveAddPoint(BtlSysUnit unit, int points, BtlSysBrave pool)
+        {
+            if (points > 0) pool.AddPoint(points);
+        }
+
+        public void BraveAddPointEx(BtlSysUnit unit, BtlSysUnit.TeamType team, int points, BtlSysBrave pool)
+        {
+            if (points > 0) pool.AddPoint(points);
+            else if (points < 0) pool.SubPoint(-points);
+        }
+
+        public void BraveSubPoint(bool isUser, int points, BtlSysBrave pool) => pool.SubPoint(Math.Abs(points));
+        public bool IsBraveGaugeActive => false;
+    }
+
+    sealed class NullWaits : IBtlWaits
+    {
+        public static readonly NullWaits Instance = new();
+        public void WaitUnitSettle(Action then) => then();
+        public void WaitTime(float seconds, Action then) => then();
+        public void OpenCutIn(CommandLog log, bool purge, Action then) => then();
+    }
+
+    sealed class NullViews : IBtlUnitViews
+    {
+        public static readonly NullViews Instance = new();
+        public void Load(BtlSysUnit unit, Action loaded) => loaded();
+        public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => end?.Invoke();
+    }
+
+    sealed class NullStories : IBtlStories
+    {
+        public static readonly NullStories Instance = new();
+        public void CheckPlayAdv(int conditionKind, Action then) => then();
+    }
+}

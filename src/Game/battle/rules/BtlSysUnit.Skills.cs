@@ -1,0 +1,310 @@
+using Game.Data.Master;
+using Game.Data.User;
+using Kind = Game.Data.Master.m_Condition.Kind;
+using EKind = Game.Data.Master.m_SkillEffect.Kind;
+
+namespace Game.Battle.Rules;
+
+// Skill targets, skill checks, moves and the unit's part of each command.
+public sealed partial class BtlSysUnit
+{
+    public bool CheckTgtKind(BtlSysUnit target, JorvTgtKind kind)
+    {
+        bool same = target.teamType == teamType;
+        bool self = ReferenceEquals(target, this);
+        return kind switch
+        {
+            JorvTgtKind.Enemy => !same,
+            JorvTgtKind.EnemyAndFriend or JorvTgtKind.Other => true,
+            JorvTgtKind.Friend => same,
+            JorvTgtKind.Self => self,
+            JorvTgtKind.EnemyAndSelf => self || !same,
+            JorvTgtKind.NotSelf => !self,
+            JorvTgtKind.FriendAndNotSelf => same && !self,
+            JorvTgtKind.SummonEnemy => target.IsSummon && !same,
+            JorvTgtKind.SummonFriend => target.IsSummon && same,
+            JorvTgtKind.SummonUnit => target.IsSummon,
+            _ => false,
+        };
+    }
+
+    public bool CheckTgtKindUskill(BtlSysUnit target, u_Skill skill)
+    {
+        foreach (var e in skill.mSkilleffects)
+            if (CheckTgtKind(target, e.tgtKind)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a trait of <paramref name="owner"/> reaches this unit by any of its three target kinds.</summary>
+    public bool CheckTgtKindMpec(BtlSysUnit owner, m_Peculiarity pec) =>
+        owner.CheckTgtKind(this, pec.effect1TgtKind) || owner.CheckTgtKind(this, pec.effect2TgtKind)
+        || owner.CheckTgtKind(this, pec.effect3TgtKind);
+
+    public int TargetOrderLength(BtlSysUnit actor) => 10 * Math.Abs(posX - actor.posX) + Math.Abs(posY - actor.posY);
+
+    public List<BtlSysUnit> GetSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget)
+    {
+        var result = new List<BtlSysUnit>();
+        if (skill.IsCommandMove)
+        {
+            result.Add(this);
+            return result;
+        }
+        var field = ctx.Field;
+        Span<int> map = stackalloc int[MapArea.MapCells];
+        if (skill.IsCommandModeSummmon || skill.IsCommandModeResurrection)
+        {
+            bool res = skill.IsCommandModeResurrection;
+            if (!res && skill.summonType != m_SkillEffect.SummonType.MultipleCharaId && field.GetUnit2SetNo(x, y) != null) return result;
+            if (res && IsEnemy)
+            {
+                int n = field.ResurrectionFromEnemyNum(skill, x, y);
+                for (int i = 0; i < n; i++) result.Add(this);
+                return result;
+            }
+            if (res)
+            {
+                var g = field.ResurrectionFromGraveyard(false);
+                if (g != null) result.Add(g);
+                return result;
+            }
+            switch (skill.summonType)
+            {
+                case m_SkillEffect.SummonType.CharaId: result.Add(this); return result;
+                case m_SkillEffect.SummonType.SubUnit:
+                    var miso = field.GetMisokkasu(false);
+                    if (miso != null) result.Add(miso);
+                    return result;
+                case m_SkillEffect.SummonType.MultipleCharaId:
+                    bool toEnemy = skill.summonTeam == m_SkillEffect.SummonTeam.EnemyTeam;
+                    var side = toEnemy ? (IsUser ? TeamType.Enemy : TeamType.User) : teamType;
+                    ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
+                    for (int i = 0; i < MapArea.MapCells; i++)
+                    {
+                        if (map[i] < 2) continue;
+                        int cx = i % 6;
+                        if (side == TeamType.User ? cx > 2 : cx < 3) continue;
+                        if (field.GetUnit2SetNo(cx, i / 6) == null) result.Add(this);
+                    }
+                    return result;
+                default: return result;
+            }
+        }
+        ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
+        var tgtOne = skill.TgtKindOne;
+        var units = field.Units;
+        for (int cell = 0; cell < MapArea.MapCells; cell++)
+        {
+            if (map[cell] < 2) continue;
+            BtlSysUnit? u = null;
+            foreach (var o in units)
+                if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap)
+                {
+                    u = o;
+                    break;
+                }
+            if (u == null) continue;
+            if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
+        }
+        // The hit order: cell order, then stably the unit on the aimed tile, distance from the user and row; then
+        // stably the other team, the user's team, and the user last.
+        StableSort(result, u => ((u.posX == x && u.posY == y ? 0 : 1) * 1000 + u.TargetOrderLength(this)) * 10 + u.posY);
+        if (!isCommandTarget && skill.IsSelf && !result.Contains(this)) result.Add(this);
+        StableSort(result, u => ReferenceEquals(u, this) ? 2 : u.teamType != teamType ? 0 : 1);
+        return result;
+    }
+
+    /// <summary>An insertion sort by an integer key: stable, and cheap for the handful of units a skill reaches.</summary>
+    static void StableSort(List<BtlSysUnit> list, Func<BtlSysUnit, int> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var u = list[i];
+            int k = key(u);
+            int j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = u;
+        }
+    }
+
+    public bool CheckSealed(u_Skill skill)
+    {
+        if (unitBuff == null) return false;
+        if (unitBuff.IsBuff(Kind.No58_DisableSkill)) return true;
+        return skill.mSkill.IsBraveSkill ? unitBuff.IsBuff(Kind.No41_DisableBrave) : unitBuff.IsBuff(Kind.No57_DisableBase);
+    }
+
+    public int Skill2BraveNum(u_Skill? skill, int basePoint)
+    {
+        if (skill == null || unitBuff == null || skill.mSkill.braveNum == 0) return 0;
+        int n = Math.Clamp(skill.mSkill.braveNum + unitBuff.BuffParam(Kind.No37_BraveConsume), 0, 10);
+        if (basePoint == 0 && ctx.Field.IsInitialize && IsAllBraveSkill(skill))
+            return Math.Max(n, ctx.Field.GetTeamBrave(IsUser)?.braveBallNum ?? 0);
+        return n;
+    }
+
+    bool IsAllBraveSkill(u_Skill skill) => skill.mSkilleffects.Exists(e => e.kind == EKind.No31_AllBraveAttackDamageCalc);
+
+    public bool CheckSkillPlay(u_Skill skill)
+    {
+        if (CheckSealed(skill)) return false;
+        var pool = ctx.Field.GetTeamBrave(IsUser);
+        if (pool == null) return skill.mSkill.braveNum == 0;
+        bool ok = pool.CheckColor(skill.mSkill.braveColor, Skill2BraveNum(skill, 0));
+        pool.ClearCheckBall();
+        return ok;
+    }
+
+    public int IsSummonResurrectionTarget(u_Skill skill)
+    {
+        var field = ctx.Field;
+        if (skill.IsCommandModeResurrection)
+        {
+            bool none = IsEnemy ? field.ResurrectionFromEnemyNum(skill, -999, -999) == 0 : field.ResurrectionFromGraveyard(false) == null;
+            if (none) return TEXT_ID_RESURRECTION_ERROR;
+            return field.GetActiveUnits(teamType).Count > 8 ? TEXT_ID_RESURRECTION_ERROR2 : 0;
+        }
+        if (!skill.IsCommandModeSummmon) return 0;
+        var type = skill.summonType;
+        if (type is m_SkillEffect.SummonType.CharaId or m_SkillEffect.SummonType.mbeDistribution or m_SkillEffect.SummonType.MultipleCharaId)
+        {
+            var team = skill.summonTeam == m_SkillEffect.SummonTeam.EnemyTeam ? (IsUser ? TeamType.Enemy : TeamType.User) : teamType;
+            return field.GetActiveUnits(team).Count < 9 ? 0 : TEXT_ID_SUMMON_LIMIT_OVER;
+        }
+        if (type == m_SkillEffect.SummonType.SubUnit && field.GetMisokkasu(false) == null) return TEXT_ID_HERO_SUMMON_ERROR;
+        return 0;
+    }
+
+    public bool CheckSkillEffect(u_Skill skill, bool aiCheck)
+    {
+        foreach (var e in skill.mSkilleffects)
+        {
+            switch (e.kind)
+            {
+                case EKind.No04_HpRecoverCalc or EKind.No05_HpRecoverRate:
+                    if (RateHp < 1f) return true;
+                    break;
+                case EKind.No06_ConditionRecover:
+                    if (unitBuff != null && unitBuff.CheckConditionRecover((m_Condition.Cate)e.effectPrm2).Count > 0) return true;
+                    break;
+                case EKind.No07_BuffCancel:
+                    if (unitBuff != null && unitBuff.CheckBuffCancel((m_Condition.Cate)e.effectPrm2).Count > 0) return true;
+                    break;
+                case EKind.No12_ConditionSet or EKind.No26_ConditionRandSet:
+                    var mc = ctx.Tables.EffectCondition(e);
+                    if (mc == null || unitBuff == null) break;
+                    if (aiCheck ? unitBuff.CheckAddBuffAI(mc) : !unitBuff.IsBuff(mc.kind)) return true;
+                    break;
+                case EKind.No20_ReviveFixed or EKind.No21_ReviveRate:
+                    if (IsEnemy || IsDead) return true;
+                    break;
+                default:
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    public bool CheckMoveSealed => unitBuff?.IsBuff(Kind.No59_MovementProhibition) ?? false;
+
+    public MapAreaTarget GetMoveArea() =>
+        unitBuff != null && unitBuff.IsBuff(Kind.No44_FreeAction) ? MapArea.FreeMoveAreaTarget : MapArea.MoveAreaTarget;
+
+    public bool CheckMoveVec(JorvMoveVec vec, bool unitCheck) => CheckMoveVecFrom(posX, posY, vec, unitCheck);
+
+    bool CheckMoveVecFrom(int x, int y, JorvMoveVec vec, bool unitCheck)
+    {
+        if (vec == JorvMoveVec.None) return true;
+        if (vec == JorvMoveVec.Up && y == 0) return false;
+        if (vec == JorvMoveVec.Down && y == 2) return false;
+        if (vec == JorvMoveVec.Back && x == (IsUser ? 0 : 5)) return false;
+        if (vec == JorvMoveVec.Front && x == (IsUser ? 2 : 3)) return false;
+        int nx = vec.PosX(IsUser, x), ny = vec.PosY(y);
+        return !unitCheck || ctx.Field.GetUnit2SetNo(nx, ny) == null;
+    }
+
+    public bool CheckMoveVecSkillTransfer(JorvMoveVec vec, bool unitCheck, IReadOnlyList<JorvMoveVec> earlier)
+    {
+        int x = posX, y = posY;
+        foreach (var d in earlier)
+        {
+            x = d.PosX(IsUser, x);
+            y = d.PosY(y);
+        }
+        return CheckMoveVecFrom(x, y, vec, unitCheck);
+    }
+
+    public void SetMoveVec(JorvMoveVec vec)
+    {
+        if (!CheckMoveVec(vec, true)) return;
+        IsInterruptAction = true;
+        int nx = vec.PosX(IsUser, posX), ny = vec.PosY(posY);
+        int dx = nx - posX, dy = ny - posY;
+        SetMapPosition(nx, ny, () => IsInterruptAction = false);
+        if (waitSkillLog?.playSkill != null && !ctx.EffectArea(waitSkillLog.playSkill).IsSelectAreaOnly())
+        {
+            waitSkillLog.posX += dx;
+            waitSkillLog.posY += dy;
+        }
+    }
+
+    // ---- commands: the unit's part ----
+
+    public void PlaySkill(int x, int y, u_Skill skill, Action end)
+    {
+        ChargeCost(skill.Rigid, FromAction.Rigid);
+        end();
+    }
+
+    public void WaitSkill(CommandLog log, Action end)
+    {
+        waitSkillLog = log;
+        ctx.Presenters.Views.Play(this, BtlUnitViewAction.WaitSkillMark, null);
+        ChargeCost(log.playSkill!.Stock, FromAction.Stock);
+        unitBuff?.WaitContinousPlayBuff(Kind.No43_ContinuousAction);
+        unitBuff?.ReadyWaitSkillUpdate();
+        ctx.Presenters.Waits.WaitTime(1f, end);
+    }
+
+    public void PlayMove(int x, int y, Action end)
+    {
+        var other = ctx.Field.GetUnit2SetNo(x, y);
+        if (other != null && !ReferenceEquals(other, this))
+        {
+            other.SetMapPosition(posX, posY, null);
+            other.IsMoveSwap = true;
+            IsMoveSwap = true;
+        }
+        ChargeCost(ctx.Reg.cmdTimeMove, FromAction.CmdMove);
+        SetMapPosition(x, y, end);
+    }
+
+    public void PlayAllMove(Action end)
+    {
+        ChargeCost(ctx.Reg.cmdTimeAdvance, FromAction.CmdAllMove);
+        end();
+    }
+
+    public void PlayWait(Action end)
+    {
+        ChargeCost(ctx.Reg.cmdTimeWait, FromAction.CmdWait);
+        ctx.Presenters.Waits.WaitTime(0.5f, end);
+    }
+
+    public CommandLog? GetWaitSkillLog => waitSkillLog;
+
+    /// <summary>Shifts the stored skill's aim with the unit, unless its select area is fixed on the map.</summary>
+    public void Move2WaitSkillPosUpdate(int dx, int dy)
+    {
+        var w = waitSkillLog;
+        if (w?.playSkill == null || w.playSkill.mSkill.selectAreaTgt.IsSelectAreaOnly()) return;
+        w.posX += dx;
+        w.posY += dy;
+    }
+
+    public void ResetWaitSkill() => waitSkillLog = null;
+}

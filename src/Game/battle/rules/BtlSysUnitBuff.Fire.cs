@@ -1,0 +1,123 @@
+using Kind = Game.Data.Master.m_Condition.Kind;
+using FireTiming = Game.Data.Master.m_Condition.FireTiming;
+
+namespace Game.Battle.Rules;
+
+// Fire timings, activation checks and the per-action and per-turn updates.
+public sealed partial class BtlSysUnitBuff
+{
+    public List<BtlSysBuff> GetBuff2FireTimming(FireTiming timing)
+    {
+        var result = new List<BtlSysBuff>();
+        AddTiming(result, etcBuffList, timing, true);
+        AddTiming(result, buffList, timing, true);
+        AddTiming(result, equipBuffList, timing, true);
+        return result;
+    }
+
+    public List<BtlSysBuff> GetBuff2FireTimmingAll(FireTiming timing)
+    {
+        var result = new List<BtlSysBuff>();
+        AddTiming(result, etcBuffList, timing, false);
+        AddTiming(result, buffList, timing, false);
+        AddTiming(result, equipBuffList, timing, false);
+        return result;
+    }
+
+    static void AddTiming(List<BtlSysBuff> result, List<BtlSysBuff> list, FireTiming timing, bool activeOnly)
+    {
+        foreach (var b in list)
+            if (b.mcFire == timing && (!activeOnly || b.IsActivate)) result.Add(b);
+    }
+
+    public void IsReadyBuffActivateCheck()
+    {
+        foreach (var list in All)
+            foreach (var b in list) b.ActivateCheckReady(bSysUnit);
+    }
+
+    public void BuffActivateCheck(BtlSysUnit? actor)
+    {
+        foreach (var list in All)
+            foreach (var b in list) b.ActivateCheckTurn(bSysUnit, actor);
+        resistGroupParam.Clear();
+        SetResistParam(buffList);
+        SetResistParam(etcBuffList);
+        SetResistParam(equipBuffList);
+    }
+
+    public void BuffActivateCheckBrave()
+    {
+        foreach (var list in All)
+            foreach (var b in list) b.BuffActivateCheckBrave(bSysUnit);
+    }
+
+    public void BuffActivateCheckSkill(BtlSysUnit actor, Game.Data.User.u_Skill skill)
+    {
+        bool own = ReferenceEquals(actor, bSysUnit);
+        foreach (var list in All)
+            foreach (var b in list) b.ActivateCheckSkill(skill.mSkill, own);
+    }
+
+    public void BuffActivateCheckSkillTarget(BtlSysUnit target)
+    {
+        foreach (var list in All)
+            foreach (var b in list) b.ActivateCheckSkillTarget(target);
+    }
+
+    public void BuffResetActivateSkillTarget()
+    {
+        foreach (var list in All)
+            foreach (var b in list) b.ResetActivateSkillTarget();
+    }
+
+    public void BuffActivateReCheck(FireTiming timing, BtlSysUnit? actor)
+    {
+        foreach (var b in GetBuff2FireTimmingAll(timing)) b.ActivateCheckTurn(bSysUnit, actor);
+    }
+
+    public void ActionStartUpdate()
+    {
+        foreach (var b in buffList) b.ActionStartUpdate();
+        foreach (var b in equipBuffList) b.ActionStartUpdate();
+        FieldEffectActionStart();
+    }
+
+    public void ReadyWaitSkillUpdate()
+    {
+        foreach (var b in buffList) b.ReadyWaitSkillUpdate();
+        foreach (var b in equipBuffList) b.ReadyWaitSkillUpdate();
+    }
+
+    public void PlayWaitSkillUpdate()
+    {
+        foreach (var b in buffList) b.PlayWaitSkillUpdate();
+        foreach (var b in equipBuffList) b.PlayWaitSkillUpdate();
+    }
+
+    public void ActionEndUpdate()
+    {
+        var keep = new List<BtlSysBuff>(buffList.Count);
+        foreach (var b in buffList)
+            if (b.ActionEndUpdate()) keep.Add(b);
+        buffList = keep;
+    }
+
+    public void BeforeActionBuffUpdate()
+    {
+        buffList.RemoveAll(b => b.IsBuffEnd);
+        BuffIconListCreate();
+    }
+
+    public void GrantCheckUpdate()
+    {
+        foreach (var b in buffList) b.GrantCheckUpdate();
+    }
+
+    public void ResetPlayBuff(BtlSysUnit actor, Kind kind)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+                if (b.mcKind == kind) b.ResetPlayBuff(actor);
+    }
+}

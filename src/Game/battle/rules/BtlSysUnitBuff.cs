@@ -1,0 +1,355 @@
+using Game.Data.Master;
+using Game.Data.User;
+using Kind = Game.Data.Master.m_Condition.Kind;
+using Cate = Game.Data.Master.m_Condition.Cate;
+
+namespace Game.Battle.Rules;
+
+/// <summary>
+/// The buffs acting on one unit, in three lists by origin: ordinary (O), trait and field effect (P, rebuilt every
+/// turn) and equipment (E). The only place where the rules ask about buffs.
+/// </summary>
+public sealed partial class BtlSysUnitBuff
+{
+    readonly BtlContext ctx;
+
+    public BtlSysUnitBuff(BtlContext context, BtlSysUnit unit)
+    {
+        ctx = context;
+        bSysUnit = unit;
+        foreach (var e in unit.uChara.EquipmentList)
+            foreach (var ow in e.mCondiitonOWPs)
+            {
+                var b = new BtlSysBuff(ctx, ow.mc, ow.prm2, ow.prm3, unit) { IsEquip = true };
+                b.ActivateCheckTurn(unit, unit);
+                equipBuffList.Add(b);
+            }
+    }
+
+    public BtlSysUnit bSysUnit { get; private set; }
+    public List<BtlSysBuff> buffList { get; set; } = [];
+    public List<BtlSysBuff> etcBuffList { get; set; } = [];
+    public List<BtlSysBuff> equipBuffList { get; set; } = [];
+    public Dictionary<int, int> resistGroupParam { get; } = [];
+    public List<int> buffIconList { get; } = [];
+    public List<u_Peculiarity> activePecularityList { get; set; } = [];
+    public List<UnitPeculiarity> effectivePecularityList { get; set; } = [];
+    public m_BattleFieldEffect? mBtlFieldEffect { get; set; }
+
+    /// <summary>One trait of some unit that reaches this unit, with the buffs it made here this turn.</summary>
+    public sealed class UnitPeculiarity(BtlSysUnit source, u_Peculiarity peculiarity)
+    {
+        public BtlSysUnit bSysUnit { get; } = source;
+        public u_Peculiarity uPeculiarity { get; } = peculiarity;
+        public List<BtlSysBuff>? createBuffs { get; private set; }
+        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
+        public BtlSysBuff? GetCreateBuff(m_Condition mc) => createBuffs?.Find(b => b.mcId == mc.id);
+    }
+
+    public void DeadUpdate()
+    {
+        buffList.Clear();
+        etcBuffList.Clear();
+        equipBuffList.Clear();
+        effectivePecularityList.Clear();
+        mBtlFieldEffect = null;
+    }
+
+    public void DestroyWork()
+    {
+        DeadUpdate();
+        resistGroupParam.Clear();
+    }
+
+    public void ReplaceBuff(List<BtlSysBuff> ordinary, List<BtlSysBuff> equip)
+    {
+        buffList = ordinary;
+        equipBuffList = equip;
+    }
+
+    public void TransformEtcBuff(List<BtlSysBuff> list) => etcBuffList = list;
+
+    // ---- admission ----
+
+    public bool CheckAddBuff(BtlSysBuff buff, bool play)
+    {
+        if (!CheckAddBuffPeculiarityOnly(buff, play)) return false;
+        var r = ReplaceKindBuff(buff.mCondition);
+        return r == null || buff.mcPriority >= r.mcPriority;
+    }
+
+    public bool CheckAddBuffPeculiarityOnly(BtlSysBuff buff, bool play)
+    {
+        var cate = buff.mcCate;
+        if (!IsBuffAddCheck201to206(buff, play, Cate.Good, Kind.No201_BlockGoodCondition, Kind.No204_BlockGoodConditionTurn)) return false;
+        if (!IsBuffAddCheck201to206(buff, play, Cate.Merit, Kind.No202_BlockMeritCondition, Kind.No205_BlockMeritConditionTurn)) return false;
+        if (!IsBuffAddCheck201to206(buff, play, Cate.Demerit, Kind.No203_BlockDemeritCondition, Kind.No206_BlockDemeritConditionTurn)) return false;
+        if (cate == Cate.Bad)
+        {
+            if (IsBuff(Kind.No42_BlockBadCondition))
+            {
+                if (play) PlayBuff(Kind.No42_BlockBadCondition);
+                return false;
+            }
+            if (IsBuff(Kind.No242_BlockBadConditionTurn)) return false;
+            if (BuffTolerance(buff.mcGroupNo, play)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The priority step alone, for a condition that is not yet a buff.</summary>
+    public bool CheckAddBuffAI(m_Condition mc)
+    {
+        var r = ReplaceKindBuff(mc);
+        return r == null || mc.priority >= r.mcPriority;
+    }
+
+    /// <summary>False when a block of the category refuses the buff; the count block spends a use when playing.</summary>
+    public bool IsBuffAddCheck201to206(BtlSysBuff buff, bool play, Cate cate, Kind countKind, Kind turnKind)
+    {
+        if (buff.mcCate != cate) return true;
+        var block = GetBuff2KindAndGroup(countKind, buff.mcGroupNo);
+        if (block != null)
+        {
+            if (play) block.PlayBuff();
+            return false;
+        }
+        return GetBuff2KindAndGroup(turnKind, buff.mcGroupNo) == null;
+    }
+
+    public bool BuffTolerance(int group, bool play)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+            {
+                if (!b.IsActivate || b.mcKind != Kind.No40_AddTolerance) continue;
+                int v = b.EffectPrm2Brave;
+                if (v != group && v != 0) continue;
+                if (play) b.PlayBuff();
+                return true;
+            }
+        return false;
+    }
+
+    static Kind PairKind(Kind k) => k switch
+    {
+        Kind.No42_BlockBadCondition => Kind.No242_BlockBadConditionTurn,
+        Kind.No242_BlockBadConditionTurn => Kind.No42_BlockBadCondition,
+        Kind.No65_Kabau => Kind.No265_KabauTurn,
+        Kind.No265_KabauTurn => Kind.No65_Kabau,
+        Kind.No201_BlockGoodCondition => Kind.No204_BlockGoodConditionTurn,
+        Kind.No204_BlockGoodConditionTurn => Kind.No201_BlockGoodCondition,
+        Kind.No202_BlockMeritCondition => Kind.No205_BlockMeritConditionTurn,
+        Kind.No205_BlockMeritConditionTurn => Kind.No202_BlockMeritCondition,
+        Kind.No203_BlockDemeritCondition => Kind.No206_BlockDemeritConditionTurn,
+        Kind.No206_BlockDemeritConditionTurn => Kind.No203_BlockDemeritCondition,
+        _ => Kind.None,
+    };
+
+    public BtlSysBuff? ReplaceKindBuff(m_Condition mc)
+    {
+        foreach (var b in buffList)
+            if (b.mcKind == mc.kind && b.mcGroupNo == mc.groupNo) return b;
+        var pair = PairKind(mc.kind);
+        if (pair == Kind.None) return null;
+        foreach (var b in buffList)
+            if (b.mcKind == pair && b.mcGroupNo == mc.groupNo) return b;
+        return null;
+    }
+
+    public void AddBuff(BtlSysBuff buff)
+    {
+        var r = ReplaceKindBuff(buff.mCondition);
+        if (r != null)
+        {
+            if (buff.mcPriority < r.mcPriority) return;
+            if (r.CountervailingCheck(buff)) buffList.Remove(r);
+        }
+        buffList.Add(buff);
+    }
+
+    public void DeleteBuff(BtlSysBuff buff)
+    {
+        if (buffList.Exists(b => b.mcKind == buff.mcKind)) buffList.Remove(buff);
+    }
+
+    // ---- queries ----
+
+    /// <summary>The three lists in the order O, P, E (a struct, so walking them allocates nothing).</summary>
+    public BuffLists All => new(buffList, etcBuffList, equipBuffList);
+
+    public readonly struct BuffLists(List<BtlSysBuff> o, List<BtlSysBuff> p, List<BtlSysBuff> e)
+    {
+        public Enumerator GetEnumerator() => new(o, p, e);
+
+        public struct Enumerator(List<BtlSysBuff> o, List<BtlSysBuff> p, List<BtlSysBuff> e)
+        {
+            int index = -1;
+            public List<BtlSysBuff> Current => index switch { 0 => o, 1 => p, _ => e };
+            public bool MoveNext() => ++index < 3;
+        }
+    }
+
+    BtlSysBuff? FirstActive(Kind kind)
+    {
+        foreach (var b in buffList) if (b.mcKind == kind && b.IsActivate) return b;
+        foreach (var b in etcBuffList) if (b.mcKind == kind && b.IsActivate) return b;
+        foreach (var b in equipBuffList) if (b.mcKind == kind && b.IsActivate) return b;
+        return null;
+    }
+
+    public bool IsBuff(Kind kind) => FirstActive(kind) != null;
+
+    public bool IsBuffCheckInvalid(Kind kind, Kind cancel) => IsBuff(kind) && !IsBuff(cancel);
+
+    public bool IsGutsCheck => IsBuffCheckInvalid(Kind.No50_Guts, Kind.No69_GutsInvalid);
+
+    public bool IsGroup(int group)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+                if (b.mcGroupNo == group) return true;
+        return false;
+    }
+
+    public bool IsCate(Cate cate)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+                if (b.mcCate == cate) return true;
+        return false;
+    }
+
+    public BtlSysBuff? GetBuff2KindAndGroup(Kind kind, int group)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+            {
+                if (b.mcKind != kind || !b.IsActivate) continue;
+                int v = b.EffectPrm2Brave;
+                if (v == group || v == 0) return b;
+            }
+        return null;
+    }
+
+    public void PlayBuff(Kind kind) => FirstActive(kind)?.PlayBuff();
+
+    public void WaitContinousPlayBuff(Kind kind) => FirstActive(kind)?.WaitContinousPlayBuff();
+
+    public int GetDeadTransform()
+    {
+        var b = FirstActive(Kind.No66_DeadTransform);
+        if (b == null) return 0;
+        b.PlayBuff();
+        return b.EffectPrm2Brave;
+    }
+
+    public BtlSysUnit? IsBuffKabauUnit(BtlSysUnit? actor, u_Skill? skill)
+    {
+        if (actor != null && actor.teamType == bSysUnit.teamType) return null;
+        foreach (var b in buffList) if (b.mcKind == Kind.No65_Kabau && b.IsActivate) return b.GrantUnit;
+        foreach (var b in buffList) if (b.mcKind == Kind.No265_KabauTurn && b.IsActivate) return b.GrantUnit;
+        return null;
+    }
+
+    public List<BtlSysBuff> CheckConditionRecover(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
+    public List<BtlSysBuff> CheckBuffCancel(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
+
+    // ---- sums ----
+
+    public int BuffParam(BtlSysBuff b) => Resist2BuffParam(b);
+
+    public int BuffParam(Kind kind) => BuffParam2SumList(buffList, kind, false) + BuffParam2SumList(etcBuffList, kind, false)
+        + BuffParam2SumList(equipBuffList, kind, false);
+
+    public int PlayBuffParam(Kind kind) => BuffParam2SumList(buffList, kind, true) + BuffParam2SumList(etcBuffList, kind, true)
+        + BuffParam2SumList(equipBuffList, kind, true);
+
+    public int BuffParam2SumList(List<BtlSysBuff> list, Kind kind, bool play)
+    {
+        int sum = 0;
+        foreach (var b in list)
+        {
+            if (b.mcKind != kind || !b.IsActivate) continue;
+            sum += Resist2BuffParam(b);
+            if (play) b.PlayBuff();
+        }
+        return sum;
+    }
+
+    public List<int> BuffParamList(Kind kind, bool play)
+    {
+        var ids = new List<int>();
+        foreach (var list in All)
+            foreach (var b in list)
+            {
+                if (b.mcKind != kind || !b.IsActivate) continue;
+                ids.Add(b.EffectPrm2Brave);
+                if (play) b.PlayBuff();
+            }
+        return ids;
+    }
+
+    public int Resist2BuffParam(BtlSysBuff b)
+    {
+        int v = b.EffectPrm2Brave;
+        if (resistGroupParam.Count == 0 || !resistGroupParam.TryGetValue(b.mcGroupNo, out int entry)) return v;
+        int r = ctx.Tables.CheckLimit(Kind.No70_ResistCondition, b.mcGroupNo, entry);
+        return (1000 - r) * v / 1000;
+    }
+
+    public void SetResistParam(List<BtlSysBuff> list)
+    {
+        foreach (var b in list)
+        {
+            if (b.mcKind != Kind.No70_ResistCondition || !b.IsActivate) continue;
+            int no = b.mcResistNo;
+            resistGroupParam[no] = resistGroupParam.GetValueOrDefault(no) + b.EffectPrm2Brave;
+        }
+    }
+
+    public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind) => list.Find(b => b.mcKind == kind && b.IsActivate);
+
+    public int RandBuffRate(JorvTgtParam p) => RandBuff(Kind.No18_RandPrmRate, p);
+    public int RandBuffFixed(JorvTgtParam p) => RandBuff(Kind.No28_RandPrmRateFixed, p);
+
+    int RandBuff(Kind kind, JorvTgtParam p)
+    {
+        var b = GetFirstOrDefault(buffList, kind);
+        if (b != null && b.randTgtParam == p) return b.EffectPrm2Brave;
+        b = GetFirstOrDefault(equipBuffList, kind);
+        return b != null && b.randTgtParam == p ? b.EffectPrm2Brave : 0;
+    }
+
+    public int GetSelfDagamgeFixedPermanence(Kind kind)
+    {
+        int sum = 0;
+        foreach (var list in All)
+            foreach (var b in list) sum += b.GetNoSelfDagamgeFixedPermanence(kind);
+        return sum;
+    }
+
+    public void PlaySelfDagamgeFixedPermanence(Kind kind, int damage)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+            {
+                if (damage <= 0) return;
+                damage = b.PlayNoSelfDagamgeFixedPermanence(kind, damage);
+            }
+    }
+
+    // ---- icons ----
+
+    public void BuffIconListCreate()
+    {
+        buffIconList.Clear();
+        foreach (var list in All)
+            foreach (var b in list) BuffIconListAdd(b.mCondition);
+    }
+
+    public void BuffIconListAdd(m_Condition mc)
+    {
+        if (mc.cate != Cate.None && !buffIconList.Contains(mc.iconId)) buffIconList.Add(mc.iconId);
+    }
+}

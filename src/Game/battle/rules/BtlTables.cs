@@ -1,0 +1,111 @@
+using Game.Data.Store;
+using Game.Data.Master;
+
+namespace Game.Battle.Rules;
+
+/// <summary>
+/// The master rows a battle reads, indexed once when the battle is set up so that the hot paths of the rules look
+/// rows up by id without string keys. The rows stay the table store's own (shared, never changed).
+/// </summary>
+public sealed class BtlTables
+{
+    readonly Dictionary<int, m_Condition> conditions = [];
+    readonly Dictionary<int, m_Skill> skills = [];
+    readonly Dictionary<int, List<m_SkillEffect>> effects = [];
+    readonly Dictionary<int, m_Chara> charas = [];
+    readonly Dictionary<(JorvAttri, JorvAttri), m_AttriDamageRate> attriRates = [];
+
+    public BtlTables(m_GameRegulation regulation, IReadOnlyList<m_Condition> conditionRows, IReadOnlyList<m_Skill> skillRows,
+        IReadOnlyList<m_SkillEffect> effectRows, IReadOnlyList<m_Chara> charaRows, IReadOnlyList<m_AttriDamageRate> attriRows,
+        IReadOnlyList<m_DamageBraveCollect> braveCollect, IReadOnlyList<m_BattleEffectNum> effectNum,
+        IReadOnlyList<m_BattleTargetNum> targetNum, IReadOnlyList<m_ConditionResistLimit> resistLimits,
+        IReadOnlyList<m_AiPattern> aiPatterns, IReadOnlyList<m_BattleEvaluate> evaluates,
+        IReadOnlyList<m_BattleEnemyDistribution> distributions, IReadOnlyList<m_BattleFieldEffect> fieldEffects,
+        IReadOnlyList<m_Peculiarity> peculiarities)
+    {
+        sources = (conditionRows, skillRows, effectRows, charaRows, attriRows);
+        Regulation = regulation;
+        Conditions = conditionRows;
+        foreach (var c in conditionRows) conditions.TryAdd(c.id, c);
+        foreach (var s in skillRows) skills.TryAdd(s.id, s);
+        foreach (var e in effectRows)
+        {
+            if (!effects.TryGetValue(e.skillId, out var list)) effects[e.skillId] = list = [];
+            list.Add(e);
+        }
+        foreach (var c in charaRows) charas.TryAdd(c.id, c);
+        foreach (var a in attriRows) attriRates.TryAdd((a.attackerAttri, a.defenderAttri), a);
+        BraveCollect = braveCollect;
+        EffectNum = effectNum;
+        TargetNum = targetNum;
+        ResistLimits = resistLimits;
+        AiPatterns = aiPatterns;
+        Evaluates = evaluates;
+        Distributions = distributions;
+        FieldEffects = fieldEffects;
+        Peculiarities = peculiarities;
+    }
+
+    readonly (IReadOnlyList<m_Condition> Conditions, IReadOnlyList<m_Skill> Skills, IReadOnlyList<m_SkillEffect> Effects,
+        IReadOnlyList<m_Chara> Charas, IReadOnlyList<m_AttriDamageRate> AttriRates) sources;
+
+    /// <summary>The same tables with some replaced.</summary>
+    public BtlTables With(m_GameRegulation? regulation = null, IReadOnlyList<m_Condition>? conditions = null,
+        IReadOnlyList<m_AttriDamageRate>? attriRates = null, IReadOnlyList<m_ConditionResistLimit>? resistLimits = null) =>
+        new(regulation ?? Regulation, conditions ?? sources.Conditions, sources.Skills, sources.Effects, sources.Charas,
+            attriRates ?? sources.AttriRates, BraveCollect, EffectNum, TargetNum, resistLimits ?? ResistLimits, AiPatterns, Evaluates,
+            Distributions, FieldEffects, Peculiarities);
+
+    /// <summary>The tables as the table store holds them now.</summary>
+    public static BtlTables FromStore() => new(
+        m_GameRegulation.instance ?? new m_GameRegulation(), m_Condition.Get(), m_Skill.Get(), m_SkillEffect.Get(), m_Chara.Get(),
+        m_AttriDamageRate.Get(), m_DamageBraveCollect.Get(), CommonDataManager.Get<m_BattleEffectNum>(),
+        CommonDataManager.Get<m_BattleTargetNum>(), m_ConditionResistLimit.Get(), CommonDataManager.Get<m_AiPattern>(),
+        m_BattleEvaluate.Get(), CommonDataManager.Get<m_BattleEnemyDistribution>(), CommonDataManager.Get<m_BattleFieldEffect>(),
+        CommonDataManager.Get<m_Peculiarity>());
+
+    public m_GameRegulation Regulation { get; }
+    public IReadOnlyList<m_Condition> Conditions { get; }
+    public IReadOnlyList<m_DamageBraveCollect> BraveCollect { get; }
+    public IReadOnlyList<m_BattleEffectNum> EffectNum { get; }
+    public IReadOnlyList<m_BattleTargetNum> TargetNum { get; }
+    public IReadOnlyList<m_ConditionResistLimit> ResistLimits { get; }
+    public IReadOnlyList<m_AiPattern> AiPatterns { get; }
+    public IReadOnlyList<m_BattleEvaluate> Evaluates { get; }
+    public IReadOnlyList<m_BattleEnemyDistribution> Distributions { get; }
+    public IReadOnlyList<m_BattleFieldEffect> FieldEffects { get; }
+    public IReadOnlyList<m_Peculiarity> Peculiarities { get; }
+
+    public m_Condition? Condition(int id) => conditions.GetValueOrDefault(id);
+
+    /// <summary>The fallback of a missing condition: the first row, or an empty one.</summary>
+    public m_Condition FirstCondition => Conditions.Count > 0 ? Conditions[0] : new m_Condition();
+
+    public m_Skill? Skill(int id) => skills.GetValueOrDefault(id);
+
+    static readonly List<m_SkillEffect> noEffects = [];
+
+    /// <summary>A skill's effect rows: a shared list that callers copy before changing.</summary>
+    public List<m_SkillEffect> Effects(int skillId) => effects.GetValueOrDefault(skillId) ?? noEffects;
+
+    public m_Chara? Chara(int id) => charas.GetValueOrDefault(id);
+
+    /// <summary>The affinity row; a missing pair is neutral (rate 1000, no brave).</summary>
+    public m_AttriDamageRate AttriRate(JorvAttri atk, JorvAttri def)
+    {
+        if (attriRates.TryGetValue((atk, def), out var r)) return r;
+        Game.Foundation.Debug.LogError(" m_AttriDamageRate not found: atk=" + (int)atk + "/def=" + (int)def);
+        var n = new m_AttriDamageRate { attackerAttri = atk, defenderAttri = def, damageRate = 1000 };
+        attriRates[(atk, def)] = n;
+        return n;
+    }
+
+    public int CheckLimit(m_Condition.Kind kind, int group, int value) =>
+        m_ConditionResistLimit.CheckLimit(ResistLimits, kind, group, value);
+
+    public int EffectParam2(m_SkillEffect e, int lv) => e.EffectParam2(lv, Conditions);
+    public int EffectParam3(m_SkillEffect e, int lv) => e.EffectParam3(lv, Conditions);
+
+    /// <summary>The condition of an effect of kind 12 or 26.</summary>
+    public m_Condition? EffectCondition(m_SkillEffect e) => e.IsCondition ? Condition(e.effectPrm1) : null;
+}

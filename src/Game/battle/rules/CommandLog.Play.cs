@@ -1,0 +1,207 @@
+using Game.Data.Master;
+using Game.Data.User;
+using FireTiming = Game.Data.Master.m_Condition.FireTiming;
+
+namespace Game.Battle.Rules;
+
+// The resolution of a played skill, and check mode for previews and the AI.
+public sealed partial class CommandLog
+{
+    public static CommandLog PlaySkill(BtlContext ctx, BtlSysUnit a, u_Skill s, int x, int y, int braveNum)
+    {
+        var log = new CommandLog(ctx, a, CommandType.PlaySkill, false);
+        if (s.IsCommandModeSummmon)
+        {
+            var e = s.mSkilleffects.Find(f => f.kind == m_SkillEffect.Kind.No18_Summon);
+            if (e != null && e.summonType != m_SkillEffect.SummonType.MultipleCharaId)
+            {
+                var side = e.effectPrm3 == 1 ? (a.IsUser ? BtlSysUnit.TeamType.Enemy : BtlSysUnit.TeamType.User) : a.teamType;
+                var tile = ctx.Field.GetSummonTile(x, y, side);
+                if (tile != null) (x, y) = tile.Value;
+            }
+        }
+        log.playSkill = s;
+        log.posX = x;
+        log.posY = y;
+        log.beforeBravePoint = braveNum;
+        log.targettingNum = a.GetSkillTarget(s, x, y, true).Count;
+        var targets = a.GetSkillTarget(s, x, y, false);
+        a.BuffActivateCheckSkill(a, s);
+        foreach (var (h, cover) in GetTargetKabauDict(a, s, targets, true, false))
+        {
+            h.BuffActivateCheckSkill(a, s);
+            var r = new SkillResultLog(log, h);
+            r.CreateDamageLog(s, s.skillLv, cover);
+            log.skillResults.Add(r);
+        }
+        IsSkillEffectRequerCheckAnything(log);
+        CheckAddSkillEffect(CreateSkill2BufSkillList(a, s), log, false, false, false);
+        if (log.skillResults.Exists(r => r.IsCritical))
+        {
+            CheckAddSkillEffect(CreateFiretimming2BufSkillList(a, FireTiming.Critical, s), log, true, false, false);
+            foreach (var k in CreateFiretimming2BufSkillList(a, FireTiming.CriticalOnce, s))
+                CheckAddSkillEffect([k], log, true, false, true);
+        }
+        if (log.skillResults.Exists(r => r.TotalAbs != 0)) log.RecoveryTiming(s);
+        var own = log.skillResults.Find(r => ReferenceEquals(r.targetUnit, a) && r.damageList.Count == 1 && r.damageList[0].isDestroyWaitCansel);
+        if (own != null && !log.skillResults.Exists(r => r.IsDead)) log.skillResults.Remove(own);
+        log.LimitDamageCheck();
+        if (log.skillResults.Exists(r => r.IsDead && !ReferenceEquals(r.targetUnit, a)))
+        {
+            CheckAddSkillEffect(CreateFiretimming2BufSkillList(a, FireTiming.EnemyDestory, s), log, false, true, false);
+            var d2 = CreateFiretimming2BufSkillList(a, FireTiming.EnemyDestory2, s);
+            if (d2.Count > 0)
+            {
+                int n = log.skillResults.Count(r => r.IsDead);
+                for (int i = 0; i < n; i++) CheckAddSkillEffect(d2, log, false, true, false);
+            }
+        }
+        log.CounterSkills();
+        log.TriggerSkills();
+        log.FinishAttackReCheck();
+        ctx.Field.EvaluationCommandResult(log);
+        if (log.LogTextsNum == 0) ctx.Log("log_zero");
+        return log;
+    }
+
+    SkillResultLog OwnResult(bool moveToEnd)
+    {
+        var own = ResultOf(actionUnit);
+        if (own == null)
+        {
+            own = new SkillResultLog(this, actionUnit) { movieOff = true };
+            skillResults.Add(own);
+        }
+        else if (moveToEnd)
+        {
+            skillResults.Remove(own);
+            skillResults.Add(own);
+        }
+        return own;
+    }
+
+    void RecoveryTiming(u_Skill s)
+    {
+        var skills = CreateFiretimming2BufSkillList(actionUnit, FireTiming.Recovery, s);
+        var own = OwnResult(false);
+        foreach (var k in skills)
+            foreach (var e in k.mSkilleffects)
+                for (int f = 0; f < e.fireNum; f++)
+                {
+                    if (!CreateBuf2Skill2MultipleCheck(actionUnit, FireTiming.Recovery, k))
+                    {
+                        ctx.LogWarning("バフスキル回数制限にヒット");
+                        continue;
+                    }
+                    var row = own.CreateDamageResult(1, e, targettingNum);
+                    if (row != null) own.damageList.Add(row);
+                }
+    }
+
+    void CounterSkills()
+    {
+        var counters = new List<(SkillResultLog R, List<int> Ids)>();
+        foreach (var r in skillResults)
+        {
+            var ids = r.GetCounterSkillIds();
+            if (ids.Count > 0) counters.Add((r, ids));
+        }
+        if (counters.Count == 0) return;
+        var own = OwnResult(true);
+        foreach (var (_, ids) in counters)
+            foreach (int c in ids)
+                AddRows(own, c);
+    }
+
+    void TriggerSkills()
+    {
+        foreach (var r in skillResults.ToList())
+            foreach (int g in r.GetTriggerSkillIds())
+                AddRows(r, g);
+    }
+
+    void AddRows(SkillResultLog r, int skillId)
+    {
+        var copy = new List<m_SkillEffect>(ctx.Tables.Effects(skillId));
+        m_SkillEffect.Kind26Grouping(copy, ctx.Random);
+        foreach (var e in copy)
+            for (int f = 0; f < e.fireNum; f++)
+            {
+                var row = r.CreateDamageResult(1, e, 1);
+                if (row != null) r.damageList.Add(row);
+            }
+    }
+
+    /// <summary>Keeps the rows of "anything" requirements that hold for some unit the command reached.</summary>
+    public static void IsSkillEffectRequerCheckAnything(CommandLog log)
+    {
+        if (!log.skillResults.Exists(r => r.anythingDamageList.Count > 0)) return;
+        foreach (var r in log.skillResults)
+            foreach (var d in r.anythingDamageList.ToList())
+            {
+                if (d.mSklEffect == null) continue;
+                if (!log.skillResults.Exists(x => x.IsSkillEffectRequerCheckTarget(d.mSklEffect, true))) r.anythingDamageList.Remove(d);
+            }
+        foreach (var r in log.skillResults)
+        {
+            if (r.anythingDamageList.Count == 0) continue;
+            r.damageList.AddRange(r.anythingDamageList);
+            r.FireTimingRecoveryCheck();
+            r.FireTimingTransferAndKnockbackCheck();
+            r.anythingDamageList.Clear();
+        }
+    }
+
+    public static CommandLog CheckSkill(BtlContext ctx, BtlSysUnit a, u_Skill s, int x, int y, int braveNum)
+    {
+        var log = new CommandLog(ctx, a, CommandType.PlaySkill, true) { beforeBravePoint = braveNum, posX = x, posY = y, playSkill = s };
+        log.targettingNum = a.GetSkillTarget(s, x, y, true).Count;
+        log.CheckSkillLog(a.GetSkillTarget(s, x, y, false));
+        log.LimitDamageCheck();
+        return log;
+    }
+
+    public static CommandLog CheckSkillKill(BtlContext ctx, BtlSysUnit a, u_Skill s, List<BtlSysUnit> units)
+    {
+        var log = new CommandLog(ctx, a, CommandType.PlaySkill, true)
+        {
+            posX = a.posX, posY = a.posY, targettingNum = units.Count, beforeBravePoint = 0, playSkill = s,
+        };
+        log.CheckSkillLog(units);
+        log.LimitDamageCheck();
+        return log;
+    }
+
+    static (List<BtlSysBuff>, List<BtlSysBuff>)? InstallCopies(BtlSysUnit u)
+    {
+        var ub = u.unitBuff;
+        if (ub == null) return null;
+        var saved = (ub.buffList, ub.equipBuffList);
+        ub.ReplaceBuff(ub.buffList.ConvertAll(BtlSysBuff.Copy), ub.equipBuffList.ConvertAll(BtlSysBuff.Copy));
+        return saved;
+    }
+
+    static void Restore(BtlSysUnit u, (List<BtlSysBuff>, List<BtlSysBuff>)? saved)
+    {
+        if (saved is { } s) u.unitBuff?.ReplaceBuff(s.Item1, s.Item2);
+    }
+
+    void CheckSkillLog(List<BtlSysUnit> units)
+    {
+        var a = actionUnit;
+        var s = playSkill!;
+        var savedA = InstallCopies(a);
+        a.BuffActivateCheckSkill(a, s);
+        foreach (var (h, cover) in GetTargetKabauDict(a, s, units, false, false))
+        {
+            var savedH = ReferenceEquals(h, a) ? null : InstallCopies(h);
+            h.BuffActivateCheckSkill(a, s);
+            var r = new SkillResultLog(this, h);
+            r.CreateDamageLog(s, s.skillLv, cover);
+            skillResults.Add(r);
+            Restore(h, savedH);
+        }
+        Restore(a, savedA);
+        a.unitBuff?.BuffResetActivateSkillTarget();
+    }
+}

@@ -1,0 +1,146 @@
+using Game.Data.User;
+using Kind = Game.Data.Master.m_Condition.Kind;
+
+namespace Game.Battle.Rules;
+
+/// <summary>One action of one unit and its whole outcome, one result per unit it reaches, computed in one call.</summary>
+public sealed partial class CommandLog
+{
+    public enum CommandType { PlaySkill = 0, WaitSkill = 1, Move = 2, AllMove = 3, Wait = 4, EtcBuff = 5 }
+
+    public const int TEXT_ID_SKILL_EFFECT_KIND = 151001100;
+    public const int TEXT_ID_SKILL_TRANSFAR = 151001200;
+    public const int TEXT_ID_BUFF_CANCEL = 151001300;
+
+    readonly BtlContext ctx;
+
+    public bool checkMode;
+    public int turn;
+    public int targettingNum;
+    public BtlSysUnit actionUnit;
+    public CommandType cmdType;
+    public u_Skill? playSkill;
+    public int BeforeHp { get; set; }
+    public int posX, posY;
+    public int randSeed;
+    public List<SkillResultLog> skillResults = [];
+    public int beforeBravePoint;
+
+    public CommandLog(BtlContext context, BtlSysUnit actor, CommandType type, bool check)
+    {
+        ctx = context;
+        checkMode = check;
+        turn = ctx.Field.Turn;
+        actionUnit = actor;
+        cmdType = type;
+        BeforeHp = actor.NowHp;
+    }
+
+    public BtlContext Context => ctx;
+
+    public int allBraveSkillPoint
+    {
+        get
+        {
+            int v = beforeBravePoint - actionUnit.Skill2BraveNum(playSkill, 1);
+            return v < 1 ? 0 : v;
+        }
+    }
+
+    public bool IsHeroSkill => cmdType is CommandType.PlaySkill or CommandType.WaitSkill && playSkill?.mSkill.isHeroSkill == true;
+    public bool IsBraveSkill => cmdType is CommandType.PlaySkill or CommandType.WaitSkill && playSkill?.mSkill.IsBraveSkill == true;
+
+    /// <summary>A brave skill that defeated a unit whose character strips on defeat; never in this client's editions.</summary>
+    public bool IsPurge => IsBraveSkill && ctx.PurgeEnabled && skillResults.Exists(r => r.IsDead);
+
+    public static CommandLog WaitSkill(BtlContext ctx, BtlSysUnit actor, u_Skill skill, int x, int y, int braveNum) =>
+        new(ctx, actor, CommandType.WaitSkill, false) { playSkill = skill, posX = x, posY = y, beforeBravePoint = braveNum };
+
+    public static CommandLog Move(BtlContext ctx, BtlSysUnit actor, int x, int y) =>
+        new(ctx, actor, CommandType.Move, false) { posX = x, posY = y };
+
+    public static CommandLog AllMove(BtlContext ctx, BtlSysUnit actor) => new(ctx, actor, CommandType.AllMove, false);
+
+    public static CommandLog Wait(BtlContext ctx, BtlSysUnit actor) => new(ctx, actor, CommandType.Wait, false);
+
+    /// <summary>Who takes each hit: a covered unit's hits go to its coverer, one entry per hit, true for covering hits.</summary>
+    public static List<(BtlSysUnit Unit, List<bool> Cover)> GetTargetKabauDict(BtlSysUnit actor, u_Skill? skill,
+        List<BtlSysUnit> units, bool isPlaybuff, bool forcePlaybuff)
+    {
+        var map = new List<(BtlSysUnit Unit, List<bool> Cover)>();
+        foreach (var u in units)
+        {
+            var p = u.unitBuff?.IsBuffKabauUnit(actor, skill);
+            BtlSysUnit hit;
+            bool entry;
+            if (p != null && isPlaybuff)
+            {
+                u.unitBuff!.PlayBuff(Kind.No65_Kabau);
+                if (forcePlaybuff) u.unitBuff.GrantCheckUpdate();
+                hit = p;
+                entry = true;
+            }
+            else
+            {
+                hit = p ?? u;
+                entry = p != null;
+            }
+            int i = map.FindIndex(m => ReferenceEquals(m.Unit, hit));
+            if (i < 0) map.Add((hit, [entry]));
+            else map[i].Cover.Add(entry);
+        }
+        return map;
+    }
+
+    public SkillResultLog? ResultOf(BtlSysUnit u) => skillResults.Find(r => ReferenceEquals(r.targetUnit, u));
+
+    /// <summary>In the arena: the attack damage one command deals to each side is capped and the blows recomputed.</summary>
+    public void LimitDamageCheck()
+    {
+        if (!ctx.IsPvP) return;
+        LimitDamageCheckTeam(BtlSysUnit.TeamType.User);
+        LimitDamageCheckTeam(BtlSysUnit.TeamType.Enemy);
+    }
+
+    public void LimitDamageCheckTeam(BtlSysUnit.TeamType team)
+    {
+        int cap = ctx.Reg.damageCap;
+        long total = 0;
+        foreach (var r in skillResults)
+            if (r.targetUnit.teamType == team)
+                foreach (var d in r.damageList)
+                    if (d.IsAttack) total += d.subHp;
+        if (total < cap) return;
+        float ratio = (float)cap / (float)total;
+        foreach (var r in skillResults)
+        {
+            if (r.targetUnit.teamType != team) continue;
+            int running = 0;
+            bool open = true;
+            var tb = r.targetUnit.unitBuff;
+            bool guard = tb != null && (tb.IsGutsCheck || tb.IsBuff(Kind.No66_DeadTransform));
+            foreach (var d in r.damageList)
+            {
+                if (!d.IsAttack) continue;
+                d.subHp = (int)(ratio * (float)d.subHp);
+                d.isFinishAttack = false;
+                if (!open) continue;
+                running += d.subHp;
+                if (running < r.BeforeHp) continue;
+                open = false;
+                if (!guard) d.isFinishAttack = true;
+            }
+        }
+    }
+
+    /// <summary>Targets marked as defeated that keep HP lose the marks, except a suicide row's.</summary>
+    public void FinishAttackReCheck()
+    {
+        foreach (var r in skillResults)
+        {
+            if (!r.IsDead || r.AfterHp <= 0) continue;
+            foreach (var d in r.damageList)
+                if (d.mseKind != Game.Data.Master.m_SkillEffect.Kind.No19_Suicide) d.isFinishAttack = false;
+        }
+    }
+}

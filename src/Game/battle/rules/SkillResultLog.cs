@@ -1,0 +1,159 @@
+using Game.Data.Master;
+using Game.Data.User;
+using EKind = Game.Data.Master.m_SkillEffect.Kind;
+using Kind = Game.Data.Master.m_Condition.Kind;
+
+namespace Game.Battle.Rules;
+
+/// <summary>The whole outcome of one command on one unit, as rows computed before anything is shown.</summary>
+public sealed partial class SkillResultLog
+{
+    public const int AlwaysCritical = 9990;
+    public const int NoCritical = 0;
+
+    public BtlSysUnit targetUnit;
+    public int BeforeHp;
+    public List<DamageResult> damageList = [];
+    public List<DamageResult> anythingDamageList = [];
+    public CommandLog cmdLog;
+    public List<m_BattleEvaluate> mEvalList = [];
+    public List<string> skillEtcStr = [];
+    public bool addBuffIsCritlcal, addBuffIsDead;
+    public bool movieOff;
+
+    public SkillResultLog(CommandLog log, BtlSysUnit target)
+    {
+        cmdLog = log;
+        targetUnit = target;
+        BeforeHp = target.NowHp;
+    }
+
+    BtlContext ctx => cmdLog.Context;
+    public BtlSysUnit actionUnit => cmdLog.actionUnit;
+    public u_Skill? playSkill => cmdLog.playSkill;
+    public bool CheckMode => cmdLog.checkMode;
+
+    public int TotalDamage { get { int s = 0; foreach (var d in damageList) s += d.subHp; return s; } }
+    public int TotalDamageExtra { get { int s = 0; foreach (var d in damageList) if (d.subHp > 0) s += d.subHp; return s; } }
+    public int AfterHp => BeforeHp - TotalDamage;
+    public int TotalAbs { get { int s = 0; foreach (var d in damageList) s += d.absHp; return s; } }
+    public int TotalCurseDamage { get { int s = 0; foreach (var d in damageList) s += d.curseDamage; return s; } }
+    public int TotalReflectionDamage { get { int s = 0; foreach (var d in damageList) s += d.reflectionDamage; return s; } }
+    public bool IsAttack => damageList.Exists(d => d.IsAttack);
+    public bool IsHeal => damageList.Exists(d => d.IsHeal);
+    public bool IsAbs => damageList.Exists(d => d.IsAbs);
+    public bool IsCritical => damageList.Exists(d => d.isCritical);
+    public bool IsGekirei => damageList.Exists(d => d.isGekireiDamage);
+    public bool IsDead => damageList.Exists(d => d.isFinishAttack);
+    public bool IsDeadCanselWait => damageList.Exists(d => d.isDestroyWaitCansel);
+    public bool IsHeal_UnChecked => damageList.Exists(d => d.IsHeal_UnChecked);
+    public bool IsTransfer_UnChecked => damageList.Exists(d => d.IsTransfer_UnChecked);
+    public bool IsKnockback_UnChecked => damageList.Exists(d => d.IsKnockback_UnChecked);
+    public int HealCount_UnChecked => damageList.Count(d => d.IsHeal_UnChecked);
+    public int TransferCount_UnChecked => damageList.Count(d => d.IsTransfer_UnChecked);
+    public int KnockbackCount_UnChecked => damageList.Count(d => d.IsKnockback_UnChecked);
+    public int AbsCount => damageList.Count(d => d.absHp != 0);
+    public void SetCheckedHeal() { foreach (var d in damageList) d.checkedHeal = true; }
+    public void SetCheckedTransfer() { foreach (var d in damageList) d.checkedTransfer = true; }
+    public void SetCheckedKnockback() { foreach (var d in damageList) d.checkedKnockback = true; }
+    public bool IsGenerateSkill => playSkill != null;
+    public bool IsGenerateBuff => playSkill == null;
+    public bool IsSceneDisp => playSkill?.mSkill.defenseRenderingId is not (null or 0);
+
+    public bool IsSupportVoice
+    {
+        get
+        {
+            if (IsHeal) return true;
+            if (damageList.Exists(d => d.mseKind == EKind.No23_OrderMultipleChange))
+                return !ReferenceEquals(targetUnit, actionUnit) && targetUnit.teamType == actionUnit.teamType;
+            return damageList.Exists(d => d.IsSupportMse);
+        }
+    }
+
+    /// <summary>All rows of one target for a skill, once per cover entry (once without a cover list).</summary>
+    public void CreateDamageLog(u_Skill skill, int level, List<bool>? cover)
+    {
+        int n = cover?.Count ?? 1;
+        for (int k = 0; k < n; k++)
+        {
+            var effects = new List<m_SkillEffect>(skill.mSkilleffects);
+            m_SkillEffect.Kind26Grouping(effects, ctx.Random);
+            m_SkillEffect.RequirementKindSortTarget(effects);
+            foreach (var e in effects)
+            {
+                if (!IsSkillEffectRequerCheckTarget(e, false)) continue;
+                for (int f = 0; f < e.fireNum; f++)
+                {
+                    if (!actionUnit.CheckTgtKind(targetUnit, e.tgtKind)) continue;
+                    var row = CreateDamageResult(level, e, cmdLog.targettingNum);
+                    if (row == null) continue;
+                    if (e.GetReqKindOrder() == m_SkillEffect.RequirementKindOrder.Anyting)
+                    {
+                        anythingDamageList.Add(row);
+                        continue;
+                    }
+                    if (cover != null && k < cover.Count)
+                    {
+                        row.kabauIdx = k + 1;
+                        row.IsKabau = cover[k];
+                    }
+                    damageList.Add(row);
+                }
+            }
+        }
+        FireTimingRecoveryCheck();
+        FireTimingTransferAndKnockbackCheck();
+    }
+
+    public DamageResult? CreateDamageResult(int level, m_SkillEffect effect, int targetCount)
+    {
+        var d = new DamageResult
+        {
+            sklLv = level, mSklEffect = effect, targettingNum = targetCount,
+            allBraveSkillPoint = cmdLog.allBraveSkillPoint,
+        };
+        actionUnit.unitBuff?.BuffActivateCheckSkillTarget(targetUnit);
+        switch (effect.kind)
+        {
+            case EKind.No01_AttackDamageCalc or EKind.No03_AttackDamageAbsorb or EKind.No22_AttackDamageHpRate
+                or EKind.No31_AllBraveAttackDamageCalc or EKind.No32_AttackDamageReverseHpRate
+                or EKind.No41_AttackDamageCalcNoBrave or EKind.No63_AttackDamageCalcBraveCritical:
+                CalcDamage(d, false);
+                break;
+            case EKind.No02_AttackDamageRate or EKind.No05_HpRecoverRate or EKind.No42_AttackDamageRateNoBrave:
+                RateDamage(d);
+                break;
+            case EKind.No04_HpRecoverCalc: CalcRecovery(d); break;
+            case EKind.No06_ConditionRecover or EKind.No07_BuffCancel:
+                if (!BuffRecovery(d)) return null;
+                break;
+            case EKind.No08_Transfer: Transfer(d); break;
+            case EKind.No09_WaitTimeAdd or EKind.No10_WaitTimeReduce: ActionWaitTime(d); break;
+            case EKind.No11_StockCancel:
+                d.isStockCancel = !(targetUnit.unitBuff?.IsBuff(Kind.No68_StockCancelInvalid) ?? false);
+                break;
+            case EKind.No12_ConditionSet or EKind.No26_ConditionRandSet:
+                if (!BuffSet(d)) return null;
+                break;
+            case EKind.No14_BraveTeam or EKind.No15_BraveUp or EKind.No16_BraveDown or EKind.No17_BraveAbsorb:
+                BraveEffect(d);
+                break;
+            case EKind.No18_Summon: SummonUnit(d); break;
+            case EKind.No19_Suicide:
+                var tb = targetUnit.unitBuff;
+                d.isFinishAttack = !(tb != null && (tb.IsGutsCheck || tb.IsBuff(Kind.No66_DeadTransform)));
+                break;
+            case EKind.No20_ReviveFixed or EKind.No21_ReviveRate: ResurrectionFromGraveyard(d); break;
+            case EKind.No23_OrderMultipleChange or EKind.No24_OrderChange or EKind.No30_OrderChangeTop: OrderChange(d); break;
+            case EKind.No25_Transform: TransformUnit(d); break;
+            case EKind.No28_DestroyRigidCansel: d.isDestroyWaitCansel = true; break;
+            case EKind.No29_BadDemeritBuffCopy:
+                if (!BadDemeritBuffCopy(d)) return null;
+                break;
+            case EKind.No51_CounterSummon: CounterSummonUnit(d); break;
+            case EKind.No52_CounterTransform: CounterTransformUnit(d); break;
+        }
+        return d;
+    }
+}

@@ -1,9 +1,0 @@
-using Engine.Core;
-
-namespace Game.Data.Local;
-
-/// <summary>A text asset as the asset loader hands it out: an object that carries the asset's text.</summary>
-public sealed class TextAsset : Component
-{
-    public string text = "";
-}

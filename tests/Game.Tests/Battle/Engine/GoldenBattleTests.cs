@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Game.Battle.Engine;
+
+namespace Game.Tests.Battle.Engine;
+
+/// <summary>
+/// Every sample battle group played headless from a fixed seed, against its golden file. Set RUVIK_UPDATE_GOLDEN=1
+/// to write the files anew (only on purpose: a changed file is a changed battle).
+/// </summary>
+public sealed class GoldenBattleTests
+{
+    const int Seed = 0;
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, WriteIndented = true };
+
+    public static TheoryData<int> Groups() => [1, 2, 3, 4, 5];
+
+    static string GoldenDir()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")))
+                return Path.Combine(dir.FullName, "tests", "Game.Tests", "Battle", "Golden");
+        throw new DirectoryNotFoundException("repository root");
+    }
+
+    static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
+
+    /// <summary>
+    /// The golden form: outcome and counters, the battle-end body, one line per command, each snapshot's hash and the
+    /// last snapshot whole.
+    /// </summary>
+    internal static string Golden(HeadlessBattleResult r) => JsonSerializer.Serialize(new
+    {
+        r.outcome, r.turn, r.wave, r.kills, r.deaths, r.score, r.mvpUCharaId, r.cleanWin, r.turnCapped, r.medals,
+        battleEnd = r.battleEnd,
+        commands = r.commandLogs.Select(Line).ToList(),
+        snapshotHashes = r.snapshots.Select(Hash).ToList(),
+        lastSnapshot = r.snapshots.Count > 0 ? r.snapshots[^1] : null,
+    }, json);
+
+    static string Line(CommandLogRecord c) =>
+        FormattableString.Invariant($"t{c.turn} {c.type} u{c.actor} s{c.skill} @{c.x},{c.y}") +
+        string.Concat(c.results.Select(x => FormattableString.Invariant($" | u{x.target} {x.before}>{x.after} [{string.Join("; ", x.rows)}]")));
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Sample_battle_group_matches_its_golden_file(int group)
+    {
+        using var s = new BattleSamples();
+        var text = Golden(HeadlessBattle.Run(s.Tables, s.Setup(group, Seed)));
+        var path = Path.Combine(GoldenDir(), $"battle_group_{group}.json");
+        if (Environment.GetEnvironmentVariable("RUVIK_UPDATE_GOLDEN") == "1") File.WriteAllText(path, text + "\n");
+        Assert.True(File.Exists(path), "no golden file " + path + "; run with RUVIK_UPDATE_GOLDEN=1 to create it");
+        Assert.Equal(File.ReadAllText(path).TrimEnd('\n'), text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Same_seed_gives_byte_identical_snapshots(int group)
+    {
+        using var s = new BattleSamples();
+        var a = HeadlessBattle.Run(s.Tables, s.Setup(group, Seed));
+        var b = HeadlessBattle.Run(s.Tables, s.Setup(group, Seed));
+        Assert.NotEmpty(a.snapshots);
+        Assert.Equal(a.snapshots, b.snapshots);
+        Assert.Equal(JsonSerializer.Serialize(a.battleEnd, json), JsonSerializer.Serialize(b.battleEnd, json));
+    }
+}

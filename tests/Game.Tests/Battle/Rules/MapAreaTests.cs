@@ -1,0 +1,62 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+
+namespace Game.Tests.Battle.Rules;
+
+public sealed class MapAreaTests
+{
+    static int[] Cells(params (int Cell, int Value)[] set)
+    {
+        var map = new int[18];
+        foreach (var (c, v) in set) map[c] = v;
+        return map;
+    }
+
+    [Fact]
+    public void Move_pattern_at_user_front_centre_marks_the_four_neighbours_and_the_anchor()
+    {
+        var map = MapArea.MoveAreaTarget.PosArea2Map(2, 1, false);
+        Assert.Equal(Cells((2, 2), (7, 2), (9, 2), (14, 2), (8, 1)), map);
+    }
+
+    [Fact]
+    public void Move_pattern_in_a_corner_drops_the_cells_off_the_map()
+    {
+        var map = MapArea.MoveAreaTarget.PosArea2Map(0, 0, false);
+        Assert.Equal(Cells((0, 1), (1, 2), (6, 2)), map);
+    }
+
+    [Fact]
+    public void Free_move_of_an_enemy_covers_the_enemy_side_only()
+    {
+        var map = MapArea.FreeMoveAreaTarget.PosArea2Map(4, 1, true);
+        var expected = new int[18];
+        foreach (int c in new[] { 3, 4, 5, 9, 10, 11, 15, 16, 17 }) expected[c] = 2;
+        Assert.Equal(expected, map);
+    }
+
+    [Fact]
+    public void An_enemy_mirrors_an_anchored_pattern_so_forward_points_at_the_opponent()
+    {
+        // Anchor at pattern (1, 2), one area cell in front of it at (2, 2).
+        var area = new MapAreaTarget("000000000000012000000000000000");
+        Assert.Equal(Cells((8, 1), (9, 2)), area.PosArea2Map(2, 1, false));
+        Assert.Equal(Cells((9, 1), (8, 2)), area.PosArea2Map(3, 1, true));
+    }
+
+    [Fact]
+    public void A_pattern_of_zeros_inherits_and_projects_nothing()
+    {
+        var area = new MapAreaTarget(new string('0', 30));
+        Assert.Equal(m_Skill.OriginType.Parent, area.OriginType);
+        Assert.True(area.IsSelectAreaOnly());
+        Assert.Equal(new int[18], area.PosArea2Map(3, 1, true));
+    }
+
+    [Fact]
+    public void The_later_of_two_anchors_is_the_anchor()
+    {
+        var area = new MapAreaTarget("100000000000001000000000000000");
+        Assert.Equal((2, 2), (area.SelfX, area.SelfY));
+    }
+}

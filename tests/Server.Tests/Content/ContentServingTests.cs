@@ -1,0 +1,81 @@
+using System.Net;
+using System.Text;
+using Engine.Assets;
+using Game.Assets;
+using Game.Common.Codec;
+using Game.Net;
+using Packer;
+
+namespace Server.Tests.Content;
+
+public sealed class ContentServingTests
+{
+    static readonly HttpClient Http = new();
+    const string Key = NetSettings.DefaultCommonKey;
+
+    static ContentPacker.SourceFile Png(string path, byte shade) =>
+        new(path, PngCodec.Encode(2, 2, Enumerable.Repeat(shade, 16).ToArray()));
+
+    static readonly ContentPacker.SourceFile[] Sources =
+    [
+        Png("Chara/Icon/ChIcon_000000001.png", 10),
+        Png("Chara/Icon/ChIcon_000000002.png", 20),
+        Png("BG/Bg000001.png", 30),
+        new("Adv/Story1/Script000000001.txt", Encoding.UTF8.GetBytes("*start")),
+        new("Movie/Skill/Fire.mp4", new byte[3000]),
+        new("Web/Event/banner.png", PngCodec.Encode(1, 1, [1, 2, 3, 4])),
+    ];
+
+    [Fact]
+    public void Packing_is_deterministic_and_groups_assets_by_folder()
+    {
+        var a = ContentPacker.Pack(Sources, Key);
+        var b = ContentPacker.Pack(Sources.Reverse(), Key);
+        Assert.Equal(a.AssetPathList, b.AssetPathList);
+        Assert.Equal(a.Bundles.Keys.Order(), b.Bundles.Keys.Order());
+        foreach (var (name, bytes) in a.Bundles) Assert.Equal(bytes, b.Bundles[name]);
+
+        var text = CommonEncoder.bin2utf(CommonEncoder.Decompress(CommonEncoder.Decrypt(a.AssetPathList, Key)));
+        var manifest = AssetBundleManifest.FromJson(Encoding.UTF8.GetString(
+            AssetBundleArchive.ReadEntry(a.Bundles["Google"], AssetBundleArchive.ReadIndex(a.Bundles["Google"])[0].file)));
+        Assert.Equal(["adv_story1.normal", "bg.normal", "chara_icon.normal"], manifest.GetAllAssetBundles());
+        foreach (var name in manifest.GetAllAssetBundles())
+            Assert.Equal(Hash128.Of(a.Bundles[name]), manifest.GetAssetBundleHash(name));
+        var tables = AssetPathList.Read(text, AssetPathList.VariantMap(manifest.GetAllAssetBundles(), ["normal"]));
+        Assert.Equal("chara_icon.normal", tables.Assets["Chara/Icon/ChIcon_000000002"]);
+        Assert.Equal(3, tables.Movies["Skill/Fire"]);
+        Assert.Equal(3, tables.Bundles.Count);
+    }
+
+    [Fact]
+    public async Task The_server_answers_the_content_addresses_and_nothing_else()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "content-tests-" + Guid.NewGuid().ToString("N"));
+        var set = ContentPacker.Pack(Sources, Key);
+        await using var server = new GameServer(new GameServerOptions { DataDir = dir, Content = set });
+        await server.StartAsync();
+        var folder = server.BaseUrl + "/z/download/AssetBundles/Google/";
+
+        async Task<(HttpStatusCode, byte[])> Get(string url)
+        {
+            using var r = await Http.GetAsync(url);
+            return (r.StatusCode, await r.Content.ReadAsByteArrayAsync());
+        }
+
+        async Task Serves(string url, byte[] expected)
+        {
+            var (status, body) = await Get(url);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal(expected, body);
+        }
+
+        await Serves(folder + "Google?t=1767225600", set.Bundles["Google"]);
+        await Serves(folder + "AssetPath.csv?t=1", set.AssetPathList);
+        await Serves(folder + "bg.normal?t=" + Hash128.Of(set.Bundles["bg.normal"]), set.Bundles["bg.normal"]);
+        await Serves(server.BaseUrl + "/z/download/Movie/Skill/Fire.mp4", new byte[3000]);
+        Assert.Equal(HttpStatusCode.OK, (await Get(server.BaseUrl + "/z/api/news/img/event/banner.png")).Item1);
+        foreach (var url in new[] { folder + "none.normal", folder + "..%2F..%2Fserver.db", server.BaseUrl + "/z/download/Movie/%2E%2E/x.mp4", folder.Replace("Google", "iOS") + "iOS" })
+            Assert.Equal(HttpStatusCode.NotFound, (await Get(url)).Item1);
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
