@@ -10,6 +10,9 @@ public sealed class MissionRules
     /// <summary>One mission as the server judges it.</summary>
     public sealed record Mission(int Id, int ShowCate, int WorldId, int Kind, int DeckNum, bool AssistEnabled, int ResourceKind, int ResourceVol);
 
+    /// <summary>A mission's skip row: how many skips per request, the per-skip cost and rewards.</summary>
+    public sealed record Skip(int MissionId, int LimitNum, int ResourceKind, int ResourceVol, int PrizeGold, int PrizePlayerExp);
+
     public const int ShowCateMain = 1, ShowCateSpecial = 3, ShowCateChronicle = 7;
     public const int ResourceStamina = 3;
     public const int KindStoryOnly = 1, KindBattleOnly = 4, KindBattleOnly2 = 5;
@@ -20,6 +23,8 @@ public sealed class MissionRules
     public static MissionRules Samples => samples.Value;
 
     public IReadOnlyDictionary<int, Mission> Missions { get; init; } = new Dictionary<int, Mission>();
+
+    public IReadOnlyDictionary<int, Skip> Skips { get; init; } = new Dictionary<int, Skip>();
 
     /// <summary>Seconds per stamina point of recovery.</summary>
     public int StaminaUnitSec { get; init; } = 300;
@@ -40,11 +45,15 @@ public sealed class MissionRules
             missions[id] = new Mission(id, cate, world, kind, Int(row, "deckNum"), row["assistEnabled"]?.GetValue<bool>() == true,
                 Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"));
         }
+        var skips = new Dictionary<int, Skip>();
+        foreach (var row in Rows(tables, "m_MissionSkip"))
+            skips[Int(row, "missionId")] = new Skip(Int(row, "missionId"), Int(row, "limitNum"), Enum<m_Prize.ResourceKind>(row, "resourceKind"),
+                Int(row, "resourceVol"), Int(row, "prizeGold"), Int(row, "prizePlayerExp"));
         var limits = new Dictionary<int, int>();
         foreach (var row in Rows(tables, "m_PlayerLv")) limits[Int(row, "lv")] = Int(row, "staminaLimit");
         int unit = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaUnitSec")).FirstOrDefault(u => u > 0);
         var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
-        return new MissionRules { Missions = missions, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300, SupporterCharaIds = charas };
+        return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300, SupporterCharaIds = charas };
     }
 
     static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)
