@@ -25,6 +25,7 @@ public sealed partial class MissionGameObject
         if (supporterLbl != null)
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
         MissionUi.Show(supportBtn, m.assistEnabled);
+        UpdateSkipButton(m);
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (conditionLbl != null)
             conditionLbl.text = string.Join("\n", MissionConditiionUtil.GetConditionList().Select((c, i) =>

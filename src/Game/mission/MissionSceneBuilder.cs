@@ -65,7 +65,10 @@ public static class MissionSceneBuilder
         view.supporterLbl = MissionUi.Label(t, "SupporterLbl", "", 20, Color.white, 22, -90, -110, 280, 30, UILabelAlignment.Left);
         view.supportBtn = MissionUi.Button(t, "SupportBtn", "サポーター選択", 170, 44, MissionUi.Blue, 24, 150, -110,
             () => view.ChangeDepth(MissionGameObject.DepthMode.SupportSel)).Button;
-        view.startBtn = MissionUi.Button(t, "StartBtn", "出撃", 260, 64, MissionUi.Red, 24, 0, -175, view.MissionStartButton).Button;
+        view.startBtn = MissionUi.Button(t, "StartBtn", "出撃", 220, 64, MissionUi.Red, 24, 95, -175, view.MissionStartButton).Button;
+        var skip = MissionUi.Button(t, "SkipBtn", "", 200, 56, MissionUi.Green, 24, -120, -175, view.SkipButton);
+        view.skipBtn = skip.Button;
+        view.skipLbl = skip.Label;
     }
 
     static GameObject SidePanel(Transform p, MissionGameObject view, string name, string caption, out Transform list)

@@ -76,6 +76,40 @@ public sealed class MissionStartRoadTests
     }
 
     [Fact]
+    public async Task A_cleared_mission_is_skipped_and_its_rewards_shown_merged()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        GiveParty(c);
+        int id = u_User.self!.id;
+        const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
+        c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+        c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 1, firstClearedTime = 100, lastClearedTime = 100 } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = tickets, num = 3, total = 3 } });
+        string? shown = null;
+        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        MissionServices.Current.Message = (title, text, _, end) => { shown = title + ":" + text; end?.Invoke(); };
+
+        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
+        var view = MissionManager.IsObj!.msGobj!;
+        c.Driver.Tap(view.nationBanners[0]);
+        c.Driver.Until(() => view.missionCells.Count > 0, "the mission list");
+        c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+        Assert.True(view.skipBtn!.gameObject.activeSelf && view.skipBtn.isEnabled);
+
+        c.Driver.Tap(view.skipBtn);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
+        Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "mission_Start");
+        Assert.StartsWith("スキップ結果:ゴールド ×", shown);
+        Assert.Equal(2, u_Item.Get().Single().num);
+        Assert.False(u_MissionState.normalMission?.IsMissionNow ?? false);
+    }
+
+    [Fact]
     public async Task Back_steps_out_to_home_and_keeps_the_world()
     {
         await using var c = await BootClient.StartAsync();
