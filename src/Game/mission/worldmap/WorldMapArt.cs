@@ -63,6 +63,16 @@ public static class WorldMapArt
         }
     }
 
+    /// <summary>A route's picture: a waymark of 24 × 24 texels (48 map units) whose top-left corner is the route's point.</summary>
+    public static PixelImage RoutePicture()
+    {
+        var img = new PixelImage(24, 24);
+        img.FillCircle(12, 12, 11, RoadEdge);
+        img.FillCircle(12, 12, 8, Road);
+        img.FillCircle(12, 12, 3, RoadEdge);
+        return img;
+    }
+
     /// <summary>A city marker: a ringed disc in the nation's colour.</summary>
     public static PixelImage CityIcon(Color nation)
     {

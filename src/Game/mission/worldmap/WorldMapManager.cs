@@ -46,6 +46,7 @@ public sealed class WorldMapManager : Component
         var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
         if (mapTex != null) mapTex.mainTexture = picture;
         if (wrapTex != null) wrapTex.mainTexture = picture;
+        PaintRoutes(routes);
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
         if (mapRoot == null) return;
@@ -53,6 +54,33 @@ public sealed class WorldMapManager : Component
         {
             if (city.hidden) continue;
             cityList.Add(WorldCityMarker.Build(mapRoot, city));
+        }
+    }
+
+    /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
+    public readonly List<UITexture> routeTexList = [];
+    public RoutePainter? routePainter;
+
+    void PaintRoutes(List<m_Route> routes)
+    {
+        routePainter = new RoutePainter();
+        var picture = WorldMapArt.RoutePicture();
+        foreach (var r in routes) routePainter.TextureAdd(picture, r);
+        foreach (var t in routeTexList) GameObject.Destroy(t.gameObject);
+        routeTexList.Clear();
+        if (mapRoot == null) return;
+        for (int k = 0; k < routePainter.textureWorkList.Count; k++)
+        {
+            var work = routePainter.textureWorkList[k];
+            bool muu = k == RoutePainter.MuIndex;
+            // Quarters keep row 0 at the bottom; the special square counts its rows from the top.
+            var tex = muu
+                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, 1, 2289, m_World.MapHeight / 2 - 1035)
+                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, 1, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
+            var pixels = muu ? work.canvas : work.TopFirstRows();
+            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
+            if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
+            routeTexList.Add(tex);
         }
     }
 
