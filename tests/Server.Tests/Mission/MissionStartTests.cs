@@ -111,6 +111,7 @@ public sealed class MissionStartTests
         {
             Assert.Equal("", s!["uUser"]!["encKey"]?.GetValue<string>() ?? "");
             Assert.Equal("", s["uUser"]!["privateId"]?.GetValue<string>() ?? "");
+            Assert.Equal(0, s["uUser"]!["deviceToken"]?.GetValue<int>() ?? 0);
         }
         var mine = list.First(s => s!["uUser"]!["id"]!.GetValue<int>() == other)!;
         Assert.Equal(1002, mine["uCharaList"]![0]!["charaId"]!.GetValue<int>());
