@@ -78,7 +78,30 @@ public sealed partial class MissionGameObject
             MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
             return;
         }
-        requestMissionStart();
+        MissionStartPlay();
+    }
+
+    /// <summary>The mission's opening story first when it has one; its end sends the start.</summary>
+    public void MissionStartPlay()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null || IsSendHttp) return;
+        lastAdventure = m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, m.id);
+        if (lastAdventure == null)
+        {
+            Debug.Log("対象のイベントは存在しませんでした:ミッション開始通信を開始");
+            requestMissionStart();
+            return;
+        }
+        MissionUi.Show(goPanel, false);
+        MissionServices.Current.PlayStory(lastAdventure, endAdventure);
+    }
+
+    public m_AdvCondition? lastAdventure { get; private set; }
+
+    void endAdventure()
+    {
+        if (lastAdventure?.kind == m_AdvCondition.Kind.MissionBef) requestMissionStart();
     }
 
     public void requestMissionStart()

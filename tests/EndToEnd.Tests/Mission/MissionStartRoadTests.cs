@@ -61,11 +61,22 @@ public sealed class MissionStartRoadTests
         int supporter = MissionUtil.assistUserId;
         Assert.True(supporter >= GameServer.SampleSupporterBaseId);
 
+        // The opening story plays first; the start goes out only when it ends.
+        Game.Data.Master.m_AdvCondition? story = null;
+        bool startedBeforeStory = false;
+        MissionServices.Current.PlayStory = (cond, end) =>
+        {
+            story = cond;
+            startedBeforeStory = c.Seen.Exists(s => s.Endpoint == "mission_Start");
+            end();
+        };
         int staminaBefore = u_User.self!.CurrentStamina;
         c.Driver.Tap(view.startBtn!);
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.SearchEnemy), "the exploration scene");
 
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Start");
+        Assert.Equal((Game.Data.Master.m_AdvCondition.Kind.MissionBef, mission.id), (story!.kind, story.prm1));
+        Assert.False(startedBeforeStory);
         var state = JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_MissionState").Single())!;
         Assert.Equal(mission.id, state["missionId"]!.GetValue<int>());
         Assert.Equal([DeckNo], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
