@@ -12,6 +12,7 @@ namespace Game.Mission;
 public sealed partial class MissionGameObject
 {
     public const int SupporterTextId = 151007308;
+    public const int LastMissionTextId = 151007312;
 
     readonly List<UIButton> slotCells = [];
 
@@ -68,14 +69,51 @@ public sealed partial class MissionGameObject
         MissionResourceCheck();
     }
 
-    /// <summary>Too little stamina ends the chain with a notice; other costs are paid by the server.</summary>
+    /// <summary>
+    /// The entry cost: too little stamina ends the chain with a notice; another resource is confirmed in the cost
+    /// window showing what is held before and after; then the last-mission warning.
+    /// </summary>
     public void MissionResourceCheck()
     {
         var m = MissionUtil.mMission;
         if (m == null) return;
-        if (m.IsResouceMission && m.resourceKind == m_Prize.ResourceKind.Stamina && (u_User.self?.CurrentStamina ?? 0) < m.resourceVol)
+        if (!m.IsResouceMission)
         {
-            MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
+            MissionLastCheck();
+            return;
+        }
+        if (m.resourceKind == m_Prize.ResourceKind.Stamina)
+        {
+            if ((u_User.self?.CurrentStamina ?? 0) < m.resourceVol)
+            {
+                MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
+                return;
+            }
+            MissionLastCheck();
+            return;
+        }
+        int held = m_Prize.GetNum(m.resourceKind, m.resourceId);
+        if (held < m.resourceVol)
+        {
+            MissionServices.Current.Message("確認", "出撃に必要な" + CostName(m) + "が足りません。", "OK", null);
+            return;
+        }
+        MissionServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
+            ok => { if (ok) MissionLastCheck(); });
+    }
+
+    static string CostName(m_Mission m) => m.ResoucePrize is { } p && p.NameText is { Length: > 0 } n ? n : "アイテム";
+
+    /// <summary>The last mission of a world after the first lap asks first.</summary>
+    public void MissionLastCheck()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null) return;
+        if (m.isEnd && !u_User.IsFirstLap)
+        {
+            string text = MasterText.Get(LastMissionTextId, 0);
+            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "出撃", "キャンセル",
+                ok => { if (ok) MissionStartPlay(); });
             return;
         }
         MissionStartPlay();
