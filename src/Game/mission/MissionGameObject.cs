@@ -100,12 +100,15 @@ public sealed partial class MissionGameObject : Component
         }
     }
 
+    /// <summary>Where on the screen a chosen city is shown: the left half, beside the lists and the party panel.</summary>
+    const float MapFreeX = -230;
+
     public void ClickNation(m_Nation nation)
     {
         MissionUtil.SetNation(nation);
         var world = MissionUtil.mWorld;
         var city = world == null ? null : MissionSelection.MissionList(world, nation).Select(MissionSelection.CityOf).FirstOrDefault(c => c != null);
-        WorldMapManager.IsObj?.MoveCity(city, 1.5f, 0.85f);
+        WorldMapManager.IsObj?.MoveCity(city, 1.5f, 0.85f, MapFreeX);
         ChangeDepth(DepthMode.Mission);
     }
 
@@ -114,7 +117,7 @@ public sealed partial class MissionGameObject : Component
         MissionUtil.SetMission(mission);
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
-        WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f);
+        WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
         ChangeDepth(DepthMode.Go);
     }
 

@@ -84,14 +84,15 @@ public sealed class WorldMapManager : Component
         }
     }
 
-    /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0.</summary>
-    public void MoveMap(Vector2 scenePos, float zoom, float duration)
+    /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0. A screen
+    /// offset puts the point beside the centre instead, where the panels leave the map free.</summary>
+    public void MoveMap(Vector2 scenePos, float zoom, float duration, float screenOffsetX = 0)
     {
         center = scenePos;
         scale = zoom;
         if (mapRoot == null) return;
         float s = zoom * MapUnitScale;
-        var target = new Vector3(-scenePos.X * s, -scenePos.Y * s, 0);
+        var target = new Vector3(-scenePos.X * s + screenOffsetX, -scenePos.Y * s, 0);
         if (duration <= 0)
         {
             mapRoot.localPosition = target;
@@ -102,9 +103,9 @@ public sealed class WorldMapManager : Component
         TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(s, s, 1));
     }
 
-    public void MoveCity(m_City? city, float zoom, float duration)
+    public void MoveCity(m_City? city, float zoom, float duration, float screenOffsetX = 0)
     {
-        if (city != null) MoveMap(city.ScenePosition, zoom, duration);
+        if (city != null) MoveMap(city.ScenePosition, zoom, duration, screenOffsetX);
     }
 
     /// <summary>Builds the scene: a back panel holding the map root with the world picture.</summary>
