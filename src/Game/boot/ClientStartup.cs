@@ -62,5 +62,6 @@ public static class ClientStartup
         HomeWiring.Install(runtime);
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
+        Mission.MissionWiring.Install(runtime);
     }
 }

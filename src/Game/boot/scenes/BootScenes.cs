@@ -17,7 +17,7 @@ namespace Game.Boot.Scenes;
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.SearchEnemy, SceneName.BattleScene];
 
     /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
     public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
@@ -39,6 +39,7 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        Mission.MissionWiring.Register(scenes);
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
