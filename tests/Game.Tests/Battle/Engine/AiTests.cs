@@ -1,0 +1,66 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Req = Game.Data.Master.m_Skill.RequirementKind;
+using TeamType = Game.Battle.Rules.BtlSysUnit.TeamType;
+
+namespace Game.Tests.Battle.Engine;
+
+public sealed class AiTests : IDisposable
+{
+    readonly BattleSamples s = new();
+    readonly BtlSystem sys;
+    readonly BtlSysUnit unit;
+
+    public AiTests()
+    {
+        var ctx = s.Context();
+        sys = new BtlSystem(ctx, s.Setup(1));
+        sys.Init();
+        unit = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 1, 1), 2, 1, false);
+        sys.roster.Add(unit);
+        sys.roster.Add(BtlSysUnit.FromChara(ctx, new u_Chara(1002, 1, 1), 1, 1, false));
+        sys.roster.Add(BtlSysUnit.Summon(ctx, 2001, 1, 1, 3, 1, TeamType.Enemy, true, 0));
+        sys.userBrave.AddPoint(200);
+        sys.enemyBrave.AddPoint(100);
+    }
+
+    public void Dispose() => s.Dispose();
+
+    bool Usable(Req kind, int prm) => ((BtlSysAi)unit.unitAi!).Requirement(new m_Skill { requirementKind = kind, requirementPrm = prm });
+
+    [Theory]
+    [InlineData(Req.None, 0, 1000, 0, true)]
+    [InlineData(Req.HpRate, 500, 499, 0, true)]
+    [InlineData(Req.HpRate, 500, 500, 0, false)]
+    [InlineData(Req.HpRateGE, 500, 500, 0, true)]
+    [InlineData(Req.BraveGE, 2, 1000, 0, true)]
+    [InlineData(Req.BraveLT, 2, 1000, 0, false)]
+    [InlineData(Req.EnemyBraveLT, 2, 1000, 0, true)]
+    [InlineData(Req.UnitLT, 2, 1000, 0, false)]
+    [InlineData(Req.UnitGE, 2, 1000, 0, true)]
+    [InlineData(Req.TurnLT, 3, 1000, 1, true)]
+    [InlineData(Req.TurnLT, 3, 1000, 2, false)]
+    [InlineData(Req.TurnGE, 3, 1000, 2, true)]
+    [InlineData(Req.GoodBuffGE, 1, 1000, 0, false)]
+    [InlineData(Req.BadBuffLT, 1, 1000, 0, true)]
+    [InlineData((Req)17, 0, 1000, 0, false)]
+    public void Skill_requirements_of_the_ai(Req kind, int prm, int hpPerMille, int turn, bool usable)
+    {
+        Assert.Equal(0, unit.MaxHp % 1000 % 100);
+        unit.NowHp = unit.MaxHp * hpPerMille / 1000;
+        sys.Turn = turn;
+        Assert.Equal(usable, Usable(kind, prm));
+    }
+
+    [Fact]
+    public void A_second_decision_in_the_same_action_does_nothing()
+    {
+        var enemy = sys.roster.unitList.Find(u => u.IsEnemy)!;
+        var ai = (BtlSysAi)enemy.unitAi!;
+        ai.isAiCommandSelect = true;
+        ai.AiCommandPlay();
+        Assert.Empty(ai.playSkillList);
+    }
+}
