@@ -64,3 +64,58 @@ public sealed class AiTests : IDisposable
         Assert.Empty(ai.playSkillList);
     }
 }
+
+public sealed class AiTargetTests : IDisposable
+{
+    readonly BattleSamples s = new();
+    readonly BtlSystem sys;
+    readonly BtlContext ctx;
+
+    public AiTargetTests()
+    {
+        ctx = s.Context();
+        sys = new BtlSystem(ctx, s.Setup(1));
+        sys.Init();
+    }
+
+    public void Dispose() => s.Dispose();
+
+    BtlSysUnit Add(int chara, int level, int x, int y, TeamType team)
+    {
+        var u = team == TeamType.User
+            ? BtlSysUnit.FromChara(ctx, new u_Chara(chara, level, 1), x, y, false)
+            : BtlSysUnit.Summon(ctx, chara, level, 1, x, y, team, true, 0);
+        sys.roster.Add(u);
+        return u;
+    }
+
+    static BtlSysAi Ai(BtlSysUnit u) => (BtlSysAi)u.unitAi!;
+
+    [Fact]
+    public void A_unit_picked_by_two_rules_collects_two_bonuses()
+    {
+        var actor = Add(2001, 1, 3, 1, TeamType.Enemy);
+        var high = Add(1001, 20, 2, 1, TeamType.User);
+        var low = Add(1002, 5, 2, 0, TeamType.User);
+        var skill = new u_Skill(10021, 1, false);
+        Ai(actor).AiHateSet([low, high], skill, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.HpHi, m_AiPattern.SelectType.Back);
+        int bonus = ctx.Reg.aiTargetKindRev;
+        Assert.Equal((2 * bonus, 0), (Ai(high).aiHateValue, Ai(low).aiHateValue));
+    }
+
+    [Fact]
+    public void An_enemy_prefers_tiles_without_its_own_side_and_tolerates_fewer_friends_than_foes()
+    {
+        var actor = Add(2001, 1, 3, 1, TeamType.Enemy);
+        var friend = Add(2001, 1, 4, 1, TeamType.Enemy);
+        var foe1 = Add(1001, 1, 2, 1, TeamType.User);
+        var foe2 = Add(1001, 1, 2, 2, TeamType.User);
+        var mixed = new BtlSysAi.PlaySkillState.TargettingInfomation(2, 1, [friend, foe1, foe2]);
+        var clean = new BtlSysAi.PlaySkillState.TargettingInfomation(2, 2, [foe2]);
+        var bad = new BtlSysAi.PlaySkillState.TargettingInfomation(4, 1, [friend, foe1]);
+        Assert.Equal([clean], Ai(actor).CheckFriendlyFire([mixed, clean, bad]));
+        Assert.Equal([mixed], Ai(actor).CheckFriendlyFire([mixed, bad]));
+        var user = Add(1001, 1, 1, 1, TeamType.User);
+        Assert.Empty(Ai(user).CheckFriendlyFire([mixed, bad]));
+    }
+}
