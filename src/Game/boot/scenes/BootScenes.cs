@@ -43,6 +43,7 @@ public static class BootScenes
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
+        Battle.Ui.BattleSceneBuilder.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
@@ -83,7 +84,18 @@ public static class BootScenes
             {
                 if (!Adv.AdvManager.IsActive) Adv.AdvManager.Open(Adv.AdvPlayMode.R18, FirstStory, null);
             });
+            // Development entry into a sample battle until the mission screens open battles.
+            var (battle, _) = UiBuild.Button(panel.transform, "DebugBattleBtn", "バトル", 220, 56, new Color(0.12f, 0.2f, 0.4f, 1f), 6, 0, -190);
+            EventDelegate.Add(battle.onClick, OpenSampleBattle);
         }
+    }
+
+    static void OpenSampleBattle()
+    {
+        if (Data.Master.m_BattleGroup.Get().Count == 0) return;
+        var mission = Data.Master.m_Mission.Get().FirstOrDefault(m => m.enemy1BattleGroupId > 0);
+        var group = (mission != null ? Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null) ?? Data.Master.m_BattleGroup.Get()[0];
+        Battle.Ui.BattleSceneBuilder.Enter(mission, group);
     }
 
     static GameObject BuildTitleLogo()
