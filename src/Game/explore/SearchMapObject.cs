@@ -10,6 +10,9 @@ public sealed class SearchMapObject(SakutekiMapCell cell)
 
     public SearchMapTile? tile { get; set; }
 
+    /// <summary>Marked as the active party.</summary>
+    public bool isSelect { get; set; }
+
     /// <summary>Its cell is gone from the mission state; it is being removed.</summary>
     public bool isOld { get; set; }
 
