@@ -20,7 +20,7 @@ public class ExploreFixture : UserFixture
         new() { missionId = MissionId, objId = 2, kind = m_SakutekiObj.Kind.Enemy, moveType = m_SakutekiObj.MoveType.Defense, moveDistance = 1, movePrm = 2 },
         new() { missionId = MissionId, objId = 3, kind = m_SakutekiObj.Kind.Enemy, moveType = m_SakutekiObj.MoveType.None, moveDistance = 4 },
         new() { missionId = MissionId, objId = 4, kind = m_SakutekiObj.Kind.Boss, moveType = m_SakutekiObj.MoveType.Defense, moveDistance = 1, movePrm = 3 },
-        new() { missionId = MissionId, objId = 5, kind = m_SakutekiObj.Kind.TBox },
+        new() { missionId = MissionId, objId = 5, kind = m_SakutekiObj.Kind.TBox, prm = 1 },
         new() { missionId = MissionId, objId = 6, kind = m_SakutekiObj.Kind.Adv },
         new() { missionId = MissionId, objId = 7, kind = m_SakutekiObj.Kind.SakutekiItem },
         new() { missionId = MissionId, objId = 9, kind = m_SakutekiObj.Kind.Obstacle },
