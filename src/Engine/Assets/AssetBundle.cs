@@ -83,17 +83,3 @@ public sealed class AssetBundle
 
     // Loads still running when the bundle closes finish from the open reader; it goes with the bundle's memory.
 }
-
-/// <summary>One asynchronous asset load from a bundle; done on the main thread.</summary>
-public sealed class AssetBundleRequest(string assetName)
-{
-    public string assetName { get; } = assetName;
-    public bool isDone { get; private set; }
-    public object? asset { get; private set; }
-
-    internal void Complete(object? value)
-    {
-        asset = value;
-        isDone = true;
-    }
-}

@@ -4,8 +4,6 @@ using System.Text.Json.Serialization;
 
 namespace Engine.Assets;
 
-/// <summary>One asset inside a bundle, as its index lists it.</summary>
-public sealed record BundleEntry(string name, string file, AssetKind kind, long size);
 
 /// <summary>
 /// The bundle container: a ZIP whose first entry "index.json" lists the assets (name without folder or extension,

@@ -3,8 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace Engine.Assets;
 
-/// <summary>One bundle as the manifest lists it.</summary>
-public sealed record ManifestBundle(string name, string variant, string hash, long size, List<string> dependencies);
 
 /// <summary>
 /// The list of every bundle: name with variant, 128-bit content hash, size in bytes and all dependencies (direct and

@@ -64,9 +64,23 @@ public sealed partial class ResourceLoader
         while (!cache.ready) yield return null;
         StartCoroutine(LoadManifest(folder));
         while (!m_ManifestLoaded) yield return null;
-        FileDownloader.ReadTextFile(m.BaseDownloadingURL + ASSET_PATH_FILE + "?t=" + CommonUtil.NowUt.ToString(CultureInfo.InvariantCulture), ReadAssetPathList, 0);
+        FileDownloader.ReadTextFile(AssetPathListUrl(), ReadAssetPathList, 0);
         while (!m_AssetPathListLoaded) yield return null;
         m_Initialized = true;
+    }
+
+    // The time query makes every fetch fresh (and every address unique for the file downloader).
+    string AssetPathListUrl() => Manager.BaseDownloadingURL + ASSET_PATH_FILE + "?t=" + CommonUtil.NowUt.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Content that arrived but does not read: the player is told through the communication error window, whose
+    /// close fetches it again, instead of start-up stopping without a word.
+    /// </summary>
+    void ReportContentError(string error, Action retry)
+    {
+        ContentError = error;
+        var ui = CommonUI.instance;
+        if (ui.OnCommunicationError != null) ui.OnCommunicationError(_ => retry(), []);
     }
 
     public IEnumerator LoadManifest(string? platformFolder)
@@ -99,8 +113,8 @@ public sealed partial class ResourceLoader
         }
         else
         {
-            ContentError = "the manifest bundle holds no manifest";
             Debug.LogError("<color=green>ResourceLoader: [AssetBundleManifest] Load failed from AssetBundle(step 2) at frame " + FrameText + "</color>\n");
+            ReportContentError("the manifest bundle holds no manifest", () => StartCoroutine(LoadManifest(platformFolder)));
         }
     }
 
@@ -121,9 +135,9 @@ public sealed partial class ResourceLoader
         try { tables = AssetPathList.Read(text, m_bundleName2WithV); }
         catch (FormatException e)
         {
-            // A list that does not read leaves start-up unfinished; the log says why.
-            ContentError = e.Message;
+            // A list that does not read leaves start-up unfinished until a fetch of it reads.
             Debug.LogError("ResourceLoader: " + e.Message);
+            ReportContentError(e.Message, () => FileDownloader.ReadTextFile(AssetPathListUrl(), ReadAssetPathList, 0));
             return;
         }
         m_AssetDic.Clear();

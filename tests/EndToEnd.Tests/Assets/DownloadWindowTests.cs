@@ -19,7 +19,7 @@ public sealed class DownloadWindowTests
     public async Task The_download_screen_shows_its_count_and_bar_in_the_window()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-dl-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = InitialDownloadTests.SampleContent() });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = InitialDownloadTests.SampleContent(tipsPictures: true) });
         await server.StartAsync();
         CommonUI.StonDestroy();
         try
@@ -35,13 +35,20 @@ public sealed class DownloadWindowTests
             var driver = new TestDriver(host) { AfterFrame = () => Thread.Sleep(1) };
             driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
-            Assert.Equal(3, BundleLoadManager.RequestDownloadFileNum);
+            Assert.Equal(4, BundleLoadManager.RequestDownloadFileNum);
 
-            // Slow answers keep the screen on its count long enough to be seen.
+            // Slow answers keep the screens up long enough to be seen.
             server.Options.Delay = TimeSpan.FromSeconds(3);
             BundleLoadManager.ChangeDownLoad(false, "");
+
+            // The tips screen covering the change shows its character picture, fetched from its bundle on demand.
+            var tips = GameManager.instance.TipsFade!;
+            driver.Until(() => tips.IsActive && !tips.IsFadeAction, "the tips screen", 3000);
+            var tipsShot = BootWindowTests.Capture(host, "tips.png");
+            Assert.StartsWith("SDChara00000000", tips.sdCharaTex!.mainTexture!.Name);
+            Assert.True(tipsShot.Count(150, 440, 60, 60, (r, g, b) => r > 220 && g < 80 && b > 170) > 2500, "no character picture");
             driver.Until(() => GameObject.FindObjectOfType<BundleLoadManager>() is { dlState: BundleLoadManager.DLState.Play } m
-                && m.maxLbl!.text == "3" && GameManager.IsObj?.TipsFade?.IsActive == false, "the download screen", 3000);
+                && m.maxLbl!.text == "4" && GameManager.IsObj?.TipsFade?.IsActive == false, "the download screen", 3000);
             for (int i = 0; i < 20; i++) host.Frame();
             var shot = BootWindowTests.Capture(host, "download.png");
             // The bar's dark frame below the centre and the white count beneath it.

@@ -17,9 +17,13 @@ namespace EndToEnd.Tests.Assets;
 public class InitialDownloadTests
 {
     /// <summary>A small content set: a few folders of pictures (the initial set) and a story script (left for later).</summary>
-    public static ContentSet SampleContent()
+    public static ContentSet SampleContent(bool tipsPictures = false)
     {
         var files = new List<ContentPacker.SourceFile>();
+        // The tips screen's character pictures of the sample tips (ids 1 and 2), in a loud magenta.
+        if (tipsPictures)
+            for (int i = 1; i <= 2; i++)
+                files.Add(new($"Chara/SDChara/SDChara{i:000000000}.png", PngCodec.Encode(64, 64, [.. Enumerable.Range(0, 64 * 64).SelectMany(_ => new byte[] { 250, 40, 200, 255 })])));
         for (int i = 1; i <= 3; i++)
             files.Add(new($"Chara/Icon/ChIcon_{i:000000000}.png", PngCodec.Encode(8, 8, Enumerable.Repeat((byte)(i * 60), 8 * 8 * 4).ToArray())));
         files.Add(new("BG/Bg000001.png", PngCodec.Encode(16, 9, new byte[16 * 9 * 4])));

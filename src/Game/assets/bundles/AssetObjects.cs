@@ -5,17 +5,6 @@ using Engine.UI;
 
 namespace Game.Assets;
 
-/// <summary>Raw bytes of an asset that is neither a picture nor text (sounds, movies, data).</summary>
-public sealed class BinaryAsset : Component
-{
-    public byte[] bytes = [];
-}
-
-/// <summary>The loaded picture behind a texture object, for code that needs its pixels (the flag atlas).</summary>
-public sealed class TextureSource : Component
-{
-    public TextureAsset? asset;
-}
 
 /// <summary>
 /// Turns what a bundle load gives (texture, text, bytes) into the object template the loader caches and its callers

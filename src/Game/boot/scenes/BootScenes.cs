@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.Boot.Account;
 using Game.Boot.Help;
 using Game.Boot.Input;
@@ -16,6 +17,9 @@ public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
     public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.MissionScene];
+
+    /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
+    public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
 
     public static void Register(Runtime runtime)
     {
@@ -35,6 +39,8 @@ public static class BootScenes
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
+        Adv.Stage.AdvSceneBuilder.Register(scenes);
+        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }
@@ -66,6 +72,15 @@ public static class BootScenes
         UiBuild.Gradient(panel.transform, "Back", new Color(0.1f, 0.16f, 0.12f, 1), new Color(0.05f, 0.08f, 0.06f, 1), 0);
         UiBuild.Label(panel.transform, "Name", name, 36, Color.white, 5, 0, 0, 800, 60);
         panel.gameObject.AddComponent<PlaceholderSceneMain>();
+        // Until the mission screens exist, the first world's opening story is read from here.
+        if (name is SceneName.HomeScene or SceneName.MissionScene)
+        {
+            var (story, _) = UiBuild.Button(panel.transform, "StoryBtn", "物語を読む", 220, 56, new Color(0.35f, 0.12f, 0.16f, 1f), 6, 0, -120);
+            EventDelegate.Add(story.onClick, () =>
+            {
+                if (!Adv.AdvManager.IsActive) Adv.AdvManager.Open(Adv.AdvPlayMode.R18, FirstStory, null);
+            });
+        }
     }
 
     static GameObject BuildTitleLogo()

@@ -1,0 +1,49 @@
+namespace Game.Adv;
+
+/// <summary>
+/// Base of every story command: parses its parameters when the script is prepared, and when played calls its end
+/// action exactly once. The base itself ends at once (unknown words and labels get a plain base).
+/// </summary>
+public class AdvCmdBase
+{
+    public AdvCmdWork cmdWork = null!;
+
+    protected AdvScript Script => cmdWork.Script;
+    protected IAdvContext Ctx => cmdWork.Script.Context;
+    protected IAdvStage Stage => cmdWork.Script.Context.Stage;
+    protected AdvLog Log => cmdWork.Script.Log;
+
+    public virtual void Init(AdvCmdWork work) => cmdWork = work;
+
+    public virtual void Play(Action? end_action) => end_action?.Invoke();
+
+    public virtual void OverwriteTime(int ms) { }
+
+    public virtual string DebugDispString() => cmdWork.cmdString;
+
+    /// <summary>Milliseconds to seconds, 0 while fast-forward is held.</summary>
+    protected float FixedCmdTime(float ms) => AdvUtility.FixedCmdTime(ms, Ctx.IsControllKey);
+
+    /// <summary>Binds this command's record from its command text, separator ",".</summary>
+    protected T Bind<T>(string? line = null) where T : notnull, new() =>
+        AdvUtility.GetParam2String<T>(line ?? cmdWork.cmdString, cmdWork.cmdName, ',', Log);
+}
+
+/// <summary>A command class of the word table with its parameter record.</summary>
+public abstract class AdvCmd<TParam> : AdvCmdBase where TParam : notnull, new()
+{
+    // Filled by Init, which every work calls as it is made.
+    public TParam cmdParam = default!;
+
+    public override void Init(AdvCmdWork work)
+    {
+        base.Init(work);
+        cmdParam = Bind<TParam>();
+    }
+}
+
+/// <summary>The parameter record of a command that takes none.</summary>
+public sealed class DmyParam
+{
+    public string _dmy = "";
+}

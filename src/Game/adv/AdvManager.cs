@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Input;
+using Game.Adv.Stage;
+using Game.Data.Master;
+
+namespace Game.Adv;
+
+/// <summary>
+/// The story player scene "AdvScene": loads the script, plays it (or skips it when it was read and the player
+/// asked for that), reports the reading to the server, shows the prizes, clears the story caches and closes.
+/// </summary>
+public sealed partial class AdvManager : Component, IAdvContext
+{
+    public const string THIS_SCENE_NAME = "AdvScene";
+    public const int cacheLevel = 100001;
+    static readonly int[] StoryCacheLevels = [100001, 100011, 100012, 100013, 100014, 100015, 100021, 100022, 100023];
+
+    public AdvDispLinker advDispLinker = null!;
+    public AdvUImenu? uiMenu;
+    public AdvFastSkipGauge? fastSkipGauge;
+    public bool isControllDisable;
+    public AdvSetting advSetting = new();
+    public bool isHttpSend;
+    public bool IsCtrlKey;
+    public float normalSpd = 1;
+
+    public AdvScript? Script { get; private set; }
+    IAdvHost host = null!;
+    AdvSession session = null!;
+
+    /// <summary>The story scene of a runtime, or null when none is open.</summary>
+    public static AdvManager? Find(Runtime runtime) => runtime.GetService<AdvManager>();
+
+    // ---- opening and closing ----
+
+    public static void Open(AdvPlayMode mode, m_AdvCondition? cond, Action? end_action)
+    {
+        var s = AdvSession.Of(Runtime.Current);
+        s.advPlayMode = mode;
+        s.mAdvCond = cond;
+        s.AdvEndAction = end_action;
+        s.advText = null;
+        HostOf(Runtime.Current).AddScene(THIS_SCENE_NAME);
+    }
+
+    /// <summary>A replay from the album: no read report, everything counts as read.</summary>
+    public static void OpenScriptId(AdvPlayMode mode, int scriptId, Action? end_action) =>
+        Open(mode, new m_AdvCondition { scriptId = scriptId, advSceneId = 0 }, end_action);
+
+    public static void Open(AdvPlayMode mode, string text, Action? end_action)
+    {
+        var s = AdvSession.Of(Runtime.Current);
+        s.advPlayMode = mode;
+        s.mAdvCond = null;
+        s.AdvEndAction = end_action;
+        s.advText = text;
+        HostOf(Runtime.Current).AddScene(THIS_SCENE_NAME);
+    }
+
+    public static void Close()
+    {
+        var rt = Runtime.Current;
+        Time.timeScale = 1;
+        var s = AdvSession.Of(rt);
+        var end = s.AdvEndAction;
+        s.AdvEndAction = null;
+        end?.Invoke();
+        var h = HostOf(rt);
+        if (h.IsSceneLoaded(THIS_SCENE_NAME)) h.UnloadScene(THIS_SCENE_NAME);
+    }
+
+    public static bool IsActive => HostOf(Runtime.Current).IsSceneLoaded(THIS_SCENE_NAME);
+
+    static IAdvHost HostOf(Runtime rt) => rt.GetService<IAdvHost>() ?? throw new InvalidOperationException("No story host is installed.");
+
+    public bool IsAlbumMode => session.IsAlbumMode;
+
+    /// <summary>True in album mode or without a condition; otherwise whether the condition's script was read.</summary>
+    public bool IsAlreadyRead => session.mAdvCond == null || IsAlbumMode || host.IsRead(session.mAdvCond);
+
+    public bool isAutoPlay => advSetting.AutoMode != AdvSetting.AdvAutoMode.None;
+
+    // Runs when the scene starts, once the builder has wired the stage.
+    void Setup()
+    {
+        var rt = Runtime.Current;
+        if (rt.GetService<AdvManager>() is { } other && other != this && other.gameObject != null && !other.destroyedFlag)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        rt.SetService(this);
+        host = HostOf(rt);
+        session = AdvSession.Of(rt);
+        GC.Collect();
+        host.Assets.CacheClearLevels(StoryCacheLevels);
+        session.IsAllSkip = session.mAdvCond != null && !IsAlbumMode && host.AlreadyReadSkip && host.IsRead(session.mAdvCond);
+        advSetting = new AdvSetting();
+        isControllDisable = false;
+        advDispLinker.Assets = host.Assets;
+        advDispLinker.AnyInput = AnyAdvInput;
+        advDispLinker.ScriptIdSource = () => Script?.ScriptId ?? 0;
+        advDispLinker.Init(this);
+        uiMenu?.Init(this);
+    }
+
+    bool destroyedFlag;
+
+    protected override void Start()
+    {
+        Setup();
+        if (host != null) StartCoroutine(Opening());
+    }
+
+    IEnumerator Opening()
+    {
+        var cond = session.mAdvCond;
+        string? text = session.advText;
+        if (cond != null)
+        {
+            host.LoadingIcon(true);
+            var asset = AdvFileManager.AdvScriptFileName(cond.scriptId);
+            bool arrived = false;
+            host.Assets.LoadText(asset, t =>
+            {
+                text = t;
+                arrived = true;
+            });
+            while (!arrived) yield return null;
+            if (text == null)
+            {
+                Foundation.Debug.LogError("AdvScript notfound:" + asset);
+                host.LoadingIcon(false);
+                Close();
+                yield break;
+            }
+        }
+        host.LoadingIcon(false);
+        var watch = Stopwatch.StartNew();
+        Script = new AdvScript(this);
+        advDispLinker.Script = Script;
+        advDispLinker.Log = Script.Log;
+        Script.Init(cond?.scriptId ?? 0, session.advPlayMode, text ?? "");
+        yield return null;
+        var routine = session.IsAllSkip ? Script.SkipScript(true) : Script.PlayStart();
+        while (Step(ref routine)) yield return null;
+        AdvLog.Info(watch.ElapsedMilliseconds + "ミリ秒");
+        if (cond != null && !IsAlbumMode)
+        {
+            SendReport(cond);
+            while (isHttpSend) yield return null;
+        }
+        host.Assets.CacheClearLevels(StoryCacheLevels);
+        Close();
+    }
+
+    IEnumerator? pendingRoutine;
+
+    // Advances the script's running routine (the menu's skip may replace it); false once the script has ended.
+    bool Step(ref IEnumerator routine)
+    {
+        if (pendingRoutine != null)
+        {
+            routine = pendingRoutine;
+            pendingRoutine = null;
+        }
+        routine.MoveNext();
+        return Script!.advState != AdvScript.AdvState.End;
+    }
+
+    /// <summary>Runs a restarted block loop in place of the running one (the debug viewer).</summary>
+    public void Restart(IEnumerator routine) => pendingRoutine = routine;
+
+    /// <summary>Skips the rest of the script (the story menu).</summary>
+    public void SkipScript()
+    {
+        if (Script == null) return;
+        pendingRoutine = Script.SkipScript(false);
+    }
+
+    void SendReport(m_AdvCondition cond)
+    {
+        isHttpSend = true;
+        host.SendAdvLook(cond, reply =>
+        {
+            if (reply?.common == null || reply.common.errCode != 0)
+            {
+                AdvLog.Info("通信終了。何かの定義済みエラーが発生。" + (reply?.common?.errCode.ToString() ?? "none"));
+                isHttpSend = false;
+            }
+            else if (reply.prizeList is { Count: > 0 } prizes) host.ShowPrizes(prizes, () => isHttpSend = false);
+            else isHttpSend = false;
+        });
+    }
+
+    protected override void Update()
+    {
+        var input = InputSystem.Current;
+        bool ctrl = (input?.GetKey(Key.LeftControl) ?? false) || (input?.GetKey(Key.RightControl) ?? false) || (fastSkipGauge?.IsSkip() ?? false);
+        if (ctrl && !IsCtrlKey)
+        {
+            normalSpd = Time.timeScale;
+            Time.timeScale = 10;
+        }
+        else if (!ctrl && IsCtrlKey) Time.timeScale = normalSpd;
+        IsCtrlKey = ctrl;
+    }
+
+    protected override void OnDestroy()
+    {
+        destroyedFlag = true;
+        var rt = Runtime.Current;
+        if (rt.GetService<AdvManager>() == this) rt.SetService<AdvManager>(null!);
+        if (host == null) return;
+        host.Assets.CacheClearLevels(StoryCacheLevels);
+        advSetting.Destroy();
+        Script?.Destroy();
+    }
+
+    // ---- the context a playing script sees ----
+
+    public IAdvStage Stage => advDispLinker;
+    public IAdvSound Sound => host.Sound;
+    public IAdvWorld World => host.World;
+    public bool IsControllKey => IsCtrlKey;
+    public bool IsAutoPlay => isAutoPlay;
+    public bool IsAllSkip => session.IsAllSkip;
+    public bool IsAssetLoading => host.Assets.IsProcessing;
+    public string PlayerName => host.PlayerName;
+    public float TextSpeedRate => host.TextSpeedRate;
+    public float AutoSpeedRate => host.AutoSpeedRate;
+
+    public void SetControllDisable(bool flag) => isControllDisable = flag;
+
+    public void OpenNameInput(Action end_action) => host.OpenNameInput(end_action);
+
+    public void OpenHelp(int helpId, bool firstOnly, Action end_action) => host.OpenHelp(helpId, firstOnly, end_action);
+
+    public void R18Guide(Action end_action)
+    {
+        if (Common.CommonUtil.GetStore == (int)Common.CommonUtil.Store.PRUV && !Common.CommonUtil.IsAdult)
+            host.ConfirmDialog(152003010, _ => end_action());
+        else end_action();
+    }
+
+    /// <summary>A tap on the stage or fast-forward, unless story input is blocked or the backlog is open.</summary>
+    public bool AnyAdvInput()
+    {
+        if (isControllDisable || host.IsSceneLoaded(AdvPopupLog.THIS_SCENE_NAME)) return false;
+        return advDispLinker.IsTouchUp || IsCtrlKey;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text;
+
+namespace Game.Adv;
+
+/// <summary>One story script: its blocks, parsed once from the text, and (in the partial files) how they play.</summary>
+public sealed partial class AdvScript
+{
+    public enum AdvState { None = 0, Wait = 1, Play = 2, End = 3 }
+
+    public int ScriptId;
+    public string advScriptText = "";
+    public List<AdvCommand> cmdList = [];
+    public const string chk_str = "@*:";
+    public bool isInit;
+    public AdvState advState = AdvState.None;
+
+    public AdvScript(IAdvContext context) => Context = context;
+
+    public IAdvContext Context { get; }
+    public AdvLog Log { get; } = new();
+
+    /// <summary>Raised whenever a work changes state (played, ended); the debug viewer and the play log listen.</summary>
+    public event Action<AdvCmdWork>? WorkStateChanged;
+
+    internal void NoteState(AdvCmdWork work) => WorkStateChanged?.Invoke(work);
+
+    /// <summary>Parses the text into blocks, applies the play mode's section filter and primes the voice cache.</summary>
+    public void Init(int scriptId, AdvPlayMode mode, string text)
+    {
+        if (isInit) return;
+        isInit = true;
+        ScriptId = scriptId;
+        advScriptText = text;
+        Parse(text);
+        advScriptText = "";
+        cmdList = SectionFilter(cmdList, mode);
+        StartVoiceCache();
+        advState = AdvState.Wait;
+    }
+
+    void Parse(string text)
+    {
+        var prepared = AdvCommentStripper.Strip(text);
+        if (prepared.Contains('\r', StringComparison.Ordinal)) prepared = prepared.Replace("\r\n", "\n", StringComparison.Ordinal);
+        if (prepared.Contains('\t', StringComparison.Ordinal)) prepared = prepared.Replace('\t', ' ');
+        var lines = prepared.Split('\n');
+        var collected = new StringBuilder();
+        // A block of one line keeps that line's string; only longer blocks are joined.
+        string? single = "";
+        // Blocks are numbered by the line that opened them (the first line for text before any opener).
+        int opened = 1;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd(' ');
+            if (line.Length == 0) continue;
+            if (chk_str.Contains(line[0], StringComparison.Ordinal))
+            {
+                AddBlock(single ?? collected.ToString(), opened);
+                single = line;
+                opened = i + 1;
+            }
+            else
+            {
+                if (single != null) collected.Clear().Append(single);
+                single = null;
+                collected.Append('\n').Append(line);
+            }
+        }
+        AddBlock(single ?? collected.ToString(), opened);
+    }
+
+    void AddBlock(string text, int lineNo)
+    {
+        if (text.Length <= 1) return;
+        var block = new AdvCommand(this);
+        if (block.Init(text, lineNo)) cmdList.Add(block);
+    }
+
+    /// <summary>R18 keeps all; Normal drops each marked section; R18Scene keeps only them. Never leaves nothing.</summary>
+    public static List<AdvCommand> SectionFilter(List<AdvCommand> blocks, AdvPlayMode mode)
+    {
+        if (mode == AdvPlayMode.R18) return blocks;
+        bool scene = mode == AdvPlayMode.R18Scene;
+        bool include = !scene;
+        var kept = new List<AdvCommand>();
+        foreach (var b in blocks)
+        {
+            if (b.FirstIs<AdvCmd_シーン再生開始位置>()) include = scene;
+            if (include) kept.Add(b);
+            if (b.FirstIs<AdvCmd_シーン再生終了>()) include = !scene;
+        }
+        return kept.Count == 0 ? blocks : kept;
+    }
+
+    public List<AdvCommand> GetCommands() => cmdList;
+
+    public List<AdvCmdWork> GetCommandWorks() => [.. cmdList.SelectMany(b => b.advCmdList)];
+}

@@ -1,0 +1,30 @@
+using Engine.Core;
+using Game.Data.Master;
+
+namespace Game.Adv;
+
+/// <summary>
+/// What the next (or running) story scene was opened with: play mode, trigger row or text, end action. Kept as a
+/// service of the runtime rather than in statics, so parallel hosts do not share a story.
+/// </summary>
+public sealed class AdvSession
+{
+    public AdvPlayMode advPlayMode;
+    public m_AdvCondition? mAdvCond;
+    public Action? AdvEndAction;
+    public string? advText;
+    public bool IsAllSkip;
+
+    public bool IsAlbumMode => mAdvCond != null && mAdvCond.advSceneId == 0;
+
+    public static AdvSession Of(Runtime runtime)
+    {
+        var s = runtime.GetService<AdvSession>();
+        if (s == null)
+        {
+            s = new AdvSession();
+            runtime.SetService(s);
+        }
+        return s;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using Engine.Core;
+
+namespace Game.Adv;
+
+// The key=value parameter text of a command line: splitting it into entries and binding them to a record.
+public static partial class AdvUtility
+{
+    sealed record FieldTable(FieldInfo[] Fields);
+
+    // Field lists of the fixed parameter record types; a cache of our own types, filled once per type.
+    static readonly ConcurrentDictionary<Type, FieldTable> fieldTables = new();
+
+    static FieldTable TableOf(Type t) => fieldTables.GetOrAdd(t,
+        static type => new FieldTable(type.GetFields(BindingFlags.Public | BindingFlags.Instance)));
+
+    /// <summary>The public instance field names of the record.</summary>
+    public static List<string> ClassFieldCheck<T>() => [.. TableOf(typeof(T)).Fields.Select(f => f.Name)];
+
+    /// <summary>A new record with its defaults, filled from the parameter text of a command line.</summary>
+    public static T GetParam2String<T>(string line, string word, char separator, AdvLog? log = null) where T : notnull, new()
+    {
+        var rec = new T();
+        if (!TryBindPlain(rec, line, word, separator, log)) GetParam(rec, GetParamStrings(line, word, separator), word, log);
+        return rec;
+    }
+
+    // The common line has no quotes, no "@" runs and no "=" inside a value: its entries are bound straight from the
+    // line without cutting it into strings first. Anything else takes the general path.
+    static bool TryBindPlain(object rec, string line, string word, char separator, AdvLog? log)
+    {
+        int start = word.Length + 1;
+        if (separator == ' ' || start >= line.Length) return start >= line.Length;
+        var text = line.AsSpan(start);
+        if (text.IndexOfAny('"', '@') >= 0) return false;
+        var rest = text;
+        while (true)
+        {
+            int cut = rest.IndexOf(separator);
+            var entry = cut < 0 ? rest : rest[..cut];
+            int eq = entry.IndexOf('=');
+            if (eq >= 0 && entry[(eq + 1)..].IndexOf('=') >= 0) return false;
+            if (cut < 0) break;
+            rest = rest[(cut + 1)..];
+        }
+        var fields = TableOf(rec.GetType()).Fields;
+        rest = text;
+        while (true)
+        {
+            int cut = rest.IndexOf(separator);
+            var entry = cut < 0 ? rest : rest[..cut];
+            if (!entry.IsWhiteSpaceOnly())
+            {
+                int eq = entry.IndexOf('=');
+                if (eq < 0) log?.Error(":paramに=がありません。【" + entry.Trim(' ').ToString() + "】");
+                else Bind(rec, fields, entry, entry[..eq].Trim(' '), entry[(eq + 1)..].TrimStart(' '), log);
+            }
+            if (cut < 0) return true;
+            rest = rest[(cut + 1)..];
+        }
+    }
+
+    static bool IsWhiteSpaceOnly(this ReadOnlySpan<char> s)
+    {
+        foreach (var c in s) if (c != ' ') return false;
+        return true;
+    }
+
+    static void Bind(object rec, FieldInfo[] fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log)
+    {
+        FieldInfo? hit = null;
+        int hits = 0;
+        foreach (var f in fields)
+        {
+            if (!key.Equals(f.Name, StringComparison.OrdinalIgnoreCase)) continue;
+            hit ??= f;
+            hits++;
+        }
+        if (hits != 1)
+        {
+            log?.Error((hits == 0 ? ":paramがヒットしませんでした。【" : ":paramが複数ヒットしてしまいました。【") + entry.ToString() + "/" + key.ToString() + "】");
+            return;
+        }
+        var t = hit!.FieldType;
+        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.SetValue(rec, i);
+        else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.SetValue(rec, b);
+        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.SetValue(rec, v);
+        else SetField(rec, hit, value.ToString(), log);
+    }
+
+    /// <summary>The key=value entries of a line after its marker and word.</summary>
+    public static List<string> GetParamStrings(string line, string word, char separator)
+    {
+        var result = new List<string>();
+        int start = word.Length + 1;
+        if (start >= line.Length) return result;
+        var text = NormaliseEquals(line.AsSpan(start));
+        if (separator == ' ')
+        {
+            foreach (var piece in text.Split(' ')) result.Add(piece);
+            return result;
+        }
+        if (text.IndexOf('@', StringComparison.Ordinal) < 0 && text.IndexOf('"', StringComparison.Ordinal) < 0)
+        {
+            // Nothing protects a separator: every part is an entry.
+            foreach (var part in text.Split(separator))
+                if (part.Length > 0) result.Add(part);
+            return result;
+        }
+        var current = new StringBuilder();
+        foreach (var run in TextFromToList(text, '@', ')'))
+        {
+            if (run[0] == '@')
+            {
+                current.Append(run);
+                continue;
+            }
+            foreach (var piece in TextFromToList(run, '"', '"'))
+            {
+                if (piece[0] == '"')
+                {
+                    current.Append(piece);
+                    continue;
+                }
+                foreach (var part in piece.Split(separator))
+                {
+                    if (current.Length > 0) result.Add(current.ToString());
+                    current.Clear().Append(part);
+                }
+            }
+        }
+        if (current.Length > 0) result.Add(current.ToString());
+        return result;
+    }
+
+    // " =" and "= " collapse to "=" until none is left.
+    static string NormaliseEquals(ReadOnlySpan<char> text)
+    {
+        if (text.IndexOf(" =", StringComparison.Ordinal) < 0 && text.IndexOf("= ", StringComparison.Ordinal) < 0) return text.ToString();
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (c == ' ' && sb.Length > 0 && sb[^1] == '=') continue;
+            if (c == '=')
+                while (sb.Length > 0 && sb[^1] == ' ') sb.Length--;
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Cuts text into plain runs and runs from <paramref name="from"/> to the next <paramref name="to"/>.</summary>
+    public static List<string> TextFromToList(string text, char from, char to)
+    {
+        var result = new List<string>();
+        var sb = new StringBuilder();
+        bool inRun = false;
+        foreach (var c in text)
+        {
+            if (!inRun)
+            {
+                if (c == from)
+                {
+                    if (sb.Length > 0) result.Add(sb.ToString());
+                    sb.Clear().Append(c);
+                    inRun = true;
+                }
+                else sb.Append(c);
+            }
+            else
+            {
+                sb.Append(c);
+                if (c == to)
+                {
+                    result.Add(sb.ToString());
+                    sb.Clear();
+                    inRun = false;
+                }
+            }
+        }
+        if (sb.Length > 0) result.Add(sb.ToString());
+        return result;
+    }
+
+    /// <summary>Cuts text at every <paramref name="ch"/>; each one is an entry of its own.</summary>
+    public static List<string> TextCheckStrList(string text, char ch)
+    {
+        var result = new List<string>();
+        int runStart = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] != ch) continue;
+            if (i > runStart) result.Add(text[runStart..i]);
+            result.Add(ch.ToString());
+            runStart = i + 1;
+        }
+        if (runStart < text.Length) result.Add(text[runStart..]);
+        return result;
+    }
+
+    /// <summary>Binds the entries to the record's fields by name, ignoring case; faults keep the defaults.</summary>
+    public static void GetParam<T>(T rec, List<string> entries, string word, AdvLog? log = null) where T : notnull
+    {
+        var fields = TableOf(rec.GetType()).Fields;
+        foreach (var entry in entries)
+        {
+            if (CheckNotIncluded(entry, ' ')) continue;
+            int eq = entry.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0)
+            {
+                log?.Error(":paramに=がありません。【" + entry + "】");
+                continue;
+            }
+            var key = entry[..eq].Trim(' ');
+            var value = entry[(eq + 1)..].Trim('"');
+            FieldInfo? hit = null;
+            int hits = 0;
+            foreach (var f in fields)
+            {
+                if (!string.Equals(f.Name, key, StringComparison.OrdinalIgnoreCase)) continue;
+                hit ??= f;
+                hits++;
+            }
+            if (hits == 0)
+            {
+                log?.Error(":paramがヒットしませんでした。【" + entry + "/" + key + "】");
+                continue;
+            }
+            if (hits > 1)
+            {
+                log?.Error(":paramが複数ヒットしてしまいました。【" + entry + "/" + key + "】");
+                continue;
+            }
+            SetField(rec, hit!, value, log);
+        }
+    }
+
+    static void SetField(object rec, FieldInfo f, string value, AdvLog? log)
+    {
+        var t = f.FieldType;
+        if (t == typeof(string)) f.SetValue(rec, value);
+        else if (t == typeof(bool))
+        {
+            if (bool.TryParse(value, out var b)) f.SetValue(rec, b);
+            else ConvertFailed("Boolean", f.Name, value);
+        }
+        else if (t == typeof(int))
+        {
+            if (int.TryParse(value, NumberStyles.Integer, Inv, out var i)) f.SetValue(rec, i);
+            else ConvertFailed("Int32", f.Name, value);
+        }
+        else if (t == typeof(float))
+        {
+            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) f.SetValue(rec, v);
+            else ConvertFailed("Single", f.Name, value);
+        }
+        else if (t == typeof(Color))
+        {
+            var c = (Color)f.GetValue(rec)!;
+            if (Str2Color(value, ref c)) f.SetValue(rec, c);
+            else ConvertFailed("Color", f.Name, value);
+        }
+        else AdvLog.Info("謎のフィールドが発生。" + t.Name);
+
+        void ConvertFailed(string type, string name, string v)
+        {
+            var message = type + " フィールド取得失敗。【" + name + "/" + v + "】";
+            if (log != null) log.Error(message);
+            else AdvLog.Info(message);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Adv.Stage;
+
+/// <summary>The story menu: auto, skip, backlog, options and hiding the interface.</summary>
+public sealed class AdvUImenu : Component
+{
+    public UIButton autoBtn = null!, skipBtn = null!, logBtn = null!, optionBtn = null!, visibleBtn = null!;
+    public UILabel autoLbl = null!;
+    public UIPanel uiPanel = null!;
+    public GameObject visibleColider = null!;
+    AdvManager manager = null!;
+    bool isInit;
+
+    public void Init(AdvManager owner)
+    {
+        if (isInit) return;
+        isInit = true;
+        manager = owner;
+        EventDelegate.Add(autoBtn.onClick, ToggleAuto);
+        EventDelegate.Add(skipBtn.onClick, Skip);
+        EventDelegate.Add(logBtn.onClick, OpenLog);
+        EventDelegate.Add(optionBtn.onClick, OpenOptions);
+        EventDelegate.Add(visibleBtn.onClick, () => StartCoroutine(Hide()));
+        visibleColider.SetActive(false);
+        ShowAutoFace();
+    }
+
+    IAdvHost Host => Runtime.Current.GetService<IAdvHost>()!;
+
+    void ShowAutoFace() => autoLbl.text = manager.isAutoPlay ? "AUTO ●" : "AUTO";
+
+    public void ToggleAuto()
+    {
+        manager.advSetting.SetAutoMode(manager.isAutoPlay ? AdvSetting.AdvAutoMode.None : AdvSetting.AdvAutoMode.Auto);
+        ShowAutoFace();
+    }
+
+    public void Skip()
+    {
+        if (manager.IsAlreadyRead) DoSkip();
+        else Host.ConfirmDialog(152003011, yes => { if (yes) DoSkip(); });
+    }
+
+    void DoSkip()
+    {
+        manager.Sound.StopSE();
+        skipBtn.isEnabled = false;
+        manager.advDispLinker.DeleteAllCharactor(0);
+        manager.advDispLinker.DotUIAlpha = 0;
+        manager.advDispLinker.StopMessageWindow();
+        manager.SkipScript();
+    }
+
+    public void OpenLog()
+    {
+        var keep = manager.advSetting.AutoMode;
+        manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.None);
+        ShowAutoFace();
+        AdvPopupLog.Open(Runtime.Current, () =>
+        {
+            manager.advSetting.SetAutoMode(keep);
+            ShowAutoFace();
+        });
+    }
+
+    void OpenOptions()
+    {
+        manager.advSetting.Pause();
+        Host.OpenOptions(() =>
+        {
+            manager.advSetting.Resume();
+            ShowAutoFace();
+        });
+    }
+
+    IEnumerator Hide()
+    {
+        visibleBtn.isEnabled = false;
+        visibleColider.SetActive(true);
+        var keep = manager.advSetting.AutoMode;
+        manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.None);
+        manager.advDispLinker.SetEnableFlag(false, 0.15f, null);
+        yield return new WaitForSeconds(0.15f);
+        while (InputSystem.Current?.touchUp != true) yield return null;
+        visibleBtn.isEnabled = true;
+        manager.advDispLinker.SetEnableFlag(true, 0.15f, null);
+        yield return new WaitForSeconds(0.15f);
+        visibleColider.SetActive(false);
+        manager.advSetting.SetAutoMode(keep);
+    }
+}

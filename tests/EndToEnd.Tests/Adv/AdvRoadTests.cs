@@ -1,0 +1,53 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Engine.UI;
+using Game.Adv;
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace EndToEnd.Tests.Adv;
+
+/// <summary>The first world's opening story read from the home screen against the real stand-in server.</summary>
+public class AdvRoadTests
+{
+    [Fact]
+    public async Task The_opening_story_plays_to_its_end_and_its_reading_reaches_the_server()
+    {
+        await using var c = await BootClient.StartAsync();
+        _ = GameManager.instance;
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 1200);
+
+        var story = GameObject.Find("StoryBtn")!.GetComponent<UIButton>()!;
+        c.Driver.Tap(story);
+        c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the story scene");
+        var manager = AdvManager.Find(c.Host.Runtime)!;
+        manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+        var choices = manager.advDispLinker.selectWindow;
+        c.Driver.Until(() => choices.Offered.Count == 2 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open, "the choice", 60 * 60);
+        c.Driver.Tap(choices.Offered[1].selectBtn);
+        // The story opens the in-game help once; the reader closes it with its close button.
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupHelp), "the help popup", 60 * 60);
+        c.Driver.Frames(60);
+        Game.Boot.Help.PopupHelp.Close();
+        for (int i = 0; i < 60 * 60 && AdvManager.IsActive; i++) c.Driver.Frame();
+        Assert.False(AdvManager.IsActive, "the story did not end: " + string.Join(", ",
+            manager.Script?.GetCommandWorks().Where(w => w.cmdState == AdvCmdWork.State.Play).Select(w => w.cmdName) ?? []));
+
+        Assert.Contains(c.Seen, s => s.Endpoint == "adv_Look" && s.UserId == id);
+        c.Driver.Until(() => u_Adv.IsAdvCond(1001, 1), "the read row to come back");
+        Assert.Contains(CommonDataManager.Get<u_Item>(), i => i.itemId == Server.GameServer.AdvLookPrizeItemId && i.num == 1);
+    }
+}

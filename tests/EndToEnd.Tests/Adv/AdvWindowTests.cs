@@ -1,0 +1,162 @@
+using System.Text.Json;
+using EndToEnd.Tests.Window;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.RaylibBackend;
+using Game.Adv;
+using Game.Adv.Stage;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Foundation;
+using Game.Net;
+
+namespace EndToEnd.Tests.Adv;
+
+/// <summary>
+/// The story scene in a real window (Xvfb where there is no display) on virtual time: a message spoken between two
+/// standing figures over a background, and the backlog; both screenshots are checked and kept in the test's output.
+/// </summary>
+public sealed class AdvWindowTests
+{
+    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    const string Story = """
+        @背景 id=王都の広場, time=0
+        @立ち絵 id=ユリア, x=InLeft, time=300
+        @立ち絵 id=カイト, x=InRight, time=300
+        @message id=ユリア
+        おはよう、[主人公]。(王都/おうと)の朝は賑やかね。
+        \
+        @message id=カイト
+        団長がお呼びだ。急ごう。
+        \
+        @message
+        ふたりは城へ向かった。
+        \
+        """;
+
+    [Fact]
+    public void A_message_between_two_figures_and_the_backlog_are_drawn()
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
+        try
+        {
+            var backends = WindowOnVirtualTime();
+            using var host = new GameHost(backends);
+            using var fonts = backends.Fonts as IDisposable;
+            AdvSceneBuilder.Register(host.Runtime.Scenes);
+            host.Runtime.SetService<IAdvHost>(new StoryHost());
+            AdvManager.Open(AdvPlayMode.R18, Story, null);
+            Until(host, () => Manager(host) != null, "the story scene", 300);
+            // Auto mode reads on until the second line, then holds it for the picture.
+            Manager(host)!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+            Until(host, () => Manager(host)?.advDispLinker.talkWindowRight.msgText.ShownText.Contains("急ごう", StringComparison.Ordinal) == true
+                && Manager(host)!.advDispLinker.talkWindowRight.msgText.IsTyped, "the second message", 600);
+            Manager(host)!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.None);
+            for (int i = 0; i < 20; i++) host.Frame();
+            var message = Capture(host, "adv_message.png");
+            // The speaker on the right in full colour, the listener on the left darkened (its eyes still show), and
+            // the gold window frame at the bottom.
+            Assert.True(message.Count(540, 60, 380, 340, Skin) > 1500, "no right figure");
+            Assert.True(message.Count(540, 60, 380, 340, Eye) > 60, "no eyes on the right figure");
+            Assert.True(message.Count(40, 60, 380, 340, Eye) > 60, "no left figure");
+            Assert.True(message.Count(40, 60, 380, 340, Skin) < 200, "the listener is not darkened");
+            Assert.True(message.Count(0, 360, 960, 180, (r, g, b) => r > 180 && g > 150 && b < 140) > 1500, "no message window frame");
+
+            Manager(host)!.uiMenu!.OpenLog();
+            Until(host, () => GameObject.FindObjectOfType<AdvPopupLog>() is { items.Count: 2 } log && !log.logWinCtrl.IsMove && log.logWinCtrl.IsActive,
+                "the backlog", 600);
+            for (int i = 0; i < 10; i++) host.Frame();
+            var backlog = Capture(host, "adv_backlog.png");
+            Assert.True(backlog.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 90) > 100000, "the backlog shade is missing");
+        }
+        finally
+        {
+            CommonDataManager.Init();
+            StaticValue.Initialize();
+        }
+    }
+
+    static bool Skin(int r, int g, int b) => r > 220 && g > 190 && g < 235 && b > 160 && b < 210;
+
+    static bool Eye(int r, int g, int b) => r < 70 && g < 70 && b > r + 15 && b < 110;
+
+    static AdvManager? Manager(GameHost host) => AdvManager.Find(host.Runtime);
+
+    static List<T> ReadMaster<T>()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "content", "master", typeof(T).Name + ".json");
+            if (File.Exists(path)) return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), new JsonSerializerOptions { IncludeFields = true })!;
+        }
+        throw new FileNotFoundException(typeof(T).Name);
+    }
+
+    static HostBackends WindowOnVirtualTime()
+    {
+        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
+        var window = RaylibWindow.Open("Ruvik story test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
+        var clock = new ManualClock();
+        var renderer = new RaylibRenderer();
+        return new HostBackends
+        {
+            Window = window,
+            Renderer = renderer,
+            Fonts = RaylibFontRasterizer.FromFile(renderer, font),
+            Input = new RaylibInputSource(),
+            Audio = new SilentAudioBackend(clock),
+            Clipboard = new RaylibClipboard(),
+            Clock = clock,
+            FixedStep = HostBackends.HeadlessStep,
+        };
+    }
+
+    static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            host.Frame();
+        }
+        Assert.Fail("gave up waiting for " + what);
+    }
+
+    static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
+    }
+
+    /// <summary>The story host: the scene flow of the test's runtime, nothing else.</summary>
+    sealed class StoryHost : IAdvHost
+    {
+    static Runtime Rt => Runtime.Current;
+    public void AddScene(string name) { if (!Rt.Scenes.IsLoaded(name)) Rt.Scenes.LoadSceneAsync(name, LoadSceneMode.Additive); }
+    public void UnloadScene(string name) => Rt.Scenes.UnloadSceneAsync(name);
+    public bool IsSceneLoaded(string name) => Rt.Scenes.IsLoaded(name);
+    public void LoadingIcon(bool show) { }
+    public void ConfirmDialog(int textId, Action<bool> answer) => answer(true);
+    public void OpenNameInput(Action end_action) => end_action();
+    public void OpenHelp(int helpId, bool firstOnly, Action end_action) => end_action();
+    public void OpenOptions(Action end_action) => end_action();
+    public void ShowPrizes(List<m_Prize> prizes, Action end_action) => end_action();
+    public void SendAdvLook(m_AdvCondition condition, Action<ResponseAdvLook?> callback) => callback(null);
+    public IAdvWorld World => NoAdvWorld.Instance;
+    public IAdvSound Sound { get; } = new AdvSoundRecorder();
+    public IAdvAssets Assets { get; } = new AdvBuiltinAssets();
+    public string PlayerName => "アレン";
+    public float TextSpeedRate => 1f;
+    public float AutoSpeedRate => 1f;
+    public bool AlreadyReadSkip => false;
+    public bool IsRead(m_AdvCondition condition) => false;
+}
+}

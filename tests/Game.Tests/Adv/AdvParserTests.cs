@@ -1,0 +1,121 @@
+using Game.Adv;
+
+namespace Game.Tests.Adv;
+
+public class AdvParserTests
+{
+    static AdvScript Parse(string text, AdvPlayMode mode = AdvPlayMode.R18)
+    {
+        var s = new AdvScript(new RecordingStage());
+        s.Init(1000101, mode, text);
+        return s;
+    }
+
+    [Fact]
+    public void Spaces_around_equals_and_a_trailing_space_still_bind()
+    {
+        var s = Parse("@bgm sound = 町の朝 , time = 2000 ");
+        var bgm = Assert.IsType<AdvCmd_bgm>(s.cmdList[0].advCmdList[0].cmdBase);
+        Assert.Equal("町の朝 ", bgm.cmdParam.sound);
+        Assert.Equal(2000f, bgm.cmdParam.time);
+        Assert.Empty(s.Log.Errors);
+    }
+
+    [Fact]
+    public void Quoted_values_keep_their_commas_and_lose_their_quotes()
+    {
+        var s = Parse("@case text=\"はい、そうです,たぶん\", to=yes");
+        var c = Assert.IsType<AdvCmd_case>(s.cmdList[0].advCmdList[0].cmdBase);
+        Assert.Equal("はい、そうです,たぶん", c.cmdParam.text);
+        Assert.Equal("yes", c.cmdParam.to);
+    }
+
+    [Fact]
+    public void Hyphen_lines_join_the_block_and_at_lines_open_one()
+    {
+        var joined = Parse("@wait time=100\n-wait time=200");
+        Assert.Single(joined.cmdList);
+        Assert.Equal(2, joined.cmdList[0].advCmdList.Count);
+        Assert.Equal([0, 1], joined.cmdList[0].advCmdList.Select(w => w.CmdIndex));
+        var split = Parse("@wait time=100\n@wait time=200");
+        Assert.Equal(2, split.cmdList.Count);
+    }
+
+    [Fact]
+    public void Message_bodies_end_at_a_backslash_line_and_unterminated_ones_vanish()
+    {
+        var s = Parse("@message id=リオ\nこんにちは\n\n二行目\n\\\n-wait time=10\n@message id=リオ\n終わらない");
+        Assert.Single(s.cmdList);
+        var works = s.cmdList[0].advCmdList;
+        Assert.Equal(["message", "wait"], works.Select(w => w.cmdName));
+        Assert.Equal("@message id=リオ\nこんにちは\n二行目", works[0].cmdString);
+        Assert.Equal("@message id=リオ", works[0].cmdLineTop);
+    }
+
+    [Fact]
+    public void Comments_go_but_quoted_slashes_stay()
+    {
+        var s = Parse("@wait time=100 // a comment\n/* block\n@wait time=1 */@case text=\"a//b\", to=x");
+        Assert.Equal(2, s.cmdList.Count);
+        Assert.Equal("a//b", ((AdvCmd_case)s.cmdList[1].advCmdList[0].cmdBase).cmdParam.text);
+    }
+
+    [Fact]
+    public void Block_kinds_come_from_the_first_entry()
+    {
+        var s = Parse("*start\n@action\n-wait\n@flip time=800\n-move name=a\n:action\n@wait");
+        Assert.Equal(
+            [AdvCommand.CommandType.Label, AdvCommand.CommandType.Action, AdvCommand.CommandType.Flip, AdvCommand.CommandType.Normal, AdvCommand.CommandType.Normal],
+            s.cmdList.Select(b => b.cmdType));
+    }
+
+    [Fact]
+    public void Words_are_case_sensitive_and_keys_are_not()
+    {
+        var s = Parse("@Wait time=5\n@wait TIME=7");
+        Assert.False(s.cmdList[0].advCmdList[0].IsRightfulCmd);
+        Assert.Equal(typeof(AdvCmdBase), s.cmdList[0].advCmdList[0].cmdBase.GetType());
+        Assert.Contains(s.Log.Errors, e => e.Contains("定義されて居ない命令", StringComparison.Ordinal));
+        Assert.Equal(7, ((AdvCmd_wait)s.cmdList[1].advCmdList[0].cmdBase).cmdParam.time);
+    }
+
+    [Fact]
+    public void Faulty_parameters_keep_their_defaults_and_are_reported()
+    {
+        var s = Parse("@wait time=abc, nokey, what=1");
+        Assert.Equal(1000, ((AdvCmd_wait)s.cmdList[0].advCmdList[0].cmdBase).cmdParam.time);
+        Assert.Equal(3, s.Log.Errors.Count);
+    }
+
+    [Fact]
+    public void Text_before_the_first_marker_is_a_dropped_block()
+    {
+        var s = Parse("stray\n@bgm sound=A");
+        Assert.Single(s.cmdList);
+        Assert.Equal("bgm", s.cmdList[0].advCmdList[0].cmdName);
+        // The empty piece and the stray line, then the block itself.
+        Assert.Equal(3, s.Log.Errors.Count);
+    }
+
+    [Fact]
+    public void Every_word_of_the_table_binds_to_its_own_command()
+    {
+        var words = AdvCommandTable.Words.ToList();
+        Assert.Equal(64, words.Count);
+        Assert.Equal(64, words.Distinct().Count());
+        foreach (var word in words)
+        {
+            Assert.True(AdvCommandTable.TryCreate(word, out var cmd));
+            Assert.Equal(AdvCommandTable.TypeOf(word), cmd!.GetType());
+            Assert.Equal("AdvCmd_" + word, cmd.GetType().Name);
+        }
+        Assert.False(AdvCommandTable.TryCreate("System.IO.File", out _));
+    }
+
+    [Fact]
+    public void Parameter_text_splits_outside_quotes_and_at_runs()
+    {
+        Assert.Equal(["a=1", "b=\"x,y\"", "c=@f(1,2)"], AdvUtility.GetParamStrings("@w a=1, b=\"x,y\", c=@f(1,2)", "w", ',')
+            .Select(e => e.Trim()));
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+
+namespace Server.Tests.Adv;
+
+public sealed class AdvLookTests
+{
+    [Fact]
+    public async Task First_read_is_stored_and_rewarded_once()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var body = new JsonObject { ["advSceneId"] = 1001, ["no"] = 1 };
+
+        var first = await h.Post("adv_Look", id, body, key);
+        Assert.Equal(0, ServerHarness.ErrCode(first));
+        var prize = Assert.Single(first["prizeList"]!.AsArray())!;
+        Assert.Equal(GameServer.AdvLookPrizeItemId, prize["resourceId"]!.GetValue<int>());
+        Assert.Equal(1001, first["common"]!["updateTables"]!["u_Adv"]![0]!["advSceneId"]!.GetValue<int>());
+        Assert.Equal(1, first["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
+
+        var again = await h.Post("adv_Look", id, (JsonObject)body.DeepClone(), key);
+        Assert.Equal(0, ServerHarness.ErrCode(again));
+        Assert.Empty(again["prizeList"]!.AsArray());
+
+        var other = await h.Post("adv_Look", id, new JsonObject { ["advSceneId"] = 1001, ["no"] = 2 }, key);
+        Assert.Equal(2, other["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task A_read_without_a_scene_is_refused()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var reply = await h.Post("adv_Look", id, new JsonObject { ["no"] = 1 }, key);
+        Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
+    }
+}
