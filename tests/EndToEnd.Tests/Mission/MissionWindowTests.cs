@@ -1,7 +1,6 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.RaylibBackend;
 using Game.Boot;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -20,17 +19,14 @@ namespace EndToEnd.Tests.Mission;
 /// </summary>
 public sealed class MissionWindowTests : IDisposable
 {
-    readonly HostBackends backends;
-    readonly GameHost host;
+    HostBackends backends = null!;
+    GameHost host = null!;
     readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-mission-window-").FullName;
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screens");
 
-    public MissionWindowTests()
+    public MissionWindowTests() => TestWindow.Run(() =>
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No DISPLAY: run ./test.sh (it starts Xvfb) or run under xvfb-run");
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        backends = RaylibBackends.Open("mission tests", font);
+        backends = TestWindow.OnRealTime();
         host = new GameHost(backends);
         ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
         StaticValue.Initialize();
@@ -45,13 +41,16 @@ public sealed class MissionWindowTests : IDisposable
         LoadSampleMasters();
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001, lv = 5 }, new() { id = 2, charaId = 1002, lv = 7 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 12, false), new(2, 2, 11, true) });
-    }
+    });
 
     public void Dispose()
     {
-        (backends.Fonts as IDisposable)?.Dispose();
-        backends.Audio.Dispose();
-        host.Dispose();
+        TestWindow.Run(() =>
+        {
+            (backends.Fonts as IDisposable)?.Dispose();
+            backends.Audio.Dispose();
+            host.Dispose();
+        });
         CommonDataManager.Init();
         StaticValue.Initialize();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
@@ -89,7 +88,9 @@ public sealed class MissionWindowTests : IDisposable
     static int Sea(PngImage png) => png.Count(0, 0, png.Width, png.Height, (r, g, b) => b > 90 && b > r + 40 && b > g + 10);
 
     [Fact]
-    public void World_map_nation_list_party_screen_and_deck_selection_are_drawn()
+    public void World_map_nation_list_party_screen_and_deck_selection_are_drawn() => TestWindow.Run(() => World_map_nation_list_party_screen_and_deck_selection_are_drawn_body());
+
+    void World_map_nation_list_party_screen_and_deck_selection_are_drawn_body()
     {
         _ = TextManage.instance;
         Assert.True(host.RunUntil(() => TextManage.IsObj is { IsReady: true }, 1000), "the texts");
