@@ -24,6 +24,9 @@ public sealed class GameServerOptions
     /// <summary>Where start_Sync finds the master tables: the packed sample set unless a test gives another.</summary>
     public IMasterTableSource MasterTables { get; init; } = new MasterTableSource();
 
+    /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
+    public MissionRules MissionRules { get; init; } = MissionRules.Samples;
+
     /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
     public Packer.ContentSet? Content { get; init; }
 

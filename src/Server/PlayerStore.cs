@@ -126,6 +126,8 @@ public sealed class PlayerStore
 
     public Player? FindByPrivateId(string privateId) => FindOne(SelectPlayer + " WHERE private_id = $v;", privateId);
 
+    public Player? FindByPlayerCode(string playerCode) => FindOne(SelectPlayer + " WHERE player_code = $v;", playerCode);
+
     public void SetPassword(int id, string password)
     {
         var (salt, hash) = PasswordHash.Create(password);

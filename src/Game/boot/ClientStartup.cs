@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Game.Assets;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
@@ -61,7 +62,12 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
+        HomeWiring.Install(runtime);
+        // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
+            name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
+        Mission.MissionWiring.Install(runtime);
     }
 }
