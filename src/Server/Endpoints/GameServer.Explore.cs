@@ -47,6 +47,14 @@ public sealed partial class GameServer
 
     static u_MissionState? ReadState(JsonNode node) => WireJson.Read<u_MissionState>(node.ToJsonString());
 
+    /// <summary>The first map of an exploration mission, laid out for its parties; empty for a mission without one.</summary>
+    JsonArray FirstMap(int missionId, int partyCount)
+    {
+        if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return [];
+        var cells = new ExploreEngine(m).Layout(Math.Max(1, partyCount));
+        return JsonNode.Parse(WireJson.Write(cells)) as JsonArray ?? [];
+    }
+
     static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
 
     [Serves(nameof(Api.mission_Move))]
