@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Scenes;
 using Game.Boot.Title;
 using Game.Foundation;
 using Game.Home;
@@ -30,7 +29,6 @@ public static class HomeWiring
         home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
-        home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         home.FigureTexture = HomeArt.Figure;
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.Options = static () => Option.optionData;
