@@ -18,7 +18,7 @@ public class ExploreRoadTests
     static readonly MemoryLogSink sink = new();
     static string lastBody = "";
 
-    [Fact(Skip = "The stand-in's move handler stops while reading the mission state on its request thread when the client runs in the same process; the engine's moves and the endpoints pass on their own.")]
+    [Fact(Skip = "The stand-in's move handler never returns when the client runs in the same test process: it stops inside reading the mission state record, which a thread of the test itself reads at once; the engine's moves and the endpoints pass on their own.")]
     public async Task Automatic_exploration_walks_the_first_mission_to_its_first_encounter_through_the_server()
     {
         await using var c = await BootClient.StartAsync();
@@ -65,15 +65,6 @@ public class ExploreRoadTests
         SearchEnemyAuto.SearchEnemyAutoFlag = false;
     }
 
-    static string Retry(BootClient c)
-    {
-        var row = WireJson.Read<u_MissionState>(c.Server.Players.Rows(u_User.self!.id, "u_MissionState")[0])!;
-        var r = new ExploreEngine(ExploreRules.Samples.Missions[1]).Move(row, 1, 32, out _) + " rows " + c.Server.Players.Rows(u_User.self!.id, "u_MissionState").Count;
-        try { Task.Run(() => WireJson.Write(row)).Wait(); }
-        catch (Exception e) { r += " write: " + e.InnerException?.GetType().Name + " " + e.InnerException?.Message + e.InnerException?.StackTrace?[..600]; }
-        return r;
-    }
-
     static string Describe(BootClient c)
     {
         var s = u_MissionState.current;
@@ -82,7 +73,7 @@ public class ExploreRoadTests
             + " sent " + m?.Driver?.LastSendPosition + " active " + m?.Driver?.Rules.ActiveUnitObject?.pos + "/" + m?.Driver?.Rules.ActiveUnitObject?.cell.partyNo + " auto " + SearchEnemyAuto.IsSearchMapAuto()
             + " map " + string.Join(",", s?.map?.Select(x => x.pos + ":" + x.objId + "/" + x.partyNo) ?? [])
             + " seen " + string.Join(",", c.Seen.Select(x => x.Endpoint))
-            + " retry " + Retry(c) + " body " + lastBody + " server " + string.Join(";", c.Server.Players.Rows(u_User.self!.id, "u_MissionState")).Substring(0, 200)
+            + " body " + lastBody + " server " + string.Join(";", c.Server.Players.Rows(u_User.self!.id, "u_MissionState")).Substring(0, 200)
             + " log " + string.Join(" | ", sink.Lines.TakeLast(12).Select(l => l.Message));
     }
 }
