@@ -88,18 +88,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         grid = new TileGrid(new Vector3(-(mission.MapSizeW - 1) / 2f, 0, (mission.MapSizeH - 1) / 2f), Vector2.One, mission.MapSizeW, mission.MapSizeH);
         var camObj = new GameObject("MapCamera");
         camObj.transform.SetParent(gameObject.transform);
-        camObj.transform.position = new Vector3(0, 5.5f, -mission.MapSizeH * 0.55f - 2.5f);
-        camObj.transform.localEulerAngles = new Vector3(52, 0, 0);
+        // tilted down onto the grid from its near edge, far enough back to keep every row in view
+        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f);
+        camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;
-
-        var ground = new GameObject("Ground");
-        ground.transform.SetParent(gameObject.transform);
-        ground.transform.position = new Vector3(0, -0.01f, 0);
-        var g = ground.AddComponent<GroundQuad>();
-        g.size = new Vector2(mission.MapSizeW + 1.2f, mission.MapSizeH + 1.2f);
-        g.texture = Art(renderer, "ground", () => new PixelImage(64, 64).FillGradient(new Color(0.22f, 0.3f, 0.18f, 1), new Color(0.13f, 0.2f, 0.12f, 1)));
-        g.subdivisions = 8;
 
         foreach (var tile in map!.Tiles)
         {
