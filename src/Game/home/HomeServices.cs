@@ -81,4 +81,7 @@ public sealed class HomeServices
     public Action ApplyOptions { get; set; } = static () => { };
 
     public HomeServices() => Options = () => options ??= OptionData.Load();
+
+    /// <summary>Opens the shop of stamina items; bound by the shop screens (nothing while there are none).</summary>
+    public Action OpenStaminaShop { get; set; } = static () => Debug.LogWarning("HomeServices: no stamina shop bound");
 }

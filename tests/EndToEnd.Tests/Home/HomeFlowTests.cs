@@ -194,4 +194,32 @@ public class HomeFlowTests
         Assert.Equal("アルト", u_User.self!.name);
         Assert.Equal("アルト", info.userInfoComp!.nameLbl!.text);
     }
+
+    [Fact]
+    public async Task The_stamina_popup_uses_one_stamina_item_and_the_home_stamina_follows()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        var home = ToHome(c);
+        c.PutRow(id, "u_Item", "14000010", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 14000010, ["num"] = 2, ["total"] = 2 });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = 14000010, num = 2, total = 2 } });   // as the server now holds it
+        int now = Game.Common.CommonUtil.NowUt;
+        c.SetUserField(id, "staminaRecoverTime", now + 52 * 300);
+        u_User.self!.staminaRecoverTime = now + 52 * 300;   // as the server now holds it
+        var stamina = home.hGobj!.uiUserInfo!.userInfoComp!.staminaInfoComp!;
+        c.Driver.Until(() => stamina.currentStaminaLbl!.text == "0", "the empty gauge", 120);
+
+        PopupStaminaManager.Open(home.RefreshScene, null);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupStaminaGameObject>() is { windowObj.activeSelf: true }, "the stamina popup", 600);
+        var popup = GameObject.FindObjectOfType<PopupStaminaGameObject>()!;
+        Assert.Equal(("2", "1"), (popup.beforeLbl!.text, popup.afterLbl!.text));
+        Assert.True(popup.itemPlayObj!.activeSelf);
+        Assert.False(popup.toShopObj!.activeSelf);
+
+        c.Driver.Tap(popup.itemPlayBtn!);
+        c.Driver.Until(() => !PopupStaminaManager.IsActive, "the popup to close", 600);
+        Assert.Equal(50, u_User.self!.CurrentStamina);
+        c.Driver.Until(() => stamina.currentStaminaLbl!.text == "50", "the gauge to follow", 120);
+        Assert.Equal(1, CommonDataManager.Get<u_Item>().Single(i => i.itemId == 14000010).num);
+    }
 }

@@ -60,5 +60,6 @@ public static class HomeWiring
         GiftboxSceneBuilder.Register(scenes);
         OptionSceneBuilder.Register(scenes);
         NameInputSceneBuilder.Register(scenes);
+        StaminaPopupSceneBuilder.Register(scenes);
     }
 }
