@@ -1,17 +1,23 @@
 using Game.Common;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Web;
 
-/// <summary>Opens the contact page in the device's browser with the player's contact data as plain query values.</summary>
+/// <summary>
+/// Opens the contact page in the device's browser. The page learns who asks through the player code, a support
+/// code that is not a secret; the private id (the account transfer key) never goes into an address. Only https
+/// addresses on the configured host are opened (the embedded stand-in on loopback may speak plain http).
+/// </summary>
 public static class ContactUs
 {
     public static string BuildUrl(string url)
     {
         var user = u_User.self;
         var query = user != null
-            ? "?contactId=" + Uri.EscapeDataString(user.privateId ?? "") + "&appVersion="
+            ? "?contactId=" + Uri.EscapeDataString(user.playerCode ?? "") + "&appVersion="
             : "?appVersion=";
         return url + query + Uri.EscapeDataString(CommonVersion.GetBundleVersion())
                + "&environment=" + Uri.EscapeDataString("Google Play")
@@ -19,5 +25,36 @@ public static class ContactUs
                + "&mobileName=" + Uri.EscapeDataString(Environment.MachineName);
     }
 
-    public static void OpenUrl(string url) => CommonUtil.OpenBrowser(BuildUrl(url));
+    /// <summary>The host contact pages may be on: that of the regulation's contact address, else the game server's.</summary>
+    public static string? ConfiguredHost()
+    {
+        var configured = m_GameRegulation.instance?.contactUrl;
+        if (!string.IsNullOrEmpty(configured) && Uri.TryCreate(configured, UriKind.Absolute, out var c)) return c.Host;
+        return Uri.TryCreate(HttpManager.BaseUrl, UriKind.Absolute, out var b) ? b.Host : null;
+    }
+
+    /// <summary>Whether an address may be opened as the contact page.</summary>
+    public static bool IsAllowed(string url, string? host)
+    {
+        if (host == null || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        if (!string.Equals(uri.Host, host, StringComparison.OrdinalIgnoreCase)) return false;
+        return uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+    }
+
+    public static void OpenUrl(string url)
+    {
+        if (!IsAllowed(url, ConfiguredHost()))
+        {
+            Debug.LogWarning("ContactUs: not a contact address of this game, not opened");
+            return;
+        }
+        CommonUtil.OpenBrowser(BuildUrl(url));
+    }
+
+    /// <summary>The contact page at the regulation's address.</summary>
+    public static void Open()
+    {
+        var url = m_GameRegulation.instance?.contactUrl;
+        if (!string.IsNullOrEmpty(url)) OpenUrl(url);
+    }
 }

@@ -11,16 +11,32 @@ public sealed class ContactUsTests : IDisposable
     public ContactUsTests() => CommonDataManager.Init();
 
     [Fact]
-    public void The_contact_address_carries_the_private_id_only_when_the_player_exists()
+    public void The_contact_address_names_the_player_by_code_and_never_by_private_id()
     {
         var anonymous = ContactUs.BuildUrl("https://game.example/contact");
         Assert.StartsWith("https://game.example/contact?appVersion=", anonymous, StringComparison.Ordinal);
         Assert.Contains("&environment=Google%20Play&os=", anonymous, StringComparison.Ordinal);
         Assert.Contains("&mobileName=", anonymous, StringComparison.Ordinal);
 
-        CommonDataManager.Replace(new List<u_User> { new() { id = 3, privateId = "AB CD" } });
+        CommonDataManager.Replace(new List<u_User> { new() { id = 3, privateId = "SECRET12", playerCode = "123 456" } });
         var known = ContactUs.BuildUrl("https://game.example/contact");
-        Assert.StartsWith("https://game.example/contact?contactId=AB%20CD&appVersion=", known, StringComparison.Ordinal);
+        Assert.StartsWith("https://game.example/contact?contactId=123%20456&appVersion=", known, StringComparison.Ordinal);
+        Assert.DoesNotContain("SECRET12", known, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("https://game.example/contact", "game.example", true)]
+    [InlineData("https://GAME.example/contact?x=1", "game.example", true)]
+    [InlineData("http://game.example/contact", "game.example", false)]     // plain http off loopback
+    [InlineData("https://evil.example/contact", "game.example", false)]    // another host
+    [InlineData("https://game.example.evil.example/", "game.example", false)]
+    [InlineData("javascript:alert(1)", "game.example", false)]
+    [InlineData("/contact", "game.example", false)]
+    [InlineData("http://127.0.0.1:5000/contact", "127.0.0.1", true)]       // the embedded stand-in
+    [InlineData("https://game.example/contact", null, false)]
+    public void Only_https_addresses_on_the_configured_host_are_opened(string url, string? host, bool allowed)
+    {
+        Assert.Equal(allowed, ContactUs.IsAllowed(url, host));
     }
 
     public void Dispose()
