@@ -222,4 +222,33 @@ public class HomeFlowTests
         c.Driver.Until(() => stamina.currentStaminaLbl!.text == "50", "the gauge to follow", 120);
         Assert.Equal(1, CommonDataManager.Get<u_Item>().Single(i => i.itemId == 14000010).num);
     }
+
+    [Fact]
+    public async Task The_home_menu_shows_the_running_login_boards_without_receiving_and_marks_screens_not_built_yet()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu).button!);
+        var menu = home.hGobj.homeMenu!;
+        c.Driver.Until(() => menu.IsOpen, "the home menu", 120);
+        var profile = menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.Profile);
+        Assert.True(profile.notYetObj!.activeSelf);
+        Assert.False(profile.uiBtn!.isEnabled);
+
+        int checks = c.Seen.Count(s => s.Endpoint == "loginbonus_Check");
+        c.Driver.Tap(menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.LoginBonus).uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<LoginBonusGameObject02>()?.CurrentBoard != null, "a board in view mode", 600);
+        var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>()!;
+        Assert.True(lb.CurrentBoard!.Collation_bool);
+        Assert.False(lb.skipBtn!.gameObject.activeSelf);
+        // A view-mode board ends at a touch once its timed states have passed.
+        for (int i = 0; i < 40 && LoginBonusManager02.IsActive; i++)
+        {
+            c.Driver.Frames(30);
+            c.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        }
+        c.Driver.Until(() => !LoginBonusManager02.IsActive, "the boards to end", 600);
+        Assert.Equal(checks, c.Seen.Count(s => s.Endpoint == "loginbonus_Check"));
+        Assert.Equal(HomeStep.Play, home.nowStep);
+    }
 }
