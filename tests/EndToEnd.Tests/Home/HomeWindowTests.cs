@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Window;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.RaylibBackend;
 using Engine.Testing;
 using Game.Boot;
 using Game.Boot.Manager;
@@ -26,7 +24,9 @@ public sealed class HomeWindowTests
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public async Task The_login_board_home_and_the_gift_box_are_drawn_in_the_window()
+    public void The_login_board_home_and_the_gift_box_are_drawn_in_the_window() => TestWindow.Run(() => The_login_board_home_and_the_gift_box_are_drawn_in_the_window_body());
+
+    async Task The_login_board_home_and_the_gift_box_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-home-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
@@ -108,24 +108,7 @@ public sealed class HomeWindowTests
         cmd.ExecuteNonQuery();
     }
 
-    static HostBackends WindowOnVirtualTime()
-    {
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        var window = RaylibWindow.Open("Ruvik home test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
-        var clock = new ManualClock();
-        var renderer = new RaylibRenderer();
-        return new HostBackends
-        {
-            Window = window,
-            Renderer = renderer,
-            Fonts = RaylibFontRasterizer.FromFile(renderer, font),
-            Input = new RaylibInputSource(),
-            Audio = new SilentAudioBackend(clock),
-            Clipboard = new RaylibClipboard(),
-            Clock = clock,
-            FixedStep = HostBackends.HeadlessStep,
-        };
-    }
+    static HostBackends WindowOnVirtualTime() => TestWindow.OnVirtualTime();
 
     static PngImage Capture(GameHost host, string name)
     {

@@ -106,7 +106,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         }
     }
 
-    bool Requirement(m_Skill s)
+    internal bool Requirement(m_Skill s)
     {
         var u = bSysUnit;
         int prm = s.requirementPrm;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Scenes;
 using Game.Boot.Title;
 using Game.Foundation;
 using Game.Home;
@@ -30,7 +29,6 @@ public static class HomeWiring
         home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
-        home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         home.FigureTexture = HomeArt.Figure;
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.Options = static () => Option.optionData;
@@ -42,7 +40,7 @@ public static class HomeWiring
         home.OpenUserLinkage = static () => Game.Boot.Account.PopupUserLinkage.Open(null);
         home.OpenPolicy = static () => PopupPolicy.Open(PopupPolicy.Mode.TermsOfService, null);
         home.OpenWebPage = static id => Game.Boot.Web.PopupWebView.Open(id, null);
-        home.OpenContact = static () => Game.Boot.Web.ContactUs.Open();
+        home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
         home.ConfirmOpen = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "OK", "キャンセル", answer);
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);

@@ -1,6 +1,4 @@
-using Game.Boot.Scenes;
-
-namespace Game.Boot.Title;
+namespace Game.Boot.Services;
 
 /// <summary>
 /// What the title scene reads of the active title row. The title rows' table belongs to the mission and world

@@ -4,12 +4,12 @@ using Game.Data.User;
 using Game.Net;
 using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot.Web;
+namespace Game.Boot.Overlay;
 
 /// <summary>
-/// Opens the contact page in the device's browser. The page learns who asks through the player code, a support
-/// code that is not a secret; the private id (the account transfer key) never goes into an address. Only https
-/// addresses on the configured host are opened (the embedded stand-in on loopback may speak plain http).
+/// Opens the contact page in the device's browser with the player's contact data as plain query values. The player
+/// is named by the public player code: the transfer code would hand the account to whoever reads the address.
+/// Only https addresses on the configured host are opened (the embedded stand-in on loopback may speak plain http).
 /// </summary>
 public static class ContactUs
 {
@@ -17,7 +17,7 @@ public static class ContactUs
     {
         var user = u_User.self;
         var query = user != null
-            ? "?contactId=" + Uri.EscapeDataString(user.playerCode ?? "") + "&appVersion="
+            ? "?contactId=" + Uri.EscapeDataString(SupportCode(user)) + "&appVersion="
             : "?appVersion=";
         return url + query + Uri.EscapeDataString(CommonVersion.GetBundleVersion())
                + "&environment=" + Uri.EscapeDataString("Google Play")
@@ -25,12 +25,16 @@ public static class ContactUs
                + "&mobileName=" + Uri.EscapeDataString(Environment.MachineName);
     }
 
-    /// <summary>The host contact pages may be on: that of the regulation's contact address, else the game server's.</summary>
-    public static string? ConfiguredHost()
+    /// <summary>The public player code, or the user id before the server gave one.</summary>
+    public static string SupportCode(u_User user) =>
+        string.IsNullOrEmpty(user.playerCode) ? user.id.ToString(System.Globalization.CultureInfo.InvariantCulture) : user.playerCode;
+
+    /// <summary>The hosts contact pages may be on: that of the regulation's contact address and the game server's.</summary>
+    public static IEnumerable<string> ConfiguredHosts()
     {
         var configured = m_GameRegulation.instance?.contactUrl;
-        if (!string.IsNullOrEmpty(configured) && Uri.TryCreate(configured, UriKind.Absolute, out var c)) return c.Host;
-        return Uri.TryCreate(HttpManager.BaseUrl, UriKind.Absolute, out var b) ? b.Host : null;
+        if (!string.IsNullOrEmpty(configured) && Uri.TryCreate(configured, UriKind.Absolute, out var c)) yield return c.Host;
+        if (Uri.TryCreate(HttpManager.BaseUrl, UriKind.Absolute, out var b)) yield return b.Host;
     }
 
     /// <summary>Whether an address may be opened as the contact page.</summary>
@@ -43,7 +47,7 @@ public static class ContactUs
 
     public static void OpenUrl(string url)
     {
-        if (!IsAllowed(url, ConfiguredHost()))
+        if (!ConfiguredHosts().Any(host => IsAllowed(url, host)))
         {
             Debug.LogWarning("ContactUs: not a contact address of this game, not opened");
             return;

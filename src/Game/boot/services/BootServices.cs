@@ -1,11 +1,9 @@
-using Game.Data.User;
-using Game.Boot.Title;
-using Game.Boot.Ui;
 using Game.Common;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
 
-namespace Game.Boot.Scenes;
+namespace Game.Boot.Services;
 
 /// <summary>
 /// What the boot screens read from tables that come later with the master data, one per runtime: the title row,
@@ -30,8 +28,12 @@ public sealed class BootServices
     public Func<int, string?> PagePath { get; set; } = static id => Game.Data.Master.m_WebViewUrl.GetById(id)?.url;
 
     /// <summary>The lock row of an id, or null.</summary>
-    public Func<int, LockInfoBtn.LockInfo?> LockSource { get; set; } =
-        static id => Game.Data.Master.m_Lock.GetById(id) is { } l ? new LockInfoBtn.LockInfo(l.NameText, l.InfoText, l.IsUnlocking) : null;
+    public Func<int, LockInfo?> LockSource { get; set; } =
+        static id => Game.Data.Master.m_Lock.GetById(id) is { } l ? new LockInfo(l.NameText, l.InfoText, l.IsUnlocking) : null;
+
+    /// <summary>The screen's safe area in pixels, which the web view is placed on.</summary>
+    public Func<(float W, float H)> SafeArea { get; set; } = static () =>
+        Engine.UI.UISystem.Current is { } ui ? (ui.root.screenWidth, ui.root.screenHeight) : (960f, 540f);
 
     /// <summary>Now on the server's clock.</summary>
     public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;

@@ -1,8 +1,8 @@
-using Game.Boot.Web;
+using Game.Boot.Overlay;
 using Game.Data.Store;
 using Game.Data.User;
 
-namespace Game.Tests.Boot.Web;
+namespace Game.Tests.Boot.Overlay;
 
 public sealed class ContactUsTests : IDisposable
 {
@@ -11,17 +11,18 @@ public sealed class ContactUsTests : IDisposable
     public ContactUsTests() => CommonDataManager.Init();
 
     [Fact]
-    public void The_contact_address_names_the_player_by_code_and_never_by_private_id()
+    public void The_contact_address_carries_the_public_player_code_only_when_the_player_exists()
     {
         var anonymous = ContactUs.BuildUrl("https://game.example/contact");
         Assert.StartsWith("https://game.example/contact?appVersion=", anonymous, StringComparison.Ordinal);
         Assert.Contains("&environment=Google%20Play&os=", anonymous, StringComparison.Ordinal);
         Assert.Contains("&mobileName=", anonymous, StringComparison.Ordinal);
 
-        CommonDataManager.Replace(new List<u_User> { new() { id = 3, privateId = "SECRET12", playerCode = "123 456" } });
+        // The player is named by the public code; the transfer code never leaves in an address.
+        CommonDataManager.Replace(new List<u_User> { new() { id = 3, playerCode = "123 456", privateId = "SECRETCODE" } });
         var known = ContactUs.BuildUrl("https://game.example/contact");
         Assert.StartsWith("https://game.example/contact?contactId=123%20456&appVersion=", known, StringComparison.Ordinal);
-        Assert.DoesNotContain("SECRET12", known, StringComparison.Ordinal);
+        Assert.DoesNotContain("SECRETCODE", known, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,10 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Info;
-using Game.Boot.Scenes;
-using Game.Boot.Ui;
+using Game.Boot.Services;
 
-namespace Game.Tests.Boot.Ui;
+namespace Game.Tests.Boot.Info;
 
 public sealed class LockInfoBtnTests : IDisposable
 {
@@ -29,7 +28,7 @@ public sealed class LockInfoBtnTests : IDisposable
         var missing = Make(out _);
         host.Driver.Frames(2);
         Assert.False(missing.gameObject.activeSelf);
-        BootServices.Current.LockSource = _ => new LockInfoBtn.LockInfo("ガチャ", "解放条件", true);
+        BootServices.Current.LockSource = _ => new LockInfo("ガチャ", "解放条件", true);
         var open = Make(out var menu);
         host.Driver.Frames(2);
         Assert.False(open.gameObject.activeSelf);
@@ -39,7 +38,7 @@ public sealed class LockInfoBtnTests : IDisposable
     [Fact]
     public void A_closed_lock_keeps_its_button_disabled()
     {
-        BootServices.Current.LockSource = id => id == 7800 ? new LockInfoBtn.LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
+        BootServices.Current.LockSource = id => id == 7800 ? new LockInfo("ガチャ", "チュートリアル後に解放", false) : null;
         var shown = Make(out var menu);
         host.Driver.Frames(2);
         Assert.True(shown.gameObject.activeSelf);

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Info;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 
-namespace Game.Boot.Ui;
+namespace Game.Boot.Info;
 
 /// <summary>
 /// The overlay on a menu button that is still locked: holding it explains the lock, and the guarded button stays
@@ -20,9 +19,6 @@ public class LockInfoBtn : Component
         CharaTop = 6000, CharaStatus = 6100, CharaPresent = 6200, CharaBuildUp = 6300, CharaSkillUp = 6400,
         CharaEquip = 6500, CharaLimitBreak = 6600,
     }
-
-    /// <summary>What a lock row tells the button.</summary>
-    public sealed record LockInfo(string NameText, string InfoText, bool IsUnlocking);
 
     /// <summary>The lock row of an id, or null; the lock table comes with the world master data.</summary>
     public static Func<int, LockInfo?> LockSource => BootServices.Current.LockSource;
