@@ -6,6 +6,9 @@ using static Server.Tests.ServerHarness;
 namespace Server.Tests;
 
 /// <summary>The store's file: private to its owner, shared by many writers at once, refused clearly when damaged.</summary>
+/// <remarks>Run apart: other tests' harnesses clear every connection pool when they end, which closes this store's
+/// last connection and takes its write-ahead log with it.</remarks>
+[Collection(nameof(PlayerStoreFileTests))]
 public sealed class PlayerStoreFileTests
 {
     [Fact]
@@ -80,3 +83,6 @@ public sealed class PlayerStoreFileTests
         Assert.Equal(ServerErrCode.BadRequest, ErrCode(Open(text, CommonKey)));
     }
 }
+
+[CollectionDefinition(nameof(PlayerStoreFileTests), DisableParallelization = true)]
+public sealed class PlayerStoreFileCollection;
