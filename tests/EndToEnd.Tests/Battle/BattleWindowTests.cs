@@ -68,8 +68,11 @@ public sealed class BattleWindowTests
         c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 600);
         c.Driver.Frames(30);
         Capture(c.Host, "battle_fight.png");
+        // The rest of the fight at a higher speed: the waits run on scaled time.
+        Time.timeScale = 6f;
 
         c.Driver.Until(() => m.nowStep == BtlManager.ManagerStep.ResultScene || m.SendError != null, "the result", 60 * 60 * 30);
+        Time.timeScale = 1f;
         Assert.Null(m.SendError);
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);

@@ -15,6 +15,8 @@ public sealed class BattleSceneTests
     public void An_auto_battle_plays_through_placement_to_the_result_and_sends_what_the_engine_decided(int group)
     {
         using var h = new BattleSceneHost();
+        // Headless play is the movie-skip road of the engine.
+        h.Services.MovieSkip = true;
         var setup = h.Samples.Setup(group);
         var expected = HeadlessBattle.Run(h.Samples.Tables, h.Samples.Setup(group)).battleEnd!;
         var m = h.Open(new BtlBattleSetup
