@@ -69,7 +69,7 @@ public sealed class BattleWindowTests
         c.Driver.Frames(30);
         Capture(c.Host, "battle_fight.png");
         // The rest of the fight at a higher speed: the waits run on scaled time.
-        Time.timeScale = 6f;
+        Time.timeScale = 30f;
 
         c.Driver.Until(() => m.nowStep == BtlManager.ManagerStep.ResultScene || m.SendError != null, "the result", 60 * 60 * 30);
         Time.timeScale = 1f;
