@@ -96,7 +96,9 @@ public sealed partial class AdvManager : Component, IAdvContext
         session = AdvSession.Of(rt);
         GC.Collect();
         host.Assets.CacheClearLevels(StoryCacheLevels);
-        session.IsAllSkip = session.mAdvCond != null && !IsAlbumMode && host.AlreadyReadSkip && host.IsRead(session.mAdvCond);
+        // A character-mission story always plays, even when read before.
+        session.IsAllSkip = session.mAdvCond != null && !IsAlbumMode && host.AlreadyReadSkip && host.IsRead(session.mAdvCond)
+            && !session.mAdvCond.IsCharaMission();
         advSetting = new AdvSetting();
         isControllDisable = false;
         advDispLinker.Assets = host.Assets;

@@ -9,13 +9,25 @@ namespace Game.Adv;
 // The key=value parameter text of a command line: splitting it into entries and binding them to a record.
 public static partial class AdvUtility
 {
-    sealed record FieldTable(FieldInfo[] Fields);
+    /// <summary>A record's public fields, and the fields by name ignoring case (names differing only by case share an entry).</summary>
+    sealed class FieldTable
+    {
+        public FieldTable(Type type)
+        {
+            Fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+            var byName = new Dictionary<string, FieldInfo[]>(StringComparer.OrdinalIgnoreCase);
+            foreach (var f in Fields) byName[f.Name] = byName.TryGetValue(f.Name, out var same) ? [.. same, f] : [f];
+            ByName = byName.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
 
-    // Field lists of the fixed parameter record types; a cache of our own types, filled once per type.
+        public FieldInfo[] Fields { get; }
+        public Dictionary<string, FieldInfo[]>.AlternateLookup<ReadOnlySpan<char>> ByName { get; }
+    }
+
+    // Field tables of the fixed parameter record types; a cache of our own types, filled once per type.
     static readonly ConcurrentDictionary<Type, FieldTable> fieldTables = new();
 
-    static FieldTable TableOf(Type t) => fieldTables.GetOrAdd(t,
-        static type => new FieldTable(type.GetFields(BindingFlags.Public | BindingFlags.Instance)));
+    static FieldTable TableOf(Type t) => fieldTables.GetOrAdd(t, static type => new FieldTable(type));
 
     /// <summary>The public instance field names of the record.</summary>
     public static List<string> ClassFieldCheck<T>() => [.. TableOf(typeof(T)).Fields.Select(f => f.Name)];
@@ -46,7 +58,7 @@ public static partial class AdvUtility
             if (cut < 0) break;
             rest = rest[(cut + 1)..];
         }
-        var fields = TableOf(rec.GetType()).Fields;
+        var fields = TableOf(rec.GetType());
         rest = text;
         while (true)
         {
@@ -69,16 +81,10 @@ public static partial class AdvUtility
         return true;
     }
 
-    static void Bind(object rec, FieldInfo[] fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log)
+    static void Bind(object rec, FieldTable fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log)
     {
-        FieldInfo? hit = null;
-        int hits = 0;
-        foreach (var f in fields)
-        {
-            if (!key.Equals(f.Name, StringComparison.OrdinalIgnoreCase)) continue;
-            hit ??= f;
-            hits++;
-        }
+        int hits = fields.ByName.TryGetValue(key, out var matched) ? matched.Length : 0;
+        var hit = hits > 0 ? matched![0] : null;
         if (hits != 1)
         {
             log?.Error((hits == 0 ? ":paramがヒットしませんでした。【" : ":paramが複数ヒットしてしまいました。【") + entry.ToString() + "/" + key.ToString() + "】");

@@ -1,8 +1,12 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Assets;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -33,17 +37,24 @@ public static class ClientStartup
         Directory.CreateDirectory(options.DataDir);
         var client = RuntimeServices.Of<ClientServices>(runtime);
         client.DataDir = options.DataDir;
+        if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
+        CommonFileManager.RemoveStaleTemporaries(options.DataDir);
         client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+
+        RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
 
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;
         if (options.Reachability != null) net.Reachability = options.Reachability;
 
         RuntimeServices.Of<LocalServices>(runtime).PlayerName = static () => u_User.self?.name;
-        RuntimeServices.Of<MasterServices>(runtime).GetText = TextManage.GetText;
+        var master = RuntimeServices.Of<MasterServices>(runtime);
+        master.GetText = TextManage.GetText;
+        // A condition that grants a skill is explained by that skill's help text, of a fresh instance.
+        master.SkillHelpText = static skillId => u_Skill.CreateSkill(skillId, 0).mcHelpText;
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.RequestShopDaily = static end => HttpRequest.instance.RequestShopDaily(_ => end());
@@ -51,6 +62,12 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
-        RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
+        HomeWiring.Install(runtime);
+        // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
+            name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
+        var boot = RuntimeServices.Of<BootServices>(runtime);
+        boot.Settings = options.Settings;
+        Mission.MissionWiring.Install(runtime);
     }
 }

@@ -1,6 +1,5 @@
 using EndToEnd.Tests.Boot;
 using Engine.Core;
-using Engine.UI;
 using Game.Adv;
 using Game.Boot.Manager;
 using Game.Boot.Title;
@@ -27,11 +26,9 @@ public class AdvRoadTests
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title", 6000);
-        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 1200);
-
-        var story = GameObject.Find("StoryBtn")!.GetComponent<UIButton>()!;
-        c.Driver.Tap(story);
+        // The opening story, opened from home as the mission start opens it before its request.
+        EndToEnd.Tests.Home.HomeFlowTests.ToHome(c);
+        AdvManager.Open(AdvPlayMode.R18, Game.Boot.Scenes.BootScenes.FirstStory, null);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the story scene");
         var manager = AdvManager.Find(c.Host.Runtime)!;
         manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);

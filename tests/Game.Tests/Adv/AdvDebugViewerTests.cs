@@ -1,5 +1,7 @@
 using System.Text;
+#if DEBUG
 using Game.Adv;
+#endif
 using Game.Adv.Tools;
 
 namespace Game.Tests.Adv;
@@ -42,6 +44,8 @@ public sealed class AdvDebugViewerTests
         if (expected is int and not AdvTextEncoding.Ascii) Assert.Equal(kind == "utf16" ? "@wait time=100\n" : Text, AdvTextEncoding.Decode(Bytes(kind)));
     }
 
+#if DEBUG
+    // The viewer exists in development builds only.
     [Fact]
     public void Play_mode_button_cycles_through_the_three_modes()
     {
@@ -79,4 +83,5 @@ public sealed class AdvDebugViewerTests
             File.Delete(path);
         }
     }
+#endif
 }

@@ -124,6 +124,17 @@ public sealed class AdvScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_read_character_mission_story_still_plays()
+    {
+        Game.Data.Store.CommonDataManager.Replace(Game.Tests.Data.Master.BattleTables.MasterSample.Fresh<m_Mission>());
+        h.ReadBefore = true;
+        h.SkipRead = true;
+        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1007, no = 1, kind = m_AdvCondition.Kind.MissionBef, prm1 = 7, scriptId = 101001003 }, null);
+        h.Until(() => Showing != null, "a message of the played story");
+        Assert.False(h.Manager!.IsAllSkip);
+    }
+
+    [Fact]
     public void Menu_skip_of_an_unread_story_asks_first()
     {
         h.ConfirmAnswer = false;

@@ -31,8 +31,8 @@ public sealed class HeadlessBattleResult
         userBrave = sys.userBrave.bravePoint;
         enemyBrave = sys.enemyBrave.bravePoint;
         if (suspended) return;
-        cleanWin = result == RequestMissionBattleEnd.Result.Win && sys.bEval.AllBattleEnd();
-        if (result != RequestMissionBattleEnd.Result.Win) sys.bEval.AllBattleEnd();
+        bool clean = sys.bEval.AllBattleEnd();
+        cleanWin = result == RequestMissionBattleEnd.Result.Win && clean;
         score = sys.bEval.EvaluationScore;
         medals = sys.bEval.evalList.ConvertAll(m => m.id);
         evaluation = sys.bEval.evalWork.SendDictionary();

@@ -56,6 +56,5 @@ public sealed class AdvBootHost : IAdvHost
     public float AutoSpeedRate => 1f;
     public bool AlreadyReadSkip => false;
 
-    public bool IsRead(m_AdvCondition condition) =>
-        u_Adv.IsAdvCond(condition) || m_AdvCondition.Get().Exists(c => c.scriptId == condition.scriptId && u_Adv.IsAdvCond(c));
+    public bool IsRead(m_AdvCondition condition) => condition.IsOtherCondScriptRead();
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Assets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Boot.Services;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -102,7 +103,7 @@ public sealed class TopManager : Component
             EndPaymentAndGachaCheck();
             return;
         }
-        var prizes = response.prizeList ?? [];
+        var prizes = TitleRules.RecoveredDrawPrizes(response, u_GachaState.self);
         var others = prizes.Where(p => p.resourceKind != m_Prize.ResourceKind.Chara).ToList();
         if (prizes.Count > 0)
         {

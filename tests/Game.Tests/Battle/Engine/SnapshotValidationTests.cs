@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Battle.Engine;
+using Game.Data.User;
 
 namespace Game.Tests.Battle.Engine;
 
@@ -50,5 +51,25 @@ public sealed class SnapshotValidationTests
         var r = HeadlessBattle.Run(s.Tables, s.Setup(2), new HeadlessBattle.Options { ResumeFrom = "{\"units1\": 7" });
         Assert.False(r.resumed);
         Assert.Equal("unreadable", r.refusedReason);
+    }
+}
+
+public sealed class SnapshotNameTests
+{
+    [Theory]
+    [InlineData(u_MissionState.Kind.Normal, "BSWork")]
+    [InlineData(u_MissionState.Kind.Chronicle, "BSWork_Chronicle")]
+    public void The_mission_kind_names_the_blob(u_MissionState.Kind kind, string name)
+    {
+        using var s = new BattleSamples();
+        var setup = s.Setup(2);
+        var state = new u_MissionState { kind = kind, missionId = 77, partyNo = 2, battleSeqNo = 5 };
+        var withState = new BtlBattleSetup { BattleGroup = setup.BattleGroup, Deck = setup.Deck, Mission = setup.Mission, MissionState = state };
+        var sys = new BtlSystem(new Game.Battle.Rules.BtlContext(s.Tables), withState);
+        Assert.Equal(name, sys.saveWork.FILE_NAME);
+        var r = HeadlessBattle.Run(s.Tables, withState);
+        var first = BattleSaveWork.Parse(r.snapshots[0])!;
+        Assert.Equal((5, 2, 77, setup.BattleGroup.id), (first.bSn, first.pNo, first.mId, first.bgId));
+        Assert.Equal(77, r.battleEnd!.missionId);
     }
 }
