@@ -1,10 +1,12 @@
+using Engine.Core;
+
 namespace App;
 
 /// <summary>The command line of the App.</summary>
-sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string DataDir, Uri? Server)
+sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string DataDir, Uri? Server, LogLevel LogLevel = LogLevel.Info)
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--server URL]";
+        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--server URL] [--log-level debug|info|warning|error]";
 
     /// <summary>The device's local files when no --data-dir is given.</summary>
     public static string DefaultDataDir =>
@@ -17,6 +19,7 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
         int frames = 0;
         string? screenshot = null, dataDir = null;
         Uri? server = null;
+        var logLevel = LogLevel.Info;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -36,11 +39,16 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
                     if (!Uri.TryCreate(u, UriKind.Absolute, out server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
                         throw new ArgumentException($"--server needs an http or https address, not '{u}'");
                     break;
+                case "--log-level":
+                    var l = Value();
+                    if (!Enum.TryParse(l, ignoreCase: true, out logLevel) || !Enum.IsDefined(logLevel) || int.TryParse(l, out _))
+                        throw new ArgumentException($"--log-level needs debug, info, warning or error, not '{l}'");
+                    break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
         // The last frame is only known ahead when the run is limited.
         if (screenshot != null && frames == 0) throw new ArgumentException("--screenshot needs --frames N");
-        return new AppOptions(headless, frames, screenshot, Path.GetFullPath(dataDir ?? DefaultDataDir), server);
+        return new AppOptions(headless, frames, screenshot, Path.GetFullPath(dataDir ?? DefaultDataDir), server, logLevel);
     }
 }

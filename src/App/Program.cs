@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game.Boot;
+using Game.Common.Platform;
 using Game.Net;
 
 namespace App;
@@ -25,13 +26,21 @@ static class Program
         }
 
         Directory.CreateDirectory(options.DataDir);
-        using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log"));
+        using var file = new FileLogSink(Path.Combine(options.DataDir, "client.log")) { MinLevel = options.LogLevel };
+        // The desktop client keeps the game's own log; the file takes what the level lets through.
+        Game.Foundation.Debug.Enabled = true;
         var console = new ConsoleLogSink();
         Log.AddSink(file);
         Log.AddSink(console);
         try
         {
             return Run(options);
+        }
+        catch (InvalidDataException e)
+        {
+            // A damaged file the player can act on: the message names it, a stack trace would only hide that.
+            Log.Error("App: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {
@@ -48,6 +57,7 @@ static class Program
     static int Run(AppOptions options)
     {
         Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
+        using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
         var server = options.Server ?? embedded!.BaseUrl;
@@ -58,7 +68,9 @@ static class Program
             ? HostBackends.Headless()
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
-        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings });
+        var browser = new SystemBrowser();
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings, BrowserOpener = url => browser.Open(url) });
+        signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");
 

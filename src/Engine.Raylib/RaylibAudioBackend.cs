@@ -14,14 +14,18 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
 
     RaylibAudioBackend() { }
 
-    /// <summary>Opens the default audio device; null (and a warning) when there is none.</summary>
+    /// <summary>Opens the default audio device; null (and one warning line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
         try
         {
-            Raylib.InitAudioDevice();
+            AlsaErrors.Silence();
+            int before = AlsaErrors.Count;
+            var reasons = RaylibLog.Capture("AUDIO:", Raylib.InitAudioDevice);
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            Log.Warning("Audio: no audio device; sound is silent");
+            int alsa = AlsaErrors.Count - before;
+            var why = string.Join("; ", reasons.Select(r => r.TrimStart()).Distinct());
+            Log.Warning($"Audio: no audio device ({(why.Length > 0 ? why : "none found")}{(alsa > 0 ? $", {alsa} ALSA errors" : "")}); sound is silent");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

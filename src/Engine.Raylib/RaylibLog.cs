@@ -8,6 +8,25 @@ namespace Engine.RaylibBackend;
 /// <summary>Sends Raylib's own messages (window, GL, audio device) to the engine log instead of stdout.</summary>
 public static unsafe class RaylibLog
 {
+    // Raylib logs on the thread that calls it; a capture is only ever open around one call on that thread.
+    [ThreadStatic] static (string Prefix, List<string> Lines)? capture;
+
+    /// <summary>Runs <paramref name="action"/> holding back its warnings and errors that start with the prefix; returns them.</summary>
+    public static IReadOnlyList<string> Capture(string prefix, Action action)
+    {
+        var lines = new List<string>();
+        capture = (prefix, lines);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            capture = null;
+        }
+        return lines;
+    }
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
@@ -19,7 +38,13 @@ public static unsafe class RaylibLog
     {
         try
         {
-            var text = "Raylib: " + Logging.GetLogMessage((nint)format, (nint)args);
+            var message = Logging.GetLogMessage((nint)format, (nint)args);
+            if ((TraceLogLevel)level >= TraceLogLevel.Warning && capture is { } c && message.StartsWith(c.Prefix, StringComparison.Ordinal))
+            {
+                c.Lines.Add(message[c.Prefix.Length..]);
+                return;
+            }
+            var text = "Raylib: " + message;
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(text); break;

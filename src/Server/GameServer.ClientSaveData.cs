@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
-using Microsoft.Data.Sqlite;
 
 namespace Server;
 
@@ -17,9 +16,8 @@ public sealed partial class GameServer
         if (string.IsNullOrEmpty(dataName)) return Reply.Error(ServerErrCode.BadRequest);
 
         var row = new JsonObject { ["dataName"] = dataName, ["jsonData"] = jsonData };
-        using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Players.Path }.ToString()))
+        using (var db = Players.Open())
         {
-            db.Open();
             using var cmd = db.CreateCommand();
             cmd.CommandText = jsonData.Length == 0
                 ? "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;"

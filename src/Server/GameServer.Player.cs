@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
-using Microsoft.Data.Sqlite;
 
 namespace Server;
 
@@ -75,8 +74,7 @@ public sealed partial class GameServer
 
     void PutUserRow(int userId, string table, string key, JsonObject row)
     {
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Players.Path }.ToString());
-        db.Open();
+        using var db = Players.Open();
         using var cmd = db.CreateCommand();
         cmd.CommandText = """
             INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j)
@@ -91,8 +89,7 @@ public sealed partial class GameServer
 
     void DeleteUserRow(int userId, string table, string key)
     {
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Players.Path }.ToString());
-        db.Open();
+        using var db = Players.Open();
         using var cmd = db.CreateCommand();
         cmd.CommandText = "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;";
         cmd.Parameters.AddWithValue("$u", userId);

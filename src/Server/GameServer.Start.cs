@@ -47,9 +47,10 @@ public sealed partial class GameServer
         var changed = new JsonObject();
         foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;
 
-        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
+        EnsureFirstStart(rq.Player!.Id);
+        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
         reply.Fields["dataTime"] = options.MasterTables.DataTime;
-        reply.Fields["prizeBadgeNum"] = 0;
+        reply.Fields["prizeBadgeNum"] = PendingCount(rq.Player!.Id);
         reply.Fields["masterTables"] = changed;
         return reply;
     }

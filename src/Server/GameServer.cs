@@ -10,6 +10,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Server;
@@ -44,6 +45,9 @@ public sealed partial class GameServer : IAsyncDisposable
         if (app != null) throw new InvalidOperationException("The server is already running.");
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = options.DataDir });
         builder.Logging.ClearProviders();
+        // The server lives inside another process: the signals and the console belong to it, not to this host.
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(h => h.ShutdownTimeout = TimeSpan.FromMilliseconds(500));
         builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
@@ -74,6 +78,12 @@ public sealed partial class GameServer : IAsyncDisposable
         if (await ServeContent(ctx).ConfigureAwait(false)) return;
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
+        if (HttpMethods.IsGet(ctx.Request.Method) && WebPages.Find(path, "/" + options.PathSegment + "/" + options.Env + "/api/webview/") is { } page)
+        {
+            ctx.Response.ContentType = "text/html; charset=utf-8";
+            await ctx.Response.Body.WriteAsync(page).ConfigureAwait(false);
+            return;
+        }
         if (!HttpMethods.IsPost(ctx.Request.Method) || !path.StartsWith(prefix, StringComparison.Ordinal))
         {
             ctx.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -83,9 +93,19 @@ public sealed partial class GameServer : IAsyncDisposable
         }
         var endpoint = path[prefix.Length..];
 
-        var (reply, key) = ctx.Request.HasFormContentType
-            ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
-            : (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        (Reply Reply, string Key) answer;
+        try
+        {
+            answer = ctx.Request.HasFormContentType
+                ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
+                : (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
+        {
+            // A form that cannot be read (over a limit, cut short, bad characters) is a bad request like any other.
+            answer = (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+        }
+        var (reply, key) = answer;
 
         string body = options.GarbleBody
             ? Convert.ToBase64String(RandomNumberGenerator.GetBytes(64))
@@ -115,7 +135,7 @@ public sealed partial class GameServer : IAsyncDisposable
         JsonObject? request;
         try
         {
-            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(form["c"].ToString()), key));
+            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(form["c"].ToString()), key), options.MaxInflatedBytes);
             request = JsonNode.Parse(plain) as JsonObject;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or InvalidDataException or JsonException)

@@ -18,8 +18,14 @@ public sealed class GameServerOptions
     public string Env { get; init; } = "z";
     public string CommonKey { get; init; } = NetSettings.DefaultCommonKey;
 
+    /// <summary>The most bytes a request body may inflate to; requests are small, so a low cap keeps a bomb out.</summary>
+    public int MaxInflatedBytes { get; init; } = 4 * 1024 * 1024;
+
     /// <summary>Where start_Sync finds the master tables: the packed sample set unless a test gives another.</summary>
     public IMasterTableSource MasterTables { get; init; } = new MasterTableSource();
+
+    /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
+    public MissionRules MissionRules { get; init; } = MissionRules.Samples;
 
     /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
     public Packer.ContentSet? Content { get; init; }

@@ -13,12 +13,46 @@ public sealed class PlayerStore
     readonly string connectionString;
     readonly Lock gate = new();
 
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>How long a statement waits for another writer before it gives up, in seconds.</summary>
+    public const int BusyTimeoutSec = 30;
+
     public PlayerStore(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
+        // Every player's key and transfer code is in here: the folder and the files are the owner's alone.
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dataDir);
+        else Directory.CreateDirectory(dataDir, OwnerOnly | UnixFileMode.UserExecute);
         Path = System.IO.Path.Combine(dataDir, FileName);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-        using var db = Open();
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, DefaultTimeout = BusyTimeoutSec, Pooling = true,
+        }.ToString();
+        ProtectFiles();
+        try
+        {
+            using var db = Open();
+            // The write-ahead log lets readers and one writer work at once; the mode stays with the file.
+            Execute(db, "PRAGMA journal_mode=WAL;");
+            Create(db);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        {
+            throw new InvalidDataException($"The stand-in server's database {Path} is damaged or is no database ({e.Message.TrimEnd('.')}). Move it aside to start with an empty one.", e);
+        }
+        ProtectFiles();
+    }
+
+    // The database and its journal files, made owner-only where the system has such modes.
+    void ProtectFiles()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (!File.Exists(Path)) using (new FileStream(Path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly })) { }
+        foreach (var file in new[] { Path, Path + "-wal", Path + "-shm", Path + "-journal" })
+            if (File.Exists(file)) File.SetUnixFileMode(file, OwnerOnly);
+    }
+
+    static void Create(SqliteConnection db) =>
         Execute(db, """
             CREATE TABLE IF NOT EXISTS players (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -36,7 +70,6 @@ public sealed class PlayerStore
                 json TEXT NOT NULL,
                 PRIMARY KEY (user_id, table_name, row_key));
             """);
-    }
 
     public string Path { get; }
 
@@ -92,6 +125,8 @@ public sealed class PlayerStore
     public Player? Find(int id) => FindOne(SelectPlayer + " WHERE id = $v;", id);
 
     public Player? FindByPrivateId(string privateId) => FindOne(SelectPlayer + " WHERE private_id = $v;", privateId);
+
+    public Player? FindByPlayerCode(string playerCode) => FindOne(SelectPlayer + " WHERE player_code = $v;", playerCode);
 
     public void SetPassword(int id, string password)
     {
@@ -173,7 +208,8 @@ public sealed class PlayerStore
         return new string(chars);
     }
 
-    SqliteConnection Open()
+    /// <summary>An open connection to the store's file, with its busy timeout.</summary>
+    public SqliteConnection Open()
     {
         var db = new SqliteConnection(connectionString);
         db.Open();

@@ -66,6 +66,18 @@ public class GameServerTests
     }
 
     [Fact]
+    public async Task A_request_that_inflates_past_the_cap_is_refused_before_it_is_read()
+    {
+        await using var h = await StartAsync();
+        // 64 MB of zeros pack into some 64 KB.
+        var bomb = Convert.ToBase64String(Game.Common.Codec.CommonEncoder.Encrypt(Game.Common.Codec.CommonEncoder.Compress(new byte[64 * 1024 * 1024]), CommonKey));
+        var (status, text) = await h.PostRaw("start_Regist", "0", bomb);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(ServerErrCode.SenderRejected, ErrCode(Open(text, CommonKey)));
+        Assert.Equal(0, h.Server.Players.PlayerCount());
+    }
+
+    [Fact]
     public async Task Unknown_endpoints_and_addresses_answer_plainly()
     {
         await using var h = await StartAsync();

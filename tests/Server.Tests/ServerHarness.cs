@@ -21,10 +21,15 @@ public sealed class ServerHarness : IAsyncDisposable
     public string DataDir { get; }
     public GameServerOptions Options => Server.Options;
 
-    public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null)
+    public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null, MissionRules? missions = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "server-tests-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = dir, MasterTables = masters ?? new EmptyMasterTableSource() });
+        var server = new GameServer(new GameServerOptions
+        {
+            DataDir = dir,
+            MasterTables = masters ?? new EmptyMasterTableSource(),
+            MissionRules = missions ?? MissionRules.Samples,
+        });
         await server.StartAsync();
         return new ServerHarness(server, dir);
     }

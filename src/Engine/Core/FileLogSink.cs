@@ -11,8 +11,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
-    public void Write(LogLevel level, string message) =>
+    /// <summary>Lines below this level are left out.</summary>
+    public LogLevel MinLevel { get; init; } = LogLevel.Debug;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinLevel) return;
         writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+    }
 
     public void Dispose() => writer.Dispose();
 }

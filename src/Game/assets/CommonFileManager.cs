@@ -19,6 +19,13 @@ public static partial class CommonFileManager
     public static string BaseDirPath => GamePaths.DataDir;
 
     /// <summary>The stored name: 40 upper-case hex digits of the SHA-1 of the logical name.</summary>
+    /// <summary>Removes what writes cut short by a kill left in the data folder; logged when there was any.</summary>
+    public static void RemoveStaleTemporaries(string dataDir)
+    {
+        int n = AtomicFile.RemoveStale(dataDir);
+        if (n > 0) Engine.Core.Log.Info("CommonFileManager: removed " + n + " temporary files of interrupted writes");
+    }
+
     public static string EncFilename(string fileName) => CommonEncoder.getSha(fileName);
 
     public static string FilePath(string dir, string fileName) => Path.Combine(BaseDirPath, dir, EncFilename(fileName));

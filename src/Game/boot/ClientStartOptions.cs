@@ -20,4 +20,7 @@ public sealed record ClientStartOptions
 
     /// <summary>The reachability probe; null keeps the system's.</summary>
     public INetworkReachability? Reachability { get; init; }
+
+    /// <summary>The device's browser (the App binds the desktop's); none keeps links logged only.</summary>
+    public Action<string>? BrowserOpener { get; init; }
 }

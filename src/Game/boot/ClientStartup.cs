@@ -1,8 +1,12 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Assets;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -33,10 +37,14 @@ public static class ClientStartup
         Directory.CreateDirectory(options.DataDir);
         var client = RuntimeServices.Of<ClientServices>(runtime);
         client.DataDir = options.DataDir;
+        if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
+        CommonFileManager.RemoveStaleTemporaries(options.DataDir);
         client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+
+        RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
 
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;
@@ -51,6 +59,9 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
-        RuntimeServices.Of<BootServices>(runtime).Settings = options.Settings;
+        HomeWiring.Install(runtime);
+        var boot = RuntimeServices.Of<BootServices>(runtime);
+        boot.Settings = options.Settings;
+        Mission.MissionWiring.Install(runtime);
     }
 }

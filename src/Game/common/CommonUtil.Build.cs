@@ -17,10 +17,17 @@ public static partial class CommonUtil
     /// <summary>Where <see cref="OpenBrowser"/> hands a URL; the App binds the platform's browser.</summary>
     public static Action<string>? BrowserOpener => ClientServices.Current.BrowserOpener;
 
+    /// <summary>Opens an address in the browser when it is https on an allowed host; anything else is logged and dropped.</summary>
     public static void OpenBrowser(string url)
     {
+        var services = ClientServices.Current;
+        if (!LinkCheck.IsAllowed(url, services.LinkHosts))
+        {
+            Log.Warning("CommonUtil: link refused, not https on an allowed host: " + LinkCheck.Describe(url));
+            return;
+        }
         if (BrowserOpener != null) BrowserOpener(url);
-        else Log.Warning("CommonUtil: no browser to open " + url);
+        else Log.Warning("CommonUtil: no browser to open " + LinkCheck.Describe(url));
     }
 
     public static void OpenBrowser2(string url) => OpenBrowser(url);

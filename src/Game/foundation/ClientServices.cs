@@ -28,6 +28,9 @@ public sealed class ClientServices
     /// <summary>Opens a URL in the device's browser; none is bound by default.</summary>
     public Action<string>? BrowserOpener { get; set; }
 
+    /// <summary>The hosts the browser may be sent to (https only): the game server's and the configured ones.</summary>
+    public IReadOnlyList<string> LinkHosts { get; set; } = [];
+
     /// <summary>The faded change of the main scene.</summary>
     public Action<string> SceneChange { get; set; } = static name => Debug.LogWarning("ClientServices: no scene change bound for " + name);
 

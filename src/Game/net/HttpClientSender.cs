@@ -17,12 +17,21 @@ public sealed class HttpClientSender : IWebRequestSender
         var cts = new CancellationTokenSource();
         post.release = cts.Dispose;
         var fields = form.ToArray();
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            // An address that cannot be sent to is a failed attempt like a refused connection, seen at the next frame.
+            post.isNetworkError = true;
+            post.completed = true;
+            post.error = "Malformed server address";
+            runtime.MainQueue.Post(() => post.Finish(runtime.TimeState.RealtimeNow));
+            return post;
+        }
         _ = Task.Run(async () =>
         {
             try
             {
                 cts.CancelAfter(TimeSpan.FromSeconds(Math.Max(1, timeoutSec)));
-                using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) };
+                using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(fields) };
                 request.Headers.TransferEncodingChunked = true;
                 using var response = await Client.SendAsync(request, cts.Token).ConfigureAwait(false);
                 post.responseCode = (long)response.StatusCode;
@@ -35,8 +44,9 @@ public sealed class HttpClientSender : IWebRequestSender
                 post.isNetworkError = true;
                 post.error = "Request timeout";
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+            catch (Exception e)
             {
+                // Whatever goes wrong on the worker, the transport must hear of it, or it waits for ever.
                 post.isNetworkError = true;
                 post.completed = true;
                 post.error = e.Message;

@@ -51,8 +51,10 @@ public sealed partial class HttpManager
         {
             response = CommonEncoder.Deserialize<TRes>(plain, true);
         }
-        catch (System.Text.Json.JsonException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException
+                                   or FormatException or OverflowException or ArgumentException or InvalidCastException)
         {
+            Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: " + e.Message);
             response = null;
         }
         // A body that deciphers but is no reply of this endpoint (or the JSON null) is as undecodable as one that
@@ -64,8 +66,25 @@ public sealed partial class HttpManager
         }
         Debug.Log("Deserialize<" + typeof(TRes).Name + ">", stage);
 
-        if (!PostProcess(response)) return;
-        onFinish?.Invoke(response);
+        if (response.common?.updateTables is { } tables && tables.HasNullRow())
+        {
+            // A missing row cannot be merged; the whole reply is refused before anything of it is applied.
+            Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: a changed table holds a null row");
+            Undecodable();
+            return;
+        }
+
+        try
+        {
+            if (!PostProcess(response)) return;
+            onFinish?.Invoke(response);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A reply that decodes but cannot be acted on must still end in a dialog, never in a silent stall.
+            Debug.LogError("OnFinish<" + typeof(TRes).Name + ">: the reply could not be applied: " + e);
+            Undecodable();
+        }
     }
 
     static void Undecodable()

@@ -105,12 +105,50 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
         if (pair == null || pair.Length < 2) return null;
         if (!int.TryParse(pair[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) || id <= 0)
             return null;
-        return (id, pair[1]);
+        return IsValidIdentity(id, pair[1]) ? (id, pair[1]) : null;
     }
 
-    /// <summary>Replaces the identity file whole with [user id, per-user key].</summary>
-    public static void WriteIdentify(int id, string key) =>
+    /// <summary>
+    /// Moves an identity file that exists but cannot be read aside, under a name of its own that is never reused,
+    /// so the new player's file cannot overwrite it; returns where it went, or null when the file is absent or sound.
+    /// </summary>
+    public static string? KeepDamagedIdentify()
+    {
+        var path = CommonFileManager.FilePath(IdentifyDir, IdentifyName);
+        if (!File.Exists(path) || ReadIdentify() != null) return null;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int i = 2; File.Exists(aside); i++) aside = path + ".damaged-" + stamp + "-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(path, aside, overwrite: false);
+        Engine.Core.Log.Warning("HttpManager: the identity file could not be read; kept aside as " + aside + ", a new player is registered");
+        return aside;
+    }
+
+    /// <summary>The cipher's key length in bytes (AES-128).</summary>
+    public const int KeyBytes = 16;
+
+    /// <summary>Whether an id and key can make an identity: a positive id and a base64 key of the cipher's length.</summary>
+    public static bool IsValidIdentity(int id, string? key)
+    {
+        if (id <= 0 || string.IsNullOrEmpty(key)) return false;
+        Span<byte> bytes = stackalloc byte[KeyBytes + 3];
+        return Convert.TryFromBase64String(key, bytes, out int n) && n == KeyBytes;
+    }
+
+    /// <summary>
+    /// Replaces the identity file whole with [user id, per-user key]; an id or key that cannot make an identity is
+    /// refused (false) and the file is left as it was.
+    /// </summary>
+    public static bool WriteIdentify(int id, string? key)
+    {
+        if (!IsValidIdentity(id, key))
+        {
+            Debug.LogError("WriteIdentify: refused an identity without a positive id and a " + KeyBytes + "-byte key");
+            return false;
+        }
         CommonFileManager.WriteEncFile(new[] { id.ToString(System.Globalization.CultureInfo.InvariantCulture), key }, IdentifyDir, IdentifyName);
+        return true;
+    }
 
     void PreProcess(RequestBase record)
     {

@@ -26,9 +26,19 @@ public sealed partial class HttpRequest
 
     public void OnFinishStartSync(ResponseStartSync response, Action<ResponseStartSync>? onFinish)
     {
+        try
+        {
+            MasterNameList.StoreTables(mstNameDict, response.masterTables);
+            MasterNameList.Write(mstNameDict);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A table that is no base64 or a file that cannot be written: the player sees the load failure and retries.
+            Debug.LogError("OnFinishStartSync: the tables could not be stored: " + e.Message);
+            ShowMasterLoadFailure(onFinish, finished: false);
+            return;
+        }
         CommonDataManager.dataTime = response.dataTime;
-        MasterNameList.StoreTables(mstNameDict, response.masterTables);
-        MasterNameList.Write(mstNameDict);
         StartCoroutine(LoadMasterDataCoroutine(response, onFinish));
     }
 

@@ -18,8 +18,12 @@ public sealed partial class HttpRequest
     {
         Debug.LogError("LoadMasterData stopped at step " + step + ": " + e.Message);
         CommonFileManager.DeleteFile(MasterFile.Folder, e.TableName);
-        var onFinish = payload as Action<ResponseStartSync>;
-        bool finished = IsSyncLoad && step > 0;
+        ShowMasterLoadFailure(payload as Action<ResponseStartSync>, IsSyncLoad && step > 0);
+    }
+
+    // The failure window whose button runs the synchronisation again; the completion runs once across the retries.
+    void ShowMasterLoadFailure(Action<ResponseStartSync>? onFinish, bool finished)
+    {
         Action<ResponseStartSync>? once = onFinish == null ? null : r =>
         {
             if (finished) return;

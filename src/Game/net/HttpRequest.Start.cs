@@ -19,22 +19,27 @@ public sealed partial class HttpRequest
     {
         _ = response;
         var users = CommonDataManager.Get<u_User>();
-        if (users is { Count: > 0 } && users[0].id > 0 && !string.IsNullOrEmpty(users[0].encKey))
-            HttpManager.WriteIdentify(users[0].id, users[0].encKey!);
-        else
-            Debug.LogError("OnFinishStartRegist: the reply carried no player row; no identity written");
+        if (users is { Count: > 0 } && HttpManager.WriteIdentify(users[0].id, users[0].encKey)) return;
+        // Without a sound identity every later request would fail: the player sees the server error and restarts.
+        Debug.LogError("OnFinishStartRegist: the reply carried no usable player row; no identity written");
+        // The unusable row goes too, so nothing of the refused reply stays behind.
+        CommonDataManager.Replace(new List<u_User>());
+        throw new InvalidDataException("the registration reply carried no usable identity");
     }
 
     /// <summary>Checks (execute false) or carries out (execute true) an account transfer.</summary>
     public void RequestStartLogin(string privateId, string passwd, bool execute, Action<ResponseStartLogin> callback) =>
-        Send(Api.start_Login, new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute }, callback, OnFinishStartLogin);
+        Send(Api.start_Login, new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute }, callback,
+            r => OnFinishStartLogin(r, execute));
 
-    /// <summary>A carried-out transfer replaces the identity with the transferred player's.</summary>
-    internal static void OnFinishStartLogin(ResponseStartLogin response)
+    /// <summary>
+    /// A carried-out transfer replaces the identity with the transferred player's; only when the client asked to
+    /// carry it out, whatever a reply to a mere check claims.
+    /// </summary>
+    internal static void OnFinishStartLogin(ResponseStartLogin response, bool asked)
     {
-        if (response.common?.errCode == ReceiveCommon.ErrCode.None && response.execute
-            && response.uUser is { id: > 0 } user && !string.IsNullOrEmpty(user.encKey))
-            HttpManager.WriteIdentify(user.id, user.encKey!);
+        if (asked && response.common?.errCode == ReceiveCommon.ErrCode.None && response.execute && response.uUser is { } user)
+            HttpManager.WriteIdentify(user.id, user.encKey);
     }
 
     /// <summary>Writes the identity file from the JSON text of a player row.</summary>
@@ -42,7 +47,7 @@ public sealed partial class HttpRequest
     {
         Debug.Log("message=" + LogRedactor.Redact(message));
         var user = CommonEncoder.Deserialize<u_User>(CommonEncoder.utf2bin(message), false);
-        HttpManager.WriteIdentify(user.id, user.encKey);
+        if (user != null) HttpManager.WriteIdentify(user.id, user.encKey);
     }
 
     /// <summary>Reads the master file name list into <see cref="mstNameDict"/>; whether the list file exists.</summary>

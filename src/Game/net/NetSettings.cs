@@ -21,6 +21,12 @@ public sealed class NetSettings
     public int timeoutSec = 30;
     public int pruvPaymentTimeoutSec = 31536000;
 
+    /// <summary>Hosts besides the game server's that links (store, contact, notices) may open in the browser.</summary>
+    public string[] linkHosts = [];
+
+    /// <summary>The most bytes a reply may inflate to; more is an unreadable reply.</summary>
+    public int maxInflatedBytes = CommonEncoder.DefaultMaxInflatedBytes;
+
     /// <summary>The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults.</summary>
     public static NetSettings Load(string? dataDir = null)
     {
@@ -45,5 +51,9 @@ public sealed class NetSettings
         HttpManager.Env = env;
         HttpManager.TimeoutSec = timeoutSec;
         HttpManager.PRUVPaymentTimeoutSec = pruvPaymentTimeoutSec;
+        CommonEncoder.MaxInflatedBytes = maxInflatedBytes > 0 ? maxInflatedBytes : CommonEncoder.DefaultMaxInflatedBytes;
+        var hosts = new List<string>(linkHosts ?? []);
+        if (Uri.TryCreate(baseUrl, UriKind.Absolute, out var server)) hosts.Add(server.Host);
+        ClientServices.Current.LinkHosts = hosts;
     }
 }

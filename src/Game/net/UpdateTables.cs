@@ -8,6 +8,19 @@ namespace Game.Net;
 /// </summary>
 public class UpdateTables
 {
+    static readonly System.Reflection.FieldInfo[] Lists =
+        [.. typeof(UpdateTables).GetFields().Where(f => typeof(System.Collections.IList).IsAssignableFrom(f.FieldType))];
+
+    /// <summary>Whether a changed table holds a JSON null where a row should be.</summary>
+    public bool HasNullRow()
+    {
+        foreach (var field in Lists)
+            if (field.GetValue(this) is System.Collections.IList list)
+                foreach (var row in list)
+                    if (row == null) return true;
+        return false;
+    }
+
     public List<u_Adv>? u_Adv;
     public List<u_AdvOnceOnlyNoLap>? u_AdvOnceOnlyNoLap;
     public List<u_Arena>? u_Arena;

@@ -79,18 +79,6 @@ public sealed partial class GameServer
         return reply;
     }
 
-    // ---- gift box ----
-
-    [Serves(nameof(Api.report_List))]
-    static Reply ReportList(RequestContext rq)
-    {
-        var reply = new Reply();
-        reply.Fields["uPrizeList"] = new JsonArray();
-        reply.Fields["uReceivedPrizeList"] = new JsonArray();
-        reply.Fields["prizeBadgeNum"] = 0;
-        return reply;
-    }
-
     // ---- units and decks ----
 
     JsonObject? OwnUnit(int userId, int uCharaId) =>

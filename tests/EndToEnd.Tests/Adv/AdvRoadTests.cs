@@ -27,8 +27,10 @@ public class AdvRoadTests
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title", 6000);
-        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 1200);
+        // Until the mission screens exist, the opening story is read from the mission scene's stand-in.
+        var home = EndToEnd.Tests.Home.HomeFlowTests.ToHome(c);
+        c.Driver.Tap(home.hGobj!.missionBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene) && !c.Manager!.TipsFade!.IsActive, "the mission scene", 1200);
 
         var story = GameObject.Find("StoryBtn")!.GetComponent<UIButton>()!;
         c.Driver.Tap(story);

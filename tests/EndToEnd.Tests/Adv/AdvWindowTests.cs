@@ -1,9 +1,7 @@
 using System.Text.Json;
 using EndToEnd.Tests.Window;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.RaylibBackend;
 using Game.Adv;
 using Game.Adv.Stage;
 using Game.Data.Master;
@@ -37,7 +35,9 @@ public sealed class AdvWindowTests
         """;
 
     [Fact]
-    public void A_message_between_two_figures_and_the_backlog_are_drawn()
+    public void A_message_between_two_figures_and_the_backlog_are_drawn() => TestWindow.Run(() => A_message_between_two_figures_and_the_backlog_are_drawn_body());
+
+    void A_message_between_two_figures_and_the_backlog_are_drawn_body()
     {
         CommonDataManager.Init();
         StaticValue.Initialize();
@@ -96,24 +96,7 @@ public sealed class AdvWindowTests
         throw new FileNotFoundException(typeof(T).Name);
     }
 
-    static HostBackends WindowOnVirtualTime()
-    {
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        var window = RaylibWindow.Open("Ruvik story test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
-        var clock = new ManualClock();
-        var renderer = new RaylibRenderer();
-        return new HostBackends
-        {
-            Window = window,
-            Renderer = renderer,
-            Fonts = RaylibFontRasterizer.FromFile(renderer, font),
-            Input = new RaylibInputSource(),
-            Audio = new SilentAudioBackend(clock),
-            Clipboard = new RaylibClipboard(),
-            Clock = clock,
-            FixedStep = HostBackends.HeadlessStep,
-        };
-    }
+    internal static HostBackends WindowOnVirtualTime() => TestWindow.OnVirtualTime();
 
     static void Until(GameHost host, Func<bool> condition, string what, int maxFrames)
     {

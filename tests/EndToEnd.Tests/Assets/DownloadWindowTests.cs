@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Window;
 using EndToEnd.Tests.Boot;
 using Engine.Core;
 using Engine.Hosting;
@@ -16,7 +17,9 @@ namespace EndToEnd.Tests.Assets;
 public sealed class DownloadWindowTests
 {
     [Fact]
-    public async Task The_download_screen_shows_its_count_and_bar_in_the_window()
+    public void The_download_screen_shows_its_count_and_bar_in_the_window() => TestWindow.Run(() => The_download_screen_shows_its_count_and_bar_in_the_window_body());
+
+    async Task The_download_screen_shows_its_count_and_bar_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-dl-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = InitialDownloadTests.SampleContent(tipsPictures: true) });

@@ -39,6 +39,16 @@ public class AccountLinkTests
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupWebView), "the notice page");
         var web = GameObject.FindObjectOfType<PopupWebView>()!;
         c.Driver.Until(() => web.winCtrl!.windowState == WindowController.State.Open, "the notice window");
+        // The notice is a real page of the server, and its button hands the address to the system browser.
+        var url = WebViewer.instance.LastUrl;
+        Assert.NotNull(url);
+        Assert.Contains("/api/webview/data_connect?u=", url, StringComparison.Ordinal);
+        using (var http = new HttpClient())
+            Assert.Contains("データ連携について", await http.GetStringAsync(new Uri(url!)));
+        var opened = new List<string>();
+        ClientServices.Current.BrowserOpener = opened.Add;
+        c.Driver.Tap(web.browserBtn!);
+        Assert.Equal([url!], opened);
         c.Driver.Tap(web.winCtrl!.closeBtns[0]!);
         c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupWebView), "the notice to close");
         Assert.True(win.passBtn.isEnabled);

@@ -1,8 +1,6 @@
 using EndToEnd.Tests.Window;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.RaylibBackend;
 using Engine.Testing;
 using Game.Boot;
 using Game.Boot.Manager;
@@ -23,7 +21,9 @@ public sealed class BootWindowTests
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public async Task The_gauge_the_title_and_the_terms_are_drawn_in_the_window()
+    public void The_gauge_the_title_and_the_terms_are_drawn_in_the_window() => TestWindow.Run(() => The_gauge_the_title_and_the_terms_are_drawn_in_the_window_body());
+
+    async Task The_gauge_the_title_and_the_terms_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
@@ -68,24 +68,7 @@ public sealed class BootWindowTests
         }
     }
 
-    internal static HostBackends WindowOnVirtualTime()
-    {
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        var window = RaylibWindow.Open("Ruvik boot test", GameHost.ReferenceWidth, GameHost.ReferenceHeight);
-        var clock = new ManualClock();
-        var renderer = new RaylibRenderer();
-        return new HostBackends
-        {
-            Window = window,
-            Renderer = renderer,
-            Fonts = RaylibFontRasterizer.FromFile(renderer, font),
-            Input = new RaylibInputSource(),
-            Audio = new SilentAudioBackend(clock),
-            Clipboard = new RaylibClipboard(),
-            Clock = clock,
-            FixedStep = HostBackends.HeadlessStep,
-        };
-    }
+    internal static HostBackends WindowOnVirtualTime() => TestWindow.OnVirtualTime();
 
     internal static PngImage Capture(GameHost host, string name)
     {

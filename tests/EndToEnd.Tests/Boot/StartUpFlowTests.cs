@@ -73,3 +73,28 @@ public class StartUpFlowTests
         Assert.EndsWith("エラーコード：SAE-55", gm.CommonUI.maintenanceInfoLbl!.text, StringComparison.Ordinal);
     }
 }
+
+public class DamagedIdentityTests
+{
+    [Fact]
+    public async Task A_damaged_identity_file_is_kept_aside_and_the_player_is_told_how_to_restore_the_old_account()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "e2e-damaged-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "client", HttpManager.IdentifyDir, Game.Common.Codec.CommonEncoder.getSha(HttpManager.IdentifyName));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        byte[] damaged = [1, 2, 3, 4, 5, 6, 7, 8];
+        File.WriteAllBytes(path, damaged);
+
+        await using var c = await BootClient.StartAsync(dir);
+        var gm = GameManager.instance;
+        c.Driver.Until(() => GameManager.IsUserCreated, "the new player's registration");
+
+        var kept = gm.DamagedIdentityKeptAt;
+        Assert.NotNull(kept);
+        Assert.Equal(damaged, File.ReadAllBytes(kept!));
+        Assert.NotEqual(damaged, File.ReadAllBytes(path));
+        var ui = gm.CommonUI!;
+        Assert.True(ui.flags.systemWindowFlag);
+        Assert.Contains("引き継ぎコード", ui.system1InfoLbl!.text, StringComparison.Ordinal);
+    }
+}

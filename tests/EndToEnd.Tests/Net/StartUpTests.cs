@@ -1,5 +1,5 @@
 using Game.Boot.Manager;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Net;
 
 namespace EndToEnd.Tests.Net;

@@ -3,7 +3,6 @@ using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.RaylibBackend;
 using Engine.UI;
 using Game.Boot;
 using Game.Common.Widgets;
@@ -21,34 +20,36 @@ public sealed class WidgetWindowTests : IDisposable
     static readonly Color BannerColour = new(0.9f, 0.5f, 0.2f, 1f);
     static readonly Color StepColour = new(0.3f, 0.8f, 0.3f, 1f);
 
-    readonly HostBackends backends;
-    readonly GameHost host;
+    HostBackends backends = null!;
+    GameHost host = null!;
     readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-widget-window-").FullName;
 
-    public WidgetWindowTests()
+    public WidgetWindowTests() => TestWindow.Run(() =>
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No DISPLAY: run ./test.sh (it starts Xvfb) or run under xvfb-run");
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        backends = RaylibBackends.Open("widget tests", font);
+        backends = TestWindow.OnRealTime();
         host = new GameHost(backends);
         ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
         StaticValue.Initialize();
         CommonDataManager.Init();
-    }
+    });
 
     public void Dispose()
     {
-        (backends.Fonts as IDisposable)?.Dispose();
-        backends.Audio.Dispose();
-        host.Dispose();
+        TestWindow.Run(() =>
+        {
+            (backends.Fonts as IDisposable)?.Dispose();
+            backends.Audio.Dispose();
+            host.Dispose();
+        });
         CommonDataManager.Init();
         StaticValue.Initialize();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     [Fact]
-    public void List_banner_strip_and_number_selector_are_drawn_in_the_window()
+    public void List_banner_strip_and_number_selector_are_drawn_in_the_window() => TestWindow.Run(() => List_banner_strip_and_number_selector_are_drawn_in_the_window_body());
+
+    void List_banner_strip_and_number_selector_are_drawn_in_the_window_body()
     {
         var list = BuildList(new Vector2(-260, 0), 12);
         var banner = BuildBanner(new Vector2(200, 120), 3);

@@ -38,6 +38,16 @@ static class AppProcess
         throw new FileNotFoundException("App build output not found; looked in " + string.Join(", ", candidates));
     }
 
+    /// <summary>Starts <c>dotnet App.dll args</c> directly (no display wrapper), its output redirected.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet";
+        var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(FindAppDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Process.Start(psi) ?? throw new InvalidOperationException("could not start the App");
+    }
+
     /// <summary>Runs <c>dotnet App.dll args</c>; without a display, under xvfb-run when it exists.</summary>
     public static Result Run(IEnumerable<string> args, bool needsDisplay, TimeSpan timeout, IDictionary<string, string?>? environment = null)
     {

@@ -34,7 +34,9 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
-    public void Textures_and_render_targets_keep_their_top_up_and_clips_hold_in_both()
+    public void Textures_and_render_targets_keep_their_top_up_and_clips_hold_in_both() => TestWindow.Run(() => Textures_and_render_targets_keep_their_top_up_and_clips_hold_in_both_body());
+
+    void Textures_and_render_targets_keep_their_top_up_and_clips_hold_in_both_body()
     {
         var px = new byte[4 * 4 * 4];
         for (int i = 0; i < 16; i++) px[i * 4 + 3] = 255;
@@ -75,7 +77,9 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     [InlineData(BlendMode.Additive, 255, 128, 128)]
     [InlineData(BlendMode.Multiply, 128, 0, 0)]
     [InlineData(BlendMode.Screen, 191, 128, 128)]
-    public void Blend_modes_combine_a_red_over_grey(BlendMode mode, int r, int g, int b)
+    public void Blend_modes_combine_a_red_over_grey(BlendMode mode, int r, int g, int b) => TestWindow.Run(() => Blend_modes_combine_a_red_over_grey_body(mode, r, g, b));
+
+    void Blend_modes_combine_a_red_over_grey_body(BlendMode mode, int r, int g, int b)
     {
         var png = Draw(() =>
         {
@@ -88,7 +92,9 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
-    public void Corner_colours_and_mirrored_quads_are_drawn()
+    public void Corner_colours_and_mirrored_quads_are_drawn() => TestWindow.Run(() => Corner_colours_and_mirrored_quads_are_drawn_body());
+
+    void Corner_colours_and_mirrored_quads_are_drawn_body()
     {
         var png = Draw(() =>
         {
@@ -105,7 +111,9 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
-    public void Textures_load_from_png_and_bad_bytes_are_refused()
+    public void Textures_load_from_png_and_bad_bytes_are_refused() => TestWindow.Run(() => Textures_load_from_png_and_bad_bytes_are_refused_body());
+
+    void Textures_load_from_png_and_bad_bytes_are_refused_body()
     {
         Assert.Throws<ArgumentException>(() => R.CreateTexture("short", 4, 4, new byte[10]));
         Assert.Throws<InvalidDataException>(() => R.LoadTexture("junk", [1, 2, 3, 4, 5]));
@@ -114,7 +122,9 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
-    public void Glyphs_come_from_the_bundled_font_and_are_cached()
+    public void Glyphs_come_from_the_bundled_font_and_are_cached() => TestWindow.Run(() => Glyphs_come_from_the_bundled_font_and_are_cached_body());
+
+    void Glyphs_come_from_the_bundled_font_and_are_cached_body()
     {
         var f = window.Fonts;
         // Sizes are em squares: this font's line (ascender to descender, no gap) is 1.27 em.

@@ -3,15 +3,14 @@ using Engine.RaylibBackend;
 
 namespace EndToEnd.Tests.Window;
 
-/// <summary>One real Raylib window for the tests of a class (it needs the DISPLAY that ./test.sh provides).</summary>
+/// <summary>Back ends on the shared test window for the tests of a class (it needs the DISPLAY that ./test.sh provides).</summary>
 public sealed class RaylibWindowFixture : IDisposable
 {
     public RaylibWindowFixture()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("No DISPLAY: run ./test.sh (it starts Xvfb) or run under xvfb-run");
-        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
-        Backends = RaylibBackends.Open("renderer tests", font);
+        HostBackends? backends = null;
+        TestWindow.Run(() => backends = TestWindow.OnRealTime());
+        Backends = backends!;
         Renderer = (RaylibRenderer)Backends.Renderer;
         Fonts = (RaylibFontRasterizer)Backends.Fonts;
     }
@@ -20,10 +19,9 @@ public sealed class RaylibWindowFixture : IDisposable
     public RaylibRenderer Renderer { get; }
     public RaylibFontRasterizer Fonts { get; }
 
-    public void Dispose()
+    public void Dispose() => TestWindow.Run(() =>
     {
         Fonts.Dispose();
         Backends.Audio.Dispose();
-        Backends.Window!.Dispose();
-    }
+    });
 }

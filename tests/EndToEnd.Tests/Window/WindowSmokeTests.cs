@@ -18,7 +18,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot written: " + r.Errors);
         var png = PngImage.Decode(File.ReadAllBytes(shot));
         png.AssertNotBlank("screenshot");
-        Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "client.log")));
+        var log = File.ReadAllText(Path.Combine(dir, "client.log"));
+        Assert.Contains("screenshot written", log);
+        // Without a sound card the audio device's failure is one line, not the sound library's thirty on stderr.
+        Assert.DoesNotContain("ALSA lib", r.Errors);
+        Assert.True(log.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) && !l.Contains("[Info]", StringComparison.Ordinal)) <= 1, log);
 
         // The first scene is the logo scene: the first logo's gold lettering fades in at the centre.
         Assert.True(png.Count(250, 235, 460, 70, (r, g, b) => r > 120 && g > 100 && b < r - 40) > 300, "no logo text");
@@ -38,6 +42,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_log_file_has_the_game_s_own_lines_at_the_chosen_level()
+    {
+        // The logos take their time before the first request; 720 frames reach registration.
+        var r = AppProcess.Run(["--headless", "--frames", "720", "--data-dir", dir], needsDisplay: false, Timeout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        var log = File.ReadAllText(Path.Combine(dir, "client.log"));
+        Assert.Contains("[Info] COMMON-UI:OnStartAppServerCommunication", log);
+        Assert.DoesNotContain("[Debug]", log);
+
+        File.Delete(Path.Combine(dir, "client.log"));
+        r = AppProcess.Run(["--headless", "--frames", "120", "--data-dir", dir, "--log-level", "warning"], needsDisplay: false, Timeout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.DoesNotContain("[Info]", File.ReadAllText(Path.Combine(dir, "client.log")));
+    }
+
+    [Fact]
     public void Without_a_display_a_window_run_fails_with_a_reason_instead_of_crashing()
     {
         var r = AppProcess.Run(["--frames", "5", "--data-dir", dir], needsDisplay: false, Timeout,
@@ -51,6 +71,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--server", "ftp://example.invalid/")]
     [InlineData("--bogus")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--log-level", "7")]
     [InlineData("--screenshot", "x.png")]
     public void Bad_options_exit_with_usage(params string[] args)
     {

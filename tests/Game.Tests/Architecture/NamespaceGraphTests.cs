@@ -3,7 +3,9 @@ namespace Game.Tests.Architecture;
 /// <summary>
 /// The game layer's rooms import one way: foundation at the bottom, then common, assets, data, net, media, the
 /// widgets and platform services, and the scene wiring of boot on top. Inside data: tables, store, master, local
-/// texts, user records. Boot's own sub-rooms are wired inside their room and count as one node.
+/// texts, user records. Boot's sub-rooms are nodes of their own and import one way too: the start-up on top, then
+/// the scene builders, the screens, the game manager, input and the overlay, with the widgets and boot's services
+/// at the bottom.
 /// </summary>
 public sealed class NamespaceGraphTests
 {
@@ -20,9 +22,9 @@ public sealed class NamespaceGraphTests
     static NamespaceGraph Graph(params (string Path, string Text)[] files) => new(files, Folded);
 
     [Fact]
-    public void The_game_layer_has_no_import_cycle()
+    public void The_game_layer_and_the_boot_sub_rooms_have_no_import_cycle()
     {
-        var graph = NamespaceGraph.Load(GameSources(), Folded);
+        var graph = NamespaceGraph.Load(GameSources(), []);
         var cycles = graph.Cycles();
         Assert.True(cycles.Count == 0, "import cycles: " + string.Join("; ", cycles.Select(c => Describe(graph, c))));
     }
@@ -30,10 +32,10 @@ public sealed class NamespaceGraphTests
     [Fact]
     public void Only_boot_imports_boot_and_data_never_imports_net()
     {
-        var graph = NamespaceGraph.Load(GameSources(), Folded);
+        var graph = NamespaceGraph.Load(GameSources(), []);
         var wrong = graph.Nodes
-            .Where(n => n != "Game.Boot")
-            .SelectMany(n => graph.From(n).Where(a => a.Key == "Game.Boot" || (n.StartsWith("Game.Data", StringComparison.Ordinal) && a.Key.StartsWith("Game.Net", StringComparison.Ordinal)))
+            .Where(n => !IsBoot(n))
+            .SelectMany(n => graph.From(n).Where(a => IsBoot(a.Key) || (n.StartsWith("Game.Data", StringComparison.Ordinal) && a.Key.StartsWith("Game.Net", StringComparison.Ordinal)))
                 .Select(a => $"{n} -> {a.Key} ({a.Value})"))
             .ToList();
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
@@ -80,6 +82,8 @@ public sealed class NamespaceGraphTests
         var found = Graph(files).Cycles().Select(c => string.Join(' ', c));
         Assert.True(string.Join(" | ", found) == expected, what + ": " + string.Join(" | ", found));
     }
+
+    static bool IsBoot(string ns) => ns == "Game.Boot" || ns.StartsWith("Game.Boot.", StringComparison.Ordinal);
 
     static string Describe(NamespaceGraph graph, List<string> cycle) =>
         string.Join(", ", cycle.SelectMany(n => graph.From(n).Where(a => cycle.Contains(a.Key)).Select(a => $"{n} -> {a.Key} ({a.Value})")));

@@ -159,3 +159,25 @@ public sealed class CommonFileManagerTests : IDisposable
     [InlineData(1048575L, 0)]
     public void Free_storage_in_whole_mib(long bytes, int mib) => Assert.Equal(mib, CommonFileManager.FreeMiB(bytes));
 }
+
+public sealed class StaleTemporaryTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("ruvik-stale-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void The_start_up_removes_what_interrupted_writes_left_and_nothing_else()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        var stale = Path.Combine(data, ".abc123." + Guid.NewGuid().ToString("N") + ".tmp");
+        string[] kept = [Path.Combine(data, "abc123"), Path.Combine(data, "notes.tmp"), Path.Combine(data, ".abc.short.tmp"), Path.Combine(dir, "client.log")];
+        foreach (var f in kept.Append(stale)) File.WriteAllText(f, "x");
+
+        using (var runtime = new Engine.Core.Runtime(new Engine.Core.ManualClock()))
+            Game.Boot.ClientStartup.Install(runtime, new Game.Boot.ClientStartOptions { DataDir = dir, FirstScene = null });
+
+        Assert.False(File.Exists(stale));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
+}

@@ -98,6 +98,32 @@ public class CommonEncoderTests
         Assert.Equal(data, CommonEncoder.Decompress(z));
     }
 
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1001, 1000, false)]
+    [InlineData(8_000_000, 1_000_000, false)] // a small bomb: a few kilobytes that inflate to megabytes
+    public void Decompress_stops_at_the_cap_on_the_inflated_size(int size, int cap, bool fits)
+    {
+        var z = CommonEncoder.Compress(new byte[size]);
+        if (fits) Assert.Equal(size, CommonEncoder.Decompress(z, cap).Length);
+        else Assert.Throws<InvalidDataException>(() => CommonEncoder.Decompress(z, cap));
+    }
+
+    [Fact]
+    public void A_reply_past_the_configured_cap_is_an_unreadable_body()
+    {
+        var old = CommonEncoder.MaxInflatedBytes;
+        try
+        {
+            new Game.Net.NetSettings { maxInflatedBytes = 4096 }.Apply();
+            Assert.Throws<InvalidDataException>(() => CommonEncoder.Decompress(CommonEncoder.Compress(new byte[5000])));
+        }
+        finally
+        {
+            CommonEncoder.MaxInflatedBytes = old;
+        }
+    }
+
     [Fact]
     public void Decompress_rejects_a_stream_with_a_wrong_checksum()
     {

@@ -86,7 +86,8 @@ public class HttpManagerTests
             switch (code)
             {
                 case ErrCode.AppUpdateRequired:
-                    Assert.Equal(("store-or-text", 1, 0), (opened, quits, restarts));
+                    // The message is no https address on an allowed host: the browser never sees it, the game still quits.
+                    Assert.Equal(((string?)null, 1, 0), (opened, quits, restarts));
                     break;
                 case ErrCode.Maintenance:
                     Assert.Equal("store-or-text", f.DialogBody);
@@ -253,10 +254,13 @@ public class HttpManagerTests
     }
 
     [Theory]
-    [InlineData(false, ErrCode.None, false)]
-    [InlineData(true, ErrCode.LoginPasswdInvalid, false)]
-    [InlineData(true, ErrCode.None, true)]
-    public void Login_replaces_the_identity_only_when_a_transfer_was_carried_out(bool execute, ErrCode code, bool replaced)
+    [InlineData(false, false, ErrCode.None, "EBESExQVFhcYGRobHB0eHw==", false)]
+    [InlineData(false, true, ErrCode.None, "EBESExQVFhcYGRobHB0eHw==", false)] // a check whose reply claims a transfer
+    [InlineData(true, true, ErrCode.LoginPasswdInvalid, "EBESExQVFhcYGRobHB0eHw==", false)]
+    [InlineData(true, true, ErrCode.None, "EBESExQVFhcYGRobHB0eHw==", true)]
+    [InlineData(true, true, ErrCode.None, "not-a-key", false)]
+    [InlineData(true, true, ErrCode.None, "EBESExQVFhcYGRobHB0eHxAR", false)] // 18 bytes
+    public void Login_replaces_the_identity_only_when_a_transfer_was_asked_and_carried_out(bool execute, bool claimed, ErrCode code, string key, bool replaced)
     {
         using var f = new NetFixture();
         HttpManager.WriteIdentify(77, UserKey);
@@ -268,14 +272,35 @@ public class HttpManagerTests
         var reply = new ResponseStartLogin
         {
             common = new ReceiveCommon { errCode = code },
-            execute = execute,
-            uUser = new u_User { id = 88, encKey = "EBESExQVFhcYGRobHB0eHw==" },
+            execute = claimed,
+            uUser = new u_User { id = 88, encKey = key },
         };
         f.Sender.Complete(0, 200, Seal(reply, UserKey));
         f.Frame(0.1);
 
         Assert.Equal(code, got!.common!.errCode);
         Assert.Equal(replaced ? (88, "EBESExQVFhcYGRobHB0eHw==") : (77, UserKey), HttpManager.ReadIdentify());
+    }
+
+    [Theory]
+    [InlineData(5, UserKey, true)]
+    [InlineData(0, UserKey, false)]
+    [InlineData(-3, UserKey, false)]
+    [InlineData(5, "not base64!", false)]
+    [InlineData(5, "AAECAwQFBgcICQoLDA0ODxAREhMUFRYX", false)] // 24 bytes: not the cipher's key length
+    [InlineData(5, "", false)]
+    public void A_registration_reply_writes_only_a_sound_identity(int id, string key, bool written)
+    {
+        using var f = new NetFixture();
+        bool called = false;
+        HttpRequest.instance.RequestStartRegist(_ => called = true);
+        f.Frame();
+        f.Sender.Complete(0, 200, Seal(new ResponseBase { common = new ReceiveCommon { updateTables = new UpdateTables { u_User = [new u_User { id = id, encKey = key }] } } }, NetSettings.DefaultCommonKey));
+        f.Frame(0.1);
+
+        Assert.Equal(written ? (id, key) : null, HttpManager.ReadIdentify());
+        Assert.Equal(written, called);
+        Assert.Equal(!written, f.Events.Contains("server-error:CSE-01"));
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Assets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Title;
 using Game.Foundation;
 using Game.Media;
 
@@ -63,7 +62,7 @@ public sealed class PopupBundleDlCheckManager : Component
                 else if (state == WindowController.State.None && shown) Close();
             });
         }
-        var text = TopUiAssetDlWindow.InfoText(BundleLoadManager.RequestDownloadSize, CommonFileManager.StrageSize(), out var fits);
+        var text = DownloadOfferText.InfoText(BundleLoadManager.RequestDownloadSize, CommonFileManager.StrageSize(), out var fits);
         if (fixBtn) fixBtn!.isEnabled = fits;
         if (infoLbl) infoLbl!.text = text;
         windowCtrl?.Open();

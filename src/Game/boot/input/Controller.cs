@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Foundation;
 
@@ -75,7 +74,7 @@ public sealed class Controller : SingletonComponent<Controller>
     void BackKeyCheck(InputSystem? input)
     {
         if (EscOpen || input == null || !input.GetKey(Key.Escape)) return;
-        if (GameManager.IsObj is not { isSystemInit: true } || GameCommonUI.IsWindowOpen()) return;
+        if (!ClientServices.Current.IsSystemInit() || GameCommonUI.IsWindowOpen()) return;
         EscOpen = true;
         GameCommonUI.WindowOpen(QuitTextId, ok =>
         {

@@ -82,7 +82,7 @@ public sealed class TextMakeTime
         {
             if (tgtTime < 1) return sourceStr;
             var zone = GetTimeZoneDigit(tgtTime);
-            if (tgtTime <= DAY || zone is TimeZone.Month or TimeZone.Year) return TextManage.GetTimeSpanString(tgtTime, sourceStr);
+            if (tgtTime < DAY || zone is TimeZone.Month or TimeZone.Year) return TextManage.GetTimeSpanString(tgtTime, sourceStr);
             return TextManage.GetTimeSpanString(tgtTime - DAY, sourceStr);
         }
     }

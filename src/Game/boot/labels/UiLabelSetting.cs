@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 
 namespace Game.Boot.Labels;

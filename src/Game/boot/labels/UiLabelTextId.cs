@@ -19,6 +19,17 @@ public sealed class UiLabelTextId : Component
     float autoUpdateCount;
     bool isSet;
 
+    /// <summary>The lines of this binding's own time layout, one higher than the time layout's (line 0 unused).</summary>
+    public enum TimeZone { Digit = 1, TextStart = 2, Year = 3, Month = 4, Day = 5, Hour = 6, Minutes = 7, Seconds = 8, TextEnd = 9, TextTimeUp = 10, Max = 11 }
+
+    public const int SEC = 0, MIN = 60, HOUR = 3600, DAY = 86400, MONTH = 2592000;
+
+    // The built layout and what it was built for: a new text id, 0 s or another unit class rebuilds it.
+    List<string>? textStr;
+    int textId_old = -1;
+    int unitClass = -1;
+    string sourceStr = "";
+
     protected override void Start()
     {
         uiLabel ??= GetComponent<UILabel>();
@@ -95,12 +106,56 @@ public sealed class UiLabelTextId : Component
             uiLabel.text = textMode switch
             {
                 TextMode.DateTime => TextManage.GetDateTimeString(seconds, format),
-                TextMode.MakeTime or TextMode.MakeTimeCount => new TextMakeTime(textId, seconds).TimeString,
+                TextMode.MakeTime or TextMode.MakeTimeCount => TextManage.GetTimeSpanString(seconds, MakeTimeFormat(seconds)),
                 _ => TextManage.GetTimeSpanString(seconds, format),
             };
         }
         timeSpanCount = seconds;
         isSet = true;
+    }
+
+    // The layout of this binding's text id for the seconds; shown with no day correction.
+    string MakeTimeFormat(int seconds)
+    {
+        int cls = seconds == 0 ? 0 : seconds < MIN ? 1 : seconds < HOUR ? 2 : seconds < DAY ? 3 : 4;
+        if (textId != textId_old || textStr == null)
+        {
+            textStr = [.. Enumerable.Range(0, (int)TimeZone.Max).Select(no => TextManage.GetText(textId, no) ?? "")];
+            // Before the texts are ready every line reads empty: load them again next time.
+            textId_old = textStr.All(l => l.Length == 0) ? -1 : textId;
+            unitClass = -1;
+        }
+        if (seconds == 0 || cls != unitClass)
+        {
+            sourceStr = BuildMakeTimeFormat(textStr, seconds);
+            unitClass = cls;
+        }
+        return sourceStr;
+    }
+
+    /// <summary>
+    /// The format of the layout lines for the seconds: the text before, up to the line-1 count of units from the
+    /// month down (each only when the time reaches it), the text after; the time-up line at 0.
+    /// </summary>
+    public static string BuildMakeTimeFormat(IReadOnlyList<string> lines, int seconds)
+    {
+        string Line(TimeZone z) => (int)z < lines.Count ? lines[(int)z] ?? "" : "";
+        if (seconds < 1) return Line(TimeZone.TextTimeUp);
+        int n = int.TryParse(Line(TimeZone.Digit), NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        var units = "";
+        (TimeZone Zone, bool Reached)[] order =
+        [
+            (TimeZone.Month, seconds >= MONTH), (TimeZone.Day, seconds >= DAY), (TimeZone.Hour, seconds >= HOUR),
+            (TimeZone.Minutes, seconds >= MIN), (TimeZone.Seconds, seconds > SEC),
+        ];
+        foreach (var (zone, reached) in order)
+        {
+            if (n <= 0) break;
+            if (!reached || Line(zone).Length == 0) continue;
+            units += Line(zone);
+            n--;
+        }
+        return Line(TimeZone.TextStart) + units + Line(TimeZone.TextEnd);
     }
 
     protected override void Update()

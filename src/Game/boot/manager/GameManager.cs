@@ -22,9 +22,9 @@ namespace Game.Boot.Manager;
 /// </summary>
 public sealed partial class GameManager : SingletonComponent<GameManager>
 {
-    public const string GameManageUIPrefab = "prefab/GameManageUI";
+    public const string GameManageUIPrefab = Overlay.GameManageUIPrefab.Name;
 
-    public static readonly Vector3 BasePosition = new(10000, 10000, 10000);
+    public static readonly Vector3 BasePosition = Overlay.GameManageUIPrefab.ShellPosition;
 
     /// <summary>Set by the host when the application quits: a manager created after that does not initialise.</summary>
     public static bool isQuitting;
@@ -41,6 +41,32 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public EMFadeController? FadeCtrl => _fadeCtrl;
     public GameCommonUI? CommonUI => _commonUI;
     public bool IsCommonUIReady => uiobj;
+
+    public const string DamagedIdentityTitle = "確認";
+    public const string DamagedIdentityText =
+        "端末に保存されていたアカウント情報が破損していたため、\n新しいアカウントを作成しました。\n\n" +
+        "以前のデータは、控えておいた引き継ぎコードとパスワードを\nタイトル画面の「データ連携」で入力すると復旧できます。";
+
+    /// <summary>Where a damaged identity file of this start was kept, or null.</summary>
+    public string? DamagedIdentityKeptAt { get; private set; }
+
+    // A damaged identity file is kept, never overwritten, and the player is told how to get the old account back.
+    // False when it could not be moved: then nothing is registered, so nothing can overwrite it.
+    bool KeepDamagedIdentity()
+    {
+        try
+        {
+            DamagedIdentityKeptAt = HttpManager.KeepDamagedIdentify();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Core.Log.Error("GameManager: the damaged identity file could not be kept aside: " + e.Message);
+            Game.Foundation.CommonUI.instance.ServerErrorMessage?.Invoke(HttpManager.UndecodableCode);
+            return false;
+        }
+        if (DamagedIdentityKeptAt != null) GameCommonUI.WindowOpen(DamagedIdentityTitle, DamagedIdentityText, "OK", null);
+        return true;
+    }
 
     /// <summary>The identity file exists and can be read.</summary>
     public static bool IsUserCreated
@@ -77,6 +103,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         NetServices.Current.RestartGame = () => instance.RestartGame();
         GameManageUISetting();
         CommonDataManager.Init();
+        if (!KeepDamagedIdentity()) return;
         if (IsUserCreated)
             HttpRequest.instance.RequestStartSync(OnFinishStartSync);
         else

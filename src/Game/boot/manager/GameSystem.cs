@@ -1,6 +1,5 @@
 using Game.Assets;
-using Game.Boot.Scenes;
-using Game.Boot.Web;
+using Game.Boot.Services;
 using Game.Net;
 
 namespace Game.Boot.Manager;
@@ -36,9 +35,5 @@ public static class GameSystem
         ResourceLoader.BundleDownloadNum = 3;
         ResourceLoader.BundleTimeoutSec = 15;
         AssetServices.Current.WebTimeoutSec = HttpManager.TimeoutSec;
-        WebViewer.MarginTop = 100;
-        WebViewer.MarginRight = 50;
-        WebViewer.MarginBottom = 50;
-        WebViewer.MarginLeft = 50;
     }
 }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Manager;
-using Game.Boot.Web;
 using Game.Data.Master;
 using Game.Net;
 using Debug = Game.Foundation.Debug;
@@ -137,7 +135,7 @@ public sealed partial class GameCommonUI
     void ServerErrorOkBtnOnClick()
     {
         serverErrorWindow?.Close();
-        GameManager.instance.RestartGame();
+        NetServices.Current.RestartGame();
     }
 
     void ServerErrorStateChange(WindowController.State state)
@@ -157,7 +155,7 @@ public sealed partial class GameCommonUI
     {
         var url = m_GameRegulation.instance?.contactUrl;
         if (string.IsNullOrEmpty(url))
-            url = GameSystem.SSL_DOMAIN_API + ApiHost() + "/" + NetSettings.DefaultPathSegment + "/z/api/contact_Form";
+            url = "https://" + ApiHost() + "/" + NetSettings.DefaultPathSegment + "/z/api/contact_Form";
         SetContactButton(HttpManager.ContactLabel, url);
     }
 

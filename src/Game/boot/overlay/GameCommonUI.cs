@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Manager;
 using Game.Boot.Ui;
 using Game.Foundation;
 using Game.Media;
@@ -54,7 +53,7 @@ public sealed partial class GameCommonUI : Component
     GameSound.SeList defaultOkSE = GameSound.SeList.OK, okSE = GameSound.SeList.OK;
     string contactUrl = "";
 
-    static GameCommonUI? Current => GameManager.IsObj?.CommonUI;
+    static GameCommonUI? Current => OverlayServices.Current.Overlay();
 
     public string ContactUrl => contactUrl;
 
@@ -153,11 +152,7 @@ public sealed partial class GameCommonUI : Component
     public static bool IsWindowOpen() => Current?.flags.systemWindowFlag ?? false;
 
     /// <summary>Raises or drops the loading indicator; nothing before the game manager exists.</summary>
-    public static void LoadingIcon(bool flag)
-    {
-        if (!GameManager.IsSingletonCreate) return;
-        Current?.DispLoadingIcon(flag);
-    }
+    public static void LoadingIcon(bool flag) => Current?.DispLoadingIcon(flag);
 
     public static void LoadingIconAB(bool flag) => Current?.DispDownloadIcon(flag);
 

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Input;
 using Engine.UI;
-using Game.Boot.Manager;
 using Game.Boot.Transitions;
 using Game.Boot.Ui;
 using Game.Media;
@@ -17,14 +16,19 @@ namespace Game.Boot.Overlay;
 /// </summary>
 public static class GameManageUIPrefab
 {
-    public static void Register() => Prefabs.Register(GameManager.GameManageUIPrefab, Build);
+    public const string Name = "prefab/GameManageUI";
+
+    /// <summary>Where the game manager, and so this overlay, sits: far from the scenes' origin.</summary>
+    public static readonly Vector3 ShellPosition = new(10000, 10000, 10000);
+
+    public static void Register() => Prefabs.Register(Name, Build);
 
     static GameObject Build()
     {
         var root = new GameObject("GameManageUI");
         var ui = root.AddComponent<GameCommonUI>();
         var view = UiBuild.Child(root.transform, "CommonCamera");
-        view.transform.localPosition = -GameManager.BasePosition;
+        view.transform.localPosition = -ShellPosition;
 
         BuildTips(root, view.transform);
         BuildFade(root, view.transform);

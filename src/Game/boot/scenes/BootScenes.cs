@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Account;
 using Game.Boot.Help;
+using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
@@ -16,7 +17,7 @@ namespace Game.Boot.Scenes;
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
-    public static readonly string[] Placeholders = [SceneName.HomeScene, SceneName.MissionScene];
+    public static readonly string[] Placeholders = [SceneName.SearchEnemy, SceneName.BattleScene];
 
     /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
     public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
@@ -29,6 +30,7 @@ public static class BootScenes
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
+        HomeWiring.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
@@ -37,9 +39,11 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
+        Mission.MissionWiring.Register(scenes);
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
+        Battle.Ui.BattleSceneBuilder.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
@@ -80,7 +84,18 @@ public static class BootScenes
             {
                 if (!Adv.AdvManager.IsActive) Adv.AdvManager.Open(Adv.AdvPlayMode.R18, FirstStory, null);
             });
+            // Development entry into a sample battle until the mission screens open battles.
+            var (battle, _) = UiBuild.Button(panel.transform, "DebugBattleBtn", "バトル", 220, 56, new Color(0.12f, 0.2f, 0.4f, 1f), 6, 0, -190);
+            EventDelegate.Add(battle.onClick, OpenSampleBattle);
         }
+    }
+
+    static void OpenSampleBattle()
+    {
+        if (Data.Master.m_BattleGroup.Get().Count == 0) return;
+        var mission = Data.Master.m_Mission.Get().FirstOrDefault(m => m.enemy1BattleGroupId > 0);
+        var group = (mission != null ? Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null) ?? Data.Master.m_BattleGroup.Get()[0];
+        Battle.Ui.BattleSceneBuilder.Enter(mission, group);
     }
 
     static GameObject BuildTitleLogo()

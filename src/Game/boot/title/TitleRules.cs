@@ -1,3 +1,4 @@
+using Game.Boot.Services;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Assets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Boot.Services;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.Store;

@@ -1,9 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Assets;
 using Game.Boot.Download;
 using Game.Boot.Overlay;
-using Game.Data.Local;
 using Game.Media;
 
 namespace Game.Boot.Title;
@@ -11,9 +9,9 @@ namespace Game.Boot.Title;
 /// <summary>The window offering the pending initial download with its size and the free storage; OK starts it.</summary>
 public sealed class TopUiAssetDlWindow : Component
 {
-    public const int TextId = 152005201;
-    public const int TextFits = 1;
-    public const int TextTooLarge = 5;
+    public const int TextId = DownloadOfferText.TextId;
+    public const int TextFits = DownloadOfferText.TextFits;
+    public const int TextTooLarge = DownloadOfferText.TextTooLarge;
 
     public WindowController? windowCtrl;
     public UIButton? okBtn;
@@ -37,14 +35,7 @@ public sealed class TopUiAssetDlWindow : Component
     }
 
     /// <summary>The window's text for a shown size in KB and the free storage in MB (-1: unknown, never blocks).</summary>
-    public static string InfoText(long shownKb, int freeMb, out bool fits)
-    {
-        float size = DownloadSizes.Mb(shownKb);
-        fits = !DownloadSizes.TooLarge(size, freeMb);
-        var text = TextManage.GetText(TextId, fits ? TextFits : TextTooLarge);
-        text = TextManage.ReplaceParam1(text, DownloadSizes.Mb1(shownKb));
-        return TextManage.ReplaceParam2(text, freeMb);
-    }
+    public static string InfoText(long shownKb, int freeMb, out bool fits) => DownloadOfferText.InfoText(shownKb, freeMb, out fits);
 
     void OnOk()
     {

@@ -63,6 +63,10 @@ public sealed class PopupWebView : Component
     protected override void Start()
     {
         var viewer = WebViewer.instance;
+        viewer.PosRateTop = rateTop;
+        viewer.PosRateBottom = rateBottom;
+        viewer.PosRateLeft = rateLeft;
+        viewer.PosRateRight = rateRight;
         viewer.UrlChanged += ShowUrl;
         if (browserBtn.IsAlive()) EventDelegate.Add(browserBtn.onClick, viewer.OpenInBrowser);
         winCtrl?.Init(OnState);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Common;
 using Game.Common.Codec;
 using Game.Foundation;
@@ -15,7 +15,20 @@ namespace Game.Boot.Web;
 /// </summary>
 public sealed class WebViewer : SingletonComponent<WebViewer>
 {
-    public static int MarginTop, MarginRight, MarginBottom, MarginLeft;
+    public const int MarginTop = 100, MarginRight = 50, MarginBottom = 50, MarginLeft = 50;
+    public const float X_Aspect = 16f, Y_Aspect = 9f;
+
+    /// <summary>Always on: the view is placed on the 16:9 area of the safe area.</summary>
+    public static bool AspectMode => true;
+
+    /// <summary>Fractions of the 16:9 area the popup sets when it opens.</summary>
+    public float PosRateTop, PosRateRight, PosRateBottom, PosRateLeft;
+
+    /// <summary>The view's left and top margins (right and bottom mirror them) where it was last placed.</summary>
+    public (int Left, int Top) LastMargins { get; private set; }
+
+    /// <summary>The screen's safe area the view is placed on; the window's size on the desktop.</summary>
+    public static Func<(float W, float H)> SafeArea => BootServices.Current.SafeArea;
 
     public string? LastUrl { get; private set; }
 
@@ -75,9 +88,31 @@ public sealed class WebViewer : SingletonComponent<WebViewer>
         Create(BuildPlainUrl(path, prms));
     }
 
+    /// <summary>
+    /// The left and top margins of the view on a safe area of <paramref name="w"/> by <paramref name="h"/>: the
+    /// 16:9 area centred in it, the rates taken of that area and the centring offset added.
+    /// </summary>
+    public static (int Left, int Top) Place(float w, float h, float rateLeft, float rateTop)
+    {
+        float r = X_Aspect / Y_Aspect, vw = w, vh = h, ox = 0, oy = 0;
+        if (h > 0 && r < w / h)
+        {
+            vw = r * h;
+            ox = (int)((w - vw) * 0.5f);
+        }
+        else if (h > 0 && r > w / h)
+        {
+            vh = w / r;
+            oy = (int)((h - vh) * 0.5f);
+        }
+        return ((int)(vw * rateLeft + ox), (int)(vh * rateTop + oy));
+    }
+
     public void Create(string url)
     {
-        Debug.Log("WebViewer url=" + url);
+        var (w, h) = SafeArea();
+        LastMargins = AspectMode ? Place(w, h, PosRateLeft, PosRateTop) : (MarginLeft, MarginTop);
+        Debug.Log("WebViewer url=" + url + " margins=" + LastMargins.Left + "," + LastMargins.Top);
         if (LastUrl != null) Close();
         LastUrl = url;
         UrlChanged?.Invoke(url);

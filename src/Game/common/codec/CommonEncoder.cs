@@ -74,12 +74,27 @@ public static class CommonEncoder
         return compressed.ToArray();
     }
 
-    /// <summary>Inflates one zlib stream; a bad header, broken data or a wrong checksum throws.</summary>
-    public static byte[] Decompress(byte[] data)
+    /// <summary>The default cap on an inflated body: far above the largest real reply (the full master tables).</summary>
+    public const int DefaultMaxInflatedBytes = 64 * 1024 * 1024;
+
+    /// <summary>The cap <see cref="Decompress(byte[])"/> applies; the connection settings set it.</summary>
+    public static int MaxInflatedBytes { get; set; } = DefaultMaxInflatedBytes;
+
+    /// <summary>Inflates one zlib stream; a bad header, broken data, a wrong checksum or more than the cap throws.</summary>
+    public static byte[] Decompress(byte[] data) => Decompress(data, MaxInflatedBytes);
+
+    /// <summary>Inflates one zlib stream of at most <paramref name="maxBytes"/>; more is an unreadable body.</summary>
+    public static byte[] Decompress(byte[] data, int maxBytes)
     {
         using var z = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
         var output = new MemoryStream();
-        CopyStream(z, output);
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = z.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (output.Length + n > maxBytes) throw new InvalidDataException("inflated body exceeds " + maxBytes + " bytes");
+            output.Write(buffer, 0, n);
+        }
         return output.ToArray();
     }
 

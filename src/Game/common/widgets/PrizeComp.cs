@@ -14,6 +14,9 @@ public sealed class PrizeComp : Component
 {
     public UILabel? numLbl;
     public UILabel? haveNumLbl;
+    public UILabel? nameLbl;
+    public UITexture? iconTex;
+    public GameObject? nextGetConfirm;
     public m_Prize? mPrize { get; private set; }
 
     /// <summary>Shows the prize with a bare count (no multiplication-sign prefix) and remembers it.</summary>
@@ -30,4 +33,26 @@ public sealed class PrizeComp : Component
         if (mPrize == null || haveNumLbl == null) return;
         haveNumLbl.text = m_Prize.GetNum(mPrize).ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Shows a prize: name and count (with the multiplication sign), and its colour swatch where there is no icon art.</summary>
+    public void SetPrize(m_Prize prize)
+    {
+        mPrize = prize;
+        if (nameLbl != null) nameLbl.text = prize.NameText;
+        if (numLbl != null) numLbl.text = "×" + prize.resourceVol.ToString("N0", CultureInfo.InvariantCulture);
+        if (iconTex != null) iconTex.color = KindColor(prize.resourceKind);
+    }
+
+    /// <summary>The next-day mark shows only for the next day's cell (state 3).</summary>
+    public void SetNextConfirm(int state) => nextGetConfirm?.SetActive(state == 3);
+
+    static Color KindColor(m_Prize.ResourceKind kind) => kind switch
+    {
+        m_Prize.ResourceKind.Coin or m_Prize.ResourceKind.CoinPay => new Color(0.95f, 0.8f, 0.3f, 1f),
+        m_Prize.ResourceKind.Point => new Color(0.9f, 0.65f, 0.25f, 1f),
+        m_Prize.ResourceKind.Stamina => new Color(0.35f, 0.85f, 0.5f, 1f),
+        m_Prize.ResourceKind.Item => new Color(0.45f, 0.65f, 0.95f, 1f),
+        m_Prize.ResourceKind.Chara => new Color(0.9f, 0.45f, 0.6f, 1f),
+        _ => new Color(0.7f, 0.7f, 0.8f, 1f),
+    };
 }

@@ -13,6 +13,10 @@ public static class MasterFile
     /// <summary>The folder of the app's data folder that holds the table files and the name list.</summary>
     public const string Folder = Game.Assets.CommonFilePath.DATA_DIR;
 
+    /// <summary>Whether a name from a reply may name a stored table file: letters, digits and underscores only.</summary>
+    public static bool IsTableName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
     /// <summary>
     /// Deciphers, inflates and parses one file's bytes; no bytes give no list. A failure of any layer writes
     /// the loader's log line and is raised as a <see cref="MasterFileException"/> naming the table.

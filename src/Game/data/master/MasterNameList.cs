@@ -34,9 +34,16 @@ public static class MasterNameList
     public static void StoreTables(Dictionary<string, bool> names, Dictionary<string, string>? masterTables)
     {
         if (masterTables == null) return;
+        // Every table is decoded before any file is written, so a bad entry leaves the stored tables as they were.
+        var decoded = new List<(string Name, byte[] Bytes)>(masterTables.Count);
         foreach (var (name, base64) in masterTables)
         {
-            CommonFileManager.WriteBinFile(Convert.FromBase64String(base64), MasterFile.Folder, name);
+            if (base64 == null || !MasterFile.IsTableName(name)) throw new FormatException("master table entry '" + name + "' is not a stored table");
+            decoded.Add((name, Convert.FromBase64String(base64)));
+        }
+        foreach (var (name, bytes) in decoded)
+        {
+            CommonFileManager.WriteBinFile(bytes, MasterFile.Folder, name);
             names.TryAdd(name, true);
         }
     }

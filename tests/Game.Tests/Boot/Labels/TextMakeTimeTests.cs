@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Boot.Labels;
-using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -20,12 +20,45 @@ public sealed class TextMakeTimeTests : IDisposable
     public void The_layout_shows_at_most_its_number_of_units_from_the_zone_down(int seconds, string shown) =>
         Assert.Equal(shown, new TextMakeTime(Layout, seconds).TimeString);
 
-    [Fact]
-    public void More_than_a_day_counts_whole_days_in_the_day_field()
+    [Theory]
+    [InlineData(86400, "01")] // exactly a day: one whole day
+    [InlineData(86401, "01")]
+    [InlineData(2 * 86400 + 5, "02")]
+    public void A_day_or_more_counts_whole_days_in_the_day_field(int seconds, string shown)
     {
         var all = new List<string> { "0", "", "", "", "dd", "", "", "", "", "" };
-        Assert.Equal("02", new TextMakeTime(all, 86400).TimeString);
-        Assert.Equal("01", new TextMakeTime(all, 86401).TimeString);
+        Assert.Equal(shown, new TextMakeTime(all, seconds).TimeString);
+    }
+
+    // The single-label binding numbers its layout one line higher: line 0 is not used.
+    static readonly List<string?> LabelLayout = ["", "2", "あと", "yy年", "MM月", "dd日", "HH時間", "mm分", "ss秒", "", "終了"];
+
+    [Theory]
+    [InlineData(3725, "あと01時間02分")]
+    [InlineData(59, "あと59秒")]
+    [InlineData(90061, "あと02日01時間")] // no day correction: the date's day field as it is
+    [InlineData(0, "終了")]
+    public void The_single_label_binding_reads_its_own_layout_lines(int seconds, string shown)
+    {
+        CommonDataManager.Init();
+        CommonDataManager.Replace(new List<m_Text> { new() { id = 6, text = LabelLayout } });
+        _ = TextManage.instance;
+        host.Driver.Frames(3);
+        var go = new Engine.Core.GameObject("lbl");
+        var label = go.AddComponent<UILabel>();
+        var binding = go.AddComponent<UiLabelTextId>();
+        binding.uiLabel = label;
+        binding.textId = 6;
+        binding.SetTextMode(UiLabelTextId.TextMode.MakeTime);
+        try
+        {
+            binding.LabelDateTime(seconds);
+            Assert.Equal(shown, label.text);
+        }
+        finally
+        {
+            CommonDataManager.Init();
+        }
     }
 
     [Fact]

@@ -126,6 +126,8 @@ public sealed class GoogleFormBtnTests : IDisposable
         var (btn, disp, button, label) = Scene(TutorialSystem.Finished, Form);
         // The start-up request is never answered here; its connecting cover would take the touches.
         GameManager.instance.CommonUI!.OnFinishAppServerCommunication();
+        // The forms' host is one the settings allow links to.
+        ClientServices.Current.LinkHosts = ["forms.example"];
         host.Driver.Frames(1);
         Assert.True(disp.activeSelf && btn.IsActive);
         Assert.Equal("アンケート", label.text);

@@ -1,4 +1,5 @@
 using Game.Boot.Scenes;
+using Game.Boot.Services;
 using Game.Boot.Title;
 using Game.Data.Master;
 using Game.Data.User;

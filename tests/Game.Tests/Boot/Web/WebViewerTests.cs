@@ -12,6 +12,14 @@ public sealed class WebViewerTests : IDisposable
 
     public WebViewerTests() => HttpManager.BaseUrl = "https://game.example/Qm7pRt3_";
 
+    [Theory]
+    [InlineData(2400, 1080, 432, 108)] // wider than 16:9: centred horizontally
+    [InlineData(1920, 1080, 192, 108)] // exactly 16:9
+    [InlineData(1080, 2400, 108, 956)] // taller: centred vertically
+    [InlineData(960, 540, 96, 54)]
+    public void The_view_sits_on_the_16_9_area_of_the_safe_area(float w, float h, int left, int top) =>
+        Assert.Equal((left, top), WebViewer.Place(w, h, 0.1f, 0.1f));
+
     [Fact]
     public void Plain_addresses_list_each_parameter_then_the_store()
     {

@@ -53,6 +53,33 @@ public class MasterSyncTests
         Assert.True(HttpRequest.IsMasterDataLoaded);
     }
 
+    public static TheoryData<string, string?> BadEntries => new()
+    {
+        { "m_Event", "not base64!" },
+        { "m_Event", null },
+        { "../m_Event", "AAAA" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_table_that_cannot_be_stored_opens_the_retry_window_and_writes_nothing(string name, string? base64)
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        var good = Convert.ToBase64String(MasterPacker.PackTable("m_Tips", "[]"u8.ToArray()));
+        string? title = null;
+        Action? retry = null;
+        global::Game.Foundation.CommonUI.instance.ShowMaintenanceMessage2 = (t, _, _, a) => (title, retry) = (t, a);
+        ResponseStartSync? finished = null;
+
+        HttpRequest.instance.OnFinishStartSync(Reply(9, new() { ["m_Tips"] = good, [name] = base64! }), r => finished = r);
+
+        Assert.Equal(HttpRequest.MasterLoadErrorTitle, title);
+        Assert.NotNull(retry);
+        Assert.Null(finished);
+        Assert.False(File.Exists(f.FilePath("m_Tips")));
+        Assert.NotEqual(9, CommonDataManager.dataTime);
+    }
+
     [Fact]
     public void A_table_name_the_loader_does_not_know_is_stored_and_hashed_but_never_loaded()
     {

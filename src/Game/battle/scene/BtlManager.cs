@@ -1,0 +1,261 @@
+using Engine.Core;
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Battle.Scene;
+
+/// <summary>
+/// The manager of "BattleScene": builds the battle from the entry contract, leads through the banners and the
+/// placement, hands the fight to the battle engine, watches for its end, decides the outcome, sends it and shows the
+/// result. A per-frame step machine; most moves are made by callbacks.
+/// </summary>
+public sealed partial class BtlManager : SingletonComponent<BtlManager>
+{
+    public enum ManagerStep
+    {
+        None = 0, Init = 1, UnitInit = 2, StartWait = 3, UnitSet = 4, WaveStart = 5, GamePlay = 6, GameClear = 7,
+        GameFailed = 8, GameDraw = 9, NextCheck = 10, NextLoad = 11, ResultScene = 12, EventScene = 13, SendHttp = 14,
+        EndScene = 15, BtlPopupStartStep = 16, SupportCheck = 17, Terminate = 18,
+    }
+
+    public const int CacheLevelBattle = 101, CacheLevelWave = 10001, CacheLevelAction = 10002;
+
+    public ManagerStep nowStep { get; private set; } = ManagerStep.None;
+    public bool isInit { get; private set; }
+    public RequestMissionBattleEnd.Result sendResultState { get; private set; } = RequestMissionBattleEnd.Result.Retire;
+
+    /// <summary>The body of the battle end last sent, and the reply it got.</summary>
+    public RequestMissionBattleEnd? SentBattleEnd { get; private set; }
+    public ResponseMissionBattleEnd? BattleEndReply { get; private set; }
+
+    /// <summary>The error shown when the battle end failed; null when none.</summary>
+    public string? SendError { get; private set; }
+
+    public BtlSystem System { get; private set; } = null!;
+    public BtlScenePresenters Presenters { get; private set; } = null!;
+    public BtlMap Map { get; set; } = null!;
+    public IBtlSceneHud Hud { get; private set; } = null!;
+    public BtlBattleSetup Setup { get; private set; } = null!;
+
+    /// <summary>Every step the machine entered, in order (the roads tests walk).</summary>
+    public List<ManagerStep> StepLog { get; } = [];
+
+    public static bool IsInitialize => IsObj is { isInit: true };
+
+    public void SetStep(ManagerStep step)
+    {
+        if (nowStep == step) return;
+        nowStep = step;
+        StepLog.Add(step);
+    }
+
+    /// <summary>Builds the battle; the scene builder calls it with the map it made and the HUD.</summary>
+    public void Create(BtlBattleSetup setup, BtlMap map, IBtlSceneHud hud)
+    {
+        if (!IsInstance)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        Setup = setup;
+        Map = map;
+        Hud = hud;
+        Presenters = new BtlScenePresenters(this);
+        var ctx = new BtlContext(BtlTables.FromStore(), new BtlPresenters(hud, Presenters, Presenters, Presenters),
+            new GameRandom(setup.Seed));
+        System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
+        System.saveWork.Store = BattleServices.Current.SnapshotStore;
+        System.Init();
+        map.Build(this);
+        hud.Setup(this);
+        isInit = true;
+    }
+
+    public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
+
+    protected override void Update()
+    {
+        if (!isInit) return;
+        float dt = Time.deltaTime;
+        Presenters.FrameUpdate(dt);
+        Hud.FrameUpdate(dt);
+        switch (nowStep)
+        {
+            case ManagerStep.None:
+                SetStep(ManagerStep.Init);
+                break;
+            case ManagerStep.Init:
+                SetStep(ManagerStep.UnitInit);
+                break;
+            case ManagerStep.UnitInit:
+                CreateFirstUnits();
+                SetStep(ManagerStep.StartWait);
+                break;
+            case ManagerStep.StartWait:
+                if (!Presenters.IsIdle) break;
+                StartWait();
+                break;
+            case ManagerStep.GamePlay:
+                GamePlay();
+                break;
+            case ManagerStep.GameClear:
+                if (!Hud.IsBannerOpen) GameClear();
+                break;
+            case ManagerStep.GameFailed:
+                if (!Hud.IsBannerOpen) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
+                break;
+            case ManagerStep.GameDraw:
+                if (!Hud.IsBannerOpen)
+                    Banner(RequestMissionBattleEnd.Result.Draw, Setup.WinAtTurnLimit ? BtlBannerMode.TimeUp : BtlBannerMode.Lose);
+                break;
+            case ManagerStep.NextCheck:
+                NextCheck();
+                break;
+            case ManagerStep.EndScene:
+                SetStep(ManagerStep.Terminate);
+                System.saveWork.WorkReset();
+                ClientServices.Current.SceneChange(BtlSceneServices.Current.NextScene);
+                break;
+        }
+    }
+
+    void CreateFirstUnits()
+    {
+        var sys = System;
+        var roster = sys.roster;
+        if (sys.saveWork.isLoadWork)
+        {
+            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+        }
+        else
+        {
+            roster.CreateUnit(Setup.Deck, Setup.MissionState);
+            if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
+            else roster.CreateEnemy(Setup.BattleGroup, sys.NowWave, Setup.MissionState);
+        }
+        roster.Init();
+        roster.MisoUpdate();
+    }
+
+    void StartWait()
+    {
+        var roster = System.roster;
+        if (!roster.IsUserLeave)
+        {
+            SetStep(ManagerStep.BtlPopupStartStep);
+            SetStep(ManagerStep.GameFailed);
+            return;
+        }
+        if (!System.saveWork.isLoadWork) roster.ReadyUpdate();
+        SetStep(ManagerStep.BtlPopupStartStep);
+        if (IsNotUnitSet)
+        {
+            DirectStart();
+            return;
+        }
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () =>
+        {
+            Hud.SetDispMode(BtlDispMode.UnitSetMode);
+            SetStep(ManagerStep.UnitSet);
+        }));
+    }
+
+    void DirectStart()
+    {
+        if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
+        System.RemoveMisokkasu();
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, WaveStart));
+    }
+
+    /// <summary>Ends placement; ignored unless the step is <see cref="ManagerStep.UnitSet"/> or a unit is being dragged.</summary>
+    public void UnitSetFinish()
+    {
+        if (nowStep != ManagerStep.UnitSet || Map.IsDragging) return;
+        System.roster.BattleStartEtcBuff(System);
+        System.RemoveMisokkasu();
+        Hud.SetDispMode(BtlDispMode.StartScene);
+        SetStep(ManagerStep.BtlPopupStartStep);
+        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => Presenters.WaitUnitSettle(WaveStart)));
+    }
+
+    void WaveStart()
+    {
+        SetStep(ManagerStep.WaveStart);
+        SetStep(ManagerStep.GamePlay);
+        System.BattleStart();
+    }
+
+    /// <summary>Swaps a user unit to another tile of its side during placement (the other unit, if any, takes its tile).</summary>
+    public bool PlaceUnit(BtlSysUnit unit, int x, int y)
+    {
+        if (nowStep != ManagerStep.UnitSet || !unit.IsUser || !BtlMap.IsUserTile(x, y)) return false;
+        var other = System.roster.GetUnit2SetNo(x, y);
+        if (ReferenceEquals(other, unit)) return false;
+        if (other != null)
+        {
+            if (!other.IsUser) return false;
+            other.SetMapPositionNoWait(unit.posX, unit.posY);
+        }
+        unit.SetMapPositionNoWait(x, y);
+        return true;
+    }
+
+    void GamePlay()
+    {
+        var sys = System;
+        if (!sys.IsBattleEnd || !Presenters.IsIdle) return;
+        var roster = sys.roster;
+        bool userAlive = roster.IsUserLeave, enemyAlive = roster.IsEnemyLeave;
+        if (Setup.WinAtTurnLimit && sys.IsTurnOver)
+        {
+            SetStep(ManagerStep.GameDraw);
+            return;
+        }
+        if (userAlive && !sys.IsTurnOver)
+        {
+            // The chain stopped with both sides standing (a safety cap): treat as a draw rather than hang.
+            SetStep(enemyAlive ? ManagerStep.GameDraw : ManagerStep.GameClear);
+            return;
+        }
+        if (enemyAlive || !userAlive) SetStep(enemyAlive && !userAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw);
+        else SetStep(sys.IsLastBattle ? ManagerStep.GameDraw : ManagerStep.GameFailed);
+    }
+
+    void GameClear()
+    {
+        System.roster.WaveEndUpdate();
+        if (!System.IsLastBattle)
+        {
+            SetStep(ManagerStep.NextCheck);
+            return;
+        }
+        bool clean = System.bEval.AllBattleEnd();
+        SetStep(ManagerStep.BtlPopupStartStep);
+        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(clean ? BtlBannerMode.Win01 : BtlBannerMode.Win02, () => SetStep(ManagerStep.NextCheck)));
+    }
+
+    void NextCheck()
+    {
+        if (!System.NextBattle())
+        {
+            Send(RequestMissionBattleEnd.Result.Win);
+            return;
+        }
+        SetStep(ManagerStep.NextLoad);
+        System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
+        Hud.SetDispMode(BtlDispMode.StartScene);
+        System.roster.WaveUpdate();
+        Map.WaveChanged();
+        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Wave, WaveStart));
+    }
+
+    void Banner(RequestMissionBattleEnd.Result result, BtlBannerMode mode)
+    {
+        SetStep(ManagerStep.BtlPopupStartStep);
+        Presenters.WaitTime(1f, () => Hud.ShowBanner(mode, () => Send(result)));
+    }
+}

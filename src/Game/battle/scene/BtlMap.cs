@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Render;
+using Engine.Scene3D;
+using Game.Assets;
+using Game.Battle.Rules;
+using Game.Common;
+
+namespace Game.Battle.Scene;
+
+/// <summary>
+/// The battle map: the stage picture far behind, the 6 × 3 tiles on the ground in perspective, the unit views
+/// standing on them, and the touch area that turns a pointer into a tile through the camera's rays.
+/// </summary>
+public sealed class BtlMap : Component, IPointerHandler
+{
+    public const int Columns = 6, Rows = 3;
+
+    /// <summary>Tile (0, 0) at the origin; columns along +x, rows towards the camera.</summary>
+    public static readonly TileGrid Grid = new(Vector3.Zero, new Vector2(1.1f, 1.1f), Columns, Rows);
+
+    readonly Dictionary<BtlSysUnit, BtlUnitView> views = new(ReferenceEqualityComparer.Instance);
+    readonly GroundQuad[,] tiles = new GroundQuad[Columns, Rows];
+    BtlManager manager = null!;
+    BtlUnitView? dragged;
+    Transform field = null!;
+
+    public PerspectiveCamera Camera { get; private set; } = null!;
+    public Billboard Background { get; private set; } = null!;
+
+    /// <summary>The UI layer the status bars and pictures of the units go into.</summary>
+    public Transform UiYard { get; set; } = null!;
+
+    public bool IsDragging => dragged != null;
+    public bool IsAnimating => views.Values.Any(v => v.IsAnimating);
+    public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
+
+    /// <summary>The tiles marked for the skill being aimed, in the HUD's colour.</summary>
+    public HashSet<(int X, int Y)> Marked { get; } = [];
+    public HashSet<(int X, int Y)> Selectable { get; } = [];
+
+    public static bool IsUserTile(int x, int y) => x is >= 0 and <= 2 && y is >= 0 and < Rows;
+
+    public void Build(BtlManager owner)
+    {
+        manager = owner;
+        field = new GameObject("BtlField").transform;
+        var cam = new GameObject("BtlCamera");
+        cam.transform.SetParent(field);
+        var centre = Grid.TileCenter(Columns - 1, Rows - 1) * 0.5f;
+        cam.transform.position = new Vector3(centre.X, 4.6f, centre.Z - 5.4f);
+        cam.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 36f * MathF.PI / 180f);
+        Camera = cam.AddComponent<PerspectiveCamera>();
+        Camera.fieldOfView = 50f;
+
+        var bg = new GameObject("StageBG");
+        bg.transform.SetParent(field);
+        bg.transform.position = new Vector3(centre.X, 1.2f, 14f);
+        Background = bg.AddComponent<Billboard>();
+        Background.size = new Vector2(40f, 22.5f);
+        Background.color = new Color(0.55f, 0.65f, 0.8f, 1f);
+        LoadInto(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), t =>
+        {
+            Background.texture = t;
+            Background.color = Color.white;
+        });
+
+        string tileAsset = QarnUtility.MapTileTextureFile(Math.Max(1, owner.Setup.BattleGroup.fieldId));
+        for (int x = 0; x < Columns; x++)
+            for (int y = 0; y < Rows; y++)
+            {
+                var go = new GameObject("Tile" + x + y);
+                go.transform.SetParent(field);
+                go.transform.position = Grid.TileCenter(x, y);
+                var q = go.AddComponent<GroundQuad>();
+                q.size = new Vector2(1.04f, 1.04f);
+                q.color = TileColor(x, y, false);
+                tiles[x, y] = q;
+            }
+        LoadInto(tileAsset, t =>
+        {
+            foreach (var q in tiles) q.texture = t;
+        });
+        RefreshTiles();
+    }
+
+    static Color TileColor(int x, int y, bool loaded) =>
+        IsUserTile(x, y) ? new Color(0.85f, 0.92f, 1f, 1f) : new Color(1f, 0.88f, 0.85f, 1f);
+
+    /// <summary>Asks the asset loader for a picture; the stand-in colour stays when there is none.</summary>
+    static void LoadInto(string asset, Action<ITexture> apply)
+    {
+        if (!Runtime.HasCurrent) return;
+        ResourceLoader.instance.Load(asset, loaded =>
+        {
+            if (AssetObjects.TextureOf(loaded.m_Obj) is { } t) apply(t);
+        }, BtlManager.CacheLevelBattle);
+    }
+
+    /// <summary>The view of a unit, made on first use.</summary>
+    public BtlUnitView ViewOf(BtlSysUnit unit)
+    {
+        if (views.TryGetValue(unit, out var v)) return v;
+        var go = new GameObject("Unit" + unit.UniqueId);
+        go.transform.SetParent(field);
+        v = go.AddComponent<BtlUnitView>();
+        v.Init(this, unit);
+        views[unit] = v;
+        var img = unit.uChara.mChara?.battleImgId ?? 0;
+        if (img > 0) LoadInto(QarnUtility.UnitObject(img), t => v.SetPicture(t));
+        return v;
+    }
+
+    public Vector3 TileWorld(int x, int y)
+    {
+        if (x == BtlSysUnit.ReserveX) return Grid.TileCenter(-1, 1) + new Vector3(-0.4f, 0, 0);
+        return Grid.TileCenter(x, y);
+    }
+
+    public void WaveChanged()
+    {
+        foreach (var (u, v) in views.ToArray())
+            if (u.IsEnemy && !manager.System.roster.unitList.Contains(u))
+            {
+                GameObject.Destroy(v.gameObject);
+                views.Remove(u);
+            }
+    }
+
+    public void RefreshTiles()
+    {
+        for (int x = 0; x < Columns; x++)
+            for (int y = 0; y < Rows; y++)
+            {
+                var c = TileColor(x, y, true);
+                if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
+                if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
+                tiles[x, y].color = c;
+            }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (field != null) GameObject.Destroy(field.gameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var v in views.Values) v.Follow();
+    }
+
+    // ---- touch ----
+
+    bool Pick(out int x, out int y)
+    {
+        x = y = -1;
+        var input = InputSystem.Current;
+        return input != null && Camera.TryPickTileAtUIPoint(input.pointerPosition, Grid, out x, out y);
+    }
+
+    void IPointerHandler.OnPress(bool isDown)
+    {
+        if (!isDown)
+        {
+            if (dragged == null) return;
+            var d = dragged;
+            dragged = null;
+            if (!Pick(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
+            d.Lifted = false;
+            return;
+        }
+        if (manager.nowStep != BtlManager.ManagerStep.UnitSet || !Pick(out int px, out int py)) return;
+        var u = manager.System.roster.GetUnit2SetNo(px, py);
+        if (u is { IsUser: true } && views.TryGetValue(u, out var view))
+        {
+            dragged = view;
+            view.Lifted = true;
+        }
+    }
+
+    void IPointerHandler.OnDrag(Vector2 delta)
+    {
+        if (dragged == null || InputSystem.Current is not { } input) return;
+        if (Camera.UIPointToRay(input.pointerPosition).TryIntersectGround(0, out var hit)) dragged.DragTo(hit);
+    }
+
+    void IPointerHandler.OnClick()
+    {
+        if (dragged != null || !Pick(out int x, out int y)) return;
+        manager.Hud.TileTapped(x, y);
+    }
+}

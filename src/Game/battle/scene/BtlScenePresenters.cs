@@ -1,0 +1,76 @@
+using Game.Battle.Rules;
+
+namespace Game.Battle.Scene;
+
+/// <summary>
+/// The waits, unit views and stories of the battle scene: waits run on the battle's scaled time, each frame of the
+/// manager; unit presentations go to the map's unit views. Every continuation is called exactly once.
+/// </summary>
+public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnitViews, IBtlStories
+{
+    readonly List<(float Due, Action Then)> timers = [];
+    readonly List<Action> settles = [];
+    float now;
+    int cutIns;
+
+    /// <summary>Nothing is waited on: no timer, no settle, no cut-in, no unit view moving.</summary>
+    public bool IsIdle => timers.Count == 0 && settles.Count == 0 && cutIns == 0 && !manager.Map.IsAnimating && !manager.Hud.IsBusy;
+
+    public bool IsCutInOpen => cutIns > 0;
+
+    public void FrameUpdate(float dt)
+    {
+        now += dt;
+        // Collected first: a continuation may add new waits, which run from the next frame on.
+        for (int guard = 0; guard < 64; guard++)
+        {
+            int i = timers.FindIndex(t => t.Due <= now);
+            if (i < 0) break;
+            var then = timers[i].Then;
+            timers.RemoveAt(i);
+            then();
+        }
+        if (settles.Count > 0 && IsSettled())
+        {
+            var ready = settles.ToArray();
+            settles.Clear();
+            foreach (var then in ready) then();
+        }
+    }
+
+    bool IsSettled()
+    {
+        if (manager.Map.IsAnimating || manager.Hud.IsBusy) return false;
+        foreach (var u in manager.System.roster.unitList)
+            if (u.IsInterruptAction) return false;
+        return true;
+    }
+
+    public void WaitUnitSettle(Action then) => settles.Add(then);
+
+    public void WaitTime(float seconds, Action then) => timers.Add((now + Math.Max(0f, seconds), then));
+
+    public void OpenCutIn(CommandLog log, bool purge, Action then)
+    {
+        cutIns++;
+        bool done = false;
+        manager.Hud.OpenCutIn(log, purge, () =>
+        {
+            if (done) return;
+            done = true;
+            cutIns--;
+            then();
+        });
+    }
+
+    public void Load(BtlSysUnit unit, Action loaded)
+    {
+        manager.Map.ViewOf(unit);
+        loaded();
+    }
+
+    public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => manager.Map.ViewOf(unit).Play(action, end);
+
+    // Battle stories come with the story engine's battle link; none are due until it is bound.
+    public void CheckPlayAdv(int conditionKind, Action then) => then();
+}

@@ -1,0 +1,20 @@
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Battle.Scene;
+
+/// <summary>The battle scene's replaceable parts, one per runtime.</summary>
+public sealed class BtlSceneServices
+{
+    public static BtlSceneServices Current => RuntimeServices.Of<BtlSceneServices>();
+
+    /// <summary>Whether a new battle starts in auto play (the HUD's switch changes it during the battle).</summary>
+    public Game.Battle.Engine.BtlSetting.AutoMode AutoMode { get; set; } = Game.Battle.Engine.BtlSetting.AutoMode.Off;
+
+    /// <summary>Sends the battle end; the stand-in server answers in a running client.</summary>
+    public Action<RequestMissionBattleEnd, Action<ResponseMissionBattleEnd?>> SendBattleEnd { get; set; } =
+        static (req, done) => HttpRequest.instance.SendMissionBattleEnd(req, r => done(r));
+
+    /// <summary>Where the battle goes when it is over.</summary>
+    public string NextScene { get; set; } = SceneName.HomeScene;
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+using Engine.Scene3D;
+using Game.Battle.Rules;
+
+namespace Game.Battle.Scene;
+
+/// <summary>
+/// One unit on the map: its battle piece standing on its tile as a billboard, and its status bar (HP bar and
+/// damage numbers) in the UI layer above its head. Plays what the engine asks (drop, damage, death, fades).
+/// </summary>
+public sealed class BtlUnitView : Component
+{
+    const float DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+
+    BtlMap map = null!;
+    Billboard figure = null!;
+    BtlUnitStatusBar bar = null!;
+    Vector3 from, to;
+    float moveLeft, moveTime, flashLeft, fadeLeft, fadeTime, fadeFrom, fadeTo, alpha = 1f;
+    Action? moveEnd, fadeEnd;
+    bool dragging;
+
+    public BtlSysUnit Unit { get; private set; } = null!;
+    public bool IsAnimating => moveLeft > 0 || fadeLeft > 0;
+    public Billboard Figure => figure;
+    public BtlUnitStatusBar Bar => bar;
+    public int LastDamage { get; private set; }
+
+    /// <summary>Lifted by a placement drag: it floats over the ground and follows the pointer.</summary>
+    public bool Lifted
+    {
+        get => dragging;
+        set
+        {
+            dragging = value;
+            if (!value) Snap();
+        }
+    }
+
+    public void Init(BtlMap owner, BtlSysUnit unit)
+    {
+        map = owner;
+        Unit = unit;
+        figure = gameObject.AddComponent<Billboard>();
+        figure.pivot = new Vector2(0.5f, 0.06f);
+        figure.size = unit.enemyType == BtlSysUnit.EnemyKind.Boss ? new Vector2(1.5f, 2.25f) : new Vector2(1.1f, 1.65f);
+        figure.color = unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f);
+        figure.texture = null;
+        // A user piece faces the enemy side on the right; the enemy pieces are mirrored to face left.
+        if (unit.IsEnemy) transform.localScale = new Vector3(-1, 1, 1);
+        bar = BtlUnitStatusBar.Create(owner.UiYard, unit);
+        Snap();
+    }
+
+    public void SetPicture(ITexture texture)
+    {
+        figure.texture = texture;
+        figure.color = new Color(1, 1, 1, alpha);
+    }
+
+    void Snap()
+    {
+        moveLeft = 0;
+        transform.position = map.TileWorld(Unit.posX, Unit.posY);
+    }
+
+    public void DragTo(Vector3 ground) => transform.position = ground + new Vector3(0, 0.35f, 0);
+
+    public void Play(BtlUnitViewAction action, Action? end)
+    {
+        switch (action)
+        {
+            case BtlUnitViewAction.DropToTile:
+                Move(map.TileWorld(Unit.posX, Unit.posY), end);
+                return;
+            case BtlUnitViewAction.PlaceAtOnce:
+                Snap();
+                break;
+            case BtlUnitViewAction.Damage:
+            case BtlUnitViewAction.Multiple:
+                flashLeft = DamageSeconds;
+                LastDamage = bar.ShowDamage();
+                break;
+            case BtlUnitViewAction.Dead:
+                Fade(0f, DeadSeconds, end);
+                return;
+            case BtlUnitViewAction.FadeOut:
+            case BtlUnitViewAction.Hide:
+                Fade(0f, action == BtlUnitViewAction.Hide ? 0f : FadeSeconds, end);
+                return;
+            case BtlUnitViewAction.FadeIn:
+            case BtlUnitViewAction.Show:
+            case BtlUnitViewAction.Revive:
+                Snap();
+                Fade(1f, action == BtlUnitViewAction.Show ? 0f : FadeSeconds, end);
+                return;
+            case BtlUnitViewAction.WaitSkillMark:
+                bar.SetWaitMark(true);
+                break;
+            case BtlUnitViewAction.WaitSkillFire:
+                bar.SetWaitMark(false);
+                break;
+        }
+        end?.Invoke();
+    }
+
+    void Move(Vector3 target, Action? end)
+    {
+        // A drop comes from a little above the tile.
+        from = transform.position == target ? target + new Vector3(0, 1.2f, 0) : transform.position;
+        to = target;
+        moveTime = moveLeft = DropSeconds;
+        moveEnd = end;
+    }
+
+    void Fade(float target, float seconds, Action? end)
+    {
+        if (seconds <= 0)
+        {
+            SetAlpha(target);
+            end?.Invoke();
+            return;
+        }
+        fadeFrom = alpha;
+        fadeTo = target;
+        fadeTime = fadeLeft = seconds;
+        fadeEnd = end;
+    }
+
+    void SetAlpha(float a)
+    {
+        alpha = a;
+        var c = figure.color;
+        figure.color = new Color(c.r, c.g, c.b, a);
+        bar.SetVisible(a > 0.01f && !Unit.IsDead);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (moveLeft > 0)
+        {
+            moveLeft -= dt;
+            float t = Math.Clamp(1 - moveLeft / moveTime, 0, 1);
+            transform.position = Vector3.Lerp(from, to, t * t);
+            if (moveLeft <= 0)
+            {
+                transform.position = to;
+                var e = moveEnd;
+                moveEnd = null;
+                e?.Invoke();
+            }
+        }
+        if (fadeLeft > 0)
+        {
+            fadeLeft -= dt;
+            SetAlpha(fadeFrom + (fadeTo - fadeFrom) * Math.Clamp(1 - fadeLeft / fadeTime, 0, 1));
+            if (fadeLeft <= 0)
+            {
+                SetAlpha(fadeTo);
+                var e = fadeEnd;
+                fadeEnd = null;
+                e?.Invoke();
+            }
+        }
+        if (flashLeft > 0)
+        {
+            flashLeft -= dt;
+            float k = flashLeft > 0 ? 0.5f + 0.5f * MathF.Cos(flashLeft * 40f) : 1f;
+            var basis = figure.texture != null ? Color.white : (Unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f));
+            figure.color = new Color(basis.r, basis.g * k, basis.b * k, alpha);
+        }
+    }
+
+    /// <summary>Keeps the status bar above the piece's head, in UI units.</summary>
+    public void Follow()
+    {
+        var head = transform.position + new Vector3(0, figure.size.Y * 0.98f, 0);
+        var p = map.Camera.WorldToUIPoint(head);
+        bar.Follow(new Vector2(p.X, p.Y), p.Z > 0);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (bar != null) GameObject.Destroy(bar.gameObject);
+    }
+}

@@ -1,0 +1,39 @@
+using Game.Battle.Rules;
+using Game.Net;
+
+namespace Game.Battle.Scene;
+
+/// <summary>The banners the battle scene opens.</summary>
+public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw }
+
+/// <summary>
+/// What the battle scene asks of its HUD beyond the engine's own calls: set-up, banners, the player's commands and
+/// the result screen. The HUD room fills it; the scene never reaches into the HUD's widgets.
+/// </summary>
+public interface IBtlSceneHud : IBtlHud
+{
+    /// <summary>Builds the HUD for a battle that has just been created.</summary>
+    void Setup(BtlManager manager);
+
+    /// <summary>Shows a banner; <paramref name="end"/> runs when it has gone.</summary>
+    void ShowBanner(BtlBannerMode mode, Action end);
+
+    bool IsBannerOpen { get; }
+
+    /// <summary>The player tapped a tile of the map while the HUD may want it (a skill's target).</summary>
+    void TileTapped(int x, int y);
+
+    /// <summary>Opens the result screen on the server's reply; <paramref name="closed"/> runs when the player leaves it.</summary>
+    void OpenResult(RequestMissionBattleEnd sent, ResponseMissionBattleEnd reply, Action closed);
+
+    /// <summary>Shows an error of the battle end with the way back; <paramref name="back"/> runs when the player takes it.</summary>
+    void ShowSendError(string message, Action back);
+
+    /// <summary>The skill cut-in of a command; <paramref name="then"/> runs when it has closed.</summary>
+    void OpenCutIn(CommandLog log, bool purge, Action then);
+
+    /// <summary>Something the engine should wait for is still moving (brave balls in flight).</summary>
+    bool IsBusy { get; }
+
+    void FrameUpdate(float dt);
+}

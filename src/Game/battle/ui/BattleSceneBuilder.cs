@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Scene3D;
+using Engine.UI;
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace Game.Battle.Ui;
+
+/// <summary>
+/// Builds "BattleScene" in code: the map on the 3D layer, the units' UI yard, the HUD over it, and the manager
+/// with the battle of the entry contract (the current mission, battle group and wave, the current deck).
+/// </summary>
+public static class BattleSceneBuilder
+{
+    public static void Register(SceneSystem scenes) => scenes.Register(SceneName.BattleScene, _ => Build());
+
+    /// <summary>
+    /// Enters a battle: sets the mission and the battle group, starts at the group's first wave and changes scene.
+    /// </summary>
+    public static void Enter(m_Mission? mission, m_BattleGroup group)
+    {
+        m_Mission.current = mission;
+        m_BattleGroup.current = group;
+        m_BattleGroup.NowWave = group.FirstWave;
+        ClientServices.Current.SceneChange(SceneName.BattleScene);
+    }
+
+    public static BtlManager? Build() => Build(CurrentSetup());
+
+    /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>
+    public static BtlBattleSetup CurrentSetup()
+    {
+        var group = m_BattleGroup.current ?? throw new InvalidOperationException("no battle group to fight");
+        var mission = m_Mission.current;
+        var state = u_MissionState.current;
+        var deck = state?.GetBattleDeck() is { Count: > 0 } d ? d : u_Deck.current.Where(r => r.uChara != null).ToList();
+        if (deck.Count == 0) deck = SampleDeck();
+        return new BtlBattleSetup
+        {
+            BattleGroup = group,
+            Mission = mission,
+            Deck = deck,
+            MissionState = state,
+            StartWave = m_BattleGroup.NowWave,
+            AutoMode = BtlSceneServices.Current.AutoMode,
+            WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
+        };
+    }
+
+    /// <summary>A party of the first five playable characters, for a battle opened before the player has a deck.</summary>
+    public static List<u_Deck> SampleDeck()
+    {
+        int[] positions = [11, 1, 21, 10, 12];
+        var deck = new List<u_Deck>();
+        foreach (var c in m_Chara.Get().Where(c => c.id < 2000 && !c.inoperableFlag).Take(positions.Length))
+        {
+            var chara = new u_Chara(c.id, 10, 1) { id = 900 + deck.Count + 1 };
+            deck.Add(new u_Deck(1, chara.id, positions[deck.Count], deck.Count == 0) { uChara = chara });
+        }
+        return deck;
+    }
+
+    public static BtlManager? Build(BtlBattleSetup setup)
+    {
+        var runtime = Runtime.Current;
+        var ui = UISystem.Current;
+        if (ui != null) Scene3DSystem.Install(runtime, ui.renderer);
+
+        var root = new GameObject("BattleScene");
+        var rootPanel = root.AddComponent<UIPanel>();
+        rootPanel.depth = 10;
+        var yard = new GameObject("UnitYard");
+        yard.transform.SetParent(root.transform);
+        yard.AddComponent<UIPanel>().depth = 11;
+
+        var touch = new GameObject("MapTouch");
+        touch.transform.SetParent(root.transform);
+        var area = touch.AddComponent<UITexture>();
+        area.SetDimensions(960, 540);
+        area.color = new Color(0, 0, 0, 0.002f);
+        area.depth = 0;
+        touch.AddComponent<global::Engine.Input.BoxCollider>().size = new Vector3(960, 540, 0);
+        var map = touch.AddComponent<BtlMap>();
+        map.UiYard = yard.transform;
+
+        var hudGo = new GameObject("BtlUI");
+        hudGo.transform.SetParent(root.transform);
+        hudGo.AddComponent<UIPanel>().depth = 20;
+        var hud = hudGo.AddComponent<BtlUI>();
+
+        var manager = root.AddComponent<BtlManager>();
+        manager.Create(setup, map, hud);
+        return manager;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Rules;
+using Game.Data.Master;
+
+namespace Game.Battle.Ui;
+
+// The brave gauges of both sides and the balls that fly to them.
+public sealed partial class BtlUI
+{
+    sealed class Flying
+    {
+        public required BtlSysBrave Pool;
+        public required int Points;
+        public required float CreateAt, LandAt;
+        public required Vector2 From, To;
+        public UITexture? Widget;
+    }
+
+    readonly List<Flying> balls = [];
+    readonly UITexture[][] slots = new UITexture[2][];
+    readonly UITexture[] fills = new UITexture[2];
+    const int Slots = 5;
+
+    /// <summary>The balls created and not yet landed, with their points (the order they were planned in).</summary>
+    public IEnumerable<(int Points, float CreateAt, float LandAt, bool Created)> BallsInFlight =>
+        balls.Select(b => (b.Points, b.CreateAt, b.LandAt, b.Widget != null));
+
+    /// <summary>The HUD's own clock, which the ball times are on.</summary>
+    public float Now => now;
+
+    static Vector2 GaugePos(bool user) => new(user ? -360 : 360, -235);
+
+    void BuildBrave(Transform t)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            bool user = side == 0;
+            var at = GaugePos(user);
+            var plate = BtlUiKit.Panel(t, user ? "UserBrave" : "EnemyBrave", 236, 54, new Color(0.04f, 0.05f, 0.12f, 0.8f), user ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 20, at.X, at.Y);
+            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, user ? -84 : 84, 17, 70, 18);
+            slots[side] = new UITexture[Slots];
+            for (int i = 0; i < Slots; i++)
+                slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 30, 30, new Color(0.18f, 0.18f, 0.22f, 1f), 22, -80 + i * 40, -2, BallTexture());
+            var back = BtlUiKit.Rect(plate.transform, "PointBack", 200, 5, new Color(0.1f, 0.1f, 0.1f, 1f), 22, 0, -22);
+            fills[side] = BtlUiKit.Rect(back.transform, "PointFill", 200, 5, BtlUiKit.Gold, 23, -100, 0);
+            fills[side].pivot = UIPivot.Left;
+        }
+    }
+
+    static global::Engine.Render.ITexture? BallTexture()
+    {
+        var r = UISystem.Current?.renderer;
+        if (r == null) return null;
+        lock (BallLock)
+        {
+            if (ballTex.TryGetValue(r, out var t)) return t;
+            var img = new PixelImage(32, 32);
+            img.FillCircle(16, 16, 15, Color.white);
+            t = r.CreateTexture("btl_ball", img.Width, img.Height, img.Pixels);
+            ballTex[r] = t;
+            return t;
+        }
+    }
+
+    static readonly object BallLock = new();
+    static readonly Dictionary<global::Engine.Render.IRenderer, global::Engine.Render.ITexture> ballTex = [];
+
+    static Color BallColor(JorvBraveColor c) => c switch
+    {
+        JorvBraveColor.Red => new Color(1f, 0.35f, 0.3f, 1f),
+        JorvBraveColor.Green => new Color(0.4f, 0.95f, 0.45f, 1f),
+        JorvBraveColor.Blue => new Color(0.35f, 0.6f, 1f, 1f),
+        JorvBraveColor.Violet => new Color(0.75f, 0.45f, 1f, 1f),
+        JorvBraveColor.Gray => new Color(0.6f, 0.6f, 0.6f, 1f),
+        _ => new Color(1f, 0.82f, 0.35f, 1f),
+    };
+
+    public void BraveAddPoint(BtlSysUnit unit, int points, BtlSysBrave pool)
+    {
+        if (points <= 0) return;
+        var from = manager.Map.Views.TryGetValue(unit, out var v) ? new Vector2(v.Bar.transform.localPosition.X, v.Bar.transform.localPosition.Y) : Vector2.Zero;
+        foreach (var b in BtlBraveBallPlan.Plan(points, pool.PointOne))
+            balls.Add(new Flying
+            {
+                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from,
+                To = GaugePos(ReferenceEquals(pool, Sys.userBrave)),
+            });
+    }
+
+    public void BraveAddPointEx(BtlSysUnit unit, BtlSysUnit.TeamType team, int points, BtlSysBrave pool)
+    {
+        if (points > 0) BraveAddPoint(unit, points, pool);
+        else if (points < 0) Sub(pool, -points);
+    }
+
+    public void BraveSubPoint(bool isUser, int points, BtlSysBrave pool) => Sub(pool, Math.Abs(points));
+
+    // A loss is taken at once unless gains are still flying to the same gauge: then it is taken after the last of
+    // them lands, so the pool sees the changes in the order the rules made them (the pool clamps at both ends).
+    void Sub(BtlSysBrave pool, int points)
+    {
+        float last = -1;
+        foreach (var b in balls)
+            if (ReferenceEquals(b.Pool, pool)) last = Math.Max(last, b.LandAt);
+        if (last < 0)
+        {
+            pool.SubPoint(points);
+            return;
+        }
+        balls.Add(new Flying { Pool = pool, Points = -points, CreateAt = last, LandAt = last, From = default, To = default });
+    }
+
+    // The engine's buff checks on brave run at once, as headless; the landing only times the points.
+    public bool IsBraveGaugeActive => false;
+
+    void BraveUpdate()
+    {
+        // In planned order, so the pool takes the changes as the rules made them.
+        for (int i = 0; i < balls.Count; i++)
+        {
+            var b = balls[i];
+            if (b.Points < 0)
+            {
+                if (now + 1e-4f < b.LandAt || balls.Take(i).Any(x => ReferenceEquals(x.Pool, b.Pool))) continue;
+                balls.RemoveAt(i--);
+                b.Pool.SubPoint(-b.Points);
+                continue;
+            }
+            if (now < b.CreateAt) continue;
+            if (b.Widget == null)
+            {
+                b.Widget = BtlUiKit.Rect(transform, "FlyBall", 22, 22, BtlUiKit.Gold, 250, b.From.X, b.From.Y, BallTexture());
+            }
+            float t = Math.Clamp((now - b.CreateAt) / (b.LandAt - b.CreateAt), 0, 1);
+            var p = Vector2.Lerp(b.From, b.To, t * t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI));
+            b.Widget.transform.localPosition = new Vector3(p, 0);
+            if (now + 1e-4f >= b.LandAt)
+            {
+                GameObject.Destroy(b.Widget.gameObject);
+                balls.RemoveAt(i--);
+                b.Pool.AddPoint(b.Points);
+            }
+        }
+        if (slots[0] == null) return;
+        for (int side = 0; side < 2; side++)
+        {
+            var pool = side == 0 ? Sys.userBrave : Sys.enemyBrave;
+            if (pool == null) continue;
+            var colours = pool.BraveBalls;
+            for (int i = 0; i < Slots; i++)
+                slots[side][i].color = i < colours.Count ? BallColor(colours[i]) : new Color(0.18f, 0.18f, 0.22f, 1f);
+            int one = Math.Max(1, pool.PointOne);
+            float part = pool.braveBallNum >= pool.BraveBallLimit ? 1f : pool.bravePoint % one / (float)one;
+            fills[side].width = Math.Max(1, (int)(200 * part));
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Data.User;
+
+namespace Game.Battle.Ui;
+
+// The command panel of a player's turn: the skill buttons, the wait button, aiming and the damage preview.
+public sealed partial class BtlUI
+{
+    public enum CommandStep { None = 0, ActionSelect = 1, MoveSelect = 2, TargetSelect = 3 }
+
+    const int SkillButtons = 3;
+    GameObject commandPanel = null!;
+    readonly UIButton[] skillButtons = new UIButton[SkillButtons];
+    readonly UILabel[] skillCaptions = new UILabel[SkillButtons];
+    readonly UITexture[] skillMarks = new UITexture[SkillButtons];
+    UIButton fixButton = null!;
+    BtlSysUnit? commandUnit;
+
+    public CommandStep cmdStep { get; private set; }
+    public u_Skill? ChosenSkill { get; private set; }
+    public (int X, int Y)? AimedTile { get; private set; }
+
+    /// <summary>The preview damage per unit of the aimed skill (the actor's own from drains and backlashes).</summary>
+    public Dictionary<BtlSysUnit, int> Preview { get; private set; } = new(ReferenceEqualityComparer.Instance);
+
+    public GameObject CommandPanel => commandPanel;
+    public UIButton SkillButton(int slot) => skillButtons[slot];
+
+    void BuildCommand(Transform t)
+    {
+        commandPanel = BtlUiKit.Child(t, "CommandPanel", 0, -232);
+        BtlUiKit.Panel(commandPanel.transform, "Plate", 470, 76, new Color(0.04f, 0.05f, 0.12f, 0.82f), BtlUiKit.Gold, 30);
+        for (int i = 0; i < SkillButtons; i++)
+        {
+            int slot = i;
+            var (b, cap) = BtlUiKit.Button(commandPanel.transform, "SkillBtn" + i, "", 128, 58, 32, -165 + i * 134, 0, () => SkillSelectDelegate(slot));
+            cap.fontSize = 17;
+            skillButtons[i] = b;
+            skillCaptions[i] = cap;
+            skillMarks[i] = BtlUiKit.Rect(b.transform, "Select", 128, 4, BtlUiKit.Gold, 36, 0, -31);
+        }
+        BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
+        (fixButton, _) = BtlUiKit.Button(t, "FixBtn", "決定", 150, 54, 60, 0, -150, FixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
+        fixButton.gameObject.SetActive(false);
+        commandPanel.SetActive(false);
+    }
+
+    /// <summary>Prepares the panel for the acting unit of a player's turn; the first usable skill is chosen and aimed.</summary>
+    public void SetCommandCharactor(BtlSysUnit unit)
+    {
+        commandUnit = unit;
+        commandPanel.SetActive(true);
+        Reset(CommandStep.ActionSelect);
+        var skills = unit.SkillList;
+        for (int i = 0; i < SkillButtons; i++)
+        {
+            var s = i < skills.Count ? skills[i] : null;
+            bool usable = s != null && unit.CheckSkillPlay(s);
+            skillButtons[i].gameObject.SetActive(s != null);
+            skillButtons[i].isEnabled = usable;
+            if (s != null)
+            {
+                int cost = unit.Skill2BraveNum(s, 0);
+                skillCaptions[i].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
+                skillCaptions[i].color = usable ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1f);
+            }
+        }
+        if (skills.Count > 0 && unit.CheckSkillPlay(skills[0])) SkillSelectDelegate(0);
+    }
+
+    void HideCommand()
+    {
+        if (commandPanel == null) return;
+        Reset(CommandStep.None);
+        commandPanel.SetActive(false);
+        commandUnit = null;
+    }
+
+    void Reset(CommandStep step)
+    {
+        AimedTile = null;
+        ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
+        commandUnit?.ActionPlanReset();
+        foreach (var m in skillMarks) m.enabled = false;
+        fixButton.gameObject.SetActive(false);
+        ClearPreview();
+        manager.Map.Marked.Clear();
+        manager.Map.Selectable.Clear();
+        manager.Map.RefreshTiles();
+        cmdStep = step;
+    }
+
+    // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
+    void ClearPreview()
+    {
+        foreach (var (u, _) in Preview) u.PredicalDamage = 0;
+        Preview = new(ReferenceEqualityComparer.Instance);
+    }
+
+    public void SkillSelectDelegate(int slot)
+    {
+        var unit = commandUnit;
+        if (unit == null || slot >= unit.SkillList.Count) return;
+        var skill = unit.SkillList[slot];
+        if (!unit.CheckSkillPlay(skill)) return;
+        if (cmdStep == CommandStep.TargetSelect && ReferenceEquals(ChosenSkill, skill))
+        {
+            Reset(CommandStep.ActionSelect);
+            return;
+        }
+        ChosenSkill = skill;
+        Reset(CommandStep.TargetSelect);
+        skillMarks[slot].enabled = true;
+        unit.ActionPlanSkill(skill);
+        for (int x = 0; x < BtlMap.Columns; x++)
+            for (int y = 0; y < BtlMap.Rows; y++)
+                if (unit.GetSkillTarget(skill, x, y, true).Count > 0) manager.Map.Selectable.Add((x, y));
+        manager.Map.RefreshTiles();
+        helpLabel.text = skill.mSkill.NameText + ": ターゲットのマスをタップ";
+        // Aim the first tile that has a target: an enemy's for an attack, else any.
+        var first = Sys.roster.unitList.Where(u => u.IsAlive && manager.Map.Selectable.Contains((u.posX, u.posY)))
+            .OrderBy(u => u.IsUser == unit.IsUser ? 1 : 0).FirstOrDefault();
+        if (first != null) SkillPositionDelegate(first.posX, first.posY);
+    }
+
+    public void TileTapped(int x, int y)
+    {
+        if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
+    }
+
+    /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>
+    public void SkillPositionDelegate(int x, int y)
+    {
+        var unit = commandUnit;
+        if (unit == null || ChosenSkill == null) return;
+        var targets = unit.GetSkillTarget(ChosenSkill, x, y, true);
+        manager.Map.Marked.Clear();
+        if (targets.Count == 0)
+        {
+            AimedTile = null;
+            fixButton.gameObject.SetActive(false);
+            ClearPreview();
+            manager.Map.RefreshTiles();
+            return;
+        }
+        AimedTile = (x, y);
+        foreach (var t in targets) manager.Map.Marked.Add((t.posX, t.posY));
+        manager.Map.RefreshTiles();
+        CheckPreDamage(unit, ChosenSkill, x, y);
+        fixButton.gameObject.SetActive(true);
+    }
+
+    void CheckPreDamage(BtlSysUnit unit, u_Skill skill, int x, int y)
+    {
+        ClearPreview();
+        var log = CommandLog.CheckSkill(Sys.Context, unit, skill, x, y, Sys.GetTeamBrave(unit.IsUser)!.braveBallNum);
+        Preview = BtlDamagePreview.Of(log);
+        foreach (var (u, d) in Preview) u.PredicalDamage = d;
+        foreach (var (u, d) in Preview)
+            if (manager.Map.Views.TryGetValue(u, out var v))
+                v.Bar.DamageLabel.text = d >= 0 ? "-" + d.ToString(CultureInfo.InvariantCulture) : "+" + (-d).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void FixBtnDelegate()
+    {
+        if (commandUnit == null || ChosenSkill == null || AimedTile is not { } tile) return;
+        var skill = ChosenSkill;
+        foreach (var (u, _) in Preview)
+            if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.DamageLabel.text = "";
+        HideCommand();
+        Sys.CommandSkill(tile.X, tile.Y, skill, true, -1);
+    }
+
+    void WaitDelegate()
+    {
+        var unit = commandUnit;
+        if (unit == null) return;
+        HideCommand();
+        unit.ActionPlanWait();
+        Sys.CommandWait();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Render;
+using Engine.UI;
+using Game.Assets;
+
+namespace Game.Battle.Ui;
+
+/// <summary>Builders of the battle HUD's widgets, in UI units (960 × 540, origin at the centre, y up).</summary>
+static class BtlUiKit
+{
+    public static readonly Color Gold = new(0.95f, 0.8f, 0.4f, 1f);
+    public static readonly Color Plate = new(0.07f, 0.08f, 0.16f, 0.88f);
+    public static readonly Color UserBlue = new(0.35f, 0.6f, 1f, 1f);
+    public static readonly Color EnemyRed = new(1f, 0.4f, 0.35f, 1f);
+
+    static readonly Dictionary<(IRenderer, string), ITexture> made = [];
+
+    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null)
+    {
+        var t = Child(parent, name, x, y).AddComponent<UITexture>();
+        t.SetDimensions(w, h);
+        t.color = color;
+        t.depth = depth;
+        if (tex != null) t.mainTexture = tex;
+        return t;
+    }
+
+    /// <summary>A rounded plate with a thin border, made once per renderer and size.</summary>
+    public static UITexture Panel(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0) =>
+        Rect(parent, name, w, h, Color.white, depth, x, y, PanelTexture(w, h, fill, border));
+
+    public static ITexture? PanelTexture(int w, int h, Color fill, Color border)
+    {
+        var r = UISystem.Current?.renderer;
+        if (r == null) return null;
+        string key = $"btl_panel_{w}x{h}_{fill}_{border}";
+        lock (made)
+        {
+            if (made.TryGetValue((r, key), out var t)) return t;
+            var img = PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Min(10, Math.Max(2, h / 6)), fill, border, 2);
+            t = r.CreateTexture(key, img.Width, img.Height, img.Pixels);
+            made[(r, key)] = t;
+            return t;
+        }
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
+        float x = 0, float y = 0, int w = 300, int h = 32, UILabelAlignment align = UILabelAlignment.Center)
+    {
+        var l = Child(parent, name, x, y).AddComponent<UILabel>();
+        l.fontSize = size;
+        l.overflowMethod = UILabelOverflow.ShrinkContent;
+        l.alignment = align;
+        l.SetDimensions(w, h);
+        l.color = color;
+        l.depth = depth;
+        l.text = text;
+        return l;
+    }
+
+    public static (UIButton Button, UILabel Caption) Button(Transform parent, string name, string caption, int w, int h, int depth,
+        float x, float y, Action onClick, Color? fill = null)
+    {
+        var face = Panel(parent, name, w, h, fill ?? new Color(0.14f, 0.17f, 0.32f, 0.95f), Gold, depth, x, y);
+        var col = face.gameObject.AddComponent<BoxCollider>();
+        col.size = new Vector3(w, h, 0);
+        var btn = face.gameObject.AddComponent<UIButton>();
+        btn.tweenTarget = face.gameObject;
+        EventDelegate.Add(btn.onClick, onClick);
+        var label = Label(face.transform, "Label", caption, Math.Min(24, h - 12), Color.white, depth + 2, 0, 0, w - 12, h - 6);
+        return (btn, label);
+    }
+
+    /// <summary>Loads a picture into a texture widget; the widget keeps its stand-in colour when the picture is missing.</summary>
+    public static void LoadPicture(UITexture target, string asset)
+    {
+        target.reservedName = asset;
+        ResourceLoader.instance.Load(asset, loaded =>
+        {
+            if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
+            {
+                target.mainTexture = t;
+                target.color = Color.white;
+            }
+        }, Scene.BtlManager.CacheLevelBattle);
+    }
+}

@@ -1,0 +1,64 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Boot.Scenes;
+using Game.Boot.Title;
+using Game.Foundation;
+using Game.Home;
+
+namespace Game.Boot.Home;
+
+/// <summary>Binds the home screens' services to the shell and registers their scenes.</summary>
+public static class HomeWiring
+{
+    /// <summary>The web address id of the news page.</summary>
+    public const int NewsPageId = 40;
+
+    public static void Install(Runtime runtime)
+    {
+        var home = RuntimeServices.Of<HomeServices>(runtime);
+        home.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        home.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        home.SceneCount = static () => GameManager.instance.SceneCount();
+        home.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        home.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        home.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
+        home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
+        home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
+        home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
+        home.FigureTexture = HomeArt.Figure;
+        home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
+        home.Options = static () => Option.optionData;
+        home.ApplyOptions = static () =>
+        {
+            Option.instance.SetOptionParam();
+            ApplyVolumes();
+        };
+        home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
+        home.NewsPicture = static news => HomeArt.NewsCard(news.id);
+    }
+
+    /// <summary>The option record's base volumes on the audio channels (effects 0..100 to 0..1).</summary>
+    public static void ApplyVolumes()
+    {
+        if (Engine.Audio.AudioSystem.Current is not { } audio) return;
+        var v = Option.instance.Volumes;
+        audio.SetVolume(Engine.Audio.AudioChannel.Music, v.Bgm / 100f);
+        audio.SetVolume(Engine.Audio.AudioChannel.Effect, v.Se / 100f);
+        audio.SetVolume(Engine.Audio.AudioChannel.Voice, v.Voice / 100f);
+    }
+
+    public static void Register(SceneSystem scenes)
+    {
+        HomeSceneBuilder.Register(scenes);
+        LoginBonusSceneBuilder.Register(scenes);
+        GiftboxSceneBuilder.Register(scenes);
+        OptionSceneBuilder.Register(scenes);
+        NameInputSceneBuilder.Register(scenes);
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission;
+
+namespace Game.Boot.Mission;
+
+/// <summary>Binds the mission screens' services to the shell, routes running missions to them and registers their scenes.</summary>
+public static class MissionWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var mission = RuntimeServices.Of<MissionServices>(runtime);
+        mission.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        mission.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        mission.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        mission.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
+        mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
+        mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
+        mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+
+        var user = RuntimeServices.Of<UserServices>(runtime);
+        user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
+        user.OpenMissionScene = static () => MissionUtil.ChangeMissionScene(MissionUtil.mWorld);
+        user.SelectedWorldShowCate = static () => MissionUtil.showCate;
+    }
+
+    public static void Register(SceneSystem scenes) => MissionSceneBuilder.Register(scenes);
+}

@@ -1,0 +1,89 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Home;
+
+/// <summary>The home screen's view: wires and refreshes the buttons, the player box and the character; hides and shows the screen.</summary>
+public sealed class HomeGameObject : Component
+{
+    public HomeUiUserInfo? uiUserInfo;
+    public HomeNewsPopup? uiNewsPop;
+    public HomeNewsBanner? uiNewsBanner;
+    public HomeCharactor? homeChara;
+    public List<HomeButtonComp> homeButtonComp = [];
+    public UIButton? missionBtn;
+    public UIPanel? mainPanel;
+    public GameObject? niziObj;
+    public HomeManager? hManager;
+
+    /// <summary>The view's shown state (the camera's enabled state of the scene data).</summary>
+    public bool Shown { get; private set; } = true;
+
+    bool isInit;
+
+    public void Init(HomeManager manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        hManager = manager;
+        if (missionBtn != null) EventDelegate.Add(missionBtn.onClick, checkNowMission);
+        foreach (var b in homeButtonComp) b.Init();
+        niziObj?.SetActive(true);
+        uiUserInfo?.Init();
+        uiNewsPop?.Init();
+        uiNewsBanner?.Init();
+        homeChara?.Init();
+    }
+
+    public void ChangeDisplayObj(bool show)
+    {
+        if (show == Shown) return;
+        Shown = show;
+        if (mainPanel == null) return;
+        mainPanel.alpha = show ? 1 : 0;
+        mainPanel.gameObject.SetActive(show);
+    }
+
+    public void DispUpdate()
+    {
+        checkButtonState();
+        uiUserInfo?.DispUpdate();
+    }
+
+    public void checkButtonState()
+    {
+        foreach (var b in homeButtonComp) b.CheckButtonState();
+    }
+
+    public void SetChara() => homeChara?.Chara2dSet(homeChara.uChara);
+
+    public void DelChara() => homeChara?.C2dClear();
+
+    public void OpenNews(Action end)
+    {
+        if (uiNewsPop == null)
+        {
+            end();
+            return;
+        }
+        uiNewsPop.Open(() =>
+        {
+            uiNewsBanner?.TopPage();
+            end();
+        });
+    }
+
+    /// <summary>The mission button: to the mission scene of the main category, with the home music stopped.</summary>
+    public void checkNowMission() => ShowCateChange(1);
+
+    public void ShowCateChange(int cate)
+    {
+        QarnSound.PlaySE((GameSound.SeList)66);
+        QarnSound.StopBGM();
+        HomeServices.Current.SetShowCate(cate);
+        if (hManager != null) hManager.EndWork(SceneName.MissionScene);
+        else ClientServices.Current.SceneChange(SceneName.MissionScene);
+    }
+}

@@ -1,0 +1,84 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Home;
+
+/// <summary>
+/// What the home screens ask of the client shell above them: additive scenes, the scene count, the tips fade and
+/// the common message window. One per runtime; the start-up binds the shell's parts, and the defaults use the
+/// engine's scene registry directly so a bare test host runs the screens too.
+/// </summary>
+public sealed class HomeServices
+{
+    public static HomeServices Current => RuntimeServices.Of<HomeServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+
+    /// <summary>Scenes loaded now; objects kept across scenes do not count.</summary>
+    public Func<int> SceneCount { get; set; } = static () => SceneManager.sceneCount;
+
+    /// <summary>Ends the scene change's tips screen so the new scene fades in.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>Whether the scene change's tips fade still runs.</summary>
+    public Func<bool> IsTipsActive { get; set; } = static () => false;
+
+    /// <summary>The one-button message window: title, message, button label, action when closed.</summary>
+    public Action<string, string, string, Action?> WindowOpen { get; set; } = static (_, _, _, end) => end?.Invoke();
+
+    /// <summary>Calls the action after some seconds of scaled time; bound to the overlay's timer.</summary>
+    public Action<float, Action> WaitAction { get; set; } = static (_, action) => action();
+
+    /// <summary>Plays a story scene and calls the action when it ends; null while no story engine is bound.</summary>
+    public Action<Game.Data.Master.m_AdvCondition, Action>? OpenAdv { get; set; }
+
+    /// <summary>The store review popup; calls the action at once when no review is due.</summary>
+    public Action<Action> OpenStoreReview { get; set; } = static end => end();
+
+    /// <summary>The name of the current main scene.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
+    /// <summary>Whether this client has a screen for the scene (false for a scene that is only a placeholder).</summary>
+    public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
+
+    /// <summary>Opens the news web page with the store's parameters.</summary>
+    public Action<Dictionary<string, string>> OpenNewsPage { get; set; } = static _ => { };
+
+    /// <summary>The home menu; while this client has none the menu button opens the options directly.</summary>
+    public Action? OpenHomeMenu { get; set; }
+
+    /// <summary>The standing figure of a character; drawn by the shell, null where nothing draws.</summary>
+    public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;
+
+    /// <summary>The coin purchase window; the action runs when it closes (at once while there is no store window).</summary>
+    public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
+
+    /// <summary>Selects the mission category the mission scene opens with; bound by the mission screens.</summary>
+    public Action<int> SetShowCate { get; set; } = static _ => { };
+
+    /// <summary>The picture of a news row; drawn by the shell, null where nothing draws.</summary>
+    public Func<Game.Data.Master.m_News, Engine.Render.ITexture?> NewsPicture { get; set; } = static _ => null;
+
+    /// <summary>The common reward display of what a reply granted; the action runs when it closes.</summary>
+    public Action<List<Game.Data.Master.m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
+
+    OptionData? options;
+
+    /// <summary>The player's option record; the start-up binds the one the client shell holds.</summary>
+    public Func<OptionData> Options { get; set; }
+
+    /// <summary>Applies the volumes, mutes and screen size of the option record.</summary>
+    public Action ApplyOptions { get; set; } = static () => { };
+
+    public HomeServices() => Options = () => options ??= OptionData.Load();
+}

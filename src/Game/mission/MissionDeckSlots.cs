@@ -1,0 +1,42 @@
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Mission;
+
+/// <summary>The deck number per party slot of the chosen mission (0 for an empty slot), proposed from the last-played decks.</summary>
+public sealed class MissionDeckSlots
+{
+    readonly List<int> deckNoList = [];
+
+    public IReadOnlyList<int> DeckNoList => deckNoList;
+
+    /// <summary>Fills the slots from the set's last-played decks that still exist; an all-empty list gets deck 10·set + 1.</summary>
+    public void ChangeDeckSet(m_Mission? mission, int set)
+    {
+        deckNoList.Clear();
+        if (mission == null) return;
+        var last = MissionLastPlayDeck.GetDeckList(set);
+        for (int i = 0; i < mission.deckNum; i++)
+            deckNoList.Add(i < last.Count && last[i] > 0 && u_Deck.FindDeck(last[i]) ? last[i] : 0);
+        if (!mission.IsNoDeckMission && !deckNoList.Exists(n => n > 0)) deckNoList[0] = 10 * set + 1;
+    }
+
+    public void SetEntryMission(m_Mission? mission) => ChangeDeckSet(mission, MissionLastPlayDeck.GetLastPlayDeckSetNo());
+
+    /// <summary>Puts a deck in a slot; a deck already in another slot changes places with the slot's deck.</summary>
+    public void SetSelectDeck(int slot, int deckNo)
+    {
+        if (slot < 0 || slot >= deckNoList.Count) return;
+        int other = deckNoList.IndexOf(deckNo);
+        if (other >= 0 && other != slot) deckNoList[other] = deckNoList[slot];
+        deckNoList[slot] = deckNo;
+    }
+
+    public void DeleteSelect(int slot)
+    {
+        if (slot >= 0 && slot < deckNoList.Count) deckNoList[slot] = 0;
+    }
+
+    /// <summary>The rows of every slot's deck, empty for an empty slot.</summary>
+    public List<IReadOnlyList<u_Deck>> Decks() => [.. deckNoList.Select(n => (IReadOnlyList<u_Deck>)(n > 0 ? u_Deck.GetByDeckNo(n) : []))];
+}

@@ -1,0 +1,167 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Mission;
+
+// The party screen and the start chain: deck conditions, supporter, stamina, then mission_Start and the scene
+// the new mission state asks for.
+public sealed partial class MissionGameObject
+{
+    public const int SupporterTextId = 151007308;
+    public const int LastMissionTextId = 151007312;
+
+    readonly List<UIButton> slotCells = [];
+
+    public void UpdatePartyPanel()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null) return;
+        if (missionNameLbl != null) missionNameLbl.text = m.NameText;
+        if (missionInfoLbl != null) missionInfoLbl.text = m.InfoText;
+        if (costLbl != null) costLbl.text = CostText(m) + "   推奨Lv " + m.recommendCharaLv;
+        if (supporterLbl != null)
+            supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
+        MissionUi.Show(supportBtn, m.assistEnabled);
+        UpdateSkipButton(m);
+        var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
+        if (conditionLbl != null)
+            conditionLbl.text = string.Join("\n", MissionConditiionUtil.GetConditionList().Select((c, i) =>
+                (result.checkList.Count > i && !result.checkList[i].CheckOk ? "× " : "○ ") + new CheckMissionDeckConditionState(c, []).KindText));
+
+        Clear(deckSlotList, slotCells);
+        if (deckSlotList == null) return;
+        for (int i = 0; i < deckSelect.DeckNoList.Count; i++)
+        {
+            int slot = i, no = deckSelect.DeckNoList[i];
+            var rows = no > 0 ? u_Deck.GetByDeckNo(no) : [];
+            string caption = "第" + (i + 1) + "部隊  " + (no > 0 ? "デッキ " + no + "  " + LeaderName(rows) : "（空き）");
+            var (btn, _) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), caption, 400, 56, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, 0, -i * 64, () => ClickSlot(slot));
+            slotCells.Add(btn);
+        }
+    }
+
+    /// <summary>True when every deck meets the mission's deck conditions; otherwise shows which fail.</summary>
+    public bool FinalCheckMissionCondition()
+    {
+        if (!MissionConditiionUtil.IsCondition) return true;
+        var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
+        if (result.IsMissionOK) return true;
+        var failed = result.checkList.Where(s => !s.CheckOk).Select(s => s.KindText + " " + s.NeedText);
+        MissionServices.Current.Message("編成条件", string.Join("\n", failed), "OK", null);
+        return false;
+    }
+
+    public void MissionStartButton()
+    {
+        var m = MissionUtil.mMission;
+        if (IsSendHttp || m == null || !FinalCheckMissionCondition()) return;
+        if (m.assistEnabled && MissionUtil.assistUserId == 0)
+        {
+            string text = MasterText.Get(SupporterTextId, 0);
+            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
+                ok => { if (ok) MissionResourceCheck(); });
+            return;
+        }
+        MissionResourceCheck();
+    }
+
+    /// <summary>
+    /// The entry cost: too little stamina ends the chain with a notice; another resource is confirmed in the cost
+    /// window showing what is held before and after; then the last-mission warning.
+    /// </summary>
+    public void MissionResourceCheck()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null) return;
+        if (!m.IsResouceMission)
+        {
+            MissionLastCheck();
+            return;
+        }
+        if (m.resourceKind == m_Prize.ResourceKind.Stamina)
+        {
+            if ((u_User.self?.CurrentStamina ?? 0) < m.resourceVol)
+            {
+                MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
+                return;
+            }
+            MissionLastCheck();
+            return;
+        }
+        int held = m_Prize.GetNum(m.resourceKind, m.resourceId);
+        if (held < m.resourceVol)
+        {
+            MissionServices.Current.Message("確認", "出撃に必要な" + CostName(m) + "が足りません。", "OK", null);
+            return;
+        }
+        MissionServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
+            ok => { if (ok) MissionLastCheck(); });
+    }
+
+    static string CostName(m_Mission m) => m.ResoucePrize is { } p && p.NameText is { Length: > 0 } n ? n : "アイテム";
+
+    /// <summary>The last mission of a world after the first lap asks first.</summary>
+    public void MissionLastCheck()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null) return;
+        if (m.isEnd && !u_User.IsFirstLap)
+        {
+            string text = MasterText.Get(LastMissionTextId, 0);
+            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "出撃", "キャンセル",
+                ok => { if (ok) MissionStartPlay(); });
+            return;
+        }
+        MissionStartPlay();
+    }
+
+    /// <summary>The mission's opening story first when it has one; its end sends the start.</summary>
+    public void MissionStartPlay()
+    {
+        var m = MissionUtil.mMission;
+        if (m == null || IsSendHttp) return;
+        lastAdventure = m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, m.id);
+        if (lastAdventure == null)
+        {
+            Debug.Log("対象のイベントは存在しませんでした:ミッション開始通信を開始");
+            requestMissionStart();
+            return;
+        }
+        MissionUi.Show(goPanel, false);
+        MissionServices.Current.PlayStory(lastAdventure, endAdventure);
+    }
+
+    public m_AdvCondition? lastAdventure { get; private set; }
+
+    void endAdventure()
+    {
+        if (lastAdventure?.kind == m_AdvCondition.Kind.MissionBef) requestMissionStart();
+    }
+
+    public void requestMissionStart()
+    {
+        var m = MissionUtil.mMission;
+        if (IsSendHttp || m == null) return;
+        IsSendHttp = true;
+        var decks = deckSelect.DeckNoList.ToList();
+        MissionLastPlayDeck.SetDeckList(decks);
+        HttpRequest.instance.RequestMissionStart(m.id, decks, m.assistEnabled ? MissionUtil.assistUserId : 0, OnFinishMissionStart);
+    }
+
+    public void OnFinishMissionStart(ResponseMissionStart response)
+    {
+        IsSendHttp = false;
+        UpdateStamina();
+        if (response.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
+        {
+            MissionServices.Current.Message("出撃できません", "このミッションは現在出撃できません。", "OK", null);
+            return;
+        }
+        var state = u_MissionState.GetByMission(MissionUtil.mMission);
+        if (state == null || !state.MissionSceneChange()) Debug.LogError("ミッション開始後の遷移先がありません");
+    }
+}

@@ -1,0 +1,84 @@
+using Engine.Core;
+using Game.Data.Master;
+using Game.Foundation;
+using Game.Mission.Worldmap;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The mission scene's manager: opens the world map behind the screen, starts the view and hands over from the tips
+/// screen. It lives and dies with its scene (a kept singleton would outlive the scene change), one at a time.
+/// </summary>
+public sealed class MissionManager : Component
+{
+    public enum MissionStep { None = 0, Init = 1, Setting = 2, TipsInStart = 3, TipsIn = 4, EndAdventure = 5, End = 6 }
+
+    public MissionStep nowStep { get; private set; }
+    public MissionGameObject? msGobj;
+
+    public static MissionManager? IsObj => GameObject.FindObjectsOfType<MissionManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
+
+    public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.MissionScene);
+
+    public static MissionGameObject.DepthMode GobjDepthMode =>
+        IsActive && IsObj!.msGobj != null ? IsObj.msGobj.depthMode : MissionGameObject.DepthMode.None;
+
+    bool isInstance;
+
+    protected override void Awake()
+    {
+        if (GameObject.FindObjectsOfType<MissionManager>().Any(m => m != this && !m.gameObject.IsDestroyed))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        isInstance = true;
+        msGobj ??= GetComponent<MissionGameObject>();
+        changeStep(MissionStep.Init);
+    }
+
+    public void changeStep(MissionStep step)
+    {
+        if (nowStep == step) return;
+        nowStep = step;
+        GC.Collect(0, GCCollectionMode.Optimized, false);
+    }
+
+    protected override void Update()
+    {
+        switch (nowStep)
+        {
+            case MissionStep.Init:
+                MissionServices.Current.SceneAdditive(SceneName.WorldMapScene);
+                changeStep(MissionStep.Setting);
+                break;
+            case MissionStep.Setting:
+                if (!WorldMapManager.IsActive || WorldMapManager.IsObj!.isLoading) break;
+                WorldMapManager.IsObj.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
+                msGobj?.Init();
+                changeStep(MissionStep.TipsInStart);
+                break;
+            case MissionStep.TipsInStart:
+                MissionServices.Current.TakeOverTipsIn();
+                changeStep(MissionStep.TipsIn);
+                break;
+            case MissionStep.TipsIn:
+                if (MissionServices.Current.IsTipsActive()) break;
+                changeStep(MissionStep.None);
+                break;
+            case MissionStep.End:
+                ClientServices.Current.SceneChange(SceneName.HomeScene);
+                changeStep(MissionStep.None);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isInstance)
+        {
+            MissionServices.Current.UnloadScene(SceneName.WorldMapScene);
+            MissionUtil.DestroyMissionWork();
+        }
+    }
+}

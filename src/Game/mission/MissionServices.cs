@@ -1,0 +1,38 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Mission;
+
+/// <summary>
+/// What the mission screens ask of the client shell above them: additive scenes, the tips fade and the common
+/// windows. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// </summary>
+public sealed class MissionServices
+{
+    public static MissionServices Current => RuntimeServices.Of<MissionServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    /// <summary>Ends the scene change's tips screen so the new scene shows.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>Whether the scene change's tips screen is still fading.</summary>
+    public Func<bool> IsTipsActive { get; set; } = static () => false;
+
+    /// <summary>The two-button window: title, text, OK label, cancel label, answer (true for OK).</summary>
+    public Action<string, string, string, string, Action<bool>> Confirm { get; set; } = static (_, _, _, _, end) => end(true);
+
+    /// <summary>Plays a story and calls the action when it ends; without a story player the action runs at once.</summary>
+    public Action<Game.Data.Master.m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
+
+    /// <summary>The one-button window: title, text, button label, action when closed.</summary>
+    public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Mission;
+
+/// <summary>Builds the mission screens' widgets in code: panels, plates, labels, buttons and drawn textures.</summary>
+public static class MissionUi
+{
+    public static readonly Color Gold = new(0.9f, 0.78f, 0.42f, 1f);
+    public static readonly Color Ink = new(0.08f, 0.09f, 0.16f, 0.92f);
+    public static readonly Color Blue = new(0.2f, 0.42f, 0.78f, 1f);
+    public static readonly Color Red = new(0.75f, 0.22f, 0.2f, 1f);
+    public static readonly Color Grey = new(0.32f, 0.34f, 0.42f, 1f);
+    public static readonly Color Green = new(0.24f, 0.58f, 0.34f, 1f);
+
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static UIPanel Panel(Transform? parent, string name, int depth)
+    {
+        var panel = Child(parent, name).AddComponent<UIPanel>();
+        panel.depth = depth;
+        return panel;
+    }
+
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0)
+    {
+        var tex = Child(parent, name, x, y).AddComponent<UITexture>();
+        tex.SetDimensions(w, h);
+        tex.color = color;
+        tex.depth = depth;
+        return tex;
+    }
+
+    /// <summary>A rounded plate with a border, drawn once per size and colour.</summary>
+    public static UITexture Plate(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
+        tex.mainTexture = Texture(name, PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), 8, fill, border, 2));
+        if (tex.mainTexture == null) tex.color = fill;
+        return tex;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
+        float x = 0, float y = 0, int w = 400, int h = 36, UILabelAlignment align = UILabelAlignment.Center)
+    {
+        var label = Child(parent, name, x, y).AddComponent<UILabel>();
+        label.fontSize = size;
+        label.overflowMethod = UILabelOverflow.ShrinkContent;
+        label.alignment = align;
+        label.SetDimensions(w, h);
+        label.color = color;
+        label.depth = depth;
+        label.text = text;
+        return label;
+    }
+
+    /// <summary>A plate that takes taps, with a centred caption.</summary>
+    public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,
+        Color face, int depth, float x, float y, Action onClick)
+    {
+        var plate = Plate(parent, name, w, h, face, Gold, depth, x, y);
+        var col = plate.gameObject.AddComponent<BoxCollider>();
+        col.size = new Vector3(w, h, 0);
+        var btn = plate.gameObject.AddComponent<UIButton>();
+        btn.tweenTarget = plate.gameObject;
+        EventDelegate.Add(btn.onClick, onClick);
+        var label = Label(plate.transform, "Label", caption, Math.Min(22, h - 14), Color.white, depth + 1, 0, 0, w - 14, h - 8);
+        return (btn, label);
+    }
+
+    /// <summary>A full-screen layer that swallows the taps below it.</summary>
+    public static UITexture Blocker(Transform parent, string name, Color color, int depth)
+    {
+        var tex = Rect(parent, name, (int)UIRoot.ReferenceWidth + 40, (int)UIRoot.ReferenceHeight + 40, color, depth);
+        var col = tex.gameObject.AddComponent<BoxCollider>();
+        col.size = new Vector3(UIRoot.ReferenceWidth + 40, UIRoot.ReferenceHeight + 40, 0);
+        return tex;
+    }
+
+    /// <summary>A texture drawn in code, or null where no renderer runs.</summary>
+    public static Engine.Render.ITexture? Texture(string name, PixelImage image) =>
+        UISystem.Current?.renderer?.CreateTexture(name, image.Width, image.Height, image.Pixels);
+
+    public static void Show(Component? c, bool on)
+    {
+        if (c != null && c.gameObject.activeSelf != on) c.gameObject.SetActive(on);
+    }
+
+    public static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.activeSelf != on) go.SetActive(on);
+    }
+}

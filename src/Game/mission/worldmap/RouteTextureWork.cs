@@ -1,0 +1,78 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Mission.Worldmap;
+
+/// <summary>One route canvas: RGBA pixels edited in memory, row 0 at the bottom, uploaded when written.</summary>
+public sealed class RouteTextureWork
+{
+    public RouteTextureWork(int texW, int texH)
+    {
+        this.texW = texW;
+        this.texH = texH;
+        canvas = new byte[texW * texH * 4];
+    }
+
+    public int texW { get; }
+    public int texH { get; }
+    public int maxIndex => texW * texH;
+    public byte[] canvas { get; }
+    public bool IsUpdate { get; private set; }
+
+    /// <summary>The pixel at x + y × texW (an x beyond the row reads into the next); outside the canvas, clear.</summary>
+    public Color GetPixel32(int x, int y)
+    {
+        int index = x + y * texW;
+        if (index < 0 || index >= maxIndex)
+        {
+            Debug.Log("Get:canvas領域エラー:x=" + x + "/y=" + y);
+            return new Color(0, 0, 0, 0);
+        }
+        int i = index * 4;
+        return Color.FromBytes(canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]);
+    }
+
+    /// <summary>Writes a w × h block (row by row from the bottom); a block reaching outside the canvas is refused.</summary>
+    public bool SetPixels32(int x, int y, int w, int h, Color[] pixels)
+    {
+        if (x < 0 || x + w > texW)
+        {
+            Debug.Log("Set:canvas領域エラー:x=" + x + "/w=" + w);
+            return false;
+        }
+        if (y < 0 || y + h > texH)
+        {
+            Debug.Log("Set:canvas領域エラー:y=" + y + "/h=" + h);
+            return false;
+        }
+        for (int r = 0; r < h; r++)
+            for (int c = 0; c < w; c++)
+            {
+                var p = pixels[r * w + c];
+                int i = (x + c + (y + r) * texW) * 4;
+                canvas[i] = Byte(p.r);
+                canvas[i + 1] = Byte(p.g);
+                canvas[i + 2] = Byte(p.b);
+                canvas[i + 3] = Byte(p.a);
+            }
+        IsUpdate = true;
+        return true;
+    }
+
+    public void ClearTexture()
+    {
+        Array.Clear(canvas);
+        IsUpdate = true;
+    }
+
+    /// <summary>The canvas flipped to the top-first rows a texture upload takes.</summary>
+    public byte[] TopFirstRows()
+    {
+        var rows = new byte[canvas.Length];
+        int stride = texW * 4;
+        for (int y = 0; y < texH; y++) Array.Copy(canvas, y * stride, rows, (texH - 1 - y) * stride, stride);
+        return rows;
+    }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace Game.Mission.Worldmap;
+
+/// <summary>
+/// The world map scene behind the mission screen: the world picture with its open routes, a marker per shown city,
+/// and a camera that moves and zooms the map. It lives and dies with its scene.
+/// </summary>
+public sealed class WorldMapManager : Component
+{
+    public static WorldMapManager? IsObj => GameObject.FindObjectsOfType<WorldMapManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
+
+    public Transform? mapRoot;
+    public UITexture? mapTex;
+
+    /// <summary>The same picture one map width to the left: x wraps at the map's width.</summary>
+    public UITexture? wrapTex;
+    public readonly List<WorldCityMarker> cityList = [];
+    public bool isLoading = true;
+
+    /// <summary>Screen units per map unit at zoom 1: the whole width of a nation fits the screen.</summary>
+    public const float MapUnitScale = 0.5f;
+
+    /// <summary>The map point at the screen's centre and the zoom.</summary>
+    public Vector2 center { get; private set; }
+    public float scale { get; private set; } = 1f;
+
+    public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);
+
+    protected override void Start()
+    {
+        Paint();
+        isLoading = false;
+    }
+
+    /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
+    public void Paint()
+    {
+        var cities = m_City.GetWorld();
+        var routes = m_Route.GetReady();
+        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        if (mapTex != null) mapTex.mainTexture = picture;
+        if (wrapTex != null) wrapTex.mainTexture = picture;
+        PaintRoutes(routes);
+        foreach (var m in cityList) GameObject.Destroy(m.gameObject);
+        cityList.Clear();
+        if (mapRoot == null) return;
+        foreach (var city in cities)
+        {
+            if (city.hidden) continue;
+            cityList.Add(WorldCityMarker.Build(mapRoot, city));
+        }
+    }
+
+    /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
+    public readonly List<UITexture> routeTexList = [];
+    public RoutePainter? routePainter;
+
+    void PaintRoutes(List<m_Route> routes)
+    {
+        routePainter = new RoutePainter();
+        var picture = WorldMapArt.RoutePicture();
+        foreach (var r in routes) routePainter.TextureAdd(picture, r);
+        foreach (var t in routeTexList) GameObject.Destroy(t.gameObject);
+        routeTexList.Clear();
+        if (mapRoot == null) return;
+        for (int k = 0; k < routePainter.textureWorkList.Count; k++)
+        {
+            var work = routePainter.textureWorkList[k];
+            bool muu = k == RoutePainter.MuIndex;
+            // Quarters keep row 0 at the bottom; the special square counts its rows from the top.
+            var tex = muu
+                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, 1, 2289, m_World.MapHeight / 2 - 1035)
+                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, 1, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
+            var pixels = muu ? work.canvas : work.TopFirstRows();
+            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
+            if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
+            routeTexList.Add(tex);
+        }
+    }
+
+    /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0. A screen
+    /// offset puts the point beside the centre instead, where the panels leave the map free.</summary>
+    public void MoveMap(Vector2 scenePos, float zoom, float duration, float screenOffsetX = 0)
+    {
+        center = scenePos;
+        scale = zoom;
+        if (mapRoot == null) return;
+        float s = zoom * MapUnitScale;
+        var target = new Vector3(-scenePos.X * s + screenOffsetX, -scenePos.Y * s, 0);
+        if (duration <= 0)
+        {
+            mapRoot.localPosition = target;
+            mapRoot.localScale = new Vector3(s, s, 1);
+            return;
+        }
+        TweenPosition.Begin(mapRoot.gameObject, duration, target);
+        TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(s, s, 1));
+    }
+
+    public void MoveCity(m_City? city, float zoom, float duration, float screenOffsetX = 0)
+    {
+        if (city != null) MoveMap(city.ScenePosition, zoom, duration, screenOffsetX);
+    }
+
+    /// <summary>Builds the scene: a back panel holding the map root with the world picture.</summary>
+    public static void Build()
+    {
+        var panel = MissionUi.Panel(null, "WorldMapPanel", -10);
+        var manager = panel.gameObject.AddComponent<WorldMapManager>();
+        var root = MissionUi.Child(panel.transform, "MapRoot").transform;
+        manager.mapRoot = root;
+        var tex = MissionUi.Rect(root, "WorldTex", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth / 2f, 0);
+        manager.mapTex = tex;
+        manager.wrapTex = MissionUi.Rect(root, "WorldTexWrap", m_World.MapWidth, m_World.MapHeight, Color.white, 0, -m_World.MapWidth / 2f, 0);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Text.Json.Nodes;
+using Game.Common.Codec;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// Exploration: moves checked against the map, encounters, items, retreat and the end of a mission with its
+// first-clear prizes and the flags it opens. The state of the running mission is the player's mission state row.
+public sealed partial class GameServer
+{
+    /// <summary>The exploration rules of the sample tables; a test may put others in.</summary>
+    public ExploreRules ExploreRules { get; set; } = ExploreRules.Samples;
+
+    // The running state of the mission the request names, with its engine; the map laid out on first use.
+    bool Running(RequestContext rq, out u_MissionState state, out string key, out ExploreEngine engine)
+    {
+        state = null!;
+        key = "";
+        engine = null!;
+        int missionId = Int(rq, "missionId");
+        foreach (var node in Rows(rq.Player!.Id, nameof(u_MissionState)))
+        {
+            var s = WireJson.Read<u_MissionState>(node.ToJsonString());
+            if (s == null || s.missionId == 0 || s.missionId != missionId) continue;
+            if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return false;
+            state = s;
+            key = Key((int)s.kind);
+            engine = new ExploreEngine(m);
+            if (s.map is not { Count: > 0 } && s.status == u_MissionState.Status.Sakuteki)
+                s.map = engine.Layout(s.uDeckNoList?.Count(n => n != 0) ?? 1);
+            return true;
+        }
+        return false;
+    }
+
+    Reply StateReply(int userId, u_MissionState state, string key, Reply? reply = null)
+    {
+        reply ??= new Reply();
+        var row = (JsonObject)JsonNode.Parse(WireJson.Write(state))!;
+        PutUserRow(userId, nameof(u_MissionState), key, row);
+        reply.UpdateTables ??= [];
+        reply.UpdateTables[nameof(u_MissionState)] = [row];
+        return reply;
+    }
+
+    static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
+
+    [Serves(nameof(Api.mission_Move))]
+    Reply MissionMove(RequestContext rq)
+    {
+        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
+        var error = engine.Move(s, Int(rq, "partyNo"), Int(rq, "position"), out var path);
+        if (error != ExploreEngine.MoveError.None) return Reply.Error(ServerErrCode.BadRequest, error.ToString());
+        var reply = new Reply();
+        reply.Fields["path"] = new JsonArray([.. path.Select(p => (JsonNode)new JsonObject { ["pos"] = p })]);
+        return StateReply(rq.Player!.Id, s, key, reply);
+    }
+
+    [Serves(nameof(Api.mission_EncountChice))]
+    Reply MissionEncountChice(RequestContext rq)
+    {
+        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
+        bool tryAvoid = rq.Body["tryAvoid"] is JsonValue v && v.TryGetValue<bool>(out var b) && b;
+        if (!engine.EncountChoice(s, tryAvoid)) return Reply.Error(ServerErrCode.BadRequest, "no encounter");
+        return StateReply(rq.Player!.Id, s, key);
+    }
+
+    /// <summary>An exploration item heals the party: slot 1 items restore its units' health to full.</summary>
+    [Serves(nameof(Api.mission_SakutekiItemUse))]
+    Reply MissionSakutekiItemUse(RequestContext rq)
+    {
+        if (!Running(rq, out var s, out var key, out _)) return NotRunning();
+        int itemId = Int(rq, "itemId");
+        if (s.status != u_MissionState.Status.Sakuteki || itemId is not (1 or 2)) return Reply.Error(ServerErrCode.BadRequest);
+        int got = itemId == 1 ? s.item1GetNum : s.item2GetNum, used = itemId == 1 ? s.item1UseNum : s.item2UseNum;
+        if (used >= got) return Reply.Error(ServerErrCode.BadRequest, "no item left");
+        if (itemId == 1) s.item1UseNum++;
+        else s.item2UseNum++;
+        var reply = new Reply();
+        reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = Int(rq, "partyNo"), ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
+        return StateReply(rq.Player!.Id, s, key, reply);
+    }
+
+    [Serves(nameof(Api.mission_MissionRetire))]
+    Reply MissionMissionRetire(RequestContext rq)
+    {
+        if (!Running(rq, out var s, out var key, out _)) return NotRunning();
+        return StateReply(rq.Player!.Id, Ended(s), key);
+    }
+
+    [Serves(nameof(Api.mission_MissionEnd))]
+    Reply MissionMissionEnd(RequestContext rq)
+    {
+        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
+        if (s.status is not (u_MissionState.Status.MissionCleared or u_MissionState.Status.MissionFailed))
+            return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");
+        var reply = new Reply { UpdateTables = [] };
+        var prizes = new JsonArray();
+        reply.Fields["prizeList"] = prizes;
+        if (s.status == u_MissionState.Status.MissionCleared) Clear(rq.Player!.Id, engine.Mission, reply, prizes);
+        return StateReply(rq.Player!.Id, Ended(s), key, reply);
+    }
+
+    /// <summary>A mission without exploration: its closing story has played, so it counts as cleared.</summary>
+    [Serves(nameof(Api.mission_StoryMissionClear))]
+    Reply MissionStoryMissionClear(RequestContext rq)
+    {
+        int missionId = Int(rq, "missionId");
+        if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
+        int user = rq.Player!.Id;
+        // A story-only mission needs no start; any other only once its state has reached the closing story.
+        u_MissionState? state = null;
+        string key = "";
+        foreach (var node in Rows(user, nameof(u_MissionState)))
+            if (WireJson.Read<u_MissionState>(node.ToJsonString()) is { } s && s.missionId == missionId)
+                (state, key) = (s, Key((int)s.kind));
+        if (m.Kind != (int)m_Mission.Kind.StoryOnly && state?.status != u_MissionState.Status.SakutekiEnd)
+            return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");
+        var reply = new Reply { UpdateTables = [] };
+        var prizes = new JsonArray();
+        reply.Fields["prizeList"] = prizes;
+        Clear(user, m, reply, prizes);
+        return state == null ? reply : StateReply(user, Ended(state), key, reply);
+    }
+
+    static u_MissionState Ended(u_MissionState s) => new() { kind = s.kind, worldId = s.worldId, map = [] };
+
+    // The clear record, the first clear's prizes and the flags the clear opens.
+    void Clear(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
+    {
+        var rows = Rows(user, nameof(u_Mission)).OfType<JsonObject>();
+        var record = rows.FirstOrDefault(r => r["missionId"]?.GetValue<int>() == m.Id) ?? new JsonObject { ["missionId"] = m.Id };
+        bool first = (record["lastClearedTime"]?.GetValue<int>() ?? 0) == 0;
+        if (first) record["firstClearedTime"] = NowUt;
+        record["lastClearedTime"] = NowUt;
+        record["toDayClearCnt"] = (record["toDayClearCnt"]?.GetValue<int>() ?? 0) + 1;
+        PutUserRow(user, nameof(u_Mission), Key(m.Id), record);
+        Add(reply, nameof(u_Mission), record);
+
+        if (ExploreRules.ClearFlags.TryGetValue(m.Id, out var flags))
+            foreach (var f in flags)
+            {
+                var flag = new JsonObject { ["flagId"] = f };
+                PutUserRow(user, nameof(u_Flag), Key(f), flag);
+                Add(reply, nameof(u_Flag), flag);
+            }
+
+        if (!first || !ExploreRules.PrizeSets.TryGetValue(m.FirstClearPrizeSetNo, out var set)) return;
+        foreach (var p in set)
+        {
+            if (!GrantPrize(user, p, reply)) continue;
+            prizes.Add(new JsonObject
+            {
+                ["resourceKind"] = p.ResourceKind,
+                ["resourceId"] = p.ResourceId,
+                ["resourceVol"] = p.ResourceVol,
+                ["from"] = (int)m_Prize.From.MissionFirstClear,
+            });
+        }
+    }
+
+    // Items and points go to their holdings rows; other kinds are not granted by the stand-in yet.
+    bool GrantPrize(int user, ExploreRules.Prize p, Reply reply)
+    {
+        switch ((m_Prize.ResourceKind)p.ResourceKind)
+        {
+            case m_Prize.ResourceKind.Item:
+                return AddHolding(user, nameof(u_Item), "itemId", p, reply);
+            case m_Prize.ResourceKind.Point:
+                return AddHolding(user, nameof(u_Point), "pointId", p, reply);
+            default:
+                return false;
+        }
+    }
+
+    bool AddHolding(int user, string table, string idField, ExploreRules.Prize p, Reply reply)
+    {
+        var held = Rows(user, table).OfType<JsonObject>().FirstOrDefault(r => r[idField]?.GetValue<int>() == p.ResourceId);
+        var row = new JsonObject
+        {
+            [idField] = p.ResourceId,
+            ["num"] = (held?["num"]?.GetValue<int>() ?? 0) + p.ResourceVol,
+            ["total"] = (held?["total"]?.GetValue<int>() ?? 0) + p.ResourceVol,
+        };
+        PutUserRow(user, table, Key(p.ResourceId), row);
+        Add(reply, table, row);
+        return true;
+    }
+
+    static void Add(Reply reply, string table, JsonObject row)
+    {
+        reply.UpdateTables ??= [];
+        if (!reply.UpdateTables.TryGetValue(table, out var list)) reply.UpdateTables[table] = list = [];
+        list.RemoveAll(r => ReferenceEquals(r, row));
+        list.Add(row);
+    }
+}

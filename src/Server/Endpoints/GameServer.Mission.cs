@@ -1,0 +1,164 @@
+using System.Text.Json.Nodes;
+using Game.Common.Codec;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// Missions: the supporters offered, and the start with its checks (slots, decks, supporter, stamina).
+public sealed partial class GameServer
+{
+    /// <summary>Sample supporters' user ids lie far above the ids registration hands out, so they never meet a player.</summary>
+    public const int SampleSupporterBaseId = 2_000_000_000;
+
+    static readonly string[] SampleSupporterNames = ["Aldo", "Brina", "Cassio"];
+
+    [Serves(nameof(Api.mission_GetAssistUserList))]
+    Reply MissionGetAssistUserList(RequestContext rq)
+    {
+        var reply = new Reply();
+        reply.Fields["userDataSetList"] = new JsonArray([.. Supporters(rq.Player!.Id).Select(s => s.Bundle)]);
+        return reply;
+    }
+
+    [Serves(nameof(Api.mission_Start))]
+    Reply MissionStart(RequestContext rq)
+    {
+        int userId = rq.Player!.Id;
+        var rules = options.MissionRules;
+        if (!rules.Missions.TryGetValue(Int(rq, "missionId"), out var mission) || mission.Kind == MissionRules.KindStoryOnly)
+            return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
+        var kind = mission.ShowCate == MissionRules.ShowCateChronicle ? u_MissionState.Kind.Chronicle : u_MissionState.Kind.Normal;
+        var stateKey = Key((int)kind);
+        if (Rows(userId, nameof(u_MissionState)).OfType<JsonObject>().Any(s => s["kind"]?.GetValue<int>() == (int)kind && (s["missionId"]?.GetValue<int>() ?? 0) != 0))
+            return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
+
+        if (!DeckList(rq, userId, mission, out var deckNos)) return Reply.Error(ServerErrCode.BadRequest);
+
+        int assistUserId = Int(rq, "assistUserId");
+        Supporter? supporter = null;
+        if (assistUserId != 0)
+        {
+            if (!mission.AssistEnabled) return Reply.Error(ServerErrCode.BadRequest);
+            supporter = Supporters(userId).Find(s => s.UserId == assistUserId);
+            if (supporter == null) return Reply.Error(ServerErrCode.BadRequest);
+        }
+
+        if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
+        if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, mission.ResourceVol, rules))
+            return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
+
+        bool battleOnly = mission.Kind is MissionRules.KindBattleOnly or MissionRules.KindBattleOnly2;
+        var state = new JsonObject
+        {
+            ["kind"] = (int)kind,
+            ["missionId"] = mission.Id,
+            ["uDeckNoList"] = new JsonArray([.. deckNos.Select(n => (JsonNode)n)]),
+            ["assistUserId"] = assistUserId,
+            ["assistUDeckNo"] = supporter != null ? 1 : 0,
+            ["status"] = (int)(battleOnly ? u_MissionState.Status.NormalBattle : u_MissionState.Status.Sakuteki),
+            ["partyNo"] = 1,
+            ["turnNum"] = 0,
+            ["worldId"] = mission.WorldId,
+            ["map"] = new JsonArray(),
+        };
+        PutUserRow(userId, nameof(u_User), "0", user);
+        PutUserRow(userId, nameof(u_MissionState), stateKey, state);
+        var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_User)] = [user], [nameof(u_MissionState)] = [state] };
+        var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = 0, ["transId"] = 0 };
+        PutUserRow(userId, nameof(u_MissionAssistUser), stateKey, assist);
+        tables[nameof(u_MissionAssistUser)] = [assist];
+        return new Reply { UpdateTables = tables };
+    }
+
+    // One deck number per party slot; 0 leaves a slot empty, but at least one slot is filled with a deck the
+    // player has rows for, and no deck goes twice.
+    bool DeckList(RequestContext rq, int userId, MissionRules.Mission mission, out List<int> deckNos)
+    {
+        deckNos = [];
+        if (rq.Body["uDeckNoList"] is not JsonArray list) return mission.DeckNum == 0;
+        foreach (var node in list)
+        {
+            if (node is not JsonValue v || !v.TryGetValue<int>(out var no) || no < 0) return false;
+            deckNos.Add(no);
+        }
+        if (mission.DeckNum == 0) return deckNos.TrueForAll(n => n == 0);
+        if (deckNos.Count != mission.DeckNum) return false;
+        var filled = deckNos.Where(n => n != 0).ToList();
+        if (filled.Count == 0 || filled.Distinct().Count() != filled.Count) return false;
+        var held = Rows(userId, nameof(u_Deck)).OfType<JsonObject>().Select(r => r["no"]?.GetValue<int>() ?? 0).ToHashSet();
+        return filled.TrueForAll(held.Contains);
+    }
+
+    /// <summary>Takes the cost from the surplus first, then from the recovering pool; false (nothing changed) when short.</summary>
+    static bool SpendStamina(JsonObject user, int cost, MissionRules rules)
+    {
+        int now = NowUt, unit = rules.StaminaUnitSec;
+        int limit = user["staminaLimit"]?.GetValue<int>() ?? 0;
+        if (limit <= 0)
+        {
+            // A new player's cap is the one of their level.
+            rules.StaminaLimitByLv.TryGetValue(Math.Max(1, user["lv"]?.GetValue<int>() ?? 1), out limit);
+            user["staminaLimit"] = limit;
+        }
+        int recover = user["staminaRecoverTime"]?.GetValue<int>() ?? 0;
+        int surplus = user["staminaSurplus"]?.GetValue<int>() ?? 0;
+        int missing = (int)Math.Ceiling(Math.Max(0, recover - now) / (double)unit);
+        int current = surplus + Math.Min(limit - missing, limit);
+        if (current < cost) return false;
+        int fromSurplus = Math.Min(surplus, cost);
+        user["staminaSurplus"] = surplus - fromSurplus;
+        int rest = cost - fromSurplus;
+        if (rest > 0) user["staminaRecoverTime"] = Math.Max(recover, now) + rest * unit;
+        return true;
+    }
+
+    sealed record Supporter(int UserId, JsonObject Bundle);
+
+    /// <summary>
+    /// The supporters offered to a player: the other registered players who have a first deck, then the sample
+    /// supporters. Each goes out as a user bundle whose user row carries neither key nor private id.
+    /// </summary>
+    List<Supporter> Supporters(int userId)
+    {
+        var list = new List<Supporter>();
+        foreach (var other in OtherPlayersWithDeck(userId, 5)) list.Add(other);
+        var charas = options.MissionRules.SupporterCharaIds;
+        for (int i = 0; i < SampleSupporterNames.Length && charas.Count > 0; i++)
+        {
+            int id = SampleSupporterBaseId + i + 1;
+            var bundle = new UserDataSet
+            {
+                uUser = new u_User { id = id, name = SampleSupporterNames[i], lv = 10 + i * 5 },
+                uDeckList = [new u_Deck(1, id, 11, true)],
+                uCharaList = [new u_Chara { id = id, charaId = charas[i % charas.Count], lv = 10 + i * 5 }],
+            };
+            list.Add(new Supporter(id, (JsonObject)JsonNode.Parse(WireJson.Write(bundle))!));
+        }
+        return list;
+    }
+
+    IEnumerable<Supporter> OtherPlayersWithDeck(int userId, int max)
+    {
+        int found = 0;
+        for (int id = 1; id <= Players.PlayerCount() + 1 && found < max; id++)
+        {
+            if (id == userId || UserRow(id) is not { } row) continue;
+            var deck = Rows(id, nameof(u_Deck)).OfType<JsonObject>().Where(d => d["no"]?.GetValue<int>() == 1).ToList();
+            if (deck.Count == 0) continue;
+            var units = deck.Select(d => d["uCharaId"]?.GetValue<int>() ?? 0).ToHashSet();
+            var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0));
+            found++;
+            // Beyond the key and private id, the device token stays home too: it names the other player's device.
+            var publicRow = OtherUserRow(row);
+            publicRow["deviceToken"] = 0;
+            yield return new Supporter(id, new JsonObject
+            {
+                ["uUser"] = publicRow,
+                ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
+                ["uCharaList"] = new JsonArray([.. charas.Select(c => c.DeepClone())]),
+            });
+        }
+    }
+
+}

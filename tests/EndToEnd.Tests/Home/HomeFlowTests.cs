@@ -1,0 +1,197 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+
+namespace EndToEnd.Tests.Home;
+
+/// <summary>The road from the title into home against the stand-in server: the login bonus boards, the news, home, the gift box.</summary>
+public class HomeFlowTests
+{
+    /// <summary>A player past the tutorial at the title, started again as a relaunch would.</summary>
+    internal static async Task<BootClient> AtTitle()
+    {
+        var c = await BootClient.StartAsync();
+        _ = GameManager.instance;
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title, ready to start", 6000);
+        return c;
+    }
+
+    /// <summary>From the title through the login bonus boards and the news popup to the home screen at play.</summary>
+    internal static HomeManager ToHome(BootClient c, List<int>? boards = null)
+    {
+        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
+        var home = HomeManager.IsObj!;
+        c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News, "the login bonus", 1200);
+        while (LoginBonusManager02.IsActive)
+        {
+            var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>();
+            if (lb?.windowObj is { activeInHierarchy: true } && lb.windowCloseBtn != null)
+            {
+                c.Driver.Tap(lb.windowCloseBtn);
+                c.Driver.Frames(2);
+            }
+            if (lb != null && boards != null) foreach (var id in lb.Played) if (!boards.Contains(id)) boards.Add(id);
+            c.Driver.Frame();
+        }
+        c.Driver.Until(() => home.nowStep is HomeStep.None or HomeStep.Play || home.hGobj?.uiNewsPop?.IsOpen == true, "the news", 600);
+        var news = home.hGobj!.uiNewsPop!;
+        for (int guard = 0; news.IsOpen && guard < 10; guard++)
+        {
+            c.Driver.Tap(news.nextCloseBtn!);
+            c.Driver.Frames(2);
+        }
+        c.Driver.Until(() => home.nowStep == HomeStep.Play, "the play step", 600);
+        // The news popup's saved time goes out as it closes; the screen takes touches once that reply is in.
+        var report = home.hGobj!.homeButtonComp[0];
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(report))?.name == report.name, "home to take touches", 600);
+        return home;
+    }
+
+    [Fact]
+    public async Task A_fresh_start_goes_through_the_login_boards_and_the_news_to_home_with_its_character_and_badges()
+    {
+        await using var c = await AtTitle();
+        var boards = new List<int>();
+        var home = ToHome(c, boards);
+
+        Assert.Contains(c.Seen, s => s.Endpoint == "loginbonus_Check");
+        // The sample boards open today play by priority: the normal bonus (9) before the event one (8).
+        Assert.NotEmpty(boards);
+        Assert.Equal(boards.OrderByDescending(id => Game.Data.Master.m_LoginBonus.GetById(id)!.showPriority), boards);
+        Assert.NotEmpty(u_LoginBonus.Get());
+        Assert.False(Game.Data.Master.m_LoginBonus.IsNewRecive());
+
+        var view = home.hGobj!;
+        Assert.True(view.Shown);
+        var report = view.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Report);
+        Assert.True(report.State.Unlocked);
+        Assert.Equal(CommonDataManager.prizeBadgeNum, report.State.Badge);
+        Assert.True(report.State.Badge >= 5, "welcome gifts and the day's login prizes wait in the gift box");
+        Assert.True(report.numberObj!.activeSelf);
+        // Screens other issues build are shown as not yet there and cannot be pressed.
+        var gacha = view.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Gacha);
+        Assert.False(gacha.button!.isEnabled);
+        Assert.True(gacha.notYetObj!.activeSelf || gacha.lockObj!.activeSelf);
+        Assert.NotNull(view.homeChara);
+        Assert.Equal(SceneName.HomeScene, c.Manager!.nowSceneName);
+    }
+
+    [Fact]
+    public async Task Gifts_are_received_all_but_stamina_then_all_and_the_badge_follows()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var report = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Report);
+
+        c.Driver.Tap(report.button!);
+        c.Driver.Until(() => GiftboxManager.IsActive, "the gift box scene", 600);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "report_List"), "the gift list", 600);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GiftboxGameObject>() is { windowObj.activeSelf: true }, "the gift box", 600);
+        var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
+        int pending = u_Prize.current!.Count;
+        int stamina = u_Prize.current.Count(p => p.resourceKind == 3);
+        Assert.Equal(pending, CommonDataManager.prizeBadgeNum);
+        Assert.Equal(GiftboxRules.CountLabel(pending, 100), box.numLabel!.text);
+        int coinsBefore = u_User.CoinFree;
+
+        c.Driver.Tap(box.getNotApButton!);
+        c.Driver.Until(() => !box.IsSendHttp, "the receipt", 600);
+        Assert.Equal(stamina, u_Prize.current!.Count);
+        Assert.All(u_Prize.current, p => Assert.Equal(3, p.resourceKind));
+        Assert.True(u_User.CoinFree > coinsBefore, "the coins reached the player's rows");
+        Assert.Equal(pending - stamina, u_Prize.received!.Count);
+
+        c.Driver.Tap(box.getAllButton!);
+        c.Driver.Until(() => !box.IsSendHttp && u_Prize.current!.Count == 0, "the second receipt", 600);
+        Assert.Equal(0, CommonDataManager.prizeBadgeNum);
+        Assert.True(box.noPrizeObj!.activeSelf);
+
+        c.Driver.Tap(box.closeButton!);
+        c.Driver.Until(() => !GiftboxManager.IsActive, "the gift box to close", 600);
+        Assert.False(report.numberObj!.activeSelf);
+    }
+
+    [Fact]
+    public async Task A_failed_receipt_keeps_both_lists_frees_the_buttons_and_fetches_the_lists_again()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        GiftboxManager.Open(home.RefreshScene);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GiftboxGameObject>() is { windowObj.activeSelf: true }, "the gift box", 600);
+        var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
+        var pending = u_Prize.current!.Select(p => p.id).ToList();
+        int lists = c.Seen.Count(s => s.Endpoint == "report_List");
+
+        c.Server.Options.ForcedErrCode = 9002;
+        c.Driver.Tap(box.Rows[0].getItemButton!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "report_Receive"), "the receipt", 600);
+        c.Driver.Until(() => !box.IsSendHttp, "the reply", 600);
+        c.Server.Options.ForcedErrCode = null;
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "report_List") > lists, "the lists fetched again", 600);
+        c.Driver.Frames(30);
+        Assert.Equal(pending, u_Prize.current!.Select(p => p.id));
+        Assert.Empty(u_Prize.received!);
+        Assert.False(box.IsSendHttp);
+    }
+
+    [Fact]
+    public async Task The_mission_button_leads_to_the_mission_scene_and_a_screen_not_built_yet_is_not_entered()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var gacha = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Gacha);
+        c.Driver.Tap(gacha.button!);
+        c.Driver.Frames(30);
+        Assert.Equal(SceneName.HomeScene, c.Manager!.nowSceneName);
+
+        c.Driver.Tap(home.hGobj.missionBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene", 1200);
+    }
+
+    [Fact]
+    public async Task The_player_names_themselves_from_the_player_box_and_a_refused_name_keeps_the_popup_open()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var info = home.hGobj!.uiUserInfo!;
+        c.Driver.Tap(info.nameBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupNameInput>() is { windowObj.activeSelf: true }, "the name input", 600);
+        var popup = GameObject.FindObjectOfType<PopupNameInput>()!;
+        Assert.Equal("新人プレイヤー", popup.uiInput!.value);   // the suggested name of a fresh player
+
+        // Only spaces: the server refuses, the popup stays with the text.
+        popup.uiInput.value = "   ";
+        c.Driver.Tap(popup.okBtn!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "player_ChangeName") && !popup.IsSending, "the refusal", 600);
+        Assert.True(PopupNameInput.IsActive);
+        Assert.Equal("", u_User.self!.name);
+        var ui = GameManager.instance.CommonUI!;
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => ui.system1Window.windowState == Game.Boot.Overlay.WindowController.State.None, "the message to close", 600);
+
+        c.Driver.Tap(popup.uiInput);
+        popup.uiInput.value = "";
+        c.Driver.Type("アルト");
+        c.Driver.Frames(2);
+        Assert.Equal("アルト", popup.uiInput.value);
+        c.Driver.Tap(popup.okBtn!);
+        c.Driver.Until(() => !PopupNameInput.IsActive, "the popup to close", 600);
+        Assert.Equal("アルト", u_User.self!.name);
+        Assert.Equal("アルト", info.userInfoComp!.nameLbl!.text);
+    }
+}

@@ -1,0 +1,122 @@
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.RaylibBackend;
+using Game.Boot;
+using Game.Data.Local;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission;
+using Game.Mission.Worldmap;
+using Packer;
+
+namespace EndToEnd.Tests.Mission;
+
+/// <summary>
+/// The mission screen over the world map of the sample world, drawn by Raylib into a real window; the shots are
+/// written beside the test assembly under "screens".
+/// </summary>
+public sealed class MissionWindowTests : IDisposable
+{
+    readonly HostBackends backends;
+    readonly GameHost host;
+    readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-mission-window-").FullName;
+    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screens");
+
+    public MissionWindowTests()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("No DISPLAY: run ./test.sh (it starts Xvfb) or run under xvfb-run");
+        var font = Path.Combine(Path.GetDirectoryName(AppProcess.FindAppDll())!, "assets", "fonts", "VL-PGothic-Regular.ttf");
+        backends = RaylibBackends.Open("mission tests", font);
+        host = new GameHost(backends);
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
+        StaticValue.Initialize();
+        CommonDataManager.Init();
+        // The screens alone: scenes straight through the engine, no shell.
+        var plain = new MissionServices();
+        var services = RuntimeServices.Of<MissionServices>(host.Runtime);
+        services.SceneAdditive = plain.SceneAdditive;
+        services.UnloadScene = plain.UnloadScene;
+        services.TakeOverTipsIn = plain.TakeOverTipsIn;
+        services.IsTipsActive = plain.IsTipsActive;
+        LoadSampleMasters();
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001, lv = 5 }, new() { id = 2, charaId = 1002, lv = 7 } });
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 12, false), new(2, 2, 11, true) });
+    }
+
+    public void Dispose()
+    {
+        (backends.Fonts as IDisposable)?.Dispose();
+        backends.Audio.Dispose();
+        host.Dispose();
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    static void LoadSampleMasters()
+    {
+        var resetIndex = typeof(CommonDataManager).GetMethod(nameof(CommonDataManager.ResetIndex))!;
+        foreach (var (name, json) in MasterPacker.ReadSamples())
+        {
+            if (MasterTables.Find(name) is not { } table) continue;
+            CommonDataManager.m_Records[name] = table.Parse(json);
+            resetIndex.MakeGenericMethod(table.RecordType).Invoke(null, null);
+        }
+    }
+
+    PngImage Shot(string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no screenshot");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
+    }
+
+    void Settle(double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        host.RunUntil(() => DateTime.UtcNow >= until, 100_000);
+    }
+
+    // Pixels whose blue clearly leads: the sea of the world picture.
+    static int Sea(PngImage png) => png.Count(0, 0, png.Width, png.Height, (r, g, b) => b > 90 && b > r + 40 && b > g + 10);
+
+    [Fact]
+    public void World_map_nation_list_party_screen_and_deck_selection_are_drawn()
+    {
+        _ = TextManage.instance;
+        Assert.True(host.RunUntil(() => TextManage.IsObj is { IsReady: true }, 1000), "the texts");
+        SceneManager.LoadScene(SceneName.MissionScene);
+        Assert.True(host.RunUntil(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None }, 100_000), "the mission scene did not start");
+        var view = MissionManager.IsObj!.msGobj!;
+        Settle(0.3);
+        var map = Shot("mission_world_map.png");
+        Assert.True(Sea(map) > 20000, "no sea on the world map");
+        Assert.NotEmpty(view.nationBanners);
+        Assert.NotEmpty(WorldMapManager.IsObj!.cityList);
+
+        var nation = MissionSelection.NationList(MissionUtil.mWorld!)[0];
+        view.ClickNation(nation);
+        Settle(1.2);
+        Shot("mission_list.png");
+        Assert.NotEmpty(view.missionCells);
+
+        view.ClickMission(MissionSelection.MissionList(MissionUtil.mWorld!, nation)[0]);
+        Settle(0.8);
+        Shot("mission_party.png");
+
+        view.ClickSlot(0);
+        Settle(0.2);
+        var decks = Shot("mission_deck_selection.png");
+        Assert.Equal(MissionGameObject.DepthMode.DeckSel, view.depthMode);
+        Assert.Equal(2, view.deckCells.Count);
+        Assert.True(Sea(decks) > 2000, "the map no longer shows behind the deck list");
+    }
+}

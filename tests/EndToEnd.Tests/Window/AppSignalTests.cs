@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>The running App (headless, with its embedded server) ends on the signals a desktop sends.</summary>
+public sealed partial class AppSignalTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("ruvik-signal-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public async Task A_signal_ends_the_game_and_its_embedded_server(string signal)
+    {
+        using var app = AppProcess.Start(["--headless", "--data-dir", dir]);
+        var stderr = app.StandardError.ReadToEndAsync();
+        _ = app.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var log = Path.Combine(dir, "client.log");
+            int port = 0;
+            // Start-up is real work; give it time, but stop waiting if the App dies on the way.
+            for (int i = 0; i < 600 && port == 0 && !app.HasExited; i++)
+            {
+                Thread.Sleep(100);
+                if (File.Exists(log) && Listening().Match(ReadShared(log)) is { Success: true } m) port = int.Parse(m.Groups[1].Value);
+            }
+            Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
+
+            using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString()])) kill.WaitForExit();
+
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the App still runs after SIG" + signal);
+            Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {await stderr}");
+            using var probe = new TcpClient();
+            Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
+            Assert.Contains("App: stop requested", ReadShared(log));
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+    }
+
+    static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    [GeneratedRegex(@"EmbeddedServer: listening on http://127\.0\.0\.1:(\d+)")]
+    private static partial Regex Listening();
+}

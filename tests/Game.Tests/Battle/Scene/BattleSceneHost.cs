@@ -1,0 +1,78 @@
+using Engine.Hosting;
+using Engine.Testing;
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Boot;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Tests.Battle.Scene;
+
+/// <summary>
+/// A headless host on virtual time with the sample master tables, the battle scene built on a setup, and the battle
+/// end answered by a recorder instead of the server; all go away on dispose.
+/// </summary>
+public sealed class BattleSceneHost : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "bscene-tests-" + Guid.NewGuid().ToString("N"));
+
+    public BattleSceneHost()
+    {
+        Host = GameHost.CreateHeadless();
+        ClientStartup.Start(Host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
+        Samples = new BattleSamples();
+        Driver = new TestDriver(Host, 3000);
+        Services.SendBattleEnd = (body, done) =>
+        {
+            Sent.Add(body);
+            if (Reply != null) done(Reply(body));
+        };
+        Services.NextScene = SceneName.HomeScene;
+        ClientServices.Current.SceneChange = name => Scenes.Add(name);
+    }
+
+    public GameHost Host { get; }
+    public TestDriver Driver { get; }
+    public BattleSamples Samples { get; }
+    public BtlSceneServices Services => BtlSceneServices.Current;
+    public List<RequestMissionBattleEnd> Sent { get; } = [];
+    public List<string> Scenes { get; } = [];
+
+    /// <summary>The server's answer to a battle end; null leaves it unanswered.</summary>
+    public Func<RequestMissionBattleEnd, ResponseMissionBattleEnd?>? Reply { get; set; } = body => new ResponseMissionBattleEnd
+    {
+        result = body.result, score = 1200, winTurn = body.turnNum, battleEvaluateIdList = [1, 2],
+        prizeList =
+        [
+            global::Game.Data.Master.m_Prize.CreatePrizeData(global::Game.Data.Master.m_Prize.ResourceKind.PlayerExp, 0, 120),
+            new global::Game.Data.Master.m_Prize { resourceKind = global::Game.Data.Master.m_Prize.ResourceKind.Equipment, resourceId = 5001, resourceVol = 1, from = global::Game.Data.Master.m_Prize.From.BattleTBox },
+        ],
+    };
+
+    public BtlManager Manager { get; private set; } = null!;
+    public BtlUI Hud => (BtlUI)Manager.Hud;
+
+    public BtlManager Open(BtlBattleSetup setup)
+    {
+        Manager = BattleSceneBuilder.Build(setup)!;
+        return Manager;
+    }
+
+    /// <summary>Plays placement through: waits for it and taps the confirm button.</summary>
+    public void FinishPlacement()
+    {
+        Driver.Until("placement", () => Manager.nowStep == BtlManager.ManagerStep.UnitSet);
+        Driver.Tap("ConfirmBtn");
+        Driver.Until("battle start", () => Manager.nowStep == BtlManager.ManagerStep.GamePlay);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Samples.Dispose();
+        CommonUI.StonDestroy();
+        StaticValue.Initialize();
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Text.Json.Nodes;
+using Game.Common.Codec;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission;
+using Game.Net;
+using Game.Tests.Net;
+
+namespace Game.Tests.Mission;
+
+/// <summary>The start chain of the party screen against a fake network that records what is sent.</summary>
+public sealed class MissionStartChainTests : IDisposable
+{
+    readonly NetFixture f = new();
+    readonly List<string> messages = [];
+    readonly MissionGameObject view;
+
+    public MissionStartChainTests()
+    {
+        StaticValue.Initialize();
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, rarity = 30 } });
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001 } });
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true) });
+        CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
+        MissionServices.Current.Message = (title, _, _, _) => messages.Add(title);
+        view = MissionSceneBuilder.Build();
+    }
+
+    public void Dispose()
+    {
+        StaticValue.Initialize();
+        f.Dispose();
+    }
+
+    void Choose(m_Mission mission)
+    {
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        view.ClickMission(mission);
+    }
+
+    List<JsonObject> Sent => [.. f.Sender.Posts.Select(p => (JsonObject)JsonNode.Parse(
+        CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(p.Form.Single(kv => kv.Key == "c").Value), NetSettings.DefaultCommonKey)))!)];
+
+    static string Endpoint(FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
+
+    /// <summary>Answers every other request (the saved deck list) so the queue moves on; the start bodies sent.</summary>
+    List<JsonObject> Starts()
+    {
+        var ok = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(new ResponseBase { common = new ReceiveCommon() })), NetSettings.DefaultCommonKey));
+        for (int round = 0; round < 5; round++)
+        {
+            for (int i = 0; i < f.Sender.Posts.Count; i++)
+                if (Endpoint(f.Sender.Posts[i]) != "mission_Start" && !f.Sender.Posts[i].Post.isDone) f.Sender.Complete(i, 200, ok);
+            f.Frames(3);
+        }
+        return [.. f.Sender.Posts.Select((p, i) => (p, i)).Where(x => Endpoint(x.p) == "mission_Start").Select(x => Sent[x.i])];
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 77)]
+    public void The_start_names_the_mission_the_decks_and_the_supporter_only_where_one_may_join(bool assistEnabled, int expected)
+    {
+        Choose(new m_Mission { id = 5, deckNum = 2, assistEnabled = assistEnabled, alwaysEnabled = true });
+        MissionUtil.SetAssistUserData(new UserDataSet { uUser = new u_User { id = 77 } });
+        view.MissionStartButton();
+        view.MissionStartButton();
+
+        var body = Assert.Single(Starts());
+        Assert.Equal(5, body["missionId"]!.GetValue<int>());
+        Assert.Equal([1, 0], body["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
+        Assert.Equal(expected, body["assistUserId"]!.GetValue<int>());
+        Assert.True(view.IsSendHttp);
+    }
+
+    [Fact]
+    public void A_deck_that_breaks_a_condition_or_too_little_stamina_sends_nothing()
+    {
+        CommonDataManager.Replace(new List<m_MissionDeckCondition> { new() { missionId = 6, kind = (int)m_MissionDeckCondition.Kind.RarityOnly, prm1 = 40 } });
+        Choose(new m_Mission { id = 6, deckNum = 1, alwaysEnabled = true });
+        view.MissionStartButton();
+        Assert.Equal(["編成条件"], messages);
+
+        Choose(new m_Mission { id = 7, deckNum = 1, alwaysEnabled = true, resourceKind = m_Prize.ResourceKind.Stamina, resourceVol = 51 });
+        view.MissionStartButton();
+        Assert.Equal(["編成条件", "スタミナ不足"], messages);
+        Assert.DoesNotContain(f.Sender.Posts, p => Endpoint(p) == "mission_Start");
+        Assert.False(view.IsSendHttp);
+    }
+
+    [Fact]
+    public void A_cancelled_supporter_question_ends_the_chain()
+    {
+        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(false);
+        Choose(new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
+        view.MissionStartButton();
+        Assert.Empty(f.Sender.Posts);
+        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        view.MissionStartButton();
+        Assert.Equal(0, Assert.Single(Starts())["assistUserId"]!.GetValue<int>());
+    }
+}

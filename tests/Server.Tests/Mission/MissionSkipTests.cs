@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using Game.Data.Master;
+
+namespace Server.Tests.Mission;
+
+public sealed class MissionSkipTests
+{
+    static readonly MissionRules Rules = new()
+    {
+        Missions = new Dictionary<int, MissionRules.Mission>
+        {
+            [10] = new(10, 1, 101, 2, 1, true, MissionRules.ResourceStamina, 5),
+            [11] = new(11, 1, 101, 2, 1, true, MissionRules.ResourceStamina, 5),
+        },
+        Skips = new Dictionary<int, MissionRules.Skip> { [10] = new(10, 3, MissionRules.ResourceStamina, 5, 50, 30) },
+        StaminaUnitSec = 300,
+        StaminaLimitByLv = new Dictionary<int, int> { [1] = 50 },
+    };
+
+    static async Task<(ServerHarness H, int Id, string Key)> ClearedPlayer(int tickets, bool cleared = true)
+    {
+        var h = await ServerHarness.StartAsync(missions: Rules);
+        var (id, key) = await h.Register();
+        h.Server.SeedUserRow(id, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+        h.Server.SeedUserRow(id, "u_Item", m_MissionSkip.SkipTicketItemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new JsonObject { ["itemId"] = m_MissionSkip.SkipTicketItemId, ["num"] = tickets, ["total"] = tickets });
+        h.Server.SeedUserRow(id, "u_Mission", "10", new JsonObject { ["missionId"] = 10, ["firstClearedTime"] = cleared ? 100 : 0, ["lastClearedTime"] = cleared ? 100 : 0 });
+        return (h, id, key);
+    }
+
+    static JsonObject Skip(int missionId, int skipNum, int itemNum = 0) => new()
+    {
+        ["missionId"] = missionId, ["skipNum"] = skipNum, ["itemNum"] = itemNum,
+        ["uDeckNoList"] = new JsonArray(1), ["assistUserId"] = 0,
+    };
+
+    [Fact]
+    public async Task Two_skips_spend_two_tickets_and_ten_stamina_and_give_two_reward_groups()
+    {
+        var (h, id, key) = await ClearedPlayer(tickets: 5);
+        await using var _ = h;
+        var reply = await h.Post("mission_Skip", id, Skip(10, 2), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        var groups = reply["skipPrizeList"]!.AsArray();
+        Assert.Equal(2, groups.Count);
+        Assert.All(groups, g => Assert.Equal(50, g![0]!["resourceVol"]!.GetValue<int>()));
+        var tables = reply["common"]!["updateTables"]!;
+        Assert.Equal(3, tables["u_Item"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(100, tables["u_Point"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(60, tables["u_User"]![0]!["exp"]!.GetValue<int>());
+        Assert.Equal(2, tables["u_Mission"]![0]!["toDayClearCnt"]!.GetValue<int>());
+        Assert.Empty(h.Server.Players.Rows(id, "u_MissionState"));
+    }
+
+    public static TheoryData<string, int, int, int, int, bool> Refused => new()
+    {
+        // why, mission, skips, stamina items, tickets held, cleared
+        { "no skip row", 11, 1, 0, 5, true },
+        { "never cleared", 10, 1, 0, 5, false },
+        { "no skip asked", 10, 0, 0, 5, true },
+        { "above the limit", 10, 4, 0, 5, true },
+        { "tickets short", 10, 2, 0, 1, true },
+        { "stamina items", 10, 1, 1, 5, true },
+        { "stamina short", 10, 3, 0, 5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task A_skip_that_breaks_a_rule_changes_nothing(string why, int missionId, int skipNum, int itemNum, int tickets, bool cleared)
+    {
+        var (h, id, key) = await ClearedPlayer(tickets, cleared);
+        await using var _ = h;
+        if (why == "stamina short")
+        {
+            var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
+            user["staminaLimit"] = 12;
+            h.Server.SeedUserRow(id, "u_User", "0", user);
+        }
+        var before = h.Server.Players.Rows(id, "u_Item")[0];
+        var reply = await h.Post("mission_Skip", id, Skip(missionId, skipNum, itemNum), key);
+        Assert.True(ServerHarness.ErrCode(reply) != 0, why);
+        Assert.Equal(before, h.Server.Players.Rows(id, "u_Item")[0]);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+
+namespace Server.Tests.Mission;
+
+public sealed class MissionStartTests
+{
+    // Two party slots with a supporter and a stamina cost; one slot without supporter; one that costs more than any cap.
+    static readonly MissionRules Rules = new()
+    {
+        Missions = new Dictionary<int, MissionRules.Mission>
+        {
+            [10] = new(10, 1, 101, 2, 2, true, MissionRules.ResourceStamina, 5),
+            [11] = new(11, 1, 101, 2, 1, false, MissionRules.ResourceStamina, 5),
+            [12] = new(12, 1, 101, 2, 1, true, MissionRules.ResourceStamina, 999),
+            [13] = new(13, 1, 101, 1, 0, false, 0, 0),
+        },
+        StaminaUnitSec = 300,
+        StaminaLimitByLv = new Dictionary<int, int> { [1] = 50 },
+        SupporterCharaIds = [1001, 1002],
+    };
+
+    const int Sample = GameServer.SampleSupporterBaseId + 1;
+
+    static async Task<(ServerHarness H, int Id, string Key)> Player()
+    {
+        var h = await ServerHarness.StartAsync(missions: Rules);
+        var (id, key) = await h.Register();
+        foreach (int deck in new[] { 11, 12 })
+            h.Server.SeedUserRow(id, "u_Deck", deck + "_0", new JsonObject { ["no"] = deck, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+        return (h, id, key);
+    }
+
+    static JsonObject Start(int missionId, int[] decks, int assist) => new()
+    {
+        ["missionId"] = missionId,
+        ["uDeckNoList"] = new JsonArray([.. decks.Select(d => (JsonNode)d)]),
+        ["assistUserId"] = assist,
+    };
+
+    [Fact]
+    public async Task A_start_spends_stamina_and_writes_the_state_with_the_supporter()
+    {
+        var (h, id, key) = await Player();
+        await using var _ = h;
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var reply = await h.Post("mission_Start", id, Start(10, [11, 0], Sample), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+
+        var tables = reply["common"]!["updateTables"]!;
+        var state = tables["u_MissionState"]![0]!;
+        Assert.Equal(10, state["missionId"]!.GetValue<int>());
+        Assert.Equal([11, 0], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
+        Assert.Equal(Sample, state["assistUserId"]!.GetValue<int>());
+        Assert.Equal(101, state["worldId"]!.GetValue<int>());
+        Assert.Single(h.Server.Players.Rows(id, "u_MissionState"));
+
+        // Five points out of a full cap of 50: the pool is back full five units later.
+        var user = tables["u_User"]![0]!;
+        Assert.Equal(50, user["staminaLimit"]!.GetValue<int>());
+        Assert.InRange(user["staminaRecoverTime"]!.GetValue<long>() - before, 5 * 300, 5 * 300 + 5);
+
+        var assist = tables["u_MissionAssistUser"]![0]!["userDataSet"]!;
+        Assert.Equal(Sample, assist["uUser"]!["id"]!.GetValue<int>());
+        Assert.Equal(1001, assist["uCharaList"]![0]!["charaId"]!.GetValue<int>());
+
+        // A second start while the first runs is refused.
+        Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(11, [12], 0), key)));
+    }
+
+    public static TheoryData<string, int, int[], int> Refused => new()
+    {
+        { "unknown mission", 99, [11, 0], 0 },
+        { "story-only mission", 13, [], 0 },
+        { "too few slots", 10, [11], 0 },
+        { "deck not held", 10, [11, 14], 0 },
+        { "same deck twice", 10, [11, 11], 0 },
+        { "every slot empty", 10, [0, 0], 0 },
+        { "supporter not offered", 10, [11, 0], 12345 },
+        { "supporter where none may join", 11, [11], Sample },
+        { "stamina short", 12, [11], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task A_start_that_breaks_a_rule_changes_nothing(string why, int missionId, int[] decks, int assist)
+    {
+        var (h, id, key) = await Player();
+        await using var _ = h;
+        var userBefore = h.Server.Players.Rows(id, "u_User")[0];
+        var reply = await h.Post("mission_Start", id, Start(missionId, decks, assist), key);
+        Assert.True(ServerHarness.ErrCode(reply) != 0, why);
+        Assert.Empty(h.Server.Players.Rows(id, "u_MissionState"));
+        Assert.Equal(userBefore, h.Server.Players.Rows(id, "u_User")[0]);
+    }
+
+    [Fact]
+    public async Task Supporters_are_other_players_and_samples_without_keys_or_private_ids()
+    {
+        var (h, id, key) = await Player();
+        await using var _ = h;
+        var (other, _) = await h.Register();
+        h.Server.SeedUserRow(other, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 3, ["isLeader"] = true });
+        h.Server.SeedUserRow(other, "u_Chara", "3", new JsonObject { ["id"] = 3, ["charaId"] = 1002, ["lv"] = 9 });
+
+        var list = (await h.Post("mission_GetAssistUserList", id, [], key))["userDataSetList"]!.AsArray();
+        var ids = list.Select(s => s!["uUser"]!["id"]!.GetValue<int>()).ToList();
+        Assert.Contains(other, ids);
+        Assert.Contains(Sample, ids);
+        Assert.DoesNotContain(id, ids);
+        foreach (var s in list)
+        {
+            Assert.Equal("", s!["uUser"]!["encKey"]?.GetValue<string>() ?? "");
+            Assert.Equal("", s["uUser"]!["privateId"]?.GetValue<string>() ?? "");
+            Assert.Equal(0, s["uUser"]!["deviceToken"]?.GetValue<int>() ?? 0);
+        }
+        var mine = list.First(s => s!["uUser"]!["id"]!.GetValue<int>() == other)!;
+        Assert.Equal(1002, mine["uCharaList"]![0]!["charaId"]!.GetValue<int>());
+
+        // Another player may be taken along as well as a sample.
+        Assert.Equal(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(10, [11, 12], other), key)));
+    }
+}

@@ -1,0 +1,79 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using static Server.Tests.ServerHarness;
+
+namespace Server.Tests;
+
+/// <summary>The store's file: private to its owner, shared by many writers at once, refused clearly when damaged.</summary>
+public sealed class PlayerStoreFileTests
+{
+    [Fact]
+    public async Task The_database_and_its_journal_files_are_the_owner_s_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        await using var h = await StartAsync();
+        await h.Register();
+        var db = h.Server.Players.Path;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(db)!));
+        foreach (var file in new[] { db, db + "-wal", db + "-shm" }.Where(File.Exists))
+            Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file + ": " + File.GetUnixFileMode(file));
+        Assert.True(File.Exists(db + "-wal"), "the store does not use its write-ahead log");
+    }
+
+    [Fact]
+    public async Task Many_parallel_saves_all_land()
+    {
+        await using var h = await StartAsync();
+        var players = new List<(int Id, string Key)>();
+        for (int i = 0; i < 20; i++) players.Add(await h.Register());
+
+        var saves = Enumerable.Range(0, 200).Select(i =>
+        {
+            var (id, key) = players[i % players.Count];
+            return h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "slot" + i, ["jsonData"] = "{\"n\":" + i + "}" }, key);
+        });
+        var replies = await Task.WhenAll(saves);
+
+        Assert.All(replies, r => Assert.Equal(0, ErrCode(r)));
+        Assert.Equal(200, players.Sum(p => h.Server.Players.Rows(p.Id, "u_ClientSaveData").Count()));
+    }
+
+    [Fact]
+    public void A_damaged_database_is_refused_with_a_message_naming_the_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("server-damaged-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, PlayerStore.FileName);
+            File.WriteAllBytes(path, [.. Enumerable.Repeat((byte)0x5A, 8192)]);
+            var e = Assert.Throws<InvalidDataException>(() => new PlayerStore(dir));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
+            Assert.Contains("damaged", e.Message, StringComparison.Ordinal);
+            // The damaged file is left as it was, for whoever wants to look at it.
+            Assert.Equal(8192, new FileInfo(path).Length);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string> BadForms => new()
+    {
+        { "1\0", "x" },
+        { "\0", "\0" },
+        { "0", new string('A', 5 * 1024 * 1024) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public async Task A_malformed_form_gets_the_bad_request_code_in_a_proper_reply(string u, string c)
+    {
+        await using var h = await StartAsync();
+        var (status, text) = await h.PostRaw("start_Sync", u, c);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(ServerErrCode.BadRequest, ErrCode(Open(text, CommonKey)));
+    }
+}
