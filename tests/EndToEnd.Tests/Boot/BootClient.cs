@@ -23,7 +23,7 @@ public sealed class BootClient : IAsyncDisposable
     readonly List<(string Endpoint, int UserId, double Time)> seen = [];
     double now;
 
-    BootClient(GameServer server, string dir, string clientDir)
+    BootClient(GameServer server, string dir, string clientDir, HostBackends? backends = null)
     {
         Server = server;
         Dir = dir;
@@ -32,7 +32,7 @@ public sealed class BootClient : IAsyncDisposable
         CommonDataManager.Init();
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
-        Host = GameHost.CreateHeadless();
+        Host = backends == null ? GameHost.CreateHeadless() : new GameHost(backends);
         ClientStartup.Start(Host, new ClientStartOptions
         {
             DataDir = clientDir,
@@ -66,12 +66,12 @@ public sealed class BootClient : IAsyncDisposable
         get { lock (seen) return [.. seen]; }
     }
 
-    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null)
+    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
         var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = content });
         await server.StartAsync();
-        return new BootClient(server, dir, Path.Combine(dir, "client"));
+        return new BootClient(server, dir, Path.Combine(dir, "client"), backends);
     }
 
     /// <summary>Stops the server (the client sees connection failures until <see cref="StartServerAgainAsync"/>).</summary>

@@ -65,7 +65,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         Hud = hud;
         Presenters = new BtlScenePresenters(this);
         var ctx = new BtlContext(BtlTables.FromStore(), new BtlPresenters(hud, Presenters, Presenters, Presenters),
-            new GameRandom(setup.Seed));
+            new GameRandom(setup.Seed)) { MovieSkip = BtlSceneServices.Current.MovieSkip };
         System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
         System.saveWork.Store = BattleServices.Current.SnapshotStore;
         System.Init();
@@ -143,6 +143,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     void StartWait()
     {
+        if (GameObject.FindObjectOfType<Media.TipsFadeController>() is { IsActive: true } tips) tips.FadeStop(null);
         var roster = System.roster;
         if (!roster.IsUserLeave)
         {
@@ -184,6 +185,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     void WaveStart()
     {
+        // The wave's enemies come in as the fight starts.
+        foreach (var u in System.roster.unitList)
+            if (u.IsEnemy && u.IsAlive && !u.IsMisokkasu) Map.ViewOf(u).Play(Rules.BtlUnitViewAction.FadeIn, null);
         SetStep(ManagerStep.WaveStart);
         SetStep(ManagerStep.GamePlay);
         System.BattleStart();

@@ -28,6 +28,7 @@ public sealed class BtlMap : Component, IPointerHandler
 
     public PerspectiveCamera Camera { get; private set; } = null!;
     public Billboard Background { get; private set; } = null!;
+    public GroundQuad Ground { get; private set; } = null!;
 
     /// <summary>The UI layer the status bars and pictures of the units go into.</summary>
     public Transform UiYard { get; set; } = null!;
@@ -56,14 +57,26 @@ public sealed class BtlMap : Component, IPointerHandler
 
         var bg = new GameObject("StageBG");
         bg.transform.SetParent(field);
-        bg.transform.position = new Vector3(centre.X, 1.2f, 14f);
+        bg.transform.position = new Vector3(centre.X, 4.5f, 24f);
         Background = bg.AddComponent<Billboard>();
-        Background.size = new Vector2(40f, 22.5f);
+        Background.size = new Vector2(56f, 31.5f);
         Background.color = new Color(0.55f, 0.65f, 0.8f, 1f);
+        // The stage's ground: the bottom strip of the stage picture laid flat under and around the tiles, so the
+        // field reaches the picture's horizon. Its centre lies behind the tiles, so it is drawn before them.
+        var floor = new GameObject("StageFloor");
+        floor.transform.SetParent(field);
+        floor.transform.position = new Vector3(centre.X, -0.02f, 7f);
+        Ground = floor.AddComponent<GroundQuad>();
+        Ground.size = new Vector2(60f, 34f);
+        Ground.subdivisions = 8;
+        Ground.uvRect = new Rect(0, 0.9f, 1, 0.1f);
+        Ground.color = new Color(0.35f, 0.45f, 0.3f, 1f);
         LoadInto(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), t =>
         {
             Background.texture = t;
             Background.color = Color.white;
+            Ground.texture = t;
+            Ground.color = new Color(0.85f, 0.85f, 0.85f, 1f);
         });
 
         string tileAsset = QarnUtility.MapTileTextureFile(Math.Max(1, owner.Setup.BattleGroup.fieldId));

@@ -15,6 +15,9 @@ public sealed class BtlSceneServices
     public Action<RequestMissionBattleEnd, Action<ResponseMissionBattleEnd?>> SendBattleEnd { get; set; } =
         static (req, done) => HttpRequest.instance.SendMissionBattleEnd(req, r => done(r));
 
+    /// <summary>The player's movie skip option: with it on, skills play without their cut-in.</summary>
+    public bool MovieSkip { get; set; }
+
     /// <summary>Where the battle goes when it is over.</summary>
     public string NextScene { get; set; } = SceneName.HomeScene;
 }

@@ -45,7 +45,7 @@ public sealed class BtlUnitView : Component
         Unit = unit;
         figure = gameObject.AddComponent<Billboard>();
         figure.pivot = new Vector2(0.5f, 0.06f);
-        figure.size = unit.enemyType == BtlSysUnit.EnemyKind.Boss ? new Vector2(1.5f, 2.25f) : new Vector2(1.1f, 1.65f);
+        figure.size = unit.enemyType == BtlSysUnit.EnemyKind.Boss ? new Vector2(1.3f, 1.95f) : new Vector2(0.9f, 1.35f);
         figure.color = unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f);
         figure.texture = null;
         // A user piece faces the enemy side on the right; the enemy pieces are mirrored to face left.

@@ -51,16 +51,20 @@ public static class BattleSceneBuilder
         };
     }
 
-    /// <summary>A party of the first five playable characters, for a battle opened before the player has a deck.</summary>
+    /// <summary>
+    /// A party for a battle opened before the player has a deck: the player's first five characters, or the first
+    /// five playable ones of the master table when the player has none.
+    /// </summary>
     public static List<u_Deck> SampleDeck()
     {
         int[] positions = [11, 1, 21, 10, 12];
+        var charas = Data.Store.CommonDataManager.Get<u_Chara>().Where(c => c.mChara is { inoperableFlag: false }).Take(positions.Length).ToList();
+        if (charas.Count == 0)
+            charas = m_Chara.Get().Where(c => c.id < 2000 && !c.inoperableFlag).Take(positions.Length)
+                .Select((c, i) => new u_Chara(c.id, 10, 1) { id = 900 + i + 1 }).ToList();
         var deck = new List<u_Deck>();
-        foreach (var c in m_Chara.Get().Where(c => c.id < 2000 && !c.inoperableFlag).Take(positions.Length))
-        {
-            var chara = new u_Chara(c.id, 10, 1) { id = 900 + deck.Count + 1 };
+        foreach (var chara in charas)
             deck.Add(new u_Deck(1, chara.id, positions[deck.Count], deck.Count == 0) { uChara = chara });
-        }
         return deck;
     }
 

@@ -37,7 +37,14 @@ public sealed class BtlPopupResult : Component
         BtlUiKit.Rect(transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), 600);
         BtlUiKit.Panel(transform, "Frame", 820, 440, BtlUiKit.Plate, BtlUiKit.Gold, 601, 0, 10);
         bool win = res.result == RequestMissionBattleEnd.Result.Win;
-        BtlUiKit.Label(transform, "Outcome", win ? "VICTORY" : res.result == RequestMissionBattleEnd.Result.Retire ? "RETIRE" : "DEFEAT", 52,
+        string outcome = res.result switch
+        {
+            RequestMissionBattleEnd.Result.Win => "VICTORY",
+            RequestMissionBattleEnd.Result.Draw => "DRAW",
+            RequestMissionBattleEnd.Result.Retire => "RETIRE",
+            _ => "DEFEAT",
+        };
+        BtlUiKit.Label(transform, "Outcome", outcome, 52,
             win ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), 603, 0, 190, 600, 64);
         (next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, 620, 0, -232, StepNext);
         StepTo(Step.Scene);
@@ -85,7 +92,7 @@ public sealed class BtlPopupResult : Component
     void Summary()
     {
         var rank = m_BattleEvaluateRank.Get().Find(r => r.id == reply.battleEvaluateRankId);
-        Line("クリアターン  " + N(reply.winTurn > 0 ? reply.winTurn : sent.turnNum), 120);
+        Line((reply.winTurn > 0 ? "クリアターン  " : "ターン  ") + N(reply.winTurn > 0 ? reply.winTurn : sent.turnNum), 120);
         Line("撃破数  " + N(sent.destroyNum) + "    戦闘不能  " + N(reply.deadNum), 80);
         Line("SCORE  " + N(reply.score) + (rank != null ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
         var medals = reply.battleEvaluateIdList ?? [];

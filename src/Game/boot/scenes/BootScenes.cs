@@ -94,7 +94,9 @@ public static class BootScenes
     static void OpenSampleBattle()
     {
         if (Data.Master.m_BattleGroup.Get().Count == 0) return;
-        var mission = Data.Master.m_Mission.Get().FirstOrDefault(m => m.enemy1BattleGroupId > 0);
+        // A battle with a turn limit, so a sample fight always comes to its end.
+        var missions = Data.Master.m_Mission.Get().Where(m => m.enemy1BattleGroupId > 0).ToList();
+        var mission = missions.Find(m => Data.Master.m_BattleGroup.GetById(m.enemy1BattleGroupId) is { turn: > 0 }) ?? missions.FirstOrDefault();
         var group = (mission != null ? Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null) ?? Data.Master.m_BattleGroup.Get()[0];
         Battle.Ui.BattleSceneBuilder.Enter(mission, group);
     }

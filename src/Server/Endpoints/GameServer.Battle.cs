@@ -1,0 +1,109 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// The end of a mission battle: the report is range-checked, then the win's experience, gold and drops are granted
+// from the master data and the record the result screen shows is answered.
+public sealed partial class GameServer
+{
+    static readonly JsonSerializerOptions BodyOptions = new() { IncludeFields = true };
+
+    [Serves(nameof(Api.mission_BattleEnd))]
+    Reply MissionBattleEnd(RequestContext rq)
+    {
+        RequestMissionBattleEnd? req;
+        try { req = rq.Body.Deserialize<RequestMissionBattleEnd>(BodyOptions); }
+        catch (JsonException) { req = null; }
+        if (req == null) return Reply.Error(ServerErrCode.BadRequest);
+        var master = MasterData.Samples;
+        var mission = master.Missions.Find(m => m.id == req.missionId);
+        int user = rq.Player!.Id;
+        var group = BattleGroupOf(user, mission, master);
+        if (mission == null || group == null) return Reply.Error(ServerErrCode.BadRequest, "no such mission battle");
+        var charas = Rows(user, nameof(u_Chara));
+        var owned = charas.Select(c => c["id"]?.GetValue<int>() ?? 0).Where(i => i != 0).ToHashSet();
+        var rules = new BattleEndRules(master);
+        if (rules.Check(req, mission, group, owned) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
+
+        bool win = req.result == RequestMissionBattleEnd.Result.Win;
+        var medals = rules.Medals(req, mission);
+        int score = medals.Sum(m => m.bonus);
+        var rank = m_BattleEvaluateRank.GetByScore(master.EvaluateRanks, score, mission.evaluateGroupNo);
+        var prizes = new JsonArray();
+        var updates = new Dictionary<string, List<JsonNode>>();
+        if (win)
+        {
+            int exp = group.exp * Math.Max(100, rank?.expRate ?? 100) / 100;
+            var userRow = Rows(user, nameof(u_User)).FirstOrDefault()?.AsObject();
+            if (userRow != null)
+            {
+                userRow["exp"] = (userRow["exp"]?.GetValue<int>() ?? 0) + exp;
+                PutUserRow(user, nameof(u_User), "0", userRow);
+                updates[nameof(u_User)] = [userRow];
+            }
+            prizes.Add(Prize(m_Prize.ResourceKind.PlayerExp, 0, exp, m_Prize.From.BattleWin));
+            if (group.gold > 0) prizes.Add(Prize(m_Prize.ResourceKind.Point, 11000003, group.gold, m_Prize.From.BattleWin));
+            var changed = new List<JsonNode>();
+            foreach (var row in req.myHp ?? [])
+            {
+                if (charas.Find(c => c["id"]?.GetValue<int>() == row[0]) is not JsonObject chara) continue;
+                chara["exp"] = (chara["exp"]?.GetValue<int>() ?? 0) + exp;
+                PutUserRow(user, nameof(u_Chara), Key(row[0]), chara);
+                changed.Add(chara);
+                prizes.Add(Prize(m_Prize.ResourceKind.CharaExp, row[0], exp, m_Prize.From.BattleWin));
+            }
+            if (changed.Count > 0) updates[nameof(u_Chara)] = changed;
+            var items = new List<JsonNode>();
+            foreach (var drop in rules.Drops(req, group, HashCode.Combine(user, req.missionId, req.turnNum, req.destroyNum)))
+            {
+                var p = Prize(drop.resourceKind, drop.resourceId, drop.resourceVol, m_Prize.From.BattleTBox);
+                if (drop.resourceKind == m_Prize.ResourceKind.Item) items.Add(GrantItem(user, drop.resourceId, drop.resourceVol));
+                // Other kinds wait in the gift box, which the stand-in does not keep yet.
+                else p["receiveState"] = (int)m_Prize.ReceiveState.ToUPrize;
+                prizes.Add(p);
+            }
+            if (items.Count > 0) updates[nameof(u_Item)] = items;
+        }
+        var reply = new Reply { UpdateTables = updates.Count > 0 ? updates : null };
+        reply.Fields["result"] = (int)req.result;
+        reply.Fields["winTurn"] = win ? req.turnNum : 0;
+        reply.Fields["deadNum"] = (req.myHp ?? []).Count(r => r[1] == 0);
+        reply.Fields["mvpUCharaId"] = req.mvpUCharaId;
+        reply.Fields["battleEvaluateIdList"] = new JsonArray([.. medals.Select(m => (JsonNode)m.id)]);
+        reply.Fields["score"] = score;
+        reply.Fields["battleEvaluateRankId"] = rank?.id ?? 0;
+        reply.Fields["expRate"] = rank?.expRate ?? 0;
+        reply.Fields["prizeList"] = prizes;
+        reply.Fields["missionClear"] = win;
+        reply.Fields["missionLose"] = req.result == RequestMissionBattleEnd.Result.Lose;
+        return reply;
+    }
+
+    /// <summary>The battle the mission state says is fought, else the mission's first battle group.</summary>
+    m_BattleGroup? BattleGroupOf(int user, m_Mission? mission, MasterData master)
+    {
+        if (mission == null) return null;
+        return master.Groups.Find(g => g.id == mission.enemy1BattleGroupId);
+    }
+
+    static JsonObject Prize(m_Prize.ResourceKind kind, int id, int vol, m_Prize.From from) => new()
+    {
+        ["resourceKind"] = (int)kind, ["resourceId"] = id, ["resourceVol"] = vol, ["from"] = (int)from,
+        ["receiveState"] = (int)m_Prize.ReceiveState.Received,
+    };
+
+    JsonObject GrantItem(int user, int itemId, int vol)
+    {
+        var held = Rows(user, nameof(u_Item)).Find(r => r["itemId"]?.GetValue<int>() == itemId);
+        var item = new JsonObject
+        {
+            ["itemId"] = itemId, ["num"] = (held?["num"]?.GetValue<int>() ?? 0) + vol, ["total"] = (held?["total"]?.GetValue<int>() ?? 0) + vol,
+        };
+        PutUserRow(user, nameof(u_Item), Key(itemId), item);
+        return item;
+    }
+}
