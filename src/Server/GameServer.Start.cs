@@ -48,7 +48,7 @@ public sealed partial class GameServer
         foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;
 
         EnsureFirstStart(rq.Player!.Id);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
+        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
         reply.Fields["dataTime"] = options.MasterTables.DataTime;
         reply.Fields["prizeBadgeNum"] = PendingCount(rq.Player!.Id);
         reply.Fields["masterTables"] = changed;

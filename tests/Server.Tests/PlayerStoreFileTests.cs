@@ -6,6 +6,9 @@ using static Server.Tests.ServerHarness;
 namespace Server.Tests;
 
 /// <summary>The store's file: private to its owner, shared by many writers at once, refused clearly when damaged.</summary>
+/// <remarks>Run apart: other tests' harnesses clear every connection pool when they end, which closes this store's
+/// last connection and takes its write-ahead log with it.</remarks>
+[Collection(nameof(PlayerStoreFileTests))]
 public sealed class PlayerStoreFileTests
 {
     [Fact]
@@ -18,12 +21,10 @@ public sealed class PlayerStoreFileTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(db)!));
         foreach (var file in new[] { db, db + "-wal", db + "-shm" }.Where(File.Exists))
             Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file + ": " + File.GetUnixFileMode(file));
-        // The log file itself comes and goes with the pooled connections; the mode stays in the database.
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString());
-        connection.Open();
-        using var mode = connection.CreateCommand();
-        mode.CommandText = "PRAGMA journal_mode;";
-        Assert.True(string.Equals("wal", mode.ExecuteScalar() as string, StringComparison.OrdinalIgnoreCase), "the store does not use its write-ahead log");
+        using var connection = h.Server.Players.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "PRAGMA journal_mode;";
+        Assert.Equal("wal", query.ExecuteScalar() as string);
     }
 
     [Fact]
@@ -82,3 +83,6 @@ public sealed class PlayerStoreFileTests
         Assert.Equal(ServerErrCode.BadRequest, ErrCode(Open(text, CommonKey)));
     }
 }
+
+[CollectionDefinition(nameof(PlayerStoreFileTests), DisableParallelization = true)]
+public sealed class PlayerStoreFileCollection;

@@ -51,7 +51,10 @@ public static class ClientStartup
         if (options.Reachability != null) net.Reachability = options.Reachability;
 
         RuntimeServices.Of<LocalServices>(runtime).PlayerName = static () => u_User.self?.name;
-        RuntimeServices.Of<MasterServices>(runtime).GetText = TextManage.GetText;
+        var master = RuntimeServices.Of<MasterServices>(runtime);
+        master.GetText = TextManage.GetText;
+        // A condition that grants a skill is explained by that skill's help text, of a fresh instance.
+        master.SkillHelpText = static skillId => u_Skill.CreateSkill(skillId, 0).mcHelpText;
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.RequestShopDaily = static end => HttpRequest.instance.RequestShopDaily(_ => end());

@@ -102,7 +102,8 @@ public sealed class HomeButtonComp : Component
                 SceneChangeAction(HomeButtonRules.TargetScene(buttonType)!);
                 break;
             case ButtonType.Menu:
-                if (HomeServices.Current.OpenHomeMenu is { } menu) menu();
+                if (home?.hGobj?.homeMenu is { } window) window.OpenBtnDelegate();
+                else if (HomeServices.Current.OpenHomeMenu is { } menu) menu();
                 else OptionManager.Open(home != null ? home.RefreshScene : null, (int)OptionManager.TabNo.None);
                 break;
         }

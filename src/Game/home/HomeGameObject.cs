@@ -12,6 +12,7 @@ public sealed class HomeGameObject : Component
     public HomeNewsPopup? uiNewsPop;
     public HomeNewsBanner? uiNewsBanner;
     public HomeCharactor? homeChara;
+    public HomeMenuWindow? homeMenu;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -35,6 +36,7 @@ public sealed class HomeGameObject : Component
         uiNewsPop?.Init();
         uiNewsBanner?.Init();
         homeChara?.Init();
+        homeMenu?.Init();
     }
 
     public void ChangeDisplayObj(bool show)

@@ -81,4 +81,22 @@ public sealed class HomeServices
     public Action ApplyOptions { get; set; } = static () => { };
 
     public HomeServices() => Options = () => options ??= OptionData.Load();
+
+    /// <summary>Opens the shop of stamina items; bound by the shop screens (nothing while there are none).</summary>
+    public Action OpenStaminaShop { get; set; } = static () => Debug.LogWarning("HomeServices: no stamina shop bound");
+
+    /// <summary>The account linkage popup of the title.</summary>
+    public Action OpenUserLinkage { get; set; } = static () => { };
+
+    /// <summary>The terms and privacy texts.</summary>
+    public Action OpenPolicy { get; set; } = static () => { };
+
+    /// <summary>The web view popup for a web address id.</summary>
+    public Action<int> OpenWebPage { get; set; } = static _ => { };
+
+    /// <summary>The contact page in the browser.</summary>
+    public Action OpenContact { get; set; } = static () => { };
+
+    /// <summary>The two-button message: title, text, answer (true for OK).</summary>
+    public Action<string, string, Action<bool>> ConfirmOpen { get; set; } = static (_, _, answer) => answer(false);
 }

@@ -126,7 +126,6 @@ public sealed class LoginBonusGameObject02 : Component
             if (go != null) GameObject.Destroy(go);
             yield break;
         }
-        CurrentBoard = board;
         Played.Add(bonus.id);
         if (titleLbl != null) titleLbl.text = bonus.NameText;
         ShowChara(bonus);
@@ -139,6 +138,7 @@ public sealed class LoginBonusGameObject02 : Component
             board.Init(record);
             FillToday(board.toDayPrizes);
         }
+        CurrentBoard = board;
         var voice = PickVoice(bonus);
         string line = voice?.SerifText ?? "";
         bool waiting = true;

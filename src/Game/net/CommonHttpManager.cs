@@ -33,7 +33,8 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
         var www = Sender.Post(postPack.url, form, postPack.timeoutSec);
         while (!www.isDone) yield return null;
 
-        long ms = (long)Math.Floor((www.doneAt - start) * 1000 + 1e-6);
+        // The request's own time: the frames waited before and after it are not the server's answer time.
+        long ms = (long)Math.Floor(((www.roundTripSec ?? (www.doneAt - start)) * 1000) + 1e-6);
         bool failed = www.isNetworkError || www.isHttpError;
         if (!forceRetry && failed && ms <= FastFailureMs
             && Reachability.internetReachability != NetworkReachability.NotReachable)

@@ -10,6 +10,22 @@ public sealed class HttpClientSender : IWebRequestSender
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    // The HTTP stack's first use (loading and compiling its code) would count as the first post's answer time and
+    // hide a fast failure: one throw-away request to a closed loopback port pays it before any real post is timed.
+    static readonly Task WarmUp = Task.Run(async () =>
+    {
+        try
+        {
+            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            using var probe = new HttpRequestMessage(HttpMethod.Post, "http://127.0.0.1:9/") { Content = new FormUrlEncodedContent([]) };
+            using var _ = await Client.SendAsync(probe, cts.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            // Refused or unanswered is what is expected.
+        }
+    });
+
     public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec)
     {
         var post = new WebPost();
@@ -28,11 +44,14 @@ public sealed class HttpClientSender : IWebRequestSender
         }
         _ = Task.Run(async () =>
         {
+            long sent = 0;
             try
             {
                 cts.CancelAfter(TimeSpan.FromSeconds(Math.Max(1, timeoutSec)));
                 using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(fields) };
                 request.Headers.TransferEncodingChunked = true;
+                await WarmUp.ConfigureAwait(false);
+                sent = System.Diagnostics.Stopwatch.GetTimestamp();
                 using var response = await Client.SendAsync(request, cts.Token).ConfigureAwait(false);
                 post.responseCode = (long)response.StatusCode;
                 post.text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
@@ -51,6 +70,7 @@ public sealed class HttpClientSender : IWebRequestSender
                 post.completed = true;
                 post.error = e.Message;
             }
+            if (sent != 0) post.roundTripSec = System.Diagnostics.Stopwatch.GetElapsedTime(sent).TotalSeconds;
             runtime.MainQueue.Post(() => post.Finish(runtime.TimeState.RealtimeNow));
         });
         return post;

@@ -14,6 +14,11 @@ public sealed class WebPost
     public string error = "";
     public string text = "";
     public double doneAt;
+    /// <summary>
+    /// The request's own time in seconds, from when it went out to when its answer or error came, as the sender
+    /// measured it; null when the sender cannot tell (the transport then measures from frame to frame).
+    /// </summary>
+    public double? roundTripSec;
     /// <summary>Drops the underlying request; called by the transport once it has read the outcome.</summary>
     public Action? release;
 

@@ -22,7 +22,7 @@ public sealed partial class GameServer
         int missionId = Int(rq, "missionId");
         foreach (var node in Rows(rq.Player!.Id, nameof(u_MissionState)))
         {
-            var s = WireJson.Read<u_MissionState>(node.ToJsonString());
+            var s = ReadState(node);
             if (s == null || s.missionId == 0 || s.missionId != missionId) continue;
             if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return false;
             state = s;
@@ -45,11 +45,22 @@ public sealed partial class GameServer
         return reply;
     }
 
+    static u_MissionState? ReadState(JsonNode node) => WireJson.Read<u_MissionState>(node.ToJsonString());
+
+    /// <summary>The first map of an exploration mission, laid out for its parties; empty for a mission without one.</summary>
+    JsonArray FirstMap(int missionId, int partyCount)
+    {
+        if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return [];
+        var cells = new ExploreEngine(m).Layout(Math.Max(1, partyCount));
+        return JsonNode.Parse(WireJson.Write(cells)) as JsonArray ?? [];
+    }
+
     static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
 
     [Serves(nameof(Api.mission_Move))]
     Reply MissionMove(RequestContext rq)
     {
+
         if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
         var error = engine.Move(s, Int(rq, "partyNo"), Int(rq, "position"), out var path);
         if (error != ExploreEngine.MoveError.None) return Reply.Error(ServerErrCode.BadRequest, error.ToString());
@@ -114,7 +125,7 @@ public sealed partial class GameServer
         u_MissionState? state = null;
         string key = "";
         foreach (var node in Rows(user, nameof(u_MissionState)))
-            if (WireJson.Read<u_MissionState>(node.ToJsonString()) is { } s && s.missionId == missionId)
+            if (ReadState(node) is { } s && s.missionId == missionId)
                 (state, key) = (s, Key((int)s.kind));
         if (m.Kind != (int)m_Mission.Kind.StoryOnly && state?.status != u_MissionState.Status.SakutekiEnd)
             return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");

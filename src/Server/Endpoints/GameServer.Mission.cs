@@ -60,7 +60,7 @@ public sealed partial class GameServer
             ["partyNo"] = 1,
             ["turnNum"] = 0,
             ["worldId"] = mission.WorldId,
-            ["map"] = new JsonArray(),
+            ["map"] = battleOnly ? new JsonArray() : FirstMap(mission.Id, deckNos.Count(n => n != 0)),
         };
         PutUserRow(userId, nameof(u_User), "0", user);
         PutUserRow(userId, nameof(u_MissionState), stateKey, state);

@@ -92,4 +92,23 @@ public sealed partial class GameServer
         reply.Fields["prizeList"] = granted;
         return reply;
     }
+
+    const int StaminaRecoverKind = 4;
+
+    /// <summary>Uses held stamina items (the only items used from a menu): each gives back its listed stamina.</summary>
+    [Serves(nameof(Api.item_Use))]
+    Reply ItemUse(RequestContext rq)
+    {
+        int user = rq.Player!.Id, itemId = Int(rq, "itemId"), num = Int(rq, "num");
+        var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == itemId);
+        var held = Rows(user, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == itemId);
+        if (num <= 0 || item == null || ServerMaster.Int(item, "kind") != StaminaRecoverKind || held == null || (held["num"]?.GetValue<int>() ?? 0) < num
+            || UserRow(user) is not { } u)
+            return Reply.Error(ServerErrCode.BadRequest);
+        held["num"] = held["num"]!.GetValue<int>() - num;
+        PutUserRow(user, nameof(u_Item), Key(itemId), held);
+        AddStamina(u, ServerMaster.Int(item, "prm1") * num, NowUt);
+        PutUserRow(user, nameof(u_User), "0", u);
+        return new Reply { UpdateTables = new() { [nameof(u_Item)] = [held], [nameof(u_User)] = [u] } };
+    }
 }

@@ -107,6 +107,11 @@ public class AccountLinkTests
         var check = input.uiFixCheck!;
         c.Driver.Until(() => check.windowCtrl!.windowState == WindowController.State.Open, "the confirmation");
         Assert.Equal(other.PrivateId, check.codeLbl!.text);
+        // Every value stands beside its caption.
+        var captions = check.GetComponentsInChildren<UILabel>(true).Select(l => l.text).ToList();
+        Assert.Contains("引き継ぎコード", captions);
+        Assert.Contains("プレイヤー名", captions);
+        Assert.Contains("レベル", captions);
         c.Driver.Tap(check.fixBtn!);
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the restart");
         Assert.Equal(other.Id, Game.Net.HttpManager.ReadIdentify()!.Value.UserId);

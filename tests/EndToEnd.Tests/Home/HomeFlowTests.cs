@@ -194,4 +194,61 @@ public class HomeFlowTests
         Assert.Equal("アルト", u_User.self!.name);
         Assert.Equal("アルト", info.userInfoComp!.nameLbl!.text);
     }
+
+    [Fact]
+    public async Task The_stamina_popup_uses_one_stamina_item_and_the_home_stamina_follows()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        var home = ToHome(c);
+        c.PutRow(id, "u_Item", "14000010", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 14000010, ["num"] = 2, ["total"] = 2 });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = 14000010, num = 2, total = 2 } });   // as the server now holds it
+        int now = Game.Common.CommonUtil.NowUt;
+        c.SetUserField(id, "staminaRecoverTime", now + 52 * 300);
+        u_User.self!.staminaRecoverTime = now + 52 * 300;   // as the server now holds it
+        var stamina = home.hGobj!.uiUserInfo!.userInfoComp!.staminaInfoComp!;
+        c.Driver.Until(() => stamina.currentStaminaLbl!.text == "0", "the empty gauge", 120);
+
+        PopupStaminaManager.Open(home.RefreshScene, null);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupStaminaGameObject>() is { windowObj.activeSelf: true }, "the stamina popup", 600);
+        var popup = GameObject.FindObjectOfType<PopupStaminaGameObject>()!;
+        Assert.Equal(("2", "1"), (popup.beforeLbl!.text, popup.afterLbl!.text));
+        Assert.True(popup.itemPlayObj!.activeSelf);
+        Assert.False(popup.toShopObj!.activeSelf);
+
+        c.Driver.Tap(popup.itemPlayBtn!);
+        c.Driver.Until(() => !PopupStaminaManager.IsActive, "the popup to close", 600);
+        Assert.Equal(50, u_User.self!.CurrentStamina);
+        c.Driver.Until(() => stamina.currentStaminaLbl!.text == "50", "the gauge to follow", 120);
+        Assert.Equal(1, CommonDataManager.Get<u_Item>().Single(i => i.itemId == 14000010).num);
+    }
+
+    [Fact]
+    public async Task The_home_menu_shows_the_running_login_boards_without_receiving_and_marks_screens_not_built_yet()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu).button!);
+        var menu = home.hGobj.homeMenu!;
+        c.Driver.Until(() => menu.IsOpen, "the home menu", 120);
+        var profile = menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.Profile);
+        Assert.True(profile.notYetObj!.activeSelf);
+        Assert.False(profile.uiBtn!.isEnabled);
+
+        int checks = c.Seen.Count(s => s.Endpoint == "loginbonus_Check");
+        c.Driver.Tap(menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.LoginBonus).uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<LoginBonusGameObject02>()?.CurrentBoard != null, "a board in view mode", 600);
+        var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>()!;
+        Assert.True(lb.CurrentBoard!.Collation_bool);
+        Assert.False(lb.skipBtn!.gameObject.activeSelf);
+        // A view-mode board ends at a touch once its timed states have passed.
+        for (int i = 0; i < 40 && LoginBonusManager02.IsActive; i++)
+        {
+            c.Driver.Frames(30);
+            c.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        }
+        c.Driver.Until(() => !LoginBonusManager02.IsActive, "the boards to end", 600);
+        Assert.Equal(checks, c.Seen.Count(s => s.Endpoint == "loginbonus_Check"));
+        Assert.Equal(HomeStep.Play, home.nowStep);
+    }
 }

@@ -16,6 +16,9 @@ public class OptionRestartTests
         var home = HomeFlowTests.ToHome(c);
         var menu = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu);
         c.Driver.Tap(menu.button!);
+        var window = home.hGobj.homeMenu!;
+        c.Driver.Until(() => window.IsOpen, "the home menu", 120);
+        c.Driver.Tap(window.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.Option).uiBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<OptionGameObject>() is { windowObj.activeSelf: true }, "the options", 600);
         var view = GameObject.FindObjectOfType<OptionGameObject>()!;
         Assert.Equal(0, view.WritesWhileShowing);

@@ -108,4 +108,17 @@ public sealed class HomeButtonRulesTests : IDisposable
     {
         Assert.Equal(expected, HomeNewsBannerComp.ShouldReport(id, now, lastId, lastTime));
     }
+
+    [Theory]
+    [InlineData(CommonUtil.Store.GOOGLE, CommonUtil.OsType.ANDROID, false, false, "Data,Serial")]
+    [InlineData(CommonUtil.Store.GOOGLE, CommonUtil.OsType.ANDROID, true, true, "")]
+    [InlineData(CommonUtil.Store.APPLE, CommonUtil.OsType.ANDROID, true, true, "Serial")]   // the iOS switch is off
+    [InlineData(CommonUtil.Store.PRUV, CommonUtil.OsType.WEBGL, true, false, "Lisence,Comic,ContactUs")]
+    [InlineData(CommonUtil.Store.STANDALONE, CommonUtil.OsType.ANDROID, true, false, "ContactUs")]
+    public void The_home_menu_hides_entries_by_store_system_and_switches(CommonUtil.Store store, CommonUtil.OsType os, bool login, bool googleSerial, string hidden)
+    {
+        var hiddenTypes = Enum.GetValues<HomeMenuWindow.BtnType>()
+            .Where(t => !HomeMenuRules.IsShown(t, (int)store, (int)os, login, googleSerial, iosSerial: false));
+        Assert.Equal(hidden, string.Join(",", hiddenTypes));
+    }
 }

@@ -72,6 +72,23 @@ public class CommonHttpManagerTests
         Assert.Empty(run.Finished);
     }
 
+    [Theory]
+    [InlineData(0.005, true)]  // a 404 at once, seen only frames later
+    [InlineData(0.039, true)]
+    [InlineData(0.040, false)]
+    public void The_resend_measures_the_request_s_own_time_not_the_frames_around_it(double ownTime, bool resent)
+    {
+        using var f = new NetFixture();
+        Send(new Run().Pack("a"), "A");
+        f.Sender.Complete(0, 404, roundTripSec: ownTime);
+        f.Frame(0.1); // the client sees it a tenth of a second after it went out
+
+        Assert.Equal(resent ? ["start"] : ["start", "finish", "error"], f.Events);
+        f.Frame(1.1);
+        f.Frame(0.001);
+        Assert.Equal(resent ? 2 : 1, f.Sender.Posts.Count);
+    }
+
     [Fact]
     public void A_fast_failure_without_any_network_goes_straight_to_the_dialog()
     {

@@ -18,9 +18,10 @@ public sealed class FakeSender : IWebRequestSender
     }
 
     /// <summary>Hands the outcome to the main-thread queue; the transport sees it at the next frame.</summary>
-    public void Complete(int index, long status, string text = "", bool networkError = false, bool timedOut = false)
+    public void Complete(int index, long status, string text = "", bool networkError = false, bool timedOut = false, double? roundTripSec = null)
     {
         var post = Posts[index].Post;
+        post.roundTripSec = roundTripSec;
         post.responseCode = status;
         post.text = text;
         post.isNetworkError = networkError || timedOut;

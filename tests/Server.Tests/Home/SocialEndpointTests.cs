@@ -68,4 +68,29 @@ public sealed class SocialEndpointTests
         Assert.Equal(1, profile["loginDays"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("player_GetProfile", id, new JsonObject { ["tgtUserId"] = 99999 }, key)));
     }
+
+    [Fact]
+    public async Task A_stamina_item_gives_back_its_stamina_and_only_held_stamina_items_can_be_used()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        await h.Post("report_List", id, [], key);   // the first start's full gauge
+        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
+        user["staminaRecoverTime"] = now + 52 * 300;   // empty
+        h.Server.SeedUserRow(id, "u_User", "0", user);
+        h.Server.SeedUserRow(id, "u_Item", "14000010", new JsonObject { ["itemId"] = 14000010, ["num"] = 1, ["total"] = 1 });
+        h.Server.SeedUserRow(id, "u_Item", "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 });
+        JsonObject Use(int item, int num) => new() { ["itemId"] = item, ["num"] = num };
+
+        Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("item_Use", id, Use(14000010, 2), key)));
+        Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("item_Use", id, Use(4101, 1), key)));
+        var used = await h.Post("item_Use", id, Use(14000010, 1), key);
+        Assert.Equal(0, ServerHarness.ErrCode(used));
+        var tables = used["common"]!["updateTables"]!;
+        Assert.Equal(0, tables["u_Item"]![0]!["num"]!.GetValue<int>());
+        // 50 of the 52 missing points come back: two units of time remain to full.
+        int left = tables["u_User"]![0]!["staminaRecoverTime"]!.GetValue<int>() - now;
+        Assert.InRange(left, 2 * 300 - 5, 2 * 300 + 5);
+    }
 }

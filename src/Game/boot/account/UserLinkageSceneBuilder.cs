@@ -56,9 +56,13 @@ public static class UserLinkageSceneBuilder
         var (checkHolder, check, checkCtrl) = Window(p, "PlatformFixCheckWindow", "このデータを引き継ぎますか？");
         var checkWin = checkHolder.AddComponent<TopUiPlatformFixCheckWindow>();
         checkWin.windowCtrl = checkCtrl;
-        checkWin.codeLbl = UiBuild.Label(check, "Code", "", 22, Color.white, 120, 0, 60, 400, 30);
-        checkWin.nameLbl = UiBuild.Label(check, "Name", "", 22, Color.white, 120, 0, 20, 400, 30);
-        checkWin.lvLbl = UiBuild.Label(check, "Lv", "", 22, Color.white, 120, 0, -20, 400, 30);
+        // Each value beside its caption, as in the result window: a bare code, name and number say nothing.
+        UiBuild.Label(check, "CodeCap", "引き継ぎコード", 18, UiPalette.Gold, 120, -150, 60, 180, 28);
+        checkWin.codeLbl = UiBuild.Label(check, "Code", "", 22, Color.white, 120, 80, 60, 260, 30);
+        UiBuild.Label(check, "NameCap", "プレイヤー名", 18, UiPalette.Gold, 120, -150, 20, 180, 28);
+        checkWin.nameLbl = UiBuild.Label(check, "Name", "", 22, Color.white, 120, 80, 20, 260, 30);
+        UiBuild.Label(check, "LvCap", "レベル", 18, UiPalette.Gold, 120, -150, -20, 180, 28);
+        checkWin.lvLbl = UiBuild.Label(check, "Lv", "", 22, Color.white, 120, 80, -20, 260, 30);
         checkWin.fixBtn = UiBuild.Button(check, "FixBtn", "引き継ぐ", 220, 56, UiPalette.Blue, 120, 0, -100).Button;
         inputWin.uiFixCheck = checkWin;
     }

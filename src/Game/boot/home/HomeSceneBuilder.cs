@@ -69,6 +69,7 @@ public static class HomeSceneBuilder
 
         view.uiNewsBanner = BuildBannerStrip(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
+        view.homeMenu = BuildMenu(root.transform);
         root.gameObject.AddComponent<HomeManager>();
     }
 
@@ -196,6 +197,44 @@ public static class HomeSceneBuilder
         comp.uiBtn = b.Button;
         comp.titleLbl = b.Label;
         return holder;
+    }
+
+    static HomeMenuWindow BuildMenu(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "HomeMenu", 280);
+        var menu = holder.gameObject.AddComponent<HomeMenuWindow>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        menu.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 700, 400, 5).transform;
+        UiBuild.Label(body, "Header", "メニュー", 28, UiPalette.Gold, 10, 0, 165, 400, 40);
+        menu.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 320, 165).Button;
+        var grid = UiBuild.Child(body, "Grid", -225, 95);
+        var g = grid.AddComponent<UIGrid>();
+        g.cellWidth = 225;
+        g.cellHeight = 64;
+        g.maxPerLine = 3;
+        menu.uiGrid = g;
+        (HomeMenuWindow.BtnType Type, string Caption)[] entries =
+        [
+            (HomeMenuWindow.BtnType.Profile, "プロフィール"), (HomeMenuWindow.BtnType.Follow, "フォロー"), (HomeMenuWindow.BtnType.Item, "アイテム"),
+            (HomeMenuWindow.BtnType.Album, "アルバム"), (HomeMenuWindow.BtnType.Data, "データ連携"), (HomeMenuWindow.BtnType.Option, "オプション"),
+            (HomeMenuWindow.BtnType.Lisence, "利用規約"), (HomeMenuWindow.BtnType.Help, "ヘルプ"), (HomeMenuWindow.BtnType.Serial, "シリアルコード"),
+            (HomeMenuWindow.BtnType.Comic, "コミック"), (HomeMenuWindow.BtnType.LoginBonus, "ログインボーナス"), (HomeMenuWindow.BtnType.ContactUs, "お問い合わせ"),
+        ];
+        foreach (var (type, caption) in entries)
+        {
+            var b = UiBuild.Button(grid.transform, type + "Btn", caption, 210, 54, new Color(0.2f, 0.28f, 0.5f, 1f), 12);
+            b.Label.fontSize = 20;
+            var comp = b.Button.gameObject.AddComponent<HomeMenuBtnComp>();
+            comp.uiBtn = b.Button;
+            comp.btnType = type;
+            var notYet = UiBuild.Rect(b.Button.transform, "NotYet", 210, 54, new Color(0, 0, 0, 0.5f), 14);
+            UiBuild.Label(notYet.transform, "Text", "準備中", 13, new Color(1f, 0.85f, 0.6f, 1f), 15, 0, -18, 210, 16);
+            comp.notYetObj = notYet.gameObject;
+            menu.btnList.Add(comp);
+        }
+        return menu;
     }
 
     static HomeNewsPopup BuildNewsPopup(Transform parent)

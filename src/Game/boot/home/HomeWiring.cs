@@ -37,6 +37,11 @@ public static class HomeWiring
             Option.instance.SetOptionParam();
             ApplyVolumes();
         };
+        home.OpenUserLinkage = static () => Game.Boot.Account.PopupUserLinkage.Open(null);
+        home.OpenPolicy = static () => PopupPolicy.Open(PopupPolicy.Mode.TermsOfService, null);
+        home.OpenWebPage = static id => Game.Boot.Web.PopupWebView.Open(id, null);
+        home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
+        home.ConfirmOpen = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "OK", "キャンセル", answer);
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
     }
@@ -58,5 +63,6 @@ public static class HomeWiring
         GiftboxSceneBuilder.Register(scenes);
         OptionSceneBuilder.Register(scenes);
         NameInputSceneBuilder.Register(scenes);
+        StaminaPopupSceneBuilder.Register(scenes);
     }
 }

@@ -100,10 +100,10 @@ public static class LoginBonusSceneBuilder
         cell.receivedObj = received.gameObject;
         var today = UiBuild.Rect(go.transform, "Today", 112, 6, UiPalette.Gold, 26, 0, -62);
         cell.todayObj = today.gameObject;
-        var nextMark = UiBuild.Rect(go.transform, "NextMark", 70, 22, UiPalette.Blue, 27, 0, 62);
+        var nextMark = UiBuild.Rect(go.transform, "NextMark", 70, 22, UiPalette.Blue, 27, 0, 74);
         UiBuild.Label(nextMark.transform, "Text", "明日", 15, Color.white, 28, 0, 0, 66, 20);
         cell.nextObj = nextMark.gameObject;
-        var confirm = UiBuild.Rect(go.transform, "NextConfirm", 70, 22, UiPalette.Blue, 27, 0, 62);
+        var confirm = UiBuild.Rect(go.transform, "NextConfirm", 70, 22, UiPalette.Blue, 27, 0, 74);
         UiBuild.Label(confirm.transform, "Text", "明日", 15, Color.white, 28, 0, 0, 66, 20);
         confirm.gameObject.SetActive(false);
         prize.nextGetConfirm = confirm.gameObject;

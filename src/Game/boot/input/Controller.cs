@@ -10,7 +10,7 @@ namespace Game.Boot.Input;
 /// Samples the primary touch once per frame for every screen: down, up, held, the long press (0.5 s within
 /// 10 pixels of summed movement), positions and move distances.
 /// </summary>
-public sealed class Controller : SingletonComponent<Controller>
+public sealed class Controller : SingletonComponent<Controller>, IPointerHandler
 {
     public const float pressedTargetTime = 0.5f;
     public const float pressedLimit = 10f;
@@ -132,6 +132,64 @@ public sealed class Controller : SingletonComponent<Controller>
     {
         float k = (Engine.UI.UISystem.Current?.root.screenWidth ?? 960) / screenSizeW;
         return new Engine.Core.Rect(x * k, y * k, w * k, h * k);
+    }
+
+    /// <summary>The UI's depth in front of the scenes' cameras (the overlay camera's).</summary>
+    public const float UiCameraDepth = 100f;
+
+    /// <summary>Depth of the camera that took the latest touch: the UI's when a widget took it, −1000 when none did.</summary>
+    public float OverUiDepth => InputSystem.Current?.hoveredObject != null ? UiCameraDepth : -1000f;
+
+    /// <summary>A touch ended that no UI in front of <paramref name="camera"/> took.</summary>
+    public bool UiDepthCheckTouchUp(Engine.Effects.Camera camera) => TouchUp && OverUiDepth < camera.depth;
+
+    public bool UiDepthCheckTouchDown(Engine.Effects.Camera camera) => TouchDown && OverUiDepth < camera.depth;
+
+    public bool UiDepthCheckTouchPress(Engine.Effects.Camera camera) => TouchPress && OverUiDepth < camera.depth;
+
+    /// <summary>The world point of the screen's top-left pixel at depth 0.</summary>
+    public Vector3 getScreenTopLeft => ScreenToWorld(Vector2.Zero, 0);
+
+    /// <summary>The world point of the screen's bottom-right corner at depth 0.</summary>
+    public Vector3 getScreenBottomRight
+    {
+        get
+        {
+            var root = Engine.UI.UISystem.Current?.root;
+            return ScreenToWorld(new Vector2(root?.screenWidth ?? 960, root?.screenHeight ?? 540), 0);
+        }
+    }
+
+    public Vector3 StartTouchWorldPosition => ScreenToWorld(new Vector2(TouchStartPosition.X, TouchStartPosition.Y), 1);
+
+    /// <summary>The touch's world point relative to the controller (which sits under the overlay's camera).</summary>
+    public Vector3 TouchLocalPosition => TouchWorldPosition - transform.position;
+
+    static Vector3 ScreenToWorld(Vector2 pixels, float depth)
+    {
+        var ui = Engine.UI.UISystem.Current;
+        var w = ui != null ? ui.root.ScreenToUI(pixels) : pixels;
+        return new Vector3(w, depth);
+    }
+
+    // Touches that hit no widget fall through to this object while it is enabled.
+    protected override void OnEnable()
+    {
+        if (InputSystem.Current is { } input) input.fallThrough = gameObject;
+    }
+
+    protected override void OnDisable()
+    {
+        if (InputSystem.Current is { } input && input.fallThrough == gameObject) input.fallThrough = null;
+    }
+
+    /// <summary>A press or release that no UI widget took.</summary>
+    public void OnPress(bool pressed)
+    {
+        if (NotUiOff) return;
+        NotUiPress = pressed;
+        if (pressed) NotUiTouchDown = true;
+        else NotUiTouchUp = true;
     }
 
     public Vector3 LastTouchPosition => TouchOldPosition;

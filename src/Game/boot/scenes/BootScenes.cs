@@ -44,6 +44,7 @@ public static class BootScenes
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
         Battle.Ui.BattleSceneBuilder.Register(scenes);
+        if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));

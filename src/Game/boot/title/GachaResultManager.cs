@@ -15,8 +15,12 @@ public static class GachaResultManager
 
     static List<m_Prize>? redrawEtcPrize;
 
-    /// <summary>Calls the end action; a retry of the last draw comes with the gacha screens.</summary>
-    public static void GachaRetryCheck(Action? end_action) => end_action?.Invoke();
+    /// <summary>While a redraw of the last draw is allowed, shows its stored result first; then the end action.</summary>
+    public static void GachaRetryCheck(Action? end_action)
+    {
+        if (u_GachaState.self is { IsRetry: true } state) Open(CallMode.All, state.retryResult ?? [], end_action);
+        else end_action?.Invoke();
+    }
 
     /// <summary>Sends the pending paid draw; false when its detail is not "gachaId_buttonNo" (nothing sent).</summary>
     public static bool RequestGachaDraw(u_Payment payment, Action<ResponseGachaDraw>? end_action) =>

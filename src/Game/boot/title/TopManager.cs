@@ -103,7 +103,7 @@ public sealed class TopManager : Component
             EndPaymentAndGachaCheck();
             return;
         }
-        var prizes = response.prizeList ?? [];
+        var prizes = TitleRules.RecoveredDrawPrizes(response, u_GachaState.self);
         var others = prizes.Where(p => p.resourceKind != m_Prize.ResourceKind.Chara).ToList();
         if (prizes.Count > 0)
         {

@@ -108,8 +108,9 @@ public static class PlayerHoldings
     extension(m_BattleEnemyDistribution)
     {
         /// <summary>
-        /// The NPC party of a group: one deck row per row of every wave in table order, at the row's tile and with its
-        /// character; only the first deck row leads, whatever the rows' own leader marks say.
+        /// The NPC party of a group: one deck row per row of every wave in table order, at the row's tile, marked as an
+        /// NPC row with its own unit of the row's character at the row's levels (never a unit of the player's own);
+        /// only the first deck row leads, whatever the rows' own leader marks say.
         /// </summary>
         public static List<u_Deck> CreateBattleNpcUserDeck(IReadOnlyList<m_BattleEnemyDistribution> table, int battleGroupId)
         {
@@ -117,7 +118,9 @@ public static class PlayerHoldings
             foreach (var r in table)
             {
                 if (r.battleGroupId != battleGroupId) continue;
-                deck.Add(new u_Deck { no = m_BattleEnemyDistribution.NpcDeckNo, position = r.position, uCharaId = r.charaId, isLeader = deck.Count == 0 });
+                var row = new u_Deck { no = m_BattleEnemyDistribution.NpcDeckNo, position = r.position, uCharaId = r.charaId, isLeader = deck.Count == 0 };
+                row.NPCDataSet(new u_Chara(r.charaId, r.charaLv, r.skillLv));
+                deck.Add(row);
             }
             return deck;
         }

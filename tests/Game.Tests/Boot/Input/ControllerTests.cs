@@ -47,5 +47,42 @@ public sealed class ControllerTests : IDisposable
         Assert.False(ctrl.SleepHeldOff);
     }
 
+    [Fact]
+    public void A_touch_no_widget_takes_falls_through_to_the_scene_and_one_on_a_widget_does_not()
+    {
+        var ctrl = Controller.instance;
+        host.Driver.Frames(2);
+        var panel = Game.Boot.Ui.UiBuild.Panel(null, "ui", 10);
+        var (button, _) = Game.Boot.Ui.UiBuild.Button(panel.transform, "btn", "OK", 120, 60, Engine.Core.Color.white, 11, 200, 0);
+        var sceneCamera = new Engine.Core.GameObject("cam").AddComponent<Engine.Effects.Camera>();
+        host.Driver.Frames(1);
+
+        host.Driver.Press(new Vector2(-300, 0)); // empty space
+        Assert.True(ctrl.NotUiTouchDown);
+        Assert.Equal(-1000f, ctrl.OverUiDepth);
+        Assert.True(ctrl.UiDepthCheckTouchDown(sceneCamera));
+        host.Driver.Release();
+        Assert.True(ctrl.NotUiTouchUp);
+
+        host.Driver.Press(button);
+        Assert.False(ctrl.NotUiTouchDown);
+        Assert.Equal(Controller.UiCameraDepth, ctrl.OverUiDepth);
+        Assert.False(ctrl.UiDepthCheckTouchDown(sceneCamera));
+        sceneCamera.depth = 200; // a scene camera in front of the UI still sees it
+        Assert.True(ctrl.UiDepthCheckTouchDown(sceneCamera));
+        host.Driver.Release();
+    }
+
+    [Fact]
+    public void The_screen_corners_are_the_ui_points_of_the_corner_pixels()
+    {
+        var ctrl = Controller.instance;
+        host.Driver.Frames(1);
+        var root = Engine.UI.UISystem.Current!.root;
+        Assert.Equal(new Vector3(root.ScreenToUI(Vector2.Zero), 0), ctrl.getScreenTopLeft);
+        Assert.Equal(new Vector3(root.ScreenToUI(new Vector2(root.screenWidth, root.screenHeight)), 0), ctrl.getScreenBottomRight);
+        Assert.NotEqual(ctrl.getScreenTopLeft, ctrl.getScreenBottomRight);
+    }
+
     public void Dispose() => host.Dispose();
 }

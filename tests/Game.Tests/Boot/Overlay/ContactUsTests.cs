@@ -25,6 +25,21 @@ public sealed class ContactUsTests : IDisposable
         Assert.DoesNotContain("SECRETCODE", known, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("https://game.example/contact", "game.example", true)]
+    [InlineData("https://GAME.example/contact?x=1", "game.example", true)]
+    [InlineData("http://game.example/contact", "game.example", false)]     // plain http off loopback
+    [InlineData("https://evil.example/contact", "game.example", false)]    // another host
+    [InlineData("https://game.example.evil.example/", "game.example", false)]
+    [InlineData("javascript:alert(1)", "game.example", false)]
+    [InlineData("/contact", "game.example", false)]
+    [InlineData("http://127.0.0.1:5000/contact", "127.0.0.1", true)]       // the embedded stand-in
+    [InlineData("https://game.example/contact", null, false)]
+    public void Only_https_addresses_on_the_configured_host_are_opened(string url, string? host, bool allowed)
+    {
+        Assert.Equal(allowed, ContactUs.IsAllowed(url, host));
+    }
+
     public void Dispose()
     {
         CommonDataManager.Init();

@@ -54,6 +54,29 @@ public class TitleRulesTests
     public void No_pending_payment_goes_to_the_retry_check() =>
         Assert.Equal(TitleRules.PaymentKind.None, TitleRules.ClassifyPending(null));
 
+    [Theory]
+    [InlineData(0, 0, "reply")]     // no redraw pending
+    [InlineData(3, 0, "stored")]    // a redraw still allowed (one of three used)
+    [InlineData(3, 3, "reply")]     // every redraw used
+    public void A_recovered_draw_shows_the_stored_result_while_a_redraw_is_allowed(int retryLimit, int used, string shown)
+    {
+        using var fx = new GameFixture();
+        Game.Data.Store.CommonDataManager.Replace(new List<m_GachaSetting> { new() { gachaId = 40, stepNo = 1, retryLimit = retryLimit } });
+        try
+        {
+            var stored = new List<m_Prize> { new() { resourceId = 1 } };
+            var reply = new Game.Net.ResponseGachaDraw { prizeList = [new m_Prize { resourceId = 2 }] };
+            var state = new u_GachaState { retryGachaId = retryLimit == 0 ? 0 : 40, retryStep = 1, retryNum = used, retryResult = stored };
+            var got = TitleRules.RecoveredDrawPrizes(reply, state);
+            Assert.Equal(shown == "stored" ? 1 : 2, Assert.Single(got).resourceId);
+            Assert.Empty(TitleRules.RecoveredDrawPrizes(new Game.Net.ResponseGachaDraw(), null));
+        }
+        finally
+        {
+            Game.Data.Store.CommonDataManager.Init();
+        }
+    }
+
     [Fact]
     public void The_logo_follows_the_title_row_image()
     {

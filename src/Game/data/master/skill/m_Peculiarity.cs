@@ -76,7 +76,8 @@ public sealed partial class m_Peculiarity
     }
 
 
-    IReadOnlyList<m_Condition> BuiltList => _mConditionList ?? (IReadOnlyList<m_Condition>)[];
+    // The amounts need the list: it is built from the condition table on first use, not only after a read of it.
+    IReadOnlyList<m_Condition> BuiltList => _mConditionList ?? GetConditionList(m_Condition.Get());
 
     /// <summary>Amount of a condition within the peculiarity: its own prm2 plus its slot's amount; first match wins.</summary>
     public int EfectParam2(m_Condition mc)

@@ -84,4 +84,27 @@ public class NpcDeckTests
         Assert.All(deck, d => Assert.Equal(999, d.no));
         Assert.Empty(m_BattleEnemyDistribution.CreateBattleNpcUserDeck(rows, 7));
     }
+
+    [Fact]
+    public void Each_npc_row_carries_its_own_unit_at_the_row_s_levels_even_when_a_player_unit_has_its_id()
+    {
+        using var fx = new GameFixture();
+        // The player owns a unit whose row id equals the NPC's character id.
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_Chara> { new() { id = 1001, charaId = 7, lv = 3 } });
+        try
+        {
+            List<m_BattleEnemyDistribution> rows =
+            [
+                new() { battleGroupId = 4, wave = 1, position = 2, charaId = 1001, charaLv = 30, skillLv = 4 },
+                new() { battleGroupId = 4, wave = 2, position = 12, charaId = 1003, charaLv = 55, skillLv = 2 },
+            ];
+            var deck = m_BattleEnemyDistribution.CreateBattleNpcUserDeck(rows, 4);
+            Assert.All(deck, d => Assert.True(d.IsOtherUserDeck));
+            Assert.Equal([(1001, 30), (1003, 55)], deck.Select(d => (d.uChara!.charaId, d.uChara.Level)));
+        }
+        finally
+        {
+            Game.Data.Store.CommonDataManager.Init();
+        }
+    }
 }

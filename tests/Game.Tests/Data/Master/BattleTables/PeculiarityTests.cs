@@ -31,6 +31,42 @@ public class PeculiarityTests
     }
 
     [Fact]
+    public void The_amounts_are_right_before_the_condition_list_was_ever_read()
+    {
+        using var fx = new GameFixture();
+        Game.Data.Store.CommonDataManager.Replace(new List<m_Condition>(Conds));
+        try
+        {
+            var p = P(10, 55, 12, 7);
+            Assert.Equal(155, p.EfectParam2(Conds[0]));
+            Assert.Equal("93", P(10, 55, 12, 7).infoReplaceParam(1));
+        }
+        finally
+        {
+            Game.Data.Store.CommonDataManager.Init();
+        }
+    }
+
+    [Fact]
+    public void A_condition_that_grants_a_skill_is_explained_by_the_skill_s_help_text()
+    {
+        using var fx = new GameFixture();
+        Game.Data.Store.CommonDataManager.Replace(new List<m_Skill> { new() { id = 700, textId = 70 } });
+        var oldText = MasterServices.Current.GetText;
+        MasterServices.Current.GetText = (id, n) => id == 70 && n == 3 ? "味方全体の攻撃を上げる" : "";
+        try
+        {
+            var grant = new m_Condition { id = 20, textId = 20, kind = (CK)1, prm2 = 700 };
+            Assert.Equal("味方全体の攻撃を上げる", grant.at_koukaryou(700));
+        }
+        finally
+        {
+            MasterServices.Current.GetText = oldText;
+            Game.Data.Store.CommonDataManager.Init();
+        }
+    }
+
+    [Fact]
     public void An_empty_slot_before_a_filled_one_does_not_shift_the_amounts()
     {
         var p = P(10, 55, 0, 999, 12, 0);

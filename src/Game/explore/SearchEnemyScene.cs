@@ -1,0 +1,290 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Render;
+using Engine.Scene3D;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Explore;
+
+/// <summary>
+/// The exploration scene: the grid seen through a tilted camera, tiles on the ground and the figures standing on
+/// them, taps picked onto tiles, and the driver's requests sent to the game server.
+/// </summary>
+public sealed class SearchEnemyScene : Component, IExploreScreen
+{
+    readonly List<(float at, Action act)> waits = [];
+    readonly Dictionary<SearchMapObject, Billboard> figures = [];
+    readonly Dictionary<SearchMapTile, GroundQuad> quads = [];
+    float clock;
+    TileGrid grid;
+    PerspectiveCamera? camera;
+    SearchEnemyMap? map;
+
+    public SearchEnemyManager? Driver { get; private set; }
+    public SearchDispMode DispMode { get; set; }
+    public bool IsCommandSend => DispMode == SearchDispMode.UserCommand;
+    public List<m_Prize>? ResultPrizes { get; set; }
+
+    /// <summary>Registers the scene under its name.</summary>
+    public static void Register(SceneSystem scenes) =>
+        scenes.Register(SceneName.SearchEnemy, _ => new GameObject("SearchEnemyScene").AddComponent<SearchEnemyScene>());
+
+    protected override void Start()
+    {
+        var mission = (u_MissionState.current is { IsMissionNow: true } s ? m_Mission.GetById(s.missionId) : null) ?? m_Mission.current;
+        if (mission == null)
+        {
+            ChangeScene(SceneName.MissionScene);
+            return;
+        }
+        m_Mission.current = mission;
+        map = new SearchEnemyMap(mission);
+        map.CreateMap();
+        foreach (var cell in SearchSystem.ObjectList) map.AddObject(cell);
+        BuildView(mission);
+        SearchEnemyAuto.instance.Init();
+        Driver = new SearchEnemyManager(map, this);
+        Driver.Rules.SetActionUnit(map.Objects.FirstOrDefault(o => o.IsUser && o.cell.partyNo == SearchSystem.LastActionParty)
+            ?? map.Objects.FirstOrDefault(o => o.IsUser), false);
+        Driver.Start();
+    }
+
+    protected override void OnDestroy()
+    {
+        Driver?.Destroy();
+        base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        clock += Time.deltaTime;
+        for (var i = 0; i < waits.Count; i++)
+        {
+            if (waits[i].at > clock) continue;
+            var act = waits[i].act;
+            waits.RemoveAt(i--);
+            act();
+        }
+        if (Driver == null) return;
+        Driver.AutoStep();
+        var input = InputSystem.Current;
+        if (input is { touchUp: true } && camera != null && map != null && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
+            && map.GetTile(col, row) is { } tile)
+            Driver.Rules.MapClickAction2(tile);
+        SyncFigures();
+    }
+
+    // ---- view
+
+    void BuildView(m_Mission mission)
+    {
+        var renderer = Runtime.Current.GetService<IRenderer>();
+        if (renderer != null) Scene3DSystem.Install(Runtime.Current, renderer);
+        grid = new TileGrid(new Vector3(-(mission.MapSizeW - 1) / 2f, 0, (mission.MapSizeH - 1) / 2f), Vector2.One, mission.MapSizeW, mission.MapSizeH);
+        var camObj = new GameObject("MapCamera");
+        camObj.transform.SetParent(gameObject.transform);
+        // tilted down onto the grid from its near edge, far enough back to keep every row in view
+        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f);
+        camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
+        camera = camObj.AddComponent<PerspectiveCamera>();
+        camera.fieldOfView = 50;
+
+        foreach (var tile in map!.Tiles)
+        {
+            var go = new GameObject("Tile" + tile.pos);
+            go.transform.SetParent(gameObject.transform);
+            go.transform.position = grid.TileCenter(tile.x, tile.y);
+            var q = go.AddComponent<GroundQuad>();
+            q.size = new Vector2(0.94f, 0.94f);
+            q.texture = Art(renderer, "tile" + ((tile.x + tile.y) % 2), () => TileArt((tile.x + tile.y) % 2 == 0));
+            quads[tile] = q;
+        }
+    }
+
+    static PixelImage TileArt(bool light)
+    {
+        var baseColor = light ? new Color(0.42f, 0.62f, 0.3f, 1) : new Color(0.36f, 0.55f, 0.26f, 1);
+        var img = new PixelImage(64, 64).Fill(baseColor);
+        // tufts of grass on a fixed pattern
+        for (var i = 0; i < 70; i++) img.Blend((i * 37 + (light ? 5 : 11)) % 64, (i * 23 + i / 3) % 64, new Color(0.55f, 0.78f, 0.38f, 1), 0.7f);
+        return img.DrawBorder(2, new Color(0.25f, 0.38f, 0.18f, 1));
+    }
+
+    static ITexture? Art(IRenderer? renderer, string name, Func<PixelImage> draw)
+    {
+        if (renderer == null) return null;
+        var img = draw();
+        return renderer.CreateTexture("explore_" + name, img.Width, img.Height, img.Pixels);
+    }
+
+    static Color FigureColor(SakutekiMapCell cell) => cell.msoKind switch
+    {
+        _ when cell.IsUser => new Color(0.25f, 0.55f, 0.95f, 1),
+        m_SakutekiObj.Kind.Boss => new Color(0.75f, 0.12f, 0.2f, 1),
+        m_SakutekiObj.Kind.Enemy => new Color(0.9f, 0.35f, 0.25f, 1),
+        m_SakutekiObj.Kind.TBox => new Color(0.95f, 0.75f, 0.2f, 1),
+        m_SakutekiObj.Kind.SakutekiItem => new Color(0.4f, 0.9f, 0.7f, 1),
+        m_SakutekiObj.Kind.Adv => new Color(0.85f, 0.6f, 0.95f, 1),
+        _ => new Color(0.45f, 0.42f, 0.4f, 1),
+    };
+
+    // A figure per map object, standing on its tile; the marks of the tiles follow the move ranges.
+    void SyncFigures()
+    {
+        if (map == null) return;
+        var renderer = Runtime.Current.GetService<IRenderer>();
+        foreach (var o in map.Objects)
+        {
+            if (!figures.TryGetValue(o, out var b))
+            {
+                var go = new GameObject("Figure");
+                go.transform.SetParent(gameObject.transform);
+                b = go.AddComponent<Billboard>();
+                b.pivot = new Vector2(0.5f, 0);
+                var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
+                var colour = FigureColor(o.cell);
+                b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
+                b.size = o.cell.IsBoss ? new Vector2(1.0f, 1.3f) : new Vector2(0.75f, 0.95f);
+                figures[o] = b;
+            }
+            if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
+            b.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
+        }
+        foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
+        {
+            GameObject.Destroy(figures[gone].gameObject);
+            figures.Remove(gone);
+        }
+        foreach (var (tile, q) in quads)
+            q.color = tile.IsFocus ? new Color(0.75f, 0.9f, 1.2f, 1) : tile.IsFocusNpc ? new Color(1.2f, 0.7f, 0.7f, 1) : Color.white;
+    }
+
+    static PixelImage FigureArt(Color c, bool rock)
+    {
+        var img = new PixelImage(48, 64);
+        if (rock) return img.FillRoundedRect(4, 20, 40, 40, 10, c).FillRoundedRect(10, 26, 16, 10, 4, Color.Lerp(c, Color.white, 0.3f));
+        img.FillCircle(24, 58, 14, new Color(0, 0, 0, 0.35f));
+        img.FillRoundedRect(10, 22, 28, 36, 10, c);
+        img.FillCircle(24, 16, 11, Color.Lerp(c, Color.white, 0.45f));
+        return img;
+    }
+
+    // ---- the driver's screen
+
+    public void Wait(float seconds, Action end) => waits.Add((clock + seconds, end));
+
+    public void OpenPopup(SearchPopupMode mode, float delay, Action end)
+    {
+        Debug.Log("SearchPopup " + mode);
+        // The popup scene's own animation is not built yet: it closes after its delay (three quarters, as the view's waits run).
+        Wait(delay * 0.75f + (SearchEnemyAuto.IsSearchMapAuto() ? 0.2f : 0.6f), end);
+    }
+
+    public void TurnUpdateMap(Action end)
+    {
+        if (map == null)
+        {
+            end();
+            return;
+        }
+        var cells = SearchSystem.ObjectList;
+        foreach (var o in map.Objects.ToList())
+        {
+            if (SearchSystem.CheckDeleteCell(o.cell, o.pos)) map.DeleteObject(o);
+            else if (cells.Find(c => c.pos == o.pos && o.cell.IsThis(c)) is { } same) o.UpdateMapCell(same);
+        }
+        foreach (var c in cells)
+        {
+            var holder = map.Objects.FirstOrDefault(o => o.cell.IsThis(c));
+            if (holder == null) map.AddObject(c);
+            else
+            {
+                holder.UpdateMapCell(c);
+                holder.tile = map.GetTile(c.pos);
+            }
+        }
+        Wait(0.2f, end);
+    }
+
+    public void WalkParty(List<SakutekiMapPath> path, Action end)
+    {
+        var party = Driver?.Rules.ActiveUnitObject;
+        Walk(party, path.Select(p => p.pos).ToList(), end);
+    }
+
+    public void WalkEnemy(ActionProgramState program, Action end)
+    {
+        var steps = program.pathList?.Select(p => p.pos).ToList() ?? [];
+        if (!program.IsBattle && program.tgtTile != null) steps.Add(program.tgtTile.pos);
+        Walk(program.actObj, steps, end);
+    }
+
+    void Walk(SearchMapObject? who, List<int> steps, Action end)
+    {
+        if (who == null || map == null || steps.Count == 0)
+        {
+            end();
+            return;
+        }
+        var next = steps[0];
+        steps.RemoveAt(0);
+        Wait(0.18f, () =>
+        {
+            who.tile = map.GetTile(next) ?? who.tile;
+            Walk(who, steps, end);
+        });
+    }
+
+    public void PlayStory(m_AdvCondition condition, Action end)
+    {
+        if (Runtime.Current.GetService<IExploreStory>() is { } story) story.Play(condition, end);
+        else end();
+    }
+
+    public void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end)
+    {
+        map?.DeleteObject(obj);
+        Wait(0.3f, end);
+    }
+
+    public bool ChangeBattleScene() => u_MissionState.current?.ChangeBattleScene() ?? false;
+
+    public void ChangeScene(string sceneName) => ClientServices.Current.SceneChange(sceneName);
+
+    static bool Good(ResponseBase? r) => r?.common is not { errCode: not ReceiveCommon.ErrCode.None };
+
+    public void RequestMove(int partyNo, int position, Action<bool, List<SakutekiMapPath>?> done) =>
+        HttpRequest.instance.RequestMissionMove(partyNo, position, r => done(Good(r), r?.path));
+
+    public void RequestEncountChoice(bool tryAvoid, Action<bool> done) =>
+        HttpRequest.instance.RequestMissionEncountChice(tryAvoid, r => done(Good(r)));
+
+    public void RequestItemUse(int itemId, int partyNo, Action<bool> done) => done(false);
+
+    public void RequestRetire(Action<bool> done) => HttpRequest.instance.RequestMissionMissionRetire(r => done(Good(r)));
+
+    public void RequestMissionEnd(Action<bool, List<m_Prize>?> done) =>
+        HttpRequest.instance.RequestMissionMissionEnd(r => done(Good(r), r?.prizeList));
+
+    public void EncountWindowOpen(Action<bool> choice) => Wait(0.4f, () => choice(false));
+
+    public void MessageOpen(int textId) => Debug.Log("message " + textId);
+
+    // ---- what the rules ask of the screen
+
+    public void PlaySe(int seId) { }
+    public void PlayVoice(int voiceId) { }
+    public void FocusMove(SearchMapTile tile, float time) { }
+    public void TileNg(SearchMapTile tile) { }
+    public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
+    public void ShowMoveDistance() { }
+    public void StaminaWindowOpen(Action? after) => Wait(0.3f, () => after?.Invoke());
+    public void FormationWindowOpen(SakutekiMapCell cell) { }
+    public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move) => close();
+    public void SendPosition(int pos) => Driver?.SendPosition(pos);
+}
