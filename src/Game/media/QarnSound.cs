@@ -23,6 +23,11 @@ public sealed class QarnSound : SingletonComponent<QarnSound>
 
     public BGM2List LastPlayBgm { get; private set; }
 
+    readonly List<BGM2List> bgmRequests = [];
+
+    /// <summary>Every music asked for, in order, whether or not its file loaded.</summary>
+    public IReadOnlyList<BGM2List> BgmRequestLog => bgmRequests;
+
     /// <summary>The effect latched for this frame, None when none.</summary>
     public SeList RequestedSE => playSeTrg ? playSeList : SeList.None;
 
@@ -168,6 +173,7 @@ public sealed class QarnSound : SingletonComponent<QarnSound>
     public static void PlayBGM(BGM2List list, int level)
     {
         if (list == BGM2List.None) return;
+        instance.bgmRequests.Add(list);
         instance.PlayingBgm = BGM2ListExt.No(list);
         var file = BGM2ListExt.FileName(list);
         ResourceLoader.instance.Load(QarnUtility.BgmFileName(file), loaded =>
