@@ -15,8 +15,11 @@ namespace Game.Home;
 /// </summary>
 public sealed partial class HomeManager : SingletonComponent<HomeManager>
 {
-    /// <summary>The home music id; screens reached from home play it when another music plays.</summary>
-    public const int HomeBGM = 16;
+    /// <summary>
+    /// The home music (id BGM000101) by its music number, as the master tables name music; screens reached from
+    /// home play it when another music plays.
+    /// </summary>
+    public const int HomeBGM = 101;
 
     /// <summary>The cache level of the scene's own assets.</summary>
     public const int SceneCacheLevel = 101;

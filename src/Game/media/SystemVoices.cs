@@ -33,7 +33,7 @@ public static class SystemVoices
     public static void PlaySystemVoice(m_SystemVoice voice, bool stop)
     {
         var sound = CommonSound.instance;
-        if (stop) sound.StopVoice();
-        sound.NoteVoice(voice.ClipName);
+        if (stop) sound.stopVoice();
+        sound.playVoice(voice.ClipName, 100);
     }
 }

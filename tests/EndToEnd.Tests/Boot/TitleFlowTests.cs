@@ -77,6 +77,9 @@ public class TitleFlowTests
         // The title call was one of the sample voices answering the title-call reaction.
         var call = CommonSound.instance.LastPlayVoiceFileName;
         Assert.Contains(Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.reactionKind == 1180 && v.ClipName == call);
+        // The request logs show the title's music and call, heard or not.
+        Assert.Contains(GameSound.BGM2List.BGM000133, QarnSound.instance.BgmRequestLog);
+        Assert.Contains((CommonSound.AudioType.VOICE, call), CommonSound.instance.RequestLog);
     }
 
     sealed class PendingFiles : IInitialDownloadSource

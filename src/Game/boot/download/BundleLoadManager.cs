@@ -95,7 +95,7 @@ public sealed partial class BundleLoadManager : Component
 
     IEnumerator Run()
     {
-        QarnSound.PlayBGM((int)GameSound.BGM2List.BGM000133, ResourceLoader.CacheLevel.scene);
+        QarnSound.PlayBGM(GameSound.BGM2List.BGM000133, ResourceLoader.CacheLevel.scene);
         GameManager.instance.TakeOverTipsIn();
         yield return null;
         if (cacheDelete)

@@ -46,11 +46,18 @@ public static class HomeWiring
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
     }
 
-    /// <summary>The option record's base volumes on the audio channels (effects 0..100 to 0..1).</summary>
+    /// <summary>
+    /// The option record's base volumes: the music on the engine's music channel (0..100 to 0..1), effects, ambient
+    /// sound and voices on the sound back-end's channels, which load nothing while muted.
+    /// </summary>
     public static void ApplyVolumes()
     {
-        if (Engine.Audio.AudioSystem.Current is not { } audio) return;
         var v = Option.instance.Volumes;
+        var sound = Game.Media.CommonSound.instance;
+        sound.baseVolumeSE(v.Se);
+        sound.baseVolumeEnv(v.Env);
+        sound.baseVolumeVoice(v.Voice);
+        if (Engine.Audio.AudioSystem.Current is not { } audio) return;
         audio.SetVolume(Engine.Audio.AudioChannel.Music, v.Bgm / 100f);
         audio.SetVolume(Engine.Audio.AudioChannel.Effect, v.Se / 100f);
         audio.SetVolume(Engine.Audio.AudioChannel.Voice, v.Voice / 100f);

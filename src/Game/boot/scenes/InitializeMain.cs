@@ -56,7 +56,7 @@ public sealed class InitializeMain : Component
         gauge?.gameObject.SetActive(true);
         SetGauge(0);
         yield return null;
-        QarnSound.PlayBGM((int)GameSound.BGM2List.BGM000133, ResourceLoader.CacheLevel.scene);
+        QarnSound.PlayBGM(GameSound.BGM2List.BGM000133, ResourceLoader.CacheLevel.scene);
         do yield return null; while (ResourceLoader.instance.IsProcessing);
 
         downloadCheckPending = true;
