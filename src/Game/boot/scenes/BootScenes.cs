@@ -91,7 +91,8 @@ public static class BootScenes
         }
     }
 
-    static void OpenSampleBattle()
+    /// <summary>Enters a sample battle of the first world (the development entry into the battle scene).</summary>
+    internal static void OpenSampleBattle()
     {
         if (Data.Master.m_BattleGroup.Get().Count == 0) return;
         // A battle with a turn limit, so a sample fight always comes to its end.
