@@ -91,7 +91,8 @@ public static class BootScenes
         }
     }
 
-    static void OpenSampleBattle()
+    /// <summary>Opens a sample battle (the development entry of the home screens).</summary>
+    public static void OpenSampleBattle()
     {
         if (Data.Master.m_BattleGroup.Get().Count == 0) return;
         // A battle with a turn limit, so a sample fight always comes to its end.
