@@ -21,9 +21,9 @@ public sealed class BattleWindowTests
     static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public void A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server() => TestWindow.Run(() => A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server_body());
+    public void A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server() => TestWindow.Run(Body);
 
-    async Task A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server_body()
+    static async Task Body()
     {
         // A real window, but synthetic input, so the driver's taps go through the hit test.
         var window = BootWindowTests.WindowOnVirtualTime();
@@ -51,7 +51,7 @@ public sealed class BattleWindowTests
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
 
         BtlSceneServices.Current.AutoMode = BtlSetting.AutoMode.On;
-        // The development entry into a sample battle of the first world.
+        // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
         Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },

@@ -91,8 +91,8 @@ public static class BootScenes
         }
     }
 
-    /// <summary>Enters a sample battle of the first world (the development entry into the battle scene).</summary>
-    internal static void OpenSampleBattle()
+    /// <summary>Opens a sample battle (the development entry of the home screens).</summary>
+    public static void OpenSampleBattle()
     {
         if (Data.Master.m_BattleGroup.Get().Count == 0) return;
         // A battle with a turn limit, so a sample fight always comes to its end.
