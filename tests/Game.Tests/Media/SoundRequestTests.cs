@@ -48,3 +48,29 @@ public sealed class SoundRequestTests : IDisposable
         Assert.False(host.Back.isDucking);
     }
 }
+
+public sealed class SoundCompTests : IDisposable
+{
+    readonly SoundHost host = new(("Sound/Se", ["Se0053", "Se0015"]));
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(QarnSoundComp.Trigger.Enable, true)]
+    [InlineData(QarnSoundComp.Trigger.Disable, false)]
+    public void An_object_asks_for_its_effect_on_the_edge_its_trigger_names(QarnSoundComp.Trigger trigger, bool onEnable)
+    {
+        var obj = new Engine.Core.GameObject("button");
+        obj.SetActive(false);
+        var comp = obj.AddComponent<QarnSoundComp>();
+        comp.audioType = QarnSoundComp.AudioType.Se;
+        comp.seParam = SeList.OK;
+        comp.trigger = trigger;
+        obj.SetActive(true);
+        host.Frame();
+        Assert.Equal(onEnable ? 1 : 0, host.Back.RequestLog.Count);
+        obj.SetActive(false);
+        host.Frame();
+        Assert.Equal([(AudioType.SE, "Sound/Se/Se0053")], host.Back.RequestLog);
+    }
+}
