@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Common.Widgets;
 
 namespace Game.Mission;
 
@@ -15,29 +16,12 @@ public static class MissionUi
     public static readonly Color Grey = new(0.32f, 0.34f, 0.42f, 1f);
     public static readonly Color Green = new(0.24f, 0.58f, 0.34f, 1f);
 
-    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
-    public static UIPanel Panel(Transform? parent, string name, int depth)
-    {
-        var panel = Child(parent, name).AddComponent<UIPanel>();
-        panel.depth = depth;
-        return panel;
-    }
+    public static UIPanel Panel(Transform? parent, string name, int depth) => WidgetBuild.Panel(parent, name, depth);
 
-    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0)
-    {
-        var tex = Child(parent, name, x, y).AddComponent<UITexture>();
-        tex.SetDimensions(w, h);
-        tex.color = color;
-        tex.depth = depth;
-        return tex;
-    }
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
+        WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
 
     /// <summary>A rounded plate with a border, drawn once per size and colour.</summary>
     public static UITexture Plate(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0)
@@ -49,18 +33,8 @@ public static class MissionUi
     }
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
-        float x = 0, float y = 0, int w = 400, int h = 36, UILabelAlignment align = UILabelAlignment.Center)
-    {
-        var label = Child(parent, name, x, y).AddComponent<UILabel>();
-        label.fontSize = size;
-        label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.alignment = align;
-        label.SetDimensions(w, h);
-        label.color = color;
-        label.depth = depth;
-        label.text = text;
-        return label;
-    }
+        float x = 0, float y = 0, int w = 400, int h = 36, UILabelAlignment align = UILabelAlignment.Center) =>
+        WidgetBuild.Label(parent, name, text, size, color, depth, x, y, w, h, align);
 
     /// <summary>A plate that takes taps, with a centred caption.</summary>
     public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,

@@ -3,43 +3,21 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Render;
 using Engine.UI;
+using Game.Common.Widgets;
 
 namespace Game.Adv.Stage;
 
 /// <summary>Builders of the story screen's widgets, in stage pixels (1280 x 720, origin at the centre).</summary>
 static class AdvUi
 {
-    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
+    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
-    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null)
-    {
-        var t = Child(parent, name, x, y).AddComponent<UITexture>();
-        t.SetDimensions(w, h);
-        t.color = color;
-        t.depth = depth;
-        if (tex != null) t.mainTexture = tex;
-        return t;
-    }
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null) =>
+        WidgetBuild.Rect(parent, name, w, h, color, depth, x, y, tex);
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
-        float x = 0, float y = 0, int w = 400, int h = 40, UILabelAlignment align = UILabelAlignment.Left)
-    {
-        var l = Child(parent, name, x, y).AddComponent<UILabel>();
-        l.fontSize = size;
-        l.overflowMethod = UILabelOverflow.ShrinkContent;
-        l.alignment = align;
-        l.SetDimensions(w, h);
-        l.color = color;
-        l.depth = depth;
-        l.text = text;
-        return l;
-    }
+        float x = 0, float y = 0, int w = 400, int h = 40, UILabelAlignment align = UILabelAlignment.Left) =>
+        WidgetBuild.Label(parent, name, text, size, color, depth, x, y, w, h, align);
 
     public static UIButton Button(Transform parent, string name, string caption, int w, int h, int depth, float x, float y, Action onClick)
     {

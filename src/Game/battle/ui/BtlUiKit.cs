@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Render;
 using Engine.UI;
 using Game.Assets;
+using Game.Common.Widgets;
 
 namespace Game.Battle.Ui;
 
@@ -17,23 +18,10 @@ static class BtlUiKit
 
     static readonly Dictionary<(IRenderer, string), ITexture> made = [];
 
-    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
+    public static GameObject Child(Transform parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
-    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null)
-    {
-        var t = Child(parent, name, x, y).AddComponent<UITexture>();
-        t.SetDimensions(w, h);
-        t.color = color;
-        t.depth = depth;
-        if (tex != null) t.mainTexture = tex;
-        return t;
-    }
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null) =>
+        WidgetBuild.Rect(parent, name, w, h, color, depth, x, y, tex);
 
     /// <summary>A rounded plate with a thin border, made once per renderer and size.</summary>
     public static UITexture Panel(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0) =>
@@ -55,18 +43,8 @@ static class BtlUiKit
     }
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
-        float x = 0, float y = 0, int w = 300, int h = 32, UILabelAlignment align = UILabelAlignment.Center)
-    {
-        var l = Child(parent, name, x, y).AddComponent<UILabel>();
-        l.fontSize = size;
-        l.overflowMethod = UILabelOverflow.ShrinkContent;
-        l.alignment = align;
-        l.SetDimensions(w, h);
-        l.color = color;
-        l.depth = depth;
-        l.text = text;
-        return l;
-    }
+        float x = 0, float y = 0, int w = 300, int h = 32, UILabelAlignment align = UILabelAlignment.Center) =>
+        WidgetBuild.Label(parent, name, text, size, color, depth, x, y, w, h, align);
 
     public static (UIButton Button, UILabel Caption) Button(Transform parent, string name, string caption, int w, int h, int depth,
         float x, float y, Action onClick, Color? fill = null)

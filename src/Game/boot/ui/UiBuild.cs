@@ -2,38 +2,20 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Common.Widgets;
 
 namespace Game.Boot.Ui;
 
 /// <summary>Small helpers that build the boot screens' widgets in code.</summary>
 public static class UiBuild
 {
-    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        return go;
-    }
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
-    public static UIPanel Panel(Transform? parent, string name, int depth)
-    {
-        var go = Child(parent, name);
-        var panel = go.AddComponent<UIPanel>();
-        panel.depth = depth;
-        return panel;
-    }
+    public static UIPanel Panel(Transform? parent, string name, int depth) => WidgetBuild.Panel(parent, name, depth);
 
     /// <summary>A plain coloured rectangle.</summary>
-    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0)
-    {
-        var go = Child(parent, name, x, y);
-        var tex = go.AddComponent<UITexture>();
-        tex.SetDimensions(w, h);
-        tex.color = color;
-        tex.depth = depth;
-        return tex;
-    }
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
+        WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
 
     /// <summary>A full-screen rectangle that takes every touch below the widgets above it.</summary>
     public static UITexture Blocker(Transform parent, string name, Color color, int depth)
@@ -45,19 +27,8 @@ public static class UiBuild
     }
 
     public static UILabel Label(Transform parent, string name, string text, int fontSize, Color color, int depth,
-        float x = 0, float y = 0, int w = 400, int h = 40)
-    {
-        var go = Child(parent, name, x, y);
-        var label = go.AddComponent<UILabel>();
-        label.fontSize = fontSize;
-        label.overflowMethod = UILabelOverflow.ShrinkContent;
-        label.alignment = UILabelAlignment.Center;
-        label.SetDimensions(w, h);
-        label.color = color;
-        label.depth = depth;
-        label.text = text;
-        return label;
-    }
+        float x = 0, float y = 0, int w = 400, int h = 40) =>
+        WidgetBuild.Label(parent, name, text, fontSize, color, depth, x, y, w, h, UILabelAlignment.Center);
 
     /// <summary>A button: a coloured face with a collider and a centred caption.</summary>
     public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+using Engine.UI;
+
+namespace Game.Common.Widgets;
+
+/// <summary>
+/// The plain builders every code-built screen starts from: a child object, a panel, a rectangle, a label. The rooms'
+/// own kits (boot, story, battle, mission) add their defaults, colours and framed parts on top.
+/// </summary>
+public static class WidgetBuild
+{
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static UIPanel Panel(Transform? parent, string name, int depth)
+    {
+        var panel = Child(parent, name).AddComponent<UIPanel>();
+        panel.depth = depth;
+        return panel;
+    }
+
+    /// <summary>A rectangle of one colour, or of <paramref name="tex"/> tinted by it.</summary>
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x, float y, ITexture? tex = null)
+    {
+        var t = Child(parent, name, x, y).AddComponent<UITexture>();
+        t.SetDimensions(w, h);
+        t.color = color;
+        t.depth = depth;
+        if (tex != null) t.mainTexture = tex;
+        return t;
+    }
+
+    /// <summary>A label that shrinks its text to fit its box.</summary>
+    public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
+        float x, float y, int w, int h, UILabelAlignment align)
+    {
+        var l = Child(parent, name, x, y).AddComponent<UILabel>();
+        l.fontSize = size;
+        l.overflowMethod = UILabelOverflow.ShrinkContent;
+        l.alignment = align;
+        l.SetDimensions(w, h);
+        l.color = color;
+        l.depth = depth;
+        l.text = text;
+        return l;
+    }
+}
