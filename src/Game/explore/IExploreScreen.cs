@@ -65,4 +65,10 @@ public interface IExploreScreen : ISearchHost
 
     /// <summary>The result popup's prize list.</summary>
     List<m_Prize>? ResultPrizes { set; }
+
+    /// <summary>A map object plays its effect animation (a story's hook); a screen without animations ignores it.</summary>
+    void PlayObjectAnim(SearchMapObject obj, int animNo) { }
+
+    /// <summary>Shows effect <paramref name="effectNo"/> on a tile (a story's hook); a screen without effects ignores it.</summary>
+    void ShowTileEffect(SearchMapTile tile, int effectNo) { }
 }

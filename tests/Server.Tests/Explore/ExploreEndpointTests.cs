@@ -20,6 +20,67 @@ public sealed class ExploreEndpointTests
         cmd.ExecuteNonQuery();
     }
 
+    // The party (cell 61) beside an enemy (cell 51, object 2) and the boss (object 5) far off, in the battle they met in.
+    static void PutBattle(ServerHarness h, int userId, int status, int objId)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $j);";
+        cmd.Parameters.AddWithValue("$u", userId);
+        var map = new JsonArray(
+            new JsonObject { ["pos"] = 61, ["partyNo"] = 1 },
+            new JsonObject { ["pos"] = 51, ["objId"] = 2, ["center"] = 51 },
+            new JsonObject { ["pos"] = 4, ["objId"] = 5, ["center"] = 4 });
+        cmd.Parameters.AddWithValue("$j", new JsonObject
+        {
+            ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1,
+            ["objId"] = objId, ["position"] = 51, ["turnNum"] = 2, ["map"] = map,
+        }.ToJsonString());
+        cmd.ExecuteNonQuery();
+    }
+
+    static JsonObject BattleEnd(int result, int charaId, int hp) => new()
+    {
+        ["missionId"] = 1, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 0,
+        ["myHp"] = new JsonArray(new JsonArray(charaId, hp, 0)),
+        ["enemyHp"] = new JsonArray(new JsonArray(3, result == 1 ? 0 : 50, 0)),
+        ["evaluateDict"] = new JsonObject(),
+    };
+
+    [Theory]
+    [InlineData(1, 3, 0, false, true)]     // won an encounter: the enemy leaves the map, the turn passes
+    [InlineData(2, 3, 5, true, false)]     // lost: the only party leaves, the mission fails
+    [InlineData(3, 7, 0, true, true)]      // retreated from an intercept: both stay, exploring again
+    public async Task A_battle_end_changes_the_map_of_the_battle_the_party_met(int result, int status, int after, bool enemyStays, bool partyStays)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        const int chara = 1;      // a new player owns no characters yet, so any id passes the ownership check
+        PutBattle(h, id, status, objId: 2);
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(result, chara, result == 2 ? 0 : 100), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        var state = Table(reply, "u_MissionState")![0]!;
+        Assert.Equal(after, state["status"]!.GetValue<int>());
+        var map = state["map"]!.AsArray();
+        Assert.Equal(enemyStays, map.Any(c => c!["objId"]?.GetValue<int>() == 2));
+        Assert.Equal(partyStays, map.Any(c => c!["partyNo"]?.GetValue<int>() == 1));
+        Assert.Equal(result == 1 ? 1 : 0, state["destroyNum"]!.GetValue<int>());
+        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_battle_end_against_an_object_that_is_no_enemy_is_refused()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        const int chara = 1;      // a new player owns no characters yet, so any id passes the ownership check
+        PutBattle(h, id, status: 3, objId: 6);      // a treasure box
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(1, chara, 100), key);
+        Assert.NotEqual(0, ServerHarness.ErrCode(reply));
+        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":3", StringComparison.Ordinal));
+    }
+
     static JsonNode? Table(JsonObject reply, string name) => reply["common"]!["updateTables"]?[name];
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed partial class BtlManager
         if (nowStep == ManagerStep.SendHttp || System.IsBattleEnd && nowStep != ManagerStep.GamePlay) return;
         System.SetRetire();
         SetStep(ManagerStep.SendHttp);
+        if (FromExploration) BtlSceneServices.Current.BattleRetired();
         Hud.ShowBanner(BtlBannerMode.Withdraw, () => Send(RequestMissionBattleEnd.Result.Retire, force: true));
     }
 
@@ -52,6 +53,7 @@ public sealed partial class BtlManager
             return;
         }
         BattleEndReply = reply;
+        if (FromExploration) BtlSceneServices.Current.BattleEnded(reply);
         SetStep(ManagerStep.ResultScene);
         Hud.SetDispMode(Rules.BtlDispMode.Result);
         Hud.OpenResult(SentBattleEnd!, reply, () =>

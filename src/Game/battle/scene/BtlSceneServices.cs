@@ -18,6 +18,15 @@ public sealed class BtlSceneServices
     /// <summary>The player's movie skip option: with it on, skills play without their cut-in.</summary>
     public bool MovieSkip { get; set; }
 
-    /// <summary>Where the battle goes when it is over.</summary>
-    public string NextScene { get; set; } = SceneName.HomeScene;
+    /// <summary>Where the battle goes when it is over; null to follow the battle's mission (<see cref="BtlManager.ExitScene"/>).</summary>
+    public string? NextScene { get; set; }
+
+    /// <summary>The accepted battle end's reply, for the exploration map the battle returns to.</summary>
+    public Action<ResponseMissionBattleEnd> BattleEnded { get; set; } = static _ => { };
+
+    /// <summary>The player retreated from a battle of an exploration map.</summary>
+    public Action BattleRetired { get; set; } = static () => { };
+
+    /// <summary>Opens the mission screen of the selected world (after a battle-only mission).</summary>
+    public Action OpenMissionScene { get; set; } = static () => ClientServices.Current.SceneChange(SceneName.MissionScene);
 }
