@@ -109,15 +109,49 @@ public sealed class ExploreEndpointTests
         var end = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(end));
         Assert.Contains(end["prizeList"]!.AsArray(), p => p!["resourceId"]!.GetValue<int>() == 4301);
-        Assert.Equal(1001, Table(end, "u_Flag")![0]!["flagId"]!.GetValue<int>());
         Assert.True(Table(end, "u_Mission")![0]!["lastClearedTime"]!.GetValue<int>() > 0);
-        Assert.Equal(0, Table(end, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
+        // the state waits for the mission screen's closing story; the flags open with its clear report
+        Assert.Equal(6, Table(end, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        Assert.Null(Table(end, "u_Flag"));
+
+        var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 1 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(clear));
+        Assert.Equal(1001, Table(clear, "u_Flag")![0]!["flagId"]!.GetValue<int>());
+        Assert.Contains(clear["prizeList"]!.AsArray(), p => p!["resourceKind"]!.GetValue<int>() == 10 && p["resourceId"]!.GetValue<int>() == 1001);
+        Assert.Null(Table(clear, "u_Mission"));                         // recorded once, at the end
+        Assert.False(clear["lapComplete"]!.GetValue<bool>());
+        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
         Assert.Contains(h.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains("\"toDayClearCnt\":1", Assert.Single(h.Server.Players.Rows(id, "u_Mission")));
 
         // a second clear gives no first-clear prizes
         PutState(h, id, status: 4);
         var again = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Empty(again["prizeList"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task The_clear_of_a_worlds_last_mission_completes_a_lap_and_leaves_no_main_world()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutState(h, id, status: 6);
+        using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString()))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE user_rows SET json = json_set(json, '$.missionId', 6, '$.worldId', 101) WHERE user_id = $u AND table_name = 'u_MissionState';";
+            cmd.Parameters.AddWithValue("$u", id);
+            cmd.ExecuteNonQuery();
+        }
+        var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 6 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(clear));
+        Assert.True(clear["lapComplete"]!.GetValue<bool>());
+        var lap = Table(clear, "u_WorldLaps")![0]!;
+        Assert.Equal((101, 1, 1), (lap["worldId"]!.GetValue<int>(), lap["worldLap"]!.GetValue<int>(), lap["totalLap"]!.GetValue<int>()));
+        Assert.True(lap["clearedTime"]!.GetValue<int>() > 0);
+        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["worldId"]!.GetValue<int>());
+        Assert.Single(h.Server.Players.Rows(id, "u_WorldLaps"));
     }
 
     [Fact]
