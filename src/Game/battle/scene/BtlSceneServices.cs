@@ -24,6 +24,9 @@ public sealed class BtlSceneServices
     /// <summary>The accepted battle end's reply, for the exploration map the battle returns to.</summary>
     public Action<ResponseMissionBattleEnd> BattleEnded { get; set; } = static _ => { };
 
+    /// <summary>Automatic exploration is on: a battle it leads into starts in auto play.</summary>
+    public Func<bool> IsExplorationAuto { get; set; } = static () => false;
+
     /// <summary>The player retreated from a battle of an exploration map.</summary>
     public Action BattleRetired { get; set; } = static () => { };
 

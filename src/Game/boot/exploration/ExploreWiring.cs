@@ -20,6 +20,7 @@ public static class ExploreWiring
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;
+        battle.IsExplorationAuto = SearchEnemyAuto.IsSearchMapAuto;
         battle.OpenMissionScene = static () => u_MissionState.OpenMissionScene();
     }
 
