@@ -11,6 +11,9 @@ public sealed class ExploreServices
 {
     public static ExploreServices Current => RuntimeServices.Of<ExploreServices>();
 
+    /// <summary>Ends the scene change's tips screen so the map shows.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
     /// <summary>Plays a story over the map; without a story player it ends at once.</summary>
     public IExploreStory Story { get; set; } = new NoStory();
 

@@ -16,7 +16,9 @@ public static class ExploreWiring
 {
     public static void Install(Runtime runtime)
     {
-        RuntimeServices.Of<ExploreServices>(runtime).Story = new StoryPlayer();
+        var explore = RuntimeServices.Of<ExploreServices>(runtime);
+        explore.Story = new StoryPlayer();
+        explore.TakeOverTipsIn = static () => Manager.GameManager.IsObj?.TakeOverTipsIn();
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;
