@@ -20,6 +20,48 @@ public sealed partial class BtlManager
         Hud.ShowBanner(BtlBannerMode.Withdraw, () => Send(RequestMissionBattleEnd.Result.Retire, force: true));
     }
 
+    /// <summary>The reason the last suspend failed; null when none did.</summary>
+    public string? SuspendError { get; private set; }
+
+    /// <summary>
+    /// Suspends the battle from the pause menu: the snapshot of the current turn goes to the server and the scene
+    /// leaves for home once the server has stored it. Without a snapshot, or when the server refuses it, the battle
+    /// stays open (paused) and the menu says why.
+    /// </summary>
+    public void SuspendGame()
+    {
+        if (nowStep == ManagerStep.SendHttp || System.IsBattleEnd) return;
+        var resume = nowStep;
+        SuspendError = null;
+        if (!System.saveWork.IsSaveJsonIsNotNull())
+        {
+            SuspendFailed(resume, "まだ中断できません（最初の行動の後に中断できます）");
+            return;
+        }
+        SetStep(ManagerStep.SendHttp);
+        System.saveWork.SendSaveData(ok =>
+        {
+            if (nowStep != ManagerStep.SendHttp) return;
+            if (!ok)
+            {
+                SuspendFailed(resume, "中断データを保存できませんでした");
+                return;
+            }
+            SetStep(ManagerStep.Terminate);
+            System.SetSuspendGame();
+            CloseSettings();
+            ClientServices.Current.SceneChange(SceneName.HomeScene);
+        });
+    }
+
+    void SuspendFailed(ManagerStep resume, string message)
+    {
+        SuspendError = message;
+        Debug.LogWarning("BtlManager: the suspend failed: " + message);
+        if (nowStep == ManagerStep.SendHttp) SetStep(resume);
+        Hud.ShowSuspendFailed(message);
+    }
+
     /// <summary>The battle end as the engine counted it.</summary>
     public RequestMissionBattleEnd BuildBattleEnd(RequestMissionBattleEnd.Result result)
     {
@@ -52,6 +94,13 @@ public sealed partial class BtlManager
             return;
         }
         BattleEndReply = reply;
+        System.btlSetting.ResetSpeed();
+        if (sendResultState == RequestMissionBattleEnd.Result.Win) BtlAdvCheckAndPlay(Data.Master.m_AdvCondition.Kind.BattleWin, () => OpenMissionResult(reply));
+        else OpenMissionResult(reply);
+    }
+
+    void OpenMissionResult(ResponseMissionBattleEnd reply)
+    {
         SetStep(ManagerStep.ResultScene);
         Hud.SetDispMode(Rules.BtlDispMode.Result);
         Hud.OpenResult(SentBattleEnd!, reply, () =>

@@ -4,6 +4,7 @@ using Game.Battle.Rules;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Net;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
 
 namespace Game.Battle.Scene;
 
@@ -64,10 +65,13 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         Map = map;
         Hud = hud;
         Presenters = new BtlScenePresenters(this);
+        // The battle's auto mode is the option the settings read and the HUD's switch writes.
+        BtlSceneServices.Current.AutoMode = setup.AutoMode;
         var ctx = new BtlContext(BtlTables.FromStore(), new BtlPresenters(hud, Presenters, Presenters, Presenters),
             new GameRandom(setup.Seed)) { MovieSkip = BtlSceneServices.Current.MovieSkip };
         System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
         System.saveWork.Store = BattleServices.Current.SnapshotStore;
+        System.SettingHost = new BtlClockHost(BtlSceneServices.Current);
         System.Init();
         map.Build(this);
         hud.Setup(this);
@@ -76,12 +80,30 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
 
+    protected override void OnDestroy()
+    {
+        // The clock goes back to normal speed whatever state the battle was left in.
+        if (isInit && !settingsClosed) System.btlSetting.SetDirectSpeed(1f);
+        base.OnDestroy();
+    }
+
+    bool settingsClosed;
+
+    /// <summary>Once, as the scene is left: normal speed, the device may sleep again, the battle options are stored.</summary>
+    void CloseSettings()
+    {
+        if (settingsClosed) return;
+        settingsClosed = true;
+        System.btlSetting.Destroy();
+    }
+
     protected override void Update()
     {
         if (!isInit) return;
         float dt = Time.deltaTime;
         Presenters.FrameUpdate(dt);
         Hud.FrameUpdate(dt);
+        StoryUpdate();
         switch (nowStep)
         {
             case ManagerStep.None:
@@ -116,6 +138,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 break;
             case ManagerStep.EndScene:
                 SetStep(ManagerStep.Terminate);
+                CloseSettings();
                 System.saveWork.WorkReset();
                 ClientServices.Current.SceneChange(BtlSceneServices.Current.NextScene);
                 break;
@@ -151,6 +174,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             SetStep(ManagerStep.GameFailed);
             return;
         }
+        ReadyCheckPlayAdv();
         if (!System.saveWork.isLoadWork) roster.ReadyUpdate();
         SetStep(ManagerStep.BtlPopupStartStep);
         if (IsNotUnitSet)
@@ -158,18 +182,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             DirectStart();
             return;
         }
-        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () =>
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, () =>
         {
             Hud.SetDispMode(BtlDispMode.UnitSetMode);
             SetStep(ManagerStep.UnitSet);
-        }));
+        })));
     }
 
     void DirectStart()
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
-        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, WaveStart));
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
 
     /// <summary>Ends placement; ignored unless the step is <see cref="ManagerStep.UnitSet"/> or a unit is being dragged.</summary>
@@ -184,6 +208,12 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     }
 
     void WaveStart()
+    {
+        SetStep(ManagerStep.WaveStart);
+        BtlAdvCheckAndPlay(AdvKind.BattleWaveBef, WaveBegin);
+    }
+
+    void WaveBegin()
     {
         // The wave's enemies come in as the fight starts.
         foreach (var u in System.roster.unitList)
@@ -222,11 +252,21 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         if (userAlive && !sys.IsTurnOver)
         {
             // The chain stopped with both sides standing (a safety cap): treat as a draw rather than hang.
-            SetStep(enemyAlive ? ManagerStep.GameDraw : ManagerStep.GameClear);
+            if (enemyAlive) SetStep(ManagerStep.GameDraw);
+            else AfterStories(AdvKind.BattleWaveAft, ManagerStep.GameClear);
             return;
         }
-        if (enemyAlive || !userAlive) SetStep(enemyAlive && !userAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw);
-        else SetStep(sys.IsLastBattle ? ManagerStep.GameDraw : ManagerStep.GameFailed);
+        var next = enemyAlive || !userAlive
+            ? enemyAlive && !userAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw
+            : sys.IsLastBattle ? ManagerStep.GameDraw : ManagerStep.GameFailed;
+        AfterStories(AdvKind.BattleLose, next);
+    }
+
+    /// <summary>Plays the stories of a moment, then enters the step; the machine waits meanwhile.</summary>
+    void AfterStories(AdvKind kind, ManagerStep next)
+    {
+        SetStep(ManagerStep.EventScene);
+        BtlAdvCheckAndPlay(kind, () => SetStep(next));
     }
 
     void GameClear()

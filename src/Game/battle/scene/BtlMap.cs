@@ -141,6 +141,14 @@ public sealed class BtlMap : Component, IPointerHandler
             }
     }
 
+    /// <summary>Leaves aiming: no tile marked or selectable.</summary>
+    public void ResetTargetMode()
+    {
+        Marked.Clear();
+        Selectable.Clear();
+        RefreshTiles();
+    }
+
     public void RefreshTiles()
     {
         for (int x = 0; x < Columns; x++)
