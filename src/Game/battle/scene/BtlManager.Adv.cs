@@ -3,7 +3,7 @@ using Game.Battle.Rules;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
-using Kind = Game.Data.Master.m_AdvCondition.Kind;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
 
 namespace Game.Battle.Scene;
 
@@ -32,7 +32,7 @@ public sealed partial class BtlManager : IAdvBattle
     }
 
     /// <summary>Plays the due stories of the kind, then runs <paramref name="end"/> (always exactly once).</summary>
-    public void BtlAdvCheckAndPlay(Kind kind, Action end)
+    public void BtlAdvCheckAndPlay(AdvKind kind, Action end)
     {
         int k = (int)kind;
         if (k is < 20 or > 31 or 23 or 25 or 30)
@@ -44,13 +44,13 @@ public sealed partial class BtlManager : IAdvBattle
         int p2 = 0, p3 = 0;
         switch (kind)
         {
-            case Kind.BattleWaveBef or Kind.BattleWaveAft:
+            case AdvKind.BattleWaveBef or AdvKind.BattleWaveAft:
                 p2 = System.NowWave;
                 break;
-            case Kind.BattleTurnNum:
+            case AdvKind.BattleTurnNum:
                 p2 = System.Turn;
                 break;
-            case Kind.BattleCharaTurnNum:
+            case AdvKind.BattleCharaTurnNum:
                 if (System.ActionUnit is not { } actor)
                 {
                     end();
@@ -59,7 +59,7 @@ public sealed partial class BtlManager : IAdvBattle
                 p2 = actor.ActionCount;
                 p3 = actor.uChara.charaId;
                 break;
-            case Kind.BattleEnemyLeaderHpRate:
+            case AdvKind.BattleEnemyLeaderHpRate:
                 if (EnemyLeader() is not { } leader)
                 {
                     end();
@@ -67,7 +67,7 @@ public sealed partial class BtlManager : IAdvBattle
                 }
                 p2 = LeaderRate(leader);
                 break;
-            case Kind.BattleTutorial:
+            case AdvKind.BattleTutorial:
                 p2 = 1;
                 break;
         }
@@ -97,7 +97,7 @@ public sealed partial class BtlManager : IAdvBattle
     public void ReadyCheckPlayAdv()
     {
         if (EnemyLeader() is not { } leader) return;
-        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(Kind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader)))
+        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(AdvKind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader)))
             System.CheckPlayAdv(c);
     }
 

@@ -130,8 +130,11 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 if (!Hud.IsBannerOpen) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
                 break;
             case ManagerStep.GameDraw:
-                if (!Hud.IsBannerOpen)
-                    Banner(RequestMissionBattleEnd.Result.Draw, Setup.WinAtTurnLimit ? BtlBannerMode.TimeUp : BtlBannerMode.Lose);
+                if (Hud.IsBannerOpen) break;
+                if (Setup.WinAtTurnLimit && System.IsTurnOver) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.TimeUp);
+                else if (Kind == BtlKind.Arena) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.ArenaDraw);
+                else if (Setup.IsBossMission) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.TimeUp);
+                else Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.Lose);
                 break;
             case ManagerStep.NextCheck:
                 NextCheck();
@@ -140,7 +143,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
                 System.saveWork.WorkReset();
-                ClientServices.Current.SceneChange(BtlSceneServices.Current.NextScene);
+                RouteNext();
                 break;
         }
     }
@@ -256,10 +259,26 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             else AfterStories(AdvKind.BattleWaveAft, ManagerStep.GameClear);
             return;
         }
-        var next = enemyAlive || !userAlive
-            ? enemyAlive && !userAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw
-            : sys.IsLastBattle ? ManagerStep.GameDraw : ManagerStep.GameFailed;
+        var next = OutcomeStep(Kind, Setup.IsBossMission, sys.IsTurnOver, userAlive, enemyAlive, sys.IsLastBattle);
         AfterStories(AdvKind.BattleLose, next);
+    }
+
+    /// <summary>
+    /// The step after a battle that ended with the user side wiped out or the turns run out, by feature: the arena
+    /// tests the turns first (a mutual wipe-out is a draw); the tower and the raid count a cleared last wave as a win;
+    /// a boss mission whose turns ran out is a draw (reported as a loss); other missions keep the draw of a turn limit.
+    /// </summary>
+    public static ManagerStep OutcomeStep(BtlKind kind, bool bossMission, bool turnsOut, bool userAlive, bool enemyAlive, bool lastWave)
+    {
+        if (kind == BtlKind.Arena)
+            return turnsOut ? ManagerStep.GameDraw : enemyAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw;
+        if (kind is BtlKind.Tower or BtlKind.RaidBoss)
+            return enemyAlive || !lastWave ? ManagerStep.GameFailed : ManagerStep.GameClear;
+        if (bossMission)
+            return enemyAlive ? turnsOut ? ManagerStep.GameDraw : ManagerStep.GameFailed
+                : lastWave ? ManagerStep.GameClear : ManagerStep.GameFailed;
+        if (enemyAlive) return userAlive ? ManagerStep.GameDraw : ManagerStep.GameFailed;
+        return lastWave ? ManagerStep.GameDraw : ManagerStep.GameFailed;
     }
 
     /// <summary>Plays the stories of a moment, then enters the step; the machine waits meanwhile.</summary>
@@ -286,7 +305,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         if (!System.NextBattle())
         {
-            Send(RequestMissionBattleEnd.Result.Win);
+            SendWin();
             return;
         }
         SetStep(ManagerStep.NextLoad);
@@ -300,6 +319,10 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     void Banner(RequestMissionBattleEnd.Result result, BtlBannerMode mode)
     {
         SetStep(ManagerStep.BtlPopupStartStep);
-        Presenters.WaitTime(1f, () => Hud.ShowBanner(mode, () => Send(result)));
+        Presenters.WaitTime(1f, () => Hud.ShowBanner(mode, () =>
+        {
+            if (result == RequestMissionBattleEnd.Result.Lose) SendLose();
+            else SendDraw();
+        }));
     }
 }

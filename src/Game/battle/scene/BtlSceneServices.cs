@@ -41,6 +41,53 @@ public sealed class BtlSceneServices
     /// </summary>
     public Action<m_AdvCondition, IAdvBattle, Action> PlayStory { get; set; } = static (_, _, end) => end();
 
-    /// <summary>Where the battle goes when it is over.</summary>
-    public string NextScene { get; set; } = SceneName.HomeScene;
+    /// <summary>Where the battle goes when it is over; null follows the scene's routing table.</summary>
+    public string? NextScene { get; set; }
+
+    /// <summary>Sends the retire of a battle-only mission.</summary>
+    public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
+        static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));
+
+    /// <summary>The raid host, the tower and the arena opponent of the battle; their features set them before entering it.</summary>
+    public int RaidHostId { get; set; }
+    public int TowerId { get; set; }
+    public bool ArenaIsNpc { get; set; }
+    public int ArenaEnemyId { get; set; }
+
+    /// <summary>The raid boss's HP when the battle started, and the position of the raid's boss row (none: no damage is counted).</summary>
+    public int RaidBossStartHp { get; set; }
+    public int? RaidBossPosition { get; set; }
+
+    /// <summary>An arena test match: its end is not reported.</summary>
+    public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
+
+    /// <summary>A text of the master text table.</summary>
+    public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
+
+    /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
+    public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }
+
+    public BtlSceneServices() => SendFeatureEnd = SendThroughServer;
+
+    void SendThroughServer(BtlFeatureEnd end, Action<BtlFeatureReply?> done)
+    {
+        var http = HttpRequest.instance;
+        switch (end.Kind)
+        {
+            case BtlKind.RaidBoss:
+                http.RequestRaidBossEndBattle(RaidHostId, (RequestRaidBossEndBattle.Result)end.Result, end.IsRetire ? 0 : end.Damage,
+                    end.Evaluate, end.MvpUCharaId, end.TurnNum,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, r?.winTurn ?? 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+            case BtlKind.Tower:
+                http.RequestTowerEndBattle(TowerId, (RequestTowerEndBattle.Result)end.Result, end.Evaluate, end.MvpUCharaId,
+                    Data.Master.m_BattleGroup.current?.id ?? 0, end.Wave, end.EnemyStatus, end.Brave, end.TurnNum,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, r?.winTurn ?? 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+            default:
+                http.RequestArenaEndBattle(ArenaIsNpc, ArenaEnemyId, (RequestArenaEndBattle.Result)end.Result, end.Evaluate,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+        }
+    }
 }

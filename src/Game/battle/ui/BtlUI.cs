@@ -130,6 +130,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BtlBannerMode.Lose => "LOSE",
         BtlBannerMode.TimeUp => "TIME UP",
         BtlBannerMode.Withdraw => "撤退",
+        BtlBannerMode.ArenaDraw => "DRAW",
         _ => "",
     };
 
