@@ -34,27 +34,36 @@ public sealed partial class AdvDispLinker
             ActionCharactor(existing, command, false, end_action);
             return;
         }
-        var slot = AdvCharaSlots.Choose(command.IsAutoX, command.PosX, [.. c2dWorkList.Select(c => new AdvCharaSlots.OnStage(c.basePos, c.IsFix))]);
-        foreach (var off in c2dWorkList.Where(c => AdvCharaSlots.IsSentOff(slot, c.basePos)).ToList())
-        {
-            c2dWorkList.Remove(off);
-            off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
-        }
         var conf = command.mCharaConf;
-        var tex = Assets.LoadFigure(conf.imgId, command.cmdParam.id);
-        if (tex == null)
+        Assets.LoadFigure(conf.imgId, command.cmdParam.id, tex =>
         {
-            AdvLog.Info("該当キャラの絵は存在しません");
-            end_action();
-            return;
-        }
-        var body = AdvUi.Rect(figureYard, "Chara_" + command.ObjName, 400, 800, Color.white, 10, 0, -40, tex);
-        var fig = body.gameObject.AddComponent<AdvFigure>();
-        fig.body = body;
-        fig.objName = command.ObjName;
-        fig.basePos = slot;
-        fig.mCharaConf = conf;
-        ActionCharactor(fig, command, true, end_action);
+            if (!this) return;
+            if (tex == null)
+            {
+                AdvLog.Info("該当キャラの絵は存在しません");
+                end_action();
+                return;
+            }
+            // Another command may have put the same character up while its picture loaded.
+            if (GetWork(command.ObjName) is { } shown)
+            {
+                ActionCharactor(shown, command, false, end_action);
+                return;
+            }
+            var slot = AdvCharaSlots.Choose(command.IsAutoX, command.PosX, [.. c2dWorkList.Select(c => new AdvCharaSlots.OnStage(c.basePos, c.IsFix))]);
+            foreach (var off in c2dWorkList.Where(c => AdvCharaSlots.IsSentOff(slot, c.basePos)).ToList())
+            {
+                c2dWorkList.Remove(off);
+                off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
+            }
+            var body = AdvUi.Rect(figureYard, "Chara_" + command.ObjName, 400, 800, Color.white, 10, 0, -40, tex);
+            var fig = body.gameObject.AddComponent<AdvFigure>();
+            fig.body = body;
+            fig.objName = command.ObjName;
+            fig.basePos = slot;
+            fig.mCharaConf = conf;
+            ActionCharactor(fig, command, true, end_action);
+        });
     }
 
     void ActionCharactor(AdvFigure fig, AdvCmd_立ち絵 command, bool isNew, Action end_action)
