@@ -113,6 +113,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.UnitInit);
                 break;
             case ManagerStep.UnitInit:
+                PlayBattleBgm(IsNotUnitSet ? Setup.BattleGroup.bgmId : Setup.BattleGroup.prepBgmId);
                 CreateFirstUnits();
                 SetStep(ManagerStep.StartWait);
                 break;
@@ -127,10 +128,13 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 if (!Hud.IsBannerOpen) GameClear();
                 break;
             case ManagerStep.GameFailed:
-                if (!Hud.IsBannerOpen) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
+                if (Hud.IsBannerOpen) break;
+                Media.QarnSound.StopBGM();
+                Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
                 break;
             case ManagerStep.GameDraw:
                 if (Hud.IsBannerOpen) break;
+                Media.QarnSound.StopBGM();
                 if (Setup.WinAtTurnLimit && System.IsTurnOver) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.TimeUp);
                 else if (Kind == BtlKind.Arena) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.ArenaDraw);
                 else if (Setup.IsBossMission) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.TimeUp);
@@ -142,6 +146,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             case ManagerStep.EndScene:
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
+                Media.QarnSound.StopBGM();
                 System.saveWork.WorkReset();
                 RouteNext();
                 break;
@@ -196,6 +201,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
+        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
         Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
 
@@ -203,9 +209,12 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     public void UnitSetFinish()
     {
         if (nowStep != ManagerStep.UnitSet || Map.IsDragging) return;
+        Media.QarnSound.StopBGM();
+        PlaySe(Media.GameSound.SeList.Battle_Start);
         System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
         Hud.SetDispMode(BtlDispMode.StartScene);
+        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
         SetStep(ManagerStep.BtlPopupStartStep);
         Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => Presenters.WaitUnitSettle(WaveStart)));
     }
@@ -222,6 +231,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         foreach (var u in System.roster.unitList)
             if (u.IsEnemy && u.IsAlive && !u.IsMisokkasu) Map.ViewOf(u).Play(Rules.BtlUnitViewAction.FadeIn, null);
         SetStep(ManagerStep.WaveStart);
+        if (System.NowWave < 2) PlayBattleBgm(Setup.BattleGroup.bgmId);
+        else PlayVoice(Data.Master.VoiceManager.ReactionType.WaveChange);
         SetStep(ManagerStep.GamePlay);
         System.BattleStart();
     }
@@ -297,8 +308,10 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             return;
         }
         bool clean = System.bEval.AllBattleEnd();
+        Media.QarnSound.StopBGM();
         SetStep(ManagerStep.BtlPopupStartStep);
-        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(clean ? BtlBannerMode.Win01 : BtlBannerMode.Win02, () => SetStep(ManagerStep.NextCheck)));
+        Hud.PlayEval(System.bEval.battleOverEvalList, () =>
+            Presenters.WaitTime(0.5f, () => Hud.ShowBanner(clean ? BtlBannerMode.Win01 : BtlBannerMode.Win02, () => SetStep(ManagerStep.NextCheck))));
     }
 
     void NextCheck()

@@ -40,6 +40,9 @@ public interface IBtlSceneHud : IBtlHud
 
     void FrameUpdate(float dt);
 
+    /// <summary>Pops the medal rows of the evaluation one after another; <paramref name="end"/> runs after the last (at once for none).</summary>
+    void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end);
+
     /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
     void OrderRefresh();
 

@@ -101,6 +101,11 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         helpLabel.text = placing ? "ユニットをドラッグして配置を決めてください" : mode == BtlDispMode.UserCommand ? "スキルを選んでターゲットをタップ" : "";
         if (mode != BtlDispMode.UserCommand) HideCommand();
         OrderBar.gameObject.SetActive(mode is not (BtlDispMode.Result or BtlDispMode.UnitSetMode));
+        if (mode == BtlDispMode.Result && evalYard != null)
+        {
+            GameObject.Destroy(evalYard);
+            evalYard = null;
+        }
     }
 
     public void TurnUpdate(BtlSysUnit unit)
@@ -110,6 +115,41 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     }
 
     public void OrderRefresh() => OrderBar.OrderUpdate();
+
+    GameObject? evalYard;
+
+    /// <summary>The medal rows shown at the battle's end, in the order they popped.</summary>
+    public List<string> EvalRows { get; } = [];
+
+    public const float EvalPopWait = 0.2f, EvalOffsetY = 40f;
+
+    public void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end)
+    {
+        if (medals.Count == 0)
+        {
+            end();
+            return;
+        }
+        evalYard ??= BtlUiKit.Child(transform, "EvalYard", 300, 150);
+        int i = 0;
+        void Next()
+        {
+            if (i >= medals.Count)
+            {
+                end();
+                return;
+            }
+            var m = medals[i];
+            var row = BtlUiKit.Panel(evalYard!.transform, "Medal" + i, 300, 36, new Color(0.1f, 0.08f, 0.02f, 0.85f), BtlUiKit.Gold, 250, 0, -EvalOffsetY * i);
+            var name = m.NameText is { Length: > 0 } t && t != "-" ? t : "メダル";
+            BtlUiKit.Label(row.transform, "Text", "★ " + name + "  +" + m.bonus.ToString(CultureInfo.InvariantCulture), 18, BtlUiKit.Gold, 251, 0, 0, 290, 30);
+            EvalRows.Add(name);
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Medal_Flare);
+            i++;
+            After(EvalPopWait, Next);
+        }
+        Next();
+    }
 
     public void BraveButtonsRefresh()
     {
@@ -153,6 +193,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void ToggleAuto()
     {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         var setting = Sys.btlSetting;
         var next = setting.EffectiveAutoMode == BtlSetting.AutoMode.Off ? BtlSetting.AutoMode.On : BtlSetting.AutoMode.Off;
         setting.SetAutoMode(next);
@@ -169,6 +210,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     /// <summary>The speed switch: normal, double, triple and back; the time scale follows at once (unless paused).</summary>
     void SpeedBtnDelegate()
     {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         var setting = Sys.btlSetting;
         setting.SetSpeedMode(setting.Speed switch
         {
@@ -232,6 +274,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         if (Sys.IsBattleEnd || manager.nowStep is BtlManager.ManagerStep.SendHttp or BtlManager.ManagerStep.ResultScene)
         {
             Game.Foundation.Debug.LogError("押せない");
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Error);
             return;
         }
         Sys.btlSetting.Pause();
