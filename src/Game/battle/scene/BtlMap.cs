@@ -195,6 +195,7 @@ public sealed class BtlMap : Component, IPointerHandler
         var u = manager.System.roster.GetUnit2SetNo(px, py);
         if (u is { IsUser: true } && views.TryGetValue(u, out var view))
         {
+            manager.Hud.TileTapped(px, py);
             dragged = view;
             view.Lifted = true;
         }

@@ -61,6 +61,9 @@ public sealed class BtlSceneServices
     /// <summary>An arena test match: its end is not reported.</summary>
     public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
 
+    /// <summary>Opens the help pages of a help id; the action runs when they close. Boot binds the help popup.</summary>
+    public Action<int, Action> OpenHelp { get; set; } = static (_, end) => end();
+
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
 

@@ -58,6 +58,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bannerPlate = BtlUiKit.Rect(t, "Banner", 960, 110, new Color(0, 0, 0, 0.6f), 300, 0, 30);
         bannerLabel = BtlUiKit.Label(bannerPlate.transform, "Text", "", 64, BtlUiKit.Gold, 301, 0, 0, 900, 90);
         bannerPlate.gameObject.SetActive(false);
+        BuildInfo(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
@@ -78,6 +79,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         }
         BraveUpdate();
         CutInUpdate(dt);
+        InfoUpdate();
         if (confirmButton.gameObject.activeSelf) confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
@@ -98,7 +100,13 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         DispMode = mode;
         bool placing = mode == BtlDispMode.UnitSetMode;
         confirmButton.gameObject.SetActive(placing);
-        helpLabel.text = placing ? "ユニットをドラッグして配置を決めてください" : mode == BtlDispMode.UserCommand ? "スキルを選んでターゲットをタップ" : "";
+        if (placing) SetHelp(HelpText.ReadyWait);
+        else if (mode == BtlDispMode.UserCommand) SetHelp(HelpText.BtlCommand);
+        else
+        {
+            Help.Clear();
+            helpLabel.text = "";
+        }
         if (mode != BtlDispMode.UserCommand) HideCommand();
         OrderBar.gameObject.SetActive(mode is not (BtlDispMode.Result or BtlDispMode.UnitSetMode));
         if (mode == BtlDispMode.Result && evalYard != null)

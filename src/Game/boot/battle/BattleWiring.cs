@@ -16,6 +16,7 @@ public static class BattleWiring
     {
         var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
         btl.PlayStory = (cond, battle, end) => PlayStory(runtime, cond, battle, end);
+        btl.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
         btl.LoadOptions = static () =>
         {
             var o = Option.optionData;
