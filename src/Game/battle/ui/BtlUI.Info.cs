@@ -22,15 +22,16 @@ public sealed partial class BtlUI
         public CharaInfo(Transform parent, bool isUser)
         {
             targetIsUser = isUser;
-            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -318 : 318, 40);
+            // Beside the grid, below the top bar: the tiles stay free to tap.
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 92);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
-            BtlUiKit.Panel(window.transform, "Frame", 300, 250, BtlUiKit.Plate, side, 200);
-            face = BtlUiKit.Rect(window.transform, "Face", 72, 72, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -104, 74);
-            name = BtlUiKit.Label(window.transform, "Name", "", 22, Color.white, 202, 36, 92, 200, 28, UILabelAlignment.Left);
-            level = BtlUiKit.Label(window.transform, "Level", "", 18, BtlUiKit.Gold, 202, 36, 62, 200, 24, UILabelAlignment.Left);
-            hp = BtlUiKit.Label(window.transform, "Hp", "", 18, Color.white, 202, 0, 18, 270, 24, UILabelAlignment.Left);
-            stats = BtlUiKit.Label(window.transform, "Stats", "", 16, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -22, 270, 50, UILabelAlignment.Left);
-            skills = BtlUiKit.Label(window.transform, "Skills", "", 16, Color.white, 202, 0, -86, 270, 70, UILabelAlignment.Left);
+            BtlUiKit.Panel(window.transform, "Frame", 256, 196, BtlUiKit.Plate, side, 200);
+            face = BtlUiKit.Rect(window.transform, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 58);
+            name = BtlUiKit.Label(window.transform, "Name", "", 20, Color.white, 202, 28, 72, 180, 26, UILabelAlignment.Left);
+            level = BtlUiKit.Label(window.transform, "Level", "", 16, BtlUiKit.Gold, 202, 28, 46, 180, 22, UILabelAlignment.Left);
+            hp = BtlUiKit.Label(window.transform, "Hp", "", 16, Color.white, 202, 0, 14, 232, 22, UILabelAlignment.Left);
+            stats = BtlUiKit.Label(window.transform, "Stats", "", 14, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -20, 232, 40, UILabelAlignment.Left);
+            skills = BtlUiKit.Label(window.transform, "Skills", "", 14, Color.white, 202, 0, -68, 232, 52, UILabelAlignment.Left);
             window.SetActive(false);
         }
 
