@@ -6,7 +6,8 @@ namespace Game.Adv;
 
 /// <summary>
 /// The story's assets from the content bundles: scripts as text assets, pictures through the story resource table,
-/// standing figures by picture id, all at the story cache level. Names are checked before they reach the loader.
+/// standing figures by picture id at cache level 10003, the rest at the story cache level. Names are checked before
+/// they reach the loader.
 /// </summary>
 public sealed class AdvBundleAssets : IAdvAssets
 {
@@ -49,18 +50,20 @@ public sealed class AdvBundleAssets : IAdvAssets
             callback(null);
             return;
         }
-        Load(QarnUtility.CharaImageObject(imgId), loaded => callback(AssetObjects.TextureOf(loaded?.m_Obj)));
+        Load(QarnUtility.CharaImageObject(imgId), ResourceLoader.CacheLevel.c, loaded => callback(AssetObjects.TextureOf(loaded?.m_Obj)));
     }
 
     public void CacheClearLevels(IReadOnlyList<int> levels) => Loader.CacheClearMultiLevels(levels);
 
-    void Load(string assetName, Action<LoadedAsset?> done)
+    void Load(string assetName, Action<LoadedAsset?> done) => Load(assetName, ResourceLoader.CacheLevel.adv, done);
+
+    void Load(string assetName, int cacheLevel, Action<LoadedAsset?> done)
     {
         processing++;
         Loader.Load(assetName, loaded =>
         {
             processing--;
             done(loaded is { IsSuccess: true } ? loaded : null);
-        }, ResourceLoader.CacheLevel.adv);
+        }, cacheLevel);
     }
 }

@@ -34,6 +34,12 @@ public sealed partial class AdvDispLinker
             ActionCharactor(existing, command, false, end_action);
             return;
         }
+        var slot = AdvCharaSlots.Choose(command.IsAutoX, command.PosX, [.. c2dWorkList.Select(c => new AdvCharaSlots.OnStage(c.basePos, c.IsFix))]);
+        foreach (var off in c2dWorkList.Where(c => AdvCharaSlots.IsSentOff(slot, c.basePos)).ToList())
+        {
+            c2dWorkList.Remove(off);
+            off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
+        }
         var conf = command.mCharaConf;
         Assets.LoadFigure(conf.imgId, command.cmdParam.id, tex =>
         {
@@ -50,14 +56,10 @@ public sealed partial class AdvDispLinker
                 ActionCharactor(shown, command, false, end_action);
                 return;
             }
-            var slot = AdvCharaSlots.Choose(command.IsAutoX, command.PosX, [.. c2dWorkList.Select(c => new AdvCharaSlots.OnStage(c.basePos, c.IsFix))]);
-            foreach (var off in c2dWorkList.Where(c => AdvCharaSlots.IsSentOff(slot, c.basePos)).ToList())
-            {
-                c2dWorkList.Remove(off);
-                off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
-            }
-            var body = AdvUi.Rect(figureYard, "Chara_" + command.ObjName, 400, 800, Color.white, 10, 0, -40, tex);
-            var fig = body.gameObject.AddComponent<AdvFigure>();
+            // The figure moves as a whole; its picture hangs a little below the stage's top edge (y up, 360 at the top).
+            var holder = AdvUi.Child(figureYard, "Chara_" + command.ObjName);
+            var body = AdvUi.Rect(holder.transform, "Body", 400, 800, Color.white, 10, 0, -70, tex);
+            var fig = holder.AddComponent<AdvFigure>();
             fig.body = body;
             fig.objName = command.ObjName;
             fig.basePos = slot;
