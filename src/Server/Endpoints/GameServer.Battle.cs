@@ -68,6 +68,7 @@ public sealed partial class GameServer
             }
             if (items.Count > 0) updates[nameof(u_Item)] = items;
         }
+        if (DropMissionSnapshots(user) is { Count: > 0 } dropped) updates[nameof(u_ClientSaveData)] = dropped;
         var reply = new Reply { UpdateTables = updates.Count > 0 ? updates : null };
         reply.Fields["result"] = (int)req.result;
         reply.Fields["winTurn"] = win ? req.turnNum : 0;
