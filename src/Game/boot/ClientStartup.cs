@@ -43,6 +43,7 @@ public static class ClientStartup
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+        client.TouchUp = static () => Controller.IsObj?.TouchUp ?? false;
 
         RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
 
