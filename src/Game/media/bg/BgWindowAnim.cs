@@ -47,8 +47,16 @@ public sealed class BgWindowAnim : Component
         open = Toward(open, target, step);
         mix = Toward(mix, stateTag == Tex01 ? 0f : 1f, step);
         if (window != null) window.alpha = open;
-        if (slot01 != null) slot01.alpha = 1f - mix;
-        if (slot02 != null) slot02.alpha = mix;
+        Slot(slot01, open * (1f - mix));
+        Slot(slot02, open * mix);
+    }
+
+    /// <summary>A slot shows only with a picture and while the window is open.</summary>
+    static void Slot(UIWidget? slot, float alpha)
+    {
+        if (slot == null) return;
+        slot.alpha = alpha;
+        slot.enabled = alpha > 0 && slot.mainTexture != null;
     }
 
     static float Toward(float v, float target, float step) => v < target ? MathF.Min(target, v + step) : MathF.Max(target, v - step);
