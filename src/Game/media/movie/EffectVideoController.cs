@@ -108,16 +108,11 @@ public sealed class EffectVideoController : Component
         _ => movieRGB,
     };
 
-    JorvVideoPlayer Make(GameObject? template)
-    {
-        var go = template != null ? GameObject.Instantiate(template, transform) : new GameObject("movie");
-        if (template == null) go.transform.SetParent(transform);
-        return go.GetComponent<JorvVideoPlayer>() ?? go.AddComponent<JorvVideoPlayer>();
-    }
+    JorvVideoPlayer Make(GameObject? template) => MoviePlayerList.MakePlayer(template, transform);
 
     IEnumerator WaitReady(Action? end_action)
     {
-        while (videoList.Any(v => !v.IsReady)) yield return null;
+        while (!videoList.AllReady()) yield return null;
         // With no layers there is no movie to time: the action comes at once.
         duration = videoList.Count > 0 ? videoList[0].videoDuration : 0f;
         end_action?.Invoke();
@@ -135,22 +130,15 @@ public sealed class EffectVideoController : Component
         }
         yield return null;
         if (open_time != 0) foreach (var v in videoList) v.SetOpen(open_time);
-        while (videoList.Any(v => v.IsPlay)) yield return null;
+        while (videoList.AnyPlaying()) yield return null;
         end_action?.Invoke();
     }
 
     public void Ready2Play(Action? end_action) => Ready(() => Play(end_action, 0, true));
 
-    public void Stop()
-    {
-        foreach (var v in videoList) v.StopMovie();
-    }
+    public void Stop() => videoList.StopAll();
 
-    public void DeleteVideos()
-    {
-        foreach (var v in videoList) if (v) GameObject.Destroy(v.gameObject);
-        videoList.Clear();
-    }
+    public void DeleteVideos() => videoList.DestroyAll();
 
     protected override void OnDestroy()
     {

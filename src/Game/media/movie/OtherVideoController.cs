@@ -13,9 +13,7 @@ public sealed class OtherVideoController : Component
     public void Ready(string file_name, Action? end_action)
     {
         DeleteVideos();
-        var go = movieObj != null ? GameObject.Instantiate(movieObj, transform) : new GameObject("movie");
-        if (movieObj == null) go.transform.SetParent(transform);
-        var player = go.GetComponent<JorvVideoPlayer>() ?? go.AddComponent<JorvVideoPlayer>();
+        var player = MoviePlayerList.MakePlayer(movieObj, transform);
         player.RenderTexFullMode();
         player.ReadyMovie(file_name);
         videoList.Add(player);
@@ -24,7 +22,7 @@ public sealed class OtherVideoController : Component
 
     IEnumerator WaitReady(Action? end_action)
     {
-        while (videoList.Any(v => !v.IsReady)) yield return null;
+        while (!videoList.AllReady()) yield return null;
         end_action?.Invoke();
     }
 
@@ -35,7 +33,7 @@ public sealed class OtherVideoController : Component
     {
         foreach (var v in videoList) v.PlayMovie(true);
         yield return null;
-        if (!videoList.Any(v => v.IsPlay))
+        if (!videoList.AnyPlaying())
         {
             end_action?.Invoke();
             yield break;
@@ -49,7 +47,7 @@ public sealed class OtherVideoController : Component
                 end_action?.Invoke();
                 yield break;
             }
-            if (!videoList.Any(v => v.IsPlay))
+            if (!videoList.AnyPlaying())
             {
                 end_action?.Invoke();
                 yield break;
@@ -62,16 +60,9 @@ public sealed class OtherVideoController : Component
 
     public void Ready2Play() => Ready("OP", () => Play(null));
 
-    public void Stop()
-    {
-        foreach (var v in videoList) v.StopMovie();
-    }
+    public void Stop() => videoList.StopAll();
 
-    public void DeleteVideos()
-    {
-        foreach (var v in videoList) if (v) GameObject.Destroy(v.gameObject);
-        videoList.Clear();
-    }
+    public void DeleteVideos() => videoList.DestroyAll();
 
     protected override void OnDestroy()
     {
