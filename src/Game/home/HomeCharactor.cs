@@ -33,6 +33,9 @@ public sealed class HomeCharactor : Component
     public u_Chara? uChara => ucIndex < uCharaList.Count ? uCharaList[ucIndex] : null;
     public int ucMax => uCharaList.Count;
 
+    /// <summary>The background behind the home figure: the castle courtyard by day.</summary>
+    public const int HOME_BG_ID = 1;
+
     public void Init()
     {
         if (isInit) return;
@@ -43,7 +46,8 @@ public sealed class HomeCharactor : Component
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
         CharaListCheckCreate();
         // The background of the figure; the step machine waits for its scene.
-        HomeServices.Current.SceneAdditive(Game.Foundation.SceneName.BgScene);
+        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(HOME_BG_ID, null);
+        else Game.Media.BgManager.Open(HOME_BG_ID, null);
     }
 
     /// <summary>The characters home shows: the tutorial's one, else deck 1's members that are not the main ones, else all of deck 1.</summary>

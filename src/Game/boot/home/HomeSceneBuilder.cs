@@ -16,17 +16,9 @@ public static class HomeSceneBuilder
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName.HomeScene, _ => Build());
-        scenes.Register(SceneName.BgScene, _ => BuildBg());
+        scenes.Register(SceneName.BgScene, _ => Game.Media.BgSceneBuilder.Build());
         scenes.Register(SceneName.Chara2Droot, _ => new GameObject("Chara2Droot"));
         Prefabs.Register(HomeNewsBanner.BannerPrefab, BuildBanner);
-    }
-
-    static void BuildBg()
-    {
-        var panel = UiBuild.Panel(null, "BgPanel", -20);
-        var bg = UiBuild.Rect(panel.transform, "Bg", 980, 560, Color.white, 0);
-        bg.mainTexture = UiBuild.Texture("HomeBg", HomeArt.BackgroundImage());
-        if (bg.mainTexture == null) bg.color = new Color(0.3f, 0.25f, 0.4f, 1f);
     }
 
     public static void Build()
