@@ -62,6 +62,13 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
+        var media = RuntimeServices.Of<Game.Media.MediaServices>(runtime);
+        media.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        media.HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
+        media.Touch = static raw => Controller.IsObj is not { } c ? default
+            : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
+        media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
+
         HomeWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =

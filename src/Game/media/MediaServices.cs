@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Game.Foundation;
+
+namespace Game.Media;
+
+/// <summary>The press, release and held flags of the primary touch in one frame.</summary>
+public readonly record struct TouchFlags(bool Press, bool Up, bool Down);
+
+/// <summary>
+/// What the sound, figure and tutorial parts ask of the client shell above them: the current scene, the heroine
+/// voice option, the touch controller. One per runtime; the start-up binds the shell's parts, and the defaults read
+/// the engine directly so a bare test host runs these parts too.
+/// </summary>
+public sealed class MediaServices
+{
+    public static MediaServices Current => RuntimeServices.Of<MediaServices>();
+
+    /// <summary>The name of the current main scene, as the scene change names it.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
+    /// <summary>The option that lets the main character speak.</summary>
+    public Func<bool> HeroineVoice { get; set; } = static () => true;
+
+    /// <summary>The touch flags: raw (true) or of touches that hit no UI widget (false).</summary>
+    public Func<bool, TouchFlags> Touch { get; set; } = static _ =>
+        InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
+
+    /// <summary>The touch in screen pixels, bottom-left origin.</summary>
+    public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
+
+    /// <summary>The press has moved less than the tap limit.</summary>
+    public Func<bool> PressMoveLimitOk { get; set; } = static () => true;
+}
