@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Effects;
 
 /// <summary>Named colour properties of a surface, as effect components read and set them.</summary>
-public sealed class Material(string name = "Material")
+public sealed partial class Material(string name = "Material")
 {
     readonly Dictionary<string, Color> colors = [];
 
@@ -21,5 +21,6 @@ public sealed class Material(string name = "Material")
     {
         IsDestroyed = true;
         colors.Clear();
+        ClearSlots();
     }
 }
