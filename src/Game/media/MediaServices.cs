@@ -24,8 +24,23 @@ public sealed class MediaServices
     public Func<bool> HeroineVoice { get; set; } = static () => true;
 
     /// <summary>The touch flags: raw (true) or of touches that hit no UI widget (false).</summary>
-    public Func<bool, TouchFlags> Touch { get; set; } = static _ =>
+    public Func<bool, TouchFlags> Touch { get; set; } = EngineTouch;
+
+    /// <summary>The engine's own touch flags, raw either way.</summary>
+    public static TouchFlags EngineTouch(bool raw) =>
         InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
     /// <summary>The touch in screen pixels, bottom-left origin.</summary>
     public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();

@@ -17,7 +17,7 @@ public static class HomeSceneBuilder
     {
         scenes.Register(SceneName.HomeScene, _ => Build());
         scenes.Register(SceneName.BgScene, _ => BuildBg());
-        scenes.Register(SceneName.Chara2Droot, _ => new GameObject("Chara2Droot"));
+        scenes.Register(SceneName.Chara2Droot, _ => Game.Media.Chara2Droot.Build());
         Prefabs.Register(HomeNewsBanner.BannerPrefab, BuildBanner);
     }
 
