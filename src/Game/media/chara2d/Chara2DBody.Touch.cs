@@ -7,20 +7,20 @@ namespace Game.Media;
 // Touches on the figure: a tap on any area, or in drag mode a drag of the body or of a bust side.
 public sealed partial class Chara2DBody
 {
-    /// <summary>The touch in the figure camera's space (world units), at the body's depth.</summary>
+    /// <summary>The touch in the space the figure is placed in (world units of the figure camera).</summary>
     Vector3 TouchWorld()
     {
         var px = MediaServices.Current.TouchPosition();
         var ui = UISystem.Current?.root.ScreenToUI(new Vector2(px.X, px.Y)) ?? new Vector2(px.X, px.Y);
-        var space = cManager?.charaCamera?.transform ?? transform.parent;
-        var p = space != null ? Vector3.Transform(new Vector3(ui, 0), space.worldToLocalMatrix) : new Vector3(ui, 0);
+        var space = Disp.parent ?? transform;
+        var p = Vector3.Transform(new Vector3(ui, 0), space.worldToLocalMatrix);
         return new Vector3(p.X, p.Y, Disp.localPosition.Z);
     }
 
-    // The touch areas are in the figure's own space.
-    Collider2D? Hit(Vector3 worldPoint)
+    // The touch areas are in the placed part's own space.
+    Collider2D? Hit(Vector3 point)
     {
-        var local = worldPoint - Disp.localPosition;
+        var local = point - Disp.localPosition;
         float s = Disp.localScale.X == 0 ? 1 : Disp.localScale.X;
         return world.OverlapPoint(new Vector2(local.X, local.Y) / s);
     }

@@ -107,7 +107,8 @@ public sealed partial class Chara2DBody : Component
     void MoveShake()
     {
         var target = imageTarget ?? Disp;
-        var offset = transform.position - target.position;
+        // In the figure's own units, not the screen's.
+        var offset = -Vector3.Transform(target.position, transform.worldToLocalMatrix);
         if (offset == oldPosition) return;
         var delta = offset - oldPosition;
         oldPosition = offset;

@@ -39,8 +39,11 @@ public static class Chara2DTemplate
         mat.SetColor(Chara2DBody.MAT_ADVMaskColor, new Color(1, 1, 1, 1));
         renderer.materials.Add(mat);
 
+        // The placed, dragged and scaled part; the root stays put, so moving this shakes the bust.
+        var disp = new GameObject("Disp");
+        disp.transform.SetParent(root.transform);
         var imageObj = new GameObject("Image");
-        imageObj.transform.SetParent(root.transform);
+        imageObj.transform.SetParent(disp.transform);
         imageObj.transform.localPosition = new Vector3(0, PictureDrop, 0);
         imageObj.transform.localScale = new Vector3(s, s, 1);
         var widget = imageObj.AddComponent<UITexture>();
@@ -59,7 +62,7 @@ public static class Chara2DTemplate
         image.animator = manager.animCtrl;
 
         var body = root.AddComponent<Chara2DBody>();
-        body.dispTarget = root.transform;
+        body.dispTarget = disp.transform;
         body.imageTarget = watch.transform;
         Rig(body, new Vector2(picture.Width * s, picture.Height * s));
         var face = root.AddComponent<Chara2DFace>();
