@@ -36,28 +36,8 @@ public sealed class Chara2DManager : Component
     /// <summary>A normal display under the root; never answers while the root scene is not loaded.</summary>
     public static void CreateChara(m_CharaConf? mcc, Action<Chara2DManager?>? load_finish_action, int c_lv)
     {
-        if (Chara2Droot.Current is not { } root)
-        {
-            Debug.LogError("Chara2Drootが起動していません");
-            return;
-        }
-        if (mcc == null || mcc.imgId == 0)
-        {
-            load_finish_action?.Invoke(null);
-            return;
-        }
-        LoadFigure(mcc, c_lv, figure =>
-        {
-            if (figure == null || !root)
-            {
-                load_finish_action?.Invoke(null);
-                return;
-            }
-            figure.transform.SetParent(root.Yard);
-            var m = figure.GetComponent<Chara2DManager>()!;
-            m.Init(mcc, null, null);
-            load_finish_action?.Invoke(m);
-        });
+        if (RootAndPicture(mcc, load_finish_action) is not { } root) return;
+        LoadFigure(mcc!, c_lv, figure => Attach(figure, root.Yard, mcc!, null, null, load_finish_action));
     }
 
     public static void CreateCharaLight(m_Chara mc, Action<Chara2DManager?>? load_finish_action, int c_lv) =>
@@ -66,17 +46,8 @@ public sealed class Chara2DManager : Component
     /// <summary>A light display: the shared picture drawn with the character's replacement material.</summary>
     public static void CreateCharaLight(m_CharaConf? mcc, Action<Chara2DManager?>? load_finish_action, int c_lv)
     {
-        if (Chara2Droot.Current is not { } root)
-        {
-            Debug.LogError("Chara2Drootが起動していません");
-            return;
-        }
-        if (mcc == null || mcc.imgId == 0)
-        {
-            load_finish_action?.Invoke(null);
-            return;
-        }
-        ResourceLoader.instance.Load(Chara2DTemplate.LightMaterialName(mcc.imgId), loaded =>
+        if (RootAndPicture(mcc, load_finish_action) is not { } root) return;
+        ResourceLoader.instance.Load(Chara2DTemplate.LightMaterialName(mcc!.imgId), loaded =>
         {
             if (!loaded.IsSuccess)
             {
@@ -85,19 +56,37 @@ public sealed class Chara2DManager : Component
                 return;
             }
             var over = new Material("maMain" + mcc.imgId);
-            LoadFigure(0, ResourceLoader.CacheLevel.scene, mcc.imgId, figure =>
-            {
-                if (figure == null || !root)
-                {
-                    load_finish_action?.Invoke(null);
-                    return;
-                }
-                figure.transform.SetParent(root.Yard);
-                var m = figure.GetComponent<Chara2DManager>()!;
-                m.Init(mcc, over, null);
-                load_finish_action?.Invoke(m);
-            });
+            LoadFigure(0, ResourceLoader.CacheLevel.scene, mcc.imgId, figure => Attach(figure, root.Yard, mcc, over, null, load_finish_action));
         }, c_lv);
+    }
+
+    // The root, when it runs and the configuration has a picture; otherwise the answer (none for no picture) is given here.
+    static Chara2Droot? RootAndPicture(m_CharaConf? mcc, Action<Chara2DManager?>? load_finish_action)
+    {
+        if (Chara2Droot.Current is not { } root)
+        {
+            Debug.LogError("Chara2Drootが起動していません");
+            return null;
+        }
+        if (mcc is { imgId: not 0 }) return root;
+        load_finish_action?.Invoke(null);
+        return null;
+    }
+
+    // A built figure under its parent, initialised and handed over; none when it or its parent is gone.
+    static Chara2DManager? Attach(GameObject? figure, Transform? parent, m_CharaConf mcc, Material? over, Camera? camera, Action<Chara2DManager?>? answer)
+    {
+        if (figure == null || parent == null || parent.gameObject.IsDestroyed)
+        {
+            if (figure != null) GameObject.Destroy(figure);
+            answer?.Invoke(null);
+            return null;
+        }
+        figure.transform.SetParent(parent);
+        var m = figure.GetComponent<Chara2DManager>()!;
+        m.Init(mcc, over, camera);
+        answer?.Invoke(m);
+        return m;
     }
 
     /// <summary>A display under the caller's object, drawn by the caller's camera, starting transparent.</summary>
@@ -110,17 +99,9 @@ public sealed class Chara2DManager : Component
         }
         LoadFigure(mcc, c_lv, figure =>
         {
-            if (figure == null || !tgt_yard)
-            {
-                load_finish_action?.Invoke(null);
-                return;
-            }
-            figure.transform.SetParent(tgt_yard.transform);
-            figure.name = "CharaImg";
-            var m = figure.GetComponent<Chara2DManager>()!;
-            m.Init(mcc, null, tgt_camera);
-            m.cBody?.SetAlpha(0f);
-            load_finish_action?.Invoke(m);
+            if (figure != null) figure.name = "CharaImg";
+            Attach(figure, tgt_yard ? tgt_yard.transform : null, mcc, null, tgt_camera, null)?.cBody?.SetAlpha(0f);
+            load_finish_action?.Invoke(figure != null && tgt_yard ? figure.GetComponent<Chara2DManager>() : null);
         });
     }
 
