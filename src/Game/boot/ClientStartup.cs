@@ -64,6 +64,11 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
         var media = RuntimeServices.Of<Game.Media.MediaServices>(runtime);
+        media.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        media.HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
+        media.Touch = static raw => Controller.IsObj is not { } c ? Game.Media.MediaServices.EngineTouch(raw)
+            : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
+        media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
         media.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
         media.UnloadScene = static name =>
         {

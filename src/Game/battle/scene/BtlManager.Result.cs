@@ -32,7 +32,7 @@ public sealed partial class BtlManager
     public void SendLose()
     {
         if (nowStep == ManagerStep.SendHttp) return;
-        PlayVoice(Data.Master.VoiceManager.ReactionType.MissionFailed);
+        PlayVoice(Media.VoiceManager.ReactionType.MissionFailed);
         if (Kind == BtlKind.Mission) Send(RequestMissionBattleEnd.Result.Lose);
         else SendFeature(2);
     }
@@ -41,7 +41,7 @@ public sealed partial class BtlManager
     public void SendDraw()
     {
         if (nowStep == ManagerStep.SendHttp) return;
-        PlayVoice(Setup.WinAtTurnLimit && System.IsTurnOver ? Data.Master.VoiceManager.ReactionType.MissionSuccess : Data.Master.VoiceManager.ReactionType.MissionFailed);
+        PlayVoice(Setup.WinAtTurnLimit && System.IsTurnOver ? Media.VoiceManager.ReactionType.MissionSuccess : Media.VoiceManager.ReactionType.MissionFailed);
         switch (Kind)
         {
             case BtlKind.Mission: Send(RequestMissionBattleEnd.Result.Draw); break;
@@ -289,7 +289,7 @@ public sealed partial class BtlManager
             SetStep(ManagerStep.EndScene);
             return;
         }
-        if (sendResultState == RequestMissionBattleEnd.Result.Win) PlayVoice(Data.Master.VoiceManager.ReactionType.MissionSuccess);
+        if (sendResultState == RequestMissionBattleEnd.Result.Win) PlayVoice(Media.VoiceManager.ReactionType.MissionSuccess);
         if (sendResultState == RequestMissionBattleEnd.Result.Win) BtlAdvCheckAndPlay(Data.Master.m_AdvCondition.Kind.BattleWin, () => OpenMissionResult(reply!));
         else OpenMissionResult(reply!);
     }

@@ -201,7 +201,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
-        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
 
@@ -214,7 +214,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
         Hud.SetDispMode(BtlDispMode.StartScene);
-        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         SetStep(ManagerStep.BtlPopupStartStep);
         Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => Presenters.WaitUnitSettle(WaveStart)));
     }
@@ -232,7 +232,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             if (u.IsEnemy && u.IsAlive && !u.IsMisokkasu) Map.ViewOf(u).Play(Rules.BtlUnitViewAction.FadeIn, null);
         SetStep(ManagerStep.WaveStart);
         if (System.NowWave < 2) PlayBattleBgm(Setup.BattleGroup.bgmId);
-        else PlayVoice(Data.Master.VoiceManager.ReactionType.WaveChange);
+        else PlayVoice(Media.VoiceManager.ReactionType.WaveChange);
         SetStep(ManagerStep.GamePlay);
         System.BattleStart();
     }

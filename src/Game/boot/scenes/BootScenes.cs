@@ -27,6 +27,7 @@ public static class BootScenes
         GameManageUIPrefab.Register();
         Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
         TouchEffect.Register();
+        TutorialArrowPrefab.Register();
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
