@@ -69,5 +69,6 @@ public static class ClientStartup
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
+        Mission.ExploreWiring.Install(runtime);
     }
 }
