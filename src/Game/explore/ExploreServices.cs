@@ -30,4 +30,7 @@ public sealed class ExploreServices
 
     /// <summary>Whether the scene change's tips screen is still fading.</summary>
     public Func<bool> IsTipsActive { get; set; } = static () => false;
+
+    /// <summary>Ends the scene change's tips screen so the map shows.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
 }

@@ -19,6 +19,7 @@ public static class ExploreWiring
         explore.OpenHelp = static (helpId, end) => Help.PopupHelp.Open(helpId, end);
         explore.OpenOptions = static () => OptionManager.Open(null, -1);
         explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
-        explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
+        explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
+        explore.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
     }
 }

@@ -21,6 +21,9 @@ public sealed class MapTurnUpdate
     public List<SearchMapObject> UpdateList { get; } = [];
     public bool IsDone { get; private set; }
 
+    /// <summary>What the update waits for now, for logs and failing tests.</summary>
+    public string Stage { get; private set; } = "";
+
     public MapTurnUpdate(IMapTurnView view, Action end)
     {
         this.view = view;
@@ -58,15 +61,18 @@ public sealed class MapTurnUpdate
             }
             else UpdateList.Add(obj);
         }
+        Stage = "tips";
         while (view.IsTipsFading) yield return 0;
 
         foreach (var obj in RemoveList) view.PlayDefeat(obj);
+        Stage = "defeat";
         while (RemoveList.Exists(view.IsActing)) yield return 0;
 
         if (SearchSystem.CheckSupportDestroyParty())
         {
             var closed = false;
             view.OpenMessage(DestroyedPartyText, () => closed = true);
+            Stage = "message";
             while (!closed) yield return 0;
         }
 
@@ -75,6 +81,7 @@ public sealed class MapTurnUpdate
         if (SearchSystem.IsBossPop) yield return BossPopWait;
         var bossDone = false;
         view.BossCheck(() => bossDone = true);
+        Stage = "boss";
         while (!bossDone) yield return 0;
 
         var cells = SearchSystem.ObjectList;
@@ -83,10 +90,12 @@ public sealed class MapTurnUpdate
 
         foreach (var cell in cells)
             if (!HeldByFigure(cell)) view.LoadObject(cell);
+        Stage = "load";
         while (view.IsLoading) yield return 0;
 
         foreach (var obj in view.Objects)
             if (obj.isNew && obj.cell.IsAppearObj) view.PlayAppear(obj);
+        Stage = "appear";
         while (view.Objects.Any(view.IsActing)) yield return 0;
 
         if (view.ActiveParty is { } party) view.FocusMove(party, 0.5f);

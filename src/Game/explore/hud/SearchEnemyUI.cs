@@ -25,6 +25,9 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     public int UIMask { get; private set; }
     public SearchDispMode dispMode { get; private set; } = SearchDispMode.None;
 
+    /// <summary>The running turn update, if any.</summary>
+    public MapTurnUpdate? RunningTurnUpdate => turnUpdate;
+
     public SearchUIMenu menuComp { get; private set; } = null!;
     public SearchUIHelpBtnCtrl helpBtnComp { get; private set; } = null!;
     public SearchUIChallenge challengeComp { get; private set; } = null!;
@@ -68,10 +71,10 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 440, 186, new Vector3(120, 0, 0));
         bossComp = Panel<SearchUIBoss>("Gauge", 250, 186, new Vector3(0, 110, 0));
         challengeComp = Panel<SearchUIChallenge>("Challenge", -250, 186, new Vector3(0, 110, 0));
-        statusComp = Panel<SearchUIStatus>("Status", -395, 40, new Vector3(-220, 0, 0));
-        braveComp = Panel<SearchUIBrave>("Brave", -250, -245, new Vector3(0, -80, 0));
-        itemComp = Panel<SearchUIItem>("Items", 400, -205, new Vector3(200, 0, 0));
-        helpComp = Panel<SearchUIHelp>("Help", 90, -245, new Vector3(0, -80, 0));
+        statusComp = Panel<SearchUIStatus>("Status", -393, -12, new Vector3(-220, 0, 0));
+        braveComp = Panel<SearchUIBrave>("Brave", -256, -245, new Vector3(0, -80, 0));
+        itemComp = Panel<SearchUIItem>("Items", 388, -200, new Vector3(200, 0, 0));
+        helpComp = Panel<SearchUIHelp>("Help", 128, -245, new Vector3(0, -80, 0));
         formationComp = SearchHudKit.Child(t, "Formation").AddComponent<SearchUIFormationView>();
         formationComp.Bind(this);
         friendComp = SearchHudKit.Child(t, "FriendWindow").AddComponent<SearchUIFriendWindow>();
@@ -82,6 +85,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         messageWindow = SearchHudKit.Child(t, "Message").AddComponent<SearchMessageWindow>();
         messageWindow.Build();
         UIInit();
+        // the map and its HUD are built: the scene change's tips screen gives way
+        ExploreServices.Current.TakeOverTipsIn();
     }
 
     T Panel<T>(string name, float x, float y, Vector3? hidden) where T : SearchUIPanel, new()

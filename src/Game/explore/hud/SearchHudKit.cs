@@ -59,7 +59,7 @@ public static class SearchHudKit
         var btn = face.gameObject.AddComponent<UIButton>();
         btn.tweenTarget = face.gameObject;
         EventDelegate.Add(btn.onClick, onClick);
-        Label(face.transform, "Label", caption, Math.Min(22, h - 10), Color.white, depth + 2, 0, 0, w - 10, h - 6);
+        Label(face.transform, "Label", caption, Math.Min(20, h - 14), Color.white, depth + 2, 0, 0, w - 14, h - 8);
         return btn;
     }
 

@@ -39,8 +39,8 @@ public sealed class SearchUIStatusComp : Component
         pressedBtn = back.gameObject.AddComponent<UiButtonPressed>();
         selectObj = SearchHudKit.Plate(t, "Select", 176, 82, 9, 0, 0, new Color(0, 0, 0, 0), SearchHudKit.Gold).gameObject;
         leaderTex = SearchHudKit.Rect(t, "Leader", 56, 56, new Color(0.3f, 0.35f, 0.5f, 1f), 12, -53, 2);
-        partyLbl = SearchHudKit.Label(t, "Name", "", 16, Color.white, 12, 22, 24, 110, 22, UILabelAlignment.Left);
-        costLbl = SearchHudKit.Label(t, "Cost", "", 14, SearchHudKit.Gold, 12, 58, 24, 50, 20, UILabelAlignment.Right);
+        partyLbl = SearchHudKit.Label(t, "Name", "", 16, Color.white, 12, 8, 24, 80, 22, UILabelAlignment.Left);
+        costLbl = SearchHudKit.Label(t, "Cost", "", 14, SearchHudKit.Gold, 12, 62, 24, 40, 20, UILabelAlignment.Right);
         hpBar = SearchHudKit.Bar(t, "Hp", 100, 10, SearchHudKit.Leaf, 12, 31, 4);
         for (var i = 0; i < MemberBars; i++) hpBarList.Add(SearchHudKit.Bar(t, "Member" + i, 18, 6, SearchHudKit.Sky, 12, -9 + i * 20, -14));
         deathObj = SearchHudKit.Rect(t, "Death", 170, 76, new Color(0.05f, 0, 0, 0.65f), 20).gameObject;
@@ -60,7 +60,7 @@ public sealed class SearchUIStatusComp : Component
     void StatusDispInit()
     {
         var rows = SearchSystem.GetDeck2PartyNo(partyNo);
-        if (rows.Find(d => d.isLeader)?.uChara?.mChara?.mCharaConf is { } conf) SearchHudKit.LoadPicture(leaderTex, QarnUtility.CharaIconS(conf.iconId));
+        if ((rows.Find(d => d.isLeader) ?? rows.FirstOrDefault())?.uChara?.mChara?.mCharaConf is { } conf) SearchHudKit.LoadPicture(leaderTex, QarnUtility.CharaIconS(conf.iconId));
         partyLbl.text = TextManage.CwPartyName(partyNo);
         costLbl.text = SearchSystem.ApNotUseFlag ? "-" : SearchSystem.GetDeck2PartyNoCost(partyNo).ToString(CultureInfo.InvariantCulture);
         StatusUpdate(false);
