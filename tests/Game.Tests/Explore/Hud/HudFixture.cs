@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Common;
 using Game.Common.Codec;
+using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -56,7 +57,11 @@ public sealed class HudFixture : IDisposable
             new() { id = 151009101, text = ["撤退", "plain"] },
             new() { id = 151009102, text = ["撤退", "costly"] },
         });
-        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, rarity = 30 }, new() { id = 1002, rarity = 30 }, new() { id = 1003, rarity = 30 } });
+        CommonDataManager.Replace(new List<m_Chara>
+        {
+            new() { id = 1001, rarity = 30, iniHp = 100 }, new() { id = 1002, rarity = 30, iniHp = 100 }, new() { id = 1003, rarity = 30, iniHp = 100 },
+        });
+        CommonDataManager.Replace(new List<m_CharaLv> { new() { rarity = 30, lv = 1 } });
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001 }, new() { id = 2, charaId = 1002 }, new() { id = 3, charaId = 1003 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 1, false), new(1, 3, 21, false), new(2, 2, 11, true) });
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
@@ -82,6 +87,8 @@ public sealed class HudFixture : IDisposable
     /// <summary>Opens the scene and waits until the player has the command.</summary>
     public SearchEnemyUI Start()
     {
+        _ = TextManage.instance;
+        Host.Driver.Until(() => TextManage.instance.IsReady, "the text access");
         SearchEnemyScene.Register(Host.Host.Runtime.Scenes);
         Host.Host.Runtime.Scenes.LoadScene(SceneName.SearchEnemy);
         Host.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { Hud: not null }, "the scene and its HUD");
@@ -100,11 +107,9 @@ public sealed class HudFixture : IDisposable
     /// <summary>Answers the last request with a reply carrying the changed mission state.</summary>
     public void Answer(u_MissionState changed)
     {
-        var reply = new JsonObject
-        {
-            ["common"] = JsonNode.Parse(WireJson.Write(new ReceiveCommon())),
-            ["updateTables"] = new JsonObject { ["u_MissionState"] = new JsonArray(JsonNode.Parse(WireJson.Write(changed))) },
-        };
+        var common = (JsonObject)JsonNode.Parse(WireJson.Write(new ReceiveCommon()))!;
+        common["updateTables"] = new JsonObject { ["u_MissionState"] = new JsonArray(JsonNode.Parse(WireJson.Write(changed))) };
+        var reply = new JsonObject { ["common"] = common };
         var text = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString())), NetSettings.DefaultCommonKey));
         Sender.Complete(Sender.Posts.Count - 1, 200, text);
         Host.Driver.Frames(5);
