@@ -133,7 +133,6 @@ public sealed class SearchEnemyUITests : IDisposable
         f.Mission(["P.E"], state: s => s.item1GetNum = 1);
         var hud = f.Start();
         f.Scene.DispMode = SearchDispMode.ActionWait;
-        hud.itemComp.itemCompList[0].transform.Find("Button")!.gameObject.SetActive(true);
         f.Host.Driver.Frames(20);
         hud.SetMask(SearchHudMask.UI_MASK_ITEM);
         f.Host.Driver.Frames(20);
