@@ -29,6 +29,7 @@ public sealed class SearchMapObject2D : Component
     public int enemyTurn;
     public bool isInit;
     SearchMapObject? activeSmo;
+    SakutekiMapCell? seenCell;
     bool forget;
 
     public m_SakutekiObj.Kind msoKind => sMapObj.cell.msoKind;
@@ -160,6 +161,12 @@ public sealed class SearchMapObject2D : Component
     protected override void Update()
     {
         if (!isInit) return;
+        // a reply replaced the piece's cell: the turn count and the reach looks are read again
+        if (!ReferenceEquals(seenCell, sMapObj.cell))
+        {
+            if (seenCell != null) TurnUpdate();
+            seenCell = sMapObj.cell;
+        }
         var active = SearchSystem.instance.ActiveUnitObject;
         if (!forget && active == activeSmo) return;
         forget = false;
