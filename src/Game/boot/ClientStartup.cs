@@ -82,6 +82,6 @@ public static class ClientStartup
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
         Battle.BattleWiring.Install(runtime);
-        Mission.ExploreWiring.Install(runtime);
+        Exploration.ExploreWiring.Install(runtime);
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class MissionGameObject : Component
         MissionUtil.SetShowCateAction(_ => ChangeDepth(DepthMode.Area));
         if (worldLbl != null) worldLbl.text = MissionUtil.mWorld?.NameText ?? "";
         UpdateStamina();
+        if (MissionEndCheck()) return;
         if (MissionUtil.DirectMissionFlag && MissionUtil.mMission is { } focus)
         {
             bool area = MissionUtil.DirectAreaFlag, go = MissionUtil.DirectGoFlag;

@@ -56,6 +56,7 @@ public sealed partial class BtlManager
         if (nowStep == ManagerStep.SendHttp || System.IsBattleEnd && nowStep != ManagerStep.GamePlay) return;
         System.SetRetire();
         SetStep(ManagerStep.SendHttp);
+        if (FromExploration) BtlSceneServices.Current.BattleRetired();
         Hud.SetDispMode(Rules.BtlDispMode.Retire);
         System.btlSetting.SetDirectSpeed(1f);
         Presenters.WaitTime(1f, () => Hud.ShowBanner(BtlBannerMode.Withdraw, () =>
@@ -281,6 +282,7 @@ public sealed partial class BtlManager
             return;
         }
         BattleEndReply = reply!;
+        if (FromExploration) BtlSceneServices.Current.BattleEnded(reply!);
         System.btlSetting.SetDirectSpeed(1f);
         if (sendResultState == RequestMissionBattleEnd.Result.Retire)
         {

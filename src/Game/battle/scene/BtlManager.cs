@@ -78,6 +78,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         isInit = true;
     }
 
+    /// <summary>
+    /// Where a finished battle goes: a running mission's exploration map, the mission screen after a battle-only
+    /// mission, home after a battle without a mission.
+    /// </summary>
+    public static string ExitScene(BtlBattleSetup setup)
+    {
+        if (setup.Mission == null || setup.MissionState is not { IsMissionNow: true }) return SceneName.HomeScene;
+        return setup.Mission.IsBattleOnly ? SceneName.MissionScene : SceneName.SearchEnemy;
+    }
+
+    bool FromExploration => ExitScene(Setup) == SceneName.SearchEnemy;
+
     public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
 
     protected override void OnDestroy()

@@ -24,11 +24,18 @@ public static class MissionWiring
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
 
+        RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
+            static (prizes, end) => Title.PopupPrizeSetManager.Open(Title.PopupPrizeSetManager.PrizeAll, prizes, end);
+
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
         user.OpenMissionScene = static () => MissionUtil.ChangeMissionScene(MissionUtil.mWorld);
         user.SelectedWorldShowCate = static () => MissionUtil.showCate;
     }
 
-    public static void Register(SceneSystem scenes) => MissionSceneBuilder.Register(scenes);
+    public static void Register(SceneSystem scenes)
+    {
+        MissionSceneBuilder.Register(scenes);
+        Game.Mission.Record.MissionRecordSceneBuilder.Register(scenes);
+    }
 }
