@@ -63,6 +63,7 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
         HomeWiring.Install(runtime);
+        Prize.PrizeWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);

@@ -109,6 +109,8 @@ public class HomeFlowTests
         int coinsBefore = u_User.CoinFree;
 
         c.Driver.Tap(box.getNotApButton!);
+        // What was received is shown before the box takes input again.
+        Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.Prize, PrizePopupSteps.Dismiss(c.Driver));
         c.Driver.Until(() => !box.IsSendHttp, "the receipt", 600);
         Assert.Equal(stamina, u_Prize.current!.Count);
         Assert.All(u_Prize.current, p => Assert.Equal(3, p.resourceKind));
@@ -116,6 +118,7 @@ public class HomeFlowTests
         Assert.Equal(pending - stamina, u_Prize.received!.Count);
 
         c.Driver.Tap(box.getAllButton!);
+        PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !box.IsSendHttp && u_Prize.current!.Count == 0, "the second receipt", 600);
         Assert.Equal(0, CommonDataManager.prizeBadgeNum);
         Assert.True(box.noPrizeObj!.activeSelf);

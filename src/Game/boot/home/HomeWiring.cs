@@ -4,6 +4,7 @@ using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Foundation;
 using Game.Home;
+using Game.Prize;
 
 namespace Game.Boot.Home;
 

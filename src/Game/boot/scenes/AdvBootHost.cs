@@ -5,8 +5,8 @@ using Game.Data.User;
 using Game.Boot.Help;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Title;
 using Game.Net;
+using Game.Prize;
 
 namespace Game.Boot.Scenes;
 
