@@ -71,6 +71,7 @@ public static class HomeWiring
         GiftboxSceneBuilder.Register(scenes);
         OptionSceneBuilder.Register(scenes);
         NameInputSceneBuilder.Register(scenes);
+        ProfileSceneBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }
