@@ -72,6 +72,7 @@ public static class HomeWiring
         OptionSceneBuilder.Register(scenes);
         NameInputSceneBuilder.Register(scenes);
         ProfileSceneBuilder.Register(scenes);
+        AlbumSceneBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }
