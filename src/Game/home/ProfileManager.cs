@@ -26,14 +26,15 @@ public sealed class ProfileManager : Component
 
     public static u_User? uUser => OtherUser?.uUser ?? u_User.self;
 
-    /// <summary>The character shown: the other player's first, or the player's favourite (the first owned when none is set).</summary>
+    /// <summary>The character shown: the other player's first, or the player's favourite (the first owned when none is set, home's greeter before any).</summary>
     public static u_Chara? uChara
     {
         get
         {
             if (OtherUser != null) return OtherUser.uCharaList is { Count: > 0 } l ? l[0] : null;
             var self = u_User.self;
-            return (self is { favoUCharaId: > 0 } ? u_Chara.GetByIdNull(self.favoUCharaId) : null) ?? u_Chara.Get().FirstOrDefault();
+            return (self is { favoUCharaId: > 0 } ? u_Chara.GetByIdNull(self.favoUCharaId) : null) ?? u_Chara.Get().FirstOrDefault()
+                ?? HomeCharactor.GetHomeCharaList().FirstOrDefault();
         }
     }
 

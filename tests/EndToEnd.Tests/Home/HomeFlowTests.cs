@@ -33,6 +33,12 @@ public class HomeFlowTests
     internal static HomeManager ToHome(BootClient c, List<int>? boards = null)
     {
         c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
+        return ThroughOpening(c, boards);
+    }
+
+    /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>
+    internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null)
+    {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
         c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News, "the login bonus", 1200);

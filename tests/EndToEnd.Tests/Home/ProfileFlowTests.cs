@@ -10,7 +10,7 @@ namespace EndToEnd.Tests.Home;
 /// <summary>The home menu's profile, trophy, profile text and serial code against the stand-in server.</summary>
 public class ProfileFlowTests
 {
-    static void OpenMenuEntry(Boot.BootClient c, HomeManager home, HomeMenuWindow.BtnType type)
+    internal static void OpenMenuEntry(Boot.BootClient c, HomeManager home, HomeMenuWindow.BtnType type)
     {
         var menuBtn = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu);
         c.Driver.Tap(menuBtn.button!);

@@ -21,12 +21,22 @@ public static class HomeSceneBuilder
         Prefabs.Register(HomeNewsBanner.BannerPrefab, BuildBanner);
     }
 
+    /// <summary>Home's backdrop: the castle courtyard by day.</summary>
+    public const int HomeBgId = 1;
+
+    /// <summary>The backdrop picture from the bundles; the drawn dusk sky stays where the bundles have none (hosts without content).</summary>
     static void BuildBg()
     {
         var panel = UiBuild.Panel(null, "BgPanel", -20);
         var bg = UiBuild.Rect(panel.transform, "Bg", 980, 560, Color.white, 0);
-        bg.mainTexture = UiBuild.Texture("HomeBg", HomeArt.BackgroundImage());
+        var drawn = UiBuild.Texture("HomeBg", HomeArt.BackgroundImage());
+        bg.mainTexture = drawn;
         if (bg.mainTexture == null) bg.color = new Color(0.3f, 0.25f, 0.4f, 1f);
+        if (!Runtime.HasCurrent) return;
+        Game.Common.Widgets.IconManage.IconLoad2Tex(Game.Common.QarnUtility.BgFileName(HomeBgId), bg, () =>
+        {
+            if (bg && bg.mainTexture == null) bg.mainTexture = drawn;
+        }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 
     public static void Build()

@@ -65,14 +65,14 @@ public static class ProfileSceneBuilder
         var values = new UILabel[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
-            float y = -10 - i * 34;
-            UiBuild.Rect(card, "Row" + i, 500, 30, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
+            float y = -2 - i * 28;
+            UiBuild.Rect(card, "Row" + i, 500, 26, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
             Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
-            values[i] = Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, 110, y, 260, 28));
+            values[i] = Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
         }
         (view.myCodeLbl, view.createLbl, view.loginLbl, view.lapLbl, view.rootLbl, view.charaNumLbl, view.storyNumLbl) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
-        view.copyBtn = UiBuild.Button(card, "CopyBtn", "コピー", 80, 28, UiPalette.Grey, 13, 250, -10).Button;
+        view.copyBtn = UiBuild.Button(card, "CopyBtn", "コピー", 74, 24, UiPalette.Grey, 13, 210, -2).Button;
         view.nameBtn = UiBuild.Button(card, "NameBtn", "名前変更", 150, 44, UiPalette.Blue, 12, -170, -215).Button;
         view.profBtn = UiBuild.Button(card, "ProfBtn", "プロフィール変更", 190, 44, UiPalette.Blue, 12, 15, -215).Button;
         view.recordBtn = UiBuild.Button(card, "RecordBtn", "周回記録", 130, 44, UiPalette.Grey, 12, 190, -215).Button;
