@@ -75,6 +75,7 @@ public static class ClientStartup
             if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
         };
         HomeWiring.Install(runtime);
+        Prize.PrizeWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);

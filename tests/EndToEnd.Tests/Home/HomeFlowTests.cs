@@ -42,6 +42,13 @@ public class HomeFlowTests
             c.Driver.Tap(title.uiAssetsDl!.okBtn!);
             c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene after the download", 6000);
         }
+        return ThroughOpening(c, boards);
+    }
+
+    /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>
+    internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null)
+    {
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
         c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News, "the login bonus", 1200);
         while (LoginBonusManager02.IsActive)
@@ -117,6 +124,8 @@ public class HomeFlowTests
         int coinsBefore = u_User.CoinFree;
 
         c.Driver.Tap(box.getNotApButton!);
+        // What was received is shown before the box takes input again.
+        Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.Prize, PrizePopupSteps.Dismiss(c.Driver));
         c.Driver.Until(() => !box.IsSendHttp, "the receipt", 600);
         Assert.Equal(stamina, u_Prize.current!.Count);
         Assert.All(u_Prize.current, p => Assert.Equal(3, p.resourceKind));
@@ -124,6 +133,7 @@ public class HomeFlowTests
         Assert.Equal(pending - stamina, u_Prize.received!.Count);
 
         c.Driver.Tap(box.getAllButton!);
+        PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !box.IsSendHttp && u_Prize.current!.Count == 0, "the second receipt", 600);
         Assert.Equal(0, CommonDataManager.prizeBadgeNum);
         Assert.True(box.noPrizeObj!.activeSelf);

@@ -25,7 +25,7 @@ public static class MissionWiring
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
 
         RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
-            static (prizes, end) => Title.PopupPrizeSetManager.Open(Title.PopupPrizeSetManager.PrizeAll, prizes, end);
+            static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;

@@ -32,6 +32,7 @@ public static class BootScenes
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
         HomeWiring.Register(scenes);
+        Prize.PrizeSceneBuilder.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
