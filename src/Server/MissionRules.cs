@@ -33,6 +33,12 @@ public sealed class MissionRules
     /// <summary>Stamina cap by player level.</summary>
     public IReadOnlyDictionary<int, int> StaminaLimitByLv { get; init; } = new Dictionary<int, int>();
 
+    /// <summary>Stamina rate per world in thousandths (a world without a row costs the table's stamina).</summary>
+    public IReadOnlyDictionary<int, int> ApRateByWorld { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>A mission's stamina cost in its world, as the client shows it.</summary>
+    public int StaminaCost(int worldId, int vol) => ApRateByWorld.TryGetValue(worldId, out var rate) ? (int)((long)vol * rate / 1000) : vol;
+
     /// <summary>The stamina recovery item a skip may spend; each restores the player's stamina cap.</summary>
     public int StaminaItemId { get; init; }
 
@@ -56,10 +62,12 @@ public sealed class MissionRules
         var limits = new Dictionary<int, int>();
         foreach (var row in Rows(tables, "m_PlayerLv")) limits[Int(row, "lv")] = Int(row, "staminaLimit");
         int unit = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaUnitSec")).FirstOrDefault(u => u > 0);
+        var apRates = new Dictionary<int, int>();
+        foreach (var row in Rows(tables, "m_WorldSetting")) apRates[Int(row, "worldId")] = Int(row, "apRate");
         int staminaItem = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaItemId")).FirstOrDefault(u => u > 0);
         var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
         return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300,
-            StaminaItemId = staminaItem, SupporterCharaIds = charas };
+            StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates };
     }
 
     static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)

@@ -25,6 +25,7 @@ public sealed class MissionEnemyIconComp : Component
         MissionUi.Show(unitTex, chara != null);
         if (chara == null)
         {
+            MissionUi.Show(waveObj, false);
             isBoss(boss);
             return;
         }

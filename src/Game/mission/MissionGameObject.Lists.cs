@@ -48,7 +48,7 @@ public sealed partial class MissionGameObject
             IconManage.IconLoad2Tex(QarnUtility.FlagTextureName(nation.imgId), flag, null, MissionUi.CacheLevel);
             MissionUi.Label(btn.transform, "Name", nation.NameText, 24, Color.white, CellDepth + 2, 80, 14, 220, 32, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 17, MissionUi.Gold, CellDepth + 2, 80, -18, 220, 24, UILabelAlignment.Left);
-            StateBadge(btn.transform, MissionMarks.NationState(missions), 140, 26);
+            StateBadge(btn.transform, MissionMarks.NationState(missions), 150, -18);
             nationBanners.Add(btn);
         }
     }

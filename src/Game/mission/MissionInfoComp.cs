@@ -103,21 +103,37 @@ public sealed class MissionInfoComp : Component
         if (mMission is { tBoxCompPrizeSetNo: 0, tBoxDropPrizeStepNo: not 0 } m) openDrops?.Invoke(m);
     }
 
-    // First-clear rewards (covered once received), or for a mission with a completion set its completion rewards.
+    // First-clear rewards (covered once received); a mission with a completion set shows its completion rewards and
+    // then its first treasure drops, each the placeholder until found.
     void SetPrizes(m_Mission m)
     {
         if (prizeRoot == null) return;
         foreach (var t in prizeIcons) GameObject.Destroy(t.gameObject);
         prizeIcons.Clear();
         bool comp = m.tBoxCompPrizeSetNo != 0;
-        var prizes = MissionPrizeLists.ForDisplay(comp ? m.CompPrizeStepList : m.FirstClearPrizeSetList);
-        bool covered = comp ? m.IsComplete() : m.IsGetClearPrize();
-        for (int i = 0; i < Math.Min(4, prizes.Count); i++)
+        var cells = new List<(m_Prize Prize, bool Covered)>();
+        if (comp)
         {
-            var icon = MissionUi.PrizeIcon(prizeRoot, "Prize" + i, prizes[i], 40, 30, i * 46, 0);
+            cells.AddRange(MissionPrizeLists.ForDisplay(m.CompPrizeStepList).Take(2).Select(p => (p, m.IsComplete())));
+            cells.AddRange(MissionPrizeLists.CompDrops(m).Where(d => d.Prize != null).Select(d => (d.Prize!, false)));
+        }
+        else cells.AddRange(MissionPrizeLists.ForDisplay(m.FirstClearPrizeSetList).Select(p => (p, m.IsGetClearPrize())));
+        for (int i = 0; i < Math.Min(4, cells.Count); i++)
+        {
+            var (prize, covered) = cells[i];
+            var icon = prize.resourceKind == m_Prize.ResourceKind.Item && prize.resourceId == MissionPrizeLists.HiddenPrizeItemId
+                ? HiddenPrize(prizeRoot, "Prize" + i, i * 46)
+                : MissionUi.PrizeIcon(prizeRoot, "Prize" + i, prize, 40, 30, i * 46, 0);
             if (covered) MissionUi.Label(icon.transform, "Got", "獲得済", 12, MissionUi.Gold, 33, 0, 6, 44, 16);
             prizeIcons.Add(icon);
         }
+    }
+
+    static UITexture HiddenPrize(Transform parent, string name, float x)
+    {
+        var tex = MissionUi.Plate(parent, name, 40, 40, new Color(0.25f, 0.2f, 0.35f, 1f), MissionUi.Gold, 30, x, 0);
+        MissionUi.Label(tex.transform, "Q", "?", 24, Color.white, 31, 0, 0, 40, 36);
+        return tex;
     }
 
     void SetEnemies(m_Mission m, Action<int>? enemyFormAction)

@@ -8,10 +8,13 @@ public static class MissionMarks
 {
     public const int MissionNumTextId = 151007011;
 
-    /// <summary>A nation banner's state: 0 empty, 1 a new mission, 3 all complete, else 2.</summary>
+    /// <summary>
+    /// A nation banner's state: 0 empty, 1 a new mission, 3 all complete, else 2. A list none of whose missions has a
+    /// state yet (no record) is 0 too, so a nation never played shows no "cleared" mark.
+    /// </summary>
     public static int NationState(IReadOnlyList<m_Mission> missions)
     {
-        if (missions.Count == 0) return 0;
+        if (missions.Count == 0 || missions.All(m => m.GetState() == m_Mission.MissionState.None)) return 0;
         if (missions.Any(m => m.IsMissionNew())) return (int)m_Mission.MissionState.New;
         return missions.All(m => m.IsComplete()) ? (int)m_Mission.MissionState.Complete : (int)m_Mission.MissionState.Clear;
     }

@@ -52,7 +52,7 @@ public sealed class MissionMenuComp : Component
             var cate = Categories[i];
             if (cate != m_Mission.ShowCate.Main && m_World.GetById((int)cate) == null
                 && !(cate == m_Mission.ShowCate.Chronicle && m_World.Get().Exists(w => w.showCate == cate))) continue;
-            var (btn, _) = MissionUi.Button(root.transform, "Cate" + (int)cate, Captions[i], 92, 34, new Color(0.18f, 0.2f, 0.34f, 0.96f), depth, n * 98, 0, () => { });
+            var (btn, _) = MissionUi.Button(root.transform, "Cate" + (int)cate, Captions[i], 92, 34, new Color(0.18f, 0.2f, 0.34f, 0.96f), depth, n * 96, 0, () => { });
             var banner = btn.gameObject.AddComponent<MissionBannarComp>();
             banner.button = btn;
             banner.showCate = cate;

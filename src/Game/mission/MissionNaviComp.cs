@@ -12,6 +12,7 @@ public sealed class MissionNaviComp : Component
     public UILabel? infoLbl;
     public m_MissionNavi? mMissionNavi { get; private set; }
     float waitTime = 1f;
+    bool shownOnce;
 
     protected override void Awake() => DispOff();
 
@@ -31,7 +32,8 @@ public sealed class MissionNaviComp : Component
             return;
         }
         var top = m_MissionNavi.GetByTopNavi();
-        if (ReferenceEquals(top, mMissionNavi)) return;
+        if (shownOnce && ReferenceEquals(top, mMissionNavi)) return;
+        shownOnce = true;
         mMissionNavi = top;
         DispOn();
     }

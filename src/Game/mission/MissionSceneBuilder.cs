@@ -29,10 +29,10 @@ public static class MissionSceneBuilder
         MissionUi.Rect(p, "TopBar", 980, 58, Bar, 1, 0, 241);
         MissionUi.Rect(p, "TopLine", 980, 2, MissionUi.Gold, 2, 0, 212);
         view.backBtn = MissionUi.Button(p, "BackBtn", "戻る", 110, 42, MissionUi.Grey, 5, -415, 241, view.ClickBackButton).Button;
-        MissionUi.Label(p, "Title", "ミッション", 28, MissionUi.Gold, 5, -275, 241, 160, 40);
-        view.worldLbl = MissionUi.Label(p, "WorldLbl", "", 22, Color.white, 5, -80, 241, 240, 36);
+        MissionUi.Label(p, "Title", "ミッション", 26, MissionUi.Gold, 5, -282, 241, 150, 40);
         view.staminaLbl = MissionUi.Label(p, "StaminaLbl", "", 20, new Color(0.6f, 1f, 0.7f, 1f), 5, 370, 241, 200, 32);
-        view.menuComp = MissionMenuComp.Build(p, 70, 241, 6);
+        view.menuComp = MissionMenuComp.Build(p, -150, 241, 6);
+        view.worldLbl = MissionUi.Label(p, "WorldLbl", "", 20, MissionUi.Gold, 5, -310, 122, 300, 30);
         MissionUi.Plate(p, "HeaderPlate", 300, 40, Bar, MissionUi.Gold, 3, -310, 180);
         view.headerLbl = MissionUi.Label(p, "HeaderLbl", "", 19, Color.white, 4, -310, 180, 284, 32);
         view.subHelpLbl = MissionUi.Label(p, "SubHelpLbl", "", 15, new Color(0.85f, 0.88f, 1f, 1f), 4, -310, 150, 300, 24);

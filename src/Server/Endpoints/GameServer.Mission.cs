@@ -45,7 +45,7 @@ public sealed partial class GameServer
         }
 
         if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
-        if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, mission.ResourceVol, rules))
+        if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, rules.StaminaCost(mission.WorldId, mission.ResourceVol), rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
 
         bool battleOnly = mission.Kind is MissionRules.KindBattleOnly or MissionRules.KindBattleOnly2;

@@ -41,7 +41,7 @@ public sealed partial class GameServer
         if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
         // Nothing is stored before every check has passed.
         if (items != null) AddStamina(user, itemNum * StaminaCap(user, rules), now);
-        if (staminaCost && !SpendStamina(user, skip.ResourceVol * skipNum, rules))
+        if (staminaCost && !SpendStamina(user, rules.StaminaCost(mission.WorldId, skip.ResourceVol) * skipNum, rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
 
         tickets!["num"] = tickets["num"]!.GetValue<int>() - skipNum;

@@ -36,6 +36,7 @@ public sealed class MissionMarksTests : IDisposable
 
     [Theory]
     [InlineData("", 0, "完了 0 / 0")]
+    [InlineData("--", 0, "完了 0 / 2")]
     [InlineData("XXXXX", 3, "完了 5 / 5")]
     [InlineData("XXCCX", 2, "完了 3 / 5")]
     [InlineData("XXNXX", 1, "完了 4 / 5")]

@@ -25,9 +25,9 @@ public sealed class MissionSkipTests
 
     const int StaminaItem = 14000010;
 
-    static async Task<(ServerHarness H, int Id, string Key)> ClearedPlayer(int tickets, bool cleared = true)
+    static async Task<(ServerHarness H, int Id, string Key)> ClearedPlayer(int tickets, bool cleared = true, MissionRules? rules = null)
     {
-        var h = await ServerHarness.StartAsync(missions: Rules);
+        var h = await ServerHarness.StartAsync(missions: rules ?? Rules);
         var (id, key) = await h.Register();
         h.Server.SeedUserRow(id, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
         h.Server.SeedUserRow(id, "u_Item", m_MissionSkip.SkipTicketItemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -82,6 +82,22 @@ public sealed class MissionSkipTests
         var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
         user["staminaLimit"] = cap;
         h.Server.SeedUserRow(id, "u_User", "0", user);
+    }
+
+    [Fact]
+    public async Task The_stamina_of_a_run_is_scaled_by_the_worlds_rate_as_the_client_shows_it()
+    {
+        var rules = new MissionRules
+        {
+            Missions = Rules.Missions, Skips = Rules.Skips, StaminaUnitSec = 300,
+            StaminaLimitByLv = Rules.StaminaLimitByLv, ApRateByWorld = new Dictionary<int, int> { [101] = 500 },
+        };
+        Assert.Equal(2, rules.StaminaCost(101, 5));
+        Assert.Equal(5, rules.StaminaCost(2, 5));
+        var (h, id, key) = await ClearedPlayer(tickets: 5, rules: rules);
+        await using var _ = h;
+        StaminaCap(h, id, 6);
+        Assert.Equal(0, ServerHarness.ErrCode(await h.Post("mission_Skip", id, Skip(10, 3), key)));   // 3 × 2, not 3 × 5
     }
 
     [Fact]
