@@ -77,10 +77,17 @@ public sealed partial class MissionGameObject
         {
             string text = MasterText.Get(SupporterTextId, 0);
             MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
-                ok => { if (ok) MissionResourceCheck(); });
+                ok => { if (ok) MissionAdvDownloadCheck(); });
             return;
         }
-        MissionResourceCheck();
+        MissionAdvDownloadCheck();
+    }
+
+    /// <summary>What the mission needs is fetched (after the player agrees) before the cost is asked.</summary>
+    public void MissionAdvDownloadCheck()
+    {
+        if (MissionUtil.mMission is not { } m) return;
+        MissionServices.Current.DownloadCheck(m, MissionResourceCheck);
     }
 
     /// <summary>
