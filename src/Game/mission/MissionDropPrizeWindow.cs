@@ -19,7 +19,7 @@ public sealed class MissionDropPrizeWindow : Component
         shown.AddRange(MissionPrizeLists.DropList(m));
         if (listRoot != null)
         {
-            for (int i = listRoot.childCount - 1; i >= 0; i--) GameObject.Destroy(listRoot.GetChild(i).gameObject);
+            MissionUi.ClearChildren(listRoot);
             for (int i = 0; i < shown.Count; i++)
             {
                 var cell = MissionUi.Child(listRoot, "Drop" + i, (i % 2) * 250 - 125, -(i / 2) * 56);
@@ -35,12 +35,9 @@ public sealed class MissionDropPrizeWindow : Component
 
     public static MissionDropPrizeWindow Build(Transform parent, int depth)
     {
-        var root = MissionUi.Window(parent, "MissionDropPrizeWindow", 560, 380, "ドロップ一覧", depth);
-        var w = root.AddComponent<MissionDropPrizeWindow>();
+        var (w, list) = MissionUi.ListWindow<MissionDropPrizeWindow>(parent, "MissionDropPrizeWindow", 560, 380, "ドロップ一覧", depth, 110, x => x.Close);
         w.cellDepth = depth + 5;
-        w.listRoot = MissionUi.Child(root.transform, "List", 0, 110).transform;
-        MissionUi.Button(root.transform, "CloseBtn", "閉じる", 160, 44, MissionUi.Grey, depth + 6, 0, -158, w.Close);
-        root.SetActive(false);
+        w.listRoot = list;
         return w;
     }
 }

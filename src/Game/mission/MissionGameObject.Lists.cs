@@ -18,13 +18,7 @@ public sealed partial class MissionGameObject
     static void Clear(Transform? list, List<UIButton> cells)
     {
         cells.Clear();
-        if (list == null) return;
-        for (int i = list.childCount - 1; i >= 0; i--)
-        {
-            var child = list.GetChild(i).gameObject;
-            child.SetActive(false);
-            GameObject.Destroy(child);
-        }
+        if (list != null) MissionUi.ClearChildren(list);
     }
 
     public void CreateAreaList()

@@ -82,6 +82,29 @@ public static class MissionUi
         return root;
     }
 
+    /// <summary>A hidden modal window holding a list and a close button, with its component.</summary>
+    public static (T Window, Transform List) ListWindow<T>(Transform parent, string name, int w, int h, string title, int depth, float listY, Func<T, Action> close)
+        where T : Component, new()
+    {
+        var root = Window(parent, name, w, h, title, depth);
+        var comp = root.AddComponent<T>();
+        var list = Child(root.transform, "List", 0, listY).transform;
+        Button(root.transform, "CloseBtn", "閉じる", 160, 44, Grey, depth + 6, 0, -h / 2f + 32, close(comp));
+        root.SetActive(false);
+        return (comp, list);
+    }
+
+    /// <summary>Drops every child of a list (a rebuild creates its cells anew).</summary>
+    public static void ClearChildren(Transform list)
+    {
+        for (int i = list.childCount - 1; i >= 0; i--)
+        {
+            var child = list.GetChild(i).gameObject;
+            child.SetActive(false);
+            GameObject.Destroy(child);
+        }
+    }
+
     /// <summary>A full-screen layer that swallows the taps below it.</summary>
     public static UITexture Blocker(Transform parent, string name, Color color, int depth)
     {

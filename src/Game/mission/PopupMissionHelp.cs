@@ -42,7 +42,7 @@ public sealed class PopupMissionHelp : Component
         entries.AddRange(m.GetHelpList(false));
         if (listRoot != null)
         {
-            for (int i = listRoot.childCount - 1; i >= 0; i--) GameObject.Destroy(listRoot.GetChild(i).gameObject);
+            MissionUi.ClearChildren(listRoot);
             float top = entries.Count == 1 ? -40 : 0;
             for (int i = 0; i < entries.Count; i++)
             {
@@ -69,12 +69,9 @@ public sealed class PopupMissionHelp : Component
 
     public static PopupMissionHelp Build(Transform parent, int depth)
     {
-        var root = MissionUi.Window(parent, "PopupMissionHelp", 560, 340, "ミッションヘルプ", depth);
-        var w = root.AddComponent<PopupMissionHelp>();
+        var (w, list) = MissionUi.ListWindow<PopupMissionHelp>(parent, "PopupMissionHelp", 560, 340, "ミッションヘルプ", depth, 80, x => x.Close);
         w.cellDepth = depth + 5;
-        w.listRoot = MissionUi.Child(root.transform, "List", 0, 80).transform;
-        MissionUi.Button(root.transform, "CloseBtn", "閉じる", 160, 44, MissionUi.Grey, depth + 6, 0, -138, w.Close);
-        root.SetActive(false);
+        w.listRoot = list;
         return w;
     }
 }

@@ -16,7 +16,6 @@ namespace EndToEnd.Tests.Mission;
 /// </summary>
 public sealed class MissionScreensWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
     const int UnitId = 501;
 
     [Fact]
@@ -112,14 +111,5 @@ public sealed class MissionScreensWindowTests
     static bool Loaded(Transform cell, string name) =>
         Enumerable.Range(0, cell.childCount).Select(cell.GetChild).FirstOrDefault(t => t.name == name)?.GetComponent<Engine.UI.UITexture>()?.mainTexture != null;
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => BootWindowTests.Capture(host, name);
 }
