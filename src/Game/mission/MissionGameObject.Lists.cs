@@ -94,10 +94,9 @@ public sealed partial class MissionGameObject
             var rows = u_Deck.GetByDeckNo(no);
             var (btn, lbl) = MissionUi.Button(deckList, "Deck" + no, "", 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -i * 72, () => ClickDeck(no));
             lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "No", "デッキ " + no, 22, MissionUi.Gold, CellDepth + 22, -130, 0, 130, 30, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Leader", LeaderName(rows) + " 他" + Math.Max(0, rows.Count - 1) + "名", 20, Color.white, CellDepth + 22, 40, 10, 260, 26, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Cost", "コスト " + rows.Sum(r => r.uChara?.Cost ?? 0), 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, 40, -16, 260, 22, UILabelAlignment.Left);
-            if (deckSelect.DeckNoList.Contains(no)) MissionUi.Label(btn.transform, "InUse", "出撃中", 16, MissionUi.Green, CellDepth + 23, 170, 16, 70, 22);
+            MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
+            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).setUserDeck(rows);
+            if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
             deckCells.Add(btn);
         }
     }
@@ -128,11 +127,11 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Name", user.uUser?.name ?? "", 22, Color.white, CellDepth + 22, -60, 12, 260, 28, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Lv", "Lv " + (user.uUser?.lv ?? 0), 18, MissionUi.Gold, CellDepth + 22, 150, 12, 80, 24);
             MissionUi.Label(btn.transform, "Unit", unit?.mChara.NameText ?? "", 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, -60, -16, 260, 24, UILabelAlignment.Left);
+            if (unit?.mChara.mCharaConf is { } conf)
+                MissionUi.Picture(btn.transform, "Face", 48, 48, CellDepth + 22, -178, 0, QarnUtility.CharaIconS(conf.iconId));
             supporterCells.Add(btn);
         }
     }
-
-    static string LeaderName(List<u_Deck> rows) => (rows.Find(r => r.isLeader) ?? rows.FirstOrDefault())?.uChara?.mChara.NameText ?? "-";
 
     static string CostText(m_Mission m) => !m.IsResouceMission ? "消費なし"
         : m.resourceKind == m_Prize.ResourceKind.Stamina ? "スタミナ" + m.ResoucePrize.resourceVol : CostName(m) + m.resourceVol;

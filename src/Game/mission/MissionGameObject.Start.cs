@@ -37,11 +37,14 @@ public sealed partial class MissionGameObject
         {
             int slot = i, no = deckSelect.DeckNoList[i];
             var rows = no > 0 ? u_Deck.GetByDeckNo(no) : [];
-            string caption = "第" + (i + 1) + "部隊  " + (no > 0 ? "デッキ " + no + "  " + LeaderName(rows) : "（空き）");
-            var (btn, _) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), caption, 340, 48, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -40, -i * 54, () => ClickSlot(slot));
+            var (btn, lbl) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), "", 400, 50, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -10, -i * 56, () => ClickSlot(slot));
+            lbl.gameObject.SetActive(false);
+            MissionUi.Label(btn.transform, "No", "第" + (i + 1) + "部隊", 17, MissionUi.Gold, CellDepth + 2, -155, 0, 80, 24);
+            if (no > 0) MissionUserDeckComp.Build(btn.transform, CellDepth + 2, -95, 0).setUserDeck(rows);
+            else MissionUi.Label(btn.transform, "Empty", "タップしてデッキを選ぶ", 17, MissionUi.Grey, CellDepth + 2, 40, 0, 260, 24);
             slotCells.Add(btn);
             if (i > 0 && no > 0)
-                MissionUi.Button(deckSlotList, "Delete" + (i + 1), "外す", 70, 40, MissionUi.Grey, CellDepth, 175, -i * 54, () => ClickDelete(slot + 1));
+                MissionUi.Button(deckSlotList, "Delete" + (i + 1), "外す", 50, 40, MissionUi.Grey, CellDepth, 222, -i * 56, () => ClickDelete(slot + 1));
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class MissionStartRoadTests
         Assert.Equal(mission.id, state["missionId"]!.GetValue<int>());
         Assert.Equal([DeckNo], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Equal(supporter, state["assistUserId"]!.GetValue<int>());
-        Assert.Equal(staminaBefore - mission.resourceVol, u_User.self!.CurrentStamina);
+        Assert.Equal(staminaBefore - mission.ResoucePrize.resourceVol, u_User.self!.CurrentStamina);   // at the world's stamina rate
         Assert.Equal(mission.id, u_MissionState.normalMission!.missionId);
         Assert.Equal([DeckNo], MissionLastPlayDeck.GetLastPlayDeckList().Where(n => n != 0));
     }
