@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -51,9 +50,7 @@ public sealed class MissionInfoComp : Component
                 m_Mission.TexKind.Chara => QarnUtility.CharaIconL(prizeOnly ? EXTRA_imgId : m.texId) + "_001",
                 _ => null,
             };
-            areaTex.color = new Color(0.2f, 0.22f, 0.3f, 1f);
-            areaTex.mainTexture = null;
-            if (asset != null) IconManage.IconLoad2Tex(asset, areaTex, () => { if (areaTex && areaTex.mainTexture != null) areaTex.color = Color.white; }, MissionUi.CacheLevel);
+            MissionUi.LoadInto(areaTex, asset);
         }
         if (difficultLbl != null)
             difficultLbl.text = m.kind == m_Mission.Kind.StoryOnly ? "" : new string('★', Math.Clamp(m.difficulty, 0, 5)) + new string('☆', 5 - Math.Clamp(m.difficulty, 0, 5));

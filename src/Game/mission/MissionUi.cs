@@ -57,10 +57,20 @@ public static class MissionUi
     /// <summary>A picture from the bundles; a dim plate shows until (or unless) it arrives.</summary>
     public static UITexture Picture(Transform parent, string name, int w, int h, int depth, float x, float y, string? asset)
     {
-        var tex = Rect(parent, name, w, h, new Color(0.2f, 0.22f, 0.3f, 1f), depth, x, y);
-        if (string.IsNullOrEmpty(asset)) return tex;
-        IconManage.IconLoad2Tex(asset, tex, () => { if (tex && tex.mainTexture != null) tex.color = Color.white; }, CacheLevel);
+        var tex = Rect(parent, name, w, h, Dim, depth, x, y);
+        LoadInto(tex, asset);
         return tex;
+    }
+
+    static readonly Color Dim = new(0.2f, 0.22f, 0.3f, 1f);
+
+    /// <summary>Loads a picture into a texture widget, dim until it has arrived (and when there is none).</summary>
+    public static void LoadInto(UITexture tex, string? asset)
+    {
+        tex.color = Dim;
+        tex.mainTexture = null;
+        if (string.IsNullOrEmpty(asset)) return;
+        IconManage.IconLoad2Tex(asset, tex, () => { if (tex && tex.mainTexture != null) tex.color = Color.white; }, CacheLevel);
     }
 
     /// <summary>A small coloured badge with a word on it (NEW, CLEAR, …).</summary>

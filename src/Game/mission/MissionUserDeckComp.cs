@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Common.Widgets;
 using Game.Data.User;
 
 namespace Game.Mission;
@@ -30,7 +29,7 @@ public sealed class MissionUserDeckComp : Component
             UITexture? panel = row.isLeader || rows.Count == 1 ? leaderChara : next < subCharaList.Count ? subCharaList[next++] : null;
             if (panel == null || unit?.mChara.mCharaConf is not { } conf) continue;
             MissionUi.Show(panel, true);
-            IconManage.IconLoad2Tex(QarnUtility.CharaIconS(conf.iconId), panel, null, MissionUi.CacheLevel);
+            MissionUi.LoadInto(panel, QarnUtility.CharaIconS(conf.iconId));
         }
         if (costLbl != null) costLbl.text = "コスト " + cost;
         if (totalParamLbl != null) totalParamLbl.text = "総合 " + param;
