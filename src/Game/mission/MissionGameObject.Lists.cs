@@ -62,7 +62,10 @@ public sealed partial class MissionGameObject
     {
         Clear(missionList, missionCells);
         var world = MissionUtil.mWorld;
-        var missions = world == null ? [] : MissionSelection.MissionList(world, MissionUtil.mNation);
+        if (MissionUtil.showCate == m_Mission.ShowCate.Chara && MissionUtil.mChara == null && MissionUtil.mMission?.mChara is { } current)
+            MissionUtil.SetChara(current);
+        var missions = MissionUtil.showCate == m_Mission.ShowCate.Chara && MissionUtil.mChara is { } chara ? m_Mission.GetbyCharaMissionReady(chara)
+            : world == null ? [] : MissionSelection.MissionList(world, MissionUtil.mNation);
         if (missionList == null) return;
         for (int i = 0; i < missions.Count; i++)
         {

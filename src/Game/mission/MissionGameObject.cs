@@ -73,7 +73,7 @@ public sealed partial class MissionGameObject : Component
         switch (MissionUtil.showCate)
         {
             case m_Mission.ShowCate.Chara:
-                ChangeDepth(DepthMode.Area);
+                ChangeDepth(DepthMode.Chara);
                 break;
             default:
                 ChangeDepth(DepthMode.Area);
@@ -103,6 +103,7 @@ public sealed partial class MissionGameObject : Component
         {
             case DepthMode.Area: CreateAreaList(); break;
             case DepthMode.Mission: CreateMissionList(); break;
+            case DepthMode.Chara: CreateCharaList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
@@ -116,6 +117,7 @@ public sealed partial class MissionGameObject : Component
         var mode = depthMode;
         MissionUi.Show(areaPanel, mode == DepthMode.Area);
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
+        MissionUi.Show(charaPanel, mode == DepthMode.Chara);
         MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
         MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
         MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);
@@ -160,9 +162,13 @@ public sealed partial class MissionGameObject : Component
             case MissionScreenRules.BackAction.Home:
                 ReturnHomeScene();
                 break;
+            case MissionScreenRules.BackAction.ToCharaList:
+                MissionUtil.SetChara(null);
+                MissionUtil.SetNation(null);
+                ChangeDepth(DepthMode.Chara);
+                break;
             case MissionScreenRules.BackAction.ToArea:
             case MissionScreenRules.BackAction.ToSpecialList:
-            case MissionScreenRules.BackAction.ToCharaList:
                 MissionUtil.SetNation(null);
                 WorldMapManager.IsObj?.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0.5f);
                 ChangeDepth(DepthMode.Area);

@@ -153,4 +153,33 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.Empty(messages);
         Assert.Equal(DepthMode.Mission, view.depthMode);
     }
+
+    [Fact]
+    public void The_character_category_lists_characters_then_all_their_missions_and_back_returns_to_the_characters()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001 }, new() { id = 1002 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 7, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, showPriority = 1, alwaysEnabled = true },
+            new() { id = 8, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, showPriority = 5, alwaysEnabled = true, flag1Id = 777 },
+            new() { id = 9, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1002, alwaysEnabled = true },
+        });
+        view.ShowCategoryChange(m_Mission.ShowCate.Chara);
+        Assert.Equal(DepthMode.Chara, view.depthMode);
+        Assert.Equal(["Chara1001", "Chara1002"], view.charaBanners.Select(b => b.name));
+        Assert.True(view.charaPanel!.activeSelf);
+
+        view.ClickChara(m_Chara.GetById(1001)!);
+        Assert.Equal(DepthMode.Mission, view.depthMode);
+        Assert.Equal(["Mission8", "Mission7"], view.missionCells.Select(b => b.name));   // the locked one too, by priority
+        Assert.False(view.missionCells[0].isEnabled);
+
+        view.ClickBackButton();
+        Assert.Equal(DepthMode.Chara, view.depthMode);
+        Assert.Null(MissionUtil.mChara);
+        view.ClickBackButton();
+        Assert.Equal(MissionManager.MissionStep.End, MissionManager.IsObj!.nowStep);   // home
+    }
 }
