@@ -7,6 +7,7 @@ import { writeIcons } from './icons.js';
 import { writeScenery, nightCastle } from './scenery.js';
 import { writeUi, logoSvg } from './ui.js';
 import { writeMovies } from './movies.js';
+import { writeStoryPictures } from './story.js';
 import { writeRecord } from './record.js';
 import { usedGlyphs } from './shapes.js';
 
@@ -20,6 +21,7 @@ const steps = {
   scenery: () => writeScenery(lines),
   ui: () => writeUi(lines),
   movies: () => writeMovies(lines, nightCastle(), logoSvg()),
+  story: () => writeStoryPictures(lines),
   record: () => writeRecord(lines),
 };
 for (const [name, step] of Object.entries(steps)) {

@@ -56,7 +56,6 @@ public sealed partial class SearchEnemyManager
     public void Start()
     {
         nowStep = ManagerStep.StartWait;
-        ExploreServices.Current.TakeOverTipsIn();
         screen.DispMode = SearchDispMode.ActionWait;
         SceneStartCheck();
     }

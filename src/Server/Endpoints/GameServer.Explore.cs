@@ -78,20 +78,38 @@ public sealed partial class GameServer
         return StateReply(rq.Player!.Id, s, key);
     }
 
-    /// <summary>An exploration item heals the party: slot 1 items restore its units' health to full.</summary>
+    /// <summary>
+    /// An exploration item of one of the two slots the regulation names: the first slot's heals the party (the
+    /// stand-in keeps no wounds, so its health is full again), the second slot's adds a brave point.
+    /// </summary>
     [Serves(nameof(Api.mission_SakutekiItemUse))]
     Reply MissionSakutekiItemUse(RequestContext rq)
     {
         if (!Running(rq, out var s, out var key, out _)) return NotRunning();
-        int itemId = Int(rq, "itemId");
-        if (s.status != u_MissionState.Status.Sakuteki || itemId is not (1 or 2)) return Reply.Error(ServerErrCode.BadRequest);
-        int got = itemId == 1 ? s.item1GetNum : s.item2GetNum, used = itemId == 1 ? s.item1UseNum : s.item2UseNum;
+        int slot = ItemSlot(Int(rq, "itemId"));
+        if (s.status != u_MissionState.Status.Sakuteki || slot == 0) return Reply.Error(ServerErrCode.BadRequest);
+        int got = slot == 1 ? s.item1GetNum : s.item2GetNum, used = slot == 1 ? s.item1UseNum : s.item2UseNum;
         if (used >= got) return Reply.Error(ServerErrCode.BadRequest, "no item left");
-        if (itemId == 1) s.item1UseNum++;
-        else s.item2UseNum++;
+        if (slot == 1) s.item1UseNum++;
+        else
+        {
+            s.item2UseNum++;
+            s.braveNum++;
+        }
         var reply = new Reply();
         reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = Int(rq, "partyNo"), ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
         return StateReply(rq.Player!.Id, s, key, reply);
+    }
+
+    /// <summary>The slot (1 or 2) of an exploration item id by the regulation; 0 for any other item.</summary>
+    static int ItemSlot(int itemId)
+    {
+        foreach (var r in ServerMaster.Rows("m_GameRegulation"))
+        {
+            if (itemId != 0 && ServerMaster.Int(r, "sakutekiItemId1") == itemId) return 1;
+            if (itemId != 0 && ServerMaster.Int(r, "sakutekiItemId2") == itemId) return 2;
+        }
+        return 0;
     }
 
     [Serves(nameof(Api.mission_MissionRetire))]

@@ -51,6 +51,9 @@ public class ExploreRoadTests
         c.Manager.SceneChange(SceneName.SearchEnemy);
         c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
 
+        // the start popup turns automatic exploration off; the player switches it on again when the map gives the command
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode == SearchDispMode.UserCommand, "the player's command", 60 * 30);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
         c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_Move"), "the first automatic move", 60 * 30);
         // The party walks up to an enemy and fights it, or an enemy walks up to the party and attacks.
         c.Driver.Until(() => Stored(c, id).status is u_MissionState.Status.EncountBattle or u_MissionState.Status.InterceptBattle,

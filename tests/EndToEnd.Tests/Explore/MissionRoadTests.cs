@@ -48,9 +48,10 @@ public sealed class MissionRoadTests
     /// Plays on until <paramref name="goal"/>: stories run in their auto mode (a choice takes its first answer, a
     /// help popup is closed), a battle is switched to auto and its placement confirmed, a result is stepped through.
     /// </summary>
-    static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false)
+    static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false, bool autoExplore = false)
     {
         int fighting = 0;
+        object? story = null;
         bool autoTapped = false;
         BtlManager? battle = null;
         for (int i = 0; i < frames; i++)
@@ -58,16 +59,34 @@ public sealed class MissionRoadTests
             if (goal()) return;
             if (AdvManager.Find(c.Host.Runtime) is { Script: not null } adv && AdvManager.IsActive)
             {
-                if (adv.advSetting.AutoMode != AdvSetting.AdvAutoMode.Auto)
+                if (!ReferenceEquals(adv.Script, story))
                 {
-                    adv.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
-                    journal.Add("story " + adv.Script.GetType().Name);
+                    story = adv.Script;
+                    journal.Add("story");
                 }
+                if (adv.advSetting.AutoMode != AdvSetting.AdvAutoMode.Auto) adv.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
                 var choices = adv.advDispLinker.selectWindow;
                 if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
                     c.Driver.Tap(choices.Offered[0].selectBtn);
                 if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+                // a first read's prize popup
+                if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy && i % 30 == 0)
+                    c.Driver.Tap(ok);
+                // the opening story asks for the hero's name
+                if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && i % 30 == 0)
+                {
+                    name.uiInput.value = "アリシア";
+                    c.Driver.Tap(name.okBtn);
+                }
             }
+            // the map's popups: the result waits for its next button, the supporter window for its close button
+            if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy && i % 20 == 0)
+                c.Driver.Tap(popup.nextBtn);
+            if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchUIFriendWindow>() is { IsOpen: true } && c.Driver.Find("CloseBtn") is { activeInHierarchy: true } close && i % 20 == 0)
+                c.Driver.Tap(close.GetComponent<Engine.UI.UIButton>()!);
+            // the player's automatic exploration switch, once the map gives the command (the start popup turns it off)
+            if (autoExplore && !SearchEnemyAuto.SearchEnemyAutoFlag && GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand })
+                SearchEnemyAuto.SearchEnemyAutoFlag = true;
             if (BtlManager.IsObj is { isInit: true } m)
             {
                 if (!ReferenceEquals(m, battle))
@@ -114,6 +133,22 @@ public sealed class MissionRoadTests
             + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal)));
     }
 
+    /// <summary>A new player at the title, with the sample content (pictures, story scripts) on the server.</summary>
+    static async Task<BootClient> AtTitle()
+    {
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        return c;
+    }
+
     static MissionGameObject ToMissionScreen(BootClient c)
     {
         var home = HomeFlowTests.ToHome(c);
@@ -125,7 +160,7 @@ public sealed class MissionRoadTests
     [Fact]
     public async Task A_new_player_starts_the_first_main_mission_explores_meets_an_enemy_and_comes_back_from_the_battle()
     {
-        await using var c = await HomeFlowTests.AtTitle();
+        await using var c = await AtTitle();
         int id = u_User.self!.id;
         var journal = new List<string>();
         try
@@ -144,14 +179,14 @@ public sealed class MissionRoadTests
 
             c.Driver.Step("the opening story and the start").Tap(view.startBtn!);
             PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
-            Assert.Contains(journal, j => j.StartsWith("story", StringComparison.Ordinal));
+            Assert.True(journal.Contains("story"), "no opening story: " + Describe(c, journal) + " all " + string.Join(",", c.Seen.Select(x => x.Endpoint)));
             Assert.Single(c.Seen, s => s.Endpoint == "mission_Start");
 
             // automatic exploration walks; the map's story plays after the first move; a meeting opens the battle
             SearchEnemyAuto.SearchEnemyAutoFlag = true;
             BtlSceneServices.Current.MovieSkip = true;     // the player's option: no cut-in movies on a headless host
             c.Driver.Step("exploring");
-            PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal);
+            PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
             var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
             int objId = met["objId"]!.GetValue<int>();
             Assert.Contains(met["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
@@ -181,7 +216,7 @@ public sealed class MissionRoadTests
     [Fact]
     public async Task A_won_boss_battle_ends_the_mission_shows_the_result_plays_the_closing_story_and_opens_the_next_mission()
     {
-        await using var c = await HomeFlowTests.AtTitle();
+        await using var c = await AtTitle();
         int id = u_User.self!.id;
         var journal = new List<string>();
         GiveParty(c);
@@ -206,7 +241,7 @@ public sealed class MissionRoadTests
 
         string[] sent = [.. c.Seen.Select(s => s.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal))];
         Assert.Equal(["mission_MissionEnd", "mission_StoryMissionClear"], sent.Where(e => e is "mission_MissionEnd" or "mission_StoryMissionClear"));
-        Assert.Contains(journal, j => j.StartsWith("story", StringComparison.Ordinal));       // the closing story
+        Assert.True(journal.Contains("story"), "no closing story: " + Describe(c, journal));
         Assert.True(u_Adv.IsAdvCond(1001, 3), "the closing story was not read");
 
         // what the server stored: the clear record, the opened flag, the first-clear prize, the ended state

@@ -6,7 +6,7 @@ namespace Server.Tests.Explore;
 public sealed class ExploreEndpointTests
 {
     // The state a mission start leaves: first main mission, one party, no map yet.
-    static void PutState(ServerHarness h, int userId, int status)
+    static void PutState(ServerHarness h, int userId, int status, int item1 = 0, int item2 = 0)
     {
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
         db.Open();
@@ -16,7 +16,8 @@ public sealed class ExploreEndpointTests
             ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
             """;
         cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$j", new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray() }.ToJsonString());
+        cmd.Parameters.AddWithValue("$j", new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray(),
+            ["item1GetNum"] = item1, ["item2GetNum"] = item2 }.ToJsonString());
         cmd.ExecuteNonQuery();
     }
 
@@ -159,6 +160,26 @@ public sealed class ExploreEndpointTests
         PutState(h, id, status: 4);
         var again = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Empty(again["prizeList"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task An_item_is_named_by_its_regulation_id_and_used_only_while_one_is_left()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutState(h, id, status: 0, item1: 1, item2: 1);
+        async Task<JsonObject> Use(int itemId) =>
+            await h.Post("mission_SakutekiItemUse", id, new JsonObject { ["missionId"] = 1, ["itemId"] = itemId, ["partyNo"] = 1 }, key);
+
+        Assert.NotEqual(0, ServerHarness.ErrCode(await Use(1)));        // a slot number is not an item
+        var heal = await Use(14000011);
+        Assert.Equal(0, ServerHarness.ErrCode(heal));
+        Assert.Equal(1, Table(heal, "u_MissionState")![0]!["item1UseNum"]!.GetValue<int>());
+        Assert.NotEqual(0, ServerHarness.ErrCode(await Use(14000011))); // none left
+        var brave = await Use(14000002);
+        Assert.Equal(0, ServerHarness.ErrCode(brave));
+        var state = Table(brave, "u_MissionState")![0]!;
+        Assert.Equal((1, 1), (state["item2UseNum"]!.GetValue<int>(), state["braveNum"]!.GetValue<int>()));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public static class BattleSceneBuilder
     public static BtlBattleSetup CurrentSetup()
     {
         var group = m_BattleGroup.current ?? throw new InvalidOperationException("no battle group to fight");
+        BtlSceneServices.Current.LoadOptions();
         var mission = m_Mission.current;
         var state = u_MissionState.current;
         var deck = state?.GetBattleDeck() is { Count: > 0 } d ? d : u_Deck.current.Where(r => r.uChara != null).ToList();
@@ -46,7 +47,7 @@ public static class BattleSceneBuilder
             Deck = deck,
             MissionState = state,
             StartWave = m_BattleGroup.NowWave,
-            AutoMode = BtlSceneServices.Current.IsExplorationAuto() ? BtlSetting.AutoMode.On : BtlSceneServices.Current.AutoMode,
+            AutoMode = BtlSceneServices.Current.AutoMode,
             WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
         };
     }

@@ -1,29 +1,38 @@
 using Engine.Core;
 using Game.Adv;
 using Game.Battle.Scene;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
 using Game.Data.Master;
-using Game.Data.User;
 using Game.Explore;
+using Game.Explore.Hud;
 using Game.Foundation;
+using Game.Home;
 
 namespace Game.Boot.Exploration;
 
 /// <summary>
-/// Binds the exploration map to the shell: its stories to the story player, and the battle scene's exits (the
-/// reply, a retreat, the way back to the mission screen) to the exploration rules and the mission routing.
+/// Binds the exploration map to the shell: its HUD, its windows to the shell's, its stories to the story player,
+/// and the battle scene's exits (the reply, a retreat) to the exploration rules.
 /// </summary>
 public static class ExploreWiring
 {
     public static void Install(Runtime runtime)
     {
+        SearchEnemyUI.Install(runtime);
         var explore = RuntimeServices.Of<ExploreServices>(runtime);
         explore.Story = new StoryPlayer();
-        explore.TakeOverTipsIn = static () => Manager.GameManager.IsObj?.TakeOverTipsIn();
+        explore.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
+        explore.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        explore.OpenHelp = static (helpId, end) => Help.PopupHelp.Open(helpId, end);
+        explore.OpenOptions = static () => OptionManager.Open(null, -1);
+        explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
+        explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
+        explore.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;
         battle.IsExplorationAuto = SearchEnemyAuto.IsSearchMapAuto;
-        battle.OpenMissionScene = static () => u_MissionState.OpenMissionScene();
     }
 
     sealed class StoryPlayer : IExploreStory

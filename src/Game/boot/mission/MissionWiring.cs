@@ -23,9 +23,10 @@ public static class MissionWiring
         mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        mission.DownloadCheck = MissionDownloadCheck.Open;
 
         RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
-            static (prizes, end) => Title.PopupPrizeSetManager.Open(Title.PopupPrizeSetManager.PrizeAll, prizes, end);
+            static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
