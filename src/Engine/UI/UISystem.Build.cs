@@ -23,6 +23,7 @@ public sealed partial class UISystem
         public int geometryVersion = -1;
         public Matrix3x2 toScreen;
         public Color tint;
+        public BlendMode blend;
         public Rect clip;
         // Under a soft clip: the fading corners, and the placement in UI space and the soft edges they came from.
         public QuadColors[] corners = [];
@@ -56,6 +57,7 @@ public sealed partial class UISystem
         public Color color;
         /// <summary>Index of the fading corner tints in the owner's list; -1 for the one tint.</summary>
         public int extra;
+        public BlendMode blend;
     }
 
     /// <summary>A panel's part of the draw list as last built, and which copies of its widgets' quads it was made of.</summary>
@@ -168,7 +170,7 @@ public sealed partial class UISystem
         {
             var w = span[k].widget;
             d.made.Add((w, serials[k]));
-            var drawn = w.drawn;
+            var drawn = w.placed;
             if (drawn == null || serials[k] < 0) continue;
             var quads = drawn.items.AsSpan(0, drawn.count);
             bool soft = drawn.softs.Length > 0;
@@ -318,7 +320,7 @@ public sealed partial class UISystem
     {
         w.UpdateGeometry(this);
         var quads = w.geometry.Quads;
-        var drawn = w.drawn;
+        var drawn = w.placed;
         if (quads.Length == 0 && drawn == null) return -1;
         var m = w.transform.localToWorldMatrix;
         // Local units to window pixels in one step: the widget's placement, then the root's scale and y flip.
@@ -330,13 +332,14 @@ public sealed partial class UISystem
             view.x + (m.M41 + UIRoot.ReferenceWidth / 2) * scale, view.y + (UIRoot.ReferenceHeight / 2 - m.M42) * scale);
         var c = w.color;
         var tint = w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
+        var blend = w.blendMode;
         bool soft = st.softCount > 0;
         var edges = softs.AsSpan(st.softStart, st.softCount);
-        if (drawn != null && drawn.Matches(w.geometryVersion, toScreen, tint, pixelClip)
+        if (drawn != null && drawn.blend == blend && drawn.Matches(w.geometryVersion, toScreen, tint, pixelClip)
             && (soft ? drawn.MatchesSoft(m, edges) : drawn.softs.Length == 0))
             return drawn.serial;
 
-        drawn = w.drawn ??= new DrawnQuads();
+        drawn = w.placed ??= new DrawnQuads();
         if (drawn.items.Length < quads.Length) drawn.items = new Item[quads.Length];
         if (soft && drawn.corners.Length < quads.Length) drawn.corners = new QuadColors[quads.Length];
         int n = 0;
@@ -361,6 +364,7 @@ public sealed partial class UISystem
                 uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
                 color = col,
                 extra = soft ? n - 1 : -1,
+                blend = blend,
             };
         }
         drawn.count = n;
@@ -368,6 +372,7 @@ public sealed partial class UISystem
         drawn.geometryVersion = w.geometryVersion;
         drawn.toScreen = toScreen;
         drawn.tint = tint;
+        drawn.blend = blend;
         drawn.clip = pixelClip;
         drawn.world = m;
         if (drawn.softs.Length != edges.Length) drawn.softs = new (Rect, Vector2)[edges.Length];

@@ -70,6 +70,7 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
     public void Draw(IRenderer target)
     {
         if (!built) return;
+        var blend = BlendMode.Normal;
         target.PushClip(viewClip);
         foreach (var panel in active)
         {
@@ -81,11 +82,13 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
             for (int i = 0; i < quads.Length; i++)
             {
                 ref readonly var it = ref quads[i];
+                if (it.blend != blend) target.SetBlend(blend = it.blend);
                 if (it.extra < 0) target.DrawQuad(it.texture, it.quad, it.uv, QuadColors.All(it.color));
                 else target.DrawQuad(it.texture, it.quad, it.uv, corners[it.extra]);
             }
             if (d.clipped) target.PopClip();
         }
+        if (blend != BlendMode.Normal) target.SetBlend(BlendMode.Normal);
         target.PopClip();
     }
 

@@ -21,7 +21,7 @@ public partial class UIWidget : Component, IColorTarget
     /// <summary>Counts the rebuilds of <see cref="geometry"/>, so a copy of its quads can tell it is still current.</summary>
     internal int geometryVersion;
     /// <summary>The quads as last drawn, in window pixels, with what they were drawn under.</summary>
-    internal UISystem.DrawnQuads? drawn;
+    internal UISystem.DrawnQuads? placed;
 
     /// <summary>When set, a box collider on the same object is kept to the widget's rectangle.</summary>
     public bool autoResizeBoxCollider;
@@ -193,7 +193,7 @@ public partial class UIWidget : Component, IColorTarget
         // A copy made by instantiation shares the original's quads until it has its own.
         geometry = new UIGeometry();
         geometryDirty = true;
-        drawn = null;
+        placed = null;
     }
 
     protected override void OnEnable() => geometryDirty = true;
@@ -214,6 +214,9 @@ public partial class UIWidget : Component, IColorTarget
 
     /// <summary>Widgets whose quads depend on the UI system's state (fonts, scale) ask for a rebuild here.</summary>
     protected virtual bool NeedsRebuild(UISystem system) => false;
+
+    /// <summary>How the widget's quads meet what is drawn below them.</summary>
+    public virtual BlendMode blendMode => BlendMode.Normal;
 
     /// <summary>True when the widget's quads already carry its colour, so only the alpha is applied when drawn.</summary>
     internal virtual bool bakesColor => false;
