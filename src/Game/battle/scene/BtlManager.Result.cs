@@ -15,6 +15,9 @@ public sealed partial class BtlManager
 
     public bool IsBattleOnlyMission => Setup.Mission?.IsBattleOnly == true;
 
+    /// <summary>A raid battle may be suspended: it was resumed from a snapshot, or one is held.</summary>
+    public bool IsRaidSuspendOk => System.saveWork.isLoadWork || System.saveWork.IsSaveJsonIsNotNull();
+
     /// <summary>The last raid, tower or arena end sent, and its reply.</summary>
     public BtlFeatureEnd? SentFeatureEnd { get; private set; }
     public BtlFeatureReply? FeatureReply { get; private set; }

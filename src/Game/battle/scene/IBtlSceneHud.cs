@@ -4,7 +4,7 @@ using Game.Net;
 namespace Game.Battle.Scene;
 
 /// <summary>The banners the battle scene opens.</summary>
-public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw, ArenaDraw }
+public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw, ArenaDraw, Ready02, Battle02 }
 
 /// <summary>
 /// What the battle scene asks of its HUD beyond the engine's own calls: set-up, banners, the player's commands and
