@@ -127,6 +127,8 @@ public sealed class BattleWindowTests
         Assert.Null(m.SendError);
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);
+        // The map leaves before the result screen opens.
+        c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
         c.Driver.Frames(30);
         var result = Capture(c.Host, "battle_result.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");

@@ -182,7 +182,8 @@ public sealed partial class BtlManager
             Hud.ShowSendError(SendError, () => SetStep(ManagerStep.EndScene));
             return;
         }
-        Hud.OpenResult(BuildBattleEnd((RequestMissionBattleEnd.Result)Math.Min(end.Result, 4)), reply.Result, () => SetStep(ManagerStep.EndScene));
+        var shown = BuildBattleEnd((RequestMissionBattleEnd.Result)Math.Min(end.Result, 4));
+        Map.EndBattle2Result(() => Hud.OpenResult(shown, reply.Result, () => SetStep(ManagerStep.EndScene)));
     }
 
     static string? ReplyError(ResponseBase? reply) =>
@@ -301,10 +302,10 @@ public sealed partial class BtlManager
     {
         SetStep(ManagerStep.ResultScene);
         Hud.SetDispMode(Rules.BtlDispMode.Result);
-        Hud.OpenResult(SentBattleEnd!, reply, () =>
+        Map.EndBattle2Result(() => Hud.OpenResult(SentBattleEnd!, reply, () =>
         {
             SetStep(ManagerStep.SupportCheck);
             SetStep(ManagerStep.EndScene);
-        });
+        }));
     }
 }

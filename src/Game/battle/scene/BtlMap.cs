@@ -13,7 +13,7 @@ namespace Game.Battle.Scene;
 /// The battle map: the stage picture far behind, the 6 × 3 tiles on the ground in perspective, the unit views
 /// standing on them, and the touch area that turns a pointer into a tile through the camera's rays.
 /// </summary>
-public sealed class BtlMap : Component, IPointerHandler
+public sealed partial class BtlMap : Component, IPointerHandler
 {
     public const int Columns = 6, Rows = 3;
 
@@ -34,7 +34,7 @@ public sealed class BtlMap : Component, IPointerHandler
     public Transform UiYard { get; set; } = null!;
 
     public bool IsDragging => dragged != null;
-    public bool IsAnimating => views.Values.Any(v => v.IsAnimating);
+    public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
     public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
 
     /// <summary>The tiles marked for the skill being aimed, in the HUD's colour.</summary>
@@ -165,6 +165,8 @@ public sealed class BtlMap : Component, IPointerHandler
     {
         if (field != null) GameObject.Destroy(field.gameObject);
     }
+
+    protected override void Update() => PresentationUpdate(Time.deltaTime);
 
     protected override void LateUpdate()
     {

@@ -29,6 +29,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>Shows an error of the battle end with the way back; <paramref name="back"/> runs when the player takes it.</summary>
     void ShowSendError(string message, Action back);
 
+    /// <summary>A message with one button; <paramref name="then"/> runs when the player presses it.</summary>
+    void ShowMessage(string message, string button, Action then);
+
     /// <summary>A suspend was not saved: the battle stays open and the pause menu says why.</summary>
     void ShowSuspendFailed(string message);
 

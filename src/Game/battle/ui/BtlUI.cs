@@ -437,16 +437,20 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     // ---- the end ----
 
-    public void ShowSendError(string message, Action back)
+    public void ShowSendError(string message, Action back) => ShowMessage(message, "戻る", back, "SendError", "BackBtn");
+
+    public void ShowMessage(string message, string button, Action then) => ShowMessage(message, button, then, "Message", "MessageBtn");
+
+    void ShowMessage(string message, string button, Action then, string name, string buttonName)
     {
-        var win = BtlUiKit.Child(transform, "SendError");
+        var win = BtlUiKit.Child(transform, name);
         BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.6f), 500);
         BtlUiKit.Panel(win.transform, "Frame", 520, 240, BtlUiKit.Plate, BtlUiKit.Gold, 501);
         BtlUiKit.Label(win.transform, "Message", message, 24, Color.white, 502, 0, 40, 460, 80);
-        BtlUiKit.Button(win.transform, "BackBtn", "戻る", 220, 56, 503, 0, -60, () =>
+        BtlUiKit.Button(win.transform, buttonName, button, 220, 56, 503, 0, -60, () =>
         {
             GameObject.Destroy(win);
-            back();
+            then();
         });
     }
 

@@ -39,6 +39,8 @@ public sealed class BattleSceneTests
             m.StepLog.Take(8));
 
         // The result screen walks its steps on the next button and leaves for the next scene.
+        // The map leaves before the result screen opens.
+        h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null);
         var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
         Assert.Equal(BtlPopupResult.Step.Scene, popup.nowStep);
         for (int i = 0; i < 4; i++)
