@@ -55,6 +55,11 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildCommand(t);
         (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, () => manager.UnitSetFinish(), new Color(0.5f, 0.18f, 0.12f, 0.95f));
         confirmButton.gameObject.SetActive(false);
+        if (BtlTutorialDestroyer.YUBI_ACTIVATE)
+        {
+            var finger = BtlUiKit.Child(t, "BtlTutorialDestroyer").AddComponent<BtlTutorialDestroyer>();
+            finger.Init(confirmButton.transform);
+        }
         bannerPlate = BtlUiKit.Rect(t, "Banner", 960, 110, new Color(0, 0, 0, 0.6f), 300, 0, 30);
         bannerLabel = BtlUiKit.Label(bannerPlate.transform, "Text", "", 64, BtlUiKit.Gold, 301, 0, 0, 900, 90);
         bannerPlate.gameObject.SetActive(false);
@@ -81,7 +86,12 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BraveUpdate();
         CutInUpdate(dt);
         InfoUpdate();
-        if (confirmButton.gameObject.activeSelf) confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
+        if (confirmButton.gameObject.activeSelf)
+        {
+            if (BtlTutorialDestroyer.YUBI_ACTIVATE)
+                BtlSceneServices.Current.TutorialLocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
+            else confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
+        }
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             int max = Sys.MaxTurn;
