@@ -125,6 +125,14 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return v;
     }
 
+    /// <summary>A treasure box dropped by a defeated enemy: it pops over the unit, then flies to the HUD's box counter.</summary>
+    public void DropBox(BtlUnitView view, Action? end)
+    {
+        var head = view.transform.position + new Vector3(0, 0.6f, 0);
+        var p = Camera.WorldToUIPoint(head);
+        manager.Hud.DropBox(new Vector2(p.X, p.Y), end ?? (static () => { }));
+    }
+
     public Vector3 TileWorld(int x, int y)
     {
         if (x == BtlSysUnit.ReserveX) return Grid.TileCenter(-1, 1) + new Vector3(-0.4f, 0, 0);

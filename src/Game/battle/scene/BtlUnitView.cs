@@ -96,6 +96,9 @@ public sealed class BtlUnitView : Component
                 Snap();
                 Fade(1f, action == BtlUnitViewAction.Show ? 0f : FadeSeconds, end);
                 return;
+            case BtlUnitViewAction.DropBox:
+                map.DropBox(this, end);
+                return;
             case BtlUnitViewAction.WaitSkillMark:
                 bar.SetWaitMark(true);
                 break;

@@ -46,6 +46,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>Pops the medal rows of the evaluation one after another; <paramref name="end"/> runs after the last (at once for none).</summary>
     void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end);
 
+    /// <summary>Plays a treasure box from a point of the screen to the box counter; <paramref name="end"/> runs when it has arrived.</summary>
+    void DropBox(System.Numerics.Vector2 from, Action end);
+
     /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
     void OrderRefresh();
 

@@ -64,6 +64,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bannerLabel = BtlUiKit.Label(bannerPlate.transform, "Text", "", 64, BtlUiKit.Gold, 301, 0, 0, 900, 90);
         bannerPlate.gameObject.SetActive(false);
         BuildInfo(t);
+        BuildDrop(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
@@ -86,6 +87,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BraveUpdate();
         CutInUpdate(dt);
         InfoUpdate();
+        DropUpdate(dt);
         if (confirmButton.gameObject.activeSelf)
         {
             if (BtlTutorialDestroyer.YUBI_ACTIVATE)
@@ -102,7 +104,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 
-    public bool IsBusy => balls.Count > 0;
+    public bool IsBusy => balls.Count > 0 || drops.Count > 0;
 
     // ---- display modes ----
 
