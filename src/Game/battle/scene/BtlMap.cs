@@ -154,7 +154,40 @@ public sealed partial class BtlMap : Component, IPointerHandler
     {
         Marked.Clear();
         Selectable.Clear();
+        HideAimMarker();
         RefreshTiles();
+    }
+
+    BtlUI3dScreenLink? aimMarker;
+
+    /// <summary>The marker over the aimed tile, kept there by a screen link.</summary>
+    public BtlUI3dScreenLink? AimMarker => aimMarker;
+
+    public void ShowAimMarker(int x, int y)
+    {
+        if (aimMarker == null)
+        {
+            var go = new GameObject("AimMarker");
+            go.transform.SetParent(UiYard);
+            var label = go.AddComponent<global::Engine.UI.UILabel>();
+            label.text = "▼";
+            label.fontSize = 40;
+            label.color = new Color(1f, 0.85f, 0.3f, 1f);
+            label.depth = 5;
+            label.SetDimensions(60, 50);
+            aimMarker = go.AddComponent<BtlUI3dScreenLink>();
+            aimMarker.activeCamera = Camera;
+            aimMarker.uiOffset = new Vector2(0, 60);
+        }
+        aimMarker.gameObject.SetActive(true);
+        aimMarker.SetLinkObject(tiles[x, y].transform, true);
+    }
+
+    public void HideAimMarker()
+    {
+        if (aimMarker == null) return;
+        aimMarker.KillLink();
+        aimMarker.gameObject.SetActive(false);
     }
 
     public void RefreshTiles()

@@ -90,6 +90,7 @@ public sealed partial class BtlUI
         ClearPreview();
         manager.Map.Marked.Clear();
         manager.Map.Selectable.Clear();
+        manager.Map.HideAimMarker();
         manager.Map.RefreshTiles();
         cmdStep = step;
     }
@@ -143,12 +144,14 @@ public sealed partial class BtlUI
         if (targets.Count == 0)
         {
             AimedTile = null;
+            manager.Map.HideAimMarker();
             fixButton.gameObject.SetActive(false);
             ClearPreview();
             manager.Map.RefreshTiles();
             return;
         }
         AimedTile = (x, y);
+        manager.Map.ShowAimMarker(x, y);
         SetHelp(HelpText.BtlSkillFix, ChosenSkill);
         foreach (var t in targets) manager.Map.Marked.Add((t.posX, t.posY));
         manager.Map.RefreshTiles();

@@ -47,4 +47,29 @@ public sealed class BattleMapPresentationTests
         Assert.Equal(global::Game.Net.RequestMissionBattleEnd.Result.Lose, h.Sent[0].result);
         Assert.DoesNotContain(BtlManager.ManagerStep.UnitSet, m.StepLog);
     }
+
+    [Fact]
+    public void A_screen_link_follows_its_3d_target_and_keeps_its_last_place_when_the_target_goes()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        var target = new global::Engine.Core.GameObject("Target");
+        target.transform.position = BtlMap.Grid.TileCenter(0, 0);
+        var link = new global::Engine.Core.GameObject("Link").AddComponent<BtlUI3dScreenLink>();
+        link.activeCamera = m.Map.Camera;
+        link.SetLinkObject(target.transform, true);
+        var first = link.transform.localPosition;
+        var want = m.Map.Camera.WorldToUIPoint(target.transform.position);
+        Assert.Equal((want.X, want.Y), (first.X, first.Y));
+
+        target.transform.position = BtlMap.Grid.TileCenter(5, 2);
+        h.Driver.Frames(1);
+        var moved = link.transform.localPosition;
+        Assert.True(moved.X > first.X + 100, $"{first} -> {moved}");
+
+        global::Engine.Core.GameObject.Destroy(target);
+        h.Driver.Frames(2);
+        Assert.Equal(moved, link.transform.localPosition);
+    }
 }
