@@ -12,7 +12,7 @@ namespace Game.Battle.Scene;
 /// </summary>
 public sealed class BtlUnitView : Component
 {
-    const float DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+    const float SlideSeconds = 1f, DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
 
     BtlMap map = null!;
     Billboard figure = null!;
@@ -74,6 +74,13 @@ public sealed class BtlUnitView : Component
         {
             case BtlUnitViewAction.DropToTile:
                 Move(map.TileWorld(Unit.posX, Unit.posY), end);
+                return;
+            case BtlUnitViewAction.SlideToTile:
+                // The all-move: the side slides one column along the ground.
+                from = transform.position;
+                to = map.TileWorld(Unit.posX, Unit.posY);
+                moveTime = moveLeft = SlideSeconds;
+                moveEnd = end;
                 return;
             case BtlUnitViewAction.PlaceAtOnce:
                 Snap();

@@ -69,6 +69,7 @@ public sealed partial class BtlUI
                 skillCaptions[i].color = usable ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1f);
             }
         }
+        RefreshMoveButtons(unit);
         if (skills.Count > 0 && unit.CheckSkillPlay(skills[0])) SkillSelectDelegate(0);
     }
 
@@ -77,6 +78,7 @@ public sealed partial class BtlUI
         if (commandPanel == null) return;
         Reset(CommandStep.None);
         commandPanel.SetActive(false);
+        RefreshMoveButtons(null);
         commandUnit = null;
     }
 
@@ -132,6 +134,7 @@ public sealed partial class BtlUI
     {
         InfoSelectTile(x, y);
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
+        else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
     }
 
     /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>

@@ -65,6 +65,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bannerPlate.gameObject.SetActive(false);
         BuildInfo(t);
         BuildDrop(t);
+        BuildMove(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
