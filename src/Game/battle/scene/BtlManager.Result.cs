@@ -35,7 +35,7 @@ public sealed partial class BtlManager
     public void SendLose()
     {
         if (nowStep == ManagerStep.SendHttp) return;
-        PlayVoice(Data.Master.VoiceManager.ReactionType.MissionFailed);
+        PlayVoice(Media.VoiceManager.ReactionType.MissionFailed);
         if (Kind == BtlKind.Mission) Send(RequestMissionBattleEnd.Result.Lose);
         else SendFeature(2);
     }
@@ -44,7 +44,7 @@ public sealed partial class BtlManager
     public void SendDraw()
     {
         if (nowStep == ManagerStep.SendHttp) return;
-        PlayVoice(Setup.WinAtTurnLimit && System.IsTurnOver ? Data.Master.VoiceManager.ReactionType.MissionSuccess : Data.Master.VoiceManager.ReactionType.MissionFailed);
+        PlayVoice(Setup.WinAtTurnLimit && System.IsTurnOver ? Media.VoiceManager.ReactionType.MissionSuccess : Media.VoiceManager.ReactionType.MissionFailed);
         switch (Kind)
         {
             case BtlKind.Mission: Send(RequestMissionBattleEnd.Result.Draw); break;
@@ -59,6 +59,7 @@ public sealed partial class BtlManager
         if (nowStep == ManagerStep.SendHttp || System.IsBattleEnd && nowStep != ManagerStep.GamePlay) return;
         System.SetRetire();
         SetStep(ManagerStep.SendHttp);
+        if (FromExploration) BtlSceneServices.Current.BattleRetired();
         Hud.SetDispMode(Rules.BtlDispMode.Retire);
         System.btlSetting.SetDirectSpeed(1f);
         Presenters.WaitTime(1f, () => Hud.ShowBanner(BtlBannerMode.Withdraw, () =>
@@ -285,6 +286,7 @@ public sealed partial class BtlManager
             return;
         }
         BattleEndReply = reply!;
+        if (FromExploration) BtlSceneServices.Current.BattleEnded(reply!);
         System.btlSetting.SetDirectSpeed(1f);
         if (sendResultState == RequestMissionBattleEnd.Result.Retire)
         {
@@ -293,7 +295,7 @@ public sealed partial class BtlManager
             SetStep(ManagerStep.EndScene);
             return;
         }
-        if (sendResultState == RequestMissionBattleEnd.Result.Win) PlayVoice(Data.Master.VoiceManager.ReactionType.MissionSuccess);
+        if (sendResultState == RequestMissionBattleEnd.Result.Win) PlayVoice(Media.VoiceManager.ReactionType.MissionSuccess);
         if (sendResultState == RequestMissionBattleEnd.Result.Win) BtlAdvCheckAndPlay(Data.Master.m_AdvCondition.Kind.BattleWin, () => OpenMissionResult(reply!));
         else OpenMissionResult(reply!);
     }

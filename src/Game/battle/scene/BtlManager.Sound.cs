@@ -3,7 +3,7 @@ using Game.Battle.Rules;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
-using ReactionType = Game.Data.Master.VoiceManager.ReactionType;
+using ReactionType = Game.Media.VoiceManager.ReactionType;
 
 namespace Game.Battle.Scene;
 

@@ -78,6 +78,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         isInit = true;
     }
 
+    /// <summary>
+    /// Where a finished battle goes: a running mission's exploration map, the mission screen after a battle-only
+    /// mission, home after a battle without a mission.
+    /// </summary>
+    public static string ExitScene(BtlBattleSetup setup)
+    {
+        if (setup.Mission == null || setup.MissionState is not { IsMissionNow: true }) return SceneName.HomeScene;
+        return setup.Mission.IsBattleOnly ? SceneName.MissionScene : SceneName.SearchEnemy;
+    }
+
+    bool FromExploration => ExitScene(Setup) == SceneName.SearchEnemy;
+
     public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
 
     protected override void OnDestroy()
@@ -202,7 +214,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
-        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
 
@@ -215,7 +227,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
         Hud.SetDispMode(BtlDispMode.StartScene);
-        PlayVoice(Data.Master.VoiceManager.ReactionType.BattleStart);
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         SetStep(ManagerStep.BtlPopupStartStep);
         Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => Presenters.WaitUnitSettle(WaveStart)));
     }
@@ -233,7 +245,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             if (u.IsEnemy && u.IsAlive && !u.IsMisokkasu) Map.ViewOf(u).Play(Rules.BtlUnitViewAction.FadeIn, null);
         SetStep(ManagerStep.WaveStart);
         if (System.NowWave < 2) PlayBattleBgm(Setup.BattleGroup.bgmId);
-        else PlayVoice(Data.Master.VoiceManager.ReactionType.WaveChange);
+        else PlayVoice(Media.VoiceManager.ReactionType.WaveChange);
         SetStep(ManagerStep.GamePlay);
         System.BattleStart();
     }

@@ -47,6 +47,12 @@ public sealed class BtlSceneServices
     /// <summary>Where the battle goes when it is over; null follows the scene's routing table.</summary>
     public string? NextScene { get; set; }
 
+    /// <summary>The accepted battle end's reply, for the exploration map the battle returns to.</summary>
+    public Action<ResponseMissionBattleEnd> BattleEnded { get; set; } = static _ => { };
+
+    /// <summary>The player retreated from a battle of an exploration map.</summary>
+    public Action BattleRetired { get; set; } = static () => { };
+
     /// <summary>Sends the retire of a battle-only mission.</summary>
     public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
         static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));

@@ -27,10 +27,12 @@ public static class BootScenes
         GameManageUIPrefab.Register();
         Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
         TouchEffect.Register();
+        TutorialArrowPrefab.Register();
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
         HomeWiring.Register(scenes);
+        Prize.PrizeSceneBuilder.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
@@ -45,7 +47,7 @@ public static class BootScenes
         Adv.Stage.AdvSceneBuilder.Register(scenes);
         global::Game.Battle.Ui.BattleSceneBuilder.Register(scenes);
         if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes);
-        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
+        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost { World = new Exploration.GameAdvWorld() });
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

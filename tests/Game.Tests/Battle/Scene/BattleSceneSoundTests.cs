@@ -1,7 +1,7 @@
 using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Media;
-using ReactionType = Game.Data.Master.VoiceManager.ReactionType;
+using ReactionType = Game.Media.VoiceManager.ReactionType;
 
 namespace Game.Tests.Battle.Scene;
 
