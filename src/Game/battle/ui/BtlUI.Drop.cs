@@ -30,7 +30,7 @@ public sealed partial class BtlUI
     public void DropBox(Vector2 from, Action end)
     {
         Media.QarnSound.PlaySE(Media.GameSound.SeList.Battle_Chest_get);
-        manager.PlayVoice(Data.Master.VoiceManager.ReactionType.GetTreasure);
+        manager.PlayVoice(Media.VoiceManager.ReactionType.GetTreasure);
         var box = BtlUiKit.Rect(transform, "DropBox", 56, 56, new Color(0.8f, 0.6f, 0.3f, 1f), 240, from.X, from.Y);
         BtlUiKit.LoadPicture(box, QarnUtility.SearchMapObjectFileName(1));
         drops.Add((box.gameObject, from, 0f, end));
