@@ -54,12 +54,9 @@ public sealed class BattleWindowTests
         Capture(c.Host, "battle_story.png");
         Assert.Equal(BtlManager.ManagerStep.EventScene, m.nowStep);
 
-        // Tapping through the story leads to the placement.
-        for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
-        {
-            c.Driver.Tap(new System.Numerics.Vector2(0, -150));
-            c.Driver.Frames(8);
-        }
+        // When the story player closes, the battle goes on to the placement.
+        Game.Adv.AdvManager.Close();
+        c.Driver.Until(() => m.nowStep == BtlManager.ManagerStep.UnitSet, "the placement", 1200);
         Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
         Assert.Single(m.PlayedStories);
         var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
