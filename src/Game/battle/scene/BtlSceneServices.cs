@@ -21,6 +21,9 @@ public sealed class BtlSceneServices
     public int SpeedMode { get; set; }
 
     public Func<bool> IsTutorialBattle { get; set; } = static () => false;
+
+    /// <summary>The tutorial's local progress within the battle (−1 shows the finger hint of the placement).</summary>
+    public int TutorialLocalProgress { get; set; }
     public Func<bool> IsExplorationAuto { get; set; } = static () => false;
 
     /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
