@@ -114,3 +114,45 @@ public sealed class EffectMovieTests : IDisposable
         Assert.Equal(before, CommonSound.instance.RequestLog.Count);
     }
 }
+
+public sealed class EffectSoundPreloadTests : IDisposable
+{
+    readonly Assets.LoaderHost h = new();
+
+    public EffectSoundPreloadTests()
+    {
+        h.AddBundle("sound_movie", 1, "Sound/Movie", "901_物理攻撃共通", "K");
+        h.Ready();
+        m_NameConvert.dict = new(StringComparer.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        m_NameConvert.dict = null!;
+        CommonSound.IsObj?.StonDestroy();
+        h.Dispose();
+    }
+
+    int SoundGets => h.Web.Started.Count(t => t.url.Contains("/sound_movie.normal", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("@汎用煙＋スクリーン(key=K)", 1)]
+    [InlineData("@加算(key=K)", 1)]
+    [InlineData("@加算(tail_wait=3)", 0)]
+    [InlineData("", 0)]
+    public void Sound_of_a_command_is_loaded_ahead_unless_it_has_none(string command, int gets)
+    {
+        EffectVideoController.CacheSe2CommandString(command);
+        h.F.Frames(2);
+        Assert.Equal(gets, SoundGets);
+    }
+
+    [Fact]
+    public void Nothing_is_loaded_while_the_effect_channel_is_silent()
+    {
+        CommonSound.instance.baseVolumeSE(0);
+        EffectVideoController.CacheSe2CommandString("@加算(key=K)");
+        h.F.Frames(2);
+        Assert.Equal(0, SoundGets);
+    }
+}
