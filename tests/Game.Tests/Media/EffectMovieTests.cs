@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Game.Data.Master;
+using Game.Tests.Data.Master.BattleTables;
 using Game.Media;
 
 namespace Game.Tests.Media;
@@ -154,5 +155,32 @@ public sealed class EffectSoundPreloadTests : IDisposable
         EffectVideoController.CacheSe2CommandString("@加算(key=K)");
         h.F.Frames(2);
         Assert.Equal(0, SoundGets);
+    }
+}
+
+/// <summary>The sample content's effect commands name movies and sounds the content carries.</summary>
+public sealed class SampleEffectCommandTests : IDisposable
+{
+    readonly MovieHost h = new();
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Every_command_of_the_sample_renderings_resolves_to_served_movies_and_sounds()
+    {
+        var assets = Path.Combine(Path.GetDirectoryName(MasterSample.Folder)!, "assets");
+        m_NameConvert.dict = MasterSample.Table<m_NameConvert>().ToDictionary(r => r.bef, r => r.aft, StringComparer.Ordinal);
+        var commands = MasterSample.Table<m_SkillRendering>().Select(r => r.setting ?? "").Where(s => s.StartsWith('@')).ToList();
+        Assert.NotEmpty(commands);
+        foreach (var command in commands)
+        {
+            var names = EffectVideoController.CreateFileName(command);
+            Assert.NotEmpty(names);
+            foreach (var name in names)
+                Assert.True(File.Exists(Path.Combine(assets, "Movie", name + ".mp4")), $"{command}: no movie {name}");
+            var se = EffectCommand.Parse(command)!.SeName;
+            Assert.True(File.Exists(Path.Combine(assets, "Sound", "Movie", se + ".ogg")), $"{command}: no sound {se}");
+        }
+        Assert.False(h.Logged("notfound"));
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class BtlUI
     float cutInLeft, cutInSlide;
     bool cutInFromLeft;
     Action? cutInEnd;
+    Game.Media.SkillMovieCutIn cutInMovie = null!;
 
     public bool IsCutInOpen => cutInEnd != null;
     public int CutInCount { get; private set; }
@@ -33,6 +34,7 @@ public sealed partial class BtlUI
         cutInName = BtlUiKit.Label(band.transform, "Name", "", 24, Color.white, 353, 90, -10, 560, 34);
         cutInDamage = BtlUiKit.Label(band.transform, "Damage", "", 30, new Color(1f, 0.6f, 0.5f, 1f), 353, 90, -62, 560, 40);
         cutIn.SetActive(false);
+        cutInMovie = BtlUiKit.Child(t, "SkillMovie").AddComponent<Game.Media.SkillMovieCutIn>();
     }
 
     public void OpenCutIn(CommandLog log, bool purge, Action then)
@@ -61,6 +63,8 @@ public sealed partial class BtlUI
         else if (actor.uChara.mChara is { battleImgId: > 0 } mc) BtlUiKit.LoadPicture(cutInFigure, QarnUtility.UnitObject(mc.battleImgId));
         cutInFigure.transform.localPosition = new Vector3(cutInFromLeft ? -300 : 300, 60, 0);
         cutIn.SetActive(true);
+        // The skill's effect movies, when its rendering row carries an effect command, play over the window.
+        cutInMovie.Play(log.playSkill.IsAttackScene ? log.playSkill.mSkillRenderingAttack?.setting : null, null, null);
         CutInUpdate(0);
     }
 
