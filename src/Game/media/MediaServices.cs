@@ -1,16 +1,35 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Game.Foundation;
 
 namespace Game.Media;
 
+/// <summary>The press, release and held flags of the primary touch in one frame.</summary>
+public readonly record struct TouchFlags(bool Press, bool Up, bool Down);
+
 /// <summary>
-/// What the media room asks of the shell above it: additive scenes for the background scene. One per runtime; the
-/// start-up binds the game manager's, and the defaults use the engine's scene registry so a bare host works too.
-/// Also holds the running background manager.
+/// What the sound, figure, background and tutorial parts ask of the client shell above them: the current scene,
+/// the heroine voice option, the touch controller, additive scenes. One per runtime; the start-up binds the shell's
+/// parts, and the defaults read the engine directly so a bare test host runs these parts too. Also holds the running
+/// background manager.
 /// </summary>
 public sealed class MediaServices
 {
     public static MediaServices Current => RuntimeServices.Of<MediaServices>();
+
+    /// <summary>The name of the current main scene, as the scene change names it.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
+    /// <summary>The option that lets the main character speak.</summary>
+    public Func<bool> HeroineVoice { get; set; } = static () => true;
+
+    /// <summary>The touch flags: raw (true) or of touches that hit no UI widget (false).</summary>
+    public Func<bool, TouchFlags> Touch { get; set; } = EngineTouch;
+
+    /// <summary>The engine's own touch flags, raw either way.</summary>
+    public static TouchFlags EngineTouch(bool raw) =>
+        InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
 
     public Action<string> SceneAdditive { get; set; } = static name =>
     {
@@ -24,6 +43,11 @@ public sealed class MediaServices
 
     public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
+    /// <summary>The touch in screen pixels, bottom-left origin.</summary>
+    public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
+
+    /// <summary>The press has moved less than the tap limit.</summary>
+    public Func<bool> PressMoveLimitOk { get; set; } = static () => true;
     /// <summary>The background scene's manager while it runs.</summary>
     public BgManager? Bg { get; internal set; }
 
