@@ -76,16 +76,31 @@ public sealed class ExploreHudWindowTests
         Assert.Equal(layout.Count(cell => !cell.IsObstacle), hud.figures.Markers.Count);
         Assert.All(hud.figures.Markers.Values, m => Assert.True(m.IsShown));
 
-        host(c).Frame(capture: true);
-        var bytes = host(c).LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, "explore_hud.png"), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank("explore_hud.png");
+        var png = Capture(c.Host, "explore_hud.png");
         // the gold-framed menu bar across the top and lit brave balls at the foot
         Assert.True(png.Count(0, 0, 960, 60, (r, g, b) => r > 180 && g > 150 && b < 120) > 300, "no menu bar");
         Assert.True(png.Count(0, 470, 480, 70, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "no brave balls");
 
-        static GameHost host(BootClient client) => client.Host;
+        // the recovery item's window over the map, then an announcement
+        c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
+        c.Driver.Frames(5);
+        Assert.True(hud.itemComp.itemRecoveryWindow.IsOpen);
+        Capture(c.Host, "explore_item_window.png");
+        c.Driver.Tap(hud.itemComp.itemRecoveryWindow.closeBtn);
+        hud.OpenPopup(SearchPopupMode.Start, 0, null, () => { });
+        c.Driver.Frames(10);
+        Assert.True(hud.popup.IsOpen);
+        Capture(c.Host, "explore_popup_start.png");
+    }
+
+    static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
     }
 }

@@ -227,3 +227,23 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(12, lit.IndexOf(4) - lit.IndexOf(3));
     }
 }
+
+public sealed class SearchVoiceTests : IDisposable
+{
+    readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(true, Game.Data.Master.VoiceManager.ReactionType.MissionMove, 1)]
+    [InlineData(false, Game.Data.Master.VoiceManager.ReactionType.MissionMove, 2)]
+    [InlineData(false, Game.Data.Master.VoiceManager.ReactionType.Touched, 0)]
+    public void The_leader_speaks_or_the_first_member_when_none_is_marked(bool firstIsLeader, Game.Data.Master.VoiceManager.ReactionType reaction, int expected)
+    {
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 2, 1, false), new(1, 1, 11, firstIsLeader), new(1, 3, 21, false) });
+        f.Mission(["P.E"]);
+        f.Start();
+        var speaker = SearchVoice.Speaker(reaction, new Engine.Core.GameRandom(1));
+        Assert.Equal(expected, speaker?.id ?? 0);
+    }
+}
