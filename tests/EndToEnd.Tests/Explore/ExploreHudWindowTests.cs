@@ -62,6 +62,14 @@ public sealed class ExploreHudWindowTests
         };
         c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
+        // the first party: three of the cast, one of them hurt in an earlier battle
+        CommonDataManager.AddUpdate(new List<u_Chara> { new() { id = 91, charaId = 1001 }, new() { id = 92, charaId = 1002 }, new() { id = 93, charaId = 1003 } });
+        CommonDataManager.AddUpdate(new List<u_Deck> { new(1, 91, 11, true), new(1, 92, 1, false), new(1, 93, 21, false) });
+        var hurt = CommonDataManager.Get<u_Chara>().Find(ch => ch.id == 92)!.EquipHP / 3;
+        CommonDataManager.AddUpdate(new List<u_MissionMyParty>
+        {
+            new() { kind = u_MissionState.Kind.Normal, data = [new() { partyNo = 1, myCharaStatus = [new() { uCharaId = 92, hp = hurt }] }] },
+        });
         c.Manager.SceneChange(SceneName.SearchEnemy);
         for (var i = 0; i < 1200 && !(c.InScene(SceneName.SearchEnemy) && !c.Manager.TipsFade!.IsActive); i++) c.Driver.Frame();
         Assert.True(c.InScene(SceneName.SearchEnemy), $"scene {c.Manager.nowSceneName}, tips {c.Manager.TipsFade?.IsActive}, map {GameObject.FindObjectOfType<SearchEnemyScene>() != null}");
@@ -84,7 +92,7 @@ public sealed class ExploreHudWindowTests
         // the recovery item's window over the map, then an announcement
         c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
         c.Driver.Frames(5);
-        Assert.True(hud.itemComp.itemRecoveryWindow.IsOpen);
+        Assert.True(hud.itemComp.itemRecoveryWindow.IsOpen && hud.itemComp.itemRecoveryWindow.okBtn.isEnabled);
         Capture(c.Host, "explore_item_window.png");
         c.Driver.Tap(hud.itemComp.itemRecoveryWindow.closeBtn);
         hud.OpenPopup(SearchPopupMode.Start, 0, null, () => { });
