@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
-using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
-using Engine.Hosting;
-using Game.Boot.Title;
 using Game.Common.Codec;
 using Game.Data.Store;
 using Game.Data.User;
@@ -20,35 +17,14 @@ namespace EndToEnd.Tests.Explore;
 /// </summary>
 public sealed class ExploreHudWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_exploration_hud_shows_its_panels_and_markers_over_the_map() => TestWindow.Run(Body);
 
     static async Task Body()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
-        using var fonts = backends.Fonts as IDisposable;
-        _ = Game.Boot.Manager.GameManager.instance;
-        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
-            "the title", 6000);
-        var view = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Driver.Tap(view.startBtn!);
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
-        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
+        int id = road.UserId;
 
         // A mission under way: turn 2, three brave points, a box taken, an item in the first slot.
         var sink = new MemoryLogSink();
@@ -70,7 +46,7 @@ public sealed class ExploreHudWindowTests
         {
             new() { kind = u_MissionState.Kind.Normal, data = [new() { partyNo = 1, myCharaStatus = [new() { uCharaId = 92, hp = hurt }] }] },
         });
-        c.Manager.SceneChange(SceneName.SearchEnemy);
+        c.Manager!.SceneChange(SceneName.SearchEnemy);
         for (var i = 0; i < 1200 && !(c.InScene(SceneName.SearchEnemy) && !c.Manager.TipsFade!.IsActive); i++) c.Driver.Frame();
         Assert.True(c.InScene(SceneName.SearchEnemy), $"scene {c.Manager.nowSceneName}, tips {c.Manager.TipsFade?.IsActive}, map {GameObject.FindObjectOfType<SearchEnemyScene>() != null}");
         var hud = GameObject.FindObjectOfType<SearchEnemyUI>();
@@ -84,7 +60,7 @@ public sealed class ExploreHudWindowTests
         Assert.Equal(layout.Count(cell => !cell.IsObstacle), hud.figures.Markers.Count);
         Assert.All(hud.figures.Markers.Values, m => Assert.True(m.IsShown));
 
-        var png = Capture(c.Host, "explore_hud.png");
+        var png = WindowRoad.Capture(c.Host, "explore_hud.png");
         // the gold-framed menu bar across the top and lit brave balls at the foot
         Assert.True(png.Count(0, 0, 960, 60, (r, g, b) => r > 180 && g > 150 && b < 120) > 300, "no menu bar");
         Assert.True(png.Count(0, 470, 480, 70, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "no brave balls");
@@ -93,22 +69,11 @@ public sealed class ExploreHudWindowTests
         c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
         c.Driver.Frames(5);
         Assert.True(hud.itemComp.itemRecoveryWindow.IsOpen && hud.itemComp.itemRecoveryWindow.okBtn.isEnabled);
-        Capture(c.Host, "explore_item_window.png");
+        WindowRoad.Capture(c.Host, "explore_item_window.png");
         c.Driver.Tap(hud.itemComp.itemRecoveryWindow.closeBtn);
         hud.OpenPopup(SearchPopupMode.Start, 0, null, () => { });
         c.Driver.Frames(10);
         Assert.True(hud.popup.IsOpen);
-        Capture(c.Host, "explore_popup_start.png");
-    }
-
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
+        WindowRoad.Capture(c.Host, "explore_popup_start.png");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Render;
 using Engine.UI;
+using Game.Assets;
 
 namespace Game.Common.Widgets;
 
@@ -35,6 +36,23 @@ public static class WidgetBuild
         t.depth = depth;
         if (tex != null) t.mainTexture = tex;
         return t;
+    }
+
+    /// <summary>
+    /// Loads a picture into a texture widget at a cache level; the widget keeps its stand-in colour when the picture
+    /// is missing, and a later load for the same widget wins.
+    /// </summary>
+    public static void LoadPicture(UITexture target, string asset, int cacheLevel)
+    {
+        target.reservedName = asset;
+        ResourceLoader.instance.Load(asset, loaded =>
+        {
+            if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
+            {
+                target.mainTexture = t;
+                target.color = Color.white;
+            }
+        }, cacheLevel);
     }
 
     /// <summary>A label that shrinks its text to fit its box.</summary>
