@@ -1,10 +1,11 @@
+using Game.Data.Master;
 using Game.Foundation;
 
 namespace Game.Explore;
 
 /// <summary>
-/// What the exploration scene asks of the rooms above it: its HUD and the shell's windows. One per runtime; the
-/// defaults let a bare host run the map without a HUD.
+/// What the exploration scene asks of the rooms above it: its HUD, the shell's windows and the story player. One per
+/// runtime; the start-up binds them, and the defaults let a bare host run the map without a HUD.
 /// </summary>
 public sealed class ExploreServices
 {
@@ -33,4 +34,11 @@ public sealed class ExploreServices
 
     /// <summary>Ends the scene change's tips screen so the map shows.</summary>
     public Action TakeOverTipsIn { get; set; } = static () => { };
+    /// <summary>Plays a story over the map; without a story player it ends at once.</summary>
+    public IExploreStory Story { get; set; } = new NoStory();
+
+    sealed class NoStory : IExploreStory
+    {
+        public void Play(m_AdvCondition condition, Action end) => end();
+    }
 }

@@ -72,4 +72,9 @@ public interface IExploreScreen : ISearchHost
 
     /// <summary>The offer to follow the mission's supporter; <paramref name="end"/> runs once it is settled.</summary>
     void FriendWindowOpen(Action end) => end();
+    /// <summary>A map object plays its effect animation (a story's hook); a screen without animations ignores it.</summary>
+    void PlayObjectAnim(SearchMapObject obj, int animNo) { }
+
+    /// <summary>Shows effect <paramref name="effectNo"/> on a tile (a story's hook); a screen without effects ignores it.</summary>
+    void ShowTileEffect(SearchMapTile tile, int effectNo) { }
 }

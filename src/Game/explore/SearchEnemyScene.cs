@@ -304,11 +304,20 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         });
     }
 
-    public void PlayStory(m_AdvCondition condition, Action end)
-    {
-        if (Runtime.Current.GetService<IExploreStory>() is { } story) story.Play(condition, end);
-        else end();
-    }
+    public void PlayStory(m_AdvCondition condition, Action end) => ExploreServices.Current.Story.Play(condition, end);
+
+    /// <summary>The driver of the exploration scene that is up, or null.</summary>
+    public static SearchEnemyManager? Running => GameObject.FindObjectOfType<SearchEnemyScene>()?.Driver;
+
+    /// <summary>The tile the view was last asked to centre on.</summary>
+    public SearchMapTile? FocusTile { get; private set; }
+
+    public void FocusMove(SearchMapTile tile, float time) => FocusTile = tile;
+
+    /// <summary>The map objects that played a story's animation, with its number, in order.</summary>
+    public List<(SearchMapObject Obj, int AnimNo)> PlayedAnims { get; } = [];
+
+    public void PlayObjectAnim(SearchMapObject obj, int animNo) => PlayedAnims.Add((obj, animNo));
 
     public void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end)
     {
@@ -370,7 +379,6 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void PlaySe(int seId) => QarnSound.PlaySE(seId);
     public void PlayVoice(int voiceId) => hud?.PlayVoice(voiceId);
-    public void FocusMove(SearchMapTile tile, float time) { }
     public void TileNg(SearchMapTile tile) { }
     public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
     public void ShowMoveDistance() { }

@@ -1,8 +1,13 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Boot.Title;
+using Game.Data.User;
+using Game.Foundation;
 
 namespace EndToEnd.Tests.Battle;
 
@@ -13,16 +18,88 @@ namespace EndToEnd.Tests.Battle;
 /// </summary>
 public sealed class BattleWindowTests
 {
+    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
     [Fact]
     public void A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server() => TestWindow.Run(Body);
 
+    [Fact]
+    public void A_battle_story_plays_over_the_battle_and_the_info_window_shows_a_tapped_unit() => TestWindow.Run(StoryBody);
+
+    static async Task<(BootClient Client, HostBackends Backends)> Boot()
+    {
+        // A real window, but synthetic input, so the driver's taps go through the hit test.
+        var window = BootWindowTests.WindowOnVirtualTime();
+        var backends = new HostBackends
+        {
+            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
+            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
+        };
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        return (c, backends);
+    }
+
+    static async Task StoryBody()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        // Mission 1's battle (group 7) opens with a story before the placement.
+        var mission = Game.Data.Master.m_Mission.GetById(1)!;
+        BattleSceneBuilder.Enter(mission, Game.Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId)!);
+        c.Driver.Until(() => BtlManager.IsObj is { IsStoryPlaying: true } && Game.Adv.AdvManager.IsActive, "the battle story", 6000);
+        var m = BtlManager.IsObj!;
+        c.Driver.Frames(300);
+        Capture(c.Host, "battle_story.png");
+        Assert.Equal(BtlManager.ManagerStep.EventScene, m.nowStep);
+
+        // Tapping through the story leads to the placement.
+        for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
+        {
+            c.Driver.Tap(new System.Numerics.Vector2(0, -150));
+            c.Driver.Frames(8);
+        }
+        Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
+        Assert.Single(m.PlayedStories);
+        var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(unit.posX, unit.posY));
+        c.Driver.Tap(new System.Numerics.Vector2(p.X, p.Y));
+        c.Driver.Frames(20);
+        var hud = (BtlUI)m.Hud;
+        Assert.Same(unit, hud.UserInfo.dispUnit);
+        Capture(c.Host, "battle_info.png");
+    }
+
+    static void ToHome(BootClient c)
+    {
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        // The pictures come as the initial download, which the title offers first.
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+    }
+
     static async Task Body()
     {
-        await using var road = await WindowRoad.ToHomeAsync();
-        var c = road.Client;
-        int id = road.UserId;
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        int id = u_User.self!.id;
 
-        BtlSceneServices.Current.AutoMode = BtlSetting.AutoMode.On;
+        // The battle's auto mode is the player's option.
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
         // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
@@ -30,18 +107,18 @@ public sealed class BattleWindowTests
             $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
         var m = BtlManager.IsObj!;
         c.Driver.Frames(40);
-        WindowRoad.Capture(c.Host, "battle_placement.png");
+        Capture(c.Host, "battle_placement.png");
 
         c.Driver.Tap("ConfirmBtn");
         var hud = (BtlUI)m.Hud;
         c.Driver.Until(() => hud.IsCutInOpen, "a cut-in", 60 * 60 * 3);
         c.Driver.Frames(20);
-        var cutIn = WindowRoad.Capture(c.Host, "battle_cutin.png");
+        var cutIn = Capture(c.Host, "battle_cutin.png");
         Assert.True(cutIn.Count(0, 150, 960, 200, (r, g, b) => r > 200 && g > 160 && b < 120) > 500, "no cut-in title");
 
         c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 600);
         c.Driver.Frames(30);
-        WindowRoad.Capture(c.Host, "battle_fight.png");
+        Capture(c.Host, "battle_fight.png");
         // The rest of the fight at a higher speed: the waits run on scaled time.
         Time.timeScale = 30f;
 
@@ -51,14 +128,25 @@ public sealed class BattleWindowTests
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);
         c.Driver.Frames(30);
-        var result = WindowRoad.Capture(c.Host, "battle_result.png");
+        var result = Capture(c.Host, "battle_result.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");
         var popup = GameObject.FindObjectOfType<BtlPopupResult>()!;
         popup.StepNext();
         c.Driver.Frames(10);
-        WindowRoad.Capture(c.Host, "battle_result_drops.png");
+        Capture(c.Host, "battle_result_drops.png");
         popup.StepNext();
         c.Driver.Frames(10);
-        WindowRoad.Capture(c.Host, "battle_result_exp.png");
+        Capture(c.Host, "battle_result_exp.png");
+    }
+
+    static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
     }
 }

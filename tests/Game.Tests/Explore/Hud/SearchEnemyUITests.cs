@@ -235,10 +235,10 @@ public sealed class SearchVoiceTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Theory]
-    [InlineData(true, Game.Data.Master.VoiceManager.ReactionType.MissionMove, 1)]
-    [InlineData(false, Game.Data.Master.VoiceManager.ReactionType.MissionMove, 2)]
-    [InlineData(false, Game.Data.Master.VoiceManager.ReactionType.Touched, 0)]
-    public void The_leader_speaks_or_the_first_member_when_none_is_marked(bool firstIsLeader, Game.Data.Master.VoiceManager.ReactionType reaction, int expected)
+    [InlineData(true, Game.Media.VoiceManager.ReactionType.MissionMove, 1)]
+    [InlineData(false, Game.Media.VoiceManager.ReactionType.MissionMove, 2)]
+    [InlineData(false, Game.Media.VoiceManager.ReactionType.Touched, 0)]
+    public void The_leader_speaks_or_the_first_member_when_none_is_marked(bool firstIsLeader, Game.Media.VoiceManager.ReactionType reaction, int expected)
     {
         CommonDataManager.Replace(new List<u_Deck> { new(1, 2, 1, false), new(1, 1, 11, firstIsLeader), new(1, 3, 21, false) });
         f.Mission(["P.E"]);
