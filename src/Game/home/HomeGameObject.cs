@@ -13,6 +13,7 @@ public sealed class HomeGameObject : Component
     public HomeNewsBanner? uiNewsBanner;
     public HomeCharactor? homeChara;
     public HomeMenuWindow? homeMenu;
+    public HomeDispatchComp? homeDispatch;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -37,6 +38,7 @@ public sealed class HomeGameObject : Component
         uiNewsBanner?.Init();
         homeChara?.Init();
         homeMenu?.Init();
+        homeDispatch?.Init(DispUpdate);
     }
 
     public void ChangeDisplayObj(bool show)

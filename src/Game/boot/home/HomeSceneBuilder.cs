@@ -83,6 +83,7 @@ public static class HomeSceneBuilder
             view.homeButtonComp.Add(MenuButton(p, bar[i].Name, bar[i].Caption, bar[i].Type, -400 + i * 160, -232, 148, 60));
 
         view.uiNewsBanner = BuildBannerStrip(p);
+        view.homeDispatch = HomeDispatchBuilder.Build(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         root.gameObject.AddComponent<HomeManager>();

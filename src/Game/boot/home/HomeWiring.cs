@@ -73,6 +73,7 @@ public static class HomeWiring
         NameInputSceneBuilder.Register(scenes);
         ProfileSceneBuilder.Register(scenes);
         AlbumSceneBuilder.Register(scenes);
+        ItemListSceneBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }
