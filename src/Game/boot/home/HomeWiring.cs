@@ -74,6 +74,7 @@ public static class HomeWiring
         ProfileSceneBuilder.Register(scenes);
         AlbumSceneBuilder.Register(scenes);
         ItemListSceneBuilder.Register(scenes);
+        FollowListSceneBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }
