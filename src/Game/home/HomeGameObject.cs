@@ -14,6 +14,7 @@ public sealed class HomeGameObject : Component
     public HomeCharactor? homeChara;
     public HomeMenuWindow? homeMenu;
     public HomeDispatchComp? homeDispatch;
+    public HomeMissionWindowComp? homeMissionWin;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -39,6 +40,7 @@ public sealed class HomeGameObject : Component
         homeChara?.Init();
         homeMenu?.Init();
         homeDispatch?.Init(DispUpdate);
+        homeMissionWin?.Init();
     }
 
     public void ChangeDisplayObj(bool show)
@@ -79,8 +81,12 @@ public sealed class HomeGameObject : Component
         });
     }
 
-    /// <summary>The mission button: to the mission scene of the main category, with the home music stopped.</summary>
-    public void checkNowMission() => ShowCateChange(1);
+    /// <summary>The mission button: the mission-in-progress window when a mission runs, else the mission scene of the main category.</summary>
+    public void checkNowMission()
+    {
+        if (homeMissionWin != null && Game.Data.User.u_MissionState.MissionNowState is { } running) homeMissionWin.Open(running, checkButtonState);
+        else ShowCateChange(1);
+    }
 
     public void ShowCateChange(int cate)
     {

@@ -30,6 +30,7 @@ public static class FollowListSceneBuilder
         var band = UiBuild.Rect(t, "TitleBand", 980, 60, new Color(0.05f, 0.06f, 0.14f, 0.8f), 8, 0, 240);
         UiBuild.Label(band.transform, "Title", "フォロー", 28, UiPalette.Gold, 9, 0, 0, 400, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        SceneMenuBuilder.ShortcutButton(t);
         string[] tabs = ["フォロー", "フォロワー", "ユーザー検索"];
         for (int i = 0; i < tabs.Length; i++)
             view.uiTab.Add(UiBuild.Button(t, "Tab" + i, tabs[i], 170, 44, UiPalette.Blue, 30, -190 + i * 190, 178).Button);

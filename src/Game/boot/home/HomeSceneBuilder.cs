@@ -84,6 +84,7 @@ public static class HomeSceneBuilder
 
         view.uiNewsBanner = BuildBannerStrip(p);
         view.homeDispatch = HomeDispatchBuilder.Build(p);
+        view.homeMissionWin = SceneMenuBuilder.MissionWindow(root.transform);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         root.gameObject.AddComponent<HomeManager>();
@@ -161,7 +162,7 @@ public static class HomeSceneBuilder
         return bar;
     }
 
-    static HomeButtonComp MenuButton(Transform p, string name, string caption, ButtonType type, float x, float y, int w = 130, int h = 56)
+    internal static HomeButtonComp MenuButton(Transform p, string name, string caption, ButtonType type, float x, float y, int w = 130, int h = 56)
     {
         var b = UiBuild.Button(p, name, caption, w, h, new Color(0.2f, 0.28f, 0.5f, 1f), 30, x, y);
         b.Label.fontSize = 22;

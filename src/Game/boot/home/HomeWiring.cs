@@ -75,6 +75,7 @@ public static class HomeWiring
         AlbumSceneBuilder.Register(scenes);
         ItemListSceneBuilder.Register(scenes);
         FollowListSceneBuilder.Register(scenes);
+        SceneMenuBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }

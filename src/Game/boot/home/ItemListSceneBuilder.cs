@@ -48,6 +48,7 @@ public static class ItemListSceneBuilder
         var band = UiBuild.Rect(t, "TitleBand", 980, 60, new Color(0.05f, 0.06f, 0.14f, 0.8f), 8, 0, 240);
         UiBuild.Label(band.transform, "Title", "アイテム", 28, UiPalette.Gold, 9, 0, 0, 400, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        SceneMenuBuilder.ShortcutButton(t);
 
         var list = UiBuild.Window(t, "List", 470, 440, 10, -230, -20).transform;
         view.yard = UiBuild.Child(list, "Cells", -162, 160).transform;
