@@ -15,6 +15,9 @@ public sealed class HomeGameObject : Component
     public HomeMenuWindow? homeMenu;
     public HomeDispatchComp? homeDispatch;
     public HomeMissionWindowComp? homeMissionWin;
+    public HomeNewsBannerComp? fixBanner1;
+    public HomeNewsBannerComp? fixBanner2;
+    public HomeNewsBannerComp? dispatchBanner;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -41,6 +44,17 @@ public sealed class HomeGameObject : Component
         homeMenu?.Init();
         homeDispatch?.Init(DispUpdate);
         homeMissionWin?.Init();
+        InitBanner(fixBanner1, HomeNewsBannerComp.Type.Fix1, Game.Data.Master.m_News.GetFix1());
+        InitBanner(fixBanner2, HomeNewsBannerComp.Type.Fix2, Game.Data.Master.m_News.GetFix2());
+        InitBanner(dispatchBanner, HomeNewsBannerComp.Type.Dispatch, Game.Data.Master.m_News.GetDispatch());
+    }
+
+    /// <summary>A fixed banner shows the active news of its kind, and hides without one.</summary>
+    static void InitBanner(HomeNewsBannerComp? banner, HomeNewsBannerComp.Type type, Game.Data.Master.m_News? news)
+    {
+        if (banner == null) return;
+        banner.gameObject.SetActive(news != null);
+        if (news != null) banner.Init(type, news);
     }
 
     public void ChangeDisplayObj(bool show)
