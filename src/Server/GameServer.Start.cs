@@ -36,6 +36,9 @@ public sealed partial class GameServer
         return reply;
     }
 
+    static readonly string[] SyncedPlayTables =
+        [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps)];
+
     [Serves(nameof(Api.start_Sync))]
     Reply StartSync(RequestContext rq)
     {
@@ -49,6 +52,9 @@ public sealed partial class GameServer
 
         EnsureFirstStart(rq.Player!.Id);
         var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
+        // The player's units, decks, clears, flags, laps and running missions come back after a restart too.
+        foreach (var table in SyncedPlayTables)
+            if (Rows(rq.Player!.Id, table) is { Count: > 0 } rows) reply.UpdateTables[table] = rows;
         reply.Fields["dataTime"] = options.MasterTables.DataTime;
         reply.Fields["prizeBadgeNum"] = PendingCount(rq.Player!.Id);
         reply.Fields["masterTables"] = changed;

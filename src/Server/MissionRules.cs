@@ -7,8 +7,9 @@ namespace Server;
 /// <summary>What the stand-in needs of the mission tables to judge a start: slots, supporter, entry cost, stamina pace.</summary>
 public sealed class MissionRules
 {
-    /// <summary>One mission as the server judges it.</summary>
-    public sealed record Mission(int Id, int ShowCate, int WorldId, int Kind, int DeckNum, bool AssistEnabled, int ResourceKind, int ResourceVol);
+    /// <summary>One mission as the server judges it; a clear type other than 0 allows <c>ClearNum</c> clears per day (1), month (2) or ever (3).</summary>
+    public sealed record Mission(int Id, int ShowCate, int WorldId, int Kind, int DeckNum, bool AssistEnabled, int ResourceKind, int ResourceVol,
+        int ClearType = 0, int ClearNum = 0);
 
     /// <summary>A mission's skip row: how many skips per request, the per-skip cost and rewards.</summary>
     public sealed record Skip(int MissionId, int LimitNum, int ResourceKind, int ResourceVol, int PrizeGold, int PrizePlayerExp);
@@ -32,6 +33,15 @@ public sealed class MissionRules
     /// <summary>Stamina cap by player level.</summary>
     public IReadOnlyDictionary<int, int> StaminaLimitByLv { get; init; } = new Dictionary<int, int>();
 
+    /// <summary>Stamina rate per world in thousandths (a world without a row costs the table's stamina).</summary>
+    public IReadOnlyDictionary<int, int> ApRateByWorld { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>A mission's stamina cost in its world, as the client shows it.</summary>
+    public int StaminaCost(int worldId, int vol) => ApRateByWorld.TryGetValue(worldId, out var rate) ? (int)((long)vol * rate / 1000) : vol;
+
+    /// <summary>The stamina recovery item a skip may spend; each restores the player's stamina cap.</summary>
+    public int StaminaItemId { get; init; }
+
     /// <summary>Master character ids the sample supporters field.</summary>
     public IReadOnlyList<int> SupporterCharaIds { get; init; } = [];
 
@@ -43,7 +53,7 @@ public sealed class MissionRules
             int id = Int(row, "id"), cate = Enum<m_Mission.ShowCate>(row, "showCate"), kind = Enum<m_Mission.Kind>(row, "kind");
             int world = cate is ShowCateMain or ShowCateSpecial ? Int(row, "showPrm1") : cate;
             missions[id] = new Mission(id, cate, world, kind, Int(row, "deckNum"), row["assistEnabled"]?.GetValue<bool>() == true,
-                Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"));
+                Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"), Enum<m_Mission.ClearType>(row, "clearType"), Int(row, "clearNum"));
         }
         var skips = new Dictionary<int, Skip>();
         foreach (var row in Rows(tables, "m_MissionSkip"))
@@ -52,8 +62,12 @@ public sealed class MissionRules
         var limits = new Dictionary<int, int>();
         foreach (var row in Rows(tables, "m_PlayerLv")) limits[Int(row, "lv")] = Int(row, "staminaLimit");
         int unit = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaUnitSec")).FirstOrDefault(u => u > 0);
+        var apRates = new Dictionary<int, int>();
+        foreach (var row in Rows(tables, "m_WorldSetting")) apRates[Int(row, "worldId")] = Int(row, "apRate");
+        int staminaItem = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaItemId")).FirstOrDefault(u => u > 0);
         var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
-        return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300, SupporterCharaIds = charas };
+        return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300,
+            StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates };
     }
 
     static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)

@@ -32,6 +32,16 @@ public sealed class MissionDeckSlots
         deckNoList[slot] = deckNo;
     }
 
+    /// <summary>Puts back a list taken before the deck list opened (back from the deck list).</summary>
+    public void Restore(IReadOnlyList<int> decks)
+    {
+        deckNoList.Clear();
+        deckNoList.AddRange(decks);
+    }
+
+    /// <summary>Slots holding a deck.</summary>
+    public int FilledCount => deckNoList.Count(n => n > 0);
+
     public void DeleteSelect(int slot)
     {
         if (slot >= 0 && slot < deckNoList.Count) deckNoList[slot] = 0;

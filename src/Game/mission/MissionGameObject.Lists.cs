@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Mission.Worldmap;
@@ -16,13 +18,7 @@ public sealed partial class MissionGameObject
     static void Clear(Transform? list, List<UIButton> cells)
     {
         cells.Clear();
-        if (list == null) return;
-        for (int i = list.childCount - 1; i >= 0; i--)
-        {
-            var child = list.GetChild(i).gameObject;
-            child.SetActive(false);
-            GameObject.Destroy(child);
-        }
+        if (list != null) MissionUi.ClearChildren(list);
     }
 
     public void CreateAreaList()
@@ -35,17 +31,30 @@ public sealed partial class MissionGameObject
         for (int i = 0; i < nations.Count; i++)
         {
             var nation = nations[i];
-            int count = MissionSelection.MissionList(world, nation).Count;
-            var (btn, lbl) = MissionUi.Button(areaList, "Nation" + nation.id, "", 360, 78, new Color(0.1f, 0.12f, 0.2f, 0.94f), CellDepth, 0, -i * 90, () => ClickNation(nation));
+            var missions = MissionSelection.MissionList(world, nation);
+            var (btn, lbl) = MissionUi.Button(areaList, "Nation" + nation.id, "", 380, 86, new Color(0.1f, 0.12f, 0.2f, 0.94f), CellDepth, 0, -i * 94, () => ClickNation(nation));
             lbl.gameObject.SetActive(false);
             var color = WorldMapArt.NationColor(nation.id);
-            MissionUi.Rect(btn.transform, "Stripe", 12, 70, color, CellDepth + 1, -168, 0);
-            var flag = MissionUi.Rect(btn.transform, "Flag", 54, 54, Color.white, CellDepth + 1, -128, 0);
-            flag.mainTexture = MissionUi.Texture("Flag" + nation.id, NationFlag(color));
-            if (flag.mainTexture == null) flag.color = color;
-            MissionUi.Label(btn.transform, "Name", nation.NameText, 26, Color.white, CellDepth + 2, 30, 12, 250, 34, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Count", "ミッション " + count, 18, MissionUi.Gold, CellDepth + 2, 30, -20, 250, 26, UILabelAlignment.Left);
+            MissionUi.Rect(btn.transform, "Stripe", 8, 78, color, CellDepth + 1, -182, 0);
+            MissionUi.Rect(btn.transform, "ThumbFrame", 122, 70, MissionUi.Gold, CellDepth + 1, -110, 0);
+            MissionUi.Picture(btn.transform, "AreaTex", 118, 66, CellDepth + 2, -110, 0, nation.thumbId > 0 ? QarnUtility.BgThumFileName(nation.thumbId) : null);
+            var flag = MissionUi.Rect(btn.transform, "Flag", 30, 30, Color.white, CellDepth + 3, -154, 20);
+            IconManage.IconLoad2Tex(QarnUtility.FlagTextureName(nation.imgId), flag, null, MissionUi.CacheLevel);
+            MissionUi.Label(btn.transform, "Name", nation.NameText, 24, Color.white, CellDepth + 2, 80, 14, 220, 32, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 17, MissionUi.Gold, CellDepth + 2, 80, -18, 220, 24, UILabelAlignment.Left);
+            StateBadge(btn.transform, MissionMarks.NationState(missions), 150, -18);
             nationBanners.Add(btn);
+        }
+    }
+
+    // The new, clear or complete mark of a banner.
+    static void StateBadge(Transform parent, int state, float x, float y)
+    {
+        switch (state)
+        {
+            case 1: MissionUi.Badge(parent, "New", "NEW", MissionUi.Green, CellDepth + 4, x, y, 60); break;
+            case 2: MissionUi.Badge(parent, "Clear", "CLEAR", MissionUi.Blue, CellDepth + 4, x, y, 60); break;
+            case 3: MissionUi.Badge(parent, "Complete", "COMPLETE", new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, x - 8, y, 80); break;
         }
     }
 
@@ -53,19 +62,26 @@ public sealed partial class MissionGameObject
     {
         Clear(missionList, missionCells);
         var world = MissionUtil.mWorld;
-        var missions = world == null ? [] : MissionSelection.MissionList(world, MissionUtil.mNation);
+        if (MissionUtil.showCate == m_Mission.ShowCate.Chara && MissionUtil.mChara == null && MissionUtil.mMission?.mChara is { } current)
+            MissionUtil.SetChara(current);
+        var missions = MissionUtil.showCate == m_Mission.ShowCate.Chara && MissionUtil.mChara is { } chara ? m_Mission.GetbyCharaMissionReady(chara)
+            : world == null ? [] : MissionSelection.MissionList(world, MissionUtil.mNation);
         if (missionList == null) return;
         for (int i = 0; i < missions.Count; i++)
         {
             var m = missions[i];
-            bool cleared = MissionSelection.IsCleared(m);
-            var (btn, lbl) = MissionUi.Button(missionList, "Mission" + m.id, "", 440, 80, new Color(0.12f, 0.1f, 0.16f, 0.94f), CellDepth, 0, -i * 88, () => ClickMission(m));
+            var (btn, lbl) = MissionUi.Button(missionList, "Mission" + m.id, "", 440, 84, new Color(0.12f, 0.1f, 0.16f, 0.94f), CellDepth, 0, -i * 92, () => ClickMission(m));
             lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "Name", m.NameText, 24, Color.white, CellDepth + 2, -20, 14, 380, 32, UILabelAlignment.Left);
+            MissionUi.Rect(btn.transform, "ThumbFrame", 112, 66, MissionUi.Gold, CellDepth + 1, -156, 0);
+            MissionUi.Picture(btn.transform, "AreaTex", 108, 62, CellDepth + 2, -156, 0, m.texKind == m_Mission.TexKind.Area ? QarnUtility.BgThumFileName(m.texId) : null);
+            MissionUi.Label(btn.transform, "Name", m.NameText, 22, Color.white, CellDepth + 2, 50, 16, 300, 30, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Stars", new string('★', Math.Clamp(m.difficulty, 0, 5)) + new string('☆', 5 - Math.Clamp(m.difficulty, 0, 5)),
-                18, MissionUi.Gold, CellDepth + 2, -110, -20, 200, 24, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Cost", CostText(m) + "   推奨Lv " + m.recommendCharaLv, 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 90, -20, 240, 24, UILabelAlignment.Left);
-            if (cleared) MissionUi.Label(btn.transform, "Clear", "CLEAR", 18, MissionUi.Green, CellDepth + 3, 180, 18, 80, 24);
+                16, MissionUi.Gold, CellDepth + 2, -10, -18, 180, 22, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Cost", CostText(m) + "  Lv" + m.recommendCharaLv, 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
+            StateBadge(btn.transform, (int)m.GetState(), 172, 24);
+            if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", "SKIP", new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);
+            bool limitOver = m.clearType != m_Mission.ClearType.None && m.LimitClearNum <= 0;
+            btn.isEnabled = m.IsReady && !limitOver;
             missionCells.Add(btn);
         }
     }
@@ -81,10 +97,9 @@ public sealed partial class MissionGameObject
             var rows = u_Deck.GetByDeckNo(no);
             var (btn, lbl) = MissionUi.Button(deckList, "Deck" + no, "", 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -i * 72, () => ClickDeck(no));
             lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "No", "デッキ " + no, 22, MissionUi.Gold, CellDepth + 22, -130, 0, 130, 30, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Leader", LeaderName(rows) + " 他" + Math.Max(0, rows.Count - 1) + "名", 20, Color.white, CellDepth + 22, 40, 10, 260, 26, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Cost", "コスト " + rows.Sum(r => r.uChara?.Cost ?? 0), 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, 40, -16, 260, 22, UILabelAlignment.Left);
-            if (deckSelect.DeckNoList.Contains(no)) MissionUi.Label(btn.transform, "InUse", "出撃中", 16, MissionUi.Green, CellDepth + 23, 170, 16, 70, 22);
+            MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
+            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).setUserDeck(rows);
+            if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
             deckCells.Add(btn);
         }
     }
@@ -115,20 +130,12 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Name", user.uUser?.name ?? "", 22, Color.white, CellDepth + 22, -60, 12, 260, 28, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Lv", "Lv " + (user.uUser?.lv ?? 0), 18, MissionUi.Gold, CellDepth + 22, 150, 12, 80, 24);
             MissionUi.Label(btn.transform, "Unit", unit?.mChara.NameText ?? "", 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, -60, -16, 260, 24, UILabelAlignment.Left);
+            if (unit?.mChara.mCharaConf is { } conf)
+                MissionUi.Picture(btn.transform, "Face", 48, 48, CellDepth + 22, -178, 0, QarnUtility.CharaIconS(conf.iconId));
             supporterCells.Add(btn);
         }
     }
 
-    static string LeaderName(List<u_Deck> rows) => (rows.Find(r => r.isLeader) ?? rows.FirstOrDefault())?.uChara?.mChara.NameText ?? "-";
-
     static string CostText(m_Mission m) => !m.IsResouceMission ? "消費なし"
-        : m.resourceKind == m_Prize.ResourceKind.Stamina ? "スタミナ " + m.resourceVol : "消費 " + m.resourceVol;
-
-    static PixelImage NationFlag(Color color)
-    {
-        var img = new PixelImage(28, 28).Fill(new Color(0.9f, 0.85f, 0.7f, 1f));
-        img.FillRect(2, 2, 24, 24, color);
-        img.FillCircle(14, 14, 6, MissionUi.Gold);
-        return img;
-    }
+        : m.resourceKind == m_Prize.ResourceKind.Stamina ? "スタミナ" + m.ResoucePrize.resourceVol : CostName(m) + m.resourceVol;
 }

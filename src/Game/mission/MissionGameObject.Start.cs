@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
 using Game.Net;
 
 namespace Game.Mission;
@@ -20,13 +21,11 @@ public sealed partial class MissionGameObject
     {
         var m = MissionUtil.mMission;
         if (m == null) return;
-        if (missionNameLbl != null) missionNameLbl.text = m.NameText;
-        if (missionInfoLbl != null) missionInfoLbl.text = m.InfoText;
-        if (costLbl != null) costLbl.text = CostText(m) + "   推奨Lv " + m.recommendCharaLv;
+        infoComp?.SetMission(m, null);
         if (supporterLbl != null)
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
         MissionUi.Show(supportBtn, m.assistEnabled);
-        UpdateSkipButton(m);
+        BattleStartBtnUpdate(m);
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (conditionLbl != null)
             conditionLbl.text = string.Join("\n", MissionConditiionUtil.GetConditionList().Select((c, i) =>
@@ -38,10 +37,28 @@ public sealed partial class MissionGameObject
         {
             int slot = i, no = deckSelect.DeckNoList[i];
             var rows = no > 0 ? u_Deck.GetByDeckNo(no) : [];
-            string caption = "第" + (i + 1) + "部隊  " + (no > 0 ? "デッキ " + no + "  " + LeaderName(rows) : "（空き）");
-            var (btn, _) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), caption, 400, 56, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, 0, -i * 64, () => ClickSlot(slot));
+            var (btn, lbl) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), "", 400, 50, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -10, -i * 56, () => ClickSlot(slot));
+            lbl.gameObject.SetActive(false);
+            MissionUi.Label(btn.transform, "No", "第" + (i + 1) + "部隊", 17, MissionUi.Gold, CellDepth + 2, -155, 0, 80, 24);
+            if (no > 0) MissionUserDeckComp.Build(btn.transform, CellDepth + 2, -95, 0).setUserDeck(rows);
+            else MissionUi.Label(btn.transform, "Empty", "タップしてデッキを選ぶ", 17, MissionUi.Grey, CellDepth + 2, 40, 0, 260, 24);
             slotCells.Add(btn);
+            if (i > 0 && no > 0)
+                MissionUi.Button(deckSlotList, "Delete" + (i + 1), "外す", 50, 40, MissionUi.Grey, CellDepth, 222, -i * 56, () => ClickDelete(slot + 1));
         }
+    }
+
+    /// <summary>Clears a party slot (from 1); the party's last deck cannot go.</summary>
+    public void ClickDelete(int no)
+    {
+        QarnSound.PlaySE(79);
+        if (deckSelect.FilledCount == 1)
+        {
+            MissionServices.Current.Message("確認", "デッキには少なくとも１部隊は必要です。", "確認", null);
+            return;
+        }
+        deckSelect.DeleteSelect(no - 1);
+        ChangeDepth(DepthMode.Go);
     }
 
     /// <summary>True when every deck meets the mission's deck conditions; otherwise shows which fail.</summary>
@@ -63,10 +80,17 @@ public sealed partial class MissionGameObject
         {
             string text = MasterText.Get(SupporterTextId, 0);
             MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
-                ok => { if (ok) MissionResourceCheck(); });
+                ok => { if (ok) MissionAdvDownloadCheck(); });
             return;
         }
-        MissionResourceCheck();
+        MissionAdvDownloadCheck();
+    }
+
+    /// <summary>What the mission needs is fetched (after the player agrees) before the cost is asked.</summary>
+    public void MissionAdvDownloadCheck()
+    {
+        if (MissionUtil.mMission is not { } m) return;
+        MissionServices.Current.DownloadCheck(m, MissionResourceCheck);
     }
 
     /// <summary>
@@ -139,7 +163,12 @@ public sealed partial class MissionGameObject
 
     void endAdventure()
     {
-        if (lastAdventure?.kind == m_AdvCondition.Kind.MissionBef) requestMissionStart();
+        switch (lastAdventure?.kind)
+        {
+            case m_AdvCondition.Kind.MissionBef: requestMissionStart(); break;
+            case m_AdvCondition.Kind.MissionAft: requestMissionClear(); break;
+            case m_AdvCondition.Kind.MissionPrizeAft: endMissionAfterAdventure(); break;
+        }
     }
 
     public void requestMissionStart()

@@ -2,13 +2,15 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Media;
 using Game.Mission.Worldmap;
 
 namespace Game.Mission;
 
 /// <summary>
-/// The mission selection screen: nation list, mission list, party screen with deck and supporter selection. The
-/// depth mode says which panel is in front; the back button steps one depth back, from the nation list to home.
+/// The mission selection screen: category menu, nation list, mission list, party screen with deck and supporter
+/// selection. The depth says which panel is in front; every change of depth ends in one refresh of the panels,
+/// help texts, world name, retire button and category banners.
 /// </summary>
 public sealed partial class MissionGameObject : Component
 {
@@ -19,9 +21,12 @@ public sealed partial class MissionGameObject : Component
     // Panels, built by the scene builder; each is optional.
     public GameObject? areaPanel, missionPanel, goPanel, deckSelPanel, supportSelPanel;
     public Transform? areaList, missionList, deckSlotList, deckList, supportList;
-    public UILabel? worldLbl, headerLbl, staminaLbl, missionNameLbl, missionInfoLbl, supporterLbl, costLbl, conditionLbl;
-    public UIButton? backBtn, startBtn, supportBtn;
-    public GameObject? noMissionObj;
+    public UILabel? worldLbl, headerLbl, subHelpLbl, staminaLbl, supporterLbl, conditionLbl;
+    public UIButton? backBtn, startBtn, supportBtn, worldRetireBtn;
+    public GameObject? noMissionObj, noSkipMissionObj;
+    public MissionInfoComp? infoComp;
+    public MissionMenuComp? menuComp;
+    public MissionNaviComp? naviComp;
 
     public readonly MissionDeckSlots deckSelect = new();
     public readonly List<UIButton> nationBanners = [];
@@ -29,91 +34,178 @@ public sealed partial class MissionGameObject : Component
     public readonly List<UIButton> deckCells = [];
     public readonly List<UIButton> supporterCells = [];
 
-    /// <summary>A start or skip request is in flight.</summary>
+    /// <summary>A start, skip or retire request is in flight.</summary>
     public bool IsSendHttp { get; private set; }
 
     /// <summary>The party slot the deck list fills.</summary>
     public int selectIndex { get; private set; }
 
     List<UserDataSet>? assistUsers;
+    List<int>? backupDecks;
     bool isInit;
 
-    /// <summary>Starts the screen at the nation list of the selected world, or focused on the current mission.</summary>
+    /// <summary>Starts the screen on the selected world's category, or focused on the current mission.</summary>
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        MissionUtil.SetShowCateAction(_ => ChangeDepth(DepthMode.Area));
-        if (worldLbl != null) worldLbl.text = MissionUtil.mWorld?.NameText ?? "";
+        MissionUtil.SetShowCateAction(ShowCategoryChange);
+        menuComp?.Init(ShowCategoryChange);
         UpdateStamina();
+        if (MissionEndCheck()) return;
         if (MissionUtil.DirectMissionFlag && MissionUtil.mMission is { } focus)
         {
             bool area = MissionUtil.DirectAreaFlag, go = MissionUtil.DirectGoFlag;
             MissionUtil.ClearDirectMissionFlag();
             MissionUtil.ClearDirectAreaFlag();
             MissionUtil.ClearDirectGoFlag();
-            if (area || MissionUtil.mNation == null) { ChangeDepth(DepthMode.Area); return; }
-            ClickNation(MissionUtil.mNation);
-            if (go) ClickMission(focus);
+            if (go) { ClickNation(MissionUtil.mNation ?? focus.mNation!, false); ClickMission(focus); return; }
+            if (area && MissionUtil.mWorld is not { nationSkipFlag: true }) { ChangeDepth(DepthMode.Area); return; }
+            if (MissionUtil.mNation is { } n) ClickNation(n, false);
+            else ChangeDepth(DepthMode.Area);
             return;
         }
-        ChangeDepth(DepthMode.Area);
+        SetShowCategory();
+    }
+
+    /// <summary>The first panel of the selected world's category.</summary>
+    void SetShowCategory()
+    {
+        switch (MissionUtil.showCate)
+        {
+            case m_Mission.ShowCate.Chara:
+                ChangeDepth(DepthMode.Chara);
+                break;
+            default:
+                ChangeDepth(DepthMode.Area);
+                break;
+        }
+    }
+
+    /// <summary>Another category from the menu: its world, then its first panel on the map of that world.</summary>
+    public void ShowCategoryChange(m_Mission.ShowCate cate)
+    {
+        if (IsSendHttp) return;
+        QarnSound.PlaySE(66);
+        MissionUtil.SetShowCate(cate);
+        MissionUtil.SetNation(null);
+        if (WorldMapManager.IsObj is { } map)
+        {
+            map.Paint();
+            map.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
+        }
+        SetShowCategory();
     }
 
     public void ChangeDepth(DepthMode mode)
     {
         depthMode = mode;
-        MissionUi.Show(areaPanel, mode == DepthMode.Area);
-        MissionUi.Show(missionPanel, mode == DepthMode.Mission);
-        MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
-        MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
-        MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);
         switch (mode)
         {
             case DepthMode.Area: CreateAreaList(); break;
             case DepthMode.Mission: CreateMissionList(); break;
+            case DepthMode.Chara: CreateCharaList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
         }
-        if (headerLbl != null) headerLbl.text = mode switch
-        {
-            DepthMode.Area => "国を選択",
-            DepthMode.Mission => MissionUtil.mNation?.NameText ?? "",
-            DepthMode.Go => "出撃準備",
-            DepthMode.DeckSel => "デッキ選択",
-            DepthMode.SupportSel => "サポーター選択",
-            _ => "",
-        };
+        refreshObjs();
     }
 
-    /// <summary>One depth back; from the nation list the scene goes home.</summary>
-    public void OnBack()
+    /// <summary>Shows the panel of the depth and the texts, buttons and banners that go with it.</summary>
+    public void refreshObjs()
+    {
+        var mode = depthMode;
+        MissionUi.Show(areaPanel, mode == DepthMode.Area);
+        MissionUi.Show(missionPanel, mode == DepthMode.Mission);
+        MissionUi.Show(charaPanel, mode == DepthMode.Chara);
+        MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
+        MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
+        MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);
+        var world = MissionUtil.mWorld;
+        int main = MissionScreenRules.MainTextId(MissionUtil.showCate, mode, MissionUtil.mNation, MissionUtil.mChara, world);
+        if (headerLbl != null) headerLbl.text = HelpText(main, mode);
+        if (subHelpLbl != null) subHelpLbl.text = Plain(MasterText.Get(MissionScreenRules.SubTextId(mode), 0));
+        bool retire = MissionScreenRules.IsWorldRetireShown(u_User.IsFirstLap, MissionUtil.showCate, mode);
+        MissionUi.Show(worldRetireBtn, retire);
+        if (worldLbl != null) worldLbl.text = world?.NameText ?? "";
+        menuComp?.DispUpdate(MissionUtil.showCate);
+    }
+
+    // A text id of the help rules; the nation and character stand-ins (-1, -2) and a missing text fall back to names.
+    static string HelpText(int id, DepthMode mode)
+    {
+        if (id == -1) return "";
+        if (id == -2) return MissionUtil.mChara?.NameText ?? "";
+        var text = Plain(MasterText.Get(id, 0));
+        if (text.Length > 0) return text;
+        return mode == DepthMode.Mission ? MissionUtil.mNation?.NameText ?? "" : "";
+    }
+
+    // Label markup removed: the help line is shown as plain text.
+    static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, @"\[[0-9a-fA-F]{6}\]|\[-\]|\[/?[a-z]\]", "");
+
+    /// <summary>One step back as the category and depth say; from the first panel the scene goes home.</summary>
+    public void ClickBackButton()
     {
         if (IsSendHttp) return;
-        switch (depthMode)
+        QarnSound.PlaySE(5);
+        var before = depthMode;
+        switch (MissionScreenRules.Back(MissionUtil.showCate, depthMode, MissionUtil.mWorld?.nationSkipFlag == true))
         {
-            case DepthMode.DeckSel or DepthMode.SupportSel: ChangeDepth(DepthMode.Go); break;
-            case DepthMode.Go: ChangeDepth(DepthMode.Mission); break;
-            case DepthMode.Mission: ChangeDepth(DepthMode.Area); break;
-            default: MissionManager.IsObj?.changeStep(MissionManager.MissionStep.End); break;
+            case MissionScreenRules.BackAction.RestoreDecks:
+                if (backupDecks != null) deckSelect.Restore(backupDecks);
+                ChangeDepth(DepthMode.Go);
+                break;
+            case MissionScreenRules.BackAction.CloseSupporters:
+                ChangeDepth(DepthMode.Go);
+                break;
+            case MissionScreenRules.BackAction.Home:
+                ReturnHomeScene();
+                break;
+            case MissionScreenRules.BackAction.ToCharaList:
+                MissionUtil.SetChara(null);
+                MissionUtil.SetNation(null);
+                ChangeDepth(DepthMode.Chara);
+                break;
+            case MissionScreenRules.BackAction.ToArea:
+            case MissionScreenRules.BackAction.ToSpecialList:
+                MissionUtil.SetNation(null);
+                WorldMapManager.IsObj?.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0.5f);
+                ChangeDepth(DepthMode.Area);
+                break;
+            case MissionScreenRules.BackAction.ToMission:
+                ChangeDepth(DepthMode.Mission);
+                break;
         }
+        if (depthMode != before) refreshObjs();
     }
+
+    /// <summary>The old name of the back button's handler.</summary>
+    public void OnBack() => ClickBackButton();
+
+    /// <summary>Home, without a sound of its own.</summary>
+    public static void ReturnHomeScene() => MissionManager.IsObj?.changeStep(MissionManager.MissionStep.End);
 
     /// <summary>Where on the screen a chosen city is shown: the left half, beside the lists and the party panel.</summary>
     const float MapFreeX = -230;
 
-    public void ClickNation(m_Nation nation)
+    public void ClickNation(m_Nation nation) => ClickNation(nation, true);
+
+    void ClickNation(m_Nation nation, bool sound)
     {
+        if (sound) QarnSound.PlaySE(68);
         MissionUtil.SetNation(nation);
         var world = MissionUtil.mWorld;
-        var city = world == null ? null : MissionSelection.MissionList(world, nation).Select(MissionSelection.CityOf).FirstOrDefault(c => c != null);
+        var missions = world == null ? [] : MissionSelection.MissionList(world, nation);
+        var city = missions.Select(MissionSelection.CityOf).FirstOrDefault(c => c != null);
         WorldMapManager.IsObj?.MoveCity(city, 1.5f, 0.85f, MapFreeX);
-        ChangeDepth(DepthMode.Mission);
+        ChangeDepth(missions.Count > 0 ? DepthMode.Mission : DepthMode.Area);
     }
 
     public void ClickMission(m_Mission mission)
     {
+        QarnSound.PlaySE(67);
         MissionUtil.SetMission(mission);
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
@@ -121,9 +213,11 @@ public sealed partial class MissionGameObject : Component
         ChangeDepth(DepthMode.Go);
     }
 
-    /// <summary>Opens the deck list for a party slot (from 0).</summary>
+    /// <summary>Opens the deck list for a party slot (from 0), keeping the decks to restore on back.</summary>
     public void ClickSlot(int slot)
     {
+        QarnSound.PlaySE(69);
+        backupDecks = [.. deckSelect.DeckNoList];
         selectIndex = slot;
         ChangeDepth(DepthMode.DeckSel);
     }
@@ -131,12 +225,14 @@ public sealed partial class MissionGameObject : Component
     public void ClickDeck(int deckNo)
     {
         deckSelect.SetSelectDeck(selectIndex, deckNo);
+        QarnSound.PlaySE(70);
         ChangeDepth(DepthMode.Go);
     }
 
     public void ClickSupporter(UserDataSet? user)
     {
         MissionUtil.SetAssistUserData(user);
+        QarnSound.PlaySE(70);
         ChangeDepth(DepthMode.Go);
     }
 

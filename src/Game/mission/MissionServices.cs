@@ -33,6 +33,12 @@ public sealed class MissionServices
     /// <summary>Plays a story and calls the action when it ends; without a story player the action runs at once.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 
+    /// <summary>The download check before a mission: calls the action once what the mission needs is held (at once here).</summary>
+    public Action<Game.Data.Master.m_Mission, Action> DownloadCheck { get; set; } = static (_, next) => next();
+
+    /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>
+    public Action<int, List<int>, Action> EventReward { get; set; } = static (_, _, end) => end();
+
     /// <summary>The one-button window: title, text, button label, action when closed.</summary>
     public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
 }

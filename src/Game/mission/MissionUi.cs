@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Mission;
 
@@ -50,6 +51,70 @@ public static class MissionUi
         return (btn, label);
     }
 
+    /// <summary>The cache level pictures of the mission screens load at.</summary>
+    public const int CacheLevel = 1000001;
+
+    /// <summary>A picture from the bundles; a dim plate shows until (or unless) it arrives.</summary>
+    public static UITexture Picture(Transform parent, string name, int w, int h, int depth, float x, float y, string? asset)
+    {
+        var tex = Rect(parent, name, w, h, Dim, depth, x, y);
+        LoadInto(tex, asset);
+        return tex;
+    }
+
+    static readonly Color Dim = new(0.2f, 0.22f, 0.3f, 1f);
+
+    /// <summary>Loads a picture into a texture widget, dim until it has arrived (and when there is none).</summary>
+    public static void LoadInto(UITexture tex, string? asset)
+    {
+        tex.color = Dim;
+        tex.mainTexture = null;
+        if (string.IsNullOrEmpty(asset)) return;
+        IconManage.IconLoad2Tex(asset, tex, () => { if (tex && tex.mainTexture != null) tex.color = Color.white; }, CacheLevel);
+    }
+
+    /// <summary>A small coloured badge with a word on it (NEW, CLEAR, …).</summary>
+    public static UITexture Badge(Transform parent, string name, string text, Color face, int depth, float x, float y, int w = 84)
+    {
+        var plate = Plate(parent, name, w, 24, face, Color.white, depth, x, y);
+        Label(plate.transform, "Text", text, 15, Color.white, depth + 1, 0, 0, w - 6, 22);
+        return plate;
+    }
+
+    /// <summary>A modal window: a shade over the screen that takes the taps, a framed body and its title.</summary>
+    public static GameObject Window(Transform parent, string name, int w, int h, string title, int depth)
+    {
+        var root = Child(parent, name);
+        Blocker(root.transform, "Shade", new Color(0, 0, 0, 0.55f), depth);
+        Plate(root.transform, "Body", w, h, new Color(0.07f, 0.08f, 0.15f, 0.97f), Gold, depth + 1);
+        Plate(root.transform, "TitleBar", w - 40, 40, new Color(0.16f, 0.12f, 0.08f, 1f), Gold, depth + 2, 0, h / 2f - 30);
+        Label(root.transform, "Title", title, 22, Gold, depth + 3, 0, h / 2f - 30, w - 60, 34);
+        return root;
+    }
+
+    /// <summary>A hidden modal window holding a list and a close button, with its component.</summary>
+    public static (T Window, Transform List) ListWindow<T>(Transform parent, string name, int w, int h, string title, int depth, float listY, Func<T, Action> close)
+        where T : Component, new()
+    {
+        var root = Window(parent, name, w, h, title, depth);
+        var comp = root.AddComponent<T>();
+        var list = Child(root.transform, "List", 0, listY).transform;
+        Button(root.transform, "CloseBtn", "閉じる", 160, 44, Grey, depth + 6, 0, -h / 2f + 32, close(comp));
+        root.SetActive(false);
+        return (comp, list);
+    }
+
+    /// <summary>Drops every child of a list (a rebuild creates its cells anew).</summary>
+    public static void ClearChildren(Transform list)
+    {
+        for (int i = list.childCount - 1; i >= 0; i--)
+        {
+            var child = list.GetChild(i).gameObject;
+            child.SetActive(false);
+            GameObject.Destroy(child);
+        }
+    }
+
     /// <summary>A full-screen layer that swallows the taps below it.</summary>
     public static UITexture Blocker(Transform parent, string name, Color color, int depth)
     {
@@ -62,6 +127,16 @@ public static class MissionUi
     /// <summary>A texture drawn in code, or null where no renderer runs.</summary>
     public static Engine.Render.ITexture? Texture(string name, PixelImage image) =>
         UISystem.Current?.renderer?.CreateTexture(name, image.Width, image.Height, image.Pixels);
+
+    /// <summary>A prize as an icon with its count below it.</summary>
+    public static UITexture PrizeIcon(Transform parent, string name, m_Prize prize, int size, int depth, float x, float y, bool count = true)
+    {
+        var asset = prize.resourceKind == m_Prize.ResourceKind.Stamina ? "Icon/Texture/IconTexStamina" : prize.GetIconAdress();
+        var tex = Picture(parent, name, size, size, depth, x, y, asset);
+        if (count && prize.resourceVol > 0)
+            Label(tex.transform, "Num", "×" + prize.resourceVol, 14, Color.white, depth + 2, size / 4f, -size / 2f + 6, size, 18);
+        return tex;
+    }
 
     public static void Show(Component? c, bool on)
     {

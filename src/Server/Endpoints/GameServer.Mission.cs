@@ -45,7 +45,7 @@ public sealed partial class GameServer
         }
 
         if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
-        if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, mission.ResourceVol, rules))
+        if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, rules.StaminaCost(mission.WorldId, mission.ResourceVol), rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
 
         bool battleOnly = mission.Kind is MissionRules.KindBattleOnly or MissionRules.KindBattleOnly2;
@@ -149,9 +149,7 @@ public sealed partial class GameServer
             var units = deck.Select(d => d["uCharaId"]?.GetValue<int>() ?? 0).ToHashSet();
             var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0));
             found++;
-            // Beyond the key and private id, the device token stays home too: it names the other player's device.
             var publicRow = OtherUserRow(row);
-            publicRow["deviceToken"] = 0;
             yield return new Supporter(id, new JsonObject
             {
                 ["uUser"] = publicRow,

@@ -17,12 +17,20 @@ public sealed partial class GameServer
         int missionId = Int(rq, "missionId"), skipNum = Int(rq, "skipNum"), itemNum = Int(rq, "itemNum");
         if (!rules.Missions.TryGetValue(missionId, out var mission) || !rules.Skips.TryGetValue(missionId, out var skip))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
-        // Stamina items are not sold by the stand-in, so none can be spent on a skip.
-        if (skipNum < 1 || skipNum > skip.LimitNum || itemNum != 0) return Reply.Error(ServerErrCode.BadRequest);
+        if (skipNum < 1 || skipNum > skip.LimitNum || itemNum < 0) return Reply.Error(ServerErrCode.BadRequest);
+        bool staminaCost = skip.ResourceKind == MissionRules.ResourceStamina && skip.ResourceVol > 0;
+        // Stamina items only help pay a stamina cost, and only those held.
+        var items = itemNum == 0 ? null
+            : Rows(userId, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == rules.StaminaItemId);
+        if (itemNum > 0 && (!staminaCost || rules.StaminaItemId == 0 || (items?["num"]?.GetValue<int>() ?? 0) < itemNum))
+            return Reply.Error(ServerErrCode.BadRequest);
 
         var record = Rows(userId, nameof(u_Mission)).OfType<JsonObject>().FirstOrDefault(r => r["missionId"]?.GetValue<int>() == missionId);
         if (record == null || (record["firstClearedTime"]?.GetValue<int>() ?? 0) == 0)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "not cleared");
+        int now = NowUt, counted = ClearsInPeriod(mission, record, now);
+        if (mission.ClearType != 0 && counted + skipNum > mission.ClearNum)
+            return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "clear limit");
         if (!DeckList(rq, userId, mission, out _)) return Reply.Error(ServerErrCode.BadRequest);
         int assistUserId = Int(rq, "assistUserId");
         if (assistUserId != 0 && (!mission.AssistEnabled || Supporters(userId).All(s => s.UserId != assistUserId)))
@@ -31,7 +39,9 @@ public sealed partial class GameServer
         var tickets = Rows(userId, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == m_MissionSkip.SkipTicketItemId);
         if ((tickets?["num"]?.GetValue<int>() ?? 0) < skipNum) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "tickets short");
         if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
-        if (skip.ResourceKind == MissionRules.ResourceStamina && skip.ResourceVol > 0 && !SpendStamina(user, skip.ResourceVol * skipNum, rules))
+        // Nothing is stored before every check has passed.
+        if (items != null) AddStamina(user, itemNum * StaminaCap(user, rules), now);
+        if (staminaCost && !SpendStamina(user, rules.StaminaCost(mission.WorldId, skip.ResourceVol) * skipNum, rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
 
         tickets!["num"] = tickets["num"]!.GetValue<int>() - skipNum;
@@ -40,28 +50,53 @@ public sealed partial class GameServer
         gold["num"] = (gold["num"]?.GetValue<int>() ?? 0) + skip.PrizeGold * skipNum;
         gold["total"] = (gold["total"]?.GetValue<int>() ?? 0) + skip.PrizeGold * skipNum;
         user["exp"] = (user["exp"]?.GetValue<int>() ?? 0) + skip.PrizePlayerExp * skipNum;
-        record["toDayClearCnt"] = (record["toDayClearCnt"]?.GetValue<int>() ?? 0) + skipNum;
-        record["lastClearedTime"] = NowUt;
+        record["toDayClearCnt"] = counted + skipNum;
+        record["lastClearedTime"] = now;
 
         PutUserRow(userId, nameof(u_Item), Key(m_MissionSkip.SkipTicketItemId), tickets);
         PutUserRow(userId, nameof(u_Point), Key(u_User.GoldId), gold);
         PutUserRow(userId, nameof(u_User), "0", user);
         PutUserRow(userId, nameof(u_Mission), Key(missionId), record);
+        var changed = new Dictionary<string, List<JsonNode>>
+        {
+            [nameof(u_Item)] = [tickets], [nameof(u_Point)] = [gold], [nameof(u_User)] = [user], [nameof(u_Mission)] = [record],
+        };
+        if (items != null)
+        {
+            items["num"] = items["num"]!.GetValue<int>() - itemNum;
+            PutUserRow(userId, nameof(u_Item), Key(rules.StaminaItemId), items);
+            changed[nameof(u_Item)].Add(items);
+        }
 
         var groups = new JsonArray();
         for (int i = 0; i < skipNum; i++)
             groups.Add(new JsonArray(Prize(m_Prize.ResourceKind.Point, u_User.GoldId, skip.PrizeGold), Prize(m_Prize.ResourceKind.PlayerExp, 0, skip.PrizePlayerExp)));
-        var reply = new Reply
-        {
-            UpdateTables = new()
-            {
-                [nameof(u_Item)] = [tickets], [nameof(u_Point)] = [gold], [nameof(u_User)] = [user], [nameof(u_Mission)] = [record],
-            },
-        };
+        var reply = new Reply { UpdateTables = changed };
         reply.Fields["skipPrizeList"] = groups;
         reply.Fields["prizeList"] = new JsonArray();
         reply.Fields["missionEventResultList"] = new JsonArray();
         return reply;
+    }
+
+    // The clears the record counts in the mission's period: today or this month on the server's game clock (UTC+9),
+    // or ever for a limited mission.
+    static int ClearsInPeriod(MissionRules.Mission m, JsonObject record, int now)
+    {
+        int count = record["toDayClearCnt"]?.GetValue<int>() ?? 0, last = record["lastClearedTime"]?.GetValue<int>() ?? 0;
+        static DateTime Game(int ut) => DateTimeOffset.FromUnixTimeSeconds(ut).UtcDateTime.AddHours(9);
+        return m.ClearType switch
+        {
+            1 => Game(now).Date == Game(last).Date ? count : 0,
+            2 => (Game(now).Year, Game(now).Month) == (Game(last).Year, Game(last).Month) ? count : 0,
+            _ => count,
+        };
+    }
+
+    static int StaminaCap(JsonObject user, MissionRules rules)
+    {
+        int limit = user["staminaLimit"]?.GetValue<int>() ?? 0;
+        if (limit <= 0) rules.StaminaLimitByLv.TryGetValue(Math.Max(1, user["lv"]?.GetValue<int>() ?? 1), out limit);
+        return limit;
     }
 
     // A prize as the client reads it.

@@ -81,7 +81,7 @@ public sealed class MissionStartRoadTests
         Assert.Equal(mission.id, state["missionId"]!.GetValue<int>());
         Assert.Equal([DeckNo], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Equal(supporter, state["assistUserId"]!.GetValue<int>());
-        Assert.Equal(staminaBefore - mission.resourceVol, u_User.self!.CurrentStamina);
+        Assert.Equal(staminaBefore - mission.ResoucePrize.resourceVol, u_User.self!.CurrentStamina);   // at the world's stamina rate
         Assert.Equal(mission.id, u_MissionState.normalMission!.missionId);
         Assert.Equal([DeckNo], MissionLastPlayDeck.GetLastPlayDeckList().Where(n => n != 0));
     }
@@ -112,11 +112,23 @@ public sealed class MissionStartRoadTests
         Assert.True(view.skipBtn!.gameObject.activeSelf && view.skipBtn.isEnabled);
 
         c.Driver.Tap(view.skipBtn);
+        var window = view.skipWindow!;
+        c.Driver.Until(() => window.IsOpen, "the skip window");
+        Assert.Equal(3, window.count!.selectMax);
+        c.Driver.Tap(window.nextBtn!);
+        Assert.Equal("2", window.numLbl!.text);
+        c.Driver.Tap(window.fixBtn!);
+        var result = view.missionSkipResultWindow!;
+        c.Driver.Until(() => result.IsOpen && result.compList.Count == 2, "the skip result");
+        c.Driver.Until(() => result.compList[0].IsShown, "the first run played");
+        c.Driver.Tap(result.skipBtn!);   // the rest at once
+        c.Driver.Until(() => result.IsListFinish && result.compList.TrueForAll(r => r.IsShown), "every run shown");
+        c.Driver.Tap(result.skipBtn!);   // and closed
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "mission_Start");
-        Assert.StartsWith("スキップ結果:ゴールド ×", shown);
-        Assert.Equal(2, u_Item.Get().Single().num);
+        Assert.StartsWith("スキップ結果:ゴールド ×100", shown);
+        Assert.Equal(1, u_Item.Get().Single().num);
         Assert.False(u_MissionState.normalMission?.IsMissionNow ?? false);
     }
 

@@ -26,6 +26,29 @@ public sealed class SocialEndpointTests
     }
 
     [Fact]
+    public async Task Another_players_row_leaves_without_their_key_private_id_device_token_or_code()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (a, keyA) = await h.Register();
+        var (b, _) = await h.Register();
+        var codeB = h.Server.Players.Find(b)!.PlayerCode;
+        var row = JsonNode.Parse(h.Server.Players.Rows(b, "u_User")[0])!.AsObject();
+        row["deviceToken"] = 4242;
+        row["playerCode"] = codeB;
+        h.Server.SeedUserRow(b, "u_User", "0", row);
+        await h.Post("follow_Result", a, new JsonObject { ["followUserId"] = b }, keyA);
+
+        var listed = (await h.Post("follow_List", a, [], keyA))["userDataSetList"]![0]!["uUser"]!;
+        var searched = (await h.Post("follow_Search", a, new JsonObject { ["playerCode"] = codeB }, keyA))["userDataSet"]!["uUser"]!;
+        foreach (var user in new[] { listed, searched })
+        {
+            Assert.Equal(b, user["id"]!.GetValue<int>());
+            Assert.Equal(("", "", "", 0), (user["encKey"]!.GetValue<string>(), user["privateId"]!.GetValue<string>(),
+                user["playerCode"]!.GetValue<string>(), user["deviceToken"]!.GetValue<int>()));
+        }
+    }
+
+    [Fact]
     public async Task A_follower_is_removed_only_when_they_follow()
     {
         await using var h = await ServerHarness.StartAsync();

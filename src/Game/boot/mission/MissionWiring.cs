@@ -23,6 +23,10 @@ public static class MissionWiring
         mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        mission.DownloadCheck = MissionDownloadCheck.Open;
+
+        RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
+            static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
@@ -30,5 +34,9 @@ public static class MissionWiring
         user.SelectedWorldShowCate = static () => MissionUtil.showCate;
     }
 
-    public static void Register(SceneSystem scenes) => MissionSceneBuilder.Register(scenes);
+    public static void Register(SceneSystem scenes)
+    {
+        MissionSceneBuilder.Register(scenes);
+        Game.Mission.Record.MissionRecordSceneBuilder.Register(scenes);
+    }
 }

@@ -1,13 +1,13 @@
 using System.Text;
 
-namespace Game.Adv;
+namespace Game.Common;
 
 /// <summary>
 /// Removes "//" line comments (the line break stays) and "/* */" block comments (line breaks inside go too), leaving
 /// double-quoted stretches whole (a backslash protects the next character). Local state only, so scripts can be
 /// prepared on any thread.
 /// </summary>
-public static class AdvCommentStripper
+public static class CommentStripper
 {
     enum S { Out, PreIn, Line, Block, PreOutBlock, Literal, LiteralEscape }
 

@@ -1,0 +1,66 @@
+using Engine.Core;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The mission categories as a row of banners: Main, Free, Special, Chara and, when the tables have a chronicle
+/// world, Chronicle. The banner of the category on show is disabled; "new" marks show where a ready mission is not
+/// cleared yet.
+/// </summary>
+public sealed class MissionMenuComp : Component
+{
+    public static readonly m_Mission.ShowCate[] Categories =
+        [m_Mission.ShowCate.Main, m_Mission.ShowCate.Free, m_Mission.ShowCate.Special, m_Mission.ShowCate.Chara, m_Mission.ShowCate.Chronicle];
+
+    static readonly string[] Captions = ["メイン", "フリー", "スペシャル", "キャラ", "クロニクル"];
+
+    public readonly List<MissionBannarComp> missionBannarComp = [];
+    public readonly List<GameObject> newObjs = [];
+
+    public void Init(Action<m_Mission.ShowCate> choose)
+    {
+        foreach (var b in missionBannarComp)
+        {
+            var cate = b.showCate;
+            b.SetCommand(() => choose(cate), cate);
+        }
+    }
+
+    /// <summary>The banners after a change: the shown category cannot be chosen again; new marks by ready, uncleared missions.</summary>
+    public void DispUpdate(m_Mission.ShowCate? shown)
+    {
+        var ready = u_Mission.Get().Where(u => u.mMission is { } m && m.IsReady && u.lastClearedTime == 0).Select(u => u.mMission!.showCate).ToHashSet();
+        for (int i = 0; i < missionBannarComp.Count; i++)
+        {
+            var b = missionBannarComp[i];
+            b.DispUpdate();
+            if (b.showCate == shown) b.SetButtonEnable(false);
+            if (i < newObjs.Count) MissionUi.Show(newObjs[i], ready.Contains(b.showCate));
+        }
+    }
+
+    /// <summary>The row of banners at a point of the screen; a category without a world of its own is left out.</summary>
+    public static MissionMenuComp Build(Transform parent, float x, float y, int depth)
+    {
+        var root = MissionUi.Child(parent, "MissionMenu", x, y);
+        var menu = root.AddComponent<MissionMenuComp>();
+        int n = 0;
+        for (int i = 0; i < Categories.Length; i++)
+        {
+            var cate = Categories[i];
+            if (cate != m_Mission.ShowCate.Main && m_World.GetById((int)cate) == null
+                && !(cate == m_Mission.ShowCate.Chronicle && m_World.Get().Exists(w => w.showCate == cate))) continue;
+            var (btn, _) = MissionUi.Button(root.transform, "Cate" + (int)cate, Captions[i], 92, 34, new Color(0.18f, 0.2f, 0.34f, 0.96f), depth, n * 96, 0, () => { });
+            var banner = btn.gameObject.AddComponent<MissionBannarComp>();
+            banner.button = btn;
+            banner.showCate = cate;
+            banner.missionNowObj = MissionUi.Badge(btn.transform, "MissionNow", "出撃中", MissionUi.Red, depth + 3, 0, -22, 60).gameObject;
+            menu.missionBannarComp.Add(banner);
+            menu.newObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, depth + 3, 30, 16, 44).gameObject);
+            n++;
+        }
+        return menu;
+    }
+}

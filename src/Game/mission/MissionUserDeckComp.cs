@@ -1,0 +1,52 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Data.User;
+
+namespace Game.Mission;
+
+/// <summary>
+/// A deck's members in a cell: the leader's face first, then the others in order, with the total cost and total
+/// parameter; a member beyond the panels still counts in the totals.
+/// </summary>
+public sealed class MissionUserDeckComp : Component
+{
+    public UITexture? leaderChara;
+    public readonly List<UITexture> subCharaList = [];
+    public UILabel? costLbl, totalParamLbl;
+    public List<u_Deck> udList { get; private set; } = [];
+
+    public (int Cost, int Param) setUserDeck(IReadOnlyList<u_Deck> rows)
+    {
+        MissionUi.Show(leaderChara, false);
+        foreach (var s in subCharaList) MissionUi.Show(s, false);
+        int cost = 0, param = 0, next = 0;
+        foreach (var row in rows)
+        {
+            var unit = row.uChara;
+            cost += unit?.Cost ?? 0;
+            param += unit?.TotalParam ?? 0;
+            UITexture? panel = row.isLeader || rows.Count == 1 ? leaderChara : next < subCharaList.Count ? subCharaList[next++] : null;
+            if (panel == null || unit?.mChara.mCharaConf is not { } conf) continue;
+            MissionUi.Show(panel, true);
+            MissionUi.LoadInto(panel, QarnUtility.CharaIconS(conf.iconId));
+        }
+        if (costLbl != null) costLbl.text = "コスト " + cost;
+        if (totalParamLbl != null) totalParamLbl.text = "総合 " + param;
+        udList = [.. rows];
+        return (cost, param);
+    }
+
+    /// <summary>The summary's widgets: the leader and four members, the totals to their right.</summary>
+    public static MissionUserDeckComp Build(Transform parent, int depth, float x, float y, float totalsX = 180)
+    {
+        var root = MissionUi.Child(parent, "DeckComp", x, y);
+        var comp = root.AddComponent<MissionUserDeckComp>();
+        comp.leaderChara = MissionUi.Rect(root.transform, "Leader", 40, 40, Color.white, depth, 0, 0);
+        MissionUi.Rect(root.transform, "LeaderMark", 40, 3, MissionUi.Gold, depth + 1, 0, -21);
+        for (int i = 0; i < 4; i++) comp.subCharaList.Add(MissionUi.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
+        comp.costLbl = MissionUi.Label(root.transform, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, totalsX + 45, 8, 90, 18, UILabelAlignment.Left);
+        comp.totalParamLbl = MissionUi.Label(root.transform, "TotalParam", "", 14, MissionUi.Gold, depth, totalsX + 45, -10, 90, 18, UILabelAlignment.Left);
+        return comp;
+    }
+}

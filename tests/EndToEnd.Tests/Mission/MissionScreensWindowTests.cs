@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot.Title;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission;
+
+namespace EndToEnd.Tests.Mission;
+
+/// <summary>
+/// The mission screens in a real window with the pictures from the stand-in's bundles: nations, missions, the
+/// mission's details, the skip window and its result, the drop list and the help popup.
+/// </summary>
+public sealed class MissionScreensWindowTests
+{
+    const int UnitId = 501;
+
+    [Fact]
+    public void Nations_missions_details_skip_drops_and_help_are_drawn_with_their_pictures() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var window = TestWindow.OnVirtualTime();
+        var backends = new HostBackends
+        {
+            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
+            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
+        };
+        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        using var fonts = backends.Fonts as IDisposable;
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.SetUserField(id, "staminaLimit", 52);
+        // A first deck, mission 1 cleared once and three skip tickets, as the stand-in keeps them.
+        c.PutRow(id, "u_Chara", "501", new JsonObject { ["id"] = UnitId, ["charaId"] = 1001, ["lv"] = 5 });
+        c.PutRow(id, "u_Deck", "0001_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = UnitId, ["isLeader"] = true });
+        c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+        const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
+        c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene, "the title", 6000);
+        var top = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(top.startBtn!);
+        c.Driver.Until(() => top.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(top.uiAssetsDl!.okBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+        MissionServices.Current.Message = (_, _, _, end) => end?.Invoke();
+
+        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && !c.Manager!.TipsFade!.IsActive,
+            "the mission scene", 6000);
+        var view = MissionManager.IsObj!.msGobj!;
+        c.Driver.Frames(40);
+        var nations = Capture(c.Host, "mission_nations.png");
+        Assert.NotEmpty(view.nationBanners);
+        Assert.True(Loaded(view.nationBanners[0].transform, "AreaTex"), "the nation's thumbnail from the bundles");
+
+        c.Driver.Tap(view.nationBanners[0]);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
+        c.Driver.Frames(60);
+        Capture(c.Host, "mission_missions.png");
+
+        c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+        c.Driver.Frames(60);
+        var detail = Capture(c.Host, "mission_detail.png");
+        var info = view.infoComp!;
+        Assert.True(info.areaTex!.mainTexture != null, "the mission's picture");
+        Assert.Contains(info.enemyIconList, e => e.unitTex!.mainTexture != null);
+        Assert.True(info.skipOkObj!.activeSelf);
+        Assert.True(detail.Count(700, 80, 200, 200, (r, g, b) => r + g + b > 150) > 1000, "the party panel is drawn");
+
+        // The sample missions all have a completion set, which shows its drops in the panel; the drop list opens on its own.
+        Assert.False(info.dropInfoObj!.activeSelf);
+        view.dropWindow!.OpenWindow(Game.Data.Master.m_Mission.current!);
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_drops.png");
+        Assert.NotEmpty(view.dropWindow!.shown);
+        view.dropWindow.Close();
+
+        c.Driver.Tap(info.specialRuleBtn!);
+        c.Driver.Until(() => view.helpPopup!.IsActive, "the help popup");
+        c.Driver.Frames(10);
+        Capture(c.Host, "mission_help.png");
+        view.helpPopup!.Close();
+
+        c.Driver.Tap(view.skipBtn!);
+        var skip = view.skipWindow!;
+        c.Driver.Until(() => skip.IsOpen, "the skip window");
+        c.Driver.Tap(skip.nextBtn!);
+        c.Driver.Frames(10);
+        Capture(c.Host, "mission_skip.png");
+        c.Driver.Tap(skip.fixBtn!);
+        var result = view.missionSkipResultWindow!;
+        c.Driver.Until(() => result.IsListFinish, "the runs played", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, "mission_skip_result.png");
+        c.Driver.Tap(result.skipBtn!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
+        Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
+        Assert.True(nations.Count(0, 0, 960, 540, (r, g, b) => r + g + b > 60) > 100_000, "the nation screen is not dark");
+    }
+
+    static bool Loaded(Transform cell, string name) =>
+        Enumerable.Range(0, cell.childCount).Select(cell.GetChild).FirstOrDefault(t => t.name == name)?.GetComponent<Engine.UI.UITexture>()?.mainTexture != null;
+
+    static PngImage Capture(GameHost host, string name) => BootWindowTests.Capture(host, name);
+}

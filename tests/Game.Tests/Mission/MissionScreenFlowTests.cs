@@ -1,0 +1,186 @@
+using Game.Common.Codec;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission;
+using Game.Net;
+using Game.Tests.Net;
+using static Game.Mission.MissionGameObject;
+
+namespace Game.Tests.Mission;
+
+/// <summary>The mission screen's flows on a fake network: retire, the party's last deck, the download step, skip replies and event rewards.</summary>
+public sealed class MissionScreenFlowTests : IDisposable
+{
+    readonly NetFixture f = new();
+    readonly List<string> messages = [];
+    readonly List<string> asked = [];
+    readonly MissionGameObject view;
+
+    public MissionScreenFlowTests()
+    {
+        StaticValue.Initialize();
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, rarity = 30 } });
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001 }, new() { id = 2, charaId = 1001 } });
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(2, 2, 11, true) });
+        CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
+        CommonDataManager.Replace(new List<u_WorldLaps>());
+        CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
+        MissionServices.Current.Message = (title, _, _, end) => { messages.Add(title); end?.Invoke(); };
+        MissionServices.Current.Confirm = (title, _, _, _, answer) => { asked.Add(title); answer(true); };
+        view = MissionSceneBuilder.Build();
+    }
+
+    public void Dispose()
+    {
+        StaticValue.Initialize();
+        f.Dispose();
+    }
+
+    static string Endpoint(FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
+
+    List<string> Sent => [.. f.Sender.Posts.Select(Endpoint)];
+
+    static string Reply(ResponseBase r) =>
+        Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(r)), NetSettings.DefaultCommonKey));
+
+    void Answer(string endpoint, ResponseBase reply)
+    {
+        int i = f.Sender.Posts.FindIndex(p => Endpoint(p) == endpoint && !p.Post.isDone);
+        Assert.True(i >= 0, "no " + endpoint + " sent");
+        f.Sender.Complete(i, 200, Reply(reply));
+        f.Frames(3);
+    }
+
+    [Fact]
+    public void World_retire_is_not_offered_on_the_first_lap_and_after_it_asks_then_sends_once()
+    {
+        view.WorldRetireButton();
+        Assert.Empty(asked);
+        Assert.DoesNotContain("mission_WorldRetire", Sent);
+
+        CommonDataManager.Replace(new List<u_WorldLaps> { new() { worldId = 101, worldLap = 1, clearedTime = 100 } });
+        view.ChangeDepth(DepthMode.Area);
+        Assert.True(view.worldRetireBtn!.gameObject.activeSelf);
+        view.ChangeDepth(DepthMode.Go);
+        Assert.False(view.worldRetireBtn.gameObject.activeSelf);
+
+        view.WorldRetireButton();
+        view.WorldRetireButton();   // the first is still out
+        Assert.Single(Sent, e => e == "mission_WorldRetire");
+        Assert.True(view.IsSendHttp);
+        Answer("mission_WorldRetire", new ResponseMissionWorldRetire { common = new ReceiveCommon(), worldId = 101 });
+        Assert.False(view.IsSendHttp);
+    }
+
+    [Fact]
+    public void The_last_deck_of_a_party_cannot_be_taken_out()
+    {
+        var mission = new m_Mission { id = 5, deckNum = 2, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        view.ClickMission(mission);
+        view.ClickSlot(1);
+        view.ClickDeck(2);
+        Assert.Equal([1, 2], view.deckSelect.DeckNoList);
+        view.ClickDelete(2);
+        Assert.Equal([1, 0], view.deckSelect.DeckNoList);
+        view.ClickDelete(1);
+        Assert.Equal([1, 0], view.deckSelect.DeckNoList);
+        Assert.Equal(["確認"], messages);
+    }
+
+    [Fact]
+    public void Back_from_the_deck_list_puts_the_decks_back_as_they_were()
+    {
+        var mission = new m_Mission { id = 5, deckNum = 1, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        view.ClickMission(mission);
+        view.ClickSlot(0);
+        Assert.Equal(DepthMode.DeckSel, view.depthMode);
+        view.ClickBackButton();
+        Assert.Equal(DepthMode.Go, view.depthMode);
+        Assert.Equal([1], view.deckSelect.DeckNoList);
+    }
+
+    [Fact]
+    public void The_download_check_comes_after_the_supporter_question_and_a_held_back_download_sends_nothing()
+    {
+        var mission = new m_Mission { id = 6, deckNum = 1, alwaysEnabled = true, assistEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        view.ClickMission(mission);
+        Action? pending = null;
+        MissionServices.Current.DownloadCheck = (m, next) => { asked.Add("download " + m.id); pending = next; };
+        view.MissionStartButton();
+        Assert.Equal(["確認", "download 6"], asked);
+        Assert.DoesNotContain("mission_Start", Sent);
+        pending!();
+        Answer("client_SaveData", new ResponseBase { common = new ReceiveCommon() });   // the decks saved as last played go first
+        Assert.Contains("mission_Start", Sent);
+    }
+
+    [Fact]
+    public void Skip_rewards_then_one_window_per_event_with_rewards_then_the_mission_list()
+    {
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 31 }, new() { id = 32 } });
+        var opened = new List<(int, List<int>)>();
+        MissionServices.Current.EventReward = (id, nos, end) => { opened.Add((id, nos)); end(); };
+        view.missionSkipResultWindow = null;   // the rewards straight after the reply
+        var gold = m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, u_User.GoldId, 50);
+        view.OnFinishMissionSkip(new ResponseMissionSkip
+        {
+            common = new ReceiveCommon(),
+            skipPrizeList = [[gold], [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, u_User.GoldId, 50)]],
+            missionEventResultList =
+            [
+                new() { missionEventId = 31, prizeList = [] },
+                new() { missionEventId = 99, prizeList = [1] },   // no such event
+                new() { missionEventId = 32, prizeList = [2, 3] },
+            ],
+        });
+        Assert.Equal(["スキップ結果"], messages);
+        Assert.Equal(100, Assert.Single(view.lastSkipPrizes).resourceVol);
+        Assert.Equal([32], opened.Select(o => o.Item1));
+        Assert.Equal([2, 3], opened[0].Item2);
+        // No nation is selected here, so the way back is the nation list.
+        Assert.Equal(DepthMode.Area, view.depthMode);
+    }
+
+    [Fact]
+    public void A_skip_reply_without_prizes_goes_straight_to_the_events_and_the_list()
+    {
+        view.missionSkipResultWindow = null;
+        view.OnFinishMissionSkip(new ResponseMissionSkip { common = new ReceiveCommon() });
+        Assert.Empty(messages);
+        Assert.Equal(DepthMode.Area, view.depthMode);
+    }
+
+    [Fact]
+    public void The_character_category_lists_characters_then_all_their_missions_and_back_returns_to_the_characters()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001 }, new() { id = 1002 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 7, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, showPriority = 1, alwaysEnabled = true },
+            new() { id = 8, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, showPriority = 5, alwaysEnabled = true, flag1Id = 777 },
+            new() { id = 9, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1002, alwaysEnabled = true },
+        });
+        view.ShowCategoryChange(m_Mission.ShowCate.Chara);
+        Assert.Equal(DepthMode.Chara, view.depthMode);
+        Assert.Equal(["Chara1001", "Chara1002"], view.charaBanners.Select(b => b.name));
+        Assert.True(view.charaPanel!.activeSelf);
+
+        view.ClickChara(m_Chara.GetById(1001)!);
+        Assert.Equal(DepthMode.Mission, view.depthMode);
+        Assert.Equal(["Mission8", "Mission7"], view.missionCells.Select(b => b.name));   // the locked one too, by priority
+        Assert.False(view.missionCells[0].isEnabled);
+
+        view.ClickBackButton();
+        Assert.Equal(DepthMode.Chara, view.depthMode);
+        Assert.Null(MissionUtil.mChara);
+        view.ClickBackButton();
+        Assert.Equal(MissionManager.MissionStep.End, MissionManager.IsObj!.nowStep);   // home
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using Game.Net;
+
+namespace Server.Tests.Mission;
+
+public sealed class WorldRetireTests
+{
+    static async Task<(ServerHarness H, int Id, string Key)> Player(bool lapCleared = true, int runningMission = 0, bool state = true)
+    {
+        var h = await ServerHarness.StartAsync();
+        h.Server.ExploreRules = new ExploreRules { ClearFlags = new Dictionary<int, IReadOnlyList<int>> { [1] = [501], [10] = [777] } };
+        var (id, key) = await h.Register();
+        if (state)
+            h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = runningMission });
+        h.Server.SeedUserRow(id, "u_WorldLaps", "101_1", new JsonObject { ["worldId"] = 101, ["worldLap"] = 1, ["clearedTime"] = lapCleared ? 100 : 0 });
+        h.Server.SeedUserRow(id, "u_WorldLaps", "101_2", new JsonObject { ["worldId"] = 101, ["worldLap"] = 2, ["clearedTime"] = 0 });
+        foreach (var m in new[] { 1, 10 })
+            h.Server.SeedUserRow(id, "u_Mission", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["missionId"] = m, ["firstClearedTime"] = 100 });
+        foreach (var f in new[] { 501, 777 })
+            h.Server.SeedUserRow(id, "u_Flag", f.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = f });
+        return (h, id, key);
+    }
+
+    static List<int> Ints(JsonNode? list) => [.. list!.AsArray().Select(n => n!.GetValue<int>())];
+
+    [Fact]
+    public async Task Retire_drops_the_open_lap_and_the_main_worlds_clears_and_flags_and_names_them()
+    {
+        var (h, id, key) = await Player();
+        await using var _ = h;
+        var reply = await h.Post("mission_WorldRetire", id, [], key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.Equal(101, reply["worldId"]!.GetValue<int>());
+        Assert.Equal([1], Ints(reply["resetMissionIdArr"]));
+        Assert.Equal([501], Ints(reply["resetFlagIdArr"]));
+
+        var laps = h.Server.Players.Rows(id, "u_WorldLaps").Select(r => JsonNode.Parse(r)!["worldLap"]!.GetValue<int>());
+        Assert.Equal([1], laps);
+        Assert.Equal([10], h.Server.Players.Rows(id, "u_Mission").Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()));
+        Assert.Equal([777], h.Server.Players.Rows(id, "u_Flag").Select(r => JsonNode.Parse(r)!["flagId"]!.GetValue<int>()));
+    }
+
+    public static TheoryData<string, bool, int, bool, int> Refused => new()
+    {
+        // why, a lap cleared, running mission, has a main world, error
+        { "first lap", false, 0, true, ServerErrCode.BadRequest },
+        { "mission running", true, 1, true, (int)ReceiveCommon.ErrCode.MissionUnAvailable },
+        { "no main world", true, 0, false, ServerErrCode.BadRequest },
+    };
+
+    [Theory, MemberData(nameof(Refused))]
+    public async Task Retire_is_refused_and_changes_nothing(string why, bool lapCleared, int running, bool state, int err)
+    {
+        var (h, id, key) = await Player(lapCleared, running, state);
+        await using var _ = h;
+        Assert.True(err == ServerHarness.ErrCode(await h.Post("mission_WorldRetire", id, [], key)), why);
+        Assert.Equal(2, h.Server.Players.Rows(id, "u_WorldLaps").Count);
+        Assert.Equal(2, h.Server.Players.Rows(id, "u_Mission").Count);
+        Assert.Equal(2, h.Server.Players.Rows(id, "u_Flag").Count);
+    }
+}
