@@ -75,6 +75,9 @@ public sealed partial class MissionGameObject : Component
             case m_Mission.ShowCate.Chara:
                 ChangeDepth(DepthMode.Chara);
                 break;
+            case m_Mission.ShowCate.Main when (u_MissionState.normalMission?.worldId ?? 0) == 0:
+                ChangeDepth(DepthMode.MainWorld);
+                break;
             default:
                 ChangeDepth(DepthMode.Area);
                 break;
@@ -104,6 +107,7 @@ public sealed partial class MissionGameObject : Component
             case DepthMode.Area: CreateAreaList(); break;
             case DepthMode.Mission: CreateMissionList(); break;
             case DepthMode.Chara: CreateCharaList(); break;
+            case DepthMode.MainWorld: CreateWorldList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
@@ -118,6 +122,7 @@ public sealed partial class MissionGameObject : Component
         MissionUi.Show(areaPanel, mode == DepthMode.Area);
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
         MissionUi.Show(charaPanel, mode == DepthMode.Chara);
+        MissionUi.Show(worldPanel, mode == DepthMode.MainWorld);
         MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
         MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
         MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);

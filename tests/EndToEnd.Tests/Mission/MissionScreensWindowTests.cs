@@ -58,6 +58,9 @@ public sealed class MissionScreensWindowTests
             "the mission scene", 6000);
         var view = MissionManager.IsObj!.msGobj!;
         c.Driver.Frames(40);
+        Capture(c.Host, "mission_world_choice.png");
+        MissionStartRoadTests.ChooseMainWorld(c, view);
+        c.Driver.Frames(40);
         var nations = Capture(c.Host, "mission_nations.png");
         Assert.NotEmpty(view.nationBanners);
         Assert.True(Loaded(view.nationBanners[0].transform, "AreaTex"), "the nation's thumbnail from the bundles");
