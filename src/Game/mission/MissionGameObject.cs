@@ -64,16 +64,19 @@ public sealed partial class MissionGameObject : Component
             else ChangeDepth(DepthMode.Area);
             return;
         }
-        SetShowCategory();
+        SetShowCategory(true);
     }
 
-    /// <summary>The first panel of the selected world's category.</summary>
-    void SetShowCategory()
+    /// <summary>The first panel of the selected world's category; the first check is the scene's own start.</summary>
+    void SetShowCategory(bool firstCheck)
     {
         switch (MissionUtil.showCate)
         {
             case m_Mission.ShowCate.Chara:
                 ChangeDepth(DepthMode.Chara);
+                break;
+            case m_Mission.ShowCate.Special:
+                ChangeDepth(!firstCheck || MissionUtil.mWorld?.id == m_World.SpecialMissionWorldId ? DepthMode.EvWorld : DepthMode.Area);
                 break;
             case m_Mission.ShowCate.Main when (u_MissionState.normalMission?.worldId ?? 0) == 0:
                 ChangeDepth(DepthMode.MainWorld);
@@ -96,7 +99,7 @@ public sealed partial class MissionGameObject : Component
             map.Paint();
             map.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
         }
-        SetShowCategory();
+        SetShowCategory(false);
     }
 
     public void ChangeDepth(DepthMode mode)
@@ -108,6 +111,7 @@ public sealed partial class MissionGameObject : Component
             case DepthMode.Mission: CreateMissionList(); break;
             case DepthMode.Chara: CreateCharaList(); break;
             case DepthMode.MainWorld: CreateWorldList(); break;
+            case DepthMode.EvWorld: CreateSpecialList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
@@ -123,6 +127,7 @@ public sealed partial class MissionGameObject : Component
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
         MissionUi.Show(charaPanel, mode == DepthMode.Chara);
         MissionUi.Show(worldPanel, mode == DepthMode.MainWorld);
+        MissionUi.Show(specialPanel, mode == DepthMode.EvWorld);
         MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
         MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
         MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);
@@ -172,8 +177,12 @@ public sealed partial class MissionGameObject : Component
                 MissionUtil.SetNation(null);
                 ChangeDepth(DepthMode.Chara);
                 break;
-            case MissionScreenRules.BackAction.ToArea:
             case MissionScreenRules.BackAction.ToSpecialList:
+                MissionUtil.SetNation(null);
+                MissionUtil.SetShowCate(m_Mission.ShowCate.Special);
+                ChangeDepth(DepthMode.EvWorld);
+                break;
+            case MissionScreenRules.BackAction.ToArea:
                 MissionUtil.SetNation(null);
                 WorldMapManager.IsObj?.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0.5f);
                 ChangeDepth(DepthMode.Area);

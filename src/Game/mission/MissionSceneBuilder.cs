@@ -52,6 +52,10 @@ public static class MissionSceneBuilder
         view.worldList = MissionUi.Child(view.worldPanel.transform, "WorldList", 250, 110).transform;
         view.worldFixBtn = MissionUi.Button(view.worldPanel.transform, "WorldFixBtn", "このワールドに進む", 240, 52, MissionUi.Red, 30, 250, -220, view.WorldFixBtnDelegate).Button;
 
+        view.specialPanel = MissionUi.Child(p, "SpecialPanel");
+        view.specialList = MissionUi.Child(view.specialPanel.transform, "SpecialList", 250, 130).transform;
+        view.noWorldObj = MissionUi.Label(view.specialPanel.transform, "NoWorld", "開催中のスペシャルワールドはありません", 22, Color.white, 20, 200, 0, 420, 40).gameObject;
+
         view.charaPanel = MissionUi.Child(p, "CharaPanel");
         view.charaList = MissionUi.Child(view.charaPanel.transform, "CharaList", 250, 140).transform;
         view.noCharaObj = MissionUi.Label(view.charaPanel.transform, "NoChara", "キャラクターミッションはありません", 22, Color.white, 20, 200, 0, 400, 40).gameObject;
@@ -73,7 +77,7 @@ public static class MissionSceneBuilder
         view.infoComp!.openDrops = view.dropWindow.OpenWindow;
         view.infoComp.openHelp = m => view.helpPopup.Open(m, null);
 
-        foreach (var go in new[] { view.worldPanel, view.areaPanel, view.charaPanel, view.missionPanel, view.goPanel, view.deckSelPanel, view.supportSelPanel }) go!.SetActive(false);
+        foreach (var go in new[] { view.worldPanel, view.specialPanel, view.areaPanel, view.charaPanel, view.missionPanel, view.goPanel, view.deckSelPanel, view.supportSelPanel }) go!.SetActive(false);
         view.worldRetireBtn.gameObject.SetActive(false);
         return view;
     }

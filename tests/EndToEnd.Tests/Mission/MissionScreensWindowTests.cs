@@ -109,6 +109,19 @@ public sealed class MissionScreensWindowTests
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.True(nations.Count(0, 0, 960, 540, (r, g, b) => r + g + b > 60) > 100_000, "the nation screen is not dark");
+
+        // The other categories from the banners of the top bar.
+        var banners = view.menuComp!.missionBannarComp;
+        c.Driver.Tap(banners.Single(b => b.showCate == Game.Data.Master.m_Mission.ShowCate.Special).button!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.EvWorld, "the special worlds");
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_special.png");
+        Assert.NotEmpty(view.specialCells);
+        c.Driver.Tap(banners.Single(b => b.showCate == Game.Data.Master.m_Mission.ShowCate.Chara).button!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Chara, "the characters");
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_chara.png");
+        Assert.NotEmpty(view.charaBanners);
     }
 
     static bool Loaded(Transform cell, string name) =>

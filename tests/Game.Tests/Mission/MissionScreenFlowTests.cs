@@ -182,4 +182,34 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ClickBackButton();
         Assert.Equal(MissionManager.MissionStep.End, MissionManager.IsObj!.nowStep);   // home
     }
+
+    [Fact]
+    public void The_special_category_lists_open_worlds_with_ready_missions_and_a_world_without_nations_goes_to_its_missions()
+    {
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 3, worldSetNo = 1, showCate = m_Mission.ShowCate.Special },
+            new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, nationSkipFlag = true },
+            new() { id = 202, worldSetNo = 1, showCate = m_Mission.ShowCate.Special },                     // no ready mission
+            new() { id = 203, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, flagId = 888 },       // not open
+        });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 8, nationId = 1 } });
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 13, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 8, alwaysEnabled = true, deckNum = 1 },
+            new() { id = 14, showCate = m_Mission.ShowCate.Special, showPrm1 = 202, showPrm2 = 8, flag1Id = 777, deckNum = 1 },
+            new() { id = 15, showCate = m_Mission.ShowCate.Special, showPrm1 = 203, showPrm2 = 8, alwaysEnabled = true, deckNum = 1 },
+        });
+        view.ShowCategoryChange(m_Mission.ShowCate.Special);
+        Assert.Equal(DepthMode.EvWorld, view.depthMode);
+        Assert.Equal(["World201"], view.specialCells.Select(c => c.name));
+
+        view.ClickWorldDelegate(m_World.GetById(201)!);
+        Assert.Equal(DepthMode.Mission, view.depthMode);
+        Assert.Equal(["Mission13"], view.missionCells.Select(c => c.name));
+        view.ClickBackButton();
+        Assert.Equal(DepthMode.EvWorld, view.depthMode);
+    }
 }
