@@ -27,6 +27,7 @@ public sealed partial class MissionGameObject : Component
     public MissionInfoComp? infoComp;
     public MissionMenuComp? menuComp;
     public MissionNaviComp? naviComp;
+    public MissionInMissionEventComp? eventComp;
 
     public readonly MissionDeckSlots deckSelect = new();
     public readonly List<UIButton> nationBanners = [];
@@ -139,6 +140,8 @@ public sealed partial class MissionGameObject : Component
         MissionUi.Show(worldRetireBtn, retire);
         if (worldLbl != null) worldLbl.text = world?.NameText ?? "";
         menuComp?.DispUpdate(MissionUtil.showCate);
+        if (mode is DepthMode.Area or DepthMode.Mission) eventComp?.DispUpdate();
+        else eventComp?.DispClose();
     }
 
     // A text id of the help rules; the nation and character stand-ins (-1, -2) and a missing text fall back to names.

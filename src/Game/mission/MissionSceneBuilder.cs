@@ -42,6 +42,7 @@ public static class MissionSceneBuilder
         view.naviComp.dispObj = MissionUi.Child(navi.transform, "Disp");
         MissionUi.Plate(view.naviComp.dispObj.transform, "Back", 320, 50, new Color(0.1f, 0.08f, 0.05f, 0.9f), MissionUi.Gold, 3);
         view.naviComp.infoLbl = MissionUi.Label(view.naviComp.dispObj.transform, "Info", "", 16, Color.white, 4, 0, 0, 300, 44);
+        view.eventComp = MissionInMissionEventComp.Build(p, 6, -310, 10);
         view.worldRetireBtn = MissionUi.Button(p, "WorldRetireBtn", "周回リタイア", 150, 38, new Color(0.5f, 0.2f, 0.2f, 1f), 5, -385, -240, view.WorldRetireButton).Button;
 
         view.areaPanel = MissionUi.Child(p, "AreaPanel");

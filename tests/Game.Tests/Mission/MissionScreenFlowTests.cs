@@ -212,4 +212,37 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ClickBackButton();
         Assert.Equal(DepthMode.EvWorld, view.depthMode);
     }
+
+    [Fact]
+    public void The_event_panel_shows_for_a_world_with_a_running_event_loads_it_once_and_goes_at_other_depths()
+    {
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
+            new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, nationSkipFlag = true },
+        });
+        // Running now: its schedule spans the present.
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue } });
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, boxGachaId = 1, scheduleId = 9 } });
+        CommonDataManager.Replace(new List<m_BoxGachaSetting> { new() { boxGachaId = 1, stepNo = 1, resourceKind = 1, resourceId = 11000101, resourceVol = 100 } });
+        CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 250 } });
+        var panel = view.eventComp!;
+
+        MissionUtil.SetWorld(m_World.GetById(101));
+        view.ChangeDepth(DepthMode.Area);
+        Assert.False(panel.dispObj!.activeSelf);
+
+        MissionUtil.SetWorld(m_World.GetById(201));
+        view.ChangeDepth(DepthMode.Area);
+        view.ChangeDepth(DepthMode.Mission);
+        Assert.True(panel.dispObj.activeSelf);
+        Assert.Equal(1, panel.loads);
+        Assert.Equal(2, MissionInMissionEventComp.BoxGachaDraws(panel.dispEvent!));
+
+        view.ChangeDepth(DepthMode.Go);
+        Assert.False(panel.dispObj.activeSelf);
+        Assert.Null(panel.dispWorld);
+        CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 99 } });
+        Assert.Equal(0, MissionInMissionEventComp.BoxGachaDraws(m_MissionEvent.GetById(1)!));
+    }
 }
