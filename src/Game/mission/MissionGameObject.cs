@@ -28,6 +28,8 @@ public sealed partial class MissionGameObject : Component
     public MissionMenuComp? menuComp;
     public MissionNaviComp? naviComp;
     public MissionInMissionEventComp? eventComp;
+    public ChronicleRankWindow? rankWindow;
+    public UIButton? rankBtn;
 
     public readonly MissionDeckSlots deckSelect = new();
     public readonly List<UIButton> nationBanners = [];
@@ -140,6 +142,7 @@ public sealed partial class MissionGameObject : Component
         MissionUi.Show(worldRetireBtn, retire);
         if (worldLbl != null) worldLbl.text = world?.NameText ?? "";
         menuComp?.DispUpdate(MissionUtil.showCate);
+        MissionUi.Show(rankBtn, MissionUtil.IsChronicleWorld && mode is DepthMode.Area or DepthMode.Mission);
         if (mode is DepthMode.Area or DepthMode.Mission) eventComp?.DispUpdate();
         else eventComp?.DispClose();
     }

@@ -245,4 +245,40 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 99 } });
         Assert.Equal(0, MissionInMissionEventComp.BoxGachaDraws(m_MissionEvent.GetById(1)!));
     }
+
+    [Fact]
+    public void The_chronicle_ranking_asks_once_per_page_and_shows_the_rows_it_got()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 7, worldSetNo = 1, showCate = m_Mission.ShowCate.Chronicle } });
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 70, showCate = m_Mission.ShowCate.Chronicle, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
+            new() { id = 71, showCate = m_Mission.ShowCate.Chronicle, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.StoryOnly },
+        });
+        MissionUtil.SetWorld(m_World.GetById(7));
+        MissionUtil.SetNation(m_Nation.GetById(1));
+        view.ChangeDepth(DepthMode.Area);
+        Assert.True(view.rankBtn!.gameObject.activeSelf);
+
+        var window = view.rankWindow!;
+        window.Open();
+        window.Open();
+        Assert.Single(Sent, e => e == "mission_GetChronicleRanking");
+        Assert.Equal(70, Assert.Single(window.book.missionList).id);   // the story-only mission has no ranking
+        Answer("mission_GetChronicleRanking", new ResponseMissionGetChronicleRanking
+        {
+            common = new ReceiveCommon(),
+            chronicleRankingList = new()
+            {
+                dayRanking = [new() { updateTime = 1, nextUpdateTime = int.MaxValue, ranking = [new() { no = 1, score = 900 }, new() { no = 2, score = 300 }] }],
+            },
+        });
+        Assert.Equal(2, window.compList.Count);
+        Assert.False(window.noListObj!.activeSelf);
+        window.Open();
+        Assert.Single(Sent, e => e == "mission_GetChronicleRanking");
+    }
 }
