@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -280,5 +281,30 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.False(window.noListObj!.activeSelf);
         window.Open();
         Assert.Single(Sent, e => e == "mission_GetChronicleRanking");
+    }
+
+    [Fact]
+    public void A_skip_short_of_stamina_without_items_asks_the_stamina_popup_and_opens_the_window_once_a_run_is_covered()
+    {
+        var mission = new m_Mission { id = 5, deckNum = 1, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        CommonDataManager.Replace(new List<m_MissionSkip> { new() { missionId = 5, limitNum = 3, resourceKind = m_Prize.ResourceKind.Stamina, resourceVol = 5 } });
+        CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 5, firstClearedTime = 100, lastClearedTime = 100 } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = m_MissionSkip.SkipTicketItemId, num = 2 } });
+        var user = u_User.self!;
+        user.staminaRecoverTime = CommonUtil.NowUt + 50 * 3600;   // empty
+        view.ClickMission(mission);
+
+        int asked = 0;
+        MissionServices.Current.StaminaShortage = end => { asked++; end(); };
+        view.SkipButton();
+        Assert.Equal(1, asked);
+        Assert.False(view.skipWindow!.IsOpen);   // still short after the popup
+
+        MissionServices.Current.StaminaShortage = end => { asked++; user.staminaRecoverTime = 0; end(); };
+        view.SkipButton();
+        Assert.Equal(2, asked);
+        Assert.True(view.skipWindow.IsOpen);
+        Assert.Equal(2, view.skipWindow.count!.selectMax);   // two tickets
     }
 }
