@@ -43,6 +43,9 @@ public sealed partial class MissionGameObject : Component
     /// <summary>The party slot the deck list fills.</summary>
     public int selectIndex { get; private set; }
 
+    /// <summary>Tutorial steps during which the screen cannot be left.</summary>
+    public const int NerithR18 = 10000, NerithR18_2 = 10100;
+
     List<UserDataSet>? assistUsers;
     List<int>? backupDecks;
     bool isInit;
@@ -141,6 +144,8 @@ public sealed partial class MissionGameObject : Component
         bool retire = MissionScreenRules.IsWorldRetireShown(u_User.IsFirstLap, MissionUtil.showCate, mode);
         MissionUi.Show(worldRetireBtn, retire);
         if (worldLbl != null) worldLbl.text = world?.NameText ?? "";
+        // The tutorial's character mission keeps the player on this screen.
+        if (backBtn != null) backBtn.isEnabled = TutorialSystem.Progress is not (NerithR18 or NerithR18_2);
         menuComp?.DispUpdate(MissionUtil.showCate);
         MissionUi.Show(rankBtn, MissionUtil.IsChronicleWorld && mode is DepthMode.Area or DepthMode.Mission);
         if (mode is DepthMode.Area or DepthMode.Mission) eventComp?.DispUpdate();

@@ -307,4 +307,15 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.True(view.skipWindow.IsOpen);
         Assert.Equal(2, view.skipWindow.count!.selectMax);   // two tickets
     }
+
+    [Theory]
+    [InlineData(10000, false)]
+    [InlineData(10100, false)]
+    [InlineData(999999, true)]
+    public void The_tutorials_character_mission_steps_keep_the_player_on_the_screen(int progress, bool back)
+    {
+        u_User.self!.tutoProgress = progress;
+        view.ChangeDepth(DepthMode.Area);
+        Assert.Equal(back, view.backBtn!.isEnabled);
+    }
 }
