@@ -1,6 +1,5 @@
-using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
-using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.Store;
 using Packer;
@@ -8,26 +7,33 @@ using Packer;
 namespace Bench;
 
 /// <summary>
-/// The master load of the whole sample set (every table of the load order) from its stored files (decipher, inflate, parse into records, index)
-/// against its floor: plain System.Text.Json parsing of the same JSON text.
+/// The master load of the whole sample set (every table of the load order) from its stored files (decipher, inflate,
+/// parse into records, index) against its floor: the same bytes through one AES object, inflating into one buffer and
+/// System.Text.Json deserialisation into the same record types.
 /// </summary>
 [MemoryDiagnoser]
 public class MasterLoadBenchmark
 {
-    (IMasterTable Table, byte[] Stored, byte[] Json)[] tables = [];
+    (IMasterTable Table, byte[] Stored, JsonTypeInfo Info)[] tables = [];
+    MasterFloor floor = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        floor = new MasterFloor();
         tables = [.. MasterPacker.PackSamples()
             .Select(p => (Table: MasterTables.Find(p.Key), Stored: p.Value))
             .Where(p => p.Table != null)
-            .Select(p => (p.Table!, p.Stored, CommonEncoder.Decompress(CommonEncoder.Decrypt(p.Stored, CommonEncoder.CommonKey))))];
+            .Select(p => (p.Table!, p.Stored, MasterFloor.ListInfo(p.Table!)))];
         // The whole sample set: every table the loader reads must be among the measured ones.
         var measured = tables.Select(t => t.Table.Name).ToHashSet(StringComparer.Ordinal);
         var missing = MasterLoadOrder.Steps.SelectMany(s => s).Where(n => !measured.Contains(n)).ToList();
         if (missing.Count > 0) throw new InvalidOperationException("Tables without a sample: " + string.Join(", ", missing));
+        if (LoadStoredFiles() != Floor()) throw new InvalidOperationException("The two loads do not read the same rows.");
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => floor.Dispose();
 
     [Benchmark]
     public int LoadStoredFiles()
@@ -42,15 +48,15 @@ public class MasterLoadBenchmark
         return rows;
     }
 
+    // The floor keeps what it read until the next run, as the store keeps its tables, so both pay the collector alike.
+    System.Collections.IList[] kept = [];
+
     [Benchmark(Baseline = true)]
-    public int ParsePlainJson()
+    public int Floor()
     {
+        if (kept.Length != tables.Length) kept = new System.Collections.IList[tables.Length];
         int rows = 0;
-        foreach (var (_, _, json) in tables)
-        {
-            using var document = JsonDocument.Parse(json);
-            rows += document.RootElement.GetArrayLength();
-        }
+        for (int i = 0; i < tables.Length; i++) rows += (kept[i] = floor.Load(tables[i].Stored, tables[i].Info)).Count;
         return rows;
     }
 }

@@ -1,37 +1,75 @@
+using System.Net;
+using System.Net.Sockets;
 using Engine.Core;
 using Game.Net;
 using Server;
 
 namespace App;
 
-/// <summary>The stand-in game server, started on loopback inside the App when no --server is given.</summary>
+/// <summary>
+/// The stand-in game server, started on loopback inside the App when no --server is given. It starts in the
+/// background while the first frames (the logos) run; <see cref="Started"/> completes once it listens.
+/// </summary>
 sealed class EmbeddedServer : IDisposable
 {
-    readonly GameServer server;
+    readonly Task<GameServer?> starting;
 
-    EmbeddedServer(GameServer server, Uri baseUrl)
+    EmbeddedServer(Task<GameServer?> starting, Uri baseUrl)
     {
-        this.server = server;
+        this.starting = starting;
         BaseUrl = baseUrl;
     }
 
     public Uri BaseUrl { get; }
 
-    /// <summary>Starts the server with its database under the data folder, speaking the client's own key.</summary>
+    /// <summary>Completes when the server listens, or has failed to start (logged; posts then fail as unreachable).</summary>
+    public Task Started => starting;
+
+    /// <summary>
+    /// Starts the server with its database under the data folder, speaking the client's own key, on a free loopback
+    /// port chosen now, so the address is known before the server has started.
+    /// </summary>
     public static EmbeddedServer Start(string dataDir, NetSettings settings)
     {
-        var server = new GameServer(new GameServerOptions
+        int port = FreeLoopbackPort();
+        var segment = NetSettings.DefaultPathSegment;
+        var starting = Task.Run(async () =>
         {
-            DataDir = Path.Combine(dataDir, "server"),
-            CommonKey = settings.commonKey,
-            Env = settings.env,
-            Content = Packer.ContentPacker.PackSamples(settings.commonKey),
+            try
+            {
+                var server = new GameServer(new GameServerOptions
+                {
+                    DataDir = Path.Combine(dataDir, "server"),
+                    Port = port,
+                    PathSegment = segment,
+                    CommonKey = settings.commonKey,
+                    Env = settings.env,
+                    Content = Packer.ContentPacker.PackSamples(settings.commonKey),
+                });
+                await server.StartAsync().ConfigureAwait(false);
+                Log.Info($"EmbeddedServer: listening on {server.BaseUrl}");
+                return server;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"EmbeddedServer: could not start on port {port}: {e.Message}");
+                return null;
+            }
         });
-        // Start-up of the process, before any frame runs: nothing else to do while it binds.
-        server.StartAsync().GetAwaiter().GetResult();
-        Log.Info($"EmbeddedServer: listening on {server.BaseUrl}");
-        return new EmbeddedServer(server, new Uri(server.BaseUrl));
+        return new EmbeddedServer(starting, new Uri($"http://127.0.0.1:{port}/{segment}"));
     }
 
-    public void Dispose() => server.StopAsync().GetAwaiter().GetResult();
+    // The port is free when asked; another process taking it before the server binds makes the start fail, logged.
+    static int FreeLoopbackPort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
+    }
+
+    public void Dispose()
+    {
+        var server = starting.GetAwaiter().GetResult();
+        server?.StopAsync().GetAwaiter().GetResult();
+    }
 }

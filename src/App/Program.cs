@@ -60,6 +60,8 @@ static class Program
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
+        // The records' JSON contracts are built on a worker while the logos show, not on the frame of the first post.
+        _ = Task.Run(() => Game.Common.Codec.WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response })));
         var server = options.Server ?? embedded!.BaseUrl;
         settings.baseUrl = server.ToString().TrimEnd('/');
         Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");
@@ -69,7 +71,14 @@ static class Program
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
         var browser = new SystemBrowser();
-        ClientStartup.Start(host, new ClientStartOptions { DataDir = options.DataDir, Settings = settings, BrowserOpener = url => browser.Open(url) });
+        ClientStartup.Start(host, new ClientStartOptions
+        {
+            DataDir = options.DataDir,
+            Settings = settings,
+            BrowserOpener = url => browser.Open(url),
+            Sender = embedded != null ? new HttpClientSender(embedded.Started) : null,
+        });
+        host.Runtime.AddSystem(new StartTiming(host));
         signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         Log.Info($"App: {host.FramesRun} frames run");

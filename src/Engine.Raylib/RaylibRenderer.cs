@@ -11,7 +11,7 @@ namespace Engine.RaylibBackend;
 public sealed unsafe partial class RaylibRenderer : IRenderer
 {
     const int GlZero = 0, GlOne = 1, GlOneMinusSrcColor = 0x0301, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303;
-    const int GlDstColor = 0x0306, GlFuncAdd = 0x8006;
+    const int GlSrcColor = 0x0300, GlDstColor = 0x0306, GlFuncAdd = 0x8006, GlFuncReverseSubtract = 0x800B;
 
     readonly Stack<Rect> clips = new();
     readonly Stack<Rect> screenClips = new();
@@ -167,6 +167,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
                 break;
             case BlendMode.Multiply:
                 Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
+                Raylib.BeginBlendMode(RlBlend.Custom);
+                break;
+            case BlendMode.Subtract:
+                // dst - src·a, for sources premultiplied on black.
+                Rlgl.SetBlendFactors(GlSrcAlpha, GlOne, GlFuncReverseSubtract);
+                Raylib.BeginBlendMode(RlBlend.Custom);
+                break;
+            case BlendMode.Overlay:
+                // 2·src·dst: grey 0.5 leaves the picture unchanged; the alpha is baked into the source (AlphaComposite).
+                Rlgl.SetBlendFactors(GlDstColor, GlSrcColor, GlFuncAdd);
                 Raylib.BeginBlendMode(RlBlend.Custom);
                 break;
             case BlendMode.Screen:

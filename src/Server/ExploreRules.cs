@@ -13,6 +13,12 @@ public sealed class ExploreRules
 
     public sealed record Mission(int Id, int Kind, int MapSize, int ClearKind, int ClearPrm, int FirstClearPrizeSetNo, IReadOnlyList<Obj> Objects)
     {
+        /// <summary>The world of a main mission (its first show parameter); 0 for other categories.</summary>
+        public int WorldId { get; init; }
+
+        /// <summary>The last mission of its world: its clear completes a lap.</summary>
+        public bool IsEnd { get; init; }
+
         public int W => MapSize % 10;
         public int H => MapSize / 10;
         public bool InGrid(int pos) => pos >= 0 && pos % 10 < W && pos / 10 < H;
@@ -39,7 +45,11 @@ public sealed class ExploreRules
         {
             var id = Int(r, "id");
             missions[id] = new Mission(id, Enum<m_Mission.Kind>(r, "kind"), Int(r, "mapSize"), Enum<m_Mission.ClearKind>(r, "clearKind"), Int(r, "clearPrm"),
-                Int(r, "firstClearPrizeSetNo"), objs.TryGetValue(id, out var list) ? list : []);
+                Int(r, "firstClearPrizeSetNo"), objs.TryGetValue(id, out var list) ? list : [])
+            {
+                WorldId = Enum<m_Mission.ShowCate>(r, "showCate") == (int)m_Mission.ShowCate.Main ? Int(r, "showPrm1") : 0,
+                IsEnd = r["isEnd"] is JsonValue e && e.TryGetValue<bool>(out var end) && end,
+            };
         }
         var prizes = Rows(tables, "m_PrizeSet").GroupBy(r => Int(r, "no")).ToDictionary(g => g.Key,
             g => (IReadOnlyList<Prize>)[.. g.Select(r => new Prize(Enum<m_Prize.ResourceKind>(r, "resourceKind"), Int(r, "resourceId"), Int(r, "resourceVol")))]);

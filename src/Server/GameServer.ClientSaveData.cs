@@ -14,6 +14,7 @@ public sealed partial class GameServer
         var dataName = rq.Body["dataName"]?.GetValue<string>();
         var jsonData = rq.Body["jsonData"]?.GetValue<string>() ?? "";
         if (string.IsNullOrEmpty(dataName)) return Reply.Error(ServerErrCode.BadRequest);
+        if (BlobRefusal(dataName, jsonData) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
 
         var row = new JsonObject { ["dataName"] = dataName, ["jsonData"] = jsonData };
         using (var db = Players.Open())

@@ -109,7 +109,7 @@ public sealed partial class GameServer : IAsyncDisposable
 
         string body = options.GarbleBody
             ? Convert.ToBase64String(RandomNumberGenerator.GetBytes(64))
-            : Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(reply.ToJson())), key));
+            : Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(), key));
 
         if (options.Delay > TimeSpan.Zero) await Task.Delay(options.Delay).ConfigureAwait(false);
         ctx.Response.StatusCode = options.ForcedHttpStatus ?? reply.HttpStatus;

@@ -27,6 +27,12 @@ public sealed class GameServerOptions
     /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
     public MissionRules MissionRules { get; init; } = MissionRules.Samples;
 
+    /// <summary>The serial codes the stand-in accepts, each naming its campaign (`m_SerialCodeCampaign.id`); codes are ten capitals or digits.</summary>
+    public IReadOnlyDictionary<string, int> SerialCodes { get; init; } = SampleSerialCodes;
+
+    public static readonly IReadOnlyDictionary<string, int> SampleSerialCodes =
+        new Dictionary<string, int>(StringComparer.Ordinal) { ["WELCOME001"] = 1, ["WELCOME002"] = 1 };
+
     /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
     public Packer.ContentSet? Content { get; init; }
 

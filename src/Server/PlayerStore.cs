@@ -160,6 +160,23 @@ public sealed class PlayerStore
         }
     }
 
+    /// <summary>The users holding a row of that key in one of their tables (parameterised, like every query here).</summary>
+    public List<int> UsersWithRow(string table, string key)
+    {
+        lock (gate)
+        {
+            using var db = Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "SELECT user_id FROM user_rows WHERE table_name = $t AND row_key = $k ORDER BY user_id;";
+            cmd.Parameters.AddWithValue("$t", table);
+            cmd.Parameters.AddWithValue("$k", key);
+            using var r = cmd.ExecuteReader();
+            var ids = new List<int>();
+            while (r.Read()) ids.Add(r.GetInt32(0));
+            return ids;
+        }
+    }
+
     public int PlayerCount()
     {
         lock (gate)

@@ -8,6 +8,7 @@ import { writeScenery, nightCastle } from './scenery.js';
 import { writeUi, logoSvg } from './ui.js';
 import { writeMovies } from './movies.js';
 import { writeStoryPictures } from './story.js';
+import { writeRecord } from './record.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -21,6 +22,7 @@ const steps = {
   ui: () => writeUi(lines),
   movies: () => writeMovies(lines, nightCastle(), logoSvg()),
   story: () => writeStoryPictures(lines),
+  record: () => writeRecord(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

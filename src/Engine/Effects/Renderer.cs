@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Render;
 
 namespace Engine.Effects;
 

@@ -54,6 +54,11 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public bool PaceRealTime { get; set; }
     public int FramesRun { get; private set; }
+    /// <summary>
+    /// Wall time that the frames of <see cref="Run"/> took beyond their fixed step, summed: the work that held the
+    /// frame loop up (a paced run catches up afterwards, so the clock alone does not show it).
+    /// </summary>
+    public double OverrunSeconds { get; private set; }
     /// <summary>PNG of the last frame captured by <see cref="Frame(bool)"/>; null when none was or the back end has no pixels.</summary>
     public byte[]? LastScreenshot { get; private set; }
 
@@ -82,7 +87,10 @@ public sealed class GameHost : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; (maxFrames <= 0 || i < maxFrames) && !ShouldStop; i++)
         {
+            var began = watch.Elapsed;
             Frame(captureLast && i == maxFrames - 1);
+            var spent = (watch.Elapsed - began).TotalSeconds;
+            if (Backends.FixedStep > 0 && spent > Backends.FixedStep) OverrunSeconds += spent - Backends.FixedStep;
             if (!pace) continue;
             var ahead = TimeSpan.FromSeconds((i + 1) * Backends.FixedStep) - watch.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);

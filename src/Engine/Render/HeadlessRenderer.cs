@@ -4,11 +4,14 @@ using Engine.Core;
 namespace Engine.Render;
 
 /// <summary>
-/// A renderer without pixels: it keeps the textures' sizes and records every call of the current frame, so tests
-/// can check what was drawn, where, in which colour and under which clip.
+/// A renderer that records every call of the current frame, so tests can check what was drawn, where, in which
+/// colour and under which clip. With <c>pixels</c> it also paints the screen in memory (axis-aligned quads,
+/// nearest texel, the blend modes of <see cref="PixelBlend"/>), so tests can read what a blend gave.
 /// </summary>
-public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRenderer
+public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pixels = false) : IRenderer
 {
+    byte[]? screen = pixels ? new byte[width * height * 4] : null;
+
     readonly List<DrawCommand> commands = [];
     readonly Stack<Rect> clips = new();
     readonly Dictionary<string, HeadlessTexture> textures = [];
@@ -30,6 +33,18 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRende
     {
         Width = width;
         Height = height;
+        if (screen != null) screen = new byte[width * height * 4];
+    }
+
+    /// <summary>The painted screen (straight RGBA, rows top to bottom), when pixels are kept.</summary>
+    public ReadOnlySpan<byte> ScreenPixels => screen;
+
+    /// <summary>One painted pixel; throws when pixels are not kept.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if (screen == null) throw new InvalidOperationException("This renderer keeps no pixels.");
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(screen[i], screen[i + 1], screen[i + 2], screen[i + 3]);
     }
 
     /// <summary>The quads recorded this frame.</summary>
@@ -67,6 +82,9 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRende
         clips.Clear();
         Blend = BlendMode.Normal;
         FrameCount++;
+        if (screen == null) return;
+        Span<byte> c = [ToByte(clear.r), ToByte(clear.g), ToByte(clear.b), ToByte(clear.a)];
+        for (int i = 0; i < screen.Length; i += 4) c.CopyTo(screen.AsSpan(i));
     }
 
     public void EndFrame()
@@ -111,8 +129,47 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540) : IRende
     public void DrawQuad(ITexture? texture, in Quad quad, Rect uv, Color tint) =>
         DrawQuad(texture, quad, QuadUV.FromRect(uv), QuadColors.All(tint));
 
-    public void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors) =>
+    public void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors)
+    {
         commands.Add(new DrawCommand(DrawCommandKind.Quad, texture?.Name, quad, uv, colors, CurrentClip, Blend, target?.Name));
+        if (screen != null && target == null) Paint(texture as HeadlessTexture, quad, uv, colors.TL);
+    }
+
+    void Paint(HeadlessTexture? texture, in Quad quad, in QuadUV uv, Color tint)
+    {
+        var clip = Rect.Intersect(CurrentClip, new Rect(0, 0, Width, Height));
+        float qx0 = quad.TL.X, qy0 = quad.TL.Y, qx1 = quad.BR.X, qy1 = quad.BR.Y;
+        if (qx0 == qx1 || qy0 == qy1) return;
+        int x0 = (int)MathF.Max(clip.xMin, MathF.Floor(MathF.Min(qx0, qx1))), x1 = (int)MathF.Min(clip.xMax, MathF.Ceiling(MathF.Max(qx0, qx1)));
+        int y0 = (int)MathF.Max(clip.yMin, MathF.Floor(MathF.Min(qy0, qy1))), y1 = (int)MathF.Min(clip.yMax, MathF.Ceiling(MathF.Max(qy0, qy1)));
+        Span<float> src = stackalloc float[4];
+        var texels = texture?.Pixels;
+        for (int y = y0; y < y1; y++)
+        {
+            float fy = (y + 0.5f - qy0) / (qy1 - qy0);
+            if (fy < 0 || fy >= 1) continue;
+            for (int x = x0; x < x1; x++)
+            {
+                float fx = (x + 0.5f - qx0) / (qx1 - qx0);
+                if (fx < 0 || fx >= 1) continue;
+                if (texels == null)
+                {
+                    src[0] = 1; src[1] = 1; src[2] = 1; src[3] = 1;
+                }
+                else
+                {
+                    float u = uv.TL.X + (uv.BR.X - uv.TL.X) * fx, v = uv.TL.Y + (uv.BR.Y - uv.TL.Y) * fy;
+                    int tx = Math.Clamp((int)(u * texture!.Width), 0, texture.Width - 1), ty = Math.Clamp((int)(v * texture.Height), 0, texture.Height - 1);
+                    int t = (ty * texture.Width + tx) * 4;
+                    for (int c = 0; c < 4; c++) src[c] = texels[t + c] / 255f;
+                }
+                src[0] *= tint.r; src[1] *= tint.g; src[2] *= tint.b; src[3] *= tint.a;
+                PixelBlend.Blend(Blend, src, screen.AsSpan((y * Width + x) * 4, 4));
+            }
+        }
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public byte[]? CaptureScreenPng() => null;
 

@@ -68,6 +68,13 @@ public sealed partial class TestDriver
     /// </summary>
     public void Until(Func<bool> condition, string? what = null, int maxFrames = 0,
         [CallerArgumentExpression(nameof(condition))] string expression = "")
+        => Until(condition, () => what ?? expression, maxFrames);
+
+    /// <summary>
+    /// As <see cref="Until(Func{bool}, string?, int, string)"/>, with the failure's description built when the wait
+    /// gives up, so it shows the state at that moment rather than the state before the wait.
+    /// </summary>
+    public void Until(Func<bool> condition, Func<string> describe, int maxFrames = 0)
     {
         int cap = maxFrames > 0 ? maxFrames : MaxFrames;
         for (int i = 0; i < cap; i++)
@@ -76,7 +83,7 @@ public sealed partial class TestDriver
             Frame();
         }
         if (condition()) return;
-        throw new DriverTimeoutException(CurrentStep, what ?? expression, cap);
+        throw new DriverTimeoutException(CurrentStep, describe(), cap);
     }
 
     /// <summary>Names a step and waits for its condition.</summary>

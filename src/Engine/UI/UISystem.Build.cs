@@ -18,6 +18,7 @@ public sealed partial class UISystem
         public QuadUV uv;
         public QuadColors colors;
         public Rect clip;
+        public BlendMode blend;
     }
 
     struct PanelState
@@ -230,6 +231,7 @@ public sealed partial class UISystem
                 quad = new Quad(s0, s1, s2, s3),
                 uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
                 colors = colors,
+                blend = w.blendMode,
             });
             QuadCount++;
         }

@@ -70,16 +70,21 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
     public void Draw(IRenderer target)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        var blend = BlendMode.Normal;
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var it = ref span[i];
             switch (it.kind)
             {
-                case ItemKind.Quad: target.DrawQuad(it.texture, it.quad, it.uv, it.colors); break;
+                case ItemKind.Quad:
+                    if (it.blend != blend) target.SetBlend(blend = it.blend);
+                    target.DrawQuad(it.texture, it.quad, it.uv, it.colors);
+                    break;
                 case ItemKind.PushClip: target.PushClip(it.clip); break;
                 case ItemKind.PopClip: target.PopClip(); break;
             }
         }
+        if (blend != BlendMode.Normal) target.SetBlend(BlendMode.Normal);
     }
 
     /// <summary>Quads in the last built draw list.</summary>

@@ -209,6 +209,9 @@ public partial class UIWidget : Component, IColorTarget
     /// <summary>Widgets whose quads depend on the UI system's state (fonts, scale) ask for a rebuild here.</summary>
     protected virtual bool NeedsRebuild(UISystem system) => false;
 
+    /// <summary>How the widget's quads meet what is drawn below them.</summary>
+    public virtual BlendMode blendMode => BlendMode.Normal;
+
     /// <summary>True when the widget's quads already carry its colour, so only the alpha is applied when drawn.</summary>
     internal virtual bool bakesColor => false;
 

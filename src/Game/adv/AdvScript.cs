@@ -40,7 +40,7 @@ public sealed partial class AdvScript
 
     void Parse(string text)
     {
-        var prepared = AdvCommentStripper.Strip(text);
+        var prepared = Game.Common.CommentStripper.Strip(text);
         if (prepared.Contains('\r', StringComparison.Ordinal)) prepared = prepared.Replace("\r\n", "\n", StringComparison.Ordinal);
         if (prepared.Contains('\t', StringComparison.Ordinal)) prepared = prepared.Replace('\t', ' ');
         var lines = prepared.Split('\n');

@@ -43,6 +43,7 @@ public static class ClientStartup
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
+        client.TouchUp = static () => Controller.IsObj?.TouchUp ?? false;
 
         RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
 
@@ -62,12 +63,26 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)a, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)b,
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
+        var media = RuntimeServices.Of<Game.Media.MediaServices>(runtime);
+        media.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        media.HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
+        media.Touch = static raw => Controller.IsObj is not { } c ? Game.Media.MediaServices.EngineTouch(raw)
+            : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
+        media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
+        media.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        media.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
         HomeWiring.Install(runtime);
+        Prize.PrizeWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
         var boot = RuntimeServices.Of<BootServices>(runtime);
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
+        Battle.BattleWiring.Install(runtime);
+        Exploration.ExploreWiring.Install(runtime);
     }
 }

@@ -23,6 +23,7 @@ public enum SearchDispMode
     EnemyTurn = 3,
     Encount = 4,
     ActionWait = 5,
+    Formation = 6,
     BtlItemGet = 7,
     TitleScene = 8,
 }
@@ -65,4 +66,15 @@ public interface IExploreScreen : ISearchHost
 
     /// <summary>The result popup's prize list.</summary>
     List<m_Prize>? ResultPrizes { set; }
+
+    /// <summary>The user's turn has started.</summary>
+    void UserTurnStarted() { }
+
+    /// <summary>The offer to follow the mission's supporter; <paramref name="end"/> runs once it is settled.</summary>
+    void FriendWindowOpen(Action end) => end();
+    /// <summary>A map object plays its effect animation (a story's hook); a screen without animations ignores it.</summary>
+    void PlayObjectAnim(SearchMapObject obj, int animNo) { }
+
+    /// <summary>Shows effect <paramref name="effectNo"/> on a tile (a story's hook); a screen without effects ignores it.</summary>
+    void ShowTileEffect(SearchMapTile tile, int effectNo) { }
 }

@@ -88,11 +88,11 @@ public sealed partial class SearchEnemyManager
         Rules.MissionFinish();
         if (isClear) screen.ResultPrizes = prizes;
         screen.PlayVoice(isClear ? 180 : 190);
-        PopupStartOpen(isClear ? SearchPopupMode.Result : SearchPopupMode.Failure, 0.5f, () =>
+        PopupStartOpen(isClear ? SearchPopupMode.Result : SearchPopupMode.Failure, 0.5f, () => screen.FriendWindowOpen(() =>
         {
             nowStep = ManagerStep.Terminate;
             screen.ChangeScene(!TutorialSystem.IsTutorial || isClear ? SceneName.MissionScene : SceneName.TopScene);
-        });
+        }));
     });
 
     // ---- the turn cycle
@@ -180,6 +180,14 @@ public sealed partial class SearchEnemyManager
         }
         nowStep = ManagerStep.SearchPlay;
         screen.DispMode = SearchDispMode.UserCommand;
+        screen.UserTurnStarted();
+    }
+
+    /// <summary>The boss popup when a boss has just appeared; then <paramref name="end"/>.</summary>
+    public void BossCheck(Action end)
+    {
+        if (SearchSystem.IsBossPop) PopupStartOpen(SearchPopupMode.Boss, 0.5f, end);
+        else end();
     }
 
     // Plays the enemies' programs in order until the player's turn or a battle.

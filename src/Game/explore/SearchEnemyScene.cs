@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Render;
 using Engine.Scene3D;
 using Engine.UI;
+using Game.Assets;
+using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -24,11 +26,26 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     TileGrid grid;
     PerspectiveCamera? camera;
     SearchEnemyMap? map;
+    ISearchHud? hud;
 
     public SearchEnemyManager? Driver { get; private set; }
-    public SearchDispMode DispMode { get; set; }
+    public SearchDispMode DispMode
+    {
+        get;
+        set
+        {
+            field = value;
+            hud?.SetDispMode(value);
+        }
+    }
     public bool IsCommandSend => DispMode == SearchDispMode.UserCommand;
     public List<m_Prize>? ResultPrizes { get; set; }
+    public ISearchHud? Hud => hud;
+    public PerspectiveCamera? MapCamera => camera;
+    public TileGrid Grid => grid;
+
+    /// <summary>The figure drawn for a map object, none before its first frame.</summary>
+    public Billboard? FigureOf(SearchMapObject obj) => figures.GetValueOrDefault(obj);
 
     /// <summary>Registers the scene under its name.</summary>
     public static void Register(SceneSystem scenes) =>
@@ -51,6 +68,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         Driver = new SearchEnemyManager(map, this);
         Driver.Rules.SetActionUnit(map.Objects.FirstOrDefault(o => o.IsUser && o.cell.partyNo == SearchSystem.LastActionParty)
             ?? map.Objects.FirstOrDefault(o => o.IsUser), false);
+        hud = ExploreServices.Current.Hud?.Invoke(this);
+        hud?.SetDispMode(DispMode);
         Driver.Start();
     }
 
@@ -73,7 +92,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         if (Driver == null) return;
         Driver.AutoStep();
         var input = InputSystem.Current;
-        if (input is { touchUp: true } && camera != null && map != null && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
+        if (input is { touchUp: true } && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
+            && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
             && map.GetTile(col, row) is { } tile)
             Driver.Rules.MapClickAction2(tile);
         SyncFigures();
@@ -104,6 +124,36 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             q.texture = Art(renderer, "tile" + ((tile.x + tile.y) % 2), () => TileArt((tile.x + tile.y) % 2 == 0));
             quads[tile] = q;
         }
+        LoadTexture(TileAsset(mission), t =>
+        {
+            foreach (var q in quads.Values) q.texture = t;
+        });
+    }
+
+    /// <summary>The ground of the grid by the mission's map picture: meadow, desert or fortress.</summary>
+    public static string TileAsset(m_Mission mission) => "SearchMap/Tile/Tile_" + (mission.mapImgId switch { 2 => "sand", 3 => "stone", _ => "grass" });
+
+    /// <summary>The picture of a figure: the party leader's or the enemy leader's exploration piece, or the object's icon.</summary>
+    public static string? FigureAsset(SakutekiMapCell cell)
+    {
+        if (cell.IsUser)
+        {
+            var deck = SearchSystem.GetDeck2PartyNo(cell.partyNo);
+            var leader = deck.Find(d => d.isLeader) ?? deck.FirstOrDefault();
+            return leader?.uChara?.mChara?.mCharaConf is { } conf ? QarnUtility.SearchUnitFileName(conf.iconId) : QarnUtility.SearchUnitFileName(101);
+        }
+        if (cell.IsEnemy)
+            return SearchSystem.GetEnemyBattleGroup(cell)?.GetBoss() is { battleImgId: > 0 } boss ? QarnUtility.SearchUnitFileName(boss.battleImgId) : null;
+        return cell.mSakutekiObj is { iconId: > 0 } o ? QarnUtility.SearchMapObjectFileName(o.iconId) : null;
+    }
+
+    static void LoadTexture(string? asset, Action<ITexture> apply)
+    {
+        if (asset == null || !Runtime.HasCurrent || Runtime.Current.GetService<IRenderer>() == null) return;
+        ResourceLoader.instance.Load(asset, loaded =>
+        {
+            if (AssetObjects.TextureOf(loaded.m_Obj) is { } t) apply(t);
+        }, ResourceLoader.CacheLevel.scene);
     }
 
     static PixelImage TileArt(bool light)
@@ -149,10 +199,12 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
                 var colour = FigureColor(o.cell);
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
-                b.size = o.cell.IsBoss ? new Vector2(1.0f, 1.3f) : new Vector2(0.75f, 0.95f);
+                LoadTexture(FigureAsset(o.cell), t => b.texture = t);
                 figures[o] = b;
             }
             if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
+            var full = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
+            b.size = full * Math.Max(0.001f, o.viewScale);
             b.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
         }
         foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
@@ -161,7 +213,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             figures.Remove(gone);
         }
         foreach (var (tile, q) in quads)
-            q.color = tile.IsFocus ? new Color(0.75f, 0.9f, 1.2f, 1) : tile.IsFocusNpc ? new Color(1.2f, 0.7f, 0.7f, 1) : Color.white;
+            q.color = tile.IsFocus ? new Color(0.75f, 0.9f, 1.2f, 1) : tile.IsFocusNpc ? new Color(1.2f, 0.7f, 0.7f, 1)
+                : tile.IsFlashing ? Color.Lerp(Color.white, new Color(1.25f, 1.2f, 0.8f, 1), 0.5f + 0.5f * MathF.Sin(clock * 5f)) : Color.white;
     }
 
     static PixelImage FigureArt(Color c, bool rock)
@@ -180,6 +233,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void OpenPopup(SearchPopupMode mode, float delay, Action end)
     {
+        if (hud != null)
+        {
+            hud.OpenPopup(mode, delay, ResultPrizes, end);
+            return;
+        }
         Debug.Log("SearchPopup " + mode);
         // The popup scene's own animation is not built yet: it closes after its delay (three quarters, as the view's waits run).
         Wait(delay * 0.75f + (SearchEnemyAuto.IsSearchMapAuto() ? 0.2f : 0.6f), end);
@@ -187,6 +245,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void TurnUpdateMap(Action end)
     {
+        if (hud != null)
+        {
+            hud.TurnUpdate(end);
+            return;
+        }
         if (map == null)
         {
             end();
@@ -240,14 +303,28 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         });
     }
 
-    public void PlayStory(m_AdvCondition condition, Action end)
-    {
-        if (Runtime.Current.GetService<IExploreStory>() is { } story) story.Play(condition, end);
-        else end();
-    }
+    public void PlayStory(m_AdvCondition condition, Action end) => ExploreServices.Current.Story.Play(condition, end);
+
+    /// <summary>The driver of the exploration scene that is up, or null.</summary>
+    public static SearchEnemyManager? Running => GameObject.FindObjectOfType<SearchEnemyScene>()?.Driver;
+
+    /// <summary>The tile the view was last asked to centre on.</summary>
+    public SearchMapTile? FocusTile { get; private set; }
+
+    public void FocusMove(SearchMapTile tile, float time) => FocusTile = tile;
+
+    /// <summary>The map objects that played a story's animation, with its number, in order.</summary>
+    public List<(SearchMapObject Obj, int AnimNo)> PlayedAnims { get; } = [];
+
+    public void PlayObjectAnim(SearchMapObject obj, int animNo) => PlayedAnims.Add((obj, animNo));
 
     public void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end)
     {
+        if (hud != null)
+        {
+            hud.TakeObject(obj, kind, end);
+            return;
+        }
         map?.DeleteObject(obj);
         Wait(0.3f, end);
     }
@@ -264,27 +341,53 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     public void RequestEncountChoice(bool tryAvoid, Action<bool> done) =>
         HttpRequest.instance.RequestMissionEncountChice(tryAvoid, r => done(Good(r)));
 
-    public void RequestItemUse(int itemId, int partyNo, Action<bool> done) => done(false);
+    public void RequestItemUse(int itemId, int partyNo, Action<bool> done) =>
+        HttpRequest.instance.RequestMissionSakutekiItemUse(itemId, partyNo, r =>
+        {
+            var ok = Good(r) && r != null;
+            done(ok);
+            if (ok) hud?.ItemUsed(itemId);
+        });
 
     public void RequestRetire(Action<bool> done) => HttpRequest.instance.RequestMissionMissionRetire(r => done(Good(r)));
 
     public void RequestMissionEnd(Action<bool, List<m_Prize>?> done) =>
         HttpRequest.instance.RequestMissionMissionEnd(r => done(Good(r), r?.prizeList));
 
-    public void EncountWindowOpen(Action<bool> choice) => Wait(0.4f, () => choice(false));
+    public void EncountWindowOpen(Action<bool> choice)
+    {
+        if (hud != null) hud.EncountWindowOpen(choice);
+        else Wait(0.4f, () => choice(false));
+    }
 
-    public void MessageOpen(int textId) => Debug.Log("message " + textId);
+    public void MessageOpen(int textId)
+    {
+        if (hud != null) hud.MessageOpen(textId, null);
+        else Debug.Log("message " + textId);
+    }
+
+    public void UserTurnStarted() => hud?.UserTurnStarted();
+
+    public void FriendWindowOpen(Action end)
+    {
+        if (hud != null) hud.FriendWindowOpen(end);
+        else end();
+    }
 
     // ---- what the rules ask of the screen
 
     public void PlaySe(int seId) { }
     public void PlayVoice(int voiceId) { }
-    public void FocusMove(SearchMapTile tile, float time) { }
     public void TileNg(SearchMapTile tile) { }
     public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
     public void ShowMoveDistance() { }
-    public void StaminaWindowOpen(Action? after) => Wait(0.3f, () => after?.Invoke());
-    public void FormationWindowOpen(SakutekiMapCell cell) { }
+    public void StaminaWindowOpen(Action? after)
+    {
+        if (hud != null) hud.StaminaWindowOpen(after);
+        else Wait(0.3f, () => after?.Invoke());
+    }
+
+    public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
     public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move) => close();
     public void SendPosition(int pos) => Driver?.SendPosition(pos);
 }

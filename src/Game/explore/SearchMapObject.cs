@@ -26,6 +26,9 @@ public sealed class SearchMapObject(SakutekiMapCell cell)
 
     public bool IsUser => cell.IsUser;
 
+    /// <summary>The figure's drawn size, 1 at rest; its appearance and removal animate it.</summary>
+    public float viewScale { get; set; } = 1f;
+
     /// <summary>Takes the cell of a new reply.</summary>
     public void UpdateMapCell(SakutekiMapCell next)
     {

@@ -12,6 +12,9 @@ public sealed class SearchMapTile
     /// <summary>In a non-party figure's move range.</summary>
     public bool IsFocusNpc { get; set; }
 
+    /// <summary>Flashes: the active party can reach the piece on it.</summary>
+    public bool IsFlashing { get; set; }
+
     public int pos => x + y * 10;
 
     public void Init(int column, int row)

@@ -42,4 +42,7 @@ public sealed class ClientServices
 
     /// <summary>Where the primary touch is this frame.</summary>
     public Func<Vector3> TouchPosition { get; set; } = static () => Vector3.Zero;
+
+    /// <summary>Whether a touch was released this frame.</summary>
+    public Func<bool> TouchUp { get; set; } = static () => false;
 }

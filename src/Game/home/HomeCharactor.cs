@@ -1,37 +1,51 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
+using Game.Assets;
 using Game.Common;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
+using RT = Game.Media.VoiceManager.ReactionType;
 
 namespace Game.Home;
 
 /// <summary>
-/// The standing character of the home screen: the list to cycle through (deck 1, or the tutorial's character),
-/// previous and next, the figure faded in when shown and removed after story scenes.
+/// The standing character of the home screen: the list to cycle through (deck 1, or the tutorial's character), the
+/// figure loaded through the character display, a login greeting, a voice and motion on every touch and an idle
+/// voice after a random pause.
 /// </summary>
 public sealed class HomeCharactor : Component
 {
     public const int TUTORIAL_CHARACTOR = 12409101;
     public const int TARGET_DECK_NO = 1;
 
+    public SystemVoiceComp? voiceComp;
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UIButton? favoriteBtn;
-    public UITexture? figureTex;
     public UILabel? nameLbl;
+    public float voiceWaitTime = 5f;
+    public float voiceWaitRandMax = 3f;
 
+    public Chara2DManager? c2Dmanager;
     public List<u_Chara> uCharaList = [];
+    public m_SystemVoice? lastTouchVoice;
     public int ucIndex;
+    public float voiceDuration;
+    bool firstVoice;
+    public bool isCharaLoading;
     bool isInit;
-    float fade = -1;
 
-    /// <summary>The character on display, or null.</summary>
-    public u_Chara? Shown { get; private set; }
-
-    public bool IsActive => Shown != null;
+    /// <summary>A figure is displayed.</summary>
+    public bool IsActive => c2Dmanager != null;
     public u_Chara? uChara => ucIndex < uCharaList.Count ? uCharaList[ucIndex] : null;
     public int ucMax => uCharaList.Count;
+
+    /// <summary>The background behind the home figure: the castle courtyard by day.</summary>
+    public const int HOME_BG_ID = 1;
+    bool VoicePlaying => voiceComp != null ? voiceComp.isActive : CommonSound.instance.IsActiveVoice;
 
     public void Init()
     {
@@ -42,8 +56,10 @@ public sealed class HomeCharactor : Component
         if (favoriteBtn != null)
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
         CharaListCheckCreate();
+        voiceDuration = voiceWaitTime;
         // The background of the figure; the step machine waits for its scene.
-        HomeServices.Current.SceneAdditive(Game.Foundation.SceneName.BgScene);
+        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(HOME_BG_ID, null);
+        else Game.Media.BgManager.Open(HOME_BG_ID, null);
     }
 
     /// <summary>The characters home shows: the tutorial's one, else deck 1's members that are not the main ones, else all of deck 1.</summary>
@@ -61,12 +77,17 @@ public sealed class HomeCharactor : Component
     public void CharaListCheckCreate()
     {
         var list = GetHomeCharaList();
-        if (list.Count == uCharaList.Count && uCharaList.TrueForAll(c => list.Exists(n => n.charaId == c.charaId))) return;
+        if (list.Count == uCharaList.Count && uCharaList.TrueForAll(c => list.Exists(n => Same(n, c)))) return;
+        ResourceLoader.instance.CacheClearLevel(ResourceLoader.CacheLevel.c);
         uCharaList = list.Shuffle();
         prevBtn?.gameObject.SetActive(uCharaList.Count > 1);
         nextBtn?.gameObject.SetActive(uCharaList.Count > 1);
         ucIndex = 0;
     }
+
+    static bool Same(u_Chara a, u_Chara b) =>
+        a.charaId == b.charaId && a.IsEngagement == b.IsEngagement
+        && u_CharaEachId.GetFavRank2CharaId(a.charaId) == u_CharaEachId.GetFavRank2CharaId(b.charaId);
 
     public void PrevCharactor() => Step(-1);
 
@@ -74,7 +95,7 @@ public sealed class HomeCharactor : Component
 
     void Step(int by)
     {
-        if (uCharaList.Count == 0) return;
+        if (isCharaLoading || uCharaList.Count == 0) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         ucIndex = (ucIndex + by + uCharaList.Count) % uCharaList.Count;
         Chara2dSet(uChara);
@@ -89,32 +110,101 @@ public sealed class HomeCharactor : Component
             C2dClear();
             return;
         }
-        if (Shown != null && Shown.charaId == character.charaId) return;
+        var conf = character.mChara.mCharaConf;
+        if (c2Dmanager != null && c2Dmanager.mCharaConf?.id == conf?.id) return;
         C2dClear();
-        Shown = character;
-        if (figureTex != null)
-        {
-            figureTex.mainTexture = HomeServices.Current.FigureTexture(character.charaId);
-            figureTex.gameObject.SetActive(true);
-            figureTex.alpha = 0;
-            fade = 0;
-        }
+        isCharaLoading = true;
         if (nameLbl != null) nameLbl.text = character.mChara.NameText;
+        Chara2DManager.CreateChara(conf, display =>
+        {
+            isCharaLoading = false;
+            if (display == null || !this) return;
+            c2Dmanager = display;
+            var body = display.cBody!;
+            body.SetAlpha(0f);
+            body.SetAlpha(1f, 0.5f, null, Ease.Linear);
+            body.SetImagePosition(0, 0);
+            body.SetTouchDelegate(touchedChara);
+            if (!firstVoice)
+            {
+                VoiceManager.instance.PlayVoice(character.mChara, RT.Login, true);
+                firstVoice = true;
+            }
+            display.SetIdlingAnimation(true);
+        }, ResourceLoader.CacheLevel.c);
     }
 
     public void C2dClear()
     {
-        if (Shown == null) return;
-        Shown = null;
-        figureTex?.gameObject.SetActive(false);
         if (nameLbl != null) nameLbl.text = "";
+        if (c2Dmanager == null) return;
+        c2Dmanager.DestroyWork();
+        c2Dmanager = null;
+        if (voiceComp is { isActive: true }) voiceComp.Close();
     }
+
+    /// <summary>The figure's touch: a voice of the character with its motion, not the same line twice running.</summary>
+    public void touchedChara(TouchMode mode)
+    {
+        if (c2Dmanager == null || VoicePlaying || uChara is not { } uc) return;
+        // The figure sways under the finger, whether or not a line answers.
+        c2Dmanager.cBody?.RandTouch();
+        var voice = VoiceManager.instance.PickupHomeVoice(uc.mChara, RT.Touched, uc.IsEngagement, lastTouchVoice,
+            u_CharaEachId.GetFavRank2CharaId(uc.charaId));
+        if (voice == null) return;
+        var anim = m_VoiceAnimation.GetBySystemVoice(voice);
+        React(anim?.reactionPrm1 ?? voice.reactionPrm1, anim?.reactionPrm2 ?? voice.reactionPrm2);
+        Say(uc, voice);
+        lastTouchVoice = voice;
+    }
+
+    void React(int animation, int face)
+    {
+        c2Dmanager!.PlayAnimation(animation);
+        c2Dmanager.cFace?.SetFaceName(face.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    void Say(u_Chara uc, m_SystemVoice voice)
+    {
+        if (voiceComp != null) voiceComp.SetSystemVoice(uc.mChara, voice);
+        else VoiceManager.instance.PlaySystemVoice(voice, true);
+        StartCoroutine(FaceResetWait());
+    }
+
+    public void playVoiceHomewaiting()
+    {
+        if (c2Dmanager == null || VoicePlaying || uChara is not { } uc) return;
+        var voice = VoiceManager.instance.PickupVoice(uc.mChara, RT.WaitingHome);
+        if (voice == null) return;
+        React(voice.reactionPrm1, voice.reactionPrm2);
+        Say(uc, voice);
+    }
+
+    IEnumerator FaceResetWait()
+    {
+        // The balloon opens in the frame after the line starts.
+        yield return null;
+        while (VoicePlaying) yield return null;
+        if (c2Dmanager == null) yield break;
+        c2Dmanager.cFace?.ResetFace();
+        ResetVoiceDuration();
+    }
+
+    public void ResetVoiceDuration() => voiceDuration = voiceWaitTime + Engine.Core.GameRandom.Shared.Range(0f, voiceWaitRandMax);
 
     protected override void Update()
     {
-        if (fade < 0 || figureTex == null) return;
-        fade = Math.Min(1f, fade + Time.deltaTime / 0.5f);
-        figureTex.alpha = fade;
-        if (fade >= 1f) fade = -1;
+        if (c2Dmanager == null || VoicePlaying) return;
+        voiceDuration -= Time.deltaTime;
+        if (voiceDuration >= 0) return;
+        playVoiceHomewaiting();
+        ResetVoiceDuration();
+    }
+
+    protected override void OnDestroy()
+    {
+        uCharaList.Clear();
+        lastTouchVoice = null;
+        c2Dmanager = null;
     }
 }

@@ -60,7 +60,7 @@ public sealed class HomeMenuWindow : Component
         var services = HomeServices.Current;
         if (HomeMenuRules.TargetScene(type) is { } scene)
         {
-            if (type == BtnType.Serial) services.SceneAdditive(scene);
+            if (type == BtnType.Serial) PopupSerial.Open(null);
             else
             {
                 QarnSound.PlaySE((GameSound.SeList)2);

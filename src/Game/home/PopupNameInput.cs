@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -8,19 +6,11 @@ using Game.Net;
 namespace Game.Home;
 
 /// <summary>The player-name input "PopupNameInput": OK sends the new name; an error keeps the text and says so.</summary>
-public sealed class PopupNameInput : Component
+public sealed class PopupNameInput : PopupTextInput
 {
     public const string THIS_SCENE_NAME = Game.Foundation.SceneName.PopupNameInput;
-    public const int ErrorTextId = 152004002;
 
     public static Action? EndAction;
-
-    public GameObject? windowObj;
-    public UIInput? uiInput;
-    public UIButton? okBtn;
-    public UIButton? closeBtn;
-
-    public bool IsSending { get; private set; }
 
     public static void Open(Action? end)
     {
@@ -45,61 +35,12 @@ public sealed class PopupNameInput : Component
         return current.Length > 0 && current != first ? current : initial.Count > 1 ? initial[1] ?? "" : "";
     }
 
-    protected override void Start()
-    {
-        HomeServices.Current.TakeOverTipsIn();
-        if (okBtn != null) EventDelegate.Add(okBtn.onClick, OkBtnDelegate);
-        if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseWindow);
-        if (uiInput != null)
-        {
-            int textId = m_GameRegulation.instance?.iniUserNameTextId ?? 0;
-            uiInput.value = StartText(u_User.self?.name ?? "", TextManage.GetTextAll(textId) ?? []);
-            EventDelegate.Add(uiInput.onChange, CheckOk);
-        }
-        CheckOk();
-        windowObj?.SetActive(true);
-    }
+    protected override string StartValue() =>
+        StartText(u_User.self?.name ?? "", TextManage.GetTextAll(m_GameRegulation.instance?.iniUserNameTextId ?? 0) ?? []);
 
-    void CheckOk()
-    {
-        if (okBtn != null) okBtn.isEnabled = !IsSending && (uiInput?.value ?? "").Length > 0;
-    }
+    protected override string? HeldValue() => u_User.self?.name ?? "";
 
-    public void OkBtnDelegate()
-    {
-        var text = uiInput?.value ?? "";
-        if (text == (u_User.self?.name ?? ""))
-        {
-            CloseWindow();
-            return;
-        }
-        if (text.Length == 0)
-        {
-            CheckOk();
-            return;
-        }
-        IsSending = true;
-        CheckOk();
-        HttpRequest.instance.RequestPlayerChangeName(text, OnFinish);
-    }
+    protected override void Send(string text, Action<ResponseBase> done) => HttpRequest.instance.RequestPlayerChangeName(text, done);
 
-    void OnFinish(ResponsePlayerChangeName reply)
-    {
-        IsSending = false;
-        if (reply.common is not { errCode: not 0 })
-        {
-            CloseWindow();
-            return;
-        }
-        CheckOk();
-        var lines = TextManage.GetTextAll(ErrorTextId) ?? [];
-        string Line(int i) => i < lines.Count ? lines[i] ?? "" : "";
-        HomeServices.Current.WindowOpen(Line(0), Line(1), Line(2).Length > 0 ? Line(2) : "OK", null);
-    }
-
-    void CloseWindow()
-    {
-        windowObj?.SetActive(false);
-        Close();
-    }
+    protected override void CloseScene() => Close();
 }

@@ -124,9 +124,6 @@ public sealed partial class MissionGameObject
         Next(0);
     }
 
-    /// <summary>Back at the mission list, with the panels shown again.</summary>
-    void endMissionAfterAdventure() => ChangeDepth(DepthMode.Mission);
-
     /// <summary>Gives up the main world's lap after a question; nothing on the first lap.</summary>
     public void WorldRetireButton()
     {

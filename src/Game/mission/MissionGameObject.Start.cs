@@ -163,7 +163,12 @@ public sealed partial class MissionGameObject
 
     void endAdventure()
     {
-        if (lastAdventure?.kind == m_AdvCondition.Kind.MissionBef) requestMissionStart();
+        switch (lastAdventure?.kind)
+        {
+            case m_AdvCondition.Kind.MissionBef: requestMissionStart(); break;
+            case m_AdvCondition.Kind.MissionAft: requestMissionClear(); break;
+            case m_AdvCondition.Kind.MissionPrizeAft: endMissionAfterAdventure(); break;
+        }
     }
 
     public void requestMissionStart()

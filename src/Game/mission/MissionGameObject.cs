@@ -58,6 +58,7 @@ public sealed partial class MissionGameObject : Component
         MissionUtil.SetShowCateAction(ShowCategoryChange);
         menuComp?.Init(ShowCategoryChange);
         UpdateStamina();
+        if (MissionEndCheck()) return;
         if (MissionUtil.DirectMissionFlag && MissionUtil.mMission is { } focus)
         {
             bool area = MissionUtil.DirectAreaFlag, go = MissionUtil.DirectGoFlag;

@@ -2,8 +2,12 @@ using Engine.Core;
 
 namespace Game.Net;
 
-/// <summary>Form posts through <see cref="HttpClient"/> on a worker; the outcome comes back through the main-thread queue.</summary>
-public sealed class HttpClientSender : IWebRequestSender
+/// <summary>
+/// Form posts through <see cref="HttpClient"/> on a worker; the outcome comes back through the main-thread queue.
+/// With <paramref name="serverStarted"/> (a server starting beside the client), posts go out once it completes;
+/// the wait counts towards each post's time-out.
+/// </summary>
+public sealed class HttpClientSender(Task? serverStarted = null) : IWebRequestSender
 {
     static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
     {
@@ -51,6 +55,7 @@ public sealed class HttpClientSender : IWebRequestSender
                 using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(fields) };
                 request.Headers.TransferEncodingChunked = true;
                 await WarmUp.ConfigureAwait(false);
+                if (serverStarted != null) await serverStarted.WaitAsync(cts.Token).ConfigureAwait(false);
                 sent = System.Diagnostics.Stopwatch.GetTimestamp();
                 using var response = await Client.SendAsync(request, cts.Token).ConfigureAwait(false);
                 post.responseCode = (long)response.StatusCode;

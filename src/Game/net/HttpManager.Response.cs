@@ -23,7 +23,7 @@ public sealed partial class HttpManager
         sw.Stop();
         Debug.Log("Http", sw);
 
-        byte[] plain;
+        PooledBuffer plain;
         var stage = new Stopwatch();
         try
         {
@@ -31,10 +31,10 @@ public sealed partial class HttpManager
             var raw = Convert.FromBase64String(text);
             Debug.Log("FromBase64String", stage);
             stage.Restart();
-            var compressed = CommonEncoder.Decrypt(raw, encKey);
+            using var compressed = CommonEncoder.DecryptPooled(raw, encKey);
             Debug.Log("Decrypt", stage);
             stage.Restart();
-            plain = CommonEncoder.Decompress(compressed);
+            plain = CommonEncoder.Inflate(compressed.WrittenMemory, CommonEncoder.MaxInflatedBytes);
             Debug.Log("Decompress", stage);
         }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException
@@ -49,13 +49,17 @@ public sealed partial class HttpManager
         TRes? response;
         try
         {
-            response = CommonEncoder.Deserialize<TRes>(plain, true);
+            response = CommonEncoder.Deserialize<TRes>(plain.WrittenSpan, true);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException
                                    or FormatException or OverflowException or ArgumentException or InvalidCastException)
         {
             Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: " + e.Message);
             response = null;
+        }
+        finally
+        {
+            plain.Dispose();
         }
         // A body that deciphers but is no reply of this endpoint (or the JSON null) is as undecodable as one that
         // does not decipher.

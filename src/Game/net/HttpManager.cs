@@ -64,7 +64,7 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
         DetermineIdentify();
         PreProcess(record);
 
-        var body = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(record)), encKey));
+        var body = Convert.ToBase64String(CommonEncoder.EncodeBody(record, encKey));
         var postPack = new PostPack
         {
             url = BaseUrl + "/" + Env + "/" + SUB_DIR + "/" + PREFIX + path,

@@ -38,6 +38,7 @@ public sealed partial class GameServer
             ["resourceId"] = AdvLookPrizeItemId,
             ["resourceVol"] = 1,
             ["from"] = (int)m_Prize.From.AdvLook,
+            ["receiveState"] = (int)m_Prize.ReceiveState.Received,
         });
         reply.UpdateTables = new() { [nameof(u_Adv)] = [read], [nameof(u_Item)] = [item] };
         return reply;

@@ -22,7 +22,8 @@ public sealed partial class GameServer
         var master = MasterData.Samples;
         var mission = master.Missions.Find(m => m.id == req.missionId);
         int user = rq.Player!.Id;
-        var group = BattleGroupOf(user, mission, master);
+        var fought = FoughtState(user, req.missionId);
+        var group = BattleGroupOf(fought, mission, master);
         if (mission == null || group == null) return Reply.Error(ServerErrCode.BadRequest, "no such mission battle");
         var charas = Rows(user, nameof(u_Chara));
         var owned = charas.Select(c => c["id"]?.GetValue<int>() ?? 0).Where(i => i != 0).ToHashSet();
@@ -68,7 +69,15 @@ public sealed partial class GameServer
             }
             if (items.Count > 0) updates[nameof(u_Item)] = items;
         }
+        if (DropMissionSnapshots(user) is { Count: > 0 } dropped) updates[nameof(u_ClientSaveData)] = dropped;
         var reply = new Reply { UpdateTables = updates.Count > 0 ? updates : null };
+        bool cleared = win;
+        if (fought is var (state, key, engine))
+        {
+            AfterBattle(state, engine, req.result);
+            StateReply(user, state, key, reply);
+            cleared = state.status == u_MissionState.Status.MissionCleared;
+        }
         reply.Fields["result"] = (int)req.result;
         reply.Fields["winTurn"] = win ? req.turnNum : 0;
         reply.Fields["deadNum"] = (req.myHp ?? []).Count(r => r[1] == 0);
@@ -78,16 +87,52 @@ public sealed partial class GameServer
         reply.Fields["battleEvaluateRankId"] = rank?.id ?? 0;
         reply.Fields["expRate"] = rank?.expRate ?? 0;
         reply.Fields["prizeList"] = prizes;
-        reply.Fields["missionClear"] = win;
+        reply.Fields["missionClear"] = cleared;
         reply.Fields["missionLose"] = req.result == RequestMissionBattleEnd.Result.Lose;
         return reply;
     }
 
-    /// <summary>The battle the mission state says is fought, else the mission's first battle group.</summary>
-    m_BattleGroup? BattleGroupOf(int user, m_Mission? mission, MasterData master)
+    /// <summary>
+    /// The group of the enemy the running mission met on its map (for an intercept, the attacker), else the
+    /// mission's first battle group (a battle-only mission, or a battle opened without exploration).
+    /// </summary>
+    m_BattleGroup? BattleGroupOf((u_MissionState State, string Key, ExploreEngine Engine)? fought, m_Mission? mission, MasterData master)
     {
         if (mission == null) return null;
-        return master.Groups.Find(g => g.id == mission.enemy1BattleGroupId);
+        int groupId = mission.enemy1BattleGroupId;
+        if (fought is var (state, _, engine))
+        {
+            if (engine.Mission.Object(state.objId) is not { Kind: m_SakutekiObj.Kind.Enemy or m_SakutekiObj.Kind.Boss } met) return null;
+            groupId = met.Prm;
+        }
+        return master.Groups.Find(g => g.id == groupId);
+    }
+
+    // The player's state of this mission while it is in one of its battles.
+    (u_MissionState State, string Key, ExploreEngine Engine)? FoughtState(int user, int missionId)
+    {
+        foreach (var node in Rows(user, nameof(u_MissionState)))
+        {
+            if (ReadState(node) is not { } s || s.missionId != missionId || !s.ToBattle) continue;
+            if (!ExploreRules.Missions.TryGetValue(missionId, out var m) || m.W == 0) return null;
+            return (s, Key((int)s.kind), new ExploreEngine(m));
+        }
+        return null;
+    }
+
+    // The map after the battle: a win removes the enemy, a loss the party; a retreat or a draw leaves both standing.
+    static void AfterBattle(u_MissionState s, ExploreEngine engine, RequestMissionBattleEnd.Result result)
+    {
+        switch (result)
+        {
+            case RequestMissionBattleEnd.Result.Win: engine.BattleWon(s); break;
+            case RequestMissionBattleEnd.Result.Lose: engine.BattleLost(s); break;
+            default:
+                s.status = u_MissionState.Status.Sakuteki;
+                s.destroyedObjId = 0;
+                s.actionProgram = [new() { me = true }];
+                break;
+        }
     }
 
     static JsonObject Prize(m_Prize.ResourceKind kind, int id, int vol, m_Prize.From from) => new()

@@ -38,6 +38,9 @@ public sealed partial class GameServer
     {
         int target = Int(rq, "followUserId");
         if (target == rq.Player!.Id || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
+        int limit = UserRow(rq.Player.Id)?["followLimit"]?.GetValue<int>() ?? 0;
+        if (limit > 0 && !Follows(rq.Player.Id, target) && Rows(rq.Player.Id, nameof(u_Follow)).Count >= limit)
+            return Reply.Error((int)ReceiveCommon.ErrCode.FollowLimitOver);
         var row = new JsonObject { ["followUserId"] = target, ["followTime"] = NowUt };
         PutUserRow(rq.Player.Id, nameof(u_Follow), Key(target), row);
         return new Reply { UpdateTables = new() { [nameof(u_Follow)] = [row] } };
@@ -53,15 +56,21 @@ public sealed partial class GameServer
         return reply;
     }
 
+    /// <summary>Everyone the player follows and everyone who follows the player, once each, with both flags and their first character.</summary>
     [Serves(nameof(Api.follow_List))]
     Reply FollowList(RequestContext rq)
     {
+        int me = rq.Player!.Id;
+        var follows = Rows(me, nameof(u_Follow)).Select(r => r["followUserId"]?.GetValue<int>() ?? 0).ToList();
+        var followers = Players.UsersWithRow(nameof(u_Follow), Key(me));
         var sets = new JsonArray();
-        foreach (var node in Rows(rq.Player!.Id, nameof(u_Follow)))
+        foreach (int target in follows.Concat(followers).Distinct())
         {
-            int target = node["followUserId"]?.GetValue<int>() ?? 0;
-            if (UserRow(target) is not { } user) continue;
-            sets.Add(new JsonObject { ["follow"] = true, ["follower"] = false, ["uUser"] = OtherUserRow(user) });
+            if (target == me || UserRow(target) is not { } user) continue;
+            var set = new JsonObject { ["follow"] = follows.Contains(target), ["follower"] = followers.Contains(target), ["uUser"] = OtherUserRow(user) };
+            if (Rows(target, nameof(u_Chara)).FirstOrDefault(c => c["isDeleted"]?.GetValue<bool>() != true) is { } first)
+                set["uCharaList"] = new JsonArray(first.DeepClone());
+            sets.Add(set);
         }
         if (sets.Count == 0) return Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty);
         var reply = new Reply();

@@ -78,20 +78,38 @@ public sealed partial class GameServer
         return StateReply(rq.Player!.Id, s, key);
     }
 
-    /// <summary>An exploration item heals the party: slot 1 items restore its units' health to full.</summary>
+    /// <summary>
+    /// An exploration item of one of the two slots the regulation names: the first slot's heals the party (the
+    /// stand-in keeps no wounds, so its health is full again), the second slot's adds a brave point.
+    /// </summary>
     [Serves(nameof(Api.mission_SakutekiItemUse))]
     Reply MissionSakutekiItemUse(RequestContext rq)
     {
         if (!Running(rq, out var s, out var key, out _)) return NotRunning();
-        int itemId = Int(rq, "itemId");
-        if (s.status != u_MissionState.Status.Sakuteki || itemId is not (1 or 2)) return Reply.Error(ServerErrCode.BadRequest);
-        int got = itemId == 1 ? s.item1GetNum : s.item2GetNum, used = itemId == 1 ? s.item1UseNum : s.item2UseNum;
+        int slot = ItemSlot(Int(rq, "itemId"));
+        if (s.status != u_MissionState.Status.Sakuteki || slot == 0) return Reply.Error(ServerErrCode.BadRequest);
+        int got = slot == 1 ? s.item1GetNum : s.item2GetNum, used = slot == 1 ? s.item1UseNum : s.item2UseNum;
         if (used >= got) return Reply.Error(ServerErrCode.BadRequest, "no item left");
-        if (itemId == 1) s.item1UseNum++;
-        else s.item2UseNum++;
+        if (slot == 1) s.item1UseNum++;
+        else
+        {
+            s.item2UseNum++;
+            s.braveNum++;
+        }
         var reply = new Reply();
         reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = Int(rq, "partyNo"), ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
         return StateReply(rq.Player!.Id, s, key, reply);
+    }
+
+    /// <summary>The slot (1 or 2) of an exploration item id by the regulation; 0 for any other item.</summary>
+    static int ItemSlot(int itemId)
+    {
+        foreach (var r in ServerMaster.Rows("m_GameRegulation"))
+        {
+            if (itemId != 0 && ServerMaster.Int(r, "sakutekiItemId1") == itemId) return 1;
+            if (itemId != 0 && ServerMaster.Int(r, "sakutekiItemId2") == itemId) return 2;
+        }
+        return 0;
     }
 
     [Serves(nameof(Api.mission_MissionRetire))]
@@ -110,8 +128,13 @@ public sealed partial class GameServer
         var reply = new Reply { UpdateTables = [] };
         var prizes = new JsonArray();
         reply.Fields["prizeList"] = prizes;
-        if (s.status == u_MissionState.Status.MissionCleared) Clear(rq.Player!.Id, engine.Mission, reply, prizes);
-        return StateReply(rq.Player!.Id, Ended(s), key, reply);
+        if (s.status == u_MissionState.Status.MissionFailed) return StateReply(rq.Player!.Id, Ended(s), key, reply);
+        // Cleared: the record and the first clear's prizes now; the mission screen's closing story then reports
+        // the clear (mission_StoryMissionClear), which opens its flags and ends the state.
+        ClearRecord(rq.Player!.Id, engine.Mission, reply, prizes);
+        s.status = u_MissionState.Status.SakutekiEnd;
+        s.actionProgram = null;
+        return StateReply(rq.Player!.Id, s, key, reply);
     }
 
     /// <summary>A mission without exploration: its closing story has played, so it counts as cleared.</summary>
@@ -132,14 +155,58 @@ public sealed partial class GameServer
         var reply = new Reply { UpdateTables = [] };
         var prizes = new JsonArray();
         reply.Fields["prizeList"] = prizes;
-        Clear(user, m, reply, prizes);
-        return state == null ? reply : StateReply(user, Ended(state), key, reply);
+        // An exploration or battle mission recorded its clear and prizes at its end; a story-only one does it here.
+        if (state?.status != u_MissionState.Status.SakutekiEnd) ClearRecord(user, m, reply, prizes);
+        OpenFlags(user, m, reply, prizes);
+        bool lap = m.IsEnd && m.WorldId != 0 && CompleteLap(user, m.WorldId, reply);
+        reply.Fields["lapComplete"] = lap;
+        if (state == null) return reply;
+        var ended = Ended(state);
+        // A completed lap leaves the player without a main world until the next one is chosen.
+        if (lap) ended.worldId = 0;
+        return StateReply(user, ended, key, reply);
     }
 
     static u_MissionState Ended(u_MissionState s) => new() { kind = s.kind, worldId = s.worldId, map = [] };
 
-    // The clear record, the first clear's prizes and the flags the clear opens.
-    void Clear(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
+    // The lap of the world still open (or a new one) is closed now; true when a lap was completed.
+    bool CompleteLap(int user, int worldId, Reply reply)
+    {
+        var laps = Rows(user, nameof(u_WorldLaps)).OfType<JsonObject>().ToList();
+        var open = laps.FirstOrDefault(r => r["worldId"]?.GetValue<int>() == worldId && (r["clearedTime"]?.GetValue<int>() ?? 0) <= 0);
+        if (open == null)
+        {
+            int lapNo = laps.Count(r => r["worldId"]?.GetValue<int>() == worldId) + 1;
+            int total = laps.Select(r => r["totalLap"]?.GetValue<int>() ?? 0).DefaultIfEmpty(0).Max() + 1;
+            open = JsonNode.Parse(WireJson.Write(new u_WorldLaps { worldId = worldId, worldLap = lapNo, totalLap = total }))!.AsObject();
+        }
+        open["clearedTime"] = NowUt;
+        PutUserRow(user, nameof(u_WorldLaps), Key(worldId) + "_" + Key(open["worldLap"]!.GetValue<int>()), open);
+        Add(reply, nameof(u_WorldLaps), open);
+        return true;
+    }
+
+    // The flags the clear opens, also listed as flag prizes for the world map's city refresh.
+    void OpenFlags(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
+    {
+        if (!ExploreRules.ClearFlags.TryGetValue(m.Id, out var flags)) return;
+        foreach (var f in flags)
+        {
+            var flag = new JsonObject { ["flagId"] = f };
+            PutUserRow(user, nameof(u_Flag), Key(f), flag);
+            Add(reply, nameof(u_Flag), flag);
+            prizes.Add(new JsonObject
+            {
+                ["resourceKind"] = (int)m_Prize.ResourceKind.CommonFlag,
+                ["resourceId"] = f,
+                ["resourceVol"] = 1,
+                ["from"] = (int)m_Prize.From.MissionFirstClear,
+            });
+        }
+    }
+
+    // The clear record and the first clear's prizes.
+    void ClearRecord(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
     {
         var rows = Rows(user, nameof(u_Mission)).OfType<JsonObject>();
         var record = rows.FirstOrDefault(r => r["missionId"]?.GetValue<int>() == m.Id) ?? new JsonObject { ["missionId"] = m.Id };
@@ -149,14 +216,6 @@ public sealed partial class GameServer
         record["toDayClearCnt"] = (record["toDayClearCnt"]?.GetValue<int>() ?? 0) + 1;
         PutUserRow(user, nameof(u_Mission), Key(m.Id), record);
         Add(reply, nameof(u_Mission), record);
-
-        if (ExploreRules.ClearFlags.TryGetValue(m.Id, out var flags))
-            foreach (var f in flags)
-            {
-                var flag = new JsonObject { ["flagId"] = f };
-                PutUserRow(user, nameof(u_Flag), Key(f), flag);
-                Add(reply, nameof(u_Flag), flag);
-            }
 
         if (!first || !ExploreRules.PrizeSets.TryGetValue(m.FirstClearPrizeSetNo, out var set)) return;
         foreach (var p in set)

@@ -59,11 +59,18 @@ public class AdvRoadTests
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupHelp), "the help popup", 60 * 60);
         c.Driver.Frames(60);
         Game.Boot.Help.PopupHelp.Close();
-        for (int i = 0; i < 60 * 60 && AdvManager.IsActive; i++) c.Driver.Frame();
+        var rewards = new List<Game.Prize.PopupPrizeSetGameObject.WindowKind>();
+        for (int i = 0; i < 60 * 60 && AdvManager.IsActive; i++)
+        {
+            // The first reading's prize is shown by the reward display, which the reader closes.
+            if (Game.Prize.PopupPrizeSetManager.IsActive) rewards.AddRange(EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver));
+            c.Driver.Frame();
+        }
         Assert.False(AdvManager.IsActive, "the story did not end: " + string.Join(", ",
             manager.Script?.GetCommandWorks().Where(w => w.cmdState == AdvCmdWork.State.Play).Select(w => w.cmdName) ?? []));
 
         Assert.Contains(c.Seen, s => s.Endpoint == "adv_Look" && s.UserId == id);
+        Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.Prize, rewards);
         c.Driver.Until(() => u_Adv.IsAdvCond(1001, 1), "the read row to come back");
         Assert.Contains(CommonDataManager.Get<u_Item>(), i => i.itemId == Server.GameServer.AdvLookPrizeItemId && i.num == 1);
     }

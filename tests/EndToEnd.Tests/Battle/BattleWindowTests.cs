@@ -23,7 +23,10 @@ public sealed class BattleWindowTests
     [Fact]
     public void A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server() => TestWindow.Run(Body);
 
-    static async Task Body()
+    [Fact]
+    public void A_battle_story_plays_over_the_battle_and_the_info_window_shows_a_tapped_unit() => TestWindow.Run(StoryBody);
+
+    static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
         // A real window, but synthetic input, so the driver's taps go through the hit test.
         var window = BootWindowTests.WindowOnVirtualTime();
@@ -32,8 +35,44 @@ public sealed class BattleWindowTests
             Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
             Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
         };
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        return (c, backends);
+    }
+
+    static async Task StoryBody()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
         using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        // Mission 1's battle (group 7) opens with a story before the placement.
+        var mission = Game.Data.Master.m_Mission.GetById(1)!;
+        BattleSceneBuilder.Enter(mission, Game.Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId)!);
+        c.Driver.Until(() => BtlManager.IsObj is { IsStoryPlaying: true } && Game.Adv.AdvManager.IsActive, "the battle story", 6000);
+        var m = BtlManager.IsObj!;
+        c.Driver.Frames(300);
+        Capture(c.Host, "battle_story.png");
+        Assert.Equal(BtlManager.ManagerStep.EventScene, m.nowStep);
+
+        // Tapping through the story leads to the placement.
+        for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
+        {
+            c.Driver.Tap(new System.Numerics.Vector2(0, -150));
+            c.Driver.Frames(8);
+        }
+        Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
+        Assert.Single(m.PlayedStories);
+        var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(unit.posX, unit.posY));
+        c.Driver.Tap(new System.Numerics.Vector2(p.X, p.Y));
+        c.Driver.Frames(20);
+        var hud = (BtlUI)m.Hud;
+        Assert.Same(unit, hud.UserInfo.dispUnit);
+        Capture(c.Host, "battle_info.png");
+    }
+
+    static void ToHome(BootClient c)
+    {
         _ = Game.Boot.Manager.GameManager.instance;
         c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
@@ -49,8 +88,18 @@ public sealed class BattleWindowTests
         c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+    }
 
-        BtlSceneServices.Current.AutoMode = BtlSetting.AutoMode.On;
+    static async Task Body()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        int id = u_User.self!.id;
+
+        // The battle's auto mode is the player's option.
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
         // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();

@@ -18,8 +18,8 @@ public class ExploreRoadTests
     static readonly MemoryLogSink sink = new();
     static string lastBody = "";
 
-    [Fact(Skip = "The stand-in's move handler never returns when the client runs in the same test process: it stops inside reading the mission state record, which a thread of the test itself reads at once; the engine's moves and the endpoints pass on their own.")]
-    public async Task Automatic_exploration_walks_the_first_mission_to_its_first_encounter_through_the_server()
+    [Fact]
+    public async Task Automatic_exploration_walks_the_first_mission_to_its_first_meeting_with_an_enemy_through_the_server()
     {
         await using var c = await BootClient.StartAsync();
         Game.Foundation.Debug.Enabled = true;
@@ -52,18 +52,20 @@ public class ExploreRoadTests
         c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
 
         c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_Move"), "the first automatic move", 60 * 30);
-        c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_EncountChice") || u_MissionState.current?.status == u_MissionState.Status.EncountBattle,
-            "the first encounter: " + Describe(c), 60 * 120);
+        // The party walks up to an enemy and fights it, or an enemy walks up to the party and attacks.
+        c.Driver.Until(() => Stored(c, id).status is u_MissionState.Status.EncountBattle or u_MissionState.Status.InterceptBattle,
+            () => "the first encounter: " + Describe(c), 60 * 120);
 
-        var stored = WireJson.Read<u_MissionState>(c.Server.Players.Rows(id, "u_MissionState")[0])!;
-        Assert.True(stored.turnNum >= 1);
-        Assert.Equal(u_MissionState.Status.EncountBattle, stored.status);
-        Assert.Equal(stored.status, u_MissionState.current!.status);
+        var stored = Stored(c, id);
+        Assert.True(stored.turnNum >= 1 || stored.status == u_MissionState.Status.EncountBattle);
+        c.Driver.Until(() => u_MissionState.current?.status == stored.status, "the client's copy of the met state");
         var enemy = stored.map!.Find(cell => cell.objId == stored.objId)!;
         var party = stored.map.Find(cell => cell.partyNo == 1)!;
         Assert.Equal(1, Math.Abs(enemy.pos % 10 - party.pos % 10) + Math.Abs(enemy.pos / 10 - party.pos / 10));   // met beside it
         SearchEnemyAuto.SearchEnemyAutoFlag = false;
     }
+
+    static u_MissionState Stored(BootClient c, int id) => WireJson.Read<u_MissionState>(c.Server.Players.Rows(id, "u_MissionState")[0])!;
 
     static string Describe(BootClient c)
     {

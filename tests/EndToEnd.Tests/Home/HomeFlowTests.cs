@@ -13,9 +13,9 @@ namespace EndToEnd.Tests.Home;
 public class HomeFlowTests
 {
     /// <summary>A player past the tutorial at the title, started again as a relaunch would.</summary>
-    internal static async Task<BootClient> AtTitle()
+    internal static async Task<BootClient> AtTitle(Packer.ContentSet? content = null, Engine.Hosting.HostBackends? backends = null)
     {
-        var c = await BootClient.StartAsync();
+        var c = await BootClient.StartAsync(content: content, backends: backends);
         _ = GameManager.instance;
         c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
@@ -32,7 +32,22 @@ public class HomeFlowTests
     /// <summary>From the title through the login bonus boards and the news popup to the home screen at play.</summary>
     internal static HomeManager ToHome(BootClient c, List<int>? boards = null)
     {
-        c.Driver.Tap(GameObject.FindObjectOfType<TopGameObject>()!.startBtn!);
+        var title = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(title.startBtn!);
+        // With content on the server the title offers the initial download first.
+        var offer = title.uiAssetsDl?.windowCtrl;
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) || offer?.windowState == Game.Boot.Overlay.WindowController.State.Open, "the home scene", 1200);
+        if (!c.InScene(SceneName.HomeScene))
+        {
+            c.Driver.Tap(title.uiAssetsDl!.okBtn!);
+            c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene after the download", 6000);
+        }
+        return ThroughOpening(c, boards);
+    }
+
+    /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>
+    internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null)
+    {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
         c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News, "the login bonus", 1200);
@@ -109,6 +124,8 @@ public class HomeFlowTests
         int coinsBefore = u_User.CoinFree;
 
         c.Driver.Tap(box.getNotApButton!);
+        // What was received is shown before the box takes input again.
+        Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.Prize, PrizePopupSteps.Dismiss(c.Driver));
         c.Driver.Until(() => !box.IsSendHttp, "the receipt", 600);
         Assert.Equal(stamina, u_Prize.current!.Count);
         Assert.All(u_Prize.current, p => Assert.Equal(3, p.resourceKind));
@@ -116,6 +133,7 @@ public class HomeFlowTests
         Assert.Equal(pending - stamina, u_Prize.received!.Count);
 
         c.Driver.Tap(box.getAllButton!);
+        PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !box.IsSendHttp && u_Prize.current!.Count == 0, "the second receipt", 600);
         Assert.Equal(0, CommonDataManager.prizeBadgeNum);
         Assert.True(box.noPrizeObj!.activeSelf);

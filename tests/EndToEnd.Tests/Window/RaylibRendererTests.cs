@@ -91,6 +91,31 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
         Near((r, g, b), Rgb(png, 25, 25), mode.ToString());
     }
 
+    [Theory]
+    [InlineData(BlendMode.Normal)]
+    [InlineData(BlendMode.Additive)]
+    [InlineData(BlendMode.Subtract)]
+    [InlineData(BlendMode.Multiply)]
+    [InlineData(BlendMode.Screen)]
+    [InlineData(BlendMode.Overlay)]
+    public void Every_blend_mode_gives_on_the_gpu_what_the_headless_renderer_paints(BlendMode mode) =>
+        TestWindow.Run(() => Every_blend_mode_body(mode));
+
+    void Every_blend_mode_body(BlendMode mode)
+    {
+        var dst = new Color(0.4f, 0.6f, 0.2f);
+        var src = new Color(0.7f, 0.3f, 0.45f);
+        var png = Draw(() =>
+        {
+            R.DrawQuad(null, Quad.FromRect(0, 0, 50, 50), Whole, dst);
+            R.SetBlend(mode);
+            R.DrawQuad(null, Quad.FromRect(0, 0, 50, 50), Whole, src);
+            R.SetBlend(BlendMode.Normal);
+        });
+        static int Expect(BlendMode m, float s, float d) => (int)MathF.Round(PixelBlend.Channel(m, s, 1f, d) * 255f);
+        Near((Expect(mode, src.r, dst.r), Expect(mode, src.g, dst.g), Expect(mode, src.b, dst.b)), Rgb(png, 25, 25), mode.ToString());
+    }
+
     [Fact]
     public void Corner_colours_and_mirrored_quads_are_drawn() => TestWindow.Run(() => Corner_colours_and_mirrored_quads_are_drawn_body());
 

@@ -73,6 +73,6 @@ public sealed partial class EngineImportTests
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
     private static partial Regex Comments();
 
-    [GeneratedRegex(@"\bEngine\.(?:Core|Input|UI|Render|Audio|Tweening|Effects|Scene3D|Hosting|Testing)\b")]
+    [GeneratedRegex(@"\bEngine\.(?:Core|Input|UI|Render|Audio|Tweening|Effects|Scene3D|Video|Hosting|Testing)\b")]
     private static partial Regex EngineName();
 }

@@ -82,6 +82,11 @@ public class TestDriverTests
         var e2 = Assert.Throws<DriverTimeoutException>(() => s.Driver.Until("close it", () => open && s.Top.enabled, maxFrames: 1));
         Assert.Contains("close it", e2.Message);
         Assert.Contains("() => open && s.Top.enabled", e2.Message);
+
+        // A described wait tells the state when it gave up, not the state it started from.
+        int frames = 0;
+        var e3 = Assert.Throws<DriverTimeoutException>(() => s.Driver.Until(() => ++frames > 99, () => "seen " + frames, maxFrames: 3));
+        Assert.EndsWith("waiting for seen 4", e3.Message);
     }
 
     [Fact]

@@ -143,7 +143,8 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.Equal(100, Assert.Single(view.lastSkipPrizes).resourceVol);
         Assert.Equal([32], opened.Select(o => o.Item1));
         Assert.Equal([2, 3], opened[0].Item2);
-        Assert.Equal(DepthMode.Mission, view.depthMode);
+        // No nation is selected here, so the way back is the nation list.
+        Assert.Equal(DepthMode.Area, view.depthMode);
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.missionSkipResultWindow = null;
         view.OnFinishMissionSkip(new ResponseMissionSkip { common = new ReceiveCommon() });
         Assert.Empty(messages);
-        Assert.Equal(DepthMode.Mission, view.depthMode);
+        Assert.Equal(DepthMode.Area, view.depthMode);
     }
 
     [Fact]

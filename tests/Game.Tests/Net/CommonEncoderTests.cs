@@ -191,5 +191,44 @@ public class CommonEncoderTests
         Assert.Equal(("ABC", "pw", true), (back.privateId, back.passwd, back.execute));
     }
 
+    [Fact]
+    public void Bodies_under_many_keys_on_many_threads_each_decode_under_their_own_key()
+    {
+        // More keys than a thread keeps ciphers for, interleaved, so kept ciphers are dropped and made again.
+        var keys = Enumerable.Range(0, 9).Select(i => Convert.ToBase64String(Enumerable.Repeat((byte)i, 16).ToArray())).ToArray();
+        Parallel.For(0, 400, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var key = keys[i % keys.Length];
+            var record = new RequestStartLinkAccount { playerCode = "コード" + i };
+            var body = CommonEncoder.EncodeBody(record, key);
+            var back = CommonEncoder.Deserialize<RequestStartLinkAccount>(CommonEncoder.Decompress(CommonEncoder.Decrypt(body, key)), false);
+            Assert.Equal(record.playerCode, back.playerCode);
+            Assert.Equal(CommonEncoder.Serialize(record), CommonEncoder.Decompress(CommonEncoder.Decrypt(body, key)));
+            Assert.ThrowsAny<Exception>(() => CommonEncoder.Decompress(CommonEncoder.Decrypt(body, keys[(i + 1) % keys.Length])));
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3_000_000)] // far past the first guess of the inflated size: the buffer grows several times
+    public void Inflate_gives_back_every_byte_in_one_buffer(int size)
+    {
+        var data = new byte[size];
+        for (int i = 0; i < size; i++) data[i] = (byte)(i * 7 / 1000);
+        using var inflated = CommonEncoder.Inflate(CommonEncoder.Compress(data), size + 10);
+        Assert.True(inflated.WrittenSpan.SequenceEqual(data));
+    }
+
+    [Fact]
+    public void A_pooled_decipher_reads_what_encrypt_wrote_and_fails_like_decrypt()
+    {
+        var plain = Encoding.UTF8.GetBytes("確認 0123456789abcdef");
+        using (var back = CommonEncoder.DecryptPooled(CommonEncoder.Encrypt(plain, Key), Key))
+            Assert.True(back.WrittenSpan.SequenceEqual(plain));
+        Assert.ThrowsAny<CryptographicException>(() => CommonEncoder.DecryptPooled(new byte[10], Key));
+        Assert.ThrowsAny<CryptographicException>(() => CommonEncoder.DecryptPooled(new byte[33], Key));
+    }
+
     static string Here([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 }

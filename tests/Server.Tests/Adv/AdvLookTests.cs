@@ -15,6 +15,7 @@ public sealed class AdvLookTests
         Assert.Equal(0, ServerHarness.ErrCode(first));
         var prize = Assert.Single(first["prizeList"]!.AsArray())!;
         Assert.Equal(GameServer.AdvLookPrizeItemId, prize["resourceId"]!.GetValue<int>());
+        Assert.Equal((int)Game.Data.Master.m_Prize.ReceiveState.Received, prize["receiveState"]!.GetValue<int>());
         Assert.Equal(1001, first["common"]!["updateTables"]!["u_Adv"]![0]!["advSceneId"]!.GetValue<int>());
         Assert.Equal(1, first["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
 

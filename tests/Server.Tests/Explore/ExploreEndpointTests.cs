@@ -6,7 +6,7 @@ namespace Server.Tests.Explore;
 public sealed class ExploreEndpointTests
 {
     // The state a mission start leaves: first main mission, one party, no map yet.
-    static void PutState(ServerHarness h, int userId, int status)
+    static void PutState(ServerHarness h, int userId, int status, int item1 = 0, int item2 = 0)
     {
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
         db.Open();
@@ -16,8 +16,70 @@ public sealed class ExploreEndpointTests
             ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
             """;
         cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$j", new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray() }.ToJsonString());
+        cmd.Parameters.AddWithValue("$j", new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray(),
+            ["item1GetNum"] = item1, ["item2GetNum"] = item2 }.ToJsonString());
         cmd.ExecuteNonQuery();
+    }
+
+    // The party (cell 61) beside an enemy (cell 51, object 2) and the boss (object 5) far off, in the battle they met in.
+    static void PutBattle(ServerHarness h, int userId, int status, int objId)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $j);";
+        cmd.Parameters.AddWithValue("$u", userId);
+        var map = new JsonArray(
+            new JsonObject { ["pos"] = 61, ["partyNo"] = 1 },
+            new JsonObject { ["pos"] = 51, ["objId"] = 2, ["center"] = 51 },
+            new JsonObject { ["pos"] = 4, ["objId"] = 5, ["center"] = 4 });
+        cmd.Parameters.AddWithValue("$j", new JsonObject
+        {
+            ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1,
+            ["objId"] = objId, ["position"] = 51, ["turnNum"] = 2, ["map"] = map,
+        }.ToJsonString());
+        cmd.ExecuteNonQuery();
+    }
+
+    static JsonObject BattleEnd(int result, int charaId, int hp) => new()
+    {
+        ["missionId"] = 1, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 0,
+        ["myHp"] = new JsonArray(new JsonArray(charaId, hp, 0)),
+        ["enemyHp"] = new JsonArray(new JsonArray(3, result == 1 ? 0 : 50, 0)),
+        ["evaluateDict"] = new JsonObject(),
+    };
+
+    [Theory]
+    [InlineData(1, 3, 0, false, true)]     // won an encounter: the enemy leaves the map, the turn passes
+    [InlineData(2, 3, 5, true, false)]     // lost: the only party leaves, the mission fails
+    [InlineData(3, 7, 0, true, true)]      // retreated from an intercept: both stay, exploring again
+    public async Task A_battle_end_changes_the_map_of_the_battle_the_party_met(int result, int status, int after, bool enemyStays, bool partyStays)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        const int chara = 1;      // a new player owns no characters yet, so any id passes the ownership check
+        PutBattle(h, id, status, objId: 2);
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(result, chara, result == 2 ? 0 : 100), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        var state = Table(reply, "u_MissionState")![0]!;
+        Assert.Equal(after, state["status"]!.GetValue<int>());
+        var map = state["map"]!.AsArray();
+        Assert.Equal(enemyStays, map.Any(c => c!["objId"]?.GetValue<int>() == 2));
+        Assert.Equal(partyStays, map.Any(c => c!["partyNo"]?.GetValue<int>() == 1));
+        Assert.Equal(result == 1 ? 1 : 0, state["destroyNum"]!.GetValue<int>());
+        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_battle_end_against_an_object_that_is_no_enemy_is_refused()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        const int chara = 1;      // a new player owns no characters yet, so any id passes the ownership check
+        PutBattle(h, id, status: 3, objId: 6);      // a treasure box
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(1, chara, 100), key);
+        Assert.NotEqual(0, ServerHarness.ErrCode(reply));
+        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":3", StringComparison.Ordinal));
     }
 
     static JsonNode? Table(JsonObject reply, string name) => reply["common"]!["updateTables"]?[name];
@@ -48,15 +110,69 @@ public sealed class ExploreEndpointTests
         var end = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(end));
         Assert.Contains(end["prizeList"]!.AsArray(), p => p!["resourceId"]!.GetValue<int>() == 4301);
-        Assert.Equal(1001, Table(end, "u_Flag")![0]!["flagId"]!.GetValue<int>());
         Assert.True(Table(end, "u_Mission")![0]!["lastClearedTime"]!.GetValue<int>() > 0);
-        Assert.Equal(0, Table(end, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
+        // the state waits for the mission screen's closing story; the flags open with its clear report
+        Assert.Equal(6, Table(end, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        Assert.Null(Table(end, "u_Flag"));
+
+        var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 1 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(clear));
+        Assert.Equal(1001, Table(clear, "u_Flag")![0]!["flagId"]!.GetValue<int>());
+        Assert.Contains(clear["prizeList"]!.AsArray(), p => p!["resourceKind"]!.GetValue<int>() == 10 && p["resourceId"]!.GetValue<int>() == 1001);
+        Assert.Null(Table(clear, "u_Mission"));                         // recorded once, at the end
+        Assert.False(clear["lapComplete"]!.GetValue<bool>());
+        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
         Assert.Contains(h.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains("\"toDayClearCnt\":1", Assert.Single(h.Server.Players.Rows(id, "u_Mission")));
 
         // a second clear gives no first-clear prizes
         PutState(h, id, status: 4);
         var again = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Empty(again["prizeList"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task An_item_is_named_by_its_regulation_id_and_used_only_while_one_is_left()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutState(h, id, status: 0, item1: 1, item2: 1);
+        async Task<JsonObject> Use(int itemId) =>
+            await h.Post("mission_SakutekiItemUse", id, new JsonObject { ["missionId"] = 1, ["itemId"] = itemId, ["partyNo"] = 1 }, key);
+
+        Assert.NotEqual(0, ServerHarness.ErrCode(await Use(1)));        // a slot number is not an item
+        var heal = await Use(14000011);
+        Assert.Equal(0, ServerHarness.ErrCode(heal));
+        Assert.Equal(1, Table(heal, "u_MissionState")![0]!["item1UseNum"]!.GetValue<int>());
+        Assert.NotEqual(0, ServerHarness.ErrCode(await Use(14000011))); // none left
+        var brave = await Use(14000002);
+        Assert.Equal(0, ServerHarness.ErrCode(brave));
+        var state = Table(brave, "u_MissionState")![0]!;
+        Assert.Equal((1, 1), (state["item2UseNum"]!.GetValue<int>(), state["braveNum"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task The_clear_of_a_worlds_last_mission_completes_a_lap_and_leaves_no_main_world()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutState(h, id, status: 6);
+        using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString()))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE user_rows SET json = json_set(json, '$.missionId', 6, '$.worldId', 101) WHERE user_id = $u AND table_name = 'u_MissionState';";
+            cmd.Parameters.AddWithValue("$u", id);
+            cmd.ExecuteNonQuery();
+        }
+        var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 6 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(clear));
+        Assert.True(clear["lapComplete"]!.GetValue<bool>());
+        var lap = Table(clear, "u_WorldLaps")![0]!;
+        Assert.Equal((101, 1, 1), (lap["worldId"]!.GetValue<int>(), lap["worldLap"]!.GetValue<int>(), lap["totalLap"]!.GetValue<int>()));
+        Assert.True(lap["clearedTime"]!.GetValue<int>() > 0);
+        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["worldId"]!.GetValue<int>());
+        Assert.Single(h.Server.Players.Rows(id, "u_WorldLaps"));
     }
 
     [Fact]

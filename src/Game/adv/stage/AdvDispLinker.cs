@@ -160,13 +160,6 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
     public void SetSelect(AdvCmd_select select, Action end_action) => selectWindow.SetSelect(select, end_action);
     public void SetCase(AdvCmd_case choice) => selectWindow.SetCase(choice);
 
-    public void PlayMovie(string fileName, Action end_action)
-    {
-        // No movie decoder here: the movie's place in the story passes after one frame.
-        AdvLog.Info("Movie:" + fileName);
-        CallWait(0, end_action);
-    }
-
     protected override void OnDestroy()
     {
         Tweens.Kill(this);

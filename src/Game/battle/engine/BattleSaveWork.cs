@@ -230,10 +230,11 @@ public sealed partial class BattleSaveWork
         battleOverEvalList = e.battleOverEvalList.ConvertAll(BattleSaveMedal.From),
     };
 
+    /// <summary>Sends the snapshot; false when there is none yet (nothing was saved) or the store refused it.</summary>
     public void SendSaveData(Action<bool> endAction)
     {
         var text = SaveJson;
-        if (text == null) endAction(true);
+        if (text == null) endAction(false);
         else Store.Save(FILE_NAME, text, endAction);
     }
 

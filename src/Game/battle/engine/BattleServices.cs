@@ -33,7 +33,7 @@ public sealed class ClientBlobStore : BattleSaveWork.IStore
     }
 
     public void Save(string name, string json, Action<bool> done) =>
-        HttpRequest.instance.SaveClientData(name, json, r => done(r.common?.errCode == ReceiveCommon.ErrCode.None));
+        HttpRequest.instance.SaveClientData(name, json, r => done(r?.common?.errCode == ReceiveCommon.ErrCode.None));
 
     public void Remove(string name) => HttpRequest.instance.RemoveClientData(name, null);
 }

@@ -107,6 +107,9 @@ public sealed partial class BtlSystem : IBtlField
         }
     }
 
+    /// <summary>Where the settings read and write the options and the clock; headless battles keep them in memory.</summary>
+    public BtlSetting.IHost? SettingHost { get; set; }
+
     public void Init()
     {
         if (isInit) return;
@@ -118,7 +121,7 @@ public sealed partial class BtlSystem : IBtlField
         playAdvCond = saveWork.GetAdvCondition();
         randomSeed = saveWork.isLoadWork ? saveWork.GetRandomSeed() : Setup.Seed;
         MapLeftX = saveWork.GetMapPosition();
-        btlSetting = new BtlSetting(Setup.AutoMode);
+        btlSetting = SettingHost != null ? new BtlSetting(SettingHost) : new BtlSetting(Setup.AutoMode);
         userBrave = new BtlSysBrave(ctx.Reg);
         enemyBrave = new BtlSysBrave(ctx.Reg);
         userBrave.AddPoint(saveWork.GetUserBrave());

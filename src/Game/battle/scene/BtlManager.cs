@@ -4,6 +4,7 @@ using Game.Battle.Rules;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Net;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
 
 namespace Game.Battle.Scene;
 
@@ -64,17 +65,49 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         Map = map;
         Hud = hud;
         Presenters = new BtlScenePresenters(this);
+        // The battle's auto mode is the option the settings read and the HUD's switch writes.
+        BtlSceneServices.Current.AutoMode = setup.AutoMode;
         var ctx = new BtlContext(BtlTables.FromStore(), new BtlPresenters(hud, Presenters, Presenters, Presenters),
             new GameRandom(setup.Seed)) { MovieSkip = BtlSceneServices.Current.MovieSkip };
         System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
         System.saveWork.Store = BattleServices.Current.SnapshotStore;
+        System.SettingHost = new BtlClockHost(BtlSceneServices.Current);
         System.Init();
         map.Build(this);
         hud.Setup(this);
         isInit = true;
     }
 
+    /// <summary>
+    /// Where a finished battle goes: a running mission's exploration map, the mission screen after a battle-only
+    /// mission, home after a battle without a mission.
+    /// </summary>
+    public static string ExitScene(BtlBattleSetup setup)
+    {
+        if (setup.Mission == null || setup.MissionState is not { IsMissionNow: true }) return SceneName.HomeScene;
+        return setup.Mission.IsBattleOnly ? SceneName.MissionScene : SceneName.SearchEnemy;
+    }
+
+    bool FromExploration => ExitScene(Setup) == SceneName.SearchEnemy;
+
     public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
+
+    protected override void OnDestroy()
+    {
+        // The clock goes back to normal speed whatever state the battle was left in.
+        if (isInit && !settingsClosed) System.btlSetting.SetDirectSpeed(1f);
+        base.OnDestroy();
+    }
+
+    bool settingsClosed;
+
+    /// <summary>Once, as the scene is left: normal speed, the device may sleep again, the battle options are stored.</summary>
+    void CloseSettings()
+    {
+        if (settingsClosed) return;
+        settingsClosed = true;
+        System.btlSetting.Destroy();
+    }
 
     protected override void Update()
     {
@@ -82,6 +115,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         float dt = Time.deltaTime;
         Presenters.FrameUpdate(dt);
         Hud.FrameUpdate(dt);
+        StoryUpdate();
         switch (nowStep)
         {
             case ManagerStep.None:
@@ -91,6 +125,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.UnitInit);
                 break;
             case ManagerStep.UnitInit:
+                PlayBattleBgm(IsNotUnitSet ? Setup.BattleGroup.bgmId : Setup.BattleGroup.prepBgmId);
                 CreateFirstUnits();
                 SetStep(ManagerStep.StartWait);
                 break;
@@ -105,19 +140,27 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 if (!Hud.IsBannerOpen) GameClear();
                 break;
             case ManagerStep.GameFailed:
-                if (!Hud.IsBannerOpen) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
+                if (Hud.IsBannerOpen) break;
+                Media.QarnSound.StopBGM();
+                Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.Lose);
                 break;
             case ManagerStep.GameDraw:
-                if (!Hud.IsBannerOpen)
-                    Banner(RequestMissionBattleEnd.Result.Draw, Setup.WinAtTurnLimit ? BtlBannerMode.TimeUp : BtlBannerMode.Lose);
+                if (Hud.IsBannerOpen) break;
+                Media.QarnSound.StopBGM();
+                if (Setup.WinAtTurnLimit && System.IsTurnOver) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.TimeUp);
+                else if (Kind == BtlKind.Arena) Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.ArenaDraw);
+                else if (Setup.IsBossMission) Banner(RequestMissionBattleEnd.Result.Lose, BtlBannerMode.TimeUp);
+                else Banner(RequestMissionBattleEnd.Result.Draw, BtlBannerMode.Lose);
                 break;
             case ManagerStep.NextCheck:
                 NextCheck();
                 break;
             case ManagerStep.EndScene:
                 SetStep(ManagerStep.Terminate);
+                CloseSettings();
+                Media.QarnSound.StopBGM();
                 System.saveWork.WorkReset();
-                ClientServices.Current.SceneChange(BtlSceneServices.Current.NextScene);
+                RouteNext();
                 break;
         }
     }
@@ -151,6 +194,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             SetStep(ManagerStep.GameFailed);
             return;
         }
+        ReadyCheckPlayAdv();
         if (!System.saveWork.isLoadWork) roster.ReadyUpdate();
         SetStep(ManagerStep.BtlPopupStartStep);
         if (IsNotUnitSet)
@@ -158,37 +202,49 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             DirectStart();
             return;
         }
-        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () =>
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, () =>
         {
             Hud.SetDispMode(BtlDispMode.UnitSetMode);
             SetStep(ManagerStep.UnitSet);
-        }));
+        })));
     }
 
     void DirectStart()
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
-        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, WaveStart));
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
+        Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
 
     /// <summary>Ends placement; ignored unless the step is <see cref="ManagerStep.UnitSet"/> or a unit is being dragged.</summary>
     public void UnitSetFinish()
     {
         if (nowStep != ManagerStep.UnitSet || Map.IsDragging) return;
+        Media.QarnSound.StopBGM();
+        PlaySe(Media.GameSound.SeList.Battle_Start);
         System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
         Hud.SetDispMode(BtlDispMode.StartScene);
+        PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         SetStep(ManagerStep.BtlPopupStartStep);
         Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => Presenters.WaitUnitSettle(WaveStart)));
     }
 
     void WaveStart()
     {
+        SetStep(ManagerStep.WaveStart);
+        BtlAdvCheckAndPlay(AdvKind.BattleWaveBef, WaveBegin);
+    }
+
+    void WaveBegin()
+    {
         // The wave's enemies come in as the fight starts.
         foreach (var u in System.roster.unitList)
             if (u.IsEnemy && u.IsAlive && !u.IsMisokkasu) Map.ViewOf(u).Play(Rules.BtlUnitViewAction.FadeIn, null);
         SetStep(ManagerStep.WaveStart);
+        if (System.NowWave < 2) PlayBattleBgm(Setup.BattleGroup.bgmId);
+        else PlayVoice(Media.VoiceManager.ReactionType.WaveChange);
         SetStep(ManagerStep.GamePlay);
         System.BattleStart();
     }
@@ -222,11 +278,37 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         if (userAlive && !sys.IsTurnOver)
         {
             // The chain stopped with both sides standing (a safety cap): treat as a draw rather than hang.
-            SetStep(enemyAlive ? ManagerStep.GameDraw : ManagerStep.GameClear);
+            if (enemyAlive) SetStep(ManagerStep.GameDraw);
+            else AfterStories(AdvKind.BattleWaveAft, ManagerStep.GameClear);
             return;
         }
-        if (enemyAlive || !userAlive) SetStep(enemyAlive && !userAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw);
-        else SetStep(sys.IsLastBattle ? ManagerStep.GameDraw : ManagerStep.GameFailed);
+        var next = OutcomeStep(Kind, Setup.IsBossMission, sys.IsTurnOver, userAlive, enemyAlive, sys.IsLastBattle);
+        AfterStories(AdvKind.BattleLose, next);
+    }
+
+    /// <summary>
+    /// The step after a battle that ended with the user side wiped out or the turns run out, by feature: the arena
+    /// tests the turns first (a mutual wipe-out is a draw); the tower and the raid count a cleared last wave as a win;
+    /// a boss mission whose turns ran out is a draw (reported as a loss); other missions keep the draw of a turn limit.
+    /// </summary>
+    public static ManagerStep OutcomeStep(BtlKind kind, bool bossMission, bool turnsOut, bool userAlive, bool enemyAlive, bool lastWave)
+    {
+        if (kind == BtlKind.Arena)
+            return turnsOut ? ManagerStep.GameDraw : enemyAlive ? ManagerStep.GameFailed : ManagerStep.GameDraw;
+        if (kind is BtlKind.Tower or BtlKind.RaidBoss)
+            return enemyAlive || !lastWave ? ManagerStep.GameFailed : ManagerStep.GameClear;
+        if (bossMission)
+            return enemyAlive ? turnsOut ? ManagerStep.GameDraw : ManagerStep.GameFailed
+                : lastWave ? ManagerStep.GameClear : ManagerStep.GameFailed;
+        if (enemyAlive) return userAlive ? ManagerStep.GameDraw : ManagerStep.GameFailed;
+        return lastWave ? ManagerStep.GameDraw : ManagerStep.GameFailed;
+    }
+
+    /// <summary>Plays the stories of a moment, then enters the step; the machine waits meanwhile.</summary>
+    void AfterStories(AdvKind kind, ManagerStep next)
+    {
+        SetStep(ManagerStep.EventScene);
+        BtlAdvCheckAndPlay(kind, () => SetStep(next));
     }
 
     void GameClear()
@@ -238,15 +320,17 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             return;
         }
         bool clean = System.bEval.AllBattleEnd();
+        Media.QarnSound.StopBGM();
         SetStep(ManagerStep.BtlPopupStartStep);
-        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(clean ? BtlBannerMode.Win01 : BtlBannerMode.Win02, () => SetStep(ManagerStep.NextCheck)));
+        Hud.PlayEval(System.bEval.battleOverEvalList, () =>
+            Presenters.WaitTime(0.5f, () => Hud.ShowBanner(clean ? BtlBannerMode.Win01 : BtlBannerMode.Win02, () => SetStep(ManagerStep.NextCheck))));
     }
 
     void NextCheck()
     {
         if (!System.NextBattle())
         {
-            Send(RequestMissionBattleEnd.Result.Win);
+            SendWin();
             return;
         }
         SetStep(ManagerStep.NextLoad);
@@ -260,6 +344,10 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     void Banner(RequestMissionBattleEnd.Result result, BtlBannerMode mode)
     {
         SetStep(ManagerStep.BtlPopupStartStep);
-        Presenters.WaitTime(1f, () => Hud.ShowBanner(mode, () => Send(result)));
+        Presenters.WaitTime(1f, () => Hud.ShowBanner(mode, () =>
+        {
+            if (result == RequestMissionBattleEnd.Result.Lose) SendLose();
+            else SendDraw();
+        }));
     }
 }

@@ -141,6 +141,14 @@ public sealed class BtlMap : Component, IPointerHandler
             }
     }
 
+    /// <summary>Leaves aiming: no tile marked or selectable.</summary>
+    public void ResetTargetMode()
+    {
+        Marked.Clear();
+        Selectable.Clear();
+        RefreshTiles();
+    }
+
     public void RefreshTiles()
     {
         for (int x = 0; x < Columns; x++)
@@ -187,6 +195,7 @@ public sealed class BtlMap : Component, IPointerHandler
         var u = manager.System.roster.GetUnit2SetNo(px, py);
         if (u is { IsUser: true } && views.TryGetValue(u, out var view))
         {
+            manager.Hud.TileTapped(px, py);
             dragged = view;
             view.Lifted = true;
         }

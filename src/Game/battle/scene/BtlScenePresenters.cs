@@ -71,6 +71,14 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 
     public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => manager.Map.ViewOf(unit).Play(action, end);
 
-    // Battle stories come with the story engine's battle link; none are due until it is bound.
-    public void CheckPlayAdv(int conditionKind, Action then) => then();
+    /// <summary>The engine's story moments within a turn; the step the story took over is given back afterwards.</summary>
+    public void CheckPlayAdv(int conditionKind, Action then)
+    {
+        var step = manager.nowStep;
+        manager.BtlAdvCheckAndPlay((Game.Data.Master.m_AdvCondition.Kind)conditionKind, () =>
+        {
+            if (manager.nowStep == BtlManager.ManagerStep.EventScene) manager.SetStep(step);
+            then();
+        });
+    }
 }

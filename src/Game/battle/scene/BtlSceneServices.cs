@@ -1,3 +1,5 @@
+using Game.Adv;
+using Game.Data.Master;
 using Game.Foundation;
 using Game.Net;
 
@@ -15,9 +17,86 @@ public sealed class BtlSceneServices
     public Action<RequestMissionBattleEnd, Action<ResponseMissionBattleEnd?>> SendBattleEnd { get; set; } =
         static (req, done) => HttpRequest.instance.SendMissionBattleEnd(req, r => done(r));
 
+    /// <summary>The battle speed option (0 normal, 1 double, 2 triple, 3 half); the HUD's speed switch changes it.</summary>
+    public int SpeedMode { get; set; }
+
+    public Func<bool> IsTutorialBattle { get; set; } = static () => false;
+    public Func<bool> IsExplorationAuto { get; set; } = static () => false;
+
+    /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
+    public Action<bool> AutoSleep { get; set; } = static _ => { };
+
+    /// <summary>Reads the player's battle options (speed, auto, movie skip) into this record before a battle is built.</summary>
+    public Action LoadOptions { get; set; } = static () => { };
+
+    /// <summary>Stores the speed and auto options when the battle ends; boot writes them to the player's options.</summary>
+    public Action SaveOptions { get; set; } = static () => { };
+
     /// <summary>The player's movie skip option: with it on, skills play without their cut-in.</summary>
     public bool MovieSkip { get; set; }
 
-    /// <summary>Where the battle goes when it is over.</summary>
-    public string NextScene { get; set; } = SceneName.HomeScene;
+    /// <summary>
+    /// Plays a battle story; its battle commands reach the given battle while it plays; the action runs once it has
+    /// closed. Boot binds the story player; without it a story ends at once.
+    /// </summary>
+    public Action<m_AdvCondition, IAdvBattle, Action> PlayStory { get; set; } = static (_, _, end) => end();
+
+    /// <summary>Where the battle goes when it is over; null follows the scene's routing table.</summary>
+    public string? NextScene { get; set; }
+
+    /// <summary>The accepted battle end's reply, for the exploration map the battle returns to.</summary>
+    public Action<ResponseMissionBattleEnd> BattleEnded { get; set; } = static _ => { };
+
+    /// <summary>The player retreated from a battle of an exploration map.</summary>
+    public Action BattleRetired { get; set; } = static () => { };
+
+    /// <summary>Sends the retire of a battle-only mission.</summary>
+    public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
+        static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));
+
+    /// <summary>The raid host, the tower and the arena opponent of the battle; their features set them before entering it.</summary>
+    public int RaidHostId { get; set; }
+    public int TowerId { get; set; }
+    public bool ArenaIsNpc { get; set; }
+    public int ArenaEnemyId { get; set; }
+
+    /// <summary>The raid boss's HP when the battle started, and the position of the raid's boss row (none: no damage is counted).</summary>
+    public int RaidBossStartHp { get; set; }
+    public int? RaidBossPosition { get; set; }
+
+    /// <summary>An arena test match: its end is not reported.</summary>
+    public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
+
+    /// <summary>Opens the help pages of a help id; the action runs when they close. Boot binds the help popup.</summary>
+    public Action<int, Action> OpenHelp { get; set; } = static (_, end) => end();
+
+    /// <summary>A text of the master text table.</summary>
+    public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
+
+    /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
+    public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }
+
+    public BtlSceneServices() => SendFeatureEnd = SendThroughServer;
+
+    void SendThroughServer(BtlFeatureEnd end, Action<BtlFeatureReply?> done)
+    {
+        var http = HttpRequest.instance;
+        switch (end.Kind)
+        {
+            case BtlKind.RaidBoss:
+                http.RequestRaidBossEndBattle(RaidHostId, (RequestRaidBossEndBattle.Result)end.Result, end.IsRetire ? 0 : end.Damage,
+                    end.Evaluate, end.MvpUCharaId, end.TurnNum,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, r?.winTurn ?? 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+            case BtlKind.Tower:
+                http.RequestTowerEndBattle(TowerId, (RequestTowerEndBattle.Result)end.Result, end.Evaluate, end.MvpUCharaId,
+                    Data.Master.m_BattleGroup.current?.id ?? 0, end.Wave, end.EnemyStatus, end.Brave, end.TurnNum,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, r?.winTurn ?? 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+            default:
+                http.RequestArenaEndBattle(ArenaIsNpc, ArenaEnemyId, (RequestArenaEndBattle.Result)end.Result, end.Evaluate,
+                    r => done(BtlFeatureReply.From(r, end.Result, r?.score ?? 0, 0, r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)));
+                break;
+        }
+    }
 }

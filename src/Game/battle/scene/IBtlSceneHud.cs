@@ -4,7 +4,7 @@ using Game.Net;
 namespace Game.Battle.Scene;
 
 /// <summary>The banners the battle scene opens.</summary>
-public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw }
+public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw, ArenaDraw }
 
 /// <summary>
 /// What the battle scene asks of its HUD beyond the engine's own calls: set-up, banners, the player's commands and
@@ -29,6 +29,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>Shows an error of the battle end with the way back; <paramref name="back"/> runs when the player takes it.</summary>
     void ShowSendError(string message, Action back);
 
+    /// <summary>A suspend was not saved: the battle stays open and the pause menu says why.</summary>
+    void ShowSuspendFailed(string message);
+
     /// <summary>The skill cut-in of a command; <paramref name="then"/> runs when it has closed.</summary>
     void OpenCutIn(CommandLog log, bool purge, Action then);
 
@@ -36,4 +39,13 @@ public interface IBtlSceneHud : IBtlHud
     bool IsBusy { get; }
 
     void FrameUpdate(float dt);
+
+    /// <summary>Pops the medal rows of the evaluation one after another; <paramref name="end"/> runs after the last (at once for none).</summary>
+    void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end);
+
+    /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
+    void OrderRefresh();
+
+    /// <summary>Refreshes what depends on the brave pools (after a story changed them).</summary>
+    void BraveButtonsRefresh();
 }

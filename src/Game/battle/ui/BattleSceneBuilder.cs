@@ -35,6 +35,7 @@ public static class BattleSceneBuilder
     public static BtlBattleSetup CurrentSetup()
     {
         var group = m_BattleGroup.current ?? throw new InvalidOperationException("no battle group to fight");
+        BtlSceneServices.Current.LoadOptions();
         var mission = m_Mission.current;
         var state = u_MissionState.current;
         var deck = state?.GetBattleDeck() is { Count: > 0 } d ? d : u_Deck.current.Where(r => r.uChara != null).ToList();

@@ -120,7 +120,7 @@ public sealed partial class BtlUI
             for (int y = 0; y < BtlMap.Rows; y++)
                 if (unit.GetSkillTarget(skill, x, y, true).Count > 0) manager.Map.Selectable.Add((x, y));
         manager.Map.RefreshTiles();
-        helpLabel.text = skill.mSkill.NameText + ": ターゲットのマスをタップ";
+        SetHelp(HelpText.BtlSkill, skill);
         // Aim the first tile that has a target: an enemy's for an attack, else any.
         var first = Sys.roster.unitList.Where(u => u.IsAlive && manager.Map.Selectable.Contains((u.posX, u.posY)))
             .OrderBy(u => u.IsUser == unit.IsUser ? 1 : 0).FirstOrDefault();
@@ -129,6 +129,7 @@ public sealed partial class BtlUI
 
     public void TileTapped(int x, int y)
     {
+        InfoSelectTile(x, y);
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
     }
 
@@ -148,6 +149,7 @@ public sealed partial class BtlUI
             return;
         }
         AimedTile = (x, y);
+        SetHelp(HelpText.BtlSkillFix, ChosenSkill);
         foreach (var t in targets) manager.Map.Marked.Add((t.posX, t.posY));
         manager.Map.RefreshTiles();
         CheckPreDamage(unit, ChosenSkill, x, y);

@@ -22,7 +22,8 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     UITexture bannerPlate = null!;
     UILabel bannerLabel = null!;
     UIButton autoButton = null!, menuButton = null!, confirmButton = null!;
-    UILabel autoCaption = null!;
+    UILabel autoCaption = null!, speedCaption = null!, menuMessage = null!;
+    UIButton speedButton = null!;
     GameObject menuWindow = null!;
     int bannerOpen;
 
@@ -46,8 +47,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         var orderGo = BtlUiKit.Child(t, "ActionOrder", -280, 230);
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
-        (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 340, 235, ToggleAuto);
-        (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 440 - 6, 235, OpenMenu);
+        (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
+        (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 330, 235, ToggleAuto);
+        (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 434, 235, OpenMenu);
         helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, 0, 180, 700, 28);
         BuildBrave(t);
         BuildCommand(t);
@@ -56,9 +58,11 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bannerPlate = BtlUiKit.Rect(t, "Banner", 960, 110, new Color(0, 0, 0, 0.6f), 300, 0, 30);
         bannerLabel = BtlUiKit.Label(bannerPlate.transform, "Text", "", 64, BtlUiKit.Gold, 301, 0, 0, 900, 90);
         bannerPlate.gameObject.SetActive(false);
+        BuildInfo(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
+        RefreshSpeed();
         SetDispMode(BtlDispMode.StartScene);
     }
 
@@ -75,6 +79,8 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         }
         BraveUpdate();
         CutInUpdate(dt);
+        InfoUpdate();
+        if (confirmButton.gameObject.activeSelf) confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             int max = Sys.MaxTurn;
@@ -94,15 +100,68 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         DispMode = mode;
         bool placing = mode == BtlDispMode.UnitSetMode;
         confirmButton.gameObject.SetActive(placing);
-        helpLabel.text = placing ? "ユニットをドラッグして配置を決めてください" : mode == BtlDispMode.UserCommand ? "スキルを選んでターゲットをタップ" : "";
+        if (placing) SetHelp(HelpText.ReadyWait);
+        else if (mode == BtlDispMode.UserCommand) SetHelp(HelpText.BtlCommand);
+        else
+        {
+            Help.Clear();
+            helpLabel.text = "";
+        }
         if (mode != BtlDispMode.UserCommand) HideCommand();
         OrderBar.gameObject.SetActive(mode is not (BtlDispMode.Result or BtlDispMode.UnitSetMode));
+        if (mode == BtlDispMode.Result && evalYard != null)
+        {
+            GameObject.Destroy(evalYard);
+            evalYard = null;
+        }
     }
 
     public void TurnUpdate(BtlSysUnit unit)
     {
         OrderBar.OrderUpdate();
         if (DispMode == BtlDispMode.UserCommand && unit.IsOperable) SetCommandCharactor(unit);
+    }
+
+    public void OrderRefresh() => OrderBar.OrderUpdate();
+
+    GameObject? evalYard;
+
+    /// <summary>The medal rows shown at the battle's end, in the order they popped.</summary>
+    public List<string> EvalRows { get; } = [];
+
+    public const float EvalPopWait = 0.2f, EvalOffsetY = 40f;
+
+    public void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end)
+    {
+        if (medals.Count == 0)
+        {
+            end();
+            return;
+        }
+        evalYard ??= BtlUiKit.Child(transform, "EvalYard", 300, 150);
+        int i = 0;
+        void Next()
+        {
+            if (i >= medals.Count)
+            {
+                end();
+                return;
+            }
+            var m = medals[i];
+            var row = BtlUiKit.Panel(evalYard!.transform, "Medal" + i, 300, 36, new Color(0.1f, 0.08f, 0.02f, 0.85f), BtlUiKit.Gold, 250, 0, -EvalOffsetY * i);
+            var name = m.NameText is { Length: > 0 } t && t != "-" ? t : "メダル";
+            BtlUiKit.Label(row.transform, "Text", "★ " + name + "  +" + m.bonus.ToString(CultureInfo.InvariantCulture), 18, BtlUiKit.Gold, 251, 0, 0, 290, 30);
+            EvalRows.Add(name);
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Medal_Flare);
+            i++;
+            After(EvalPopWait, Next);
+        }
+        Next();
+    }
+
+    public void BraveButtonsRefresh()
+    {
+        if (commandUnit != null && commandPanel.activeSelf) SetCommandCharactor(commandUnit);
     }
 
     // ---- banners ----
@@ -119,6 +178,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BtlBannerMode.Lose => "LOSE",
         BtlBannerMode.TimeUp => "TIME UP",
         BtlBannerMode.Withdraw => "撤退",
+        BtlBannerMode.ArenaDraw => "DRAW",
         _ => "",
     };
 
@@ -141,6 +201,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void ToggleAuto()
     {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         var setting = Sys.btlSetting;
         var next = setting.EffectiveAutoMode == BtlSetting.AutoMode.Off ? BtlSetting.AutoMode.On : BtlSetting.AutoMode.Off;
         setting.SetAutoMode(next);
@@ -154,6 +215,35 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         }
     }
 
+    /// <summary>The speed switch: normal, double, triple and back; the time scale follows at once (unless paused).</summary>
+    void SpeedBtnDelegate()
+    {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
+        var setting = Sys.btlSetting;
+        setting.SetSpeedMode(setting.Speed switch
+        {
+            BtlSetting.SpeedMode.Normal => BtlSetting.SpeedMode.Turbo,
+            BtlSetting.SpeedMode.Turbo => BtlSetting.SpeedMode.Turbo2,
+            _ => BtlSetting.SpeedMode.Normal,
+        });
+        RefreshSpeed();
+    }
+
+    void RefreshSpeed() => speedCaption.text = Sys.btlSetting.Speed switch
+    {
+        BtlSetting.SpeedMode.Turbo => "x2",
+        BtlSetting.SpeedMode.Turbo2 => "x3",
+        BtlSetting.SpeedMode.Turbo3 => "x0.5",
+        _ => "x1",
+    };
+
+    /// <summary>Placement can be confirmed with 1 to 6 active user units that are not summons.</summary>
+    public static bool IsPlacementConfirmable(IEnumerable<BtlSysUnit> units, int limit = 6)
+    {
+        int n = units.Count(u => u.IsUser && u.IsAlive && !u.IsMisokkasu && !u.IsSummon);
+        return n >= 1 && n <= limit;
+    }
+
     void RefreshAuto()
     {
         bool on = Sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
@@ -165,21 +255,44 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     {
         menuWindow = BtlUiKit.Child(t, "MenuWindow");
         BtlUiKit.Rect(menuWindow.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 400);
-        BtlUiKit.Panel(menuWindow.transform, "Frame", 420, 260, BtlUiKit.Plate, BtlUiKit.Gold, 401);
-        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 402, 0, 90, 300, 40);
-        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 403, 0, 20, CloseMenu);
-        BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 403, 0, -60, () =>
+        BtlUiKit.Panel(menuWindow.transform, "Frame", 420, 330, BtlUiKit.Plate, BtlUiKit.Gold, 401);
+        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 402, 0, 125, 300, 40);
+        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 403, 0, 60, CloseMenu);
+        BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 403, 0, -10, () =>
+        {
+            // The battle stays paused while the snapshot is sent; a failure reopens the menu with the reason.
+            menuMessage.text = "";
+            menuWindow.SetActive(false);
+            manager.SuspendGame();
+        });
+        BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 403, 0, -80, () =>
         {
             CloseMenu();
             manager.SendRetire();
         }, new Color(0.45f, 0.12f, 0.12f, 0.95f));
+        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 402, 0, -135, 400, 28);
         menuWindow.SetActive(false);
     }
 
+    public bool IsMenuOpen => menuWindow.activeSelf;
+    public string MenuMessage => menuMessage.text;
+
     void OpenMenu()
     {
-        if (Sys.IsBattleEnd || manager.nowStep is BtlManager.ManagerStep.SendHttp or BtlManager.ManagerStep.ResultScene) return;
+        if (Sys.IsBattleEnd || manager.nowStep is BtlManager.ManagerStep.SendHttp or BtlManager.ManagerStep.ResultScene)
+        {
+            Game.Foundation.Debug.LogError("押せない");
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Error);
+            return;
+        }
         Sys.btlSetting.Pause();
+        menuWindow.SetActive(true);
+    }
+
+    /// <summary>The suspend failed: the pause menu comes back with the reason and the battle stays paused in it.</summary>
+    public void ShowSuspendFailed(string message)
+    {
+        menuMessage.text = message;
         menuWindow.SetActive(true);
     }
 

@@ -6,6 +6,7 @@ using Game.Boot.Overlay;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Explore;
 using Game.Foundation;
 using Game.Media;
 
@@ -23,6 +24,7 @@ public sealed class PopupHelp : Component
     public static int HelpId;
     public static bool AllReadCheck;
     public static Action? EndAction;
+    static bool autoHidden;
 
     public WindowController? winCtrl;
     public UITexture? dispTex;
@@ -46,6 +48,10 @@ public sealed class PopupHelp : Component
         EndAction = end_action;
         if (GameManager.IsObj is { } gm) gm.SceneAddtive(SceneName);
         else if (!SceneManager.IsLoaded(SceneName)) SceneManager.LoadSceneAsync(SceneName, LoadSceneMode.Additive);
+        // one counted hide of the automatic-exploration indicator per popup shown; reopening keeps the one it holds
+        if (autoHidden) return;
+        autoHidden = true;
+        SearchEnemyAuto.DispOffSafety();
     }
 
     public static void Close()
@@ -55,6 +61,9 @@ public sealed class PopupHelp : Component
         action?.Invoke();
         if (GameManager.IsObj is { } gm) gm.UnloadScene(SceneName);
         else if (SceneManager.IsLoaded(SceneName)) SceneManager.UnloadSceneAsync(SceneName);
+        if (!autoHidden) return;
+        autoHidden = false;
+        SearchEnemyAuto.DispOnSafety();
     }
 
     public static bool IsOpen => SceneManager.IsLoaded(SceneName);

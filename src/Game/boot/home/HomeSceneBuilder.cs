@@ -16,17 +16,9 @@ public static class HomeSceneBuilder
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName.HomeScene, _ => Build());
-        scenes.Register(SceneName.BgScene, _ => BuildBg());
-        scenes.Register(SceneName.Chara2Droot, _ => new GameObject("Chara2Droot"));
+        scenes.Register(SceneName.BgScene, _ => Game.Media.BgSceneBuilder.Build());
+        scenes.Register(SceneName.Chara2Droot, _ => Game.Media.Chara2Droot.Build());
         Prefabs.Register(HomeNewsBanner.BannerPrefab, BuildBanner);
-    }
-
-    static void BuildBg()
-    {
-        var panel = UiBuild.Panel(null, "BgPanel", -20);
-        var bg = UiBuild.Rect(panel.transform, "Bg", 980, 560, Color.white, 0);
-        bg.mainTexture = UiBuild.Texture("HomeBg", HomeArt.BackgroundImage());
-        if (bg.mainTexture == null) bg.color = new Color(0.3f, 0.25f, 0.4f, 1f);
     }
 
     public static void Build()
@@ -82,14 +74,31 @@ public static class HomeSceneBuilder
     {
         var holder = UiBuild.Child(p, "HomeChara", -40, -10);
         var chara = holder.AddComponent<HomeCharactor>();
-        var fig = UiBuild.Rect(holder.transform, "Figure", 300, 500, Color.white, 5, 0, 0);
-        fig.gameObject.SetActive(false);
-        chara.figureTex = fig;
+        chara.voiceComp = BuildVoiceBalloon(holder.transform);
         var plate = UiBuild.Rect(holder.transform, "NamePlate", 260, 40, Plate, 12, 0, -170);
         chara.nameLbl = UiBuild.Label(plate.transform, "Name", "", 22, Color.white, 13, 0, 0, 250, 34);
         chara.prevBtn = UiBuild.Button(holder.transform, "PrevBtn", "◀", 48, 48, UiPalette.Grey, 14, -170, -170).Button;
         chara.nextBtn = UiBuild.Button(holder.transform, "NextBtn", "▶", 48, 48, UiPalette.Grey, 14, 170, -170).Button;
         return chara;
+    }
+
+    // The spoken line beside the figure's head; it opens with the voice and closes after it.
+    static Game.Media.SystemVoiceComp BuildVoiceBalloon(Transform p)
+    {
+        var holder = UiBuild.Child(p, "VoiceBalloon", 175, 150);
+        var ctrl = holder.AddComponent<Game.Media.VoiceWindowCtrl>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        ctrl.windowObj = win;
+        var balloon = UiBuild.Rect(win.transform, "Balloon", 260, 60, Color.white, 40);
+        balloon.mainTexture = UiBuild.Texture("VoiceBalloon", PixelImage.RoundedPanel(130, 40, 14, new Color(1f, 0.98f, 0.93f, 0.95f),
+            new Color(0.55f, 0.4f, 0.25f, 1f), 2));
+        ctrl.hukidasiSprite = balloon;
+        var text = UiBuild.Label(win.transform, "Text", "", 20, new Color(0.2f, 0.15f, 0.12f, 1f), 41, 0, 0, 240, 80);
+        text.overflowMethod = UILabelOverflow.ResizeHeight;
+        ctrl.voiceTextLbl = text;
+        var comp = holder.AddComponent<Game.Media.SystemVoiceComp>();
+        comp.voiceWindowCtrl = ctrl;
+        return comp;
     }
 
     static HomeUiUserInfo BuildUserInfo(Transform p)

@@ -4,6 +4,7 @@ using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Foundation;
 using Game.Home;
+using Game.Prize;
 
 namespace Game.Boot.Home;
 
@@ -70,6 +71,8 @@ public static class HomeWiring
         GiftboxSceneBuilder.Register(scenes);
         OptionSceneBuilder.Register(scenes);
         NameInputSceneBuilder.Register(scenes);
+        ProfileSceneBuilder.Register(scenes);
+        AlbumSceneBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }

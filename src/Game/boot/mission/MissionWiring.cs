@@ -26,11 +26,18 @@ public static class MissionWiring
         mission.DownloadCheck = MissionDownloadCheck.Open;
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
 
+        RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
+            static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
+
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
         user.OpenMissionScene = static () => MissionUtil.ChangeMissionScene(MissionUtil.mWorld);
         user.SelectedWorldShowCate = static () => MissionUtil.showCate;
     }
 
-    public static void Register(SceneSystem scenes) => MissionSceneBuilder.Register(scenes);
+    public static void Register(SceneSystem scenes)
+    {
+        MissionSceneBuilder.Register(scenes);
+        Game.Mission.Record.MissionRecordSceneBuilder.Register(scenes);
+    }
 }

@@ -6,8 +6,8 @@ using Game.Home;
 using Game.Boot.Help;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
-using Game.Boot.Title;
 using Game.Net;
+using Game.Prize;
 
 namespace Game.Boot.Scenes;
 

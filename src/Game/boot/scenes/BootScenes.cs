@@ -27,10 +27,12 @@ public static class BootScenes
         GameManageUIPrefab.Register();
         Prefabs.Register(QarnUtility.TopLogoPrefabName(), BuildTitleLogo);
         TouchEffect.Register();
+        TutorialArrowPrefab.Register();
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
         HomeWiring.Register(scenes);
+        Prize.PrizeSceneBuilder.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
@@ -43,9 +45,9 @@ public static class BootScenes
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
         Adv.Stage.AdvSceneBuilder.Register(scenes);
-        Battle.Ui.BattleSceneBuilder.Register(scenes);
+        global::Game.Battle.Ui.BattleSceneBuilder.Register(scenes);
         if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes);
-        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost());
+        if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost { World = new Exploration.GameAdvWorld() });
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }
@@ -99,7 +101,7 @@ public static class BootScenes
         var missions = Data.Master.m_Mission.Get().Where(m => m.enemy1BattleGroupId > 0).ToList();
         var mission = missions.Find(m => Data.Master.m_BattleGroup.GetById(m.enemy1BattleGroupId) is { turn: > 0 }) ?? missions.FirstOrDefault();
         var group = (mission != null ? Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null) ?? Data.Master.m_BattleGroup.Get()[0];
-        Battle.Ui.BattleSceneBuilder.Enter(mission, group);
+        global::Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
     }
 
     static GameObject BuildTitleLogo()

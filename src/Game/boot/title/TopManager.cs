@@ -11,6 +11,7 @@ using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 using Game.Net;
+using Game.Prize;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Boot.Title;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Game.Foundation;
@@ -20,32 +21,32 @@ public static class CommonEncoder
     /// <summary>The common key as base64 text; set once from the settings at start-up.</summary>
     public static string CommonKey { get; set; } = DefaultCommonKey;
 
-    public static byte[] Serialize(object? obj) => utf2bin(WireJson.Write(obj));
+    /// <summary>The record as wire JSON in UTF-8 (pure ASCII), with no UTF-16 text in between.</summary>
+    public static byte[] Serialize(object? obj) => WireJson.WriteUtf8(obj);
 
-    public static T Deserialize<T>(byte[] bytes, bool log, Dictionary<string, Stopwatch>? watches = null)
+    /// <summary>Reads a record from UTF-8 JSON; the text is built only when it is logged.</summary>
+    public static T Deserialize<T>(byte[] bytes, bool log, Dictionary<string, Stopwatch>? watches = null) =>
+        Deserialize<T>(bytes.AsSpan(), log, watches);
+
+    public static T Deserialize<T>(ReadOnlySpan<byte> bytes, bool log, Dictionary<string, Stopwatch>? watches = null)
     {
-        string text;
-        if (watches != null)
+        if (log && Debug.Enabled)
         {
-            var w = Watch(watches, "bin2utf");
-            w.Start();
-            text = bin2utf(bytes);
-            w.Stop();
+            var text = Encoding.UTF8.GetString(bytes);
+            Debug.Log(watches == null ? "受信JSON=" + LogRedactor.Redact(text) : LogRedactor.Redact(text));
         }
-        else text = bin2utf(bytes);
-
-        if (log) Debug.Log(watches == null ? "受信JSON=" + LogRedactor.Redact(text) : LogRedactor.Redact(text));
         try
         {
-            if (watches == null) return WireJson.Read<T>(text)!;
+            if (watches == null) return WireJson.ReadUtf8<T>(bytes)!;
             var w = Watch(watches, "ToObject");
             w.Start();
-            try { return WireJson.Read<T>(text)!; }
+            try { return WireJson.ReadUtf8<T>(bytes)!; }
             finally { w.Stop(); }
         }
         catch (Exception e)
         {
-            Debug.LogError("CommonEncoder: JSON mapping failed (" + typeof(T).Name + "): " + e.Message + "\n" + LogRedactor.Redact(text));
+            Debug.LogError("CommonEncoder: JSON mapping failed (" + typeof(T).Name + "): " + e.Message + "\n"
+                + (Debug.Enabled ? LogRedactor.Redact(Encoding.UTF8.GetString(bytes)) : ""));
             throw;
         }
     }
@@ -56,7 +57,7 @@ public static class CommonEncoder
         return w;
     }
 
-    public static byte[] utf2bin(string text) => Encoding.GetEncoding("utf-8").GetBytes(text);
+    public static byte[] utf2bin(string text) => Encoding.UTF8.GetBytes(text);
 
     public static string bin2utf(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
@@ -66,12 +67,31 @@ public static class CommonEncoder
     public static byte[] LargeCompress(byte[] data) => Deflate(data);
 
     // One zlib stream with header and Adler-32; the output is sized to what was written.
-    static byte[] Deflate(byte[] data)
+    static byte[] Deflate(ReadOnlySpan<byte> data)
     {
         var compressed = new MemoryStream(data.Length / 2 + 64);
         using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-            z.Write(data, 0, data.Length);
-        return compressed.ToArray();
+            z.Write(data);
+        return compressed.Length == compressed.Capacity ? compressed.GetBuffer() : compressed.ToArray();
+    }
+
+    /// <summary>
+    /// A request or reply body in one pass: wire JSON, zlib and AES-CBC under a fresh IV (the IV in front); the
+    /// caller base64-encodes it. The same bytes as Encrypt(Compress(Serialize(record)), key).
+    /// </summary>
+    public static byte[] EncodeBody(object? record, string key)
+    {
+        var json = Serialize(record);
+        var packed = new PooledBuffer(json.Length / 2 + 64);
+        try
+        {
+            using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+                z.Write(json);
+            Span<byte> iv = stackalloc byte[IvBytes];
+            RandomNumberGenerator.Fill(iv);
+            return EncryptWith(AesFor(key), packed.WrittenSpan, iv);
+        }
+        finally { packed.Dispose(); }
     }
 
     /// <summary>The default cap on an inflated body: far above the largest real reply (the full master tables).</summary>
@@ -86,46 +106,69 @@ public static class CommonEncoder
     /// <summary>Inflates one zlib stream of at most <paramref name="maxBytes"/>; more is an unreadable body.</summary>
     public static byte[] Decompress(byte[] data, int maxBytes)
     {
-        using var z = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
-        var output = new MemoryStream();
-        var buffer = new byte[16 * 1024];
-        int n;
-        while ((n = z.Read(buffer, 0, buffer.Length)) > 0)
+        using var inflated = Inflate(data, maxBytes);
+        return inflated.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Inflates one zlib stream of at most <paramref name="maxBytes"/> straight into one pooled buffer, which the
+    /// caller disposes; the same checks as <see cref="Decompress(byte[], int)"/>.
+    /// </summary>
+    public static PooledBuffer Inflate(ReadOnlyMemory<byte> data, int maxBytes)
+    {
+        // Text compresses about five to ten times; a wrong guess costs one doubling more or less.
+        var output = new PooledBuffer((int)Math.Min(maxBytes, Math.Max(4096L, data.Length * 6L)));
+        try
         {
-            if (output.Length + n > maxBytes) throw new InvalidDataException("inflated body exceeds " + maxBytes + " bytes");
-            output.Write(buffer, 0, n);
+            var source = MemoryMarshal.TryGetArray(data, out var segment)
+                ? new MemoryStream(segment.Array!, segment.Offset, segment.Count, writable: false)
+                : new MemoryStream(data.ToArray(), writable: false);
+            using var z = new ZLibStream(source, CompressionMode.Decompress);
+            while (true)
+            {
+                if (output.FreeSpan.Length == 0) output.Grow(Math.Min(maxBytes + 1L, output.Capacity * 2L));
+                var free = output.FreeSpan;
+                if (output.Length + free.Length > maxBytes + 1L) free = free[..(int)(maxBytes + 1L - output.Length)];
+                int n = z.Read(free);
+                if (n == 0) break;
+                output.Advance(n);
+                if (output.Length > maxBytes) throw new InvalidDataException("inflated body exceeds " + maxBytes + " bytes");
+            }
+            return output;
         }
-        return output.ToArray();
+        catch
+        {
+            output.Dispose();
+            throw;
+        }
     }
 
     public static void CopyStream(Stream source, Stream destination)
     {
-        var buffer = new byte[1024];
-        int n;
-        while ((n = source.Read(buffer, 0, buffer.Length)) > 0) destination.Write(buffer, 0, n);
+        source.CopyTo(destination);
         destination.Flush();
     }
+
+    const int IvBytes = 16;
 
     public static byte[] Encrypt(byte[] data) => Encrypt(data, CommonKey);
 
     /// <summary>AES-CBC, PKCS#7, a fresh random IV per call; returns the IV followed by the cipher text.</summary>
     public static byte[] Encrypt(byte[] data, string key)
     {
-        using var aes = Aes.Create();
-        aes.Key = Convert.FromBase64String(key);
-        aes.GenerateIV();
-        return Encrypt(data, key, aes.IV);
+        Span<byte> iv = stackalloc byte[IvBytes];
+        RandomNumberGenerator.Fill(iv);
+        return EncryptWith(AesFor(key), data, iv);
     }
 
     /// <summary>AES-CBC, PKCS#7 under a given IV (the packer derives it from the content, so its output is deterministic).</summary>
-    public static byte[] Encrypt(byte[] data, string key, byte[] iv)
+    public static byte[] Encrypt(byte[] data, string key, byte[] iv) => EncryptWith(AesFor(key), data, iv);
+
+    static byte[] EncryptWith(Aes aes, ReadOnlySpan<byte> data, ReadOnlySpan<byte> iv)
     {
-        using var aes = Aes.Create();
-        aes.Key = Convert.FromBase64String(key);
-        var cipher = aes.EncryptCbc(data, iv, PaddingMode.PKCS7);
-        var result = new byte[iv.Length + cipher.Length];
-        iv.CopyTo(result, 0);
-        cipher.CopyTo(result, iv.Length);
+        var result = new byte[iv.Length + aes.GetCiphertextLengthCbc(data.Length, PaddingMode.PKCS7)];
+        iv.CopyTo(result);
+        aes.EncryptCbc(data, iv, result.AsSpan(iv.Length), PaddingMode.PKCS7);
         return result;
     }
 
@@ -133,10 +176,51 @@ public static class CommonEncoder
 
     public static byte[] Decrypt(byte[] data, string key)
     {
-        if (data.Length < 16) throw new CryptographicException("Enciphered data is shorter than its IV.");
-        using var aes = Aes.Create();
-        aes.Key = Convert.FromBase64String(key);
-        return aes.DecryptCbc(data.AsSpan(16), data.AsSpan(0, 16), PaddingMode.PKCS7);
+        if (data.Length < IvBytes) throw new CryptographicException("Enciphered data is shorter than its IV.");
+        return AesFor(key).DecryptCbc(data.AsSpan(IvBytes), data.AsSpan(0, IvBytes), PaddingMode.PKCS7);
+    }
+
+    /// <summary>Deciphers into one pooled buffer, which the caller disposes; the same checks as <see cref="Decrypt(byte[], string)"/>.</summary>
+    public static PooledBuffer DecryptPooled(ReadOnlySpan<byte> data, string key)
+    {
+        if (data.Length < IvBytes) throw new CryptographicException("Enciphered data is shorter than its IV.");
+        var cipher = data[IvBytes..];
+        var output = new PooledBuffer(Math.Max(1, cipher.Length));
+        try
+        {
+            output.Advance(AesFor(key).DecryptCbc(cipher, data[..IvBytes], output.FreeSpan, PaddingMode.PKCS7));
+            return output;
+        }
+        catch
+        {
+            output.Dispose();
+            throw;
+        }
+    }
+
+    // An AES object with its key schedule costs more than ciphering a small body, so each thread keeps the last few
+    // keys it used (the client: the common key and the player's; the server: its recent players').
+    [ThreadStatic] static (string Key, Aes Aes)[]? aesByKey;
+    [ThreadStatic] static int aesNext;
+
+    static Aes AesFor(string key)
+    {
+        var cache = aesByKey ??= new (string, Aes)[4];
+        for (int i = 0; i < cache.Length; i++)
+            if (cache[i].Key != null && string.Equals(cache[i].Key, key, StringComparison.Ordinal)) return cache[i].Aes;
+        var keyBytes = Convert.FromBase64String(key);
+        var aes = Aes.Create();
+        try { aes.Key = keyBytes; }
+        catch
+        {
+            aes.Dispose();
+            throw;
+        }
+        int slot = aesNext;
+        aesNext = (slot + 1) % cache.Length;
+        cache[slot].Aes?.Dispose();
+        cache[slot] = (key, aes);
+        return aes;
     }
 
     [SuppressMessage("Security", "CA5350:Do not use weak cryptographic algorithms",

@@ -41,7 +41,91 @@ public static class WireJson
         return ToAscii(text);
     }
 
+    /// <summary>Record text as the wire wants it, as UTF-8 bytes (pure ASCII) without a UTF-16 string in between.</summary>
+    public static byte[] WriteUtf8(object? value)
+    {
+        var utf8 = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), Options);
+        return ToAscii(utf8);
+    }
+
+    /// <summary>
+    /// Builds the JSON contracts of the given records and of every type they hold, and reads an empty object of
+    /// each, so the first real request does not pay for it on the frame that sends or reads it. Thread-safe; meant
+    /// for a worker while the start shows its logos.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> records)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(records);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (!seen.Add(type)) continue;
+            var info = Options.GetTypeInfo(type);
+            foreach (var p in info.Properties) pending.Push(p.PropertyType);
+            if (info.ElementType != null) pending.Push(info.ElementType);
+            if (info.KeyType != null) pending.Push(info.KeyType);
+        }
+        foreach (var type in records)
+            if (!type.IsAbstract && Options.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object) JsonSerializer.Deserialize("{}"u8, type, Options);
+    }
+
     public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    public static T? ReadUtf8<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, Options);
+
+    /// <summary>
+    /// The UTF-8 form of <see cref="ToAscii(string)"/>: every character above 126 becomes \u and four upper-case
+    /// hex digits of each of its UTF-16 units. Pure ASCII comes back as the same array.
+    /// </summary>
+    public static byte[] ToAscii(byte[] utf8)
+    {
+        int first = utf8.AsSpan().IndexOfAnyExceptInRange((byte)0, (byte)126);
+        if (first < 0) return utf8;
+        int size = first;
+        for (var rest = utf8.AsSpan(first); !rest.IsEmpty;)
+        {
+            if (rest[0] <= 126)
+            {
+                size++;
+                rest = rest[1..];
+                continue;
+            }
+            Rune.DecodeFromUtf8(rest, out var rune, out int used);
+            size += rune.Utf16SequenceLength * 6;
+            rest = rest[used..];
+        }
+        var result = new byte[size];
+        utf8.AsSpan(0, first).CopyTo(result);
+        int at = first;
+        Span<char> units = stackalloc char[2];
+        for (var rest = utf8.AsSpan(first); !rest.IsEmpty;)
+        {
+            if (rest[0] <= 126)
+            {
+                result[at++] = rest[0];
+                rest = rest[1..];
+                continue;
+            }
+            Rune.DecodeFromUtf8(rest, out var rune, out int used);
+            int n = rune.EncodeToUtf16(units);
+            for (int k = 0; k < n; k++) at += WriteEscape(units[k], result.AsSpan(at));
+            rest = rest[used..];
+        }
+        return result;
+    }
+
+    static int WriteEscape(char c, Span<byte> to)
+    {
+        const string Hex = "0123456789ABCDEF";
+        to[0] = (byte)'\\';
+        to[1] = (byte)'u';
+        to[2] = (byte)Hex[c >> 12];
+        to[3] = (byte)Hex[(c >> 8) & 0xF];
+        to[4] = (byte)Hex[(c >> 4) & 0xF];
+        to[5] = (byte)Hex[c & 0xF];
+        return 6;
+    }
 
     /// <summary>Every character above 126 becomes \u and four upper-case hex digits of its UTF-16 unit.</summary>
     public static string ToAscii(string text)

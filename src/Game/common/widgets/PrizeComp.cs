@@ -34,13 +34,21 @@ public sealed class PrizeComp : Component
         haveNumLbl.text = m_Prize.GetNum(mPrize).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows a prize: name and count (with the multiplication sign), and its colour swatch where there is no icon art.</summary>
+    /// <summary>Shows a prize: name and count (with the multiplication sign), and its icon; the kind's colour swatch stays where no icon loads.</summary>
     public void SetPrize(m_Prize prize)
     {
         mPrize = prize;
         if (nameLbl != null) nameLbl.text = prize.NameText;
         if (numLbl != null) numLbl.text = "×" + prize.resourceVol.ToString("N0", CultureInfo.InvariantCulture);
-        if (iconTex != null) iconTex.color = KindColor(prize.resourceKind);
+        if (iconTex == null) return;
+        iconTex.color = KindColor(prize.resourceKind);
+        var address = prize.GetIconAdress();
+        if (address.Length == 0 || !Runtime.HasCurrent) return;
+        var tex = iconTex;
+        IconManage.IconLoad2Tex(address, tex, () =>
+        {
+            if (tex && tex.mainTexture != null) tex.color = Color.white;
+        }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 
     /// <summary>The next-day mark shows only for the next day's cell (state 3).</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Effects;
+using Engine.Render;
 
 namespace Game.Common.Widgets;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Effects;
+using Engine.Render;
 
 namespace Game.Common.Widgets;
 

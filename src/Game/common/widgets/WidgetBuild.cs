@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Render;
 using Engine.UI;
+using Game.Assets;
 
 namespace Game.Common.Widgets;
 
@@ -50,5 +52,37 @@ public static class WidgetBuild
         l.depth = depth;
         l.text = text;
         return l;
+    }
+
+    /// <summary>A plate with a border that takes taps, with a centred caption.</summary>
+    public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,
+        Color face, Color border, int depth, float x, float y, Action onClick)
+    {
+        var rim = Rect(parent, name, w, h, border, depth, x, y);
+        Rect(rim.transform, "Face", w - 4, h - 4, face, depth + 1, 0, 0);
+        rim.gameObject.AddComponent<BoxCollider>().size = new Vector3(w, h, 0);
+        var btn = rim.gameObject.AddComponent<UIButton>();
+        btn.tweenTarget = rim.gameObject;
+        EventDelegate.Add(btn.onClick, onClick);
+        var label = Label(rim.transform, "Label", caption, Math.Min(22, h - 14), Color.white, depth + 2, 0, 0, w - 14, h - 8, UILabelAlignment.Center);
+        return (btn, label);
+    }
+
+    /// <summary>
+    /// Asks the asset loader for a picture and shows it in the widget; the widget keeps what it showed (its stand-in
+    /// colour) when the picture is missing, and a later request for the same widget wins over an earlier one.
+    /// </summary>
+    public static void LoadPicture(UITexture target, string asset, int cacheLevel)
+    {
+        target.reservedName = asset;
+        if (!Runtime.HasCurrent) return;
+        ResourceLoader.instance.Load(asset, loaded =>
+        {
+            if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
+            {
+                target.mainTexture = t;
+                target.color = Color.white;
+            }
+        }, cacheLevel);
     }
 }

@@ -27,11 +27,12 @@ public static class MasterFile
         try
         {
             var t0 = Stopwatch.GetTimestamp();
-            var plain = CommonEncoder.Decrypt(bytes, CommonEncoder.CommonKey);
+            // Both layers go into pooled buffers: a large table makes no large arrays for the collector to sweep.
+            using var plain = CommonEncoder.DecryptPooled(bytes, CommonEncoder.CommonKey);
             var t1 = Stopwatch.GetTimestamp();
-            var json = CommonEncoder.Decompress(plain);
+            using var json = CommonEncoder.Inflate(plain.WrittenMemory, CommonEncoder.MaxInflatedBytes);
             var t2 = Stopwatch.GetTimestamp();
-            var list = parse(json);
+            var list = parse(json.WrittenSpan);
             var t3 = Stopwatch.GetTimestamp();
             timers?.Add(t1 - t0, t2 - t1, t3 - t2);
             return list;

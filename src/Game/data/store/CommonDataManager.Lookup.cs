@@ -5,7 +5,7 @@ namespace Game.Data.Store;
 public static partial class CommonDataManager
 {
     public static T? GetUnique<T>(string fieldName, int key) where T : class =>
-        UniqueByText<T>(TableIndex.IntKey(fieldName, key));
+        TryIndex<T>(fieldName, key, out var e) ? e as T : null;
 
     /// <summary>An enumeration key is written with the member's name, so the bare integer finds nothing.</summary>
     public static T? GetUnique<T>(string fieldName, Enum key) where T : class =>
@@ -29,7 +29,7 @@ public static partial class CommonDataManager
 
     /// <summary>The stored list of the key itself; a new empty list when the key is absent.</summary>
     public static List<T> GetMulti<T>(string fieldName, int key) where T : class =>
-        TryIndex<T>(TableIndex.IntKey(fieldName, key), out var e) && e is List<T> list ? list : [];
+        TryIndex<T>(fieldName, key, out var e) && e is List<T> list ? list : [];
 
     public static List<T> GetMulti<T>(string fieldName, Enum key) where T : class =>
         TryIndex<T>(TableIndex.MultiKey(fieldName + "_", key), out var e) && e is List<T> list ? list : [];
@@ -40,7 +40,7 @@ public static partial class CommonDataManager
         var result = new List<T>();
         if (!m_Indexes.ContainsKey(TableName<T>())) return result;
         foreach (var k in keys)
-            if (TryIndex<T>(TableIndex.IntKey(fieldName, k), out var e) && e is List<T> list) result.AddRange(list);
+            if (TryIndex<T>(fieldName, k, out var e) && e is List<T> list) result.AddRange(list);
         return result;
     }
 

@@ -54,39 +54,41 @@ public static partial class CommonDataManager
     public static void ResetIndex<T>() where T : class
     {
         var name = TableName<T>();
-        m_Indexes[name] = [];
-        if (m_Records.TryGetValue(name, out var list) && list != null) AddIndex<T>(list);
+        m_Records.TryGetValue(name, out var list);
+        // A unique index holds a key per row: sized once, it is not rehashed while it fills.
+        m_Indexes[name] = list != null && TableKey<T>.Index is { IsUnique: true } ? new(list.Count) : [];
+        if (list != null) AddIndex<T>(list);
     }
 
-    static void AddIndex<T>(IList list)
+    static void AddIndex<T>(IList list) where T : class
     {
-        var index = TableIndex.Of(typeof(T));
+        var index = TableKey<T>.Index;
         if (index == null) return;
         var name = TableName<T>();
         if (!m_Indexes.TryGetValue(name, out var map)) m_Indexes[name] = map = [];
+        var rows = list as List<T> ?? list.Cast<T>().ToList();
         if (index.IsUnique)
         {
-            foreach (var r in list) map[index.KeyOf(r!)] = r!;
+            foreach (var r in rows) map[index.KeyOf(r)] = r;
             return;
         }
+        // Groups in the order their keys first appear; a key already seen in this pass costs no new text.
         var groups = new Dictionary<string, List<T>>();
-        var order = new List<string>();
-        foreach (var r in list)
+        foreach (var r in rows)
         {
-            var key = index.KeyOf(r!);
-            if (!groups.TryGetValue(key, out var g))
+            if (!index.TryFind(groups, r, out var g))
             {
+                var key = index.KeyOf(r);
                 groups[key] = g = [];
-                order.Add(key);
+                map[key] = g;
             }
-            g.Add((T)r!);
+            g.Add(r);
         }
-        foreach (var key in order) map[key] = groups[key];
     }
 
     static void RemoveIndex<T>(IEnumerable<T> records) where T : class
     {
-        var index = TableIndex.Of(typeof(T));
+        var index = TableKey<T>.Index;
         if (index == null || !m_Indexes.TryGetValue(TableName<T>(), out var map)) return;
         foreach (var r in records)
         {
@@ -108,5 +110,12 @@ public static partial class CommonDataManager
     {
         entry = null!;
         return m_Indexes.TryGetValue(TableName<T>(), out var map) && map.TryGetValue(key, out entry!);
+    }
+
+    // The key "field_n" is found without making its text: lookups by number run every frame on some screens.
+    static bool TryIndex<T>(string fieldName, int key, out object entry) where T : class
+    {
+        entry = null!;
+        return m_Indexes.TryGetValue(TableName<T>(), out var map) && TableIndex.TryFindInt(map, fieldName, key, out entry!);
     }
 }

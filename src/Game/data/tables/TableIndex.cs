@@ -52,5 +52,30 @@ internal sealed class TableIndex
         _ => UniqueKey(prefix, value),
     };
 
-    public static string IntKey(string fieldName, int key) => fieldName + "_" + key.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"field_n" as one new string.</summary>
+    public static string IntKey(string fieldName, int key)
+    {
+        if (fieldName.Length > MaxFieldName) return fieldName + "_" + key.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[MaxFieldName + 12];
+        return new string(FormatIntKey(text, fieldName, key));
+    }
+
+    /// <summary>Looks "field_n" up in <paramref name="map"/> without making the key's text.</summary>
+    public static bool TryFindInt<TValue>(Dictionary<string, TValue> map, string fieldName, int key, out TValue found)
+    {
+        if (fieldName.Length > MaxFieldName || !map.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+            return map.TryGetValue(IntKey(fieldName, key), out found!);
+        Span<char> text = stackalloc char[MaxFieldName + 12];
+        return lookup.TryGetValue(FormatIntKey(text, fieldName, key), out found!);
+    }
+
+    const int MaxFieldName = 64;
+
+    static ReadOnlySpan<char> FormatIntKey(Span<char> text, string fieldName, int key)
+    {
+        fieldName.CopyTo(text);
+        text[fieldName.Length] = '_';
+        key.TryFormat(text[(fieldName.Length + 1)..], out int n, default, CultureInfo.InvariantCulture);
+        return text[..(fieldName.Length + 1 + n)];
+    }
 }

@@ -115,6 +115,29 @@ public sealed class PopupHelpTests : IDisposable
     }
 
     [Fact]
+    public void The_popup_hides_the_automatic_exploration_indicator_once_until_it_closes()
+    {
+        m_Mission.current = new m_Mission { id = 1, kind = m_Mission.Kind.NormalBattle };
+        CommonDataManager.Replace(new List<u_User> { new() { id = 0, tutoProgress = 999999 } });
+        var auto = Game.Explore.SearchEnemyAuto.instance;
+        auto.Init();
+        Assert.True(auto.autoActiveShown);
+        try
+        {
+            Open(7, first: false);
+            PopupHelp.Open(8, () => ended++);
+            Assert.False(auto.autoActiveShown);
+            PopupHelp.Close();
+            UntilClosed();
+            Assert.True(auto.autoActiveShown);
+        }
+        finally
+        {
+            m_Mission.current = null;
+        }
+    }
+
+    [Fact]
     public void A_help_without_pages_closes_at_once_and_still_calls_back()
     {
         PopupHelp.Open(99, () => ended++);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
+using Engine.Render;
 using Game.Assets;
 using Game.Common;
 using Game.Common.Widgets;

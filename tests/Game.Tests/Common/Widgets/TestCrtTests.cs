@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Effects;
+using Engine.Render;
 using Game.Common.Widgets;
 
 namespace Game.Tests.Common.Widgets;

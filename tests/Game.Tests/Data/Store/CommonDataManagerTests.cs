@@ -25,7 +25,67 @@ public sealed class CommonDataManagerTests
         public int id;
     }
 
+    public enum Shade { Light = 1, Dark = 2 }
+
+    public class m_Keyed
+    {
+        [CustomIndex(true)]
+        public int id;
+    }
+
+    // The index field is declared on the base type.
+    public sealed class m_KeyedChild : m_Keyed;
+
+    public sealed class m_ByShade
+    {
+        [CustomIndex(true)]
+        public Shade shade;
+    }
+
+    public sealed class m_ShadeGroup
+    {
+        [CustomIndex(false)]
+        public Shade shade;
+    }
+
+    public sealed class m_ByName
+    {
+        [CustomIndex(true)]
+        public string? name;
+    }
+
     public CommonDataManagerTests() => CommonDataManager.Init();
+
+    static string[] KeysAfterReplace<T>(List<T> rows) where T : class
+    {
+        CommonDataManager.Replace(rows);
+        return [.. CommonDataManager.m_Indexes[typeof(T).Name].Keys];
+    }
+
+    public static TheoryData<Func<string[]>, string[]> KeyTexts => new()
+    {
+        { () => KeysAfterReplace(new List<m_KeyedChild> { new() { id = 7 }, new() { id = -12 }, new() { id = int.MinValue } }), ["id_7", "id_-12", "id_-2147483648"] },
+        { () => KeysAfterReplace(new List<m_ByShade> { new() { shade = Shade.Dark }, new() { shade = (Shade)9 } }), ["shade_Dark", "shade_9"] },
+        { () => KeysAfterReplace(new List<m_ShadeGroup> { new() { shade = Shade.Dark }, new() { shade = Shade.Light }, new() { shade = Shade.Dark } }), ["shade_2", "shade_1"] },
+        { () => KeysAfterReplace(new List<m_ByName> { new() { name = "あ b" }, new() }), ["name_あ b", "name_"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyTexts))]
+    public void Index_keys_are_the_field_name_and_the_value_as_text(Func<string[]> store, string[] keys) =>
+        Assert.Equal(keys, store());
+
+    [Fact]
+    public void Number_lookups_find_keys_of_every_width_and_sign()
+    {
+        int[] ids = [0, 5, -5, 1_000_000_007, int.MaxValue, int.MinValue];
+        var rows = ids.Select(i => new m_KeyedChild { id = i }).ToList();
+        CommonDataManager.Replace(rows);
+        Assert.All(ids.Zip(rows), p => Assert.Same(p.Second, CommonDataManager.GetUnique<m_KeyedChild>("id", p.First)));
+        Assert.Null(CommonDataManager.GetUnique<m_KeyedChild>("id", 6));
+        Assert.Null(CommonDataManager.GetUnique<m_KeyedChild>("i", 5));
+        Assert.Null(CommonDataManager.GetUnique<m_KeyedChild>(new string('x', 200), 5));
+    }
 
     static m_Row Row(int id, string tag = "") => new() { id = id, tag = tag };
 

@@ -80,7 +80,7 @@ public class FavolityVoiceTests
         List<m_SystemVoice> single = [new() { reactionKind = 1180 }];
         Assert.Same(single[0], m_SystemVoice.GetByReactionKindRand(single, 1180, random));
         var anims = MasterSample.Table<m_VoiceAnimation>();
-        var touch = voices.First(v => v.voiceSetNo == 101 && v.reactionKind == (int)VoiceManager.ReactionType.Touched);
+        var touch = voices.First(v => v.voiceSetNo == 101 && v.reactionKind == (int)Game.Media.VoiceManager.ReactionType.Touched);
         Assert.Equal(11, m_VoiceAnimation.GetBySystemVoice(anims, touch)!.reactionPrm1);
         Assert.Null(m_VoiceAnimation.GetBySystemVoice(anims, new m_SystemVoice { voiceSetNo = 101, reactionPrm1 = 99 }));
         Assert.Equal("Sound/Voice/Voice0101/v101_002", touch.ClipName);

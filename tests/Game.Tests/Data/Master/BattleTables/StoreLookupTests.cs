@@ -122,7 +122,7 @@ public sealed class StoreLookupTests : IDisposable
         Assert.NotEmpty(list);
         Assert.All(list, v => Assert.Equal(101, v.voiceSetNo));
         Assert.Contains(m_SystemVoice.GetByCharaFavolity(m_Chara.GetById(1010)!), v => v.bookCharaId == 1010);
-        var touch = m_SystemVoice.GetByVoiceSetNo(102).First(v => v.reactionKind == (int)VoiceManager.ReactionType.Touched);
+        var touch = m_SystemVoice.GetByVoiceSetNo(102).First(v => v.reactionKind == (int)Game.Media.VoiceManager.ReactionType.Touched);
         Assert.Equal(102, m_VoiceAnimation.GetBySystemVoice(touch)!.voiceSetNo);
         Assert.Equal(1180, m_SystemVoice.GetByReactionKindRand(1180)!.reactionKind);
         Assert.Equal(2, m_FavolityRank.GetByRarityFavolity(0, 200)!.favolityRank);   // the heroine's curve is rarity 0

@@ -1,0 +1,197 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Rules;
+using Game.Common;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Battle.Ui;
+
+// The unit info windows (one per side), the help line and the help button.
+public sealed partial class BtlUI
+{
+    /// <summary>The unit info window of one side: the unit on the tile the player selects.</summary>
+    public sealed class CharaInfo
+    {
+        readonly bool targetIsUser;
+        readonly GameObject window;
+        readonly UITexture face;
+        readonly UILabel name, level, hp, stats, skills;
+
+        public CharaInfo(Transform parent, bool isUser)
+        {
+            targetIsUser = isUser;
+            // Beside the grid, below the top bar: the tiles stay free to tap.
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 92);
+            var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
+            BtlUiKit.Panel(window.transform, "Frame", 256, 196, BtlUiKit.Plate, side, 200);
+            face = BtlUiKit.Rect(window.transform, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 58);
+            name = BtlUiKit.Label(window.transform, "Name", "", 20, Color.white, 202, 28, 72, 180, 26, UILabelAlignment.Left);
+            level = BtlUiKit.Label(window.transform, "Level", "", 16, BtlUiKit.Gold, 202, 28, 46, 180, 22, UILabelAlignment.Left);
+            hp = BtlUiKit.Label(window.transform, "Hp", "", 16, Color.white, 202, 0, 14, 232, 22, UILabelAlignment.Left);
+            stats = BtlUiKit.Label(window.transform, "Stats", "", 14, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -20, 232, 40, UILabelAlignment.Left);
+            skills = BtlUiKit.Label(window.transform, "Skills", "", 14, Color.white, 202, 0, -68, 232, 52, UILabelAlignment.Left);
+            window.SetActive(false);
+        }
+
+        public BtlSysUnit? dispUnit { get; private set; }
+        public bool IsActive => window.activeSelf;
+        public GameObject Window => window;
+        public string Text => name.text + " " + level.text + " " + hp.text;
+
+        /// <summary>A tile was selected: this side's living unit there is shown, else the window closes.</summary>
+        public void SelectTile(BtlSysUnit? unit)
+        {
+            if (unit != null && unit.IsUser == targetIsUser && !unit.IsDead) CharaDisp(unit);
+            else ReleaseUnitInfo();
+        }
+
+        public void CharaDisp(BtlSysUnit unit)
+        {
+            window.SetActive(true);
+            bool same = ReferenceEquals(dispUnit, unit);
+            dispUnit = unit;
+            if (same)
+            {
+                Refresh();
+                return;
+            }
+            var conf = unit.uChara.mChara?.mCharaConf;
+            face.mainTexture = null;
+            face.color = new Color(0.2f, 0.2f, 0.25f, 1f);
+            if (conf != null) BtlUiKit.LoadPicture(face, QarnUtility.CharaIconS(conf.iconId));
+            name.text = unit.uChara.mChara?.NameText ?? "-";
+            Refresh();
+        }
+
+        /// <summary>Shows the unit's current values again (placement or a hit changed them).</summary>
+        public void Refresh()
+        {
+            if (dispUnit is not { } u) return;
+            var inv = CultureInfo.InvariantCulture;
+            level.text = "Lv " + u.Level.ToString(inv) + (u.IsLeader ? "  リーダー" : "");
+            hp.text = "HP " + u.NowHp.ToString(inv) + " / " + u.MaxHp.ToString(inv);
+            stats.text = string.Format(inv, "攻 {0}  魔 {1}  速 {2}\n防 {3}  魔防 {4}  運 {5}",
+                u.TargetParam(JorvTgtParam.Power), u.TargetParam(JorvTgtParam.MagicAttack), u.TargetParam(JorvTgtParam.Speed),
+                u.TargetParam(JorvTgtParam.Defense), u.TargetParam(JorvTgtParam.MagicDefense), u.TargetParam(JorvTgtParam.Luck));
+            skills.text = string.Join("\n", u.SkillList.Take(3).Select(s => "・" + s.mSkill.NameText));
+        }
+
+        public void ReleaseUnitInfo()
+        {
+            dispUnit = null;
+            window.SetActive(false);
+        }
+    }
+
+    /// <summary>The help line's texts; the values are the offsets of their text ids.</summary>
+    public enum HelpText { ReadyStart = 1, ReadyDrag = 2, ReadyWait = 3, ReadyOver = 4, BtlCommand = 5, BtlMove = 6, BtlSkill = 7, BtlSkillFix = 8 }
+
+    public const int HELP_TEXT_ID_TOP = 151003000, HELP_SKILL_TEXT_ID_TOP = 151003100, HelpPageId = 4010;
+
+    /// <summary>
+    /// The help line's choice of text: it changes only when the text (or, for skills, the skill) changes; a skill's
+    /// texts follow the kind of its first effect, which a skill without effects leaves as it was.
+    /// </summary>
+    public sealed class HelpLine
+    {
+        public HelpText lastSet { get; private set; }
+        public u_Skill? uSkill { get; private set; }
+        public int mseKind { get; private set; }
+
+        /// <summary>The label's text id and line, or null when nothing changed.</summary>
+        /// <summary>Forgets the text, so the next one is set whatever it is.</summary>
+        public void Clear()
+        {
+            lastSet = 0;
+            uSkill = null;
+        }
+
+        public (int Id, int Line)? SetText(HelpText h)
+        {
+            if (h == lastSet) return null;
+            lastSet = h;
+            return Label();
+        }
+
+        public (int Id, int Line)? SetSkillText(HelpText h, u_Skill skill, int? firstEffectKind)
+        {
+            if (h == lastSet && ReferenceEquals(skill, uSkill)) return null;
+            lastSet = h;
+            uSkill = skill;
+            if (firstEffectKind is { } k) mseKind = k;
+            return Label();
+        }
+
+        (int Id, int Line) Label() => lastSet switch
+        {
+            HelpText.BtlSkill => (HELP_SKILL_TEXT_ID_TOP + mseKind, 0),
+            HelpText.BtlSkillFix => (HELP_SKILL_TEXT_ID_TOP + mseKind, 1),
+            _ => (HELP_TEXT_ID_TOP + (int)lastSet, 0),
+        };
+    }
+
+    public CharaInfo UserInfo { get; private set; } = null!;
+    public CharaInfo EnemyInfo { get; private set; } = null!;
+    public HelpLine Help { get; } = new();
+    public string HelpLabel => helpLabel.text;
+
+    void BuildInfo(Transform t)
+    {
+        UserInfo = new CharaInfo(t, true);
+        EnemyInfo = new CharaInfo(t, false);
+        BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
+    }
+
+    /// <summary>A tile the player selected: both windows look for their side's unit there.</summary>
+    void InfoSelectTile(int x, int y)
+    {
+        var unit = Sys.roster.GetUnit2SetNo(x, y);
+        UserInfo.SelectTile(unit);
+        EnemyInfo.SelectTile(unit);
+    }
+
+    void InfoUpdate()
+    {
+        // Windows close with the modes that hide the status (stories, banners, the result).
+        if (DispMode is BtlDispMode.EventAdv or BtlDispMode.Result or BtlDispMode.Retire or BtlDispMode.StartScene)
+        {
+            if (UserInfo.IsActive) UserInfo.ReleaseUnitInfo();
+            if (EnemyInfo.IsActive) EnemyInfo.ReleaseUnitInfo();
+        }
+        if (UserInfo.dispUnit is { IsDead: true }) UserInfo.ReleaseUnitInfo();
+        if (EnemyInfo.dispUnit is { IsDead: true }) EnemyInfo.ReleaseUnitInfo();
+        UserInfo.Refresh();
+        EnemyInfo.Refresh();
+    }
+
+    /// <summary>Sets the help line by its text; the fallback captions stand in while the text table has none.</summary>
+    public void SetHelp(HelpText h, u_Skill? skill = null)
+    {
+        int? kind = null;
+        if (skill != null && m_Skill.EffectList(Data.Store.CommonDataManager.Get<m_SkillEffect>(), skill.skillId) is { Count: > 0 } effects)
+            kind = (int)effects[0].kind;
+        var label = skill != null ? Help.SetSkillText(h, skill, kind) : Help.SetText(h);
+        if (label is not { } l) return;
+        var text = MasterText.Get(l.Id, l.Line);
+        helpLabel.text = !string.IsNullOrEmpty(text) && text != "-" ? text : h switch
+        {
+            HelpText.ReadyStart or HelpText.ReadyWait => "ユニットをドラッグして配置を決めてください",
+            HelpText.ReadyDrag => "配置したいマスで指を離してください",
+            HelpText.ReadyOver => "出撃できるユニットの数を超えています",
+            HelpText.BtlCommand => "スキルを選んでください",
+            HelpText.BtlMove => "移動先のマスを選んでください",
+            HelpText.BtlSkill => (skill?.mSkill.NameText ?? "") + ": ターゲットのマスをタップ",
+            _ => (skill?.mSkill.NameText ?? "") + ": 決定で発動",
+        };
+    }
+
+    void HelpBtnDelegate()
+    {
+        if (Sys.IsBattleEnd) return;
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
+        Sys.btlSetting.Pause();
+        Scene.BtlSceneServices.Current.OpenHelp(HelpPageId, () => Sys.btlSetting.Resume());
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Core;
+using Game.Adv;
+using Game.Battle.Scene;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Master;
+using Game.Explore;
+using Game.Explore.Hud;
+using Game.Foundation;
+using Game.Home;
+
+namespace Game.Boot.Exploration;
+
+/// <summary>
+/// Binds the exploration map to the shell: its HUD, its windows to the shell's, its stories to the story player,
+/// and the battle scene's exits (the reply, a retreat) to the exploration rules.
+/// </summary>
+public static class ExploreWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        SearchEnemyUI.Install(runtime);
+        var explore = RuntimeServices.Of<ExploreServices>(runtime);
+        explore.Story = new StoryPlayer();
+        explore.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
+        explore.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        explore.OpenHelp = static (helpId, end) => Help.PopupHelp.Open(helpId, end);
+        explore.OpenOptions = static () => OptionManager.Open(null, -1);
+        explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
+        explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
+        explore.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
+        battle.BattleEnded = SearchSystem.SetBattleResult;
+        battle.BattleRetired = SearchSystem.SetBattleRetire;
+    }
+
+    sealed class StoryPlayer : IExploreStory
+    {
+        public void Play(m_AdvCondition condition, Action end) => AdvManager.Open(AdvPlayMode.R18, condition, end);
+    }
+}
+
+/// <summary>The scenes a story can act on: the exploration map while it is up.</summary>
+public sealed class GameAdvWorld : IAdvWorld
+{
+    public IAdvBattle? Battle => null;
+    public IAdvExplore? Explore => SearchEnemyScene.Running is { } driver ? new ExploreHooks(driver) : null;
+    public IAdvWorldMap? WorldMap => null;
+
+    // The story commands' sides: 0 user, 1 enemy, 2 boss.
+    sealed class ExploreHooks(SearchEnemyManager driver) : IAdvExplore
+    {
+        public void AdvFocusMoveSide(int side) => _ = side switch
+        {
+            0 => driver.AdvFocusMoveUser(),
+            2 => driver.AdvFocusMoveBoss(),
+            _ => driver.AdvFocusMoveEnemy(),
+        };
+
+        public void AdvFocusMove(int objId) => driver.AdvFocusMove(objId);
+
+        public void AdvCharaAnimSide(int side, int animNo) => _ = side switch
+        {
+            0 => driver.AdvCharaAnimUser(animNo),
+            2 => driver.AdvCharaAnimBoss(animNo),
+            _ => driver.AdvCharaAnimEnemy(animNo),
+        };
+
+        public void AdvCharaAnim(int objId, int animNo) => driver.AdvCharaAnim(objId, animNo);
+
+        public void AdvTileEffectSide(int side, int effectNo) => _ = side switch
+        {
+            0 => driver.AdvTileEffectUser(effectNo),
+            2 => driver.AdvTileEffectBoss(effectNo),
+            _ => driver.AdvTileEffectEnemy(effectNo),
+        };
+
+        public void AdvTileEffect(int objId, int effectNo) => driver.AdvTileEffect(objId, effectNo);
+    }
+}

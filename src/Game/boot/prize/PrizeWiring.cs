@@ -1,0 +1,21 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Foundation;
+using Game.Prize;
+
+namespace Game.Boot.Prize;
+
+/// <summary>Binds the reward display's scene calls to the game manager.</summary>
+public static class PrizeWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var prize = RuntimeServices.Of<PrizeServices>(runtime);
+        prize.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        prize.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        prize.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+    }
+}

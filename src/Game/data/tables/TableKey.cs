@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Game.Data.Tables;
+
+/// <summary>
+/// The index key of records of type <typeparamref name="T"/>, read through a field accessor made once per type:
+/// no reflection or boxing per row, one string per new key, none for a key that is only looked up.
+/// </summary>
+internal sealed class TableKey<T> where T : class
+{
+    /// <summary>The key of <typeparamref name="T"/>, or null when the type has no index field.</summary>
+    public static readonly TableKey<T>? Index = Build();
+
+    readonly TableIndex index;
+    readonly Func<T, int>? intField;
+    readonly Func<T, long>? enumField;
+    readonly Func<T, string?>? stringField;
+    readonly Dictionary<long, string>? enumKeys;
+
+    TableKey(TableIndex index)
+    {
+        this.index = index;
+        var type = index.Field.FieldType;
+        if (type == typeof(int)) intField = Getter<int>(index.Field, null);
+        else if (type == typeof(string)) stringField = Getter<string?>(index.Field, null);
+        else if (type.IsEnum)
+        {
+            var underlying = Enum.GetUnderlyingType(type);
+            bool unsigned = underlying == typeof(byte) || underlying == typeof(ushort) || underlying == typeof(uint) || underlying == typeof(ulong);
+            enumField = Getter<long>(index.Field, unsigned ? OpCodes.Conv_U8 : OpCodes.Conv_I8);
+            enumKeys = [];
+            foreach (var value in Enum.GetValuesAsUnderlyingType(type))
+            {
+                var boxed = Enum.ToObject(type, value);
+                long n = Convert.ToInt64(boxed, CultureInfo.InvariantCulture);
+                enumKeys.TryAdd(n, index.IsUnique ? TableIndex.UniqueKey(index.Prefix, boxed) : TableIndex.MultiKey(index.Prefix, boxed));
+            }
+        }
+    }
+
+    public bool IsUnique => index.IsUnique;
+
+    static TableKey<T>? Build()
+    {
+        var index = TableIndex.Of(typeof(T));
+        return index == null ? null : new TableKey<T>(index);
+    }
+
+    /// <summary>The key text of a record, the same text as <see cref="TableIndex.KeyOf"/> gives.</summary>
+    public string KeyOf(T record)
+    {
+        if (intField != null) return TableIndex.IntKey(index.Field.Name, intField(record));
+        if (stringField != null) return index.Prefix + stringField(record);
+        if (enumField != null)
+        {
+            long n = enumField(record);
+            return enumKeys!.TryGetValue(n, out var key) ? key : index.Prefix + n.ToString(CultureInfo.InvariantCulture);
+        }
+        return index.KeyOf(record);
+    }
+
+    /// <summary>Finds the record's key in <paramref name="map"/> without making its text when the key is a number.</summary>
+    public bool TryFind<TValue>(Dictionary<string, TValue> map, T record, out TValue value)
+    {
+        if (intField != null) return TableIndex.TryFindInt(map, index.Field.Name, intField(record), out value);
+        return map.TryGetValue(KeyOf(record), out value!);
+    }
+
+    // ldarg.0; ldfld; (conversion); ret. Made once per record type, so a row costs a call, not a reflection look-up.
+    static Func<T, TField> Getter<TField>(FieldInfo field, OpCode? convert)
+    {
+        var method = new DynamicMethod("key_" + field.Name, typeof(TField), [typeof(T)], typeof(TableKey<T>).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldfld, field);
+        if (convert is { } c) il.Emit(c);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<T, TField>>();
+    }
+}

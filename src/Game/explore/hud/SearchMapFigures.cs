@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Data.Master;
+
+namespace Game.Explore.Hud;
+
+/// <summary>
+/// The figures as the HUD sees them: their flat markers, their defeat and appearance, the projection of a figure
+/// onto the UI, and the map's side of the turn update.
+/// </summary>
+public sealed class SearchMapFigures : Component, IMapTurnView
+{
+    public const float DefeatTime = 0.45f;
+    public const float AppearTime = 0.4f;
+
+    readonly Dictionary<SearchMapObject, SearchMapObject2D> markers = [];
+    readonly HashSet<SearchMapObject> acting = [];
+    SearchEnemyUI ui = null!;
+
+    SearchEnemyScene Scene => ui.scene;
+    SearchEnemyMap Map => ui.Driver.Map;
+
+    public IReadOnlyDictionary<SearchMapObject, SearchMapObject2D> Markers => markers;
+
+    public void Bind(SearchEnemyUI owner) => ui = owner;
+
+    public IReadOnlyList<SearchMapObject> Objects => Map.Objects;
+    public bool IsTipsFading => ExploreServices.Current.IsTipsActive();
+    public bool IsLoading => false;
+    public SearchMapObject? ActiveParty => ui.Driver.Rules.ActiveUnitObject;
+
+    public bool IsActing(SearchMapObject obj) => acting.Contains(obj);
+
+    /// <summary>Where a figure stands on the UI: the projection of the middle of its picture.</summary>
+    public Vector2 UiPointOf(SearchMapObject obj)
+    {
+        var cam = Scene.MapCamera;
+        if (cam == null || obj.tile == null) return Vector2.Zero;
+        var world = Scene.Grid.TileCenter(obj.tile.x, obj.tile.y) + new Vector3(0, 0.45f, -0.1f);
+        var p = cam.WorldToUIPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void SetDeathPosition(SearchMapObject obj) => obj.isOld = true;
+
+    public void PlayDefeat(SearchMapObject obj)
+    {
+        if (obj.IsUser) Scene.PlayVoice(110);
+        else if (obj.cell.IsEnemy) Scene.PlayVoice(150);
+        Remove(obj, () => { });
+    }
+
+    /// <summary>The figure shrinks away, then leaves the map.</summary>
+    public void Remove(SearchMapObject obj, Action done)
+    {
+        obj.isOld = true;
+        acting.Add(obj);
+        Tweens.To(() => obj.viewScale, v => obj.viewScale = v, 0f, DefeatTime).SetEase(Ease.InBack).SetTarget(obj).OnComplete(() =>
+        {
+            acting.Remove(obj);
+            Map.DeleteObject(obj);
+            done();
+        });
+    }
+
+    public void PlayAppear(SearchMapObject obj)
+    {
+        acting.Add(obj);
+        obj.viewScale = 0;
+        Tweens.To(() => obj.viewScale, v => obj.viewScale = v, 1f, AppearTime).SetEase(Ease.OutBack).SetTarget(obj).OnComplete(() =>
+        {
+            acting.Remove(obj);
+            obj.isNew = false;
+        });
+    }
+
+    public void LoadObject(SakutekiMapCell cell)
+    {
+        var obj = Map.AddObject(cell);
+        // an appearing figure is hidden until its appearance plays
+        if (obj.isNew && cell.IsAppearObj) obj.viewScale = 0;
+    }
+
+    public void OpenMessage(int textId, Action closed) => ui.MessageOpen(textId, closed);
+    public void PlayBraveBonus() => ui.PlayBraveBonus();
+    public void BossCheck(Action end) => ui.Driver.BossCheck(end);
+
+    public void FocusMove(SearchMapObject obj, float seconds)
+    {
+        if (obj.tile != null) Scene.FocusMove(obj.tile, seconds);
+    }
+
+    /// <summary>A green flash rising over the party that a recovery item healed.</summary>
+    public void PlayHeal(SearchMapObject party)
+    {
+        var at = UiPointOf(party);
+        var label = SearchHudKit.Label(transform, "Heal", "HP UP", 26, SearchHudKit.Leaf, 90, at.X, at.Y, 200, 34);
+        Tweens.To(() => label.transform.localPosition, v => label.transform.localPosition = v, new Vector3(at.X, at.Y + 50, 0), 0.8f)
+            .SetTarget(label).OnComplete(() => GameObject.Destroy(label.gameObject));
+    }
+
+    // Markers follow the figures after everything else moved them this frame.
+    protected override void LateUpdate()
+    {
+        if (Scene.Driver == null) return;
+        foreach (var obj in Map.Objects)
+            if (!markers.ContainsKey(obj) && SearchMapObject2D.Create2D(this, ui, obj) is { } m) markers[obj] = m;
+        foreach (var gone in markers.Keys.Where(k => !Map.Objects.Contains(k)).ToList())
+        {
+            GameObject.Destroy(markers[gone].gameObject);
+            markers.Remove(gone);
+        }
+        foreach (var (obj, m) in markers) m.Follow(UiPointOf(obj), !IsActing(obj) && !obj.isOld && obj.viewScale > 0.99f);
+    }
+
+    /// <summary>Every marker re-evaluates its looks on its next frame (after a reply).</summary>
+    public void TurnUpdateMarkers()
+    {
+        foreach (var m in markers.Values) m.TurnUpdate();
+    }
+
+    public UIPanel? Panel => GetComponentInParent<UIPanel>();
+}

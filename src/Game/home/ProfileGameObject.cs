@@ -1,0 +1,92 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Common.Platform;
+using Game.Common.Widgets;
+using Game.Media;
+
+namespace Game.Home;
+
+/// <summary>The profile card: player panel, trophy, code, dates and counts, the shown character's standing picture, and the own profile's edit buttons.</summary>
+public sealed class ProfileGameObject : Component
+{
+    public UserInfoComp? userInfoComp;
+    public TrophyComp? trophyComp;
+    public UIButton? backBtn;
+    public UIButton? nameBtn;
+    public UIButton? profBtn;
+    public UIButton? recordBtn;
+    public UIButton? copyBtn;
+    public UIButton? trophyBtn;
+    public UILabel? createLbl;
+    public UILabel? loginLbl;
+    public UILabel? lapLbl;
+    public UILabel? rootLbl;
+    public UILabel? charaNumLbl;
+    public UILabel? storyNumLbl;
+    public UILabel? myCodeLbl;
+    public UILabel? charaNameLbl;
+    public UITexture? charaTex;
+
+    public ProfileManager? prManager;
+    bool isInit;
+
+    public void Init(ProfileManager manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        prManager = manager;
+        bool other = ProfileManager.IsOtherUser;
+        Bind(backBtn, manager.BackButton);
+        Bind(nameBtn, () => PopupNameInput.Open(UserInfoUpdate));
+        Bind(profBtn, () => PopupProfInput.Open(UserInfoUpdate));
+        Bind(copyBtn, CopyCode);
+        Bind(trophyBtn, () => TrophyManager.Open(UserInfoUpdate));
+        nameBtn?.gameObject.SetActive(!other);
+        profBtn?.gameObject.SetActive(!other);
+        copyBtn?.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);
+        // The list of world-lap records belongs to the chronicle screens, which this client has not yet.
+        recordBtn?.gameObject.SetActive(false);
+        Chara2dSet();
+        var user = ProfileManager.uUser;
+        var card = ProfileRules.Figures(manager.resProfile);
+        if (myCodeLbl != null) myCodeLbl.text = user?.playerCode ?? "";
+        if (createLbl != null) createLbl.text = ProfileRules.RegDate(user?.regTime ?? 0);
+        if (loginLbl != null) loginLbl.text = card.LoginDays;
+        if (lapLbl != null) lapLbl.text = card.Laps;
+        if (rootLbl != null) rootLbl.text = card.Route;
+        if (charaNumLbl != null) charaNumLbl.text = card.CharaNum;
+        if (storyNumLbl != null) storyNumLbl.text = card.StoryNum;
+        trophyComp?.Init(null, null);
+        UserInfoUpdate();
+    }
+
+    static void Bind(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, a);
+    }
+
+    public void UserInfoUpdate()
+    {
+        if (ProfileManager.uUser is { } user) userInfoComp?.SetUserInfo(user);
+        trophyBtn?.gameObject.SetActive(!ProfileManager.IsOtherUser);
+        trophyComp?.SetTrophy(ProfileManager.uUser?.favoTrophy);
+    }
+
+    void CopyCode()
+    {
+        QarnSound.PlaySE(GameSound.SeList.OK);
+        ClipBoard.ExportString(ProfileManager.uUser?.playerCode ?? "");
+    }
+
+    /// <summary>The shown character's standing picture from the bundles; its card when it has no standing picture.</summary>
+    public void Chara2dSet()
+    {
+        var chara = ProfileManager.uChara;
+        var conf = chara?.mChara.mCharaConf;
+        if (charaNameLbl != null) charaNameLbl.text = chara?.mChara.NameText ?? "";
+        if (charaTex == null || conf == null || !Runtime.HasCurrent) return;
+        var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
+        IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Game.Foundation;
+
+namespace Game.Media;
+
+/// <summary>The press, release and held flags of the primary touch in one frame.</summary>
+public readonly record struct TouchFlags(bool Press, bool Up, bool Down);
+
+/// <summary>
+/// What the sound, figure, background and tutorial parts ask of the client shell above them: the current scene,
+/// the heroine voice option, the touch controller, additive scenes. One per runtime; the start-up binds the shell's
+/// parts, and the defaults read the engine directly so a bare test host runs these parts too. Also holds the running
+/// background manager.
+/// </summary>
+public sealed class MediaServices
+{
+    public static MediaServices Current => RuntimeServices.Of<MediaServices>();
+
+    /// <summary>The name of the current main scene, as the scene change names it.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
+    /// <summary>The option that lets the main character speak.</summary>
+    public Func<bool> HeroineVoice { get; set; } = static () => true;
+
+    /// <summary>The touch flags: raw (true) or of touches that hit no UI widget (false).</summary>
+    public Func<bool, TouchFlags> Touch { get; set; } = EngineTouch;
+
+    /// <summary>The engine's own touch flags, raw either way.</summary>
+    public static TouchFlags EngineTouch(bool raw) =>
+        InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+
+    /// <summary>The touch in screen pixels, bottom-left origin.</summary>
+    public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
+
+    /// <summary>The press has moved less than the tap limit.</summary>
+    public Func<bool> PressMoveLimitOk { get; set; } = static () => true;
+    /// <summary>The background scene's manager while it runs.</summary>
+    public BgManager? Bg { get; internal set; }
+
+    /// <summary>The background id the scene's manager loads when it starts, and the action it then calls.</summary>
+    public int BgTexId { get; set; }
+    public Action? BgLoadEndAction { get; set; }
+}

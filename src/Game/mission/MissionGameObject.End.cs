@@ -1,0 +1,95 @@
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Mission.Record;
+using Game.Net;
+
+namespace Game.Mission;
+
+// The end of a mission on the mission screen: the closing story, the clear report, the lap record or the return
+// to the mission list with what the clear opened, and the stories after the prizes or of a new unlock.
+public sealed partial class MissionGameObject
+{
+    /// <summary>The story clear reply being handled, until the mission list is back.</summary>
+    public ResponseMissionStoryMissionClear? LastClear { get; private set; }
+
+    /// <summary>The mission end chain is running: the mission panels stay hidden until it is over.</summary>
+    public bool IsMissionEnding { get; private set; }
+
+    /// <summary>
+    /// At the screen's entry with a mission whose exploration or battle is over: focuses the mission, plays its
+    /// closing story if it has one, then reports the clear. False when no mission waits for its end.
+    /// </summary>
+    public bool MissionEndCheck()
+    {
+        var state = u_MissionState.current;
+        if (state is not { ToMission: true } || m_Mission.GetById(state.missionId) is not { } mm) return false;
+        IsMissionEnding = true;
+        m_Mission.current = mm;
+        MissionUtil.mMission2WorldAreaCharaSet(mm);
+        ChangeDepth(DepthMode.None);
+        lastAdventure = m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionAft, mm.id);
+        if (lastAdventure == null) requestMissionClear();
+        else MissionServices.Current.PlayStory(lastAdventure, endAdventure);
+        return true;
+    }
+
+    public void requestMissionClear()
+    {
+        var mm = m_Mission.current;
+        if (IsSendHttp || mm == null) return;
+        IsSendHttp = true;
+        HttpRequest.instance.RequestMissionStoryMissionClear(mm.id, endRequestMissionClear);
+    }
+
+    public void endRequestMissionClear(ResponseMissionStoryMissionClear reply)
+    {
+        IsSendHttp = false;
+        if (reply.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
+        {
+            // The report failed: say so and give the list back rather than leave a blank screen.
+            MissionServices.Current.Message("エラー", "クリア報告に失敗しました。", "OK", endMissionAfterAdventure);
+            return;
+        }
+        LastClear = reply;
+        if (reply.lapComplete && (u_User.self?.mainMissionWorldId ?? 0) == 0)
+        {
+            MissionRecordManager.OpenWrapRecord(reply, null);
+            return;
+        }
+        endMissionComplete();
+    }
+
+    /// <summary>The story after the prizes if the mission has one, else a pending unlock story.</summary>
+    public void endMissionComplete()
+    {
+        var mm = m_Mission.current;
+        var after = mm == null ? null : m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionPrizeAft, mm.id);
+        if (after != null)
+        {
+            lastAdventure = after;
+            MissionServices.Current.PlayStory(after, endAdventure);
+            return;
+        }
+        UnlockAdvCheck();
+    }
+
+    /// <summary>At most one unlock story per mission end.</summary>
+    public void UnlockAdvCheck()
+    {
+        var unlock = m_Lock.GetNoPlayAdvCond();
+        if (unlock == null)
+        {
+            endMissionAfterAdventure();
+            return;
+        }
+        MissionServices.Current.PlayStory(unlock, endMissionAfterAdventure);
+    }
+
+    /// <summary>The mission list comes back on the selected nation, with the missions the clear opened.</summary>
+    public void endMissionAfterAdventure()
+    {
+        IsMissionEnding = false;
+        if (MissionUtil.mNation is { } nation) ClickNation(nation);
+        else ChangeDepth(DepthMode.Area);
+    }
+}

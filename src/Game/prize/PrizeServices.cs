@@ -1,0 +1,25 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Prize;
+
+/// <summary>
+/// What the reward display asks of the shell: adding and removing its popup scene. One per runtime; the start-up
+/// binds the game manager's scene calls, and the defaults use the engine's scene registry so a bare host runs it.
+/// </summary>
+public sealed class PrizeServices
+{
+    public static PrizeServices Current => RuntimeServices.Of<PrizeServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+}

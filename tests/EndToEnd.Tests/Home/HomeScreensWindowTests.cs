@@ -1,0 +1,106 @@
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot.Title;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Prize;
+
+namespace EndToEnd.Tests.Home;
+
+/// <summary>
+/// The profile, the album and the reward display in a real window with the sample content's bundles, on virtual
+/// time with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
+/// </summary>
+public sealed class HomeScreensWindowTests
+{
+    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [Fact]
+    public void The_profile_the_album_and_the_reward_display_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var window = BootWindowTests.WindowOnVirtualTime();
+        var backends = new HostBackends
+        {
+            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
+            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
+        };
+        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        using var fonts = backends.Fonts as IDisposable;
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.SetUserField(id, "name", "アルト");
+        c.PutRow(id, "u_Item", "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
+        c.SetUserField(id, "decoratedTrophy", 18000001);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        var title = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(title.startBtn!);
+        c.Driver.Until(() => title.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(title.uiAssetsDl!.okBtn!);
+        var home = HomeFlowTests.ThroughOpening(c);
+
+        ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Profile);
+        c.Driver.Until(() => c.InScene(SceneName.ProfileScene02) && !c.Manager!.TipsFade!.IsActive, "the profile", 1200);
+        var profile = GameObject.FindObjectOfType<ProfileGameObject>()!;
+        c.Driver.Until(() => profile.charaTex!.mainTexture != null, "the standing picture", 600);
+        c.Driver.Frames(40);
+        var card = Capture(c.Host, "home_profile.png");
+        Assert.True(card.Count(480, 20, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 120) > 300, "no gold header on the card");
+        Assert.True(card.Count(40, 60, 300, 420, (r, g, b) => Math.Abs(r - g) > 25 || Math.Abs(g - b) > 25) > 20000, "no standing picture");
+
+        c.Driver.Tap(profile.backBtn!);
+        home = WaitHome(c);
+        ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Album);
+        c.Driver.Until(() => c.InScene(SceneName.AlbumScene02) && !c.Manager!.TipsFade!.IsActive, "the album", 1200);
+        var album = GameObject.FindObjectOfType<AlbumGameObject>()!;
+        c.Driver.Until(() => album.dispMode == AlbumGameObject.DispMode.Top && album.charaTex!.mainTexture != null, "the album top", 600);
+        c.Driver.Frames(40);
+        var albumShot = Capture(c.Host, "home_album.png");
+        Assert.True(albumShot.Count(440, 60, 400, 400, (r, g, b) => r + g + b > 200) > 40000, "no category pictures");
+
+        c.Driver.Tap(album.homeBtn!);
+        home = WaitHome(c);
+        GiftboxManager.Open(home.RefreshScene);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GiftboxGameObject>() is { windowObj.activeSelf: true } box && box.Rows.Count > 0, "the gift box", 600);
+        var gifts = GameObject.FindObjectOfType<GiftboxGameObject>()!;
+        c.Driver.Tap(gifts.getAllButton!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupPrizeSetGameObject>() is { IsBusy: true }, "the reward display", 600);
+        var prizes = GameObject.FindObjectOfType<PopupPrizeSetGameObject>()!;
+        c.Driver.Frames(40);
+        var shot = Capture(c.Host, "prize_popup.png");
+        Assert.Equal(PopupPrizeSetGameObject.WindowKind.Prize, prizes.Shown[0].Kind);
+        Assert.True(shot.Count(140, 60, 680, 60, (r, g, b) => r > 180 && g > 140 && b < 120) > 300, "no gold title");
+        PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !gifts.IsSendHttp, "the gift box again", 600);
+    }
+
+    static HomeManager WaitHome(BootClient c)
+    {
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && HomeManager.IsObj is { nowStep: HomeStep.Play } && !c.Manager!.TipsFade!.IsActive, "home", 1200);
+        var home = HomeManager.IsObj!;
+        var report = home.hGobj!.homeButtonComp[0];
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(report))?.name == report.name, "home to take touches", 600);
+        return home;
+    }
+
+    static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
+    }
+}

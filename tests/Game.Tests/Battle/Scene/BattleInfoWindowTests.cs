@@ -1,0 +1,68 @@
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Data.User;
+using HelpText = Game.Battle.Ui.BtlUI.HelpText;
+
+namespace Game.Tests.Battle.Scene;
+
+public sealed class BattleInfoWindowTests
+{
+    static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
+    {
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_selected_tile_opens_the_window_of_its_sides_unit_and_closes_the_other_sides()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var enemy = m.System.roster.unitList.First(u => u.IsEnemy);
+
+        h.Driver.Tap(TileUi(m, user.posX, user.posY));
+        h.Driver.Frames(1);
+        Assert.Same(user, h.Hud.UserInfo.dispUnit);
+        Assert.Contains(user.MaxHp.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Hud.UserInfo.Text);
+        Assert.False(h.Hud.EnemyInfo.IsActive);
+
+        h.Driver.Tap(TileUi(m, enemy.posX, enemy.posY));
+        h.Driver.Frames(1);
+        Assert.Same(enemy, h.Hud.EnemyInfo.dispUnit);
+        Assert.False(h.Hud.UserInfo.IsActive);
+        Assert.Null(h.Hud.UserInfo.dispUnit);
+
+        // An empty tile closes both; leaving placement for the start closes an open one.
+        var empty = Enumerable.Range(0, 3).SelectMany(y => Enumerable.Range(0, 3).Select(x => (x, y)))
+            .First(t => m.System.roster.GetUnit2SetNo(t.x, t.y) == null);
+        h.Driver.Tap(TileUi(m, empty.x, empty.y));
+        h.Driver.Frames(1);
+        Assert.False(h.Hud.EnemyInfo.IsActive || h.Hud.UserInfo.IsActive);
+        h.Driver.Tap(TileUi(m, enemy.posX, enemy.posY));
+        h.Driver.Frames(1);
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.EnemyInfo.IsActive);
+    }
+
+    [Fact]
+    public void The_help_line_changes_only_with_its_text_or_skill_and_keeps_the_effect_kind_of_a_skill_without_effects()
+    {
+        var line = new BtlUI.HelpLine();
+        var a = new u_Skill();
+        var b = new u_Skill();
+        Assert.Equal((BtlUI.HELP_TEXT_ID_TOP + 5, 0), line.SetText(HelpText.BtlCommand));
+        Assert.Null(line.SetText(HelpText.BtlCommand));
+        Assert.Equal((BtlUI.HELP_SKILL_TEXT_ID_TOP + 4, 0), line.SetSkillText(HelpText.BtlSkill, a, 4));
+        Assert.Null(line.SetSkillText(HelpText.BtlSkill, a, 4));
+        // Another skill with no effects: the label is set again, with the previous effect kind.
+        Assert.Equal((BtlUI.HELP_SKILL_TEXT_ID_TOP + 4, 0), line.SetSkillText(HelpText.BtlSkill, b, null));
+        Assert.Equal((BtlUI.HELP_SKILL_TEXT_ID_TOP + 4, 1), line.SetSkillText(HelpText.BtlSkillFix, b, null));
+        line.Clear();
+        Assert.Equal((BtlUI.HELP_TEXT_ID_TOP + 5, 0), line.SetText(HelpText.BtlCommand));
+    }
+}

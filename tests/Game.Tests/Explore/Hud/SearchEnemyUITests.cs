@@ -1,0 +1,229 @@
+using System.Numerics;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Explore;
+using Game.Explore.Hud;
+
+namespace Game.Tests.Explore.Hud;
+
+/// <summary>The HUD over a running map: modes and masks, the party panel, the items, the menu bar and the markers.</summary>
+public sealed class SearchEnemyUITests : IDisposable
+{
+    readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(SearchDispMode.None, 0)]
+    [InlineData(SearchDispMode.EventAdv, 16777216)]
+    [InlineData(SearchDispMode.UserCommand, 335544818)]
+    [InlineData(SearchDispMode.EnemyTurn, 268435664)]
+    [InlineData(SearchDispMode.Encount, 335544536)]
+    [InlineData(SearchDispMode.ActionWait, 268435664)]
+    [InlineData(SearchDispMode.Formation, 335544536)]
+    [InlineData(SearchDispMode.BtlItemGet, 268435696)]
+    [InlineData(SearchDispMode.TitleScene, 0)]
+    public void Each_mode_stands_for_its_panel_mask(SearchDispMode mode, int mask) => Assert.Equal(mask, SearchHudMask.Of(mode));
+
+    [Fact]
+    public void Panels_follow_the_mode_and_the_mask_writers_keep_their_rules()
+    {
+        f.Mission(["P.E", "..T"]);
+        var hud = f.Start();
+        Assert.True(hud.menuComp.isDisp && hud.statusComp.isDisp && hud.braveComp.isDisp && hud.itemComp.isDisp && hud.onMapItems.isDisp);
+
+        f.Scene.DispMode = SearchDispMode.EnemyTurn;
+        f.Host.Driver.Frame();
+        Assert.True(hud.menuComp.isDisp && hud.statusComp.isDisp);
+        Assert.False(hud.itemComp.isDisp || hud.onMapItems.isDisp);
+
+        hud.SetMask(16);
+        hud.SubMask(32);
+        Assert.Equal(16, hud.UIMask);
+        hud.SetDispMode(SearchDispMode.None);
+        hud.SetMask(5);
+        hud.SetDispMode(SearchDispMode.None);
+        Assert.Equal(0, hud.UIMask);
+    }
+
+    [Fact]
+    public void Tapping_a_party_cell_gives_that_party_the_command_and_moves_the_select_mark()
+    {
+        f.Mission(["P...P", "....."], parties: 2);
+        var hud = f.Start();
+        var cells = hud.statusComp.statusCompList;
+        Assert.Equal([true, true, false, false], cells.Select(c => c.gameObject.activeSelf));
+        Assert.True(cells[0].IsSelect);
+
+        f.Host.Driver.Tap(cells[1].transform.Find("Back")!.gameObject);
+        f.Host.Driver.Frames(2);
+        Assert.Equal(2, hud.Driver.Rules.ActiveUnitObject!.cell.partyNo);
+        Assert.Equal([false, true], cells.Take(2).Select(c => c.IsSelect));
+
+        // outside the player's command the cell passes the tap on, and the rules refuse it
+        f.Scene.DispMode = SearchDispMode.EnemyTurn;
+        f.Host.Driver.Tap(cells[0].transform.Find("Back")!.gameObject);
+        f.Host.Driver.Frames(2);
+        Assert.Equal(2, hud.Driver.Rules.ActiveUnitObject!.cell.partyNo);
+    }
+
+    [Fact]
+    public void A_destroyed_party_shows_empty_bars_and_its_death_mark_and_ignores_taps()
+    {
+        f.Mission(["P...P"], parties: 2);
+        CommonDataManager.Replace(new List<u_MissionMyParty>
+        {
+            new() { kind = u_MissionState.Kind.Normal, data = [new() { partyNo = 2, destroyed = true }, new() { partyNo = 1, myCharaStatus = [] }] },
+        });
+        var hud = f.Start();
+        var dead = hud.statusComp.statusCompList[1];
+        Assert.True(dead.IsPartyDestroyed && dead.deathObj.activeSelf);
+        Assert.Equal(0f, dead.hpBar.value);
+        f.Host.Driver.Tap(dead.transform.Find("Back")!.gameObject);
+        f.Host.Driver.Frames(2);
+        Assert.Equal(1, hud.Driver.Rules.ActiveUnitObject!.cell.partyNo);
+    }
+
+    [Fact]
+    public void A_recovery_item_is_confirmed_in_its_window_sent_and_the_counts_refresh_after_the_reply()
+    {
+        f.Mission(["P.E"], state: s => { s.item1GetNum = 2; s.item2GetNum = 0; });
+        var hud = f.Start();
+        var slots = hud.itemComp.itemCompList;
+        Assert.Equal((2, true), (slots[0].itemPlayNum, slots[0].uiBtn.isEnabled));
+        Assert.False(slots[1].uiBtn.isEnabled);
+
+        f.Host.Driver.Tap(slots[0].uiBtn);
+        var window = hud.itemComp.itemRecoveryWindow;
+        Assert.True(window.IsOpen);
+        Assert.Equal(("2", "1"), (window.beforeLbl.text, window.afterLbl.text));
+        // nobody hurt (no status kept): the window cannot be confirmed
+        Assert.False(window.okBtn.isEnabled);
+        f.Host.Driver.Tap(window.closeBtn);
+        Assert.False(window.IsOpen);
+
+        CommonDataManager.Replace(new List<u_MissionMyParty>
+        {
+            new() { kind = u_MissionState.Kind.Normal, data = [new() { partyNo = 1, myCharaStatus = [new() { uCharaId = 2, hp = 1 }] }] },
+        });
+        f.Host.Driver.Tap(slots[0].uiBtn);
+        Assert.Equal([true, true, true, false, false], window.charaComps.Select(c => c.gameObject.activeSelf));
+        Assert.True(window.okBtn.isEnabled);
+        f.Host.Driver.Tap(window.okBtn);
+        Assert.False(window.IsOpen);
+
+        var (endpoint, body) = Assert.Single(f.Sent);
+        Assert.Equal("mission_SakutekiItemUse", endpoint);
+        Assert.Equal((HudFixture.RecoverItem, 1), (body["itemId"]!.GetValue<int>(), body["partyNo"]!.GetValue<int>()));
+        Assert.Equal(SearchEnemyManager.ManagerStep.SendHttp, hud.Driver.nowStep);
+
+        var after = CommonDataManager.Get<u_MissionState>()[0];
+        f.Answer(new u_MissionState { kind = after.kind, missionId = after.missionId, turnNum = after.turnNum, status = after.status, partyNo = 1,
+            uDeckNoList = after.uDeckNoList, map = after.map, item1GetNum = 2, item1UseNum = 1 });
+        f.Host.Driver.Seconds(0.5);
+        Assert.Equal(SearchEnemyManager.ManagerStep.SearchPlay, hud.Driver.nowStep);
+        Assert.Equal(1, slots[0].itemPlayNum);
+        Assert.NotNull(f.Host.Driver.FindLabel("HP UP"));
+    }
+
+    [Fact]
+    public void A_slot_tapped_outside_the_command_opens_nothing()
+    {
+        f.Mission(["P.E"], state: s => s.item1GetNum = 1);
+        var hud = f.Start();
+        f.Scene.DispMode = SearchDispMode.ActionWait;
+        f.Host.Driver.Frames(20);
+        hud.SetMask(SearchHudMask.UI_MASK_ITEM);
+        f.Host.Driver.Frames(20);
+        f.Host.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
+        Assert.False(hud.itemComp.itemRecoveryWindow.IsOpen || hud.itemComp.itemBraveWindow.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, false, "撤退|plain", null)]
+    [InlineData(5, true, "撤退|costly", "mission_MissionRetire")]
+    public void Retiring_asks_with_the_text_for_the_mission_and_sends_only_on_ok(int resourceVol, bool answer, string asked, string? sent)
+    {
+        f.Mission(["P.E"], mission: m => m.resourceVol = resourceVol);
+        f.ConfirmAnswer = () => answer;
+        var hud = f.Start();
+        f.Host.Driver.Tap(hud.menuComp.retireBtn);
+        Assert.Equal([asked], f.Confirms);
+        Assert.Equal(sent, f.Sent.Select(s => s.Endpoint).SingleOrDefault());
+    }
+
+    [Fact]
+    public void The_menu_and_home_buttons_work_only_with_the_command()
+    {
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        f.Scene.DispMode = SearchDispMode.EnemyTurn;
+        f.Host.Driver.Frames(20);
+        hud.SetMask(SearchHudMask.UI_MASK_MENU);
+        f.Host.Driver.Tap(hud.menuComp.menuBtn);
+        f.Host.Driver.Tap(hud.menuComp.homeBtn);
+        Assert.False(hud.menuComp.menuWindow.activeSelf);
+        Assert.NotEqual(SearchEnemyManager.ManagerStep.Terminate, hud.Driver.nowStep);
+
+        f.Scene.DispMode = SearchDispMode.UserCommand;
+        f.Host.Driver.Frames(20);
+        f.Host.Driver.Tap(hud.menuComp.menuBtn);
+        Assert.True(hud.menuComp.menuWindow.activeSelf);
+    }
+
+    [Fact]
+    public void Markers_stand_over_every_piece_but_obstacles_and_a_tap_on_one_moves_the_party_there()
+    {
+        f.Mission(["P.#", "..T"]);
+        var hud = f.Start();
+        var markers = hud.figures.Markers;
+        Assert.Equal(2, markers.Count);
+        Assert.DoesNotContain(markers.Keys, o => o.cell.IsObstacle);
+        var box = markers.Single(kv => kv.Key.cell.IsTBox);
+        var at = hud.figures.UiPointOf(box.Key);
+        Assert.Equal(new Vector2(at.X, at.Y + 18), new Vector2(box.Value.transform.localPosition.X, box.Value.transform.localPosition.Y));
+        Assert.True(box.Value.Reachable);
+
+        f.Host.Driver.Tap(box.Value.transform.Find("Touch")!.gameObject);
+        var (endpoint, body) = Assert.Single(f.Sent);
+        Assert.Equal(("mission_Move", 12), (endpoint, body["position"]!.GetValue<int>()));
+    }
+
+    [Theory]
+    [InlineData(45, 40, true)]
+    [InlineData(45, 41, false)]
+    public void An_enemy_five_levels_above_the_party_shows_the_strong_foe_mark(int enemyLv, int partyLv, bool strong)
+    {
+        CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 9 } });
+        CommonDataManager.Replace(new List<m_BattleEnemyDistribution> { new() { battleGroupId = 9, wave = 1, charaId = 1001, charaLv = enemyLv } });
+        CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
+            ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, prm = 9 } : o).ToList());
+        CommonDataManager.Replace(new List<m_CharaLv> { new() { rarity = 30, lv = partyLv, exp = 0 } });
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        var marker = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy).Value;
+        Assert.Equal(enemyLv, marker.maxLv);
+        Assert.Equal(strong, marker.fFoeObj.activeSelf);
+    }
+
+    [Fact]
+    public void New_brave_points_light_one_ball_every_fifth_of_a_second()
+    {
+        var state = f.Mission(["P.E"], state: s => s.braveNum = 1);
+        var hud = f.Start();
+        Assert.Equal(1, hud.braveComp.Balls.Count(b => b.gameObject.activeSelf));
+        state.braveNum = 4;
+        hud.GetItemUpdate();
+        var lit = new List<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            f.Host.Driver.Frame();
+            lit.Add(hud.braveComp.Balls.Count(b => b.gameObject.activeSelf));
+        }
+        // one frame of 1/60 s after the call the first new ball lights, then one per 12 frames
+        Assert.Equal([2, 3, 4], lit.Distinct().ToList());
+        Assert.Equal(12, lit.IndexOf(3) - lit.IndexOf(2));
+        Assert.Equal(12, lit.IndexOf(4) - lit.IndexOf(3));
+    }
+}

@@ -1,0 +1,53 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Render;
+using Engine.Video;
+using Game.Assets;
+using Game.Media;
+using Game.Tests.Assets;
+
+namespace Game.Tests.Media;
+
+/// <summary>A client runtime with hand-driven downloads, a headless renderer, a log journal and movies to put in the cache.</summary>
+public sealed class MovieHost : IDisposable
+{
+    public readonly GameFixture F = new();
+    public readonly FakeWebGets Web = new();
+    public readonly MemoryLogSink Log = new();
+    readonly bool wasEnabled;
+
+    public MovieHost()
+    {
+        F.Runtime.SetService<IWebGetFactory>(Web);
+        F.Runtime.SetService<IRenderer>(new HeadlessRenderer());
+        Engine.Core.Log.AddSink(Log);
+        wasEnabled = Game.Foundation.Debug.Enabled;
+        Game.Foundation.Debug.Enabled = true;
+        Runtime.Current = F.Runtime;
+    }
+
+    /// <summary>A movie whose frame n is plain red n × 40.</summary>
+    public static byte[] Movie(int frames, uint fps, int w = 4, int h = 2) =>
+        MovieContainer.Write(w, h, fps, 1, [.. Enumerable.Range(0, frames).Select(n =>
+            PngCodec.Encode(w, h, [.. Enumerable.Range(0, w * h).SelectMany(_ => new byte[] { (byte)(n * 40), 0, 0, 255 })]))]);
+
+    public void Cache(string name, byte[] movie)
+    {
+        Directory.CreateDirectory(MovieCache.GetLocalDirPath());
+        File.WriteAllBytes(MovieCache.GetLocalPath(name), movie);
+    }
+
+    public JorvVideoPlayer Player(string name = "player", bool widget = true) =>
+        GameObject.Instantiate(MovieTemplates.Player(name, widget ? BlendMode.Normal : null, 680, 192)).GetComponent<JorvVideoPlayer>()!;
+
+    public void Frames(int n) => F.Frames(n);
+
+    public bool Logged(string text) => Log.Lines.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Engine.Core.Log.RemoveSink(Log);
+        Game.Foundation.Debug.Enabled = wasEnabled;
+        F.Dispose();
+    }
+}

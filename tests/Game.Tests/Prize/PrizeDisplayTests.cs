@@ -1,0 +1,172 @@
+using Engine.Core;
+using Game.Boot.Prize;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Prize;
+using Game.Tests.Boot;
+using Kind = Game.Data.Master.m_Prize.ResourceKind;
+using State = Game.Data.Master.m_Prize.ReceiveState;
+using Window = Game.Prize.PopupPrizeSetGameObject.WindowKind;
+
+namespace Game.Tests.Prize;
+
+/// <summary>The reward display: its filter, the lists it builds, and the windows it shows one after another on the headless host.</summary>
+public sealed class PrizeDisplayTests : IDisposable
+{
+    readonly BootHost host = new();
+
+    public PrizeDisplayTests()
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        // The scene calls of a bare host: the engine's registry, no game manager.
+        host.Host.Runtime.SetService(new PrizeServices());
+        PrizeSceneBuilder.Register(host.Host.Runtime.Scenes);
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, lv = 5 } });
+        CommonDataManager.Replace(new List<m_PlayerLv> { new() { lv = 2, staminaLimit = 22 }, new() { lv = 5, staminaLimit = 25 } });
+    }
+
+    public void Dispose()
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        host.Dispose();
+    }
+
+    static m_Prize P(Kind kind, int id = 1, int vol = 1, State state = State.Received, m_Prize.From from = m_Prize.From.Report, bool isNew = false) =>
+        new() { resourceKind = kind, resourceId = id, resourceVol = vol, receiveState = state, from = from, isNewChara = isNew };
+
+    [Fact]
+    public void The_prize_set_filter_drops_stamina_flags_and_experience_and_keeps_the_order()
+    {
+        var list = new List<m_Prize> { P(Kind.Stamina), P(Kind.Item, 7), P(Kind.CommonFlag), P(Kind.PlayerExp), P(Kind.Chara, 101) };
+        var kept = PopupPrizeSetManager.GetPrizeList(list, PopupPrizeSetManager.PrizeSet);
+        Assert.Equal([Kind.Item, Kind.Chara], kept.Select(p => p.resourceKind));
+        Assert.Equal(PopupPrizeSetManager.PrizeSet, PopupPrizeSetManager.OpenFlag);
+        Assert.Empty(PopupPrizeSetManager.GetPrizeList(list, PopupPrizeSetManager.PrizeAll));
+    }
+
+    public static TheoryData<string, m_Prize[], int[], int[]> ListCases => new()
+    {
+        {
+            "a shop item is listed before a first-clear item (source descending)",
+            [P(Kind.Item, 1, from: m_Prize.From.MissionFirstClear), P(Kind.Item, 2, from: m_Prize.From.Shop)], [2, 1], []
+        },
+        {
+            "a received prize of a character sale is in no list; not received it is in the second",
+            [P(Kind.Coin, 3, from: m_Prize.From.CharaSell), P(Kind.Coin, 4, state: State.NotReceived, from: m_Prize.From.CharaSell)], [], [4]
+        },
+        {
+            "characters sent to the gift box are not received; trashed or sold ones are in neither",
+            [P(Kind.Chara, 5, state: State.ToUPrize), P(Kind.Chara, 6, state: State.ToTrash), P(Kind.Chara, 7, state: State.Sold)], [], [5]
+        },
+        {
+            "experience, levels, favourability and flags are never listed",
+            [P(Kind.PlayerExp), P(Kind.PlayerLv), P(Kind.FavolityRank), P(Kind.CommonFlag), P(Kind.CharaExp, state: State.NotReceived)], [], []
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListCases))]
+    public void The_received_and_not_received_lists(string what, m_Prize[] prizes, int[] received, int[] notReceived)
+    {
+        var a = PrizeAnalysis.Run(PopupPrizeSetManager.PrizeSet, [.. prizes]);
+        Assert.True(received.SequenceEqual(a.enablePrizeList.Select(p => p.resourceId)), what);
+        Assert.True(notReceived.SequenceEqual(a.disablePrizeList.Select(p => p.resourceId)), what);
+    }
+
+    [Fact]
+    public void The_analysis_adds_the_bits_it_finds_but_the_lists_follow_the_callers_flag()
+    {
+        var a = PrizeAnalysis.Run(PopupPrizeSetManager.NewStory | PopupPrizeSetManager.NewMission,
+            [P(Kind.Chara, 101, isNew: true), P(Kind.Item, 2), P(Kind.Chara, 102, state: State.Sold, isNew: true)]);
+        Assert.True(a.CheckFlag(PopupPrizeSetManager.NewComer));
+        Assert.True(a.CheckFlag(PopupPrizeSetManager.AutoSell));
+        Assert.False(a.CheckFlag(PopupPrizeSetManager.PrizeSet));
+        Assert.Equal([101], a.newComerList2.Select(p => p.resourceId));
+        Assert.Equal([102], a.autoSellList.Select(p => p.resourceId));
+        Assert.Empty(a.enablePrizeList);
+        Assert.Equal(PopupPrizeSetManager.NewStory | PopupPrizeSetManager.NewMission, PrizeAnalysis.Run(384, [P(Kind.Item)]).OpenFlag);
+    }
+
+    [Fact]
+    public void Granted_flags_open_worlds_and_locks_in_table_order()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 1, flagId = 0 }, new() { id = 2, flagId = 9 }, new() { id = 3, flagId = 8 } });
+        CommonDataManager.Replace(new List<m_Lock> { new() { id = 4, flagId = 8 }, new() { id = 5, flagId = 7 } });
+        var a = PrizeAnalysis.Run(PopupPrizeSetManager.PrizeAll, [P(Kind.CommonFlag, 8), P(Kind.CommonFlag, 9)]);
+        Assert.Equal([2, 3], a.newWorldList.Select(w => w.id));
+        Assert.Equal([4], a.newLockList.Select(l => l.id));
+    }
+
+    PopupPrizeSetGameObject OpenAndWait(int flag, List<m_Prize> prizes, Action end)
+    {
+        PopupPrizeSetManager.Open(flag, prizes, end);
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupPrizeSetGameObject>() != null, "the prize popup", 60);
+        return GameObject.FindObjectOfType<PopupPrizeSetGameObject>()!;
+    }
+
+    [Fact]
+    public void Windows_come_one_after_another_in_the_fixed_order_and_the_end_action_runs_once_after_the_last()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 2, flagId = 9 } });
+        CommonDataManager.Replace(new List<m_Lock> { new() { id = 4, flagId = 9 } });
+        int ended = 0;
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll,
+        [
+            P(Kind.Item, 10, state: State.NotReceived), P(Kind.CommonFlag, 9), P(Kind.Coin, 11, vol: 300),
+            P(Kind.PlayerLv, vol: 3), P(Kind.Item, 12, from: m_Prize.From.Shop),
+        ], () => ended++);
+
+        var seen = new List<Window>();
+        string lvBody = "";
+        for (int guard = 0; PopupPrizeSetManager.IsActive && guard < 20; guard++)
+        {
+            host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "a window", 60);
+            if (!view.IsBusy) break;
+            seen.Add(view.Shown[^1].Kind);
+            if (seen[^1] == Window.Prize) Assert.Equal([12, 11], view.CellPrizes.Select(p => p.resourceId));
+            if (seen[^1] == Window.PlayerLvUp) lvBody = view.bodyLbl!.text;
+            Assert.Equal(0, ended);
+            host.Driver.Tap(view.okBtn!);
+            host.Driver.Frames(2);
+        }
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the popup to close", 60);
+        Assert.Equal([Window.PlayerLvUp, Window.Prize, Window.OverPrize, Window.NewWorld, Window.NewLock], seen);
+        Assert.Equal("Lv 2 → Lv 5", lvBody);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void An_empty_list_shows_no_window_and_ends_once()
+    {
+        int ended = 0;
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll, [], () => ended++);
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the popup to close", 60);
+        Assert.Empty(view.Shown);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void The_character_form_hands_on_at_once_for_received_items_and_shows_a_received_character()
+    {
+        int ended = 0;
+        PopupPrizeSetManager.OpenChara([P(Kind.Item), P(Kind.Coin)], () => ended++);
+        Assert.Equal(1, ended);
+        Assert.False(PopupPrizeSetManager.IsActive);
+
+        var view = OpenAndWaitChara([P(Kind.Item), P(Kind.Chara, 101)], () => ended++);
+        host.Driver.Until(() => view.IsBusy, "the received list", 60);
+        Assert.Equal(Window.Prize, view.Shown[^1].Kind);
+        Assert.Equal([Kind.Chara], view.CellPrizes.Select(p => p.resourceKind));
+    }
+
+    PopupPrizeSetGameObject OpenAndWaitChara(List<m_Prize> prizes, Action end)
+    {
+        PopupPrizeSetManager.OpenChara(prizes, end);
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupPrizeSetGameObject>() != null, "the prize popup", 60);
+        return GameObject.FindObjectOfType<PopupPrizeSetGameObject>()!;
+    }
+}
