@@ -116,7 +116,7 @@ public sealed partial class MissionGameObject : Component
         {
             case DepthMode.Area: CreateAreaList(); break;
             case DepthMode.Mission: CreateMissionList(); break;
-            case DepthMode.Chara: CreateCharaList(); break;
+            case DepthMode.Chara: CreateCharaList(true); break;
             case DepthMode.MainWorld: CreateWorldList(); break;
             case DepthMode.EvWorld: CreateSpecialList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;

@@ -58,8 +58,19 @@ public static class MissionSceneBuilder
         view.noWorldObj = MissionUi.Label(view.specialPanel.transform, "NoWorld", "開催中のスペシャルワールドはありません", 22, Color.white, 20, 200, 0, 420, 40).gameObject;
 
         view.charaPanel = MissionUi.Child(p, "CharaPanel");
-        view.charaList = MissionUi.Child(view.charaPanel.transform, "CharaList", 250, 140).transform;
+        view.charaList = MissionUi.Child(view.charaPanel.transform, "CharaList", 250, 126).transform;
         view.noCharaObj = MissionUi.Label(view.charaPanel.transform, "NoChara", "キャラクターミッションはありません", 22, Color.white, 20, 200, 0, 400, 40).gameObject;
+        string[] tabs = ["ア～サ", "タ～ハ", "マ～ワ"];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int tab = i;
+            var btn = MissionUi.Button(view.charaPanel.transform, "Tab" + i, tabs[i], 90, 34, new Color(0.22f, 0.2f, 0.36f, 1f), 20, 110 + i * 96, 188, () => view.ClickNameFilter(tab)).Button;
+            view.charaTabs.Add(btn);
+            view.charaTabNewObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, 23, 34, 16, 40).gameObject);
+        }
+        var toggle = MissionUi.Button(view.charaPanel.transform, "NewToggle", "", 120, 34, MissionUi.Grey, 20, 400, 188, view.ClickNewToggle);
+        view.newToggle = toggle.Button;
+        view.newToggleLbl = toggle.Label;
 
         view.missionPanel = MissionUi.Child(p, "MissionPanel");
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;

@@ -44,6 +44,9 @@ public sealed class MissionScreensWindowTests
         c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
         const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
         c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        // The flags that open the character missions.
+        foreach (var flag in new[] { 1002, 1003 })
+            c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag });
         c.Manager!.RestartGame();
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene, "the title", 6000);
         var top = GameObject.FindObjectOfType<TopGameObject>()!;

@@ -157,10 +157,25 @@ public sealed class MissionScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void Entering_the_character_category_on_an_empty_tab_opens_the_first_tab_with_characters()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1002, charaConfId = 2 } });
+        CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 2, syllabaryNo = 45 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission> { new() { id = 9, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1002, alwaysEnabled = true } });
+        view.ShowCategoryChange(m_Mission.ShowCate.Chara);
+        Assert.Equal(MissionCharaFilter.FilterType.TatoHa, MissionCharaFilter.GetFilterType());
+        Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
+    }
+
+    [Fact]
     public void The_character_category_lists_characters_then_all_their_missions_and_back_returns_to_the_characters()
     {
         CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
-        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001 }, new() { id = 1002 } });
+        // Syllabary 15 is under the first tab, 45 under the second.
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, charaConfId = 1 }, new() { id = 1002, charaConfId = 2 } });
+        CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 1, syllabaryNo = 15 }, new() { id = 2, syllabaryNo = 45 } });
         CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission>
         {
@@ -170,8 +185,17 @@ public sealed class MissionScreenFlowTests : IDisposable
         });
         view.ShowCategoryChange(m_Mission.ShowCate.Chara);
         Assert.Equal(DepthMode.Chara, view.depthMode);
-        Assert.Equal(["Chara1001", "Chara1002"], view.charaBanners.Select(b => b.name));
+        Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         Assert.True(view.charaPanel!.activeSelf);
+        view.ClickNameFilter(1);
+        Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
+        view.ClickNameFilter(2);   // an empty tab stays empty once chosen
+        Assert.Empty(view.charaBanners);
+        Assert.True(view.noCharaObj!.activeSelf);
+        view.ClickNameFilter(0);
+        view.ClickNewToggle();     // no new character mission
+        Assert.Empty(view.charaBanners);
+        view.ClickNewToggle();
 
         view.ClickChara(m_Chara.GetById(1001)!);
         Assert.Equal(DepthMode.Mission, view.depthMode);
@@ -181,6 +205,7 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ClickBackButton();
         Assert.Equal(DepthMode.Chara, view.depthMode);
         Assert.Null(MissionUtil.mChara);
+        Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         view.ClickBackButton();
         Assert.Equal(MissionManager.MissionStep.End, MissionManager.IsObj!.nowStep);   // home
     }
