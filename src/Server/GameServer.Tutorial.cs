@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Server;
@@ -26,5 +27,19 @@ public sealed partial class GameServer
         PutUserRow(userId, nameof(u_User), "0", user);
         reply.UpdateTables ??= [];
         reply.UpdateTables[nameof(u_User)] = [user];
+    }
+
+    /// <summary>The tutorial's free draw: a gacha of the tutorial category at the gacha step.</summary>
+    bool IsTutorialDraw(int userId, int gachaId) =>
+        (UserRow(userId)?["tutoProgress"]?.GetValue<int>() ?? 0) == TutorialRules.GachaStep
+        && ServerMaster.Rows("m_GachaSetting").Any(g => ServerMaster.Int(g, "gachaId") == gachaId
+            && (ServerMaster.Str(g, "cate") == nameof(m_GachaSetting.Cate.Tutorial) || ServerMaster.Int(g, "cate") == (int)m_GachaSetting.Cate.Tutorial));
+
+    // The gacha tables come with the gacha screens; until then the tutorial draw grants nothing.
+    static Reply TutorialDraw()
+    {
+        var reply = new Reply();
+        reply.Fields["prizeList"] = new JsonArray();
+        return reply;
     }
 }

@@ -9,7 +9,7 @@ namespace Server;
 /// </summary>
 public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id)
 {
-    public const int Finished = 999999;
+    public const int Finished = 999999, GachaStep = 600;
 
     static readonly Lazy<TutorialRules> samples = new(() =>
     {
@@ -34,7 +34,7 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
             (200 or 300, nameof(Api.mission_Start)) when mission == mission2Id => 400,
             (400, nameof(Api.mission_BattleEnd)) when won && mission == mission2Id => 500,
             (500, nameof(Api.mission_MissionEnd)) => 600,
-            (600, nameof(Api.gacha_Draw)) => 700,
+            (GachaStep, nameof(Api.gacha_Draw)) => 700,
             (700, nameof(Api.deck_Edit)) => 800,
             (800, nameof(Api.mission_Start)) when mission == mission3Id => 900,
             (900, nameof(Api.mission_BattleEnd)) when won && mission == mission3Id => 1000,

@@ -5,6 +5,7 @@ using Game.Boot.Manager;
 using Game.Boot.Title;
 using Game.Data.User;
 using Game.Foundation;
+using Game.Home;
 using Game.Media;
 
 namespace EndToEnd.Tests.Tutorial;
@@ -68,5 +69,42 @@ public class TutorialRoadTests
         c.Driver.Until(() => TutorialSystem.ProgressStep == TutorialSystem.Step.Battle01, () => "the battle step; stored " + StoredStep(c) + " scene " + c.Manager?.nowSceneName + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 600);
         Assert.Equal(100, StoredStep(c));
         c.Driver.Until(() => c.InScene(SceneName.BattleScene) || c.InScene(SceneName.SearchEnemy), "the first battle", 6000);
+    }
+
+    /// <summary>Home at a tutorial step, once its opening is over and the player may press.</summary>
+    internal static HomeManager AtHome(BootClient c)
+    {
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
+        var home = HomeManager.IsObj!;
+        c.Driver.Until(() => home.nowStep == HomeStep.Play && !c.Manager!.TipsFade!.IsActive, () => "home at play, at " + home.nowStep, 6000);
+        return home;
+    }
+
+    static HomeButtonComp Button(HomeManager home, HomeButtonComp.ButtonType type) => home.hGobj!.homeButtonComp.Find(b => b.buttonType == type)!;
+
+    [Fact]
+    public async Task At_the_gacha_step_home_points_only_at_the_gacha_and_the_steps_without_screens_lead_on_to_the_mission_scene()
+    {
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha);
+        Start(c);
+        var home = AtHome(c);
+        c.Driver.Frames(5);
+
+        // The gate drives the buttons: the gacha enabled with its arrow, the other way-on buttons and the rest off.
+        var gacha = Button(home, HomeButtonComp.ButtonType.Gacha);
+        Assert.True(gacha.button!.isEnabled);
+        var arrow = gacha.GetComponentInChildren<TutorialArrow>();
+        Assert.True(arrow != null && arrow.gameObject.activeInHierarchy, "the arrow on the gacha button");
+        foreach (var type in new[] { HomeButtonComp.ButtonType.Formation, HomeButtonComp.ButtonType.CharaMenu, HomeButtonComp.ButtonType.Shop, HomeButtonComp.ButtonType.Report })
+            Assert.False(Button(home, type).button!.isEnabled, type + " should be off during the tutorial");
+        Assert.False(home.hGobj!.missionBtn!.isEnabled);
+
+        // The draw and the deck screens are not built: their requests go out and the tutorial goes on to the mission.
+        c.Driver.Tap(gacha.button);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), () => "the mission scene; stored " + StoredStep(c) + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 6000);
+        Assert.Equal((int)TutorialSystem.Step.Home2Mission, StoredStep(c));
+        Assert.Equal(TutorialSystem.Step.Home2Mission, TutorialSystem.ProgressStep);
+        var sent = c.Seen.Select(s => s.Endpoint).ToList();
+        Assert.True(sent.IndexOf("gacha_Draw") >= 0 && sent.IndexOf("gacha_Draw") < sent.IndexOf("deck_Edit"), string.Join(",", sent));
     }
 }

@@ -67,6 +67,7 @@ public static class HomeSceneBuilder
         view.uiNewsBanner = BuildBannerStrip(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
+        HomeTutorialGates.Place(view, root.gameObject);
         root.gameObject.AddComponent<HomeManager>();
     }
 
