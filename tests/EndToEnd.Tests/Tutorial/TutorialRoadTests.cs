@@ -14,9 +14,9 @@ namespace EndToEnd.Tests.Tutorial;
 public class TutorialRoadTests
 {
     /// <summary>A fresh player who agreed to the terms, at the title with the tutorial not begun.</summary>
-    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0)
+    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null)
     {
-        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
         _ = GameManager.instance;
         c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
@@ -80,7 +80,7 @@ public class TutorialRoadTests
         return home;
     }
 
-    static HomeButtonComp Button(HomeManager home, HomeButtonComp.ButtonType type) => home.hGobj!.homeButtonComp.Find(b => b.buttonType == type)!;
+    internal static HomeButtonComp Button(HomeManager home, HomeButtonComp.ButtonType type) => home.hGobj!.homeButtonComp.Find(b => b.buttonType == type)!;
 
     [Fact]
     public async Task At_the_gacha_step_home_points_only_at_the_gacha_and_the_steps_without_screens_lead_on_to_the_mission_scene()
