@@ -72,6 +72,7 @@ public static class HomeSceneBuilder
         view.dispatchBanner = FixedBanner(p, "DispatchBanner", 225, 0);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
+        HomeTutorialGates.Place(view, root.gameObject);
         root.gameObject.AddComponent<HomeManager>();
     }
 
