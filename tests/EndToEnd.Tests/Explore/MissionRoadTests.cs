@@ -119,7 +119,10 @@ public sealed class MissionRoadTests
         var home = HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
-        return MissionManager.IsObj!.msGobj!;
+        var view = MissionManager.IsObj!.msGobj!;
+        // A new player first chooses the main world.
+        if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
+        return view;
     }
 
     [Fact]
