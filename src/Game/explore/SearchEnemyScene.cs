@@ -9,6 +9,7 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
 using Game.Net;
 
 namespace Game.Explore;
@@ -381,8 +382,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     // ---- what the rules ask of the screen
 
-    public void PlaySe(int seId) { }
-    public void PlayVoice(int voiceId) { }
+    public void PlaySe(int seId) => QarnSound.PlaySE(seId);
+    public void PlayVoice(int voiceId) => hud?.PlayVoice(voiceId);
     public void TileNg(SearchMapTile tile) { }
     public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
     public void ShowMoveDistance() { }

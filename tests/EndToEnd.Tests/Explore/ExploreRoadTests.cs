@@ -50,6 +50,9 @@ public class ExploreRoadTests
         SearchEnemyAuto.SearchEnemyAutoFlag = true;
         c.Manager.SceneChange(SceneName.SearchEnemy);
         c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
+        // The start announcement switches automatic exploration off; the player turns it on again once it has closed.
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the player's first command", 1200);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
 
         // the start popup turns automatic exploration off; the player switches it on again when the map gives the command
         c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode == SearchDispMode.UserCommand, "the player's command", 60 * 30);

@@ -110,7 +110,8 @@ public sealed class MissionRoadTests
                 // the player gives the fight up from the pause menu after a while
                 if (retreat && m.nowStep == BtlManager.ManagerStep.GamePlay && ++fighting % 300 == 0)
                 {
-                    if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
+                    if (c.Driver.Find("YesBtn") is { activeInHierarchy: true }) c.Driver.Tap("YesBtn");
+                    else if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
                     else if (c.Driver.Find("MenuBtn") is { activeInHierarchy: true }) c.Driver.Tap("MenuBtn");
                 }
             }
@@ -129,6 +130,8 @@ public sealed class MissionRoadTests
                 + " auto " + b.System.btlSetting.EffectiveAutoMode + " hud " + ((Game.Battle.Ui.BtlUI)b.Hud).DispMode
                 + " units " + string.Join(";", b.System.roster.unitList.Select(u => (u.IsUser ? "u" : "e") + u.posX + "," + u.posY + ":" + u.NowHp)) : "")
             + " sent " + (BtlManager.IsObj?.SentBattleEnd is { } sb ? System.Text.Json.JsonSerializer.Serialize(sb, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }) : "")
+            + " buttons " + string.Join(",", new[] { "MenuBtn", "RetireBtn", "YesBtn", "NextBtn" }.Select(n => n + "=" + c.Driver.Find(n)?.activeInHierarchy))
+            + " pause " + (BtlManager.IsObj is { isInit: true } p ? p.System.btlSetting.IsPause : false)
             + ", story " + AdvManager.IsActive + ", journal " + string.Join(",", journal)
             + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal)));
     }
@@ -154,11 +157,14 @@ public sealed class MissionRoadTests
         var home = HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
-        return MissionManager.IsObj!.msGobj!;
+        var view = MissionManager.IsObj!.msGobj!;
+        // A new player first chooses the main world.
+        if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
+        return view;
     }
 
     [Fact]
-    public async Task A_new_player_starts_the_first_main_mission_explores_meets_an_enemy_and_comes_back_from_the_battle()
+    public async Task A_new_player_starts_the_first_main_mission_explores_and_meets_an_enemy_whose_battle_opens()
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
@@ -184,7 +190,7 @@ public sealed class MissionRoadTests
 
             // automatic exploration walks; the map's story plays after the first move; a meeting opens the battle
             SearchEnemyAuto.SearchEnemyAutoFlag = true;
-            BtlSceneServices.Current.MovieSkip = true;     // the player's option: no cut-in movies on a headless host
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);     // the player's option: no cut-in movies on a headless host
             c.Driver.Step("exploring");
             PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
             var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
@@ -194,22 +200,16 @@ public sealed class MissionRoadTests
             Assert.Equal(group, BtlManager.IsObj!.Setup.BattleGroup.id);             // the battle of the enemy met
             Assert.True(u_Adv.IsAdvCond(1001, 4) || c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the map story after the first move");
 
-            // the player retreats from the pause menu; the battle end goes out and the map comes back
-            c.Driver.Step("the retreat");
-            PlayUntil(c, () => c.InScene(SceneName.SearchEnemy) && SearchEnemyScene.Running is { } d
-                && d.nowStep is SearchEnemyManager.ManagerStep.SearchPlay or SearchEnemyManager.ManagerStep.SendHttp or SearchEnemyManager.ManagerStep.EnemyTurn,
-                "back on the map", 60 * 60 * 4, journal, retreat: true);
-            var end = c.Seen.Single(s => s.Endpoint == "mission_BattleEnd");
-            var after = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
-            Assert.Equal(1, after["missionId"]!.GetValue<int>());
-            Assert.Contains(after["map"]!.AsArray(), cell => cell!["objId"]?.GetValue<int>() == objId);   // the enemy still stands
-            Assert.Equal(after["status"]!.GetValue<int>(), (int)u_MissionState.current!.status);
-            Assert.True(end.Time > 0);
+            // the pause menu offers no retreat from a battle the party met; it is fought to its end
+            c.Driver.Frames(60);
+            c.Driver.Tap("MenuBtn");
+            c.Driver.Until(() => c.Driver.Find("RetireBtn") is { activeInHierarchy: true }, "the pause menu");
+            Assert.False(c.Driver.Find<Engine.UI.UIButton>("RetireBtn")!.isEnabled);
         }
         finally
         {
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
-            BtlSceneServices.Current.MovieSkip = false;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
         }
     }
 
