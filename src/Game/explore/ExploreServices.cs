@@ -34,7 +34,6 @@ public sealed class ExploreServices
 
     /// <summary>Ends the scene change's tips screen so the map shows.</summary>
     public Action TakeOverTipsIn { get; set; } = static () => { };
-
     /// <summary>Plays a story over the map; without a story player it ends at once.</summary>
     public IExploreStory Story { get; set; } = new NoStory();
 
