@@ -66,6 +66,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildInfo(t);
         BuildDrop(t);
         BuildMove(t);
+        BuildFieldEffect(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();

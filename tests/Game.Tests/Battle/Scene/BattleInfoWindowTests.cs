@@ -80,4 +80,29 @@ public sealed class BattleInfoWindowTests
         // Outside the tutorial there is no hint.
         Assert.Null(h.Driver.Find("BtlTutorialDestroyer"));
     }
+
+    [Fact]
+    public void Holding_a_field_effect_tile_describes_its_effect_until_the_touch_ends()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var tiles = Enumerable.Range(0, 3).SelectMany(y => Enumerable.Range(0, 6).Select(x => (x, y))).ToList();
+        var effect = tiles.First(t => m.System.TileFieldEffect(t.x, t.y) != null);
+        var plain = tiles.First(t => m.System.TileFieldEffect(t.x, t.y) == null && m.System.roster.GetUnit2SetNo(t.x, t.y) == null);
+
+        h.Driver.Press(TileUi(m, effect.x, effect.y));
+        h.Driver.Frames(2);
+        Assert.True(h.Hud.IsFieldEffectOpen);
+        Assert.NotEmpty(h.Hud.FieldEffectTitle);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsFieldEffectOpen);
+
+        h.Driver.Press(TileUi(m, plain.x, plain.y));
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsFieldEffectOpen);
+        h.Driver.Release();
+    }
 }
