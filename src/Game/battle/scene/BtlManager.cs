@@ -122,6 +122,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.Init);
                 break;
             case ManagerStep.Init:
+                CacheSounds();
                 SetStep(ManagerStep.UnitInit);
                 break;
             case ManagerStep.UnitInit:
@@ -339,7 +340,22 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Map.WaveChanged();
-        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Wave, WaveStart));
+        // The new wave's field is laid out while its banner shows; the banner's end starts the wave.
+        bool fieldReady = false, bannerDone = false;
+        void Both()
+        {
+            if (fieldReady && bannerDone) WaveStart();
+        }
+        Map.SetNewWaveField(() =>
+        {
+            fieldReady = true;
+            Both();
+        });
+        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Wave, () =>
+        {
+            bannerDone = true;
+            Both();
+        }));
     }
 
     void Banner(RequestMissionBattleEnd.Result result, BtlBannerMode mode)
