@@ -269,7 +269,13 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     void GamePlay()
     {
         var sys = System;
-        if (!sys.IsBattleEnd || !Presenters.IsIdle) return;
+        if (!sys.IsBattleEnd)
+        {
+            // A changed auto mode keeps the device awake or lets it sleep.
+            sys.btlSetting.CheckAutoMode();
+            return;
+        }
+        if (!Presenters.IsIdle) return;
         var roster = sys.roster;
         bool userAlive = roster.IsUserLeave, enemyAlive = roster.IsEnemyLeave;
         if (Setup.WinAtTurnLimit && sys.IsTurnOver)
