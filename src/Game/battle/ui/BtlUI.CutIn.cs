@@ -19,6 +19,7 @@ public sealed partial class BtlUI
     float cutInLeft, cutInSlide;
     bool cutInFromLeft;
     Action? cutInEnd;
+    Game.Media.SkillMovieCutIn cutInMovie = null!;
 
     public bool IsCutInOpen => cutInEnd != null;
 
@@ -37,6 +38,7 @@ public sealed partial class BtlUI
         cutInDamage = BtlUiKit.Label(band.transform, "Damage", "", 30, new Color(1f, 0.6f, 0.5f, 1f), 353, 90, -62, 560, 40);
         BuildCutInInfo(cutIn.transform);
         cutIn.SetActive(false);
+        cutInMovie = BtlUiKit.Child(t, "SkillMovie").AddComponent<Game.Media.SkillMovieCutIn>();
     }
 
     public void OpenCutIn(CommandLog log, bool purge, Action then)
@@ -67,6 +69,8 @@ public sealed partial class BtlUI
         cutInFigure.transform.localPosition = new Vector3(cutInFromLeft ? -300 : 300, 60, 0);
         ShowCutInInfo(log);
         cutIn.SetActive(true);
+        // The skill's effect movies, when its rendering row carries an effect command, play over the window.
+        cutInMovie.Play(log.playSkill.IsAttackScene ? log.playSkill.mSkillRenderingAttack?.setting : null, null, null);
         CutInUpdate(0);
     }
 
