@@ -97,6 +97,7 @@ public sealed class BattleWindowTests
 
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
         // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();

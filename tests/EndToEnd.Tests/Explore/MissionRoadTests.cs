@@ -91,7 +91,9 @@ public sealed class MissionRoadTests
                 // the player gives the fight up from the pause menu after a while
                 if (retreat && m.nowStep == BtlManager.ManagerStep.GamePlay && ++fighting % 300 == 0)
                 {
-                    if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
+                    // the pause menu asks before it retires
+                    if (c.Driver.Find("YesBtn") is { activeInHierarchy: true }) c.Driver.Tap("YesBtn");
+                    else if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
                     else if (c.Driver.Find("MenuBtn") is { activeInHierarchy: true }) c.Driver.Tap("MenuBtn");
                 }
             }
@@ -152,7 +154,9 @@ public sealed class MissionRoadTests
 
             // automatic exploration walks; the map's story plays after the first move; a meeting opens the battle
             SearchEnemyAuto.SearchEnemyAutoFlag = true;
-            BtlSceneServices.Current.MovieSkip = true;     // the player's option: no cut-in movies on a headless host
+            // the player's option: no cut-in movies on a headless host (the battle reads it when it is built)
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+            BtlSceneServices.Current.MovieSkip = true;
             c.Driver.Step("exploring");
             PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal);
             var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
@@ -177,6 +181,7 @@ public sealed class MissionRoadTests
         finally
         {
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
             BtlSceneServices.Current.MovieSkip = false;
         }
     }
