@@ -95,6 +95,8 @@ public sealed class BattleWindowTests
         ToHome(c);
         int id = u_User.self!.id;
 
+        // A party of five, so the sample fight shows its skills (a new player holds one character).
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);

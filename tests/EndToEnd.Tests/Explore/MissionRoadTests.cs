@@ -25,7 +25,7 @@ public sealed class MissionRoadTests
     const int SkillExp = 5000;
 
     // A strong first deck on both sides, so the fights are won in auto.
-    static void GiveParty(BootClient c)
+    internal static void GiveParty(BootClient c)
     {
         int id = u_User.self!.id;
         var charas = new List<u_Chara>();
