@@ -95,8 +95,11 @@ public sealed class BattleWindowTests
         ToHome(c);
         int id = u_User.self!.id;
 
+        // A party of five, so the sample fight shows its skills (a new player holds one character).
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
         // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();

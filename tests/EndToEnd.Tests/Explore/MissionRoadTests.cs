@@ -25,7 +25,7 @@ public sealed class MissionRoadTests
     const int SkillExp = 5000;
 
     // A strong first deck on both sides, so the fights are won in auto.
-    static void GiveParty(BootClient c)
+    internal static void GiveParty(BootClient c)
     {
         int id = u_User.self!.id;
         var charas = new List<u_Chara>();
@@ -110,6 +110,7 @@ public sealed class MissionRoadTests
                 // the player gives the fight up from the pause menu after a while
                 if (retreat && m.nowStep == BtlManager.ManagerStep.GamePlay && ++fighting % 300 == 0)
                 {
+                    // the pause menu asks before it retires
                     if (c.Driver.Find("YesBtn") is { activeInHierarchy: true }) c.Driver.Tap("YesBtn");
                     else if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
                     else if (c.Driver.Find("MenuBtn") is { activeInHierarchy: true }) c.Driver.Tap("MenuBtn");
@@ -190,7 +191,9 @@ public sealed class MissionRoadTests
 
             // automatic exploration walks; the map's story plays after the first move; a meeting opens the battle
             SearchEnemyAuto.SearchEnemyAutoFlag = true;
-            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);     // the player's option: no cut-in movies on a headless host
+            // the player's option: no cut-in movies on a headless host (the battle reads it when it is built)
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+            BtlSceneServices.Current.MovieSkip = true;
             c.Driver.Step("exploring");
             PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
             var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
@@ -210,6 +213,7 @@ public sealed class MissionRoadTests
         {
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
             Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+            BtlSceneServices.Current.MovieSkip = false;
         }
     }
 

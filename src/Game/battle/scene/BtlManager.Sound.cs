@@ -11,6 +11,16 @@ public sealed partial class BtlManager
     /// <summary>Every voice the battle asked for, as (reaction, speaking character), in order.</summary>
     public List<(ReactionType Reaction, int CharaId)> VoiceLog { get; } = [];
 
+    /// <summary>The battle's music and its most used effects are loaded ahead.</summary>
+    void CacheSounds()
+    {
+        if (!IsNotUnitSet && Setup.BattleGroup.prepBgmId > 0) QarnSound.CacheBGM(Setup.BattleGroup.prepBgmId, CacheLevelAction);
+        if (Setup.BattleGroup.bgmId > 0) QarnSound.CacheBGM(Setup.BattleGroup.bgmId, CacheLevelBattle);
+        foreach (var se in new[] { GameSound.SeList.Battle_BravePointAdd, GameSound.SeList.Battle_BravePointUse, GameSound.SeList.Battle_BraveFire,
+                     GameSound.SeList.Battle_BraveHit, GameSound.SeList.Battle_PanelFocus })
+            QarnSound.CacheSE(se, CacheLevelBattle);
+    }
+
     void PlayBattleBgm(int bgmId)
     {
         if (bgmId > 0) QarnSound.PlayBGM(bgmId, CacheLevelBattle);

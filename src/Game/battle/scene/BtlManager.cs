@@ -122,6 +122,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.Init);
                 break;
             case ManagerStep.Init:
+                CacheSounds();
                 SetStep(ManagerStep.UnitInit);
                 break;
             case ManagerStep.UnitInit:
@@ -268,7 +269,13 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     void GamePlay()
     {
         var sys = System;
-        if (!sys.IsBattleEnd || !Presenters.IsIdle) return;
+        if (!sys.IsBattleEnd)
+        {
+            // A changed auto mode keeps the device awake or lets it sleep.
+            sys.btlSetting.CheckAutoMode();
+            return;
+        }
+        if (!Presenters.IsIdle) return;
         var roster = sys.roster;
         bool userAlive = roster.IsUserLeave, enemyAlive = roster.IsEnemyLeave;
         if (Setup.WinAtTurnLimit && sys.IsTurnOver)
@@ -339,7 +346,22 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Map.WaveChanged();
-        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Wave, WaveStart));
+        // The new wave's field is laid out while its banner shows; the banner's end starts the wave.
+        bool fieldReady = false, bannerDone = false;
+        void Both()
+        {
+            if (fieldReady && bannerDone) WaveStart();
+        }
+        Map.SetNewWaveField(() =>
+        {
+            fieldReady = true;
+            Both();
+        });
+        Presenters.WaitTime(0.5f, () => Hud.ShowBanner(BtlBannerMode.Wave, () =>
+        {
+            bannerDone = true;
+            Both();
+        }));
     }
 
     void Banner(RequestMissionBattleEnd.Result result, BtlBannerMode mode)

@@ -109,6 +109,27 @@ public sealed partial class BtlMap
         });
     }
 
+    /// <summary>The next wave's field: once the roster is ready, the living units fade in and the scroll starts again at 0.</summary>
+    public void SetNewWaveField(Action? end)
+    {
+        if (Refuse(end)) return;
+        IsMove = true;
+        RefreshTiles();
+        void Check()
+        {
+            if (!manager.System.roster.IsReady)
+            {
+                // Asked again next frame.
+                MapWait(1e-4f, Check);
+                return;
+            }
+            foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
+            IsMove = false;
+            end?.Invoke();
+        }
+        MapWait(0, Check);
+    }
+
     void PresentationUpdate(float dt)
     {
         mapClock += dt;

@@ -196,6 +196,8 @@ public sealed partial class BtlMap : Component, IPointerHandler
             for (int y = 0; y < Rows; y++)
             {
                 var c = TileColor(x, y, true);
+                // Tiles under a field effect carry a violet tint.
+                if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 tiles[x, y].color = c;
@@ -225,6 +227,8 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     void IPointerHandler.OnPress(bool isDown)
     {
+        if (!isDown) manager.Hud.FieldEffectInfoClose();
+        else if (Pick(out int fx, out int fy) && manager.System.TileFieldEffect(fx, fy) is { } effect) manager.Hud.FieldEffectInfoOpen(effect);
         if (!isDown)
         {
             if (dragged == null) return;

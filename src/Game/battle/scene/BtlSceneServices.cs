@@ -22,9 +22,6 @@ public sealed class BtlSceneServices
 
     public Func<bool> IsTutorialBattle { get; set; } = static () => false;
 
-    /// <summary>The tutorial's local progress within the battle (−1 shows the finger hint of the placement).</summary>
-    public int TutorialLocalProgress { get; set; }
-
     /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
     public Action<bool> AutoSleep { get; set; } = static _ => { };
 

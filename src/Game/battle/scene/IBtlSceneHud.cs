@@ -49,6 +49,11 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>Plays a treasure box from a point of the screen to the box counter; <paramref name="end"/> runs when it has arrived.</summary>
     void DropBox(System.Numerics.Vector2 from, Action end);
 
+    /// <summary>Describes the field effect of the tile the player holds; closed when the touch ends.</summary>
+    void FieldEffectInfoOpen(Data.Master.m_BattleFieldEffect effect);
+
+    void FieldEffectInfoClose();
+
     /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
     void OrderRefresh();
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Battle.Rules;
-using Game.Battle.Scene;
 using Game.Data.User;
 using Game.Media;
 
@@ -36,7 +35,7 @@ public sealed class BtlTutorialDestroyer : Component
     protected override void Update()
     {
         clock += Time.unscaledDeltaTime;
-        bool show = BtlSceneServices.Current.TutorialLocalProgress == YUBI_ENABLE_LOCAL_PROGRESS;
+        bool show = TutorialSystem.LocalProgress == YUBI_ENABLE_LOCAL_PROGRESS;
         if (tutoObj.activeSelf != show) tutoObj.SetActive(show);
         if (show) tutoObj.transform.localPosition = tutoObj.transform.localPosition with { X = baseX + 10 * MathF.Sin(clock * 6) };
     }

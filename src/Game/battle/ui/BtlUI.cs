@@ -66,6 +66,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildInfo(t);
         BuildDrop(t);
         BuildMove(t);
+        BuildFieldEffect(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
@@ -92,7 +93,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         if (confirmButton.gameObject.activeSelf)
         {
             if (BtlTutorialDestroyer.YUBI_ACTIVATE)
-                BtlSceneServices.Current.TutorialLocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
+                Media.TutorialSystem.LocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
             else confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
         }
         if (manager.System.Turn > 0 || manager.System.isInit)

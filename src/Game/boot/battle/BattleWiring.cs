@@ -17,6 +17,9 @@ public static class BattleWiring
         var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
         btl.PlayStory = (cond, battle, end) => PlayStory(runtime, cond, battle, end);
         btl.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
+        // The two battle tutorials are fought by hand.
+        btl.IsTutorialBattle = static () => Media.TutorialSystem.IsTutorial
+            && Media.TutorialSystem.Progress is (int)Media.TutorialSystem.Step.Battle01 or (int)Media.TutorialSystem.Step.Battle02;
         btl.LoadOptions = static () =>
         {
             var o = Option.optionData;

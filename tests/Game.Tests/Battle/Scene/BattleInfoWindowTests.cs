@@ -8,11 +8,6 @@ namespace Game.Tests.Battle.Scene;
 
 public sealed class BattleInfoWindowTests
 {
-    static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
-    {
-        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
-        return new System.Numerics.Vector2(p.X, p.Y);
-    }
 
     [Fact]
     public void A_selected_tile_opens_the_window_of_its_sides_unit_and_closes_the_other_sides()
@@ -24,13 +19,13 @@ public sealed class BattleInfoWindowTests
         var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
         var enemy = m.System.roster.unitList.First(u => u.IsEnemy);
 
-        h.Driver.Tap(TileUi(m, user.posX, user.posY));
+        h.Driver.Tap(BattleSceneHost.TileUi(m, user.posX, user.posY));
         h.Driver.Frames(1);
         Assert.Same(user, h.Hud.UserInfo.dispUnit);
         Assert.Contains(user.MaxHp.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Hud.UserInfo.Text);
         Assert.False(h.Hud.EnemyInfo.IsActive);
 
-        h.Driver.Tap(TileUi(m, enemy.posX, enemy.posY));
+        h.Driver.Tap(BattleSceneHost.TileUi(m, enemy.posX, enemy.posY));
         h.Driver.Frames(1);
         Assert.Same(enemy, h.Hud.EnemyInfo.dispUnit);
         Assert.False(h.Hud.UserInfo.IsActive);
@@ -39,10 +34,10 @@ public sealed class BattleInfoWindowTests
         // An empty tile closes both; leaving placement for the start closes an open one.
         var empty = Enumerable.Range(0, 3).SelectMany(y => Enumerable.Range(0, 3).Select(x => (x, y)))
             .First(t => m.System.roster.GetUnit2SetNo(t.x, t.y) == null);
-        h.Driver.Tap(TileUi(m, empty.x, empty.y));
+        h.Driver.Tap(BattleSceneHost.TileUi(m, empty.x, empty.y));
         h.Driver.Frames(1);
         Assert.False(h.Hud.EnemyInfo.IsActive || h.Hud.UserInfo.IsActive);
-        h.Driver.Tap(TileUi(m, enemy.posX, enemy.posY));
+        h.Driver.Tap(BattleSceneHost.TileUi(m, enemy.posX, enemy.posY));
         h.Driver.Frames(1);
         h.Driver.Tap("ConfirmBtn");
         h.Driver.Frames(2);
@@ -79,5 +74,30 @@ public sealed class BattleInfoWindowTests
         Assert.Equal(BtlTutorialDestroyer.YUBI_DISABLE_LOCAL_PROGRESS, BtlTutorialDestroyer.PlacementProgress(m.System.roster.unitList));
         // Outside the tutorial there is no hint.
         Assert.Null(h.Driver.Find("BtlTutorialDestroyer"));
+    }
+
+    [Fact]
+    public void Holding_a_field_effect_tile_describes_its_effect_until_the_touch_ends()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var tiles = Enumerable.Range(0, 3).SelectMany(y => Enumerable.Range(0, 6).Select(x => (x, y))).ToList();
+        var effect = tiles.First(t => m.System.TileFieldEffect(t.x, t.y) != null);
+        var plain = tiles.First(t => m.System.TileFieldEffect(t.x, t.y) == null && m.System.roster.GetUnit2SetNo(t.x, t.y) == null);
+
+        h.Driver.Press(BattleSceneHost.TileUi(m, effect.x, effect.y));
+        h.Driver.Frames(2);
+        Assert.True(h.Hud.IsFieldEffectOpen);
+        Assert.NotEmpty(h.Hud.FieldEffectTitle);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsFieldEffectOpen);
+
+        h.Driver.Press(BattleSceneHost.TileUi(m, plain.x, plain.y));
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsFieldEffectOpen);
+        h.Driver.Release();
     }
 }

@@ -59,6 +59,13 @@ public sealed class BattleSceneHost : IDisposable
         return Manager;
     }
 
+    /// <summary>The UI point over a tile's centre, through the battle camera.</summary>
+    public static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
+    {
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
     /// <summary>Plays placement through: waits for it and taps the confirm button.</summary>
     public void FinishPlacement()
     {

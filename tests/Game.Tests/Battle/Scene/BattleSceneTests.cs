@@ -61,11 +61,6 @@ public sealed class BattleSceneInputTests
         return new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off };
     }
 
-    static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
-    {
-        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
-        return new System.Numerics.Vector2(p.X, p.Y);
-    }
 
     [Fact]
     public void Dragging_a_unit_onto_a_friends_tile_swaps_them_and_off_the_side_puts_it_back()
@@ -76,13 +71,13 @@ public sealed class BattleSceneInputTests
         var roster = m.System.roster;
         var a = roster.GetUnit2SetNo(2, 1)!;
         var b = roster.GetUnit2SetNo(1, 1)!;
-        h.Driver.Drag(TileUi(m, 2, 1), TileUi(m, 1, 1));
+        h.Driver.Drag(BattleSceneHost.TileUi(m, 2, 1), BattleSceneHost.TileUi(m, 1, 1));
         h.Driver.Frames(2);
         Assert.Equal((1, 1), (a.posX, a.posY));
         Assert.Equal((2, 1), (b.posX, b.posY));
 
         // An enemy tile is not the player's to place on.
-        h.Driver.Drag(TileUi(m, 1, 1), TileUi(m, 4, 1));
+        h.Driver.Drag(BattleSceneHost.TileUi(m, 1, 1), BattleSceneHost.TileUi(m, 4, 1));
         h.Driver.Frames(2);
         Assert.Equal((1, 1), (a.posX, a.posY));
     }
@@ -116,7 +111,7 @@ public sealed class BattleSceneInputTests
         var skill = h.Hud.ChosenSkill!;
         Assert.NotEmpty(m.Map.Selectable);
         var tile = m.Map.Selectable.OrderByDescending(t => t.X).First();
-        h.Driver.Tap(TileUi(m, tile.X, tile.Y));
+        h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
         h.Driver.Frames(1);
         Assert.Equal(tile, h.Hud.AimedTile);
         Assert.NotEmpty(h.Hud.Preview);
