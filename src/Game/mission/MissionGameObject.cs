@@ -232,6 +232,11 @@ public sealed partial class MissionGameObject : Component
     {
         QarnSound.PlaySE(67);
         MissionUtil.SetMission(mission);
+        if (mission.kind == m_Mission.Kind.StoryOnly)
+        {
+            MissionStoryOnly(mission);
+            return;
+        }
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
         WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
