@@ -30,16 +30,29 @@ public sealed partial class MissionGameObject
         for (int i = 0; i < worlds.Count; i++)
         {
             var world = worlds[i];
-            var missions = m_Mission.GetByWorld(world).FindAll(m => m.IsReady);
-            var (btn, lbl) = MissionUi.Button(specialList, "World" + world.id, "", 400, 96, new Color(0.14f, 0.1f, 0.2f, 0.94f), CellDepth, 0, -i * 104, () => ClickWorldDelegate(world));
-            lbl.gameObject.SetActive(false);
-            MissionUi.Picture(btn.transform, "WorldTex", 140, 79, CellDepth + 2, -118, 0, QarnUtility.WorldImageFileName_S(world.imgId));
-            MissionUi.Label(btn.transform, "Name", world.NameText, 20, Color.white, CellDepth + 2, 80, 22, 220, 28, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Info", world.InfoText, 15, new Color(0.85f, 0.88f, 1f, 1f), CellDepth + 2, 80, -6, 220, 24, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 15, MissionUi.Gold, CellDepth + 2, 80, -30, 220, 22, UILabelAlignment.Left);
+            var (btn, missions) = WorldCell(specialList, world, 400, 96, -i * 104, 140, () => ClickWorldDelegate(world));
             StateBadge(btn.transform, MissionMarks.NationState(missions), 160, 30);
             specialCells.Add(btn);
         }
+    }
+
+    /// <summary>
+    /// A world's cell: its small picture on the left, name, info and the count of its ready missions to the right
+    /// (the picture's width sets where the texts start). Returns the button and those missions.
+    /// </summary>
+    (UIButton Button, List<m_Mission> Missions) WorldCell(Transform list, m_World world, int w, int h, float y, int picW, Action click)
+    {
+        var missions = m_Mission.GetByWorld(world).FindAll(m => m.IsReady);
+        var (btn, lbl) = MissionUi.Button(list, "World" + world.id, "", w, h, new Color(0.12f, 0.11f, 0.2f, 0.94f), CellDepth, 0, y, click);
+        lbl.gameObject.SetActive(false);
+        float picX = -w / 2f + 10 + picW / 2f, textX = picX + picW / 2f + 10 + (w / 2f - picX - picW / 2f - 20) / 2f;
+        int textW = (int)(w / 2f - picX - picW / 2f - 20);
+        float top = h / 2f - 26;
+        MissionUi.Picture(btn.transform, "WorldTex", picW, picW * 9 / 16, CellDepth + 2, picX, 0, QarnUtility.WorldImageFileName_S(world.imgId));
+        MissionUi.Label(btn.transform, "Name", world.NameText, 20, Color.white, CellDepth + 2, textX, top, textW, 28, UILabelAlignment.Left);
+        MissionUi.Label(btn.transform, "Info", world.InfoText, 15, new Color(0.85f, 0.88f, 1f, 1f), CellDepth + 2, textX, top - 30, textW, 28, UILabelAlignment.Left);
+        MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 15, MissionUi.Gold, CellDepth + 2, textX, -h / 2f + 20, textW, 22, UILabelAlignment.Left);
+        return (btn, missions);
     }
 
     /// <summary>A special world: its nations, or straight to its top mission's nation when it skips the nation list.</summary>

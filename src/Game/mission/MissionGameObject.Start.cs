@@ -51,6 +51,17 @@ public sealed partial class MissionGameObject
 
     public UIButton? supportDeleteBtn;
 
+    /// <summary>The party screen's entry: it slides in from the right after a deck or supporter change.</summary>
+    public void PlayPartyEntry()
+    {
+        if (goPanel == null) return;
+        var home = goPanelHome ??= goPanel.transform.localPosition;
+        goPanel.transform.localPosition = home + new System.Numerics.Vector3(60, 0, 0);
+        TweenPosition.Begin(goPanel, 0.2f, home);
+    }
+
+    System.Numerics.Vector3? goPanelHome;
+
     /// <summary>Takes the supporter out of the party.</summary>
     public void ClickDeleteFollower()
     {

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -31,14 +30,8 @@ public sealed partial class MissionGameObject
         for (int i = 0; i < worlds.Count; i++)
         {
             var world = worlds[i];
-            var missions = m_Mission.GetByWorld(world).FindAll(m => m.IsReady);
-            var (btn, lbl) = MissionUi.Button(worldList, "World" + world.id, "", 420, 150, new Color(0.1f, 0.12f, 0.2f, 0.94f), CellDepth, 0, -i * 160, () => SelectComp(world));
-            lbl.gameObject.SetActive(false);
-            MissionUi.Picture(btn.transform, "WorldTex", 200, 112, CellDepth + 2, -98, 0, QarnUtility.WorldImageFileName_S(world.imgId));
-            MissionUi.Label(btn.transform, "Name", world.NameText, 20, Color.white, CellDepth + 2, 108, 44, 190, 28, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Info", world.InfoText, 15, new Color(0.85f, 0.88f, 1f, 1f), CellDepth + 2, 108, 8, 190, 40, UILabelAlignment.Left);
+            var (btn, _) = WorldCell(worldList, world, 420, 150, -i * 160, 200, () => SelectComp(world));
             MissionUi.Label(btn.transform, "Level", world.LevelText, 15, MissionUi.Gold, CellDepth + 2, 108, -24, 190, 22, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 15, MissionUi.Gold, CellDepth + 2, 108, -50, 190, 22, UILabelAlignment.Left);
             MissionUi.Rect(btn.transform, "Select", 428, 6, MissionUi.Green, CellDepth + 3, 0, -76).gameObject.SetActive(false);
             worldCells.Add(btn);
         }

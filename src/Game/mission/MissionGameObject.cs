@@ -177,9 +177,11 @@ public sealed partial class MissionGameObject : Component
             case MissionScreenRules.BackAction.RestoreDecks:
                 if (backupDecks != null) deckSelect.Restore(backupDecks);
                 ChangeDepth(DepthMode.Go);
+                PlayPartyEntry();
                 break;
             case MissionScreenRules.BackAction.CloseSupporters:
                 ChangeDepth(DepthMode.Go);
+                PlayPartyEntry();
                 break;
             case MissionScreenRules.BackAction.Home:
                 ReturnHomeScene();
@@ -232,6 +234,11 @@ public sealed partial class MissionGameObject : Component
     {
         QarnSound.PlaySE(67);
         MissionUtil.SetMission(mission);
+        if (mission.kind == m_Mission.Kind.StoryOnly)
+        {
+            MissionStoryOnly(mission);
+            return;
+        }
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
         WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
@@ -252,6 +259,7 @@ public sealed partial class MissionGameObject : Component
         deckSelect.SetSelectDeck(selectIndex, deckNo);
         QarnSound.PlaySE(70);
         ChangeDepth(DepthMode.Go);
+        PlayPartyEntry();
     }
 
     public void ClickSupporter(UserDataSet? user)
@@ -259,6 +267,7 @@ public sealed partial class MissionGameObject : Component
         MissionUtil.SetAssistUserData(user);
         QarnSound.PlaySE(70);
         ChangeDepth(DepthMode.Go);
+        PlayPartyEntry();
     }
 
     void UpdateStamina()

@@ -28,10 +28,32 @@ public static class MissionUi
     public static UITexture Plate(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0)
     {
         var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
-        tex.mainTexture = Texture(name, PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), 8, fill, border, 2));
+        tex.mainTexture = PlateTexture(Math.Max(8, w / 2), Math.Max(8, h / 2), fill, border);
         if (tex.mainTexture == null) tex.color = fill;
         return tex;
     }
+
+    // Pictures drawn in code are made once per runtime and key: the screens rebuild their cells often.
+    sealed class DrawnCache
+    {
+        public readonly Dictionary<string, Engine.Render.ITexture> Textures = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>A picture drawn in code, made once per runtime for its key; null where no renderer runs.</summary>
+    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw)
+    {
+        var renderer = UISystem.Current?.renderer;
+        if (renderer == null) return null;
+        var rt = Runtime.Current;
+        var cache = rt.GetService<DrawnCache>();
+        if (cache == null) rt.SetService(cache = new DrawnCache());
+        if (cache.Textures.TryGetValue(key, out var shared)) return shared;
+        var img = draw();
+        return cache.Textures[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
+    }
+
+    static Engine.Render.ITexture? PlateTexture(int w, int h, Color fill, Color border) =>
+        Shared(FormattableString.Invariant($"Plate{w}x{h}:{fill}:{border}"), () => PixelImage.RoundedPanel(w, h, 8, fill, border, 2));
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
         float x = 0, float y = 0, int w = 400, int h = 36, UILabelAlignment align = UILabelAlignment.Center) =>

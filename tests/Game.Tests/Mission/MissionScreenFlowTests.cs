@@ -344,4 +344,27 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ChangeDepth(DepthMode.Area);
         Assert.Equal(back, view.backBtn!.isEnabled);
     }
+
+    [Fact]
+    public void A_story_only_mission_plays_its_opening_story_and_its_end_reports_the_clear()
+    {
+        var story = new m_Mission { id = 5, kind = m_Mission.Kind.StoryOnly, alwaysEnabled = true };
+        var bare = new m_Mission { id = 6, kind = m_Mission.Kind.StoryOnly, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { story, bare });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_AdvCondition> { new() { kind = m_AdvCondition.Kind.MissionBef, prm1 = 5, advSceneId = 900 } });
+        var played = new List<int>();
+        MissionServices.Current.PlayStory = (cond, end) => { played.Add(cond.prm1); end(); };
+
+        view.ChangeDepth(DepthMode.Mission);
+        view.ClickMission(bare);   // no story: nothing happens
+        Assert.Empty(played);
+        Assert.Equal(DepthMode.Mission, view.depthMode);
+
+        view.ClickMission(story);
+        Assert.Equal([5], played);
+        Assert.Single(Sent, e => e == "mission_StoryMissionClear");
+        Assert.DoesNotContain("mission_Start", Sent);
+        Assert.Equal(DepthMode.Mission, view.depthMode);   // never the party screen
+    }
 }

@@ -44,8 +44,11 @@ public sealed class WorldMapManager : Component
         var cities = m_City.GetWorld();
         var routes = m_Route.GetReady();
         var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        // A repaint replaces the pictures: the old ones leave the GPU.
+        var old = mapTex?.mainTexture;
         if (mapTex != null) mapTex.mainTexture = picture;
         if (wrapTex != null) wrapTex.mainTexture = picture;
+        old?.Dispose();
         PaintRoutes(routes);
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
@@ -66,7 +69,12 @@ public sealed class WorldMapManager : Component
         routePainter = new RoutePainter();
         var picture = WorldMapArt.RoutePicture();
         foreach (var r in routes) routePainter.TextureAdd(picture, r);
-        foreach (var t in routeTexList) GameObject.Destroy(t.gameObject);
+        foreach (var t in routeTexList)
+        {
+            t.mainTexture?.Dispose();
+            t.mainTexture = null;
+            GameObject.Destroy(t.gameObject);
+        }
         routeTexList.Clear();
         if (mapRoot == null) return;
         for (int k = 0; k < routePainter.textureWorkList.Count; k++)
