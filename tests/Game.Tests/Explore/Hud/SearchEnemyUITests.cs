@@ -190,6 +190,24 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(("mission_Move", 12), (endpoint, body["position"]!.GetValue<int>()));
     }
 
+    [Fact]
+    public void A_long_press_on_a_party_opens_its_formation_and_closing_gives_the_command_back_while_a_box_opens_nothing()
+    {
+        f.Mission(["P.T"]);
+        var hud = f.Start();
+        var party = hud.figures.Markers.Single(kv => kv.Key.IsUser).Value;
+        f.Host.Driver.LongPress(party.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.True(hud.formationComp.IsFormationOpen);
+        Assert.Equal(SearchDispMode.Formation, hud.dispMode);
+        Assert.Equal(3, hud.formationComp.ShownNames.Count);
+        hud.formationComp.WindowCloseDelegate();
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+
+        var box = hud.figures.Markers.Single(kv => kv.Key.cell.IsTBox).Value;
+        f.Host.Driver.LongPress(box.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.False(hud.formationComp.IsFormationOpen);
+    }
+
     [Theory]
     [InlineData(45, 40, true)]
     [InlineData(45, 41, false)]
