@@ -124,6 +124,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             q.size = new Vector2(0.94f, 0.94f);
             q.texture = Art(renderer, "tile" + ((tile.x + tile.y) % 2), () => TileArt((tile.x + tile.y) % 2 == 0));
             quads[tile] = q;
+            SearchEnemyArt.Load(SearchEnemyArt.TileAsset, t => q.texture = t);
         }
         LoadTexture(TileAsset(mission), t =>
         {
@@ -202,6 +203,10 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
                 LoadTexture(FigureAsset(o.cell), t => b.texture = t);
                 figures[o] = b;
+                SearchEnemyArt.Load(SearchEnemyArt.FigureAsset(o.cell, u_MissionState.current), t =>
+                {
+                    if (b.IsAlive()) b.texture = t;
+                });
             }
             if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
             var full = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
