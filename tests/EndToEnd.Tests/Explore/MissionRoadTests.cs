@@ -68,6 +68,10 @@ public sealed class MissionRoadTests
                     c.Driver.Tap(choices.Offered[0].selectBtn);
                 if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
             }
+            // the exploration's result waits for the button to go on
+            if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup
+                && popup.nextBtn.gameObject.activeInHierarchy && i % 20 == 0)
+                c.Driver.Tap(popup.nextBtn);
             if (BtlManager.IsObj is { isInit: true } m)
             {
                 if (!ReferenceEquals(m, battle))
