@@ -394,6 +394,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
-    public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move) => close();
+    /// <summary>The enemy's details: the HUD shows its group's formation; there is no move button yet.</summary>
+    public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move)
+    {
+        if (hud != null && SearchSystem.GetMapCell(pos) is { IsEnemy: true } cell) hud.FormationWindowOpen(cell);
+        close();
+    }
     public void SendPosition(int pos) => Driver?.SendPosition(pos);
 }

@@ -190,6 +190,42 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(("mission_Move", 12), (endpoint, body["position"]!.GetValue<int>()));
     }
 
+    [Fact]
+    public void A_long_press_on_a_party_opens_its_formation_and_closing_gives_the_command_back_while_a_box_opens_nothing()
+    {
+        f.Mission(["P.T"]);
+        var hud = f.Start();
+        var party = hud.figures.Markers.Single(kv => kv.Key.IsUser).Value;
+        f.Host.Driver.LongPress(party.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.True(hud.formationComp.IsFormationOpen);
+        Assert.Equal(SearchDispMode.Formation, hud.dispMode);
+        Assert.Equal(3, hud.formationComp.ShownNames.Count);
+        hud.formationComp.WindowCloseDelegate();
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+
+        var box = hud.figures.Markers.Single(kv => kv.Key.cell.IsTBox).Value;
+        f.Host.Driver.LongPress(box.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.False(hud.formationComp.IsFormationOpen);
+    }
+
+    [Fact]
+    public void A_long_press_on_an_enemy_shows_its_group()
+    {
+        CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 9 } });
+        CommonDataManager.Replace(new List<m_BattleEnemyDistribution>
+        {
+            new() { battleGroupId = 9, wave = 1, charaId = 1001, charaLv = 3 }, new() { battleGroupId = 9, wave = 1, charaId = 1002, charaLv = 4 },
+        });
+        CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
+            ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, prm = 9 } : o).ToList());
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        var enemy = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy).Value;
+        f.Host.Driver.LongPress(enemy.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.True(hud.formationComp.IsFormationOpen);
+        Assert.Equal(2, hud.formationComp.ShownNames.Count);
+    }
+
     [Theory]
     [InlineData(45, 40, true)]
     [InlineData(45, 41, false)]
