@@ -11,8 +11,9 @@ namespace Bench;
 
 /// <summary>
 /// A request body through the client's codec (record to wire JSON, zlib, AES-CBC with a fresh IV, base64) and the
-/// posted text back to the record, against the floor: plain System.Text.Json, ZLibStream, one AES instance and
-/// base64 on the same record and the same posted text.
+/// posted text back to the record, and a reply as the client reads it (base64, decipher, inflate, the typed reply
+/// and its footer), against the floor: plain System.Text.Json, ZLibStream, one AES instance and base64 on the same
+/// records and texts. The Japanese cases carry text that the wire writes as \u escapes.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -22,9 +23,11 @@ public class RequestPipelineBenchmark
     static readonly JsonSerializerOptions PlainJson = new() { IncludeFields = true };
 
     RequestMissionBattleEnd record = new();
+    RequestPlayerSetProfile japanese = new();
     string key = "";
     Aes aes = Aes.Create();
     string posted = "";
+    string reply = "";
 
     [GlobalSetup]
     public void Setup()
@@ -33,9 +36,17 @@ public class RequestPipelineBenchmark
         aes = Aes.Create();
         aes.Key = Convert.FromBase64String(key);
         record = BattleEnd();
+        japanese = new RequestPlayerSetProfile
+        {
+            common = record.common,
+            profile = string.Concat(Enumerable.Repeat("よろしくお願いします！毎日ログイン中、助っ人歓迎です。", 8)),
+        };
         posted = ClientEncode();
+        reply = Convert.ToBase64String(CommonEncoder.EncodeBody(Reply(), key));
         if (ClientDecode().myHp!.Count != 6 || PlainDecode().enemyHp!.Count != 9 || ClientDecodeOf(PlainEncode()).wave != 3)
             throw new InvalidOperationException("The two pipelines do not carry the same record.");
+        if (ClientReply() != PlainReply() || PlainDecodeOf<RequestPlayerSetProfile>(ClientEncodeJapanese()).profile != japanese.profile)
+            throw new InvalidOperationException("The two pipelines do not read the same reply.");
     }
 
     [GlobalCleanup]
@@ -63,14 +74,33 @@ public class RequestPipelineBenchmark
         },
     };
 
+    // A reply with changed rows: the player (Japanese name and profile text) and a page of items.
+    static ResponseBase Reply() => new()
+    {
+        common = new ReceiveCommon
+        {
+            serverTime = 1766700200,
+            errMessage = "",
+            contactUrl = "",
+            prizeBadgeAddNum = 2,
+            updateTables = new UpdateTables
+            {
+                u_User = [new u_User { id = 5501, name = "ユリア・テスト", playerCode = "577933533", lv = 42 }],
+                u_Item = [.. Enumerable.Range(0, 60).Select(i => new u_Item { itemId = 14000000 + i, num = i * 3, total = i * 7 })],
+            },
+        },
+    };
+
     [Benchmark, BenchmarkCategory("Encode")]
     public string ClientEncode() =>
         Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(record)), key));
 
     [Benchmark(Baseline = true), BenchmarkCategory("Encode")]
-    public string PlainEncode()
+    public string PlainEncode() => PlainEncodeOf(record);
+
+    string PlainEncodeOf<T>(T value)
     {
-        var json = JsonSerializer.SerializeToUtf8Bytes(record, PlainJson);
+        var json = JsonSerializer.SerializeToUtf8Bytes(value, PlainJson);
         var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(json);
         Span<byte> iv = stackalloc byte[16];
@@ -82,6 +112,30 @@ public class RequestPipelineBenchmark
         return Convert.ToBase64String(body);
     }
 
+    [Benchmark, BenchmarkCategory("EncodeJapanese")]
+    public string ClientEncodeJapanese() => Convert.ToBase64String(CommonEncoder.EncodeBody(japanese, key));
+
+    [Benchmark(Baseline = true), BenchmarkCategory("EncodeJapanese")]
+    public string PlainEncodeJapanese() => PlainEncodeOf(japanese);
+
+    /// <summary>The reply as the client reads it: one decode into the typed reply, the footer read from it.</summary>
+    [Benchmark, BenchmarkCategory("Reply")]
+    public int ClientReply()
+    {
+        var raw = Convert.FromBase64String(reply);
+        using var packed = CommonEncoder.DecryptPooled(raw, key);
+        using var json = CommonEncoder.Inflate(packed.WrittenMemory, CommonEncoder.MaxInflatedBytes);
+        var r = CommonEncoder.Deserialize<ResponseBase>(json.WrittenSpan, true);
+        return r.common!.serverTime + r.common.updateTables!.u_Item!.Count;
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Reply")]
+    public int PlainReply()
+    {
+        var r = PlainDecodeOf<ResponseBase>(reply);
+        return r.common!.serverTime + r.common.updateTables!.u_Item!.Count;
+    }
+
     [Benchmark, BenchmarkCategory("Decode")]
     public RequestMissionBattleEnd ClientDecode() => ClientDecodeOf(posted);
 
@@ -89,13 +143,15 @@ public class RequestPipelineBenchmark
         CommonEncoder.Deserialize<RequestMissionBattleEnd>(CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(text), key)), false);
 
     [Benchmark(Baseline = true), BenchmarkCategory("Decode")]
-    public RequestMissionBattleEnd PlainDecode()
+    public RequestMissionBattleEnd PlainDecode() => PlainDecodeOf<RequestMissionBattleEnd>(posted);
+
+    T PlainDecodeOf<T>(string text)
     {
-        var body = Convert.FromBase64String(posted);
+        var body = Convert.FromBase64String(text);
         var packed = aes.DecryptCbc(body.AsSpan(16), body.AsSpan(0, 16));
         using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
         var json = new MemoryStream();
         z.CopyTo(json);
-        return JsonSerializer.Deserialize<RequestMissionBattleEnd>(json.GetBuffer().AsSpan(0, (int)json.Length), PlainJson)!;
+        return JsonSerializer.Deserialize<T>(json.GetBuffer().AsSpan(0, (int)json.Length), PlainJson)!;
     }
 }

@@ -199,7 +199,7 @@ public class CommonEncoderTests
         Parallel.For(0, 400, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
             var key = keys[i % keys.Length];
-            var record = new RequestStartLinkAccount { playerCode = "コード" + i };
+            var record = new RequestStartLinkAccount { playerCode = "コード😀\u007f<&\"é" + i };
             var body = CommonEncoder.EncodeBody(record, key);
             var back = CommonEncoder.Deserialize<RequestStartLinkAccount>(CommonEncoder.Decompress(CommonEncoder.Decrypt(body, key)), false);
             Assert.Equal(record.playerCode, back.playerCode);

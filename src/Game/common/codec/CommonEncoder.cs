@@ -81,12 +81,13 @@ public static class CommonEncoder
     /// </summary>
     public static byte[] EncodeBody(object? record, string key)
     {
-        var json = Serialize(record);
-        var packed = new PooledBuffer(json.Length / 2 + 64);
+        using var json = new PooledBuffer(4096);
+        WireJson.WriteTo(record, json);
+        var packed = new PooledBuffer(json.WrittenSpan.Length / 2 + 64);
         try
         {
             using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
-                z.Write(json);
+                z.Write(json.WrittenSpan);
             Span<byte> iv = stackalloc byte[IvBytes];
             RandomNumberGenerator.Fill(iv);
             return EncryptWith(AesFor(key), packed.WrittenSpan, iv);

@@ -6,7 +6,7 @@ namespace Game.Common.Codec;
 /// A write-only stream into one array from the shared pool, grown by doubling; the written bytes are read in place
 /// and the array goes back to the pool on <see cref="Stream.Dispose()"/>.
 /// </summary>
-public sealed class PooledBuffer : Stream
+public sealed class PooledBuffer : Stream, IBufferWriter<byte>
 {
     byte[] array;
     int length;
@@ -21,6 +21,24 @@ public sealed class PooledBuffer : Stream
 
     /// <summary>The unwritten rest of the array, to be filled and then claimed with <see cref="Advance"/>.</summary>
     public Span<byte> FreeSpan => array.AsSpan(length);
+
+    public Memory<byte> GetMemory(int sizeHint = 0)
+    {
+        Reserve(sizeHint);
+        return array.AsMemory(length);
+    }
+
+    public Span<byte> GetSpan(int sizeHint = 0)
+    {
+        Reserve(sizeHint);
+        return array.AsSpan(length);
+    }
+
+    void Reserve(int sizeHint)
+    {
+        int need = Math.Max(sizeHint, 1);
+        if (array.Length - length < need) Grow(Math.Max((long)length + need, array.Length * 2L));
+    }
 
     public void Advance(int count)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -70,6 +71,27 @@ public static class WireJson
             if (!type.IsAbstract && Options.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object) JsonSerializer.Deserialize("{}"u8, type, Options);
     }
 
+    /// <summary>Writes the record's wire text (pure ASCII) into <paramref name="output"/>, through pooled buffers only.</summary>
+    public static void WriteTo(object? value, PooledBuffer output)
+    {
+        using var utf8 = new PooledBuffer(4096);
+        var writer = jsonWriter ??= new Utf8JsonWriter((IBufferWriter<byte>)utf8, new JsonWriterOptions { Encoder = Options.Encoder, SkipValidation = true });
+        writer.Reset((IBufferWriter<byte>)utf8);
+        try
+        {
+            JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), Options);
+            writer.Flush();
+        }
+        finally
+        {
+            writer.Reset(Stream.Null);
+        }
+        ToAscii(utf8.WrittenSpan, output);
+    }
+
+    // One writer per thread, pointed at each call's buffer: the server writes replies on many threads.
+    [ThreadStatic] static Utf8JsonWriter? jsonWriter;
+
     public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
 
     public static T? ReadUtf8<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, Options);
@@ -80,10 +102,22 @@ public static class WireJson
     /// </summary>
     public static byte[] ToAscii(byte[] utf8)
     {
-        int first = utf8.AsSpan().IndexOfAnyExceptInRange((byte)0, (byte)126);
-        if (first < 0) return utf8;
+        if (utf8.AsSpan().IndexOfAnyExceptInRange((byte)0, (byte)126) < 0) return utf8;
+        using var output = new PooledBuffer(utf8.Length + 64);
+        ToAscii(utf8, output);
+        return output.WrittenSpan.ToArray();
+    }
+
+    static void ToAscii(ReadOnlySpan<byte> utf8, PooledBuffer output)
+    {
+        int first = utf8.IndexOfAnyExceptInRange((byte)0, (byte)126);
+        if (first < 0)
+        {
+            output.Write(utf8);
+            return;
+        }
         int size = first;
-        for (var rest = utf8.AsSpan(first); !rest.IsEmpty;)
+        for (var rest = utf8[first..]; !rest.IsEmpty;)
         {
             if (rest[0] <= 126)
             {
@@ -95,11 +129,11 @@ public static class WireJson
             size += rune.Utf16SequenceLength * 6;
             rest = rest[used..];
         }
-        var result = new byte[size];
-        utf8.AsSpan(0, first).CopyTo(result);
+        var result = output.GetSpan(size);
+        utf8[..first].CopyTo(result);
         int at = first;
         Span<char> units = stackalloc char[2];
-        for (var rest = utf8.AsSpan(first); !rest.IsEmpty;)
+        for (var rest = utf8[first..]; !rest.IsEmpty;)
         {
             if (rest[0] <= 126)
             {
@@ -109,10 +143,10 @@ public static class WireJson
             }
             Rune.DecodeFromUtf8(rest, out var rune, out int used);
             int n = rune.EncodeToUtf16(units);
-            for (int k = 0; k < n; k++) at += WriteEscape(units[k], result.AsSpan(at));
+            for (int k = 0; k < n; k++) at += WriteEscape(units[k], result[at..]);
             rest = rest[used..];
         }
-        return result;
+        output.Advance(size);
     }
 
     static int WriteEscape(char c, Span<byte> to)

@@ -72,15 +72,14 @@ public static partial class CommonDataManager
             foreach (var r in rows) map[index.KeyOf(r)] = r;
             return;
         }
-        // Groups in the order their keys first appear; a key already seen in this pass costs no new text.
-        var groups = new Dictionary<string, List<T>>();
+        // The map is new (see ResetIndex), so every group in it is this pass's; groups go in as their keys first
+        // appear, and a key already seen costs no new text.
         foreach (var r in rows)
         {
-            if (!index.TryFind(groups, r, out var g))
+            if (!index.TryFind(map, r, out var found) || found is not List<T> g)
             {
-                var key = index.KeyOf(r);
-                groups[key] = g = [];
-                map[key] = g;
+                g = [];
+                map[index.KeyOf(r)] = g;
             }
             g.Add(r);
         }
