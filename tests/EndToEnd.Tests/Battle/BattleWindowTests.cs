@@ -54,10 +54,11 @@ public sealed class BattleWindowTests
         Capture(c.Host, "battle_story.png");
         Assert.Equal(BtlManager.ManagerStep.EventScene, m.nowStep);
 
-        // Tapping through the story leads to the placement.
+        // Tapping through the story and the popup of its first-read prize leads to the placement.
         for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
         {
-            c.Driver.Tap(new System.Numerics.Vector2(0, -150));
+            if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy) c.Driver.Tap(ok);
+            else c.Driver.Tap(new System.Numerics.Vector2(0, -150));
             c.Driver.Frames(8);
         }
         Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
