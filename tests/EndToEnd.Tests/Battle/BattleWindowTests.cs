@@ -57,7 +57,9 @@ public sealed class BattleWindowTests
         // Tapping through the story leads to the placement.
         for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
         {
-            c.Driver.Tap(new System.Numerics.Vector2(0, -150));
+            // A first reading's prize is shown by the reward display, closed with its OK.
+            if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { IsBusy: true } prizes) c.Driver.Tap(prizes.okBtn!);
+            else c.Driver.Tap(new System.Numerics.Vector2(0, -150));
             c.Driver.Frames(8);
         }
         Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);

@@ -70,6 +70,7 @@ public static class HomeSceneBuilder
         view.fixBanner1 = FixedBanner(p, "FixBanner1", 225, 160);
         view.fixBanner2 = FixedBanner(p, "FixBanner2", 225, 80);
         view.dispatchBanner = FixedBanner(p, "DispatchBanner", 225, 0);
+        view.premiumPlan = PremiumGuide(root.transform);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         root.gameObject.AddComponent<HomeManager>();
@@ -203,6 +204,22 @@ public static class HomeSceneBuilder
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 28, 60, new Color(0, 0, 0, 0.45f), 34, 130, 0).Button;
         strip.pageLbl = UiBuild.Label(holder.transform, "Page", "", 14, Color.white, 34, 0, -66, 200, 18);
         return strip;
+    }
+
+    static HomeUiPremiumPlan PremiumGuide(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "PremiumGuide", 285);
+        var guide = holder.gameObject.AddComponent<HomeUiPremiumPlan>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        guide.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 560, 280, 5).transform;
+        UiBuild.Label(body, "Header", "プレミアムプラン", 26, UiPalette.Gold, 10, 0, 100, 400, 40);
+        UiBuild.Label(body, "Info", "プレミアムプランの特典期間が終わりました。\n続けて特典を受け取りませんか？", 18, Color.white, 10, 0, 20, 500, 70);
+        guide.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 50, UiPalette.Grey, 12, -100, -90).Button;
+        guide.toShopBtn = UiBuild.Button(body, "ToShopBtn", "購入する", 160, 50, UiPalette.Blue, 12, 100, -90).Button;
+        win.SetActive(false);
+        return guide;
     }
 
     /// <summary>A fixed news banner of home, hidden until a news row of its kind is active.</summary>
