@@ -16,8 +16,6 @@ namespace EndToEnd.Tests.Home;
 /// </summary>
 public sealed class HomeScreensWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_profile_the_album_and_the_reward_display_are_drawn() => TestWindow.Run(Body);
 
@@ -98,14 +96,5 @@ public sealed class HomeScreensWindowTests
         return home;
     }
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 }

@@ -118,7 +118,7 @@ public static class HomeSceneBuilder
         comp.lvLbl = UiBuild.Label(t, "Lv", "", 30, Color.white, 22, -130, 30, 56, 36);
         var name = UiBuild.Button(t, "NameBtn", "", 230, 34, new Color(0, 0, 0, 0), 21, 10, 34);
         info.nameBtn = name.Button;
-        comp.nameLbl = Left(name.Label);
+        comp.nameLbl = UiBuild.Left(name.Label);
         comp.nameLbl.fontSize = 24;
         comp.playerExpBar = Bar(t, "ExpBar", -40, 10, 260, 8, new Color(0.4f, 0.8f, 1f, 1f), 22);
         comp.playerNextExpLbl = UiBuild.Label(t, "NextCaption", "", 14, UiPalette.Gold, 22, 120, 10, 60, 20);
@@ -127,8 +127,8 @@ public static class HomeSceneBuilder
         var stamina = UiBuild.Child(t, "Stamina", 0, -22).AddComponent<StaminaInfoComp>();
         var st = stamina.transform;
         UiBuild.Label(st, "Caption", "スタミナ", 16, UiPalette.Gold, 22, -150, 0, 80, 24);
-        stamina.currentStaminaLbl = Right(UiBuild.Label(st, "Current", "", 22, Color.white, 22, -60, 0, 70, 28));
-        stamina.maxStaminaLbl = Left(UiBuild.Label(st, "Max", "", 18, Color.white, 22, 10, 0, 60, 26));
+        stamina.currentStaminaLbl = UiBuild.Right(UiBuild.Label(st, "Current", "", 22, Color.white, 22, -60, 0, 70, 28));
+        stamina.maxStaminaLbl = UiBuild.Left(UiBuild.Label(st, "Max", "", 18, Color.white, 22, 10, 0, 60, 26));
         stamina.staminaRecoverTimeLbl = UiBuild.Label(st, "Recover", "", 15, new Color(0.8f, 0.9f, 1f, 1f), 22, 130, 0, 110, 22);
         stamina.staminaBar = Bar(st, "Bar", -10, -18, 330, 7, new Color(0.35f, 0.9f, 0.5f, 1f), 22);
         comp.staminaInfoComp = stamina;
@@ -136,23 +136,11 @@ public static class HomeSceneBuilder
         // Coins and gold beside the box, with the purchase button.
         var money = UiBuild.Window(p, "Money", 380, 46, 20, 110, 240);
         UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -155, 0, 60, 24);
-        comp.hasCoinAllLbl = Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
+        comp.hasCoinAllLbl = UiBuild.Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
         UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 5, 0, 70, 24);
-        comp.hasGoldLbl = Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
+        comp.hasGoldLbl = UiBuild.Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
         info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 208, 0).Button;
         return info;
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
-    }
-
-    static UILabel Right(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Right;
-        return l;
     }
 
     static UIProgressBar Bar(Transform parent, string name, float x, float y, int w, int h, Color fill, int depth)

@@ -49,7 +49,7 @@ public static class ProfileSceneBuilder
         var card = UiBuild.Window(t, "Card", 560, 480, 10, 170, 0).transform;
         UiBuild.Label(card, "Header", "プロフィール", 28, UiPalette.Gold, 12, 0, 210, 400, 40);
         var info = card.gameObject.AddComponent<UserInfoComp>();
-        info.nameLbl = Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
+        info.nameLbl = UiBuild.Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
         UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 150, 160, 40, 30);
         info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 200, 160, 70, 36);
         var prof = UiBuild.Rect(card, "ProfPlate", 500, 70, new Color(0, 0, 0, 0.35f), 11, 0, 100);
@@ -59,7 +59,7 @@ public static class ProfileSceneBuilder
         var trophy = UiBuild.Child(card, "Trophy", -200, 40);
         var tc = trophy.AddComponent<TrophyComp>();
         tc.uiTex = UiBuild.Rect(trophy.transform, "Icon", 48, 48, Color.white, 12);
-        tc.nameLbl = Left(UiBuild.Label(trophy.transform, "Name", "", 18, UiPalette.Gold, 12, 150, 0, 250, 28));
+        tc.nameLbl = UiBuild.Left(UiBuild.Label(trophy.transform, "Name", "", 18, UiPalette.Gold, 12, 150, 0, 250, 28));
         view.trophyComp = tc;
         view.trophyBtn = UiBuild.Button(card, "TrophyBtn", "称号変更", 130, 40, UiPalette.Blue, 12, 190, 40).Button;
 
@@ -69,8 +69,8 @@ public static class ProfileSceneBuilder
         {
             float y = -2 - i * 28;
             UiBuild.Rect(card, "Row" + i, 500, 26, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
-            Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
-            values[i] = Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
+            UiBuild.Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
+            values[i] = UiBuild.Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
         }
         (view.myCodeLbl, view.createLbl, view.loginLbl, view.lapLbl, view.rootLbl, view.charaNumLbl, view.storyNumLbl) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
@@ -137,7 +137,7 @@ public static class ProfileSceneBuilder
         var preview = UiBuild.Child(body, "Equip", -200, 120);
         var eq = preview.AddComponent<TrophyComp>();
         eq.uiTex = UiBuild.Rect(preview.transform, "Icon", 56, 56, Color.white, 12);
-        eq.nameLbl = Left(UiBuild.Label(preview.transform, "Name", "", 20, Color.white, 12, 170, 0, 280, 30));
+        eq.nameLbl = UiBuild.Left(UiBuild.Label(preview.transform, "Name", "", 20, Color.white, 12, 170, 0, 280, 30));
         view.equipTrophyComp = eq;
         for (int i = 0; i < 8; i++)
         {
@@ -153,17 +153,5 @@ public static class ProfileSceneBuilder
         view.haveNumLbl = UiBuild.Label(body, "Page", "", 18, Color.white, 12, 0, -180, 100, 28);
         view.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 44, 40, UiPalette.Grey, 12, 80, -180).Button;
         root.gameObject.AddComponent<TrophyManager>();
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
-    }
-
-    static UILabel Right(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Right;
-        return l;
     }
 }
