@@ -49,6 +49,7 @@ public sealed partial class GameServer
         int gachaId = rq.Body["gachaId"]?.GetValue<int>() ?? 0;
         int buttonNo = rq.Body["buttonNo"]?.GetValue<int>() ?? 0;
         if (gachaId <= 0 || buttonNo < 0) return Reply.Error(ServerErrCode.BadRequest);
+        if (IsTutorialDraw(rq.Player!.Id, gachaId)) return TutorialDraw();
         // Only a paid draw left pending is served here; the gacha tables come with the gacha screens.
         var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Gacha, gachaId + "_" + buttonNo);
         if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.GachaUnavailable);

@@ -154,7 +154,9 @@ public sealed partial class GameServer : IAsyncDisposable
 
         try
         {
-            return (run(new RequestContext(player, request)), key);
+            var reply = run(new RequestContext(player, request));
+            if (player != null && reply.ErrCode == 0) MoveTutorial(player.Id, endpoint, request, reply);
+            return (reply, key);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -26,6 +26,7 @@ public sealed class GameServerOptions
 
     /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
     public MissionRules MissionRules { get; init; } = MissionRules.Samples;
+    public TutorialRules TutorialRules { get; init; } = TutorialRules.Samples;
 
     /// <summary>The serial codes the stand-in accepts, each naming its campaign (`m_SerialCodeCampaign.id`); codes are ten capitals or digits.</summary>
     public IReadOnlyDictionary<string, int> SerialCodes { get; init; } = SampleSerialCodes;

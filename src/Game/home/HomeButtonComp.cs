@@ -99,6 +99,12 @@ public sealed class HomeButtonComp : Component
             case ButtonType.Gacha:
             case ButtonType.Shop:
                 QarnSound.PlaySE((GameSound.SeList)103);
+                // During the tutorial the button its gate points at continues the tutorial.
+                if (TutorialSystem.IsTutorial)
+                {
+                    TutorialSystem.NextScene();
+                    break;
+                }
                 SceneChangeAction(HomeButtonRules.TargetScene(buttonType)!);
                 break;
             case ButtonType.Menu:

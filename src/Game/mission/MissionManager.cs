@@ -1,6 +1,8 @@
 using Engine.Core;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
 using Game.Mission.Worldmap;
 
 namespace Game.Mission;
@@ -64,13 +66,31 @@ public sealed class MissionManager : Component
                 break;
             case MissionStep.TipsIn:
                 if (MissionServices.Current.IsTipsActive()) break;
+                TutorialSystem.ResetLocalProgress();
                 changeStep(MissionStep.None);
+                if (TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Mission01) PlayFirstMission();
                 break;
             case MissionStep.End:
                 ClientServices.Current.SceneChange(SceneName.HomeScene);
                 changeStep(MissionStep.None);
                 break;
         }
+    }
+
+    // The tutorial opens on its first mission: the story before it, then that mission's battle.
+    static void PlayFirstMission()
+    {
+        var mission = m_Mission.GetById(m_GameRegulation.instance?.tutoMission1Id ?? 0);
+        if (mission == null)
+        {
+            Debug.LogError("The first tutorial mission is not in the mission table");
+            return;
+        }
+        m_Mission.current = mission;
+        void Fight() => TutorialSystem.ToBattle(mission.id);
+        if (m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, mission.id) is { } story)
+            MissionServices.Current.PlayStory(story, Fight);
+        else Fight();
     }
 
     protected override void OnDestroy()

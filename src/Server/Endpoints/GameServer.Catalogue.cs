@@ -18,15 +18,14 @@ public sealed partial class GameServer
     static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Another player's user row as it may leave the server: never with that player's key, private id, device token
-    /// or player code (the code lets anyone follow or contact them as that player; the searcher already knows it).
+    /// Another player's user row as it may leave the server: never with that player's key, private id or device
+    /// token. The player code stays: it is the public code players show and search each other by.
     /// </summary>
     static JsonObject OtherUserRow(JsonObject row)
     {
         var copy = (JsonObject)row.DeepClone();
         copy["encKey"] = "";
         copy["privateId"] = "";
-        copy["playerCode"] = "";
         copy["deviceToken"] = 0;
         return copy;
     }

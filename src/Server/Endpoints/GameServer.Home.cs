@@ -24,6 +24,7 @@ public sealed partial class GameServer
     {
         if (Rows(userId, SeedTable).Count > 0) return;
         PutUserRow(userId, SeedTable, "first", new JsonObject { ["done"] = true });
+        GiveStarterParty(userId);
         if (UserRow(userId) is { } user && (user["staminaLimit"]?.GetValue<int>() ?? 0) == 0)
         {
             user["staminaLimit"] = StartStaminaLimit;

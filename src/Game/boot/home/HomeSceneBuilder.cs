@@ -73,6 +73,7 @@ public static class HomeSceneBuilder
         view.premiumPlan = PremiumGuide(root.transform);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
+        HomeTutorialGates.Place(view, root.gameObject);
         root.gameObject.AddComponent<HomeManager>();
     }
 

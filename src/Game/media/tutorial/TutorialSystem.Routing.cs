@@ -32,9 +32,11 @@ public sealed partial class TutorialSystem
                 ToBattle(reg?.tutoMission3Id ?? 0);
                 break;
             case Step.Home2Gacha:
+                if (AtHome && PassWithoutScreen(Step.Home2Gacha, SceneName.GachaScene02)) break;
                 SceneChange(AtHome ? SceneName.GachaScene02 : SceneName.HomeScene);
                 break;
             case Step.Home2Deck:
+                if (AtHome && PassWithoutScreen(Step.Home2Deck, SceneName.DeckEdit02)) break;
                 SceneChange(AtHome ? SceneName.DeckEdit02 : SceneName.HomeScene);
                 break;
             case Step.Home2Mission:

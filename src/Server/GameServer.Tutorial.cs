@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Server;
+
+// The tutorial step moves after the request that ends it, and the reply carries the player's row with it.
+public sealed partial class GameServer
+{
+    /// <summary>The unit a new player starts with, leading deck 1, so the tutorial's first mission can be fought.</summary>
+    public const int StarterUnitId = 501, StarterCharaId = 1001;
+
+    void GiveStarterParty(int userId)
+    {
+        if (Rows(userId, nameof(u_Chara)).Count > 0) return;
+        PutUserRow(userId, nameof(u_Chara), Key(StarterUnitId), new JsonObject { ["id"] = StarterUnitId, ["charaId"] = StarterCharaId, ["lv"] = 5 });
+        PutUserRow(userId, nameof(u_Deck), DeckKey(1, 0), new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = StarterUnitId, ["isLeader"] = true });
+    }
+
+    void MoveTutorial(int userId, string endpoint, JsonObject request, Reply reply)
+    {
+        if (UserRow(userId) is not { } user) return;
+        int step = user["tutoProgress"]?.GetValue<int>() ?? 0;
+        int next = options.TutorialRules.Next(step, endpoint, request);
+        if (next == step) return;
+        user["tutoProgress"] = next;
+        PutUserRow(userId, nameof(u_User), "0", user);
+        reply.UpdateTables ??= [];
+        reply.UpdateTables[nameof(u_User)] = [user];
+    }
+
+    /// <summary>The tutorial's free draw: a gacha of the tutorial category at the gacha step.</summary>
+    bool IsTutorialDraw(int userId, int gachaId) =>
+        (UserRow(userId)?["tutoProgress"]?.GetValue<int>() ?? 0) == TutorialRules.GachaStep
+        && ServerMaster.Rows("m_GachaSetting").Any(g => ServerMaster.Int(g, "gachaId") == gachaId
+            && (ServerMaster.Str(g, "cate") == nameof(m_GachaSetting.Cate.Tutorial) || ServerMaster.Int(g, "cate") == (int)m_GachaSetting.Cate.Tutorial));
+
+    // The gacha tables come with the gacha screens; until then the tutorial draw grants nothing.
+    static Reply TutorialDraw()
+    {
+        var reply = new Reply();
+        reply.Fields["prizeList"] = new JsonArray();
+        return reply;
+    }
+}

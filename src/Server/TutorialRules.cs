@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using Game.Net;
+
+namespace Server;
+
+/// <summary>
+/// Which requests move a player's tutorial step on: the stand-in's own choice, one request per step, made after the
+/// request's handler has succeeded. The client only reads the step that the replies bring.
+/// </summary>
+public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id)
+{
+    public const int Finished = 999999, GachaStep = 600;
+
+    static readonly Lazy<TutorialRules> samples = new(() =>
+    {
+        var reg = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
+        return reg == null
+            ? new TutorialRules(0, 0, 0)
+            : new TutorialRules(ServerMaster.Int(reg, "tutoMission1Id"), ServerMaster.Int(reg, "tutoMission2Id"), ServerMaster.Int(reg, "tutoMission3Id"));
+    });
+
+    public static TutorialRules Samples => samples.Value;
+
+    /// <summary>The step after <paramref name="step"/> once <paramref name="endpoint"/> succeeded with that body; the same step when it does not move.</summary>
+    public int Next(int step, string endpoint, JsonObject body)
+    {
+        int mission = ServerMaster.Int(body, "missionId");
+        bool won = ServerMaster.Int(body, "result") == (int)RequestMissionBattleEnd.Result.Win;
+        return (step, endpoint) switch
+        {
+            (0, nameof(Api.mission_Start)) when mission == mission1Id => 100,
+            (100, nameof(Api.mission_BattleEnd)) when won && mission == mission1Id => 200,
+            (200, nameof(Api.mission_MissionEnd)) => 300,
+            (200 or 300, nameof(Api.mission_Start)) when mission == mission2Id => 400,
+            (400, nameof(Api.mission_BattleEnd)) when won && mission == mission2Id => 500,
+            (500, nameof(Api.mission_MissionEnd)) => 600,
+            (GachaStep, nameof(Api.gacha_Draw)) => 700,
+            (700, nameof(Api.deck_Edit)) => 800,
+            (800, nameof(Api.mission_Start)) when mission == mission3Id => 900,
+            (900, nameof(Api.mission_BattleEnd)) when won && mission == mission3Id => 1000,
+            (1000, nameof(Api.mission_MissionEnd)) => 1100,
+            (1100, nameof(Api.chara_Buildup)) => 1200,
+            // The second segment needs its own story mission, which the sample content does not have.
+            (1200, nameof(Api.loginbonus_Check)) => Finished,
+            _ => step,
+        };
+    }
+}

@@ -1,0 +1,110 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Adv;
+using Game.Boot.Manager;
+using Game.Boot.Title;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Media;
+
+namespace EndToEnd.Tests.Tutorial;
+
+/// <summary>A new player's road through the tutorial against the stand-in server, checking the step it stores.</summary>
+public class TutorialRoadTests
+{
+    /// <summary>A fresh player who agreed to the terms, at the title with the tutorial not begun.</summary>
+    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null)
+    {
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        _ = GameManager.instance;
+        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        if (tutoProgress != 0) c.SetUserField(id, "tutoProgress", tutoProgress);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        return c;
+    }
+
+    /// <summary>From the title through the initial download into the scene where the stored step continues.</summary>
+    internal static void Start(BootClient c)
+    {
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+    }
+
+    internal static int StoredStep(BootClient c) =>
+        System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_User")[0])!["tutoProgress"]!.GetValue<int>();
+
+    [Fact]
+    public async Task A_new_player_goes_from_the_title_to_the_first_mission_story_and_into_its_battle()
+    {
+        await using var c = await FreshAtTitle();
+        Assert.True(TutorialSystem.IsTutorial);
+        Start(c);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene of the first step", 6000);
+        c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the first mission's story", 6000);
+        AdvManager.Find(c.Host.Runtime)!.SkipScript();
+        // Skipping still asks for the hero's name.
+        c.Driver.Until(() => Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>()?.uiInput != null, "the name input", 6000);
+        c.Driver.Frames(10);
+        var nameInput = GameObject.FindObjectOfType<Game.Home.PopupNameInput>()!;
+        nameInput.uiInput!.value = "Arisa";
+        c.Driver.Tap(nameInput.okBtn!);
+        for (int i = 0; i < 6000 && AdvManager.IsActive; i++)
+        {
+            // The first reading's prize shows on the reward display, which the player closes.
+            if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+            if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+            c.Driver.Frame();
+        }
+        Assert.False(AdvManager.IsActive, "the story did not end");
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "mission_Start"), "the first mission's start", 6000);
+        c.Driver.Until(() => TutorialSystem.ProgressStep == TutorialSystem.Step.Battle01, () => "the battle step; stored " + StoredStep(c) + " scene " + c.Manager?.nowSceneName + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 600);
+        Assert.Equal(100, StoredStep(c));
+        c.Driver.Until(() => c.InScene(SceneName.BattleScene) || c.InScene(SceneName.SearchEnemy), "the first battle", 6000);
+    }
+
+    /// <summary>Home at a tutorial step, once its opening is over and the player may press.</summary>
+    internal static HomeManager AtHome(BootClient c)
+    {
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
+        var home = HomeManager.IsObj!;
+        c.Driver.Until(() => home.nowStep == HomeStep.Play && !c.Manager!.TipsFade!.IsActive, () => "home at play, at " + home.nowStep, 6000);
+        return home;
+    }
+
+    internal static HomeButtonComp Button(HomeManager home, HomeButtonComp.ButtonType type) => home.hGobj!.homeButtonComp.Find(b => b.buttonType == type)!;
+
+    [Fact]
+    public async Task At_the_gacha_step_home_points_only_at_the_gacha_and_the_steps_without_screens_lead_on_to_the_mission_scene()
+    {
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha);
+        Start(c);
+        var home = AtHome(c);
+        c.Driver.Frames(5);
+
+        // The gate drives the buttons: the gacha enabled with its arrow, the other way-on buttons and the rest off.
+        var gacha = Button(home, HomeButtonComp.ButtonType.Gacha);
+        Assert.True(gacha.button!.isEnabled);
+        var arrow = gacha.GetComponentInChildren<TutorialArrow>();
+        Assert.True(arrow != null && arrow.gameObject.activeInHierarchy, "the arrow on the gacha button");
+        foreach (var type in new[] { HomeButtonComp.ButtonType.Formation, HomeButtonComp.ButtonType.CharaMenu, HomeButtonComp.ButtonType.Shop, HomeButtonComp.ButtonType.Report })
+            Assert.False(Button(home, type).button!.isEnabled, type + " should be off during the tutorial");
+        Assert.False(home.hGobj!.missionBtn!.isEnabled);
+
+        // The draw and the deck screens are not built: their requests go out and the tutorial goes on to the mission.
+        c.Driver.Tap(gacha.button);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), () => "the mission scene; stored " + StoredStep(c) + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 6000);
+        Assert.Equal((int)TutorialSystem.Step.Home2Mission, StoredStep(c));
+        Assert.Equal(TutorialSystem.Step.Home2Mission, TutorialSystem.ProgressStep);
+        var sent = c.Seen.Select(s => s.Endpoint).ToList();
+        Assert.True(sent.IndexOf("gacha_Draw") >= 0 && sent.IndexOf("gacha_Draw") < sent.IndexOf("deck_Edit"), string.Join(",", sent));
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+
+namespace Server.Tests.Tutorial;
+
+/// <summary>Which request moves the stored tutorial step on, and which leave it where it is.</summary>
+public class TutorialRulesTests
+{
+    const int M1 = 1, M2 = 2, M3 = 3, Win = 1, Lose = 2;
+    static readonly TutorialRules Rules = new(M1, M2, M3);
+
+    static JsonObject Body(int missionId = 0, int result = 0) => new() { ["missionId"] = missionId, ["result"] = result };
+
+    [Theory]
+    [InlineData(0, "mission_Start", M1, 0, 100)]
+    [InlineData(0, "mission_Start", M2, 0, 0)]
+    [InlineData(100, "mission_BattleEnd", M1, Win, 200)]
+    [InlineData(100, "mission_BattleEnd", M1, Lose, 100)]
+    [InlineData(200, "mission_MissionEnd", 0, 0, 300)]
+    [InlineData(300, "mission_Start", M2, 0, 400)]
+    [InlineData(200, "mission_Start", M2, 0, 400)]
+    [InlineData(400, "mission_BattleEnd", M2, Win, 500)]
+    [InlineData(400, "mission_BattleEnd", M1, Win, 400)]
+    [InlineData(500, "mission_MissionEnd", 0, 0, 600)]
+    [InlineData(600, "gacha_Draw", 0, 0, 700)]
+    [InlineData(600, "deck_Edit", 0, 0, 600)]
+    [InlineData(700, "deck_Edit", 0, 0, 800)]
+    [InlineData(800, "mission_Start", M3, 0, 900)]
+    [InlineData(900, "mission_BattleEnd", M3, Win, 1000)]
+    [InlineData(1000, "mission_MissionEnd", 0, 0, 1100)]
+    [InlineData(1100, "chara_Buildup", 0, 0, 1200)]
+    [InlineData(1200, "loginbonus_Check", 0, 0, TutorialRules.Finished)]
+    [InlineData(TutorialRules.Finished, "mission_Start", M1, 0, TutorialRules.Finished)]
+    [InlineData(100, "adv_Look", 0, 0, 100)]
+    public void A_step_moves_only_after_its_own_request(int step, string endpoint, int missionId, int result, int expected) =>
+        Assert.Equal(expected, Rules.Next(step, endpoint, Body(missionId, result)));
+
+    static int StepIn(JsonObject reply) => reply["common"]!["updateTables"]?["u_User"]?[0]?["tutoProgress"]?.GetValue<int>() ?? -1;
+
+    [Fact]
+    public async Task A_new_player_starts_with_a_unit_in_deck_one_and_the_first_mission_start_brings_the_battle_step()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
+        var tables = sync["common"]!["updateTables"]!;
+        Assert.Equal(GameServer.StarterUnitId, tables["u_Deck"]![0]!["uCharaId"]!.GetValue<int>());
+        Assert.Equal(GameServer.StarterCharaId, tables["u_Chara"]![0]!["charaId"]!.GetValue<int>());
+
+        var start = new JsonObject { ["missionId"] = M1, ["uDeckNoList"] = new JsonArray(1), ["assistUserId"] = 0 };
+        var first = await h.Post("mission_Start", id, start, key);
+        Assert.Equal(0, ServerHarness.ErrCode(first));
+        Assert.Equal(100, StepIn(first));
+
+        // A refused request moves nothing: a second start while the mission runs.
+        var again = await h.Post("mission_Start", id, (JsonObject)start.DeepClone(), key);
+        Assert.NotEqual(0, ServerHarness.ErrCode(again));
+        Assert.Equal(-1, StepIn(again));
+    }
+}
