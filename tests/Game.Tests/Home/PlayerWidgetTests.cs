@@ -64,4 +64,12 @@ public sealed class PlayerWidgetTests : IDisposable
         Assert.Equal(due, HomeUiPremiumPlan.IsDue(bonus, now, lastShown));
         Assert.False(HomeUiPremiumPlan.IsDue(new u_LoginBonus { lastReceiveTime = now - 10, nextReceiveTime = now + 100 }, now, last));
     }
+
+    [Fact]
+    public void Open_events_come_first_latest_start_first_then_the_others_by_the_end_of_their_display()
+    {
+        UiEventBanner.SortEvent E(int id, bool open, int from, int to) => new(open, from, to, UiEventBanner.Mode.mEvent, id);
+        var ordered = UiEventBanner.Order([E(1, false, 10, 500), E(2, true, 100, 900), E(3, true, 300, 800), E(4, false, 20, 400), E(5, true, 100, 700)]);
+        Assert.Equal([3, 2, 5, 4, 1], ordered.Select(e => e.mId));
+    }
 }

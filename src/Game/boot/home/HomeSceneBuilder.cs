@@ -71,6 +71,7 @@ public static class HomeSceneBuilder
         view.fixBanner2 = FixedBanner(p, "FixBanner2", 225, 80);
         view.dispatchBanner = FixedBanner(p, "DispatchBanner", 225, 0);
         view.premiumPlan = PremiumGuide(root.transform);
+        view.eventBanner = EventStrip(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         HomeTutorialGates.Place(view, root.gameObject);
@@ -192,6 +193,19 @@ public static class HomeSceneBuilder
         strip.prevBtn = UiBuild.Button(holder.transform, "Prev", "◀", 28, 60, new Color(0, 0, 0, 0.45f), 34, -130, 0).Button;
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 28, 60, new Color(0, 0, 0, 0.45f), 34, 130, 0).Button;
         strip.pageLbl = UiBuild.Label(holder.transform, "Page", "", 14, Color.white, 34, 0, -66, 200, 18);
+        return strip;
+    }
+
+    /// <summary>The running events' strip, under the fixed banners.</summary>
+    static UiEventBanner EventStrip(Transform p)
+    {
+        var holder = UiBuild.Child(p, "EventBanner", 205, -64);
+        var strip = holder.AddComponent<UiEventBanner>();
+        strip.rootObj = holder;
+        var b = UiBuild.Button(holder.transform, "Picture", "", 150, 50, Color.white, 30);
+        strip.bannerTex = b.Button.GetComponent<UITexture>();
+        strip.bannerBtn = b.Button;
+        strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 22, 50, new Color(0, 0, 0, 0.45f), 31, 88, 0).Button;
         return strip;
     }
 
