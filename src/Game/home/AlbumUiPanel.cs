@@ -9,13 +9,16 @@ public sealed class AlbumUiPanel : Component
     public const string CellPrefab = "Album/Cell";
     public const int CellsPerPage = 6;
 
-    /// <summary>The character list's name filter, kept for the life of the process.</summary>
-    static int selectFilterValue;
+    sealed class RunState
+    {
+        public int Filter;
+    }
 
+    /// <summary>The character list's name filter, kept for the life of the game (its runtime).</summary>
     public static int selectFilter
     {
-        get => selectFilterValue;
-        set => selectFilterValue = value;
+        get => Game.Foundation.RuntimeServices.Of<RunState>().Filter;
+        set => Game.Foundation.RuntimeServices.Of<RunState>().Filter = value;
     }
 
     public GameObject? panelObj;

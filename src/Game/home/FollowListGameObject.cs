@@ -142,6 +142,8 @@ public sealed class FollowListGameObject : Component
             if (reply.common is not { errCode: not 0 } && reply.userDataSet is { uUser: not null } found)
             {
                 found.Init();
+                // The server sends no other player's code; the one searched for is theirs.
+                if (found.uUser!.playerCode.Length == 0) found.uUser.playerCode = code;
                 if (!FollowListCache.List.Exists(s => s.uUser?.id == found.uUser!.id)) FollowListCache.List.Add(found);
                 ShowResult(found);
             }

@@ -18,6 +18,8 @@ public sealed class HomeGameObject : Component
     public HomeNewsBannerComp? fixBanner1;
     public HomeNewsBannerComp? fixBanner2;
     public HomeNewsBannerComp? dispatchBanner;
+    public HomeUiPremiumPlan? premiumPlan;
+    public UiEventBanner? eventBanner;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -44,6 +46,8 @@ public sealed class HomeGameObject : Component
         homeMenu?.Init();
         homeDispatch?.Init(DispUpdate);
         homeMissionWin?.Init();
+        premiumPlan?.Init();
+        eventBanner?.Init();
         InitBanner(fixBanner1, HomeNewsBannerComp.Type.Fix1, Game.Data.Master.m_News.GetFix1());
         InitBanner(fixBanner2, HomeNewsBannerComp.Type.Fix2, Game.Data.Master.m_News.GetFix2());
         InitBanner(dispatchBanner, HomeNewsBannerComp.Type.Dispatch, Game.Data.Master.m_News.GetDispatch());

@@ -79,6 +79,7 @@ public sealed partial class HomeManager
                 break;
             case HomeStep.GameInfo:
                 _hGobj?.DispUpdate();
+                _hGobj?.premiumPlan?.CheckPremiumPlan();
                 _hGobj?.ChangeDisplayObj(true);
                 changeStep(HomeStep.Play);
                 break;

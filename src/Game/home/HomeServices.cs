@@ -63,6 +63,12 @@ public sealed class HomeServices
     /// <summary>The coin purchase window; the action runs when it closes (at once while there is no store window).</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
 
+    /// <summary>Enters a mission event from its banner; bound by the event screens (a log line while there are none).</summary>
+    public Action<Game.Data.Master.m_MissionEvent> OpenMissionEvent { get; set; } = static ev => Debug.LogWarning("HomeServices: no event screen bound for mission event " + ev.id);
+
+    /// <summary>Opens the shop screen on one shop; bound by the shop screens (a log line while there are none).</summary>
+    public Action<Game.Data.Master.m_Shop> OpenShop { get; set; } = static shop => Debug.LogWarning("HomeServices: no shop screen bound for shop " + shop.id);
+
     /// <summary>Selects the mission category the mission scene opens with; bound by the mission screens.</summary>
     public Action<int> SetShowCate { get; set; } = static _ => { };
 

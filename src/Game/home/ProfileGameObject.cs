@@ -27,6 +27,8 @@ public sealed class ProfileGameObject : Component
     public UILabel? myCodeLbl;
     public UILabel? charaNameLbl;
     public UITexture? charaTex;
+    public UIButton? levelListBtn;
+    public UserLevelupInfoWindow? levelList;
 
     public ProfileManager? prManager;
     bool isInit;
@@ -42,6 +44,9 @@ public sealed class ProfileGameObject : Component
         Bind(profBtn, () => PopupProfInput.Open(UserInfoUpdate));
         Bind(copyBtn, CopyCode);
         Bind(trophyBtn, () => TrophyManager.Open(UserInfoUpdate));
+        levelList?.Init();
+        Bind(levelListBtn, () => levelList?.OpenList());
+        levelListBtn?.gameObject.SetActive(!other);
         nameBtn?.gameObject.SetActive(!other);
         profBtn?.gameObject.SetActive(!other);
         copyBtn?.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);

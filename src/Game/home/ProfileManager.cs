@@ -61,6 +61,8 @@ public sealed class ProfileManager : Component
         {
             isSendWait = false;
             resProfile = reply;
+            // A refused reply is said so; the card shows no figures rather than the reply's zeros.
+            if (reply.common is { errCode: not 0 }) HomeServices.Current.WindowOpen("プロフィール", "プロフィールを読み込めませんでした。", "OK", null);
         });
         StartCoroutine(Opening());
     }

@@ -23,10 +23,6 @@ public static class ProfileRules
             m_World.GetById(reply.worldId)?.NameText ?? "", N(reply.charaNum), N(reply.charaStoryNum));
     }
 
-    /// <summary>The record button: the player's own profile with at least one cleared lap.</summary>
-    public static bool ShowsRecord(bool other, ResponsePlayerGetProfile? reply) =>
-        !other && reply is { clearedLaps: > 0 } && reply.common is not { errCode: not 0 };
-
     public static string RegDate(int regTime) =>
         regTime <= 0 ? NoValue : Game.Common.CommonUtil.Ut2DtJp(regTime).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
 }

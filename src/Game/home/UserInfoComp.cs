@@ -44,7 +44,7 @@ public sealed class UserInfoComp : Component
             var caption = TextManage.GetText(user.IsMaxLevel ? NextEXP_Id2 : NextEXP_Id, 0);
             playerNextExpLbl.text = caption.Length > 0 ? caption : "NEXT";
         }
-        if (playerNextExpNumLbl != null) playerNextExpNumLbl.text = Num(user.NextExp);
+        if (playerNextExpNumLbl != null) playerNextExpNumLbl.text = user.IsMaxLevel ? "" : Num(user.NextExp);
     }
 
     public void SetUserLvUpInfo(u_User before, u_User after) => SetUserInfo(after);

@@ -105,6 +105,11 @@ public sealed class PopupPrizeSetGameObject : Component
         QarnSound.PlaySE(GameSound.SeList.OK);
     }
 
+    protected override void Update()
+    {
+        if (IsBusy && PrizeServices.Current.AutoClose()) CloseWindow();
+    }
+
     public void CloseWindow()
     {
         if (!IsBusy) return;

@@ -22,4 +22,7 @@ public sealed class PrizeServices
     };
 
     public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+
+    /// <summary>Whether every window closes by itself once open (automatic exploration runs on without input).</summary>
+    public Func<bool> AutoClose { get; set; } = static () => false;
 }

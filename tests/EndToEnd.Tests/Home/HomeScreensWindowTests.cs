@@ -11,13 +11,11 @@ using Game.Prize;
 namespace EndToEnd.Tests.Home;
 
 /// <summary>
-/// Home, the profile, the album and the reward display in a real window with the sample content's bundles, on virtual
+/// Home, the profile, the album, the reward display and the item list in a real window with the sample content's bundles, on virtual
 /// time with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
 /// </summary>
 public sealed class HomeScreensWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_profile_the_album_and_the_reward_display_are_drawn() => TestWindow.Run(Body);
 
@@ -87,6 +85,17 @@ public sealed class HomeScreensWindowTests
         Assert.True(shot.Count(140, 60, 680, 60, (r, g, b) => r > 180 && g > 140 && b < 120) > 300, "no gold title");
         PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !gifts.IsSendHttp, "the gift box again", 600);
+        c.Driver.Tap(gifts.closeButton!);
+        c.Driver.Until(() => !GiftboxManager.IsActive, "the gift box to close", 600);
+
+        // The items the gifts brought, in the item list.
+        home = WaitHome(c);
+        ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Item);
+        c.Driver.Until(() => c.InScene(SceneName.ItemListScene02) && !c.Manager!.TipsFade!.IsActive, "the item list", 1200);
+        var items = GameObject.FindObjectOfType<ItemListGameObject>()!;
+        Assert.NotEmpty(items.mItemList);
+        c.Driver.Frames(60);
+        Capture(c.Host, "home_items.png");
     }
 
     static HomeManager WaitHome(BootClient c)
@@ -98,14 +107,5 @@ public sealed class HomeScreensWindowTests
         return home;
     }
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 }

@@ -21,8 +21,6 @@ namespace EndToEnd.Tests.Home;
 /// </summary>
 public sealed class HomeWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_login_board_home_and_the_gift_box_are_drawn_in_the_window() => TestWindow.Run(() => The_login_board_home_and_the_gift_box_are_drawn_in_the_window_body());
 
@@ -110,14 +108,5 @@ public sealed class HomeWindowTests
 
     static HostBackends WindowOnVirtualTime() => TestWindow.OnVirtualTime();
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 }

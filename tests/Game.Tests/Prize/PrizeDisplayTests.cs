@@ -140,6 +140,17 @@ public sealed class PrizeDisplayTests : IDisposable
     }
 
     [Fact]
+    public void While_exploration_runs_by_itself_every_window_closes_on_its_own()
+    {
+        PrizeServices.Current.AutoClose = () => true;
+        int ended = 0;
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll, [P(Kind.Item, 1), P(Kind.Item, 2, state: State.NotReceived)], () => ended++);
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to run through", 60);
+        Assert.Equal([Window.Prize, Window.OverPrize], view.Shown.Select(s => s.Kind));
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
     public void An_empty_list_shows_no_window_and_ends_once()
     {
         int ended = 0;

@@ -72,9 +72,9 @@ public static class FollowListSceneBuilder
         var t = go.transform;
         UiBuild.Rect(t, "Plate", 720, 76, new Color(0.14f, 0.16f, 0.28f, 0.95f), 20);
         row.charaTex = UiBuild.Rect(t, "Chara", 64, 64, new Color(0.3f, 0.3f, 0.4f, 1f), 21, -320, 0);
-        row.nameLbl = Left(UiBuild.Label(t, "Name", "", 22, Color.white, 22, -150, 14, 260, 30));
-        row.lvLbl = Left(UiBuild.Label(t, "Lv", "", 16, UiPalette.Gold, 22, -210, -18, 140, 24));
-        row.lastPlayLbl = Left(UiBuild.Label(t, "LastPlay", "", 16, Soft, 22, -80, -18, 140, 24));
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 22, Color.white, 22, -150, 14, 260, 30));
+        row.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, UiPalette.Gold, 22, -210, -18, 140, 24));
+        row.lastPlayLbl = UiBuild.Left(UiBuild.Label(t, "LastPlay", "", 16, Soft, 22, -80, -18, 140, 24));
         var trophy = UiBuild.Child(t, "Trophy", 40, 0);
         var tc = trophy.AddComponent<TrophyComp>();
         tc.uiTex = UiBuild.Rect(trophy.transform, "Icon", 40, 40, Color.white, 22);
@@ -86,11 +86,5 @@ public static class FollowListSceneBuilder
         row.followerRemoveBtn = UiBuild.Button(t, "RemoveBtn", "フォロワー解除", 110, 40, new Color(0.6f, 0.25f, 0.25f, 1f), 24, 300, -8).Button;
         row.followerRemoveObj = UiBuild.Label(t, "Removed", "解除しました", 16, Soft, 25, 300, 26, 120, 22).gameObject;
         return go;
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
     }
 }

@@ -53,10 +53,10 @@ public static class GiftboxSceneBuilder
         var icon = UiBuild.Rect(t, "Icon", 44, 44, Color.white, 21, -350, 0);
         var prize = go.AddComponent<PrizeComp>();
         prize.iconTex = icon;
-        prize.nameLbl = Left(UiBuild.Label(t, "Name", "", 18, Color.white, 22, -210, 12, 220, 26));
-        prize.numLbl = Left(UiBuild.Label(t, "Num", "", 18, UiPalette.Gold, 22, -210, -14, 220, 24));
+        prize.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 22, -210, 12, 220, 26));
+        prize.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 18, UiPalette.Gold, 22, -210, -14, 220, 24));
         row.prizeComp = prize;
-        row.reportInfoLbl = Left(UiBuild.Label(t, "Info", "", 15, new Color(0.85f, 0.85f, 0.95f, 1f), 22, 30, 0, 260, 50));
+        row.reportInfoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 15, new Color(0.85f, 0.85f, 0.95f, 1f), 22, 30, 0, 260, 50));
         row.timeLabel = UiBuild.Label(t, "Time", "", 13, new Color(0.7f, 0.7f, 0.8f, 1f), 22, 225, 14, 140, 20);
         row.timeLimitLabel = UiBuild.Label(t, "Limit", "", 14, new Color(1f, 0.8f, 0.6f, 1f), 22, 225, -12, 140, 22);
         var get = UiBuild.Button(t, "GetBtn", "受け取る", 100, 40, UiPalette.Green, 23, 325, 0);
@@ -65,11 +65,5 @@ public static class GiftboxSceneBuilder
         row.receiveObj = UiBuild.Label(t, "Received", "受取済", 16, new Color(0.7f, 1f, 0.7f, 1f), 23, 325, 0, 100, 24).gameObject;
         row.notReceiveObj = UiBuild.Child(t, "Pending");
         return go;
-    }
-
-    static Engine.UI.UILabel Left(Engine.UI.UILabel l)
-    {
-        l.alignment = Engine.UI.UILabelAlignment.Left;
-        return l;
     }
 }

@@ -70,6 +70,8 @@ public static class HomeSceneBuilder
         view.fixBanner1 = FixedBanner(p, "FixBanner1", 225, 160);
         view.fixBanner2 = FixedBanner(p, "FixBanner2", 225, 80);
         view.dispatchBanner = FixedBanner(p, "DispatchBanner", 225, 0);
+        view.premiumPlan = PremiumGuide(root.transform);
+        view.eventBanner = EventStrip(p);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         HomeTutorialGates.Place(view, root.gameObject);
@@ -118,7 +120,7 @@ public static class HomeSceneBuilder
         comp.lvLbl = UiBuild.Label(t, "Lv", "", 30, Color.white, 22, -130, 30, 56, 36);
         var name = UiBuild.Button(t, "NameBtn", "", 230, 34, new Color(0, 0, 0, 0), 21, 10, 34);
         info.nameBtn = name.Button;
-        comp.nameLbl = Left(name.Label);
+        comp.nameLbl = UiBuild.Left(name.Label);
         comp.nameLbl.fontSize = 24;
         comp.playerExpBar = Bar(t, "ExpBar", -40, 10, 260, 8, new Color(0.4f, 0.8f, 1f, 1f), 22);
         comp.playerNextExpLbl = UiBuild.Label(t, "NextCaption", "", 14, UiPalette.Gold, 22, 120, 10, 60, 20);
@@ -127,8 +129,8 @@ public static class HomeSceneBuilder
         var stamina = UiBuild.Child(t, "Stamina", 0, -22).AddComponent<StaminaInfoComp>();
         var st = stamina.transform;
         UiBuild.Label(st, "Caption", "スタミナ", 16, UiPalette.Gold, 22, -150, 0, 80, 24);
-        stamina.currentStaminaLbl = Right(UiBuild.Label(st, "Current", "", 22, Color.white, 22, -60, 0, 70, 28));
-        stamina.maxStaminaLbl = Left(UiBuild.Label(st, "Max", "", 18, Color.white, 22, 10, 0, 60, 26));
+        stamina.currentStaminaLbl = UiBuild.Right(UiBuild.Label(st, "Current", "", 22, Color.white, 22, -60, 0, 70, 28));
+        stamina.maxStaminaLbl = UiBuild.Left(UiBuild.Label(st, "Max", "", 18, Color.white, 22, 10, 0, 60, 26));
         stamina.staminaRecoverTimeLbl = UiBuild.Label(st, "Recover", "", 15, new Color(0.8f, 0.9f, 1f, 1f), 22, 130, 0, 110, 22);
         stamina.staminaBar = Bar(st, "Bar", -10, -18, 330, 7, new Color(0.35f, 0.9f, 0.5f, 1f), 22);
         comp.staminaInfoComp = stamina;
@@ -136,23 +138,11 @@ public static class HomeSceneBuilder
         // Coins and gold beside the box, with the purchase button.
         var money = UiBuild.Window(p, "Money", 380, 46, 20, 110, 240);
         UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -155, 0, 60, 24);
-        comp.hasCoinAllLbl = Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
+        comp.hasCoinAllLbl = UiBuild.Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
         UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 5, 0, 70, 24);
-        comp.hasGoldLbl = Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
+        comp.hasGoldLbl = UiBuild.Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
         info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 208, 0).Button;
         return info;
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
-    }
-
-    static UILabel Right(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Right;
-        return l;
     }
 
     static UIProgressBar Bar(Transform parent, string name, float x, float y, int w, int h, Color fill, int depth)
@@ -204,6 +194,35 @@ public static class HomeSceneBuilder
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 28, 60, new Color(0, 0, 0, 0.45f), 34, 130, 0).Button;
         strip.pageLbl = UiBuild.Label(holder.transform, "Page", "", 14, Color.white, 34, 0, -66, 200, 18);
         return strip;
+    }
+
+    /// <summary>The running events' strip, under the fixed banners.</summary>
+    static UiEventBanner EventStrip(Transform p)
+    {
+        var holder = UiBuild.Child(p, "EventBanner", 205, -64);
+        var strip = holder.AddComponent<UiEventBanner>();
+        strip.rootObj = holder;
+        var b = UiBuild.Button(holder.transform, "Picture", "", 150, 50, Color.white, 30);
+        strip.bannerTex = b.Button.GetComponent<UITexture>();
+        strip.bannerBtn = b.Button;
+        strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 22, 50, new Color(0, 0, 0, 0.45f), 31, 88, 0).Button;
+        return strip;
+    }
+
+    static HomeUiPremiumPlan PremiumGuide(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "PremiumGuide", 285);
+        var guide = holder.gameObject.AddComponent<HomeUiPremiumPlan>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        guide.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 560, 280, 5).transform;
+        UiBuild.Label(body, "Header", "プレミアムプラン", 26, UiPalette.Gold, 10, 0, 100, 400, 40);
+        UiBuild.Label(body, "Info", "プレミアムプランの特典期間が終わりました。\n続けて特典を受け取りませんか？", 18, Color.white, 10, 0, 20, 500, 70);
+        guide.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 50, UiPalette.Grey, 12, -100, -90).Button;
+        guide.toShopBtn = UiBuild.Button(body, "ToShopBtn", "購入する", 160, 50, UiPalette.Blue, 12, 100, -90).Button;
+        win.SetActive(false);
+        return guide;
     }
 
     /// <summary>A fixed news banner of home, hidden until a news row of its kind is active.</summary>

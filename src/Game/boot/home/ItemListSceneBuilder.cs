@@ -33,8 +33,8 @@ public static class ItemListSceneBuilder
         comp.numLbl = UiBuild.Label(holder.transform, "Num", "", 16, Color.white, 14, icon / 2f - 18, -icon / 2f + 10, 60, 20);
         if (withInfo)
         {
-            comp.nameLbl = Left(UiBuild.Label(holder.transform, "Name", "", 24, UiPalette.Gold, 12, icon / 2f + 150, 20, 280, 32));
-            comp.infoLbl = Left(UiBuild.Label(holder.transform, "Info", "", 16, Soft, 12, icon / 2f + 150, -20, 280, 60));
+            comp.nameLbl = UiBuild.Left(UiBuild.Label(holder.transform, "Name", "", 24, UiPalette.Gold, 12, icon / 2f + 150, 20, 280, 32));
+            comp.infoLbl = UiBuild.Left(UiBuild.Label(holder.transform, "Info", "", 16, Soft, 12, icon / 2f + 150, -20, 280, 60));
         }
         return comp;
     }
@@ -83,8 +83,8 @@ public static class ItemListSceneBuilder
         var go = new GameObject("ItemSource");
         var row = go.AddComponent<ItemSourceComp>();
         UiBuild.Rect(go.transform, "Plate", 520, 40, new Color(1, 1, 1, 0.06f), 20);
-        row.nameLbl = Left(UiBuild.Label(go.transform, "Kind", "", 15, UiPalette.Gold, 21, -160, 0, 180, 24));
-        row.infoLbl = Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 21, 80, 0, 340, 26));
+        row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Kind", "", 15, UiPalette.Gold, 21, -160, 0, 180, 24));
+        row.infoLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 21, 80, 0, 340, 26));
         return go;
     }
 
@@ -139,17 +139,11 @@ public static class ItemListSceneBuilder
         view.allBtn = UiBuild.Button(body, "AllBtn", "最大", 90, 44, UiPalette.Blue, 12, 220, -10).Button;
         var price = UiBuild.Child(body, "Price", -60, -80);
         var prize = price.AddComponent<PrizeComp>();
-        prize.nameLbl = Left(UiBuild.Label(price.transform, "Name", "", 18, Soft, 12, -40, 0, 200, 26));
+        prize.nameLbl = UiBuild.Left(UiBuild.Label(price.transform, "Name", "", 18, Soft, 12, -40, 0, 200, 26));
         view.sellPrizeComp = prize;
         UiBuild.Label(body, "TotalCaption", "売却額", 18, Soft, 12, 90, -80, 100, 26);
         view.sellTotalNumLbl = UiBuild.Label(body, "Total", "0", 24, UiPalette.Gold, 12, 190, -80, 120, 30);
         view.sellBtn = UiBuild.Button(body, "SellBtn", "売却する", 200, 52, UiPalette.Green, 12, 0, -150).Button;
         win.transform.parent.gameObject.AddComponent<PopupItemSellManager>();
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
     }
 }

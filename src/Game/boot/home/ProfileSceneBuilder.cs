@@ -20,6 +20,7 @@ public static class ProfileSceneBuilder
     {
         scenes.Register(SceneName.ProfileScene02, _ => Build());
         scenes.Register(SceneName.PopupTrophyList, _ => BuildTrophyList());
+        Prefabs.Register(UserLevelupInfoWindow.RowPrefab, BuildLevelRow);
     }
 
     /// <summary>A full-screen picture from the bundles behind a screen, with a plain colour until it arrives.</summary>
@@ -48,7 +49,7 @@ public static class ProfileSceneBuilder
         var card = UiBuild.Window(t, "Card", 560, 480, 10, 170, 0).transform;
         UiBuild.Label(card, "Header", "プロフィール", 28, UiPalette.Gold, 12, 0, 210, 400, 40);
         var info = card.gameObject.AddComponent<UserInfoComp>();
-        info.nameLbl = Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
+        info.nameLbl = UiBuild.Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
         UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 150, 160, 40, 30);
         info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 200, 160, 70, 36);
         var prof = UiBuild.Rect(card, "ProfPlate", 500, 70, new Color(0, 0, 0, 0.35f), 11, 0, 100);
@@ -58,7 +59,7 @@ public static class ProfileSceneBuilder
         var trophy = UiBuild.Child(card, "Trophy", -200, 40);
         var tc = trophy.AddComponent<TrophyComp>();
         tc.uiTex = UiBuild.Rect(trophy.transform, "Icon", 48, 48, Color.white, 12);
-        tc.nameLbl = Left(UiBuild.Label(trophy.transform, "Name", "", 18, UiPalette.Gold, 12, 150, 0, 250, 28));
+        tc.nameLbl = UiBuild.Left(UiBuild.Label(trophy.transform, "Name", "", 18, UiPalette.Gold, 12, 150, 0, 250, 28));
         view.trophyComp = tc;
         view.trophyBtn = UiBuild.Button(card, "TrophyBtn", "称号変更", 130, 40, UiPalette.Blue, 12, 190, 40).Button;
 
@@ -68,8 +69,8 @@ public static class ProfileSceneBuilder
         {
             float y = -2 - i * 28;
             UiBuild.Rect(card, "Row" + i, 500, 26, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
-            Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
-            values[i] = Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
+            UiBuild.Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
+            values[i] = UiBuild.Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
         }
         (view.myCodeLbl, view.createLbl, view.loginLbl, view.lapLbl, view.rootLbl, view.charaNumLbl, view.storyNumLbl) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
@@ -77,7 +78,48 @@ public static class ProfileSceneBuilder
         view.nameBtn = UiBuild.Button(card, "NameBtn", "名前変更", 150, 44, UiPalette.Blue, 12, -170, -215).Button;
         view.profBtn = UiBuild.Button(card, "ProfBtn", "プロフィール変更", 190, 44, UiPalette.Blue, 12, 15, -215).Button;
         view.recordBtn = UiBuild.Button(card, "RecordBtn", "周回記録", 130, 44, UiPalette.Grey, 12, 190, -215).Button;
+        view.levelListBtn = UiBuild.Button(card, "LevelListBtn", "Lv一覧", 70, 28, UiPalette.Grey, 13, 245, 160).Button;
+        view.levelList = BuildLevelList(t);
         root.gameObject.AddComponent<ProfileManager>();
+    }
+
+    static UserLevelupInfoWindow BuildLevelList(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "LevelList", 200);
+        var list = holder.gameObject.AddComponent<UserLevelupInfoWindow>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        list.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 640, 400, 5).transform;
+        UiBuild.Label(body, "Header", "プレイヤーレベル", 26, UiPalette.Gold, 10, 0, 165, 400, 40);
+        UiBuild.Label(body, "Caption", "スタミナ上限　フォロー上限　報酬", 16, RowColor, 10, 60, 128, 500, 24);
+        list.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 290, 165).Button;
+        list.yard = UiBuild.Child(body, "Rows", 0, 90).transform;
+        list.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 44, 36, UiPalette.Grey, 12, -60, -172).Button;
+        list.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 44, 36, UiPalette.Grey, 12, 60, -172).Button;
+        win.SetActive(false);
+        return list;
+    }
+
+    static GameObject BuildLevelRow()
+    {
+        var go = new GameObject("PlayerLvRow");
+        var row = go.AddComponent<UserLevelupInfoComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Plate", 600, 50, new Color(1, 1, 1, 0.06f), 20);
+        row.underLvObj = UiBuild.Rect(t, "Reached", 600, 50, new Color(0.3f, 0.5f, 0.3f, 0.25f), 21).gameObject;
+        row.lvLbl = UiBuild.Label(t, "Lv", "", 20, UiPalette.Gold, 22, -240, 0, 100, 28);
+        row.apLbl = UiBuild.Label(t, "Stamina", "", 18, Color.white, 22, -110, 0, 80, 28);
+        row.followLbl = UiBuild.Label(t, "Follow", "", 18, Color.white, 22, 0, 0, 80, 28);
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = UiBuild.Child(t, "Prize" + i, 120 + i * 70, 0);
+            var prize = cell.AddComponent<PrizeComp>();
+            prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 40, 40, Color.white, 22);
+            prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 13, Color.white, 23, 12, -14, 50, 18);
+            row.prizeCompList.Add(prize);
+        }
+        return go;
     }
 
     static void BuildTrophyList()
@@ -95,7 +137,7 @@ public static class ProfileSceneBuilder
         var preview = UiBuild.Child(body, "Equip", -200, 120);
         var eq = preview.AddComponent<TrophyComp>();
         eq.uiTex = UiBuild.Rect(preview.transform, "Icon", 56, 56, Color.white, 12);
-        eq.nameLbl = Left(UiBuild.Label(preview.transform, "Name", "", 20, Color.white, 12, 170, 0, 280, 30));
+        eq.nameLbl = UiBuild.Left(UiBuild.Label(preview.transform, "Name", "", 20, Color.white, 12, 170, 0, 280, 30));
         view.equipTrophyComp = eq;
         for (int i = 0; i < 8; i++)
         {
@@ -111,17 +153,5 @@ public static class ProfileSceneBuilder
         view.haveNumLbl = UiBuild.Label(body, "Page", "", 18, Color.white, 12, 0, -180, 100, 28);
         view.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 44, 40, UiPalette.Grey, 12, 80, -180).Button;
         root.gameObject.AddComponent<TrophyManager>();
-    }
-
-    static UILabel Left(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Left;
-        return l;
-    }
-
-    static UILabel Right(UILabel l)
-    {
-        l.alignment = UILabelAlignment.Right;
-        return l;
     }
 }

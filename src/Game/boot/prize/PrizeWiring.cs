@@ -17,5 +17,6 @@ public static class PrizeWiring
             if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
         };
         prize.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        prize.AutoClose = static () => Game.Explore.SearchEnemyAuto.IsSearchMapAuto();
     }
 }

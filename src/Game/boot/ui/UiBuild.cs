@@ -30,6 +30,20 @@ public static class UiBuild
         float x = 0, float y = 0, int w = 400, int h = 40) =>
         WidgetBuild.Label(parent, name, text, fontSize, color, depth, x, y, w, h, UILabelAlignment.Center);
 
+    /// <summary>The label aligned to the left of its box.</summary>
+    public static UILabel Left(UILabel l)
+    {
+        l.alignment = UILabelAlignment.Left;
+        return l;
+    }
+
+    /// <summary>The label aligned to the right of its box.</summary>
+    public static UILabel Right(UILabel l)
+    {
+        l.alignment = UILabelAlignment.Right;
+        return l;
+    }
+
     /// <summary>A button: a coloured face with a collider and a centred caption.</summary>
     public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,
         Color face, int depth, float x = 0, float y = 0)
