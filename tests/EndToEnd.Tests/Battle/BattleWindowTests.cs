@@ -101,6 +101,12 @@ public sealed class BattleWindowTests
 
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
+        // The development entry fights with the sample party when the player has no units; a new player's starting
+        // unit alone would not bring the cut-ins this test looks at.
+        c.DeleteRows(id, "u_Deck");
+        c.DeleteRows(id, "u_Chara");
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>());
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>());
         // The home screen's development entry (it may sit under the home's opening popups).
         Game.Boot.Scenes.BootScenes.OpenSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
