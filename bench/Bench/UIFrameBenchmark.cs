@@ -8,9 +8,9 @@ using Engine.UI;
 namespace Bench;
 
 /// <summary>
-/// One frame of a screen of 500 widgets (labels and sprites in five panels, one of them clipping) on the headless
-/// back end: input, layout, draw list and replay. Its floor is recording the same number of quads straight into
-/// the renderer.
+/// One frame of a screen of 500 or 5,000 widgets (labels and sprites in five panels, one of them clipping) on the
+/// headless back end: input, layout, draw list and replay. Its floor is recording the same number of quads straight
+/// into the renderer. The frame should grow with its widgets: 5,000 cost about ten times 500.
 /// </summary>
 [MemoryDiagnoser]
 public class UIFrameBenchmark
@@ -26,6 +26,10 @@ public class UIFrameBenchmark
     /// <summary>Whether 50 labels get a new text every frame (as counters and timers do).</summary>
     [Params(false, true)]
     public bool ChangingText { get; set; }
+
+    /// <summary>Widgets on the screen: half sprites, half labels.</summary>
+    [Params(500, 5000)]
+    public int Widgets { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -48,11 +52,14 @@ public class UIFrameBenchmark
                 panel.baseClipRegion = new Vector4(0, 0, 600, 400);
                 panel.clipSoftness = new Vector2(8, 8);
             }
-            for (int i = 0; i < 50; i++)
+            int rows = Widgets / 10;
+            for (int i = 0; i < rows; i++)
             {
                 var row = new GameObject($"row{i}");
                 row.transform.SetParent(panel.transform);
-                row.transform.localPosition = new Vector3(-400 + (i % 5) * 160 + p * 4, 240 - (i / 5) * 48, 0);
+                // Ten rows of five on the screen; the larger screens stack more layers of them, slightly shifted.
+                int layer = i / 50, cell = i % 50;
+                row.transform.localPosition = new Vector3(-400 + (cell % 5) * 160 + p * 4 + layer, 240 - (cell / 5) * 48 - layer, 0);
                 var s = row.AddComponent<UISprite>();
                 s.atlas = atlas;
                 s.spriteName = i % 2 == 0 ? "frame" : "icon";
@@ -67,7 +74,7 @@ public class UIFrameBenchmark
                 l.depth = 1;
                 l.fontSize = 16;
                 l.text = $"[ffcc00]Item[-] {p * 50 + i}";
-                if (p == 1) counters.Add(l);
+                if (p == 1 && i < 50) counters.Add(l);
             }
         }
         Step();
@@ -96,6 +103,24 @@ public class UIFrameBenchmark
         Step();
         quadCount = ui.QuadCount;
         return quadCount;
+    }
+
+    /// <summary>The layout and draw list alone, without the rest of the frame or the replay into the renderer.</summary>
+    [Benchmark]
+    public int BuildOnly()
+    {
+        ui.BuildFrame();
+        return ui.QuadCount;
+    }
+
+    /// <summary>The replay of the last draw list into the headless renderer alone.</summary>
+    [Benchmark]
+    public int ReplayOnly()
+    {
+        renderer.BeginFrame(Color.black);
+        ui.Draw(renderer);
+        renderer.EndFrame();
+        return renderer.Commands.Count;
     }
 
     static readonly string[] texts = [.. Enumerable.Range(0, 60).Select(i => $"[ffcc00]Time[-] 00:{i:00}")];

@@ -81,7 +81,9 @@ static class Program
         host.Runtime.AddSystem(new StartTiming(host));
         signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
-        Log.Info($"App: {host.FramesRun} frames run");
+        using (var self = System.Diagnostics.Process.GetCurrentProcess())
+            Log.Info($"App: {host.FramesRun} frames run; peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
+                + $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MiB");
 
         if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);
         return 0;

@@ -33,6 +33,9 @@ public sealed class MissionRules
     /// <summary>Stamina cap by player level.</summary>
     public IReadOnlyDictionary<int, int> StaminaLimitByLv { get; init; } = new Dictionary<int, int>();
 
+    /// <summary>The worlds of the Main category a player may choose, with the flag each needs (0: none).</summary>
+    public IReadOnlyDictionary<int, int> MainWorldFlags { get; init; } = new Dictionary<int, int>();
+
     /// <summary>Stamina rate per world in thousandths (a world without a row costs the table's stamina).</summary>
     public IReadOnlyDictionary<int, int> ApRateByWorld { get; init; } = new Dictionary<int, int>();
 
@@ -62,12 +65,16 @@ public sealed class MissionRules
         var limits = new Dictionary<int, int>();
         foreach (var row in Rows(tables, "m_PlayerLv")) limits[Int(row, "lv")] = Int(row, "staminaLimit");
         int unit = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaUnitSec")).FirstOrDefault(u => u > 0);
+        var mainWorlds = new Dictionary<int, int>();
+        foreach (var row in Rows(tables, "m_World"))
+            if (Enum<m_Mission.ShowCate>(row, "showCate") == ShowCateMain) mainWorlds[Int(row, "id")] = Int(row, "flagId");
         var apRates = new Dictionary<int, int>();
         foreach (var row in Rows(tables, "m_WorldSetting")) apRates[Int(row, "worldId")] = Int(row, "apRate");
         int staminaItem = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaItemId")).FirstOrDefault(u => u > 0);
         var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
         return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300,
-            StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates };
+            StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates,
+            MainWorldFlags = mainWorlds };
     }
 
     static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)

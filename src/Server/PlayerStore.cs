@@ -81,9 +81,9 @@ public sealed class PlayerStore
             using var db = Open();
             using var tx = db.BeginTransaction();
             var encKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-            // Eight characters: the client's transfer window takes a code of exactly that length.
+            // Eight characters each: the transfer window and the user search take codes of exactly that length.
             var privateId = RandomCode("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 8);
-            var playerCode = RandomCode("0123456789", 9);
+            var playerCode = RandomCode("0123456789", 8);
             var deviceToken = RandomNumberGenerator.GetInt32(1, int.MaxValue);
             int id;
             using (var cmd = db.CreateCommand())

@@ -12,6 +12,8 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = [];
     Matrix4x4 worldCache;
     bool worldDirty = true;
+    bool inverseValid;
+    Matrix4x4 inverseCache;
 
     public Transform? parent
     {
@@ -58,12 +60,26 @@ public sealed class Transform : Component
                 var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
                 worldCache = parentT == null ? local : local * parentT.localToWorldMatrix;
                 worldDirty = false;
+                inverseValid = false;
             }
             return worldCache;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="localToWorldMatrix"/> (identity when it has none), kept until the placement changes.</summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (!inverseValid)
+            {
+                inverseCache = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                inverseValid = true;
+            }
+            return inverseCache;
+        }
+    }
 
     public Vector3 position
     {

@@ -12,7 +12,12 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
 {
     byte[]? screen = pixels ? new byte[width * height * 4] : null;
 
-    readonly List<DrawCommand> commands = [];
+    // The calls are kept compact (one tint unless the corners differ, the clip and target by reference to a
+    // short list) and read back as DrawCommands only when a test looks at them.
+    readonly List<Recorded> commands = [];
+    readonly List<QuadColors> cornerColors = [];
+    readonly List<Rect> clipHistory = [];
+    CommandView? view;
     readonly Stack<Rect> clips = new();
     readonly Dictionary<string, HeadlessTexture> textures = [];
     IRenderTarget? target;
@@ -21,7 +26,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     public int Height { get; private set; } = height;
 
     /// <summary>The calls since the last <see cref="BeginFrame"/>.</summary>
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    public IReadOnlyList<DrawCommand> Commands => view ??= new CommandView(this);
     public int FrameCount { get; private set; }
     public BlendMode Blend { get; private set; }
     /// <summary>The intersection of the pushed clips, or the whole screen.</summary>
@@ -48,7 +53,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     }
 
     /// <summary>The quads recorded this frame.</summary>
-    public IEnumerable<DrawCommand> Quads => commands.Where(c => c.Kind == DrawCommandKind.Quad);
+    public IEnumerable<DrawCommand> Quads => Commands.Where(c => c.Kind == DrawCommandKind.Quad);
 
     public ITexture LoadTexture(string name, byte[] encodedImage)
     {
@@ -79,6 +84,8 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     public void BeginFrame(Color clear)
     {
         commands.Clear();
+        cornerColors.Clear();
+        clipHistory.Clear();
         clips.Clear();
         Blend = BlendMode.Normal;
         FrameCount++;
@@ -96,13 +103,13 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         if (this.target != null) throw new InvalidOperationException("Render targets do not nest.");
         this.target = target;
-        commands.Add(new DrawCommand(DrawCommandKind.BeginTarget, null, default, default, default, default, Blend, target.Name));
+        Record(DrawCommandKind.BeginTarget, null, default, default, default, default);
     }
 
     public void EndTarget()
     {
         if (target == null) throw new InvalidOperationException("No render target is active.");
-        commands.Add(new DrawCommand(DrawCommandKind.EndTarget, null, default, default, default, default, Blend, target.Name));
+        Record(DrawCommandKind.EndTarget, null, default, default, default, default);
         target = null;
     }
 
@@ -110,20 +117,20 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         var r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), pixels) : pixels;
         clips.Push(r);
-        commands.Add(new DrawCommand(DrawCommandKind.PushClip, null, default, default, default, r, Blend, target?.Name));
+        Record(DrawCommandKind.PushClip, null, default, default, default, r);
     }
 
     public void PopClip()
     {
         if (clips.Count == 0) throw new InvalidOperationException("PopClip without PushClip.");
         clips.Pop();
-        commands.Add(new DrawCommand(DrawCommandKind.PopClip, null, default, default, default, CurrentClip, Blend, target?.Name));
+        Record(DrawCommandKind.PopClip, null, default, default, default, CurrentClip);
     }
 
     public void SetBlend(BlendMode mode)
     {
         Blend = mode;
-        commands.Add(new DrawCommand(DrawCommandKind.Blend, null, default, default, default, CurrentClip, mode, target?.Name));
+        Record(DrawCommandKind.Blend, null, default, default, default, CurrentClip);
     }
 
     public void DrawQuad(ITexture? texture, in Quad quad, Rect uv, Color tint) =>
@@ -131,8 +138,51 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
 
     public void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors)
     {
-        commands.Add(new DrawCommand(DrawCommandKind.Quad, texture?.Name, quad, uv, colors, CurrentClip, Blend, target?.Name));
+        Record(DrawCommandKind.Quad, texture, quad, uv, colors, CurrentClip);
         if (screen != null && target == null) Paint(texture as HeadlessTexture, quad, uv, colors.TL);
+    }
+
+    void Record(DrawCommandKind kind, ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors, Rect clip)
+    {
+        int corners = -1;
+        if (colors.TR != colors.TL || colors.BR != colors.TL || colors.BL != colors.TL)
+        {
+            corners = cornerColors.Count;
+            cornerColors.Add(colors);
+        }
+        // Clips change a few times a frame; consecutive calls share one entry.
+        int last = clipHistory.Count - 1;
+        if (last < 0 || clipHistory[last] != clip)
+        {
+            clipHistory.Add(clip);
+            last++;
+        }
+        commands.Add(new Recorded(kind, Blend, texture, quad, uv, colors.TL, corners, last, target));
+    }
+
+    readonly record struct Recorded(
+        DrawCommandKind Kind, BlendMode Blend, ITexture? Texture, Quad Quad, QuadUV UV, Color Color, int Corners, int Clip, IRenderTarget? Target);
+
+    sealed class CommandView(HeadlessRenderer owner) : IReadOnlyList<DrawCommand>
+    {
+        public int Count => owner.commands.Count;
+
+        public DrawCommand this[int index]
+        {
+            get
+            {
+                var r = owner.commands[index];
+                var colors = r.Corners >= 0 ? owner.cornerColors[r.Corners] : QuadColors.All(r.Color);
+                return new DrawCommand(r.Kind, r.Texture?.Name, r.Quad, r.UV, colors, owner.clipHistory[r.Clip], r.Blend, r.Target?.Name);
+            }
+        }
+
+        public IEnumerator<DrawCommand> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     void Paint(HeadlessTexture? texture, in Quad quad, in QuadUV uv, Color tint)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Render;
@@ -59,14 +60,15 @@ public sealed class RenderTexture
         float scale = MathF.Min(width / (float)srcWidth, height / (float)srcHeight);
         int w = Math.Max(1, (int)(srcWidth * scale)), h = Math.Max(1, (int)(srcHeight * scale));
         int x0 = (width - w) / 2, y0 = (height - h) / 2;
+        var src = MemoryMarshal.Cast<byte, uint>(rgba);
+        var dst = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        Span<int> column = w <= 4096 ? stackalloc int[w] : new int[w];
+        for (int x = 0; x < w; x++) column[x] = Math.Min(srcWidth - 1, (int)(x / scale));
         for (int y = 0; y < h; y++)
         {
-            int sy = Math.Min(srcHeight - 1, (int)(y / scale));
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Min(srcWidth - 1, (int)(x / scale));
-                rgba.Slice((sy * srcWidth + sx) * 4, 4).CopyTo(pixels.AsSpan(((y0 + y) * width + x0 + x) * 4));
-            }
+            var from = src.Slice(Math.Min(srcHeight - 1, (int)(y / scale)) * srcWidth, srcWidth);
+            var to = dst.Slice((y0 + y) * width + x0, w);
+            for (int x = 0; x < w; x++) to[x] = from[column[x]];
         }
         Upload();
     }

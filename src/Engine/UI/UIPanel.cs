@@ -12,6 +12,8 @@ public sealed class UIPanel : Component, IColorTarget
     float mAlpha = 1f;
     Vector4 mBaseClip = new(0, 0, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
     internal int registration;
+    /// <summary>This panel's part of the draw list as last built.</summary>
+    internal UISystem.PanelDraw? drawList;
 
     public int depth;
     public UIClipping clipping;

@@ -8,17 +8,66 @@ namespace Engine.UI;
 
 public sealed partial class UISystem
 {
-    enum ItemKind : byte { Quad, PushClip, PopClip }
 
-    struct Item
+    /// <summary>
+    /// A widget's quads as last drawn, in window pixels, and what they were drawn under: while its quads, its
+    /// placement on the screen, its tint and the clip stay the same, the next frame copies them instead of placing
+    /// every quad again.
+    /// </summary>
+    internal sealed class DrawnQuads
     {
-        public ItemKind kind;
+        public Item[] items = [];
+        public int count;
+        /// <summary>Changes each time the quads are placed afresh, so a panel can tell its copy of them is current.</summary>
+        public int serial;
+        public int geometryVersion = -1;
+        public Matrix3x2 toScreen;
+        public Color tint;
+        public BlendMode blend;
+        public Rect clip;
+        // Under a soft clip: the fading corners, and the placement in UI space and the soft edges they came from.
+        public QuadColors[] corners = [];
+        public Matrix4x4 world;
+        public (Rect rect, Vector2 soft)[] softs = [];
+
+        public bool Matches(int version, in Matrix3x2 screen, Color t, Rect c) =>
+            version == geometryVersion && screen == toScreen
+            && t.r == tint.r && t.g == tint.g && t.b == tint.b && t.a == tint.a
+            && c.x == clip.x && c.y == clip.y && c.width == clip.width && c.height == clip.height;
+
+        public bool MatchesSoft(in Matrix4x4 m, ReadOnlySpan<(Rect rect, Vector2 soft)> edges)
+        {
+            if (m != world || edges.Length != softs.Length) return false;
+            for (int k = 0; k < edges.Length; k++)
+            {
+                var (r, v) = edges[k];
+                var (r0, v0) = softs[k];
+                if (r.x != r0.x || r.y != r0.y || r.width != r0.width || r.height != r0.height || v != v0) return false;
+            }
+            return true;
+        }
+    }
+
+    // One quad of the draw list, kept small: one tint, and the four corner tints in a side list only where they fade.
+    internal struct Item
+    {
         public ITexture? texture;
         public Quad quad;
         public QuadUV uv;
-        public QuadColors colors;
-        public Rect clip;
+        public Color color;
+        /// <summary>Index of the fading corner tints in the owner's list; -1 for the one tint.</summary>
+        public int extra;
         public BlendMode blend;
+    }
+
+    /// <summary>A panel's part of the draw list as last built, and which copies of its widgets' quads it was made of.</summary>
+    internal sealed class PanelDraw
+    {
+        public readonly List<Item> items = [];
+        public readonly List<QuadColors> corners = [];
+        public readonly List<(UIWidget widget, int serial)> made = [];
+        public bool clipped;
+        public Rect pixelClip;
     }
 
     struct PanelState
@@ -49,20 +98,22 @@ public sealed partial class UISystem
     }
 
     readonly List<UIPanel> active = [];
-    readonly List<Item> items = [];
+    Rect viewClip;
+    bool built;
+    int[] serials = new int[64];
     PanelState[] states = new PanelState[8];
     (Rect rect, Vector2 soft)[] softs = new (Rect, Vector2)[8];
     int softCount;
     readonly List<WidgetEntry> entries = [];
+    // Sort keys of the entries: depth in the high half, tree order in the low, so a plain sort of numbers orders them.
+    long[] entryKeys = new long[64];
+    WidgetEntry[] sortedEntries = new WidgetEntry[64];
     internal readonly List<ColliderEntry> colliders = [];
     int order;
 
     static readonly Comparison<UIPanel> panelOrder = (a, b) =>
         a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration);
 
-    // A Comparison rather than an IComparer: sorting through an IComparer allocates a delegate per call.
-    static readonly Comparison<WidgetEntry> widgetOrder = (a, b) =>
-        a.widget.depth != b.widget.depth ? a.widget.depth.CompareTo(b.widget.depth) : a.order.CompareTo(b.order);
 
     /// <summary>Lays out every panel's widgets and rebuilds the draw list.</summary>
     public void BuildFrame()
@@ -77,25 +128,86 @@ public sealed partial class UISystem
         softCount = 0;
         for (int i = 0; i < active.Count; i++) Resolve(i);
 
-        items.Clear();
         colliders.Clear();
         QuadCount = 0;
         order = 0;
-        var view = root.viewport;
-        items.Add(new Item { kind = ItemKind.PushClip, clip = view });
+        var view = viewClip = root.viewport;
+        built = true;
         for (int i = 0; i < active.Count; i++)
         {
             ref var st = ref states[i];
             entries.Clear();
             Collect(st.panel.transform, st.panel, i, st.alpha, true);
-            entries.Sort(widgetOrder);
+            var span = SortByDepth();
             var pixelClip = st.clipped ? root.UIToScreen(st.clip) : view;
-            if (st.clipped) items.Add(new Item { kind = ItemKind.PushClip, clip = pixelClip });
-            var span = CollectionsMarshal.AsSpan(entries);
-            for (int k = 0; k < span.Length; k++) Emit(span[k].widget, ref st, pixelClip);
-            if (st.clipped) items.Add(new Item { kind = ItemKind.PopClip });
+            if (serials.Length < span.Length) serials = new int[Math.Max(span.Length, serials.Length * 2)];
+            for (int k = 0; k < span.Length; k++) serials[k] = Place(span[k].widget, ref st, pixelClip);
+            var panelDraw = st.panel.drawList ??= new PanelDraw();
+            if (!Unchanged(panelDraw, span, st.clipped, pixelClip)) Compose(panelDraw, span, st.clipped, pixelClip);
+            QuadCount += panelDraw.items.Count;
         }
-        items.Add(new Item { kind = ItemKind.PopClip });
+    }
+
+    // A panel whose widgets are the same ones, each still drawn as the panel copied it, keeps its part of the list.
+    bool Unchanged(PanelDraw d, ReadOnlySpan<WidgetEntry> span, bool clipped, Rect pixelClip)
+    {
+        if (d.clipped != clipped || d.made.Count != span.Length) return false;
+        if (clipped && d.pixelClip != pixelClip) return false;
+        var made = CollectionsMarshal.AsSpan(d.made);
+        for (int k = 0; k < span.Length; k++)
+            if (!ReferenceEquals(made[k].widget, span[k].widget) || made[k].serial != serials[k]) return false;
+        return true;
+    }
+
+    void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, bool clipped, Rect pixelClip)
+    {
+        d.items.Clear();
+        d.corners.Clear();
+        d.made.Clear();
+        d.clipped = clipped;
+        d.pixelClip = pixelClip;
+        for (int k = 0; k < span.Length; k++)
+        {
+            var w = span[k].widget;
+            d.made.Add((w, serials[k]));
+            var drawn = w.placed;
+            if (drawn == null || serials[k] < 0) continue;
+            var quads = drawn.items.AsSpan(0, drawn.count);
+            bool soft = drawn.softs.Length > 0;
+            if (!soft)
+            {
+                d.items.AddRange(quads);
+                continue;
+            }
+            for (int j = 0; j < quads.Length; j++)
+            {
+                var item = quads[j];
+                item.extra = d.corners.Count;
+                d.corners.Add(drawn.corners[j]);
+                d.items.Add(item);
+            }
+        }
+    }
+
+    /// <summary>The panel's entries by depth, then tree order; in place when they already are (the usual case).</summary>
+    ReadOnlySpan<WidgetEntry> SortByDepth()
+    {
+        var span = CollectionsMarshal.AsSpan(entries);
+        bool sorted = true;
+        for (int k = 1; k < span.Length && sorted; k++) sorted = span[k - 1].widget.depth <= span[k].widget.depth;
+        if (sorted) return span;
+        if (entryKeys.Length < span.Length)
+        {
+            entryKeys = new long[Math.Max(span.Length, entryKeys.Length * 2)];
+            sortedEntries = new WidgetEntry[entryKeys.Length];
+        }
+        var keys = entryKeys.AsSpan(0, span.Length);
+        // The order numbers grow within a frame, so the low half keeps equal depths in tree order.
+        for (int k = 0; k < span.Length; k++) keys[k] = ((long)span[k].widget.depth << 32) | (uint)k;
+        keys.Sort();
+        var result = sortedEntries.AsSpan(0, span.Length);
+        for (int k = 0; k < keys.Length; k++) result[k] = span[(int)(uint)keys[k]];
+        return result;
     }
 
     int IndexOf(UIPanel p)
@@ -200,41 +312,72 @@ public sealed partial class UISystem
         return best == int.MaxValue ? 0 : best;
     }
 
-    void Emit(UIWidget w, ref PanelState st, Rect pixelClip)
+    /// <summary>
+    /// Brings the widget's copy of its quads in window pixels up to date, placing them afresh only when its quads,
+    /// placement, tint or clip changed; returns the copy's serial (-1 for a widget that never drew anything).
+    /// </summary>
+    int Place(UIWidget w, ref PanelState st, Rect pixelClip)
     {
         w.UpdateGeometry(this);
         var quads = w.geometry.Quads;
-        if (quads.Length == 0) return;
+        var drawn = w.placed;
+        if (quads.Length == 0 && drawn == null) return -1;
         var m = w.transform.localToWorldMatrix;
+        // Local units to window pixels in one step: the widget's placement, then the root's scale and y flip.
+        float scale = root.scale;
+        var view = root.viewport;
+        var toScreen = new Matrix3x2(
+            m.M11 * scale, -m.M12 * scale,
+            m.M21 * scale, -m.M22 * scale,
+            view.x + (m.M41 + UIRoot.ReferenceWidth / 2) * scale, view.y + (UIRoot.ReferenceHeight / 2 - m.M42) * scale);
         var c = w.color;
         var tint = w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
+        var blend = w.blendMode;
+        bool soft = st.softCount > 0;
+        var edges = softs.AsSpan(st.softStart, st.softCount);
+        if (drawn != null && drawn.blend == blend && drawn.Matches(w.geometryVersion, toScreen, tint, pixelClip)
+            && (soft ? drawn.MatchesSoft(m, edges) : drawn.softs.Length == 0))
+            return drawn.serial;
+
+        drawn = w.placed ??= new DrawnQuads();
+        if (drawn.items.Length < quads.Length) drawn.items = new Item[quads.Length];
+        if (soft && drawn.corners.Length < quads.Length) drawn.corners = new QuadColors[quads.Length];
+        int n = 0;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
-            Vector2 w0 = Vector2.Transform(q.p0, m), w1 = Vector2.Transform(q.p1, m);
-            Vector2 w2 = Vector2.Transform(q.p2, m), w3 = Vector2.Transform(q.p3, m);
-            Vector2 s0 = root.UIToScreen(w0), s1 = root.UIToScreen(w1), s2 = root.UIToScreen(w2), s3 = root.UIToScreen(w3);
+            Vector2 s0 = Vector2.Transform(q.p0, toScreen), s1 = Vector2.Transform(q.p1, toScreen);
+            Vector2 s2 = Vector2.Transform(q.p2, toScreen), s3 = Vector2.Transform(q.p3, toScreen);
             float x0 = MathF.Min(MathF.Min(s0.X, s1.X), MathF.Min(s2.X, s3.X)), x1 = MathF.Max(MathF.Max(s0.X, s1.X), MathF.Max(s2.X, s3.X));
             float y0 = MathF.Min(MathF.Min(s0.Y, s1.Y), MathF.Min(s2.Y, s3.Y)), y1 = MathF.Max(MathF.Max(s0.Y, s1.Y), MathF.Max(s2.Y, s3.Y));
             if (x1 < pixelClip.xMin || x0 > pixelClip.xMax || y1 < pixelClip.yMin || y0 > pixelClip.yMax) continue;
             var col = q.color * tint;
             if (col.a <= 0f) continue;
-            QuadColors colors;
-            if (st.softCount == 0) colors = QuadColors.All(col);
-            else colors = new QuadColors(
-                col.WithAlpha(col.a * Soft(w0, st)), col.WithAlpha(col.a * Soft(w1, st)),
-                col.WithAlpha(col.a * Soft(w2, st)), col.WithAlpha(col.a * Soft(w3, st)));
-            items.Add(new Item
+            if (soft)
+                drawn.corners[n] = new QuadColors(
+                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p0, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p1, m), st)),
+                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p2, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p3, m), st)));
+            drawn.items[n++] = new Item
             {
-                kind = ItemKind.Quad,
                 texture = q.texture,
                 quad = new Quad(s0, s1, s2, s3),
                 uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
-                colors = colors,
-                blend = w.blendMode,
-            });
-            QuadCount++;
+                color = col,
+                extra = soft ? n - 1 : -1,
+                blend = blend,
+            };
         }
+        drawn.count = n;
+        drawn.serial++;
+        drawn.geometryVersion = w.geometryVersion;
+        drawn.toScreen = toScreen;
+        drawn.tint = tint;
+        drawn.blend = blend;
+        drawn.clip = pixelClip;
+        drawn.world = m;
+        if (drawn.softs.Length != edges.Length) drawn.softs = new (Rect, Vector2)[edges.Length];
+        edges.CopyTo(drawn.softs);
+        return drawn.serial;
     }
 
     /// <summary>Fade of a point near the soft edges of the clipping panels: 0 on an edge, 1 past the softness.</summary>

@@ -69,22 +69,27 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
     /// <summary>Draws the frame built in the late update.</summary>
     public void Draw(IRenderer target)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        if (!built) return;
         var blend = BlendMode.Normal;
-        for (int i = 0; i < span.Length; i++)
+        target.PushClip(viewClip);
+        foreach (var panel in active)
         {
-            ref readonly var it = ref span[i];
-            switch (it.kind)
+            var d = panel.drawList;
+            if (d == null) continue;
+            if (d.clipped) target.PushClip(d.pixelClip);
+            var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(d.items);
+            var corners = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(d.corners);
+            for (int i = 0; i < quads.Length; i++)
             {
-                case ItemKind.Quad:
-                    if (it.blend != blend) target.SetBlend(blend = it.blend);
-                    target.DrawQuad(it.texture, it.quad, it.uv, it.colors);
-                    break;
-                case ItemKind.PushClip: target.PushClip(it.clip); break;
-                case ItemKind.PopClip: target.PopClip(); break;
+                ref readonly var it = ref quads[i];
+                if (it.blend != blend) target.SetBlend(blend = it.blend);
+                if (it.extra < 0) target.DrawQuad(it.texture, it.quad, it.uv, QuadColors.All(it.color));
+                else target.DrawQuad(it.texture, it.quad, it.uv, corners[it.extra]);
             }
+            if (d.clipped) target.PopClip();
         }
         if (blend != BlendMode.Normal) target.SetBlend(BlendMode.Normal);
+        target.PopClip();
     }
 
     /// <summary>Quads in the last built draw list.</summary>

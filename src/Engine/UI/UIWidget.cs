@@ -18,6 +18,10 @@ public partial class UIWidget : Component, IColorTarget
     Vector4 mDrawRegion = new(0f, 0f, 1f, 1f);
     internal UIGeometry geometry = new();
     internal bool geometryDirty = true;
+    /// <summary>Counts the rebuilds of <see cref="geometry"/>, so a copy of its quads can tell it is still current.</summary>
+    internal int geometryVersion;
+    /// <summary>The quads as last drawn, in window pixels, with what they were drawn under.</summary>
+    internal UISystem.DrawnQuads? placed;
 
     /// <summary>When set, a box collider on the same object is kept to the widget's rectangle.</summary>
     public bool autoResizeBoxCollider;
@@ -189,6 +193,7 @@ public partial class UIWidget : Component, IColorTarget
         // A copy made by instantiation shares the original's quads until it has its own.
         geometry = new UIGeometry();
         geometryDirty = true;
+        placed = null;
     }
 
     protected override void OnEnable() => geometryDirty = true;
@@ -202,6 +207,7 @@ public partial class UIWidget : Component, IColorTarget
         if (NeedsRebuild(system)) geometryDirty = true;
         if (!geometryDirty) return;
         geometryDirty = false;
+        geometryVersion++;
         geometry.Clear();
         OnFill(geometry);
     }

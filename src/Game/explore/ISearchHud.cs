@@ -30,4 +30,7 @@ public interface ISearchHud
     void FormationWindowOpen(SakutekiMapCell cell);
     void MessageOpen(int textId, Action? closed);
     void FriendWindowOpen(Action end);
+
+    /// <summary>A reaction voice of a member of the party the reaction belongs to.</summary>
+    void PlayVoice(int reaction);
 }

@@ -9,6 +9,7 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
 using Game.Net;
 
 namespace Game.Explore;
@@ -123,6 +124,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             q.size = new Vector2(0.94f, 0.94f);
             q.texture = Art(renderer, "tile" + ((tile.x + tile.y) % 2), () => TileArt((tile.x + tile.y) % 2 == 0));
             quads[tile] = q;
+            SearchEnemyArt.Load(SearchEnemyArt.TileAsset, t => q.texture = t);
         }
         LoadTexture(TileAsset(mission), t =>
         {
@@ -201,6 +203,10 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
                 LoadTexture(FigureAsset(o.cell), t => b.texture = t);
                 figures[o] = b;
+                SearchEnemyArt.Load(SearchEnemyArt.FigureAsset(o.cell, u_MissionState.current), t =>
+                {
+                    if (b.IsAlive()) b.texture = t;
+                });
             }
             if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
             var full = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
@@ -376,8 +382,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     // ---- what the rules ask of the screen
 
-    public void PlaySe(int seId) { }
-    public void PlayVoice(int voiceId) { }
+    public void PlaySe(int seId) => QarnSound.PlaySE(seId);
+    public void PlayVoice(int voiceId) => hud?.PlayVoice(voiceId);
     public void TileNg(SearchMapTile tile) { }
     public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
     public void ShowMoveDistance() { }

@@ -13,6 +13,11 @@ public sealed class HomeGameObject : Component
     public HomeNewsBanner? uiNewsBanner;
     public HomeCharactor? homeChara;
     public HomeMenuWindow? homeMenu;
+    public HomeDispatchComp? homeDispatch;
+    public HomeMissionWindowComp? homeMissionWin;
+    public HomeNewsBannerComp? fixBanner1;
+    public HomeNewsBannerComp? fixBanner2;
+    public HomeNewsBannerComp? dispatchBanner;
     public List<HomeButtonComp> homeButtonComp = [];
     public UIButton? missionBtn;
     public UIPanel? mainPanel;
@@ -37,6 +42,19 @@ public sealed class HomeGameObject : Component
         uiNewsBanner?.Init();
         homeChara?.Init();
         homeMenu?.Init();
+        homeDispatch?.Init(DispUpdate);
+        homeMissionWin?.Init();
+        InitBanner(fixBanner1, HomeNewsBannerComp.Type.Fix1, Game.Data.Master.m_News.GetFix1());
+        InitBanner(fixBanner2, HomeNewsBannerComp.Type.Fix2, Game.Data.Master.m_News.GetFix2());
+        InitBanner(dispatchBanner, HomeNewsBannerComp.Type.Dispatch, Game.Data.Master.m_News.GetDispatch());
+    }
+
+    /// <summary>A fixed banner shows the active news of its kind, and hides without one.</summary>
+    static void InitBanner(HomeNewsBannerComp? banner, HomeNewsBannerComp.Type type, Game.Data.Master.m_News? news)
+    {
+        if (banner == null) return;
+        banner.gameObject.SetActive(news != null);
+        if (news != null) banner.Init(type, news);
     }
 
     public void ChangeDisplayObj(bool show)
@@ -77,8 +95,12 @@ public sealed class HomeGameObject : Component
         });
     }
 
-    /// <summary>The mission button: to the mission scene of the main category, with the home music stopped.</summary>
-    public void checkNowMission() => ShowCateChange(1);
+    /// <summary>The mission button: the mission-in-progress window when a mission runs, else the mission scene of the main category.</summary>
+    public void checkNowMission()
+    {
+        if (homeMissionWin != null && Game.Data.User.u_MissionState.MissionNowState is { } running) homeMissionWin.Open(running, checkButtonState);
+        else ShowCateChange(1);
+    }
 
     public void ShowCateChange(int cate)
     {

@@ -40,9 +40,39 @@ public sealed class HomeNewsBannerComp : Component
         isInit = true;
         type = kind;
         news = row;
-        if (uiTex != null) uiTex.mainTexture = HomeServices.Current.NewsPicture(row);
         if (uiBtn != null) EventDelegate.Add(uiBtn.onClick, ClickDelegate);
         if (titleLbl != null) titleLbl.text = Caption(row);
+        if (uiTex == null) return;
+        // The picture from the bundles; the shell's drawn card where the bundles have none.
+        var tex = uiTex;
+        var picture = AssetName(kind, row);
+        if (picture.Length == 0 || !Engine.Core.Runtime.HasCurrent)
+        {
+            tex.mainTexture = HomeServices.Current.NewsPicture(row);
+            return;
+        }
+        Game.Common.Widgets.IconManage.IconLoad2Tex(picture, tex, () =>
+        {
+            if (!tex) return;
+            if (tex.mainTexture == null) tex.mainTexture = HomeServices.Current.NewsPicture(row);
+            else if (titleLbl != null) titleLbl.text = "";
+        }, Game.Assets.ResourceLoader.CacheLevel.defa);
+    }
+
+    /// <summary>The picture a news row shows as this kind of banner.</summary>
+    public static string AssetName(Type kind, m_News n)
+    {
+        static bool Has(string? s) => s is { Length: > 1 };
+        return kind switch
+        {
+            Type.Popup when Has(n.popImgName) => QarnUtility.NewsPopupFileName(n.popImgName!),
+            Type.Fix1 when Has(n.fixBannerImgName1) => QarnUtility.NewsFixFileName(n.fixBannerImgName1!),
+            Type.Fix2 when Has(n.fixBannerImgName2) => QarnUtility.NewsFixFileName(n.fixBannerImgName2!),
+            Type.Scroll when Has(n.bannerImgName) => QarnUtility.NewsBannerFileName(n.bannerImgName!),
+            Type.ShopList when Has(n.fixBannerImgName2) => QarnUtility.NewsShopFileName(n.fixBannerImgName2!),
+            Type.Dispatch when Has(n.dispatchBannerImg) => QarnUtility.NewsFixFileName(n.dispatchBannerImg!),
+            _ => "",
+        };
     }
 
     /// <summary>What a banner drawn in code says: where it leads.</summary>

@@ -80,7 +80,15 @@ public sealed class HomeServices
     /// <summary>Applies the volumes, mutes and screen size of the option record.</summary>
     public Action ApplyOptions { get; set; } = static () => { };
 
-    public HomeServices() => Options = () => options ??= OptionData.Load();
+    public HomeServices()
+    {
+        Options = () => options ??= OptionData.Load();
+        CollectDispatch = (dispatch, end) => Game.Net.HttpRequest.instance.RequestDispatchResult(dispatch, reply =>
+        {
+            if (reply.common is { errCode: not 0 } || reply.prizeList is not { Count: > 0 } prizes) end();
+            else ShowPrizes(prizes, end);
+        });
+    }
 
     /// <summary>Opens the shop of stamina items; bound by the shop screens (nothing while there are none).</summary>
     public Action OpenStaminaShop { get; set; } = static () => Debug.LogWarning("HomeServices: no stamina shop bound");
@@ -96,6 +104,12 @@ public sealed class HomeServices
 
     /// <summary>The contact page in the browser.</summary>
     public Action OpenContact { get; set; } = static () => { };
+
+    /// <summary>
+    /// Collects a returned dispatch (its request, then what it brought back) and calls the action at the end. The
+    /// default sends the request and shows the prizes through the reward display.
+    /// </summary>
+    public Action<Game.Data.User.u_Dispatch, Action> CollectDispatch { get; set; }
 
     /// <summary>The two-button message: title, text, answer (true for OK).</summary>
     public Action<string, string, Action<bool>> ConfirmOpen { get; set; } = static (_, _, answer) => answer(false);

@@ -10,23 +10,11 @@ public sealed class PopupNameInput : PopupTextInput
 {
     public const string THIS_SCENE_NAME = Game.Foundation.SceneName.PopupNameInput;
 
-    public static Action? EndAction;
+    public static void Open(Action? end) => HomePopups.Open(THIS_SCENE_NAME, end);
 
-    public static void Open(Action? end)
-    {
-        EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
-    }
+    public static void Close() => HomePopups.Close(THIS_SCENE_NAME);
 
-    public static void Close()
-    {
-        var end = EndAction;
-        EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
-    }
-
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
     /// <summary>The text the input starts with: the player's name, or the suggested name while the initial (or no) name is kept.</summary>
     public static string StartText(string current, IReadOnlyList<string?> initial)

@@ -8,23 +8,11 @@ public sealed class PopupProfInput : PopupTextInput
 {
     public const string THIS_SCENE_NAME = Game.Foundation.SceneName.PopupProfInput;
 
-    public static Action? EndAction;
+    public static void Open(Action? end) => HomePopups.Open(THIS_SCENE_NAME, end);
 
-    public static void Open(Action? end)
-    {
-        EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
-    }
+    public static void Close() => HomePopups.Close(THIS_SCENE_NAME);
 
-    public static void Close()
-    {
-        var end = EndAction;
-        EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
-    }
-
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
     protected override string StartValue() => u_User.self?.ProfText ?? "";
 

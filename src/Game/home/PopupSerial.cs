@@ -14,23 +14,11 @@ public sealed class PopupSerial : PopupTextInput
     public const string THIS_SCENE_NAME = Game.Foundation.SceneName.PopupSerial;
     public const int SERIAL_LENGTH = SerialCodeRules.SERIAL_LENGTH;
 
-    public static Action? EndAction;
+    public static void Open(Action? end) => HomePopups.Open(THIS_SCENE_NAME, end);
 
-    public static void Open(Action? end)
-    {
-        EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
-    }
+    public static void Close() => HomePopups.Close(THIS_SCENE_NAME);
 
-    public static void Close()
-    {
-        var end = EndAction;
-        EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
-    }
-
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
     protected override string StartValue() => "";
 

@@ -15,7 +15,6 @@ public sealed class ProfileManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.ProfileScene02;
 
-    public static Action? EndAction;
     public static UserDataSet? OtherUser;
 
     public bool isSendWait { get; private set; }
@@ -43,20 +42,16 @@ public sealed class ProfileManager : Component
     {
         other.Init();
         OtherUser = other;
-        EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        HomePopups.Open(THIS_SCENE_NAME, end);
     }
 
     public static void Close()
     {
-        var end = EndAction;
-        EndAction = null;
         OtherUser = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
+        HomePopups.Close(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
     protected override void Start()
     {

@@ -18,26 +18,22 @@ public sealed class StaminaInfoComp : Component
     public Color normalColor = new(1f, 1f, 1f, 1f);
     public Color maxOverColor = new(0f, 224f / 255, 128f / 255, 1f);
 
-    public int lastStValue = -1;
-    public float lastStParValue = -1;
     public u_User? uUser;
 
+    readonly ValueCountUp shown = new();
     int lastCountdown = int.MinValue;
-    int fromValue;
-    float fromRate;
-    float tweenTime;
-    float tweenDuration;
-    bool tweening;
+
+    public int lastStValue => shown.Value;
+    public float lastStParValue => shown.Rate;
 
     static int UnitSec => m_GameRegulation.instance?.staminaUnitSec ?? 0;
 
     public void SetUser(u_User user)
     {
         uUser = user;
-        if (lastStValue != -1) return;
-        lastStValue = user.CurrentStamina;
+        if (shown.IsSet) return;
+        shown.Set(user.CurrentStamina, user.currentStaminaRate);
         if (currentStaminaLbl != null) currentStaminaLbl.text = Num(lastStValue);
-        lastStParValue = user.currentStaminaRate;
         if (staminaBar != null) staminaBar.value = lastStParValue;
         if (maxStaminaLbl != null) maxStaminaLbl.text = "/" + Num(user.staminaLimit);
         if (maxStaminaNumberLbl != null) maxStaminaNumberLbl.text = Num(user.staminaLimit);
@@ -47,38 +43,18 @@ public sealed class StaminaInfoComp : Component
 
     protected override void Update()
     {
-        if (uUser == null || lastStValue == -1) return;
+        if (uUser == null || !shown.IsSet) return;
         if (maxStaminaLbl != null) maxStaminaLbl.text = "/" + Num(uUser.staminaLimit);
         int now = uUser.CurrentStamina;
-        if (!tweening && now != lastStValue) StartChange(now);
-        if (tweening) StepChange(now);
-        if (uUser.staminaRecoverTime - CommonUtil.NowUt != lastCountdown) RefreshCountdown();
-    }
-
-    void StartChange(int now)
-    {
-        tweenDuration = StaminaRule.ChangeDuration(lastStValue, now);
-        fromValue = lastStValue;
-        fromRate = lastStParValue;
-        tweenTime = 0;
-        tweening = true;
-    }
-
-    void StepChange(int target)
-    {
-        tweenTime += Time.deltaTime;
-        float k = tweenDuration <= 0 ? 1f : Math.Clamp(tweenTime / tweenDuration, 0f, 1f);
-        float eased = 1f - (1f - k) * (1f - k);
-        float rate = uUser!.currentStaminaRate;
-        if (staminaBar != null) staminaBar.value = fromRate + (rate - fromRate) * eased;
-        if (currentStaminaLbl != null) currentStaminaLbl.text = Num((int)MathF.Round(fromValue + (target - fromValue) * eased));
-        if (k >= 1f)
+        if (!shown.Running && now != lastStValue) shown.Start(now);
+        if (shown.Running)
         {
-            tweening = false;
-            lastStValue = target;
-            lastStParValue = rate;
-            SetColor();
+            var (value, rate) = shown.Step(Time.deltaTime, now, uUser.currentStaminaRate);
+            if (staminaBar != null) staminaBar.value = rate;
+            if (currentStaminaLbl != null) currentStaminaLbl.text = Num(value);
+            if (!shown.Running) SetColor();
         }
+        if (uUser.staminaRecoverTime - CommonUtil.NowUt != lastCountdown) RefreshCountdown();
     }
 
     void RefreshCountdown()

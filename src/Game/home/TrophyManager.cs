@@ -7,23 +7,11 @@ public sealed class TrophyManager : Component
 {
     public const string THIS_SCENE_NAME = Game.Foundation.SceneName.PopupTrophyList;
 
-    public static Action? EndAction;
+    public static void Open(Action? end) => HomePopups.Open(THIS_SCENE_NAME, end);
 
-    public static void Open(Action? end)
-    {
-        EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
-    }
+    public static void Close() => HomePopups.Close(THIS_SCENE_NAME);
 
-    public static void Close()
-    {
-        var end = EndAction;
-        EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
-    }
-
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
     /// <summary>Saves the display switch, then closes.</summary>
     public static void EndScene()

@@ -14,15 +14,28 @@ public sealed partial class MissionGameObject
     public Transform? charaList;
     public readonly List<UIButton> charaBanners = [];
 
-    /// <summary>The characters that have character missions, in the order of their first mission in the table.</summary>
-    public static List<m_Chara> CharaList() =>
-        [.. m_Mission.Get().Where(m => m.showCate == m_Mission.ShowCate.Chara).Select(m => m.showPrm1).Distinct()
-            .Select(m_Chara.GetById).OfType<m_Chara>()];
+    public readonly List<UIButton> charaTabs = [];
+    public readonly List<GameObject> charaTabNewObjs = [];
+    public UIButton? newToggle;
+    public UILabel? newToggleLbl;
 
-    public void CreateCharaList()
+    /// <summary>The saved tab's characters; on entering the category an empty tab gives way to the first with characters.</summary>
+    public void CreateCharaList(bool firstCheck)
     {
+        if (TutorialSystem.Progress == NerithR18_2) MissionCharaFilter.SetFilterType(MissionCharaFilter.FilterType.TatoHa);
+        var charas = MissionCharaFilter.GetMCharaList();
+        if (charas.Count == 0 && firstCheck)
+        {
+            MissionCharaFilter.SetFilterType(MissionCharaFilter.CharaFilterType());
+            charas = MissionCharaFilter.GetMCharaList();
+        }
+        for (int i = 0; i < charaTabs.Count; i++)
+        {
+            charaTabs[i].isEnabled = i != (int)MissionCharaFilter.GetFilterType();
+            if (i < charaTabNewObjs.Count) MissionUi.Show(charaTabNewObjs[i], MissionCharaFilter.NewCheck((MissionCharaFilter.FilterType)i));
+        }
+        if (newToggleLbl != null) newToggleLbl.text = MissionCharaFilter.GetNewFlagMode() ? "NEWのみ: ON" : "NEWのみ: OFF";
         Clear(charaList, charaBanners);
-        var charas = CharaList();
         MissionUi.Show(noCharaObj, charas.Count == 0);
         if (charaList == null) return;
         for (int i = 0; i < charas.Count; i++)
@@ -38,6 +51,20 @@ public sealed partial class MissionGameObject
             StateBadge(btn.transform, MissionMarks.CharaState(missions, missions.Exists(m => !m.IsReady)), 140, -18);
             charaBanners.Add(btn);
         }
+    }
+
+    public void ClickNameFilter(int tab)
+    {
+        QarnSound.PlaySE(3);
+        MissionCharaFilter.SetFilterType((MissionCharaFilter.FilterType)tab);
+        CreateCharaList(false);
+    }
+
+    public void ClickNewToggle()
+    {
+        QarnSound.PlaySE(3);
+        MissionCharaFilter.SetNewFlagMode(!MissionCharaFilter.GetNewFlagMode());
+        CreateCharaList(false);
     }
 
     /// <summary>A character's missions; the camera stays on the world.</summary>

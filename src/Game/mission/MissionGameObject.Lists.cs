@@ -136,6 +136,9 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Unit", unit?.mChara.NameText ?? "", 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, -60, -16, 260, 24, UILabelAlignment.Left);
             if (unit?.mChara.mCharaConf is { } conf)
                 MissionUi.Picture(btn.transform, "Face", 48, 48, CellDepth + 22, -178, 0, QarnUtility.CharaIconS(conf.iconId));
+            // The follow relation: followed, following back, or both.
+            string? relation = (user.follow, user.follower) switch { (true, true) => "相互フォロー", (true, false) => "フォロー中", (false, true) => "フォロワー", _ => null };
+            if (relation != null) MissionUi.Badge(btn.transform, "Follow", relation, MissionUi.Blue, CellDepth + 23, 150, -16, 96);
             supporterCells.Add(btn);
         }
     }

@@ -43,13 +43,20 @@ public sealed partial class MissionGameObject
     {
         var m = MissionUtil.mMission;
         if (IsSendHttp || m == null || !CanSkip(m) || !FinalCheckMissionCondition()) return;
-        var skip = m.mMissionSkip!;
-        if (skip.resourceKind == m_Prize.ResourceKind.Stamina && skip.SkipResoucePrize is { } per
-            && (u_User.self?.CurrentStamina ?? 0) < per.resourceVol && (m_GameRegulation.instance?.ApPrizeNum ?? 0) < 1)
+        if (IsSkipStaminaShort(m) && (m_GameRegulation.instance?.ApPrizeNum ?? 0) < 1)
         {
-            MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
+            // The popup may restore stamina (or lead to the shop); the window opens once a run is covered.
+            MissionServices.Current.StaminaShortage(() => { if (!IsSkipStaminaShort(m)) OpenSkipWindow(m); });
             return;
         }
+        OpenSkipWindow(m);
+    }
+
+    static bool IsSkipStaminaShort(m_Mission m) =>
+        m.mMissionSkip is { resourceKind: m_Prize.ResourceKind.Stamina } skip && skip.SkipResoucePrize is { } per && (u_User.self?.CurrentStamina ?? 0) < per.resourceVol;
+
+    void OpenSkipWindow(m_Mission m)
+    {
         if (skipWindow != null) skipWindow.SetMission(m);
         else MissionSkipDelegate(1, 0);
     }

@@ -25,6 +25,7 @@ public sealed partial class MissionGameObject
         if (supporterLbl != null)
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
         MissionUi.Show(supportBtn, m.assistEnabled);
+        MissionUi.Show(supportDeleteBtn, m.assistEnabled && MissionUtil.assistUserDataSet != null);
         BattleStartBtnUpdate(m);
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (conditionLbl != null)
@@ -46,6 +47,16 @@ public sealed partial class MissionGameObject
             if (i > 0 && no > 0)
                 MissionUi.Button(deckSlotList, "Delete" + (i + 1), "外す", 50, 40, MissionUi.Grey, CellDepth, 222, -i * 56, () => ClickDelete(slot + 1));
         }
+    }
+
+    public UIButton? supportDeleteBtn;
+
+    /// <summary>Takes the supporter out of the party.</summary>
+    public void ClickDeleteFollower()
+    {
+        QarnSound.PlaySE(79);
+        MissionUtil.SetAssistUserData(null);
+        ChangeDepth(DepthMode.Go);
     }
 
     /// <summary>Clears a party slot (from 1); the party's last deck cannot go.</summary>

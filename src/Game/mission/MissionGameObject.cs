@@ -27,6 +27,9 @@ public sealed partial class MissionGameObject : Component
     public MissionInfoComp? infoComp;
     public MissionMenuComp? menuComp;
     public MissionNaviComp? naviComp;
+    public MissionInMissionEventComp? eventComp;
+    public ChronicleRankWindow? rankWindow;
+    public UIButton? rankBtn;
 
     public readonly MissionDeckSlots deckSelect = new();
     public readonly List<UIButton> nationBanners = [];
@@ -39,6 +42,9 @@ public sealed partial class MissionGameObject : Component
 
     /// <summary>The party slot the deck list fills.</summary>
     public int selectIndex { get; private set; }
+
+    /// <summary>Tutorial steps during which the screen cannot be left.</summary>
+    public const int NerithR18 = 10000, NerithR18_2 = 10100;
 
     List<UserDataSet>? assistUsers;
     List<int>? backupDecks;
@@ -65,16 +71,22 @@ public sealed partial class MissionGameObject : Component
             else ChangeDepth(DepthMode.Area);
             return;
         }
-        SetShowCategory();
+        SetShowCategory(true);
     }
 
-    /// <summary>The first panel of the selected world's category.</summary>
-    void SetShowCategory()
+    /// <summary>The first panel of the selected world's category; the first check is the scene's own start.</summary>
+    void SetShowCategory(bool firstCheck)
     {
         switch (MissionUtil.showCate)
         {
             case m_Mission.ShowCate.Chara:
                 ChangeDepth(DepthMode.Chara);
+                break;
+            case m_Mission.ShowCate.Special:
+                ChangeDepth(!firstCheck || MissionUtil.mWorld?.id == m_World.SpecialMissionWorldId ? DepthMode.EvWorld : DepthMode.Area);
+                break;
+            case m_Mission.ShowCate.Main when (u_MissionState.normalMission?.worldId ?? 0) == 0:
+                ChangeDepth(DepthMode.MainWorld);
                 break;
             default:
                 ChangeDepth(DepthMode.Area);
@@ -94,7 +106,7 @@ public sealed partial class MissionGameObject : Component
             map.Paint();
             map.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
         }
-        SetShowCategory();
+        SetShowCategory(false);
     }
 
     public void ChangeDepth(DepthMode mode)
@@ -104,7 +116,9 @@ public sealed partial class MissionGameObject : Component
         {
             case DepthMode.Area: CreateAreaList(); break;
             case DepthMode.Mission: CreateMissionList(); break;
-            case DepthMode.Chara: CreateCharaList(); break;
+            case DepthMode.Chara: CreateCharaList(true); break;
+            case DepthMode.MainWorld: CreateWorldList(); break;
+            case DepthMode.EvWorld: CreateSpecialList(); break;
             case DepthMode.Go: UpdatePartyPanel(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
@@ -119,6 +133,8 @@ public sealed partial class MissionGameObject : Component
         MissionUi.Show(areaPanel, mode == DepthMode.Area);
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
         MissionUi.Show(charaPanel, mode == DepthMode.Chara);
+        MissionUi.Show(worldPanel, mode == DepthMode.MainWorld);
+        MissionUi.Show(specialPanel, mode == DepthMode.EvWorld);
         MissionUi.Show(goPanel, mode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel);
         MissionUi.Show(deckSelPanel, mode == DepthMode.DeckSel);
         MissionUi.Show(supportSelPanel, mode == DepthMode.SupportSel);
@@ -129,7 +145,12 @@ public sealed partial class MissionGameObject : Component
         bool retire = MissionScreenRules.IsWorldRetireShown(u_User.IsFirstLap, MissionUtil.showCate, mode);
         MissionUi.Show(worldRetireBtn, retire);
         if (worldLbl != null) worldLbl.text = world?.NameText ?? "";
+        // The tutorial's character mission keeps the player on this screen.
+        if (backBtn != null) backBtn.isEnabled = TutorialSystem.Progress is not (NerithR18 or NerithR18_2);
         menuComp?.DispUpdate(MissionUtil.showCate);
+        MissionUi.Show(rankBtn, MissionUtil.IsChronicleWorld && mode is DepthMode.Area or DepthMode.Mission);
+        if (mode is DepthMode.Area or DepthMode.Mission) eventComp?.DispUpdate();
+        else eventComp?.DispClose();
     }
 
     // A text id of the help rules; the nation and character stand-ins (-1, -2) and a missing text fall back to names.
@@ -168,8 +189,12 @@ public sealed partial class MissionGameObject : Component
                 MissionUtil.SetNation(null);
                 ChangeDepth(DepthMode.Chara);
                 break;
-            case MissionScreenRules.BackAction.ToArea:
             case MissionScreenRules.BackAction.ToSpecialList:
+                MissionUtil.SetNation(null);
+                MissionUtil.SetShowCate(m_Mission.ShowCate.Special);
+                ChangeDepth(DepthMode.EvWorld);
+                break;
+            case MissionScreenRules.BackAction.ToArea:
                 MissionUtil.SetNation(null);
                 WorldMapManager.IsObj?.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0.5f);
                 ChangeDepth(DepthMode.Area);

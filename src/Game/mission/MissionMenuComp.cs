@@ -28,10 +28,37 @@ public sealed class MissionMenuComp : Component
         }
     }
 
-    /// <summary>The banners after a change: the shown category cannot be chosen again; new marks by ready, uncleared missions.</summary>
+    /// <summary>The feature lock of each category's new mark (Main, Free, Special, Chara).</summary>
+    public static int? MarkLockId(m_Mission.ShowCate cate) => cate switch
+    {
+        m_Mission.ShowCate.Main => 7400,
+        m_Mission.ShowCate.Free => 4110,
+        m_Mission.ShowCate.Special => 4130,
+        m_Mission.ShowCate.Chara => 4120,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The categories whose mark shows: a ready mission of the category is not cleared yet, and the category's feature
+    /// is unlocked (a lock the tables lack counts as open); Special looks only at ready worlds.
+    /// </summary>
+    public static HashSet<m_Mission.ShowCate> NewCategories()
+    {
+        var cates = new HashSet<m_Mission.ShowCate>();
+        foreach (var u in u_Mission.Get())
+        {
+            if (u.lastClearedTime != 0 || u.mMission is not { IsReady: true } m) continue;
+            if (m.showCate == m_Mission.ShowCate.Special && m.mWorld is { } w && !u_Flag.CheckId(w.flagId)) continue;
+            cates.Add(m.showCate);
+        }
+        cates.RemoveWhere(c => MarkLockId(c) is { } id && m_Lock.GetById(id) != null && !m_Lock.CheckUnlocking(id));
+        return cates;
+    }
+
+    /// <summary>The banners after a change: the shown category cannot be chosen again; new marks where the rules put them.</summary>
     public void DispUpdate(m_Mission.ShowCate? shown)
     {
-        var ready = u_Mission.Get().Where(u => u.mMission is { } m && m.IsReady && u.lastClearedTime == 0).Select(u => u.mMission!.showCate).ToHashSet();
+        var ready = NewCategories();
         for (int i = 0; i < missionBannarComp.Count; i++)
         {
             var b = missionBannarComp[i];

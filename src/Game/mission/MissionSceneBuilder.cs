@@ -42,15 +42,35 @@ public static class MissionSceneBuilder
         view.naviComp.dispObj = MissionUi.Child(navi.transform, "Disp");
         MissionUi.Plate(view.naviComp.dispObj.transform, "Back", 320, 50, new Color(0.1f, 0.08f, 0.05f, 0.9f), MissionUi.Gold, 3);
         view.naviComp.infoLbl = MissionUi.Label(view.naviComp.dispObj.transform, "Info", "", 16, Color.white, 4, 0, 0, 300, 44);
+        view.eventComp = MissionInMissionEventComp.Build(p, 6, -310, 10);
         view.worldRetireBtn = MissionUi.Button(p, "WorldRetireBtn", "周回リタイア", 150, 38, new Color(0.5f, 0.2f, 0.2f, 1f), 5, -385, -240, view.WorldRetireButton).Button;
 
         view.areaPanel = MissionUi.Child(p, "AreaPanel");
         view.areaList = MissionUi.Child(view.areaPanel.transform, "AreaList", 250, 140).transform;
         view.noMissionObj = MissionUi.Label(view.areaPanel.transform, "NoMission", "出撃できるミッションがありません", 22, Color.white, 20, 200, 0, 400, 40).gameObject;
 
+        view.worldPanel = MissionUi.Child(p, "WorldPanel");
+        view.worldList = MissionUi.Child(view.worldPanel.transform, "WorldList", 250, 110).transform;
+        view.worldFixBtn = MissionUi.Button(view.worldPanel.transform, "WorldFixBtn", "このワールドに進む", 240, 52, MissionUi.Red, 30, 250, -220, view.WorldFixBtnDelegate).Button;
+
+        view.specialPanel = MissionUi.Child(p, "SpecialPanel");
+        view.specialList = MissionUi.Child(view.specialPanel.transform, "SpecialList", 250, 130).transform;
+        view.noWorldObj = MissionUi.Label(view.specialPanel.transform, "NoWorld", "開催中のスペシャルワールドはありません", 22, Color.white, 20, 200, 0, 420, 40).gameObject;
+
         view.charaPanel = MissionUi.Child(p, "CharaPanel");
-        view.charaList = MissionUi.Child(view.charaPanel.transform, "CharaList", 250, 140).transform;
+        view.charaList = MissionUi.Child(view.charaPanel.transform, "CharaList", 250, 126).transform;
         view.noCharaObj = MissionUi.Label(view.charaPanel.transform, "NoChara", "キャラクターミッションはありません", 22, Color.white, 20, 200, 0, 400, 40).gameObject;
+        string[] tabs = ["ア～サ", "タ～ハ", "マ～ワ"];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int tab = i;
+            var btn = MissionUi.Button(view.charaPanel.transform, "Tab" + i, tabs[i], 90, 34, new Color(0.22f, 0.2f, 0.36f, 1f), 20, 110 + i * 96, 188, () => view.ClickNameFilter(tab)).Button;
+            view.charaTabs.Add(btn);
+            view.charaTabNewObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, 23, 34, 16, 40).gameObject);
+        }
+        var toggle = MissionUi.Button(view.charaPanel.transform, "NewToggle", "", 120, 34, MissionUi.Grey, 20, 400, 188, view.ClickNewToggle);
+        view.newToggle = toggle.Button;
+        view.newToggleLbl = toggle.Label;
 
         view.missionPanel = MissionUi.Child(p, "MissionPanel");
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;
@@ -66,10 +86,13 @@ public static class MissionSceneBuilder
         view.missionSkipResultWindow = MissionSkipResultWindow.Build(p, WindowDepth);
         view.dropWindow = MissionDropPrizeWindow.Build(p, WindowDepth);
         view.helpPopup = PopupMissionHelp.Build(p, WindowDepth);
+        view.rankWindow = ChronicleRankWindow.Build(p, WindowDepth);
+        view.rankBtn = MissionUi.Button(p, "RankBtn", "ランキング", 140, 40, new Color(0.45f, 0.3f, 0.12f, 1f), 6, -385, 70, view.rankWindow.Open).Button;
+        view.rankBtn.gameObject.SetActive(false);
         view.infoComp!.openDrops = view.dropWindow.OpenWindow;
         view.infoComp.openHelp = m => view.helpPopup.Open(m, null);
 
-        foreach (var go in new[] { view.areaPanel, view.charaPanel, view.missionPanel, view.goPanel, view.deckSelPanel, view.supportSelPanel }) go!.SetActive(false);
+        foreach (var go in new[] { view.worldPanel, view.specialPanel, view.areaPanel, view.charaPanel, view.missionPanel, view.goPanel, view.deckSelPanel, view.supportSelPanel }) go!.SetActive(false);
         view.worldRetireBtn.gameObject.SetActive(false);
         return view;
     }
@@ -84,6 +107,7 @@ public static class MissionSceneBuilder
         view.conditionLbl = MissionUi.Label(t, "Conditions", "", 15, new Color(1f, 0.85f, 0.6f, 1f), 22, 0, -24, 460, 22);
         view.deckSlotList = MissionUi.Child(t, "SlotList", 0, -58).transform;
         view.supporterLbl = MissionUi.Label(t, "SupporterLbl", "", 18, Color.white, 22, -90, -130, 280, 28, UILabelAlignment.Left);
+        view.supportDeleteBtn = MissionUi.Button(t, "SupportDeleteBtn", "外す", 50, 36, MissionUi.Grey, 24, 36, -130, view.ClickDeleteFollower).Button;
         view.supportBtn = MissionUi.Button(t, "SupportBtn", "サポーター選択", 170, 40, MissionUi.Blue, 24, 150, -130,
             () => view.ChangeDepth(MissionGameObject.DepthMode.SupportSel)).Button;
         var start = MissionUi.Button(t, "StartBtn", "出撃", 220, 60, MissionUi.Red, 24, 105, -186, view.MissionStartButton);

@@ -36,6 +36,9 @@ public sealed class MissionServices
     /// <summary>The download check before a mission: calls the action once what the mission needs is held (at once here).</summary>
     public Action<Game.Data.Master.m_Mission, Action> DownloadCheck { get; set; } = static (_, next) => next();
 
+    /// <summary>The stamina shortage popup; the action runs when it closes (here at once, after a notice).</summary>
+    public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
+
     /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>
     public Action<int, List<int>, Action> EventReward { get; set; } = static (_, _, end) => end();
 

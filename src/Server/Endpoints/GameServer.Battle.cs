@@ -27,6 +27,8 @@ public sealed partial class GameServer
         if (mission == null || group == null) return Reply.Error(ServerErrCode.BadRequest, "no such mission battle");
         var charas = Rows(user, nameof(u_Chara));
         var owned = charas.Select(c => c["id"]?.GetValue<int>() ?? 0).Where(i => i != 0).ToHashSet();
+        // The supporter's unit fights beside the party: it is the player's for this check.
+        if (owned.Count > 0) owned.UnionWith(SupporterUnitIds(user, req.missionId));
         var rules = new BattleEndRules(master);
         if (rules.Check(req, mission, group, owned) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
 
@@ -106,6 +108,17 @@ public sealed partial class GameServer
             groupId = met.Prm;
         }
         return master.Groups.Find(g => g.id == groupId);
+    }
+
+    // The units of the supporter the running mission took along.
+    IEnumerable<int> SupporterUnitIds(int user, int missionId)
+    {
+        var state = Rows(user, nameof(u_MissionState)).Select(ReadState).FirstOrDefault(s => s?.missionId == missionId);
+        if (state is not { assistUserId: not 0 }) return [];
+        var supporter = Supporters(user).Find(s => s.UserId == state.assistUserId);
+        return supporter?.Bundle["uCharaList"] is JsonArray units
+            ? units.Select(u => u?["id"]?.GetValue<int>() ?? 0).Where(i => i != 0)
+            : [];
     }
 
     // The player's state of this mission while it is in one of its battles.

@@ -18,32 +18,49 @@ public sealed partial class GameServer
     static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Another player's user row as it may leave the server: never with that player's key, private id, device token
-    /// or player code (the code lets anyone follow or contact them as that player; the searcher already knows it).
+    /// Another player's user row as it may leave the server: never with that player's key, private id or device
+    /// token. The player code stays: it is the public code players show and search each other by.
     /// </summary>
     static JsonObject OtherUserRow(JsonObject row)
     {
         var copy = (JsonObject)row.DeepClone();
         copy["encKey"] = "";
         copy["privateId"] = "";
-        copy["playerCode"] = "";
         copy["deviceToken"] = 0;
         return copy;
     }
 
     // ---- follows ----
 
+    /// <summary>The player's follow count and limit on the user row: the count of follow rows, the limit of the level when none is set.</summary>
+    JsonObject? SyncFollowCounts(int userId)
+    {
+        if (UserRow(userId) is not { } user) return null;
+        user["followNum"] = Rows(userId, nameof(u_Follow)).Count;
+        if ((user["followLimit"]?.GetValue<int>() ?? 0) == 0)
+        {
+            int lv = user["lv"]?.GetValue<int>() ?? 1;
+            var row = ServerMaster.Rows("m_PlayerLv").FirstOrDefault(r => ServerMaster.Int(r, "lv") == Math.Max(1, lv));
+            user["followLimit"] = row == null ? 0 : ServerMaster.Int(row, "followLimit");
+        }
+        PutUserRow(userId, nameof(u_User), "0", user);
+        return user;
+    }
+
     [Serves(nameof(Api.follow_Result))]
     Reply FollowResult(RequestContext rq)
     {
-        int target = Int(rq, "followUserId");
-        if (target == rq.Player!.Id || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
-        int limit = UserRow(rq.Player.Id)?["followLimit"]?.GetValue<int>() ?? 0;
-        if (limit > 0 && !Follows(rq.Player.Id, target) && Rows(rq.Player.Id, nameof(u_Follow)).Count >= limit)
+        int me = rq.Player!.Id, target = Int(rq, "followUserId");
+        if (target == me || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
+        var user = SyncFollowCounts(me);
+        int limit = user?["followLimit"]?.GetValue<int>() ?? 0;
+        if (!Follows(me, target) && Rows(me, nameof(u_Follow)).Count >= limit)
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowLimitOver);
         var row = new JsonObject { ["followUserId"] = target, ["followTime"] = NowUt };
-        PutUserRow(rq.Player.Id, nameof(u_Follow), Key(target), row);
-        return new Reply { UpdateTables = new() { [nameof(u_Follow)] = [row] } };
+        PutUserRow(me, nameof(u_Follow), Key(target), row);
+        var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_Follow)] = [row] };
+        if (SyncFollowCounts(me) is { } after) tables[nameof(u_User)] = [after];
+        return new Reply { UpdateTables = tables };
     }
 
     [Serves(nameof(Api.follow_Remove))]
@@ -52,6 +69,7 @@ public sealed partial class GameServer
         int target = Int(rq, "followUserId");
         DeleteUserRow(rq.Player!.Id, nameof(u_Follow), Key(target));
         var reply = new Reply();
+        if (SyncFollowCounts(rq.Player.Id) is { } after) reply.UpdateTables = new() { [nameof(u_User)] = [after] };
         reply.Fields["followUserId"] = target;
         return reply;
     }
@@ -72,8 +90,10 @@ public sealed partial class GameServer
                 set["uCharaList"] = new JsonArray(first.DeepClone());
             sets.Add(set);
         }
-        if (sets.Count == 0) return Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty);
-        var reply = new Reply();
+        var counts = SyncFollowCounts(me);
+        var reply = sets.Count == 0 ? Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty) : new Reply();
+        if (counts != null) reply.UpdateTables = new() { [nameof(u_User)] = [counts] };
+        if (sets.Count == 0) return reply;
         reply.Fields["userDataSetList"] = sets;
         return reply;
     }

@@ -4,7 +4,7 @@ using Game.Net;
 
 namespace Server;
 
-// Giving up the current lap of the main world, and the day rankings of chronicle missions.
+// Choosing the main world, giving up its current lap, and the day rankings of chronicle missions.
 public sealed partial class GameServer
 {
     /// <summary>The stored rows of one user table with their keys, so rows can be dropped by what they hold.</summary>
@@ -23,6 +23,25 @@ public sealed partial class GameServer
     }
 
     static int IntOf(JsonObject row, string name) => row[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
+
+    /// <summary>
+    /// Makes a main world the player's: a world of the Main category whose flag they hold, while no mission of the main
+    /// slot runs. The main slot's state row carries the world.
+    /// </summary>
+    [Serves(nameof(Api.mission_WorldChoice))]
+    Reply MissionWorldChoice(RequestContext rq)
+    {
+        int user = rq.Player!.Id, worldId = Int(rq, "worldId");
+        if (!options.MissionRules.MainWorldFlags.TryGetValue(worldId, out var flag)) return Reply.Error(ServerErrCode.BadRequest, "not a main world");
+        if (flag != 0 && !Rows(user, nameof(u_Flag)).OfType<JsonObject>().Any(f => IntOf(f, "flagId") == flag))
+            return Reply.Error(ServerErrCode.BadRequest, "world not open");
+        var state = Rows(user, nameof(u_MissionState)).OfType<JsonObject>().FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal)
+            ?? new JsonObject { ["kind"] = (int)u_MissionState.Kind.Normal, ["missionId"] = 0, ["map"] = new JsonArray() };
+        if (IntOf(state, "missionId") != 0) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
+        state["worldId"] = worldId;
+        PutUserRow(user, nameof(u_MissionState), Key((int)u_MissionState.Kind.Normal), state);
+        return new Reply { UpdateTables = new() { [nameof(u_MissionState)] = [state] } };
+    }
 
     /// <summary>
     /// Drops the main world's lap in progress: its open lap rows, the clear records of its missions and the flags those

@@ -54,13 +54,9 @@ public sealed class BattleWindowTests
         Capture(c.Host, "battle_story.png");
         Assert.Equal(BtlManager.ManagerStep.EventScene, m.nowStep);
 
-        // Tapping through the story and the popup of its first-read prize leads to the placement.
-        for (int i = 0; i < 400 && m.nowStep != BtlManager.ManagerStep.UnitSet; i++)
-        {
-            if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy) c.Driver.Tap(ok);
-            else c.Driver.Tap(new System.Numerics.Vector2(0, -150));
-            c.Driver.Frames(8);
-        }
+        // When the story player closes, the battle goes on to the placement.
+        Game.Adv.AdvManager.Close();
+        c.Driver.Until(() => m.nowStep == BtlManager.ManagerStep.UnitSet, "the placement", 1200);
         Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
         Assert.Single(m.PlayedStories);
         var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
@@ -134,6 +130,8 @@ public sealed class BattleWindowTests
         Assert.Null(m.SendError);
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);
+        // The map leaves before the result screen opens.
+        c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
         c.Driver.Frames(30);
         var result = Capture(c.Host, "battle_result.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");

@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
-using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
-using Engine.Hosting;
-using Game.Boot.Title;
 using Game.Common.Codec;
 using Game.Data.Store;
 using Game.Data.User;
@@ -20,35 +17,14 @@ namespace EndToEnd.Tests.Explore;
 /// </summary>
 public sealed class ExploreHudWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_exploration_hud_shows_its_panels_and_markers_over_the_map() => TestWindow.Run(Body);
 
     static async Task Body()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
-        using var fonts = backends.Fonts as IDisposable;
-        _ = Game.Boot.Manager.GameManager.instance;
-        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
-            "the title", 6000);
-        var view = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Driver.Tap(view.startBtn!);
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
-        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
+        int id = road.UserId;
 
         // A mission under way: turn 2, three brave points, a box taken, an item in the first slot.
         var sink = new MemoryLogSink();
@@ -62,7 +38,15 @@ public sealed class ExploreHudWindowTests
         };
         c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
-        c.Manager.SceneChange(SceneName.SearchEnemy);
+        // the first party: three of the cast, one of them hurt in an earlier battle
+        CommonDataManager.AddUpdate(new List<u_Chara> { new() { id = 91, charaId = 1001 }, new() { id = 92, charaId = 1002 }, new() { id = 93, charaId = 1003 } });
+        CommonDataManager.AddUpdate(new List<u_Deck> { new(1, 91, 11, true), new(1, 92, 1, false), new(1, 93, 21, false) });
+        var hurt = CommonDataManager.Get<u_Chara>().Find(ch => ch.id == 92)!.EquipHP / 3;
+        CommonDataManager.AddUpdate(new List<u_MissionMyParty>
+        {
+            new() { kind = u_MissionState.Kind.Normal, data = [new() { partyNo = 1, myCharaStatus = [new() { uCharaId = 92, hp = hurt }] }] },
+        });
+        c.Manager!.SceneChange(SceneName.SearchEnemy);
         for (var i = 0; i < 1200 && !(c.InScene(SceneName.SearchEnemy) && !c.Manager.TipsFade!.IsActive); i++) c.Driver.Frame();
         Assert.True(c.InScene(SceneName.SearchEnemy), $"scene {c.Manager.nowSceneName}, tips {c.Manager.TipsFade?.IsActive}, map {GameObject.FindObjectOfType<SearchEnemyScene>() != null}");
         var hud = GameObject.FindObjectOfType<SearchEnemyUI>();
@@ -76,16 +60,20 @@ public sealed class ExploreHudWindowTests
         Assert.Equal(layout.Count(cell => !cell.IsObstacle), hud.figures.Markers.Count);
         Assert.All(hud.figures.Markers.Values, m => Assert.True(m.IsShown));
 
-        host(c).Frame(capture: true);
-        var bytes = host(c).LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, "explore_hud.png"), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank("explore_hud.png");
+        var png = WindowRoad.Capture(c.Host, "explore_hud.png");
         // the gold-framed menu bar across the top and lit brave balls at the foot
         Assert.True(png.Count(0, 0, 960, 60, (r, g, b) => r > 180 && g > 150 && b < 120) > 300, "no menu bar");
         Assert.True(png.Count(0, 470, 480, 70, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "no brave balls");
 
-        static GameHost host(BootClient client) => client.Host;
+        // the recovery item's window over the map, then an announcement
+        c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
+        c.Driver.Frames(5);
+        Assert.True(hud.itemComp.itemRecoveryWindow.IsOpen && hud.itemComp.itemRecoveryWindow.okBtn.isEnabled);
+        WindowRoad.Capture(c.Host, "explore_item_window.png");
+        c.Driver.Tap(hud.itemComp.itemRecoveryWindow.closeBtn);
+        hud.OpenPopup(SearchPopupMode.Start, 0, null, () => { });
+        c.Driver.Frames(10);
+        Assert.True(hud.popup.IsOpen);
+        WindowRoad.Capture(c.Host, "explore_popup_start.png");
     }
 }

@@ -50,6 +50,9 @@ public class ExploreRoadTests
         SearchEnemyAuto.SearchEnemyAutoFlag = true;
         c.Manager.SceneChange(SceneName.SearchEnemy);
         c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
+        // The start announcement switches automatic exploration off; the player turns it on again once it has closed.
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the player's first command", 1200);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
 
         c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_Move"), "the first automatic move", 60 * 30);
         // The party walks up to an enemy and fights it, or an enemy walks up to the party and attacks.

@@ -249,9 +249,13 @@ public class HomeFlowTests
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu).button!);
         var menu = home.hGobj.homeMenu!;
         c.Driver.Until(() => menu.IsOpen, "the home menu", 120);
-        var profile = menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.Profile);
-        Assert.True(profile.notYetObj!.activeSelf);
-        Assert.False(profile.uiBtn!.isEnabled);
+        // Entries whose screens are built can be pressed.
+        foreach (var type in new[] { HomeMenuWindow.BtnType.Profile, HomeMenuWindow.BtnType.Item, HomeMenuWindow.BtnType.Album, HomeMenuWindow.BtnType.Serial })
+        {
+            var entry = menu.btnList.Single(b => b.btnType == type);
+            Assert.False(entry.notYetObj!.activeSelf, type + " is built");
+            Assert.True(entry.uiBtn!.isEnabled, type + " can be pressed");
+        }
 
         int checks = c.Seen.Count(s => s.Endpoint == "loginbonus_Check");
         c.Driver.Tap(menu.btnList.Single(b => b.btnType == HomeMenuWindow.BtnType.LoginBonus).uiBtn!);

@@ -11,7 +11,7 @@ using Game.Prize;
 namespace EndToEnd.Tests.Home;
 
 /// <summary>
-/// The profile, the album and the reward display in a real window with the sample content's bundles, on virtual
+/// Home, the profile, the album and the reward display in a real window with the sample content's bundles, on virtual
 /// time with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
 /// </summary>
 public sealed class HomeScreensWindowTests
@@ -48,6 +48,11 @@ public sealed class HomeScreensWindowTests
         c.Driver.Until(() => title.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
         c.Driver.Tap(title.uiAssetsDl!.okBtn!);
         var home = HomeFlowTests.ThroughOpening(c);
+        c.Driver.Frames(60);
+        // Home with the bundles' pictures: the courtyard behind, the fixed banners at the right.
+        var homeShot = Capture(c.Host, "home_art.png");
+        Assert.True(home.hGobj!.fixBanner1!.gameObject.activeSelf && home.hGobj.fixBanner2!.gameObject.activeSelf, "the fixed banners of the sample news");
+        Assert.True(homeShot.Count(0, 0, 960, 540, (r, g, b) => g > r && g > b) > 20000, "no courtyard green");
 
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Profile);
         c.Driver.Until(() => c.InScene(SceneName.ProfileScene02) && !c.Manager!.TipsFade!.IsActive, "the profile", 1200);

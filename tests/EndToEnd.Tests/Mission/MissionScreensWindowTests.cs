@@ -44,6 +44,9 @@ public sealed class MissionScreensWindowTests
         c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
         const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
         c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        // The flags that open the character missions.
+        foreach (var flag in new[] { 1002, 1003 })
+            c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag });
         c.Manager!.RestartGame();
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene, "the title", 6000);
         var top = GameObject.FindObjectOfType<TopGameObject>()!;
@@ -57,6 +60,9 @@ public sealed class MissionScreensWindowTests
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && !c.Manager!.TipsFade!.IsActive,
             "the mission scene", 6000);
         var view = MissionManager.IsObj!.msGobj!;
+        c.Driver.Frames(40);
+        Capture(c.Host, "mission_world_choice.png");
+        MissionStartRoadTests.ChooseMainWorld(c, view);
         c.Driver.Frames(40);
         var nations = Capture(c.Host, "mission_nations.png");
         Assert.NotEmpty(view.nationBanners);
@@ -106,6 +112,19 @@ public sealed class MissionScreensWindowTests
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.True(nations.Count(0, 0, 960, 540, (r, g, b) => r + g + b > 60) > 100_000, "the nation screen is not dark");
+
+        // The other categories from the banners of the top bar.
+        var banners = view.menuComp!.missionBannarComp;
+        c.Driver.Tap(banners.Single(b => b.showCate == Game.Data.Master.m_Mission.ShowCate.Special).button!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.EvWorld, "the special worlds");
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_special.png");
+        Assert.NotEmpty(view.specialCells);
+        c.Driver.Tap(banners.Single(b => b.showCate == Game.Data.Master.m_Mission.ShowCate.Chara).button!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Chara, "the characters");
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_chara.png");
+        Assert.NotEmpty(view.charaBanners);
     }
 
     static bool Loaded(Transform cell, string name) =>

@@ -38,7 +38,23 @@ public sealed class MissionStartRoadTests
         GiveParty(c);
         ClientServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
-        return MissionManager.IsObj!.msGobj!;
+        var view = MissionManager.IsObj!.msGobj!;
+        ChooseMainWorld(c, view);
+        return view;
+    }
+
+    /// <summary>A new player has no main world yet: the first one offered is confirmed and its nations follow.</summary>
+    internal static void ChooseMainWorld(BootClient c, MissionGameObject view)
+    {
+        Assert.Equal(MissionGameObject.DepthMode.MainWorld, view.depthMode);
+        Assert.NotEmpty(view.worldCells);
+        var confirm = MissionServices.Current.Confirm;
+        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        c.Driver.Tap(view.worldFixBtn!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Area, "the nations of the chosen world");
+        MissionServices.Current.Confirm = confirm;
+        Assert.Single(c.Seen, s => s.Endpoint == "mission_WorldChoice");
+        Assert.Equal(Game.Data.Master.m_World.FirstMainMissionWorldId, u_User.self!.mainMissionWorldId);
     }
 
     [Fact]
@@ -108,6 +124,7 @@ public sealed class MissionStartRoadTests
         ClientServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
         var view = MissionManager.IsObj!.msGobj!;
+        ChooseMainWorld(c, view);
         c.Driver.Tap(view.nationBanners[0]);
         c.Driver.Until(() => view.missionCells.Count > 0, "the mission list");
         c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));

@@ -41,6 +41,8 @@ public sealed class MissionWindowTests : IDisposable
         LoadSampleMasters();
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001, lv = 5 }, new() { id = 2, charaId = 1002, lv = 7 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 12, false), new(2, 2, 11, true) });
+        // A main world chosen before, so the screen opens on its nations.
+        CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, worldId = m_World.FirstMainMissionWorldId } });
     });
 
     public void Dispose()

@@ -30,6 +30,69 @@ public class DrawListTests
         Assert.Equal([Color.blue, Color.green, Color.red], host.Renderer.Quads.Select(q => q.Colors.TL));
     }
 
+    // Each change must reach the next frame's quads, though unchanged widgets reuse what they drew last.
+    public static TheoryData<string, Action<UITexture, UIPanel, UIHost>> Changes => new()
+    {
+        { "moved", (w, _, _) => w.transform.localPosition = new Vector3(40, 0, 0) },
+        { "parent moved", (w, p, _) => p.transform.localPosition = new Vector3(0, 30, 0) },
+        { "resized", (w, _, _) => w.SetDimensions(60, 100) },
+        { "tinted", (w, _, _) => w.color = Color.green },
+        { "faded", (w, _, _) => w.alpha = 0.5f },
+        { "panel faded", (_, p, _) => p.alpha = 0.25f },
+        { "panel clipped", (_, p, _) => { p.clipping = UIClipping.SoftClip; p.baseClipRegion = new Vector4(0, 0, 50, 50); } },
+        { "window resized", (_, _, h) => h.Renderer.Resize(1920, 1080) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_widget_is_drawn_as_it_now_is(string change, Action<UITexture, UIPanel, UIHost> apply)
+    {
+        using var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        var box = Box("box", panel.transform, 0, Vector2.Zero);
+        Box("still", panel.transform, 1, new Vector2(-300, 0));
+        host.Driver.Frame();
+        host.Driver.Frame();
+        apply(box, panel, host);
+        host.Driver.Frame();
+        var drawn = host.Renderer.Quads.ToList();
+        using var fresh = new UIHost();
+        var freshPanel = UIHost.Panel("p");
+        var freshBox = Box("box", freshPanel.transform, 0, Vector2.Zero);
+        Box("still", freshPanel.transform, 1, new Vector2(-300, 0));
+        apply(freshBox, freshPanel, fresh);
+        fresh.Driver.Frame();
+        Assert.True(drawn.Count == 2 || change == "panel clipped", change);
+        Assert.Equal(fresh.Renderer.Quads.Select(q => (q.Quad, q.Colors, q.Clip)), drawn.Select(q => (q.Quad, q.Colors, q.Clip)));
+    }
+
+    [Theory]
+    [InlineData(8f, 0f)]
+    [InlineData(0f, 8f)]
+    [InlineData(8f, 20f)]
+    public void A_widget_under_a_soft_clip_fades_by_the_edges_it_now_has(float before, float after)
+    {
+        UIPanel Clipped(float softness)
+        {
+            var p = UIHost.Panel("p");
+            p.clipping = UIClipping.SoftClip;
+            p.baseClipRegion = new Vector4(0, 0, 120, 120);
+            p.clipSoftness = new Vector2(softness, softness);
+            Box("box", p.transform, 0, new Vector2(20, 0));
+            return p;
+        }
+        using var host = new UIHost();
+        var panel = Clipped(before);
+        host.Driver.Frame();
+        host.Driver.Frame();
+        panel.clipSoftness = new Vector2(after, after);
+        host.Driver.Frame();
+        using var fresh = new UIHost();
+        Clipped(after);
+        fresh.Driver.Frame();
+        Assert.Equal(fresh.Renderer.Quads.Select(q => (q.Quad, q.Colors)), host.Renderer.Quads.Select(q => (q.Quad, q.Colors)));
+    }
+
     [Fact]
     public void Alpha_multiplies_down_panels_and_widgets()
     {

@@ -205,3 +205,26 @@ public sealed class BackgroundTests : IDisposable
         Assert.Equal("clear", ends[^1]);
     }
 }
+
+public sealed class FrameCopyTests
+{
+    [Fact]
+    public void Copy_is_taken_once_on_request_and_the_component_turns_itself_off()
+    {
+        using var host = new Engine.Hosting.GameHost(Engine.Hosting.HostBackends.Headless());
+        var cam = new GameObject("camera").AddComponent<CrossFadeImage>();
+        Assert.False(cam.enabled);
+        var rt = host.Renderer.CreateRenderTarget("copy", 480, 270);
+        cam.SetRenderTex(rt);
+        int calls = 0;
+        cam.SnapShot(() => calls++);
+        Assert.True(cam.enabled && cam.snapShot);
+        host.Frame();
+        var drawn = ((HeadlessRenderer)host.Renderer).Commands;
+        Assert.Contains(drawn, c => c.Kind == DrawCommandKind.BeginTarget && c.Target == "copy");
+        host.Frame();
+        Assert.Equal(1, calls);
+        Assert.False(cam.enabled || cam.snapShot);
+        Assert.DoesNotContain(((HeadlessRenderer)host.Renderer).Commands, c => c.Kind == DrawCommandKind.BeginTarget);
+    }
+}

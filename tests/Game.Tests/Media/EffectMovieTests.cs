@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Game.Data.Master;
+using Game.Tests.Data.Master.BattleTables;
 using Game.Media;
 
 namespace Game.Tests.Media;
@@ -112,5 +113,74 @@ public sealed class EffectMovieTests : IDisposable
         h.Frames(3);
         Assert.True(ended);
         Assert.Equal(before, CommonSound.instance.RequestLog.Count);
+    }
+}
+
+public sealed class EffectSoundPreloadTests : IDisposable
+{
+    readonly Assets.LoaderHost h = new();
+
+    public EffectSoundPreloadTests()
+    {
+        h.AddBundle("sound_movie", 1, "Sound/Movie", "901_物理攻撃共通", "K");
+        h.Ready();
+        m_NameConvert.dict = new(StringComparer.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        m_NameConvert.dict = null!;
+        CommonSound.IsObj?.StonDestroy();
+        h.Dispose();
+    }
+
+    int SoundGets => h.Web.Started.Count(t => t.url.Contains("/sound_movie.normal", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("@汎用煙＋スクリーン(key=K)", 1)]
+    [InlineData("@加算(key=K)", 1)]
+    [InlineData("@加算(tail_wait=3)", 0)]
+    [InlineData("", 0)]
+    public void Sound_of_a_command_is_loaded_ahead_unless_it_has_none(string command, int gets)
+    {
+        EffectVideoController.CacheSe2CommandString(command);
+        h.F.Frames(2);
+        Assert.Equal(gets, SoundGets);
+    }
+
+    [Fact]
+    public void Nothing_is_loaded_while_the_effect_channel_is_silent()
+    {
+        CommonSound.instance.baseVolumeSE(0);
+        EffectVideoController.CacheSe2CommandString("@加算(key=K)");
+        h.F.Frames(2);
+        Assert.Equal(0, SoundGets);
+    }
+}
+
+/// <summary>The sample content's effect commands name movies and sounds the content carries.</summary>
+public sealed class SampleEffectCommandTests : IDisposable
+{
+    readonly MovieHost h = new();
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Every_command_of_the_sample_renderings_resolves_to_served_movies_and_sounds()
+    {
+        var assets = Path.Combine(Path.GetDirectoryName(MasterSample.Folder)!, "assets");
+        m_NameConvert.dict = MasterSample.Table<m_NameConvert>().ToDictionary(r => r.bef, r => r.aft, StringComparer.Ordinal);
+        var commands = MasterSample.Table<m_SkillRendering>().Select(r => r.setting ?? "").Where(s => s.StartsWith('@')).ToList();
+        Assert.NotEmpty(commands);
+        foreach (var command in commands)
+        {
+            var names = EffectVideoController.CreateFileName(command);
+            Assert.NotEmpty(names);
+            foreach (var name in names)
+                Assert.True(File.Exists(Path.Combine(assets, "Movie", name + ".mp4")), $"{command}: no movie {name}");
+            var se = EffectCommand.Parse(command)!.SeName;
+            Assert.True(File.Exists(Path.Combine(assets, "Sound", "Movie", se + ".ogg")), $"{command}: no sound {se}");
+        }
+        Assert.False(h.Logged("notfound"));
     }
 }

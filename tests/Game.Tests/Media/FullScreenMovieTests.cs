@@ -1,5 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 
@@ -70,5 +73,48 @@ public sealed class FullScreenMovieTests : IDisposable
         Assert.False(pre.IsLoading);
         Assert.Equal("", pre.dlLbl.text);
         Assert.True(h.Logged("PreloadEnd"));
+    }
+
+    [Fact]
+    public void Preload_lists_each_movie_once_and_brings_them_into_the_cache_one_at_a_time()
+    {
+        CommonDataManager.Init();
+        CommonDataManager.Replace(new List<m_SkillRendering>
+        {
+            new() { id = 1, setting = "@加算(key=one)" },
+            new() { id = 2, setting = "@通常(key=two)" },
+            new() { id = 3, setting = "hit01" },
+        });
+        CommonDataManager.Replace(new List<m_Skill>
+        {
+            new() { id = 10, attackRenderingId = 1, defenseRenderingId = 2 },
+            new() { id = 11, attackRenderingId = 3 },
+        });
+        m_NameConvert.dict = new(StringComparer.Ordinal) { ["one[加算]@乗算済"] = "one" };
+        h.Cache("one", MovieHost.Movie(2, 10));
+        var pre = new GameObject("pre").AddComponent<BtlMoviePreLoad>();
+        pre.dlLbl = new GameObject("lbl").AddComponent<UILabel>();
+        var skill = new u_Skill { skillId = 10 };
+        pre.Units = () => [("a", [skill, new u_Skill { skillId = 11 }]), ("b", [new u_Skill { skillId = 10 }])];
+        var labels = new List<string>();
+        pre.PreloadStart();
+        for (int i = 0; i < 6; i++)
+        {
+            h.Frames(1);
+            labels.Add(pre.dlLbl.text);
+        }
+        // "one" is cached; "two[通常]@RGB" is being fetched, "two[通常]@A" waits its turn.
+        var started = h.Web.Started.Select(t => t.url[(t.url.LastIndexOf('/') + 1)..]).ToList();
+        Assert.Equal(["two[通常]@RGB.mp4"], started.Select(Uri.UnescapeDataString));
+        Assert.Contains("1/3", labels);
+        Assert.True(pre.IsLoading);
+        h.Web.Started[0].Fail();
+        h.Frames(2);
+        Assert.Equal(2, h.Web.Started.Count);
+        h.Web.Started[1].Complete(MovieHost.Movie(2, 10));
+        h.Frames(2);
+        Assert.False(pre.IsLoading);
+        Assert.Equal("", pre.dlLbl.text);
+        CommonDataManager.Init();
     }
 }

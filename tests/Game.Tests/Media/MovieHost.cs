@@ -48,6 +48,8 @@ public sealed class MovieHost : IDisposable
     {
         Engine.Core.Log.RemoveSink(Log);
         Game.Foundation.Debug.Enabled = wasEnabled;
+        // Tests give the name conversions they need; the next one builds them from its own tables again.
+        Game.Data.Master.m_NameConvert.dict = null!;
         F.Dispose();
     }
 }

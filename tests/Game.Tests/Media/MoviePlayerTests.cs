@@ -93,6 +93,22 @@ public sealed class MoviePlayerTests : IDisposable
     }
 
     [Fact]
+    public void Download_that_stops_moving_gives_up_after_the_stall_time_and_the_player_fails()
+    {
+        var p = h.Player();
+        p.ReadyMovie("stuck");
+        h.Frames(60 * (int)JorvVideoPlayer.StallSeconds - 5);
+        Assert.False(p.IsReady);
+        h.Web.Started[0].downloadProgress = 0.5f;
+        h.Frames(60 * (int)JorvVideoPlayer.StallSeconds - 5);
+        Assert.False(p.IsReady);
+        h.Frames(10);
+        Assert.True(p.IsReady && p.IsFailure);
+        Assert.True(h.Web.Started[0].Aborted);
+        Assert.False(MovieCache.IsMovieCached("stuck"));
+    }
+
+    [Fact]
     public void Hidden_movie_still_ends_and_a_stop_ends_it_at_once()
     {
         h.Cache("m", MovieHost.Movie(60, 10));

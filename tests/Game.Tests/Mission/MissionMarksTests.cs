@@ -74,4 +74,16 @@ public sealed class MissionMarksTests : IDisposable
         UserFixture.Table<u_MissionState>();
         Assert.Equal((true, false), MissionMarks.CategoryBanner(m_Mission.ShowCate.Main));
     }
+
+    [Fact]
+    public void A_category_mark_needs_an_uncleared_ready_mission_and_its_feature_unlocked()
+    {
+        Missions("NC", m_Mission.ShowCate.Free);
+        UserFixture.Table(new m_Lock { id = 4110, flagId = 60 });
+        Assert.Empty(MissionMenuComp.NewCategories());   // Free still locked
+        UserFixture.Table(new u_Flag { flagId = 60 });
+        Assert.Equal([m_Mission.ShowCate.Free], MissionMenuComp.NewCategories());
+        Missions("CC", m_Mission.ShowCate.Free);
+        Assert.Empty(MissionMenuComp.NewCategories());
+    }
 }

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -156,10 +157,25 @@ public sealed class MissionScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void Entering_the_character_category_on_an_empty_tab_opens_the_first_tab_with_characters()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1002, charaConfId = 2 } });
+        CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 2, syllabaryNo = 45 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission> { new() { id = 9, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1002, alwaysEnabled = true } });
+        view.ShowCategoryChange(m_Mission.ShowCate.Chara);
+        Assert.Equal(MissionCharaFilter.FilterType.TatoHa, MissionCharaFilter.GetFilterType());
+        Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
+    }
+
+    [Fact]
     public void The_character_category_lists_characters_then_all_their_missions_and_back_returns_to_the_characters()
     {
         CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
-        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001 }, new() { id = 1002 } });
+        // Syllabary 15 is under the first tab, 45 under the second.
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, charaConfId = 1 }, new() { id = 1002, charaConfId = 2 } });
+        CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 1, syllabaryNo = 15 }, new() { id = 2, syllabaryNo = 45 } });
         CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission>
         {
@@ -169,8 +185,17 @@ public sealed class MissionScreenFlowTests : IDisposable
         });
         view.ShowCategoryChange(m_Mission.ShowCate.Chara);
         Assert.Equal(DepthMode.Chara, view.depthMode);
-        Assert.Equal(["Chara1001", "Chara1002"], view.charaBanners.Select(b => b.name));
+        Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         Assert.True(view.charaPanel!.activeSelf);
+        view.ClickNameFilter(1);
+        Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
+        view.ClickNameFilter(2);   // an empty tab stays empty once chosen
+        Assert.Empty(view.charaBanners);
+        Assert.True(view.noCharaObj!.activeSelf);
+        view.ClickNameFilter(0);
+        view.ClickNewToggle();     // no new character mission
+        Assert.Empty(view.charaBanners);
+        view.ClickNewToggle();
 
         view.ClickChara(m_Chara.GetById(1001)!);
         Assert.Equal(DepthMode.Mission, view.depthMode);
@@ -180,7 +205,143 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ClickBackButton();
         Assert.Equal(DepthMode.Chara, view.depthMode);
         Assert.Null(MissionUtil.mChara);
+        Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         view.ClickBackButton();
         Assert.Equal(MissionManager.MissionStep.End, MissionManager.IsObj!.nowStep);   // home
+    }
+
+    [Fact]
+    public void The_special_category_lists_open_worlds_with_ready_missions_and_a_world_without_nations_goes_to_its_missions()
+    {
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 3, worldSetNo = 1, showCate = m_Mission.ShowCate.Special },
+            new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, nationSkipFlag = true },
+            new() { id = 202, worldSetNo = 1, showCate = m_Mission.ShowCate.Special },                     // no ready mission
+            new() { id = 203, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, flagId = 888 },       // not open
+        });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 8, nationId = 1 } });
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 13, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 8, alwaysEnabled = true, deckNum = 1 },
+            new() { id = 14, showCate = m_Mission.ShowCate.Special, showPrm1 = 202, showPrm2 = 8, flag1Id = 777, deckNum = 1 },
+            new() { id = 15, showCate = m_Mission.ShowCate.Special, showPrm1 = 203, showPrm2 = 8, alwaysEnabled = true, deckNum = 1 },
+        });
+        view.ShowCategoryChange(m_Mission.ShowCate.Special);
+        Assert.Equal(DepthMode.EvWorld, view.depthMode);
+        Assert.Equal(["World201"], view.specialCells.Select(c => c.name));
+
+        view.ClickWorldDelegate(m_World.GetById(201)!);
+        Assert.Equal(DepthMode.Mission, view.depthMode);
+        Assert.Equal(["Mission13"], view.missionCells.Select(c => c.name));
+        view.ClickBackButton();
+        Assert.Equal(DepthMode.EvWorld, view.depthMode);
+    }
+
+    [Fact]
+    public void The_event_panel_shows_for_a_world_with_a_running_event_loads_it_once_and_goes_at_other_depths()
+    {
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
+            new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, nationSkipFlag = true },
+        });
+        // Running now: its schedule spans the present.
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue } });
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, boxGachaId = 1, scheduleId = 9 } });
+        CommonDataManager.Replace(new List<m_BoxGachaSetting> { new() { boxGachaId = 1, stepNo = 1, resourceKind = 1, resourceId = 11000101, resourceVol = 100 } });
+        CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 250 } });
+        var panel = view.eventComp!;
+
+        MissionUtil.SetWorld(m_World.GetById(101));
+        view.ChangeDepth(DepthMode.Area);
+        Assert.False(panel.dispObj!.activeSelf);
+
+        MissionUtil.SetWorld(m_World.GetById(201));
+        view.ChangeDepth(DepthMode.Area);
+        view.ChangeDepth(DepthMode.Mission);
+        Assert.True(panel.dispObj.activeSelf);
+        Assert.Equal(1, panel.loads);
+        Assert.Equal(2, MissionInMissionEventComp.BoxGachaDraws(panel.dispEvent!));
+
+        view.ChangeDepth(DepthMode.Go);
+        Assert.False(panel.dispObj.activeSelf);
+        Assert.Null(panel.dispWorld);
+        CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 99 } });
+        Assert.Equal(0, MissionInMissionEventComp.BoxGachaDraws(m_MissionEvent.GetById(1)!));
+    }
+
+    [Fact]
+    public void The_chronicle_ranking_asks_once_per_page_and_shows_the_rows_it_got()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 7, worldSetNo = 1, showCate = m_Mission.ShowCate.Chronicle } });
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 70, showCate = m_Mission.ShowCate.Chronicle, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
+            new() { id = 71, showCate = m_Mission.ShowCate.Chronicle, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.StoryOnly },
+        });
+        MissionUtil.SetWorld(m_World.GetById(7));
+        MissionUtil.SetNation(m_Nation.GetById(1));
+        view.ChangeDepth(DepthMode.Area);
+        Assert.True(view.rankBtn!.gameObject.activeSelf);
+
+        var window = view.rankWindow!;
+        window.Open();
+        window.Open();
+        Assert.Single(Sent, e => e == "mission_GetChronicleRanking");
+        Assert.Equal(70, Assert.Single(window.book.missionList).id);   // the story-only mission has no ranking
+        Answer("mission_GetChronicleRanking", new ResponseMissionGetChronicleRanking
+        {
+            common = new ReceiveCommon(),
+            chronicleRankingList = new()
+            {
+                dayRanking = [new() { updateTime = 1, nextUpdateTime = int.MaxValue, ranking = [new() { no = 1, score = 900 }, new() { no = 2, score = 300 }] }],
+            },
+        });
+        Assert.Equal(2, window.compList.Count);
+        Assert.False(window.noListObj!.activeSelf);
+        window.Open();
+        Assert.Single(Sent, e => e == "mission_GetChronicleRanking");
+    }
+
+    [Fact]
+    public void A_skip_short_of_stamina_without_items_asks_the_stamina_popup_and_opens_the_window_once_a_run_is_covered()
+    {
+        var mission = new m_Mission { id = 5, deckNum = 1, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        CommonDataManager.Replace(new List<m_MissionSkip> { new() { missionId = 5, limitNum = 3, resourceKind = m_Prize.ResourceKind.Stamina, resourceVol = 5 } });
+        CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 5, firstClearedTime = 100, lastClearedTime = 100 } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = m_MissionSkip.SkipTicketItemId, num = 2 } });
+        var user = u_User.self!;
+        user.staminaRecoverTime = CommonUtil.NowUt + 50 * 3600;   // empty
+        view.ClickMission(mission);
+
+        int asked = 0;
+        MissionServices.Current.StaminaShortage = end => { asked++; end(); };
+        view.SkipButton();
+        Assert.Equal(1, asked);
+        Assert.False(view.skipWindow!.IsOpen);   // still short after the popup
+
+        MissionServices.Current.StaminaShortage = end => { asked++; user.staminaRecoverTime = 0; end(); };
+        view.SkipButton();
+        Assert.Equal(2, asked);
+        Assert.True(view.skipWindow.IsOpen);
+        Assert.Equal(2, view.skipWindow.count!.selectMax);   // two tickets
+    }
+
+    [Theory]
+    [InlineData(10000, false)]
+    [InlineData(10100, false)]
+    [InlineData(999999, true)]
+    public void The_tutorials_character_mission_steps_keep_the_player_on_the_screen(int progress, bool back)
+    {
+        u_User.self!.tutoProgress = progress;
+        view.ChangeDepth(DepthMode.Area);
+        Assert.Equal(back, view.backBtn!.isEnabled);
     }
 }

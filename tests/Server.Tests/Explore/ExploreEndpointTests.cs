@@ -70,6 +70,37 @@ public sealed class ExploreEndpointTests
         Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(GameServer.SampleSupporterBaseId + 1, 0)]     // the supporter taken along fights beside the party
+    [InlineData(GameServer.SampleSupporterBaseId + 2, 1)]     // another supporter's unit is no unit of this battle
+    public async Task A_battle_end_counts_the_supporters_unit_as_one_of_the_party(int reportedUnit, int refused)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString()))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_Chara', '1', '{\"id\":1,\"charaId\":1001}');";
+            cmd.Parameters.AddWithValue("$u", id);
+            cmd.ExecuteNonQuery();
+        }
+        PutBattle(h, id, status: 3, objId: 2);
+        using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString()))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE user_rows SET json = json_set(json, '$.assistUserId', $a) WHERE user_id = $u AND table_name = 'u_MissionState';";
+            cmd.Parameters.AddWithValue("$u", id);
+            cmd.Parameters.AddWithValue("$a", GameServer.SampleSupporterBaseId + 1);
+            cmd.ExecuteNonQuery();
+        }
+        var body = BattleEnd(3, 1, 100);
+        body["myHp"]!.AsArray().Add(new JsonArray(reportedUnit, 100, 0));
+        var reply = await h.Post("mission_BattleEnd", id, body, key);
+        Assert.Equal(refused, ServerHarness.ErrCode(reply) == 0 ? 0 : 1);
+    }
+
     [Fact]
     public async Task A_battle_end_against_an_object_that_is_no_enemy_is_refused()
     {

@@ -43,7 +43,7 @@ public sealed class SocialEndpointTests
         foreach (var user in new[] { listed, searched })
         {
             Assert.Equal(b, user["id"]!.GetValue<int>());
-            Assert.Equal(("", "", "", 0), (user["encKey"]!.GetValue<string>(), user["privateId"]!.GetValue<string>(),
+            Assert.Equal(("", "", codeB, 0), (user["encKey"]!.GetValue<string>(), user["privateId"]!.GetValue<string>(),
                 user["playerCode"]!.GetValue<string>(), user["deviceToken"]!.GetValue<int>()));
         }
     }

@@ -58,4 +58,23 @@ public sealed class WorldRetireTests
         Assert.Equal(2, h.Server.Players.Rows(id, "u_Mission").Count);
         Assert.Equal(2, h.Server.Players.Rows(id, "u_Flag").Count);
     }
+
+    [Fact]
+    public async Task A_main_world_is_chosen_into_the_main_slot_and_other_worlds_or_a_running_mission_are_refused()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        JsonObject Choice(int world) => new() { ["worldId"] = world };
+        Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("mission_WorldChoice", id, Choice(2), key)));   // Free
+        Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("mission_WorldChoice", id, Choice(999), key)));
+
+        var reply = await h.Post("mission_WorldChoice", id, Choice(101), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.Equal(101, reply["common"]!["updateTables"]!["u_MissionState"]![0]!["worldId"]!.GetValue<int>());
+        var state = JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!;
+        Assert.Equal((0, 101), (state["kind"]!.GetValue<int>(), state["worldId"]!.GetValue<int>()));
+
+        h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = 1 });
+        Assert.Equal((int)ReceiveCommon.ErrCode.MissionUnAvailable, ServerHarness.ErrCode(await h.Post("mission_WorldChoice", id, Choice(101), key)));
+    }
 }

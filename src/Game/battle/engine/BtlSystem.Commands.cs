@@ -110,7 +110,11 @@ public sealed partial class BtlSystem
     void ScrollMap(int d)
     {
         var team = d > 0 ? BtlSysUnit.TeamType.Enemy : BtlSysUnit.TeamType.User;
-        foreach (var m in roster.GetActiveUnits(team)) m.AllUnitAdvance(-d);
+        foreach (var m in roster.GetActiveUnits(team))
+        {
+            m.AllUnitAdvance(-d);
+            ctx.Presenters.Views.Play(m, BtlUnitViewAction.SlideToTile, null);
+        }
         MapLeftX += d;
         foreach (var m in roster.GetActiveUnits(team)) m.Move2WaitSkillPosUpdate(-d, 0);
     }

@@ -48,7 +48,7 @@ public interface IBtlStories
 /// <summary>What a unit's view is asked to play.</summary>
 public enum BtlUnitViewAction
 {
-    DropToTile, PlaceAtOnce, FadeIn, FadeOut, Damage, Multiple, Dead, Revive, WaitSkillMark, WaitSkillFire, Show, Hide,
+    DropToTile, PlaceAtOnce, FadeIn, FadeOut, Damage, Multiple, Dead, Revive, WaitSkillMark, WaitSkillFire, Show, Hide, DropBox, SlideToTile,
 }
 
 /// <summary>The HUD display modes the engine sets.</summary>

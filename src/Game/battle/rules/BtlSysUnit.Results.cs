@@ -265,9 +265,15 @@ public sealed partial class BtlSysUnit
             if (IsEnemy)
             {
                 field.IncrementKill(this);
-                if (!IsResurrect) field.CheckDropItem(BattleLayoutPosition);
-                IsInterruptAction = false;
-                field.RemoveUnit(this);
+                bool drop = !IsResurrect && field.CheckDropItem(BattleLayoutPosition);
+                void Gone()
+                {
+                    IsInterruptAction = false;
+                    field.RemoveUnit(this);
+                }
+                // A dropped box plays before the unit leaves; without views it ends at once.
+                if (drop) ctx.Presenters.Views.Play(this, BtlUnitViewAction.DropBox, Gone);
+                else Gone();
             }
             else
             {

@@ -15,6 +15,9 @@ public sealed partial class BtlManager
 
     public bool IsBattleOnlyMission => Setup.Mission?.IsBattleOnly == true;
 
+    /// <summary>A raid battle may be suspended: it was resumed from a snapshot, or one is held.</summary>
+    public bool IsRaidSuspendOk => System.saveWork.isLoadWork || System.saveWork.IsSaveJsonIsNotNull();
+
     /// <summary>The last raid, tower or arena end sent, and its reply.</summary>
     public BtlFeatureEnd? SentFeatureEnd { get; private set; }
     public BtlFeatureReply? FeatureReply { get; private set; }
@@ -180,7 +183,8 @@ public sealed partial class BtlManager
             Hud.ShowSendError(SendError, () => SetStep(ManagerStep.EndScene));
             return;
         }
-        Hud.OpenResult(BuildBattleEnd((RequestMissionBattleEnd.Result)Math.Min(end.Result, 4)), reply.Result, () => SetStep(ManagerStep.EndScene));
+        var shown = BuildBattleEnd((RequestMissionBattleEnd.Result)Math.Min(end.Result, 4));
+        Map.EndBattle2Result(() => Hud.OpenResult(shown, reply.Result, () => SetStep(ManagerStep.EndScene)));
     }
 
     static string? ReplyError(ResponseBase? reply) =>
@@ -300,10 +304,10 @@ public sealed partial class BtlManager
     {
         SetStep(ManagerStep.ResultScene);
         Hud.SetDispMode(Rules.BtlDispMode.Result);
-        Hud.OpenResult(SentBattleEnd!, reply, () =>
+        Map.EndBattle2Result(() => Hud.OpenResult(SentBattleEnd!, reply, () =>
         {
             SetStep(ManagerStep.SupportCheck);
             SetStep(ManagerStep.EndScene);
-        });
+        }));
     }
 }

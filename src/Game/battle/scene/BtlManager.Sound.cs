@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Battle.Rules;
-using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
 using ReactionType = Game.Media.VoiceManager.ReactionType;
@@ -32,9 +30,6 @@ public sealed partial class BtlManager
         if (speaker?.uChara.mChara is not { } chara) return;
         VoiceLog.Add((reaction, chara.id));
         Debug.Log("PlayVoice:" + chara.id + ":" + reaction);
-        // Picks use the shared generator, not the battle's: a presentation must not change what the battle draws.
-        var lines = m_SystemVoice.GetByCharaFavolity(chara).FindAll(v => v.reactionKind == (int)reaction);
-        if (lines.Count == 0) return;
-        SystemVoices.PlaySystemVoice(lines[GameRandom.Shared.Range(0, lines.Count)], false);
+        VoiceManager.instance.PlayVoice(chara, reaction, false);
     }
 }

@@ -190,24 +190,25 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         var roster = System.roster;
         if (!roster.IsUserLeave)
         {
-            SetStep(ManagerStep.BtlPopupStartStep);
-            SetStep(ManagerStep.GameFailed);
+            // Nobody to fight with: the player is told, then the battle is lost.
+            SetStep(ManagerStep.EventScene);
+            var text = BtlSceneServices.Current.Text(151005043);
+            Map.StartBattle2Ready(() => Hud.ShowMessage(text is { Length: > 0 } && text != "-" ? text : "出撃できるユニットがいません", "OK",
+                () => SetStep(ManagerStep.GameFailed)));
             return;
         }
         ReadyCheckPlayAdv();
         if (!System.saveWork.isLoadWork) roster.ReadyUpdate();
         SetStep(ManagerStep.BtlPopupStartStep);
-        if (IsNotUnitSet)
-        {
-            DirectStart();
-            return;
-        }
+        Map.StartBattle2Ready(IsNotUnitSet ? DirectStart : PlacementStart);
+    }
+
+    void PlacementStart() =>
         Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Ready01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, () =>
         {
             Hud.SetDispMode(BtlDispMode.UnitSetMode);
             SetStep(ManagerStep.UnitSet);
         })));
-    }
 
     void DirectStart()
     {

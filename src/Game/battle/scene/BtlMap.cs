@@ -13,7 +13,7 @@ namespace Game.Battle.Scene;
 /// The battle map: the stage picture far behind, the 6 × 3 tiles on the ground in perspective, the unit views
 /// standing on them, and the touch area that turns a pointer into a tile through the camera's rays.
 /// </summary>
-public sealed class BtlMap : Component, IPointerHandler
+public sealed partial class BtlMap : Component, IPointerHandler
 {
     public const int Columns = 6, Rows = 3;
 
@@ -34,7 +34,7 @@ public sealed class BtlMap : Component, IPointerHandler
     public Transform UiYard { get; set; } = null!;
 
     public bool IsDragging => dragged != null;
-    public bool IsAnimating => views.Values.Any(v => v.IsAnimating);
+    public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
     public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
 
     /// <summary>The tiles marked for the skill being aimed, in the HUD's colour.</summary>
@@ -125,6 +125,14 @@ public sealed class BtlMap : Component, IPointerHandler
         return v;
     }
 
+    /// <summary>A treasure box dropped by a defeated enemy: it pops over the unit, then flies to the HUD's box counter.</summary>
+    public void DropBox(BtlUnitView view, Action? end)
+    {
+        var head = view.transform.position + new Vector3(0, 0.6f, 0);
+        var p = Camera.WorldToUIPoint(head);
+        manager.Hud.DropBox(new Vector2(p.X, p.Y), end ?? (static () => { }));
+    }
+
     public Vector3 TileWorld(int x, int y)
     {
         if (x == BtlSysUnit.ReserveX) return Grid.TileCenter(-1, 1) + new Vector3(-0.4f, 0, 0);
@@ -146,7 +154,40 @@ public sealed class BtlMap : Component, IPointerHandler
     {
         Marked.Clear();
         Selectable.Clear();
+        HideAimMarker();
         RefreshTiles();
+    }
+
+    BtlUI3dScreenLink? aimMarker;
+
+    /// <summary>The marker over the aimed tile, kept there by a screen link.</summary>
+    public BtlUI3dScreenLink? AimMarker => aimMarker;
+
+    public void ShowAimMarker(int x, int y)
+    {
+        if (aimMarker == null)
+        {
+            var go = new GameObject("AimMarker");
+            go.transform.SetParent(UiYard);
+            var label = go.AddComponent<global::Engine.UI.UILabel>();
+            label.text = "▼";
+            label.fontSize = 40;
+            label.color = new Color(1f, 0.85f, 0.3f, 1f);
+            label.depth = 5;
+            label.SetDimensions(60, 50);
+            aimMarker = go.AddComponent<BtlUI3dScreenLink>();
+            aimMarker.activeCamera = Camera;
+            aimMarker.uiOffset = new Vector2(0, 60);
+        }
+        aimMarker.gameObject.SetActive(true);
+        aimMarker.SetLinkObject(tiles[x, y].transform, true);
+    }
+
+    public void HideAimMarker()
+    {
+        if (aimMarker == null) return;
+        aimMarker.KillLink();
+        aimMarker.gameObject.SetActive(false);
     }
 
     public void RefreshTiles()
@@ -165,6 +206,8 @@ public sealed class BtlMap : Component, IPointerHandler
     {
         if (field != null) GameObject.Destroy(field.gameObject);
     }
+
+    protected override void Update() => PresentationUpdate(Time.deltaTime);
 
     protected override void LateUpdate()
     {

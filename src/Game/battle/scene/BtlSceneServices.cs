@@ -21,7 +21,9 @@ public sealed class BtlSceneServices
     public int SpeedMode { get; set; }
 
     public Func<bool> IsTutorialBattle { get; set; } = static () => false;
-    public Func<bool> IsExplorationAuto { get; set; } = static () => false;
+
+    /// <summary>The tutorial's local progress within the battle (−1 shows the finger hint of the placement).</summary>
+    public int TutorialLocalProgress { get; set; }
 
     /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
     public Action<bool> AutoSleep { get; set; } = static _ => { };
@@ -46,6 +48,9 @@ public sealed class BtlSceneServices
 
     /// <summary>The accepted battle end's reply, for the exploration map the battle returns to.</summary>
     public Action<ResponseMissionBattleEnd> BattleEnded { get; set; } = static _ => { };
+
+    /// <summary>Automatic exploration is on: a battle it leads into starts in auto play.</summary>
+    public Func<bool> IsExplorationAuto { get; set; } = static () => false;
 
     /// <summary>The player retreated from a battle of an exploration map.</summary>
     public Action BattleRetired { get; set; } = static () => { };

@@ -12,7 +12,7 @@ namespace Game.Battle.Scene;
 /// </summary>
 public sealed class BtlUnitView : Component
 {
-    const float DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+    const float SlideSeconds = 1f, DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
 
     BtlMap map = null!;
     Billboard figure = null!;
@@ -75,6 +75,13 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.DropToTile:
                 Move(map.TileWorld(Unit.posX, Unit.posY), end);
                 return;
+            case BtlUnitViewAction.SlideToTile:
+                // The all-move: the side slides one column along the ground.
+                from = transform.position;
+                to = map.TileWorld(Unit.posX, Unit.posY);
+                moveTime = moveLeft = SlideSeconds;
+                moveEnd = end;
+                return;
             case BtlUnitViewAction.PlaceAtOnce:
                 Snap();
                 break;
@@ -95,6 +102,9 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.Revive:
                 Snap();
                 Fade(1f, action == BtlUnitViewAction.Show ? 0f : FadeSeconds, end);
+                return;
+            case BtlUnitViewAction.DropBox:
+                map.DropBox(this, end);
                 return;
             case BtlUnitViewAction.WaitSkillMark:
                 bar.SetWaitMark(true);

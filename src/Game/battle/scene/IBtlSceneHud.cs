@@ -4,7 +4,7 @@ using Game.Net;
 namespace Game.Battle.Scene;
 
 /// <summary>The banners the battle scene opens.</summary>
-public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw, ArenaDraw }
+public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp, Withdraw, ArenaDraw, Ready02, Battle02 }
 
 /// <summary>
 /// What the battle scene asks of its HUD beyond the engine's own calls: set-up, banners, the player's commands and
@@ -29,6 +29,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>Shows an error of the battle end with the way back; <paramref name="back"/> runs when the player takes it.</summary>
     void ShowSendError(string message, Action back);
 
+    /// <summary>A message with one button; <paramref name="then"/> runs when the player presses it.</summary>
+    void ShowMessage(string message, string button, Action then);
+
     /// <summary>A suspend was not saved: the battle stays open and the pause menu says why.</summary>
     void ShowSuspendFailed(string message);
 
@@ -42,6 +45,9 @@ public interface IBtlSceneHud : IBtlHud
 
     /// <summary>Pops the medal rows of the evaluation one after another; <paramref name="end"/> runs after the last (at once for none).</summary>
     void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end);
+
+    /// <summary>Plays a treasure box from a point of the screen to the box counter; <paramref name="end"/> runs when it has arrived.</summary>
+    void DropBox(System.Numerics.Vector2 from, Action end);
 
     /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
     void OrderRefresh();

@@ -47,7 +47,7 @@ public static class BattleSceneBuilder
             Deck = deck,
             MissionState = state,
             StartWave = m_BattleGroup.NowWave,
-            AutoMode = BtlSceneServices.Current.AutoMode,
+            AutoMode = BtlSceneServices.Current.IsExplorationAuto() ? BtlSetting.AutoMode.On : BtlSceneServices.Current.AutoMode,
             WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
         };
     }

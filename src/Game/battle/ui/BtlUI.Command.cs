@@ -69,6 +69,7 @@ public sealed partial class BtlUI
                 skillCaptions[i].color = usable ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1f);
             }
         }
+        RefreshMoveButtons(unit);
         if (skills.Count > 0 && unit.CheckSkillPlay(skills[0])) SkillSelectDelegate(0);
     }
 
@@ -77,6 +78,7 @@ public sealed partial class BtlUI
         if (commandPanel == null) return;
         Reset(CommandStep.None);
         commandPanel.SetActive(false);
+        RefreshMoveButtons(null);
         commandUnit = null;
     }
 
@@ -90,6 +92,7 @@ public sealed partial class BtlUI
         ClearPreview();
         manager.Map.Marked.Clear();
         manager.Map.Selectable.Clear();
+        manager.Map.HideAimMarker();
         manager.Map.RefreshTiles();
         cmdStep = step;
     }
@@ -131,6 +134,7 @@ public sealed partial class BtlUI
     {
         InfoSelectTile(x, y);
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
+        else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
     }
 
     /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>
@@ -143,12 +147,14 @@ public sealed partial class BtlUI
         if (targets.Count == 0)
         {
             AimedTile = null;
+            manager.Map.HideAimMarker();
             fixButton.gameObject.SetActive(false);
             ClearPreview();
             manager.Map.RefreshTiles();
             return;
         }
         AimedTile = (x, y);
+        manager.Map.ShowAimMarker(x, y);
         SetHelp(HelpText.BtlSkillFix, ChosenSkill);
         foreach (var t in targets) manager.Map.Marked.Add((t.posX, t.posY));
         manager.Map.RefreshTiles();

@@ -19,8 +19,12 @@ public sealed partial class BtlUI
     float cutInLeft, cutInSlide;
     bool cutInFromLeft;
     Action? cutInEnd;
+    Game.Media.SkillMovieCutIn cutInMovie = null!;
 
     public bool IsCutInOpen => cutInEnd != null;
+
+    /// <summary>The command the open cut-in plays.</summary>
+    public CommandLog? CutInLog { get; private set; }
     public int CutInCount { get; private set; }
 
     void BuildCutIn(Transform t)
@@ -32,7 +36,9 @@ public sealed partial class BtlUI
         cutInSkill = BtlUiKit.Label(band.transform, "Skill", "", 44, BtlUiKit.Gold, 353, 90, 40, 560, 60);
         cutInName = BtlUiKit.Label(band.transform, "Name", "", 24, Color.white, 353, 90, -10, 560, 34);
         cutInDamage = BtlUiKit.Label(band.transform, "Damage", "", 30, new Color(1f, 0.6f, 0.5f, 1f), 353, 90, -62, 560, 40);
+        BuildCutInInfo(cutIn.transform);
         cutIn.SetActive(false);
+        cutInMovie = BtlUiKit.Child(t, "SkillMovie").AddComponent<Game.Media.SkillMovieCutIn>();
     }
 
     public void OpenCutIn(CommandLog log, bool purge, Action then)
@@ -45,6 +51,7 @@ public sealed partial class BtlUI
             return;
         }
         CutInCount++;
+        CutInLog = log;
         var actor = log.actionUnit;
         cutInEnd = then;
         cutInLeft = CutInSeconds;
@@ -60,7 +67,10 @@ public sealed partial class BtlUI
         if (conf is { imgId: > 0 }) BtlUiKit.LoadPicture(cutInFigure, QarnUtility.CharaImageObject(conf.imgId));
         else if (actor.uChara.mChara is { battleImgId: > 0 } mc) BtlUiKit.LoadPicture(cutInFigure, QarnUtility.UnitObject(mc.battleImgId));
         cutInFigure.transform.localPosition = new Vector3(cutInFromLeft ? -300 : 300, 60, 0);
+        ShowCutInInfo(log);
         cutIn.SetActive(true);
+        // The skill's effect movies, when its rendering row carries an effect command, play over the window.
+        cutInMovie.Play(log.playSkill.IsAttackScene ? log.playSkill.mSkillRenderingAttack?.setting : null, null, null);
         CutInUpdate(0);
     }
 
@@ -68,6 +78,8 @@ public sealed partial class BtlUI
     {
         if (cutInEnd == null) return;
         cutInLeft -= dt;
+        InfoL.Step(dt);
+        InfoR.Step(dt);
         cutInSlide = Math.Min(1f, cutInSlide + dt / 0.2f);
         float from = cutInFromLeft ? -960 : 960;
         cutIn.transform.localPosition = new Vector3(from * (1 - cutInSlide) * (1 - cutInSlide), 0, 0);

@@ -174,6 +174,9 @@ public sealed partial class BtlUI
             kind = (int)effects[0].kind;
         var label = skill != null ? Help.SetSkillText(h, skill, kind) : Help.SetText(h);
         if (label is not { } l) return;
+        // The finger guide of the tutorial has its own hint.
+        if (BtlTutorialDestroyer.YUBI_ACTIVATE && Scene.BtlSceneServices.Current.TutorialLocalProgress == BtlTutorialDestroyer.YUBI_ENABLE_LOCAL_PROGRESS)
+            l = (HELP_TEXT_ID_TOP + 7, l.Line);
         var text = MasterText.Get(l.Id, l.Line);
         helpLabel.text = !string.IsNullOrEmpty(text) && text != "-" ? text : h switch
         {

@@ -55,10 +55,17 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildCommand(t);
         (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, () => manager.UnitSetFinish(), new Color(0.5f, 0.18f, 0.12f, 0.95f));
         confirmButton.gameObject.SetActive(false);
+        if (BtlTutorialDestroyer.YUBI_ACTIVATE)
+        {
+            var finger = BtlUiKit.Child(t, "BtlTutorialDestroyer").AddComponent<BtlTutorialDestroyer>();
+            finger.Init(confirmButton.transform);
+        }
         bannerPlate = BtlUiKit.Rect(t, "Banner", 960, 110, new Color(0, 0, 0, 0.6f), 300, 0, 30);
         bannerLabel = BtlUiKit.Label(bannerPlate.transform, "Text", "", 64, BtlUiKit.Gold, 301, 0, 0, 900, 90);
         bannerPlate.gameObject.SetActive(false);
         BuildInfo(t);
+        BuildDrop(t);
+        BuildMove(t);
         BuildMenu(t);
         BuildCutIn(t);
         RefreshAuto();
@@ -77,10 +84,17 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
             timers.RemoveAt(i);
             then();
         }
+        BannerTouchSkip();
         BraveUpdate();
         CutInUpdate(dt);
         InfoUpdate();
-        if (confirmButton.gameObject.activeSelf) confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
+        DropUpdate(dt);
+        if (confirmButton.gameObject.activeSelf)
+        {
+            if (BtlTutorialDestroyer.YUBI_ACTIVATE)
+                BtlSceneServices.Current.TutorialLocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
+            else confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
+        }
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             int max = Sys.MaxTurn;
@@ -91,7 +105,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 
-    public bool IsBusy => balls.Count > 0;
+    public bool IsBusy => balls.Count > 0 || drops.Count > 0;
 
     // ---- display modes ----
 
@@ -171,7 +185,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     public static string BannerCaption(BtlBannerMode mode) => mode switch
     {
         BtlBannerMode.Ready01 => "READY",
+        BtlBannerMode.Ready02 => "FINAL BATTLE",
         BtlBannerMode.Battle01 => "BATTLE START",
+        BtlBannerMode.Battle02 => "FINAL BATTLE START",
         BtlBannerMode.Wave => "WAVE",
         BtlBannerMode.Win01 => "PERFECT WIN",
         BtlBannerMode.Win02 => "WIN",
@@ -182,19 +198,53 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         _ => "",
     };
 
+    Action? bannerSkip;
+
+    /// <summary>The banner's sound effect; the battle-start banners leave the music to the wave start.</summary>
+    public static Media.GameSound.SeList BannerSound(BtlBannerMode mode) => mode switch
+    {
+        BtlBannerMode.Ready01 or BtlBannerMode.Ready02 => Media.GameSound.SeList.Battle_Setup,
+        BtlBannerMode.Win01 or BtlBannerMode.Win02 or BtlBannerMode.TimeUp => Media.GameSound.SeList.Jingle_BattleWin,
+        BtlBannerMode.Lose or BtlBannerMode.ArenaDraw => Media.GameSound.SeList.Jingle_BattleLose,
+        BtlBannerMode.Withdraw => Media.GameSound.SeList.Battle_Escape,
+        BtlBannerMode.Wave => Media.GameSound.SeList.Battle_WaveMove,
+        _ => Media.GameSound.SeList.None,
+    };
+
     public void ShowBanner(BtlBannerMode mode, Action end)
     {
+        // A final battle has its own opening banners.
+        if (Sys.BattleGroup.finalBattle)
+            mode = mode switch { BtlBannerMode.Ready01 => BtlBannerMode.Ready02, BtlBannerMode.Battle01 => BtlBannerMode.Battle02, _ => mode };
         Banners.Add(mode);
         bannerOpen++;
-        bannerLabel.text = mode == BtlBannerMode.Wave ? "WAVE " + Sys.NowWave.ToString(CultureInfo.InvariantCulture) : BannerCaption(mode);
-        bannerLabel.color = mode is BtlBannerMode.Lose or BtlBannerMode.TimeUp or BtlBannerMode.Withdraw ? new Color(0.7f, 0.8f, 1f, 1f) : BtlUiKit.Gold;
+        var inv = CultureInfo.InvariantCulture;
+        bannerLabel.text = mode == BtlBannerMode.Wave
+            ? "WAVE " + Sys.NowWave.ToString(inv) + (Sys.BattleGroup.IsWaveHiding ? "" : " / " + Sys.Waves.LastWave.ToString(inv))
+            : BannerCaption(mode);
+        bannerLabel.color = mode is BtlBannerMode.Lose or BtlBannerMode.TimeUp or BtlBannerMode.Withdraw or BtlBannerMode.ArenaDraw
+            ? new Color(0.7f, 0.8f, 1f, 1f) : BtlUiKit.Gold;
         bannerPlate.gameObject.SetActive(true);
-        After(1.2f, () =>
+        if (BannerSound(mode) is var se and not Media.GameSound.SeList.None) Media.QarnSound.PlaySE(se);
+        bool closed = false;
+        Action close = null!;
+        close = () =>
         {
+            if (closed) return;
+            closed = true;
+            if (ReferenceEquals(bannerSkip, close)) bannerSkip = null;
             bannerOpen--;
             if (bannerOpen == 0) bannerPlate.gameObject.SetActive(false);
             end();
-        });
+        };
+        // A touch skips a banner, except the wave banner, which waits for the new wave's field.
+        bannerSkip = mode == BtlBannerMode.Wave ? null : close;
+        After(1.2f, close);
+    }
+
+    void BannerTouchSkip()
+    {
+        if (bannerSkip != null && global::Engine.Input.InputSystem.Current is { touchDown: true }) bannerSkip();
     }
 
     // ---- auto and the menu ----
@@ -251,27 +301,122 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         autoCaption.color = on ? BtlUiKit.Gold : Color.white;
     }
 
+    UILabel waveLbl = null!, dropNumLbl = null!, turnNumLbl = null!;
+    UIButton suspendBtn = null!, retireBtn = null!;
+    GameObject? confirmWindow;
+
     void BuildMenu(Transform t)
     {
         menuWindow = BtlUiKit.Child(t, "MenuWindow");
         BtlUiKit.Rect(menuWindow.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 400);
-        BtlUiKit.Panel(menuWindow.transform, "Frame", 420, 330, BtlUiKit.Plate, BtlUiKit.Gold, 401);
-        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 402, 0, 125, 300, 40);
-        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 403, 0, 60, CloseMenu);
-        BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 403, 0, -10, () =>
+        BtlUiKit.Panel(menuWindow.transform, "Frame", 440, 400, BtlUiKit.Plate, BtlUiKit.Gold, 401);
+        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 402, 0, 160, 300, 40);
+        waveLbl = BtlUiKit.Label(menuWindow.transform, "Wave", "", 20, Color.white, 402, -130, 118, 140, 28);
+        dropNumLbl = BtlUiKit.Label(menuWindow.transform, "Drops", "", 20, Color.white, 402, 0, 118, 140, 28);
+        turnNumLbl = BtlUiKit.Label(menuWindow.transform, "Turns", "", 20, Color.white, 402, 130, 118, 140, 28);
+        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 403, 0, 55, CloseMenu);
+        (suspendBtn, _) = BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 403, 0, -15, SuspendConfirm);
+        (retireBtn, _) = BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 403, 0, -85, RetireConfirm,
+            new Color(0.45f, 0.12f, 0.12f, 0.95f));
+        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 402, 0, -150, 420, 28);
+        menuWindow.SetActive(false);
+    }
+
+    /// <summary>Which of suspend and retire the pause menu offers in this battle.</summary>
+    public static (bool Suspend, bool Retire) MenuButtonRules(BtlKind kind, bool tutorial, bool raidSuspendOk, bool arenaTestMatch,
+        Data.User.u_MissionState? running, bool noDeckMission)
+    {
+        if (tutorial) return (false, false);
+        return kind switch
         {
-            // The battle stays paused while the snapshot is sent; a failure reopens the menu with the reason.
-            menuMessage.text = "";
-            menuWindow.SetActive(false);
-            manager.SuspendGame();
-        });
-        BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 403, 0, -80, () =>
+            BtlKind.RaidBoss => (raidSuspendOk, true),
+            BtlKind.Tower => (true, true),
+            BtlKind.Arena => (!arenaTestMatch, true),
+            _ when running is not { IsMissionNow: true } => (true, true),
+            _ => (!noDeckMission, running.status is not (Data.User.u_MissionState.Status.EncountBattle or Data.User.u_MissionState.Status.InterceptBattle)),
+        };
+    }
+
+    /// <summary>The text id of the retire question in this battle.</summary>
+    public static int RetireTextId(BtlKind kind, bool arenaTestMatch, bool battleOnly, bool apNotUse) => kind switch
+    {
+        BtlKind.RaidBoss => 151086513,
+        BtlKind.Tower => 151084811,
+        BtlKind.Arena => arenaTestMatch ? 151084811 : 151084411,
+        _ when battleOnly => 151005042,
+        _ when apNotUse => 151005044,
+        _ => 151005041,
+    };
+
+    void RefreshMenu()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var group = Sys.BattleGroup;
+        var text = Data.Master.MasterText.Get(151005023, 0);
+        string total = group.IsWaveHiding ? "?" : Sys.Waves.LastWave.ToString(inv);
+        waveLbl.text = text is { Length: > 0 } && text != "-"
+            ? text.Replace("@param1@", Sys.NowWave.ToString(inv), StringComparison.Ordinal).Replace("@param2@", total, StringComparison.Ordinal)
+            : "WAVE " + Sys.NowWave.ToString(inv) + "/" + total;
+        dropNumLbl.text = "ドロップ " + Sys.DropItemNum().ToString(inv);
+        turnNumLbl.text = "TURN " + (Sys.Turn + 1).ToString(inv);
+        var services = BtlSceneServices.Current;
+        var (suspend, retire) = MenuButtonRules(manager.Kind, services.IsTutorialBattle(), manager.IsRaidSuspendOk, services.IsArenaTestMatch(),
+            manager.Setup.MissionState, manager.Setup.Mission?.IsNoDeckMission == true);
+        suspendBtn.isEnabled = suspend;
+        retireBtn.isEnabled = retire;
+    }
+
+    void SuspendConfirm() => Confirm(151005051, "バトルを中断してホームに戻りますか？", () =>
+    {
+        if (Sys.IsBattleEnd)
+        {
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Error);
+            return;
+        }
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Battle_EscapeEnter);
+        // The battle stays paused while the snapshot is sent; a failure reopens the menu with the reason.
+        menuMessage.text = "";
+        menuWindow.SetActive(false);
+        manager.SuspendGame();
+    });
+
+    void RetireConfirm()
+    {
+        var services = BtlSceneServices.Current;
+        int textId = RetireTextId(manager.Kind, services.IsArenaTestMatch(), manager.IsBattleOnlyMission, manager.Setup.Mission?.apNotUseFlag == true);
+        Confirm(textId, "撤退しますか？", () =>
         {
             CloseMenu();
+            if (Sys.IsBattleEnd)
+            {
+                Media.QarnSound.PlaySE(Media.GameSound.SeList.Error);
+                return;
+            }
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Battle_EscapeEnter);
             manager.SendRetire();
-        }, new Color(0.45f, 0.12f, 0.12f, 0.95f));
-        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 402, 0, -135, 400, 28);
-        menuWindow.SetActive(false);
+        });
+    }
+
+    /// <summary>A yes/no question over the pause menu; <paramref name="yes"/> runs on yes, no does nothing.</summary>
+    void Confirm(int textId, string fallback, Action yes)
+    {
+        if (confirmWindow != null) GameObject.Destroy(confirmWindow);
+        var text = Data.Master.MasterText.Get(textId, 0);
+        var win = confirmWindow = BtlUiKit.Child(menuWindow.transform, "ConfirmWindow");
+        BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.4f), 420);
+        BtlUiKit.Panel(win.transform, "Frame", 460, 210, BtlUiKit.Plate, BtlUiKit.Gold, 421);
+        BtlUiKit.Label(win.transform, "Message", text is { Length: > 0 } && text != "-" ? text : fallback, 22, Color.white, 422, 0, 40, 420, 80);
+        void Close()
+        {
+            GameObject.Destroy(win);
+            if (ReferenceEquals(confirmWindow, win)) confirmWindow = null;
+        }
+        BtlUiKit.Button(win.transform, "YesBtn", "はい", 160, 54, 423, -95, -55, () =>
+        {
+            Close();
+            yes();
+        });
+        BtlUiKit.Button(win.transform, "NoBtn", "いいえ", 160, 54, 423, 95, -55, Close);
     }
 
     public bool IsMenuOpen => menuWindow.activeSelf;
@@ -286,6 +431,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
             return;
         }
         Sys.btlSetting.Pause();
+        RefreshMenu();
         menuWindow.SetActive(true);
     }
 
@@ -304,16 +450,20 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     // ---- the end ----
 
-    public void ShowSendError(string message, Action back)
+    public void ShowSendError(string message, Action back) => ShowMessage(message, "戻る", back, "SendError", "BackBtn");
+
+    public void ShowMessage(string message, string button, Action then) => ShowMessage(message, button, then, "Message", "MessageBtn");
+
+    void ShowMessage(string message, string button, Action then, string name, string buttonName)
     {
-        var win = BtlUiKit.Child(transform, "SendError");
+        var win = BtlUiKit.Child(transform, name);
         BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.6f), 500);
         BtlUiKit.Panel(win.transform, "Frame", 520, 240, BtlUiKit.Plate, BtlUiKit.Gold, 501);
         BtlUiKit.Label(win.transform, "Message", message, 24, Color.white, 502, 0, 40, 460, 80);
-        BtlUiKit.Button(win.transform, "BackBtn", "戻る", 220, 56, 503, 0, -60, () =>
+        BtlUiKit.Button(win.transform, buttonName, button, 220, 56, 503, 0, -60, () =>
         {
             GameObject.Destroy(win);
-            back();
+            then();
         });
     }
 

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Render;
 using Engine.UI;
-using Game.Assets;
 using Game.Common.Widgets;
 
 namespace Game.Battle.Ui;
@@ -60,16 +59,5 @@ static class BtlUiKit
     }
 
     /// <summary>Loads a picture into a texture widget; the widget keeps its stand-in colour when the picture is missing.</summary>
-    public static void LoadPicture(UITexture target, string asset)
-    {
-        target.reservedName = asset;
-        ResourceLoader.instance.Load(asset, loaded =>
-        {
-            if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
-            {
-                target.mainTexture = t;
-                target.color = Color.white;
-            }
-        }, Scene.BtlManager.CacheLevelBattle);
-    }
+    public static void LoadPicture(UITexture target, string asset) => WidgetBuild.LoadPicture(target, asset, Scene.BtlManager.CacheLevelBattle);
 }

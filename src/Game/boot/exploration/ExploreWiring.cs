@@ -32,6 +32,7 @@ public static class ExploreWiring
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;
+        battle.IsExplorationAuto = SearchEnemyAuto.IsSearchMapAuto;
     }
 
     sealed class StoryPlayer : IExploreStory

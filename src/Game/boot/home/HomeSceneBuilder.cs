@@ -65,6 +65,11 @@ public static class HomeSceneBuilder
             view.homeButtonComp.Add(MenuButton(p, bar[i].Name, bar[i].Caption, bar[i].Type, -400 + i * 160, -232, 148, 60));
 
         view.uiNewsBanner = BuildBannerStrip(p);
+        view.homeDispatch = HomeDispatchBuilder.Build(p);
+        view.homeMissionWin = SceneMenuBuilder.MissionWindow(root.transform);
+        view.fixBanner1 = FixedBanner(p, "FixBanner1", 225, 160);
+        view.fixBanner2 = FixedBanner(p, "FixBanner2", 225, 80);
+        view.dispatchBanner = FixedBanner(p, "DispatchBanner", 225, 0);
         view.uiNewsPop = BuildNewsPopup(root.transform);
         view.homeMenu = BuildMenu(root.transform);
         HomeTutorialGates.Place(view, root.gameObject);
@@ -160,7 +165,7 @@ public static class HomeSceneBuilder
         return bar;
     }
 
-    static HomeButtonComp MenuButton(Transform p, string name, string caption, ButtonType type, float x, float y, int w = 130, int h = 56)
+    internal static HomeButtonComp MenuButton(Transform p, string name, string caption, ButtonType type, float x, float y, int w = 130, int h = 56)
     {
         var b = UiBuild.Button(p, name, caption, w, h, new Color(0.2f, 0.28f, 0.5f, 1f), 30, x, y);
         b.Label.fontSize = 22;
@@ -199,6 +204,20 @@ public static class HomeSceneBuilder
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 28, 60, new Color(0, 0, 0, 0.45f), 34, 130, 0).Button;
         strip.pageLbl = UiBuild.Label(holder.transform, "Page", "", 14, Color.white, 34, 0, -66, 200, 18);
         return strip;
+    }
+
+    /// <summary>A fixed news banner of home, hidden until a news row of its kind is active.</summary>
+    static HomeNewsBannerComp FixedBanner(Transform p, string name, float x, float y)
+    {
+        var holder = UiBuild.Child(p, name, x, y);
+        var b = UiBuild.Button(holder.transform, "Picture", "", 180, 68, Color.white, 30);
+        b.Label.fontSize = 18;
+        b.Label.color = UiPalette.Gold;
+        var comp = holder.AddComponent<HomeNewsBannerComp>();
+        comp.uiTex = b.Button.GetComponent<UITexture>();
+        comp.uiBtn = b.Button;
+        comp.titleLbl = b.Label;
+        return comp;
     }
 
     public static GameObject BuildBanner()

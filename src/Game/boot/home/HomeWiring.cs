@@ -73,6 +73,9 @@ public static class HomeWiring
         NameInputSceneBuilder.Register(scenes);
         ProfileSceneBuilder.Register(scenes);
         AlbumSceneBuilder.Register(scenes);
+        ItemListSceneBuilder.Register(scenes);
+        FollowListSceneBuilder.Register(scenes);
+        SceneMenuBuilder.Register(scenes);
         StaminaPopupSceneBuilder.Register(scenes);
     }
 }

@@ -43,6 +43,7 @@ public static class ProfileSceneBuilder
         view.charaTex = UiBuild.Rect(t, "Figure", 300, 600, Color.white, 4, -290, -20);
         view.charaNameLbl = UiBuild.Label(t, "FigureName", "", 22, Color.white, 6, -290, -240, 280, 30);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 48, UiPalette.Grey, 30, -400, 230).Button;
+        SceneMenuBuilder.ShortcutButton(t, -270, 230);
 
         var card = UiBuild.Window(t, "Card", 560, 480, 10, 170, 0).transform;
         UiBuild.Label(card, "Header", "プロフィール", 28, UiPalette.Gold, 12, 0, 210, 400, 40);

@@ -24,6 +24,7 @@ public static class MissionWiring
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         mission.DownloadCheck = MissionDownloadCheck.Open;
+        mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
 
         RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
             static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);

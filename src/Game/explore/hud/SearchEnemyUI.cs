@@ -226,6 +226,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public void FriendWindowOpen(Action end) => friendComp.WindowOpen(end);
 
+    public void PlayVoice(int reaction) => SearchVoice.Play(reaction);
+
     // ---- refreshes
 
     public void ToBattleUpdate() => menuComp.StaminaUpdate();

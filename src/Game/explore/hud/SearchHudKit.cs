@@ -84,16 +84,7 @@ public static class SearchHudKit
     /// <summary>Loads a picture into a texture widget; it keeps its stand-in colour when the picture is missing.</summary>
     public static void LoadPicture(UITexture target, string asset)
     {
-        if (!Runtime.HasCurrent) return;
-        target.reservedName = asset;
-        ResourceLoader.instance.Load(asset, loaded =>
-        {
-            if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
-            {
-                target.mainTexture = t;
-                target.color = Color.white;
-            }
-        }, ResourceLoader.CacheLevel.scene);
+        if (Runtime.HasCurrent) WidgetBuild.LoadPicture(target, asset, ResourceLoader.CacheLevel.scene);
     }
 
     /// <summary>A setting of an indexed mover: a position, no turn, normal size.</summary>

@@ -21,6 +21,9 @@ public sealed class JorvVideoPlayer : Component
     public const string DIR_PATH = MovieCache.DIR_PATH;
     public const string FileExt = MovieCache.FileExt;
     public const string LOCAL_DIR_PATH = MovieCache.LOCAL_DIR_PATH;
+    /// <summary>Seconds a download may go without progress before it counts as failed.</summary>
+    public static float StallSeconds => AssetBundleManager.TimeoutSec;
+
     public const int FullWidth = 1280, FullHeight = 720, EffectWidth = 680, EffectHeight = 192;
 
     public VideoPlayer? vPlayer;
@@ -87,8 +90,23 @@ public sealed class JorvVideoPlayer : Component
             yield break;
         }
         var www = WebGets.Get(url);
-        while (!www.isDone) yield return null;
-        if (www.error != null || !IsMovie(www.bytes)) Debug.LogError("download error.");
+        // A transfer that stops moving for the stall time gives up, so a caller waiting for the movie is never held.
+        float progress = -1, since = Time.realtimeSinceStartup;
+        while (!www.isDone)
+        {
+            if (www.downloadProgress != progress)
+            {
+                progress = www.downloadProgress;
+                since = Time.realtimeSinceStartup;
+            }
+            else if (Time.realtimeSinceStartup - since >= StallSeconds)
+            {
+                www.Abort();
+                break;
+            }
+            yield return null;
+        }
+        if (!www.isDone || www.error != null || !IsMovie(www.bytes)) Debug.LogError("download error.");
         else Store(path, dir, www.bytes!);
         www.Dispose();
         end_action?.Invoke();

@@ -108,6 +108,84 @@ public sealed class WorldMapManager : Component
         if (city != null) MoveMap(city.ScenePosition, zoom, duration, screenOffsetX);
     }
 
+    /// <summary>The unlock run's steps.</summary>
+    public enum WorldStep { None = 0, Occupy = 3, OccupyNoAnimation = 4, Route = 5, NewMission = 6, Complete = 7, MovingOccupation = 8, MovingRoute = 9, MovingNewMission = 10 }
+
+    public WorldStep nowStep { get; private set; }
+    public bool isMissionAnimation { get; private set; }
+    public WorldUnlock? lastUnlock { get; private set; }
+    const float MoveTime = 0.5f;
+
+    /// <summary>
+    /// Shows what a clear's common flags opened: the camera flies to the changed cities, then to each new route as it
+    /// fades in, then to each city with a new mission; then the action runs.
+    /// </summary>
+    public void RefreshCities(List<m_Prize>? prizes, Action? action)
+    {
+        var run = WorldUnlock.From(prizes, m_Mission.current);
+        lastUnlock = run;
+        nowStep = WorldStep.Complete;
+        StartCoroutine(Unlock(run, action));
+    }
+
+    System.Collections.IEnumerator Unlock(WorldUnlock run, Action? action)
+    {
+        isMissionAnimation = true;
+        if (run.flagNewCity)
+        {
+            var cities = run.newCityStateList.Select(s => m_City.GetByCityId(s.cityId)).OfType<m_City>().ToList();
+            nowStep = WorldStep.MovingOccupation;
+            if (cities.Count == 1) MoveCity(cities[0], 1f, MoveTime);
+            else if (cities.Count > 1 && cities[0].mNation is { } n) MoveMap(n.ScenePosition, 1f, MoveTime);
+            yield return new WaitForSeconds(MoveTime);
+            nowStep = WorldStep.Occupy;
+            Game.Media.QarnSound.PlaySE(75);
+            Paint();
+            foreach (var c in cities) Pulse(c);
+            yield return new WaitForSeconds(1f);
+        }
+        foreach (var route in run.newRouteList)
+        {
+            nowStep = WorldStep.MovingRoute;
+            MoveMap(route.ScenePosition, 1f, MoveTime);
+            yield return new WaitForSeconds(MoveTime);
+            nowStep = WorldStep.Route;
+            Game.Media.QarnSound.PlaySE(73);
+            if (!run.flagNewCity) Paint();
+            if (mapRoot != null)
+            {
+                var spark = MissionUi.Rect(mapRoot, "NewRoute" + route.routeId, 60, 60, MissionUi.Gold, 5, route.ScenePosition.X, route.ScenePosition.Y);
+                spark.alpha = 0;
+                TweenAlpha.Begin(spark.gameObject, MoveTime, 1f);
+            }
+            yield return new WaitForSeconds(MoveTime);
+        }
+        foreach (var id in run.newMissionList)
+        {
+            if (m_Mission.GetById(id)?.mCity is not { } city) continue;
+            nowStep = WorldStep.MovingNewMission;
+            MoveCity(city, 1f, MoveTime);
+            yield return new WaitForSeconds(MoveTime);
+            nowStep = WorldStep.NewMission;
+            Game.Media.QarnSound.PlaySE(72);
+            if (cityList.Find(m => m.mCity?.cityId == city.cityId) is { } marker)
+                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 70, 90);
+            Pulse(city);
+            yield return new WaitForSeconds(1f);
+        }
+        nowStep = WorldStep.None;
+        isMissionAnimation = false;
+        Time.timeScale = 1f;
+        action?.Invoke();
+    }
+
+    void Pulse(m_City city)
+    {
+        if (cityList.Find(m => m.mCity?.cityId == city.cityId) is not { } marker) return;
+        marker.transform.localScale = new Vector3(1.6f, 1.6f, 1);
+        TweenScale.Begin(marker.gameObject, 0.6f, Vector3.One);
+    }
+
     /// <summary>Builds the scene: a back panel holding the map root with the world picture.</summary>
     public static void Build()
     {

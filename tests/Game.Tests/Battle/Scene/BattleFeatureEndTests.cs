@@ -165,6 +165,7 @@ public sealed class BattleFeatureEndTests
         h.FinishPlacement();
         h.Driver.Tap("MenuBtn");
         h.Driver.Tap("RetireBtn");
+        h.Driver.Tap("YesBtn");
         m.SendRetire();
         h.Driver.Until("leave", () => h.Scenes.Count > 0);
         Assert.Equal([9001], retires);

@@ -65,4 +65,19 @@ public sealed class BattleInfoWindowTests
         line.Clear();
         Assert.Equal((BtlUI.HELP_TEXT_ID_TOP + 5, 0), line.SetText(HelpText.BtlCommand));
     }
+
+    [Fact]
+    public void The_tutorials_finger_hint_waits_for_a_full_party_of_six()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.Equal(5, m.System.roster.unitList.Count(u => u.IsUser && !u.IsMisokkasu));
+        Assert.Equal(BtlTutorialDestroyer.YUBI_ENABLE_LOCAL_PROGRESS, BtlTutorialDestroyer.PlacementProgress(m.System.roster.unitList));
+        m.AdvSummon(true, s.Deck[0].uChara!.charaId, 5, 0, 0, 100);
+        Assert.Equal(BtlTutorialDestroyer.YUBI_DISABLE_LOCAL_PROGRESS, BtlTutorialDestroyer.PlacementProgress(m.System.roster.unitList));
+        // Outside the tutorial there is no hint.
+        Assert.Null(h.Driver.Find("BtlTutorialDestroyer"));
+    }
 }

@@ -70,6 +70,7 @@ public sealed class BattlePaceAndSuspendTests
         h.Driver.Until("placement", () => m.nowStep == Step.UnitSet);
         h.Driver.Tap("MenuBtn");
         h.Driver.Tap("SuspendBtn");
+        h.Driver.Tap("YesBtn");
         Assert.NotNull(m.SuspendError);
         Assert.Equal(Step.UnitSet, m.nowStep);
         Assert.True(h.Hud.IsMenuOpen);
@@ -90,6 +91,7 @@ public sealed class BattlePaceAndSuspendTests
         h.Driver.Until("a snapshot", () => m.System.saveWork.IsSaveJsonIsNotNull());
         h.Driver.Tap("MenuBtn");
         h.Driver.Tap("SuspendBtn");
+        h.Driver.Tap("YesBtn");
         Assert.NotNull(m.SuspendError);
         Assert.Equal(Step.GamePlay, m.nowStep);
         Assert.True(h.Hud.IsMenuOpen);
@@ -99,6 +101,7 @@ public sealed class BattlePaceAndSuspendTests
 
         store.Accept = true;
         h.Driver.Tap("SuspendBtn");
+        h.Driver.Tap("YesBtn");
         Assert.Null(m.SuspendError);
         Assert.Equal(Step.Terminate, m.nowStep);
         Assert.Equal(["HomeScene"], h.Scenes);

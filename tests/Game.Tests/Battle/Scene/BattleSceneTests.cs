@@ -30,14 +30,17 @@ public sealed class BattleSceneTests
         Assert.Single(h.Sent);
         string want = JsonSerializer.Serialize(expected, Json), got = JsonSerializer.Serialize(h.Sent[0], Json);
         Assert.True(want == got, want + "\n" + got + "\n" + string.Join(",", m.StepLog));
-        Assert.Contains(BtlBannerMode.Ready01, h.Hud.Banners);
-        Assert.Contains(BtlBannerMode.Battle01, h.Hud.Banners);
+        // Group 2 is a final battle, with its own opening banners.
+        Assert.Contains(group == 2 ? BtlBannerMode.Ready02 : BtlBannerMode.Ready01, h.Hud.Banners);
+        Assert.Contains(group == 2 ? BtlBannerMode.Battle02 : BtlBannerMode.Battle01, h.Hud.Banners);
         Assert.Equal(
             [BtlManager.ManagerStep.Init, BtlManager.ManagerStep.UnitInit, BtlManager.ManagerStep.StartWait, BtlManager.ManagerStep.BtlPopupStartStep,
              BtlManager.ManagerStep.UnitSet, BtlManager.ManagerStep.BtlPopupStartStep, BtlManager.ManagerStep.WaveStart, BtlManager.ManagerStep.GamePlay],
             m.StepLog.Take(8));
 
         // The result screen walks its steps on the next button and leaves for the next scene.
+        // The map leaves before the result screen opens.
+        h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null);
         var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
         Assert.Equal(BtlPopupResult.Step.Scene, popup.nowStep);
         for (int i = 0; i < 4; i++)

@@ -227,3 +227,75 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(12, lit.IndexOf(4) - lit.IndexOf(3));
     }
 }
+
+public sealed class SearchVoiceTests : IDisposable
+{
+    readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(true, Game.Media.VoiceManager.ReactionType.MissionMove, 1)]
+    [InlineData(false, Game.Media.VoiceManager.ReactionType.MissionMove, 2)]
+    [InlineData(false, Game.Media.VoiceManager.ReactionType.Touched, 0)]
+    public void The_leader_speaks_or_the_first_member_when_none_is_marked(bool firstIsLeader, Game.Media.VoiceManager.ReactionType reaction, int expected)
+    {
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 2, 1, false), new(1, 1, 11, firstIsLeader), new(1, 3, 21, false) });
+        f.Mission(["P.E"]);
+        f.Start();
+        var speaker = SearchVoice.Speaker(reaction, new Engine.Core.GameRandom(1));
+        Assert.Equal(expected, speaker?.id ?? 0);
+    }
+}
+
+public sealed class SearchPopupStartTests : IDisposable
+{
+    readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static m_Prize P(m_Prize.From from, m_Prize.ResourceKind kind = m_Prize.ResourceKind.Item, int id = 1) =>
+        new() { from = from, resourceKind = kind, resourceId = id, resourceVol = 1 };
+
+    [Fact]
+    public void Result_prizes_take_cells_boxes_first_then_clears_without_the_challenge_reward_or_hidden_resources()
+    {
+        var list = new List<m_Prize>
+        {
+            P(m_Prize.From.SakutekiTBox, id: 1), P(m_Prize.From.SakutekiChall, id: 2), P(m_Prize.From.MissionMultipleClear, id: 3),
+            P(m_Prize.From.MissionFirstClear, m_Prize.ResourceKind.Stamina, 4), P(m_Prize.From.MissionFirstClear, id: 5),
+            P(m_Prize.From.SakutekiTBoxComp, id: 6), P(m_Prize.From.BattleWin, id: 7),
+        };
+        Assert.Equal([6, 5, 3, 1, 7], SearchPopupStart.ShownOrder(list).Select(p => p.resourceId));
+    }
+
+    [Fact]
+    public void A_touch_skips_an_announcement_and_it_closes_once_running_its_completion()
+    {
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        var ended = 0;
+        hud.OpenPopup(SearchPopupMode.Encount, 0.5f, null, () => ended++);
+        // the view's waits run at three quarters of their time: open after 0.375 s, not 0.5 s
+        f.Host.Driver.Seconds(0.35);
+        Assert.False(hud.popup.IsOpen);
+        f.Host.Driver.Seconds(0.05);
+        Assert.True(hud.popup.IsOpen);
+        f.Host.Driver.Frames(10);
+        f.Host.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        f.Host.Driver.Frames(3);
+        Assert.False(hud.popup.IsOpen);
+        f.Host.Driver.Frames(120);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Without_a_supporter_the_follow_offer_ends_at_once()
+    {
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        var ended = 0;
+        hud.FriendWindowOpen(() => ended++);
+        Assert.Equal((1, false), (ended, hud.friendComp.IsOpen));
+    }
+}

@@ -89,7 +89,7 @@ public sealed class SampleWorldTests : IDisposable
     public void The_main_missions_tell_their_stories_and_the_album_gathers_them()
     {
         var adv = m_AdvCondition.GetByMissionAdv(1);
-        Assert.Equal([m_AdvCondition.Kind.MissionBef, m_AdvCondition.Kind.BattleBef, m_AdvCondition.Kind.MissionAft], adv.Select(a => a.kind));
+        Assert.Equal([m_AdvCondition.Kind.MissionBef, m_AdvCondition.Kind.BattleBef, m_AdvCondition.Kind.SakutekiActNum, m_AdvCondition.Kind.MissionAft], adv.Select(a => a.kind));
         Assert.Equal(101001001, m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, 1)!.scriptId);
         m_Album.RecreatedM_Album();
         var main = m_Album.GetByCategory(m_Album.Cate.Main);

@@ -1,0 +1,94 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Mission;
+
+// The main world choice: while the player has no main world, the Main category lists the open main worlds; the one
+// confirmed is sent with mission_WorldChoice and its nation list follows.
+public sealed partial class MissionGameObject
+{
+    public const int WorldChoiceTextId = 151007304;
+
+    public GameObject? worldPanel;
+    public Transform? worldList;
+    public UIButton? worldFixBtn;
+    public readonly List<UIButton> worldCells = [];
+    public m_World? selectWorld { get; private set; }
+
+    /// <summary>The worlds of the Main category whose flag the player holds, in table order.</summary>
+    public static List<m_World> MainWorlds() => m_World.Get().FindAll(w => w.showCate == m_Mission.ShowCate.Main && u_Flag.CheckId(w.flagId));
+
+    public void CreateWorldList()
+    {
+        Clear(worldList, worldCells);
+        var worlds = MainWorlds();
+        if (worldList == null) return;
+        for (int i = 0; i < worlds.Count; i++)
+        {
+            var world = worlds[i];
+            var missions = m_Mission.GetByWorld(world).FindAll(m => m.IsReady);
+            var (btn, lbl) = MissionUi.Button(worldList, "World" + world.id, "", 420, 150, new Color(0.1f, 0.12f, 0.2f, 0.94f), CellDepth, 0, -i * 160, () => SelectComp(world));
+            lbl.gameObject.SetActive(false);
+            MissionUi.Picture(btn.transform, "WorldTex", 200, 112, CellDepth + 2, -98, 0, QarnUtility.WorldImageFileName_S(world.imgId));
+            MissionUi.Label(btn.transform, "Name", world.NameText, 20, Color.white, CellDepth + 2, 108, 44, 190, 28, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Info", world.InfoText, 15, new Color(0.85f, 0.88f, 1f, 1f), CellDepth + 2, 108, 8, 190, 40, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Level", world.LevelText, 15, MissionUi.Gold, CellDepth + 2, 108, -24, 190, 22, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 15, MissionUi.Gold, CellDepth + 2, 108, -50, 190, 22, UILabelAlignment.Left);
+            MissionUi.Rect(btn.transform, "Select", 428, 6, MissionUi.Green, CellDepth + 3, 0, -76).gameObject.SetActive(false);
+            worldCells.Add(btn);
+        }
+        if (worlds.Count > 0) SelectComp(worlds[^1], false);
+        else selectWorld = null;
+        if (worldFixBtn != null) worldFixBtn.isEnabled = worlds.Count > 0;
+    }
+
+    public void SelectComp(m_World world) => SelectComp(world, true);
+
+    void SelectComp(m_World world, bool sound)
+    {
+        if (sound) QarnSound.PlaySE(3);
+        selectWorld = world;
+        foreach (var cell in worldCells)
+            for (int i = 0; i < cell.transform.childCount; i++)
+                if (cell.transform.GetChild(i) is { name: "Select" } mark) mark.gameObject.SetActive(cell.name == "World" + world.id);
+    }
+
+    /// <summary>Asks, then sends the highlighted world once; its reply opens that world's nations.</summary>
+    public void WorldFixBtnDelegate()
+    {
+        if (IsSendHttp || selectWorld is not { } world) return;
+        string Line(int n, string fallback) => MasterText.Get(WorldChoiceTextId, n) is { Length: > 0 } t ? t : fallback;
+        MissionServices.Current.Confirm(Line(0, "ワールド選択"), MasterText.ReplaceParam1(Line(1, "@param1@に進みますか？"), world.NameText), Line(2, "進む"), Line(3, "キャンセル"), ok =>
+        {
+            if (!ok || IsSendHttp) return;
+            QarnSound.PlaySE(2);
+            if (worldFixBtn != null) worldFixBtn.isEnabled = false;
+            MissionUtil.SetWorld(world);
+            IsSendHttp = true;
+            HttpRequest.instance.RequestMissionWorldChoice(world.id, OnFinishWorldChoice);
+        });
+    }
+
+    public void OnFinishWorldChoice(ResponseMissionWorldChoice response)
+    {
+        IsSendHttp = false;
+        if (response.common is { errCode: not ReceiveCommon.ErrCode.None }) return;
+        ClickWorld2Main();
+    }
+
+    /// <summary>After a main world was chosen: its map and nations.</summary>
+    public void ClickWorld2Main()
+    {
+        if (Worldmap.WorldMapManager.IsObj is { } map)
+        {
+            map.Paint();
+            map.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
+        }
+        ChangeDepth(DepthMode.Area);
+    }
+}

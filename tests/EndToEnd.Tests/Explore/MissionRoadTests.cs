@@ -1,0 +1,225 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Home;
+using Engine.Core;
+using Game.Adv;
+using Game.Battle.Scene;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Explore;
+using Game.Foundation;
+using Game.Mission;
+
+namespace EndToEnd.Tests.Explore;
+
+/// <summary>
+/// The first main mission played from a fresh player to its clear against the real stand-in server: title, home,
+/// the mission screen, the opening story, the exploration map in automatic mode with its battles in auto and its
+/// story, the clear, the closing story, and the mission list with the next mission open.
+/// </summary>
+public sealed class MissionRoadTests
+{
+    static readonly int[] Units = [601, 602, 603, 604, 605];
+    static readonly int[] Charas = [1001, 1006, 1007, 1008, 1009];
+    static readonly int[] Positions = [11, 1, 21, 10, 12];
+    const int SkillExp = 5000;
+
+    // A strong first deck on both sides, so the fights are won in auto.
+    static void GiveParty(BootClient c)
+    {
+        int id = u_User.self!.id;
+        var charas = new List<u_Chara>();
+        var decks = new List<u_Deck>();
+        for (int i = 0; i < Units.Length; i++)
+        {
+            var unit = new JsonObject { ["id"] = Units[i], ["charaId"] = Charas[i], ["lv"] = 60, ["exp"] = 99999999, ["lvBreakNum"] = 4, ["skill1Exp"] = SkillExp, ["skill2Exp"] = SkillExp };
+            c.PutRow(id, "u_Chara", Units[i].ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
+            c.PutRow(id, "u_Deck", "0001_" + i, new JsonObject { ["no"] = 1, ["position"] = Positions[i], ["uCharaId"] = Units[i], ["isLeader"] = i == 0 });
+            charas.Add(new u_Chara { id = Units[i], charaId = Charas[i], lv = 60, exp = 99999999, lvBreakNum = 4, skill1Exp = SkillExp, skill2Exp = SkillExp });
+            decks.Add(new u_Deck(1, Units[i], Positions[i], i == 0));
+        }
+        c.SetUserField(id, "staminaLimit", 120);
+        CommonDataManager.Replace(charas);
+        CommonDataManager.Replace(decks);
+        u_User.self.staminaLimit = 120;
+    }
+
+    /// <summary>
+    /// Plays on until <paramref name="goal"/>: stories run in their auto mode (a choice takes its first answer, a
+    /// help popup is closed), a battle is switched to auto and its placement confirmed, a result is stepped through.
+    /// </summary>
+    static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false)
+    {
+        int fighting = 0;
+        bool autoTapped = false;
+        BtlManager? battle = null;
+        for (int i = 0; i < frames; i++)
+        {
+            if (goal()) return;
+            if (AdvManager.Find(c.Host.Runtime) is { Script: not null } adv && AdvManager.IsActive)
+            {
+                if (adv.advSetting.AutoMode != AdvSetting.AdvAutoMode.Auto)
+                {
+                    adv.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+                    journal.Add("story " + adv.Script.GetType().Name);
+                }
+                var choices = adv.advDispLinker.selectWindow;
+                if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
+                    c.Driver.Tap(choices.Offered[0].selectBtn);
+                if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+            }
+            if (BtlManager.IsObj is { isInit: true } m)
+            {
+                if (!ReferenceEquals(m, battle))
+                {
+                    battle = m;
+                    autoTapped = false;
+                    journal.Add("battle");
+                }
+                // the player's own switch, in case the battle did not start in auto
+                if (!autoTapped && m.System.btlSetting.EffectiveAutoMode == Game.Battle.Engine.BtlSetting.AutoMode.Off
+                    && c.Driver.Find("AutoBtn") is { activeInHierarchy: true } && m.nowStep == BtlManager.ManagerStep.GamePlay)
+                {
+                    c.Driver.Tap("AutoBtn");
+                    autoTapped = true;
+                    journal.Add("auto");
+                }
+                if (m.nowStep == BtlManager.ManagerStep.UnitSet && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true })
+                    c.Driver.Tap("ConfirmBtn");
+                if (m.nowStep == BtlManager.ManagerStep.ResultScene && c.Driver.Find("NextBtn") is { activeInHierarchy: true } && i % 20 == 0)
+                    c.Driver.Tap("NextBtn");
+                // the player gives the fight up from the pause menu after a while
+                if (retreat && m.nowStep == BtlManager.ManagerStep.GamePlay && ++fighting % 300 == 0)
+                {
+                    if (c.Driver.Find("RetireBtn") is { activeInHierarchy: true }) c.Driver.Tap("RetireBtn");
+                    else if (c.Driver.Find("MenuBtn") is { activeInHierarchy: true }) c.Driver.Tap("MenuBtn");
+                }
+            }
+            c.Driver.Frame();
+        }
+        if (goal()) return;
+        throw new Engine.Testing.DriverTimeoutException(c.Driver.CurrentStep, what + ": " + Describe(c, journal), frames);
+    }
+
+    static string Describe(BootClient c, List<string> journal)
+    {
+        var s = u_MissionState.current;
+        return "scene " + c.Manager?.nowSceneName + ", state " + s?.missionId + "/" + s?.status + " turn " + s?.turnNum
+            + ", explore " + SearchEnemyScene.Running?.nowStep + ", battle " + BtlManager.IsObj?.nowStep + " " + BtlManager.IsObj?.SendError
+            + (BtlManager.IsObj is { isInit: true } b ? " end " + b.System.IsBattleEnd + " idle " + b.Presenters.IsIdle + " turn " + b.System.Turn
+                + " auto " + b.System.btlSetting.EffectiveAutoMode + " hud " + ((Game.Battle.Ui.BtlUI)b.Hud).DispMode
+                + " units " + string.Join(";", b.System.roster.unitList.Select(u => (u.IsUser ? "u" : "e") + u.posX + "," + u.posY + ":" + u.NowHp)) : "")
+            + " sent " + (BtlManager.IsObj?.SentBattleEnd is { } sb ? System.Text.Json.JsonSerializer.Serialize(sb, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }) : "")
+            + ", story " + AdvManager.IsActive + ", journal " + string.Join(",", journal)
+            + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal)));
+    }
+
+    static MissionGameObject ToMissionScreen(BootClient c)
+    {
+        var home = HomeFlowTests.ToHome(c);
+        c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
+        c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
+        var view = MissionManager.IsObj!.msGobj!;
+        // A new player first chooses the main world.
+        if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
+        return view;
+    }
+
+    [Fact]
+    public async Task A_new_player_starts_the_first_main_mission_explores_meets_an_enemy_and_comes_back_from_the_battle()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        int id = u_User.self!.id;
+        var journal = new List<string>();
+        try
+        {
+            GiveParty(c);
+            var view = ToMissionScreen(c);
+            c.Driver.Tap(view.nationBanners[0]);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
+            Assert.DoesNotContain(view.missionCells, b => b.name == "Mission2");    // not open before the first clear
+            c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+            c.Driver.Tap(view.supportBtn!);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.SupportSel && view.supporterCells.Count > 1, "the supporters");
+            c.Driver.Tap(view.supporterCells[1]);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
+
+            c.Driver.Step("the opening story and the start").Tap(view.startBtn!);
+            PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
+            Assert.Contains(journal, j => j.StartsWith("story", StringComparison.Ordinal));
+            Assert.Single(c.Seen, s => s.Endpoint == "mission_Start");
+
+            // automatic exploration walks; the map's story plays after the first move; a meeting opens the battle
+            SearchEnemyAuto.SearchEnemyAutoFlag = true;
+            BtlSceneServices.Current.MovieSkip = true;     // the player's option: no cut-in movies on a headless host
+            c.Driver.Step("exploring");
+            PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal);
+            var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
+            int objId = met["objId"]!.GetValue<int>();
+            Assert.Contains(met["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
+            var group = Game.Data.Master.m_SakutekiObj.GetByMissionIdAndObjId(1, objId)!.prm;
+            Assert.Equal(group, BtlManager.IsObj!.Setup.BattleGroup.id);             // the battle of the enemy met
+            Assert.True(u_Adv.IsAdvCond(1001, 4) || c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the map story after the first move");
+
+            // the player retreats from the pause menu; the battle end goes out and the map comes back
+            c.Driver.Step("the retreat");
+            PlayUntil(c, () => c.InScene(SceneName.SearchEnemy) && SearchEnemyScene.Running is { } d
+                && d.nowStep is SearchEnemyManager.ManagerStep.SearchPlay or SearchEnemyManager.ManagerStep.SendHttp or SearchEnemyManager.ManagerStep.EnemyTurn,
+                "back on the map", 60 * 60 * 4, journal, retreat: true);
+            var end = c.Seen.Single(s => s.Endpoint == "mission_BattleEnd");
+            var after = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
+            Assert.Equal(1, after["missionId"]!.GetValue<int>());
+            Assert.Contains(after["map"]!.AsArray(), cell => cell!["objId"]?.GetValue<int>() == objId);   // the enemy still stands
+            Assert.Equal(after["status"]!.GetValue<int>(), (int)u_MissionState.current!.status);
+            Assert.True(end.Time > 0);
+        }
+        finally
+        {
+            SearchEnemyAuto.SearchEnemyAutoFlag = false;
+            BtlSceneServices.Current.MovieSkip = false;
+        }
+    }
+
+    [Fact]
+    public async Task A_won_boss_battle_ends_the_mission_shows_the_result_plays_the_closing_story_and_opens_the_next_mission()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        int id = u_User.self!.id;
+        var journal = new List<string>();
+        GiveParty(c);
+        var view = ToMissionScreen(c);
+        Assert.Equal(MissionGameObject.DepthMode.Area, view.depthMode);
+
+        // The state the boss battle's win leaves (the battle's own win is the battle scene's road): the boss is
+        // gone and the mission is cleared, on both sides; the battle scene goes back to the map.
+        var state = new u_MissionState
+        {
+            kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 6, destroyNum = 2, bossDestroyNum = 1,
+            status = u_MissionState.Status.MissionCleared, objId = 5, destroyedObjId = 5,
+            map = [new Game.Data.Master.SakutekiMapCell { pos = 13, partyNo = 1 }, new Game.Data.Master.SakutekiMapCell { pos = 41, objId = 3, center = 41 }],
+        };
+        c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
+        CommonDataManager.AddUpdate(new List<u_MissionState> { state });
+        ClientServices.Current.SceneChange(SceneName.SearchEnemy);
+
+        c.Driver.Step("the clear");
+        PlayUntil(c, () => c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { IsMissionEnding: false, depthMode: MissionGameObject.DepthMode.Mission },
+            "the mission list after the clear", 60 * 60 * 4, journal);
+
+        string[] sent = [.. c.Seen.Select(s => s.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal))];
+        Assert.Equal(["mission_MissionEnd", "mission_StoryMissionClear"], sent.Where(e => e is "mission_MissionEnd" or "mission_StoryMissionClear"));
+        Assert.Contains(journal, j => j.StartsWith("story", StringComparison.Ordinal));       // the closing story
+        Assert.True(u_Adv.IsAdvCond(1001, 3), "the closing story was not read");
+
+        // what the server stored: the clear record, the opened flag, the first-clear prize, the ended state
+        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, "u_Mission"), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
+        Assert.True(clear["firstClearedTime"]!.GetValue<int>() > 0);
+        Assert.Contains(c.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(id, "u_Item"), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
+        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
+
+        // and the client: back on the nation's mission list, the next mission open
+        Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
+    }
+}

@@ -1,0 +1,75 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Boot.Title;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>
+/// The road every window test of a feature screen starts with: the stand-in server with the packed sample content,
+/// a fresh player past the terms and the tutorial, the title, the initial download of the pictures, and home.
+/// Input is synthetic, so the driver's taps go through the hit test of the real window.
+/// </summary>
+sealed class WindowRoad : IAsyncDisposable
+{
+    public static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    readonly IDisposable? fonts;
+
+    WindowRoad(BootClient client, IDisposable? fonts)
+    {
+        Client = client;
+        this.fonts = fonts;
+    }
+
+    public BootClient Client { get; }
+    public int UserId => u_User.self!.id;
+
+    public static async Task<WindowRoad> ToHomeAsync()
+    {
+        var window = BootWindowTests.WindowOnVirtualTime();
+        var backends = new HostBackends
+        {
+            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
+            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
+        };
+        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        var road = new WindowRoad(c, backends.Fonts as IDisposable);
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int id = u_User.self!.id;
+        c.SetUserField(id, "isTermsAgree", true);
+        c.SetUserField(id, "tutoProgress", 999999);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title", 6000);
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        // The pictures come as the initial download, which the title offers first.
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+        return road;
+    }
+
+    /// <summary>Draws one frame into a screenshot, keeps it under the test output and checks that it is not blank.</summary>
+    public static PngImage Capture(GameHost host, string name)
+    {
+        host.Frame(capture: true);
+        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
+        Directory.CreateDirectory(ShotDir);
+        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
+        var png = PngImage.Decode(bytes);
+        png.AssertNotBlank(name);
+        return png;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Client.DisposeAsync();
+        fonts?.Dispose();
+    }
+}

@@ -1,0 +1,97 @@
+using Engine.Core;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Mission.Worldmap;
+using Game.Tests.Net;
+using K = Game.Data.Master.m_Prize.ResourceKind;
+
+namespace Game.Tests.Mission;
+
+public sealed class WorldUnlockTests : IDisposable
+{
+    readonly NetFixture f = new();
+
+    public WorldUnlockTests()
+    {
+        StaticValue.Initialize();
+        CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 }, new() { worldSetNo = 1, cityId = 2, nationId = 1 } });
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_CityState>
+        {
+            new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 0 },     // open from the start: not new
+            new() { worldSetNo = 1, cityId = 2, no = 2, flag2Id = 501 },
+            new() { worldSetNo = 2, cityId = 2, no = 3, flag1Id = 501 },   // another world set
+        });
+        CommonDataManager.Replace(new List<m_Route>
+        {
+            new() { worldSetNo = 1, routeId = 1, flag1Id = 501, flag3Id = 0 },
+            new() { worldSetNo = 1, routeId = 2, flag1Id = 501, flag2Id = 999 },   // not ready yet
+            new() { worldSetNo = 1, routeId = 3, flag3Id = 502 },
+        });
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 1, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 1, alwaysEnabled = true },
+            new() { id = 2, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
+            new() { id = 3, showCate = m_Mission.ShowCate.Free, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
+        });
+        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 501 }, new() { flagId = 502 } });
+        m_Mission.current = m_Mission.GetById(1);
+    }
+
+    public void Dispose()
+    {
+        StaticValue.Initialize();
+        f.Dispose();
+    }
+
+    static List<m_Prize> Flags(params int[] ids) =>
+        [.. ids.Select(id => m_Prize.CreatePrizeData(K.CommonFlag, id, 1)), m_Prize.CreatePrizeData(K.Item, 501, 1)];
+
+    [Fact]
+    public void Only_what_the_clears_flags_opened_in_the_selected_world_set_and_the_current_category_is_new()
+    {
+        var run = WorldUnlock.From(Flags(501, 502), m_Mission.current);
+        Assert.Equal([2], run.newCityStateList.Select(s => s.no));
+        Assert.Equal([1, 3], run.newRouteList.Select(r => r.routeId));
+        Assert.Equal([2], run.newMissionList);
+
+        var none = WorldUnlock.From([m_Prize.CreatePrizeData(K.Item, 501, 1)], m_Mission.current);
+        Assert.False(none.flagNewCity || none.flagNewRoute || none.flagNewMission);
+    }
+
+    [Fact]
+    public void The_run_goes_through_cities_routes_and_missions_then_runs_its_action_once()
+    {
+        var map = new GameObject("Map").AddComponent<WorldMapManager>();
+        var seen = new List<WorldMapManager.WorldStep>();
+        int ended = 0;
+        map.RefreshCities(Flags(501, 502), () => ended++);
+        for (int i = 0; i < 600 && ended == 0; i++)
+        {
+            f.Frames(1);
+            if (seen.Count == 0 || seen[^1] != map.nowStep) seen.Add(map.nowStep);
+        }
+        Assert.Equal(1, ended);
+        Assert.Equal(
+            [WorldMapManager.WorldStep.MovingOccupation, WorldMapManager.WorldStep.Occupy,
+             WorldMapManager.WorldStep.MovingRoute, WorldMapManager.WorldStep.Route, WorldMapManager.WorldStep.MovingRoute, WorldMapManager.WorldStep.Route,
+             WorldMapManager.WorldStep.MovingNewMission, WorldMapManager.WorldStep.NewMission, WorldMapManager.WorldStep.None],
+            seen.SkipWhile(s => s == WorldMapManager.WorldStep.Complete));
+        Assert.False(map.isMissionAnimation);
+        f.Frames(30);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_run_that_opened_nothing_ends_at_once()
+    {
+        var map = new GameObject("Map").AddComponent<WorldMapManager>();
+        int ended = 0;
+        map.RefreshCities([], () => ended++);
+        f.Frames(2);
+        Assert.Equal(1, ended);
+    }
+}
