@@ -113,8 +113,10 @@ public class TutorialRoadTests
         Assert.True(sent.IndexOf("gacha_Draw") >= 0 && sent.IndexOf("gacha_Draw") < sent.IndexOf("deck_Edit"), string.Join(",", sent));
 
         // The mission lists point at the exploration mission's nation, then at the mission; the other entries are off.
-        c.Driver.Until(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None } m && m.msGobj!.nationBanners.Count > 0, "the nation list", 6000);
+        c.Driver.Until(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None }, "the mission screen", 6000);
         var view = MissionManager.IsObj!.msGobj!;
+        EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
+        c.Driver.Until(() => view.nationBanners.Count > 0, "the nation list", 600);
         int third = Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id;
         var banner = Pointed(c, view.nationBanners);
         c.Driver.Tap(banner);
