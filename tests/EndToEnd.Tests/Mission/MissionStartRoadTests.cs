@@ -24,12 +24,12 @@ public sealed class MissionStartRoadTests
         c.PutRow(id, "u_Chara", UnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
         c.PutRow(id, "u_Deck", "0001_0", deck);
         c.SetUserField(id, "staminaLimit", 52);
-        // Past the tutorial, whose first step would open the first mission's story in this scene.
+        // Past the tutorial, which would otherwise lead the mission screen to its own steps.
         c.SetUserField(id, "tutoProgress", 999999);
-        u_User.self.tutoProgress = 999999;
         CommonDataManager.Replace(new List<u_Chara> { new() { id = UnitId, charaId = 1001, lv = 5 } });
         CommonDataManager.Replace(new List<u_Deck> { new(DeckNo, UnitId, 11, true) });
         u_User.self.staminaLimit = 52;
+        u_User.self.tutoProgress = 999999;
     }
 
     static MissionGameObject OpenMissionScene(BootClient c)
