@@ -43,6 +43,9 @@ public sealed class MediaServices
 
     public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
+    /// <summary>Whether this client has the scene at all (the tutorial passes a step whose screen is missing).</summary>
+    public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
+
     /// <summary>The touch in screen pixels, bottom-left origin.</summary>
     public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
 

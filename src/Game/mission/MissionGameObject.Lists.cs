@@ -28,6 +28,7 @@ public sealed partial class MissionGameObject
         var nations = world == null ? [] : MissionSelection.NationList(world);
         MissionUi.Show(noMissionObj, nations.Count == 0);
         if (areaList == null || world == null) return;
+        var held = new List<IReadOnlyCollection<int>>();
         for (int i = 0; i < nations.Count; i++)
         {
             var nation = nations[i];
@@ -44,7 +45,9 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Count", MissionMarks.NationCountText(missions), 17, MissionUi.Gold, CellDepth + 2, 80, -18, 220, 24, UILabelAlignment.Left);
             StateBadge(btn.transform, MissionMarks.NationState(missions), 150, -18);
             nationBanners.Add(btn);
+            held.Add(MissionSelection.GetByWorld(world).Where(m => MissionSelection.NationOf(m)?.id == nation.id).Select(m => m.id).ToList());
         }
+        MissionTutorial.Apply(nationBanners, held);
     }
 
     // The new, clear or complete mark of a banner.
@@ -84,6 +87,7 @@ public sealed partial class MissionGameObject
             btn.isEnabled = m.IsReady && !limitOver;
             missionCells.Add(btn);
         }
+        MissionTutorial.Apply(missionCells, missions.ConvertAll(m => (IReadOnlyCollection<int>)new[] { m.id }));
     }
 
     public void CreateDeckList()

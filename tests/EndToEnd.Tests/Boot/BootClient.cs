@@ -98,6 +98,18 @@ public sealed class BootClient : IAsyncDisposable
         PutRow(userId, "u_User", "0", row);
     }
 
+    /// <summary>Removes every stored row of one of the player's tables (a test's set-up).</summary>
+    public void DeleteRows(int userId, string table)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Server.Players.Path }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t;";
+        cmd.Parameters.AddWithValue("$u", userId);
+        cmd.Parameters.AddWithValue("$t", table);
+        cmd.ExecuteNonQuery();
+    }
+
     public void PutRow(int userId, string table, string key, JsonObject row)
     {
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Server.Players.Path }.ToString());

@@ -7,6 +7,7 @@ using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
 using Game.Media;
+using Game.Mission;
 
 namespace EndToEnd.Tests.Tutorial;
 
@@ -14,7 +15,7 @@ namespace EndToEnd.Tests.Tutorial;
 public class TutorialRoadTests
 {
     /// <summary>A fresh player who agreed to the terms, at the title with the tutorial not begun.</summary>
-    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null)
+    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null, params int[] flags)
     {
         var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
         _ = GameManager.instance;
@@ -23,6 +24,7 @@ public class TutorialRoadTests
         int id = u_User.self!.id;
         c.SetUserField(id, "isTermsAgree", true);
         if (tutoProgress != 0) c.SetUserField(id, "tutoProgress", tutoProgress);
+        foreach (var flag in flags) c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["flagId"] = flag });
         c.Manager!.RestartGame();
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
@@ -38,6 +40,8 @@ public class TutorialRoadTests
         c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
     }
+
+    const int ThirdMissionFlag = 1002;
 
     internal static int StoredStep(BootClient c) =>
         System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_User")[0])!["tutoProgress"]!.GetValue<int>();
@@ -85,7 +89,8 @@ public class TutorialRoadTests
     [Fact]
     public async Task At_the_gacha_step_home_points_only_at_the_gacha_and_the_steps_without_screens_lead_on_to_the_mission_scene()
     {
-        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha);
+        // The flag that clearing the second mission leaves opens the exploration mission.
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha, null, ThirdMissionFlag);
         Start(c);
         var home = AtHome(c);
         c.Driver.Frames(5);
@@ -106,5 +111,31 @@ public class TutorialRoadTests
         Assert.Equal(TutorialSystem.Step.Home2Mission, TutorialSystem.ProgressStep);
         var sent = c.Seen.Select(s => s.Endpoint).ToList();
         Assert.True(sent.IndexOf("gacha_Draw") >= 0 && sent.IndexOf("gacha_Draw") < sent.IndexOf("deck_Edit"), string.Join(",", sent));
+
+        // The mission lists point at the exploration mission's nation, then at the mission; the other entries are off.
+        c.Driver.Until(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None }, "the mission screen", 6000);
+        var view = MissionManager.IsObj!.msGobj!;
+        EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
+        c.Driver.Until(() => view.nationBanners.Count > 0, "the nation list", 600);
+        int third = Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id;
+        var banner = Pointed(c, view.nationBanners);
+        c.Driver.Tap(banner);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list", 600);
+        var cell = Pointed(c, view.missionCells);
+        Assert.Equal("Mission" + third, cell.name);
+        c.Driver.Tap(cell);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen", 600);
+        Assert.Equal(third, MissionUtil.mMission!.id);
+    }
+
+    /// <summary>The one entry with the arrow; every other entry is disabled.</summary>
+    static Engine.UI.UIButton Pointed(BootClient c, List<Engine.UI.UIButton> entries)
+    {
+        c.Driver.Until(() => entries.Exists(e => e.GetComponentInChildren<TutorialArrow>() != null), () => "an arrow among " + string.Join(",", entries.Select(e => e.name)), 600);
+        var pointed = entries.Where(e => e.GetComponentInChildren<TutorialArrow>() != null).ToList();
+        Assert.Single(pointed);
+        Assert.All(entries.Except(pointed), e => Assert.False(e.isEnabled, e.name + " should be off"));
+        Assert.True(pointed[0].isEnabled);
+        return pointed[0];
     }
 }

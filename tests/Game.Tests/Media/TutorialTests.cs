@@ -25,6 +25,7 @@ public sealed class TutorialTests : IDisposable
         RuntimeServices.Of<ClientServices>(rt).IsSystemInit = static () => true;
         RuntimeServices.Of<ClientServices>(rt).SceneChange = changes.Add;
         RuntimeServices.Of<MediaServices>(rt).CurrentScene = () => scene;
+        RuntimeServices.Of<MediaServices>(rt).IsSceneBuilt = static _ => true;
         RuntimeServices.Of<UserServices>(rt).OpenMissionScene = () => changes.Add(SceneName.MissionScene);
         CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = 0 } });
         TutorialSystem.LocalProgress = 0;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -10,12 +9,10 @@ namespace Game.Media;
 // (the tutorial draw, the current deck kept), and the tutorial goes on from the step the reply brings.
 public sealed partial class TutorialSystem
 {
-    static bool IsBuilt(string scene) => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(scene);
-
     /// <summary>True when the step's screen is missing and its request went out instead.</summary>
     static bool PassWithoutScreen(Step step, string scene)
     {
-        if (IsBuilt(scene)) return false;
+        if (MediaServices.Current.IsSceneBuilt(scene)) return false;
         Debug.Log(scene + " is not built: tutorial step " + (int)step + " goes on without it");
         switch (step)
         {

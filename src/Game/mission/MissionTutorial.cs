@@ -1,0 +1,45 @@
+using Engine.UI;
+using Game.Data.Master;
+using Game.Media;
+using Step = Game.Media.TutorialSystem.Step;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The tutorial's pointer in the mission screen's lists: at the steps that pick a mission, only the entry of that
+/// mission stays enabled, with the arrow.
+/// </summary>
+public static class MissionTutorial
+{
+    /// <summary>The mission the step points at; 0 when the step points at none.</summary>
+    public static int PointedMissionId(Step step) => step switch
+    {
+        Step.Mission02B => m_GameRegulation.instance?.tutoMission2Id ?? 0,
+        Step.Home2Mission => m_GameRegulation.instance?.tutoMission3Id ?? 0,
+        _ => 0,
+    };
+
+    /// <summary>The index of the entry to point at among entries holding these missions; -1 when the step points at none.</summary>
+    public static int PointedIndex(Step step, IReadOnlyList<IReadOnlyCollection<int>> entryMissions)
+    {
+        if (step == Step.NerithR18_2) return entryMissions.Count > 0 ? 0 : -1;
+        int id = PointedMissionId(step);
+        if (id == 0) return -1;
+        for (int i = 0; i < entryMissions.Count; i++)
+            if (entryMissions[i].Contains(id)) return i;
+        return -1;
+    }
+
+    /// <summary>During the tutorial: the pointed entry keeps its state and gets the arrow, every other entry is disabled.</summary>
+    public static void Apply(IReadOnlyList<UIButton> entries, IReadOnlyList<IReadOnlyCollection<int>> entryMissions)
+    {
+        if (!TutorialSystem.IsTutorial) return;
+        int pointed = PointedIndex(TutorialSystem.ProgressStep, entryMissions);
+        if (pointed < 0) return;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (i == pointed) TutorialArrow.CreateArrow(entries[i].gameObject, null, -45, -120, -24, 1);
+            else entries[i].isEnabled = false;
+        }
+    }
+}
