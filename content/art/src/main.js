@@ -7,6 +7,7 @@ import { writeIcons } from './icons.js';
 import { writeScenery, nightCastle } from './scenery.js';
 import { writeUi, logoSvg } from './ui.js';
 import { writeMovies } from './movies.js';
+import { writeStoryPictures } from './story.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -19,6 +20,7 @@ const steps = {
   scenery: () => writeScenery(lines),
   ui: () => writeUi(lines),
   movies: () => writeMovies(lines, nightCastle(), logoSvg()),
+  story: () => writeStoryPictures(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

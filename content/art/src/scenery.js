@@ -57,7 +57,7 @@ const themes = {
   ruins: { sky: ['#6a6a9a', '#9a90b8', '#d8c8d8'], sun: [300, 140, '#fff4e0'], ridges: ['#8a80a8', '#6a6488', '#4a4668'], ground: '#6a6a70', props: 'ruins', clouds: 5 },
 };
 
-function landscape(theme, w, h, seed, { horizon = 0.62, battle = false } = {}) {
+export function landscape(theme, w, h, seed, { horizon = 0.62, battle = false } = {}) {
   const t = themes[theme];
   const rand = rng(seed);
   const sky = id('sky'), glow = id('gl'), gr = id('gr'), vig = id('vg');

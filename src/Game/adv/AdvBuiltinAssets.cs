@@ -75,24 +75,32 @@ public sealed class AdvBuiltinAssets : IAdvAssets
         });
     }
 
-    public ITexture? LoadTexture(string japaneseName, int scriptId, out int offsetX, out int offsetY)
+    /// <summary>The story resource row a script's picture name stands for: the loaded table first, then the samples.</summary>
+    public static bool TryResource(string japaneseName, out Row row)
     {
-        offsetX = offsetY = 0;
-        Row row;
         if (Data.Master.m_Adv.Get().Count > 0)
         {
-            if (!Data.Master.m_Adv.IsByBefore(japaneseName)) return null;
+            row = default;
+            if (!Data.Master.m_Adv.IsByBefore(japaneseName)) return false;
             var m = Data.Master.m_Adv.GetByBefore(japaneseName)!;
             row = new Row((Kind)(int)m.resourceKind, m.resourceId, m.offsetX, m.offsetY);
+            return true;
         }
-        else if (!Resources.TryGetValue(japaneseName, out row)) return null;
-        offsetX = row.OffsetX;
-        offsetY = row.OffsetY;
-        var asset = FileName(row, scriptId);
-        return row.Kind == Kind.BG ? AdvArt.Background(asset) : AdvArt.Picture(asset);
+        return Resources.TryGetValue(japaneseName, out row);
     }
 
-    public ITexture? LoadFigure(int imgId, string name) => imgId == 0 ? null : AdvArt.Figure(imgId, name);
+    public void LoadTexture(string japaneseName, int scriptId, Action<ITexture?, int, int> callback)
+    {
+        if (!TryResource(japaneseName, out var row))
+        {
+            callback(null, 0, 0);
+            return;
+        }
+        var asset = FileName(row, scriptId);
+        callback(row.Kind == Kind.BG ? AdvArt.Background(asset) : AdvArt.Picture(asset), row.OffsetX, row.OffsetY);
+    }
+
+    public void LoadFigure(int imgId, string name, Action<ITexture?> callback) => callback(imgId == 0 ? null : AdvArt.Figure(imgId, name));
 
     public void CacheClearLevels(IReadOnlyList<int> levels) => ClearedLevels.AddRange(levels);
 }

@@ -9,13 +9,13 @@ public interface IAdvAssets
     void LoadText(string assetName, Action<string?> callback);
 
     /// <summary>
-    /// The picture a script names, through the story resource table only; null for a name the table does not hold.
-    /// <paramref name="offsetX"/> and <paramref name="offsetY"/> are the row's display offsets.
+    /// Loads the picture a script names, through the story resource table only. The callback gets the texture (null
+    /// for a name the table does not hold or a failed load) and the row's display offsets; it may run at once.
     /// </summary>
-    ITexture? LoadTexture(string japaneseName, int scriptId, out int offsetX, out int offsetY);
+    void LoadTexture(string japaneseName, int scriptId, Action<ITexture?, int, int> callback);
 
-    /// <summary>A standing figure's picture by picture id; null when there is none.</summary>
-    ITexture? LoadFigure(int imgId, string name);
+    /// <summary>Loads a standing figure's picture by picture id; the callback gets null when there is none.</summary>
+    void LoadFigure(int imgId, string name, Action<ITexture?> callback);
 
     bool IsProcessing { get; }
     void CacheClearLevels(IReadOnlyList<int> levels);

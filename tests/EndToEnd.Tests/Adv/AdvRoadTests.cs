@@ -9,13 +9,16 @@ using Game.Foundation;
 
 namespace EndToEnd.Tests.Adv;
 
-/// <summary>The first world's opening story read from the home screen against the real stand-in server.</summary>
+/// <summary>
+/// The first world's opening story read from the home screen against the real stand-in server, its script, pictures
+/// and music coming from the sample content's bundles.
+/// </summary>
 public class AdvRoadTests
 {
     [Fact]
     public async Task The_opening_story_plays_to_its_end_and_its_reading_reaches_the_server()
     {
-        await using var c = await BootClient.StartAsync();
+        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
         _ = GameManager.instance;
         c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
@@ -26,14 +29,31 @@ public class AdvRoadTests
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title", 6000);
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        // The story's files come with the initial download, which the title offers first.
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         // The opening story, opened from home as the mission start opens it before its request.
-        EndToEnd.Tests.Home.HomeFlowTests.ToHome(c);
         AdvManager.Open(AdvPlayMode.R18, Game.Boot.Scenes.BootScenes.FirstStory, null);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the story scene");
         var manager = AdvManager.Find(c.Host.Runtime)!;
         manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
         var choices = manager.advDispLinker.selectWindow;
+        // The story asks for the hero's name in the player-name popup; the name is sent before the story goes on.
+        c.Driver.Until(() => Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>()?.uiInput != null, "the name input", 60 * 60);
+        c.Driver.Frames(10);
+        var nameInput = GameObject.FindObjectOfType<Game.Home.PopupNameInput>()!;
+        nameInput.uiInput!.value = "アリシア";
+        c.Driver.Tap(nameInput.okBtn!);
+        c.Driver.Until(() => !Game.Home.PopupNameInput.IsActive, "the name input to close", 600);
+        Assert.Equal("アリシア", u_User.self!.name);
         c.Driver.Until(() => choices.Offered.Count == 2 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open, "the choice", 60 * 60);
+        // The background is the bundle's picture (960 wide), not one drawn in code, and the story's music was asked for.
+        var background = manager.advDispLinker.texCompList.Find(t => t.uiTex.mainTexture != null);
+        Assert.Equal(960, background?.uiTex.mainTexture!.Width);
+        Assert.Contains(Game.Media.GameSound.BGM2List.BGM000003, Game.Media.QarnSound.instance.BgmRequestLog);
         c.Driver.Tap(choices.Offered[1].selectBtn);
         // The story opens the in-game help once; the reader closes it with its close button.
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupHelp), "the help popup", 60 * 60);

@@ -13,7 +13,8 @@ namespace EndToEnd.Tests.Adv;
 
 /// <summary>
 /// The story scene in a real window (Xvfb where there is no display) on virtual time: a message spoken between two
-/// standing figures over a background, and the backlog; both screenshots are checked and kept in the test's output.
+/// standing figures over a background, the content's own pictures, and the backlog; both screenshots are checked and kept
+/// in the test's output.
 /// </summary>
 public sealed class AdvWindowTests
 {
@@ -58,12 +59,13 @@ public sealed class AdvWindowTests
             Manager(host)!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.None);
             for (int i = 0; i < 20; i++) host.Frame();
             var message = Capture(host, "adv_message.png");
-            // The speaker on the right in full colour, the listener on the left darkened (its eyes still show), and
+            // The speaker on the right in full colour, the listener on the left darkened (its ink lines still show), and
             // the gold window frame at the bottom.
-            Assert.True(message.Count(540, 60, 380, 340, Skin) > 1500, "no right figure");
-            Assert.True(message.Count(540, 60, 380, 340, Eye) > 60, "no eyes on the right figure");
-            Assert.True(message.Count(40, 60, 380, 340, Eye) > 60, "no left figure");
-            Assert.True(message.Count(40, 60, 380, 340, Skin) < 200, "the listener is not darkened");
+            Assert.True(message.Count(540, 60, 380, 300, Skin) > 1500, "no right figure");
+            Assert.True(message.Count(540, 60, 380, 300, Ink) > 300, "no outline on the right figure");
+            Assert.True(message.Count(40, 60, 380, 300, Ink) > 300, "no left figure");
+            Assert.True(message.Count(40, 60, 380, 300, Skin) < 200, "the listener is not darkened");
+            Assert.True(message.Count(40, 60, 380, 300, DimSkin) > 1500, "no darkened face on the left");
             Assert.True(message.Count(0, 360, 960, 180, (r, g, b) => r > 180 && g > 150 && b < 140) > 1500, "no message window frame");
 
             Manager(host)!.uiMenu!.OpenLog();
@@ -80,9 +82,12 @@ public sealed class AdvWindowTests
         }
     }
 
-    static bool Skin(int r, int g, int b) => r > 220 && g > 190 && g < 235 && b > 160 && b < 210;
+    // The sample figures' light skin, the same tinted for a listener, and their dark outlines.
+    static bool Skin(int r, int g, int b) => r > 225 && g > 190 && g < 225 && b > 160 && b < 200;
 
-    static bool Eye(int r, int g, int b) => r < 70 && g < 70 && b > r + 15 && b < 110;
+    static bool DimSkin(int r, int g, int b) => r > 130 && r < 170 && g > 115 && g < 150 && b > 100 && b < 140;
+
+    static bool Ink(int r, int g, int b) => r + g + b < 120;
 
     static AdvManager? Manager(GameHost host) => AdvManager.Find(host.Runtime);
 
@@ -135,11 +140,47 @@ public sealed class AdvWindowTests
     public void SendAdvLook(m_AdvCondition condition, Action<ResponseAdvLook?> callback) => callback(null);
     public IAdvWorld World => NoAdvWorld.Instance;
     public IAdvSound Sound { get; } = new AdvSoundRecorder();
-    public IAdvAssets Assets { get; } = new AdvBuiltinAssets();
+    public IAdvAssets Assets { get; } = new ContentFolderAssets();
     public string PlayerName => "アレン";
     public float TextSpeedRate => 1f;
     public float AutoSpeedRate => 1f;
     public bool AlreadyReadSkip => false;
     public bool IsRead(m_AdvCondition condition) => false;
 }
+
+    /// <summary>The story's pictures and figures read straight from the committed content tree, as the bundles hold them.</summary>
+    sealed class ContentFolderAssets : IAdvAssets
+    {
+        static readonly string Root = FindContent();
+
+        static string FindContent()
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var path = Path.Combine(dir.FullName, "content", "assets");
+                if (Directory.Exists(path)) return path;
+            }
+            throw new DirectoryNotFoundException("content/assets");
+        }
+
+        static Engine.Render.ITexture? Picture(string asset)
+        {
+            var file = Path.Combine(Root, asset + ".png");
+            return File.Exists(file) ? Runtime.Current.GetService<Engine.Render.IRenderer>()!.LoadTexture(asset, File.ReadAllBytes(file)) : null;
+        }
+
+        public bool IsProcessing => false;
+        public void LoadText(string assetName, Action<string?> callback) => callback(AdvBuiltinAssets.ReadScript(assetName));
+
+        public void LoadTexture(string japaneseName, int scriptId, Action<Engine.Render.ITexture?, int, int> callback)
+        {
+            if (AdvBuiltinAssets.TryResource(japaneseName, out var row)) callback(Picture(AdvBuiltinAssets.FileName(row, scriptId)), row.OffsetX, row.OffsetY);
+            else callback(null, 0, 0);
+        }
+
+        public void LoadFigure(int imgId, string name, Action<Engine.Render.ITexture?> callback) =>
+            callback(imgId == 0 ? null : Picture(Game.Common.QarnUtility.CharaImageObject(imgId)));
+
+        public void CacheClearLevels(IReadOnlyList<int> levels) { }
+    }
 }

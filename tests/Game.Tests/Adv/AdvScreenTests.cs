@@ -107,7 +107,7 @@ public sealed class AdvScreenTests : IDisposable
         h.Until(() => order.Count > 0, "the end", 60 * 60);
         Assert.Equal([(1001, 1)], h.Reports);
         Assert.Single(h.PrizesShown);
-        Assert.Contains("bgm 出発の朝", h.SoundLog.Requests);
+        Assert.Contains("bgm 日常１", h.SoundLog.Requests);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class AdvScreenTests : IDisposable
         bool ended = false;
         AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 2, scriptId = 101001003 }, () => ended = true);
         h.Until(() => ended, "the end", 300);
-        Assert.Contains("bgm 出発の朝", h.SoundLog.Requests);
+        Assert.Contains("bgm 日常１", h.SoundLog.Requests);
         Assert.Empty(h.Manager?.Script?.GetLog() ?? []);
         Assert.Single(h.Reports);
     }

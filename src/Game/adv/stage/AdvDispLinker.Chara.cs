@@ -41,20 +41,31 @@ public sealed partial class AdvDispLinker
             off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
         }
         var conf = command.mCharaConf;
-        var tex = Assets.LoadFigure(conf.imgId, command.cmdParam.id);
-        if (tex == null)
+        Assets.LoadFigure(conf.imgId, command.cmdParam.id, tex =>
         {
-            AdvLog.Info("該当キャラの絵は存在しません");
-            end_action();
-            return;
-        }
-        var body = AdvUi.Rect(figureYard, "Chara_" + command.ObjName, 400, 800, Color.white, 10, 0, -40, tex);
-        var fig = body.gameObject.AddComponent<AdvFigure>();
-        fig.body = body;
-        fig.objName = command.ObjName;
-        fig.basePos = slot;
-        fig.mCharaConf = conf;
-        ActionCharactor(fig, command, true, end_action);
+            if (!this) return;
+            if (tex == null)
+            {
+                AdvLog.Info("該当キャラの絵は存在しません");
+                end_action();
+                return;
+            }
+            // Another command may have put the same character up while its picture loaded.
+            if (GetWork(command.ObjName) is { } shown)
+            {
+                ActionCharactor(shown, command, false, end_action);
+                return;
+            }
+            // The figure moves as a whole; its picture hangs a little below the stage's top edge (y up, 360 at the top).
+            var holder = AdvUi.Child(figureYard, "Chara_" + command.ObjName);
+            var body = AdvUi.Rect(holder.transform, "Body", 400, 800, Color.white, 10, 0, -70, tex);
+            var fig = holder.AddComponent<AdvFigure>();
+            fig.body = body;
+            fig.objName = command.ObjName;
+            fig.basePos = slot;
+            fig.mCharaConf = conf;
+            ActionCharactor(fig, command, true, end_action);
+        });
     }
 
     void ActionCharactor(AdvFigure fig, AdvCmd_立ち絵 command, bool isNew, Action end_action)

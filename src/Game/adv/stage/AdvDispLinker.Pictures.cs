@@ -29,24 +29,27 @@ public sealed partial class AdvDispLinker
         {
             var pic = Find(info.name) ?? CreateAdvTexture(info);
             pic.LoadStart();
-            var texture = Assets.LoadTexture(info.filename, PlayScriptId, out _, out _);
-            if (texture == null) AdvLog.Warning("Load errror:" + info.filename);
-            bool bg = info.dispMode == AdvObjTexInfo.DispMode.AdvBG;
-            pic.SetMainTexture(texture, bg ? 1280 : texture?.Width * 2 ?? 512, bg ? 720 : texture?.Height * 2 ?? 288);
             pic.transform.localPosition = Vector3.Zero;
             pic.transform.localScale = Vector3.One;
-            TextureCommand(info, end_action, true);
-            return;
+            bool bg = info.dispMode == AdvObjTexInfo.DispMode.AdvBG;
+            Assets.LoadTexture(info.filename, PlayScriptId, (texture, _, _) =>
+            {
+                if (!pic) return;
+                if (texture == null) AdvLog.Warning("Load errror:" + info.filename);
+                // A background fills the screen; any other picture shows at its own size.
+                pic.SetMainTexture(texture, bg ? 1280 : texture?.Width ?? 512, bg ? 720 : texture?.Height ?? 288);
+                pic.LoadFinish();
+            });
         }
-        TextureCommand(info, end_action, false);
+        TextureCommand(info, end_action);
     }
 
-    public void TextureCommand(AdvObjTexInfo info, Action end_action, bool create)
+    public void TextureCommand(AdvObjTexInfo info, Action end_action)
     {
         var pic = Find(info.name);
         if (pic != null)
         {
-            StartCoroutine(ApplyWhenLoaded(pic, info, end_action, create));
+            StartCoroutine(ApplyWhenLoaded(pic, info, end_action));
             return;
         }
         if (GetWork(info.name) != null)
@@ -58,9 +61,8 @@ public sealed partial class AdvDispLinker
         end_action();
     }
 
-    IEnumerator ApplyWhenLoaded(AdvTextureComp pic, AdvObjTexInfo info, Action end_action, bool create)
+    IEnumerator ApplyWhenLoaded(AdvTextureComp pic, AdvObjTexInfo info, Action end_action)
     {
-        if (create) pic.LoadFinish();
         while (pic.IsLoading) yield return null;
         if (info.IsDelete) texCompList.Remove(pic);
         pic.SetCommand(info, end_action);
@@ -70,11 +72,13 @@ public sealed partial class AdvDispLinker
 
     public void SceneryOpen(string fileName, float seconds, Action end_action)
     {
-        var tex = Assets.LoadTexture(fileName, PlayScriptId, out int ox, out int oy);
         scenery.gameObject.SetActive(true);
-        if (tex != null) scenery.mainTexture = tex;
-        scenery.transform.localPosition = new Vector3(ox, oy, 0);
         scenery.alpha = 0;
+        Assets.LoadTexture(fileName, PlayScriptId, (tex, ox, oy) =>
+        {
+            if (tex != null) scenery.mainTexture = tex;
+            scenery.transform.localPosition = new Vector3(ox, oy, 0);
+        });
         Tweens.To(() => scenery.alpha, a => scenery.alpha = a, 1f, seconds).SetTarget(scenery);
         CallWait(seconds, end_action);
     }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Adv;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Home;
 using Game.Boot.Help;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
@@ -14,8 +15,8 @@ namespace Game.Boot.Scenes;
 public sealed class AdvBootHost : IAdvHost
 {
     public IAdvWorld World { get; set; } = NoAdvWorld.Instance;
-    public IAdvSound Sound { get; set; } = new AdvSoundRecorder();
-    public IAdvAssets Assets { get; set; } = new AdvBuiltinAssets();
+    public IAdvSound Sound { get; set; } = new AdvGameSound();
+    public IAdvAssets Assets { get; set; } = new AdvBundleAssets();
 
     public void AddScene(string name)
     {
@@ -39,9 +40,8 @@ public sealed class AdvBootHost : IAdvHost
         else GameCommonUI.WindowOpen(textId, a => answer(a));
     }
 
-    // The name input and options popups come with the home screens; until then the story goes on at once.
-    public void OpenNameInput(Action end_action) => end_action();
-    public void OpenOptions(Action end_action) => end_action();
+    public void OpenNameInput(Action end_action) => PopupNameInput.Open(end_action);
+    public void OpenOptions(Action end_action) => OptionManager.Open(end_action, (int)OptionManager.TabNo.None);
 
     public void OpenHelp(int helpId, bool firstOnly, Action end_action) => PopupHelpBtn.PopHelp(helpId, firstOnly, end_action);
 
@@ -52,9 +52,16 @@ public sealed class AdvBootHost : IAdvHost
         HttpRequest.instance.RequestAdvLook(condition, r => callback(r));
 
     public string PlayerName => u_User.self?.name ?? "";
-    public float TextSpeedRate => 1f;
-    public float AutoSpeedRate => 1f;
-    public bool AlreadyReadSkip => false;
+    /// <summary>The text speed the options select over the regulation's normal speed.</summary>
+    public float TextSpeedRate => SpeedRate(Option.optionData.GetTextSpeed(), m_GameRegulation.instance?.textSpeedNormal ?? 0);
+
+    /// <summary>The story auto speed the options select over the regulation's normal speed.</summary>
+    public float AutoSpeedRate => SpeedRate(Option.optionData.GetAdvAutoSpeed(), m_GameRegulation.instance?.advSpeedNormal ?? 0);
+
+    public bool AlreadyReadSkip => Option.optionData.GetAlreadyReadAdvSkip();
+
+    /// <summary>A speed over its normal value; 1 where the regulation has no normal speed.</summary>
+    public static float SpeedRate(int speed, int normal) => normal == 0 ? 1f : (float)speed / normal;
 
     public bool IsRead(m_AdvCondition condition) => condition.IsOtherCondScriptRead();
 }
