@@ -60,9 +60,8 @@ public sealed class PhysicsWorld2D
     /// <summary>One step of semi-implicit Euler: forces into velocities, then velocities into positions.</summary>
     public void FixedStep(float dt)
     {
-        var forces = new Dictionary<Rigidbody2D, Vector2>(ReferenceEqualityComparer.Instance);
-        foreach (var b in bodies) forces[b] = b.TakeForce() + gravity * b.gravityScale * b.mass;
-        foreach (var j in joints) forces[j.body] = forces.GetValueOrDefault(j.body) + j.Force();
+        foreach (var b in bodies) b.stepForce = b.TakeForce() + gravity * b.gravityScale * b.mass;
+        foreach (var j in joints) j.body.stepForce += j.Force();
         foreach (var b in bodies)
         {
             if ((b.constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition)
@@ -70,7 +69,7 @@ public sealed class PhysicsWorld2D
                 b.velocity = Vector2.Zero;
                 continue;
             }
-            b.velocity = b.Mask(b.velocity + forces[b] / b.mass * dt);
+            b.velocity = b.Mask(b.velocity + b.stepForce / b.mass * dt);
             b.position += b.velocity * dt;
         }
     }

@@ -6,6 +6,8 @@ namespace Engine.Physics2D;
 public sealed class Rigidbody2D
 {
     Vector2 pendingForce;
+    // The sum of forces on the body during one fixed step.
+    internal Vector2 stepForce;
 
     public Vector2 position;
     public Vector2 velocity;

@@ -38,5 +38,15 @@ public class HomeFigureTests
         var first = chara.lastTouchVoice;
         c.Driver.Tap(Engine.Testing.TestDriver.CenterOf(display.tgtMesh));
         Assert.Same(first, chara.lastTouchVoice);
+
+        // Left alone, the character speaks a waiting line 5 to 8 s after the last one ended.
+        c.Driver.Until(() => !chara.voiceComp.isActive, "the line to end", 900);
+        int before = sound.RequestLog.Count;
+        c.Driver.Seconds(4.5);
+        Assert.False(chara.voiceComp.isActive);
+        c.Driver.Until(() => chara.voiceComp.isActive, "the waiting line", 60 * 5);
+        var waiting = Game.Data.Master.m_SystemVoice.GetByVoiceSetNo(display.mCharaConf!.voiceSetNo)
+            .Where(v => v.reactionKind == (int)VoiceManager.ReactionType.WaitingHome).Select(VoiceManager.FilePath).ToList();
+        Assert.Contains(sound.RequestLog.Skip(before), r => waiting.Contains(r.Path));
     }
 }

@@ -166,6 +166,47 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void Bust_off_drops_the_side_areas_but_keeps_the_whole_bust()
+    {
+        var body = Figure().cBody!;
+        body.RevertMode();
+        body.SetTouchOffMode(TouchOffMode.BustOff);
+        w.Driver.Press(Ui(ChestR(body)));
+        Assert.Equal(TouchMode.None, body.touchMode);
+        w.Driver.Release();
+        w.Driver.Frame();
+
+        // A figure whose bust has only the whole-bust area.
+        body.world.colliders.Remove(body.bustColliderR!);
+        body.world.colliders.Remove(body.bustColliderL!);
+        w.Driver.Press(Ui(ChestR(body)));
+        Assert.Equal(TouchMode.Bust, body.touchMode);
+        w.Driver.Release();
+        Assert.Equal([TouchMode.Bust], touches);
+    }
+
+    [Fact]
+    public void A_story_effect_without_a_mode_clears_the_clip_and_still_ends_after_its_time_and_layers_reach_every_child()
+    {
+        var m = Figure();
+        var body = m.cBody!;
+        body.SetClippingTexture(new HeadlessTexture("clip", 4, 4, null));
+        bool ended = false;
+        body.SetEffect(FigureEffectMode.None, true, null, false, 0, 1, 0.5f, () => ended = true, Engine.Tweening.Ease.Linear);
+        Assert.Null(m.tgtMat!.GetTexture(Chara2DBody.MAT_CLIP_TEX));
+        w.Driver.Seconds(0.3);
+        Assert.False(ended);
+        w.Driver.Seconds(0.3);
+        Assert.True(ended);
+
+        m.SetLayer(true);
+        Assert.Equal(21, m.tgtMesh!.gameObject.layer);
+        Assert.Equal(21, m.cBody!.imageTarget!.gameObject.layer);
+        m.SetLayer(false);
+        Assert.Equal(20, m.cBody.imageTarget.gameObject.layer);
+    }
+
+    [Fact]
     public void A_light_display_fades_through_its_colour_and_has_no_face()
     {
         var light = Figure(new Material("maMain101"));
