@@ -5,7 +5,6 @@ using Engine.Hosting;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
-using Game.Boot.Title;
 using Game.Data.User;
 using Game.Foundation;
 
@@ -28,15 +27,8 @@ public sealed class BattleWindowTests
 
     static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
-        // A real window, but synthetic input, so the driver's taps go through the hit test.
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
-        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
-        return (c, backends);
+        var backends = WindowRoad.Backends();
+        return (await WindowRoad.StartAsync(backends), backends);
     }
 
     static async Task StoryBody()
@@ -70,20 +62,8 @@ public sealed class BattleWindowTests
 
     static void ToHome(BootClient c)
     {
-        _ = Game.Boot.Manager.GameManager.instance;
-        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
-            "the title", 6000);
-        var view = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Driver.Tap(view.startBtn!);
-        // The pictures come as the initial download, which the title offers first.
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
-        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+        WindowRoad.Register(c);
+        WindowRoad.ThroughTitle(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
     }
 

@@ -2,8 +2,6 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
-using Game.Boot.Title;
-using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
 using Game.Prize;
@@ -21,30 +19,14 @@ public sealed class HomeScreensWindowTests
 
     static async Task Body()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
         using var fonts = backends.Fonts as IDisposable;
-        _ = Game.Boot.Manager.GameManager.instance;
-        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
+        int id = WindowRoad.Register(c);
         c.SetUserField(id, "name", "アルト");
         c.PutRow(id, "u_Item", "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
         c.SetUserField(id, "decoratedTrophy", 18000001);
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
-            "the title", 6000);
-        var title = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Driver.Tap(title.startBtn!);
-        c.Driver.Until(() => title.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
-        c.Driver.Tap(title.uiAssetsDl!.okBtn!);
+        WindowRoad.ThroughTitle(c);
         var home = HomeFlowTests.ThroughOpening(c);
         c.Driver.Frames(60);
         // Home with the bundles' pictures: the courtyard behind, the fixed banners at the right.

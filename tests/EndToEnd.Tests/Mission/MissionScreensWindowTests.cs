@@ -3,8 +3,6 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
-using Game.Boot.Title;
-using Game.Data.User;
 using Game.Foundation;
 using Game.Mission;
 
@@ -23,20 +21,10 @@ public sealed class MissionScreensWindowTests
 
     static async Task Body()
     {
-        var window = TestWindow.OnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
         using var fonts = backends.Fonts as IDisposable;
-        _ = Game.Boot.Manager.GameManager.instance;
-        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
+        int id = WindowRoad.Register(c);
         c.SetUserField(id, "staminaLimit", 52);
         // A first deck, mission 1 cleared once and three skip tickets, as the stand-in keeps them.
         c.PutRow(id, "u_Chara", "501", new JsonObject { ["id"] = UnitId, ["charaId"] = 1001, ["lv"] = 5 });
@@ -47,12 +35,7 @@ public sealed class MissionScreensWindowTests
         // The flags that open the character missions.
         foreach (var flag in new[] { 1002, 1003 })
             c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag });
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene, "the title", 6000);
-        var top = GameObject.FindObjectOfType<TopGameObject>()!;
-        c.Driver.Tap(top.startBtn!);
-        c.Driver.Until(() => top.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
-        c.Driver.Tap(top.uiAssetsDl!.okBtn!);
+        WindowRoad.ThroughTitle(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         MissionServices.Current.Message = (_, _, _, end) => end?.Invoke();
 

@@ -29,20 +29,45 @@ sealed class WindowRoad : IAsyncDisposable
 
     public static async Task<WindowRoad> ToHomeAsync()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
+        var backends = Backends();
+        var c = await StartAsync(backends);
+        var road = new WindowRoad(c, backends.Fonts as IDisposable);
+        Register(c);
+        ThroughTitle(c);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
+        return road;
+    }
+
+    /// <summary>Back ends on the shared window with synthetic input, so the driver's taps go through the hit test.</summary>
+    public static HostBackends Backends()
+    {
+        var window = TestWindow.OnVirtualTime();
+        return new HostBackends
         {
             Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
             Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
         };
-        var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
-        var road = new WindowRoad(c, backends.Fonts as IDisposable);
+    }
+
+    /// <summary>A client on the back ends against the stand-in serving the packed sample content.</summary>
+    public static Task<BootClient> StartAsync(HostBackends backends) =>
+        BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+
+    /// <summary>Waits for the registration and the first initialisation and puts the player past the terms and the tutorial.</summary>
+    public static int Register(BootClient c)
+    {
         _ = Game.Boot.Manager.GameManager.instance;
         c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
         int id = u_User.self!.id;
         c.SetUserField(id, "isTermsAgree", true);
         c.SetUserField(id, "tutoProgress", 999999);
+        return id;
+    }
+
+    /// <summary>Restarts into the title (which reads the rows the test put), starts and takes the initial download.</summary>
+    public static void ThroughTitle(BootClient c)
+    {
         c.Manager!.RestartGame();
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title", 6000);
@@ -51,8 +76,6 @@ sealed class WindowRoad : IAsyncDisposable
         // The pictures come as the initial download, which the title offers first.
         c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
-        return road;
     }
 
     /// <summary>Draws one frame into a screenshot, keeps it under the test output and checks that it is not blank.</summary>
