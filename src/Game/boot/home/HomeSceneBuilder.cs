@@ -229,27 +229,27 @@ public static class HomeSceneBuilder
     static HomeNewsBannerComp FixedBanner(Transform p, string name, float x, float y)
     {
         var holder = UiBuild.Child(p, name, x, y);
-        var b = UiBuild.Button(holder.transform, "Picture", "", 180, 68, Color.white, 30);
-        b.Label.fontSize = 18;
+        return NewsBanner(holder, 180, 68, 18);
+    }
+
+    public static GameObject BuildBanner()
+    {
+        var holder = new GameObject("NewsBanner");
+        NewsBanner(holder, 220, 110, 22);
+        return holder;
+    }
+
+    /// <summary>A news banner's picture button with its gold title, on the holder.</summary>
+    static HomeNewsBannerComp NewsBanner(GameObject holder, int width, int height, int fontSize)
+    {
+        var b = UiBuild.Button(holder.transform, "Picture", "", width, height, Color.white, 30);
+        b.Label.fontSize = fontSize;
         b.Label.color = UiPalette.Gold;
         var comp = holder.AddComponent<HomeNewsBannerComp>();
         comp.uiTex = b.Button.GetComponent<UITexture>();
         comp.uiBtn = b.Button;
         comp.titleLbl = b.Label;
         return comp;
-    }
-
-    public static GameObject BuildBanner()
-    {
-        var holder = new GameObject("NewsBanner");
-        var b = UiBuild.Button(holder.transform, "Picture", "", 220, 110, Color.white, 30);
-        b.Label.fontSize = 22;
-        b.Label.color = UiPalette.Gold;
-        var comp = holder.AddComponent<HomeNewsBannerComp>();
-        comp.uiTex = b.Button.GetComponent<UITexture>();
-        comp.uiBtn = b.Button;
-        comp.titleLbl = b.Label;
-        return holder;
     }
 
     static HomeMenuWindow BuildMenu(Transform parent)
