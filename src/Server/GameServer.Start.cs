@@ -10,8 +10,16 @@ public sealed partial class GameServer
     [Serves(nameof(Api.start_Regist))]
     Reply StartRegist(RequestContext rq)
     {
-        var (_, row) = Players.Register(NowUt);
+        var (_, row) = Players.Register(NowUt, InitialUserName());
         return new Reply { UpdateTables = new() { [nameof(u_User)] = [JsonNode.Parse(row)!] } };
+    }
+
+    /// <summary>A new player's name: line 0 of the regulation's initial-name text (the name input shows line 1 as its hint).</summary>
+    static string InitialUserName()
+    {
+        int textId = ServerMaster.Rows("m_GameRegulation").Select(r => ServerMaster.Int(r, "iniUserNameTextId")).FirstOrDefault();
+        var text = ServerMaster.Rows("m_Text").FirstOrDefault(t => ServerMaster.Int(t, "id") == textId);
+        return text?["text"] is JsonArray lines && lines.Count > 0 && lines[0] is JsonValue v && v.TryGetValue<string>(out var name) ? name : "";
     }
 
     [Serves(nameof(Api.start_Login))]

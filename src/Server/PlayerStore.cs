@@ -73,8 +73,11 @@ public sealed class PlayerStore
 
     public string Path { get; }
 
-    /// <summary>Creates a player with a fresh random key, transfer id and player code; returns it with its u_User row.</summary>
-    public (Player Player, string UserRowJson) Register(int nowUt)
+    /// <summary>
+    /// Creates a player with a fresh random key, transfer id and player code, named <paramref name="initialName"/>;
+    /// returns it with its u_User row.
+    /// </summary>
+    public (Player Player, string UserRowJson) Register(int nowUt, string initialName = "")
     {
         lock (gate)
         {
@@ -107,6 +110,7 @@ public sealed class PlayerStore
                 privateId = privateId,
                 playerCode = playerCode,
                 deviceToken = deviceToken,
+                name = initialName,
                 lv = 1,
                 store = u_User.Store.Google,
                 os = u_User.Os.Android,

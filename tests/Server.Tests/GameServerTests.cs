@@ -25,6 +25,7 @@ public class GameServerTests
         Assert.True(id > 0);
         Assert.Equal(16, Convert.FromBase64String(key1).Length);
         Assert.NotEqual(CommonKey, key1);
+        Assert.Equal("プレイヤー", user["name"]!.GetValue<string>()); // the initial name, line 0 of text 150000101
 
         var (id2, key2) = await h.Register();
         Assert.NotEqual(id, id2);

@@ -8,8 +8,8 @@ namespace Server;
 // Story reads: the first read of a scene is stored and rewarded with one item; later reads change nothing.
 public sealed partial class GameServer
 {
-    /// <summary>The item a first story read gives (the stand-in's simplest prize that a screen can show).</summary>
-    public const int AdvLookPrizeItemId = 1;
+    /// <summary>The item a first story read gives: a sample item (a gold bar) with a name and an icon, so the prize popup shows it.</summary>
+    public const int AdvLookPrizeItemId = 4101;
 
     [Serves(nameof(Api.adv_Look))]
     Reply AdvLook(RequestContext rq)

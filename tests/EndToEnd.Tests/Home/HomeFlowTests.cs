@@ -196,7 +196,7 @@ public class HomeFlowTests
         c.Driver.Tap(popup.okBtn!);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "player_ChangeName") && !popup.IsSending, "the refusal", 600);
         Assert.True(PopupNameInput.IsActive);
-        Assert.Equal("", u_User.self!.name);
+        Assert.Equal("プレイヤー", u_User.self!.name); // still the initial name
         var ui = GameManager.instance.CommonUI!;
         c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);

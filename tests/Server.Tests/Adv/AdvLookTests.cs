@@ -28,6 +28,13 @@ public sealed class AdvLookTests
     }
 
     [Fact]
+    public void The_read_prize_is_a_sample_item()
+    {
+        var items = JsonNode.Parse(Packer.MasterPacker.ReadSamples()["m_Item"])!.AsArray();
+        Assert.Contains(items, i => i!["id"]!.GetValue<int>() == GameServer.AdvLookPrizeItemId);
+    }
+
+    [Fact]
     public async Task A_read_without_a_scene_is_refused()
     {
         await using var h = await ServerHarness.StartAsync();

@@ -128,7 +128,7 @@ public sealed class HomeEndpointTests
         if (stored == null)
         {
             Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
-            Assert.Equal("", user["name"]!.GetValue<string>());
+            Assert.Equal("プレイヤー", user["name"]!.GetValue<string>()); // unchanged: still the initial name
         }
         else
         {
