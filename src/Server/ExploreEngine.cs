@@ -153,6 +153,9 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
 
         if (enemy)
         {
+            // The move that meets an enemy is this turn's action: the turn counts now (the client shows the start
+            // popup while the count is 0), and its end after the battle or the escape does not count it again.
+            s.turnNum++;
             s.status = Status.EncountChoice;
             s.objId = target!.objId;
             s.position = target.pos;
@@ -200,7 +203,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
         {
             s.status = Status.Sakuteki;
             s.beforeBattlePartyNo = 0;
-            EndPlayerTurn(s);
+            EndPlayerTurn(s, counted: true);
         }
         else s.status = Status.EncountBattle;
         return true;
@@ -210,6 +213,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     public void BattleWon(u_MissionState s)
     {
         var enemy = s.map?.Find(c => c.objId == s.objId && c.partyNo == 0);
+        bool met = s.status == Status.EncountBattle;
         s.destroyedObjId = s.objId;
         if (enemy != null)
         {
@@ -221,7 +225,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
         s.status = Status.Sakuteki;
         s.position = s.map?.Find(c => c.partyNo == s.partyNo)?.pos ?? s.position;
         if (IsCleared(s, wonBattle: true)) s.status = Status.MissionCleared;
-        else EndPlayerTurn(s);
+        else EndPlayerTurn(s, counted: met);
     }
 
     /// <summary>A lost battle: the party leaves the map; without parties the mission fails.</summary>
@@ -255,11 +259,12 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
 
     /// <summary>
     /// The turn passes: attacking enemies whose interval has come walk toward the nearest party, defenders only
-    /// inside their home area; one that ends beside a party attacks it and the programs stop there.
+    /// inside their home area; one that ends beside a party attacks it and the programs stop there. A turn already
+    /// <paramref name="counted"/> at a meeting is not counted again.
     /// </summary>
-    public void EndPlayerTurn(u_MissionState s)
+    public void EndPlayerTurn(u_MissionState s, bool counted = false)
     {
-        s.turnNum++;
+        if (!counted) s.turnNum++;
         var programs = new List<u_MissionState.ActionProgram>();
         var cells = s.map ??= [];
         if (IsCleared(s, wonBattle: false) && (m_Mission.ClearKind)mission.ClearKind == m_Mission.ClearKind.Turn)

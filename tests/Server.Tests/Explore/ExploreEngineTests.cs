@@ -89,13 +89,25 @@ public sealed class ExploreEngineTests
         Assert.Equal(ExploreEngine.MoveError.None, engine.Move(s, 1, 4, out var path));
         Assert.Equal([1, 2, 3], path);
         Assert.Equal((Status.EncountChoice, 1, 4, 1), (s.status, s.objId, s.position, s.beforeBattlePartyNo));
-        Assert.Equal(0, s.turnNum);
+        Assert.Equal(1, s.turnNum);                                // the meeting move is the first turn's action
         Assert.Equal(ExploreEngine.MoveError.NotExploring, engine.Move(s, 1, 13, out _));
 
-        // turn 0 + enemy 1 is odd: the escape fails and the battle follows
-        Assert.True(engine.EncountChoice(s, tryAvoid: true));
+        Assert.True(engine.EncountChoice(s, tryAvoid: false));
         Assert.Equal(Status.EncountBattle, s.status);
         Assert.False(engine.EncountChoice(s, tryAvoid: false));
+        engine.BattleWon(s);
+        Assert.Equal((Status.Sakuteki, 1), (s.status, s.turnNum)); // the turn ends without counting again
+    }
+
+    [Fact]
+    public void An_escape_ends_the_meeting_turn_without_counting_it_again()
+    {
+        // turn 1 + enemy 1 is even: the escape works
+        var (engine, s) = Map(m_Mission.ClearKind.Boss, 0, "P.E");
+        engine.Move(s, 1, 2, out _);
+        Assert.True(engine.EncountChoice(s, tryAvoid: true));
+        Assert.Equal((true, 1), (s.avoidSuccess, s.turnNum));
+        Assert.Equal(Status.InterceptBattle, s.status);            // the enemy beside the party attacks as the turn ends
     }
 
     [Fact]
