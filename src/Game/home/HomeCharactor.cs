@@ -43,8 +43,12 @@ public sealed class HomeCharactor : Component
     public u_Chara? uChara => ucIndex < uCharaList.Count ? uCharaList[ucIndex] : null;
     public int ucMax => uCharaList.Count;
 
-    /// <summary>The background behind the home figure: the castle courtyard by day.</summary>
+    /// <summary>The background behind the home figure when its character has no nation: the castle courtyard by day.</summary>
     public const int HOME_BG_ID = 1;
+
+    /// <summary>The background of a character's nation (its thumbnail id), else <see cref="HOME_BG_ID"/>.</summary>
+    public static int NationBgId(u_Chara? character) =>
+        character?.mChara?.mCharaConf is { } conf && m_Nation.GetById(conf.nationId) is { thumbId: > 0 } nation ? nation.thumbId : HOME_BG_ID;
     bool VoicePlaying => voiceComp != null ? voiceComp.isActive : CommonSound.instance.IsActiveVoice;
 
     public void Init()
@@ -57,9 +61,9 @@ public sealed class HomeCharactor : Component
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
         CharaListCheckCreate();
         voiceDuration = voiceWaitTime;
-        // The background of the figure; the step machine waits for its scene.
-        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(HOME_BG_ID, null);
-        else Game.Media.BgManager.Open(HOME_BG_ID, null);
+        // The background of the figure's nation; the step machine waits for its scene.
+        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(NationBgId(uChara), null);
+        else Game.Media.BgManager.Open(NationBgId(uChara), null);
     }
 
     /// <summary>The characters home shows: the tutorial's one, else deck 1's members that are not the main ones, else all of deck 1.</summary>
@@ -112,6 +116,7 @@ public sealed class HomeCharactor : Component
         }
         var conf = character.mChara.mCharaConf;
         if (c2Dmanager != null && c2Dmanager.mCharaConf?.id == conf?.id) return;
+        Game.Media.BgManager.ChangeBgTexture(NationBgId(character), null);
         C2dClear();
         isCharaLoading = true;
         if (nameLbl != null) nameLbl.text = character.mChara.NameText;
