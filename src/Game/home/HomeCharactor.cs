@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -30,6 +31,8 @@ public sealed class HomeCharactor : Component
     public float voiceWaitRandMax = 3f;
 
     public Chara2DManager? c2Dmanager;
+    /// <summary>The touch burst's animator (may be absent).</summary>
+    public Engine.Animation.Animator? effectAnim;
     public List<u_Chara> uCharaList = [];
     public m_SystemVoice? lastTouchVoice;
     public int ucIndex;
@@ -143,6 +146,7 @@ public sealed class HomeCharactor : Component
     {
         if (nameLbl != null) nameLbl.text = "";
         if (c2Dmanager == null) return;
+        effectAnim?.SetTrigger(HomeTouchEffect.DEATH_TRG);
         c2Dmanager.DestroyWork();
         c2Dmanager = null;
         if (voiceComp is { isActive: true }) voiceComp.Close();
@@ -159,8 +163,20 @@ public sealed class HomeCharactor : Component
         if (voice == null) return;
         var anim = m_VoiceAnimation.GetBySystemVoice(voice);
         React(anim?.reactionPrm1 ?? voice.reactionPrm1, anim?.reactionPrm2 ?? voice.reactionPrm2);
+        if (anim != null && effectAnim != null) PlayEffect(anim);
         Say(uc, voice);
         lastTouchVoice = voice;
+    }
+
+    // The burst at the figure's place plus the row's offset (hundredths of a figure unit), on the figure layer's scale.
+    void PlayEffect(m_VoiceAnimation row)
+    {
+        var at = c2Dmanager!.cBody?.GetImagePosition() ?? Vector2.Zero;
+        var t = effectAnim!.transform;
+        var place = (at + new Vector2(row.posX, row.posY) / 100f) * Chara2Droot.UnitsPerWorld;
+        t.localPosition = new Vector3(place.X, place.Y, t.localPosition.Z);
+        effectAnim.SetInteger(HomeTouchEffect.TYPE_INT, row.effectNo);
+        effectAnim.SetBool(HomeTouchEffect.PLAY_TRG, true);
     }
 
     void React(int animation, int face)

@@ -6,7 +6,7 @@ using Game.Media;
 
 namespace EndToEnd.Tests.Media;
 
-/// <summary>The tutorial's guide at home with its face part over its picture, then a help page, in a real window.</summary>
+/// <summary>The tutorial's guide at home with its face part over its picture and its touch burst, then a help page, in a real window.</summary>
 public sealed class FigureHelpWindowTests
 {
     [Fact]
@@ -27,6 +27,19 @@ public sealed class FigureHelpWindowTests
         var shot = WindowShots.Capture(c.Host, "guide_figure.png");
         // The guide's orange hair in the middle of the screen.
         Assert.True(shot.Count(380, 40, 200, 200, (r, g, b) => r > 190 && g is > 90 and < 160 && b < 100) > 1500, "no orange hair");
+
+        // A touch: the guide answers with a line and the burst of its motion row over the figure.
+        Game.Boot.Manager.Option.instance.SetMerelVoice(true);
+        c.Driver.Until(() => !chara.voiceComp!.isActive, "a quiet moment", 900);
+        var effect = chara.effectAnim!.GetComponent<Game.Home.HomeTouchEffect>()!;
+        for (int i = 0; i < 5 && !effect.picture!.enabled; i++)
+        {
+            c.Driver.Tap(Engine.Testing.TestDriver.CenterOf(chara.c2Dmanager!.tgtMesh!));
+            c.Driver.Frames(8);
+        }
+        Assert.True(effect.picture!.enabled, "the touch burst");
+        WindowShots.Capture(c.Host, "home_touch_effect.png");
+        c.Driver.Until(() => !chara.voiceComp!.isActive, "the line to end", 900);
 
         PopupHelp.Open(4320, null);
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupHelp>() is { dispTex.mainTexture: { } t } && t.Width == 640, "the help picture", 1200);
