@@ -14,6 +14,7 @@ export const speakers = {
   107: { variant: 'f3', pitch: 55, speed: 160, shift: 150 },
   108: { variant: 'm4', pitch: 50, speed: 145, shift: 50 },
   109: { variant: 'f1', pitch: 66, speed: 140, shift: 180 },
+  124: { variant: 'f3', pitch: 74, speed: 165, shift: 300 },
 };
 
 // The voice lines of the sample data in kana (the speech engine does not read kanji).

@@ -19,6 +19,9 @@ export const cast = {
     outfit: '#2e6a48', trim: '#c9a25a', cape: '#6a4a2a', metal: '#c8b890', weapon: 'pocket-bow', emblem: 'arrow-cluster', armor: false },
   109: { name: 'Noah', attri: 'Jutsu', female: true, hair: '5a3a9a', hairStyle: 'variant21', eyes: 'variant09', brows: 'variant02', skin: 'fbe1d4',
     outfit: '#3e2a78', trim: '#f2c14e', cape: '#1e1440', metal: '#f2e0ff', weapon: 'orb-wand', emblem: 'spell-book', armor: false, robe: true },
+  // The tutorial's guide.
+  124: { name: 'Daskor', attri: 'Jutsu', female: true, hair: 'e07a3a', hairStyle: 'variant30', eyes: 'variant05', brows: 'variant02', skin: 'fbe0cc',
+    outfit: '#2f7a5a', trim: '#f6e27a', cape: '#1e4a3a', metal: '#e8f0e0', weapon: 'orb-wand', emblem: 'compass', armor: false, robe: true },
 };
 
 // Enemies are drawn as creatures from the icon set rather than as people.

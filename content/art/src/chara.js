@@ -132,6 +132,8 @@ export function writeCharacters(charas, confs, tips) {
       writePng(`Chara/UnitSerch/UnitSE${n9(conf.iconId)}`, chibiSvg(person));
       if (conf.imgId !== 0) {
         writePng(`Chara/Image_Fx/Image${n9(conf.imgId)}`, standingSvg(person));
+        // The light display's material: the same figure at half size.
+        writePng(`Chara/Image_Sim/maMain${n9(conf.imgId)}`, standingSvg(person), 256);
         Object.keys(expressions).forEach((face, i) =>
           writePng(`Chara/Image_Fx/Face/Face${n9(conf.imgId)}_${pad(i, 2)}`, faceSvg(person, face)));
         writePng(`Chara/Card/Card${n9(conf.imgId)}`, cardSvg(person, r));
@@ -145,6 +147,8 @@ export function writeCharacters(charas, confs, tips) {
       lines.push(`m_CharaConf ${conf.id} (${foe.name}): icons ${n9(conf.iconId)}`);
     }
   }
+  // The light displays share the template of picture 0: an empty picture of the figure size.
+  writePng(`Chara/Image_Fx/Image${n9(0)}`, '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="1024" viewBox="0 0 512 1024"/>');
   // The tips screen asks for the picture by the tip's id; each tip shows one of the cast.
   const tipCast = [101, 103, 109, 102];
   [...new Set(tips.map((t) => t.id))].forEach((tipId, i) => {

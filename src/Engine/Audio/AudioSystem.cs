@@ -34,6 +34,9 @@ public sealed partial class AudioSystem : IFrameSystem, IDisposable
 
     public IAudioBackend Backend { get; }
 
+    /// <summary>The enabled listener, if any.</summary>
+    public AudioListener? Listener { get; internal set; }
+
     public int Order => 100;
 
     public float GetVolume(AudioChannel channel) => volumes[(int)channel];

@@ -49,6 +49,8 @@ public abstract class Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+    /// <summary>Once when the runtime shuts down, on every live component, before any object is destroyed.</summary>
+    protected virtual void OnApplicationQuit() { }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);
@@ -130,6 +132,7 @@ public abstract class Component
     }
 
     internal void InvokeUpdate() => Update();
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
     internal void InvokeLateUpdate() => LateUpdate();
 
     internal void InvokeDestroy()

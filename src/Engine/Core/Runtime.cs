@@ -228,6 +228,11 @@ public sealed class Runtime : IDisposable
     {
         var previous = current;
         current = this;
+        foreach (var c in GameObject.FindObjectsOfType<Component>(includeInactive: true))
+        {
+            try { c.InvokeApplicationQuit(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}: OnApplicationQuit failed: {e}"); }
+        }
         Scenes.UnloadAll();
         Coroutines.Clear();
         updaters.Clear();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -30,6 +31,8 @@ public sealed class HomeCharactor : Component
     public float voiceWaitRandMax = 3f;
 
     public Chara2DManager? c2Dmanager;
+    /// <summary>The touch burst's animator (may be absent).</summary>
+    public Engine.Animation.Animator? effectAnim;
     public List<u_Chara> uCharaList = [];
     public m_SystemVoice? lastTouchVoice;
     public int ucIndex;
@@ -43,8 +46,12 @@ public sealed class HomeCharactor : Component
     public u_Chara? uChara => ucIndex < uCharaList.Count ? uCharaList[ucIndex] : null;
     public int ucMax => uCharaList.Count;
 
-    /// <summary>The background behind the home figure: the castle courtyard by day.</summary>
+    /// <summary>The background behind the home figure when its character has no nation: the castle courtyard by day.</summary>
     public const int HOME_BG_ID = 1;
+
+    /// <summary>The background of a character's nation (its thumbnail id), else <see cref="HOME_BG_ID"/>.</summary>
+    public static int NationBgId(u_Chara? character) =>
+        character?.mChara?.mCharaConf is { } conf && m_Nation.GetById(conf.nationId) is { thumbId: > 0 } nation ? nation.thumbId : HOME_BG_ID;
     bool VoicePlaying => voiceComp != null ? voiceComp.isActive : CommonSound.instance.IsActiveVoice;
 
     public void Init()
@@ -57,9 +64,9 @@ public sealed class HomeCharactor : Component
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
         CharaListCheckCreate();
         voiceDuration = voiceWaitTime;
-        // The background of the figure; the step machine waits for its scene.
-        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(HOME_BG_ID, null);
-        else Game.Media.BgManager.Open(HOME_BG_ID, null);
+        // The background of the figure's nation; the step machine waits for its scene.
+        if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(NationBgId(uChara), null);
+        else Game.Media.BgManager.Open(NationBgId(uChara), null);
     }
 
     /// <summary>The characters home shows: the tutorial's one, else deck 1's members that are not the main ones, else all of deck 1.</summary>
@@ -112,6 +119,7 @@ public sealed class HomeCharactor : Component
         }
         var conf = character.mChara.mCharaConf;
         if (c2Dmanager != null && c2Dmanager.mCharaConf?.id == conf?.id) return;
+        Game.Media.BgManager.ChangeBgTexture(NationBgId(character), null);
         C2dClear();
         isCharaLoading = true;
         if (nameLbl != null) nameLbl.text = character.mChara.NameText;
@@ -138,6 +146,7 @@ public sealed class HomeCharactor : Component
     {
         if (nameLbl != null) nameLbl.text = "";
         if (c2Dmanager == null) return;
+        effectAnim?.SetTrigger(HomeTouchEffect.DEATH_TRG);
         c2Dmanager.DestroyWork();
         c2Dmanager = null;
         if (voiceComp is { isActive: true }) voiceComp.Close();
@@ -154,8 +163,20 @@ public sealed class HomeCharactor : Component
         if (voice == null) return;
         var anim = m_VoiceAnimation.GetBySystemVoice(voice);
         React(anim?.reactionPrm1 ?? voice.reactionPrm1, anim?.reactionPrm2 ?? voice.reactionPrm2);
+        if (anim != null && effectAnim != null) PlayEffect(anim);
         Say(uc, voice);
         lastTouchVoice = voice;
+    }
+
+    // The burst at the figure's place plus the row's offset (hundredths of a figure unit), on the figure layer's scale.
+    void PlayEffect(m_VoiceAnimation row)
+    {
+        var at = c2Dmanager!.cBody?.GetImagePosition() ?? Vector2.Zero;
+        var t = effectAnim!.transform;
+        var place = (at + new Vector2(row.posX, row.posY) / 100f) * Chara2Droot.UnitsPerWorld;
+        t.localPosition = new Vector3(place.X, place.Y, t.localPosition.Z);
+        effectAnim.SetInteger(HomeTouchEffect.TYPE_INT, row.effectNo);
+        effectAnim.SetBool(HomeTouchEffect.PLAY_TRG, true);
     }
 
     void React(int animation, int face)

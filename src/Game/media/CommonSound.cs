@@ -36,6 +36,12 @@ public sealed partial class CommonSound : SingletonComponent<CommonSound>
 
     static AudioSystem? Audio => AudioSystem.Current;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsInstance && GetComponent<AudioListener>() == null) gameObject.AddComponent<AudioListener>();
+    }
+
     /// <summary>Every play request made, in order: what was asked for, heard or not.</summary>
     public IReadOnlyList<(AudioType Type, string Path)> RequestLog => requests;
 

@@ -49,4 +49,5 @@ public class Recorder : Component
     protected override void LateUpdate() => Add("LateUpdate");
     protected override void OnDisable() => Add("OnDisable");
     protected override void OnDestroy() => Add("OnDestroy");
+    protected override void OnApplicationQuit() => Add("OnApplicationQuit");
 }

@@ -37,6 +37,22 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Shutting_down_tells_every_live_component_it_quits_before_any_object_is_destroyed()
+    {
+        var kept = Make("k");
+        GameObject.DontDestroyOnLoad(kept.gameObject);
+        var root = Make("r");
+        Make("c", root.gameObject, active: false);
+        f.Frame();
+        journal.Clear();
+        f.Runtime.Dispose();
+        int lastQuit = journal.FindLastIndex(e => e.EndsWith(".OnApplicationQuit", StringComparison.Ordinal));
+        Assert.Equal(["c.OnApplicationQuit", "k.OnApplicationQuit", "r.OnApplicationQuit"], journal.Take(lastQuit + 1).Order());
+        Assert.Contains("k.OnDestroy", journal.Skip(lastQuit));
+        Assert.Contains("r.OnDestroy", journal.Skip(lastQuit));
+    }
+
+    [Fact]
     public void Object_created_during_update_starts_next_frame_and_destroyed_one_finishes_its_frame()
     {
         Recorder? spawned = null;

@@ -62,6 +62,19 @@ public sealed class LoaderHost : IDisposable
         return name;
     }
 
+    /// <summary>A bundle of the sample content's files of one folder (content/assets/Dir/name + ext), registered like <see cref="AddBundle"/>.</summary>
+    public string AddSamples(string dir, string ext, params string[] files)
+    {
+        var bytes = AssetBundleArchive.Write(files.Select(f => new AssetBundleArchive.Source(f, ext,
+            File.ReadAllBytes(Path.Combine(Adv.AdvSampleScripts.RepoRoot, "content", "assets", dir, f + ext)))));
+        var name = dir.Replace('/', '_').ToLowerInvariant() + ".normal";
+        Bundles[name] = bytes;
+        foreach (var f in files) Loader.m_AssetDic[dir + "/" + f] = name;
+        Loader.m_BundleDic[name] = 1;
+        Loader.m_bundleName2WithV[name[..^7]] = name;
+        return name;
+    }
+
     /// <summary>Finishes start-up on what was added: the manifest set, the loader initialised.</summary>
     public void Ready(params (string Bundle, string[] Deps)[] dependencies)
     {

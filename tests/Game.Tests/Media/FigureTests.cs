@@ -47,7 +47,7 @@ public sealed class FigureTests : IDisposable
 
     Chara2DManager Figure(Material? light = null)
     {
-        var go = Chara2DTemplate.Build(new HeadlessTexture("fig", 512, 1024, null));
+        var go = Chara2DTemplate.Build(new HeadlessTexture("fig", 512, 1024, null), []);
         go.transform.SetParent(Chara2Droot.Current!.Yard);
         var m = go.GetComponent<Chara2DManager>()!;
         m.Init(new m_CharaConf { id = 1, imgId = 101 }, light, null);

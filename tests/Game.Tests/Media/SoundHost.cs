@@ -1,7 +1,5 @@
-using Engine.Assets;
 using Engine.Audio;
 using Game.Media;
-using Game.Tests.Adv;
 using Game.Tests.Assets;
 
 namespace Game.Tests.Media;
@@ -18,16 +16,7 @@ public sealed class SoundHost : IDisposable
     public SoundHost(params (string Dir, string[] Files)[] sets)
     {
         Audio = AudioSystem.Install(L.F.Runtime, new SilentAudioBackend(L.F.Clock));
-        foreach (var (dir, files) in sets)
-        {
-            var bytes = AssetBundleArchive.Write(files.Select(f => new AssetBundleArchive.Source(f, ".ogg",
-                File.ReadAllBytes(Path.Combine(AdvSampleScripts.RepoRoot, "content", "assets", dir, f + ".ogg")))));
-            var name = dir.Replace('/', '_').ToLowerInvariant() + ".normal";
-            L.Bundles[name] = bytes;
-            foreach (var f in files) L.Loader.m_AssetDic[dir + "/" + f] = name;
-            L.Loader.m_BundleDic[name] = 1;
-            L.Loader.m_bundleName2WithV[name[..^7]] = name;
-        }
+        foreach (var (dir, files) in sets) L.AddSamples(dir, ".ogg", files);
         L.Web.AutoAnswer = url => L.Bundles.FirstOrDefault(b => url.Split('?')[0].EndsWith("/" + b.Key, StringComparison.Ordinal)).Value;
         L.Ready();
         CommonSound.IsObj?.StonDestroy();

@@ -183,6 +183,20 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         roster.Init();
         roster.MisoUpdate();
+        PreloadMovies();
+    }
+
+    Media.BtlMoviePreLoad? moviePreload;
+
+    /// <summary>Brings the skill movies of every unit now on the field into the movie cache; the battle goes on meanwhile.</summary>
+    void PreloadMovies()
+    {
+        if (moviePreload == null)
+        {
+            moviePreload = gameObject.AddComponent<Media.BtlMoviePreLoad>();
+            moviePreload.Units = () => System.roster.GetUnits(BtlSysUnit.TeamType.All).Select(u => (u.CharactorName, (IReadOnlyList<Data.User.u_Skill>)u.SkillList));
+        }
+        moviePreload.PreloadStart();
     }
 
     void StartWait()
@@ -343,6 +357,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         SetStep(ManagerStep.NextLoad);
         System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
+        PreloadMovies();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Map.WaveChanged();

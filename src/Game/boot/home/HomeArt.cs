@@ -22,6 +22,55 @@ public static class HomeArt
         return new Color(r + m, g + m, b + m, 1f);
     }
 
+    /// <summary>The touch burst's pictures, by effect number: a heart, a star, a note and a sparkle.</summary>
+    public static List<ITexture> TouchEffects() =>
+        [.. Enumerable.Range(1, 4).Select(n => UiBuild.Texture("TouchEffect" + n, TouchEffectImage(n))).OfType<ITexture>()];
+
+    public static PixelImage TouchEffectImage(int n)
+    {
+        const int size = 72;
+        Func<float, float, bool> inside = n switch
+        {
+            // Coordinates run from -1 to 1, y up.
+            1 => static (x, y) => MathF.Pow(x * x + y * y - 0.55f, 3) - x * x * MathF.Pow(y + 0.15f, 3) * 1.1f < 0,
+            2 => static (x, y) => StarRadius(MathF.Atan2(y, x), 5, 0.95f, 0.42f) > MathF.Sqrt(x * x + y * y),
+            3 => static (x, y) => (x + 0.3f) * (x + 0.3f) / 0.09f + (y + 0.55f) * (y + 0.55f) / 0.06f < 1
+                || (x > 0.14f && x < 0.26f && y > -0.55f && y < 0.8f) || (x > 0.14f && x < 0.62f && y > 0.55f && y < 0.8f && y > 0.8f - (x - 0.14f) * 0.9f),
+            _ => static (x, y) => StarRadius(MathF.Atan2(y, x), 4, 0.98f, 0.18f) > MathF.Sqrt(x * x + y * y),
+        };
+        var fill = n switch
+        {
+            1 => new Color(1f, 0.42f, 0.58f, 1f), 2 => new Color(1f, 0.84f, 0.3f, 1f),
+            3 => new Color(0.42f, 0.62f, 1f, 1f), _ => new Color(1f, 1f, 0.85f, 1f),
+        };
+        var edge = new Color(1f, 1f, 1f, 1f);
+        var img = new PixelImage(size, size);
+        for (int py = 0; py < size; py++)
+            for (int px = 0; px < size; px++)
+            {
+                int outer = 0, inner = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                    {
+                        float x = (px + (sx + 0.5f) / 4) / size * 2 - 1, y = 1 - (py + (sy + 0.5f) / 4) / size * 2;
+                        if (inside(x / 0.92f, y / 0.92f)) outer++;
+                        if (inside(x / 0.8f, y / 0.8f)) inner++;
+                    }
+                if (outer > 0) img.Blend(px, py, edge, outer / 16f);
+                if (inner > 0) img.Blend(px, py, fill, inner / 16f);
+            }
+        return img;
+    }
+
+    // The radius of a star of the given points at an angle, between its inner and outer radius.
+    static float StarRadius(float angle, int points, float outer, float inner)
+    {
+        float seg = MathF.PI * 2 / points;
+        float a = ((angle - MathF.PI / 2) % seg + seg) % seg / seg;
+        float t = MathF.Abs(a - 0.5f) * 2;
+        return inner + (outer - inner) * t * t;
+    }
+
     public static PixelImage FigureImage(int charaId)
     {
         const int w = 240, h = 400;

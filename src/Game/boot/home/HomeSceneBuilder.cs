@@ -87,7 +87,23 @@ public static class HomeSceneBuilder
         chara.nameLbl = UiBuild.Label(plate.transform, "Name", "", 22, Color.white, 13, 0, 0, 250, 34);
         chara.prevBtn = UiBuild.Button(holder.transform, "PrevBtn", "◀", 48, 48, UiPalette.Grey, 14, -170, -170).Button;
         chara.nextBtn = UiBuild.Button(holder.transform, "NextBtn", "▶", 48, 48, UiPalette.Grey, 14, 170, -170).Button;
+        chara.effectAnim = BuildTouchEffect(p);
         return chara;
+    }
+
+    // The burst over the figure, on the screen's centre as the figure is.
+    static Engine.Animation.Animator BuildTouchEffect(Transform p)
+    {
+        var holder = UiBuild.Child(p, "TouchEffect", 0, 0);
+        var effect = holder.AddComponent<HomeTouchEffect>();
+        effect.picture = UiBuild.Rect(holder.transform, "Burst", 72, 72, Color.white, 30);
+        effect.picture.enabled = false;
+        // Beside the head, clear of the face and of the spoken line on the right.
+        effect.rest = new System.Numerics.Vector3(-95, 70, 0);
+        effect.pictures = HomeArt.TouchEffects();
+        effect.anim = holder.AddComponent<Engine.Animation.Animator>();
+        effect.anim.runtimeAnimatorController = HomeTouchEffect.Controller();
+        return effect.anim;
     }
 
     // The spoken line beside the figure's head; it opens with the voice and closes after it.

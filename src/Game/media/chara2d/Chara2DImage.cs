@@ -21,6 +21,8 @@ public sealed class Chara2DImage : Component
     public float pixelScale = 1f;
 
     public UITexture? picture;
+    /// <summary>The face part over the picture's face, shown by the material's face blend.</summary>
+    public UITexture? face;
     public Material? material;
     public Animator? animator;
     public bool light;
@@ -51,6 +53,11 @@ public sealed class Chara2DImage : Component
         var tint = material.GetColor(Chara2DBody.MAT_TintColor);
         var mask = material.HasProperty(Chara2DBody.MAT_ADVMaskColor) ? material.GetColor(Chara2DBody.MAT_ADVMaskColor).a : 1f;
         picture.color = new Color(Mix(tint.r, tint.a), Mix(tint.g, tint.a), Mix(tint.b, tint.a), alpha * mask);
+        if (face == null) return;
+        var blend = material.HasProperty(Chara2DFace.MAT_FaceBlend) ? Math.Clamp(material.GetFloat(Chara2DFace.MAT_FaceBlend), 0f, 1f) : 0f;
+        face.enabled = !light && blend > 0;
+        face.depth = picture.depth + 1;
+        face.color = picture.color with { a = picture.color.a * blend };
     }
 
     static float Mix(float tint, float strength) => 1f + (tint - 1f) * strength;

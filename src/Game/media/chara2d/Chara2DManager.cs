@@ -50,14 +50,15 @@ public sealed class Chara2DManager : Component
         if (RootAndPicture(mcc, load_finish_action) is not { } root) return;
         ResourceLoader.instance.Load(Chara2DTemplate.LightMaterialName(mcc!.imgId), loaded =>
         {
-            if (!loaded.IsSuccess)
+            if (AssetObjects.TextureOf(loaded.m_Obj) is not { } main)
             {
                 Debug.LogError("Load Faield:id=" + mcc.imgId);
                 load_finish_action?.Invoke(null);
                 return;
             }
             var over = new Material("maMain" + mcc.imgId);
-            LoadFigure(0, ResourceLoader.CacheLevel.scene, mcc.imgId, figure => Attach(figure, root.Yard, mcc, over, null, load_finish_action));
+            over.SetTexture(Chara2DFace.MAT_MainTex, main);
+            LoadFigure(0, ResourceLoader.CacheLevel.scene, mcc.imgId, false, figure => Attach(figure, root.Yard, mcc, over, null, load_finish_action));
         }, c_lv);
     }
 
@@ -110,10 +111,11 @@ public sealed class Chara2DManager : Component
 
     public static void CacheLoad2Id(int img_id, int c_lv) => ResourceLoader.instance.Load(Chara2DTemplate.ImageName(img_id), null, c_lv);
 
-    static void LoadFigure(m_CharaConf mcc, int c_lv, Action<GameObject?> built) => LoadFigure(mcc.imgId, c_lv, mcc.imgId, built);
+    static void LoadFigure(m_CharaConf mcc, int c_lv, Action<GameObject?> built) => LoadFigure(mcc.imgId, c_lv, mcc.imgId, true, built);
 
-    // The picture through the loader; the figure is built around it.
-    static void LoadFigure(int pictureId, int c_lv, int reportId, Action<GameObject?> built) =>
+    // The picture and, for a normal display, its face parts through the loader; the figure is built once all have
+    // answered. A missing face part leaves its slot out; a missing picture fails the figure.
+    static void LoadFigure(int pictureId, int c_lv, int reportId, bool faces, Action<GameObject?> built) =>
         ResourceLoader.instance.Load(Chara2DTemplate.ImageName(pictureId), loaded =>
         {
             var picture = AssetObjects.TextureOf(loaded.m_Obj);
@@ -123,7 +125,22 @@ public sealed class Chara2DManager : Component
                 built(null);
                 return;
             }
-            built(Chara2DTemplate.Build(picture));
+            if (!faces)
+            {
+                built(Chara2DTemplate.Build(picture, []));
+                return;
+            }
+            var parts = new ITexture?[Chara2DTemplate.FaceCount];
+            int left = parts.Length;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                int k = i;
+                ResourceLoader.instance.Load(Chara2DTemplate.FaceName(pictureId, k), face =>
+                {
+                    parts[k] = AssetObjects.TextureOf(face.m_Obj);
+                    if (--left == 0) built(Chara2DTemplate.Build(picture, [.. parts.OfType<ITexture>()]));
+                }, c_lv);
+            }
         }, c_lv);
 
     public void Init(m_CharaConf mcc, Material? over_write, Camera? not_c2droot_cam)
@@ -143,7 +160,8 @@ public sealed class Chara2DManager : Component
         {
             IsLight = true;
             over_write.SetColor(Chara2DBody.MAT_Color, Color.white);
-            over_write.SetTexture(Chara2DFace.MAT_MainTex, tgtMat.GetTexture(Chara2DFace.MAT_MainTex));
+            if (over_write.GetTexture(Chara2DFace.MAT_MainTex) is { } main) tgtMesh?.mainTexture = main;
+            else over_write.SetTexture(Chara2DFace.MAT_MainTex, tgtMat.GetTexture(Chara2DFace.MAT_MainTex));
             tgtMat = over_write;
             if (image != null) image.light = true;
         }

@@ -24,10 +24,20 @@ public static class Chara2DTemplate
     public static string ImageName(int imgId) => "Chara/Image_Fx/Image" + imgId.ToString("D9", CultureInfo.InvariantCulture);
     public static string LightMaterialName(int imgId) => "Chara/Image_Sim/maMain" + imgId.ToString("D9", CultureInfo.InvariantCulture);
 
+    /// <summary>Face parts per figure: normal, smile, angry, sad.</summary>
+    public const int FaceCount = 4;
+
+    public static string FaceName(int imgId, int no) =>
+        "Chara/Image_Fx/Face/Face" + imgId.ToString("D9", CultureInfo.InvariantCulture) + "_" + no.ToString("D2", CultureInfo.InvariantCulture);
+
+    // Where a face part lies on the sample pictures, as fractions of the picture (left, top, width, height).
+    static readonly Rect FaceArea = new(118f / 512, 150f / 1024, 276f / 512, 164f / 1024);
+
     // The chest of the sample pictures, as fractions of the picture (left, top, width, height).
     static readonly Rect Chest = new(0.34f, 0.36f, 0.32f, 0.19f);
 
-    public static GameObject Build(ITexture picture)
+    /// <summary>A figure around <paramref name="picture"/>; the first of <paramref name="faces"/> is laid over its face.</summary>
+    public static GameObject Build(ITexture picture, IReadOnlyList<ITexture> faces)
     {
         float s = FigureHeight / picture.Height;
         var root = new GameObject("Chara2D");
@@ -37,6 +47,7 @@ public static class Chara2DTemplate
         mat.SetFloat(Chara2DBody.MAT_SpriteFade, 1f);
         mat.SetColor(Chara2DBody.MAT_TintColor, new Color(0.35f, 0.35f, 0.42f, 0f));
         mat.SetColor(Chara2DBody.MAT_ADVMaskColor, new Color(1, 1, 1, 1));
+        mat.SetFloat(Chara2DFace.MAT_FaceBlend, 1f);
         renderer.materials.Add(mat);
 
         // The placed, dragged and scaled part; the root stays put, so moving this shakes the bust.
@@ -67,7 +78,21 @@ public static class Chara2DTemplate
         Rig(body, new Vector2(picture.Width * s, picture.Height * s));
         var face = root.AddComponent<Chara2DFace>();
         face.mainTexSize = new Vector2(picture.Width, picture.Height);
+        face.texList.AddRange(faces);
+        if (faces.Count > 0) image.face = FaceWidget(imageObj.transform, picture, faces[0]);
         return root;
+    }
+
+    static UITexture FaceWidget(Transform picture, ITexture main, ITexture part)
+    {
+        var go = new GameObject("Face");
+        go.transform.SetParent(picture);
+        float w = main.Width, h = main.Height;
+        go.transform.localPosition = new Vector3((FaceArea.x + FaceArea.width / 2 - 0.5f) * w, (0.5f - FaceArea.y - FaceArea.height / 2) * h, 0);
+        var widget = go.AddComponent<UITexture>();
+        widget.mainTexture = part;
+        widget.SetDimensions((int)MathF.Round(FaceArea.width * w), (int)MathF.Round(FaceArea.height * h));
+        return widget;
     }
 
     // Touch areas front first (the bust sides, the whole bust, the body), and per side an anchoring spring with a

@@ -222,6 +222,8 @@ public sealed class H2MDTextureR : Component
         state = H2MDState.INIT;
     }
 
+    protected override void OnApplicationQuit() => Close();
+
     protected override void OnDestroy()
     {
         Close();
