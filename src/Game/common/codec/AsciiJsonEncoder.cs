@@ -1,5 +1,5 @@
 using System.Buffers;
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Encodings.Web;
 
@@ -14,11 +14,11 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
 {
     public static readonly AsciiJsonEncoder Instance = new();
 
-    static readonly SearchValues<byte> EscapedBytes = SearchValues.Create(Escaped(256, b => (byte)b));
-    static readonly SearchValues<char> EscapedChars = SearchValues.Create(Escaped(char.MaxValue + 1, c => (char)c));
+    // What stays as it is: a small ASCII set, which the searches test many characters at a time against.
+    static readonly SearchValues<byte> PlainBytes = SearchValues.Create([.. PlainAscii().Select(c => (byte)c)]);
+    static readonly SearchValues<char> PlainChars = SearchValues.Create([.. PlainAscii()]);
 
-    static T[] Escaped<T>(int count, Func<int, T> of) =>
-        [.. Enumerable.Range(0, count).Where(c => c < 0x20 || c > 126 || c == '"' || c == '\\').Select(of)];
+    static IEnumerable<char> PlainAscii() => Enumerable.Range(0x20, 127 - 0x20).Where(c => c != '"' && c != '\\').Select(c => (char)c);
 
     AsciiJsonEncoder() { }
 
@@ -28,43 +28,40 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
     public override bool WillEncode(int unicodeScalar) =>
         unicodeScalar < 0x20 || unicodeScalar > 126 || unicodeScalar == '"' || unicodeScalar == '\\';
 
-    public override int FindFirstCharacterToEncodeUtf8(ReadOnlySpan<byte> utf8Text) => utf8Text.IndexOfAny(EscapedBytes);
+    public override int FindFirstCharacterToEncodeUtf8(ReadOnlySpan<byte> utf8Text) => utf8Text.IndexOfAnyExcept(PlainBytes);
 
     public override unsafe int FindFirstCharacterToEncode(char* text, int textLength) =>
-        new ReadOnlySpan<char>(text, textLength).IndexOfAny(EscapedChars);
+        new ReadOnlySpan<char>(text, textLength).IndexOfAnyExcept(PlainChars);
 
     public override unsafe bool TryEncodeUnicodeScalar(int unicodeScalar, char* buffer, int bufferLength, out int numberOfCharactersWritten)
     {
-        Span<byte> bytes = stackalloc byte[12];
-        int n = Escape(unicodeScalar, bytes);
+        var to = new Span<char>(buffer, bufferLength);
         numberOfCharactersWritten = 0;
-        if (n > bufferLength) return false;
-        for (int i = 0; i < n; i++) buffer[i] = (char)bytes[i];
-        numberOfCharactersWritten = n;
+        if (bufferLength < EscapedLength(unicodeScalar)) return false;
+        numberOfCharactersWritten = Escape(unicodeScalar, to);
         return true;
     }
 
     public override OperationStatus EncodeUtf8(ReadOnlySpan<byte> utf8Source, Span<byte> utf8Destination, out int bytesConsumed,
         out int bytesWritten, bool isFinalBlock = true) =>
-        EncodeCore(utf8Source, utf8Destination, EscapedBytes, Rune.DecodeFromUtf8, out bytesConsumed, out bytesWritten, isFinalBlock);
+        EncodeCore(utf8Source, utf8Destination, PlainBytes, Rune.DecodeFromUtf8, out bytesConsumed, out bytesWritten, isFinalBlock);
 
     public override OperationStatus Encode(ReadOnlySpan<char> source, Span<char> destination, out int charsConsumed,
         out int charsWritten, bool isFinalBlock = true) =>
-        EncodeCore(source, destination, EscapedChars, Rune.DecodeFromUtf16, out charsConsumed, out charsWritten, isFinalBlock);
+        EncodeCore(source, destination, PlainChars, Rune.DecodeFromUtf16, out charsConsumed, out charsWritten, isFinalBlock);
 
     delegate OperationStatus Decoder<T>(ReadOnlySpan<T> source, out Rune rune, out int used);
 
     // Plain runs are copied whole; each character that needs it is escaped. UTF-8 bytes and UTF-16 units alike.
-    static OperationStatus EncodeCore<T>(ReadOnlySpan<T> source, Span<T> destination, SearchValues<T> escaped, Decoder<T> decode,
-        out int consumed, out int produced, bool isFinalBlock) where T : unmanaged, IBinaryInteger<T>
+    static OperationStatus EncodeCore<T>(ReadOnlySpan<T> source, Span<T> destination, SearchValues<T> plainValues, Decoder<T> decode,
+        out int consumed, out int produced, bool isFinalBlock) where T : unmanaged, IEquatable<T>
     {
         int read = 0, written = 0;
         var status = OperationStatus.Done;
-        Span<byte> escape = stackalloc byte[12];
         while (read < source.Length)
         {
             var rest = source[read..];
-            int plain = rest.IndexOfAny(escaped);
+            int plain = rest.IndexOfAnyExcept(plainValues);
             if (plain < 0) plain = rest.Length;
             if (plain > 0)
             {
@@ -75,30 +72,60 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
                 if (copy < plain) { status = OperationStatus.DestinationTooSmall; break; }
                 continue;
             }
-            var decoded = decode(rest, out var rune, out int used);
-            if (decoded != OperationStatus.Done)
+            // A run of escaped characters, one after the other, until the next plain one.
+            while (read < source.Length)
             {
-                // A sequence cut at the end of a block waits for the next one; broken text is the caller's to handle.
-                status = decoded == OperationStatus.NeedMoreData && isFinalBlock ? OperationStatus.InvalidData : decoded;
-                break;
+                int scalar, used;
+                T unit = source[read];
+                if (Code(unit) is >= 0x20 and <= 126 and not 0x22 and not 0x5C) break;
+                if (typeof(T) == typeof(char) && !char.IsSurrogate((char)Code(unit)))
+                {
+                    scalar = (int)Code(unit);
+                    used = 1;
+                }
+                else
+                {
+                    var decoded = decode(source[read..], out var rune, out used);
+                    if (decoded != OperationStatus.Done)
+                    {
+                        // A sequence cut at the end of a block waits for the next one; broken text is the caller's.
+                        status = decoded == OperationStatus.NeedMoreData && isFinalBlock ? OperationStatus.InvalidData : decoded;
+                        goto End;
+                    }
+                    scalar = rune.Value;
+                }
+                if (destination.Length - written < 12 && destination.Length - written < EscapedLength(scalar))
+                {
+                    status = OperationStatus.DestinationTooSmall;
+                    goto End;
+                }
+                written += Escape(scalar, destination[written..]);
+                read += used;
             }
-            int n = Escape(rune.Value, escape);
-            if (destination.Length - written < n)
-            {
-                status = OperationStatus.DestinationTooSmall;
-                break;
-            }
-            for (int i = 0; i < n; i++) destination[written + i] = T.CreateTruncating(escape[i]);
-            written += n;
-            read += used;
         }
+    End:
         consumed = read;
         produced = written;
         return status;
     }
 
-    static int Escape(int scalar, Span<byte> to)
+    // A byte or a UTF-16 unit and its code: the type tests fold away in each instantiation.
+    static uint Code<T>(T unit) where T : unmanaged =>
+        typeof(T) == typeof(byte) ? Unsafe.BitCast<T, byte>(unit) : Unsafe.BitCast<T, char>(unit);
+
+    static T Of<T>(char c) where T : unmanaged =>
+        typeof(T) == typeof(byte) ? Unsafe.BitCast<byte, T>((byte)c) : Unsafe.BitCast<char, T>(c);
+
+    static int EscapedLength(int scalar) => scalar switch
     {
+        '"' or '\\' or '\b' or '\f' or '\n' or '\r' or '\t' => 2,
+        > 0xFFFF => 12,
+        _ => 6,
+    };
+
+    static int Escape<T>(int scalar, Span<T> to) where T : unmanaged
+    {
+        if (scalar > 0x5C) return scalar <= 0xFFFF ? Unit((char)scalar, to) : Pair(scalar, to);
         char shortForm = scalar switch
         {
             '"' => '"',
@@ -112,26 +139,29 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
         };
         if (shortForm != '\0')
         {
-            to[0] = (byte)'\\';
-            to[1] = (byte)shortForm;
+            to[0] = Of<T>('\\');
+            to[1] = Of<T>(shortForm);
             return 2;
         }
-        if (scalar <= 0xFFFF) return Unit((char)scalar, to);
-        var rune = new Rune(scalar);
-        Span<char> units = stackalloc char[2];
-        rune.EncodeToUtf16(units);
-        return Unit(units[0], to) + Unit(units[1], to[6..]);
+        return Unit((char)scalar, to);
     }
 
-    static int Unit(char c, Span<byte> to)
+    static int Pair<T>(int scalar, Span<T> to) where T : unmanaged
     {
-        const string Hex = "0123456789ABCDEF";
-        to[0] = (byte)'\\';
-        to[1] = (byte)'u';
-        to[2] = (byte)Hex[c >> 12];
-        to[3] = (byte)Hex[(c >> 8) & 0xF];
-        to[4] = (byte)Hex[(c >> 4) & 0xF];
-        to[5] = (byte)Hex[c & 0xF];
+        scalar -= 0x10000;
+        return Unit((char)(0xD800 + (scalar >> 10)), to) + Unit((char)(0xDC00 + (scalar & 0x3FF)), to[6..]);
+    }
+
+    static int Unit<T>(char c, Span<T> to) where T : unmanaged
+    {
+        var hex = "0123456789ABCDEF"u8;
+        to = to[..6];
+        to[0] = Of<T>('\\');
+        to[1] = Of<T>('u');
+        to[2] = Of<T>((char)hex[c >> 12]);
+        to[3] = Of<T>((char)hex[(c >> 8) & 0xF]);
+        to[4] = Of<T>((char)hex[(c >> 4) & 0xF]);
+        to[5] = Of<T>((char)hex[c & 0xF]);
         return 6;
     }
 }
