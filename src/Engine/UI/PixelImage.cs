@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -72,6 +73,9 @@ public sealed class PixelImage
 
     public PixelImage Fill(Color c) => FillRect(0, 0, Width, Height, c);
 
+    // The fills run over every pixel a few times per picture: compiled optimised at once, not first as quick
+    // unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillRect(int x, int y, int w, int h, Color c)
     {
         var memo = new BlendMemo();
@@ -82,6 +86,7 @@ public sealed class PixelImage
     }
 
     /// <summary>A rectangle with rounded corners, edges smoothed over one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillRoundedRect(int x, int y, int w, int h, float radius, Color c)
     {
         radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2f);
@@ -98,6 +103,7 @@ public sealed class PixelImage
     }
 
     /// <summary>A gradient over the whole image, from <paramref name="from"/> to <paramref name="to"/>, top to bottom or left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillGradient(Color from, Color to, bool vertical = true)
     {
         for (int j = 0; j < Height; j++)
@@ -110,6 +116,7 @@ public sealed class PixelImage
     }
 
     /// <summary>A disc, edges smoothed over one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillCircle(float cx, float cy, float radius, Color c)
     {
         int x0 = (int)MathF.Floor(cx - radius - 1), x1 = (int)MathF.Ceiling(cx + radius + 1);
