@@ -24,31 +24,39 @@ public static class ContentPacker
     /// <summary>One source file: its path relative to the tree ("/"-separated) and its bytes.</summary>
     public readonly record struct SourceFile(string Path, byte[] Content);
 
-    static readonly Lazy<IReadOnlyList<SourceFile>> samples = new(ReadSamples);
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<ContentSet>> packedSamples = new(StringComparer.Ordinal);
 
-    /// <summary>The sample content embedded in this assembly, packed under the key (once per key and process).</summary>
+    /// <summary>
+    /// The sample content embedded in this assembly, packed under the key (once per key and process). Only the packed
+    /// set is kept: the sources it was packed from are read afresh for another key.
+    /// </summary>
     public static ContentSet PackSamples(string commonKey) =>
-        packedSamples.GetOrAdd(commonKey, k => new Lazy<ContentSet>(() => Pack(samples.Value, k))).Value;
+        packedSamples.GetOrAdd(commonKey, k => new Lazy<ContentSet>(() => Pack(ReadSamples(), k))).Value;
 
     /// <summary>Packs every file below a folder.</summary>
     public static ContentSet PackDirectory(string root, string commonKey) =>
         Pack([.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => new SourceFile(Path.GetRelativePath(root, f).Replace('\\', '/'), File.ReadAllBytes(f)))], commonKey);
 
-    static List<SourceFile> ReadSamples()
+    internal static List<SourceFile> ReadSamples()
     {
         var assembly = typeof(ContentPacker).Assembly;
         var files = new List<SourceFile>();
         foreach (var resource in assembly.GetManifestResourceNames())
         {
             if (!resource.StartsWith(ResourcePrefix, StringComparison.Ordinal)) continue;
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            files.Add(new SourceFile(resource[ResourcePrefix.Length..].Replace('\\', '/'), copy.ToArray()));
+            files.Add(new SourceFile(resource[ResourcePrefix.Length..].Replace('\\', '/'), ReadResource(assembly, resource)));
         }
         return files;
+    }
+
+    /// <summary>An embedded resource's bytes, read straight into one array of its size.</summary>
+    internal static byte[] ReadResource(System.Reflection.Assembly assembly, string resource)
+    {
+        using var stream = assembly.GetManifestResourceStream(resource)!;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     public static ContentSet Pack(IEnumerable<SourceFile> sources, string commonKey)

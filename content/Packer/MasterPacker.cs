@@ -31,10 +31,7 @@ public static class MasterPacker
         foreach (var resource in assembly.GetManifestResourceNames())
         {
             if (!resource.StartsWith(ResourcePrefix, StringComparison.Ordinal) || !resource.EndsWith(".json", StringComparison.Ordinal)) continue;
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            files.Add((resource[ResourcePrefix.Length..], copy.ToArray()));
+            files.Add((resource[ResourcePrefix.Length..], ContentPacker.ReadResource(assembly, resource)));
         }
         return Merge(files);
     }

@@ -44,7 +44,8 @@ sealed class EmbeddedServer : IDisposable
                     PathSegment = segment,
                     CommonKey = settings.commonKey,
                     Env = settings.env,
-                    Content = Packer.ContentPacker.PackSamples(settings.commonKey),
+                    // Packed once into the data folder and served from there, not held in the process.
+                    Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
                 });
                 await server.StartAsync().ConfigureAwait(false);
                 Log.Info($"EmbeddedServer: listening on {server.BaseUrl}");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Boot.Title;
+using Game.Foundation;
 
 namespace App;
 
@@ -22,6 +23,9 @@ sealed class StartTiming(GameHost host) : IFrameSystem
     public void EndOfFrame()
     {
         if (reported) return;
+        // Objects are searched only once the title scene is loaded: a walk over all of them on every frame of the
+        // start would add to the very time it measures.
+        if (SceneManager.GetSceneByName(SceneName.TopScene) is not { isLoaded: true }) return;
         var title = GameObject.FindObjectOfType<TopManager>();
         if (title is not { IsRecovered: true }) return;
         reported = true;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -45,34 +46,64 @@ public sealed class PixelImage
         Pixels[i + 3] = ToByte(oa);
     }
 
+    // The last blend of one colour: a pixel with the same bytes under the same coverage comes out the same, so the
+    // even areas of a fill copy it instead of blending each pixel again.
+    struct BlendMemo
+    {
+        public bool valid;
+        public uint before, after;
+        public float coverage;
+    }
+
+    void Blend(int x, int y, Color c, float coverage, ref BlendMemo memo)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var pixel = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan((y * Width + x) * 4, 4));
+        uint before = pixel[0];
+        if (memo.valid && memo.before == before && memo.coverage == coverage)
+        {
+            pixel[0] = memo.after;
+            return;
+        }
+        Blend(x, y, c, coverage);
+        memo = new BlendMemo { valid = true, before = before, after = pixel[0], coverage = coverage };
+    }
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public PixelImage Fill(Color c) => FillRect(0, 0, Width, Height, c);
 
+    // The fills run over every pixel a few times per picture: compiled optimised at once, not first as quick
+    // unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillRect(int x, int y, int w, int h, Color c)
     {
+        var memo = new BlendMemo();
         for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
             for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
-                Blend(i, j, c);
+                Blend(i, j, c, 1f, ref memo);
         return this;
     }
 
     /// <summary>A rectangle with rounded corners, edges smoothed over one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillRoundedRect(int x, int y, int w, int h, float radius, Color c)
     {
         radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2f);
+        var memo = new BlendMemo();
         for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
             for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
             {
                 float px = i + 0.5f, py = j + 0.5f;
                 float cx = Math.Clamp(px, x + radius, x + w - radius), cy = Math.Clamp(py, y + radius, y + h - radius);
                 float dist = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
-                Blend(i, j, c, Math.Clamp(radius - dist + 0.5f, 0f, 1f));
+                Blend(i, j, c, Math.Clamp(radius - dist + 0.5f, 0f, 1f), ref memo);
             }
         return this;
     }
 
     /// <summary>A gradient over the whole image, from <paramref name="from"/> to <paramref name="to"/>, top to bottom or left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillGradient(Color from, Color to, bool vertical = true)
     {
         for (int j = 0; j < Height; j++)
@@ -85,15 +116,17 @@ public sealed class PixelImage
     }
 
     /// <summary>A disc, edges smoothed over one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FillCircle(float cx, float cy, float radius, Color c)
     {
         int x0 = (int)MathF.Floor(cx - radius - 1), x1 = (int)MathF.Ceiling(cx + radius + 1);
         int y0 = (int)MathF.Floor(cy - radius - 1), y1 = (int)MathF.Ceiling(cy + radius + 1);
+        var memo = new BlendMemo();
         for (int j = Math.Max(0, y0); j < Math.Min(Height, y1); j++)
             for (int i = Math.Max(0, x0); i < Math.Min(Width, x1); i++)
             {
                 float dx = i + 0.5f - cx, dy = j + 0.5f - cy;
-                Blend(i, j, c, Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f));
+                Blend(i, j, c, Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f), ref memo);
             }
         return this;
     }

@@ -14,7 +14,7 @@ public static partial class CommonDataManager
     public static Dictionary<string, IList?> m_Records { get; private set; } = [];
 
     /// <summary>Table name to its index map: key text to a record (unique) or to a List of records (multi).</summary>
-    public static Dictionary<string, Dictionary<string, object>> m_Indexes { get; private set; } = [];
+    public static Dictionary<string, IndexMap> m_Indexes { get; private set; } = [];
 
     public static int dataTime;
     public static int prizeBadgeNum;
@@ -56,7 +56,8 @@ public static partial class CommonDataManager
         var name = TableName<T>();
         m_Records.TryGetValue(name, out var list);
         // A unique index holds a key per row: sized once, it is not rehashed while it fills.
-        m_Indexes[name] = list != null && TableKey<T>.Index is { IsUnique: true } ? new(list.Count) : [];
+        var index = TableKey<T>.Index;
+        m_Indexes[name] = index == null ? new() : index.NewMap(list != null && index.IsUnique ? list.Count : 0);
         if (list != null) AddIndex<T>(list);
     }
 
@@ -65,11 +66,11 @@ public static partial class CommonDataManager
         var index = TableKey<T>.Index;
         if (index == null) return;
         var name = TableName<T>();
-        if (!m_Indexes.TryGetValue(name, out var map)) m_Indexes[name] = map = [];
+        if (!m_Indexes.TryGetValue(name, out var map)) m_Indexes[name] = map = index.NewMap(0);
         var rows = list as List<T> ?? list.Cast<T>().ToList();
         if (index.IsUnique)
         {
-            foreach (var r in rows) map[index.KeyOf(r)] = r;
+            foreach (var r in rows) index.Set(map, r, r);
             return;
         }
         // The map is new (see ResetIndex), so every group in it is this pass's; groups go in as their keys first
@@ -79,7 +80,7 @@ public static partial class CommonDataManager
             if (!index.TryFind(map, r, out var found) || found is not List<T> g)
             {
                 g = [];
-                map[index.KeyOf(r)] = g;
+                index.Set(map, r, g);
             }
             g.Add(r);
         }
@@ -91,9 +92,8 @@ public static partial class CommonDataManager
         if (index == null || !m_Indexes.TryGetValue(TableName<T>(), out var map)) return;
         foreach (var r in records)
         {
-            var key = index.KeyOf(r);
-            if (index.IsUnique) map.Remove(key);
-            else if (map.TryGetValue(key, out var entry) && entry is List<T> group) RemoveFirst(group, r);
+            if (index.IsUnique) index.Remove(map, r);
+            else if (index.TryFind(map, r, out var entry) && entry is List<T> group) RemoveFirst(group, r);
         }
     }
 
@@ -115,6 +115,6 @@ public static partial class CommonDataManager
     static bool TryIndex<T>(string fieldName, int key, out object entry) where T : class
     {
         entry = null!;
-        return m_Indexes.TryGetValue(TableName<T>(), out var map) && TableIndex.TryFindInt(map, fieldName, key, out entry!);
+        return m_Indexes.TryGetValue(TableName<T>(), out var map) && map.TryGetValue(fieldName, key, out entry!);
     }
 }

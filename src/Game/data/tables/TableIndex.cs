@@ -60,15 +60,6 @@ internal sealed class TableIndex
         return new string(FormatIntKey(text, fieldName, key));
     }
 
-    /// <summary>Looks "field_n" up in <paramref name="map"/> without making the key's text.</summary>
-    public static bool TryFindInt<TValue>(Dictionary<string, TValue> map, string fieldName, int key, out TValue found)
-    {
-        if (fieldName.Length > MaxFieldName || !map.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
-            return map.TryGetValue(IntKey(fieldName, key), out found!);
-        Span<char> text = stackalloc char[MaxFieldName + 12];
-        return lookup.TryGetValue(FormatIntKey(text, fieldName, key), out found!);
-    }
-
     const int MaxFieldName = 64;
 
     static ReadOnlySpan<char> FormatIntKey(Span<char> text, string fieldName, int key)

@@ -61,11 +61,25 @@ internal sealed class TableKey<T> where T : class
         return index.KeyOf(record);
     }
 
+    /// <summary>A new, empty index map for these keys, sized for <paramref name="capacity"/> of them.</summary>
+    public IndexMap NewMap(int capacity) => intField != null ? new IndexMap(index.Field.Name, capacity) : new IndexMap();
+
     /// <summary>Finds the record's key in <paramref name="map"/> without making its text when the key is a number.</summary>
-    public bool TryFind<TValue>(Dictionary<string, TValue> map, T record, out TValue value)
+    public bool TryFind(IndexMap map, T record, out object value) =>
+        intField != null ? map.TryGetNumber(intField(record), out value) : map.TryGetValue(KeyOf(record), out value);
+
+    /// <summary>Files <paramref name="value"/> under the record's key in a map made by <see cref="NewMap"/>.</summary>
+    public void Set(IndexMap map, T record, object value)
     {
-        if (intField != null) return TableIndex.TryFindInt(map, index.Field.Name, intField(record), out value);
-        return map.TryGetValue(KeyOf(record), out value!);
+        if (intField != null) map.SetNumber(intField(record), value);
+        else map[KeyOf(record)] = value;
+    }
+
+    /// <summary>Removes the record's key from a map made by <see cref="NewMap"/>.</summary>
+    public void Remove(IndexMap map, T record)
+    {
+        if (intField != null) map.RemoveNumber(intField(record));
+        else map.Remove(KeyOf(record));
     }
 
     // ldarg.0; ldfld; (conversion); ret. Made once per record type, so a row costs a call, not a reflection look-up.

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Game.Data.Tables;
+
+/// <summary>
+/// One table's index map: key text ("field_" and the value) to a record or to a list of records. A table keyed by a
+/// whole number keeps its keys as numbers, so a row costs an entry and no key text; the key texts are made only when
+/// <see cref="Keys"/> or the enumeration asks for them. Texts that are not the number field's keys live beside them.
+/// </summary>
+public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
+{
+    readonly string? numberField;
+    readonly Dictionary<int, object>? numbers;
+    readonly Dictionary<string, object> texts;
+
+    /// <summary>A map of text keys only.</summary>
+    public IndexMap() => texts = [];
+
+    /// <summary>A map whose keys are <paramref name="numberField"/> "_" and a whole number, sized for <paramref name="capacity"/> keys.</summary>
+    public IndexMap(string numberField, int capacity = 0)
+    {
+        this.numberField = numberField;
+        numbers = new(capacity);
+        texts = [];
+    }
+
+    public int Count => (numbers?.Count ?? 0) + texts.Count;
+
+    /// <summary>Every key text: the number keys in the order they went in, then the other texts.</summary>
+    public IEnumerable<string> Keys => this.Select(e => e.Key);
+
+    public object this[string key]
+    {
+        get => TryGetValue(key, out var value) ? value : throw new KeyNotFoundException(key);
+        set
+        {
+            if (NumberOf(key) is { } n) numbers![n] = value;
+            else texts[key] = value;
+        }
+    }
+
+    public bool TryGetValue(string key, out object value) =>
+        NumberOf(key) is { } n ? numbers!.TryGetValue(n, out value!) : texts.TryGetValue(key, out value!);
+
+    public bool ContainsKey(string key) => TryGetValue(key, out _);
+
+    public bool Remove(string key) => NumberOf(key) is { } n ? numbers!.Remove(n) : texts.Remove(key);
+
+    /// <summary>The entry of "<paramref name="fieldName"/>_<paramref name="key"/>", without making its text when the field is the number field.</summary>
+    public bool TryGetValue(string fieldName, int key, out object value)
+    {
+        if (numbers != null && fieldName == numberField) return numbers.TryGetValue(key, out value!);
+        return texts.TryGetValue(fieldName + "_" + key.ToString(CultureInfo.InvariantCulture), out value!);
+    }
+
+    internal bool TryGetNumber(int key, out object value) => numbers!.TryGetValue(key, out value!);
+
+    internal void SetNumber(int key, object value) => numbers![key] = value;
+
+    internal bool RemoveNumber(int key) => numbers!.Remove(key);
+
+    public IEnumerator<KeyValuePair<string, object>> GetEnumerator()
+    {
+        if (numbers != null)
+            foreach (var (n, value) in numbers)
+                yield return new(numberField + "_" + n.ToString(CultureInfo.InvariantCulture), value);
+        foreach (var entry in texts) yield return entry;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    // The number of a key text written as the number field's keys are ("id_7", "id_-12"), or null for any other text.
+    int? NumberOf(string key)
+    {
+        if (numbers == null || key.Length <= numberField!.Length + 1 || !key.StartsWith(numberField, StringComparison.Ordinal)
+            || key[numberField.Length] != '_') return null;
+        var digits = key.AsSpan(numberField.Length + 1);
+        if (!int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return null;
+        // Only the text the number itself writes: "id_07", "id_+7" and "id_-0" are other keys.
+        Span<char> text = stackalloc char[11];
+        return n.TryFormat(text, out int written, default, CultureInfo.InvariantCulture) && digits.SequenceEqual(text[..written]) ? n : null;
+    }
+}
