@@ -11,7 +11,7 @@ namespace Game.Mission.Worldmap;
 /// The world map scene behind the mission screen: the world picture with its open routes, a marker per shown city,
 /// and a camera that moves and zooms the map. It lives and dies with its scene.
 /// </summary>
-public sealed class WorldMapManager : Component
+public sealed partial class WorldMapManager : Component
 {
     public static WorldMapManager? IsObj => GameObject.FindObjectsOfType<WorldMapManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
 
@@ -55,7 +55,9 @@ public sealed class WorldMapManager : Component
         if (mapRoot == null) return;
         foreach (var city in cities)
         {
-            if (city.hidden) continue;
+            // A story may have shown a hidden city or hidden a shown one; the repaint keeps its word.
+            bool shown = storyShown.TryGetValue(city.cityId, out var s) ? s : !city.hidden;
+            if (!shown) continue;
             cityList.Add(WorldCityMarker.Build(mapRoot, city));
         }
     }
