@@ -12,6 +12,9 @@ public enum SearchPopupMode
     Escape = 4,
     YouCanNotEscape = 5,
     Result = 6,
+
+    /// <summary>The result of a mission cleared without exploration, shown on the mission screen.</summary>
+    Result2 = 7,
 }
 
 /// <summary>The HUD's display modes.</summary>
