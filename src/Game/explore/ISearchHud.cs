@@ -28,6 +28,9 @@ public interface ISearchHud
     void EncountWindowOpen(Action<bool> choice);
     void StaminaWindowOpen(Action? after);
     void FormationWindowOpen(SakutekiMapCell cell);
+
+    /// <summary>The enemy group on a cell with a sortie button, enabled when the party can reach it; close or move runs once.</summary>
+    void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move);
     void MessageOpen(int textId, Action? closed);
     void FriendWindowOpen(Action end);
 

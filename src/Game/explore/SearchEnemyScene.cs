@@ -394,11 +394,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
-    /// <summary>The enemy's details: the HUD shows its group's formation; there is no move button yet.</summary>
+    /// <summary>The enemy's details over the HUD: its group wave by wave and a sortie button; without a HUD it closes at once.</summary>
     public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move)
     {
-        if (hud != null && SearchSystem.GetMapCell(pos) is { IsEnemy: true } cell) hud.FormationWindowOpen(cell);
-        close();
+        if (hud != null && SearchSystem.GetMapCell(pos) is { IsEnemy: true } cell) hud.EnemyDetailsOpen(cell, canMove, close, move);
+        else close();
     }
     public void SendPosition(int pos) => Driver?.SendPosition(pos);
 }

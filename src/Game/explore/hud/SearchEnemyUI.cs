@@ -221,6 +221,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public void FormationWindowOpen(SakutekiMapCell cell) => formationComp.WindowOpen(cell);
 
+    public void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move) => formationComp.EnemyDetailsOpen(cell, canMove, close, move);
+
     public void MessageOpen(int textId, Action? closed) =>
         messageWindow.Open(MasterText.Get(textId, 0), MasterText.Get(textId, 1), closed);
 

@@ -208,22 +208,52 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.False(hud.formationComp.IsFormationOpen);
     }
 
-    [Fact]
-    public void A_long_press_on_an_enemy_shows_its_group()
+    [Theory]
+    [InlineData("P.E", true)]
+    [InlineData("P#E", false)]   // walled off: the details show, the sortie does not
+    public void A_long_press_on_an_enemy_shows_its_group_wave_by_wave_and_the_sortie_walks_there_only_with_a_route(string row, bool route)
     {
         CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 9 } });
         CommonDataManager.Replace(new List<m_BattleEnemyDistribution>
         {
             new() { battleGroupId = 9, wave = 1, charaId = 1001, charaLv = 3 }, new() { battleGroupId = 9, wave = 1, charaId = 1002, charaLv = 4 },
+            new() { battleGroupId = 9, wave = 2, charaId = 1002, charaLv = 8 },
         });
         CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
             ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, prm = 9 } : o).ToList());
-        f.Mission(["P.E"]);
+        f.Mission([row]);
         var hud = f.Start();
+        var view = hud.formationComp;
         var enemy = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy).Value;
         f.Host.Driver.LongPress(enemy.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
-        Assert.True(hud.formationComp.IsFormationOpen);
-        Assert.Equal(2, hud.formationComp.ShownNames.Count);
+        Assert.True(view.IsDetailsOpen);
+        Assert.Equal(SearchDispMode.Formation, hud.dispMode);
+        Assert.Equal(2, view.ShownNames.Count);
+        Assert.False(view.prevWaveBtn.isEnabled);
+
+        f.Host.Driver.Tap(view.nextWaveBtn.gameObject);
+        Assert.Equal((2, 1), (view.ShownWave, view.ShownNames.Count));
+        Assert.False(view.nextWaveBtn.isEnabled);
+        Assert.Equal(route, view.sortieBtn.isEnabled);
+
+        f.Host.Driver.Tap(view.sortieBtn.gameObject);
+        if (route)
+        {
+            var (endpoint, body) = Assert.Single(f.Sent);
+            Assert.Equal(("mission_Move", 2), (endpoint, body["position"]!.GetValue<int>()));
+            Assert.False(view.IsFormationOpen);
+            return;
+        }
+        Assert.Empty(f.Sent);
+        Assert.True(view.IsDetailsOpen);
+        view.WindowCloseDelegate();
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+        Assert.Empty(f.Sent);
+
+        // the party's formation afterwards is the plain view again
+        var party = hud.figures.Markers.Single(kv => kv.Key.IsUser).Value;
+        f.Host.Driver.LongPress(party.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.True(view.IsFormationOpen && !view.IsDetailsOpen);
     }
 
     [Theory]
