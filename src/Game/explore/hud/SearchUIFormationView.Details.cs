@@ -71,6 +71,8 @@ public sealed partial class SearchUIFormationView
         waveLbl.text = "WAVE " + (wave - first + 1).ToString(CultureInfo.InvariantCulture) + "/" + max;
         prevWaveBtn.isEnabled = wave > first;
         nextWaveBtn.isEnabled = wave < last;
+        prevWaveBtn.gameObject.SetActive(last > first);
+        nextWaveBtn.gameObject.SetActive(last > first);
         ShowRows(EnemyEntries(g, wave));
     }
 
