@@ -57,10 +57,16 @@ public sealed partial class WorldMapManager
         flight = null;
     }
 
-    /// <summary>The flash on a map point: it swells and fades within a second.</summary>
+    /// <summary>The flash at the end of a flight: its sound and the glow on the point.</summary>
     public UITexture? Flash(Vector2 point)
     {
         Game.Media.QarnSound.PlaySE(MapFlareSe);
+        return Glow(point);
+    }
+
+    /// <summary>A glow on a map point: it swells and fades within a second.</summary>
+    public UITexture? Glow(Vector2 point)
+    {
         if (mapRoot == null) return null;
         var flash = MissionUi.Rect(mapRoot, "MapFlash", 220, 220, Color.white, 7, point.X, point.Y);
         flash.mainTexture = MissionUi.Shared("MapFlash", WorldMapArt.Flash);

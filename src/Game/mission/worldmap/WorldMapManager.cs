@@ -162,12 +162,7 @@ public sealed partial class WorldMapManager : Component
             nowStep = WorldStep.Route;
             Game.Media.QarnSound.PlaySE(73);
             if (!run.flagNewCity) Paint();
-            if (mapRoot != null)
-            {
-                var spark = MissionUi.Rect(mapRoot, "NewRoute" + route.routeId, 60, 60, MissionUi.Gold, 5, route.ScenePosition.X, route.ScenePosition.Y);
-                spark.alpha = 0;
-                TweenAlpha.Begin(spark.gameObject, MoveTime, 1f);
-            }
+            Glow(route.ScenePosition);
             yield return new WaitForSeconds(MoveTime);
         }
         foreach (var id in run.newMissionList)
@@ -178,8 +173,9 @@ public sealed partial class WorldMapManager : Component
             yield return new WaitForSeconds(MoveTime);
             nowStep = WorldStep.NewMission;
             Game.Media.QarnSound.PlaySE(72);
+            // The map is drawn at half scale: the badge doubles to read like the screen's own.
             if (cityList.Find(m => m.mCity?.cityId == city.cityId) is { } marker)
-                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 70, 90);
+                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 80, 90).transform.localScale = new Vector3(2, 2, 1);
             Pulse(city);
             yield return new WaitForSeconds(1f);
         }
