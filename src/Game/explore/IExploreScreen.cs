@@ -48,6 +48,9 @@ public interface IExploreScreen : ISearchHost
 
     void WalkParty(List<SakutekiMapPath> path, Action end);
     void WalkEnemy(ActionProgramState program, Action end);
+
+    /// <summary>An enemy acts: its marker counts down the turns until it moves.</summary>
+    void ActionEnemyUpdate(SearchMapObject enemy);
     void PlayStory(m_AdvCondition condition, Action end);
     void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end);
 

@@ -29,6 +29,9 @@ public interface ISearchHud
     void StaminaWindowOpen(Action? after);
     void FormationWindowOpen(SakutekiMapCell cell);
 
+    /// <summary>The marker of an enemy that acts counts down its turns.</summary>
+    void ActionEnemyUpdate(SearchMapObject enemy);
+
     /// <summary>The enemy group on a cell with a sortie button, enabled when the party can reach it; close or move runs once.</summary>
     void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move);
     void MessageOpen(int textId, Action? closed);

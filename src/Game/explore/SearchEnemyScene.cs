@@ -286,6 +286,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         Walk(party, path.Select(p => p.pos).ToList(), end);
     }
 
+    public void ActionEnemyUpdate(SearchMapObject enemy) => hud?.ActionEnemyUpdate(enemy);
+
     public void WalkEnemy(ActionProgramState program, Action end)
     {
         var steps = program.pathList?.Select(p => p.pos).ToList() ?? [];

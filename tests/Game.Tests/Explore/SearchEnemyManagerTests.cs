@@ -99,7 +99,7 @@ public sealed class SearchEnemyManagerTests : IDisposable
             new() { me = true },
         ];
         d.Start();
-        Assert.Equal(["turn update", "focus 3", "wait 0.15", "wait 0.3", "enemy 3>0", "se 92", "wait 1", "battle"], screen.Calls);
+        Assert.Equal(["turn update", "acts 5", "acts 3", "focus 3", "wait 0.15", "wait 0.3", "enemy 3>0", "se 92", "wait 1", "battle"], screen.Calls);   // a waiting enemy counts down too
         Assert.Equal(SearchEnemyManager.ManagerStep.Terminate, d.nowStep);
     }
 

@@ -221,6 +221,11 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public void FormationWindowOpen(SakutekiMapCell cell) => formationComp.WindowOpen(cell);
 
+    public void ActionEnemyUpdate(SearchMapObject enemy)
+    {
+        if (figures.Markers.TryGetValue(enemy, out var marker) && !marker.IsDestroyed) marker.ActionEnemyUpdate();
+    }
+
     public void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move) => formationComp.EnemyDetailsOpen(cell, canMove, close, move);
 
     public void MessageOpen(int textId, Action? closed) =>

@@ -257,6 +257,26 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Theory]
+    [InlineData(m_Mission.Kind.MovingBattle, 1, new[] { "あと1ターン", "あと3ターン", "あと2ターン" })]   // its counter restarts at the interval
+    [InlineData(m_Mission.Kind.NormalBattle, 1, new[] { "", "", "" })]
+    public void An_enemy_that_acts_counts_down_the_turns_until_it_moves(m_Mission.Kind kind, int cellTurn, string[] shown)
+    {
+        CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
+            ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, moveIntervalTurn = 3 } : o).ToList());
+        f.Mission(["P.E"], mission: m => m.kind = kind, state: s => s.map!.Single(c => c.pos == 2).turn = cellTurn);
+        var hud = f.Start();
+        var (enemy, marker) = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy);
+        string Label() => marker.enemyTurnLbl.gameObject.activeSelf ? marker.enemyTurnLbl.text : "";
+        var seen = new List<string> { Label() };
+        for (int i = 0; i < 2; i++)
+        {
+            hud.ActionEnemyUpdate(enemy);
+            seen.Add(Label());
+        }
+        Assert.Equal(shown, seen);
+    }
+
+    [Theory]
     [InlineData(45, 40, true)]
     [InlineData(45, 41, false)]
     public void An_enemy_five_levels_above_the_party_shows_the_strong_foe_mark(int enemyLv, int partyLv, bool strong)
