@@ -114,6 +114,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;
+        SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
 
         foreach (var tile in map!.Tiles)
         {
