@@ -375,6 +375,35 @@ public sealed class SearchPopupStartTests : IDisposable
         Assert.Equal(1, ended);
     }
 
+    [Theory]
+    [InlineData(true, true, 3, true, false)]
+    [InlineData(true, false, 3, false, true)]    // the player keeps trophies hidden
+    [InlineData(false, true, 3, false, true)]    // the game has none
+    [InlineData(true, true, 5, true, false)]     // at the follow limit: no follow, the card still shows
+    public void The_follow_offer_shows_the_supporters_card_and_favourite_trophy(bool regulation, bool trophySwitch, int followNum, bool trophy, bool trophyOff)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { trophySystemRegulation = regulation } });
+        CommonDataManager.Replace(new List<m_Item> { new() { id = 19000005, prm1 = 5 } });
+        Game.Net.SwitchStateSave.SetTrophyFlag(trophySwitch);
+        var supporter = new UserDataSet { uUser = new u_User { id = 77, name = "リオ", lv = 42, decoratedTrophy = 19000005 } };
+        CommonDataManager.Replace(new List<u_MissionAssistUser> { new() { kind = u_MissionState.Kind.Normal, userDataSet = supporter } });
+        f.Mission(["P.E"]);
+        u_User.self!.followNum = followNum;
+        u_User.self.followLimit = 5;
+        var hud = f.Start();
+        var ended = 0;
+        hud.FriendWindowOpen(() => ended++);
+
+        var w = hud.friendComp;
+        Assert.True(w.IsOpen);
+        Assert.Equal(("リオ", "Lv 42"), (w.nameLbl.text, w.lvLbl.text));
+        Assert.Equal((trophy, trophyOff), (w.trophyObj.activeSelf, w.trophyDisableObj.activeSelf));
+        Assert.Equal(followNum < 5, w.followBtn.isEnabled);
+        w.Close();
+        w.Close();
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void Without_a_supporter_the_follow_offer_ends_at_once()
     {
