@@ -17,6 +17,14 @@ public enum SearchPopupMode
     Result2 = 7,
 }
 
+/// <summary>The effects the map shows on a tile: a party's heal, an encounter, a battle about to begin.</summary>
+public enum MapEffect
+{
+    Heal = 0,
+    Encount = 1,
+    Battle = 2,
+}
+
 /// <summary>The HUD's display modes.</summary>
 public enum SearchDispMode
 {
@@ -80,6 +88,9 @@ public interface IExploreScreen : ISearchHost
     void FriendWindowOpen(Action end) => end();
     /// <summary>A map object plays its effect animation (a story's hook); a screen without animations ignores it.</summary>
     void PlayObjectAnim(SearchMapObject obj, int animNo) { }
+
+    /// <summary>Shows one of the map's own effects on a tile; a screen without effects ignores it.</summary>
+    void ShowMapEffect(MapEffect effect, SearchMapTile tile) { }
 
     /// <summary>Shows effect <paramref name="effectNo"/> on a tile (a story's hook); a screen without effects ignores it.</summary>
     void ShowTileEffect(SearchMapTile tile, int effectNo) { }

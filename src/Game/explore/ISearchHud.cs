@@ -29,6 +29,9 @@ public interface ISearchHud
     void StaminaWindowOpen(Action? after);
     void FormationWindowOpen(SakutekiMapCell cell);
 
+    /// <summary>One of the map's effects over a tile.</summary>
+    void ShowMapEffect(MapEffect effect, SearchMapTile tile);
+
     /// <summary>The marker of an enemy that acts counts down its turns.</summary>
     void ActionEnemyUpdate(SearchMapObject enemy);
 

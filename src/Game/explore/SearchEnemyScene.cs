@@ -397,6 +397,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => hud?.ShowMapEffect(effect, tile);
     /// <summary>The enemy's details over the HUD: its group wave by wave and a sortie button; without a HUD it closes at once.</summary>
     public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move)
     {

@@ -75,6 +75,14 @@ public sealed class ExploreHudWindowTests
         hud.formationComp.WindowCloseDelegate();
         c.Driver.Frames(5);
 
+        // the map's effects over the party's tile: a heal, and an encounter beside it
+        var party = hud.Driver.Rules.ActiveUnitObject!;
+        hud.ShowMapEffect(MapEffect.Heal, party.tile!);
+        hud.ShowMapEffect(MapEffect.Battle, hud.figures.Markers.Keys.First(k => k.cell.IsEnemy).tile!);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "explore_effects.png");
+        c.Driver.Frames(60);
+
         // the recovery item's window over the map, then an announcement
         c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
         c.Driver.Frames(5);

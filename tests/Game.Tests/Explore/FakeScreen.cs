@@ -62,6 +62,7 @@ public sealed class FakeScreen : ISearchHost, IExploreScreen
     }
 
     public void ActionEnemyUpdate(SearchMapObject enemy) => Calls.Add("acts " + enemy.pos);
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => Calls.Add("effect " + effect + " " + tile.pos);
 
     public void WalkEnemy(ActionProgramState program, Action end)
     {

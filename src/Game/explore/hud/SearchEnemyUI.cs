@@ -221,6 +221,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public void FormationWindowOpen(SakutekiMapCell cell) => formationComp.WindowOpen(cell);
 
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => figures.PlayEffect(effect, figures.UiPointOf(tile));
+
     public void ActionEnemyUpdate(SearchMapObject enemy)
     {
         if (figures.Markers.TryGetValue(enemy, out var marker) && !marker.IsDestroyed) marker.ActionEnemyUpdate();

@@ -125,6 +125,7 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(SearchEnemyManager.ManagerStep.SearchPlay, hud.Driver.nowStep);
         Assert.Equal(1, slots[0].itemPlayNum);
         Assert.NotNull(f.Host.Driver.FindLabel("HP UP"));
+        Assert.Equal([MapEffect.Heal], hud.figures.PlayedEffects);
     }
 
     [Fact]
