@@ -405,6 +405,27 @@ public sealed class SearchPopupStartTests : IDisposable
         Assert.Equal(1, ended);
     }
 
+    [Theory]
+    [InlineData(m_Mission.ShowCate.Chronicle, true, "1,250", "9,800")]
+    [InlineData(m_Mission.ShowCate.Chronicle, false, "0", "0")]    // no score row yet
+    [InlineData(m_Mission.ShowCate.Main, true, null, null)]         // not a chronicle: the challenges keep their place
+    public void A_chronicle_mission_shows_its_scores_in_the_challenge_panels_place(m_Mission.ShowCate cate, bool row, string? now, string? best)
+    {
+        CommonDataManager.Replace(row
+            ? new List<u_MissionEventScore> { new() { missionEventId = u_MissionEventScore.ChronicleEventId, missionId = ExploreFixture.MissionId, progressScore = 1250, score = 9800 } }
+            : []);
+        f.Mission(["P.E"], mission: m =>
+        {
+            m.showCate = cate;
+            m.chall1Kind = (int)m_Mission.ChallKind.PerfectClear;
+        });
+        var hud = f.Start();
+        var chronicle = hud.chronicleComp;
+        Assert.Equal(now != null, chronicle.gameObject.activeSelf);
+        Assert.Equal(now == null, hud.challengeComp.gameObject.activeSelf);
+        if (now != null) Assert.Equal((now, best), (chronicle.nowScoreLbl.text, chronicle.maxScoreLbl.text));
+    }
+
     [Fact]
     public void Without_a_supporter_the_follow_offer_ends_at_once()
     {
