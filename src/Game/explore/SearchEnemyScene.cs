@@ -25,6 +25,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     readonly Dictionary<SearchMapTile, GroundQuad> quads = [];
     float clock;
     TileGrid grid;
+    bool pressOnUi;
     PerspectiveCamera? camera;
     SearchEnemyMap? map;
     ISearchHud? hud;
@@ -93,7 +94,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         if (Driver == null) return;
         Driver.AutoStep();
         var input = InputSystem.Current;
-        if (input is { touchUp: true } && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
+        // A touch that began on the HUD stays the HUD's: the button it releases on may close its window this frame.
+        if (input is { touchDown: true }) pressOnUi = UISystem.Current?.HitTest(input.pointerPosition) != null;
+        if (input is { touchUp: true } && !pressOnUi && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
             && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
             && map.GetTile(col, row) is { } tile)
             Driver.Rules.MapClickAction2(tile);

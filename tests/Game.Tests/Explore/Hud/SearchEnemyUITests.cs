@@ -86,6 +86,23 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_window_over_the_grid_does_not_tap_the_tile_beneath()
+    {
+        f.Mission(["P.......", "........", "........", "........", "........", "........", "........", "........"], state: s => s.item1GetNum = 2);
+        var hud = f.Start();
+        f.Host.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
+        var window = hud.itemComp.itemRecoveryWindow;
+        Assert.True(window.IsOpen);
+        var at = Engine.Testing.TestDriver.CenterOf(window.closeBtn);
+        Assert.True(f.Scene.MapCamera!.TryPickTileAtUIPoint(at, f.Scene.Grid, out _, out _), "the button is not over the grid");
+        f.Host.Driver.Tap(window.closeBtn);
+        f.Host.Driver.Frames(5);
+        Assert.False(window.IsOpen);
+        Assert.Empty(f.Sent);
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+    }
+
+    [Fact]
     public void A_recovery_item_is_confirmed_in_its_window_sent_and_the_counts_refresh_after_the_reply()
     {
         f.Mission(["P.E"], state: s => { s.item1GetNum = 2; s.item2GetNum = 0; });
