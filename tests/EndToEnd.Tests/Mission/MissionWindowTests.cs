@@ -1,6 +1,7 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.UI;
 using Game.Boot;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -158,6 +159,16 @@ public sealed class MissionWindowTests : IDisposable
         Assert.Equal(MissionGameObject.DepthMode.Mission, view.depthMode);
         Settle(0.5);
         var after = Shot("mission_map_after_clear.png");
+
+        // the result a mission cleared without exploration shows on this screen
+        bool closed = false;
+        var popup = Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2,
+            [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 2), m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1)], () => closed = true);
+        Settle(2.0);
+        Shot("mission_result2.png");
+        Assert.Single(popup.ShownPrizes);   // the flag is not a prize to show
+        EventDelegate.Execute(popup.nextBtn.onClick);
+        Assert.True(host.RunUntil(() => closed, 100_000), "the result did not close");
         Assert.True(Sea(after) > 2000, "no map behind the list");
         Assert.Equal([2], map.lastUnlock!.newRouteList.Select(r => r.routeId));
     });
