@@ -401,6 +401,13 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
     public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => hud?.ShowMapEffect(effect, tile);
+
+    /// <summary>A story's effect asset on a tile, as a child of the tile; an effect that fails to load shows nothing.</summary>
+    public void ShowTileEffect(SearchMapTile tile, int effectNo)
+    {
+        if (quads.TryGetValue(tile, out var q))
+            Common.Widgets.EffectManager.EffectLoad(effectNo, q.transform, null, Assets.ResourceLoader.CacheLevel.defa);
+    }
     /// <summary>The enemy's details over the HUD: its group wave by wave and a sortie button; without a HUD it closes at once.</summary>
     public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move)
     {

@@ -444,6 +444,22 @@ public sealed class SearchPopupStartTests : IDisposable
     }
 
     [Fact]
+    public void A_storys_tile_effect_stands_on_the_tile_of_each_object_it_names_and_a_missing_one_shows_nothing()
+    {
+        Engine.Core.Prefabs.Register(Game.Common.QarnUtility.EffectFileName(5), () => new Engine.Core.GameObject("Spark"));
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        Game.Assets.ResourceLoader.instance.Init();
+        Assert.True(hud.Driver.AdvTileEffectUser(5));
+        Assert.True(hud.Driver.AdvTileEffectEnemy(6));   // no such asset
+        f.Host.Driver.Frames(5);
+        var sparks = Engine.Core.GameObject.FindObjectsOfType<Game.Common.Widgets.EffectManager>().Where(e => !e.IsDestroyed).ToList();
+        var spark = Assert.Single(sparks);
+        Assert.Equal("Tile0", spark.transform.parent!.gameObject.name);
+        Assert.Equal(System.Numerics.Vector3.Zero, spark.transform.localPosition);
+    }
+
+    [Fact]
     public void Without_a_supporter_the_follow_offer_ends_at_once()
     {
         f.Mission(["P.E"]);
