@@ -12,6 +12,17 @@ public enum SearchPopupMode
     Escape = 4,
     YouCanNotEscape = 5,
     Result = 6,
+
+    /// <summary>The result of a mission cleared without exploration, shown on the mission screen.</summary>
+    Result2 = 7,
+}
+
+/// <summary>The effects the map shows on a tile: a party's heal, an encounter, a battle about to begin.</summary>
+public enum MapEffect
+{
+    Heal = 0,
+    Encount = 1,
+    Battle = 2,
 }
 
 /// <summary>The HUD's display modes.</summary>
@@ -45,6 +56,9 @@ public interface IExploreScreen : ISearchHost
 
     void WalkParty(List<SakutekiMapPath> path, Action end);
     void WalkEnemy(ActionProgramState program, Action end);
+
+    /// <summary>An enemy acts: its marker counts down the turns until it moves.</summary>
+    void ActionEnemyUpdate(SearchMapObject enemy);
     void PlayStory(m_AdvCondition condition, Action end);
     void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end);
 
@@ -74,6 +88,9 @@ public interface IExploreScreen : ISearchHost
     void FriendWindowOpen(Action end) => end();
     /// <summary>A map object plays its effect animation (a story's hook); a screen without animations ignores it.</summary>
     void PlayObjectAnim(SearchMapObject obj, int animNo) { }
+
+    /// <summary>Shows one of the map's own effects on a tile; a screen without effects ignores it.</summary>
+    void ShowMapEffect(MapEffect effect, SearchMapTile tile) { }
 
     /// <summary>Shows effect <paramref name="effectNo"/> on a tile (a story's hook); a screen without effects ignores it.</summary>
     void ShowTileEffect(SearchMapTile tile, int effectNo) { }

@@ -28,6 +28,15 @@ public interface ISearchHud
     void EncountWindowOpen(Action<bool> choice);
     void StaminaWindowOpen(Action? after);
     void FormationWindowOpen(SakutekiMapCell cell);
+
+    /// <summary>One of the map's effects over a tile.</summary>
+    void ShowMapEffect(MapEffect effect, SearchMapTile tile);
+
+    /// <summary>The marker of an enemy that acts counts down its turns.</summary>
+    void ActionEnemyUpdate(SearchMapObject enemy);
+
+    /// <summary>The enemy group on a cell with a sortie button, enabled when the party can reach it; close or move runs once.</summary>
+    void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move);
     void MessageOpen(int textId, Action? closed);
     void FriendWindowOpen(Action end);
 

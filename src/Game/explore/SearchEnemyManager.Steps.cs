@@ -208,6 +208,7 @@ public sealed partial class SearchEnemyManager
             else Next();
             return;
         }
+        screen.ActionEnemyUpdate(p.actObj);
         if (p.IsWait)
         {
             Next();

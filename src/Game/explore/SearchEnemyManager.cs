@@ -164,6 +164,7 @@ public sealed partial class SearchEnemyManager
     public void PlayEncount()
     {
         screen.DispMode = SearchDispMode.Encount;
+        if (Rules.ActiveUnitObject?.tile is { } tile) screen.ShowMapEffect(MapEffect.Encount, tile);
         PopupStartOpen(SearchPopupMode.Encount, 1.0f, () =>
         {
             if (SearchEnemyAuto.IsSearchMapAuto()) SendEncountChice(false);
@@ -171,8 +172,12 @@ public sealed partial class SearchEnemyManager
         });
     }
 
-    public void PlayBattle()
+    public void PlayBattle() => PlayBattle(Rules.ActiveUnitObject?.tile);
+
+    /// <summary>The battle the mission state names, its effect on the tile it is fought on (none without one).</summary>
+    void PlayBattle(SearchMapTile? on)
     {
+        if (on != null) screen.ShowMapEffect(MapEffect.Battle, on);
         screen.PlaySe(92);
         screen.Wait(1.0f, () =>
         {
@@ -181,7 +186,7 @@ public sealed partial class SearchEnemyManager
         });
     }
 
-    public void PlayBattleEnemy(ActionProgramState program) => PlayBattle();
+    public void PlayBattleEnemy(ActionProgramState program) => PlayBattle(program.tgtTile);
 
     public void BackHome()
     {

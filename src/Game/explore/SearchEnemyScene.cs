@@ -25,6 +25,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     readonly Dictionary<SearchMapTile, GroundQuad> quads = [];
     float clock;
     TileGrid grid;
+    bool pressOnUi;
     PerspectiveCamera? camera;
     SearchEnemyMap? map;
     ISearchHud? hud;
@@ -93,7 +94,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         if (Driver == null) return;
         Driver.AutoStep();
         var input = InputSystem.Current;
-        if (input is { touchUp: true } && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
+        // A touch that began on the HUD stays the HUD's: the button it releases on may close its window this frame.
+        if (input is { touchDown: true }) pressOnUi = UISystem.Current?.HitTest(input.pointerPosition) != null;
+        if (input is { touchUp: true } && !pressOnUi && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
             && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
             && map.GetTile(col, row) is { } tile)
             Driver.Rules.MapClickAction2(tile);
@@ -114,6 +117,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;
+        SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
 
         foreach (var tile in map!.Tiles)
         {
@@ -286,6 +290,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         Walk(party, path.Select(p => p.pos).ToList(), end);
     }
 
+    public void ActionEnemyUpdate(SearchMapObject enemy) => hud?.ActionEnemyUpdate(enemy);
+
     public void WalkEnemy(ActionProgramState program, Action end)
     {
         var steps = program.pathList?.Select(p => p.pos).ToList() ?? [];
@@ -394,11 +400,19 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     public void FormationWindowOpen(SakutekiMapCell cell) => hud?.FormationWindowOpen(cell);
-    /// <summary>The enemy's details: the HUD shows its group's formation; there is no move button yet.</summary>
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => hud?.ShowMapEffect(effect, tile);
+
+    /// <summary>A story's effect asset on a tile, as a child of the tile; an effect that fails to load shows nothing.</summary>
+    public void ShowTileEffect(SearchMapTile tile, int effectNo)
+    {
+        if (quads.TryGetValue(tile, out var q))
+            Common.Widgets.EffectManager.EffectLoad(effectNo, q.transform, null, Assets.ResourceLoader.CacheLevel.defa);
+    }
+    /// <summary>The enemy's details over the HUD: its group wave by wave and a sortie button; without a HUD it closes at once.</summary>
     public void EnemyDetailsOpen(int battleGroupId, int pos, bool canMove, Action close, Action move)
     {
-        if (hud != null && SearchSystem.GetMapCell(pos) is { IsEnemy: true } cell) hud.FormationWindowOpen(cell);
-        close();
+        if (hud != null && SearchSystem.GetMapCell(pos) is { IsEnemy: true } cell) hud.EnemyDetailsOpen(cell, canMove, close, move);
+        else close();
     }
     public void SendPosition(int pos) => Driver?.SendPosition(pos);
 }

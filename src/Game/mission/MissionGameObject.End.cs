@@ -56,7 +56,35 @@ public sealed partial class MissionGameObject
             MissionRecordManager.OpenWrapRecord(reply, null);
             return;
         }
-        endMissionComplete();
+        ShowClear(m_Mission.current, reply.prizeList ?? []);
+    }
+
+    // The result of a mission cleared without exploration shows here (an explored one showed it on its map);
+    // on the world categories the map then shows what the clear's flags opened.
+    void ShowClear(m_Mission? mm, List<m_Prize> prizes)
+    {
+        bool storyOnly = mm?.kind == m_Mission.Kind.StoryOnly, battleOnly = mm?.IsBattleOnly == true;
+        switch (MissionUtil.showCate)
+        {
+            case m_Mission.ShowCate.Main or m_Mission.ShowCate.Free or m_Mission.ShowCate.Special or m_Mission.ShowCate.Chronicle:
+                var flags = prizes.Where(p => p.resourceKind == m_Prize.ResourceKind.CommonFlag).ToList();
+                if (storyOnly || battleOnly) MissionServices.Current.ShowResult(prizes, () => RefreshCities(flags));
+                else RefreshCities(flags);
+                break;
+            case m_Mission.ShowCate.Chara when storyOnly && prizes.Count > 0 || battleOnly:
+                MissionServices.Current.ShowResult(prizes, endMissionComplete);
+                break;
+            default:
+                // Other categories have no result to show; the chain still goes back to the list.
+                endMissionComplete();
+                break;
+        }
+    }
+
+    void RefreshCities(List<m_Prize> flags)
+    {
+        if (Worldmap.WorldMapManager.IsObj is { } map) map.RefreshCities(flags, endMissionComplete);
+        else endMissionComplete();
     }
 
     /// <summary>The story after the prizes if the mission has one, else a pending unlock story.</summary>
@@ -89,6 +117,7 @@ public sealed partial class MissionGameObject
     public void endMissionAfterAdventure()
     {
         IsMissionEnding = false;
+        if (!Game.Media.TutorialSystem.IsTutorial) MissionServices.Current.OfferStoreReview(static () => { });
         if (MissionUtil.mNation is { } nation) ClickNation(nation);
         else ChangeDepth(DepthMode.Area);
     }

@@ -42,6 +42,12 @@ public sealed class MissionServices
     /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>
     public Action<int, List<int>, Action> EventReward { get; set; } = static (_, _, end) => end();
 
+    /// <summary>The result popup of a mission cleared without exploration: its prizes, action when closed (here at once).</summary>
+    public Action<List<Game.Data.Master.m_Prize>, Action> ShowResult { get; set; } = static (_, end) => end();
+
+    /// <summary>The store review popup, which opens only when a review is due; the action runs when it closes or at once.</summary>
+    public Action<Action> OfferStoreReview { get; set; } = static end => end();
+
     /// <summary>The one-button window: title, text, button label, action when closed.</summary>
     public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
 }

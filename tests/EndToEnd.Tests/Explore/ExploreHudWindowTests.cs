@@ -65,6 +65,24 @@ public sealed class ExploreHudWindowTests
         Assert.True(png.Count(0, 0, 960, 60, (r, g, b) => r > 180 && g > 150 && b < 120) > 300, "no menu bar");
         Assert.True(png.Count(0, 470, 480, 70, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "no brave balls");
 
+        // what a long press on an enemy opens (the press itself is the headless HUD tests'): its group wave by wave and the sortie button
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+        SearchSystem.instance.ObjPressedAction(hud.figures.Markers.Keys.First(k => k.cell.IsEnemy));
+        c.Driver.Frames(20);
+        Assert.True(hud.formationComp.IsDetailsOpen, $"no enemy details: mode {hud.dispMode}");
+        Assert.NotEmpty(hud.formationComp.ShownNames);
+        WindowRoad.Capture(c.Host, "explore_enemy_details.png");
+        hud.formationComp.WindowCloseDelegate();
+        c.Driver.Frames(5);
+
+        // the map's effects over the party's tile: a heal, and an encounter beside it
+        var party = hud.Driver.Rules.ActiveUnitObject!;
+        hud.ShowMapEffect(MapEffect.Heal, party.tile!);
+        hud.ShowMapEffect(MapEffect.Battle, hud.figures.Markers.Keys.First(k => k.cell.IsEnemy).tile!);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "explore_effects.png");
+        c.Driver.Frames(60);
+
         // the recovery item's window over the map, then an announcement
         c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
         c.Driver.Frames(5);

@@ -255,7 +255,10 @@ public sealed class MissionRoadTests
         Assert.Contains(c.Server.Players.Rows(id, "u_Item"), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
         Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
 
-        // and the client: back on the nation's mission list, the next mission open
+        // and the client: back on the nation's mission list, the next mission open, the world map showing the route the clear opened
         Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
+        var map = Game.Mission.Worldmap.WorldMapManager.IsObj!;
+        Assert.Equal([2], map.lastUnlock!.newRouteList.Select(r => r.routeId));
+        Assert.Equal(Game.Mission.Worldmap.WorldMapManager.WorldStep.None, map.nowStep);
     }
 }

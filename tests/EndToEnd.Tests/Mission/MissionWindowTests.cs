@@ -1,6 +1,7 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.UI;
 using Game.Boot;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -122,4 +123,53 @@ public sealed class MissionWindowTests : IDisposable
         Assert.Equal(2, view.deckCells.Count);
         Assert.True(Sea(decks) > 2000, "the map no longer shows behind the deck list");
     }
+
+    [Fact]
+    public void After_a_clear_the_map_flies_to_the_route_it_opened_and_the_list_comes_back() => TestWindow.Run(() =>
+    {
+        _ = TextManage.instance;
+        Assert.True(host.RunUntil(() => TextManage.IsObj is { IsReady: true }, 1000), "the texts");
+        SceneManager.LoadScene(SceneName.MissionScene);
+        Assert.True(host.RunUntil(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None }, 100_000), "the mission scene did not start");
+        var view = MissionManager.IsObj!.msGobj!;
+        var map = WorldMapManager.IsObj!;
+        var services = RuntimeServices.Of<MissionServices>(host.Runtime);
+        services.PlayStory = static (_, end) => end();   // the stories after the clear are the story player's
+        bool back = false;
+        services.OfferStoreReview = end => { back = true; end(); };
+        view.ClickNation(MissionSelection.NationList(MissionUtil.mWorld!)[0]);
+        Settle(0.5);
+
+        // the first main mission's clear, as its reply leaves it: the flag that opens the road north is held
+        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 1001 } });
+        m_Mission.current = m_Mission.GetById(1);
+        var reply = new Game.Net.ResponseMissionStoryMissionClear
+        {
+            common = new Game.Net.ReceiveCommon(),
+            prizeList = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1), m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 1)],
+        };
+        view.endRequestMissionClear(reply);
+        Assert.True(host.RunUntil(() => map.nowStep == WorldMapManager.WorldStep.Route, 100_000), "no route step");
+        Assert.Equal(m_Route.GetWorld().Find(r => r.routeId == 2)!.ScenePosition, map.center);
+        Settle(0.25);
+        Shot("mission_map_route_opened.png");
+
+        Assert.True(host.RunUntil(() => back, 100_000), "the list did not come back");
+        Assert.Equal(WorldMapManager.WorldStep.None, map.nowStep);
+        Assert.Equal(MissionGameObject.DepthMode.Mission, view.depthMode);
+        Settle(0.5);
+        var after = Shot("mission_map_after_clear.png");
+
+        // the result a mission cleared without exploration shows on this screen
+        bool closed = false;
+        var popup = Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2,
+            [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 2), m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1)], () => closed = true);
+        Settle(2.0);
+        Shot("mission_result2.png");
+        Assert.Single(popup.ShownPrizes);   // the flag is not a prize to show
+        EventDelegate.Execute(popup.nextBtn.onClick);
+        Assert.True(host.RunUntil(() => closed, 100_000), "the result did not close");
+        Assert.True(Sea(after) > 2000, "no map behind the list");
+        Assert.Equal([2], map.lastUnlock!.newRouteList.Select(r => r.routeId));
+    });
 }

@@ -61,6 +61,9 @@ public sealed class FakeScreen : ISearchHost, IExploreScreen
         end();
     }
 
+    public void ActionEnemyUpdate(SearchMapObject enemy) => Calls.Add("acts " + enemy.pos);
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => Calls.Add("effect " + effect + " " + tile.pos);
+
     public void WalkEnemy(ActionProgramState program, Action end)
     {
         Calls.Add("enemy " + program.actObj?.pos + ">" + program.tgtTile?.pos);

@@ -73,8 +73,8 @@ public sealed class SearchEnemyManagerTests : IDisposable
 
     // choice sent, status the server leaves: what follows
     [Theory]
-    [InlineData(false, Status.EncountBattle, new[] { "se 92", "wait 1", "battle" })]
-    [InlineData(true, Status.EncountBattle, new[] { "popup YouCanNotEscape 0.5", "se 92", "wait 1", "battle" })]
+    [InlineData(false, Status.EncountBattle, new[] { "effect Battle 0", "se 92", "wait 1", "battle" })]
+    [InlineData(true, Status.EncountBattle, new[] { "popup YouCanNotEscape 0.5", "effect Battle 0", "se 92", "wait 1", "battle" })]
     [InlineData(true, Status.Sakuteki, new[] { "popup Escape 0.5", "turn update" })]
     [InlineData(false, Status.Sakuteki, new[] { "popup Escape 0.5", "turn update" })]
     public void An_encounter_ends_in_a_battle_or_an_escape(bool escape, Status after, string[] expected)
@@ -83,8 +83,8 @@ public sealed class SearchEnemyManagerTests : IDisposable
         screen.EscapeChoice = escape;
         screen.Server = _ => State.status = after;
         d.Start();
-        Assert.Equal(["popup Encount 1", "encount window", "send encount " + escape], screen.Calls[..3]);
-        Assert.Equal(expected, screen.Calls[3..]);
+        Assert.Equal(["effect Encount 0", "popup Encount 1", "encount window", "send encount " + escape], screen.Calls[..4]);
+        Assert.Equal(expected, screen.Calls[4..]);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class SearchEnemyManagerTests : IDisposable
             new() { me = true },
         ];
         d.Start();
-        Assert.Equal(["turn update", "focus 3", "wait 0.15", "wait 0.3", "enemy 3>0", "se 92", "wait 1", "battle"], screen.Calls);
+        Assert.Equal(["turn update", "acts 5", "acts 3", "focus 3", "wait 0.15", "wait 0.3", "enemy 3>0", "effect Battle 0", "se 92", "wait 1", "battle"], screen.Calls);   // a waiting enemy counts down too; the clash shows where the enemy stops
         Assert.Equal(SearchEnemyManager.ManagerStep.Terminate, d.nowStep);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Common;
 using Game.Common.Codec;
 using Game.Data.Master;
@@ -366,5 +367,81 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.Single(Sent, e => e == "mission_StoryMissionClear");
         Assert.DoesNotContain("mission_Start", Sent);
         Assert.Equal(DepthMode.Mission, view.depthMode);   // never the party screen
+    }
+}
+
+/// <summary>What the clear reply leads to on the mission screen: the result popup, the world map's refresh, the list.</summary>
+public sealed class MissionClearTests : IDisposable
+{
+    readonly NetFixture f = new();
+    readonly MissionGameObject view;
+    readonly List<string> shown = [];
+
+    public MissionClearTests()
+    {
+        StaticValue.Initialize();
+        MissionSceneBuilder.Register(f.Game.Runtime.Scenes);
+        SceneManager.LoadSceneAsync(SceneName.WorldMapScene, LoadSceneMode.Additive);
+        f.Frames(3);
+        CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
+        CommonDataManager.Replace(new List<u_WorldLaps>());
+        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 1001 } });   // held once the clear's reply is in
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
+            new() { id = 4, worldSetNo = 4, showCate = m_Mission.ShowCate.Chara },
+        });
+        CommonDataManager.Replace(new List<m_Route> { new() { worldSetNo = 1, routeId = 2, flag1Id = 1001 } });
+        MissionServices.Current.ShowResult = (prizes, end) =>
+        {
+            shown.Add(string.Join(",", prizes.Select(p => p.resourceKind)));
+            end();
+        };
+        view = MissionSceneBuilder.Build();
+    }
+
+    public void Dispose()
+    {
+        StaticValue.Initialize();
+        f.Dispose();
+    }
+
+    static readonly List<m_Prize> Prizes =
+    [
+        m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 1),
+        m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1),
+    ];
+
+    public static TheoryData<int, m_Mission.Kind, bool, bool, bool> Cases => new()
+    {
+        // world, kind, prizes given, result popup shown, map refreshed
+        { 101, m_Mission.Kind.StoryOnly, true, true, true },
+        { 101, m_Mission.Kind.BattleOnly2, true, true, true },
+        { 101, m_Mission.Kind.NormalBattle, true, false, true },   // its result was shown on the exploration map
+        { 4, m_Mission.Kind.StoryOnly, true, true, false },
+        { 4, m_Mission.Kind.StoryOnly, false, false, false },       // nothing to show
+        { 4, m_Mission.Kind.BattleOnly, false, true, false },
+        { 4, m_Mission.Kind.NormalBattle, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_result_shows_for_missions_cleared_without_exploration_and_the_world_map_refreshes_with_the_flags(
+        int worldId, m_Mission.Kind kind, bool withPrizes, bool result, bool refresh)
+    {
+        var mission = new m_Mission { id = 7, kind = kind, showCate = worldId == 4 ? m_Mission.ShowCate.Chara : m_Mission.ShowCate.Main, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+        m_Mission.current = mission;
+        MissionUtil.SetWorld(m_World.GetById(worldId));
+        int reviews = 0;
+        MissionServices.Current.OfferStoreReview = end => { reviews++; end(); };
+
+        view.endRequestMissionClear(new ResponseMissionStoryMissionClear { common = new ReceiveCommon(), prizeList = withPrizes ? [.. Prizes] : [] });
+        for (int i = 0; i < 600 && reviews == 0; i++) f.Frames(1);
+
+        Assert.Equal(result ? [withPrizes ? "Item,CommonFlag" : ""] : [], shown);
+        var unlock = Game.Mission.Worldmap.WorldMapManager.IsObj!.lastUnlock;
+        Assert.Equal(refresh ? [2] : [], unlock?.newRouteList.Select(r => r.routeId) ?? []);
+        Assert.Equal(1, reviews);   // the list comes back once, after the map's animations
     }
 }

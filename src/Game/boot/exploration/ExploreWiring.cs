@@ -8,6 +8,7 @@ using Game.Explore;
 using Game.Explore.Hud;
 using Game.Foundation;
 using Game.Home;
+using Game.Mission.Worldmap;
 
 namespace Game.Boot.Exploration;
 
@@ -41,12 +42,39 @@ public static class ExploreWiring
     }
 }
 
-/// <summary>The scenes a story can act on: the exploration map while it is up.</summary>
+/// <summary>The scenes a story can act on: the exploration map and the world map while they are up.</summary>
 public sealed class GameAdvWorld : IAdvWorld
 {
     public IAdvBattle? Battle => null;
     public IAdvExplore? Explore => SearchEnemyScene.Running is { } driver ? new ExploreHooks(driver) : null;
-    public IAdvWorldMap? WorldMap => null;
+    public IAdvWorldMap? WorldMap => WorldMapManager.IsActive && WorldMapManager.IsObj is { } map ? new WorldMapHooks(map) : null;
+
+    // The story's flights are linear and absolute at zoom 1; names are looked up in the selected world set.
+    sealed class WorldMapHooks(WorldMapManager map) : IAdvWorldMap
+    {
+        public bool StartMoveAndZoom(string city, float seconds, bool endFlash)
+        {
+            if (m_City.GetByName(city) is not { } c) return false;
+            map.StartMoveAndZoom(c, seconds, 1f, endFlash);
+            return true;
+        }
+
+        public void StartMoveAndZoom(int x, int y, float seconds, bool endFlash) => map.StartMoveAndZoom(x, y, seconds, 1f, endFlash);
+
+        public bool OpenCity(string city, bool show)
+        {
+            if (m_City.GetByName(city) is not { } c) return false;
+            map.OpenCity(c, show, false);
+            return true;
+        }
+
+        public bool OpenRoute(string route)
+        {
+            if (m_Route.GetByName(route) is not { } r) return false;
+            map.OpenRoute(r);
+            return true;
+        }
+    }
 
     // The story commands' sides: 0 user, 1 enemy, 2 boss.
     sealed class ExploreHooks(SearchEnemyManager driver) : IAdvExplore

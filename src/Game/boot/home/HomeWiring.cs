@@ -17,6 +17,7 @@ public static class HomeWiring
     public static void Install(Runtime runtime)
     {
         var home = RuntimeServices.Of<HomeServices>(runtime);
+        home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
         home.UnloadScene = static name =>
         {

@@ -25,6 +25,8 @@ public static class MissionWiring
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         mission.DownloadCheck = MissionDownloadCheck.Open;
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
+        mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
+        mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);
 
         RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
             static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);

@@ -48,6 +48,7 @@ public static class BootScenes
         global::Game.Battle.Ui.BattleSceneBuilder.Register(scenes);
         if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost { World = new Exploration.GameAdvWorld() });
+        scenes.Register(Review.PopupStoreReview.THIS_SCENE_NAME, _ => Review.PopupStoreReview.Build());
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

@@ -31,6 +31,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     public SearchUIMenu menuComp { get; private set; } = null!;
     public SearchUIHelpBtnCtrl helpBtnComp { get; private set; } = null!;
     public SearchUIChallenge challengeComp { get; private set; } = null!;
+    public ChronicleSearchEnemy chronicleComp { get; private set; } = null!;
     public SearchUIStatus statusComp { get; private set; } = null!;
     public SearchUIBoss bossComp { get; private set; } = null!;
     public SearchUIBrave braveComp { get; private set; } = null!;
@@ -71,6 +72,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 440, 186, new Vector3(120, 0, 0));
         bossComp = Panel<SearchUIBoss>("Gauge", 250, 186, new Vector3(0, 110, 0));
         challengeComp = Panel<SearchUIChallenge>("Challenge", -250, 186, new Vector3(0, 110, 0));
+        chronicleComp = Panel<ChronicleSearchEnemy>("Chronicle", -250, 178, new Vector3(0, 110, 0));
         statusComp = Panel<SearchUIStatus>("Status", -393, -12, new Vector3(-220, 0, 0));
         braveComp = Panel<SearchUIBrave>("Brave", -256, -245, new Vector3(0, -80, 0));
         itemComp = Panel<SearchUIItem>("Items", 388, -200, new Vector3(200, 0, 0));
@@ -110,6 +112,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         bossComp.Init();
         friendComp.Init(this);
         challengeComp.Init();
+        chronicleComp.Init();
     }
 
     // ---- modes and mask
@@ -220,6 +223,15 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     });
 
     public void FormationWindowOpen(SakutekiMapCell cell) => formationComp.WindowOpen(cell);
+
+    public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => figures.PlayEffect(effect, figures.UiPointOf(tile));
+
+    public void ActionEnemyUpdate(SearchMapObject enemy)
+    {
+        if (figures.Markers.TryGetValue(enemy, out var marker) && !marker.IsDestroyed) marker.ActionEnemyUpdate();
+    }
+
+    public void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move) => formationComp.EnemyDetailsOpen(cell, canMove, close, move);
 
     public void MessageOpen(int textId, Action? closed) =>
         messageWindow.Open(MasterText.Get(textId, 0), MasterText.Get(textId, 1), closed);

@@ -29,22 +29,28 @@ public static class SearchHudKit
     public static UITexture Plate(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0, Color? fill = null, Color? border = null)
     {
         var t = Rect(parent, name, w, h, Color.white, depth, x, y);
-        var r = UISystem.Current?.renderer;
-        if (r == null) return t;
         var f = fill ?? Ink;
         var b = border ?? Edge;
-        var key = $"xhud_{w}x{h}_{f}_{b}";
+        if (Drawn($"xhud_{w}x{h}_{f}_{b}", () => PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Clamp(h / 6f, 2, 10), f, b, 2)) is { } tex)
+            t.mainTexture = tex;
+        return t;
+    }
+
+    /// <summary>A picture drawn in code, made once per renderer and key; null where no renderer runs.</summary>
+    public static ITexture? Drawn(string key, Func<PixelImage> draw)
+    {
+        var r = UISystem.Current?.renderer;
+        if (r == null) return null;
         lock (plates)
         {
             if (!plates.TryGetValue((r, key), out var tex))
             {
-                var img = PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Clamp(h / 6f, 2, 10), f, b, 2);
+                var img = draw();
                 tex = r.CreateTexture(key, img.Width, img.Height, img.Pixels);
                 plates[(r, key)] = tex;
             }
-            t.mainTexture = tex;
+            return tex;
         }
-        return t;
     }
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,

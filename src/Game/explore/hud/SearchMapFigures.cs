@@ -93,9 +93,36 @@ public sealed class SearchMapFigures : Component, IMapTurnView
     }
 
     /// <summary>A green flash rising over the party that a recovery item healed.</summary>
+    /// <summary>The effects shown so far, in order (what a screen test reads).</summary>
+    public List<MapEffect> PlayedEffects { get; } = [];
+
+    /// <summary>An effect over a tile: it swells and fades within a second, under the markers.</summary>
+    public UITexture PlayEffect(MapEffect effect, Vector2 at)
+    {
+        PlayedEffects.Add(effect);
+        var tex = SearchHudKit.Rect(transform, "Effect" + effect, MapEffectArt.Size * 2, MapEffectArt.Size * 2, Color.white, 25, at.X, at.Y);
+        tex.mainTexture = SearchHudKit.Drawn("xhud_effect" + effect, () => MapEffectArt.Draw(effect));
+        if (tex.mainTexture == null) tex.color = new Color(1, 1, 1, 0);
+        tex.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        TweenScale.Begin(tex.gameObject, 0.5f, new Vector3(1.2f, 1.2f, 1));
+        TweenAlpha.Begin(tex.gameObject, 0.4f, 0f, 0.6f);
+        GameObject.Destroy(tex.gameObject, 1.05f);
+        return tex;
+    }
+
+    /// <summary>Where a tile's middle is on the UI.</summary>
+    public Vector2 UiPointOf(SearchMapTile tile)
+    {
+        var cam = Scene.MapCamera;
+        if (cam == null) return Vector2.Zero;
+        var p = cam.WorldToUIPoint(Scene.Grid.TileCenter(tile.x, tile.y) + new Vector3(0, 0.3f, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
     public void PlayHeal(SearchMapObject party)
     {
         var at = UiPointOf(party);
+        PlayEffect(MapEffect.Heal, at);
         var label = SearchHudKit.Label(transform, "Heal", "HP UP", 26, SearchHudKit.Leaf, 90, at.X, at.Y, 200, 34);
         Tweens.To(() => label.transform.localPosition, v => label.transform.localPosition = v, new Vector3(at.X, at.Y + 50, 0), 0.8f)
             .SetTarget(label).OnComplete(() => GameObject.Destroy(label.gameObject));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -20,10 +21,11 @@ public sealed class SearchPopupStart : Component
     static readonly Dictionary<SearchPopupMode, int> Sounds = new()
     {
         [SearchPopupMode.Start] = 81, [SearchPopupMode.Failure] = 83, [SearchPopupMode.Boss] = 84, [SearchPopupMode.Encount] = 85,
-        [SearchPopupMode.Escape] = 86, [SearchPopupMode.YouCanNotEscape] = 87, [SearchPopupMode.Result] = 82,
+        [SearchPopupMode.Escape] = 86, [SearchPopupMode.YouCanNotEscape] = 87, [SearchPopupMode.Result] = 82, [SearchPopupMode.Result2] = 82,
     };
 
-    SearchEnemyUI ui = null!;
+    Action<int> playSe = static _ => { };
+    Action<int> playSeDucked = static _ => { };
     GameObject root = null!, resultObj = null!, nextObj = null!;
     UILabel titleLbl = null!, nameLbl = null!, infoLbl = null!;
     readonly UILabel[] challengeLbl = new UILabel[3];
@@ -38,9 +40,13 @@ public sealed class SearchPopupStart : Component
     public List<string> ShownPrizes { get; } = [];
     public UIButton nextBtn { get; private set; } = null!;
 
-    public void Bind(SearchEnemyUI owner)
+    public void Bind(SearchEnemyUI owner) => Bind(owner.scene.PlaySe, Game.Media.QarnSound.PlaySEDuckingOnce);
+
+    /// <summary>Builds the popup; its sounds play plainly, the result of a mission without exploration with the music ducked once.</summary>
+    public void Bind(Action<int> se, Action<int> seDucked)
     {
-        ui = owner;
+        playSe = se;
+        playSeDucked = seDucked;
         root = SearchHudKit.Child(transform, "Root");
         var t = root.transform;
         var shade = SearchHudKit.Rect(t, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 240);
@@ -70,7 +76,7 @@ public sealed class SearchPopupStart : Component
     }
 
     static bool Counted(SearchPopupMode m) => m is SearchPopupMode.Start or SearchPopupMode.Failure or SearchPopupMode.Result;
-    static bool IsResult(SearchPopupMode m) => m == SearchPopupMode.Result;
+    static bool IsResult(SearchPopupMode m) => m is SearchPopupMode.Result or SearchPopupMode.Result2;
 
     public void Open(SearchPopupMode mode, List<m_Prize>? prizes, Action end)
     {
@@ -95,15 +101,15 @@ public sealed class SearchPopupStart : Component
             _ => "MISSION COMPLETE",
         };
         titleLbl.color = mode is SearchPopupMode.Failure or SearchPopupMode.Boss or SearchPopupMode.Encount or SearchPopupMode.YouCanNotEscape ? SearchHudKit.Alert : SearchHudKit.Gold;
-        nameLbl.text = mode is SearchPopupMode.Start or SearchPopupMode.Result ? mission?.NameText ?? "" : "";
+        nameLbl.text = mode is SearchPopupMode.Start or SearchPopupMode.Result or SearchPopupMode.Result2 ? mission?.NameText ?? "" : "";
         infoLbl.text = mode == SearchPopupMode.Start ? mission?.VictoryText ?? "" : "";
         resultObj.SetActive(IsResult(mode));
-        if (IsResult(mode)) SetResultPrize(mission, prizes ?? []);
-        if (Sounds.TryGetValue(mode, out var se)) ui.scene.PlaySe(se);
+        if (IsResult(mode)) SetResultPrize(mode == SearchPopupMode.Result ? mission : null, prizes ?? []);
+        if (Sounds.TryGetValue(mode, out var se)) (mode == SearchPopupMode.Result2 ? playSeDucked : playSe)(se);
         root.SetActive(true);
     }
 
-    // The challenge texts and stars, and the prizes that take a cell: boxes, first clear, repeat clear, then the others.
+    // The challenge texts and stars (none without a mission), and the prizes that take a cell: boxes, first clear, repeat clear, then the others.
     void SetResultPrize(m_Mission? mission, List<m_Prize> prizes)
     {
         var chall = mission?.IsChallenge == true;
@@ -169,6 +175,23 @@ public sealed class SearchPopupStart : Component
             if (pushNext) Close();
         }
         else Close();
+    }
+
+    /// <summary>
+    /// The popup on its own over another screen, gone once closed: the mission screen shows the result of a
+    /// mission cleared without exploration with it.
+    /// </summary>
+    public static SearchPopupStart OpenAlone(SearchPopupMode mode, List<m_Prize>? prizes, Action end)
+    {
+        var panel = WidgetBuild.Panel(null, Foundation.SceneName.SearchPopupStart, 200);
+        var popup = panel.gameObject.AddComponent<SearchPopupStart>();
+        popup.Bind(Game.Media.QarnSound.PlaySE, Game.Media.QarnSound.PlaySEDuckingOnce);
+        popup.Open(mode, prizes, () =>
+        {
+            GameObject.Destroy(panel.gameObject);
+            end();
+        });
+        return popup;
     }
 
     /// <summary>Runs the completion, then hides the popup; once per opening.</summary>

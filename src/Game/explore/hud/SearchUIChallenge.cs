@@ -36,7 +36,8 @@ public sealed class SearchUIChallenge : SearchUIPanel
             faieldObj[i].SetActive(false);
         }
         list.SetActive(false);
-        if (mission is not { IsChallenge: true })
+        // a chronicle mission shows its score panel in this place
+        if (mission is not { IsChallenge: true } || ChronicleSearchEnemy.IsChronicle(mission))
         {
             gameObject.SetActive(false);
             return;

@@ -10,7 +10,7 @@ namespace Game.Explore.Hud;
 /// The encounter choice (fight or try to escape) and the formation view of a party or an enemy group, opened from
 /// the exploration map.
 /// </summary>
-public sealed class SearchUIFormationView : Component
+public sealed partial class SearchUIFormationView : Component
 {
     SearchEnemyUI ui = null!;
     GameObject encount = null!, formation = null!;
@@ -23,6 +23,7 @@ public sealed class SearchUIFormationView : Component
     public bool IsFormationOpen => formation.activeSelf;
     public UIButton battleBtn { get; private set; } = null!;
     public UIButton escapeBtn { get; private set; } = null!;
+    public UIButton closeBtn { get; private set; } = null!;
     public IReadOnlyList<string> ShownNames => rows.Where(r => r.Name.gameObject.activeInHierarchy).Select(r => r.Name.text).ToList();
 
     public void Bind(SearchEnemyUI owner)
@@ -48,7 +49,8 @@ public sealed class SearchUIFormationView : Component
             var name = SearchHudKit.Label(f, "Name" + i, "", 14, Color.white, 203, -208 + i * 104, -36, 100, 22);
             rows.Add((face, name));
         }
-        SearchHudKit.Button(f, "CloseBtn", "閉じる", 160, 44, 204, 0, -95, WindowCloseDelegate);
+        closeBtn = SearchHudKit.Button(f, "CloseBtn", "閉じる", 160, 44, 204, 0, -95, WindowCloseDelegate);
+        BindDetails(f);
         formation.SetActive(false);
     }
 
@@ -76,6 +78,7 @@ public sealed class SearchUIFormationView : Component
     {
         if (!cell.IsUser && !cell.IsEnemy) return;
         ui.scene.DispMode = SearchDispMode.Formation;
+        ShowDetails(false);
         var entries = new List<(string Name, string? Picture)>();
         if (cell.IsUser)
         {
@@ -89,11 +92,26 @@ public sealed class SearchUIFormationView : Component
         {
             var group = SearchSystem.GetEnemyBattleGroup(cell);
             formationTitle.text = group?.GetBoss()?.NameText ?? "";
-            foreach (var e in group?.EnemyDistributionList(group.FirstWave) ?? [])
-                if (m_Chara.GetById(e.charaId) is { } c)
-                    entries.Add((c.NameText + " Lv" + e.charaLv.ToString(CultureInfo.InvariantCulture),
-                        c.battleImgId > 0 ? QarnUtility.UnitObject(c.battleImgId) : null));
+            entries.AddRange(EnemyEntries(group, group?.FirstWave ?? 1));
         }
+        ShowRows(entries);
+        formation.SetActive(true);
+        SearchEnemyAuto.DispOffSafety();
+    }
+
+    /// <summary>The enemies of one wave of a group: name with level, and the battle figure when there is one.</summary>
+    static List<(string Name, string? Picture)> EnemyEntries(m_BattleGroup? group, int wave)
+    {
+        var entries = new List<(string Name, string? Picture)>();
+        foreach (var e in group?.EnemyDistributionList(wave) ?? [])
+            if (m_Chara.GetById(e.charaId) is { } c)
+                entries.Add((c.NameText + " Lv" + e.charaLv.ToString(CultureInfo.InvariantCulture),
+                    c.battleImgId > 0 ? QarnUtility.UnitObject(c.battleImgId) : null));
+        return entries;
+    }
+
+    void ShowRows(List<(string Name, string? Picture)> entries)
+    {
         for (var i = 0; i < rows.Count; i++)
         {
             var on = i < entries.Count;
@@ -103,8 +121,6 @@ public sealed class SearchUIFormationView : Component
             rows[i].Name.text = entries[i].Name;
             if (entries[i].Picture is { } pic) SearchHudKit.LoadPicture(rows[i].Face, pic);
         }
-        formation.SetActive(true);
-        SearchEnemyAuto.DispOffSafety();
     }
 
     public void WindowCloseDelegate()
@@ -112,6 +128,7 @@ public sealed class SearchUIFormationView : Component
         if (!formation.activeSelf) return;
         formation.SetActive(false);
         ui.scene.DispMode = SearchDispMode.UserCommand;
-        SearchEnemyAuto.DispOnSafety();
+        if (TakeDetailsClose() is { } close) close();
+        else SearchEnemyAuto.DispOnSafety();
     }
 }

@@ -7,8 +7,8 @@ using Game.Net;
 namespace Game.Explore.Hud;
 
 /// <summary>
-/// The offer to follow the supporter borrowed in the mission: the supporter's name with a follow button, the
-/// player's follow count against the limit. <see cref="WindowOpen"/> runs its action exactly once: at once when
+/// The offer to follow the supporter borrowed in the mission: the supporter's card (leader, name, level, favourite
+/// trophy) with a follow button, the player's follow count against the limit. <see cref="WindowOpen"/> runs its action exactly once: at once when
 /// there is nothing to offer, else when the window has closed.
 /// </summary>
 public sealed class SearchUIFriendWindow : Component
@@ -16,8 +16,9 @@ public sealed class SearchUIFriendWindow : Component
     public const int FollowCountText = 151009150;
 
     GameObject window = null!;
-    public UILabel nameLbl = null!, numFollowLbl = null!;
-    public GameObject followOkObj = null!, followNgObj = null!;
+    public UILabel nameLbl = null!, numFollowLbl = null!, lvLbl = null!, trophyLbl = null!;
+    public UITexture charaTex = null!, trophyTex = null!;
+    public GameObject followOkObj = null!, followNgObj = null!, trophyObj = null!, trophyDisableObj = null!;
     public UIButton followBtn = null!;
     Action? endAction;
     public bool isFriend { get; private set; }
@@ -30,14 +31,23 @@ public sealed class SearchUIFriendWindow : Component
         var t = window.transform;
         var shade = SearchHudKit.Rect(t, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 220);
         SearchHudKit.AddCollider(shade.gameObject, 960, 540);
-        SearchHudKit.Plate(t, "Frame", 460, 250, 221, 0, 0, new Color(0.08f, 0.1f, 0.2f, 0.97f), SearchHudKit.Gold);
-        SearchHudKit.Label(t, "Title", "サポーターをフォローしますか？", 21, SearchHudKit.Gold, 223, 0, 90, 420, 30);
-        nameLbl = SearchHudKit.Label(t, "Name", "", 22, Color.white, 223, 0, 45, 420, 30);
-        numFollowLbl = SearchHudKit.Label(t, "FollowNum", "", 17, Color.white, 223, 0, 8, 420, 24);
-        followOkObj = SearchHudKit.Label(t, "FollowOk", "", 15, SearchHudKit.Leaf, 223, 0, -20, 420, 22).gameObject;
-        followNgObj = SearchHudKit.Label(t, "FollowNg", "フォロー上限です", 15, SearchHudKit.Alert, 223, 0, -20, 420, 22).gameObject;
-        followBtn = SearchHudKit.Button(t, "FollowBtn", "フォロー", 150, 44, 224, 85, -80, Follow, new Color(0.15f, 0.35f, 0.2f, 0.96f));
-        SearchHudKit.Button(t, "CloseBtn", "閉じる", 150, 44, 224, -85, -80, Close);
+        SearchHudKit.Plate(t, "Frame", 500, 320, 221, 0, 0, new Color(0.08f, 0.1f, 0.2f, 0.97f), SearchHudKit.Gold);
+        SearchHudKit.Label(t, "Title", "サポーターをフォローしますか？", 21, SearchHudKit.Gold, 223, 0, 125, 460, 30);
+        // the supporter's card: the leader's face, name and level, and the favourite trophy on the right
+        var card = SearchHudKit.Child(t, "Card", 0, 50).transform;
+        SearchHudKit.Plate(card, "Back", 440, 100, 222, 0, 0, new Color(0.14f, 0.17f, 0.3f, 0.97f), SearchHudKit.Edge);
+        charaTex = SearchHudKit.Rect(card, "Chara", 76, 76, new Color(0.3f, 0.35f, 0.5f, 1f), 223, -170, 0);
+        nameLbl = SearchHudKit.Label(card, "Name", "", 22, Color.white, 223, -120, 16, 200, 30, UILabelAlignment.Left);
+        lvLbl = SearchHudKit.Label(card, "Lv", "", 17, SearchHudKit.Sky, 223, -120, -18, 200, 24, UILabelAlignment.Left);
+        trophyObj = SearchHudKit.Child(card, "Trophy", 150, 0);
+        trophyTex = SearchHudKit.Rect(trophyObj.transform, "Icon", 56, 56, new Color(0.3f, 0.3f, 0.2f, 1f), 223, 0, 10);
+        trophyLbl = SearchHudKit.Label(trophyObj.transform, "Name", "", 12, SearchHudKit.Gold, 223, 0, -34, 120, 18);
+        trophyDisableObj = SearchHudKit.Label(card, "TrophyOff", "トロフィー非表示", 12, new Color(0.6f, 0.6f, 0.7f, 1f), 223, 150, 0, 120, 18).gameObject;
+        numFollowLbl = SearchHudKit.Label(t, "FollowNum", "", 17, Color.white, 223, 0, -22, 460, 24);
+        followOkObj = SearchHudKit.Label(t, "FollowOk", "", 15, SearchHudKit.Leaf, 223, 0, -50, 460, 22).gameObject;
+        followNgObj = SearchHudKit.Label(t, "FollowNg", "フォロー上限です", 15, SearchHudKit.Alert, 223, 0, -50, 460, 22).gameObject;
+        followBtn = SearchHudKit.Button(t, "FollowBtn", "フォロー", 150, 44, 224, 85, -115, Follow, new Color(0.15f, 0.35f, 0.2f, 0.96f));
+        SearchHudKit.Button(t, "CloseBtn", "閉じる", 150, 44, 224, -85, -115, Close);
         window.SetActive(false);
     }
 
@@ -48,7 +58,26 @@ public sealed class SearchUIFriendWindow : Component
         Build();
         var set = u_MissionState.current?.assistUserDataSet;
         isFriend = set != null && !set.follow;
-        if (isFriend) nameLbl.text = set!.uUser?.name ?? "";
+        if (!isFriend) return;
+        set!.Init();
+        var user = set.uUser;
+        nameLbl.text = user?.NameText ?? "";
+        lvLbl.text = "Lv " + (user?.lv ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (set.uCharaList is { Count: > 0 } charas && charas[0].mChara?.mCharaConf is { } conf)
+            SearchHudKit.LoadPicture(charaTex, Common.QarnUtility.CharaIconS(conf.iconId));
+    }
+
+    /// <summary>Trophies show when the game has them on and the player's switch is set.</summary>
+    static bool TrophyShown => (m_GameRegulation.instance?.trophySystemRegulation ?? false) && SwitchStateSave.GetTrophyFlag();
+
+    void SetTrophy(u_User? supporter)
+    {
+        var trophy = supporter?.favoTrophy;
+        trophyObj.SetActive(TrophyShown && trophy != null);
+        trophyDisableObj.SetActive(!TrophyShown);
+        if (trophy == null) return;
+        trophyLbl.text = trophy.NameText;
+        SearchHudKit.LoadPicture(trophyTex, Common.QarnUtility.TrophyIconTextureFileName(trophy.prm1));
     }
 
     public void WindowOpen(Action end)
@@ -67,6 +96,7 @@ public sealed class SearchUIFriendWindow : Component
         followOkObj.SetActive(!full);
         followNgObj.SetActive(full);
         followBtn.isEnabled = !full;
+        SetTrophy(u_MissionState.current?.assistUserDataSet?.uUser);
         endAction = end;
         window.SetActive(true);
     }

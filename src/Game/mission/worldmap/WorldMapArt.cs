@@ -73,6 +73,18 @@ public static class WorldMapArt
         return img;
     }
 
+    /// <summary>The flash that marks where a camera move ended: a soft golden glow, brightest at its middle.</summary>
+    public static PixelImage Flash()
+    {
+        var img = new PixelImage(64, 64);
+        for (int r = 31; r > 0; r -= 3)
+        {
+            float k = 1f - r / 32f;
+            img.FillCircle(32, 32, r, new Color(1f, 0.92f - 0.3f * (1 - k), 0.6f * k, 0.15f + 0.85f * k * k));
+        }
+        return img;
+    }
+
     /// <summary>A city marker: a ringed disc in the nation's colour.</summary>
     public static PixelImage CityIcon(Color nation)
     {

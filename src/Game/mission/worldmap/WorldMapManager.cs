@@ -11,7 +11,7 @@ namespace Game.Mission.Worldmap;
 /// The world map scene behind the mission screen: the world picture with its open routes, a marker per shown city,
 /// and a camera that moves and zooms the map. It lives and dies with its scene.
 /// </summary>
-public sealed class WorldMapManager : Component
+public sealed partial class WorldMapManager : Component
 {
     public static WorldMapManager? IsObj => GameObject.FindObjectsOfType<WorldMapManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
 
@@ -55,7 +55,9 @@ public sealed class WorldMapManager : Component
         if (mapRoot == null) return;
         foreach (var city in cities)
         {
-            if (city.hidden) continue;
+            // A story may have shown a hidden city or hidden a shown one; the repaint keeps its word.
+            bool shown = storyShown.TryGetValue(city.cityId, out var s) ? s : !city.hidden;
+            if (!shown) continue;
             cityList.Add(WorldCityMarker.Build(mapRoot, city));
         }
     }
@@ -160,12 +162,7 @@ public sealed class WorldMapManager : Component
             nowStep = WorldStep.Route;
             Game.Media.QarnSound.PlaySE(73);
             if (!run.flagNewCity) Paint();
-            if (mapRoot != null)
-            {
-                var spark = MissionUi.Rect(mapRoot, "NewRoute" + route.routeId, 60, 60, MissionUi.Gold, 5, route.ScenePosition.X, route.ScenePosition.Y);
-                spark.alpha = 0;
-                TweenAlpha.Begin(spark.gameObject, MoveTime, 1f);
-            }
+            Glow(route.ScenePosition);
             yield return new WaitForSeconds(MoveTime);
         }
         foreach (var id in run.newMissionList)
@@ -176,8 +173,9 @@ public sealed class WorldMapManager : Component
             yield return new WaitForSeconds(MoveTime);
             nowStep = WorldStep.NewMission;
             Game.Media.QarnSound.PlaySE(72);
+            // The map is drawn at half scale: the badge doubles to read like the screen's own.
             if (cityList.Find(m => m.mCity?.cityId == city.cityId) is { } marker)
-                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 70, 90);
+                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 80, 90).transform.localScale = new Vector3(2, 2, 1);
             Pulse(city);
             yield return new WaitForSeconds(1f);
         }

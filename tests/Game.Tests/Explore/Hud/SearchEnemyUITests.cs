@@ -86,6 +86,23 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_window_over_the_grid_does_not_tap_the_tile_beneath()
+    {
+        f.Mission(["P.......", "........", "........", "........", "........", "........", "........", "........"], state: s => s.item1GetNum = 2);
+        var hud = f.Start();
+        f.Host.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
+        var window = hud.itemComp.itemRecoveryWindow;
+        Assert.True(window.IsOpen);
+        var at = Engine.Testing.TestDriver.CenterOf(window.closeBtn);
+        Assert.True(f.Scene.MapCamera!.TryPickTileAtUIPoint(at, f.Scene.Grid, out _, out _), "the button is not over the grid");
+        f.Host.Driver.Tap(window.closeBtn);
+        f.Host.Driver.Frames(5);
+        Assert.False(window.IsOpen);
+        Assert.Empty(f.Sent);
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+    }
+
+    [Fact]
     public void A_recovery_item_is_confirmed_in_its_window_sent_and_the_counts_refresh_after_the_reply()
     {
         f.Mission(["P.E"], state: s => { s.item1GetNum = 2; s.item2GetNum = 0; });
@@ -125,6 +142,7 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.Equal(SearchEnemyManager.ManagerStep.SearchPlay, hud.Driver.nowStep);
         Assert.Equal(1, slots[0].itemPlayNum);
         Assert.NotNull(f.Host.Driver.FindLabel("HP UP"));
+        Assert.Equal([MapEffect.Heal], hud.figures.PlayedEffects);
     }
 
     [Fact]
@@ -208,22 +226,72 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.False(hud.formationComp.IsFormationOpen);
     }
 
-    [Fact]
-    public void A_long_press_on_an_enemy_shows_its_group()
+    [Theory]
+    [InlineData("P.E", true)]
+    [InlineData("P#E", false)]   // walled off: the details show, the sortie does not
+    public void A_long_press_on_an_enemy_shows_its_group_wave_by_wave_and_the_sortie_walks_there_only_with_a_route(string row, bool route)
     {
         CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 9 } });
         CommonDataManager.Replace(new List<m_BattleEnemyDistribution>
         {
             new() { battleGroupId = 9, wave = 1, charaId = 1001, charaLv = 3 }, new() { battleGroupId = 9, wave = 1, charaId = 1002, charaLv = 4 },
+            new() { battleGroupId = 9, wave = 2, charaId = 1002, charaLv = 8 },
         });
         CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
             ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, prm = 9 } : o).ToList());
-        f.Mission(["P.E"]);
+        f.Mission([row]);
         var hud = f.Start();
+        var view = hud.formationComp;
         var enemy = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy).Value;
         f.Host.Driver.LongPress(enemy.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
-        Assert.True(hud.formationComp.IsFormationOpen);
-        Assert.Equal(2, hud.formationComp.ShownNames.Count);
+        Assert.True(view.IsDetailsOpen);
+        Assert.Equal(SearchDispMode.Formation, hud.dispMode);
+        Assert.Equal(2, view.ShownNames.Count);
+        Assert.False(view.prevWaveBtn.isEnabled);
+
+        f.Host.Driver.Tap(view.nextWaveBtn.gameObject);
+        Assert.Equal((2, 1), (view.ShownWave, view.ShownNames.Count));
+        Assert.False(view.nextWaveBtn.isEnabled);
+        Assert.Equal(route, view.sortieBtn.isEnabled);
+
+        f.Host.Driver.Tap(view.sortieBtn.gameObject);
+        if (route)
+        {
+            var (endpoint, body) = Assert.Single(f.Sent);
+            Assert.Equal(("mission_Move", 2), (endpoint, body["position"]!.GetValue<int>()));
+            Assert.False(view.IsFormationOpen);
+            return;
+        }
+        Assert.Empty(f.Sent);
+        Assert.True(view.IsDetailsOpen);
+        view.WindowCloseDelegate();
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+        Assert.Empty(f.Sent);
+
+        // the party's formation afterwards is the plain view again
+        var party = hud.figures.Markers.Single(kv => kv.Key.IsUser).Value;
+        f.Host.Driver.LongPress(party.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        Assert.True(view.IsFormationOpen && !view.IsDetailsOpen);
+    }
+
+    [Theory]
+    [InlineData(m_Mission.Kind.MovingBattle, 1, new[] { "あと1ターン", "あと3ターン", "あと2ターン" })]   // its counter restarts at the interval
+    [InlineData(m_Mission.Kind.NormalBattle, 1, new[] { "", "", "" })]
+    public void An_enemy_that_acts_counts_down_the_turns_until_it_moves(m_Mission.Kind kind, int cellTurn, string[] shown)
+    {
+        CommonDataManager.Replace(ExploreFixture.Objects.Select(o => o.objId == 1
+            ? new m_SakutekiObj { missionId = o.missionId, objId = 1, kind = m_SakutekiObj.Kind.Enemy, moveIntervalTurn = 3 } : o).ToList());
+        f.Mission(["P.E"], mission: m => m.kind = kind, state: s => s.map!.Single(c => c.pos == 2).turn = cellTurn);
+        var hud = f.Start();
+        var (enemy, marker) = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy);
+        string Label() => marker.enemyTurnLbl.gameObject.activeSelf ? marker.enemyTurnLbl.text : "";
+        var seen = new List<string> { Label() };
+        for (int i = 0; i < 2; i++)
+        {
+            hud.ActionEnemyUpdate(enemy);
+            seen.Add(Label());
+        }
+        Assert.Equal(shown, seen);
     }
 
     [Theory]
@@ -323,6 +391,72 @@ public sealed class SearchPopupStartTests : IDisposable
         Assert.False(hud.popup.IsOpen);
         f.Host.Driver.Frames(120);
         Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData(true, true, 3, true, false)]
+    [InlineData(true, false, 3, false, true)]    // the player keeps trophies hidden
+    [InlineData(false, true, 3, false, true)]    // the game has none
+    [InlineData(true, true, 5, true, false)]     // at the follow limit: no follow, the card still shows
+    public void The_follow_offer_shows_the_supporters_card_and_favourite_trophy(bool regulation, bool trophySwitch, int followNum, bool trophy, bool trophyOff)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { trophySystemRegulation = regulation } });
+        CommonDataManager.Replace(new List<m_Item> { new() { id = 19000005, prm1 = 5 } });
+        Game.Net.SwitchStateSave.SetTrophyFlag(trophySwitch);
+        var supporter = new UserDataSet { uUser = new u_User { id = 77, name = "リオ", lv = 42, decoratedTrophy = 19000005 } };
+        CommonDataManager.Replace(new List<u_MissionAssistUser> { new() { kind = u_MissionState.Kind.Normal, userDataSet = supporter } });
+        f.Mission(["P.E"]);
+        u_User.self!.followNum = followNum;
+        u_User.self.followLimit = 5;
+        var hud = f.Start();
+        var ended = 0;
+        hud.FriendWindowOpen(() => ended++);
+
+        var w = hud.friendComp;
+        Assert.True(w.IsOpen);
+        Assert.Equal(("リオ", "Lv 42"), (w.nameLbl.text, w.lvLbl.text));
+        Assert.Equal((trophy, trophyOff), (w.trophyObj.activeSelf, w.trophyDisableObj.activeSelf));
+        Assert.Equal(followNum < 5, w.followBtn.isEnabled);
+        w.Close();
+        w.Close();
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData(m_Mission.ShowCate.Chronicle, true, "1,250", "9,800")]
+    [InlineData(m_Mission.ShowCate.Chronicle, false, "0", "0")]    // no score row yet
+    [InlineData(m_Mission.ShowCate.Main, true, null, null)]         // not a chronicle: the challenges keep their place
+    public void A_chronicle_mission_shows_its_scores_in_the_challenge_panels_place(m_Mission.ShowCate cate, bool row, string? now, string? best)
+    {
+        CommonDataManager.Replace(row
+            ? new List<u_MissionEventScore> { new() { missionEventId = u_MissionEventScore.ChronicleEventId, missionId = ExploreFixture.MissionId, progressScore = 1250, score = 9800 } }
+            : []);
+        f.Mission(["P.E"], mission: m =>
+        {
+            m.showCate = cate;
+            m.chall1Kind = (int)m_Mission.ChallKind.PerfectClear;
+        });
+        var hud = f.Start();
+        var chronicle = hud.chronicleComp;
+        Assert.Equal(now != null, chronicle.gameObject.activeSelf);
+        Assert.Equal(now == null, hud.challengeComp.gameObject.activeSelf);
+        if (now != null) Assert.Equal((now, best), (chronicle.nowScoreLbl.text, chronicle.maxScoreLbl.text));
+    }
+
+    [Fact]
+    public void A_storys_tile_effect_stands_on_the_tile_of_each_object_it_names_and_a_missing_one_shows_nothing()
+    {
+        Engine.Core.Prefabs.Register(Game.Common.QarnUtility.EffectFileName(5), () => new Engine.Core.GameObject("Spark"));
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        Game.Assets.ResourceLoader.instance.Init();
+        Assert.True(hud.Driver.AdvTileEffectUser(5));
+        Assert.True(hud.Driver.AdvTileEffectEnemy(6));   // no such asset
+        f.Host.Driver.Frames(5);
+        var sparks = Engine.Core.GameObject.FindObjectsOfType<Game.Common.Widgets.EffectManager>().Where(e => !e.IsDestroyed).ToList();
+        var spark = Assert.Single(sparks);
+        Assert.Equal("Tile0", spark.transform.parent!.gameObject.name);
+        Assert.Equal(System.Numerics.Vector3.Zero, spark.transform.localPosition);
     }
 
     [Fact]

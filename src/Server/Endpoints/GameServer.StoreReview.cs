@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// storereview_Rating: the popup's stages. Opening it changes nothing; the store review or a comment answers the
+// question, so it is not asked again; a comment is kept as plain text beside the player's rows.
+public sealed partial class GameServer
+{
+    public const int FeedbackMaxLength = 200;
+    const string FeedbackTable = "StoreReviewFeedback";
+
+    [Serves(nameof(Api.storereview_Rating))]
+    Reply StoreReviewRating(RequestContext rq)
+    {
+        int score = rq.Body["score"] is JsonValue v && v.TryGetValue<int>(out var s) ? s : -1;
+        if (score is < RequestStoreReview.SCORE_OPEN_SCENE or > RequestStoreReview.SCORE_FEEDBACK) return Reply.Error(ServerErrCode.BadRequest);
+        if (score == RequestStoreReview.SCORE_OPEN_SCENE) return new Reply();
+        int id = rq.Player!.Id;
+        if (score == RequestStoreReview.SCORE_FEEDBACK)
+        {
+            if (CleanText(rq.Body["feedback"], FeedbackMaxLength) is not { } text) return Reply.Error(ServerErrCode.BadRequest);
+            PutUserRow(id, FeedbackTable, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture), new JsonObject { ["feedback"] = text });
+        }
+        var row = new JsonObject { ["openFlag"] = false, ["state"] = score };
+        PutUserRow(id, nameof(u_StoreReview), "0", row);
+        return new Reply { UpdateTables = new() { [nameof(u_StoreReview)] = [row] } };
+    }
+}
