@@ -153,6 +153,9 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
 
         if (enemy)
         {
+            // The move is the party's turn even though the enemies do not act: a meeting on the first move must not
+            // leave the state looking like a mission that has not begun.
+            s.turnNum++;
             s.status = Status.EncountChoice;
             s.objId = target!.objId;
             s.position = target.pos;

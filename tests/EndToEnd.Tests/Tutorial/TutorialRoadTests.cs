@@ -104,6 +104,14 @@ public class TutorialRoadTests
             Assert.False(Button(home, type).button!.isEnabled, type + " should be off during the tutorial");
         Assert.False(home.hGobj!.missionBtn!.isEnabled);
 
+        // A refresh of home's buttons (a popup closing calls it) leaves the gates in charge in the very same frame,
+        // so no tap can reach a held-off button in between.
+        home.RefreshScene();
+        HomeButtonComp.ButtonType[] gated = [HomeButtonComp.ButtonType.Report, HomeButtonComp.ButtonType.Challenge, HomeButtonComp.ButtonType.Info,
+            HomeButtonComp.ButtonType.Shop, HomeButtonComp.ButtonType.Haken, HomeButtonComp.ButtonType.Formation, HomeButtonComp.ButtonType.CharaMenu, HomeButtonComp.ButtonType.Gacha];
+        foreach (var b in home.hGobj.homeButtonComp.Where(b => b.button != null && gated.Contains(b.buttonType)))
+            Assert.True(b.button!.isEnabled == (b.buttonType == HomeButtonComp.ButtonType.Gacha), b.buttonType + " after the refresh");
+
         // The draw and the deck screens are not built: their requests go out and the tutorial goes on to the mission.
         c.Driver.Tap(gacha.button);
         c.Driver.Until(() => c.InScene(SceneName.MissionScene), () => "the mission scene; stored " + StoredStep(c) + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 6000);

@@ -89,11 +89,12 @@ public sealed class ExploreEngineTests
         Assert.Equal(ExploreEngine.MoveError.None, engine.Move(s, 1, 4, out var path));
         Assert.Equal([1, 2, 3], path);
         Assert.Equal((Status.EncountChoice, 1, 4, 1), (s.status, s.objId, s.position, s.beforeBattlePartyNo));
-        Assert.Equal(0, s.turnNum);
+        // The meeting move is the party's turn: a meeting on the first move must not look like a mission not begun.
+        Assert.Equal(1, s.turnNum);
         Assert.Equal(ExploreEngine.MoveError.NotExploring, engine.Move(s, 1, 13, out _));
 
-        // turn 0 + enemy 1 is odd: the escape fails and the battle follows
-        Assert.True(engine.EncountChoice(s, tryAvoid: true));
+        // Choosing to fight: the battle follows, and the choice is not asked again.
+        Assert.True(engine.EncountChoice(s, tryAvoid: false));
         Assert.Equal(Status.EncountBattle, s.status);
         Assert.False(engine.EncountChoice(s, tryAvoid: false));
     }
