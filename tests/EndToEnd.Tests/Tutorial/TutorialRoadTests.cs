@@ -53,6 +53,10 @@ public class TutorialRoadTests
         Assert.True(TutorialSystem.IsTutorial);
         Start(c);
         c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene of the first step", 6000);
+        // The first step's mission screen stops the title's music and keeps its panels out of the story's way.
+        c.Driver.Until(() => MissionManager.IsObj is { nowStep: > MissionManager.MissionStep.Setting or MissionManager.MissionStep.None }, "the mission screen set up", 6000);
+        Assert.Equal(0, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.Equal(0f, MissionManager.IsObj!.GetComponent<Engine.UI.UIPanel>()!.alpha);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the first mission's story", 6000);
         AdvManager.Find(c.Host.Runtime)!.SkipScript();
         // Skipping still asks for the hero's name.
