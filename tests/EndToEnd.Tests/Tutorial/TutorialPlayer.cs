@@ -217,6 +217,7 @@ internal sealed class TutorialPlayer(BootClient c)
                 + " panel " + ((BtlUI)b.Hud).CommandPanel.activeInHierarchy + " aimed " + ((BtlUI)b.Hud).AimedTile + " selectable " + b.Map.Selectable.Count
                 + " units " + string.Join(";", b.System.roster.unitList.Select(u => (u.IsUser ? "u" : "e") + u.posX + "," + u.posY + ":" + u.NowHp)) : "")
             + ", mission " + Game.Mission.MissionManager.IsObj?.nowStep + " " + Game.Mission.MissionManager.IsObj?.msGobj?.depthMode + " " + Game.Mission.MissionUtil.showCate
+            + ", home " + Game.Home.HomeManager.IsObj?.nowStep + " scenes " + SceneManager.sceneCount
             + ", story " + AdvManager.IsActive + ", pointed " + Pointed()?.name
             + ", popup " + GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>()?.IsOpen + " battleBtn " + c.Driver.Find("BattleBtn")?.activeInHierarchy
             + " disp " + GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode + " tips " + c.Manager?.TipsFade?.IsActive
