@@ -70,4 +70,22 @@ public sealed class BattleTutorialInputTests
         }
         Assert.True(h.Hud.SkillButton(0).isEnabled);
     }
+
+    [Theory]
+    [InlineData(400, 1, 2)]     // the second battle's placement once its story began: a party on the grid gives 2
+    [InlineData(400, 0, 0)]     // before that, the sub-step is left alone
+    [InlineData(999999, 1, 1)]  // outside the tutorial too
+    public void The_second_battles_placement_sets_its_sub_step_from_the_units_on_the_grid(int step, int local, int expected)
+    {
+        using var h = new BattleSceneHost();
+        RuntimeServices.Of<ClientServices>(h.Host.Runtime).IsSystemInit = static () => true;
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = step } });
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.True(m.System.roster.unitList.Count(u => u.IsUser && u.IsAlive && !u.IsMisokkasu) > 1);
+        TutorialSystem.LocalProgress = local;
+        h.Driver.Frames(3);
+        Assert.Equal(expected, TutorialSystem.LocalProgress);
+    }
 }
