@@ -10,12 +10,24 @@ public sealed partial class GameServer
     /// <summary>The unit a new player starts with, leading deck 1, so the tutorial's first mission can be fought.</summary>
     public const int StarterUnitId = 501, StarterCharaId = 1001;
 
+    /// <summary>Pieces of the first level material a new player holds, for the tutorial's build-up.</summary>
+    public const int StarterBuildupMates = 5;
+
     void GiveStarterParty(int userId)
     {
         if (Rows(userId, nameof(u_Chara)).Count > 0) return;
         PutUserRow(userId, nameof(u_Chara), Key(StarterUnitId), new JsonObject { ["id"] = StarterUnitId, ["charaId"] = StarterCharaId, ["lv"] = 5 });
         PutUserRow(userId, nameof(u_Deck), DeckKey(1, 0), new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = StarterUnitId, ["isLeader"] = true });
+        // What the tutorial's build-up and present steps spend.
+        var mate = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "prm1") == LevelAxis
+            && (ServerMaster.Str(r, "dispKind") == BuildupMate || ServerMaster.Int(r, "dispKind") == BuildupMateKind));
+        if (mate != null) GiveItem(userId, ServerMaster.Int(mate, "id"), StarterBuildupMates);
+        int present = ServerMaster.Rows("m_GameRegulation").Select(r => ServerMaster.Int(r, "tutoAdvItemId")).FirstOrDefault();
+        if (present > 0) GiveItem(userId, present, 1);
     }
+
+    void GiveItem(int userId, int itemId, int num) =>
+        PutUserRow(userId, nameof(u_Item), Key(itemId), new JsonObject { ["itemId"] = itemId, ["num"] = num, ["total"] = num });
 
     void MoveTutorial(int userId, string endpoint, JsonObject request, Reply reply)
     {

@@ -7,16 +7,20 @@ namespace Server;
 /// Which requests move a player's tutorial step on: the stand-in's own choice, one request per step, made after the
 /// request's handler has succeeded. The client only reads the step that the replies bring.
 /// </summary>
-public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id)
+public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id, TutorialRules.SecondSegment? second = null)
 {
-    public const int Finished = 999999, GachaStep = 600;
+    public const int Finished = 999999, GachaStep = 600, LoginBonusStep = 1200, PresentStep = 10000, CharaMissionStep = 10100;
+
+    /// <summary>The short segment after the login bonus: a present to one character, then that character's story mission.</summary>
+    public sealed record SecondSegment(int CharaId, int ItemId, int MissionId);
 
     static readonly Lazy<TutorialRules> samples = new(() =>
     {
         var reg = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
-        return reg == null
-            ? new TutorialRules(0, 0, 0)
-            : new TutorialRules(ServerMaster.Int(reg, "tutoMission1Id"), ServerMaster.Int(reg, "tutoMission2Id"), ServerMaster.Int(reg, "tutoMission3Id"));
+        if (reg == null) return new TutorialRules(0, 0, 0);
+        var second = new SecondSegment(ServerMaster.Int(reg, "tutoAdvCharaId"), ServerMaster.Int(reg, "tutoAdvItemId"), ServerMaster.Int(reg, "tutoAdvMissionId"));
+        return new TutorialRules(ServerMaster.Int(reg, "tutoMission1Id"), ServerMaster.Int(reg, "tutoMission2Id"), ServerMaster.Int(reg, "tutoMission3Id"),
+            second is { CharaId: > 0, ItemId: > 0, MissionId: > 0 } ? second : null);
     });
 
     public static TutorialRules Samples => samples.Value;
@@ -39,9 +43,11 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
             (800, nameof(Api.mission_Start)) when mission == mission3Id => 900,
             (900, nameof(Api.mission_BattleEnd)) when won && mission == mission3Id => 1000,
             (1000, nameof(Api.mission_MissionEnd)) => 1100,
-            (1100, nameof(Api.chara_Buildup)) => 1200,
-            // The second segment needs its own story mission, which the sample content does not have.
-            (1200, nameof(Api.loginbonus_Check)) => Finished,
+            (1100, nameof(Api.chara_Buildup)) => LoginBonusStep,
+            (LoginBonusStep, nameof(Api.loginbonus_Check)) => second == null ? Finished : PresentStep,
+            (PresentStep, nameof(Api.chara_Present)) when second != null && ServerMaster.Int(body, "charaId") == second.CharaId
+                && ServerMaster.Int(body, "itemId") == second.ItemId => CharaMissionStep,
+            (CharaMissionStep, nameof(Api.mission_StoryMissionClear)) when second != null && mission == second.MissionId => Finished,
             _ => step,
         };
     }

@@ -116,7 +116,7 @@ const items = [
   [4101, 'Sell token', 'gold', 'token'],
   ...Array.from({ length: 9 }, (_, i) => [4201 + i, `Favourite gift ${i + 1}`, 'red', ['cake-slice', 'flower-emblem', 'love-letter', 'heart-bottle', 'ribbon-medal', 'gem-pendant', 'feather', 'round-potion', 'book-cover'][i]]),
   ...Array.from({ length: 9 }, (_, i) => [4301 + i, `Limit-break crystal ${i + 1}`, 'violet', 'crystal-growth']),
-  [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'],
+  [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'], [4501, 'Training book', 'blue', 'book-cover'],
   [11000000, 'Premium points', 'violet', 'cut-diamond'], [11000001, 'Free gems', 'blue', 'diamond-hard'], [11000002, 'Paid gems', 'violet', 'cut-diamond'],
   [11000003, 'Gold', 'gold', 'two-coins'], [11000010, 'Equipment points', 'green', 'crown-coin'],
 ];

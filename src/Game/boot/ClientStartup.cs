@@ -70,6 +70,7 @@ public static class ClientStartup
             : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
         media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
         media.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        media.RestartScene = static () => GameManager.instance.RestartScene();
         media.UnloadScene = static name =>
         {
             if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);

@@ -99,8 +99,9 @@ public sealed class HomeButtonComp : Component
             case ButtonType.Gacha:
             case ButtonType.Shop:
                 QarnSound.PlaySE((GameSound.SeList)103);
-                // During the tutorial the button its gate points at continues the tutorial.
-                if (TutorialSystem.IsTutorial)
+                // During the tutorial the button its gate points at continues the tutorial; the character menu,
+                // where its steps go on, opens as it always does once this client has it.
+                if (TutorialSystem.IsTutorial && !(buttonType == ButtonType.CharaMenu && HomeServices.Current.IsSceneBuilt(SceneName.CharacterMenuScene)))
                 {
                     TutorialSystem.NextScene();
                     break;

@@ -8,6 +8,8 @@ namespace Game.Home;
 /// <summary>The home screen's view: wires and refreshes the buttons, the player box and the character; hides and shows the screen.</summary>
 public sealed class HomeGameObject : Component
 {
+    const int CharaCategory = (int)Game.Data.Master.m_Mission.ShowCate.Chara;
+
     public HomeUiUserInfo? uiUserInfo;
     public HomeNewsPopup? uiNewsPop;
     public HomeNewsBanner? uiNewsBanner;
@@ -79,6 +81,8 @@ public sealed class HomeGameObject : Component
     public void checkButtonState()
     {
         foreach (var b in homeButtonComp) b.CheckButtonState();
+        // The states just computed know nothing of the tutorial: its gates take their buttons back at once.
+        TutorialGates.Apply(gameObject);
     }
 
     public void SetChara() => homeChara?.Chara2dSet(homeChara.uChara);
@@ -103,7 +107,8 @@ public sealed class HomeGameObject : Component
     public void checkNowMission()
     {
         if (homeMissionWin != null && Game.Data.User.u_MissionState.MissionNowState is { } running) homeMissionWin.Open(running, checkButtonState);
-        else ShowCateChange(1);
+        // The tutorial's character mission is found in the character category.
+        else ShowCateChange(TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.NerithR18_2 ? CharaCategory : 1);
     }
 
     public void ShowCateChange(int cate)

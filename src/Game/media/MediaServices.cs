@@ -46,6 +46,9 @@ public sealed class MediaServices
     /// <summary>Whether this client has the scene at all (the tutorial passes a step whose screen is missing).</summary>
     public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
 
+    /// <summary>Loads the current main scene again, as coming back to it from another screen would.</summary>
+    public Action RestartScene { get; set; } = static () => Debug.LogWarning("MediaServices: no scene restart bound");
+
     /// <summary>The touch in screen pixels, bottom-left origin.</summary>
     public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
 

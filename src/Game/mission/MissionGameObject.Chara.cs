@@ -29,6 +29,8 @@ public sealed partial class MissionGameObject
             MissionCharaFilter.SetFilterType(MissionCharaFilter.CharaFilterType());
             charas = MissionCharaFilter.GetMCharaList();
         }
+        bool tutorial = TutorialSystem.IsTutorial && TutorialSystem.Progress == NerithR18_2;
+        if (tutorial && m_Chara.GetById(TutorialSystem.NerithMcharaId) is { } guide) charas = [guide];
         for (int i = 0; i < charaTabs.Count; i++)
         {
             charaTabs[i].isEnabled = i != (int)MissionCharaFilter.GetFilterType();
@@ -51,6 +53,7 @@ public sealed partial class MissionGameObject
             StateBadge(btn.transform, MissionMarks.CharaState(missions, missions.Exists(m => !m.IsReady)), 140, -18);
             charaBanners.Add(btn);
         }
+        if (tutorial) MissionTutorial.PointAt(charaBanners, charaBanners.FindIndex(b => b.name == "Chara" + TutorialSystem.NerithMcharaId), -100);
     }
 
     public void ClickNameFilter(int tab)

@@ -153,6 +153,12 @@ public sealed partial class MissionGameObject : Component
         else eventComp?.DispClose();
     }
 
+    /// <summary>Shows or hides the whole screen (its panel's alpha); the scene and its manager keep running.</summary>
+    public void MissionPanelDisp(bool show)
+    {
+        if (GetComponent<UIPanel>() is { } panel) panel.alpha = show ? 1 : 0;
+    }
+
     // A text id of the help rules; the nation and character stand-ins (-1, -2) and a missing text fall back to names.
     static string HelpText(int id, DepthMode mode)
     {

@@ -58,6 +58,12 @@ public sealed class MissionManager : Component
                 if (!WorldMapManager.IsActive || WorldMapManager.IsObj!.isLoading) break;
                 WorldMapManager.IsObj.MoveCity(m_City.WorldBasePosition ?? m_City.GetWorld().FirstOrDefault(), 1f, 0);
                 msGobj?.Init();
+                // The tutorial's first step opens on its story: no music of its own, no panels under it.
+                if (TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Mission01)
+                {
+                    QarnSound.StopBGM();
+                    msGobj?.MissionPanelDisp(false);
+                }
                 changeStep(MissionStep.TipsInStart);
                 break;
             case MissionStep.TipsInStart:

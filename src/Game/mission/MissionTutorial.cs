@@ -34,11 +34,16 @@ public static class MissionTutorial
     public static void Apply(IReadOnlyList<UIButton> entries, IReadOnlyList<IReadOnlyCollection<int>> entryMissions)
     {
         if (!TutorialSystem.IsTutorial) return;
-        int pointed = PointedIndex(TutorialSystem.ProgressStep, entryMissions);
+        PointAt(entries, PointedIndex(TutorialSystem.ProgressStep, entryMissions), -120);
+    }
+
+    /// <summary>The entry at <paramref name="pointed"/> keeps its state and gets the arrow (−45°, offset x and (−24, 1)); every other is disabled.</summary>
+    public static void PointAt(IReadOnlyList<UIButton> entries, int pointed, float offsetX)
+    {
         if (pointed < 0) return;
         for (int i = 0; i < entries.Count; i++)
         {
-            if (i == pointed) TutorialArrow.CreateArrow(entries[i].gameObject, null, -45, -120, -24, 1);
+            if (i == pointed) TutorialArrow.CreateArrow(entries[i].gameObject, null, -45, offsetX, -24, 1);
             else entries[i].isEnabled = false;
         }
     }

@@ -53,6 +53,10 @@ public class TutorialRoadTests
         Assert.True(TutorialSystem.IsTutorial);
         Start(c);
         c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene of the first step", 6000);
+        // The first step's mission screen stops the title's music and keeps its panels out of the story's way.
+        c.Driver.Until(() => MissionManager.IsObj is { nowStep: > MissionManager.MissionStep.Setting or MissionManager.MissionStep.None }, "the mission screen set up", 6000);
+        Assert.Equal(0, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.Equal(0f, MissionManager.IsObj!.GetComponent<Engine.UI.UIPanel>()!.alpha);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the first mission's story", 6000);
         AdvManager.Find(c.Host.Runtime)!.SkipScript();
         // Skipping still asks for the hero's name.
@@ -103,6 +107,14 @@ public class TutorialRoadTests
         foreach (var type in new[] { HomeButtonComp.ButtonType.Formation, HomeButtonComp.ButtonType.CharaMenu, HomeButtonComp.ButtonType.Shop, HomeButtonComp.ButtonType.Report })
             Assert.False(Button(home, type).button!.isEnabled, type + " should be off during the tutorial");
         Assert.False(home.hGobj!.missionBtn!.isEnabled);
+
+        // A refresh of home's buttons (a popup closing calls it) leaves the gates in charge in the very same frame,
+        // so no tap can reach a held-off button in between.
+        home.RefreshScene();
+        HomeButtonComp.ButtonType[] gated = [HomeButtonComp.ButtonType.Report, HomeButtonComp.ButtonType.Challenge, HomeButtonComp.ButtonType.Info,
+            HomeButtonComp.ButtonType.Shop, HomeButtonComp.ButtonType.Haken, HomeButtonComp.ButtonType.Formation, HomeButtonComp.ButtonType.CharaMenu, HomeButtonComp.ButtonType.Gacha];
+        foreach (var b in home.hGobj.homeButtonComp.Where(b => b.button != null && gated.Contains(b.buttonType)))
+            Assert.True(b.button!.isEnabled == (b.buttonType == HomeButtonComp.ButtonType.Gacha), b.buttonType + " after the refresh");
 
         // The draw and the deck screens are not built: their requests go out and the tutorial goes on to the mission.
         c.Driver.Tap(gacha.button);

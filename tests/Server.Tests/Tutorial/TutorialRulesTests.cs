@@ -34,6 +34,21 @@ public class TutorialRulesTests
     public void A_step_moves_only_after_its_own_request(int step, string endpoint, int missionId, int result, int expected) =>
         Assert.Equal(expected, Rules.Next(step, endpoint, Body(missionId, result)));
 
+    const int Guide = 1001, Gift = 4201, GuideStory = 15;
+    static readonly TutorialRules WithSecond = new(M1, M2, M3, new TutorialRules.SecondSegment(Guide, Gift, GuideStory));
+
+    [Theory]
+    [InlineData(1200, "loginbonus_Check", 0, 0, 0, 10000)]
+    [InlineData(10000, "chara_Present", Guide, Gift, 0, 10100)]
+    [InlineData(10000, "chara_Present", Guide, 4202, 0, 10000)]
+    [InlineData(10000, "chara_Present", 1002, Gift, 0, 10000)]
+    [InlineData(10000, "mission_StoryMissionClear", 0, 0, GuideStory, 10000)]
+    [InlineData(10100, "mission_StoryMissionClear", 0, 0, GuideStory, TutorialRules.Finished)]
+    [InlineData(10100, "mission_StoryMissionClear", 0, 0, 5, 10100)]
+    [InlineData(10100, "chara_Present", Guide, Gift, 0, 10100)]
+    public void The_second_segment_follows_the_login_bonus_when_the_tables_name_it(int step, string endpoint, int charaId, int itemId, int missionId, int expected) =>
+        Assert.Equal(expected, WithSecond.Next(step, endpoint, new JsonObject { ["charaId"] = charaId, ["itemId"] = itemId, ["missionId"] = missionId }));
+
     static int StepIn(JsonObject reply) => reply["common"]!["updateTables"]?["u_User"]?[0]?["tutoProgress"]?.GetValue<int>() ?? -1;
 
     [Fact]

@@ -16,6 +16,24 @@ public sealed class BtlTutorialDestroyer : Component
     /// <summary>The exploration tutorial runs and its mission has destroyed nothing yet.</summary>
     public static bool YUBI_ACTIVATE => TutorialSystem.IsTutorial && TutorialSystem.Progress == TutorialStep && (u_MissionState.current?.destroyNum ?? 0) == 0;
 
+    public const int FirstBattleStep = 100, PlacementBattleStep = 400;
+
+    /// <summary>The first tutorial battle: only the first skill slot, and an aimed tile stays while its sub-step is 2 or lower.</summary>
+    public static bool FirstBattle => TutorialSystem.IsTutorial && TutorialSystem.Progress == FirstBattleStep;
+
+    /// <summary>The first battle's sub-steps up to 2 keep the first aimed tile.</summary>
+    public static bool KeepsAim => FirstBattle && TutorialSystem.LocalProgress <= 2;
+
+    /// <summary>
+    /// The placement of the second tutorial battle once its story has started it (sub-step not 0): −1 with at most one
+    /// unit on the grid, else 2. Null when that tutorial does not run.
+    /// </summary>
+    public static int? SecondBattlePlacementProgress(IEnumerable<BtlSysUnit> units)
+    {
+        if (!TutorialSystem.IsTutorial || TutorialSystem.Progress != PlacementBattleStep || TutorialSystem.LocalProgress == 0) return null;
+        return units.Count(u => u.IsUser && u.IsAlive && !u.IsMisokkasu) <= 1 ? YUBI_ENABLE_LOCAL_PROGRESS : 2;
+    }
+
     /// <summary>The local progress the placement sets while the hint is active: 0 with a full party of six, else −1.</summary>
     public static int PlacementProgress(IEnumerable<BtlSysUnit> units) =>
         units.Count(u => u.IsUser && u.IsAlive && !u.IsMisokkasu) == 6 ? YUBI_DISABLE_LOCAL_PROGRESS : YUBI_ENABLE_LOCAL_PROGRESS;

@@ -59,7 +59,8 @@ public sealed partial class BtlUI
         for (int i = 0; i < SkillButtons; i++)
         {
             var s = i < skills.Count ? skills[i] : null;
-            bool usable = s != null && unit.CheckSkillPlay(s);
+            // The first tutorial battle teaches the first skill only.
+            bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && i != 0);
             skillButtons[i].gameObject.SetActive(s != null);
             skillButtons[i].isEnabled = usable;
             if (s != null)
@@ -109,7 +110,7 @@ public sealed partial class BtlUI
         var unit = commandUnit;
         if (unit == null || slot >= unit.SkillList.Count) return;
         var skill = unit.SkillList[slot];
-        if (!unit.CheckSkillPlay(skill)) return;
+        if (!unit.CheckSkillPlay(skill) || (BtlTutorialDestroyer.FirstBattle && slot != 0)) return;
         if (cmdStep == CommandStep.TargetSelect && ReferenceEquals(ChosenSkill, skill))
         {
             Reset(CommandStep.ActionSelect);
@@ -133,6 +134,8 @@ public sealed partial class BtlUI
     public void TileTapped(int x, int y)
     {
         InfoSelectTile(x, y);
+        if (cmdStep == CommandStep.TargetSelect && AimedTile == (x, y)) return;
+        if (cmdStep == CommandStep.TargetSelect && AimedTile != null && BtlTutorialDestroyer.KeepsAim) return;
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
         else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
     }

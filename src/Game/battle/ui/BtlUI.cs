@@ -92,7 +92,10 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         DropUpdate(dt);
         if (confirmButton.gameObject.activeSelf)
         {
-            if (BtlTutorialDestroyer.YUBI_ACTIVATE)
+            // The placement tutorials drive the sub-step; the button keeps its state meanwhile.
+            if (BtlTutorialDestroyer.SecondBattlePlacementProgress(Sys.roster.unitList) is { } progress)
+                Media.TutorialSystem.LocalProgress = progress;
+            else if (BtlTutorialDestroyer.YUBI_ACTIVATE)
                 Media.TutorialSystem.LocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
             else confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
         }

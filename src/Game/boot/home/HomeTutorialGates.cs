@@ -12,13 +12,13 @@ namespace Game.Boot.Home;
 /// </summary>
 public static class HomeTutorialGates
 {
-    /// <summary>The step at which each gated button is the way on.</summary>
-    public static readonly IReadOnlyDictionary<ButtonType, Step> WayOn = new Dictionary<ButtonType, Step>
+    /// <summary>The steps at which each gated button is the way on.</summary>
+    public static readonly IReadOnlyDictionary<ButtonType, Step[]> WayOn = new Dictionary<ButtonType, Step[]>
     {
-        [ButtonType.Gacha] = Step.Home2Gacha,
-        [ButtonType.Formation] = Step.Home2Deck,
-        [ButtonType.Mission] = Step.Home2Mission,
-        [ButtonType.CharaMenu] = Step.CharaBuildUp,
+        [ButtonType.Gacha] = [Step.Home2Gacha],
+        [ButtonType.Formation] = [Step.Home2Deck],
+        [ButtonType.Mission] = [Step.Home2Mission, Step.NerithR18_2],
+        [ButtonType.CharaMenu] = [Step.CharaBuildUp, Step.NerithR18],
     };
 
     static readonly ButtonType[] Off = [ButtonType.Report, ButtonType.Challenge, ButtonType.Info, ButtonType.Shop, ButtonType.Haken];
@@ -28,10 +28,10 @@ public static class HomeTutorialGates
         foreach (var comp in view.homeButtonComp)
         {
             var button = comp.buttonType == ButtonType.Mission ? view.missionBtn : comp.button;
-            if (button == null || !WayOn.TryGetValue(comp.buttonType, out var step)) continue;
+            if (button == null || !WayOn.TryGetValue(comp.buttonType, out var steps)) continue;
             var gate = button.gameObject.AddComponent<TutorialBtnCtrl>();
             gate.uiBtn = button;
-            gate.checkList.Add(new TutoStepCheck(step, 0));
+            foreach (var step in steps) gate.checkList.Add(new TutoStepCheck(step, 0));
         }
         var offHolder = new GameObject("TutorialBtnOff");
         offHolder.SetActive(false);

@@ -26,6 +26,7 @@ public static class HomeWiring
         home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         home.SceneCount = static () => GameManager.instance.SceneCount();
         home.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        home.SetShowCate = static cate => Game.Mission.MissionUtil.SetShowCate((Data.Master.m_Mission.ShowCate)cate);
         home.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         home.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
         home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());

@@ -43,7 +43,10 @@ public sealed class TutorialBtnCtrl : Component
             }, arrowAngle, arrowOffset.X, arrowOffset.Y, arrowOffset.Z);
     }
 
-    protected override void Update()
+    protected override void Update() => Apply();
+
+    /// <summary>One frame's work: the button enabled, released or held by the conditions, the arrow shown or hidden.</summary>
+    public void Apply()
     {
         if (!isInit || uiBtn == null) return;
         bool off = false, enable = false, arrow = false;

@@ -25,7 +25,10 @@ public sealed class TutorialBtnOff : Component
         if (TutorialSystem.IsTutorial) foreach (var b in enableBtnList) b.isEnabled = false;
     }
 
-    protected override void Update()
+    protected override void Update() => Apply();
+
+    /// <summary>One frame's work: held off during the tutorial, enabled once it has ended.</summary>
+    public void Apply()
     {
         if (stopUpdate) return;
         bool over = !TutorialSystem.IsTutorial;

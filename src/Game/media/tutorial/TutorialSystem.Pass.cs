@@ -6,7 +6,8 @@ using Game.Net;
 namespace Game.Media;
 
 // Home steps whose screen this client does not have: the step's own request is sent as that screen would send it
-// (the tutorial draw, the current deck kept), and the tutorial goes on from the step the reply brings.
+// (the tutorial draw, the current deck kept, the build-up, the present), and the tutorial goes on from the step the
+// reply brings.
 public sealed partial class TutorialSystem
 {
     /// <summary>True when the step's screen is missing and its request went out instead.</summary>
@@ -18,19 +19,49 @@ public sealed partial class TutorialSystem
         {
             case Step.Home2Gacha:
                 int gachaId = m_GachaSetting.Get().Find(g => g.cate == m_GachaSetting.Cate.Tutorial)?.gachaId ?? 0;
-                HttpRequest.instance.RequestGachaDraw(gachaId, 1, RequestGachaDraw.Draw.First, res => AfterPass(res.common));
+                HttpRequest.instance.RequestGachaDraw(gachaId, 1, RequestGachaDraw.Draw.First, res => AfterPass(res.common, false));
                 return true;
             case Step.Home2Deck:
-                HttpRequest.instance.RequestDeckEdit(u_Deck.currentNo, u_Deck.current, res => AfterPass(res.common));
+                HttpRequest.instance.RequestDeckEdit(u_Deck.currentNo, u_Deck.current, res => AfterPass(res.common, false));
+                return true;
+            case Step.CharaBuildUp:
+                if (BuildUpPlan() is not var (unit, items)) return false;
+                HttpRequest.instance.RequestCharaBuildup(unit, items, res => AfterPass(res.common, true));
+                return true;
+            case Step.NerithR18:
+                HttpRequest.instance.RequestCharaPresent(NerithMcharaId, NerithMitemId, 1, res => AfterPass(res.common, true));
                 return true;
             default:
                 return false;
         }
     }
 
-    static void AfterPass(ReceiveCommon? common)
+    /// <summary>
+    /// The build-up the character menu leads to at its step: the first owned main character, fed the level materials
+    /// held, no more than reaching the level cap needs; none when there is no such character or material.
+    /// </summary>
+    internal static (int Unit, List<RequestCharaBuildup.ItemNum> Items)? BuildUpPlan()
+    {
+        var unit = u_Chara.Get().Find(c => c.mChara.IsMain);
+        if (unit == null) return null;
+        int need = Math.Max(0, unit.MaxBuildExp(JorvTgtParam.BuildupExp) - unit.BuildUpExp(JorvTgtParam.BuildupExp));
+        var items = new List<RequestCharaBuildup.ItemNum>();
+        foreach (var mate in m_Item.GetDispKind(m_Item.DispKind.CharaBuildupMate))
+        {
+            if (mate.prm1 != (int)JorvTgtParam.BuildupExp || mate.prm2 <= 0 || need <= 0) continue;
+            int num = Math.Min(m_Item.GetById2Num(mate.id), (need + mate.prm2 - 1) / mate.prm2);
+            if (num <= 0) continue;
+            items.Add(new RequestCharaBuildup.ItemNum { id = mate.id, num = num });
+            need -= num * mate.prm2;
+        }
+        return items.Count > 0 ? (unit.id, items) : null;
+    }
+
+    // A screen of the character menu returns home when it is done, so home starts over at the new step.
+    static void AfterPass(ReceiveCommon? common, bool backHome)
     {
         if (common is { errCode: not ReceiveCommon.ErrCode.None }) return;
-        NextScene();
+        if (backHome) MediaServices.Current.RestartScene();
+        else NextScene();
     }
 }

@@ -43,6 +43,10 @@ public sealed partial class TutorialSystem
                 if (AtHome) ToMissionScene();
                 else SceneChange(SceneName.HomeScene);
                 break;
+            case Step.CharaBuildUp or Step.NerithR18:
+                if (AtHome && PassWithoutScreen(ProgressStep, SceneName.CharacterMenuScene)) break;
+                SceneChange(SceneName.HomeScene);
+                break;
             default:
                 SceneChange(SceneName.HomeScene);
                 break;

@@ -1,0 +1,65 @@
+using Game.Media;
+
+namespace EndToEnd.Tests.Tutorial;
+
+/// <summary>A fresh registration played through the whole tutorial against the stand-in, step by step.</summary>
+public class TutorialEndToEndTests
+{
+    static readonly int[] Steps = [100, 200, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200, 10000, 10100, TutorialSystem.Finished];
+
+    [Fact(Skip = "the sample battles are not won by hand yet")]
+    public async Task A_new_player_plays_the_tutorial_to_its_end_and_the_server_stores_every_step_in_order()
+    {
+        await using var c = await TutorialRoadTests.FreshAtTitle();
+        // The starter's only skill in the sample tables aims at its own side, so no fight could be won with it
+        // alone; the player gets the road tests' party of five, which fights by hand here.
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+        var player = new TutorialPlayer(c);
+        TutorialRoadTests.Start(c);
+        var seen = new List<int>();
+        foreach (int step in Steps)
+        {
+            player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 2);
+            seen.Add(TutorialRoadTests.StoredStep(c));
+        }
+        Assert.Equal(Steps, seen);
+        Assert.False(TutorialSystem.IsTutorial);
+        // The battles were fought by hand: skills chosen, cells aimed at, commands fixed.
+        Assert.True(player.FixTaps > 0 && player.CellTaps > 0 && player.SkillTaps > 0, player.Describe());
+    }
+
+    [Fact]
+    public async Task From_the_build_up_step_the_player_follows_the_arrows_through_the_login_bonus_and_the_second_segment_to_the_end()
+    {
+        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.CharaBuildUp);
+        var player = new TutorialPlayer(c);
+        TutorialRoadTests.Start(c);
+        var home = TutorialRoadTests.AtHome(c);
+        Assert.Same(TutorialRoadTests.Button(home, Game.Home.HomeButtonComp.ButtonType.CharaMenu).button, TutorialPlayer.Pointed());
+        int unit = Game.Data.User.u_Chara.Get().Find(u => u.mChara.IsMain)!.id;
+        int expBefore = Game.Data.User.u_Chara.Get().Find(u => u.id == unit)!.exp;
+
+        var seen = new List<int>();
+        foreach (int step in new[] { 1200, 10000, 10100, TutorialSystem.Finished })
+        {
+            player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 2);
+            seen.Add(TutorialRoadTests.StoredStep(c));
+            if (step == 10100)
+            {
+                // The character category holds only the second segment's character, pointed at; back stays off.
+                player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { charaBanners.Count: > 0 }, "the character list", 6000);
+                var view = Game.Mission.MissionManager.IsObj!.msGobj!;
+                Assert.Equal(["Chara" + TutorialSystem.NerithMcharaId], view.charaBanners.Select(b => b.name));
+                Assert.False(view.backBtn!.isEnabled);
+            }
+        }
+        Assert.Equal([1200, 10000, 10100, TutorialSystem.Finished], seen);
+        var sent = c.Seen.Select(s => s.Endpoint).ToList();
+        Assert.True(sent.IndexOf("chara_Buildup") < sent.IndexOf("loginbonus_Check") && sent.IndexOf("loginbonus_Check") < sent.IndexOf("chara_Present")
+            && sent.IndexOf("chara_Present") < sent.LastIndexOf("mission_StoryMissionClear"), string.Join(",", sent));
+        // The build-up spent the level materials on the main character; the present went to the segment's character.
+        Assert.True(Game.Data.User.u_Chara.Get().Find(u => u.id == unit)!.exp > expBefore);
+        Assert.True(Game.Data.User.u_CharaEachId.GetByCharaId(TutorialSystem.NerithMcharaId).favolity > 0);
+        Assert.False(TutorialSystem.IsTutorial);
+    }
+}

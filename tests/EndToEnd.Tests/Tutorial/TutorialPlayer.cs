@@ -1,0 +1,228 @@
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Engine.UI;
+using Game.Adv;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Data.User;
+using Game.Explore;
+using Game.Foundation;
+using Game.Media;
+
+namespace EndToEnd.Tests.Tutorial;
+
+/// <summary>
+/// Plays the tutorial as a new player would: follows the pointing arrow, reads the stories in their auto mode, walks
+/// the exploration map towards the enemies, and fights the battles by hand (a skill, its target cell, the fix
+/// button), since the tutorial's battles have no auto mode.
+/// </summary>
+internal sealed class TutorialPlayer(BootClient c)
+{
+    public readonly List<string> Journal = [];
+    public int SkillTaps { get; private set; }
+    public int CellTaps { get; private set; }
+    public int FixTaps { get; private set; }
+
+    int frame;
+    int lastStep = -1;
+
+    public void PlayUntil(Func<bool> goal, string what, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (goal()) return;
+            frame++;
+            Note();
+            Stories();
+            Popups();
+            if (frame % 20 == 0) FollowArrow();
+            Explore();
+            Battle();
+            c.Driver.Frame();
+        }
+        if (goal()) return;
+        throw new Engine.Testing.DriverTimeoutException(c.Driver.CurrentStep, what + ": " + Describe(), frames);
+    }
+
+    void Note()
+    {
+        int step = TutorialSystem.Progress;
+        if (step == lastStep) return;
+        lastStep = step;
+        Journal.Add("step " + step + " in " + c.Manager?.nowSceneName);
+    }
+
+    void Stories()
+    {
+        if (AdvManager.Find(c.Host.Runtime) is not { Script: not null } adv || !AdvManager.IsActive) return;
+        if (adv.advSetting.AutoMode != AdvSetting.AdvAutoMode.Auto) adv.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+        var choices = adv.advDispLinker.selectWindow;
+        if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
+            c.Driver.Tap(choices.Offered[0].selectBtn);
+        if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && frame % 30 == 0)
+        {
+            name.uiInput.value = "アリシア";
+            c.Driver.Tap(name.okBtn);
+        }
+    }
+
+    // Windows that wait for the player: rewards, help pages, confirmations, the exploration's announcements.
+    void Popups()
+    {
+        if (frame % 15 != 0) return;
+        if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+        if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy) c.Driver.Tap(ok);
+        if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy)
+            c.Driver.Tap(popup.nextBtn);
+        // In a battle only its result is stepped through: the pause menu's confirmations are never pressed.
+        string[] names = BtlManager.IsObj is { isInit: true } m
+            ? m.nowStep == BtlManager.ManagerStep.ResultScene ? ["NextBtn"] : []
+            : ["BattleBtn", "YesBtn", "OkBtn", "NextBtn", "CloseBtn"];
+        foreach (var name in names)
+            if (c.Driver.Find(name) is { activeInHierarchy: true } b && b.GetComponent<UIButton>() is { isEnabled: true })
+            {
+                c.Driver.Tap(b);
+                return;
+            }
+    }
+
+    /// <summary>The one enabled button the tutorial points at, if any.</summary>
+    public static UIButton? Pointed() =>
+        GameObject.FindObjectsOfType<TutorialArrow>()
+            .Where(a => a.gameObject.activeInHierarchy)
+            .Select(a => a.transform.parent?.gameObject.GetComponent<UIButton>())
+            .FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy);
+
+    void FollowArrow()
+    {
+        if (AdvManager.IsActive || c.Manager is { IsSceneChanging: true } || c.Manager?.TipsFade?.IsActive == true) return;
+        if (Pointed() is { } b)
+        {
+            Journal.Add("arrow " + b.name);
+            c.Driver.Tap(b);
+        }
+    }
+
+    // A party on the map walks to the nearest enemy (the tile's own tap entry).
+    void Explore()
+    {
+        if (frame % 30 != 0 || SearchEnemyScene.Running is not { } run || AdvManager.IsActive) return;
+        if (GameObject.FindObjectOfType<SearchEnemyScene>() is not { DispMode: SearchDispMode.UserCommand }) return;
+        if (run.nowStep != SearchEnemyManager.ManagerStep.SearchPlay || run.Rules.ActiveUnitObject is not { tile: not null } party) return;
+        var enemy = run.Map.GetActiveObjects().Where(o => o.cell.IsEnemy && o.tile != null)
+            .OrderBy(o => Math.Abs(o.x - party.x) + Math.Abs(o.y - party.y)).FirstOrDefault();
+        if (enemy == null) return;
+        Journal.Add("walk " + enemy.x + "," + enemy.y);
+        run.Rules.MapClickAction2(enemy.tile!);
+    }
+
+    void Battle()
+    {
+        if (BtlManager.IsObj is not { isInit: true } m || AdvManager.IsActive || frame % 10 != 0) return;
+        if (m.nowStep == BtlManager.ManagerStep.UnitSet && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true } confirm
+            && confirm.GetComponent<UIButton>() is { isEnabled: true })
+        {
+            c.Driver.Tap(confirm);
+            return;
+        }
+        var hud = (BtlUI)m.Hud;
+        if (!hud.CommandPanel.activeInHierarchy) return;
+        if (m.System.Turn != turn)
+        {
+            turn = m.System.Turn;
+            tried.Clear();
+            aimed = false;
+            // A turn opens with the first usable skill already chosen.
+            chosen = hud.cmdStep == BtlUI.CommandStep.TargetSelect ? 0 : -1;
+            if (chosen == 0) tried.Add(0);
+        }
+        switch (hud.cmdStep)
+        {
+            case BtlUI.CommandStep.ActionSelect:
+                // A skill not tried this turn; then a step towards the enemies; then waiting.
+                var skill = Enumerable.Range(0, 3).FirstOrDefault(i => !tried.Contains(i) && hud.SkillButton(i) is { isEnabled: true } b && b.gameObject.activeInHierarchy, -1);
+                if (skill >= 0)
+                {
+                    tried.Add(skill);
+                    chosen = skill;
+                    Journal.Add("t" + turn + " skill " + skill);
+                    SkillTaps++;
+                    c.Driver.Tap(hud.SkillButton(skill));
+                }
+                else if (!tried.Contains(MoveTry) && c.Driver.Find("MoveBtn") is { activeInHierarchy: true } move && move.GetComponent<UIButton>() is { isEnabled: true })
+                {
+                    tried.Add(MoveTry);
+                    Journal.Add("t" + turn + " move");
+                    c.Driver.Tap(move);
+                }
+                else if (c.Driver.Find("WaitBtn") is { activeInHierarchy: true } wait)
+                {
+                    Journal.Add("t" + turn + " wait");
+                    c.Driver.Tap(wait);
+                }
+                break;
+            case BtlUI.CommandStep.TargetSelect:
+                var target = m.System.roster.unitList.FirstOrDefault(u => !u.IsUser && u.IsAlive && m.Map.Selectable.Contains((u.posX, u.posY)));
+                if (target == null)
+                {
+                    // Out of reach: the same skill button again gives the choice back.
+                    if (chosen >= 0) c.Driver.Tap(hud.SkillButton(chosen));
+                    break;
+                }
+                if (!aimed)
+                {
+                    aimed = true;
+                    CellTaps++;
+                    Journal.Add("t" + turn + " aim " + target.posX + "," + target.posY);
+                    TapCell(m, target.posX, target.posY);
+                }
+                else if (hud.AimedTile != null && c.Driver.Find("FixBtn") is { activeInHierarchy: true } fix)
+                {
+                    FixTaps++;
+                    aimed = false;
+                    c.Driver.Tap(fix);
+                }
+                break;
+            case BtlUI.CommandStep.MoveSelect:
+                // The own tile in the row of the nearest enemy, as far forward as it goes.
+                var front = m.System.roster.unitList.Where(u => !u.IsUser && u.IsAlive).OrderBy(u => u.posX).FirstOrDefault();
+                var to = m.Map.Selectable.OrderBy(t => front == null ? 0 : Math.Abs(t.Y - front.posY)).ThenByDescending(t => t.X).FirstOrDefault();
+                if (m.Map.Selectable.Count == 0) break;
+                Journal.Add("t" + turn + " to " + to.X + "," + to.Y);
+                TapCell(m, to.X, to.Y);
+                break;
+        }
+    }
+
+    const int MoveTry = 99;
+    readonly HashSet<int> tried = [];
+    int turn = -1, chosen = -1;
+    bool aimed;
+
+    void TapCell(BtlManager m, int x, int y)
+    {
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
+        c.Driver.Tap(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    public string Describe()
+    {
+        var s = u_MissionState.current;
+        return "step " + TutorialSystem.Progress + "/" + TutorialSystem.LocalProgress + ", scene " + c.Manager?.nowSceneName
+            + ", state " + s?.missionId + "/" + s?.status + ", explore " + SearchEnemyScene.Running?.nowStep
+            + ", battle " + BtlManager.IsObj?.nowStep
+            + (BtlManager.IsObj is { isInit: true } b ? " hud " + ((BtlUI)b.Hud).DispMode + "/" + ((BtlUI)b.Hud).cmdStep
+                + " end " + b.System.IsBattleEnd + " idle " + b.Presenters.IsIdle + " turn " + b.System.Turn + " pause " + b.System.btlSetting.IsPause
+                + " timescale " + Time.timeScale + " cutin " + ((BtlUI)b.Hud).IsCutInOpen
+                + " panel " + ((BtlUI)b.Hud).CommandPanel.activeInHierarchy + " aimed " + ((BtlUI)b.Hud).AimedTile + " selectable " + b.Map.Selectable.Count
+                + " units " + string.Join(";", b.System.roster.unitList.Select(u => (u.IsUser ? "u" : "e") + u.posX + "," + u.posY + ":" + u.NowHp)) : "")
+            + ", mission " + Game.Mission.MissionManager.IsObj?.nowStep + " " + Game.Mission.MissionManager.IsObj?.msGobj?.depthMode + " " + Game.Mission.MissionUtil.showCate
+            + ", home " + Game.Home.HomeManager.IsObj?.nowStep + " scenes " + SceneManager.sceneCount
+            + ", story " + AdvManager.IsActive + ", pointed " + Pointed()?.name
+            + ", popup " + GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>()?.IsOpen + " battleBtn " + c.Driver.Find("BattleBtn")?.activeInHierarchy
+            + " disp " + GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode + " tips " + c.Manager?.TipsFade?.IsActive
+            + ", taps " + SkillTaps + "/" + CellTaps + "/" + FixTaps
+            + ", journal " + string.Join(" | ", Journal.TakeLast(30))
+            + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).TakeLast(30));
+    }
+}
