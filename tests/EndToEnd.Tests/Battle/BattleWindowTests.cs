@@ -77,17 +77,7 @@ public sealed class BattleWindowTests
         ToHome(c);
         int id = u_User.self!.id;
 
-        // A party of five, so the sample fight shows its skills (a new player holds one character).
-        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
-        // The battle's auto mode is the player's option.
-        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
-        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
-        // The home screen's development entry (it may sit under the home's opening popups).
-        Game.Boot.Scenes.BootScenes.OpenSampleBattle();
-        for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
-        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
-            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
-        var m = BtlManager.IsObj!;
+        var m = OpenSampleBattle(c, BtlSetting.AutoMode.On, movieSkip: false);
         c.Driver.Frames(40);
         Capture(c.Host, "battle_placement.png");
 
@@ -134,14 +124,9 @@ public sealed class BattleWindowTests
         using var fonts = backends.Fonts as IDisposable;
         ToHome(c);
         int id = u_User.self!.id;
-        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
-        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.Off);
-        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
         try
         {
-            Game.Boot.Scenes.BootScenes.OpenSampleBattle();
-            c.Driver.Until(() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive, "the placement", 3000);
-            var m = BtlManager.IsObj!;
+            var m = OpenSampleBattle(c, BtlSetting.AutoMode.Off, movieSkip: true);
             var hud = (BtlUI)m.Hud;
             c.Driver.Tap("ConfirmBtn");
             bool PlayerTurn() => hud.DispMode == Game.Battle.Rules.BtlDispMode.UserCommand && hud.CommandPanel.activeInHierarchy;
@@ -189,6 +174,24 @@ public sealed class BattleWindowTests
             Time.timeScale = 1f;
             Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
         }
+    }
+
+    /// <summary>
+    /// Gives the player a party of five (a new player holds one character), sets the battle options and opens the home
+    /// screen's development entry; returns the battle at its placement.
+    /// </summary>
+    static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
+    {
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+        // The battle's auto mode is the player's option.
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)auto);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(movieSkip);
+        // The entry may sit under the home's opening popups.
+        Game.Boot.Scenes.BootScenes.OpenSampleBattle();
+        for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
+        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
+            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
+        return BtlManager.IsObj!;
     }
 
     static System.Numerics.Vector2 HudTile(BtlManager m, int x, int y)

@@ -48,7 +48,7 @@ public sealed class MissionRoadTests
     /// Plays on until <paramref name="goal"/>: stories run in their auto mode (a choice takes its first answer, a
     /// help popup is closed), a battle is switched to auto and its placement confirmed, a result is stepped through.
     /// </summary>
-    static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false, bool autoExplore = false)
+    internal static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false, bool autoExplore = false)
     {
         int fighting = 0;
         object? story = null;
@@ -153,9 +153,9 @@ public sealed class MissionRoadTests
         return c;
     }
 
-    static MissionGameObject ToMissionScreen(BootClient c)
+    static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false)
     {
-        var home = HomeFlowTests.ToHome(c);
+        var home = atHome ? HomeFlowTests.ThroughOpening(c) : HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
         var view = MissionManager.IsObj!.msGobj!;
@@ -165,11 +165,12 @@ public sealed class MissionRoadTests
     }
 
     /// <summary>From home to the first main mission's map: the nation's list (the second mission not open yet), the party with a supporter, the opening story.</summary>
-    static void StartFirstMission(BootClient c, List<string> journal)
+    internal static void StartFirstMission(BootClient c, List<string> journal, bool atHome = false, Action? atList = null)
     {
-        var view = ToMissionScreen(c);
+        var view = ToMissionScreen(c, atHome);
         c.Driver.Tap(view.nationBanners[0]);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
+        atList?.Invoke();
         Assert.DoesNotContain(view.missionCells, b => b.name == "Mission2");    // not open before the first clear
         c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
