@@ -43,4 +43,15 @@ public sealed class SampleBalanceTests
             Assert.Equal("Lose", r.outcome);
         }
     }
+
+    /// <summary>Group 3's waves 3 and 4 have no enemies; a party whose units fire no buff before acting used to stall there.</summary>
+    [Fact]
+    public void Waves_without_enemies_are_passed_instead_of_stalling_the_battle()
+    {
+        using var s = new BattleSamples();
+        var r = HeadlessBattle.Run(s.Tables, s.Setup(3, 0, BattleSamples.Deck((1001, 60, 11), (1002, 60, 12))));
+        Assert.False(r.stalled);
+        Assert.Equal("Win", r.outcome);
+        Assert.Equal(5, r.wave);
+    }
 }
