@@ -99,6 +99,8 @@ public sealed class BattleWindowTests
         Assert.Null(m.SendError);
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);
+        // the party of five wins the sample fight in auto within its turn limit
+        Assert.Equal(Game.Net.RequestMissionBattleEnd.Result.Win, m.SentBattleEnd!.result);
         // The map leaves before the result screen opens.
         c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
         c.Driver.Frames(30);

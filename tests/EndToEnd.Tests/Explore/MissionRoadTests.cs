@@ -69,9 +69,6 @@ public sealed class MissionRoadTests
                 if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
                     c.Driver.Tap(choices.Offered[0].selectBtn);
                 if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
-                // a first read's prize popup
-                if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy && i % 30 == 0)
-                    c.Driver.Tap(ok);
                 // the opening story asks for the hero's name
                 if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && i % 30 == 0)
                 {
@@ -79,6 +76,9 @@ public sealed class MissionRoadTests
                     c.Driver.Tap(name.okBtn);
                 }
             }
+            // a prize popup (a story's first read, a clear) waits for its button, during a story or after it
+            if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy && i % 30 == 0)
+                c.Driver.Tap(ok);
             // the map's popups: the result waits for its next button, the supporter window for its close button
             if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy && i % 20 == 0)
                 c.Driver.Tap(popup.nextBtn);
@@ -125,7 +125,9 @@ public sealed class MissionRoadTests
     static string Describe(BootClient c, List<string> journal)
     {
         var s = u_MissionState.current;
-        return "scene " + c.Manager?.nowSceneName + ", state " + s?.missionId + "/" + s?.status + " turn " + s?.turnNum
+        return "scene " + c.Manager?.nowSceneName + (MissionManager.IsObj?.msGobj is { } mv ? " depth " + mv.depthMode + " ending " + mv.IsMissionEnding : "")
+            + ", popups " + string.Join(";", GameObject.FindObjectsOfType<Engine.UI.UIButton>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.name).Distinct().Take(20))
+            + ", state " + s?.missionId + "/" + s?.status + " turn " + s?.turnNum
             + ", explore " + SearchEnemyScene.Running?.nowStep + ", battle " + BtlManager.IsObj?.nowStep + " " + BtlManager.IsObj?.SendError
             + (BtlManager.IsObj is { isInit: true } b ? " end " + b.System.IsBattleEnd + " idle " + b.Presenters.IsIdle + " turn " + b.System.Turn
                 + " auto " + b.System.btlSetting.EffectiveAutoMode + " hud " + ((Game.Battle.Ui.BtlUI)b.Hud).DispMode

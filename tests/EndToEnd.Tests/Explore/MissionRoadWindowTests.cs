@@ -30,15 +30,16 @@ public sealed class MissionRoadWindowTests
                 c.Driver.Frames(30);
                 WindowRoad.Capture(c.Host, "road_mission_list.png");
             });
-            SearchEnemyAuto.SearchEnemyAutoFlag = true;
             Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
             BtlSceneServices.Current.MovieSkip = true;
 
-            MissionRoadTests.PlayUntil(c, () => GameObject.FindObjectOfType<SearchEnemyScene>() is { } s && s.Driver != null && !c.Manager!.TipsFade!.IsActive,
+            // the map once it gives the player the command, then the automatic exploration switch
+            MissionRoadTests.PlayUntil(c, () => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && !c.Manager!.TipsFade!.IsActive,
                 "the map", 60 * 60, journal);
             c.Driver.Frames(30);
             var map = WindowRoad.Capture(c.Host, "road_explore_map.png");
             Assert.True(map.Count(240, 60, 480, 420, (r, g, b) => g > r + 20 && g > b + 20) > 20000, "no grass tiles");
+            SearchEnemyAuto.SearchEnemyAutoFlag = true;
 
             MissionRoadTests.PlayUntil(c, () => BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.GamePlay } m && m.System.Turn >= 1,
                 "a battle under way", 60 * 60 * 4, journal, autoExplore: true);
