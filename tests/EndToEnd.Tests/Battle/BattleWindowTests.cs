@@ -25,6 +25,9 @@ public sealed class BattleWindowTests
     [Fact]
     public void A_battle_story_plays_over_the_battle_and_the_info_window_shows_a_tapped_unit() => TestWindow.Run(StoryBody);
 
+    [Fact]
+    public void A_sample_battle_plays_in_manual_mode_by_taps_on_the_command_panel_to_the_result_screen() => TestWindow.Run(ManualBody);
+
     static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
         var backends = WindowRoad.Backends();
@@ -52,8 +55,7 @@ public sealed class BattleWindowTests
         Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
         Assert.Single(m.PlayedStories);
         var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
-        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(unit.posX, unit.posY));
-        c.Driver.Tap(new System.Numerics.Vector2(p.X, p.Y));
+        c.Driver.Tap(HudTile(m, unit.posX, unit.posY));
         c.Driver.Frames(20);
         var hud = (BtlUI)m.Hud;
         Assert.Same(unit, hud.UserInfo.dispUnit);
@@ -75,17 +77,7 @@ public sealed class BattleWindowTests
         ToHome(c);
         int id = u_User.self!.id;
 
-        // A party of five, so the sample fight shows its skills (a new player holds one character).
-        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
-        // The battle's auto mode is the player's option.
-        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)BtlSetting.AutoMode.On);
-        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
-        // The home screen's development entry (it may sit under the home's opening popups).
-        Game.Boot.Scenes.BootScenes.OpenSampleBattle();
-        for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
-        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
-            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
-        var m = BtlManager.IsObj!;
+        var m = OpenSampleBattle(c, BtlSetting.AutoMode.On, movieSkip: false);
         c.Driver.Frames(40);
         Capture(c.Host, "battle_placement.png");
 
@@ -107,6 +99,8 @@ public sealed class BattleWindowTests
         Assert.Null(m.SendError);
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
         Assert.NotNull(m.BattleEndReply);
+        // the party of five wins the sample fight in auto within its turn limit
+        Assert.Equal(Game.Net.RequestMissionBattleEnd.Result.Win, m.SentBattleEnd!.result);
         // The map leaves before the result screen opens.
         c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
         c.Driver.Frames(30);
@@ -119,6 +113,93 @@ public sealed class BattleWindowTests
         popup.StepNext();
         c.Driver.Frames(10);
         Capture(c.Host, "battle_result_exp.png");
+    }
+
+    /// <summary>
+    /// The player commands every turn: the turn opens with the first skill chosen and the tile it proposes aimed; the
+    /// player taps that tile and the fix button, or waits when the skill reaches nobody.
+    /// </summary>
+    static async Task ManualBody()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        int id = u_User.self!.id;
+        try
+        {
+            var m = OpenSampleBattle(c, BtlSetting.AutoMode.Off, movieSkip: true);
+            var hud = (BtlUI)m.Hud;
+            c.Driver.Tap("ConfirmBtn");
+            bool PlayerTurn() => hud.DispMode == Game.Battle.Rules.BtlDispMode.UserCommand && hud.CommandPanel.activeInHierarchy;
+            c.Driver.Until(PlayerTurn, "the first player turn", 60 * 60);
+            Assert.Equal(BtlSetting.AutoMode.Off, m.System.btlSetting.EffectiveAutoMode);
+            int commands = 0, aimed = 0;
+            bool shot = false;
+            Time.timeScale = 10f;
+            for (int i = 0; i < 60 * 60 * 30 && m.nowStep != BtlManager.ManagerStep.ResultScene && m.SendError == null; i++)
+            {
+                if (PlayerTurn() && m.System.ActionUnit is { IsUser: true } && i % 5 == 0)
+                {
+                    if (hud.AimedTile is { } tile)
+                    {
+                        c.Driver.Tap(HudTile(m, tile.X, tile.Y));
+                        c.Driver.Frames(2);
+                        if (!shot)
+                        {
+                            Time.timeScale = 1f;
+                            Capture(c.Host, "battle_manual_aim.png");
+                            Time.timeScale = 10f;
+                            shot = true;
+                        }
+                        c.Driver.Tap("FixBtn");
+                        aimed++;
+                    }
+                    else c.Driver.Tap("WaitBtn");
+                    commands++;
+                    c.Driver.Frames(2);
+                }
+                c.Driver.Frame();
+            }
+            Time.timeScale = 1f;
+            Assert.Null(m.SendError);
+            Assert.Equal(BtlManager.ManagerStep.ResultScene, m.nowStep);
+            Assert.True(aimed > 0 && commands >= aimed, $"{aimed} skills of {commands} commands");
+            Assert.Equal(BtlSetting.AutoMode.Off, m.System.btlSetting.EffectiveAutoMode);
+            Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
+            c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
+            c.Driver.Frames(30);
+            Capture(c.Host, "battle_manual_result.png");
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+        }
+    }
+
+    /// <summary>
+    /// Gives the player a party of five (a new player holds one character), sets the battle options and opens the home
+    /// screen's development entry; returns the battle at its placement.
+    /// </summary>
+    static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
+    {
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+        // The battle's auto mode is the player's option.
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)auto);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(movieSkip);
+        // The entry may sit under the home's opening popups.
+        Game.Boot.Scenes.BootScenes.OpenSampleBattle();
+        for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
+        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
+            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
+        return BtlManager.IsObj!;
+    }
+
+    static System.Numerics.Vector2 HudTile(BtlManager m, int x, int y)
+    {
+        var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
+        return new System.Numerics.Vector2(p.X, p.Y);
     }
 
     static PngImage Capture(GameHost host, string name)

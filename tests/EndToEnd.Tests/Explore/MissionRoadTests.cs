@@ -48,7 +48,7 @@ public sealed class MissionRoadTests
     /// Plays on until <paramref name="goal"/>: stories run in their auto mode (a choice takes its first answer, a
     /// help popup is closed), a battle is switched to auto and its placement confirmed, a result is stepped through.
     /// </summary>
-    static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false, bool autoExplore = false)
+    internal static void PlayUntil(BootClient c, Func<bool> goal, string what, int frames, List<string> journal, bool retreat = false, bool autoExplore = false)
     {
         int fighting = 0;
         object? story = null;
@@ -69,9 +69,6 @@ public sealed class MissionRoadTests
                 if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
                     c.Driver.Tap(choices.Offered[0].selectBtn);
                 if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
-                // a first read's prize popup
-                if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy && i % 30 == 0)
-                    c.Driver.Tap(ok);
                 // the opening story asks for the hero's name
                 if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && i % 30 == 0)
                 {
@@ -79,6 +76,9 @@ public sealed class MissionRoadTests
                     c.Driver.Tap(name.okBtn);
                 }
             }
+            // a prize popup (a story's first read, a clear) waits for its button, during a story or after it
+            if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy && i % 30 == 0)
+                c.Driver.Tap(ok);
             // the map's popups: the result waits for its next button, the supporter window for its close button
             if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy && i % 20 == 0)
                 c.Driver.Tap(popup.nextBtn);
@@ -93,7 +93,7 @@ public sealed class MissionRoadTests
                 {
                     battle = m;
                     autoTapped = false;
-                    journal.Add("battle");
+                    journal.Add("battle " + m.Setup.BattleGroup.id);
                 }
                 // the player's own switch, in case the battle did not start in auto
                 if (!autoTapped && m.System.btlSetting.EffectiveAutoMode == Game.Battle.Engine.BtlSetting.AutoMode.Off
@@ -125,7 +125,9 @@ public sealed class MissionRoadTests
     static string Describe(BootClient c, List<string> journal)
     {
         var s = u_MissionState.current;
-        return "scene " + c.Manager?.nowSceneName + ", state " + s?.missionId + "/" + s?.status + " turn " + s?.turnNum
+        return "scene " + c.Manager?.nowSceneName + (MissionManager.IsObj?.msGobj is { } mv ? " depth " + mv.depthMode + " ending " + mv.IsMissionEnding : "")
+            + ", popups " + string.Join(";", GameObject.FindObjectsOfType<Engine.UI.UIButton>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.name).Distinct().Take(20))
+            + ", state " + s?.missionId + "/" + s?.status + " turn " + s?.turnNum
             + ", explore " + SearchEnemyScene.Running?.nowStep + ", battle " + BtlManager.IsObj?.nowStep + " " + BtlManager.IsObj?.SendError
             + (BtlManager.IsObj is { isInit: true } b ? " end " + b.System.IsBattleEnd + " idle " + b.Presenters.IsIdle + " turn " + b.System.Turn
                 + " auto " + b.System.btlSetting.EffectiveAutoMode + " hud " + ((Game.Battle.Ui.BtlUI)b.Hud).DispMode
@@ -153,15 +155,34 @@ public sealed class MissionRoadTests
         return c;
     }
 
-    static MissionGameObject ToMissionScreen(BootClient c)
+    static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false)
     {
-        var home = HomeFlowTests.ToHome(c);
+        var home = atHome ? HomeFlowTests.ThroughOpening(c) : HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
         var view = MissionManager.IsObj!.msGobj!;
         // A new player first chooses the main world.
         if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
         return view;
+    }
+
+    /// <summary>From home to the first main mission's map: the nation's list (the second mission not open yet), the party with a supporter, the opening story.</summary>
+    internal static void StartFirstMission(BootClient c, List<string> journal, bool atHome = false, Action? atList = null)
+    {
+        var view = ToMissionScreen(c, atHome);
+        c.Driver.Tap(view.nationBanners[0]);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
+        atList?.Invoke();
+        Assert.DoesNotContain(view.missionCells, b => b.name == "Mission2");    // not open before the first clear
+        c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+        c.Driver.Tap(view.supportBtn!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.SupportSel && view.supporterCells.Count > 1, "the supporters");
+        c.Driver.Tap(view.supporterCells[1]);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
+
+        c.Driver.Step("the opening story and the start").Tap(view.startBtn!);
+        PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
     }
 
     [Fact]
@@ -173,19 +194,7 @@ public sealed class MissionRoadTests
         try
         {
             GiveParty(c);
-            var view = ToMissionScreen(c);
-            c.Driver.Tap(view.nationBanners[0]);
-            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
-            Assert.DoesNotContain(view.missionCells, b => b.name == "Mission2");    // not open before the first clear
-            c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
-            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
-            c.Driver.Tap(view.supportBtn!);
-            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.SupportSel && view.supporterCells.Count > 1, "the supporters");
-            c.Driver.Tap(view.supporterCells[1]);
-            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
-
-            c.Driver.Step("the opening story and the start").Tap(view.startBtn!);
-            PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
+            StartFirstMission(c, journal);
             Assert.True(journal.Contains("story"), "no opening story: " + Describe(c, journal) + " all " + string.Join(",", c.Seen.Select(x => x.Endpoint)));
             Assert.Single(c.Seen, s => s.Endpoint == "mission_Start");
 
@@ -261,4 +270,65 @@ public sealed class MissionRoadTests
         Assert.Equal([2], map.lastUnlock!.newRouteList.Select(r => r.routeId));
         Assert.Equal(Game.Mission.Worldmap.WorldMapManager.WorldStep.None, map.nowStep);
     }
+
+    /// <summary>
+    /// The whole road in one run: a fresh registration (past the tutorial, which has its own road) through the title,
+    /// home and the mission screen into the first main mission, the map explored in automatic mode, every battle met
+    /// fought in auto up to the boss, the stories, the clear and the mission list with the next mission open; then the
+    /// rows the stand-in stored.
+    /// </summary>
+    [Fact]
+    public async Task A_new_player_plays_the_first_main_mission_from_home_through_its_battles_to_the_clear()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        var journal = new List<string>();
+        int expBefore = UserExp(c, id);
+        try
+        {
+            GiveParty(c);
+            StartFirstMission(c, journal);
+            SearchEnemyAuto.SearchEnemyAutoFlag = true;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+            BtlSceneServices.Current.MovieSkip = true;
+
+            c.Driver.Step("exploring, fighting and the clear");
+            PlayUntil(c, () => c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { IsMissionEnding: false, depthMode: MissionGameObject.DepthMode.Mission },
+                "the mission list after the clear", 60 * 60 * 12, journal, autoExplore: true);
+        }
+        finally
+        {
+            SearchEnemyAuto.SearchEnemyAutoFlag = false;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+            BtlSceneServices.Current.MovieSkip = false;
+        }
+
+        // the battles met: the boss's group among them, each one won and sent
+        var mission = Game.Data.Master.m_Mission.GetById(1)!;
+        var battles = journal.Where(j => j.StartsWith("battle ", StringComparison.Ordinal)).ToList();
+        Assert.Contains("battle " + mission.enemy1BattleGroupId, battles);
+        Assert.All(battles, b => Assert.Contains(b, new[] { "battle " + mission.enemy1BattleGroupId, "battle " + mission.enemy2BattleGroupId }));
+        string[] sent = [.. c.Seen.Select(s => s.Endpoint).Where(e => e.StartsWith("mission_", StringComparison.Ordinal))];
+        Assert.Equal(battles.Count, sent.Count(e => e == "mission_BattleEnd"));
+        Assert.Contains("mission_Move", sent);
+        Assert.Equal(["mission_Start"], sent.Where(e => e == "mission_Start"));
+        Assert.Equal(["mission_MissionEnd", "mission_StoryMissionClear"], sent.Where(e => e is "mission_MissionEnd" or "mission_StoryMissionClear"));
+        Assert.True(journal.Count(j => j == "story") >= 2, "the opening and closing stories: " + Describe(c, journal));
+        Assert.True(u_Adv.IsAdvCond(1001, 3), "the closing story was not read");
+
+        // what the stand-in stored: the clear record, the opened flag, the first-clear prize, the battles' experience,
+        // the ended mission state; the tutorial step is untouched
+        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, "u_Mission"), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
+        Assert.True(clear["firstClearedTime"]!.GetValue<int>() > 0);
+        Assert.Contains(c.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(id, "u_Item"), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
+        Assert.True(UserExp(c, id) >= expBefore + battles.Count * Game.Data.Master.m_BattleGroup.GetById(mission.enemy2BattleGroupId)!.exp, "no battle experience");
+        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
+        Assert.Equal(999999, JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["tutoProgress"]!.GetValue<int>());
+
+        // and the client: back on the nation's mission list, the next mission open
+        Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
+    }
+
+    static int UserExp(BootClient c, int id) => JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["exp"]?.GetValue<int>() ?? 0;
 }

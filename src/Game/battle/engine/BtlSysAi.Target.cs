@@ -76,7 +76,11 @@ public sealed partial class BtlSysAi
                 if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
                 var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
                 foreach (var u in list)
-                    if (!hit.Contains(u)) Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
+                {
+                    if (hit.Contains(u)) continue;
+                    Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
+                    ctx.LogWarning(u.CharactorName);
+                }
             }
         }
         else if (ms.TypeHealing)

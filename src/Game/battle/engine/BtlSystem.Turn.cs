@@ -113,6 +113,13 @@ public sealed partial class BtlSystem
             OrderUpdate();
             return;
         }
+        // A wave that starts without enemies, when no buff fired to notice it, ends here: the AI takes no action
+        // against an empty side and the player has nobody to aim at.
+        if (!roster.IsUserLeave || !roster.IsEnemyLeave)
+        {
+            IsBattleEnd = true;
+            return;
+        }
         bool ai = !u.IsOperable || btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
         SetDispMode(ai ? BtlDispMode.EnemyCommand : BtlDispMode.UserCommand);
         Hud.TurnUpdate(u);

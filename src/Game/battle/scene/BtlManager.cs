@@ -92,6 +92,17 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     public bool IsNotUnitSet => System.saveWork.isLoadWork || Setup.Mission?.kind == m_Mission.Kind.BattleOnly2;
 
+    protected override void Awake()
+    {
+        // A scene singleton: it goes with the battle scene, so the next battle builds a fresh manager.
+        if (IsObj is { } other && !ReferenceEquals(other, this))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        _ = instance;
+    }
+
     protected override void OnDestroy()
     {
         // The clock goes back to normal speed whatever state the battle was left in.

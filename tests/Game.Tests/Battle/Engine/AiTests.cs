@@ -118,4 +118,38 @@ public sealed class AiTargetTests : IDisposable
         var user = Add(1001, 1, 1, 1, TeamType.User);
         Assert.Empty(Ai(user).CheckFriendlyFire([mixed, bad]));
     }
+
+    /// <summary>
+    /// A sample character's first attack, from where it stands, reaches a foe across the front line: the select area
+    /// is anchored on the attacker and points at the other side (mirrored for enemies).
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 2, 1, 3, 0)]
+    [InlineData(1002, 2, 0, 3, 1)]
+    [InlineData(1004, 1, 1, 3, 2)]
+    [InlineData(1006, 0, 1, 3, 1)]
+    [InlineData(1008, 0, 2, 4, 0)]
+    [InlineData(2001, 4, 1, 2, 1)]
+    [InlineData(2002, 5, 1, 2, 0)]
+    [InlineData(2003, 4, 2, 1, 1)]
+    [InlineData(2004, 3, 1, 2, 2)]
+    public void A_first_attack_reaches_a_foe_on_the_other_side(int chara, int x, int y, int foeX, int foeY)
+    {
+        bool enemy = chara >= 2000;
+        var actor = Add(chara, 5, x, y, enemy ? TeamType.Enemy : TeamType.User);
+        var foe = enemy ? Add(1001, 5, foeX, foeY, TeamType.User) : Add(2001, 5, foeX, foeY, TeamType.Enemy);
+        var first = new BtlSysAi.PlaySkillState(actor.SkillList[0]);
+        Assert.True(first.uSkill.mSkill.TypeAttack);
+        var tiles = Ai(actor).CheckTargetList(first, false);
+        Assert.Contains(tiles, t => (t.tgtPosX, t.tgtPosY) == (foeX, foeY));
+        Assert.All(tiles, t => Assert.Same(foe, Assert.Single(t.tgtList)));
+    }
+
+    [Fact]
+    public void A_melee_attack_does_not_reach_past_two_columns()
+    {
+        var actor = Add(1001, 5, 0, 1, TeamType.User);
+        Add(2001, 5, 3, 1, TeamType.Enemy);
+        Assert.Empty(Ai(actor).CheckTargetList(new BtlSysAi.PlaySkillState(actor.SkillList[0]), false));
+    }
 }

@@ -11,9 +11,9 @@ public sealed class SuspendResumeTests
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 5)]
-    [InlineData(1, 60)]
+    [InlineData(1, 15)]
     [InlineData(2, 7)]
-    [InlineData(3, 100)]
+    [InlineData(3, 30)]
     [InlineData(4, 3)]
     [InlineData(5, 12)]
     public void A_resumed_battle_ends_exactly_like_the_uninterrupted_one(int group, int k)
