@@ -9,6 +9,7 @@ import { writeUi, logoSvg } from './ui.js';
 import { writeMovies } from './movies.js';
 import { writeStoryPictures } from './story.js';
 import { writeRecord } from './record.js';
+import { writeSquads } from './squad.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -23,6 +24,7 @@ const steps = {
   movies: () => writeMovies(lines, nightCastle(), logoSvg()),
   story: () => writeStoryPictures(lines),
   record: () => writeRecord(lines),
+  squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;
