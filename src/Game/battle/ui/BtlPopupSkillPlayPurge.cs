@@ -46,7 +46,7 @@ public sealed class BtlPopupSkillPlayPurge : Component
     public void Build(Transform parent)
     {
         root = BtlUiKit.Child(parent, "PurgeScene");
-        BtlUiKit.Rect(root.transform, "Shade", 960, 540, new Color(0.02f, 0.01f, 0.04f, 0.92f), 500);
+        BtlUiKit.Rect(root.transform, "Shade", 960, 540, new Color(0.05f, 0.02f, 0.07f, 1f), 500);
         BtlUiKit.Rect(root.transform, "Glow", 700, 540, new Color(0.5f, 0.15f, 0.25f, 0.35f), 501);
         purge1Tex = BtlUiKit.Rect(root.transform, "Normal", 270, 540, Color.white, 502, 0, -20);
         purge2Tex = BtlUiKit.Rect(root.transform, "Purge", 270, 540, new Color(1, 1, 1, 0), 503, 0, -20);

@@ -27,7 +27,7 @@ public sealed partial class BtlUI
         public CutInInfoPanel(Transform parent, bool left, BtlCutInScatter scatter)
         {
             this.scatter = scatter;
-            root = BtlUiKit.Child(parent, left ? "InfoL" : "InfoR", left ? -300 : 300, -185);
+            root = BtlUiKit.Child(parent, left ? "InfoL" : "InfoR", left ? -318 : 318, -215);
             BtlUiKit.Panel(root.transform, "Plate", 300, 96, new Color(0.04f, 0.05f, 0.12f, 0.9f), left ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 360);
             name = BtlUiKit.Label(root.transform, "Name", "", 20, Color.white, 361, 0, 28, 280, 26);
             BtlUiKit.Rect(root.transform, "GaugeBack", GaugeWidth, 12, new Color(0.1f, 0.1f, 0.12f, 1f), 361, 0, 2);

@@ -13,8 +13,8 @@ namespace Game.Battle.Ui;
 /// </summary>
 public sealed class BtlUIcameraCtrl : Component
 {
-    public const int ViewWidth = 340, ViewHeight = 150;
-    public const float ShownY = -185, HiddenY = -380, MoveTime = 0.25f;
+    public const int ViewWidth = 420, ViewHeight = 150;
+    public const float ShownY = -92, HiddenY = -380, MoveTime = 0.25f;
 
     PerspectiveCamera camera3D = null!;
     GameObject noTouchCollision3D = null!;
@@ -43,8 +43,11 @@ public sealed class BtlUIcameraCtrl : Component
         isInit = true;
         camera3D = camera;
         defaultDepth = camera.depth;
-        var frame = BtlUiKit.Panel(transform, "Frame", ViewWidth + 12, ViewHeight + 12, new Color(0, 0, 0, 0), BtlUiKit.Gold, 356);
-        frame.color = Color.white;
+        // The frame: four gold edges around the clear view.
+        BtlUiKit.Rect(transform, "FrameTop", ViewWidth + 8, 4, BtlUiKit.Gold, 356, 0, ViewHeight / 2f + 2);
+        BtlUiKit.Rect(transform, "FrameBottom", ViewWidth + 8, 4, BtlUiKit.Gold, 356, 0, -ViewHeight / 2f - 2);
+        BtlUiKit.Rect(transform, "FrameLeft", 4, ViewHeight + 8, BtlUiKit.Gold, 356, -ViewWidth / 2f - 2, 0);
+        BtlUiKit.Rect(transform, "FrameRight", 4, ViewHeight + 8, BtlUiKit.Gold, 356, ViewWidth / 2f + 2, 0);
         var plate = BtlUiKit.Panel(transform, "Caption", 120, 26, new Color(0.1f, 0.08f, 0.02f, 0.95f), BtlUiKit.Gold, 357, -ViewWidth / 2f + 66, ViewHeight / 2f + 8);
         BtlUiKit.Label(plate.transform, "Text", "FIELD", 16, BtlUiKit.Gold, 358, 0, 0, 110, 22);
         noTouchCollision3D = BtlUiKit.Child(hud, "NoTouchCollision3D");

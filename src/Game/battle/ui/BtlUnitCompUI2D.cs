@@ -11,7 +11,7 @@ namespace Game.Battle.Ui;
 /// </summary>
 public sealed class BtlUnitCompUI2D : Component
 {
-    public const int Width = 144, Height = 216;
+    public const int Width = 176, Height = 264;
 
     UITexture picture = null!;
     Vector3 rest;
