@@ -23,6 +23,15 @@ public sealed class BtlUnitView : Component
     bool dragging;
 
     public BtlSysUnit Unit { get; private set; } = null!;
+
+    /// <summary>Put on its tile's place every late frame, while the map scrolls under it.</summary>
+    public bool IsMapLinked { get; private set; }
+
+    public void MapLinkMove(bool on)
+    {
+        IsMapLinked = on;
+        if (!on) Snap();
+    }
     public bool IsAnimating => moveLeft > 0 || fadeLeft > 0;
     public Billboard Figure => figure;
     public BtlUnitStatusBar Bar => bar;
