@@ -130,6 +130,20 @@ public sealed partial class BtlMap : Component, IPointerHandler
         }, BtlManager.CacheLevelBattle);
     }
 
+    readonly Dictionary<int, int> popDamageList = [];
+
+    /// <summary>
+    /// Whether the unit already had a number pop-up in this frame or the previous one (so the next one is shifted
+    /// and shrunk); records the current frame for the unit either way.
+    /// </summary>
+    public bool PopPositionCheck(int uniqueId)
+    {
+        int frame = Time.frameCount;
+        bool near = popDamageList.TryGetValue(uniqueId, out int last) && frame - last <= 1;
+        popDamageList[uniqueId] = frame;
+        return near;
+    }
+
     /// <summary>The view of a unit, made on first use.</summary>
     public BtlUnitView ViewOf(BtlSysUnit unit)
     {

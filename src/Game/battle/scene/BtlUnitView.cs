@@ -97,7 +97,7 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.Damage:
             case BtlUnitViewAction.Multiple:
                 flashLeft = DamageSeconds;
-                LastDamage = bar.ShowDamage();
+                LastDamage = bar.ShowDamage(map.PopPositionCheck(Unit.UniqueId));
                 break;
             case BtlUnitViewAction.Dead:
                 Fade(0f, DeadSeconds, end);

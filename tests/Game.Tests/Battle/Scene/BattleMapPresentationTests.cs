@@ -127,3 +127,39 @@ public sealed class BattleMapScrollTests
         Assert.Equal((sx, sy, sz), (start.X, start.Y, (float)Math.Round(start.Z, 3)));
     }
 }
+
+public sealed class BattleDamagePopTests
+{
+    [Fact]
+    public void A_second_number_of_a_unit_within_a_frame_is_shifted_and_smaller_and_after_a_gap_it_is_not()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.FinishPlacement();
+        var unit = m.System.roster.unitList.First(u => u.IsEnemy);
+        var other = m.System.roster.unitList.First(u => u.IsUser);
+        var bar = m.Map.ViewOf(unit).Bar;
+
+        Assert.False(m.Map.PopPositionCheck(unit.UniqueId));
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // same frame
+        Assert.False(m.Map.PopPositionCheck(other.UniqueId)); // each unit counts for itself
+        h.Driver.Frame();
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // the next frame
+        h.Driver.Frame();
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // and the one after, counted from the last
+        h.Driver.Frames(2);
+        Assert.False(m.Map.PopPositionCheck(unit.UniqueId));  // after a gap of two frames
+
+        h.Driver.Frames(2);
+        unit.NowHp -= 10;
+        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
+        unit.NowHp -= 5;
+        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
+        Assert.Equal("10", bar.DamageLabel.text);
+        Assert.Equal("5", bar.DamageSubLabel.text);
+        var shift = bar.DamageSubLabel.transform.localPosition - bar.DamageLabel.transform.localPosition;
+        Assert.Equal((50f, -90f), (shift.X, shift.Y));
+        Assert.Equal(0.6f, bar.DamageSubLabel.transform.localScale.X, 3);
+    }
+}
