@@ -237,6 +237,8 @@ public sealed partial class BtlUI
                 Soldier.TargetPlay(r);
                 var panel = InfoOf(r.targetUnit);
                 Soldier.StartCoroutine(panel.Play(r, def?.popInterval ?? 0));
+                Soldier.StartCoroutine(panel.PlayTexts(r));
+                Soldier.StartCoroutine(panel.PlayEval(r));
                 yield return Wait(TailWait);
                 while (Soldier.IsActive || InfoL.IsActive || InfoR.IsActive) yield return null;
                 if (r.IsDead)
@@ -318,7 +320,12 @@ public sealed partial class BtlUI
     }
 
     /// <summary>The target's side panel takes the target; the other side keeps what it shows.</summary>
-    void ChangeInfo(SkillResultLog r) => InfoOf(r.targetUnit).SetUnit(r.targetUnit, r.BeforeHp);
+    void ChangeInfo(SkillResultLog r)
+    {
+        var panel = InfoOf(r.targetUnit);
+        panel.SetUnit(r.targetUnit, r.BeforeHp);
+        Soldier.StartCoroutine(panel.PlayEffectList(r.targetUnit));
+    }
 
     void StartPanelChange()
     {

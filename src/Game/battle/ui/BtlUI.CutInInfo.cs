@@ -14,9 +14,11 @@ public sealed partial class BtlUI
     public sealed class CutInInfoPanel
     {
         public const int GaugeWidth = 250;
-        public const float DamPopWait = 0.2f, DamCliticalOffsetY = -50, DamAttrOffsetY = -50, DamAttrOffsetY2 = -75, PopLife = 0.9f;
+        public const float DamPopWait = 0.2f, DamCliticalOffsetY = -50, DamAttrOffsetY = -50, DamAttrOffsetY2 = -75, PopLife = 0.9f,
+            BufPopWait = 0.2f, BufOffsetY = -50, EvalPopWait = 0.2f, EvalOffsetY = -80, PecuPopDelay = 0.5f, PecuPopWait = 0.2f, PecuOffsetY = -80;
+        public const int MaxPecuLines = 8;
 
-        readonly GameObject root, damageYard;
+        readonly GameObject root, damageYard, buffYard, evalYard, pecuYard;
         readonly UITexture green, red;
         readonly UILabel name, hpLabel;
         readonly BtlCutInScatter scatter;
@@ -35,6 +37,9 @@ public sealed partial class BtlUI
             green = BtlUiKit.Rect(root.transform, "Now", GaugeWidth, 12, new Color(0.3f, 0.9f, 0.4f, 1f), 363, 0, 2);
             hpLabel = BtlUiKit.Label(root.transform, "Hp", "", 16, Color.white, 364, 0, -20, 280, 22);
             damageYard = BtlUiKit.Child(root.transform, "DamageYard", 0, 150);
+            buffYard = BtlUiKit.Child(root.transform, "BuffYard", 0, 100);
+            evalYard = BtlUiKit.Child(root.transform, "EvalYard", 0, 300);
+            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", left ? 60 : -60, 380);
             root.SetActive(false);
         }
 
@@ -47,11 +52,79 @@ public sealed partial class BtlUI
 
         public string PopText => Pops.Count > 0 ? Pops[0].Text : "";
         public bool IsDamageActive { get; private set; }
-        public bool IsActive => IsDamageActive;
+        public bool IsBuffActive { get; private set; }
+        public bool IsEvalActive { get; private set; }
+        public bool IsPecuActive { get; private set; }
+        public bool IsActive => IsDamageActive || IsBuffActive || IsEvalActive || IsPecuActive;
+
+        /// <summary>The effect texts, evaluation names and effect lines shown for the current unit, in order.</summary>
+        public List<string> Texts { get; } = [];
+        public List<string> Evals { get; } = [];
+        public List<string> EffectLines { get; } = [];
+
+        /// <summary>The effect texts of a result, one after another upwards from the panel.</summary>
+        public IEnumerator PlayTexts(SkillResultLog result)
+        {
+            IsBuffActive = true;
+            float y = 0;
+            for (int k = 0; k < result.skillEtcStr.Count; k++)
+            {
+                var text = result.skillEtcStr[k];
+                Texts.Add(text);
+                var l = BtlUiKit.Label(buffYard.transform, "Buff", text, 18, new Color(0.8f, 0.95f, 1f, 1f), 380 + 10 * k, 0, -y, 280, 24);
+                pops.Add((l, PopLife + 0.6f));
+                y += BufOffsetY;
+                for (float t = 0; t < BufPopWait; t += Time.deltaTime) yield return null;
+            }
+            IsBuffActive = false;
+        }
+
+        /// <summary>The evaluation rows a result earned, each with the medal sound.</summary>
+        public IEnumerator PlayEval(SkillResultLog result)
+        {
+            if (result.mEvalList is not { Count: > 0 } list) yield break;
+            IsEvalActive = true;
+            float y = 0;
+            foreach (var e in list)
+            {
+                var row = EvaluationComp.Create(evalYard.transform, "Eval", 0, y, 300, 40, 390, false, true);
+                row.SetEvalution(e);
+                row.Play();
+                Evals.Add(e.NameText);
+                y += EvalOffsetY;
+                Media.QarnSound.PlaySE(Media.GameSound.SeList.Medal_Flare);
+                for (float t = 0; t < EvalPopWait; t += Time.deltaTime) yield return null;
+            }
+            IsEvalActive = false;
+        }
+
+        /// <summary>After a short delay, the unit's effects in force, ordinary before equipment ones, at most eight lines.</summary>
+        public IEnumerator PlayEffectList(BtlSysUnit unit)
+        {
+            for (float t = 0; t < PecuPopDelay; t += Time.deltaTime) yield return null;
+            IsPecuActive = true;
+            var buffs = unit.unitBuff?.buffList.Where(b => b.IsActivate).ToList() ?? [];
+            buffs.AddRange(unit.unitBuff?.equipBuffList.Where(b => b.IsActivate) ?? []);
+            float y = 0;
+            foreach (var b in buffs.Take(MaxPecuLines))
+            {
+                var text = b.mCondition.BaseParam2Text;
+                EffectLines.Add(text);
+                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 200, 30, new Color(0.05f, 0.08f, 0.16f, 0.85f), BtlUiKit.UserBlue, 375, 0, y / 2);
+                BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 376, 0, 0, 190, 22);
+                pecuLines.Add(line.gameObject);
+                y += PecuOffsetY;
+                for (float t = 0; t < PecuPopWait; t += Time.deltaTime) yield return null;
+            }
+            IsPecuActive = false;
+        }
+
+        readonly List<GameObject> pecuLines = [];
 
         /// <summary>Shows a unit with its HP (before the hit to come).</summary>
         public void SetUnit(BtlSysUnit unit, int hp)
         {
+            ClearLists();
             Unit = unit;
             name.text = unit.CharactorName;
             max = Math.Max(1, unit.MaxHp);
@@ -66,6 +139,17 @@ public sealed partial class BtlUI
         {
             root.SetActive(false);
             Unit = null;
+            ClearLists();
+        }
+
+        void ClearLists()
+        {
+            foreach (var l in pecuLines)
+                if (l.IsAlive()) GameObject.Destroy(l);
+            pecuLines.Clear();
+            Texts.Clear();
+            Evals.Clear();
+            EffectLines.Clear();
         }
 
         /// <summary>The damage play of a result: numbers one by one, the gauges following; busy until a second after the last.</summary>

@@ -92,6 +92,12 @@ public sealed class BattleCutInSquadTests
             h.Driver.Until("the numbers", () => panel.Pops.Count > 0 || !h.Hud.IsCutInOpen, maxFrames: 300);
             if (first.damageList.Exists(d => d.subHp != 0 || d.zeroDamAttack))
                 Assert.Equal(System.Numerics.Vector2.Zero, panel.Pops[0].At);
+            // The result's effect texts follow in order, and the target's effects in force are listed (at most eight).
+            h.Driver.Until("the texts", () => panel.Texts.Count == first.skillEtcStr.Count, maxFrames: 120);
+            Assert.Equal(first.skillEtcStr, panel.Texts);
+            var buffs = first.targetUnit.unitBuff!;
+            int inForce = buffs.buffList.Count(b => b.IsActivate) + buffs.equipBuffList.Count(b => b.IsActivate);
+            h.Driver.Until("the effect list", () => panel.EffectLines.Count == Math.Min(8, inForce), maxFrames: 240);
         }
 
         h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
