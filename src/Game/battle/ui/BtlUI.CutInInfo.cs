@@ -39,7 +39,7 @@ public sealed partial class BtlUI
             damageYard = BtlUiKit.Child(root.transform, "DamageYard", 0, 150);
             buffYard = BtlUiKit.Child(root.transform, "BuffYard", 0, 100);
             evalYard = BtlUiKit.Child(root.transform, "EvalYard", 0, 300);
-            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", left ? 60 : -60, 380);
+            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", 0, 78);
             root.SetActive(false);
         }
 
@@ -71,8 +71,12 @@ public sealed partial class BtlUI
             {
                 var text = result.skillEtcStr[k];
                 Texts.Add(text);
-                var l = BtlUiKit.Label(buffYard.transform, "Buff", text, 18, new Color(0.8f, 0.95f, 1f, 1f), 380 + 10 * k, 0, -y, 280, 24);
-                pops.Add((l, PopLife + 0.6f));
+                // A text the master data leaves as a placeholder shows nothing.
+                if (text is { Length: > 0 } and not "-")
+                {
+                    var l = BtlUiKit.Label(buffYard.transform, "Buff", text, 18, new Color(0.8f, 0.95f, 1f, 1f), 380 + 10 * k, 0, -y, 280, 24);
+                    pops.Add((l, PopLife + 0.6f));
+                }
                 y += BufOffsetY;
                 for (float t = 0; t < BufPopWait; t += Time.deltaTime) yield return null;
             }
@@ -108,10 +112,12 @@ public sealed partial class BtlUI
             float y = 0;
             foreach (var b in buffs.Take(MaxPecuLines))
             {
-                var text = b.mCondition.BaseParam2Text;
+                var c = b.mCondition;
+                var value = c.BaseParam2Text;
+                var text = c.NameText is { Length: > 0 } n && n != "-" ? n + (value is { Length: > 0 } and not "-" ? " " + value : "") : value;
                 EffectLines.Add(text);
-                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 200, 30, new Color(0.05f, 0.08f, 0.16f, 0.85f), BtlUiKit.UserBlue, 375, 0, y / 2);
-                BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 376, 0, 0, 190, 22);
+                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 220, 28, new Color(0.05f, 0.08f, 0.16f, 0.9f), BtlUiKit.UserBlue, 375, 0, -y * 0.4f);
+                BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 376, 0, 0, 210, 22);
                 pecuLines.Add(line.gameObject);
                 y += PecuOffsetY;
                 for (float t = 0; t < PecuPopWait; t += Time.deltaTime) yield return null;
