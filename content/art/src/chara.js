@@ -78,7 +78,7 @@ function sdSvg(inner) {
 }
 
 /** A creature piece: the foe's glyph shaded as a body, with eyes that make it read as alive. */
-function foeSvg(f, w = 128, h = 192) {
+export function foeSvg(f, w = 128, h = 192) {
   const g = id('fo');
   const fl = id('ff');
   const sh = id('fs');

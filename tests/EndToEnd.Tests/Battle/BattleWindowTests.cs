@@ -84,11 +84,34 @@ public sealed class BattleWindowTests
         c.Driver.Tap("ConfirmBtn");
         var hud = (BtlUI)m.Hud;
         c.Driver.Until(() => hud.IsCutInOpen, "a cut-in", 60 * 60 * 3);
-        c.Driver.Frames(20);
+        // The actor's squad in the window, and the small field view under it.
+        c.Driver.Until(() => hud.Soldier.unitList.Count > 0 && hud.IsWindowActive && hud.CameraCtrl.IsSmall && !hud.CameraCtrl.IsActive, "the actor's squad", 600);
+        c.Driver.Frames(10);
         var cutIn = Capture(c.Host, "battle_cutin.png");
-        Assert.True(cutIn.Count(0, 150, 960, 200, (r, g, b) => r > 200 && g > 160 && b < 120) > 500, "no cut-in title");
+        Assert.True(cutIn.Count(0, 30, 960, 70, (r, g, b) => r > 200 && g > 160 && b < 120) > 500, "no cut-in title");
+        // A defeated bare character's sequence plays before the cut-in closes.
+        var bare = m.System.roster.unitList.First(u => u.uChara.mChara?.mCharaConf?.forciblyBare == true);
+        hud.Purge.ReadyPurge(bare);
+        c.Driver.Until(() => hud.Purge.State == "Purge", "the defeat sequence", 600);
+        c.Driver.Frames(50);
+        Capture(c.Host, "battle_purge.png");
+        Assert.Contains(bare, hud.Purge.Played);
 
-        c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 600);
+        // A cut-in on another unit: the target's squad and its numbers.
+        static bool OnOther(BtlUI hud) => hud.IsCutInOpen && hud.CutInLog!.skillResults.Exists(r => !ReferenceEquals(r.targetUnit, hud.CutInLog.actionUnit));
+        for (int i = 0; i < 8 && !OnOther(hud) && m.nowStep == BtlManager.ManagerStep.GamePlay; i++)
+        {
+            c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
+            c.Driver.Until(() => hud.IsCutInOpen || m.nowStep != BtlManager.ManagerStep.GamePlay, "the next cut-in", 60 * 60);
+        }
+        if (OnOther(hud))
+        {
+            c.Driver.Until(() => !hud.IsCutInOpen || (hud.Soldier.swapIndex > 0 && hud.IsWindowActive), "the target's squad", 900);
+            c.Driver.Frames(45);
+            Capture(c.Host, "battle_cutin_target.png");
+        }
+
+        c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
         c.Driver.Frames(30);
         Capture(c.Host, "battle_fight.png");
         // The rest of the fight at a higher speed: the waits run on scaled time.
@@ -106,6 +129,16 @@ public sealed class BattleWindowTests
         c.Driver.Frames(30);
         var result = Capture(c.Host, "battle_result.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");
+        // Holding a medal row shows the evaluation's description.
+        var medal = GameObject.FindObjectOfType<EvaluationComp>();
+        Assert.NotNull(medal);
+        c.Driver.Press(medal);
+        c.Driver.Frames(3);
+        Assert.True(EvaluationInfoWindow.Instance is { IsShown: true });
+        Capture(c.Host, "battle_result_medal_info.png");
+        c.Driver.Release();
+        c.Driver.Frames(2);
+        Assert.False(EvaluationInfoWindow.Instance!.IsShown);
         var popup = GameObject.FindObjectOfType<BtlPopupResult>()!;
         popup.StepNext();
         c.Driver.Frames(10);

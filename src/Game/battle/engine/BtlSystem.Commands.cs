@@ -99,11 +99,12 @@ public sealed partial class BtlSystem
         var u = ActionUnit!;
         Append(CommandLog.AllMove(ctx, u));
         SetDispMode(BtlDispMode.ActionWait);
-        u.PlayAllMove(() =>
+        int d = u.IsUser ? 1 : -1;
+        u.PlayAllMove(() => Waits.ScrollMap(d, () =>
         {
-            ScrollMap(u.IsUser ? 1 : -1);
+            ScrollMap(d);
             Post(() => CommandEtcBuff(FireTiming.CmdAllMove, CommandFinish));
-        });
+        }));
     }
 
     /// <summary>The all-move: the other side comes one column closer; its stored skills keep their relative aim.</summary>
@@ -113,7 +114,7 @@ public sealed partial class BtlSystem
         foreach (var m in roster.GetActiveUnits(team))
         {
             m.AllUnitAdvance(-d);
-            ctx.Presenters.Views.Play(m, BtlUnitViewAction.SlideToTile, null);
+            ctx.Presenters.Views.Play(m, BtlUnitViewAction.PlaceAtOnce, null);
         }
         MapLeftX += d;
         foreach (var m in roster.GetActiveUnits(team)) m.Move2WaitSkillPosUpdate(-d, 0);

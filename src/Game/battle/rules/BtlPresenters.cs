@@ -28,6 +28,9 @@ public interface IBtlWaits
     void WaitTime(float seconds, Action then);
 
     void OpenCutIn(CommandLog log, bool purge, Action then);
+
+    /// <summary>Scrolls the map for an all-move (+1: the enemy side comes closer, -1: the user side); then runs when it has stopped.</summary>
+    void ScrollMap(int direction, Action then);
 }
 
 /// <summary>The presentations a unit's view plays; each calls its end action exactly once (or never gets one).</summary>
@@ -90,6 +93,7 @@ public sealed record BtlPresenters(IBtlHud Hud, IBtlWaits Waits, IBtlUnitViews V
         public void WaitUnitSettle(Action then) => then();
         public void WaitTime(float seconds, Action then) => then();
         public void OpenCutIn(CommandLog log, bool purge, Action then) => then();
+        public void ScrollMap(int direction, Action then) => then();
     }
 
     sealed class NullViews : IBtlUnitViews

@@ -1,17 +1,19 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Scene3D;
 using Game.Battle.Rules;
 using Game.Foundation;
 
 namespace Game.Battle.Scene;
 
-// The battle's entry and exit: the tiles fly in spinning and the units fade in; the units fade out and the tiles
-// slide off. Each ends by calling its end action once; a request while one runs is refused and ends at once.
+// The map's timed presentations: the entry (tiles fly in spinning, then the units fade in), the exit (units fade
+// out, tiles slide off), the new wave's field and the scroll of an all-move. Each ends by calling its end action
+// once; a request while one runs is refused and ends at once.
 public sealed partial class BtlMap
 {
-    public const float StartAnimTime = 2f, TileDelay = 0.2f, ExitTime = 1f, RotNum = -2f;
+    public const float StartAnimTime = 2f, TileDelay = 0.2f, ExitTime = 1f, RotNum = -2f, MoveTime = 1f;
 
-    sealed class TileTween(Transform tile, Vector3 from, Vector3 to, float delay, float time, float turns, bool quint)
+    sealed class TileTween(Transform tile, Vector3 from, Vector3 to, float delay, float time, float turns, int power)
     {
         public float Elapsed;
         public bool Done => Elapsed >= delay + time;
@@ -20,28 +22,41 @@ public sealed partial class BtlMap
         {
             Elapsed += dt;
             float t = Math.Clamp((Elapsed - delay) / time, 0f, 1f);
-            float e = 1f - MathF.Pow(1f - t, quint ? 5 : 4);
-            tile.position = Vector3.Lerp(from, to, e);
-            tile.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, turns * 2f * MathF.PI * e);
+            float e = 1f - MathF.Pow(1f - t, power);
+            tile.localPosition = Vector3.Lerp(from, to, e);
+            tile.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, turns * 2f * MathF.PI * e);
         }
     }
 
     readonly List<TileTween> tileTweens = [];
     readonly List<(float Due, Action Then)> mapWaits = [];
+    readonly List<Action<float>> mapSteps = [];
     float mapClock;
 
     /// <summary>A presentation is running.</summary>
     public bool IsMove { get; private set; }
 
+    /// <summary>The left column of the field ring that map column 0 shows; the scroll moves it, a new wave sets it to 0.</summary>
+    public int MapLeftX => manager.System.MapLeftX;
+
     /// <summary>The entry's delay of a tile: each column further back from its side's front adds 0.2 s, each row further up 0.4 s.</summary>
     public static float EntryDelay(int x, int y)
     {
-        int k = x <= 2 ? 2 - x : x - 3;
+        int k = x is >= 0 and <= 2 ? 2 - x : x - 3;
         return TileDelay * k + 2 * TileDelay * (2 - y);
     }
 
+    /// <summary>Where a tile starts its entry flight, from its resting place in the yard.</summary>
+    public static Vector3 EntryStart(int x, Vector3 rest)
+    {
+        bool user = x is >= 0 and <= 2;
+        int u = user ? x - 2 : x - 3;
+        float z = (rest.Z + 1) * 5;
+        return user ? new Vector3(-5 + 2 * u, -2 * u, z) : new Vector3(10 + 2 * u, 2 * u, z);
+    }
+
     /// <summary>The exit's delay of a tile: each side's back column leaves first, the top row last.</summary>
-    public static float ExitDelay(int x, int y) => 0.1f * (x <= 2 ? x : 5 - x) + 0.2f * (2 - y);
+    public static float ExitDelay(int x, int y) => 0.1f * (x is >= 0 and <= 2 ? x : 5 - x) + 0.2f * (2 - y);
 
     bool Refuse(Action? end)
     {
@@ -53,6 +68,13 @@ public sealed partial class BtlMap
 
     void MapWait(float seconds, Action then) => mapWaits.Add((mapClock + seconds, then));
 
+    IEnumerable<(int X, int Y, GroundQuad Tile)> AllTiles()
+    {
+        for (int x = -1; x <= Columns; x++)
+            for (int y = 0; y < Rows; y++)
+                yield return (x, y, Tile(x, y));
+    }
+
     /// <summary>The entry: every unit hidden, the tiles fly in from both sides, then the living units fade in.</summary>
     public void StartBattle2Ready(Action? end)
     {
@@ -60,20 +82,26 @@ public sealed partial class BtlMap
         IsMove = true;
         var roster = manager.System.roster.unitList;
         foreach (var u in roster) ViewOf(u).Play(BtlUnitViewAction.Hide, null);
+        bool reserve = roster.Exists(u => u.posX == BtlSysUnit.ReserveX);
         float last = 0;
-        for (int x = 0; x < Columns; x++)
-            for (int y = 0; y < Rows; y++)
-            {
-                var tile = tiles[x, y].transform;
-                var rest = Grid.TileCenter(x, y);
-                bool user = x <= 2;
-                int u = user ? x - 2 : x - 3;
-                var start = user ? new Vector3(-5 + 2 * u, -2 * u, rest.Z + 5) : new Vector3(10 + 2 * u, 2 * u, rest.Z + 5);
-                float delay = EntryDelay(x, y);
-                tile.position = start;
-                tileTweens.Add(new TileTween(tile, start, rest, delay, StartAnimTime, RotNum, false));
-                last = Math.Max(last, delay + StartAnimTime);
-            }
+        foreach (var (x, y, q) in AllTiles())
+        {
+            var rest = Grid.TileCenter(x, y);
+            var start = EntryStart(x, rest);
+            float delay = EntryDelay(x, y);
+            q.transform.localPosition = start;
+            tileTweens.Add(new TileTween(q.transform, start, rest, delay, StartAnimTime, RotNum, 4));
+            last = Math.Max(last, delay + StartAnimTime);
+        }
+        var r = TileWorld(BtlSysUnit.ReserveX, 10);
+        if (reserve)
+        {
+            // The reserve tile comes last, landing with the last of the others.
+            var start = new Vector3(-10, r.Y, r.Z);
+            reserveTile.transform.localPosition = start;
+            tileTweens.Add(new TileTween(reserveTile.transform, start, r, last - StartAnimTime, StartAnimTime, RotNum, 4));
+        }
+        else RemoveMisokkasu();
         MapWait(last, () =>
         {
             foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
@@ -85,22 +113,31 @@ public sealed partial class BtlMap
         });
     }
 
+    /// <summary>The reserve tile slides away to the left when nobody stands on it.</summary>
+    public void RemoveMisokkasu()
+    {
+        var here = reserveTile.transform.localPosition;
+        tileTweens.Add(new TileTween(reserveTile.transform, here, here with { X = -10 }, 0, ExitTime, 0, 5));
+    }
+
     /// <summary>The exit before the result: the units fade out, then the tiles slide off to their side.</summary>
     public void EndBattle2Result(Action? end)
     {
         if (Refuse(end)) return;
         IsMove = true;
-        foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeOut, null);
+        foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All))
+        {
+            ViewOf(u).Play(BtlUnitViewAction.FadeOut, null);
+            u.WaveEndUpdate();
+        }
         MapWait(0.5f, () =>
         {
-            for (int x = 0; x < Columns; x++)
-                for (int y = 0; y < Rows; y++)
-                {
-                    var tile = tiles[x, y].transform;
-                    var from = tile.position;
-                    var to = new Vector3(x <= 2 ? -5 : 10, from.Y, from.Z);
-                    tileTweens.Add(new TileTween(tile, from, to, ExitDelay(x, y), ExitTime, 0, true));
-                }
+            foreach (var (x, y, q) in AllTiles())
+            {
+                var here = q.transform.localPosition;
+                var to = here with { X = x is >= 0 and <= 2 ? -5 : 10 };
+                tileTweens.Add(new TileTween(q.transform, here, to, ExitDelay(x, y), ExitTime, 0, 5));
+            }
             MapWait(ExitTime, () =>
             {
                 IsMove = false;
@@ -109,12 +146,11 @@ public sealed partial class BtlMap
         });
     }
 
-    /// <summary>The next wave's field: once the roster is ready, the living units fade in and the scroll starts again at 0.</summary>
+    /// <summary>The next wave's field: once the roster is ready, the scroll starts again at 0 and the living units fade in.</summary>
     public void SetNewWaveField(Action? end)
     {
         if (Refuse(end)) return;
         IsMove = true;
-        RefreshTiles();
         void Check()
         {
             if (!manager.System.roster.IsReady)
@@ -123,12 +159,73 @@ public sealed partial class BtlMap
                 MapWait(1e-4f, Check);
                 return;
             }
+            manager.System.MapLeftX = 0;
+            RefreshTiles();
             foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
             IsMove = false;
             end?.Invoke();
         }
         MapWait(0, Check);
     }
+
+    /// <summary>The all-move of the user side: the enemy side comes one column closer.</summary>
+    public void MoveRight(Action? end) => MoveMap(1, end);
+
+    /// <summary>The all-move of the enemy side: the user side comes one column closer.</summary>
+    public void MoveLeft(Action? end) => MoveMap(-1, end);
+
+    /// <summary>
+    /// The scroll: the yard slides one column while the moving side's units ride on their tiles, the incoming hidden
+    /// column fades in and the outgoing one fades out; then the yard goes back and the end action moves the units'
+    /// columns, so on screen they end where the slide left them.
+    /// </summary>
+    void MoveMap(int d, Action? end)
+    {
+        if (Refuse(end)) return;
+        IsMove = true;
+        var moving = manager.System.roster.GetActiveUnits(d > 0 ? BtlSysUnit.TeamType.Enemy : BtlSysUnit.TeamType.User);
+        int inX = d > 0 ? Columns : -1, outX = d > 0 ? 0 : Columns - 1;
+        for (int y = 0; y < Rows; y++)
+        {
+            Tile(inX, y).gameObject.SetActive(true);
+            SetAlpha(Tile(inX, y), 0);
+        }
+        foreach (var u in moving) ViewOf(u).MapLinkMove(true);
+        RefreshTiles();
+        var p = mapYard.localPosition;
+        float elapsed = 0;
+        void Step(float dt)
+        {
+            elapsed += dt;
+            float t = Math.Clamp(elapsed / MoveTime, 0, 1);
+            mapYard.localPosition = p with { X = p.X - d * Grid.tileSize.X * (1 - MathF.Pow(1 - t, 4)) };
+            // The incoming column fades in over the first quarter, the outgoing one out over the last.
+            for (int y = 0; y < Rows; y++)
+            {
+                SetAlpha(Tile(inX, y), Math.Clamp(t * 4, 0, 1));
+                SetAlpha(Tile(outX, y), Math.Clamp((1 - t) * 4, 0, 1));
+            }
+            if (elapsed < MoveTime + 1e-4f) return;
+            mapSteps.Remove(Step);
+            // One frame more on the last place, then everything goes back under the units.
+            MapWait(0, () =>
+            {
+                mapYard.localPosition = p;
+                for (int y = 0; y < Rows; y++)
+                {
+                    Tile(inX, y).gameObject.SetActive(false);
+                    SetAlpha(Tile(outX, y), 1);
+                }
+                IsMove = false;
+                end?.Invoke();
+                foreach (var u in moving) ViewOf(u).MapLinkMove(false);
+                RefreshTiles();
+            });
+        }
+        mapSteps.Add(Step);
+    }
+
+    static void SetAlpha(GroundQuad q, float a) => q.color = q.color with { a = a };
 
     void PresentationUpdate(float dt)
     {
@@ -138,6 +235,7 @@ public sealed partial class BtlMap
             tileTweens[i].Step(dt);
             if (tileTweens[i].Done) tileTweens.RemoveAt(i);
         }
+        foreach (var step in mapSteps.ToArray()) step(dt);
         for (int guard = 0; guard < 16; guard++)
         {
             int i = mapWaits.FindIndex(w => w.Due <= mapClock);

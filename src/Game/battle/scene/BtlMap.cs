@@ -21,7 +21,10 @@ public sealed partial class BtlMap : Component, IPointerHandler
     public static readonly TileGrid Grid = new(Vector3.Zero, new Vector2(1.1f, 1.1f), Columns, Rows);
 
     readonly Dictionary<BtlSysUnit, BtlUnitView> views = new(ReferenceEqualityComparer.Instance);
-    readonly GroundQuad[,] tiles = new GroundQuad[Columns, Rows];
+    /// <summary>Main columns 0 to 5 and the hidden columns -1 and 6, which show only while the map scrolls.</summary>
+    readonly GroundQuad[,] tiles = new GroundQuad[Columns + 2, Rows];
+    GroundQuad reserveTile = null!;
+    Transform mapYard = null!;
     BtlManager manager = null!;
     BtlUnitView? dragged;
     Transform field = null!;
@@ -80,23 +83,39 @@ public sealed partial class BtlMap : Component, IPointerHandler
         });
 
         string tileAsset = QarnUtility.MapTileTextureFile(Math.Max(1, owner.Setup.BattleGroup.fieldId));
-        for (int x = 0; x < Columns; x++)
+        mapYard = new GameObject("MapYard").transform;
+        mapYard.SetParent(field);
+        for (int x = -1; x <= Columns; x++)
             for (int y = 0; y < Rows; y++)
             {
-                var go = new GameObject("Tile" + x + y);
-                go.transform.SetParent(field);
-                go.transform.position = Grid.TileCenter(x, y);
-                var q = go.AddComponent<GroundQuad>();
-                q.size = new Vector2(1.04f, 1.04f);
-                q.color = TileColor(x, y, false);
-                tiles[x, y] = q;
+                var q = NewTile("Tile" + x + y, Grid.TileCenter(x, y));
+                tiles[x + 1, y] = q;
+                q.gameObject.SetActive(x is >= 0 and < Columns);
             }
+        reserveTile = NewTile("TileReserve", TileWorld(BtlSysUnit.ReserveX, 10));
         LoadInto(tileAsset, t =>
         {
             foreach (var q in tiles) q.texture = t;
+            reserveTile.texture = t;
         });
         RefreshTiles();
     }
+
+    GroundQuad NewTile(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(mapYard);
+        go.transform.localPosition = at;
+        var q = go.AddComponent<GroundQuad>();
+        q.size = new Vector2(1.04f, 1.04f);
+        q.color = Color.white;
+        return q;
+    }
+
+    /// <summary>The tile object of a column (-1 to 6) and row.</summary>
+    public GroundQuad Tile(int x, int y) => tiles[x + 1, y];
+
+    public GroundQuad ReserveTile => reserveTile;
 
     static Color TileColor(int x, int y, bool loaded) =>
         IsUserTile(x, y) ? new Color(0.85f, 0.92f, 1f, 1f) : new Color(1f, 0.88f, 0.85f, 1f);
@@ -109,6 +128,20 @@ public sealed partial class BtlMap : Component, IPointerHandler
         {
             if (AssetObjects.TextureOf(loaded.m_Obj) is { } t) apply(t);
         }, BtlManager.CacheLevelBattle);
+    }
+
+    readonly Dictionary<int, int> popDamageList = [];
+
+    /// <summary>
+    /// Whether the unit already had a number pop-up in this frame or the previous one (so the next one is shifted
+    /// and shrunk); records the current frame for the unit either way.
+    /// </summary>
+    public bool PopPositionCheck(int uniqueId)
+    {
+        int frame = Time.frameCount;
+        bool near = popDamageList.TryGetValue(uniqueId, out int last) && frame - last <= 1;
+        popDamageList[uniqueId] = frame;
+        return near;
     }
 
     /// <summary>The view of a unit, made on first use.</summary>
@@ -180,7 +213,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
             aimMarker.uiOffset = new Vector2(0, 60);
         }
         aimMarker.gameObject.SetActive(true);
-        aimMarker.SetLinkObject(tiles[x, y].transform, true);
+        aimMarker.SetLinkObject(Tile(x, y).transform, true);
     }
 
     public void HideAimMarker()
@@ -192,7 +225,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     public void RefreshTiles()
     {
-        for (int x = 0; x < Columns; x++)
+        for (int x = -1; x <= Columns; x++)
             for (int y = 0; y < Rows; y++)
             {
                 var c = TileColor(x, y, true);
@@ -200,7 +233,8 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
-                tiles[x, y].color = c;
+                var tile = Tile(x, y);
+                tile.color = c with { a = tile.color.a };
             }
     }
 
@@ -213,7 +247,12 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     protected override void LateUpdate()
     {
-        foreach (var v in views.Values) v.Follow();
+        foreach (var v in views.Values)
+        {
+            // A view linked to the map stands on its tile wherever the scrolling yard has carried it.
+            if (v.IsMapLinked && v.Unit.posX is >= -1 and <= Columns && v.Unit.posY is >= 0 and < Rows) v.transform.position = Tile(v.Unit.posX, v.Unit.posY).transform.position;
+            v.Follow();
+        }
     }
 
     // ---- touch ----

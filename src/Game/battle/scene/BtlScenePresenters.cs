@@ -63,6 +63,12 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
         });
     }
 
+    public void ScrollMap(int direction, Action then)
+    {
+        if (direction > 0) manager.Map.MoveRight(then);
+        else manager.Map.MoveLeft(then);
+    }
+
     public void Load(BtlSysUnit unit, Action loaded)
     {
         manager.Map.ViewOf(unit);

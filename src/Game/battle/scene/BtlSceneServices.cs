@@ -66,6 +66,9 @@ public sealed class BtlSceneServices
     public int RaidBossStartHp { get; set; }
     public int? RaidBossPosition { get; set; }
 
+    /// <summary>How many units an arena side may place.</summary>
+    public Func<int> MaxArenaMemberNum { get; set; } = static () => Data.User.u_Deck.MaxMemberNum;
+
     /// <summary>An arena test match: its end is not reported.</summary>
     public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
 

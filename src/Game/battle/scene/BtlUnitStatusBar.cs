@@ -12,13 +12,16 @@ public sealed class BtlUnitStatusBar : Component
 
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
-    UILabel damage = null!;
+    UILabel damage = null!, damageSub = null!;
     float damageLeft;
     int shownHp;
     bool visible = true;
 
     public int ShownHp => shownHp;
     public UILabel DamageLabel => damage;
+
+    /// <summary>The shifted, smaller number of a second pop-up in quick succession.</summary>
+    public UILabel DamageSubLabel => damageSub;
 
     public static BtlUnitStatusBar Create(Transform parent, BtlSysUnit unit)
     {
@@ -43,6 +46,16 @@ public sealed class BtlUnitStatusBar : Component
         l.depth = 13;
         l.text = "";
         bar.damage = l;
+        var sub = new GameObject("DamageSub").AddComponent<UILabel>();
+        sub.transform.SetParent(go.transform);
+        sub.transform.localPosition = new Vector3(0, 26, 0) + PopOffset;
+        sub.transform.localScale = new Vector3(PopOffsetScale, PopOffsetScale, 1);
+        sub.fontSize = 26;
+        sub.SetDimensions(160, 32);
+        sub.alignment = UILabelAlignment.Center;
+        sub.depth = 14;
+        sub.text = "";
+        bar.damageSub = sub;
         bar.shownHp = unit.NowHp;
         bar.Refresh();
         return bar;
@@ -59,13 +72,22 @@ public sealed class BtlUnitStatusBar : Component
         return t;
     }
 
-    /// <summary>Shows the HP lost since the last look as a number; returns it.</summary>
-    public int ShowDamage()
+    /// <summary>Where a number in quick succession after another goes, and how much smaller it is, so it does not cover the first.</summary>
+    public static readonly Vector3 PopOffset = new(50, -90, 0);
+    public const float PopOffsetScale = 0.6f;
+
+    /// <summary>
+    /// Shows the HP lost since the last look as a number; returns it. A number that follows another of the same
+    /// unit within a frame (<paramref name="offset"/>) is shifted and shrunk.
+    /// </summary>
+    public int ShowDamage(bool offset = false)
     {
         int lost = shownHp - unit.NowHp;
         shownHp = unit.NowHp;
-        damage.text = lost >= 0 ? lost.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + (-lost).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        damage.color = lost >= 0 ? new Color(1f, 0.95f, 0.6f, 1f) : new Color(0.5f, 1f, 0.6f, 1f);
+        var label = offset ? damageSub : damage;
+        if (!offset) damageSub.text = "";
+        label.text = lost >= 0 ? lost.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + (-lost).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.color = lost >= 0 ? new Color(1f, 0.95f, 0.6f, 1f) : new Color(0.5f, 1f, 0.6f, 1f);
         damageLeft = 1.0f;
         Refresh();
         return lost;
@@ -95,7 +117,7 @@ public sealed class BtlUnitStatusBar : Component
         if (damageLeft > 0)
         {
             damageLeft -= Time.deltaTime;
-            if (damageLeft <= 0) damage.text = "";
+            if (damageLeft <= 0) damage.text = damageSub.text = "";
         }
         if (!inFront) transform.localPosition = new Vector3(-5000, 0, 0);
     }

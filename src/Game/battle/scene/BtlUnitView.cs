@@ -23,6 +23,15 @@ public sealed class BtlUnitView : Component
     bool dragging;
 
     public BtlSysUnit Unit { get; private set; } = null!;
+
+    /// <summary>Put on its tile's place every late frame, while the map scrolls under it.</summary>
+    public bool IsMapLinked { get; private set; }
+
+    public void MapLinkMove(bool on)
+    {
+        IsMapLinked = on;
+        if (!on) Snap();
+    }
     public bool IsAnimating => moveLeft > 0 || fadeLeft > 0;
     public Billboard Figure => figure;
     public BtlUnitStatusBar Bar => bar;
@@ -88,7 +97,7 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.Damage:
             case BtlUnitViewAction.Multiple:
                 flashLeft = DamageSeconds;
-                LastDamage = bar.ShowDamage();
+                LastDamage = bar.ShowDamage(map.PopPositionCheck(Unit.UniqueId));
                 break;
             case BtlUnitViewAction.Dead:
                 Fade(0f, DeadSeconds, end);

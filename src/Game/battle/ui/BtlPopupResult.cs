@@ -97,13 +97,16 @@ public sealed class BtlPopupResult : Component
         Line("SCORE  " + N(reply.score) + (rank != null ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
         var medals = reply.battleEvaluateIdList ?? [];
         Line(medals.Count == 0 ? "獲得メダルなし" : "獲得メダル " + N(medals.Count), -20, 24);
-        float x = -(medals.Count - 1) * 30f;
-        for (int i = 0; i < medals.Count && i < 12; i++)
+        // Medal rows, two columns; holding one shows its description.
+        for (int i = 0; i < medals.Count && i < 6; i++)
         {
-            var medal = BtlUiKit.Panel(page.transform, "Medal" + i, 50, 50, new Color(0.85f, 0.65f, 0.2f, 1f), Color.white, 606, x + i * 60, -75);
             var eval = sys.Context.Tables.Evaluates.FirstOrDefault(e => e.id == medals[i]);
-            BtlUiKit.Label(medal.transform, "Bonus", eval != null ? "+" + N(eval.bonus) : "★", 16, Color.black, 607, 0, 0, 48, 22);
+            var row = EvaluationComp.Create(page.transform, "Medal" + i, i % 2 == 0 ? -175 : 175, -70 - i / 2 * 50, 330, 44, 606, false, true);
+            row.SetEvalution(eval);
+            if (eval != null) row.Play();
         }
+        EvaluationInfoWindow.Instance?.Close();
+        if (EvaluationInfoWindow.Instance == null) EvaluationInfoWindow.Create(transform, 640);
     }
 
     void Drops()

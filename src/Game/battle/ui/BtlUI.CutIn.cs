@@ -1,92 +1,378 @@
-using System.Globalization;
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Assets;
 using Game.Battle.Rules;
 using Game.Common;
 
 namespace Game.Battle.Ui;
 
-// The skill cut-in: a window slides in from the actor's side with its standing picture and the skill's name, then
-// each target's damage; it closes by itself.
+// The skill cut-in: the window opens from the actor's side over the stage picture with the actor's squad, the
+// leader strikes, then the squad of each target slides in and takes the hit while its information panel counts the
+// numbers; the camera panel shows the tiles hit meanwhile. Defeated bare characters get their defeat sequence.
 public sealed partial class BtlUI
 {
-    public const float CutInSeconds = 1.4f;
+    public const float WindowTime = 0.2f, PanelChangeTime = 0.3f, TailWait = 0.5f;
 
-    GameObject cutIn = null!;
-    UITexture cutInFigure = null!;
-    UILabel cutInSkill = null!, cutInName = null!, cutInDamage = null!;
-    float cutInLeft, cutInSlide;
-    bool cutInFromLeft;
+    GameObject cutIn = null!, cutInWindow = null!;
+    readonly UITexture[] shade = new UITexture[4];
+    readonly GameObject[] soldierLayers = new GameObject[2];
+    UILabel cutInSkill = null!, cutInName = null!;
     Action? cutInEnd;
+    Coroutine? cutInPlay;
     Game.Media.SkillMovieCutIn cutInMovie = null!;
+    float windowOpen, windowTarget;
+    float layerSlide = 1f;
+    int layerFrom = 1;
 
     public bool IsCutInOpen => cutInEnd != null;
+    public BtlPopupSkillPlaySoldier Soldier { get; private set; } = null!;
+    public BtlPopupSkillPlayPurge Purge { get; private set; } = null!;
+    public BtlUIcameraCtrl CameraCtrl { get; private set; } = null!;
 
     /// <summary>The command the open cut-in plays.</summary>
     public CommandLog? CutInLog { get; private set; }
     public int CutInCount { get; private set; }
 
+    /// <summary>The states the window passed, for the look and for tests ("Active" once opened or a panel change ended).</summary>
+    public bool IsWindowActive => windowTarget > 0 && windowOpen >= 1 && layerSlide >= 1;
+
     void BuildCutIn(Transform t)
     {
+        var camGo = BtlUiKit.Child(t, "BtlUIcameraCtrl");
+        CameraCtrl = camGo.AddComponent<BtlUIcameraCtrl>();
+        CameraCtrl.Init(manager.Map.Camera, t);
         cutIn = BtlUiKit.Child(t, "BtlPopupSkillPlay");
-        BtlUiKit.Rect(cutIn.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.35f), 350);
-        var band = BtlUiKit.Panel(cutIn.transform, "Window", 900, 240, new Color(0.08f, 0.07f, 0.16f, 0.95f), BtlUiKit.Gold, 351, 0, 20);
-        cutInFigure = BtlUiKit.Rect(band.transform, "Figure", 200, 400, new Color(0.3f, 0.35f, 0.5f, 1f), 352, -300, 60);
-        cutInSkill = BtlUiKit.Label(band.transform, "Skill", "", 44, BtlUiKit.Gold, 353, 90, 40, 560, 60);
-        cutInName = BtlUiKit.Label(band.transform, "Name", "", 24, Color.white, 353, 90, -10, 560, 34);
-        cutInDamage = BtlUiKit.Label(band.transform, "Damage", "", 30, new Color(1f, 0.6f, 0.5f, 1f), 353, 90, -62, 560, 40);
+        for (int i = 0; i < 4; i++) shade[i] = BtlUiKit.Rect(cutIn.transform, "Shade" + i, 960, 540, new Color(0, 0, 0, 0.45f), 340);
+        cutInWindow = BtlUiKit.Child(cutIn.transform, "Window", 0, 95);
+        var bg = BtlUiKit.Rect(cutInWindow.transform, "Bg", 960, 290, new Color(0.2f, 0.22f, 0.3f, 1f), 345);
+        var yards = new Transform[2];
+        var bgs = new Transform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            soldierLayers[i] = BtlUiKit.Child(cutInWindow.transform, "Layer" + i);
+            var layerBg = BtlUiKit.Rect(soldierLayers[i].transform, "Bg", 960, 290, new Color(0.55f, 0.6f, 0.7f, 0.55f), 346 + i * 40);
+            bgs[i] = layerBg.transform;
+            yards[i] = BtlUiKit.Child(soldierLayers[i].transform, "Yard", 0, -20).transform;
+        }
+        BtlUiKit.Rect(cutInWindow.transform, "EdgeTop", 960, 4, BtlUiKit.Gold, 470, 0, 145);
+        BtlUiKit.Rect(cutInWindow.transform, "EdgeBottom", 960, 4, BtlUiKit.Gold, 470, 0, -145);
+        var plate = BtlUiKit.Panel(cutInWindow.transform, "SkillPlate", 520, 64, new Color(0.05f, 0.04f, 0.1f, 0.85f), BtlUiKit.Gold, 471, 0, 112);
+        cutInSkill = BtlUiKit.Label(plate.transform, "Skill", "", 34, BtlUiKit.Gold, 472, 0, 6, 500, 44);
+        cutInName = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 472, 0, -20, 500, 20);
+        LoadStage(bg);
+        Soldier = cutIn.AddComponent<BtlPopupSkillPlaySoldier>();
+        Soldier.Bind(yards[0], yards[1], bgs[0], bgs[1], cutInWindow.transform);
+        Purge = cutIn.AddComponent<BtlPopupSkillPlayPurge>();
         BuildCutInInfo(cutIn.transform);
+        Purge.Build(t);
         cutIn.SetActive(false);
         cutInMovie = BtlUiKit.Child(t, "SkillMovie").AddComponent<Game.Media.SkillMovieCutIn>();
     }
 
+    void LoadStage(UITexture bg)
+    {
+        int bgId = Math.Max(1, manager.Setup.BattleGroup.bgId);
+        if (!Runtime.HasCurrent) return;
+        ResourceLoader.instance.Load(QarnUtility.StageBgFileName(bgId), loaded =>
+        {
+            if (!bg.IsAlive()) return;
+            if (AssetObjects.TextureOf(loaded.m_Obj) is not { } tex)
+            {
+                Foundation.Debug.LogError("Load Faield:id=" + bgId);
+                return;
+            }
+            bg.mainTexture = tex;
+            bg.color = new Color(0.8f, 0.8f, 0.85f, 1f);
+            bg.uvRect = new Rect(0, 0.3f, 1, 0.45f);
+            for (int i = 0; i < 2; i++)
+                if (soldierLayers[i].transform.Find("Bg")?.gameObject.GetComponent<UITexture>() is { } lb)
+                {
+                    lb.mainTexture = tex;
+                    lb.uvRect = new Rect(0, 0.3f, 1, 0.45f);
+                    lb.color = new Color(1, 1, 1, 1);
+                }
+        }, Scene.BtlManager.CacheLevelBattle);
+    }
+
+    /// <summary>Preloads what the cut-in of a command shows: the squads of the actor and of each target.</summary>
+    public static void CacheMemory(CommandLog log)
+    {
+        BtlPopupSkillPlaySoldier.CacheUnitSet(log.actionUnit);
+        BtlSysUnit? last = log.actionUnit;
+        foreach (var r in log.skillResults)
+        {
+            if (!r.IsSceneDisp || ReferenceEquals(r.targetUnit, last)) continue;
+            BtlPopupSkillPlaySoldier.CacheUnitSet(r.targetUnit);
+            last = r.targetUnit;
+        }
+    }
+
     public void OpenCutIn(CommandLog log, bool purge, Action then)
     {
-        // A purge has no window here, and a command without a log or results has nothing to show: close at once
-        // rather than hold the battle.
-        if (purge || log?.actionUnit == null || log.playSkill == null || log.skillResults.Count == 0)
+        // Without a log there is nothing to play: close at once rather than hold the battle.
+        if (log?.actionUnit == null || log.playSkill == null)
         {
             then();
             return;
         }
         CutInCount++;
         CutInLog = log;
-        var actor = log.actionUnit;
         cutInEnd = then;
-        cutInLeft = CutInSeconds;
-        cutInSlide = 0;
-        cutInFromLeft = actor.IsUser;
-        cutInSkill.text = log.playSkill.mSkill.NameText;
-        cutInName.text = actor.CharactorName;
-        int total = log.skillResults.Sum(r => r.TotalDamage);
-        cutInDamage.text = total > 0 ? total.ToString(CultureInfo.InvariantCulture) + " DAMAGE" : total < 0 ? "+" + (-total).ToString(CultureInfo.InvariantCulture) + " HP" : "";
-        cutInFigure.mainTexture = null;
-        cutInFigure.color = actor.IsUser ? new Color(0.3f, 0.4f, 0.7f, 1f) : new Color(0.6f, 0.25f, 0.25f, 1f);
-        var conf = actor.uChara.mChara?.mCharaConf;
-        if (conf is { imgId: > 0 }) BtlUiKit.LoadPicture(cutInFigure, QarnUtility.CharaImageObject(conf.imgId));
-        else if (actor.uChara.mChara is { battleImgId: > 0 } mc) BtlUiKit.LoadPicture(cutInFigure, QarnUtility.UnitObject(mc.battleImgId));
-        cutInFigure.transform.localPosition = new Vector3(cutInFromLeft ? -300 : 300, 60, 0);
-        ShowCutInInfo(log);
+        CacheMemory(log);
         cutIn.SetActive(true);
-        // The skill's effect movies, when its rendering row carries an effect command, play over the window.
-        cutInMovie.Play(log.playSkill.IsAttackScene ? log.playSkill.mSkillRenderingAttack?.setting : null, null, null);
+        Soldier.Clear();
+        InfoL.Hide();
+        InfoR.Hide();
+        windowOpen = windowTarget = 0;
+        layerSlide = 1;
+        cutInWindow.SetActive(!purge);
+        foreach (var s in shade) s.gameObject.SetActive(!purge);
+        cutInPlay = cutIn.GetComponent<BtlPopupSkillPlaySoldier>()!.StartCoroutine(purge ? PurgePlay(log) : NormalPlay(log));
         CutInUpdate(0);
     }
 
-    void CutInUpdate(float dt)
+    /// <summary>Ends the cut-in from outside; its end action still runs once.</summary>
+    public void ForceCloseCutIn()
     {
-        if (cutInEnd == null) return;
-        cutInLeft -= dt;
-        InfoL.Step(dt);
-        InfoR.Step(dt);
-        cutInSlide = Math.Min(1f, cutInSlide + dt / 0.2f);
-        float from = cutInFromLeft ? -960 : 960;
-        cutIn.transform.localPosition = new Vector3(from * (1 - cutInSlide) * (1 - cutInSlide), 0, 0);
-        if (cutInLeft > 0) return;
-        cutIn.SetActive(false);
+        if (cutInPlay != null) Soldier.StopCoroutine(cutInPlay);
+        CloseCutIn();
+    }
+
+    void CloseCutIn()
+    {
+        cutInPlay = null;
         var end = cutInEnd;
         cutInEnd = null;
-        end();
+        cutInMovie.Stop();
+        CameraCtrl.SetSmall(false);
+        manager.Map.ResetTargetMode();
+        cutIn.SetActive(false);
+        end?.Invoke();
+    }
+
+    static IEnumerator Wait(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Time.deltaTime) yield return null;
+        if (seconds <= 0) yield return null;
+    }
+
+    IEnumerator NormalPlay(CommandLog log)
+    {
+        var skill = log.playSkill!;
+        var actor = log.actionUnit;
+        if (!skill.IsAttackScene)
+        {
+            yield return Wait(0.5f);
+            CloseCutIn();
+            yield break;
+        }
+        bool defenseScene = skill.IsDefenseScene;
+        var atk = skill.mSkillRenderingAttack;
+        var def = skill.mSkillRenderingDefense;
+        cutInSkill.text = skill.mSkill.NameText;
+        cutInName.text = actor.CharactorName;
+        Soldier.Init(log);
+        InfoOf(actor).SetUnit(actor, log.BeforeHp);
+        cutInWindow.transform.localScale = Vector3.One;
+        yield return null;
+        // The pictures and movies still loading hold the window for at most 5 s.
+        for (float timeout = 5; ResourceLoader.instance.IsProcessing && timeout >= 0; timeout -= Time.fixedDeltaTime) yield return null;
+
+        if (Scene.BtlManager.IsInitialize)
+        {
+            CameraSmallSet(true);
+            manager.Map.Marked.Clear();
+            foreach (var r in log.skillResults) manager.Map.Marked.Add((r.targetUnit.posX, r.targetUnit.posY));
+            manager.Map.RefreshTiles();
+        }
+        Soldier.SetOffset(0, 0);
+        cutInFromLeft = actor.IsUser;
+        windowTarget = 1;
+        float atkWait = (atk?.wait ?? 0) / 1000f;
+        if (log.IsHeroSkill)
+        {
+            cutInMovie.Play(atk?.setting, null, null);
+            atkWait += 0.333f;
+        }
+        else
+        {
+            while (!IsWindowActive) yield return null;
+            yield return Wait(0.1f);
+            cutInMovie.Play(atk?.setting, null, null);
+        }
+        float tail = atkWait + TailWait;
+        yield return Wait(atkWait);
+        Soldier.LeaderAction();
+        yield return Wait(tail - atkWait);
+
+        var shown = actor;
+        if (defenseScene)
+        {
+            var results = log.skillResults.Where(r => r.IsSceneDisp).ToList();
+            foreach (var r in results)
+            {
+                bool change = skill.mSkill.isHeroSkill || !(ReferenceEquals(r.targetUnit, shown) || (skill.IsCommandTransform && r.targetUnit.UniqueId == shown.UniqueId));
+                if (change)
+                {
+                    shown = r.targetUnit;
+                    Soldier.SetTargetState(r);
+                    ChangeInfo(r);
+                    yield return null;
+                    Soldier.SetOffset(0, 0);
+                    StartPanelChange();
+                    yield return null;
+                    while (!IsWindowActive)
+                    {
+                        Soldier.PanelScrollUpdate();
+                        yield return null;
+                    }
+                    cutInMovie.Stop();
+                }
+                float defWait = (def?.wait ?? 0) / 1000f;
+                bool hide = r.movieOff || (r.targetUnit.IsUser == actor.IsUser ? def?.showMySide == true : def?.showEnemySide == true);
+                cutInMovie.Play(hide ? null : def?.setting, null, null);
+                yield return Wait(defWait);
+                Soldier.TargetPlay(r);
+                var panel = InfoOf(r.targetUnit);
+                Soldier.StartCoroutine(panel.Play(r, def?.popInterval ?? 0));
+                Soldier.StartCoroutine(panel.PlayTexts(r));
+                Soldier.StartCoroutine(panel.PlayEval(r));
+                yield return Wait(TailWait);
+                while (Soldier.IsActive || InfoL.IsActive || InfoR.IsActive) yield return null;
+                if (r.IsDead)
+                {
+                    Soldier.Death();
+                    if (log.IsBraveSkill) Purge.ReadyPurge(r.targetUnit);
+                    yield return Wait(1f);
+                }
+                while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
+            }
+        }
+        yield return SelfPhase(log, shown);
+
+        while (Scene.BtlManager.IsInitialize && IsBraveGaugeActive) yield return null;
+        windowTarget = 0;
+        InfoL.Hide();
+        InfoR.Hide();
+        if (Scene.BtlManager.IsInitialize)
+        {
+            CameraSmallSet(false);
+            manager.Map.ResetTargetMode();
+            while (CameraCtrl.IsActive) yield return null;
+        }
+        while (windowOpen > 0) yield return null;
+        while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
+        CloseCutIn();
+    }
+
+    IEnumerator SelfPhase(CommandLog log, BtlSysUnit shown)
+    {
+        var actor = log.actionUnit;
+        int abs = log.skillResults.Sum(r => r.TotalAbs), curse = log.skillResults.Sum(r => r.TotalCurseDamage),
+            reflection = log.skillResults.Sum(r => r.TotalReflectionDamage);
+        if (abs == 0 && curse == 0 && reflection == 0) yield break;
+        int maxHp = actor.MaxHp;
+        int beforeHp = log.skillResults.FirstOrDefault(r => ReferenceEquals(r.targetUnit, actor)) is { } own ? own.AfterHp : actor.NowHp;
+        var panel = InfoOf(actor);
+        if (!ReferenceEquals(shown, actor))
+        {
+            Soldier.SetSelf();
+            panel.SetUnit(actor, beforeHp);
+            yield return null;
+            Soldier.SetOffset(0, 0);
+            StartPanelChange();
+            while (!IsWindowActive)
+            {
+                Soldier.PanelScrollUpdate();
+                yield return null;
+            }
+        }
+        if (abs != 0)
+        {
+            yield return panel.PlaySelf(beforeHp, -abs, maxHp, Scene.BtlSceneServices.Current.Text(151001401));
+            beforeHp = Math.Clamp(beforeHp + abs, 0, maxHp);
+        }
+        foreach (var (sum, label) in new[] { (curse, Scene.BtlSceneServices.Current.Text(151001402)), (reflection, "反射") })
+        {
+            if (sum == 0) continue;
+            Soldier.TargetPlaySelf();
+            int hp = Math.Clamp(beforeHp - sum, 0, maxHp);
+            yield return panel.PlaySelf(beforeHp, sum, maxHp, label);
+            beforeHp = hp;
+            if (hp == 0 && actor.unitBuff?.IsGutsCheck != true) Soldier.Death();
+        }
+        yield return Wait(1f);
+    }
+
+    IEnumerator PurgePlay(CommandLog log)
+    {
+        foreach (var r in log.skillResults)
+        {
+            if (!r.IsSceneDisp || !r.IsDead || !log.IsBraveSkill) continue;
+            Purge.ReadyPurge(r.targetUnit);
+            Purge.PurgeUpdateCheck();
+            while (Purge.IsActive) yield return null;
+        }
+        while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
+        CloseCutIn();
+    }
+
+    /// <summary>The target's side panel takes the target; the other side keeps what it shows.</summary>
+    void ChangeInfo(SkillResultLog r)
+    {
+        var panel = InfoOf(r.targetUnit);
+        panel.SetUnit(r.targetUnit, r.BeforeHp);
+        Soldier.StartCoroutine(panel.PlayEffectList(r.targetUnit));
+    }
+
+    void StartPanelChange()
+    {
+        layerFrom = (Soldier.swapIndex + 1) % 2;
+        layerSlide = 0;
+    }
+
+    /// <summary>Shows or hides the camera panel with the small field view.</summary>
+    public void CameraSmallSet(bool on) => CameraCtrl.SetSmall(on);
+
+    public bool IsCameraActive => CameraCtrl.IsActive;
+
+    bool cutInFromLeft;
+
+    void CutInUpdate(float dt)
+    {
+        CameraCtrl.Step(dt);
+        CameraCtrl.SetEvent(DispMode == BtlDispMode.EventAdv, Media.Chara2Droot.Current?.GetCameraDepth() ?? 0);
+        if (cutInEnd == null) return;
+        InfoL.Step(dt);
+        InfoR.Step(dt);
+        windowOpen = windowTarget > windowOpen ? Math.Min(1, windowOpen + dt / WindowTime) : Math.Max(windowTarget, windowOpen - dt / WindowTime);
+        float from = cutInFromLeft ? -960 : 960;
+        float e = 1 - windowOpen;
+        cutInWindow.transform.localPosition = new Vector3(from * e * e, 95, 0);
+        // Panel change: the new layer comes in from the side of the unit it shows, the old one goes out the other way.
+        if (layerSlide < 1) layerSlide = Math.Min(1, layerSlide + dt / PanelChangeTime);
+        int cur = Soldier.swapIndex % 2;
+        float side = Soldier.Shown is { IsUser: false } ? 1 : -1;
+        float k = 1 - (1 - layerSlide) * (1 - layerSlide);
+        soldierLayers[cur].SetActive(true);
+        soldierLayers[cur].transform.localPosition = new Vector3(side * 960 * (1 - k), 0, 0);
+        soldierLayers[layerFrom == cur ? (cur + 1) % 2 : layerFrom].SetActive(layerSlide < 1);
+        soldierLayers[layerFrom == cur ? (cur + 1) % 2 : layerFrom].transform.localPosition = new Vector3(-side * 960 * k, 0, 0);
+        // The shade leaves the camera panel's frame clear, so the field shows through it.
+        var v = CameraCtrl.gameObject.activeSelf ? CameraCtrl.ViewRect : new Rect(0, -400, 0, 0);
+        SetShade(0, -480, v.yMax, 960, 270 - v.yMax);
+        SetShade(1, -480, -270, 960, v.yMin + 270);
+        SetShade(2, -480, v.yMin, v.xMin + 480, v.height);
+        SetShade(3, v.xMax, v.yMin, 480 - v.xMax, v.height);
+    }
+
+    void SetShade(int i, float x, float y, float w, float h)
+    {
+        var s = shade[i];
+        s.enabled = w > 0 && h > 0;
+        s.SetDimensions(Math.Max(1, (int)w), Math.Max(1, (int)h));
+        s.transform.localPosition = new Vector3(x + w / 2, y + h / 2, 0);
     }
 }

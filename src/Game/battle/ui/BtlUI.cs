@@ -53,7 +53,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, 0, 180, 700, 28);
         BuildBrave(t);
         BuildCommand(t);
-        (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, () => manager.UnitSetFinish(), new Color(0.5f, 0.18f, 0.12f, 0.95f));
+        (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, UnitSetFixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
+        var group = manager.Setup.BattleGroup;
+        unitSetWave = BtlUiKit.Label(confirmButton.transform, "Wave", BtlUIunitSet.WaveCaption(1, group.WaveNum, group.IsWaveHiding), 18, BtlUiKit.Gold, 62, 0, 44, 200, 24);
         confirmButton.gameObject.SetActive(false);
         if (BtlTutorialDestroyer.YUBI_ACTIVATE)
         {
@@ -90,15 +92,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         CutInUpdate(dt);
         InfoUpdate();
         DropUpdate(dt);
-        if (confirmButton.gameObject.activeSelf)
-        {
-            // The placement tutorials drive the sub-step; the button keeps its state meanwhile.
-            if (BtlTutorialDestroyer.SecondBattlePlacementProgress(Sys.roster.unitList) is { } progress)
-                Media.TutorialSystem.LocalProgress = progress;
-            else if (BtlTutorialDestroyer.YUBI_ACTIVATE)
-                Media.TutorialSystem.LocalProgress = BtlTutorialDestroyer.PlacementProgress(Sys.roster.unitList);
-            else confirmButton.isEnabled = IsPlacementConfirmable(Sys.roster.unitList);
-        }
+        if (confirmButton.gameObject.activeSelf) UnitSetUpdate();
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             int max = Sys.MaxTurn;
@@ -108,6 +102,26 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     }
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
+
+    UILabel unitSetWave = null!;
+
+    public string UnitSetWaveText => unitSetWave.text;
+
+    void UnitSetUpdate()
+    {
+        int limit = manager.Kind == BtlKind.Arena ? BtlSceneServices.Current.MaxArenaMemberNum() : 6;
+        var d = BtlUIunitSet.Update(Sys.roster.unitList, Media.TutorialSystem.Progress, Media.TutorialSystem.LocalProgress, BtlTutorialDestroyer.YUBI_ACTIVATE, limit);
+        if (d.LocalProgress is { } p) Media.TutorialSystem.LocalProgress = p;
+        if (d.ConfirmEnabled is { } on) confirmButton.isEnabled = on;
+    }
+
+    /// <summary>The confirm button: ignored while a unit is dragged; else it is disabled and the placement ends.</summary>
+    void UnitSetFixBtnDelegate()
+    {
+        if (manager.Map.IsDragging) return;
+        confirmButton.isEnabled = false;
+        manager.UnitSetFinish();
+    }
 
     public bool IsBusy => balls.Count > 0 || drops.Count > 0;
 

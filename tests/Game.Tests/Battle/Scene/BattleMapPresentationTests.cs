@@ -73,3 +73,93 @@ public sealed class BattleMapPresentationTests
         Assert.Equal(moved, link.transform.localPosition);
     }
 }
+
+public sealed class BattleMapScrollTests
+{
+    [Fact]
+    public void An_all_move_slides_the_tiles_with_the_enemies_and_ends_with_them_one_column_closer()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.FinishPlacement();
+        h.Driver.Until("a player turn", () => h.Hud.DispMode == global::Game.Battle.Rules.BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy);
+        var enemies = m.System.roster.GetActiveUnits(global::Game.Battle.Rules.BtlSysUnit.TeamType.Enemy);
+        var users = m.System.roster.GetActiveUnits(global::Game.Battle.Rules.BtlSysUnit.TeamType.User);
+        var before = enemies.ToDictionary(u => u, u => u.posX);
+        var userBefore = users.ToDictionary(u => u, u => (u.posX, u.posY));
+        int left = m.System.MapLeftX;
+        var enemy = enemies[0];
+        var screenBefore = m.Map.ViewOf(enemy).transform.position;
+
+        m.System.CommandAllMove();
+        h.Driver.Frames(2);
+        Assert.True(m.Map.IsMove);
+        // The incoming column on the right shows during the slide and the units ride on their tiles.
+        Assert.True(m.Map.Tile(BtlMap.Columns, 0).gameObject.activeSelf);
+        Assert.True(m.Map.ViewOf(enemy).IsMapLinked);
+        h.Driver.Seconds(0.5);
+        Assert.True(m.Map.ViewOf(enemy).transform.position.X < screenBefore.X - 0.5f);
+        // A second move while the map moves is refused at once.
+        bool refused = false;
+        m.Map.MoveLeft(() => refused = true);
+        Assert.True(refused);
+
+        h.Driver.Until("the scroll's end", () => !m.Map.IsMove, maxFrames: 120);
+        Assert.Equal(left + 1, m.System.MapLeftX);
+        Assert.All(enemies, u => Assert.Equal(before[u] - 1, u.posX));
+        Assert.All(users, u => Assert.Equal(userBefore[u], (u.posX, u.posY)));
+        Assert.False(m.Map.Tile(BtlMap.Columns, 0).gameObject.activeSelf);
+        Assert.Equal(1f, m.Map.Tile(0, 0).color.a);
+        // On screen the enemy ends where the slide left it: on its new tile.
+        h.Driver.Frames(1);
+        Assert.Equal(BtlMap.Grid.TileCenter(enemy.posX, enemy.posY).X, m.Map.ViewOf(enemy).transform.position.X, 2);
+    }
+
+    [Theory]
+    [InlineData(2, 2, -5f, 0f, -6f)]   // the user front column, bottom row: on the left at ground height, near the camera
+    [InlineData(0, 0, -9f, 4f, 5f)]    // its back column starts higher and further out
+    [InlineData(3, 2, 10f, 0f, -6f)]   // the enemy front column from the right
+    [InlineData(6, 0, 16f, 6f, 5f)]    // the hidden right column, last
+    public void Entry_tiles_start_at_the_given_places(int x, int y, float sx, float sy, float sz)
+    {
+        var start = BtlMap.EntryStart(x, BtlMap.Grid.TileCenter(x, y));
+        Assert.Equal((sx, sy, sz), (start.X, start.Y, (float)Math.Round(start.Z, 3)));
+    }
+}
+
+public sealed class BattleDamagePopTests
+{
+    [Fact]
+    public void A_second_number_of_a_unit_within_a_frame_is_shifted_and_smaller_and_after_a_gap_it_is_not()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.FinishPlacement();
+        var unit = m.System.roster.unitList.First(u => u.IsEnemy);
+        var other = m.System.roster.unitList.First(u => u.IsUser);
+        var bar = m.Map.ViewOf(unit).Bar;
+
+        Assert.False(m.Map.PopPositionCheck(unit.UniqueId));
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // same frame
+        Assert.False(m.Map.PopPositionCheck(other.UniqueId)); // each unit counts for itself
+        h.Driver.Frame();
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // the next frame
+        h.Driver.Frame();
+        Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // and the one after, counted from the last
+        h.Driver.Frames(2);
+        Assert.False(m.Map.PopPositionCheck(unit.UniqueId));  // after a gap of two frames
+
+        h.Driver.Frames(2);
+        unit.NowHp -= 10;
+        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
+        unit.NowHp -= 5;
+        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
+        Assert.Equal("10", bar.DamageLabel.text);
+        Assert.Equal("5", bar.DamageSubLabel.text);
+        var shift = bar.DamageSubLabel.transform.localPosition - bar.DamageLabel.transform.localPosition;
+        Assert.Equal((50f, -90f), (shift.X, shift.Y));
+        Assert.Equal(0.6f, bar.DamageSubLabel.transform.localScale.X, 3);
+    }
+}

@@ -1,0 +1,160 @@
+using Engine.Core;
+using Engine.Render;
+using Engine.UI;
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Ui;
+using Game.Common;
+using Game.Data.Master;
+
+namespace Game.Tests.Battle.Scene;
+
+/// <summary>The cut-in's squads, its defeat sequence and the camera panel, on the scene host with pictures as templates.</summary>
+public sealed class BattleCutInSquadTests
+{
+    sealed class Picture(string name) : ITexture
+    {
+        public int Width => 192;
+        public int Height => 288;
+        public string Name => name;
+        public void Dispose() { }
+    }
+
+    static void RegisterPictures()
+    {
+        var ids = m_Chara.Get().Select(c => c.battleImgId).Concat(global::Game.Data.Store.CommonDataManager.Get<m_Soldier>().Select(s => s.imgId)).Where(i => i >= 2).Distinct();
+        var names = ids.Select(QarnUtility.UnitMovieObject)
+            .Concat(m_CharaConf.Get().Where(c => c.imgId > 0).SelectMany(c => new[] { QarnUtility.CharaImageSimMaterial(c.imgId), QarnUtility.CharaImagePurgeMaterial(c.imgId) }));
+        foreach (var name in names)
+            Prefabs.Register(name, () =>
+            {
+                var go = new GameObject(name);
+                go.AddComponent<UITexture>().mainTexture = new Picture(name);
+                return go;
+            });
+    }
+
+    static (BattleSceneHost Host, global::Game.Battle.Scene.BtlManager Manager) Open(BtlSetting.AutoMode auto = BtlSetting.AutoMode.On)
+    {
+        var h = new BattleSceneHost();
+        RegisterPictures();
+        // No content server: the pictures come from the built-in templates.
+        global::Game.Assets.ResourceLoader.instance.Init();
+        var s = h.Samples.Setup(1, deck: BattleSamples.StandardDeck());
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = auto });
+        return (h, m);
+    }
+
+    /// <summary>How many pictures the unit's squad has: the points of its soldier row whose picture id is 2 or more.</summary>
+    static int SquadSize(BtlSysUnit u)
+    {
+        var mc = u.uChara.mChara!;
+        var points = mc.mSoldier?.mSoldierPosition?.posList ?? [];
+        return points.Select((_, i) => i == 0 ? mc.battleImgId : mc.mSoldier!.imgId).Count(id => id >= 2);
+    }
+
+    [Fact]
+    public void A_cut_in_shows_the_actors_squad_then_each_targets_squad_on_the_other_layer_and_marks_the_hit_tiles()
+    {
+        var (h, m) = Open();
+        using var _ = h;
+        h.FinishPlacement();
+        h.Driver.Until("a cut-in", () => h.Hud.IsCutInOpen && h.Hud.CutInLog is { IsHeroSkill: false }, maxFrames: 60 * 60 * 5);
+        var log = h.Hud.CutInLog!;
+        var soldier = h.Hud.Soldier;
+        var actor = log.actionUnit;
+
+        Assert.Same(actor, soldier.Shown);
+        Assert.Equal(0, soldier.swapIndex);
+        h.Driver.Until("the squad's pictures", () => soldier.unitList.Count == SquadSize(actor), maxFrames: 10);
+        Assert.Equal(actor.IsUser ? 1 : -1, soldier.Yard.localScale.X);
+        // The leader stands at its point less the offset: (x - 640, 236 - y).
+        var p0 = actor.uChara.mChara!.mSoldier!.mSoldierPosition!.posList[0];
+        var leader = soldier.unitList.Single(u => u.IsLeader);
+        Assert.Equal(p0.X - 640, leader.transform.localPosition.X, 1);
+
+        h.Driver.Until("the camera panel", () => h.Hud.CameraCtrl.IsSmall, maxFrames: 120);
+        Assert.All(log.skillResults, r => Assert.Contains((r.targetUnit.posX, r.targetUnit.posY), m.Map.Marked));
+
+        var rendering = log.playSkill!.mSkillRenderingAttack!;
+        h.Driver.Until("the strike", () => leader.Anim != 0, maxFrames: 300);
+        Assert.Equal(actor.IsUser || !rendering.isExistFlipPic ? rendering.attackGraphic : rendering.attackGraphic + 2, leader.Anim);
+
+        var first = log.skillResults.First(r => r.IsSceneDisp);
+        if (!ReferenceEquals(first.targetUnit, actor))
+        {
+            h.Driver.Until("the panel change", () => soldier.swapIndex == 1, maxFrames: 300);
+            Assert.Same(first.targetUnit, soldier.Shown);
+            Assert.Equal(first.targetUnit.IsUser ? 1 : -1, soldier.Yard.localScale.X);
+            h.Driver.Until("the target's pictures", () => soldier.unitList.Count == SquadSize(first.targetUnit), maxFrames: 10);
+            var panel = first.targetUnit.IsUser ? h.Hud.InfoL : h.Hud.InfoR;
+            Assert.Same(first.targetUnit, panel.Unit);
+            h.Driver.Until("the numbers", () => panel.Pops.Count > 0 || !h.Hud.IsCutInOpen, maxFrames: 300);
+            if (first.damageList.Exists(d => d.subHp != 0 || d.zeroDamAttack))
+                Assert.Equal(System.Numerics.Vector2.Zero, panel.Pops[0].At);
+            // The result's effect texts follow in order, and the target's effects in force are listed (at most eight).
+            h.Driver.Until("the texts", () => panel.Texts.Count == first.skillEtcStr.Count, maxFrames: 120);
+            Assert.Equal(first.skillEtcStr, panel.Texts);
+            var buffs = first.targetUnit.unitBuff!;
+            int inForce = buffs.buffList.Count(b => b.IsActivate) + buffs.equipBuffList.Count(b => b.IsActivate);
+            h.Driver.Until("the effect list", () => panel.EffectLines.Count == Math.Min(8, inForce), maxFrames: 240);
+        }
+
+        h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
+        Assert.False(h.Hud.CameraCtrl.IsSmall);
+        Assert.Empty(m.Map.Marked);
+    }
+
+    [Fact]
+    public void Defeated_bare_characters_play_their_sequence_one_after_another_and_a_late_touch_skips_it()
+    {
+        var (h, m) = Open(BtlSetting.AutoMode.Off);
+        using var _ = h;
+        h.FinishPlacement();
+        var purge = h.Hud.Purge;
+        purge.gameObject.SetActive(true);
+        var units = m.System.roster.unitList;
+        var bare = units.First(u => u.uChara.mChara!.mCharaConf!.forciblyBare);
+        var plain = units.First(u => u.uChara.mChara!.mCharaConf is { forciblyBare: false });
+        m.System.btlSetting.SetSpeedMode(BtlSetting.SpeedMode.Turbo);
+
+        purge.ReadyPurge(plain);
+        Assert.Empty(purge.Queue);
+        purge.ReadyPurge(bare);
+        purge.ReadyPurge(bare);
+        Assert.Equal(2, purge.Queue.Count);
+
+        h.Driver.Frame();
+        Assert.True(purge.IsActive);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Same(bare, purge.Played.Single());
+        h.Driver.Until("the first sequence", () => purge.Triggers.Contains(BtlPopupSkillPlayPurge.PURGE_PLAY_TRG), maxFrames: 30);
+        Assert.Equal(QarnUtility.CharaImagePurgeMaterial(bare.uChara.mChara!.mCharaConf!.imgId), purge.PurgePicture.mainTexture?.Name);
+
+        // It runs to its end by itself, then the second one starts.
+        h.Driver.Until("the second sequence", () => purge.Played.Count == 2, maxFrames: 60 * 6);
+        h.Driver.Frames(20);
+        h.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        h.Driver.Frames(2);
+        Assert.Contains(BtlPopupSkillPlayPurge.PURGE_SKIP_TRG, purge.Triggers);
+        Assert.False(purge.IsActive);
+        Assert.Equal(2f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_story_over_the_battle_puts_the_field_camera_under_it_and_blocks_taps_until_the_mode_changes()
+    {
+        var (h, m) = Open(BtlSetting.AutoMode.Off);
+        using var _ = h;
+        h.FinishPlacement();
+        float depth = m.Map.Camera.depth;
+        h.Hud.SetDispMode(BtlDispMode.EventAdv);
+        h.Driver.Frame();
+        Assert.True(h.Hud.CameraCtrl.IsTouchBlocked);
+        Assert.True(m.Map.Camera.depth < depth || m.Map.Camera.depth == -1);
+        h.Hud.SetDispMode(BtlDispMode.UserCommand);
+        h.Driver.Frame();
+        Assert.False(h.Hud.CameraCtrl.IsTouchBlocked);
+        Assert.Equal(depth, m.Map.Camera.depth);
+    }
+}

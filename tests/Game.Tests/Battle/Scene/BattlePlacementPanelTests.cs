@@ -1,0 +1,61 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+
+namespace Game.Tests.Battle.Scene;
+
+public sealed class BattlePlacementPanelTests
+{
+    [Theory]
+    // placed users, tutorial step, local progress, finger guide, limit → button (null kept), local progress (null kept)
+    [InlineData(5, 0, 0, false, 6, true, null)]
+    [InlineData(5, 0, 0, false, 4, false, null)]      // an arena side of four
+    [InlineData(0, 0, 0, false, 6, false, null)]      // nobody placed
+    [InlineData(5, 400, 1, false, 6, null, 2)]        // second battle tutorial under way
+    [InlineData(1, 400, 1, true, 6, null, -1)]        // ... with a single unit left, whatever the finger guide
+    [InlineData(5, 400, 0, false, 6, true, null)]     // ... its placement step over: the ordinary rule
+    [InlineData(5, 0, 0, true, 6, null, -1)]          // finger guide until six are placed
+    public void The_panel_decides_the_confirm_button_or_the_tutorials_progress(int placed, int step, int local, bool finger, int limit, bool? enabled, int? progress)
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var units = m.System.roster.unitList;
+        foreach (var u in units.Where(u => u.IsUser).Skip(placed))
+        {
+            u.posX = BtlSysUnit.ReserveX;
+            u.MisoUpdate();
+        }
+        Assert.Equal(placed, units.Count(u => u.IsUser && u.IsAlive && !u.IsMisokkasu));
+
+        var d = BtlUIunitSet.Update(units, step, local, finger, limit);
+        Assert.Equal(enabled, d.ConfirmEnabled);
+        Assert.Equal(progress, d.LocalProgress);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_wave_count_or_hides_it_and_ignores_the_confirm_while_a_unit_is_dragged()
+    {
+        Assert.Equal("WAVE 1 / 3", BtlUIunitSet.WaveCaption(1, 3, false));
+        Assert.Equal("WAVE 1 / ?", BtlUIunitSet.WaveCaption(1, 3, true));
+
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.Equal(BtlUIunitSet.WaveCaption(1, s.BattleGroup.WaveNum, s.BattleGroup.IsWaveHiding), h.Hud.UnitSetWaveText);
+        var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        h.Driver.Press(BattleSceneHost.TileUi(m, unit.posX, unit.posY));
+        Assert.True(m.Map.IsDragging);
+        global::Engine.UI.EventDelegate.Execute(h.Hud.ConfirmButton.GetComponent<global::Engine.UI.UIButton>()!.onClick);
+        h.Driver.Frames(2);
+        Assert.Equal(BtlManager.ManagerStep.UnitSet, m.nowStep);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(m.Map.IsDragging);
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Until("the battle", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+    }
+}

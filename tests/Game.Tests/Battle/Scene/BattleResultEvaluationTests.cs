@@ -1,0 +1,45 @@
+using Game.Battle.Engine;
+using Game.Battle.Ui;
+using Game.Data.Master;
+
+namespace Game.Tests.Battle.Scene;
+
+public sealed class BattleResultEvaluationTests
+{
+    [Fact]
+    public void Holding_a_medal_row_of_the_result_shows_its_description_and_lifting_the_finger_hides_it()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.On });
+        h.FinishPlacement();
+        h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null, maxFrames: 60 * 60 * 20);
+        h.Driver.Frames(2);
+
+        // The reply names medals 1 and 2: each row shows its name and bonus and flashes.
+        var rows = new[] { h.Driver.Find<EvaluationComp>("Medal0")!, h.Driver.Find<EvaluationComp>("Medal1")! };
+        var first = m_BattleEvaluate.Get().First(e => e.id == 1);
+        Assert.Equal(first.NameText, rows[0].NameShown);
+        Assert.Equal(first.bonus.ToString(System.Globalization.CultureInfo.InvariantCulture), rows[0].ScoreShown);
+        Assert.All(rows, r => Assert.True(r.IsFlashing));
+        var window = EvaluationInfoWindow.Instance!;
+        Assert.False(window.IsShown);
+
+        h.Driver.Press(rows[1]);
+        h.Driver.Frame();
+        Assert.True(window.IsShown);
+        var second = m_BattleEvaluate.Get().First(e => e.id == 2);
+        Assert.Same(second, window.evalComp.mBattleEvaluate);
+        Assert.Equal(second.InfoText, window.evalComp.InfoShown);
+
+        h.Driver.Release();
+        h.Driver.Frame();
+        Assert.False(window.IsShown);
+
+        // A row without an evaluation is hidden and opens nothing.
+        rows[0].SetEvalution(null);
+        Assert.False(rows[0].gameObject.activeSelf);
+        rows[0].HoverAction(true);
+        Assert.False(window.IsShown);
+    }
+}
