@@ -14,20 +14,33 @@ public static class Prefabs
         lock (gate) builders[path] = build;
     }
 
+    /// <summary>
+    /// A template known only to the current runtime, ahead of the shared ones: a test host's stand-ins stay out of
+    /// other runtimes that run at the same time.
+    /// </summary>
+    public static void RegisterLocal(string path, Func<GameObject> build) => CacheOf(Runtime.Current).Builders[path] = build;
+
     public static bool IsRegistered(string path)
     {
+        if (Runtime.HasCurrent && Runtime.Current.GetService<PrefabCache>() is { } cache && cache.Builders.ContainsKey(path)) return true;
         lock (gate) return builders.ContainsKey(path);
+    }
+
+    static PrefabCache CacheOf(Runtime rt)
+    {
+        var cache = rt.GetService<PrefabCache>();
+        if (cache == null) rt.SetService(cache = new PrefabCache());
+        return cache;
     }
 
     /// <summary>The template named <paramref name="path"/>, or null when none is registered.</summary>
     public static GameObject? Load(string path)
     {
         var rt = Runtime.Current;
-        var cache = rt.GetService<PrefabCache>();
-        if (cache == null) rt.SetService(cache = new PrefabCache());
+        var cache = CacheOf(rt);
         if (cache.Templates.TryGetValue(path, out var t)) return t;
-        Func<GameObject>? build;
-        lock (gate) builders.TryGetValue(path, out build);
+        if (!cache.Builders.TryGetValue(path, out var build))
+            lock (gate) builders.TryGetValue(path, out build);
         if (build == null)
         {
             Log.Warning($"Prefabs: no template '{path}'");
@@ -47,5 +60,6 @@ public static class Prefabs
     sealed class PrefabCache
     {
         public readonly Dictionary<string, GameObject> Templates = [];
+        public readonly Dictionary<string, Func<GameObject>> Builders = [];
     }
 }

@@ -212,6 +212,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_local_template_is_known_only_to_its_runtime()
+    {
+        Prefabs.RegisterLocal("test/local", () => new GameObject("local"));
+        Assert.True(Prefabs.IsRegistered("test/local"));
+        Assert.Equal("local", Prefabs.Load("test/local")!.name);
+        var mine = Runtime.Current;
+        var other = new Runtime(f.Clock);
+        try
+        {
+            Assert.False(Prefabs.IsRegistered("test/local"));
+            Assert.Null(Prefabs.Load("test/local"));
+        }
+        finally
+        {
+            other.Dispose();
+            Runtime.Current = mine;
+        }
+    }
+
+    [Fact]
     public void An_exception_in_one_update_does_not_stop_the_others()
     {
         var log = new MemoryLogSink();

@@ -29,7 +29,7 @@ public sealed class FigureTests : IDisposable
         _ = Controller.instance;
         ResourceLoader.instance.m_AssetPathListLoaded = true;
         foreach (var name in new[] { Picture, Picture[..^1] + "2" })
-            Prefabs.Register(name, () =>
+            Prefabs.RegisterLocal(name, () =>
             {
                 var go = new GameObject("Image");
                 go.AddComponent<UITexture>().mainTexture = new HeadlessTexture("fig", 512, 1024, null);

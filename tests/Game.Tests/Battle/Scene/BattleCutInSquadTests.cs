@@ -26,7 +26,7 @@ public sealed class BattleCutInSquadTests
         var names = ids.Select(QarnUtility.UnitMovieObject)
             .Concat(m_CharaConf.Get().Where(c => c.imgId > 0).SelectMany(c => new[] { QarnUtility.CharaImageSimMaterial(c.imgId), QarnUtility.CharaImagePurgeMaterial(c.imgId) }));
         foreach (var name in names)
-            Prefabs.Register(name, () =>
+            Prefabs.RegisterLocal(name, () =>
             {
                 var go = new GameObject(name);
                 go.AddComponent<UITexture>().mainTexture = new Picture(name);
