@@ -7,7 +7,7 @@ public class TutorialEndToEndTests
 {
     static readonly int[] Steps = [100, 200, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200, 10000, 10100, TutorialSystem.Finished];
 
-    [Fact(Skip = "the sample battles are not won by hand yet")]
+    [Fact(Skip = "after the first tutorial battle is won (step 200) the mission scene does not lead the player back into the running first mission")]
     public async Task A_new_player_plays_the_tutorial_to_its_end_and_the_server_stores_every_step_in_order()
     {
         await using var c = await TutorialRoadTests.FreshAtTitle();
