@@ -44,7 +44,7 @@ public sealed class BtlContext
     /// <summary>Whether the player's skip-movie option is on (the skill cut-ins are not played).</summary>
     public bool MovieSkip { get; set; } = true;
 
-    /// <summary>The adult edition's purge scenes are on.</summary>
+    /// <summary>The player's battle purge option (only the adult edition reads it).</summary>
     public bool PurgeEnabled { get; set; }
 
     /// <summary>The effect area a skill is resolved with: a per-use override, else its master row's own.</summary>

@@ -51,7 +51,8 @@ public sealed partial class CommandLog
     public bool IsBraveSkill => cmdType is CommandType.PlaySkill or CommandType.WaitSkill && playSkill?.mSkill.IsBraveSkill == true;
 
     /// <summary>A brave skill that defeated a unit whose character strips on defeat; never in this client's editions.</summary>
-    public bool IsPurge => IsBraveSkill && ctx.PurgeEnabled && skillResults.Exists(r => r.IsDead);
+    /// <summary>A brave skill that defeated a target whose character configuration passes the bare check.</summary>
+    public bool IsPurge => IsBraveSkill && skillResults.Exists(r => r.IsDead && r.targetUnit.uChara?.mChara?.mCharaConf?.CheckBare(ctx.PurgeEnabled) == true);
 
     public static CommandLog WaitSkill(BtlContext ctx, BtlSysUnit actor, u_Skill skill, int x, int y, int braveNum) =>
         new(ctx, actor, CommandType.WaitSkill, false) { playSkill = skill, posX = x, posY = y, beforeBravePoint = braveNum };

@@ -85,6 +85,22 @@ public sealed class CommandLogRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1007, 10002, 900, true)]    // forcibly bare, a brave skill, defeated
+    [InlineData(1001, 10002, 900, false)]   // bare only in the adult edition
+    [InlineData(1007, 10001, 900, false)]   // no brave skill
+    [InlineData(1007, 10002, 100, false)]   // not defeated
+    public void A_purge_is_a_brave_skill_that_defeats_a_character_that_passes_the_bare_check(int target, int skill, int damage, bool purge)
+    {
+        var ctx = Arena(false);
+        var actor = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 1, 1), 2, 1, true);
+        var log = new CommandLog(ctx, actor, CommandLog.CommandType.PlaySkill, false) { playSkill = new u_Skill(skill, 1, false) };
+        var foe = BtlSysUnit.Summon(ctx, target, 1, 1, 3, 0, BtlSysUnit.TeamType.Enemy, true, 0);
+        var r = Result(log, foe, 500, damage);
+        r.damageList[0].isFinishAttack = damage >= 500;
+        Assert.Equal(purge, log.IsPurge);
+    }
+
+    [Theory]
     [InlineData(-2, 10)]
     [InlineData(6, 2)]
     public void A_unit_off_the_grid_never_stands_on_a_hit_cell(int x, int y)
