@@ -16,6 +16,22 @@ namespace EndToEnd.Tests.Adv;
 public class AdvRoadTests
 {
     [Fact]
+    public async Task A_story_opened_by_the_end_of_another_plays_once_the_first_scene_is_gone()
+    {
+        await using var c = await BootClient.StartAsync();
+        _ = GameManager.instance;
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation", 6000);
+        bool second = false;
+        AdvManager.Open(AdvPlayMode.R18, "@message\n一つ目。\n\\\n",
+            () => AdvManager.Open(AdvPlayMode.R18, "@message\n二つ目。\n\\\n", () => second = true));
+        c.Driver.Until(() =>
+        {
+            if (AdvManager.Find(c.Host.Runtime) is { Script: not null } m) m.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+            return second;
+        }, "the second story's end", 60 * 120);
+    }
+
+    [Fact]
     public async Task The_opening_story_plays_to_its_end_and_its_reading_reaches_the_server()
     {
         await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));

@@ -20,8 +20,20 @@ public sealed class AdvBootHost : IAdvHost
 
     public void AddScene(string name)
     {
-        if (GameManager.IsObj is { } gm) gm.SceneAddtiveEndAction(name, null);
+        if (GameManager.IsObj is { } gm)
+        {
+            // A story opened while the last one's scene is still going (its end action opened this one) waits for
+            // that unload; added at once it would be refused as already loaded and never play.
+            if (SceneManager.IsLoaded(name)) gm.StartCoroutine(AddWhenGone(gm, name));
+            else gm.SceneAddtiveEndAction(name, null);
+        }
         else if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    }
+
+    static System.Collections.IEnumerator AddWhenGone(GameManager gm, string name)
+    {
+        while (SceneManager.IsLoaded(name)) yield return null;
+        gm.SceneAddtiveEndAction(name, null);
     }
 
     public void UnloadScene(string name)
