@@ -3,18 +3,19 @@ using Engine.Core;
 using Game.Battle.Scene;
 using Game.Explore;
 using Game.Foundation;
+using Game.Mission;
 
 namespace EndToEnd.Tests.Explore;
 
 /// <summary>
 /// The first main mission in a real window against the stand-in: from home through the mission list and the
-/// opening story onto the map, explored in automatic mode, its battles in auto to the result, the closing story and
-/// the clear reported. The screenshots are checked and kept in the test's output.
+/// opening story onto the map, explored in automatic mode, its battles in auto to the result, the closing story, the
+/// clear and the mission list with the next mission open. The screenshots are checked and kept in the test's output.
 /// </summary>
 public sealed class MissionRoadWindowTests
 {
     [Fact]
-    public void The_first_main_mission_plays_from_home_through_its_battles_to_the_clear() => TestWindow.Run(Body);
+    public void The_first_main_mission_plays_from_home_through_its_battles_to_the_clear_and_the_next_mission_opens() => TestWindow.Run(Body);
 
     static async Task Body()
     {
@@ -56,6 +57,11 @@ public sealed class MissionRoadWindowTests
                 "the clear", 60 * 60 * 12, journal, autoExplore: true);
             c.Driver.Frames(40);
             WindowRoad.Capture(c.Host, "road_clear.png");
+
+            MissionRoadTests.PlayUntil(c, () => c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { IsMissionEnding: false, depthMode: MissionGameObject.DepthMode.Mission },
+                "the mission list after the clear", 60 * 60 * 12, journal, autoExplore: true);
+            c.Driver.Frames(40);
+            WindowRoad.Capture(c.Host, "road_next_mission.png");
         }
         finally
         {
@@ -68,5 +74,6 @@ public sealed class MissionRoadWindowTests
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_MissionEnd");
         // the clear opened the next mission's flag on the server
         Assert.Contains(c.Server.Players.Rows(road.UserId, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
     }
 }
