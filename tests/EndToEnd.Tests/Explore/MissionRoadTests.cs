@@ -326,8 +326,14 @@ public sealed class MissionRoadTests
         Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
         Assert.Equal(999999, JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["tutoProgress"]!.GetValue<int>());
 
-        // and the client: back on the nation's mission list, the next mission open
+        // and the client: back on the nation's mission list, the next mission open, and home by the back button
         Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
+        for (int i = 0; i < 4 && !c.InScene(SceneName.HomeScene); i++)
+        {
+            if (MissionManager.IsObj?.msGobj?.backBtn is { } back) c.Driver.Tap(back);
+            c.Driver.Frames(90);
+        }
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "home after the mission list", 6000);
     }
 
     static int UserExp(BootClient c, int id) => JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["exp"]?.GetValue<int>() ?? 0;
