@@ -18,8 +18,6 @@ namespace EndToEnd.Tests.Boot;
 /// </summary>
 public sealed class BootWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     [Fact]
     public void The_gauge_the_title_and_the_terms_are_drawn_in_the_window() => TestWindow.Run(() => The_gauge_the_title_and_the_terms_are_drawn_in_the_window_body());
 
@@ -70,14 +68,5 @@ public sealed class BootWindowTests
 
     internal static HostBackends WindowOnVirtualTime() => TestWindow.OnVirtualTime();
 
-    internal static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    internal static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 }

@@ -14,7 +14,7 @@ namespace EndToEnd.Tests.Window;
 /// </summary>
 sealed class WindowRoad : IAsyncDisposable
 {
-    public static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    public static readonly string ShotDir = WindowShots.ShotDir;
 
     readonly IDisposable? fonts;
 
@@ -79,16 +79,7 @@ sealed class WindowRoad : IAsyncDisposable
     }
 
     /// <summary>Draws one frame into a screenshot, keeps it under the test output and checks that it is not blank.</summary>
-    public static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    public static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 
     public async ValueTask DisposeAsync()
     {
