@@ -113,6 +113,7 @@ public abstract class Component
         bool should = isActiveAndEnabled;
         if (should == enabledNotified) return;
         enabledNotified = should;
+        owner?.transform.NoteChanged();
         if (should)
         {
             Runtime.Guard(this, OnEnable);

@@ -213,6 +213,7 @@ public sealed partial class GameObject
         if (now != activeCache)
         {
             activeCache = now;
+            transform.NoteChanged();
             if (now)
                 foreach (var c in components.ToArray()) c.EnsureAwake();
             foreach (var c in components.ToArray()) c.RefreshEnabledState();

@@ -14,6 +14,17 @@ public sealed class Transform : Component
     bool worldDirty = true;
     bool inverseValid;
     Matrix4x4 inverseCache;
+    /// <summary>
+    /// Grows whenever this object or anything below it changes what it shows: placement, children, activity or a
+    /// drawn state. A consumer that saw the same number last time may keep what it built from the subtree.
+    /// </summary>
+    internal int subtreeVersion;
+
+    /// <summary>Counts a change to this object on its own number and those of all objects above it.</summary>
+    internal void NoteChanged()
+    {
+        for (var t = this; t != null; t = t.parentT) t.subtreeVersion++;
+    }
 
     public Transform? parent
     {
@@ -29,19 +40,19 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); }
+        set { localPos = value; MarkDirty(); NoteChanged(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = value; MarkDirty(); }
+        set { localRot = value; MarkDirty(); NoteChanged(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); }
+        set { localScl = value; MarkDirty(); NoteChanged(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (z, then x, then y).</summary>
@@ -113,6 +124,7 @@ public sealed class Transform : Component
         for (var p = newParent; p != null; p = p.parentT)
             if (p == this) throw new InvalidOperationException("A transform cannot be parented under itself.");
         Matrix4x4 world = localToWorldMatrix;
+        parentT?.NoteChanged();
         gameObject.DetachFromParentOrScene();
         parentT = newParent;
         if (newParent != null)
@@ -131,10 +143,15 @@ public sealed class Transform : Component
             localScl = s; localRot = r; localPos = t;
         }
         MarkDirty();
+        NoteChanged();
         gameObject.RefreshActiveInHierarchy();
     }
 
-    internal void RemoveChild(Transform child) => children.Remove(child);
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        NoteChanged();
+    }
 
     internal void ClearParentLink() => parentT = null;
 
@@ -142,6 +159,7 @@ public sealed class Transform : Component
     {
         parentT = p;
         MarkDirty();
+        NoteChanged();
     }
 
     public int GetSiblingIndex() => parentT == null ? gameObject.RootIndex() : parentT.children.IndexOf(this);
@@ -152,6 +170,7 @@ public sealed class Transform : Component
         var list = parentT.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        parentT.NoteChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -192,5 +211,6 @@ public sealed class Transform : Component
         localRot = other.localRot;
         localScl = other.localScl;
         MarkDirty();
+        NoteChanged();
     }
 }

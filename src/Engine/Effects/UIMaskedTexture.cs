@@ -68,6 +68,8 @@ public sealed class UIMaskedTexture : UIWidget
     public static float CellAlpha(float value, float cutoff, float softness) =>
         Math.Clamp(((1f + softness) * cutoff - value) / softness, 0f, 1f);
 
+    internal override bool pollsEachFrame => true;
+
     protected override bool NeedsRebuild(UISystem system)
     {
         renderListener?.OnMaskRender(this);

@@ -60,17 +60,7 @@ public sealed partial class UISystem
         public BlendMode blend;
     }
 
-    /// <summary>A panel's part of the draw list as last built, and which copies of its widgets' quads it was made of.</summary>
-    internal sealed class PanelDraw
-    {
-        public readonly List<Item> items = [];
-        public readonly List<QuadColors> corners = [];
-        public readonly List<(UIWidget widget, int serial)> made = [];
-        public bool clipped;
-        public Rect pixelClip;
-    }
-
-    struct PanelState
+    internal struct PanelState
     {
         public UIPanel panel;
         public int parent;
@@ -108,16 +98,19 @@ public sealed partial class UISystem
     // Sort keys of the entries: depth in the high half, tree order in the low, so a plain sort of numbers orders them.
     long[] entryKeys = new long[64];
     WidgetEntry[] sortedEntries = new WidgetEntry[64];
-    internal readonly List<ColliderEntry> colliders = [];
     int order;
+    PanelDraw? building;
+    /// <summary>Counts the built frames, so each widget is brought up to date once per frame.</summary>
+    internal int buildCount;
 
     static readonly Comparison<UIPanel> panelOrder = (a, b) =>
         a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration);
 
 
-    /// <summary>Lays out every panel's widgets and rebuilds the draw list.</summary>
+    /// <summary>Lays out the widgets of every panel that changed and rebuilds their part of the draw list.</summary>
     public void BuildFrame()
     {
+        buildCount++;
         if (root.Resize(renderer.Width, renderer.Height)) scaleVersion++;
         active.Clear();
         foreach (var p in panels)
@@ -128,24 +121,68 @@ public sealed partial class UISystem
         softCount = 0;
         for (int i = 0; i < active.Count; i++) Resolve(i);
 
-        colliders.Clear();
         QuadCount = 0;
-        order = 0;
         var view = viewClip = root.viewport;
         built = true;
         for (int i = 0; i < active.Count; i++)
         {
             ref var st = ref states[i];
-            entries.Clear();
-            Collect(st.panel.transform, st.panel, i, st.alpha, true);
-            var span = SortByDepth();
             var pixelClip = st.clipped ? root.UIToScreen(st.clip) : view;
-            if (serials.Length < span.Length) serials = new int[Math.Max(span.Length, serials.Length * 2)];
-            for (int k = 0; k < span.Length; k++) serials[k] = Place(span[k].widget, ref st, pixelClip);
             var panelDraw = st.panel.drawList ??= new PanelDraw();
-            if (!Unchanged(panelDraw, span, st.clipped, pixelClip)) Compose(panelDraw, span, st.clipped, pixelClip);
+            if (!IsCurrent(panelDraw, st, pixelClip)) Rebuild(panelDraw, i, ref st, pixelClip);
             QuadCount += panelDraw.items.Count;
         }
+    }
+
+    /// <summary>Walks the panel's widgets: anchors, colliders, quads placed on the screen, and its part of the list.</summary>
+    void Rebuild(PanelDraw d, int panelIndex, ref PanelState st, Rect pixelClip)
+    {
+        var t = st.panel.transform;
+        // Taken before the walk: a change made while walking (an anchor, a label sizing itself) is seen next frame.
+        int version = t.subtreeVersion;
+        entries.Clear();
+        d.colliders.Clear();
+        d.anchored.Clear();
+        d.polled.Clear();
+        d.atlases.Clear();
+        order = 0;
+        building = d;
+        Collect(t, st.panel, panelIndex, st.alpha, true);
+        building = null;
+        var span = SortByDepth();
+        if (serials.Length < span.Length) serials = new int[Math.Max(span.Length, serials.Length * 2)];
+        for (int k = 0; k < span.Length; k++)
+        {
+            var w = span[k].widget;
+            serials[k] = Place(w, ref st, pixelClip);
+            if (w.pollsEachFrame) d.polled.Add(w);
+            if (w is UISprite { atlas: { } atlas }) d.NoteAtlas(atlas);
+        }
+        if (!Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, st.clipped, pixelClip);
+        d.Keep(version, t.localToWorldMatrix, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
+    }
+
+    /// <summary>
+    /// True when nothing the panel's part of the list was built from has changed: its subtree, its placement, clip
+    /// and alpha, the screen, and the state its polled widgets and atlases read.
+    /// </summary>
+    bool IsCurrent(PanelDraw d, in PanelState st, Rect pixelClip)
+    {
+        if (!d.valid) return false;
+        // Anchors follow other objects, which may lie outside the panel.
+        foreach (var w in d.anchored)
+            if (w.isActiveAndEnabled) w.UpdateAnchors();
+        var t = st.panel.transform;
+        if (t.subtreeVersion != d.version) return false;
+        foreach (var w in d.polled)
+        {
+            w.UpdateGeometry(this);
+            var drawn = w.placed;
+            if (drawn == null ? w.geometry.Count > 0 : drawn.geometryVersion != w.geometryVersion || drawn.blend != w.blendMode)
+                return false;
+        }
+        if (!d.AtlasesUnchanged() || t.subtreeVersion != d.version) return false;
+        return d.Matches(t.localToWorldMatrix, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
     // A panel whose widgets are the same ones, each still drawn as the panel copied it, keeps its part of the list.
@@ -273,6 +310,7 @@ public sealed partial class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIWidget w || !w.isActiveAndEnabled) continue;
+            if (w.isAnchored) building!.anchored.Add(w);
             w.UpdateAnchors();
             alpha *= w.alpha;
             w.finalAlpha = alpha;
@@ -283,7 +321,7 @@ public sealed partial class UISystem
         {
             if (comps[i] is not BoxCollider b || !b.isActiveAndEnabled) continue;
             if (first != null && first.autoResizeBoxCollider) first.ResizeCollider();
-            colliders.Add(new ColliderEntry
+            building!.colliders.Add(new ColliderEntry
             {
                 collider = b,
                 panel = panelIndex,

@@ -12,20 +12,29 @@ public sealed partial class UISystem
     /// </summary>
     public BoxCollider? HitTest(Vector2 uiPoint)
     {
-        int best = -1;
-        for (int i = 0; i < colliders.Count; i++)
+        if (!built) return null;
+        ColliderEntry best = default;
+        bool found = false;
+        for (int p = 0; p < active.Count; p++)
         {
-            var e = colliders[i];
-            var b = e.collider;
-            if (!b.isActiveAndEnabled) continue;
-            var local = Vector2.Transform(uiPoint, e.worldToLocal);
-            if (!b.ContainsLocal(local)) continue;
-            ref readonly var st = ref states[e.panel];
+            var list = active[p].drawList?.colliders;
+            if (list == null) continue;
+            ref readonly var st = ref states[p];
             if (st.clipped && !st.clip.Contains(uiPoint)) continue;
-            if (best >= 0 && !Above(e, colliders[best])) continue;
-            best = i;
+            foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+            {
+                var b = e.collider;
+                if (!b.isActiveAndEnabled) continue;
+                var local = Vector2.Transform(uiPoint, e.worldToLocal);
+                if (!b.ContainsLocal(local)) continue;
+                // Panels come in drawing order, so one drawn later always wins.
+                if (found && best.panel == p && !Above(e, best)) continue;
+                best = e;
+                best.panel = p;
+                found = true;
+            }
         }
-        return best >= 0 ? colliders[best].collider : null;
+        return found ? best.collider : null;
     }
 
     Vector2 IPointerHitTest.ScreenToUI(Vector2 pixels) => root.ScreenToUI(pixels);

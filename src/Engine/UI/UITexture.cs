@@ -51,6 +51,8 @@ public sealed class UITexture : UIWidget
     /// <summary>The texture drawn now: the material's main texture (combined with its alpha slot), else <see cref="mainTexture"/>.</summary>
     public ITexture? drawnTexture => Resolve();
 
+    internal override bool pollsEachFrame => true;
+
     protected override bool NeedsRebuild(UISystem system) => !ReferenceEquals(Resolve(), drawn);
 
     ITexture? Resolve()

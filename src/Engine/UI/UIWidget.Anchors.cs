@@ -18,6 +18,7 @@ public partial class UIWidget
         bottomAnchor.Set(target, relBottom, absBottom);
         rightAnchor.Set(target, relRight, absRight);
         topAnchor.Set(target, relTop, absTop);
+        NoteChanged();
     }
 
     /// <summary>Ties all four edges to the reference area, inset by the given UI units.</summary>
@@ -27,6 +28,7 @@ public partial class UIWidget
         bottomAnchor.SetToScreen(0, insetBottom);
         rightAnchor.SetToScreen(1, -insetRight);
         topAnchor.SetToScreen(1, -insetTop);
+        NoteChanged();
     }
 
     public void ResetAnchors()
@@ -35,6 +37,7 @@ public partial class UIWidget
         rightAnchor.Reset();
         bottomAnchor.Reset();
         topAnchor.Reset();
+        NoteChanged();
     }
 
     /// <summary>Moves and sizes the widget after its anchors; the UI system runs it each frame, parents first.</summary>

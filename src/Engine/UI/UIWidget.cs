@@ -22,6 +22,8 @@ public partial class UIWidget : Component, IColorTarget
     internal int geometryVersion;
     /// <summary>The quads as last drawn, in window pixels, with what they were drawn under.</summary>
     internal UISystem.DrawnQuads? placed;
+    // The build in which the quads were last brought up to date, so a widget is asked once per frame.
+    int updatedInBuild = -1;
 
     /// <summary>When set, a box collider on the same object is kept to the widget's rectangle.</summary>
     public bool autoResizeBoxCollider;
@@ -82,19 +84,34 @@ public partial class UIWidget : Component, IColorTarget
     public int depth
     {
         get => mDepth;
-        set => mDepth = value;
+        set
+        {
+            if (mDepth == value) return;
+            mDepth = value;
+            NoteChanged();
+        }
     }
 
     public Color color
     {
         get => mColor;
-        set => mColor = value;
+        set
+        {
+            if (mColor == value) return;
+            mColor = value;
+            NoteChanged();
+        }
     }
 
     public float alpha
     {
         get => mColor.a;
-        set => mColor.a = value;
+        set
+        {
+            if (mColor.a == value) return;
+            mColor.a = value;
+            NoteChanged();
+        }
     }
 
     /// <summary>The part of the rectangle that is drawn, as fractions (x0, y0, x1, y1); progress bars shrink it.</summary>
@@ -123,7 +140,14 @@ public partial class UIWidget : Component, IColorTarget
     }
 
     /// <summary>Rebuilds the widget's quads before it is drawn next.</summary>
-    public void MarkChanged() => geometryDirty = true;
+    public void MarkChanged()
+    {
+        geometryDirty = true;
+        NoteChanged();
+    }
+
+    /// <summary>Tells the panel above that what this widget draws may have changed.</summary>
+    protected void NoteChanged() => owner?.transform.NoteChanged();
 
     /// <summary>The rectangle in local units (y up): xMin, yMin, xMax, yMax.</summary>
     public Vector4 localRect
@@ -198,12 +222,17 @@ public partial class UIWidget : Component, IColorTarget
 
     protected override void OnEnable() => geometryDirty = true;
 
+    /// <summary>Widgets whose quads follow state that does not tell them it changed are asked every frame.</summary>
+    internal virtual bool pollsEachFrame => false;
+
     /// <summary>Fills <paramref name="geo"/> with the widget's quads in local units.</summary>
     protected virtual void OnFill(UIGeometry geo) { }
 
     /// <summary>Called by the UI system each frame before drawing; rebuilds the quads when something changed.</summary>
     internal void UpdateGeometry(UISystem system)
     {
+        if (updatedInBuild == system.buildCount) return;
+        updatedInBuild = system.buildCount;
         if (NeedsRebuild(system)) geometryDirty = true;
         if (!geometryDirty) return;
         geometryDirty = false;
