@@ -13,10 +13,15 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     byte[]? screen = pixels ? new byte[width * height * 4] : null;
 
     // The calls are kept compact (one tint unless the corners differ, the clip and target by reference to a
-    // short list) and read back as DrawCommands only when a test looks at them.
+    // short list) and read back as DrawCommands only when a test looks at them. A batch of quads is kept as the
+    // caller's arrays, which stay unchanged until the next frame, instead of a copy of each quad.
     readonly List<Recorded> commands = [];
     readonly List<QuadColors> cornerColors = [];
     readonly List<Rect> clipHistory = [];
+    readonly List<Batch> batches = [];
+    // The calls in order, as runs: of single calls (batch -1, from commands[single]) or of one batch's quads.
+    readonly List<Run> runs = [];
+    int total;
     CommandView? view;
     readonly Stack<Rect> clips = new();
     readonly Dictionary<string, HeadlessTexture> textures = [];
@@ -86,6 +91,9 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         commands.Clear();
         cornerColors.Clear();
         clipHistory.Clear();
+        batches.Clear();
+        runs.Clear();
+        total = 0;
         clips.Clear();
         Blend = BlendMode.Normal;
         FrameCount++;
@@ -142,6 +150,23 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         if (screen != null && target == null) Paint(texture as HeadlessTexture, quad, uv, colors.TL);
     }
 
+    public void DrawQuads(QuadItem[] items, int start, int count, QuadColors[] corners)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, items.Length - count);
+        if (count == 0) return;
+        batches.Add(new Batch(items, start, corners, Blend, ClipIndex(CurrentClip), target));
+        runs.Add(new Run(total, count, batches.Count - 1, -1));
+        total += count;
+        if (screen == null || target != null) return;
+        for (int i = start; i < start + count; i++)
+        {
+            ref readonly var it = ref items[i];
+            Paint(it.texture as HeadlessTexture, it.quad, it.uv, it.Colors(corners).TL);
+        }
+    }
+
     void Record(DrawCommandKind kind, ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors, Rect clip)
     {
         int corners = -1;
@@ -150,32 +175,62 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
             corners = cornerColors.Count;
             cornerColors.Add(colors);
         }
-        // Clips change a few times a frame; consecutive calls share one entry.
+        int lastRun = runs.Count - 1;
+        if (lastRun >= 0 && runs[lastRun].Batch < 0) runs[lastRun] = runs[lastRun] with { Count = runs[lastRun].Count + 1 };
+        else runs.Add(new Run(total, 1, -1, commands.Count));
+        total++;
+        commands.Add(new Recorded(kind, Blend, texture, quad, uv, colors.TL, corners, ClipIndex(clip), target));
+    }
+
+    // Clips change a few times a frame; consecutive calls share one entry.
+    int ClipIndex(Rect clip)
+    {
         int last = clipHistory.Count - 1;
         if (last < 0 || clipHistory[last] != clip)
         {
             clipHistory.Add(clip);
             last++;
         }
-        commands.Add(new Recorded(kind, Blend, texture, quad, uv, colors.TL, corners, last, target));
+        return last;
     }
 
     readonly record struct Recorded(
         DrawCommandKind Kind, BlendMode Blend, ITexture? Texture, Quad Quad, QuadUV UV, Color Color, int Corners, int Clip, IRenderTarget? Target);
 
+    readonly record struct Batch(QuadItem[] Items, int Start, QuadColors[] Corners, BlendMode Blend, int Clip, IRenderTarget? Target);
+
+    readonly record struct Run(int First, int Count, int Batch, int Single);
+
+    DrawCommand CommandAt(int index)
+    {
+        if ((uint)index >= (uint)total) throw new ArgumentOutOfRangeException(nameof(index));
+        // Runs are in call order; find the last one that starts at or before the index.
+        int lo = 0, hi = runs.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) >> 1;
+            if (runs[mid].First <= index) lo = mid;
+            else hi = mid - 1;
+        }
+        var run = runs[lo];
+        int offset = index - run.First;
+        if (run.Batch >= 0)
+        {
+            var b = batches[run.Batch];
+            ref readonly var it = ref b.Items[b.Start + offset];
+            return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, it.quad, it.uv, it.Colors(b.Corners),
+                clipHistory[b.Clip], b.Blend, b.Target?.Name);
+        }
+        var r = commands[run.Single + offset];
+        var colors = r.Corners >= 0 ? cornerColors[r.Corners] : QuadColors.All(r.Color);
+        return new DrawCommand(r.Kind, r.Texture?.Name, r.Quad, r.UV, colors, clipHistory[r.Clip], r.Blend, r.Target?.Name);
+    }
+
     sealed class CommandView(HeadlessRenderer owner) : IReadOnlyList<DrawCommand>
     {
-        public int Count => owner.commands.Count;
+        public int Count => owner.total;
 
-        public DrawCommand this[int index]
-        {
-            get
-            {
-                var r = owner.commands[index];
-                var colors = r.Corners >= 0 ? owner.cornerColors[r.Corners] : QuadColors.All(r.Color);
-                return new DrawCommand(r.Kind, r.Texture?.Name, r.Quad, r.UV, colors, owner.clipHistory[r.Clip], r.Blend, r.Target?.Name);
-            }
-        }
+        public DrawCommand this[int index] => owner.CommandAt(index);
 
         public IEnumerator<DrawCommand> GetEnumerator()
         {

@@ -16,7 +16,7 @@ public sealed partial class UISystem
     /// </summary>
     internal sealed class DrawnQuads
     {
-        public Item[] items = [];
+        public QuadItem[] items = [];
         public int count;
         /// <summary>Changes each time the quads are placed afresh, so a panel can tell its copy of them is current.</summary>
         public int serial;
@@ -46,18 +46,6 @@ public sealed partial class UISystem
             }
             return true;
         }
-    }
-
-    // One quad of the draw list, kept small: one tint, and the four corner tints in a side list only where they fade.
-    internal struct Item
-    {
-        public ITexture? texture;
-        public Quad quad;
-        public QuadUV uv;
-        public Color color;
-        /// <summary>Index of the fading corner tints in the owner's list; -1 for the one tint.</summary>
-        public int extra;
-        public BlendMode blend;
     }
 
     internal struct PanelState
@@ -130,7 +118,7 @@ public sealed partial class UISystem
             var pixelClip = st.clipped ? root.UIToScreen(st.clip) : view;
             var panelDraw = st.panel.drawList ??= new PanelDraw();
             if (!IsCurrent(panelDraw, st, pixelClip)) Rebuild(panelDraw, i, ref st, pixelClip);
-            QuadCount += panelDraw.items.Count;
+            QuadCount += panelDraw.count;
         }
     }
 
@@ -198,8 +186,7 @@ public sealed partial class UISystem
 
     void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, bool clipped, Rect pixelClip)
     {
-        d.items.Clear();
-        d.corners.Clear();
+        var buffer = d.StartCompose();
         d.made.Clear();
         d.clipped = clipped;
         d.pixelClip = pixelClip;
@@ -208,22 +195,17 @@ public sealed partial class UISystem
             var w = span[k].widget;
             d.made.Add((w, serials[k]));
             var drawn = w.placed;
-            if (drawn == null || serials[k] < 0) continue;
+            if (drawn == null || serials[k] < 0 || drawn.count == 0) continue;
             var quads = drawn.items.AsSpan(0, drawn.count);
-            bool soft = drawn.softs.Length > 0;
-            if (!soft)
+            int at = buffer.Append(quads);
+            if (drawn.softs.Length > 0)
             {
-                d.items.AddRange(quads);
-                continue;
+                var items = buffer.items.AsSpan(at, quads.Length);
+                for (int j = 0; j < items.Length; j++) items[j].corners = buffer.AddCorners(drawn.corners[j]);
             }
-            for (int j = 0; j < quads.Length; j++)
-            {
-                var item = quads[j];
-                item.extra = d.corners.Count;
-                d.corners.Add(drawn.corners[j]);
-                d.items.Add(item);
-            }
+            d.NoteRun(at, quads.Length, drawn.blend);
         }
+        d.count = buffer.count;
     }
 
     /// <summary>The panel's entries by depth, then tree order; in place when they already are (the usual case).</summary>
@@ -378,7 +360,7 @@ public sealed partial class UISystem
             return drawn.serial;
 
         drawn = w.placed ??= new DrawnQuads();
-        if (drawn.items.Length < quads.Length) drawn.items = new Item[quads.Length];
+        if (drawn.items.Length < quads.Length) drawn.items = new QuadItem[quads.Length];
         if (soft && drawn.corners.Length < quads.Length) drawn.corners = new QuadColors[quads.Length];
         int n = 0;
         for (int i = 0; i < quads.Length; i++)
@@ -395,14 +377,13 @@ public sealed partial class UISystem
                 drawn.corners[n] = new QuadColors(
                     col.WithAlpha(col.a * Soft(Vector2.Transform(q.p0, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p1, m), st)),
                     col.WithAlpha(col.a * Soft(Vector2.Transform(q.p2, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p3, m), st)));
-            drawn.items[n++] = new Item
+            drawn.items[n++] = new QuadItem
             {
                 texture = q.texture,
                 quad = new Quad(s0, s1, s2, s3),
                 uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
                 color = col,
-                extra = soft ? n - 1 : -1,
-                blend = blend,
+                corners = soft ? n - 1 : -1,
             };
         }
         drawn.count = n;

@@ -12,8 +12,14 @@ public sealed partial class UISystem
     /// </summary>
     internal sealed class PanelDraw
     {
-        public readonly List<Item> items = [];
-        public readonly List<QuadColors> corners = [];
+        // Two buffers in turn: the renderer may keep the one drawn last until its next frame, so a new list is
+        // composed into the other.
+        readonly QuadBuffer first = new(), second = new();
+        QuadBuffer? lent;
+        /// <summary>The current list: its quads, and runs of them drawn under one blend.</summary>
+        public QuadBuffer current;
+        public readonly List<(int start, int count, BlendMode blend)> runs = [];
+        public int count;
         public readonly List<(UIWidget widget, int serial)> made = [];
         public readonly List<ColliderEntry> colliders = [];
         /// <summary>Widgets with anchors, moved after their targets every frame.</summary>
@@ -24,6 +30,31 @@ public sealed partial class UISystem
         public readonly List<(UIAtlas atlas, ITexture texture)> atlases = [];
         public bool clipped;
         public Rect pixelClip;
+
+        public PanelDraw() => current = first;
+
+        /// <summary>Empties a buffer the renderer does not hold and makes it the current one.</summary>
+        public QuadBuffer StartCompose()
+        {
+            current = ReferenceEquals(lent, first) ? second : first;
+            current.Clear();
+            runs.Clear();
+            count = 0;
+            return current;
+        }
+
+        /// <summary>Adds quads to the runs, joining the last run when the blend is the same.</summary>
+        public void NoteRun(int start, int length, BlendMode blend)
+        {
+            int last = runs.Count - 1;
+            if (last >= 0 && runs[last].blend == blend && runs[last].start + runs[last].count == start)
+                runs[last] = (runs[last].start, runs[last].count + length, blend);
+            else
+                runs.Add((start, length, blend));
+        }
+
+        /// <summary>The current buffer, marked as held by the renderer it is drawn into.</summary>
+        public QuadBuffer Lend() => lent = current;
 
         public bool valid;
         /// <summary>The panel object's subtree version the list was built from.</summary>
@@ -80,5 +111,32 @@ public sealed partial class UISystem
         }
 
         static bool Same(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
+    }
+
+    /// <summary>Quads of a panel's list and the fading corner tints some of them use.</summary>
+    internal sealed class QuadBuffer
+    {
+        public QuadItem[] items = new QuadItem[16];
+        public QuadColors[] corners = new QuadColors[4];
+        public int count, cornerCount;
+
+        public void Clear() => count = cornerCount = 0;
+
+        /// <summary>Copies quads to the end; returns where they start.</summary>
+        public int Append(ReadOnlySpan<QuadItem> quads)
+        {
+            if (count + quads.Length > items.Length) Array.Resize(ref items, Math.Max(count + quads.Length, items.Length * 2));
+            quads.CopyTo(items.AsSpan(count));
+            int at = count;
+            count += quads.Length;
+            return at;
+        }
+
+        public int AddCorners(in QuadColors c)
+        {
+            if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
+            corners[cornerCount] = c;
+            return cornerCount++;
+        }
     }
 }

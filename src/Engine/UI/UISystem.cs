@@ -77,14 +77,11 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
             var d = panel.drawList;
             if (d == null) continue;
             if (d.clipped) target.PushClip(d.pixelClip);
-            var quads = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(d.items);
-            var corners = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(d.corners);
-            for (int i = 0; i < quads.Length; i++)
+            var buffer = d.Lend();
+            foreach (var (start, count, runBlend) in d.runs)
             {
-                ref readonly var it = ref quads[i];
-                if (it.blend != blend) target.SetBlend(blend = it.blend);
-                if (it.extra < 0) target.DrawQuad(it.texture, it.quad, it.uv, QuadColors.All(it.color));
-                else target.DrawQuad(it.texture, it.quad, it.uv, corners[it.extra]);
+                if (runBlend != blend) target.SetBlend(blend = runBlend);
+                target.DrawQuads(buffer.items, start, count, buffer.corners);
             }
             if (d.clipped) target.PopClip();
         }
