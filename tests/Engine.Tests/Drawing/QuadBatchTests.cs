@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.Tests.Drawing;
+
+/// <summary>A batch of quads reads back, and paints, as the same quads drawn one by one.</summary>
+public sealed class QuadBatchTests
+{
+    static readonly QuadColors fade = new(Color.red, Color.green, Color.blue, Color.white);
+
+    static QuadItem[] Items(ITexture texture) =>
+    [
+        new() { texture = texture, quad = Quad.FromRect(1, 1, 4, 4), uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.red, corners = -1 },
+        new() { texture = null, quad = Quad.FromRect(3, 2, 5, 3), uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.white, corners = 0 },
+        new() { texture = texture, quad = Quad.FromRect(6, 6, 2, 2), uv = QuadUV.FromRect(new Rect(0, 0, 0.5f, 0.5f)), color = Color.blue.WithAlpha(0.5f), corners = -1 },
+    ];
+
+    // A frame mixing single calls and batches: clips, a blend change, a batch part-way into an array.
+    static void DrawFrame(HeadlessRenderer r, ITexture texture, bool batched)
+    {
+        var items = Items(texture);
+        QuadColors[] corners = [fade];
+        void Quads(int start, int count)
+        {
+            if (batched) r.DrawQuads(items, start, count, corners);
+            else
+                for (int i = start; i < start + count; i++)
+                    r.DrawQuad(items[i].texture, items[i].quad, items[i].uv, items[i].Colors(corners));
+        }
+        r.BeginFrame(Color.black);
+        r.DrawQuad(null, Quad.FromRect(0, 0, 2, 2), new Rect(0, 0, 1, 1), Color.green);
+        Quads(0, 2);
+        r.PushClip(new Rect(2, 2, 6, 6));
+        r.SetBlend(BlendMode.Additive);
+        Quads(1, 2);
+        Quads(0, 0);
+        r.PopClip();
+        r.SetBlend(BlendMode.Normal);
+        Quads(2, 1);
+        r.EndFrame();
+    }
+
+    [Fact]
+    public void A_batch_reads_and_paints_as_its_quads_one_by_one()
+    {
+        var single = new HeadlessRenderer(12, 12, pixels: true);
+        var batched = new HeadlessRenderer(12, 12, pixels: true);
+        byte[] rgba = [.. Enumerable.Repeat((byte)200, 4 * 4 * 4)];
+        DrawFrame(single, single.CreateTexture("t", 4, 4, rgba), batched: false);
+        DrawFrame(batched, batched.CreateTexture("t", 4, 4, rgba), batched: true);
+
+        Assert.Equal(10, batched.Commands.Count);
+        Assert.Equal(single.Commands, batched.Commands);
+        Assert.Equal([.. single.Commands], batched.Commands.ToList());
+        Assert.Equal(single.Commands[6], batched.Commands[6]);
+        Assert.Equal(single.ScreenPixels.ToArray(), batched.ScreenPixels.ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => batched.Commands[10]);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 4)]
+    [InlineData(2, 2)]
+    [InlineData(0, -1)]
+    public void A_batch_outside_its_array_is_refused(int start, int count)
+    {
+        var r = new HeadlessRenderer();
+        r.BeginFrame(Color.black);
+        var items = Items(r.CreateTexture("t", 1, 1, new byte[4]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.DrawQuads(items, start, count, []));
+        Assert.Empty(r.Commands);
+    }
+
+    [Fact]
+    public void A_new_frame_forgets_the_batches_of_the_last()
+    {
+        var r = new HeadlessRenderer();
+        var items = Items(r.CreateTexture("t", 1, 1, new byte[4]));
+        r.BeginFrame(Color.black);
+        r.DrawQuads(items, 0, 3, [fade]);
+        r.BeginFrame(Color.black);
+        r.DrawQuad(null, Quad.FromRect(0, 0, 1, 1), new Rect(0, 0, 1, 1), Color.white);
+        Assert.Equal(Vector2.Zero, Assert.Single(r.Commands).Quad.TL);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Panels keep what they built while nothing below them changed; every kind of change must still show.</summary>
+public class KeptPanelTests
+{
+    /// <summary>Two panels, one with a clipped inner panel, labels, sprites and a widget anchored to the other panel.</summary>
+    public sealed class Screen
+    {
+        public UIPanel main = null!, inner = null!, other = null!;
+        public UITexture box = null!, target = null!;
+        public UIWidget anchored = null!;
+        public UILabel label = null!;
+        public UIAtlas atlas = null!;
+
+        public static Screen Build(HeadlessRenderer renderer)
+        {
+            var s = new Screen
+            {
+                main = UIHost.Panel("main"),
+                other = UIHost.Panel("other", depth: 1),
+            };
+            s.inner = UIHost.Panel("inner", parent: s.main.transform);
+            s.inner.clipping = UIClipping.SoftClip;
+            s.inner.baseClipRegion = new Vector4(100, 0, 200, 200);
+            s.inner.clipSoftness = new Vector2(10, 10);
+            s.atlas = new AtlasBuilder().Add("dot", new PixelImage(8, 8).FillCircle(4, 4, 3, Color.white)).Build(renderer, "atlas");
+            s.box = Box("box", s.main.transform, 0, new Vector2(-200, 0));
+            Box("still", s.main.transform, 0, new Vector2(-300, 100)).color = Color.blue;
+            s.target = Box("target", s.other.transform, 0, new Vector2(300, 0));
+            var sprite = new GameObject("sprite");
+            sprite.transform.SetParent(s.inner.transform);
+            sprite.transform.localPosition = new Vector3(100, 0, 0);
+            var sp = sprite.AddComponent<UISprite>();
+            sp.atlas = s.atlas;
+            sp.spriteName = "dot";
+            sp.SetDimensions(40, 40);
+            var lgo = new GameObject("label");
+            lgo.transform.SetParent(s.main.transform);
+            lgo.transform.localPosition = new Vector3(0, -150, 0);
+            s.label = lgo.AddComponent<UILabel>();
+            s.label.SetDimensions(200, 30);
+            s.label.text = "ab";
+            var ago = new GameObject("anchored");
+            ago.transform.SetParent(s.main.transform);
+            s.anchored = ago.AddComponent<UITexture>();
+            s.anchored.SetAnchor(s.target.transform, 0, 1, 1, 0);
+            return s;
+        }
+
+        static UITexture Box(string name, Transform parent, int depth, Vector2 pos)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(parent);
+            go.transform.localPosition = new Vector3(pos, 0);
+            var t = go.AddComponent<UITexture>();
+            t.SetDimensions(50, 50);
+            t.depth = depth;
+            return t;
+        }
+    }
+
+    public static TheoryData<string, Action<Screen, HeadlessRenderer>> Changes => new()
+    {
+        { "depth", (s, _) => s.box.depth = 5 },
+        { "hidden", (s, _) => s.box.gameObject.SetActive(false) },
+        { "disabled", (s, _) => s.box.enabled = false },
+        { "destroyed", (s, _) => GameObject.DestroyImmediate(s.box.gameObject) },
+        { "sibling order", (s, _) => s.box.transform.SetAsLastSibling() },
+        { "moved to the other panel", (s, _) => s.box.transform.SetParent(s.other.transform) },
+        { "inner panel disabled", (s, _) => s.inner.enabled = false },
+        { "inner panel scrolled", (s, _) => s.inner.clipOffset = new Vector2(30, 0) },
+        { "anchor target moved", (s, _) => s.target.transform.localPosition = new Vector3(200, 50, 0) },
+        { "anchored elsewhere", (s, _) => s.anchored.SetAnchor(s.box.transform, 0, 0, 1, 1) },
+        { "label text", (s, _) => s.label.text = "abcd" },
+        { "atlas texture swapped", (s, r) => s.atlas.texture = r.CreateTexture("swapped", s.atlas.texture.Width, s.atlas.texture.Height, new byte[s.atlas.texture.Width * s.atlas.texture.Height * 4]) },
+        { "panel moved", (s, _) => s.main.transform.localPosition = new Vector3(10, 10, 0) },
+        { "panel order", (s, _) => s.main.depth = 2 },
+    };
+
+    static List<(string?, Quad, QuadColors, Rect, BlendMode)> Drawn(UIHost host) =>
+        [.. host.Renderer.Quads.Select(q => (q.TextureName, q.Quad, q.Colors, q.Clip, q.Blend))];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_panel_draws_as_a_fresh_build_after_a_change(string change, Action<Screen, HeadlessRenderer> apply)
+    {
+        using var host = new UIHost();
+        var screen = Screen.Build(host.Renderer);
+        host.Driver.Frame();
+        host.Driver.Frame();
+        var before = Drawn(host);
+        apply(screen, host.Renderer);
+        host.Driver.Frame();
+        host.Driver.Frame();
+        var after = Drawn(host);
+
+        using var fresh = new UIHost();
+        apply(Screen.Build(fresh.Renderer), fresh.Renderer);
+        fresh.Driver.Frame();
+        fresh.Driver.Frame();
+        Assert.False(before.SequenceEqual(after), $"{change}: nothing changed on the screen");
+        Assert.Equal(Drawn(fresh), after);
+    }
+
+    [Fact]
+    public void Touches_meet_kept_panels_as_they_are_now()
+    {
+        using var host = new UIHost();
+        var back = UIHost.Panel("back");
+        var front = UIHost.Panel("front", depth: 1);
+        var under = UIHost.Touchable("under", back.transform, Vector2.Zero, depth: 9);
+        var over = UIHost.Touchable("over", front.transform, Vector2.Zero);
+        host.Driver.Frame();
+        host.Driver.Frame();
+        Assert.Same(over.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
+
+        over.transform.localPosition = new Vector3(300, 0, 0);
+        host.Driver.Frame();
+        Assert.Same(under.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
+        Assert.Same(over.gameObject, host.UI.HitTest(new Vector2(300, 0))?.gameObject);
+
+        // The panel drawn later wins over a deeper widget of one drawn before it.
+        over.transform.localPosition = Vector3.Zero;
+        back.depth = 2;
+        host.Driver.Frame();
+        Assert.Same(under.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
+    }
+
+    [Fact]
+    public void The_list_drawn_last_stays_as_it_was_while_the_next_is_built()
+    {
+        using var host = new UIHost();
+        var p = UIHost.Panel("p");
+        var go = new GameObject("label");
+        go.transform.SetParent(p.transform);
+        var label = go.AddComponent<UILabel>();
+        label.SetDimensions(200, 30);
+        label.text = "ab";
+        host.Driver.Frame();
+        var drawn = Drawn(host);
+
+        label.text = "wxyz";
+        host.UI.BuildFrame();
+        host.UI.BuildFrame();
+        Assert.Equal(drawn, Drawn(host));
+        host.Driver.Frame();
+        Assert.Equal(4, host.Renderer.Quads.Count());
+    }
+}
