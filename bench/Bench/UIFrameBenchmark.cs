@@ -20,6 +20,7 @@ public class UIFrameBenchmark
     HeadlessRenderer renderer = null!;
     UISystem ui = null!;
     readonly List<UILabel> counters = [];
+    readonly List<UIPanel> panels = [];
     int frame;
     int quadCount;
 
@@ -46,6 +47,7 @@ public class UIFrameBenchmark
         {
             var panel = new GameObject($"panel{p}").AddComponent<UIPanel>();
             panel.depth = p;
+            panels.Add(panel);
             if (p == 0)
             {
                 panel.clipping = UIClipping.SoftClip;
@@ -105,7 +107,21 @@ public class UIFrameBenchmark
         return quadCount;
     }
 
-    /// <summary>The layout and draw list alone, without the rest of the frame or the replay into the renderer.</summary>
+    /// <summary>
+    /// A frame in which every panel moves by a pixel, so each one walks its widgets, places every quad afresh and
+    /// composes its list again: the frame's whole work, as on a screen that slides in.
+    /// </summary>
+    [Benchmark]
+    public int FrameMovingPanels()
+    {
+        frame++;
+        var shift = new Vector3(frame % 2, 0, 0);
+        foreach (var p in panels) p.transform.localPosition = shift;
+        Step();
+        return ui.QuadCount;
+    }
+
+    /// <summary>The layout and draw list alone (of a frame in which nothing changed), without the replay into the renderer.</summary>
     [Benchmark]
     public int BuildOnly()
     {
