@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
@@ -52,7 +53,8 @@ public sealed class AdvUImenu : Component
         manager.advDispLinker.DeleteAllCharactor(0);
         manager.advDispLinker.DotUIAlpha = 0;
         manager.advDispLinker.StopMessageWindow();
-        manager.SkipScript();
+        if (BgManager.Current is { } bg) bg.WindowClose(0.01f, manager.SkipScript);
+        else manager.SkipScript();
     }
 
     public void OpenLog()
