@@ -81,7 +81,9 @@ public sealed partial class AdvDispLinker
         Assets.LoadTexture(fileName, PlayScriptId, (tex, ox, oy) =>
         {
             if (!this) return;
-            if (BgManager.Current is { } scene) scene.WindowOpen(tex, ox, oy, seconds, end_action);
+            // The row's offsets are stage pixels; the window lies in the background scene's UI units.
+            if (BgManager.Current is { } scene)
+                scene.WindowOpen(tex, (int)(ox * BgSceneBuilder.StageScale), (int)(oy * BgSceneBuilder.StageScale), seconds, end_action);
             else CallWait(seconds, end_action);
         });
     }

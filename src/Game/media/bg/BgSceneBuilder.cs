@@ -29,7 +29,7 @@ public static class BgSceneBuilder
         var frame = window.AddComponent<UIPanel>();
         frame.depth = PanelDepth + 2;
         var anim = window.AddComponent<BgWindowAnim>();
-        anim.window = Texture(window.transform, "Frame", 700, 410, 0);
+        anim.window = Texture(window.transform, "Frame", 740, 420, 0);
         anim.window.color = new Color(0.08f, 0.07f, 0.1f, 1f);
         m.winTex01 = Texture(window.transform, "Tex01", 672, 378, 1);
         m.winTex02 = Texture(window.transform, "Tex02", 672, 378, 2);
