@@ -38,17 +38,8 @@ public sealed class AdvWindowTests
 
     void A_message_between_two_figures_and_the_backlog_are_drawn_body()
     {
-        CommonDataManager.Init();
-        StaticValue.Initialize();
-        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
-        try
+        PlayInWindow(Story, host =>
         {
-            var backends = WindowOnVirtualTime();
-            using var host = new GameHost(backends);
-            using var fonts = backends.Fonts as IDisposable;
-            AdvSceneBuilder.Register(host.Runtime.Scenes);
-            host.Runtime.SetService<IAdvHost>(new StoryHost());
-            AdvManager.Open(AdvPlayMode.R18, Story, null);
             Until(host, () => Manager(host) != null, "the story scene", 300);
             // Auto mode reads on until the second line, then holds it for the picture.
             Manager(host)!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
@@ -72,12 +63,7 @@ public sealed class AdvWindowTests
             for (int i = 0; i < 10; i++) host.Frame();
             var backlog = Capture(host, "adv_backlog.png");
             Assert.True(backlog.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 90) > 100000, "the backlog shade is missing");
-        }
-        finally
-        {
-            CommonDataManager.Init();
-            StaticValue.Initialize();
-        }
+        });
     }
 
     const string CrossFade = """
@@ -94,17 +80,8 @@ public sealed class AdvWindowTests
 
     void A_background_cross_fades_body()
     {
-        CommonDataManager.Init();
-        StaticValue.Initialize();
-        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
-        try
+        PlayInWindow(CrossFade, host =>
         {
-            var backends = WindowOnVirtualTime();
-            using var host = new GameHost(backends);
-            using var fonts = backends.Fonts as IDisposable;
-            AdvSceneBuilder.Register(host.Runtime.Scenes);
-            host.Runtime.SetService<IAdvHost>(new StoryHost());
-            AdvManager.Open(AdvPlayMode.R18, CrossFade, null);
             Until(host, () => Manager(host)?.advDispLinker.texCompList.Count == 2, "the second background", 600);
             var before = Capture(host, "adv_bg_before.png");
             for (int i = 0; i < 60; i++) host.Frame();
@@ -125,6 +102,24 @@ public sealed class AdvWindowTests
             Assert.True(scenery.Count(480, 270, 200, 100, (r, g, b) => Math.Abs(r - 94) + Math.Abs(g - 120) + Math.Abs(b - 92) < 30) < 2000,
                 "the scenery window does not cover the background");
             Assert.True(scenery.Count(40, 60, 380, 300, Ink) > 300, "the figure is not over the scenery window");
+        });
+    }
+
+    /// <summary>Opens a story in a window on virtual time with the sample profiles, and runs the checks on its host.</summary>
+    static void PlayInWindow(string story, Action<GameHost> checks)
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
+        try
+        {
+            var backends = WindowOnVirtualTime();
+            using var host = new GameHost(backends);
+            using var fonts = backends.Fonts as IDisposable;
+            AdvSceneBuilder.Register(host.Runtime.Scenes);
+            host.Runtime.SetService<IAdvHost>(new StoryHost());
+            AdvManager.Open(AdvPlayMode.R18, story, null);
+            checks(host);
         }
         finally
         {
