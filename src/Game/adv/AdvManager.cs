@@ -121,7 +121,12 @@ public sealed partial class AdvManager : Component, IAdvContext
     IEnumerator BackgroundScene()
     {
         if (session.IsAllSkip || !bgInitialize && !BgManager.IsActive) yield break;
-        while (BgManager.Current == null) yield return null;
+        while (BgManager.Current == null)
+        {
+            // A screen's background scene that went away meanwhile leaves the story on its own backdrop.
+            if (!bgInitialize && !BgManager.IsActive) yield break;
+            yield return null;
+        }
         BgManager.Current.SetDrawDepth(AdvSceneBuilder.BgSceneDepth);
     }
 
