@@ -16,6 +16,9 @@ public sealed class AdvUImenu : Component
     AdvManager manager = null!;
     bool isInit;
 
+    /// <summary>The two-button dialog that asks before a story not read yet is skipped.</summary>
+    public const int SkipConfirmTextId = 152003011;
+
     public void Init(AdvManager owner)
     {
         if (isInit) return;
@@ -43,7 +46,7 @@ public sealed class AdvUImenu : Component
     public void Skip()
     {
         if (manager.IsAlreadyRead) DoSkip();
-        else Host.ConfirmDialog(152003011, yes => { if (yes) DoSkip(); });
+        else Host.ConfirmDialog(SkipConfirmTextId, yes => { if (yes) DoSkip(); });
     }
 
     void DoSkip()
