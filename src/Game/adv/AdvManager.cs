@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Game.Adv.Stage;
 using Game.Data.Master;
+using Game.Media;
 
 namespace Game.Adv;
 
@@ -25,6 +26,9 @@ public sealed partial class AdvManager : Component, IAdvContext
     public bool isHttpSend;
     public bool IsCtrlKey;
     public float normalSpd = 1;
+
+    /// <summary>This story opened the background scene, so it closes it again.</summary>
+    public bool bgInitialize;
 
     public AdvScript? Script { get; private set; }
     IAdvHost host = null!;
@@ -106,6 +110,24 @@ public sealed partial class AdvManager : Component, IAdvContext
         advDispLinker.ScriptIdSource = () => Script?.ScriptId ?? 0;
         advDispLinker.Init(this);
         uiMenu?.Init(this);
+        if (!session.IsAllSkip && !BgManager.IsActive && rt.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
+        {
+            BgManager.Open(0, null);
+            bgInitialize = true;
+        }
+    }
+
+    // The background scene is the bottom of the story's stage while the story plays.
+    IEnumerator BackgroundScene()
+    {
+        if (session.IsAllSkip || !bgInitialize && !BgManager.IsActive) yield break;
+        while (BgManager.Current == null)
+        {
+            // A screen's background scene that went away meanwhile leaves the story on its own backdrop.
+            if (!bgInitialize && !BgManager.IsActive) yield break;
+            yield return null;
+        }
+        BgManager.Current.SetDrawDepth(AdvSceneBuilder.BgSceneDepth);
     }
 
     bool destroyedFlag;
@@ -139,6 +161,8 @@ public sealed partial class AdvManager : Component, IAdvContext
                 yield break;
             }
         }
+        var companions = BackgroundScene();
+        while (companions.MoveNext()) yield return null;
         host.LoadingIcon(false);
         var watch = Stopwatch.StartNew();
         Script = new AdvScript(this);
@@ -216,6 +240,12 @@ public sealed partial class AdvManager : Component, IAdvContext
         var rt = Runtime.Current;
         if (rt.GetService<AdvManager>() == this) rt.SetService<AdvManager>(null!);
         if (host == null) return;
+        if (bgInitialize) BgManager.Close();
+        else if (BgManager.Current is { } bg)
+        {
+            bg.ForceWindowClose();
+            bg.ResetDrawDepth();
+        }
         host.Assets.CacheClearLevels(StoryCacheLevels);
         advSetting.Destroy();
         Script?.Destroy();

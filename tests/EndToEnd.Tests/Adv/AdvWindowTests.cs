@@ -18,8 +18,6 @@ namespace EndToEnd.Tests.Adv;
 /// </summary>
 public sealed class AdvWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-
     const string Story = """
         @背景 id=王都の広場, time=0
         @立ち絵 id=ユリア, x=InLeft, time=300
@@ -40,17 +38,8 @@ public sealed class AdvWindowTests
 
     void A_message_between_two_figures_and_the_backlog_are_drawn_body()
     {
-        CommonDataManager.Init();
-        StaticValue.Initialize();
-        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
-        try
+        PlayInWindow(Story, host =>
         {
-            var backends = WindowOnVirtualTime();
-            using var host = new GameHost(backends);
-            using var fonts = backends.Fonts as IDisposable;
-            AdvSceneBuilder.Register(host.Runtime.Scenes);
-            host.Runtime.SetService<IAdvHost>(new StoryHost());
-            AdvManager.Open(AdvPlayMode.R18, Story, null);
             Until(host, () => Manager(host) != null, "the story scene", 300);
             // Auto mode reads on until the second line, then holds it for the picture.
             Manager(host)!.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
@@ -74,12 +63,83 @@ public sealed class AdvWindowTests
             for (int i = 0; i < 10; i++) host.Frame();
             var backlog = Capture(host, "adv_backlog.png");
             Assert.True(backlog.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 90) > 100000, "the backlog shade is missing");
+        });
+    }
+
+    const string CrossFade = """
+        @背景 id=王都の広場, time=0
+        @立ち絵 id=ユリア, x=InLeft, time=0
+        @wait time=300
+        @背景 id=国境の村, name=Far, time=2000
+        @風景 id=王国の地図, time=300
+        @wait time=600000
+        """;
+
+    [Fact]
+    public void A_background_cross_fades_in_the_background_scene_behind_a_figure() => TestWindow.Run(() => A_background_cross_fades_body());
+
+    void A_background_cross_fades_body()
+    {
+        PlayInWindow(CrossFade, host =>
+        {
+            Until(host, () => Manager(host)?.advDispLinker.texCompList.Count == 2, "the second background", 600);
+            var before = Capture(host, "adv_bg_before.png");
+            for (int i = 0; i < 60; i++) host.Frame();
+            var mid = Capture(host, "adv_bg_crossfade.png");
+            Until(host, () => Manager(host)!.Script!.GetCommandWorks()[^2].cmdState == AdvCmdWork.State.Play, "the end of the fade", 600);
+            var after = Capture(host, "adv_bg_after.png");
+            // The sky right of the figure, under the menu: the first background's pale blue, half-way to the second's green, then the green.
+            float b0 = MeanBlue(before), b1 = MeanBlue(mid), b2 = MeanBlue(after);
+            Assert.True(b0 > 200, "the first background is missing: " + b0);
+            Assert.True(b2 < 120, "the second background is missing: " + b2);
+            Assert.InRange(b1, b2 + 25, b0 - 25);
+            Assert.True(mid.Count(40, 60, 380, 300, Skin) > 400 && mid.Count(40, 60, 380, 300, Ink) > 300, "no figure over the cross-fade");
+
+            // The scenery window opens over the backgrounds, under the figure.
+            Until(host, () => Manager(host)!.Script!.GetCommandWorks()[^1].cmdState == AdvCmdWork.State.Play, "the scenery window", 600);
+            for (int i = 0; i < 5; i++) host.Frame();
+            var scenery = Capture(host, "adv_scenery.png");
+            Assert.True(scenery.Count(480, 270, 200, 100, (r, g, b) => Math.Abs(r - 94) + Math.Abs(g - 120) + Math.Abs(b - 92) < 30) < 2000,
+                "the scenery window does not cover the background");
+            Assert.True(scenery.Count(40, 60, 380, 300, Ink) > 300, "the figure is not over the scenery window");
+        });
+    }
+
+    /// <summary>Opens a story in a window on virtual time with the sample profiles, and runs the checks on its host.</summary>
+    static void PlayInWindow(string story, Action<GameHost> checks)
+    {
+        CommonDataManager.Init();
+        StaticValue.Initialize();
+        CommonDataManager.Replace(ReadMaster<m_CharaConf>());
+        try
+        {
+            var backends = WindowOnVirtualTime();
+            using var host = new GameHost(backends);
+            using var fonts = backends.Fonts as IDisposable;
+            AdvSceneBuilder.Register(host.Runtime.Scenes);
+            host.Runtime.SetService<IAdvHost>(new StoryHost());
+            AdvManager.Open(AdvPlayMode.R18, story, null);
+            checks(host);
         }
         finally
         {
             CommonDataManager.Init();
             StaticValue.Initialize();
         }
+    }
+
+    // The mean blue of a strip of sky right of the left figure and under the menu buttons.
+    static float MeanBlue(PngImage png)
+    {
+        long sum = 0;
+        int n = 0;
+        for (int y = 60; y < 110; y++)
+            for (int x = 600; x < 940; x++)
+            {
+                sum += png.Rgba[(y * png.Width + x) * 4 + 2];
+                n++;
+            }
+        return (float)sum / n;
     }
 
     // The sample figures' light skin, the same tinted for a listener, and their dark outlines.
@@ -113,16 +173,7 @@ public sealed class AdvWindowTests
         Assert.Fail("gave up waiting for " + what);
     }
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 
     /// <summary>The story host: the scene flow of the test's runtime, nothing else.</summary>
     sealed class StoryHost : IAdvHost

@@ -92,7 +92,8 @@ sealed class AdvScreenHost : IDisposable, IAdvHost
 
     public IAdvWorld World => NoAdvWorld.Instance;
     public IAdvSound Sound => SoundLog;
-    public IAdvAssets Assets => BuiltinAssets;
+    public IAdvAssets Assets { get => assets ?? BuiltinAssets; set => assets = value; }
+    IAdvAssets? assets;
     public string PlayerName => "アレン";
     public float TextSpeedRate => 1f;
     public float AutoSpeedRate => 1f;

@@ -27,7 +27,7 @@ public sealed class AdvStageTests : IDisposable
         var bg = Assert.Single(s.texCompList);
         Assert.Equal("MainBG", bg.CmdName);
         Assert.Equal(1f, bg.Alpha, 0.01f);
-        Assert.Same(s.bgYard, bg.transform.parent);
+        Assert.Same(Game.Media.BgManager.Current!.bgYard, bg.transform.parent);
     }
 
     [Fact]

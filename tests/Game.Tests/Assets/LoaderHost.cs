@@ -88,7 +88,12 @@ public sealed class LoaderHost : IDisposable
     }
 
     /// <summary>Answers the newest GET of a bundle with its true bytes.</summary>
-    public void Serve(string bundle) => Web.Last("/" + bundle).Complete(Bundles[bundle]);
+    public void Serve(string bundle)
+    {
+        // The GET can start a few frames late while a worker thread checks the cache.
+        Until(() => Web.Started.Exists(t => t.url.Split('?')[0].EndsWith("/" + bundle, StringComparison.Ordinal)), "the GET of " + bundle);
+        Web.Last("/" + bundle).Complete(Bundles[bundle]);
+    }
 
     /// <summary>Steps frames until the condition holds, letting worker threads finish (hashing, opening).</summary>
     public void Until(Func<bool> condition, string what, int maxFrames = 600)

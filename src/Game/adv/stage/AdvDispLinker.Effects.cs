@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
@@ -20,13 +21,10 @@ public sealed partial class AdvDispLinker
             if (Find(shake.Name) is { } pic) targets.Add(pic.transform);
             if (GetWork(shake.Name) is { } fig) targets.Add(fig.transform);
         }
-        if (shake.shakeMode == AdvObjShake.ShakeMode.ScreenShake && scenery.gameObject.activeSelf)
-        {
-            scenery.transform.localPosition = Vector3.Zero;
-            targets.Add(scenery.transform);
-        }
         var (horizontal, vertical) = shake.Axes;
         foreach (var t in targets) Punch(t, shake.Width, Math.Max(1, shake.Num), horizontal, vertical, shake.TimeSec);
+        if (shake.shakeMode == AdvObjShake.ShakeMode.ScreenShake)
+            BgManager.Current?.ShakeScreen(shake.Width * BgSceneBuilder.StageScale, shake.Num, horizontal, vertical, shake.TimeSec);
     }
 
     static void Punch(Transform t, int width, int swings, bool horizontal, bool vertical, float seconds)

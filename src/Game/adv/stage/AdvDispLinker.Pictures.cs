@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Tweening;
+using Game.Common;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
@@ -28,16 +29,20 @@ public sealed partial class AdvDispLinker
         if (info.IsCreate)
         {
             var pic = Find(info.name) ?? CreateAdvTexture(info);
-            pic.LoadStart();
-            pic.transform.localPosition = Vector3.Zero;
-            pic.transform.localScale = Vector3.One;
+            int load = pic.LoadStart();
             bool bg = info.dispMode == AdvObjTexInfo.DispMode.AdvBG;
             Assets.LoadTexture(info.filename, PlayScriptId, (texture, _, _) =>
             {
-                if (!pic) return;
+                // A reply for an older create on the same name must not replace the newer picture.
+                if (!pic || !pic.IsLoadOf(load)) return;
                 if (texture == null) AdvLog.Warning("Load errror:" + info.filename);
                 // A background fills the screen; any other picture shows at its own size.
                 pic.SetMainTexture(texture, bg ? 1280 : texture?.Width ?? 512, bg ? 720 : texture?.Height ?? 288);
+                if (bg && BgManager.Current is { } scene) scene.SetAdvTexture(pic);
+                else QarnUtility.SetParentUi(pic.transform, bg ? bgYard : imageYard);
+                pic.transform.localPosition = Vector3.Zero;
+                pic.transform.localRotation = Quaternion.Identity;
+                pic.transform.localScale = Vector3.One;
                 pic.LoadFinish();
             });
         }
@@ -70,24 +75,23 @@ public sealed partial class AdvDispLinker
 
     public void PreloadTextureCG(string fileName) { }
 
+    /// <summary>The framed scenery window of the background scene; without that scene the command only waits.</summary>
     public void SceneryOpen(string fileName, float seconds, Action end_action)
     {
-        scenery.gameObject.SetActive(true);
-        scenery.alpha = 0;
         Assets.LoadTexture(fileName, PlayScriptId, (tex, ox, oy) =>
         {
-            if (tex != null) scenery.mainTexture = tex;
-            scenery.transform.localPosition = new Vector3(ox, oy, 0);
+            if (!this) return;
+            // The row's offsets are stage pixels; the window lies in the background scene's UI units.
+            if (BgManager.Current is { } scene)
+                scene.WindowOpen(tex, (int)(ox * BgSceneBuilder.StageScale), (int)(oy * BgSceneBuilder.StageScale), seconds, end_action);
+            else CallWait(seconds, end_action);
         });
-        Tweens.To(() => scenery.alpha, a => scenery.alpha = a, 1f, seconds).SetTarget(scenery);
-        CallWait(seconds, end_action);
     }
 
     public void SceneryClose(float seconds, Action end_action)
     {
-        Tweens.To(() => scenery.alpha, a => scenery.alpha = a, 0f, seconds).SetTarget(scenery)
-            .OnComplete(() => scenery.gameObject.SetActive(false));
-        CallWait(seconds, end_action);
+        if (BgManager.Current is { } scene) scene.WindowClose(seconds, end_action);
+        else CallWait(seconds, end_action);
     }
 
     public void DeleteAll(float seconds)
@@ -95,7 +99,7 @@ public sealed partial class AdvDispLinker
         foreach (var t in texCompList) t.Delete(seconds);
         texCompList.Clear();
         DeleteAllCharactor(seconds);
-        if (scenery.gameObject.activeSelf) SceneryClose(seconds, () => { });
+        if (BgManager.Current is { IsWindowOpen: true } scene) scene.WindowClose(seconds, null);
         CloseMessageWindow(seconds, null);
     }
 }

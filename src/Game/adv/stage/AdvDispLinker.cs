@@ -17,7 +17,6 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
         talkWindowSystem = null!, textWindow = null!, textCinema = null!;
     public AdvSelectWindow selectWindow = null!;
     public UITexture flash = null!;
-    public UITexture scenery = null!;
     public readonly List<AdvTextureComp> texCompList = [];
     public bool IsCinemaMode { get; private set; }
     public bool isInit;
@@ -48,7 +47,6 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
         foreach (var w in Windows) w.Init(this);
         selectWindow.Init(this);
         flash.gameObject.SetActive(false);
-        scenery.gameObject.SetActive(false);
         baseWidget.alpha = 0;
     }
 

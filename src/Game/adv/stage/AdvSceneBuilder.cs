@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Foundation;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
@@ -11,10 +13,18 @@ public static class AdvSceneBuilder
     static readonly Color Gold = new(0.86f, 0.74f, 0.42f, 1f);
     static readonly Color WindowFill = new(0.06f, 0.08f, 0.18f, 0.9f);
 
+    /// <summary>The story's backdrop, under the background scene that the story raises into its stage.</summary>
+    public const int BackdropDepth = 96;
+
+    /// <summary>Where the background scene draws while a story plays: over the backdrop, under the stage.</summary>
+    public const int BgSceneDepth = BackdropDepth + 1;
+
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(AdvManager.THIS_SCENE_NAME, _ => Build());
         scenes.Register(AdvPopupLog.THIS_SCENE_NAME, _ => BuildLog());
+        // The story opens the background scene beside itself when no screen has it open.
+        if (!scenes.IsRegistered(SceneName.BgScene)) scenes.Register(SceneName.BgScene, _ => BgSceneBuilder.Build());
     }
 
     static UIPanel Root(string name, int depth)
@@ -30,20 +40,22 @@ public static class AdvSceneBuilder
     {
         var root = Root("AdvScene", 100);
         var r = root.transform;
+        var backdrop = AdvUi.Child(r, "Backdrop").AddComponent<UIPanel>();
+        backdrop.depth = BackdropDepth;
+        AdvUi.Rect(backdrop.transform, "Black", 1320, 760, new Color(0, 0, 0, 1), 0, 0, 0, AdvArt.White());
         var linker = root.gameObject.AddComponent<AdvDispLinker>();
         var stage = AdvUi.Child(r, "Stage").AddComponent<UIPanel>();
         stage.depth = 101;
         linker.baseWidget = stage;
         var s = stage.transform;
 
-        var touch = AdvUi.Rect(s, "TouchArea", 1320, 760, new Color(0, 0, 0, 1), -10);
+        var touch = AdvUi.Rect(s, "TouchArea", 1320, 760, new Color(0, 0, 0, 0), -10);
         AdvUi.Collider(touch.gameObject, 1320, 760);
         touch.gameObject.AddComponent<AdvTouchArea>().linker = linker;
 
         linker.bgYard = AdvUi.Child(s, "BgYard").transform;
         linker.figureYard = AdvUi.Child(s, "FigureYard").transform;
         linker.imageYard = AdvUi.Child(s, "ImageYard").transform;
-        linker.scenery = AdvUi.Rect(s, "Scenery", 820, 460, Color.white, 30, 0, 60);
 
         linker.talkWindowCenter = TalkWindow(s, "TalkWindowCenter", 0, false);
         linker.talkWindowLeft = TalkWindow(s, "TalkWindowLeft", -400, false);

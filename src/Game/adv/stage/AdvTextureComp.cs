@@ -29,7 +29,18 @@ public sealed class AdvTextureComp : Component
 
     public void Init(string name) => CmdName = name;
 
-    public void LoadStart() => IsLoading = true;
+    int loadSerial;
+
+    /// <summary>Marks a texture load as on its way; the number names this load among later ones on the picture.</summary>
+    public int LoadStart()
+    {
+        IsLoading = true;
+        return ++loadSerial;
+    }
+
+    /// <summary>Whether a reply belongs to the load asked for last.</summary>
+    public bool IsLoadOf(int serial) => serial == loadSerial;
+
     public void LoadFinish() => IsLoading = false;
 
     public void SetMainTexture(Engine.Render.ITexture? tex, int w, int h)

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
@@ -14,6 +15,9 @@ public sealed class AdvUImenu : Component
     public GameObject visibleColider = null!;
     AdvManager manager = null!;
     bool isInit;
+
+    /// <summary>The two-button dialog that asks before a story not read yet is skipped.</summary>
+    public const int SkipConfirmTextId = 152003011;
 
     public void Init(AdvManager owner)
     {
@@ -42,7 +46,7 @@ public sealed class AdvUImenu : Component
     public void Skip()
     {
         if (manager.IsAlreadyRead) DoSkip();
-        else Host.ConfirmDialog(152003011, yes => { if (yes) DoSkip(); });
+        else Host.ConfirmDialog(SkipConfirmTextId, yes => { if (yes) DoSkip(); });
     }
 
     void DoSkip()
@@ -52,7 +56,8 @@ public sealed class AdvUImenu : Component
         manager.advDispLinker.DeleteAllCharactor(0);
         manager.advDispLinker.DotUIAlpha = 0;
         manager.advDispLinker.StopMessageWindow();
-        manager.SkipScript();
+        if (BgManager.Current is { } bg) bg.WindowClose(0.01f, manager.SkipScript);
+        else manager.SkipScript();
     }
 
     public void OpenLog()

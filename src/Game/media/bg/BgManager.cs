@@ -34,6 +34,7 @@ public sealed class BgManager : Component
     public int dispBgid = -1;
     public Color baseCol, subCol;
     float colorPos, blurValue;
+    int baseDrawDepth;
     Tween? colorTween, blurTween;
 
     static MediaServices S => MediaServices.Current;
@@ -104,6 +105,7 @@ public sealed class BgManager : Component
             return;
         }
         S.Bg = this;
+        baseDrawDepth = DrawDepth;
         if (mainBg != null)
         {
             mainBgMat = new Material(mainBg.material ?? new Material("bg"));
@@ -225,6 +227,25 @@ public sealed class BgManager : Component
         colorPos = 0;
         colorTween = Tweens.To(() => toColor, v => toColor = v, 1f, time).SetEase(Ease.Linear).SetTarget(this);
     }
+
+    // ---- draw order ----
+
+    /// <summary>The depth of the scene's own panel; the window and the picture parent draw just above it.</summary>
+    public int DrawDepth => GetComponent<UIPanel>()?.depth ?? 0;
+
+    /// <summary>Moves the whole scene in the draw order (a story raises it under its stage), keeping its inner order.</summary>
+    public void SetDrawDepth(int depth)
+    {
+        int shift = depth - DrawDepth;
+        if (shift == 0) return;
+        foreach (var p in GetComponentsInChildren<UIPanel>(true)) p.depth += shift;
+    }
+
+    /// <summary>Puts the scene back at the depth it started with.</summary>
+    public void ResetDrawDepth() => SetDrawDepth(baseDrawDepth);
+
+    /// <summary>The picture window is open or opening.</summary>
+    public bool IsWindowOpen => windowAnimCtrl != null && windowAnimCtrl.GetBool(ANIM_PLAY_BOOL);
 
     // ---- picture window ----
 

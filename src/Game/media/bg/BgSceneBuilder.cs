@@ -4,10 +4,16 @@ using Engine.UI;
 
 namespace Game.Media;
 
-/// <summary>Builds the background scene: the full-screen picture, the picture window with its two slots and the story picture parent.</summary>
+/// <summary>
+/// Builds the background scene: the full-screen picture, the story picture parent over it and the picture window on
+/// top with its two slots.
+/// </summary>
 public static class BgSceneBuilder
 {
     public const int PanelDepth = -20;
+
+    /// <summary>Story pictures are placed in story stage pixels (1280 x 720), three quarters of a UI unit each.</summary>
+    public const float StageScale = 0.75f;
 
     public static BgManager Build()
     {
@@ -21,9 +27,9 @@ public static class BgSceneBuilder
         var window = new GameObject("Window");
         window.transform.SetParent(root.transform);
         var frame = window.AddComponent<UIPanel>();
-        frame.depth = PanelDepth + 1;
+        frame.depth = PanelDepth + 2;
         var anim = window.AddComponent<BgWindowAnim>();
-        anim.window = Texture(window.transform, "Frame", 700, 410, 0);
+        anim.window = Texture(window.transform, "Frame", 740, 420, 0);
         anim.window.color = new Color(0.08f, 0.07f, 0.1f, 1f);
         m.winTex01 = Texture(window.transform, "Tex01", 672, 378, 1);
         m.winTex02 = Texture(window.transform, "Tex02", 672, 378, 2);
@@ -36,7 +42,8 @@ public static class BgSceneBuilder
 
         var yard = new GameObject("BgYard");
         yard.transform.SetParent(root.transform);
-        yard.AddComponent<UIPanel>().depth = PanelDepth + 2;
+        yard.transform.localScale = new Vector3(StageScale, StageScale, 1);
+        yard.AddComponent<UIPanel>().depth = PanelDepth + 1;
         m.bgYard = yard.transform;
         return m;
     }

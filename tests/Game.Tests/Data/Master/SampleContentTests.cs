@@ -29,6 +29,17 @@ public class SampleContentTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void The_story_skip_question_has_the_four_lines_of_a_two_button_dialog()
+    {
+        var texts = MasterPacker.Normalise("m_Text", MasterPacker.ReadSamples()["m_Text"]);
+        var row = MasterTables.Of<m_Text>().ParseList(texts)!.SingleOrDefault(t => t.id == Game.Adv.Stage.AdvUImenu.SkipConfirmTextId);
+        var lines = row?.text;
+        Assert.NotNull(lines);
+        Assert.Equal(4, lines.Count);
+        Assert.DoesNotContain(lines, string.IsNullOrEmpty);
+    }
+
     // Target table and key of each content kind, as the schedule links look them up.
     static readonly Dictionary<string, (string Table, string Key)> linkTargets = new()
     {
