@@ -59,6 +59,15 @@ public sealed class BattleSceneHost : IDisposable
         return Manager;
     }
 
+    /// <summary>Opens a sample battle group with the standard deck and plays placement through.</summary>
+    public BtlManager OpenPlaying(int group = 1, BtlSetting.AutoMode auto = BtlSetting.AutoMode.Off)
+    {
+        var s = Samples.Setup(group);
+        Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = auto });
+        FinishPlacement();
+        return Manager;
+    }
+
     /// <summary>The UI point over a tile's centre, through the battle camera.</summary>
     public static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
     {
