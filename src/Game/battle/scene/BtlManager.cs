@@ -199,14 +199,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     Media.BtlMoviePreLoad? moviePreload;
 
+    /// <summary>How many times the skill movies were brought into the cache (at the start and after each new wave's field).</summary>
+    public int MoviePreloads { get; private set; }
+
     /// <summary>Brings the skill movies of every unit now on the field into the movie cache; the battle goes on meanwhile.</summary>
-    void PreloadMovies()
+    public void PreloadMovies()
     {
         if (moviePreload == null)
         {
             moviePreload = gameObject.AddComponent<Media.BtlMoviePreLoad>();
             moviePreload.Units = () => System.roster.GetUnits(BtlSysUnit.TeamType.All).Select(u => (u.CharactorName, (IReadOnlyList<Data.User.u_Skill>)u.SkillList));
         }
+        MoviePreloads++;
         moviePreload.PreloadStart();
     }
 
@@ -368,7 +372,6 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         SetStep(ManagerStep.NextLoad);
         System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
-        PreloadMovies();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Map.WaveChanged();

@@ -208,3 +208,36 @@ public sealed class BattleDamagePopTests
         Assert.Empty(m.Map.UiYard.GetComponentsInChildren<BtlNumberPop>());
     }
 }
+
+public sealed class BattleNewWaveFieldTests
+{
+    [Fact]
+    public void A_new_wave_field_waits_for_its_field_effect_loads_then_starts_at_column_0_and_preloads_the_movies_after_its_end()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        h.Driver.Until("the map at rest", () => !m.Map.IsMove);
+        m.System.MapLeftX = 3;
+        int preloads = m.MoviePreloads, ended = 0, preloadsAtEnd = -1, loadedAtEnd = -1;
+        m.Map.SetNewWaveField(() =>
+        {
+            ended++;
+            preloadsAtEnd = m.MoviePreloads;
+            loadedAtEnd = m.Map.FieldEffectsLoaded;
+        });
+        Assert.Equal(0, ended);
+        Assert.True(m.Map.IsMove);
+        bool refused = false;
+        m.Map.MoveRight(() => refused = true);
+        Assert.True(refused);
+
+        h.Driver.Until("the wave's field", () => ended > 0);
+        // Group 1's first wave has two field effects; both loads answered (the sample has no marker pictures).
+        Assert.Equal(2, loadedAtEnd);
+        Assert.Equal(1, ended);
+        Assert.Equal(0, m.System.MapLeftX);
+        Assert.False(m.Map.IsMove);
+        Assert.Equal(preloads, preloadsAtEnd);
+        Assert.Equal(preloads + 1, m.MoviePreloads);
+    }
+}

@@ -30,6 +30,8 @@ public sealed class BattleSceneHost : IDisposable
         };
         Services.NextScene = SceneName.HomeScene;
         ClientServices.Current.SceneChange = name => Scenes.Add(name);
+        // No content server: the asset loader answers every request from the built-in resources (mostly "none").
+        global::Game.Assets.ResourceLoader.instance.Init();
     }
 
     public GameHost Host { get; }
