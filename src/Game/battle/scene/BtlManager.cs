@@ -24,6 +24,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     public const int CacheLevelBattle = 101, CacheLevelWave = 10001, CacheLevelAction = 10002;
 
+    /// <summary>How long the stage picture takes to clear as the scene is left.</summary>
+    public const float EndBlurSeconds = 1.5f;
+
     public ManagerStep nowStep { get; private set; } = ManagerStep.None;
     public bool isInit { get; private set; }
     public RequestMissionBattleEnd.Result sendResultState { get; private set; } = RequestMissionBattleEnd.Result.Retire;
@@ -138,6 +141,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 break;
             case ManagerStep.UnitInit:
                 PlayBattleBgm(IsNotUnitSet ? Setup.BattleGroup.bgmId : Setup.BattleGroup.prepBgmId);
+                Map.ChangeStageBlur(0, 0);
                 CreateFirstUnits();
                 SetStep(ManagerStep.StartWait);
                 break;
@@ -168,6 +172,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 NextCheck();
                 break;
             case ManagerStep.EndScene:
+                Map.ChangeStageBlur(0, EndBlurSeconds);
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
                 Media.QarnSound.StopBGM();

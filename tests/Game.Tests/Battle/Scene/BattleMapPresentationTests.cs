@@ -241,3 +241,40 @@ public sealed class BattleNewWaveFieldTests
         Assert.Equal(preloads + 1, m.MoviePreloads);
     }
 }
+
+public sealed class BattleStageBlurTests
+{
+    [Fact]
+    public void The_stage_picture_blurs_by_a_linear_tween_swaps_to_a_blurred_copy_and_clears_at_once()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        string name = global::Game.Common.QarnUtility.StageBgFileName(s.BattleGroup.bgId);
+        var png = global::Engine.Assets.PngCodec.Encode(64, 36, new byte[64 * 36 * 4]);
+        global::Engine.Core.Prefabs.RegisterLocal(name, () =>
+        {
+            var go = new global::Engine.Core.GameObject(name);
+            var asset = new global::Engine.Assets.TextureAsset(global::Engine.UI.UISystem.Current!.renderer!.CreateTexture(name, 64, 36, new byte[64 * 36 * 4]), png);
+            go.AddComponent<global::Engine.UI.UITexture>().mainTexture = asset.texture;
+            go.AddComponent<global::Game.Assets.TextureSource>().asset = asset;
+            return go;
+        });
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("the stage picture and the placement", () => m.Map.Background.texture?.Name == name && m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.Equal(0f, m.Map.StageBlur);
+        var sharp = m.Map.Background.texture;
+
+        m.Map.ChangeStageBlur(2f, 1f);
+        h.Driver.Frames(30);
+        Assert.InRange(m.Map.StageBlur, 0.8f, 1.2f);
+        h.Driver.Frames(40);
+        Assert.Equal(2f, m.Map.StageBlur);
+        Assert.True(m.Map.StageBlurRadius > 0);
+        Assert.NotSame(sharp, m.Map.Background.texture);
+        Assert.Same(m.Map.Background.texture, m.Map.Ground.texture);
+
+        m.Map.ChangeStageBlur(0f, 0f);
+        Assert.Equal(0f, m.Map.StageBlur);
+        Assert.Same(sharp, m.Map.Background.texture);
+    }
+}
