@@ -16,7 +16,7 @@ public enum BtlNumKind { Dam, Cli, Plus, Minus, Recovery }
 public sealed class BtlNumberPop : Component
 {
     public const float Life = 1.2f, FadeSeconds = 0.3f, Rise = 26f;
-    public const int DigitW = 30, DigitH = 44;
+    public const int DigitW = 26, DigitH = 38;
     public const string CriticalAsset = "Atlas/Battle/BtlCritical";
 
     readonly List<UIWidget> parts = [];

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Render;
 using Engine.UI;
 using Game.Battle.Rules;
 using Game.Common;
@@ -41,8 +42,7 @@ public sealed class BtlUIactionOrderComp : Component
         bgSpr = BtlUiKit.Rect(transform, "Bg", Size, Size, Color.white, 1, 0, 0,
             BtlUiKit.PanelTexture(Size, Size, side with { a = 0.9f }, side));
         iconTex = BtlUiKit.Rect(transform, "Icon", Size - 8, Size - 8, new Color(0.2f, 0.2f, 0.25f, 1f), 2);
-        frameSpr = BtlUiKit.Rect(transform, "Frame", Size, Size, Color.white, 3, 0, 0,
-            BtlUiKit.PanelTexture(Size, Size, new Color(0, 0, 0, 0), side));
+        frameSpr = BtlUiKit.Rect(transform, "Frame", Size, Size, Color.white, 3, 0, 0, RingTexture(side));
         attrSpr = BtlUiKit.Rect(transform, "Attr", 22, 22, new Color(1, 1, 1, 0), 4, Size / 2f - 10, -Size / 2f + 10);
         spSkillSpr = BtlUiKit.Rect(transform, "SpSkill", 14, 14, Color.white, 5, -Size / 2f + 8, Size / 2f - 8,
             BtlUiKit.PanelTexture(14, 14, BtlUiKit.Gold, new Color(0.45f, 0.3f, 0.05f, 1f)));
@@ -56,6 +56,27 @@ public sealed class BtlUIactionOrderComp : Component
         foreach (var w in new UIWidget[] { activeObj, bgSpr, iconTex, frameSpr, attrSpr, spSkillSpr }) baseDepthList.Add((w, w.depth));
         SetActive(false);
         SpSkillUpdate();
+    }
+
+    static readonly Dictionary<(IRenderer, Color), ITexture> rings = [];
+
+    /// <summary>The frame around the face: a rounded rim with a clear middle, made once per renderer and colour.</summary>
+    static ITexture? RingTexture(Color rim)
+    {
+        var r = UISystem.Current?.renderer;
+        if (r == null) return null;
+        lock (rings)
+        {
+            if (rings.TryGetValue((r, rim), out var t)) return t;
+            const int half = Size / 2, width = 3;
+            var img = PixelImage.RoundedPanel(half, half, 8, rim, rim, 1);
+            // The middle is cleared, so the face shows through.
+            for (int y = width; y < half - width; y++)
+                Array.Clear(img.Pixels, (y * half + width) * 4, (half - 2 * width) * 4);
+            t = r.CreateTexture("btl_order_ring_" + rim, half, half, img.Pixels);
+            rings[(r, rim)] = t;
+            return t;
+        }
     }
 
     public void SetActive(bool on) => activeObj.enabled = on;
