@@ -28,6 +28,53 @@ public sealed class BattleWindowTests
     [Fact]
     public void A_sample_battle_plays_in_manual_mode_by_taps_on_the_command_panel_to_the_result_screen() => TestWindow.Run(ManualBody);
 
+    [Fact]
+    public void The_map_shows_the_order_bar_faces_the_numbers_of_each_kind_of_hit_and_a_blurred_stage() => TestWindow.Run(MapBody);
+
+    static async Task MapBody()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        var m = OpenSampleBattle(c, BtlSetting.AutoMode.Off, movieSkip: true);
+        var hud = (BtlUI)m.Hud;
+        c.Driver.Tap("ConfirmBtn");
+        c.Driver.Until(() => hud.DispMode == Game.Battle.Rules.BtlDispMode.UserCommand && hud.CommandPanel.activeInHierarchy, "the first player turn", 60 * 60);
+        c.Driver.Frames(20);
+        // The order bar: each unit's face on its side's plate.
+        var icons = hud.OrderBar.nowOrderList.Select(hud.OrderBar.IconOf).ToList();
+        Assert.All(icons, i => Assert.NotNull(i.iconTex.mainTexture));
+        var order = WindowShots.Capture(c.Host, "battle_order_faces.png");
+        Assert.True(order.Count(170, 0, 460, 70, (r, g, b) => Math.Abs(r - g) > 30 || Math.Abs(g - b) > 30) > 2000, "no faces in the order bar");
+
+        // Numbers over the enemies: a critical with its lettering, an advantage, a plain hit and a heal.
+        var enemies = m.System.roster.unitList.Where(u => u.IsEnemy && u.IsAlive).ToList();
+        var actor = m.System.roster.unitList.First(u => u.IsUser);
+        Game.Battle.Rules.SkillResultLog Result(Game.Battle.Rules.BtlSysUnit target, int hp, float attri, bool critical)
+        {
+            var log = new Game.Battle.Rules.CommandLog(m.System.Context, actor, Game.Battle.Rules.CommandLog.CommandType.PlaySkill, false);
+            var r = new Game.Battle.Rules.SkillResultLog(log, target);
+            r.damageList.Add(new Game.Battle.Rules.DamageResult { subHp = hp, attriRate = attri, isCritical = critical });
+            return r;
+        }
+        m.Map.CreateDamagePopObj(Result(enemies[0], 1284, 1.5f, true));
+        if (enemies.Count > 1) m.Map.CreateDamagePopObj(Result(enemies[1], 436, 1.5f, false));
+        if (enemies.Count > 2) m.Map.CreateDamagePopObj(Result(enemies[2], 212, 0.5f, false));
+        m.Map.CreateDamagePopObj(Result(actor, -350, 1f, false));
+        c.Driver.Frames(14);
+        var numbers = WindowShots.Capture(c.Host, "battle_numbers.png");
+        Assert.True(numbers.Count(0, 60, 960, 400, (r, g, b) => r > 220 && g > 120 && g < 200 && b < 80) > 150, "no critical lettering");
+
+        // The stage behind the map, blurred.
+        c.Driver.Frames(90);
+        m.Map.ChangeStageBlur(2f, 0f);
+        c.Driver.Frames(3);
+        Assert.True(m.Map.StageBlurRadius > 0);
+        WindowShots.Capture(c.Host, "battle_stage_blur.png");
+        m.Map.ChangeStageBlur(0f, 0f);
+    }
+
     static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
         var backends = WindowRoad.Backends();

@@ -172,6 +172,8 @@ public sealed partial class BtlSystem
         var log = CommandLog.EtcBuff(ctx, unit, buffs);
         if (nowBtlLog != null) Append(log);
         log.FixUpdateFull(isAct);
+        if (pop)
+            foreach (var r in log.skillResults) ctx.Presenters.Views.PopDamage(r);
     }
 
     void CommandFinish()

@@ -40,6 +40,12 @@ public interface IBtlUnitViews
     void Load(BtlSysUnit unit, Action loaded);
 
     void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end);
+
+    /// <summary>Shows one target's result as a number over it; views without numbers show nothing.</summary>
+    void PopDamage(SkillResultLog result) { }
+
+    /// <summary>Shows a net change over a unit: positive a loss, negative a gain.</summary>
+    void PopNumber(BtlSysUnit unit, int value) { }
 }
 
 /// <summary>The battle stories of a condition kind that are due now; calls its continuation when they are over.</summary>

@@ -35,11 +35,24 @@ public sealed partial class CommandLog
     public void NoSkillSceneFixUpdate()
     {
         var hud = ctx.Presenters.Hud;
+        var views = ctx.Presenters.Views;
         var field = ctx.Field;
-        int userLoss = 0, enemyLoss = 0;
+        int absorbed = 0, curse = 0, reflected = 0;
         foreach (var r in skillResults)
         {
-            if (r.TotalDamage > 0) ctx.Presenters.Views.Play(r.targetUnit, BtlUnitViewAction.Damage, null);
+            absorbed += r.TotalAbs;
+            curse += r.TotalCurseDamage;
+            reflected += r.TotalReflectionDamage;
+        }
+        // Without drain, curse or reflection each target shows its own number; otherwise the actor's own results
+        // are folded into one net number over it.
+        bool quiet = absorbed < 1 && curse < 1 && reflected < 1;
+        int userLoss = 0, enemyLoss = 0, selfDamage = 0;
+        foreach (var r in skillResults)
+        {
+            if (r.TotalDamage > 0) views.Play(r.targetUnit, BtlUnitViewAction.Damage, null);
+            if (quiet || !ReferenceEquals(r.targetUnit, actionUnit)) views.PopDamage(r);
+            else selfDamage += r.TotalDamage;
             int atk = r.TotalBraveAtk, def = r.TotalBraveDef;
             if (atk > 0 && field.GetTeamBrave(r.actionUnit.IsUser) is { } ap) hud.BraveAddPoint(r.actionUnit, atk, ap);
             else if (atk < 0) { if (r.actionUnit.IsUser) userLoss += atk; else enemyLoss += atk; }
@@ -56,6 +69,21 @@ public sealed partial class CommandLog
         }
         if (u != 0 && field.GetTeamBrave(true) is { } up2) hud.BraveAddPointEx(actionUnit, BtlSysUnit.TeamType.User, u, up2);
         if (e != 0 && field.GetTeamBrave(false) is { } ep2) hud.BraveAddPointEx(actionUnit, BtlSysUnit.TeamType.Enemy, e, ep2);
+        if (!quiet) views.PopNumber(actionUnit, ActorNetLoss(actionUnit.NowHp, actionUnit.MaxHp, selfDamage, absorbed, curse, reflected));
+    }
+
+    /// <summary>
+    /// The actor's net HP change of a command with drain, curse or reflection: its own damage, then the absorbed
+    /// HP back, then curse and reflected damage, each step clamped to the HP range; positive is a loss.
+    /// </summary>
+    public static int ActorNetLoss(int hp, int maxHp, int selfDamage, int absorbed, int curse, int reflected)
+    {
+        static int Clamp(long v, int max) => (int)Math.Clamp(v, -999999999L, max);
+        int h = Clamp((long)hp - selfDamage, maxHp);
+        h = Clamp((long)h + absorbed, maxHp);
+        h = Clamp((long)h - curse, maxHp);
+        h = Clamp((long)h - reflected, maxHp);
+        return hp - h;
     }
 
     List<LogText>? _LogTexts;

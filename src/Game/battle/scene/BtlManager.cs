@@ -24,6 +24,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     public const int CacheLevelBattle = 101, CacheLevelWave = 10001, CacheLevelAction = 10002;
 
+    /// <summary>How long the stage picture takes to clear as the scene is left.</summary>
+    public const float EndBlurSeconds = 1.5f;
+
     public ManagerStep nowStep { get; private set; } = ManagerStep.None;
     public bool isInit { get; private set; }
     public RequestMissionBattleEnd.Result sendResultState { get; private set; } = RequestMissionBattleEnd.Result.Retire;
@@ -138,6 +141,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 break;
             case ManagerStep.UnitInit:
                 PlayBattleBgm(IsNotUnitSet ? Setup.BattleGroup.bgmId : Setup.BattleGroup.prepBgmId);
+                Map.ChangeStageBlur(0, 0);
                 CreateFirstUnits();
                 SetStep(ManagerStep.StartWait);
                 break;
@@ -168,6 +172,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 NextCheck();
                 break;
             case ManagerStep.EndScene:
+                Map.ChangeStageBlur(0, EndBlurSeconds);
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
                 Media.QarnSound.StopBGM();
@@ -199,14 +204,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
 
     Media.BtlMoviePreLoad? moviePreload;
 
+    /// <summary>How many times the skill movies were brought into the cache (at the start and after each new wave's field).</summary>
+    public int MoviePreloads { get; private set; }
+
     /// <summary>Brings the skill movies of every unit now on the field into the movie cache; the battle goes on meanwhile.</summary>
-    void PreloadMovies()
+    public void PreloadMovies()
     {
         if (moviePreload == null)
         {
             moviePreload = gameObject.AddComponent<Media.BtlMoviePreLoad>();
             moviePreload.Units = () => System.roster.GetUnits(BtlSysUnit.TeamType.All).Select(u => (u.CharactorName, (IReadOnlyList<Data.User.u_Skill>)u.SkillList));
         }
+        MoviePreloads++;
         moviePreload.PreloadStart();
     }
 
@@ -368,7 +377,6 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         SetStep(ManagerStep.NextLoad);
         System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
-        PreloadMovies();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Map.WaveChanged();

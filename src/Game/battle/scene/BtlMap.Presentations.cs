@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Scene3D;
+using Game.Assets;
 using Game.Battle.Rules;
+using Game.Common;
 using Game.Foundation;
 
 namespace Game.Battle.Scene;
@@ -146,26 +148,72 @@ public sealed partial class BtlMap
         });
     }
 
-    /// <summary>The next wave's field: once the roster is ready, the scroll starts again at 0 and the living units fade in.</summary>
+    int effectLoadId, effectsLoaded;
+
+    /// <summary>How many field-effect loads of the current wave have answered (a failed load counts too).</summary>
+    public int FieldEffectsLoaded => effectsLoaded;
+
+    /// <summary>Starts the loads of the current wave's field-effect markers; an answer of an older wave is ignored.</summary>
+    public int LoadFieldEffects()
+    {
+        int id = ++effectLoadId;
+        effectsLoaded = 0;
+        var sys = manager.System;
+        var rows = sys.BattleGroup.FieldEffectList(sys.Context.Tables.FieldEffects, sys.NowWave);
+        foreach (var row in rows)
+        {
+            if (!Runtime.HasCurrent)
+            {
+                effectsLoaded++;
+                continue;
+            }
+            ResourceLoader.instance.Load(QarnUtility.FieldEffectObject(row.imgId), loaded =>
+            {
+                if (id != effectLoadId) return;
+                if (!loaded.IsSuccess) Debug.Log("Load Faield:id=" + row.effectId);
+                effectsLoaded++;
+            }, BtlManager.CacheLevelWave);
+        }
+        return rows.Count;
+    }
+
+    static bool LoaderBusy => Runtime.HasCurrent && ResourceLoader.instance.IsProcessing;
+
+    /// <summary>
+    /// The next wave's field: its field-effect markers load; after a frame (two while the asset loader is busy) it
+    /// waits for the roster and for every marker load to answer, then the scroll starts again at 0, the living units
+    /// fade in, the end action runs and the skill movies of the new units are brought into the cache.
+    /// </summary>
     public void SetNewWaveField(Action? end)
     {
         if (Refuse(end)) return;
         IsMove = true;
-        void Check()
+        int wanted = LoadFieldEffects();
+        int startFrame = Time.frameCount, waitUntil = startFrame + 1;
+        bool loaderChecked = false;
+        void Step(float dt)
         {
-            if (!manager.System.roster.IsReady)
+            int frame = Time.frameCount;
+            if (frame < waitUntil) return;
+            if (!loaderChecked)
             {
-                // Asked again next frame.
-                MapWait(1e-4f, Check);
-                return;
+                loaderChecked = true;
+                if (LoaderBusy)
+                {
+                    waitUntil = frame + 1;
+                    return;
+                }
             }
+            if (!manager.System.roster.IsReady || effectsLoaded < wanted) return;
+            mapSteps.Remove(Step);
             manager.System.MapLeftX = 0;
             RefreshTiles();
             foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
             IsMove = false;
             end?.Invoke();
+            manager.PreloadMovies();
         }
-        MapWait(0, Check);
+        mapSteps.Add(Step);
     }
 
     /// <summary>The all-move of the user side: the enemy side comes one column closer.</summary>

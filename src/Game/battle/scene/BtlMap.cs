@@ -74,13 +74,14 @@ public sealed partial class BtlMap : Component, IPointerHandler
         Ground.subdivisions = 8;
         Ground.uvRect = new Rect(0, 0.9f, 1, 0.1f);
         Ground.color = new Color(0.35f, 0.45f, 0.3f, 1f);
-        LoadInto(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), t =>
-        {
-            Background.texture = t;
-            Background.color = Color.white;
-            Ground.texture = t;
-            Ground.color = new Color(0.85f, 0.85f, 0.85f, 1f);
-        });
+        if (Runtime.HasCurrent)
+            ResourceLoader.instance.Load(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), loaded =>
+            {
+                if (!this || AssetObjects.TextureOf(loaded.m_Obj) is not { } t) return;
+                Background.color = Color.white;
+                Ground.color = new Color(0.85f, 0.85f, 0.85f, 1f);
+                SetStagePicture(t, loaded.m_Obj!.GetComponentInChildren<TextureSource>(true)?.asset);
+            }, BtlManager.CacheLevelBattle);
 
         string tileAsset = QarnUtility.MapTileTextureFile(Math.Max(1, owner.Setup.BattleGroup.fieldId));
         mapYard = new GameObject("MapYard").transform;
@@ -240,6 +241,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     protected override void OnDestroy()
     {
+        DisposeStageBlur();
         if (field != null) GameObject.Destroy(field.gameObject);
     }
 

@@ -77,6 +77,10 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 
     public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => manager.Map.ViewOf(unit).Play(action, end);
 
+    public void PopDamage(SkillResultLog result) => manager.Map.CreateDamagePopObj(result);
+
+    public void PopNumber(BtlSysUnit unit, int value) => manager.Map.CreateAbsCursePopObj(unit, value);
+
     /// <summary>The engine's story moments within a turn; the step the story took over is given back afterwards.</summary>
     public void CheckPlayAdv(int conditionKind, Action then)
     {

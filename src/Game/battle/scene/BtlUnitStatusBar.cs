@@ -5,23 +5,21 @@ using Game.Battle.Rules;
 
 namespace Game.Battle.Scene;
 
-/// <summary>A unit's status bar over its head: the HP bar in the side's colour, a stored-skill mark and the last damage number.</summary>
+/// <summary>A unit's status bar over its head: the HP bar in the side's colour and a stored-skill mark.</summary>
 public sealed class BtlUnitStatusBar : Component
 {
     public const int Width = 76, Height = 9;
 
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
-    UILabel damage = null!, damageSub = null!;
-    float damageLeft;
+    UILabel preview = null!;
     int shownHp;
     bool visible = true;
 
     public int ShownHp => shownHp;
-    public UILabel DamageLabel => damage;
 
-    /// <summary>The shifted, smaller number of a second pop-up in quick succession.</summary>
-    public UILabel DamageSubLabel => damageSub;
+    /// <summary>The damage preview of the skill being aimed, over the bar.</summary>
+    public UILabel PreviewLabel => preview;
 
     public static BtlUnitStatusBar Create(Transform parent, BtlSysUnit unit)
     {
@@ -36,7 +34,7 @@ public sealed class BtlUnitStatusBar : Component
         bar.mark = Rect(go.transform, "WaitMark", 12, 12, new Color(1f, 0.85f, 0.2f, 1f), 12);
         bar.mark.transform.localPosition = new Vector3(Width / 2f + 10, 0, 0);
         bar.mark.enabled = false;
-        var l = new GameObject("Damage").AddComponent<UILabel>();
+        var l = new GameObject("Preview").AddComponent<UILabel>();
         l.transform.SetParent(go.transform);
         l.transform.localPosition = new Vector3(0, 26, 0);
         l.fontSize = 26;
@@ -45,17 +43,7 @@ public sealed class BtlUnitStatusBar : Component
         l.color = new Color(1f, 0.95f, 0.6f, 1f);
         l.depth = 13;
         l.text = "";
-        bar.damage = l;
-        var sub = new GameObject("DamageSub").AddComponent<UILabel>();
-        sub.transform.SetParent(go.transform);
-        sub.transform.localPosition = new Vector3(0, 26, 0) + PopOffset;
-        sub.transform.localScale = new Vector3(PopOffsetScale, PopOffsetScale, 1);
-        sub.fontSize = 26;
-        sub.SetDimensions(160, 32);
-        sub.alignment = UILabelAlignment.Center;
-        sub.depth = 14;
-        sub.text = "";
-        bar.damageSub = sub;
+        bar.preview = l;
         bar.shownHp = unit.NowHp;
         bar.Refresh();
         return bar;
@@ -76,23 +64,6 @@ public sealed class BtlUnitStatusBar : Component
     public static readonly Vector3 PopOffset = new(50, -90, 0);
     public const float PopOffsetScale = 0.6f;
 
-    /// <summary>
-    /// Shows the HP lost since the last look as a number; returns it. A number that follows another of the same
-    /// unit within a frame (<paramref name="offset"/>) is shifted and shrunk.
-    /// </summary>
-    public int ShowDamage(bool offset = false)
-    {
-        int lost = shownHp - unit.NowHp;
-        shownHp = unit.NowHp;
-        var label = offset ? damageSub : damage;
-        if (!offset) damageSub.text = "";
-        label.text = lost >= 0 ? lost.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + (-lost).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.color = lost >= 0 ? new Color(1f, 0.95f, 0.6f, 1f) : new Color(0.5f, 1f, 0.6f, 1f);
-        damageLeft = 1.0f;
-        Refresh();
-        return lost;
-    }
-
     public void SetWaitMark(bool on) => mark.enabled = on;
 
     public void SetVisible(bool on)
@@ -112,13 +83,8 @@ public sealed class BtlUnitStatusBar : Component
     {
         if (!visible) return;
         transform.localPosition = new Vector3(ui.X, ui.Y, 0);
-        if (shownHp != unit.NowHp && damageLeft <= 0) shownHp = unit.NowHp;
+        shownHp = unit.NowHp;
         Refresh();
-        if (damageLeft > 0)
-        {
-            damageLeft -= Time.deltaTime;
-            if (damageLeft <= 0) damage.text = damageSub.text = "";
-        }
         if (!inFront) transform.localPosition = new Vector3(-5000, 0, 0);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Battle.Scene;
 
 /// <summary>
 /// One unit on the map: its battle piece standing on its tile as a billboard, and its status bar (HP bar and
-/// damage numbers) in the UI layer above its head. Plays what the engine asks (drop, damage, death, fades).
+/// stored-skill mark) in the UI layer above its head. Plays what the engine asks (drop, damage, death, fades).
 /// </summary>
 public sealed class BtlUnitView : Component
 {
@@ -35,7 +35,6 @@ public sealed class BtlUnitView : Component
     public bool IsAnimating => moveLeft > 0 || fadeLeft > 0;
     public Billboard Figure => figure;
     public BtlUnitStatusBar Bar => bar;
-    public int LastDamage { get; private set; }
 
     /// <summary>Lifted by a placement drag: it floats over the ground and follows the pointer.</summary>
     public bool Lifted
@@ -97,7 +96,6 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.Damage:
             case BtlUnitViewAction.Multiple:
                 flashLeft = DamageSeconds;
-                LastDamage = bar.ShowDamage(map.PopPositionCheck(Unit.UniqueId));
                 break;
             case BtlUnitViewAction.Dead:
                 Fade(0f, DeadSeconds, end);

@@ -89,11 +89,26 @@ public sealed class BtlPopupResult : Component
 
     static string N(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The units down that the result shows: after a win, the battle's own count of falls (the evaluation's record);
+    /// otherwise the deck members fighting here that stand at exactly 0 HP. A member that came in already down
+    /// from an earlier battle of the mission did not fall in this one and is not counted.
+    /// </summary>
+    public static int DeadNumShown(BtlSystem system, RequestMissionBattleEnd.Result result)
+    {
+        if (result == RequestMissionBattleEnd.Result.Win) return system.bEval.evalWork.GetRecord((int)m_BattleEvaluate.Kind.DeadNum);
+        var users = system.roster.GetUnits(Rules.BtlSysUnit.TeamType.User);
+        int down = 0;
+        foreach (var row in system.Setup.Deck)
+            if (users.Find(u => u.uChara.id == row.uCharaId) is { NowHp: 0 }) down++;
+        return down;
+    }
+
     void Summary()
     {
         var rank = m_BattleEvaluateRank.Get().Find(r => r.id == reply.battleEvaluateRankId);
         Line((reply.winTurn > 0 ? "クリアターン  " : "ターン  ") + N(reply.winTurn > 0 ? reply.winTurn : sent.turnNum), 120);
-        Line("撃破数  " + N(sent.destroyNum) + "    戦闘不能  " + N(reply.deadNum), 80);
+        Line("撃破数  " + N(sent.destroyNum) + "    戦闘不能  " + N(DeadNumShown(sys, sent.result)), 80);
         Line("SCORE  " + N(reply.score) + (rank != null ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
         var medals = reply.battleEvaluateIdList ?? [];
         Line(medals.Count == 0 ? "獲得メダルなし" : "獲得メダル " + N(medals.Count), -20, 24);

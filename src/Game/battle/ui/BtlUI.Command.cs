@@ -173,7 +173,7 @@ public sealed partial class BtlUI
         foreach (var (u, d) in Preview) u.PredicalDamage = d;
         foreach (var (u, d) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v))
-                v.Bar.DamageLabel.text = d >= 0 ? "-" + d.ToString(CultureInfo.InvariantCulture) : "+" + (-d).ToString(CultureInfo.InvariantCulture);
+                v.Bar.PreviewLabel.text = d >= 0 ? "-" + d.ToString(CultureInfo.InvariantCulture) : "+" + (-d).ToString(CultureInfo.InvariantCulture);
     }
 
     void FixBtnDelegate()
@@ -181,7 +181,7 @@ public sealed partial class BtlUI
         if (commandUnit == null || ChosenSkill == null || AimedTile is not { } tile) return;
         var skill = ChosenSkill;
         foreach (var (u, _) in Preview)
-            if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.DamageLabel.text = "";
+            if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         HideCommand();
         Sys.CommandSkill(tile.X, tile.Y, skill, true, -1);
     }

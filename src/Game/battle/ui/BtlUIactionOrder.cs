@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
-using Game.Common;
 
 namespace Game.Battle.Ui;
 
@@ -16,7 +15,7 @@ public sealed class BtlUIactionOrder : Component
     public int iconW = 105;
     public int allowWidthLimit = 684;
 
-    readonly Dictionary<BtlSysUnit, UITexture> icons = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<BtlSysUnit, BtlUIactionOrderComp> icons = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<BtlSysUnit, (int Order, bool Alive, bool Miso, bool Fast)> snapshots = new(ReferenceEqualityComparer.Instance);
     Func<IReadOnlyList<BtlSysUnit>> units = () => [];
 
@@ -47,7 +46,8 @@ public sealed class BtlUIactionOrder : Component
         }
         nowOrderList.Sort((a, b) => ReferenceEquals(a, b) ? 0 : Before(a, b) ? -1 : 1);
         foreach (var (u, icon) in icons) icon.gameObject.SetActive(false);
-        for (int i = 0; i < nowOrderList.Count; i++)
+        int count = nowOrderList.Count;
+        for (int i = 0; i < count; i++)
         {
             var u = nowOrderList[i];
             var icon = IconOf(u);
@@ -56,19 +56,20 @@ public sealed class BtlUIactionOrder : Component
             icon.transform.localScale = new Vector3(s, s, 1);
             float x = i == 0 ? 0 : 62 + (i - 1) * iconW * 0.75f * 0.72f;
             icon.transform.localPosition = new Vector3(x, i == 0 ? 0 : 8, 0);
-            icon.depth = 40 - i;
+            // The acting unit's icon lies over the next one; each icon's widgets keep their own layout order.
+            icon.SetDepth(30 + 6 * (count - i));
+            icon.SetActive(i == 0);
+            icon.SpSkillUpdate();
         }
     }
 
-    UITexture IconOf(BtlSysUnit u)
+    /// <summary>The icon of a unit, made on first use.</summary>
+    public BtlUIactionOrderComp IconOf(BtlSysUnit u)
     {
-        if (icons.TryGetValue(u, out var t)) return t;
-        var frame = BtlUiKit.Rect(transform, "Order" + u.UniqueId, 60, 60, u.IsUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 30);
-        var face = BtlUiKit.Rect(frame.transform, "Face", 54, 54, new Color(0.2f, 0.2f, 0.25f, 1f), 31);
-        var conf = u.uChara.mChara?.mCharaConf;
-        if (conf != null) BtlUiKit.LoadPicture(face, QarnUtility.CharaIconS(conf.iconId));
-        icons[u] = frame;
-        return frame;
+        if (icons.TryGetValue(u, out var c)) return c;
+        c = BtlUIactionOrderComp.Create(transform, u);
+        icons[u] = c;
+        return c;
     }
 
     public bool IsPointChange()

@@ -1,4 +1,5 @@
 using Game.Battle.Engine;
+using Game.Battle.Rules;
 using Game.Battle.Scene;
 
 namespace Game.Tests.Battle.Scene;
@@ -139,7 +140,6 @@ public sealed class BattleDamagePopTests
         h.FinishPlacement();
         var unit = m.System.roster.unitList.First(u => u.IsEnemy);
         var other = m.System.roster.unitList.First(u => u.IsUser);
-        var bar = m.Map.ViewOf(unit).Bar;
 
         Assert.False(m.Map.PopPositionCheck(unit.UniqueId));
         Assert.True(m.Map.PopPositionCheck(unit.UniqueId));   // same frame
@@ -152,14 +152,129 @@ public sealed class BattleDamagePopTests
         Assert.False(m.Map.PopPositionCheck(unit.UniqueId));  // after a gap of two frames
 
         h.Driver.Frames(2);
-        unit.NowHp -= 10;
-        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
-        unit.NowHp -= 5;
-        m.Map.ViewOf(unit).Play(global::Game.Battle.Rules.BtlUnitViewAction.Damage, null);
-        Assert.Equal("10", bar.DamageLabel.text);
-        Assert.Equal("5", bar.DamageSubLabel.text);
-        var shift = bar.DamageSubLabel.transform.localPosition - bar.DamageLabel.transform.localPosition;
+        var first = m.Map.CreateAbsCursePopObj(unit, 10);
+        var second = m.Map.CreateAbsCursePopObj(unit, 5);
+        Assert.False(first.IsOffset);
+        Assert.True(second.IsOffset);
+        var shift = second.transform.localPosition - first.transform.localPosition;
         Assert.Equal((50f, -90f), (shift.X, shift.Y));
-        Assert.Equal(0.6f, bar.DamageSubLabel.transform.localScale.X, 3);
+        h.Driver.Frames(20);
+        Assert.Equal(0.6f, second.transform.localScale.X, 3);
+        Assert.Equal(1f, first.transform.localScale.X, 3);
+    }
+
+    static SkillResultLog Result(BtlManager m, BtlSysUnit target, params DamageResult[] rows)
+    {
+        var actor = m.System.roster.unitList.First(u => u.IsUser);
+        var log = new CommandLog(m.System.Context, actor, CommandLog.CommandType.PlaySkill, false);
+        var r = new SkillResultLog(log, target);
+        r.damageList.AddRange(rows);
+        log.skillResults.Add(r);
+        return r;
+    }
+
+    static DamageResult Hit(int hp, float attri = 1f, bool critical = false) => new() { subHp = hp, attriRate = attri, isCritical = critical };
+
+    public static TheoryData<string, DamageResult[], BtlNumKind?, int, bool> Templates => new()
+    {
+        { "plain hit", [Hit(120)], BtlNumKind.Dam, 120, false },
+        { "advantage", [Hit(80, 1.5f), Hit(40, 1.5f)], BtlNumKind.Plus, 120, false },
+        { "disadvantage", [Hit(60, 0.5f)], BtlNumKind.Minus, 60, false },
+        { "advantage and disadvantage cancel", [Hit(60, 1.5f), Hit(30, 0.5f)], BtlNumKind.Dam, 90, false },
+        { "critical over advantage", [Hit(300, 1.5f, true)], BtlNumKind.Cli, 300, true },
+        { "heal", [Hit(-200)], BtlNumKind.Recovery, 200, false },
+        { "critical heal", [Hit(-200, 1f, true)], BtlNumKind.Cli, 200, true },
+        { "an attack that dealt nothing", [new DamageResult { zeroDamAttack = true }], BtlNumKind.Dam, 0, false },
+        { "no change", [new DamageResult()], null, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void A_result_pops_the_template_of_its_hit_and_a_critical_brings_its_lettering(string what, DamageResult[] rows, BtlNumKind? kind, int value, bool lettering)
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        var target = m.System.roster.unitList.First(u => u.IsEnemy);
+
+        var pop = m.Map.CreateDamagePopObj(Result(m, target, rows));
+
+        Assert.True(kind == pop?.Kind, what);
+        if (pop != null) Assert.Equal(value, pop.Value);
+        var fonts = m.Map.UiYard.GetComponentsInChildren<BtlNumberPop>().Where(p => p.IsCriticalFont).ToList();
+        Assert.Equal(lettering ? 1 : 0, fonts.Count);
+        if (lettering) Assert.True(fonts[0].transform.localPosition.Y < pop!.transform.localPosition.Y, "the lettering sits under its number");
+        // A number goes away by itself.
+        h.Driver.Frames(90);
+        Assert.Empty(m.Map.UiYard.GetComponentsInChildren<BtlNumberPop>());
+    }
+}
+
+public sealed class BattleNewWaveFieldTests
+{
+    [Fact]
+    public void A_new_wave_field_waits_for_its_field_effect_loads_then_starts_at_column_0_and_preloads_the_movies_after_its_end()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        h.Driver.Until("the map at rest", () => !m.Map.IsMove);
+        m.System.MapLeftX = 3;
+        int preloads = m.MoviePreloads, ended = 0, preloadsAtEnd = -1, loadedAtEnd = -1;
+        m.Map.SetNewWaveField(() =>
+        {
+            ended++;
+            preloadsAtEnd = m.MoviePreloads;
+            loadedAtEnd = m.Map.FieldEffectsLoaded;
+        });
+        Assert.Equal(0, ended);
+        Assert.True(m.Map.IsMove);
+        bool refused = false;
+        m.Map.MoveRight(() => refused = true);
+        Assert.True(refused);
+
+        h.Driver.Until("the wave's field", () => ended > 0);
+        // Group 1's first wave has two field effects; both loads answered (the sample has no marker pictures).
+        Assert.Equal(2, loadedAtEnd);
+        Assert.Equal(1, ended);
+        Assert.Equal(0, m.System.MapLeftX);
+        Assert.False(m.Map.IsMove);
+        Assert.Equal(preloads, preloadsAtEnd);
+        Assert.Equal(preloads + 1, m.MoviePreloads);
+    }
+}
+
+public sealed class BattleStageBlurTests
+{
+    [Fact]
+    public void The_stage_picture_blurs_by_a_linear_tween_swaps_to_a_blurred_copy_and_clears_at_once()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        string name = global::Game.Common.QarnUtility.StageBgFileName(s.BattleGroup.bgId);
+        var png = global::Engine.Assets.PngCodec.Encode(64, 36, new byte[64 * 36 * 4]);
+        global::Engine.Core.Prefabs.RegisterLocal(name, () =>
+        {
+            var go = new global::Engine.Core.GameObject(name);
+            var asset = new global::Engine.Assets.TextureAsset(global::Engine.UI.UISystem.Current!.renderer!.CreateTexture(name, 64, 36, new byte[64 * 36 * 4]), png);
+            go.AddComponent<global::Engine.UI.UITexture>().mainTexture = asset.texture;
+            go.AddComponent<global::Game.Assets.TextureSource>().asset = asset;
+            return go;
+        });
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("the stage picture and the placement", () => m.Map.Background.texture?.Name == name && m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.Equal(0f, m.Map.StageBlur);
+        var sharp = m.Map.Background.texture;
+
+        m.Map.ChangeStageBlur(2f, 1f);
+        h.Driver.Frames(30);
+        Assert.InRange(m.Map.StageBlur, 0.8f, 1.2f);
+        h.Driver.Frames(40);
+        Assert.Equal(2f, m.Map.StageBlur);
+        Assert.True(m.Map.StageBlurRadius > 0);
+        Assert.NotSame(sharp, m.Map.Background.texture);
+        Assert.Same(m.Map.Background.texture, m.Map.Ground.texture);
+
+        m.Map.ChangeStageBlur(0f, 0f);
+        Assert.Equal(0f, m.Map.StageBlur);
+        Assert.Same(sharp, m.Map.Background.texture);
     }
 }

@@ -43,3 +43,23 @@ public sealed class BattleResultEvaluationTests
         Assert.False(window.IsShown);
     }
 }
+
+public sealed class BattleResultDeadNumTests
+{
+    [Theory]
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Win, 2)]  // the battle's own falls, whatever the HP rows say
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Lose, 1)] // the members fighting here at 0 HP
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Draw, 1)]
+    public void The_result_counts_only_the_falls_of_this_battle_not_members_that_came_in_down(global::Game.Net.RequestMissionBattleEnd.Result result, int shown)
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        var users = m.System.roster.unitList.Where(u => u.IsUser).ToList();
+        // One member fell here; another stands in the deck but never came into this battle (down from an earlier one).
+        users[0].NowHp = 0;
+        m.System.roster.unitList.Remove(users[1]);
+        m.System.bEval.evalWork.CheckMaxUpdate((int)m_BattleEvaluate.Kind.DeadNum, 2);
+
+        Assert.Equal(shown, BtlPopupResult.DeadNumShown(m.System, result));
+    }
+}

@@ -30,6 +30,8 @@ public sealed class BattleSceneHost : IDisposable
         };
         Services.NextScene = SceneName.HomeScene;
         ClientServices.Current.SceneChange = name => Scenes.Add(name);
+        // No content server: the asset loader answers every request from the built-in resources (mostly "none").
+        global::Game.Assets.ResourceLoader.instance.Init();
     }
 
     public GameHost Host { get; }
@@ -56,6 +58,15 @@ public sealed class BattleSceneHost : IDisposable
     public BtlManager Open(BtlBattleSetup setup)
     {
         Manager = BattleSceneBuilder.Build(setup)!;
+        return Manager;
+    }
+
+    /// <summary>Opens a sample battle group with the standard deck and plays placement through.</summary>
+    public BtlManager OpenPlaying(int group = 1, BtlSetting.AutoMode auto = BtlSetting.AutoMode.Off)
+    {
+        var s = Samples.Setup(group);
+        Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = auto });
+        FinishPlacement();
         return Manager;
     }
 

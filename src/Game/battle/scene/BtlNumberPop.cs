@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Widgets;
+
+namespace Game.Battle.Scene;
+
+/// <summary>The number templates over the units: plain damage, critical, attribute advantage and disadvantage, recovery.</summary>
+public enum BtlNumKind { Dam, Cli, Plus, Minus, Recovery }
+
+/// <summary>
+/// A number or the critical lettering popping up over a unit: it jumps in large, settles, rises a little and fades,
+/// then removes itself. Digits are pictures of the template's set; without them the number stays a coloured label.
+/// </summary>
+public sealed class BtlNumberPop : Component
+{
+    public const float Life = 1.2f, FadeSeconds = 0.3f, Rise = 26f;
+    public const int DigitW = 26, DigitH = 38;
+    public const string CriticalAsset = "Atlas/Battle/BtlCritical";
+
+    readonly List<UIWidget> parts = [];
+    float age, baseScale = 1f;
+    Vector3 start;
+
+    public BtlNumKind Kind { get; private set; }
+    public int Value { get; private set; }
+    public bool IsCriticalFont { get; private set; }
+
+    /// <summary>Shifted and shrunk so that it does not cover the number shown just before it.</summary>
+    public bool IsOffset { get; private set; }
+
+    public static string DigitAsset(BtlNumKind kind, int digit) => "Atlas/Battle/BtlNum" + kind + digit.ToString(CultureInfo.InvariantCulture);
+
+    public static Color KindColor(BtlNumKind kind) => kind switch
+    {
+        BtlNumKind.Cli => new Color(1f, 0.6f, 0.15f, 1f),
+        BtlNumKind.Plus => new Color(1f, 0.35f, 0.45f, 1f),
+        BtlNumKind.Minus => new Color(0.65f, 0.75f, 0.9f, 1f),
+        BtlNumKind.Recovery => new Color(0.35f, 0.9f, 0.5f, 1f),
+        _ => new Color(1f, 0.97f, 0.85f, 1f),
+    };
+
+    /// <summary>A number at a UI point; <paramref name="offset"/> moves it by (+50, −90) and scales it to 0.6.</summary>
+    public static BtlNumberPop Number(Transform parent, Vector2 at, BtlNumKind kind, int value, bool offset)
+    {
+        var pop = Make(parent, "Num" + kind, at, offset);
+        pop.Kind = kind;
+        pop.Value = value;
+        var text = Math.Abs(value).ToString(CultureInfo.InvariantCulture);
+        float x0 = -(text.Length - 1) * DigitW / 2f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            var digit = WidgetBuild.Rect(pop.transform, "Digit" + i, DigitW + 4, DigitH, new Color(1, 1, 1, 0), 60 + i, x0 + i * DigitW, 0);
+            WidgetBuild.LoadPicture(digit, DigitAsset(kind, text[i] - '0'), BtlManager.CacheLevelBattle);
+            pop.parts.Add(digit);
+        }
+        // Shown until the digit pictures arrive (and for good when the set is missing).
+        var label = WidgetBuild.Label(pop.transform, "Text", text, 30, KindColor(kind), 59, 0, 0, 200, 40, UILabelAlignment.Center);
+        pop.parts.Add(label);
+        return pop;
+    }
+
+    /// <summary>The critical lettering that comes with a critical number.</summary>
+    public static BtlNumberPop CriticalFont(Transform parent, Vector2 at)
+    {
+        var pop = Make(parent, "Critical", at, false);
+        pop.IsCriticalFont = true;
+        var pic = WidgetBuild.Rect(pop.transform, "Lettering", 170, 41, new Color(1, 1, 1, 0), 64, 0, 0);
+        WidgetBuild.LoadPicture(pic, CriticalAsset, BtlManager.CacheLevelBattle);
+        pop.parts.Add(pic);
+        var label = WidgetBuild.Label(pop.transform, "Text", "CRITICAL!", 22, KindColor(BtlNumKind.Cli), 63, 0, 0, 200, 30, UILabelAlignment.Center);
+        pop.parts.Add(label);
+        return pop;
+    }
+
+    static BtlNumberPop Make(Transform parent, string name, Vector2 at, bool offset)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent);
+        var pop = go.AddComponent<BtlNumberPop>();
+        pop.IsOffset = offset;
+        pop.baseScale = offset ? BtlUnitStatusBar.PopOffsetScale : 1f;
+        var p = new Vector3(at.X, at.Y, 0);
+        if (offset) p += BtlUnitStatusBar.PopOffset;
+        pop.start = p;
+        go.transform.localPosition = p;
+        go.transform.localScale = new Vector3(pop.baseScale * 1.6f, pop.baseScale * 1.6f, 1);
+        return pop;
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        // A digit picture that has arrived replaces the stand-in label.
+        bool pictures = parts.Exists(p => p is UITexture { mainTexture: not null });
+        float pop = age < 0.15f ? 1.6f - 0.6f * (age / 0.15f) : 1f;
+        transform.localScale = new Vector3(baseScale * pop, baseScale * pop, 1);
+        transform.localPosition = start + new Vector3(0, Rise * Math.Clamp(age / Life, 0, 1), 0);
+        float alpha = age < Life - FadeSeconds ? 1f : Math.Clamp((Life - age) / FadeSeconds, 0, 1);
+        foreach (var p in parts)
+        {
+            if (p is UILabel) p.alpha = pictures ? 0 : alpha;
+            else if (p is UITexture { mainTexture: not null }) p.alpha = alpha;
+        }
+        if (age >= Life) GameObject.Destroy(gameObject);
+    }
+}
