@@ -158,8 +158,11 @@ public sealed partial class BtlUI
             EffectLines.Clear();
         }
 
-        /// <summary>The damage play of a result: numbers one by one, the gauges following; busy until a second after the last.</summary>
-        public IEnumerator Play(SkillResultLog result, int popIntervalMs)
+        /// <summary>
+        /// The damage play of a result: numbers one by one, then its brave changes fly out, the gauges following; busy
+        /// until a second after the last.
+        /// </summary>
+        public IEnumerator Play(SkillResultLog result, int popIntervalMs, Action<SkillResultLog>? braveOut = null)
         {
             IsDamageActive = true;
             Pops.Clear();
@@ -183,6 +186,7 @@ public sealed partial class BtlUI
                 float wait = popIntervalMs > 0 ? popIntervalMs / 1000f : DamPopWait;
                 for (float t = 0; t < wait; t += Time.deltaTime) yield return null;
             }
+            braveOut?.Invoke(result);
             if (after < before) TweenTo(ref trailTo, shownHp / max);
             else
             {
