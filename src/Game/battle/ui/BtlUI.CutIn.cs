@@ -146,6 +146,7 @@ public sealed partial class BtlUI
     /// <summary>Ends the cut-in from outside; its end action still runs once.</summary>
     public void ForceCloseCutIn()
     {
+        if (!IsCutInOpen) return;
         if (cutInPlay != null) Soldier.StopCoroutine(cutInPlay);
         CloseCutIn();
     }
