@@ -22,15 +22,8 @@ public sealed class BattleCutInPlayTests
     /// <summary>Every brave change of a log is a gain, and the pools can take them all.</summary>
     static bool GainsOnly(CommandLog log, BtlSystem sys)
     {
-        int user = 0, enemy = 0;
-        foreach (var r in log.skillResults)
-        {
-            if (r.TotalBraveAtk < 0 || r.TotalBraveDef < 0 || r.TotalBraveUser < 0 || r.TotalBraveEnemy < 0) return false;
-            if (log.actionUnit.IsUser) user += r.TotalBraveAtk; else enemy += r.TotalBraveAtk;
-            if (r.targetUnit.IsUser) user += r.TotalBraveDef; else enemy += r.TotalBraveDef;
-            user += r.TotalBraveUser;
-            enemy += r.TotalBraveEnemy;
-        }
+        if (log.skillResults.Exists(r => r.TotalBraveAtk < 0 || r.TotalBraveDef < 0 || r.TotalBraveUser < 0 || r.TotalBraveEnemy < 0)) return false;
+        var (user, enemy) = Gains(log);
         return user + enemy > 0 && sys.userBrave!.bravePoint + user <= sys.userBrave.MaxBravePoint
             && sys.enemyBrave!.bravePoint + enemy <= sys.enemyBrave.MaxBravePoint;
     }
