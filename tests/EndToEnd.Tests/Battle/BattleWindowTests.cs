@@ -115,7 +115,7 @@ public sealed class BattleWindowTests
         static bool Flying(BtlUI hud) => hud.IsCutInOpen && hud.BallsInFlight.Any(b => b.Created && b.Points > 0);
         c.Driver.Until(() => Flying(hud) || m.nowStep != BtlManager.ManagerStep.GamePlay, "a brave fly-out", 60 * 60 * 2);
         Assert.True(Flying(hud), "no cut-in showed brave");
-        c.Driver.Frames(12);
+        c.Driver.Frames(30);
         Capture(c.Host, "battle_cutin_brave.png");
 
         c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);

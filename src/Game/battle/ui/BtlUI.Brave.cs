@@ -85,7 +85,7 @@ public sealed partial class BtlUI
         Fly(pool, points, from, GaugePos(ReferenceEquals(pool, Sys.userBrave)), FieldBallDepth);
     }
 
-    const int FieldBallDepth = 250, CutInBallDepth = 480;
+    const int FieldBallDepth = 250, CutInBallDepth = 560;
 
     void Fly(BtlSysBrave pool, int points, Vector2 from, Vector2 to, int depth)
     {
