@@ -117,6 +117,15 @@ public sealed class BattleCutInPlayTests
         Assert.Equal(shown, Steps(h).Count(s => s == "hit"));
     }
 
+    /// <summary>A manual battle at its placement, with a user unit that has voice lines and an enemy.</summary>
+    static (BattleSceneHost Host, global::Game.Battle.Scene.BtlManager Manager, BtlSysUnit Speaker, BtlSysUnit Enemy) AtPlacement()
+    {
+        var (h, m) = Open(BtlSetting.AutoMode.Off);
+        h.Driver.Until("placement", () => m.nowStep == global::Game.Battle.Scene.BtlManager.ManagerStep.UnitSet);
+        var units = m.System.roster.unitList;
+        return (h, m, units.First(u => u.IsUser && u.uChara.mChara!.mCharaConf!.voiceSetNo == 101), units.First(u => !u.IsUser));
+    }
+
     const float PanelTime = global::Game.Battle.Ui.BtlUI.PanelChangeTime + global::Game.Battle.Ui.BtlUI.WindowTime + 0.1f;
 
     public static TheoryData<string, int?> DamageVoices => new()
@@ -134,12 +143,8 @@ public sealed class BattleCutInPlayTests
     [MemberData(nameof(DamageVoices))]
     public void The_target_says_the_line_of_what_the_hit_does_to_it(string kind, int? reaction)
     {
-        var (h, m) = Open(BtlSetting.AutoMode.Off);
+        var (h, m, target, actor) = AtPlacement();
         using var _ = h;
-        h.Driver.Until("placement", () => m.nowStep == global::Game.Battle.Scene.BtlManager.ManagerStep.UnitSet);
-        var units = m.System.roster.unitList;
-        var target = units.First(u => u.IsUser && u.uChara.mChara!.mCharaConf!.voiceSetNo == 101);
-        var actor = units.First(u => !u.IsUser);
         var conf = target.uChara.mChara!.mCharaConf!;
         // The sample voices have no pinch, support or jammer lines: one each for this character.
         h.Samples.Add([.. new[] { ReactionType.PinchDamaged, ReactionType.Supported, ReactionType.Jammered }.Select(r => new m_SystemVoice
@@ -194,5 +199,36 @@ public sealed class BattleCutInPlayTests
         var damage = log.skillResults.First(r => r.mSystemVoice != null).mSystemVoice!;
         Assert.Contains(damage.reactionKind, new[] { (int)ReactionType.Damaged, (int)ReactionType.Dead, (int)ReactionType.PinchDamaged });
         Assert.Contains("hit", Steps(h));
+    }
+
+    [Fact]
+    public void A_hero_skill_speaks_a_third_of_a_second_into_its_movie_and_changes_the_panel_for_every_result()
+    {
+        var (h, m, actor, target) = AtPlacement();
+        using var _ = h;
+        var line = new m_SystemVoice { voiceSetNo = 101, charaCateNo = 101, reactionKind = (int)ReactionType.TarnSkill, voiceId = "test_hero", priority = 1 };
+        h.Samples.Add(line);
+        var skill = actor.SkillList[0];
+        skill.mSkill.isHeroSkill = true;
+        var log = new CommandLog(m.System.Context, actor, CommandLog.CommandType.PlaySkill, true) { playSkill = skill };
+        for (int i = 0; i < 2; i++)
+        {
+            var r = new SkillResultLog(log, target);
+            r.damageList.Add(new DamageResult { subHp = 1 });
+            log.skillResults.Add(r);
+        }
+        bool closed = false;
+        h.Hud.OpenCutIn(log, false, () => closed = true);
+        float spoke = -1;
+        h.Driver.Until("the close", () =>
+        {
+            if (spoke < 0 && m.SkillVoiceLog.Contains(line)) spoke = h.Hud.Now;
+            return closed;
+        }, maxFrames: 60 * 30);
+
+        Assert.Same(line, log.mSystemVoice);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.HeroOpenTime, spoke - At(h, "attack movie"), 0.05f);
+        Assert.Equal(2, Steps(h).Count(s => s == "panel change"));
+        Assert.False(h.Hud.IsCutInOpen);
     }
 }
