@@ -158,6 +158,13 @@ public sealed class BattleWindowTests
             Capture(c.Host, "battle_cutin_target.png");
         }
 
+        // The brave a cut-in shows flies from its window to the gauges before the window closes.
+        static bool Flying(BtlUI hud) => hud.IsCutInOpen && hud.BallsInFlight.Any(b => b.Created && b.Points > 0);
+        c.Driver.Until(() => Flying(hud) || m.nowStep != BtlManager.ManagerStep.GamePlay, "a brave fly-out", 60 * 60 * 2);
+        Assert.True(Flying(hud), "no cut-in showed brave");
+        c.Driver.Frames(30);
+        Capture(c.Host, "battle_cutin_brave.png");
+
         c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
         c.Driver.Frames(30);
         Capture(c.Host, "battle_fight.png");

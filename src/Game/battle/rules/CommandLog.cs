@@ -26,6 +26,9 @@ public sealed partial class CommandLog
     public List<SkillResultLog> skillResults = [];
     public int beforeBravePoint;
 
+    /// <summary>The skill voice and the result voice the cut-in plays; chosen when the cut-in prepares.</summary>
+    public Game.Data.Master.m_SystemVoice? mSystemVoice, mSystemVoiceResult;
+
     public CommandLog(BtlContext context, BtlSysUnit actor, CommandType type, bool check)
     {
         ctx = context;

@@ -21,6 +21,9 @@ public sealed partial class SkillResultLog
     public bool addBuffIsCritlcal, addBuffIsDead;
     public bool movieOff;
 
+    /// <summary>The target's voice at the hit in the cut-in; chosen when the cut-in prepares.</summary>
+    public m_SystemVoice? mSystemVoice;
+
     public SkillResultLog(CommandLog log, BtlSysUnit target)
     {
         cmdLog = log;

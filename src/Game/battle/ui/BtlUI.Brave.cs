@@ -15,6 +15,7 @@ public sealed partial class BtlUI
         public required int Points;
         public required float CreateAt, LandAt;
         public required Vector2 From, To;
+        public int Depth = FieldBallDepth;
         public UITexture? Widget;
     }
 
@@ -81,13 +82,38 @@ public sealed partial class BtlUI
     {
         if (points <= 0) return;
         var from = manager.Map.Views.TryGetValue(unit, out var v) ? new Vector2(v.Bar.transform.localPosition.X, v.Bar.transform.localPosition.Y) : Vector2.Zero;
+        Fly(pool, points, from, GaugePos(ReferenceEquals(pool, Sys.userBrave)), FieldBallDepth);
+    }
+
+    const int FieldBallDepth = 250, CutInBallDepth = 560;
+
+    void Fly(BtlSysBrave pool, int points, Vector2 from, Vector2 to, int depth)
+    {
         foreach (var b in BtlBraveBallPlan.Plan(points, pool.PointOne))
             balls.Add(new Flying
             {
-                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from,
-                To = GaugePos(ReferenceEquals(pool, Sys.userBrave)),
+                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from, To = to, Depth = depth,
             });
     }
+
+    /// <summary>A unit's brave change shown from a point to a gauge: a gain flies there, a loss drains the gauge.</summary>
+    public void BraveAddPoint2Pos(BtlSysUnit unit, int points, Vector2 from, Vector2 to)
+    {
+        if ((unit.IsUser ? Sys.userBrave : Sys.enemyBrave) is not { } pool) return;
+        if (points > 0) Fly(pool, points, from, to, CutInBallDepth);
+        else if (points < 0) Sub(pool, -points);
+    }
+
+    /// <summary>A whole side's brave change shown from a point to its gauge.</summary>
+    public void BraveAddPoint2PosEX(BtlSysUnit.TeamType team, int points, Vector2 from, Vector2 to)
+    {
+        if ((team == BtlSysUnit.TeamType.User ? Sys.userBrave : Sys.enemyBrave) is not { } pool) return;
+        if (points > 0) Fly(pool, points, from, to, CutInBallDepth);
+        else if (points < 0) Sub(pool, -points);
+    }
+
+    /// <summary>Balls are still on their way to a gauge.</summary>
+    public bool IsBraveFlying => balls.Exists(b => b.Points > 0);
 
     public void BraveAddPointEx(BtlSysUnit unit, BtlSysUnit.TeamType team, int points, BtlSysBrave pool)
     {
@@ -131,7 +157,7 @@ public sealed partial class BtlUI
             if (now < b.CreateAt) continue;
             if (b.Widget == null)
             {
-                b.Widget = BtlUiKit.Rect(transform, "FlyBall", 22, 22, BtlUiKit.Gold, 250, b.From.X, b.From.Y, BallTexture());
+                b.Widget = BtlUiKit.Rect(transform, "FlyBall", 22, 22, BtlUiKit.Gold, b.Depth, b.From.X, b.From.Y, BallTexture());
             }
             float t = Math.Clamp((now - b.CreateAt) / (b.LandAt - b.CreateAt), 0, 1);
             var p = Vector2.Lerp(b.From, b.To, t * t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI));

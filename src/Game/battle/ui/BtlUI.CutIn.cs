@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -13,7 +12,7 @@ namespace Game.Battle.Ui;
 // numbers; the camera panel shows the tiles hit meanwhile. Defeated bare characters get their defeat sequence.
 public sealed partial class BtlUI
 {
-    public const float WindowTime = 0.2f, PanelChangeTime = 0.3f, TailWait = 0.5f;
+    public const float WindowTime = 0.2f, PanelChangeTime = 0.3f;
 
     GameObject cutIn = null!, cutInWindow = null!;
     readonly UITexture[] shade = new UITexture[4];
@@ -21,7 +20,7 @@ public sealed partial class BtlUI
     UILabel cutInSkill = null!, cutInName = null!;
     Action? cutInEnd;
     Coroutine? cutInPlay;
-    Game.Media.SkillMovieCutIn cutInMovie = null!;
+    Game.Media.SkillMovieCutIn movieAtk = null!, movieDef = null!;
     float windowOpen, windowTarget;
     float layerSlide = 1f;
     int layerFrom = 1;
@@ -68,7 +67,8 @@ public sealed partial class BtlUI
         BuildCutInInfo(cutIn.transform);
         Purge.Build(t);
         cutIn.SetActive(false);
-        cutInMovie = BtlUiKit.Child(t, "SkillMovie").AddComponent<Game.Media.SkillMovieCutIn>();
+        movieAtk = BtlUiKit.Child(t, "SkillMovieAtk").AddComponent<Game.Media.SkillMovieCutIn>();
+        movieDef = BtlUiKit.Child(t, "SkillMovieDef").AddComponent<Game.Media.SkillMovieCutIn>();
     }
 
     void LoadStage(UITexture bg)
@@ -96,9 +96,14 @@ public sealed partial class BtlUI
         }, Scene.BtlManager.CacheLevelBattle);
     }
 
-    /// <summary>Preloads what the cut-in of a command shows: the squads of the actor and of each target.</summary>
-    public static void CacheMemory(CommandLog log)
+    /// <summary>
+    /// Preloads what the cut-in of a command plays: the stage picture, the squads of the actor and of each target,
+    /// the voices (kept in the log) and the movies' sound effects.
+    /// </summary>
+    public void CacheMemory(CommandLog log)
     {
+        if (Runtime.HasCurrent)
+            ResourceLoader.instance.Load(QarnUtility.StageBgFileName(Math.Max(1, manager.Setup.BattleGroup.bgId)), _ => { }, Scene.BtlManager.CacheLevelBattle);
         BtlPopupSkillPlaySoldier.CacheUnitSet(log.actionUnit);
         BtlSysUnit? last = log.actionUnit;
         foreach (var r in log.skillResults)
@@ -107,6 +112,10 @@ public sealed partial class BtlUI
             BtlPopupSkillPlaySoldier.CacheUnitSet(r.targetUnit);
             last = r.targetUnit;
         }
+        manager.CacheSkillVoice(log);
+        var skill = log.playSkill;
+        if (skill?.IsAttackScene == true) Game.Media.EffectVideoController.CacheSe2CommandString(skill.mSkillRenderingAttack?.setting);
+        if (skill?.IsDefenseScene == true) Game.Media.EffectVideoController.CacheSe2CommandString(skill.mSkillRenderingDefense?.setting);
     }
 
     public void OpenCutIn(CommandLog log, bool purge, Action then)
@@ -120,7 +129,8 @@ public sealed partial class BtlUI
         CutInCount++;
         CutInLog = log;
         cutInEnd = then;
-        CacheMemory(log);
+        CutInSteps.Clear();
+        if (!purge && !manager.System.IsBattleEnd) CacheMemory(log);
         cutIn.SetActive(true);
         Soldier.Clear();
         InfoL.Hide();
@@ -136,6 +146,7 @@ public sealed partial class BtlUI
     /// <summary>Ends the cut-in from outside; its end action still runs once.</summary>
     public void ForceCloseCutIn()
     {
+        if (!IsCutInOpen) return;
         if (cutInPlay != null) Soldier.StopCoroutine(cutInPlay);
         CloseCutIn();
     }
@@ -145,178 +156,12 @@ public sealed partial class BtlUI
         cutInPlay = null;
         var end = cutInEnd;
         cutInEnd = null;
-        cutInMovie.Stop();
+        movieAtk.Stop();
+        movieDef.Stop();
         CameraCtrl.SetSmall(false);
         manager.Map.ResetTargetMode();
         cutIn.SetActive(false);
         end?.Invoke();
-    }
-
-    static IEnumerator Wait(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Time.deltaTime) yield return null;
-        if (seconds <= 0) yield return null;
-    }
-
-    IEnumerator NormalPlay(CommandLog log)
-    {
-        var skill = log.playSkill!;
-        var actor = log.actionUnit;
-        if (!skill.IsAttackScene)
-        {
-            yield return Wait(0.5f);
-            CloseCutIn();
-            yield break;
-        }
-        bool defenseScene = skill.IsDefenseScene;
-        var atk = skill.mSkillRenderingAttack;
-        var def = skill.mSkillRenderingDefense;
-        cutInSkill.text = skill.mSkill.NameText;
-        cutInName.text = actor.CharactorName;
-        Soldier.Init(log);
-        InfoOf(actor).SetUnit(actor, log.BeforeHp);
-        cutInWindow.transform.localScale = Vector3.One;
-        yield return null;
-        // The pictures and movies still loading hold the window for at most 5 s.
-        for (float timeout = 5; ResourceLoader.instance.IsProcessing && timeout >= 0; timeout -= Time.fixedDeltaTime) yield return null;
-
-        if (Scene.BtlManager.IsInitialize)
-        {
-            CameraSmallSet(true);
-            manager.Map.Marked.Clear();
-            foreach (var r in log.skillResults) manager.Map.Marked.Add((r.targetUnit.posX, r.targetUnit.posY));
-            manager.Map.RefreshTiles();
-        }
-        Soldier.SetOffset(0, 0);
-        cutInFromLeft = actor.IsUser;
-        windowTarget = 1;
-        float atkWait = (atk?.wait ?? 0) / 1000f;
-        if (log.IsHeroSkill)
-        {
-            cutInMovie.Play(atk?.setting, null, null);
-            atkWait += 0.333f;
-        }
-        else
-        {
-            while (!IsWindowActive) yield return null;
-            yield return Wait(0.1f);
-            cutInMovie.Play(atk?.setting, null, null);
-        }
-        float tail = atkWait + TailWait;
-        yield return Wait(atkWait);
-        Soldier.LeaderAction();
-        yield return Wait(tail - atkWait);
-
-        var shown = actor;
-        if (defenseScene)
-        {
-            var results = log.skillResults.Where(r => r.IsSceneDisp).ToList();
-            foreach (var r in results)
-            {
-                bool change = skill.mSkill.isHeroSkill || !(ReferenceEquals(r.targetUnit, shown) || (skill.IsCommandTransform && r.targetUnit.UniqueId == shown.UniqueId));
-                if (change)
-                {
-                    shown = r.targetUnit;
-                    Soldier.SetTargetState(r);
-                    ChangeInfo(r);
-                    yield return null;
-                    Soldier.SetOffset(0, 0);
-                    StartPanelChange();
-                    yield return null;
-                    while (!IsWindowActive)
-                    {
-                        Soldier.PanelScrollUpdate();
-                        yield return null;
-                    }
-                    cutInMovie.Stop();
-                }
-                float defWait = (def?.wait ?? 0) / 1000f;
-                bool hide = r.movieOff || (r.targetUnit.IsUser == actor.IsUser ? def?.showMySide == true : def?.showEnemySide == true);
-                cutInMovie.Play(hide ? null : def?.setting, null, null);
-                yield return Wait(defWait);
-                Soldier.TargetPlay(r);
-                var panel = InfoOf(r.targetUnit);
-                Soldier.StartCoroutine(panel.Play(r, def?.popInterval ?? 0));
-                Soldier.StartCoroutine(panel.PlayTexts(r));
-                Soldier.StartCoroutine(panel.PlayEval(r));
-                yield return Wait(TailWait);
-                while (Soldier.IsActive || InfoL.IsActive || InfoR.IsActive) yield return null;
-                if (r.IsDead)
-                {
-                    Soldier.Death();
-                    if (log.IsBraveSkill) Purge.ReadyPurge(r.targetUnit);
-                    yield return Wait(1f);
-                }
-                while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
-            }
-        }
-        yield return SelfPhase(log, shown);
-
-        while (Scene.BtlManager.IsInitialize && IsBraveGaugeActive) yield return null;
-        windowTarget = 0;
-        InfoL.Hide();
-        InfoR.Hide();
-        if (Scene.BtlManager.IsInitialize)
-        {
-            CameraSmallSet(false);
-            manager.Map.ResetTargetMode();
-            while (CameraCtrl.IsActive) yield return null;
-        }
-        while (windowOpen > 0) yield return null;
-        while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
-        CloseCutIn();
-    }
-
-    IEnumerator SelfPhase(CommandLog log, BtlSysUnit shown)
-    {
-        var actor = log.actionUnit;
-        int abs = log.skillResults.Sum(r => r.TotalAbs), curse = log.skillResults.Sum(r => r.TotalCurseDamage),
-            reflection = log.skillResults.Sum(r => r.TotalReflectionDamage);
-        if (abs == 0 && curse == 0 && reflection == 0) yield break;
-        int maxHp = actor.MaxHp;
-        int beforeHp = log.skillResults.FirstOrDefault(r => ReferenceEquals(r.targetUnit, actor)) is { } own ? own.AfterHp : actor.NowHp;
-        var panel = InfoOf(actor);
-        if (!ReferenceEquals(shown, actor))
-        {
-            Soldier.SetSelf();
-            panel.SetUnit(actor, beforeHp);
-            yield return null;
-            Soldier.SetOffset(0, 0);
-            StartPanelChange();
-            while (!IsWindowActive)
-            {
-                Soldier.PanelScrollUpdate();
-                yield return null;
-            }
-        }
-        if (abs != 0)
-        {
-            yield return panel.PlaySelf(beforeHp, -abs, maxHp, Scene.BtlSceneServices.Current.Text(151001401));
-            beforeHp = Math.Clamp(beforeHp + abs, 0, maxHp);
-        }
-        foreach (var (sum, label) in new[] { (curse, Scene.BtlSceneServices.Current.Text(151001402)), (reflection, "反射") })
-        {
-            if (sum == 0) continue;
-            Soldier.TargetPlaySelf();
-            int hp = Math.Clamp(beforeHp - sum, 0, maxHp);
-            yield return panel.PlaySelf(beforeHp, sum, maxHp, label);
-            beforeHp = hp;
-            if (hp == 0 && actor.unitBuff?.IsGutsCheck != true) Soldier.Death();
-        }
-        yield return Wait(1f);
-    }
-
-    IEnumerator PurgePlay(CommandLog log)
-    {
-        foreach (var r in log.skillResults)
-        {
-            if (!r.IsSceneDisp || !r.IsDead || !log.IsBraveSkill) continue;
-            Purge.ReadyPurge(r.targetUnit);
-            Purge.PurgeUpdateCheck();
-            while (Purge.IsActive) yield return null;
-        }
-        while (Purge.IsActive || Purge.Queue.Count > 0) yield return null;
-        CloseCutIn();
     }
 
     /// <summary>The target's side panel takes the target; the other side keeps what it shows.</summary>

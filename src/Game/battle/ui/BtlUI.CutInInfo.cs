@@ -13,11 +13,12 @@ public sealed partial class BtlUI
 {
     public sealed class CutInInfoPanel
     {
-        public const int GaugeWidth = 250;
+        public const int GaugeWidth = 210;
         public const float DamPopWait = 0.2f, DamCliticalOffsetY = -50, DamAttrOffsetY = -50, DamAttrOffsetY2 = -75, PopLife = 0.9f,
             BufPopWait = 0.2f, BufOffsetY = -50, EvalPopWait = 0.2f, EvalOffsetY = -80, PecuPopDelay = 0.5f, PecuPopWait = 0.2f, PecuOffsetY = -80;
         public const int MaxPecuLines = 8;
 
+        // The pop-ups draw over the window, whose plates end at depth 472.
         readonly GameObject root, damageYard, buffYard, evalYard, pecuYard;
         readonly UITexture green, red;
         readonly UILabel name, hpLabel;
@@ -29,17 +30,18 @@ public sealed partial class BtlUI
         public CutInInfoPanel(Transform parent, bool left, BtlCutInScatter scatter)
         {
             this.scatter = scatter;
-            root = BtlUiKit.Child(parent, left ? "InfoL" : "InfoR", left ? -318 : 318, -215);
-            BtlUiKit.Panel(root.transform, "Plate", 300, 96, new Color(0.04f, 0.05f, 0.12f, 0.9f), left ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 360);
-            name = BtlUiKit.Label(root.transform, "Name", "", 20, Color.white, 361, 0, 28, 280, 26);
+            // Above the brave gauges and beside the camera panel, so the brave balls are seen landing.
+            root = BtlUiKit.Child(parent, left ? "InfoL" : "InfoR", left ? -352 : 352, -168);
+            BtlUiKit.Panel(root.transform, "Plate", 240, 80, new Color(0.04f, 0.05f, 0.12f, 0.9f), left ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 360);
+            name = BtlUiKit.Label(root.transform, "Name", "", 20, Color.white, 361, 0, 22, 224, 26);
             BtlUiKit.Rect(root.transform, "GaugeBack", GaugeWidth, 12, new Color(0.1f, 0.1f, 0.12f, 1f), 361, 0, 2);
             red = BtlUiKit.Rect(root.transform, "Before", GaugeWidth, 12, new Color(0.9f, 0.2f, 0.2f, 1f), 362, 0, 2);
             green = BtlUiKit.Rect(root.transform, "Now", GaugeWidth, 12, new Color(0.3f, 0.9f, 0.4f, 1f), 363, 0, 2);
-            hpLabel = BtlUiKit.Label(root.transform, "Hp", "", 16, Color.white, 364, 0, -20, 280, 22);
-            damageYard = BtlUiKit.Child(root.transform, "DamageYard", 0, 150);
-            buffYard = BtlUiKit.Child(root.transform, "BuffYard", 0, 100);
-            evalYard = BtlUiKit.Child(root.transform, "EvalYard", 0, 300);
-            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", 0, 78);
+            hpLabel = BtlUiKit.Label(root.transform, "Hp", "", 16, Color.white, 364, 0, -19, 224, 22);
+            damageYard = BtlUiKit.Child(root.transform, "DamageYard", 0, 103);
+            buffYard = BtlUiKit.Child(root.transform, "BuffYard", 0, 178);
+            evalYard = BtlUiKit.Child(root.transform, "EvalYard", 0, 253);
+            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", 0, 68);
             root.SetActive(false);
         }
 
@@ -74,7 +76,7 @@ public sealed partial class BtlUI
                 // A text the master data leaves as a placeholder shows nothing.
                 if (text is { Length: > 0 } and not "-")
                 {
-                    var l = BtlUiKit.Label(buffYard.transform, "Buff", text, 18, new Color(0.8f, 0.95f, 1f, 1f), 380 + 10 * k, 0, -y, 280, 24);
+                    var l = BtlUiKit.Label(buffYard.transform, "Buff", text, 18, new Color(0.8f, 0.95f, 1f, 1f), 500 + 10 * k, 0, -y, 280, 24);
                     pops.Add((l, PopLife + 0.6f));
                 }
                 y += BufOffsetY;
@@ -91,7 +93,7 @@ public sealed partial class BtlUI
             float y = 0;
             foreach (var e in list)
             {
-                var row = EvaluationComp.Create(evalYard.transform, "Eval", 0, y, 300, 40, 390, false, true);
+                var row = EvaluationComp.Create(evalYard.transform, "Eval", 0, y, 300, 40, 530, false, true);
                 row.SetEvalution(e);
                 row.Play();
                 Evals.Add(e.NameText);
@@ -116,8 +118,8 @@ public sealed partial class BtlUI
                 var value = c.BaseParam2Text;
                 var text = c.NameText is { Length: > 0 } n && n != "-" ? n + (value is { Length: > 0 } and not "-" ? " " + value : "") : value;
                 EffectLines.Add(text);
-                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 220, 28, new Color(0.05f, 0.08f, 0.16f, 0.9f), BtlUiKit.UserBlue, 375, 0, -y * 0.4f);
-                BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 376, 0, 0, 210, 22);
+                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 220, 28, new Color(0.05f, 0.08f, 0.16f, 0.9f), BtlUiKit.UserBlue, 460, 0, -y * 0.4f);
+                BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 461, 0, 0, 210, 22);
                 pecuLines.Add(line.gameObject);
                 y += PecuOffsetY;
                 for (float t = 0; t < PecuPopWait; t += Time.deltaTime) yield return null;
@@ -158,8 +160,11 @@ public sealed partial class BtlUI
             EffectLines.Clear();
         }
 
-        /// <summary>The damage play of a result: numbers one by one, the gauges following; busy until a second after the last.</summary>
-        public IEnumerator Play(SkillResultLog result, int popIntervalMs)
+        /// <summary>
+        /// The damage play of a result: numbers one by one, then its brave changes fly out, the gauges following; busy
+        /// until a second after the last.
+        /// </summary>
+        public IEnumerator Play(SkillResultLog result, int popIntervalMs, Action<SkillResultLog>? braveOut = null)
         {
             IsDamageActive = true;
             Pops.Clear();
@@ -183,6 +188,7 @@ public sealed partial class BtlUI
                 float wait = popIntervalMs > 0 ? popIntervalMs / 1000f : DamPopWait;
                 for (float t = 0; t < wait; t += Time.deltaTime) yield return null;
             }
+            braveOut?.Invoke(result);
             if (after < before) TweenTo(ref trailTo, shownHp / max);
             else
             {
@@ -255,7 +261,7 @@ public sealed partial class BtlUI
         void Pop(string text, System.Numerics.Vector2 at, Color color, int size)
         {
             Pops.Add((text, at));
-            var l = BtlUiKit.Label(damageYard.transform, "Pop", text, size, color, 370 + pops.Count % 10, at.X, at.Y, 200, size + 8);
+            var l = BtlUiKit.Label(damageYard.transform, "Pop", text, size, color, 480 + pops.Count % 10, at.X, at.Y, 200, size + 8);
             pops.Add((l, PopLife));
         }
 

@@ -1,13 +1,12 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
 namespace Game.Media;
 
 /// <summary>
-/// The hook through which a battle cut-in plays a skill's effect movies: give it the rendering row's effect command;
-/// it prepares the layers, plays them over what lies below, calls <c>on_action</c> at the command's action time
-/// (<see cref="EffectVideoController.FixTailWait"/>) and <c>then</c> when every layer has ended. A text that is not
-/// an effect command plays nothing and calls both at once.
+/// One movie layer of a battle cut-in: an effect movie controller on its own panel over what lies below, with the
+/// movie templates bound. The cut-in drives the controller (command, ready, play, stop) itself.
 /// </summary>
 public sealed class SkillMovieCutIn : Component
 {
@@ -15,7 +14,6 @@ public sealed class SkillMovieCutIn : Component
     EffectVideoController? controller;
 
     public EffectVideoController Controller => controller ??= Build();
-    public bool IsPlaying { get; private set; }
 
     EffectVideoController Build()
     {
@@ -27,47 +25,16 @@ public sealed class SkillMovieCutIn : Component
         return c;
     }
 
-    public void Play(string? setting, Action? on_action, Action? then)
+    /// <summary>Gives the controller a command of its own: a text that is no command leaves no layers of an earlier one.</summary>
+    public void SetCommand(string? setting)
     {
         var c = Controller;
         c.settingList.Clear();
         c.SetCommandString(setting);
-        if (c.settingList.Count == 0)
-        {
-            on_action?.Invoke();
-            then?.Invoke();
-            return;
-        }
-        IsPlaying = true;
-        c.Ready(() =>
-        {
-            bool acted = false;
-            void Act()
-            {
-                if (acted) return;
-                acted = true;
-                on_action?.Invoke();
-            }
-            StartCoroutine(ActionAt(Math.Max(0f, c.FixTailWait), Act));
-            c.Play(() =>
-            {
-                IsPlaying = false;
-                Act();
-                c.DeleteVideos();
-                then?.Invoke();
-            }, 0, true);
-        });
     }
 
-    static System.Collections.IEnumerator ActionAt(float seconds, Action act)
-    {
-        yield return new WaitForSeconds(seconds);
-        act();
-    }
+    /// <summary>An enemy's movies play mirrored.</summary>
+    public void SetMirror(bool mirrored) => Controller.transform.localScale = new Vector3(mirrored ? -1 : 1, 1, 1);
 
-    public void Stop()
-    {
-        controller?.Stop();
-        IsPlaying = false;
-    }
+    public void Stop() => controller?.Stop();
 }

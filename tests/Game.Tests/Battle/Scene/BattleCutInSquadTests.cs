@@ -20,7 +20,7 @@ public sealed class BattleCutInSquadTests
         public void Dispose() { }
     }
 
-    static void RegisterPictures()
+    internal static void RegisterPictures()
     {
         var ids = m_Chara.Get().Select(c => c.battleImgId).Concat(global::Game.Data.Store.CommonDataManager.Get<m_Soldier>().Select(s => s.imgId)).Where(i => i >= 2).Distinct();
         var names = ids.Select(QarnUtility.UnitMovieObject)
@@ -34,7 +34,7 @@ public sealed class BattleCutInSquadTests
             });
     }
 
-    static (BattleSceneHost Host, global::Game.Battle.Scene.BtlManager Manager) Open(BtlSetting.AutoMode auto = BtlSetting.AutoMode.On)
+    internal static (BattleSceneHost Host, global::Game.Battle.Scene.BtlManager Manager) Open(BtlSetting.AutoMode auto = BtlSetting.AutoMode.On)
     {
         var h = new BattleSceneHost();
         RegisterPictures();
