@@ -11,6 +11,7 @@ import { writeStoryPictures } from './story.js';
 import { writeRecord } from './record.js';
 import { writeHelp } from './help.js';
 import { writeSquads } from './squad.js';
+import { writeWorldMap } from './worldmap.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -26,6 +27,7 @@ const steps = {
   story: () => writeStoryPictures(lines),
   record: () => writeRecord(lines),
   help: () => lines.push(...writeHelp(master('m_InGameHelp'))),
+  world: () => writeWorldMap(master('m_City'), lines),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
 };
 for (const [name, step] of Object.entries(steps)) {

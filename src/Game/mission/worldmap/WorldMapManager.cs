@@ -32,8 +32,7 @@ public sealed partial class WorldMapManager : Component
     protected override void Start()
     {
         changeScale();
-        Paint();
-        isLoading = false;
+        LoadWorldPictures();
     }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
@@ -41,7 +40,7 @@ public sealed partial class WorldMapManager : Component
     {
         var cities = m_City.GetWorld();
         var routes = m_Route.GetReady();
-        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes, HasWorldPictures));
         // A repaint replaces the pictures: the old ones leave the GPU.
         var old = mapTex?.mainTexture;
         if (mapTex != null) mapTex.mainTexture = picture;
@@ -178,6 +177,7 @@ public sealed partial class WorldMapManager : Component
         manager.mapTex = tex;
         manager.wrapTex = MissionUi.Rect(root, "WorldTexWrap", m_World.MapWidth, m_World.MapHeight, Color.white, 0, -m_World.MapWidth / 2f, 0);
         manager.wrapTexRight = MissionUi.Rect(root, "WorldTexWrapRight", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth * 1.5f, 0);
+        manager.BuildWorldQuads(root);
         manager.BuildTouchArea(panel.transform);
     }
 }
