@@ -185,6 +185,13 @@ public sealed class WorldMapStoryTests : IDisposable
         SceneManager.UnloadSceneAsync(SceneName.SearchPopupStart);
         f.Frames(2);
         Assert.True(map.colliderEnabled);
+
+        map.startPopupOver = true;   // the popup shown on its own over the mission screen
+        f.Frames(2);
+        Assert.False(map.colliderEnabled);
+        map.startPopupOver = false;
+        f.Frames(2);
+        Assert.True(map.colliderEnabled);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed partial class WorldMapManager
     bool advSeenOnce;
     bool? advSeen, popupSeen, movingSeen;
 
+    /// <summary>The exploration start popup shows over the map on its own (a clear's result on the mission screen).</summary>
+    public bool startPopupOver { get; set; }
+
     public bool colliderEnabled => boxColliders.Count > 0 && boxColliders[0].enabled;
 
     /// <summary>Enables or disables every touch area.</summary>
@@ -57,7 +60,7 @@ public sealed partial class WorldMapManager
             advSeen = adv;
             CollisionFlag(!adv);
         }
-        bool popup = SceneManager.IsLoaded(SceneName.SearchPopupStart);
+        bool popup = startPopupOver || SceneManager.IsLoaded(SceneName.SearchPopupStart);
         if (popupSeen != popup)
         {
             popupSeen = popup;
