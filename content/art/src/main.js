@@ -12,6 +12,7 @@ import { writeRecord } from './record.js';
 import { writeHelp } from './help.js';
 import { writeSquads } from './squad.js';
 import { writeNumbers } from './numbers.js';
+import { writeWorldMap } from './worldmap.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -27,6 +28,7 @@ const steps = {
   story: () => writeStoryPictures(lines),
   record: () => writeRecord(lines),
   help: () => lines.push(...writeHelp(master('m_InGameHelp'))),
+  world: () => writeWorldMap(master('m_City'), lines),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
 };

@@ -1,7 +1,7 @@
 // Backgrounds, battle stages, the world map, exploration fields, grid tiles and map objects, drawn in code.
 import { writePng, pad } from './render.js';
 import { ui } from './palette.js';
-import { id, linear, radial, glyph, inkedGlyph, blurFilter, shadowFilter, rng } from './shapes.js';
+import { id, linear, radial, glyph, inkedGlyph, blurFilter, shadowFilter, rng, blobPath } from './shapes.js';
 import { shade } from './figure.js';
 
 const doc = (w, h, s, vb = `0 0 ${w} ${h}`) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="${vb}">${s}</svg>`;
@@ -178,15 +178,7 @@ function writeWorld(lines) {
   let s = `<rect width="${w}" height="${h}" fill="url(#${sea})"/>`;
   for (let i = 0; i < 60; i++) s += `<path d="M${(rand() * w).toFixed(0)} ${(rand() * h).toFixed(0)} q10 -4 20 0 q10 4 20 0" stroke="#fff" stroke-opacity="0.25" stroke-width="2" fill="none"/>`;
   // Three lands of blobby outline, one per nation.
-  const blob = (cx, cy, r, k) => {
-    let d = '';
-    for (let i = 0; i <= 36; i++) {
-      const a = (i / 36) * Math.PI * 2;
-      const rr = r * (0.75 + 0.25 * Math.sin(a * 3 + k) + 0.1 * Math.sin(a * 7 + k * 2));
-      d += `${i ? 'L' : 'M'}${(cx + Math.cos(a) * rr * 1.3).toFixed(1)} ${(cy + Math.sin(a) * rr).toFixed(1)}`;
-    }
-    return d + 'Z';
-  };
+  const blob = (cx, cy, r, k) => blobPath(cx, cy, r, k, { steps: 36, base: 0.75, wave3: 0.25, wave7: 0.1, stretch: 1.3 });
   const lands = [[360, 300, 190, 1, '#9ad070'], [880, 250, 170, 2, '#e0c080'], [700, 560, 140, 3, '#8ac8a0']];
   for (const [cx, cy, r, k, c] of lands) {
     s += `<path d="${blob(cx, cy, r, k)}" fill="${c}" stroke="#f8efd0" stroke-width="10" filter="url(#${sh})"/>`;
@@ -198,10 +190,9 @@ function writeWorld(lines) {
   s += `<path d="M300 280 Q380 330 460 360 T800 320 T900 230 M800 320 Q760 440 700 540" stroke="#fff8e0" stroke-width="5" stroke-dasharray="12 10" fill="none"/>`;
   s += `<rect width="${w}" height="${h}" fill="url(#${vig})"/>`;
   const svg = doc(w, h, `<defs>${defs}</defs>${s}`);
-  writePng('WorldMap/WorldMap0001', svg);
   writePng('WorldBG/Wbg_L/Wbg_L000000001', svg, 960);
   writePng('WorldBG/Wbg_S/Wbg_S000000001', svg, 480);
-  lines.push('WorldMap/WorldMap0001 (1280 × 720), WorldBG/Wbg_L/Wbg_L000000001 (960 × 540), WorldBG/Wbg_S/Wbg_S000000001 (480 × 270): the world map');
+  lines.push('WorldBG/Wbg_L/Wbg_L000000001 (960 × 540), WorldBG/Wbg_S/Wbg_S000000001 (480 × 270): the world banner');
 }
 
 // Tiles of 128 × 128: a base colour with speckles, a bevel and a grid edge.

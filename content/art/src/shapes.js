@@ -106,3 +106,14 @@ export function nest(svg, x, y, w, h) {
     return `<svg x="${x}" y="${y}" width="${w}" height="${h}"${kept}>`;
   });
 }
+
+/** A wobbly closed outline around a point (an island, a land): three and seven waves on the radius, stretched in x. */
+export function blobPath(cx, cy, r, k, { steps, base, wave3, wave7, stretch }) {
+  let d = '';
+  for (let i = 0; i <= steps; i++) {
+    const a = (i / steps) * Math.PI * 2;
+    const rr = r * (base + wave3 * Math.sin(a * 3 + k) + wave7 * Math.sin(a * 7 + k * 2));
+    d += `${i ? 'L' : 'M'}${(cx + Math.cos(a) * rr * stretch).toFixed(1)} ${(cy + Math.sin(a) * rr).toFixed(1)}`;
+  }
+  return d + 'Z';
+}

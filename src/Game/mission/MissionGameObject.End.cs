@@ -68,17 +68,29 @@ public sealed partial class MissionGameObject
         {
             case m_Mission.ShowCate.Main or m_Mission.ShowCate.Free or m_Mission.ShowCate.Special or m_Mission.ShowCate.Chronicle:
                 var flags = prizes.Where(p => p.resourceKind == m_Prize.ResourceKind.CommonFlag).ToList();
-                if (storyOnly || battleOnly) MissionServices.Current.ShowResult(prizes, () => RefreshCities(flags));
+                if (storyOnly || battleOnly) ShowResultOverMap(prizes, () => RefreshCities(flags));
                 else RefreshCities(flags);
                 break;
             case m_Mission.ShowCate.Chara when storyOnly && prizes.Count > 0 || battleOnly:
-                MissionServices.Current.ShowResult(prizes, endMissionComplete);
+                ShowResultOverMap(prizes, endMissionComplete);
                 break;
             default:
                 // Other categories have no result to show; the chain still goes back to the list.
                 endMissionComplete();
                 break;
         }
+    }
+
+    // While the result shows, the map under it takes no touches.
+    static void ShowResultOverMap(List<m_Prize> prizes, Action end)
+    {
+        var map = Worldmap.WorldMapManager.IsObj;
+        if (map != null) map.startPopupOver = true;
+        MissionServices.Current.ShowResult(prizes, () =>
+        {
+            if (map is { IsDestroyed: false }) map.startPopupOver = false;
+            end();
+        });
     }
 
     void RefreshCities(List<m_Prize> flags)

@@ -92,6 +92,8 @@ public sealed partial class MissionGameObject
 
     public void CreateDeckList()
     {
+        // The lists cover the map: it takes no touches until the camera moves again.
+        WorldMapManager.IsObj?.CollisionFlag(false);
         Clear(deckList, deckCells);
         if (deckList == null) return;
         var nos = u_Deck.GetSetNormalDeckNos();
@@ -110,6 +112,7 @@ public sealed partial class MissionGameObject
 
     public void CreateSupporterList()
     {
+        WorldMapManager.IsObj?.CollisionFlag(false);
         Clear(supportList, supporterCells);
         if (assistUsers == null)
         {

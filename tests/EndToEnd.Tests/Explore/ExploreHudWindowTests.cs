@@ -83,6 +83,15 @@ public sealed class ExploreHudWindowTests
         WindowRoad.Capture(c.Host, "explore_effects.png");
         c.Driver.Frames(60);
 
+        // a selected enemy with the pointer resting on it, as after the party was sent there: its picture, not a pale block
+        var (foe, foeMarker) = hud.figures.Markers.First(kv => kv.Key.cell.IsEnemy && !kv.Key.cell.IsBoss);
+        foe.isSelect = true;
+        c.Driver.MoveTo(Engine.Testing.TestDriver.CenterOf(foeMarker.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!));
+        c.Driver.Frames(30);
+        var selected = WindowRoad.Capture(c.Host, "explore_selected_enemy.png");
+        Assert.True(selected.Count(0, 0, 960, 540, (r, g, b) => Math.Abs(r - 225) < 3 && Math.Abs(g - 200) < 3 && Math.Abs(b - 150) < 3) < 300, "a pale block over the selected enemy");
+        foe.isSelect = false;
+
         // the recovery item's window over the map, then an announcement
         c.Driver.Tap(hud.itemComp.itemCompList[0].uiBtn);
         c.Driver.Frames(5);

@@ -155,7 +155,7 @@ public sealed class MissionRoadTests
         return c;
     }
 
-    static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false)
+    internal static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false)
     {
         var home = atHome ? HomeFlowTests.ThroughOpening(c) : HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);

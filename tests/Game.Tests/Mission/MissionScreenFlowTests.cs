@@ -444,4 +444,17 @@ public sealed class MissionClearTests : IDisposable
         Assert.Equal(refresh ? [2] : [], unlock?.newRouteList.Select(r => r.routeId) ?? []);
         Assert.Equal(1, reviews);   // the list comes back once, after the map's animations
     }
+
+    [Fact]
+    public void The_deck_and_supporter_lists_leave_the_map_without_touches()
+    {
+        var map = Game.Mission.Worldmap.WorldMapManager.IsObj!;
+        f.Frames(2);
+        Assert.True(map.colliderEnabled);
+        view.CreateDeckList();
+        Assert.False(map.colliderEnabled);
+        map.CollisionFlag(true);
+        view.CreateSupporterList();
+        Assert.False(map.colliderEnabled);
+    }
 }

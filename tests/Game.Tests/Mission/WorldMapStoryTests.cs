@@ -82,11 +82,11 @@ public sealed class WorldMapStoryTests : IDisposable
     public void A_flight_to_a_map_position_turns_its_y_and_a_second_flight_replaces_the_first()
     {
         var (story, map) = OpenMap();
-        story.StartMoveAndZoom(320, 400, 1f, true);
+        story.StartMoveAndZoom(320, 700, 1f, true);
         f.Frames(10);
-        story.StartMoveAndZoom(320, 400, 0.2f, false);   // no flash: the first flight's end never comes
+        story.StartMoveAndZoom(320, 700, 0.2f, false);   // no flash: the first flight's end never comes
         f.Frames(90);
-        Assert.Equal(new System.Numerics.Vector2(320, m_World.MapHeight / 2 - 400), map.center);
+        Assert.Equal(new System.Numerics.Vector2(320, m_World.MapHeight / 2 - 700), map.center);
         Assert.False(map.isMoving);
         Assert.Equal(0, Flashes);
     }
@@ -127,5 +127,83 @@ public sealed class WorldMapStoryTests : IDisposable
         Assert.Equal(at.Y, sprite.transform.localPosition.Y);
         Assert.False(story.OpenRoute("南への道"));
         Assert.Single(map.storyRouteList);
+    }
+
+    [Theory]
+    [InlineData(1f, 324f)]     // (1728 − 1080) / 2: the screen shows 1080 map units at zoom 1
+    [InlineData(1.5f, 504f)]
+    [InlineData(0.5f, 0f)]     // a map lower than the screen stays centred
+    public void The_vertical_limit_keeps_the_screen_inside_the_map(float zoom, float limit) =>
+        Assert.Equal(limit, WorldMapManager.LimitPosY(zoom), 3);
+
+    [Fact]
+    public void A_move_beyond_the_limit_stops_at_it_and_its_flash_still_lands_on_the_city()
+    {
+        var (_, map) = OpenMap();
+        var north = new m_City { worldSetNo = 1, cityId = 9, posX = 1000, posY = 100 };   // scene y 764
+        map.StartMoveAndZoom(north, 0.2f, 1f, true);
+        f.Frames(30);
+        Assert.Equal(new System.Numerics.Vector2(1000, 324), map.center);
+        Assert.Equal(440f, map.flushOffsetY, 3);
+        var flash = GameObject.FindObjectsOfType<UITexture>().Single(t => t.name == "MapFlash" && !t.IsDestroyed);
+        Assert.Equal((1000f, 764f), (flash.transform.localPosition.X, flash.transform.localPosition.Y));
+
+        map.MoveMap(new System.Numerics.Vector2(500, -900), 1.5f, 0);   // below the map at zoom 1.5
+        Assert.Equal((-504f, -396f), (map.center.Y, map.flushOffsetY));
+    }
+
+    [Fact]
+    public void The_map_takes_touches_only_without_a_story_or_the_start_popup_over_it_and_while_the_camera_rests()
+    {
+        f.Game.Runtime.Scenes.Register(SceneName.AdvScene, _ => new GameObject("AdvStandIn"));
+        f.Game.Runtime.Scenes.Register(SceneName.SearchPopupStart, _ => new GameObject("PopupStandIn"));
+        var (_, map) = OpenMap();
+        var city = m_City.GetByName("港町")!;
+        Assert.True(map.colliderEnabled);
+
+        map.StartMoveAndZoom(city, 0.3f, 1f, false);
+        f.Frames(2);
+        Assert.False(map.colliderEnabled);   // moving
+        f.Frames(30);
+        Assert.True(map.colliderEnabled);
+
+        SceneManager.LoadSceneAsync(SceneName.AdvScene, LoadSceneMode.Additive);
+        f.Frames(2);
+        Assert.False(map.colliderEnabled);
+        map.StartMoveAndZoom(city, 0.2f, 1f, false);
+        f.Frames(30);
+        Assert.False(map.colliderEnabled);   // a move's end under a story gives no touch back
+        SceneManager.UnloadSceneAsync(SceneName.AdvScene);
+        f.Frames(2);
+        Assert.True(map.colliderEnabled);
+
+        SceneManager.LoadSceneAsync(SceneName.SearchPopupStart, LoadSceneMode.Additive);
+        f.Frames(2);
+        Assert.False(map.colliderEnabled);
+        map.DragBy(new System.Numerics.Vector2(100, 0));
+        Assert.Equal(city.ScenePosition, map.center);   // no drag without touch
+        SceneManager.UnloadSceneAsync(SceneName.SearchPopupStart);
+        f.Frames(2);
+        Assert.True(map.colliderEnabled);
+
+        map.startPopupOver = true;   // the popup shown on its own over the mission screen
+        f.Frames(2);
+        Assert.False(map.colliderEnabled);
+        map.startPopupOver = false;
+        f.Frames(2);
+        Assert.True(map.colliderEnabled);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_map_with_the_finger_wraps_at_the_map_width_and_stays_within_the_limit()
+    {
+        var (_, map) = OpenMap();
+        map.MoveMap(new System.Numerics.Vector2(100, 0), 1f, 0);
+        f.Frames(2);
+        map.DragBy(new System.Numerics.Vector2(100, -50));   // at zoom 1 a UI unit is two map units
+        Assert.Equal(new System.Numerics.Vector2(m_World.MapWidth - 100, 100), map.center);
+        map.DragBy(new System.Numerics.Vector2(0, -1000));
+        Assert.Equal(324f, map.center.Y);
+        Assert.Equal(-324f * WorldMapManager.MapUnitScale, map.mapRoot!.localPosition.Y, 3);
     }
 }

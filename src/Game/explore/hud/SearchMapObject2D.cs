@@ -55,7 +55,9 @@ public sealed class SearchMapObject2D : Component
         // the touch area covers the figure below the marker
         var touch = SearchHudKit.Rect(t, "Touch", TouchW, TouchH, new Color(0, 0, 0, 0), 30, 0, -30);
         SearchHudKit.AddCollider(touch.gameObject, TouchW, TouchH);
-        touch.gameObject.AddComponent<UIButton>();
+        // The area is unseen: its button must not tint it into a pale block under a resting or pressing pointer.
+        var btn = touch.gameObject.AddComponent<UIButton>();
+        btn.hover = btn.pressed = btn.disabledColor = touch.color;
         var press = touch.gameObject.AddComponent<UiButtonPressed>();
         press.SetClickAction(ObjClickAction);
         press.SetPressedAction(ObjPressedAction);

@@ -22,14 +22,19 @@ public static class WorldMapArt
     static readonly Color Road = new(0.93f, 0.84f, 0.55f, 1f);
     static readonly Color RoadEdge = new(0.35f, 0.24f, 0.12f, 1f);
 
-    /// <summary>The world picture with its land and the given open routes painted.</summary>
-    public static PixelImage Draw(IReadOnlyList<m_City> cities, IReadOnlyList<m_Route> routes)
+    /// <summary>The world picture with its land and the given open routes painted; only the roads, on a clear
+    /// ground, where the world's own pictures lie beneath.</summary>
+    public static PixelImage Draw(IReadOnlyList<m_City> cities, IReadOnlyList<m_Route> routes, bool roadsOnly = false)
     {
-        var img = new PixelImage(TexW, TexH).FillGradient(SeaShallow, SeaDeep);
-        // Land: overlapping discs around each city, a coast ring first, then grass and a hill tint.
-        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 78, Coast);
-        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 72, Grass);
-        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale + 20, c.posY / (float)Scale - 18, 30, Hill);
+        var img = new PixelImage(TexW, TexH);
+        if (!roadsOnly)
+        {
+            img.FillGradient(SeaShallow, SeaDeep);
+            // Land: overlapping discs around each city, a coast ring first, then grass and a hill tint.
+            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 78, Coast);
+            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 72, Grass);
+            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale + 20, c.posY / (float)Scale - 18, 30, Hill);
+        }
         foreach (var r in routes)
             if (RouteEnds(r, cities) is var (a, b)) DrawRoad(img, a, b);
         return img;

@@ -12,9 +12,6 @@ public sealed partial class WorldMapManager
     /// <summary>The city the last camera flight went to.</summary>
     public m_City? selectCity { get; private set; }
 
-    /// <summary>A camera flight is running.</summary>
-    public bool isMoving { get; private set; }
-
     /// <summary>The last flight ends with a flash on its target.</summary>
     public bool cityAnimFlag { get; private set; }
 
@@ -43,17 +40,16 @@ public sealed partial class WorldMapManager
     {
         if (flight != null) StopCoroutine(flight);
         cityAnimFlag = endFlash;
-        isMoving = true;
         MoveMap(target, zoom, Math.Max(0, seconds));
         flight = StartCoroutine(EndOfMove(target, Math.Max(0, seconds), ++flightNo));
     }
 
+    // The flash lands on the target itself, also where the limit cut the move short.
     System.Collections.IEnumerator EndOfMove(Vector2 target, float seconds, int no)
     {
         if (seconds > 0) yield return new WaitForSeconds(seconds);
         if (no != flightNo) yield break;
         if (cityAnimFlag) Flash(target);
-        isMoving = false;
         flight = null;
     }
 

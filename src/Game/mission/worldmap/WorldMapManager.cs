@@ -18,24 +18,21 @@ public sealed partial class WorldMapManager : Component
     public Transform? mapRoot;
     public UITexture? mapTex;
 
-    /// <summary>The same picture one map width to the left: x wraps at the map's width.</summary>
-    public UITexture? wrapTex;
+    /// <summary>The same picture one map width to the left and to the right: x wraps at the map's width.</summary>
+    public UITexture? wrapTex, wrapTexRight;
     public readonly List<WorldCityMarker> cityList = [];
     public bool isLoading = true;
 
     /// <summary>Screen units per map unit at zoom 1: the whole width of a nation fits the screen.</summary>
     public const float MapUnitScale = 0.5f;
 
-    /// <summary>The map point at the screen's centre and the zoom.</summary>
-    public Vector2 center { get; private set; }
-    public float scale { get; private set; } = 1f;
 
     public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);
 
     protected override void Start()
     {
-        Paint();
-        isLoading = false;
+        changeScale();
+        LoadWorldPictures();
     }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
@@ -43,11 +40,12 @@ public sealed partial class WorldMapManager : Component
     {
         var cities = m_City.GetWorld();
         var routes = m_Route.GetReady();
-        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes));
+        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes, HasWorldPictures));
         // A repaint replaces the pictures: the old ones leave the GPU.
         var old = mapTex?.mainTexture;
         if (mapTex != null) mapTex.mainTexture = picture;
         if (wrapTex != null) wrapTex.mainTexture = picture;
+        if (wrapTexRight != null) wrapTexRight.mainTexture = picture;
         old?.Dispose();
         PaintRoutes(routes);
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
@@ -92,30 +90,6 @@ public sealed partial class WorldMapManager : Component
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
         }
-    }
-
-    /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0. A screen
-    /// offset puts the point beside the centre instead, where the panels leave the map free.</summary>
-    public void MoveMap(Vector2 scenePos, float zoom, float duration, float screenOffsetX = 0)
-    {
-        center = scenePos;
-        scale = zoom;
-        if (mapRoot == null) return;
-        float s = zoom * MapUnitScale;
-        var target = new Vector3(-scenePos.X * s + screenOffsetX, -scenePos.Y * s, 0);
-        if (duration <= 0)
-        {
-            mapRoot.localPosition = target;
-            mapRoot.localScale = new Vector3(s, s, 1);
-            return;
-        }
-        TweenPosition.Begin(mapRoot.gameObject, duration, target);
-        TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(s, s, 1));
-    }
-
-    public void MoveCity(m_City? city, float zoom, float duration, float screenOffsetX = 0)
-    {
-        if (city != null) MoveMap(city.ScenePosition, zoom, duration, screenOffsetX);
     }
 
     /// <summary>The unlock run's steps.</summary>
@@ -202,5 +176,8 @@ public sealed partial class WorldMapManager : Component
         var tex = MissionUi.Rect(root, "WorldTex", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth / 2f, 0);
         manager.mapTex = tex;
         manager.wrapTex = MissionUi.Rect(root, "WorldTexWrap", m_World.MapWidth, m_World.MapHeight, Color.white, 0, -m_World.MapWidth / 2f, 0);
+        manager.wrapTexRight = MissionUi.Rect(root, "WorldTexWrapRight", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth * 1.5f, 0);
+        manager.BuildWorldQuads(root);
+        manager.BuildTouchArea(panel.transform);
     }
 }

@@ -209,6 +209,24 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_resting_on_a_piece_or_pressing_it_leaves_its_touch_area_unseen()
+    {
+        f.Mission(["P.E"]);
+        var hud = f.Start();
+        var touch = hud.figures.Markers.Single(kv => kv.Key.cell.IsEnemy).Value.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!;
+        var d = f.Host.Driver;
+        d.MoveTo(Engine.Testing.TestDriver.CenterOf(touch));
+        d.Frames(30);
+        Assert.Equal(0f, touch.color.a);
+        d.Press(touch);
+        d.Frames(30);
+        Assert.Equal(0f, touch.color.a);
+        d.Release();
+        d.Frames(30);
+        Assert.Equal(0f, touch.color.a);
+    }
+
+    [Fact]
     public void A_long_press_on_a_party_opens_its_formation_and_closing_gives_the_command_back_while_a_box_opens_nothing()
     {
         f.Mission(["P.T"]);

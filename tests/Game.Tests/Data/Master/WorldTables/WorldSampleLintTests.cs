@@ -133,6 +133,28 @@ public class WorldSampleLintTests
     }
 
     [Fact]
+    public void A_story_opens_help_that_has_pages_and_a_missions_story_the_help_of_that_mission()
+    {
+        var pages = Ids<m_InGameHelp>(h => h.helpId);
+        var missionOf = Rows<m_AdvCondition>().Where(a => a.kind is m_AdvCondition.Kind.MissionBef or m_AdvCondition.Kind.MissionAft)
+            .GroupBy(a => a.scriptId).ToDictionary(g => g.Key, g => g.First().prm1);
+        var missions = Rows<m_Mission>().ToDictionary(m => m.id);
+        var seen = 0;
+        foreach (var (id, path) in Game.Tests.Adv.AdvSampleScripts.All())
+            foreach (System.Text.RegularExpressions.Match help in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(path), @"@ヘルプ表示 helpId=(\d+)"))
+            {
+                int helpId = int.Parse(help.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+                Assert.True(pages.Contains(helpId), $"story {id} opens help {helpId}, which has no pages");
+                if (!missionOf.TryGetValue(id, out var missionId)) continue;
+                var m = missions[missionId];
+                // the help of the mission's kind or of its special rule, as the mission screen offers them
+                Assert.Contains(helpId, new[] { (int)m.kind * 10 + 4300, (int)m.specialRuleKind * 10 + 4400 });
+                seen++;
+            }
+        Assert.True(seen > 0, "no mission story opens a help");
+    }
+
+    [Fact]
     public void World_map_flags_locks_and_stories_resolve()
     {
         var flags = Ids<m_Flag>(f => f.id);
