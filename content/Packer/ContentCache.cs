@@ -22,7 +22,7 @@ public static class ContentCache
     {
         var stamp = StampOf(commonKey);
         if (TryOpen(folder, stamp) is { } cached) return cached;
-        Write(folder, stamp, ContentPacker.Pack(ContentPacker.ReadSamples(), commonKey));
+        Write(folder, stamp, ContentPlan.Of(ContentPacker.SampleSources()), commonKey);
         return TryOpen(folder, stamp) ?? throw new IOException($"The content cache in {folder} could not be read back.");
     }
 
@@ -31,27 +31,22 @@ public static class ContentCache
         typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "-"
         + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(commonKey)))[..16];
 
-    static void Write(string folder, string stamp, ContentSet set)
+    // Each file is written as soon as it is packed, so the process holds one bundle's sources and bytes at a time.
+    static void Write(string folder, string stamp, ContentPlan plan, string commonKey)
     {
         Directory.CreateDirectory(folder);
-        var sizes = new List<long>();
-        void Put(byte[] bytes)
+        var bundles = plan.BundleNames;
+        var movies = plan.MovieNames;
+        var events = plan.EventNames;
+        var sizes = new long[1 + bundles.Length + movies.Length + events.Length];
+        void Put(int place, byte[] bytes)
         {
-            File.WriteAllBytes(Path.Combine(folder, FileName(sizes.Count)), bytes);
-            sizes.Add(bytes.LongLength);
+            File.WriteAllBytes(Path.Combine(folder, FileName(place)), bytes);
+            sizes[place] = bytes.LongLength;
         }
-        Put(set.AssetPathList);
-        string[] Each(IReadOnlyDictionary<string, byte[]> files)
-        {
-            var names = files.Keys.Order(StringComparer.Ordinal).ToArray();
-            foreach (var name in names) Put(files[name]);
-            return names;
-        }
-        var bundles = Each(set.Bundles);
-        var movies = Each(set.Movies);
-        var events = Each(set.EventPictures);
+        Put(0, plan.Pack(commonKey, (_, place, _, bytes) => Put(1 + place, bytes)));
         // The index goes last: a folder without it (a write cut short) is packed again.
-        var index = new Index(stamp, set.PlatformFolder, bundles, movies, events, [.. sizes]);
+        var index = new Index(stamp, ContentPacker.PlatformFolder, bundles, movies, events, sizes);
         var temp = Path.Combine(folder, IndexFile + ".tmp");
         File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(index));
         File.Move(temp, Path.Combine(folder, IndexFile), overwrite: true);
