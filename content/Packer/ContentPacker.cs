@@ -62,20 +62,32 @@ public static class ContentPacker
 
     internal static ContentSet PackSources(IEnumerable<LazySource> sources, string commonKey)
     {
-        var plan = ContentPlan.Of(sources);
-        var bundles = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        var movies = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        var events = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        var list = plan.Pack(commonKey, (kind, _, name, bytes) =>
-            ((IDictionary<string, byte[]>)(kind switch { PackedKind.Bundle => bundles, PackedKind.Movie => movies, _ => events }))[name] = bytes);
+        var target = new MemoryTarget();
+        var list = ContentPlan.Of(sources).Pack(commonKey, target);
         return new ContentSet
         {
             PlatformFolder = PlatformFolder,
-            Bundles = bundles,
+            Bundles = target.Bundles,
             AssetPathList = list,
-            Movies = movies,
-            EventPictures = events,
+            Movies = target.Movies,
+            EventPictures = target.Events,
         };
+    }
+
+    sealed class MemoryTarget : ContentPlan.ITarget
+    {
+        public readonly Dictionary<string, byte[]> Bundles = new(StringComparer.Ordinal);
+        public readonly SortedDictionary<string, byte[]> Movies = new(StringComparer.Ordinal);
+        public readonly SortedDictionary<string, byte[]> Events = new(StringComparer.Ordinal);
+
+        public Stream Create(PackedKind kind, int place, string name) => new MemoryStream();
+
+        public void Done(PackedKind kind, int place, string name, Stream written)
+        {
+            var bytes = ((MemoryStream)written).ToArray();
+            if (kind == PackedKind.Bundle) Bundles[name] = bytes;
+            else (kind == PackedKind.Movie ? Movies : Events)[name] = bytes;
+        }
     }
 
     /// <summary>"Chara/Icon_S" gives "chara_icon_s": lower case, "/" and "." as "_" (a "." would start the variant).</summary>

@@ -27,8 +27,17 @@ internal sealed class ContentPlan
 
     public string[] EventNames => [.. events.Keys];
 
-    /// <summary>The place of a served file among all of them: the bundles, then the movies, then the event pictures.</summary>
-    public delegate void Put(PackedKind kind, int place, string name, byte[] bytes);
+    /// <summary>
+    /// Where the packed files go. The place of a file counts among all of them: the bundles, then the movies, then the
+    /// event pictures. <see cref="Create"/> gives a readable, seekable stream the packing writes and reads back (for the
+    /// bundle's hash); <see cref="Done"/> follows once it is written, before the stream is disposed.
+    /// </summary>
+    public interface ITarget
+    {
+        Stream Create(PackedKind kind, int place, string name);
+
+        void Done(PackedKind kind, int place, string name, Stream written);
+    }
 
     public static ContentPlan Of(IEnumerable<LazySource> sources)
     {
@@ -65,11 +74,11 @@ internal sealed class ContentPlan
     }
 
     /// <summary>
-    /// Packs every served file and hands each to <paramref name="put"/> as soon as it is made, reading one bundle's
+    /// Packs every served file and hands each to <paramref name="target"/> as it is made, reading one bundle's
     /// sources at a time; returns the enciphered asset path list. Deterministic: the same sources and key give the
     /// same bytes.
     /// </summary>
-    public byte[] Pack(string commonKey, Put put)
+    public byte[] Pack(string commonKey, ITarget target)
     {
         var manifestRows = new List<ManifestBundle>();
         var csv = new StringBuilder();
@@ -79,25 +88,35 @@ internal sealed class ContentPlan
         foreach (var (baseName, assets) in bundles)
         {
             var name = baseName + "." + ContentPacker.Variant;
-            var bytes = AssetBundleArchive.Write(assets.Select(a => new AssetBundleArchive.Source(a.Stem, a.Ext, a.Read())));
-            manifestRows.Add(new ManifestBundle(name, ContentPacker.Variant, Hash128.Of(bytes).ToString(), bytes.LongLength, []));
-            csv.Append(name).Append(',').Append(ContentPacker.Kb(bytes.LongLength)).Append('\n');
-            put(PackedKind.Bundle, PlaceOf(name), name, bytes);
+            long length = Emit(target, PackedKind.Bundle, PlaceOf(name), name, s =>
+            {
+                AssetBundleArchive.Write(assets.Select(a => new AssetBundleArchive.Source(a.Stem, a.Ext, a.Read())), s);
+                s.Position = 0;
+                manifestRows.Add(new ManifestBundle(name, ContentPacker.Variant, Hash128.Of(s).ToString(), s.Length, []));
+            });
+            csv.Append(name).Append(',').Append(ContentPacker.Kb(length)).Append('\n');
         }
         csv.Append("c\n");
         int place = BundleNames.Length;
         foreach (var (movie, read) in movies)
         {
-            var bytes = read();
-            csv.Append(movie).Append(',').Append(ContentPacker.Kb(bytes.LongLength)).Append('\n');
-            put(PackedKind.Movie, place++, movie, bytes);
+            long length = Emit(target, PackedKind.Movie, place++, movie, s => s.Write(read()));
+            csv.Append(movie).Append(',').Append(ContentPacker.Kb(length)).Append('\n');
         }
-        foreach (var (name, read) in events) put(PackedKind.EventPicture, place++, name, read());
+        foreach (var (name, read) in events) Emit(target, PackedKind.EventPicture, place++, name, s => s.Write(read()));
 
         var manifest = new AssetBundleManifest(manifestRows);
-        put(PackedKind.Bundle, PlaceOf(ContentPacker.PlatformFolder), ContentPacker.PlatformFolder,
-            AssetBundleArchive.Write([new AssetBundleArchive.Source(AssetBundleManifest.AssetName, ".json", manifest.ToJson())]));
+        Emit(target, PackedKind.Bundle, PlaceOf(ContentPacker.PlatformFolder), ContentPacker.PlatformFolder,
+            s => AssetBundleArchive.Write([new AssetBundleArchive.Source(AssetBundleManifest.AssetName, ".json", manifest.ToJson())], s));
         return ContentPacker.SealList(csv.ToString(), commonKey);
+    }
+
+    static long Emit(ITarget target, PackedKind kind, int place, string name, Action<Stream> write)
+    {
+        using var stream = target.Create(kind, place, name);
+        write(stream);
+        target.Done(kind, place, name, stream);
+        return stream.Length;
     }
 
     int PlaceOf(string bundleName) => Array.BinarySearch(BundleNames, bundleName, StringComparer.Ordinal);
