@@ -9,8 +9,8 @@ using Game.Data.Master;
 namespace Bench;
 
 /// <summary>
-/// The plain work a stored master file consists of: one AES object for the common key, deciphering, inflating
-/// into one pooled buffer and System.Text.Json deserialisation into the table's own record list.
+/// The plain work a stored master file consists of: one AES object for the common key, deciphering into one pooled
+/// buffer, inflating into another and System.Text.Json deserialisation into the table's own record list.
 /// </summary>
 sealed class MasterFloor : IDisposable
 {
@@ -23,9 +23,11 @@ sealed class MasterFloor : IDisposable
 
     public System.Collections.IList Load(byte[] stored, JsonTypeInfo listInfo)
     {
-        var packed = aes.DecryptCbc(stored.AsSpan(16), stored.AsSpan(0, 16));
-        using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-        var json = ArrayPool<byte>.Shared.Rent(packed.Length * 6);
+        // Both layers into pooled buffers, as the client does: the floor allocates no more than the plain work needs.
+        var packed = ArrayPool<byte>.Shared.Rent(stored.Length);
+        int packedLength = aes.DecryptCbc(stored.AsSpan(16), stored.AsSpan(0, 16), packed);
+        using var z = new ZLibStream(new MemoryStream(packed, 0, packedLength), CompressionMode.Decompress);
+        var json = ArrayPool<byte>.Shared.Rent(packedLength * 6);
         try
         {
             int length = 0, n;
@@ -43,6 +45,7 @@ sealed class MasterFloor : IDisposable
         finally
         {
             ArrayPool<byte>.Shared.Return(json);
+            ArrayPool<byte>.Shared.Return(packed);
         }
     }
 

@@ -22,7 +22,9 @@ public static class ContentCache
     {
         var stamp = StampOf(commonKey);
         if (TryOpen(folder, stamp) is { } cached) return cached;
-        Write(folder, stamp, ContentPacker.Pack(ContentPacker.ReadSamples(), commonKey));
+        Write(folder, stamp, ContentPlan.Of(ContentPacker.SampleSources()), commonKey);
+        // The packing's buffers are garbage now; handing their memory back once keeps it out of the process's peak.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return TryOpen(folder, stamp) ?? throw new IOException($"The content cache in {folder} could not be read back.");
     }
 
@@ -31,30 +33,30 @@ public static class ContentCache
         typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "-"
         + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(commonKey)))[..16];
 
-    static void Write(string folder, string stamp, ContentSet set)
+    // Each file is written straight into its place as it is packed, so the process holds one bundle's sources at a time.
+    static void Write(string folder, string stamp, ContentPlan plan, string commonKey)
     {
         Directory.CreateDirectory(folder);
-        var sizes = new List<long>();
-        void Put(byte[] bytes)
-        {
-            File.WriteAllBytes(Path.Combine(folder, FileName(sizes.Count)), bytes);
-            sizes.Add(bytes.LongLength);
-        }
-        Put(set.AssetPathList);
-        string[] Each(IReadOnlyDictionary<string, byte[]> files)
-        {
-            var names = files.Keys.Order(StringComparer.Ordinal).ToArray();
-            foreach (var name in names) Put(files[name]);
-            return names;
-        }
-        var bundles = Each(set.Bundles);
-        var movies = Each(set.Movies);
-        var events = Each(set.EventPictures);
+        var target = new FolderTarget(folder, 1 + plan.BundleNames.Length + plan.MovieNames.Length + plan.EventNames.Length);
+        var list = plan.Pack(commonKey, target);
+        File.WriteAllBytes(Path.Combine(folder, FileName(0)), list);
+        target.Sizes[0] = list.LongLength;
         // The index goes last: a folder without it (a write cut short) is packed again.
-        var index = new Index(stamp, set.PlatformFolder, bundles, movies, events, [.. sizes]);
+        var index = new Index(stamp, ContentPacker.PlatformFolder, plan.BundleNames, plan.MovieNames, plan.EventNames, target.Sizes);
         var temp = Path.Combine(folder, IndexFile + ".tmp");
         File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(index));
         File.Move(temp, Path.Combine(folder, IndexFile), overwrite: true);
+    }
+
+    // Place 0 is the asset path list; the packed files follow it.
+    sealed class FolderTarget(string folder, int count) : ContentPlan.ITarget
+    {
+        public readonly long[] Sizes = new long[count];
+
+        public Stream Create(PackedKind kind, int place, string name) =>
+            new FileStream(Path.Combine(folder, FileName(1 + place)), FileMode.Create, FileAccess.ReadWrite);
+
+        public void Done(PackedKind kind, int place, string name, Stream written) => Sizes[1 + place] = written.Length;
     }
 
     static ContentSet? TryOpen(string folder, string stamp)

@@ -21,6 +21,14 @@ public static class AssetBundleArchive
 
     public static byte[] Write(IEnumerable<Source> assets)
     {
+        using var output = new MemoryStream();
+        Write(assets, output);
+        return output.ToArray();
+    }
+
+    /// <summary>Writes the container into a seekable stream (left open), the same bytes as <see cref="Write(IEnumerable{Source})"/>.</summary>
+    public static void Write(IEnumerable<Source> assets, Stream output)
+    {
         var sorted = assets.OrderBy(a => a.Name, StringComparer.Ordinal).ToList();
         var entries = new List<BundleEntry>(sorted.Count);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -30,15 +38,11 @@ public static class AssetBundleArchive
             if (!seen.Add(a.Name)) throw new InvalidDataException($"Two assets named '{a.Name}' in one bundle.");
             entries.Add(new BundleEntry(a.Name, "assets/" + a.Name + a.Extension.ToLowerInvariant(), AssetKinds.FromExtension(a.Extension), a.Content.LongLength));
         }
-        using var output = new MemoryStream();
-        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            var index = JsonSerializer.SerializeToUtf8Bytes(new Index(Format, entries), IndexJson.Default.Index);
-            Add(zip, IndexEntry, index, CompressionLevel.Optimal);
-            for (int i = 0; i < sorted.Count; i++)
-                Add(zip, entries[i].file, sorted[i].Content, AssetKinds.IsCompressed(sorted[i].Extension) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
-        }
-        return output.ToArray();
+        using var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true);
+        var index = JsonSerializer.SerializeToUtf8Bytes(new Index(Format, entries), IndexJson.Default.Index);
+        Add(zip, IndexEntry, index, CompressionLevel.Optimal);
+        for (int i = 0; i < sorted.Count; i++)
+            Add(zip, entries[i].file, sorted[i].Content, AssetKinds.IsCompressed(sorted[i].Extension) ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
     }
 
     static void Add(ZipArchive zip, string name, byte[] content, CompressionLevel level)

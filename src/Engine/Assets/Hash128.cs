@@ -10,8 +10,18 @@ public readonly record struct Hash128(ulong Hi, ulong Lo)
     {
         Span<byte> sha = stackalloc byte[32];
         SHA256.HashData(content, sha);
-        return new(BinaryPrimitives.ReadUInt64BigEndian(sha), BinaryPrimitives.ReadUInt64BigEndian(sha[8..]));
+        return FromSha(sha);
     }
+
+    /// <summary>The hash of a stream's content from its current position to its end, read in small pieces.</summary>
+    public static Hash128 Of(Stream content)
+    {
+        Span<byte> sha = stackalloc byte[32];
+        SHA256.HashData(content, sha);
+        return FromSha(sha);
+    }
+
+    static Hash128 FromSha(ReadOnlySpan<byte> sha) => new(BinaryPrimitives.ReadUInt64BigEndian(sha), BinaryPrimitives.ReadUInt64BigEndian(sha[8..]));
 
     public bool isValid => Hi != 0 || Lo != 0;
 

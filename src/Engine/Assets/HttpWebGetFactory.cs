@@ -52,7 +52,8 @@ public sealed class HttpWebGetFactory : IWebGetFactory
                     buffer.Write(chunk, 0, n);
                     progress = length is > 0 ? Math.Min(0.999f, buffer.Length / (float)length.Value) : 1f - 1f / (1f + buffer.Length / 65536f);
                 }
-                body = buffer.ToArray();
+                // A body of its announced length filled the buffer exactly: hand the buffer on instead of a copy.
+                body = buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
                 if (!response.IsSuccessStatusCode) failure = code + " " + response.ReasonPhrase;
             }
             catch (OperationCanceledException) { failure = "aborted"; }

@@ -6,12 +6,13 @@ namespace Game.Data.Tables;
 /// <summary>
 /// One table's index map: key text ("field_" and the value) to a record or to a list of records. A table keyed by a
 /// whole number keeps its keys as numbers, so a row costs an entry and no key text; the key texts are made only when
-/// <see cref="Keys"/> or the enumeration asks for them. Texts that are not the number field's keys live beside them.
+/// <see cref="Keys"/> or the enumeration asks for them, and the numbers sit in small pages, so even a large table's
+/// index is no large object. Texts that are not the number field's keys live beside them.
 /// </summary>
 public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
 {
     readonly string? numberField;
-    readonly Dictionary<int, object>? numbers;
+    readonly NumberMap? numbers;
     readonly Dictionary<string, object> texts;
 
     /// <summary>A map of text keys only.</summary>
@@ -35,7 +36,7 @@ public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
         get => TryGetValue(key, out var value) ? value : throw new KeyNotFoundException(key);
         set
         {
-            if (NumberOf(key) is { } n) numbers![n] = value;
+            if (NumberOf(key) is { } n) numbers!.Set(n, value);
             else texts[key] = value;
         }
     }
@@ -56,14 +57,14 @@ public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
 
     internal bool TryGetNumber(int key, out object value) => numbers!.TryGetValue(key, out value!);
 
-    internal void SetNumber(int key, object value) => numbers![key] = value;
+    internal void SetNumber(int key, object value) => numbers!.Set(key, value);
 
     internal bool RemoveNumber(int key) => numbers!.Remove(key);
 
     public IEnumerator<KeyValuePair<string, object>> GetEnumerator()
     {
         if (numbers != null)
-            foreach (var (n, value) in numbers)
+            foreach (var (n, value) in numbers.Entries())
                 yield return new(numberField + "_" + n.ToString(CultureInfo.InvariantCulture), value);
         foreach (var entry in texts) yield return entry;
     }
