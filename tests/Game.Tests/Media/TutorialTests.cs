@@ -170,6 +170,32 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_party_panels_start_button_is_pointed_at_until_pressed_and_stays_usable_for_a_start_cancelled_in_a_dialog()
+    {
+        At(Step.Home2Mission);
+        var (button, _) = GatedButton();
+        var gate = Game.Mission.MissionTutorial.GateStart(button);
+        w.Driver.Until(() => gate.tutoArrow != null, "the arrow", 60);
+        w.Driver.Frame();
+        Assert.True(button.isEnabled);
+        Assert.True(gate.tutoArrow!.gameObject.activeSelf);
+
+        w.Driver.Tap(button);
+        w.Driver.Frame();
+        Assert.Equal(1, TutorialSystem.LocalProgress);
+        Assert.True(button.isEnabled);
+        Assert.False(gate.tutoArrow.gameObject.activeSelf);
+        // A second press (after a cancelled dialog) starts again without moving the sub-step further.
+        w.Driver.Tap(button);
+        Assert.Equal(1, TutorialSystem.LocalProgress);
+
+        // At a step that starts no mission from the panel the button is held off.
+        At(Step.NerithR18_2);
+        w.Driver.Frame();
+        Assert.False(button.isEnabled);
+    }
+
+    [Fact]
     public void A_button_gate_holds_its_button_at_another_step_and_lets_go_when_the_tutorial_ends()
     {
         At(Step.Home2Gacha);
