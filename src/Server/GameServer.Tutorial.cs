@@ -29,10 +29,12 @@ public sealed partial class GameServer
     void GiveItem(int userId, int itemId, int num) =>
         PutUserRow(userId, nameof(u_Item), Key(itemId), new JsonObject { ["itemId"] = itemId, ["num"] = num, ["total"] = num });
 
+    int TutorialStep(int userId) => UserRow(userId)?["tutoProgress"]?.GetValue<int>() ?? 0;
+
     void MoveTutorial(int userId, string endpoint, JsonObject request, Reply reply)
     {
         if (UserRow(userId) is not { } user) return;
-        int step = user["tutoProgress"]?.GetValue<int>() ?? 0;
+        int step = TutorialStep(userId);
         int next = options.TutorialRules.Next(step, endpoint, request);
         if (next == step) return;
         user["tutoProgress"] = next;
@@ -43,7 +45,7 @@ public sealed partial class GameServer
 
     /// <summary>The tutorial's free draw: a gacha of the tutorial category at the gacha step.</summary>
     bool IsTutorialDraw(int userId, int gachaId) =>
-        (UserRow(userId)?["tutoProgress"]?.GetValue<int>() ?? 0) == TutorialRules.GachaStep
+        TutorialStep(userId) == TutorialRules.GachaStep
         && ServerMaster.Rows("m_GachaSetting").Any(g => ServerMaster.Int(g, "gachaId") == gachaId
             && (ServerMaster.Str(g, "cate") == nameof(m_GachaSetting.Cate.Tutorial) || ServerMaster.Int(g, "cate") == (int)m_GachaSetting.Cate.Tutorial));
 

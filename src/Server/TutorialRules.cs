@@ -25,6 +25,13 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
 
     public static TutorialRules Samples => samples.Value;
 
+    /// <summary>
+    /// Whether winning this battle at this step ends its mission: the first two tutorial missions are one guided
+    /// battle each, closed on the mission screen, which then points at what comes next.
+    /// </summary>
+    public bool BattleEndsMission(int step, int missionId) =>
+        step == 100 && missionId == mission1Id || step == 400 && missionId == mission2Id;
+
     /// <summary>The step after <paramref name="step"/> once <paramref name="endpoint"/> succeeded with that body; the same step when it does not move.</summary>
     public int Next(int step, string endpoint, JsonObject body)
     {
@@ -34,10 +41,10 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
         {
             (0, nameof(Api.mission_Start)) when mission == mission1Id => 100,
             (100, nameof(Api.mission_BattleEnd)) when won && mission == mission1Id => 200,
-            (200, nameof(Api.mission_MissionEnd)) => 300,
+            (200, nameof(Api.mission_StoryMissionClear)) when mission == mission1Id => 300,
             (200 or 300, nameof(Api.mission_Start)) when mission == mission2Id => 400,
             (400, nameof(Api.mission_BattleEnd)) when won && mission == mission2Id => 500,
-            (500, nameof(Api.mission_MissionEnd)) => 600,
+            (500, nameof(Api.mission_StoryMissionClear)) when mission == mission2Id => 600,
             (GachaStep, nameof(Api.gacha_Draw)) => 700,
             (700, nameof(Api.deck_Edit)) => 800,
             (800, nameof(Api.mission_Start)) when mission == mission3Id => 900,

@@ -1,5 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Media;
 using Game.Mission.Record;
 using Game.Net;
 
@@ -129,7 +130,23 @@ public sealed partial class MissionGameObject
     public void endMissionAfterAdventure()
     {
         IsMissionEnding = false;
-        if (!Game.Media.TutorialSystem.IsTutorial) MissionServices.Current.OfferStoreReview(static () => { });
+        if (TutorialSystem.IsTutorial)
+        {
+            switch (TutorialSystem.ProgressStep)
+            {
+                case TutorialSystem.Step.Mission02B:
+                    // The nation list, where the tutorial points at the next mission's nation.
+                    MissionUtil.SetNation(null);
+                    ChangeDepth(DepthMode.Area);
+                    QarnSound.PlaySE(3);
+                    return;
+                case TutorialSystem.Step.Home2Gacha or TutorialSystem.Step.CharaBuildUp:
+                    // The steps that go on at home.
+                    ReturnHomeScene();
+                    return;
+            }
+        }
+        else MissionServices.Current.OfferStoreReview(static () => { });
         if (MissionUtil.mNation is { } nation) ClickNation(nation);
         else ChangeDepth(DepthMode.Area);
     }

@@ -112,6 +112,7 @@ public static class MissionSceneBuilder
             () => view.ChangeDepth(MissionGameObject.DepthMode.SupportSel)).Button;
         var start = MissionUi.Button(t, "StartBtn", "出撃", 220, 60, MissionUi.Red, 24, 105, -186, view.MissionStartButton);
         view.startBtn = start.Button;
+        MissionTutorial.GateStart(start.Button);
         view.startLbl = start.Label;
         var skip = MissionUi.Button(t, "SkipBtn", "", 210, 54, MissionUi.Green, 24, -120, -186, view.SkipButton);
         view.skipBtn = skip.Button;

@@ -19,6 +19,25 @@ public static class MissionTutorial
         _ => 0,
     };
 
+    /// <summary>The steps at which the party panel's start button is the way on.</summary>
+    public static readonly Step[] StartSteps = [Step.Mission02B, Step.Home2Mission];
+
+    /// <summary>
+    /// Gates the start button: during the tutorial it works only at the steps that start a mission, with the arrow
+    /// until it is pressed; it stays enabled after that, so a start cancelled in one of its dialogs can be pressed again.
+    /// </summary>
+    public static TutorialBtnCtrl GateStart(UIButton start)
+    {
+        var gate = start.gameObject.AddComponent<TutorialBtnCtrl>();
+        gate.uiBtn = start;
+        foreach (var step in StartSteps)
+        {
+            gate.checkList.Add(new TutoStepCheck(step, 0));
+            gate.checkList.Add(new TutoStepCheck(step, 0, COperation.Greater));
+        }
+        return gate;
+    }
+
     /// <summary>The index of the entry to point at among entries holding these missions; -1 when the step points at none.</summary>
     public static int PointedIndex(Step step, IReadOnlyList<IReadOnlyCollection<int>> entryMissions)
     {

@@ -77,8 +77,15 @@ public sealed partial class GameServer
         if (fought is var (state, key, engine))
         {
             AfterBattle(state, engine, req.result);
+            if (win && options.TutorialRules.BattleEndsMission(TutorialStep(user), req.missionId))
+            {
+                // The tutorial's guided battle is the whole of its mission: it waits for its closing story.
+                ClearRecord(user, engine.Mission, reply, prizes);
+                state.status = u_MissionState.Status.SakutekiEnd;
+                state.actionProgram = null;
+            }
             StateReply(user, state, key, reply);
-            cleared = state.status == u_MissionState.Status.MissionCleared;
+            cleared = state.status is u_MissionState.Status.MissionCleared or u_MissionState.Status.SakutekiEnd;
         }
         reply.Fields["result"] = (int)req.result;
         reply.Fields["winTurn"] = win ? req.turnNum : 0;

@@ -10,7 +10,7 @@ namespace EndToEnd.Tests.Tutorial;
 /// <summary>The exploration tutorial's finger hint in a battle, and home once the tutorial is over, in a real window.</summary>
 public sealed class TutorialRoadWindowTests
 {
-    const int ThirdMissionFlag = 1002;
+    const int ThirdMissionFlag = 1002, MainWorldId = 101;
 
     [Fact]
     public void The_exploration_tutorials_battle_points_its_finger_at_the_placement_until_the_party_is_full() => TestWindow.Run(async () =>
@@ -33,7 +33,30 @@ public sealed class TutorialRoadWindowTests
             "no gold finger near the confirm button");
     });
 
-    [Fact(Skip = "home entered right after the tutorial's last story stays at its first step: the daily shop check's reply never completes it")]
+    [Fact]
+    public void At_the_exploration_step_the_arrows_lead_from_home_to_the_party_panels_start_button_and_it_starts_the_mission() => TestWindow.Run(async () =>
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Home2Mission, backends, ThirdMissionFlag);
+        using var fonts = backends.Fonts as IDisposable;
+        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+        // The first two tutorial missions chose the main world.
+        c.PutRow(Game.Data.User.u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
+        var player = new TutorialPlayer(c);
+        TutorialRoadTests.Start(c);
+        // Home's mission button, the nation, the mission: then the party panel, whose start button is the one pointed at.
+        player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.Go } view
+            && TutorialPlayer.Pointed() == view.startBtn && c.Manager?.TipsFade?.IsActive != true, "the start button pointed at", 60 * 60 * 2);
+        Assert.Equal(Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id, Game.Mission.MissionUtil.mMission!.id);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "tutorial_start_gate.png");
+        player.PlayUntil(() => TutorialSystem.Progress == (int)TutorialSystem.Step.Sakuteki01, "the exploration step", 60 * 60);
+        Assert.Equal((int)TutorialSystem.Step.Sakuteki01, TutorialRoadTests.StoredStep(c));
+        Assert.Contains("arrow StartBtn", player.Journal);
+    });
+
+    [Fact]
     public void Home_after_the_last_tutorial_step_has_every_button_back_and_no_arrow() => TestWindow.Run(async () =>
     {
         var backends = WindowRoad.Backends();

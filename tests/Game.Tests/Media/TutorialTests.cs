@@ -138,22 +138,27 @@ public sealed class TutorialTests : IDisposable
         return (button, gate);
     }
 
+    // The gated button is enabled with its arrow shown; a press moves the sub-step and hides the arrow.
+    void PressPointed(UIButton button, TutorialBtnCtrl gate, int subStepAfter, bool enabledAfter)
+    {
+        w.Driver.Until(() => gate.tutoArrow != null, "the arrow", 60);
+        w.Driver.Frame();
+        Assert.True(button.isEnabled);
+        Assert.True(gate.tutoArrow!.gameObject.activeSelf);
+        w.Driver.Tap(button);
+        w.Driver.Frame();
+        Assert.Equal(subStepAfter, TutorialSystem.LocalProgress);
+        Assert.Equal(enabledAfter, button.isEnabled);
+        Assert.False(gate.tutoArrow.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_button_gate_enables_points_at_and_advances_only_at_its_sub_step()
     {
         At(Step.Home2Deck);
         TutorialSystem.LocalProgress = 2;
         var (button, gate) = GatedButton(new TutoStepCheck(Step.Home2Deck, 2), new TutoStepCheck(Step.Home2Deck, 3, COperation.Gr_Off));
-        w.Driver.Until(() => gate.tutoArrow != null, "the arrow", 60);
-        w.Driver.Frame();
-        Assert.True(button.isEnabled);
-        Assert.True(gate.tutoArrow!.gameObject.activeSelf);
-
-        w.Driver.Tap(button);
-        w.Driver.Frame();
-        Assert.Equal(3, TutorialSystem.LocalProgress);
-        Assert.False(button.isEnabled);
-        Assert.False(gate.tutoArrow.gameObject.activeSelf);
+        PressPointed(button, gate, 3, false);
 
         // A tap on the disabled button does nothing.
         w.Driver.Tap(button);
@@ -162,10 +167,27 @@ public sealed class TutorialTests : IDisposable
         TutorialSystem.LocalProgress = 4;
         w.Driver.Frame();
         Assert.True(button.isEnabled);
-        Assert.False(gate.tutoArrow.gameObject.activeSelf);
+        Assert.False(gate.tutoArrow!.gameObject.activeSelf);
         // Released, the button is the screen's again.
         button.isEnabled = false;
         w.Driver.Frames(2);
+        Assert.False(button.isEnabled);
+    }
+
+    [Fact]
+    public void The_party_panels_start_button_is_pointed_at_until_pressed_and_stays_usable_for_a_start_cancelled_in_a_dialog()
+    {
+        At(Step.Home2Mission);
+        var (button, _) = GatedButton();
+        var gate = Game.Mission.MissionTutorial.GateStart(button);
+        PressPointed(button, gate, 1, true);
+        // A second press (after a cancelled dialog) starts again without moving the sub-step further.
+        w.Driver.Tap(button);
+        Assert.Equal(1, TutorialSystem.LocalProgress);
+
+        // At a step that starts no mission from the panel the button is held off.
+        At(Step.NerithR18_2);
+        w.Driver.Frame();
         Assert.False(button.isEnabled);
     }
 

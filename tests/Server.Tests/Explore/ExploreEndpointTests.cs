@@ -6,39 +6,37 @@ namespace Server.Tests.Explore;
 public sealed class ExploreEndpointTests
 {
     // The state a mission start leaves: first main mission, one party, no map yet.
-    static void PutState(ServerHarness h, int userId, int status, int item1 = 0, int item2 = 0)
+    // One statement on the player store, with the user id as $u and the value as $v.
+    static void Exec(ServerHarness h, int userId, string sql, object value)
     {
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
         db.Open();
         using var cmd = db.CreateCommand();
-        cmd.CommandText = """
-            INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $j)
-            ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
-            """;
+        cmd.CommandText = sql;
         cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$j", new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray(),
-            ["item1GetNum"] = item1, ["item2GetNum"] = item2 }.ToJsonString());
+        cmd.Parameters.AddWithValue("$v", value);
         cmd.ExecuteNonQuery();
     }
+
+    static void PutState(ServerHarness h, int userId, int status, int item1 = 0, int item2 = 0) =>
+        Exec(h, userId, """
+            INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $v)
+            ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
+            """, new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1, ["map"] = new JsonArray(),
+            ["item1GetNum"] = item1, ["item2GetNum"] = item2 }.ToJsonString());
 
     // The party (cell 61) beside an enemy (cell 51, object 2) and the boss (object 5) far off, in the battle they met in.
     static void PutBattle(ServerHarness h, int userId, int status, int objId)
     {
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Server.Players.Path }.ToString());
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $j);";
-        cmd.Parameters.AddWithValue("$u", userId);
         var map = new JsonArray(
             new JsonObject { ["pos"] = 61, ["partyNo"] = 1 },
             new JsonObject { ["pos"] = 51, ["objId"] = 2, ["center"] = 51 },
             new JsonObject { ["pos"] = 4, ["objId"] = 5, ["center"] = 4 });
-        cmd.Parameters.AddWithValue("$j", new JsonObject
+        Exec(h, userId, "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $v);", new JsonObject
         {
             ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1,
             ["objId"] = objId, ["position"] = 51, ["turnNum"] = 2, ["map"] = map,
         }.ToJsonString());
-        cmd.ExecuteNonQuery();
     }
 
     static JsonObject BattleEnd(int result, int charaId, int hp) => new()
@@ -68,6 +66,37 @@ public sealed class ExploreEndpointTests
         Assert.Equal(partyStays, map.Any(c => c!["partyNo"]?.GetValue<int>() == 1));
         Assert.Equal(result == 1 ? 1 : 0, state["destroyNum"]!.GetValue<int>());
         Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
+    }
+
+    static void PutStep(ServerHarness h, int userId, int step) =>
+        Exec(h, userId, "UPDATE user_rows SET json = json_set(json, '$.tutoProgress', $v) WHERE user_id = $u AND table_name = 'u_User';", step);
+
+    [Theory]
+    [InlineData(100, 6, true)]      // the tutorial's first battle won: its mission waits for the closing story
+    [InlineData(400, 0, false)]     // a battle of another mission at the second battle's step: exploring again
+    [InlineData(999999, 0, false)]  // outside the tutorial the mission goes on
+    public async Task A_won_tutorial_battle_ends_its_mission_and_the_clear_moves_the_step_on(int step, int status, bool closes)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutStep(h, id, step);
+        PutBattle(h, id, 3, objId: 2);
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(1, 1, 100), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.Equal(status, Table(reply, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        Assert.Equal(closes, reply["missionClear"]!.GetValue<bool>());
+        Assert.Equal(closes, Table(reply, "u_Mission") != null);
+
+        var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 1 }, key);
+        if (!closes)
+        {
+            // Still exploring: the clear is refused and moves nothing.
+            Assert.NotEqual(0, ServerHarness.ErrCode(clear));
+            return;
+        }
+        Assert.Equal(0, ServerHarness.ErrCode(clear));
+        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
+        Assert.Equal(300, Table(clear, "u_User")![0]!["tutoProgress"]!.GetValue<int>());
     }
 
     [Theory]

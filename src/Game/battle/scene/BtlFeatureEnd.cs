@@ -34,6 +34,9 @@ public sealed record BtlFeatureReply(ReceiveCommon.ErrCode ErrCode, ResponseMiss
 /// <summary>Where a battle goes when it is over: the first matching row of the scene's routing table.</summary>
 public static class BtlSceneRoute
 {
+    /// <summary>The route of a won tutorial battle: not a scene of its own, the tutorial's next scene.</summary>
+    public const string TutorialNext = "(tutorial)";
+
     public sealed record Facts(
         BtlKind Kind, RequestMissionBattleEnd.Result SendResult, bool TutorialRunning, int TutorialStep, string? TutorialNext,
         bool BattleOnlyMission, bool MissionRunning);

@@ -210,8 +210,10 @@ public sealed partial class BtlManager
             return;
         }
         var next = BtlSceneRoute.Next(new BtlSceneRoute.Facts(Kind, sendResultState, Media.TutorialSystem.IsTutorial,
-            Media.TutorialSystem.Progress, Media.TutorialSystem.FirstStepScene, IsBattleOnlyMission, Setup.MissionState != null));
-        if (next == SceneName.MissionScene) Data.User.UserServices.Current.OpenMissionScene();
+            Media.TutorialSystem.Progress, BtlSceneRoute.TutorialNext, IsBattleOnlyMission, Setup.MissionState != null));
+        // A won tutorial battle goes where the tutorial's new step continues.
+        if (next == BtlSceneRoute.TutorialNext) Media.TutorialSystem.NextScene();
+        else if (next == SceneName.MissionScene) Data.User.UserServices.Current.OpenMissionScene();
         else ClientServices.Current.SceneChange(next);
     }
 

@@ -37,14 +37,15 @@ public sealed partial class TutorialSystem
     }
 
     /// <summary>
-    /// The build-up the character menu leads to at its step: the first owned main character, fed the level materials
-    /// held, no more than reaching the level cap needs; none when there is no such character or material.
+    /// The build-up the character menu leads to at its step: the first owned main character below its level cap, fed
+    /// the level materials held, no more than reaching the cap needs; none when there is no such character or material.
     /// </summary>
     internal static (int Unit, List<RequestCharaBuildup.ItemNum> Items)? BuildUpPlan()
     {
-        var unit = u_Chara.Get().Find(c => c.mChara.IsMain);
+        static int Room(u_Chara c) => Math.Max(0, c.MaxBuildExp(JorvTgtParam.BuildupExp) - c.BuildUpExp(JorvTgtParam.BuildupExp));
+        var unit = u_Chara.Get().Find(c => c.mChara.IsMain && Room(c) > 0);
         if (unit == null) return null;
-        int need = Math.Max(0, unit.MaxBuildExp(JorvTgtParam.BuildupExp) - unit.BuildUpExp(JorvTgtParam.BuildupExp));
+        int need = Room(unit);
         var items = new List<RequestCharaBuildup.ItemNum>();
         foreach (var mate in m_Item.GetDispKind(m_Item.DispKind.CharaBuildupMate))
         {
