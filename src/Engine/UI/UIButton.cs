@@ -20,6 +20,7 @@ public sealed class UIButton : Component, IPointerHandler
 
     /// <summary>The object whose widget is tinted; the button's own object when not set.</summary>
     public GameObject? tweenTarget;
+    /// <summary>Hover and press tints, multiplied with the normal colour; the disabled colour replaces it.</summary>
     public Color hover = new(225f / 255, 200f / 255, 150f / 255, 1f);
     public Color pressed = new(183f / 255, 163f / 255, 123f / 255, 1f);
     public Color disabledColor = Color.gray;
@@ -97,8 +98,9 @@ public sealed class UIButton : Component, IPointerHandler
         if (w == null) return;
         var to = s switch
         {
-            State.Hover => hover,
-            State.Pressed => pressed,
+            // Hover and press tint the normal colour, so a coloured plate darkens and a clear area stays clear.
+            State.Hover => mDefault * hover,
+            State.Pressed => mDefault * pressed,
             State.Disabled => disabledColor,
             _ => mDefault,
         };

@@ -172,6 +172,28 @@ public class PointerEventTests
         button.isEnabled = true;
         Assert.Equal([false, true], changes);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0.55f)]
+    [InlineData(0.2f, 0.4f, 0.8f, 1f)]
+    public void Hover_and_press_tint_the_normal_colour_so_a_clear_area_stays_clear(float r, float g, float b, float alpha)
+    {
+        var (host, _, a, _) = Setup();
+        using var _h = host;
+        var face = new Color(r, g, b, alpha);
+        a.color = face;
+        var button = a.gameObject.AddComponent<UIButton>();
+        button.duration = 0;
+        host.Driver.Frame();
+        host.Driver.MoveTo(TestDriver.CenterOf(a));
+        Assert.Equal(UIButton.State.Hover, button.state);
+        Assert.Equal(face * button.hover, a.color);
+        host.Driver.Press(TestDriver.CenterOf(a));
+        Assert.Equal(face * button.pressed, a.color);
+        host.Driver.Release();
+        Assert.True(a.color.a <= alpha);
+    }
 }
 
 public class DragDropTests
