@@ -11,7 +11,7 @@ import { writeStoryPictures } from './story.js';
 import { writeRecord } from './record.js';
 import { writeHelp } from './help.js';
 import { writeSquads } from './squad.js';
-import { writeNumbers } from './numbers.js';
+import { writeNumbers, writeEnemyTags } from './numbers.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -29,6 +29,7 @@ const steps = {
   help: () => lines.push(...writeHelp(master('m_InGameHelp'))),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
+  tags: () => writeEnemyTags(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;
