@@ -5,15 +5,14 @@ namespace Bench;
 
 /// <summary>
 /// Blurring the battle's stage picture (1024 × 576, radius 6, the level 2 of the battle background) on the CPU. The
-/// floor reads and writes the same bytes as the six box passes do, without the running sums: six plain copies of
-/// the picture between two buffers.
+/// floor is the same blur written plainly: three separable box passes along each axis that add up the whole window
+/// for every pixel, with the same clamped edges and rounding, so both give the same bytes.
 /// </summary>
 [MemoryDiagnoser]
 public class StageBlurBenchmark
 {
     const int W = 1024, H = 576, Radius = 6;
     byte[] picture = [];
-    byte[] a = [], b = [];
 
     [GlobalSetup]
     public void Setup()
@@ -21,22 +20,37 @@ public class StageBlurBenchmark
         // A fixed pattern with detail in every channel, like a painted picture.
         picture = new byte[W * H * 4];
         for (int i = 0; i < picture.Length; i++) picture[i] = (byte)(i * 37 % 251);
-        a = new byte[picture.Length];
-        b = new byte[picture.Length];
+        if (!Blur().AsSpan().SequenceEqual(PlainBoxBlur())) throw new InvalidOperationException("the floor blurs differently");
     }
 
     [Benchmark]
-    public int Blur() => PixelBlur.Blur(picture, W, H, Radius)[0];
+    public byte[] Blur() => PixelBlur.Blur(picture, W, H, Radius);
 
     [Benchmark(Baseline = true)]
-    public int SixCopies()
+    public byte[] PlainBoxBlur()
     {
-        picture.CopyTo(a, 0);
+        var a = (byte[])picture.Clone();
+        var b = new byte[a.Length];
+        const int span = 2 * Radius + 1;
         for (int pass = 0; pass < 3; pass++)
         {
-            a.CopyTo(b, 0);
-            b.CopyTo(a, 0);
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int sum = 0;
+                        for (int i = -Radius; i <= Radius; i++) sum += a[(y * W + Math.Clamp(x + i, 0, W - 1)) * 4 + c];
+                        b[(y * W + x) * 4 + c] = (byte)((sum + span / 2) / span);
+                    }
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int sum = 0;
+                        for (int i = -Radius; i <= Radius; i++) sum += b[(Math.Clamp(y + i, 0, H - 1) * W + x) * 4 + c];
+                        a[(y * W + x) * 4 + c] = (byte)((sum + span / 2) / span);
+                    }
         }
-        return a[0];
+        return a;
     }
 }

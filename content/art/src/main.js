@@ -11,7 +11,7 @@ import { writeStoryPictures } from './story.js';
 import { writeRecord } from './record.js';
 import { writeHelp } from './help.js';
 import { writeSquads } from './squad.js';
-import { writeNumbers } from './numbers.js';
+import { writeNumbers, writeEnemyTags } from './numbers.js';
 import { writeWorldMap } from './worldmap.js';
 import { usedGlyphs } from './shapes.js';
 
@@ -31,6 +31,7 @@ const steps = {
   world: () => writeWorldMap(master('m_City'), lines),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
+  tags: () => writeEnemyTags(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

@@ -1,4 +1,4 @@
-// The battle's number pop-ups: one digit set per kind of hit, and the critical lettering.
+// The battle's number pop-ups: one digit set per kind of hit, the critical lettering, and the enemy tags.
 import { writePng } from './render.js';
 import { ui } from './palette.js';
 import { id, linear, shadowFilter } from './shapes.js';
@@ -34,4 +34,18 @@ export function writeNumbers(lines) {
   lines.push('Atlas/Battle/BtlNum{Dam,Cli,Plus,Minus,Recovery}0-9: digit sprites of the number pop-ups (44 × 64)');
   writePng('Atlas/Battle/BtlCritical', criticalSvg());
   lines.push('Atlas/Battle/BtlCritical: the critical lettering over a critical number (250 × 60)');
+}
+
+// The enemy tag of the order bar: a small red pennant with the enemy's letter, one per team number.
+function enemyTagSvg(n) {
+  const w = 28, h = 28, g = id('tg'), sh = id('ts');
+  const defs = linear(g, [[0, '#ff7a6a'], [1, '#b0201a']]) + shadowFilter(sh, 1, 1, 0.5);
+  const plate = `<path d="M3 3 H25 V19 L14 26 L3 19 Z" fill="url(#${g})" stroke="${ui.goldLight}" stroke-width="2" stroke-linejoin="round" filter="url(#${sh})"/>`;
+  const letter = `<text x="14" y="19" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="16" fill="#ffffff" stroke="#3a0a08" stroke-width="3" paint-order="stroke">${String.fromCharCode(64 + n)}</text>`;
+  return doc(w, h, `<defs>${defs}</defs>${plate}${letter}`);
+}
+
+export function writeEnemyTags(lines) {
+  for (let n = 1; n <= 9; n++) writePng(`Atlas/Battle/BtlEnemyTag_${String(n).padStart(2, '0')}`, enemyTagSvg(n));
+  lines.push('Atlas/Battle/BtlEnemyTag_01-09: the enemy tags of the order bar, letters A to I (28 × 28)');
 }

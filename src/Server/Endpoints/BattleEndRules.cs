@@ -55,6 +55,13 @@ public sealed class BattleEndRules(MasterData master)
         return null;
     }
 
+    /// <summary>
+    /// The units down in this battle: its own count of falls. The HP rows also hold deck members that came in down
+    /// from an earlier battle of the mission and never fought here, so they are not counted.
+    /// </summary>
+    public static int DeadNum(RequestMissionBattleEnd req) =>
+        req.evaluateDict is { } d && d.TryGetValue(((int)m_BattleEvaluate.Kind.DeadNum).ToString(System.Globalization.CultureInfo.InvariantCulture), out int n) ? n : 0;
+
     /// <summary>The medal rows the reported counters earn, in kind order.</summary>
     public List<m_BattleEvaluate> Medals(RequestMissionBattleEnd req, m_Mission mission)
     {

@@ -89,7 +89,7 @@ public sealed partial class GameServer
         }
         reply.Fields["result"] = (int)req.result;
         reply.Fields["winTurn"] = win ? req.turnNum : 0;
-        reply.Fields["deadNum"] = (req.myHp ?? []).Count(r => r[1] == 0);
+        reply.Fields["deadNum"] = BattleEndRules.DeadNum(req);
         reply.Fields["mvpUCharaId"] = req.mvpUCharaId;
         reply.Fields["battleEvaluateIdList"] = new JsonArray([.. medals.Select(m => (JsonNode)m.id)]);
         reply.Fields["score"] = score;

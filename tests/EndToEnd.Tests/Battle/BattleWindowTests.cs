@@ -48,6 +48,17 @@ public sealed class BattleWindowTests
         var order = WindowShots.Capture(c.Host, "battle_order_faces.png");
         Assert.True(order.Count(170, 0, 460, 70, (r, g, b) => Math.Abs(r - g) > 30 || Math.Abs(g - b) > 30) > 2000, "no faces in the order bar");
 
+        // A tapped enemy icon holding a stored skill: the selection frame and the balloon naming the skill.
+        var holder = hud.OrderBar.nowOrderList.Last(u => u.IsEnemy);
+        var stored = holder.SkillList.First(k => k.mSkill != null);
+        holder.WaitSkill(Game.Battle.Rules.CommandLog.WaitSkill(m.System.Context, holder, stored, 1, 1, 0), () => { });
+        c.Driver.Frames(40);
+        c.Driver.Tap(hud.OrderBar.IconOf(holder).bgSpr);
+        c.Driver.Frames(3);
+        Assert.True(hud.OrderBar.selectTemplate.gameObject.activeInHierarchy);
+        Assert.True(hud.OrderBar.waitSkillTemplate.gameObject.activeInHierarchy);
+        WindowShots.Capture(c.Host, "battle_order_select.png");
+
         // Numbers over the enemies: a critical with its lettering, an advantage, a plain hit and a heal.
         var enemies = m.System.roster.unitList.Where(u => u.IsEnemy && u.IsAlive).ToList();
         var actor = m.System.roster.unitList.First(u => u.IsUser);

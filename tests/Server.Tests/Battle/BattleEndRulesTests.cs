@@ -62,4 +62,19 @@ public sealed class BattleEndRulesTests
         // Over many seeds some defeated enemy drops something.
         Assert.Contains(Enumerable.Range(0, 50), s => rules.Drops(Win(), group, s).Count > 0);
     }
+
+    [Theory]
+    [InlineData(RequestMissionBattleEnd.Result.Win, 1)]  // one fall here; the second 0 HP row came in down
+    [InlineData(RequestMissionBattleEnd.Result.Lose, 1)]
+    [InlineData(RequestMissionBattleEnd.Result.Retire, 1)]
+    public void The_units_down_are_this_battles_falls_not_the_deck_rows_at_zero_hp(RequestMissionBattleEnd.Result result, int dead)
+    {
+        var req = Win(r =>
+        {
+            r.result = result;
+            r.myHp = [[101, 500, 0], [102, 0, 0], [103, 0, 0]];
+        });
+        Assert.Equal(dead, BattleEndRules.DeadNum(req));
+        Assert.Equal(0, BattleEndRules.DeadNum(Win(r => r.evaluateDict = null)));
+    }
 }

@@ -33,6 +33,9 @@ public sealed partial class BtlSystem
         Waits.WaitUnitSettle(() => u.WaitSkill(log, () => Post(CommandFinish)));
     }
 
+    /// <summary>The grey the battle background fades to while a skill's attack scene plays.</summary>
+    public const float AttackSceneGrey = 0.5f;
+
     public void CommandPlaySkill(int x, int y, u_Skill skill, int braveNum)
     {
         var u = ActionUnit!;
@@ -61,6 +64,7 @@ public sealed partial class BtlSystem
         if (skill.IsAttackScene)
         {
             SetDispMode(BtlDispMode.ActionSkillWait);
+            Waits.FadeBackground(AttackSceneGrey, 1f);
             Waits.WaitUnitSettle(() => Waits.WaitTime(0.5f, () =>
             {
                 SetDispMode(BtlDispMode.ActionSkillPlay);
@@ -69,6 +73,7 @@ public sealed partial class BtlSystem
                 {
                     log.FixUpdate();
                     u.PlaySkill(x, y, skill, () => Post(CommandFinish));
+                    Waits.FadeBackground(1f, 1f);
                 });
             }));
             return;

@@ -31,6 +31,9 @@ public interface IBtlWaits
 
     /// <summary>Scrolls the map for an all-move (+1: the enemy side comes closer, -1: the user side); then runs when it has stopped.</summary>
     void ScrollMap(int direction, Action then);
+
+    /// <summary>Tints the battle background to a grey <paramref name="level"/> (1 is white) over the given seconds; nothing is waited on.</summary>
+    void FadeBackground(float level, float seconds) { }
 }
 
 /// <summary>The presentations a unit's view plays; each calls its end action exactly once (or never gets one).</summary>

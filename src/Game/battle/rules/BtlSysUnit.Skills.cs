@@ -297,6 +297,18 @@ public sealed partial class BtlSysUnit
 
     public CommandLog? GetWaitSkillLog => waitSkillLog;
 
+    /// <summary>The tiles of the stored skill's effect area at its stored tile; empty when no skill is stored.</summary>
+    public List<(int X, int Y)> WaitSkillTargetArea()
+    {
+        var area = new List<(int X, int Y)>();
+        if (waitSkillLog?.playSkill is not { } skill) return area;
+        Span<int> map = stackalloc int[MapArea.MapCells];
+        ctx.EffectArea(skill).PosArea2Map(waitSkillLog.posX, waitSkillLog.posY, IsEnemy, map);
+        for (int cell = 0; cell < MapArea.MapCells; cell++)
+            if (map[cell] >= 2) area.Add((cell % 6, cell / 6));
+        return area;
+    }
+
     /// <summary>Shifts the stored skill's aim with the unit, unless its select area is fixed on the map.</summary>
     public void Move2WaitSkillPosUpdate(int dx, int dy)
     {

@@ -63,7 +63,6 @@ public sealed partial class BtlMap : Component, IPointerHandler
         bg.transform.position = new Vector3(centre.X, 4.5f, 24f);
         Background = bg.AddComponent<Billboard>();
         Background.size = new Vector2(56f, 31.5f);
-        Background.color = new Color(0.55f, 0.65f, 0.8f, 1f);
         // The stage's ground: the bottom strip of the stage picture laid flat under and around the tiles, so the
         // field reaches the picture's horizon. Its centre lies behind the tiles, so it is drawn before them.
         var floor = new GameObject("StageFloor");
@@ -73,13 +72,12 @@ public sealed partial class BtlMap : Component, IPointerHandler
         Ground.size = new Vector2(60f, 34f);
         Ground.subdivisions = 8;
         Ground.uvRect = new Rect(0, 0.9f, 1, 0.1f);
-        Ground.color = new Color(0.35f, 0.45f, 0.3f, 1f);
+        SetStageColors(new Color(0.55f, 0.65f, 0.8f, 1f), new Color(0.35f, 0.45f, 0.3f, 1f));
         if (Runtime.HasCurrent)
             ResourceLoader.instance.Load(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), loaded =>
             {
                 if (!this || AssetObjects.TextureOf(loaded.m_Obj) is not { } t) return;
-                Background.color = Color.white;
-                Ground.color = new Color(0.85f, 0.85f, 0.85f, 1f);
+                SetStageColors(Color.white, new Color(0.85f, 0.85f, 0.85f, 1f));
                 SetStagePicture(t, loaded.m_Obj!.GetComponentInChildren<TextureSource>(true)?.asset);
             }, BtlManager.CacheLevelBattle);
 
@@ -242,6 +240,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
     protected override void OnDestroy()
     {
         DisposeStageBlur();
+        tintTween?.Kill();
         if (field != null) GameObject.Destroy(field.gameObject);
     }
 

@@ -69,6 +69,8 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
         else manager.Map.MoveLeft(then);
     }
 
+    public void FadeBackground(float level, float seconds) => manager.Map.ChangeStageTint(level, seconds);
+
     public void Load(BtlSysUnit unit, Action loaded)
     {
         manager.Map.ViewOf(unit);

@@ -133,11 +133,40 @@ public sealed partial class BtlUI
 
     public void TileTapped(int x, int y)
     {
-        InfoSelectTile(x, y);
+        SelectTile(x, y);
         if (cmdStep == CommandStep.TargetSelect && AimedTile == (x, y)) return;
         if (cmdStep == CommandStep.TargetSelect && AimedTile != null && BtlTutorialDestroyer.KeepsAim) return;
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
         else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
+    }
+
+    /// <summary>The map's tile selection as its listeners see it: the info windows and the order bar's frame.</summary>
+    void SelectTile(int x, int y)
+    {
+        InfoSelectTile(x, y);
+        OrderBar.TileSelectDelegate((x, y));
+    }
+
+    /// <summary>A tapped order icon: its unit's tile is selected, the aim is dropped and the stored skill's area shown.</summary>
+    void OrderIconTapped(BtlSysUnit unit)
+    {
+        SelectTile(unit.posX, unit.posY);
+        CommandFixButtonSelectReset();
+        manager.Map.Marked.Clear();
+        foreach (var cell in unit.WaitSkillTargetArea()) manager.Map.Marked.Add(cell);
+        manager.Map.RefreshTiles();
+    }
+
+    /// <summary>Drops the aimed tile of the chosen skill; the skill stays chosen and its tiles selectable.</summary>
+    public void CommandFixButtonSelectReset()
+    {
+        if (AimedTile == null) return;
+        AimedTile = null;
+        fixButton.gameObject.SetActive(false);
+        ClearPreview();
+        manager.Map.Marked.Clear();
+        manager.Map.HideAimMarker();
+        manager.Map.RefreshTiles();
     }
 
     /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>

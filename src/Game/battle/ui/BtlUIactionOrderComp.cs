@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Render;
 using Engine.UI;
 using Game.Battle.Rules;
@@ -8,7 +9,8 @@ namespace Game.Battle.Ui;
 
 /// <summary>
 /// One icon of the action order bar: the unit's face on a plate in its side's colour, its attribute in the corner,
-/// a mark while it holds a stored skill, and a glow while it is the unit acting now.
+/// a mark while it holds a stored skill, a lettered tag for an enemy, and a glow while it is the unit acting now.
+/// A tap on it is handed to the bar.
 /// </summary>
 public sealed class BtlUIactionOrderComp : Component
 {
@@ -16,22 +18,28 @@ public sealed class BtlUIactionOrderComp : Component
 
     readonly List<(UIWidget Widget, int Depth)> baseDepthList = [];
     UITexture activeObj = null!, spSkillSpr = null!;
+    Action<BtlUIactionOrderComp>? clicked;
 
     public BtlSysUnit bSysUnit { get; private set; } = null!;
     public UITexture bgSpr { get; private set; } = null!;
     public UITexture iconTex { get; private set; } = null!;
     public UITexture attrSpr { get; private set; } = null!;
     public UITexture frameSpr { get; private set; } = null!;
+    public UITexture? enemyTagSpr { get; private set; }
     public bool IsActiveIcon => activeObj.enabled;
     public bool HasSpSkillMark => spSkillSpr.enabled;
 
-    public static BtlUIactionOrderComp Create(Transform parent, BtlSysUnit unit)
+    public static BtlUIactionOrderComp Create(Transform parent, BtlSysUnit unit, Action<BtlUIactionOrderComp>? onClick = null)
     {
         var go = BtlUiKit.Child(parent, "Order" + unit.UniqueId);
         var c = go.AddComponent<BtlUIactionOrderComp>();
+        c.clicked = onClick;
         c.Init(unit);
         return c;
     }
+
+    /// <summary>The icon's tap.</summary>
+    public void ClickAction() => clicked?.Invoke(this);
 
     void Init(BtlSysUnit unit)
     {
@@ -46,6 +54,15 @@ public sealed class BtlUIactionOrderComp : Component
         attrSpr = BtlUiKit.Rect(transform, "Attr", 22, 22, new Color(1, 1, 1, 0), 4, Size / 2f - 10, -Size / 2f + 10);
         spSkillSpr = BtlUiKit.Rect(transform, "SpSkill", 14, 14, Color.white, 5, -Size / 2f + 8, Size / 2f - 8,
             BtlUiKit.PanelTexture(14, 14, BtlUiKit.Gold, new Color(0.45f, 0.3f, 0.05f, 1f)));
+        if (unit.IsEnemy)
+        {
+            enemyTagSpr = BtlUiKit.Rect(transform, "EnemyTag", 24, 24, BtlUiKit.EnemyRed, 6, Size / 2f - 8, Size / 2f - 8);
+            BtlUiKit.LoadPicture(enemyTagSpr, "Atlas/Battle/" + QarnUtility.EnemyTagSprName(unit.TeamNo));
+        }
+        var col = gameObject.AddComponent<BoxCollider>();
+        col.size = new System.Numerics.Vector3(Size, Size, 0);
+        var btn = gameObject.AddComponent<UIButton>();
+        EventDelegate.Add(btn.onClick, ClickAction);
         var conf = unit.uChara.mChara?.mCharaConf;
         if (conf != null) BtlUiKit.LoadPicture(iconTex, QarnUtility.CharaIconS(conf.iconId));
         if (unit.uChara.mChara != null)
@@ -53,33 +70,37 @@ public sealed class BtlUIactionOrderComp : Component
             attrSpr.color = Color.white;
             BtlUiKit.LoadPicture(attrSpr, "Atlas/Common/" + unit.Attri.SpriteName());
         }
-        foreach (var w in new UIWidget[] { activeObj, bgSpr, iconTex, frameSpr, attrSpr, spSkillSpr }) baseDepthList.Add((w, w.depth));
+        foreach (var w in new UIWidget?[] { activeObj, bgSpr, iconTex, frameSpr, attrSpr, spSkillSpr, enemyTagSpr })
+            if (w != null) baseDepthList.Add((w, w.depth));
         SetActive(false);
         SpSkillUpdate();
     }
 
-    static readonly Dictionary<(IRenderer, Color), ITexture> rings = [];
+    static readonly Dictionary<(IRenderer, Color, int, int), ITexture> rings = [];
 
-    /// <summary>The frame around the face: a rounded rim with a clear middle, made once per renderer and colour.</summary>
-    static ITexture? RingTexture(Color rim)
+    /// <summary>A rounded rim with a clear middle, so the face shows through; made once per renderer, colour and size.</summary>
+    public static ITexture? RingTexture(Color rim, int size = Size, int width = 3)
     {
         var r = UISystem.Current?.renderer;
         if (r == null) return null;
         lock (rings)
         {
-            if (rings.TryGetValue((r, rim), out var t)) return t;
-            const int half = Size / 2, width = 3;
+            if (rings.TryGetValue((r, rim, size, width), out var t)) return t;
+            int half = size / 2;
             var img = PixelImage.RoundedPanel(half, half, 8, rim, rim, 1);
             // The middle is cleared, so the face shows through.
             for (int y = width; y < half - width; y++)
                 Array.Clear(img.Pixels, (y * half + width) * 4, (half - 2 * width) * 4);
-            t = r.CreateTexture("btl_order_ring_" + rim, half, half, img.Pixels);
-            rings[(r, rim)] = t;
+            t = r.CreateTexture("btl_order_ring_" + rim + "_" + size + "_" + width, half, half, img.Pixels);
+            rings[(r, rim, size, width)] = t;
             return t;
         }
     }
 
     public void SetActive(bool on) => activeObj.enabled = on;
+
+    /// <summary>Whether the unit stands on a map tile (a reserve unit waits off the map).</summary>
+    public bool IsOnTile => bSysUnit.IsAlive && bSysUnit.posX != BtlSysUnit.ReserveX;
 
     /// <summary>The icon's widgets, in their layout order, get depths from <paramref name="baseDepth"/> up.</summary>
     public void SetDepth(int baseDepth)

@@ -157,4 +157,25 @@ public sealed class BattleCutInSquadTests
         Assert.False(h.Hud.CameraCtrl.IsTouchBlocked);
         Assert.Equal(depth, m.Map.Camera.depth);
     }
+
+    [Fact]
+    public void The_stage_greys_while_an_attack_scene_plays_and_turns_white_again_after_it()
+    {
+        var (h, m) = Open();
+        using var _ = h;
+        h.FinishPlacement();
+        var white = m.Map.Background.color;
+        h.Driver.Until("a cut-in", () => h.Hud.IsCutInOpen && h.Hud.CutInLog is { IsHeroSkill: false }, maxFrames: 60 * 60 * 5);
+        Assert.True(h.Hud.CutInLog!.playSkill!.IsAttackScene);
+        // The fade takes a second; the cut-in opens after the settle and half a second, so it ends during the cut-in.
+        h.Driver.Until("grey", () => m.Map.StageTint == BtlSystem.AttackSceneGrey, maxFrames: 90);
+        Assert.Equal(white.r * 0.5f, m.Map.Background.color.r, 3);
+        Assert.True(h.Hud.IsCutInOpen);
+
+        h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
+        h.Driver.Frames(30);
+        Assert.InRange(m.Map.StageTint, 0.5f, 1f);
+        h.Driver.Until("white", () => m.Map.StageTint == 1f, maxFrames: 60);
+        Assert.Equal(white, m.Map.Background.color);
+    }
 }
