@@ -98,4 +98,28 @@ public sealed class AdvFigureSceneTests : IDisposable
         Assert.Empty(s.c2dWorkList);
         Assert.Empty(Chara2Droot.Current!.GetManagerList());
     }
+
+    [Fact]
+    public void Preparing_a_script_caches_the_first_four_figure_pictures_in_the_preload_levels()
+    {
+        var assets = new CachingAssets(h.BuiltinAssets);
+        h.Assets = assets;
+        Play("@立ち絵 id=ユリア, time=0\n@立ち絵 id=カイト, time=0\n@立ち絵 id=リーネ, time=0\n@立ち絵消去 name=All, time=0\n@wait time=600000");
+        h.Frames(2);
+        var ids = new[] { "ユリア", "カイト", "リーネ" }.Select(n => m_CharaConf.GetByName(n).imgId).ToList();
+        Assert.Equal(ids.Zip([100011, 100012, 100013]), assets.Cached.Take(3));
+    }
+
+    /// <summary>Records the pictures asked for ahead of their use.</summary>
+    sealed class CachingAssets(IAdvAssets inner) : IAdvAssets
+    {
+        public readonly List<(int Id, int Level)> Cached = [];
+
+        public void CacheFigure(int imgId, int cacheLevel) => Cached.Add((imgId, cacheLevel));
+        public void LoadTexture(string japaneseName, int scriptId, Action<Engine.Render.ITexture?, int, int> callback) => inner.LoadTexture(japaneseName, scriptId, callback);
+        public void LoadText(string assetName, Action<string?> callback) => inner.LoadText(assetName, callback);
+        public void LoadFigure(int imgId, string name, Action<Engine.Render.ITexture?> callback) => inner.LoadFigure(imgId, name, callback);
+        public bool IsProcessing => inner.IsProcessing;
+        public void CacheClearLevels(IReadOnlyList<int> levels) => inner.CacheClearLevels(levels);
+    }
 }

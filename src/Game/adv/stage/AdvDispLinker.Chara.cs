@@ -19,8 +19,11 @@ public sealed partial class AdvDispLinker
 
     public void PreloadCharactor(AdvCmd_立ち絵 command)
     {
-        // Pictures drawn in code need no load ahead; the slots still rotate so the cache levels are cleared in turn.
-        if (preload.cacheList.Count == 0) preload.ClearLevel = lv => Assets.CacheClearLevels([lv]);
+        if (preload.cacheList.Count == 0)
+        {
+            preload.ClearLevel = lv => Assets.CacheClearLevels([lv]);
+            preload.Load = (id, lv) => Assets.CacheFigure(id, lv);
+        }
         preload.PreloadCharactor(command.mCharaConf.imgId);
     }
 
