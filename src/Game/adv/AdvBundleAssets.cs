@@ -53,6 +53,11 @@ public sealed class AdvBundleAssets : IAdvAssets
         Load(QarnUtility.CharaImageObject(imgId), ResourceLoader.CacheLevel.c, loaded => callback(AssetObjects.TextureOf(loaded?.m_Obj)));
     }
 
+    public void CacheFigure(int imgId, int cacheLevel)
+    {
+        if (imgId != 0) Media.Chara2DManager.CacheLoad2Id(imgId, cacheLevel);
+    }
+
     public void CacheClearLevels(IReadOnlyList<int> levels) => Loader.CacheClearMultiLevels(levels);
 
     void Load(string assetName, Action<LoadedAsset?> done) => Load(assetName, ResourceLoader.CacheLevel.adv, done);

@@ -30,6 +30,12 @@ public sealed partial class AdvManager : Component, IAdvContext
     /// <summary>This story opened the background scene, so it closes it again.</summary>
     public bool bgInitialize;
 
+    /// <summary>This story opened the 2D character scene, so it closes it again.</summary>
+    public bool c2dInitialize;
+
+    /// <summary>The screen's own figures, hidden while the story plays and shown again after it.</summary>
+    public List<Chara2DManager>? OutCharaList;
+
     public AdvScript? Script { get; private set; }
     IAdvHost host = null!;
     AdvSession session = null!;
@@ -115,6 +121,47 @@ public sealed partial class AdvManager : Component, IAdvContext
             BgManager.Open(0, null);
             bgInitialize = true;
         }
+        if (!session.IsAllSkip && rt.Scenes.IsRegistered(Chara2Droot.THIS_SCENE_NAME)) HideScreenFigures();
+    }
+
+    void HideScreenFigures()
+    {
+        if (Chara2Droot.Current is { } root)
+        {
+            OutCharaList = root.GetManagerList();
+            foreach (var c in OutCharaList) c.gameObject.SetActive(false);
+        }
+        else
+        {
+            Chara2Droot.Open(null);
+            c2dInitialize = true;
+        }
+    }
+
+    // The figure camera draws over the story's backgrounds while the story plays.
+    IEnumerator FigureScene()
+    {
+        if (!c2dInitialize && OutCharaList == null) yield break;
+        while (Chara2Droot.Current == null)
+        {
+            if (!c2dInitialize && !Chara2Droot.IsActive) yield break;
+            yield return null;
+        }
+        Chara2Droot.Current.SetCameraDepth(AdvSceneBuilder.FigureCameraDepth);
+    }
+
+    void RestoreScreenFigures()
+    {
+        Chara2Droot.Current?.ResetCameraDepth();
+        if (c2dInitialize) Chara2Droot.Close();
+        else if (OutCharaList != null)
+        {
+            // A figure its screen removed meanwhile is not given back.
+            var shown = OutCharaList.Where(c => c.IsAlive()).ToList();
+            foreach (var c in shown) c.gameObject.SetActive(true);
+            Chara2Droot.Current?.SetManagerList(shown);
+            OutCharaList = null;
+        }
     }
 
     // The background scene is the bottom of the story's stage while the story plays.
@@ -161,6 +208,8 @@ public sealed partial class AdvManager : Component, IAdvContext
                 yield break;
             }
         }
+        var figures = FigureScene();
+        while (figures.MoveNext()) yield return null;
         var companions = BackgroundScene();
         while (companions.MoveNext()) yield return null;
         host.LoadingIcon(false);
@@ -246,6 +295,7 @@ public sealed partial class AdvManager : Component, IAdvContext
             bg.ForceWindowClose();
             bg.ResetDrawDepth();
         }
+        RestoreScreenFigures();
         host.Assets.CacheClearLevels(StoryCacheLevels);
         advSetting.Destroy();
         Script?.Destroy();

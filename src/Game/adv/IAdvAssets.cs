@@ -17,6 +17,9 @@ public interface IAdvAssets
     /// <summary>Loads a standing figure's picture by picture id; the callback gets null when there is none.</summary>
     void LoadFigure(int imgId, string name, Action<ITexture?> callback);
 
+    /// <summary>Loads a figure's picture into a cache level ahead of its use; pictures drawn in code need nothing.</summary>
+    void CacheFigure(int imgId, int cacheLevel) { }
+
     bool IsProcessing { get; }
     void CacheClearLevels(IReadOnlyList<int> levels);
 }

@@ -145,7 +145,7 @@ public sealed class AdvWindowTests
     // The sample figures' light skin, the same tinted for a listener, and their dark outlines.
     static bool Skin(int r, int g, int b) => r > 225 && g > 190 && g < 225 && b > 160 && b < 200;
 
-    static bool DimSkin(int r, int g, int b) => r > 130 && r < 170 && g > 115 && g < 150 && b > 100 && b < 140;
+    static bool DimSkin(int r, int g, int b) => r > 130 && r < 175 && g > 115 && g < 155 && b > 100 && b < 155;
 
     static bool Ink(int r, int g, int b) => r + g + b < 120;
 

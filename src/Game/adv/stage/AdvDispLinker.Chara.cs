@@ -1,16 +1,16 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Tweening;
 using Game.Data.Master;
+using Game.Media;
 
 namespace Game.Adv.Stage;
 
 // Standing characters: slots, slides, removal, the speaker tint and picture commands that name a character.
 public sealed partial class AdvDispLinker
 {
-    public readonly List<AdvFigure> c2dWorkList = [];
+    public readonly List<AdvC2dWork> c2dWorkList = [];
 
-    public AdvFigure? GetWork(string name) => c2dWorkList.Find(c => string.Equals(c.objName, name, StringComparison.Ordinal));
+    public AdvC2dWork? GetWork(string name) => c2dWorkList.Find(c => string.Equals(c.objName, name, StringComparison.Ordinal));
 
     public AdvCharaSlots.BasePosition GetCharaPos(m_CharaConf? conf) =>
         c2dWorkList.Find(c => ReferenceEquals(c.mCharaConf, conf))?.basePos ?? AdvCharaSlots.BasePosition.None;
@@ -19,10 +19,16 @@ public sealed partial class AdvDispLinker
 
     public void PreloadCharactor(AdvCmd_立ち絵 command)
     {
-        // Pictures drawn in code need no load ahead; the slots still rotate so the cache levels are cleared in turn.
-        if (preload.cacheList.Count == 0) preload.ClearLevel = lv => Assets.CacheClearLevels([lv]);
+        if (preload.cacheList.Count == 0)
+        {
+            preload.ClearLevel = lv => Assets.CacheClearLevels([lv]);
+            preload.Load = (id, lv) => Assets.CacheFigure(id, lv);
+        }
         preload.PreloadCharactor(command.mCharaConf.imgId);
     }
+
+    /// <summary>Cache level of the pictures of the characters on stage.</summary>
+    public const int AdvCharaCache = 10003;
 
     public void DispCharactor(AdvCmd_立ち絵 command, Action end_action)
     {
@@ -38,9 +44,10 @@ public sealed partial class AdvDispLinker
         foreach (var off in c2dWorkList.Where(c => AdvCharaSlots.IsSentOff(slot, c.basePos)).ToList())
         {
             c2dWorkList.Remove(off);
-            off.FadeTo(0, 0.5f, () => GameObject.Destroy(off.gameObject));
+            off.FadeTo(0, 0.5f, Ease.Linear, off.Destroy);
         }
         var conf = command.mCharaConf;
+        var work = new AdvC2dWork(command.ObjName, slot, conf);
         Assets.LoadFigure(conf.imgId, command.cmdParam.id, tex =>
         {
             if (!this) return;
@@ -50,45 +57,54 @@ public sealed partial class AdvDispLinker
                 end_action();
                 return;
             }
-            // Another command may have put the same character up while its picture loaded.
-            if (GetWork(command.ObjName) is { } shown)
+            Chara2DManager.CreateChara(conf, tex, display =>
             {
-                ActionCharactor(shown, command, false, end_action);
-                return;
-            }
-            // The figure moves as a whole; its picture hangs a little below the stage's top edge (y up, 360 at the top).
-            var holder = AdvUi.Child(figureYard, "Chara_" + command.ObjName);
-            var body = AdvUi.Rect(holder.transform, "Body", 400, 800, Color.white, 10, 0, -70, tex);
-            var fig = holder.AddComponent<AdvFigure>();
-            fig.body = body;
-            fig.objName = command.ObjName;
-            fig.basePos = slot;
-            fig.mCharaConf = conf;
-            ActionCharactor(fig, command, true, end_action);
+                if (display == null)
+                {
+                    AdvLog.Info("該当キャラの絵は存在しません");
+                    end_action();
+                    return;
+                }
+                work._c2d = display;
+                // Another command may have put the same character up while its picture loaded.
+                if (GetWork(command.ObjName) is { } shown)
+                {
+                    work.Destroy();
+                    ActionCharactor(shown, command, false, end_action);
+                    return;
+                }
+                ActionCharactor(work, command, true, end_action);
+                display.cBody?.SetTouchOffMode(TouchOffMode.BodyOff);
+            });
         });
     }
 
-    void ActionCharactor(AdvFigure fig, AdvCmd_立ち絵 command, bool isNew, Action end_action)
+    void ActionCharactor(AdvC2dWork work, AdvCmd_立ち絵 command, bool isNew, Action end_action)
     {
-        var (startX, restX) = AdvCharaSlots.Entry(fig.basePos);
-        var current = isNew ? new Vector3(restX, 0, 0) : fig.Position;
+        if (!work.IsReady)
+        {
+            end_action();
+            return;
+        }
+        var current = work.Position;
+        if (isNew && work.basePos != AdvCharaSlots.BasePosition.Center)
+            current = new Vector3(AdvCharaSlots.Entry(work.basePos).RestX, 0, 0);
+        if (isNew) work._c2d!.cBody?.SetMask(work.basePos != AdvCharaSlots.BasePosition.Center);
         float tx = command.IsAutoX ? current.X : command.PosX;
         int py = command.PosY;
         float ty = py == AdvUtility.IntactPosition ? current.Y : py;
+        int tz = command.PosZ == AdvUtility.IntactPosition ? work.Depth : command.PosZ;
         float sec = command.TimeSec;
         if (isNew)
         {
-            c2dWorkList.Add(fig);
-            fig.Position = new Vector3(startX, 0, 0);
-            if (command.EffectInfo.effectMode != AdvObjEffectInfo.EffectMode.None)
-            {
-                fig.Alpha = 0;
-                fig.FadeTo(1, sec, null);
-            }
+            c2dWorkList.Add(work);
+            work._c2d!.SetLayer(work.basePos == AdvCharaSlots.BasePosition.Right);
+            work.Position = work.basePos == AdvCharaSlots.BasePosition.Center ? Vector3.Zero : new Vector3(AdvCharaSlots.Entry(work.basePos).StartX, 0, 0);
+            work.Effect(command.EffectInfo, sec, null);
         }
-        fig.IsFix = command.Option == AdvCmd_立ち絵.CmdOption.Fix;
-        if (command.PosZ != AdvUtility.IntactPosition) fig.body.depth = 10 + command.PosZ;
-        fig.MoveTo(new Vector3(tx, ty, 0), sec, Ease.OutQuint, end_action);
+        work.IsFix = command.Option == AdvCmd_立ち絵.CmdOption.Fix;
+        work.Depth = tz;
+        work.MoveTo(new Vector3(tx, ty, 0), sec, Ease.OutQuint, end_action);
     }
 
     public void DeleteCharactor(AdvCmd_立ち絵消去 command, Action end_action)
@@ -112,21 +128,23 @@ public sealed partial class AdvDispLinker
             CallWait(sec, end_action);
             return;
         }
-        fig.FadeTo(0, sec, () =>
+        if (!fig.IsReady)
         {
             c2dWorkList.Remove(fig);
-            GameObject.Destroy(fig.gameObject);
+            end_action();
+            return;
+        }
+        fig.Effect(command.EffectInfo, sec, () =>
+        {
+            c2dWorkList.Remove(fig);
+            fig.Destroy();
             end_action();
         });
     }
 
     public void DeleteAllCharactor(float seconds)
     {
-        foreach (var f in c2dWorkList)
-        {
-            var fig = f;
-            fig.FadeTo(0, seconds, () => GameObject.Destroy(fig.gameObject));
-        }
+        foreach (var fig in c2dWorkList.Where(c => c.IsReady).ToList()) fig.FadeTo(0, seconds, Ease.Linear, fig.Destroy);
         c2dWorkList.Clear();
     }
 
@@ -143,7 +161,12 @@ public sealed partial class AdvDispLinker
     void SetCharaCommand(AdvObjTexInfo info, Action end_action)
     {
         var fig = GetWork(info.name)!;
-        if (!info.IsIntactPosZ) fig.body.depth = 10 + info.DepthZ;
+        if (!fig.IsReady)
+        {
+            end_action();
+            return;
+        }
+        if (!info.IsIntactPosZ) fig.Depth = info.DepthZ;
         float sec = info.TimeSec;
         switch (info.dispMode)
         {
@@ -153,11 +176,10 @@ public sealed partial class AdvDispLinker
                 fig.MoveTo(new Vector3(x, y, 0), sec, info.step, end_action);
                 break;
             case AdvObjTexInfo.DispMode.AdvZoom:
-                Tweens.To(() => fig.transform.localScale, v => fig.transform.localScale = v, new Vector3(info.sx, info.sx, 1), sec)
-                    .SetEase(info.step).OnComplete(end_action);
+                fig.ZoomTo(info.sx, sec, info.step, end_action);
                 break;
             case AdvObjTexInfo.DispMode.AdvOpaque:
-                Tweens.To(() => fig.Alpha, a => fig.Alpha = a, info.alpha, sec).SetEase(info.step).OnComplete(end_action);
+                fig.FadeTo(info.alpha, sec, info.step, end_action);
                 break;
             default:
                 AdvLog.Info("キャラに実行すべきではない命令の発行:" + info.dispMode);

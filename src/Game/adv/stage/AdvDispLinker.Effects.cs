@@ -10,24 +10,25 @@ public sealed partial class AdvDispLinker
 {
     public void ShakeScreen(AdvObjShake shake)
     {
-        var targets = new List<Transform>();
+        // Pictures move in stage pixels, figures in their own units.
+        var targets = new List<(Transform Target, float Unit)>();
         if (shake.Name.Length == 0)
         {
-            targets.AddRange(texCompList.Select(t => t.transform));
-            targets.AddRange(c2dWorkList.Select(c => c.transform));
+            targets.AddRange(texCompList.Select(t => (t.transform, 1f)));
+            targets.AddRange(c2dWorkList.Where(c => c.IsReady).Select(c => (c.ShakeTarget, AdvC2dWork.PixelsPerUnit)));
         }
         else
         {
-            if (Find(shake.Name) is { } pic) targets.Add(pic.transform);
-            if (GetWork(shake.Name) is { } fig) targets.Add(fig.transform);
+            if (Find(shake.Name) is { } pic) targets.Add((pic.transform, 1f));
+            if (GetWork(shake.Name) is { IsReady: true } fig) targets.Add((fig.ShakeTarget, AdvC2dWork.PixelsPerUnit));
         }
         var (horizontal, vertical) = shake.Axes;
-        foreach (var t in targets) Punch(t, shake.Width, Math.Max(1, shake.Num), horizontal, vertical, shake.TimeSec);
+        foreach (var (t, unit) in targets) Punch(t, shake.Width / unit, Math.Max(1, shake.Num), horizontal, vertical, shake.TimeSec);
         if (shake.shakeMode == AdvObjShake.ShakeMode.ScreenShake)
             BgManager.Current?.ShakeScreen(shake.Width * BgSceneBuilder.StageScale, shake.Num, horizontal, vertical, shake.TimeSec);
     }
 
-    static void Punch(Transform t, int width, int swings, bool horizontal, bool vertical, float seconds)
+    static void Punch(Transform t, float width, int swings, bool horizontal, bool vertical, float seconds)
     {
         var dir = horizontal && vertical ? new Vector3(width, width, 0) : horizontal ? new Vector3(width, 0, 0) : new Vector3(0, width, 0);
         var rest = t.localPosition;

@@ -12,7 +12,7 @@ namespace Game.Adv.Stage;
 public sealed partial class AdvDispLinker : Component, IAdvStage
 {
     public UIPanel baseWidget = null!;
-    public Transform bgYard = null!, figureYard = null!, imageYard = null!;
+    public Transform bgYard = null!, imageYard = null!;
     public AdvMessageWindow talkWindowCenter = null!, talkWindowLeft = null!, talkWindowRight = null!, talkWindowFace = null!,
         talkWindowSystem = null!, textWindow = null!, textCinema = null!;
     public AdvSelectWindow selectWindow = null!;
@@ -163,5 +163,7 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
         Tweens.Kill(this);
         texCompList.Clear();
         timers.Clear();
+        foreach (var c in c2dWorkList) c.Destroy();
+        c2dWorkList.Clear();
     }
 }

@@ -13,10 +13,13 @@ public static class AdvSceneBuilder
     static readonly Color Gold = new(0.86f, 0.74f, 0.42f, 1f);
     static readonly Color WindowFill = new(0.06f, 0.08f, 0.18f, 0.9f);
 
-    /// <summary>The story's backdrop, under the background scene that the story raises into its stage.</summary>
-    public const int BackdropDepth = 96;
+    /// <summary>Where the figure camera draws while a story plays: over the backgrounds, under the stage.</summary>
+    public const int FigureCameraDepth = 75;
 
-    /// <summary>Where the background scene draws while a story plays: over the backdrop, under the stage.</summary>
+    /// <summary>The story's backdrop, under the background scene that the story raises into its stage.</summary>
+    public const int BackdropDepth = 70;
+
+    /// <summary>Where the background scene draws while a story plays: over the backdrop, under the figures.</summary>
     public const int BgSceneDepth = BackdropDepth + 1;
 
     public static void Register(SceneSystem scenes)
@@ -25,6 +28,7 @@ public static class AdvSceneBuilder
         scenes.Register(AdvPopupLog.THIS_SCENE_NAME, _ => BuildLog());
         // The story opens the background scene beside itself when no screen has it open.
         if (!scenes.IsRegistered(SceneName.BgScene)) scenes.Register(SceneName.BgScene, _ => BgSceneBuilder.Build());
+        if (!scenes.IsRegistered(SceneName.Chara2Droot)) scenes.Register(SceneName.Chara2Droot, _ => Chara2Droot.Build());
     }
 
     static UIPanel Root(string name, int depth)
@@ -54,7 +58,6 @@ public static class AdvSceneBuilder
         touch.gameObject.AddComponent<AdvTouchArea>().linker = linker;
 
         linker.bgYard = AdvUi.Child(s, "BgYard").transform;
-        linker.figureYard = AdvUi.Child(s, "FigureYard").transform;
         linker.imageYard = AdvUi.Child(s, "ImageYard").transform;
 
         linker.talkWindowCenter = TalkWindow(s, "TalkWindowCenter", 0, false);

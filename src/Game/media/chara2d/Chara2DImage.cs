@@ -51,8 +51,8 @@ public sealed class Chara2DImage : Component
         float alpha = light ? material.GetColor(Chara2DBody.MAT_Color).a
             : material.HasProperty(Chara2DBody.MAT_SpriteFade) ? material.GetFloat(Chara2DBody.MAT_SpriteFade) : 1f;
         var tint = material.GetColor(Chara2DBody.MAT_TintColor);
-        var mask = material.HasProperty(Chara2DBody.MAT_ADVMaskColor) ? material.GetColor(Chara2DBody.MAT_ADVMaskColor).a : 1f;
-        picture.color = new Color(Mix(tint.r, tint.a), Mix(tint.g, tint.a), Mix(tint.b, tint.a), alpha * mask);
+        // The story's side-slot mask colour has no stand-in here; it never hides the figure.
+        picture.color = new Color(Mix(tint.r, tint.a), Mix(tint.g, tint.a), Mix(tint.b, tint.a), alpha);
         if (face == null) return;
         var blend = material.HasProperty(Chara2DFace.MAT_FaceBlend) ? Math.Clamp(material.GetFloat(Chara2DFace.MAT_FaceBlend), 0f, 1f) : 0f;
         face.enabled = !light && blend > 0;

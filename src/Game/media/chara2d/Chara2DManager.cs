@@ -41,6 +41,13 @@ public sealed class Chara2DManager : Component
         LoadFigure(mcc!, c_lv, figure => Attach(figure, root.Yard, mcc!, null, null, load_finish_action));
     }
 
+    /// <summary>A normal display under the root from a picture the caller has loaded itself (no face parts).</summary>
+    public static void CreateChara(m_CharaConf? mcc, ITexture picture, Action<Chara2DManager?>? load_finish_action)
+    {
+        if (RootAndPicture(mcc, load_finish_action) is not { } root) return;
+        Attach(Chara2DTemplate.Build(picture, []), root.Yard, mcc!, null, null, load_finish_action);
+    }
+
     public static void CreateCharaLight(m_Chara mc, Action<Chara2DManager?>? load_finish_action, int c_lv) =>
         CreateCharaLight(mc.mCharaConf, load_finish_action, c_lv);
 
