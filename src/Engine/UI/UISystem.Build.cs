@@ -10,14 +10,14 @@ public sealed partial class UISystem
 {
 
     /// <summary>
-    /// A widget's quads as last drawn, in window pixels, and what they were drawn under: while its quads, its
-    /// placement on the screen, its tint and the clip stay the same, the next frame copies them instead of placing
-    /// every quad again.
+    /// Where a widget's quads were last placed in window pixels (a range of a panel's list), and what they were
+    /// placed under: while its quads, its placement on the screen, its tint and the clip stay the same, the next
+    /// list copies them instead of placing every quad again.
     /// </summary>
     internal sealed class DrawnQuads
     {
-        public QuadItem[] items = [];
-        public int count;
+        public QuadBuffer? buffer;
+        public int generation, start, count;
         /// <summary>Changes each time the quads are placed afresh, so a panel can tell its copy of them is current.</summary>
         public int serial;
         public int geometryVersion = -1;
@@ -25,10 +25,12 @@ public sealed partial class UISystem
         public Color tint;
         public BlendMode blend;
         public Rect clip;
-        // Under a soft clip: the fading corners, and the placement in UI space and the soft edges they came from.
-        public QuadColors[] corners = [];
+        // Under a soft clip: the placement in UI space and the soft edges the fading corners came from.
         public Matrix4x4 world;
         public (Rect rect, Vector2 soft)[] softs = [];
+
+        /// <summary>Whether the list the quads were placed in still holds them.</summary>
+        public bool Holds => count == 0 || (buffer != null && buffer.generation == generation);
 
         public bool Matches(int version, in Matrix3x2 screen, Color t, Rect c) =>
             version == geometryVersion && screen == toScreen
@@ -72,7 +74,19 @@ public sealed partial class UISystem
         public int panel;
         public int depth;
         public int order;
-        public Matrix4x4 worldToLocal;
+        /// <summary>The collider's placement as built; turned into its inverse by the first hit test that needs it.</summary>
+        public Matrix4x4 matrix;
+        public bool inverted;
+
+        public Matrix4x4 WorldToLocal()
+        {
+            if (!inverted)
+            {
+                matrix = Matrix4x4.Invert(matrix, out var inv) ? inv : Matrix4x4.Identity;
+                inverted = true;
+            }
+            return matrix;
+        }
     }
 
     readonly List<UIPanel> active = [];
@@ -142,11 +156,12 @@ public sealed partial class UISystem
         for (int k = 0; k < span.Length; k++)
         {
             var w = span[k].widget;
-            serials[k] = Place(w, ref st, pixelClip);
+            w.UpdateGeometry(this);
+            serials[k] = Kept(w, st, pixelClip);
             if (w.pollsEachFrame) d.polled.Add(w);
             if (w is UISprite { atlas: { } atlas }) d.NoteAtlas(atlas);
         }
-        if (!Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, st.clipped, pixelClip);
+        if (!Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, ref st, pixelClip);
         d.Keep(version, t.localToWorldMatrix, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
@@ -184,26 +199,40 @@ public sealed partial class UISystem
         return true;
     }
 
-    void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, bool clipped, Rect pixelClip)
+    /// <summary>
+    /// Composes the panel's list afresh: quads of widgets that did not change are copied from the list they are in,
+    /// the others are placed straight into the new one.
+    /// </summary>
+    void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, ref PanelState st, Rect pixelClip)
     {
         var buffer = d.StartCompose();
         d.made.Clear();
-        d.clipped = clipped;
+        d.clipped = st.clipped;
         d.pixelClip = pixelClip;
         for (int k = 0; k < span.Length; k++)
         {
             var w = span[k].widget;
-            d.made.Add((w, serials[k]));
+            int serial = serials[k];
             var drawn = w.placed;
-            if (drawn == null || serials[k] < 0 || drawn.count == 0) continue;
-            var quads = drawn.items.AsSpan(0, drawn.count);
-            int at = buffer.Append(quads);
-            if (drawn.softs.Length > 0)
+            if (serial == Untouched)
             {
-                var items = buffer.items.AsSpan(at, quads.Length);
-                for (int j = 0; j < items.Length; j++) items[j].corners = buffer.AddCorners(drawn.corners[j]);
+                d.made.Add((w, serial));
+                continue;
             }
-            d.NoteRun(at, quads.Length, drawn.blend);
+            int at = buffer.count;
+            // Emptying the new list may have taken the quads a kept widget had in it.
+            if (serial >= 0 && drawn != null && drawn.Holds)
+            {
+                if (drawn.count > 0) buffer.Append(drawn.buffer!, drawn.start, drawn.count);
+            }
+            else
+                serial = Place(w, ref st, pixelClip, buffer);
+            drawn = w.placed!;
+            drawn.buffer = buffer;
+            drawn.generation = buffer.generation;
+            drawn.start = at;
+            d.made.Add((w, serial));
+            if (drawn.count > 0) d.NoteRun(at, drawn.count, drawn.blend);
         }
         d.count = buffer.count;
     }
@@ -309,7 +338,7 @@ public sealed partial class UISystem
                 panel = panelIndex,
                 depth = first?.depth ?? MinChildDepth(t),
                 order = order++,
-                worldToLocal = t.worldToLocalMatrix,
+                matrix = t.localToWorldMatrix,
             });
         }
         var children = t.Children;
@@ -332,37 +361,56 @@ public sealed partial class UISystem
         return best == int.MaxValue ? 0 : best;
     }
 
+    /// <summary>Serial of a widget that never drew anything and has nothing to draw.</summary>
+    const int Untouched = -1;
+    /// <summary>Serial of a widget whose quads must be placed afresh.</summary>
+    const int Stale = -2;
+
     /// <summary>
-    /// Brings the widget's copy of its quads in window pixels up to date, placing them afresh only when its quads,
-    /// placement, tint or clip changed; returns the copy's serial (-1 for a widget that never drew anything).
+    /// The serial of the widget's quads as last placed when they still stand as they are (its quads, placement,
+    /// tint and clip unchanged and the list they are in still holding them); <see cref="Stale"/> otherwise.
     /// </summary>
-    int Place(UIWidget w, ref PanelState st, Rect pixelClip)
+    int Kept(UIWidget w, in PanelState st, Rect pixelClip)
     {
-        w.UpdateGeometry(this);
-        var quads = w.geometry.Quads;
         var drawn = w.placed;
-        if (quads.Length == 0 && drawn == null) return -1;
+        if (drawn == null) return w.geometry.Count == 0 ? Untouched : Stale;
         var m = w.transform.localToWorldMatrix;
-        // Local units to window pixels in one step: the widget's placement, then the root's scale and y flip.
+        var edges = softs.AsSpan(st.softStart, st.softCount);
+        return drawn.Holds && drawn.blend == w.blendMode && drawn.Matches(w.geometryVersion, ToScreen(m), Tint(w), pixelClip)
+            && (st.softCount > 0 ? drawn.MatchesSoft(m, edges) : drawn.softs.Length == 0)
+            ? drawn.serial : Stale;
+    }
+
+    /// <summary>Local units to window pixels in one step: the widget's placement, then the root's scale and y flip.</summary>
+    Matrix3x2 ToScreen(in Matrix4x4 m)
+    {
         float scale = root.scale;
         var view = root.viewport;
-        var toScreen = new Matrix3x2(
+        return new Matrix3x2(
             m.M11 * scale, -m.M12 * scale,
             m.M21 * scale, -m.M22 * scale,
             view.x + (m.M41 + UIRoot.ReferenceWidth / 2) * scale, view.y + (UIRoot.ReferenceHeight / 2 - m.M42) * scale);
+    }
+
+    static Color Tint(UIWidget w)
+    {
         var c = w.color;
-        var tint = w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
-        var blend = w.blendMode;
+        return w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
+    }
+
+    /// <summary>Places the widget's quads in window pixels at the end of <paramref name="buffer"/>; returns their new serial.</summary>
+    int Place(UIWidget w, ref PanelState st, Rect pixelClip, QuadBuffer buffer)
+    {
+        var quads = w.geometry.Quads;
+        var drawn = w.placed ??= new DrawnQuads();
+        var m = w.transform.localToWorldMatrix;
+        var toScreen = ToScreen(m);
+        var tint = Tint(w);
         bool soft = st.softCount > 0;
         var edges = softs.AsSpan(st.softStart, st.softCount);
-        if (drawn != null && drawn.blend == blend && drawn.Matches(w.geometryVersion, toScreen, tint, pixelClip)
-            && (soft ? drawn.MatchesSoft(m, edges) : drawn.softs.Length == 0))
-            return drawn.serial;
-
-        drawn = w.placed ??= new DrawnQuads();
-        if (drawn.items.Length < quads.Length) drawn.items = new QuadItem[quads.Length];
-        if (soft && drawn.corners.Length < quads.Length) drawn.corners = new QuadColors[quads.Length];
-        int n = 0;
+        buffer.Reserve(quads.Length);
+        var items = buffer.items;
+        int at = buffer.count, n = at;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -373,25 +421,24 @@ public sealed partial class UISystem
             if (x1 < pixelClip.xMin || x0 > pixelClip.xMax || y1 < pixelClip.yMin || y0 > pixelClip.yMax) continue;
             var col = q.color * tint;
             if (col.a <= 0f) continue;
-            if (soft)
-                drawn.corners[n] = new QuadColors(
+            ref var item = ref items[n++];
+            item.texture = q.texture;
+            item.quad = new Quad(s0, s1, s2, s3);
+            item.uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3);
+            item.color = col;
+            item.corners = soft
+                ? buffer.AddCorners(new QuadColors(
                     col.WithAlpha(col.a * Soft(Vector2.Transform(q.p0, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p1, m), st)),
-                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p2, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p3, m), st)));
-            drawn.items[n++] = new QuadItem
-            {
-                texture = q.texture,
-                quad = new Quad(s0, s1, s2, s3),
-                uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
-                color = col,
-                corners = soft ? n - 1 : -1,
-            };
+                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p2, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p3, m), st))))
+                : -1;
         }
-        drawn.count = n;
+        buffer.count = n;
+        drawn.count = n - at;
         drawn.serial++;
         drawn.geometryVersion = w.geometryVersion;
         drawn.toScreen = toScreen;
         drawn.tint = tint;
-        drawn.blend = blend;
+        drawn.blend = w.blendMode;
         drawn.clip = pixelClip;
         drawn.world = m;
         if (drawn.softs.Length != edges.Length) drawn.softs = new (Rect, Vector2)[edges.Length];

@@ -21,11 +21,11 @@ public sealed partial class UISystem
             if (list == null) continue;
             ref readonly var st = ref states[p];
             if (st.clipped && !st.clip.Contains(uiPoint)) continue;
-            foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+            foreach (ref var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             {
                 var b = e.collider;
                 if (!b.isActiveAndEnabled) continue;
-                var local = Vector2.Transform(uiPoint, e.worldToLocal);
+                var local = Vector2.Transform(uiPoint, e.WorldToLocal());
                 if (!b.ContainsLocal(local)) continue;
                 // Panels come in drawing order, so one drawn later always wins.
                 if (found && best.panel == p && !Above(e, best)) continue;

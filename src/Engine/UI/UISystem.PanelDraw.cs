@@ -12,9 +12,9 @@ public sealed partial class UISystem
     /// </summary>
     internal sealed class PanelDraw
     {
-        // Two buffers in turn: the renderer may keep the one drawn last until its next frame, so a new list is
-        // composed into the other.
-        readonly QuadBuffer first = new(), second = new();
+        // Buffers in turn: the renderer may keep the one drawn last until its next frame, and widgets copy their
+        // unchanged quads out of the last list, so a new list is composed into one that is neither.
+        readonly QuadBuffer[] buffers = [new(), new(), new()];
         QuadBuffer? lent;
         /// <summary>The current list: its quads, and runs of them drawn under one blend.</summary>
         public QuadBuffer current;
@@ -31,12 +31,17 @@ public sealed partial class UISystem
         public bool clipped;
         public Rect pixelClip;
 
-        public PanelDraw() => current = first;
+        public PanelDraw() => current = buffers[0];
 
-        /// <summary>Empties a buffer the renderer does not hold and makes it the current one.</summary>
+        /// <summary>Empties a buffer that neither the renderer nor the last list holds and makes it the current one.</summary>
         public QuadBuffer StartCompose()
         {
-            current = ReferenceEquals(lent, first) ? second : first;
+            foreach (var b in buffers)
+                if (!ReferenceEquals(b, lent) && !ReferenceEquals(b, current))
+                {
+                    current = b;
+                    break;
+                }
             current.Clear();
             runs.Clear();
             count = 0;
@@ -119,16 +124,31 @@ public sealed partial class UISystem
         public QuadItem[] items = new QuadItem[16];
         public QuadColors[] corners = new QuadColors[4];
         public int count, cornerCount;
+        /// <summary>Changes each time the buffer is emptied, so a widget can tell its quads in it are still there.</summary>
+        public int generation;
 
-        public void Clear() => count = cornerCount = 0;
-
-        /// <summary>Copies quads to the end; returns where they start.</summary>
-        public int Append(ReadOnlySpan<QuadItem> quads)
+        public void Clear()
         {
-            if (count + quads.Length > items.Length) Array.Resize(ref items, Math.Max(count + quads.Length, items.Length * 2));
-            quads.CopyTo(items.AsSpan(count));
+            count = cornerCount = 0;
+            generation++;
+        }
+
+        /// <summary>Makes room for <paramref name="more"/> quads after the last.</summary>
+        public void Reserve(int more)
+        {
+            if (count + more > items.Length) Array.Resize(ref items, Math.Max(count + more, items.Length * 2));
+        }
+
+        /// <summary>Copies quads of another buffer to the end, with their corner tints; returns where they start.</summary>
+        public int Append(QuadBuffer from, int start, int length)
+        {
+            Reserve(length);
+            var dest = items.AsSpan(count, length);
+            from.items.AsSpan(start, length).CopyTo(dest);
+            for (int j = 0; j < dest.Length; j++)
+                if (dest[j].corners >= 0) dest[j].corners = AddCorners(from.corners[dest[j].corners]);
             int at = count;
-            count += quads.Length;
+            count += length;
             return at;
         }
 

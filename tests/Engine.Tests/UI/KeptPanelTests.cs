@@ -52,7 +52,7 @@ public class KeptPanelTests
             return s;
         }
 
-        static UITexture Box(string name, Transform parent, int depth, Vector2 pos)
+        public static UITexture Box(string name, Transform parent, int depth, Vector2 pos)
         {
             var go = new GameObject(name);
             go.transform.SetParent(parent);
@@ -80,6 +80,8 @@ public class KeptPanelTests
         { "atlas texture swapped", (s, r) => s.atlas.texture = r.CreateTexture("swapped", s.atlas.texture.Width, s.atlas.texture.Height, new byte[s.atlas.texture.Width * s.atlas.texture.Height * 4]) },
         { "panel moved", (s, _) => s.main.transform.localPosition = new Vector3(10, 10, 0) },
         { "panel order", (s, _) => s.main.depth = 2 },
+        // Ahead of the kept sprite and fading at the edge: the sprite's own fading corners are copied into the new list.
+        { "added to the clipped panel", (s, _) => Screen.Box("added", s.inner.transform, -1, new Vector2(5, 20)) },
     };
 
     static List<(string?, Quad, QuadColors, Rect, BlendMode)> Drawn(UIHost host) =>
@@ -150,5 +152,35 @@ public class KeptPanelTests
         Assert.Equal(drawn, Drawn(host));
         host.Driver.Frame();
         Assert.Equal(4, host.Renderer.Quads.Count());
+    }
+
+    [Fact]
+    public void A_widget_put_back_draws_as_a_fresh_build_after_its_panel_built_other_lists()
+    {
+        static (UIPanel panel, UILabel label, UITexture box) Build()
+        {
+            var p = UIHost.Panel("p");
+            var go = new GameObject("label");
+            go.transform.SetParent(p.transform);
+            var label = go.AddComponent<UILabel>();
+            label.SetDimensions(200, 30);
+            label.text = "ab";
+            return (p, label, Screen.Box("box", p.transform, 0, new Vector2(0, 100)));
+        }
+        using var host = new UIHost();
+        var (panel, label, box) = Build();
+        host.Driver.Frame();
+        // Out of every panel for a frame, unchanged: its quads stay in the panel's older list, which the next list
+        // is composed into, and the longer text ahead of the box writes over them.
+        box.transform.SetParent(new GameObject("aside").transform);
+        host.Driver.Frame();
+        box.transform.SetParent(panel.transform);
+        label.text = "abcd";
+        host.Driver.Frame();
+
+        using var fresh = new UIHost();
+        Build().label.text = "abcd";
+        fresh.Driver.Frame();
+        Assert.Equal(Drawn(fresh), Drawn(host));
     }
 }
