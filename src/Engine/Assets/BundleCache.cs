@@ -114,6 +114,26 @@ public sealed class BundleCache
     }
 
     /// <summary>
+    /// The cached version as an open file (shared for reading and deleting, so eviction still works), or null when
+    /// it is not (or no longer) there.
+    /// </summary>
+    public FileStream? Open(string name, Hash128 hash)
+    {
+        if (!IsVersionCached(name, hash)) return null;
+        try
+        {
+            var file = new FileStream(PathOf(name, hash), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
+            MarkAsUsed(name, hash);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(name, hash);
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Stores a version whole (temporary file, then rename), evicting the least recently used versions of other
     /// bundles or versions as needed. False when it cannot fit or cannot be written; the cache is then unchanged.
     /// </summary>

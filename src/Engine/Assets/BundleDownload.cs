@@ -57,9 +57,10 @@ public sealed class BundleDownload : IDisposable
     {
         Task.Run(() =>
         {
-            var bytes = cache!.Read(name, hash);
-            if (bytes == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
-            try { return (AssetBundle.Open(name, bytes), null, false); }
+            // Opened from its file, so the bundle holds no copy of its bytes.
+            var file = cache!.Open(name, hash);
+            if (file == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
+            try { return (AssetBundle.Open(name, file), null, false); }
             catch (InvalidDataException e) { return (null, "damaged cache entry: " + e.Message, false); }
         }).ContinueWith(t => queue.Post(() =>
         {
@@ -105,8 +106,16 @@ public sealed class BundleDownload : IDisposable
         AssetBundle bundle;
         try { bundle = AssetBundle.Open(name, bytes); }
         catch (InvalidDataException e) { return (null, "not a bundle: " + e.Message); }
-        if (cache != null && !cache.Store(name, hash, bytes)) Log.Warning($"BundleDownload: {name} was not cached");
-        return (bundle, null);
+        if (cache == null) return (bundle, null);
+        if (!cache.Store(name, hash, bytes))
+        {
+            Log.Warning($"BundleDownload: {name} was not cached");
+            return (bundle, null);
+        }
+        // Once stored, the bundle reads from its file and the downloaded bytes can go.
+        if (cache.Open(name, hash) is not { } file) return (bundle, null);
+        try { return (AssetBundle.Open(name, file), null); }
+        catch (InvalidDataException) { return (bundle, null); }
     }
 
     void Finish(AssetBundle? bundle, string? failure)
