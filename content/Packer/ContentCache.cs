@@ -97,7 +97,7 @@ public static class ContentCache
     static string FileName(int place) => place.ToString("D4", System.Globalization.CultureInfo.InvariantCulture) + ".bin";
 
     /// <summary>Names to the files of one kind, each read when it is asked for.</summary>
-    sealed class FileMap(string folder, string[] names, int first) : IReadOnlyDictionary<string, byte[]>
+    sealed class FileMap(string folder, string[] names, int first) : IReadOnlyDictionary<string, byte[]>, IContentFiles
     {
         readonly Dictionary<string, string> paths = names.Select((n, i) => (n, i)).ToDictionary(e => e.n, e => Path.Combine(folder, FileName(first + e.i)), StringComparer.Ordinal);
 
@@ -110,6 +110,8 @@ public static class ContentCache
         public int Count => paths.Count;
 
         public bool ContainsKey(string key) => paths.ContainsKey(key);
+
+        public string? PathOf(string name) => paths.GetValueOrDefault(name);
 
         public bool TryGetValue(string key, [MaybeNullWhen(false)] out byte[] value)
         {

@@ -49,13 +49,7 @@ public static class ContentPacker
     }
 
     /// <summary>An embedded resource's bytes, read straight into one array of its size.</summary>
-    internal static byte[] ReadResource(System.Reflection.Assembly assembly, string resource)
-    {
-        using var stream = assembly.GetManifestResourceStream(resource)!;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    internal static byte[] ReadResource(System.Reflection.Assembly assembly, string resource) => ResourceFile.Read(assembly, resource);
 
     public static ContentSet Pack(IEnumerable<SourceFile> sources, string commonKey) =>
         PackSources(sources.Select(f => new LazySource(f.Path, () => f.Content)), commonKey);

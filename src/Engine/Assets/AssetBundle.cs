@@ -5,13 +5,16 @@ using Engine.Render;
 namespace Engine.Assets;
 
 /// <summary>
-/// An opened bundle: its index in memory and its container bytes. Loads run on a worker and complete on the main
-/// thread, where textures are made through the renderer. Closing keeps what was already loaded from it.
+/// An opened bundle: its index in memory and its container, bytes or an open file. Loads run on a worker and complete
+/// on the main thread, where textures are made through the renderer. Closing keeps what was already loaded from it
+/// and lets the container go once the loads still reading it are done.
 /// </summary>
 public sealed class AssetBundle
 {
     readonly AssetBundleArchive.Reader reader;
     readonly Dictionary<string, BundleEntry> entries;
+    readonly Lock gate = new();
+    int reading;
 
     AssetBundle(string name, AssetBundleArchive.Reader reader)
     {
@@ -28,18 +31,32 @@ public sealed class AssetBundle
     /// <summary>Opens a container; throws <see cref="InvalidDataException"/> when it is none.</summary>
     public static AssetBundle Open(string name, byte[] container) => new(name, new AssetBundleArchive.Reader(container));
 
+    /// <summary>Opens a container from a seekable stream the bundle then owns; throws <see cref="InvalidDataException"/> when it is none.</summary>
+    public static AssetBundle Open(string name, Stream container) => new(name, new AssetBundleArchive.Reader(container));
+
     /// <summary>Starts loading one asset by its name in the bundle; an absent name completes with no asset.</summary>
     public AssetBundleRequest LoadAssetAsync(string assetName)
     {
         var request = new AssetBundleRequest(assetName);
-        if (isUnloaded || !entries.TryGetValue(assetName, out var entry))
+        bool open;
+        BundleEntry? entry = null;
+        lock (gate)
+        {
+            open = !isUnloaded && entries.TryGetValue(assetName, out entry);
+            if (open) reading++;
+        }
+        if (!open || entry == null)
         {
             Runtime.Current.MainQueue.Post(() => request.Complete(null));
             return request;
         }
         var queue = Runtime.Current.MainQueue;
         var renderer = Runtime.Current.GetService<IRenderer>();
-        var bytesTask = Task.Run(() => reader.Read(entry.file));
+        var bytesTask = Task.Run(() =>
+        {
+            try { return reader.Read(entry.file); }
+            finally { EndRead(); }
+        });
         bytesTask.ContinueWith(t => queue.Post(() =>
         {
             if (t.IsFaulted)
@@ -74,12 +91,24 @@ public sealed class AssetBundle
         }
     }
 
-    /// <summary>Closes the bundle. Objects already loaded stay usable whatever the flag; there is nothing else to free.</summary>
+    /// <summary>Closes the bundle. Objects already loaded stay usable whatever the flag.</summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
         _ = unloadAllLoadedObjects;
-        isUnloaded = true;
+        lock (gate)
+        {
+            if (isUnloaded) return;
+            isUnloaded = true;
+            if (reading > 0) return;
+        }
+        reader.Dispose();
     }
 
-    // Loads still running when the bundle closes finish from the open reader; it goes with the bundle's memory.
+    // Loads still running when the bundle closes finish from the open reader; the last of them closes it.
+    void EndRead()
+    {
+        lock (gate)
+            if (--reading > 0 || !isUnloaded) return;
+        reader.Dispose();
+    }
 }

@@ -73,11 +73,18 @@ public static class AssetBundleArchive
         readonly ZipArchive zip;
         readonly Lock gate = new();
 
-        public Reader(byte[] container)
+        public Reader(byte[] container) : this(new MemoryStream(container, false)) { }
+
+        /// <summary>Reads a container from a seekable stream, which the reader owns from now on (also when it fails).</summary>
+        public Reader(Stream container)
         {
-            try { zip = new ZipArchive(new MemoryStream(container, false), ZipArchiveMode.Read); }
-            catch (InvalidDataException) { throw; }
-            catch (Exception e) when (e is ArgumentException or IOException) { throw new InvalidDataException("Not a bundle.", e); }
+            try { zip = new ZipArchive(container, ZipArchiveMode.Read); }
+            catch (Exception e)
+            {
+                container.Dispose();
+                if (e is ArgumentException or IOException) throw new InvalidDataException("Not a bundle.", e);
+                throw;
+            }
             try { Entries = ReadIndexEntry(zip); }
             catch
             {

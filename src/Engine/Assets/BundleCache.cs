@@ -114,29 +114,84 @@ public sealed class BundleCache
     }
 
     /// <summary>
+    /// The cached version as an open file (shared for reading and deleting, so eviction still works), or null when
+    /// it is not (or no longer) there.
+    /// </summary>
+    public FileStream? Open(string name, Hash128 hash)
+    {
+        if (!IsVersionCached(name, hash)) return null;
+        try
+        {
+            var file = new FileStream(PathOf(name, hash), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
+            MarkAsUsed(name, hash);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(name, hash);
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Stores a version whole (temporary file, then rename), evicting the least recently used versions of other
     /// bundles or versions as needed. False when it cannot fit or cannot be written; the cache is then unchanged.
     /// </summary>
     public bool Store(string name, Hash128 hash, byte[] bytes)
     {
-        var path = PathOf(name, hash);
-        lock (gate)
-        {
-            if (bytes.LongLength > maximum) return false;
-            while (occupied + bytes.LongLength > maximum)
-            {
-                var oldest = versions.Where(p => p.Key != (name, hash)).OrderBy(p => p.Value.Used).Select(p => p.Key).FirstOrDefault();
-                if (oldest.Name == null) return false;
-                RemoveLocked(oldest);
-            }
-        }
-        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        if (bytes.LongLength > maximumAvailableStorageSpace) return false;
+        string temp;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            temp = TempPathFor(name, hash);
             File.WriteAllBytes(temp, bytes);
-            File.Move(temp, path, overwrite: true);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"BundleCache: cannot store {name}: {e.Message}");
+            return false;
+        }
+        return StoreFile(name, hash, temp);
+    }
+
+    /// <summary>A fresh temporary file name beside the version's place, its folder made: a download writes there first.</summary>
+    public string TempPathFor(string name, Hash128 hash)
+    {
+        var path = PathOf(name, hash);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+    }
+
+    /// <summary>
+    /// Stores a version from a written temporary file (see <see cref="TempPathFor"/>) by renaming it, evicting as
+    /// <see cref="Store"/> does. The temporary file is gone afterwards either way; false leaves the cache unchanged.
+    /// </summary>
+    public bool StoreFile(string name, Hash128 hash, string temp)
+    {
+        var path = PathOf(name, hash);
+        long size;
+        try { size = new FileInfo(temp).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            return false;
+        }
+        lock (gate)
+        {
+            bool fits = size <= maximum;
+            while (fits && occupied + size > maximum)
+            {
+                var oldest = versions.Where(p => p.Key != (name, hash)).OrderBy(p => p.Value.Used).Select(p => p.Key).FirstOrDefault();
+                if (oldest.Name == null) fits = false;
+                else RemoveLocked(oldest);
+            }
+            if (!fits)
+            {
+                TryDelete(temp);
+                return false;
+            }
+        }
+        try { File.Move(temp, path, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
@@ -146,8 +201,8 @@ public sealed class BundleCache
         lock (gate)
         {
             if (versions.Remove((name, hash), out var old)) occupied -= old.Size;
-            versions[(name, hash)] = new Version(bytes.LongLength, DateTime.UtcNow);
-            occupied += bytes.LongLength;
+            versions[(name, hash)] = new Version(size, DateTime.UtcNow);
+            occupied += size;
         }
         return true;
     }

@@ -17,6 +17,7 @@ public sealed class BundleDownload : IDisposable
     IWebGet? web;
     bool aborted;
     bool webHandled;
+    string? bodyFile;
 
     BundleDownload(string url, string name, BundleCache? cache, Hash128 hash, long size)
     {
@@ -57,9 +58,10 @@ public sealed class BundleDownload : IDisposable
     {
         Task.Run(() =>
         {
-            var bytes = cache!.Read(name, hash);
-            if (bytes == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
-            try { return (AssetBundle.Open(name, bytes), null, false); }
+            // Opened from its file, so the bundle holds no copy of its bytes.
+            var file = cache!.Open(name, hash);
+            if (file == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
+            try { return (AssetBundle.Open(name, file), null, false); }
             catch (InvalidDataException e) { return (null, "damaged cache entry: " + e.Message, false); }
         }).ContinueWith(t => queue.Post(() =>
         {
@@ -73,7 +75,9 @@ public sealed class BundleDownload : IDisposable
 
     void StartWeb()
     {
-        web = WebGets.Get(url);
+        // Through the cache the body goes straight into a file beside its place, not into memory.
+        bodyFile = cache != null ? TempFile() : null;
+        web = bodyFile != null ? WebGets.Get(url, bodyFile) : WebGets.Get(url);
         web.completed += OnWebDone;
         // A transfer may be answered before anyone listens (a local or faked one).
         if (web.isDone) OnWebDone(web);
@@ -83,13 +87,16 @@ public sealed class BundleDownload : IDisposable
     {
         if (aborted || webHandled) return;
         webHandled = true;
-        if (done.error != null || done.bytes == null)
+        var file = bodyFile;
+        bool inFile = done.bytes == null && file != null && File.Exists(file);
+        if (!inFile && file != null) Delete(file);
+        if (done.error != null || (done.bytes == null && !inFile))
         {
             Finish(null, done.error ?? "no body");
             return;
         }
         var bytes = done.bytes;
-        Task.Run(() => Check(bytes)).ContinueWith(t => queue.Post(() =>
+        Task.Run(() => bytes != null ? Check(bytes) : CheckFile(file!)).ContinueWith(t => queue.Post(() =>
         {
             if (!aborted) Finish(t.Result.Bundle, t.Result.Error);
         }), TaskScheduler.Default);
@@ -105,8 +112,57 @@ public sealed class BundleDownload : IDisposable
         AssetBundle bundle;
         try { bundle = AssetBundle.Open(name, bytes); }
         catch (InvalidDataException e) { return (null, "not a bundle: " + e.Message); }
-        if (cache != null && !cache.Store(name, hash, bytes)) Log.Warning($"BundleDownload: {name} was not cached");
-        return (bundle, null);
+        if (cache == null) return (bundle, null);
+        if (!cache.Store(name, hash, bytes))
+        {
+            Log.Warning($"BundleDownload: {name} was not cached");
+            return (bundle, null);
+        }
+        // Once stored, the bundle reads from its file and the downloaded bytes can go.
+        if (cache.Open(name, hash) is not { } file) return (bundle, null);
+        try { return (AssetBundle.Open(name, file), null); }
+        catch (InvalidDataException) { return (bundle, null); }
+    }
+
+    string? TempFile()
+    {
+        try { return cache!.TempPathFor(name, hash); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    // The same checks as for bytes, on the written file; a file that passes becomes the cached version.
+    (AssetBundle? Bundle, string? Error) CheckFile(string file)
+    {
+        try
+        {
+            using (var read = File.OpenRead(file))
+            {
+                if (size >= 0 && read.Length != size) return Refuse(file, $"size mismatch: {read.Length} bytes, {size} expected");
+                if (Hash128.Of(read) != hash) return Refuse(file, "hash mismatch");
+            }
+            AssetBundle bundle;
+            try { bundle = AssetBundle.Open(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096)); }
+            catch (InvalidDataException e) { return Refuse(file, "not a bundle: " + e.Message); }
+            // The open bundle keeps reading its file through the rename, or after a refused store deleted the name.
+            if (!cache!.StoreFile(name, hash, file)) Log.Warning($"BundleDownload: {name} was not cached");
+            return (bundle, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(file, "cannot read the download: " + e.Message);
+        }
+    }
+
+    static (AssetBundle?, string?) Refuse(string file, string error)
+    {
+        Delete(file);
+        return (null, error);
+    }
+
+    static void Delete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void Finish(AssetBundle? bundle, string? failure)

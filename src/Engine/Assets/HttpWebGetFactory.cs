@@ -8,7 +8,9 @@ public sealed class HttpWebGetFactory : IWebGetFactory
     public static readonly HttpWebGetFactory Shared = new();
     readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public IWebGet Get(string url) => new HttpWebGet(client, url, Runtime.Current.MainQueue);
+    public IWebGet Get(string url) => new HttpWebGet(client, url, null, Runtime.Current.MainQueue);
+
+    public IWebGet Get(string url, string bodyFile) => new HttpWebGet(client, url, bodyFile, Runtime.Current.MainQueue);
 
     sealed class HttpWebGet : IWebGet
     {
@@ -18,9 +20,12 @@ public sealed class HttpWebGetFactory : IWebGetFactory
         bool done;
         bool aborted;
 
-        public HttpWebGet(HttpClient client, string url, MainThreadQueue queue)
+        readonly string? bodyFile;
+
+        public HttpWebGet(HttpClient client, string url, string? bodyFile, MainThreadQueue queue)
         {
             this.url = url;
+            this.bodyFile = bodyFile;
             this.queue = queue;
             _ = Run(client);
         }
@@ -44,20 +49,23 @@ public sealed class HttpWebGetFactory : IWebGetFactory
                 code = (long)response.StatusCode;
                 long? length = response.Content.Headers.ContentLength;
                 using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-                using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
-                var chunk = new byte[81920];
-                int n;
-                while ((n = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+                if (bodyFile != null && response.IsSuccessStatusCode)
                 {
-                    buffer.Write(chunk, 0, n);
-                    progress = length is > 0 ? Math.Min(0.999f, buffer.Length / (float)length.Value) : 1f - 1f / (1f + buffer.Length / 65536f);
+                    using var file = new FileStream(bodyFile, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+                    await Copy(stream, file, length).ConfigureAwait(false);
                 }
-                // A body of its announced length filled the buffer exactly: hand the buffer on instead of a copy.
-                body = buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+                else
+                {
+                    using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
+                    await Copy(stream, buffer, length).ConfigureAwait(false);
+                    // A body of its announced length filled the buffer exactly: hand the buffer on instead of a copy.
+                    body = buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+                }
                 if (!response.IsSuccessStatusCode) failure = code + " " + response.ReasonPhrase;
             }
             catch (OperationCanceledException) { failure = "aborted"; }
-            catch (Exception e) when (e is HttpRequestException or IOException) { failure = e.Message; }
+            catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException) { failure = e.Message; }
+            if (failure != null && bodyFile != null) TryDelete(bodyFile);
             queue.Post(() =>
             {
                 if (aborted) return;
@@ -67,6 +75,25 @@ public sealed class HttpWebGetFactory : IWebGetFactory
                 done = true;
                 completed?.Invoke(this);
             });
+        }
+
+        async Task Copy(Stream from, Stream to, long? length)
+        {
+            var chunk = new byte[81920];
+            long received = 0;
+            int n;
+            while ((n = await from.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                await to.WriteAsync(chunk.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
+                received += n;
+                progress = length is > 0 ? Math.Min(0.999f, received / (float)length.Value) : 1f - 1f / (1f + received / 65536f);
+            }
+        }
+
+        static void TryDelete(string file)
+        {
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
 
         public void Abort()

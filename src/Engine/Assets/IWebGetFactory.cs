@@ -4,4 +4,10 @@ namespace Engine.Assets;
 public interface IWebGetFactory
 {
     IWebGet Get(string url);
+
+    /// <summary>
+    /// A GET whose successful body is written into <paramref name="bodyFile"/> as it arrives instead of being held:
+    /// its <see cref="IWebGet.bytes"/> stay null then. A factory that cannot may answer with the bytes instead.
+    /// </summary>
+    IWebGet Get(string url, string bodyFile) => Get(url);
 }

@@ -5,5 +5,10 @@ namespace Engine.Assets;
 /// <summary>The factory installed in the runtime, else the HTTP one.</summary>
 public static class WebGets
 {
-    public static IWebGet Get(string url) => (Runtime.Current.GetService<IWebGetFactory>() ?? HttpWebGetFactory.Shared).Get(url);
+    public static IWebGet Get(string url) => Factory.Get(url);
+
+    /// <summary>See <see cref="IWebGetFactory.Get(string, string)"/>.</summary>
+    public static IWebGet Get(string url, string bodyFile) => Factory.Get(url, bodyFile);
+
+    static IWebGetFactory Factory => Runtime.Current.GetService<IWebGetFactory>() ?? HttpWebGetFactory.Shared;
 }

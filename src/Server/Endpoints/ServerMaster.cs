@@ -1,21 +1,23 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Packer;
 
 namespace Server;
 
-/// <summary>The sample master rows the stand-in's rules read (login bonus sheets, prize sets, schedules), parsed once.</summary>
+/// <summary>
+/// The sample master rows the stand-in's rules read (login bonus sheets, prize sets, schedules), each table parsed
+/// once, when it is first read: a rule reading two tables does not build the others' rows.
+/// </summary>
 public static class ServerMaster
 {
-    static readonly Lazy<IReadOnlyDictionary<string, JsonArray>> tables = new(() =>
-    {
-        var all = new Dictionary<string, JsonArray>(StringComparer.Ordinal);
-        foreach (var (name, json) in MasterPacker.ReadSamples())
-            if (JsonNode.Parse(json) is JsonArray rows) all[name] = rows;
-        return all;
-    });
+    static readonly Lazy<SortedDictionary<string, byte[]>> sources = new(MasterPacker.ReadSamples);
+    static readonly ConcurrentDictionary<string, Lazy<JsonArray?>> tables = new(StringComparer.Ordinal);
 
     public static IEnumerable<JsonObject> Rows(string table) =>
-        tables.Value.TryGetValue(table, out var rows) ? rows.OfType<JsonObject>() : [];
+        tables.GetOrAdd(table, t => new Lazy<JsonArray?>(() => Parse(t))).Value?.OfType<JsonObject>() ?? [];
+
+    static JsonArray? Parse(string table) =>
+        sources.Value.TryGetValue(table, out var json) ? JsonNode.Parse(json) as JsonArray : null;
 
     public static int Int(JsonObject row, string key) => row[key] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
 

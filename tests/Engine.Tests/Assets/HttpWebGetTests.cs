@@ -10,6 +10,9 @@ public sealed class HttpWebGetTests : IDisposable
     readonly HttpListener listener = new();
     readonly Runtime runtime = new(new ManualClock());
     readonly string prefix;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "web-get-" + Guid.NewGuid().ToString("N"));
+
+    static readonly byte[] Bundle = AssetBundleArchive.Write([new("Line", ".txt", "hi"u8.ToArray())]);
 
     public HttpWebGetTests()
     {
@@ -31,8 +34,8 @@ public sealed class HttpWebGetTests : IDisposable
             try { ctx = await listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
             var path = ctx.Request.Url!.AbsolutePath;
-            byte[] body = path == "/big" ? new byte[300_000] : "oops"u8.ToArray();
-            ctx.Response.StatusCode = path == "/big" ? 200 : path == "/fail" ? 503 : 404;
+            byte[] body = path == "/big" ? new byte[300_000] : path == "/bundle" ? Bundle : "oops"u8.ToArray();
+            ctx.Response.StatusCode = path is "/big" or "/bundle" ? 200 : path == "/fail" ? 503 : 404;
             ctx.Response.ContentLength64 = body.Length;
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();
@@ -44,12 +47,13 @@ public sealed class HttpWebGetTests : IDisposable
         listener.Stop();
         listener.Close();
         runtime.Dispose();
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    IWebGet Run(string path)
+    IWebGet Run(string path, string? bodyFile = null)
     {
         Runtime.Current = runtime;
-        var get = WebGets.Get(prefix + path);
+        var get = bodyFile != null ? WebGets.Get(prefix + path, bodyFile) : WebGets.Get(prefix + path);
         bool heard = false;
         get.completed += _ => heard = true;
         for (int i = 0; i < 500 && !heard; i++)
@@ -92,5 +96,45 @@ public sealed class HttpWebGetTests : IDisposable
         }
         Assert.False(heard);
         Assert.False(get.isDone);
+    }
+
+    [Fact]
+    public void A_body_for_a_file_is_written_there_and_a_failed_one_leaves_no_file()
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "body");
+        var ok = Run("big", file);
+        Assert.Null(ok.error);
+        Assert.Null(ok.bytes);
+        Assert.Equal(300_000, new FileInfo(file).Length);
+
+        var failing = Run("fail", file);
+        Assert.StartsWith("503", failing.error);
+        Assert.Equal("oops"u8.ToArray(), failing.bytes);
+        Assert.False(File.Exists(file));
+    }
+
+    [Theory]
+    [InlineData(true, true, null)]
+    [InlineData(false, true, "hash mismatch")]
+    [InlineData(true, false, "size mismatch")]
+    public void A_cached_download_is_checked_in_its_file_and_only_a_whole_match_is_kept(bool rightHash, bool rightSize, string? failure)
+    {
+        Runtime.Current = runtime;
+        var cache = new BundleCache(dir);
+        SpinWait.SpinUntil(() => cache.ready, 5000);
+        var hash = rightHash ? Hash128.Of(Bundle) : Hash128.Of("other"u8);
+        using var download = BundleDownload.Cached(prefix + "bundle", "a.normal", hash, rightSize ? Bundle.Length : Bundle.Length + 1, cache);
+        for (int i = 0; i < 500 && !download.isDone; i++)
+        {
+            runtime.Frame();
+            Thread.Sleep(5);
+        }
+        Assert.True(download.isDone, "no completion");
+        Assert.Equal(failure, download.error?[..failure!.Length]);
+        Assert.Equal(failure == null, cache.IsVersionCached("a.normal", hash));
+        Assert.Equal(failure == null, download.assetBundle?.Contains("Line") ?? false);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
+        if (failure == null) Assert.Equal(Bundle, cache.Read("a.normal", hash));
     }
 }

@@ -78,4 +78,35 @@ public sealed class ContentServingTests
             Assert.Equal(HttpStatusCode.NotFound, (await Get(url)).Item1);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
+
+    [Fact]
+    public async Task A_set_kept_in_a_folder_is_streamed_from_its_files_and_a_file_gone_is_not_found()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "content-tests-" + Guid.NewGuid().ToString("N"));
+        var set = ContentCache.Samples(Path.Combine(dir, "content"), Key);
+        await using var server = new GameServer(new GameServerOptions { DataDir = dir, Content = set });
+        await server.StartAsync();
+        var folder = server.BaseUrl + "/z/download/AssetBundles/" + set.PlatformFolder + "/";
+
+        var largest = set.Bundles.Keys.MaxBy(n => new FileInfo(((IContentFiles)set.Bundles).PathOf(n)!).Length)!;
+        foreach (var name in new[] { set.PlatformFolder, largest })
+        {
+            using var r = await Http.GetAsync(folder + name);
+            Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+            var expected = set.Bundles[name];
+            Assert.Equal(expected.LongLength, r.Content.Headers.ContentLength);
+            Assert.Equal(expected, await r.Content.ReadAsByteArrayAsync());
+        }
+        var movie = set.Movies.Keys.First();
+        using (var r = await Http.GetAsync(server.BaseUrl + "/z/download/Movie/" + movie + ".mp4"))
+            Assert.Equal(set.Movies[movie], await r.Content.ReadAsByteArrayAsync());
+
+        File.Delete(((IContentFiles)set.Bundles).PathOf(largest)!);
+        foreach (var url in new[] { folder + largest, folder + "none.normal", folder + "..%2Findex.json" })
+        {
+            using var r = await Http.GetAsync(url);
+            Assert.Equal(HttpStatusCode.NotFound, r.StatusCode);
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
 }
