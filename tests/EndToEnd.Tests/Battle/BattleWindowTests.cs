@@ -155,19 +155,19 @@ public sealed class BattleWindowTests
         Capture(c.Host, "battle_purge.png");
         Assert.Contains(bare, hud.Purge.Played);
 
-        // A cut-in on another unit: the target's squad and its numbers.
-        static bool OnOther(BtlUI hud) => hud.IsCutInOpen && hud.CutInLog!.skillResults.Exists(r => !ReferenceEquals(r.targetUnit, hud.CutInLog.actionUnit));
-        for (int i = 0; i < 8 && !OnOther(hud) && m.nowStep == BtlManager.ManagerStep.GamePlay; i++)
+        // A cut-in on an enemy: the enemy's squad on the target side and its numbers.
+        static bool OnOther(BtlUI hud) => hud.IsCutInOpen && hud.CutInLog!.skillResults.Exists(r => !r.targetUnit.IsUser && !ReferenceEquals(r.targetUnit, hud.CutInLog.actionUnit));
+        // The defeat sequence holds the current cut-in open; the shot is taken on a later one.
+        for (int i = 0; i < 8 && (i == 0 || !OnOther(hud)) && m.nowStep == BtlManager.ManagerStep.GamePlay; i++)
         {
             c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
             c.Driver.Until(() => hud.IsCutInOpen || m.nowStep != BtlManager.ManagerStep.GamePlay, "the next cut-in", 60 * 60);
         }
-        if (OnOther(hud))
-        {
-            c.Driver.Until(() => !hud.IsCutInOpen || (hud.Soldier.swapIndex > 0 && hud.IsWindowActive), "the target's squad", 900);
-            c.Driver.Frames(45);
-            Capture(c.Host, "battle_cutin_target.png");
-        }
+        Assert.True(OnOther(hud), "no cut-in on an enemy");
+        c.Driver.Until(() => hud.Soldier.swapIndex > 0 && hud.Soldier.Shown is { IsUser: false } && hud.IsWindowActive, "the enemy's squad", 900);
+        Assert.True(hud.Soldier.unitList.Exists(u => u.IsLeader), "the enemy target shows no leader picture");
+        c.Driver.Frames(45);
+        Capture(c.Host, "battle_cutin_target.png");
 
         // The brave a cut-in shows flies from its window to the gauges before the window closes.
         static bool Flying(BtlUI hud) => hud.IsCutInOpen && hud.BallsInFlight.Any(b => b.Created && b.Points > 0);

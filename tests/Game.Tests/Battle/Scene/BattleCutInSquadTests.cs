@@ -106,6 +106,30 @@ public sealed class BattleCutInSquadTests
     }
 
     [Fact]
+    public void An_enemy_in_focus_shows_its_leader_as_the_actor_and_as_the_target()
+    {
+        var (h, m) = Open();
+        using var _ = h;
+        h.FinishPlacement();
+        var soldier = h.Hud.Soldier;
+        // Which sides of the window had an enemy in focus, and what the squad showed once the layer settled.
+        var seen = new Dictionary<(string Side, int Chara), int>();
+        h.Driver.AfterFrame = () =>
+        {
+            if (!h.Hud.IsCutInOpen || !h.Hud.IsWindowActive || soldier.Shown is not { IsUser: false } enemy) return;
+            string side = ReferenceEquals(enemy, h.Hud.CutInLog!.actionUnit) ? "actor" : "target";
+            int leaders = soldier.unitList.Count(u => u.IsLeader);
+            var key = (side, enemy.uChara.mChara!.id);
+            seen[key] = Math.Min(leaders, seen.GetValueOrDefault(key, int.MaxValue));
+        };
+        h.Driver.Until("an enemy as actor and as target", () => (seen.ContainsKey(("actor", 2002)) && seen.Keys.Any(k => k.Side == "target")) || m.nowStep != global::Game.Battle.Scene.BtlManager.ManagerStep.GamePlay,
+            maxFrames: 60 * 60 * 20);
+        h.Driver.AfterFrame = null;
+        Assert.Equal(["actor", "target"], seen.Keys.Select(k => k.Side).Distinct().Order());
+        Assert.All(seen, s => Assert.True(s.Value == 1, $"the {s.Key.Side} (character {s.Key.Chara}) showed {s.Value} leader pictures"));
+    }
+
+    [Fact]
     public void Defeated_bare_characters_play_their_sequence_one_after_another_and_a_late_touch_skips_it()
     {
         var (h, m) = Open(BtlSetting.AutoMode.Off);

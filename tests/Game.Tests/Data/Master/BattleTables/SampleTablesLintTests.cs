@@ -88,6 +88,16 @@ public class SampleTablesLintTests
     }
 
     [Fact]
+    public void Every_character_with_a_battle_picture_has_a_cut_in_squad_with_a_point_for_its_leader()
+    {
+        var soldiers = MasterSample.Table<m_Soldier>().ToDictionary(s => s.id);
+        var layouts = MasterSample.Table<m_SoldierPosition>().ToDictionary(p => p.id);
+        var leaderless = MasterSample.Table<m_Chara>().Where(c => c.battleImgId >= 2 &&
+            !(soldiers.TryGetValue(c.soldierImgId, out var s) && layouts.TryGetValue(s.soldierPositionId, out var p) && p.posList.Count > 0));
+        Assert.Empty(leaderless.Select(c => c.id));
+    }
+
+    [Fact]
     public void Skill_and_condition_references_exist()
     {
         var skills = MasterSample.Table<m_Skill>();
