@@ -1,3 +1,4 @@
+using Game.Assets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -126,6 +127,12 @@ public sealed partial class MissionGameObject
         MissionServices.Current.PlayStory(unlock, endMissionAfterAdventure);
     }
 
+    /// <summary>The selected world's music of the highest priority the player has unlocked; none leaves the music as it is.</summary>
+    public static void PlayMissionBgm()
+    {
+        if (m_MissionSound.GetReady() is { } sound) QarnSound.PlayBGM(sound.soundId, ResourceLoader.CacheLevel.scene);
+    }
+
     /// <summary>The mission list comes back on the selected nation, with the missions the clear opened.</summary>
     public void endMissionAfterAdventure()
     {
@@ -136,6 +143,7 @@ public sealed partial class MissionGameObject
             {
                 case TutorialSystem.Step.Mission02B:
                     // The nation list, where the tutorial points at the next mission's nation.
+                    PlayMissionBgm();
                     MissionUtil.SetNation(null);
                     ChangeDepth(DepthMode.Area);
                     QarnSound.PlaySE(3);
@@ -147,6 +155,7 @@ public sealed partial class MissionGameObject
             }
         }
         else MissionServices.Current.OfferStoreReview(static () => { });
+        PlayMissionBgm();
         if (MissionUtil.mNation is { } nation) ClickNation(nation);
         else ChangeDepth(DepthMode.Area);
     }

@@ -4,6 +4,7 @@ using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
+using Game.Media;
 using Game.Mission;
 using Game.Net;
 using Game.Tests.Net;
@@ -100,5 +101,29 @@ public sealed class MissionStartChainTests : IDisposable
         MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
         view.MissionStartButton();
         Assert.Equal(0, Assert.Single(Starts())["assistUserId"]!.GetValue<int>());
+    }
+
+    static void AtTutorial(int step)
+    {
+        RuntimeServices.Of<ClientServices>().IsSystemInit = static () => true;
+        u_User.self!.tutoProgress = step;
+    }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(TutorialSystem.Finished)]
+    public void A_mission_end_plays_the_selected_worlds_music_also_on_the_tutorials_way_to_the_nation_list(int step)
+    {
+        AtTutorial(step);
+        CommonDataManager.Replace(new List<m_World> { new() { id = m_World.FirstMainMissionWorldId, worldSetNo = 7 } });
+        CommonDataManager.Replace(new List<m_MissionSound>
+        {
+            new() { worldSetNo = 7, no = 1, soundId = 3, priority = 1 },
+            new() { worldSetNo = 7, no = 2, soundId = 2, priority = 5 },
+            new() { worldSetNo = 8, no = 1, soundId = 4, priority = 9 },
+        });
+        int before = QarnSound.instance.BgmRequestLog.Count;
+        view.endMissionAfterAdventure();
+        Assert.Equal([2], QarnSound.instance.BgmRequestLog.Skip(before).Select(GameSound.BGM2ListExt.No));
     }
 }

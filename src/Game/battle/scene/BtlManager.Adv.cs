@@ -142,6 +142,7 @@ public sealed partial class BtlManager : IAdvBattle
             return;
         }
         run.Settling = true;
+        TutorialLineUp();
         System.btlSetting.ResetSpeed();
         Presenters.WaitUnitSettle(() =>
         {
@@ -154,6 +155,21 @@ public sealed partial class BtlManager : IAdvBattle
             run.End();
             if (storyRun == null) NextStoryRun();
         });
+    }
+
+    /// <summary>
+    /// The second tutorial battle's story at sub-step 3 moves on to sub-step 4 and puts the first user unit in the first
+    /// enemy's row, in its own column; a unit already there takes the user unit's tile.
+    /// </summary>
+    void TutorialLineUp()
+    {
+        if (!Media.TutorialSystem.IsTutorial || Media.TutorialSystem.ProgressStep != Media.TutorialSystem.Step.Battle02 || Media.TutorialSystem.LocalProgress != 3) return;
+        Media.TutorialSystem.SetLocalProgress(4);
+        var units = System.roster.unitList;
+        if (units.Find(u => u.IsUser) is not { } user || units.Find(u => u.IsEnemy) is not { } enemy) return;
+        int x = user.posX, y = enemy.posY;
+        if (System.roster.GetUnit2SetNo(x, y) is { } other && !ReferenceEquals(other, user)) other.SetMapPositionNoWait(user.posX, user.posY);
+        user.SetMapPositionNoWait(x, y);
     }
 
     void ApplyAfterStory()

@@ -296,7 +296,8 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     void IPointerHandler.OnClick()
     {
-        if (dragged != null || !Pick(out int x, out int y)) return;
-        manager.Hud.TileTapped(x, y);
+        if (dragged != null) return;
+        if (Pick(out int x, out int y)) manager.Hud.TileTapped(x, y);
+        else manager.Hud.EmptyTapped();
     }
 }

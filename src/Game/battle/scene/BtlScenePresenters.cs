@@ -10,11 +10,12 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 {
     readonly List<(float Due, Action Then)> timers = [];
     readonly List<Action> settles = [];
+    readonly List<ClickWait> clicks = [];
     float now;
     int cutIns;
 
     /// <summary>Nothing is waited on: no timer, no settle, no cut-in, no unit view moving.</summary>
-    public bool IsIdle => timers.Count == 0 && settles.Count == 0 && cutIns == 0 && !manager.Map.IsAnimating && !manager.Hud.IsBusy;
+    public bool IsIdle => timers.Count == 0 && settles.Count == 0 && clicks.Count == 0 && cutIns == 0 && !manager.Map.IsAnimating && !manager.Hud.IsBusy;
 
     public bool IsCutInOpen => cutIns > 0;
 
@@ -30,6 +31,7 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
             timers.RemoveAt(i);
             then();
         }
+        ClickUpdate();
         if (settles.Count > 0 && IsSettled())
         {
             var ready = settles.ToArray();
@@ -49,6 +51,33 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
     public void WaitUnitSettle(Action then) => settles.Add(then);
 
     public void WaitTime(float seconds, Action then) => timers.Add((now + Math.Max(0f, seconds), then));
+
+    sealed class ClickWait(float seconds, Action then)
+    {
+        public readonly float Seconds = seconds;
+        public readonly Action Then = then;
+        public float? Due;
+    }
+
+    /// <summary>Waits for the touch still held to be released, then for the next press or <paramref name="seconds"/>.</summary>
+    public void WaitActionClick(float seconds, Action then) => clicks.Add(new ClickWait(Math.Max(0f, seconds), then));
+
+    void ClickUpdate()
+    {
+        if (clicks.Count == 0) return;
+        bool held = global::Engine.Input.InputSystem.Current?.isTouchHeld ?? false;
+        foreach (var w in clicks.ToArray())
+        {
+            if (w.Due == null)
+            {
+                if (!held) w.Due = now + w.Seconds;
+                continue;
+            }
+            if (!held && now < w.Due) continue;
+            clicks.Remove(w);
+            w.Then();
+        }
+    }
 
     public void OpenCutIn(CommandLog log, bool purge, Action then)
     {

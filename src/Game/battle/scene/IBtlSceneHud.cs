@@ -23,6 +23,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>The player tapped a tile of the map while the HUD may want it (a skill's target).</summary>
     void TileTapped(int x, int y);
 
+    /// <summary>The player tapped the map beside every tile.</summary>
+    void EmptyTapped();
+
     /// <summary>Opens the result screen on the server's reply; <paramref name="closed"/> runs when the player leaves it.</summary>
     void OpenResult(RequestMissionBattleEnd sent, ResponseMissionBattleEnd reply, Action closed);
 

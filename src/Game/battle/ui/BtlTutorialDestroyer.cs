@@ -24,6 +24,16 @@ public sealed class BtlTutorialDestroyer : Component
     /// <summary>The first battle's sub-steps up to 2 keep the first aimed tile.</summary>
     public static bool KeepsAim => FirstBattle && TutorialSystem.LocalProgress <= 2;
 
+    /// <summary>A tap beside the grid drops the aim or the command, except in the first battle before its last wave.</summary>
+    public static bool EmptyTapResets(bool lastBattle) => !FirstBattle || lastBattle;
+
+    /// <summary>The character whose display starts the placement lesson of the second tutorial battle.</summary>
+    public const int PlacementLessonCharaId = 13100055;
+
+    /// <summary>The lesson starts when its character is shown in the second battle before any of its sub-steps.</summary>
+    public static bool StartsPlacementLesson(int charaId) =>
+        TutorialSystem.IsTutorial && TutorialSystem.Progress == PlacementBattleStep && TutorialSystem.LocalProgress == 0 && charaId == PlacementLessonCharaId;
+
     /// <summary>
     /// The placement of the second tutorial battle once its story has started it (sub-step not 0): −1 with at most one
     /// unit on the grid, else 2. Null when that tutorial does not run.

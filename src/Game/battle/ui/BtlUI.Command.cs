@@ -175,16 +175,12 @@ public sealed partial class BtlUI
         var unit = commandUnit;
         if (unit == null || ChosenSkill == null) return;
         var targets = unit.GetSkillTarget(ChosenSkill, x, y, true);
-        manager.Map.Marked.Clear();
         if (targets.Count == 0)
         {
-            AimedTile = null;
-            manager.Map.HideAimMarker();
-            fixButton.gameObject.SetActive(false);
-            ClearPreview();
-            manager.Map.RefreshTiles();
+            TargetSelectReset();
             return;
         }
+        manager.Map.Marked.Clear();
         AimedTile = (x, y);
         manager.Map.ShowAimMarker(x, y);
         SetHelp(HelpText.BtlSkillFix, ChosenSkill);
@@ -192,6 +188,32 @@ public sealed partial class BtlUI
         manager.Map.RefreshTiles();
         CheckPreDamage(unit, ChosenSkill, x, y);
         fixButton.gameObject.SetActive(true);
+    }
+
+    /// <summary>The chosen skill stays, its aim and preview go.</summary>
+    void TargetSelectReset()
+    {
+        AimedTile = null;
+        manager.Map.Marked.Clear();
+        manager.Map.HideAimMarker();
+        fixButton.gameObject.SetActive(false);
+        ClearPreview();
+        manager.Map.RefreshTiles();
+    }
+
+    /// <summary>A tap on the map beside every tile: an aimed skill loses its aim, else the panel goes back to the choice of action.</summary>
+    public void EmptyTapped()
+    {
+        if (cmdStep is not (CommandStep.TargetSelect or CommandStep.MoveSelect) || !BtlTutorialDestroyer.EmptyTapResets(Sys.IsLastBattle)) return;
+        if (fixButton.gameObject.activeSelf) TargetSelectReset();
+        else Reset(CommandStep.ActionSelect);
+    }
+
+    /// <summary>An icon of the order bar was tapped: an aimed skill loses its aim, unless the first battle holds it.</summary>
+    public void FixButtonSelectReset()
+    {
+        if (BtlTutorialDestroyer.KeepsAim || !fixButton.gameObject.activeSelf) return;
+        TargetSelectReset();
     }
 
     void CheckPreDamage(BtlSysUnit unit, u_Skill skill, int x, int y)

@@ -15,13 +15,16 @@ public sealed partial class BtlUI
     public sealed class CharaInfo
     {
         readonly bool targetIsUser;
+        readonly Action<BtlSysUnit>? shown;
         readonly GameObject window;
         readonly UITexture face;
         readonly UILabel name, level, hp, stats, skills;
 
-        public CharaInfo(Transform parent, bool isUser)
+        /// <summary>The window of one side; <paramref name="shown"/> is called after another unit has been put in it.</summary>
+        public CharaInfo(Transform parent, bool isUser, Action<BtlSysUnit>? shown = null)
         {
             targetIsUser = isUser;
+            this.shown = shown;
             // Beside the grid, below the top bar: the tiles stay free to tap.
             window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 92);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
@@ -63,6 +66,7 @@ public sealed partial class BtlUI
             if (conf != null) BtlUiKit.LoadPicture(face, QarnUtility.CharaIconS(conf.iconId));
             name.text = unit.uChara.mChara?.NameText ?? "-";
             Refresh();
+            shown?.Invoke(unit);
         }
 
         /// <summary>Shows the unit's current values again (placement or a hit changed them).</summary>
@@ -139,8 +143,8 @@ public sealed partial class BtlUI
 
     void BuildInfo(Transform t)
     {
-        UserInfo = new CharaInfo(t, true);
-        EnemyInfo = new CharaInfo(t, false);
+        UserInfo = new CharaInfo(t, true, PlacementLesson);
+        EnemyInfo = new CharaInfo(t, false, PlacementLesson);
         BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
     }
 

@@ -1,9 +1,14 @@
 using Game.Battle.Engine;
 using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
+
+using Kind = Game.Data.Master.m_AdvCondition.Kind;
+using Step = Game.Battle.Scene.BtlManager.ManagerStep;
 
 namespace Game.Tests.Battle.Scene;
 
@@ -87,5 +92,135 @@ public sealed class BattleTutorialInputTests
         TutorialSystem.LocalProgress = local;
         h.Driver.Frames(3);
         Assert.Equal(expected, TutorialSystem.LocalProgress);
+    }
+
+    static m_AdvCondition Story(int scene, Kind kind, int prm2) => new()
+    {
+        advSceneId = scene, no = 1, kind = kind, prm1 = 1, prm2 = prm2, scriptId = 101001002,
+        repeatType = m_AdvCondition.RepeatType.RepeatPlayRepeatPrize,
+    };
+
+    /// <summary>A battle of the sample group 1 at a tutorial step whose stories stay open until the test closes them.</summary>
+    static BtlManager TutorialBattle(BattleSceneHost h, int step, List<(m_AdvCondition Cond, Action End)> stories, params m_AdvCondition[] due)
+    {
+        RuntimeServices.Of<ClientServices>(h.Host.Runtime).IsSystemInit = static () => true;
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = step } });
+        h.Samples.Add(due);
+        h.Services.PlayStory = (c, _, end) => stories.Add((c, end));
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == Step.UnitSet);
+        return m;
+    }
+
+    [Theory]
+    [InlineData(400, 0, true)]
+    [InlineData(400, 2, false)]     // the lesson's later sub-steps
+    [InlineData(100, 0, false)]     // the first battle has no placement lesson
+    [InlineData(999999, 0, false)]
+    public void Showing_the_lesson_character_at_the_second_battles_placement_plays_its_story_after_the_next_tap(int step, int local, bool plays)
+    {
+        using var h = new BattleSceneHost();
+        var stories = new List<(m_AdvCondition Cond, Action End)>();
+        var m = TutorialBattle(h, step, stories, Story(9931, Kind.BattleTutorial, 1));
+        TutorialSystem.LocalProgress = local;
+        var unit = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        unit.uChara.charaId = BtlTutorialDestroyer.PlacementLessonCharaId;
+        h.Driver.Press(BattleSceneHost.TileUi(m, unit.posX, unit.posY));
+        h.Driver.Frames(30);
+        // The press that showed the character does not count; the lesson waits for the next one.
+        Assert.Empty(stories);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.Empty(stories);
+        Assert.Same(unit, h.Hud.UserInfo.dispUnit);
+        h.Driver.Tap(BattleSceneHost.TileUi(m, unit.posX, unit.posY));
+        h.Driver.Frames(2);
+        if (!plays)
+        {
+            h.Driver.Frames(60 * 6);
+            Assert.Empty(stories);
+            Assert.Equal(Step.UnitSet, m.nowStep);
+            return;
+        }
+        var (cond, end) = Assert.Single(stories);
+        Assert.Equal(9931, cond.advSceneId);
+        Assert.Equal(1, TutorialSystem.LocalProgress);
+        Assert.Equal(Step.EventScene, m.nowStep);
+        end();
+        h.Driver.Until("placement again", () => m.nowStep == Step.UnitSet);
+        h.Driver.Frames(2);
+        Assert.Equal(global::Game.Battle.Rules.BtlDispMode.UnitSetMode, h.Hud.DispMode);
+        // The second sub-step, which the placement keeps while a party stands on the grid.
+        Assert.Equal(2, TutorialSystem.LocalProgress);
+        Assert.Single(stories);
+    }
+
+    [Fact]
+    public void Without_a_tap_the_placement_lesson_starts_after_five_seconds_and_only_once()
+    {
+        using var h = new BattleSceneHost();
+        var stories = new List<(m_AdvCondition Cond, Action End)>();
+        var m = TutorialBattle(h, 400, stories, Story(9931, Kind.BattleTutorial, 1));
+        TutorialSystem.LocalProgress = 0;
+        var units = m.System.roster.unitList.Where(u => u.IsUser && u.posX >= 0).Take(2).ToList();
+        foreach (var u in units) u.uChara.charaId = BtlTutorialDestroyer.PlacementLessonCharaId;
+        h.Hud.UserInfo.CharaDisp(units[0]);
+        h.Hud.UserInfo.CharaDisp(units[1]);
+        h.Driver.Frames(60 * 4);
+        Assert.Empty(stories);
+        h.Driver.Until("the lesson's story", () => stories.Count > 0, maxFrames: 60 * 3);
+        h.Driver.Frames(60 * 6);
+        Assert.Single(stories);
+        Assert.Equal(1, TutorialSystem.LocalProgress);
+        Assert.Equal(Step.EventScene, m.nowStep);
+    }
+
+    [Theory]
+    [InlineData(400, 3, true)]
+    [InlineData(400, 2, false)]
+    [InlineData(100, 3, false)]
+    public void The_second_battles_story_at_sub_step_3_puts_the_first_unit_in_the_first_enemys_row(int step, int local, bool moves)
+    {
+        using var h = new BattleSceneHost();
+        var stories = new List<(m_AdvCondition Cond, Action End)>();
+        var m = TutorialBattle(h, step, stories, Story(9932, Kind.BattleWaveBef, 1));
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Until("the wave's story", () => stories.Count == 1);
+        var units = m.System.roster.unitList;
+        var user = units.First(u => u.IsUser);
+        var enemy = units.First(u => u.IsEnemy);
+        // A fixture with the user unit out of the enemy's row and a second unit standing where it goes.
+        var other = units.First(u => u.IsUser && !ReferenceEquals(u, user) && u.posX >= 0);
+        int row = enemy.posY == 0 ? 1 : 0;
+        user.SetMapPositionNoWait(0, row);
+        other.SetMapPositionNoWait(0, enemy.posY);
+        TutorialSystem.LocalProgress = local;
+        stories[0].End();
+        h.Driver.Frames(2);
+        Assert.Equal(moves ? 4 : local, TutorialSystem.LocalProgress);
+        Assert.Equal((0, moves ? enemy.posY : row), (user.posX, user.posY));
+        Assert.Equal((0, moves ? row : enemy.posY), (other.posX, other.posY));
+        h.Driver.Until("the battle", () => m.nowStep == Step.GamePlay);
+    }
+
+    [Theory]
+    // step, sub-step → the aim after a tap beside the grid, after a tap on an order icon
+    [InlineData(100, 2, true, true)]        // the first battle keeps it from both up to sub-step 2
+    [InlineData(100, 3, true, false)]       // an icon tap drops it from sub-step 3; empty taps wait for the last wave
+    [InlineData(999999, 0, false, false)]
+    public void Empty_taps_and_order_icon_taps_drop_the_aim_except_where_the_first_battle_holds_it(int step, int local, bool keptByEmptyTap, bool keptByIconTap)
+    {
+        using var h = new BattleSceneHost();
+        var m = PlayerTurnWithTwoTargets(h, step, local);
+        Assert.False(m.System.IsLastBattle);
+        var aim = h.Hud.AimedTile;
+        Assert.NotNull(aim);
+        h.Hud.EmptyTapped();
+        Assert.Equal(keptByEmptyTap ? aim : null, h.Hud.AimedTile);
+        if (h.Hud.AimedTile == null) h.Hud.SkillPositionDelegate(aim.Value.X, aim.Value.Y);
+        h.Hud.FixButtonSelectReset();
+        Assert.Equal(keptByIconTap ? aim : null, h.Hud.AimedTile);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
     }
 }
