@@ -157,17 +157,8 @@ public sealed partial class BtlUI
         manager.Map.RefreshTiles();
     }
 
-    /// <summary>Drops the aimed tile of the chosen skill; the skill stays chosen and its tiles selectable.</summary>
-    public void CommandFixButtonSelectReset()
-    {
-        if (AimedTile == null) return;
-        AimedTile = null;
-        fixButton.gameObject.SetActive(false);
-        ClearPreview();
-        manager.Map.Marked.Clear();
-        manager.Map.HideAimMarker();
-        manager.Map.RefreshTiles();
-    }
+    /// <summary>The order bar's icon tap, forwarded to the command panel.</summary>
+    public void CommandFixButtonSelectReset() => FixButtonSelectReset();
 
     /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>
     public void SkillPositionDelegate(int x, int y)
