@@ -84,6 +84,11 @@ export function writeUi(lines) {
   writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'Shop', 'Gems and supplies', cast[107], '#8a5a10', '#f2b632'));
   lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): gacha 1');
   lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, Shop/List/ShopList000000001: 480 × 160 banners');
+  // Home's fixed banners, drawn at twice the 180 × 68 plate they fill.
+  writePng('News/Fix/NF003', bannerSvg(360, 136, 'Missions', 'New quests', cast[104], '#4a1f6a', '#b05ad0', 6));
+  writePng('News/Fix/NF005', bannerSvg(360, 136, 'Shop', 'Daily deals', cast[105], '#0f5a66', '#3ac0b8', 4));
+  writePng('News/Fix/NF008', bannerSvg(360, 136, 'Dispatch', 'Send a squad', cast[108], '#6a4010', '#d89a3a', 10));
+  lines.push('News/Fix/NF003, NF005, NF008: 360 × 136 fixed home banners');
 
   // Login bonus board: seven day stamps on a parchment panel.
   const w = 800, h = 480;
