@@ -49,9 +49,16 @@ public sealed class BtlPopupSkillPlaySoldier : Component
     /// <summary>The unit whose squad the current layer shows.</summary>
     public BtlSysUnit? Shown { get; private set; }
 
-    /// <summary>Gives the panel its scene objects: the two layers' yards and backgrounds, and the window that shakes with big hits.</summary>
-    public void Bind(Transform yard0, Transform yard1, Transform bg0, Transform bg1, Transform shakeWindow)
+    /// <summary>The window's rectangle in its own units: the pictures are cut to it, so none hangs over its edges.</summary>
+    public Rect WindowRect { get; private set; }
+
+    /// <summary>
+    /// Gives the panel its scene objects: the two layers' yards and backgrounds, and the window that shakes with big
+    /// hits and frames the pictures.
+    /// </summary>
+    public void Bind(Transform yard0, Transform yard1, Transform bg0, Transform bg1, Transform shakeWindow, Rect windowRect)
     {
+        WindowRect = windowRect;
         yards[0] = yard0;
         yards[1] = yard1;
         bgObjList[0] = bg0;
@@ -118,7 +125,7 @@ public sealed class BtlPopupSkillPlaySoldier : Component
             if (!loaded.IsSuccess || yard == null || yard.gameObject.IsDestroyed || AssetObjects.TextureOf(loaded.m_Obj) is not { } tex) return;
             // Points further back (higher on the screen) are drawn first.
             int depth = 420 + (int)Math.Clamp(p.Y / 10f, 0, 60);
-            var pic = BtlUnitCompUI2D.Create(yard, tex, new Vector2(p.X - Offset.X, -p.Y - Offset.Y), leader, depth);
+            var pic = BtlUnitCompUI2D.Create(yard, tex, new Vector2(p.X - Offset.X, -p.Y - Offset.Y), leader, depth, window, WindowRect);
             unitList.Add(pic);
         }, BtlManager.CacheLevelWave);
     }

@@ -13,6 +13,7 @@ namespace Game.Battle.Ui;
 public sealed partial class BtlUI
 {
     public const float WindowTime = 0.2f, PanelChangeTime = 0.3f;
+    public const int WindowWidth = 960, WindowHeight = 290;
 
     GameObject cutIn = null!, cutInWindow = null!;
     readonly UITexture[] shade = new UITexture[4];
@@ -45,24 +46,25 @@ public sealed partial class BtlUI
         cutIn = BtlUiKit.Child(t, "BtlPopupSkillPlay");
         for (int i = 0; i < 4; i++) shade[i] = BtlUiKit.Rect(cutIn.transform, "Shade" + i, 960, 540, new Color(0, 0, 0, 0.45f), 340);
         cutInWindow = BtlUiKit.Child(cutIn.transform, "Window", 0, 95);
-        var bg = BtlUiKit.Rect(cutInWindow.transform, "Bg", 960, 290, new Color(0.2f, 0.22f, 0.3f, 1f), 345);
+        var bg = BtlUiKit.Rect(cutInWindow.transform, "Bg", WindowWidth, WindowHeight, new Color(0.2f, 0.22f, 0.3f, 1f), 345);
         var yards = new Transform[2];
         var bgs = new Transform[2];
         for (int i = 0; i < 2; i++)
         {
             soldierLayers[i] = BtlUiKit.Child(cutInWindow.transform, "Layer" + i);
-            var layerBg = BtlUiKit.Rect(soldierLayers[i].transform, "Bg", 960, 290, new Color(0.55f, 0.6f, 0.7f, 0.55f), 346 + i * 40);
+            var layerBg = BtlUiKit.Rect(soldierLayers[i].transform, "Bg", WindowWidth, WindowHeight, new Color(0.55f, 0.6f, 0.7f, 0.55f), 346 + i * 40);
             bgs[i] = layerBg.transform;
             yards[i] = BtlUiKit.Child(soldierLayers[i].transform, "Yard", 0, -20).transform;
         }
-        BtlUiKit.Rect(cutInWindow.transform, "EdgeTop", 960, 4, BtlUiKit.Gold, 470, 0, 145);
-        BtlUiKit.Rect(cutInWindow.transform, "EdgeBottom", 960, 4, BtlUiKit.Gold, 470, 0, -145);
-        var plate = BtlUiKit.Panel(cutInWindow.transform, "SkillPlate", 520, 64, new Color(0.05f, 0.04f, 0.1f, 0.85f), BtlUiKit.Gold, 471, 0, 112);
-        cutInSkill = BtlUiKit.Label(plate.transform, "Skill", "", 34, BtlUiKit.Gold, 472, 0, 6, 500, 44);
-        cutInName = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 472, 0, -20, 500, 20);
+        // The edges and the skill's plate lie over every picture (the pictures reach depth 480).
+        BtlUiKit.Rect(cutInWindow.transform, "EdgeTop", WindowWidth, 4, BtlUiKit.Gold, 490, 0, WindowHeight / 2f);
+        BtlUiKit.Rect(cutInWindow.transform, "EdgeBottom", WindowWidth, 4, BtlUiKit.Gold, 490, 0, -WindowHeight / 2f);
+        var plate = BtlUiKit.Panel(cutInWindow.transform, "SkillPlate", 520, 64, new Color(0.05f, 0.04f, 0.1f, 0.85f), BtlUiKit.Gold, 491, 0, 112);
+        cutInSkill = BtlUiKit.Label(plate.transform, "Skill", "", 34, BtlUiKit.Gold, 492, 0, 6, 500, 44);
+        cutInName = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 492, 0, -20, 500, 20);
         LoadStage(bg);
         Soldier = cutIn.AddComponent<BtlPopupSkillPlaySoldier>();
-        Soldier.Bind(yards[0], yards[1], bgs[0], bgs[1], cutInWindow.transform);
+        Soldier.Bind(yards[0], yards[1], bgs[0], bgs[1], cutInWindow.transform, new Rect(-WindowWidth / 2f, -WindowHeight / 2f, WindowWidth, WindowHeight));
         Purge = cutIn.AddComponent<BtlPopupSkillPlayPurge>();
         BuildCutInInfo(cutIn.transform);
         Purge.Build(t);

@@ -18,7 +18,7 @@ public sealed partial class BtlUI
             BufPopWait = 0.2f, BufOffsetY = -50, EvalPopWait = 0.2f, EvalOffsetY = -80, PecuPopDelay = 0.5f, PecuPopWait = 0.2f, PecuOffsetY = -80;
         public const int MaxPecuLines = 8;
 
-        // The pop-ups draw over the window, whose plates end at depth 472.
+        // The pop-ups draw over the window, whose plates end at depth 492.
         readonly GameObject root, damageYard, buffYard, evalYard, pecuYard;
         readonly UITexture green, red;
         readonly UILabel name, hpLabel;

@@ -26,10 +26,14 @@ public sealed class BtlUnitCompUI2D : Component
     public bool IsDead { get; private set; }
     public UITexture Picture => picture;
 
+    /// <summary>The frame the picture is cut to, and the frame's rectangle in its own units; no frame, no cut.</summary>
+    public Transform? ClipFrame { get; set; }
+    public Rect ClipRect { get; set; }
+
     /// <summary>Still shaking from a hit.</summary>
     public bool IsActive => shakeLeft > 0;
 
-    public static BtlUnitCompUI2D Create(Transform yard, ITexture texture, Vector2 at, bool leader, int depth)
+    public static BtlUnitCompUI2D Create(Transform yard, ITexture texture, Vector2 at, bool leader, int depth, Transform? clipFrame = null, Rect clipRect = default)
     {
         var go = new GameObject(leader ? "Leader" : "Soldier");
         go.transform.SetParent(yard);
@@ -39,7 +43,10 @@ public sealed class BtlUnitCompUI2D : Component
         c.picture.mainTexture = texture;
         c.picture.SetDimensions(Width, Height);
         c.picture.depth = depth;
+        c.ClipFrame = clipFrame;
+        c.ClipRect = clipRect;
         c.Init(leader);
+        c.Clip();
         return c;
     }
 
@@ -109,5 +116,20 @@ public sealed class BtlUnitCompUI2D : Component
             picture.alpha = fadeLeft / 0.6f;
         }
         transform.localPosition = p;
+    }
+
+    // After the frame's and the picture's moves of the frame (shakes, slides), so the cut follows the drawing.
+    protected override void LateUpdate() => Clip();
+
+    /// <summary>Draws only the part of the picture inside the clip frame's rectangle (cut across its height only).</summary>
+    public void Clip()
+    {
+        if (!ClipFrame.IsAlive()) return;
+        float bottom = ClipFrame.InverseTransformPoint(transform.TransformPoint(new Vector3(0, -Height / 2f, 0))).Y;
+        float top = ClipFrame.InverseTransformPoint(transform.TransformPoint(new Vector3(0, Height / 2f, 0))).Y;
+        float h = top - bottom;
+        if (h <= 0) return;
+        float from = Math.Clamp((ClipRect.yMin - bottom) / h, 0, 1), to = Math.Clamp((ClipRect.yMax - bottom) / h, 0, 1);
+        picture.drawRegion = new Vector4(0, from, 1, Math.Max(from, to));
     }
 }

@@ -72,6 +72,7 @@ public sealed class BattleCutInSquadTests
         var p0 = actor.uChara.mChara!.mSoldier!.mSoldierPosition!.posList[0];
         var leader = soldier.unitList.Single(u => u.IsLeader);
         Assert.Equal(p0.X - 640, leader.transform.localPosition.X, 1);
+        AssertInsideWindow(soldier);
 
         h.Driver.Until("the camera panel", () => h.Hud.CameraCtrl.IsSmall, maxFrames: 120);
         Assert.All(log.skillResults, r => Assert.Contains((r.targetUnit.posX, r.targetUnit.posY), m.Map.Marked));
@@ -87,6 +88,8 @@ public sealed class BattleCutInSquadTests
             Assert.Same(first.targetUnit, soldier.Shown);
             Assert.Equal(first.targetUnit.IsUser ? 1 : -1, soldier.Yard.localScale.X);
             h.Driver.Until("the target's pictures", () => soldier.unitList.Count == SquadSize(first.targetUnit), maxFrames: 10);
+            h.Driver.Until("the hit", () => soldier.IsActive || !h.Hud.IsCutInOpen, maxFrames: 300);
+            AssertInsideWindow(soldier);
             var panel = first.targetUnit.IsUser ? h.Hud.InfoL : h.Hud.InfoR;
             Assert.Same(first.targetUnit, panel.Unit);
             h.Driver.Until("the numbers", () => panel.Pops.Count > 0 || !h.Hud.IsCutInOpen, maxFrames: 300);
@@ -103,6 +106,33 @@ public sealed class BattleCutInSquadTests
         h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
         Assert.False(h.Hud.CameraCtrl.IsSmall);
         Assert.Empty(m.Map.Marked);
+    }
+
+    /// <summary>
+    /// Every picture is drawn only inside the window, the lowest ones cut at its bottom edge instead of hanging over
+    /// the field, and what is cut is its lower part.
+    /// </summary>
+    static void AssertInsideWindow(BtlPopupSkillPlaySoldier soldier)
+    {
+        var frame = soldier.WindowRect;
+        Assert.NotEmpty(soldier.unitList);
+        bool cut = false;
+        foreach (var u in soldier.unitList)
+        {
+            u.Clip();
+            var d = u.Picture.drawingDimensions;
+            float Y(float y) => u.ClipFrame!.InverseTransformPoint(u.transform.TransformPoint(new System.Numerics.Vector3(0, y, 0))).Y;
+            Assert.InRange(Y(d.Y), frame.yMin - 0.5f, frame.yMax + 0.5f);
+            Assert.InRange(Y(d.W), frame.yMin - 0.5f, frame.yMax + 0.5f);
+            float fullBottom = Y(-BtlUnitCompUI2D.Height / 2f);
+            if (fullBottom < frame.yMin)
+            {
+                cut = true;
+                Assert.Equal(frame.yMin, Y(d.Y), 1);
+            }
+        }
+        // The sample squads stand low enough for the window's edge to cut them.
+        Assert.True(cut, "no picture reached the window's bottom edge");
     }
 
     [Fact]
