@@ -68,12 +68,14 @@ public sealed partial class BtlSystem
             Waits.WaitUnitSettle(() => Waits.WaitTime(0.5f, () =>
             {
                 SetDispMode(BtlDispMode.ActionSkillPlay);
+                Hud.BraveRotate(true);
                 if (IsBattleEnd) return;
                 Waits.OpenCutIn(log, false, () =>
                 {
                     log.FixUpdate();
                     u.PlaySkill(x, y, skill, () => Post(CommandFinish));
                     Waits.FadeBackground(1f, 1f);
+                    Hud.BraveRotate(false);
                 });
             }));
             return;

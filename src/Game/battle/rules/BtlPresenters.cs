@@ -16,6 +16,9 @@ public interface IBtlHud
     void BraveSubPoint(bool isUser, int points, BtlSysBrave pool);
 
     bool IsBraveGaugeActive { get; }
+
+    /// <summary>Both brave gauges turn to their skill-play face (true) while an attack scene plays, or back.</summary>
+    void BraveRotate(bool flag) { }
 }
 
 /// <summary>The waits and presentations of the battle scene; each calls its continuation exactly once.</summary>

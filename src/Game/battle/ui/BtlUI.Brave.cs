@@ -14,7 +14,9 @@ public sealed partial class BtlUI
         public required BtlSysBrave Pool;
         public required int Points;
         public required float CreateAt, LandAt;
-        public required Vector2 From, To;
+        public required Vector2 From;
+        /// <summary>Where it lands, from its gauge's place.</summary>
+        public required Vector2 To;
         public int Depth = FieldBallDepth;
         public UITexture? Widget;
     }
@@ -22,7 +24,21 @@ public sealed partial class BtlUI
     readonly List<Flying> balls = [];
     readonly UITexture[][] slots = new UITexture[2][];
     readonly UITexture[] fills = new UITexture[2];
+    readonly Transform[] plates = new Transform[2];
+    readonly UILabel[] captions = new UILabel[2];
     const int Slots = 5;
+
+    /// <summary>How long a gauge takes to turn to its other face and back.</summary>
+    public const float BraveTurnTime = 0.3f;
+
+    /// <summary>How far the gauges are turned to their skill-play face: 0 the normal face, 1 the other.</summary>
+    float braveTurn;
+
+    /// <summary>Both gauges show their skill-play face (or are turning to it): set while a skill's attack scene plays.</summary>
+    public bool IsSkillScenePlay { get; private set; }
+
+    /// <summary>Turned all the way to the skill-play face.</summary>
+    public bool IsBraveRotated => braveTurn >= 1;
 
     /// <summary>The balls created and not yet landed, with their points (the order they were planned in).</summary>
     public IEnumerable<(int Points, float CreateAt, float LandAt, bool Created)> BallsInFlight =>
@@ -33,6 +49,37 @@ public sealed partial class BtlUI
 
     static Vector2 GaugePos(bool user) => new(user ? -360 : 360, -235);
 
+    /// <summary>
+    /// The skill-play face: lowered to the bottom edge and a little smaller, under the cut-in's information panels,
+    /// so the balls the cut-in sends are seen landing on it.
+    /// </summary>
+    static Vector2 RotatedGaugePos(bool user) => new(user ? -370 : 370, -247);
+
+    public const float RotatedGaugeScale = 0.8f;
+
+    /// <summary>Where a side's gauge stands now (it moves while it turns).</summary>
+    public Vector2 BraveGaugePosition(bool user) => Vector2.Lerp(GaugePos(user), RotatedGaugePos(user), Ease(braveTurn));
+
+    static float Ease(float t) => t * t * (3 - 2 * t);
+
+    /// <summary>Both gauges turn to their skill-play face (true) or back; the turn engine sets it around a skill's cut-in.</summary>
+    public void BraveRotate(bool flag) => IsSkillScenePlay = flag;
+
+    // The turn: the plate narrows to an edge and widens again with the other face, moving and shrinking on the way.
+    void BraveTurnUpdate(float dt)
+    {
+        float target = IsSkillScenePlay ? 1 : 0;
+        if (braveTurn == target || plates[0] == null) return;
+        braveTurn = target > braveTurn ? Math.Min(1, braveTurn + dt / BraveTurnTime) : Math.Max(0, braveTurn - dt / BraveTurnTime);
+        float k = Ease(braveTurn), width = MathF.Abs(MathF.Cos(braveTurn * MathF.PI)), size = 1 + (RotatedGaugeScale - 1) * k;
+        for (int side = 0; side < 2; side++)
+        {
+            plates[side].localPosition = new Vector3(BraveGaugePosition(side == 0), 0);
+            plates[side].localScale = new Vector3(Math.Max(0.02f, width) * size, size, 1);
+            captions[side].enabled = braveTurn < 0.5f;
+        }
+    }
+
     void BuildBrave(Transform t)
     {
         for (int side = 0; side < 2; side++)
@@ -40,7 +87,8 @@ public sealed partial class BtlUI
             bool user = side == 0;
             var at = GaugePos(user);
             var plate = BtlUiKit.Panel(t, user ? "UserBrave" : "EnemyBrave", 236, 54, new Color(0.04f, 0.05f, 0.12f, 0.8f), user ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 20, at.X, at.Y);
-            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, user ? -84 : 84, 17, 70, 18);
+            plates[side] = plate.transform;
+            captions[side] = BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, user ? -84 : 84, 17, 70, 18);
             slots[side] = new UITexture[Slots];
             for (int i = 0; i < Slots; i++)
                 slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 30, 30, new Color(0.18f, 0.18f, 0.22f, 1f), 22, -80 + i * 40, -2, BallTexture());
@@ -82,17 +130,20 @@ public sealed partial class BtlUI
     {
         if (points <= 0) return;
         var from = manager.Map.Views.TryGetValue(unit, out var v) ? new Vector2(v.Bar.transform.localPosition.X, v.Bar.transform.localPosition.Y) : Vector2.Zero;
-        Fly(pool, points, from, GaugePos(ReferenceEquals(pool, Sys.userBrave)), FieldBallDepth);
+        Fly(pool, points, from, GaugeOf(pool), FieldBallDepth);
     }
 
     const int FieldBallDepth = 250, CutInBallDepth = 560;
+
+    Vector2 GaugeOf(BtlSysBrave pool) => BraveGaugePosition(ReferenceEquals(pool, Sys.userBrave));
 
     void Fly(BtlSysBrave pool, int points, Vector2 from, Vector2 to, int depth)
     {
         foreach (var b in BtlBraveBallPlan.Plan(points, pool.PointOne))
             balls.Add(new Flying
             {
-                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from, To = to, Depth = depth,
+                // Kept relative to its gauge, which may turn and move while the ball is in flight.
+                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from, To = to - GaugeOf(pool), Depth = depth,
             });
     }
 
@@ -141,8 +192,9 @@ public sealed partial class BtlUI
     // The engine's buff checks on brave run at once, as headless; the landing only times the points.
     public bool IsBraveGaugeActive => false;
 
-    void BraveUpdate()
+    void BraveUpdate(float dt)
     {
+        BraveTurnUpdate(dt);
         // In planned order, so the pool takes the changes as the rules made them.
         for (int i = 0; i < balls.Count; i++)
         {
@@ -160,7 +212,7 @@ public sealed partial class BtlUI
                 b.Widget = BtlUiKit.Rect(transform, "FlyBall", 22, 22, BtlUiKit.Gold, b.Depth, b.From.X, b.From.Y, BallTexture());
             }
             float t = Math.Clamp((now - b.CreateAt) / (b.LandAt - b.CreateAt), 0, 1);
-            var p = Vector2.Lerp(b.From, b.To, t * t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI));
+            var p = Vector2.Lerp(b.From, GaugeOf(b.Pool) + b.To, t * t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI));
             b.Widget.transform.localPosition = new Vector3(p, 0);
             if (now + 1e-4f >= b.LandAt)
             {

@@ -185,7 +185,7 @@ public sealed partial class BtlUI
         CloseCutIn();
     }
 
-    Vector2 BraveTarget(bool user) => GaugePos(user);
+    Vector2 BraveTarget(bool user) => BraveGaugePosition(user);
 
     /// <summary>A panel's brave changes of one result, flown from the window to the gauges (losses drain them).</summary>
     void PanelBrave(SkillResultLog r)

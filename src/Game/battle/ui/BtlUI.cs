@@ -89,7 +89,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
             then();
         }
         BannerTouchSkip();
-        BraveUpdate();
+        BraveUpdate(dt);
         CutInUpdate(dt);
         InfoUpdate();
         DropUpdate(dt);

@@ -213,21 +213,38 @@ public sealed class BattleCutInSquadTests
     }
 
     [Fact]
-    public void The_stage_greys_while_an_attack_scene_plays_and_turns_white_again_after_it()
+    public void The_stage_greys_and_the_brave_gauges_turn_while_an_attack_scene_plays_and_both_come_back_after_it()
     {
         var (h, m) = Open();
         using var _ = h;
         h.FinishPlacement();
         var white = m.Map.Background.color;
+        var gauge = h.Hud.Root.transform.Find("UserBrave")!;
+        var rest = gauge.localPosition;
         h.Driver.Until("a cut-in", () => h.Hud.IsCutInOpen && h.Hud.CutInLog is { IsHeroSkill: false }, maxFrames: 60 * 60 * 5);
         Assert.True(h.Hud.CutInLog!.playSkill!.IsAttackScene);
+        Assert.True(h.Hud.IsSkillScenePlay);
+        // The gauges turn over (narrowing to an edge half-way) to the face that stands lower and smaller.
+        float narrowest = 1;
+        h.Driver.Until("the gauges turned", () =>
+        {
+            narrowest = Math.Min(narrowest, gauge.localScale.X);
+            return h.Hud.IsBraveRotated;
+        }, maxFrames: 30);
+        Assert.True(narrowest < 0.3f, "the gauge did not turn over");
+        Assert.Equal(h.Hud.BraveGaugePosition(true), new System.Numerics.Vector2(gauge.localPosition.X, gauge.localPosition.Y));
+        Assert.True(gauge.localPosition.Y < rest.Y);
+        Assert.Equal(BtlUI.RotatedGaugeScale, gauge.localScale.Y, 3);
         // The fade takes a second; the cut-in opens after the settle and half a second, so it ends during the cut-in.
         h.Driver.Until("grey", () => m.Map.StageTint == BtlSystem.AttackSceneGrey, maxFrames: 90);
         Assert.Equal(white.r * 0.5f, m.Map.Background.color.r, 3);
         Assert.True(h.Hud.IsCutInOpen);
 
         h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
+        Assert.False(h.Hud.IsSkillScenePlay);
         h.Driver.Frames(30);
+        Assert.Equal(rest, gauge.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, gauge.localScale);
         Assert.InRange(m.Map.StageTint, 0.5f, 1f);
         h.Driver.Until("white", () => m.Map.StageTint == 1f, maxFrames: 60);
         Assert.Equal(white, m.Map.Background.color);
