@@ -181,6 +181,18 @@ public sealed partial class BtlMap : Component, IPointerHandler
             }
     }
 
+    /// <summary>Marks or clears the unit's piece as hit by the skill played or aimed.</summary>
+    public void SetHitArea(BtlSysUnit unit, bool on)
+    {
+        if (views.TryGetValue(unit, out var v)) v.SetHitArea(on);
+    }
+
+    /// <summary>Every piece loses its hit mark.</summary>
+    public void ResetHitArea()
+    {
+        foreach (var v in views.Values) v.SetHitArea(false);
+    }
+
     /// <summary>Leaves aiming: no tile marked or selectable.</summary>
     public void ResetTargetMode()
     {

@@ -20,7 +20,8 @@ public sealed class BtlUnitView : Component
     Vector3 from, to;
     float moveLeft, moveTime, flashLeft, fadeLeft, fadeTime, fadeFrom, fadeTo, alpha = 1f;
     Action? moveEnd, fadeEnd;
-    bool dragging;
+    bool dragging, hitArea;
+    float hitPulse;
 
     public BtlSysUnit Unit { get; private set; } = null!;
 
@@ -66,6 +67,26 @@ public sealed class BtlUnitView : Component
     {
         figure.texture = texture;
         figure.color = new Color(1, 1, 1, alpha);
+    }
+
+    Color Basis => figure.texture != null ? Color.white : (Unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f));
+
+    /// <summary>Marked as hit by the skill being played or aimed: the piece glows until the mark is cleared.</summary>
+    public bool HitArea => hitArea;
+
+    public void SetHitArea(bool on)
+    {
+        if (hitArea == on) return;
+        hitArea = on;
+        hitPulse = 0;
+        if (!on && flashLeft <= 0) figure.color = Basis with { a = alpha };
+    }
+
+    /// <summary>The glow of the hit mark: a warm tint that pulses, a third to two thirds strong.</summary>
+    public static Color HitGlow(Color basis, float seconds)
+    {
+        float k = 0.5f - 0.17f * MathF.Cos(seconds * 6f);
+        return new Color(basis.r + (1f - basis.r) * k, basis.g + (0.7f - basis.g) * k, basis.b + (0.35f - basis.b) * k, basis.a);
     }
 
     void Snap()
@@ -186,8 +207,13 @@ public sealed class BtlUnitView : Component
         {
             flashLeft -= dt;
             float k = flashLeft > 0 ? 0.5f + 0.5f * MathF.Cos(flashLeft * 40f) : 1f;
-            var basis = figure.texture != null ? Color.white : (Unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f));
+            var basis = Basis;
             figure.color = new Color(basis.r, basis.g * k, basis.b * k, alpha);
+        }
+        else if (hitArea)
+        {
+            hitPulse += dt;
+            figure.color = HitGlow(Basis, hitPulse) with { a = alpha };
         }
     }
 

@@ -92,6 +92,7 @@ public sealed partial class BtlUI
         fixButton.gameObject.SetActive(false);
         ClearPreview();
         manager.Map.Marked.Clear();
+        manager.Map.ResetHitArea();
         manager.Map.Selectable.Clear();
         manager.Map.HideAimMarker();
         manager.Map.RefreshTiles();
@@ -175,7 +176,12 @@ public sealed partial class BtlUI
         AimedTile = (x, y);
         manager.Map.ShowAimMarker(x, y);
         SetHelp(HelpText.BtlSkillFix, ChosenSkill);
-        foreach (var t in targets) manager.Map.Marked.Add((t.posX, t.posY));
+        manager.Map.ResetHitArea();
+        foreach (var t in targets)
+        {
+            manager.Map.Marked.Add((t.posX, t.posY));
+            manager.Map.SetHitArea(t, true);
+        }
         manager.Map.RefreshTiles();
         CheckPreDamage(unit, ChosenSkill, x, y);
         fixButton.gameObject.SetActive(true);
@@ -186,6 +192,7 @@ public sealed partial class BtlUI
     {
         AimedTile = null;
         manager.Map.Marked.Clear();
+        manager.Map.ResetHitArea();
         manager.Map.HideAimMarker();
         fixButton.gameObject.SetActive(false);
         ClearPreview();

@@ -162,6 +162,7 @@ public sealed partial class BtlUI
         movieDef.Stop();
         CameraCtrl.SetSmall(false);
         manager.Map.ResetTargetMode();
+        manager.Map.ResetHitArea();
         cutIn.SetActive(false);
         end?.Invoke();
     }

@@ -117,6 +117,8 @@ public sealed partial class BtlUI
                 bool change = skill.mSkill.isHeroSkill || !(ReferenceEquals(r.targetUnit, shown) || (skill.IsCommandTransform && r.targetUnit.UniqueId == shown.UniqueId));
                 if (change)
                 {
+                    manager.Map.SetHitArea(shown, false);
+                    manager.Map.SetHitArea(r.targetUnit, true);
                     shown = r.targetUnit;
                     Soldier.SetTargetState(r);
                     ChangeInfo(r);
@@ -166,6 +168,7 @@ public sealed partial class BtlUI
             }
         }
         else BraveDisplay(log);
+        manager.Map.SetHitArea(shown, false);
         yield return SelfPhase(log, shown);
 
         manager.PlayVoice(log.mSystemVoiceResult, 0);

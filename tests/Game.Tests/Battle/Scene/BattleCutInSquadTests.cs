@@ -86,6 +86,9 @@ public sealed class BattleCutInSquadTests
         {
             h.Driver.Until("the panel change", () => soldier.swapIndex == 1, maxFrames: 300);
             Assert.Same(first.targetUnit, soldier.Shown);
+            // The unit in focus carries the hit mark on the field, the actor does not.
+            Assert.True(m.Map.Views[first.targetUnit].HitArea);
+            Assert.False(m.Map.Views[actor].HitArea);
             Assert.Equal(first.targetUnit.IsUser ? 1 : -1, soldier.Yard.localScale.X);
             h.Driver.Until("the target's pictures", () => soldier.unitList.Count == SquadSize(first.targetUnit), maxFrames: 10);
             h.Driver.Until("the hit", () => soldier.IsActive || !h.Hud.IsCutInOpen, maxFrames: 300);
@@ -106,6 +109,7 @@ public sealed class BattleCutInSquadTests
         h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
         Assert.False(h.Hud.CameraCtrl.IsSmall);
         Assert.Empty(m.Map.Marked);
+        Assert.DoesNotContain(m.Map.Views.Values, v => v.HitArea);
     }
 
     /// <summary>

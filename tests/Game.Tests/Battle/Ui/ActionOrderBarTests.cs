@@ -163,10 +163,15 @@ public sealed class ActionOrderBarSelectionTests
         var aim = m.Map.Selectable.First();
         h.Hud.SkillPositionDelegate(aim.X, aim.Y);
         Assert.NotNull(h.Hud.AimedTile);
+        // The aimed skill's targets carry the hit mark on the field, and only they.
+        var targets = m.System.ActionUnit!.GetSkillTarget(h.Hud.ChosenSkill!, aim.X, aim.Y, true);
+        Assert.NotEmpty(targets);
+        Assert.All(m.Map.Views, v => Assert.Equal(targets.Contains(v.Key), v.Value.HitArea));
 
         h.Driver.Tap(bar.IconOf(holder).bgSpr);
         h.Driver.Frame();
         Assert.Null(h.Hud.AimedTile);
+        Assert.DoesNotContain(m.Map.Views.Values, v => v.HitArea);
         Assert.NotNull(h.Hud.ChosenSkill);
         Assert.True(bar.selectTemplate.gameObject.activeSelf);
         Assert.Same(bar.IconOf(holder).gameObject, bar.selectTemplate.tgtTransform);
