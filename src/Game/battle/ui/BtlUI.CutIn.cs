@@ -15,6 +15,9 @@ public sealed partial class BtlUI
     public const float WindowTime = 0.2f, PanelChangeTime = 0.3f;
     public const int WindowWidth = 960, WindowHeight = 290;
 
+    /// <summary>The window's middle: its top edge lies on the screen's, over the whole top bar rather than across it.</summary>
+    public const float WindowY = 270 - WindowHeight / 2f;
+
     GameObject cutIn = null!, cutInWindow = null!;
     readonly UITexture[] shade = new UITexture[4];
     readonly GameObject[] soldierLayers = new GameObject[2];
@@ -45,7 +48,7 @@ public sealed partial class BtlUI
         CameraCtrl.Init(manager.Map.Camera, t);
         cutIn = BtlUiKit.Child(t, "BtlPopupSkillPlay");
         for (int i = 0; i < 4; i++) shade[i] = BtlUiKit.Rect(cutIn.transform, "Shade" + i, 960, 540, new Color(0, 0, 0, 0.45f), 340);
-        cutInWindow = BtlUiKit.Child(cutIn.transform, "Window", 0, 95);
+        cutInWindow = BtlUiKit.Child(cutIn.transform, "Window", 0, WindowY);
         var bg = BtlUiKit.Rect(cutInWindow.transform, "Bg", WindowWidth, WindowHeight, new Color(0.2f, 0.22f, 0.3f, 1f), 345);
         var yards = new Transform[2];
         var bgs = new Transform[2];
@@ -198,7 +201,7 @@ public sealed partial class BtlUI
         windowOpen = windowTarget > windowOpen ? Math.Min(1, windowOpen + dt / WindowTime) : Math.Max(windowTarget, windowOpen - dt / WindowTime);
         float from = cutInFromLeft ? -960 : 960;
         float e = 1 - windowOpen;
-        cutInWindow.transform.localPosition = new Vector3(from * e * e, 95, 0);
+        cutInWindow.transform.localPosition = new Vector3(from * e * e, WindowY, 0);
         // Panel change: the new layer comes in from the side of the unit it shows, the old one goes out the other way.
         if (layerSlide < 1) layerSlide = Math.Min(1, layerSlide + dt / PanelChangeTime);
         int cur = Soldier.swapIndex % 2;

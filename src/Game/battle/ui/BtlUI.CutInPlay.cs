@@ -14,7 +14,7 @@ public sealed partial class BtlUI
     public const float ReadyTimeout = 5, DefenseEndTimeout = 7, HeroOpenTime = 0.333f;
 
     /// <summary>Where the cut-in's brave balls start: the middle of its window.</summary>
-    public static readonly Vector2 BraveCreateTarget = new(0, 95);
+    public static readonly Vector2 BraveCreateTarget = new(0, WindowY);
 
     bool movieReady1, movieReady2;
 

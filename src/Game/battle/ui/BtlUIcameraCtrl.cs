@@ -14,7 +14,8 @@ namespace Game.Battle.Ui;
 public sealed class BtlUIcameraCtrl : Component
 {
     public const int ViewWidth = 420, ViewHeight = 150;
-    public const float ShownY = -92, HiddenY = -380, MoveTime = 0.25f;
+    /// <summary>Shown, the frame's top edge is the cut-in window's bottom edge.</summary>
+    public const float ShownY = -97, HiddenY = -380, MoveTime = 0.25f;
 
     PerspectiveCamera camera3D = null!;
     GameObject noTouchCollision3D = null!;
@@ -48,7 +49,8 @@ public sealed class BtlUIcameraCtrl : Component
         BtlUiKit.Rect(transform, "FrameBottom", ViewWidth + 8, 4, BtlUiKit.Gold, 356, 0, -ViewHeight / 2f - 2);
         BtlUiKit.Rect(transform, "FrameLeft", 4, ViewHeight + 8, BtlUiKit.Gold, 356, -ViewWidth / 2f - 2, 0);
         BtlUiKit.Rect(transform, "FrameRight", 4, ViewHeight + 8, BtlUiKit.Gold, 356, ViewWidth / 2f + 2, 0);
-        var plate = BtlUiKit.Panel(transform, "Caption", 120, 26, new Color(0.1f, 0.08f, 0.02f, 0.95f), BtlUiKit.Gold, 357, -ViewWidth / 2f + 66, ViewHeight / 2f + 8);
+        // The caption hangs under the frame: above it stands the cut-in's window.
+        var plate = BtlUiKit.Panel(transform, "Caption", 120, 26, new Color(0.1f, 0.08f, 0.02f, 0.95f), BtlUiKit.Gold, 357, -ViewWidth / 2f + 66, -ViewHeight / 2f - 16);
         BtlUiKit.Label(plate.transform, "Text", "FIELD", 16, BtlUiKit.Gold, 358, 0, 0, 110, 22);
         noTouchCollision3D = BtlUiKit.Child(hud, "NoTouchCollision3D");
         var col = noTouchCollision3D.AddComponent<BoxCollider>();
