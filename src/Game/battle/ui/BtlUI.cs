@@ -324,20 +324,21 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     UIButton suspendBtn = null!, retireBtn = null!;
     GameObject? confirmWindow;
 
+    // The pause menu lies over everything of the battle, the cut-in's window and numbers included.
     void BuildMenu(Transform t)
     {
         menuWindow = BtlUiKit.Child(t, "MenuWindow");
-        BtlUiKit.Rect(menuWindow.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 400);
-        BtlUiKit.Panel(menuWindow.transform, "Frame", 440, 400, BtlUiKit.Plate, BtlUiKit.Gold, 401);
-        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 402, 0, 160, 300, 40);
-        waveLbl = BtlUiKit.Label(menuWindow.transform, "Wave", "", 20, Color.white, 402, -130, 118, 140, 28);
-        dropNumLbl = BtlUiKit.Label(menuWindow.transform, "Drops", "", 20, Color.white, 402, 0, 118, 140, 28);
-        turnNumLbl = BtlUiKit.Label(menuWindow.transform, "Turns", "", 20, Color.white, 402, 130, 118, 140, 28);
-        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 403, 0, 55, CloseMenu);
-        (suspendBtn, _) = BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 403, 0, -15, SuspendConfirm);
-        (retireBtn, _) = BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 403, 0, -85, RetireConfirm,
+        BtlUiKit.Rect(menuWindow.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.55f), 600);
+        BtlUiKit.Panel(menuWindow.transform, "Frame", 440, 400, BtlUiKit.Plate, BtlUiKit.Gold, 601);
+        BtlUiKit.Label(menuWindow.transform, "Title", "ポーズ", 32, BtlUiKit.Gold, 602, 0, 160, 300, 40);
+        waveLbl = BtlUiKit.Label(menuWindow.transform, "Wave", "", 20, Color.white, 602, -130, 118, 140, 28);
+        dropNumLbl = BtlUiKit.Label(menuWindow.transform, "Drops", "", 20, Color.white, 602, 0, 118, 140, 28);
+        turnNumLbl = BtlUiKit.Label(menuWindow.transform, "Turns", "", 20, Color.white, 602, 130, 118, 140, 28);
+        BtlUiKit.Button(menuWindow.transform, "ResumeBtn", "再開", 260, 56, 603, 0, 55, CloseMenu);
+        (suspendBtn, _) = BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 603, 0, -15, SuspendConfirm);
+        (retireBtn, _) = BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 603, 0, -85, RetireConfirm,
             new Color(0.45f, 0.12f, 0.12f, 0.95f));
-        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 402, 0, -150, 420, 28);
+        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 602, 0, -150, 420, 28);
         menuWindow.SetActive(false);
     }
 
@@ -422,20 +423,20 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         if (confirmWindow != null) GameObject.Destroy(confirmWindow);
         var text = Data.Master.MasterText.Get(textId, 0);
         var win = confirmWindow = BtlUiKit.Child(menuWindow.transform, "ConfirmWindow");
-        BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.4f), 420);
-        BtlUiKit.Panel(win.transform, "Frame", 460, 210, BtlUiKit.Plate, BtlUiKit.Gold, 421);
-        BtlUiKit.Label(win.transform, "Message", text is { Length: > 0 } && text != "-" ? text : fallback, 22, Color.white, 422, 0, 40, 420, 80);
+        BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.4f), 620);
+        BtlUiKit.Panel(win.transform, "Frame", 460, 210, BtlUiKit.Plate, BtlUiKit.Gold, 621);
+        BtlUiKit.Label(win.transform, "Message", text is { Length: > 0 } && text != "-" ? text : fallback, 22, Color.white, 622, 0, 40, 420, 80);
         void Close()
         {
             GameObject.Destroy(win);
             if (ReferenceEquals(confirmWindow, win)) confirmWindow = null;
         }
-        BtlUiKit.Button(win.transform, "YesBtn", "はい", 160, 54, 423, -95, -55, () =>
+        BtlUiKit.Button(win.transform, "YesBtn", "はい", 160, 54, 623, -95, -55, () =>
         {
             Close();
             yes();
         });
-        BtlUiKit.Button(win.transform, "NoBtn", "いいえ", 160, 54, 423, 95, -55, Close);
+        BtlUiKit.Button(win.transform, "NoBtn", "いいえ", 160, 54, 623, 95, -55, Close);
     }
 
     public bool IsMenuOpen => menuWindow.activeSelf;
