@@ -200,6 +200,21 @@ public sealed class BattleCutInSquadTests
     }
 
     [Fact]
+    public void The_pause_menu_opened_during_a_cut_in_lies_over_all_of_it()
+    {
+        var (h, _) = Open();
+        using var _ = h;
+        h.FinishPlacement();
+        h.Driver.Until("the squad", () => h.Hud.IsCutInOpen && h.Hud.Soldier.unitList.Count > 0, maxFrames: 60 * 60 * 5);
+        h.Driver.Tap("MenuBtn");
+        Assert.True(h.Hud.IsMenuOpen);
+        var root = h.Hud.Root.transform;
+        int cutInTop = root.Find("BtlPopupSkillPlay")!.GetComponentsInChildren<UIWidget>(true).Max(w => w.depth);
+        int menuBottom = root.Find("MenuWindow")!.GetComponentsInChildren<UIWidget>(true).Min(w => w.depth);
+        Assert.True(menuBottom > cutInTop, $"menu from depth {menuBottom}, cut-in up to {cutInTop}");
+    }
+
+    [Fact]
     public void A_story_over_the_battle_puts_the_field_camera_under_it_and_blocks_taps_until_the_mode_changes()
     {
         var (h, m) = Open(BtlSetting.AutoMode.Off);
