@@ -41,7 +41,8 @@ public sealed partial class BtlUI
             damageYard = BtlUiKit.Child(root.transform, "DamageYard", 0, 103);
             buffYard = BtlUiKit.Child(root.transform, "BuffYard", 0, 178);
             evalYard = BtlUiKit.Child(root.transform, "EvalYard", 0, 253);
-            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", 0, 68);
+            // The effect list hangs down from the window's outer top corner, clear of the numbers under the window.
+            pecuYard = BtlUiKit.Child(root.transform, "PecuYard", 0, 368);
             root.SetActive(false);
         }
 
@@ -118,7 +119,7 @@ public sealed partial class BtlUI
                 var value = c.BaseParam2Text;
                 var text = c.NameText is { Length: > 0 } n && n != "-" ? n + (value is { Length: > 0 } and not "-" ? " " + value : "") : value;
                 EffectLines.Add(text);
-                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 220, 28, new Color(0.05f, 0.08f, 0.16f, 0.9f), BtlUiKit.UserBlue, 460, 0, -y * 0.4f);
+                var line = BtlUiKit.Panel(pecuYard.transform, "Pecu", 220, 28, new Color(0.05f, 0.08f, 0.16f, 0.9f), BtlUiKit.UserBlue, 460, 0, y * 0.4f);
                 BtlUiKit.Label(line.transform, "Text", text, 15, Color.white, 461, 0, 0, 210, 22);
                 pecuLines.Add(line.gameObject);
                 y += PecuOffsetY;
