@@ -26,7 +26,7 @@ public sealed partial class BtlUI
     readonly UITexture[] fills = new UITexture[2];
     readonly Transform[] plates = new Transform[2];
     readonly UILabel[] captions = new UILabel[2];
-    const int Slots = 5;
+    const int Slots = 5, BarWidth = 164;
 
     /// <summary>How long a gauge takes to turn to its other face and back.</summary>
     public const float BraveTurnTime = 0.3f;
@@ -88,12 +88,14 @@ public sealed partial class BtlUI
             var at = GaugePos(user);
             var plate = BtlUiKit.Panel(t, user ? "UserBrave" : "EnemyBrave", 236, 54, new Color(0.04f, 0.05f, 0.12f, 0.8f), user ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed, 20, at.X, at.Y);
             plates[side] = plate.transform;
-            captions[side] = BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, user ? -84 : 84, 17, 70, 18);
+            // The caption beside the balls rather than over them; slot 0 on the plate's outer side.
+            float outward = user ? 1 : -1;
+            captions[side] = BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, 0, 56, 18);
             slots[side] = new UITexture[Slots];
             for (int i = 0; i < Slots; i++)
-                slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 30, 30, new Color(0.18f, 0.18f, 0.22f, 1f), 22, -80 + i * 40, -2, BallTexture());
-            var back = BtlUiKit.Rect(plate.transform, "PointBack", 200, 5, new Color(0.1f, 0.1f, 0.1f, 1f), 22, 0, -22);
-            fills[side] = BtlUiKit.Rect(back.transform, "PointFill", 200, 5, BtlUiKit.Gold, 23, -100, 0);
+                slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 28, 28, new Color(0.18f, 0.18f, 0.22f, 1f), 22, (-40 + i * 34) * outward, 4, BallTexture());
+            var back = BtlUiKit.Rect(plate.transform, "PointBack", BarWidth, 4, new Color(0.1f, 0.1f, 0.1f, 1f), 22, 28 * outward, -17);
+            fills[side] = BtlUiKit.Rect(back.transform, "PointFill", BarWidth, 4, BtlUiKit.Gold, 23, -BarWidth / 2f, 0);
             fills[side].pivot = UIPivot.Left;
         }
     }
@@ -231,7 +233,7 @@ public sealed partial class BtlUI
                 slots[side][i].color = i < colours.Count ? BallColor(colours[i]) : new Color(0.18f, 0.18f, 0.22f, 1f);
             int one = Math.Max(1, pool.PointOne);
             float part = pool.braveBallNum >= pool.BraveBallLimit ? 1f : pool.bravePoint % one / (float)one;
-            fills[side].width = Math.Max(1, (int)(200 * part));
+            fills[side].width = Math.Max(1, (int)(BarWidth * part));
         }
     }
 }
