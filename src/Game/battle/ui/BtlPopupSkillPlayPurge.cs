@@ -46,12 +46,13 @@ public sealed class BtlPopupSkillPlayPurge : Component
     public void Build(Transform parent)
     {
         root = BtlUiKit.Child(parent, "PurgeScene");
-        BtlUiKit.Rect(root.transform, "Shade", 960, 540, new Color(0.05f, 0.02f, 0.07f, 1f), 500);
-        BtlUiKit.Rect(root.transform, "Glow", 700, 540, new Color(0.5f, 0.15f, 0.25f, 0.35f), 501);
-        purge1Tex = BtlUiKit.Rect(root.transform, "Normal", 270, 540, Color.white, 502, 0, -20);
-        purge2Tex = BtlUiKit.Rect(root.transform, "Purge", 270, 540, new Color(1, 1, 1, 0), 503, 0, -20);
-        flash = BtlUiKit.Rect(root.transform, "Flash", 960, 540, new Color(1, 1, 1, 0), 504);
-        nameLabel = BtlUiKit.Label(root.transform, "Name", "", 34, BtlUiKit.Gold, 505, -270, -200, 400, 50);
+        // Over all of the cut-in, its brave balls in flight included; only the pause menu lies higher.
+        BtlUiKit.Rect(root.transform, "Shade", 960, 540, new Color(0.05f, 0.02f, 0.07f, 1f), 570);
+        BtlUiKit.Rect(root.transform, "Glow", 700, 540, new Color(0.5f, 0.15f, 0.25f, 0.35f), 571);
+        purge1Tex = BtlUiKit.Rect(root.transform, "Normal", 270, 540, Color.white, 572, 0, -20);
+        purge2Tex = BtlUiKit.Rect(root.transform, "Purge", 270, 540, new Color(1, 1, 1, 0), 573, 0, -20);
+        flash = BtlUiKit.Rect(root.transform, "Flash", 960, 540, new Color(1, 1, 1, 0), 574);
+        nameLabel = BtlUiKit.Label(root.transform, "Name", "", 34, BtlUiKit.Gold, 575, -270, -200, 400, 50);
         root.SetActive(false);
     }
 

@@ -25,7 +25,6 @@ public sealed partial class BtlUI
     readonly UITexture[][] slots = new UITexture[2][];
     readonly UITexture[] fills = new UITexture[2];
     readonly Transform[] plates = new Transform[2];
-    readonly UILabel[] captions = new UILabel[2];
     const int Slots = 5, BarWidth = 164;
 
     /// <summary>How long a gauge takes to turn to its other face and back.</summary>
@@ -65,7 +64,7 @@ public sealed partial class BtlUI
     /// <summary>Both gauges turn to their skill-play face (true) or back; the turn engine sets it around a skill's cut-in.</summary>
     public void BraveRotate(bool flag) => IsSkillScenePlay = flag;
 
-    // The turn: the plate narrows to an edge and widens again with the other face, moving and shrinking on the way.
+    // The turn: the plate narrows to an edge and widens again, moving and shrinking on the way.
     void BraveTurnUpdate(float dt)
     {
         float target = IsSkillScenePlay ? 1 : 0;
@@ -76,7 +75,6 @@ public sealed partial class BtlUI
         {
             plates[side].localPosition = new Vector3(BraveGaugePosition(side == 0), 0);
             plates[side].localScale = new Vector3(Math.Max(0.02f, width) * size, size, 1);
-            captions[side].enabled = braveTurn < 0.5f;
         }
     }
 
@@ -90,7 +88,7 @@ public sealed partial class BtlUI
             plates[side] = plate.transform;
             // The caption beside the balls rather than over them; slot 0 on the plate's outer side.
             float outward = user ? 1 : -1;
-            captions[side] = BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, 0, 56, 18);
+            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, 0, 56, 18);
             slots[side] = new UITexture[Slots];
             for (int i = 0; i < Slots; i++)
                 slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 28, 28, new Color(0.18f, 0.18f, 0.22f, 1f), 22, (-40 + i * 34) * outward, 4, BallTexture());

@@ -200,7 +200,7 @@ public sealed class BattleCutInSquadTests
     }
 
     [Fact]
-    public void The_pause_menu_opened_during_a_cut_in_lies_over_all_of_it()
+    public void The_defeat_sequence_lies_over_the_cut_in_and_the_pause_menu_opened_meanwhile_over_both()
     {
         var (h, _) = Open();
         using var _ = h;
@@ -209,9 +209,14 @@ public sealed class BattleCutInSquadTests
         h.Driver.Tap("MenuBtn");
         Assert.True(h.Hud.IsMenuOpen);
         var root = h.Hud.Root.transform;
-        int cutInTop = root.Find("BtlPopupSkillPlay")!.GetComponentsInChildren<UIWidget>(true).Max(w => w.depth);
-        int menuBottom = root.Find("MenuWindow")!.GetComponentsInChildren<UIWidget>(true).Min(w => w.depth);
-        Assert.True(menuBottom > cutInTop, $"menu from depth {menuBottom}, cut-in up to {cutInTop}");
+        (int Min, int Max) Depths(string part)
+        {
+            var depths = root.Find(part)!.GetComponentsInChildren<UIWidget>(true).Select(w => w.depth).ToList();
+            return (depths.Min(), depths.Max());
+        }
+        var (cutIn, purge, menu) = (Depths("BtlPopupSkillPlay"), Depths("PurgeScene"), Depths("MenuWindow"));
+        Assert.True(purge.Min > cutIn.Max, $"defeat sequence from depth {purge.Min}, cut-in up to {cutIn.Max}");
+        Assert.True(menu.Min > purge.Max, $"menu from depth {menu.Min}, defeat sequence up to {purge.Max}");
     }
 
     [Fact]
