@@ -101,6 +101,8 @@ public sealed partial class MissionGameObject
         if (m.assistEnabled && MissionUtil.assistUserId == 0)
         {
             string text = MasterText.Get(SupporterTextId, 0);
+            // The tutorial lets the player only go back and choose a supporter.
+            if (TutorialSystem.IsTutorial) MissionServices.Current.ConfirmOkEnable(false);
             MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
                 ok => { if (ok) MissionAdvDownloadCheck(); });
             return;

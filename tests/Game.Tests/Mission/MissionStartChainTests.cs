@@ -110,6 +110,25 @@ public sealed class MissionStartChainTests : IDisposable
     }
 
     [Theory]
+    [InlineData(300, new[] { "OK off", "question" })]
+    [InlineData(TutorialSystem.Finished, new[] { "question" })]
+    public void The_tutorial_turns_the_supporter_questions_OK_off_before_it_opens(int step, string[] expected)
+    {
+        AtTutorial(step);
+        var log = new List<string>();
+        MissionServices.Current.ConfirmOkEnable = on => log.Add(on ? "OK on" : "OK off");
+        MissionServices.Current.Confirm = (_, _, _, _, answer) =>
+        {
+            log.Add("question");
+            answer(false);
+        };
+        Choose(new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
+        view.MissionStartButton();
+        Assert.Equal(expected, log);
+        Assert.Empty(f.Sender.Posts);
+    }
+
+    [Theory]
     [InlineData(300)]
     [InlineData(TutorialSystem.Finished)]
     public void A_mission_end_plays_the_selected_worlds_music_also_on_the_tutorials_way_to_the_nation_list(int step)
