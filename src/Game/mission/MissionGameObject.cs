@@ -55,6 +55,7 @@ public sealed partial class MissionGameObject : Component
     {
         if (isInit) return;
         isInit = true;
+        InitPartyPanel();
         MissionUtil.SetShowCateAction(ShowCategoryChange);
         menuComp?.Init(ShowCategoryChange);
         UpdateStamina();

@@ -128,6 +128,33 @@ public sealed class MissionStartChainTests : IDisposable
         Assert.Empty(f.Sender.Posts);
     }
 
+    [Fact]
+    public void In_the_tutorial_the_supporter_slot_points_at_itself_on_the_supporter_mission_until_one_is_chosen()
+    {
+        AtTutorial(800);
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 8, assistImgMissionId = 8 } });
+        Game.Assets.ResourceLoader.instance.m_AssetPathListLoaded = true;
+        Engine.Core.Prefabs.RegisterLocal(TutorialArrow.AssetName, static () => new Engine.Core.GameObject("Arrow"));
+        // The screen alone: its manager's scene loading stays out of the frames the arrow needs.
+        view.GetComponent<MissionManager>()!.changeStep(MissionManager.MissionStep.None);
+        view.Init();
+        for (int i = 0; i < 60 && view.supportArrow == null; i++) f.Frames(1);
+        var arrow = view.supportArrow!;
+        Assert.Same(view.supportBtn!.transform, arrow.transform.parent);
+        var teaching = new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true };
+        var other = new m_Mission { id = 9, deckNum = 1, assistEnabled = true, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { teaching, other });
+
+        // (mission, supporter chosen) → arrow shown, sub-step; another mission leaves the sub-step as it was (5).
+        foreach (var (mission, chosen, shown, sub) in new[] { (teaching, false, true, 0), (teaching, true, false, 1), (teaching, false, true, 0), (other, false, false, 5) })
+        {
+            TutorialSystem.LocalProgress = 5;
+            MissionUtil.SetAssistUserData(chosen ? new UserDataSet { uUser = new u_User { id = 77 } } : null);
+            view.ClickMission(mission);
+            Assert.Equal((shown, sub), (arrow.gameObject.activeSelf, TutorialSystem.LocalProgress));
+        }
+    }
+
     [Theory]
     [InlineData(300)]
     [InlineData(TutorialSystem.Finished)]
