@@ -48,10 +48,15 @@ public sealed class TutorialRoadWindowTests
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);
-        // Home's mission button, the nation, the mission: then the party panel, which points at its supporter slot
-        // (the mission teaches the supporter) with the start button off.
+        // Home's mission button, the nation, the mission: then the party panel opens the supporter's help on its first
+        // visit, and points at its supporter slot (the mission teaches the supporter) with the start button off.
+        player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.Go }
+            && SceneManager.IsLoaded(Game.Foundation.SceneName.PopupHelp), "the supporter's help", 60 * 60 * 2);
+        c.Driver.Frames(40);
+        WindowRoad.Capture(c.Host, "tutorial_supporter_help.png");
         player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.Go } view
-            && TutorialPlayer.Pointed() == view.supportBtn && c.Manager?.TipsFade?.IsActive != true, "the supporter slot pointed at", 60 * 60 * 2);
+            && TutorialPlayer.Pointed() == view.supportBtn && !SceneManager.IsLoaded(Game.Foundation.SceneName.PopupHelp) && c.Manager?.TipsFade?.IsActive != true,
+            "the supporter slot pointed at", 60 * 60);
         var mission = Game.Mission.MissionManager.IsObj!.msGobj!;
         Assert.Equal(Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id, Game.Mission.MissionUtil.mMission!.id);
         Assert.False(mission.startBtn!.isEnabled);

@@ -133,6 +133,7 @@ public sealed class MissionStartChainTests : IDisposable
     {
         AtTutorial(800);
         CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 8, assistImgMissionId = 8 } });
+        MissionServices.Current.PopHelp = static (_, _, _) => { };
         Game.Assets.ResourceLoader.instance.m_AssetPathListLoaded = true;
         Engine.Core.Prefabs.RegisterLocal(TutorialArrow.AssetName, static () => new Engine.Core.GameObject("Arrow"));
         // The screen alone: its manager's scene loading stays out of the frames the arrow needs.
@@ -153,6 +154,19 @@ public sealed class MissionStartChainTests : IDisposable
             view.ClickMission(mission);
             Assert.Equal((shown, sub), (arrow.gameObject.activeSelf, TutorialSystem.LocalProgress));
         }
+    }
+
+    [Theory]
+    [InlineData(8, 4101)]
+    [InlineData(9, 4102)]
+    [InlineData(10, 0)]
+    public void The_supporters_and_the_two_parties_missions_open_their_help_the_first_time_their_party_panel_shows(int missionId, int help)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { assistImgMissionId = 8, twoPartyImgMissionId = 9 } });
+        var opened = new List<(int, bool)>();
+        MissionServices.Current.PopHelp = (id, firstOnly, _) => opened.Add((id, firstOnly));
+        Choose(new m_Mission { id = missionId, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
+        Assert.Equal(help == 0 ? [] : [(help, true)], opened);
     }
 
     [Theory]
