@@ -26,6 +26,12 @@ public sealed partial class MissionGameObject
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
         MissionUi.Show(supportBtn, m.assistEnabled);
         MissionUi.Show(supportDeleteBtn, m.assistEnabled && MissionUtil.assistUserDataSet != null);
+        if (m.assistEnabled && supportArrow != null)
+        {
+            var (arrow, subStep) = MissionTutorial.SupporterSlot(m.id, MissionUtil.assistUserDataSet != null);
+            supportArrow.DispFlag(arrow);
+            if (subStep is { } sub) TutorialSystem.SetLocalProgress(sub);
+        }
         BattleStartBtnUpdate(m);
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (conditionLbl != null)
@@ -50,6 +56,22 @@ public sealed partial class MissionGameObject
     }
 
     public UIButton? supportDeleteBtn;
+
+    /// <summary>The tutorial's arrow on the supporter slot, once it has arrived.</summary>
+    public TutorialArrow? supportArrow { get; private set; }
+
+    // During the tutorial the supporter slot gets its arrow; it shows only where the party panel says so.
+    void InitPartyPanel()
+    {
+        if (!TutorialSystem.IsTutorial || supportBtn == null) return;
+        TutorialArrow.CreateArrow(supportBtn.gameObject, arrow =>
+        {
+            supportArrow = arrow;
+            var m = MissionUtil.mMission;
+            arrow.DispFlag(depthMode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel && m is { assistEnabled: true }
+                && MissionTutorial.SupporterSlot(m.id, MissionUtil.assistUserDataSet != null).Arrow);
+        }, 180);
+    }
 
     /// <summary>The party screen's entry: it slides in from the right after a deck or supporter change.</summary>
     public void PlayPartyEntry()
@@ -101,6 +123,9 @@ public sealed partial class MissionGameObject
         if (m.assistEnabled && MissionUtil.assistUserId == 0)
         {
             string text = MasterText.Get(SupporterTextId, 0);
+            // The tutorial lets the player only go back and choose a supporter.
+            if (TutorialSystem.IsTutorial) MissionServices.Current.ConfirmOkEnable(false);
+            QarnSound.PlaySE(2);
             MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
                 ok => { if (ok) MissionAdvDownloadCheck(); });
             return;

@@ -55,6 +55,7 @@ public sealed partial class MissionGameObject : Component
     {
         if (isInit) return;
         isInit = true;
+        InitPartyPanel();
         MissionUtil.SetShowCateAction(ShowCategoryChange);
         menuComp?.Init(ShowCategoryChange);
         UpdateStamina();
@@ -248,6 +249,7 @@ public sealed partial class MissionGameObject : Component
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
         WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
+        if (MissionScreenRules.PartyHelpId(mission) is var help and not 0) MissionServices.Current.PopHelp(help, true, null);
         ChangeDepth(DepthMode.Go);
     }
 

@@ -5,13 +5,22 @@ namespace Game.Mission;
 
 /// <summary>
 /// What the mission screen shows at each depth: the help text ids, whether the world retire button shows, and what
-/// the back button does, by category and depth.
+/// the back button does, by category and depth; the help a mission's party panel opens.
 /// </summary>
 public static class MissionScreenRules
 {
     public const int DefaultMainTextId = 151007108;
     public const int OtherCategoryTextId = 151007101;
     public const int SupportSelTextId = 151007109;
+    public const int SupporterHelpId = 4101, TwoPartyHelpId = 4102;
+
+    /// <summary>The help a mission's party panel opens the first time: the supporter's and the two parties' missions of the regulation; 0 for none.</summary>
+    public static int PartyHelpId(m_Mission m) => m_GameRegulation.instance switch
+    {
+        { } r when m.id == r.assistImgMissionId => SupporterHelpId,
+        { } r when m.id == r.twoPartyImgMissionId => TwoPartyHelpId,
+        _ => 0,
+    };
 
     /// <summary>The main help text id; -1 or -2 stand for "no nation" and "no character" as the nation and character texts give them.</summary>
     public static int MainTextId(m_Mission.ShowCate? cate, DepthMode depth, m_Nation? nation, m_Chara? chara, m_World? world)

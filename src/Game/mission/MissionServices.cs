@@ -30,6 +30,12 @@ public sealed class MissionServices
     /// <summary>The two-button window: title, text, OK label, cancel label, answer (true for OK).</summary>
     public Action<string, string, string, string, Action<bool>> Confirm { get; set; } = static (_, _, _, _, end) => end(true);
 
+    /// <summary>Enables or disables the OK button of the two-button window about to open; its closing enables it again.</summary>
+    public Action<bool> ConfirmOkEnable { get; set; } = static _ => { };
+
+    /// <summary>Opens a help: its id, whether only the first time, the action when it closes (here at once).</summary>
+    public Action<int, bool, Action?> PopHelp { get; set; } = static (_, _, end) => end?.Invoke();
+
     /// <summary>Plays a story and calls the action when it ends; without a story player the action runs at once.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 

@@ -22,9 +22,19 @@ public static class MissionTutorial
     /// <summary>The steps at which the party panel's start button is the way on.</summary>
     public static readonly Step[] StartSteps = [Step.Mission02B, Step.Home2Mission];
 
+    /// <summary>The mission that teaches the supporter: the party panel points at its supporter slot.</summary>
+    public static int SupporterMissionId => m_GameRegulation.instance?.assistImgMissionId ?? 0;
+
     /// <summary>
-    /// Gates the start button: during the tutorial it works only at the steps that start a mission, with the arrow
-    /// until it is pressed; it stays enabled after that, so a start cancelled in one of its dialogs can be pressed again.
+    /// The sub-step at which the start button becomes the way on at a step: 1 where the step's mission teaches the
+    /// supporter (the party panel sets 1 once one is chosen), else 0.
+    /// </summary>
+    public static int StartSubStep(Step step) => PointedMissionId(step) is var id and not 0 && id == SupporterMissionId ? 1 : 0;
+
+    /// <summary>
+    /// Gates the start button: during the tutorial it works only at the steps that start a mission, from the step's
+    /// start sub-step on, with the arrow until it is pressed; it stays enabled after that, so a start cancelled in one
+    /// of its dialogs can be pressed again.
     /// </summary>
     public static TutorialBtnCtrl GateStart(UIButton start)
     {
@@ -32,11 +42,20 @@ public static class MissionTutorial
         gate.uiBtn = start;
         foreach (var step in StartSteps)
         {
-            gate.checkList.Add(new TutoStepCheck(step, 0));
-            gate.checkList.Add(new TutoStepCheck(step, 0, COperation.Greater));
+            int sub = StartSubStep(step);
+            gate.checkList.Add(new TutoStepCheck(step, sub));
+            gate.checkList.Add(new TutoStepCheck(step, sub, COperation.Greater));
         }
         return gate;
     }
+
+    /// <summary>
+    /// The party panel's supporter slot in the tutorial: on the supporter mission the arrow shows while no supporter
+    /// is chosen and the sub-step becomes 1 with one and 0 without; on any other mission the arrow is hidden and the
+    /// sub-step is left alone (null).
+    /// </summary>
+    public static (bool Arrow, int? SubStep) SupporterSlot(int missionId, bool chosen) =>
+        missionId != 0 && missionId == SupporterMissionId ? (!chosen, chosen ? 1 : 0) : (false, null);
 
     /// <summary>The index of the entry to point at among entries holding these missions; -1 when the step points at none.</summary>
     public static int PointedIndex(Step step, IReadOnlyList<IReadOnlyCollection<int>> entryMissions)

@@ -20,15 +20,21 @@ public class TutorialEndToEndTests
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);
         var seen = new List<int>();
+        int supporter = 0;
         foreach (int step in Steps)
         {
             player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 8);
             seen.Add(TutorialRoadTests.StoredStep(c));
+            if (step == 900) supporter = u_MissionState.normalMission?.assistUserId ?? 0;
         }
         Assert.Equal(Steps, seen);
         Assert.False(TutorialSystem.IsTutorial);
-        // The tutorial's missions were started from the party panel by the button it pointed at.
+        // The tutorial's missions were started from the party panel by the button it pointed at; on the supporter's
+        // mission the arrow led first to the supporter slot, and the start went out with the supporter picked there.
         Assert.Contains("arrow StartBtn", player.Journal);
+        int slot = player.Journal.IndexOf("arrow SupportBtn"), pick = player.Journal.FindIndex(j => j.StartsWith("supporter ", StringComparison.Ordinal));
+        Assert.True(slot >= 0 && slot < pick && pick < player.Journal.LastIndexOf("arrow StartBtn"), player.Describe());
+        Assert.True(supporter >= Server.GameServer.SampleSupporterBaseId, "supporter " + supporter);
         // The battles were fought by hand: cells aimed at, commands fixed (a turn opens with its first skill chosen).
         Assert.True(player.FixTaps > 0 && player.CellTaps > 0, player.Describe());
     }

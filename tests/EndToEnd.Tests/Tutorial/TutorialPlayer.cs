@@ -35,7 +35,7 @@ internal sealed class TutorialPlayer(BootClient c)
             Note();
             Stories();
             Popups();
-            if (frame % 20 == 0) FollowArrow();
+            if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
             Explore();
             Battle();
             c.Driver.Frame();
@@ -66,10 +66,11 @@ internal sealed class TutorialPlayer(BootClient c)
         }
     }
 
-    // Windows that wait for the player: rewards, help pages, confirmations, the exploration's announcements.
+    // Windows that wait for the player: rewards, help pages, confirmations, the exploration's announcements; the
+    // supporter list is left to its own pick.
     void Popups()
     {
-        if (frame % 15 != 0) return;
+        if (frame % 15 != 0 || InSupporterList) return;
         if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
         if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy) c.Driver.Tap(ok);
         if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy)
@@ -92,6 +93,19 @@ internal sealed class TutorialPlayer(BootClient c)
             .Where(a => a.gameObject.activeInHierarchy)
             .Select(a => a.transform.parent?.gameObject.GetComponent<UIButton>())
             .FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy);
+
+    // The supporter list the arrow led to: the first candidate joins (the list's first cell is "no supporter").
+    static bool InSupporterList => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.SupportSel };
+
+    bool PickSupporter()
+    {
+        if (!InSupporterList) return false;
+        var view = Game.Mission.MissionManager.IsObj!.msGobj!;
+        if (view.supporterCells.Count < 2) return true;
+        Journal.Add("supporter " + view.supporterCells[1].name);
+        c.Driver.Tap(view.supporterCells[1]);
+        return true;
+    }
 
     void FollowArrow()
     {

@@ -7,7 +7,10 @@ using Game.Media;
 
 namespace EndToEnd.Tests.Tutorial;
 
-/// <summary>The exploration tutorial's finger hint in a battle, and home once the tutorial is over, in a real window.</summary>
+/// <summary>
+/// The exploration tutorial's party panel arrows and finger hint in a battle, and home once the tutorial is over, in a
+/// real window.
+/// </summary>
 public sealed class TutorialRoadWindowTests
 {
     const int ThirdMissionFlag = 1002, MainWorldId = 101;
@@ -34,7 +37,7 @@ public sealed class TutorialRoadWindowTests
     });
 
     [Fact]
-    public void At_the_exploration_step_the_arrows_lead_from_home_to_the_party_panels_start_button_and_it_starts_the_mission() => TestWindow.Run(async () =>
+    public void At_the_exploration_step_the_arrows_lead_from_home_to_the_supporter_slot_then_the_start_button_and_it_starts_the_mission() => TestWindow.Run(async () =>
     {
         var backends = WindowRoad.Backends();
         await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Home2Mission, backends, ThirdMissionFlag);
@@ -45,10 +48,28 @@ public sealed class TutorialRoadWindowTests
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);
-        // Home's mission button, the nation, the mission: then the party panel, whose start button is the one pointed at.
+        // Home's mission button, the nation, the mission: then the party panel opens the supporter's help on its first
+        // visit, and points at its supporter slot (the mission teaches the supporter) with the start button off.
+        player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.Go }
+            && SceneManager.IsLoaded(Game.Foundation.SceneName.PopupHelp), "the supporter's help", 60 * 60 * 2);
+        c.Driver.Frames(40);
+        WindowRoad.Capture(c.Host, "tutorial_supporter_help.png");
         player.PlayUntil(() => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.Go } view
-            && TutorialPlayer.Pointed() == view.startBtn && c.Manager?.TipsFade?.IsActive != true, "the start button pointed at", 60 * 60 * 2);
+            && TutorialPlayer.Pointed() == view.supportBtn && !SceneManager.IsLoaded(Game.Foundation.SceneName.PopupHelp) && c.Manager?.TipsFade?.IsActive != true,
+            "the supporter slot pointed at", 60 * 60);
+        var mission = Game.Mission.MissionManager.IsObj!.msGobj!;
         Assert.Equal(Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id, Game.Mission.MissionUtil.mMission!.id);
+        Assert.False(mission.startBtn!.isEnabled);
+        c.Driver.Frames(30);
+        var png = WindowRoad.Capture(c.Host, "tutorial_supporter_arrow.png");
+        // The gold arrow just below the supporter slot at the panel's lower right, pointing up at it.
+        float sx = png.Width / 960f, sy = png.Height / 540f;
+        Assert.True(png.Count((int)(815 * sx), (int)(440 * sy), (int)(60 * sx), (int)(80 * sy), (r, g, b) => r > 220 && g > 170 && b < 110) > 100 * sx * sy,
+            "no gold arrow below the supporter slot");
+        // The pick in the supporter list moves the arrow on to the start button.
+        player.PlayUntil(() => TutorialPlayer.Pointed() == mission.startBtn && c.Manager?.TipsFade?.IsActive != true, "the start button pointed at", 60 * 60);
+        Assert.NotEqual(0, Game.Mission.MissionUtil.assistUserId);
+        Assert.Equal(1, TutorialSystem.LocalProgress);
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "tutorial_start_gate.png");
         player.PlayUntil(() => TutorialSystem.Progress == (int)TutorialSystem.Step.Sakuteki01, "the exploration step", 60 * 60);

@@ -134,6 +134,21 @@ public sealed class AdvScreenTests : IDisposable
         Assert.False(h.Manager!.IsAllSkip);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(600, false)]
+    [InlineData(700, true)]
+    [InlineData(Game.Media.TutorialSystem.Finished, true)]
+    public void The_menus_options_stay_off_in_the_tutorial_up_to_its_gacha_step(int step, bool enabled)
+    {
+        Game.Foundation.RuntimeServices.Of<Game.Foundation.ClientServices>(h.Runtime).IsSystemInit = static () => true;
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_User> { new() { id = 1, tutoProgress = step } });
+        AdvManager.Open(AdvPlayMode.R18, "@wait time=600000", null);
+        h.Until(() => h.Manager?.uiMenu != null, "the story menu");
+        h.Frames(2);
+        Assert.Equal(enabled, h.Manager!.uiMenu!.optionBtn.isEnabled);
+    }
+
     [Fact]
     public void Menu_skip_of_an_unread_story_asks_first()
     {

@@ -192,6 +192,20 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void On_the_mission_that_teaches_the_supporter_the_start_button_waits_for_the_sub_step_a_chosen_supporter_sets()
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 3, assistImgMissionId = 3 } });
+        At(Step.Home2Mission);
+        var (button, _) = GatedButton();
+        var gate = Game.Mission.MissionTutorial.GateStart(button);
+        w.Driver.Until(() => gate.tutoArrow != null, "the arrow", 60);
+        w.Driver.Frame();
+        Assert.False(button.isEnabled);
+        TutorialSystem.SetLocalProgress(1);
+        PressPointed(button, gate, 2, true);
+    }
+
+    [Fact]
     public void A_button_gate_holds_its_button_at_another_step_and_lets_go_when_the_tutorial_ends()
     {
         At(Step.Home2Gacha);

@@ -110,6 +110,66 @@ public sealed class MissionStartChainTests : IDisposable
     }
 
     [Theory]
+    [InlineData(300, new[] { "OK off", "question" })]
+    [InlineData(TutorialSystem.Finished, new[] { "question" })]
+    public void The_tutorial_turns_the_supporter_questions_OK_off_before_it_opens(int step, string[] expected)
+    {
+        AtTutorial(step);
+        var log = new List<string>();
+        MissionServices.Current.ConfirmOkEnable = on => log.Add(on ? "OK on" : "OK off");
+        MissionServices.Current.Confirm = (_, _, _, _, answer) =>
+        {
+            log.Add("question");
+            answer(false);
+        };
+        Choose(new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
+        view.MissionStartButton();
+        Assert.Equal(expected, log);
+        Assert.Empty(f.Sender.Posts);
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_supporter_slot_points_at_itself_on_the_supporter_mission_until_one_is_chosen()
+    {
+        AtTutorial(800);
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 8, assistImgMissionId = 8 } });
+        MissionServices.Current.PopHelp = static (_, _, _) => { };
+        Game.Assets.ResourceLoader.instance.m_AssetPathListLoaded = true;
+        Engine.Core.Prefabs.RegisterLocal(TutorialArrow.AssetName, static () => new Engine.Core.GameObject("Arrow"));
+        // The screen alone: its manager's scene loading stays out of the frames the arrow needs.
+        view.GetComponent<MissionManager>()!.changeStep(MissionManager.MissionStep.None);
+        view.Init();
+        for (int i = 0; i < 60 && view.supportArrow == null; i++) f.Frames(1);
+        var arrow = view.supportArrow!;
+        Assert.Same(view.supportBtn!.transform, arrow.transform.parent);
+        var teaching = new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true };
+        var other = new m_Mission { id = 9, deckNum = 1, assistEnabled = true, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { teaching, other });
+
+        // (mission, supporter chosen) → arrow shown, sub-step; another mission leaves the sub-step as it was (5).
+        foreach (var (mission, chosen, shown, sub) in new[] { (teaching, false, true, 0), (teaching, true, false, 1), (teaching, false, true, 0), (other, false, false, 5) })
+        {
+            TutorialSystem.LocalProgress = 5;
+            MissionUtil.SetAssistUserData(chosen ? new UserDataSet { uUser = new u_User { id = 77 } } : null);
+            view.ClickMission(mission);
+            Assert.Equal((shown, sub), (arrow.gameObject.activeSelf, TutorialSystem.LocalProgress));
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 4101)]
+    [InlineData(9, 4102)]
+    [InlineData(10, 0)]
+    public void The_supporters_and_the_two_parties_missions_open_their_help_the_first_time_their_party_panel_shows(int missionId, int help)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { assistImgMissionId = 8, twoPartyImgMissionId = 9 } });
+        var opened = new List<(int, bool)>();
+        MissionServices.Current.PopHelp = (id, firstOnly, _) => opened.Add((id, firstOnly));
+        Choose(new m_Mission { id = missionId, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
+        Assert.Equal(help == 0 ? [] : [(help, true)], opened);
+    }
+
+    [Theory]
     [InlineData(300)]
     [InlineData(TutorialSystem.Finished)]
     public void A_mission_end_plays_the_selected_worlds_music_also_on_the_tutorials_way_to_the_nation_list(int step)

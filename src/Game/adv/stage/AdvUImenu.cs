@@ -31,6 +31,8 @@ public sealed class AdvUImenu : Component
         EventDelegate.Add(visibleBtn.onClick, () => StartCoroutine(Hide()));
         visibleColider.SetActive(false);
         ShowAutoFace();
+        // The options stay closed through the tutorial's first steps, up to its gacha.
+        if (TutorialSystem.IsTutorial && TutorialSystem.Progress <= (int)TutorialSystem.Step.Home2Gacha) optionBtn.isEnabled = false;
     }
 
     IAdvHost Host => Runtime.Current.GetService<IAdvHost>()!;

@@ -21,6 +21,8 @@ public static class MissionWiring
         mission.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         mission.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
         mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
+        mission.ConfirmOkEnable = GameCommonUI.WindowFixEnable;
+        mission.PopHelp = Help.PopupHelpBtn.PopHelp;
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         mission.DownloadCheck = MissionDownloadCheck.Open;

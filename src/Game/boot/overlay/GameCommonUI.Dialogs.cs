@@ -95,6 +95,9 @@ public sealed partial class GameCommonUI
 
     public void ReplaceSystemWindowOkSE(GameSound.SeList id) => okSE = id;
 
+    /// <summary>Enables or disables the OK button of the two-button dialog about to open.</summary>
+    public static void WindowFixEnable(bool flag) => Current?.ReplaceSystemWindowFixEnable(flag);
+
     public void ReplaceSystemWindowFixEnable(bool flag)
     {
         if (system2WindowOkBtn.IsAlive()) system2WindowOkBtn.isEnabled = flag;
