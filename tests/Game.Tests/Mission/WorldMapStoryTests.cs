@@ -11,7 +11,7 @@ using Game.Tests.Net;
 
 namespace Game.Tests.Mission;
 
-/// <summary>The world map's story operations, reached the way the story player reaches them.</summary>
+/// <summary>The world map's camera, and its story operations reached the way the story player reaches them.</summary>
 public sealed class WorldMapStoryTests : IDisposable
 {
     readonly NetFixture f = new();
@@ -192,6 +192,81 @@ public sealed class WorldMapStoryTests : IDisposable
         map.startPopupOver = false;
         f.Frames(2);
         Assert.True(map.colliderEnabled);
+    }
+
+    [Theory]
+    [InlineData(540f, 3000f, -544f)]    // across the seam to the left: 644 away, not 2460
+    [InlineData(3400f, 100f, 3644f)]    // across the seam to the right
+    [InlineData(1000f, 2000f, 2000f)]   // on the map itself
+    [InlineData(0f, 1772f, 1772f)]      // half a map either way: the far side of the first place
+    [InlineData(3000f, 1228f, 1228f)]
+    [InlineData(-544f, 3000f, -544f)]   // from a wrapped place
+    public void A_flight_takes_the_nearer_wrapped_place_of_its_target(float from, float to, float chosen) =>
+        Assert.Equal(chosen, WorldMapManager.NearerWrapX(from, to), 3);
+
+    [Fact]
+    public void A_flight_across_the_seam_goes_the_short_way_with_the_city_beside_it_and_ends_on_the_map_itself()
+    {
+        var (_, map) = OpenMap();
+        var east = new m_City { worldSetNo = 1, cityId = 9, nationId = 1, posX = 3000, posY = 864 };   // scene (3000, 0)
+        var marker = map.OpenCity(east, true, false)!;
+        map.MoveMap(new System.Numerics.Vector2(100, 0), 1f, 0);
+        f.Frames(1);
+        Assert.Equal(-544f, marker.transform.localPosition.X);   // the copy the screen looks at
+
+        map.StartMoveAndZoom(east, 0.5f, 1f, false);
+        float start = map.mapRoot!.localPosition.X;
+        for (int i = 0; i < 12; i++)
+        {
+            f.Frames(1);
+            // The view only moves right (the centre goes left, towards −544) and the city stays on the near side.
+            Assert.True(map.mapRoot.localPosition.X >= start, "the flight went the long way");
+            start = map.mapRoot.localPosition.X;
+            Assert.Equal(-544f, marker.transform.localPosition.X);
+        }
+        f.Frames(40);
+        Assert.False(map.isMoving);
+        Assert.Equal(east.ScenePosition, map.center);
+        Assert.Equal(-3000f * WorldMapManager.MapUnitScale, map.mapRoot.localPosition.X, 3);
+        Assert.Equal(3000f, marker.transform.localPosition.X);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 1f)]
+    [InlineData(1.2f, 1f)]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_map_opens_at_the_asked_zoom_only_from_a_half_up_to_one(float asked, float zoom)
+    {
+        MissionSceneBuilder.Register(f.Game.Runtime.Scenes);
+        WorldMapManager.Open(null, asked);
+        f.Frames(3);
+        var map = WorldMapManager.IsObj!;
+        Assert.Equal(asked, map.initialScale);
+        Assert.Equal(zoom, map.scale);
+        Assert.Equal(WorldMapManager.LimitPosY(zoom), map.limitPosY);
+        Assert.Equal(zoom * WorldMapManager.MapUnitScale, map.mapRoot!.localScale.X, 3);
+    }
+
+    [Fact]
+    public void Closing_invokes_the_end_action_once_and_the_camera_hides_and_shows_the_view_alone()
+    {
+        MissionSceneBuilder.Register(f.Game.Runtime.Scenes);
+        int ends = 0;
+        WorldMapManager.Open(() => ends++, 1f);
+        f.Frames(3);
+        var map = WorldMapManager.IsObj!;
+        map.SetCamera(false);
+        Assert.False(map.cameraShown);
+        Assert.True(map.colliderEnabled);   // touch is the touch rules' business
+        map.SetCamera(true);
+        Assert.True(map.cameraShown);
+
+        WorldMapManager.Close();
+        WorldMapManager.Close();
+        f.Frames(2);
+        Assert.Equal(1, ends);
+        Assert.False(WorldMapManager.IsActive);
     }
 
     [Fact]

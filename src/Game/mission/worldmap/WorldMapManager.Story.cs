@@ -65,6 +65,7 @@ public sealed partial class WorldMapManager
     {
         if (mapRoot == null) return null;
         var flash = MissionUi.Rect(mapRoot, "MapFlash", 220, 220, Color.white, 7, point.X, point.Y);
+        WrapNearView(flash.transform, point.X);
         flash.mainTexture = MissionUi.Shared("MapFlash", WorldMapArt.Flash);
         if (flash.mainTexture == null) flash.color = new Color(1f, 0.9f, 0.5f, 0.8f);
         flash.transform.localScale = new Vector3(0.4f, 0.4f, 1);
@@ -83,7 +84,7 @@ public sealed partial class WorldMapManager
         {
             if (mapRoot == null) return null;
             marker = WorldCityMarker.Build(mapRoot, city);
-            cityList.Add(marker);
+            AddMarker(marker);
         }
         marker.gameObject.SetActive(visible);
         if (visible && fadeIn)
@@ -111,6 +112,7 @@ public sealed partial class WorldMapManager
         tex.alpha = 0;
         TweenAlpha.Begin(tex.gameObject, 1f, 1f);
         storyRouteList[route.routeId] = tex;
+        WrapNearView(tex.transform, at.X);
         return tex;
     }
 }

@@ -29,11 +29,40 @@ public sealed partial class WorldMapManager : Component
 
     public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);
 
+    /// <summary>Invoked once when the map is closed.</summary>
+    public static Action? EndAction;
+
+    /// <summary>The zoom the last <see cref="Open"/> asked for.</summary>
+    static float initSc = 1f;
+
+    public float initialScale => initSc;
+
+    /// <summary>Adds the map's scene; it opens at the given zoom where that lies from 0.5 up to 1 (<see cref="OpeningZoom"/>).</summary>
+    public static void Open(Action? endAction, float initialScale)
+    {
+        EndAction = endAction;
+        initSc = initialScale;
+        MissionServices.Current.SceneAdditive(SceneName.WorldMapScene);
+    }
+
+    /// <summary>Invokes the end action once, then unloads the map's scene.</summary>
+    public static void Close()
+    {
+        var end = EndAction;
+        EndAction = null;
+        end?.Invoke();
+        MissionServices.Current.UnloadScene(SceneName.WorldMapScene);
+    }
+
     protected override void Start()
     {
+        scale = OpeningZoom(initSc);
         changeScale();
+        ApplyView();
         LoadWorldPictures();
     }
+
+    protected override void OnDestroy() => EndAction = null;
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
     public void Paint()
@@ -56,8 +85,14 @@ public sealed partial class WorldMapManager : Component
             // A story may have shown a hidden city or hidden a shown one; the repaint keeps its word.
             bool shown = storyShown.TryGetValue(city.cityId, out var s) ? s : !city.hidden;
             if (!shown) continue;
-            cityList.Add(WorldCityMarker.Build(mapRoot, city));
+            AddMarker(WorldCityMarker.Build(mapRoot, city));
         }
+    }
+
+    void AddMarker(WorldCityMarker marker)
+    {
+        cityList.Add(marker);
+        if (marker.mCity != null) WrapNearView(marker.transform, marker.mCity.ScenePosition.X);
     }
 
     /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
@@ -89,6 +124,7 @@ public sealed partial class WorldMapManager : Component
             tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
+            WrapNearView(tex.transform, tex.transform.localPosition.X);
         }
     }
 
