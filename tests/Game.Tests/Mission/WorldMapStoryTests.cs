@@ -116,8 +116,14 @@ public sealed class WorldMapStoryTests : IDisposable
     {
         var (story, map) = OpenMap();
         Assert.True(story.OpenRoute("北への山道"));
+        Assert.Empty(map.storyRouteList);   // without its picture the route shows nothing
+
+        AddRoutePicture(map);
+        Assert.True(story.OpenRoute("北への山道"));
         Assert.True(story.OpenRoute("北への山道"));
         var sprite = Assert.Single(map.storyRouteList).Value;
+        Assert.Equal((24, 10), (sprite.width, sprite.height));   // twice its texels
+        Assert.Equal(Color.FromBytes(240, 0, 0, 240), map.RoutePicture(m_Route.Get()[0])!.GetPixel(3, 0));
         Assert.Equal(0f, sprite.alpha);
         f.Frames(70);
         Assert.Equal(1f, sprite.alpha, 3);
@@ -127,6 +133,29 @@ public sealed class WorldMapStoryTests : IDisposable
         Assert.Equal(at.Y, sprite.transform.localPosition.Y);
         Assert.False(story.OpenRoute("南への道"));
         Assert.Single(map.storyRouteList);
+    }
+
+    // A picture of 12 × 5 texels for the fixture's route, its top row red.
+    static void AddRoutePicture(WorldMapManager map)
+    {
+        var pixels = Enumerable.Range(0, 60).Select(i => i / 12 == 4 ? new Game.Media.Color32(255, 0, 0, 255) : new Game.Media.Color32(0, 0, 255, 255)).ToList();
+        map.routeBinList.Add(("Route000000_tex2binC2__b", new Game.Media.Tex2BinC2(12, 5, pixels).CreateByte()));
+    }
+
+    [Fact]
+    public void A_route_a_clear_opened_is_flown_to_above_the_middle_of_its_road_and_fades_in()
+    {
+        var (_, map) = OpenMap();
+        AddRoutePicture(map);
+        map.MoveMap(System.Numerics.Vector2.Zero, 1f, 0);
+        CommonDataManager.Replace(new List<Game.Data.User.u_Flag> { new() { flagId = 999 } });
+        int ended = 0;
+        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 999, 1)], () => ended++);
+        for (int i = 0; i < 300 && ended == 0; i++) f.Frames(1);
+        Assert.Equal(1, ended);
+        var route = m_Route.Get()[0];
+        Assert.Equal(route.ScenePosition + new System.Numerics.Vector2(12, 0), map.center);
+        Assert.Equal(1f, Assert.Single(map.storyRouteList).Value.alpha, 3);
     }
 
     [Theory]

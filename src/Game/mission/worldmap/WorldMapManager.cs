@@ -62,21 +62,37 @@ public sealed partial class WorldMapManager : Component
         LoadWorldPictures();
     }
 
-    protected override void OnDestroy() => EndAction = null;
+    protected override void OnDestroy()
+    {
+        EndAction = null;
+        // The pictures made here leave the GPU with the map; the quarters belong to the loader.
+        mapTex?.mainTexture?.Dispose();
+        foreach (var t in routeTexList.Concat(storyRouteList.Values)) t.mainTexture?.Dispose();
+    }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
     public void Paint()
     {
         var cities = m_City.GetWorld();
         var routes = m_Route.GetReady();
-        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes, HasWorldPictures));
+        // The drawn land stands in for the world's own pictures only where they are missing.
+        var picture = HasWorldPictures ? null : MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities));
         // A repaint replaces the pictures: the old ones leave the GPU.
         var old = mapTex?.mainTexture;
-        if (mapTex != null) mapTex.mainTexture = picture;
-        if (wrapTex != null) wrapTex.mainTexture = picture;
-        if (wrapTexRight != null) wrapTexRight.mainTexture = picture;
+        foreach (var tex in new[] { mapTex, wrapTex, wrapTexRight })
+        {
+            if (tex == null) continue;
+            tex.mainTexture = picture;
+            tex.gameObject.SetActive(picture != null);
+        }
         old?.Dispose();
         PaintRoutes(routes);
+        PaintCities(cities);
+    }
+
+    /// <summary>Makes the markers again: the shown cities with their flags as their states have them now.</summary>
+    public void PaintCities(List<m_City> cities)
+    {
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
         if (mapRoot == null) return;
@@ -102,8 +118,8 @@ public sealed partial class WorldMapManager : Component
     void PaintRoutes(List<m_Route> routes)
     {
         routePainter = new RoutePainter();
-        var picture = WorldMapArt.RoutePicture();
-        foreach (var r in routes) routePainter.TextureAdd(picture, r);
+        foreach (var r in routes)
+            if (RoutePicture(r) is { } picture) routePainter.TextureAdd(picture, r);
         foreach (var t in routeTexList)
         {
             t.mainTexture?.Dispose();
@@ -134,7 +150,7 @@ public sealed partial class WorldMapManager : Component
     public WorldStep nowStep { get; private set; }
     public bool isMissionAnimation { get; private set; }
     public WorldUnlock? lastUnlock { get; private set; }
-    const float MoveTime = 0.5f;
+    const float MoveTime = 0.5f, RouteFade = 1f;
 
     /// <summary>
     /// Shows what a clear's common flags opened: the camera flies to the changed cities, then to each new route as it
@@ -160,20 +176,25 @@ public sealed partial class WorldMapManager : Component
             yield return new WaitForSeconds(MoveTime);
             nowStep = WorldStep.Occupy;
             Game.Media.QarnSound.PlaySE(75);
-            Paint();
+            PaintCities(m_City.GetWorld());
             foreach (var c in cities) Pulse(c);
             yield return new WaitForSeconds(1f);
         }
         foreach (var route in run.newRouteList)
         {
+            // The road fades in over the map; the canvases take it at the map's next painting.
             nowStep = WorldStep.MovingRoute;
-            MoveMap(route.ScenePosition, 1f, MoveTime);
-            yield return new WaitForSeconds(MoveTime);
+            if (!run.flagNewCity)
+            {
+                // Above the middle of the road's picture, which is twice its texels wide.
+                MoveMap(route.ScenePosition + new Vector2(RoutePicture(route)?.Width ?? 0, 0), 1f, MoveTime);
+                yield return new WaitForSeconds(MoveTime);
+            }
+            else yield return null;   // the camera stays where the cities' phase left it
             nowStep = WorldStep.Route;
             Game.Media.QarnSound.PlaySE(73);
-            if (!run.flagNewCity) Paint();
-            Glow(route.ScenePosition);
-            yield return new WaitForSeconds(MoveTime);
+            OpenRoute(route);
+            yield return new WaitForSeconds(RouteFade);
         }
         foreach (var id in run.newMissionList)
         {
