@@ -155,7 +155,9 @@ public sealed class WorldMapStoryTests : IDisposable
         Assert.Equal(1, ended);
         var route = m_Route.Get()[0];
         Assert.Equal(route.ScenePosition + new System.Numerics.Vector2(12, 0), map.center);
-        Assert.Equal(1f, Assert.Single(map.storyRouteList).Value.alpha, 3);
+        var road = Assert.Single(map.storyRouteList).Value;
+        Assert.Equal(1f, road.alpha, 3);
+        Assert.True(road.depth < map.cityList[0].citySpr!.depth, "the road covers the city icons");
     }
 
     [Theory]

@@ -115,7 +115,7 @@ public sealed partial class WorldMapManager
         // The picture's top-left corner is the route's point; at half resolution it covers twice its texels.
         int w = picture.Width * 2, h = picture.Height * 2;
         var at = m_City.GetScenePosition(route.posX + w / 2, route.posY + h / 2);
-        var tex = MissionUi.Rect(mapRoot, "Route" + route.routeId, w, h, Color.white, 3, at.X, at.Y);
+        var tex = MissionUi.Rect(mapRoot, "Route" + route.routeId, w, h, Color.white, RouteDepth, at.X, at.Y);
         tex.mainTexture = MissionUi.Texture("Route" + route.imgId, picture);
         tex.alpha = 0;
         TweenAlpha.Begin(tex.gameObject, RouteFade, 1f);

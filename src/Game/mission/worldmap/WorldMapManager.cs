@@ -113,6 +113,9 @@ public sealed partial class WorldMapManager : Component
 
     /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
     public readonly List<UITexture> routeTexList = [];
+
+    /// <summary>Roads lie on the world picture, under the city markers.</summary>
+    const int RouteDepth = 1;
     public RoutePainter? routePainter;
 
     void PaintRoutes(List<m_Route> routes)
@@ -134,8 +137,8 @@ public sealed partial class WorldMapManager : Component
             bool muu = k == RoutePainter.MuIndex;
             // Quarters keep row 0 at the bottom; the special square counts its rows from the top.
             var tex = muu
-                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, 1, 2289, m_World.MapHeight / 2 - 1035)
-                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, 1, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
+                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, RouteDepth, 2289, m_World.MapHeight / 2 - 1035)
+                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, RouteDepth, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
             var pixels = muu ? work.canvas : work.TopFirstRows();
             tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
