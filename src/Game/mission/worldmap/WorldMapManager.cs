@@ -116,6 +116,7 @@ public sealed partial class WorldMapManager : Component
 
     /// <summary>Roads lie on the world picture, under the city markers.</summary>
     const int RouteDepth = 1;
+
     public RoutePainter? routePainter;
 
     void PaintRoutes(List<m_Route> routes)
