@@ -277,6 +277,9 @@ public sealed class WorldMapStoryTests : IDisposable
         Assert.Equal(zoom, map.scale);
         Assert.Equal(WorldMapManager.LimitPosY(zoom), map.limitPosY);
         Assert.Equal(zoom * WorldMapManager.MapUnitScale, map.mapRoot!.localScale.X, 3);
+        WorldMapManager.Close();
+        f.Frames(2);
+        Assert.Equal(1f, map.initialScale);   // the next map opens as asked again, not at this one's zoom
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed partial class WorldMapManager : Component
     /// <summary>Invoked once when the map is closed.</summary>
     public static Action? EndAction;
 
-    /// <summary>The zoom the last <see cref="Open"/> asked for.</summary>
+    /// <summary>The zoom the last <see cref="Open"/> asked for; 1 again once that map is gone.</summary>
     static float initSc = 1f;
 
     public float initialScale => initSc;
@@ -65,6 +65,7 @@ public sealed partial class WorldMapManager : Component
     protected override void OnDestroy()
     {
         EndAction = null;
+        initSc = 1f;
         // The pictures made here leave the GPU with the map; the quarters belong to the loader.
         mapTex?.mainTexture?.Dispose();
         foreach (var t in routeTexList.Concat(storyRouteList.Values)) t.mainTexture?.Dispose();
