@@ -134,12 +134,15 @@ function writeItems(lines) {
   lines.push('Icon/IconLoadFailed: placeholder for a failed load');
 }
 
+// A nation's colours and emblem: field, charge and the glyph of the charge.
+const looks = { 1: ['#2f4aa8', '#f2c14e', 'lion'], 2: ['#a8242f', '#ffffff', 'dragon-head'], 3: ['#2e7d4a', '#f4f1ff', 'oak'], 9: ['#3a3347', '#c0392b', 'crowned-skull'] };
+export const nationLook = (n) => looks[n] ?? ['#555', '#ddd', 'flying-flag'];
+
 function writeFlags(confs, lines) {
   // Nation flags, 64 × 64 cells of the flag atlas.
   const nations = [...new Set(confs.map((c) => c.nationId))].sort((a, b) => a - b);
-  const looks = { 1: ['#2f4aa8', '#f2c14e', 'lion'], 2: ['#a8242f', '#ffffff', 'dragon-head'], 3: ['#2e7d4a', '#f4f1ff', 'oak'], 9: ['#3a3347', '#c0392b', 'crowned-skull'] };
   for (const n of nations) {
-    const [a, b, gname] = looks[n] ?? ['#555', '#ddd', 'flying-flag'];
+    const [a, b, gname] = nationLook(n);
     const g = id('fg');
     let s = `<defs>${linear(g, [[0, shade(a, 0.25)], [1, shade(a, -0.3)]], 0, 0, 1, 1)}</defs>`;
     s += `<path d="M8 6 H56 V46 L32 60 L8 46 Z" fill="url(#${g})" stroke="${ui.ink}" stroke-width="3" stroke-linejoin="round"/>`;

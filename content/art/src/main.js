@@ -13,6 +13,7 @@ import { writeHelp } from './help.js';
 import { writeSquads } from './squad.js';
 import { writeNumbers, writeEnemyTags } from './numbers.js';
 import { writeWorldMap } from './worldmap.js';
+import { writeWorldMarks } from './worldmarks.js';
 import { usedGlyphs } from './shapes.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
@@ -29,6 +30,7 @@ const steps = {
   record: () => writeRecord(lines),
   help: () => lines.push(...writeHelp(master('m_InGameHelp'))),
   world: () => writeWorldMap(master('m_City'), lines),
+  marks: () => writeWorldMarks(master('m_City'), master('m_Nation'), master('m_Route'), lines),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
   tags: () => writeEnemyTags(lines),

@@ -32,7 +32,7 @@ function worldBody(cities) {
   for (const c of at) {
     for (let i = 0; i < 5; i++) {
       const a = rand() * Math.PI * 2, r = 55 + rand() * 55;
-      s += glyph(i % 2 ? 'pine-tree' : 'mountains', (c.x + Math.cos(a) * r * 1.1 - 20).toFixed(0), (c.y + Math.sin(a) * r - 20).toFixed(0), 40, shade(c.colour, -0.4));
+      s += glyph(i % 2 ? 'pine-tree' : 'peaks', (c.x + Math.cos(a) * r * 1.1 - 20).toFixed(0), (c.y + Math.sin(a) * r - 20).toFixed(0), 40, shade(c.colour, -0.4));
     }
   }
   return { defs, s };

@@ -51,7 +51,7 @@ public sealed class MissionManager : Component
         switch (nowStep)
         {
             case MissionStep.Init:
-                MissionServices.Current.SceneAdditive(SceneName.WorldMapScene);
+                WorldMapManager.Open(null, 1f);
                 changeStep(MissionStep.Setting);
                 break;
             case MissionStep.Setting:
@@ -103,7 +103,7 @@ public sealed class MissionManager : Component
     {
         if (isInstance)
         {
-            MissionServices.Current.UnloadScene(SceneName.WorldMapScene);
+            WorldMapManager.Close();
             MissionUtil.DestroyMissionWork();
         }
     }

@@ -4,7 +4,7 @@ using Game.Mission.Worldmap;
 
 namespace EndToEnd.Tests.Mission;
 
-/// <summary>The world map behind the mission screen in a real window: the bundles' quarter pictures, and a drag on a free part of the map.</summary>
+/// <summary>The world map behind the mission screen in a real window: the bundles' quarters, roads and flags, and a drag on a free part of the map.</summary>
 public sealed class WorldMapDragWindowTests
 {
     [Fact]
@@ -18,6 +18,9 @@ public sealed class WorldMapDragWindowTests
         c.Driver.Frames(60);
         var map = WorldMapManager.IsObj!;
         Assert.True(map.HasWorldPictures, "the quarter pictures did not arrive");
+        // every route's road picture and every marker's flag came from the bundles
+        Assert.Equal(Game.Data.Master.m_Route.Get().Select(r => r.imgId).Distinct().Count(), map.routeBinList.Count);
+        Assert.All(map.cityList, m => Assert.NotNull(m.flagSpr!.mainTexture));
         Assert.True(map.colliderEnabled);
         var before = map.center;
 

@@ -8,7 +8,7 @@ using Game.Tests.Assets;
 
 namespace Game.Tests.Mission;
 
-/// <summary>The world map's quarter pictures from the content bundles, and the drawn map where they are missing.</summary>
+/// <summary>The world map's pictures from the content bundles: quarters, roads, city icons and flags; the drawn map where the quarters are missing.</summary>
 public sealed class WorldMapPicturesTests : IDisposable
 {
     readonly LoaderHost h = new();
@@ -17,8 +17,8 @@ public sealed class WorldMapPicturesTests : IDisposable
     {
         StaticValue.Initialize();
         CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
-        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1, posX = 900, posY = 1100 } });
-        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, imgId = 1, nationId = 1, posX = 900, posY = 1100 } });
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1, imgId = 1 } });
         CommonDataManager.Replace(new List<m_Route>());
         h.Web.AutoAnswer = path => h.Bundles.TryGetValue(path[(path.LastIndexOf('/') + 1)..], out var b) ? b : null;
     }
@@ -66,5 +66,44 @@ public sealed class WorldMapPicturesTests : IDisposable
         Assert.False(map.HasWorldPictures);
         Assert.All(map.worldQuads, q => Assert.False(q.gameObject.activeSelf));
         Assert.Single(map.cityList);   // painted all the same
+    }
+
+    [Fact]
+    public void Each_ready_route_paints_its_own_road_and_a_route_without_a_picture_is_skipped()
+    {
+        // The sample road between 港町ミレア (900, 1100) and 北の砦 (1300, 600), and a route with no picture.
+        CommonDataManager.Replace(new List<m_Route>
+        {
+            new() { worldSetNo = 1, routeId = 2, imgId = 2, posX = 884, posY = 584 },
+            new() { worldSetNo = 1, routeId = 9, imgId = 99, posX = 100, posY = 100 },
+        });
+        h.AddSamples("WorldMap", ".png", "WorldMap0001", "WorldMap0002", "WorldMap0003", "WorldMap0004");
+        h.AddSamples("WorldMap/RouteBin", ".bytes", "Route000002_tex2binC2__b");
+        var map = Open();
+        Assert.Equal(["Route000002_tex2binC2__b"], map.routeBinList.Select(b => b.Name));
+        Assert.Null(map.RoutePicture(m_Route.Get()[1]));
+        // Canvas texels are 2 × 2 map units, row 0 at the bottom, row 970 the map's top edge; quarter 1 starts at 886.
+        var quarter1 = map.routePainter!.textureWorkList[1];
+        Color At(int x, int y) => quarter1.GetPixel32((x - 886) / 2, 970 - y / 2);
+        Assert.NotEqual(0, At(900, 1100).a);   // both ends of the road
+        Assert.NotEqual(0, At(1300, 600).a);
+        Assert.Equal(0, At(900, 600).a);       // off the road
+        Assert.False(map.isLoading);
+    }
+
+    [Fact]
+    public void A_city_marker_takes_its_icon_and_its_nations_flag_from_the_map_atlas()
+    {
+        h.AddSamples("WorldMap", ".png", "WorldMap0001", "WorldMap0002", "WorldMap0003", "WorldMap0004");
+        h.AddSamples("Atlas/WorldMap", ".png", "City000001", "MapFlag0001");
+        var map = Open();
+        var marker = Assert.Single(map.cityList);
+        h.Until(() => marker.flagSpr!.mainTexture != null && marker.citySpr!.mainTexture is { Width: 112 }, "the icon and the flag");
+        Assert.Equal((56, 56), (marker.flagSpr!.mainTexture!.Width, marker.flagSpr.mainTexture.Height));
+        Assert.Equal(1f, marker.flagSpr.color.a);
+        // The flag and the name sit side by side, centred as a pair under the icon.
+        float flagLeft = marker.flagSpr.transform.localPosition.X - 28;
+        float nameRight = marker.nameLbl!.transform.localPosition.X + marker.nameLbl.width / 2f;
+        Assert.InRange(flagLeft + nameRight, -1f, 1f);
     }
 }

@@ -11,7 +11,7 @@ using Game.Tests.Net;
 
 namespace Game.Tests.Mission;
 
-/// <summary>The world map's story operations, reached the way the story player reaches them.</summary>
+/// <summary>The world map's camera, and its story operations reached the way the story player reaches them.</summary>
 public sealed class WorldMapStoryTests : IDisposable
 {
     readonly NetFixture f = new();
@@ -116,8 +116,14 @@ public sealed class WorldMapStoryTests : IDisposable
     {
         var (story, map) = OpenMap();
         Assert.True(story.OpenRoute("北への山道"));
+        Assert.Empty(map.storyRouteList);   // without its picture the route shows nothing
+
+        AddRoutePicture(map);
+        Assert.True(story.OpenRoute("北への山道"));
         Assert.True(story.OpenRoute("北への山道"));
         var sprite = Assert.Single(map.storyRouteList).Value;
+        Assert.Equal((24, 10), (sprite.width, sprite.height));   // twice its texels
+        Assert.Equal(Color.FromBytes(240, 0, 0, 240), map.RoutePicture(m_Route.Get()[0])!.GetPixel(3, 0));
         Assert.Equal(0f, sprite.alpha);
         f.Frames(70);
         Assert.Equal(1f, sprite.alpha, 3);
@@ -127,6 +133,31 @@ public sealed class WorldMapStoryTests : IDisposable
         Assert.Equal(at.Y, sprite.transform.localPosition.Y);
         Assert.False(story.OpenRoute("南への道"));
         Assert.Single(map.storyRouteList);
+    }
+
+    // A picture of 12 × 5 texels for the fixture's route, its top row red.
+    static void AddRoutePicture(WorldMapManager map)
+    {
+        var pixels = Enumerable.Range(0, 60).Select(i => i / 12 == 4 ? new Game.Media.Color32(255, 0, 0, 255) : new Game.Media.Color32(0, 0, 255, 255)).ToList();
+        map.routeBinList.Add(("Route000000_tex2binC2__b", new Game.Media.Tex2BinC2(12, 5, pixels).CreateByte()));
+    }
+
+    [Fact]
+    public void A_route_a_clear_opened_is_flown_to_above_the_middle_of_its_road_and_fades_in()
+    {
+        var (_, map) = OpenMap();
+        AddRoutePicture(map);
+        map.MoveMap(System.Numerics.Vector2.Zero, 1f, 0);
+        CommonDataManager.Replace(new List<Game.Data.User.u_Flag> { new() { flagId = 999 } });
+        int ended = 0;
+        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 999, 1)], () => ended++);
+        for (int i = 0; i < 300 && ended == 0; i++) f.Frames(1);
+        Assert.Equal(1, ended);
+        var route = m_Route.Get()[0];
+        Assert.Equal(route.ScenePosition + new System.Numerics.Vector2(12, 0), map.center);
+        var road = Assert.Single(map.storyRouteList).Value;
+        Assert.Equal(1f, road.alpha, 3);
+        Assert.True(road.depth < map.cityList[0].citySpr!.depth, "the road covers the city icons");
     }
 
     [Theory]
@@ -192,6 +223,84 @@ public sealed class WorldMapStoryTests : IDisposable
         map.startPopupOver = false;
         f.Frames(2);
         Assert.True(map.colliderEnabled);
+    }
+
+    [Theory]
+    [InlineData(540f, 3000f, -544f)]    // across the seam to the left: 644 away, not 2460
+    [InlineData(3400f, 100f, 3644f)]    // across the seam to the right
+    [InlineData(1000f, 2000f, 2000f)]   // on the map itself
+    [InlineData(0f, 1772f, 1772f)]      // half a map either way: the far side of the first place
+    [InlineData(3000f, 1228f, 1228f)]
+    [InlineData(-544f, 3000f, -544f)]   // from a wrapped place
+    public void A_flight_takes_the_nearer_wrapped_place_of_its_target(float from, float to, float chosen) =>
+        Assert.Equal(chosen, WorldMapManager.NearerWrapX(from, to), 3);
+
+    [Fact]
+    public void A_flight_across_the_seam_goes_the_short_way_with_the_city_beside_it_and_ends_on_the_map_itself()
+    {
+        var (_, map) = OpenMap();
+        var east = new m_City { worldSetNo = 1, cityId = 9, nationId = 1, posX = 3000, posY = 864 };   // scene (3000, 0)
+        var marker = map.OpenCity(east, true, false)!;
+        map.MoveMap(new System.Numerics.Vector2(100, 0), 1f, 0);
+        f.Frames(1);
+        Assert.Equal(-544f, marker.transform.localPosition.X);   // the copy the screen looks at
+
+        map.StartMoveAndZoom(east, 0.5f, 1f, false);
+        float start = map.mapRoot!.localPosition.X;
+        for (int i = 0; i < 12; i++)
+        {
+            f.Frames(1);
+            // The view only moves right (the centre goes left, towards −544) and the city stays on the near side.
+            Assert.True(map.mapRoot.localPosition.X >= start, "the flight went the long way");
+            start = map.mapRoot.localPosition.X;
+            Assert.Equal(-544f, marker.transform.localPosition.X);
+        }
+        f.Frames(40);
+        Assert.False(map.isMoving);
+        Assert.Equal(east.ScenePosition, map.center);
+        Assert.Equal(-3000f * WorldMapManager.MapUnitScale, map.mapRoot.localPosition.X, 3);
+        Assert.Equal(3000f, marker.transform.localPosition.X);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 1f)]
+    [InlineData(1.2f, 1f)]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_map_opens_at_the_asked_zoom_only_from_a_half_up_to_one(float asked, float zoom)
+    {
+        MissionSceneBuilder.Register(f.Game.Runtime.Scenes);
+        WorldMapManager.Open(null, asked);
+        f.Frames(3);
+        var map = WorldMapManager.IsObj!;
+        Assert.Equal(asked, map.initialScale);
+        Assert.Equal(zoom, map.scale);
+        Assert.Equal(WorldMapManager.LimitPosY(zoom), map.limitPosY);
+        Assert.Equal(zoom * WorldMapManager.MapUnitScale, map.mapRoot!.localScale.X, 3);
+        WorldMapManager.Close();
+        f.Frames(2);
+        Assert.Equal(1f, map.initialScale);   // the next map opens as asked again, not at this one's zoom
+    }
+
+    [Fact]
+    public void Closing_invokes_the_end_action_once_and_the_camera_hides_and_shows_the_view_alone()
+    {
+        MissionSceneBuilder.Register(f.Game.Runtime.Scenes);
+        int ends = 0;
+        WorldMapManager.Open(() => ends++, 1f);
+        f.Frames(3);
+        var map = WorldMapManager.IsObj!;
+        map.SetCamera(false);
+        Assert.False(map.cameraShown);
+        Assert.True(map.colliderEnabled);   // touch is the touch rules' business
+        map.SetCamera(true);
+        Assert.True(map.cameraShown);
+
+        WorldMapManager.Close();
+        WorldMapManager.Close();
+        f.Frames(2);
+        Assert.Equal(1, ends);
+        Assert.False(WorldMapManager.IsActive);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Game.Data.Master;
 namespace Game.Mission.Worldmap;
 
 /// <summary>
-/// Draws the world picture at a quarter of the map's resolution (one texel is 4 × 4 map units, row 0 at the top):
-/// sea, the land around the world's cities, and the roads of the open routes.
+/// Draws what the content does not bring: a stand-in world picture at a quarter of the map's resolution (one texel is
+/// 4 × 4 map units, row 0 at the top), the flash, and a plain city icon.
 /// </summary>
 public static class WorldMapArt
 {
@@ -19,62 +19,16 @@ public static class WorldMapArt
     static readonly Color Coast = new(0.78f, 0.72f, 0.52f, 1f);
     static readonly Color Grass = new(0.36f, 0.52f, 0.3f, 1f);
     static readonly Color Hill = new(0.46f, 0.5f, 0.32f, 1f);
-    static readonly Color Road = new(0.93f, 0.84f, 0.55f, 1f);
-    static readonly Color RoadEdge = new(0.35f, 0.24f, 0.12f, 1f);
 
-    /// <summary>The world picture with its land and the given open routes painted; only the roads, on a clear
-    /// ground, where the world's own pictures lie beneath.</summary>
-    public static PixelImage Draw(IReadOnlyList<m_City> cities, IReadOnlyList<m_Route> routes, bool roadsOnly = false)
+    /// <summary>The world picture where the world's own pictures are missing: sea, and land around the cities.</summary>
+    public static PixelImage Draw(IReadOnlyList<m_City> cities)
     {
         var img = new PixelImage(TexW, TexH);
-        if (!roadsOnly)
-        {
-            img.FillGradient(SeaShallow, SeaDeep);
-            // Land: overlapping discs around each city, a coast ring first, then grass and a hill tint.
-            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 78, Coast);
-            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 72, Grass);
-            foreach (var c in cities) img.FillCircle(c.posX / (float)Scale + 20, c.posY / (float)Scale - 18, 30, Hill);
-        }
-        foreach (var r in routes)
-            if (RouteEnds(r, cities) is var (a, b)) DrawRoad(img, a, b);
-        return img;
-    }
-
-    /// <summary>The two cities a route joins: the two nearest its point, or none in a world of fewer than two cities.</summary>
-    public static (m_City A, m_City B)? RouteEnds(m_Route route, IReadOnlyList<m_City> cities)
-    {
-        if (cities.Count < 2) return null;
-        var near = cities.OrderBy(c => Dist2(c.posX - route.posX, c.posY - route.posY)).ThenBy(c => c.cityId).Take(2).ToList();
-        return (near[0], near[1]);
-    }
-
-    static long Dist2(long dx, long dy) => dx * dx + dy * dy;
-
-    static void DrawRoad(PixelImage img, m_City a, m_City b)
-    {
-        float x0 = a.posX / (float)Scale, y0 = a.posY / (float)Scale, x1 = b.posX / (float)Scale, y1 = b.posY / (float)Scale;
-        float len = MathF.Max(1, MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)));
-        for (float t = 0; t <= len; t += 0.5f)
-        {
-            float x = x0 + (x1 - x0) * t / len, y = y0 + (y1 - y0) * t / len;
-            img.FillCircle(x, y, 3.2f, RoadEdge);
-        }
-        for (float t = 0; t <= len; t += 0.5f)
-        {
-            // Dashes: the road's light core is broken every few texels.
-            if ((int)(t / 5) % 3 == 2) continue;
-            float x = x0 + (x1 - x0) * t / len, y = y0 + (y1 - y0) * t / len;
-            img.FillCircle(x, y, 1.8f, Road);
-        }
-    }
-
-    /// <summary>A route's picture: a waymark of 24 × 24 texels (48 map units) whose top-left corner is the route's point.</summary>
-    public static PixelImage RoutePicture()
-    {
-        var img = new PixelImage(24, 24);
-        img.FillCircle(12, 12, 11, RoadEdge);
-        img.FillCircle(12, 12, 8, Road);
-        img.FillCircle(12, 12, 3, RoadEdge);
+        img.FillGradient(SeaShallow, SeaDeep);
+        // Land: overlapping discs around each city, a coast ring first, then grass and a hill tint.
+        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 78, Coast);
+        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale, c.posY / (float)Scale, 72, Grass);
+        foreach (var c in cities) img.FillCircle(c.posX / (float)Scale + 20, c.posY / (float)Scale - 18, 30, Hill);
         return img;
     }
 

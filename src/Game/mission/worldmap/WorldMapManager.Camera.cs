@@ -33,11 +33,22 @@ public sealed partial class WorldMapManager
 
     public void changeScale() => limitPosY = LimitPosY(scale);
 
+    /// <summary>The zoom the map opens at: the asked one from 0.5 up to (not including) 1, else 1.</summary>
+    public static float OpeningZoom(float asked) => asked is >= 0.5f and < 1f ? asked : 1f;
+
+    /// <summary>The object the map's camera shows: the world picture with everything on it.</summary>
+    public bool cameraShown => mapRoot != null && mapRoot.gameObject.activeSelf;
+
+    /// <summary>Shows or hides the map's view; its touch areas keep their own state.</summary>
+    public void SetCamera(bool flag) => mapRoot?.gameObject.SetActive(flag);
+
     /// <summary>Moves the map so that a map point sits at the screen's centre at the given zoom; at once for duration 0. A screen
     /// offset puts the point beside the centre instead, where the panels leave the map free. The centre stays within
     /// ±<see cref="limitPosY"/> vertically; what the limit cut off is kept in <see cref="flushOffsetY"/>.</summary>
     public void MoveMap(Vector2 scenePos, float zoom, float duration, float screenOffsetX = 0)
     {
+        // The flight starts from where the view is now, also halfway through a stopped flight.
+        float from = LiveCenterX();
         scale = zoom;
         changeScale();
         float y = Math.Clamp(scenePos.Y, -limitPosY, limitPosY);
@@ -55,9 +66,31 @@ public sealed partial class WorldMapManager
         }
         isMoving = true;
         float s = zoom * MapUnitScale;
-        TweenPosition.Begin(mapRoot.gameObject, duration, ViewPosition());
+        TweenPosition.Begin(mapRoot.gameObject, duration, ViewPosition(NearerWrapX(from, scenePos.X)));
         TweenScale.Begin(mapRoot.gameObject, duration, new Vector3(s, s, 1));
         moving = StartCoroutine(EndMove(duration, moveNo));
+    }
+
+    /// <summary>
+    /// Of the target's two wrapped places on either side of the view, the nearer one, taking the far side on a tie: a
+    /// flight across the map's seam goes the short way. Worked in view positions (the negated centre), where the
+    /// target is first brought next to the view and the other place lies one map width beyond it.
+    /// </summary>
+    public static float NearerWrapX(float fromX, float toX)
+    {
+        const float w = m_World.MapWidth;
+        float cx = -fromX, a = -toX;
+        if (a < cx) a += MathF.Ceiling((cx - a) / w) * w;
+        else a -= (MathF.Floor((a - cx) / w) + 1) * w;
+        float b = a < cx ? a + w : a - w;
+        return -(Math.Abs(a - cx) < Math.Abs(b - cx) ? a : b);
+    }
+
+    /// <summary>The map x at the screen's centre as the map stands now, mid-flight included.</summary>
+    float LiveCenterX()
+    {
+        if (mapRoot == null || mapRoot.localScale.X == 0) return center.X;
+        return (screenOffsetX - mapRoot.localPosition.X) / mapRoot.localScale.X;
     }
 
     public void MoveCity(m_City? city, float zoom, float duration, float screenOffsetX = 0)
@@ -71,13 +104,45 @@ public sealed partial class WorldMapManager
         if (no != moveNo) yield break;
         isMoving = false;
         moving = null;
+        // Back from a wrapped place to the map itself: the pictures repeat, so the screen does not change.
+        ApplyView();
     }
 
-    Vector3 ViewPosition()
+    Vector3 ViewPosition() => ViewPosition(center.X);
+
+    Vector3 ViewPosition(float centerX)
     {
         float s = scale * MapUnitScale;
-        return new Vector3(-center.X * s + screenOffsetX, -center.Y * s, 0);
+        return new Vector3(-centerX * s + screenOffsetX, -center.Y * s, 0);
     }
+
+    readonly List<(Transform Item, float X)> wrapped = [];
+
+    /// <summary>Keeps a thing on the map (a marker, a route canvas) at its copy nearest the view: the map repeats one
+    /// map width to either side, and what lies across the seam shows on the side the screen looks at.</summary>
+    void WrapNearView(Transform item, float x)
+    {
+        wrapped.Add((item, x));
+        PlaceNear(item, x, LiveCenterX());
+    }
+
+    void PlaceWrapped()
+    {
+        wrapped.RemoveAll(static e => e.Item.IsDestroyed || e.Item.gameObject.IsDestroyed);
+        if (wrapped.Count == 0) return;
+        float cx = LiveCenterX();
+        foreach (var (item, x) in wrapped) PlaceNear(item, x, cx);
+    }
+
+    static void PlaceNear(Transform item, float x, float cx)
+    {
+        float near = NearX(x, cx);
+        var p = item.localPosition;
+        if (p.X != near) item.localPosition = new Vector3(near, p.Y, p.Z);
+    }
+
+    /// <summary>The copy of a map x nearest another x.</summary>
+    public static float NearX(float x, float cx) => x + MathF.Round((cx - x) / m_World.MapWidth) * m_World.MapWidth;
 
     // Puts the map where the camera is now, stopping a running move's tweens.
     void ApplyView()

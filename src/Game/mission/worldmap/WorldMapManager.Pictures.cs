@@ -4,11 +4,13 @@ using Engine.UI;
 using Game.Assets;
 using Game.Common;
 using Game.Data.Master;
+using Game.Foundation;
+using Game.Media;
 
 namespace Game.Mission.Worldmap;
 
-// The world's own pictures from the content bundles: one per quarter of the map, laid under the drawn roads and
-// repeated one map width to either side. Where they are missing the drawn world picture stays.
+// The world's own pictures from the content bundles: one per quarter of the map, repeated one map width to either
+// side, and the routes' road pictures. Where the quarters are missing a drawn world picture stands in.
 public sealed partial class WorldMapManager
 {
     public const int QuarterCount = 4;
@@ -20,7 +22,12 @@ public sealed partial class WorldMapManager
     /// <summary>The quads showing the quarters: three copies of the four quarters, left, middle and right.</summary>
     public readonly List<UITexture> worldQuads = [];
 
-    int picturesAnswered;
+    /// <summary>The routes' pictures as they arrived: palette pictures by asset name.</summary>
+    public readonly List<(string Name, byte[] Bytes)> routeBinList = [];
+
+    public const string RouteBinFolder = "WorldMap/RouteBin/";
+
+    int answersDue;
 
     /// <summary>Every quarter's picture is on the map.</summary>
     public bool HasWorldPictures => worldTexList.All(t => t != null);
@@ -36,7 +43,8 @@ public sealed partial class WorldMapManager
             }
     }
 
-    // Asks for the four pictures; the map is painted and done loading once each has answered, with or without it.
+    // Asks for the four quarters and every route's picture; the map is painted and done loading once each has
+    // answered, with or without it.
     void LoadWorldPictures()
     {
         if (!Runtime.HasCurrent || ResourceLoader.IsObj == null)
@@ -44,6 +52,8 @@ public sealed partial class WorldMapManager
             PicturesDone();
             return;
         }
+        var bins = m_Route.Get().Select(r => QarnUtility.WorldRouteBinName(r.imgId)).Distinct(StringComparer.Ordinal).ToList();
+        answersDue = QuarterCount + bins.Count;
         for (int q = 0; q < QuarterCount; q++)
         {
             int quarter = q;
@@ -51,9 +61,57 @@ public sealed partial class WorldMapManager
             {
                 if (IsDestroyed) return;
                 if (AssetObjects.TextureOf(loaded.m_Obj) is { } t) worldTexList[quarter] = t;
-                if (++picturesAnswered == QuarterCount) PicturesDone();
+                Answered();
             }, ResourceLoader.CacheLevel.none);
         }
+        foreach (var name in bins)
+            ResourceLoader.instance.Load(RouteBinFolder + name, loaded =>
+            {
+                if (IsDestroyed) return;
+                if (loaded is { IsSuccess: true } && loaded.m_Obj?.GetComponent<BinaryAsset>()?.bytes is { } bytes) routeBinList.Add((name, bytes));
+                Answered();
+            }, ResourceLoader.CacheLevel.none);
+    }
+
+    void Answered()
+    {
+        if (--answersDue == 0) PicturesDone();
+    }
+
+    /// <summary>
+    /// A route's picture, row 0 at the top: the first route asset whose name holds the route's. A missing or unreadable
+    /// one is logged and gives none.
+    /// </summary>
+    public PixelImage? RoutePicture(m_Route route)
+    {
+        string want = QarnUtility.WorldRouteBinName(route.imgId);
+        var bytes = routeBinList.Find(b => b.Name.Contains(want, StringComparison.Ordinal)).Bytes;
+        if (bytes != null && Decode(bytes) is { } picture) return picture;
+        Debug.Log(want + "が存在しません");
+        return null;
+    }
+
+    static PixelImage? Decode(byte[] bytes)
+    {
+        Tex2BinC2 bin;
+        try { bin = new Tex2BinC2(bytes); }
+        catch (InvalidDataException) { return null; }
+        // One index per pixel: a size beyond the data is a damaged picture, not one to allocate.
+        int w = bin.width, h = bin.height;
+        if (w == 0 || h == 0 || (long)w * h > bytes.Length) return null;
+        var img = new PixelImage(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = bin.GetPixel32(x, y);
+                int o = ((h - 1 - y) * w + x) * 4;
+                img.Pixels[o] = c.r;
+                img.Pixels[o + 1] = c.g;
+                img.Pixels[o + 2] = c.b;
+                img.Pixels[o + 3] = c.a;
+            }
+        bin.DestroyWork();
+        return img;
     }
 
     void PicturesDone()

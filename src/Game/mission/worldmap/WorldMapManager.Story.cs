@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
 using Game.Data.Master;
+using Game.Foundation;
 
 namespace Game.Mission.Worldmap;
 
@@ -65,6 +67,7 @@ public sealed partial class WorldMapManager
     {
         if (mapRoot == null) return null;
         var flash = MissionUi.Rect(mapRoot, "MapFlash", 220, 220, Color.white, 7, point.X, point.Y);
+        WrapNearView(flash.transform, point.X);
         flash.mainTexture = MissionUi.Shared("MapFlash", WorldMapArt.Flash);
         if (flash.mainTexture == null) flash.color = new Color(1f, 0.9f, 0.5f, 0.8f);
         flash.transform.localScale = new Vector3(0.4f, 0.4f, 1);
@@ -83,7 +86,7 @@ public sealed partial class WorldMapManager
         {
             if (mapRoot == null) return null;
             marker = WorldCityMarker.Build(mapRoot, city);
-            cityList.Add(marker);
+            AddMarker(marker);
         }
         marker.gameObject.SetActive(visible);
         if (visible && fadeIn)
@@ -96,21 +99,28 @@ public sealed partial class WorldMapManager
         return marker;
     }
 
-    /// <summary>Lays one route's picture over the map, centred on the route, and fades it in; a second call keeps the first picture.</summary>
+    /// <summary>
+    /// Lays one route's picture over the map, centred on the route, and fades it in; a second call keeps the first
+    /// picture. A route without a picture shows nothing (logged).
+    /// </summary>
     public UITexture? OpenRoute(m_Route route)
     {
         if (storyRouteList.TryGetValue(route.routeId, out var held) && !held.IsDestroyed) return held;
         if (mapRoot == null) return null;
-        var picture = WorldMapArt.RoutePicture();
+        if (RoutePicture(route) is not { } picture)
+        {
+            Debug.Log("シーンにルートが設定されていません=" + QarnUtility.WorldRouteAssetName(route.imgId));
+            return null;
+        }
         // The picture's top-left corner is the route's point; at half resolution it covers twice its texels.
         int w = picture.Width * 2, h = picture.Height * 2;
         var at = m_City.GetScenePosition(route.posX + w / 2, route.posY + h / 2);
-        var tex = MissionUi.Rect(mapRoot, "Route" + route.routeId, w, h, Color.white, 3, at.X, at.Y);
-        tex.mainTexture = MissionUi.Shared("RouteMark", WorldMapArt.RoutePicture);
-        if (tex.mainTexture == null) tex.color = MissionUi.Gold;
+        var tex = MissionUi.Rect(mapRoot, "Route" + route.routeId, w, h, Color.white, RouteDepth, at.X, at.Y);
+        tex.mainTexture = MissionUi.Texture("Route" + route.imgId, picture);
         tex.alpha = 0;
-        TweenAlpha.Begin(tex.gameObject, 1f, 1f);
+        TweenAlpha.Begin(tex.gameObject, RouteFade, 1f);
         storyRouteList[route.routeId] = tex;
+        WrapNearView(tex.transform, at.X);
         return tex;
     }
 }

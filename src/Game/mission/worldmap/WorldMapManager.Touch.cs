@@ -76,6 +76,7 @@ public sealed partial class WorldMapManager
     // After every frame a touchable map is held within the vertical limit (the zoom may have changed it).
     protected override void LateUpdate()
     {
+        PlaceWrapped();
         if (!colliderEnabled || isMoving || Math.Abs(center.Y) <= limitPosY) return;
         center = new Vector2(center.X, Math.Clamp(center.Y, -limitPosY, limitPosY));
         ApplyView();

@@ -29,10 +29,46 @@ public sealed partial class WorldMapManager : Component
 
     public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);
 
+    /// <summary>Invoked once when the map is closed.</summary>
+    public static Action? EndAction;
+
+    /// <summary>The zoom the last <see cref="Open"/> asked for; 1 again once that map is gone.</summary>
+    static float initSc = 1f;
+
+    public float initialScale => initSc;
+
+    /// <summary>Adds the map's scene; it opens at the given zoom where that lies from 0.5 up to 1 (<see cref="OpeningZoom"/>).</summary>
+    public static void Open(Action? endAction, float initialScale)
+    {
+        EndAction = endAction;
+        initSc = initialScale;
+        MissionServices.Current.SceneAdditive(SceneName.WorldMapScene);
+    }
+
+    /// <summary>Invokes the end action once, then unloads the map's scene.</summary>
+    public static void Close()
+    {
+        var end = EndAction;
+        EndAction = null;
+        end?.Invoke();
+        MissionServices.Current.UnloadScene(SceneName.WorldMapScene);
+    }
+
     protected override void Start()
     {
+        scale = OpeningZoom(initSc);
         changeScale();
+        ApplyView();
         LoadWorldPictures();
+    }
+
+    protected override void OnDestroy()
+    {
+        EndAction = null;
+        initSc = 1f;
+        // The pictures made here leave the GPU with the map; the quarters belong to the loader.
+        mapTex?.mainTexture?.Dispose();
+        foreach (var t in routeTexList.Concat(storyRouteList.Values)) t.mainTexture?.Dispose();
     }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
@@ -40,14 +76,24 @@ public sealed partial class WorldMapManager : Component
     {
         var cities = m_City.GetWorld();
         var routes = m_Route.GetReady();
-        var picture = MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities, routes, HasWorldPictures));
+        // The drawn land stands in for the world's own pictures only where they are missing.
+        var picture = HasWorldPictures ? null : MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities));
         // A repaint replaces the pictures: the old ones leave the GPU.
         var old = mapTex?.mainTexture;
-        if (mapTex != null) mapTex.mainTexture = picture;
-        if (wrapTex != null) wrapTex.mainTexture = picture;
-        if (wrapTexRight != null) wrapTexRight.mainTexture = picture;
+        foreach (var tex in new[] { mapTex, wrapTex, wrapTexRight })
+        {
+            if (tex == null) continue;
+            tex.mainTexture = picture;
+            tex.gameObject.SetActive(picture != null);
+        }
         old?.Dispose();
         PaintRoutes(routes);
+        PaintCities(cities);
+    }
+
+    /// <summary>Makes the markers again: the shown cities with their flags as their states have them now.</summary>
+    public void PaintCities(List<m_City> cities)
+    {
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
         if (mapRoot == null) return;
@@ -56,19 +102,29 @@ public sealed partial class WorldMapManager : Component
             // A story may have shown a hidden city or hidden a shown one; the repaint keeps its word.
             bool shown = storyShown.TryGetValue(city.cityId, out var s) ? s : !city.hidden;
             if (!shown) continue;
-            cityList.Add(WorldCityMarker.Build(mapRoot, city));
+            AddMarker(WorldCityMarker.Build(mapRoot, city));
         }
+    }
+
+    void AddMarker(WorldCityMarker marker)
+    {
+        cityList.Add(marker);
+        if (marker.mCity != null) WrapNearView(marker.transform, marker.mCity.ScenePosition.X);
     }
 
     /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
     public readonly List<UITexture> routeTexList = [];
+
+    /// <summary>Roads lie on the world picture, under the city markers.</summary>
+    const int RouteDepth = 1;
+
     public RoutePainter? routePainter;
 
     void PaintRoutes(List<m_Route> routes)
     {
         routePainter = new RoutePainter();
-        var picture = WorldMapArt.RoutePicture();
-        foreach (var r in routes) routePainter.TextureAdd(picture, r);
+        foreach (var r in routes)
+            if (RoutePicture(r) is { } picture) routePainter.TextureAdd(picture, r);
         foreach (var t in routeTexList)
         {
             t.mainTexture?.Dispose();
@@ -83,12 +139,13 @@ public sealed partial class WorldMapManager : Component
             bool muu = k == RoutePainter.MuIndex;
             // Quarters keep row 0 at the bottom; the special square counts its rows from the top.
             var tex = muu
-                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, 1, 2289, m_World.MapHeight / 2 - 1035)
-                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, 1, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
+                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, RouteDepth, 2289, m_World.MapHeight / 2 - 1035)
+                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, RouteDepth, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
             var pixels = muu ? work.canvas : work.TopFirstRows();
             tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
+            WrapNearView(tex.transform, tex.transform.localPosition.X);
         }
     }
 
@@ -98,7 +155,7 @@ public sealed partial class WorldMapManager : Component
     public WorldStep nowStep { get; private set; }
     public bool isMissionAnimation { get; private set; }
     public WorldUnlock? lastUnlock { get; private set; }
-    const float MoveTime = 0.5f;
+    const float MoveTime = 0.5f, RouteFade = 1f;
 
     /// <summary>
     /// Shows what a clear's common flags opened: the camera flies to the changed cities, then to each new route as it
@@ -124,20 +181,25 @@ public sealed partial class WorldMapManager : Component
             yield return new WaitForSeconds(MoveTime);
             nowStep = WorldStep.Occupy;
             Game.Media.QarnSound.PlaySE(75);
-            Paint();
+            PaintCities(m_City.GetWorld());
             foreach (var c in cities) Pulse(c);
             yield return new WaitForSeconds(1f);
         }
         foreach (var route in run.newRouteList)
         {
+            // The road fades in over the map; the canvases take it at the map's next painting.
             nowStep = WorldStep.MovingRoute;
-            MoveMap(route.ScenePosition, 1f, MoveTime);
-            yield return new WaitForSeconds(MoveTime);
+            if (!run.flagNewCity)
+            {
+                // Above the middle of the road's picture, which is twice its texels wide.
+                MoveMap(route.ScenePosition + new Vector2(RoutePicture(route)?.Width ?? 0, 0), 1f, MoveTime);
+                yield return new WaitForSeconds(MoveTime);
+            }
+            else yield return null;   // the camera stays where the cities' phase left it
             nowStep = WorldStep.Route;
             Game.Media.QarnSound.PlaySE(73);
-            if (!run.flagNewCity) Paint();
-            Glow(route.ScenePosition);
-            yield return new WaitForSeconds(MoveTime);
+            OpenRoute(route);
+            yield return new WaitForSeconds(RouteFade);
         }
         foreach (var id in run.newMissionList)
         {
