@@ -12,14 +12,10 @@ namespace Game.Data.Master;
 /// </summary>
 public sealed class MasterEnumConverter<T> : JsonConverter<T> where T : struct, Enum
 {
-    static readonly FrozenDictionary<string, T> byName = Enum.GetNames<T>()
-        .ToFrozenDictionary(n => n, Enum.Parse<T>, StringComparer.Ordinal);
-
-    // The first declared name of each value, pre-encoded once.
-    static readonly FrozenDictionary<long, JsonEncodedText> nameOf = Enum.GetValues<T>()
-        .Select(v => (Value: Convert.ToInt64(v, CultureInfo.InvariantCulture), Name: Enum.GetName(v)!))
-        .GroupBy(p => p.Value)
-        .ToFrozenDictionary(g => g.Key, g => JsonEncodedText.Encode(g.First().Name));
+    // The lookups are built through the non-generic enumeration API into dictionaries of one shape for every
+    // enumeration: a dictionary or a generic helper per enumeration would load and compile dozens of types each.
+    static readonly MasterEnumNames names = new(typeof(T));
+    static readonly T[] values = (T[])Enum.GetValues(typeof(T));
 
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -30,7 +26,7 @@ public sealed class MasterEnumConverter<T> : JsonConverter<T> where T : struct, 
                 break;
             case JsonTokenType.String:
                 string text = reader.GetString()!;
-                if (byName.TryGetValue(text, out var named)) return named;
+                if (names.TryGetIndex(text, out int index)) return values[index];
                 if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long digits))
                     return FromInt64(digits);
                 throw new JsonException($"'{text}' names no {typeof(T).Name}.");
@@ -41,7 +37,7 @@ public sealed class MasterEnumConverter<T> : JsonConverter<T> where T : struct, 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
         long n = Convert.ToInt64(value, CultureInfo.InvariantCulture);
-        if (nameOf.TryGetValue(n, out var name)) writer.WriteStringValue(name);
+        if (names.TryGetName(n, out var name)) writer.WriteStringValue(name);
         else writer.WriteStringValue(n.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -51,5 +47,28 @@ public sealed class MasterEnumConverter<T> : JsonConverter<T> where T : struct, 
         int v = (int)n;
         return System.Runtime.CompilerServices.Unsafe.As<int, T>(ref v);
     }
+}
 
+/// <summary>An enumeration's names: each name's place in <see cref="Enum.GetValues(Type)"/>, and each value's name.</summary>
+sealed class MasterEnumNames(Type enumType)
+{
+    readonly FrozenDictionary<string, int> indexByName = Enum.GetNames(enumType)
+        .Select((name, index) => KeyValuePair.Create(name, index))
+        .ToFrozenDictionary(StringComparer.Ordinal);
+
+    // Built at the first write: reading, which is all a client does, needs only the names.
+    FrozenDictionary<long, JsonEncodedText>? nameOf;
+
+    public bool TryGetIndex(string name, out int index) => indexByName.TryGetValue(name, out index);
+
+    public bool TryGetName(long value, out JsonEncodedText name) => (nameOf ??= BuildNameOf()).TryGetValue(value, out name);
+
+    // The name Enum.GetName gives for each value, pre-encoded once.
+    FrozenDictionary<long, JsonEncodedText> BuildNameOf()
+    {
+        var byValue = new Dictionary<long, JsonEncodedText>();
+        foreach (object value in Enum.GetValues(enumType))
+            byValue.TryAdd(Convert.ToInt64(value, CultureInfo.InvariantCulture), JsonEncodedText.Encode(Enum.GetName(enumType, value)!));
+        return byValue.ToFrozenDictionary();
+    }
 }

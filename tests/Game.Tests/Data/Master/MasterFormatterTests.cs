@@ -52,6 +52,22 @@ public class MasterFormatterTests
         Assert.Equal("""[{"no":1,"cate":"Dispatch","targetId":0,"textId":0},{"no":0,"cate":"99","targetId":0,"textId":0}]""", json);
     }
 
+    // Declared out of value order, with a negative value, an alias and a byte underlying type: every name reads
+    // as the value it names and every value writes as the name the enumeration API gives it.
+    enum Scattered : sbyte { Late = 7, Early = 2, Below = -3, Alias = 2, Zero = 0 }
+
+    [Fact]
+    public void Enumeration_names_map_to_their_own_values_whatever_the_declaration_order()
+    {
+        var options = new JsonSerializerOptions { Converters = { new MasterEnumConverter<Scattered>() } };
+        foreach (var name in Enum.GetNames<Scattered>())
+        {
+            var value = JsonSerializer.Deserialize<Scattered>("\"" + name + "\"", options);
+            Assert.Equal(Enum.Parse<Scattered>(name), value);
+            Assert.Equal("\"" + Enum.GetName(value) + "\"", JsonSerializer.Serialize(value, options));
+        }
+    }
+
     [Theory]
     [InlineData("""[{"no":"5"}]""")]
     [InlineData("""[{"no":null}]""")]
