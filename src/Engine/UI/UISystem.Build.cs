@@ -148,23 +148,23 @@ public sealed partial class UISystem
         {
             ref var st = ref states[i];
             var pixelClip = st.clipped ? root.UIToScreen(st.clip) : view;
-            PlacePanel(ref st);
+            st.world = st.panel.transform.localToWorldMatrix;
+            st.planar = st.world.M31 == 0f && st.world.M32 == 0f;
             var panelDraw = st.panel.drawList ??= new PanelDraw();
             switch (Check(panelDraw, st, pixelClip))
             {
-                case Standing.Moved: Shift(panelDraw, st, pixelClip); break;
+                case Standing.Moved: Shift(panelDraw, ref st, pixelClip); break;
                 case Standing.Stale: Rebuild(panelDraw, i, ref st, pixelClip); break;
             }
             QuadCount += panelDraw.count;
         }
     }
 
-    void PlacePanel(ref PanelState st)
+    /// <summary>Works out the panel's units to window pixels and to UI space, for a panel whose quads are placed.</summary>
+    void PlaceUnits(ref PanelState st)
     {
-        var world = st.world = st.panel.transform.localToWorldMatrix;
-        st.planar = world.M31 == 0f && world.M32 == 0f;
-        st.toScreen = ToScreen(st.planar ? world : Matrix4x4.Identity);
-        st.toWorld = st.planar ? Flat(world) : Matrix3x2.Identity;
+        st.toScreen = ToScreen(st.planar ? st.world : Matrix4x4.Identity);
+        st.toWorld = st.planar ? Flat(st.world) : Matrix3x2.Identity;
     }
 
     /// <summary>The 2D part of a placement: x and y of the rows that move the plane's points.</summary>
@@ -177,6 +177,7 @@ public sealed partial class UISystem
     /// <summary>Walks the panel's widgets: anchors, colliders, quads placed on the screen, and its part of the list.</summary>
     void Rebuild(PanelDraw d, int panelIndex, ref PanelState st, Rect pixelClip)
     {
+        PlaceUnits(ref st);
         var t = st.panel.transform;
         // Taken before the walk: a change made while walking (an anchor, a label sizing itself) is seen next frame.
         int version = t.subtreeVersion, content = t.contentVersion;
@@ -242,23 +243,40 @@ public sealed partial class UISystem
     }
 
     /// <summary>Places the quads a panel keeps in its own units at its new placement.</summary>
-    void Shift(PanelDraw d, in PanelState st, Rect pixelClip)
+    void Shift(PanelDraw d, ref PanelState st, Rect pixelClip)
     {
+        PlaceUnits(ref st);
         var buffer = d.StartCompose();
         d.made.Clear();
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
         var from = d.space.items;
+        var quads = d.spaceQuads;
+        int total = d.space.count, n = 0;
+        buffer.Reserve(total);
+        var items = buffer.items;
+        // Where this list last held the same kept quad, it already has its texture, texture corners and tint.
+        int held = buffer.stamp == d.spaceStamp ? buffer.stampCount : 0;
+        var source = buffer.Sources(total);
         foreach (var (start, count, blend) in d.spaceRuns)
         {
-            buffer.Reserve(count);
-            var items = buffer.items;
-            int at = buffer.count, n = at;
-            for (int i = start; i < start + count; i++) Emit(from[i], st, pixelClip, buffer, items, ref n);
-            buffer.count = n;
+            int at = n;
+            for (int i = start; i < start + count; i++)
+            {
+                if (n < held && source[n] == i)
+                {
+                    if (Move(quads[i], st, pixelClip, buffer, ref items[n])) n++;
+                    continue;
+                }
+                int was = n;
+                Emit(from[i], st, pixelClip, buffer, items, ref n);
+                if (n > was) source[was] = i;
+            }
             if (n > at) d.NoteRun(at, n - at, blend);
         }
-        d.count = buffer.count;
+        buffer.count = d.count = n;
+        buffer.stamp = d.spaceStamp;
+        buffer.stampCount = n;
         d.Keep(st.panel.transform.subtreeVersion, st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
@@ -280,6 +298,7 @@ public sealed partial class UISystem
     void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, in PanelState st, Rect pixelClip, PanelDraw? keeping)
     {
         var buffer = d.StartCompose();
+        buffer.stamp = 0;
         d.made.Clear();
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
@@ -484,7 +503,7 @@ public sealed partial class UISystem
         var toPanel = ToPanel(w, st);
         var tint = Tint(w);
         buffer.Reserve(quads.Length);
-        space?.Reserve(quads.Length);
+        keeping?.ReserveSpace(quads.Length);
         var items = buffer.items;
         int at = buffer.count, n = at, spaceAt = space?.count ?? 0;
         for (int i = 0; i < quads.Length; i++)
@@ -500,7 +519,7 @@ public sealed partial class UISystem
                 color = col,
                 corners = -1,
             };
-            if (space != null) space.items[space.count++] = item;
+            if (space != null) keeping!.AddSpace(item);
             Emit(item, st, pixelClip, buffer, items, ref n);
         }
         buffer.count = n;
@@ -530,27 +549,47 @@ public sealed partial class UISystem
         ref readonly var m = ref st.toScreen;
         Vector2 s0 = Vector2.Transform(q.quad.TL, m), s1 = Vector2.Transform(q.quad.TR, m);
         Vector2 s2 = Vector2.Transform(q.quad.BR, m), s3 = Vector2.Transform(q.quad.BL, m);
-        // Outside when all four corners lie beyond one edge (a corner that is not a number keeps the quad).
-        float xMin = pixelClip.x, yMin = pixelClip.y, xMax = xMin + pixelClip.width, yMax = yMin + pixelClip.height;
-        if ((s0.X < xMin && s1.X < xMin && s2.X < xMin && s3.X < xMin) || (s0.X > xMax && s1.X > xMax && s2.X > xMax && s3.X > xMax)
-            || (s0.Y < yMin && s1.Y < yMin && s2.Y < yMin && s3.Y < yMin) || (s0.Y > yMax && s1.Y > yMax && s2.Y > yMax && s3.Y > yMax))
-            return;
+        if (Outside(s0, s1, s2, s3, pixelClip)) return;
         ref var item = ref items[n++];
         item.texture = q.texture;
         item.quad = new Quad(s0, s1, s2, s3);
         item.uv = q.uv;
         item.color = q.color;
-        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, st));
+        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q.quad, q.color, st));
+    }
+
+    /// <summary>
+    /// Moves a quad of a list that held the same kept quad to where <paramref name="q"/> (in the panel's units)
+    /// lies now, as <see cref="Emit"/> would place it; false when it lies outside the clip.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool Move(in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, ref QuadItem item)
+    {
+        ref readonly var m = ref st.toScreen;
+        Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
+        Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
+        if (Outside(s0, s1, s2, s3, pixelClip)) return false;
+        item.quad = new Quad(s0, s1, s2, s3);
+        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, item.color, st));
+        return true;
+    }
+
+    /// <summary>Whether all four corners lie beyond one edge of the clip (a corner that is not a number keeps the quad).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Outside(Vector2 s0, Vector2 s1, Vector2 s2, Vector2 s3, Rect clip)
+    {
+        float xMin = clip.x, yMin = clip.y, xMax = xMin + clip.width, yMax = yMin + clip.height;
+        return (s0.X < xMin && s1.X < xMin && s2.X < xMin && s3.X < xMin) || (s0.X > xMax && s1.X > xMax && s2.X > xMax && s3.X > xMax)
+            || (s0.Y < yMin && s1.Y < yMin && s2.Y < yMin && s3.Y < yMin) || (s0.Y > yMax && s1.Y > yMax && s2.Y > yMax && s3.Y > yMax);
     }
 
     /// <summary>The corner tints of a quad in the panel's units faded by the soft edges it lies near.</summary>
-    QuadColors Faded(in QuadItem q, in PanelState st)
+    QuadColors Faded(in Quad q, Color col, in PanelState st)
     {
         ref readonly var w = ref st.toWorld;
-        var col = q.color;
         return new QuadColors(
-            col.WithAlpha(col.a * Soft(Vector2.Transform(q.quad.TL, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.quad.TR, w), st)),
-            col.WithAlpha(col.a * Soft(Vector2.Transform(q.quad.BR, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.quad.BL, w), st)));
+            col.WithAlpha(col.a * Soft(Vector2.Transform(q.TL, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.TR, w), st)),
+            col.WithAlpha(col.a * Soft(Vector2.Transform(q.BR, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.BL, w), st)));
     }
 
     /// <summary>Fade of a point near the soft edges of the clipping panels: 0 on an edge, 1 past the softness.</summary>

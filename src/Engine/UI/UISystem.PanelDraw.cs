@@ -36,15 +36,32 @@ public sealed partial class UISystem
         /// build after the panel moved: while only its placement or clip changes, the list is placed from these.
         /// </summary>
         public readonly QuadBuffer space = new();
+        /// <summary>The corners of the kept quads alone, read by a list that only moves them.</summary>
+        public Quad[] spaceQuads = new Quad[16];
         public readonly List<(int start, int count, BlendMode blend)> spaceRuns = [];
         public bool spaceValid;
+        /// <summary>Numbers the kept quads each time they are made (see <see cref="QuadBuffer.stamp"/>).</summary>
+        public int spaceStamp;
         int spaceContent;
         float spaceAlpha;
         int spaceScaleVersion;
 
+        public void ReserveSpace(int more)
+        {
+            space.Reserve(more);
+            if (spaceQuads.Length < space.items.Length) Array.Resize(ref spaceQuads, space.items.Length);
+        }
+
+        public void AddSpace(in QuadItem item)
+        {
+            spaceQuads[space.count] = item.quad;
+            space.items[space.count++] = item;
+        }
+
         public void KeepSpace(int contentVersion, float alphaNow, int scaleVersionNow)
         {
             spaceValid = true;
+            spaceStamp++;
             spaceContent = contentVersion;
             spaceAlpha = alphaNow;
             spaceScaleVersion = scaleVersionNow;
@@ -166,6 +183,20 @@ public sealed partial class UISystem
         public int count, cornerCount;
         /// <summary>Changes each time the buffer is emptied, so a widget can tell its quads in it are still there.</summary>
         public int generation;
+        /// <summary>
+        /// When not 0, the <see cref="PanelDraw.spaceStamp"/> of the kept quads the first <see cref="stampCount"/>
+        /// quads of this buffer were last placed from, each from the kept quad its source says; emptying the buffer
+        /// keeps them for the next list placed from the same quads.
+        /// </summary>
+        public int stamp, stampCount;
+        int[] sources = [];
+
+        /// <summary>Which kept quad each quad was placed from, with room for <paramref name="length"/>.</summary>
+        public int[] Sources(int length)
+        {
+            if (sources.Length < length) Array.Resize(ref sources, Math.Max(length, sources.Length * 2));
+            return sources;
+        }
 
         public void Clear()
         {

@@ -126,6 +126,12 @@ public class KeptPanelTests
         ("faded", (s, side) => { s.main.alpha = 0.5f; side.GetComponent<UIPanel>()!.alpha = 0.5f; }),
         ("moved faded", (s, side) => Move(s, side, new Vector3(-50, 0, 0))),
         ("anchor target moved", (s, _) => s.other.transform.localPosition = new Vector3(-20, 30, 0)),
+        ("slid", (s, side) => Move(s, side, new Vector3(5, 0, 0))),
+        ("slid on", (s, side) => Move(s, side, new Vector3(6, 0, 0))),
+        ("slid further", (s, side) => Move(s, side, new Vector3(7, 0, 0))),
+        // The button and its caption go off the screen, the later button stays on it.
+        ("partly off the screen", (_, side) => side.localPosition = new Vector3(-400, 0, 0)),
+        ("on the screen again", (_, side) => side.localPosition = new Vector3(7, 0, 0)),
         ("back where it was", (s, side) => { Move(s, side, Vector3.Zero); Turn(s, side, Vector3.Zero); s.main.transform.localScale = side.localScale = Vector3.One; }),
     ];
 
@@ -143,6 +149,7 @@ public class KeptPanelTests
         label.transform.localPosition = new Vector3(0, 4, 0);
         label.SetDimensions(80, 20);
         label.text = "go";
+        UIHost.Touchable("later", side, new Vector2(300, 0), 40, 40).color = Color.green;
         return (s, side);
     }
 
