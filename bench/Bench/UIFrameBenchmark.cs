@@ -108,8 +108,8 @@ public class UIFrameBenchmark
     }
 
     /// <summary>
-    /// A frame in which every panel moves by a pixel, so each one walks its widgets, places every quad afresh and
-    /// composes its list again: the frame's whole work, as on a screen that slides in.
+    /// A frame in which every panel moves by a pixel, so each one places every quad afresh and composes its list
+    /// again, as on a screen that slides in.
     /// </summary>
     [Benchmark]
     public int FrameMovingPanels()

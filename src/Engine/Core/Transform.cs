@@ -10,8 +10,12 @@ public sealed class Transform : Component
     Vector3 localScl = Vector3.One;
     Transform? parentT;
     internal readonly List<Transform> children = [];
+    Matrix4x4 localCache;
+    bool localDirty = true;
     Matrix4x4 worldCache;
     bool worldDirty = true;
+    // Every child's world matrix is out of date too, so marking this one again need not visit them.
+    bool childrenDirty;
     bool inverseValid;
     Matrix4x4 inverseCache;
     /// <summary>
@@ -19,6 +23,11 @@ public sealed class Transform : Component
     /// drawn state. A consumer that saw the same number last time may keep what it built from the subtree.
     /// </summary>
     internal int subtreeVersion;
+    /// <summary>Grows with each change of this object's own local placement, which also counts on <see cref="subtreeVersion"/>.</summary>
+    internal int placementVersion;
+
+    /// <summary>Grows with every change <see cref="subtreeVersion"/> counts except this object's own placement.</summary>
+    internal int contentVersion => subtreeVersion - placementVersion;
 
     /// <summary>Counts a change to this object on its own number and those of all objects above it.</summary>
     internal void NoteChanged()
@@ -40,19 +49,19 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); NoteChanged(); }
+        set { localPos = value; PlacementChanged(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = value; MarkDirty(); NoteChanged(); }
+        set { localRot = value; PlacementChanged(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); NoteChanged(); }
+        set { localScl = value; PlacementChanged(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (z, then x, then y).</summary>
@@ -62,19 +71,42 @@ public sealed class Transform : Component
         set => localRotation = MathUtil.FromEuler(value);
     }
 
+    /// <summary>This object's placement in its parent's space, kept until it changes.</summary>
+    internal Matrix4x4 localMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                localCache = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+                localDirty = false;
+            }
+            return localCache;
+        }
+    }
+
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-                worldCache = parentT == null ? local : local * parentT.localToWorldMatrix;
+                worldCache = parentT == null ? localMatrix : localMatrix * parentT.localToWorldMatrix;
                 worldDirty = false;
                 inverseValid = false;
+                if (parentT != null) parentT.childrenDirty = false;
             }
             return worldCache;
         }
+    }
+
+    /// <summary>Placement relative to <paramref name="ancestor"/>: the local matrices from this object up to it, composed.</summary>
+    internal Matrix4x4 MatrixRelativeTo(Transform ancestor)
+    {
+        if (ancestor == this) return Matrix4x4.Identity;
+        var m = localMatrix;
+        for (var p = parentT; p != null && p != ancestor; p = p.parentT) m *= p.localMatrix;
+        return m;
     }
 
     /// <summary>The inverse of <see cref="localToWorldMatrix"/> (identity when it has none), kept until the placement changes.</summary>
@@ -141,6 +173,7 @@ public sealed class Transform : Component
             var parentInv = newParent == null ? Matrix4x4.Identity : newParent.worldToLocalMatrix;
             Matrix4x4.Decompose(world * parentInv, out var s, out var r, out var t);
             localScl = s; localRot = r; localPos = t;
+            localDirty = true;
         }
         MarkDirty();
         NoteChanged();
@@ -198,10 +231,19 @@ public sealed class Transform : Component
         return false;
     }
 
+    void PlacementChanged()
+    {
+        localDirty = true;
+        placementVersion++;
+        MarkDirty();
+        NoteChanged();
+    }
+
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
         worldDirty = true;
+        if (childrenDirty) return;
+        childrenDirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 
@@ -210,6 +252,7 @@ public sealed class Transform : Component
         localPos = other.localPos;
         localRot = other.localRot;
         localScl = other.localScl;
+        localDirty = true;
         MarkDirty();
         NoteChanged();
     }

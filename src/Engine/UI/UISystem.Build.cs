@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Input;
@@ -21,25 +22,26 @@ public sealed partial class UISystem
         /// <summary>Changes each time the quads are placed afresh, so a panel can tell its copy of them is current.</summary>
         public int serial;
         public int geometryVersion = -1;
-        public Matrix3x2 toScreen;
+        /// <summary>Local units to the panel's units, then those to window pixels (see <see cref="PanelState"/>).</summary>
+        public Matrix3x2 toPanel, toScreen;
         public Color tint;
         public BlendMode blend;
         public Rect clip;
-        // Under a soft clip: the placement in UI space and the soft edges the fading corners came from.
-        public Matrix4x4 world;
+        // Under a soft clip: the panel's units to UI space and the soft edges the fading corners came from.
+        public Matrix3x2 toWorld;
         public (Rect rect, Vector2 soft)[] softs = [];
 
         /// <summary>Whether the list the quads were placed in still holds them.</summary>
         public bool Holds => count == 0 || (buffer != null && buffer.generation == generation);
 
-        public bool Matches(int version, in Matrix3x2 screen, Color t, Rect c) =>
-            version == geometryVersion && screen == toScreen
+        public bool Matches(int version, in Matrix3x2 panel, in Matrix3x2 screen, Color t, Rect c) =>
+            version == geometryVersion && panel == toPanel && screen == toScreen
             && t.r == tint.r && t.g == tint.g && t.b == tint.b && t.a == tint.a
             && c.x == clip.x && c.y == clip.y && c.width == clip.width && c.height == clip.height;
 
-        public bool MatchesSoft(in Matrix4x4 m, ReadOnlySpan<(Rect rect, Vector2 soft)> edges)
+        public bool MatchesSoft(in Matrix3x2 m, ReadOnlySpan<(Rect rect, Vector2 soft)> edges)
         {
-            if (m != world || edges.Length != softs.Length) return false;
+            if (m != toWorld || edges.Length != softs.Length) return false;
             for (int k = 0; k < edges.Length; k++)
             {
                 var (r, v) = edges[k];
@@ -60,6 +62,16 @@ public sealed partial class UISystem
         public bool clipped;
         public int softStart, softCount;
         public bool resolved;
+        /// <summary>The panel's placement in UI space this frame.</summary>
+        public Matrix4x4 world;
+        /// <summary>
+        /// Whether the placement keeps the panel's plane (no tilt out of it): then widgets' quads are taken to the
+        /// panel's units first, and a panel that only moved places them again from those. Otherwise the panel's
+        /// units are UI space.
+        /// </summary>
+        public bool planar;
+        /// <summary>The panel's units to window pixels, and to UI space.</summary>
+        public Matrix3x2 toScreen, toWorld;
     }
 
     struct WidgetEntry
@@ -74,18 +86,24 @@ public sealed partial class UISystem
         public int panel;
         public int depth;
         public int order;
-        /// <summary>The collider's placement as built; turned into its inverse by the first hit test that needs it.</summary>
-        public Matrix4x4 matrix;
-        public bool inverted;
+        /// <summary>
+        /// The collider's placement relative to its panel as built; turned into its inverse by the first hit test
+        /// that needs it, which stays while the panel only moves.
+        /// </summary>
+        public Matrix4x4 relative;
+        public bool inverted, flat;
 
-        public Matrix4x4 WorldToLocal()
+        /// <summary>A point in its panel's units to the collider's own; false when the collider is flattened to nothing.</summary>
+        public bool PanelToLocal(Vector3 panelPoint, out Vector2 local)
         {
             if (!inverted)
             {
-                matrix = Matrix4x4.Invert(matrix, out var inv) ? inv : Matrix4x4.Identity;
+                flat = !Matrix4x4.Invert(relative, out relative);
                 inverted = true;
             }
-            return matrix;
+            var p = Vector3.Transform(panelPoint, relative);
+            local = new Vector2(p.X, p.Y);
+            return !flat;
         }
     }
 
@@ -130,18 +148,43 @@ public sealed partial class UISystem
         {
             ref var st = ref states[i];
             var pixelClip = st.clipped ? root.UIToScreen(st.clip) : view;
+            st.world = st.panel.transform.localToWorldMatrix;
+            st.planar = st.world.M31 == 0f && st.world.M32 == 0f;
             var panelDraw = st.panel.drawList ??= new PanelDraw();
-            if (!IsCurrent(panelDraw, st, pixelClip)) Rebuild(panelDraw, i, ref st, pixelClip);
+            switch (Check(panelDraw, st, pixelClip))
+            {
+                case Standing.Moved: Shift(panelDraw, ref st, pixelClip); break;
+                case Standing.Stale: Rebuild(panelDraw, i, ref st, pixelClip); break;
+            }
             QuadCount += panelDraw.count;
         }
     }
 
+    /// <summary>Works out the panel's units to window pixels and to UI space, for a panel whose quads are placed.</summary>
+    void PlaceUnits(ref PanelState st)
+    {
+        st.toScreen = ToScreen(st.planar ? st.world : Matrix4x4.Identity);
+        st.toWorld = st.planar ? Flat(st.world) : Matrix3x2.Identity;
+    }
+
+    /// <summary>The 2D part of a placement: x and y of the rows that move the plane's points.</summary>
+    static Matrix3x2 Flat(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>A widget's local units to its panel's units this frame.</summary>
+    static Matrix3x2 ToPanel(UIWidget w, in PanelState st) =>
+        Flat(st.planar ? w.transform.MatrixRelativeTo(st.panel.transform) : w.transform.localToWorldMatrix);
+
     /// <summary>Walks the panel's widgets: anchors, colliders, quads placed on the screen, and its part of the list.</summary>
     void Rebuild(PanelDraw d, int panelIndex, ref PanelState st, Rect pixelClip)
     {
+        PlaceUnits(ref st);
         var t = st.panel.transform;
         // Taken before the walk: a change made while walking (an anchor, a label sizing itself) is seen next frame.
-        int version = t.subtreeVersion;
+        int version = t.subtreeVersion, content = t.contentVersion;
+        var edges = softs.AsSpan(st.softStart, st.softCount);
+        // A panel that moved may well move again: its quads are kept in its own units too, to be placed from there.
+        bool keepSpace = st.planar && d.valid && !d.Matches(st.world, st, edges, pixelClip, root, scaleVersion);
+        d.spaceValid = false;
         entries.Clear();
         d.colliders.Clear();
         d.anchored.Clear();
@@ -157,35 +200,84 @@ public sealed partial class UISystem
         {
             var w = span[k].widget;
             w.UpdateGeometry(this);
-            serials[k] = Kept(w, st, pixelClip);
+            serials[k] = keepSpace && w.placed != null ? Stale : Kept(w, st, pixelClip);
             if (w.pollsEachFrame) d.polled.Add(w);
             if (w is UISprite { atlas: { } atlas }) d.NoteAtlas(atlas);
         }
-        if (!Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, ref st, pixelClip);
-        d.Keep(version, t.localToWorldMatrix, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
+        if (keepSpace)
+        {
+            d.space.Clear();
+            d.spaceRuns.Clear();
+        }
+        if (keepSpace || !Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, st, pixelClip, keepSpace ? d : null);
+        if (keepSpace) d.KeepSpace(content, st.alpha, scaleVersion);
+        d.Keep(version, st.world, st, edges, pixelClip, root, scaleVersion);
     }
 
+    enum Standing { Current, Moved, Stale }
+
     /// <summary>
-    /// True when nothing the panel's part of the list was built from has changed: its subtree, its placement, clip
-    /// and alpha, the screen, and the state its polled widgets and atlases read.
+    /// Current when nothing the panel's part of the list was built from has changed: its subtree, its placement,
+    /// clip and alpha, the screen, and the state its polled widgets and atlases read. Moved when only its placement
+    /// or clip did and its quads are kept in its own units.
     /// </summary>
-    bool IsCurrent(PanelDraw d, in PanelState st, Rect pixelClip)
+    Standing Check(PanelDraw d, in PanelState st, Rect pixelClip)
     {
-        if (!d.valid) return false;
+        if (!d.valid) return Standing.Stale;
         // Anchors follow other objects, which may lie outside the panel.
         foreach (var w in d.anchored)
             if (w.isActiveAndEnabled) w.UpdateAnchors();
         var t = st.panel.transform;
-        if (t.subtreeVersion != d.version) return false;
+        if (t.subtreeVersion != d.version && !d.SpaceHolds(t.contentVersion)) return Standing.Stale;
         foreach (var w in d.polled)
         {
             w.UpdateGeometry(this);
             var drawn = w.placed;
             if (drawn == null ? w.geometry.Count > 0 : drawn.geometryVersion != w.geometryVersion || drawn.blend != w.blendMode)
-                return false;
+                return Standing.Stale;
         }
-        if (!d.AtlasesUnchanged() || t.subtreeVersion != d.version) return false;
-        return d.Matches(t.localToWorldMatrix, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
+        if (!d.AtlasesUnchanged()) return Standing.Stale;
+        if (t.subtreeVersion == d.version && d.Matches(st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion))
+            return Standing.Current;
+        return st.planar && d.SpaceHolds(t.contentVersion) && d.SpaceFits(st.alpha, scaleVersion) ? Standing.Moved : Standing.Stale;
+    }
+
+    /// <summary>Places the quads a panel keeps in its own units at its new placement.</summary>
+    void Shift(PanelDraw d, ref PanelState st, Rect pixelClip)
+    {
+        PlaceUnits(ref st);
+        var buffer = d.StartCompose();
+        d.made.Clear();
+        d.clipped = st.clipped;
+        d.pixelClip = pixelClip;
+        var from = d.space.items;
+        var quads = d.spaceQuads;
+        int total = d.space.count, n = 0;
+        buffer.Reserve(total);
+        var items = buffer.items;
+        // Where this list last held the same kept quad, it already has its texture, texture corners and tint.
+        int held = buffer.stamp == d.spaceStamp ? buffer.stampCount : 0;
+        var source = buffer.Sources(total);
+        foreach (var (start, count, blend) in d.spaceRuns)
+        {
+            int at = n;
+            for (int i = start; i < start + count; i++)
+            {
+                if (n < held && source[n] == i)
+                {
+                    if (Move(quads[i], st, pixelClip, buffer, ref items[n])) n++;
+                    continue;
+                }
+                int was = n;
+                Emit(from[i], st, pixelClip, buffer, items, ref n);
+                if (n > was) source[was] = i;
+            }
+            if (n > at) d.NoteRun(at, n - at, blend);
+        }
+        buffer.count = d.count = n;
+        buffer.stamp = d.spaceStamp;
+        buffer.stampCount = n;
+        d.Keep(st.panel.transform.subtreeVersion, st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
     // A panel whose widgets are the same ones, each still drawn as the panel copied it, keeps its part of the list.
@@ -203,9 +295,10 @@ public sealed partial class UISystem
     /// Composes the panel's list afresh: quads of widgets that did not change are copied from the list they are in,
     /// the others are placed straight into the new one.
     /// </summary>
-    void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, ref PanelState st, Rect pixelClip)
+    void Compose(PanelDraw d, ReadOnlySpan<WidgetEntry> span, in PanelState st, Rect pixelClip, PanelDraw? keeping)
     {
         var buffer = d.StartCompose();
+        buffer.stamp = 0;
         d.made.Clear();
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
@@ -226,7 +319,7 @@ public sealed partial class UISystem
                 if (drawn.count > 0) buffer.Append(drawn.buffer!, drawn.start, drawn.count);
             }
             else
-                serial = Place(w, ref st, pixelClip, buffer);
+                serial = Place(w, st, pixelClip, buffer, keeping);
             drawn = w.placed!;
             drawn.buffer = buffer;
             drawn.generation = buffer.generation;
@@ -338,7 +431,7 @@ public sealed partial class UISystem
                 panel = panelIndex,
                 depth = first?.depth ?? MinChildDepth(t),
                 order = order++,
-                matrix = t.localToWorldMatrix,
+                relative = t.MatrixRelativeTo(panel.transform),
             });
         }
         var children = t.Children;
@@ -374,10 +467,10 @@ public sealed partial class UISystem
     {
         var drawn = w.placed;
         if (drawn == null) return w.geometry.Count == 0 ? Untouched : Stale;
-        var m = w.transform.localToWorldMatrix;
         var edges = softs.AsSpan(st.softStart, st.softCount);
-        return drawn.Holds && drawn.blend == w.blendMode && drawn.Matches(w.geometryVersion, ToScreen(m), Tint(w), pixelClip)
-            && (st.softCount > 0 ? drawn.MatchesSoft(m, edges) : drawn.softs.Length == 0)
+        return drawn.Holds && drawn.blend == w.blendMode
+            && drawn.Matches(w.geometryVersion, ToPanel(w, st), st.toScreen, Tint(w), pixelClip)
+            && (st.softCount > 0 ? drawn.MatchesSoft(st.toWorld, edges) : drawn.softs.Length == 0)
             ? drawn.serial : Stale;
     }
 
@@ -398,52 +491,105 @@ public sealed partial class UISystem
         return w.bakesColor ? new Color(1, 1, 1, w.finalAlpha) : new Color(c.r, c.g, c.b, w.finalAlpha);
     }
 
-    /// <summary>Places the widget's quads in window pixels at the end of <paramref name="buffer"/>; returns their new serial.</summary>
-    int Place(UIWidget w, ref PanelState st, Rect pixelClip, QuadBuffer buffer)
+    /// <summary>
+    /// Places the widget's quads in window pixels at the end of <paramref name="buffer"/>, and in the panel's units
+    /// at the end of the list <paramref name="keeping"/> keeps in them when given; returns their new serial.
+    /// </summary>
+    int Place(UIWidget w, in PanelState st, Rect pixelClip, QuadBuffer buffer, PanelDraw? keeping)
     {
+        var space = keeping?.space;
         var quads = w.geometry.Quads;
         var drawn = w.placed ??= new DrawnQuads();
-        var m = w.transform.localToWorldMatrix;
-        var toScreen = ToScreen(m);
+        var toPanel = ToPanel(w, st);
         var tint = Tint(w);
-        bool soft = st.softCount > 0;
-        var edges = softs.AsSpan(st.softStart, st.softCount);
         buffer.Reserve(quads.Length);
+        keeping?.ReserveSpace(quads.Length);
         var items = buffer.items;
-        int at = buffer.count, n = at;
+        int at = buffer.count, n = at, spaceAt = space?.count ?? 0;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
-            Vector2 s0 = Vector2.Transform(q.p0, toScreen), s1 = Vector2.Transform(q.p1, toScreen);
-            Vector2 s2 = Vector2.Transform(q.p2, toScreen), s3 = Vector2.Transform(q.p3, toScreen);
-            float x0 = MathF.Min(MathF.Min(s0.X, s1.X), MathF.Min(s2.X, s3.X)), x1 = MathF.Max(MathF.Max(s0.X, s1.X), MathF.Max(s2.X, s3.X));
-            float y0 = MathF.Min(MathF.Min(s0.Y, s1.Y), MathF.Min(s2.Y, s3.Y)), y1 = MathF.Max(MathF.Max(s0.Y, s1.Y), MathF.Max(s2.Y, s3.Y));
-            if (x1 < pixelClip.xMin || x0 > pixelClip.xMax || y1 < pixelClip.yMin || y0 > pixelClip.yMax) continue;
             var col = q.color * tint;
             if (col.a <= 0f) continue;
-            ref var item = ref items[n++];
-            item.texture = q.texture;
-            item.quad = new Quad(s0, s1, s2, s3);
-            item.uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3);
-            item.color = col;
-            item.corners = soft
-                ? buffer.AddCorners(new QuadColors(
-                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p0, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p1, m), st)),
-                    col.WithAlpha(col.a * Soft(Vector2.Transform(q.p2, m), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.p3, m), st))))
-                : -1;
+            var item = new QuadItem
+            {
+                texture = q.texture,
+                quad = new Quad(Vector2.Transform(q.p0, toPanel), Vector2.Transform(q.p1, toPanel), Vector2.Transform(q.p2, toPanel), Vector2.Transform(q.p3, toPanel)),
+                uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
+                color = col,
+                corners = -1,
+            };
+            if (space != null) keeping!.AddSpace(item);
+            Emit(item, st, pixelClip, buffer, items, ref n);
         }
         buffer.count = n;
+        if (space != null && space.count > spaceAt) PanelDraw.NoteRun(keeping!.spaceRuns, spaceAt, space.count - spaceAt, w.blendMode);
         drawn.count = n - at;
         drawn.serial++;
         drawn.geometryVersion = w.geometryVersion;
-        drawn.toScreen = toScreen;
+        drawn.toPanel = toPanel;
+        drawn.toScreen = st.toScreen;
         drawn.tint = tint;
         drawn.blend = w.blendMode;
         drawn.clip = pixelClip;
-        drawn.world = m;
+        drawn.toWorld = st.toWorld;
+        var edges = softs.AsSpan(st.softStart, st.softCount);
         if (drawn.softs.Length != edges.Length) drawn.softs = new (Rect, Vector2)[edges.Length];
         edges.CopyTo(drawn.softs);
         return drawn.serial;
+    }
+
+    /// <summary>
+    /// Places one quad given in the panel's units (tinted) in window pixels at <paramref name="n"/> of
+    /// <paramref name="items"/>, unless it lies outside the clip; under a soft clip its corners fade.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Emit(in QuadItem q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, ref int n)
+    {
+        ref readonly var m = ref st.toScreen;
+        Vector2 s0 = Vector2.Transform(q.quad.TL, m), s1 = Vector2.Transform(q.quad.TR, m);
+        Vector2 s2 = Vector2.Transform(q.quad.BR, m), s3 = Vector2.Transform(q.quad.BL, m);
+        if (Outside(s0, s1, s2, s3, pixelClip)) return;
+        ref var item = ref items[n++];
+        item.texture = q.texture;
+        item.quad = new Quad(s0, s1, s2, s3);
+        item.uv = q.uv;
+        item.color = q.color;
+        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q.quad, q.color, st));
+    }
+
+    /// <summary>
+    /// Moves a quad of a list that held the same kept quad to where <paramref name="q"/> (in the panel's units)
+    /// lies now, as <see cref="Emit"/> would place it; false when it lies outside the clip.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool Move(in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, ref QuadItem item)
+    {
+        ref readonly var m = ref st.toScreen;
+        Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
+        Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
+        if (Outside(s0, s1, s2, s3, pixelClip)) return false;
+        item.quad = new Quad(s0, s1, s2, s3);
+        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, item.color, st));
+        return true;
+    }
+
+    /// <summary>Whether all four corners lie beyond one edge of the clip (a corner that is not a number keeps the quad).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Outside(Vector2 s0, Vector2 s1, Vector2 s2, Vector2 s3, Rect clip)
+    {
+        float xMin = clip.x, yMin = clip.y, xMax = xMin + clip.width, yMax = yMin + clip.height;
+        return (s0.X < xMin && s1.X < xMin && s2.X < xMin && s3.X < xMin) || (s0.X > xMax && s1.X > xMax && s2.X > xMax && s3.X > xMax)
+            || (s0.Y < yMin && s1.Y < yMin && s2.Y < yMin && s3.Y < yMin) || (s0.Y > yMax && s1.Y > yMax && s2.Y > yMax && s3.Y > yMax);
+    }
+
+    /// <summary>The corner tints of a quad in the panel's units faded by the soft edges it lies near.</summary>
+    QuadColors Faded(in Quad q, Color col, in PanelState st)
+    {
+        ref readonly var w = ref st.toWorld;
+        return new QuadColors(
+            col.WithAlpha(col.a * Soft(Vector2.Transform(q.TL, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.TR, w), st)),
+            col.WithAlpha(col.a * Soft(Vector2.Transform(q.BR, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.BL, w), st)));
     }
 
     /// <summary>Fade of a point near the soft edges of the clipping panels: 0 on an edge, 1 past the softness.</summary>

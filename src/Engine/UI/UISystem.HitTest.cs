@@ -21,12 +21,13 @@ public sealed partial class UISystem
             if (list == null) continue;
             ref readonly var st = ref states[p];
             if (st.clipped && !st.clip.Contains(uiPoint)) continue;
+            // A panel or collider flattened to nothing (scaled to zero) cannot be touched.
+            if (!active[p].drawList!.WorldToPanel(out var toPanel)) continue;
+            var panelPoint = Vector3.Transform(new Vector3(uiPoint, 0), toPanel);
             foreach (ref var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             {
                 var b = e.collider;
-                if (!b.isActiveAndEnabled) continue;
-                var local = Vector2.Transform(uiPoint, e.WorldToLocal());
-                if (!b.ContainsLocal(local)) continue;
+                if (!e.PanelToLocal(panelPoint, out var local) || !b.ContainsLocal(local) || !b.isActiveAndEnabled) continue;
                 // Panels come in drawing order, so one drawn later always wins.
                 if (found && best.panel == p && !Above(e, best)) continue;
                 best = e;

@@ -31,6 +31,47 @@ public sealed partial class UISystem
         public bool clipped;
         public Rect pixelClip;
 
+        /// <summary>
+        /// The quads of the list in the panel's units (tinted, before clipping), with their runs, kept since a
+        /// build after the panel moved: while only its placement or clip changes, the list is placed from these.
+        /// </summary>
+        public readonly QuadBuffer space = new();
+        /// <summary>The corners of the kept quads alone, read by a list that only moves them.</summary>
+        public Quad[] spaceQuads = new Quad[16];
+        public readonly List<(int start, int count, BlendMode blend)> spaceRuns = [];
+        public bool spaceValid;
+        /// <summary>Numbers the kept quads each time they are made (see <see cref="QuadBuffer.stamp"/>).</summary>
+        public int spaceStamp;
+        int spaceContent;
+        float spaceAlpha;
+        int spaceScaleVersion;
+
+        public void ReserveSpace(int more)
+        {
+            space.Reserve(more);
+            if (spaceQuads.Length < space.items.Length) Array.Resize(ref spaceQuads, space.items.Length);
+        }
+
+        public void AddSpace(in QuadItem item)
+        {
+            spaceQuads[space.count] = item.quad;
+            space.items[space.count++] = item;
+        }
+
+        public void KeepSpace(int contentVersion, float alphaNow, int scaleVersionNow)
+        {
+            spaceValid = true;
+            spaceStamp++;
+            spaceContent = contentVersion;
+            spaceAlpha = alphaNow;
+            spaceScaleVersion = scaleVersionNow;
+        }
+
+        /// <summary>Whether the quads kept in the panel's units are those of its subtree as it is now.</summary>
+        public bool SpaceHolds(int contentVersion) => spaceValid && contentVersion == spaceContent;
+
+        public bool SpaceFits(float alphaNow, int scaleVersionNow) => alphaNow == spaceAlpha && scaleVersionNow == spaceScaleVersion;
+
         public PanelDraw() => current = buffers[0];
 
         /// <summary>Empties a buffer that neither the renderer nor the last list holds and makes it the current one.</summary>
@@ -49,7 +90,9 @@ public sealed partial class UISystem
         }
 
         /// <summary>Adds quads to the runs, joining the last run when the blend is the same.</summary>
-        public void NoteRun(int start, int length, BlendMode blend)
+        public void NoteRun(int start, int length, BlendMode blend) => NoteRun(runs, start, length, blend);
+
+        public static void NoteRun(List<(int start, int count, BlendMode blend)> runs, int start, int length, BlendMode blend)
         {
             int last = runs.Count - 1;
             if (last >= 0 && runs[last].blend == blend && runs[last].start + runs[last].count == start)
@@ -64,7 +107,8 @@ public sealed partial class UISystem
         public bool valid;
         /// <summary>The panel object's subtree version the list was built from.</summary>
         public int version;
-        Matrix4x4 world;
+        Matrix4x4 world, inverseWorld;
+        bool inverted, flat;
         float alpha;
         Rect clip;
         (Rect rect, Vector2 soft)[] softs = [];
@@ -93,6 +137,7 @@ public sealed partial class UISystem
             clipped = st.clipped;
             pixelClip = pixelClipNow;
             version = subtreeVersion;
+            if (panelWorld != world) inverted = false;
             world = panelWorld;
             alpha = st.alpha;
             clip = st.clip;
@@ -101,6 +146,18 @@ public sealed partial class UISystem
             scale = root.scale;
             viewport = root.viewport;
             scaleVersion = scaleVersionNow;
+        }
+
+        /// <summary>UI space to the panel's units as last built; false when the placement has no inverse.</summary>
+        public bool WorldToPanel(out Matrix4x4 toPanel)
+        {
+            if (!inverted)
+            {
+                flat = !Matrix4x4.Invert(world, out inverseWorld);
+                inverted = true;
+            }
+            toPanel = inverseWorld;
+            return !flat;
         }
 
         public bool Matches(in Matrix4x4 panelWorld, in PanelState st, ReadOnlySpan<(Rect rect, Vector2 soft)> edges,
@@ -126,6 +183,20 @@ public sealed partial class UISystem
         public int count, cornerCount;
         /// <summary>Changes each time the buffer is emptied, so a widget can tell its quads in it are still there.</summary>
         public int generation;
+        /// <summary>
+        /// When not 0, the <see cref="PanelDraw.spaceStamp"/> of the kept quads the first <see cref="stampCount"/>
+        /// quads of this buffer were last placed from, each from the kept quad its source says; emptying the buffer
+        /// keeps them for the next list placed from the same quads.
+        /// </summary>
+        public int stamp, stampCount;
+        int[] sources = [];
+
+        /// <summary>Which kept quad each quad was placed from, with room for <paramref name="length"/>.</summary>
+        public int[] Sources(int length)
+        {
+            if (sources.Length < length) Array.Resize(ref sources, Math.Max(length, sources.Length * 2));
+            return sources;
+        }
 
         public void Clear()
         {

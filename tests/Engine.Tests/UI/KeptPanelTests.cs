@@ -109,6 +109,90 @@ public class KeptPanelTests
         Assert.Equal(Drawn(fresh), after);
     }
 
+    /// <summary>Steps of a screen whose panels move frame after frame; each holds from its frame on.</summary>
+    static readonly (string step, Action<Screen, Transform> apply)[] moves =
+    [
+        ("moved", (s, side) => Move(s, side, new Vector3(10, 10, 0))),
+        ("moved again", (s, side) => Move(s, side, new Vector3(11.5f, 10, 0))),
+        ("clipped panel moved", (s, _) => s.inner.transform.localPosition = new Vector3(-3, 7, 0)),
+        ("moved with the clipped panel", (s, side) => Move(s, side, new Vector3(12.25f, 9, 0))),
+        ("turned", (s, side) => Turn(s, side, new Vector3(0, 0, 30))),
+        ("scaled", (s, side) => { s.main.transform.localScale = side.localScale = new Vector3(1.5f, 0.75f, 1); }),
+        ("text changed while moving", (s, side) => { s.label.text = "abc"; side.GetComponentInChildren<UILabel>()!.text = "xyz"; Move(s, side, new Vector3(40, -20, 0)); }),
+        ("tilted out of its plane", (s, side) => Turn(s, side, new Vector3(40, 0, 30))),
+        ("tilted further", (s, side) => Turn(s, side, new Vector3(50, 0, 30))),
+        ("upright again", (s, side) => Turn(s, side, new Vector3(0, 0, 10))),
+        ("scrolled", (s, _) => { s.inner.clipOffset = new Vector2(-30, 0); s.inner.transform.localPosition = new Vector3(27, 7, 0); }),
+        ("faded", (s, side) => { s.main.alpha = 0.5f; side.GetComponent<UIPanel>()!.alpha = 0.5f; }),
+        ("moved faded", (s, side) => Move(s, side, new Vector3(-50, 0, 0))),
+        ("anchor target moved", (s, _) => s.other.transform.localPosition = new Vector3(-20, 30, 0)),
+        ("slid", (s, side) => Move(s, side, new Vector3(5, 0, 0))),
+        ("slid on", (s, side) => Move(s, side, new Vector3(6, 0, 0))),
+        ("slid further", (s, side) => Move(s, side, new Vector3(7, 0, 0))),
+        // The button and its caption go off the screen, the later button stays on it.
+        ("partly off the screen", (_, side) => side.localPosition = new Vector3(-400, 0, 0)),
+        ("on the screen again", (_, side) => side.localPosition = new Vector3(7, 0, 0)),
+        ("back where it was", (s, side) => { Move(s, side, Vector3.Zero); Turn(s, side, Vector3.Zero); s.main.transform.localScale = side.localScale = Vector3.One; }),
+    ];
+
+    static void Move(Screen s, Transform side, Vector3 to) => s.main.transform.localPosition = side.localPosition = to;
+    static void Turn(Screen s, Transform side, Vector3 to) => s.main.transform.localEulerAngles = side.localEulerAngles = to;
+
+    /// <summary>The screen, and a panel beside it with a button and a label and nothing anchored.</summary>
+    static (Screen, Transform) BuildMoving(HeadlessRenderer renderer)
+    {
+        var s = Screen.Build(renderer);
+        var side = UIHost.Panel("side", depth: 2).transform;
+        var button = UIHost.Touchable("button", side, new Vector2(-100, 60), 80, 40);
+        var label = new GameObject("caption").AddComponent<UILabel>();
+        label.transform.SetParent(button.transform);
+        label.transform.localPosition = new Vector3(0, 4, 0);
+        label.SetDimensions(80, 20);
+        label.text = "go";
+        UIHost.Touchable("later", side, new Vector2(300, 0), 40, 40).color = Color.green;
+        return (s, side);
+    }
+
+    [Fact]
+    public void A_panel_moved_frame_after_frame_draws_and_touches_as_a_fresh_build()
+    {
+        using var host = new UIHost();
+        var (screen, side) = BuildMoving(host.Renderer);
+        host.Driver.Frame();
+        for (int k = 0; k < moves.Length; k++)
+        {
+            var before = Drawn(host);
+            moves[k].apply(screen, side);
+            host.Driver.Frame();
+            var after = Drawn(host);
+            Assert.False(before.SequenceEqual(after), $"{moves[k].step}: nothing changed on the screen");
+
+            using var fresh = new UIHost();
+            var (built, builtSide) = BuildMoving(fresh.Renderer);
+            for (int j = 0; j <= k; j++) moves[j].apply(built, builtSide);
+            fresh.Driver.Frame();
+            Assert.True(Drawn(fresh).SequenceEqual(after), $"{moves[k].step}: drawn unlike a fresh build");
+            for (int x = -240; x <= 240; x += 20)
+                for (int y = -120; y <= 120; y += 20)
+                    Assert.True(fresh.UI.HitTest(new Vector2(x, y))?.gameObject.name == host.UI.HitTest(new Vector2(x, y))?.gameObject.name,
+                        $"{moves[k].step}: touched unlike a fresh build at ({x}, {y})");
+        }
+    }
+
+    [Theory]
+    [InlineData("collider")]
+    [InlineData("panel")]
+    public void A_button_scaled_to_nothing_is_not_touched(string scaled)
+    {
+        using var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        var button = UIHost.Touchable("button", panel.transform, new Vector2(300, 0));
+        (scaled == "panel" ? panel.transform : button.transform).localScale = Vector3.Zero;
+        host.Driver.Frame();
+        Assert.Null(host.UI.HitTest(Vector2.Zero));
+        Assert.Null(host.UI.HitTest(new Vector2(300, 0)));
+    }
+
     [Fact]
     public void Touches_meet_kept_panels_as_they_are_now()
     {
