@@ -11,6 +11,7 @@ namespace Bench;
 /// client's load and through the floor of <see cref="MasterLoadBenchmark"/>: the load must grow with its data.
 /// </summary>
 [MemoryDiagnoser]
+[GcForce(false)]
 public class MasterGrowthBenchmark
 {
     MasterTable<m_Text> table = null!;

@@ -12,6 +12,7 @@ namespace Bench;
 /// System.Text.Json deserialisation into the same record types.
 /// </summary>
 [MemoryDiagnoser]
+[GcForce(false)]
 public class MasterLoadBenchmark
 {
     (IMasterTable Table, byte[] Stored, JsonTypeInfo Info)[] tables = [];
