@@ -50,7 +50,7 @@ struct BtlUIEaseValue
 public sealed class BtlUIBossHpGauge : Component
 {
     public const float ADD_ALPHA = 0.1f, HpTweenTime = 0.5f;
-    public const int Width = 360, BarWidth = 250;
+    public const int Width = 300, BarWidth = 236;
 
     Func<bool> shown = () => false;
     Func<IReadOnlyList<BtlSysUnit>> units = () => [];
@@ -91,10 +91,12 @@ public sealed class BtlUIBossHpGauge : Component
         dispObject = plate.gameObject;
         uiWidget = plate;
         uiWidget.alpha = 0;
-        face = BtlUiKit.Rect(plate.transform, "Face", 38, 38, new Color(0.25f, 0.15f, 0.15f, 1f), 41, -Width / 2f + 25, 0);
-        BtlUiKit.Label(plate.transform, "Boss", "BOSS", 14, BtlUiKit.EnemyRed, 42, -Width / 2f + 72, 9, 52, 18);
-        nameLbl = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 42, 30, 10, BarWidth, 20, UILabelAlignment.Left);
-        var bar = BtlUiKit.Child(plate.transform, "HpBar", 30, -10);
+        // The face at the left end; the caption and the name over the bar beside it.
+        face = BtlUiKit.Rect(plate.transform, "Face", 38, 38, new Color(0.25f, 0.15f, 0.15f, 1f), 41, -Width / 2f + 24, 0);
+        float left = -Width / 2f + 50;
+        BtlUiKit.Label(plate.transform, "Boss", "BOSS", 13, BtlUiKit.EnemyRed, 42, left + 20, 10, 40, 18, UILabelAlignment.Left);
+        nameLbl = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 42, left + 46 + (BarWidth - 46) / 2f, 10, BarWidth - 46, 20, UILabelAlignment.Left);
+        var bar = BtlUiKit.Child(plate.transform, "HpBar", left + BarWidth / 2f, -10);
         BtlUiKit.Rect(bar.transform, "Back", BarWidth, 10, new Color(0.1f, 0.1f, 0.1f, 1f), 41);
         var fill = BtlUiKit.Rect(bar.transform, "Fill", BarWidth, 10, Color.white, 42);
         hpBar = bar.AddComponent<UIProgressBar>();

@@ -10,7 +10,7 @@ namespace Game.Battle.Ui;
 /// A battle count shown by battle groups that ask for it: it fades in and out with the team-info bit and counts up
 /// to a new value over <see cref="numRateTime"/> per step plus <see cref="incrementTime"/>.
 /// </summary>
-public abstract class BtlUICounter : Component
+public abstract class BtlUICounter(m_BattleGroup.DispKind shownKind, string caption, float increment, float numRate) : Component
 {
     public const float ADD_ALPHA = 0.1f;
 
@@ -19,8 +19,8 @@ public abstract class BtlUICounter : Component
     BtlUIEaseValue num;
     UILabel counterLbl = null!;
 
-    public float incrementTime { get; set; }
-    public float numRateTime { get; set; }
+    public float incrementTime { get; set; } = increment;
+    public float numRateTime { get; set; } = numRate;
     public Ease ease { get; set; } = Ease.OutCirc;
 
     public bool isDisp { get; private set; }
@@ -32,11 +32,6 @@ public abstract class BtlUICounter : Component
 
     public float dispNumf => num.Value;
 
-    /// <summary>The battle group's display kind that shows this counter.</summary>
-    protected abstract m_BattleGroup.DispKind ShownKind { get; }
-
-    protected abstract string Caption { get; }
-
     /// <summary>Builds the counter; <paramref name="value"/> is the count, <paramref name="shownNow"/> whether the HUD wants it seen.</summary>
     public void Init(m_BattleGroup.DispKind kind, Func<int> value, Func<bool> shownNow)
     {
@@ -46,9 +41,9 @@ public abstract class BtlUICounter : Component
         dispObject = plate.gameObject;
         uiWidget = plate;
         uiWidget.alpha = 0;
-        BtlUiKit.Label(plate.transform, "Caption", Caption, 16, BtlUiKit.Gold, 41, -62, 0, 110, 22);
+        BtlUiKit.Label(plate.transform, "Caption", caption, 16, BtlUiKit.Gold, 41, -62, 0, 110, 22);
         counterLbl = BtlUiKit.Label(plate.transform, "Num", "0", 26, Color.white, 41, 52, 0, 120, 34, UILabelAlignment.Right);
-        dispObject.SetActive(kind == ShownKind);
+        dispObject.SetActive(kind == shownKind);
     }
 
     /// <summary>One frame: the fade and the count.</summary>
@@ -81,27 +76,7 @@ public abstract class BtlUICounter : Component
 }
 
 /// <summary>The enemies defeated in this battle.</summary>
-public sealed class BtlUIKillCounter : BtlUICounter
-{
-    public BtlUIKillCounter()
-    {
-        incrementTime = 0.3f;
-        numRateTime = 0.15f;
-    }
-
-    protected override m_BattleGroup.DispKind ShownKind => m_BattleGroup.DispKind.KillCount;
-    protected override string Caption => "撃破数";
-}
+public sealed class BtlUIKillCounter() : BtlUICounter(m_BattleGroup.DispKind.KillCount, "撃破数", 0.3f, 0.15f);
 
 /// <summary>The damage dealt to enemies in this battle.</summary>
-public sealed class BtlUITotalDamageCounter : BtlUICounter
-{
-    public BtlUITotalDamageCounter()
-    {
-        incrementTime = 0.5f;
-        numRateTime = 0;
-    }
-
-    protected override m_BattleGroup.DispKind ShownKind => m_BattleGroup.DispKind.DamageCount;
-    protected override string Caption => "総ダメージ";
-}
+public sealed class BtlUITotalDamageCounter() : BtlUICounter(m_BattleGroup.DispKind.DamageCount, "総ダメージ", 0.5f, 0);

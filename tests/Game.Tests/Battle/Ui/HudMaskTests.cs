@@ -20,7 +20,7 @@ public sealed class HudMaskTests
         return (h, m);
     }
 
-    // menu and turn counter, order bar, brave gauges, help line, placement panel, boss gauge
+    // mode; shown: menu and turn counter, order bar, team info (brave gauges, boss gauge), help line, placement panel
     public static TheoryData<BtlDispMode, bool, bool, bool, bool, bool> Modes => new()
     {
         { BtlDispMode.None, false, false, false, false, false },
