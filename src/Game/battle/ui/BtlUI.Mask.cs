@@ -44,8 +44,6 @@ public sealed partial class BtlUI
         ["brave"] = plates[0].gameObject.activeSelf && plates[1].gameObject.activeSelf,
         ["help"] = helpLabel.gameObject.activeSelf,
         ["unitSet"] = confirmButton.gameObject.activeSelf,
-        ["command"] = CheckMask(UI_MASK_COMMNAD),
-        ["camera"] = CameraCtrl.isDisp,
         ["event"] = CameraCtrl.isEvent,
     };
 
