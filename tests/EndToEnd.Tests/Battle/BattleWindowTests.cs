@@ -117,7 +117,10 @@ public sealed class BattleWindowTests
         c.Driver.Frames(20);
         var hud = (BtlUI)m.Hud;
         Assert.Same(unit, hud.UserInfo.dispUnit);
-        Capture(c.Host, "battle_info.png");
+        var info = Capture(c.Host, "battle_info.png");
+        // The boss battle's gauge under the top bar: its full HP bar.
+        Assert.Same(m.System.roster.unitList.First(u => u.IsEnemy && u.IsLeader), hud.BossGauge.bossBsu);
+        Assert.True(info.Count(330, 110, 300, 46, (r, g, b) => g > 200 && r < 120 && b < 160) > 1500, "no boss gauge");
     }
 
     static void ToHome(BootClient c)

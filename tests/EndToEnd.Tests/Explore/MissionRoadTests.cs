@@ -213,7 +213,8 @@ public sealed class MissionRoadTests
             Assert.True(u_Adv.IsAdvCond(1001, 4) || c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the map story after the first move");
 
             // the pause menu offers no retreat from a battle the party met; it is fought to its end
-            c.Driver.Frames(60);
+            // The menu strip shows once the banners and stories of the start are over.
+            c.Driver.Until(() => c.Driver.Find("MenuBtn") is { activeInHierarchy: true }, "the menu button", 60 * 60);
             c.Driver.Tap("MenuBtn");
             c.Driver.Until(() => c.Driver.Find("RetireBtn") is { activeInHierarchy: true }, "the pause menu");
             Assert.False(c.Driver.Find<Engine.UI.UIButton>("RetireBtn")!.isEnabled);

@@ -69,7 +69,7 @@ public enum BtlUnitViewAction
 /// <summary>The HUD display modes the engine sets.</summary>
 public enum BtlDispMode
 {
-    None = 0, EventAdv = 1, UserCommand = 2, EnemyCommand = 4, ActionSkillWait = 5, ActionSkillPlay = 6, ActionWait = 7,
+    None = 0, EventAdv = 1, UserCommand = 2, UserCommandAuto = 3, EnemyCommand = 4, ActionSkillWait = 5, ActionSkillPlay = 6, ActionWait = 7,
     UnitSetMode = 8, StartScene = 9, Ready = 10, Result = 11, Retire = 12,
 }
 

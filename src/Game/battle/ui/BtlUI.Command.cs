@@ -28,6 +28,7 @@ public sealed partial class BtlUI
     public Dictionary<BtlSysUnit, int> Preview { get; private set; } = new(ReferenceEqualityComparer.Instance);
 
     public GameObject CommandPanel => commandPanel;
+    public GameObject FixButton => fixButton.gameObject;
     public UIButton SkillButton(int slot) => skillButtons[slot];
 
     void BuildCommand(Transform t)

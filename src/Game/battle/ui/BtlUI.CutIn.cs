@@ -163,7 +163,7 @@ public sealed partial class BtlUI
         cutInEnd = null;
         movieAtk.Stop();
         movieDef.Stop();
-        CameraCtrl.SetSmall(false);
+        CameraSmallSet(false);
         manager.Map.ResetTargetMode();
         manager.Map.ResetHitArea();
         cutIn.SetActive(false);
@@ -184,9 +184,6 @@ public sealed partial class BtlUI
         layerSlide = 0;
     }
 
-    /// <summary>Shows or hides the camera panel with the small field view.</summary>
-    public void CameraSmallSet(bool on) => CameraCtrl.SetSmall(on);
-
     public bool IsCameraActive => CameraCtrl.IsActive;
 
     bool cutInFromLeft;
@@ -194,7 +191,7 @@ public sealed partial class BtlUI
     void CutInUpdate(float dt)
     {
         CameraCtrl.Step(dt);
-        CameraCtrl.SetEvent(DispMode == BtlDispMode.EventAdv, Media.Chara2Droot.Current?.GetCameraDepth() ?? 0);
+        CameraCtrl.SetEvent(CheckMask(UI_MASK_EVENT), Media.Chara2Droot.Current?.GetCameraDepth() ?? 0);
         if (cutInEnd == null) return;
         InfoL.Step(dt);
         InfoR.Step(dt);

@@ -24,8 +24,10 @@ public sealed partial class BtlUI
         fieldEffectPanel.SetActive(false);
     }
 
+    /// <summary>Opens the panel for a held tile's field effect; only while the player places units or chooses a command.</summary>
     public void FieldEffectInfoOpen(m_BattleFieldEffect effect)
     {
+        if (DispMode is not (Rules.BtlDispMode.UnitSetMode or Rules.BtlDispMode.UserCommand)) return;
         if (effect.GetCondition(Data.Store.CommonDataManager.Get<m_Condition>()) is not { } c) return;
         string title = c.BaseParam2Text is { Length: > 0 } t && t != "-" ? t : c.NameText;
         fieldEffectTitle.text = string.IsNullOrEmpty(title) || title == "-" ? "フィールド効果" : title;

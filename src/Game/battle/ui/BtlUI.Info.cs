@@ -136,6 +136,8 @@ public sealed partial class BtlUI
         };
     }
 
+    UIButton helpButton = null!;
+
     public CharaInfo UserInfo { get; private set; } = null!;
     public CharaInfo EnemyInfo { get; private set; } = null!;
     public HelpLine Help { get; } = new();
@@ -145,22 +147,26 @@ public sealed partial class BtlUI
     {
         UserInfo = new CharaInfo(t, true, PlacementLesson);
         EnemyInfo = new CharaInfo(t, false, PlacementLesson);
-        BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
+        (helpButton, _) = BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
     }
 
     /// <summary>A tile the player selected: both windows look for their side's unit there.</summary>
     void InfoSelectTile(int x, int y)
     {
+        if (!CheckMask(UI_MASK_STATUS)) return;
         var unit = Sys.roster.GetUnit2SetNo(x, y);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
     }
 
+    bool statusDisp;
+
     void InfoUpdate()
     {
-        // Windows close with the modes that hide the status (stories, banners, the result).
-        if (DispMode is BtlDispMode.EventAdv or BtlDispMode.Result or BtlDispMode.Retire or BtlDispMode.StartScene)
+        // The status bit coming or going closes both windows.
+        if (CheckMask(UI_MASK_STATUS) != statusDisp)
         {
+            statusDisp = !statusDisp;
             if (UserInfo.IsActive) UserInfo.ReleaseUnitInfo();
             if (EnemyInfo.IsActive) EnemyInfo.ReleaseUnitInfo();
         }

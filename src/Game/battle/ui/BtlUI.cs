@@ -19,7 +19,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     float now;
     BtlManager manager = null!;
     UILabel turnLabel = null!, waveLabel = null!, helpLabel = null!;
-    UITexture bannerPlate = null!;
+    UITexture bannerPlate = null!, topBar = null!;
     UILabel bannerLabel = null!;
     UIButton autoButton = null!, menuButton = null!, confirmButton = null!;
     UILabel autoCaption = null!, speedCaption = null!, menuMessage = null!;
@@ -41,9 +41,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     {
         manager = owner;
         var t = transform;
-        var top = BtlUiKit.Panel(t, "TopBar", 960, 70, new Color(0.04f, 0.05f, 0.12f, 0.72f), new Color(0.4f, 0.35f, 0.2f, 0.8f), 20, 0, 235);
-        turnLabel = BtlUiKit.Label(top.transform, "Turn", "", 26, Color.white, 22, -400, 8, 150, 34);
-        waveLabel = BtlUiKit.Label(top.transform, "Wave", "", 18, BtlUiKit.Gold, 22, -400, -20, 150, 24);
+        topBar = BtlUiKit.Panel(t, "TopBar", 960, 70, new Color(0.04f, 0.05f, 0.12f, 0.72f), new Color(0.4f, 0.35f, 0.2f, 0.8f), 20, 0, 235);
+        turnLabel = BtlUiKit.Label(topBar.transform, "Turn", "", 26, Color.white, 22, -400, 8, 150, 34);
+        waveLabel = BtlUiKit.Label(topBar.transform, "Wave", "", 18, BtlUiKit.Gold, 22, -400, -20, 150, 24);
         var orderGo = BtlUiKit.Child(t, "ActionOrder", -280, 230);
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
@@ -72,6 +72,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildFieldEffect(t);
         BuildMenu(t);
         BuildCutIn(t);
+        BuildCounters(t);
         RefreshAuto();
         RefreshSpeed();
         SetDispMode(BtlDispMode.StartScene);
@@ -89,11 +90,15 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
             then();
         }
         BannerTouchSkip();
+        MaskUpdate();
         BraveUpdate(dt);
         CutInUpdate(dt);
         InfoUpdate();
         DropUpdate(dt);
         if (confirmButton.gameObject.activeSelf) UnitSetUpdate();
+        BossGauge.Step(dt);
+        KillCounter.Step(dt);
+        DamageCounter.Step(dt);
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             int max = Sys.MaxTurn;
@@ -128,20 +133,23 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     // ---- display modes ----
 
+    /// <summary>
+    /// Switches the display mode and with it the UI mask; the same mode again changes nothing (bits the cut-in's
+    /// field view added stay), except that <see cref="BtlDispMode.None"/> again clears the mask.
+    /// </summary>
     public void SetDispMode(BtlDispMode mode)
     {
+        if (mode == DispMode && mode != BtlDispMode.None) return;
         DispMode = mode;
-        bool placing = mode == BtlDispMode.UnitSetMode;
-        confirmButton.gameObject.SetActive(placing);
-        if (placing) SetHelp(HelpText.ReadyWait);
+        UIMask = MaskOf(mode);
+        if (mode == BtlDispMode.UnitSetMode) SetHelp(HelpText.ReadyWait);
         else if (mode == BtlDispMode.UserCommand) SetHelp(HelpText.BtlCommand);
         else
         {
             Help.Clear();
             helpLabel.text = "";
         }
-        if (mode != BtlDispMode.UserCommand) HideCommand();
-        OrderBar.gameObject.SetActive(mode is not (BtlDispMode.Result or BtlDispMode.UnitSetMode));
+        MaskUpdate();
         if (mode == BtlDispMode.Result && evalYard != null)
         {
             GameObject.Destroy(evalYard);

@@ -1,4 +1,5 @@
 using Game.Battle.Engine;
+using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
 using Game.Data.User;
@@ -99,5 +100,16 @@ public sealed class BattleInfoWindowTests
         h.Driver.Frames(2);
         Assert.False(h.Hud.IsFieldEffectOpen);
         h.Driver.Release();
+
+        // Only while the player places units or chooses a command.
+        foreach (var mode in new[] { BtlDispMode.EnemyCommand, BtlDispMode.ActionWait })
+        {
+            h.Hud.SetDispMode(mode);
+            h.Hud.FieldEffectInfoOpen(m.System.TileFieldEffect(effect.x, effect.y)!);
+            Assert.False(h.Hud.IsFieldEffectOpen, mode.ToString());
+        }
+        h.Hud.SetDispMode(BtlDispMode.UserCommand);
+        h.Hud.FieldEffectInfoOpen(m.System.TileFieldEffect(effect.x, effect.y)!);
+        Assert.True(h.Hud.IsFieldEffectOpen);
     }
 }

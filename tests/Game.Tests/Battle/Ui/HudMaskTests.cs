@@ -1,0 +1,180 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Tests.Battle.Scene;
+
+namespace Game.Tests.Battle.Ui;
+
+/// <summary>The display modes' UI mask and the parts that follow it: the boss gauge and the counters among them.</summary>
+public sealed class HudMaskTests
+{
+    const int BossGroup = 7, KillGroup = 3, DamageGroup = 5;
+
+    static (BattleSceneHost Host, BtlManager Manager) AtPlacement(int group)
+    {
+        var h = new BattleSceneHost();
+        var s = h.Samples.Setup(group);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        return (h, m);
+    }
+
+    // mode; shown: menu and turn counter, order bar, team info (brave gauges, boss gauge), help line, placement panel
+    public static TheoryData<BtlDispMode, bool, bool, bool, bool, bool> Modes => new()
+    {
+        { BtlDispMode.None, false, false, false, false, false },
+        { BtlDispMode.EventAdv, false, false, false, false, false },
+        { BtlDispMode.UserCommand, true, true, true, true, false },
+        { BtlDispMode.UserCommandAuto, true, false, true, false, false },
+        { BtlDispMode.EnemyCommand, true, false, true, false, false },
+        { BtlDispMode.ActionSkillWait, true, true, true, false, false },
+        { BtlDispMode.ActionSkillPlay, true, false, true, false, false },
+        { BtlDispMode.ActionWait, true, true, true, false, false },
+        { BtlDispMode.UnitSetMode, true, true, true, true, true },
+        { BtlDispMode.StartScene, false, false, false, false, false },
+        { BtlDispMode.Ready, true, true, true, false, false },
+        { BtlDispMode.Result, false, false, false, false, false },
+        { BtlDispMode.Retire, false, false, false, false, false },
+    };
+
+    [Fact]
+    public void Every_part_shows_exactly_in_the_modes_whose_mask_has_its_bit()
+    {
+        var (h, _) = AtPlacement(BossGroup);
+        using var _h = h;
+        var hud = h.Hud;
+        foreach (var row in Modes)
+        {
+            var mode = (BtlDispMode)row[0];
+            var want = new Dictionary<string, bool>
+            {
+                ["menu"] = (bool)row[1], ["turn"] = (bool)row[1], ["order"] = (bool)row[2], ["brave"] = (bool)row[3],
+                ["help"] = (bool)row[4], ["unitSet"] = (bool)row[5],
+            };
+            hud.SetDispMode(mode);
+            // The boss gauge follows its bit a frame later and fades over ten frames.
+            h.Driver.Frames(12);
+            foreach (var (part, shown) in want) Assert.True(shown == hud.MaskedParts[part], $"{part} in {mode}");
+            bool team = (bool)row[3];
+            Assert.True(team == hud.BossGauge.isDisp, $"boss gauge in {mode}");
+            Assert.Equal(team ? 1f : 0f, hud.BossGauge.uiWidget.alpha, 3);
+            Assert.True(team == hud.CheckMask(BtlUI.UI_MASK_TEAM_INFO), mode.ToString());
+            Assert.False(hud.MaskedParts["event"] != (mode == BtlDispMode.EventAdv), $"event in {mode}");
+        }
+    }
+
+    [Fact]
+    public void The_same_mode_again_keeps_the_field_view_bit_and_none_again_clears_the_mask()
+    {
+        var (h, _) = AtPlacement(BossGroup);
+        using var _h = h;
+        var hud = h.Hud;
+        hud.SetDispMode(BtlDispMode.UserCommand);
+        hud.CameraSmallSet(true);
+        hud.SetDispMode(BtlDispMode.UserCommand);
+        Assert.Equal(0x14000076 | BtlUI.UI_MASK_SMALL_MAP, hud.UIMask);
+        h.Driver.Frames(1);
+        Assert.True(hud.CameraCtrl.isDisp);
+        // Another mode clears the bit with the rest; the panel goes with it.
+        hud.SetDispMode(BtlDispMode.None);
+        Assert.Equal(0, hud.UIMask);
+        h.Driver.Frames(1);
+        Assert.False(hud.CameraCtrl.isDisp);
+        hud.CameraSmallSet(true);
+        hud.SetDispMode(BtlDispMode.None);
+        Assert.Equal(0, hud.UIMask);
+    }
+
+    [Fact]
+    public void The_command_panel_and_its_confirm_button_close_when_a_mode_without_the_command_bit_comes()
+    {
+        using var h = new BattleSceneHost();
+        h.OpenPlaying();
+        var hud = h.Hud;
+        h.Driver.Until("a player turn", () => hud.DispMode == BtlDispMode.UserCommand && hud.CommandPanel.activeSelf, maxFrames: 60 * 60);
+        h.Driver.Until("an aim", () => hud.AimedTile != null, maxFrames: 60);
+        Assert.True(hud.FixButton.activeSelf);
+        hud.SetDispMode(BtlDispMode.Retire);
+        h.Driver.Frames(1);
+        Assert.False(hud.CommandPanel.activeSelf);
+        Assert.False(hud.FixButton.activeSelf);
+        Assert.False(hud.MaskedParts["order"] || hud.MaskedParts["brave"] || hud.MaskedParts["menu"]);
+    }
+
+    [Fact]
+    public void The_boss_gauge_follows_the_leaders_hp_fades_during_the_attack_scene_and_runs_empty_when_the_boss_falls()
+    {
+        var (h, m) = AtPlacement(BossGroup);
+        using var _h = h;
+        var hud = h.Hud;
+        var gauge = hud.BossGauge;
+        Assert.True(gauge.dispObject.activeSelf);
+        Assert.False(hud.KillCounter.dispObject.activeSelf || hud.DamageCounter.dispObject.activeSelf);
+        var leader = m.System.roster.unitList.First(u => u.IsEnemy && u.IsLeader);
+        h.Driver.Frames(2);
+        Assert.Same(leader, gauge.bossBsu);
+        Assert.Equal(leader.uChara.mChara!.NameText, gauge.BossName);
+
+        leader.NowHp = leader.MaxHp / 4;
+        h.Driver.Frames(1);
+        Assert.Equal(0.25f, gauge.targetRateHp, 2);
+        // Half a second, out-circ: most of the way after a quarter, all of it after the half.
+        h.Driver.Frames(15);
+        Assert.InRange(gauge.nowHpBar, 0.25f, 0.6f);
+        h.Driver.Frames(16);
+        Assert.Equal(0.25f, gauge.nowHpBar, 2);
+        Assert.Equal(0.25f, gauge.hpBar.value, 2);
+
+        // The attack scene: the brave gauges stay, the boss gauge fades out.
+        hud.BraveRotate(true);
+        h.Driver.Frames(12);
+        Assert.True(hud.CheckMask(BtlUI.UI_MASK_TEAM_INFO));
+        Assert.False(gauge.isDisp);
+        Assert.Equal(0f, gauge.uiWidget.alpha, 3);
+        hud.BraveRotate(false);
+        h.Driver.Frames(12);
+        Assert.Equal(1f, gauge.uiWidget.alpha, 3);
+
+        leader.IsDead = true;
+        h.Driver.Frames(1);
+        Assert.Equal(0f, gauge.targetRateHp);
+        Assert.False(gauge.isBossSet);
+        h.Driver.Frames(32);
+        Assert.Equal(0f, gauge.nowHpBar, 3);
+
+        // With the leader gone: no boss, unless a raid marks one.
+        var other = m.System.roster.unitList.First(u => u.IsEnemy && u.IsAlive);
+        Assert.Null(BtlUIBossHpGauge.FindBoss(m.System.roster.unitList, raidBoss: false));
+        other.enemyType = BtlSysUnit.EnemyKind.Boss;
+        Assert.Same(other, BtlUIBossHpGauge.FindBoss(m.System.roster.unitList, raidBoss: true));
+        Assert.Null(BtlUIBossHpGauge.FindBoss(m.System.roster.unitList, raidBoss: false));
+    }
+
+    [Theory]
+    // group, kills or damage, frames after which the digits show it (0.75 s: 0.15 × 3 + 0.3; 0.5 s for the damage)
+    [InlineData(KillGroup, 3, 45)]
+    [InlineData(DamageGroup, 1234, 30)]
+    public void A_counter_counts_up_to_its_value_over_its_time(int group, int value, int frames)
+    {
+        var (h, m) = AtPlacement(group);
+        using var _h = h;
+        var hud = h.Hud;
+        BtlUICounter counter = group == KillGroup ? hud.KillCounter : hud.DamageCounter;
+        Assert.True(counter.dispObject.activeSelf);
+        Assert.False(hud.BossGauge.dispObject.activeSelf);
+        Assert.False((group == KillGroup ? (BtlUICounter)hud.DamageCounter : hud.KillCounter).dispObject.activeSelf);
+        Assert.Equal("0", counter.Digits);
+        if (group == KillGroup) m.System.KillCount = value;
+        else m.System.TotalEnemyDamage = value;
+        h.Driver.Frames(frames - 3);
+        Assert.InRange(counter.DispNum, 1, value - 1);
+        h.Driver.Frames(5);
+        Assert.Equal(value, counter.DispNum);
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Digits);
+        // Hidden with the team-info bit.
+        hud.SetDispMode(BtlDispMode.StartScene);
+        h.Driver.Frames(12);
+        Assert.Equal(0f, counter.uiWidget.alpha, 3);
+    }
+}
