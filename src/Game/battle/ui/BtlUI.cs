@@ -42,7 +42,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         manager = owner;
         var t = transform;
         topBar = BtlUiKit.Panel(t, "TopBar", 960, 70, new Color(0.04f, 0.05f, 0.12f, 0.72f), new Color(0.4f, 0.35f, 0.2f, 0.8f), 20, 0, 235);
-        turnLabel = BtlUiKit.Label(topBar.transform, "Turn", "", 26, Color.white, 22, -400, 8, 150, 34);
+        turnLabel = BtlUiKit.Label(topBar.transform, "Turn", "", 24, Color.white, 22, -400, 8, 150, 34);
         waveLabel = BtlUiKit.Label(topBar.transform, "Wave", "", 18, BtlUiKit.Gold, 22, -400, -20, 150, 24);
         var orderGo = BtlUiKit.Child(t, "ActionOrder", -280, 230);
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
@@ -101,11 +101,16 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         DamageCounter.Step(dt);
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
-            int max = Sys.MaxTurn;
-            turnLabel.text = max > 0 ? $"TURN {Sys.playTurn}/{max}" : $"TURN {Sys.playTurn}";
+            turnLabel.text = TurnCaption(Sys.MaxTurn, Sys.LastTurn);
             waveLabel.text = $"WAVE {Sys.NowWave}/{Sys.Waves.LastWave}";
         }
     }
+
+    /// <summary>The turn counter: the turns left (never below 0) with a turn limit, infinity without one.</summary>
+    public static string TurnCaption(int maxTurn, int lastTurn) =>
+        maxTurn == 0 ? "残りターン ∞" : "残りターン " + Math.Max(0, lastTurn).ToString(CultureInfo.InvariantCulture);
+
+    public string TurnText => turnLabel.text;
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 

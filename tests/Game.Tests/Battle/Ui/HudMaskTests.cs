@@ -64,6 +64,18 @@ public sealed class HudMaskTests
         }
     }
 
+    [Theory]
+    [InlineData(2, "残りターン 60")]
+    [InlineData(BossGroup, "残りターン ∞")]
+    public void The_turn_counter_shows_the_turns_left_or_infinity_without_a_limit(int group, string atPlacement)
+    {
+        var (h, m) = AtPlacement(group);
+        using var _h = h;
+        h.Driver.Frames(2);
+        Assert.Equal(atPlacement, h.Hud.TurnText);
+        Assert.Equal("残りターン 0", BtlUI.TurnCaption(m.System.MaxTurn == 0 ? 40 : m.System.MaxTurn, -3));
+    }
+
     [Fact]
     public void The_same_mode_again_keeps_the_field_view_bit_and_none_again_clears_the_mask()
     {
