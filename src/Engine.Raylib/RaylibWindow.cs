@@ -31,11 +31,14 @@ public sealed class RaylibWindow : IHostWindow
 
     public static RaylibWindow Open(string title, int width, int height)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-            throw new InvalidOperationException($"No window can be opened: {why}. Use --headless, or run under xvfb-run.");
-        RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        var why = DisplayProbe.WhyNoDisplay(out var probe);
+        using (probe)
+        {
+            if (why != null) throw new InvalidOperationException($"No window can be opened: {why}. Use --headless, or run under xvfb-run.");
+            RaylibLog.Install();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?).");
         // Escape is the phone's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
