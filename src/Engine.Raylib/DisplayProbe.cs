@@ -8,6 +8,8 @@ namespace Engine.RaylibBackend;
 /// </summary>
 static unsafe class DisplayProbe
 {
+    const int ConnectAttempts = 20, ConnectRetryMs = 50;
+
     /// <summary>
     /// Null when a window can be opened, else why not. The probe's connection stays open until
     /// <paramref name="hold"/> is disposed: an X server resets when its last client leaves, and a window that
@@ -25,7 +27,13 @@ static unsafe class DisplayProbe
             NativeLibrary.Free(x11);
             return "libX11.so.6 lacks XOpenDisplay";
         }
-        nint connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        // A server that is resetting (its last client just left) refuses connections for a moment.
+        nint connection = 0;
+        for (int attempt = 0; attempt < ConnectAttempts && connection == 0; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(ConnectRetryMs);
+            connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        }
         if (connection == 0)
         {
             NativeLibrary.Free(x11);
