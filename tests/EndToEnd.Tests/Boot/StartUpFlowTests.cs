@@ -67,6 +67,8 @@ public class StartUpFlowTests
         var gm = GameManager.instance;
         c.Driver.Until(() => c.Seen.Count == 1, "the registration");
         c.Server.Options.ForcedErrCode = 55;
+        // The synchronisation's reply comes in real time: wait for the message, then see that nothing goes on.
+        c.Driver.Until(() => gm.CommonUI!.flags.maintenanceWindowFlag, "the account problem message");
         c.Driver.Frames(200);
         Assert.False(gm.isSystemInit);
         Assert.True(gm.CommonUI!.flags.maintenanceWindowFlag);
