@@ -88,7 +88,7 @@ passed=0 failed=0 skipped=0 broken=0
 for project in "${projects[@]}"; do
   name="$(basename "$project" .csproj)"
   echo "== $name"
-  ran=0
+  ran=0 before=$broken
   while read -r id; do
     [ ! -f "$results/$id.log" ] || cat "$results/$id.log"
     status="$(cat "$results/$id.status" 2>/dev/null || echo 1)"
@@ -106,8 +106,8 @@ for project in "${projects[@]}"; do
       broken=$((broken + 1))
     fi
   done <"$results/$name.jobs"
-  # A split project has to run every test it listed.
-  if [ -f "$results/$name.tests" ] && [ "$ran" -lt "$(wc -l <"$results/$name.tests")" ]; then
+  # A split project has to run every test it listed (a process that crashed is already counted).
+  if [ "$broken" -eq "$before" ] && [ -f "$results/$name.tests" ] && [ "$ran" -lt "$(wc -l <"$results/$name.tests")" ]; then
     echo "test.sh: $name ran $ran of its $(wc -l <"$results/$name.tests") tests" >&2
     broken=$((broken + 1))
   fi
