@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Restores and builds the solution (warnings are errors), runs every test project and prints the totals.
-# Without a display, the tests run under xvfb-run so the window smoke test has a screen.
+# The projects run side by side, a few test processes at a time; the end-to-end project, whose classes each take
+# seconds to minutes, runs one test class per process. Without a display, each of those processes has its own Xvfb
+# so the window tests have a screen.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -14,39 +16,99 @@ if ! dotnet restore Ruvik.slnx || ! dotnet build Ruvik.slnx --no-restore -warnas
 fi
 
 results="$(mktemp -d)"
-trap 'rm -rf "$results"' EXIT
-
-run() {
-  if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-    xvfb-run -a -s "-screen 0 1280x720x24" "$@"
-  else
-    "$@"
-  fi
+cleanup() {
+  for f in "$results"/*.xvfb; do [ -f "$f" ] && kill "$(cat "$f")" 2>/dev/null || true; done
+  rm -rf "$results"
 }
+trap cleanup EXIT
 
-if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null; then
-  echo "test.sh: no DISPLAY and no xvfb-run; the window smoke test will fail (install xvfb, or use .ci/run)" >&2
+# Test processes at once: a window test keeps about two cores busy.
+slots=$(( $(nproc) / 2 ))
+[ "$slots" -ge 1 ] || slots=1
+
+xvfb=""
+if [ -z "${DISPLAY:-}" ]; then
+  if command -v Xvfb >/dev/null; then xvfb=1
+  else echo "test.sh: no DISPLAY and no Xvfb; the window tests will fail (install xvfb, or use .ci/run)" >&2
+  fi
 fi
+export TEST_RESULTS="$results" TEST_XVFB="$xvfb"
+
+# One test process: job id, project, filter ("-": all). Without a display it gets an Xvfb of its own, which picks a
+# free display number itself (-displayfd), so servers started together, here or by another run, never race for one;
+# -noreset keeps it up between clients (an App that exits must not take the display from the next window).
+run_job() {
+  local id="$1" project="$2" filter="$3" status=0 server=""
+  local args=(test "$project" --no-build --blame-hang-timeout 15m
+    --logger "trx;LogFileName=$id.trx" --results-directory "$TEST_RESULTS")
+  [ "$filter" = - ] || args+=(--filter "$filter")
+  if [ -n "$TEST_XVFB" ]; then
+    Xvfb -displayfd 3 -nolisten tcp -noreset -screen 0 1280x720x24 3>"$TEST_RESULTS/$id.display" >/dev/null 2>&1 &
+    server=$!
+    echo "$server" >"$TEST_RESULTS/$id.xvfb"
+    for _ in $(seq 100); do [ -s "$TEST_RESULTS/$id.display" ] && break; sleep 0.1; done
+    export DISPLAY=":$(head -n 1 "$TEST_RESULTS/$id.display")"
+  fi
+  dotnet "${args[@]}" >"$TEST_RESULTS/$id.log" 2>&1 || status=$?
+  echo "$status" >"$TEST_RESULTS/$id.status"
+  if [ -n "$server" ]; then kill "$server" 2>/dev/null || true; wait "$server" 2>/dev/null || true; rm -f "$TEST_RESULTS/$id.xvfb"; fi
+}
+export -f run_job
+
+# Projects split by class; each class's filter ends in a dot so that no class takes in another whose name it begins.
+split="EndToEnd.Tests"
+projects=($(find tests -name '*.Tests.csproj' | sort))
+first=() rest=()
+for project in "${projects[@]}"; do
+  name="$(basename "$project" .csproj)"
+  : >"$results/$name.jobs"
+  if [[ " $split " == *" $name "* ]] &&
+    dotnet test "$project" --no-build --list-tests >"$results/$name.list" 2>&1; then
+    grep '^    ' "$results/$name.list" | sed 's/^ *//' >"$results/$name.tests" || true
+    classes="$(sed 's/(.*//; s/\.[^.]*$//' "$results/$name.tests" | sort -u)"
+    n=0
+    for class in $classes; do
+      id="$name.$n"; n=$((n + 1))
+      echo "$id" >>"$results/$name.jobs"
+      # The window classes draw every frame and are the slowest: they start first.
+      if [[ "$class" == *Window* ]]; then first+=("$id $project FullyQualifiedName~$class."); else rest+=("$id $project FullyQualifiedName~$class."); fi
+    done
+  fi
+  if [ ! -s "$results/$name.jobs" ]; then
+    rm -f "$results/$name.tests"
+    echo "$name" >"$results/$name.jobs"
+    first+=("$name $project -")
+  fi
+done
+
+printf '%s\n' "${first[@]}" "${rest[@]}" |
+  xargs -P "$slots" -L 1 bash -c 'run_job "$@"' run_job || true
 
 passed=0 failed=0 skipped=0 broken=0
-for project in $(find tests -name '*.Tests.csproj' | sort); do
+for project in "${projects[@]}"; do
   name="$(basename "$project" .csproj)"
   echo "== $name"
-  status=0
-  run dotnet test "$project" --no-build --blame-hang-timeout 15m \
-    --logger "trx;LogFileName=$name.trx" \
-    --results-directory "$results" || status=$?
-  trx="$results/$name.trx"
-  if [ -f "$trx" ]; then
-    counters="$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)"
-    count() { echo "$counters" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*' || echo 0; }
-    p="$(count passed)" f="$(count failed)" e="$(count error)" t="$(count timeout)" a="$(count aborted)"
-    # Skipped tests are the ones counted but not executed.
-    n="$(count total)" x="$(count executed)"
-    passed=$((passed + p)); failed=$((failed + f + e + t + a)); skipped=$((skipped + n - x))
-    if [ "$status" -ne 0 ] && [ $((f + e + t + a)) -eq 0 ]; then broken=$((broken + 1)); fi
-  else
-    echo "test.sh: $name left no results (exit $status)" >&2
+  ran=0 before=$broken
+  while read -r id; do
+    [ ! -f "$results/$id.log" ] || cat "$results/$id.log"
+    status="$(cat "$results/$id.status" 2>/dev/null || echo 1)"
+    trx="$results/$id.trx"
+    if [ -f "$trx" ]; then
+      counters="$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)"
+      count() { echo "$counters" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*' || echo 0; }
+      p="$(count passed)" f="$(count failed)" e="$(count error)" t="$(count timeout)" a="$(count aborted)"
+      # Skipped tests are the ones counted but not executed.
+      n="$(count total)" x="$(count executed)"
+      passed=$((passed + p)); failed=$((failed + f + e + t + a)); skipped=$((skipped + n - x)); ran=$((ran + n))
+      if [ "$status" -ne 0 ] && [ $((f + e + t + a)) -eq 0 ]; then broken=$((broken + 1)); fi
+    else
+      echo "test.sh: $id left no results (exit $status)" >&2
+      broken=$((broken + 1))
+    fi
+  done <"$results/$name.jobs"
+  # A split project has to run every test it listed (a process that crashed is already counted).
+  if [ "$broken" -eq "$before" ] && [ -f "$results/$name.tests" ] && [ "$ran" -lt "$(wc -l <"$results/$name.tests")" ]; then
+    echo "test.sh: $name ran $ran of its $(wc -l <"$results/$name.tests") tests" >&2
     broken=$((broken + 1))
   fi
 done

@@ -34,6 +34,11 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
+        // A worker that finishes its file late can add to the folder while it goes: try again, then leave it to the OS.
+        for (int attempt = 0; attempt < 3 && Directory.Exists(DataDir); attempt++)
+        {
+            try { Directory.Delete(DataDir, true); }
+            catch (IOException) { Thread.Sleep(50); }
+        }
     }
 }

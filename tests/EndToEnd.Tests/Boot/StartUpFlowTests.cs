@@ -65,8 +65,11 @@ public class StartUpFlowTests
     {
         await using var c = await BootClient.StartAsync();
         var gm = GameManager.instance;
-        c.Driver.Until(() => c.Seen.Count == 1, "the registration");
+        // The server sees a request before it answers it: the error is forced once the registration's answer is in.
+        c.Driver.Until(() => c.Seen.Count == 1 && GameManager.IsUserCreated, "the registration");
         c.Server.Options.ForcedErrCode = 55;
+        // The synchronisation's reply comes in real time: wait for the message, then see that nothing goes on.
+        c.Driver.Until(() => gm.CommonUI!.flags.maintenanceWindowFlag, "the account problem message");
         c.Driver.Frames(200);
         Assert.False(gm.isSystemInit);
         Assert.True(gm.CommonUI!.flags.maintenanceWindowFlag);

@@ -36,10 +36,13 @@ public static class TestWindow
     static HostBackends Build(IClock clock, double fixedStep)
     {
         if (Thread.CurrentThread != thread) throw new InvalidOperationException("window back ends are made inside TestWindow.Run");
+        window ??= Open();
+        // Frames on the manual clock need no pace; the wall clock's frames keep the window's cap.
+        window.TargetFps = fixedStep > 0 ? 0 : RaylibWindow.DefaultFps;
         var renderer = new RaylibRenderer();
         return new HostBackends
         {
-            Window = new Borrowed(window ??= Open()),
+            Window = new Borrowed(window),
             Renderer = renderer,
             Fonts = RaylibFontRasterizer.FromFile(renderer, FontPath),
             Input = new RaylibInputSource(),
