@@ -14,6 +14,7 @@ import { writeSquads } from './squad.js';
 import { writeNumbers, writeEnemyTags } from './numbers.js';
 import { writeWorldMap } from './worldmap.js';
 import { usedGlyphs } from './shapes.js';
+import { writeClipTextures } from './cliptex.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -32,6 +33,7 @@ const steps = {
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
   tags: () => writeEnemyTags(lines),
+  cliptex: () => writeClipTextures(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;
