@@ -1,7 +1,5 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Render;
 using Engine.UI;
 
@@ -85,14 +83,7 @@ public sealed class ClipMaskTests
 
     static (GameHost, HeadlessRenderer, UITexture) Host()
     {
-        var renderer = new HeadlessRenderer(16, 9, pixels: true);
-        var clock = new ManualClock();
-        var host = new GameHost(new HostBackends
-        {
-            Renderer = renderer, Fonts = new HeadlessFontRasterizer(), Input = new ManualInputSource(),
-            Audio = new SilentAudioBackend(clock), Clipboard = new MemoryClipboard(), Clock = clock, FixedStep = HostBackends.HeadlessStep,
-        });
-        host.ClearColor = Color.FromBytes(0, 0, 255);
+        var (host, renderer) = PixelHost.Create(16, 9, Color.FromBytes(0, 0, 255));
         var panel = new GameObject("p").AddComponent<UIPanel>();
         var go = new GameObject("picture");
         go.transform.SetParent(panel.transform);
