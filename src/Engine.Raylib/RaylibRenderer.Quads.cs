@@ -19,6 +19,7 @@ public sealed unsafe partial class RaylibRenderer
         switch (texture)
         {
             case null: id = Rlgl.GetTextureIdDefault(); break;
+            case MaskedTexture masked: DrawMasked(masked, quad, uv, colors); return;
             case RaylibTexture t: id = t.GlId; flip = t.FlipV; break;
             default: throw new ArgumentException($"Texture {texture.Name} does not belong to this renderer.", nameof(texture));
         }

@@ -15,6 +15,7 @@ import { writeNumbers, writeEnemyTags } from './numbers.js';
 import { writeWorldMap } from './worldmap.js';
 import { writeWorldMarks } from './worldmarks.js';
 import { usedGlyphs } from './shapes.js';
+import { writeClipTextures } from './cliptex.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -34,6 +35,7 @@ const steps = {
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
   tags: () => writeEnemyTags(lines),
+  cliptex: () => writeClipTextures(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Engine.Render;
 
-/// <summary>One recorded drawing call of <see cref="HeadlessRenderer"/>.</summary>
+/// <summary>One recorded drawing call of <see cref="HeadlessRenderer"/>; <see cref="Mask"/> is the clip a quad was drawn through.</summary>
 public readonly record struct DrawCommand(
     DrawCommandKind Kind,
     string? TextureName,
@@ -11,4 +11,5 @@ public readonly record struct DrawCommand(
     QuadColors Colors,
     Rect Clip,
     BlendMode Blend,
-    string? Target);
+    string? Target,
+    ClipMask? Mask = null);

@@ -147,7 +147,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     public void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors)
     {
         Record(DrawCommandKind.Quad, texture, quad, uv, colors, CurrentClip);
-        if (screen != null && target == null) Paint(texture as HeadlessTexture, quad, uv, colors.TL);
+        if (screen != null && target == null) Paint(texture, quad, uv, colors.TL);
     }
 
     public void DrawQuads(QuadItem[] items, int start, int count, QuadColors[] corners)
@@ -163,7 +163,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         for (int i = start; i < start + count; i++)
         {
             ref readonly var it = ref items[i];
-            Paint(it.texture as HeadlessTexture, it.quad, it.uv, it.Colors(corners).TL);
+            Paint(it.texture, it.quad, it.uv, it.Colors(corners).TL);
         }
     }
 
@@ -219,11 +219,12 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
             var b = batches[run.Batch];
             ref readonly var it = ref b.Items[b.Start + offset];
             return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, it.quad, it.uv, it.Colors(b.Corners),
-                clipHistory[b.Clip], b.Blend, b.Target?.Name);
+                clipHistory[b.Clip], b.Blend, b.Target?.Name, (it.texture as MaskedTexture)?.Clip);
         }
         var r = commands[run.Single + offset];
         var colors = r.Corners >= 0 ? cornerColors[r.Corners] : QuadColors.All(r.Color);
-        return new DrawCommand(r.Kind, r.Texture?.Name, r.Quad, r.UV, colors, clipHistory[r.Clip], r.Blend, r.Target?.Name);
+        return new DrawCommand(r.Kind, r.Texture?.Name, r.Quad, r.UV, colors, clipHistory[r.Clip], r.Blend, r.Target?.Name,
+            (r.Texture as MaskedTexture)?.Clip);
     }
 
     sealed class CommandView(HeadlessRenderer owner) : IReadOnlyList<DrawCommand>
@@ -240,8 +241,11 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
-    void Paint(HeadlessTexture? texture, in Quad quad, in QuadUV uv, Color tint)
+    void Paint(ITexture? drawn, in Quad quad, in QuadUV uv, Color tint)
     {
+        var clipMask = (drawn as MaskedTexture)?.Clip;
+        var texture = (drawn is MaskedTexture m ? m.Source : drawn) as HeadlessTexture;
+        var mask = clipMask?.Mask as HeadlessTexture;
         var clip = Rect.Intersect(CurrentClip, new Rect(0, 0, Width, Height));
         float qx0 = quad.TL.X, qy0 = quad.TL.Y, qx1 = quad.BR.X, qy1 = quad.BR.Y;
         if (qx0 == qx1 || qy0 == qy1) return;
@@ -257,6 +261,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
             {
                 float fx = (x + 0.5f - qx0) / (qx1 - qx0);
                 if (fx < 0 || fx >= 1) continue;
+                if (mask?.Pixels != null && !clipMask!.Shows(MaskValue(mask, clipMask, uv, fx, fy))) continue;
                 if (texels == null)
                 {
                     src[0] = 1; src[1] = 1; src[2] = 1; src[3] = 1;
@@ -272,6 +277,14 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
                 PixelBlend.Blend(Blend, src, screen.AsSpan((y * Width + x) * 4, 4));
             }
         }
+    }
+
+    /// <summary>The mask's red channel, nearest texel, under a point of the quad.</summary>
+    static float MaskValue(HeadlessTexture mask, ClipMask clip, in QuadUV uv, float fx, float fy)
+    {
+        var (mu, mv) = clip.MaskUV(uv.TL.X + (uv.BR.X - uv.TL.X) * fx, uv.TL.Y + (uv.BR.Y - uv.TL.Y) * fy);
+        int tx = Math.Clamp((int)(mu * mask.Width), 0, mask.Width - 1), ty = Math.Clamp((int)(mv * mask.Height), 0, mask.Height - 1);
+        return mask.Pixels![(ty * mask.Width + tx) * 4] / 255f;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -16,6 +16,8 @@ public sealed class UITexture : UIWidget
     RenderTexture? composite;
     ITexture? drawn;
     int mainVersion = -1, alphaVersion = -1;
+    ClipMask? mClip;
+    MaskedTexture? masked;
 
     /// <summary>The name most recently asked for this widget; a late result for another name is not applied.</summary>
     public string? reservedName;
@@ -33,6 +35,13 @@ public sealed class UITexture : UIWidget
     }
 
     public override BlendMode blendMode => mMaterial?.blend ?? BlendMode.Normal;
+
+    /// <summary>A mask the picture is drawn through; none draws it whole.</summary>
+    public ClipMask? clip
+    {
+        get => mClip;
+        set { if (mClip != value) { mClip = value; MarkChanged(); } }
+    }
 
     /// <summary>The part of the texture drawn, in texture coordinates (0..1, v down).</summary>
     public Rect uvRect
@@ -56,6 +65,14 @@ public sealed class UITexture : UIWidget
     protected override bool NeedsRebuild(UISystem system) => !ReferenceEquals(Resolve(), drawn);
 
     ITexture? Resolve()
+    {
+        var plain = ResolvePlain();
+        if (plain == null || mClip == null) return plain;
+        if (masked == null || !ReferenceEquals(masked.Source, plain) || masked.Clip != mClip) masked = new MaskedTexture(plain, mClip);
+        return masked;
+    }
+
+    ITexture? ResolvePlain()
     {
         var main = mMaterial?.mainTexture ?? mTexture;
         var alpha = mMaterial?.GetTexture(Material.AlphaTex);

@@ -105,6 +105,27 @@ public sealed class AdvWindowTests
         });
     }
 
+    [Fact]
+    public void An_event_picture_wipes_in_through_its_clip_mask() => TestWindow.Run(() => An_event_picture_wipes_in_body());
+
+    void An_event_picture_wipes_in_body()
+    {
+        PlayInWindow("@ＣＧ id=旅立ちの朝, effect=CurtainRight, time=2000\n@wait time=600000", host =>
+        {
+            Until(host, () => Manager(host)?.advDispLinker.texCompList.FirstOrDefault()?.uiTex.clip is { Slider: > 0.45f }, "half of the wipe", 600);
+            var mid = Capture(host, "adv_cg_wipe.png");
+            // The picture spans x 120 to 840 on the screen and the curtain runs left to right: the picture on the left,
+            // the black backdrop still on the right.
+            static bool Lit(int r, int g, int b) => r + g + b > 150;
+            int area = 260 * 300;
+            Assert.True(mid.Count(140, 100, 260, 300, Lit) > area * 9 / 10, "the left half is not shown");
+            Assert.True(mid.Count(560, 100, 260, 300, Lit) < area / 20, "the right half is not hidden");
+            Until(host, () => Manager(host)!.Script!.GetCommandWorks()[^1].cmdState == AdvCmdWork.State.Play, "the end of the wipe", 600);
+            var after = Capture(host, "adv_cg_wiped.png");
+            Assert.True(after.Count(560, 100, 260, 300, Lit) > area * 9 / 10, "the picture is not whole after the wipe");
+        });
+    }
+
     /// <summary>Opens a story in a window on virtual time with the sample profiles, and runs the checks on its host.</summary>
     static void PlayInWindow(string story, Action<GameHost> checks)
     {

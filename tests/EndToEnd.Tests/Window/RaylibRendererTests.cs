@@ -72,6 +72,35 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
         Near((0, 0, 0), Rgb(png, 420, 45), "outside the outer clip");
     }
 
+    [Fact]
+    public void Masked_quads_show_where_the_mask_passes_the_slider_from_textures_and_render_targets() =>
+        TestWindow.Run(Masked_quads_body);
+
+    void Masked_quads_body()
+    {
+        // A mask dark on the left, light on the right, and a top-dark, bottom-light one for the render target.
+        using var lr = R.CreateTexture("lr", 2, 1, [40, 40, 40, 255, 220, 220, 220, 255]);
+        using var ud = R.CreateTexture("ud", 1, 2, [40, 40, 40, 255, 220, 220, 220, 255]);
+        using var red = R.CreateTexture("red", 1, 1, [255, 0, 0, 255]);
+        using var target = R.CreateRenderTarget("green", 10, 10);
+        var png = Draw(() =>
+        {
+            R.BeginTarget(target, new Color(0, 1, 0));
+            R.EndTarget();
+            R.DrawQuad(new MaskedTexture(red, new ClipMask(lr, 0.5f, false)), Quad.FromRect(0, 0, 100, 100), Whole, Color.white);
+            R.DrawQuad(new MaskedTexture(red, new ClipMask(lr, 0.5f, true)), Quad.FromRect(200, 0, 100, 100), Whole, Color.white);
+            R.DrawQuad(new MaskedTexture(target, new ClipMask(ud, 0.5f, false)), Quad.FromRect(400, 0, 100, 100), Whole, Color.white);
+            R.DrawQuad(red, Quad.FromRect(600, 0, 100, 100), Whole, Color.white);
+        });
+        Near((0, 0, 0), Rgb(png, 20, 50), "below the slider");
+        Near((255, 0, 0), Rgb(png, 80, 50), "at or above the slider");
+        Near((255, 0, 0), Rgb(png, 220, 50), "inverted, below the slider");
+        Near((0, 0, 0), Rgb(png, 280, 50), "inverted, above the slider");
+        Near((0, 0, 0), Rgb(png, 450, 20), "render target, top of the mask");
+        Near((0, 255, 0), Rgb(png, 450, 80), "render target, bottom of the mask");
+        Near((255, 0, 0), Rgb(png, 650, 50), "an unmasked quad after masked ones");
+    }
+
     [Theory]
     [InlineData(BlendMode.Normal, 128, 0, 0)]
     [InlineData(BlendMode.Additive, 255, 128, 128)]

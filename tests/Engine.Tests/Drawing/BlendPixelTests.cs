@@ -1,7 +1,4 @@
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Audio;
 using Engine.Render;
 using Engine.UI;
 
@@ -46,14 +43,8 @@ public sealed class BlendPixelTests
     [Fact]
     public void Widget_with_an_alpha_slot_draws_its_colour_through_the_alpha_picture_in_its_blend_mode()
     {
-        var renderer = new HeadlessRenderer(8, 4, pixels: true);
-        var clock = new ManualClock();
-        using var host = new GameHost(new HostBackends
-        {
-            Renderer = renderer, Fonts = new HeadlessFontRasterizer(), Input = new ManualInputSource(),
-            Audio = new SilentAudioBackend(clock), Clipboard = new MemoryClipboard(), Clock = clock, FixedStep = HostBackends.HeadlessStep,
-        });
-        host.ClearColor = Color.FromBytes(0, 0, 200);
+        var (host, renderer) = PixelHost.Create(8, 4, Color.FromBytes(0, 0, 200));
+        using var _ = host;
         var panel = new GameObject("p").AddComponent<UIPanel>();
         var go = new GameObject("movie");
         go.transform.SetParent(panel.transform);

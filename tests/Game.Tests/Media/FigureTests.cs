@@ -207,6 +207,38 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_effect_wipes_the_picture_and_its_face_and_a_missing_mask_changes_nothing()
+    {
+        var go = Chara2DTemplate.Build(new HeadlessTexture("fig", 512, 1024, null), [new HeadlessTexture("face", 276, 164, null)]);
+        go.transform.SetParent(Chara2Droot.Current!.Yard);
+        var m = go.GetComponent<Chara2DManager>()!;
+        m.Init(new m_CharaConf { id = 1, imgId = 101 }, null, null);
+        var image = m.tgtMesh!.GetComponent<Chara2DImage>()!;
+        var mask = new HeadlessTexture("Curtain_lr", 4, 4, null);
+        m.cBody!.SetEffect(FigureEffectMode.ClipTex, true, mask, true, 0, 1, 1f, null, Engine.Tweening.Ease.Linear);
+        w.Driver.Seconds(0.5);
+        var clip = image.picture!.clip!;
+        Assert.Equal((mask, true), (clip.Mask, clip.Invert));
+        Assert.InRange(clip.Slider, 0.4f, 0.6f);
+        var face = image.face!.clip!;
+        Assert.Equal((mask, clip.Slider, image.faceArea), (face.Mask, face.Slider, face.Region));
+        Assert.NotEqual(ClipMask.Whole, face.Region);
+        w.Driver.Seconds(0.6);
+        Assert.Equal(1f, image.picture.clip!.Slider);
+
+        bool ended = false;
+        m.cBody.SetEffect(FigureEffectMode.ClipTex, false, null, false, 1, 0, 0.2f, () => ended = true, Engine.Tweening.Ease.Linear);
+        w.Driver.Seconds(0.3);
+        Assert.True(ended);
+        Assert.Equal((mask, 1f), (image.picture.clip!.Mask, image.picture.clip.Slider));
+
+        m.cBody.SetEffect(FigureEffectMode.None, false, null, false, 1, 0, 0f, null, Engine.Tweening.Ease.Linear);
+        w.Driver.Frame();
+        Assert.Null(image.picture.clip);
+        Assert.Null(image.face.clip);
+    }
+
+    [Fact]
     public void A_light_display_fades_through_its_colour_and_has_no_face()
     {
         var light = Figure(new Material("maMain101"));

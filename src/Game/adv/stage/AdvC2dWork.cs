@@ -48,11 +48,12 @@ public sealed class AdvC2dWork(string objName, AdvCharaSlots.BasePosition basePo
 
     public void ZoomTo(float to, float sec, Ease ease, Action? done) => Body.SetScale(to, sec, done, ease);
 
-    /// <summary>A transition in or out; clip wipes fade, as story pictures do.</summary>
-    public void Effect(AdvObjEffectInfo info, float sec, Action? done)
+    /// <summary>A transition in or out: a fade, or a wipe through the clip mask the effect names.</summary>
+    public void Effect(AdvTextureEffectWork? ate_work, AdvObjEffectInfo info, float sec, Action? done)
     {
-        var mode = info.effectMode == AdvObjEffectInfo.EffectMode.None ? FigureEffectMode.None : FigureEffectMode.Fade;
-        Body.SetEffect(mode, info.isIn, null, info.invertFlag, info.fromSlider, info.toSlider, sec, done, Ease.Linear);
+        var mode = (FigureEffectMode)(int)info.effectMode;
+        var clipTex = mode == FigureEffectMode.ClipTex ? ate_work?.GetClipTextuire(info.clipTexName) : null;
+        Body.SetEffect(mode, info.isIn, clipTex, info.invertFlag, info.fromSlider, info.toSlider, sec, done, Ease.Linear);
     }
 
     public void TalkTint(bool speaking)

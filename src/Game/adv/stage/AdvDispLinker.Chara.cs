@@ -100,7 +100,7 @@ public sealed partial class AdvDispLinker
             c2dWorkList.Add(work);
             work._c2d!.SetLayer(work.basePos == AdvCharaSlots.BasePosition.Right);
             work.Position = work.basePos == AdvCharaSlots.BasePosition.Center ? Vector3.Zero : new Vector3(AdvCharaSlots.Entry(work.basePos).StartX, 0, 0);
-            work.Effect(command.EffectInfo, sec, null);
+            work.Effect(ateWork, command.EffectInfo, sec, null);
         }
         work.IsFix = command.Option == AdvCmd_立ち絵.CmdOption.Fix;
         work.Depth = tz;
@@ -134,7 +134,7 @@ public sealed partial class AdvDispLinker
             end_action();
             return;
         }
-        fig.Effect(command.EffectInfo, sec, () =>
+        fig.Effect(ateWork, command.EffectInfo, sec, () =>
         {
             c2dWorkList.Remove(fig);
             fig.Destroy();

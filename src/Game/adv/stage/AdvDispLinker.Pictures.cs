@@ -11,15 +11,22 @@ public sealed partial class AdvDispLinker
 {
     public IAdvAssets Assets { get; set; } = null!;
 
+    /// <summary>The clip masks of wipe transitions, set in the story scene.</summary>
+    public AdvTextureEffectWork? ateWork;
+
+    /// <summary>The material of the picture template; every picture takes its own copy.</summary>
+    public readonly Engine.Render.Material pictureMaterial = new("AdvPicture");
+
     AdvTextureComp? Find(string name) => texCompList.Find(t => string.Equals(t.CmdName, name, StringComparison.Ordinal));
 
     public AdvTextureComp CreateAdvTexture(AdvObjTexInfo info)
     {
         var parent = info.dispMode == AdvObjTexInfo.DispMode.AdvBG ? bgYard : imageYard;
         var tex = AdvUi.Rect(parent, "Tex_" + info.name, 16, 16, Color.white, info.dispMode == AdvObjTexInfo.DispMode.AdvBG ? 0 : 20);
+        tex.material = pictureMaterial;
         var comp = tex.gameObject.AddComponent<AdvTextureComp>();
         comp.uiTex = tex;
-        comp.Init(info.name);
+        comp.Init(info.name, ateWork);
         texCompList.Add(comp);
         return comp;
     }

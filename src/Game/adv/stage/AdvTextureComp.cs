@@ -1,18 +1,34 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Render;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Common.Widgets;
 
 namespace Game.Adv.Stage;
 
 /// <summary>One story picture on stage (background, event picture or free picture), driven by picture commands.</summary>
 public sealed class AdvTextureComp : Component
 {
-    public UITexture uiTex = null!;
-    public string CmdName = "";
+    public const string MAT_MAIN_TEX = Material.MainTex, MAT_CLIP_TEX = ClipMask.TextureProperty,
+        MAT_CLIP_SLIDER = ClipMask.SliderProperty, MAT_COLOR = "_Color", MAT_Invert = ClipMask.InvertProperty;
+
+    // Material values waiting for the frame's write, each with its flag.
+    bool updateClipTex;
+    ITexture? clipTex;
+    bool updateClipSlider;
+    float clipSlider;
+    bool updateInvert;
+    bool clipInvert;
+
     public bool IsLoading;
+    public string CmdName = "";
+    public UITexture uiTex = null!;
+    public AdvTextureEffectWork? ateWork;
+    bool isInit;
     public float EndWait;
     float _Alpha = 1;
+    float _ClipSlider;
 
     public float Alpha
     {
@@ -24,10 +40,57 @@ public sealed class AdvTextureComp : Component
         }
     }
 
-    /// <summary>The clip-mask wipe position, kept for transitions without a mask shader (drawn as a fade).</summary>
-    public float ClipSlider { get; set; }
+    /// <summary>Where the clip wipe stands; written to the material with the frame's other values.</summary>
+    public float ClipSlider
+    {
+        get => _ClipSlider;
+        set
+        {
+            _ClipSlider = value;
+            SetClippingSlider(value);
+        }
+    }
 
-    public void Init(string name) => CmdName = name;
+    /// <summary>Once: the name and the clip masks; the picture takes its own copy of the widget's material.</summary>
+    public void Init(string name, AdvTextureEffectWork? effect_work)
+    {
+        if (isInit) return;
+        isInit = true;
+        ateWork = effect_work;
+        CmdName = name;
+        if (uiTex.material != null) uiTex.material = new Material(uiTex.material);
+        if (GetComponent<AutoDestroyMaterials>() == null) gameObject.AddComponent<AutoDestroyMaterials>();
+    }
+
+    public void SetClippingTexture(ITexture? texture)
+    {
+        clipTex = texture;
+        updateClipTex = true;
+    }
+
+    public void SetClippingSlider(float value)
+    {
+        clipSlider = value;
+        updateClipSlider = true;
+    }
+
+    public void SetInvert(bool flag)
+    {
+        clipInvert = flag;
+        updateInvert = true;
+    }
+
+    // The frame's pending values go to the material once; the widget then draws through what the material holds.
+    protected override void LateUpdate()
+    {
+        var mat = uiTex.material;
+        if (mat == null || !(updateClipTex || updateClipSlider || updateInvert)) return;
+        if (updateClipTex) mat.SetTexture(MAT_CLIP_TEX, clipTex);
+        if (updateClipSlider) mat.SetFloat(MAT_CLIP_SLIDER, clipSlider);
+        if (updateInvert) mat.SetFloat(MAT_Invert, clipInvert ? 1f : 0f);
+        updateClipTex = updateClipSlider = updateInvert = false;
+        uiTex.clip = ClipMask.Of(mat);
+    }
 
     int loadSerial;
 
@@ -81,13 +144,23 @@ public sealed class AdvTextureComp : Component
         if ((info.IsCreate || info.IsDelete) && sec > 0)
         {
             var e = info.effectInfo;
-            if (e.effectMode == AdvObjEffectInfo.EffectMode.Fade || e.effectMode == AdvObjEffectInfo.EffectMode.ClipTex)
+            switch (e.effectMode)
             {
-                // Without the mask shader a wipe is drawn as a fade over the same time.
-                float to = info.IsDelete ? 0 : 1;
-                Alpha = 1 - to;
-                ClipSlider = e.fromSlider;
-                Tweens.To(() => Alpha, a => Alpha = a, to, sec).SetEase(info.step).SetTarget(this);
+                case AdvObjEffectInfo.EffectMode.Fade:
+                    float to = info.IsDelete ? 0 : 1;
+                    Alpha = 1 - to;
+                    Tweens.To(() => Alpha, a => Alpha = a, to, sec).SetEase(info.step).SetTarget(this);
+                    break;
+                case AdvObjEffectInfo.EffectMode.ClipTex:
+                    if (ateWork?.GetClipTextuire(e.clipTexName) is not { } mask) break;
+                    SetClippingTexture(mask);
+                    SetInvert(e.invertFlag);
+                    ClipSlider = e.fromSlider;
+                    Tweens.To(() => ClipSlider, v => ClipSlider = v, e.toSlider, sec).SetEase(info.step).SetTarget(this);
+                    break;
+                default:
+                    SetClippingTexture(null);
+                    break;
             }
         }
         else if (info.IsCreate) Alpha = 1;
@@ -116,5 +189,11 @@ public sealed class AdvTextureComp : Component
         Tweens.To(() => Alpha, a => Alpha = a, 0f, seconds).SetTarget(this).OnComplete(() => GameObject.Destroy(gameObject));
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        clipTex = null;
+        uiTex.clip = null;
+        uiTex.material?.Destroy();
+    }
 }

@@ -23,6 +23,8 @@ public sealed class Chara2DImage : Component
     public UITexture? picture;
     /// <summary>The face part over the picture's face, shown by the material's face blend.</summary>
     public UITexture? face;
+    /// <summary>Where the face part lies on the picture (fractions, v down), so it shares the picture's clip mask.</summary>
+    public Rect faceArea = ClipMask.Whole;
     public Material? material;
     public Animator? animator;
     public bool light;
@@ -53,11 +55,29 @@ public sealed class Chara2DImage : Component
         var tint = material.GetColor(Chara2DBody.MAT_TintColor);
         // The story's side-slot mask colour has no stand-in here; it never hides the figure.
         picture.color = new Color(Mix(tint.r, tint.a), Mix(tint.g, tint.a), Mix(tint.b, tint.a), alpha);
+        Clip();
         if (face == null) return;
         var blend = material.HasProperty(Chara2DFace.MAT_FaceBlend) ? Math.Clamp(material.GetFloat(Chara2DFace.MAT_FaceBlend), 0f, 1f) : 0f;
         face.enabled = !light && blend > 0;
         face.depth = picture.depth + 1;
         face.color = picture.color with { a = picture.color.a * blend };
+    }
+
+    /// <summary>The material's clip mask on the picture and, over its own part of the mask, on the face.</summary>
+    void Clip()
+    {
+        var mask = material!.GetTexture(ClipMask.TextureProperty);
+        float slider = material.GetFloat(ClipMask.SliderProperty);
+        bool invert = material.GetFloat(ClipMask.InvertProperty) >= 0.5f;
+        if (mask == null)
+        {
+            picture!.clip = null;
+            face?.clip = null;
+            return;
+        }
+        if (picture!.clip is { } c && ReferenceEquals(c.Mask, mask) && c.Slider == slider && c.Invert == invert) return;
+        picture.clip = new ClipMask(mask, slider, invert);
+        face?.clip = new ClipMask(mask, slider, invert, faceArea);
     }
 
     static float Mix(float tint, float strength) => 1f + (tint - 1f) * strength;

@@ -79,7 +79,11 @@ public static class Chara2DTemplate
         var face = root.AddComponent<Chara2DFace>();
         face.mainTexSize = new Vector2(picture.Width, picture.Height);
         face.texList.AddRange(faces);
-        if (faces.Count > 0) image.face = FaceWidget(imageObj.transform, picture, faces[0]);
+        if (faces.Count > 0)
+        {
+            image.face = FaceWidget(imageObj.transform, picture, faces[0]);
+            image.faceArea = FaceArea;
+        }
         return root;
     }
 
