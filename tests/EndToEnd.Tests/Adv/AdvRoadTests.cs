@@ -52,7 +52,7 @@ public class AdvRoadTests
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         // The opening story, opened from home as the mission start opens it before its request.
-        AdvManager.Open(AdvPlayMode.R18, Game.Boot.Scenes.BootScenes.FirstStory, null);
+        AdvManager.Open(AdvPlayMode.R18, new() { advSceneId = 1001, no = 1, scriptId = 101001001 }, null);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the story scene");
         var manager = AdvManager.Find(c.Host.Runtime)!;
         manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);

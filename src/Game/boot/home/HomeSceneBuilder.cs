@@ -47,11 +47,6 @@ public static class HomeSceneBuilder
         missionComp.infomationObj = Mark(mission.Button.transform, "Info", "進行中", new Color(0.2f, 0.6f, 0.9f, 1f), 70, 40);
         view.missionBtn = mission.Button;
         view.homeButtonComp.Add(missionComp);
-#if DEBUG
-        // Development entry into a sample battle.
-        var battle = UiBuild.Button(p, "DebugBattleBtn", "バトル(開発)", 160, 40, new Color(0.12f, 0.2f, 0.4f, 1f), 40, 355, -45);
-        EventDelegate.Add(battle.Button.onClick, Scenes.BootScenes.OpenSampleBattle);
-#endif
 
         // Bottom bar: the feature screens.
         UiBuild.Rect(p, "BottomBar", 980, 76, Plate, 20, 0, -232);
