@@ -29,6 +29,8 @@ public static class TopSceneBuilder
         view.platformChangeBtn = link.Button;
         var del = UiBuild.Button(p, "DataDeleteBtn", "キャッシュ削除", 150, 40, UiPalette.Grey, 20, -225, -240);
         view.dataDeleteBtn = del.Button;
+        // One size for the pair, the one the longer caption fits at.
+        link.Label.fontSize = del.Label.fontSize = 18;
         view.verLbl = UiBuild.Label(p, "VerLbl", "", 18, Color.white, 20, 380, -250, 180, 26);
         view.startObj = UiBuild.Child(p, "StartObj");
         UiBuild.Label(view.startObj.transform, "Text", "GAME START", 48, UiPalette.Gold, 30, 0, -60, 600, 70);

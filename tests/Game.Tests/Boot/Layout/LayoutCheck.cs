@@ -31,14 +31,14 @@ public static class LayoutCheck
         }
     }
 
-    static Rect Frame(Transform window, UIWidget w)
+    public static Rect Frame(Transform window, UIWidget w)
     {
         var r = w.localRect;
         return Rect.MinMax(r.X, r.Y, r.Z, r.W).In(w.transform, window);
     }
 
     /// <summary>The part of a label's rectangle that its printed text takes, after its alignment.</summary>
-    static Rect Printed(Transform window, UILabel label)
+    public static Rect Printed(Transform window, UILabel label)
     {
         var r = label.localRect;
         var size = label.printedSize;

@@ -20,6 +20,25 @@ public sealed class WindowLayoutTests : IDisposable
         Assert.Empty(LayoutCheck.Faults(body));
     }
 
+    [Fact]
+    public void A_login_bonus_day_shows_its_day_icon_name_and_count_one_under_another_inside_its_cell()
+    {
+        var cell = Prefabs.Instantiate(Game.Home.LoginBonusPrefabComp.DayCellPrefab, null)!.GetComponent<Game.Home.LoginBonusItemComp>()!;
+        var prize = cell.prizeComp!;
+        (cell.dayInfoLbl!.text, prize.nameLbl!.text, prize.numLbl!.text) = ("7日目", "スタミナ回復薬", "×1");
+        var t = cell.transform;
+        var plate = LayoutCheck.Frame(t, prize.gameObject.GetComponent<Engine.UI.UIWidget>()!);
+        var column = new[]
+        {
+            LayoutCheck.Printed(t, cell.dayInfoLbl), LayoutCheck.Frame(t, prize.iconTex!), LayoutCheck.Printed(t, prize.nameLbl), LayoutCheck.Printed(t, prize.numLbl),
+        };
+        for (int i = 0; i < column.Length; i++)
+        {
+            Assert.True(column[i].xMin >= plate.xMin && column[i].xMax <= plate.xMax && column[i].yMin >= plate.yMin && column[i].yMax <= plate.yMax, $"part {i}: {column[i]} in {plate}");
+            if (i > 0) Assert.True(column[i].yMax <= column[i - 1].yMin, $"part {i} reaches into part {i - 1}: {column[i]} under {column[i - 1]}");
+        }
+    }
+
     // The window by its path below any object of the loaded scenes, shown or not.
     static Transform Window(string path)
     {
