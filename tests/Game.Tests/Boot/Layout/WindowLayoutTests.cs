@@ -39,6 +39,34 @@ public sealed class WindowLayoutTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Home_keeps_its_banners_buttons_and_badges_apart_on_the_screen()
+    {
+        SceneManager.LoadScene(SceneName.HomeScene);
+        var main = Window("MainPanel");
+        string[] parts = ["FixBanner1/Picture", "FixBanner2/Picture", "DispatchBanner/Picture", "EventBanner/Picture", "EventBanner/Next", "MissionBtn",
+            "ReportBtn", "ChallengeBtn", "InfoBtn", "UserInfo", "Money", "NewsBanner/Prev", "NewsBanner/Next", "HomeChara/PrevBtn", "HomeChara/NextBtn",
+            "HomeChara/NamePlate", "FormationBtn", "CharaMenuBtn", "GachaBtn", "ShopBtn", "HakenBtn", "MenuBtn"];
+        var rects = parts.Select(p => (p, Rect: Engine.UI.UIBounds.Calculate(main, main.Find(p)!))).ToList();
+        var faults = new List<string>();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i].Rect;
+            if (r.xMin < -480 || r.xMax > 480 || r.yMin < -270 || r.yMax > 270) faults.Add(rects[i].p + " leaves the screen");
+            for (int j = i + 1; j < rects.Count; j++)
+                if (r.Overlaps(rects[j].Rect)) faults.Add(rects[i].p + " covers " + rects[j].p);
+        }
+        // A count badge stands on its button's corner, clear of the caption.
+        foreach (var name in new[] { "ReportBtn", "ChallengeBtn", "InfoBtn", "FormationBtn", "MenuBtn" })
+        {
+            var button = main.Find(name)!;
+            var caption = LayoutCheck.Printed(main, button.Find("Label")!.GetComponent<Engine.UI.UILabel>()!);
+            var badge = LayoutCheck.Frame(main, button.Find("Badge")!.GetComponent<Engine.UI.UIWidget>()!);
+            if (caption.Overlaps(badge)) faults.Add(name + "'s badge covers its caption");
+        }
+        Assert.Empty(faults);
+    }
+
     // The window by its path below any object of the loaded scenes, shown or not.
     static Transform Window(string path)
     {
