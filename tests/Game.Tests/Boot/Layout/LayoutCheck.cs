@@ -10,23 +10,23 @@ namespace Game.Tests.Boot.Layout;
 /// </summary>
 public static class LayoutCheck
 {
-    public static List<(string Name, Rect Rect)> Elements(Transform window)
+    public static List<(string Name, Rect Rect, bool Text)> Elements(Transform window)
     {
-        var list = new List<(string, Rect)>();
+        var list = new List<(string, Rect, bool)>();
         Walk(window, window, list);
         return list;
     }
 
-    static void Walk(Transform window, Transform t, List<(string, Rect)> list)
+    static void Walk(Transform window, Transform t, List<(string, Rect, bool)> list)
     {
         foreach (var child in t.Children)
         {
             if (child.gameObject.GetComponent<UIButton>() != null)
             {
-                if (child.gameObject.GetComponent<UIWidget>() is { } face) list.Add((child.gameObject.name, Frame(window, face)));
+                if (child.gameObject.GetComponent<UIWidget>() is { } face) list.Add((child.gameObject.name, Frame(window, face), false));
                 continue;
             }
-            if (child.gameObject.GetComponent<UILabel>() is { text.Length: > 0 } label) list.Add((child.gameObject.name, Printed(window, label)));
+            if (child.gameObject.GetComponent<UILabel>() is { text.Length: > 0 } label) list.Add((child.gameObject.name, Printed(window, label), true));
             Walk(window, child, list);
         }
     }
@@ -60,6 +60,10 @@ public static class LayoutCheck
         return Rect.MinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
+    // Two texts centred on one spot are alternatives the screen shows one at a time.
+    static bool TakeTurns((string Name, Rect Rect, bool Text) a, (string Name, Rect Rect, bool Text) b) =>
+        a.Text && b.Text && Math.Abs(a.Rect.center.X - b.Rect.center.X) < 1 && Math.Abs(a.Rect.center.Y - b.Rect.center.Y) < 1;
+
     static bool Inside(Rect r, Rect frame) => r.xMin >= frame.xMin && r.xMax <= frame.xMax && r.yMin >= frame.yMin && r.yMax <= frame.yMax;
 
     /// <summary>The pairs that cover each other, the elements that reach out of the window's own plate and the texts that leave their button.</summary>
@@ -70,10 +74,10 @@ public static class LayoutCheck
         var faults = new List<string>();
         for (int i = 0; i < elements.Count; i++)
         {
-            var (name, r) = elements[i];
+            var (name, r, _) = elements[i];
             if (!Inside(r, bounds)) faults.Add(name + " leaves the window");
             for (int j = i + 1; j < elements.Count; j++)
-                if (r.Overlaps(elements[j].Rect)) faults.Add(name + " covers " + elements[j].Name);
+                if (r.Overlaps(elements[j].Rect) && !TakeTurns(elements[i], elements[j])) faults.Add(name + " covers " + elements[j].Name);
         }
         foreach (var button in window.GetComponentsInChildren<UIButton>(true))
         {

@@ -12,6 +12,8 @@ public sealed class WindowLayoutTests : IDisposable
     [InlineData(SceneName.PopupOption, "Window/Body", 30)]
     [InlineData(SceneName.TopScene, "PolicyWindow/Body", 5)]
     [InlineData(SceneName.PopupUserLinkage, "PlatformWindow/Body", 4)]
+    [InlineData(SceneName.PopupGiftbox, "Window/Body", 10)]
+    [InlineData(SceneName.HomeScene, "NewsPopup/Window/Body", 3)]
     public void Every_caption_and_button_stands_clear_inside_the_window(string scene, string window, int least)
     {
         SceneManager.LoadScene(scene);
