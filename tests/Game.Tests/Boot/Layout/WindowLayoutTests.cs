@@ -69,6 +69,20 @@ public sealed class WindowLayoutTests : IDisposable
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void The_mission_category_banners_write_their_captions_at_one_size_that_fits_the_longest()
+    {
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.Master.m_World>
+        {
+            new() { id = (int)Game.Data.Master.m_Mission.ShowCate.Free }, new() { id = (int)Game.Data.Master.m_Mission.ShowCate.Special },
+        });
+        var menu = Game.Mission.MissionMenuComp.Build(new GameObject("Holder").transform, 0, 0, 10);
+        var captions = menu.missionBannarComp.Select(b => b.button!.transform.Find("Label")!.GetComponent<Engine.UI.UILabel>()!).ToList();
+        Assert.Equal(3, captions.Count);
+        Assert.Single(captions.Select(l => l.finalFontSize).Distinct());
+        Assert.All(captions, l => Assert.True(l.finalFontSize > 0 && l.printedSize.X <= l.width, l.text));
+    }
+
     // The window by its path below any object of the loaded scenes, shown or not.
     static Transform Window(string path)
     {
