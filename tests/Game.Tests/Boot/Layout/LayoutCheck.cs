@@ -60,6 +60,20 @@ public static class LayoutCheck
         return Rect.MinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
+    /// <summary>The parts (screen-centred rectangles) that reach out of the 960 × 540 screen or cover each other.</summary>
+    public static List<string> ScreenFaults(IReadOnlyList<(string Name, Rect Rect)> parts)
+    {
+        var faults = new List<string>();
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var r = parts[i].Rect;
+            if (r.xMin < -480 || r.xMax > 480 || r.yMin < -270 || r.yMax > 270) faults.Add(parts[i].Name + " leaves the screen");
+            for (int j = i + 1; j < parts.Count; j++)
+                if (r.Overlaps(parts[j].Rect)) faults.Add(parts[i].Name + " covers " + parts[j].Name);
+        }
+        return faults;
+    }
+
     // Two texts centred on one spot are alternatives the screen shows one at a time.
     static bool TakeTurns((string Name, Rect Rect, bool Text) a, (string Name, Rect Rect, bool Text) b) =>
         a.Text && b.Text && Math.Abs(a.Rect.center.X - b.Rect.center.X) < 1 && Math.Abs(a.Rect.center.Y - b.Rect.center.Y) < 1;

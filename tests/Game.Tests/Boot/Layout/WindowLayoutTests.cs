@@ -49,15 +49,7 @@ public sealed class WindowLayoutTests : IDisposable
         string[] parts = ["FixBanner1/Picture", "FixBanner2/Picture", "DispatchBanner/Picture", "EventBanner/Picture", "EventBanner/Next", "MissionBtn",
             "ReportBtn", "ChallengeBtn", "InfoBtn", "UserInfo", "Money", "NewsBanner/Prev", "NewsBanner/Next", "HomeChara/PrevBtn", "HomeChara/NextBtn",
             "HomeChara/NamePlate", "FormationBtn", "CharaMenuBtn", "GachaBtn", "ShopBtn", "HakenBtn", "MenuBtn"];
-        var rects = parts.Select(p => (p, Rect: Engine.UI.UIBounds.Calculate(main, main.Find(p)!))).ToList();
-        var faults = new List<string>();
-        for (int i = 0; i < rects.Count; i++)
-        {
-            var r = rects[i].Rect;
-            if (r.xMin < -480 || r.xMax > 480 || r.yMin < -270 || r.yMax > 270) faults.Add(rects[i].p + " leaves the screen");
-            for (int j = i + 1; j < rects.Count; j++)
-                if (r.Overlaps(rects[j].Rect)) faults.Add(rects[i].p + " covers " + rects[j].p);
-        }
+        var faults = LayoutCheck.ScreenFaults([.. parts.Select(p => (p, Engine.UI.UIBounds.Calculate(main, main.Find(p)!)))]);
         // A count badge stands on its button's corner, clear of the caption.
         foreach (var name in new[] { "ReportBtn", "ChallengeBtn", "InfoBtn", "FormationBtn", "MenuBtn" })
         {

@@ -206,15 +206,7 @@ public sealed class SearchEnemyUITests : IDisposable
         };
         var rects = parts.Select(p => (p.Name, Rect: Engine.UI.UIBounds.Calculate(t, p.Part))).Where(p => p.Rect.width > 0).ToList();
         Assert.True(rects.Count >= 6);
-        var faults = new List<string>();
-        for (int i = 0; i < rects.Count; i++)
-        {
-            var r = rects[i].Rect;
-            if (r.xMin < -480 || r.xMax > 480 || r.yMin < -270 || r.yMax > 270) faults.Add(rects[i].Name + " leaves the screen");
-            for (int j = i + 1; j < rects.Count; j++)
-                if (r.Overlaps(rects[j].Rect)) faults.Add(rects[i].Name + " covers " + rects[j].Name);
-        }
-        Assert.Empty(faults);
+        Assert.Empty(Game.Tests.Boot.Layout.LayoutCheck.ScreenFaults(rects));
 
         // A party cell: the portrait, the name and the move cost side by side.
         var cell = hud.statusComp.statusCompList[0];
