@@ -42,6 +42,18 @@ public sealed class WindowLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_profile_card_keeps_the_player_code_and_level_clear_of_their_buttons()
+    {
+        SceneManager.LoadScene(SceneName.ProfileScene02);
+        var card = Window("Card");
+        var view = GameObject.FindObjectOfType<Game.Home.ProfileGameObject>()!;
+        view.myCodeLbl!.text = "29345419";
+        var info = card.gameObject.GetComponent<Game.Home.UserInfoComp>()!;
+        (info.nameLbl!.text, info.lvLbl!.text) = ("新人プレイヤー", "150");
+        Assert.Empty(LayoutCheck.Faults(card));
+    }
+
+    [Fact]
     public void Home_keeps_its_banners_buttons_and_badges_apart_on_the_screen()
     {
         SceneManager.LoadScene(SceneName.HomeScene);
