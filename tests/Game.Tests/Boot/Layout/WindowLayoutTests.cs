@@ -27,7 +27,7 @@ public sealed class WindowLayoutTests : IDisposable
     {
         var cell = Prefabs.Instantiate(Game.Home.LoginBonusPrefabComp.DayCellPrefab, null)!.GetComponent<Game.Home.LoginBonusItemComp>()!;
         var prize = cell.prizeComp!;
-        (cell.dayInfoLbl!.text, prize.nameLbl!.text, prize.numLbl!.text) = ("7日目", "スタミナ回復薬", "×1");
+        (cell.dayInfoLbl!.text, prize.nameLbl!.text, prize.numLbl!.text) = ("7日目", "スタミナ回復薬", "x1");
         var t = cell.transform;
         var plate = LayoutCheck.Frame(t, prize.gameObject.GetComponent<Engine.UI.UIWidget>()!);
         var column = new[]
