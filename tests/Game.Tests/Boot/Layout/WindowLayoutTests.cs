@@ -62,6 +62,10 @@ public sealed class WindowLayoutTests : IDisposable
             "ReportBtn", "ChallengeBtn", "InfoBtn", "UserInfo", "Money", "NewsBanner/Prev", "NewsBanner/Next", "HomeChara/PrevBtn", "HomeChara/NextBtn",
             "HomeChara/NamePlate", "FormationBtn", "CharaMenuBtn", "GachaBtn", "ShopBtn", "HakenBtn", "MenuBtn"];
         var faults = LayoutCheck.ScreenFaults([.. parts.Select(p => (p, Engine.UI.UIBounds.Calculate(main, main.Find(p)!)))]);
+        var money = main.Find("Money")!;
+        money.Find("Coin")!.GetComponent<Engine.UI.UILabel>()!.text = "9,999,999";
+        money.Find("Gold")!.GetComponent<Engine.UI.UILabel>()!.text = "9,999,999";
+        faults.AddRange(LayoutCheck.Faults(money).Where(f => !f.StartsWith("PaymentBtn leaves", StringComparison.Ordinal)));   // the + stands on the plate's end
         // A count badge stands on its button's corner, clear of the caption.
         foreach (var name in new[] { "ReportBtn", "ChallengeBtn", "InfoBtn", "FormationBtn", "MenuBtn" })
         {
