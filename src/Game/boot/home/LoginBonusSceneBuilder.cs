@@ -86,6 +86,8 @@ public static class LoginBonusSceneBuilder
         board.boardChObj = UiBuild.Label(go.transform, "NextSheet", "次のシート", 18, UiPalette.Gold, 30, -240, -10, 200, 24).gameObject;
         var serif = UiBuild.Rect(go.transform, "SerifPlate", 600, 60, new Color(0, 0, 0, 0.55f), 30, 0, -200);
         board.serifLbl = UiBuild.Label(serif.transform, "Serif", "", 20, Color.white, 31, 0, 0, 580, 52);
+        board.serifObj = serif.gameObject;
+        serif.gameObject.SetActive(false);
         return go;
     }
 
