@@ -119,6 +119,14 @@ const items = [
   [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'], [4501, 'Training book', 'blue', 'book-cover'],
   [11000000, 'Premium points', 'violet', 'cut-diamond'], [11000001, 'Free gems', 'blue', 'diamond-hard'], [11000002, 'Paid gems', 'violet', 'cut-diamond'],
   [11000003, 'Gold', 'gold', 'two-coins'], [11000010, 'Equipment points', 'green', 'crown-coin'],
+  // Items of the sample m_Item table, by their icon id.
+  [14000001, 'Exploration lamp', 'gold', 'lantern-flame'], [14000002, 'Exploration bell', 'gold', 'ringing-bell'],
+  [14000003, 'Guide book', 'blue', 'open-book'], [14000010, 'Stamina potion', 'green', 'health-potion'],
+  [14000011, 'Party potion', 'red', 'round-potion'], [14000020, 'Vow ring', 'violet', 'diamond-ring'],
+  [14000030, 'Tower potion', 'blue', 'bubbling-flask'], [14000031, 'Tower courage', 'red', 'lightning-helix'],
+  [14000032, 'Tower blessing', 'gold', 'angel-wings'], [17010051, 'Four-star ticket', 'violet', 'ticket'],
+  [17010520, 'Skip ticket', 'blue', 'fast-forward-button'], [17011006, 'Deck extension', 'green', 'card-pickup'],
+  [18000001, 'First sortie mark', 'gold', 'medal'], [19000000, 'Beginner mark', 'grey', 'laurel-crown'],
 ];
 
 function writeItems(lines) {

@@ -89,6 +89,8 @@ export function writeUi(lines) {
   writePng('News/Fix/NF005', bannerSvg(360, 136, 'Shop', 'Daily deals', cast[105], '#0f5a66', '#3ac0b8', 4));
   writePng('News/Fix/NF008', bannerSvg(360, 136, 'Dispatch', 'Send a squad', cast[108], '#6a4010', '#d89a3a', 10));
   lines.push('News/Fix/NF003, NF005, NF008: 360 × 136 fixed home banners');
+  writePng('News/Popup/NP001', bannerSvg(560, 250, 'News', 'Welcome, hero!', cast[102], '#1a2f7a', '#3a86e0', 12));
+  lines.push('News/Popup/NP001: 560 × 250 home news popup page');
 
   // Login bonus board: seven day stamps on a parchment panel.
   const w = 800, h = 480;

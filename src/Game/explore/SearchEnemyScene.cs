@@ -44,6 +44,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     public List<m_Prize>? ResultPrizes { get; set; }
     public ISearchHud? Hud => hud;
     public PerspectiveCamera? MapCamera => camera;
+
+    /// <summary>How far the camera stands forward of its framing of the whole grid, moving the grid down the screen.</summary>
+    const float FarRowDrop = 0.7f;
     public TileGrid Grid => grid;
 
     /// <summary>The figure drawn for a map object, none before its first frame.</summary>
@@ -112,8 +115,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         grid = new TileGrid(new Vector3(-(mission.MapSizeW - 1) / 2f, 0, (mission.MapSizeH - 1) / 2f), Vector2.One, mission.MapSizeW, mission.MapSizeH);
         var camObj = new GameObject("MapCamera");
         camObj.transform.SetParent(gameObject.transform);
-        // tilted down onto the grid from its near edge, far enough back to keep every row in view
-        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f);
+        // Tilted down onto the grid from its near edge, far enough back to keep every row in view; the far row with
+        // its markers stays below the HUD's top bars.
+        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f + FarRowDrop);
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;

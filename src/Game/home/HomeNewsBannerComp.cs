@@ -41,10 +41,17 @@ public sealed class HomeNewsBannerComp : Component
         type = kind;
         news = row;
         if (uiBtn != null) EventDelegate.Add(uiBtn.onClick, ClickDelegate);
-        if (titleLbl != null) titleLbl.text = Caption(row);
-        if (uiTex == null) return;
-        // The picture from the bundles; the shell's drawn card where the bundles have none.
-        var tex = uiTex;
+        if (uiTex != null) ShowPicture(uiTex, titleLbl, kind, row);
+        else if (titleLbl != null) titleLbl.text = Caption(row);
+    }
+
+    /// <summary>
+    /// Shows a news row's picture of this kind from the bundles, with its caption until the picture is in; the shell's
+    /// drawn card, captioned, where the bundles have none.
+    /// </summary>
+    public static void ShowPicture(UITexture tex, UILabel? title, Type kind, m_News row)
+    {
+        if (title != null) title.text = Caption(row);
         var picture = AssetName(kind, row);
         if (picture.Length == 0 || !Engine.Core.Runtime.HasCurrent)
         {
@@ -55,7 +62,7 @@ public sealed class HomeNewsBannerComp : Component
         {
             if (!tex) return;
             if (tex.mainTexture == null) tex.mainTexture = HomeServices.Current.NewsPicture(row);
-            else if (titleLbl != null) titleLbl.text = "";
+            else if (title != null) title.text = "";
         }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 

@@ -91,17 +91,15 @@ public sealed class HomeNewsPopup : Component
         page = index;
         viewList[index] = true;
         var n = shown[index];
-        if (titleLbl != null) titleLbl.text = NewsTitle(n);
         if (pageLbl != null) pageLbl.text = (index + 1) + " / " + shown.Count;
-        if (pictureTex != null) pictureTex.mainTexture = HomeServices.Current.NewsPicture(n);
+        if (pictureTex != null) HomeNewsBannerComp.ShowPicture(pictureTex, titleLbl, HomeNewsBannerComp.Type.Popup, n);
+        else if (titleLbl != null) titleLbl.text = HomeNewsBannerComp.Caption(n);
         if (nextCloseLbl != null)
         {
             var line = Game.Data.Local.TextManage.GetText(NextCloseTextId, viewList.TrueForAll(v => v) ? 1 : 0);
             nextCloseLbl.text = line.Length > 0 ? line : viewList.TrueForAll(v => v) ? "閉じる" : "次へ";
         }
     }
-
-    static string NewsTitle(m_News n) => HomeNewsBannerComp.Caption(n);
 
     public void NextEndCheck()
     {

@@ -19,6 +19,8 @@ public sealed class LoginBonusPrefabComp : Component
     public Transform? itemGrid;
     public Transform? nextGrid;
     public UILabel? serifLbl;
+    /// <summary>The plate behind the spoken line; shown only while there is a line to show.</summary>
+    public GameObject? serifObj;
     public GameObject? boardChObj;
     public List<LoginBonusItemComp> compList = [];
     public List<Game.Data.Master.m_Prize> toDayPrizes = [];
@@ -106,9 +108,15 @@ public sealed class LoginBonusPrefabComp : Component
 
     public Game.Data.Master.m_Prize? ToDayPrize() => toDayPrizes.Count > 0 ? toDayPrizes[0] : null;
 
-    public void SetSerif1(string line) { if (serifLbl != null) serifLbl.text = line; }
+    public void SetSerif1(string line) => ShowSerif(line);
 
-    public void SetSerif2(string line) { if (serifLbl != null) serifLbl.text = line; }
+    public void SetSerif2(string line) => ShowSerif(line);
+
+    void ShowSerif(string line)
+    {
+        if (serifLbl != null) serifLbl.text = line;
+        serifObj?.SetActive(line.Length > 0);
+    }
 
     public void TrgItemGet() { foreach (var c in compList) c.TrgItemGet(); }
 

@@ -77,9 +77,10 @@ public sealed partial class MissionGameObject
             lbl.gameObject.SetActive(false);
             MissionUi.Rect(btn.transform, "ThumbFrame", 112, 66, MissionUi.Gold, CellDepth + 1, -156, 0);
             MissionUi.Picture(btn.transform, "AreaTex", 108, 62, CellDepth + 2, -156, 0, m.texKind == m_Mission.TexKind.Area ? QarnUtility.BgThumFileName(m.texId) : null);
-            MissionUi.Label(btn.transform, "Name", m.NameText, 22, Color.white, CellDepth + 2, 50, 16, 300, 30, UILabelAlignment.Left);
+            // The texts start a little right of the thumbnail; the name ends before the state badge.
+            MissionUi.Label(btn.transform, "Name", m.NameText, 22, Color.white, CellDepth + 2, 20, 16, 216, 30, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Stars", new string('★', Math.Clamp(m.difficulty, 0, 5)) + new string('☆', 5 - Math.Clamp(m.difficulty, 0, 5)),
-                16, MissionUi.Gold, CellDepth + 2, -10, -18, 180, 22, UILabelAlignment.Left);
+                16, MissionUi.Gold, CellDepth + 2, 2, -18, 180, 22, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Cost", CostText(m) + "  Lv" + m.recommendCharaLv, 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
             StateBadge(btn.transform, (int)m.GetState(), 172, 24);
             if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", "SKIP", new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);

@@ -74,12 +74,14 @@ public sealed class MissionMenuComp : Component
         var root = MissionUi.Child(parent, "MissionMenu", x, y);
         var menu = root.AddComponent<MissionMenuComp>();
         int n = 0;
+        var captions = new List<Engine.UI.UILabel>();
         for (int i = 0; i < Categories.Length; i++)
         {
             var cate = Categories[i];
             if (cate != m_Mission.ShowCate.Main && m_World.GetById((int)cate) == null
                 && !(cate == m_Mission.ShowCate.Chronicle && m_World.Get().Exists(w => w.showCate == cate))) continue;
-            var (btn, _) = MissionUi.Button(root.transform, "Cate" + (int)cate, Captions[i], 92, 34, new Color(0.18f, 0.2f, 0.34f, 0.96f), depth, n * 96, 0, () => { });
+            var (btn, caption) = MissionUi.Button(root.transform, "Cate" + (int)cate, Captions[i], 92, 34, new Color(0.18f, 0.2f, 0.34f, 0.96f), depth, n * 96, 0, () => { });
+            captions.Add(caption);
             var banner = btn.gameObject.AddComponent<MissionBannarComp>();
             banner.button = btn;
             banner.showCate = cate;
@@ -88,6 +90,10 @@ public sealed class MissionMenuComp : Component
             menu.newObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, depth + 3, 30, 16, 44).gameObject);
             n++;
         }
+        // One size for the row: the one the longest caption fits at.
+        int size = captions.Count == 0 ? 0 : captions.Min(l => l.finalFontSize);
+        if (size > 0)
+            foreach (var l in captions) l.fontSize = size;
         return menu;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Adv;
 using Game.Boot.Manager;
 using Game.Boot.Title;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
@@ -52,7 +53,7 @@ public class AdvRoadTests
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         // The opening story, opened from home as the mission start opens it before its request.
-        AdvManager.Open(AdvPlayMode.R18, Game.Boot.Scenes.BootScenes.FirstStory, null);
+        AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 101001001 }, null);
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime)?.Script != null, "the story scene");
         var manager = AdvManager.Find(c.Host.Runtime)!;
         manager.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);

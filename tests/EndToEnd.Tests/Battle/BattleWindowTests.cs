@@ -280,8 +280,8 @@ public sealed class BattleWindowTests
     }
 
     /// <summary>
-    /// Gives the player a party of five (a new player holds one character), sets the battle options and opens the home
-    /// screen's development entry; returns the battle at its placement.
+    /// Gives the player a party of five (a new player holds one character), sets the battle options and opens a
+    /// sample battle; returns the battle at its placement.
     /// </summary>
     static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
     {
@@ -289,12 +289,20 @@ public sealed class BattleWindowTests
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)auto);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(movieSkip);
-        // The entry may sit under the home's opening popups.
-        Game.Boot.Scenes.BootScenes.OpenSampleBattle();
+        // The battle may open under the home's opening popups.
+        EnterSampleBattle();
         for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
         Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
             $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
         return BtlManager.IsObj!;
+    }
+
+    /// <summary>Enters the first sample mission's battle that has a turn limit, so it always comes to its end.</summary>
+    static void EnterSampleBattle()
+    {
+        var missions = Game.Data.Master.m_Mission.Get().Where(m => m.enemy1BattleGroupId > 0).ToList();
+        var mission = missions.Find(m => Game.Data.Master.m_BattleGroup.GetById(m.enemy1BattleGroupId) is { turn: > 0 }) ?? missions[0];
+        Game.Battle.Ui.BattleSceneBuilder.Enter(mission, Game.Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId)!);
     }
 
     static System.Numerics.Vector2 HudTile(BtlManager m, int x, int y)

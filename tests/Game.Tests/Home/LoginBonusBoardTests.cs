@@ -39,6 +39,18 @@ public sealed class LoginBonusBoardTests : IDisposable
 
     static u_LoginBonus Record(int no, int loginNum) => new() { loginBonusId = 1, no = no, loginNum = loginNum, nextReceiveTime = NowUt + 100 };
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("今日の分、受け取って！", true)]
+    public void The_spoken_lines_plate_shows_only_with_a_line(string line, bool shown)
+    {
+        var board = Board();
+        board.serifLbl = new GameObject("Serif").AddComponent<Engine.UI.UILabel>();
+        board.serifObj = new GameObject("SerifPlate");
+        board.SetSerif1(line);
+        Assert.Equal((line, shown), (board.serifLbl.text, board.serifObj.activeSelf));
+    }
+
     [Fact]
     public void Day_three_of_seven_in_receive_mode_marks_the_days_before_today_and_tomorrow()
     {

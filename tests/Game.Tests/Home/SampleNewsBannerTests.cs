@@ -5,10 +5,11 @@ using Game.Tests.Data.Master.BattleTables;
 
 namespace Game.Tests.Home;
 
-/// <summary>Home's fixed banners in the sample content load a picture rather than falling back to a drawn plate.</summary>
+/// <summary>Home's news popup and fixed banners in the sample content load a picture rather than falling back to a drawn plate.</summary>
 public sealed class SampleNewsBannerTests
 {
     [Theory]
+    [InlineData(HomeNewsBannerComp.Type.Popup)]
     [InlineData(HomeNewsBannerComp.Type.Fix1)]
     [InlineData(HomeNewsBannerComp.Type.Fix2)]
     [InlineData(HomeNewsBannerComp.Type.Dispatch)]

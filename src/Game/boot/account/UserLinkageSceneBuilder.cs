@@ -3,7 +3,6 @@ using Engine.Input;
 using Engine.UI;
 using Game.Boot.Overlay;
 using Game.Boot.Ui;
-using Game.Common.Widgets;
 
 namespace Game.Boot.Account;
 
@@ -21,10 +20,7 @@ public static class UserLinkageSceneBuilder
         win.windowCtrl = mainCtrl;
         popup.window = win;
         var sw = UiBuild.Button(main, "NoticeSwitch", "データ連携の注意事項", 380, 48, UiPalette.Grey, 120, 0, 50);
-        win.switchBtn = sw.Button.gameObject.AddComponent<UiSwitchingBtn>();
-        win.switchBtn.uiBtn = sw.Button;
-        win.switchBtn.objList.Add(UiBuild.Label(sw.Button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), 122, 150, 0, 80, 28).gameObject);
-        win.switchBtn.objList.Add(UiBuild.Label(sw.Button.transform, "Seen", "確認済み", 18, new Color(0.6f, 1f, 0.6f, 1f), 122, 150, 0, 90, 28).gameObject);
+        win.switchBtn = UiBuild.SeenSwitch(sw.Button, sw.Label, 120);
         win.passBtn = UiBuild.Button(main, "PassBtn", "パスワード設定", 230, 56, UiPalette.Blue, 120, -125, -60).Button;
         win.inputBtn = UiBuild.Button(main, "InputBtn", "データ引き継ぎ", 230, 56, UiPalette.Blue, 120, 125, -60).Button;
 

@@ -39,8 +39,8 @@ public static class GiftboxSceneBuilder
         view.pageLbl = UiBuild.Label(body, "Page", "", 20, Color.white, 12, 0, -200, 100, 30);
         view.nextPageBtn = UiBuild.Button(body, "NextPage", "▶", 44, 40, UiPalette.Grey, 12, 80, -200).Button;
         view.cautionLabel = UiBuild.Label(body, "Caution", "", 15, new Color(0.8f, 0.8f, 0.9f, 1f), 12, -270, -200, 260, 40);
-        view.getNotApButton = UiBuild.Button(body, "GetNotApBtn", "スタミナ以外受取", 170, 48, UiPalette.Green, 12, 200, -200).Button;
-        view.getAllButton = UiBuild.Button(body, "GetAllBtn", "一括受取", 130, 48, UiPalette.Blue, 12, 360, -200).Button;
+        view.getNotApButton = UiBuild.Button(body, "GetNotApBtn", "スタミナ以外受取", 170, 48, UiPalette.Green, 12, 190, -200).Button;
+        view.getAllButton = UiBuild.Button(body, "GetAllBtn", "一括受取", 130, 48, UiPalette.Blue, 12, 343, -200).Button;
         root.gameObject.AddComponent<GiftboxManager>();
     }
 

@@ -33,13 +33,13 @@ public static class HomeSceneBuilder
         view.homeChara = BuildChara(p);
         view.uiUserInfo = BuildUserInfo(p);
 
-        // Right column: gift box, challenges, news page.
-        view.homeButtonComp.Add(MenuButton(p, "ReportBtn", "プレゼント", ButtonType.Report, 400, 170));
-        view.homeButtonComp.Add(MenuButton(p, "ChallengeBtn", "チャレンジ", ButtonType.Challenge, 400, 100));
-        view.homeButtonComp.Add(MenuButton(p, "InfoBtn", "お知らせ", ButtonType.Info, 400, 30));
+        // Right column: gift box, challenges, news page; spaced so a raised badge stays clear of the button above.
+        view.homeButtonComp.Add(MenuButton(p, "ReportBtn", "プレゼント", ButtonType.Report, 400, 172));
+        view.homeButtonComp.Add(MenuButton(p, "ChallengeBtn", "チャレンジ", ButtonType.Challenge, 400, 98));
+        view.homeButtonComp.Add(MenuButton(p, "InfoBtn", "お知らせ", ButtonType.Info, 400, 24));
 
         // The mission button: the way on to the game's main road.
-        var mission = UiBuild.Button(p, "MissionBtn", "出撃", 210, 96, new Color(0.75f, 0.3f, 0.2f, 1f), 40, 355, -130);
+        var mission = UiBuild.Button(p, "MissionBtn", "出撃", 210, 96, new Color(0.75f, 0.3f, 0.2f, 1f), 40, 355, -136);
         mission.Label.fontSize = 40;
         UiBuild.Label(mission.Button.transform, "Sub", "MISSION", 16, UiPalette.Gold, 42, 0, -34, 200, 22);
         var missionComp = mission.Button.gameObject.AddComponent<HomeButtonComp>();
@@ -47,11 +47,6 @@ public static class HomeSceneBuilder
         missionComp.infomationObj = Mark(mission.Button.transform, "Info", "進行中", new Color(0.2f, 0.6f, 0.9f, 1f), 70, 40);
         view.missionBtn = mission.Button;
         view.homeButtonComp.Add(missionComp);
-#if DEBUG
-        // Development entry into a sample battle.
-        var battle = UiBuild.Button(p, "DebugBattleBtn", "バトル(開発)", 160, 40, new Color(0.12f, 0.2f, 0.4f, 1f), 40, 355, -45);
-        EventDelegate.Add(battle.Button.onClick, Scenes.BootScenes.OpenSampleBattle);
-#endif
 
         // Bottom bar: the feature screens.
         UiBuild.Rect(p, "BottomBar", 980, 76, Plate, 20, 0, -232);
@@ -83,10 +78,11 @@ public static class HomeSceneBuilder
         var holder = UiBuild.Child(p, "HomeChara", -40, -10);
         var chara = holder.AddComponent<HomeCharactor>();
         chara.voiceComp = BuildVoiceBalloon(holder.transform);
-        var plate = UiBuild.Rect(holder.transform, "NamePlate", 260, 40, Plate, 12, 0, -170);
+        // The name and the arrows stand just above the bottom bar.
+        var plate = UiBuild.Rect(holder.transform, "NamePlate", 260, 40, Plate, 12, 0, -160);
         chara.nameLbl = UiBuild.Label(plate.transform, "Name", "", 22, Color.white, 13, 0, 0, 250, 34);
-        chara.prevBtn = UiBuild.Button(holder.transform, "PrevBtn", "◀", 48, 48, UiPalette.Grey, 14, -170, -170).Button;
-        chara.nextBtn = UiBuild.Button(holder.transform, "NextBtn", "▶", 48, 48, UiPalette.Grey, 14, 170, -170).Button;
+        chara.prevBtn = UiBuild.Button(holder.transform, "PrevBtn", "◀", 48, 48, UiPalette.Grey, 14, -170, -160).Button;
+        chara.nextBtn = UiBuild.Button(holder.transform, "NextBtn", "▶", 48, 48, UiPalette.Grey, 14, 170, -160).Button;
         chara.effectAnim = BuildTouchEffect(p);
         return chara;
     }
@@ -152,10 +148,10 @@ public static class HomeSceneBuilder
         comp.staminaInfoComp = stamina;
 
         // Coins and gold beside the box, with the purchase button.
-        var money = UiBuild.Window(p, "Money", 380, 46, 20, 110, 240);
+        var money = UiBuild.Window(p, "Money", 380, 46, 20, 122, 240);
         UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -155, 0, 60, 24);
         comp.hasCoinAllLbl = UiBuild.Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
-        UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 5, 0, 70, 24);
+        UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 15, 0, 70, 24);
         comp.hasGoldLbl = UiBuild.Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
         info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 208, 0).Button;
         return info;
@@ -179,7 +175,12 @@ public static class HomeSceneBuilder
         comp.buttonType = type;
         comp.button = b.Button;
         var t = b.Button.transform;
-        var badge = UiBuild.Rect(t, "Badge", 30, 26, BadgeRed, 36, w / 2f - 8, h / 2f - 6);
+        // On the button's top corner, above the caption.
+        // In the top corner; above the caption's line where the caption runs under the corner.
+        const int badgeW = 30, badgeH = 26;
+        float badgeX = w / 2f - 10, badgeY = h / 2f - 6;
+        if (b.Label.printedSize.X / 2 > badgeX - badgeW / 2f) badgeY = h / 2f + 4;
+        var badge = UiBuild.Rect(t, "Badge", badgeW, badgeH, BadgeRed, 36, badgeX, badgeY);
         comp.numberObj = badge.gameObject;
         comp.numberLbl = UiBuild.Label(badge.transform, "Num", "", 16, Color.white, 37, 0, 0, 30, 22);
         comp.newIconObj = Mark(t, "New", "NEW", new Color(0.95f, 0.7f, 0.15f, 1f), -w / 2f + 18, h / 2f - 6);
@@ -196,8 +197,9 @@ public static class HomeSceneBuilder
 
     static GameObject Mark(Transform parent, string name, string text, Color color, float x, float y)
     {
-        var bg = UiBuild.Rect(parent, name, text.Length > 2 ? 46 : 22, 20, color, 36, x, y);
-        UiBuild.Label(bg.transform, "Text", text, 14, Color.white, 37, 0, 0, 46, 18);
+        int w = text.Length > 2 ? 46 : 22;
+        var bg = UiBuild.Rect(parent, name, w, 20, color, 36, x, y);
+        UiBuild.Label(bg.transform, "Text", text, 14, Color.white, 37, 0, 0, w, 18);
         return bg.gameObject;
     }
 
@@ -215,7 +217,8 @@ public static class HomeSceneBuilder
     /// <summary>The running events' strip, under the fixed banners.</summary>
     static UiEventBanner EventStrip(Transform p)
     {
-        var holder = UiBuild.Child(p, "EventBanner", 205, -64);
+        // Its left edge in line with the fixed banners', above the mission button.
+        var holder = UiBuild.Child(p, "EventBanner", 210, -60);
         var strip = holder.AddComponent<UiEventBanner>();
         strip.rootObj = holder;
         var b = UiBuild.Button(holder.transform, "Picture", "", 150, 50, Color.white, 30);

@@ -71,7 +71,8 @@ public static class LoginBonusSceneBuilder
         var go = new GameObject("LoginBonusBoard" + asset);
         var board = go.AddComponent<LoginBonusPrefabComp>();
         UiBuild.Window(go.transform, "Plate", 640, 330, 10, 0, 10);
-        var grid = UiBuild.Child(go.transform, "ItemGrid", -240, 110);
+        // The first row stands clear of the plate's top edge.
+        var grid = UiBuild.Child(go.transform, "ItemGrid", -240, 102);
         var g = grid.AddComponent<UIGrid>();
         g.cellWidth = 120;
         g.cellHeight = 140;
@@ -85,6 +86,8 @@ public static class LoginBonusSceneBuilder
         board.boardChObj = UiBuild.Label(go.transform, "NextSheet", "次のシート", 18, UiPalette.Gold, 30, -240, -10, 200, 24).gameObject;
         var serif = UiBuild.Rect(go.transform, "SerifPlate", 600, 60, new Color(0, 0, 0, 0.55f), 30, 0, -200);
         board.serifLbl = UiBuild.Label(serif.transform, "Serif", "", 20, Color.white, 31, 0, 0, 580, 52);
+        board.serifObj = serif.gameObject;
+        serif.gameObject.SetActive(false);
         return go;
     }
 
@@ -93,6 +96,8 @@ public static class LoginBonusSceneBuilder
         var go = new GameObject("DayCell");
         var cell = go.AddComponent<LoginBonusItemComp>();
         var prize = PrizeCell(go.transform, "Prize", 0, 0, 20, 108);
+        // The day's caption takes the cell's top, so the icon sits lower than in the today window.
+        prize.iconTex!.transform.localPosition = new System.Numerics.Vector3(0, 12, 0);
         cell.prizeComp = prize;
         cell.dayInfoLbl = UiBuild.Label(go.transform, "Day", "", 16, UiPalette.Gold, 24, 0, 46, 100, 22);
         var received = UiBuild.Rect(go.transform, "Received", 108, 120, new Color(0, 0, 0, 0.55f), 25);

@@ -29,9 +29,10 @@ public static class OptionSceneBuilder
         view.advAutoSpeedTab = Choices(body, "AdvAuto", "オート速度", -45, ["遅い", "普通", "速い"]);
         view.battleSpeedTab = Choices(body, "BattleSpeed", "戦闘速度", -90, ["等速", "倍速", "3倍速"]);
         view.battleAutoTab = Choices(body, "BattleAuto", "オート戦闘", -135, ["オフ", "オン", "スキルなし"]);
-        view.advSkipTab = Choices(body, "AdvSkip", "既読スキップ", -180, ["オフ", "オン"], x: -210, w: 70);
-        view.movieSkipTab = Choices(body, "MovieSkip", "演出スキップ", -180, ["オフ", "オン"], x: 130, w: 70);
-        view.autoSellTab = Choices(body, "AutoSell", "欠片自動売却", -225, ["オフ", "オン"], x: -210, w: 70);
+        // The on/off pairs stand in two columns, each caption just left of its pair.
+        view.advSkipTab = Choices(body, "AdvSkip", "既読スキップ", -180, ["オフ", "オン"], x: -180, w: 70, captionGap: 140);
+        view.movieSkipTab = Choices(body, "MovieSkip", "演出スキップ", -180, ["オフ", "オン"], x: 190, w: 70, captionGap: 140);
+        view.autoSellTab = Choices(body, "AutoSell", "欠片自動売却", -225, ["オフ", "オン"], x: -180, w: 70, captionGap: 140);
         view.defaultBtn = UiBuild.Button(body, "DefaultBtn", "初期設定に戻す", 190, 40, UiPalette.Grey, 12, 270, -225).Button;
         root.gameObject.AddComponent<OptionManager>();
     }
@@ -45,9 +46,10 @@ public static class OptionSceneBuilder
         row.mute = Choices(body, caption + "Mute", "", y, ["オン", "ミュート"], x: 130, w: 100);
     }
 
-    static OptionChoiceRow Choices(Transform body, string name, string caption, float y, string[] labels, float x = -120, int w = 120)
+    static OptionChoiceRow Choices(Transform body, string name, string caption, float y, string[] labels, float x = -120, int w = 120,
+        float captionGap = 200)
     {
-        if (caption.Length > 0) UiBuild.Label(body, name + "Caption", caption, 20, UiPalette.Gold, 12, x - 200, y, 160, 30);
+        if (caption.Length > 0) UiBuild.Label(body, name + "Caption", caption, 20, UiPalette.Gold, 12, x - captionGap, y, 160, 30);
         var holder = UiBuild.Child(body, name, x, y);
         var row = holder.AddComponent<OptionChoiceRow>();
         for (int i = 0; i < labels.Length; i++)

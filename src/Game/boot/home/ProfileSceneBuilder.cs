@@ -50,8 +50,8 @@ public static class ProfileSceneBuilder
         UiBuild.Label(card, "Header", "プロフィール", 28, UiPalette.Gold, 12, 0, 210, 400, 40);
         var info = card.gameObject.AddComponent<UserInfoComp>();
         info.nameLbl = UiBuild.Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
-        UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 150, 160, 40, 30);
-        info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 200, 160, 70, 36);
+        UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 120, 160, 40, 30);
+        info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 170, 160, 56, 36);
         var prof = UiBuild.Rect(card, "ProfPlate", 500, 70, new Color(0, 0, 0, 0.35f), 11, 0, 100);
         info.profLbl = UiBuild.Label(prof.transform, "Prof", "", 18, RowColor, 12, 0, 0, 480, 62);
         view.userInfoComp = info;
@@ -70,7 +70,8 @@ public static class ProfileSceneBuilder
             float y = -2 - i * 28;
             UiBuild.Rect(card, "Row" + i, 500, 26, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
             UiBuild.Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
-            values[i] = UiBuild.Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 70 : 110, y, 260, 26));
+            // The player code ends before its copy button.
+            values[i] = UiBuild.Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 32 : 110, y, 260, 26));
         }
         (view.myCodeLbl, view.createLbl, view.loginLbl, view.lapLbl, view.rootLbl, view.charaNumLbl, view.storyNumLbl) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
@@ -78,7 +79,7 @@ public static class ProfileSceneBuilder
         view.nameBtn = UiBuild.Button(card, "NameBtn", "名前変更", 150, 44, UiPalette.Blue, 12, -170, -215).Button;
         view.profBtn = UiBuild.Button(card, "ProfBtn", "プロフィール変更", 190, 44, UiPalette.Blue, 12, 15, -215).Button;
         view.recordBtn = UiBuild.Button(card, "RecordBtn", "周回記録", 130, 44, UiPalette.Grey, 12, 190, -215).Button;
-        view.levelListBtn = UiBuild.Button(card, "LevelListBtn", "Lv一覧", 70, 28, UiPalette.Grey, 13, 245, 160).Button;
+        view.levelListBtn = UiBuild.Button(card, "LevelListBtn", "Lv一覧", 70, 28, UiPalette.Grey, 13, 236, 160).Button;
         view.levelList = BuildLevelList(t);
         root.gameObject.AddComponent<ProfileManager>();
     }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Boot.Account;
 using Game.Boot.Help;
 using Game.Boot.Home;
@@ -18,9 +17,6 @@ public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
     public static readonly string[] Placeholders = [SceneName.SearchEnemy, SceneName.BattleScene];
-
-    /// <summary>The story row of the first world's opening, read from the placeholder screens.</summary>
-    public static Data.Master.m_AdvCondition FirstStory => new() { advSceneId = 1001, no = 1, scriptId = 101001001 };
 
     public static void Register(Runtime runtime)
     {
@@ -80,29 +76,6 @@ public static class BootScenes
         UiBuild.Gradient(panel.transform, "Back", new Color(0.1f, 0.16f, 0.12f, 1), new Color(0.05f, 0.08f, 0.06f, 1), 0);
         UiBuild.Label(panel.transform, "Name", name, 36, Color.white, 5, 0, 0, 800, 60);
         panel.gameObject.AddComponent<PlaceholderSceneMain>();
-        // Until the mission screens exist, the first world's opening story is read from here.
-        if (name is SceneName.HomeScene or SceneName.MissionScene)
-        {
-            var (story, _) = UiBuild.Button(panel.transform, "StoryBtn", "物語を読む", 220, 56, new Color(0.35f, 0.12f, 0.16f, 1f), 6, 0, -120);
-            EventDelegate.Add(story.onClick, () =>
-            {
-                if (!Adv.AdvManager.IsActive) Adv.AdvManager.Open(Adv.AdvPlayMode.R18, FirstStory, null);
-            });
-            // Development entry into a sample battle until the mission screens open battles.
-            var (battle, _) = UiBuild.Button(panel.transform, "DebugBattleBtn", "バトル", 220, 56, new Color(0.12f, 0.2f, 0.4f, 1f), 6, 0, -190);
-            EventDelegate.Add(battle.onClick, OpenSampleBattle);
-        }
-    }
-
-    /// <summary>Opens a sample battle (the development entry of the home screens).</summary>
-    public static void OpenSampleBattle()
-    {
-        if (Data.Master.m_BattleGroup.Get().Count == 0) return;
-        // A battle with a turn limit, so a sample fight always comes to its end.
-        var missions = Data.Master.m_Mission.Get().Where(m => m.enemy1BattleGroupId > 0).ToList();
-        var mission = missions.Find(m => Data.Master.m_BattleGroup.GetById(m.enemy1BattleGroupId) is { turn: > 0 }) ?? missions.FirstOrDefault();
-        var group = (mission != null ? Data.Master.m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null) ?? Data.Master.m_BattleGroup.Get()[0];
-        global::Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
     }
 
     static GameObject BuildTitleLogo()

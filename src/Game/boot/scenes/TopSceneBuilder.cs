@@ -29,6 +29,8 @@ public static class TopSceneBuilder
         view.platformChangeBtn = link.Button;
         var del = UiBuild.Button(p, "DataDeleteBtn", "キャッシュ削除", 150, 40, UiPalette.Grey, 20, -225, -240);
         view.dataDeleteBtn = del.Button;
+        // One size for the pair, the one the longer caption fits at.
+        link.Label.fontSize = del.Label.fontSize = 18;
         view.verLbl = UiBuild.Label(p, "VerLbl", "", 18, Color.white, 20, 380, -250, 180, 26);
         view.startObj = UiBuild.Child(p, "StartObj");
         UiBuild.Label(view.startObj.transform, "Text", "GAME START", 48, UiPalette.Gold, 30, 0, -60, 600, 70);
@@ -57,14 +59,7 @@ public static class TopSceneBuilder
     static UiSwitchingBtn Switch(Transform parent, string name, string caption, int depth, float x, float y)
     {
         var b = UiBuild.Button(parent, name, caption, 380, 48, UiPalette.Grey, depth, x, y);
-        var sw = b.Button.gameObject.AddComponent<UiSwitchingBtn>();
-        sw.uiBtn = b.Button;
-        var unseen = UiBuild.Label(b.Button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), depth + 2, 150, 0, 80, 28);
-        var seen = UiBuild.Label(b.Button.transform, "Seen", "確認済み", 18, new Color(0.6f, 1f, 0.6f, 1f), depth + 2, 150, 0, 90, 28);
-        sw.objList.Add(unseen.gameObject);
-        sw.objList.Add(seen.gameObject);
-        b.Label.transform.localPosition = new System.Numerics.Vector3(-40, 0, 0);
-        return sw;
+        return UiBuild.SeenSwitch(b.Button, b.Label, depth);
     }
 
     static TopUiAssetDlWindow BuildAssetDlWindow(Transform parent)

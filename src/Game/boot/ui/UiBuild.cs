@@ -17,6 +17,20 @@ public static class UiBuild
     public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
         WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
 
+    /// <summary>
+    /// Makes a 380-wide button a switch between "未確認" and "確認済み", written inside its right end; its caption moves
+    /// left to make room.
+    /// </summary>
+    public static UiSwitchingBtn SeenSwitch(UIButton button, UILabel caption, int depth)
+    {
+        var sw = button.gameObject.AddComponent<UiSwitchingBtn>();
+        sw.uiBtn = button;
+        sw.objList.Add(Label(button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), depth + 2, 136, 0, 84, 28).gameObject);
+        sw.objList.Add(Label(button.transform, "Seen", "確認済み", 18, new Color(0.6f, 1f, 0.6f, 1f), depth + 2, 136, 0, 84, 28).gameObject);
+        caption.transform.localPosition = new Vector3(-40, 0, 0);
+        return sw;
+    }
+
     /// <summary>A full-screen rectangle that takes every touch below the widgets above it.</summary>
     public static UITexture Blocker(Transform parent, string name, Color color, int depth)
     {

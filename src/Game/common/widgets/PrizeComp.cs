@@ -19,12 +19,31 @@ public sealed class PrizeComp : Component
     public GameObject? nextGetConfirm;
     public m_Prize? mPrize { get; private set; }
 
-    /// <summary>Shows the prize with a bare count (no multiplication-sign prefix) and remembers it.</summary>
+    /// <summary>Shows the prize with a bare count (no "x" prefix) and remembers it.</summary>
     public void SetPrizeNoNumX(m_Prize prize)
     {
         mPrize = prize;
-        if (numLbl != null) numLbl.text = prize.resourceVol.ToString(CultureInfo.InvariantCulture);
+        SetNumLbl(false);
         HaveNumUpdate();
+    }
+
+    /// <summary>
+    /// The count: "x" and the volume (or the bare volume), empty for a trophy item or a volume below 1; an item the
+    /// tables lack still shows its count.
+    /// </summary>
+    public void SetNumLbl(bool is_x)
+    {
+        if (numLbl == null || mPrize == null) return;
+        numLbl.text = CountText(mPrize, is_x);
+    }
+
+    public static string CountText(m_Prize prize, bool is_x)
+    {
+        if (prize.resourceVol < 1) return "";
+        if (prize.resourceKind == m_Prize.ResourceKind.Item
+            && Data.Store.CommonDataManager.GetUnique<m_Item>("id", prize.resourceId) is { kind: m_Item.Kind.Trophy }) return "";
+        var count = prize.resourceVol.ToString(CultureInfo.InvariantCulture);
+        return is_x ? "x" + count : count;
     }
 
     /// <summary>Redraws the held count of the remembered prize.</summary>
@@ -34,12 +53,12 @@ public sealed class PrizeComp : Component
         haveNumLbl.text = m_Prize.GetNum(mPrize).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows a prize: name and count (with the multiplication sign), and its icon; the kind's colour swatch stays where no icon loads.</summary>
+    /// <summary>Shows a prize: name and count (with its "x"), and its icon; the kind's colour swatch stays where no icon loads.</summary>
     public void SetPrize(m_Prize prize)
     {
         mPrize = prize;
         if (nameLbl != null) nameLbl.text = prize.NameText;
-        if (numLbl != null) numLbl.text = "×" + prize.resourceVol.ToString("N0", CultureInfo.InvariantCulture);
+        SetNumLbl(true);
         if (iconTex == null) return;
         iconTex.color = KindColor(prize.resourceKind);
         var address = prize.GetIconAdress();

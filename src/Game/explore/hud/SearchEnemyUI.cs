@@ -16,6 +16,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 {
     public const int SeHeal = 95;
     public const int SeGetChest = 90;
+    public const int PanelDepth = 40;
 
     readonly List<(float At, Action Then)> waits = [];
     float clock;
@@ -55,7 +56,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     {
         var go = new GameObject("SearchEnemyUI");
         var panel = go.AddComponent<UIPanel>();
-        panel.depth = 40;
+        panel.depth = PanelDepth;
         var ui = go.AddComponent<SearchEnemyUI>();
         ui.Build(scene);
         return ui;
@@ -66,14 +67,16 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         scene = owner;
         var t = transform;
         figures = SearchHudKit.Child(t, "Figures").AddComponent<SearchMapFigures>();
+        // The markers stand on the map, so the HUD's bars and buttons draw over them.
+        figures.gameObject.AddComponent<UIPanel>().depth = PanelDepth - 1;
         figures.Bind(this);
         onMapItems = Panel<SearchUIOnMapItems>("OnMapItems", 0, 0, null);
         menuComp = Panel<SearchUIMenu>("Menu", 0, 240, new Vector3(0, 80, 0));
-        helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 440, 186, new Vector3(120, 0, 0));
-        bossComp = Panel<SearchUIBoss>("Gauge", 250, 186, new Vector3(0, 110, 0));
+        helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 428, 186, new Vector3(120, 0, 0));
+        bossComp = Panel<SearchUIBoss>("Gauge", 250, 184, new Vector3(0, 110, 0));
         challengeComp = Panel<SearchUIChallenge>("Challenge", -250, 186, new Vector3(0, 110, 0));
         chronicleComp = Panel<ChronicleSearchEnemy>("Chronicle", -250, 178, new Vector3(0, 110, 0));
-        statusComp = Panel<SearchUIStatus>("Status", -393, -12, new Vector3(-220, 0, 0));
+        statusComp = Panel<SearchUIStatus>("Status", -390, -12, new Vector3(-220, 0, 0));
         braveComp = Panel<SearchUIBrave>("Brave", -256, -245, new Vector3(0, -80, 0));
         itemComp = Panel<SearchUIItem>("Items", 388, -200, new Vector3(200, 0, 0));
         helpComp = Panel<SearchUIHelp>("Help", 128, -245, new Vector3(0, -80, 0));

@@ -24,7 +24,7 @@ public sealed class SearchUIHelpBtnCtrl : SearchUIPanel
     protected override void OnInit()
     {
         idSetFlag = false;
-        extraHelpBtn = SearchHudKit.Button(transform, "SpecialRuleBtn", "？ ルール", 110, 40, 12, 0, 0, SpecialRuleDelegate);
+        extraHelpBtn = SearchHudKit.Button(transform, "SpecialRuleBtn", "？ ルール", 92, 40, 12, 0, 0, SpecialRuleDelegate);
         extraHelpBtn.gameObject.SetActive(HelpIds(SearchSystem.mMission).Count > 0);
     }
 

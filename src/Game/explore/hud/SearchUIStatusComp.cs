@@ -39,8 +39,9 @@ public sealed class SearchUIStatusComp : Component
         pressedBtn = back.gameObject.AddComponent<UiButtonPressed>();
         selectObj = SearchHudKit.Plate(t, "Select", 176, 82, 9, 0, 0, new Color(0, 0, 0, 0), SearchHudKit.Gold).gameObject;
         leaderTex = SearchHudKit.Rect(t, "Leader", 56, 56, new Color(0.3f, 0.35f, 0.5f, 1f), 12, -53, 2);
-        partyLbl = SearchHudKit.Label(t, "Name", "", 16, Color.white, 12, 8, 24, 80, 22, UILabelAlignment.Left);
-        costLbl = SearchHudKit.Label(t, "Cost", "", 14, SearchHudKit.Gold, 12, 62, 24, 40, 20, UILabelAlignment.Right);
+        // The name starts right of the portrait and ends before the cost.
+        partyLbl = SearchHudKit.Label(t, "Name", "", 16, Color.white, 12, 12, 24, 72, 22, UILabelAlignment.Left);
+        costLbl = SearchHudKit.Label(t, "Cost", "", 14, SearchHudKit.Gold, 12, 66, 24, 28, 20, UILabelAlignment.Right);
         hpBar = SearchHudKit.Bar(t, "Hp", 100, 10, SearchHudKit.Leaf, 12, 31, 4);
         for (var i = 0; i < MemberBars; i++) hpBarList.Add(SearchHudKit.Bar(t, "Member" + i, 18, 6, SearchHudKit.Sky, 12, -9 + i * 20, -14));
         deathObj = SearchHudKit.Rect(t, "Death", 170, 76, new Color(0.05f, 0, 0, 0.65f), 20).gameObject;

@@ -29,6 +29,18 @@ public class SampleContentTests
         Assert.Empty(missing);
     }
 
+    /// <summary>The text set-up turns only a backslash and "n" into a line break; any other backslash shows as it is.</summary>
+    [Fact]
+    public void No_sample_text_holds_a_backslash_other_than_a_line_break()
+    {
+        var texts = MasterPacker.Normalise("m_Text", MasterPacker.ReadSamples()["m_Text"]);
+        var stray = MasterTables.Of<m_Text>().ParseList(texts)!
+            .SelectMany(t => (t.text ?? []).Select(line => (t.id, line: line ?? "")))
+            .Where(x => x.line.Replace("\\n", "", StringComparison.Ordinal).Contains('\\'))
+            .Select(x => x.id + ": " + x.line).ToList();
+        Assert.Empty(stray);
+    }
+
     [Fact]
     public void The_story_skip_question_has_the_four_lines_of_a_two_button_dialog()
     {

@@ -191,6 +191,36 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
+    public void The_panels_stand_on_the_screen_apart_and_draw_over_the_markers()
+    {
+        f.Mission(["E.E", "P.T"], mission: m => m.specialRuleKind = m_Mission.SpecialRuleKind.MaxHPPercentChange);
+        CommonDataManager.Replace(new List<m_InGameHelp> { new() { helpId = 4410, page = 1 } });
+        var hud = f.Start();
+        var t = hud.transform;
+        Assert.True(hud.helpBtnComp.extraHelpBtn!.gameObject.activeSelf);
+        var parts = new (string Name, Engine.Core.Transform Part)[]
+        {
+            ("menu", hud.menuComp.transform.Find("Back")!), ("help", hud.helpBtnComp.extraHelpBtn.transform), ("gauge", hud.bossComp.transform),
+            ("challenge", hud.challengeComp.transform), ("items", hud.itemComp.transform), ("brave", hud.braveComp.transform),
+            ("message", hud.helpComp.transform), ("party", hud.statusComp.transform),
+        };
+        var rects = parts.Select(p => (p.Name, Rect: Engine.UI.UIBounds.Calculate(t, p.Part))).Where(p => p.Rect.width > 0).ToList();
+        Assert.True(rects.Count >= 6);
+        Assert.Empty(Game.Tests.Boot.Layout.LayoutCheck.ScreenFaults(rects));
+
+        // A party cell: the portrait, the name and the move cost side by side.
+        var cell = hud.statusComp.statusCompList[0];
+        var leader = Engine.UI.UIBounds.Calculate(cell.transform, cell.leaderTex.transform);
+        var name = Engine.UI.UIBounds.Calculate(cell.transform, cell.partyLbl.transform);
+        var cost = Engine.UI.UIBounds.Calculate(cell.transform, cell.costLbl.transform);
+        Assert.True(leader.xMax <= name.xMin && name.xMax <= cost.xMin, $"portrait {leader}, name {name}, cost {cost}");
+
+        // The markers stand on the map: every panel of the HUD draws after them.
+        var marker = hud.figures.Markers.Values.First();
+        Assert.True(Engine.UI.UIPanel.Find(marker.transform)!.depth < Engine.UI.UIPanel.Find(hud.menuComp.transform)!.depth);
+    }
+
+    [Fact]
     public void Markers_stand_over_every_piece_but_obstacles_and_a_tap_on_one_moves_the_party_there()
     {
         f.Mission(["P.#", "..T"]);
