@@ -26,10 +26,11 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
     public static TutorialRules Samples => samples.Value;
 
     /// <summary>
-    /// Whether winning this battle at this step ends its mission: the first two tutorial missions are one guided
-    /// battle each, closed on the mission screen, which then points at what comes next.
+    /// Whether this is a guided battle at this step: the first two tutorial missions are one battle each. Won, it
+    /// ends its mission, closed on the mission screen, which then points at what comes next; lost, the mission
+    /// stays at the battle, so the tutorial's next start fights it again from its beginning.
     /// </summary>
-    public bool BattleEndsMission(int step, int missionId) =>
+    public bool IsGuidedBattle(int step, int missionId) =>
         step == 100 && missionId == mission1Id || step == 400 && missionId == mission2Id;
 
     /// <summary>The step after <paramref name="step"/> once <paramref name="endpoint"/> succeeded with that body; the same step when it does not move.</summary>

@@ -76,8 +76,10 @@ public sealed partial class GameServer
         bool cleared = win;
         if (fought is var (state, key, engine))
         {
-            AfterBattle(state, engine, req.result);
-            if (win && options.TutorialRules.BattleEndsMission(TutorialStep(user), req.missionId))
+            bool guided = options.TutorialRules.IsGuidedBattle(TutorialStep(user), req.missionId);
+            // A lost guided battle leaves its mission at the battle, to be fought again.
+            if (!(guided && req.result == RequestMissionBattleEnd.Result.Lose)) AfterBattle(state, engine, req.result);
+            if (win && guided)
             {
                 // The tutorial's guided battle is the whole of its mission: it waits for its closing story.
                 ClearRecord(user, engine.Mission, reply, prizes);

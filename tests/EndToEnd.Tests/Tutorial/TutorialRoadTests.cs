@@ -51,6 +51,12 @@ public class TutorialRoadTests
     {
         await using var c = await FreshAtTitle();
         Assert.True(TutorialSystem.IsTutorial);
+        ToFirstBattle(c);
+    }
+
+    /// <summary>From the title through the first mission's story into its battle, checking the steps on the way.</summary>
+    internal static void ToFirstBattle(BootClient c)
+    {
         Start(c);
         c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene of the first step", 6000);
         // The first step's mission screen stops the title's music and keeps its panels out of the story's way.
@@ -77,6 +83,41 @@ public class TutorialRoadTests
         c.Driver.Until(() => TutorialSystem.ProgressStep == TutorialSystem.Step.Battle01, () => "the battle step; stored " + StoredStep(c) + " scene " + c.Manager?.nowSceneName + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 600);
         Assert.Equal(100, StoredStep(c));
         c.Driver.Until(() => c.InScene(SceneName.BattleScene) || c.InScene(SceneName.SearchEnemy), "the first battle", 6000);
+    }
+
+    [Fact]
+    public async Task A_lost_first_battle_returns_to_the_title_and_the_next_start_fights_the_same_battle_again()
+    {
+        await using var c = await FreshAtTitle();
+        ToFirstBattle(c);
+        var player = new TutorialPlayer(c);
+        player.PlayUntil(() => Game.Battle.Scene.BtlManager.IsObj is { isInit: true, nowStep: Game.Battle.Scene.BtlManager.ManagerStep.GamePlay }, "the battle under way", 6000);
+        Game.Battle.Scene.BtlManager.IsObj!.SetStep(Game.Battle.Scene.BtlManager.ManagerStep.GameFailed);
+        player.PlayUntil(() => c.InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title after the loss", 6000);
+        Assert.Equal(100, StoredStep(c));
+        int seen = c.Seen.Count, fetched = 0;
+        c.Server.Options.ContentTamper = (path, body) =>
+        {
+            if (path.EndsWith(".normal", StringComparison.Ordinal)) Interlocked.Increment(ref fetched);
+            return body;
+        };
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        var scenes = new List<string>();
+        int frame = 0;
+        player.PlayUntil(() =>
+        {
+            if (c.Manager?.nowSceneName is { } now && (scenes.Count == 0 || scenes[^1] != now)) scenes.Add(now);
+            if (view && view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open && ++frame % 30 == 0) c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+            return c.InScene(SceneName.BattleScene) || scenes.Count(n => n == SceneName.TopScene) > 1;
+        }, "the battle again", 6000);
+        string road = "scenes " + string.Join(",", scenes) + " seen " + string.Join(",", c.Seen.Skip(seen).Select(s => s.Endpoint));
+        Assert.True(c.InScene(SceneName.BattleScene), road);
+        // The mission waited at its battle: no new start, no exploration, no story, nothing downloaded again.
+        Assert.DoesNotContain(SceneName.SearchEnemy, scenes);
+        Assert.DoesNotContain(c.Seen.Skip(seen), s => s.Endpoint is "mission_Start" or "mission_MissionEnd" or "adv_Look");
+        Assert.Equal(0, Volatile.Read(ref fetched));
+        Assert.Equal(100, StoredStep(c));
     }
 
     /// <summary>Home at a tutorial step, once its opening is over and the player may press.</summary>
