@@ -98,6 +98,50 @@ public class InitialDownloadTests
     }
 
     [Fact]
+    public async Task A_second_start_on_the_same_cache_opens_the_bundles_it_holds_without_fetching_them()
+    {
+        string second = Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
+        var content = SampleContent();
+        await using (var first = await BootClient.StartAsync(content: content))
+        {
+            _ = GameManager.instance;
+            first.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the loader's start-up", 4000);
+            LoadedAsset? bg = null;
+            ResourceLoader.instance.Load("BG/Bg000001", a => bg = a);
+            first.Driver.Until(() => bg != null, "the first start's picture");
+            Assert.True(bg!.IsSuccess);
+            CopyTree(Path.Combine(first.Dir, "client", "AssetBundleCache"), Path.Combine(second, "client", "AssetBundleCache"));
+        }
+
+        await using var c = await BootClient.StartAsync(second, content: content);
+        var fetched = new List<string>();
+        c.Server.Options.ContentTamper = (path, body) =>
+        {
+            if (path.EndsWith(".normal", StringComparison.Ordinal)) lock (fetched) fetched.Add(Path.GetFileName(path));
+            return body;
+        };
+        _ = GameManager.instance;
+        c.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the second start's loader", 4000);
+        LoadedAsset? again = null, icon = null;
+        ResourceLoader.instance.Load("BG/Bg000001", a => again = a);
+        ResourceLoader.instance.Load("Chara/Icon/ChIcon_000000001", a => icon = a);
+        c.Driver.Until(() => again != null && icon != null, "the second start's pictures");
+        Assert.True(again!.IsSuccess && icon!.IsSuccess);
+        // Only the bundle the cache did not hold went over the network.
+        lock (fetched) Assert.Equal(["chara_icon.normal"], fetched);
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_bundle_from_the_server_is_refused_and_asked_about_instead_of_cached()
     {
         await using var c = await BootClient.StartAsync(content: SampleContent());
