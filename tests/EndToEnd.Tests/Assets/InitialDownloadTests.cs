@@ -63,6 +63,7 @@ public class InitialDownloadTests
         Assert.Contains("0 / 3", counts);
         Assert.Contains("3 / 3", counts);
         Assert.Equal(3, ResourceLoader.instance.PreDownloadCompleteCount);
+        Assert.Equal(0, BundleLoadManager.RequestDownloadFileNum);
 
         LoadedAsset? picture = null;
         ResourceLoader.instance.Load("Chara/Icon/ChIcon_000000002", a => picture = a);
@@ -89,9 +90,16 @@ public class InitialDownloadTests
         };
         BundleLoadManager.ChangeDownLoad(true, "");
         c.Driver.Until(() => c.InScene(SceneName.BundleLoad), "the download scene again", 1200);
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home after downloading again", 3000);
+        int recounted = 0;
+        c.Driver.Until(() =>
+        {
+            recounted = Math.Max(recounted, BundleLoadManager.RequestDownloadFileNum);
+            return c.InScene(SceneName.HomeScene);
+        }, "home after downloading again", 3000);
         Assert.False(Directory.Exists(MovieCache.GetLocalDirPath()));
-        Assert.Equal(3, BundleLoadManager.RequestDownloadFileNum);
+        Assert.Equal(3, recounted);
+        // Once all is in, nothing is pending any more.
+        Assert.Equal(0, BundleLoadManager.RequestDownloadFileNum);
         Assert.Equal(3, ResourceLoader.instance.PreDownloadCompleteCount);
         Assert.Equal(3, Volatile.Read(ref fetched));
         Assert.True(ResourceLoader.instance.Manager.IsVersionCached("chara_icon.normal"));

@@ -113,8 +113,8 @@ public class TutorialRoadTests
         }, "the battle again", 6000);
         string road = "scenes " + string.Join(",", scenes) + " seen " + string.Join(",", c.Seen.Skip(seen).Select(s => s.Endpoint));
         Assert.True(c.InScene(SceneName.BattleScene), road);
-        // The mission waited at its battle: no new start, no exploration, no story, nothing downloaded again.
-        Assert.DoesNotContain(SceneName.SearchEnemy, scenes);
+        // The mission waited at its battle: no download offered again, no new start, no exploration, no story.
+        Assert.Equal([SceneName.TopScene, SceneName.BattleScene], scenes);
         Assert.DoesNotContain(c.Seen.Skip(seen), s => s.Endpoint is "mission_Start" or "mission_MissionEnd" or "adv_Look");
         Assert.Equal(0, Volatile.Read(ref fetched));
         Assert.Equal(100, StoredStep(c));

@@ -152,6 +152,9 @@ public sealed partial class BundleLoadManager : Component
     {
         var loader = ResourceLoader.instance;
         while (loader.PreDownloadCompleteCount < count) yield return null;
+        // Every file of the initial set is in: none is still to download, so the title offers no download again.
+        IniDlCount = 0;
+        IniDlSize = 0;
         EndScene();
     }
 
