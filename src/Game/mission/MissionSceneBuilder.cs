@@ -8,7 +8,8 @@ namespace Game.Mission;
 /// <summary>Builds the mission scene "MissionScene" and the world map scene behind it on the 960×540 reference.</summary>
 public static class MissionSceneBuilder
 {
-    static readonly Color Bar = new(0.05f, 0.06f, 0.12f, 0.9f);
+    // Opaque: cities scrolled under the top bar must not show through it.
+    static readonly Color Bar = new(0.05f, 0.06f, 0.12f, 1f);
     static readonly Color Body = new(0.06f, 0.07f, 0.14f, 0.9f);
     const int WindowDepth = 80;
 
