@@ -8,7 +8,8 @@ namespace Game.Mission;
 /// <summary>Builds the mission scene "MissionScene" and the world map scene behind it on the 960×540 reference.</summary>
 public static class MissionSceneBuilder
 {
-    static readonly Color Bar = new(0.05f, 0.06f, 0.12f, 0.9f);
+    // Opaque: cities scrolled under the top bar must not show through it.
+    static readonly Color Bar = new(0.05f, 0.06f, 0.12f, 1f);
     static readonly Color Body = new(0.06f, 0.07f, 0.14f, 0.9f);
     const int WindowDepth = 80;
 
@@ -33,12 +34,12 @@ public static class MissionSceneBuilder
         view.staminaLbl = MissionUi.Label(p, "StaminaLbl", "", 20, new Color(0.6f, 1f, 0.7f, 1f), 5, 370, 241, 200, 32);
         view.menuComp = MissionMenuComp.Build(p, -150, 241, 6);
         // The help line and the world's name lie over the map: a dim backing keeps them readable on light land.
-        var dim = new Color(0.05f, 0.05f, 0.1f, 0.6f);
+        var dim = new Color(0.05f, 0.05f, 0.1f, 0.85f);
         MissionUi.Plate(p, "HeaderSubBack", 300, 62, dim, dim, 2, -310, 136);
         view.worldLbl = MissionUi.Label(p, "WorldLbl", "", 20, MissionUi.Gold, 5, -310, 122, 300, 30);
         MissionUi.Plate(p, "HeaderPlate", 300, 40, Bar, MissionUi.Gold, 3, -310, 180);
         view.headerLbl = MissionUi.Label(p, "HeaderLbl", "", 19, Color.white, 4, -310, 180, 284, 32);
-        view.subHelpLbl = MissionUi.Label(p, "SubHelpLbl", "", 15, new Color(0.85f, 0.88f, 1f, 1f), 4, -310, 150, 300, 24);
+        view.subHelpLbl = MissionUi.Label(p, "SubHelpLbl", "", 16, Color.white, 4, -310, 148, 300, 24);
 
         var navi = MissionUi.Child(p, "Navi", -300, -190);
         view.naviComp = navi.AddComponent<MissionNaviComp>();

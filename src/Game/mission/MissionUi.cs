@@ -155,8 +155,8 @@ public static class MissionUi
     {
         var asset = prize.resourceKind == m_Prize.ResourceKind.Stamina ? "Icon/Texture/IconTexStamina" : prize.GetIconAdress();
         var tex = Picture(parent, name, size, size, depth, x, y, asset);
-        if (count && prize.resourceVol > 0)
-            Label(tex.transform, "Num", "×" + prize.resourceVol, 14, Color.white, depth + 2, size / 4f, -size / 2f + 6, size, 18);
+        if (count && PrizeComp.CountText(prize, true) is { Length: > 0 } num)
+            Label(tex.transform, "Num", num, 14, Color.white, depth + 2, size / 4f, -size / 2f + 6, size, 18);
         return tex;
     }
 

@@ -45,6 +45,9 @@ public class AccountLinkTests
         Assert.Contains("/api/webview/data_connect?u=", url, StringComparison.Ordinal);
         using (var http = new HttpClient())
             Assert.Contains("データ連携について", await http.GetStringAsync(new Uri(url!)));
+        // The window shows the page's text in place of its address once it has arrived.
+        c.Driver.Until(() => web.urlLbl!.text.StartsWith("データ連携について", StringComparison.Ordinal), "the notice's text");
+        Assert.False(web.captionLbl!.gameObject.activeSelf);
         var opened = new List<string>();
         ClientServices.Current.BrowserOpener = opened.Add;
         c.Driver.Tap(web.browserBtn!);

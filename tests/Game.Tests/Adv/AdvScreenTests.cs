@@ -221,10 +221,12 @@ public sealed class AdvMenuTests : IDisposable
         h.Tap(m.uiMenu!.visibleBtn);
         h.Driver.Seconds(0.3);
         Assert.Equal(0f, m.advDispLinker.DotUIAlpha, 0.01f);
+        Assert.Equal(0f, m.uiMenu.uiPanel.finalAlpha, 0.01f);     // the menu is part of the faded interface
         Assert.False(m.isAutoPlay);
         h.TapStage(0, 0);
         h.Driver.Seconds(0.3);
         Assert.Equal(1f, m.advDispLinker.DotUIAlpha, 0.01f);
+        Assert.Equal(1f, m.uiMenu.uiPanel.finalAlpha, 0.01f);
         Assert.True(m.isAutoPlay);
         Assert.False(m.uiMenu.visibleColider.activeSelf);
     }

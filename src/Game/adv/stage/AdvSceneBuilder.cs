@@ -74,7 +74,7 @@ public static class AdvSceneBuilder
 
         var manager = root.gameObject.AddComponent<AdvManager>();
         manager.advDispLinker = linker;
-        manager.uiMenu = Menu(r, linker);
+        manager.uiMenu = Menu(s, linker);
         manager.fastSkipGauge = Gauge(r);
         return manager;
     }

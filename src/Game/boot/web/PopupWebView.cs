@@ -24,7 +24,7 @@ public sealed class PopupWebView : Component
     static Action? EndAction;
 
     public WindowController? winCtrl;
-    public UILabel? urlLbl;
+    public UILabel? urlLbl, captionLbl;
     public UIButton? browserBtn;
     public float rateTop = 0.1f, rateBottom = 0.95f, rateLeft = 0.1f, rateRight = 0.9f;
 
@@ -90,10 +90,19 @@ public sealed class PopupWebView : Component
         }
     }
 
+    // The address first; the page's text replaces it once it has arrived, unless another page was opened meanwhile.
     void ShowUrl(string? url)
     {
         if (urlLbl.IsAlive()) urlLbl.text = url ?? "";
+        captionLbl?.gameObject.SetActive(true);
         browserBtn?.gameObject.SetActive(url != null);
+        if (url == null || !Runtime.HasCurrent) return;
+        WebPageText.Fetch(url, text =>
+        {
+            if (text == null || !urlLbl.IsAlive() || WebViewer.IsObj?.LastUrl != url) return;
+            urlLbl.text = text;
+            captionLbl?.gameObject.SetActive(false);
+        });
     }
 
     protected override void OnDestroy()

@@ -4,7 +4,7 @@ using Game.Boot.Ui;
 
 namespace Game.Boot.Web;
 
-/// <summary>Builds the popup scene "PopupWebView": a large window with the page address and a browser button.</summary>
+/// <summary>Builds the popup scene "PopupWebView": a large window with the page (its address until its text arrives) and a browser button.</summary>
 public static class WebViewSceneBuilder
 {
     public static void Build()
@@ -17,8 +17,8 @@ public static class WebViewSceneBuilder
         var body = UiBuild.Window(holder.transform, "Body", 780, 460, 5);
         ctrl.windowObj = body.gameObject;
         popup.winCtrl = ctrl;
-        UiBuild.Label(body.transform, "Caption", "このページはブラウザで表示します", 22, UiPalette.Gold, 10, 0, 150, 700, 36);
-        popup.urlLbl = UiBuild.Label(body.transform, "Url", "", 16, Color.white, 10, 0, 40, 720, 140);
+        popup.captionLbl = UiBuild.Label(body.transform, "Caption", "このページはブラウザで表示します", 22, UiPalette.Gold, 10, 0, 150, 700, 36);
+        popup.urlLbl = UiBuild.Label(body.transform, "Url", "", 16, Color.white, 10, 0, 0, 720, 250);
         popup.browserBtn = UiBuild.Button(body.transform, "BrowserBtn", "ブラウザで開く", 240, 56, UiPalette.Blue, 15, 130, -170).Button;
         ctrl.closeBtns.Add(UiBuild.Button(body.transform, "CloseBtn", "閉じる", 200, 56, UiPalette.Grey, 15, -130, -170).Button);
     }

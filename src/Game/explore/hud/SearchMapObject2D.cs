@@ -16,7 +16,7 @@ namespace Game.Explore.Hud;
 public sealed class SearchMapObject2D : Component
 {
     public const int EnemyTurnText = 151009010;
-    const int TouchW = 76, TouchH = 100;
+    const int TouchW = 60, TouchH = 100;
 
     SearchEnemyUI ui = null!;
     public GameObject dispObj = null!;
@@ -65,14 +65,17 @@ public sealed class SearchMapObject2D : Component
         dispObj = SearchHudKit.Child(t, "Disp", 0, 34);
         var d = dispObj.transform;
         userObj = SearchHudKit.Child(d, "User");
-        SearchHudKit.Plate(userObj.transform, "Plate", 96, 24, 31, 0, 0, new Color(0.1f, 0.22f, 0.5f, 0.92f), SearchHudKit.Sky);
-        partyLbl = SearchHudKit.Label(userObj.transform, "Name", "", 15, Color.white, 33, 0, 0, 90, 20);
+        // Half a party plate and half an enemy plate fit in the narrowest tile step of the sample map (about 65), so
+        // pieces on neighbouring tiles keep their plates apart.
+        SearchHudKit.Plate(userObj.transform, "Plate", 80, 24, 31, 0, 0, new Color(0.1f, 0.22f, 0.5f, 0.92f), SearchHudKit.Sky);
+        partyLbl = SearchHudKit.Label(userObj.transform, "Name", "", 15, Color.white, 33, 0, 0, 76, 20);
 
         enemyObj = SearchHudKit.Child(d, "Enemy");
-        SearchHudKit.Plate(enemyObj.transform, "Plate", 70, 24, 31, 0, 0, new Color(0.45f, 0.08f, 0.1f, 0.92f), SearchHudKit.Alert);
-        enemyLbl = SearchHudKit.Label(enemyObj.transform, "Level", "", 15, Color.white, 33, 0, 0, 66, 20);
-        enemyTurnLbl = SearchHudKit.Label(enemyObj.transform, "Turn", "", 14, SearchHudKit.Gold, 33, 0, 22, 90, 18);
-        fFoeObj = SearchHudKit.Plate(enemyObj.transform, "StrongFoe", 44, 20, 34, 48, 0, new Color(0.75f, 0.1f, 0.5f, 0.95f), SearchHudKit.Gold).gameObject;
+        SearchHudKit.Plate(enemyObj.transform, "Plate", 44, 24, 31, 0, 0, new Color(0.45f, 0.08f, 0.1f, 0.92f), SearchHudKit.Alert);
+        enemyLbl = SearchHudKit.Label(enemyObj.transform, "Level", "", 15, Color.white, 33, 0, 0, 40, 20);
+        // The strong-foe mark and the turn count stack above the plate, not beside it, for the same reason.
+        fFoeObj = SearchHudKit.Plate(enemyObj.transform, "StrongFoe", 44, 20, 34, 0, 22, new Color(0.75f, 0.1f, 0.5f, 0.95f), SearchHudKit.Gold).gameObject;
+        enemyTurnLbl = SearchHudKit.Label(enemyObj.transform, "Turn", "", 14, SearchHudKit.Gold, 33, 0, 42, 90, 18);
         SearchHudKit.Label(fFoeObj.transform, "Text", "強敵", 13, Color.white, 35, 0, 0, 40, 18);
 
         otherObj = SearchHudKit.Child(d, "Other");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -133,7 +132,7 @@ public sealed class SearchPopupStart : Component
             var p = shown[i];
             var (cell, icon, name) = prizeCells[i];
             cell.SetActive(true);
-            name.text = p.NameText + " ×" + p.resourceVol.ToString(CultureInfo.InvariantCulture);
+            name.text = (p.NameText + " " + PrizeComp.CountText(p, true)).TrimEnd();
             if (p.GetIconAdress() is { Length: > 0 } a) SearchHudKit.LoadPicture(icon, a);
             ShownPrizes.Add(name.text);
         }

@@ -53,7 +53,7 @@ public sealed class SearchUIItemComp : Component
         mItem = m_Item.GetById(id);
         itemPlayNum = left;
         nameLbl.text = mItem.NameText;
-        numLbl.text = "×" + left.ToString(CultureInfo.InvariantCulture);
+        numLbl.text = left.ToString(CultureInfo.InvariantCulture);
         uiBtn.isEnabled = left > 0;
     }
 
