@@ -63,3 +63,22 @@ public sealed class BattleResultDeadNumTests
         Assert.Equal(shown, BtlPopupResult.DeadNumShown(m.System, result));
     }
 }
+
+public sealed class BattleResultRankTests
+{
+    [Theory]
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Win, 2, 120)] // medals 3 and 4 score 100 + 20
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Lose, 1, 0)]  // the rank of score 0, whatever the reply lists
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Draw, 1, 0)]
+    public void The_result_rank_follows_the_servers_medals_after_a_win_and_score_0_otherwise(global::Game.Net.RequestMissionBattleEnd.Result result, int rankId, int score)
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        var reply = new global::Game.Net.ResponseMissionBattleEnd { result = result, score = 900, battleEvaluateIdList = [3, 4], battleEvaluateRankId = 4 };
+
+        var rank = BtlPopupResult.Rank(m.System, reply);
+
+        Assert.Equal((rankId, m.System.Setup.Mission!.evaluateGroupNo), (rank.id, rank.groupNo));
+        if (result == global::Game.Net.RequestMissionBattleEnd.Result.Win) Assert.Equal(score, m.System.bEval.EvaluationScore);
+    }
+}
