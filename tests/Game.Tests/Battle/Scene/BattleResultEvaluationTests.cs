@@ -16,6 +16,14 @@ public sealed class BattleResultEvaluationTests
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null, maxFrames: 60 * 60 * 20);
         h.Driver.Frames(2);
 
+        // The next button sits wholly under the window, above the screen's bottom edge.
+        var popup = h.Driver.Find("BtlPopupResult")!.transform;
+        var frame = popup.Find("Frame")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
+        var next = popup.Find("NextBtn")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
+        float nextTop = next.transform.localPosition.Y + next.height / 2f, nextBottom = next.transform.localPosition.Y - next.height / 2f;
+        Assert.True(nextTop < frame.transform.localPosition.Y - frame.height / 2f, "the next button crosses the window's bottom edge");
+        Assert.True(nextBottom > -270, "the next button leaves the screen");
+
         // The reply names medals 1 and 2: each row shows its name and bonus and flashes.
         var rows = new[] { h.Driver.Find<EvaluationComp>("Medal0")!, h.Driver.Find<EvaluationComp>("Medal1")! };
         var first = m_BattleEvaluate.Get().First(e => e.id == 1);
