@@ -1,5 +1,5 @@
 // Generates every sample sound into content/assets/Sound: music with table loop points, effects and voices.
-// Needs sox (with its Ogg Vorbis format) and espeak-ng. Run: node content/sound/gen.mjs [music|se|voice]
+// Needs sox (with its Ogg Vorbis format) and espeak-ng. Run: node content/sound/gen.mjs [music|se|voice|story]
 import { execFileSync } from 'node:child_process';
 import fs from 'node:fs';
 import os from 'node:os';
@@ -76,5 +76,32 @@ if (!only || only === 'voice') {
     settle(file);
   });
   console.log(`${rows.length} character lines, ${who.length} sample voices`);
+}
+if (!only || only === 'story') {
+  // The voices the story scripts name on their message lines, each speaking the line that follows it.
+  // "SYS/12_x" is a common voice (Sound/Voice/Voice0012/12_x); any other name lives in the story's own Voice folder.
+  const cast = { ユリア: 101, カイト: 102, リーネ: 103, ゴルド: 104 };
+  const advRoot = path.join(repo, 'content/assets/Adv');
+  let n = 0;
+  for (const group of fs.readdirSync(advRoot)) {
+    for (const story of fs.readdirSync(path.join(advRoot, group))) {
+      const dir = path.join(advRoot, group, story);
+      for (const script of fs.readdirSync(dir).filter((f) => f.endsWith('.txt'))) {
+        const lines = fs.readFileSync(path.join(dir, script), 'utf8').split(/\r?\n/);
+        lines.forEach((line, i) => {
+          const m = /^@message\s+id=([^,\s]+).*\bvoice=([^,\s]+)/.exec(line);
+          if (!m) return;
+          const [, who, voice] = m;
+          const sys = voice.startsWith('SYS/') ? voice.slice(4) : null;
+          const folder = sys && /^\d+_/.test(sys) ? 'Voice' + sys.slice(0, sys.indexOf('_')).padStart(4, '0') : '';
+          const file = sys ? path.join(out, 'Voice', folder, sys + '.ogg') : path.join(dir, 'Voice', voice + '.ogg');
+          speak(lines[i + 1] ?? '', cast[who] ?? 101, file, tmp);
+          settle(file);
+          n++;
+        });
+      }
+    }
+  }
+  console.log(`${n} story voices`);
 }
 fs.rmSync(tmp, { recursive: true, force: true });

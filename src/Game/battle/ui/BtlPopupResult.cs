@@ -23,6 +23,9 @@ public sealed class BtlPopupResult : Component
     ResponseMissionBattleEnd reply = null!;
     BtlSystem sys = null!;
 
+    // The window holds the page; the next button sits under its bottom edge, above the screen's.
+    const float FrameY = 30, NextY = -235;
+
     public Step nowStep { get; private set; }
     public BtlResultPrizes Prizes { get; private set; } = null!;
     public List<string> Lines { get; } = [];
@@ -35,7 +38,7 @@ public sealed class BtlPopupResult : Component
         endAction = closed;
         Prizes = BtlResultPrizes.Split(res.prizeList);
         BtlUiKit.Rect(transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), 600);
-        BtlUiKit.Panel(transform, "Frame", 820, 440, BtlUiKit.Plate, BtlUiKit.Gold, 601, 0, 10);
+        BtlUiKit.Panel(transform, "Frame", 820, 440, BtlUiKit.Plate, BtlUiKit.Gold, 601, 0, FrameY);
         bool win = res.result == RequestMissionBattleEnd.Result.Win;
         string outcome = res.result switch
         {
@@ -45,8 +48,8 @@ public sealed class BtlPopupResult : Component
             _ => "DEFEAT",
         };
         BtlUiKit.Label(transform, "Outcome", outcome, 52,
-            win ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), 603, 0, 190, 600, 64);
-        (next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, 620, 0, -232, StepNext);
+            win ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), 603, 0, FrameY + 180, 600, 64);
+        (next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, 620, 0, NextY, StepNext);
         StepTo(Step.Scene);
     }
 
@@ -65,7 +68,7 @@ public sealed class BtlPopupResult : Component
     {
         nowStep = step;
         if (page != null) GameObject.Destroy(page);
-        page = BtlUiKit.Child(transform, "Page" + (int)step);
+        page = BtlUiKit.Child(transform, "Page" + (int)step, 0, FrameY - 10);
         Lines.Clear();
         switch (step)
         {
@@ -104,13 +107,25 @@ public sealed class BtlPopupResult : Component
         return down;
     }
 
+    /// <summary>
+    /// The rank shown: after a win, the one the server's medals score (which also becomes the battle's score);
+    /// otherwise the rank of score 0 in the mission's evaluation group.
+    /// </summary>
+    public static m_BattleEvaluateRank Rank(BtlSystem system, ResponseMissionBattleEnd res)
+    {
+        var ranks = m_BattleEvaluateRank.Get();
+        if (res.result == RequestMissionBattleEnd.Result.Win) return system.bEval.GetBattleRank(ranks, res.battleEvaluateIdList ?? []);
+        return m_BattleEvaluateRank.GetByScore(ranks, 0, system.Setup.Mission?.evaluateGroupNo ?? 0);
+    }
+
     void Summary()
     {
-        var rank = m_BattleEvaluateRank.Get().Find(r => r.id == reply.battleEvaluateRankId);
+        bool win = reply.result == RequestMissionBattleEnd.Result.Win;
+        var rank = Rank(sys, reply);
         Line((reply.winTurn > 0 ? "クリアターン  " : "ターン  ") + N(reply.winTurn > 0 ? reply.winTurn : sent.turnNum), 120);
         Line("撃破数  " + N(sent.destroyNum) + "    戦闘不能  " + N(DeadNumShown(sys, sent.result)), 80);
-        Line("SCORE  " + N(reply.score) + (rank != null ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
-        var medals = reply.battleEvaluateIdList ?? [];
+        Line("SCORE  " + N(win ? sys.bEval.EvaluationScore : 0) + (rank.id != 0 ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
+        var medals = win ? reply.battleEvaluateIdList ?? [] : [];
         Line(medals.Count == 0 ? "獲得メダルなし" : "獲得メダル " + N(medals.Count), -20, 24);
         // Medal rows, two columns; holding one shows its description.
         for (int i = 0; i < medals.Count && i < 6; i++)

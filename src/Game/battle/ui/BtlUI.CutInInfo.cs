@@ -106,9 +106,13 @@ public sealed partial class BtlUI
         }
 
         /// <summary>After a short delay, the unit's effects in force, ordinary before equipment ones, at most eight lines.</summary>
-        public IEnumerator PlayEffectList(BtlSysUnit unit)
+        // A list still playing for an earlier unit (or an earlier cut-in) stops once the panel shows another.
+        public IEnumerator PlayEffectList(BtlSysUnit unit) => PlayEffectList(unit, listGeneration);
+
+        IEnumerator PlayEffectList(BtlSysUnit unit, int shown)
         {
             for (float t = 0; t < PecuPopDelay; t += Time.deltaTime) yield return null;
+            if (shown != listGeneration) yield break;
             IsPecuActive = true;
             var buffs = unit.unitBuff?.buffList.Where(b => b.IsActivate).ToList() ?? [];
             buffs.AddRange(unit.unitBuff?.equipBuffList.Where(b => b.IsActivate) ?? []);
@@ -124,11 +128,13 @@ public sealed partial class BtlUI
                 pecuLines.Add(line.gameObject);
                 y += PecuOffsetY;
                 for (float t = 0; t < PecuPopWait; t += Time.deltaTime) yield return null;
+                if (shown != listGeneration) yield break;
             }
             IsPecuActive = false;
         }
 
         readonly List<GameObject> pecuLines = [];
+        int listGeneration;
 
         /// <summary>Shows a unit with its HP (before the hit to come).</summary>
         public void SetUnit(BtlSysUnit unit, int hp)
@@ -153,6 +159,8 @@ public sealed partial class BtlUI
 
         void ClearLists()
         {
+            listGeneration++;
+            IsPecuActive = false;
             foreach (var l in pecuLines)
                 if (l.IsAlive()) GameObject.Destroy(l);
             pecuLines.Clear();

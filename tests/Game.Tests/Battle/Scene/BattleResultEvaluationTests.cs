@@ -16,6 +16,14 @@ public sealed class BattleResultEvaluationTests
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null, maxFrames: 60 * 60 * 20);
         h.Driver.Frames(2);
 
+        // The next button sits wholly under the window, above the screen's bottom edge.
+        var popup = h.Driver.Find("BtlPopupResult")!.transform;
+        var frame = popup.Find("Frame")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
+        var next = popup.Find("NextBtn")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
+        float nextTop = next.transform.localPosition.Y + next.height / 2f, nextBottom = next.transform.localPosition.Y - next.height / 2f;
+        Assert.True(nextTop < frame.transform.localPosition.Y - frame.height / 2f, "the next button crosses the window's bottom edge");
+        Assert.True(nextBottom > -270, "the next button leaves the screen");
+
         // The reply names medals 1 and 2: each row shows its name and bonus and flashes.
         var rows = new[] { h.Driver.Find<EvaluationComp>("Medal0")!, h.Driver.Find<EvaluationComp>("Medal1")! };
         var first = m_BattleEvaluate.Get().First(e => e.id == 1);
@@ -61,5 +69,24 @@ public sealed class BattleResultDeadNumTests
         m.System.bEval.evalWork.CheckMaxUpdate((int)m_BattleEvaluate.Kind.DeadNum, 2);
 
         Assert.Equal(shown, BtlPopupResult.DeadNumShown(m.System, result));
+    }
+}
+
+public sealed class BattleResultRankTests
+{
+    [Theory]
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Win, 2, 120)] // medals 3 and 4 score 100 + 20
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Lose, 1, 0)]  // the rank of score 0, whatever the reply lists
+    [InlineData(global::Game.Net.RequestMissionBattleEnd.Result.Draw, 1, 0)]
+    public void The_result_rank_follows_the_servers_medals_after_a_win_and_score_0_otherwise(global::Game.Net.RequestMissionBattleEnd.Result result, int rankId, int score)
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        var reply = new global::Game.Net.ResponseMissionBattleEnd { result = result, score = 900, battleEvaluateIdList = [3, 4], battleEvaluateRankId = 4 };
+
+        var rank = BtlPopupResult.Rank(m.System, reply);
+
+        Assert.Equal((rankId, m.System.Setup.Mission!.evaluateGroupNo), (rank.id, rank.groupNo));
+        if (result == global::Game.Net.RequestMissionBattleEnd.Result.Win) Assert.Equal(score, m.System.bEval.EvaluationScore);
     }
 }
