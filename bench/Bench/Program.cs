@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Bench;
+
+if (args.Length == 3 && args[0] == "--count-instructions")
+    return InstructionCount.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -84,7 +84,7 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
 
     void DetermineIdentify()
     {
-        Debug.Log("DetermineIdentify() userId=" + userId);
+        if (Debug.Enabled) Debug.Log("DetermineIdentify() userId=" + userId);
         if (userId > 0) return;
         var identify = ReadIdentify();
         if (identify != null)

@@ -99,7 +99,7 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
                     status = OperationStatus.DestinationTooSmall;
                     goto End;
                 }
-                written += Escape(scalar, destination[written..]);
+                written += scalar is > 0x5C and <= 0xFFFF ? Unit((char)scalar, destination[written..]) : Escape(scalar, destination[written..]);
                 read += used;
             }
         }
@@ -110,9 +110,11 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
     }
 
     // A byte or a UTF-16 unit and its code: the type tests fold away in each instantiation.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Code<T>(T unit) where T : unmanaged =>
         typeof(T) == typeof(byte) ? Unsafe.BitCast<T, byte>(unit) : Unsafe.BitCast<T, char>(unit);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static T Of<T>(char c) where T : unmanaged =>
         typeof(T) == typeof(byte) ? Unsafe.BitCast<byte, T>((byte)c) : Unsafe.BitCast<char, T>(c);
 
@@ -152,16 +154,19 @@ sealed class AsciiJsonEncoder : JavaScriptEncoder
         return Unit((char)(0xD800 + (scalar >> 10)), to) + Unit((char)(0xDC00 + (scalar & 0x3FF)), to[6..]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int Unit<T>(char c, Span<T> to) where T : unmanaged
     {
-        var hex = "0123456789ABCDEF"u8;
-        to = to[..6];
-        to[0] = Of<T>('\\');
+        // The last index first: one bounds check covers the other five.
+        to[5] = Hex<T>(c);
+        to[4] = Hex<T>(c >> 4);
+        to[3] = Hex<T>(c >> 8);
+        to[2] = Hex<T>(c >> 12);
         to[1] = Of<T>('u');
-        to[2] = Of<T>((char)hex[c >> 12]);
-        to[3] = Of<T>((char)hex[(c >> 8) & 0xF]);
-        to[4] = Of<T>((char)hex[(c >> 4) & 0xF]);
-        to[5] = Of<T>((char)hex[c & 0xF]);
+        to[0] = Of<T>('\\');
         return 6;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static T Hex<T>(int n) where T : unmanaged => Of<T>((char)"0123456789ABCDEF"u8[n & 0xF]);
 }

@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Bench;
+
+/// <summary>
+/// Runs one benchmark method a given number of times after a warm-up, with no harness around it, so that an
+/// instruction counter (callgrind) can compare a case and its floor at two counts; the difference between the
+/// counts removes start-up and JIT. The case is Class.Method, e.g. RequestPipelineBenchmark.ClientEncode.
+/// </summary>
+static class InstructionCount
+{
+    const int WarmUp = 50;
+
+    public static int Run(string name, int count)
+    {
+        var dot = name.IndexOf('.', StringComparison.Ordinal);
+        var type = typeof(InstructionCount).Assembly.GetType("Bench." + name[..dot], throwOnError: true)!;
+        var instance = Activator.CreateInstance(type)!;
+        foreach (var m in type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkDotNet.Attributes.GlobalSetupAttribute>() != null))
+            m.Invoke(instance, null);
+        var method = type.GetMethod(name[(dot + 1)..], Type.EmptyTypes)
+            ?? throw new ArgumentException("no method " + name);
+        typeof(InstructionCount).GetMethod(nameof(Loop), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(method.ReturnType).Invoke(null, [Delegate.CreateDelegate(
+                typeof(Func<>).MakeGenericType(method.ReturnType), instance, method), count]);
+        return 0;
+    }
+
+    static void Loop<T>(Func<T> call, int count)
+    {
+        for (int i = 0; i < WarmUp; i++) call();
+        for (int i = 0; i < count; i++) call();
+    }
+}
