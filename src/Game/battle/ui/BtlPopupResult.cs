@@ -118,6 +118,10 @@ public sealed class BtlPopupResult : Component
         return m_BattleEvaluateRank.GetByScore(ranks, 0, system.Setup.Mission?.evaluateGroupNo ?? 0);
     }
 
+    /// <summary>The medal rows: the server's evaluations that carry a medal (an evaluation with icon 0 scores but shows none).</summary>
+    public static List<m_BattleEvaluate> MedalRows(IEnumerable<m_BattleEvaluate> evaluates, IEnumerable<int> serverIds) =>
+        [.. serverIds.Select(id => evaluates.FirstOrDefault(e => e.id == id)).OfType<m_BattleEvaluate>().Where(e => e.medalIconId != 0)];
+
     void Summary()
     {
         bool win = reply.result == RequestMissionBattleEnd.Result.Win;
@@ -125,15 +129,14 @@ public sealed class BtlPopupResult : Component
         Line((reply.winTurn > 0 ? "クリアターン  " : "ターン  ") + N(reply.winTurn > 0 ? reply.winTurn : sent.turnNum), 120);
         Line("撃破数  " + N(sent.destroyNum) + "    戦闘不能  " + N(DeadNumShown(sys, sent.result)), 80);
         Line("SCORE  " + N(win ? sys.bEval.EvaluationScore : 0) + (rank.id != 0 ? "   RANK " + rank.NameText : ""), 30, 34, BtlUiKit.Gold);
-        var medals = win ? reply.battleEvaluateIdList ?? [] : [];
+        var medals = win ? MedalRows(sys.Context.Tables.Evaluates, reply.battleEvaluateIdList ?? []) : [];
         Line(medals.Count == 0 ? "獲得メダルなし" : "獲得メダル " + N(medals.Count), -20, 24);
         // Medal rows, two columns; holding one shows its description.
         for (int i = 0; i < medals.Count && i < 6; i++)
         {
-            var eval = sys.Context.Tables.Evaluates.FirstOrDefault(e => e.id == medals[i]);
             var row = EvaluationComp.Create(page.transform, "Medal" + i, i % 2 == 0 ? -175 : 175, -70 - i / 2 * 50, 330, 44, 606, false, true);
-            row.SetEvalution(eval);
-            if (eval != null) row.Play();
+            row.SetEvalution(medals[i]);
+            row.Play();
         }
         EvaluationInfoWindow.Instance?.Close();
         if (EvaluationInfoWindow.Instance == null) EvaluationInfoWindow.Create(transform, 640);

@@ -52,6 +52,20 @@ public sealed class BattleResultEvaluationTests
     }
 }
 
+public sealed class BattleResultMedalRowsTests
+{
+    [Fact]
+    public void Only_evaluations_with_a_medal_icon_get_a_medal_row()
+    {
+        var evaluates = new List<m_BattleEvaluate>
+        {
+            new() { id = 1, medalIconId = 1 }, new() { id = 8, medalIconId = 0 }, new() { id = 2, medalIconId = 1 },
+        };
+        Assert.Equal([1, 2], BtlPopupResult.MedalRows(evaluates, [1, 8, 2, 99]).Select(e => e.id));
+        Assert.Empty(BtlPopupResult.MedalRows(evaluates, [8]));
+    }
+}
+
 public sealed class BattleResultDeadNumTests
 {
     [Theory]
