@@ -1,10 +1,9 @@
 using Engine.Core;
-using Game.Home;
 using Game.Media;
 using ButtonType = Game.Home.HomeButtonComp.ButtonType;
 using Step = Game.Media.TutorialSystem.Step;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>
 /// The home screen's tutorial gates: each home step points at the button that leads on, with the arrow; the

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Render;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>The home screens' pictures drawn in code until painted art arrives: the standing figure, the sky, the news cards.</summary>
 public static class HomeArt

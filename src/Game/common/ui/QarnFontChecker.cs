@@ -2,7 +2,7 @@ using System.Text;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Boot.Ui;
+namespace Game.Common.Ui;
 
 /// <summary>Keeps typed text within a length and within the characters the font can draw.</summary>
 public sealed class QarnFontChecker : Component

@@ -1,10 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the album "AlbumScene02" and its list cell.</summary>
 public static class AlbumSceneBuilder

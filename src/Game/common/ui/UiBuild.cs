@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Common.Widgets;
 
-namespace Game.Boot.Ui;
+namespace Game.Common.Ui;
 
 /// <summary>Small helpers that build the boot screens' widgets in code.</summary>
 public static class UiBuild

@@ -1,8 +1,7 @@
 using Engine.Core;
-using Game.Boot.Ui;
-using Game.Home;
+using Game.Common.Ui;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds home's dispatch panel under the news banners: a two-tab switch, the small entry and two large entries.</summary>
 public static class HomeDispatchBuilder

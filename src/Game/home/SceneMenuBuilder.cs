@@ -1,10 +1,9 @@
 using Engine.Core;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 using static Game.Home.HomeButtonComp;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the shortcut menu "PopupSceneMenu", the mission-in-progress window it shares with home, and the shortcut button of the screens.</summary>
 public static class SceneMenuBuilder

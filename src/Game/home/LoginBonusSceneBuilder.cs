@@ -1,12 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds "LoginBonus02", its boards (one prefab per board asset) and the day cell.</summary>
 public static class LoginBonusSceneBuilder

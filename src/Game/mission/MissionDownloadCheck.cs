@@ -1,10 +1,8 @@
 using Game.Assets;
-using Game.Boot.Download;
-using Game.Boot.Overlay;
 using Game.Data.Local;
 using Game.Data.Master;
 
-namespace Game.Boot.Mission;
+namespace Game.Mission;
 
 /// <summary>
 /// Before a mission starts: the mission's story scripts and the decks' skill movies not yet held are fetched after
@@ -15,8 +13,8 @@ public static class MissionDownloadCheck
 {
     public static void Open(m_Mission mission, Action next)
     {
-        int files = 0;
-        int kb = BundleLoadManager.GetMissionAdvDownloadSize(mission.id, ref files);
+        var services = MissionServices.Current;
+        int kb = services.MissionDownloadSize(mission.id);
         if (!DownloadSizes.NeedsDownload(kb))
         {
             next();
@@ -24,18 +22,18 @@ public static class MissionDownloadCheck
         }
         int free = CommonFileManager.StrageSize();
         bool tooLarge = DownloadSizes.TooLarge(DownloadSizes.Mb(kb), free);
-        string title = TextManage.GetText(AssetDlWindow.TEXT_ID, 0);
+        string title = TextManage.GetText(DownloadTexts.TEXT_ID, 0);
         string size = TextManage.ReplaceParam2(TextManage.ReplaceParam1(
-            TextManage.GetText(AssetDlWindow.TEXT_ID, tooLarge ? AssetDlWindow.TEXT_NO_DL_ERROR : AssetDlWindow.TEXT_NO_DL), DownloadSizes.Mb2(kb)), free);
+            TextManage.GetText(DownloadTexts.TEXT_ID, tooLarge ? DownloadTexts.TEXT_NO_DL_ERROR : DownloadTexts.TEXT_NO_DL), DownloadSizes.Mb2(kb)), free);
         if (tooLarge)
         {
-            GameCommonUI.WindowOpen(title, size, "OK", null);
+            services.Message(title, size, "OK", null);
             return;
         }
-        string info = TextManage.GetText(AssetDlWindow.TEXT_ID, AssetDlWindow.TEXT_NO_MISSION) + "\n" + size;
-        GameCommonUI.WindowOpen(title, info, "OK", "キャンセル", ok =>
+        string info = TextManage.GetText(DownloadTexts.TEXT_ID, DownloadTexts.TEXT_NO_MISSION) + "\n" + size;
+        services.Confirm(title, info, "OK", "キャンセル", ok =>
         {
-            if (ok) BundleLoadManager.MissionAdvDownload(mission.id, next);
+            if (ok) services.MissionDownload(mission.id, next);
         });
     }
 }

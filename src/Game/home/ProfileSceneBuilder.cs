@@ -1,12 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the profile "ProfileScene02" and the trophy list "PopupTrophyList".</summary>
 public static class ProfileSceneBuilder

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Boot.Ui;
+namespace Game.Common.Ui;
 
 /// <summary>The colours of the screens built in code: one set, so every generated screen looks of a piece.</summary>
 public static class UiPalette

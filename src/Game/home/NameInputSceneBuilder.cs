@@ -1,11 +1,10 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the one-line input popups: the player name "PopupNameInput", the profile text "PopupProfInput" and the serial code "PopupSerial".</summary>
 public static class NameInputSceneBuilder

@@ -1,11 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the item list "ItemListScene02", the item detail "PopupItemDetail" and the sale "PopupItemSell".</summary>
 public static class ItemListSceneBuilder

@@ -1,10 +1,9 @@
 using Engine.Core;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds "PopupGiftbox" and its row.</summary>
 public static class GiftboxSceneBuilder

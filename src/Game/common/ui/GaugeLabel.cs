@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Boot.Ui;
+namespace Game.Common.Ui;
 
 /// <summary>A label with a progress bar (0 to 1); the bar is a foreground widget whose width follows the value.</summary>
 public sealed class GaugeLabel : Component

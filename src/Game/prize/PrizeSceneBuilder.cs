@@ -1,10 +1,9 @@
 using Engine.Core;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
-using Game.Prize;
 
-namespace Game.Boot.Prize;
+namespace Game.Prize;
 
 /// <summary>Builds the reward display "PopupPrizeSet" and its prize cell.</summary>
 public static class PrizeSceneBuilder

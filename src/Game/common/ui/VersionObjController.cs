@@ -1,9 +1,8 @@
 using Engine.Core;
-using Game.Common;
 using Game.Common.Widgets;
 using Game.Net;
 
-namespace Game.Boot.Ui;
+namespace Game.Common.Ui;
 
 /// <summary>Shows or hides objects by whether the app's version is at most a target version.</summary>
 public sealed class VersionObjController : Component

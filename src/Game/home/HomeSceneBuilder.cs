@@ -1,11 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 using static Game.Home.HomeButtonComp;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds "HomeScene" with its background and character scenes on the 960×540 reference.</summary>
 public static class HomeSceneBuilder

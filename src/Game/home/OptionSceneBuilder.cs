@@ -1,9 +1,8 @@
 using Engine.Core;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the options popup "PopupOption".</summary>
 public static class OptionSceneBuilder

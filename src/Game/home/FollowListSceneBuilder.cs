@@ -1,11 +1,10 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
-using Game.Home;
 
-namespace Game.Boot.Home;
+namespace Game.Home;
 
 /// <summary>Builds the follow screen "FollowListScene02" and its row.</summary>
 public static class FollowListSceneBuilder
