@@ -1,5 +1,4 @@
 using Game.Data.User;
-using Game.Foundation;
 using Game.Net;
 
 namespace Game.Chara.Rules;
@@ -21,16 +20,8 @@ public static class FavoriteCharaList
 
     public static int SaveFavIndex(int i) => i + MAX_FAVORITE_CHARA_NUM;
 
-    public static SortListSaveData favoriteSaveData
-    {
-        get
-        {
-            if (StaticValue.GetParam(staticName) is SortListSaveData data) return data;
-            data = SortListSaveData.LoadDataAddDefData(staticName, [.. new int[MAX_FAVORITE_SAVE_WORK]]);
-            StaticValue.SetParam(staticName, data);
-            return data;
-        }
-    }
+    public static SortListSaveData favoriteSaveData =>
+        SortListSaveData.Shared(staticName, n => SortListSaveData.LoadDataAddDefData(n, [.. new int[MAX_FAVORITE_SAVE_WORK]]));
 
     /// <summary>The saved unit ids that still name an owned character, in slot order.</summary>
     public static List<int> GetFavoriteUCharaIdList()

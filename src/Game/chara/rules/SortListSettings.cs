@@ -1,5 +1,4 @@
 using Game.Data.Master;
-using Game.Foundation;
 using Game.Net;
 
 namespace Game.Chara.Rules;
@@ -29,12 +28,7 @@ public sealed class SortListSettings
     /// <summary>The settings under <paramref name="name"/>, read from the blob on first use (defaults when absent or of another length).</summary>
     public static SortListSettings Shared(string name, IReadOnlyList<int> defaults)
     {
-        if (StaticValue.GetParam(name) is not SortListSaveData data)
-        {
-            data = SortListSaveData.LoadData(name, [.. defaults]);
-            StaticValue.SetParam(name, data);
-        }
-        return new SortListSettings(name, data);
+        return new SortListSettings(name, SortListSaveData.Shared(name, n => SortListSaveData.LoadData(n, [.. defaults])));
     }
 
     /// <summary>Index 0 as saved; a value outside the popup's tabs passes through.</summary>
