@@ -19,9 +19,17 @@ public sealed class MissionRoadWindowTests
     static async Task<WindowRoad> AtTheMissionScreenAsync()
     {
         var road = await WindowRoad.ToHomeAsync();
-        MissionRoadTests.GiveParty(road.Client);
-        MissionRoadTests.ToMissionScreen(road.Client, atHome: true);
-        return road;
+        try
+        {
+            MissionRoadTests.GiveParty(road.Client);
+            MissionRoadTests.ToMissionScreen(road.Client, atHome: true);
+            return road;
+        }
+        catch
+        {
+            await road.DisposeAsync();
+            throw;
+        }
     }
 
     [Fact]
