@@ -27,6 +27,7 @@ public sealed class HttpWebGetFactory : IWebGetFactory
             this.url = url;
             this.bodyFile = bodyFile;
             this.queue = queue;
+            queue.Begin();
             _ = Run(client);
         }
 
@@ -66,7 +67,7 @@ public sealed class HttpWebGetFactory : IWebGetFactory
             catch (OperationCanceledException) { failure = "aborted"; }
             catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException) { failure = e.Message; }
             if (failure != null && bodyFile != null) TryDelete(bodyFile);
-            queue.Post(() =>
+            queue.End(() =>
             {
                 if (aborted) return;
                 responseCode = code;
