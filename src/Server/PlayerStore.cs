@@ -55,14 +55,19 @@ public sealed partial class PlayerStore
     InvalidDataException Damaged(string why, Exception? inner = null) =>
         new($"The stand-in server's database {Path} is damaged or is no database ({why}). Move it aside to start with an empty one.", inner);
 
-    // A file cut short or with a changed byte still opens; the check reads every page before anything is served.
+    // A file cut short or with a changed byte still opens: its length is whole pages, and the check reads every page
+    // and every index before anything is served (the store is small, so the full check costs little).
     void Check(SqliteConnection db)
     {
+        long length = new FileInfo(Path).Length;
         using var cmd = db.CreateCommand();
-        cmd.CommandText = "PRAGMA quick_check;";
+        cmd.CommandText = "PRAGMA page_size;";
+        long page = Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (page > 0 && length % page != 0) throw Damaged($"{length} bytes is not a whole number of {page}-byte pages");
+        cmd.CommandText = "PRAGMA integrity_check(3);";
         using var r = cmd.ExecuteReader();
         var problems = new List<string>();
-        while (r.Read() && problems.Count < 3) problems.Add(r.GetString(0));
+        while (r.Read()) problems.Add(r.GetString(0));
         if (problems is not ["ok"]) throw Damaged(string.Join("; ", problems));
     }
 
