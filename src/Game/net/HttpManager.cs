@@ -74,7 +74,7 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
                 new("c", body),
             ],
             timeoutSec = timeoutSec,
-            onFinishAction = (text, payload) => OnFinish(text, payload as Action<TRes>),
+            onFinishAction = (text, payload) => OnFinish(text, payload as Action<TRes>, path),
         };
 
         CommonUtil.SaveReqStartTime();
@@ -84,7 +84,7 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
 
     void DetermineIdentify()
     {
-        if (Debug.Enabled) Debug.Log("DetermineIdentify() userId=" + userId);
+        if (Debug.Enabled) Debug.LogDebug("DetermineIdentify() userId=" + userId);
         if (userId > 0) return;
         var identify = ReadIdentify();
         if (identify != null)
