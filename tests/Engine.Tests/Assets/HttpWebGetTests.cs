@@ -122,7 +122,7 @@ public sealed class HttpWebGetTests : IDisposable
     {
         Runtime.Current = runtime;
         var cache = new BundleCache(dir);
-        SpinWait.SpinUntil(() => cache.ready, 5000);
+        Assert.True(SpinWait.SpinUntil(() => cache.ready, 5000), "the cache never finished its scan");
         var hash = rightHash ? Hash128.Of(Bundle) : Hash128.Of("other"u8);
         using var download = BundleDownload.Cached(prefix + "bundle", "a.normal", hash, rightSize ? Bundle.Length : Bundle.Length + 1, cache);
         for (int i = 0; i < 500 && !download.isDone; i++)
