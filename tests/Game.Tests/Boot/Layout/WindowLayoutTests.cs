@@ -73,6 +73,18 @@ public sealed class WindowLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_profile_card_writes_every_button_caption_whole_at_a_readable_size()
+    {
+        SceneManager.LoadScene(SceneName.ProfileScene02);
+        var card = Window("Card");
+        var small = card.GetComponentsInChildren<Engine.UI.UIButton>(true)
+            .Select(b => b.transform.Find("Label")!.GetComponent<Engine.UI.UILabel>()!)
+            .Where(l => l.finalFontSize < 14 || l.printedSize.X > l.width)
+            .Select(l => l.text + " at " + l.finalFontSize).ToList();
+        Assert.Empty(small);
+    }
+
+    [Fact]
     public void Home_keeps_its_banners_buttons_and_badges_apart_on_the_screen()
     {
         SceneManager.LoadScene(SceneName.HomeScene);
