@@ -48,8 +48,7 @@ public static class MovieCache
         try
         {
             var movie = MovieContainer.Read(bytes);
-            var screen = Engine.Core.Runtime.HasCurrent ? Engine.Core.Runtime.Current.GetService<Engine.Render.IRenderer>() : null;
-            int w = Math.Max(FullWidth, screen?.Width ?? 0), h = Math.Max(FullHeight, screen?.Height ?? 0);
+            var (w, h) = FrameLimit();
             if (movie.Width > w || movie.Height > h) return $"frames of {movie.Width}×{movie.Height} are larger than this screen can use ({w}×{h})";
             return null;
         }
@@ -57,6 +56,13 @@ public static class MovieCache
         {
             return "not a movie: " + e.Message;
         }
+    }
+
+    /// <summary>The largest frames a movie may have here: the full-screen picture, or the screen where that is larger.</summary>
+    public static (int Width, int Height) FrameLimit()
+    {
+        var screen = Engine.Core.Runtime.HasCurrent ? Engine.Core.Runtime.Current.GetService<Engine.Render.IRenderer>() : null;
+        return (Math.Max(FullWidth, screen?.Width ?? 0), Math.Max(FullHeight, screen?.Height ?? 0));
     }
 
     /// <summary>The most bytes a download of the movie may bring: its listed size and 1 KB, or no limit of its own when unlisted.</summary>

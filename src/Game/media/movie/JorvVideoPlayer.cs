@@ -69,6 +69,7 @@ public sealed class JorvVideoPlayer : Component
     {
         if (vPlayer == null) return;
         vPlayer.url = localPath;
+        (vPlayer.maxFrameWidth, vPlayer.maxFrameHeight) = MovieCache.FrameLimit();
         if (lbl != null) lbl.text = "Android:" + vPlayer.url;
         vPlayer.prepareCompleted -= PrepareCompleted;
         vPlayer.errorReceived -= ErrorReceived;
