@@ -193,7 +193,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         else
         {
-            roster.CreateUnit(Setup.Deck, Setup.MissionState);
+            roster.CreateUnit(Setup.Deck, Setup.MissionState, Setup.TutorialStep);
             if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
             else roster.CreateEnemy(Setup.BattleGroup, sys.NowWave, Setup.MissionState);
         }
@@ -227,8 +227,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         {
             // Nobody to fight with: the player is told, then the battle is lost.
             SetStep(ManagerStep.EventScene);
-            var text = BtlSceneServices.Current.Text(151005043);
-            Map.StartBattle2Ready(() => Hud.ShowMessage(text is { Length: > 0 } && text != "-" ? text : "出撃できるユニットがいません", "OK",
+            var text = TextOr(151005043, "出撃できるユニットがいません");
+            Map.StartBattle2Ready(() => Hud.ShowMessage(text, "OK",
                 () => SetStep(ManagerStep.GameFailed)));
             return;
         }

@@ -283,6 +283,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void ToggleAuto()
     {
+        if (!Sys.btlSetting.IsAutoAllowed) return;
         Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         var setting = Sys.btlSetting;
         var next = setting.EffectiveAutoMode == BtlSetting.AutoMode.Off ? BtlSetting.AutoMode.On : BtlSetting.AutoMode.Off;
@@ -326,11 +327,14 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         return n >= 1 && n <= limit;
     }
 
+    // Where auto play is not allowed the switch is off and looks it.
     void RefreshAuto()
     {
+        bool allowed = Sys.btlSetting.IsAutoAllowed;
         bool on = Sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
+        autoButton.isEnabled = allowed;
         autoCaption.text = on ? "AUTO ON" : "AUTO";
-        autoCaption.color = on ? BtlUiKit.Gold : Color.white;
+        autoCaption.color = !allowed ? BtlUiKit.Disabled : on ? BtlUiKit.Gold : Color.white;
     }
 
     UILabel waveLbl = null!, dropNumLbl = null!, turnNumLbl = null!;
