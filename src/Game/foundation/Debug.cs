@@ -19,6 +19,10 @@ public static class Debug
     public static bool IsEnable() => Enabled;
 
     public static void Log(object? message) => Write(LogLevel.Info, message);
+
+    /// <summary>Detail that only the debug level of the log keeps (reply bodies, stage timings).</summary>
+    public static void LogDebug(object? message) => Write(LogLevel.Debug, message);
+    public static void LogDebug(string message, Stopwatch stopwatch) => Write(LogLevel.Debug, message + " " + ElapsedText(stopwatch.Elapsed));
     public static void Log(object? message, object? context) => Write(LogLevel.Info, message);
     public static void Log(string message, Stopwatch? stopwatch) =>
         Write(LogLevel.Info, stopwatch == null ? message : message + " " + ElapsedText(stopwatch.Elapsed));

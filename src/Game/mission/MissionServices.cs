@@ -39,8 +39,14 @@ public sealed class MissionServices
     /// <summary>Plays a story and calls the action when it ends; without a story player the action runs at once.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 
-    /// <summary>The download check before a mission: calls the action once what the mission needs is held (at once here).</summary>
-    public Action<Game.Data.Master.m_Mission, Action> DownloadCheck { get; set; } = static (_, next) => next();
+    /// <summary>The download check before a mission: calls the action once what the mission needs is held.</summary>
+    public Action<Game.Data.Master.m_Mission, Action> DownloadCheck { get; set; } = MissionDownloadCheck.Open;
+
+    /// <summary>The shown size in KB of a mission's scripts and skill movies not yet held (none here).</summary>
+    public Func<int, int> MissionDownloadSize { get; set; } = static _ => 0;
+
+    /// <summary>Fetches a mission's scripts and skill movies, then calls the action (at once here).</summary>
+    public Action<int, Action> MissionDownload { get; set; } = static (_, next) => next();
 
     /// <summary>The stamina shortage popup; the action runs when it closes (here at once, after a notice).</summary>
     public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);

@@ -46,7 +46,7 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
             yield break;
         }
 
-        Debug.Log(postPack.url + " response time=" + ms);
+        Debug.LogDebug(postPack.url + " response time=" + ms);
         CommonUI.instance.OnFinishAppServerCommunication?.Invoke();
 
         if (!www.completed)
@@ -57,7 +57,7 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
         {
             var text = www.text;
             www.Dispose();
-            Debug.Log("length=" + text.Length);
+            Debug.LogDebug("length=" + text.Length);
             communicationg = false;
             postPack.onFinishAction?.Invoke(text, payload);
             yield break;

@@ -18,10 +18,10 @@ public sealed partial class HttpManager
     /// The completion of every post: decipher, decode into the endpoint's reply record, act on its common footer,
     /// then run the endpoint's completion with that same record.
     /// </summary>
-    public void OnFinish<TRes>(string text, Action<TRes>? onFinish) where TRes : ResponseBase
+    public void OnFinish<TRes>(string text, Action<TRes>? onFinish, string endpoint = "") where TRes : ResponseBase
     {
         sw.Stop();
-        Debug.Log("Http", sw);
+        Debug.LogDebug("Http", sw);
 
         PooledBuffer plain;
         var stage = new Stopwatch();
@@ -29,19 +29,19 @@ public sealed partial class HttpManager
         {
             stage.Restart();
             var raw = Convert.FromBase64String(text);
-            Debug.Log("FromBase64String", stage);
+            Debug.LogDebug("FromBase64String", stage);
             stage.Restart();
             using var compressed = CommonEncoder.DecryptPooled(raw, encKey);
-            Debug.Log("Decrypt", stage);
+            Debug.LogDebug("Decrypt", stage);
             stage.Restart();
             plain = CommonEncoder.Inflate(compressed.WrittenMemory, CommonEncoder.MaxInflatedBytes);
-            Debug.Log("Decompress", stage);
+            Debug.LogDebug("Decompress", stage);
         }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException
                                    or InvalidDataException or ArgumentException)
         {
             Debug.LogError(e.Message + " " + text);
-            Undecodable();
+            if (!AnsweredAsStranger(text)) Undecodable();
             return;
         }
 
@@ -68,7 +68,8 @@ public sealed partial class HttpManager
             Undecodable();
             return;
         }
-        Debug.Log("Deserialize<" + typeof(TRes).Name + ">", stage);
+        Debug.LogDebug("Deserialize<" + typeof(TRes).Name + ">", stage);
+        if (Debug.Enabled) Debug.Log(RequestLine(endpoint, response.common?.errCode ?? ReceiveCommon.ErrCode.None, sw.Elapsed));
 
         if (response.common?.updateTables is { } tables && tables.HasNullRow())
         {
@@ -89,6 +90,40 @@ public sealed partial class HttpManager
             Debug.LogError("OnFinish<" + typeof(TRes).Name + ">: the reply could not be applied: " + e);
             Undecodable();
         }
+    }
+
+    /// <summary>The info level's one line per request: endpoint, the reply's result code and the time it took.</summary>
+    public static string RequestLine(string endpoint, ReceiveCommon.ErrCode code, TimeSpan took) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Http {endpoint}: {code} ({(int)code}), {(long)took.TotalMilliseconds} ms");
+
+    public const string UnknownAccountTitle = "アカウントが見つかりません";
+
+    /// <summary>
+    /// A server that has no account of this device's user id cannot know its key, so its refusal comes under the
+    /// common key. Such a reply means the account is gone from the server (its data lost or replaced), which no
+    /// restart mends: the player is told so instead of a bare server error.
+    /// </summary>
+    bool AnsweredAsStranger(string text)
+    {
+        if (userId == 0 || encKey == CommonEncoder.CommonKey) return false;
+        ReceiveCommon? common;
+        try
+        {
+            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(text), CommonEncoder.CommonKey));
+            common = CommonEncoder.Deserialize<ResponseBase>(plain, false)?.common;
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or InvalidDataException
+                                   or ArgumentException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+        if (common == null || common.errCode == ReceiveCommon.ErrCode.None) return false;
+        Debug.LogError("The server has no account of user id " + userId + " (error " + (int)common.errCode + " " + common.errMessage + ")");
+        var hub = CommonUI.instance;
+        hub.ShowMaintenanceMessage?.Invoke(UnknownAccountTitle,
+            "この端末のアカウント（ユーザーID " + userId + "）が\nサーバーに見つかりませんでした。\nサーバーのデータが失われた可能性があります。\n\nお問い合わせください。");
+        hub.AutoSetContactButton?.Invoke();
+        return true;
     }
 
     static void Undecodable()
@@ -141,7 +176,7 @@ public sealed partial class HttpManager
         {
             var watch = Stopwatch.StartNew();
             CommonDataManager.AddUpdateAll(common.updateTables);
-            Debug.Log("Update user tables", watch);
+            Debug.LogDebug("Update user tables", watch);
         }
         if (common.errCode != ReceiveCommon.ErrCode.None) Debug.Log("サーバエラーコード=" + common.errCode);
         CommonDataManager.prizeBadgeNum += common.prizeBadgeAddNum;

@@ -45,7 +45,7 @@ public sealed partial class HttpRequest
     /// <summary>Writes the identity file from the JSON text of a player row.</summary>
     public void ASaveUserIdAndPw(string message)
     {
-        if (Debug.Enabled) Debug.Log("message=" + LogRedactor.Redact(message));
+        if (Debug.Enabled) Debug.LogDebug("message=" + LogRedactor.Redact(message));
         var user = CommonEncoder.Deserialize<u_User>(CommonEncoder.utf2bin(message), false);
         if (user != null) HttpManager.WriteIdentify(user.id, user.encKey);
     }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Boot.Home;
 using Game.Common;
 using Game.Data.Store;
 using Game.Data.User;

@@ -314,4 +314,38 @@ public class HttpManagerTests
         Assert.DoesNotContain("k==", logged, StringComparison.Ordinal);
         Assert.Contains("\"name\":\"n\"", logged, StringComparison.Ordinal);
     }
+    /// <summary>
+    /// The info level keeps one line per request (endpoint, result code, time); the reply's body, with its secrets
+    /// blanked, and the stage timings go to the debug level only.
+    /// </summary>
+    [Theory]
+    [InlineData(ErrCode.None)]
+    [InlineData(ErrCode.DuplicateName)]
+    public void A_reply_leaves_one_info_line_and_its_body_only_at_the_debug_level(ErrCode code)
+    {
+        using var f = new NetFixture();
+        var log = new Engine.Core.MemoryLogSink();
+        Engine.Core.Log.AddSink(log);
+        bool was = Debug.Enabled;
+        Debug.Enabled = true;
+        try
+        {
+            Exchange(f, Reply(code, 0, "", new u_User { id = 5, encKey = UserKey, name = "Arisa" }), NetSettings.DefaultCommonKey);
+        }
+        finally
+        {
+            Debug.Enabled = was;
+            Engine.Core.Log.RemoveSink(log);
+        }
+
+        var info = log.Lines.Where(l => l.Level >= Engine.Core.LogLevel.Info).Select(l => l.Message).ToList();
+        var line = Assert.Single(info, m => m.StartsWith("Http ", StringComparison.Ordinal));
+        Assert.Matches("^Http test_Echo: " + code + " \\(" + (int)code + "\\), \\d+ ms$", line);
+        Assert.DoesNotContain(info, m => m.Contains("Arisa", StringComparison.Ordinal) || m.Contains(UserKey, StringComparison.Ordinal));
+
+        var body = Assert.Single(log.Lines, l => l.Message.Contains("Arisa", StringComparison.Ordinal));
+        Assert.Equal(Engine.Core.LogLevel.Debug, body.Level);
+        Assert.DoesNotContain(UserKey, body.Message, StringComparison.Ordinal);
+        Assert.Contains(log.Lines, l => l.Level == Engine.Core.LogLevel.Debug && l.Message.StartsWith("Decrypt ", StringComparison.Ordinal));
+    }
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Boot.Prize;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Boot.Overlay;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Boot.Account;
 

@@ -5,6 +5,7 @@ using Game.Boot.Overlay;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Media;
+using static Game.Assets.DownloadTexts;
 
 namespace Game.Boot.Download;
 
@@ -15,12 +16,6 @@ namespace Game.Boot.Download;
 /// </summary>
 public sealed class AssetDlWindow : Component
 {
-    public const int TEXT_ID = 151007307;
-    public const int TEXT_NO_DL = 1;
-    public const int TEXT_NO_DL_ERROR = 4;
-    public const int TEXT_NO_STORY = 5;
-    public const int TEXT_NO_MISSION = 6;
-    public const int TEXT_NO_ALBUM = 7;
     public const int StoryConfirmTextId = 151007302;
 
     public WindowController? windowCtrl;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Boot.Overlay;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Boot.Help;
 

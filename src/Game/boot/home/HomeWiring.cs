@@ -8,7 +8,7 @@ using Game.Prize;
 
 namespace Game.Boot.Home;
 
-/// <summary>Binds the home screens' services to the shell and registers their scenes.</summary>
+/// <summary>Binds the home screens' services to the shell.</summary>
 public static class HomeWiring
 {
     /// <summary>The web address id of the news page.</summary>
@@ -64,20 +64,5 @@ public static class HomeWiring
         audio.SetVolume(Engine.Audio.AudioChannel.Music, v.Bgm / 100f);
         audio.SetVolume(Engine.Audio.AudioChannel.Effect, v.Se / 100f);
         audio.SetVolume(Engine.Audio.AudioChannel.Voice, v.Voice / 100f);
-    }
-
-    public static void Register(SceneSystem scenes)
-    {
-        HomeSceneBuilder.Register(scenes);
-        LoginBonusSceneBuilder.Register(scenes);
-        GiftboxSceneBuilder.Register(scenes);
-        OptionSceneBuilder.Register(scenes);
-        NameInputSceneBuilder.Register(scenes);
-        ProfileSceneBuilder.Register(scenes);
-        AlbumSceneBuilder.Register(scenes);
-        ItemListSceneBuilder.Register(scenes);
-        FollowListSceneBuilder.Register(scenes);
-        SceneMenuBuilder.Register(scenes);
-        StaminaPopupSceneBuilder.Register(scenes);
     }
 }

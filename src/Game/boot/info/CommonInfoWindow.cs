@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Input;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Boot.Input;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Media;
 
 namespace Game.Boot.Input;

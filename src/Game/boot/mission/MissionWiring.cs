@@ -7,7 +7,7 @@ using Game.Mission;
 
 namespace Game.Boot.Mission;
 
-/// <summary>Binds the mission screens' services to the shell, routes running missions to them and registers their scenes.</summary>
+/// <summary>Binds the mission screens' services to the shell, and routes running missions to them.</summary>
 public static class MissionWiring
 {
     public static void Install(Runtime runtime)
@@ -25,7 +25,12 @@ public static class MissionWiring
         mission.PopHelp = Help.PopupHelpBtn.PopHelp;
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
-        mission.DownloadCheck = MissionDownloadCheck.Open;
+        mission.MissionDownloadSize = static id =>
+        {
+            int files = 0;
+            return Download.BundleLoadManager.GetMissionAdvDownloadSize(id, ref files);
+        };
+        mission.MissionDownload = static (id, next) => Download.BundleLoadManager.MissionAdvDownload(id, next);
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
         mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);
@@ -37,11 +42,5 @@ public static class MissionWiring
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;
         user.OpenMissionScene = static () => MissionUtil.ChangeMissionScene(MissionUtil.mWorld);
         user.SelectedWorldShowCate = static () => MissionUtil.showCate;
-    }
-
-    public static void Register(SceneSystem scenes)
-    {
-        MissionSceneBuilder.Register(scenes);
-        Game.Mission.Record.MissionRecordSceneBuilder.Register(scenes);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Effects;
 using Engine.Input;
 using Engine.UI;
 using Game.Boot.Transitions;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Media;
 
 namespace Game.Boot.Overlay;

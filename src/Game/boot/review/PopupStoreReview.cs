@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Boot.Manager;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;

@@ -1,10 +1,9 @@
 using Engine.Core;
 using Game.Boot.Account;
 using Game.Boot.Help;
-using Game.Boot.Home;
 using Game.Boot.Input;
 using Game.Boot.Overlay;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Boot.Web;
 using Game.Common;
 using Game.Common.Platform;
@@ -12,7 +11,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Scenes;
 
-/// <summary>Registers the start-up scenes, the title scene, their templates and the placeholder scenes.</summary>
+/// <summary>Registers the start-up scenes, the title scene, their templates, the feature screens and the placeholder scenes.</summary>
 public static class BootScenes
 {
     /// <summary>Scenes other issues build; registered empty so every road of the start-up can be walked.</summary>
@@ -27,8 +26,6 @@ public static class BootScenes
         Prefabs.Register(InitializeMain.AnalyticsPrefab, () => new GameObject("AnalyticsObject", typeof(AnalyticsObjectScript)));
         var scenes = runtime.Scenes;
         PopupHelpScene.Register(scenes);
-        HomeWiring.Register(scenes);
-        Prize.PrizeSceneBuilder.Register(scenes);
         scenes.Register(SceneName.LogoScene, _ => BuildLogo());
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
@@ -37,14 +34,11 @@ public static class BootScenes
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());
-        Mission.MissionWiring.Register(scenes);
         scenes.Register(SceneName.BundleLoad, _ => BundleLoadSceneBuilder.Build());
         scenes.Register(Download.PopupBundleDlCheckManager.THIS_SCENE_NAME, _ => BundleLoadSceneBuilder.BuildPopup());
-        Adv.Stage.AdvSceneBuilder.Register(scenes);
-        global::Game.Battle.Ui.BattleSceneBuilder.Register(scenes);
-        if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes);
         if (runtime.GetService<Adv.IAdvHost>() == null) runtime.SetService<Adv.IAdvHost>(new AdvBootHost { World = new Exploration.GameAdvWorld() });
         scenes.Register(Review.PopupStoreReview.THIS_SCENE_NAME, _ => Review.PopupStoreReview.Build());
+        FeatureScenes.Register(scenes);
         foreach (var name in Placeholders)
             if (!scenes.IsRegistered(name)) scenes.Register(name, _ => BuildPlaceholder(name));
     }

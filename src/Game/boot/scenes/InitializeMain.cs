@@ -6,7 +6,7 @@ using Game.Boot.Download;
 using Game.Media;
 using Game.Net;
 using Game.Boot.Manager;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Platform;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 
 namespace Game.Boot.Scenes;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Foundation;
 
 namespace Game.Boot.Transitions;

@@ -33,7 +33,7 @@ public static class CommonEncoder
         if (log && Debug.Enabled)
         {
             var text = Encoding.UTF8.GetString(bytes);
-            Debug.Log(watches == null ? "受信JSON=" + LogRedactor.Redact(text) : LogRedactor.Redact(text));
+            Debug.LogDebug(watches == null ? "受信JSON=" + LogRedactor.Redact(text) : LogRedactor.Redact(text));
         }
         try
         {

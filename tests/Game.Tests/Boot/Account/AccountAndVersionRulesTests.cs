@@ -1,5 +1,5 @@
 using Game.Boot.Account;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Data.User;
 using Game.Net;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Boot.Info;
 using Game.Boot.Input;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;

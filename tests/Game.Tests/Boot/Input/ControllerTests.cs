@@ -52,8 +52,8 @@ public sealed class ControllerTests : IDisposable
     {
         var ctrl = Controller.instance;
         host.Driver.Frames(2);
-        var panel = Game.Boot.Ui.UiBuild.Panel(null, "ui", 10);
-        var (button, _) = Game.Boot.Ui.UiBuild.Button(panel.transform, "btn", "OK", 120, 60, Engine.Core.Color.white, 11, 200, 0);
+        var panel = Game.Common.Ui.UiBuild.Panel(null, "ui", 10);
+        var (button, _) = Game.Common.Ui.UiBuild.Button(panel.transform, "btn", "OK", 120, 60, Engine.Core.Color.white, 11, 200, 0);
         var sceneCamera = new Engine.Core.GameObject("cam").AddComponent<Engine.Effects.Camera>();
         host.Driver.Frames(1);
 

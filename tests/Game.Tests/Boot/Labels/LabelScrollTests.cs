@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Labels;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Tests.Boot.Labels;
 

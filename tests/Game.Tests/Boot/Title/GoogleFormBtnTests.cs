@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 using Game.Common;
 using Game.Data.Local;
 using Game.Data.Master;

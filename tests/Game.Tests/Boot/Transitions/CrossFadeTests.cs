@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Render;
 using Game.Boot.Transitions;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Tests.Boot.Transitions;
 

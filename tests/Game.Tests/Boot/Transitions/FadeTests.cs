@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Boot.Transitions;
-using Game.Boot.Ui;
+using Game.Common.Ui;
 
 namespace Game.Tests.Boot.Transitions;
 

@@ -1,0 +1,39 @@
+using Engine.Core;
+using Game.Foundation;
+using Game.Home;
+using Game.Mission;
+using Game.Mission.Record;
+using Game.Prize;
+
+namespace Game.Boot.Scenes;
+
+/// <summary>The feature screens: each room's scene builder, registered once, in this order.</summary>
+public static class FeatureScenes
+{
+    public static readonly Action<SceneSystem>[] All =
+    [
+        HomeSceneBuilder.Register,
+        LoginBonusSceneBuilder.Register,
+        GiftboxSceneBuilder.Register,
+        OptionSceneBuilder.Register,
+        NameInputSceneBuilder.Register,
+        ProfileSceneBuilder.Register,
+        AlbumSceneBuilder.Register,
+        ItemListSceneBuilder.Register,
+        FollowListSceneBuilder.Register,
+        SceneMenuBuilder.Register,
+        StaminaPopupSceneBuilder.Register,
+        PrizeSceneBuilder.Register,
+        MissionSceneBuilder.Register,
+        MissionRecordSceneBuilder.Register,
+        Adv.Stage.AdvSceneBuilder.Register,
+        global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        // A test host may have put its own exploration screen in place.
+        static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
+    ];
+
+    public static void Register(SceneSystem scenes)
+    {
+        foreach (var register in All) register(scenes);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Common.Widgets;
+
+namespace Game.Common.Ui;
+
+/// <summary>Small helpers that build the boot screens' widgets in code.</summary>
+public static class UiBuild
+{
+    public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
+
+    public static UIPanel Panel(Transform? parent, string name, int depth) => WidgetBuild.Panel(parent, name, depth);
+
+    /// <summary>A plain coloured rectangle.</summary>
+    public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
+        WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
+
+    /// <summary>
+    /// Makes a 380-wide button a switch between "未確認" and "確認済み", written inside its right end; its caption moves
+    /// left to make room.
+    /// </summary>
+    public static UiSwitchingBtn SeenSwitch(UIButton button, UILabel caption, int depth)
+    {
+        var sw = button.gameObject.AddComponent<UiSwitchingBtn>();
+        sw.uiBtn = button;
+        sw.objList.Add(Label(button.transform, "Unseen", "未確認", 18, new Color(1f, 0.6f, 0.6f, 1f), depth + 2, 136, 0, 84, 28).gameObject);
+        sw.objList.Add(Label(button.transform, "Seen", "確認済み", 18, new Color(0.6f, 1f, 0.6f, 1f), depth + 2, 136, 0, 84, 28).gameObject);
+        caption.transform.localPosition = new Vector3(-40, 0, 0);
+        return sw;
+    }
+
+    /// <summary>A full-screen rectangle that takes every touch below the widgets above it.</summary>
+    public static UITexture Blocker(Transform parent, string name, Color color, int depth)
+    {
+        var tex = Rect(parent, name, (int)UIRoot.ReferenceWidth + 40, (int)UIRoot.ReferenceHeight + 40, color, depth);
+        var col = tex.gameObject.AddComponent<BoxCollider>();
+        col.size = new Vector3(UIRoot.ReferenceWidth + 40, UIRoot.ReferenceHeight + 40, 0);
+        return tex;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int fontSize, Color color, int depth,
+        float x = 0, float y = 0, int w = 400, int h = 40) =>
+        WidgetBuild.Label(parent, name, text, fontSize, color, depth, x, y, w, h, UILabelAlignment.Center);
+
+    /// <summary>The label aligned to the left of its box.</summary>
+    public static UILabel Left(UILabel l)
+    {
+        l.alignment = UILabelAlignment.Left;
+        return l;
+    }
+
+    /// <summary>The label aligned to the right of its box.</summary>
+    public static UILabel Right(UILabel l)
+    {
+        l.alignment = UILabelAlignment.Right;
+        return l;
+    }
+
+    /// <summary>A button: a coloured face with a collider and a centred caption.</summary>
+    public static (UIButton Button, UILabel Label) Button(Transform parent, string name, string caption, int w, int h,
+        Color face, int depth, float x = 0, float y = 0)
+    {
+        var bg = Rect(parent, name, w, h, face, depth, x, y);
+        var col = bg.gameObject.AddComponent<BoxCollider>();
+        col.size = new Vector3(w, h, 0);
+        var btn = bg.gameObject.AddComponent<UIButton>();
+        btn.tweenTarget = bg.gameObject;
+        var label = Label(bg.transform, "Label", caption, Math.Min(24, h - 12), Color.white, depth + 1, 0, 0, w - 12, h - 8);
+        return (btn, label);
+    }
+
+    /// <summary>A texture drawn in code, or null where no renderer runs (plain rule tests).</summary>
+    public static Engine.Render.ITexture? Texture(string name, PixelImage image)
+    {
+        var renderer = UISystem.Current?.renderer;
+        return renderer?.CreateTexture(name, image.Width, image.Height, image.Pixels);
+    }
+
+    /// <summary>A vertical gradient backdrop covering the reference screen.</summary>
+    public static UITexture Gradient(Transform parent, string name, Color top, Color bottom, int depth, int w = 980, int h = 560)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth);
+        tex.mainTexture = Texture(name, new PixelImage(4, 64).FillGradient(top, bottom));
+        if (tex.mainTexture == null) tex.color = Color.Lerp(top, bottom, 0.5f);
+        return tex;
+    }
+
+    /// <summary>A rounded window body with a border.</summary>
+    public static UITexture Window(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
+        tex.mainTexture = Texture(name, PixelImage.RoundedPanel(w / 2, h / 2, 12, new Color(0.1f, 0.12f, 0.22f, 0.96f),
+            new Color(0.85f, 0.75f, 0.45f, 1f), 3));
+        if (tex.mainTexture == null) tex.color = new Color(0.1f, 0.12f, 0.22f, 0.96f);
+        return tex;
+    }
+}
