@@ -147,6 +147,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 break;
             case ManagerStep.StartWait:
                 if (!Presenters.IsIdle) break;
+                // The order bar's faces are in before the fight, so the bar never shows blank faces.
+                if (Hud.IsLoading && (hudLoadWaited += Time.unscaledDeltaTime) < HudLoadWaitSeconds) break;
                 StartWait();
                 break;
             case ManagerStep.GamePlay:
@@ -199,8 +201,14 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         roster.Init();
         roster.MisoUpdate();
+        Hud.PrepareUnits();
         PreloadMovies();
     }
+
+    /// <summary>How long the start waits at most for the HUD's pictures of the units.</summary>
+    public const float HudLoadWaitSeconds = 3f;
+
+    float hudLoadWaited;
 
     Media.BtlMoviePreLoad? moviePreload;
 
@@ -379,6 +387,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
+        Hud.PrepareUnits();
         Map.WaveChanged();
         // The new wave's field is laid out while its banner shows; the banner's end starts the wave.
         bool fieldReady = false, bannerDone = false;

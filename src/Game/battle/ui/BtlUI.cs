@@ -102,8 +102,11 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             turnLabel.text = TurnCaption(Sys.MaxTurn, Sys.LastTurn);
-            waveLabel.text = $"WAVE {Sys.NowWave}/{Sys.Waves.LastWave}";
+            waveLabel.text = BtlUIunitSet.WaveCaption(Sys.NowWave, Sys.Waves.LastWave, Sys.BattleGroup.IsWaveHiding);
         }
+        // The placement panel shows the wave numbers itself; the top bar's are for the fight.
+        bool placing = confirmButton.gameObject.activeSelf;
+        if (waveLabel.gameObject.activeSelf == placing) waveLabel.gameObject.SetActive(!placing);
     }
 
     /// <summary>The turn counter: the turns left (never below 0) with a turn limit, infinity without one.</summary>
@@ -111,6 +114,13 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         maxTurn == 0 ? "残りターン ∞" : "残りターン " + Math.Max(0, lastTurn).ToString(CultureInfo.InvariantCulture);
 
     public string TurnText => turnLabel.text;
+
+    public void PrepareUnits() => OrderBar.PrepareIcons();
+
+    public bool IsLoading => OrderBar.IsLoading;
+
+    /// <summary>The top bar's wave numbers, empty while they are not shown.</summary>
+    public string WaveText => waveLabel.gameObject.activeInHierarchy ? waveLabel.text : "";
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 

@@ -62,5 +62,6 @@ static class BtlUiKit
     }
 
     /// <summary>Loads a picture into a texture widget; the widget keeps its stand-in colour when the picture is missing.</summary>
-    public static void LoadPicture(UITexture target, string asset) => WidgetBuild.LoadPicture(target, asset, Scene.BtlManager.CacheLevelBattle);
+    public static void LoadPicture(UITexture target, string asset, Action? done = null) =>
+        WidgetBuild.LoadPicture(target, asset, Scene.BtlManager.CacheLevelBattle, done);
 }
