@@ -29,12 +29,17 @@ public sealed class AssetBundle
     public bool Contains(string assetName) => entries.ContainsKey(assetName);
 
     /// <summary>Opens a container; throws <see cref="InvalidDataException"/> when it is none.</summary>
-    public static AssetBundle Open(string name, byte[] container) => new(name, new AssetBundleArchive.Reader(container));
+    public static AssetBundle Open(string name, byte[] container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) =>
+        new(name, new AssetBundleArchive.Reader(container, maxEntryBytes));
 
     /// <summary>Opens a container from a seekable stream the bundle then owns; throws <see cref="InvalidDataException"/> when it is none.</summary>
-    public static AssetBundle Open(string name, Stream container) => new(name, new AssetBundleArchive.Reader(container));
+    public static AssetBundle Open(string name, Stream container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) =>
+        new(name, new AssetBundleArchive.Reader(container, maxEntryBytes));
 
-    /// <summary>Starts loading one asset by its name in the bundle; an absent name completes with no asset.</summary>
+    /// <summary>
+    /// Starts loading one asset by its name in the bundle; an absent name completes with no asset, an entry that does
+    /// not read (damaged, or larger than it may be) with no asset and its error.
+    /// </summary>
     public AssetBundleRequest LoadAssetAsync(string assetName)
     {
         var request = new AssetBundleRequest(assetName);
@@ -61,8 +66,9 @@ public sealed class AssetBundle
         {
             if (t.IsFaulted)
             {
-                Log.Error($"AssetBundle {name}: {assetName} does not read: {t.Exception?.GetBaseException().Message}");
-                request.Complete(null);
+                var message = t.Exception?.GetBaseException().Message ?? "unknown";
+                Log.Error($"AssetBundle {name}: {assetName} does not read: {message}");
+                request.Complete(null, "the asset does not read: " + message);
                 return;
             }
             request.Complete(Materialise(entry, t.Result, renderer));

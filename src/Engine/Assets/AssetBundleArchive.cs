@@ -67,17 +67,24 @@ public static class AssetBundleArchive
         return reader.Read(file);
     }
 
-    /// <summary>An opened container: the ZIP directory read once, entries read one at a time from any thread.</summary>
+    /// <summary>
+    /// An opened container: the ZIP directory read once, entries read one at a time from any thread. An entry is read
+    /// as a stream into a buffer of the size its index declares, never more than <c>maxEntryBytes</c>: an entry that
+    /// would inflate past either is refused, whatever its ZIP header claims.
+    /// </summary>
     public sealed class Reader : IDisposable
     {
         readonly ZipArchive zip;
         readonly Lock gate = new();
+        readonly long maxEntryBytes;
+        readonly Dictionary<string, long> declared = new(StringComparer.Ordinal);
 
-        public Reader(byte[] container) : this(new MemoryStream(container, false)) { }
+        public Reader(byte[] container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) : this(new MemoryStream(container, false), maxEntryBytes) { }
 
         /// <summary>Reads a container from a seekable stream, which the reader owns from now on (also when it fails).</summary>
-        public Reader(Stream container)
+        public Reader(Stream container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes)
         {
+            this.maxEntryBytes = maxEntryBytes;
             try { zip = new ZipArchive(container, ZipArchiveMode.Read); }
             catch (Exception e)
             {
@@ -85,7 +92,11 @@ public static class AssetBundleArchive
                 if (e is ArgumentException or IOException) throw new InvalidDataException("Not a bundle.", e);
                 throw;
             }
-            try { Entries = ReadIndexEntry(zip); }
+            try
+            {
+                Entries = ReadIndexEntry(zip, maxEntryBytes);
+                foreach (var e in Entries) declared[e.file] = e.size;
+            }
             catch
             {
                 zip.Dispose();
@@ -100,10 +111,7 @@ public static class AssetBundleArchive
             lock (gate)
             {
                 var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
-                using var s = entry.Open();
-                var bytes = new byte[entry.Length];
-                s.ReadExactly(bytes);
-                return bytes;
+                return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
             }
         }
 
@@ -113,13 +121,41 @@ public static class AssetBundleArchive
         }
     }
 
-    static List<BundleEntry> ReadIndexEntry(ZipArchive zip)
+    // An entry of the size the index gives: that many bytes and not one more.
+    static byte[] ReadDeclared(ZipArchiveEntry entry, long size, long max)
+    {
+        if (size < 0 || size > max || size > Array.MaxLength)
+            throw new InvalidDataException($"'{entry.FullName}' is listed at {size} bytes, more than the {max} an entry may hold.");
+        if (entry.Length != size) throw new InvalidDataException($"'{entry.FullName}' claims {entry.Length} bytes where the index lists {size}.");
+        using var s = entry.Open();
+        var bytes = new byte[size];
+        try { s.ReadExactly(bytes); }
+        catch (EndOfStreamException e) { throw new InvalidDataException($"'{entry.FullName}' ends before its {size} bytes.", e); }
+        if (s.ReadByte() >= 0) throw new InvalidDataException($"'{entry.FullName}' inflates past the {size} bytes the index lists.");
+        return bytes;
+    }
+
+    // An entry the index does not list (the index itself): a growing buffer, given up at the cap.
+    static byte[] ReadCapped(ZipArchiveEntry entry, long max)
+    {
+        using var s = entry.Open();
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = s.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > max) throw new InvalidDataException($"'{entry.FullName}' inflates past the {max} bytes an entry may hold.");
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
+    }
+
+    static List<BundleEntry> ReadIndexEntry(ZipArchive zip, long max)
     {
         try
         {
             var entry = zip.GetEntry(IndexEntry) ?? throw new InvalidDataException("The bundle has no index.");
-            using var s = entry.Open();
-            var index = JsonSerializer.Deserialize(s, IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
+            var index = JsonSerializer.Deserialize(ReadCapped(entry, max), IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
             if (index.format != Format) throw new InvalidDataException($"Bundle format {index.format} is not {Format}.");
             foreach (var e in index.assets)
                 if (!AssetNames.IsSafeFileName(e.name) || !AssetNames.IsSafeRelative(e.file)) throw new InvalidDataException($"Bad asset name '{e.name}'.");

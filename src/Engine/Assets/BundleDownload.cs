@@ -14,6 +14,7 @@ public sealed class BundleDownload : IDisposable
     readonly BundleCache? cache;
     readonly Hash128 hash;
     readonly long size;
+    readonly long maxEntryBytes;
     IWebGet? web;
     bool aborted;
     bool webHandled;
@@ -27,6 +28,7 @@ public sealed class BundleDownload : IDisposable
         this.hash = hash;
         this.size = size;
         queue = Runtime.Current.MainQueue;
+        maxEntryBytes = ContentLimits.Current.MaxEntryBytes;
     }
 
     public string url { get; }
@@ -61,7 +63,7 @@ public sealed class BundleDownload : IDisposable
             // Opened from its file, so the bundle holds no copy of its bytes.
             var file = cache!.Open(name, hash);
             if (file == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
-            try { return (AssetBundle.Open(name, file), null, false); }
+            try { return (AssetBundle.Open(name, file, maxEntryBytes), null, false); }
             catch (InvalidDataException e) { return (null, "damaged cache entry: " + e.Message, false); }
         }).ContinueWith(t => queue.Post(() =>
         {
@@ -77,7 +79,7 @@ public sealed class BundleDownload : IDisposable
     {
         // Through the cache the body goes straight into a file beside its place, not into memory.
         bodyFile = cache != null ? TempFile() : null;
-        web = bodyFile != null ? WebGets.Get(url, bodyFile) : WebGets.Get(url);
+        web = WebGets.Get(url, bodyFile, size);
         web.completed += OnWebDone;
         // A transfer may be answered before anyone listens (a local or faked one).
         if (web.isDone) OnWebDone(web);
@@ -110,7 +112,7 @@ public sealed class BundleDownload : IDisposable
             if (Hash128.Of(bytes) != hash) return (null, "hash mismatch");
         }
         AssetBundle bundle;
-        try { bundle = AssetBundle.Open(name, bytes); }
+        try { bundle = AssetBundle.Open(name, bytes, maxEntryBytes); }
         catch (InvalidDataException e) { return (null, "not a bundle: " + e.Message); }
         if (cache == null) return (bundle, null);
         if (!cache.Store(name, hash, bytes))
@@ -120,7 +122,7 @@ public sealed class BundleDownload : IDisposable
         }
         // Once stored, the bundle reads from its file and the downloaded bytes can go.
         if (cache.Open(name, hash) is not { } file) return (bundle, null);
-        try { return (AssetBundle.Open(name, file), null); }
+        try { return (AssetBundle.Open(name, file, maxEntryBytes), null); }
         catch (InvalidDataException) { return (bundle, null); }
     }
 
@@ -141,7 +143,7 @@ public sealed class BundleDownload : IDisposable
                 if (Hash128.Of(read) != hash) return Refuse(file, "hash mismatch");
             }
             AssetBundle bundle;
-            try { bundle = AssetBundle.Open(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096)); }
+            try { bundle = AssetBundle.Open(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096), maxEntryBytes); }
             catch (InvalidDataException e) { return Refuse(file, "not a bundle: " + e.Message); }
             // The open bundle keeps reading its file through the rename, or after a refused store deleted the name.
             if (!cache!.StoreFile(name, hash, file)) Log.Warning($"BundleDownload: {name} was not cached");

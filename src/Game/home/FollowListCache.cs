@@ -1,3 +1,4 @@
+using Game.Chara.Rules;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
@@ -37,12 +38,10 @@ public static class FollowListCache
         end();
     });
 
-    /// <summary>The entries of a tab, the most recently played first.</summary>
-    public static List<UserDataSet> Get(GetDataType type) =>
-    [
-        .. List.Where(s => type switch { GetDataType.Follow => s.follow, GetDataType.Follower => s.follower, _ => true })
-            .OrderByDescending(s => s.uUser?.lastPlayTime ?? 0),
-    ];
+    /// <summary>The entries of a tab, filtered and ordered by the saved user sort settings.</summary>
+    public static List<UserDataSet> Get(GetDataType type) => UserListSorter.Sort(
+        List.Where(s => type switch { GetDataType.Follow => s.follow, GetDataType.Follower => s.follower, _ => true }),
+        UserListSorter.Settings);
 
     public static UserDataSet? FindByCode(string code) => List.Find(s => s.uUser?.playerCode == code);
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
+using Game.Chara.Rules;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
@@ -69,11 +70,16 @@ public sealed class HomeCharactor : Component
         else Game.Media.BgManager.Open(NationBgId(uChara), null);
     }
 
-    /// <summary>The characters home shows: the tutorial's one, else deck 1's members that are not the main ones, else all of deck 1.</summary>
+    /// <summary>
+    /// The characters home shows: the tutorial's one, else the favourites, else deck 1's members that are not the main
+    /// ones, else all of deck 1.
+    /// </summary>
     public static List<u_Chara> GetHomeCharaList()
     {
         if (TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep)
             return [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
+        var favourites = FavoriteCharaList.GetFavoriteCharaList();
+        if (favourites.Count > 0) return favourites;
         var deck = u_Deck.GetByDeckNo(TARGET_DECK_NO).Select(d => d.uChara).OfType<u_Chara>().ToList();
         var notMain = deck.FindAll(c => c.mChara.mCharaConf is not { isMain: true });
         if (notMain.Count > 0) return notMain;

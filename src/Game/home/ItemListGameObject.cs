@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -49,7 +50,7 @@ public sealed class ItemListGameObject : Component
 
     public void CreateList()
     {
-        mItemList = ItemListRules.BuildList(u_Item.Get());
+        mItemList = ItemFilter.Filter(ItemListRules.BuildList(u_Item.Get()));
         page = 0;
         notItemObj?.SetActive(mItemList.Count == 0);
         BuildPage();

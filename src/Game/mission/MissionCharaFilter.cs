@@ -1,6 +1,5 @@
 using Game.Data.Master;
 using Game.Data.User;
-using Game.Foundation;
 using Game.Net;
 
 namespace Game.Mission;
@@ -17,16 +16,7 @@ public static class MissionCharaFilter
     public const int SSD_CharaNewFlag = 0;
     public const int SSD_CharaFilter = 1;
 
-    static SortListSaveData Data
-    {
-        get
-        {
-            if (StaticValue.GetParam(staticName) is SortListSaveData data) return data;
-            data = SortListSaveData.LoadData(staticName, [0, 0]);
-            StaticValue.SetParam(staticName, data);
-            return data;
-        }
-    }
+    static SortListSaveData Data => SortListSaveData.Shared(staticName, n => SortListSaveData.LoadData(n, [0, 0]));
 
     public static bool GetNewFlagMode() => Data.GetParam(SSD_CharaNewFlag) != 0;
 

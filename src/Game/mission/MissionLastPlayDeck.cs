@@ -1,4 +1,3 @@
-using Game.Foundation;
 using Game.Net;
 
 namespace Game.Mission;
@@ -16,16 +15,8 @@ public static class MissionLastPlayDeck
     public const int MaxDeckNum = 6;
 
     /// <summary>The saved list, loaded once (a list of another length reads as zeros) and kept in the parameter bag.</summary>
-    public static SortListSaveData deckSaveData
-    {
-        get
-        {
-            if (StaticValue.GetParam(staticName) is SortListSaveData data) return data;
-            data = SortListSaveData.LoadData(staticName, [.. new int[DeckSaveListNum]]);
-            StaticValue.SetParam(staticName, data);
-            return data;
-        }
-    }
+    public static SortListSaveData deckSaveData =>
+        SortListSaveData.Shared(staticName, n => SortListSaveData.LoadData(n, [.. new int[DeckSaveListNum]]));
 
     public static int GetLastPlayDeckSetNo() => deckSaveData.GetParam(LAST_PLAY_DECK_SET_IDX);
 

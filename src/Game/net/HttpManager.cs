@@ -128,9 +128,12 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
     public const int KeyBytes = 16;
 
     /// <summary>Whether an id and key can make an identity: a positive id and a base64 key of the cipher's length.</summary>
-    public static bool IsValidIdentity(int id, string? key)
+    public static bool IsValidIdentity(int id, string? key) => id > 0 && IsValidKey(key);
+
+    /// <summary>Whether a text is a key the cipher can use: base64 of <see cref="KeyBytes"/> bytes.</summary>
+    public static bool IsValidKey(string? key)
     {
-        if (id <= 0 || string.IsNullOrEmpty(key)) return false;
+        if (string.IsNullOrEmpty(key)) return false;
         Span<byte> bytes = stackalloc byte[KeyBytes + 3];
         return Convert.TryFromBase64String(key, bytes, out int n) && n == KeyBytes;
     }

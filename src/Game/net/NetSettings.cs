@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Assets;
 using Game.Common.Codec;
 using Game.Foundation;
 
@@ -27,20 +28,34 @@ public sealed class NetSettings
     /// <summary>The most bytes a reply may inflate to; more is an unreadable reply.</summary>
     public int maxInflatedBytes = CommonEncoder.DefaultMaxInflatedBytes;
 
-    /// <summary>The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults.</summary>
+    /// <summary>The most bytes one entry of a bundle may inflate to; a larger entry is a load error.</summary>
+    public long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes;
+
+    /// <summary>The most bytes one download may bring; the transfer stops there as failed.</summary>
+    public long maxDownloadBytes = ContentLimits.DefaultMaxDownloadBytes;
+
+    /// <summary>
+    /// The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults. A file
+    /// whose common key cannot be used is refused (<see cref="InvalidDataException"/> naming the file and the
+    /// setting), before anything reads or writes a file under that key.
+    /// </summary>
     public static NetSettings Load(string? dataDir = null)
     {
         var path = Path.Combine(dataDir ?? GamePaths.DataDir, FileName);
         if (!File.Exists(path)) return new NetSettings();
+        NetSettings settings;
         try
         {
-            return JsonSerializer.Deserialize<NetSettings>(File.ReadAllText(path), WireJson.Options) ?? new NetSettings();
+            settings = JsonSerializer.Deserialize<NetSettings>(File.ReadAllText(path), WireJson.Options) ?? new NetSettings();
         }
         catch (JsonException e)
         {
             Debug.EditorLog("NetSettings: " + FileName + " unreadable, defaults used: " + e.Message);
             return new NetSettings();
         }
+        if (!HttpManager.IsValidKey(settings.commonKey))
+            throw new InvalidDataException($"The settings file {path} has a commonKey that cannot be used: it must be the base64 text of {HttpManager.KeyBytes} bytes. Repair the setting or remove it to use the built-in key.");
+        return settings;
     }
 
     /// <summary>Stores the values where the codec and the request pipeline read them.</summary>
@@ -52,6 +67,9 @@ public sealed class NetSettings
         HttpManager.TimeoutSec = timeoutSec;
         HttpManager.PRUVPaymentTimeoutSec = pruvPaymentTimeoutSec;
         CommonEncoder.MaxInflatedBytes = maxInflatedBytes > 0 ? maxInflatedBytes : CommonEncoder.DefaultMaxInflatedBytes;
+        var limits = ContentLimits.Current;
+        limits.MaxEntryBytes = maxEntryBytes > 0 ? maxEntryBytes : ContentLimits.DefaultMaxEntryBytes;
+        limits.MaxDownloadBytes = maxDownloadBytes > 0 ? maxDownloadBytes : ContentLimits.DefaultMaxDownloadBytes;
         var hosts = new List<string>(linkHosts ?? []);
         if (Uri.TryCreate(baseUrl, UriKind.Absolute, out var server)) hosts.Add(server.Host);
         ClientServices.Current.LinkHosts = hosts;

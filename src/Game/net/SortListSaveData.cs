@@ -1,3 +1,4 @@
+using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Net;
@@ -32,6 +33,18 @@ public sealed class SortListSaveData
     {
         var loaded = Load(save_name) ?? [];
         return Make(loaded, loaded);
+    }
+
+    /// <summary>
+    /// The list kept in the parameter bag under its save name, so every reader shares one copy: loaded by
+    /// <paramref name="load"/> on first use.
+    /// </summary>
+    public static SortListSaveData Shared(string save_name, Func<string, SortListSaveData> load)
+    {
+        if (StaticValue.GetParam(save_name) is SortListSaveData data) return data;
+        data = load(save_name);
+        StaticValue.SetParam(save_name, data);
+        return data;
     }
 
     static List<int>? Load(string save_name) => HttpRequest.LoadClientData<List<int>>(FILE_NAME + save_name);

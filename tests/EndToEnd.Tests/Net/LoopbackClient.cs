@@ -22,13 +22,14 @@ public sealed class LoopbackClient : IAsyncDisposable
         Server = server;
         DataDir = dir;
         Host = GameHost.CreateHeadless();
-        // The HTTP workers run in real time: each frame gives them a moment.
-        Driver = new TestDriver(Host, maxFrames: 1500) { AfterFrame = () => Thread.Sleep(2) };
+        // The HTTP workers run in real time: each frame gives them a moment while a request is out.
+        var flight = InFlight.On(Host, out var sender);
+        Driver = new TestDriver(Host, maxFrames: 1500) { AfterFrame = flight.Yield };
         ClientStartup.Install(Host.Runtime, new ClientStartOptions
         {
             DataDir = Path.Combine(dir, "client"),
             FirstScene = null,
-            Sender = new HttpClientSender(),
+            Sender = sender,
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
         });
         CommonUI.StonDestroy();

@@ -77,4 +77,83 @@ public sealed class BundleArchiveTests
     [Fact]
     public void Address_segments_are_percent_encoded() =>
         Assert.Equal("Movie/%E7%82%8E%20a/b%26c", AssetNames.EscapePath("Movie/炎 a/b&c"));
+
+    const long Cap = 1 << 20;
+
+    /// <summary>
+    /// A bundle of one entry "assets/Big.bytes" holding <paramref name="actual"/> zero bytes (a deflate bomb: a few KB
+    /// packed), its index listing <paramref name="listed"/> bytes and its ZIP headers claiming <paramref name="claimed"/>.
+    /// </summary>
+    static byte[] Bomb(long actual, long listed, long claimed)
+    {
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, true))
+        {
+            var index = $$"""{"format":1,"assets":[{"name":"Big","file":"assets/Big.bytes","kind":"Bytes","size":{{listed}}}]}""";
+            using (var s = zip.CreateEntry(AssetBundleArchive.IndexEntry).Open()) s.Write(Encoding.UTF8.GetBytes(index));
+            using (var s = zip.CreateEntry("assets/Big.bytes", CompressionLevel.SmallestSize).Open())
+            {
+                var zeros = new byte[1 << 16];
+                for (long left = actual; left > 0; left -= zeros.Length) s.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+            }
+        }
+        var bytes = output.ToArray();
+        if (claimed != actual) ClaimSize(bytes, "assets/Big.bytes", (uint)claimed);
+        return bytes;
+    }
+
+    // Rewrites the uncompressed size in the entry's local header and in its central directory record.
+    static void ClaimSize(byte[] zip, string name, uint size)
+    {
+        var nameBytes = Encoding.ASCII.GetBytes(name);
+        for (int i = 0; i + 46 < zip.Length; i++)
+        {
+            uint sig = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(i));
+            if (sig == 0x04034b50 && zip.AsSpan(i + 30, nameBytes.Length).SequenceEqual(nameBytes))
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(i + 22), size);
+            if (sig == 0x02014b50 && zip.AsSpan(i + 46, nameBytes.Length).SequenceEqual(nameBytes))
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(i + 24), size);
+        }
+    }
+
+    public static TheoryData<string, long, long, long, bool> Bombs => new()
+    {
+        // what, bytes inside, listed by the index, claimed by the ZIP headers, refused (else cut at the listed size)
+        { "listed and claimed at 1 GiB", 8 << 20, 1L << 30, 1L << 30, true },
+        { "listed small, inflating to 8 MiB", 8 << 20, 100, 8 << 20, true },
+        { "claimed at 1 GiB, listed small", 100, 100, 1L << 30, true },
+        { "listed past the cap", 2 * Cap, 2 * Cap, 2 * Cap, true },
+        // Headers that agree with a small index: the ZIP reader stops at the claimed size.
+        { "listed and claimed small, inflating to 8 MiB", 8 << 20, 100, 100, false },
+        { "listed and claimed at the cap, 8 MiB inside", 8 << 20, Cap, Cap, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bombs))]
+    public void An_entry_is_read_to_its_listed_size_within_the_cap_never_to_what_it_inflates_or_claims(string what, long actual, long listed, long claimed, bool refused)
+    {
+        var bomb = Bomb(actual, listed, claimed);
+        Assert.True(bomb.Length < 64 << 10, what);
+        using var reader = new AssetBundleArchive.Reader(bomb, Cap);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (refused) Assert.Throws<InvalidDataException>(() => reader.Read("assets/Big.bytes"));
+        else Assert.Equal(listed, reader.Read("assets/Big.bytes").LongLength);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 2 * Cap, what);
+    }
+
+    [Fact]
+    public void An_entry_of_its_listed_size_within_the_cap_reads_and_an_index_past_the_cap_is_no_bundle()
+    {
+        using (var reader = new AssetBundleArchive.Reader(Bomb(Cap, Cap, Cap), Cap))
+            Assert.Equal(Cap, reader.Read("assets/Big.bytes").LongLength);
+
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, true))
+        using (var s = zip.CreateEntry(AssetBundleArchive.IndexEntry).Open())
+        {
+            s.Write("""{"format":1,"assets":[]}"""u8);
+            s.Write(new byte[2 * Cap]);
+        }
+        Assert.Throws<InvalidDataException>(() => new AssetBundleArchive.Reader(output.ToArray(), Cap));
+    }
 }

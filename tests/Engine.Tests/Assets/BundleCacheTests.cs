@@ -13,7 +13,7 @@ public sealed class BundleCacheTests : IDisposable
 
     static BundleCache Ready(BundleCache c)
     {
-        SpinWait.SpinUntil(() => c.ready, 5000);
+        Assert.True(SpinWait.SpinUntil(() => c.ready, 5000), "the cache never finished its scan");
         return c;
     }
 

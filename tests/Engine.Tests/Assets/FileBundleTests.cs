@@ -26,7 +26,7 @@ public sealed class FileBundleTests : IDisposable
     FileStream Stored()
     {
         var cache = new BundleCache(dir);
-        SpinWait.SpinUntil(() => cache.ready, 5000);
+        Assert.True(SpinWait.SpinUntil(() => cache.ready, 5000), "the cache never finished its scan");
         Assert.True(cache.Store("a.normal", Hash128.Of(Container), Container));
         return cache.Open("a.normal", Hash128.Of(Container))!;
     }
@@ -54,8 +54,7 @@ public sealed class FileBundleTests : IDisposable
         bundle.Unload(false);
         Assert.Equal(200_000, Assert.IsType<byte[]>(Finish(pending[0]).asset).Length);
         Assert.Equal("hello", Finish(pending[1]).asset);
-        SpinWait.SpinUntil(() => !file.CanRead, 2000);
-        Assert.False(file.CanRead);
+        Assert.True(SpinWait.SpinUntil(() => !file.CanRead, 2000), "the file stayed open after the last read");
         Assert.Null(Finish(bundle.LoadAssetAsync("Line")).asset);
 
         var idle = Stored();

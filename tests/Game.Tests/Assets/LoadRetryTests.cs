@@ -109,4 +109,31 @@ public sealed class LoadRetryTests : IDisposable
         Assert.False(h.Cache.IsVersionCached(a, Hash128.Of(h.Bundles[a])));
         Assert.Equal(0, h.Cache.cacheCount);
     }
+
+    [Fact]
+    public void An_entry_larger_than_the_setting_allows_is_a_logged_load_error_that_goes_to_the_retry()
+    {
+        var log = new Engine.Core.MemoryLogSink();
+        Engine.Core.Log.AddSink(log);
+        var a = h.AddBundle("big", 10, "B", "A");
+        h.Bundles[a] = AssetBundleArchive.Write([new AssetBundleArchive.Source("A", ".txt", new byte[8192])]);
+        h.Ready();
+        ContentLimits.Current.MaxEntryBytes = 4096;
+        var done = new List<object?>();
+        h.Loader.Load("B/A", x => done.Add(x.IsSuccess ? x.m_Obj : null));
+        h.F.Frames(2);
+        h.Serve(a);
+        h.Until(() => h.Dialogs.Count == 1, "the error dialog");
+        Assert.Empty(done);
+        Assert.True(h.Loader.IsProcessing);
+        Engine.Core.Log.RemoveSink(log);
+        Assert.Contains(log.Lines, l => l.Message.Contains("big.normal: A does not read", StringComparison.Ordinal) && l.Message.Contains("4096", StringComparison.Ordinal));
+
+        // The bundle is cached by then: the retry opens it again from the cache and, within the cap, the asset comes.
+        ContentLimits.Current.MaxEntryBytes = ContentLimits.DefaultMaxEntryBytes;
+        var (retry, args) = h.Dialogs[0];
+        retry(args);
+        h.Until(() => done.Count == 1, "the load after the retry");
+        Assert.NotNull(done[0]);
+    }
 }

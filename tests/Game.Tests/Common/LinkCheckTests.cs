@@ -65,10 +65,11 @@ public sealed class LinkCheckTests : IDisposable
             {
                 var got = Path.Combine(bin, "got.txt");
                 var script = Path.Combine(bin, "xdg-open");
-                File.WriteAllText(script, "#!/bin/sh\nprintf '%s' \"$1\" > '" + got + "'\n");
+                // written aside and renamed, so the file appears whole
+                File.WriteAllText(script, "#!/bin/sh\nprintf '%s' \"$1\" > '" + got + ".part' && mv '" + got + ".part' '" + got + "'\n");
                 File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 Assert.True(new SystemBrowser(bin).Open("https://game.example/a?b=1&c=$(id)"));
-                for (int i = 0; i < 100 && !File.Exists(got); i++) Thread.Sleep(20);
+                Assert.True(SpinWait.SpinUntil(() => File.Exists(got), 10_000), "the opener never ran");
                 Assert.Equal("https://game.example/a?b=1&c=$(id)", File.ReadAllText(got));
             }
         }

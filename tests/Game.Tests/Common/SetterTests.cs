@@ -21,15 +21,34 @@ public sealed class SetterTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_or_destroyed_label_is_ignored()
+    public void A_missing_or_destroyed_label_sprite_or_bar_is_left_alone()
     {
         QarnUtility.SetLbl(null, "x");
-        var go = new GameObject("l");
-        var label = go.AddComponent<UILabel>();
-        GameObject.DestroyImmediate(go);
-        QarnUtility.SetLbl(label, "x");
         QarnUtility.SetSprite(null, "x");
         QarnUtility.SetProgressHp(null, 0.5f);
+
+        var go = new GameObject("l");
+        var label = go.AddComponent<UILabel>();
+        var sprite = go.AddComponent<UISprite>();
+        var bar = go.AddComponent<UIProgressBar>();
+        label.text = "before";
+        sprite.spriteName = "before";
+        bar.value = 1f;
+        GameObject.DestroyImmediate(go);
+        QarnUtility.SetLbl(label, "x");
+        QarnUtility.SetSprite(sprite, "x");
+        QarnUtility.SetProgressHp(bar, 0.5f);
+        Assert.Equal(("before", "before", 1f), (label.text, sprite.spriteName, bar.value));
+
+        // the same calls on live ones do set them
+        var live = new GameObject("m");
+        var liveLabel = live.AddComponent<UILabel>();
+        var liveSprite = live.AddComponent<UISprite>();
+        var liveBar = live.AddComponent<UIProgressBar>();
+        QarnUtility.SetLbl(liveLabel, "x");
+        QarnUtility.SetSprite(liveSprite, "x");
+        QarnUtility.SetProgressHp(liveBar, 0.5f);
+        Assert.Equal(("x", "x", 0.5f), (liveLabel.text, liveSprite.spriteName, liveBar.value));
     }
 
     [Theory]

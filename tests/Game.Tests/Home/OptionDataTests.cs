@@ -4,18 +4,19 @@ using Game.Data.User;
 using Game.Home;
 using Game.Net;
 using Game.Tests.Data.Master;
+using Game.Tests.Net;
 
 namespace Game.Tests.Home;
 
 public sealed class OptionDataTests : IDisposable
 {
     readonly MasterFixture f = new(storeSamples: false);
-    readonly IWebRequestSender realSender = CommonHttpManager.Sender;
+    readonly SenderScope net;
     readonly List<string> posts = [];
 
     public OptionDataTests()
     {
-        NetServices.Current.Sender = new Recorder(posts);
+        net = new SenderScope(new Recorder(posts));
         CommonDataManager.Replace(new List<m_GameRegulation>
         {
             new() { seVolLimit = 80, voiceVolLimit = 100, bgmVolLimit = 50, seVolBase = 40, voiceVolBase = 60, bgmVolBase = 20, textSpeedNormal = 30, textSpeedFast = 10 },
@@ -24,10 +25,7 @@ public sealed class OptionDataTests : IDisposable
 
     public void Dispose()
     {
-        NetServices.Current.Sender = realSender;
-        HttpRequest.IsObj?.StonDestroy();
-        HttpManager.IsObj?.StonDestroy();
-        CommonHttpManager.IsObj?.StonDestroy();
+        net.Dispose();
         f.Dispose();
     }
 

@@ -8,17 +8,14 @@ namespace Game.Tests.Net;
 public sealed class ClientSaveDataTests : IDisposable
 {
     readonly MasterFixture f = new(storeSamples: false);
-    readonly IWebRequestSender realSender = CommonHttpManager.Sender;
+    readonly SenderScope net;
     readonly List<string> posts = [];
 
-    public ClientSaveDataTests() => NetServices.Current.Sender = new Recorder(posts);
+    public ClientSaveDataTests() => net = new SenderScope(new Recorder(posts));
 
     public void Dispose()
     {
-        NetServices.Current.Sender = realSender;
-        HttpRequest.IsObj?.StonDestroy();
-        HttpManager.IsObj?.StonDestroy();
-        CommonHttpManager.IsObj?.StonDestroy();
+        net.Dispose();
         f.Dispose();
     }
 

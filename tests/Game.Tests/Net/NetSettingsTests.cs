@@ -28,6 +28,28 @@ public class NetSettingsTests
         }
     }
 
+    [Theory]
+    [InlineData("not base64!")]
+    [InlineData("AAECAw==")]
+    [InlineData("")]
+    public void A_common_key_the_cipher_cannot_use_refuses_the_file_naming_it_and_the_setting(string key)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "net-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, NetSettings.FileName);
+            File.WriteAllText(path, "{\"commonKey\":\"" + key + "\"}");
+            var e = Assert.Throws<InvalidDataException>(() => NetSettings.Load(dir));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
+            Assert.Contains("commonKey", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void The_build_tag_is_a_point_and_three_hex_digits_of_the_version()
     {

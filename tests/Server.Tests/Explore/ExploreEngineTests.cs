@@ -23,9 +23,11 @@ public sealed class ExploreEngineTests
 
     static readonly Dictionary<char, int> ObjOf = new() { ['E'] = 1, ['D'] = 2, ['B'] = 3, ['T'] = 4, ['I'] = 5, ['A'] = 6, ['#'] = 7 };
 
-    static (ExploreEngine, u_MissionState) Map(m_Mission.ClearKind clear, int clearPrm, params string[] rows)
+    static (ExploreEngine, u_MissionState) Map(m_Mission.ClearKind clear, int clearPrm, params string[] rows) => Map(clear, clearPrm, Objects, rows);
+
+    static (ExploreEngine, u_MissionState) Map(m_Mission.ClearKind clear, int clearPrm, ExploreRules.Obj[] objects, params string[] rows)
     {
-        var mission = new ExploreRules.Mission(1, (int)m_Mission.Kind.NormalBattle, rows[0].Length + rows.Length * 10, (int)clear, clearPrm, 0, Objects);
+        var mission = new ExploreRules.Mission(1, (int)m_Mission.Kind.NormalBattle, rows[0].Length + rows.Length * 10, (int)clear, clearPrm, 0, objects);
         var cells = new List<SakutekiMapCell>();
         var party = 0;
         for (var y = 0; y < rows.Length; y++)
@@ -126,13 +128,25 @@ public sealed class ExploreEngineTests
         Assert.DoesNotContain(s.actionProgram, p => p.me);
     }
 
-    [Fact]
-    public void A_defender_stays_inside_its_home_area()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_defender_walks_toward_the_party_up_to_the_edge_of_its_home_area_and_waits_there(int radius)
     {
-        var (engine, s) = Map(m_Mission.ClearKind.Boss, 0, "P.....", "......", "....D.");
-        for (var i = 0; i < 3; i++) engine.Move(s, 1, i % 2 == 0 ? 10 : 0, out _);
-        var defender = s.map!.Find(c => c.objId == 2)!;
-        Assert.True(Math.Abs(defender.pos % 10 - 4) + Math.Abs(defender.pos / 10 - 2) <= 1);
+        // a defender of one step a turn down a corridor from a party that steps back and forth
+        ExploreRules.Obj[] objects = [new(2, Kind.Enemy, 6, Move.Defense, radius, 1, 1, 0)];
+        var (engine, s) = Map(m_Mission.ClearKind.Boss, 0, objects, "P.......D");
+        const int home = 8;
+        var away = new List<int>();
+        for (var i = 0; i < radius + 3; i++)
+        {
+            Assert.Equal(ExploreEngine.MoveError.None, engine.Move(s, 1, i % 2 == 0 ? 1 : 0, out _));
+            var defender = s.map!.Find(c => c.objId == 2)!;
+            Assert.Equal(home, defender.center);
+            away.Add(home - defender.pos);
+        }
+        // one cell a turn up to the edge, then it waits there
+        Assert.Equal([.. Enumerable.Range(1, radius), .. Enumerable.Repeat(radius, 3)], away);
     }
 
     public static TheoryData<m_Mission.ClearKind, int, string[], bool> Clears => new()

@@ -14,7 +14,8 @@ public sealed class AssetBundleLoadAssetOperationFull(AssetBundleManager manager
     public AssetBundleRequest? m_Request;
     object? converted;
 
-    public override string? GetDownloadingError() => m_DownloadingError;
+    /// <summary>The bundle's download error, or the error of an entry that did not read (a load error like any other).</summary>
+    public override string? GetDownloadingError() => m_DownloadingError ?? m_Request?.error;
 
     public override bool Update()
     {

@@ -1,0 +1,69 @@
+using Game.Data.User;
+using Game.Net;
+
+namespace Game.Chara.Rules;
+
+/// <summary>
+/// The up to six favourite characters for the home screen and the favourability stage each is shown in, saved as
+/// the blob "FavoriteSave": slots 0 to 5 hold unit ids (0 empty), 6 to 11 the stage of each slot.
+/// </summary>
+public static class FavoriteCharaList
+{
+    public enum FavState { None = 0, Low = 1, High = 2, Kekkon = 3 }
+
+    public const int MAX_FAVORITE_CHARA_NUM = 6;
+    public const int MAX_FAVORITE_SAVE_WORK = 12;
+    public const string staticName = "FavoriteSave";
+
+    /// <summary>Favourability rank of the copy shown for each stage that replaces the owned character.</summary>
+    public const int LowRank = 1, HighRank = 50;
+
+    public static int SaveFavIndex(int i) => i + MAX_FAVORITE_CHARA_NUM;
+
+    public static SortListSaveData favoriteSaveData =>
+        SortListSaveData.Shared(staticName, n => SortListSaveData.LoadDataAddDefData(n, [.. new int[MAX_FAVORITE_SAVE_WORK]]));
+
+    /// <summary>The saved unit ids that still name an owned character, in slot order.</summary>
+    public static List<int> GetFavoriteUCharaIdList()
+    {
+        var list = new List<int>();
+        for (int i = 0; i < MAX_FAVORITE_CHARA_NUM; i++)
+            if (favoriteSaveData.GetParam(i) is var id and not 0 && u_Chara.FindById(id)) list.Add(id);
+        return list;
+    }
+
+    public static bool IsSavedata() => GetFavoriteUCharaIdList().Count > 0;
+
+    public static List<FavState> GetFavoriteList() =>
+        [.. Enumerable.Range(0, MAX_FAVORITE_CHARA_NUM).Select(i => (FavState)favoriteSaveData.GetParam(SaveFavIndex(i)))];
+
+    /// <summary>The favourites as the home screen shows them: a stage copy at the top level for Low and High.</summary>
+    public static List<u_Chara> GetFavoriteCharaList()
+    {
+        var list = new List<u_Chara>();
+        for (int i = 0; i < MAX_FAVORITE_CHARA_NUM; i++)
+        {
+            if (favoriteSaveData.GetParam(i) is not (var id and not 0) || u_Chara.GetByIdNull(id) is not { } uc) continue;
+            var state = (FavState)favoriteSaveData.GetParam(SaveFavIndex(i));
+            if (state is FavState.Low or FavState.High)
+            {
+                uc = u_Chara.CreateLvFavMax(uc.mChara);
+                uc.ReplaceFav(state == FavState.Low ? LowRank : HighRank);
+            }
+            list.Add(uc);
+        }
+        return list;
+    }
+
+    /// <summary>Saves the choice (sent only when it changed); missing entries are 0.</summary>
+    public static void SetCharaIds(IReadOnlyList<int> ids, IReadOnlyList<int> states)
+    {
+        var data = favoriteSaveData;
+        for (int i = 0; i < MAX_FAVORITE_CHARA_NUM; i++)
+        {
+            data.SetParam(i, i < ids.Count ? ids[i] : 0);
+            data.SetParam(SaveFavIndex(i), i < states.Count ? states[i] : 0);
+        }
+        data.SaveData(staticName);
+    }
+}

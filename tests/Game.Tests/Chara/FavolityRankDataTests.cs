@@ -1,0 +1,76 @@
+using Game.Chara.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using static Game.Tests.Data.User.UserFixture;
+using B = Game.Chara.Rules.GetFavolityRankData.BonusType;
+
+namespace Game.Tests.Chara;
+
+public sealed class FavolityRankDataTests : IDisposable
+{
+    readonly Game.Tests.Data.User.UserFixture f = new();
+
+    // Bonus rows of ranks 0 to 3 (rank 2 raises nothing, rank 3 gives an item); skills 2 and 3 at rank 1, skill 4 at
+    // rank 5 behind a flag; a peculiarity at rank 2 behind a flag the player lacks; voices at ranks 1, 3 and 9.
+    public FavolityRankDataTests()
+    {
+        Table(new m_Chara
+        {
+            id = 1, charaConfId = 11, favolityCharaBonusId = 9,
+            skill2Id = 202, skill2FavolityRank = 1, skill3Id = 203, skill3FavolityRank = 1, skill4Id = 204, skill4FavolityRank = 5, skill4FlagId = 55,
+            peculiarity1Id = 301, peculiarity1FavolityRank = 2, peculiarity1FlagId = 77,
+        });
+        Table(new m_CharaConf { id = 11, voiceSetNo = 4 });
+        Table(
+            new m_FavolityChara { bonusId = 9, favolityRank = 0 },
+            new m_FavolityChara { bonusId = 9, favolityRank = 1, hp = 100, power = 25, defense = 0 },
+            new m_FavolityChara { bonusId = 9, favolityRank = 2, hp = 100, power = 25 },
+            new m_FavolityChara { bonusId = 9, favolityRank = 3, hp = 100, power = 25, prizeSetNo = 8 });
+        Table(new m_Skill { id = 202 }, new m_Skill { id = 203 }, new m_Skill { id = 204 });
+        Table(new m_Peculiarity { id = 301 });
+        Table(
+            new m_SystemVoice { textId = 1, voiceSetNo = 4, bookFavolity = 1 },
+            new m_SystemVoice { textId = 2, voiceSetNo = 4, bookFavolity = 3 },
+            new m_SystemVoice { textId = 3, voiceSetNo = 4, bookFavolity = 9 });
+        Table(new u_Flag { flagId = 55 });
+        Table(new u_CharaEachId { charaId = 1, favolity = 500, favolityRank = 2 });
+    }
+
+    public void Dispose() => f.Dispose();
+
+    static List<GetFavolityRankData> Rows(bool flagCheck) => GetFavolityRankData.CreateFavolityDataList(new u_Chara { id = 1, charaId = 1 }, flagCheck);
+
+    static List<(B, int)> Bonuses(GetFavolityRankData row)
+    {
+        var list = new List<(B, int)>();
+        for (int k = 0; ; k++)
+        {
+            int t = 0;
+            var type = row.GetBonus2Idx(k, ref t);
+            if (type == B.None) return list;
+            list.Add((type, t));
+        }
+    }
+
+    [Fact]
+    public void Unreached_ranks_come_first_and_each_rank_lists_its_gains_skills_voices_and_item_in_order()
+    {
+        var rows = Rows(flagCheck: false);
+        Assert.Equal([(3, false), (5, false), (1, true), (2, true)], rows.Select(r => (r.favRank, r.isGet)));
+        Assert.Equal([(B.SysVoice, 0), (B.Item, 0)], Bonuses(rows[0]));
+        Assert.Equal([(B.Skill, 0)], Bonuses(rows[1]));
+        Assert.Equal([(B.Param, 2), (B.Param, 3), (B.Skill, 0), (B.Skill, 1)], Bonuses(rows[2]));
+        Assert.Equal([202, 203], rows[2].mSkills.Select(s => s.id));
+        Assert.Equal(25, rows[2].GetBonusParam((int)JorvTgtParam.Power));
+        Assert.Equal([(B.Peculiality, 0)], Bonuses(rows[3]));
+    }
+
+    [Fact]
+    public void With_the_flag_check_a_bonus_behind_a_missing_flag_is_left_out()
+    {
+        var rows = Rows(flagCheck: true);
+        Assert.Equal([3, 5, 1, 2], rows.Select(r => r.favRank));
+        Assert.Empty(rows.Single(r => r.favRank == 2).mPeculialitys);
+        Assert.Single(rows.Single(r => r.favRank == 5).mSkills);
+    }
+}
