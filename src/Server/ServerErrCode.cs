@@ -17,4 +17,7 @@ public static class ServerErrCode
 
     /// <summary>An endpoint of the catalogue that the stand-in does not serve yet.</summary>
     public const int NotServed = 9004;
+
+    /// <summary>A well-formed request that the player's state does not allow: too little held, a gate not open, a protected unit.</summary>
+    public const int Refused = 9005;
 }
