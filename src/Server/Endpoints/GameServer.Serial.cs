@@ -17,7 +17,7 @@ public sealed partial class GameServer
     static bool IsCodeShape(string code) => code.Length == SerialCodeLength && code.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9');
 
     [Serves(nameof(Api.serialcode_Use))]
-    Reply SerialcodeUse(RequestContext rq)
+    Reply SerialcodeUse(RequestContext rq, RequestSerialcodeUse req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var regulation = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
@@ -28,7 +28,7 @@ public sealed partial class GameServer
         if (limit2 > 0 && miss >= limit2) return Reply.Error((int)ReceiveCommon.ErrCode.SerialCodeBanish);
         if ((state["blockEndTime"]?.GetValue<int>() ?? 0) > now) return Reply.Error((int)ReceiveCommon.ErrCode.SerialCodeBlocking);
 
-        var code = rq.Body["code"] is JsonValue v && v.TryGetValue<string>(out var s) ? s.Trim().ToUpperInvariant() : "";
+        var code = req.code?.Trim().ToUpperInvariant() ?? "";
         int campaignId = IsCodeShape(code) && options.SerialCodes.TryGetValue(code, out var id) ? id : 0;
         var campaign = ServerMaster.Rows("m_SerialCodeCampaign").FirstOrDefault(r => ServerMaster.Int(r, "id") == campaignId);
         if (campaign == null)
@@ -73,10 +73,10 @@ public sealed partial class GameServer
 
     /// <summary>Decorates the player's profile with a held trophy, or with none (0 or the default trophy).</summary>
     [Serves(nameof(Api.player_SetTrophy))]
-    Reply PlayerSetTrophy(RequestContext rq)
+    Reply PlayerSetTrophy(RequestContext rq, RequestSetTrophy req)
     {
         const int DefaultTrophy = 19000000, TrophyDispKind = 10;
-        int user = rq.Player!.Id, itemId = Int(rq, "itemId");
+        int user = rq.Player!.Id, itemId = req.itemId;
         if (UserRow(user) is not { } u) return Reply.Error(ServerErrCode.BadRequest);
         if (itemId != 0 && itemId != DefaultTrophy)
         {

@@ -31,15 +31,16 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.chara_Buildup))]
-    Reply CharaBuildup(RequestContext rq)
+    Reply CharaBuildup(RequestContext rq, RequestCharaBuildup req)
     {
         int user = rq.Player!.Id;
-        if (OwnUnit(user, Int(rq, "uCharaId")) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
-        if (rq.Body["itemNumList"] is not JsonArray list || list.Count == 0) return Reply.Error(ServerErrCode.BadRequest);
+        if (OwnUnit(user, req.uCharaId) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
+        if (req.itemNumList is not { Count: > 0 } list) return Reply.Error(ServerErrCode.BadRequest);
         var wanted = new Dictionary<int, int>();
-        foreach (var entry in list.OfType<JsonObject>())
+        foreach (var entry in list)
         {
-            int id = ServerMaster.Int(entry, "id"), num = ServerMaster.Int(entry, "num");
+            if (entry == null) return Reply.Error(ServerErrCode.BadRequest);
+            int id = entry.id, num = entry.num;
             if (num <= 0) return Reply.Error(ServerErrCode.BadRequest);
             wanted[id] = wanted.GetValueOrDefault(id) + num;
         }
@@ -88,10 +89,10 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.chara_Present))]
-    Reply CharaPresent(RequestContext rq)
+    Reply CharaPresent(RequestContext rq, RequestCharaPresent req)
     {
         int user = rq.Player!.Id;
-        int charaId = Int(rq, "charaId"), itemId = Int(rq, "itemId"), num = Int(rq, "num");
+        int charaId = req.charaId, itemId = req.itemId, num = req.num;
         bool owned = Rows(user, nameof(u_Chara)).OfType<JsonObject>()
             .Any(r => r["charaId"]?.GetValue<int>() == charaId && r["isDeleted"]?.GetValue<bool>() != true);
         if (!owned || num <= 0 || MasterItem(itemId, PresentMate, PresentMateKind) is not { } item) return Reply.Error(ServerErrCode.BadRequest);
