@@ -6,8 +6,9 @@ namespace Server;
 public sealed partial class CharaTrainingRules
 {
     /// <summary>
-    /// Gives 1 to 10 pieces of a held present to an owned character that is not a main character and not at its top
-    /// rank; the prizes are the points gained (kind Favolity) and the rewards of every rank newly reached.
+    /// Gives 1 to 10 pieces of a held present to an owned character below its top rank; the prizes are the points
+    /// gained (kind Favolity) and the rewards of every rank newly reached. The menu keeps presents from a main
+    /// character; the tutorial's own present goes to one, so the server does not refuse it.
     /// </summary>
     public TrainingResult Present(TrainingPlayer p, int charaId, int itemId, int num)
     {
@@ -15,7 +16,7 @@ public sealed partial class CharaTrainingRules
             return TrainingResult.Bad;
         if (curves.Item(itemId) is not { dispKind: m_Item.DispKind.Present } item) return TrainingResult.Bad;
         var fav = p.FavourOf(charaId);
-        if (curves.IsMain(mc) || curves.IsTopFavour(mc, fav.favolity) || p.ItemNum(itemId) < num) return TrainingResult.Refused;
+        if (curves.IsTopFavour(mc, fav.favolity) || p.ItemNum(itemId) < num) return TrainingResult.Refused;
 
         int each = mc.GetFavoItemCheck(item.id, (int)item.kind, item.prm1, item.prm2, item.prm3);
         int before = fav.favolityRank;

@@ -21,9 +21,6 @@ public sealed class TrainingPlayer
     /// <summary>Unit ids of the saved favourites (slots 0 to 5 of the "FavoriteSave" blob).</summary>
     public List<int> FavouriteIds = [];
 
-    /// <summary>Unix seconds on the server's game clock.</summary>
-    public int Now;
-
     readonly List<object> changed = [];
 
     public IReadOnlyList<object> Changed => changed;

@@ -85,6 +85,5 @@ public static class TrainingWorld
         Decks = [new u_Deck(101, 13, 0, true)],
         Dispatches = [new u_Dispatch { dispatchId = 1, uCharaId1 = 12, returnTime = 99 }],
         FavouriteIds = [15],
-        Now = 50,
     };
 }
