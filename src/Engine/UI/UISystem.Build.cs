@@ -83,7 +83,6 @@ public sealed partial class UISystem
     internal struct ColliderEntry
     {
         public BoxCollider collider;
-        public int panel;
         public int depth;
         public int order;
         /// <summary>
@@ -154,7 +153,7 @@ public sealed partial class UISystem
             switch (Check(panelDraw, st, pixelClip))
             {
                 case Standing.Moved: Shift(panelDraw, ref st, pixelClip); break;
-                case Standing.Stale: Rebuild(panelDraw, i, ref st, pixelClip); break;
+                case Standing.Stale: Rebuild(panelDraw, ref st, pixelClip); break;
             }
             QuadCount += panelDraw.count;
         }
@@ -175,7 +174,7 @@ public sealed partial class UISystem
         Flat(st.planar ? w.transform.MatrixRelativeTo(st.panel.transform) : w.transform.localToWorldMatrix);
 
     /// <summary>Walks the panel's widgets: anchors, colliders, quads placed on the screen, and its part of the list.</summary>
-    void Rebuild(PanelDraw d, int panelIndex, ref PanelState st, Rect pixelClip)
+    void Rebuild(PanelDraw d, ref PanelState st, Rect pixelClip)
     {
         PlaceUnits(ref st);
         var t = st.panel.transform;
@@ -192,7 +191,7 @@ public sealed partial class UISystem
         d.atlases.Clear();
         order = 0;
         building = d;
-        Collect(t, st.panel, panelIndex, st.alpha, true);
+        Collect(t, st.panel, st.alpha, true);
         building = null;
         var span = SortByDepth();
         if (serials.Length < span.Length) serials = new int[Math.Max(span.Length, serials.Length * 2)];
@@ -402,7 +401,7 @@ public sealed partial class UISystem
         softs[softCount++] = soft;
     }
 
-    void Collect(Transform t, UIPanel panel, int panelIndex, float alpha, bool isPanelRoot)
+    void Collect(Transform t, UIPanel panel, float alpha, bool isPanelRoot)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
@@ -428,14 +427,13 @@ public sealed partial class UISystem
             building!.colliders.Add(new ColliderEntry
             {
                 collider = b,
-                panel = panelIndex,
                 depth = first?.depth ?? MinChildDepth(t),
                 order = order++,
                 relative = t.MatrixRelativeTo(panel.transform),
             });
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], panel, panelIndex, alpha, false);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], panel, alpha, false);
     }
 
     /// <summary>A collider without a widget of its own takes the lowest depth of the widgets below it.</summary>

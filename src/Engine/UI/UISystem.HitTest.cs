@@ -14,7 +14,7 @@ public sealed partial class UISystem
     {
         if (!built) return null;
         ColliderEntry best = default;
-        bool found = false;
+        int bestPanel = -1;
         for (int p = 0; p < active.Count; p++)
         {
             var list = active[p].drawList?.colliders;
@@ -28,14 +28,13 @@ public sealed partial class UISystem
             {
                 var b = e.collider;
                 if (!e.PanelToLocal(panelPoint, out var local) || !b.ContainsLocal(local) || !b.isActiveAndEnabled) continue;
-                // Panels come in drawing order, so one drawn later always wins.
-                if (found && best.panel == p && !Above(e, best)) continue;
+                // Panels come in drawing order, so one drawn later always wins; within a panel the higher widget.
+                if (bestPanel == p && !Above(e, best)) continue;
                 best = e;
-                best.panel = p;
-                found = true;
+                bestPanel = p;
             }
         }
-        return found ? best.collider : null;
+        return bestPanel >= 0 ? best.collider : null;
     }
 
     Vector2 IPointerHitTest.ScreenToUI(Vector2 pixels) => root.ScreenToUI(pixels);
@@ -44,7 +43,6 @@ public sealed partial class UISystem
 
     static bool Above(in ColliderEntry a, in ColliderEntry b)
     {
-        if (a.panel != b.panel) return a.panel > b.panel;
         if (a.depth != b.depth) return a.depth > b.depth;
         return a.order > b.order;
     }

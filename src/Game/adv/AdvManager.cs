@@ -45,28 +45,30 @@ public sealed partial class AdvManager : Component, IAdvContext
 
     // ---- opening and closing ----
 
-    public static void Open(AdvPlayMode mode, m_AdvCondition? cond, Action? end_action)
-    {
-        var s = AdvSession.Of(Runtime.Current);
-        s.advPlayMode = mode;
-        s.mAdvCond = cond;
-        s.AdvEndAction = end_action;
-        s.advText = null;
-        HostOf(Runtime.Current).AddScene(THIS_SCENE_NAME);
-    }
+    public static void Open(AdvPlayMode mode, m_AdvCondition? cond, Action? end_action) =>
+        Request(new AdvSession.Request(mode, cond, null, end_action));
 
     /// <summary>A replay from the album: no read report, everything counts as read.</summary>
     public static void OpenScriptId(AdvPlayMode mode, int scriptId, Action? end_action) =>
         Open(mode, new m_AdvCondition { scriptId = scriptId, advSceneId = 0 }, end_action);
 
-    public static void Open(AdvPlayMode mode, string text, Action? end_action)
+    public static void Open(AdvPlayMode mode, string text, Action? end_action) =>
+        Request(new AdvSession.Request(mode, null, text, end_action));
+
+    // A story asked for while another one's scene is up waits for it: taking the statics at once would give the
+    // running story the new one's trigger row and end action, and leave the new one's scene without a story.
+    static void Request(AdvSession.Request request)
     {
-        var s = AdvSession.Of(Runtime.Current);
-        s.advPlayMode = mode;
-        s.mAdvCond = null;
-        s.AdvEndAction = end_action;
-        s.advText = text;
-        HostOf(Runtime.Current).AddScene(THIS_SCENE_NAME);
+        var rt = Runtime.Current;
+        var s = AdvSession.Of(rt);
+        var h = HostOf(rt);
+        if (h.IsSceneLoaded(THIS_SCENE_NAME) || s.Waiting.Count > 0)
+        {
+            s.Waiting.Enqueue(request);
+            return;
+        }
+        s.Take(request);
+        h.AddScene(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -299,6 +301,16 @@ public sealed partial class AdvManager : Component, IAdvContext
         host.Assets.CacheClearLevels(StoryCacheLevels);
         advSetting.Destroy();
         Script?.Destroy();
+        // The next story asked for meanwhile opens once this scene is gone.
+        if (session.Waiting.Count > 0) rt.MainQueue.Post(() => OpenWaiting(rt));
+    }
+
+    static void OpenWaiting(Runtime rt)
+    {
+        var s = AdvSession.Of(rt);
+        if (!s.Waiting.TryDequeue(out var next)) return;
+        s.Take(next);
+        HostOf(rt).AddScene(THIS_SCENE_NAME);
     }
 
     // ---- the context a playing script sees ----

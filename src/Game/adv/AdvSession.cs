@@ -15,6 +15,20 @@ public sealed class AdvSession
     public string? advText;
     public bool IsAllSkip;
 
+    /// <summary>Stories asked for while one is up, in order; each opens once the scene before it is gone.</summary>
+    public readonly Queue<Request> Waiting = new();
+
+    public readonly record struct Request(AdvPlayMode Mode, m_AdvCondition? Cond, string? Text, Action? EndAction);
+
+    /// <summary>Makes a request the one the next story scene opens with.</summary>
+    public void Take(Request r)
+    {
+        advPlayMode = r.Mode;
+        mAdvCond = r.Cond;
+        AdvEndAction = r.EndAction;
+        advText = r.Text;
+    }
+
     public bool IsAlbumMode => mAdvCond != null && mAdvCond.advSceneId == 0;
 
     public static AdvSession Of(Runtime runtime)

@@ -217,6 +217,30 @@ public class KeptPanelTests
         Assert.Same(under.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
     }
 
+    /// <summary>
+    /// A window kept as built while another panel opens below it (its place among the panels moves up): its button
+    /// over its own backdrop still takes the touch, and so after a panel below it closes again.
+    /// </summary>
+    [Theory]
+    [InlineData("opened below")]
+    [InlineData("closed below")]
+    public void A_kept_panel_whose_place_among_the_panels_moved_still_gives_touches_to_its_top_widget(string change)
+    {
+        using var host = new UIHost();
+        var below = UIHost.Panel("below", depth: 1);
+        var window = UIHost.Panel("window", depth: 5);
+        UIHost.Touchable("backdrop", window.transform, Vector2.Zero, 960, 540, depth: 0);
+        var button = UIHost.Touchable("button", window.transform, Vector2.Zero, depth: 20);
+        below.gameObject.SetActive(change == "closed below");
+        host.Driver.Frame();
+        Assert.Same(button.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
+
+        below.gameObject.SetActive(change == "opened below");
+        host.Driver.Frame();
+        host.Driver.Frame();
+        Assert.Same(button.gameObject, host.UI.HitTest(Vector2.Zero)?.gameObject);
+    }
+
     [Fact]
     public void The_list_drawn_last_stays_as_it_was_while_the_next_is_built()
     {

@@ -70,6 +70,25 @@ public sealed class AdvScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_story_asked_for_while_another_plays_opens_after_it_and_each_ends_with_its_own_action()
+    {
+        var ended = new List<string>();
+        var shown = new List<string>();
+        AdvManager.Open(AdvPlayMode.R18, "@message\n一つ目。\n\\\n", () => ended.Add("first"));
+        h.Until(() => h.Manager?.Script != null, "the first story");
+        AdvManager.Open(AdvPlayMode.R18, "@message\n二つ目。\n\\\n", () => ended.Add("second"));
+        h.Until(() =>
+        {
+            if (h.Manager is { Script: not null } m) m.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+            if (Showing?.msgText.ShownText is { Length: > 0 } text && (shown.Count == 0 || shown[^1] != text)) shown.Add(text);
+            return ended.Count == 2;
+        }, "both stories to end", 2400);
+        Assert.Equal(["first", "second"], ended);
+        Assert.Equal(["一つ目。", "二つ目。"], shown);
+        h.Until(() => !h.IsSceneLoaded(AdvManager.THIS_SCENE_NAME), "the second scene to unload");
+    }
+
+    [Fact]
     public void Backlog_lists_what_was_shown_and_auto_comes_back_after_it()
     {
         AdvManager.Open(AdvPlayMode.R18, Story, null);
@@ -161,6 +180,23 @@ public sealed class AdvScreenTests : IDisposable
         h.ConfirmAnswer = true;
         h.Tap(h.Manager.uiMenu.skipBtn);
         h.Until(() => !h.IsSceneLoaded(AdvManager.THIS_SCENE_NAME), "the skipped story to close");
+    }
+
+    /// <summary>The opening story names the hero; skipped, it still asks for the name, unless it is a replay.</summary>
+    [Theory]
+    [InlineData(false, 1, 1, 1)]
+    [InlineData(true, 0, 0, 0)]
+    public void Skipping_the_opening_asks_the_name_on_its_first_reading_and_never_in_a_replay(bool replay, int nameInputs, int dialogs, int reports)
+    {
+        bool ended = false;
+        if (replay) AdvManager.OpenScriptId(AdvPlayMode.R18, 101001001, () => ended = true);
+        else AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 101001001 }, () => ended = true);
+        h.Until(() => Showing != null, "a message");
+        h.Tap(h.Manager!.uiMenu!.skipBtn);
+        h.Until(() => ended, "the end action", 600);
+        Assert.Equal(nameInputs, h.NameInputs);
+        Assert.Equal(dialogs, h.Dialogs.Count);
+        Assert.Equal(reports, h.Reports.Count);
     }
 
     [Fact]
