@@ -2,8 +2,8 @@
 # Restores and builds the solution (warnings are errors), runs every test project and prints the totals. The
 # projects run side by side, a few test processes at a time, the longest first; the end-to-end project, whose
 # classes each take seconds to minutes, runs one test class per process (one test per process for its longest
-# classes). Without a display, each of those processes has its own Xvfb so the window
-# tests have a screen. A split project fails when a test ran in two processes or when fewer ran than it lists.
+# classes). Without a display, each of those processes has its own Xvfb so the window tests have a screen. A split
+# project fails when a test ran in two processes or when fewer ran than it lists.
 set -euo pipefail
 cd "$(dirname "$0")"
 
