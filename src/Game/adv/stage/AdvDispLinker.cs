@@ -67,7 +67,10 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
             .OnComplete(() => end_action?.Invoke());
     }
 
-    /// <summary>The stage timer: never completes inside the call, even for 0 seconds.</summary>
+    /// <summary>
+    /// The stage timer: never completes inside the call, even for 0 seconds. Fast-forward (a Control key or the full
+    /// fast-skip gauge) ends every running timer at its next update, as it ends every story wait.
+    /// </summary>
     public void CallWait(float seconds, Action? end_action)
     {
         if (end_action == null) return;
@@ -77,7 +80,7 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
     protected override void Update()
     {
         if (timers.Count == 0) return;
-        float dt = Time.deltaTime;
+        float dt = Context?.IsControllKey == true ? float.PositiveInfinity : Time.deltaTime;
         var due = new List<Action>();
         for (int i = 0; i < timers.Count; i++)
         {
