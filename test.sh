@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Restores and builds the solution (warnings are errors), runs every test project and prints the totals.
-# The projects run side by side, a few test processes at a time; the end-to-end project, whose classes each take
-# seconds to minutes, runs one test class per process. Without a display, each of those processes has its own Xvfb
-# so the window tests have a screen.
+# Restores and builds the solution (warnings are errors), checks the sample content, runs every test project and
+# prints the totals. The projects run side by side, a few test processes at a time, the longest first; the
+# end-to-end project, whose classes each take seconds to minutes, runs one test class per process (one test per
+# process for its longest classes). Without a display, each of those processes has its own Xvfb so the window
+# tests have a screen. A split project fails when a test ran in two processes or when fewer ran than it lists.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -13,6 +14,14 @@ if ! dotnet restore Ruvik.slnx || ! dotnet build Ruvik.slnx --no-restore -warnas
   echo "test.sh: restore or build failed" >&2
   echo "0 passed, 1 failed, 0 skipped"
   exit 1
+fi
+
+# The sample content's own check, where Node is installed: every asset the master data asks for is there.
+content_failed=0
+if command -v node >/dev/null; then
+  node content/check.mjs || { echo "test.sh: content/check.mjs failed" >&2; content_failed=1; }
+else
+  echo "test.sh: no node; content/check.mjs not run" >&2
 fi
 
 results="$(mktemp -d)"
@@ -55,10 +64,33 @@ run_job() {
 }
 export -f run_job
 
+# Jobs measured to take longest (a whole project, or an end-to-end class, whose tests then run one per process),
+# longest first: they start first, in this order, so that none of them is left to run alone at the end.
+long=(
+  Game.Tests
+  EndToEnd.Tests.Battle.BattleWindowTests
+  EndToEnd.Tests.Tutorial.TutorialRoadWindowTests
+  EndToEnd.Tests.Explore.MissionRoadWindowTests
+  EndToEnd.Tests.Explore.MissionRoadTests
+  EndToEnd.Tests.Tutorial.TutorialEndToEndTests
+  EndToEnd.Tests.Mission.MissionScreensWindowTests
+  EndToEnd.Tests.Media.FigureHelpWindowTests
+  EndToEnd.Tests.Home.HomeScreensWindowTests
+  EndToEnd.Tests.Home.HomeWindowTests
+  Server.Tests
+)
+# A job's place in the start order: its place in the long list, then the window classes (they draw every frame),
+# then the rest.
+rank() {
+  local i
+  for i in "${!long[@]}"; do [ "${long[$i]}" != "$1" ] || { printf '%03d' "$i"; return; }; done
+  if [[ "$1" == *Window* ]]; then printf '%03d' "${#long[@]}"; else printf '%03d' $((${#long[@]} + 1)); fi
+}
+
 # Projects split by class; each class's filter ends in a dot so that no class takes in another whose name it begins.
 split="EndToEnd.Tests"
 projects=($(find tests -name '*.Tests.csproj' | sort))
-first=() rest=()
+jobs=()
 for project in "${projects[@]}"; do
   name="$(basename "$project" .csproj)"
   : >"$results/$name.jobs"
@@ -68,20 +100,30 @@ for project in "${projects[@]}"; do
     classes="$(sed 's/(.*//; s/\.[^.]*$//' "$results/$name.tests" | sort -u)"
     n=0
     for class in $classes; do
-      id="$name.$n"; n=$((n + 1))
-      echo "$id" >>"$results/$name.jobs"
-      # The window classes draw every frame and are the slowest: they start first.
-      if [[ "$class" == *Window* ]]; then first+=("$id $project FullyQualifiedName~$class."); else rest+=("$id $project FullyQualifiedName~$class."); fi
+      r="$(rank "$class")"
+      if [[ " ${long[*]} " == *" $class "* ]]; then
+        # A long class: one process per test method (a theory's cases stay together).
+        for method in $(sed 's/(.*//' "$results/$name.tests" |
+          awk -v c="$class." 'index($0, c) == 1 && index(substr($0, length(c) + 1), ".") == 0 { print substr($0, length(c) + 1) }' | sort -u); do
+          id="$name.$n"; n=$((n + 1))
+          echo "$id" >>"$results/$name.jobs"
+          jobs+=("$r $id $project FullyQualifiedName=$class.$method")
+        done
+      else
+        id="$name.$n"; n=$((n + 1))
+        echo "$id" >>"$results/$name.jobs"
+        jobs+=("$r $id $project FullyQualifiedName~$class.")
+      fi
     done
   fi
   if [ ! -s "$results/$name.jobs" ]; then
     rm -f "$results/$name.tests"
     echo "$name" >"$results/$name.jobs"
-    first+=("$name $project -")
+    jobs+=("$(rank "$name") $name $project -")
   fi
 done
 
-printf '%s\n' "${first[@]}" "${rest[@]}" |
+printf '%s\n' "${jobs[@]}" | sort -s -k1,1n | cut -d' ' -f2- |
   xargs -P "$slots" -L 1 bash -c 'run_job "$@"' run_job || true
 
 passed=0 failed=0 skipped=0 broken=0
@@ -106,14 +148,25 @@ for project in "${projects[@]}"; do
       broken=$((broken + 1))
     fi
   done <"$results/$name.jobs"
-  # A split project has to run every test it listed (a process that crashed is already counted).
-  if [ "$broken" -eq "$before" ] && [ -f "$results/$name.tests" ] && [ "$ran" -lt "$(wc -l <"$results/$name.tests")" ]; then
-    echo "test.sh: $name ran $ran of its $(wc -l <"$results/$name.tests") tests" >&2
-    broken=$((broken + 1))
+  # A split project has to run every test it listed (a process that crashed is already counted), and each in one
+  # process only: a test two filters take in is counted twice. (Within one process a test may report several
+  # results under one id: theory cases whose data cannot be named run as one test.)
+  if [ -f "$results/$name.tests" ]; then
+    twice="$(while read -r id; do
+        [ ! -f "$results/$id.trx" ] || grep -o '<UnitTestResult [^>]*' "$results/$id.trx" | grep -o ' testName="[^"]*"' | sort -u
+      done <"$results/$name.jobs" | sort | uniq -d)"
+    if [ -n "$twice" ]; then
+      echo "test.sh: $name ran these tests in more than one process:" >&2
+      echo "$twice" | sed 's/^ testName=/  /' >&2
+      broken=$((broken + 1))
+    elif [ "$broken" -eq "$before" ] && [ "$ran" -lt "$(wc -l <"$results/$name.tests")" ]; then
+      echo "test.sh: $name ran $ran of its $(wc -l <"$results/$name.tests") tests" >&2
+      broken=$((broken + 1))
+    fi
   fi
 done
 
-# A test project that crashed without a failed count still counts as one failure.
-failed=$((failed + broken))
+# A test project that crashed without a failed count still counts as one failure, and so does the content check.
+failed=$((failed + broken + content_failed))
 echo "$passed passed, $failed failed, $skipped skipped"
 [ "$failed" -eq 0 ]

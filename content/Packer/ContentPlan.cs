@@ -100,8 +100,14 @@ internal sealed class ContentPlan
         int place = BundleNames.Length;
         foreach (var (movie, read) in movies)
         {
-            long length = Emit(target, PackedKind.Movie, place++, movie, s => s.Write(read()));
-            csv.Append(movie).Append(',').Append(ContentPacker.Kb(length)).Append('\n');
+            var hash = default(Hash128);
+            long length = Emit(target, PackedKind.Movie, place++, movie, s =>
+            {
+                var bytes = read();
+                s.Write(bytes);
+                hash = Hash128.Of(bytes);
+            });
+            csv.Append(movie).Append(',').Append(ContentPacker.Kb(length)).Append(',').Append(hash.ToString()).Append('\n');
         }
         foreach (var (name, read) in events) Emit(target, PackedKind.EventPicture, place++, name, s => s.Write(read()));
 

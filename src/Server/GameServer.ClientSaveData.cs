@@ -9,29 +9,16 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.client_SaveData))]
-    Reply ClientSaveData(RequestContext rq)
+    Reply ClientSaveData(RequestContext rq, RequestClientSaveData req)
     {
-        var dataName = rq.Body["dataName"]?.GetValue<string>();
-        var jsonData = rq.Body["jsonData"]?.GetValue<string>() ?? "";
+        var dataName = req.dataName;
+        var jsonData = req.jsonData ?? "";
         if (string.IsNullOrEmpty(dataName)) return Reply.Error(ServerErrCode.BadRequest);
         if (BlobRefusal(dataName, jsonData) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
 
         var row = new JsonObject { ["dataName"] = dataName, ["jsonData"] = jsonData };
-        using (var db = Players.Open())
-        {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = jsonData.Length == 0
-                ? "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;"
-                : """
-                  INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j)
-                  ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
-                  """;
-            cmd.Parameters.AddWithValue("$u", rq.Player!.Id);
-            cmd.Parameters.AddWithValue("$t", nameof(u_ClientSaveData));
-            cmd.Parameters.AddWithValue("$k", dataName);
-            cmd.Parameters.AddWithValue("$j", row.ToJsonString());
-            cmd.ExecuteNonQuery();
-        }
+        if (jsonData.Length == 0) DeleteUserRow(rq.Player!.Id, nameof(u_ClientSaveData), dataName);
+        else PutUserRow(rq.Player!.Id, nameof(u_ClientSaveData), dataName, row);
         return new Reply { UpdateTables = new() { [nameof(u_ClientSaveData)] = [row] } };
     }
 }

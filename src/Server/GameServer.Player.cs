@@ -12,7 +12,7 @@ public sealed partial class GameServer
     const int PasswdMaxLength = 64;
 
     [Serves(nameof(Api.player_SetTermsAgree))]
-    Reply PlayerSetTermsAgree(RequestContext rq)
+    Reply PlayerSetTermsAgree(RequestContext rq, RequestPlayerSetTermsAgree req)
     {
         var user = UserRow(rq.Player!.Id);
         if (user == null) return Reply.Error(ServerErrCode.InternalError);
@@ -22,9 +22,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_SetPasswd))]
-    Reply PlayerSetPasswd(RequestContext rq)
+    Reply PlayerSetPasswd(RequestContext rq, RequestPlayerSetPasswd req)
     {
-        var passwd = rq.Body["passwd"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        var passwd = req.passwd;
         if (passwd == null || passwd.Length < PasswdMinLength || passwd.Length > PasswdMaxLength)
             return Reply.Error(ServerErrCode.BadRequest);
         Players.SetPassword(rq.Player!.Id, passwd);
@@ -32,9 +32,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.payment_ReceiveCoin))]
-    Reply PaymentReceiveCoin(RequestContext rq)
+    Reply PaymentReceiveCoin(RequestContext rq, RequestPaymentReceiveCoin req)
     {
-        var productId = rq.Body["productId"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        var productId = req.productId;
         if (string.IsNullOrEmpty(productId)) return Reply.Error(ServerErrCode.BadRequest);
         var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Coin, productId);
         if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.PaymentFailed);
@@ -44,10 +44,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.gacha_Draw))]
-    Reply GachaDraw(RequestContext rq)
+    Reply GachaDraw(RequestContext rq, RequestGachaDraw req)
     {
-        int gachaId = rq.Body["gachaId"]?.GetValue<int>() ?? 0;
-        int buttonNo = rq.Body["buttonNo"]?.GetValue<int>() ?? 0;
+        int gachaId = req.gachaId, buttonNo = req.buttonNo;
         if (gachaId <= 0 || buttonNo < 0) return Reply.Error(ServerErrCode.BadRequest);
         if (IsTutorialDraw(rq.Player!.Id, gachaId)) return TutorialDraw();
         // Only a paid draw left pending is served here; the gacha tables come with the gacha screens.
@@ -73,29 +72,7 @@ public sealed partial class GameServer
         return null;
     }
 
-    void PutUserRow(int userId, string table, string key, JsonObject row)
-    {
-        using var db = Players.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = """
-            INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j)
-            ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
-            """;
-        cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$t", table);
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.Parameters.AddWithValue("$j", row.ToJsonString());
-        cmd.ExecuteNonQuery();
-    }
+    void PutUserRow(int userId, string table, string key, JsonObject row) => Players.Put(userId, table, key, row.ToJsonString());
 
-    void DeleteUserRow(int userId, string table, string key)
-    {
-        using var db = Players.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;";
-        cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$t", table);
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.ExecuteNonQuery();
-    }
+    void DeleteUserRow(int userId, string table, string key) => Players.Delete(userId, table, key);
 }

@@ -8,7 +8,7 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.start_Regist))]
-    Reply StartRegist(RequestContext rq)
+    Reply StartRegist(RequestContext rq, RequestStartRegist req)
     {
         var (_, row) = Players.Register(NowUt, InitialUserName());
         return new Reply { UpdateTables = new() { [nameof(u_User)] = [JsonNode.Parse(row)!] } };
@@ -23,11 +23,11 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.start_Login))]
-    Reply StartLogin(RequestContext rq)
+    Reply StartLogin(RequestContext rq, RequestStartLogin req)
     {
-        var privateId = rq.Body["privateId"]?.GetValue<string>() ?? "";
-        var passwd = rq.Body["passwd"]?.GetValue<string>() ?? "";
-        var execute = rq.Body["execute"]?.GetValue<bool>() ?? false;
+        var privateId = req.privateId ?? "";
+        var passwd = req.passwd ?? "";
+        var execute = req.execute;
 
         var account = Players.FindByPrivateId(privateId);
         if (account == null || account.PasswdSalt == null || account.PasswdHash == null)
@@ -48,12 +48,10 @@ public sealed partial class GameServer
         [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps)];
 
     [Serves(nameof(Api.start_Sync))]
-    Reply StartSync(RequestContext rq)
+    Reply StartSync(RequestContext rq, RequestStartSync req)
     {
         var hashDic = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (rq.Body["hashDic"] is JsonObject hashes)
-            foreach (var (name, value) in hashes)
-                if (value is JsonValue v && v.TryGetValue<string>(out var s)) hashDic[name] = s;
+        foreach (var (name, value) in req.hashDic ?? []) if (value != null) hashDic[name] = value;
 
         var changed = new JsonObject();
         foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;

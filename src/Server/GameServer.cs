@@ -22,7 +22,7 @@ namespace Server;
 public sealed partial class GameServer : IAsyncDisposable
 {
     readonly GameServerOptions options;
-    readonly Dictionary<string, Func<RequestContext, Reply>> endpoints;
+    readonly Dictionary<string, Route> endpoints;
     WebApplication? app;
 
     public GameServer(GameServerOptions options)
@@ -93,74 +93,104 @@ public sealed partial class GameServer : IAsyncDisposable
         }
         var endpoint = path[prefix.Length..];
 
-        (Reply Reply, string Key) answer;
+        Answer answer;
         try
         {
             answer = ctx.Request.HasFormContentType
                 ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
-                : (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+                : Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
         {
             // A form that cannot be read (over a limit, cut short, bad characters) is a bad request like any other.
-            answer = (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+            answer = Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
         }
-        var (reply, key) = answer;
 
-        string body = options.GarbleBody
-            ? Convert.ToBase64String(RandomNumberGenerator.GetBytes(64))
-            : Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(), key));
-
+        string body = options.GarbleBody ? Convert.ToBase64String(RandomNumberGenerator.GetBytes(64)) : answer.Body;
         if (options.Delay > TimeSpan.Zero) await Task.Delay(options.Delay).ConfigureAwait(false);
-        ctx.Response.StatusCode = options.ForcedHttpStatus ?? reply.HttpStatus;
+        ctx.Response.StatusCode = options.ForcedHttpStatus ?? answer.HttpStatus;
         ctx.Response.ContentType = "text/plain; charset=utf-8";
         await ctx.Response.WriteAsync(body).ConfigureAwait(false);
     }
 
-    /// <summary>Checks the sender, decodes the body and runs the endpoint; returns the reply and the key to seal it with.</summary>
-    (Reply Reply, string Key) Dispatch(string endpoint, IFormCollection form)
+    /// <summary>A reply as it goes out: sealed under the key its reader holds.</summary>
+    readonly record struct Answer(string Body, int HttpStatus);
+
+    static Answer Seal(Reply reply, string key) => new(Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(), key)), reply.HttpStatus);
+
+    /// <summary>
+    /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the
+    /// session check and the tutorial step, in one transaction.
+    /// </summary>
+    Answer Dispatch(string endpoint, IFormCollection form)
     {
         if (!int.TryParse(form["u"].ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId))
-            return (Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
+            return Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
 
         Player? player = null;
         string key = options.CommonKey;
         if (userId != 0)
         {
             player = Players.Find(userId);
-            if (player == null) return (Reply.Error(ServerErrCode.SenderRejected), options.CommonKey);
+            // The sender's key is unknown here, so the answer can only be sealed under the common one.
+            if (player == null) return Seal(Reply.Error(ServerErrCode.UnknownPlayer, "no player " + userId + " on this server"), options.CommonKey);
             key = player.EncKey;
         }
 
-        JsonObject? request;
+        var sealedBody = form["c"].ToString();
+        byte[] plain;
         try
         {
-            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(form["c"].ToString()), key), options.MaxInflatedBytes);
-            request = JsonNode.Parse(plain) as JsonObject;
+            plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(sealedBody), key), options.MaxInflatedBytes);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or InvalidDataException or JsonException)
+        catch (Exception e) when (e is FormatException or CryptographicException or InvalidDataException)
         {
             // Not sealed under the sender's key: whoever sent it learns nothing and changes nothing.
-            return (Reply.Error(ServerErrCode.SenderRejected), key);
+            return Seal(Reply.Error(ServerErrCode.SenderRejected), key);
         }
-        if (request == null) return (Reply.Error(ServerErrCode.BadRequest), key);
 
         // User 0 may only register, and registration is only for user 0.
-        if ((player == null) != (endpoint == Api.start_Regist.Name)) return (Reply.Error(ServerErrCode.SenderRejected), key);
+        if ((player == null) != (endpoint == Api.start_Regist.Name)) return Seal(Reply.Error(ServerErrCode.SenderRejected), key);
+        if (!endpoints.TryGetValue(endpoint, out var route)) return Seal(Reply.Error(ServerErrCode.UnknownEndpoint), key);
+        if (Decode(plain, route.Request) is not var (request, raw)) return Seal(Reply.Error(ServerErrCode.BadRequest), key);
 
-        options.Observer?.Invoke(endpoint, userId, request);
-        if (options.ForcedErrCode is int forced) return (Reply.Error(forced, options.ForcedErrMessage), key);
-        if (!endpoints.TryGetValue(endpoint, out var run)) return (Reply.Error(ServerErrCode.UnknownEndpoint), key);
+        options.Observer?.Invoke(endpoint, userId, raw);
+        if (options.ForcedErrCode is int forced) return Seal(Reply.Error(forced, options.ForcedErrMessage), key);
 
         try
         {
-            var reply = run(new RequestContext(player, request));
-            if (player != null && reply.ErrCode == 0) MoveTutorial(player.Id, endpoint, request, reply);
-            return (reply, key);
+            return Players.Write(() =>
+            {
+                SessionRules.Check? session = player == null ? null : SessionRules.Apply(Players, player.Id, endpoint, request.common, sealedBody);
+                if (session is { Resend: { } resend }) return new Answer(resend, StatusCodes.Status200OK);
+                if (session is { Refused: { } refused }) return Seal(refused, key);
+
+                var reply = route.Run(new RequestContext(player), request);
+                if (player != null && reply.ErrCode == 0) MoveTutorial(player.Id, endpoint, raw, reply);
+                var answer = Seal(reply, key);
+                if (session is { Remember: true }) Players.RememberReply(player!.Id, answer.Body);
+                return answer;
+            });
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return (Reply.Error(ServerErrCode.InternalError, "", StatusCodes.Status500InternalServerError), key);
+            return Seal(Reply.Error(ServerErrCode.InternalError, "", StatusCodes.Status500InternalServerError), key);
+        }
+    }
+
+    /// <summary>The body as the endpoint's request record and as JSON; null when it is not that record.</summary>
+    static (RequestBase Request, JsonObject Raw)? Decode(byte[] plain, Type type)
+    {
+        try
+        {
+            if (JsonSerializer.Deserialize(plain, type, WireJson.Options) is not RequestBase request) return null;
+            if (JsonNode.Parse(plain) is not JsonObject raw) return null;
+            return (request, raw);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException
+                                   or FormatException or OverflowException or ArgumentException or InvalidCastException)
+        {
+            return null;
         }
     }
 

@@ -5,13 +5,21 @@ using Microsoft.Data.Sqlite;
 
 namespace Server;
 
-/// <summary>Players and their user-table rows in one SQLite file. Every statement is parameterised.</summary>
-public sealed class PlayerStore
+/// <summary>
+/// Players and their user-table rows in one SQLite file. Every statement is parameterised. Inside
+/// <see cref="Write{T}"/> every statement of the calling flow runs in that one transaction; outside it each runs on
+/// a connection of its own.
+/// </summary>
+public sealed partial class PlayerStore
 {
     public const string FileName = "server.db";
 
     readonly string connectionString;
-    readonly Lock gate = new();
+
+    // The transaction of the request running on this flow, if any.
+    readonly AsyncLocal<Work?> current = new();
+
+    sealed record Work(SqliteConnection Db, SqliteTransaction Tx);
 
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -32,15 +40,35 @@ public sealed class PlayerStore
         try
         {
             using var db = Open();
+            Check(db);
             // The write-ahead log lets readers and one writer work at once; the mode stays with the file.
             Execute(db, "PRAGMA journal_mode=WAL;");
             Create(db);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
         {
-            throw new InvalidDataException($"The stand-in server's database {Path} is damaged or is no database ({e.Message.TrimEnd('.')}). Move it aside to start with an empty one.", e);
+            throw Damaged(e.Message.TrimEnd('.'), e);
         }
         ProtectFiles();
+    }
+
+    InvalidDataException Damaged(string why, Exception? inner = null) =>
+        new($"The stand-in server's database {Path} is damaged or is no database ({why}). Move it aside to start with an empty one.", inner);
+
+    // A file cut short or with a changed byte still opens: its length is whole pages, and the check reads every page
+    // and every index before anything is served (the store is small, so the full check costs little).
+    void Check(SqliteConnection db)
+    {
+        long length = new FileInfo(Path).Length;
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "PRAGMA page_size;";
+        long page = Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (page > 0 && length % page != 0) throw Damaged($"{length} bytes is not a whole number of {page}-byte pages");
+        cmd.CommandText = "PRAGMA integrity_check(3);";
+        using var r = cmd.ExecuteReader();
+        var problems = new List<string>();
+        while (r.Read()) problems.Add(r.GetString(0));
+        if (problems is not ["ok"]) throw Damaged(string.Join("; ", problems));
     }
 
     // The database and its journal files, made owner-only where the system has such modes.
@@ -52,7 +80,8 @@ public sealed class PlayerStore
             if (File.Exists(file)) File.SetUnixFileMode(file, OwnerOnly);
     }
 
-    static void Create(SqliteConnection db) =>
+    static void Create(SqliteConnection db)
+    {
         Execute(db, """
             CREATE TABLE IF NOT EXISTS players (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -70,59 +99,114 @@ public sealed class PlayerStore
                 json TEXT NOT NULL,
                 PRIMARY KEY (user_id, table_name, row_key));
             """);
+        // Added after the first files were made: a file without them gets them, empty.
+        var columns = new HashSet<string>(StringComparer.Ordinal);
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM pragma_table_info('players');";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(0));
+        }
+        foreach (var (name, type) in SessionColumns)
+            if (!columns.Contains(name)) Execute(db, $"ALTER TABLE players ADD COLUMN {name} {type};");
+    }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in one transaction that takes the write lock first, so a request that reads and
+    /// then writes rows sees no other writer in between; commits when it returns, rolls back when it throws. A call
+    /// inside another joins it.
+    /// </summary>
+    public T Write<T>(Func<T> body)
+    {
+        if (current.Value != null) return body();
+        using var db = Open();
+        using var tx = db.BeginTransaction(deferred: false);
+        current.Value = new Work(db, tx);
+        try
+        {
+            var result = body();
+            tx.Commit();
+            return result;
+        }
+        finally
+        {
+            current.Value = null;
+        }
+    }
+
+    // One statement on the running transaction, or on a connection of its own.
+    T Run<T>(string sql, Action<SqliteParameterCollection> bind, Func<SqliteCommand, T> run)
+    {
+        if (current.Value is { } work)
+        {
+            using var cmd = work.Db.CreateCommand();
+            cmd.Transaction = work.Tx;
+            cmd.CommandText = sql;
+            bind(cmd.Parameters);
+            return run(cmd);
+        }
+        using var db = Open();
+        using var own = db.CreateCommand();
+        own.CommandText = sql;
+        bind(own.Parameters);
+        return run(own);
+    }
+
+    List<T> Query<T>(string sql, Action<SqliteParameterCollection> bind, Func<SqliteDataReader, T> row) =>
+        Run(sql, bind, cmd =>
+        {
+            using var r = cmd.ExecuteReader();
+            var rows = new List<T>();
+            while (r.Read()) rows.Add(row(r));
+            return rows;
+        });
+
+    int Change(string sql, Action<SqliteParameterCollection> bind) => Run(sql, bind, cmd => cmd.ExecuteNonQuery());
 
     /// <summary>
     /// Creates a player with a fresh random key, transfer id and player code, named <paramref name="initialName"/>;
     /// returns it with its u_User row.
     /// </summary>
-    public (Player Player, string UserRowJson) Register(int nowUt, string initialName = "")
+    public (Player Player, string UserRowJson) Register(int nowUt, string initialName = "") => Write(() =>
     {
-        lock (gate)
+        var encKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+        // Eight characters each: the transfer window and the user search take codes of exactly that length.
+        var privateId = RandomCode("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 8);
+        var playerCode = RandomCode("0123456789", 8);
+        var deviceToken = NewDeviceToken();
+        int id = Run("""
+            INSERT INTO players (enc_key, private_id, player_code, device_token, reg_time)
+            VALUES ($key, $pid, $code, $token, $now) RETURNING id;
+            """, p =>
+            {
+                p.AddWithValue("$key", encKey);
+                p.AddWithValue("$pid", privateId);
+                p.AddWithValue("$code", playerCode);
+                p.AddWithValue("$token", deviceToken);
+                p.AddWithValue("$now", nowUt);
+            }, cmd => Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
+        var user = new u_User
         {
-            using var db = Open();
-            using var tx = db.BeginTransaction();
-            var encKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-            // Eight characters each: the transfer window and the user search take codes of exactly that length.
-            var privateId = RandomCode("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 8);
-            var playerCode = RandomCode("0123456789", 8);
-            var deviceToken = RandomNumberGenerator.GetInt32(1, int.MaxValue);
-            int id;
-            using (var cmd = db.CreateCommand())
-            {
-                cmd.Transaction = tx;
-                cmd.CommandText = """
-                    INSERT INTO players (enc_key, private_id, player_code, device_token, reg_time)
-                    VALUES ($key, $pid, $code, $token, $now) RETURNING id;
-                    """;
-                cmd.Parameters.AddWithValue("$key", encKey);
-                cmd.Parameters.AddWithValue("$pid", privateId);
-                cmd.Parameters.AddWithValue("$code", playerCode);
-                cmd.Parameters.AddWithValue("$token", deviceToken);
-                cmd.Parameters.AddWithValue("$now", nowUt);
-                id = Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-            }
-            var user = new u_User
-            {
-                id = id,
-                encKey = encKey,
-                privateId = privateId,
-                playerCode = playerCode,
-                deviceToken = deviceToken,
-                name = initialName,
-                lv = 1,
-                store = u_User.Store.Google,
-                os = u_User.Os.Android,
-                regTime = nowUt,
-                lastPlayTime = nowUt,
-            };
-            var json = WireJson.Write(user);
-            PutRow(db, tx, id, nameof(u_User), "0", json);
-            tx.Commit();
-            return (new Player(id, encKey, privateId, playerCode, deviceToken, null, null), json);
-        }
-    }
+            id = id,
+            encKey = encKey,
+            privateId = privateId,
+            playerCode = playerCode,
+            deviceToken = deviceToken,
+            name = initialName,
+            lv = 1,
+            store = u_User.Store.Google,
+            os = u_User.Os.Android,
+            regTime = nowUt,
+            lastPlayTime = nowUt,
+        };
+        var json = WireJson.Write(user);
+        Put(id, nameof(u_User), "0", json);
+        return (new Player(id, encKey, privateId, playerCode, deviceToken, null, null), json);
+    });
+
+    static int NewDeviceToken() => RandomNumberGenerator.GetInt32(1, int.MaxValue);
 
     const string SelectPlayer = "SELECT id, enc_key, private_id, player_code, device_token, passwd_salt, passwd_hash FROM players";
 
@@ -135,92 +219,60 @@ public sealed class PlayerStore
     public void SetPassword(int id, string password)
     {
         var (salt, hash) = PasswordHash.Create(password);
-        lock (gate)
+        Change("UPDATE players SET passwd_salt = $salt, passwd_hash = $hash WHERE id = $id;", p =>
         {
-            using var db = Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "UPDATE players SET passwd_salt = $salt, passwd_hash = $hash WHERE id = $id;";
-            cmd.Parameters.AddWithValue("$salt", salt);
-            cmd.Parameters.AddWithValue("$hash", hash);
-            cmd.Parameters.AddWithValue("$id", id);
-            cmd.ExecuteNonQuery();
-        }
+            p.AddWithValue("$salt", salt);
+            p.AddWithValue("$hash", hash);
+            p.AddWithValue("$id", id);
+        });
     }
 
     /// <summary>The stored rows of one user table, as JSON texts in key order.</summary>
-    public List<string> Rows(int userId, string table)
-    {
-        lock (gate)
-        {
-            using var db = Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "SELECT json FROM user_rows WHERE user_id = $u AND table_name = $t ORDER BY row_key;";
-            cmd.Parameters.AddWithValue("$u", userId);
-            cmd.Parameters.AddWithValue("$t", table);
-            using var r = cmd.ExecuteReader();
-            var rows = new List<string>();
-            while (r.Read()) rows.Add(r.GetString(0));
-            return rows;
-        }
-    }
+    public List<string> Rows(int userId, string table) => [.. KeyedRows(userId, table).Select(r => r.Json)];
 
-    /// <summary>The users holding a row of that key in one of their tables (parameterised, like every query here).</summary>
-    public List<int> UsersWithRow(string table, string key)
-    {
-        lock (gate)
+    /// <summary>The stored rows of one user table with their keys, in key order.</summary>
+    public List<(string Key, string Json)> KeyedRows(int userId, string table) =>
+        Query("SELECT row_key, json FROM user_rows WHERE user_id = $u AND table_name = $t ORDER BY row_key;", p =>
         {
-            using var db = Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "SELECT user_id FROM user_rows WHERE table_name = $t AND row_key = $k ORDER BY user_id;";
-            cmd.Parameters.AddWithValue("$t", table);
-            cmd.Parameters.AddWithValue("$k", key);
-            using var r = cmd.ExecuteReader();
-            var ids = new List<int>();
-            while (r.Read()) ids.Add(r.GetInt32(0));
-            return ids;
-        }
-    }
+            p.AddWithValue("$u", userId);
+            p.AddWithValue("$t", table);
+        }, r => (r.GetString(0), r.GetString(1)));
 
-    public int PlayerCount()
-    {
-        lock (gate)
-        {
-            using var db = Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "SELECT COUNT(*) FROM players;";
-            return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
-
-    Player? FindOne(string sql, object value)
-    {
-        lock (gate)
-        {
-            using var db = Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.Parameters.AddWithValue("$v", value);
-            using var r = cmd.ExecuteReader();
-            if (!r.Read()) return null;
-            return new Player(r.GetInt32(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt32(4),
-                r.IsDBNull(5) ? null : (byte[])r[5], r.IsDBNull(6) ? null : (byte[])r[6]);
-        }
-    }
-
-    static void PutRow(SqliteConnection db, SqliteTransaction tx, int userId, string table, string key, string json)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = """
+    /// <summary>Stores one row of a user table under its key, replacing the row stored there.</summary>
+    public void Put(int userId, string table, string key, string json) =>
+        Change("""
             INSERT INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, $t, $k, $j)
             ON CONFLICT (user_id, table_name, row_key) DO UPDATE SET json = excluded.json;
-            """;
-        cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$t", table);
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.Parameters.AddWithValue("$j", json);
-        cmd.ExecuteNonQuery();
-    }
+            """, p =>
+            {
+                p.AddWithValue("$u", userId);
+                p.AddWithValue("$t", table);
+                p.AddWithValue("$k", key);
+                p.AddWithValue("$j", json);
+            });
+
+    public void Delete(int userId, string table, string key) =>
+        Change("DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;", p =>
+        {
+            p.AddWithValue("$u", userId);
+            p.AddWithValue("$t", table);
+            p.AddWithValue("$k", key);
+        });
+
+    /// <summary>The users holding a row of that key in one of their tables (parameterised, like every query here).</summary>
+    public List<int> UsersWithRow(string table, string key) =>
+        Query("SELECT user_id FROM user_rows WHERE table_name = $t AND row_key = $k ORDER BY user_id;", p =>
+        {
+            p.AddWithValue("$t", table);
+            p.AddWithValue("$k", key);
+        }, r => r.GetInt32(0));
+
+    public int PlayerCount() =>
+        Run("SELECT COUNT(*) FROM players;", _ => { }, cmd => Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
+
+    Player? FindOne(string sql, object value) =>
+        Query(sql, p => p.AddWithValue("$v", value), r => new Player(r.GetInt32(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt32(4),
+            r.IsDBNull(5) ? null : (byte[])r[5], r.IsDBNull(6) ? null : (byte[])r[6])).FirstOrDefault();
 
     static string RandomCode(string alphabet, int length)
     {

@@ -17,4 +17,13 @@ public static class ServerErrCode
 
     /// <summary>An endpoint of the catalogue that the stand-in does not serve yet.</summary>
     public const int NotServed = 9004;
+
+    /// <summary>No player of that id: the answer goes out under the common key, the only one both sides hold.</summary>
+    public const int UnknownPlayer = 9005;
+
+    /// <summary>A request of this device's session seen before, or older than the requests the server keeps apart.</summary>
+    public const int StaleRequest = 9006;
+
+    /// <summary>A well-formed request that the player's state does not allow: too little held, a gate not open, a protected unit.</summary>
+    public const int Refused = 9007;
 }

@@ -60,7 +60,8 @@ public class GameServerTests
             _ => await h.Post("start_Sync", 9999, [], CommonKey),
         };
 
-        Assert.True(ErrCode(reply) == ServerErrCode.SenderRejected, why);
+        // An unknown id is told so under the common key, the only key its sender and this server share.
+        Assert.True(ErrCode(reply) == (kind == "unknown-user" ? ServerErrCode.UnknownPlayer : ServerErrCode.SenderRejected), why);
         Assert.Null(reply["common"]!["updateTables"]);
         Assert.Equal(2, h.Server.Players.PlayerCount());
         Assert.Equal(before, h.Server.Players.Rows(id, "u_User").Single());

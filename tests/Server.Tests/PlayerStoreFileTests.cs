@@ -66,6 +66,71 @@ public sealed class PlayerStoreFileTests
         }
     }
 
+    public static TheoryData<string> Damages => ["cut by 16 bytes", "the last byte of an index page flipped", "a page in the middle zeroed"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_database_that_still_opens_but_fails_its_check_is_refused_naming_the_file(string damage)
+    {
+        var dir = Directory.CreateTempSubdirectory("server-damaged-").FullName;
+        try
+        {
+            var store = new PlayerStore(dir);
+            for (int i = 0; i < 40; i++) store.Register(i, "player " + i);
+            // Closing the last connection folds the write-ahead log into the file.
+            SqliteConnection.ClearAllPools();
+            var path = store.Path;
+            Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+            long indexPage;
+            using (var db = store.Open())
+            using (var query = db.CreateCommand())
+            {
+                query.CommandText = "SELECT rootpage FROM sqlite_master WHERE type = 'index' AND tbl_name = 'user_rows';";
+                indexPage = (long)query.ExecuteScalar()!;
+            }
+            SqliteConnection.ClearAllPools();
+            var bytes = File.ReadAllBytes(path);
+            switch (damage)
+            {
+                case "cut by 16 bytes": bytes = bytes[..^16]; break;
+                // An index keeps its keys at the end of its page: the last byte is part of one.
+                case "the last byte of an index page flipped": bytes[indexPage * 4096 - 1] ^= 0xFF; break;
+                default: Array.Clear(bytes, bytes.Length / 2 / 4096 * 4096, 4096); break;
+            }
+            File.WriteAllBytes(path, bytes);
+
+            var e = Assert.Throws<InvalidDataException>(() => new PlayerStore(dir));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
+            Assert.Contains("damaged", e.Message, StringComparison.Ordinal);
+            Assert.Equal(bytes.Length, new FileInfo(path).Length);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_or_empty_database_is_a_new_one()
+    {
+        var dir = Directory.CreateTempSubdirectory("server-new-").FullName;
+        try
+        {
+            Assert.Equal(0, new PlayerStore(dir).PlayerCount());
+            SqliteConnection.ClearAllPools();
+            File.WriteAllBytes(Path.Combine(dir, PlayerStore.FileName), []);
+            var store = new PlayerStore(dir);
+            Assert.Equal(0, store.PlayerCount());
+            Assert.True(store.Register(0).Player.Id > 0);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> BadForms => new()
     {
         { "1\0", "x" },

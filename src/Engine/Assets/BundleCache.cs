@@ -159,7 +159,7 @@ public sealed class BundleCache
     {
         var path = PathOf(name, hash);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        return TempFiles.PathFor(path);
     }
 
     /// <summary>

@@ -79,7 +79,7 @@ public sealed class BundleDownload : IDisposable
     {
         // Through the cache the body goes straight into a file beside its place, not into memory.
         bodyFile = cache != null ? TempFile() : null;
-        web = bodyFile != null ? WebGets.Get(url, bodyFile) : WebGets.Get(url);
+        web = WebGets.Get(url, bodyFile, size);
         web.completed += OnWebDone;
         // A transfer may be answered before anyone listens (a local or faked one).
         if (web.isDone) OnWebDone(web);

@@ -16,14 +16,19 @@ namespace Engine.Video;
 /// 64 8n  frame index: per frame its offset from the start of the file and its length (u32 each)
 ///  …     the frames, PNG, in order
 /// </code>
-/// A file that breaks any of this (or whose digest does not match) is refused whole.
+/// A file that breaks any of this (or whose digest does not match) is refused whole, and so is one whose timing
+/// is out of bounds (a rate outside 1 to 240 frames a second, more than ten minutes of frames) or whose frames do not
+/// begin as PNG pictures of the movie's size.
 /// </summary>
 public static class MovieContainer
 {
     public const int HeaderSize = 64;
     public const ushort Version = 1;
     public const int MaxSide = 8192;
+    public const double MinFrameRate = 1, MaxFrameRate = 240, MaxSeconds = 600;
+    public const int MaxFrameCount = (int)(MaxFrameRate * MaxSeconds);
     static ReadOnlySpan<byte> Magic => "RVMF"u8;
+    static ReadOnlySpan<byte> PngStart => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
 
     /// <summary>Writes frames (PNG bytes each, all of the given size) into a movie file.</summary>
     public static byte[] Write(int width, int height, uint rateNumerator, uint rateDenominator, IReadOnlyList<byte[]> pngFrames)
@@ -65,7 +70,10 @@ public static class MovieContainer
         int count = BinaryPrimitives.ReadInt32LittleEndian(s[24..]);
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw new InvalidDataException("The movie's picture size is out of range.");
         if (num == 0 || den == 0) throw new InvalidDataException("The movie's frame rate is not positive.");
+        double rate = num / (double)den;
+        if (rate < MinFrameRate || rate > MaxFrameRate) throw new InvalidDataException($"The movie's frame rate {rate:0.###} is outside {MinFrameRate} to {MaxFrameRate} a second.");
         if (count <= 0 || (s.Length - HeaderSize) / 8 < count) throw new InvalidDataException("The movie's frame index does not fit the file.");
+        if (count > MaxFrameCount || count / rate > MaxSeconds) throw new InvalidDataException($"The movie's {count} frames at {rate:0.###} a second run longer than {MaxSeconds} s.");
         Span<byte> digest = stackalloc byte[32];
         SHA256.HashData(s[HeaderSize..], digest);
         if (!digest.SequenceEqual(s.Slice(32, 32))) throw new InvalidDataException("The movie file is damaged (digest mismatch).");
@@ -75,7 +83,10 @@ public static class MovieContainer
         {
             long offset = BinaryPrimitives.ReadUInt32LittleEndian(s[(HeaderSize + 8 * i)..]);
             long length = BinaryPrimitives.ReadUInt32LittleEndian(s[(HeaderSize + 8 * i + 4)..]);
-            if (offset < dataStart || length < 8 || offset + length > s.Length) throw new InvalidDataException($"Frame {i} lies outside the movie file.");
+            if (offset < dataStart || length < PngStart.Length + 8 || offset + length > s.Length) throw new InvalidDataException($"Frame {i} lies outside the movie file.");
+            var frame = s.Slice((int)offset, (int)length);
+            if (!frame.StartsWith(PngStart) || BinaryPrimitives.ReadInt32BigEndian(frame[16..]) != width || BinaryPrimitives.ReadInt32BigEndian(frame[20..]) != height)
+                throw new InvalidDataException($"Frame {i} is not a {width}×{height} PNG picture.");
             frames[i] = ((int)offset, (int)length);
         }
         return new MovieFile(file, width, height, num, den, frames);

@@ -4,7 +4,7 @@ namespace Game.Assets;
 
 /// <summary>
 /// Reads the asset path list: sections "a" (asset name, bundle base name), "b" (bundle name with variant, KB) and "c"
-/// (movie name, KB; also the lines before the first marker), ending at the first empty line. Records are kept only
+/// (movie name, KB, content hash; also the lines before the first marker), ending at the first empty line. Records are kept only
 /// for bundles the manifest lists in the chosen variant. A list that breaks the format fails as a whole.
 /// </summary>
 public static class AssetPathList
@@ -15,6 +15,8 @@ public static class AssetPathList
         public readonly Dictionary<string, string> Assets = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> Bundles = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> Movies = new(StringComparer.Ordinal);
+        /// <summary>The 128-bit content hash of each movie whose record gives one (a third field).</summary>
+        public readonly Dictionary<string, Engine.Assets.Hash128> MovieHashes = new(StringComparer.Ordinal);
 
         /// <summary>KB of the kept bundle records and of every movie record.</summary>
         public long TotalKb;
@@ -76,6 +78,11 @@ public static class AssetPathList
                     int movieKb = Size(fields[1], n);
                     if (!tables.Movies.TryAdd(key, movieKb)) throw new FormatException($"AssetPath.csv line {n + 1}: movie '{key}' is listed twice.");
                     tables.TotalKb += movieKb;
+                    if (fields.Length > 2)
+                    {
+                        if (!Engine.Assets.Hash128.TryParse(fields[2], out var hash)) throw new FormatException($"AssetPath.csv line {n + 1}: '{fields[2]}' is not a content hash.");
+                        tables.MovieHashes[key] = hash;
+                    }
                     break;
             }
         }

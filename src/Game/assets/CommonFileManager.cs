@@ -22,7 +22,7 @@ public static partial class CommonFileManager
     /// <summary>Removes what writes cut short by a kill left in the data folder; logged when there was any.</summary>
     public static void RemoveStaleTemporaries(string dataDir)
     {
-        int n = AtomicFile.RemoveStale(dataDir);
+        int n = Engine.Assets.TempFiles.RemoveStale(dataDir);
         if (n > 0) Engine.Core.Log.Info("CommonFileManager: removed " + n + " temporary files of interrupted writes");
     }
 

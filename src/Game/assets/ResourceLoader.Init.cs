@@ -143,9 +143,11 @@ public sealed partial class ResourceLoader
         m_AssetDic.Clear();
         m_BundleDic.Clear();
         m_MovieDic.Clear();
+        m_MovieHashDic.Clear();
         foreach (var (k, v) in tables.Assets) m_AssetDic[k] = v;
         foreach (var (k, v) in tables.Bundles) m_BundleDic[k] = v;
         foreach (var (k, v) in tables.Movies) m_MovieDic[k] = v;
+        foreach (var (k, v) in tables.MovieHashes) m_MovieHashDic[k] = v;
         var cache = AssetBundleManager.Caching;
         cache.maximumAvailableStorageSpace = AssetPathList.CacheLimit(tables.TotalKb);
         Debug.Log("アセットバンドル 想定最大容量＝" + cache.maximumAvailableStorageSpace + ",現在の使用量＝" + cache.spaceOccupied + ",空き＝" + cache.spaceFree);

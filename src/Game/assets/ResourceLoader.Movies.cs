@@ -31,27 +31,26 @@ public sealed partial class ResourceLoader
     }
 
     /// <summary>
-    /// Makes one movie available locally. Only a 2xx answer of the listed size counts: the body goes to a temporary
-    /// file that is renamed into place, so a failed or cut answer never poses as the movie.
+    /// Makes one movie available locally. Only a 2xx answer that passes the movie checks (<see cref="MovieCache.Check"/>:
+    /// the listed size and hash, a whole container) is kept, written whole, so a failed, cut or foreign answer never
+    /// poses as the movie; any other ends in the communication error dialog, whose confirmation fetches it again.
     /// </summary>
     public IEnumerator ReadyMovie(string filename, Action? end_action, int timeoutSec)
     {
         if (timeoutSec == 0) timeoutSec = AssetBundleManager.TimeoutSec;
-        var path = MovieCache.GetLocalPath(filename);
-        var dir = MovieCache.GetLocalDirPath();
-        if (File.Exists(path))
+        if (MovieCache.IsMovieCached(filename))
         {
             end_action?.Invoke();
             yield break;
         }
         var url = MovieCache.UrlPath(filename);
         string? failure = url == null ? "bad movie name" : null;
-        IWebGet? www = url == null ? null : WebGets.Get(url);
+        IWebGet? www = url == null ? null : WebGets.Get(url, null, MovieCache.MaxBytes(filename));
         float start = Time.time;
         while (www != null && !www.isDone && Time.time - start < timeoutSec) yield return null;
         if (www != null && www.isDone && www.error == null)
         {
-            failure = Store(filename, path, dir, www.bytes ?? []);
+            failure = MovieCache.Store(filename, www.bytes ?? []);
             if (failure == null)
             {
                 www.Dispose();
@@ -61,33 +60,12 @@ public sealed partial class ResourceLoader
         }
         if (www is { isDone: true, error: not null }) Debug.LogError("通信エラー [" + www.error + "]");
         else if (www != null && !www.isDone) Debug.LogWarning("通信がタイムアウトした。秒数=" + timeoutSec);
-        else if (failure != null) Debug.LogError("通信エラー [" + failure + "]");
+        else if (failure != null) Debug.LogError("通信エラー [" + filename + ": " + failure + "]");
         www?.Dispose();
         var ui = CommonUI.instance;
         object[] args = [filename, end_action!];
         if (ui.OnCommunicationError != null) ui.OnCommunicationError(MovieRetry, args);
         else MovieRetry(args);
-    }
-
-    string? Store(string filename, string path, string dir, byte[] bytes)
-    {
-        // Lists round to whole KB either way; anything further off is a cut or foreign answer.
-        if (m_MovieDic.TryGetValue(filename, out var kb) && Math.Abs((bytes.LongLength + 1023) / 1024 - kb) > 1)
-            return "size mismatch: " + bytes.LongLength + " bytes for " + kb + " KB";
-        try
-        {
-            Directory.CreateDirectory(dir);
-            if (File.Exists(path)) return null;
-            var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-            File.WriteAllBytes(temp, bytes);
-            try { File.Move(temp, path, overwrite: false); }
-            catch (IOException) when (File.Exists(path)) { File.Delete(temp); }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 
     public void MovieRetry(object[] args)

@@ -85,6 +85,8 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
     public readonly Dictionary<string, string> m_bundleName2WithV = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> m_BundleDic = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> m_MovieDic = new(StringComparer.Ordinal);
+    /// <summary>Movie name to the content hash the asset path list gives; a downloaded movie must match it.</summary>
+    public readonly Dictionary<string, Engine.Assets.Hash128> m_MovieHashDic = new(StringComparer.Ordinal);
     public bool m_ManifestLoaded, m_AssetPathListLoaded, m_Initialized, m_WaitingChoiceRetry;
     public DateTime m_RetryTimeLimit = DateTime.MinValue;
     public readonly List<LoadAsset> m_WaitingAssets = [];

@@ -41,7 +41,7 @@ public sealed partial class HttpManager
                                    or InvalidDataException or ArgumentException)
         {
             Debug.LogError(e.Message + " " + text);
-            Undecodable();
+            if (!AnsweredAsStranger(text)) Undecodable();
             return;
         }
 
@@ -95,6 +95,36 @@ public sealed partial class HttpManager
     /// <summary>The info level's one line per request: endpoint, the reply's result code and the time it took.</summary>
     public static string RequestLine(string endpoint, ReceiveCommon.ErrCode code, TimeSpan took) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Http {endpoint}: {code} ({(int)code}), {(long)took.TotalMilliseconds} ms");
+
+    public const string UnknownAccountTitle = "アカウントが見つかりません";
+
+    /// <summary>
+    /// A server that has no account of this device's user id cannot know its key, so its refusal comes under the
+    /// common key. Such a reply means the account is gone from the server (its data lost or replaced), which no
+    /// restart mends: the player is told so instead of a bare server error.
+    /// </summary>
+    bool AnsweredAsStranger(string text)
+    {
+        if (userId == 0 || encKey == CommonEncoder.CommonKey) return false;
+        ReceiveCommon? common;
+        try
+        {
+            var plain = CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(text), CommonEncoder.CommonKey));
+            common = CommonEncoder.Deserialize<ResponseBase>(plain, false)?.common;
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or InvalidDataException
+                                   or ArgumentException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+        if (common == null || common.errCode == ReceiveCommon.ErrCode.None) return false;
+        Debug.LogError("The server has no account of user id " + userId + " (error " + (int)common.errCode + " " + common.errMessage + ")");
+        var hub = CommonUI.instance;
+        hub.ShowMaintenanceMessage?.Invoke(UnknownAccountTitle,
+            "この端末のアカウント（ユーザーID " + userId + "）が\nサーバーに見つかりませんでした。\nサーバーのデータが失われた可能性があります。\n\nお問い合わせください。");
+        hub.AutoSetContactButton?.Invoke();
+        return true;
+    }
 
     static void Undecodable()
     {

@@ -12,10 +12,9 @@ public sealed partial class GameServer
     public const int AdvLookPrizeItemId = 4101;
 
     [Serves(nameof(Api.adv_Look))]
-    Reply AdvLook(RequestContext rq)
+    Reply AdvLook(RequestContext rq, RequestAdvLook req)
     {
-        int sceneId = Int(rq, "advSceneId");
-        int no = Int(rq, "no");
+        int sceneId = req.advSceneId, no = req.no;
         if (sceneId <= 0 || no < 0) return Reply.Error(ServerErrCode.BadRequest);
         int user = rq.Player!.Id;
         var key = Key(sceneId) + "_" + Key(no);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Data.Master;
 using Game.Data.User;
@@ -10,19 +9,16 @@ namespace Server;
 // from the master data and the record the result screen shows is answered.
 public sealed partial class GameServer
 {
-    static readonly JsonSerializerOptions BodyOptions = new() { IncludeFields = true };
-
     [Serves(nameof(Api.mission_BattleEnd))]
-    Reply MissionBattleEnd(RequestContext rq)
+    Reply MissionBattleEnd(RequestContext rq, RequestMissionBattleEnd req)
     {
-        RequestMissionBattleEnd? req;
-        try { req = rq.Body.Deserialize<RequestMissionBattleEnd>(BodyOptions); }
-        catch (JsonException) { req = null; }
-        if (req == null) return Reply.Error(ServerErrCode.BadRequest);
         var master = MasterData.Samples;
         var mission = master.Missions.Find(m => m.id == req.missionId);
         int user = rq.Player!.Id;
         var fought = FoughtState(user, req.missionId);
+        // A mission of this id that runs but is not in a battle has nothing to end: its battle was ended already.
+        if (fought == null && Rows(user, nameof(u_MissionState)).Select(ReadState).Any(s => s is { IsMissionNow: true, ToBattle: false } && s.missionId == req.missionId))
+            return Reply.Error(ServerErrCode.BadRequest, "no battle running");
         var group = BattleGroupOf(fought, mission, master);
         if (mission == null || group == null) return Reply.Error(ServerErrCode.BadRequest, "no such mission battle");
         var charas = Rows(user, nameof(u_Chara));

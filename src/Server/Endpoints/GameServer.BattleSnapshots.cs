@@ -42,15 +42,7 @@ public sealed partial class GameServer
         {
             var name = row["dataName"]?.GetValue<string>() ?? "";
             if (name != "BSWork" && !name.StartsWith("BSWork_", StringComparison.Ordinal)) continue;
-            using (var db = Players.Open())
-            {
-                using var cmd = db.CreateCommand();
-                cmd.CommandText = "DELETE FROM user_rows WHERE user_id = $u AND table_name = $t AND row_key = $k;";
-                cmd.Parameters.AddWithValue("$u", user);
-                cmd.Parameters.AddWithValue("$t", nameof(u_ClientSaveData));
-                cmd.Parameters.AddWithValue("$k", name);
-                cmd.ExecuteNonQuery();
-            }
+            DeleteUserRow(user, nameof(u_ClientSaveData), name);
             dropped.Add(new JsonObject { ["dataName"] = name, ["jsonData"] = "" });
         }
         return dropped;

@@ -12,9 +12,6 @@ public sealed partial class GameServer
     /// <summary>Stores a row of a player's table as a reply would have left it (test set-up).</summary>
     internal void SeedUserRow(int userId, string table, string key, JsonObject row) => PutUserRow(userId, table, key, row);
 
-    static int Int(RequestContext rq, string name) =>
-        rq.Body[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
-
     static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
@@ -48,9 +45,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.follow_Result))]
-    Reply FollowResult(RequestContext rq)
+    Reply FollowResult(RequestContext rq, RequestFollowResult req)
     {
-        int me = rq.Player!.Id, target = Int(rq, "followUserId");
+        int me = rq.Player!.Id, target = req.followUserId;
         if (target == me || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
         var user = SyncFollowCounts(me);
         int limit = user?["followLimit"]?.GetValue<int>() ?? 0;
@@ -64,9 +61,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.follow_Remove))]
-    Reply FollowRemove(RequestContext rq)
+    Reply FollowRemove(RequestContext rq, RequestFollowRemove req)
     {
-        int target = Int(rq, "followUserId");
+        int target = req.followUserId;
         DeleteUserRow(rq.Player!.Id, nameof(u_Follow), Key(target));
         var reply = new Reply();
         if (SyncFollowCounts(rq.Player.Id) is { } after) reply.UpdateTables = new() { [nameof(u_User)] = [after] };
@@ -76,7 +73,7 @@ public sealed partial class GameServer
 
     /// <summary>Everyone the player follows and everyone who follows the player, once each, with both flags and their first character.</summary>
     [Serves(nameof(Api.follow_List))]
-    Reply FollowList(RequestContext rq)
+    Reply FollowList(RequestContext rq, RequestFollowList req)
     {
         int me = rq.Player!.Id;
         var follows = Rows(me, nameof(u_Follow)).Select(r => r["followUserId"]?.GetValue<int>() ?? 0).ToList();
@@ -102,10 +99,9 @@ public sealed partial class GameServer
 
     /// <summary>Only a shop purchase left pending by the store is served (the title's recovery); the shop tables come with the shop screens.</summary>
     [Serves(nameof(Api.shop_Buy))]
-    Reply ShopBuy(RequestContext rq)
+    Reply ShopBuy(RequestContext rq, RequestShopBuy req)
     {
-        int lineupId = Int(rq, "lineupId");
-        int no = Int(rq, "no");
+        int lineupId = req.lineupId, no = req.no;
         var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Shop, Key(lineupId) + "_" + Key(no));
         if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.ShopUnavailable);
         var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
@@ -115,49 +111,19 @@ public sealed partial class GameServer
 
     // ---- units and decks ----
 
-    JsonObject? OwnUnit(int userId, int uCharaId) =>
-        Rows(userId, nameof(u_Chara)).OfType<JsonObject>().FirstOrDefault(r =>
-            r["id"]?.GetValue<int>() == uCharaId && r["isDeleted"]?.GetValue<bool>() != true);
-
-    [Serves(nameof(Api.chara_SetLock))]
-    Reply CharaSetLock(RequestContext rq)
-    {
-        if (OwnUnit(rq.Player!.Id, Int(rq, "uCharaId")) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
-        unit["lockFlag"] = unit["lockFlag"]?.GetValue<bool>() != true;
-        PutUserRow(rq.Player.Id, nameof(u_Chara), Key(unit["id"]!.GetValue<int>()), unit);
-        return new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit] } };
-    }
-
-    [Serves(nameof(Api.chara_SetFavo))]
-    Reply CharaSetFavo(RequestContext rq)
-    {
-        int id = Int(rq, "uCharaId");
-        if (OwnUnit(rq.Player!.Id, id) == null || UserRow(rq.Player.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
-        user["favoUCharaId"] = id;
-        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
-    }
-
     static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
 
     /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>
     [Serves(nameof(Api.deck_Edit))]
-    Reply DeckEdit(RequestContext rq)
+    Reply DeckEdit(RequestContext rq, RequestDeckEdit req)
     {
-        int deckNo = Int(rq, "deckNo");
-        if (deckNo <= 0 || rq.Body["uDeckList"] is not JsonArray list || list.Count > u_Deck.MaxMemberNum) return Reply.Error(ServerErrCode.BadRequest);
+        int deckNo = req.deckNo;
+        if (deckNo <= 0 || req.uDeckList is not { Count: <= u_Deck.MaxMemberNum } list) return Reply.Error(ServerErrCode.BadRequest);
         var rows = new List<JsonNode>();
-        foreach (var node in list)
+        foreach (var r in list)
         {
-            if (node is not JsonObject r) return Reply.Error(ServerErrCode.BadRequest);
-            int unit = r["uCharaId"]?.GetValue<int>() ?? 0;
-            rows.Add(new JsonObject
-            {
-                ["no"] = deckNo,
-                ["position"] = r["position"]?.GetValue<int>() ?? 0,
-                ["uCharaId"] = unit,
-                ["isLeader"] = r["isLeader"]?.GetValue<bool>() == true,
-            });
+            if (r == null) return Reply.Error(ServerErrCode.BadRequest);
+            rows.Add(new JsonObject { ["no"] = deckNo, ["position"] = r.position, ["uCharaId"] = r.uCharaId, ["isLeader"] = r.isLeader });
         }
         // One stored row per member, keyed by deck and place, so the rows read back as the client's deck rows.
         for (int i = 0; i < u_Deck.MaxMemberNum; i++) DeleteUserRow(rq.Player!.Id, nameof(u_Deck), DeckKey(deckNo, i));

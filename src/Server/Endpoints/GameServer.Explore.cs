@@ -14,12 +14,11 @@ public sealed partial class GameServer
     public ExploreRules ExploreRules { get; set; } = ExploreRules.Samples;
 
     // The running state of the mission the request names, with its engine; the map laid out on first use.
-    bool Running(RequestContext rq, out u_MissionState state, out string key, out ExploreEngine engine)
+    bool Running(RequestContext rq, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)
     {
         state = null!;
         key = "";
         engine = null!;
-        int missionId = Int(rq, "missionId");
         foreach (var node in Rows(rq.Player!.Id, nameof(u_MissionState)))
         {
             var s = ReadState(node);
@@ -58,11 +57,10 @@ public sealed partial class GameServer
     static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
 
     [Serves(nameof(Api.mission_Move))]
-    Reply MissionMove(RequestContext rq)
+    Reply MissionMove(RequestContext rq, RequestMissionMove req)
     {
-
-        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
-        var error = engine.Move(s, Int(rq, "partyNo"), Int(rq, "position"), out var path);
+        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
+        var error = engine.Move(s, req.partyNo, req.position, out var path);
         if (error != ExploreEngine.MoveError.None) return Reply.Error(ServerErrCode.BadRequest, error.ToString());
         var reply = new Reply();
         reply.Fields["path"] = new JsonArray([.. path.Select(p => (JsonNode)new JsonObject { ["pos"] = p })]);
@@ -70,11 +68,10 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_EncountChice))]
-    Reply MissionEncountChice(RequestContext rq)
+    Reply MissionEncountChice(RequestContext rq, RequestMissionEncountChice req)
     {
-        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
-        bool tryAvoid = rq.Body["tryAvoid"] is JsonValue v && v.TryGetValue<bool>(out var b) && b;
-        if (!engine.EncountChoice(s, tryAvoid)) return Reply.Error(ServerErrCode.BadRequest, "no encounter");
+        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
+        if (!engine.EncountChoice(s, req.tryAvoid)) return Reply.Error(ServerErrCode.BadRequest, "no encounter");
         return StateReply(rq.Player!.Id, s, key);
     }
 
@@ -83,10 +80,10 @@ public sealed partial class GameServer
     /// stand-in keeps no wounds, so its health is full again), the second slot's adds a brave point.
     /// </summary>
     [Serves(nameof(Api.mission_SakutekiItemUse))]
-    Reply MissionSakutekiItemUse(RequestContext rq)
+    Reply MissionSakutekiItemUse(RequestContext rq, RequestMissionSakutekiItemUse req)
     {
-        if (!Running(rq, out var s, out var key, out _)) return NotRunning();
-        int slot = ItemSlot(Int(rq, "itemId"));
+        if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
+        int slot = ItemSlot(req.itemId);
         if (s.status != u_MissionState.Status.Sakuteki || slot == 0) return Reply.Error(ServerErrCode.BadRequest);
         int got = slot == 1 ? s.item1GetNum : s.item2GetNum, used = slot == 1 ? s.item1UseNum : s.item2UseNum;
         if (used >= got) return Reply.Error(ServerErrCode.BadRequest, "no item left");
@@ -97,7 +94,7 @@ public sealed partial class GameServer
             s.braveNum++;
         }
         var reply = new Reply();
-        reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = Int(rq, "partyNo"), ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
+        reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = req.partyNo, ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
         return StateReply(rq.Player!.Id, s, key, reply);
     }
 
@@ -113,16 +110,16 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_MissionRetire))]
-    Reply MissionMissionRetire(RequestContext rq)
+    Reply MissionMissionRetire(RequestContext rq, RequestMissionMissionRetire req)
     {
-        if (!Running(rq, out var s, out var key, out _)) return NotRunning();
+        if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
         return StateReply(rq.Player!.Id, Ended(s), key);
     }
 
     [Serves(nameof(Api.mission_MissionEnd))]
-    Reply MissionMissionEnd(RequestContext rq)
+    Reply MissionMissionEnd(RequestContext rq, RequestMissionMissionEnd req)
     {
-        if (!Running(rq, out var s, out var key, out var engine)) return NotRunning();
+        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         if (s.status is not (u_MissionState.Status.MissionCleared or u_MissionState.Status.MissionFailed))
             return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");
         var reply = new Reply { UpdateTables = [] };
@@ -139,9 +136,9 @@ public sealed partial class GameServer
 
     /// <summary>A mission without exploration: its closing story has played, so it counts as cleared.</summary>
     [Serves(nameof(Api.mission_StoryMissionClear))]
-    Reply MissionStoryMissionClear(RequestContext rq)
+    Reply MissionStoryMissionClear(RequestContext rq, RequestMissionStoryMissionClear req)
     {
-        int missionId = Int(rq, "missionId");
+        int missionId = req.missionId;
         if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
         int user = rq.Player!.Id;
         // A story-only mission needs no start; any other only once its state has reached the closing story.

@@ -65,7 +65,7 @@ public sealed partial class GameServer
     int PendingCount(int userId) => Pending(userId, NowUt).Count;
 
     [Serves(nameof(Api.report_List))]
-    Reply ReportList(RequestContext rq)
+    Reply ReportList(RequestContext rq, RequestReportList req)
     {
         int user = rq.Player!.Id;
         EnsureFirstStart(user);
@@ -79,16 +79,16 @@ public sealed partial class GameServer
 
     /// <summary>Receives the listed pending entries of the player (at most <see cref="MaxReport"/>); an unknown, foreign or taken id is bad input.</summary>
     [Serves(nameof(Api.report_Receive))]
-    Reply ReportReceive(RequestContext rq)
+    Reply ReportReceive(RequestContext rq, RequestReportReceive req)
     {
         int user = rq.Player!.Id;
         int now = NowUt;
-        if (rq.Body["idList"] is not JsonArray list || list.Count == 0 || list.Count > MaxReport) return Reply.Error(ServerErrCode.BadRequest);
+        if (req.idList is not { Count: > 0 and <= MaxReport } list) return Reply.Error(ServerErrCode.BadRequest);
         var pending = Pending(user, now).ToDictionary(r => r["id"]!.GetValue<int>());
         var ids = new List<int>();
-        foreach (var node in list)
+        foreach (var id in list)
         {
-            if (node is not JsonValue v || !v.TryGetValue<int>(out var id) || !pending.ContainsKey(id) || ids.Contains(id))
+            if (!pending.ContainsKey(id) || ids.Contains(id))
                 return Reply.Error(ServerErrCode.BadRequest);
             ids.Add(id);
         }
@@ -167,9 +167,9 @@ public sealed partial class GameServer
 
     /// <summary>Counts a tap of a news banner; a news id that is not in the table is bad input.</summary>
     [Serves(nameof(Api.stats_TapBanner))]
-    Reply StatsTapBanner(RequestContext rq)
+    Reply StatsTapBanner(RequestContext rq, RequestTapBanner req)
     {
-        int newsId = Int(rq, "newsId");
+        int newsId = req.newsId;
         if (!ServerMaster.Rows("m_News").Any(n => ServerMaster.Int(n, "id") == newsId)) return Reply.Error(ServerErrCode.BadRequest);
         var row = Rows(rq.Player!.Id, "banner_taps").OfType<JsonObject>().FirstOrDefault(r => r["newsId"]?.GetValue<int>() == newsId)
             ?? new JsonObject { ["newsId"] = newsId, ["count"] = 0 };

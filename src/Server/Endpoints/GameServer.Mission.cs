@@ -14,7 +14,7 @@ public sealed partial class GameServer
     static readonly string[] SampleSupporterNames = ["Aldo", "Brina", "Cassio"];
 
     [Serves(nameof(Api.mission_GetAssistUserList))]
-    Reply MissionGetAssistUserList(RequestContext rq)
+    Reply MissionGetAssistUserList(RequestContext rq, RequestMissionGetAssistUserList req)
     {
         var reply = new Reply();
         reply.Fields["userDataSetList"] = new JsonArray([.. Supporters(rq.Player!.Id).Select(s => s.Bundle)]);
@@ -22,20 +22,20 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_Start))]
-    Reply MissionStart(RequestContext rq)
+    Reply MissionStart(RequestContext rq, RequestMissionStart req)
     {
         int userId = rq.Player!.Id;
         var rules = options.MissionRules;
-        if (!rules.Missions.TryGetValue(Int(rq, "missionId"), out var mission) || mission.Kind == MissionRules.KindStoryOnly)
+        if (!rules.Missions.TryGetValue(req.missionId, out var mission) || mission.Kind == MissionRules.KindStoryOnly)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
         var kind = mission.ShowCate == MissionRules.ShowCateChronicle ? u_MissionState.Kind.Chronicle : u_MissionState.Kind.Normal;
         var stateKey = Key((int)kind);
         if (Rows(userId, nameof(u_MissionState)).OfType<JsonObject>().Any(s => s["kind"]?.GetValue<int>() == (int)kind && (s["missionId"]?.GetValue<int>() ?? 0) != 0))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
 
-        if (!DeckList(rq, userId, mission, out var deckNos)) return Reply.Error(ServerErrCode.BadRequest);
+        if (!DeckList(req.uDeckNoList, userId, mission, out var deckNos)) return Reply.Error(ServerErrCode.BadRequest);
 
-        int assistUserId = Int(rq, "assistUserId");
+        int assistUserId = req.assistUserId;
         Supporter? supporter = null;
         if (assistUserId != 0)
         {
@@ -73,13 +73,13 @@ public sealed partial class GameServer
 
     // One deck number per party slot; 0 leaves a slot empty, but at least one slot is filled with a deck the
     // player has rows for, and no deck goes twice.
-    bool DeckList(RequestContext rq, int userId, MissionRules.Mission mission, out List<int> deckNos)
+    bool DeckList(List<int>? list, int userId, MissionRules.Mission mission, out List<int> deckNos)
     {
         deckNos = [];
-        if (rq.Body["uDeckNoList"] is not JsonArray list) return mission.DeckNum == 0;
-        foreach (var node in list)
+        if (list == null) return mission.DeckNum == 0;
+        foreach (var no in list)
         {
-            if (node is not JsonValue v || !v.TryGetValue<int>(out var no) || no < 0) return false;
+            if (no < 0) return false;
             deckNos.Add(no);
         }
         if (mission.DeckNum == 0) return deckNos.TrueForAll(n => n == 0);

@@ -10,11 +10,11 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.mission_Skip))]
-    Reply MissionSkip(RequestContext rq)
+    Reply MissionSkip(RequestContext rq, RequestMissionSkip req)
     {
         int userId = rq.Player!.Id;
         var rules = options.MissionRules;
-        int missionId = Int(rq, "missionId"), skipNum = Int(rq, "skipNum"), itemNum = Int(rq, "itemNum");
+        int missionId = req.missionId, skipNum = req.skipNum, itemNum = req.itemNum;
         if (!rules.Missions.TryGetValue(missionId, out var mission) || !rules.Skips.TryGetValue(missionId, out var skip))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
         if (skipNum < 1 || skipNum > skip.LimitNum || itemNum < 0) return Reply.Error(ServerErrCode.BadRequest);
@@ -31,8 +31,8 @@ public sealed partial class GameServer
         int now = NowUt, counted = ClearsInPeriod(mission, record, now);
         if (mission.ClearType != 0 && counted + skipNum > mission.ClearNum)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "clear limit");
-        if (!DeckList(rq, userId, mission, out _)) return Reply.Error(ServerErrCode.BadRequest);
-        int assistUserId = Int(rq, "assistUserId");
+        if (!DeckList(req.uDeckNoList, userId, mission, out _)) return Reply.Error(ServerErrCode.BadRequest);
+        int assistUserId = req.assistUserId;
         if (assistUserId != 0 && (!mission.AssistEnabled || Supporters(userId).All(s => s.UserId != assistUserId)))
             return Reply.Error(ServerErrCode.BadRequest);
 

@@ -11,10 +11,10 @@ public sealed partial class GameServer
     public const int ProfileMaxLength = 60;
 
     /// <summary>The text, trimmed, when it is 1..max characters with no control or format characters; else null.</summary>
-    internal static string? CleanText(JsonNode? node, int max)
+    internal static string? CleanText(string? text, int max)
     {
-        if (node is not JsonValue v || !v.TryGetValue<string>(out var s)) return null;
-        s = s.Trim();
+        if (text == null) return null;
+        var s = text.Trim();
         if (s.Length == 0 || s.Length > max) return null;
         foreach (var ch in s)
             if (char.IsControl(ch) || char.GetUnicodeCategory(ch) is System.Globalization.UnicodeCategory.Format) return null;
@@ -22,9 +22,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_ChangeName))]
-    Reply PlayerChangeName(RequestContext rq)
+    Reply PlayerChangeName(RequestContext rq, RequestPlayerChangeName req)
     {
-        var name = CleanText(rq.Body["name"], NameMaxLength);
+        var name = CleanText(req.name, NameMaxLength);
         if (name == null || UserRow(rq.Player!.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
         user["name"] = name;
         PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
@@ -32,9 +32,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_SetProfile))]
-    Reply PlayerSetProfile(RequestContext rq)
+    Reply PlayerSetProfile(RequestContext rq, RequestPlayerSetProfile req)
     {
-        var text = CleanText(rq.Body["profile"], ProfileMaxLength);
+        var text = CleanText(req.profile, ProfileMaxLength);
         if (text == null) return Reply.Error(ServerErrCode.BadRequest);
         var row = new JsonObject { ["profile"] = text, ["profileNormalPruvTextId"] = "" };
         PutUserRow(rq.Player!.Id, nameof(u_Profile), "0", row);

@@ -9,7 +9,7 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.shop_Daily))]
-    Reply ShopDaily(RequestContext rq)
+    Reply ShopDaily(RequestContext rq, RequestShopDaily req)
     {
         int slots = ServerMaster.Rows("m_GameRegulation").Select(r => ServerMaster.Int(r, "itemShopDailySlotNum")).FirstOrDefault();
         var daily = ServerMaster.Rows("m_ShopLineup").Where(r => ServerMaster.Str(r, "limitType") == "Daily").ToList();

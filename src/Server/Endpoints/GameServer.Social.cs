@@ -12,9 +12,9 @@ public sealed partial class GameServer
 
     /// <summary>The player with that code as another player may see them; not found for one's own code or an unknown one.</summary>
     [Serves(nameof(Api.follow_Search))]
-    Reply FollowSearch(RequestContext rq)
+    Reply FollowSearch(RequestContext rq, RequestFollowSearch req)
     {
-        var code = rq.Body["playerCode"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+        var code = req.playerCode ?? "";
         var found = code.Length == 0 ? null : Players.FindByPlayerCode(code);
         if (found == null || found.Id == rq.Player!.Id || UserRow(found.Id) is not { } user)
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
@@ -30,9 +30,9 @@ public sealed partial class GameServer
 
     /// <summary>Ends another player's follow of this player; refused when that player does not follow them.</summary>
     [Serves(nameof(Api.follower_Remove))]
-    Reply FollowerRemove(RequestContext rq)
+    Reply FollowerRemove(RequestContext rq, RequestFollowerRemove req)
     {
-        int follower = Int(rq, "followerUserId");
+        int follower = req.followerUserId;
         if (follower == rq.Player!.Id || Players.Find(follower) == null || !Follows(follower, rq.Player.Id))
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowerRemoveNoUser);
         DeleteUserRow(follower, nameof(u_Follow), Key(rq.Player.Id));
@@ -42,9 +42,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_GetProfile))]
-    Reply PlayerGetProfile(RequestContext rq)
+    Reply PlayerGetProfile(RequestContext rq, RequestPlayerGetProfile req)
     {
-        int target = Int(rq, "tgtUserId");
+        int target = req.tgtUserId;
         if (target == 0) target = rq.Player!.Id;
         if (Players.Find(target) == null) return Reply.Error(ServerErrCode.BadRequest);
         var reply = new Reply();
@@ -58,15 +58,14 @@ public sealed partial class GameServer
 
     /// <summary>Sells held items for their listed price; an unknown, unsellable or not-held amount is bad input and sells nothing.</summary>
     [Serves(nameof(Api.item_Sell))]
-    Reply ItemSell(RequestContext rq)
+    Reply ItemSell(RequestContext rq, RequestItemSell req)
     {
         int user = rq.Player!.Id;
-        if (rq.Body["itemNumList"] is not JsonArray list || list.Count == 0) return Reply.Error(ServerErrCode.BadRequest);
+        if (req.itemNumList is not { Count: > 0 } list) return Reply.Error(ServerErrCode.BadRequest);
         var sales = new List<(JsonObject Held, JsonObject Item, int Num)>();
-        foreach (var node in list)
+        foreach (var entry in list)
         {
-            int id = node?["id"] is JsonValue a && a.TryGetValue<int>(out var i) ? i : 0;
-            int num = node?["num"] is JsonValue b && b.TryGetValue<int>(out var n) ? n : 0;
+            int id = entry?.id ?? 0, num = entry?.num ?? 0;
             var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == id);
             var held = Rows(user, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == id);
             int already = sales.Where(s => s.Held["itemId"]!.GetValue<int>() == id).Sum(s => s.Num);
@@ -97,9 +96,9 @@ public sealed partial class GameServer
 
     /// <summary>Uses held stamina items (the only items used from a menu): each gives back its listed stamina.</summary>
     [Serves(nameof(Api.item_Use))]
-    Reply ItemUse(RequestContext rq)
+    Reply ItemUse(RequestContext rq, RequestItemUse req)
     {
-        int user = rq.Player!.Id, itemId = Int(rq, "itemId"), num = Int(rq, "num");
+        int user = rq.Player!.Id, itemId = req.itemId, num = req.num;
         var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == itemId);
         var held = Rows(user, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == itemId);
         if (num <= 0 || item == null || ServerMaster.Int(item, "kind") != StaminaRecoverKind || held == null || (held["num"]?.GetValue<int>() ?? 0) < num

@@ -13,15 +13,15 @@ public sealed partial class GameServer
     const string FeedbackTable = "StoreReviewFeedback";
 
     [Serves(nameof(Api.storereview_Rating))]
-    Reply StoreReviewRating(RequestContext rq)
+    Reply StoreReviewRating(RequestContext rq, RequestStoreReview req)
     {
-        int score = rq.Body["score"] is JsonValue v && v.TryGetValue<int>(out var s) ? s : -1;
+        int score = req.score;
         if (score is < RequestStoreReview.SCORE_OPEN_SCENE or > RequestStoreReview.SCORE_FEEDBACK) return Reply.Error(ServerErrCode.BadRequest);
         if (score == RequestStoreReview.SCORE_OPEN_SCENE) return new Reply();
         int id = rq.Player!.Id;
         if (score == RequestStoreReview.SCORE_FEEDBACK)
         {
-            if (CleanText(rq.Body["feedback"], FeedbackMaxLength) is not { } text) return Reply.Error(ServerErrCode.BadRequest);
+            if (CleanText(req.feedback, FeedbackMaxLength) is not { } text) return Reply.Error(ServerErrCode.BadRequest);
             PutUserRow(id, FeedbackTable, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture), new JsonObject { ["feedback"] = text });
         }
         var row = new JsonObject { ["openFlag"] = false, ["state"] = score };

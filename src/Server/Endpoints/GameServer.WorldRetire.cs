@@ -8,19 +8,8 @@ namespace Server;
 public sealed partial class GameServer
 {
     /// <summary>The stored rows of one user table with their keys, so rows can be dropped by what they hold.</summary>
-    List<(string Key, JsonObject Row)> KeyedRows(int userId, string table)
-    {
-        using var db = Players.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "SELECT row_key, json FROM user_rows WHERE user_id = $u AND table_name = $t ORDER BY row_key;";
-        cmd.Parameters.AddWithValue("$u", userId);
-        cmd.Parameters.AddWithValue("$t", table);
-        using var r = cmd.ExecuteReader();
-        var rows = new List<(string, JsonObject)>();
-        while (r.Read())
-            if (JsonNode.Parse(r.GetString(1)) is JsonObject row) rows.Add((r.GetString(0), row));
-        return rows;
-    }
+    List<(string Key, JsonObject Row)> KeyedRows(int userId, string table) =>
+        [.. Players.KeyedRows(userId, table).Select(r => (r.Key, JsonNode.Parse(r.Json) as JsonObject)).Where(r => r.Item2 != null).Select(r => (r.Key, r.Item2!))];
 
     static int IntOf(JsonObject row, string name) => row[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
 
@@ -29,9 +18,9 @@ public sealed partial class GameServer
     /// slot runs. The main slot's state row carries the world.
     /// </summary>
     [Serves(nameof(Api.mission_WorldChoice))]
-    Reply MissionWorldChoice(RequestContext rq)
+    Reply MissionWorldChoice(RequestContext rq, RequestMissionWorldChoice req)
     {
-        int user = rq.Player!.Id, worldId = Int(rq, "worldId");
+        int user = rq.Player!.Id, worldId = req.worldId;
         if (!options.MissionRules.MainWorldFlags.TryGetValue(worldId, out var flag)) return Reply.Error(ServerErrCode.BadRequest, "not a main world");
         if (flag != 0 && !Rows(user, nameof(u_Flag)).OfType<JsonObject>().Any(f => IntOf(f, "flagId") == flag))
             return Reply.Error(ServerErrCode.BadRequest, "world not open");
@@ -48,7 +37,7 @@ public sealed partial class GameServer
     /// clears opened. Refused on the first lap (nothing to give up) and while a mission of the main slot runs.
     /// </summary>
     [Serves(nameof(Api.mission_WorldRetire))]
-    Reply MissionWorldRetire(RequestContext rq)
+    Reply MissionWorldRetire(RequestContext rq, RequestMissionWorldRetire req)
     {
         int user = rq.Player!.Id;
         var state = Rows(user, nameof(u_MissionState)).OfType<JsonObject>().FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal);
@@ -95,9 +84,9 @@ public sealed partial class GameServer
     /// each with the public part of their data and their first deck. Other missions are refused.
     /// </summary>
     [Serves(nameof(Api.mission_GetChronicleRanking))]
-    Reply MissionGetChronicleRanking(RequestContext rq)
+    Reply MissionGetChronicleRanking(RequestContext rq, RequestMissionGetChronicleRanking req)
     {
-        int missionId = Int(rq, "missionId");
+        int missionId = req.missionId;
         if (!options.MissionRules.Missions.TryGetValue(missionId, out var mission) || mission.ShowCate != MissionRules.ShowCateChronicle)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
         var scores = new List<(int User, int Score)>();

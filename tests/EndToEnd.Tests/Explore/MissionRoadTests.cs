@@ -185,6 +185,34 @@ public sealed class MissionRoadTests
         PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
     }
 
+    /// <summary>The first main mission just cleared: the boss down, the party and one defender left on the map.</summary>
+    internal static u_MissionState ClearedState() => new()
+    {
+        kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 6, destroyNum = 2, bossDestroyNum = 1,
+        status = u_MissionState.Status.MissionCleared, objId = 5, destroyedObjId = 5,
+        map = [new Game.Data.Master.SakutekiMapCell { pos = 13, partyNo = 1 }, new Game.Data.Master.SakutekiMapCell { pos = 41, objId = 3, center = 41 }],
+    };
+
+    /// <summary>The first main mission's first turn with the party met by the attacker beside it, the fight chosen.</summary>
+    internal static u_MissionState MetState() => new()
+    {
+        kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 1,
+        status = u_MissionState.Status.EncountBattle, objId = 2, position = 61, beforeBattlePartyNo = 1, beforeBattlePosition = 60,
+        map =
+        [
+            new Game.Data.Master.SakutekiMapCell { pos = 60, partyNo = 1 }, new Game.Data.Master.SakutekiMapCell { pos = 61, objId = 2, center = 61 },
+            new Game.Data.Master.SakutekiMapCell { pos = 41, objId = 3, center = 41 }, new Game.Data.Master.SakutekiMapCell { pos = 4, objId = 5, center = 4 },
+        ],
+    };
+
+    /// <summary>Puts a mission state on both sides (as the server's own rows and the client's table) and opens the map on it.</summary>
+    internal static void ToMapAt(BootClient c, u_MissionState state)
+    {
+        c.PutRow(u_User.self!.id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
+        CommonDataManager.AddUpdate(new List<u_MissionState> { state });
+        ClientServices.Current.SceneChange(SceneName.SearchEnemy);
+    }
+
     [Fact]
     public async Task A_new_player_starts_the_first_main_mission_explores_and_meets_an_enemy_whose_battle_opens()
     {
@@ -239,15 +267,7 @@ public sealed class MissionRoadTests
 
         // The state the boss battle's win leaves (the battle's own win is the battle scene's road): the boss is
         // gone and the mission is cleared, on both sides; the battle scene goes back to the map.
-        var state = new u_MissionState
-        {
-            kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 6, destroyNum = 2, bossDestroyNum = 1,
-            status = u_MissionState.Status.MissionCleared, objId = 5, destroyedObjId = 5,
-            map = [new Game.Data.Master.SakutekiMapCell { pos = 13, partyNo = 1 }, new Game.Data.Master.SakutekiMapCell { pos = 41, objId = 3, center = 41 }],
-        };
-        c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
-        CommonDataManager.AddUpdate(new List<u_MissionState> { state });
-        ClientServices.Current.SceneChange(SceneName.SearchEnemy);
+        ToMapAt(c, ClearedState());
 
         c.Driver.Step("the clear");
         PlayUntil(c, () => c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { IsMissionEnding: false, depthMode: MissionGameObject.DepthMode.Mission },

@@ -105,6 +105,23 @@ public class RegisterAndSyncTests
     }
 
     [Fact]
+    public async Task An_identity_the_server_has_no_account_for_is_told_so_not_shown_as_a_bare_server_error()
+    {
+        await using var c = await LoopbackClient.StartAsync();
+        // The device kept its identity; the server's data was lost (a new, empty database).
+        HttpManager.WriteIdentify(42, Convert.ToBase64String(new byte[16]));
+        var called = false;
+        HttpRequest.instance.RequestStartRegist(_ => called = true);
+        c.Driver.Until(() => c.Events.Count > 0, "the outcome");
+        c.Driver.Frames(10);
+
+        Assert.Equal(["maintenance:" + HttpManager.UnknownAccountTitle], c.Events);
+        Assert.False(called);
+        Assert.Equal(0, c.Server.Players.PlayerCount());
+        Assert.Equal((42, Convert.ToBase64String(new byte[16])), HttpManager.ReadIdentify());
+    }
+
+    [Fact]
     public async Task A_request_under_a_wrong_key_changes_nothing_on_the_server()
     {
         await using var c = await LoopbackClient.StartAsync();

@@ -34,12 +34,31 @@ public sealed class HttpWebGetTests : IDisposable
             try { ctx = await listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
             var path = ctx.Request.Url!.AbsolutePath;
+            if (path is "/liar" or "/chunked")
+            {
+                _ = Hostile(ctx, path == "/liar");
+                continue;
+            }
             byte[] body = path == "/big" ? new byte[300_000] : path == "/bundle" ? Bundle : "oops"u8.ToArray();
             ctx.Response.StatusCode = path is "/big" or "/bundle" ? 200 : path == "/fail" ? 503 : 404;
             ctx.Response.ContentLength64 = body.Length;
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();
         }
+    }
+
+    // "/liar" announces 1.9 GB and sends 300 KB before it hangs up; "/chunked" sends 300 KB with no length at all.
+    static async Task Hostile(HttpListenerContext ctx, bool liar)
+    {
+        try
+        {
+            if (liar) ctx.Response.ContentLength64 = 1_900_000_000;
+            else ctx.Response.SendChunked = true;
+            await ctx.Response.OutputStream.WriteAsync(new byte[300_000]);
+            if (liar) ctx.Response.Abort();
+            else ctx.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
     }
 
     public void Dispose()
@@ -50,10 +69,10 @@ public sealed class HttpWebGetTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    IWebGet Run(string path, string? bodyFile = null)
+    IWebGet Run(string path, string? bodyFile = null, long maxBytes = -1)
     {
         Runtime.Current = runtime;
-        var get = bodyFile != null ? WebGets.Get(prefix + path, bodyFile) : WebGets.Get(prefix + path);
+        var get = WebGets.Get(prefix + path, bodyFile, maxBytes);
         bool heard = false;
         get.completed += _ => heard = true;
         for (int i = 0; i < 500 && !heard; i++)
@@ -79,6 +98,26 @@ public sealed class HttpWebGetTests : IDisposable
         Assert.Equal(503, failing.responseCode);
         Assert.StartsWith("503", failing.error);
         Assert.Equal("oops"u8.ToArray(), failing.bytes);
+    }
+
+    [Fact]
+    public void A_lying_length_commits_no_memory_and_a_body_past_its_limit_fails_and_is_not_kept()
+    {
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        var liar = Run("liar");
+        Assert.NotNull(liar.error);
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 64 << 20, "the announced length was allocated");
+
+        Assert.StartsWith("too large", Run("big", maxBytes: 100_000).error);
+        Assert.StartsWith("too large", Run("chunked", maxBytes: 100_000).error);
+        Assert.Equal(300_000, Run("chunked", maxBytes: 300_000).bytes!.Length);
+
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "body");
+        runtime.SetService(new ContentLimits { MaxDownloadBytes = 100_000 });
+        var capped = Run("chunked", file);
+        Assert.StartsWith("too large", capped.error);
+        Assert.False(File.Exists(file));
     }
 
     [Fact]

@@ -49,11 +49,29 @@ public sealed class MovieContainerTests
         Assert.Throws<InvalidDataException>(() => MovieContainer.Read(file));
     }
 
-    [Fact]
-    public void Frame_of_another_size_fails_when_decoded()
+    public static TheoryData<string, byte[]> OutOfBounds => new()
     {
-        var file = MovieContainer.Write(2, 2, 10, 1, [MovieFixtures.FramePng(0), MovieFixtures.FramePng(1, 4, 4)]);
-        var movie = MovieContainer.Read(file);
+        { "a frame of another size", MovieContainer.Write(2, 2, 10, 1, [MovieFixtures.FramePng(0), MovieFixtures.FramePng(1, 4, 4)]) },
+        { "frames that are not pictures", MovieContainer.Write(2, 2, 10, 1, [new byte[40], "GIF89a and then some"u8.ToArray()]) },
+        { "one frame per 2^32 seconds", MovieContainer.Write(2, 2, 1, uint.MaxValue, [MovieFixtures.FramePng(0)]) },
+        { "a rate of 10,000 a second", MovieContainer.Write(2, 2, 10_000, 1, [MovieFixtures.FramePng(0)]) },
+        { "eleven minutes at 1 a second", MovieContainer.Write(2, 2, 1, 1, [.. Enumerable.Repeat(MovieFixtures.FramePng(0), 660)]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void Timing_out_of_bounds_and_frames_that_are_no_pictures_of_its_size_are_refused_when_read(string what, byte[] file)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => MovieContainer.Read(file));
+        Assert.False(string.IsNullOrEmpty(e.Message), what);
+    }
+
+    [Fact]
+    public void Frame_that_starts_as_a_picture_but_does_not_decode_fails_when_decoded()
+    {
+        var good = MovieFixtures.FramePng(1);
+        var broken = good[..33].Concat(new byte[40]).ToArray();
+        var movie = MovieContainer.Read(MovieContainer.Write(2, 2, 10, 1, [MovieFixtures.FramePng(0), broken]));
         Assert.Equal(16, movie.DecodeFrame(0).Length);
         Assert.Throws<InvalidDataException>(() => movie.DecodeFrame(1));
     }

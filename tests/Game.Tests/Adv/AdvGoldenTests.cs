@@ -5,14 +5,17 @@ namespace Game.Tests.Adv;
 
 /// <summary>
 /// Each sample script played headless on the virtual clock; its timed command log is compared with the golden
-/// file next to this test. Set ADV_GOLDEN_UPDATE=1 to write the golden files anew on purpose.
+/// file next to this test. Set ADV_GOLDEN_UPDATE=1 to write the golden files anew on purpose (refused under CI).
 /// </summary>
 public class AdvGoldenTests
 {
     public static TheoryData<int> ScriptIds => [.. AdvSampleScripts.All().Select(s => s.Id)];
 
-    static string GoldenPath(int id) =>
-        Path.Combine(AdvSampleScripts.RepoRoot, "tests", "Game.Tests", "Adv", "Golden", "Script" + id.ToString("D9", System.Globalization.CultureInfo.InvariantCulture) + ".json");
+    static string GoldenDir => Path.Combine(AdvSampleScripts.RepoRoot, "tests", "Game.Tests", "Adv", "Golden");
+
+    static string FileOf(int id) => "Script" + id.ToString("D9", System.Globalization.CultureInfo.InvariantCulture) + ".json";
+
+    static string GoldenPath(int id) => Path.Combine(GoldenDir, FileOf(id));
 
     [Theory]
     [MemberData(nameof(ScriptIds))]
@@ -23,7 +26,7 @@ public class AdvGoldenTests
         Assert.Empty(play.Script.Log.Errors);
         var json = JsonSerializer.Serialize(play.Log, new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         var golden = GoldenPath(id);
-        if (Environment.GetEnvironmentVariable("ADV_GOLDEN_UPDATE") == "1")
+        if (GoldenFiles.Update("ADV_GOLDEN_UPDATE"))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(golden)!);
             File.WriteAllText(golden, json + "\n");
@@ -31,6 +34,10 @@ public class AdvGoldenTests
         Assert.True(File.Exists(golden), "no golden file " + golden + "; run with ADV_GOLDEN_UPDATE=1 to make it");
         Assert.Equal(JsonSerializer.Deserialize<List<string>>(File.ReadAllText(golden)), play.Log);
     }
+
+    [Fact]
+    public void Every_golden_file_is_a_sample_scripts() =>
+        Assert.Equal([], GoldenFiles.Unread(GoldenDir, AdvSampleScripts.All().Select(s => FileOf(s.Id))));
 
     [Fact]
     public void Sample_scripts_use_every_command_word()

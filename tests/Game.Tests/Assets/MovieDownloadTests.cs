@@ -5,13 +5,13 @@ namespace Game.Tests.Assets;
 public sealed class MovieDownloadTests : IDisposable
 {
     readonly LoaderHost h = new();
-    static readonly byte[] Movie = [.. Enumerable.Range(0, 3000).Select(i => (byte)i)];
+    static readonly byte[] Movie = Media.MovieHost.Movie(3, 10, 16, 16);
 
     public MovieDownloadTests()
     {
         ResourceLoader.BaseUrl = "http://content.test/ruvik";
-        h.Loader.m_MovieDic["Skill/Fire"] = 3;
         h.Ready();
+        Media.MovieHost.List("Skill/Fire", Movie);
     }
 
     public void Dispose() => h.Dispose();
@@ -63,7 +63,7 @@ public sealed class MovieDownloadTests : IDisposable
     [Fact]
     public void Movies_fetched_after_a_bundle_set_add_to_its_complete_count()
     {
-        h.Loader.m_MovieDic["Skill/Ice"] = 3;
+        Media.MovieHost.List("Skill/Ice", Movie);
         var sets = Enumerable.Range(0, 2).Select(i => h.AddBundle("mv" + i, 1, "MV", "A" + i)).ToList();
         h.Ready();
         h.Loader.IniDownload(null, 0);

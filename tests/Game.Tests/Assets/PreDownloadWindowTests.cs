@@ -83,7 +83,9 @@ public sealed class PreDownloadWindowTests : IDisposable
         h.Serve("adv1.normal");
         h.Serve("adv2.normal");
         h.Until(() => window.dlStateLbl.text == "2 / 4", "the count of finished files");
-        h.Web.Last("Skill/Fire.mp4").Complete(new byte[1000 * 1024]);
+        var movie = Media.MovieHost.Movie(2, 10);
+        Media.MovieHost.List("Skill/Fire", movie);
+        h.Web.Last("Skill/Fire.mp4").Complete(movie);
         h.Until(() => started, "the mission to start");
         Assert.False(window.isDlStart);
     }

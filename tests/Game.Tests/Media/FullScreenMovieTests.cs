@@ -34,7 +34,8 @@ public sealed class FullScreenMovieTests : IDisposable
         var c = Controller();
         bool ended = false;
         c.Ready2Play("OP", () => ended = true);
-        h.Frames(1);
+        // Opening the file and decoding its first frame on a worker takes a frame.
+        h.Frames(2);
         Assert.True(c.videoList[0].IsPlay);
         Assert.Equal((1280, 720), (c.videoList[0].rt!.width, c.videoList[0].rt!.height));
         tapFrame = Time.frameCount + tapAfter;
@@ -53,7 +54,7 @@ public sealed class FullScreenMovieTests : IDisposable
         c.Ready2Play("none", () => ended = true);
         h.Frames(1);
         h.Web.Started.Single().Fail();
-        h.Frames(2);
+        h.Frames(3);
         Assert.True(c.videoList[0].IsFailure);
         Assert.False(ended);
         h.Frames(1);

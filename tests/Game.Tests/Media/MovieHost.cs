@@ -40,7 +40,33 @@ public sealed class MovieHost : IDisposable
     public JorvVideoPlayer Player(string name = "player", bool widget = true) =>
         GameObject.Instantiate(MovieTemplates.Player(name, widget ? BlendMode.Normal : null, 680, 192)).GetComponent<JorvVideoPlayer>()!;
 
-    public void Frames(int n) => F.Frames(n);
+    /// <summary>
+    /// Frames, each started once the movie workers started before it (opening files, decoding frames) are done, so
+    /// frames count as they would if decoding took no time.
+    /// </summary>
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            WaitWorkers();
+            F.Frame();
+        }
+    }
+
+    public static void WaitWorkers()
+    {
+        foreach (var p in GameObject.FindObjectsOfType<VideoPlayer>())
+            Assert.True(SpinWait.SpinUntil(() => !p.isBusy, 10_000), "a movie worker did not finish");
+    }
+
+    /// <summary>Lists a movie in the loader's tables as the asset path list would (its KB and content hash).</summary>
+    public static void List(string name, byte[] movie)
+    {
+        var loader = ResourceLoader.instance;
+        loader.m_MovieDic[name] = (int)((movie.LongLength + 1023) / 1024);
+        loader.m_MovieHashDic[name] = Hash128.Of(movie);
+        loader.m_AssetPathListLoaded = true;
+    }
 
     public bool Logged(string text) => Log.Lines.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
 

@@ -118,6 +118,9 @@ public sealed class EffectVideoController : Component
         end_action?.Invoke();
     }
 
+    /// <summary>The longest a cut-in plays, in seconds of real time: past it the movies are stopped and the cut-in ends.</summary>
+    public const float MaxPlaySeconds = 20;
+
     public void Play(Action? end_action, float open_time, bool tex_enable) => StartCoroutine(PlayAll(end_action, open_time, tex_enable));
 
     IEnumerator PlayAll(Action? end_action, float open_time, bool tex_enable)
@@ -130,7 +133,18 @@ public sealed class EffectVideoController : Component
         }
         yield return null;
         if (open_time != 0) foreach (var v in videoList) v.SetOpen(open_time);
-        while (videoList.AnyPlaying()) yield return null;
+        float played = 0;
+        while (videoList.AnyPlaying())
+        {
+            if (played >= MaxPlaySeconds)
+            {
+                Debug.LogWarning("EffectVideoController: the cut-in " + seName + " outlasted " + MaxPlaySeconds + " s; stopped");
+                Stop();
+                break;
+            }
+            yield return null;
+            played += Time.unscaledDeltaTime;
+        }
         end_action?.Invoke();
     }
 

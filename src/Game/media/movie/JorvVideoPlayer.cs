@@ -23,15 +23,19 @@ public sealed class JorvVideoPlayer : Component
     public const string LOCAL_DIR_PATH = MovieCache.LOCAL_DIR_PATH;
     /// <summary>Seconds a download may go without progress before it counts as failed.</summary>
     public static float StallSeconds => AssetBundleManager.TimeoutSec;
+    /// <summary>Seconds a download may take in all, however it moves: a trickle ends too.</summary>
+    public const float DownloadLimitSeconds = 60;
 
-    public const int FullWidth = 1280, FullHeight = 720, EffectWidth = 680, EffectHeight = 192;
+    public const int FullWidth = MovieCache.FullWidth, FullHeight = MovieCache.FullHeight, EffectWidth = 680, EffectHeight = 192;
 
     public VideoPlayer? vPlayer;
     public UITexture? tex;
     public UILabel? lbl;
     public int baseSizeH = -1;
     float rateParam;
-    string localPath = "";
+    string localPath = "", movieName = "";
+    bool refetched;
+    IWebGet? download;
 
     public bool IsReady { get; private set; }
     public bool IsFailure { get; private set; }
@@ -55,29 +59,36 @@ public sealed class JorvVideoPlayer : Component
         vPlayer = GetComponent<VideoPlayer>() ?? gameObject.AddComponent<VideoPlayer>();
         vPlayer.source = VideoSource.Url;
         localPath = GetLocalPath(filename);
+        movieName = filename;
+        refetched = false;
         IsReady = false;
-        StartCoroutine(Ready(filename, () =>
-        {
-            if (vPlayer == null) return;
-            vPlayer.url = localPath;
-            if (lbl != null) lbl.text = "Android:" + vPlayer.url;
-            vPlayer.prepareCompleted += PrepareCompleted;
-            vPlayer.errorReceived += ErrorReceived;
-            vPlayer.Prepare();
-        }));
+        StartCoroutine(Ready(filename, Prepare));
+    }
+
+    void Prepare()
+    {
+        if (vPlayer == null) return;
+        vPlayer.url = localPath;
+        (vPlayer.maxFrameWidth, vPlayer.maxFrameHeight) = MovieCache.FrameLimit();
+        if (lbl != null) lbl.text = "Android:" + vPlayer.url;
+        vPlayer.prepareCompleted -= PrepareCompleted;
+        vPlayer.errorReceived -= ErrorReceived;
+        vPlayer.prepareCompleted += PrepareCompleted;
+        vPlayer.errorReceived += ErrorReceived;
+        vPlayer.Prepare();
     }
 
     public void StandbyMovie(string filename, Action? end_action) => StartCoroutine(Ready(filename, end_action));
 
     /// <summary>
-    /// Brings a movie into the cache. Only a reply that reads as a whole movie is stored (through a temporary file),
-    /// so a cut or foreign reply never poses as the movie; either way the end action runs.
+    /// Brings a movie into the cache. Only a reply that passes the movie checks (<see cref="MovieCache.Check"/>: the
+    /// listed size and hash, a whole container) is stored, written whole, so a cut or foreign reply never poses as
+    /// the movie. The transfer gives up when it stops moving for the stall time or outlasts the download limit, so a
+    /// caller waiting for the movie is never held; either way the end action runs.
     /// </summary>
     IEnumerator Ready(string filename, Action? end_action)
     {
-        var path = GetLocalPath(filename);
-        var dir = GetLocalDirPath();
-        if (File.Exists(path))
+        if (IsMovieCached(filename))
         {
             end_action?.Invoke();
             yield break;
@@ -85,62 +96,35 @@ public sealed class JorvVideoPlayer : Component
         var url = UrlPath(filename);
         if (url == null)
         {
-            Debug.LogError("download error.");
+            Debug.LogError("download error. " + filename + ": bad movie name");
             end_action?.Invoke();
             yield break;
         }
-        var www = WebGets.Get(url);
-        // A transfer that stops moving for the stall time gives up, so a caller waiting for the movie is never held.
-        float progress = -1, since = Time.realtimeSinceStartup;
+        var www = download = WebGets.Get(url, null, MovieCache.MaxBytes(filename));
+        float progress = -1, start = Time.realtimeSinceStartup, since = start;
+        string? failure = null;
         while (!www.isDone)
         {
+            float now = Time.realtimeSinceStartup;
             if (www.downloadProgress != progress)
             {
                 progress = www.downloadProgress;
-                since = Time.realtimeSinceStartup;
+                since = now;
             }
-            else if (Time.realtimeSinceStartup - since >= StallSeconds)
+            else if (now - since >= StallSeconds) failure = "no progress for " + StallSeconds + " s";
+            if (failure == null && now - start >= DownloadLimitSeconds) failure = "not done in " + DownloadLimitSeconds + " s";
+            if (failure != null)
             {
                 www.Abort();
                 break;
             }
             yield return null;
         }
-        if (!www.isDone || www.error != null || !IsMovie(www.bytes)) Debug.LogError("download error.");
-        else Store(path, dir, www.bytes!);
+        download = null;
+        failure ??= www.error ?? MovieCache.Store(filename, www.bytes ?? []);
+        if (failure != null) Debug.LogError("download error. " + filename + ": " + failure);
         www.Dispose();
         end_action?.Invoke();
-    }
-
-    static bool IsMovie(byte[]? bytes)
-    {
-        if (bytes == null) return false;
-        try
-        {
-            MovieContainer.Read(bytes);
-            return true;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
-    }
-
-    static void Store(string path, string dir, byte[] bytes)
-    {
-        try
-        {
-            Directory.CreateDirectory(dir);
-            if (File.Exists(path)) return;
-            var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-            File.WriteAllBytes(temp, bytes);
-            try { File.Move(temp, path, overwrite: false); }
-            catch (IOException) when (File.Exists(path)) { File.Delete(temp); }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("download error. " + e.Message);
-        }
     }
 
     void PrepareCompleted(VideoPlayer source)
@@ -149,6 +133,8 @@ public sealed class JorvVideoPlayer : Component
         Debug.Log("Video PrepareCompleted:" + source.url);
         source.prepareCompleted -= PrepareCompleted;
         source.errorReceived -= ErrorReceived;
+        // From here on an error is a frame that does not decode.
+        source.errorReceived += FrameError;
         source.waitForFirstFrame = true;
         source.playbackSpeed = 0;
         source.Play();
@@ -167,8 +153,23 @@ public sealed class JorvVideoPlayer : Component
         Debug.LogError("Video fileload error:" + message);
         source.prepareCompleted -= PrepareCompleted;
         source.errorReceived -= ErrorReceived;
+        // A cached file that does not open is not kept: it is removed and fetched once more.
+        if (IsMovieCached(movieName) && MovieCache.Remove(movieName) && !refetched)
+        {
+            refetched = true;
+            Debug.LogWarning("Video cache: " + movieName + " does not open; removed and fetched again");
+            StartCoroutine(Ready(movieName, Prepare));
+            return;
+        }
         IsReady = true;
         IsFailure = true;
+    }
+
+    // A frame that does not decode ends the movie rather than leave it playing blank.
+    void FrameError(VideoPlayer source, string message)
+    {
+        Debug.LogError("Video frame error:" + movieName + ": " + message);
+        if (IsPlay) EndPlay(source);
     }
 
     public void PlayMovie(bool tex_enable)
@@ -273,7 +274,10 @@ public sealed class JorvVideoPlayer : Component
         {
             vPlayer.prepareCompleted -= PrepareCompleted;
             vPlayer.errorReceived -= ErrorReceived;
+            vPlayer.errorReceived -= FrameError;
         }
+        download?.Abort();
+        download = null;
         if (!IsPlay && rt != null && vPlayer != null) vPlayer.targetTexture = null;
         RenderTexture.ReleaseTemporary(rt);
         rt = null;

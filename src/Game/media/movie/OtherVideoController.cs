@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Game.Foundation;
+using Debug = Game.Foundation.Debug;
 
 namespace Game.Media;
 
@@ -17,12 +18,29 @@ public sealed class OtherVideoController : Component
         player.RenderTexFullMode();
         player.ReadyMovie(file_name);
         videoList.Add(player);
-        StartCoroutine(WaitReady(end_action));
+        StartCoroutine(WaitReady(file_name, end_action));
     }
 
-    IEnumerator WaitReady(Action? end_action)
+    /// <summary>
+    /// Waits until the movie is ready; a tap from the next frame on gives up the wait (a download that trickles
+    /// would hold the story): the player goes and the completion runs, so playing then ends at once.
+    /// </summary>
+    IEnumerator WaitReady(string file_name, Action? end_action)
     {
-        while (!videoList.AllReady()) yield return null;
+        if (!videoList.AllReady())
+        {
+            yield return null;
+            while (!videoList.AllReady())
+            {
+                if (ClientServices.Current.TouchUp())
+                {
+                    Debug.LogWarning("OtherVideoController: the wait for " + file_name + " was skipped by a tap");
+                    DeleteVideos();
+                    break;
+                }
+                yield return null;
+            }
+        }
         end_action?.Invoke();
     }
 

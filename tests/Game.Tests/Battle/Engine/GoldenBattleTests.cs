@@ -2,19 +2,25 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Game.Battle.Engine;
+using Game.Data.Master;
 
 namespace Game.Tests.Battle.Engine;
 
 /// <summary>
-/// Every sample battle group played headless from a fixed seed, against its golden file. Set RUVIK_UPDATE_GOLDEN=1
-/// to write the files anew (only on purpose: a changed file is a changed battle).
+/// Every sample battle group (those of the missions, raids, towers and the arena alike) played headless from a fixed
+/// seed, against its golden file. Set RUVIK_UPDATE_GOLDEN=1 to write the files anew (only on purpose: a changed file
+/// is a changed battle; refused under CI).
 /// </summary>
 public sealed class GoldenBattleTests
 {
     const int Seed = 0;
     static readonly JsonSerializerOptions json = new() { IncludeFields = true, WriteIndented = true };
 
-    public static TheoryData<int> Groups() => [1, 2, 3, 4, 5];
+    static int[] GroupIds() => [.. Game.Tests.Data.Master.BattleTables.MasterSample.Table<m_BattleGroup>().Select(g => g.id).Order()];
+
+    public static TheoryData<int> Groups() => [.. GroupIds()];
+
+    static string FileOf(int group) => $"battle_group_{group}.json";
 
     static string GoldenDir()
     {
@@ -49,11 +55,15 @@ public sealed class GoldenBattleTests
     {
         using var s = new BattleSamples();
         var text = Golden(HeadlessBattle.Run(s.Tables, s.Setup(group, Seed)));
-        var path = Path.Combine(GoldenDir(), $"battle_group_{group}.json");
-        if (Environment.GetEnvironmentVariable("RUVIK_UPDATE_GOLDEN") == "1") File.WriteAllText(path, text + "\n");
+        var path = Path.Combine(GoldenDir(), FileOf(group));
+        if (GoldenFiles.Update("RUVIK_UPDATE_GOLDEN")) File.WriteAllText(path, text + "\n");
         Assert.True(File.Exists(path), "no golden file " + path + "; run with RUVIK_UPDATE_GOLDEN=1 to create it");
         Assert.Equal(File.ReadAllText(path).TrimEnd('\n'), text);
     }
+
+    [Fact]
+    public void Every_golden_file_is_a_sample_battle_groups() =>
+        Assert.Equal([], GoldenFiles.Unread(GoldenDir(), GroupIds().Select(FileOf)));
 
     [Theory]
     [MemberData(nameof(Groups))]
