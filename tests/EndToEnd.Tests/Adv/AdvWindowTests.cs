@@ -225,8 +225,8 @@ public sealed class AdvWindowTests
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 
-    /// <summary>The story host: the scene flow of the test's runtime, nothing else.</summary>
-    sealed class StoryHost : IAdvHost
+    /// <summary>The story host: the scene flow of the test's runtime and the scenes beneath it, nothing else.</summary>
+    internal sealed class StoryHost : IAdvHost
     {
     static Runtime Rt => Runtime.Current;
     public void AddScene(string name) { if (!Rt.Scenes.IsLoaded(name)) Rt.Scenes.LoadSceneAsync(name, LoadSceneMode.Additive); }
@@ -239,7 +239,7 @@ public sealed class AdvWindowTests
     public void OpenOptions(Action end_action) => end_action();
     public void ShowPrizes(List<m_Prize> prizes, Action end_action) => end_action();
     public void SendAdvLook(m_AdvCondition condition, Action<ResponseAdvLook?> callback) => callback(null);
-    public IAdvWorld World => NoAdvWorld.Instance;
+    public IAdvWorld World { get; init; } = NoAdvWorld.Instance;
     public IAdvSound Sound { get; } = new AdvSoundRecorder();
     public IAdvAssets Assets { get; } = new ContentFolderAssets();
     public string PlayerName => "アレン";
@@ -250,7 +250,7 @@ public sealed class AdvWindowTests
 }
 
     /// <summary>The story's pictures and figures read straight from the committed content tree, as the bundles hold them.</summary>
-    sealed class ContentFolderAssets : IAdvAssets
+    internal sealed class ContentFolderAssets : IAdvAssets
     {
         static readonly string Root = FindContent();
 

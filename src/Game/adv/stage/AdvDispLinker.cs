@@ -17,6 +17,9 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
         talkWindowSystem = null!, textWindow = null!, textCinema = null!;
     public AdvSelectWindow selectWindow = null!;
     public UITexture flash = null!;
+
+    /// <summary>The black behind the story; hidden while the story plays over a map its commands act on.</summary>
+    public GameObject? backdrop;
     public readonly List<AdvTextureComp> texCompList = [];
     public bool IsCinemaMode { get; private set; }
     public bool isInit;

@@ -48,6 +48,7 @@ public static class AdvSceneBuilder
         backdrop.depth = BackdropDepth;
         AdvUi.Rect(backdrop.transform, "Black", 1320, 760, new Color(0, 0, 0, 1), 0, 0, 0, AdvArt.White());
         var linker = root.gameObject.AddComponent<AdvDispLinker>();
+        linker.backdrop = backdrop.gameObject;
         linker.ateWork = root.gameObject.AddComponent<AdvTextureEffectWork>();
         linker.ateWork.clipTexList.AddRange(AdvClipTextures.All());
         var stage = AdvUi.Child(r, "Stage").AddComponent<UIPanel>();
