@@ -41,6 +41,12 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         }
     }
     public bool IsCommandSend => DispMode == SearchDispMode.UserCommand;
+
+    /// <summary>
+    /// Tile touches are refused unless a mission runs and the HUD offers tile selection: while a move is sent and
+    /// played out, a meeting is announced or a story plays, a tap sends nothing.
+    /// </summary>
+    public bool IsTileClickNG => u_MissionState.current is not { IsMissionNow: true } || !(hud?.IsTileSelect ?? IsCommandSend);
     public List<m_Prize>? ResultPrizes { get; set; }
     public ISearchHud? Hud => hud;
     public PerspectiveCamera? MapCamera => camera;
@@ -99,7 +105,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         var input = InputSystem.Current;
         // A touch that began on the HUD stays the HUD's: the button it releases on may close its window this frame.
         if (input is { touchDown: true }) pressOnUi = UISystem.Current?.HitTest(input.pointerPosition) != null;
-        if (input is { touchUp: true } && !pressOnUi && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
+        if (input is { touchUp: true } && !pressOnUi && !IsTileClickNG && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
             && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
             && map.GetTile(col, row) is { } tile)
             Driver.Rules.MapClickAction2(tile);

@@ -121,6 +121,10 @@ public class HomeFlowTests
         var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
         int pending = u_Prize.current!.Count;
         int stamina = u_Prize.current.Count(p => p.resourceKind == 3);
+        // A stamina gift is named as its message speaks of it.
+        var staminaRows = box.Rows.Where(r => r.uPrize!.resourceKind == 3).ToList();
+        Assert.NotEmpty(staminaRows);
+        Assert.All(staminaRows, r => Assert.Equal(("スタミナ", true), (r.prizeComp!.nameLbl!.text, r.reportInfoLbl!.text.Contains("スタミナ", StringComparison.Ordinal))));
         Assert.Equal(pending, CommonDataManager.prizeBadgeNum);
         Assert.Equal(GiftboxRules.CountLabel(pending, 100), box.numLabel!.text);
         int coinsBefore = u_User.CoinFree;

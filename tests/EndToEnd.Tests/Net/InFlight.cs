@@ -61,6 +61,8 @@ public sealed class InFlight
 
         public IWebGet Get(string url, string bodyFile) => Track(inner.Get(url, bodyFile));
 
+        public IWebGet Get(string url, string? bodyFile, long maxBytes) => Track(inner.Get(url, bodyFile, maxBytes));
+
         IWebGet Track(IWebGet get)
         {
             var tracked = new TrackedGet(get);

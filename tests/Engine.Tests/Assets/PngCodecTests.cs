@@ -47,7 +47,26 @@ public sealed class PngCodecTests
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    static byte[] Png(int w, int h, byte colour, byte[] raw)
+    // A 3×2 picture at 1, 2 and 4 bits a pixel, palette and grey, with the Sub filter on the second row (whose
+    // distance is one byte, not one pixel, below 8 bits).
+    [Theory]
+    [InlineData(1, 3, new byte[] { 0, 0b101_00000, 1, 0b011_00000 }, new byte[] { 1, 0, 1, 0, 1, 1 })]
+    [InlineData(2, 3, new byte[] { 0, 0b00_01_10_00, 1, 0b11_10_01_00 }, new byte[] { 0, 1, 2, 3, 2, 1 })]
+    [InlineData(4, 0, new byte[] { 0, 0x0F, 0x30, 1, 0x50, 0xB0 }, new byte[] { 0, 15, 3, 5, 0, 0 })]
+    public void Packed_grey_and_palette_pictures_read_one_value_a_pixel(byte depth, byte colour, byte[] raw, byte[] values)
+    {
+        byte[] palette = [0, 0, 0, 10, 20, 30, 40, 50, 60, 70, 80, 90];
+        var png = Png(3, 2, colour, raw, depth, colour == 3 ? palette : null);
+        var (_, _, rgba) = PngCodec.Decode(png);
+        for (int p = 0; p < 6; p++)
+        {
+            int v = values[p];
+            byte[] expected = colour == 3 ? [palette[v * 3], palette[v * 3 + 1], palette[v * 3 + 2], 255] : [(byte)(v * 17), (byte)(v * 17), (byte)(v * 17), 255];
+            Assert.Equal(expected, rgba[(p * 4)..(p * 4 + 4)]);
+        }
+    }
+
+    static byte[] Png(int w, int h, byte colour, byte[] raw, byte depth = 8, byte[]? palette = null)
     {
         // Re-use the encoder's container, then swap in a hand-made IHDR and IDAT (CRCs are not checked when reading).
         using var s = new MemoryStream();
@@ -55,9 +74,10 @@ public sealed class PngCodecTests
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = 8;
+        ihdr[8] = depth;
         ihdr[9] = colour;
         Chunk(s, "IHDR", ihdr);
+        if (palette != null) Chunk(s, "PLTE", palette);
         using var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Fastest, true)) zs.Write(raw);
         Chunk(s, "IDAT", z.ToArray());

@@ -182,6 +182,23 @@ public sealed class AdvScreenTests : IDisposable
         h.Until(() => !h.IsSceneLoaded(AdvManager.THIS_SCENE_NAME), "the skipped story to close");
     }
 
+    /// <summary>The opening story names the hero; skipped, it still asks for the name, unless it is a replay.</summary>
+    [Theory]
+    [InlineData(false, 1, 1, 1)]
+    [InlineData(true, 0, 0, 0)]
+    public void Skipping_the_opening_asks_the_name_on_its_first_reading_and_never_in_a_replay(bool replay, int nameInputs, int dialogs, int reports)
+    {
+        bool ended = false;
+        if (replay) AdvManager.OpenScriptId(AdvPlayMode.R18, 101001001, () => ended = true);
+        else AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 101001001 }, () => ended = true);
+        h.Until(() => Showing != null, "a message");
+        h.Tap(h.Manager!.uiMenu!.skipBtn);
+        h.Until(() => ended, "the end action", 600);
+        Assert.Equal(nameInputs, h.NameInputs);
+        Assert.Equal(dialogs, h.Dialogs.Count);
+        Assert.Equal(reports, h.Reports.Count);
+    }
+
     [Fact]
     public void A_missing_script_closes_the_scene_and_still_ends()
     {

@@ -44,6 +44,7 @@ public sealed class ContentServingTests
         var tables = AssetPathList.Read(text, AssetPathList.VariantMap(manifest.GetAllAssetBundles(), ["normal"]));
         Assert.Equal("chara_icon.normal", tables.Assets["Chara/Icon/ChIcon_000000002"]);
         Assert.Equal(3, tables.Movies["Skill/Fire"]);
+        Assert.Equal(Hash128.Of(a.Movies["Skill/Fire"]), tables.MovieHashes["Skill/Fire"]);
         Assert.Equal(3, tables.Bundles.Count);
     }
 

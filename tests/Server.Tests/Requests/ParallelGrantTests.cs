@@ -17,6 +17,8 @@ public sealed class ParallelGrantTests
 
     static Task Nothing(ServerHarness h, int id, string key) => Task.CompletedTask;
 
+    static Task FirstStart(ServerHarness h, int id, string key) => h.Post("report_List", id, [], key);
+
     static Task Seed(ServerHarness h, int id, string table, string rowKey, JsonObject row)
     {
         h.Server.SeedUserRow(id, table, rowKey, row);
@@ -28,7 +30,7 @@ public sealed class ParallelGrantTests
         new Case("serialcode_Use", Nothing, () => new() { ["code"] = "WELCOME001" }),
         new Case("loginbonus_Check", Nothing, () => []),
         // The welcome gifts, ids 1 to 5, are in the box once it has been listed.
-        new Case("report_Receive", (h, id, key) => h.Post("report_List", id, [], key),
+        new Case("report_Receive", FirstStart,
             () => new() { ["idList"] = new JsonArray(1, 2, 3, 4, 5) }),
         new Case("adv_Look", Nothing, () => new() { ["advSceneId"] = 1001, ["no"] = 0 }),
         new Case("item_Sell", (h, id, _) => Seed(h, id, "u_Item", "4101", new() { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 }),
@@ -40,6 +42,16 @@ public sealed class ParallelGrantTests
                 ["map"] = new JsonArray(new JsonObject { ["pos"] = 61, ["partyNo"] = 1 }),
             }),
             () => new() { ["missionId"] = 1 }),
+        // The starter party and its materials come with the first start: five level materials, one present.
+        new Case("chara_Buildup", FirstStart, () => new() { ["uCharaId"] = 501, ["itemNumList"] = new JsonArray(new JsonObject { ["id"] = 4501, ["num"] = 5 }) }),
+        new Case("chara_Present", FirstStart, () => new() { ["charaId"] = 1001, ["itemId"] = 4201, ["num"] = 1 }),
+        new Case("mission_Skip", async (h, id, key) =>
+            {
+                await FirstStart(h, id, key);
+                await Seed(h, id, "u_Item", "17010520", new() { ["itemId"] = 17010520, ["num"] = 1, ["total"] = 1 });
+                await Seed(h, id, "u_Mission", "10", new() { ["missionId"] = 10, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+            },
+            () => new() { ["missionId"] = 10, ["skipNum"] = 1, ["itemNum"] = 0, ["uDeckNoList"] = new JsonArray(1), ["assistUserId"] = 0 }),
         new Case("mission_BattleEnd", (h, id, _) => Seed(h, id, "u_MissionState", "0", new()
             {
                 ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 3, ["partyNo"] = 1, ["objId"] = 2, ["position"] = 51, ["turnNum"] = 2,

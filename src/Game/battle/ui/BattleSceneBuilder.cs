@@ -49,6 +49,7 @@ public static class BattleSceneBuilder
             StartWave = m_BattleGroup.NowWave,
             AutoMode = BtlSceneServices.Current.IsExplorationAuto() ? BtlSetting.AutoMode.On : BtlSceneServices.Current.AutoMode,
             WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
+            TutorialStep = Media.TutorialSystem.IsTutorial ? Media.TutorialSystem.Progress : null,
         };
     }
 
