@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Rules;
+using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Foundation;
@@ -20,6 +21,7 @@ public static class CharaMenuSceneBuilder
     {
         scenes.Register(SceneName.CharacterMenuScene, _ => Build());
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
+        scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
 
@@ -36,7 +38,9 @@ public static class CharaMenuSceneBuilder
         var list = UiBuild.Child(t, "CardList", -160, -20);
         var cl = list.AddComponent<CharaCardList>();
         manager.cardList = cl;
-        cl.sortLbl = UiBuild.Label(t, "SortLbl", "", 20, Color.white, 9, 110, 240, 260, 32);
+        var sortBtn = UiBuild.Button(t, "SortBtn", "", 240, 44, UiPalette.Blue, 30, 110, 240);
+        cl.sortBtn = sortBtn.Button;
+        cl.sortLbl = sortBtn.Label;
         cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 330, 240, 160, 32));
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
@@ -111,6 +115,34 @@ public static class CharaMenuSceneBuilder
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+    }
+
+    static readonly string[] SortWords =
+        ["入手順", "レベル", "レア度", "名前", "好感度", "HP", "攻撃", "防御", "魔攻", "魔防", "速さ", "運", "コスト", "総合力", "特効"];
+
+    static readonly string[] AttriWords = ["刀", "扇", "剣", "槍", "投", "銃", "砲", "弓", "術"];
+
+    /// <summary>The common word of a sort type from the text table; the built-in word where the table has none.</summary>
+    static string Word(CharaSorter.SortType type, string fallback) => CharaSorter.GetSortTypeText(type) is { Length: > 0 } w ? w : fallback;
+
+    static void BuildSortPopup()
+    {
+        var root = UiBuild.Panel(null, "SortPopupPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.55f), 0);
+        var window = UiBuild.Window(t, "Window", 720, 470, 1).transform;
+        var popup = root.gameObject.AddComponent<PopupSortCharaListManager>();
+        UiBuild.Label(window, "Title", "並び替え・絞り込み", 24, UiPalette.Gold, 3, 0, 205, 400, 36);
+        for (int i = 0; i < SortWords.Length; i++)
+            popup.sortTab.Add(UiBuild.Button(window, "Sort" + i, Word((CharaSorter.SortType)i, SortWords[i]), 120, 40, UiPalette.Grey, 3, -270 + i % 5 * 135, 150 - i / 5 * 50).Button);
+        popup.orderTab.Add(UiBuild.Button(window, "Ascending", "昇順", 150, 40, UiPalette.Grey, 3, -85, -20).Button);
+        popup.orderTab.Add(UiBuild.Button(window, "Descending", "降順", 150, 40, UiPalette.Grey, 3, 85, -20).Button);
+        popup.allButton = UiBuild.Button(window, "All", "全て", 80, 40, UiPalette.Grey, 3, -300, -85).Button;
+        for (int i = 0; i < AttriWords.Length; i++)
+            popup.elementButtons.Add(UiBuild.Button(window, "Attri" + i, AttriWords[i], 56, 40, UiPalette.Grey, 3, -215 + i * 64, -85).Button);
+        popup.revertButton = UiBuild.Button(window, "Revert", "リセット", 150, 46, UiPalette.Grey, 3, -180, -180).Button;
+        popup.closeButton = UiBuild.Button(window, "Close", "閉じる", 150, 46, UiPalette.Grey, 3, 0, -180).Button;
+        popup.okButton = UiBuild.Button(window, "Ok", "OK", 150, 46, UiPalette.Green, 3, 180, -180).Button;
     }
 
     static GameObject BuildItem()

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Data.User;
 using Game.Foundation;
@@ -39,6 +40,7 @@ public sealed class CharacterMenuManager : Component
         {
             cardList.clickAction = SelectChara;
             cardList.lockAction = LockDelegate;
+            cardList.sortAction = SortDelegate;
             cardList.Init();
             cardList.Refresh();
         }
@@ -79,6 +81,18 @@ public sealed class CharacterMenuManager : Component
             var stored = u_Chara.GetByIdNull(uc.id);
             card.SetLock(stored?.lockFlag ?? false);
             if (stored == u_Chara.menuCurrent && stored != null) cInfoComp?.SetCharactorInfo(stored);
+        });
+    }
+
+    /// <summary>The sort popup; the list is taken afresh only when new settings were saved.</summary>
+    void SortDelegate()
+    {
+        if (ChBuildupManager.ChkSendHttp() || PopupSortCharaListManager.IsActive) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        PopupSortCharaListManager.Open(updated =>
+        {
+            if (updated) cardList?.Refresh();
+            else cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
         });
     }
 

@@ -1,5 +1,8 @@
+using Engine.Core;
 using Game.Chara;
 using Game.Chara.Buildup;
+using Game.Chara.Rules;
+using Game.Chara.Sort;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
@@ -33,6 +36,28 @@ public class CharaMenuFlowTests
         Assert.Single(c.Seen, s => s.Endpoint == "chara_SetLock");
         Assert.True(u_Chara.GetByIdNull(starter.id)!.lockFlag);
         Assert.Equal("ロック中", card.lockLbl!.text);
+
+        // The sort popup: a choice closed without OK is dropped; OK saves it as the blob and the list follows it.
+        string sortWord = list.sortLbl!.text;
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortCharaListManager>() != null, "the sort popup", 300);
+        var popup = GameObject.FindObjectOfType<PopupSortCharaListManager>()!;
+        c.Driver.Tap(popup.sortTab[(int)CharaSorter.SortType.Rarity]);
+        c.Driver.Tap(popup.closeButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed", 300);
+        Assert.Equal(CharaSorter.SortType.Lv, CharaSorter.GetSortType());
+        Assert.Equal(sortWord, list.sortLbl.text);
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortCharaListManager>() != null, "the sort popup again", 300);
+        popup = GameObject.FindObjectOfType<PopupSortCharaListManager>()!;
+        c.Driver.Tap(popup.sortTab[(int)CharaSorter.SortType.Rarity]);
+        c.Driver.Tap(popup.orderTab[0]);
+        c.Driver.Tap(popup.okButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed after OK", 300);
+        Assert.Equal((CharaSorter.SortType.Rarity, true), (CharaSorter.GetSortType(), CharaSorter.Settings.IsAscending));
+        Assert.EndsWith("▲", list.sortLbl.text, StringComparison.Ordinal);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(card.uiBtn!)) == card.uiBtn!.gameObject, "the cards to take touches again", 300);
 
         c.Driver.Tap(card.uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);

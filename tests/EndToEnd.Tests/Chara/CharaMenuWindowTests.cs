@@ -3,6 +3,7 @@ using EndToEnd.Tests.Window;
 using Engine.Hosting;
 using Game.Chara;
 using Game.Chara.Buildup;
+using Game.Chara.Sort;
 using Game.Foundation;
 using Game.Home;
 
@@ -34,7 +35,15 @@ public sealed class CharaMenuWindowTests
         Assert.True(list.Count(150, 0, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
 
         var menu = CharacterMenuManager.instance!;
-        c.Driver.Tap(menu.cardList!.cards[0].uiBtn!);
+        c.Driver.Tap(menu.cardList!.sortBtn!);
+        c.Driver.Until(() => PopupSortCharaListManager.IsActive, "the sort popup", 300);
+        c.Driver.Frames(10);
+        var sort = Capture(c.Host, "chara_sort.png");
+        Assert.True(sort.Count(150, 60, 660, 420, (r, g, b) => r > 180 && g > 120 && b < 100) > 2000, "no chosen tabs");
+        c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<PopupSortCharaListManager>()!.closeButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
+        c.Driver.Frames(5);
+        c.Driver.Tap(menu.cardList.cards[0].uiBtn!);
         c.Driver.Frames(10);
         var status = Capture(c.Host, "chara_status.png");
         Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");

@@ -16,6 +16,7 @@ public sealed class CharaCardList : Component
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UILabel? pageLbl;
+    public UIButton? sortBtn;
     public UILabel? sortLbl;
     public UILabel? countLbl;
     public GameObject? emptyObj;
@@ -25,6 +26,9 @@ public sealed class CharaCardList : Component
 
     public Action<u_Chara>? clickAction;
     public Action<CharaCardComp>? lockAction;
+
+    /// <summary>The sort button: the screen opens the sort popup.</summary>
+    public Action? sortAction;
 
     bool isInit;
 
@@ -40,6 +44,7 @@ public sealed class CharaCardList : Component
             if (c.uiBtn != null) EventDelegate.Add(c.uiBtn.onClick, () => { if (c.uChara != null) clickAction?.Invoke(c.uChara); });
             if (c.lockBtn != null) EventDelegate.Add(c.lockBtn.onClick, () => { if (c.uChara != null) lockAction?.Invoke(c); });
         }
+        if (sortBtn != null) EventDelegate.Add(sortBtn.onClick, () => sortAction?.Invoke());
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => Turn(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Turn(1));
     }
