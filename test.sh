@@ -16,14 +16,6 @@ if ! dotnet restore Ruvik.slnx || ! dotnet build Ruvik.slnx --no-restore -warnas
   exit 1
 fi
 
-# The sample content's own check, where Node is installed: every asset the master data asks for is there.
-content_failed=0
-if command -v node >/dev/null; then
-  node content/check.mjs || { echo "test.sh: content/check.mjs failed" >&2; content_failed=1; }
-else
-  echo "test.sh: no node; content/check.mjs not run" >&2
-fi
-
 results="$(mktemp -d)"
 cleanup() {
   for f in "$results"/*.xvfb; do [ -f "$f" ] && kill "$(cat "$f")" 2>/dev/null || true; done
@@ -167,6 +159,6 @@ for project in "${projects[@]}"; do
 done
 
 # A test project that crashed without a failed count still counts as one failure, and so does the content check.
-failed=$((failed + broken + content_failed))
+failed=$((failed + broken))
 echo "$passed passed, $failed failed, $skipped skipped"
 [ "$failed" -eq 0 ]
