@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Present;
 using Game.Chara.Rules;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
@@ -22,6 +23,8 @@ public static class CharaMenuSceneBuilder
         scenes.Register(SceneName.CharacterMenuScene, _ => Build());
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
+        scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
+        Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
 
@@ -53,7 +56,8 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 200, 48, UiPalette.Green, 14, 0, -185).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 130, 48, UiPalette.Green, 14, -70, -185).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "プレゼント", 130, 48, UiPalette.Blue, 14, 70, -185).Button;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
@@ -143,6 +147,36 @@ public static class CharaMenuSceneBuilder
         popup.revertButton = UiBuild.Button(window, "Revert", "リセット", 150, 46, UiPalette.Grey, 3, -180, -180).Button;
         popup.closeButton = UiBuild.Button(window, "Close", "閉じる", 150, 46, UiPalette.Grey, 3, 0, -180).Button;
         popup.okButton = UiBuild.Button(window, "Ok", "OK", 150, 46, UiPalette.Green, 3, 180, -180).Button;
+    }
+
+    static void BuildPresent()
+    {
+        var root = UiBuild.Panel(null, "PresentPanel", 40);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<ChPresentManager>();
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        manager.favRankLbl = UiBuild.Left(UiBuild.Label(window, "FavRank", "", 22, UiPalette.Gold, 3, -120, 190, 320, 32));
+        var toggle = UiBuild.Button(window, "Toggle", "", 140, 40, UiPalette.Grey, 3, 220, 190);
+        manager.toggleBtn = toggle.Button;
+        manager.toggleLbl = toggle.Label;
+        manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
+        manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
+        manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static GameObject BuildPresentIcon()
+    {
+        var go = new GameObject("PresentIcon");
+        var icon = go.AddComponent<ChMenuItemIconComp02>();
+        var t = go.transform;
+        var sel = UiBuild.Button(t, "Select", "", 420, 56, CardFace, 3, -80, 0);
+        icon.selBtn = sel.Button;
+        icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -40, 0, 300, 28));
+        icon.numLbl = UiBuild.Right(UiBuild.Label(sel.Button.transform, "Num", "", 18, Soft, 5, 140, 0, 100, 28));
+        icon.favoritObj = UiBuild.Label(sel.Button.transform, "Fav", "★", 22, UiPalette.Gold, 5, -190, 0, 30, 30).gameObject;
+        icon.selectObj = UiBuild.Rect(sel.Button.transform, "Mark", 6, 56, UiPalette.Gold, 6, -207, 0).gameObject;
+        icon.sendBtn = UiBuild.Button(t, "Send", "贈る", 110, 48, UiPalette.Green, 3, 200, 0).Button;
+        return go;
     }
 
     static GameObject BuildItem()

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Present;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Data.User;
@@ -18,13 +19,14 @@ public sealed class CharacterMenuManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.CharacterMenuScene;
 
-    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2 }
+    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3 }
 
     public CharaCardList? cardList;
     public CharacterInfoComp? cInfoComp;
     public GameObject? statusObj;
     public UIButton? backBtn;
     public UIButton? buildupBtn;
+    public UIButton? presentBtn;
     public UILabel? titleLbl;
 
     public Step step { get; private set; } = Step.CardSelect;
@@ -45,14 +47,25 @@ public sealed class CharacterMenuManager : Component
             cardList.Refresh();
         }
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, BackDelegate);
-        if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => ChangeStep(Step.BuildUp));
+        if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
+        if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         ChangeStep(Step.CardSelect);
         CharaServices.Current.TakeOverTipsIn();
     }
 
+    /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
+    public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp();
+
+    void TrainingStep(Step next)
+    {
+        if (IsSendHttp() || step == next) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        ChangeStep(next);
+    }
+
     public void SelectChara(u_Chara uc)
     {
-        if (ChBuildupManager.ChkSendHttp()) return;
+        if (IsSendHttp()) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = uc;
         ChangeStep(Step.Status);
@@ -65,9 +78,11 @@ public sealed class CharacterMenuManager : Component
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(next == Step.CardSelect ? null : uc);
-        if (titleLbl != null) titleLbl.text = next == Step.BuildUp ? "強化" : "キャラクター";
+        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
+        if (next == Step.Present) ChPresentManager.Open();
+        else ChPresentManager.CloseScene(null);
     }
 
     /// <summary>The lock switch of a card: sends the toggle once; the card then shows the stored record's flag.</summary>
@@ -87,7 +102,7 @@ public sealed class CharacterMenuManager : Component
     /// <summary>The sort popup; the list is taken afresh only when new settings were saved.</summary>
     void SortDelegate()
     {
-        if (ChBuildupManager.ChkSendHttp() || PopupSortCharaListManager.IsActive) return;
+        if (IsSendHttp() || PopupSortCharaListManager.IsActive) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         PopupSortCharaListManager.Open(updated =>
         {
@@ -108,11 +123,12 @@ public sealed class CharacterMenuManager : Component
 
     public void BackDelegate()
     {
-        if (ChBuildupManager.ChkSendHttp()) return;
+        if (IsSendHttp()) return;
         QarnSound.PlaySE(GameSound.SeList.Cancel);
         switch (step)
         {
-            case Step.BuildUp: ChangeStep(Step.Status); break;
+            case Step.BuildUp:
+            case Step.Present: ChangeStep(Step.Status); break;
             case Step.Status: ChangeStep(Step.CardSelect); break;
             default: ClientServices.Current.SceneChange(SceneName.HomeScene); break;
         }

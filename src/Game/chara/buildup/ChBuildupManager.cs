@@ -36,18 +36,11 @@ public sealed class ChBuildupManager : Component
 
     public static ChBuildupManager? instance => GameObject.FindObjectOfType<ChBuildupManager>();
 
-    public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
 
-    public static void Open()
-    {
-        if (!IsActive) CharaServices.Current.SceneAdditive(THIS_SCENE_NAME);
-    }
+    public static void Open() => CharaSubScene.Open(THIS_SCENE_NAME);
 
-    public static void CloseScene(Action? end)
-    {
-        if (IsActive) CharaServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke();
-    }
+    public static void CloseScene(Action? end) => CharaSubScene.Close(THIS_SCENE_NAME, end);
 
     public static bool ChkSendHttp() => IsActive && instance is { IsSendHttp: true };
 

@@ -29,14 +29,14 @@ public sealed class PopupSortCharaListManager : Component
 
     static SortListSettings Settings => CharaSorter.Settings;
 
-    public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
 
     /// <summary>Opens the popup; a second open replaces the end action and does not load the scene again.</summary>
     public static void Open(Action<bool>? end)
     {
         isUpdate = false;
         EndAction = end;
-        if (!IsActive) CharaServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        CharaSubScene.Open(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -45,8 +45,7 @@ public sealed class PopupSortCharaListManager : Component
         bool updated = isUpdate;
         isUpdate = false;
         EndAction = null;
-        CharaServices.Current.UnloadScene(THIS_SCENE_NAME);
-        end?.Invoke(updated);
+        CharaSubScene.Close(THIS_SCENE_NAME, () => end?.Invoke(updated));
     }
 
     protected override void Start()
