@@ -64,9 +64,14 @@ public static class PngCodec
             pos += 12 + length;
             if (type == "IEND") break;
         }
-        if (depth != 8 || width <= 0 || height <= 0 || (long)width * height > 64L << 20) throw new InvalidDataException("Only 8-bit PNGs of a sane size are read.");
+        // Palette and grey pictures may pack 1, 2 or 4 bits per pixel (as palette reducers write them); the rest take 8.
+        bool packable = colour is 0 or 3;
+        if (!(depth == 8 || (packable && depth is 1 or 2 or 4)) || width <= 0 || height <= 0 || (long)width * height > 64L << 20)
+            throw new InvalidDataException("Only 8-bit PNGs, or palette and grey ones of 1, 2 or 4 bits, of a sane size are read.");
         int channels = colour switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException("Unknown PNG colour type.") };
-        int stride = width * channels;
+        // Bytes of a row, and the byte distance the row filters look back (a whole pixel, at least one byte).
+        int stride = (int)(((long)width * channels * depth + 7) / 8);
+        int bpp = Math.Max(1, channels * depth / 8);
         var raw = new byte[(stride + 1) * height];
         idat.Position = 0;
         try
@@ -84,9 +89,9 @@ public static class PngCodec
             var up = y > 0 ? rows.AsSpan((y - 1) * stride, stride) : default;
             for (int i = 0; i < stride; i++)
             {
-                int a = i >= channels ? row[i - channels] : 0;
+                int a = i >= bpp ? row[i - bpp] : 0;
                 int b = y > 0 ? up[i] : 0;
-                int c = i >= channels && y > 0 ? up[i - channels] : 0;
+                int c = i >= bpp && y > 0 ? up[i - bpp] : 0;
                 row[i] = (byte)(src[i] + filter switch
                 {
                     0 => 0,
@@ -98,6 +103,7 @@ public static class PngCodec
                 });
             }
         }
+        if (depth < 8) rows = Unpack(rows, width, height, stride, depth, scaleGrey: colour == 0);
         var rgba = new byte[width * height * 4];
         for (int p = 0; p < width * height; p++)
         {
@@ -119,6 +125,20 @@ public static class PngCodec
             }
         }
         return (width, height, rgba);
+    }
+
+    /// <summary>One byte per pixel from rows that pack several pixels a byte, high bits first; grey levels scaled to 0-255.</summary>
+    static byte[] Unpack(byte[] rows, int width, int height, int stride, int depth, bool scaleGrey)
+    {
+        var one = new byte[width * height];
+        int perByte = 8 / depth, mask = (1 << depth) - 1, scale = scaleGrey ? 255 / mask : 1;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int shift = 8 - depth * (x % perByte + 1);
+                one[y * width + x] = (byte)(((rows[y * stride + x / perByte] >> shift) & mask) * scale);
+            }
+        return one;
     }
 
     static int Paeth(int a, int b, int c)
