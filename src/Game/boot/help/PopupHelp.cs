@@ -56,7 +56,7 @@ public sealed class PopupHelp : Component
     static void AddScene()
     {
         if (GameManager.IsObj is { } gm) gm.SceneAddtive(SceneName);
-        else if (!SceneManager.IsLoaded(SceneName)) SceneManager.LoadSceneAsync(SceneName, LoadSceneMode.Additive);
+        else SceneManager.LoadAdditiveOnce(SceneName);
         // one counted hide of the automatic-exploration indicator per popup shown; reopening keeps the one it holds
         if (autoHidden) return;
         autoHidden = true;
