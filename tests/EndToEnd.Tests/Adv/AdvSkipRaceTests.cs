@@ -95,14 +95,6 @@ public class AdvSkipRaceTests
         await using var c = await TutorialRoadTests.FreshAtTitle(999999);
         TutorialRoadTests.Start(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
-        // Home may play a story of its own before the login bonus: the player reads it and takes its reward.
-        int frame = 0;
-        c.Driver.Until(() =>
-        {
-            if (AdvManager.Find(c.Host.Runtime) is { Script: not null } story) story.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
-            if (++frame % 15 == 0 && GameObject.FindObjectOfType<PopupPrizeSetGameObject>() is { IsBusy: true, okBtn: { } ok }) c.Driver.Tap(ok);
-            return !AdvManager.IsActive && (Game.Home.LoginBonusManager02.IsActive || Game.Home.HomeManager.IsObj is { nowStep: >= Game.Home.HomeStep.News });
-        }, "home's opening stories", 6000);
         HomeFlowTests.ThroughOpening(c);
         var host = (Game.Boot.Scenes.AdvBootHost)c.Host.Runtime.GetService<IAdvHost>()!;
         host.Assets = new WithScript(host.Assets);
