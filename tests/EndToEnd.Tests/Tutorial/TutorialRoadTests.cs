@@ -125,6 +125,9 @@ public class TutorialRoadTests
     {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
         var home = HomeManager.IsObj!;
+        // Home's story of the step is read through first.
+        c.Driver.Until(() => home.nowStep is HomeStep.Adventure or HomeStep.Play || Game.Adv.AdvManager.IsActive, () => "home's story or play, at " + home.nowStep, 6000);
+        EndToEnd.Tests.Home.HomeFlowTests.ReadStory(c, "home's story");
         c.Driver.Until(() => home.nowStep == HomeStep.Play && !c.Manager!.TipsFade!.IsActive, () => "home at play, at " + home.nowStep, 6000);
         return home;
     }
