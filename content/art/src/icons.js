@@ -113,7 +113,7 @@ function writeEquipment(equips, lines) {
 // the sample tables, so the icon id is taken to be the resource id).
 const items = [
   [3, 'Stamina', 'green', 'lightning-frequency'], [18, 'Player experience', 'blue', 'upgrade'], [55, 'Login bonus', 'gold', 'present'],
-  [4101, 'Sell token', 'gold', 'token'],
+  [4101, 'Gold bar', 'gold', 'gold-bar'],
   ...Array.from({ length: 9 }, (_, i) => [4201 + i, `Favourite gift ${i + 1}`, 'red', ['cake-slice', 'flower-emblem', 'love-letter', 'heart-bottle', 'ribbon-medal', 'gem-pendant', 'feather', 'round-potion', 'book-cover'][i]]),
   ...Array.from({ length: 9 }, (_, i) => [4301 + i, `Limit-break crystal ${i + 1}`, 'violet', 'crystal-growth']),
   [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'], [4501, 'Training book', 'blue', 'book-cover'],

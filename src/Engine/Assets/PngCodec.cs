@@ -64,14 +64,12 @@ public static class PngCodec
             pos += 12 + length;
             if (type == "IEND") break;
         }
-        // Palette and grey pictures may pack 1, 2 or 4 bits per pixel (as palette reducers write them); the rest take 8.
-        bool packable = colour is 0 or 3;
-        if (!(depth == 8 || (packable && depth is 1 or 2 or 4)) || width <= 0 || height <= 0 || (long)width * height > 64L << 20)
-            throw new InvalidDataException("Only 8-bit PNGs, or palette and grey ones of 1, 2 or 4 bits, of a sane size are read.");
+        if (width <= 0 || height <= 0 || (long)width * height > 64L << 20) throw new InvalidDataException("Only PNGs of a sane size are read.");
         int channels = colour switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException("Unknown PNG colour type.") };
-        // Bytes of a row, and the byte distance the row filters look back (a whole pixel, at least one byte).
+        // Grey and palette pictures may pack 1, 2 or 4 bits a pixel; every other kind is read at 8 bits a sample.
+        if (depth != 8 && !(depth is 1 or 2 or 4 && colour is 0 or 3)) throw new InvalidDataException($"PNGs of {depth} bits a sample are not read.");
         int stride = (int)(((long)width * channels * depth + 7) / 8);
-        int bpp = Math.Max(1, channels * depth / 8);
+        int distance = Math.Max(1, channels * depth / 8);
         var raw = new byte[(stride + 1) * height];
         idat.Position = 0;
         try
@@ -89,9 +87,9 @@ public static class PngCodec
             var up = y > 0 ? rows.AsSpan((y - 1) * stride, stride) : default;
             for (int i = 0; i < stride; i++)
             {
-                int a = i >= bpp ? row[i - bpp] : 0;
+                int a = i >= distance ? row[i - distance] : 0;
                 int b = y > 0 ? up[i] : 0;
-                int c = i >= bpp && y > 0 ? up[i - bpp] : 0;
+                int c = i >= distance && y > 0 ? up[i - distance] : 0;
                 row[i] = (byte)(src[i] + filter switch
                 {
                     0 => 0,
@@ -103,7 +101,7 @@ public static class PngCodec
                 });
             }
         }
-        if (depth < 8) rows = Unpack(rows, width, height, stride, depth, scaleGrey: colour == 0);
+        if (depth < 8) rows = Unpack(rows, width, height, stride, depth, scaleToByte: colour == 0);
         var rgba = new byte[width * height * 4];
         for (int p = 0; p < width * height; p++)
         {
@@ -127,18 +125,18 @@ public static class PngCodec
         return (width, height, rgba);
     }
 
-    /// <summary>One byte per pixel from rows that pack several pixels a byte, high bits first; grey levels scaled to 0-255.</summary>
-    static byte[] Unpack(byte[] rows, int width, int height, int stride, int depth, bool scaleGrey)
+    // One byte a pixel from rows packed at 1, 2 or 4 bits, high bits first; grey values scaled to 0..255.
+    static byte[] Unpack(byte[] rows, int width, int height, int stride, int depth, bool scaleToByte)
     {
-        var one = new byte[width * height];
-        int perByte = 8 / depth, mask = (1 << depth) - 1, scale = scaleGrey ? 255 / mask : 1;
+        var samples = new byte[width * height];
+        int mask = (1 << depth) - 1, perByte = 8 / depth;
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
-                int shift = 8 - depth * (x % perByte + 1);
-                one[y * width + x] = (byte)(((rows[y * stride + x / perByte] >> shift) & mask) * scale);
+                int v = (rows[y * stride + x / perByte] >> (8 - depth * (x % perByte + 1))) & mask;
+                samples[y * width + x] = (byte)(scaleToByte ? v * 255 / mask : v);
             }
-        return one;
+        return samples;
     }
 
     static int Paeth(int a, int b, int c)

@@ -36,6 +36,8 @@ public sealed class VideoPlayer : Component
     public bool waitForFirstFrame = true;
     public bool isLooping;
     public float playbackSpeed = 1f;
+    /// <summary>The largest frames this player opens; a movie with larger ones is refused before any is decoded.</summary>
+    public int maxFrameWidth = MovieContainer.MaxSide, maxFrameHeight = MovieContainer.MaxSide;
 
     public event Action<VideoPlayer>? prepareCompleted;
     public event Action<VideoPlayer, string>? errorReceived;
@@ -144,14 +146,6 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    // The largest frames a movie may have here: the render target's size, or the screen's where that is larger.
-    (int Width, int Height) FrameLimit()
-    {
-        var screen = Runtime.Current.GetService<IRenderer>();
-        int w = Math.Max(targetTexture?.width ?? 0, screen?.Width ?? 0), h = Math.Max(targetTexture?.height ?? 0, screen?.Height ?? 0);
-        return (w > 0 ? w : MovieContainer.MaxSide, h > 0 ? h : MovieContainer.MaxSide);
-    }
-
     void StartOpen()
     {
         if (source != VideoSource.Url || string.IsNullOrEmpty(url))
@@ -159,7 +153,7 @@ public sealed class VideoPlayer : Component
             Failed("No movie address is set.");
             return;
         }
-        var (path, limit) = (url, FrameLimit());
+        var (path, limit) = (url, (maxFrameWidth, maxFrameHeight));
         opening = Task.Run(() => Open(path, limit));
     }
 
@@ -170,7 +164,7 @@ public sealed class VideoPlayer : Component
             if (!File.Exists(path)) throw new FileNotFoundException("Cannot read the file: " + path);
             var m = MovieContainer.Read(File.ReadAllBytes(path));
             if (m.Width > limit.Width || m.Height > limit.Height)
-                throw new InvalidDataException($"The movie's frames ({m.Width}×{m.Height}) are larger than this screen can use ({limit.Width}×{limit.Height}).");
+                throw new InvalidDataException($"The movie's frames ({m.Width}×{m.Height}) are larger than this player opens ({limit.Width}×{limit.Height}).");
             return new Opened(m, m.DecodeFrame(0), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or OutOfMemoryException)

@@ -14,6 +14,8 @@ public static class MovieCache
     public const string DIR_PATH = "Movie/";
     public const string FileExt = ".mp4";
     public const string LOCAL_DIR_PATH = ".Temp/";
+    /// <summary>The full-screen player's picture, the largest any player draws into.</summary>
+    public const int FullWidth = 1280, FullHeight = 720;
 
     public static string MOVIE_URL_PATH => ResourceLoader.BaseUrl + "/" + ResourceLoader.Env + "/download/";
 
@@ -30,7 +32,8 @@ public static class MovieCache
     /// <summary>
     /// Why downloaded bytes cannot be kept as a movie, or null when they can. Once the asset path list is read, the
     /// movie must be listed and the bytes must have its listed size (lists round to whole KB, so within 1 KB) and
-    /// content hash; in every case they must read as a whole movie container.
+    /// content hash; in every case they must read as a whole movie container whose frames are no larger than any
+    /// player here can use (the full-screen picture, or the screen where that is larger).
     /// </summary>
     public static string? Check(string filename, byte[] bytes)
     {
@@ -44,13 +47,22 @@ public static class MovieCache
         }
         try
         {
-            MovieContainer.Read(bytes);
+            var movie = MovieContainer.Read(bytes);
+            var (w, h) = FrameLimit();
+            if (movie.Width > w || movie.Height > h) return $"frames of {movie.Width}×{movie.Height} are larger than this screen can use ({w}×{h})";
             return null;
         }
         catch (InvalidDataException e)
         {
             return "not a movie: " + e.Message;
         }
+    }
+
+    /// <summary>The largest frames a movie may have here: the full-screen picture, or the screen where that is larger.</summary>
+    public static (int Width, int Height) FrameLimit()
+    {
+        var screen = Engine.Core.Runtime.HasCurrent ? Engine.Core.Runtime.Current.GetService<Engine.Render.IRenderer>() : null;
+        return (Math.Max(FullWidth, screen?.Width ?? 0), Math.Max(FullHeight, screen?.Height ?? 0));
     }
 
     /// <summary>The most bytes a download of the movie may bring: its listed size and 1 KB, or no limit of its own when unlisted.</summary>

@@ -10,6 +10,9 @@ public interface ISearchHud
 {
     void SetDispMode(SearchDispMode mode);
 
+    /// <summary>Whether the HUD's mask lets the map take tile touches (only the player's command does).</summary>
+    bool IsTileSelect { get; }
+
     /// <summary>A full-screen announcement after <paramref name="delay"/>; <paramref name="end"/> runs when it closed.</summary>
     void OpenPopup(SearchPopupMode mode, float delay, List<m_Prize>? prizes, Action end);
 

@@ -60,8 +60,8 @@ public static class LoginBonusSceneBuilder
         var cell = UiBuild.Rect(parent, name, w, 120, new Color(0.1f, 0.1f, 0.18f, 0.9f), depth, x, y);
         var prize = cell.gameObject.AddComponent<PrizeComp>();
         prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 48, 48, Color.white, depth + 1, 0, 20);
-        prize.nameLbl = UiBuild.Label(cell.transform, "Name", "", 15, Color.white, depth + 2, 0, -22, w - 8, 22);
-        prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 17, UiPalette.Gold, depth + 2, 0, -44, w - 8, 22);
+        prize.nameLbl = UiBuild.Label(cell.transform, "Name", "", 15, Color.white, depth + 2, 0, -20, w - 8, 22);
+        prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 17, UiPalette.Gold, depth + 2, 0, -41, w - 8, 22);
         return prize;
     }
 
@@ -96,21 +96,27 @@ public static class LoginBonusSceneBuilder
         var cell = go.AddComponent<LoginBonusItemComp>();
         var prize = PrizeCell(go.transform, "Prize", 0, 0, 20, 108);
         // The day's caption takes the cell's top, so the icon sits lower than in the today window.
-        prize.iconTex!.transform.localPosition = new System.Numerics.Vector3(0, 12, 0);
+        prize.iconTex!.transform.localPosition = new System.Numerics.Vector3(0, 14, 0);
         cell.prizeComp = prize;
-        cell.dayInfoLbl = UiBuild.Label(go.transform, "Day", "", 16, UiPalette.Gold, 24, 0, 46, 100, 22);
+        cell.dayInfoLbl = UiBuild.Label(go.transform, "Day", "", 16, UiPalette.Gold, 24, 0, 48, 100, 22);
         var received = UiBuild.Rect(go.transform, "Received", 108, 120, new Color(0, 0, 0, 0.55f), 25);
         UiBuild.Label(received.transform, "Text", "受取済", 20, new Color(0.7f, 1f, 0.7f, 1f), 26, 0, 0, 100, 28);
         cell.receivedObj = received.gameObject;
         var today = UiBuild.Rect(go.transform, "Today", 112, 6, UiPalette.Gold, 26, 0, -62);
         cell.todayObj = today.gameObject;
-        var nextMark = UiBuild.Rect(go.transform, "NextMark", 70, 22, UiPalette.Blue, 27, 0, 74);
-        UiBuild.Label(nextMark.transform, "Text", "明日", 15, Color.white, 28, 0, 0, 66, 20);
-        cell.nextObj = nextMark.gameObject;
-        var confirm = UiBuild.Rect(go.transform, "NextConfirm", 70, 22, UiPalette.Blue, 27, 0, 74);
-        UiBuild.Label(confirm.transform, "Text", "明日", 15, Color.white, 28, 0, 0, 66, 20);
-        confirm.gameObject.SetActive(false);
-        prize.nextGetConfirm = confirm.gameObject;
+        // Tomorrow's tag stands where today's bar does, at the cell's foot: above the cell it would lie over the row above.
+        var nextMark = TomorrowTag(go.transform, "NextMark");
+        cell.nextObj = nextMark;
+        var confirm = TomorrowTag(go.transform, "NextConfirm");
+        confirm.SetActive(false);
+        prize.nextGetConfirm = confirm;
         return go;
+    }
+
+    static GameObject TomorrowTag(Transform cell, string name)
+    {
+        var tag = UiBuild.Rect(cell, name, 64, 18, UiPalette.Blue, 27, 0, -61);
+        UiBuild.Label(tag.transform, "Text", "明日", 14, Color.white, 28, 0, 0, 60, 18);
+        return tag.gameObject;
     }
 }

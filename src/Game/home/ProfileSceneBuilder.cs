@@ -74,7 +74,11 @@ public static class ProfileSceneBuilder
         }
         (view.myCodeLbl, view.createLbl, view.loginLbl, view.lapLbl, view.rootLbl, view.charaNumLbl, view.storyNumLbl) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
-        view.copyBtn = UiBuild.Button(card, "CopyBtn", "コピー", 74, 24, UiPalette.Grey, 13, 210, -2).Button;
+        // The row is 26 high: the caption takes the button's whole height, so it prints at a size that reads.
+        var copy = UiBuild.Button(card, "CopyBtn", "コピー", 80, 26, UiPalette.Grey, 13, 210, -2);
+        copy.Label.SetDimensions(72, 26);
+        copy.Label.fontSize = 16;
+        view.copyBtn = copy.Button;
         view.nameBtn = UiBuild.Button(card, "NameBtn", "名前変更", 150, 44, UiPalette.Blue, 12, -170, -215).Button;
         view.profBtn = UiBuild.Button(card, "ProfBtn", "プロフィール変更", 190, 44, UiPalette.Blue, 12, 15, -215).Button;
         view.recordBtn = UiBuild.Button(card, "RecordBtn", "周回記録", 130, 44, UiPalette.Grey, 12, 190, -215).Button;

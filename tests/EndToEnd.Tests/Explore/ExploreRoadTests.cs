@@ -22,6 +22,34 @@ public class ExploreRoadTests
     public async Task Automatic_exploration_walks_the_first_mission_to_its_first_meeting_with_an_enemy_through_the_server()
     {
         await using var c = await BootClient.StartAsync();
+        int id = OnFirstMap(c);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
+        c.Manager!.SceneChange(SceneName.SearchEnemy);
+        c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
+        // The start announcement switches automatic exploration off; the player turns it on again once it has closed.
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the player's first command", 1200);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
+
+        // the start popup turns automatic exploration off; the player switches it on again when the map gives the command
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode == SearchDispMode.UserCommand, "the player's command", 60 * 30);
+        SearchEnemyAuto.SearchEnemyAutoFlag = true;
+        c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_Move"), "the first automatic move", 60 * 30);
+        // The party walks up to an enemy and fights it, or an enemy walks up to the party and attacks.
+        c.Driver.Until(() => Stored(c, id).status is u_MissionState.Status.EncountBattle or u_MissionState.Status.InterceptBattle,
+            () => "the first encounter: " + Describe(c), 60 * 120);
+
+        var stored = Stored(c, id);
+        Assert.True(stored.turnNum >= 1 || stored.status == u_MissionState.Status.EncountBattle);
+        c.Driver.Until(() => u_MissionState.current?.status == stored.status, "the client's copy of the met state");
+        var enemy = stored.map!.Find(cell => cell.objId == stored.objId)!;
+        var party = stored.map.Find(cell => cell.partyNo == 1)!;
+        Assert.Equal(1, Math.Abs(enemy.pos % 10 - party.pos % 10) + Math.Abs(enemy.pos / 10 - party.pos / 10));   // met beside it
+        SearchEnemyAuto.SearchEnemyAutoFlag = false;
+    }
+
+    /// <summary>A player at home with the state a start of the first main mission leaves, with its first map, on both sides.</summary>
+    static int OnFirstMap(BootClient c)
+    {
         Game.Foundation.Debug.Enabled = true;
         Log.AddSink(sink);
         _ = GameManager.instance;
@@ -47,28 +75,48 @@ public class ExploreRoadTests
             seenBefore?.Invoke(e, u, body);
             if (e == "mission_Move") lastBody = body.ToJsonString();
         };
-        SearchEnemyAuto.SearchEnemyAutoFlag = true;
-        c.Manager.SceneChange(SceneName.SearchEnemy);
-        c.Driver.Until(() => c.InScene(SceneName.SearchEnemy), "the exploration scene", 1200);
-        // The start announcement switches automatic exploration off; the player turns it on again once it has closed.
-        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the player's first command", 1200);
-        SearchEnemyAuto.SearchEnemyAutoFlag = true;
+        return id;
+    }
 
-        // the start popup turns automatic exploration off; the player switches it on again when the map gives the command
-        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode == SearchDispMode.UserCommand, "the player's command", 60 * 30);
-        SearchEnemyAuto.SearchEnemyAutoFlag = true;
-        c.Driver.Until(() => c.Seen.Exists(s => s.Endpoint == "mission_Move"), "the first automatic move", 60 * 30);
-        // The party walks up to an enemy and fights it, or an enemy walks up to the party and attacks.
-        c.Driver.Until(() => Stored(c, id).status is u_MissionState.Status.EncountBattle or u_MissionState.Status.InterceptBattle,
-            () => "the first encounter: " + Describe(c), 60 * 120);
+    [Fact]
+    public async Task Taps_on_the_grid_while_the_party_walks_send_no_second_move()
+    {
+        await using var c = await BootClient.StartAsync();
+        OnFirstMap(c);
+        c.Manager!.SceneChange(SceneName.SearchEnemy);
+        c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the player's first command", 60 * 30);
+        var scene = GameObject.FindObjectOfType<SearchEnemyScene>()!;
+        var rules = scene.Driver!.Rules;
+        var map = scene.Driver.Map;
+        System.Numerics.Vector2 PointOf(Game.Explore.SearchMapTile t)
+        {
+            var p = scene.MapCamera!.WorldToUIPoint(scene.Grid.TileCenter(t.x, t.y));
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+        // the reachable empty tile farthest from the party, so the walk takes a while
+        var target = map.Tiles.Where(t => map.GetObject(t) == null && rules.GetActiveUnitPath(t) is { Count: > 0 })
+            .OrderByDescending(t => rules.GetActiveUnitPath(t)!.Count).First();
+        var other = map.Tiles.First(t => t != target && map.GetObject(t) == null && rules.GetActiveUnitPath(t) != null);
 
-        var stored = Stored(c, id);
-        Assert.True(stored.turnNum >= 1 || stored.status == u_MissionState.Status.EncountBattle);
-        c.Driver.Until(() => u_MissionState.current?.status == stored.status, "the client's copy of the met state");
-        var enemy = stored.map!.Find(cell => cell.objId == stored.objId)!;
-        var party = stored.map.Find(cell => cell.partyNo == 1)!;
-        Assert.Equal(1, Math.Abs(enemy.pos % 10 - party.pos % 10) + Math.Abs(enemy.pos / 10 - party.pos / 10));   // met beside it
-        SearchEnemyAuto.SearchEnemyAutoFlag = false;
+        int logged = sink.Lines.Count;
+        c.Driver.Step("the first move").Tap(PointOf(target));
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the move sent", 120);
+        // the player keeps tapping while the reply comes and the party walks, until the map gives the command again
+        // or something else (a meeting, a story) takes over
+        c.Driver.Step("taps during the walk");
+        int taps = 0;
+        for (int f = 0; f < 60 * 30 && (taps == 0 || scene.DispMode is not (SearchDispMode.UserCommand or SearchDispMode.Encount or SearchDispMode.TitleScene or SearchDispMode.EventAdv)); f++)
+        {
+            if (f % 4 == 0)
+            {
+                c.Driver.Tap(PointOf(f % 8 == 0 ? other : target));
+                taps++;
+            }
+            else c.Driver.Frame();
+        }
+        Assert.True(taps > 3, "the walk was over at once");
+        Assert.Equal(1, c.Seen.Count(s => s.Endpoint == "mission_Move"));
+        Assert.DoesNotContain(sink.Lines.Skip(logged), l => l.Message.Contains("9002", StringComparison.Ordinal));
     }
 
     static u_MissionState Stored(BootClient c, int id) => WireJson.Read<u_MissionState>(c.Server.Players.Rows(id, "u_MissionState")[0])!;

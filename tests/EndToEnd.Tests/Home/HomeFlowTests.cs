@@ -45,39 +45,16 @@ public class HomeFlowTests
         return ThroughOpening(c, boards);
     }
 
-    /// <summary>
-    /// Waits out a story that is playing, or about to, in its auto mode, answering a choice with its first answer and
-    /// closing the reward of a first read.
-    /// </summary>
-    internal static void ReadStory(BootClient c, string what, int frames = 60 * 60)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            var adv = Game.Adv.AdvManager.Find(c.Host.Runtime);
-            bool playing = Game.Adv.AdvManager.IsActive || HomeManager.IsObj is { nowStep: HomeStep.PlayNewsAdv or HomeStep.Adventure };
-            if (!playing) return;
-            // A first read is rewarded on the reward display, which the player closes.
-            if (Game.Prize.PopupPrizeSetManager.IsActive) PrizePopupSteps.Dismiss(c.Driver);
-            if (adv is { Script: not null } && adv.advSetting.AutoMode != Game.Adv.AdvSetting.AdvAutoMode.Auto)
-                adv.advSetting.SetAutoMode(Game.Adv.AdvSetting.AdvAutoMode.Auto);
-            if (adv?.advDispLinker.selectWindow is { Offered.Count: > 0 } choices && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
-                c.Driver.Tap(choices.Offered[0].selectBtn);
-            c.Driver.Frame();
-        }
-        throw new Engine.Testing.DriverTimeoutException(c.Driver.CurrentStep, what, frames);
-    }
-
     /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>
     internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null)
     {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
-        // The news may carry a story that plays before the boards: it is read through in its auto mode.
-        c.Driver.Until(() => home.nowStep >= HomeStep.PlayNewsAdv || home.StepChanges > 0 && home.nowStep == HomeStep.None, "the news story check", 1200);
-        ReadStory(c, "the home news story");
-        // A caller that arrives late may find the boards already passed (none new today) and the news open.
-        c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News
-            || home is { StepChanges: > 0, nowStep: HomeStep.None } && home.hGobj?.uiNewsPop?.IsOpen == true, "the login bonus", 1200);
+        // A caller that arrives late may find the boards already passed (none new today) and the news open. A news
+        // story that the player's flags open plays before the boards, in its auto mode.
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News
+            || home is { StepChanges: > 0, nowStep: HomeStep.None } && home.hGobj?.uiNewsPop?.IsOpen == true,
+            "the login bonus", 60 * 60 * 2, []);
         while (LoginBonusManager02.IsActive)
         {
             var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>();
@@ -89,9 +66,6 @@ public class HomeFlowTests
             if (lb != null && boards != null) foreach (var id in lb.Played) if (!boards.Contains(id)) boards.Add(id);
             c.Driver.Frame();
         }
-        // Home's own story of the day plays after the boards.
-        c.Driver.Frames(2);
-        ReadStory(c, "the home story");
         c.Driver.Until(() => home.nowStep is HomeStep.None or HomeStep.Play || home.hGobj?.uiNewsPop?.IsOpen == true, "the news", 600);
         var news = home.hGobj!.uiNewsPop!;
         for (int guard = 0; news.IsOpen && guard < 10; guard++)
@@ -149,6 +123,10 @@ public class HomeFlowTests
         var box = GameObject.FindObjectOfType<GiftboxGameObject>()!;
         int pending = u_Prize.current!.Count;
         int stamina = u_Prize.current.Count(p => p.resourceKind == 3);
+        // A stamina gift is named as its message speaks of it.
+        var staminaRows = box.Rows.Where(r => r.uPrize!.resourceKind == 3).ToList();
+        Assert.NotEmpty(staminaRows);
+        Assert.All(staminaRows, r => Assert.Equal(("スタミナ", true), (r.prizeComp!.nameLbl!.text, r.reportInfoLbl!.text.Contains("スタミナ", StringComparison.Ordinal))));
         Assert.Equal(pending, CommonDataManager.prizeBadgeNum);
         Assert.Equal(GiftboxRules.CountLabel(pending, 100), box.numLabel!.text);
         int coinsBefore = u_User.CoinFree;

@@ -42,6 +42,8 @@ public class SceneMenuFlowTests
         var win = home.hGobj.homeMissionWin!;
         c.Driver.Until(() => win.IsOpen, "the mission window", 120);
         Assert.Equal(mission.NameText, win.missionNameLbl!.text);
+        // the sample text's line, not the bare "-" of a text row that is missing
+        Assert.Equal("進行中のミッションがあります。\n再開するか、リタイアしてください。", win.infoLbl!.text);
         Assert.True(win.cancelBtn!.isEnabled);
         Assert.Equal(SceneName.HomeScene, c.Manager!.nowSceneName);
 

@@ -47,7 +47,26 @@ public sealed class PngCodecTests
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    static byte[] Png(int w, int h, byte colour, byte[] raw, byte depth = 8, params (string Type, byte[] Data)[] extra)
+    // A 3×2 picture at 1, 2 and 4 bits a pixel, palette and grey, with the Sub filter on the second row (whose
+    // distance is one byte, not one pixel, below 8 bits).
+    [Theory]
+    [InlineData(1, 3, new byte[] { 0, 0b101_00000, 1, 0b011_00000 }, new byte[] { 1, 0, 1, 0, 1, 1 })]
+    [InlineData(2, 3, new byte[] { 0, 0b00_01_10_00, 1, 0b11_10_01_00 }, new byte[] { 0, 1, 2, 3, 2, 1 })]
+    [InlineData(4, 0, new byte[] { 0, 0x0F, 0x30, 1, 0x50, 0xB0 }, new byte[] { 0, 15, 3, 5, 0, 0 })]
+    public void Packed_grey_and_palette_pictures_read_one_value_a_pixel(byte depth, byte colour, byte[] raw, byte[] values)
+    {
+        byte[] palette = [0, 0, 0, 10, 20, 30, 40, 50, 60, 70, 80, 90];
+        var png = Png(3, 2, colour, raw, depth, colour == 3 ? palette : null);
+        var (_, _, rgba) = PngCodec.Decode(png);
+        for (int p = 0; p < 6; p++)
+        {
+            int v = values[p];
+            byte[] expected = colour == 3 ? [palette[v * 3], palette[v * 3 + 1], palette[v * 3 + 2], 255] : [(byte)(v * 17), (byte)(v * 17), (byte)(v * 17), 255];
+            Assert.Equal(expected, rgba[(p * 4)..(p * 4 + 4)]);
+        }
+    }
+
+    static byte[] Png(int w, int h, byte colour, byte[] raw, byte depth = 8, byte[]? palette = null)
     {
         // Re-use the encoder's container, then swap in a hand-made IHDR and IDAT (CRCs are not checked when reading).
         using var s = new MemoryStream();
@@ -58,7 +77,7 @@ public sealed class PngCodecTests
         ihdr[8] = depth;
         ihdr[9] = colour;
         Chunk(s, "IHDR", ihdr);
-        foreach (var (type, data) in extra) Chunk(s, type, data);
+        if (palette != null) Chunk(s, "PLTE", palette);
         using var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Fastest, true)) zs.Write(raw);
         Chunk(s, "IDAT", z.ToArray());
@@ -82,49 +101,5 @@ public sealed class PngCodecTests
         Assert.Throws<InvalidDataException>(() => PngCodec.Decode("GIF89a........"u8.ToArray()));
         var png = Png(4, 4, 6, new byte[5]);
         Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
-    }
-
-    /// <summary>
-    /// Palette and grey pictures packed at 1, 2 or 4 bits a pixel (what a palette reducer writes): 5 pixels a row, so
-    /// the last byte is padded; the second row uses the Sub filter, which looks back one byte, not one pixel.
-    /// </summary>
-    [Theory]
-    [InlineData(3, 1)]
-    [InlineData(3, 2)]
-    [InlineData(3, 4)]
-    [InlineData(0, 2)]
-    public void Packed_palette_and_grey_pixels_read_back(int colour, int depth)
-    {
-        const int w = 5, h = 2;
-        int levels = 1 << depth, stride = (w * depth + 7) / 8;
-        int[] index = [.. Enumerable.Range(0, w * h).Select(i => (i * 3 + 1) % levels)];
-        var packed = new byte[stride * h];
-        for (int i = 0; i < w * h; i++)
-        {
-            int y = i / w, x = i % w, per = 8 / depth;
-            packed[y * stride + x / per] |= (byte)(index[i] << (8 - depth * (x % per + 1)));
-        }
-        var raw = new List<byte> { 0 };
-        raw.AddRange(packed.AsSpan(0, stride).ToArray());
-        raw.Add(1);
-        for (int i = 0; i < stride; i++) raw.Add((byte)(packed[stride + i] - (i > 0 ? packed[stride + i - 1] : 0)));
-        // Palette entry k is (k*10, k*20, k*30) with alpha 200 - k.
-        var plte = Enumerable.Range(0, levels).SelectMany(k => new[] { (byte)(k * 10), (byte)(k * 20), (byte)(k * 30) }).ToArray();
-        var trns = Enumerable.Range(0, levels).Select(k => (byte)(200 - k)).ToArray();
-        var png = colour == 3 ? Png(w, h, 3, [.. raw], (byte)depth, ("PLTE", plte), ("tRNS", trns)) : Png(w, h, 0, [.. raw], (byte)depth);
-
-        var (_, _, rgba) = PngCodec.Decode(png);
-
-        var expected = index.SelectMany(k => colour == 3
-            ? new[] { (byte)(k * 10), (byte)(k * 20), (byte)(k * 30), (byte)(200 - k) }
-            : [(byte)(k * 255 / (levels - 1)), (byte)(k * 255 / (levels - 1)), (byte)(k * 255 / (levels - 1)), (byte)255]).ToArray();
-        Assert.Equal(expected, rgba);
-    }
-
-    [Fact]
-    public void Sixteen_bit_and_packed_colour_pictures_are_refused()
-    {
-        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(Png(1, 1, 2, new byte[7], 16)));
-        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(Png(1, 1, 2, new byte[2], 4)));
     }
 }

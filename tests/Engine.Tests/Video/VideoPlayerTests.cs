@@ -138,14 +138,13 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Frames_larger_than_the_target_and_the_screen_are_refused_before_any_is_decoded()
+    public void Frames_larger_than_the_player_opens_are_refused_before_any_is_decoded()
     {
         var messages = new List<string>();
         var big = Player(MovieFixtures.Movie(2, 10, 8, 8), "big.bin");
-        big.targetTexture = RenderTexture.GetTemporary(4, 4);
         big.errorReceived += (_, m) => messages.Add(m);
         var fits = Player(MovieFixtures.Movie(2, 10, 4, 4), "fits.bin");
-        fits.targetTexture = RenderTexture.GetTemporary(4, 4);
+        foreach (var p in new[] { big, fits }) (p.maxFrameWidth, p.maxFrameHeight) = (4, 6);
         big.Prepare();
         fits.Prepare();
         Frames(2);

@@ -33,6 +33,7 @@ public sealed class AssetPathListTests
     [InlineData("b\nchara.normal,12kb\n")]
     [InlineData("c\nm,1\nm,2\n")]
     [InlineData("a\nChara/A,chara\nChara/A,ui\n")]
+    [InlineData("c\nm,1,not-a-hash\n")]
     public void A_list_that_breaks_the_format_does_not_read(string text) =>
         Assert.Throws<FormatException>(() => AssetPathList.Read(text, Variants));
 

@@ -180,4 +180,36 @@ public sealed class StaleTemporaryTests : IDisposable
         Assert.False(File.Exists(stale));
         Assert.All(kept, f => Assert.True(File.Exists(f), f));
     }
+
+    [Fact]
+    public void A_movie_or_bundle_write_killed_before_its_rename_leaves_a_file_the_next_start_removes()
+    {
+        var movie = Path.Combine(dir, ".Temp", "0123456789ABCDEF0123456789ABCDEF01234567.mp4");
+        var bundle = Path.Combine(dir, "AssetBundleCache", "chara_icon.normal", new string('a', 32));
+        string[] stale =
+        [
+            // Where the writers put their bytes before the rename (a kill there leaves them).
+            Engine.Assets.TempFiles.PathFor(movie),
+            Engine.Assets.TempFiles.PathFor(bundle),
+            // What earlier builds named a movie's temporary file.
+            movie + "." + Guid.NewGuid().ToString("N") + ".tmp",
+        ];
+        foreach (var f in stale.Append(movie))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(f)!);
+            File.WriteAllText(f, "half a movie");
+        }
+        var log = new Engine.Core.MemoryLogSink();
+        Engine.Core.Log.AddSink(log);
+        try
+        {
+            using var runtime = new Engine.Core.Runtime(new Engine.Core.ManualClock());
+            Game.Boot.ClientStartup.Install(runtime, new Game.Boot.ClientStartOptions { DataDir = dir, FirstScene = null });
+        }
+        finally { Engine.Core.Log.RemoveSink(log); }
+
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.True(File.Exists(movie));
+        Assert.Contains(log.Lines, l => l.Message.Contains("removed 3 temporary files", StringComparison.Ordinal));
+    }
 }

@@ -10,9 +10,12 @@ public sealed class FakeWebGets : IWebGetFactory
     /// <summary>Answers every new GET at once from this table, when the address (without query) is in it.</summary>
     public Func<string, byte[]?>? AutoAnswer;
 
-    public IWebGet Get(string url)
+    public IWebGet Get(string url) => Get(url, null, -1);
+
+    /// <summary>Like the HTTP factory, a transfer given a limit fails "too large" when its body passes it.</summary>
+    public IWebGet Get(string url, string? bodyFile, long maxBytes)
     {
-        var t = new Transfer(url);
+        var t = new Transfer(url) { MaxBytes = maxBytes };
         Started.Add(t);
         var path = url.Split('?')[0];
         if (AutoAnswer?.Invoke(path) is { } body) t.Complete(body);
@@ -31,10 +34,15 @@ public sealed class FakeWebGets : IWebGetFactory
         public long responseCode { get; private set; }
         public byte[]? bytes { get; private set; }
         public bool Aborted { get; private set; }
+        public long MaxBytes { get; init; } = -1;
         public event Action<IWebGet>? completed;
 
         public void Complete(byte[] body, int code = 200, string? failure = null)
         {
+            if (MaxBytes >= 0 && body.LongLength > MaxBytes)
+            {
+                (body, failure) = ([], "too large: the body passes the " + MaxBytes + " bytes expected");
+            }
             bytes = body;
             responseCode = code;
             error = failure;

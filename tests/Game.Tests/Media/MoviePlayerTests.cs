@@ -163,4 +163,14 @@ public sealed class MoviePlayerTests : IDisposable
         Assert.Same(alpha.rt!.texture, m.GetTexture(Material.AlphaTex));
         Assert.Null(other.GetTex()!.material!.GetTexture(Material.AlphaTex));
     }
+
+    public static TheoryData<string> SampleMovies => [.. Directory.GetFiles(Path.Combine(Adv.AdvSampleScripts.RepoRoot, "content", "assets", "Movie"), "*.mp4").Select(f => Path.GetFileName(f))];
+
+    [Theory]
+    [MemberData(nameof(SampleMovies))]
+    public void Every_frame_of_the_sample_movies_reads_and_decodes(string file)
+    {
+        var movie = Engine.Video.MovieContainer.Read(File.ReadAllBytes(Path.Combine(Adv.AdvSampleScripts.RepoRoot, "content", "assets", "Movie", file)));
+        for (int n = 0; n < movie.FrameCount; n++) Assert.Equal(movie.Width * movie.Height * 4, movie.DecodeFrame(n).Length);
+    }
 }

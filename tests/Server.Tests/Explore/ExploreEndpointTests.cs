@@ -26,7 +26,7 @@ public sealed class ExploreEndpointTests
             ["item1GetNum"] = item1, ["item2GetNum"] = item2 }.ToJsonString());
 
     // The party (cell 61) beside an enemy (cell 51, object 2) and the boss (object 5) far off, in the battle they met in.
-    static void PutBattle(ServerHarness h, int userId, int status, int objId)
+    static void PutBattle(ServerHarness h, int userId, int status, int objId, int missionId = 1)
     {
         var map = new JsonArray(
             new JsonObject { ["pos"] = 61, ["partyNo"] = 1 },
@@ -34,14 +34,14 @@ public sealed class ExploreEndpointTests
             new JsonObject { ["pos"] = 4, ["objId"] = 5, ["center"] = 4 });
         Exec(h, userId, "INSERT OR REPLACE INTO user_rows (user_id, table_name, row_key, json) VALUES ($u, 'u_MissionState', '0', $v);", new JsonObject
         {
-            ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1,
+            ["kind"] = 0, ["missionId"] = missionId, ["uDeckNoList"] = new JsonArray(1), ["status"] = status, ["partyNo"] = 1,
             ["objId"] = objId, ["position"] = 51, ["turnNum"] = 2, ["map"] = map,
         }.ToJsonString());
     }
 
-    static JsonObject BattleEnd(int result, int charaId, int hp) => new()
+    static JsonObject BattleEnd(int result, int charaId, int hp, int missionId = 1) => new()
     {
-        ["missionId"] = 1, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 0,
+        ["missionId"] = missionId, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 0,
         ["myHp"] = new JsonArray(new JsonArray(charaId, hp, 0)),
         ["enemyHp"] = new JsonArray(new JsonArray(3, result == 1 ? 0 : 50, 0)),
         ["evaluateDict"] = new JsonObject(),
@@ -97,6 +97,26 @@ public sealed class ExploreEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(clear));
         Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
         Assert.Equal(300, Table(clear, "u_User")![0]!["tutoProgress"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(100, 1, 3)]         // the first guided battle lost: the mission waits at its battle
+    [InlineData(400, 2, 3)]         // the second one too
+    [InlineData(400, 1, 5)]         // another mission's battle lost at that step fails its mission
+    [InlineData(999999, 2, 5)]      // outside the tutorial a lost battle fails the mission
+    public async Task A_lost_guided_tutorial_battle_keeps_its_mission_at_the_battle_and_the_step_where_it_is(int step, int missionId, int status)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        PutStep(h, id, step);
+        PutBattle(h, id, 3, objId: 2, missionId);
+        var reply = await h.Post("mission_BattleEnd", id, BattleEnd(2, 1, 0, missionId), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.True(reply["missionLose"]!.GetValue<bool>());
+        Assert.Equal(status, Table(reply, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        // The step did not move: the reply names no new one and the stored row keeps it.
+        Assert.Null(Table(reply, "u_User")?[0]?["tutoProgress"]);
+        Assert.Equal(step, System.Text.Json.Nodes.JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!["tutoProgress"]!.GetValue<int>());
     }
 
     [Theory]

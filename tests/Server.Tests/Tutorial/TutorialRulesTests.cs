@@ -22,6 +22,7 @@ public class TutorialRulesTests
     [InlineData(200, "mission_Start", M2, 0, 400)]
     [InlineData(400, "mission_BattleEnd", M2, Win, 500)]
     [InlineData(400, "mission_BattleEnd", M1, Win, 400)]
+    [InlineData(400, "mission_BattleEnd", M2, Lose, 400)]
     [InlineData(500, "mission_StoryMissionClear", M2, 0, 600)]
     [InlineData(500, "mission_MissionEnd", M2, 0, 500)]
     [InlineData(600, "gacha_Draw", 0, 0, 700)]

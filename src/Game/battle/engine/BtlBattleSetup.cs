@@ -30,6 +30,9 @@ public sealed class BtlBattleSetup
 
     public bool IsBossMission { get; init; }
 
+    /// <summary>The tutorial step the battle is fought at; null once the tutorial is over.</summary>
+    public int? TutorialStep { get; init; }
+
     /// <summary>The matched arena opponent: its deck is the enemy side, mirrored; the arena's damage cap applies.</summary>
     public UserDataSet? ArenaOpponent { get; init; }
 

@@ -64,6 +64,9 @@ public sealed class BtlSetting
         set => host.AutoModeOption = Math.Clamp((int)value, 0, 2);
     }
 
+    /// <summary>Whether the player may switch auto play on: never in the tutorial battles.</summary>
+    public bool IsAutoAllowed => !host.IsTutorialBattle;
+
     public AutoMode OriginalAutoMode => host.IsTutorialBattle ? AutoMode.Off : Option;
 
     public float GetSpeed() => Speed switch

@@ -13,6 +13,9 @@ public sealed partial class BtlSystem
     IBtlHud Hud => ctx.Presenters.Hud;
     BtlDispMode dispMode;
 
+    /// <summary>The HUD mode the engine set last; <see cref="BtlDispMode.UserCommand"/> while a unit waits for the player.</summary>
+    public BtlDispMode DispMode => dispMode;
+
     void SetDispMode(BtlDispMode mode)
     {
         if (dispMode == mode) return;

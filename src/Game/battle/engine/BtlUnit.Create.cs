@@ -8,7 +8,10 @@ namespace Game.Battle.Engine;
 // Units by source: the deck with the mission's carried-over states, the wave's enemies, summons and transforms.
 public sealed partial class BtlUnit
 {
-    public void CreateUnit(List<u_Deck> deck, u_MissionState? state)
+    /// <summary>The first tutorial battle fights with the transformed form of the starter's character.</summary>
+    public const int TutorialTransformStep = 100, TutorialTransformConfId = 101, TutorialTransformCharaId = 12300102;
+
+    public void CreateUnit(List<u_Deck> deck, u_MissionState? state, int? tutorialStep = null)
     {
         DeleteUnit();
         foreach (var row in deck)
@@ -31,8 +34,20 @@ public sealed partial class BtlUnit
                 u = BtlSysUnit.FromDeck(ctx, row, chara, true, 0);
                 if (st != null) u.OverwriteHp(st.hp, false, true);
             }
+            if (tutorialStep == TutorialTransformStep) u = TutorialForm(row, u);
             Add(u);
         }
+    }
+
+    // The replaced unit leaves no view behind; the form keeps the deck tile and starts at its own full HP.
+    BtlSysUnit TutorialForm(u_Deck row, BtlSysUnit u)
+    {
+        if (u.uChara.mChara?.charaConfId != TutorialTransformConfId || ctx.Tables.Chara(TutorialTransformCharaId) == null) return u;
+        if (u_Chara.CreateTransformUchara(u.uChara, TutorialTransformCharaId, false) is not { } form) return u;
+        var nu = BtlSysUnit.FromDeck(ctx, row, form, true, 0);
+        u.DestroyWork();
+        ctx.Presenters.Views.Destroy(u);
+        return nu;
     }
 
     public void CreateEnemy(m_BattleGroup group, int wave, u_MissionState? state)

@@ -25,10 +25,18 @@ public sealed class HeadlessBattle
 
         /// <summary>A safety stop for battles whose sides cannot reach each other.</summary>
         public int TurnCap { get; init; } = 300;
+
+        /// <summary>
+        /// The player's commands without auto play: gives the waiting unit its command and returns true, or false to
+        /// leave the battle stalled (<see cref="BtlGuidedCommand.Play"/> fixes what the command panel offers).
+        /// </summary>
+        public Func<BtlSystem, bool>? Player { get; init; }
     }
 
     public static HeadlessBattleResult Run(BtlTables tables, BtlBattleSetup setup, Options? options = null)
     {
+        // The group is required; a caller that looked up a missing one hears so here, not deep in the snapshot.
+        if (setup.BattleGroup is null) throw new ArgumentException("the battle setup names no battle group", nameof(setup));
         options ??= new Options();
         var ctx = new BtlContext(tables, BtlPresenters.Null, new GameRandom(setup.Seed));
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
@@ -61,7 +69,7 @@ public sealed class HeadlessBattle
         }
         else
         {
-            roster.CreateUnit(setup.Deck, setup.MissionState);
+            roster.CreateUnit(setup.Deck, setup.MissionState, setup.TutorialStep);
             if (setup.ArenaOpponent != null) roster.CreatePvpEnemy(setup.ArenaOpponent);
             else roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
         }
@@ -83,6 +91,7 @@ public sealed class HeadlessBattle
                 break;
             }
             sys.BattleStart();
+            while (!sys.IsBattleEnd && !suspended && options.Player?.Invoke(sys) == true) { }
             // Without auto play an operable unit waits for the player's command: the chain stops unfinished.
             if (!sys.IsBattleEnd && !suspended)
             {

@@ -52,6 +52,9 @@ public interface IBtlUnitViews
 
     /// <summary>Shows a net change over a unit: positive a loss, negative a gain.</summary>
     void PopNumber(BtlSysUnit unit, int value) { }
+
+    /// <summary>Removes the unit's view for good (a unit replaced before the battle starts).</summary>
+    void Destroy(BtlSysUnit unit) { }
 }
 
 /// <summary>The battle stories of a condition kind that are due now; calls its continuation when they are over.</summary>

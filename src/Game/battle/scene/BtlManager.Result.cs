@@ -200,6 +200,14 @@ public sealed partial class BtlManager
         Hud.ShowSendError(SendError, () => SetStep(ManagerStep.EndScene));
     }
 
+    /// <summary>The message of a lost tutorial battle before the title returns, and its words without the text table.</summary>
+    public const int TutorialLostTextId = 151005044;
+
+    public const string TutorialLostText = "敗北してしまいました。\nタイトル画面に戻ります。もう一度挑戦しましょう。";
+
+    /// <summary>A text of the text table, or the given words when the table has none.</summary>
+    static string TextOr(int id, string fallback) => BtlSceneServices.Current.Text(id) is { Length: > 0 } text && text != "-" ? text : fallback;
+
     /// <summary>The next scene by the routing table, unless the services name one.</summary>
     void RouteNext()
     {
@@ -213,6 +221,9 @@ public sealed partial class BtlManager
             Media.TutorialSystem.Progress, BtlSceneRoute.TutorialNext, IsBattleOnlyMission, Setup.MissionState != null));
         // A won tutorial battle goes where the tutorial's new step continues.
         if (next == BtlSceneRoute.TutorialNext) Media.TutorialSystem.NextScene();
+        // A lost one says so before the title comes back.
+        else if (next == SceneName.TopScene && Media.TutorialSystem.IsTutorial)
+            Hud.ShowMessage(TextOr(TutorialLostTextId, TutorialLostText), "OK", () => ClientServices.Current.SceneChange(next));
         else if (next == SceneName.MissionScene) Data.User.UserServices.Current.OpenMissionScene();
         else ClientServices.Current.SceneChange(next);
     }

@@ -147,6 +147,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 break;
             case ManagerStep.StartWait:
                 if (!Presenters.IsIdle) break;
+                // The order bar's faces are in before the fight, so the bar never shows blank faces.
+                if (Hud.IsLoading && (hudLoadWaited += Time.unscaledDeltaTime) < HudLoadWaitSeconds) break;
                 StartWait();
                 break;
             case ManagerStep.GamePlay:
@@ -193,14 +195,20 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         }
         else
         {
-            roster.CreateUnit(Setup.Deck, Setup.MissionState);
+            roster.CreateUnit(Setup.Deck, Setup.MissionState, Setup.TutorialStep);
             if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
             else roster.CreateEnemy(Setup.BattleGroup, sys.NowWave, Setup.MissionState);
         }
         roster.Init();
         roster.MisoUpdate();
+        Hud.PrepareUnits();
         PreloadMovies();
     }
+
+    /// <summary>How long the start waits at most for the HUD's pictures of the units.</summary>
+    public const float HudLoadWaitSeconds = 3f;
+
+    float hudLoadWaited;
 
     Media.BtlMoviePreLoad? moviePreload;
 
@@ -227,8 +235,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         {
             // Nobody to fight with: the player is told, then the battle is lost.
             SetStep(ManagerStep.EventScene);
-            var text = BtlSceneServices.Current.Text(151005043);
-            Map.StartBattle2Ready(() => Hud.ShowMessage(text is { Length: > 0 } && text != "-" ? text : "出撃できるユニットがいません", "OK",
+            var text = TextOr(151005043, "出撃できるユニットがいません");
+            Map.StartBattle2Ready(() => Hud.ShowMessage(text, "OK",
                 () => SetStep(ManagerStep.GameFailed)));
             return;
         }
@@ -379,6 +387,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
+        Hud.PrepareUnits();
         Map.WaveChanged();
         // The new wave's field is laid out while its banner shows; the banner's end starts the wave.
         bool fieldReady = false, bannerDone = false;

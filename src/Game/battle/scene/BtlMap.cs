@@ -171,6 +171,13 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return Grid.TileCenter(x, y);
     }
 
+    /// <summary>Removes a unit's view and its status bar for good.</summary>
+    public void DestroyView(BtlSysUnit unit)
+    {
+        if (!views.Remove(unit, out var v)) return;
+        GameObject.Destroy(v.gameObject);
+    }
+
     public void WaveChanged()
     {
         foreach (var (u, v) in views.ToArray())

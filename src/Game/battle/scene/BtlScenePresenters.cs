@@ -112,6 +112,8 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 
     public void PopNumber(BtlSysUnit unit, int value) => manager.Map.CreateAbsCursePopObj(unit, value);
 
+    public void Destroy(BtlSysUnit unit) => manager.Map.DestroyView(unit);
+
     /// <summary>The engine's story moments within a turn; the step the story took over is given back afterwards.</summary>
     public void CheckPlayAdv(int conditionKind, Action then)
     {

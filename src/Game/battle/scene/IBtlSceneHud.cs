@@ -20,6 +20,12 @@ public interface IBtlSceneHud : IBtlHud
 
     bool IsBannerOpen { get; }
 
+    /// <summary>Starts fetching what the HUD shows of the units now in the roster (the order bar's faces).</summary>
+    void PrepareUnits() { }
+
+    /// <summary>What <see cref="PrepareUnits"/> fetches is still on its way.</summary>
+    bool IsLoading => false;
+
     /// <summary>The player tapped a tile of the map while the HUD may want it (a skill's target).</summary>
     void TileTapped(int x, int y);
 

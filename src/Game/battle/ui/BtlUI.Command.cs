@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Battle.Engine;
 using Game.Battle.Rules;
-using Game.Battle.Scene;
 using Game.Data.User;
 
 namespace Game.Battle.Ui;
@@ -68,11 +68,11 @@ public sealed partial class BtlUI
             {
                 int cost = unit.Skill2BraveNum(s, 0);
                 skillCaptions[i].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
-                skillCaptions[i].color = usable ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1f);
+                skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
             }
         }
         RefreshMoveButtons(unit);
-        if (skills.Count > 0 && unit.CheckSkillPlay(skills[0])) SkillSelectDelegate(0);
+        if (BtlGuidedCommand.FirstSkill(unit) != null) SkillSelectDelegate(0);
     }
 
     void HideCommand()
@@ -122,15 +122,10 @@ public sealed partial class BtlUI
         Reset(CommandStep.TargetSelect);
         skillMarks[slot].enabled = true;
         unit.ActionPlanSkill(skill);
-        for (int x = 0; x < BtlMap.Columns; x++)
-            for (int y = 0; y < BtlMap.Rows; y++)
-                if (unit.GetSkillTarget(skill, x, y, true).Count > 0) manager.Map.Selectable.Add((x, y));
+        foreach (var tile in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(tile);
         manager.Map.RefreshTiles();
         SetHelp(HelpText.BtlSkill, skill);
-        // Aim the first tile that has a target: an enemy's for an attack, else any.
-        var first = Sys.roster.unitList.Where(u => u.IsAlive && manager.Map.Selectable.Contains((u.posX, u.posY)))
-            .OrderBy(u => u.IsUser == unit.IsUser ? 1 : 0).FirstOrDefault();
-        if (first != null) SkillPositionDelegate(first.posX, first.posY);
+        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y);
     }
 
     public void TileTapped(int x, int y)

@@ -102,8 +102,11 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
             turnLabel.text = TurnCaption(Sys.MaxTurn, Sys.LastTurn);
-            waveLabel.text = $"WAVE {Sys.NowWave}/{Sys.Waves.LastWave}";
+            waveLabel.text = BtlUIunitSet.WaveCaption(Sys.NowWave, Sys.Waves.LastWave, Sys.BattleGroup.IsWaveHiding);
         }
+        // The placement panel shows the wave numbers itself; the top bar's are for the fight.
+        bool placing = confirmButton.gameObject.activeSelf;
+        if (waveLabel.gameObject.activeSelf == placing) waveLabel.gameObject.SetActive(!placing);
     }
 
     /// <summary>The turn counter: the turns left (never below 0) with a turn limit, infinity without one.</summary>
@@ -111,6 +114,13 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         maxTurn == 0 ? "残りターン ∞" : "残りターン " + Math.Max(0, lastTurn).ToString(CultureInfo.InvariantCulture);
 
     public string TurnText => turnLabel.text;
+
+    public void PrepareUnits() => OrderBar.PrepareIcons();
+
+    public bool IsLoading => OrderBar.IsLoading;
+
+    /// <summary>The top bar's wave numbers, empty while they are not shown.</summary>
+    public string WaveText => waveLabel.gameObject.activeInHierarchy ? waveLabel.text : "";
 
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 
@@ -283,6 +293,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void ToggleAuto()
     {
+        if (!Sys.btlSetting.IsAutoAllowed) return;
         Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         var setting = Sys.btlSetting;
         var next = setting.EffectiveAutoMode == BtlSetting.AutoMode.Off ? BtlSetting.AutoMode.On : BtlSetting.AutoMode.Off;
@@ -326,11 +337,14 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         return n >= 1 && n <= limit;
     }
 
+    // Where auto play is not allowed the switch is off and looks it.
     void RefreshAuto()
     {
+        bool allowed = Sys.btlSetting.IsAutoAllowed;
         bool on = Sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
+        autoButton.isEnabled = allowed;
         autoCaption.text = on ? "AUTO ON" : "AUTO";
-        autoCaption.color = on ? BtlUiKit.Gold : Color.white;
+        autoCaption.color = !allowed ? BtlUiKit.Disabled : on ? BtlUiKit.Gold : Color.white;
     }
 
     UILabel waveLbl = null!, dropNumLbl = null!, turnNumLbl = null!;

@@ -140,6 +140,15 @@ public sealed class BtlUIactionOrder : Component
         }
     }
 
+    /// <summary>Makes the icons of every unit now, so their faces are fetched before the bar first shows.</summary>
+    public void PrepareIcons()
+    {
+        foreach (var u in units()) IconOf(u);
+    }
+
+    /// <summary>A face of the bar is still being fetched.</summary>
+    public bool IsLoading => icons.Values.Any(i => i.IsFaceLoading);
+
     /// <summary>The icon of a unit, made on first use.</summary>
     public BtlUIactionOrderComp IconOf(BtlSysUnit u)
     {

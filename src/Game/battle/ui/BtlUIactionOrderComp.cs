@@ -29,6 +29,9 @@ public sealed class BtlUIactionOrderComp : Component
     public bool IsActiveIcon => activeObj.enabled;
     public bool HasSpSkillMark => spSkillSpr.enabled;
 
+    /// <summary>The face is still being fetched.</summary>
+    public bool IsFaceLoading { get; private set; }
+
     public static BtlUIactionOrderComp Create(Transform parent, BtlSysUnit unit, Action<BtlUIactionOrderComp>? onClick = null)
     {
         var go = BtlUiKit.Child(parent, "Order" + unit.UniqueId);
@@ -64,7 +67,11 @@ public sealed class BtlUIactionOrderComp : Component
         var btn = gameObject.AddComponent<UIButton>();
         EventDelegate.Add(btn.onClick, ClickAction);
         var conf = unit.uChara.mChara?.mCharaConf;
-        if (conf != null) BtlUiKit.LoadPicture(iconTex, QarnUtility.CharaIconS(conf.iconId));
+        if (conf != null)
+        {
+            IsFaceLoading = true;
+            BtlUiKit.LoadPicture(iconTex, QarnUtility.CharaIconS(conf.iconId), () => IsFaceLoading = false);
+        }
         if (unit.uChara.mChara != null)
         {
             attrSpr.color = Color.white;

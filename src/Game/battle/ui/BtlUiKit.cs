@@ -15,6 +15,9 @@ static class BtlUiKit
     public static readonly Color UserBlue = new(0.35f, 0.6f, 1f, 1f);
     public static readonly Color EnemyRed = new(1f, 0.4f, 0.35f, 1f);
 
+    /// <summary>The caption of a button that cannot be used.</summary>
+    public static readonly Color Disabled = new(0.55f, 0.55f, 0.6f, 1f);
+
     static readonly Dictionary<(IRenderer, string), ITexture> made = [];
 
     public static GameObject Child(Transform parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
@@ -59,5 +62,6 @@ static class BtlUiKit
     }
 
     /// <summary>Loads a picture into a texture widget; the widget keeps its stand-in colour when the picture is missing.</summary>
-    public static void LoadPicture(UITexture target, string asset) => WidgetBuild.LoadPicture(target, asset, Scene.BtlManager.CacheLevelBattle);
+    public static void LoadPicture(UITexture target, string asset, Action? done = null) =>
+        WidgetBuild.LoadPicture(target, asset, Scene.BtlManager.CacheLevelBattle, done);
 }

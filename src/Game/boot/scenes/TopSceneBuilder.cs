@@ -19,7 +19,8 @@ public static class TopSceneBuilder
         manager.tGobj = view;
 
         view.normalObj = UiBuild.Child(p, "Normal");
-        UiBuild.Rect(view.normalObj.transform, "Horizon", 980, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 1, 0, -60);
+        // The horizon runs between the start button and the bottom row, clear of the GAME START caption.
+        UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 1, 0, -197);
         view.r18Obj = UiBuild.Child(p, "R18");
         view.logoYard = UiBuild.Child(p, "LogoYard", 0, 110);
 

@@ -72,10 +72,15 @@ public static class WidgetBuild
     /// Asks the asset loader for a picture and shows it in the widget; the widget keeps what it showed (its stand-in
     /// colour) when the picture is missing, and a later request for the same widget wins over an earlier one.
     /// </summary>
-    public static void LoadPicture(UITexture target, string asset, int cacheLevel)
+    /// <remarks><paramref name="done"/> runs once the loader has answered, found or not.</remarks>
+    public static void LoadPicture(UITexture target, string asset, int cacheLevel, Action? done = null)
     {
         target.reservedName = asset;
-        if (!Runtime.HasCurrent) return;
+        if (!Runtime.HasCurrent)
+        {
+            done?.Invoke();
+            return;
+        }
         ResourceLoader.instance.Load(asset, loaded =>
         {
             if (target.IsAlive() && target.reservedName == asset && AssetObjects.TextureOf(loaded.m_Obj) is { } t)
@@ -83,6 +88,7 @@ public static class WidgetBuild
                 target.mainTexture = t;
                 target.color = Color.white;
             }
+            done?.Invoke();
         }, cacheLevel);
     }
 }

@@ -149,6 +149,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public bool IsCommandSend => dispMode == SearchDispMode.UserCommand;
 
+    public bool IsTileSelect => CheckMask(SearchHudMask.UI_MASK_TILE_SELECT);
+
     // ---- timed waits of the view (three quarters of the nominal time)
 
     public void WaitAction(float seconds, Action end) => After(seconds * 0.75f, end);

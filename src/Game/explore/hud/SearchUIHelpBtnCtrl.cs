@@ -29,9 +29,7 @@ public sealed class SearchUIHelpBtnCtrl : SearchUIPanel
     }
 
     /// <summary>The map takes touches: the mission runs and the mode allows tile touches.</summary>
-    public bool IsTileClickOk => u_MissionStateRunning && ui.CheckMask(SearchHudMask.UI_MASK_TILE_SELECT);
-
-    static bool u_MissionStateRunning => Data.User.u_MissionState.current is { IsMissionNow: true };
+    public bool IsTileClickOk => !ui.scene.IsTileClickNG;
 
     void SpecialRuleDelegate()
     {

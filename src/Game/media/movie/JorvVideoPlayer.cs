@@ -26,7 +26,7 @@ public sealed class JorvVideoPlayer : Component
     /// <summary>Seconds a download may take in all, however it moves: a trickle ends too.</summary>
     public const float DownloadLimitSeconds = 60;
 
-    public const int FullWidth = 1280, FullHeight = 720, EffectWidth = 680, EffectHeight = 192;
+    public const int FullWidth = MovieCache.FullWidth, FullHeight = MovieCache.FullHeight, EffectWidth = 680, EffectHeight = 192;
 
     public VideoPlayer? vPlayer;
     public UITexture? tex;
@@ -69,6 +69,7 @@ public sealed class JorvVideoPlayer : Component
     {
         if (vPlayer == null) return;
         vPlayer.url = localPath;
+        (vPlayer.maxFrameWidth, vPlayer.maxFrameHeight) = MovieCache.FrameLimit();
         if (lbl != null) lbl.text = "Android:" + vPlayer.url;
         vPlayer.prepareCompleted -= PrepareCompleted;
         vPlayer.errorReceived -= ErrorReceived;
@@ -153,7 +154,7 @@ public sealed class JorvVideoPlayer : Component
         source.prepareCompleted -= PrepareCompleted;
         source.errorReceived -= ErrorReceived;
         // A cached file that does not open is not kept: it is removed and fetched once more.
-        if (!refetched && IsMovieCached(movieName) && MovieCache.Remove(movieName))
+        if (IsMovieCached(movieName) && MovieCache.Remove(movieName) && !refetched)
         {
             refetched = true;
             Debug.LogWarning("Video cache: " + movieName + " does not open; removed and fetched again");

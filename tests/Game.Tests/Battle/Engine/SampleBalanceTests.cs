@@ -3,7 +3,7 @@ using Game.Data.Master;
 
 namespace Game.Tests.Battle.Engine;
 
-/// <summary>The first main mission's battles played in auto with the sample content: a full party wins them, a lone starter does not.</summary>
+/// <summary>The first main mission's battles with the sample content: a full party wins them in auto, a lone starter playing by hand does not.</summary>
 public sealed class SampleBalanceTests
 {
     static readonly int[] Seeds = [0, 1, 2, 3, 4];
@@ -33,13 +33,16 @@ public sealed class SampleBalanceTests
         }
     }
 
+    /// <summary>The first tutorial battle's boss group: the starter alone, fixing each offered command, loses without its tutorial form.</summary>
     [Fact]
-    public void A_lone_starter_loses_to_the_first_missions_boss()
+    public void A_lone_starter_who_fixes_the_offered_commands_loses_to_the_first_missions_boss()
     {
         using var s = new BattleSamples();
         foreach (int seed in Seeds)
         {
-            var r = HeadlessBattle.Run(s.Tables, s.Setup(GroupOf("boss"), seed, BattleSamples.Deck((1001, 5, 11))));
+            var setup = s.Setup(GroupOf("boss"), seed, BattleSamples.Deck((1001, 5, 11)));
+            var r = HeadlessBattle.Run(s.Tables, new BtlBattleSetup { BattleGroup = setup.BattleGroup, Deck = setup.Deck, Mission = setup.Mission, Seed = seed, AutoMode = BtlSetting.AutoMode.Off },
+                new HeadlessBattle.Options { Player = BtlGuidedCommand.Play });
             Assert.Equal("Lose", r.outcome);
         }
     }

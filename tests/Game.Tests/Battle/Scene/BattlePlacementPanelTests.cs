@@ -58,4 +58,27 @@ public sealed class BattlePlacementPanelTests
         h.Driver.Tap("ConfirmBtn");
         h.Driver.Until("the battle", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
     }
+
+    static List<string> ShownWaveCaptions() =>
+        [.. global::Engine.Core.GameObject.FindObjectsOfType<global::Engine.UI.UILabel>()
+            .Where(l => l.gameObject.activeInHierarchy && l.enabled && l.text.StartsWith("WAVE ", StringComparison.Ordinal)).Select(l => l.text)];
+
+    [Theory]
+    [InlineData(1, "WAVE 1 / 2", "WAVE 1 / 2")]
+    [InlineData(3, "WAVE 1 / ?", "WAVE 2 / ?")]   // a group that hides its waves hides their count on the top bar too; its first wave is empty
+    public void The_wave_numbers_show_once_at_placement_and_once_in_the_fight(int group, string placing, string fighting)
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(group);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        h.Driver.Frames(2);
+        Assert.Equal([placing], ShownWaveCaptions());
+        Assert.Equal("", h.Hud.WaveText);
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Until("the battle", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+        h.Driver.Frames(2);
+        Assert.Equal([fighting], ShownWaveCaptions());
+        Assert.Equal(fighting, h.Hud.WaveText);
+    }
 }

@@ -6,6 +6,7 @@ using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
+using Game.Tests.Data.Master.BattleTables;
 
 using Kind = Game.Data.Master.m_AdvCondition.Kind;
 using Step = Game.Battle.Scene.BtlManager.ManagerStep;
@@ -34,6 +35,92 @@ public sealed class BattleTutorialInputTests
         Assert.True(m.Map.Selectable.Count >= 2, "no turn with two tiles to aim at");
         TutorialSystem.LocalProgress = localProgress;
         return m;
+    }
+
+    /// <summary>The first tutorial mission's battle at a tutorial step, fought by the new player's starter alone, placed as it stands.</summary>
+    static BtlManager StarterAlone(BattleSceneHost h, int step)
+    {
+        RuntimeServices.Of<ClientServices>(h.Host.Runtime).IsSystemInit = static () => true;
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = step } });
+        h.Services.MovieSkip = true;
+        h.Services.NextScene = null;
+        h.Services.PlayStory = static (_, _, end) => end();
+        var mission = m_Mission.GetById(m_GameRegulation.instance!.tutoMission1Id)!;
+        var m = h.Open(new BtlBattleSetup
+        {
+            BattleGroup = m_BattleGroup.GetById(mission.enemy1BattleGroupId)!, Mission = mission, TutorialStep = step,
+            Deck = BattleSamples.Deck((1001, 5, 11)), AutoMode = BtlSetting.AutoMode.Off,
+        });
+        h.FinishPlacement();
+        return m;
+    }
+
+    /// <summary>Plays on, fixing each command the panel offers and stepping through the result, until the condition holds.</summary>
+    static int FixUntil(BattleSceneHost h, BtlManager m, Func<bool> done, string what)
+    {
+        int fixes = 0;
+        h.Driver.Until(() =>
+        {
+            if (h.Hud.FixButton.activeInHierarchy && h.Hud.AimedTile != null)
+            {
+                h.Driver.Tap("FixBtn");
+                fixes++;
+            }
+            if (m.nowStep == Step.ResultScene && h.Driver.Find("NextBtn") is { } next) h.Driver.Tap(next);
+            return done();
+        }, () => what + ": step " + m.nowStep + " sent " + h.Sent.Count + " scenes " + string.Join(",", h.Scenes), maxFrames: 60 * 60 * 5);
+        return fixes;
+    }
+
+    [Fact]
+    public void The_first_tutorial_battle_is_won_by_fixing_the_offered_command_each_turn_with_the_starters_form()
+    {
+        using var h = new BattleSceneHost();
+        var m = StarterAlone(h, 100);
+        // The replaced starter left no view behind: every view belongs to a unit of the roster.
+        Assert.All(m.Map.Views.Keys, u => Assert.Contains(u, m.System.roster.unitList));
+        Assert.Contains(m.Map.Views.Keys, u => u.IsUser && u.uChara.charaId == BtlUnit.TutorialTransformCharaId);
+        int fixes = FixUntil(h, m, () => h.Sent.Count > 0, "the battle's end");
+        Assert.Equal(global::Game.Net.RequestMissionBattleEnd.Result.Win, h.Sent[0].result);
+        Assert.InRange(fixes, 1, 20);
+    }
+
+    [Fact]
+    public void A_lost_tutorial_battle_tells_the_player_before_the_title_returns()
+    {
+        using var h = new BattleSceneHost();
+        h.Services.Text = static id => id == BtlManager.TutorialLostTextId ? "負けた文" : "-";
+        // At the second battle's step the starter fights without its form, and loses to this group.
+        var m = StarterAlone(h, 400);
+        FixUntil(h, m, () => h.Driver.Find("MessageBtn") != null, "the loss's message");
+        Assert.Equal(global::Game.Net.RequestMissionBattleEnd.Result.Lose, h.Sent[0].result);
+        Assert.NotNull(h.Driver.FindLabel("負けた文"));
+        // The sample text table holds the message.
+        Assert.Equal([BtlManager.TutorialLostText], MasterSample.Table<m_Text>().Single(t => t.id == BtlManager.TutorialLostTextId).text);
+        h.Driver.Frames(30);
+        Assert.DoesNotContain(SceneName.TopScene, h.Scenes);
+        h.Driver.Tap("MessageBtn");
+        h.Driver.Until("the title", () => h.Scenes.Contains(SceneName.TopScene), maxFrames: 120);
+    }
+
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(400, false)]
+    [InlineData(900, true)]         // the exploration tutorial's battles may be played in auto
+    [InlineData(999999, true)]
+    public void The_auto_switch_is_disabled_and_stays_off_where_the_tutorial_does_not_allow_auto(int step, bool allowed)
+    {
+        using var h = new BattleSceneHost();
+        RuntimeServices.Of<ClientServices>(h.Host.Runtime).IsSystemInit = static () => true;
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = step } });
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.FinishPlacement();
+        var auto = h.Driver.Get("AutoBtn").GetComponent<global::Engine.UI.UIButton>()!;
+        Assert.Equal(allowed, auto.isEnabled);
+        h.Driver.Tap(auto);
+        h.Driver.Frames(2);
+        Assert.Equal(allowed, m.System.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off);
     }
 
     [Theory]

@@ -32,6 +32,31 @@ public sealed class ActionOrderBarTests
         Assert.Equal(1f, icons[0].transform.localScale.X);
         Assert.Equal(0.75f, icons[1].transform.localScale.X);
     }
+
+    /// <summary>
+    /// Entered again after a lost battle, the faces may have to come from their bundle: they are asked for as the units
+    /// are made, and the fight waits for them, so the bar never opens on blank faces.
+    /// </summary>
+    [Fact]
+    public void The_faces_are_fetched_while_the_units_are_placed_and_the_fight_waits_for_them()
+    {
+        using var h = new BattleSceneHost();
+        var loader = global::Game.Assets.ResourceLoader.instance;
+        // Every load waits while the loader has no asset list yet.
+        loader.m_AssetPathListLoaded = false;
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new global::Game.Battle.Engine.BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = global::Game.Battle.Engine.BtlSetting.AutoMode.Off });
+        h.Driver.Frames(30);
+        Assert.Equal(global::Game.Battle.Scene.BtlManager.ManagerStep.StartWait, m.nowStep);
+        var bar = h.Hud.OrderBar;
+        foreach (var u in m.System.roster.unitList)
+            Assert.Equal(QarnUtility.CharaIconS(u.uChara.mChara!.mCharaConf!.iconId), bar.IconOf(u).iconTex.reservedName);
+        Assert.True(bar.IsLoading);
+
+        loader.m_AssetPathListLoaded = true;
+        h.Driver.Until("placement", () => m.nowStep == global::Game.Battle.Scene.BtlManager.ManagerStep.UnitSet);
+        Assert.False(bar.IsLoading);
+    }
 }
 
 /// <summary>The bar's slide, its selection frame and stored-skill balloon, the icon tap and the enemy tags.</summary>

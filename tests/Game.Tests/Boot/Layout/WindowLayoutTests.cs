@@ -42,6 +42,25 @@ public sealed class WindowLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_login_bonus_day_keeps_its_tomorrow_tag_inside_its_own_grid_slot_clear_of_its_texts()
+    {
+        var cell = Prefabs.Instantiate(Game.Home.LoginBonusPrefabComp.DayCellPrefab, null)!.GetComponent<Game.Home.LoginBonusItemComp>()!;
+        var prize = cell.prizeComp!;
+        (cell.dayInfoLbl!.text, prize.nameLbl!.text, prize.numLbl!.text) = ("7日目", "スタミナ回復薬", "x1");
+        var t = cell.transform;
+        // The board's grid puts the cells 120 × 140 apart; past its slot a tag lies over the next cell.
+        var slot = Rect.MinMax(-60, -70, 60, 70);
+        var texts = new[] { LayoutCheck.Printed(t, cell.dayInfoLbl), LayoutCheck.Printed(t, prize.nameLbl), LayoutCheck.Printed(t, prize.numLbl) };
+        foreach (var tag in new[] { cell.nextObj!, prize.nextGetConfirm! })
+        {
+            var r = LayoutCheck.Frame(t, tag.GetComponent<Engine.UI.UIWidget>()!);
+            Assert.True(r.xMin >= slot.xMin && r.xMax <= slot.xMax && r.yMin >= slot.yMin && r.yMax <= slot.yMax, $"{tag.name}: {r} leaves the slot");
+            Assert.All(texts, text => Assert.False(r.Overlaps(text), $"{tag.name}: {r} covers {text}"));
+            Assert.Equal("明日", tag.GetComponentInChildren<Engine.UI.UILabel>(true)!.text);
+        }
+    }
+
+    [Fact]
     public void The_profile_card_keeps_the_player_code_and_level_clear_of_their_buttons()
     {
         SceneManager.LoadScene(SceneName.ProfileScene02);
@@ -51,6 +70,18 @@ public sealed class WindowLayoutTests : IDisposable
         var info = card.gameObject.GetComponent<Game.Home.UserInfoComp>()!;
         (info.nameLbl!.text, info.lvLbl!.text) = ("新人プレイヤー", "150");
         Assert.Empty(LayoutCheck.Faults(card));
+    }
+
+    [Fact]
+    public void The_profile_card_writes_every_button_caption_whole_at_a_readable_size()
+    {
+        SceneManager.LoadScene(SceneName.ProfileScene02);
+        var card = Window("Card");
+        var small = card.GetComponentsInChildren<Engine.UI.UIButton>(true)
+            .Select(b => b.transform.Find("Label")!.GetComponent<Engine.UI.UILabel>()!)
+            .Where(l => l.finalFontSize < 14 || l.printedSize.X > l.width)
+            .Select(l => l.text + " at " + l.finalFontSize).ToList();
+        Assert.Empty(small);
     }
 
     [Fact]
@@ -75,6 +106,18 @@ public sealed class WindowLayoutTests : IDisposable
             if (caption.Overlaps(badge)) faults.Add(name + "'s badge covers its caption");
         }
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_title_shows_GAME_START_clear_of_its_horizon_line_and_buttons()
+    {
+        SceneManager.LoadScene(SceneName.TopScene);
+        var panel = Window("StartObj").parent!;
+        var text = LayoutCheck.Printed(panel, panel.Find("StartObj/Text")!.GetComponent<Engine.UI.UILabel>()!);
+        var parts = new List<(string, Rect)> { ("GAME START", text) };
+        foreach (var name in new[] { "Normal/Horizon", "StartBtn", "PlatformChangeBtn", "DataDeleteBtn" })
+            parts.Add((name, Engine.UI.UIBounds.Calculate(panel, panel.Find(name)!)));
+        Assert.Empty(LayoutCheck.ScreenFaults(parts));
     }
 
     [Fact]
