@@ -1,0 +1,88 @@
+using Engine.Core;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Media;
+using Game.Mission;
+
+namespace EndToEnd.Tests.Tutorial;
+
+/// <summary>
+/// A new player's whole road read through the client's log: the tutorial from the title to its end, home, and a
+/// mission explored to its end. Nothing on it logs an error or names content that is not there.
+/// </summary>
+public sealed class NewPlayerRoadLogTests
+{
+    // Words the client's log lines use when a picture, voice, script, sound or row it asks for is not there.
+    static readonly string[] Missing = ["ありません", "Load Faield", "notfound", "not found", "見つかりません", "不在", "失敗"];
+
+    static bool IsFault((LogLevel Level, string Message) line) =>
+        line.Level == LogLevel.Error || line.Level == LogLevel.Warning && Missing.Any(w => line.Message.Contains(w, StringComparison.Ordinal));
+
+    [Fact]
+    public async Task The_road_from_the_title_through_the_tutorial_home_and_a_mission_logs_no_error_and_no_missing_content()
+    {
+        var sink = new MemoryLogSink();
+        bool was = Debug.Enabled;
+        Log.AddSink(sink);
+        Debug.Enabled = true;
+        var journal = new List<string>();
+        try
+        {
+            await using var c = await TutorialRoadTests.FreshAtTitle();
+            // The tutorial battles are won by the road tests' party; the starter stays in the box for the build-up.
+            EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+            Game.Data.Store.CommonDataManager.Replace([.. u_Chara.Get(), new u_Chara { id = Server.GameServer.StarterUnitId, charaId = Server.GameServer.StarterCharaId, lv = 5 }]);
+            var player = new TutorialPlayer(c);
+            TutorialRoadTests.Start(c);
+            player.PlayUntil(() => !TutorialSystem.IsTutorial, "the end of the tutorial", 60 * 60 * 12);
+            player.PlayUntil(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None } mm && mm.msGobj!.backBtn is { isEnabled: true },
+                "the mission screen after the tutorial", 60 * 60);
+            for (int i = 0; i < 6 && !c.InScene(SceneName.HomeScene); i++)
+            {
+                if (MissionManager.IsObj?.msGobj?.backBtn is { isEnabled: true } back) c.Driver.Tap(back);
+                c.Driver.Frames(90);
+            }
+            var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+
+            // home → the mission screen → the newest open mission of the first nation, with a supporter
+            c.Driver.Step("home → a mission").Tap(home.hGobj!.missionBtn!);
+            c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
+            var view = MissionManager.IsObj!.msGobj!;
+            if (view.depthMode == MissionGameObject.DepthMode.Area) c.Driver.Tap(view.nationBanners[0]);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission && view.missionCells.Count > 0, "the mission list");
+            c.Driver.Tap(view.missionCells[^1]);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+            c.Driver.Tap(view.supportBtn!);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.SupportSel && view.supporterCells.Count > 1, "the supporters");
+            c.Driver.Tap(view.supporterCells[1]);
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
+            int started = c.Seen.Count(s => s.Endpoint == "mission_Start"), ended = c.Seen.Count(s => s.Endpoint == "mission_MissionEnd");
+            c.Driver.Tap(view.startBtn!);
+            try
+            {
+                Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+                Game.Battle.Scene.BtlSceneServices.Current.MovieSkip = true;
+                EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => c.Seen.Count(s => s.Endpoint == "mission_MissionEnd") > ended
+                    && c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { IsMissionEnding: false, depthMode: MissionGameObject.DepthMode.Mission },
+                    "the mission list after the mission", 60 * 60 * 12, journal, autoExplore: true);
+            }
+            finally
+            {
+                Game.Explore.SearchEnemyAuto.SearchEnemyAutoFlag = false;
+                Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+                Game.Battle.Scene.BtlSceneServices.Current.MovieSkip = false;
+            }
+            Assert.Equal(started + 1, c.Seen.Count(s => s.Endpoint == "mission_Start"));
+            File.WriteAllText(Path.Combine(Path.GetTempPath(), "roadlog-journal.txt"), string.Join(",", journal) + "\n" + string.Join(",", c.Seen.Select(s => s.Endpoint)));
+        }
+        finally
+        {
+            Debug.Enabled = was;
+            Log.RemoveSink(sink);
+        }
+        var faults = sink.Lines.Where(IsFault).Select(l => l.Level + " " + l.Message).ToList();
+        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "roadlog-faults.txt"),
+            sink.Lines.Where(l => l.Level >= LogLevel.Warning).GroupBy(l => l.Level + " " + l.Message).Select(g => g.Count() + "× " + g.Key));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.GroupBy(l => l).Select(g => g.Count() + "× " + g.Key).Take(40)));
+    }
+}
