@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
 using Game.Chara.Sort;
@@ -24,6 +25,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
+        scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -56,8 +58,9 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 130, 48, UiPalette.Green, 14, -70, -185).Button;
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "プレゼント", 130, 48, UiPalette.Blue, 14, 70, -185).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 88, 48, UiPalette.Green, 14, -95, -190).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈り物", 88, 48, UiPalette.Blue, 14, 0, -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 88, 48, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 95, -190).Button;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
@@ -162,6 +165,21 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildLvBreak()
+    {
+        var root = UiBuild.Panel(null, "LvBreakPanel", 40);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<ChLevelBreakManager>();
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        manager.modeLbl = UiBuild.Label(window, "Mode", "", 26, UiPalette.Gold, 3, 0, 170, 400, 36);
+        manager.maxLvLbl = UiBuild.Label(window, "MaxLv", "", 22, Color.white, 3, 0, 100, 560, 32);
+        manager.pointLbl = UiBuild.Label(window, "Point", "", 20, Color.white, 3, 0, 40, 560, 30);
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 20, Color.white, 3, 0, -10, 560, 30);
+        var b = UiBuild.Button(window, "BreakBtn", "", 300, 56, new Color(0.6f, 0.4f, 0.15f, 1f), 3, 0, -150);
+        manager.breakButton = b.Button;
+        manager.breakBtnLbl = b.Label;
     }
 
     static GameObject BuildPresentIcon()

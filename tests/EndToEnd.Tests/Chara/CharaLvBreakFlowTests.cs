@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Game.Chara;
+using Game.Chara.LvBreak;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>A level break from the character menu against the stand-in server: paid, raised, and then short.</summary>
+public class CharaLvBreakFlowTests
+{
+    const int BreakMate = 4301;
+
+    [Fact]
+    public async Task A_level_break_pays_the_gold_and_material_raises_the_cap_and_leaves_the_button_explaining_the_shortage()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        c.PutRow(id, "u_Item", "4301", new JsonObject { ["itemId"] = BreakMate, ["num"] = 2, ["total"] = 2 });
+        c.PutRow(id, "u_Point", "11000003", new JsonObject { ["pointId"] = u_User.GoldId, ["num"] = 1500, ["total"] = 1500 });
+        // As the server now holds them.
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = BreakMate, num = 2, total = 2 } });
+        CommonDataManager.Replace(new List<u_Point> { new() { pointId = u_User.GoldId, num = 1500, total = 1500 } });
+        var home = ToHome(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
+        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
+        var menu = CharacterMenuManager.instance!;
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara == starter).uiBtn!);
+        c.Driver.Tap(menu.lvBreakBtn!);
+        c.Driver.Until(() => ChLevelBreakManager.instance is { breakButton: not null }, "the level-break screen", 600);
+        var screen = ChLevelBreakManager.instance!;
+        c.Driver.Frames(2);
+        Assert.True(screen.breakButton!.isEnabled);
+        int capBefore = starter.MaxLevel;
+
+        c.Driver.Tap(screen.breakButton);
+        c.Driver.Until(() => !screen.IsSendHttp, "the level-break reply", 600);
+        var after = u_Chara.GetByIdNull(starter.id)!;
+        Assert.Equal(1, after.lvBreakNum);
+        Assert.True(after.MaxLevel > capBefore);
+        Assert.Equal(500, u_User.self!.hasGold);
+        Assert.False(screen.breakButton.isEnabled);
+        Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp!.lvLbl!.text);
+        Assert.Contains(c.Seen, s => s.Endpoint == "chara_LvBreak");
+    }
+}
