@@ -4,6 +4,7 @@ using Game.Chara.Buildup;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
+using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Common.Ui;
@@ -26,6 +27,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
+        scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -58,9 +60,10 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 88, 48, UiPalette.Green, 14, -95, -190).Button;
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈り物", 88, 48, UiPalette.Blue, 14, 0, -190).Button;
-        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 88, 48, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 95, -190).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 66, 44, UiPalette.Green, 14, -105, -190).Button;
+        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 66, 44, UiPalette.Green, 14, -35, -190).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 66, 44, UiPalette.Blue, 14, 35, -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 66, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 105, -190).Button;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
@@ -165,6 +168,25 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildSkill()
+    {
+        var root = UiBuild.Panel(null, "SkillPanel", 40);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<ChSkillManager>();
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        for (int i = 0; i < 4; i++)
+        {
+            var b = UiBuild.Button(window, "Skill" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
+            manager.skillBtns.Add(b.Button);
+            manager.skillLbls.Add(UiBuild.Left(b.Label));
+        }
+        manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
+        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -120, 280, 26);
+        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
+        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
+        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
     }
 
     static void BuildLvBreak()

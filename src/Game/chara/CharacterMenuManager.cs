@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
+using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Data.User;
@@ -20,7 +21,7 @@ public sealed class CharacterMenuManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.CharacterMenuScene;
 
-    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3, LimitBreak = 4 }
+    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3, LimitBreak = 4, Skill = 5 }
 
     public CharaCardList? cardList;
     public CharacterInfoComp? cInfoComp;
@@ -29,6 +30,7 @@ public sealed class CharacterMenuManager : Component
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
     public UIButton? lvBreakBtn;
+    public UIButton? skillBtn;
     public UILabel? titleLbl;
 
     public Step step { get; private set; } = Step.CardSelect;
@@ -52,12 +54,14 @@ public sealed class CharacterMenuManager : Component
         if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
+        if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         ChangeStep(Step.CardSelect);
         CharaServices.Current.TakeOverTipsIn();
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
-    public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp();
+    public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp()
+        || ChSkillManager.ChkSendHttp();
 
     void TrainingStep(Step next)
     {
@@ -81,13 +85,15 @@ public sealed class CharacterMenuManager : Component
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(next == Step.CardSelect ? null : uc);
-        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", _ => "キャラクター" };
+        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
         else ChPresentManager.CloseScene(null);
         if (next == Step.LimitBreak) ChLevelBreakManager.Open();
         else ChLevelBreakManager.CloseScene(null);
+        if (next == Step.Skill) ChSkillManager.Open();
+        else ChSkillManager.CloseScene(null);
     }
 
     /// <summary>The lock switch of a card: sends the toggle once; the card then shows the stored record's flag.</summary>
@@ -134,7 +140,8 @@ public sealed class CharacterMenuManager : Component
         {
             case Step.BuildUp:
             case Step.Present:
-            case Step.LimitBreak: ChangeStep(Step.Status); break;
+            case Step.LimitBreak:
+            case Step.Skill: ChangeStep(Step.Status); break;
             case Step.Status: ChangeStep(Step.CardSelect); break;
             default: ClientServices.Current.SceneChange(SceneName.HomeScene); break;
         }
