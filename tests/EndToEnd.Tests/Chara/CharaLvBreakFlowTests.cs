@@ -1,10 +1,7 @@
 using System.Text.Json.Nodes;
-using Game.Chara;
 using Game.Chara.LvBreak;
 using Game.Data.Store;
 using Game.Data.User;
-using Game.Foundation;
-using Game.Home;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
@@ -26,11 +23,9 @@ public class CharaLvBreakFlowTests
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = BreakMate, num = 2, total = 2 } });
         CommonDataManager.Replace(new List<u_Point> { new() { pointId = u_User.GoldId, num = 1500, total = 1500 } });
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
+        var menu = CharaMenuSteps.Open(c, home);
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
-        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara == starter).uiBtn!);
+        CharaMenuSteps.Select(c, menu, starter.id);
         c.Driver.Tap(menu.lvBreakBtn!);
         c.Driver.Until(() => ChLevelBreakManager.instance is { breakButton: not null }, "the level-break screen", 600);
         var screen = ChLevelBreakManager.instance!;

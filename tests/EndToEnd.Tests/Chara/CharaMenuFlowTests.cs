@@ -5,7 +5,6 @@ using Game.Chara.Rules;
 using Game.Chara.Sort;
 using Game.Data.User;
 using Game.Foundation;
-using Game.Home;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
@@ -19,9 +18,7 @@ public class CharaMenuFlowTests
     {
         await using var c = await AtTitle();
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
+        var menu = CharaMenuSteps.Open(c, home);
         var list = menu.cardList!;
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         Assert.Contains(starter, list.uCharaList);

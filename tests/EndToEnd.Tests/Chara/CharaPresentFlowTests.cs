@@ -3,8 +3,6 @@ using Game.Chara;
 using Game.Chara.Present;
 using Game.Data.Store;
 using Game.Data.User;
-using Game.Foundation;
-using Game.Home;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
 namespace EndToEnd.Tests.Chara;
@@ -25,10 +23,8 @@ public class CharaPresentFlowTests
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = 4, total = 4 } });
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
-        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == Unit).uiBtn!);
+        var menu = CharaMenuSteps.Open(c, home);
+        CharaMenuSteps.Select(c, menu, Unit);
         c.Driver.Tap(menu.presentBtn!);
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
         var present = ChPresentManager.instance!;

@@ -1,10 +1,7 @@
 using System.Text.Json.Nodes;
-using Game.Chara;
 using Game.Chara.Skill;
 using Game.Data.Store;
 using Game.Data.User;
-using Game.Foundation;
-using Game.Home;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
@@ -22,11 +19,9 @@ public class CharaSkillFlowTests
         foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 10, ["total"] = 10 });
         CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = 10, total = 10 })]));   // as the server now holds them
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
+        var menu = CharaMenuSteps.Open(c, home);
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
-        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara == starter).uiBtn!);
+        CharaMenuSteps.Select(c, menu, starter.id);
         c.Driver.Tap(menu.skillBtn!);
         c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen with its materials", 600);
         var screen = ChSkillManager.instance!;
