@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Equip;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
@@ -28,6 +29,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
+        scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -60,10 +62,11 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 66, 44, UiPalette.Green, 14, -105, -190).Button;
-        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 66, 44, UiPalette.Green, 14, -35, -190).Button;
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 66, 44, UiPalette.Blue, 14, 35, -190).Button;
-        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 66, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 105, -190).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
+        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
+        manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
@@ -168,6 +171,28 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildEquip()
+    {
+        var root = UiBuild.Panel(null, "EquipPanel", 40);
+        var t = root.transform;
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var manager = root.gameObject.AddComponent<ChEquipWindow>();
+        for (int i = 0; i < 6; i++)
+            manager.slotBtns.Add(UiBuild.Button(window, "Slot" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, 40, UiPalette.Grey, 3, -250 + i * 70, 180).Button);
+        manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
+        for (int i = 0; i < ChEquipWindow.MaxCandidates; i++)
+        {
+            var b = UiBuild.Button(window, "Equip" + i, "", 560, 40, CardFace, 3, 0, 125 - i * 46);
+            manager.equipBtns.Add(b.Button);
+            manager.equipLbls.Add(UiBuild.Left(b.Label));
+        }
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, 0, -150, 580, 26);
+        var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -195);
+        manager.fixBtn = fix.Button;
+        manager.fixBtnLbl = fix.Label;
+        manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
     }
 
     static void BuildSkill()

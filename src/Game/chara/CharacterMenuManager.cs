@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Equip;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Skill;
@@ -21,7 +22,7 @@ public sealed class CharacterMenuManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.CharacterMenuScene;
 
-    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3, LimitBreak = 4, Skill = 5 }
+    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3, LimitBreak = 4, Skill = 5, Equip = 6 }
 
     public CharaCardList? cardList;
     public CharacterInfoComp? cInfoComp;
@@ -31,6 +32,7 @@ public sealed class CharacterMenuManager : Component
     public UIButton? presentBtn;
     public UIButton? lvBreakBtn;
     public UIButton? skillBtn;
+    public UIButton? equipBtn;
     public UILabel? titleLbl;
 
     public Step step { get; private set; } = Step.CardSelect;
@@ -55,13 +57,14 @@ public sealed class CharacterMenuManager : Component
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
+        if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
         ChangeStep(Step.CardSelect);
         CharaServices.Current.TakeOverTipsIn();
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
     public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp()
-        || ChSkillManager.ChkSendHttp();
+        || ChSkillManager.ChkSendHttp() || ChEquipWindow.ChkSendHttp();
 
     void TrainingStep(Step next)
     {
@@ -85,7 +88,7 @@ public sealed class CharacterMenuManager : Component
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(next == Step.CardSelect ? null : uc);
-        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", _ => "キャラクター" };
+        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
@@ -94,6 +97,8 @@ public sealed class CharacterMenuManager : Component
         else ChLevelBreakManager.CloseScene(null);
         if (next == Step.Skill) ChSkillManager.Open();
         else ChSkillManager.CloseScene(null);
+        if (next == Step.Equip) ChEquipWindow.Open();
+        else ChEquipWindow.CloseScene(null);
     }
 
     /// <summary>The lock switch of a card: sends the toggle once; the card then shows the stored record's flag.</summary>
@@ -141,7 +146,8 @@ public sealed class CharacterMenuManager : Component
             case Step.BuildUp:
             case Step.Present:
             case Step.LimitBreak:
-            case Step.Skill: ChangeStep(Step.Status); break;
+            case Step.Skill:
+            case Step.Equip: ChangeStep(Step.Status); break;
             case Step.Status: ChangeStep(Step.CardSelect); break;
             default: ClientServices.Current.SceneChange(SceneName.HomeScene); break;
         }

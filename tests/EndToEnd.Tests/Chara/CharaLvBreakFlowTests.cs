@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using Game.Chara.LvBreak;
-using Game.Data.Store;
 using Game.Data.User;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
@@ -16,12 +14,7 @@ public class CharaLvBreakFlowTests
     public async Task A_level_break_pays_the_gold_and_material_raises_the_cap_and_leaves_the_button_explaining_the_shortage()
     {
         await using var c = await AtTitle();
-        int id = u_User.self!.id;
-        c.PutRow(id, "u_Item", "4301", new JsonObject { ["itemId"] = BreakMate, ["num"] = 2, ["total"] = 2 });
-        c.PutRow(id, "u_Point", "11000003", new JsonObject { ["pointId"] = u_User.GoldId, ["num"] = 1500, ["total"] = 1500 });
-        // As the server now holds them.
-        CommonDataManager.Replace(new List<u_Item> { new() { itemId = BreakMate, num = 2, total = 2 } });
-        CommonDataManager.Replace(new List<u_Point> { new() { pointId = u_User.GoldId, num = 1500, total = 1500 } });
+        CharaMenuSteps.Hold(c, 1500, (BreakMate, 2));
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
