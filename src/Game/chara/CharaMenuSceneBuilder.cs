@@ -58,6 +58,11 @@ public static class CharaMenuSceneBuilder
         cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -200).Button;
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -200, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -200).Button;
+        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 150, 38, UiPalette.Grey, 12, -235, -200);
+        manager.sellModeBtn = sellMode.Button;
+        manager.sellModeLbl = sellMode.Label;
+        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 200, -180, 120, 22);
+        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 200, -218).Button;
 
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;

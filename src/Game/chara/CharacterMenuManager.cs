@@ -4,6 +4,7 @@ using Game.Chara.Buildup;
 using Game.Chara.Equip;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
+using Game.Chara.Rules;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
@@ -34,6 +35,13 @@ public sealed class CharacterMenuManager : Component
     public UIButton? skillBtn;
     public UIButton? equipBtn;
     public UILabel? titleLbl;
+    public UIButton? sellModeBtn;
+    public UILabel? sellModeLbl;
+    public UIButton? sellBtn;
+    public UILabel? sellCountLbl;
+
+    /// <summary>A sale is in flight: the menu keeps its mode and list meanwhile.</summary>
+    public bool IsSellSending { get; private set; }
 
     public Step step { get; private set; } = Step.CardSelect;
 
@@ -53,12 +61,15 @@ public sealed class CharacterMenuManager : Component
             cardList.Refresh();
         }
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, BackDelegate);
+        if (sellModeBtn != null) EventDelegate.Add(sellModeBtn.onClick, SellModeDelegate);
+        if (sellBtn != null) EventDelegate.Add(sellBtn.onClick, SellBtnDelegate);
         if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
         ChangeStep(Step.CardSelect);
+        DrawSell();
         CharaServices.Current.TakeOverTipsIn();
     }
 
@@ -75,7 +86,23 @@ public sealed class CharacterMenuManager : Component
 
     public void SelectChara(u_Chara uc)
     {
-        if (IsSendHttp()) return;
+        if (IsSendHttp() || IsSellSending) return;
+        if (cardList is { sellMode: true } list)
+        {
+            // Only what passes the sell check is collected; a second tap takes it out again.
+            if (!list.sellList.Remove(uc))
+            {
+                if (!CharaSellCheck.CheckSell(uc))
+                {
+                    QarnSound.PlaySE(GameSound.SeList.Error);
+                    return;
+                }
+                list.sellList.Add(uc);
+            }
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            DrawSell();
+            return;
+        }
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = uc;
         ChangeStep(Step.Status);
@@ -124,6 +151,65 @@ public sealed class CharacterMenuManager : Component
         {
             if (updated) cardList?.Refresh();
             else cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
+        });
+    }
+
+    void SellModeDelegate()
+    {
+        if (IsSendHttp() || IsSellSending || cardList == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        cardList.sellMode = !cardList.sellMode;
+        cardList.sellList.Clear();
+        if (cardList.sellMode) ChangeStep(Step.CardSelect);
+        DrawSell();
+    }
+
+    void DrawSell()
+    {
+        bool on = cardList?.sellMode == true;
+        int n = cardList?.sellList.Count ?? 0;
+        if (sellModeLbl != null) sellModeLbl.text = on ? "売却をやめる" : "売却";
+        sellBtn?.gameObject.SetActive(on);
+        if (sellBtn != null) sellBtn.isEnabled = n > 0 && !IsSellSending;
+        if (sellCountLbl != null) sellCountLbl.text = on ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "体選択中" : "";
+        cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
+    }
+
+    /// <summary>The sale of the chosen characters: a rare or trained one among them asks first.</summary>
+    void SellBtnDelegate()
+    {
+        if (IsSellSending || cardList is not { sellMode: true, sellList.Count: > 0 } list) return;
+        var units = list.sellList.ToList();
+        switch (CharaSellCheck.SellQuestion(units))
+        {
+            case null: return;
+            case 0: SendSell(units); break;
+            case int textId:
+                CharaServices.Current.Confirm(Game.Data.Master.MasterText.Get(textId, 0), Game.Data.Master.MasterText.Get(textId, 1), yes =>
+                {
+                    if (yes) SendSell(units);
+                });
+                break;
+        }
+    }
+
+    void SendSell(List<u_Chara> units)
+    {
+        if (IsSellSending) return;
+        IsSellSending = true;
+        DrawSell();
+        HttpRequest.instance.RequestCharaSell([.. units.Select(u => u.id)], reply =>
+        {
+            IsSellSending = false;
+            bool sold = reply.common is { errCode: ReceiveCommon.ErrCode.None };
+            if (sold && cardList != null)
+            {
+                cardList.sellMode = false;
+                cardList.sellList.Clear();
+                cardList.Refresh();
+                if (reply.prizeList is { Count: > 0 } prizes) CharaServices.Current.ShowPrizes(prizes, static () => { });
+            }
+            DrawSell();
         });
     }
 
