@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Equip;
+using Game.Chara.Info;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
@@ -30,6 +31,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
         scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
+        scenes.Register(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -67,6 +69,7 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
+        manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
         manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
         manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
         manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
@@ -176,6 +179,28 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildInfoPopup()
+    {
+        var root = UiBuild.Panel(null, "CharaInfoPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var popup = root.gameObject.AddComponent<PopupCharaInfo>();
+        var status = UiBuild.Window(t, "Status", 300, 440, 1, -300, -10);
+        popup.cInfoComp = BuildInfo(status.transform);
+        var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
+        UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
+        for (int i = 0; i < 4; i++)
+            popup.skillLbls.Add(UiBuild.Left(UiBuild.Label(body, "Skill" + i, "", 18, Color.white, 3, 0, 140 - i * 34, 520, 28)));
+        popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
+        var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
+        popup.lockBtn = lk.Button;
+        popup.lockLbl = lk.Label;
+        var fv = UiBuild.Button(body, "FavBtn", "", 180, 44, UiPalette.Blue, 3, 10, -180);
+        popup.favBtn = fv.Button;
+        popup.favLbl = fv.Label;
+        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
     }
 
     static void BuildEquip()

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Equip;
+using Game.Chara.Info;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
@@ -34,6 +35,7 @@ public sealed class CharacterMenuManager : Component
     public UIButton? lvBreakBtn;
     public UIButton? skillBtn;
     public UIButton? equipBtn;
+    public UIButton? infoBtn;
     public UILabel? titleLbl;
     public UIButton? sellModeBtn;
     public UILabel? sellModeLbl;
@@ -68,6 +70,7 @@ public sealed class CharacterMenuManager : Component
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
+        if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
         ChangeStep(Step.CardSelect);
         DrawSell();
         CharaServices.Current.TakeOverTipsIn();
@@ -75,7 +78,7 @@ public sealed class CharacterMenuManager : Component
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
     public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp()
-        || ChSkillManager.ChkSendHttp() || ChEquipWindow.ChkSendHttp();
+        || ChSkillManager.ChkSendHttp() || ChEquipWindow.ChkSendHttp() || PopupCharaInfo.instance is { IsSendHttp: true };
 
     void TrainingStep(Step next)
     {
@@ -152,6 +155,14 @@ public sealed class CharacterMenuManager : Component
             if (updated) cardList?.Refresh();
             else cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
         });
+    }
+
+    /// <summary>The info popup on the chosen character; the list and status follow what it changed.</summary>
+    void InfoDelegate()
+    {
+        if (IsSendHttp() || PopupCharaInfo.IsActive || u_Chara.menuCurrent == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        PopupCharaInfo.Open(Redraw);
     }
 
     void SellModeDelegate()
