@@ -70,6 +70,8 @@ public static class CharaMenuSceneBuilder
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
         manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
+        manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
+        manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
         manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
         manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
         manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;

@@ -36,6 +36,8 @@ public sealed class CharacterMenuManager : Component
     public UIButton? skillBtn;
     public UIButton? equipBtn;
     public UIButton? infoBtn;
+    public UIButton? prevBtn;
+    public UIButton? nextBtn;
     public UILabel? titleLbl;
     public UIButton? sellModeBtn;
     public UILabel? sellModeLbl;
@@ -71,6 +73,8 @@ public sealed class CharacterMenuManager : Component
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
         if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
+        if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
+        if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => CharaStep(1));
         ChangeStep(Step.CardSelect);
         DrawSell();
         CharaServices.Current.TakeOverTipsIn();
@@ -155,6 +159,25 @@ public sealed class CharacterMenuManager : Component
             if (updated) cardList?.Refresh();
             else cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
         });
+    }
+
+    /// <summary>
+    /// The previous or next character of the list, wrapping round, while no request is in flight: the status and the
+    /// open training screen show it, each rebuilding its lists from the new character's records.
+    /// </summary>
+    void CharaStep(int by)
+    {
+        if (IsSendHttp() || cardList is not { uCharaList.Count: > 1 } list || u_Chara.menuCurrent is not { } uc) return;
+        int k = list.uCharaList.IndexOf(uc);
+        int n = list.uCharaList.Count;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        u_Chara.menuCurrent = list.uCharaList[((k < 0 ? 0 : k + by) % n + n) % n];
+        Redraw();
+        ChBuildupManager.instance?.CharaChange();
+        ChSkillManager.instance?.CharaChange();
+        ChPresentManager.instance?.CharaChange();
+        ChLevelBreakManager.instance?.refreshUcharaData();
+        ChEquipWindow.instance?.WindowOpen(ChEquipWindow.instance.slotNo);
     }
 
     /// <summary>The info popup on the chosen character; the list and status follow what it changed.</summary>

@@ -43,6 +43,13 @@ public class CharaPresentFlowTests
         Assert.False(icon.sendBtn!.isEnabled);
         Assert.Equal("x0", icon.numLbl!.text);
 
+        // The next character is the main one, who takes no presents: the screen follows the change.
+        c.Driver.Tap(menu.nextBtn!);
+        Assert.NotEqual(Unit, u_Chara.menuCurrent!.id);
+        Assert.True(u_Chara.menuCurrent.mChara.IsMain);
+        Assert.True(present.listBlockObj.activeSelf);
+        Assert.Equal(u_Chara.menuCurrent.NameText, menu.cInfoComp!.nameLbl!.text);
+
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
