@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Equip;
+using Game.Chara.Favorite;
 using Game.Chara.Info;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
@@ -32,6 +33,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
         scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
         scenes.Register(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
+        scenes.Register(PopupFavCharaManager.THIS_SCENE_NAME, _ => BuildFavoritePopup());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -45,6 +47,7 @@ public static class CharaMenuSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         manager.titleLbl = UiBuild.Label(t, "Title", "キャラクター", 28, UiPalette.Gold, 9, -230, 240, 300, 44);
         manager.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        manager.favoriteBtn = UiBuild.Button(t, "FavoriteBtn", "お気に入り", 110, 40, UiPalette.Grey, 30, 300, 240).Button;
 
         var list = UiBuild.Child(t, "CardList", -160, -20);
         var cl = list.AddComponent<CharaCardList>();
@@ -52,7 +55,7 @@ public static class CharaMenuSceneBuilder
         var sortBtn = UiBuild.Button(t, "SortBtn", "", 240, 44, UiPalette.Blue, 30, 110, 240);
         cl.sortBtn = sortBtn.Button;
         cl.sortLbl = sortBtn.Label;
-        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 330, 240, 160, 32));
+        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(BuildCard(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 95 - r * (CardH + 12)));
@@ -181,6 +184,26 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildFavoritePopup()
+    {
+        var root = UiBuild.Panel(null, "FavoritePanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var popup = root.gameObject.AddComponent<PopupFavCharaManager>();
+        var window = UiBuild.Window(t, "Window", 520, 440, 1).transform;
+        UiBuild.Label(window, "Title", "お気に入りキャラクター", 24, UiPalette.Gold, 3, 0, 185, 400, 34);
+        for (int i = 0; i < FavoriteCharaList.MAX_FAVORITE_CHARA_NUM; i++)
+        {
+            float y = 130 - i * 46;
+            UiBuild.Rect(window, "SlotBack" + i, 440, 40, CardFace, 2, 0, y);
+            popup.slotLbls.Add(UiBuild.Left(UiBuild.Label(window, "Slot" + i, "", 18, Color.white, 3, -40, y, 330, 30)));
+            popup.removeBtns.Add(UiBuild.Button(window, "Remove" + i, "外す", 80, 32, UiPalette.Grey, 4, 170, y).Button);
+        }
+        popup.addBtn = UiBuild.Button(window, "AddBtn", "選択中を追加", 160, 44, UiPalette.Blue, 3, -165, -180).Button;
+        popup.closeBtn = UiBuild.Button(window, "CloseBtn", "閉じる", 130, 44, UiPalette.Grey, 3, 10, -180).Button;
+        popup.fixBtn = UiBuild.Button(window, "FixBtn", "決定", 130, 44, UiPalette.Green, 3, 170, -180).Button;
     }
 
     static void BuildInfoPopup()

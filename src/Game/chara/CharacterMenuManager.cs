@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Equip;
+using Game.Chara.Favorite;
 using Game.Chara.Info;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
@@ -36,6 +37,7 @@ public sealed class CharacterMenuManager : Component
     public UIButton? skillBtn;
     public UIButton? equipBtn;
     public UIButton? infoBtn;
+    public UIButton? favoriteBtn;
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UILabel? titleLbl;
@@ -73,6 +75,7 @@ public sealed class CharacterMenuManager : Component
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
         if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
+        if (favoriteBtn != null) EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => CharaStep(1));
         ChangeStep(Step.CardSelect);
@@ -178,6 +181,14 @@ public sealed class CharacterMenuManager : Component
         ChPresentManager.instance?.CharaChange();
         ChLevelBreakManager.instance?.refreshUcharaData();
         ChEquipWindow.instance?.WindowOpen(ChEquipWindow.instance.slotNo);
+    }
+
+    /// <summary>The favourites popup; the sell marks follow what it saved.</summary>
+    void FavoriteDelegate()
+    {
+        if (IsSendHttp() || PopupFavCharaManager.IsActive) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        PopupFavCharaManager.Open(Redraw);
     }
 
     /// <summary>The info popup on the chosen character; the list and status follow what it changed.</summary>

@@ -31,23 +31,12 @@ public sealed class PopupCharaInfo : Component
 
     public bool IsSendHttp { get; private set; }
 
-    static Action? EndAction;
-
     public static PopupCharaInfo? instance => GameObject.FindObjectOfType<PopupCharaInfo>();
     public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
 
-    public static void Open(Action? end)
-    {
-        EndAction = end;
-        CharaSubScene.Open(THIS_SCENE_NAME);
-    }
+    public static void Open(Action? end) => CharaSubScene.OpenWithEnd(THIS_SCENE_NAME, end);
 
-    public static void Close()
-    {
-        var end = EndAction;
-        EndAction = null;
-        CharaSubScene.Close(THIS_SCENE_NAME, end);
-    }
+    public static void Close() => CharaSubScene.CloseWithEnd(THIS_SCENE_NAME);
 
     static u_Chara? uChara => u_Chara.menuCurrent;
 
