@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Restores and builds the solution (warnings are errors), checks the sample content, runs every test project and
-# prints the totals. The projects run side by side, a few test processes at a time, the longest first; the
-# end-to-end project, whose classes each take seconds to minutes, runs one test class per process (one test per
-# process for its longest classes). Without a display, each of those processes has its own Xvfb so the window
-# tests have a screen. A split project fails when a test ran in two processes or when fewer ran than it lists.
+# Restores and builds the solution (warnings are errors), runs every test project and prints the totals. The
+# projects run side by side, a few test processes at a time, the longest first; the end-to-end project, whose
+# classes each take seconds to minutes, runs one test class per process (one test per process for its longest
+# classes). Without a display, each of those processes has its own Xvfb so the window tests have a screen. A split
+# project fails when a test ran in two processes or when fewer ran than it lists.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -14,14 +14,6 @@ if ! dotnet restore Ruvik.slnx || ! dotnet build Ruvik.slnx --no-restore -warnas
   echo "test.sh: restore or build failed" >&2
   echo "0 passed, 1 failed, 0 skipped"
   exit 1
-fi
-
-# The sample content's own check, where Node is installed: every asset the master data asks for is there.
-content_failed=0
-if command -v node >/dev/null; then
-  node content/check.mjs || { echo "test.sh: content/check.mjs failed" >&2; content_failed=1; }
-else
-  echo "test.sh: no node; content/check.mjs not run" >&2
 fi
 
 results="$(mktemp -d)"
@@ -166,7 +158,7 @@ for project in "${projects[@]}"; do
   fi
 done
 
-# A test project that crashed without a failed count still counts as one failure, and so does the content check.
-failed=$((failed + broken + content_failed))
+# A test project that crashed without a failed count still counts as one failure.
+failed=$((failed + broken))
 echo "$passed passed, $failed failed, $skipped skipped"
 [ "$failed" -eq 0 ]

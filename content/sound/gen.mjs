@@ -60,7 +60,8 @@ if (!only || only === 'se') {
 
 if (!only || only === 'voice') {
   const texts = new Map();
-  for (const f of ['m_Text', 'm_Text.m5', 'm_Text.records', 'm_Text.boot']) for (const r of master(f)) texts.set(r.id, r.text[0]);
+  const textFiles = fs.readdirSync(path.join(repo, 'content/master')).filter((f) => /^m_Text(\..+)?\.json$/.test(f)).sort();
+  for (const f of textFiles) for (const r of master(f.slice(0, -5))) texts.set(r.id, r.text[0]);
   const rows = master('m_SystemVoice');
   for (const r of rows) {
     // The voice file of a row: Sound/Voice/Voice + the character category in four digits + / + voiceId.

@@ -132,6 +132,15 @@ export function effects() {
   E.Se2007 = [2.0, chime([84, 88, 91, 96, 100], 0.15)];
   E.Se2008 = [2.0, chime([96, 91, 88, 84], 0.2)];
   E.Se2009 = [1.2, (b) => { note(b, 'snare', 0, 0.1, 0, 0.6, 0, r); note(b, 'snare', 0.12, 0.1, 0, 0.6, 0, r); chime([84, 91], 0.2, 'brass')(b); }];
+  // Story effects with names (the effect table's Japanese names): door, wind, footsteps, swords, blast, bell, cheers, thunder.
+  E.Se1001 = [1.1, (b) => { glide(b, 0, 0.45, 140, 95, 0.35, 'square', 2); noise(b, 0.02, 0.4, 0.25, r, { from: 0.02, to: 0.08, decay: 3, attack: 0.1 }); note(b, 'kick', 0.55, 0.3, 0, 0.9); note(b, 'tom', 0.56, 0.3, 40, 0.6); }];
+  E.Se1002 = [3.0, (b) => { noise(b, 0, 1.6, 0.6, r, { from: 0.01, to: 0.06, decay: 0.4, attack: 0.9 }); noise(b, 1.2, 1.8, 0.5, r, { from: 0.06, to: 0.015, decay: 0.8, attack: 0.6 }); }, { wet: 0.3 }];
+  E.Se1003 = [1.2, (b) => { for (let i = 0; i < 4; i++) { note(b, 'tom', i * 0.28, 0.12, 34, 0.5); noise(b, i * 0.28, 0.08, 0.3, r, { from: 0.3, to: 0.1, decay: 30 }); } }];
+  E.Se1004 = [0.9, (b) => { noise(b, 0, 0.3, 0.8, r, { from: 0.8, to: 0.3, decay: 12 }); note(b, 'bell', 0, 0.5, 100, 0.6); note(b, 'bell', 0.18, 0.4, 97, 0.5); }];
+  E.Se1005 = [1.8, (b) => { note(b, 'kick', 0, 0.4, 0, 1); noise(b, 0, 1.5, 1, r, { from: 0.6, to: 0.02, decay: 2.5 }); glide(b, 0, 1, 120, 30, 0.8, 'sine', 2.5); }];
+  E.Se1006 = [2.5, (b) => { note(b, 'bell', 0, 2.2, 67, 0.9); note(b, 'bell', 0, 2.2, 79, 0.4); }, { wet: 0.35 }];
+  E.Se1007 = [2.0, (b) => { noise(b, 0, 1.8, 0.7, r, { from: 0.2, to: 0.25, decay: 1.2, attack: 0.3 }); for (let i = 0; i < 6; i++) glide(b, 0.1 + i * 0.2, 0.5, 500 + i * 60, 700 + i * 40, 0.12, 'tri', 4); }];
+  E.Se1008 = [2.6, (b) => { noise(b, 0, 0.2, 1, r, { from: 0.9, to: 0.5, decay: 10 }); noise(b, 0.15, 2.3, 0.9, r, { from: 0.05, to: 0.01, decay: 1.5, attack: 0.05 }); glide(b, 0.1, 2, 80, 35, 0.6, 'sine', 1.5); }, { wet: 0.3 }];
   const out = {};
   for (const [name, [sec, build, opts]] of Object.entries(E)) out[name] = () => shot(sec, build, opts);
   return out;

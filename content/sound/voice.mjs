@@ -15,6 +15,11 @@ export const speakers = {
   108: { variant: 'm4', pitch: 50, speed: 145, shift: 50 },
   109: { variant: 'f1', pitch: 66, speed: 140, shift: 180 },
   124: { variant: 'f3', pitch: 74, speed: 165, shift: 300 },
+  // The enemies: low, rough voices.
+  201: { variant: 'm7', pitch: 70, speed: 170, shift: -300 },
+  202: { variant: 'm2', pitch: 35, speed: 150, shift: -200 },
+  203: { variant: 'm1', pitch: 20, speed: 120, shift: -500 },
+  204: { variant: 'm3', pitch: 25, speed: 140, shift: -400 },
 };
 
 // The voice lines of the sample data in kana (the speech engine does not read kanji).

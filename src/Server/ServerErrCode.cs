@@ -23,4 +23,7 @@ public static class ServerErrCode
 
     /// <summary>A request of this device's session seen before, or older than the requests the server keeps apart.</summary>
     public const int StaleRequest = 9006;
+
+    /// <summary>A well-formed request that the player's state does not allow: too little held, a gate not open, a protected unit.</summary>
+    public const int Refused = 9007;
 }

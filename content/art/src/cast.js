@@ -1,26 +1,26 @@
 // The sample cast: one entry per character configuration of the master data, with the looks the pictures use.
 // Heads come from the Lorelei style (CC0); the rest of each figure is drawn in code.
 export const cast = {
-  101: { name: 'Yuria', attri: 'Ken', female: true, hair: 'f3cf6a', hairStyle: 'variant35', eyes: 'variant10', brows: 'variant01', skin: 'f9dcc8',
+  101: { name: 'Yuria', jp: 'ユリア', attri: 'Ken', female: true, hair: 'f3cf6a', hairStyle: 'variant35', eyes: 'variant10', brows: 'variant01', skin: 'f9dcc8',
     outfit: '#f4f1ff', trim: '#d23c4e', cape: '#2f4aa8', metal: '#e8ecf8', weapon: 'broadsword', emblem: 'crossed-swords', armor: true },
-  102: { name: 'Kaito', attri: 'Tou', female: false, hair: '2b2a3a', hairStyle: 'variant27', eyes: 'variant12', brows: 'variant05', skin: 'f1cfb4',
+  102: { name: 'Kaito', jp: 'カイト', attri: 'Tou', female: false, hair: '2b2a3a', hairStyle: 'variant27', eyes: 'variant12', brows: 'variant05', skin: 'f1cfb4',
     outfit: '#3a2438', trim: '#e0453a', cape: '#8a1c2c', metal: '#dfe6f0', weapon: 'katana', emblem: 'katana', armor: false, wide: true },
-  103: { name: 'Riine', attri: 'Sen', female: true, hair: 'c9c2f0', hairStyle: 'variant36', eyes: 'variant09', brows: 'variant02', skin: 'fbe3d3',
+  103: { name: 'Riine', jp: 'リーネ', attri: 'Sen', female: true, hair: 'c9c2f0', hairStyle: 'variant36', eyes: 'variant09', brows: 'variant02', skin: 'fbe3d3',
     outfit: '#2f6f78', trim: '#ffd166', cape: '#1d3e4a', metal: '#f0f4ff', weapon: 'daggers', emblem: 'sai', armor: false },
-  104: { name: 'Gold', attri: 'Yari', female: false, hair: '7a4a28', hairStyle: 'variant39', eyes: 'variant14', brows: 'variant06', skin: 'e9b894', beard: true,
+  104: { name: 'Gold', jp: 'ゴルド', attri: 'Yari', female: false, hair: '7a4a28', hairStyle: 'variant39', eyes: 'variant14', brows: 'variant06', skin: 'e9b894', beard: true,
     outfit: '#4f7a3a', trim: '#d9b44a', cape: '#2d4a22', metal: '#c9cfd8', weapon: 'trident', emblem: 'spears', armor: true },
-  105: { name: 'Miko', attri: 'Nage', female: true, hair: 'ff9ac0', hairStyle: 'variant26', eyes: 'variant02', brows: 'variant01', skin: 'fde6d8',
+  105: { name: 'Miko', jp: 'ミコ', attri: 'Nage', female: true, hair: 'ff9ac0', hairStyle: 'variant26', eyes: 'variant02', brows: 'variant01', skin: 'fde6d8',
     outfit: '#fff4f4', trim: '#e64a5a', cape: '#c83a4a', metal: '#e0e6f0', weapon: 'shuriken', emblem: 'shuriken', armor: false, robe: true },
-  106: { name: 'Sid', attri: 'Juu', female: false, hair: '34497a', hairStyle: 'variant08', eyes: 'variant20', brows: 'variant07', skin: 'f0cdb0',
+  106: { name: 'Sid', jp: 'シド', attri: 'Juu', female: false, hair: '34497a', hairStyle: 'variant08', eyes: 'variant20', brows: 'variant07', skin: 'f0cdb0',
     outfit: '#4a4f63', trim: '#e0a526', cape: '#2a2e3e', metal: '#b8c0d0', weapon: 'revolver', emblem: 'bullets', armor: false },
-  107: { name: 'Emma', attri: 'Hou', female: true, hair: 'd2452e', hairStyle: 'variant44', eyes: 'variant24', brows: 'variant03', skin: 'f8d5bd',
+  107: { name: 'Emma', jp: 'エマ', attri: 'Hou', female: true, hair: 'd2452e', hairStyle: 'variant44', eyes: 'variant24', brows: 'variant03', skin: 'f8d5bd',
     outfit: '#b8662a', trim: '#ffe08a', cape: '#5a2e1a', metal: '#d8c8b0', weapon: 'cannon', emblem: 'cannon-ball', armor: true },
-  108: { name: 'Thor', attri: 'Yumi', female: false, hair: 'e8c66a', hairStyle: 'variant03', eyes: 'variant10', brows: 'variant04', skin: 'f4d2b8',
+  108: { name: 'Thor', jp: 'トール', attri: 'Yumi', female: false, hair: 'e8c66a', hairStyle: 'variant03', eyes: 'variant10', brows: 'variant04', skin: 'f4d2b8',
     outfit: '#2e6a48', trim: '#c9a25a', cape: '#6a4a2a', metal: '#c8b890', weapon: 'pocket-bow', emblem: 'arrow-cluster', armor: false },
-  109: { name: 'Noah', attri: 'Jutsu', female: true, hair: '5a3a9a', hairStyle: 'variant21', eyes: 'variant09', brows: 'variant02', skin: 'fbe1d4',
+  109: { name: 'Noah', jp: 'ノア', attri: 'Jutsu', female: true, hair: '5a3a9a', hairStyle: 'variant21', eyes: 'variant09', brows: 'variant02', skin: 'fbe1d4',
     outfit: '#3e2a78', trim: '#f2c14e', cape: '#1e1440', metal: '#f2e0ff', weapon: 'orb-wand', emblem: 'spell-book', armor: false, robe: true },
   // The tutorial's guide.
-  124: { name: 'Daskor', attri: 'Jutsu', female: true, hair: 'e07a3a', hairStyle: 'variant30', eyes: 'variant05', brows: 'variant02', skin: 'fbe0cc',
+  124: { name: 'Daskor', jp: 'ダスコル', attri: 'Jutsu', female: true, hair: 'e07a3a', hairStyle: 'variant30', eyes: 'variant05', brows: 'variant02', skin: 'fbe0cc',
     outfit: '#2f7a5a', trim: '#f6e27a', cape: '#1e4a3a', metal: '#e8f0e0', weapon: 'orb-wand', emblem: 'compass', armor: false, robe: true },
 };
 

@@ -63,7 +63,7 @@ function cardSvg(c, rarityNo) {
   const fig = nest(standingSvg(c), `-22`, `14`, `300`, `600`);
   let s = `<defs>${back.defs}${linear(plate, [[0, ui.ink, 0], [0.35, ui.ink, 0.85], [1, ui.ink, 0.95]])}<clipPath id="${clip}"><rect width="${w}" height="${h}" rx="16"/></clipPath></defs>`;
   s += `<g clip-path="url(#${clip})">${back.body}${fig}<rect y="${h - 110}" width="${w}" height="110" fill="url(#${plate})"/></g>`;
-  s += `<text x="${w / 2}" y="${h - 30}" text-anchor="middle" font-family="VL PGothic" font-size="30" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="1">${c.name}</text>`;
+  s += `<text x="${w / 2}" y="${h - 30}" text-anchor="middle" font-family="VL PGothic" font-size="30" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="1">${c.jp}</text>`;
   s += stars(rarityNo, w / 2, h - 70, 24);
   s += attriBadge(c.attri, 34, 34, 22);
   s += rarityFrame(rarityNo, 0, 0, w, h, 16, 9);
@@ -119,8 +119,9 @@ export function writeCharacters(charas, confs, tips) {
     const piece = person ? chibiSvg(look) : foeSvg(foe);
     writePng(`Chara/Unit/Unit${n9(ch.battleImgId)}`, piece);
     writePng(`Chara/UnitCard/UnitCard${n9(ch.battleImgId)}`, piece);
-    if (foe) writePng(`Chara/UnitSerch/UnitSE${n9(ch.battleImgId)}`, piece);
-    lines.push(`m_Chara ${ch.id}: Unit, UnitCard${foe ? ', UnitSerch' : ''} ${n9(ch.battleImgId)}`);
+    // The exploration piece by the battle picture: enemy groups show their leader's (a cast member may lead one).
+    writePng(`Chara/UnitSerch/UnitSE${n9(ch.battleImgId)}`, piece);
+    lines.push(`m_Chara ${ch.id}: Unit, UnitCard, UnitSerch ${n9(ch.battleImgId)}`);
     if (doneConf.has(conf.id)) continue;
     doneConf.add(conf.id);
     const r = ch.rarity;

@@ -16,10 +16,16 @@ export function logoSvg() {
   // Crossed swords behind the word, a banner ribbon under it.
   s += `<g opacity="0.9">${inkedGlyph('crossed-swords', w / 2 - 150, 0, 300, `url(#${sw})`, ui.ink, 16)}</g>`;
   s += `<path d="M90 206 L630 206 L600 236 L630 266 L90 266 L120 236 Z" fill="${ui.navy}" stroke="${ui.gold}" stroke-width="4" filter="url(#${sh})"/>`;
-  s += `<text x="${w / 2}" y="246" text-anchor="middle" font-family="VL PGothic" font-size="30" letter-spacing="8" fill="${ui.cream}">TACTICS OF THE NIGHT</text>`;
+  s += `<text x="${w / 2}" y="246" text-anchor="middle" font-family="VL PGothic" font-size="30" letter-spacing="8" fill="${ui.cream}">夜 の 戦 術 記</text>`;
   s += `<g filter="url(#${glow})"><text x="${w / 2}" y="190" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="156" letter-spacing="10" fill="url(#${gold})" stroke="${ui.ink}" stroke-width="7" paint-order="stroke">RUVIK</text></g>`;
   s += star(150, 70, 14, ui.goldLight) + star(580, 60, 10, ui.goldLight) + star(612, 100, 6, ui.goldLight);
   return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+/** The largest size up to `size` at which `text` fits `width`: full-width kana and kanji take 1 em, other letters about 0.6 em. */
+function fitSize(text, size, width) {
+  const ems = [...text].reduce((n, ch) => n + (ch.codePointAt(0) > 0x2e7f ? 1 : 0.6), 0);
+  return Math.min(size, width / ems);
 }
 
 /** A wide banner: a gradient field, a character on the right, a title and a ribbon. */
@@ -31,9 +37,12 @@ function bannerSvg(w, h, title, sub, c, colA, colB, seedStar = 0) {
   for (let i = 0; i < 6; i++) s += `<path d="M${w * 0.45 + i * w * 0.09} 0 l${w * 0.05} 0 l${-w * 0.12} ${h} l${-w * 0.05} 0 Z" fill="#fff" fill-opacity="0.07"/>`;
   if (c) s += nest(standingSvg(c), w - h * 1.05, -h * 0.05, h * 1.0, h * 2.0);
   s += `</g>`;
-  s += `<text x="${h * 0.25}" y="${h * 0.5}" font-family="VL PGothic" font-weight="bold" font-size="${h * 0.26}" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="${h * 0.03}" paint-order="stroke" filter="url(#${sh})">${title}</text>`;
+  // The title keeps clear of the figure on the right; the line sits inside its ribbon, both shrunk to fit.
+  const titleSize = fitSize(title, h * 0.26, w - h * 1.1 - h * 0.25);
+  s += `<text x="${h * 0.25}" y="${h * 0.5}" font-family="VL PGothic" font-weight="bold" font-size="${titleSize}" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="${h * 0.03}" paint-order="stroke" filter="url(#${sh})">${title}</text>`;
   s += `<rect x="${h * 0.22}" y="${h * 0.62}" width="${w * 0.42}" height="${h * 0.2}" rx="${h * 0.1}" fill="${ui.ink}" fill-opacity="0.6"/>`;
-  s += `<text x="${h * 0.32}" y="${h * 0.77}" font-family="VL PGothic" font-size="${h * 0.13}" fill="${ui.goldLight}">${sub}</text>`;
+  const subSize = fitSize(sub, h * 0.13, w * 0.42 - h * 0.2);
+  s += `<text x="${h * 0.32}" y="${h * 0.72 + subSize * 0.36}" font-family="VL PGothic" font-size="${subSize}" fill="${ui.goldLight}">${sub}</text>`;
   s += star(w * 0.55, h * 0.22, h * 0.06, ui.goldLight) + star(w * 0.6 + seedStar, h * 0.36, h * 0.035, ui.goldLight);
   s += `<rect x="2" y="2" width="${w - 4}" height="${h - 4}" rx="${h * 0.1}" fill="none" stroke="${ui.gold}" stroke-width="4"/>`;
   return doc(w, h, `<defs>${defs}</defs>${s}`);
@@ -74,22 +83,26 @@ export function writeUi(lines) {
   }
   lines.push('Atlas/Common/Frame_Rarity1-5: rarity frames with a clear middle; nine-slice border 16 px');
 
-  writePng('Gacha/Back/GachaBack000000001', bannerSvg(960, 540, 'Starfall Summon', 'Yuria and Noah featured!', cast[101], '#3e1a7a', '#d85a9a'));
-  writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, 'Starfall Summon', 'Featured: Yuria', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng('Gacha/Back/GachaBack000000001', bannerSvg(960, 540, '星降る召喚', 'ユリアとノアが登場！', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, '星降る召喚', 'ユリア登場中', cast[101], '#3e1a7a', '#d85a9a'));
   writePng('Gacha/PickUp/Pickup000000001', nest(standingSvg(cast[109]), 0, 0, 512, 1024).replace('<svg x="0" y="0" width="512" height="1024"', '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="1024"'));
-  writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, 'Summon', 'Premium gems', cast[109], '#1a2f7a', '#3a86e0'));
-  writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, 'Night Raid', 'Event mission open', cast[102], '#7a1a2a', '#e0453a', 8));
-  writePng('News/Banner/NS001', bannerSvg(480, 160, 'Welcome!', 'Login bonus every day', cast[103], '#165a3a', '#3fae5a'));
-  writePng('News/Banner/NS002', bannerSvg(480, 160, 'Maintenance', 'Thank you for playing', cast[106], '#2b3470', '#8fb7ff'));
-  writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'Shop', 'Gems and supplies', cast[107], '#8a5a10', '#f2b632'));
+  writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, '召喚', 'プレミアム召喚', cast[109], '#1a2f7a', '#3a86e0'));
+  writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, '夜襲作戦', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8));
+  writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
+  writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));
+  writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'ジェムと補給品', cast[107], '#8a5a10', '#f2b632'));
   lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): gacha 1');
-  lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, Shop/List/ShopList000000001: 480 × 160 banners');
+  // The home carousel's banners by their news rows: the gacha, the event world and the arena.
+  writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
+  writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '夜襲イベント', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));
+  writePng('News/Banner/NSBanner_007', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
+  lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
   // Home's fixed banners, drawn at twice the 180 × 68 plate they fill.
-  writePng('News/Fix/NF003', bannerSvg(360, 136, 'Missions', 'New quests', cast[104], '#4a1f6a', '#b05ad0', 6));
-  writePng('News/Fix/NF005', bannerSvg(360, 136, 'Shop', 'Daily deals', cast[105], '#0f5a66', '#3ac0b8', 4));
-  writePng('News/Fix/NF008', bannerSvg(360, 136, 'Dispatch', 'Send a squad', cast[108], '#6a4010', '#d89a3a', 10));
+  writePng('News/Fix/NF003', bannerSvg(360, 136, 'ミッション', '新しい任務', cast[104], '#4a1f6a', '#b05ad0', 6));
+  writePng('News/Fix/NF005', bannerSvg(360, 136, 'ショップ', '日替わりセール', cast[105], '#0f5a66', '#3ac0b8', 4));
+  writePng('News/Fix/NF008', bannerSvg(360, 136, '派遣', '部隊を送り出そう', cast[108], '#6a4010', '#d89a3a', 10));
   lines.push('News/Fix/NF003, NF005, NF008: 360 × 136 fixed home banners');
-  writePng('News/Popup/NP001', bannerSvg(560, 250, 'News', 'Welcome, hero!', cast[102], '#1a2f7a', '#3a86e0', 12));
+  writePng('News/Popup/NP001', bannerSvg(560, 250, 'お知らせ', '旅へようこそ！', cast[102], '#1a2f7a', '#3a86e0', 12));
   lines.push('News/Popup/NP001: 560 × 250 home news popup page');
 
   // Login bonus board: seven day stamps on a parchment panel.
@@ -97,11 +110,11 @@ export function writeUi(lines) {
   const p = id('lb'), sh = id('lbs');
   let s = `<defs>${linear(p, [[0, '#fff4d8'], [1, '#e8cf9a']])}${shadowFilter(sh, 4, 4, 0.4)}</defs>`;
   s += `<rect x="10" y="10" width="${w - 20}" height="${h - 20}" rx="24" fill="url(#${p})" stroke="${ui.goldDeep}" stroke-width="8" filter="url(#${sh})"/>`;
-  s += `<text x="${w / 2}" y="80" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="48" fill="${ui.navy}">Login Bonus</text>`;
+  s += `<text x="${w / 2}" y="80" text-anchor="middle" font-family="VL PGothic" font-weight="bold" font-size="48" fill="${ui.navy}">ログインボーナス</text>`;
   for (let d = 0; d < 7; d++) {
     const x = 60 + (d % 4) * 175, y = 120 + Math.floor(d / 4) * 170;
     s += `<rect x="${x}" y="${y}" width="150" height="150" rx="16" fill="#fff" fill-opacity="0.6" stroke="${ui.goldDeep}" stroke-width="3"/>`;
-    s += `<text x="${x + 75}" y="${y + 30}" text-anchor="middle" font-family="VL PGothic" font-size="22" fill="${ui.navy}">Day ${d + 1}</text>`;
+    s += `<text x="${x + 75}" y="${y + 30}" text-anchor="middle" font-family="VL PGothic" font-size="22" fill="${ui.navy}">${d + 1}日目</text>`;
     s += glyph(d === 6 ? 'present' : d % 2 ? 'two-coins' : 'diamond-hard', x + 35, y + 42, 80, d === 6 ? brave.red.main : d % 2 ? ui.goldDeep : brave.blue.main);
   }
   s += nest(chibiSvg(cast[101], 128, 192, 'smile'), 610, 290, 128, 192);

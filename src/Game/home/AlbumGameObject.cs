@@ -211,14 +211,15 @@ public sealed class AlbumGameObject : Component
     IEnumerator Replay(List<m_AlbumPlayList> stories)
     {
         isAdvPlay = true;
-        var open = HomeServices.Current.OpenAdv;
+        var services = HomeServices.Current;
         foreach (var story in stories)
         {
             Played.Add(story.scriptId);
-            if (open == null) continue;
+            if (services.ReplayAdv is not { } replay) continue;
             bool ended = false;
-            open(new m_AdvCondition { advSceneId = story.macId, no = story.no, scriptId = story.scriptId }, () => ended = true);
+            replay(story.scriptId, () => ended = true);
             while (!ended) yield return null;
+            while (services.IsAdvActive()) yield return null;
         }
         isAdvPlay = false;
     }

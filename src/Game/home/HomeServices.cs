@@ -12,10 +12,7 @@ public sealed class HomeServices
 {
     public static HomeServices Current => RuntimeServices.Of<HomeServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
+    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
 
     public Action<string> UnloadScene { get; set; } = static name =>
     {
@@ -41,6 +38,15 @@ public sealed class HomeServices
 
     /// <summary>Plays a story scene and calls the action when it ends; null while no story engine is bound.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action>? OpenAdv { get; set; }
+
+    /// <summary>
+    /// Replays a story by its script id, as the album does: nothing is reported and every line counts as read, so
+    /// the story asks nothing of the player again (the hero's name among it); null while no story engine is bound.
+    /// </summary>
+    public Action<int, Action>? ReplayAdv { get; set; }
+
+    /// <summary>Whether a story scene is up; a replay waits for one to be gone before the next.</summary>
+    public Func<bool> IsAdvActive { get; set; } = static () => false;
 
     /// <summary>The store review popup; calls the action at once when no review is due.</summary>
     public Action<Action> OpenStoreReview { get; set; } = static end => end();

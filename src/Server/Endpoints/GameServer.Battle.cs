@@ -85,6 +85,19 @@ public sealed partial class GameServer
             StateReply(user, state, key, reply);
             cleared = state.status is u_MissionState.Status.MissionCleared or u_MissionState.Status.SakutekiEnd;
         }
+        else if (BattleOnlyState(user, req.missionId) is var (only, onlyKey, whole))
+        {
+            // A mission that is one battle ends with it: won, its clear is recorded and it waits for its closing
+            // story; lost or left, the mission is over.
+            if (win)
+            {
+                ClearRecord(user, whole, reply, prizes);
+                only.status = u_MissionState.Status.SakutekiEnd;
+                only.actionProgram = null;
+                StateReply(user, only, onlyKey, reply);
+            }
+            else StateReply(user, Ended(only), onlyKey, reply);
+        }
         reply.Fields["result"] = (int)req.result;
         reply.Fields["winTurn"] = win ? req.turnNum : 0;
         reply.Fields["deadNum"] = BattleEndRules.DeadNum(req);
@@ -124,6 +137,16 @@ public sealed partial class GameServer
         return supporter?.Bundle["uCharaList"] is JsonArray units
             ? units.Select(u => u?["id"]?.GetValue<int>() ?? 0).Where(i => i != 0)
             : [];
+    }
+
+    // The player's state of a mission without a map while its battle runs.
+    (u_MissionState State, string Key, ExploreRules.Mission Mission)? BattleOnlyState(int user, int missionId)
+    {
+        foreach (var node in Rows(user, nameof(u_MissionState)))
+            if (ReadState(node) is { ToBattle: true } s && s.missionId == missionId
+                && ExploreRules.Missions.TryGetValue(missionId, out var m) && m.W == 0)
+                return (s, Key((int)s.kind), m);
+        return null;
     }
 
     // The player's state of this mission while it is in one of its battles.

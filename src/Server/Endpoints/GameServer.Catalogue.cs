@@ -111,29 +111,6 @@ public sealed partial class GameServer
 
     // ---- units and decks ----
 
-    JsonObject? OwnUnit(int userId, int uCharaId) =>
-        Rows(userId, nameof(u_Chara)).OfType<JsonObject>().FirstOrDefault(r =>
-            r["id"]?.GetValue<int>() == uCharaId && r["isDeleted"]?.GetValue<bool>() != true);
-
-    [Serves(nameof(Api.chara_SetLock))]
-    Reply CharaSetLock(RequestContext rq, RequestCharaSetLock req)
-    {
-        if (OwnUnit(rq.Player!.Id, req.uCharaId) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
-        unit["lockFlag"] = unit["lockFlag"]?.GetValue<bool>() != true;
-        PutUserRow(rq.Player.Id, nameof(u_Chara), Key(unit["id"]!.GetValue<int>()), unit);
-        return new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit] } };
-    }
-
-    [Serves(nameof(Api.chara_SetFavo))]
-    Reply CharaSetFavo(RequestContext rq, RequestCharaSetFavo req)
-    {
-        int id = req.uCharaId;
-        if (OwnUnit(rq.Player!.Id, id) == null || UserRow(rq.Player.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
-        user["favoUCharaId"] = id;
-        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
-    }
-
     static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
 
     /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>

@@ -1,113 +1,132 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
 using Game.Data.User;
 using Game.Net;
 
 namespace Server;
 
-// Character training: build-up with level materials and presents. Every item spent must be held and of the right
-// kind; a refused request changes nothing.
+// Character training: lock, support, sale, build-up, skill training, presents, equipment and level break. Each handler
+// reads the player's rows, lets the training rules decide, and stores and returns the rows they changed.
 public sealed partial class GameServer
 {
-    const string BuildupMate = "CharaBuildupMate", PresentMate = "Present";
-    const int BuildupMateKind = 8, PresentMateKind = 4;
+    const string BuildupMate = "CharaBuildupMate";
+    const int BuildupMateKind = 8;
 
     /// <summary>The build-up axis of the level row (character experience).</summary>
     const int LevelAxis = 9;
 
-    static JsonObject? MasterItem(int id, string dispKind, int dispKindNo) =>
-        ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == id
-            && (ServerMaster.Str(r, "dispKind") == dispKind || ServerMaster.Int(r, "dispKind") == dispKindNo));
+    const string FavouritesBlob = "SortListSaveData_FavoriteSave";
+    const int FavouriteSlots = 6;
 
-    JsonObject? HeldItem(int userId, int itemId) =>
-        Rows(userId, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == itemId);
+    static readonly CharaTrainingRules Training = new(MasterData.Samples);
 
-    /// <summary>Takes <paramref name="num"/> pieces of a held item; null when fewer are held.</summary>
-    JsonObject? SpendItem(int userId, int itemId, int num)
+    /// <summary>The stored row and key each typed record was read from, so a changed record keeps its key and the fields it lacks.</summary>
+    sealed class StoredRows
     {
-        if (HeldItem(userId, itemId) is not { } row || (row["num"]?.GetValue<int>() ?? 0) < num) return null;
-        row["num"] = row["num"]!.GetValue<int>() - num;
-        PutUserRow(userId, nameof(u_Item), Key(itemId), row);
-        return row;
+        public readonly Dictionary<object, (string Key, JsonObject Row)> From = new(ReferenceEqualityComparer.Instance);
     }
+
+    List<T> Typed<T>(int userId, StoredRows stored) where T : class
+    {
+        var list = new List<T>();
+        foreach (var (key, row) in KeyedRows(userId, typeof(T).Name))
+        {
+            if (row.Deserialize<T>(WireJson.Options) is not { } record) continue;
+            stored.From[record] = (key, row);
+            list.Add(record);
+        }
+        return list;
+    }
+
+    TrainingPlayer LoadTraining(int userId, StoredRows stored)
+    {
+        var p = new TrainingPlayer
+        {
+            User = Typed<u_User>(userId, stored).FirstOrDefault() ?? new u_User(),
+            Charas = Typed<u_Chara>(userId, stored),
+            Favour = Typed<u_CharaEachId>(userId, stored),
+            Items = Typed<u_Item>(userId, stored),
+            Points = Typed<u_Point>(userId, stored),
+            Equipment = Typed<u_Equipment>(userId, stored),
+            Decks = Typed<u_Deck>(userId, stored),
+            Dispatches = Typed<u_Dispatch>(userId, stored),
+            Flags = [.. Typed<u_Flag>(userId, stored).Select(f => f.flagId)],
+        };
+        var blob = Typed<u_ClientSaveData>(userId, stored).Find(b => b.dataName == FavouritesBlob)?.jsonData;
+        try
+        {
+            if (!string.IsNullOrEmpty(blob) && JsonSerializer.Deserialize<List<int>>(blob) is { } saved)
+                p.FavouriteIds = [.. saved.Take(FavouriteSlots).Where(id => id != 0)];
+        }
+        catch (JsonException)
+        {
+            // A blob that is not a list of numbers names no favourite.
+        }
+        return p;
+    }
+
+    /// <summary>The key of a row the rules made.</summary>
+    static string RowKey(object row) => row switch
+    {
+        u_Chara c => Key(c.id),
+        u_Item i => Key(i.itemId),
+        u_Point pt => Key(pt.pointId),
+        u_CharaEachId f => Key(f.charaId),
+        u_Equipment e => Key(e.charaId) + "_" + Key(e.slotNo) + "_" + Key(e.equipmentId),
+        _ => "0",
+    };
+
+    /// <summary>Stores what the rules changed and returns it; a refusal goes back as its code with nothing stored.</summary>
+    Reply TrainingReply(int userId, TrainingPlayer p, StoredRows stored, TrainingResult r, bool withPrizes)
+    {
+        if (!r.IsOk) return Reply.Error(r.ErrCode);
+        var reply = new Reply { UpdateTables = [] };
+        foreach (var row in p.Changed)
+        {
+            string table = row.GetType().Name;
+            var typed = JsonSerializer.SerializeToNode(row, row.GetType(), WireJson.Options)!.AsObject();
+            var (key, node) = stored.From.TryGetValue(row, out var from) ? from : (RowKey(row), new JsonObject());
+            foreach (var (name, value) in typed) node[name] = value?.DeepClone();
+            PutUserRow(userId, table, key, node);
+            if (!reply.UpdateTables.TryGetValue(table, out var list)) reply.UpdateTables[table] = list = [];
+            list.Add(node);
+        }
+        if (withPrizes) reply.Fields["prizeList"] = JsonSerializer.SerializeToNode(r.Prizes, WireJson.Options);
+        return reply;
+    }
+
+    Reply Train(RequestContext rq, Func<TrainingPlayer, TrainingResult> rule, bool withPrizes = true)
+    {
+        int user = rq.Player!.Id;
+        var stored = new StoredRows();
+        var p = LoadTraining(user, stored);
+        return TrainingReply(user, p, stored, rule(p), withPrizes);
+    }
+
+    [Serves(nameof(Api.chara_SetLock))]
+    Reply CharaSetLock(RequestContext rq, RequestCharaSetLock req) => Train(rq, p => Training.SetLock(p, req.uCharaId), false);
+
+    [Serves(nameof(Api.chara_SetFavo))]
+    Reply CharaSetFavo(RequestContext rq, RequestCharaSetFavo req) => Train(rq, p => Training.SetFavo(p, req.uCharaId), false);
+
+    [Serves(nameof(Api.chara_Sell))]
+    Reply CharaSell(RequestContext rq, RequestCharaSell req) => Train(rq, p => Training.Sell(p, req.uCharaIdList));
 
     [Serves(nameof(Api.chara_Buildup))]
-    Reply CharaBuildup(RequestContext rq, RequestCharaBuildup req)
-    {
-        int user = rq.Player!.Id;
-        if (OwnUnit(user, req.uCharaId) is not { } unit) return Reply.Error(ServerErrCode.BadRequest);
-        if (req.itemNumList is not { Count: > 0 } list) return Reply.Error(ServerErrCode.BadRequest);
-        var wanted = new Dictionary<int, int>();
-        foreach (var entry in list)
-        {
-            if (entry == null) return Reply.Error(ServerErrCode.BadRequest);
-            int id = entry.id, num = entry.num;
-            if (num <= 0) return Reply.Error(ServerErrCode.BadRequest);
-            wanted[id] = wanted.GetValueOrDefault(id) + num;
-        }
-        int gained = 0;
-        foreach (var (id, num) in wanted)
-        {
-            // Only the level row's materials are served; the stat rows come with their step curves.
-            if (MasterItem(id, BuildupMate, BuildupMateKind) is not { } item || ServerMaster.Int(item, "prm1") != LevelAxis)
-                return Reply.Error(ServerErrCode.BadRequest);
-            if ((HeldItem(user, id)?["num"]?.GetValue<int>() ?? 0) < num) return Reply.Error(ServerErrCode.BadRequest);
-            gained += ServerMaster.Int(item, "prm2") * num;
-        }
-        var items = new List<JsonNode>();
-        foreach (var (id, num) in wanted) items.Add(SpendItem(user, id, num)!);
-        int rarity = CharaRarity(unit["charaId"]?.GetValue<int>() ?? 0);
-        int breaks = unit["lvBreakNum"]?.GetValue<int>() ?? 0;
-        int exp = Math.Min((unit["exp"]?.GetValue<int>() ?? 0) + gained, MaxLevelExp(rarity, breaks));
-        unit["exp"] = exp;
-        unit["lv"] = LevelOf(rarity, breaks, exp);
-        PutUserRow(user, nameof(u_Chara), Key(unit["id"]!.GetValue<int>()), unit);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_Chara)] = [unit], [nameof(u_Item)] = items } };
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
-    }
+    Reply CharaBuildup(RequestContext rq, RequestCharaBuildup req) => Train(rq, p => Training.Buildup(p, req.uCharaId, req.itemNumList));
 
-    static int CharaRarity(int charaId) =>
-        ServerMaster.Rows("m_Chara").Where(r => ServerMaster.Int(r, "id") == charaId).Select(r => ServerMaster.Int(r, "rarity")).FirstOrDefault();
-
-    static IEnumerable<JsonObject> LevelRows(int rarity, int breaks) =>
-        ServerMaster.Rows("m_CharaLv").Where(r => ServerMaster.Int(r, "rarity") == rarity && ServerMaster.Int(r, "lvBreakNum") <= breaks);
-
-    /// <summary>The experience at which the last level of the break count begins: more is not kept.</summary>
-    static int MaxLevelExp(int rarity, int breaks) => LevelRows(rarity, breaks).Select(r => ServerMaster.Int(r, "exp")).DefaultIfEmpty(0).Max();
-
-    /// <summary>In table order, the first level whose end lies above the experience or that has no end; else the last one.</summary>
-    static int LevelOf(int rarity, int breaks, int exp)
-    {
-        int last = 1;
-        foreach (var r in LevelRows(rarity, breaks))
-        {
-            last = ServerMaster.Int(r, "lv");
-            int end = ServerMaster.Int(r, "exp");
-            if (end == 0 || end > exp) return last;
-        }
-        return last;
-    }
+    [Serves(nameof(Api.chara_SkillBuildup))]
+    Reply CharaSkillBuildup(RequestContext rq, RequestCharaSkillBuildup req) =>
+        Train(rq, p => Training.SkillBuildup(p, req.uCharaId, req.slot, req.itemNumList));
 
     [Serves(nameof(Api.chara_Present))]
-    Reply CharaPresent(RequestContext rq, RequestCharaPresent req)
-    {
-        int user = rq.Player!.Id;
-        int charaId = req.charaId, itemId = req.itemId, num = req.num;
-        bool owned = Rows(user, nameof(u_Chara)).OfType<JsonObject>()
-            .Any(r => r["charaId"]?.GetValue<int>() == charaId && r["isDeleted"]?.GetValue<bool>() != true);
-        if (!owned || num <= 0 || MasterItem(itemId, PresentMate, PresentMateKind) is not { } item) return Reply.Error(ServerErrCode.BadRequest);
-        if (SpendItem(user, itemId, num) is not { } held) return Reply.Error(ServerErrCode.BadRequest);
-        var chara = ServerMaster.Rows("m_Chara").First(r => ServerMaster.Int(r, "id") == charaId);
-        // The plain gain, more for a liked kind, most for the character's favourite item.
-        int each = itemId == ServerMaster.Int(chara, "favoItemId") ? ServerMaster.Int(item, "prm3")
-            : ServerMaster.Int(item, "kind") == ServerMaster.Int(chara, "favoCate") ? ServerMaster.Int(item, "prm2")
-            : ServerMaster.Int(item, "prm1");
-        var favour = Rows(user, nameof(u_CharaEachId)).OfType<JsonObject>().FirstOrDefault(r => r["charaId"]?.GetValue<int>() == charaId)
-            ?? new JsonObject { ["charaId"] = charaId, ["favolity"] = 0, ["favolityRank"] = 0 };
-        favour["favolity"] = (favour["favolity"]?.GetValue<int>() ?? 0) + each * num;
-        PutUserRow(user, nameof(u_CharaEachId), Key(charaId), favour);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_CharaEachId)] = [favour], [nameof(u_Item)] = [held] } };
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
-    }
+    Reply CharaPresent(RequestContext rq, RequestCharaPresent req) => Train(rq, p => Training.Present(p, req.charaId, req.itemId, req.num));
+
+    [Serves(nameof(Api.equipment_Set))]
+    Reply EquipmentSet(RequestContext rq, RequestEquipmentSet req) =>
+        Train(rq, p => Training.EquipmentSet(p, req.uCharaId, req.slot, req.equipmentId), false);
+
+    [Serves(nameof(Api.chara_LvBreak))]
+    Reply CharaLvBreak(RequestContext rq, RequestCharaLvBreak req) => Train(rq, p => Training.LvBreak(p, req.uCharaId));
 }

@@ -27,6 +27,22 @@ public sealed class MasterData
         Evaluates = Read<m_BattleEvaluate>();
         EvaluateRanks = Read<m_BattleEvaluateRank>();
         PlayerLvs = Read<m_PlayerLv>();
+        Charas = Read<m_Chara>();
+        CharaConfs = Read<m_CharaConf>();
+        CharaLvs = Read<m_CharaLv>();
+        LvBreaks = Read<m_CharaLvBreak>();
+        BuildupPatterns = Read<m_CharaBuildupPattern>();
+        BuildupConfs = Read<m_CharaBuildupConf>();
+        Items = Read<m_Item>();
+        FavolityRanks = Read<m_FavolityRank>();
+        FavolityCharas = Read<m_FavolityChara>();
+        Equipments = Read<m_Equipment>();
+        EquipmentMaterials = Read<m_EquipmentMaterial>();
+        EquipmentPatterns = Read<m_EquipmentPattern>();
+        EquipmentSlots = Read<m_EquipmentSlot>();
+        Skills = Read<m_Skill>();
+        SkillRanks = Read<m_SkillRank>();
+        Regulation = Read<m_GameRegulation>().FirstOrDefault() ?? new m_GameRegulation();
     }
 
     public List<m_Mission> Missions { get; }
@@ -37,4 +53,20 @@ public sealed class MasterData
     public List<m_BattleEvaluate> Evaluates { get; }
     public List<m_BattleEvaluateRank> EvaluateRanks { get; }
     public List<m_PlayerLv> PlayerLvs { get; }
+    public List<m_Chara> Charas { get; }
+    public List<m_CharaConf> CharaConfs { get; }
+    public List<m_CharaLv> CharaLvs { get; }
+    public List<m_CharaLvBreak> LvBreaks { get; }
+    public List<m_CharaBuildupPattern> BuildupPatterns { get; }
+    public List<m_CharaBuildupConf> BuildupConfs { get; }
+    public List<m_Item> Items { get; }
+    public List<m_FavolityRank> FavolityRanks { get; }
+    public List<m_FavolityChara> FavolityCharas { get; }
+    public List<m_Equipment> Equipments { get; }
+    public List<m_EquipmentMaterial> EquipmentMaterials { get; }
+    public List<m_EquipmentPattern> EquipmentPatterns { get; }
+    public List<m_EquipmentSlot> EquipmentSlots { get; }
+    public List<m_Skill> Skills { get; }
+    public List<m_SkillRank> SkillRanks { get; }
+    public m_GameRegulation Regulation { get; }
 }

@@ -74,7 +74,13 @@ sealed class AdvScreenHost : IDisposable, IAdvHost
         answer(ConfirmAnswer);
     }
 
-    public void OpenNameInput(Action end_action) => end_action();
+    public int NameInputs { get; private set; }
+
+    public void OpenNameInput(Action end_action)
+    {
+        NameInputs++;
+        end_action();
+    }
     public void OpenHelp(int helpId, bool firstOnly, Action end_action) => end_action();
     public void OpenOptions(Action end_action) => end_action();
 

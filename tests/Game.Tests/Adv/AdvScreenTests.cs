@@ -182,6 +182,23 @@ public sealed class AdvScreenTests : IDisposable
         h.Until(() => !h.IsSceneLoaded(AdvManager.THIS_SCENE_NAME), "the skipped story to close");
     }
 
+    /// <summary>The opening story names the hero; skipped, it still asks for the name, unless it is a replay.</summary>
+    [Theory]
+    [InlineData(false, 1, 1, 1)]
+    [InlineData(true, 0, 0, 0)]
+    public void Skipping_the_opening_asks_the_name_on_its_first_reading_and_never_in_a_replay(bool replay, int nameInputs, int dialogs, int reports)
+    {
+        bool ended = false;
+        if (replay) AdvManager.OpenScriptId(AdvPlayMode.R18, 101001001, () => ended = true);
+        else AdvManager.Open(AdvPlayMode.R18, new m_AdvCondition { advSceneId = 1001, no = 1, scriptId = 101001001 }, () => ended = true);
+        h.Until(() => Showing != null, "a message");
+        h.Tap(h.Manager!.uiMenu!.skipBtn);
+        h.Until(() => ended, "the end action", 600);
+        Assert.Equal(nameInputs, h.NameInputs);
+        Assert.Equal(dialogs, h.Dialogs.Count);
+        Assert.Equal(reports, h.Reports.Count);
+    }
+
     [Fact]
     public void A_missing_script_closes_the_scene_and_still_ends()
     {
@@ -202,7 +219,8 @@ public sealed class AdvFastSkipGaugeTests : IDisposable
     [Fact]
     public void Holding_fills_the_gauge_and_a_full_gauge_fast_forwards_until_release()
     {
-        AdvManager.Open(AdvPlayMode.R18, "@wait time=60000\n@wait time=1", null);
+        // The full gauge ends the long wait at once; the choice after it waits for its button, not for fast-forward.
+        AdvManager.Open(AdvPlayMode.R18, "@wait time=60000\n@case text=行く, to=go\n-select\n*go", null);
         h.Until(() => h.Manager?.Script != null, "the story");
         var gauge = h.Manager!.fastSkipGauge!;
         h.Driver.Press(new System.Numerics.Vector2(0, 0));
@@ -214,6 +232,7 @@ public sealed class AdvFastSkipGaugeTests : IDisposable
         h.Frames(2);
         Assert.True(h.Manager.IsControllKey);
         Assert.Equal(10f, Engine.Core.Time.timeScale);
+        h.Until(() => h.Manager.advDispLinker.selectWindow.Offered.Count == 1, "the choice after the wait", 10);
         h.Driver.Release();
         h.Frames(2);
         Assert.False(h.Manager.IsControllKey);

@@ -111,9 +111,10 @@ public sealed class AlbumTests : IDisposable
     {
         Entries([A(1, m_Album.Cate.Main, 1, 1, 3), A(2, m_Album.Cate.Main, 1, 2, 1), A(3, m_Album.Cate.Main, 1, 1, 5)], 1, 2);
         var opened = new List<int>();
-        HomeServices.Current.OpenAdv = (cond, end) =>
+        HomeServices.Current.OpenAdv = (_, _) => Assert.Fail("a replay opened the story as a first reading");
+        HomeServices.Current.ReplayAdv = (scriptId, end) =>
         {
-            opened.Add(cond.scriptId);
+            opened.Add(scriptId);
             end();
         };
         var view = OpenAlbum();

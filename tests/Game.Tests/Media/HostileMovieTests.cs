@@ -215,6 +215,23 @@ public sealed class HostileMovieTests : IDisposable
     }
 
     [Fact]
+    public void A_trickling_pre_download_ends_at_its_limit_and_asks_the_player()
+    {
+        List(Good);
+        h.Loader.MovieDownload([Name], null, 0);
+        Frames(2);
+        var t = h.Web.Last("/Movie/" + Name + ".mp4");
+        for (int i = 0; i < 60 * Game.Assets.AssetBundleManager.TimeoutSec + 5 && h.Dialogs.Count == 0; i++)
+        {
+            t.downloadProgress += 1e-6f;
+            Frames(1);
+        }
+        Assert.Single(h.Dialogs);
+        Assert.True(Logged("通信がタイムアウトした。秒数=" + Game.Assets.AssetBundleManager.TimeoutSec));
+        Assert.False(MovieCache.IsMovieCached(Name));
+    }
+
+    [Fact]
     public void A_trickling_download_fails_the_cut_in_player_at_its_limit_and_a_tap_skips_the_full_screen_wait()
     {
         List(Good);

@@ -26,6 +26,12 @@ public sealed class SoundTableTests
         Assert.Equal(138, (int)SeList.ADV5001);
         Assert.DoesNotContain(SeListExt.Array(), SeListExt.IsLoop);
         Assert.Throws<IndexOutOfRangeException>(() => SeListExt.FileName((SeList)1167));
+        // Scripts name the story effects by their source file names, one distinct name per row.
+        var story = SeListExt.Array().Where(s => (int)s is >= 138 and <= 1143).Select(SeListExt.JpName).ToList();
+        Assert.Equal(1006, story.Distinct().Count());
+        Assert.All(story, n => Assert.EndsWith(".ogg", n, StringComparison.Ordinal));
+        Assert.Equal(SeList.ADV5001, SeListExt.JpNameIndex2("扉.ogg"));
+        Assert.Equal(SeList.None, SeListExt.JpNameIndex2("扉"));
     }
 
     [Fact]

@@ -13,7 +13,10 @@ public sealed class ParallelGrantTests
     const int Parallel = 30;
 
     /// <summary>A granting request: the set-up that makes it grant, its body, and a table whose rows may differ by player (drops drawn per player).</summary>
-    public sealed record Case(string Endpoint, Func<ServerHarness, int, string, Task> Setup, Func<JsonObject> Body, string? PerPlayer = null);
+    public sealed record Case(string Endpoint, Func<ServerHarness, int, string, Task> Setup, Func<JsonObject> Body, string? PerPlayer = null, string? Label = null)
+    {
+        public string Name => Label ?? Endpoint;
+    }
 
     static Task Nothing(ServerHarness h, int id, string key) => Task.CompletedTask;
 
@@ -62,9 +65,10 @@ public sealed class ParallelGrantTests
                 ["missionId"] = 1, ["result"] = 1, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = 3,
                 ["myHp"] = new JsonArray(new JsonArray(1, 100, 0)), ["enemyHp"] = new JsonArray(new JsonArray(3, 0, 0)), ["evaluateDict"] = new JsonObject(),
             }, PerPlayer: "u_Item"),
-    }.ToDictionary(c => c.Endpoint);
+        new Case("mission_BattleEnd", Mission.BattleOnlyMissionTests.Started, () => Mission.BattleOnlyMissionTests.End(1), PerPlayer: "u_Item", Label: "mission_BattleEnd of a one-battle mission"),
+    }.ToDictionary(c => c.Name);
 
-    public static TheoryData<string> Endpoints => [.. Cases.Keys];
+    public static TheoryData<string> Names => [.. Cases.Keys];
 
     // Every row the player holds, without the times and the player's own identity, so two players compare.
     static List<string> Holdings(ServerHarness h, int id, string? perPlayer)
@@ -88,19 +92,19 @@ public sealed class ParallelGrantTests
     }
 
     [Theory]
-    [MemberData(nameof(Endpoints))]
-    public async Task Thirty_identical_requests_at_once_grant_what_one_grants(string endpoint)
+    [MemberData(nameof(Names))]
+    public async Task Thirty_identical_requests_at_once_grant_what_one_grants(string name)
     {
-        var c = Cases[endpoint];
+        var c = Cases[name];
         await using var h = await StartAsync();
         var (once, onceKey) = await h.Register();
         var (many, manyKey) = await h.Register();
         await c.Setup(h, once, onceKey);
         await c.Setup(h, many, manyKey);
 
-        var single = await h.Post(endpoint, once, c.Body(), onceKey);
+        var single = await h.Post(c.Endpoint, once, c.Body(), onceKey);
         Assert.Equal(0, ErrCode(single));
-        var replies = await Task.WhenAll(Enumerable.Range(0, Parallel).Select(_ => h.Post(endpoint, many, c.Body(), manyKey)));
+        var replies = await Task.WhenAll(Enumerable.Range(0, Parallel).Select(_ => h.Post(c.Endpoint, many, c.Body(), manyKey)));
 
         Assert.Equal(Holdings(h, once, c.PerPlayer), Holdings(h, many, c.PerPlayer));
         // The others were answered, as having nothing more to give or as refused, but none failed inside the server.

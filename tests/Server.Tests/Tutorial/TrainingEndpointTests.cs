@@ -40,8 +40,9 @@ public class TrainingEndpointTests
         var reply = await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 3)), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         var unit = reply["common"]!["updateTables"]!["u_Chara"]![0]!;
-        // Three pieces of 100 from nothing: past the first level's end (250 at the starter's rarity), so level 2.
-        Assert.Equal(300, unit["exp"]!.GetValue<int>());
+        // Three pieces of 100 from nothing pass the first level's end (250 at the starter's rarity): level 2, the cap
+        // without a level break, begins there, and experience stops where the cap begins.
+        Assert.Equal(250, unit["exp"]!.GetValue<int>());
         Assert.Equal(2, unit["lv"]!.GetValue<int>());
         Assert.Equal(2, reply["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
         Assert.Equal(2, Held(h, id, LevelMate));
@@ -53,13 +54,31 @@ public class TrainingEndpointTests
         var (h, id, key) = await NewPlayer();
         await using var _ = h;
         var unit = Unit(h, id);
-        unit["exp"] = 550;
+        unit["exp"] = 200;
         h.Server.SeedUserRow(id, "u_Chara", GameServer.StarterUnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
         var reply = await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 2)), key);
         var after = reply["common"]!["updateTables"]!["u_Chara"]![0]!;
-        // Without a level break the starter's rarity ends at level 2, which begins at 600.
-        Assert.Equal(600, after["exp"]!.GetValue<int>());
+        // Without a level break the starter's rarity ends at level 2, which begins at 250 (the end of level 1).
+        Assert.Equal(250, after["exp"]!.GetValue<int>());
         Assert.Equal(2, after["lv"]!.GetValue<int>());
+        // At the cap level materials are refused and kept.
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 1)), key)));
+        Assert.Equal(GameServer.StarterBuildupMates - 2, Held(h, id, LevelMate));
+    }
+
+    [Fact]
+    public async Task The_starter_leading_deck_1_is_not_sold_and_a_lock_toggles_on_the_stored_row()
+    {
+        var (h, id, key) = await NewPlayer();
+        await using var _ = h;
+        var sell = new JsonObject { ["uCharaIdList"] = new JsonArray(GameServer.StarterUnitId) };
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("chara_Sell", id, sell, key)));
+        Assert.NotEqual(true, Unit(h, id)["isDeleted"]?.GetValue<bool>());
+
+        var locked = await h.Post("chara_SetLock", id, new JsonObject { ["uCharaId"] = GameServer.StarterUnitId }, key);
+        Assert.True(locked["common"]!["updateTables"]!["u_Chara"]![0]!["lockFlag"]!.GetValue<bool>());
+        Assert.True(Unit(h, id)["lockFlag"]!.GetValue<bool>());
+        Assert.Single(h.Server.Players.Rows(id, "u_Chara"));
     }
 
     [Theory]

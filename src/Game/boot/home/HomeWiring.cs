@@ -34,6 +34,8 @@ public static class HomeWiring
         home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
         home.FigureTexture = HomeArt.Figure;
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
+        home.ReplayAdv = static (scriptId, end) => Game.Adv.AdvManager.OpenScriptId(Game.Adv.AdvPlayMode.R18, scriptId, end);
+        home.IsAdvActive = static () => Game.Adv.AdvManager.IsActive;
         home.Options = static () => Option.optionData;
         home.ApplyOptions = static () =>
         {

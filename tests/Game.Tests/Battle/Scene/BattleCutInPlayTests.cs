@@ -146,10 +146,10 @@ public sealed class BattleCutInPlayTests
         var (h, m, target, actor) = AtPlacement();
         using var _ = h;
         var conf = target.uChara.mChara!.mCharaConf!;
-        // The sample voices have no pinch, support or jammer lines: one each for this character.
+        // A line of its own for each of these reactions, at a priority above the sample's lines.
         h.Samples.Add([.. new[] { ReactionType.PinchDamaged, ReactionType.Supported, ReactionType.Jammered }.Select(r => new m_SystemVoice
         {
-            voiceSetNo = conf.voiceSetNo, charaCateNo = 101, reactionKind = (int)r, voiceId = "test_" + (int)r, priority = 1,
+            voiceSetNo = conf.voiceSetNo, charaCateNo = 101, reactionKind = (int)r, voiceId = "test_" + (int)r, priority = 2,
         })]);
         var log = new CommandLog(m.System.Context, actor, CommandLog.CommandType.PlaySkill, true) { playSkill = actor.SkillList[0] };
         var r = new SkillResultLog(log, target);
@@ -171,9 +171,13 @@ public sealed class BattleCutInPlayTests
         m.CacheSkillVoice(log);
 
         Assert.Equal(reaction, r.mSystemVoice?.reactionKind);
-        // The enemy actor has no lines: no skill or result voice.
-        Assert.Null(log.mSystemVoice);
-        Assert.Null(log.mSystemVoiceResult);
+        if (reaction is (int)ReactionType.PinchDamaged or (int)ReactionType.Supported or (int)ReactionType.Jammered)
+            Assert.StartsWith("test_", r.mSystemVoice!.voiceId, StringComparison.Ordinal);
+        // The enemy actor speaks its skill's line, and a result line when the hit fells or nearly fells its foe.
+        var actorSet = actor.uChara.mChara!.mCharaConf!.voiceSetNo;
+        Assert.Equal(((int)VoiceManager.SkillVoiceType(actor.SkillList[0].mSkill), actorSet), (log.mSystemVoice!.reactionKind, log.mSystemVoice.voiceSetNo));
+        int? result = kind switch { "dead" => (int)ReactionType.EnemyDefeated, "pinch" => (int)ReactionType.EnemyNonDefeated, _ => null };
+        Assert.Equal(result, log.mSystemVoiceResult?.reactionKind);
     }
 
     [Fact]
@@ -206,7 +210,7 @@ public sealed class BattleCutInPlayTests
     {
         var (h, m, actor, target) = AtPlacement();
         using var _ = h;
-        var line = new m_SystemVoice { voiceSetNo = 101, charaCateNo = 101, reactionKind = (int)ReactionType.TarnSkill, voiceId = "test_hero", priority = 1 };
+        var line = new m_SystemVoice { voiceSetNo = 101, charaCateNo = 101, reactionKind = (int)ReactionType.TarnSkill, voiceId = "test_hero", priority = 2 };
         h.Samples.Add(line);
         var skill = actor.SkillList[0];
         skill.mSkill.isHeroSkill = true;

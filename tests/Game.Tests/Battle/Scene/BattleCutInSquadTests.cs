@@ -266,11 +266,14 @@ public sealed class BattleCutInSquadTests
 
         h.Driver.Until("the close", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
         Assert.False(h.Hud.IsSkillScenePlay);
+        var scene = h.Hud.CutInLog;
         h.Driver.Frames(30);
         Assert.Equal(rest, gauge.localPosition);
         Assert.Equal(System.Numerics.Vector3.One, gauge.localScale);
         Assert.InRange(m.Map.StageTint, 0.5f, 1f);
-        h.Driver.Until("white", () => m.Map.StageTint == 1f, maxFrames: 60);
-        Assert.Equal(white, m.Map.Background.color);
+        // The stage fades back to white, unless the next attack scene follows at once and keeps it grey.
+        h.Driver.Until("white or the next scene", () => m.Map.StageTint == 1f || (h.Hud.IsCutInOpen && h.Hud.CutInLog != scene), maxFrames: 60 * 10);
+        if (m.Map.StageTint == 1f) Assert.Equal(white, m.Map.Background.color);
+        else Assert.True(h.Hud.CutInLog!.playSkill!.IsAttackScene);
     }
 }

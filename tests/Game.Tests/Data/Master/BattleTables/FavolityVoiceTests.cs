@@ -39,10 +39,10 @@ public class FavolityVoiceTests
     {
         using var log = new TextAndLog();
         var table = MasterSample.Table<m_FavolityChara>();
-        var zero = m_FavolityChara.GetByBonusIdRank(table, 1, 42);
-        Assert.Equal((1, 42, 0, 0, 0), (zero.bonusId, zero.favolityRank, zero.prizeSetNo, zero.hp, zero.power));
-        Assert.Contains(" m_FavolityChara not found: bonus_id=1/favolityRank=42", log.Errors);
-        Assert.Equal(10, m_FavolityChara.GetByBonusIdMaxRank(table, 2));
+        var zero = m_FavolityChara.GetByBonusIdRank(table, 1, 99);
+        Assert.Equal((1, 99, 0, 0, 0), (zero.bonusId, zero.favolityRank, zero.prizeSetNo, zero.hp, zero.power));
+        Assert.Contains(" m_FavolityChara not found: bonus_id=1/favolityRank=99", log.Errors);
+        Assert.Equal(50, m_FavolityChara.GetByBonusIdMaxRank(table, 2));
         Assert.Equal(0, m_FavolityChara.GetByBonusIdMaxRank(table, 0));
     }
 

@@ -87,6 +87,27 @@ public class SampleTablesLintTests
         Assert.All(charas, c => Assert.NotEqual(0, c.skill1Id));
     }
 
+    /// <summary>
+    /// A character's bonus row is looked up by its rank, from 0 (no favourability yet, as every enemy and every
+    /// character without a record has) up to its curve's top rank (rarity 0 for a main character); a missing rank
+    /// logs an error at every battle start.
+    /// </summary>
+    [Fact]
+    public void Every_favourability_bonus_set_has_a_row_for_each_rank_its_characters_reach()
+    {
+        var confs = MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
+        var top = MasterSample.Table<m_FavolityRank>().GroupBy(r => r.rarity).ToDictionary(g => g.Key, g => g.Max(r => r.favolityRank));
+        var rows = MasterSample.Table<m_FavolityChara>().Select(f => (f.bonusId, f.favolityRank)).ToHashSet();
+        var missing = new List<string>();
+        foreach (var c in MasterSample.Table<m_Chara>().Where(c => c.favolityCharaBonusId != 0))
+        {
+            int rarity = confs.TryGetValue(c.charaConfId, out var conf) && conf.isMain ? 0 : c.rarity;
+            for (int rank = 0; rank <= top.GetValueOrDefault(rarity); rank++)
+                if (!rows.Contains((c.favolityCharaBonusId, rank))) missing.Add($"m_Chara {c.id}: bonus {c.favolityCharaBonusId} rank {rank}");
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
     [Fact]
     public void Every_character_with_a_battle_picture_has_a_cut_in_squad_with_a_point_for_its_leader()
     {

@@ -127,7 +127,7 @@ public sealed class StoreLookupTests : IDisposable
         Assert.Equal(102, m_VoiceAnimation.GetBySystemVoice(touch)!.voiceSetNo);
         Assert.Equal(1180, m_SystemVoice.GetByReactionKindRand(1180)!.reactionKind);
         Assert.Equal(2, m_FavolityRank.GetByRarityFavolity(0, 200)!.favolityRank);   // the heroine's curve is rarity 0
-        Assert.Equal(10, m_FavolityChara.GetByBonusIdMaxRank(1));
+        Assert.Equal(50, m_FavolityChara.GetByBonusIdMaxRank(1));
         Assert.Equal(103, m_FavolityChara.GetByBonusIdRank(1, 3).prizeSetNo);
     }
 }

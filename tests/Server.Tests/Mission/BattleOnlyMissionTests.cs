@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using static Server.Tests.ServerHarness;
+
+namespace Server.Tests.Mission;
+
+/// <summary>A mission that is one battle (sample mission 9): its battle ends it, once.</summary>
+public sealed class BattleOnlyMissionTests
+{
+    const int Mission = 9;
+
+    internal static JsonObject End(int result) => new()
+    {
+        ["missionId"] = Mission, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 0,
+        ["myHp"] = new JsonArray(new JsonArray(GameServer.StarterUnitId, result == 2 ? 0 : 100, 0)),
+        ["enemyHp"] = new JsonArray(new JsonArray(3, result == 1 ? 0 : 50, 0)),
+    };
+
+    /// <summary>A new player (the starter party, full stamina) in the battle of mission 9.</summary>
+    internal static async Task Started(ServerHarness h, int id, string key)
+    {
+        await h.Post("report_List", id, [], key);
+        var start = await h.Post("mission_Start", id, new JsonObject { ["missionId"] = Mission, ["uDeckNoList"] = new JsonArray(1) }, key);
+        Assert.Equal(0, ErrCode(start));
+    }
+
+    static int Status(ServerHarness h, int id) =>
+        JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["status"]?.GetValue<int>() ?? 0;
+
+    [Fact]
+    public async Task A_won_battle_records_the_clear_once_and_the_closing_story_ends_the_mission()
+    {
+        await using var h = await StartAsync();
+        var (id, key) = await h.Register();
+        await Started(h, id, key);
+
+        var won = await h.Post("mission_BattleEnd", id, End(1), key);
+        Assert.Equal(0, ErrCode(won));
+        Assert.True(won["missionClear"]!.GetValue<bool>());
+        Assert.Equal(6, Status(h, id));     // waiting for the closing story
+        var record = h.Server.Players.Rows(id, "u_Mission").Single();
+
+        Assert.Equal(ServerErrCode.BadRequest, ErrCode(await h.Post("mission_BattleEnd", id, End(1), key)));
+        Assert.Equal(record, h.Server.Players.Rows(id, "u_Mission").Single());
+
+        Assert.Equal(0, ErrCode(await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = Mission }, key)));
+        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
+    }
+
+    [Fact]
+    public async Task A_lost_battle_ends_the_mission_without_a_clear()
+    {
+        await using var h = await StartAsync();
+        var (id, key) = await h.Register();
+        await Started(h, id, key);
+
+        var lost = await h.Post("mission_BattleEnd", id, End(2), key);
+        Assert.Equal(0, ErrCode(lost));
+        Assert.False(lost["missionClear"]!.GetValue<bool>());
+        Assert.Empty(h.Server.Players.Rows(id, "u_Mission"));
+        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
+    }
+}
