@@ -290,6 +290,8 @@ internal sealed class TutorialPlayer(BootClient c)
             + ", story " + AdvManager.IsActive + ", pointed " + Pointed()?.name
             + ", popup " + GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>()?.IsOpen + " battleBtn " + c.Driver.Find("BattleBtn")?.activeInHierarchy
             + " disp " + GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode + " tips " + c.Manager?.TipsFade?.IsActive
+            + ", buildup " + TutorialSystem.BuildUpPlan()?.Unit + " charas " + string.Join(";", u_Chara.Get().Select(u => u.id + ":" + u.charaId + " lv" + u.lv + " exp" + u.exp + " main" + u.mChara?.IsMain))
+            + " mates " + string.Join(";", u_Item.Get().Select(i => i.itemId + "x" + i.num))
             + ", taps " + SkillTaps + "/" + CellTaps + "/" + FixTaps
             + ", journal " + string.Join(" | ", Journal.TakeLast(30))
             + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).TakeLast(30));

@@ -19,9 +19,7 @@ public sealed class TutorialBuildUpPlanTests
     [Theory]
     [InlineData(0, 3)]       // below its cap (250 points at its break level): no more than the cap needs
     [InlineData(200, 1)]
-    [InlineData(250, 1)]     // at its cap after the tutorial's battles: still one piece, so the step can be passed
-    [InlineData(9999, 1)]
-    public void The_main_character_takes_the_level_materials_up_to_its_cap_and_one_piece_at_it(int exp, int pieces)
+    public void The_main_character_takes_the_level_materials_up_to_its_cap(int exp, int pieces)
     {
         using var s = new BattleSamples();
         Hold(exp);
@@ -32,9 +30,11 @@ public sealed class TutorialBuildUpPlanTests
     }
 
     [Fact]
-    public void Without_a_main_character_or_without_materials_there_is_no_plan()
+    public void Without_a_main_character_below_its_cap_or_without_materials_there_is_no_plan()
     {
         using var s = new BattleSamples();
+        Hold(250);
+        Assert.Null(TutorialSystem.BuildUpPlan());
         Hold(0, Other);
         Assert.Null(TutorialSystem.BuildUpPlan());
         Hold(0, Starter, pieces: 0);

@@ -38,16 +38,14 @@ public sealed partial class TutorialSystem
 
     /// <summary>
     /// The build-up the character menu leads to at its step: the first owned main character below its level cap, fed
-    /// the level materials held, no more than reaching the cap needs; a main character already at its cap (the
-    /// tutorial's battles may have filled it) still takes one piece, so the step can be passed. None when there is no
-    /// main character or no material.
+    /// the level materials held, no more than reaching the cap needs; none when there is no such character or material.
     /// </summary>
     internal static (int Unit, List<RequestCharaBuildup.ItemNum> Items)? BuildUpPlan()
     {
         static int Room(u_Chara c) => Math.Max(0, c.MaxBuildExp(JorvTgtParam.BuildupExp) - c.BuildUpExp(JorvTgtParam.BuildupExp));
-        var unit = u_Chara.Get().Find(c => c.mChara.IsMain && Room(c) > 0) ?? u_Chara.Get().Find(c => c.mChara.IsMain);
+        var unit = u_Chara.Get().Find(c => c.mChara.IsMain && Room(c) > 0);
         if (unit == null) return null;
-        int need = Math.Max(1, Room(unit));
+        int need = Room(unit);
         var items = new List<RequestCharaBuildup.ItemNum>();
         foreach (var mate in m_Item.GetDispKind(m_Item.DispKind.CharaBuildupMate))
         {
