@@ -24,6 +24,7 @@ public static class FeatureScenes
         SceneMenuBuilder.Register,
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
+        global::Game.Shop.Gacha.GachaSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
