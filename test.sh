@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Restores and builds the solution (warnings are errors), checks the sample content, runs every test project and
-# prints the totals. The projects run side by side, a few test processes at a time, the longest first; the
-# end-to-end project, whose classes each take seconds to minutes, runs one test class per process (one test per
-# process for its longest classes). Without a display, each of those processes has its own Xvfb so the window
-# tests have a screen. A split project fails when a test ran in two processes or when fewer ran than it lists.
+# Restores and builds the solution (warnings are errors), runs every test project and prints the totals. The
+# projects run side by side, a few test processes at a time, the longest first; the end-to-end project, whose
+# classes each take seconds to minutes, runs one test class per process (one test per process for its longest
+# classes). Without a display, each of those processes has its own Xvfb so the window tests have a screen. A split
+# project fails when a test ran in two processes or when fewer ran than it lists.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -158,7 +158,7 @@ for project in "${projects[@]}"; do
   fi
 done
 
-# A test project that crashed without a failed count still counts as one failure, and so does the content check.
+# A test project that crashed without a failed count still counts as one failure.
 failed=$((failed + broken))
 echo "$passed passed, $failed failed, $skipped skipped"
 [ "$failed" -eq 0 ]

@@ -91,7 +91,7 @@ public class GameServerTests
         Assert.Equal(ServerErrCode.BadRequest, ErrCode(Open(text, CommonKey)));
 
         using var http = new HttpClient();
-        using var page = await http.GetAsync(h.Server.BaseUrl + "/z/api/play_start_Sync");
+        using var page = await http.GetAsync(h.Server.BaseUrl + "/z/api/play_start_Sync", TestContext.Current.CancellationToken);
         Assert.Equal(HttpStatusCode.NotFound, page.StatusCode);
         Assert.Equal("text/plain", page.Content.Headers.ContentType?.MediaType);
     }
@@ -123,7 +123,7 @@ public class GameServerTests
 
         await h.Server.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        var file = await File.ReadAllBytesAsync(h.Server.Players.Path);
+        var file = await File.ReadAllBytesAsync(h.Server.Players.Path, TestContext.Current.CancellationToken);
         Assert.Equal(-1, file.AsSpan().IndexOf(Encoding.UTF8.GetBytes(password)));
     }
 

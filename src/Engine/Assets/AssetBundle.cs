@@ -57,12 +57,13 @@ public sealed class AssetBundle
         }
         var queue = Runtime.Current.MainQueue;
         var renderer = Runtime.Current.GetService<IRenderer>();
+        queue.Begin();
         var bytesTask = Task.Run(() =>
         {
             try { return reader.Read(entry.file); }
             finally { EndRead(); }
         });
-        bytesTask.ContinueWith(t => queue.Post(() =>
+        bytesTask.ContinueWith(t => queue.End(() =>
         {
             if (t.IsFaulted)
             {

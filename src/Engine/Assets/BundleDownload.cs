@@ -58,6 +58,7 @@ public sealed class BundleDownload : IDisposable
 
     void OpenFromCache()
     {
+        queue.Begin();
         Task.Run(() =>
         {
             // Opened from its file, so the bundle holds no copy of its bytes.
@@ -65,7 +66,7 @@ public sealed class BundleDownload : IDisposable
             if (file == null) return (Bundle: (AssetBundle?)null, Error: (string?)null, Retry: true);
             try { return (AssetBundle.Open(name, file, maxEntryBytes), null, false); }
             catch (InvalidDataException e) { return (null, "damaged cache entry: " + e.Message, false); }
-        }).ContinueWith(t => queue.Post(() =>
+        }).ContinueWith(t => queue.End(() =>
         {
             if (aborted) return;
             var (bundle, failure, retry) = t.Result;
@@ -98,7 +99,8 @@ public sealed class BundleDownload : IDisposable
             return;
         }
         var bytes = done.bytes;
-        Task.Run(() => bytes != null ? Check(bytes) : CheckFile(file!)).ContinueWith(t => queue.Post(() =>
+        queue.Begin();
+        Task.Run(() => bytes != null ? Check(bytes) : CheckFile(file!)).ContinueWith(t => queue.End(() =>
         {
             if (!aborted) Finish(t.Result.Bundle, t.Result.Error);
         }), TaskScheduler.Default);

@@ -43,6 +43,7 @@ public sealed class HttpWebGetFactory : IWebGetFactory
             this.bodyFile = bodyFile;
             this.maxBytes = maxBytes;
             this.queue = queue;
+            queue.Begin();
             _ = Run(client);
         }
 
@@ -85,7 +86,7 @@ public sealed class HttpWebGetFactory : IWebGetFactory
             catch (TooLargeException e) { failure = e.Message; }
             catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException) { failure = e.Message; }
             if (failure != null && bodyFile != null) TryDelete(bodyFile);
-            queue.Post(() =>
+            queue.End(() =>
             {
                 if (aborted) return;
                 responseCode = code;

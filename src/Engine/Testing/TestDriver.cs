@@ -28,6 +28,11 @@ public sealed partial class TestDriver
     public int MaxFrames { get; set; }
     /// <summary>Runs after every frame the driver steps (a test that talks to real threads lets them run here).</summary>
     public Action? AfterFrame { get; set; }
+    /// <summary>
+    /// After each frame, while work handed to other threads has not come back (<see cref="MainThreadQueue.Working"/>),
+    /// sleeps a millisecond so the frames' waits are not spent before it does; with none out the frames run at once.
+    /// </summary>
+    public bool YieldToWorkers { get; set; }
     /// <summary>The step being played, named in a timeout's message; set by <see cref="Step"/>.</summary>
     public string CurrentStep { get; private set; } = "";
 
@@ -45,6 +50,7 @@ public sealed partial class TestDriver
     public void Frame()
     {
         Host.Frame();
+        if (YieldToWorkers && Host.Runtime.MainQueue.Working > 0) Thread.Sleep(1);
         AfterFrame?.Invoke();
     }
 

@@ -46,6 +46,7 @@ public sealed class HttpClientSender(Task? serverStarted = null) : IWebRequestSe
             runtime.MainQueue.Post(() => post.Finish(runtime.TimeState.RealtimeNow));
             return post;
         }
+        runtime.MainQueue.Begin();
         _ = Task.Run(async () =>
         {
             long sent = 0;
@@ -76,7 +77,7 @@ public sealed class HttpClientSender(Task? serverStarted = null) : IWebRequestSe
                 post.error = e.Message;
             }
             if (sent != 0) post.roundTripSec = System.Diagnostics.Stopwatch.GetElapsedTime(sent).TotalSeconds;
-            runtime.MainQueue.Post(() => post.Finish(runtime.TimeState.RealtimeNow));
+            runtime.MainQueue.End(() => post.Finish(runtime.TimeState.RealtimeNow));
         });
         return post;
     }

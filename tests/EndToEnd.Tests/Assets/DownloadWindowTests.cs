@@ -28,15 +28,14 @@ public sealed class DownloadWindowTests
         try
         {
             using var host = new GameHost(BootWindowTests.WindowOnVirtualTime());
-            var flight = EndToEnd.Tests.Net.InFlight.On(host, out var sender);
             ClientStartup.Start(host, new ClientStartOptions
             {
                 DataDir = Path.Combine(dir, "client"),
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
-                Sender = sender,
+                Sender = new HttpClientSender(),
                 FirstScene = SceneName.Initialize,
             });
-            var driver = new TestDriver(host) { AfterFrame = flight.Yield };
+            var driver = new TestDriver(host) { YieldToWorkers = true };
             driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);
             Assert.Equal(4, BundleLoadManager.RequestDownloadFileNum);

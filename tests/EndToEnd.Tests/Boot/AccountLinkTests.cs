@@ -44,7 +44,7 @@ public class AccountLinkTests
         Assert.NotNull(url);
         Assert.Contains("/api/webview/data_connect?u=", url, StringComparison.Ordinal);
         using (var http = new HttpClient())
-            Assert.Contains("データ連携について", await http.GetStringAsync(new Uri(url!)));
+            Assert.Contains("データ連携について", await http.GetStringAsync(new Uri(url!), TestContext.Current.CancellationToken));
         // The window shows the page's text in place of its address once it has arrived.
         c.Driver.Until(() => web.urlLbl!.text.StartsWith("データ連携について", StringComparison.Ordinal), "the notice's text");
         Assert.False(web.captionLbl!.gameObject.activeSelf);

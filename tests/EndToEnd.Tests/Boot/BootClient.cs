@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using EndToEnd.Tests.Net;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Testing;
@@ -34,24 +33,20 @@ public sealed class BootClient : IAsyncDisposable
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
         Host = backends == null ? GameHost.CreateHeadless() : new GameHost(backends);
-        var flight = InFlight.On(Host, out var sender);
         ClientStartup.Start(Host, new ClientStartOptions
         {
             DataDir = clientDir,
             Settings = new NetSettings { baseUrl = server.BaseUrl },
             FirstScene = null,
-            Sender = sender,
+            Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
         });
-        // The HTTP workers run in real time: each frame gives them a moment while a request is out, and the server's
-        // journal gets the frame's time.
+        // The HTTP and file workers run in real time: each frame gives them a moment while one is out, and the
+        // server's journal gets the frame's time.
         Driver = new TestDriver(Host, maxFrames: 3000)
         {
-            AfterFrame = () =>
-            {
-                Volatile.Write(ref now, Time.timeAsDouble);
-                flight.Yield();
-            },
+            YieldToWorkers = true,
+            AfterFrame = () => Volatile.Write(ref now, Time.timeAsDouble),
         };
         server.Options.Observer = (endpoint, userId, _) =>
         {

@@ -30,15 +30,14 @@ public sealed class BootWindowTests
         try
         {
             using var host = new GameHost(WindowOnVirtualTime());
-            var flight = EndToEnd.Tests.Net.InFlight.On(host, out var sender);
             ClientStartup.Start(host, new ClientStartOptions
             {
                 DataDir = Path.Combine(dir, "client"),
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
-                Sender = sender,
+                Sender = new HttpClientSender(),
             });
             // The window's input is real, so the driver only steps frames here, giving the HTTP workers a moment while a request is out.
-            var driver = new TestDriver(host) { AfterFrame = flight.Yield };
+            var driver = new TestDriver(host) { YieldToWorkers = true };
 
             driver.Until(() => GameObject.FindObjectOfType<InitializeMain>()?.gauge is { } g && g.gameObject.activeInHierarchy && g.GetProgress() > 0.3f,
                 "the gauge", 4000);

@@ -50,9 +50,11 @@ public class HomeFlowTests
     {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
-        // A caller that arrives late may find the boards already passed (none new today) and the news open.
-        c.Driver.Until(() => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News
-            || home is { StepChanges: > 0, nowStep: HomeStep.None } && home.hGobj?.uiNewsPop?.IsOpen == true, "the login bonus", 1200);
+        // A caller that arrives late may find the boards already passed (none new today) and the news open. A news
+        // story that the player's flags open plays before the boards, in its auto mode.
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => LoginBonusManager02.IsActive || home.nowStep >= HomeStep.News
+            || home is { StepChanges: > 0, nowStep: HomeStep.None } && home.hGobj?.uiNewsPop?.IsOpen == true,
+            "the login bonus", 60 * 60 * 2, []);
         while (LoginBonusManager02.IsActive)
         {
             var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>();

@@ -33,15 +33,14 @@ public sealed class HomeWindowTests
         try
         {
             using var host = new GameHost(WindowOnVirtualTime());
-            var flight = EndToEnd.Tests.Net.InFlight.On(host, out var sender);
             ClientStartup.Start(host, new ClientStartOptions
             {
                 DataDir = Path.Combine(dir, "client"),
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
-                Sender = sender,
+                Sender = new HttpClientSender(),
             });
             // The window's input is real, so the driver only steps frames and the test calls the buttons' actions.
-            var driver = new TestDriver(host, 6000) { AfterFrame = flight.Yield };
+            var driver = new TestDriver(host, 6000) { YieldToWorkers = true };
             driver.Until(() => GameManager.IsObj is { isSystemInit: true } && u_User.self != null, "the first initialisation");
             int id = u_User.self!.id;
             SetUserField(server, id, "isTermsAgree", true);

@@ -23,13 +23,12 @@ public sealed class LoopbackClient : IAsyncDisposable
         DataDir = dir;
         Host = GameHost.CreateHeadless();
         // The HTTP workers run in real time: each frame gives them a moment while a request is out.
-        var flight = InFlight.On(Host, out var sender);
-        Driver = new TestDriver(Host, maxFrames: 1500) { AfterFrame = flight.Yield };
+        Driver = new TestDriver(Host, maxFrames: 1500) { YieldToWorkers = true };
         ClientStartup.Install(Host.Runtime, new ClientStartOptions
         {
             DataDir = Path.Combine(dir, "client"),
             FirstScene = null,
-            Sender = sender,
+            Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
         });
         CommonUI.StonDestroy();

@@ -125,7 +125,8 @@ public class TutorialRoadTests
     {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
         var home = HomeManager.IsObj!;
-        c.Driver.Until(() => home.nowStep == HomeStep.Play && !c.Manager!.TipsFade!.IsActive, () => "home at play, at " + home.nowStep, 6000);
+        // a story the step opens at home plays first, in its auto mode
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => home.nowStep == HomeStep.Play && !c.Manager!.TipsFade!.IsActive, "home at play", 60 * 60 * 2, []);
         return home;
     }
 

@@ -17,8 +17,8 @@ public sealed partial class AppSignalTests : IDisposable
     public async Task A_signal_ends_the_game_and_its_embedded_server(string signal)
     {
         using var app = AppProcess.Start(["--headless", "--data-dir", dir]);
-        var stderr = app.StandardError.ReadToEndAsync();
-        _ = app.StandardOutput.ReadToEndAsync();
+        var stderr = app.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = app.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         try
         {
             var log = Path.Combine(dir, "client.log");

@@ -75,12 +75,15 @@ public sealed class HttpWebGetTests : IDisposable
         var get = WebGets.Get(prefix + path, bodyFile, maxBytes);
         bool heard = false;
         get.completed += _ => heard = true;
+        // out on its worker until its outcome is posted: the test drivers give it time meanwhile
+        Assert.Equal(1, runtime.MainQueue.Working);
         for (int i = 0; i < 500 && !heard; i++)
         {
             runtime.Frame();
             Thread.Sleep(5);
         }
         Assert.True(heard, "no completion");
+        Assert.Equal(0, runtime.MainQueue.Working);
         return get;
     }
 
@@ -170,6 +173,7 @@ public sealed class HttpWebGetTests : IDisposable
             Thread.Sleep(5);
         }
         Assert.True(download.isDone, "no completion");
+        Assert.Equal(0, runtime.MainQueue.Working);                // the GET and the file's check both came back
         Assert.Equal(failure, download.error?[..failure!.Length]);
         Assert.Equal(failure == null, cache.IsVersionCached("a.normal", hash));
         Assert.Equal(failure == null, download.assetBundle?.Contains("Line") ?? false);

@@ -59,8 +59,8 @@ public sealed class ContentServingTests
 
         async Task<(HttpStatusCode, byte[])> Get(string url)
         {
-            using var r = await Http.GetAsync(url);
-            return (r.StatusCode, await r.Content.ReadAsByteArrayAsync());
+            using var r = await Http.GetAsync(url, TestContext.Current.CancellationToken);
+            return (r.StatusCode, await r.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken));
         }
 
         async Task Serves(string url, byte[] expected)
@@ -92,20 +92,20 @@ public sealed class ContentServingTests
         var largest = set.Bundles.Keys.MaxBy(n => new FileInfo(((IContentFiles)set.Bundles).PathOf(n)!).Length)!;
         foreach (var name in new[] { set.PlatformFolder, largest })
         {
-            using var r = await Http.GetAsync(folder + name);
+            using var r = await Http.GetAsync(folder + name, TestContext.Current.CancellationToken);
             Assert.Equal(HttpStatusCode.OK, r.StatusCode);
             var expected = set.Bundles[name];
             Assert.Equal(expected.LongLength, r.Content.Headers.ContentLength);
-            Assert.Equal(expected, await r.Content.ReadAsByteArrayAsync());
+            Assert.Equal(expected, await r.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken));
         }
         var movie = set.Movies.Keys.First();
-        using (var r = await Http.GetAsync(server.BaseUrl + "/z/download/Movie/" + movie + ".mp4"))
-            Assert.Equal(set.Movies[movie], await r.Content.ReadAsByteArrayAsync());
+        using (var r = await Http.GetAsync(server.BaseUrl + "/z/download/Movie/" + movie + ".mp4", TestContext.Current.CancellationToken))
+            Assert.Equal(set.Movies[movie], await r.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken));
 
         File.Delete(((IContentFiles)set.Bundles).PathOf(largest)!);
         foreach (var url in new[] { folder + largest, folder + "none.normal", folder + "..%2Findex.json" })
         {
-            using var r = await Http.GetAsync(url);
+            using var r = await Http.GetAsync(url, TestContext.Current.CancellationToken);
             Assert.Equal(HttpStatusCode.NotFound, r.StatusCode);
         }
         try { Directory.Delete(dir, true); } catch (IOException) { }

@@ -17,13 +17,13 @@ public sealed class RequestShapeTests(RequestShapeTests.Fixture fixture) : IClas
         public ServerHarness H { get; private set; } = null!;
         public (int Id, string Key) Player { get; private set; }
 
-        public async Task InitializeAsync()
+        public async ValueTask InitializeAsync()
         {
             H = await StartAsync();
             Player = await H.Register();
         }
 
-        public async Task DisposeAsync() => await H.DisposeAsync();
+        public async ValueTask DisposeAsync() => await H.DisposeAsync();
     }
 
     public static TheoryData<string> Endpoints => [.. Api.All.Select(e => e.Name)];

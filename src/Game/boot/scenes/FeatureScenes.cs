@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Chara;
 using Game.Foundation;
 using Game.Home;
 using Game.Mission;
@@ -25,6 +26,7 @@ public static class FeatureScenes
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
         global::Game.Shop.Gacha.GachaSceneBuilder.Register,
+        CharaMenuSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,

@@ -28,6 +28,7 @@ public static partial class WebPageText
             runtime.MainQueue.Post(() => done(null));
             return;
         }
+        runtime.MainQueue.Begin();
         _ = Task.Run(async () =>
         {
             string? text = null;
@@ -41,7 +42,7 @@ public static partial class WebPageText
             {
                 // Unreachable or unanswered: the window keeps showing the address.
             }
-            runtime.MainQueue.Post(() => done(string.IsNullOrWhiteSpace(text) ? null : text));
+            runtime.MainQueue.End(() => done(string.IsNullOrWhiteSpace(text) ? null : text));
         });
     }
 

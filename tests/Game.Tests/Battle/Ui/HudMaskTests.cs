@@ -44,22 +44,20 @@ public sealed class HudMaskTests
         var (h, _) = AtPlacement(BossGroup);
         using var _h = h;
         var hud = h.Hud;
-        foreach (var row in Modes)
+        foreach (var theoryRow in Modes)
         {
-            var mode = (BtlDispMode)row[0];
+            var (mode, menu, order, brave, help, unitSet) = theoryRow.Data;
             var want = new Dictionary<string, bool>
             {
-                ["menu"] = (bool)row[1], ["turn"] = (bool)row[1], ["order"] = (bool)row[2], ["brave"] = (bool)row[3],
-                ["help"] = (bool)row[4], ["unitSet"] = (bool)row[5],
+                ["menu"] = menu, ["turn"] = menu, ["order"] = order, ["brave"] = brave, ["help"] = help, ["unitSet"] = unitSet,
             };
             hud.SetDispMode(mode);
             // The boss gauge follows its bit a frame later and fades over ten frames.
             h.Driver.Frames(12);
             foreach (var (part, shown) in want) Assert.True(shown == hud.MaskedParts[part], $"{part} in {mode}");
-            bool team = (bool)row[3];
-            Assert.True(team == hud.BossGauge.isDisp, $"boss gauge in {mode}");
-            Assert.Equal(team ? 1f : 0f, hud.BossGauge.uiWidget.alpha, 3);
-            Assert.True(team == hud.CheckMask(BtlUI.UI_MASK_TEAM_INFO), mode.ToString());
+            Assert.True(brave == hud.BossGauge.isDisp, $"boss gauge in {mode}");
+            Assert.Equal(brave ? 1f : 0f, hud.BossGauge.uiWidget.alpha, 3);
+            Assert.True(brave == hud.CheckMask(BtlUI.UI_MASK_TEAM_INFO), mode.ToString());
             Assert.False(hud.MaskedParts["event"] != (mode == BtlDispMode.EventAdv), $"event in {mode}");
         }
     }
