@@ -35,7 +35,8 @@ public sealed class GachaBannerComp : Component
     public PrizeComp? reqPrize;
 
     public m_GachaSetting? mGachaSetting { get; private set; }
-    public List<GachaBannerButton> Buttons { get; } = [];
+    /// <summary>The draw buttons built for the row; made in <see cref="Init"/>, as a copied banner must not share its template's list.</summary>
+    public List<GachaBannerButton> Buttons { get; private set; } = [];
 
     Action<GachaResource>? clickAction;
     Action<m_GachaSetting>? pickupAction;
@@ -47,6 +48,7 @@ public sealed class GachaBannerComp : Component
     {
         if (isInit) return;
         isInit = true;
+        Buttons = [];
         mGachaSetting = mgs;
         clickAction = click_action;
         pickupAction = pickup_action;
