@@ -41,5 +41,19 @@ public sealed class GachaWindowTests
         var result = WindowRoad.Capture(c.Host, "gacha_result.png");
         Assert.True(result.Count(0, 60, 960, 380, (r, g, b) => r < 60 && g < 60 && b > 60) > 20000, "no card plates");
         Assert.True(cards.retryObj!.activeSelf);
+
+        c.Driver.Tap(cards.fixBtn!);
+        c.Driver.Until(() => !Game.Shop.Gacha.GachaResultManager.IsActive, "the result closed", 600);
+        var box = BoxGachaFlowTests.OpenBox(c, 1000);
+        c.Driver.Tap(box.boxGachaDraw!.maxBtn!);
+        c.Driver.Tap(box.boxGachaDraw.fixBtn!);
+        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the drawn cells", 600);
+        c.Driver.Frames(5);
+        var drawn = WindowRoad.Capture(c.Host, "boxgacha_result.png");
+        Assert.True(drawn.Count(100, 60, 760, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
+        c.Driver.Tap(box.resultCloseBtn!);
+        c.Driver.Tap(box.allInfoBtn!);
+        c.Driver.Frames(5);
+        WindowRoad.Capture(c.Host, "boxgacha_lineup.png");
     }
 }

@@ -26,6 +26,7 @@ public static class FeatureScenes
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
         global::Game.Shop.Gacha.GachaSceneBuilder.Register,
+        global::Game.Shop.Boxgacha.BoxGachaSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
