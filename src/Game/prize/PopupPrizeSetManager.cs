@@ -62,7 +62,7 @@ public sealed class PopupPrizeSetManager : Component
     public static void Open(int flag, List<m_Prize>? prizeSet, Action? end_action)
     {
         var rq = Pending;
-        if (IsActive && rq.PrizeSetList != null)
+        if (rq.PrizeSetList != null)
         {
             rq.Waiting.Enqueue((flag, prizeSet ?? [], end_action));
             return;
