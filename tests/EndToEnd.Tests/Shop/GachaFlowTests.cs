@@ -90,4 +90,42 @@ public class GachaFlowTests
         c.Driver.Tap(gacha.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
+
+    [Fact]
+    public async Task A_pending_result_reopens_at_the_title_after_a_restart_and_its_third_retry_is_final()
+    {
+        await using var c = await AtTitle();
+        OpenGacha(c);
+        var home = ToHome(c);
+        var gacha = ToGacha(c, home);
+        c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);
+        c.Driver.Tap(gacha.buyWindow!.buyBtn!);
+        c.Driver.Until(() => GachaResultManager.IsActive, "the result", 600);
+        Assert.Equal(Pickup, u_GachaState.self!.retryGachaId);
+
+        // The game stops with the result pending; the title reopens it.
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => c.InScene(SceneName.TopScene) && GachaResultManager.IsActive, "the pending result at the title", 6000);
+        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
+        for (int retry = 1; retry <= 3; retry++)
+        {
+            var cards = ToCards(c);
+            Assert.True(cards.retryObj!.activeSelf, "retry " + retry + " is offered");
+            c.Driver.Tap(cards.retryBtn!);
+            c.Driver.Until(() => overlay.system2Window!.windowState == WindowController.State.Open, "the retry question", 120);
+            c.Driver.Tap(overlay.system2WindowOkBtn!);
+            int expected = retry;
+            c.Driver.Until(() => u_GachaState.self is { } st && (st.retryNum == expected || st.retryGachaId == 0), "the retry reply", 600);
+        }
+        var last = ToCards(c);
+        // The last allowed retry is the result: back only, nothing pending, and no other prizes were left.
+        Assert.False(last.retryObj!.activeSelf);
+        Assert.True(last.normalObj!.activeSelf);
+        Assert.Equal(0, u_GachaState.self!.retryGachaId);
+        int news = last.prizeCharaList.Count(p => p.receiveState == Game.Data.Master.m_Prize.ReceiveState.Received);
+        Assert.True(u_Chara.Get().Count >= 1 + news);
+        c.Driver.Tap(last.backBtn!);
+        c.Driver.Until(() => !GachaResultManager.IsActive, "the result closed", 600);
+        Assert.Null(GachaResultManager.GetRedrawEtcPrize());
+    }
 }

@@ -29,6 +29,8 @@ public static class ShopWiring
         shop.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
+        // Until the pickup character window is built, the pickup button opens the line-up page with its characters.
+        shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
