@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary>
 /// What a deck save may hold: a deck number the player has, rows of that deck only, each a held character once,
-/// on its own grid cell (0 to 29) or in the reserve (30 to 99), at most the member limit on the grid, at most one
+/// on its own grid cell (0 to 29) or in the reserve (−1, or 30 to 99), at most the member limit on the grid, at most one
 /// leader, and no empty deck where the deck number needs a member. Cost above the stamina limit is the player's
 /// choice (the client asks first) and is stored.
 /// </summary>
@@ -19,7 +19,7 @@ public static class DeckEditRules
     public static int Judge(int deckNo, IReadOnlyList<RequestDeckEdit.u_Deck_Edit?> rows, IReadOnlySet<int> owned, int deckSetNum, int memberLimit = u_Deck.MaxMemberNum)
     {
         if (!IsDeckNo(deckNo, deckSetNum)) return ServerErrCode.BadRequest;
-        if (rows.Any(r => r == null || r.no != deckNo || r.position is < 0 or >= ReserveEnd)) return ServerErrCode.BadRequest;
+        if (rows.Any(r => r == null || r.no != deckNo || r.position is < -1 or >= ReserveEnd)) return ServerErrCode.BadRequest;
         var list = rows.OfType<RequestDeckEdit.u_Deck_Edit>().ToList();
         if (list.Count == 0) return MayBeEmpty(deckNo) ? 0 : ServerErrCode.Refused;
         if (list.Select(r => r.uCharaId).Distinct().Count() != list.Count) return ServerErrCode.Refused;
