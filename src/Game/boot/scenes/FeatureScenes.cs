@@ -26,6 +26,7 @@ public static class FeatureScenes
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
+        global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
