@@ -17,23 +17,27 @@ public sealed class DeckEditFlowTests
     /// <summary>Units beside the starter, each of its own master character and category.</summary>
     static readonly (int Id, int CharaId)[] Units = [(601, 1002), (602, 1003), (603, 1004), (604, 1006), (605, 1007)];
 
-    internal static async Task<BootClient> WithUnits()
+    /// <summary>A player past the tutorial with the units, at the title of a relaunch that reads them.</summary>
+    internal static async Task<BootClient> WithUnits(Engine.Hosting.HostBackends? backends = null)
     {
-        var c = await AtTitle();
+        var c = await BootClient.StartAsync(content: backends == null ? null : Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
         int user = u_User.self!.id;
+        c.SetUserField(user, "isTermsAgree", true);
+        c.SetUserField(user, "tutoProgress", 999999);
+        c.SetUserField(user, "staminaLimit", 200);
         foreach (var (id, charaId) in Units)
             c.PutRow(user, "u_Chara", id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
-        c.SetUserField(user, "staminaLimit", 200);
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title, ready to start", 6000);
         return c;
     }
 
     internal static DeckEditGameObject02 OpenDeckEdit(BootClient c, HomeManager home)
     {
-        // The title's start brings the tables of a relaunch; the units put on the server since then join the store as a sync would.
-        var held = u_Chara.Get();
-        Game.Data.Store.CommonDataManager.Replace(
-            [.. held, .. Units.Where(u => !held.Exists(h => h.id == u.Id)).Select(u => new u_Chara { id = u.Id, charaId = u.CharaId, lv = 3 })]);
-        u_User.self!.staminaLimit = 200;
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Formation).button!);
         c.Driver.Until(() => c.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive,
             "the deck edit", 1200);
@@ -83,6 +87,19 @@ public sealed class DeckEditFlowTests
         var stored = c.Server.Players.Rows(u_User.self!.id, "u_Deck").Select(j => JsonNode.Parse(j)!)
             .Select(r => new u_Deck(r["no"]!.GetValue<int>(), r["uCharaId"]!.GetValue<int>(), r["position"]!.GetValue<int>(), r["isLeader"]!.GetValue<bool>()));
         Assert.Equal(formed, Shown(stored));
+
+        // The auto-skill popup lists the grid's members; a flipped switch is in the store at once and in its file after closing.
+        c.Driver.Tap(view.autoSkillBtn!);
+        c.Driver.Until(() => GameObject.Find("Switch0_3") != null, "the auto-skill popup", 300);
+        var first = manager.NowEditDeck[0].uChara!;
+        var store = Game.Battle.Engine.BattleServices.Current.AutoSkill;
+        c.Driver.Tap("Switch0_3");
+        Assert.False(store.IsAutoSetting(first.charaId, 3));
+        Assert.Equal(6, store.dataList.Count);
+        Assert.Null(new Game.Battle.Engine.CharaAutoSkillData().GetCharaAutoSkill(first.charaId));
+        c.Driver.Tap(GameObject.FindObjectOfType<PopupAutoSkillManager>()!.closeBtn!);
+        c.Driver.Until(() => !PopupAutoSkillManager.IsActive, "the popup closed", 300);
+        Assert.False(new Game.Battle.Engine.CharaAutoSkillData().IsAutoSetting(first.charaId, 3));
 
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
