@@ -62,6 +62,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     /// <summary>How far the camera stands forward of its framing of the whole grid, moving the grid down the screen.</summary>
     const float FarRowDrop = 0.7f;
+
+    /// <summary>The rows the camera frames at once: the pan window's two and a margin on either side.</summary>
+    const int ViewRows = 5;
     public TileGrid Grid => grid;
 
     /// <summary>How far the map is panned from its home view, in tiles (x across, y in depth).</summary>
@@ -172,7 +175,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         camObj.transform.SetParent(gameObject.transform);
         // Tilted down onto the grid from its near edge, far enough back to keep every row in view; the far row with
         // its markers stays below the HUD's top bars.
-        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f + FarRowDrop);
+        // A grid deeper than the view is panned (focus moves, drags) rather than shown whole.
+        var rows = Math.Min(mission.MapSizeH, ViewRows);
+        camObj.transform.position = new Vector3(0, rows * 0.95f + 1.5f, -rows * 0.75f - 1.5f + FarRowDrop);
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         cameraHome = camObj.transform.position;
         camera = camObj.AddComponent<PerspectiveCamera>();

@@ -65,7 +65,8 @@ public sealed partial class GameServer
         PutUserRow(userId, nameof(u_User), "0", user);
         PutUserRow(userId, nameof(u_MissionState), stateKey, state);
         var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_User)] = [user], [nameof(u_MissionState)] = [state] };
-        var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = 0, ["transId"] = 0 };
+        // The supporter joins at its full HP: the stand-in keeps no HP between a mission's battles, for any unit.
+        var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = supporter != null ? SupporterHp(supporter) : 0, ["transId"] = 0 };
         PutUserRow(userId, nameof(u_MissionAssistUser), stateKey, assist);
         tables[nameof(u_MissionAssistUser)] = [assist];
         return new Reply { UpdateTables = tables };
@@ -114,6 +115,19 @@ public sealed partial class GameServer
     }
 
     sealed record Supporter(int UserId, JsonObject Bundle);
+
+    /// <summary>The HP of the supporter's leading unit at its level (its character's base and growth; no equipment).</summary>
+    static int SupporterHp(Supporter supporter)
+    {
+        var deck = supporter.Bundle["uDeckList"]?.AsArray().FirstOrDefault();
+        int unitId = deck?["uCharaId"]?.GetValue<int>() ?? 0;
+        var unit = supporter.Bundle["uCharaList"]?.AsArray().OfType<JsonObject>().FirstOrDefault(u => ServerMaster.Int(u, "id") == unitId);
+        if (unit == null) return 0;
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(unit, "charaId"));
+        if (chara == null) return 0;
+        int lv = Math.Max(1, ServerMaster.Int(unit, "lv"));
+        return ServerMaster.Int(chara, "iniHp") + ServerMaster.Int(chara, "growHp") * (lv - 1);
+    }
 
     /// <summary>
     /// The supporters offered to a player: the other registered players who have a first deck, then the sample

@@ -62,6 +62,8 @@ public sealed class MissionStartTests
         var assist = tables["u_MissionAssistUser"]![0]!["userDataSet"]!;
         Assert.Equal(Sample, assist["uUser"]!["id"]!.GetValue<int>());
         Assert.Equal(1001, assist["uCharaList"]![0]!["charaId"]!.GetValue<int>());
+        // It joins the battles at full HP (the sample character 1001 at level 10: 1300 + 9 × 65), not fallen at 0.
+        Assert.Equal(1300 + 9 * 65, tables["u_MissionAssistUser"]![0]!["hp"]!.GetValue<int>());
 
         // A second start while the first runs is refused.
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(11, [12], 0), key)));
