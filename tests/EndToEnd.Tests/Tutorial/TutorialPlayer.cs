@@ -35,6 +35,7 @@ internal sealed class TutorialPlayer(BootClient c)
             Stories();
             Popups();
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
+            if (frame % 20 == 10) Gacha();
             Explore();
             Battle();
             c.Driver.Frame();
@@ -120,6 +121,47 @@ internal sealed class TutorialPlayer(BootClient c)
         Journal.Add("supporter " + view.supporterCells[1].name);
         c.Driver.Tap(view.supporterCells[1]);
         return true;
+    }
+
+    // The tutorial's draw: its one enabled button, the purchase, the result's reveals to its card list, and on.
+    void Gacha()
+    {
+        if (!c.InScene(Game.Foundation.SceneName.GachaScene02) || AdvManager.IsActive) return;
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
+        {
+            UIButton? next = result.Phase switch
+            {
+                0 => result.tapBtn,
+                1 or 2 => result.skipBtn,
+                _ => result.fixBtn is { isEnabled: true } fix && fix.gameObject.activeInHierarchy ? fix : result.backBtn,
+            };
+            if (next is { isEnabled: true } && next.gameObject.activeInHierarchy)
+            {
+                Journal.Add("gacha " + next.name);
+                c.Driver.Tap(next);
+            }
+            return;
+        }
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>() is not { } gacha) return;
+        if (TutorialSystem.Progress > Game.Shop.Gacha.GachaGameObject02.TutorialGachaStep)
+        {
+            // drawn: the screen's way back leads on
+            if (gacha.backBtn is { isEnabled: true } back && back.gameObject.activeInHierarchy)
+            {
+                Journal.Add("gacha back");
+                c.Driver.Tap(back);
+            }
+        }
+        else if (gacha.buyWindow is { IsOpen: true, buyBtn: { isEnabled: true } buy })
+        {
+            Journal.Add("gacha buy");
+            c.Driver.Tap(buy);
+        }
+        else if (gacha.CurrentBanner?.Buttons.Select(b => b.uiBtn).FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy) is { } draw)
+        {
+            Journal.Add("gacha draw");
+            c.Driver.Tap(draw);
+        }
     }
 
     void FollowArrow()
