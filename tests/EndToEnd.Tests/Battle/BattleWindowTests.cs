@@ -289,11 +289,10 @@ public sealed class BattleWindowTests
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)auto);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(movieSkip);
-        // The battle may open under the home's opening popups.
+        // The battle may open under the home's opening popups; a story the battle opens with plays in its auto mode.
         EnterSampleBattle();
-        for (int i = 0; i < 3000 && !(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive); i++) c.Driver.Frame();
-        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
-            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive,
+            "the placement", 60 * 60 * 2, []);
         return BtlManager.IsObj!;
     }
 
