@@ -15,8 +15,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class UIFrameBenchmark
 {
-    ManualClock clock = null!;
-    Runtime runtime = null!;
+    HeadlessScreen screen = null!;
     HeadlessRenderer renderer = null!;
     UISystem ui = null!;
     readonly List<UILabel> counters = [];
@@ -35,10 +34,9 @@ public class UIFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        clock = new ManualClock();
-        runtime = new Runtime(clock);
-        renderer = new HeadlessRenderer();
-        ui = UISystem.Install(runtime, renderer, new HeadlessFontRasterizer(), new ManualInputSource());
+        screen = new HeadlessScreen();
+        renderer = screen.Renderer;
+        ui = screen.UI;
         var atlas = new AtlasBuilder()
             .AddSliced("frame", PixelImage.RoundedPanel(32, 32, 8, Color.white, Color.gray, 2), 10)
             .Add("icon", new PixelImage(16, 16).FillCircle(8, 8, 7, Color.white))
@@ -82,19 +80,10 @@ public class UIFrameBenchmark
         Step();
     }
 
-    void Step()
-    {
-        clock.Advance(1.0 / 60.0);
-        runtime.Frame(() =>
-        {
-            renderer.BeginFrame(Color.black);
-            ui.Draw(renderer);
-            renderer.EndFrame();
-        });
-    }
+    void Step() => screen.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
+    public void Cleanup() => screen.Dispose();
 
     [Benchmark]
     public int Frame()

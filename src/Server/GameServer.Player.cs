@@ -43,20 +43,6 @@ public sealed partial class GameServer
         return reply;
     }
 
-    [Serves(nameof(Api.gacha_Draw))]
-    Reply GachaDraw(RequestContext rq, RequestGachaDraw req)
-    {
-        int gachaId = req.gachaId, buttonNo = req.buttonNo;
-        if (gachaId <= 0 || buttonNo < 0) return Reply.Error(ServerErrCode.BadRequest);
-        if (IsTutorialDraw(rq.Player!.Id, gachaId)) return TutorialDraw();
-        // Only a paid draw left pending is served here; the gacha tables come with the gacha screens.
-        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Gacha, gachaId + "_" + buttonNo);
-        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.GachaUnavailable);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
-    }
-
     /// <summary>Removes the player's pending payment of that kind and detail; the removed row, or null when none matches.</summary>
     JsonObject? TakePendingPayment(int userId, u_Payment.PType type, string detail)
     {

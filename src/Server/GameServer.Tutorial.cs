@@ -13,6 +13,9 @@ public sealed partial class GameServer
     /// <summary>Pieces of the first level material a new player holds, for the tutorial's build-up.</summary>
     public const int StarterBuildupMates = 5;
 
+    /// <summary>Free coins a new player holds, enough for a ten-draw of the sample gachas.</summary>
+    public const int StarterFreeCoins = 3000;
+
     void GiveStarterParty(int userId)
     {
         if (Rows(userId, nameof(u_Chara)).Count > 0) return;
@@ -24,6 +27,7 @@ public sealed partial class GameServer
         if (mate != null) GiveItem(userId, ServerMaster.Int(mate, "id"), StarterBuildupMates);
         int present = ServerMaster.Rows("m_GameRegulation").Select(r => ServerMaster.Int(r, "tutoAdvItemId")).FirstOrDefault();
         if (present > 0) GiveItem(userId, present, 1);
+        if (Rows(userId, nameof(u_CoinFree)).Count == 0) PutUserRow(userId, nameof(u_CoinFree), "0", new JsonObject { ["num"] = StarterFreeCoins });
     }
 
     void GiveItem(int userId, int itemId, int num) =>
@@ -48,12 +52,4 @@ public sealed partial class GameServer
         TutorialStep(userId) == TutorialRules.GachaStep
         && ServerMaster.Rows("m_GachaSetting").Any(g => ServerMaster.Int(g, "gachaId") == gachaId
             && (ServerMaster.Str(g, "cate") == nameof(m_GachaSetting.Cate.Tutorial) || ServerMaster.Int(g, "cate") == (int)m_GachaSetting.Cate.Tutorial));
-
-    // The gacha tables come with the gacha screens; until then the tutorial draw grants nothing.
-    static Reply TutorialDraw()
-    {
-        var reply = new Reply();
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
-    }
 }

@@ -16,4 +16,6 @@ public static class SceneManager
     public static Scene GetSceneAt(int index) => S.GetSceneAt(index);
     public static int sceneCount => S.sceneCount;
     public static bool IsLoaded(string name) => S.IsLoaded(name);
+    public static bool IsLoading(string name) => S.IsLoading(name);
+    public static bool LoadAdditiveOnce(string name) => S.LoadAdditiveOnce(name);
 }

@@ -29,6 +29,20 @@ public sealed class SceneSystem
     public Scene GetSceneAt(int index) => loaded[index];
     public Scene? GetSceneByName(string name) => loaded.Find(s => s.name == name);
     public bool IsLoaded(string name) => loaded.Exists(s => s.name == name);
+
+    /// <summary>Whether a load of the scene is queued and not yet done.</summary>
+    public bool IsLoading(string name) => pending.Exists(p => p.Load && p.Op.SceneName == name);
+
+    /// <summary>
+    /// Adds the scene over the coming frames unless it is loaded or already on its way: two requests before the first
+    /// load is done would otherwise build it twice. False when nothing was started.
+    /// </summary>
+    public bool LoadAdditiveOnce(string name)
+    {
+        if (IsLoaded(name) || IsLoading(name)) return false;
+        LoadSceneAsync(name, LoadSceneMode.Additive);
+        return true;
+    }
     public IReadOnlyList<Scene> Loaded => loaded;
 
     public Scene? GetActiveScene() => active;

@@ -1,6 +1,6 @@
 namespace Game.Adv;
 
-// Music and sound effect commands. Their times are plain milliseconds / 1000: fast-forward does not shorten fades.
+// Music and sound effect commands. Their times are plain seconds of the script's milliseconds: fast-forward does not shorten fades.
 
 public sealed class AdvCmd_bgm : AdvCmd<AdvCmd_bgm.CmdParam>
 {
@@ -29,7 +29,7 @@ public sealed class AdvCmd_bgm_volume : AdvCmd<AdvCmd_bgm_volume.CmdParam>
 
     public override void Play(Action? end_action)
     {
-        Ctx.Sound.VolumeBGM(AdvUtility.Str2Percent(cmdParam.volume, Log), cmdParam.time / 1000f);
+        Ctx.Sound.VolumeBGM(AdvUtility.Str2Percent(cmdParam.volume, Log), AdvUtility.CmdSeconds(cmdParam.time));
         end_action?.Invoke();
     }
 }
@@ -44,7 +44,7 @@ public sealed class AdvCmd_bgm_stop : AdvCmd<AdvCmd_bgm_stop.CmdParam>
 
     public override void Play(Action? end_action)
     {
-        Ctx.Sound.StopBGM(cmdParam.time / 1000f);
+        Ctx.Sound.StopBGM(AdvUtility.CmdSeconds(cmdParam.time));
         end_action?.Invoke();
     }
 }
@@ -62,7 +62,7 @@ public sealed class AdvCmd_se : AdvCmd<AdvCmd_se.CmdParam>
 
     public override void Play(Action? end_action)
     {
-        if (!Ctx.Sound.PlaySE(cmdParam.sound, AdvUtility.Str2Percent(cmdParam.volume, Log), cmdParam.loop, cmdParam.time / 1000f))
+        if (!Ctx.Sound.PlaySE(cmdParam.sound, AdvUtility.Str2Percent(cmdParam.volume, Log), cmdParam.loop, AdvUtility.CmdSeconds(cmdParam.time)))
             AdvLog.Warning("SEファイルが組み込まれていない：" + cmdParam.sound);
         end_action?.Invoke();
     }
@@ -79,7 +79,7 @@ public sealed class AdvCmd_se_volume : AdvCmd<AdvCmd_se_volume.CmdParam>
 
     public override void Play(Action? end_action)
     {
-        Ctx.Sound.VolumeSELoop(AdvUtility.Str2Percent(cmdParam.volume, Log), cmdParam.time / 1000f);
+        Ctx.Sound.VolumeSELoop(AdvUtility.Str2Percent(cmdParam.volume, Log), AdvUtility.CmdSeconds(cmdParam.time));
         end_action?.Invoke();
     }
 }
@@ -94,7 +94,7 @@ public sealed class AdvCmd_se_stop : AdvCmd<AdvCmd_se_stop.CmdParam>
 
     public override void Play(Action? end_action)
     {
-        Ctx.Sound.StopSELoop(cmdParam.time / 1000f);
+        Ctx.Sound.StopSELoop(AdvUtility.CmdSeconds(cmdParam.time));
         end_action?.Invoke();
     }
 }

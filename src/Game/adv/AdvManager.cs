@@ -117,6 +117,8 @@ public sealed partial class AdvManager : Component, IAdvContext
         advDispLinker.AnyInput = AnyAdvInput;
         advDispLinker.ScriptIdSource = () => Script?.ScriptId ?? 0;
         advDispLinker.Init(this);
+        // A story over the exploration map plays on the map, which its commands focus and animate; elsewhere on black.
+        advDispLinker.backdrop?.SetActive(host.World.Explore == null);
         uiMenu?.Init(this);
         if (!session.IsAllSkip && !BgManager.IsActive && rt.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
         {

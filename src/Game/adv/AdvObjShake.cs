@@ -19,7 +19,7 @@ public sealed class AdvObjShake
         Name = name;
         Width = width;
         Num = num;
-        TimeSec = timeMs / 1000f;
+        TimeSec = AdvUtility.CmdSeconds(timeMs);
         IsShakeX = direction.Contains('横', StringComparison.Ordinal);
         IsShakeY = direction.Contains('縦', StringComparison.Ordinal);
     }

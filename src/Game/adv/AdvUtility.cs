@@ -132,8 +132,17 @@ public static partial class AdvUtility
         _ => Ease.Linear,
     };
 
-    /// <summary>Milliseconds to seconds; 0 while fast-forward is held.</summary>
-    public static float FixedCmdTime(float ms, bool fastForward) => fastForward ? 0f : ms / 1000f;
+    /// <summary>
+    /// The longest a story command's time runs, in seconds: a script's longer time (up to 24.8 days fit its field) is
+    /// held to it, so no command keeps a story waiting beyond it.
+    /// </summary>
+    public const float MaxCmdSeconds = 60f;
+
+    /// <summary>A script's milliseconds as seconds, at most <see cref="MaxCmdSeconds"/>.</summary>
+    public static float CmdSeconds(float ms) => float.IsNaN(ms) ? 0f : Math.Min(ms / 1000f, MaxCmdSeconds);
+
+    /// <summary>Milliseconds to seconds (at most <see cref="MaxCmdSeconds"/>); 0 while fast-forward is held.</summary>
+    public static float FixedCmdTime(float ms, bool fastForward) => fastForward ? 0f : CmdSeconds(ms);
 
     /// <summary>Fills in the player's name for the player-name token.</summary>
     public static string ReplaceTextAdv(string text, string playerName) =>

@@ -22,11 +22,17 @@ public sealed class _messageSetting
 
     public CmdParam cmdParam = new();
 
-    public float IntervalSec => cmdParam.interval / 1000f;
-    public float SpeedSec => cmdParam.speed / 1000f;
+    /// <summary>The longest a glyph waits for the next or takes to appear: a script's longer time is held to it.</summary>
+    public const float MaxGlyphSeconds = 5f;
+
+    /// <summary>The largest glyph a tag can ask for, in stage pixels (the stage is 720 high).</summary>
+    public const int MaxFontSize = 300;
+
+    public float IntervalSec => Math.Clamp(cmdParam.interval / 1000f, 0f, MaxGlyphSeconds);
+    public float SpeedSec => Math.Clamp(cmdParam.speed / 1000f, 0f, MaxGlyphSeconds);
     public bool IsFontSize => cmdParam.size != 0;
     public bool IsFontColor => cmdParam.color.a != 0;
-    public int FontSize { get => cmdParam.size; set => cmdParam.size = value; }
+    public int FontSize { get => cmdParam.size == 0 ? 0 : Math.Clamp(cmdParam.size, 1, MaxFontSize); set => cmdParam.size = value; }
     public Color FontColor { get => cmdParam.color; set => cmdParam.color = value; }
     public string Effect { get => cmdParam.effect; set => cmdParam.effect = value; }
     public int Interval { get => cmdParam.interval; set => cmdParam.interval = value; }

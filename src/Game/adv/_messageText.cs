@@ -14,12 +14,24 @@ public sealed partial class _messageText
     public readonly string textStr;
     public readonly List<_messageBlock> msgFonts = [];
 
+    /// <summary>
+    /// The longest text a message keeps: several times what a window shows. The typewriter makes an object per
+    /// character, so a longer line is cut here rather than slowing every frame it is on screen.
+    /// </summary>
+    public const int MaxTextLength = 2000;
+
     public _messageText(string source, AdvLog? log = null)
     {
         baseStr = source;
         int nl = source.IndexOf('\n', StringComparison.Ordinal);
         cmdStr = nl < 0 ? source : source[..nl];
         var body = nl < 0 ? "" : source[(nl + 1)..];
+        if (body.Length > MaxTextLength)
+        {
+            int cut = char.IsHighSurrogate(body[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength;
+            log?.Error(":メッセージが長すぎます。" + body.Length + "文字を" + cut + "文字で切りました。");
+            body = body[..cut];
+        }
         textStr = body.Contains("<BR>", StringComparison.Ordinal) ? body.Replace("<BR>", "\n", StringComparison.Ordinal) : body;
         EscapeLevel(textStr, log);
     }

@@ -85,5 +85,7 @@ public static class ClientStartup
         Mission.MissionWiring.Install(runtime);
         Battle.BattleWiring.Install(runtime);
         Exploration.ExploreWiring.Install(runtime);
+        // After home's own binding, which it narrows for the tutorial.
+        Chara.CharaWiring.Install(runtime);
     }
 }

@@ -81,6 +81,14 @@ public interface IExploreScreen : ISearchHost
     /// <summary>The result popup's prize list.</summary>
     List<m_Prize>? ResultPrizes { set; }
 
+    /// <summary>A request was refused with an error code: the player is told, then <paramref name="end"/> runs.</summary>
+    void RequestErrorOpen(Action end) => end();
+
+    /// <summary>The mission's exploration music; with <paramref name="onlyWhenSilent"/> only when no music plays.</summary>
+    void PlayBgm(bool onlyWhenSilent) { }
+
+    void StopBgm() { }
+
     /// <summary>The user's turn has started.</summary>
     void UserTurnStarted() { }
 

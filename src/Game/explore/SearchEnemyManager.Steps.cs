@@ -30,6 +30,8 @@ public sealed partial class SearchEnemyManager
             if (!ok)
             {
                 Debug.LogError("mission_Move failed");
+                IsSendPosition = false;
+                RequestFailed(UserTurnStartCheck);
                 return;
             }
             screen.WalkParty(path ?? [], SceneStartCheck);
@@ -44,7 +46,12 @@ public sealed partial class SearchEnemyManager
         screen.RequestEncountChoice(isEscape, ok =>
         {
             nowStep = ManagerStep.SearchPlay;
-            if (!ok) return;
+            if (!ok)
+            {
+                Debug.LogError("mission_EncountChice failed");
+                RequestFailed(() => screen.EncountWindowOpen(SendEncountChice));
+                return;
+            }
             if (State?.status == u_MissionState.Status.EncountBattle)
             {
                 if (isEscape) PopupStartOpen(SearchPopupMode.YouCanNotEscape, 0.5f, PlayBattle);
@@ -58,7 +65,11 @@ public sealed partial class SearchEnemyManager
     {
         if (Busy) return;
         nowStep = ManagerStep.SendHttp;
-        screen.RequestItemUse(itemId, Rules.ActiveUnitObject?.cell.partyNo ?? 0, _ => nowStep = ManagerStep.SearchPlay);
+        screen.RequestItemUse(itemId, Rules.ActiveUnitObject?.cell.partyNo ?? 0, ok =>
+        {
+            nowStep = ManagerStep.SearchPlay;
+            if (!ok) RequestFailed(UserTurnStartCheck);
+        });
     }
 
     public void SendRetire()
@@ -67,7 +78,12 @@ public sealed partial class SearchEnemyManager
         nowStep = ManagerStep.SendHttp;
         screen.RequestRetire(ok =>
         {
-            if (!ok) return;
+            if (!ok)
+            {
+                nowStep = ManagerStep.SearchPlay;
+                RequestFailed(UserTurnStartCheck);
+                return;
+            }
             Rules.MissionFinish();
             nowStep = ManagerStep.Terminate;
             screen.ChangeScene(SceneName.MissionScene);
@@ -84,16 +100,42 @@ public sealed partial class SearchEnemyManager
 
     void SendEnd(bool isClear) => screen.RequestMissionEnd((ok, prizes) =>
     {
-        if (!ok) return;
+        if (!ok)
+        {
+            // The server still holds the finished mission: the mission screen leads back here and the end is sent again.
+            Debug.LogError("mission_MissionEnd failed");
+            RequestFailed(() =>
+            {
+                nowStep = ManagerStep.Terminate;
+                screen.ChangeScene(SceneName.MissionScene);
+            });
+            return;
+        }
         Rules.MissionFinish();
         if (isClear) screen.ResultPrizes = prizes;
         screen.PlayVoice(isClear ? 180 : 190);
-        PopupStartOpen(isClear ? SearchPopupMode.Result : SearchPopupMode.Failure, 0.5f, () => screen.FriendWindowOpen(() =>
+        screen.StopBgm();
+        PopupStartOpen(isClear ? SearchPopupMode.Result : SearchPopupMode.Failure, 0.5f, () =>
         {
-            nowStep = ManagerStep.Terminate;
-            screen.ChangeScene(!TutorialSystem.IsTutorial || isClear ? SceneName.MissionScene : SceneName.TopScene);
-        }));
+            SearchEnemyAuto.DispOffSafety();
+            screen.FriendWindowOpen(() =>
+            {
+                SearchEnemyAuto.DispOnSafety();
+                nowStep = ManagerStep.Terminate;
+                screen.ChangeScene(!TutorialSystem.IsTutorial || isClear ? SceneName.MissionScene : SceneName.TopScene);
+            });
+        });
     });
+
+    /// <summary>
+    /// A request the server refused with an error code: the player is told, and <paramref name="resume"/> gives the
+    /// scene its way on (the command back, the encounter window again), automatic play stopped so it does not repeat it.
+    /// </summary>
+    void RequestFailed(Action resume)
+    {
+        if (SearchEnemyAuto.IsSearchMapAuto()) SearchEnemyAuto.SearchMapAutoOff();
+        screen.RequestErrorOpen(resume);
+    }
 
     // ---- the turn cycle
 
@@ -123,9 +165,19 @@ public sealed partial class SearchEnemyManager
             endAct();
             return;
         }
+        AdvPlayWait(list, endAct);
+    }
+
+    // The stories in order, then the end action and the music check.
+    void AdvPlayWait(List<m_AdvCondition> list, Action endAct)
+    {
         nowStep = ManagerStep.EventScene;
         screen.DispMode = SearchDispMode.EventAdv;
-        PlayStories(list, 0, endAct);
+        PlayStories(list, 0, () =>
+        {
+            endAct();
+            PlayCheckBGM();
+        });
     }
 
     void PlayStories(List<m_AdvCondition> list, int index, Action endAct)
@@ -137,6 +189,9 @@ public sealed partial class SearchEnemyManager
         }
         screen.PlayStory(list[index], () => PlayStories(list, index + 1, endAct));
     }
+
+    /// <summary>Restarts the exploration music when a story left none playing.</summary>
+    public void PlayCheckBGM() => screen.PlayBgm(onlyWhenSilent: true);
 
     /// <summary>One story by its condition id; an unknown or already played once-only story is skipped.</summary>
     public void PlayAdv(int advId, Action endAct)
@@ -153,9 +208,7 @@ public sealed partial class SearchEnemyManager
             endAct();
             return;
         }
-        nowStep = ManagerStep.EventScene;
-        screen.DispMode = SearchDispMode.EventAdv;
-        PlayStories([row], 0, endAct);
+        AdvPlayWait([row], endAct);
     }
 
     public void ActionTeamCheckAndPlay()
@@ -193,7 +246,13 @@ public sealed partial class SearchEnemyManager
     // Plays the enemies' programs in order until the player's turn or a battle.
     void PlayPrograms(List<ActionProgramState> programs, int index)
     {
-        if (index >= programs.Count) return;
+        if (index >= programs.Count)
+        {
+            // A program list without the player's entry would leave the scene in the enemies' turn: the player acts.
+            Debug.LogError("敵の行動にプレイヤーの手番がありません");
+            UserTurnStartCheck();
+            return;
+        }
         var p = programs[index];
         void Next() => PlayPrograms(programs, index + 1);
         if (p.IsUserTurn)

@@ -56,6 +56,7 @@ public sealed partial class SearchEnemyManager
     public void Start()
     {
         nowStep = ManagerStep.StartWait;
+        screen.PlayBgm(onlyWhenSilent: false);
         ExploreServices.Current.TakeOverTipsIn();
         screen.DispMode = SearchDispMode.ActionWait;
         SceneStartCheck();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -128,6 +129,31 @@ public sealed class SearchEnemyMap(m_Mission mission) : ISearchField
     }
 
     static int Sq(int v) => v * v;
+
+    /// <summary>The view window in tiles: the pan base moves only as far as a larger grid needs.</summary>
+    public const float mapMoveSizeW = 3, mapMoveSizeH = 2;
+
+    /// <summary>
+    /// Where the pan base (x across, y in depth, in tiles) goes so that <paramref name="tile"/> is inside the view
+    /// window: unchanged when it is already inside, else just far enough, within the grid's pan limits.
+    /// </summary>
+    public Vector2 FocusBase(Vector2 current, SearchMapTile tile) => new(
+        FocusAxis(current.X, -(tile.x - (mapSizeW - 1) / 2f), mapMoveSizeW, mapSizeW),
+        FocusAxis(current.Y, -((mapSizeH - 1) / 2f - tile.y), mapMoveSizeH, mapSizeH));
+
+    static float FocusAxis(float b, float t, float window, float size)
+    {
+        var half = window / 2;
+        if (t > b + half) b = t - half;
+        else if (t < b - half) b = t + half;
+        return ClampAxis(b, window, size);
+    }
+
+    /// <summary>A dragged pan base held within the limits; an axis the window covers whole stays at 0.</summary>
+    public Vector2 ClampBase(Vector2 b) => new(ClampAxis(b.X, mapMoveSizeW, mapSizeW), ClampAxis(b.Y, mapMoveSizeH, mapSizeH));
+
+    static float ClampAxis(float b, float window, float size) =>
+        size > window ? Math.Clamp(b, -(size - window) / 2, (size - window) / 2) : 0;
 
     public void DeleteMoveArea() => moveArea.DeleteMoveArea();
 }

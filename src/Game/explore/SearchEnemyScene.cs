@@ -26,6 +26,12 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     float clock;
     TileGrid grid;
     bool pressOnUi;
+    Vector3 cameraHome;
+    // The pan base (x across, y in depth, in tiles): moving the map by it is moving the camera by its opposite.
+    Vector2 focusFrom, focusTo;
+    float focusTime = -1, focusElapsed;
+    bool dragging;
+    Vector2 dragStart, dragBase;
     PerspectiveCamera? camera;
     SearchEnemyMap? map;
     ISearchHud? hud;
@@ -55,6 +61,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     const float FarRowDrop = 0.7f;
     public TileGrid Grid => grid;
 
+    /// <summary>How far the map is panned from its home view, in tiles (x across, y in depth).</summary>
+    public Vector2 PanBase { get; private set; }
+
     /// <summary>The figure drawn for a map object, none before its first frame.</summary>
     public Billboard? FigureOf(SearchMapObject obj) => figures.GetValueOrDefault(obj);
 
@@ -71,6 +80,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             return;
         }
         m_Mission.current = mission;
+        QarnSound.CacheBGM(mission.sakutekiBgm, ResourceLoader.CacheLevel.scene);
         map = new SearchEnemyMap(mission);
         map.CreateMap();
         foreach (var cell in SearchSystem.ObjectList) map.AddObject(cell);
@@ -105,7 +115,10 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         var input = InputSystem.Current;
         // A touch that began on the HUD stays the HUD's: the button it releases on may close its window this frame.
         if (input is { touchDown: true }) pressOnUi = UISystem.Current?.HitTest(input.pointerPosition) != null;
-        if (input is { touchUp: true } && !pressOnUi && !IsTileClickNG && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
+        UpdatePan(input);
+        // A touch that moved past the drag threshold dragged the map: its release is no tap.
+        var moved = input != null && Vector2.Distance(input.pointerPosition, input.pressPosition) > input.dragThreshold;
+        if (input is { touchUp: true } && !pressOnUi && !moved && !IsTileClickNG && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
             && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
             && map.GetTile(col, row) is { } tile)
             Driver.Rules.MapClickAction2(tile);
@@ -113,6 +126,39 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     // ---- view
+
+    // The focus move's tween, then a drag of the map under a held touch that began on it (MapDragCoroutin).
+    void UpdatePan(InputSystem? input)
+    {
+        if (map == null || camera == null) return;
+        if (focusTime >= 0)
+        {
+            focusElapsed += Time.deltaTime;
+            var t = focusTime <= 0 ? 1 : Math.Min(1, focusElapsed / focusTime);
+            PanBase = Vector2.Lerp(focusFrom, focusTo, t * t * (3 - 2 * t));
+            if (t >= 1) focusTime = -1;
+        }
+        if (input is { touchDown: true } && !pressOnUi && GroundPoint(input.pointerPosition) is { } start)
+        {
+            dragging = true;
+            dragStart = start;
+            dragBase = PanBase;
+        }
+        if (dragging && input is { isTouchHeld: true } && GroundPoint(input.pointerPosition) is { } now)
+        {
+            if (Vector2.Distance(input.pointerPosition, input.pressPosition) > input.dragThreshold) focusTime = -1;
+            if (focusTime < 0) PanBase = map.ClampBase(dragBase + (now - dragStart));
+        }
+        if (input is not { isTouchHeld: true }) dragging = false;
+        camera.transform.position = cameraHome - new Vector3(PanBase.X, 0, PanBase.Y);
+    }
+
+    // Where a UI point meets the ground, in the map's own frame (the camera's pan taken out), as (x, depth).
+    Vector2? GroundPoint(Vector2 ui)
+    {
+        if (camera == null || !camera.UIPointToRay(ui).TryIntersectGround(grid.origin.Y, out var hit)) return null;
+        return new Vector2(hit.X, hit.Z) + PanBase;
+    }
 
     void BuildView(m_Mission mission)
     {
@@ -125,6 +171,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         // its markers stays below the HUD's top bars.
         camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f + FarRowDrop);
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
+        cameraHome = camObj.transform.position;
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;
         SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
@@ -233,8 +280,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             figures.Remove(gone);
         }
         foreach (var (tile, q) in quads)
-            q.color = tile.IsFocus ? new Color(0.75f, 0.9f, 1.2f, 1) : tile.IsFocusNpc ? new Color(1.2f, 0.7f, 0.7f, 1)
+        {
+            tile.UpdateNg(Time.deltaTime);
+            q.color = tile.ngTime > 0 ? new Color(1.3f, 0.45f, 0.45f, 1) : tile.IsFocus ? new Color(0.75f, 0.9f, 1.2f, 1) : tile.IsFocusNpc ? new Color(1.2f, 0.7f, 0.7f, 1)
                 : tile.IsFlashing ? Color.Lerp(Color.white, new Color(1.25f, 1.2f, 0.8f, 1), 0.5f + 0.5f * MathF.Sin(clock * 5f)) : Color.white;
+        }
     }
 
     static PixelImage FigureArt(Color c, bool rock)
@@ -333,7 +383,15 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     /// <summary>The tile the view was last asked to centre on.</summary>
     public SearchMapTile? FocusTile { get; private set; }
 
-    public void FocusMove(SearchMapTile tile, float time) => FocusTile = tile;
+    public void FocusMove(SearchMapTile tile, float time)
+    {
+        FocusTile = tile;
+        if (map == null) return;
+        focusFrom = PanBase;
+        focusTo = map.FocusBase(PanBase, tile);
+        focusElapsed = 0;
+        focusTime = Math.Max(0, time);
+    }
 
     /// <summary>The map objects that played a story's animation, with its number, in order.</summary>
     public List<(SearchMapObject Obj, int AnimNo)> PlayedAnims { get; } = [];
@@ -390,6 +448,23 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void UserTurnStarted() => hud?.UserTurnStarted();
 
+    public void RequestErrorOpen(Action end)
+    {
+        if (hud != null) hud.MessageOpen(RequestErrorTextId, end);
+        else end();
+    }
+
+    /// <summary>The message shown when the server refuses a request of the map.</summary>
+    public const int RequestErrorTextId = 151009162;
+
+    public void PlayBgm(bool onlyWhenSilent)
+    {
+        if (onlyWhenSilent && CommonSound.instance.IsActiveBGM) return;
+        if (m_Mission.current is { } m) QarnSound.PlayBGM(m.sakutekiBgm, ResourceLoader.CacheLevel.scene);
+    }
+
+    public void StopBgm() => QarnSound.StopBGM();
+
     public void FriendWindowOpen(Action end)
     {
         if (hud != null) hud.FriendWindowOpen(end);
@@ -400,7 +475,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public void PlaySe(int seId) => QarnSound.PlaySE(seId);
     public void PlayVoice(int voiceId) => hud?.PlayVoice(voiceId);
-    public void TileNg(SearchMapTile tile) { }
+    public void TileNg(SearchMapTile tile) => tile.TileNg();
     public void SelectTile(SearchMapTile tile, bool on) => map!.selectTile = on ? tile : null;
     public void ShowMoveDistance() { }
     public void StaminaWindowOpen(Action? after)

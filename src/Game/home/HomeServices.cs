@@ -12,10 +12,7 @@ public sealed class HomeServices
 {
     public static HomeServices Current => RuntimeServices.Of<HomeServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
+    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
 
     public Action<string> UnloadScene { get; set; } = static name =>
     {

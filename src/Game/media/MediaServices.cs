@@ -31,10 +31,7 @@ public sealed class MediaServices
     public static TouchFlags EngineTouch(bool raw) =>
         InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
 
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
+    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
 
     public Action<string> UnloadScene { get; set; } = static name =>
     {

@@ -61,16 +61,23 @@ public sealed partial class MissionGameObject
             if (!ok || IsSendHttp) return;
             QarnSound.PlaySE(2);
             if (worldFixBtn != null) worldFixBtn.isEnabled = false;
+            var before = MissionUtil.mWorld;
             MissionUtil.SetWorld(world);
             IsSendHttp = true;
-            HttpRequest.instance.RequestMissionWorldChoice(world.id, OnFinishWorldChoice);
+            HttpRequest.instance.RequestMissionWorldChoice(world.id, r => OnFinishWorldChoice(r, before));
         });
     }
 
-    public void OnFinishWorldChoice(ResponseMissionWorldChoice response)
+    /// <summary>The chosen world's map follows; a refused choice leaves the world and the button as they were.</summary>
+    public void OnFinishWorldChoice(ResponseMissionWorldChoice response, m_World? before)
     {
         IsSendHttp = false;
-        if (response.common is { errCode: not ReceiveCommon.ErrCode.None }) return;
+        if (response.common is { errCode: not ReceiveCommon.ErrCode.None })
+        {
+            MissionUtil.SetWorld(before);
+            if (worldFixBtn != null) worldFixBtn.isEnabled = true;
+            return;
+        }
         ClickWorld2Main();
     }
 

@@ -11,10 +11,7 @@ public sealed class MissionServices
 {
     public static MissionServices Current => RuntimeServices.Of<MissionServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
+    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
 
     public Action<string> UnloadScene { get; set; } = static name =>
     {

@@ -66,6 +66,35 @@ public sealed class AdvWindowTests
         });
     }
 
+    const string Narration = """
+        @背景 id=王都の広場, time=0
+        @立ち絵 id=ユリア, x=InLeft, time=0
+        @立ち絵 id=カイト, x=InRight, time=0
+        @text id=ユリア, x=100, y=200, style=Text
+        王国の歴史は、千年の昔に遡る。
+        \
+        """;
+
+    /// <summary>A narration line between two figures leaves both faces in view: it reads where the spoken lines read.</summary>
+    [Fact]
+    public void A_narration_between_two_figures_leaves_their_faces_in_view() => TestWindow.Run(() => A_narration_body());
+
+    void A_narration_body()
+    {
+        PlayInWindow(Narration, host =>
+        {
+            Until(host, () => Manager(host)?.advDispLinker.textWindow.msgText is { IsTyped: true, IsPlaying: true } text
+                && text.ShownText.Contains("千年", StringComparison.Ordinal), "the narration", 600);
+            for (int i = 0; i < 20; i++) host.Frame();
+            var shot = Capture(host, "adv_narration.png");
+            // Both faces, between the menu and the window: skin, not the window's dark fill.
+                        static bool Face(int r, int g, int b) => r > 225 && g > 190 && g < 235 && b > 150 && b < 215;
+            Assert.True(shot.Count(170, 90, 180, 90, Face) > 3000, "the left face is covered: " + shot.Count(170, 90, 180, 90, Face));
+            Assert.True(shot.Count(610, 90, 180, 90, Face) > 3000, "the right face is covered: " + shot.Count(610, 90, 180, 90, Face));
+            Assert.True(shot.Count(0, 360, 960, 180, (r, g, b) => r > 180 && g > 150 && b < 140) > 1500, "no narration window frame at the bottom");
+        });
+    }
+
     const string CrossFade = """
         @背景 id=王都の広場, time=0
         @立ち絵 id=ユリア, x=InLeft, time=0
@@ -196,8 +225,8 @@ public sealed class AdvWindowTests
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 
-    /// <summary>The story host: the scene flow of the test's runtime, nothing else.</summary>
-    sealed class StoryHost : IAdvHost
+    /// <summary>The story host: the scene flow of the test's runtime and the scenes beneath it, nothing else.</summary>
+    internal sealed class StoryHost : IAdvHost
     {
     static Runtime Rt => Runtime.Current;
     public void AddScene(string name) { if (!Rt.Scenes.IsLoaded(name)) Rt.Scenes.LoadSceneAsync(name, LoadSceneMode.Additive); }
@@ -210,7 +239,7 @@ public sealed class AdvWindowTests
     public void OpenOptions(Action end_action) => end_action();
     public void ShowPrizes(List<m_Prize> prizes, Action end_action) => end_action();
     public void SendAdvLook(m_AdvCondition condition, Action<ResponseAdvLook?> callback) => callback(null);
-    public IAdvWorld World => NoAdvWorld.Instance;
+    public IAdvWorld World { get; init; } = NoAdvWorld.Instance;
     public IAdvSound Sound { get; } = new AdvSoundRecorder();
     public IAdvAssets Assets { get; } = new ContentFolderAssets();
     public string PlayerName => "アレン";
@@ -221,7 +250,7 @@ public sealed class AdvWindowTests
 }
 
     /// <summary>The story's pictures and figures read straight from the committed content tree, as the bundles hold them.</summary>
-    sealed class ContentFolderAssets : IAdvAssets
+    internal sealed class ContentFolderAssets : IAdvAssets
     {
         static readonly string Root = FindContent();
 

@@ -60,6 +60,21 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_asked_for_twice_before_its_load_is_done_is_built_once()
+    {
+        SceneManager.LoadScene("A");
+        Assert.True(SceneManager.LoadAdditiveOnce("Popup"));
+        Assert.True(SceneManager.IsLoading("Popup"));
+        f.Frame();
+        Assert.False(SceneManager.LoadAdditiveOnce("Popup"));   // still on its way
+        f.Frames(3);
+        Assert.False(SceneManager.IsLoading("Popup"));
+        Assert.False(SceneManager.LoadAdditiveOnce("Popup"));   // loaded
+        Assert.Equal(2, SceneManager.sceneCount);
+        Assert.Single(SceneManager.GetSceneByName("Popup")!.GetRootGameObjects());
+    }
+
+    [Fact]
     public void Activation_can_be_held_back()
     {
         var op = SceneManager.LoadSceneAsync("A");

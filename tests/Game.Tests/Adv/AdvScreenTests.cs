@@ -219,7 +219,8 @@ public sealed class AdvFastSkipGaugeTests : IDisposable
     [Fact]
     public void Holding_fills_the_gauge_and_a_full_gauge_fast_forwards_until_release()
     {
-        AdvManager.Open(AdvPlayMode.R18, "@wait time=60000\n@wait time=1", null);
+        // The full gauge ends the long wait at once; the choice after it waits for its button, not for fast-forward.
+        AdvManager.Open(AdvPlayMode.R18, "@wait time=60000\n@case text=行く, to=go\n-select\n*go", null);
         h.Until(() => h.Manager?.Script != null, "the story");
         var gauge = h.Manager!.fastSkipGauge!;
         h.Driver.Press(new System.Numerics.Vector2(0, 0));
@@ -231,6 +232,7 @@ public sealed class AdvFastSkipGaugeTests : IDisposable
         h.Frames(2);
         Assert.True(h.Manager.IsControllKey);
         Assert.Equal(10f, Engine.Core.Time.timeScale);
+        h.Until(() => h.Manager.advDispLinker.selectWindow.Offered.Count == 1, "the choice after the wait", 10);
         h.Driver.Release();
         h.Frames(2);
         Assert.False(h.Manager.IsControllKey);

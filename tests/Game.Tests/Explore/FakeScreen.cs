@@ -10,6 +10,8 @@ namespace Game.Tests.Explore;
 public sealed class FakeScreen : ISearchHost, IExploreScreen
 {
     public readonly List<string> Calls = [];
+    /// <summary>The music asked for: "play", "check" (only when none plays) and "stop".</summary>
+    public readonly List<string> Music = [];
     public SearchEnemyManager? Driver;
     public bool Ok = true;
     public List<SakutekiMapPath> Path = [];
@@ -108,6 +110,15 @@ public sealed class FakeScreen : ISearchHost, IExploreScreen
     public void RequestItemUse(int itemId, int partyNo, Action<bool> done) => Answer("item " + itemId, () => done(Ok));
     public void RequestRetire(Action<bool> done) => Answer("retire", () => done(Ok));
     public void RequestMissionEnd(Action<bool, List<m_Prize>?> done) => Answer("end", () => done(Ok, Prizes));
+
+    public void RequestErrorOpen(Action end)
+    {
+        Calls.Add("error");
+        end();
+    }
+
+    public void PlayBgm(bool onlyWhenSilent) => Music.Add(onlyWhenSilent ? "check" : "play");
+    public void StopBgm() => Music.Add("stop");
 
     public void EncountWindowOpen(Action<bool> choice)
     {

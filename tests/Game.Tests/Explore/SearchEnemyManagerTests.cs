@@ -169,4 +169,63 @@ public sealed class SearchEnemyManagerTests : IDisposable
         Assert.False(SearchEnemyAuto.SearchEnemyAutoFlag);
         SearchEnemyAuto.IsObj?.StonDestroy();
     }
+
+    // A refused request: the player is told and gets the scene back where it can go on.
+    [Theory]
+    [InlineData("move", new[] { "send move 1>2", "error" }, SearchDispMode.UserCommand)]
+    [InlineData("item", new[] { "send item 7", "error" }, SearchDispMode.UserCommand)]
+    [InlineData("retire", new[] { "send retire", "error" }, SearchDispMode.UserCommand)]
+    [InlineData("encount", new[] { "send encount False", "error", "encount window", "send encount False", "popup Escape 0.5" }, SearchDispMode.UserCommand)]
+    public void An_error_reply_gives_the_player_the_scene_back(string request, string[] expected, SearchDispMode mode)
+    {
+        var d = Driver(["P.E"], turn: 1);
+        d.Start();
+        screen.Calls.Clear();
+        screen.Ok = false;
+        var replies = 0;
+        screen.Server = _ => screen.Ok = replies++ > 0;   // the choice offered again is accepted
+        switch (request)
+        {
+            case "move": d.SendPosition(2); break;
+            case "item": d.SendPlayItem(7); break;
+            case "retire": d.SendRetire(); break;
+            default: d.SendEncountChice(false); break;
+        }
+        Assert.Equal(expected, screen.Calls.Take(expected.Length));
+        Assert.Equal((SearchEnemyManager.ManagerStep.SearchPlay, mode), (d.nowStep, screen.DispMode));
+        Assert.False(d.IsSendPosition);
+    }
+
+    [Fact]
+    public void A_refused_mission_end_leaves_for_the_mission_screen_which_leads_back_to_it()
+    {
+        var d = Driver(["P"], Status.MissionCleared, turn: 3);
+        screen.Ok = false;
+        d.Start();
+        Assert.Equal(["turn update", "send end", "error", "scene MissionScene"], screen.Calls);
+        Assert.Equal(SearchEnemyManager.ManagerStep.Terminate, d.nowStep);
+    }
+
+    [Fact]
+    public void Enemy_programs_without_the_players_entry_end_in_the_players_turn()
+    {
+        var d = Driver(["P..E"], turn: 1);
+        State.actionProgram = [new() { pos = 3, path = [] }];
+        d.Start();
+        Assert.Equal(["turn update", "acts 3"], screen.Calls);
+        Assert.Equal((SearchEnemyManager.ManagerStep.SearchPlay, SearchDispMode.UserCommand), (d.nowStep, screen.DispMode));
+    }
+
+    [Fact]
+    public void The_music_starts_with_the_map_returns_after_a_story_and_stops_at_the_end()
+    {
+        Table(new m_AdvCondition { advSceneId = 11, no = 1, kind = m_AdvCondition.Kind.SakutekiActNum, prm1 = 1, prm2 = 3 });
+        var d = Driver(["P"], Status.MissionCleared, turn: 3);
+        screen.HoldRequests = true;
+        d.Start();
+        Assert.Equal(["turn update", "story 11", "send end"], screen.Calls);
+        Assert.Equal(["play", "check"], screen.Music);
+        screen.Held!();
+        Assert.Equal(["play", "check", "stop"], screen.Music);
+    }
 }

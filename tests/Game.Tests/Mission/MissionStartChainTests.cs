@@ -46,18 +46,23 @@ public sealed class MissionStartChainTests : IDisposable
 
     static string Endpoint(FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
 
-    /// <summary>Answers every other request (the saved deck list) so the queue moves on; the start bodies sent.</summary>
-    List<JsonObject> Starts()
+    static string Reply(ReceiveCommon.ErrCode code = ReceiveCommon.ErrCode.None) =>
+        Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(new ResponseBase { common = new ReceiveCommon { errCode = code } })), NetSettings.DefaultCommonKey));
+
+    /// <summary>Answers every request but <paramref name="endpoint"/> (registration, the saved deck list) so the queue moves on; that endpoint's posts.</summary>
+    List<int> Held(string endpoint)
     {
-        var ok = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(new ResponseBase { common = new ReceiveCommon() })), NetSettings.DefaultCommonKey));
         for (int round = 0; round < 5; round++)
         {
             for (int i = 0; i < f.Sender.Posts.Count; i++)
-                if (Endpoint(f.Sender.Posts[i]) != "mission_Start" && !f.Sender.Posts[i].Post.isDone) f.Sender.Complete(i, 200, ok);
+                if (Endpoint(f.Sender.Posts[i]) != endpoint && !f.Sender.Posts[i].Post.isDone) f.Sender.Complete(i, 200, Reply());
             f.Frames(3);
         }
-        return [.. f.Sender.Posts.Select((p, i) => (p, i)).Where(x => Endpoint(x.p) == "mission_Start").Select(x => Sent[x.i])];
+        return [.. f.Sender.Posts.Select((p, i) => (p, i)).Where(x => Endpoint(x.p) == endpoint).Select(x => x.i)];
     }
+
+    /// <summary>The start bodies sent.</summary>
+    List<JsonObject> Starts() => [.. Held("mission_Start").Select(i => Sent[i])];
 
     [Theory]
     [InlineData(false, 0)]
@@ -185,5 +190,23 @@ public sealed class MissionStartChainTests : IDisposable
         int before = QarnSound.instance.BgmRequestLog.Count;
         view.endMissionAfterAdventure();
         Assert.Equal([2], QarnSound.instance.BgmRequestLog.Skip(before).Select(GameSound.BGM2ListExt.No));
+    }
+
+    [Fact]
+    public void A_refused_world_choice_keeps_the_world_and_the_button()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 101 }, new() { id = 102 } });
+        MissionUtil.SetWorld(m_World.GetById(101));
+        view.SelectComp(m_World.GetById(102)!);
+        MissionServices.Current.Confirm = static (_, _, _, _, end) => end(true);
+        view.WorldFixBtnDelegate();
+        var sent = Assert.Single(Held("mission_WorldChoice"));
+        Assert.False(view.worldFixBtn!.isEnabled);
+
+        f.Sender.Complete(sent, 200, Reply(ReceiveCommon.ErrCode.Closed));
+        f.Frames(3);
+        Assert.Equal(101, MissionUtil.mWorld?.id);
+        Assert.True(view.worldFixBtn.isEnabled);
+        Assert.False(view.IsSendHttp);
     }
 }

@@ -161,9 +161,10 @@ public sealed class WorldMapStoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 324f)]     // (1728 − 1080) / 2: the screen shows 1080 map units at zoom 1
-    [InlineData(1.5f, 504f)]
-    [InlineData(0.5f, 0f)]     // a map lower than the screen stays centred
+    [InlineData(1f, 504f)]     // (1728 − 720) / 2: the screen shows 720 map units at zoom 1
+    [InlineData(1.5f, 624f)]
+    [InlineData(0.5f, 144f)]
+    [InlineData(0.4f, 0f)]     // a map lower than the screen stays centred
     public void The_vertical_limit_keeps_the_screen_inside_the_map(float zoom, float limit) =>
         Assert.Equal(limit, WorldMapManager.LimitPosY(zoom), 3);
 
@@ -174,13 +175,13 @@ public sealed class WorldMapStoryTests : IDisposable
         var north = new m_City { worldSetNo = 1, cityId = 9, posX = 1000, posY = 100 };   // scene y 764
         map.StartMoveAndZoom(north, 0.2f, 1f, true);
         f.Frames(30);
-        Assert.Equal(new System.Numerics.Vector2(1000, 324), map.center);
-        Assert.Equal(440f, map.flushOffsetY, 3);
+        Assert.Equal(new System.Numerics.Vector2(1000, 504), map.center);
+        Assert.Equal(260f, map.flushOffsetY, 3);
         var flash = GameObject.FindObjectsOfType<UITexture>().Single(t => t.name == "MapFlash" && !t.IsDestroyed);
         Assert.Equal((1000f, 764f), (flash.transform.localPosition.X, flash.transform.localPosition.Y));
 
         map.MoveMap(new System.Numerics.Vector2(500, -900), 1.5f, 0);   // below the map at zoom 1.5
-        Assert.Equal((-504f, -396f), (map.center.Y, map.flushOffsetY));
+        Assert.Equal((-624f, -276f), (map.center.Y, map.flushOffsetY));
     }
 
     [Fact]
@@ -309,10 +310,10 @@ public sealed class WorldMapStoryTests : IDisposable
         var (_, map) = OpenMap();
         map.MoveMap(new System.Numerics.Vector2(100, 0), 1f, 0);
         f.Frames(2);
-        map.DragBy(new System.Numerics.Vector2(100, -50));   // at zoom 1 a UI unit is two map units
+        map.DragBy(new System.Numerics.Vector2(150, -75));   // at zoom 1 three UI units are four map units
         Assert.Equal(new System.Numerics.Vector2(m_World.MapWidth - 100, 100), map.center);
         map.DragBy(new System.Numerics.Vector2(0, -1000));
-        Assert.Equal(324f, map.center.Y);
-        Assert.Equal(-324f * WorldMapManager.MapUnitScale, map.mapRoot!.localPosition.Y, 3);
+        Assert.Equal(504f, map.center.Y);
+        Assert.Equal(-504f * WorldMapManager.MapUnitScale, map.mapRoot!.localPosition.Y, 3);
     }
 }

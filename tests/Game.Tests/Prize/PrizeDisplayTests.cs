@@ -38,6 +38,22 @@ public sealed class PrizeDisplayTests : IDisposable
         new() { resourceKind = kind, resourceId = id, resourceVol = vol, receiveState = state, from = from, isNewChara = isNew };
 
     [Fact]
+    public void Two_requests_before_the_display_has_loaded_show_one_display_with_the_newer_end_action()
+    {
+        var ended = new List<string>();
+        var list = new List<m_Prize> { P(Kind.Item, 7) };
+        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, list, () => ended.Add("first"));
+        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, list, () => ended.Add("second"));
+        host.Driver.Frames(10);
+        var shown = Assert.Single(GameObject.FindObjectsOfType<PopupPrizeSetGameObject>());
+        host.Driver.Until(() => shown.IsBusy, "the received window", 120);
+        host.Driver.Tap(shown.okBtn!);
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to close", 300);
+        Assert.Equal([Window.Prize], shown.Shown.Select(w => w.Kind));
+        Assert.Equal(["second"], ended);
+    }
+
+    [Fact]
     public void The_prize_set_filter_drops_stamina_flags_and_experience_and_keeps_the_order()
     {
         var list = new List<m_Prize> { P(Kind.Stamina), P(Kind.Item, 7), P(Kind.CommonFlag), P(Kind.PlayerExp), P(Kind.Chara, 101) };

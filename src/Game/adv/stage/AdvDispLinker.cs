@@ -17,6 +17,9 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
         talkWindowSystem = null!, textWindow = null!, textCinema = null!;
     public AdvSelectWindow selectWindow = null!;
     public UITexture flash = null!;
+
+    /// <summary>The black behind the story; hidden while the story plays over a map its commands act on.</summary>
+    public GameObject? backdrop;
     public readonly List<AdvTextureComp> texCompList = [];
     public bool IsCinemaMode { get; private set; }
     public bool isInit;
@@ -67,7 +70,10 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
             .OnComplete(() => end_action?.Invoke());
     }
 
-    /// <summary>The stage timer: never completes inside the call, even for 0 seconds.</summary>
+    /// <summary>
+    /// The stage timer: never completes inside the call, even for 0 seconds. Fast-forward (a Control key or the full
+    /// fast-skip gauge) ends every running timer at its next update, as it ends every story wait.
+    /// </summary>
     public void CallWait(float seconds, Action? end_action)
     {
         if (end_action == null) return;
@@ -77,7 +83,7 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
     protected override void Update()
     {
         if (timers.Count == 0) return;
-        float dt = Time.deltaTime;
+        float dt = Context?.IsControllKey == true ? float.PositiveInfinity : Time.deltaTime;
         var due = new List<Action>();
         for (int i = 0; i < timers.Count; i++)
         {

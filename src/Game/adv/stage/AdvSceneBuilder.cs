@@ -48,6 +48,7 @@ public static class AdvSceneBuilder
         backdrop.depth = BackdropDepth;
         AdvUi.Rect(backdrop.transform, "Black", 1320, 760, new Color(0, 0, 0, 1), 0, 0, 0, AdvArt.White());
         var linker = root.gameObject.AddComponent<AdvDispLinker>();
+        linker.backdrop = backdrop.gameObject;
         linker.ateWork = root.gameObject.AddComponent<AdvTextureEffectWork>();
         linker.ateWork.clipTexList.AddRange(AdvClipTextures.All());
         var stage = AdvUi.Child(r, "Stage").AddComponent<UIPanel>();
@@ -125,14 +126,15 @@ public static class AdvSceneBuilder
         return w;
     }
 
+    // Narration reads where the spoken lines read, in the band below the figures' faces.
     static AdvMessageWindow TextWindow(Transform parent)
     {
         var (holder, panel, anim) = WindowShell(parent, "TextWindow", 110);
         var f = panel.transform;
-        AdvUi.Rect(f, "Window", 900, 160, Color.white, 111, 0, 200, AdvArt.Panel("textwin", 900, 160, WindowFill, Gold));
+        AdvUi.Rect(f, "Window", 1200, 210, Color.white, 111, 0, -245, AdvArt.Panel("textwin", 1200, 210, WindowFill, Gold));
         var w = holder.AddComponent<AdvMessageWindow>();
         w.talkWindow = anim;
-        w.msgText = Renderer(f, "MsgText", 0, 250, 34, 113);
+        w.msgText = Renderer(f, "MsgText", 0, -185, 34, 113);
         w.msgText.alignment = MessageText.Alignment.Center;
         return w;
     }

@@ -49,6 +49,8 @@ public sealed class MessageText : Component
     float elapsed, finalLeft;
     bool realtime, hurried;
     int soundIndex;
+    // Glyphs before this one have fully appeared and are left alone.
+    int open;
     float lastLineBottom;
 
     public bool IsPlaying => phase != Phase.Idle;
@@ -60,6 +62,9 @@ public sealed class MessageText : Component
     public float LineTopY => 0;
 
     public float LineBottomY => lastLineBottom;
+
+    /// <summary>Glyph objects of the message on screen, ruby included.</summary>
+    public int GlyphCount => glyphs.Count;
 
     public string ShownText => string.Concat(glyphs.Where(g => !g.Glyph.IsRuby).Select(g => g.Glyph.Ch));
 
@@ -73,6 +78,7 @@ public sealed class MessageText : Component
         elapsed = 0;
         hurried = false;
         soundIndex = 0;
+        open = 0;
         phase = Phase.Typing;
         Apply();
     }
@@ -166,7 +172,7 @@ public sealed class MessageText : Component
         {
             case Phase.Typing:
                 elapsed += dt;
-                if (input) hurried = true;
+                if (input && !hurried) Hurry();
                 while (soundIndex < plan.Sounds.Count && plan.Sounds[soundIndex].At <= elapsed)
                     PlaySound?.Invoke(plan.Sounds[soundIndex++].Src);
                 if (Apply()) phase = Phase.Voice;
@@ -187,22 +193,35 @@ public sealed class MessageText : Component
         }
     }
 
-    // Shows every glyph at its time; a tap starts all that still wait. True when every body glyph has appeared.
+    // A tap starts every glyph that still waits.
+    void Hurry()
+    {
+        hurried = true;
+        for (int i = open; i < glyphs.Count; i++)
+            if (glyphs[i].Glyph.Start > elapsed) glyphs[i] = (glyphs[i].Label, glyphs[i].Glyph with { Start = elapsed }, glyphs[i].Home);
+    }
+
+    // Shows every glyph at its time. Only glyphs under way are touched: those before `open` have appeared, and
+    // every glyph after a body glyph that has not started starts no earlier than it. True when every body glyph has
+    // appeared.
     bool Apply()
     {
         bool done = true;
-        for (int i = 0; i < glyphs.Count; i++)
+        for (int i = open; i < glyphs.Count; i++)
         {
             var (label, g, rest) = glyphs[i];
-            if (hurried && g.Start > elapsed) glyphs[i] = (label, g with { Start = elapsed }, rest);
-            g = glyphs[i].Glyph;
             float d = MessagePlan.EffectSec(g);
             float t = elapsed - g.Start;
+            if (t < 0 && !g.IsRuby) return false;
             float a = t < 0 ? 0 : d <= 0 ? 1 : Math.Clamp(t / d, 0, 1);
             label.alpha = a;
             if (!g.IsRuby && g.Setting.Effect == "Rise")
                 label.transform.localPosition = rest + new Vector3(0, -(1 - a) * label.fontSize / 2, 0);
-            if (!g.IsRuby && a < 1) done = false;
+            if (a < 1)
+            {
+                if (!g.IsRuby) done = false;
+            }
+            else if (i == open) open++;
         }
         return done;
     }

@@ -35,6 +35,8 @@ public sealed class HeadlessBattle
 
     public static HeadlessBattleResult Run(BtlTables tables, BtlBattleSetup setup, Options? options = null)
     {
+        // The group is required; a caller that looked up a missing one hears so here, not deep in the snapshot.
+        if (setup.BattleGroup is null) throw new ArgumentException("the battle setup names no battle group", nameof(setup));
         options ??= new Options();
         var ctx = new BtlContext(tables, BtlPresenters.Null, new GameRandom(setup.Seed));
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };

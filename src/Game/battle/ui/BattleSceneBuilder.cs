@@ -29,7 +29,21 @@ public static class BattleSceneBuilder
         ClientServices.Current.SceneChange(SceneName.BattleScene);
     }
 
-    public static BtlManager? Build() => Build(CurrentSetup());
+    /// <summary>The message of a battle entered without a group the tables hold; its button leads home.</summary>
+    public const string MissingGroupTitle = "エラー", MissingGroupText = "バトルの情報が見つかりませんでした。\nホーム画面に戻ります。";
+
+    public static BtlManager? Build()
+    {
+        if (m_BattleGroup.current == null)
+        {
+            // No battle stands in for the missing one: the player is told and goes home.
+            Debug.LogError("BattleScene: no battle group to fight (mission " + (m_Mission.current?.id ?? 0) + ")");
+            CommonUI.instance.ShowMaintenanceMessage2?.Invoke(MissingGroupTitle, MissingGroupText, "OK",
+                static () => ClientServices.Current.SceneChange(SceneName.HomeScene));
+            return null;
+        }
+        return Build(CurrentSetup());
+    }
 
     /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>
     public static BtlBattleSetup CurrentSetup()

@@ -25,6 +25,8 @@ public sealed class PopupHelp : Component
     public static bool AllReadCheck;
     public static Action? EndAction;
     static bool autoHidden;
+    // The popup asked to go and its scene is still up; a help opened meanwhile waits for it to be gone.
+    static bool closing, reopen;
 
     public WindowController? winCtrl;
     public UITexture? dispTex;
@@ -46,8 +48,15 @@ public sealed class PopupHelp : Component
         HelpId = help_id;
         AllReadCheck = all_read_check;
         EndAction = end_action;
+        // Added now it would be refused as loaded and then unloaded with the old one, its end action never called.
+        if (closing && IsOpen) reopen = true;
+        else AddScene();
+    }
+
+    static void AddScene()
+    {
         if (GameManager.IsObj is { } gm) gm.SceneAddtive(SceneName);
-        else if (!SceneManager.IsLoaded(SceneName)) SceneManager.LoadSceneAsync(SceneName, LoadSceneMode.Additive);
+        else SceneManager.LoadAdditiveOnce(SceneName);
         // one counted hide of the automatic-exploration indicator per popup shown; reopening keeps the one it holds
         if (autoHidden) return;
         autoHidden = true;
@@ -56,6 +65,7 @@ public sealed class PopupHelp : Component
 
     public static void Close()
     {
+        if (IsOpen) closing = true;
         var action = EndAction;
         EndAction = null;
         action?.Invoke();
@@ -66,12 +76,25 @@ public sealed class PopupHelp : Component
         SearchEnemyAuto.DispOnSafety();
     }
 
+    /// <summary>The help this popup shows (the statics may already name the next one).</summary>
+    public int HelpIdShown { get; private set; }
+
+    protected override void OnDestroy()
+    {
+        closing = false;
+        if (!reopen) return;
+        reopen = false;
+        var rt = Runtime.Current;
+        rt.MainQueue.Post(AddScene);
+    }
+
     public static bool IsOpen => SceneManager.IsLoaded(SceneName);
 
     bool FirstTimeLocked => AllReadCheck && dispMaxPage > dispMinPage;
 
     protected override void Start()
     {
+        HelpIdShown = HelpId;
         mHelps = m_InGameHelp.GetById(HelpId);
         if (mHelps.Count == 0)
         {

@@ -39,7 +39,7 @@ public sealed partial class GameManager
 
     public void SceneAddtive(string name)
     {
-        if (IsSceneLoaded(name))
+        if (IsSceneLoaded(name) || SceneManager.IsLoading(name))
         {
             Debug.LogWarning("ロード済みのシーンを追加しようとしました。" + name);
             return;
@@ -51,7 +51,7 @@ public sealed partial class GameManager
 
     public void SceneAddtiveEndAction(string name, Action? end_action)
     {
-        if (IsSceneLoaded(name))
+        if (IsSceneLoaded(name) || SceneManager.IsLoading(name))
         {
             Debug.LogWarning("ロード済みのシーンを追加しようとしました。" + name);
             return;

@@ -27,7 +27,7 @@ public sealed class AdvBootHost : IAdvHost
             if (SceneManager.IsLoaded(name)) gm.StartCoroutine(AddWhenGone(gm, name));
             else gm.SceneAddtiveEndAction(name, null);
         }
-        else if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+        else SceneManager.LoadAdditiveOnce(name);
     }
 
     static System.Collections.IEnumerator AddWhenGone(GameManager gm, string name)

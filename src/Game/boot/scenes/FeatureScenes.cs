@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Chara;
 using Game.Foundation;
 using Game.Home;
 using Game.Mission;
@@ -24,6 +25,7 @@ public static class FeatureScenes
         SceneMenuBuilder.Register,
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
+        CharaMenuSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,

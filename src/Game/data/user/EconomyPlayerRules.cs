@@ -353,7 +353,7 @@ public static class EconomyPlayerRules
                 bool show = c.cate switch
                 {
                     m_GachaSetting.Cate.HaveResource => c.GachaResources.Exists(b => b.CheckBuy() == GachaResource.BuyState.Ok),
-                    m_GachaSetting.Cate.Disappear => u == null || c.GachaResources.Exists(b => b.BuyNum() != 0),
+                    m_GachaSetting.Cate.Disappear => u == null || c.GachaResources.Exists(b => !b.IsSoldOut),
                     _ => true,
                 };
                 if (!show) continue;

@@ -1,5 +1,6 @@
-using Game.Data.Master;
 using Game.Common;
+using Game.Data.Local;
+using Game.Data.Master;
 
 namespace Game.Data.User;
 
@@ -16,16 +17,20 @@ public sealed class GachaResource
         TimeOver = 60,
     }
 
-    public readonly m_GachaSetting parent;
-    public readonly int btnNo;
-    public readonly m_Prize.ResourceKind rKind;
-    public readonly int rId;
-    public readonly int rVol;
-    public readonly int rDischargeLimit;
-    public readonly m_GachaSetting.DischargeConf rDischargeConf;
-    public readonly m_ShopLineup.LimitType rSellLimitKind;
-    public readonly int rSellLimitNum;
-    public readonly int rButtonColor;
+    public const int UNLIMITED_BUY = -1;
+
+    public m_GachaSetting parent { get; }
+    public int btnNo { get; }
+    public m_Prize.ResourceKind rKind;
+    public int rId;
+    public int rVol;
+    public int rDischargeLimit;
+    public m_GachaSetting.DischargeConf rDischargeConf;
+    public m_ShopLineup.LimitType rSellLimitKind;
+    public int rSellLimitNum;
+    public int rButtonColor;
+
+    public int gachaId => parent.gachaId;
 
     public GachaResource(m_GachaSetting row, int slot)
     {
@@ -42,6 +47,11 @@ public sealed class GachaResource
             _ => default,
         };
     }
+
+    public void Init(m_Prize.ResourceKind kind, int id, int vol, int dischargeLimit, m_GachaSetting.DischargeConf dischargeConf,
+        m_ShopLineup.LimitType sellLimitKind, int sellLimitNum, int buttonColor) =>
+        (rKind, rId, rVol, rDischargeLimit, rDischargeConf, rSellLimitKind, rSellLimitNum, rButtonColor) =
+        (kind, id, vol, dischargeLimit, dischargeConf, sellLimitKind, sellLimitNum, buttonColor);
 
     (int Num, int LastTime) Presses(u_Gacha u) => btnNo switch
     {
@@ -63,7 +73,7 @@ public sealed class GachaResource
     /// <summary>Presses left; -1 when unlimited; not clamped.</summary>
     public int BuyNum()
     {
-        if (rSellLimitKind == m_ShopLineup.LimitType.None) return -1;
+        if (rSellLimitKind == m_ShopLineup.LimitType.None) return UNLIMITED_BUY;
         if (u_Gacha.GetByGachaId(parent.gachaId) is not { } u) return rSellLimitNum;
         var (num, last) = Presses(u);
         return rSellLimitNum - PlayNum(num, last);
@@ -76,16 +86,95 @@ public sealed class GachaResource
         return PlayNum(num, last);
     }
 
+    /// <summary>
+    /// Why the button may not be pressed, or <see cref="BuyState.Ok"/>. A count of presses at or past the limit
+    /// (a stored count above it leaves a negative <see cref="BuyNum"/>) is a used-up limit.
+    /// </summary>
     public BuyState CheckBuy()
     {
-        if (BuyNum() == 0)
+        if (IsSoldOut)
             return rSellLimitKind switch
             {
                 m_ShopLineup.LimitType.Daily => BuyState.Daily,
                 m_ShopLineup.LimitType.Monthly => BuyState.Monthly,
                 _ => BuyState.Limited,
             };
-        if (!m_Prize.IsBanBuyCheck(rKind, rId, rVol) && m_Prize.GetNum(rKind, rId) < rVol) return BuyState.Resource;
+        if (!IsResouce()) return BuyState.Resource;
         return parent.Open ? BuyState.Ok : BuyState.TimeOver;
+    }
+
+    /// <summary>A sell limit whose presses are used up; a stored count above the limit counts as used up too.</summary>
+    public bool IsSoldOut => rSellLimitKind != m_ShopLineup.LimitType.None && BuyNum() <= 0;
+
+    int Held => m_Prize.GetNum(rKind, rId);
+
+    /// <summary>The player holds the price of one draw (paid coins alone may cover a paid-and-free price while the free balance is negative).</summary>
+    public bool IsResouce() => Held >= rVol || m_Prize.IsBanBuyCheck(rKind, rId, rVol);
+
+    /// <summary>Draws one press makes now: the fixed count, or as many as the player can pay for up to the limit.</summary>
+    public int GachaDrawNum()
+    {
+        if (rDischargeConf != m_GachaSetting.DischargeConf.Variable) return rDischargeLimit;
+        return rVol <= 0 ? rDischargeLimit : Math.Min(rDischargeLimit, Held / rVol);
+    }
+
+    /// <summary>False only for a variable button that cannot make two draws.</summary>
+    public bool VariableCheck() => rDischargeConf != m_GachaSetting.DischargeConf.Variable || GachaDrawNum() > 1;
+
+    public m_Prize basePrize() => m_Prize.CreatePrizeData(rKind, rId, rVol);
+
+    /// <summary>The price of one press; a variable press always costs at least two draws.</summary>
+    public m_Prize RequestPrize()
+    {
+        var prize = basePrize();
+        if (rDischargeConf == m_GachaSetting.DischargeConf.Variable)
+        {
+            int n = GachaDrawNum();
+            prize.resourceVol *= n >= 3 ? n : 2;
+        }
+        return prize;
+    }
+
+    static bool IsPruvStore => CommonUtil.GetStore == (int)CommonUtil.Store.PRUV;
+
+    public bool IsRequestCoin => rKind is m_Prize.ResourceKind.Coin or m_Prize.ResourceKind.CoinPay or m_Prize.ResourceKind.CoinPayAndFree
+        || (rKind == m_Prize.ResourceKind.PruvPoint && !IsPruvStore);
+
+    public bool IsRequestPruvPoint => IsPruvStore && rKind == m_Prize.ResourceKind.PruvPoint;
+
+    /// <summary>The caption: the draws of a press, or the presses a period allows; a variable button shows at least 2.</summary>
+    public string BtnText
+    {
+        get
+        {
+            var (id, n) = rSellLimitKind switch
+            {
+                m_ShopLineup.LimitType.Daily => (151082031, rSellLimitNum),
+                m_ShopLineup.LimitType.Monthly => (151082032, rSellLimitNum),
+                m_ShopLineup.LimitType.Limited => (151082033, rSellLimitNum),
+                _ => (151082030, GachaDrawNum()),
+            };
+            if (rDischargeConf == m_GachaSetting.DischargeConf.Variable && n <= 1) n = 2;
+            return TextManage.ReplaceParam1(TextManage.GetText(id, 0), n);
+        }
+    }
+
+    /// <summary>The line under the button: the presses left in the period, or the gacha's own line for the slot.</summary>
+    public string MessageText
+    {
+        get
+        {
+            var regulation = m_GameRegulation.instance;
+            var (id, offset) = rSellLimitKind switch
+            {
+                m_ShopLineup.LimitType.Daily => (151082022, regulation?.DayChangeUt ?? 0),
+                m_ShopLineup.LimitType.Monthly => (151082023, regulation?.MonthChangeUt ?? 0),
+                m_ShopLineup.LimitType.Limited => (151082024, 0),
+                _ => (0, 0),
+            };
+            if (id == 0) return TextManage.GetText(parent.textId, btnNo + 1);
+            var text = TextManage.ReplaceParam1(TextManage.GetText(id, rSellLimitNum > 1 ? 1 : 0), BuyNum());
+            return TextManage.GetTimeSpanString(offset, text);
+        }
     }
 }

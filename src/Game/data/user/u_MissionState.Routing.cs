@@ -57,6 +57,14 @@ public partial class u_MissionState
     /// Hands the battle group and wave to the battle scene: the mission's first group for a battle-only or arena
     /// mission, else the group of the object met (for an intercept, the object on the attacker's cell).
     /// </summary>
+    // A group the mission names but the tables lack is logged here; the battle scene tells the player.
+    m_BattleGroup? GroupOrLog(int groupId)
+    {
+        var group = m_BattleGroup.GetById(groupId);
+        if (group == null) Debug.LogError("m_BattleGroup: notfound:id=" + groupId + " (mission " + missionId + ")");
+        return group;
+    }
+
     public bool ChangeBattleScene()
     {
         if (!ToBattle) return false;
@@ -64,7 +72,7 @@ public partial class u_MissionState
         var mm = m_Mission.GetById(missionId);
         if (mm != null && (mm.IsBattleOnly || mm.IsPvP))
         {
-            var group = m_BattleGroup.GetById(mm.enemy1BattleGroupId);
+            var group = GroupOrLog(mm.enemy1BattleGroupId);
             m_BattleGroup.current = group;
             if (group != null) m_BattleGroup.NowWave = group.FirstWave;
         }
@@ -79,7 +87,7 @@ public partial class u_MissionState
                 obj = cell.objId == 0 ? null : m_SakutekiObj.GetByMissionIdAndObjId(missionId, cell.objId);
             }
             if (obj == null) return false;
-            var group = m_BattleGroup.GetById(obj.prm);
+            var group = GroupOrLog(obj.prm);
             m_BattleGroup.current = group;
             var saved = GetEnemyPartyStatus(BattleEnemyPosition);
             m_BattleGroup.NowWave = saved != null ? saved.wave : group?.FirstWave ?? 1;

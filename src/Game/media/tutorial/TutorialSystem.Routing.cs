@@ -91,6 +91,7 @@ public sealed partial class TutorialSystem
         m_Mission.current = mission;
         if (mission == null) return;
         var group = m_BattleGroup.GetById(mission.enemy1BattleGroupId);
+        if (group == null) Debug.LogError("m_BattleGroup: notfound:id=" + mission.enemy1BattleGroupId + " (mission " + mission.id + ")");
         m_BattleGroup.current = group;
         if (group != null) m_BattleGroup.NowWave = group.FirstWave;
         if (!mission.IsBattleOnly)

@@ -61,10 +61,7 @@ public sealed class MissionRecordManager : Component
         AddScene();
     }
 
-    static void AddScene()
-    {
-        if (!SceneManager.IsLoaded(THIS_SCENE_NAME)) SceneManager.LoadSceneAsync(THIS_SCENE_NAME, LoadSceneMode.Additive);
-    }
+    static void AddScene() => SceneManager.LoadAdditiveOnce(THIS_SCENE_NAME);
 
     /// <summary>Runs and forgets the end action and the mode, and closes the scene.</summary>
     public static void Close()

@@ -23,8 +23,8 @@ public sealed partial class WorldMapManager : Component
     public readonly List<WorldCityMarker> cityList = [];
     public bool isLoading = true;
 
-    /// <summary>Screen units per map unit at zoom 1: the whole width of a nation fits the screen.</summary>
-    public const float MapUnitScale = 0.5f;
+    /// <summary>Screen units per map unit at zoom 1: the screen shows 720 map units of height (1280 of width).</summary>
+    public const float MapUnitScale = UIRoot.ReferenceHeight / 720f;
 
 
     public static bool IsActive => IsObj != null && SceneManager.IsLoaded(SceneName.WorldMapScene);

@@ -14,48 +14,52 @@ public sealed class TutorialBattleTests
     static readonly int[] Seeds = [0, 1, 2, 3, 4];
     const int Starter = 1001, StarterLv = 5;
 
-    /// <summary>The guided battles of a tutorial mission in the order a player meets them: the first two missions fight their first group, the third its map's enemies and then its boss.</summary>
-    static List<int> Battles(int missionId)
+    /// <summary>The battles a tutorial mission's map can start, the enemies before the boss.</summary>
+    static List<int> MapGroups(int missionId)
     {
-        var mission = m_Mission.GetById(missionId)!;
-        if (mission.id != m_GameRegulation.instance!.tutoMission3Id) return [mission.enemy1BattleGroupId];
         var objs = m_SakutekiObj.Get().Where(o => o.missionId == missionId).ToList();
         return [.. objs.Where(o => o.kind == m_SakutekiObj.Kind.Enemy).Select(o => o.prm), .. objs.Where(o => o.kind == m_SakutekiObj.Kind.Boss).Select(o => o.prm)];
     }
 
-    public static TheoryData<int, int> Missions() => new() { { 1, 100 }, { 2, 400 }, { 3, 900 } };
+    /// <summary>
+    /// The tutorial missions with the battles a player may have to win in a row: the first two end with whichever
+    /// battle the player walks into first, so each of their groups is one case on its own; the third is explored
+    /// until its enemies and its boss fall, with HP carried from battle to battle.
+    /// </summary>
+    public static TheoryData<int, int, bool> Missions() => new() { { 1, 100, false }, { 2, 400, false }, { 3, 900, true } };
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void A_player_who_fixes_the_offered_commands_wins_every_battle_of_the_tutorial_mission(int missionSlot, int step)
+    public void A_player_who_fixes_the_offered_commands_wins_the_tutorial_missions_battles(int missionSlot, int step, bool chain)
     {
         using var s = new BattleSamples();
         var reg = m_GameRegulation.instance!;
         int missionId = missionSlot switch { 1 => reg.tutoMission1Id, 2 => reg.tutoMission2Id, _ => reg.tutoMission3Id };
         var mission = m_Mission.GetById(missionId)!;
-        var groups = Battles(missionId);
-        Assert.NotEmpty(groups);
+        var groups = MapGroups(missionId);
+        if (!groups.Contains(mission.enemy1BattleGroupId)) groups.Add(mission.enemy1BattleGroupId);
+        List<List<int>> roads = chain ? [groups] : [.. groups.Select(g => new List<int> { g })];
         foreach (int seed in Seeds)
-        {
-            // The third mission takes the first sample supporter along (a level-10 unit of the first sample character).
-            var deck = missionSlot == 3 ? BattleSamples.Deck((Starter, StarterLv, 11), (Starter, 10, 1)) : BattleSamples.Deck((Starter, StarterLv, 11));
-            // HP carries over from battle to battle of one mission.
-            var party = new u_MissionMyParty { data = [new() { partyNo = 1, myCharaStatus = [] }] };
-            CommonDataManager.Replace(new List<u_MissionMyParty> { party });
-            var state = new u_MissionState { missionId = missionId, partyNo = 1 };
-            foreach (int group in groups)
+            foreach (var road in roads)
             {
-                var setup = new BtlBattleSetup
+                // The third mission takes the first sample supporter along (a level-10 unit of the first sample character).
+                var deck = missionSlot == 3 ? BattleSamples.Deck((Starter, StarterLv, 11), (Starter, 10, 1)) : BattleSamples.Deck((Starter, StarterLv, 11));
+                var party = new u_MissionMyParty { data = [new() { partyNo = 1, myCharaStatus = [] }] };
+                CommonDataManager.Replace(new List<u_MissionMyParty> { party });
+                var state = new u_MissionState { missionId = missionId, partyNo = 1 };
+                foreach (int group in road)
                 {
-                    BattleGroup = m_BattleGroup.GetById(group)!, Deck = deck, Mission = mission, MissionState = state, TutorialStep = step,
-                    AutoMode = BtlSetting.AutoMode.Off, Seed = seed,
-                };
-                var r = HeadlessBattle.Run(s.Tables, setup, new HeadlessBattle.Options { Player = BtlGuidedCommand.Play });
-                Assert.True(r.outcome == "Win", $"mission {missionId} group {group} seed {seed}: {r.outcome} at action {r.turn}, hp {string.Join(";", r.myHp.Select(h => string.Join(",", h)))}");
-                Assert.False(r.stalled);
-                party.data[0].myCharaStatus = r.myHp.Select(h => new u_MissionMyParty.MyCharaStatus { uCharaId = h[0], hp = h[1], transId = h[2] }).ToList();
+                    var setup = new BtlBattleSetup
+                    {
+                        BattleGroup = m_BattleGroup.GetById(group)!, Deck = deck, Mission = mission, MissionState = state, TutorialStep = step,
+                        AutoMode = BtlSetting.AutoMode.Off, Seed = seed,
+                    };
+                    var r = HeadlessBattle.Run(s.Tables, setup, new HeadlessBattle.Options { Player = BtlGuidedCommand.Play });
+                    Assert.True(r.outcome == "Win", $"mission {missionId} group {group} seed {seed}: {r.outcome} at action {r.turn}, hp {string.Join(";", r.myHp.Select(h => string.Join(",", h)))}");
+                    Assert.False(r.stalled);
+                    party.data[0].myCharaStatus = r.myHp.Select(h => new u_MissionMyParty.MyCharaStatus { uCharaId = h[0], hp = h[1], transId = h[2] }).ToList();
+                }
             }
-        }
     }
 
     [Theory]

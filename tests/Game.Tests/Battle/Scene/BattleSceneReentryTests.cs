@@ -36,3 +36,33 @@ public sealed class BattleSceneReentryTests
         Assert.True(first!.IsDestroyed);
     }
 }
+
+/// <summary>A battle entered without a group the tables hold is refused aloud, never fought with another group.</summary>
+public sealed class MissingBattleGroupTests
+{
+    [Fact]
+    public void The_battle_scene_without_a_group_tells_the_player_and_leads_home()
+    {
+        using var h = new BattleSceneHost();
+        var shown = new List<(string Title, string Text, Action Ok)>();
+        CommonUI.instance.ShowMaintenanceMessage2 = (title, text, _, ok) => shown.Add((title, text, ok));
+        m_BattleGroup.current = null;
+        SceneManager.LoadScene(SceneName.BattleScene);
+        h.Driver.Frames(2);
+        Assert.Null(BtlManager.IsObj);
+        var (_, text, ok) = Assert.Single(shown);
+        Assert.Equal(global::Game.Battle.Ui.BattleSceneBuilder.MissingGroupText, text);
+        Assert.Empty(h.Scenes);
+        ok();
+        Assert.Equal([SceneName.HomeScene], h.Scenes);
+    }
+
+    [Fact]
+    public void A_headless_battle_without_a_group_is_refused_naming_it()
+    {
+        using var s = new BattleSamples();
+        var setup = new global::Game.Battle.Engine.BtlBattleSetup { BattleGroup = m_BattleGroup.GetById(404)!, Deck = BattleSamples.StandardDeck() };
+        var e = Assert.Throws<ArgumentException>(() => global::Game.Battle.Engine.HeadlessBattle.Run(s.Tables, setup));
+        Assert.Contains("battle group", e.Message, StringComparison.Ordinal);
+    }
+}

@@ -137,6 +137,28 @@ public sealed class PopupHelpTests : IDisposable
         }
     }
 
+    /// <summary>A help opened by the end of the one closing (a story's next help command) opens once that one is gone.</summary>
+    [Fact]
+    public void A_help_opened_as_another_closes_opens_after_it_and_calls_its_own_end()
+    {
+        var p = Open(7, first: false);
+        var order = new List<string>();
+        PopupHelp.EndAction = () =>
+        {
+            order.Add("first");
+            PopupHelp.Open(8, () => order.Add("second"));
+        };
+        host.Driver.Tap(p.closeObj!.GetComponent<UIButton>()!);
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupHelp>() is { HelpIdShown: 8, winCtrl.windowState: WindowController.State.Open },
+            "the second help to open", 120);
+        var second = GameObject.FindObjectOfType<PopupHelp>()!;
+        host.Driver.Tap(second.closeObj!.GetComponent<UIButton>()!);
+        UntilClosed();
+        host.Driver.Frames(5);
+        Assert.False(PopupHelp.IsOpen);
+        Assert.Equal(["first", "second"], order);
+    }
+
     [Fact]
     public void A_help_without_pages_closes_at_once_and_still_calls_back()
     {

@@ -65,6 +65,23 @@ public sealed class MissionStateTests : IDisposable
         Assert.Equal(50, m_BattleGroup.current!.id);
     }
 
+    [Theory]
+    [InlineData(4, Status.NormalBattle, 0, 404)]      // a battle-only mission naming a group the tables lack
+    [InlineData(1, Status.EncountBattle, 7, 405)]     // a map enemy naming one
+    public void A_missing_group_is_logged_and_no_other_group_stands_in_for_it(int missionId, Status status, int objId, int group)
+    {
+        Table(new m_Mission { id = 1 }, new m_Mission { id = 4, kind = m_Mission.Kind.BattleOnly, enemy1BattleGroupId = 404 });
+        Table(new m_SakutekiObj { missionId = 1, objId = 7, kind = m_SakutekiObj.Kind.Enemy, prm = 405 });
+        m_BattleGroup.current = m_BattleGroup.GetById(50);
+        using var log = new Game.Tests.Data.Master.BattleTables.TextAndLog();
+        var s = new u_MissionState { missionId = missionId, status = status, objId = objId };
+        Assert.True(s.ChangeBattleScene());
+        Assert.Null(m_BattleGroup.current);
+        Assert.Contains(log.Errors, e => e.Contains("id=" + group, StringComparison.Ordinal) && e.Contains("mission " + missionId, StringComparison.Ordinal));
+        // The battle scene is still entered: it is where the player is told.
+        Assert.Equal(["BattleScene"], scenes);
+    }
+
     [Fact]
     public void The_met_object_gives_the_group_and_the_saved_party_the_wave()
     {

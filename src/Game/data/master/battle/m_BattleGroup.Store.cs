@@ -9,18 +9,10 @@ public sealed partial class m_BattleGroup
     public static List<m_BattleGroup> Get() => CommonDataManager.Get<m_BattleGroup>();
     public static m_BattleGroup? GetById(int id) => CommonDataManager.GetUnique<m_BattleGroup>("id", id);
 
-    /// <summary>The battle group being fought; the table's first row when none was set.</summary>
+    /// <summary>The battle group being fought; null when none was set (no other row stands in for it).</summary>
     public static m_BattleGroup? current
     {
-        get
-        {
-            if (StaticValue.GetParam(staticName) is not m_BattleGroup)
-            {
-                var all = Get();
-                StaticValue.SetParam(staticName, all.Count > 0 ? all[0] : null);
-            }
-            return StaticValue.GetParam(staticName) as m_BattleGroup;
-        }
+        get => StaticValue.GetParam(staticName) as m_BattleGroup;
         set => StaticValue.SetParam(staticName, value);
     }
 

@@ -96,8 +96,9 @@ public sealed class StoreLookupTests : IDisposable
     {
         Assert.Equal(1, m_BattleGroup.NowWave);
         Assert.Equal(1, StaticValue.GetParam(m_BattleGroup.staticName2));
-        Assert.Same(m_BattleGroup.Get()[0], m_BattleGroup.current);
-        Assert.Same(m_BattleGroup.Get()[0], StaticValue.GetParam(m_BattleGroup.staticName));
+        // No group set is no group: no row of the table stands in for it.
+        Assert.Null(m_BattleGroup.current);
+        Assert.Null(StaticValue.GetParam(m_BattleGroup.staticName));
         var boss = m_BattleGroup.GetById(2)!;
         m_BattleGroup.current = boss;
         m_BattleGroup.NowWave = 3;

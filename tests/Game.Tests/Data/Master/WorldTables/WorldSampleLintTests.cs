@@ -318,8 +318,12 @@ public class WorldSampleLintTests
             Assert.True(levels.Zip(levels.Skip(1)).All(p => p.Second.lvBreakNum >= p.First.lvBreakNum && p.Second.lv == p.First.lv + 1));
             Assert.Single(levels, l => l.exp == 0);
         }
+        // A pattern has a step per level break and, past the break limit, one per engage ring its characters allow.
         foreach (int pattern in Rows<m_Chara>().Select(c => c.charaLvBreakPatternId).Where(p => p != 0).Distinct())
-            Assert.Equal(Enumerable.Range(1, breakLimit), Rows<m_CharaLvBreak>().Where(b => b.patternId == pattern).Select(b => b.stepNum));
+        {
+            int rings = Rows<m_Chara>().Where(c => c.charaLvBreakPatternId == pattern).Max(c => c.engageNumLimit);
+            Assert.Equal(Enumerable.Range(1, breakLimit + rings), Rows<m_CharaLvBreak>().Where(b => b.patternId == pattern).Select(b => b.stepNum));
+        }
         foreach (int rarity in Rows<m_FavolityRank>().Select(r => r.rarity).Distinct())
             Assert.Equal(50, Rows<m_FavolityRank>().Where(r => r.rarity == rarity).Max(r => r.favolityRank));
     }

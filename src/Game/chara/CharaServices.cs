@@ -1,0 +1,32 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Chara;
+
+/// <summary>
+/// What the character menu asks of the client shell above it: additive scenes, the tips fade and the common
+/// windows. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// </summary>
+public sealed class CharaServices
+{
+    public static CharaServices Current => RuntimeServices.Of<CharaServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    /// <summary>Ends the scene change's tips screen so the new scene shows.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>The reward display of a reply's prizes; the action runs when it closes (here at once).</summary>
+    public Action<List<Game.Data.Master.m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
+
+    /// <summary>The one-button window: title, text, button label, action when closed.</summary>
+    public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+
+namespace Game.Chara.Buildup;
+
+/// <summary>One material row: the item, the number chosen and the minus and plus buttons that step it.</summary>
+public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
+{
+    public UILabel? nameLbl;
+    public UILabel? haveLbl;
+    public UILabel? selNumLbl;
+    public UIButton? minusBtn;
+    public UIButton? plusBtn;
+    public Color zeroColor = Color.white;
+    public Color plusColor = Color.green;
+
+    public m_Item? mItem { get; private set; }
+    public int SelectNum { get; private set; }
+    public int MaxNum { get; private set; }
+
+    Action? selectNumAction;
+    bool isInit;
+
+    public int OneExp => mItem?.prm2 ?? 0;
+
+    public int GetExp() => OneExp * SelectNum;
+
+    public void Init(m_Item mi, Action? select_num_action, int selected)
+    {
+        if (isInit) return;
+        isInit = true;
+        mItem = mi;
+        selectNumAction = select_num_action;
+        if (plusBtn != null) EventDelegate.Add(plusBtn.onClick, SelectPlusDelegate);
+        if (minusBtn != null) EventDelegate.Add(minusBtn.onClick, SelectMinusDelegate);
+        if (nameLbl != null) nameLbl.text = mi.NameText;
+        DispReset();
+        SelectNum = selected;
+        UpdateSelectLabel();
+    }
+
+    public void DispReset()
+    {
+        SetButtons(true);
+        SelectNum = 0;
+        MaxNum = mItem == null ? 0 : m_Item.GetById2Num(mItem.id);
+        if (haveLbl != null) haveLbl.text = "所持 " + MaxNum.ToString(CultureInfo.InvariantCulture);
+        UpdateSelectLabel();
+    }
+
+    public void SelectPlusDelegate()
+    {
+        if (plusBtn is { isEnabled: false } || SelectNum >= MaxNum) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        SelectNum++;
+        Changed();
+    }
+
+    public void SelectMinusDelegate()
+    {
+        if (minusBtn is { isEnabled: false } || SelectNum <= 0) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        SelectNum--;
+        Changed();
+    }
+
+    /// <summary>Sets the count without a bound check (the automatic choice).</summary>
+    public void AutoSelectNum(int num)
+    {
+        SelectNum = num;
+        Changed();
+    }
+
+    /// <summary>Locks both buttons while a request is in flight.</summary>
+    public void HttpSendLock() => SetButtons(false);
+
+    void SetButtons(bool on)
+    {
+        if (plusBtn != null) plusBtn.isEnabled = on;
+        if (minusBtn != null) minusBtn.isEnabled = on;
+    }
+
+    void Changed()
+    {
+        UpdateSelectLabel();
+        selectNumAction?.Invoke();
+    }
+
+    void UpdateSelectLabel()
+    {
+        if (selNumLbl == null) return;
+        selNumLbl.text = SelectNum.ToString(CultureInfo.InvariantCulture);
+        selNumLbl.color = SelectNum < 1 ? zeroColor : plusColor;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Chara.Ui;
+
+/// <summary>The character status panel: name and ruby, level and its cap, the parameters with equipment, favourability.</summary>
+public sealed class CharacterInfoComp : Component
+{
+    public UILabel? nameLbl;
+    public UILabel? rubyLbl;
+    public UILabel? lvLbl;
+    public UILabel? costLbl;
+    public UILabel? totalLbl;
+    public UILabel? hpLbl;
+    public UILabel? powLbl;
+    public UILabel? defLbl;
+    public UILabel? mAtkLbl;
+    public UILabel? mDefLbl;
+    public UILabel? spdLbl;
+    public UILabel? lucLbl;
+    public UILabel? favLbl;
+
+    public u_Chara? uChara { get; private set; }
+
+    static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static void Set(UILabel? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+
+    public void SetCharactorInfo(u_Chara uc)
+    {
+        uChara = uc;
+        // Names and their ruby may be another player's text: plain text, never message markup.
+        foreach (var l in new[] { nameLbl, rubyLbl })
+            if (l != null) l.supportEncoding = false;
+        Set(nameLbl, uc.NameText);
+        Set(rubyLbl, uc.RubyNameText);
+        Set(lvLbl, "Lv " + N(uc.Level) + " / " + N(uc.MaxLevel));
+        Set(costLbl, N(uc.Cost));
+        Set(totalLbl, N(uc.TotalParam));
+        Set(hpLbl, N(uc.EquipHP));
+        Set(powLbl, N(SkillLineRules.Shown(JorvTgtParam.Power, uc.EquipPower)));
+        Set(defLbl, N(SkillLineRules.Shown(JorvTgtParam.Defense, uc.EquipDefense)));
+        Set(mAtkLbl, N(SkillLineRules.Shown(JorvTgtParam.MagicAttack, uc.EquipMagAttack)));
+        Set(mDefLbl, N(SkillLineRules.Shown(JorvTgtParam.MagicDefense, uc.EquipMagDefense)));
+        Set(spdLbl, N(SkillLineRules.Shown(JorvTgtParam.Speed, uc.EquipSpeed)));
+        Set(lucLbl, N(SkillLineRules.Shown(JorvTgtParam.Luck, uc.EquipLuck)));
+        Set(favLbl, N(uc.uCharaEachId.favolityRank));
+    }
+}

@@ -1,0 +1,60 @@
+using Engine.Core;
+using Game.Data.Master;
+using Game.Foundation;
+
+namespace Game.Shop;
+
+/// <summary>
+/// What the gacha and box gacha screens ask of the shell: scenes, the common message window, the reward display,
+/// the web pages, the coin purchase and the loading icon. One per runtime; boot binds the shell's parts, and the
+/// defaults use the engine's scene registry so a bare test host runs the screens.
+/// </summary>
+public sealed class ShopServices
+{
+    public static ShopServices Current => RuntimeServices.Of<ShopServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+
+    /// <summary>Changes the main scene (through the tips fade where the shell has one).</summary>
+    public Action<string> SceneChange { get; set; } = static name => SceneManager.LoadScene(name);
+
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>The common message window of a text id; the action gets true only for OK of the two-button form.</summary>
+    public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(false);
+
+    /// <summary>The common reward display: flag, prizes, end action.</summary>
+    public Action<int, List<m_Prize>, Action?> OpenPrizes { get; set; } = static (_, _, end) => end?.Invoke();
+
+    /// <summary>The web view on the gacha line-up page (rates) of a gacha, or on the draw history.</summary>
+    public Action<int> OpenGachaLineup { get; set; } = static _ => { };
+    public Action OpenGachaHistory { get; set; } = static () => { };
+
+    /// <summary>The coin purchase popup; the action runs when it closes.</summary>
+    public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
+
+    /// <summary>The character info popup of a character; the action runs when it closes.</summary>
+    public Action<m_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
+
+    /// <summary>The store review popup; calls the action at once when no review is due.</summary>
+    public Action<Action> OpenStoreReview { get; set; } = static end => end();
+
+    public Action<bool> LoadingIcon { get; set; } = static _ => { };
+
+    /// <summary>Calls the action after some seconds of scaled time.</summary>
+    public Action<float, Action> WaitAction { get; set; } = static (_, action) => action();
+
+    public Func<bool> IsTutorial { get; set; } = static () => false;
+}

@@ -1,0 +1,92 @@
+using Engine.Core;
+using Game.Chara;
+using Game.Chara.Buildup;
+using Game.Chara.Rules;
+using Game.Chara.Sort;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>The character menu from home against the stand-in server: the card list, a status, a build-up and back.</summary>
+public class CharaMenuFlowTests
+{
+    [Fact]
+    public async Task From_home_the_card_list_a_status_and_an_automatic_build_up_show_the_servers_new_level_and_lead_back_home()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
+        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
+        var menu = CharacterMenuManager.instance!;
+        var list = menu.cardList!;
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        Assert.Contains(starter, list.uCharaList);
+        var card = list.cards.Single(k => k.uChara == starter);
+        Assert.Equal("Lv " + starter.Level, card.lvLbl!.text);
+        Assert.False(menu.statusObj!.activeSelf);
+
+        // The lock switch: one request however fast the second tap comes, and the card follows the stored flag.
+        c.Driver.Tap(card.lockBtn!);
+        c.Driver.Tap(card.lockBtn!);
+        c.Driver.Until(() => !menu.IsLockSending(starter.id), "the lock reply", 600);
+        Assert.Single(c.Seen, s => s.Endpoint == "chara_SetLock");
+        Assert.True(u_Chara.GetByIdNull(starter.id)!.lockFlag);
+        Assert.Equal("ロック中", card.lockLbl!.text);
+
+        // The sort popup: a choice closed without OK is dropped; OK saves it as the blob and the list follows it.
+        string sortWord = list.sortLbl!.text;
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortCharaListManager>() != null, "the sort popup", 300);
+        var popup = GameObject.FindObjectOfType<PopupSortCharaListManager>()!;
+        c.Driver.Tap(popup.sortTab[(int)CharaSorter.SortType.Rarity]);
+        c.Driver.Tap(popup.closeButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed", 300);
+        Assert.Equal(CharaSorter.SortType.Lv, CharaSorter.GetSortType());
+        Assert.Equal(sortWord, list.sortLbl.text);
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortCharaListManager>() != null, "the sort popup again", 300);
+        popup = GameObject.FindObjectOfType<PopupSortCharaListManager>()!;
+        c.Driver.Tap(popup.sortTab[(int)CharaSorter.SortType.Rarity]);
+        c.Driver.Tap(popup.orderTab[0]);
+        c.Driver.Tap(popup.okButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed after OK", 300);
+        Assert.Equal((CharaSorter.SortType.Rarity, true), (CharaSorter.GetSortType(), CharaSorter.Settings.IsAscending));
+        Assert.EndsWith("▲", list.sortLbl.text, StringComparison.Ordinal);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(card.uiBtn!)) == card.uiBtn!.gameObject, "the cards to take touches again", 300);
+
+        c.Driver.Tap(card.uiBtn!);
+        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+        Assert.True(menu.statusObj.activeSelf);
+        Assert.Equal(starter.NameText, menu.cInfoComp!.nameLbl!.text);
+        Assert.False(menu.cInfoComp.nameLbl.supportEncoding);
+
+        c.Driver.Tap(menu.buildupBtn!);
+        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen with its level materials", 600);
+        var buildup = ChBuildupManager.instance!;
+        Assert.False(buildup.fixBtn!.isEnabled);
+        int levelBefore = starter.Level, expBefore = starter.exp;
+        c.Driver.Tap(buildup.autoBtn!);
+        Assert.True(buildup.itemComps[0].SelectNum > 0);
+        Assert.True(buildup.fixBtn.isEnabled);
+        c.Driver.Tap(buildup.fixBtn);
+        c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
+        var after = u_Chara.GetByIdNull(starter.id)!;
+        Assert.True(after.exp > expBefore && after.Level > levelBefore, "the server raised the level");
+        Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvLbl!.text);
+        Assert.Contains(c.Seen, s => s.Endpoint == "chara_Buildup");
+        Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
+
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed", 300);
+        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+        c.Driver.Tap(menu.backBtn!);
+        Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
+    }
+}

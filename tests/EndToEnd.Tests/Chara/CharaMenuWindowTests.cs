@@ -1,0 +1,59 @@
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Window;
+using Engine.Hosting;
+using Game.Chara;
+using Game.Chara.Buildup;
+using Game.Chara.Sort;
+using Game.Foundation;
+using Game.Home;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>
+/// The character menu in a real window on virtual time with synthetic input: the card list, the status panel and the
+/// build-up screen; each screenshot is checked not to be blank and kept in the test's output folder.
+/// </summary>
+public sealed class CharaMenuWindowTests
+{
+    [Fact]
+    public void The_card_list_the_status_and_the_build_up_screen_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        WindowRoad.ThroughTitle(c);
+        var home = HomeFlowTests.ThroughOpening(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
+        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
+        c.Driver.Frames(30);
+        var list = Capture(c.Host, "chara_cardlist.png");
+        // The first card's face and the gold title band.
+        Assert.True(list.Count(100, 60, 160, 180, (r, g, b) => b > r && b > 60) > 5000, "no card faces");
+        Assert.True(list.Count(150, 0, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
+
+        var menu = CharacterMenuManager.instance!;
+        c.Driver.Tap(menu.cardList!.sortBtn!);
+        c.Driver.Until(() => PopupSortCharaListManager.IsActive, "the sort popup", 300);
+        c.Driver.Frames(10);
+        var sort = Capture(c.Host, "chara_sort.png");
+        Assert.True(sort.Count(150, 60, 660, 420, (r, g, b) => r > 180 && g > 120 && b < 100) > 2000, "no chosen tabs");
+        c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<PopupSortCharaListManager>()!.closeButton!);
+        c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
+        c.Driver.Frames(5);
+        c.Driver.Tap(menu.cardList.cards[0].uiBtn!);
+        c.Driver.Frames(10);
+        var status = Capture(c.Host, "chara_status.png");
+        Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");
+
+        c.Driver.Tap(menu.buildupBtn!);
+        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
+        c.Driver.Frames(10);
+        var buildup = Capture(c.Host, "chara_buildup.png");
+        Assert.True(buildup.Count(40, 60, 300, 400, (r, g, b) => b > r && b > 60) > 20000, "no parameter rows");
+    }
+
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
+}

@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+using Game.Chara;
+using Game.Chara.Present;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>Presents from the character menu against the stand-in server: ten at a time cut at what is held.</summary>
+public class CharaPresentFlowTests
+{
+    const int Unit = 900, Chara = 1002, Gift = 4202;
+
+    [Fact]
+    public async Task With_the_toggle_on_four_held_pieces_go_in_one_send_and_the_panel_shows_the_servers_favourability()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
+        c.PutRow(id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = 4, ["total"] = 4 });
+        // As the server now holds them.
+        CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = 4, total = 4 } });
+        var home = ToHome(c);
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
+        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
+        var menu = CharacterMenuManager.instance!;
+        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == Unit).uiBtn!);
+        c.Driver.Tap(menu.presentBtn!);
+        c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
+        var present = ChPresentManager.instance!;
+        Assert.False(present.listBlockObj!.activeSelf);
+        if (!ChPresentManager.toggleBool) c.Driver.Tap(present.toggleBtn!);
+        Assert.Equal(10, present.presentNum);
+        var icon = present.itemComp.Single(k => k.mItem!.id == Gift);
+        Assert.True(icon.favoritObj!.activeSelf, "the character's favourite present");
+
+        c.Driver.Tap(icon.sendBtn!);
+        c.Driver.Until(() => !present.IsSendHttp, "the present reply", 600);
+        Assert.Single(c.Seen, s => s.Endpoint == "chara_Present");
+        Assert.Equal(0, u_Item.GetByItemId(Gift)!.num);
+        // Four pieces of the favourite (its third value, 60 a piece).
+        Assert.Equal(240, u_CharaEachId.GetByCharaId(Chara).favolity);
+        Assert.False(icon.sendBtn!.isEnabled);
+        Assert.Equal("x0", icon.numLbl!.text);
+
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);
+        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+    }
+}
