@@ -131,13 +131,9 @@ const items = [
 
 function writeItems(lines) {
   for (const [iconId, name, c, gname] of items) {
-    if (iconId === 3) continue; // the equipment family owns icon id 3 in the sample data
     writePng(`Icon/Texture/IconTex${pad(iconId, 9)}`, tileIcon(96, brave[c], gname, { round: 0.5, scale: 0.64 }));
     lines.push(`IconTex${pad(iconId, 9)}: ${name}`);
   }
-  // Stamina shares icon id 3 with an equipment piece; a separate name lets a screen show it anyway.
-  writePng('Icon/Texture/IconTexStamina', tileIcon(96, brave.green, 'lightning-frequency', { round: 0.5, scale: 0.64 }));
-  lines.push('IconTexStamina: stamina (its prize icon id 3 is taken by equipment 5003 in the sample data)');
   writePng('Icon/IconLoadFailed', tileIcon(64, brave.grey, 'help', { round: 0.2 }));
   lines.push('Icon/IconLoadFailed: placeholder for a failed load');
 }

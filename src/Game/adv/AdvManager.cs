@@ -62,12 +62,13 @@ public sealed partial class AdvManager : Component, IAdvContext
         var rt = Runtime.Current;
         var s = AdvSession.Of(rt);
         var h = HostOf(rt);
-        if (h.IsSceneLoaded(THIS_SCENE_NAME) || s.Waiting.Count > 0)
+        if (s.Starting || h.IsSceneLoaded(THIS_SCENE_NAME) || s.Waiting.Count > 0)
         {
             s.Waiting.Enqueue(request);
             return;
         }
         s.Take(request);
+        s.Starting = true;
         h.AddScene(THIS_SCENE_NAME);
     }
 
@@ -98,6 +99,7 @@ public sealed partial class AdvManager : Component, IAdvContext
     void Setup()
     {
         var rt = Runtime.Current;
+        AdvSession.Of(rt).Starting = false;
         if (rt.GetService<AdvManager>() is { } other && other != this && other.gameObject != null && !other.destroyedFlag)
         {
             GameObject.Destroy(gameObject);
@@ -292,7 +294,15 @@ public sealed partial class AdvManager : Component, IAdvContext
         destroyedFlag = true;
         var rt = Runtime.Current;
         if (rt.GetService<AdvManager>() == this) rt.SetService<AdvManager>(null!);
-        if (host == null) return;
+        if (host == null)
+        {
+            // Taken before it started (not a second scene beside a running one): the stories asked for still open.
+            if (rt.GetService<AdvManager>() != null) return;
+            var s = AdvSession.Of(rt);
+            s.Starting = false;
+            if (s.Waiting.Count > 0) rt.MainQueue.Post(() => OpenWaiting(rt));
+            return;
+        }
         if (bgInitialize) BgManager.Close();
         else if (BgManager.Current is { } bg)
         {
@@ -312,6 +322,7 @@ public sealed partial class AdvManager : Component, IAdvContext
         var s = AdvSession.Of(rt);
         if (!s.Waiting.TryDequeue(out var next)) return;
         s.Take(next);
+        s.Starting = true;
         HostOf(rt).AddScene(THIS_SCENE_NAME);
     }
 

@@ -15,6 +15,9 @@ public sealed class AdvSession
     public string? advText;
     public bool IsAllSkip;
 
+    /// <summary>A story scene was asked for and has not started yet (its load takes a frame or more).</summary>
+    public bool Starting;
+
     /// <summary>Stories asked for while one is up, in order; each opens once the scene before it is gone.</summary>
     public readonly Queue<Request> Waiting = new();
 

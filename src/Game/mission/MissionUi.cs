@@ -153,8 +153,7 @@ public static class MissionUi
     /// <summary>A prize as an icon with its count below it.</summary>
     public static UITexture PrizeIcon(Transform parent, string name, m_Prize prize, int size, int depth, float x, float y, bool count = true)
     {
-        var asset = prize.resourceKind == m_Prize.ResourceKind.Stamina ? "Icon/Texture/IconTexStamina" : prize.GetIconAdress();
-        var tex = Picture(parent, name, size, size, depth, x, y, asset);
+        var tex = Picture(parent, name, size, size, depth, x, y, prize.GetIconAdress());
         if (count && PrizeComp.CountText(prize, true) is { Length: > 0 } num)
             Label(tex.transform, "Num", num, 14, Color.white, depth + 2, size / 4f, -size / 2f + 6, size, 18);
         return tex;

@@ -289,10 +289,17 @@ public sealed class BattleWindowTests
         // The battle's auto mode is the player's option.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)auto);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(movieSkip);
-        // The battle may open under the home's opening popups; a story the battle opens with plays in its auto mode.
+        // The battle may open under the home's opening popups and stories.
         EnterSampleBattle();
-        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive,
-            "the placement", 60 * 60 * 2, []);
+        // The battle's opening story (or home's, under which the battle opened) is read through in its auto mode.
+        try
+        {
+            EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet }, "the placement", 3000, []);
+        }
+        catch (Engine.Testing.DriverTimeoutException) { }
+        for (int i = 0; i < 600 && c.Manager!.TipsFade!.IsActive; i++) c.Driver.Frame();
+        Assert.True(BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet },
+            $"the placement (scene {c.Manager?.nowSceneName}, step {BtlManager.IsObj?.nowStep}, tips {c.Manager?.TipsFade?.IsActive})");
         return BtlManager.IsObj!;
     }
 

@@ -69,13 +69,16 @@ public sealed class AdvScreenTests : IDisposable
         Assert.Empty(h.Reports);
     }
 
-    [Fact]
-    public void A_story_asked_for_while_another_plays_opens_after_it_and_each_ends_with_its_own_action()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_story_asked_for_while_another_is_up_opens_after_it_and_each_ends_with_its_own_action(bool firstPlaying)
     {
         var ended = new List<string>();
         var shown = new List<string>();
         AdvManager.Open(AdvPlayMode.R18, "@message\n一つ目。\n\\\n", () => ended.Add("first"));
-        h.Until(() => h.Manager?.Script != null, "the first story");
+        // Asked for while the first plays, or in the same frame, before its scene has loaded.
+        if (firstPlaying) h.Until(() => h.Manager?.Script != null, "the first story");
         AdvManager.Open(AdvPlayMode.R18, "@message\n二つ目。\n\\\n", () => ended.Add("second"));
         h.Until(() =>
         {

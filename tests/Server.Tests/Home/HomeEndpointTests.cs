@@ -78,7 +78,7 @@ public sealed class HomeEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         Assert.Equal(4, reply["prizeBadgeNum"]!.GetValue<int>());
         Assert.DoesNotContain(coinId, PendingIds(reply));
-        Assert.Equal(coin["resourceVol"]!.GetValue<int>(), reply["common"]!["updateTables"]!["u_CoinFree"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(GameServer.StarterFreeCoins + coin["resourceVol"]!.GetValue<int>(), reply["common"]!["updateTables"]!["u_CoinFree"]![0]!["num"]!.GetValue<int>());
         Assert.Equal(2, reply["prizeList"]![0]!["resourceKind"]!.GetValue<int>());
         var after = await h.Post("report_List", id, [], key);
         Assert.Equal([coinId], PendingIds(after, "uReceivedPrizeList"));

@@ -13,7 +13,8 @@ public sealed partial class m_Prize
     public const int PRUV_POINT_TEXT_ID = 111000000;
     public const int PRUV_POINT_ICON_ID = 11000000;
     public const int STAMINE_ICON_ID = 3;
-    public const int STAMINE_TEXT_ID = 151006001;
+    /// <summary>Stamina's own name; the common word "Cost" (151006001) names a unit's cost, which is another thing.</summary>
+    public const int STAMINE_TEXT_ID = 151006114;
     public const int PLAYERLV_ICON_ID = 18;
     public const int PLAYERLV_TEXT_ID = 152001318;
     public const int LOGINBONUS_ICON_ID = 55;

@@ -86,6 +86,32 @@ public sealed partial class SampleAssetLintTests
     [Fact]
     public void Every_picture_the_tables_name_is_there() => AssertNoneMissing(Pictures(), ".png");
 
+    /// <summary>Every sample movie opens as the engine's container and every frame decodes as the player decodes it.</summary>
+    [Fact]
+    public void Every_movie_opens_and_each_of_its_frames_decodes()
+    {
+        var movies = Directory.GetFiles(Path.Combine(Assets, "Movie"), "*.mp4");
+        Assert.NotEmpty(movies);
+        var broken = new List<string>();
+        foreach (var path in movies)
+        {
+            try
+            {
+                var movie = Engine.Video.MovieContainer.Read(File.ReadAllBytes(path));
+                for (int n = 0; n < movie.FrameCount; n++)
+                {
+                    var (w, h, _) = Engine.Assets.PngCodec.Decode(movie.FrameBytes(n).ToArray());
+                    if ((w, h) != (movie.Width, movie.Height)) broken.Add(Path.GetFileName(path) + " frame " + n + ": " + w + "x" + h);
+                }
+            }
+            catch (InvalidDataException e)
+            {
+                broken.Add(Path.GetFileName(path) + ": " + e.Message);
+            }
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
     [Fact]
     public void Every_story_a_condition_plays_has_its_script() =>
         AssertNoneMissing(MasterSample.Table<m_AdvCondition>().Select(a =>
@@ -170,13 +196,17 @@ public sealed partial class SampleAssetLintTests
         ReactionType.GetTreasure, ReactionType.Purge,
     ];
 
+    // The home character (one with a standing figure) greets, waits and answers a touch.
+    static readonly ReactionType[] HomeReactions = [ReactionType.Login, ReactionType.WaitingHome, ReactionType.Touched];
+
     /// <summary>
     /// Every character the battle may give a voice: its skills' reactions, being hit, helped or hindered and striking
-    /// down, and for a character the player can field the battle's own moments, each with a line open to everyone
-    /// (no favourability, adult, marriage or condition gate), so a battle never asks for a line a voice set lacks.
+    /// down, for a character the player can field the battle's own moments, and for one with a figure home's greeting,
+    /// waiting and touch lines, each with a line open to everyone
+    /// (no favourability, adult, marriage or condition gate), so neither asks for a line a voice set lacks.
     /// </summary>
     [Fact]
-    public void Every_character_has_an_open_line_for_each_reaction_the_battle_asks_of_it()
+    public void Every_character_has_an_open_line_for_each_reaction_the_battle_and_home_ask_of_it()
     {
         var confs = MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
         var skills = MasterSample.Table<m_Skill>().ToDictionary(s => s.id);
@@ -193,6 +223,7 @@ public sealed partial class SampleAssetLintTests
             if (!confs.TryGetValue(ch.charaConfId, out var conf)) continue;
             var asked = new List<ReactionType>(TargetAndActorReactions);
             if (!enemyOnly.Contains(conf.id)) asked.AddRange(PlayerSideReactions);
+            if (conf.imgId != 0) asked.AddRange(HomeReactions);
             foreach (var id in new[] { ch.skill1Id, ch.skill2Id, ch.skill3Id, ch.skill4Id })
                 if (skills.TryGetValue(id, out var skill)) asked.Add(VoiceManager.SkillVoiceType(skill));
             foreach (var r in asked.Distinct())
