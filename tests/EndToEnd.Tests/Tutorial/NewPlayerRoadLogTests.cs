@@ -31,6 +31,13 @@ public sealed class NewPlayerRoadLogTests
             await using var c = await TutorialRoadTests.FreshAtTitle();
             // The tutorial battles are won by the road tests' party; the starter stays in the box for the build-up.
             EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
+            // four of them in the first deck, so the deck step has a place for the drawn character
+            var four = u_Deck.GetByDeckNo(1).Take(4).ToList();
+            c.DeleteRows(u_User.self!.id, "u_Deck");
+            for (int i = 0; i < four.Count; i++)
+                c.PutRow(u_User.self!.id, "u_Deck", "0001_" + i, new System.Text.Json.Nodes.JsonObject
+                    { ["no"] = 1, ["position"] = four[i].position, ["uCharaId"] = four[i].uCharaId, ["isLeader"] = four[i].isLeader });
+            Game.Data.Store.CommonDataManager.Replace(four);
             Game.Data.Store.CommonDataManager.Replace([.. u_Chara.Get(), new u_Chara { id = Server.GameServer.StarterUnitId, charaId = Server.GameServer.StarterCharaId, lv = 5 }]);
             var player = new TutorialPlayer(c);
             TutorialRoadTests.Start(c);

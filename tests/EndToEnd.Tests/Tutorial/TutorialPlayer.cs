@@ -36,6 +36,7 @@ internal sealed class TutorialPlayer(BootClient c)
             Popups();
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
             if (frame % 20 == 10) Gacha();
+            if (frame % 20 == 5) DeckEdit();
             Explore();
             Battle();
             c.Driver.Frame();
@@ -161,6 +162,19 @@ internal sealed class TutorialPlayer(BootClient c)
         {
             Journal.Add("gacha draw");
             c.Driver.Tap(draw);
+        }
+    }
+
+    // The tutorial's deck step: the first deck filled by the automatic pick and saved, then back.
+    void DeckEdit()
+    {
+        if (!c.InScene(Game.Foundation.SceneName.DeckEdit02) || AdvManager.IsActive || c.Manager is { IsSceneChanging: true }) return;
+        if (Game.Deck.DeckEditManager02.IsObj is not { } deck) return;
+        string name = TutorialSystem.Progress > 700 ? "BackBtn" : deck.NowEditDeck.Count(r => r.uCharaId != 0) >= 5 ? "SaveBtn" : "AutoBtn";
+        if (c.Driver.Find(name) is { activeInHierarchy: true } b && b.GetComponent<UIButton>() is { isEnabled: true } button)
+        {
+            Journal.Add("deck " + name);
+            c.Driver.Tap(button);
         }
     }
 
