@@ -88,5 +88,6 @@ public static class ClientStartup
         Exploration.ExploreWiring.Install(runtime);
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
+        Deck.DeckWiring.Install(runtime);
     }
 }
