@@ -181,6 +181,12 @@ public sealed class GachaGameObject02 : Component
 
     void AfterResult()
     {
+        // The tutorial's draw is done: it goes on from the step the reply brought.
+        if (ShopServices.Current.IsTutorial())
+        {
+            ShopServices.Current.TutorialNext();
+            return;
+        }
         UIDisp(true);
         RefleshItems();
         if (GachaResultManager.GetRedrawEtcPrize() is { Count: > 0 } left) extra = left;
