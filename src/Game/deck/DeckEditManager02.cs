@@ -12,8 +12,11 @@ namespace Game.Deck;
 /// The deck edit "DeckEdit02": keeps a copy of the current deck, applies the deck rules to it, and saves or
 /// clears it with "deck_Edit". Entered as the main scene from home, or additively through <see cref="Open"/>.
 /// </summary>
-public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
+public sealed class DeckEditManager02 : Component
 {
+    /// <summary>The running deck edit; it lives and goes with its scene.</summary>
+    public static DeckEditManager02? IsObj => GameObject.FindObjectOfType<DeckEditManager02>() is { IsDestroyed: false } m ? m : null;
+
     public const string THIS_SCENE_NAME = SceneName.DeckEdit02;
 
     /// <summary>Text ids of the cost-over, drop-edits and delete questions.</summary>
@@ -203,6 +206,5 @@ public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
     protected override void OnDestroy()
     {
         if (u_Deck.current.Count == 0) u_Deck.currentNo = 1;
-        base.OnDestroy();
     }
 }

@@ -20,12 +20,14 @@ public static class DeckEditSceneBuilder
 
     static void Build()
     {
-        var root = UiBuild.Panel(null, "DeckEditPanel", 20);
+        var root = UiBuild.Panel(null, "DeckEditPanel", 50);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<DeckEditManager02>();
         var view = root.gameObject.AddComponent<DeckEditGameObject02>();
         manager.deGobj = view;
         view.manager = manager;
+        // Over the mission screen the edit takes every touch.
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0), 0);
         UiBuild.Gradient(t, "Back", new Color(0.05f, 0.08f, 0.12f, 1), new Color(0.1f, 0.16f, 0.2f, 1), 0);
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -300, 240, 200, 44);

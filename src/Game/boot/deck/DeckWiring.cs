@@ -19,5 +19,12 @@ public static class DeckWiring
         };
         deck.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         deck.TextWindow = static (textId, answer) => GameCommonUI.WindowOpen(textId, answer);
+
+        // The mission screen's party choice edits a deck over itself.
+        RuntimeServices.Of<Game.Mission.MissionServices>(runtime).OpenDeckEdit = static (no, end) =>
+        {
+            Game.Data.User.u_Deck.currentNo = no;
+            DeckEditManager02.Open(end);
+        };
     }
 }
