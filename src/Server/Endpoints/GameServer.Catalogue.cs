@@ -97,18 +97,6 @@ public sealed partial class GameServer
 
     // ---- shop ----
 
-    /// <summary>Only a shop purchase left pending by the store is served (the title's recovery); the shop tables come with the shop screens.</summary>
-    [Serves(nameof(Api.shop_Buy))]
-    Reply ShopBuy(RequestContext rq, RequestShopBuy req)
-    {
-        int lineupId = req.lineupId, no = req.no;
-        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Shop, Key(lineupId) + "_" + Key(no));
-        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.ShopUnavailable);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
-    }
-
     // ---- units and decks ----
 
     static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + place.ToString("D2", CultureInfo.InvariantCulture);

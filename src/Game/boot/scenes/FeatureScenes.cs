@@ -25,6 +25,8 @@ public static class FeatureScenes
         SceneMenuBuilder.Register,
         StaminaPopupSceneBuilder.Register,
         PrizeSceneBuilder.Register,
+        global::Game.Shop.Gacha.GachaSceneBuilder.Register,
+        global::Game.Shop.Boxgacha.BoxGachaSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,
