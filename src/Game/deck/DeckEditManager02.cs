@@ -197,6 +197,20 @@ public sealed class DeckEditManager02 : Component
         SceneEnd();
     }
 
+    /// <summary>Whether the current deck may be deleted: not in use, not the first of its set, and stored with rows.</summary>
+    public static bool IsDeleteAllowed() =>
+        !u_Deck.IsMission(u_Deck.currentNo) && DeckRules.MayBeEmpty(u_Deck.currentNo) && u_Deck.current.Count > 0;
+
+    /// <summary>The delete button: asks first, then clears the stored deck and shows it empty.</summary>
+    public void ClickDelete(bool dragging)
+    {
+        if (dragging || !IsDeleteAllowed()) return;
+        DeckServices.Current.TextWindow(DeleteText, yes =>
+        {
+            if (yes) SendClearDeck(u_Deck.currentNo, ChangeCurrentDeck);
+        });
+    }
+
     public void SceneEnd()
     {
         if (IsCurrentScene) ClientServices.Current.SceneChange(SceneName.HomeScene);
