@@ -21,7 +21,7 @@ public sealed class DeckEditGameObject02 : Component
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
-    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, removeAllBtn, autoSkillBtn, deleteBtn;
+    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
 
@@ -45,6 +45,8 @@ public sealed class DeckEditGameObject02 : Component
         Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
         Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
         Click(autoBtn, () => M.AutoMake2(Mode.balance));
+        Click(autoPhyBtn, () => M.AutoMake2(Mode.physics));
+        Click(autoMagBtn, () => M.AutoMake2(Mode.magic));
         Click(removeAllBtn, M.RemoveAll);
         Click(deleteBtn, () => M.ClickDelete(DeckCardDrag.IsDrag));
         Click(autoSkillBtn, () => PopupAutoSkillManager.Open([.. M.NowEditDeck.Where(r => !r.IsMisokkasu).Select(r => r.uChara).OfType<u_Chara>()], null));
