@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 using Game.Mission;
@@ -29,19 +28,10 @@ public sealed class NewPlayerRoadLogTests
         try
         {
             await using var c = await TutorialRoadTests.FreshAtTitle();
-            // The tutorial battles are won by the road tests' party; the starter stays in the box for the build-up.
-            EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
-            // four of them in the first deck, so the deck step has a place for the drawn character
-            var four = u_Deck.GetByDeckNo(1).Take(4).ToList();
-            c.DeleteRows(u_User.self!.id, "u_Deck");
-            for (int i = 0; i < four.Count; i++)
-                c.PutRow(u_User.self!.id, "u_Deck", "0001_" + i, new System.Text.Json.Nodes.JsonObject
-                    { ["no"] = 1, ["position"] = four[i].position, ["uCharaId"] = four[i].uCharaId, ["isLeader"] = four[i].isLeader });
-            Game.Data.Store.CommonDataManager.Replace(four);
-            Game.Data.Store.CommonDataManager.Replace([.. u_Chara.Get(), new u_Chara { id = Server.GameServer.StarterUnitId, charaId = Server.GameServer.StarterCharaId, lv = 5 }]);
+            // Nothing is given for the tutorial: the player fights with the starter the stand-in registered.
             var player = new TutorialPlayer(c);
             TutorialRoadTests.Start(c);
-            player.PlayUntil(() => !TutorialSystem.IsTutorial, "the end of the tutorial", 60 * 60 * 12);
+            player.PlayUntil(() => !TutorialSystem.IsTutorial, "the end of the tutorial", 60 * 60 * 30);
             player.PlayUntil(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None } mm && mm.msGobj!.backBtn is { isEnabled: true },
                 "the mission screen after the tutorial", 60 * 60);
             for (int i = 0; i < 6 && !c.InScene(SceneName.HomeScene); i++)
@@ -50,6 +40,8 @@ public sealed class NewPlayerRoadLogTests
                 c.Driver.Frames(90);
             }
             var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+            // the mission after the tutorial is fought by the road tests' party, in auto
+            EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
 
             // home → the mission screen → the newest open mission of the first nation, with a supporter
             c.Driver.Step("home → a mission").Tap(home.hGobj!.missionBtn!);

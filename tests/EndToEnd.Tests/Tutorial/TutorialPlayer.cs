@@ -35,8 +35,6 @@ internal sealed class TutorialPlayer(BootClient c)
             Stories();
             Popups();
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
-            if (frame % 20 == 10) Gacha();
-            if (frame % 20 == 5) DeckEdit();
             Explore();
             Battle();
             Gacha();
@@ -137,60 +135,6 @@ internal sealed class TutorialPlayer(BootClient c)
         Journal.Add("supporter " + view.supporterCells[1].name);
         c.Driver.Tap(view.supporterCells[1]);
         return true;
-    }
-
-    // The tutorial's draw: its one enabled button, the purchase, the result's reveals to its card list, and on.
-    void Gacha()
-    {
-        if (!c.InScene(Game.Foundation.SceneName.GachaScene02) || AdvManager.IsActive) return;
-        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
-        {
-            UIButton? next = result.Phase switch
-            {
-                0 => result.tapBtn,
-                1 or 2 => result.skipBtn,
-                _ => result.fixBtn is { isEnabled: true } fix && fix.gameObject.activeInHierarchy ? fix : result.backBtn,
-            };
-            if (next is { isEnabled: true } && next.gameObject.activeInHierarchy)
-            {
-                Journal.Add("gacha " + next.name);
-                c.Driver.Tap(next);
-            }
-            return;
-        }
-        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>() is not { } gacha) return;
-        if (TutorialSystem.Progress > Game.Shop.Gacha.GachaGameObject02.TutorialGachaStep)
-        {
-            // drawn: the screen's way back leads on
-            if (gacha.backBtn is { isEnabled: true } back && back.gameObject.activeInHierarchy)
-            {
-                Journal.Add("gacha back");
-                c.Driver.Tap(back);
-            }
-        }
-        else if (gacha.buyWindow is { IsOpen: true, buyBtn: { isEnabled: true } buy })
-        {
-            Journal.Add("gacha buy");
-            c.Driver.Tap(buy);
-        }
-        else if (gacha.CurrentBanner?.Buttons.Select(b => b.uiBtn).FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy) is { } draw)
-        {
-            Journal.Add("gacha draw");
-            c.Driver.Tap(draw);
-        }
-    }
-
-    // The tutorial's deck step: the first deck filled by the automatic pick and saved, then back.
-    void DeckEdit()
-    {
-        if (!c.InScene(Game.Foundation.SceneName.DeckEdit02) || AdvManager.IsActive || c.Manager is { IsSceneChanging: true }) return;
-        if (Game.Deck.DeckEditManager02.IsObj is not { } deck) return;
-        string name = TutorialSystem.Progress > 700 ? "BackBtn" : deck.NowEditDeck.Count(r => r.uCharaId != 0) >= 5 ? "SaveBtn" : "AutoBtn";
-        if (c.Driver.Find(name) is { activeInHierarchy: true } b && b.GetComponent<UIButton>() is { isEnabled: true } button)
-        {
-            Journal.Add("deck " + name);
-            c.Driver.Tap(button);
-        }
     }
 
     void FollowArrow()
