@@ -21,7 +21,10 @@ namespace Game.Explore;
 public sealed class SearchEnemyScene : Component, IExploreScreen
 {
     readonly List<(float at, Action act)> waits = [];
-    readonly Dictionary<SearchMapObject, Billboard> figures = [];
+    readonly Dictionary<SearchMapObject, Figure> figures = [];
+
+    // A figure's size follows its kind, read once when it is made: the mission state it came from may end before the figure goes.
+    readonly record struct Figure(Billboard Sprite, Vector2 Size);
     readonly Dictionary<SearchMapTile, GroundQuad> quads = [];
     float clock;
     TileGrid grid;
@@ -68,7 +71,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     public Vector2 PanBase { get; private set; }
 
     /// <summary>The figure drawn for a map object, none before its first frame.</summary>
-    public Billboard? FigureOf(SearchMapObject obj) => figures.GetValueOrDefault(obj);
+    public Billboard? FigureOf(SearchMapObject obj) => figures.TryGetValue(obj, out var f) ? f.Sprite : null;
 
     /// <summary>Registers the scene under its name.</summary>
     public static void Register(SceneSystem scenes) =>
@@ -258,30 +261,31 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         var renderer = Runtime.Current.GetService<IRenderer>();
         foreach (var o in map.Objects)
         {
-            if (!figures.TryGetValue(o, out var b))
+            if (!figures.TryGetValue(o, out var figure))
             {
                 var go = new GameObject("Figure");
                 go.transform.SetParent(gameObject.transform);
-                b = go.AddComponent<Billboard>();
+                var b = go.AddComponent<Billboard>();
                 b.pivot = new Vector2(0.5f, 0);
                 var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
                 var colour = FigureColor(o.cell);
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
                 LoadTexture(FigureAsset(o.cell), t => b.texture = t);
-                figures[o] = b;
+                var size = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
+                figures[o] = figure = new Figure(b, size);
                 SearchEnemyArt.Load(SearchEnemyArt.FigureAsset(o.cell, u_MissionState.current), t =>
                 {
                     if (b.IsAlive()) b.texture = t;
                 });
             }
-            if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
-            var full = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
-            b.size = full * Math.Max(0.001f, o.viewScale);
-            b.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
+            var sprite = figure.Sprite;
+            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
+            sprite.size = figure.Size * Math.Max(0.001f, o.viewScale);
+            sprite.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
         }
         foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
         {
-            GameObject.Destroy(figures[gone].gameObject);
+            GameObject.Destroy(figures[gone].Sprite.gameObject);
             figures.Remove(gone);
         }
         foreach (var (tile, q) in quads)
