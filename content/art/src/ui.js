@@ -87,6 +87,20 @@ export function writeUi(lines) {
   writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, '星降る召喚', 'ユリア登場中', cast[101], '#3e1a7a', '#d85a9a'));
   writePng('Gacha/PickUp/Pickup000000001', nest(standingSvg(cast[109]), 0, 0, 512, 1024).replace('<svg x="0" y="0" width="512" height="1024"', '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="1024"'));
   writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, '召喚', 'プレミアム召喚', cast[109], '#1a2f7a', '#3a86e0'));
+  // The other gachas of m_GachaSetting by their picture number: banner back, sub banner and menu plate.
+  const gachas = [
+    [2, 'ステップ召喚', '段階ごとに豪華に！', cast[102], '#5a1a10', '#e07a2a'],
+    [3, '周年記念召喚', '感謝を込めて開催中', cast[105], '#7a1a2a', '#f2b632'],
+    [4, '新春チケット召喚', 'チケットで召喚', cast[103], '#165a3a', '#3fae5a'],
+    [5, 'はじめての召喚', '最初の仲間を迎えよう', cast[124], '#0f5a66', '#3ac0b8'],
+  ];
+  for (const [n, title, sub, who, colA, colB] of gachas) {
+    const no = String(n).padStart(9, '0');
+    writePng(`Gacha/Back/GachaBack${no}`, bannerSvg(960, 540, title, sub, who, colA, colB, n));
+    writePng(`Gacha/Sub/GachaSub${no}`, bannerSvg(480, 160, title, sub, who, colA, colB, n));
+    writePng(`Gacha/Menu/GachaMenu${no}`, bannerSvg(480, 160, '召喚', title, who, colA, colB, n));
+  }
+  lines.push('Gacha/Back, Gacha/Sub, Gacha/Menu 000000002-000000005: gachas 2 to 5, same sizes as gacha 1');
   writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, '夜襲作戦', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8));
   writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
   writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));

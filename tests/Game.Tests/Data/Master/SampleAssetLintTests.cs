@@ -80,6 +80,16 @@ public sealed partial class SampleAssetLintTests
             };
             if (asset != null) yield return (asset, "m_Adv " + a.resourceKind + " " + a.searchText);
         }
+        // A gacha's banner and menu plate by its picture; the sub banner, and the one shown once sold out, when it has one.
+        foreach (var g in MasterSample.Table<m_GachaSetting>())
+        {
+            string why = "m_GachaSetting " + g.gachaId + "/" + g.stepNo;
+            yield return (QarnUtility.GachaBannerImageFileName(g.imgId), why);
+            yield return (QarnUtility.GachaMenuImageFileName(g.imgId), why);
+            if (g.subImgId == 0) continue;
+            yield return (QarnUtility.GachaBannerSubImageFileName(g.subImgId), why);
+            yield return (QarnUtility.GachaBannerSubImageFileName(g.subImgId + 1), why + " sold out");
+        }
         yield return ("TitleLogo/TitleLogo", "the title");
     }
 
@@ -199,14 +209,17 @@ public sealed partial class SampleAssetLintTests
     // The home character (one with a standing figure) greets, waits and answers a touch.
     static readonly ReactionType[] HomeReactions = [ReactionType.Login, ReactionType.WaitingHome, ReactionType.Touched];
 
+    // A character a gacha gives joins with a line and may speak the result, high or low.
+    static readonly ReactionType[] GachaReactions = [ReactionType.AddChara, ReactionType.GachaResultHi, ReactionType.GachaResultLow];
+
     /// <summary>
     /// Every character the battle may give a voice: its skills' reactions, being hit, helped or hindered and striking
     /// down, for a character the player can field the battle's own moments, and for one with a figure home's greeting,
-    /// waiting and touch lines, each with a line open to everyone
+    /// waiting and touch lines, for one a gacha can give its joining and result lines, each with a line open to everyone
     /// (no favourability, adult, marriage or condition gate), so neither asks for a line a voice set lacks.
     /// </summary>
     [Fact]
-    public void Every_character_has_an_open_line_for_each_reaction_the_battle_and_home_ask_of_it()
+    public void Every_character_has_an_open_line_for_each_reaction_the_battle_home_and_gacha_ask_of_it()
     {
         var confs = MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
         var skills = MasterSample.Table<m_Skill>().ToDictionary(s => s.id);
@@ -216,6 +229,7 @@ public sealed partial class SampleAssetLintTests
             .Select(v => (v.voiceSetNo, v.reactionKind)).ToHashSet();
         var charas = MasterSample.Table<m_Chara>();
         var enemyOnly = EnemyOnlyConfs();
+        var drawn = MasterSample.Table<m_GachaLineup>().Select(l => l.charaId).ToHashSet();
 
         var missing = new List<string>();
         foreach (var ch in charas)
@@ -224,6 +238,7 @@ public sealed partial class SampleAssetLintTests
             var asked = new List<ReactionType>(TargetAndActorReactions);
             if (!enemyOnly.Contains(conf.id)) asked.AddRange(PlayerSideReactions);
             if (conf.imgId != 0) asked.AddRange(HomeReactions);
+            if (drawn.Contains(ch.id)) asked.AddRange(GachaReactions);
             foreach (var id in new[] { ch.skill1Id, ch.skill2Id, ch.skill3Id, ch.skill4Id })
                 if (skills.TryGetValue(id, out var skill)) asked.Add(VoiceManager.SkillVoiceType(skill));
             foreach (var r in asked.Distinct())
