@@ -61,10 +61,16 @@ internal sealed class TutorialPlayer(BootClient c)
         var choices = adv.advDispLinker.selectWindow;
         if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
             c.Driver.Tap(choices.Offered[0].selectBtn);
+        // The hero's name is typed into its field (what stood there erased first), then confirmed.
         if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && frame % 30 == 0)
         {
-            name.uiInput.value = "アリシア";
-            c.Driver.Tap(name.okBtn);
+            if (name.uiInput.value != HeroName)
+            {
+                c.Driver.Tap(name.uiInput);
+                for (int i = name.uiInput.value.Length; i > 0; i--) c.Driver.PressKey(Engine.Input.Key.Backspace);
+                c.Driver.Type(HeroName);
+            }
+            if (name.uiInput.value == HeroName) c.Driver.Tap(name.okBtn);
         }
     }
 
@@ -264,6 +270,7 @@ internal sealed class TutorialPlayer(BootClient c)
     bool listed;
     readonly HashSet<int> placed = [];
     const int MoveTry = 99;
+    const string HeroName = "アリシア";
     readonly HashSet<int> tried = [];
     int turn = -1, chosen = -1;
     bool aimed;
