@@ -4,8 +4,7 @@ using Game.Net;
 
 namespace Server;
 
-// The player area: terms consent and the transfer password; and the purchase recovery of the title scene
-// (crediting a pending coin purchase, drawing a pending paid gacha).
+// The player area: terms consent and the transfer password; and the pending payments the shop and payments take.
 public sealed partial class GameServer
 {
     const int PasswdMinLength = 6;
@@ -29,18 +28,6 @@ public sealed partial class GameServer
             return Reply.Error(ServerErrCode.BadRequest);
         Players.SetPassword(rq.Player!.Id, passwd);
         return new Reply();
-    }
-
-    [Serves(nameof(Api.payment_ReceiveCoin))]
-    Reply PaymentReceiveCoin(RequestContext rq, RequestPaymentReceiveCoin req)
-    {
-        var productId = req.productId;
-        if (string.IsNullOrEmpty(productId)) return Reply.Error(ServerErrCode.BadRequest);
-        var done = TakePendingPayment(rq.Player!.Id, u_Payment.PType.Coin, productId);
-        if (done == null) return Reply.Error((int)ReceiveCommon.ErrCode.PaymentFailed);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_Payment)] = [done] } };
-        reply.Fields["prizeList"] = new JsonArray();
-        return reply;
     }
 
     /// <summary>Removes the player's pending payment of that kind and detail; the removed row, or null when none matches.</summary>

@@ -34,6 +34,12 @@ public sealed class GameServerOptions
     public static readonly IReadOnlyDictionary<string, int> SampleSerialCodes =
         new Dictionary<string, int>(StringComparer.Ordinal) { ["WELCOME001"] = 1, ["WELCOME002"] = 1 };
 
+    /// <summary>
+    /// The key the desktop store signs receipts with, held only by it and this server; without one every receipt is
+    /// refused. Never logged.
+    /// </summary>
+    public byte[]? StoreReceiptKey { get; init; }
+
     /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
     public Packer.ContentSet? Content { get; init; }
 

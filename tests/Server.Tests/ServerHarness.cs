@@ -17,6 +17,9 @@ public sealed class ServerHarness : IAsyncDisposable
         DataDir = dir;
     }
 
+    /// <summary>The receipt key the harness's server shares with the tests' desktop store.</summary>
+    public static readonly byte[] StoreKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
     public GameServer Server { get; }
     public string DataDir { get; }
     public GameServerOptions Options => Server.Options;
@@ -29,6 +32,7 @@ public sealed class ServerHarness : IAsyncDisposable
             DataDir = dir,
             MasterTables = masters ?? new EmptyMasterTableSource(),
             MissionRules = missions ?? MissionRules.Samples,
+            StoreReceiptKey = StoreKey,
         });
         await server.StartAsync();
         return new ServerHarness(server, dir);
@@ -65,6 +69,15 @@ public sealed class ServerHarness : IAsyncDisposable
         var reply = await Post("start_Regist", 0, [], CommonKey);
         var user = reply["common"]!["updateTables"]!["u_User"]![0]!;
         return (user["id"]!.GetValue<int>(), user["encKey"]!.GetValue<string>());
+    }
+
+    /// <summary>A started server with one registered, synced player.</summary>
+    public static async Task<(ServerHarness H, int Id, string Key)> StartWithPlayer()
+    {
+        var h = await StartAsync();
+        var (id, key) = await h.Register();
+        await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
+        return (h, id, key);
     }
 
     public async ValueTask DisposeAsync()

@@ -146,10 +146,18 @@ public sealed partial class GameServer
                 uUser = new u_User { id = id, name = SampleSupporterNames[i], lv = 10 + i * 5 },
                 uDeckList = [new u_Deck(1, id, 11, true)],
                 uCharaList = [new u_Chara { id = id, charaId = charas[i % charas.Count], lv = 10 + i * 5 }],
+                uCharaEachIdList = [NewFavour(charas[i % charas.Count])],
             };
             list.Add(new Supporter(id, (JsonObject)JsonNode.Parse(WireJson.Write(bundle))!));
         }
         return list;
+    }
+
+    // A supporter's units carry their favourability like any other player's; one never raised starts at the bottom of its curve.
+    static u_CharaEachId NewFavour(int charaId)
+    {
+        var mc = Training.Curves.Chara(charaId);
+        return new u_CharaEachId { charaId = charaId, favolityRank = mc == null ? 0 : Training.Curves.FavourRank(mc, 0) };
     }
 
     IEnumerable<Supporter> OtherPlayersWithDeck(int userId, int max)
@@ -161,7 +169,9 @@ public sealed partial class GameServer
             var deck = Rows(id, nameof(u_Deck)).OfType<JsonObject>().Where(d => d["no"]?.GetValue<int>() == 1).ToList();
             if (deck.Count == 0) continue;
             var units = deck.Select(d => d["uCharaId"]?.GetValue<int>() ?? 0).ToHashSet();
-            var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0));
+            var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0)).ToList();
+            var favour = Rows(id, nameof(u_CharaEachId)).OfType<JsonObject>().ToList();
+            var charaIds = charas.Select(c => c["charaId"]?.GetValue<int>() ?? 0).Distinct();
             found++;
             var publicRow = OtherUserRow(row);
             yield return new Supporter(id, new JsonObject
@@ -169,6 +179,9 @@ public sealed partial class GameServer
                 ["uUser"] = publicRow,
                 ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
                 ["uCharaList"] = new JsonArray([.. charas.Select(c => c.DeepClone())]),
+                ["uCharaEachIdList"] = new JsonArray([.. charaIds.Select(charaId =>
+                    favour.Find(f => f["charaId"]?.GetValue<int>() == charaId)?.DeepClone()
+                    ?? JsonNode.Parse(WireJson.Write(NewFavour(charaId))))]),
             });
         }
     }

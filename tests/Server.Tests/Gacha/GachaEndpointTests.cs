@@ -12,18 +12,10 @@ public sealed class GachaEndpointTests
 
     static JsonObject? Table(JsonObject reply, string table, int i = 0) => reply["common"]!["updateTables"]?[table]?[i] as JsonObject;
 
-    static async Task<(ServerHarness H, int Id, string Key)> Player()
-    {
-        var h = await ServerHarness.StartAsync();
-        var (id, key) = await h.Register();
-        await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        return (h, id, key);
-    }
-
     [Fact]
     public async Task A_retry_gacha_keeps_its_result_pending_until_the_third_retry_which_is_granted_once()
     {
-        var (h, id, key) = await Player();
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         var first = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.First), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
@@ -56,7 +48,7 @@ public sealed class GachaEndpointTests
     [Fact]
     public async Task A_fix_grants_the_pending_result_and_a_draw_the_player_cannot_afford_changes_nothing()
     {
-        var (h, id, key) = await Player();
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         var first = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.First), key);
         var pending = first["prizeList"]!.AsArray().Select(p => p!["resourceId"]!.GetValue<int>()).ToList();
@@ -81,7 +73,7 @@ public sealed class GachaEndpointTests
     [InlineData(4, 1)]
     public async Task A_gacha_that_is_not_open_or_a_button_it_lacks_is_refused(int gacha, int button)
     {
-        var (h, id, key) = await Player();
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("gacha_Draw", id, Draw(gacha, button, RequestGachaDraw.Draw.First), key)));
     }
@@ -89,7 +81,7 @@ public sealed class GachaEndpointTests
     [Fact]
     public async Task A_box_draw_takes_items_out_until_the_marked_entry_is_drawn_and_a_reset_moves_to_the_next_step()
     {
-        var (h, id, key) = await Player();
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         h.Server.SeedUserRow(id, "u_Point", "11000101", new JsonObject { ["pointId"] = 11000101, ["num"] = 100000, ["total"] = 100000 });
         JsonObject Box(int n) => new() { ["boxGachaId"] = 1, ["drawNum"] = n };

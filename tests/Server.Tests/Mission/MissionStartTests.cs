@@ -104,6 +104,8 @@ public sealed class MissionStartTests
         h.Server.SeedUserRow(other, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 3, ["isLeader"] = true });
         h.Server.SeedUserRow(other, "u_Chara", "3", new JsonObject { ["id"] = 3, ["charaId"] = 1002, ["lv"] = 9 });
 
+        h.Server.SeedUserRow(other, "u_CharaEachId", "1002", new JsonObject { ["charaId"] = 1002, ["favolity"] = 700, ["favolityRank"] = 3 });
+
         var list = (await h.Post("mission_GetAssistUserList", id, [], key))["userDataSetList"]!.AsArray();
         var ids = list.Select(s => s!["uUser"]!["id"]!.GetValue<int>()).ToList();
         Assert.Contains(other, ids);
@@ -114,6 +116,15 @@ public sealed class MissionStartTests
             Assert.Equal("", s!["uUser"]!["encKey"]?.GetValue<string>() ?? "");
             Assert.Equal("", s["uUser"]!["privateId"]?.GetValue<string>() ?? "");
             Assert.Equal(0, s["uUser"]!["deviceToken"]?.GetValue<int>() ?? 0);
+            // every unit's character comes with its favourability, one never raised at the first rank
+            var favour = s["uCharaEachIdList"]!.AsArray();
+            foreach (var unit in s["uCharaList"]!.AsArray())
+            {
+                var row = Assert.Single(favour, f => f!["charaId"]!.GetValue<int>() == unit!["charaId"]!.GetValue<int>())!;
+                bool raised = s["uUser"]!["id"]!.GetValue<int>() == other;
+                Assert.Equal(raised ? 3 : 1, row["favolityRank"]!.GetValue<int>());
+                Assert.Equal(raised ? 700 : 0, row["favolity"]?.GetValue<int>() ?? 0);
+            }
         }
         var mine = list.First(s => s!["uUser"]!["id"]!.GetValue<int>() == other)!;
         Assert.Equal(1002, mine["uCharaList"]![0]!["charaId"]!.GetValue<int>());

@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+// shop_Buy: an article bought from the server's own rows. The shop must be open, a daily article in today's set,
+// the count within the period's limit and the price held; the price is taken and the prizes granted once per
+// request. A shop purchase left pending by the store is finished without a second charge.
+public sealed partial class GameServer
+{
+    [Serves(nameof(Api.shop_Buy))]
+    Reply ShopBuy(RequestContext rq, RequestShopBuy req)
+    {
+        int user = rq.Player!.Id, now = NowUt, lineupId = req.lineupId, no = req.no;
+        var refused = Reply.Error((int)ReceiveCommon.ErrCode.ShopUnavailable);
+        var changed = new Dictionary<string, List<JsonNode>>();
+        var row = ServerMaster.Rows("m_ShopLineup").FirstOrDefault(r => ServerMaster.Int(r, "lineupId") == lineupId && ServerMaster.Int(r, "no") == no);
+        if (TakePendingPayment(user, u_Payment.PType.Shop, Key(lineupId) + "_" + Key(no)) is { } paid)
+        {
+            changed[nameof(u_Payment)] = [paid];
+            return ShopGrant(user, row, 1, changed);
+        }
+        if (row == null) return refused;
+
+        int limitKind = EnumOf<m_ShopLineup.LimitType>(row, "limitType");
+        var article = new ShopRules.Article(limitKind, ServerMaster.Int(row, "limitNum"), ServerMaster.Int(row, "extraLimitNum"),
+            ServerMaster.Int(row, "extraLimitTime"), ServerMaster.Int(row, "resource1Vol"), ServerMaster.Int(row, "fromTime"), ServerMaster.Int(row, "toTime"));
+        bool daily = limitKind == (int)m_ShopLineup.LimitType.Daily;
+        bool open = ShopOpen(lineupId, now) && (!daily || Rows(user, nameof(u_ShopDaily)).OfType<JsonObject>()
+            .Any(d => ServerMaster.Int(d, "lineupId") == lineupId && ServerMaster.Int(d, "no") == no && GameCalendar().SameDay(ServerMaster.Int(d, "lastUpdateTime"), now)));
+        var bought = Rows(user, nameof(u_Shop)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "lineupId") == lineupId && ServerMaster.Int(r, "no") == no);
+        var limitButton = new GachaRules.Button(0, 0, 0, 0, 0, false, limitKind, 0);
+        int counted = bought == null ? 0 : GachaRules.Counted(limitButton, new(ServerMaster.Int(bought, "num"), ServerMaster.Int(bought, "lastBuyTime")), GameCalendar(), now);
+        int kind = ServerMaster.Kind(row, "resource1Kind"), id = ServerMaster.Int(row, "resource1Id");
+        int count = req.count < 1 ? 1 : req.count;
+        if (ShopRules.Check(article, open, counted, Held(user, kind, id), count, now) != ShopRules.Refusal.None) return refused;
+
+        Spend(user, kind, id, article.PriceVol * count, changed);
+        bought ??= new JsonObject { ["lineupId"] = lineupId, ["no"] = no };
+        bought["num"] = counted + count;
+        bought["lastBuyTime"] = now;
+        PutUserRow(user, nameof(u_Shop), Key(lineupId) + "_" + Key(no), bought);
+        changed[nameof(u_Shop)] = [bought];
+        return ShopGrant(user, row, count, changed);
+    }
+
+    /// <summary>Whether a shop linked to an open schedule sells the line-up now (the character slot line-up has no shop).</summary>
+    static bool ShopOpen(int lineupId, int now)
+    {
+        var shop = ServerMaster.Rows("m_Shop").FirstOrDefault(s => ServerMaster.Int(s, "lineupId") == lineupId);
+        return shop == null ? lineupId == m_ShopLineup.CharaFrameLineupId : ServerMaster.IsOpen("Shop", ServerMaster.Int(shop, "id"), now);
+    }
+
+    Reply ShopGrant(int user, JsonObject? row, int count, Dictionary<string, List<JsonNode>> changed)
+    {
+        var charas = new List<int>();
+        var extra = new List<(int Kind, int Id, int Vol)>();
+        int set = row == null ? 0 : ServerMaster.Int(row, "prizeSetNo");
+        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set))
+        {
+            int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
+            for (int i = 0; i < count; i++)
+                if (kind == (int)m_Prize.ResourceKind.Chara) charas.Add(id);
+            if (kind != (int)m_Prize.ResourceKind.Chara) extra.Add((kind, id, vol * count));
+        }
+        var reply = new Reply { UpdateTables = changed };
+        reply.Fields["prizeList"] = GrantDraw(user, charas, extra, changed);
+        return reply;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+using Game.Net;
+
+namespace Server.Tests.Shop;
+
+public sealed class ShopBuyEndpointTests
+{
+    // The sample item shop (line-up 1): no 1 daily, 50 paid-and-free coins; no 3 five a month for 100 coins;
+    // no 5 once, for 3,000 paid coins. A new player holds 3,000 free coins and no paid ones.
+    const int Unavailable = (int)ReceiveCommon.ErrCode.ShopUnavailable;
+
+    static JsonObject Buy(int no, int count = 1, int lineupId = 1) => new() { ["lineupId"] = lineupId, ["no"] = no, ["count"] = count };
+
+    static JsonObject? Table(JsonObject reply, string table) => reply["common"]!["updateTables"]?[table]?[0] as JsonObject;
+
+    [Fact]
+    public async Task A_purchase_takes_the_price_and_grants_its_prizes_once_within_the_months_limit()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        var first = await h.Post("shop_Buy", id, Buy(3), key);
+        Assert.Equal(0, ServerHarness.ErrCode(first));
+        Assert.Equal(2900, Table(first, "u_CoinFree")!["num"]!.GetValue<int>());
+        Assert.Equal(1, Table(first, "u_Shop")!["num"]!.GetValue<int>());
+        Assert.NotEmpty(first["prizeList"]!.AsArray());
+
+        var over = await h.Post("shop_Buy", id, Buy(3, 5), key);      // 1 + 5 > 5
+        Assert.Equal(Unavailable, ServerHarness.ErrCode(over));
+        Assert.Null(over["common"]!["updateTables"]);
+
+        var rest = await h.Post("shop_Buy", id, Buy(3, 4), key);
+        Assert.Equal((2500, 5), (Table(rest, "u_CoinFree")!["num"]!.GetValue<int>(), Table(rest, "u_Shop")!["num"]!.GetValue<int>()));
+        Assert.Equal(Unavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(3), key)));
+    }
+
+    [Theory]
+    [InlineData(5, 1, 1)]       // priced in paid coins, none held
+    [InlineData(1, 1, 1)]       // daily, but not in today's set
+    [InlineData(9, 1, 1)]       // no such article
+    [InlineData(1, 1, 5)]       // the shop of line-up 5 has not opened
+    [InlineData(3, 1000, 1)]    // a count no window offers
+    public async Task A_refused_purchase_changes_nothing(int no, int count, int lineupId)
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        var reply = await h.Post("shop_Buy", id, Buy(no, count, lineupId), key);
+        Assert.Equal(Unavailable, ServerHarness.ErrCode(reply));
+        Assert.Null(reply["common"]!["updateTables"]);
+    }
+
+    [Fact]
+    public async Task A_daily_article_sells_once_it_is_in_todays_set()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        // Grade 1 draws no 1 or no 2 evenly: draw until no 1 is in the set (bounded).
+        for (int i = 0; i < 40; i++)
+            if (Table(await h.Post("shop_Daily", id, [], key), "u_ShopDaily")!["no"]!.GetValue<int>() == 1) break;
+        var reply = await h.Post("shop_Buy", id, Buy(1), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.Equal(2950, Table(reply, "u_CoinFree")!["num"]!.GetValue<int>());
+    }
+}
