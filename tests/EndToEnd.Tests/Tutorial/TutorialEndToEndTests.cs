@@ -30,7 +30,6 @@ public class TutorialEndToEndTests
         var player = new TutorialPlayer(c);
         TutorialRoadTests.AgreeAndStart(c);
         Assert.True(u_User.self!.isTermsAgree);
-        player.PlayUntil(() => u_User.self!.name == "アリシア", "the hero's name typed in", 60 * 60 * 5);
         int supporter = 0;
         player.PlayUntil(() =>
         {

@@ -37,6 +37,8 @@ internal sealed class TutorialPlayer(BootClient c)
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
             Explore();
             Battle();
+            if (frame % 20 == 5) Gacha();
+            if (frame % 20 == 15) Deck();
             c.Driver.Frame();
         }
         if (goal()) return;
@@ -136,6 +138,52 @@ internal sealed class TutorialPlayer(BootClient c)
             Journal.Add("arrow " + b.name);
             c.Driver.Tap(b);
         }
+    }
+
+    static bool Usable(UIButton? b) => b is { isEnabled: true } && b.gameObject.activeInHierarchy;
+
+    // The tutorial's draw: the enabled banner button, the purchase window's draw, then through the result.
+    void Gacha()
+    {
+        if (AdvManager.IsActive) return;
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaBuyWindow>() is { buyBtn: var buy } && Usable(buy)) Tap("gacha buy", buy!);
+        else if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
+        {
+            if (new[] { result.skipBtn, result.fixBtn, result.backBtn, result.tapBtn }.FirstOrDefault(Usable) is { } b) Tap("gacha result " + b.name, b);
+        }
+        else if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>() is { } gacha)
+        {
+            // The draw done, the tutorial goes on from home.
+            if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Gacha)
+            {
+                if (Usable(gacha.backBtn)) Tap("gacha back", gacha.backBtn!);
+            }
+            else if (GameObject.FindObjectsOfType<Game.Shop.Gacha.GachaBannerButton>().Select(g => g.uiBtn).FirstOrDefault(Usable) is { } draw)
+                Tap("gacha draw", draw);
+        }
+    }
+
+    // The tutorial's deck step: the party filled by おまかせ, then saved.
+    void Deck()
+    {
+        if (AdvManager.IsActive || GameObject.FindObjectOfType<Game.Deck.DeckEditGameObject02>() is not { } deck) return;
+        if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Deck)
+        {
+            if (Usable(deck.backBtn)) Tap("deck back", deck.backBtn!);
+            return;
+        }
+        if (Game.Deck.DeckEditManager02.IsObj is not { } m) return;
+        if (m.NowEditDeck.Count < 5)
+        {
+            if (Usable(deck.autoBtn)) Tap("deck auto " + m.NowEditDeck.Count, deck.autoBtn!);
+        }
+        else if (Usable(deck.saveBtn)) Tap("deck save " + m.NowEditDeck.Count, deck.saveBtn!);
+    }
+
+    void Tap(string what, UIButton b)
+    {
+        Journal.Add(what);
+        c.Driver.Tap(b);
     }
 
     // A party on the map walks to the nearest enemy (the tile's own tap entry).
