@@ -37,12 +37,26 @@ internal sealed class TutorialPlayer(BootClient c)
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
             Explore();
             Battle();
-            if (frame % 20 == 5) Gacha();
+            Gacha();
             if (frame % 20 == 15) Deck();
             c.Driver.Frame();
         }
         if (goal()) return;
         throw new Engine.Testing.DriverTimeoutException(c.Driver.CurrentStep, what + ": " + Describe(), frames);
+    }
+
+    // The tutorial draw: the buy window's button, then the result tapped and skipped through to its back button.
+    void Gacha()
+    {
+        if (frame % 10 != 0) return;
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
+        {
+            if (result.Phase == 3 && result.backBtn is { } back && back.gameObject.activeInHierarchy) c.Driver.Tap(back);
+            else if (result.Phase == 0 && result.Current == null && result.tapBtn != null) c.Driver.Tap(result.tapBtn);
+            else if (result.skipBtn is { } skip && skip.gameObject.activeInHierarchy) c.Driver.Tap(skip);
+            return;
+        }
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaBuyWindow>() is { IsOpen: true, buyBtn: { } buy }) c.Driver.Tap(buy);
     }
 
     void Note()
@@ -141,27 +155,6 @@ internal sealed class TutorialPlayer(BootClient c)
     }
 
     static bool Usable(UIButton? b) => b is { isEnabled: true } && b.gameObject.activeInHierarchy;
-
-    // The tutorial's draw: the enabled banner button, the purchase window's draw, then through the result.
-    void Gacha()
-    {
-        if (AdvManager.IsActive) return;
-        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaBuyWindow>() is { buyBtn: var buy } && Usable(buy)) Tap("gacha buy", buy!);
-        else if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
-        {
-            if (new[] { result.skipBtn, result.fixBtn, result.backBtn, result.tapBtn }.FirstOrDefault(Usable) is { } b) Tap("gacha result " + b.name, b);
-        }
-        else if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>() is { } gacha)
-        {
-            // The draw done, the tutorial goes on from home.
-            if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Gacha)
-            {
-                if (Usable(gacha.backBtn)) Tap("gacha back", gacha.backBtn!);
-            }
-            else if (GameObject.FindObjectsOfType<Game.Shop.Gacha.GachaBannerButton>().Select(g => g.uiBtn).FirstOrDefault(Usable) is { } draw)
-                Tap("gacha draw", draw);
-        }
-    }
 
     // The tutorial's deck step: the party filled by おまかせ, then saved.
     void Deck()
