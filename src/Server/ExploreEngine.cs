@@ -129,6 +129,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     public MoveError Move(u_MissionState s, int partyNo, int position, out List<int> path)
     {
         path = [];
+        SettleEnemyMoves(s);
         var cells = s.map ??= [];
         if (s.status != Status.Sakuteki) return MoveError.NotExploring;
         var party = cells.Find(c => c.partyNo == partyNo && partyNo != 0);
@@ -196,6 +197,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     public bool EncountChoice(u_MissionState s, bool tryAvoid)
     {
         if (s.status != Status.EncountChoice) return false;
+        SettleEnemyMoves(s);
         var enemy = s.map?.Find(c => c.objId == s.objId && c.partyNo == 0);
         var escapes = tryAvoid && enemy != null && KindOf(enemy) != Kind.Boss && (s.turnNum + s.objId) % 2 == 0;
         s.avoidSuccess = escapes;
@@ -212,6 +214,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     /// <summary>A won battle: the enemy leaves the map, the counts and the clear conditions move on.</summary>
     public void BattleWon(u_MissionState s)
     {
+        SettleEnemyMoves(s);
         var enemy = s.map?.Find(c => c.objId == s.objId && c.partyNo == 0);
         bool met = s.status == Status.EncountBattle;
         s.destroyedObjId = s.objId;
@@ -231,6 +234,7 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     /// <summary>A lost battle: the party leaves the map; without parties the mission fails.</summary>
     public void BattleLost(u_MissionState s)
     {
+        SettleEnemyMoves(s);
         s.beforeBattlePartyNo = s.partyNo;
         var party = s.map?.Find(c => c.partyNo == s.partyNo);
         if (party != null)
@@ -258,6 +262,27 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
     }
 
     /// <summary>
+    /// The enemies' programs of the last turn, played out on the map: the state that carries them still shows every
+    /// enemy where it stood before it acted, since the client finds each actor by that cell and walks it from there.
+    /// An attacker ends on the cell before the party it attacks.
+    /// </summary>
+    public static void SettleEnemyMoves(u_MissionState s)
+    {
+        if (s.actionProgram is not { } programs || s.map is not { } cells) return;
+        var moved = new HashSet<SakutekiMapCell>();
+        foreach (var p in programs)
+        {
+            if (p.me || p.path is not { Count: > 0 } path) continue;
+            int end = p.battle ? (path.Count > 1 ? path[^2] : p.pos) : path[^1];
+            var actor = cells.Find(c => c.pos == p.pos && c.partyNo == 0 && !moved.Contains(c));
+            if (actor == null) continue;
+            actor.pos = end;
+            moved.Add(actor);
+        }
+        s.actionProgram = null;
+    }
+
+    /// <summary>
     /// The turn passes: attacking enemies whose interval has come walk toward the nearest party, defenders only
     /// inside their home area; one that ends beside a party attacks it and the programs stop there. A turn already
     /// <paramref name="counted"/> at a meeting is not counted again.
@@ -273,6 +298,9 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
             s.actionProgram = [new() { me = true }];
             return;
         }
+        // Where each enemy ends this turn; the cells themselves move only when the programs are settled.
+        var ends = new Dictionary<SakutekiMapCell, int>();
+        int At(SakutekiMapCell c) => ends.TryGetValue(c, out var p) ? p : c.pos;
         foreach (var enemy in cells.Where(c => c.partyNo == 0 && IsEnemy(KindOf(c))).ToList())
         {
             var obj = mission.Object(enemy.objId);
@@ -289,14 +317,14 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
             if (best == null || prey == null) continue;
             var steps = best.Take(obj.MoveDistance).ToList();
             // never end on a cell someone else holds
-            while (steps.Count > 0 && cells.Exists(c => c != enemy && c.pos == steps[^1])) steps.RemoveAt(steps.Count - 1);
+            while (steps.Count > 0 && cells.Exists(c => c != enemy && At(c) == steps[^1])) steps.RemoveAt(steps.Count - 1);
             if (obj.MoveType == m_SakutekiObj.MoveType.Defense)
                 while (steps.Count > 0 && Manhattan(steps[^1], enemy.center) > obj.MovePrm) steps.RemoveAt(steps.Count - 1);
             var from = enemy.pos;
             var end = steps.Count > 0 ? steps[^1] : from;
             var attacks = Manhattan(end, prey.pos) == 1;
             if (steps.Count == 0 && !attacks) continue;
-            enemy.pos = end;
+            ends[enemy] = end;
             var path = new List<int>(steps);
             if (attacks) path.Add(prey.pos);
             programs.Add(new u_MissionState.ActionProgram { pos = from, path = path, battle = attacks });
@@ -304,9 +332,9 @@ public sealed class ExploreEngine(ExploreRules.Mission mission)
             s.status = Status.InterceptBattle;
             s.objId = enemy.objId;
             s.partyNo = prey.partyNo;
-            s.position = enemy.pos;
+            s.position = end;
             s.beforeBattlePartyNo = prey.partyNo;
-            s.beforeBattlePosition = enemy.pos;
+            s.beforeBattlePosition = end;
             s.actionProgram = programs;
             return;
         }

@@ -81,6 +81,7 @@ public static class ClientStartup
         };
         HomeWiring.Install(runtime);
         Prize.PrizeWiring.Install(runtime);
+        Shop.ShopWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
@@ -91,5 +92,6 @@ public static class ClientStartup
         Exploration.ExploreWiring.Install(runtime);
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
+        Deck.DeckWiring.Install(runtime);
     }
 }

@@ -1,8 +1,13 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Equip;
+using Game.Chara.Favorite;
+using Game.Chara.Info;
+using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Rules;
+using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Common.Ui;
@@ -24,6 +29,11 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
+        scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
+        scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
+        scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
+        scenes.Register(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
+        scenes.Register(PopupFavCharaManager.THIS_SCENE_NAME, _ => BuildFavoritePopup());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -37,6 +47,7 @@ public static class CharaMenuSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         manager.titleLbl = UiBuild.Label(t, "Title", "キャラクター", 28, UiPalette.Gold, 9, -230, 240, 300, 44);
         manager.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        manager.favoriteBtn = UiBuild.Button(t, "FavoriteBtn", "お気に入り", 110, 40, UiPalette.Grey, 30, 300, 240).Button;
 
         var list = UiBuild.Child(t, "CardList", -160, -20);
         var cl = list.AddComponent<CharaCardList>();
@@ -44,7 +55,7 @@ public static class CharaMenuSceneBuilder
         var sortBtn = UiBuild.Button(t, "SortBtn", "", 240, 44, UiPalette.Blue, 30, 110, 240);
         cl.sortBtn = sortBtn.Button;
         cl.sortLbl = sortBtn.Label;
-        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 330, 240, 160, 32));
+        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(BuildCard(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 95 - r * (CardH + 12)));
@@ -52,12 +63,23 @@ public static class CharaMenuSceneBuilder
         cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -200).Button;
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -200, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -200).Button;
+        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 150, 38, UiPalette.Grey, 12, -235, -200);
+        manager.sellModeBtn = sellMode.Button;
+        manager.sellModeLbl = sellMode.Label;
+        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 200, -180, 120, 22);
+        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 200, -218).Button;
 
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 130, 48, UiPalette.Green, 14, -70, -185).Button;
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "プレゼント", 130, 48, UiPalette.Blue, 14, 70, -185).Button;
+        manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
+        manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
+        manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
+        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
+        manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
@@ -162,6 +184,104 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+    }
+
+    static void BuildFavoritePopup()
+    {
+        var root = UiBuild.Panel(null, "FavoritePanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var popup = root.gameObject.AddComponent<PopupFavCharaManager>();
+        var window = UiBuild.Window(t, "Window", 520, 440, 1).transform;
+        UiBuild.Label(window, "Title", "お気に入りキャラクター", 24, UiPalette.Gold, 3, 0, 185, 400, 34);
+        for (int i = 0; i < FavoriteCharaList.MAX_FAVORITE_CHARA_NUM; i++)
+        {
+            float y = 130 - i * 46;
+            UiBuild.Rect(window, "SlotBack" + i, 440, 40, CardFace, 2, 0, y);
+            popup.slotLbls.Add(UiBuild.Left(UiBuild.Label(window, "Slot" + i, "", 18, Color.white, 3, -40, y, 330, 30)));
+            popup.removeBtns.Add(UiBuild.Button(window, "Remove" + i, "外す", 80, 32, UiPalette.Grey, 4, 170, y).Button);
+        }
+        popup.addBtn = UiBuild.Button(window, "AddBtn", "選択中を追加", 160, 44, UiPalette.Blue, 3, -165, -180).Button;
+        popup.closeBtn = UiBuild.Button(window, "CloseBtn", "閉じる", 130, 44, UiPalette.Grey, 3, 10, -180).Button;
+        popup.fixBtn = UiBuild.Button(window, "FixBtn", "決定", 130, 44, UiPalette.Green, 3, 170, -180).Button;
+    }
+
+    static void BuildInfoPopup()
+    {
+        var root = UiBuild.Panel(null, "CharaInfoPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var popup = root.gameObject.AddComponent<PopupCharaInfo>();
+        var status = UiBuild.Window(t, "Status", 300, 440, 1, -300, -10);
+        popup.cInfoComp = BuildInfo(status.transform);
+        var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
+        UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
+        for (int i = 0; i < 4; i++)
+            popup.skillLbls.Add(UiBuild.Left(UiBuild.Label(body, "Skill" + i, "", 18, Color.white, 3, 0, 140 - i * 34, 520, 28)));
+        popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
+        var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
+        popup.lockBtn = lk.Button;
+        popup.lockLbl = lk.Label;
+        var fv = UiBuild.Button(body, "FavBtn", "", 180, 44, UiPalette.Blue, 3, 10, -180);
+        popup.favBtn = fv.Button;
+        popup.favLbl = fv.Label;
+        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
+    }
+
+    static void BuildEquip()
+    {
+        var root = UiBuild.Panel(null, "EquipPanel", 40);
+        var t = root.transform;
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var manager = root.gameObject.AddComponent<ChEquipWindow>();
+        for (int i = 0; i < 6; i++)
+            manager.slotBtns.Add(UiBuild.Button(window, "Slot" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, 40, UiPalette.Grey, 3, -250 + i * 70, 180).Button);
+        manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
+        for (int i = 0; i < ChEquipWindow.MaxCandidates; i++)
+        {
+            var b = UiBuild.Button(window, "Equip" + i, "", 560, 40, CardFace, 3, 0, 125 - i * 46);
+            manager.equipBtns.Add(b.Button);
+            manager.equipLbls.Add(UiBuild.Left(b.Label));
+        }
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, 0, -150, 580, 26);
+        var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -195);
+        manager.fixBtn = fix.Button;
+        manager.fixBtnLbl = fix.Label;
+        manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
+    }
+
+    static void BuildSkill()
+    {
+        var root = UiBuild.Panel(null, "SkillPanel", 40);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<ChSkillManager>();
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        for (int i = 0; i < 4; i++)
+        {
+            var b = UiBuild.Button(window, "Skill" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
+            manager.skillBtns.Add(b.Button);
+            manager.skillLbls.Add(UiBuild.Left(b.Label));
+        }
+        manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
+        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -120, 280, 26);
+        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
+        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
+        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+    }
+
+    static void BuildLvBreak()
+    {
+        var root = UiBuild.Panel(null, "LvBreakPanel", 40);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<ChLevelBreakManager>();
+        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        manager.modeLbl = UiBuild.Label(window, "Mode", "", 26, UiPalette.Gold, 3, 0, 170, 400, 36);
+        manager.maxLvLbl = UiBuild.Label(window, "MaxLv", "", 22, Color.white, 3, 0, 100, 560, 32);
+        manager.pointLbl = UiBuild.Label(window, "Point", "", 20, Color.white, 3, 0, 40, 560, 30);
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 20, Color.white, 3, 0, -10, 560, 30);
+        var b = UiBuild.Button(window, "BreakBtn", "", 300, 56, new Color(0.6f, 0.4f, 0.15f, 1f), 3, 0, -150);
+        manager.breakButton = b.Button;
+        manager.breakBtnLbl = b.Label;
     }
 
     static GameObject BuildPresentIcon()

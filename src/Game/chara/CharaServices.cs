@@ -27,6 +27,9 @@ public sealed class CharaServices
     /// <summary>The reward display of a reply's prizes; the action runs when it closes (here at once).</summary>
     public Action<List<Game.Data.Master.m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
 
+    /// <summary>The two-button window: title, text, the answer (true for yes).</summary>
+    public Action<string, string, Action<bool>> Confirm { get; set; } = static (_, _, answer) => answer(true);
+
     /// <summary>The one-button window: title, text, button label, action when closed.</summary>
     public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
 }

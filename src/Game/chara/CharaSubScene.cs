@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Foundation;
 
 namespace Game.Chara;
 
@@ -17,4 +18,21 @@ public static class CharaSubScene
         if (IsActive(name)) CharaServices.Current.UnloadScene(name);
         end?.Invoke();
     }
+
+    /// <summary>Opens a popup and keeps its opener's end action (in the parameter bag) for <see cref="CloseWithEnd"/>.</summary>
+    public static void OpenWithEnd(string name, Action? end)
+    {
+        StaticValue.SetParam(name + EndKey, end);
+        Open(name);
+    }
+
+    /// <summary>Closes a popup opened by <see cref="OpenWithEnd"/> and runs its end action once.</summary>
+    public static void CloseWithEnd(string name)
+    {
+        var end = StaticValue.GetParam(name + EndKey) as Action;
+        StaticValue.Delete(name + EndKey);
+        Close(name, end);
+    }
+
+    const string EndKey = "_EndAction";
 }

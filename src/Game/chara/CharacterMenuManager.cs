@@ -1,7 +1,13 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
+using Game.Chara.Equip;
+using Game.Chara.Favorite;
+using Game.Chara.Info;
+using Game.Chara.LvBreak;
 using Game.Chara.Present;
+using Game.Chara.Rules;
+using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Data.User;
@@ -19,7 +25,7 @@ public sealed class CharacterMenuManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.CharacterMenuScene;
 
-    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3 }
+    public enum Step { CardSelect = 0, Status = 1, BuildUp = 2, Present = 3, LimitBreak = 4, Skill = 5, Equip = 6 }
 
     public CharaCardList? cardList;
     public CharacterInfoComp? cInfoComp;
@@ -27,7 +33,21 @@ public sealed class CharacterMenuManager : Component
     public UIButton? backBtn;
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
+    public UIButton? lvBreakBtn;
+    public UIButton? skillBtn;
+    public UIButton? equipBtn;
+    public UIButton? infoBtn;
+    public UIButton? favoriteBtn;
+    public UIButton? prevBtn;
+    public UIButton? nextBtn;
     public UILabel? titleLbl;
+    public UIButton? sellModeBtn;
+    public UILabel? sellModeLbl;
+    public UIButton? sellBtn;
+    public UILabel? sellCountLbl;
+
+    /// <summary>A sale is in flight: the menu keeps its mode and list meanwhile.</summary>
+    public bool IsSellSending { get; private set; }
 
     public Step step { get; private set; } = Step.CardSelect;
 
@@ -47,14 +67,25 @@ public sealed class CharacterMenuManager : Component
             cardList.Refresh();
         }
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, BackDelegate);
+        if (sellModeBtn != null) EventDelegate.Add(sellModeBtn.onClick, SellModeDelegate);
+        if (sellBtn != null) EventDelegate.Add(sellBtn.onClick, SellBtnDelegate);
         if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
+        if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
+        if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
+        if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
+        if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
+        if (favoriteBtn != null) EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
+        if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
+        if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => CharaStep(1));
         ChangeStep(Step.CardSelect);
+        DrawSell();
         CharaServices.Current.TakeOverTipsIn();
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
-    public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp();
+    public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp()
+        || ChSkillManager.ChkSendHttp() || ChEquipWindow.ChkSendHttp() || PopupCharaInfo.instance is { IsSendHttp: true };
 
     void TrainingStep(Step next)
     {
@@ -65,7 +96,23 @@ public sealed class CharacterMenuManager : Component
 
     public void SelectChara(u_Chara uc)
     {
-        if (IsSendHttp()) return;
+        if (IsSendHttp() || IsSellSending) return;
+        if (cardList is { sellMode: true } list)
+        {
+            // Only what passes the sell check is collected; a second tap takes it out again.
+            if (!list.sellList.Remove(uc))
+            {
+                if (!CharaSellCheck.CheckSell(uc))
+                {
+                    QarnSound.PlaySE(GameSound.SeList.Error);
+                    return;
+                }
+                list.sellList.Add(uc);
+            }
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            DrawSell();
+            return;
+        }
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = uc;
         ChangeStep(Step.Status);
@@ -78,11 +125,17 @@ public sealed class CharacterMenuManager : Component
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(next == Step.CardSelect ? null : uc);
-        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", _ => "キャラクター" };
+        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
         else ChPresentManager.CloseScene(null);
+        if (next == Step.LimitBreak) ChLevelBreakManager.Open();
+        else ChLevelBreakManager.CloseScene(null);
+        if (next == Step.Skill) ChSkillManager.Open();
+        else ChSkillManager.CloseScene(null);
+        if (next == Step.Equip) ChEquipWindow.Open();
+        else ChEquipWindow.CloseScene(null);
     }
 
     /// <summary>The lock switch of a card: sends the toggle once; the card then shows the stored record's flag.</summary>
@@ -111,6 +164,100 @@ public sealed class CharacterMenuManager : Component
         });
     }
 
+    /// <summary>
+    /// The previous or next character of the list, wrapping round, while no request is in flight: the status and the
+    /// open training screen show it, each rebuilding its lists from the new character's records.
+    /// </summary>
+    void CharaStep(int by)
+    {
+        if (IsSendHttp() || cardList is not { uCharaList.Count: > 1 } list || u_Chara.menuCurrent is not { } uc) return;
+        int k = list.uCharaList.IndexOf(uc);
+        int n = list.uCharaList.Count;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        u_Chara.menuCurrent = list.uCharaList[((k < 0 ? 0 : k + by) % n + n) % n];
+        Redraw();
+        ChBuildupManager.instance?.CharaChange();
+        ChSkillManager.instance?.CharaChange();
+        ChPresentManager.instance?.CharaChange();
+        ChLevelBreakManager.instance?.refreshUcharaData();
+        ChEquipWindow.instance?.WindowOpen(ChEquipWindow.instance.slotNo);
+    }
+
+    /// <summary>The favourites popup; the sell marks follow what it saved.</summary>
+    void FavoriteDelegate()
+    {
+        if (IsSendHttp() || PopupFavCharaManager.IsActive) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        PopupFavCharaManager.Open(Redraw);
+    }
+
+    /// <summary>The info popup on the chosen character; the list and status follow what it changed.</summary>
+    void InfoDelegate()
+    {
+        if (IsSendHttp() || PopupCharaInfo.IsActive || u_Chara.menuCurrent == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        PopupCharaInfo.Open(Redraw);
+    }
+
+    void SellModeDelegate()
+    {
+        if (IsSendHttp() || IsSellSending || cardList == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        cardList.sellMode = !cardList.sellMode;
+        cardList.sellList.Clear();
+        if (cardList.sellMode) ChangeStep(Step.CardSelect);
+        DrawSell();
+    }
+
+    void DrawSell()
+    {
+        bool on = cardList?.sellMode == true;
+        int n = cardList?.sellList.Count ?? 0;
+        if (sellModeLbl != null) sellModeLbl.text = on ? "売却をやめる" : "売却";
+        sellBtn?.gameObject.SetActive(on);
+        if (sellBtn != null) sellBtn.isEnabled = n > 0 && !IsSellSending;
+        if (sellCountLbl != null) sellCountLbl.text = on ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "体選択中" : "";
+        cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
+    }
+
+    /// <summary>The sale of the chosen characters: a rare or trained one among them asks first.</summary>
+    void SellBtnDelegate()
+    {
+        if (IsSellSending || cardList is not { sellMode: true, sellList.Count: > 0 } list) return;
+        var units = list.sellList.ToList();
+        switch (CharaSellCheck.SellQuestion(units))
+        {
+            case null: return;
+            case 0: SendSell(units); break;
+            case int textId:
+                CharaServices.Current.Confirm(Game.Data.Master.MasterText.Get(textId, 0), Game.Data.Master.MasterText.Get(textId, 1), yes =>
+                {
+                    if (yes) SendSell(units);
+                });
+                break;
+        }
+    }
+
+    void SendSell(List<u_Chara> units)
+    {
+        if (IsSellSending) return;
+        IsSellSending = true;
+        DrawSell();
+        HttpRequest.instance.RequestCharaSell([.. units.Select(u => u.id)], reply =>
+        {
+            IsSellSending = false;
+            bool sold = reply.common is { errCode: ReceiveCommon.ErrCode.None };
+            if (sold && cardList != null)
+            {
+                cardList.sellMode = false;
+                cardList.sellList.Clear();
+                cardList.Refresh();
+                if (reply.prizeList is { Count: > 0 } prizes) CharaServices.Current.ShowPrizes(prizes, static () => { });
+            }
+            DrawSell();
+        });
+    }
+
     /// <summary>Whether a lock toggle of the unit is in flight.</summary>
     public bool IsLockSending(int uCharaId) => lockSending.Contains(uCharaId);
 
@@ -128,7 +275,10 @@ public sealed class CharacterMenuManager : Component
         switch (step)
         {
             case Step.BuildUp:
-            case Step.Present: ChangeStep(Step.Status); break;
+            case Step.Present:
+            case Step.LimitBreak:
+            case Step.Skill:
+            case Step.Equip: ChangeStep(Step.Status); break;
             case Step.Status: ChangeStep(Step.CardSelect); break;
             default: ClientServices.Current.SceneChange(SceneName.HomeScene); break;
         }

@@ -300,10 +300,24 @@ public sealed partial class SearchEnemyManager
     {
         if (!SearchEnemyAuto.IsSearchMapAuto() || autoStepPlay || screen.DispMode != SearchDispMode.UserCommand) return;
         autoStepPlay = true;
+        var objects = Map.GetActiveObjects();
+        // a frame for the view to settle, and a second after tapping another party
+        screen.Wait(0, () =>
+        {
+            var choice = AutoExplore.ChooseParty(Map, objects, u_User.self?.CurrentStamina ?? 0);
+            if (choice.Party != null && choice.Party != Rules.ActiveUnitObject)
+            {
+                Rules.ObjClickAction(choice.Party);
+                screen.Wait(1.0f, () => AutoMove(choice));
+            }
+            else AutoMove(choice);
+        });
+    }
+
+    void AutoMove(AutoExplore.Choice choice)
+    {
         try
         {
-            var choice = AutoExplore.ChooseParty(Map, Map.GetActiveObjects(), u_User.self?.CurrentStamina ?? 0);
-            if (choice.Party != null && choice.Party != Rules.ActiveUnitObject) Rules.ObjClickAction(choice.Party);
             if (choice.CostOk && choice.MoveOk)
             {
                 var party = Rules.ActiveUnitObject;

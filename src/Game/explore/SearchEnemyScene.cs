@@ -21,7 +21,10 @@ namespace Game.Explore;
 public sealed class SearchEnemyScene : Component, IExploreScreen
 {
     readonly List<(float at, Action act)> waits = [];
-    readonly Dictionary<SearchMapObject, Billboard> figures = [];
+    readonly Dictionary<SearchMapObject, Figure> figures = [];
+
+    // A figure's size follows its kind, read once when it is made: the mission state it came from may end before the figure goes.
+    readonly record struct Figure(Billboard Sprite, Vector2 Size);
     readonly Dictionary<SearchMapTile, GroundQuad> quads = [];
     float clock;
     TileGrid grid;
@@ -59,13 +62,16 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     /// <summary>How far the camera stands forward of its framing of the whole grid, moving the grid down the screen.</summary>
     const float FarRowDrop = 0.7f;
+
+    /// <summary>The rows the camera frames at once: the pan window's two and a margin on either side.</summary>
+    const int ViewRows = 5;
     public TileGrid Grid => grid;
 
     /// <summary>How far the map is panned from its home view, in tiles (x across, y in depth).</summary>
     public Vector2 PanBase { get; private set; }
 
     /// <summary>The figure drawn for a map object, none before its first frame.</summary>
-    public Billboard? FigureOf(SearchMapObject obj) => figures.GetValueOrDefault(obj);
+    public Billboard? FigureOf(SearchMapObject obj) => figures.TryGetValue(obj, out var f) ? f.Sprite : null;
 
     /// <summary>Registers the scene under its name.</summary>
     public static void Register(SceneSystem scenes) =>
@@ -169,7 +175,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         camObj.transform.SetParent(gameObject.transform);
         // Tilted down onto the grid from its near edge, far enough back to keep every row in view; the far row with
         // its markers stays below the HUD's top bars.
-        camObj.transform.position = new Vector3(0, mission.MapSizeH * 0.95f + 1.5f, -mission.MapSizeH * 0.75f - 1.5f + FarRowDrop);
+        // A grid deeper than the view is panned (focus moves, drags) rather than shown whole.
+        var rows = Math.Min(mission.MapSizeH, ViewRows);
+        camObj.transform.position = new Vector3(0, rows * 0.95f + 1.5f, -rows * 0.75f - 1.5f + FarRowDrop);
         camObj.transform.localEulerAngles = new Vector3(55, 0, 0);
         cameraHome = camObj.transform.position;
         camera = camObj.AddComponent<PerspectiveCamera>();
@@ -253,30 +261,31 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         var renderer = Runtime.Current.GetService<IRenderer>();
         foreach (var o in map.Objects)
         {
-            if (!figures.TryGetValue(o, out var b))
+            if (!figures.TryGetValue(o, out var figure))
             {
                 var go = new GameObject("Figure");
                 go.transform.SetParent(gameObject.transform);
-                b = go.AddComponent<Billboard>();
+                var b = go.AddComponent<Billboard>();
                 b.pivot = new Vector2(0.5f, 0);
                 var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
                 var colour = FigureColor(o.cell);
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
                 LoadTexture(FigureAsset(o.cell), t => b.texture = t);
-                figures[o] = b;
+                var size = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
+                figures[o] = figure = new Figure(b, size);
                 SearchEnemyArt.Load(SearchEnemyArt.FigureAsset(o.cell, u_MissionState.current), t =>
                 {
                     if (b.IsAlive()) b.texture = t;
                 });
             }
-            if (o.tile != null) b.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
-            var full = o.cell.IsBoss ? new Vector2(1.1f, 1.4f) : o.IsUser || o.cell.IsEnemy ? new Vector2(0.8f, 1.05f) : new Vector2(0.75f, 0.75f);
-            b.size = full * Math.Max(0.001f, o.viewScale);
-            b.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
+            var sprite = figure.Sprite;
+            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
+            sprite.size = figure.Size * Math.Max(0.001f, o.viewScale);
+            sprite.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
         }
         foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
         {
-            GameObject.Destroy(figures[gone].gameObject);
+            GameObject.Destroy(figures[gone].Sprite.gameObject);
             figures.Remove(gone);
         }
         foreach (var (tile, q) in quads)

@@ -137,6 +137,7 @@ public sealed partial class MissionGameObject
     public void MissionAdvDownloadCheck()
     {
         if (MissionUtil.mMission is not { } m) return;
+        MissionUtil.SetBundleCheckDeckList([.. deckSelect.DeckNoList.Where(no => no != 0)]);
         MissionServices.Current.DownloadCheck(m, MissionResourceCheck);
     }
 

@@ -18,6 +18,7 @@ public static class MissionUtil
     const string DirectAreaKey = "MissionUtil_DirectAreaFlag";
     const string DirectGoKey = "MissionUtil_DirectGoFlag";
     const string ShowCateActionKey = "MissionUtil_showCateAction";
+    const string BundleCheckDeckKey = "MissionUtil_bundleCheckDeckList";
 
     /// <summary>The selected world; a read that finds none stores and returns world 101.</summary>
     public static m_World? mWorld
@@ -39,6 +40,10 @@ public static class MissionUtil
     public static void SetChara(m_Chara? chara) => StaticValue.SetParam(mCharaName, chara);
     public static UserDataSet? assistUserDataSet => Read<UserDataSet>(mUserName);
     public static void SetAssistUserData(UserDataSet? set) => StaticValue.SetParam(mUserName, set);
+
+    /// <summary>The deck numbers chosen for the mission about to start, whose skill movies the download check counts.</summary>
+    public static List<int>? GetBundleCheckDeckList() => Read<List<int>>(BundleCheckDeckKey);
+    public static void SetBundleCheckDeckList(List<int>? decks) => StaticValue.SetParam(BundleCheckDeckKey, decks);
 
     public static m_Mission? mMission => m_Mission.current;
     public static void SetMission(m_Mission? mission) => m_Mission.current = mission;

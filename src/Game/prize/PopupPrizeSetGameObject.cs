@@ -25,7 +25,7 @@ public sealed class PopupPrizeSetGameObject : Component
     /// <summary>The kinds of window, in the order the display shows them.</summary>
     public enum WindowKind
     {
-        PlayerLvUp, FavolityRankUp, Skill, Peculiarity, NewComer, Prize, OverPrize, Sell, NewWorld, NewStory, NewMission, NewLock,
+        PlayerLvUp, FavolityRankUp, Skill, Peculiarity, SystemVoice, NewComer, Prize, OverPrize, Sell, NewWorld, NewStory, NewMission, NewLock,
     }
 
     public const string CellPrefab = "PopupPrizeSet/Cell";
@@ -36,6 +36,7 @@ public sealed class PopupPrizeSetGameObject : Component
     public const int SELL_TEXT_ID = 151008041;
     public const int SkillTextId = 151008011;
     public const int PeculiarityTextId = 151008021;
+    public const int SystemVoiceId = 151008032;
     public const int StoryTextId = 151008201;
     public const int CharaStoryTextId = 151008202;
     public const int MissionTextId = 151008211;
@@ -172,6 +173,12 @@ public sealed class PopupPrizeSetGameObject : Component
     public void OpenPeculiarityWindow(u_Chara chara, m_Peculiarity peculiarity) =>
         OpenWindow(WindowKind.Peculiarity, Line(PeculiarityTextId, 0, "新しい特性"),
             Params(Line(PeculiarityTextId, 1, "@param1@が新しい特性を覚えました"), chara.mChara.NameText), etc: peculiarity.NameText);
+
+    /// <summary>The voices a character's rank-up unlocked, one line each.</summary>
+    public void OpenSystemVoiceWindow(u_Chara chara, List<m_SystemVoice> voices) =>
+        OpenWindow(WindowKind.SystemVoice, Line(SystemVoiceId, 0, "新しいボイス"),
+            Params(Line(SystemVoiceId, 1, "@param1@の新しいボイスが聞けるようになりました"), chara.mChara.NameText),
+            etc: string.Join("\n", voices.Select(v => v.NameText)));
 
     /// <summary>The new characters, shown as one window of their cells (the draw presentation belongs to the gacha screens).</summary>
     public void OpenNewComerWindow(List<m_Prize> prizes) =>

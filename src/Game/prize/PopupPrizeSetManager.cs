@@ -40,6 +40,10 @@ public sealed class PopupPrizeSetManager : Component
         public Action? EndAction;
         public int OpenFlag;
         public List<m_Prize>? PrizeSetList;
+        /// <summary>Requests made while a display runs; each is shown after it, in order.</summary>
+        public readonly Queue<(int Flag, List<m_Prize> List, Action? End)> Waiting = new();
+        /// <summary>An end action opened the next display: the scene stays and starts again.</summary>
+        public bool Restart;
     }
 
     static Request Pending => RuntimeServices.Of<Request>();
@@ -51,11 +55,18 @@ public sealed class PopupPrizeSetManager : Component
     public PopupPrizeSetGameObject? ppGobj;
     public PrizeAnalysis? analysis;
 
-    /// <summary>Stores the request and adds the popup scene; a request while one shows replaces the waiting end action (logged).</summary>
+    /// <summary>
+    /// Stores the request and adds the popup scene. A request while a display runs waits and is shown after it, so
+    /// every caller's end action runs.
+    /// </summary>
     public static void Open(int flag, List<m_Prize>? prizeSet, Action? end_action)
     {
         var rq = Pending;
-        if (IsActive) Debug.LogWarning("PopupPrizeSetManager: opened again while showing; the newer end action replaces the older");
+        if (rq.PrizeSetList != null)
+        {
+            rq.Waiting.Enqueue((flag, prizeSet ?? [], end_action));
+            return;
+        }
         rq.OpenFlag = flag;
         rq.PrizeSetList = prizeSet ?? [];
         rq.EndAction = end_action;
@@ -78,7 +89,8 @@ public sealed class PopupPrizeSetManager : Component
         rq.EndAction = null;
         rq.PrizeSetList = null;
         end?.Invoke();
-        PrizeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        if (rq.PrizeSetList != null && IsActive) rq.Restart = true;
+        else PrizeServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
     public static bool IsActive => PrizeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
@@ -109,12 +121,18 @@ public sealed class PopupPrizeSetManager : Component
     public void UpdateStep()
     {
         if (ppGobj is { IsBusy: true }) return;
+        if (Pending.Restart)
+        {
+            Pending.Restart = false;
+            analysis = null;
+            changeStep(SceneStep.s_Init);
+        }
         var a = analysis;
         switch (nowStep)
         {
             case SceneStep.s_Init:
                 if (Pending.PrizeSetList is not { } list) return;
-                analysis = PrizeAnalysis.Run(Pending.OpenFlag, list);
+                analysis = PrizeAnalysis.Run(Pending.OpenFlag, list, PrizeServices.Current.RankSteps);
                 Pending.OpenFlag = analysis.OpenFlag;
                 changeStep(SceneStep.s_PlayerLvUp);
                 break;
@@ -151,11 +169,22 @@ public sealed class PopupPrizeSetManager : Component
                 else changeStep(SceneStep.s_Systemvoice);
                 break;
             case SceneStep.s_Systemvoice:
-                changeStep(SceneStep.s_NewComer);
+                if (a!.CheckFlag(Systemvoice) && a.getSystemVoiceList.Count > 0)
+                {
+                    var window = PrizeAnalysis.VoiceWindows(a.getSystemVoiceList)[0];
+                    a.getSystemVoiceList.RemoveAll(e => e.uChara.id == window.uChara.id);
+                    ppGobj?.OpenSystemVoiceWindow(window.uChara, window.systemVoiceList);
+                }
+                else changeStep(SceneStep.s_NewComer);
                 break;
             case SceneStep.s_NewComer:
-                if (a!.CheckFlag(NewComer) && a.newComerList2.Count > 0) ppGobj?.OpenNewComerWindow(a.newComerList2);
-                changeStep(SceneStep.s_PrizeSet);
+                if (a!.CheckFlag(NewComer) && a.newComerList2.Count > 0)
+                {
+                    // The gacha result presents them; the display goes on when it has closed.
+                    changeStep(SceneStep.None);
+                    PrizeServices.Current.OpenNewComer(a.newComerList2, () => changeStep(SceneStep.s_PrizeSet));
+                }
+                else changeStep(SceneStep.s_PrizeSet);
                 break;
             case SceneStep.s_PrizeSet:
                 if (a!.CheckFlag(PrizeSet)) ppGobj?.OpenPrizeListWindow(a.enablePrizeList, PopupPrizeSetGameObject.PrizeMode.Prize);
@@ -182,10 +211,28 @@ public sealed class PopupPrizeSetManager : Component
                 if (!ShowFirst(a!, NewLock, a!.newLockList, l => ppGobj?.OpenLockWindow(l))) changeStep(SceneStep.s_End);
                 break;
             case SceneStep.s_End:
-                changeStep(SceneStep.None);
-                Close();
+                if (Pending.Waiting.Count > 0) Next();
+                else
+                {
+                    changeStep(SceneStep.None);
+                    Close();
+                }
                 break;
         }
+    }
+
+    // The display's end action runs, then the next waiting request is shown in the same scene.
+    void Next()
+    {
+        var rq = Pending;
+        var end = rq.EndAction;
+        var (flag, list, next) = rq.Waiting.Dequeue();
+        rq.OpenFlag = flag;
+        rq.PrizeSetList = list;
+        rq.EndAction = next;
+        analysis = null;
+        changeStep(SceneStep.s_Init);
+        end?.Invoke();
     }
 
     static bool ShowFirst<T>(PrizeAnalysis a, int bit, List<T> list, Action<T> open)

@@ -14,11 +14,17 @@ public sealed class PrizeAnalysis
 
     public sealed record GetPeculiarityData(u_Chara uChara, List<m_Peculiarity> peculialityList);
 
+    public sealed record GetSystemVoiceData(u_Chara uChara, List<m_SystemVoice> systemVoiceList);
+
+    /// <summary>One favourability rank step: what reaching the rank unlocks.</summary>
+    public sealed record RankStep(int favRank, List<m_Skill> mSkills, List<m_Peculiarity> mPeculialitys, List<m_SystemVoice> mSystemVoices);
+
     public int OpenFlag { get; private set; }
     public m_Prize? playerLvUpPrize { get; private set; }
     public List<m_Prize> charaFavolityPrizeList { get; private set; } = [];
     public List<GetSkillData> getSkillDataList { get; private set; } = [];
     public List<GetPeculiarityData> getPeculialityList { get; private set; } = [];
+    public List<GetSystemVoiceData> getSystemVoiceList { get; private set; } = [];
     public List<m_Prize> newComerList2 { get; } = [];
     public List<m_Prize> autoSellList { get; } = [];
     public List<m_Mission> newStoryList { get; } = [];
@@ -28,14 +34,22 @@ public sealed class PrizeAnalysis
     public List<m_Prize> enablePrizeList { get; } = [];
     public List<m_Prize> disablePrizeList { get; } = [];
 
-    public PrizeAnalysis(int flag) => OpenFlag = flag;
+    readonly Func<u_Chara, IReadOnlyList<RankStep>> rankSteps;
+
+    /// <param name="flag">The caller's flag word.</param>
+    /// <param name="rankSteps">The rank steps of a character with what each unlocks (unlock flags checked); none by default.</param>
+    public PrizeAnalysis(int flag, Func<u_Chara, IReadOnlyList<RankStep>>? rankSteps = null)
+    {
+        OpenFlag = flag;
+        this.rankSteps = rankSteps ?? (static _ => []);
+    }
 
     public bool CheckFlag(int flag) => (OpenFlag & flag) != 0;
 
     /// <summary>The analysis, then the received and not-received lists.</summary>
-    public static PrizeAnalysis Run(int flag, List<m_Prize>? prizes)
+    public static PrizeAnalysis Run(int flag, List<m_Prize>? prizes, Func<u_Chara, IReadOnlyList<RankStep>>? rankSteps = null)
     {
-        var a = new PrizeAnalysis(flag);
+        var a = new PrizeAnalysis(flag, rankSteps);
         a.checkPrizeData(prizes ?? []);
         a.settingPrizeData(prizes ?? []);
         return a;
@@ -58,13 +72,43 @@ public sealed class PrizeAnalysis
         SetBits();
     }
 
-    // The rank before is the current rank minus the gain; character stories whose rank lies in between open now.
+    // The rank before is the current rank minus the gain; the steps in between unlock their skills, peculiarities,
+    // voices and character stories now.
     void FavolityStories(m_Prize p)
     {
         if (u_Chara.Get().Find(c => c.charaId == p.resourceId) is not { } chara) return;
         int now = chara.uCharaEachId.favolityRank, before = now - p.resourceVol;
+        var reached = rankSteps(chara).Where(s => s.favRank > before && s.favRank <= now).ToList();
+        foreach (var step in reached)
+            if (step.mSkills.Count > 0)
+            {
+                getSkillDataList.Add(new GetSkillData(chara, [.. step.mSkills]));
+                chara.OnRecordUpdated();
+            }
+        foreach (var step in reached)
+            if (step.mPeculialitys.Count > 0)
+            {
+                getPeculialityList.Add(new GetPeculiarityData(chara, [.. step.mPeculialitys]));
+                chara.OnRecordUpdated();
+            }
+        foreach (var step in reached)
+            if (step.mSystemVoices.Count > 0) getSystemVoiceList.Add(new GetSystemVoiceData(chara, [.. step.mSystemVoices]));
         foreach (var m in chara.mChara.mMissionList)
-            if (m.favolityRank > before && m.favolityRank <= now && !newStoryList.Contains(m)) newStoryList.Add(m);
+            if (m.favolityRank > before && m.favolityRank <= now && m.IsReady && !newStoryList.Contains(m)) newStoryList.Add(m);
+    }
+
+    /// <summary>The voice windows: one per character, with every voice of its entries once, in first-seen order.</summary>
+    public static List<GetSystemVoiceData> VoiceWindows(List<GetSystemVoiceData> entries)
+    {
+        var windows = new List<GetSystemVoiceData>();
+        foreach (var e in entries)
+        {
+            var w = windows.Find(x => x.uChara.id == e.uChara.id);
+            if (w == null) windows.Add(w = new GetSystemVoiceData(e.uChara, []));
+            foreach (var v in e.systemVoiceList)
+                if (!w.systemVoiceList.Contains(v)) w.systemVoiceList.Add(v);
+        }
+        return windows;
     }
 
     void FlagUnlocks(HashSet<int> flags)
@@ -118,6 +162,11 @@ public sealed class PrizeAnalysis
         {
             OpenFlag |= PopupPrizeSetManager.Peculiarity;
             getPeculialityList = [.. getPeculialityList.OrderBy(d => d.uChara.mChara.IsMain ? 1 : 0)];
+        }
+        if (getSystemVoiceList.Count > 0)
+        {
+            OpenFlag |= PopupPrizeSetManager.Systemvoice;
+            getSystemVoiceList = [.. getSystemVoiceList.OrderBy(d => d.uChara.mChara.IsMain ? 1 : 0)];
         }
         if (newComerList2.Count > 0) OpenFlag |= PopupPrizeSetManager.NewComer;
         if (autoSellList.Count > 0) OpenFlag |= PopupPrizeSetManager.AutoSell;

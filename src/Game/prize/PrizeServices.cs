@@ -20,6 +20,12 @@ public sealed class PrizeServices
 
     public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
+    /// <summary>The presentation of new characters (the gacha result scene in its new-character mode); the action runs when it ends.</summary>
+    public Action<List<Game.Data.Master.m_Prize>, Action> OpenNewComer { get; set; } = static (_, end) => end();
+
+    /// <summary>A character's favourability rank steps with what each unlocks (the character room's rule); none by default.</summary>
+    public Func<Game.Data.User.u_Chara, IReadOnlyList<PrizeAnalysis.RankStep>> RankSteps { get; set; } = static _ => [];
+
     /// <summary>Whether every window closes by itself once open (automatic exploration runs on without input).</summary>
     public Func<bool> AutoClose { get; set; } = static () => false;
 }

@@ -23,10 +23,17 @@ public sealed class ShopServices
         if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
     };
 
+    /// <summary>Unloads an additive scene and calls the action once it is gone (at once when it is not loaded).</summary>
+    public Action<string, Action> UnloadSceneAndWait { get; set; } = static (name, then) =>
+    {
+        if (SceneManager.IsLoaded(name) && SceneManager.UnloadSceneAsync(name) is { isDone: false } op) op.completed += _ => then();
+        else then();
+    };
+
     public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
     /// <summary>Changes the main scene (through the tips fade where the shell has one).</summary>
-    public Action<string> SceneChange { get; set; } = static name => SceneManager.LoadScene(name);
+    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
 
     public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
 
@@ -45,6 +52,9 @@ public sealed class ShopServices
     /// <summary>The coin purchase popup; the action runs when it closes.</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
 
+    /// <summary>The featured characters of a gacha step, in the pickup popup.</summary>
+    public Action<m_GachaSetting> OpenPickup { get; set; } = static _ => { };
+
     /// <summary>The character info popup of a character; the action runs when it closes.</summary>
     public Action<m_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
 
@@ -56,5 +66,8 @@ public sealed class ShopServices
     /// <summary>Calls the action after some seconds of scaled time.</summary>
     public Action<float, Action> WaitAction { get; set; } = static (_, action) => action();
 
-    public Func<bool> IsTutorial { get; set; } = static () => false;
+    public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
+
+    /// <summary>The tutorial's progress step (600 is the gacha step).</summary>
+    public Func<int> TutorialStep { get; set; } = static () => (int)Game.Media.TutorialSystem.ProgressStep;
 }

@@ -169,6 +169,7 @@ public sealed partial class GameServer
             case RequestMissionBattleEnd.Result.Win: engine.BattleWon(s); break;
             case RequestMissionBattleEnd.Result.Lose: engine.BattleLost(s); break;
             default:
+                ExploreEngine.SettleEnemyMoves(s);
                 s.status = u_MissionState.Status.Sakuteki;
                 s.destroyedObjId = 0;
                 s.actionProgram = [new() { me = true }];

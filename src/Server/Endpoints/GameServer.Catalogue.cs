@@ -99,23 +99,35 @@ public sealed partial class GameServer
 
     // ---- units and decks ----
 
-    static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + Key(place);
+    static string DeckKey(int deckNo, int place) => deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + place.ToString("D2", CultureInfo.InvariantCulture);
 
-    /// <summary>Stores the deck's rows; an empty deck is dropped and the client told to delete its rows.</summary>
+    /// <summary>
+    /// Replaces the deck's rows when the deck rules allow them, else refuses and keeps the stored deck; an empty deck
+    /// is dropped and the client told to delete its rows.
+    /// </summary>
     [Serves(nameof(Api.deck_Edit))]
     Reply DeckEdit(RequestContext rq, RequestDeckEdit req)
     {
-        int deckNo = req.deckNo;
-        if (deckNo <= 0 || req.uDeckList is not { Count: <= u_Deck.MaxMemberNum } list) return Reply.Error(ServerErrCode.BadRequest);
+        int userId = rq.Player!.Id, deckNo = req.deckNo;
+        if (req.uDeckList is not { } list) return Reply.Error(ServerErrCode.BadRequest);
+        var owned = Rows(userId, nameof(u_Chara)).Where(c => c?["isDeleted"]?.GetValue<bool>() != true)
+            .Select(c => c?["id"]?.GetValue<int>() ?? 0).ToHashSet();
+        int setUps = Rows(userId, nameof(u_Item))
+            .Where(i => i?["itemId"]?.GetValue<int>() == u_Deck.DECK_SET_UP_ITEM_ID).Sum(i => i?["num"]?.GetValue<int>() ?? 0);
+        int code = DeckEditRules.Judge(deckNo, list, owned, DeckEditRules.DefaultSetNum + setUps);
+        if (code != 0) return Reply.Error(code);
+
+        var prefix = DeckKey(deckNo, 0)[..5];
+        foreach (var (key, _) in Players.KeyedRows(userId, nameof(u_Deck)))
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) DeleteUserRow(userId, nameof(u_Deck), key);
+        // One stored row per member, keyed by deck and place, so the rows read back in the order they were sent.
         var rows = new List<JsonNode>();
         foreach (var r in list)
         {
-            if (r == null) return Reply.Error(ServerErrCode.BadRequest);
-            rows.Add(new JsonObject { ["no"] = deckNo, ["position"] = r.position, ["uCharaId"] = r.uCharaId, ["isLeader"] = r.isLeader });
+            var row = new JsonObject { ["no"] = deckNo, ["position"] = r!.position, ["uCharaId"] = r.uCharaId, ["isLeader"] = r.isLeader };
+            PutUserRow(userId, nameof(u_Deck), DeckKey(deckNo, rows.Count), row);
+            rows.Add(row);
         }
-        // One stored row per member, keyed by deck and place, so the rows read back as the client's deck rows.
-        for (int i = 0; i < u_Deck.MaxMemberNum; i++) DeleteUserRow(rq.Player!.Id, nameof(u_Deck), DeckKey(deckNo, i));
-        for (int i = 0; i < rows.Count; i++) PutUserRow(rq.Player!.Id, nameof(u_Deck), DeckKey(deckNo, i), (JsonObject)rows[i]);
         var reply = new Reply();
         reply.Fields["deckNo"] = deckNo;
         reply.Fields["remove"] = rows.Count == 0;

@@ -65,7 +65,8 @@ public sealed partial class GameServer
         PutUserRow(userId, nameof(u_User), "0", user);
         PutUserRow(userId, nameof(u_MissionState), stateKey, state);
         var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_User)] = [user], [nameof(u_MissionState)] = [state] };
-        var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = 0, ["transId"] = 0 };
+        // The supporter joins at its full HP: the stand-in keeps no HP between a mission's battles, for any unit.
+        var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = supporter != null ? SupporterHp(supporter) : 0, ["transId"] = 0 };
         PutUserRow(userId, nameof(u_MissionAssistUser), stateKey, assist);
         tables[nameof(u_MissionAssistUser)] = [assist];
         return new Reply { UpdateTables = tables };
@@ -115,6 +116,19 @@ public sealed partial class GameServer
 
     sealed record Supporter(int UserId, JsonObject Bundle);
 
+    /// <summary>The HP of the supporter's leading unit at its level (its character's base and growth; no equipment).</summary>
+    static int SupporterHp(Supporter supporter)
+    {
+        var deck = supporter.Bundle["uDeckList"]?.AsArray().FirstOrDefault();
+        int unitId = deck?["uCharaId"]?.GetValue<int>() ?? 0;
+        var unit = supporter.Bundle["uCharaList"]?.AsArray().OfType<JsonObject>().FirstOrDefault(u => ServerMaster.Int(u, "id") == unitId);
+        if (unit == null) return 0;
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(unit, "charaId"));
+        if (chara == null) return 0;
+        int lv = Math.Max(1, ServerMaster.Int(unit, "lv"));
+        return ServerMaster.Int(chara, "iniHp") + ServerMaster.Int(chara, "growHp") * (lv - 1);
+    }
+
     /// <summary>
     /// The supporters offered to a player: the other registered players who have a first deck, then the sample
     /// supporters. Each goes out as a user bundle whose user row carries neither key nor private id.
@@ -132,10 +146,18 @@ public sealed partial class GameServer
                 uUser = new u_User { id = id, name = SampleSupporterNames[i], lv = 10 + i * 5 },
                 uDeckList = [new u_Deck(1, id, 11, true)],
                 uCharaList = [new u_Chara { id = id, charaId = charas[i % charas.Count], lv = 10 + i * 5 }],
+                uCharaEachIdList = [NewFavour(charas[i % charas.Count])],
             };
             list.Add(new Supporter(id, (JsonObject)JsonNode.Parse(WireJson.Write(bundle))!));
         }
         return list;
+    }
+
+    // A supporter's units carry their favourability like any other player's; one never raised starts at the bottom of its curve.
+    static u_CharaEachId NewFavour(int charaId)
+    {
+        var mc = Training.Curves.Chara(charaId);
+        return new u_CharaEachId { charaId = charaId, favolityRank = mc == null ? 0 : Training.Curves.FavourRank(mc, 0) };
     }
 
     IEnumerable<Supporter> OtherPlayersWithDeck(int userId, int max)
@@ -147,7 +169,9 @@ public sealed partial class GameServer
             var deck = Rows(id, nameof(u_Deck)).OfType<JsonObject>().Where(d => d["no"]?.GetValue<int>() == 1).ToList();
             if (deck.Count == 0) continue;
             var units = deck.Select(d => d["uCharaId"]?.GetValue<int>() ?? 0).ToHashSet();
-            var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0));
+            var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0)).ToList();
+            var favour = Rows(id, nameof(u_CharaEachId)).OfType<JsonObject>().ToList();
+            var charaIds = charas.Select(c => c["charaId"]?.GetValue<int>() ?? 0).Distinct();
             found++;
             var publicRow = OtherUserRow(row);
             yield return new Supporter(id, new JsonObject
@@ -155,6 +179,9 @@ public sealed partial class GameServer
                 ["uUser"] = publicRow,
                 ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
                 ["uCharaList"] = new JsonArray([.. charas.Select(c => c.DeepClone())]),
+                ["uCharaEachIdList"] = new JsonArray([.. charaIds.Select(charaId =>
+                    favour.Find(f => f["charaId"]?.GetValue<int>() == charaId)?.DeepClone()
+                    ?? JsonNode.Parse(WireJson.Write(NewFavour(charaId))))]),
             });
         }
     }

@@ -25,7 +25,9 @@ public sealed partial class CharaTrainingRules
         p.AddItem(itemId, -num);
         p.Touch(fav);
 
-        var prizes = new List<m_Prize> { m_Prize.CreatePrizeData(m_Prize.ResourceKind.Favolity, charaId, each * num) };
+        var gain = m_Prize.CreatePrizeData(m_Prize.ResourceKind.Favolity, charaId, each * num);
+        gain.receiveState = m_Prize.ReceiveState.Received;
+        var prizes = new List<m_Prize> { gain };
         for (int rank = before + 1; rank <= fav.favolityRank; rank++)
             foreach (var row in curves.PrizeSet(curves.RankPrizeSet(mc, rank)))
             {

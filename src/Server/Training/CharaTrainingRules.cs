@@ -74,9 +74,10 @@ public sealed partial class CharaTrainingRules(MasterData master)
         return TrainingResult.Ok(prizes);
     }
 
-    /// <summary>Credits a point or an item prize; other kinds are not paid by training.</summary>
+    /// <summary>Credits a point or an item prize (other kinds are not paid by training) and marks it received, as the display expects.</summary>
     static void Grant(TrainingPlayer p, m_Prize prize)
     {
+        prize.receiveState = m_Prize.ReceiveState.Received;
         if (prize.resourceKind == m_Prize.ResourceKind.Point) p.AddPoint(prize.resourceId, prize.resourceVol);
         else if (prize.resourceKind == m_Prize.ResourceKind.Item) p.AddItem(prize.resourceId, prize.resourceVol);
     }

@@ -5,7 +5,6 @@ using Game.Chara.Rules;
 using Game.Chara.Sort;
 using Game.Data.User;
 using Game.Foundation;
-using Game.Home;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
@@ -19,9 +18,7 @@ public class CharaMenuFlowTests
     {
         await using var c = await AtTitle();
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
+        var menu = CharaMenuSteps.Open(c, home);
         var list = menu.cardList!;
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         Assert.Contains(starter, list.uCharaList);
@@ -80,6 +77,22 @@ public class CharaMenuFlowTests
         Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvLbl!.text);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_Buildup");
         Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
+
+        // A refusal (the client believes it holds HP materials the server does not): the busy flag clears and the
+        // rows show the stored record as it was, never the previewed rise.
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Item> { new() { itemId = 4511, num = 3, total = 3 } });
+        var hpRow = buildup.paramList02.Single(r => r.paramType == Game.Data.Master.JorvTgtParam.Hp);
+        c.Driver.Tap(hpRow.uiBtn!);
+        c.Driver.Until(() => buildup.itemComps.Count > 0 && buildup.itemComps[0].mItem!.id == 4511, "the HP materials", 300);
+        c.Driver.Tap(buildup.itemComps[0].plusBtn!);
+        Assert.NotEqual("", hpRow.addLbl!.text);
+        int hpBefore = after.hp;
+        c.Driver.Tap(buildup.fixBtn);
+        c.Driver.Until(() => !buildup.IsSendHttp, "the refused build-up", 600);
+        Assert.Equal(hpBefore, u_Chara.GetByIdNull(starter.id)!.hp);
+        Assert.Equal("", hpRow.addLbl.text);
+        Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
+        Assert.True(buildup.itemComps[0].plusBtn!.isEnabled);
 
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed", 300);

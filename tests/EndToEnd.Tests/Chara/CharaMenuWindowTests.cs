@@ -3,6 +3,10 @@ using EndToEnd.Tests.Window;
 using Engine.Hosting;
 using Game.Chara;
 using Game.Chara.Buildup;
+using Game.Chara.Equip;
+using Game.Chara.LvBreak;
+using Game.Chara.Present;
+using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Foundation;
 using Game.Home;
@@ -53,6 +57,22 @@ public sealed class CharaMenuWindowTests
         c.Driver.Frames(10);
         var buildup = Capture(c.Host, "chara_buildup.png");
         Assert.True(buildup.Count(40, 60, 300, 400, (r, g, b) => b > r && b > 60) > 20000, "no parameter rows");
+
+        // Each training screen over the same status panel: a gold heading or rows, and the window body.
+        foreach (var (button, scene, shot) in new[]
+        {
+            (menu.skillBtn!, ChSkillManager.THIS_SCENE_NAME, "chara_skill.png"),
+            (menu.equipBtn!, ChEquipWindow.THIS_SCENE_NAME, "chara_equip.png"),
+            (menu.presentBtn!, ChPresentManager.THIS_SCENE_NAME, "chara_present.png"),
+            (menu.lvBreakBtn!, ChLevelBreakManager.THIS_SCENE_NAME, "chara_lvbreak.png"),
+        })
+        {
+            c.Driver.Tap(button);
+            c.Driver.Until(() => Engine.Core.SceneManager.IsLoaded(scene), scene, 600);
+            c.Driver.Frames(10);
+            var png = Capture(c.Host, shot);
+            Assert.True(png.Count(20, 60, 600, 440, (r, g, b) => Math.Abs(r - b) > 20 || r + g + b > 300) > 5000, "nothing drawn on " + scene);
+        }
     }
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);

@@ -3,8 +3,6 @@ using Game.Chara;
 using Game.Chara.Present;
 using Game.Data.Store;
 using Game.Data.User;
-using Game.Foundation;
-using Game.Home;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
 namespace EndToEnd.Tests.Chara;
@@ -25,10 +23,8 @@ public class CharaPresentFlowTests
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = 4, total = 4 } });
         var home = ToHome(c);
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
-        var menu = CharacterMenuManager.instance!;
-        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == Unit).uiBtn!);
+        var menu = CharaMenuSteps.Open(c, home);
+        CharaMenuSteps.Select(c, menu, Unit);
         c.Driver.Tap(menu.presentBtn!);
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
         var present = ChPresentManager.instance!;
@@ -46,6 +42,13 @@ public class CharaPresentFlowTests
         Assert.Equal(240, u_CharaEachId.GetByCharaId(Chara).favolity);
         Assert.False(icon.sendBtn!.isEnabled);
         Assert.Equal("x0", icon.numLbl!.text);
+
+        // The next character is the main one, who takes no presents: the screen follows the change.
+        c.Driver.Tap(menu.nextBtn!);
+        Assert.NotEqual(Unit, u_Chara.menuCurrent!.id);
+        Assert.True(u_Chara.menuCurrent.mChara.IsMain);
+        Assert.True(present.listBlockObj.activeSelf);
+        Assert.Equal(u_Chara.menuCurrent.NameText, menu.cInfoComp!.nameLbl!.text);
 
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);

@@ -43,7 +43,16 @@ public class ExploreRoadTests
         c.Driver.Until(() => u_MissionState.current?.status == stored.status, "the client's copy of the met state");
         var enemy = stored.map!.Find(cell => cell.objId == stored.objId)!;
         var party = stored.map.Find(cell => cell.partyNo == 1)!;
-        Assert.Equal(1, Math.Abs(enemy.pos % 10 - party.pos % 10) + Math.Abs(enemy.pos / 10 - party.pos / 10));   // met beside it
+        // an attacker still stands where its program starts, which the client walks; it ends before the party
+        int at = enemy.pos;
+        if (stored.status == u_MissionState.Status.InterceptBattle)
+        {
+            var attack = Assert.Single(stored.actionProgram!, p => p.battle);
+            Assert.Equal(enemy.pos, attack.pos);
+            Assert.Equal(party.pos, attack.path![^1]);
+            at = attack.path.Count > 1 ? attack.path[^2] : attack.pos;
+        }
+        Assert.Equal(1, Math.Abs(at % 10 - party.pos % 10) + Math.Abs(at / 10 - party.pos / 10));   // met beside it
         SearchEnemyAuto.SearchEnemyAutoFlag = false;
     }
 

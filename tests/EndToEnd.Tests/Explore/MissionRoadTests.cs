@@ -357,5 +357,48 @@ public sealed class MissionRoadTests
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "home after the mission list", 6000);
     }
 
+    /// <summary>
+    /// The first main mission's only party just lost to the attacker: the mission is failed, the enemies stand on.
+    /// </summary>
+    internal static u_MissionState FailedState() => new()
+    {
+        kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 2,
+        status = u_MissionState.Status.MissionFailed, objId = 2, beforeBattlePartyNo = 1, beforeBattlePosition = 60,
+        map =
+        [
+            new Game.Data.Master.SakutekiMapCell { pos = 61, objId = 2, center = 61 },
+            new Game.Data.Master.SakutekiMapCell { pos = 41, objId = 3, center = 41 }, new Game.Data.Master.SakutekiMapCell { pos = 4, objId = 5, center = 4 },
+        ],
+    };
+
+    [Fact]
+    public async Task A_failed_mission_shows_its_failure_and_goes_back_to_the_mission_list_without_reading_the_ended_state_every_frame()
+    {
+        await using var c = await AtTitle();
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        bool was = Game.Foundation.Debug.Enabled;
+        Game.Foundation.Debug.Enabled = true;
+        var journal = new List<string>();
+        try
+        {
+            GiveParty(c);
+            ToMissionScreen(c);
+            ToMapAt(c, FailedState());
+            c.Driver.Step("the failure");
+            PlayUntil(c, () => c.InScene(SceneName.MissionScene) && MissionManager.IsObj?.msGobj is { depthMode: not MissionGameObject.DepthMode.None }
+                && c.Seen.Exists(s => s.Endpoint == "mission_MissionEnd"), "the mission screen after the failure", 60 * 60 * 2, journal);
+            c.Driver.Frames(60);
+        }
+        finally
+        {
+            Game.Foundation.Debug.Enabled = was;
+            Log.RemoveSink(sink);
+        }
+        // the map's figures stay up under the failure popup while the state is already ended: nothing reads it each frame
+        var errors = sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors.GroupBy(l => l).Select(g => g.Count() + "× " + g.Key).Take(30)));
+    }
+
     static int UserExp(BootClient c, int id) => JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["exp"]?.GetValue<int>() ?? 0;
 }

@@ -11,19 +11,15 @@ public class TutorialEndToEndTests
     [Fact]
     public async Task A_new_player_plays_the_tutorial_to_its_end_and_the_server_stores_every_step_in_order()
     {
+        // Nothing is given or patched: the player fights with the starter the stand-in registered it with.
         await using var c = await TutorialRoadTests.FreshAtTitle();
-        // The starter's only skill in the sample tables aims at its own side, so no fight could be won with it
-        // alone; the player gets the road tests' party of five, which fights by hand here.
-        EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
-        // The party is at its cap; the starter the player registered with stays in the box for the build-up.
-        Game.Data.Store.CommonDataManager.Replace([.. u_Chara.Get(), new u_Chara { id = Server.GameServer.StarterUnitId, charaId = Server.GameServer.StarterCharaId, lv = 5 }]);
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);
         var seen = new List<int>();
         int supporter = 0;
         foreach (int step in Steps)
         {
-            player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 8);
+            player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 20);
             seen.Add(TutorialRoadTests.StoredStep(c));
             if (step == 900) supporter = u_MissionState.normalMission?.assistUserId ?? 0;
         }
@@ -35,8 +31,25 @@ public class TutorialEndToEndTests
         int slot = player.Journal.IndexOf("arrow SupportBtn"), pick = player.Journal.FindIndex(j => j.StartsWith("supporter ", StringComparison.Ordinal));
         Assert.True(slot >= 0 && slot < pick && pick < player.Journal.LastIndexOf("arrow StartBtn"), player.Describe());
         Assert.True(supporter >= Server.GameServer.SampleSupporterBaseId, "supporter " + supporter);
-        // The battles were fought by hand: cells aimed at, commands fixed (a turn opens with its first skill chosen).
-        Assert.True(player.FixTaps > 0 && player.CellTaps > 0, player.Describe());
+        // The battles were won by the guidance: each turn opens with its first skill aimed and 決定 fixes it; the
+        // first one with the starter's transformed form, the third mission's with the supporter dragged in from reserve.
+        Assert.True(player.FixTaps > 0, player.Describe());
+        Assert.Contains(player.Journal, j => j.StartsWith("battle ", StringComparison.Ordinal) && j.Contains("u" + Game.Battle.Engine.BtlUnit.TutorialTransformCharaId + "@", StringComparison.Ordinal));
+        Assert.Contains(player.Journal, j => j.StartsWith("place ", StringComparison.Ordinal));
+        // The third tutorial mission was cleared, as the server stored it.
+        int id = u_User.self!.id;
+        Assert.Contains(c.Server.Players.Rows(id, "u_Mission"), r => System.Text.Json.Nodes.JsonNode.Parse(r) is { } row
+            && row["missionId"]?.GetValue<int>() == Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id && (row["firstClearedTime"]?.GetValue<int>() ?? 0) > 0);
+        // The tutorial over, the player leaves the mission screen by its back button for home.
+        int frame = 0;
+        player.PlayUntil(() =>
+        {
+            if (++frame % 30 == 0 && Game.Mission.MissionManager.IsObj?.msGobj?.backBtn is { isEnabled: true } back && back.gameObject.activeInHierarchy) c.Driver.Tap(back);
+            return c.InScene(Game.Foundation.SceneName.HomeScene);
+        }, "home after the tutorial", 60 * 60 * 2);
+        // Home opens with its boards and news, which the player closes.
+        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        Assert.False(TutorialSystem.IsTutorial);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Game.Battle.Scene;
 using Game.Battle.Ui;
 using Game.Data.User;
 using Game.Explore;
-using Game.Foundation;
 using Game.Media;
 
 namespace EndToEnd.Tests.Tutorial;
@@ -55,7 +54,10 @@ internal sealed class TutorialPlayer(BootClient c)
     void Stories()
     {
         if (AdvManager.Find(c.Host.Runtime) is not { Script: not null } adv || !AdvManager.IsActive) return;
-        if (adv.advSetting.AutoMode != AdvSetting.AdvAutoMode.Auto) adv.advSetting.SetAutoMode(AdvSetting.AdvAutoMode.Auto);
+        // The story menu's AUTO switch, pressed as a player presses it.
+        if (!adv.isAutoPlay && frame % 30 == 0 && GameObject.FindObjectOfType<Game.Adv.Stage.AdvUImenu>() is { } menu
+            && menu.autoBtn.gameObject.activeInHierarchy && menu.autoBtn.isEnabled)
+            c.Driver.Tap(menu.autoBtn);
         var choices = adv.advDispLinker.selectWindow;
         if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
             c.Driver.Tap(choices.Offered[0].selectBtn);
@@ -71,13 +73,13 @@ internal sealed class TutorialPlayer(BootClient c)
     void Popups()
     {
         if (frame % 15 != 0 || InSupporterList) return;
-        if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+        if (CloseHelpStep(c)) return;
         if (GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { okBtn: { } ok } && ok.gameObject.activeInHierarchy) c.Driver.Tap(ok);
         if (GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>() is { IsOpen: true } popup && popup.nextBtn.gameObject.activeInHierarchy)
             c.Driver.Tap(popup.nextBtn);
         // In a battle only its result is stepped through: the pause menu's confirmations are never pressed.
         string[] names = BtlManager.IsObj is { isInit: true } m
-            ? m.nowStep == BtlManager.ManagerStep.ResultScene ? ["NextBtn"] : []
+            ? m.nowStep switch { BtlManager.ManagerStep.ResultScene => ["NextBtn"], BtlManager.ManagerStep.Terminate => ["MessageBtn"], _ => [] }
             : ["BattleBtn", "YesBtn", "OkBtn", "NextBtn", "CloseBtn"];
         foreach (var name in names)
             if (c.Driver.Find(name) is { activeInHierarchy: true } b && b.GetComponent<UIButton>() is { isEnabled: true })
@@ -85,6 +87,19 @@ internal sealed class TutorialPlayer(BootClient c)
                 c.Driver.Tap(b);
                 return;
             }
+    }
+
+    /// <summary>
+    /// One tap on an open help window as a player reads it: the next page while there is one, then its close button.
+    /// False when no help window is open for taps.
+    /// </summary>
+    public static bool CloseHelpStep(BootClient c)
+    {
+        if (GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is not { winCtrl.windowState: Game.Boot.Overlay.WindowController.State.Open } help) return false;
+        if (help.dispPage < help.dispMaxPage && help.nextBtn is { isEnabled: true } next && next.gameObject.activeInHierarchy) c.Driver.Tap(next);
+        else if (help.closeObj is { activeInHierarchy: true } close && close.GetComponent<UIButton>() is { isEnabled: true } closeBtn) c.Driver.Tap(closeBtn);
+        else if (help.winCtrl!.closeBtns.FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy) is { } x) c.Driver.Tap(x);
+        return true;
     }
 
     /// <summary>The one enabled button the tutorial points at, if any.</summary>
@@ -127,12 +142,41 @@ internal sealed class TutorialPlayer(BootClient c)
             .OrderBy(o => Math.Abs(o.x - party.x) + Math.Abs(o.y - party.y)).FirstOrDefault();
         if (enemy == null) return;
         Journal.Add("walk " + enemy.x + "," + enemy.y);
-        run.Rules.MapClickAction2(enemy.tile!);
+        // A tap on the enemy's tile through the map camera and the real hit test.
+        var scene = GameObject.FindObjectOfType<SearchEnemyScene>()!;
+        var p = scene.MapCamera!.WorldToUIPoint(scene.Grid.TileCenter(enemy.x, enemy.y));
+        c.Driver.Tap(new System.Numerics.Vector2(p.X, p.Y));
     }
 
     void Battle()
     {
         if (BtlManager.IsObj is not { isInit: true } m || AdvManager.IsActive || frame % 10 != 0) return;
+        if (!ReferenceEquals(m, noted))
+        {
+            noted = m;
+            placed.Clear();
+            listed = false;
+        }
+        if (!listed && m.System.roster.unitList.Count > 0)
+        {
+            listed = true;
+            Journal.Add("battle " + m.Setup.BattleGroup.id + " " + string.Join(";", m.System.roster.unitList.Select(u => (u.IsUser ? "u" : "e") + u.uChara.charaId + "@" + u.posX + "," + u.posY + ":" + u.NowHp)));
+        }
+        // Placement as the guidance asks: a unit waiting in reserve (the supporter) is dragged onto a free tile of the
+        // front column, then the placement is confirmed.
+        if (m.nowStep == BtlManager.ManagerStep.UnitSet && !m.Map.IsDragging
+            && m.System.roster.unitList.FirstOrDefault(u => u.IsUser && u.IsAlive && u.posX == Game.Battle.Rules.BtlSysUnit.ReserveX) is { } waiting)
+        {
+            var free = Enumerable.Range(0, 9).Select(i => (X: 2 - i / 3, Y: i % 3)).Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null).ToList();
+            if (free.Count > 0 && placed.Add(waiting.UniqueId))
+            {
+                Journal.Add("place " + waiting.uChara.charaId + " at " + free[0].X + "," + free[0].Y);
+                var from = m.Map.Camera.WorldToUIPoint(m.Map.TileWorld(waiting.posX, waiting.posY));
+                var to = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(free[0].X, free[0].Y));
+                c.Driver.Drag(new System.Numerics.Vector2(from.X, from.Y), new System.Numerics.Vector2(to.X, to.Y));
+                return;
+            }
+        }
         if (m.nowStep == BtlManager.ManagerStep.UnitSet && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true } confirm
             && confirm.GetComponent<UIButton>() is { isEnabled: true })
         {
@@ -141,6 +185,14 @@ internal sealed class TutorialPlayer(BootClient c)
         }
         var hud = (BtlUI)m.Hud;
         if (!hud.CommandPanel.activeInHierarchy) return;
+        // The guided command first: the turn offers its first skill aimed, and 決定 fixes it.
+        if (hud.AimedTile != null && hud.FixButton.activeInHierarchy && c.Driver.Find("FixBtn") is { activeInHierarchy: true } offered)
+        {
+            FixTaps++;
+            Journal.Add("t" + m.System.Turn + " fix");
+            c.Driver.Tap(offered);
+            return;
+        }
         if (m.System.Turn != turn)
         {
             turn = m.System.Turn;
@@ -208,6 +260,9 @@ internal sealed class TutorialPlayer(BootClient c)
         }
     }
 
+    BtlManager? noted;
+    bool listed;
+    readonly HashSet<int> placed = [];
     const int MoveTry = 99;
     readonly HashSet<int> tried = [];
     int turn = -1, chosen = -1;
@@ -235,6 +290,8 @@ internal sealed class TutorialPlayer(BootClient c)
             + ", story " + AdvManager.IsActive + ", pointed " + Pointed()?.name
             + ", popup " + GameObject.FindObjectOfType<Game.Explore.Hud.SearchPopupStart>()?.IsOpen + " battleBtn " + c.Driver.Find("BattleBtn")?.activeInHierarchy
             + " disp " + GameObject.FindObjectOfType<SearchEnemyScene>()?.DispMode + " tips " + c.Manager?.TipsFade?.IsActive
+            + ", buildup " + TutorialSystem.BuildUpPlan()?.Unit + " charas " + string.Join(";", u_Chara.Get().Select(u => u.id + ":" + u.charaId + " lv" + u.lv + " exp" + u.exp + " main" + u.mChara?.IsMain))
+            + " mates " + string.Join(";", u_Item.Get().Select(i => i.itemId + "x" + i.num))
             + ", taps " + SkillTaps + "/" + CellTaps + "/" + FixTaps
             + ", journal " + string.Join(" | ", Journal.TakeLast(30))
             + ", seen " + string.Join(",", c.Seen.Select(x => x.Endpoint).TakeLast(30));

@@ -75,7 +75,7 @@ public class TutorialRoadTests
         {
             // The first reading's prize shows on the reward display, which the player closes.
             if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
-            if (SceneManager.IsLoaded(SceneName.PopupHelp)) Game.Boot.Help.PopupHelp.Close();
+            if (i % 15 == 0) TutorialPlayer.CloseHelpStep(c);
             c.Driver.Frame();
         }
         Assert.False(AdvManager.IsActive, "the story did not end");
@@ -93,6 +93,9 @@ public class TutorialRoadTests
         var player = new TutorialPlayer(c);
         player.PlayUntil(() => Game.Battle.Scene.BtlManager.IsObj is { isInit: true, nowStep: Game.Battle.Scene.BtlManager.ManagerStep.GamePlay }, "the battle under way", 6000);
         Game.Battle.Scene.BtlManager.IsObj!.SetStep(Game.Battle.Scene.BtlManager.ManagerStep.GameFailed);
+        // The loss is told before the title comes back.
+        player.PlayUntil(() => c.Driver.FindLabel(Game.Data.Master.MasterText.Get(Game.Battle.Scene.BtlManager.TutorialLostTextId, 0)) != null, "the loss's message", 6000);
+        Assert.False(c.InScene(SceneName.TopScene));
         player.PlayUntil(() => c.InScene(SceneName.TopScene) && GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the title after the loss", 6000);
         Assert.Equal(100, StoredStep(c));
         int seen = c.Seen.Count, fetched = 0;

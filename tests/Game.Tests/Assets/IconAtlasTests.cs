@@ -94,4 +94,43 @@ public sealed class IconAtlasTests : IDisposable
         h.F.Frames(2);
         Assert.Equal(gets, h.Web.Started.Count);
     }
+
+    [Fact]
+    public void A_widget_gone_before_its_picture_arrives_is_no_load_failure_but_a_missing_picture_is()
+    {
+        var errors = new List<string>();
+        var sink = new ErrorSink(errors);
+        Log.AddSink(sink);
+        bool was = Game.Foundation.Debug.Enabled;
+        Game.Foundation.Debug.Enabled = true;
+        try
+        {
+            h.Web.AutoAnswer = null;
+            var gone = Widget();
+            int ends = 0;
+            IconManage.IconLoad2Tex("Icon/Item/Item1", gone, () => ends++, ResourceLoader.CacheLevel.none);
+            GameObject.Destroy(gone.gameObject);
+            h.F.Frames(2);
+            h.Serve("icon.normal");
+            h.Until(() => ends == 1, "the end action of the gone widget");
+            Assert.DoesNotContain(errors, e => e.Contains("Item1", StringComparison.Ordinal));
+
+            IconManage.IconLoad2Tex("Icon/Item/Item9", Widget(), () => ends++, ResourceLoader.CacheLevel.none);
+            h.Until(() => ends == 2, "the end action of the missing picture");
+            Assert.Contains("Load Faield:filename=Icon/Item/Item9", errors);
+        }
+        finally
+        {
+            Game.Foundation.Debug.Enabled = was;
+            Log.RemoveSink(sink);
+        }
+    }
+
+    sealed class ErrorSink(List<string> lines) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) lock (lines) lines.Add(message);
+        }
+    }
 }

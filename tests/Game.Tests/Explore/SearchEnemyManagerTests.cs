@@ -157,7 +157,8 @@ public sealed class SearchEnemyManagerTests : IDisposable
         screen.Calls.Clear();
         screen.HoldRequests = true;
         d.AutoStep();
-        Assert.Equal(["se 89", "send move 1>2"], screen.Calls);
+        d.AutoStep();
+        Assert.Equal(["wait 0", "se 89", "send move 1>2"], screen.Calls);   // one step at a time, a frame after it starts
 
         screen.Held = null;
         screen.Calls.Clear();
@@ -165,8 +166,24 @@ public sealed class SearchEnemyManagerTests : IDisposable
         d.Start();
         screen.Calls.Clear();
         d.AutoStep();
-        Assert.Equal(["message 151009161"], screen.Calls);
+        Assert.Equal(["wait 0", "message 151009161"], screen.Calls);
         Assert.False(SearchEnemyAuto.SearchEnemyAutoFlag);
+        SearchEnemyAuto.IsObj?.StonDestroy();
+    }
+
+    [Fact]
+    public void The_automatic_turn_taps_a_better_party_and_lets_the_view_settle_before_it_moves()
+    {
+        var d = Driver(["P#..", "##.P", "...T"], turn: 1);   // the first party is active and walled in, the second stands by the box
+        SearchEnemyAuto.instance.Init();
+        SearchEnemyAuto.instance.SwitchDelegte(1);
+        d.Start();
+        screen.Calls.Clear();
+        screen.HoldRequests = true;
+        d.AutoStep();
+        Assert.Equal("wait 0", screen.Calls[0]);
+        Assert.Equal(["wait 1", "se 89", "send move 2>23"], screen.Calls[^3..]);
+        Assert.Equal(13, d.Rules.ActiveUnitObject?.pos);
         SearchEnemyAuto.IsObj?.StonDestroy();
     }
 

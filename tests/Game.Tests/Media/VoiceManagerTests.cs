@@ -110,6 +110,39 @@ public sealed class VoiceManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_silenced_main_character_is_not_reported_as_missing_a_voice_file_but_a_character_without_lines_is()
+    {
+        var warned = new List<string>();
+        var sink = new WarningSink(warned, "reactionKind:" + (int)RT.HakenIn);
+        Engine.Core.Log.AddSink(sink);
+        bool was = Game.Foundation.Debug.Enabled;
+        Game.Foundation.Debug.Enabled = true;
+        try
+        {
+            RuntimeServices.Of<MediaServices>(f.Runtime).HeroineVoice = static () => false;
+            Assert.Null(VoiceManager.instance.PickupVoice(C(Heroine), RT.HakenIn));
+            Assert.Null(VoiceManager.instance.PickupHomeVoice(C(Heroine), RT.HakenIn, false, null, -1));
+            Assert.Empty(warned);
+            Assert.Null(VoiceManager.instance.PickupVoice(C(Side), RT.HakenIn));
+            Assert.Single(warned);
+        }
+        finally
+        {
+            Game.Foundation.Debug.Enabled = was;
+            Engine.Core.Log.RemoveSink(sink);
+        }
+    }
+
+    sealed class WarningSink(List<string> lines, string about) : Engine.Core.ILogSink
+    {
+        public void Write(Engine.Core.LogLevel level, string message)
+        {
+            if (level >= Engine.Core.LogLevel.Warning && message.Contains(about, StringComparison.Ordinal))
+                lock (lines) lines.Add(message);
+        }
+    }
+
+    [Fact]
     public void A_random_pick_takes_one_character_per_configuration_and_the_guide_during_the_tutorial()
     {
         Voices(Row("side", 10, RT.ChallengeSuccess), Row("her", 20, RT.ChallengeSuccess), Row("guide", 30, RT.ChallengeSuccess));

@@ -38,19 +38,78 @@ public sealed class PrizeDisplayTests : IDisposable
         new() { resourceKind = kind, resourceId = id, resourceVol = vol, receiveState = state, from = from, isNewChara = isNew };
 
     [Fact]
-    public void Two_requests_before_the_display_has_loaded_show_one_display_with_the_newer_end_action()
+    public void A_request_while_a_display_runs_waits_for_it_and_every_end_action_runs_in_order()
     {
         var ended = new List<string>();
-        var list = new List<m_Prize> { P(Kind.Item, 7) };
-        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, list, () => ended.Add("first"));
-        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, list, () => ended.Add("second"));
+        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, [P(Kind.Item, 7)], () => ended.Add("first"));
+        PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, [P(Kind.Item, 8)], () => ended.Add("second"));
         host.Driver.Frames(10);
         var shown = Assert.Single(GameObject.FindObjectsOfType<PopupPrizeSetGameObject>());
-        host.Driver.Until(() => shown.IsBusy, "the received window", 120);
+        host.Driver.Until(() => shown.IsBusy, "the first received window", 120);
+        Assert.Equal([7], shown.CellPrizes.Select(p => p.resourceId));
+        host.Driver.Tap(shown.okBtn!);
+        host.Driver.Until(() => ended.Count == 1 && shown.IsBusy, "the second display", 120);
+        Assert.Equal([8], shown.CellPrizes.Select(p => p.resourceId));
         host.Driver.Tap(shown.okBtn!);
         host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to close", 300);
-        Assert.Equal([Window.Prize], shown.Shown.Select(w => w.Kind));
-        Assert.Equal(["second"], ended);
+        Assert.Equal([Window.Prize, Window.Prize], shown.Shown.Select(w => w.Kind));
+        Assert.Equal(["first", "second"], ended);
+    }
+
+    [Fact]
+    public void An_end_action_that_opens_another_display_gets_it_shown()
+    {
+        var ended = new List<string>();
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll, [P(Kind.Item, 7)], () =>
+        {
+            ended.Add("first");
+            PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, [P(Kind.Item, 9)], () => ended.Add("second"));
+        });
+        host.Driver.Until(() => view.IsBusy, "the first window", 120);
+        host.Driver.Tap(view.okBtn!);
+        host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "the display opened from the end action", 120);
+        Assert.Equal([9], view.CellPrizes.Select(p => p.resourceId));
+        host.Driver.Tap(view.okBtn!);
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to close", 300);
+        Assert.Equal(["first", "second"], ended);
+    }
+
+    [Fact]
+    public void Rank_ups_give_one_voice_window_per_character_and_new_characters_go_to_the_presentation()
+    {
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1 }, new() { id = 2 } });
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 11, charaId = 1 }, new() { id = 12, charaId = 2 } });
+        CommonDataManager.Replace(new List<u_CharaEachId> { new() { charaId = 1, favolityRank = 7 }, new() { charaId = 2, favolityRank = 3 } });
+        m_SystemVoice V(int id) => new() { voiceSetNo = id };
+        var a5 = V(1); var a7 = V(2); var b3 = V(3);
+        // A at rank 7 after +3: steps 5 and 7 (not 4); B at rank 3 after +1: step 3.
+        PrizeServices.Current.RankSteps = uc => uc.charaId == 1
+            ? [new(4, [], [], [V(9)]), new(5, [], [], [a5]), new(7, [], [], [a7, a5])]
+            : [new(3, [], [], [b3])];
+        var presented = new List<int>();
+        PrizeServices.Current.OpenNewComer = (list, end) =>
+        {
+            presented.AddRange(list.Select(p => p.resourceId));
+            end();
+        };
+        int ended = 0;
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll,
+            [P(Kind.FavolityRank, 1, vol: 3), P(Kind.FavolityRank, 2, vol: 1), P(Kind.Chara, 2, isNew: true)], () => ended++);
+        var voices = new List<string>();
+        for (int guard = 0; PopupPrizeSetManager.IsActive && guard < 20; guard++)
+        {
+            host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "a window", 60);
+            if (!view.IsBusy) break;
+            if (view.Shown[^1].Kind == Window.SystemVoice) voices.Add(view.etcLbl!.text);
+            host.Driver.Tap(view.okBtn!);
+            host.Driver.Frames(2);
+        }
+        host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to close", 60);
+        // A's window holds the voices of both its steps once each, then B's.
+        Assert.Equal([2, 1], voices.Select(v => v.Split('\n').Length));
+        Assert.Equal([2], presented);
+        Assert.Equal(1, ended);
+        Assert.DoesNotContain(Window.NewComer, view.Shown.Select(s => s.Kind));
     }
 
     [Fact]

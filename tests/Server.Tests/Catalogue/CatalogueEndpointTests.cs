@@ -69,6 +69,8 @@ public sealed class CatalogueEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (a, key) = await h.Register();
+        h.Server.SeedUserRow(a, "u_Chara", "7", new JsonObject { ["id"] = 7, ["charaId"] = 100 });
+        h.Server.SeedUserRow(a, "u_Chara", "8", new JsonObject { ["id"] = 8, ["charaId"] = 101, ["isDeleted"] = true });
         var saved = await h.Post("deck_Edit", a, new JsonObject
         {
             ["deckNo"] = 3,
@@ -77,6 +79,17 @@ public sealed class CatalogueEndpointTests
         Assert.False(saved["remove"]!.GetValue<bool>());
         var row = saved["common"]!["updateTables"]!["u_Deck"]![0]!;
         Assert.Equal((3, 5, 7, true), (row["no"]!.GetValue<int>(), row["position"]!.GetValue<int>(), row["uCharaId"]!.GetValue<int>(), row["isLeader"]!.GetValue<bool>()));
+
+        // A refused save keeps the stored deck whole.
+        var refused = await h.Post("deck_Edit", a, new JsonObject
+        {
+            ["deckNo"] = 3,
+            ["uDeckList"] = new JsonArray(
+                new JsonObject { ["no"] = 3, ["position"] = 0, ["uCharaId"] = 7, ["isLeader"] = true },
+                new JsonObject { ["no"] = 3, ["position"] = 1, ["uCharaId"] = 8, ["isLeader"] = false }),
+        }, key);
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(refused));
+        Assert.Contains("\"position\":5", Assert.Single(h.Server.Players.Rows(a, "u_Deck")));
 
         var cleared = await h.Post("deck_Edit", a, new JsonObject { ["deckNo"] = 3, ["uDeckList"] = new JsonArray() }, key);
         Assert.True(cleared["remove"]!.GetValue<bool>());

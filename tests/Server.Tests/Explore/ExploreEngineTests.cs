@@ -120,12 +120,20 @@ public sealed class ExploreEngineTests
         var first = s.actionProgram![0];
         Assert.Equal((25, 2, false), (first.pos, first.path!.Count, first.battle));
         Assert.True(s.actionProgram[^1].me);
+        // the state sent still shows the actor where its program starts: the client walks it from there
+        Assert.Equal(25, s.map!.Find(c => c.objId == 1)!.pos);
         engine.Move(s, 1, 11, out _);
         var second = s.actionProgram![0];
         Assert.True(second.battle);
         Assert.Equal(PosOf(s, 1), second.path![^1]);               // the last element is the party it attacks
         Assert.Equal(Status.InterceptBattle, s.status);
         Assert.DoesNotContain(s.actionProgram, p => p.me);
+        Assert.Equal(first.path[^1], s.map!.Find(c => c.objId == 1)!.pos);
+
+        // the battle's end plays the programs out: the attacker stands before the party it attacked
+        engine.BattleLost(s);
+        Assert.Null(s.actionProgram);
+        Assert.Equal(second.path.Count > 1 ? second.path[^2] : second.pos, s.map!.Find(c => c.objId == 1)!.pos);
     }
 
     [Theory]
@@ -141,6 +149,7 @@ public sealed class ExploreEngineTests
         for (var i = 0; i < radius + 3; i++)
         {
             Assert.Equal(ExploreEngine.MoveError.None, engine.Move(s, 1, i % 2 == 0 ? 1 : 0, out _));
+            ExploreEngine.SettleEnemyMoves(s);
             var defender = s.map!.Find(c => c.objId == 2)!;
             Assert.Equal(home, defender.center);
             away.Add(home - defender.pos);

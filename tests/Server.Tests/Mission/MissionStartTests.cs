@@ -62,6 +62,8 @@ public sealed class MissionStartTests
         var assist = tables["u_MissionAssistUser"]![0]!["userDataSet"]!;
         Assert.Equal(Sample, assist["uUser"]!["id"]!.GetValue<int>());
         Assert.Equal(1001, assist["uCharaList"]![0]!["charaId"]!.GetValue<int>());
+        // It joins the battles at full HP (the sample character 1001 at level 10: 1300 + 9 × 65), not fallen at 0.
+        Assert.Equal(1300 + 9 * 65, tables["u_MissionAssistUser"]![0]!["hp"]!.GetValue<int>());
 
         // A second start while the first runs is refused.
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(11, [12], 0), key)));
@@ -102,6 +104,8 @@ public sealed class MissionStartTests
         h.Server.SeedUserRow(other, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 3, ["isLeader"] = true });
         h.Server.SeedUserRow(other, "u_Chara", "3", new JsonObject { ["id"] = 3, ["charaId"] = 1002, ["lv"] = 9 });
 
+        h.Server.SeedUserRow(other, "u_CharaEachId", "1002", new JsonObject { ["charaId"] = 1002, ["favolity"] = 700, ["favolityRank"] = 3 });
+
         var list = (await h.Post("mission_GetAssistUserList", id, [], key))["userDataSetList"]!.AsArray();
         var ids = list.Select(s => s!["uUser"]!["id"]!.GetValue<int>()).ToList();
         Assert.Contains(other, ids);
@@ -112,6 +116,15 @@ public sealed class MissionStartTests
             Assert.Equal("", s!["uUser"]!["encKey"]?.GetValue<string>() ?? "");
             Assert.Equal("", s["uUser"]!["privateId"]?.GetValue<string>() ?? "");
             Assert.Equal(0, s["uUser"]!["deviceToken"]?.GetValue<int>() ?? 0);
+            // every unit's character comes with its favourability, one never raised at the first rank
+            var favour = s["uCharaEachIdList"]!.AsArray();
+            foreach (var unit in s["uCharaList"]!.AsArray())
+            {
+                var row = Assert.Single(favour, f => f!["charaId"]!.GetValue<int>() == unit!["charaId"]!.GetValue<int>())!;
+                bool raised = s["uUser"]!["id"]!.GetValue<int>() == other;
+                Assert.Equal(raised ? 3 : 1, row["favolityRank"]!.GetValue<int>());
+                Assert.Equal(raised ? 700 : 0, row["favolity"]?.GetValue<int>() ?? 0);
+            }
         }
         var mine = list.First(s => s!["uUser"]!["id"]!.GetValue<int>() == other)!;
         Assert.Equal(1002, mine["uCharaList"]![0]!["charaId"]!.GetValue<int>());

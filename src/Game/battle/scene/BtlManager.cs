@@ -293,10 +293,10 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         System.BattleStart();
     }
 
-    /// <summary>Swaps a user unit to another tile of its side during placement (the other unit, if any, takes its tile).</summary>
+    /// <summary>Swaps a user unit to another tile of its side during placement, the reserve tile included (the other unit, if any, takes its tile).</summary>
     public bool PlaceUnit(BtlSysUnit unit, int x, int y)
     {
-        if (nowStep != ManagerStep.UnitSet || !unit.IsUser || !BtlMap.IsUserTile(x, y)) return false;
+        if (nowStep != ManagerStep.UnitSet || !unit.IsUser || !(BtlMap.IsUserTile(x, y) || BtlMap.IsReserveTile(x, y))) return false;
         var other = System.roster.GetUnit2SetNo(x, y);
         if (ReferenceEquals(other, unit)) return false;
         if (other != null)
@@ -305,6 +305,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             other.SetMapPositionNoWait(unit.posX, unit.posY);
         }
         unit.SetMapPositionNoWait(x, y);
+        // Who stands in reserve follows the move, so the placement counts the units on the field.
+        System.roster.MisoUpdate();
         return true;
     }
 

@@ -284,6 +284,24 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return input != null && Camera.TryPickTileAtUIPoint(input.pointerPosition, Grid, out x, out y);
     }
 
+    /// <summary>How near the reserve's spot beside the grid a touch on the ground still means the reserve tile.</summary>
+    public const float ReservePickRadius = 0.6f;
+
+    public static bool IsReserveTile(int x, int y) => x == BtlSysUnit.ReserveX && y == BtlSysUnit.ReserveY;
+
+    // Placement also takes units from and to the reserve tile, which lies on the ground beside the grid.
+    bool PickPlacement(out int x, out int y)
+    {
+        if (Pick(out x, out y)) return true;
+        if (InputSystem.Current is { } input && Camera.UIPointToRay(input.pointerPosition).TryIntersectGround(0, out var hit)
+            && Vector3.Distance(hit, TileWorld(BtlSysUnit.ReserveX, BtlSysUnit.ReserveY)) < ReservePickRadius)
+        {
+            (x, y) = (BtlSysUnit.ReserveX, BtlSysUnit.ReserveY);
+            return true;
+        }
+        return false;
+    }
+
     void IPointerHandler.OnPress(bool isDown)
     {
         if (!isDown) manager.Hud.FieldEffectInfoClose();
@@ -293,11 +311,11 @@ public sealed partial class BtlMap : Component, IPointerHandler
             if (dragged == null) return;
             var d = dragged;
             dragged = null;
-            if (!Pick(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
+            if (!PickPlacement(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
             d.Lifted = false;
             return;
         }
-        if (manager.nowStep != BtlManager.ManagerStep.UnitSet || !Pick(out int px, out int py)) return;
+        if (manager.nowStep != BtlManager.ManagerStep.UnitSet || !PickPlacement(out int px, out int py)) return;
         var u = manager.System.roster.GetUnit2SetNo(px, py);
         if (u is { IsUser: true } && views.TryGetValue(u, out var view))
         {

@@ -21,6 +21,7 @@ public static class CharaWiring
         };
         chara.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         chara.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
+        chara.Confirm = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "はい", "いいえ", answer);
         chara.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
 
         // The menu's tutorial steps (the guided build-up and present) come with its build-up and present screens'

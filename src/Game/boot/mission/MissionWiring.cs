@@ -31,6 +31,7 @@ public static class MissionWiring
             return Download.BundleLoadManager.GetMissionAdvDownloadSize(id, ref files);
         };
         mission.MissionDownload = static (id, next) => Download.BundleLoadManager.MissionAdvDownload(id, next);
+        RuntimeServices.Of<Game.Assets.AssetServices>(runtime).PreDownloadContent = new Download.MasterPreDownloadContent();
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
         mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);

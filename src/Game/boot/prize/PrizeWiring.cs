@@ -17,6 +17,8 @@ public static class PrizeWiring
             if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
         };
         prize.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        prize.RankSteps = static uc => [.. Game.Chara.Rules.GetFavolityRankData.CreateFavolityDataList(uc, true)
+            .Select(d => new PrizeAnalysis.RankStep(d.favRank, d.mSkills, d.mPeculialitys, d.mSystemVoices))];
         prize.AutoClose = static () => Game.Explore.SearchEnemyAuto.IsSearchMapAuto();
     }
 }

@@ -14,6 +14,8 @@ using Game.Net;
 using Game.Prize;
 using Debug = Game.Foundation.Debug;
 
+using Game.Shop.Gacha;
+
 namespace Game.Boot.Title;
 
 /// <summary>

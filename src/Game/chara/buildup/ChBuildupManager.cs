@@ -84,6 +84,15 @@ public sealed class ChBuildupManager : Component
         }
     }
 
+    /// <summary>Another character: its choices are dropped and the chosen row's materials built again.</summary>
+    public void CharaChange()
+    {
+        if (IsSendHttp) return;
+        selectItemList.Clear();
+        BuildItems();
+        DispUpdate();
+    }
+
     void SelectItemNumUpdate()
     {
         foreach (var c in itemComps)

@@ -85,6 +85,15 @@ public sealed class ChPresentManager : Component
         Preview();
     }
 
+    /// <summary>Another character: nothing is chosen and every present shows what it can do for the new one.</summary>
+    public void CharaChange()
+    {
+        lastSendItem = null;
+        selected = null;
+        foreach (var c in itemComp) c.ChangeSelectState(false);
+        SetUChara();
+    }
+
     void ChangePresentToggle()
     {
         if (IsSendHttp) return;

@@ -55,9 +55,10 @@ public static class FavoriteCharaList
         return list;
     }
 
-    /// <summary>Saves the choice (sent only when it changed); missing entries are 0.</summary>
+    /// <summary>Saves the choice (sent only when it changed); missing entries are 0. Not during the tutorial before its login-bonus step.</summary>
     public static void SetCharaIds(IReadOnlyList<int> ids, IReadOnlyList<int> states)
     {
+        if (Game.Media.TutorialSystem.IsTutorial && Game.Media.TutorialSystem.Progress != (int)Game.Media.TutorialSystem.Step.LoginBonus) return;
         var data = favoriteSaveData;
         for (int i = 0; i < MAX_FAVORITE_CHARA_NUM; i++)
         {

@@ -63,6 +63,10 @@ public sealed class CharaCardList : Component
         Draw();
     }
 
+    /// <summary>In sell mode each card shows why it cannot be sold, and the chosen ones carry the mark.</summary>
+    public bool sellMode;
+    public List<u_Chara> sellList = [];
+
     public void Draw(u_Chara? selected = null)
     {
         var settings = CharaSorter.Settings;
@@ -79,10 +83,22 @@ public sealed class CharaCardList : Component
         {
             int k = page * cards.Count + i;
             var uc = k < uCharaList.Count ? uCharaList[k] : null;
-            cards[i].SetChara(uc, uc == null ? "" : SortValue(uc));
-            cards[i].SetSelect(uc != null && uc == selected);
+            cards[i].SetChara(uc, uc == null ? "" : sellMode ? SellText(uc) : SortValue(uc));
+            cards[i].SetSelect(uc != null && (sellMode ? sellList.Contains(uc) : uc == selected));
         }
     }
+
+    static string SellText(u_Chara uc) => CharaSellCheck.CheckSellState(uc) switch
+    {
+        CharaSellCheck.State.None => "売却可",
+        CharaSellCheck.State.NotSell => "売却不可",
+        CharaSellCheck.State.Lock => "ロック中",
+        CharaSellCheck.State.Dispatch => "派遣中",
+        CharaSellCheck.State.NowDeck => "編成中",
+        CharaSellCheck.State.Support => "サポート",
+        CharaSellCheck.State.Favorite => "お気に入り",
+        var other => other.ToString(),
+    };
 
     /// <summary>The sort key's value a card shows under its name; nothing for the level, name and arrival sorts.</summary>
     static string SortValue(u_Chara uc)

@@ -47,7 +47,13 @@ public static class IconManage
         ResourceLoader.instance.Load(fileName, loaded =>
         {
             var picture = AssetObjects.TextureOf(loaded.m_Obj);
-            if (!loaded.IsSuccess || picture == null || !tex)
+            if (!tex)
+            {
+                // The widget went with its window before the picture came: nothing failed.
+                end_action?.Invoke();
+                return;
+            }
+            if (!loaded.IsSuccess || picture == null)
             {
                 Debug.LogError("Load Faield:filename=" + fileName);
                 end_action?.Invoke();

@@ -70,6 +70,13 @@ public sealed class PrizeComp : Component
         }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 
+    /// <summary>As <see cref="SetPrize"/>; a price of 0 reads as the free text.</summary>
+    public void SetGachaPrize(m_Prize prize)
+    {
+        SetPrize(prize);
+        if (numLbl != null && prize.resourceVol == 0) numLbl.text = Game.Data.Local.TextManage.GetText(151082040, 0);
+    }
+
     /// <summary>The next-day mark shows only for the next day's cell (state 3).</summary>
     public void SetNextConfirm(int state) => nextGetConfirm?.SetActive(state == 3);
 

@@ -24,7 +24,7 @@ public static class UserTables
         new(typeof(u_Coin), Key, ["productId"]),
         new(typeof(u_CoinFree), SingleRow, Row0),
         new(typeof(u_CoinPay), Key, ["receivedTime"]),
-        new(typeof(u_Deck), Deck, ["no"]),
+        new(typeof(u_Deck), Game.Data.Tables.MergeRule.Deck, ["no"]),
         new(typeof(u_Dispatch), Key, ["dispatchId"]),
         new(typeof(u_DispatchFavorite), Key, ["dispatchId"]),
         new(typeof(u_Equipment), Match, ["charaId", "slotNo", "equipmentId"]),

@@ -77,6 +77,22 @@ public partial class u_Chara
         set => _skillList = value;
     }
 
+    /// <summary>The slot number (1 to 4) of each entry of <see cref="SkillList"/>, in the same order: a locked slot leaves a gap.</summary>
+    [JsonIgnore]
+    public List<int> SkillSlotList
+    {
+        get
+        {
+            var list = new List<int> { 1 };
+            for (int slot = 2; slot <= 4; slot++)
+            {
+                var (flag, rank) = SkillGate(slot);
+                if (BaseSkillId2Slot(slot) != 0 && SPReleaseCheck(flag, rank)) list.Add(slot);
+            }
+            return list;
+        }
+    }
+
     [JsonIgnore]
     public List<u_Skill> unacquiredSkillList
     {

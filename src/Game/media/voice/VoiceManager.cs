@@ -110,7 +110,7 @@ public sealed partial class VoiceManager : Singleton<VoiceManager>
             Debug.Log("m_Charaデータ異常。");
             return null;
         }
-        if (!MediaServices.Current.HeroineVoice() && mc.IsMain) return null;
+        if (IsSilenced(mc)) return null;
         if (fav_rank == -1) fav_rank = u_CharaEachId.GetFavRank2CharaId(mc.id);
         var list = m_SystemVoice.GetByVoiceSetNo(conf.voiceSetNo).FindAll(r =>
             r.reactionKind == (int)type && r.favolity <= fav_rank && r.IsOpenTime
@@ -125,12 +125,17 @@ public sealed partial class VoiceManager : Singleton<VoiceManager>
     {
         if (list == null || list.Count == 0)
         {
+            // The main character is silent while the heroine voice is off: nothing is missing then.
+            if (mc != null && IsSilenced(mc)) return null;
             Debug.LogWarning("キャラ名:" + (mc?.NameText ?? "") + " の reactionKind:" + (int)type + "のボイスファイルがありません。");
             return null;
         }
         int top = list.Max(r => r.priority);
         return list.FindAll(r => r.priority == top).GetAtRandom();
     }
+
+    /// <summary>The main character says nothing while the heroine voice option is off.</summary>
+    static bool IsSilenced(m_Chara mc) => mc.IsMain && !MediaServices.Current.HeroineVoice();
 
     public static string FilePath(m_SystemVoice row) => row.ClipName;
 

@@ -62,6 +62,28 @@ public sealed class TutorialBattleTests
             }
     }
 
+    /// <summary>
+    /// The tutorial's build-up step feeds level materials to the starter, and the stand-in refuses a build-up at the
+    /// level cap: every battle the three tutorial missions can start, won at the best rank, leaves the starter below it.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_battles_leave_the_starter_below_its_level_cap_for_the_build_up_step()
+    {
+        using var s = new BattleSamples();
+        var reg = m_GameRegulation.instance!;
+        int bestRate = Math.Max(100, m_BattleEvaluateRank.Get().Max(r => r.expRate));
+        int fights = 0, exp = 0;
+        foreach (int missionId in new[] { reg.tutoMission1Id, reg.tutoMission2Id, reg.tutoMission3Id })
+            foreach (int group in MapGroups(missionId))
+            {
+                fights++;
+                exp += m_BattleGroup.GetById(group)!.exp * bestRate / 100;
+            }
+        var starter = new u_Chara { id = 501, charaId = Starter };
+        Assert.True(fights >= 3);
+        Assert.True(exp < starter.MaxBuildExp(JorvTgtParam.BuildupExp), $"{exp} points from {fights} battles");
+    }
+
     [Theory]
     [InlineData(100, Starter, true)]       // the first battle: the starter's configuration enters transformed
     [InlineData(100, 1010, true)]          // another form of the same configuration too

@@ -81,4 +81,34 @@ public sealed class BattlePlacementPanelTests
         Assert.Equal([fighting], ShownWaveCaptions());
         Assert.Equal(fighting, h.Hud.WaveText);
     }
+
+    static System.Numerics.Vector2 ReserveUi(BtlManager m)
+    {
+        var p = m.Map.Camera.WorldToUIPoint(m.Map.TileWorld(BtlSysUnit.ReserveX, BtlSysUnit.ReserveY));
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_unit_is_dragged_from_the_reserve_onto_the_field_and_another_back_into_the_reserve()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        // The supporter of a mission stands in reserve (its deck position -1).
+        var deck = BattleSamples.Deck((1001, 10, 11), (1002, 10, -1));
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var reserve = m.System.roster.unitList.Single(u => u.uChara.charaId == 1002);
+        var lead = m.System.roster.unitList.Single(u => u.uChara.charaId == 1001);
+        Assert.True(reserve.IsMisokkasu);
+
+        h.Driver.Drag(ReserveUi(m), BattleSceneHost.TileUi(m, 2, 0));
+        h.Driver.Frames(2);
+        Assert.Equal((2, 0), (reserve.posX, reserve.posY));
+        Assert.False(reserve.IsMisokkasu);
+
+        h.Driver.Drag(BattleSceneHost.TileUi(m, lead.posX, lead.posY), ReserveUi(m));
+        h.Driver.Frames(2);
+        Assert.Equal((BtlSysUnit.ReserveX, BtlSysUnit.ReserveY), (lead.posX, lead.posY));
+        Assert.True(lead.IsMisokkasu);
+    }
 }

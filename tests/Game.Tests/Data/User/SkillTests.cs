@@ -86,3 +86,21 @@ public sealed class SkillTests : IDisposable
         Assert.Equal(2, s.GetEnemyResurrectionMode());
     }
 }
+
+public sealed class SkillSlotTests : IDisposable
+{
+    readonly UserFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void A_locked_second_slot_leaves_a_gap_so_the_released_third_skill_keeps_its_slot_number()
+    {
+        Table(new m_Chara { id = 1, skill1Id = 10, skill2Id = 20, skill2FavolityRank = 5, skill3Id = 30, skill3FavolityRank = 1, skill4Id = 40, skill4FavolityRank = 9 });
+        Table(new m_Skill { id = 10 }, new m_Skill { id = 20 }, new m_Skill { id = 30 }, new m_Skill { id = 40 });
+        Table(new u_CharaEachId { charaId = 1, favolityRank = 2 });
+        var uc = new u_Chara { id = 1, charaId = 1 };
+        Assert.Equal([10, 30], uc.SkillList.Select(s => s.mSkill.id));
+        Assert.Equal([1, 3], uc.SkillSlotList);
+    }
+}

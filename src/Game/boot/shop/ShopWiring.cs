@@ -1,0 +1,41 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+using Game.Prize;
+using Game.Shop;
+using Game.Shop.Gacha;
+
+namespace Game.Boot.Shop;
+
+/// <summary>Binds the gacha screens' services to the shell, and the reward display's new-character step to the gacha result.</summary>
+public static class ShopWiring
+{
+    public const int GachaHistoryPage = 31;
+
+    public static void Install(Runtime runtime)
+    {
+        var shop = RuntimeServices.Of<ShopServices>(runtime);
+        shop.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        shop.UnloadScene = static name =>
+        {
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        shop.UnloadSceneAndWait = static (name, then) => GameManager.instance.UnloadSceneAndWait(name, then);
+        shop.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        shop.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        shop.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        shop.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
+        shop.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
+        shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
+        shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
+        // Until the pickup character window is built, the pickup button opens the line-up page with its characters.
+        shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
+        shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
+        shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
+        shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
+
+        var prize = RuntimeServices.Of<PrizeServices>(runtime);
+        prize.OpenNewComer = static (list, end) => GachaResultManager.Open(GachaResultManager.CallMode.NewComer, list, end);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Chara.Equip;
+
+/// <summary>
+/// The equipment screen "ChEquipScene02" over the character menu: one slot at a time, its candidates with their rank
+/// and made or closed marks, the cost of making the chosen piece, and the fix button whose label line explains it.
+/// Slot 6 can be emptied. After every reply the slot is shown again from the stored records.
+/// </summary>
+public sealed class ChEquipWindow : Component
+{
+    public const string THIS_SCENE_NAME = "ChEquipScene02";
+    public const int MaxCandidates = 6;
+
+    static readonly string[] Lines =
+        ["装備する", "", "レベルが足りません", "素材が足りません", "ゴールドが足りません", "装備を選んでください", "下のランクを先に作成してください", "作成して装備する", "婚約指輪が必要です"];
+
+    public List<UIButton> slotBtns = [];
+    public List<UIButton> equipBtns = [];
+    public List<UILabel> equipLbls = [];
+    public UILabel? titleSlotLbl;
+    public UILabel? materialLbl;
+    public UIButton? fixBtn;
+    public UILabel? fixBtnLbl;
+    public UIButton? rejectBtn;
+
+    public int slotNo { get; private set; } = 1;
+    public m_Equipment? selEquip { get; private set; }
+    public bool IsSendHttp { get; private set; }
+
+    List<m_Equipment> candidates = [];
+
+    public static ChEquipWindow? instance => GameObject.FindObjectOfType<ChEquipWindow>();
+    public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
+    public static void Open() => CharaSubScene.Open(THIS_SCENE_NAME);
+    public static void CloseScene(Action? end) => CharaSubScene.Close(THIS_SCENE_NAME, end);
+    public static bool ChkSendHttp() => IsActive && instance is { IsSendHttp: true };
+
+    static u_Chara? uChara => u_Chara.menuCurrent;
+
+    protected override void Start()
+    {
+        for (int i = 0; i < slotBtns.Count; i++)
+        {
+            int slot = i + 1;
+            EventDelegate.Add(slotBtns[i].onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Select); WindowOpen(slot); } });
+        }
+        for (int i = 0; i < equipBtns.Count; i++)
+        {
+            int k = i;
+            EventDelegate.Add(equipBtns[i].onClick, () => SelectEquipDelegate(k));
+        }
+        if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
+        if (rejectBtn != null) EventDelegate.Add(rejectBtn.onClick, RejectDelegate);
+        WindowOpen(1);
+    }
+
+    /// <summary>Shows a slot: its candidates in table order, the equipped piece chosen first.</summary>
+    public void WindowOpen(int slot)
+    {
+        slotNo = slot;
+        if (titleSlotLbl != null) titleSlotLbl.text = "スロット " + slot.ToString(CultureInfo.InvariantCulture);
+        if (uChara is not { } uc) return;
+        candidates = [.. uc.mChara.mEquipmentPatternAll(slot).Select(p => p.mEquipment).OfType<m_Equipment>().Take(MaxCandidates)];
+        selEquip = uc.GetEquip(slot) ?? candidates.FirstOrDefault();
+        Draw();
+    }
+
+    void SelectEquipDelegate(int k)
+    {
+        if (IsSendHttp || k >= candidates.Count) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        selEquip = candidates[k];
+        Draw();
+    }
+
+    void Draw()
+    {
+        if (uChara is not { } uc) return;
+        int nowRank = u_Equipment.CreatedMaxRank(uc.charaId, slotNo);
+        for (int i = 0; i < equipBtns.Count; i++)
+        {
+            bool shown = i < candidates.Count;
+            equipBtns[i].gameObject.SetActive(shown);
+            if (!shown || i >= equipLbls.Count) continue;
+            var e = candidates[i];
+            bool made = u_Equipment.IsCreated(uc.charaId, slotNo, e.id);
+            bool open = uc.CheckEquipClv(slotNo, e);
+            equipLbls[i].text = "R" + e.rank.ToString(CultureInfo.InvariantCulture) + " " + e.NameText
+                + (uc.GetEquipId(slotNo) == e.id ? "  装備中" : made ? "" : open ? "  未作成" : "  封印")
+                + (e == selEquip ? "  ◀" : "");
+        }
+        var (enabled, line) = EquipFixState.Evaluate(uc, slotNo, selEquip, nowRank);
+        if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
+        if (fixBtnLbl != null) fixBtnLbl.text = LineText((int)line);
+        rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
+        if (materialLbl != null) materialLbl.text = Materials(uc, slotNo, selEquip);
+    }
+
+    static string LineText(int line)
+    {
+        string text = MasterText.Get(EquipFixState.CHANGE_BTN_TEXT_ID, line);
+        return text.Length > 0 ? text : line < Lines.Length ? Lines[line] : "";
+    }
+
+    /// <summary>What making the piece costs against what is held; nothing for a made piece.</summary>
+    static string Materials(u_Chara uc, int slot, m_Equipment? me)
+    {
+        if (me == null) return "";
+        if (u_Equipment.IsCreated(uc.charaId, slot, me.id)) return "作成済み";
+        if (me.mEquipmentMaterial is not { } mat) return "";
+        var parts = mat.NeedPrizeList.Select(p => (m_Item.GetById(p.resourceId)?.NameText ?? "") + " " + m_Prize.GetNum(p).ToString(CultureInfo.InvariantCulture)
+            + "/" + p.resourceVol.ToString(CultureInfo.InvariantCulture)).ToList();
+        parts.Add("ゴールド " + (u_User.self?.hasGold ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + mat.pointVol.ToString(CultureInfo.InvariantCulture));
+        return string.Join("  ", parts);
+    }
+
+    void FixDelegate()
+    {
+        if (IsSendHttp || uChara is not { } uc || selEquip is not { } me) return;
+        if (!EquipFixState.Evaluate(uc, slotNo, me, u_Equipment.CreatedMaxRank(uc.charaId, slotNo)).Enabled) return;
+        QarnSound.PlaySE(GameSound.SeList.FixOK);
+        Send(uc, me.id);
+    }
+
+    void RejectDelegate()
+    {
+        if (IsSendHttp || uChara is not { } uc || slotNo != 6 || uc.equipment6Id == 0) return;
+        QarnSound.PlaySE(GameSound.SeList.OK);
+        Send(uc, 0);
+    }
+
+    void Send(u_Chara uc, int equipmentId)
+    {
+        IsSendHttp = true;
+        Draw();
+        HttpRequest.instance.RequestEquipmentSet(uc.id, slotNo, equipmentId, _ =>
+        {
+            IsSendHttp = false;
+            uChara?.OnRecordUpdated();
+            WindowOpen(slotNo);
+            CharacterMenuManager.instance?.Redraw();
+        });
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Rules;
+using Game.Chara.Ui;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Chara.Info;
+
+/// <summary>
+/// The character info popup "PopupCharaInfo" on one owned character: its status, its skills and the ranks of its
+/// favourability ladder, with the lock and support switches. A second tap on a switch while its request is in flight
+/// is ignored; each switch then shows what the stored records hold.
+/// </summary>
+public sealed class PopupCharaInfo : Component
+{
+    public const string THIS_SCENE_NAME = "PopupCharaInfo";
+    public const int FavoriteClearTextId = 151061031;
+
+    public CharacterInfoComp? cInfoComp;
+    public List<UILabel> skillLbls = [];
+    public UILabel? favListLbl;
+    public UIButton? lockBtn;
+    public UILabel? lockLbl;
+    public UIButton? favBtn;
+    public UILabel? favLbl;
+    public UIButton? closeBtn;
+
+    public bool IsSendHttp { get; private set; }
+
+    public static PopupCharaInfo? instance => GameObject.FindObjectOfType<PopupCharaInfo>();
+    public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
+
+    public static void Open(Action? end) => CharaSubScene.OpenWithEnd(THIS_SCENE_NAME, end);
+
+    public static void Close() => CharaSubScene.CloseWithEnd(THIS_SCENE_NAME);
+
+    static u_Chara? uChara => u_Chara.menuCurrent;
+
+    protected override void Start()
+    {
+        if (lockBtn != null) EventDelegate.Add(lockBtn.onClick, LockBtnDelegate);
+        if (favBtn != null) EventDelegate.Add(favBtn.onClick, FavBtnDelegate);
+        if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
+        Draw();
+    }
+
+    public void Draw()
+    {
+        if (uChara is not { } uc) return;
+        cInfoComp?.SetCharactorInfo(uc);
+        var skills = uc.SkillList;
+        var locked = uc.unacquiredSkillList;
+        for (int i = 0; i < skillLbls.Count; i++)
+        {
+            skillLbls[i].supportEncoding = false;
+            skillLbls[i].text = i < skills.Count ? skills[i].mSkill.NameText + "  Lv " + skills[i].skillLvText
+                : i - skills.Count < locked.Count ? locked[i - skills.Count].mSkill.NameText + "  (好感度ランク " + uc.UnacquiredSkillFav(locked[i - skills.Count]).ToString(CultureInfo.InvariantCulture) + ")"
+                : "";
+        }
+        if (favListLbl != null)
+        {
+            var rows = GetFavolityRankData.CreateFavolityDataList(uc, false);
+            favListLbl.text = "次のランク報酬: " + string.Join(" / ", rows.Where(r => !r.isGet).Take(3).Select(r => "ランク" + r.favRank.ToString(CultureInfo.InvariantCulture)));
+        }
+        if (lockLbl != null) lockLbl.text = uc.lockFlag ? "ロック中" : "ロック";
+        bool support = u_User.self?.favoUCharaId == uc.id;
+        if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";
+        if (lockBtn != null) lockBtn.isEnabled = !IsSendHttp;
+        if (favBtn != null) favBtn.isEnabled = !IsSendHttp && !uc.IsOtherUserChara;
+    }
+
+    void LockBtnDelegate()
+    {
+        if (IsSendHttp || uChara is not { } uc) return;
+        IsSendHttp = true;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        Draw();
+        HttpRequest.instance.RequestCharaSetLock(uc.id, _ => Finished());
+    }
+
+    /// <summary>The support mark moves only by marking another character; clearing it explains that and changes nothing.</summary>
+    void FavBtnDelegate()
+    {
+        if (IsSendHttp || uChara is not { } uc) return;
+        if (u_User.self?.favoUCharaId == uc.id)
+        {
+            CharaServices.Current.Message(MasterText.Get(FavoriteClearTextId, 0), MasterText.Get(FavoriteClearTextId, 1), "OK", null);
+            return;
+        }
+        IsSendHttp = true;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        Draw();
+        HttpRequest.instance.RequestCharaSetFavo(uc.id, _ => Finished());
+    }
+
+    void Finished()
+    {
+        IsSendHttp = false;
+        uChara?.OnRecordUpdated();
+        Draw();
+        CharacterMenuManager.instance?.Redraw();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Buildup;
+using Game.Chara.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Chara.Skill;
+
+/// <summary>
+/// The skill training screen "ChSkillScene02" over the character menu: the released skills, the chosen skill's
+/// materials as counters with an automatic choice and a reset, and the send of "chara_SkillBuildup" with the skill's
+/// own slot number. The reply's merged record is what it shows next.
+/// </summary>
+public sealed class ChSkillManager : Component
+{
+    public const string THIS_SCENE_NAME = "ChSkillScene02";
+
+    public List<UIButton> skillBtns = [];
+    public List<UILabel> skillLbls = [];
+    public Transform? itemYard;
+    public UIButton? autoBtn;
+    public UIButton? resetBtn;
+    public UIButton? fixBtn;
+    public UILabel? expLbl;
+
+    public List<ChBuildupItemComp2> itemComps = [];
+    public int sklIndex { get; private set; }
+    public bool IsSendHttp { get; private set; }
+
+    public static ChSkillManager? instance => GameObject.FindObjectOfType<ChSkillManager>();
+    public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
+    public static void Open() => CharaSubScene.Open(THIS_SCENE_NAME);
+    public static void CloseScene(Action? end) => CharaSubScene.Close(THIS_SCENE_NAME, end);
+    public static bool ChkSendHttp() => IsActive && instance is { IsSendHttp: true };
+
+    static u_Chara? uChara => u_Chara.menuCurrent;
+
+    /// <summary>The slot the chosen line stands for: its place among the released slots, not its position + 1.</summary>
+    public int SelectedSlot => uChara is { } uc && sklIndex < uc.SkillSlotList.Count ? uc.SkillSlotList[sklIndex] : 0;
+
+    u_Skill? Selected => uChara is { } uc && sklIndex < uc.SkillList.Count ? uc.SkillList[sklIndex] : null;
+
+    protected override void Start()
+    {
+        for (int i = 0; i < skillBtns.Count; i++)
+        {
+            int k = i;
+            EventDelegate.Add(skillBtns[i].onClick, () => SelectSkill(k, true));
+        }
+        if (autoBtn != null) EventDelegate.Add(autoBtn.onClick, AutoDelegate);
+        if (resetBtn != null) EventDelegate.Add(resetBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Select); BuildItems(); } });
+        if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
+        SelectSkill(0, false);
+    }
+
+    /// <summary>A character change or a reply: the lines and the material list are built again from the stored record.</summary>
+    public void CharaChange() => SelectSkill(0, false);
+
+    void SelectSkill(int index, bool sound)
+    {
+        if (IsSendHttp) return;
+        if (sound) QarnSound.PlaySE(GameSound.SeList.Select);
+        sklIndex = index;
+        DrawSkills();
+        BuildItems();
+    }
+
+    void DrawSkills()
+    {
+        var skills = uChara?.SkillList ?? [];
+        for (int i = 0; i < skillBtns.Count; i++)
+        {
+            skillBtns[i].gameObject.SetActive(i < skills.Count);
+            if (i >= skills.Count || i >= skillLbls.Count) continue;
+            var s = skills[i];
+            skillLbls[i].supportEncoding = false;
+            skillLbls[i].text = s.mSkill.NameText + "  Lv " + s.skillLvText + (i == sklIndex ? "  ◀" : "");
+        }
+    }
+
+    /// <summary>The materials of the chosen skill's kind: skill materials whose first parameter is its type's last digit.</summary>
+    static List<m_Item> Materials(m_Skill ms) =>
+        m_Item.GetDispKind(m_Item.DispKind.SkillBuildupMate).FindAll(i => i.prm1 == (int)ms.skillType % 10);
+
+    void BuildItems()
+    {
+        foreach (var c in itemComps) GameObject.Destroy(c.gameObject);
+        itemComps.Clear();
+        if (itemYard != null && Selected is { } skill)
+        {
+            int k = 0;
+            foreach (var mi in Materials(skill.mSkill))
+            {
+                if (Prefabs.Instantiate(ChBuildupManager.ItemPrefab, itemYard) is not { } go || go.GetComponent<ChBuildupItemComp2>() is not { } comp) continue;
+                go.transform.localPosition = new System.Numerics.Vector3(0, -k++ * 64, 0);
+                comp.Init(mi, DispUpdate, 0);
+                itemComps.Add(comp);
+            }
+        }
+        DispUpdate();
+    }
+
+    int ChosenExp => itemComps.Sum(c => c.GetExp());
+
+    void DispUpdate()
+    {
+        if (expLbl != null) expLbl.text = "経験値 +" + ChosenExp.ToString(CultureInfo.InvariantCulture);
+        bool maxed = Selected is not { } s || s.IsMaxLevel;
+        if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && itemComps.Exists(c => c.SelectNum > 0);
+        if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp && !maxed;
+    }
+
+    void AutoDelegate()
+    {
+        if (IsSendHttp || Selected is not { } skill) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        foreach (var c in itemComps) c.DispReset();
+        MaterialAutoChoice.CheckAuto(Math.Max(0, skill.MaxExp - skill.skillExp), [.. itemComps.OrderByDescending(c => c.OneExp)]);
+    }
+
+    void FixDelegate()
+    {
+        if (IsSendHttp || uChara is not { } uc || SelectedSlot == 0) return;
+        var send = itemComps.Where(c => c.SelectNum > 0 && c.mItem != null)
+            .Select(c => new RequestCharaBuildup.ItemNum { id = c.mItem!.id, num = c.SelectNum }).ToList();
+        if (send.Count == 0) return;
+        QarnSound.PlaySE(GameSound.SeList.FixOK);
+        IsSendHttp = true;
+        foreach (var c in itemComps) c.HttpSendLock();
+        DispUpdate();
+        HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, _ =>
+        {
+            IsSendHttp = false;
+            uChara?.OnRecordUpdated();
+            SelectSkill(sklIndex, false);
+            CharacterMenuManager.instance?.Redraw();
+        });
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Chara.Ui;
+using Game.Data.User;
+using Game.Deck.Rules;
+using Game.Deck.Ui;
+using Game.Media;
+using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
+
+namespace Game.Deck;
+
+/// <summary>
+/// The deck edit's screen: the deck switcher, the formation grid, the card list with deck marks, the cost and
+/// member lines and the buttons. It presents the manager's edit deck and passes the player's actions to it.
+/// </summary>
+public sealed class DeckEditGameObject02 : Component
+{
+    public DeckEditManager02? manager;
+    public FormationGridView? grid;
+    public CharaCardList? cardList;
+    public readonly List<DeckEditComp2> compList = [];
+    public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
+    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, removeAllBtn, autoSkillBtn;
+
+    DeckEditManager02 M => manager!;
+
+    protected override void Start()
+    {
+        if (grid != null)
+        {
+            grid.dropAction = DropUnit;
+            grid.tapAction = TapUnit;
+        }
+        if (cardList != null)
+        {
+            cardList.clickAction = ClickCard;
+            cardList.Init();
+            cardList.Refresh();
+        }
+        foreach (var comp in compList)
+            if (comp.GetComponent<DeckCardDrag>() is { } drag) drag.dropAction = DropCard;
+        Click(prevDeckBtn, () => StepDeck(-1));
+        Click(nextDeckBtn, () => StepDeck(1));
+        Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
+        Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
+        Click(autoBtn, () => M.AutoMake2(Mode.balance));
+        Click(removeAllBtn, M.RemoveAll);
+        Click(autoSkillBtn, () => PopupAutoSkillManager.Open([.. M.NowEditDeck.Where(r => !r.IsMisokkasu).Select(r => r.uChara).OfType<u_Chara>()], null));
+        UpdateState();
+    }
+
+    static void Click(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, () => a());
+    }
+
+    /// <summary>The normal decks of the held sets in order; an additive edit on another deck stays on it.</summary>
+    void StepDeck(int by)
+    {
+        int no = u_Deck.currentNo;
+        if (!u_Deck.IsNormalNo(no) || M.IsUpdate()) return;
+        int count = u_Deck.DeckSetNum * u_Deck.MaxDeckNum;
+        int index = (no / 10 * u_Deck.MaxDeckNum + (no % 10 - 1) + by + count) % count;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        M.ChangeDeck(index / u_Deck.MaxDeckNum * 10 + index % u_Deck.MaxDeckNum + 1);
+    }
+
+    List<u_Deck> Units() => [.. M.NowEditDeck.Select(r => new u_Deck(r.no, r.uCharaId, r.position, r.isLeader))];
+
+    void DropUnit(int uCharaId, int? target)
+    {
+        if (FormationPlacement.Drop(Units(), uCharaId, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
+        else UpdateState();
+    }
+
+    void TapUnit(int uCharaId)
+    {
+        if (u_Chara.GetByIdNull(uCharaId) is { } uc) M.SetNewLeader(uc);
+    }
+
+    void ClickCard(u_Chara uc)
+    {
+        var state = StateOf(uc);
+        var units = Units();
+        if (state == DeckCardState.NowDeck)
+        {
+            units.RemoveAll(u => u.uCharaId == uc.id);
+            M.FormationDragAndDrop(FormationPlacement.Report(units, u_Deck.currentNo));
+        }
+        else if (state == DeckCardState.None && FormationPlacement.Place(units, uc.id, u_Deck.currentNo) != null)
+            M.FormationDragAndDrop(FormationPlacement.Report(units, u_Deck.currentNo));
+    }
+
+    void DropCard(CharaCardComp card, int? target)
+    {
+        var uc = card.uChara!;
+        if (target == null || StateOf(uc) is not (DeckCardState.None or DeckCardState.NowCateDeck)) return;
+        var units = Units();
+        if (StateOf(uc) == DeckCardState.NowCateDeck) units.RemoveAll(u => u.uChara?.mChara.CateNo == uc.mChara.CateNo);
+        if (FormationPlacement.Place(units, uc.id, u_Deck.currentNo) == null) return;
+        if (FormationPlacement.Drop(units, uc.id, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
+    }
+
+    DeckCardState StateOf(u_Chara uc) =>
+        DeckCardStates.Of(u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto), u_Deck.currentNo, M.FindEditDeck(uc.id), M.FindEditDeck2CharaCategory(uc));
+
+    public void UpdateState()
+    {
+        if (manager == null) return;
+        var deck = M.NowEditDeck;
+        grid?.Show(deck, true);
+        if (deckLbl != null) deckLbl.text = DeckName(u_Deck.currentNo);
+        int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;
+        if (costLbl != null)
+        {
+            costLbl.text = "コスト " + cost.ToString(CultureInfo.InvariantCulture) + " / " + limit.ToString(CultureInfo.InvariantCulture);
+            costLbl.color = M.CheckCostOver() ? new Color(1f, 0.45f, 0.45f, 1f) : Color.white;
+        }
+        if (memberLbl != null)
+            memberLbl.text = "メンバー " + DeckRules.MemberCount(deck).ToString(CultureInfo.InvariantCulture) + " / " +
+                DeckEditManager02.MaxDeckMemberNum.ToString(CultureInfo.InvariantCulture);
+        if (totalLbl != null) totalLbl.text = "総合力 " + M.GetTotalParam().ToString(CultureInfo.InvariantCulture);
+        if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
+        cardList?.Draw();
+        foreach (var comp in compList)
+            if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));
+    }
+
+    public static string DeckName(int no) =>
+        u_Deck.IsNormalNo(no) ? "セット" + (no / 10 + 1).ToString(CultureInfo.InvariantCulture) + " デッキ" + (no % 10).ToString(CultureInfo.InvariantCulture)
+        : "デッキ " + no.ToString(CultureInfo.InvariantCulture);
+}

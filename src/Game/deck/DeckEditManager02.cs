@@ -1,0 +1,208 @@
+using Engine.Core;
+using Game.Data.User;
+using Game.Deck.Rules;
+using Game.Foundation;
+using Game.Media;
+using Game.Net;
+using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
+
+namespace Game.Deck;
+
+/// <summary>
+/// The deck edit "DeckEdit02": keeps a copy of the current deck, applies the deck rules to it, and saves or
+/// clears it with "deck_Edit". Entered as the main scene from home, or additively through <see cref="Open"/>.
+/// </summary>
+public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
+{
+    public const string THIS_SCENE_NAME = SceneName.DeckEdit02;
+
+    /// <summary>Text ids of the cost-over, drop-edits and delete questions.</summary>
+    public const int CostOverText = 151006521, DropEditsText = 151006522, DeleteText = 151006523;
+
+    public static Action? EndAction;
+
+    readonly List<u_Deck> editDeck = [];
+
+    public DeckEditGameObject02? deGobj;
+    public bool IsSendHttp { get; private set; }
+    public bool IsReady { get; private set; }
+
+    public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME);
+    public static bool IsCurrentScene => SceneManager.GetActiveScene()?.name == THIS_SCENE_NAME;
+
+    /// <summary>Opens the deck edit over the caller on the current deck; <paramref name="end"/> runs when it closes.</summary>
+    public static void Open(Action? end)
+    {
+        EndAction = end;
+        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+    }
+
+    public static void Close()
+    {
+        var end = EndAction;
+        EndAction = null;
+        DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
+        end?.Invoke();
+    }
+
+    public static int MaxDeckMemberNum => DeckRules.MaxMemberNum(u_Deck.currentNo, DeckServices.Current.ArenaMaxMemberNum());
+
+    /// <summary>A formed deck for the current deck number; stores and sends nothing.</summary>
+    public static List<u_Deck> AutoMakeDeck(Mode mode) =>
+        AutoFormation.Make(DeckCandidates.Owned(), mode, MaxDeckMemberNum, u_Deck.currentNo,
+            new HashSet<int>(DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo)));
+
+    protected override void Start()
+    {
+        ChangeCurrentDeck();
+        IsReady = true;
+        DeckServices.Current.TakeOverTipsIn();
+    }
+
+    public IReadOnlyList<u_Deck> NowEditDeck => editDeck;
+
+    public void SetEditDeck(IEnumerable<u_Deck> rows)
+    {
+        var copy = DeckRules.EditCopy(rows);
+        editDeck.Clear();
+        editDeck.AddRange(copy);
+    }
+
+    public void ChangeCurrentDeck()
+    {
+        SetEditDeck(u_Deck.current);
+        deGobj?.UpdateState();
+    }
+
+    public void ChangeDeck(int deckNo)
+    {
+        u_Deck.currentNo = deckNo;
+        ChangeCurrentDeck();
+    }
+
+    public void SetNewLeader(u_Chara uc)
+    {
+        DeckRules.SetLeader(editDeck, uc.id);
+        deGobj?.UpdateState();
+    }
+
+    /// <summary>The formation grid's report of a change: sound, then the report becomes the edit deck.</summary>
+    public void FormationDragAndDrop(List<u_Deck> changed)
+    {
+        if (changed.Count < editDeck.Count) QarnSound.PlaySE(GameSound.SeList.Unit_Remove);
+        else if (changed.Any(r => !FindEditDeck(r.uCharaId))) QarnSound.PlaySE(GameSound.SeList.Unit_Entry);
+        SetEditDeck(changed);
+        deGobj?.UpdateState();
+    }
+
+    public bool FindEditDeck(int uCharaId) => editDeck.Exists(r => r.uCharaId == uCharaId);
+
+    public bool FindEditDeck2CharaCategory(u_Chara uc) => editDeck.Exists(r => r.uChara?.BaseMcharaId == uc.BaseMcharaId);
+
+    public void RemoveAll()
+    {
+        editDeck.Clear();
+        deGobj?.UpdateState();
+    }
+
+    public void AutoMake2(Mode mode)
+    {
+        editDeck.Clear();
+        editDeck.AddRange(AutoMakeDeck(mode));
+        deGobj?.UpdateState();
+    }
+
+    public int GetCost() => DeckRules.Cost(editDeck, r => r.uChara?.Cost ?? 0);
+    public int GetTotalParam() => editDeck.Sum(r => r.uChara?.TotalParam ?? 0);
+    public bool CheckCostOver() => DeckRules.IsCostOver(GetCost(), u_User.self?.staminaLimit ?? 0);
+    public bool IsSaveClickCheck() => DeckRules.IsSaveAllowed(editDeck, u_Deck.currentNo, MaxDeckMemberNum);
+    public bool IsUpdate() => DeckRules.IsChanged(u_Deck.current, editDeck);
+
+    /// <summary>Saves the edit deck when it changed; <paramref name="end"/> runs after a reply without error.</summary>
+    public void SendDeckSave(Action? end)
+    {
+        if (!IsUpdate())
+        {
+            end?.Invoke();
+            return;
+        }
+        if (IsSendHttp) return;
+        Send(u_Deck.currentNo, [.. editDeck], end);
+    }
+
+    public void SendClearDeck(int no, Action? end)
+    {
+        if (IsSendHttp) return;
+        Send(no, [], end);
+    }
+
+    void Send(int deckNo, List<u_Deck> rows, Action? end)
+    {
+        IsSendHttp = true;
+        HttpRequest.instance.RequestDeckEdit(deckNo, rows, res =>
+        {
+            IsSendHttp = false;
+            if (res.common?.errCode == ReceiveCommon.ErrCode.None) end?.Invoke();
+        });
+    }
+
+    /// <summary>The save button, gated by the deck rules in their order.</summary>
+    public void ClickSave(bool dragging)
+    {
+        if (!IsSaveClickCheck()) return;
+        switch (DeckRules.Save(dragging, CheckCostOver(), TutorialSystem.IsTutorial, DeckRules.TutorialDeckHolds(editDeck, u_Deck.currentNo)))
+        {
+            case DeckRules.SaveGate.AskCostOver:
+                DeckServices.Current.TextWindow(CostOverText, yes =>
+                {
+                    if (!yes) return;
+                    QarnSound.PlaySE(GameSound.SeList.FixOK);
+                    SendDeckSave(Saved);
+                });
+                break;
+            case DeckRules.SaveGate.TutorialRefused:
+                QarnSound.PlaySE(GameSound.SeList.Error);
+                break;
+            case DeckRules.SaveGate.Save:
+                QarnSound.PlaySE(GameSound.SeList.FixOK);
+                SendDeckSave(Saved);
+                break;
+        }
+    }
+
+    void Saved()
+    {
+        ChangeCurrentDeck();
+        if (!IsCurrentScene) SceneEnd();
+    }
+
+    /// <summary>Back: unsaved edits are confirmed before they are dropped.</summary>
+    public void ClickBack(bool dragging)
+    {
+        if (dragging) return;
+        if (IsUpdate())
+        {
+            DeckServices.Current.TextWindow(DropEditsText, yes =>
+            {
+                if (!yes) return;
+                ChangeCurrentDeck();
+                SceneEnd();
+            });
+            return;
+        }
+        QarnSound.PlaySE(GameSound.SeList.Cancel);
+        SceneEnd();
+    }
+
+    public void SceneEnd()
+    {
+        if (IsCurrentScene) ClientServices.Current.SceneChange(SceneName.HomeScene);
+        else Close();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (u_Deck.current.Count == 0) u_Deck.currentNo = 1;
+        base.OnDestroy();
+    }
+}

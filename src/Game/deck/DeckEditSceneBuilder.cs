@@ -1,0 +1,95 @@
+using Engine.Core;
+using Game.Chara.Ui;
+using Game.Common.Ui;
+using Game.Deck.Ui;
+
+namespace Game.Deck;
+
+/// <summary>Builds the deck edit "DeckEdit02" and the auto-skill popup on the 960×540 reference.</summary>
+public static class DeckEditSceneBuilder
+{
+    const int CardColumns = 4, CardRows = 2, CardW = 112, CardH = 130;
+    static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
+    static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(DeckEditManager02.THIS_SCENE_NAME, _ => Build());
+        scenes.Register(PopupAutoSkillManager.THIS_SCENE_NAME, _ => BuildAutoSkill());
+    }
+
+    static void Build()
+    {
+        var root = UiBuild.Panel(null, "DeckEditPanel", 20);
+        var t = root.transform;
+        var manager = root.gameObject.AddComponent<DeckEditManager02>();
+        var view = root.gameObject.AddComponent<DeckEditGameObject02>();
+        manager.deGobj = view;
+        view.manager = manager;
+        UiBuild.Gradient(t, "Back", new Color(0.05f, 0.08f, 0.12f, 1), new Color(0.1f, 0.16f, 0.2f, 1), 0);
+        UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
+        UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -300, 240, 200, 44);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        view.prevDeckBtn = UiBuild.Button(t, "PrevDeck", "◀", 52, 40, UiPalette.Grey, 30, -150, 240).Button;
+        view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -40, 240, 170, 36);
+        view.nextDeckBtn = UiBuild.Button(t, "NextDeck", "▶", 52, 40, UiPalette.Grey, 30, 70, 240).Button;
+
+        var gridObj = UiBuild.Child(t, "FormationGrid", -250, 30);
+        UiBuild.Rect(gridObj.transform, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9);
+        UiBuild.Label(gridObj.transform, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 120, 155, 120, 22);
+        var grid = gridObj.AddComponent<FormationGridView>();
+        grid.BuildTiles();
+        view.grid = grid;
+
+        view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -300, -150, 220, 30));
+        view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
+        view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));
+        view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -130, -150).Button;
+        view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
+        view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 240, -222).Button;
+        view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
+
+        var list = UiBuild.Child(t, "CardList", 235, 30);
+        var cl = list.AddComponent<CharaCardList>();
+        view.cardList = cl;
+        for (int r = 0; r < CardRows; r++)
+            for (int c = 0; c < CardColumns; c++)
+            {
+                var card = BuildCard(list.transform, "Card" + (r * CardColumns + c), -180 + c * (CardW + 8), 70 - r * (CardH + 10));
+                cl.cards.Add(card);
+                var comp = card.gameObject.AddComponent<DeckEditComp2>();
+                comp.markLbl = UiBuild.Label(card.transform, "Mark", "", 14, Color.white, 15, 0, -48, CardW - 8, 20);
+                view.compList.Add(comp);
+                card.gameObject.AddComponent<DeckCardDrag>().card = card;
+            }
+        cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, Color.white, 12, 0, 0, 400, 40).gameObject;
+        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -160).Button;
+        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
+        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
+    }
+
+    static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
+    {
+        var b = UiBuild.Button(parent, name, "", CardW, CardH, CardFace, 11, x, y);
+        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
+        card.uiBtn = b.Button;
+        var bt = b.Button.transform;
+        card.nameLbl = UiBuild.Label(bt, "Name", "", 16, Color.white, 13, 0, 30, CardW - 8, 44);
+        card.lvLbl = UiBuild.Label(bt, "Lv", "", 18, UiPalette.Gold, 13, 0, -4, CardW - 8, 24);
+        card.etcLbl = UiBuild.Label(bt, "Etc", "", 13, Color.white, 13, 0, -26, CardW - 8, 20);
+        card.selectObj = UiBuild.Rect(bt, "Select", CardW, 4, UiPalette.Gold, 16, 0, CardH / 2f - 2).gameObject;
+        return card;
+    }
+
+    static void BuildAutoSkill()
+    {
+        var root = UiBuild.Panel(null, "AutoSkillPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.55f), 0);
+        var window = UiBuild.Window(t, "Window", 680, 460, 1).transform;
+        UiBuild.Label(window, "Title", "オート設定", 24, UiPalette.Gold, 3, 0, 195, 400, 36);
+        var popup = root.gameObject.AddComponent<PopupAutoSkillManager>();
+        popup.rowYard = window;
+        popup.closeBtn = UiBuild.Button(window, "Close", "閉じる", 160, 46, UiPalette.Grey, 3, 0, -190).Button;
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Deck;
+
+/// <summary>
+/// What the deck edit asks of the client shell: additive scenes, the tips fade and the common yes/no window by
+/// text id. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// </summary>
+public sealed class DeckServices
+{
+    public static DeckServices Current => RuntimeServices.Of<DeckServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name =>
+    {
+        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    };
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>The yes/no window of a text id; the answer is true for yes (here at once).</summary>
+    public Action<int, Action<bool>> TextWindow { get; set; } = static (_, answer) => answer(true);
+
+    /// <summary>The master character ids that cannot fight with a deck number now (tower and raid decks); none until those screens install theirs.</summary>
+    public Func<int, IReadOnlySet<int>> UnavailableCharaIds { get; set; } = static _ => new HashSet<int>();
+
+    /// <summary>The arena's member limit (0 when the player has not entered it).</summary>
+    public Func<int> ArenaMaxMemberNum { get; set; } = static () => 0;
+}

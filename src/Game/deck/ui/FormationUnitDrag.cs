@@ -1,0 +1,16 @@
+using Engine.UI;
+
+namespace Game.Deck.Ui;
+
+/// <summary>A unit token on the grid that the player drags: released, it reports where it landed and the grid redraws.</summary>
+public sealed class FormationUnitDrag : UIDragDropItem
+{
+    public FormationTile? tile;
+    public Action<int, int?>? dropAction;
+
+    protected override void OnDragDropRelease(Engine.Core.GameObject? surface)
+    {
+        base.OnDragDropRelease(surface);
+        if (tile != null) dropAction?.Invoke(tile.uCharaId, FormationTile.UnderPointer());
+    }
+}

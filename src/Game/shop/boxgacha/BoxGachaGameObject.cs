@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Common.Widgets;
+using Game.Data.Local;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Net;
+
+namespace Game.Shop.Boxgacha;
+
+/// <summary>
+/// The box gacha screen: the event banner, the draw resource held, the draw panel, the result window whose cells
+/// appear one by one, the line-up windows (the whole line-up by step, and what is left in the box) and the reset.
+/// </summary>
+public sealed class BoxGachaGameObject : Component
+{
+    public const string ResultCellPrefab = "BoxGacha/ResultCell";
+
+    public Transform? moveTrf;
+    public UITexture? bannerTex;
+    public PrizeComp? gachaPointPrize;
+    public BoxGachaDraw? boxGachaDraw;
+    public GameObject? resultWindow;
+    public Transform? resultYard;
+    public UIButton? resultCloseBtn;
+    public UIButton? backBtn;
+    public UIButton? allInfoBtn;
+    public UIButton? nowInfoBtn;
+    public GameObject? infoWindow;
+    public Transform? stepYard;
+    public BoxGachaLineupList? infoLineup;
+    public UILabel? resetTitleLbl;
+    public UILabel? resetInfoLbl;
+    public UIButton? infoCloseBtn;
+    public GameObject? stateWindow;
+    public BoxGachaLineupList? stateLineup;
+    public UIButton? stateCloseBtn;
+
+    public BoxGachaManager? bManager;
+
+    /// <summary>The result lines now shown, and whether a cell is still appearing.</summary>
+    public List<BoxGachaScreenRules.ResultPrize> ResultLines { get; private set; } = [];
+    public bool IsAnimation { get; private set; }
+    public List<UIButton> StepButtons { get; } = [];
+    public int SelectedStep { get; private set; }
+
+    readonly List<PrizeComp> resultCells = [];
+    bool isInit;
+
+    public void Init(BoxGachaManager manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        bManager = manager;
+        Move(1);
+        Bind(backBtn, () => bManager?.BackButton());
+        Bind(allInfoBtn, OpenInfo);
+        Bind(nowInfoBtn, OpenState);
+        Bind(infoCloseBtn, () => infoWindow?.SetActive(false));
+        Bind(stateCloseBtn, () => stateWindow?.SetActive(false));
+        Bind(resultCloseBtn, ResultClose);
+        infoWindow?.SetActive(false);
+        stateWindow?.SetActive(false);
+        resultWindow?.SetActive(false);
+        boxGachaDraw?.Init(DrawDelegate, ResetDelegate);
+        var setting = BoxGachaUtil.mBoxGachaSetting;
+        if (setting != null) gachaPointPrize?.SetPrize(setting.ResourcePrize());
+        gachaPointPrize?.HaveNumUpdate();
+        if (bannerTex != null && Runtime.HasCurrent)
+            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(setting is { imgId: > 0 } s ? s.imgId : 1), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        BuildSteps();
+    }
+
+    static void Bind(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, a);
+    }
+
+    /// <summary>Slides the screen in (0) or out (1).</summary>
+    public void Move(int index)
+    {
+        if (moveTrf != null) moveTrf.localPosition = new System.Numerics.Vector3(index == 0 ? 0 : 1200, 0, 0);
+    }
+
+    void BuildSteps()
+    {
+        var steps = m_BoxGachaSetting.GetById(BoxGachaUtil.BoxGachaId);
+        var (line, last) = BoxGachaScreenRules.ResetInfo(steps);
+        if (resetTitleLbl != null) resetTitleLbl.text = TextManage.GetText(151090443, 0);
+        if (resetInfoLbl != null) resetInfoLbl.text = TextManage.ReplaceParam2(TextManage.ReplaceParam1(TextManage.GetText(151090443, line), last - 1), last);
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var s = steps[i];
+            if (stepYard == null) break;
+            var (btn, label) = Common.Ui.UiBuild.Button(stepYard, "Step" + s.stepNo, BoxGachaUtil.StepText(s.stepNo, s.resetType), 180, 44, Common.Ui.UiPalette.Grey, 260, -200 + i * 200, 0);
+            _ = label;
+            int no = s.stepNo;
+            EventDelegate.Add(btn.onClick, () => SelectStep(no));
+            StepButtons.Add(btn);
+        }
+    }
+
+    public void OpenInfo()
+    {
+        infoWindow?.SetActive(true);
+        SelectStep(BoxGachaUtil.uBoxGacha.stepNo);
+    }
+
+    public void SelectStep(int stepNo)
+    {
+        SelectedStep = stepNo;
+        var steps = m_BoxGachaSetting.GetById(BoxGachaUtil.BoxGachaId);
+        for (int i = 0; i < StepButtons.Count && i < steps.Count; i++) StepButtons[i].isEnabled = steps[i].stepNo != stepNo;
+        if (m_BoxGachaSetting.GetByIdAndStepNo(BoxGachaUtil.BoxGachaId, stepNo) is { } s) infoLineup?.CreateList(s.lineupId);
+    }
+
+    public void OpenState()
+    {
+        if (stateWindow is { activeSelf: true } || BoxGachaUtil.mBoxGachaSetting is not { } s) return;
+        stateLineup?.CreateList(s.lineupId);
+        stateWindow?.SetActive(true);
+    }
+
+    public void LineupOpen(List<m_Prize> prizes) => ShowResult([.. prizes.Select((p, i) => new BoxGachaScreenRules.ResultPrize(i, p, new m_BoxGachaLineup()))]);
+
+    void DrawDelegate(ResponseBoxGachaDraw? res)
+    {
+        if (res != null && BoxGachaUtil.mBoxGachaSetting is { } s)
+            ShowResult(BoxGachaScreenRules.ResultLines(res.prizeList, res.lotteryList, s.mBoxGachaLineupList));
+        StartCoroutine(ResultWait());
+    }
+
+    void ShowResult(List<BoxGachaScreenRules.ResultPrize> lines)
+    {
+        if (lines.Count == 0) return;
+        ResultLines = lines;
+        foreach (var c in resultCells) GameObject.Destroy(c.gameObject);
+        resultCells.Clear();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (Prefabs.Instantiate(ResultCellPrefab, resultYard) is not { } go || go.GetComponent<PrizeComp>() is not { } cell) continue;
+            go.transform.localPosition = new System.Numerics.Vector3((i % 6 - 2.5f) * 120, -(i / 6) * 120, 0);
+            cell.SetPrize(lines[i].mPirze);
+            go.SetActive(false);
+            resultCells.Add(cell);
+        }
+        resultWindow?.SetActive(true);
+    }
+
+    // The cells appear one after the other with their sound; the panels stay locked until the last is shown.
+    IEnumerator ResultWait()
+    {
+        IsAnimation = true;
+        if (resultCloseBtn != null) resultCloseBtn.isEnabled = false;
+        boxGachaDraw?.BtnLock();
+        gachaPointPrize?.HaveNumUpdate();
+        float waited = 0;
+        for (int i = 0; i < resultCells.Count; i++)
+        {
+            float wait = BoxGachaScreenRules.CellWait(i);
+            while (waited < wait)
+            {
+                waited += Time.deltaTime;
+                yield return null;
+            }
+            if (wait > 0) Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.BoxGacha_Item);
+            resultCells[i].gameObject.SetActive(true);
+        }
+        IsAnimation = false;
+        boxGachaDraw?.DispUpdate();
+        gachaPointPrize?.HaveNumUpdate();
+        if (resultCloseBtn != null) resultCloseBtn.isEnabled = true;
+    }
+
+    void ResultClose()
+    {
+        resultWindow?.SetActive(false);
+        // An empty box that may be reset is reset at once, without asking.
+        if (BoxGachaUtil.IsBoxStepComplete && BoxGachaUtil.IsBoxReset) BoxGachaUtil.SendResetBoxGacha(ResetUpdate);
+    }
+
+    void ResetDelegate()
+    {
+        resultWindow?.SetActive(false);
+        stateWindow?.SetActive(false);
+        ResetUpdate();
+    }
+
+    void ResetUpdate()
+    {
+        boxGachaDraw?.CreateStep();
+        if (BoxGachaUtil.mBoxGachaSetting is { } s) gachaPointPrize?.SetPrize(s.ResourcePrize());
+        gachaPointPrize?.HaveNumUpdate();
+    }
+
+    public string HeldText => gachaPointPrize?.mPrize is { } p ? m_Prize.GetNum(p).ToString(CultureInfo.InvariantCulture) : "";
+}

@@ -1,0 +1,207 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Shop.Gacha;
+
+/// <summary>
+/// The gacha screen: the list of open gachas, one banner per gacha with its draw buttons, the buy and error
+/// windows, the draw, the result scene over the hidden screen and the reward display of what came besides.
+/// </summary>
+public sealed class GachaGameObject02 : Component
+{
+    public const string ListPrefab = "Gacha/List";
+    public const string BannerPrefab = "Gacha/Banner";
+    public const int TutorialGachaStep = 600;
+
+    public UIPanel? uiPanel;
+    public UIButton? backBtn;
+    public UIButton? lineupBtn;
+    public UIButton? historyBtn;
+    public UIButton? prevBtn;
+    public UIButton? nextBtn;
+    public Transform? listYard;
+    public Transform? bannerYard;
+    public UILabel? charaNumLbl;
+    public GameObject? emptyObj;
+    public GachaBuyWindow? buyWindow;
+    public GachaBuyErrorWindow? buyErrorWindow;
+
+    public List<GachaListComp> listCompList { get; } = [];
+    public List<GachaBannerComp> bannerCompList { get; } = [];
+    public m_GachaSetting.Cate nowCategory;
+    public GachaManager02? gManager;
+    public bool IsSendHttp { get; private set; }
+
+    /// <summary>The banner on show.</summary>
+    public GachaBannerComp? CurrentBanner { get; private set; }
+
+    List<m_Prize> extra = [];
+    bool isInit;
+
+    public void Init(GachaManager02 manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        gManager = manager;
+        var shop = ShopServices.Current;
+        bool tutorial = shop.IsTutorial();
+        nowCategory = tutorial ? m_GachaSetting.Cate.Tutorial : (m_GachaSetting.Cate)m_GachaSetting.FirstCategory();
+        lineupBtn?.gameObject.SetActive(!tutorial);
+        historyBtn?.gameObject.SetActive(!tutorial);
+        Bind(backBtn, () => gManager?.BackButton());
+        Bind(lineupBtn, () => { if (CurrentBanner?.mGachaSetting is { } g) shop.OpenGachaLineup(g.gachaId); });
+        Bind(historyBtn, () => shop.OpenGachaHistory());
+        Bind(prevBtn, () => Turn(-1));
+        Bind(nextBtn, () => Turn(1));
+        FrameNumUpdate();
+        buyWindow?.Init(BuyItemDelegate);
+        buyErrorWindow?.Init(_ => DispResourceUpdate());
+        CreateBanner(nowCategory, null);
+    }
+
+    static void Bind(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, a);
+    }
+
+    public void FrameNumUpdate()
+    {
+        if (charaNumLbl != null) charaNumLbl.text = u_Chara.Get().Count + " / " + (u_User.self?.charaNumLimit ?? 0);
+    }
+
+    public void CreateBanner(m_GachaSetting.Cate new_cate, m_GachaSetting? first_sel)
+    {
+        nowCategory = new_cate;
+        foreach (var b in bannerCompList) GameObject.Destroy(b.gameObject);
+        foreach (var l in listCompList) GameObject.Destroy(l.gameObject);
+        bannerCompList.Clear();
+        listCompList.Clear();
+        var list = m_GachaSetting.GetOpenCategory((int)nowCategory);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (Prefabs.Instantiate(BannerPrefab, bannerYard) is { } bgo && bgo.GetComponent<GachaBannerComp>() is { } banner)
+            {
+                banner.Init(list[i], GachaButtonClickAction, PickupBtnDelegate);
+                bannerCompList.Add(banner);
+            }
+            if (Prefabs.Instantiate(ListPrefab, listYard) is { } lgo && lgo.GetComponent<GachaListComp>() is { } entry)
+            {
+                lgo.transform.localPosition = new System.Numerics.Vector3(0, -i * 78, 0);
+                entry.Init(list[i], GachaListClickDelegateSe);
+                listCompList.Add(entry);
+            }
+        }
+        emptyObj?.SetActive(list.Count == 0);
+        CurrentBanner = null;
+        var chosen = GachaFlowRules.Select(list, first_sel, first_sel == null ? GachaManager02.GetFirstGachaId() : 0);
+        if (chosen != null) GachaListClickDelegate(chosen);
+    }
+
+    void GachaListClickDelegateSe(m_GachaSetting mgs)
+    {
+        QarnSound.PlaySE((int)GameSound.SeList.Select);
+        GachaListClickDelegate(mgs);
+    }
+
+    public void GachaListClickDelegate(m_GachaSetting mgs)
+    {
+        foreach (var b in bannerCompList)
+        {
+            bool on = b.mGachaSetting?.gachaId == mgs.gachaId;
+            b.gameObject.SetActive(on);
+            if (on) CurrentBanner = b;
+        }
+        foreach (var l in listCompList) l.SetSelectFlag(l.mGachaSetting?.gachaId == mgs.gachaId);
+    }
+
+    void Turn(int by)
+    {
+        if (bannerCompList.Count == 0 || CurrentBanner == null) return;
+        int i = (bannerCompList.IndexOf(CurrentBanner) + by + bannerCompList.Count) % bannerCompList.Count;
+        if (bannerCompList[i].mGachaSetting is { } g) GachaListClickDelegateSe(g);
+    }
+
+    void PickupBtnDelegate(m_GachaSetting mgs) => ShopServices.Current.OpenPickup(mgs);
+
+    public void GachaButtonClickAction(GachaResource mgs_r)
+    {
+        if (IsSendHttp) return;
+        if (mgs_r.IsRequestPruvPoint)
+        {
+            GachaResultManager.SetLastMgachaResource(mgs_r);
+            BuyItemDelegate(mgs_r);
+        }
+        else if (mgs_r.CheckBuy() != GachaResource.BuyState.Ok) buyErrorWindow?.Open(mgs_r);
+        else buyWindow?.Open(mgs_r);
+    }
+
+    public void BuyItemDelegate(GachaResource mgs_r)
+    {
+        if (IsSendHttp) return;
+        IsSendHttp = true;
+        if (mgs_r.IsRequestPruvPoint)
+        {
+            // There is no platform-point store here: the payment ends as failed and nothing is drawn.
+            PayGachaEndAction(ReceiveCommon.ErrCode.PaymentFailed);
+            return;
+        }
+        GachaResultManager.RequestGachaDraw(mgs_r.gachaId, mgs_r.btnNo, OnFinishGacha2);
+    }
+
+    void PayGachaEndAction(ReceiveCommon.ErrCode code)
+    {
+        IsSendHttp = false;
+        ShopServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.PaymentCanceled ? 151080016 : 151080019, null);
+    }
+
+    public void OnFinishGacha2(ResponseGachaDraw res)
+    {
+        IsSendHttp = false;
+        var shop = ShopServices.Current;
+        if ((res.common?.errCode ?? ReceiveCommon.ErrCode.None) != ReceiveCommon.ErrCode.None)
+        {
+            shop.WindowOpen(151080019, null);
+            DispResourceUpdate();
+            return;
+        }
+        buyWindow?.Close();
+        var list = GachaFlowRules.Presented(res.prizeList, u_GachaState.self);
+        extra = GachaFlowRules.Extras(list);
+        if (list.Exists(p => (int)p.from == GachaFlowRules.FromGacha))
+        {
+            UIDisp(false);
+            shop.WaitAction(0.1f, () => GachaResultManager.Open(GachaResultManager.CallMode.All, list, AfterResult));
+        }
+        else if (extra.Count > 0) shop.OpenPrizes(int.MaxValue, extra, null);
+    }
+
+    void AfterResult()
+    {
+        UIDisp(true);
+        RefleshItems();
+        if (GachaResultManager.GetRedrawEtcPrize() is { Count: > 0 } left) extra = left;
+        if (extra.Count > 0) ShopServices.Current.OpenPrizes(int.MaxValue, extra, null);
+        extra = [];
+    }
+
+    public void RefleshItems()
+    {
+        CreateBanner(nowCategory, CurrentBanner?.mGachaSetting);
+        FrameNumUpdate();
+    }
+
+    void DispResourceUpdate()
+    {
+        foreach (var b in bannerCompList) b.DispResourceUpdate();
+    }
+
+    /// <summary>Shows or hides the whole screen (hidden under the result scene).</summary>
+    public void UIDisp(bool on)
+    {
+        if (uiPanel != null) uiPanel.alpha = on ? 1 : 0;
+    }
+}

@@ -1,0 +1,222 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+
+namespace Game.Shop.Gacha;
+
+/// <summary>Builds the gacha scene "GachaScene02" with its list entry, banner and draw button, and the result scene.</summary>
+public static class GachaSceneBuilder
+{
+    public const int ResultCards = 10;
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.GachaScene02, _ => BuildGacha());
+        scenes.Register(SceneName.GachaResultScene, _ => BuildResult());
+        Prefabs.Register(GachaGameObject02.ListPrefab, BuildList);
+        Prefabs.Register(GachaGameObject02.BannerPrefab, BuildBanner);
+        Prefabs.Register(GachaBannerComp.ButtonPrefab, BuildButton);
+    }
+
+    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
+    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+
+    static void BuildGacha()
+    {
+        var root = UiBuild.Panel(null, "GachaPanel", 100);
+        var view = root.gameObject.AddComponent<GachaGameObject02>();
+        view.uiPanel = root;
+        var t = root.transform;
+        UiBuild.Gradient(t, "Back", new Color(0.16f, 0.1f, 0.3f, 1f), new Color(0.05f, 0.05f, 0.12f, 1f), 0);
+        UiBuild.Rect(t, "TopBar", 980, 56, new Color(0, 0, 0, 0.5f), 2, 0, 242);
+        UiBuild.Label(t, "Title", "ガチャ", 28, UiPalette.Gold, 4, -300, 242, 200, 44);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
+        view.charaNumLbl = UiBuild.Label(t, "CharaNum", "", 18, Color.white, 4, 60, 242, 160, 30);
+        view.lineupBtn = UiBuild.Button(t, "LineupBtn", "提供割合", 130, 44, UiPalette.Grey, 4, 250, 242).Button;
+        view.historyBtn = UiBuild.Button(t, "HistoryBtn", "履歴", 110, 44, UiPalette.Grey, 4, 385, 242).Button;
+        view.listYard = UiBuild.Child(t, "List", -360, 160).transform;
+        view.bannerYard = UiBuild.Child(t, "Banners", 110, -10).transform;
+        view.prevBtn = UiBuild.Button(t, "PrevBanner", "◀", 44, 80, UiPalette.Grey, 30, -215, 40).Button;
+        view.nextBtn = UiBuild.Button(t, "NextBanner", "▶", 44, 80, UiPalette.Grey, 30, 445, 40).Button;
+        view.emptyObj = UiBuild.Label(t, "Empty", "開催中のガチャはありません", 24, Color.white, 5, 110, 0, 500, 40).gameObject;
+        view.buyWindow = BuildBuyWindow(t);
+        view.buyErrorWindow = BuildErrorWindow(t);
+        root.gameObject.AddComponent<GachaManager02>();
+    }
+
+    static GachaBuyWindow BuildBuyWindow(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "BuyWindow", 150);
+        var w = holder.gameObject.AddComponent<GachaBuyWindow>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        w.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 600, 320, 5).transform;
+        w.titleLbl = UiBuild.Label(body, "Title", "", 28, UiPalette.Gold, 10, 0, 120, 540, 40);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 540, 80);
+        UiBuild.Label(body, "Arrow", "→", 24, Soft, 10, 0, -30, 60, 30);
+        w.beforeLbl = UiBuild.Label(body, "Before", "", 24, Color.white, 10, -110, -30, 160, 30);
+        w.afterLbl = UiBuild.Label(body, "After", "", 24, UiPalette.Gold, 10, 110, -30, 160, 30);
+        var cancel = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -110);
+        w.cancelBtn = cancel.Button;
+        w.cancelLbl = cancel.Label;
+        var ok = UiBuild.Button(body, "BuyBtn", "召喚する", 180, 52, UiPalette.Blue, 12, 120, -110);
+        w.buyBtn = ok.Button;
+        w.okLbl = ok.Label;
+        return w;
+    }
+
+    static GachaBuyErrorWindow BuildErrorWindow(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "BuyErrorWindow", 160);
+        var w = holder.gameObject.AddComponent<GachaBuyErrorWindow>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        w.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 600, 320, 5).transform;
+        var pay = UiBuild.Child(body, "Pay");
+        w.payObj = pay;
+        w.payLbl = UiBuild.Label(pay.transform, "Message", "", 22, Color.white, 10, 0, 100, 540, 40);
+        UiBuild.Label(pay.transform, "PaidCap", "有償", 18, Soft, 10, -140, 40, 120, 28);
+        w.payCoinLbl = UiBuild.Label(pay.transform, "Paid", "", 22, UiPalette.Gold, 10, -140, 10, 160, 30);
+        UiBuild.Label(pay.transform, "FreeCap", "無償", 18, Soft, 10, 140, 40, 120, 28);
+        w.freeCoinLbl = UiBuild.Label(pay.transform, "Free", "", 22, UiPalette.Gold, 10, 140, 10, 160, 30);
+        var charge = UiBuild.Button(pay.transform, "ChargeBtn", "", 220, 52, UiPalette.Green, 12, 120, -110);
+        w.chargeBtn = charge.Button;
+        w.chargeLbl = charge.Label;
+        var normal = UiBuild.Child(body, "Normal");
+        w.normalObj = normal;
+        w.normalLbl = UiBuild.Label(normal.transform, "Message", "", 22, Color.white, 10, 0, 40, 540, 80);
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -110).Button;
+        return w;
+    }
+
+    static GameObject BuildList()
+    {
+        var go = new GameObject("GachaList");
+        var c = go.AddComponent<GachaListComp>();
+        var t = go.transform;
+        var face = UiBuild.Button(t, "Face", "", 210, 70, Plate, 10);
+        c.uiBtn = face.Button;
+        c.uiTex = UiBuild.Rect(t, "Menu", 200, 62, new Color(1, 1, 1, 0.35f), 11);
+        c.nameLbl = UiBuild.Label(t, "Name", "", 18, Color.white, 13, 0, 8, 200, 26);
+        c.limitObj = UiBuild.Child(t, "Limit");
+        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -20, 200, 20);
+        c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -36).gameObject;
+        return go;
+    }
+
+    static GameObject BuildBanner()
+    {
+        var go = new GameObject("GachaBanner");
+        var b = go.AddComponent<GachaBannerComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Frame", 640, 330, UiPalette.Gold, 10, 0, 60);
+        b.uiTex = UiBuild.Rect(t, "Banner", 632, 322, new Color(0.25f, 0.2f, 0.45f, 1f), 11, 0, 60);
+        b.subTex = UiBuild.Rect(t, "Sub", 200, 200, Color.white, 12, 200, 60);
+        UiBuild.Rect(t, "NameBand", 632, 44, new Color(0, 0, 0, 0.55f), 13, 0, 200);
+        b.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 14, 0, 200, 600, 40);
+        b.limitObj = UiBuild.Child(t, "Limit");
+        b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, Soft, 14, 190, -80, 260, 24);
+        var pickup = UiBuild.Button(t, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15, -230, -80);
+        b.pickupBtn = pickup.Button;
+        b.pickupWidget = pickup.Button.gameObject;
+        b.engageObj = UiBuild.Label(t, "Engage", "指輪付き", 16, UiPalette.Gold, 15, -230, 150, 120, 24).gameObject;
+        b.rare4chicketObj = UiBuild.Label(t, "Ticket", "★4チケット", 16, UiPalette.Gold, 15, -230, 120, 140, 24).gameObject;
+        b.coinObj = UiBuild.Child(t, "Coins", 0, -120);
+        UiBuild.Label(b.coinObj.transform, "PaidCap", "有償", 16, Soft, 15, -200, 0, 60, 24);
+        b.coinPayLbl = UiBuild.Label(b.coinObj.transform, "Paid", "", 18, UiPalette.Gold, 15, -130, 0, 100, 24);
+        UiBuild.Label(b.coinObj.transform, "FreeCap", "無償", 16, Soft, 15, 0, 0, 60, 24);
+        b.coinFreeLbl = UiBuild.Label(b.coinObj.transform, "Free", "", 18, UiPalette.Gold, 15, 70, 0, 100, 24);
+        b.prizeObj = UiBuild.Child(t, "Holding", 0, -120);
+        var held = b.prizeObj.AddComponent<PrizeComp>();
+        held.iconTex = UiBuild.Rect(b.prizeObj.transform, "Icon", 28, 28, Color.white, 15, -150, 0);
+        held.nameLbl = UiBuild.Left(UiBuild.Label(b.prizeObj.transform, "Name", "", 16, Soft, 15, -40, 0, 180, 24));
+        held.haveNumLbl = UiBuild.Label(b.prizeObj.transform, "Held", "", 18, UiPalette.Gold, 15, 120, 0, 120, 24);
+        b.reqPrize = held;
+        b.buttonYard = UiBuild.Child(t, "Buttons", 0, -190).transform;
+        return go;
+    }
+
+    static GameObject BuildButton()
+    {
+        var go = new GameObject("GachaBannerButton");
+        var v = go.AddComponent<GachaBannerButton>();
+        var t = go.transform;
+        var face = UiBuild.Button(t, "Face", "", 210, 76, GachaBannerButton.NormalFace, 20);
+        v.uiBtn = face.Button;
+        v.face = face.Button.GetComponent<UITexture>();
+        face.Label.text = "";
+        v.info1Lbl = UiBuild.Label(t, "Caption", "", 22, Color.white, 22, 0, 16, 200, 30);
+        var price = go.AddComponent<PrizeComp>();
+        price.iconTex = UiBuild.Rect(t, "PriceIcon", 24, 24, Color.white, 22, -50, -16);
+        price.numLbl = UiBuild.Label(t, "Price", "", 18, UiPalette.Gold, 22, 20, -16, 120, 24);
+        v.prizeComp = price;
+        v.info2Obj = UiBuild.Child(t, "Message");
+        v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, Soft, 22, 0, -52, 220, 22);
+        v.soldOut2Obj = UiBuild.Label(t, "SoldOut", "SOLD OUT", 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
+        v.stepNoObj = UiBuild.Child(t, "Step");
+        v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
+        return go;
+    }
+
+    static void BuildResult()
+    {
+        var root = UiBuild.Panel(null, "GachaResultPanel", 380);
+        var t = root.transform;
+        var view = root.gameObject.AddComponent<GachaResultGameObject>();
+        UiBuild.Gradient(t, "Back", new Color(0.08f, 0.05f, 0.2f, 1f), new Color(0.02f, 0.02f, 0.06f, 1f), 0);
+        var tap = UiBuild.Button(t, "TapArea", "", 960, 540, new Color(0, 0, 0, 0.01f), 1);
+        view.tapBtn = tap.Button;
+        view.phaseLbl = UiBuild.Label(t, "Phase", "", 28, UiPalette.Gold, 5, 0, 200, 600, 44);
+        var reveal = UiBuild.Child(t, "Reveal");
+        view.revealObj = reveal;
+        UiBuild.Rect(reveal.transform, "Glow", 300, 300, new Color(1f, 0.9f, 0.6f, 0.25f), 3, 0, 20);
+        view.revealTex = UiBuild.Rect(reveal.transform, "Chara", 220, 220, Color.white, 4, 0, 30);
+        view.revealNameLbl = UiBuild.Label(reveal.transform, "Name", "", 30, Color.white, 5, 0, -120, 600, 44);
+        view.revealRareLbl = UiBuild.Label(reveal.transform, "Rare", "", 28, UiPalette.Gold, 5, 0, -160, 400, 36);
+        view.revealNewLbl = UiBuild.Label(reveal.transform, "New", "", 26, new Color(1f, 0.5f, 0.4f, 1f), 5, 140, 130, 120, 36);
+        view.skipBtn = UiBuild.Button(t, "SkipBtn", "スキップ", 130, 44, UiPalette.Grey, 8, 400, 240).Button;
+        var step3 = UiBuild.Child(t, "Result");
+        view.step3Obj = step3;
+        UiBuild.Blocker(step3.transform, "Cover", new Color(0.05f, 0.04f, 0.12f, 1f), 10);
+        UiBuild.Label(step3.transform, "Title", "召喚結果", 30, UiPalette.Gold, 12, 0, 225, 400, 44);
+        for (int i = 0; i < ResultCards; i++)
+            view.charaComps.Add(BuildCard(step3.transform, i, -360 + i % 5 * 180, i < 5 ? 95 : -95));
+        var normal = UiBuild.Child(step3.transform, "Normal");
+        view.normalObj = normal;
+        view.backBtn = UiBuild.Button(normal.transform, "BackBtn", "戻る", 200, 52, UiPalette.Blue, 20, 0, -225).Button;
+        var retry = UiBuild.Child(step3.transform, "Retry");
+        view.retryObj = retry;
+        view.retryBtn = UiBuild.Button(retry.transform, "RetryBtn", "引き直す", 200, 52, UiPalette.Grey, 20, -130, -225).Button;
+        view.fixBtn = UiBuild.Button(retry.transform, "FixBtn", "これにする", 200, 52, UiPalette.Green, 20, 130, -225).Button;
+        view.retryNumObj = UiBuild.Child(retry.transform, "RetryNum");
+        view.retryNumLbl = UiBuild.Label(view.retryNumObj.transform, "Text", "", 18, Soft, 20, -130, -185, 200, 26);
+        root.gameObject.AddComponent<GachaResultManager>();
+    }
+
+    static GachaResultCharaComp BuildCard(Transform parent, int i, float x, float y)
+    {
+        var go = UiBuild.Child(parent, "Card" + i, x, y);
+        var c = go.AddComponent<GachaResultCharaComp>();
+        var t = go.transform;
+        var face = UiBuild.Button(t, "Face", "", 160, 170, Plate, 12);
+        c.uiBtn = face.Button;
+        c.iconTex = UiBuild.Rect(t, "Icon", 96, 96, Color.white, 13, 0, 22);
+        c.nameLbl = UiBuild.Label(t, "Name", "", 16, Color.white, 14, 0, -44, 150, 22);
+        c.rareLbl = UiBuild.Label(t, "Rare", "", 16, UiPalette.Gold, 14, 0, -66, 150, 22);
+        c.newObj = UiBuild.Label(t, "New", "NEW", 18, new Color(1f, 0.5f, 0.4f, 1f), 15, -50, 70, 60, 24).gameObject;
+        var sold = UiBuild.Child(t, "Sold");
+        c.soldObj = sold;
+        UiBuild.Rect(sold.transform, "Shade", 160, 170, new Color(0, 0, 0, 0.55f), 16);
+        var convert = UiBuild.Child(sold.transform, "Convert");
+        var prize = convert.AddComponent<PrizeComp>();
+        prize.iconTex = UiBuild.Rect(convert.transform, "Icon", 40, 40, Color.white, 17, -30, 0);
+        prize.numLbl = UiBuild.Label(convert.transform, "Num", "", 16, UiPalette.Gold, 17, 30, 0, 80, 22);
+        c.convertPrize = prize;
+        c.toGiftObj = UiBuild.Label(t, "ToGift", "プレゼントへ", 14, Soft, 17, 0, 70, 150, 20).gameObject;
+        return c;
+    }
+}

@@ -1,0 +1,44 @@
+using Game.Data.User;
+using Game.Net;
+
+namespace Server;
+
+/// <summary>
+/// What a deck save may hold: a deck number the player has, rows of that deck only, each a held character once,
+/// on its own grid cell (0 to 29) or in the reserve (−1, or 30 to 99), at most the member limit on the grid, at most one
+/// leader, and no empty deck where the deck number needs a member. Cost above the stamina limit is the player's
+/// choice (the client asks first) and is stored.
+/// </summary>
+public static class DeckEditRules
+{
+    public const int GridCells = 30;
+    public const int ReserveEnd = 100;
+    public const int DefaultSetNum = 2;
+
+    /// <summary>0 when the save is allowed, else the error code of the first broken rule.</summary>
+    public static int Judge(int deckNo, IReadOnlyList<RequestDeckEdit.u_Deck_Edit?> rows, IReadOnlySet<int> owned, int deckSetNum, int memberLimit = u_Deck.MaxMemberNum)
+    {
+        if (!IsDeckNo(deckNo, deckSetNum)) return ServerErrCode.BadRequest;
+        if (rows.Any(r => r == null || r.no != deckNo || r.position is < -1 or >= ReserveEnd)) return ServerErrCode.BadRequest;
+        var list = rows.OfType<RequestDeckEdit.u_Deck_Edit>().ToList();
+        if (list.Count == 0) return MayBeEmpty(deckNo) ? 0 : ServerErrCode.Refused;
+        if (list.Select(r => r.uCharaId).Distinct().Count() != list.Count) return ServerErrCode.Refused;
+        if (list.Any(r => !owned.Contains(r.uCharaId))) return ServerErrCode.Refused;
+        var grid = list.Where(r => r.position < GridCells).ToList();
+        if (grid.Select(r => r.position).Distinct().Count() != grid.Count) return ServerErrCode.Refused;
+        if (grid.Count > memberLimit) return ServerErrCode.Refused;
+        if (list.Count(r => r.isLeader) > 1) return ServerErrCode.Refused;
+        return 0;
+    }
+
+    /// <summary>Normal decks 1 to 6 of each held set, arena 100 to 199, tower 200 to 209, raid 210 to 215.</summary>
+    public static bool IsDeckNo(int deckNo, int deckSetNum) => deckNo switch
+    {
+        >= 1 and <= 99 => deckNo % 10 is >= 1 and <= u_Deck.MaxDeckNum && deckNo / 10 < deckSetNum,
+        >= 100 and < u_Deck.RAIDBOSS_DECK_NO + u_Deck.RAIDBOSS_DECK_NUM => true,
+        _ => false,
+    };
+
+    /// <summary>The first deck of each set, the arena's defence and attack decks and the tower deck need a member.</summary>
+    public static bool MayBeEmpty(int deckNo) => !(deckNo < 100 && deckNo % 10 == 1) && deckNo is not (101 or 111 or 201);
+}

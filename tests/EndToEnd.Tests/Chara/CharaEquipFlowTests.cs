@@ -1,0 +1,38 @@
+using Game.Chara.Equip;
+using Game.Chara.Rules;
+using Game.Data.User;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>Equipment from the character menu against the stand-in server: a piece made for its cost and worn.</summary>
+public class CharaEquipFlowTests
+{
+    const int EquipMate = 4401, FirstPiece = 5001;
+
+    [Fact]
+    public async Task The_first_piece_of_slot_1_is_made_for_its_gold_and_materials_and_then_shows_as_worn()
+    {
+        await using var c = await AtTitle();
+        CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
+        var home = ToHome(c);
+        var menu = CharaMenuSteps.Open(c, home);
+        CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        c.Driver.Tap(menu.equipBtn!);
+        c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen on slot 1", 600);
+        var screen = ChEquipWindow.instance!;
+        Assert.Equal(FirstPiece, screen.selEquip!.id);
+        Assert.True(screen.fixBtn!.isEnabled);
+        Assert.Equal(EquipFixState.Line.MakeAndEquip, EquipFixState.Evaluate(u_Chara.menuCurrent!, 1, screen.selEquip, 0).Line);
+
+        c.Driver.Tap(screen.fixBtn);
+        c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
+        var worn = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        Assert.Equal(FirstPiece, worn.equipment1Id);
+        Assert.True(u_Equipment.IsCreated(worn.charaId, 1, FirstPiece));
+        Assert.Equal((500, 0), (u_User.self!.hasGold, u_Item.GetByItemId(EquipMate)!.num));
+        Assert.False(screen.fixBtn.isEnabled);
+        Assert.Contains("装備中", screen.equipLbls[0].text, StringComparison.Ordinal);
+    }
+}

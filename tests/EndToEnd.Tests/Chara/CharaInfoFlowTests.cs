@@ -1,0 +1,42 @@
+using Game.Chara.Info;
+using Game.Data.User;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>The info popup from the character menu against the stand-in server: its lock and support switches.</summary>
+public class CharaInfoFlowTests
+{
+    [Fact]
+    public async Task The_lock_sends_once_for_a_double_tap_and_the_support_mark_moves_to_the_character_but_is_not_cleared()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var menu = CharaMenuSteps.Open(c, home);
+        CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        c.Driver.Tap(menu.infoBtn!);
+        c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
+        var info = PopupCharaInfo.instance!;
+        Assert.NotEqual("", info.skillLbls[0].text);
+
+        c.Driver.Tap(info.lockBtn!);
+        c.Driver.Tap(info.lockBtn!);
+        c.Driver.Until(() => !info.IsSendHttp, "the lock reply", 600);
+        Assert.Single(c.Seen, s => s.Endpoint == "chara_SetLock");
+        Assert.Equal("ロック中", info.lockLbl!.text);
+
+        bool wasSupport = u_User.self!.favoUCharaId == GameServer.StarterUnitId;
+        if (!wasSupport)
+        {
+            c.Driver.Tap(info.favBtn!);
+            c.Driver.Until(() => !info.IsSendHttp, "the support reply", 600);
+        }
+        Assert.Equal(GameServer.StarterUnitId, u_User.self!.favoUCharaId);
+        int sent = c.Seen.Count(s => s.Endpoint == "chara_SetFavo");
+        c.Driver.Tap(info.favBtn!);
+        c.Driver.Frames(5);
+        Assert.Equal(sent, c.Seen.Count(s => s.Endpoint == "chara_SetFavo"));
+        Assert.Equal(GameServer.StarterUnitId, u_User.self!.favoUCharaId);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Game.Chara.Skill;
+using Game.Data.Store;
+using Game.Data.User;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>Skill training from the character menu against the stand-in server, with materials chosen automatically.</summary>
+public class CharaSkillFlowTests
+{
+    [Fact]
+    public async Task The_first_skill_trains_with_the_materials_of_its_kind_and_the_line_shows_the_servers_level()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        var mates = new[] { 4601, 4602, 4603, 4604 };
+        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 10, ["total"] = 10 });
+        CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = 10, total = 10 })]));   // as the server now holds them
+        var home = ToHome(c);
+        var menu = CharaMenuSteps.Open(c, home);
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        CharaMenuSteps.Select(c, menu, starter.id);
+        c.Driver.Tap(menu.skillBtn!);
+        c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen with its materials", 600);
+        var screen = ChSkillManager.instance!;
+        Assert.Equal(1, screen.SelectedSlot);
+        c.Driver.Tap(screen.autoBtn!);
+        Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the skill training reply", 600);
+        var after = u_Chara.GetByIdNull(starter.id)!;
+        Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
+        Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);
+        Assert.Contains(c.Seen, s => s.Endpoint == "chara_SkillBuildup");
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Data.User;
+using Game.Deck;
+using Game.Foundation;
+using Game.Home;
+using Server;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Deck;
+
+/// <summary>The deck edit from home against the stand-in server: cards dragged onto the grid, a swap, a formed deck, the save.</summary>
+public sealed class DeckEditFlowTests
+{
+    /// <summary>Units beside the starter, each of its own master character and category.</summary>
+    static readonly (int Id, int CharaId)[] Units = [(601, 1002), (602, 1003), (603, 1004), (604, 1006), (605, 1007)];
+
+    /// <summary>A player past the tutorial with the units, at the title of a relaunch that reads them.</summary>
+    internal static async Task<BootClient> WithUnits(Engine.Hosting.HostBackends? backends = null)
+    {
+        var c = await BootClient.StartAsync(content: backends == null ? null : Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+        _ = Game.Boot.Manager.GameManager.instance;
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsUserCreated, "the registration");
+        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        int user = u_User.self!.id;
+        c.SetUserField(user, "isTermsAgree", true);
+        c.SetUserField(user, "tutoProgress", 999999);
+        c.SetUserField(user, "staminaLimit", 200);
+        foreach (var (id, charaId) in Units)
+            c.PutRow(user, "u_Chara", id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
+            "the title, ready to start", 6000);
+        return c;
+    }
+
+    internal static DeckEditGameObject02 OpenDeckEdit(BootClient c, HomeManager home)
+    {
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Formation).button!);
+        c.Driver.Until(() => c.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive,
+            "the deck edit", 1200);
+        return GameObject.FindObjectOfType<DeckEditGameObject02>()!;
+    }
+
+    static string Shown(IEnumerable<u_Deck> rows) =>
+        string.Join(" ", rows.OrderBy(r => r.position).Select(r => r.uCharaId + "@" + r.position + (r.isLeader ? "*" : "")));
+
+    [Fact]
+    public async Task Cards_dragged_onto_the_grid_a_swap_and_a_formed_deck_are_saved_as_the_grid_shows_them()
+    {
+        await using var c = await WithUnits();
+        var view = OpenDeckEdit(c, ToHome(c));
+        var manager = DeckEditManager02.IsObj!;
+        var grid = view.grid!;
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+        Assert.NotNull(grid.Token(GameServer.StarterUnitId));
+
+        var card = (int id) => view.cardList!.cards.Single(k => k.uChara?.id == id);
+        c.Driver.Drag(card(601), grid.Tile(12)!);
+        c.Driver.Drag(card(602), grid.Tile(2)!);
+        c.Driver.Drag(card(603), grid.Tile(0)!);
+        c.Driver.Frames(2);
+        Assert.Equal("603@0 602@2 501@11* 601@12", Shown(manager.NowEditDeck));
+        Assert.Equal("603@0 602@2 501@11* 601@12", string.Join(" ", FormationTokens(grid)));
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
+
+        // A unit dropped onto another swaps with it; one dropped off the grid leaves the deck.
+        c.Driver.Drag(grid.Token(601)!.transform, grid.Token(602)!.transform);
+        c.Driver.Frames(2);
+        Assert.Equal("603@0 601@2 501@11* 602@12", Shown(manager.NowEditDeck));
+        c.Driver.Drag(grid.Token(603)!.transform, new System.Numerics.Vector2(0, -250));
+        c.Driver.Frames(2);
+        Assert.Equal("601@2 501@11* 602@12", Shown(manager.NowEditDeck));
+
+        c.Driver.Tap(view.autoBtn!);
+        c.Driver.Frames(2);
+        var formed = Shown(manager.NowEditDeck);
+        Assert.Equal(6, manager.NowEditDeck.Count);
+        Assert.Single(manager.NowEditDeck, r => r.isLeader);
+        Assert.Equal(formed, string.Join(" ", FormationTokens(grid)));
+
+        c.Driver.Tap(view.saveBtn!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "deck_Edit") && !manager.IsSendHttp, "the save reply", 600);
+        Assert.Equal(formed, Shown(u_Deck.GetByDeckNo(1)));
+        var stored = c.Server.Players.Rows(u_User.self!.id, "u_Deck").Select(j => JsonNode.Parse(j)!)
+            .Select(r => new u_Deck(r["no"]!.GetValue<int>(), r["uCharaId"]!.GetValue<int>(), r["position"]!.GetValue<int>(), r["isLeader"]!.GetValue<bool>()));
+        Assert.Equal(formed, Shown(stored));
+
+        // The auto-skill popup lists the grid's members; a flipped switch is in the store at once and in its file after closing.
+        c.Driver.Tap(view.autoSkillBtn!);
+        c.Driver.Until(() => GameObject.Find("Switch0_3") != null, "the auto-skill popup", 300);
+        var first = manager.NowEditDeck[0].uChara!;
+        var store = Game.Battle.Engine.BattleServices.Current.AutoSkill;
+        c.Driver.Tap("Switch0_3");
+        Assert.False(store.IsAutoSetting(first.charaId, 3));
+        Assert.Equal(6, store.dataList.Count);
+        Assert.Null(new Game.Battle.Engine.CharaAutoSkillData().GetCharaAutoSkill(first.charaId));
+        c.Driver.Tap(GameObject.FindObjectOfType<PopupAutoSkillManager>()!.closeBtn!);
+        c.Driver.Until(() => !PopupAutoSkillManager.IsActive, "the popup closed", 300);
+        Assert.False(new Game.Battle.Engine.CharaAutoSkillData().IsAutoSetting(first.charaId, 3));
+
+        c.Driver.Tap(view.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
+    }
+
+    /// <summary>The grid's unit tokens as "unit@position", leader starred, in position order.</summary>
+    static IEnumerable<string> FormationTokens(Game.Deck.Ui.FormationGridView grid) =>
+        grid.GetComponentsInChildren<Game.Deck.Ui.FormationTile>()
+            .Where(t => t.uCharaId != 0 && !t.gameObject.IsDestroyed)
+            .OrderBy(t => t.position)
+            .Select(t => t.uCharaId + "@" + t.position + (t.isLeader ? "*" : ""));
+}

@@ -1,0 +1,33 @@
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Deck;
+
+/// <summary>The deck edit in a real window on virtual time: the formation grid with a dragged unit, and the auto-skill popup.</summary>
+public sealed class DeckEditWindowTests
+{
+    [Fact]
+    public void The_formation_grid_and_the_auto_skill_popup_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await DeckEditFlowTests.WithUnits(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        var view = DeckEditFlowTests.OpenDeckEdit(c, ToHome(c));
+        c.Driver.Drag(view.cardList!.cards.First(k => k.uChara?.id != Server.GameServer.StarterUnitId), view.grid!.Tile(12)!);
+        c.Driver.Frames(10);
+        var deck = WindowRoad.Capture(c.Host, "deck_edit.png");
+        // The green tiles of the grid and the blue and gold unit tokens on two of them.
+        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => g > r + 10 && g > b) > 20000, "no formation tiles");
+        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => b > 70 && b > r + 25) > 2000, "no unit token");
+        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
+
+        c.Driver.Tap(view.autoSkillBtn!);
+        c.Driver.Until(() => GameObject.Find("Switch0_3") != null, "the auto-skill popup", 300);
+        c.Driver.Frames(10);
+        var popup = WindowRoad.Capture(c.Host, "deck_autoskill.png");
+        Assert.True(popup.Count(140, 60, 680, 460, (r, g, b) => g > 130 && g > r + 40 && g > b + 40) > 3000, "no switches turned on");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Boot.Overlay;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Shop.Boxgacha;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>The box gacha screen against the stand-in server: the whole box drawn, its cells, the automatic reset to the next step.</summary>
+public class BoxGachaFlowTests
+{
+    const int Box = 1, PointId = 11000101;
+
+    /// <summary>Gives the player the box's points on both sides and opens the screen slid in; the event's boss tab would open it.</summary>
+    internal static BoxGachaGameObject OpenBox(BootClient c, int points)
+    {
+        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
+        CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points } });
+        BoxGachaManager.Open(Box, null);
+        c.Driver.Until(() => GameObject.FindObjectOfType<BoxGachaManager>() is { bGobj: not null }, "the box gacha screen", 300);
+        var manager = GameObject.FindObjectOfType<BoxGachaManager>()!;
+        manager.MoveInFast();
+        c.Driver.Frames(2);
+        return manager.bGobj!;
+    }
+
+    [Fact]
+    public async Task The_whole_box_is_drawn_in_one_go_and_resets_to_its_next_step_when_the_result_closes()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        var box = OpenBox(c, 1000);
+        var draw = box.boxGachaDraw!;
+        Assert.Equal(("ステップ1", "0", "16"), (draw.stepLbl!.text, draw.totalDrawLbl!.text, draw.maxDrawLbl!.text));
+        // 1,000 points at 100 a draw: ten of the sixteen.
+        c.Driver.Tap(draw.maxBtn!);
+        Assert.Equal(10, draw.SelectNum);
+        Assert.False(draw.resetBtn!.gameObject.activeSelf);
+
+        c.Driver.Tap(draw.fixBtn!);
+        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the drawn cells", 600);
+        Assert.Equal(10, box.ResultLines.Count);
+        Assert.Equal(10, BoxGachaUtil.NowDrawNum);
+        Assert.Equal("0", box.HeldText);
+        // Only what is left could be drawn again, and nothing is affordable now.
+        Assert.Equal(0, draw.MaxNum);
+        c.Driver.Tap(box.resultCloseBtn!);
+
+        // The box state window lists what is left of each entry.
+        c.Driver.Tap(box.nowInfoBtn!);
+        Assert.Equal(BoxGachaUtil.MaxDrawNum - 10, box.stateLineup!.compList.Sum(k => int.Parse(k.drawNumLbl!.text, System.Globalization.CultureInfo.InvariantCulture)));
+        c.Driver.Tap(box.stateCloseBtn!);
+
+        CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = 600 } });
+        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = PointId, ["num"] = 600, ["total"] = 1600 });
+        draw.DispUpdate();
+        c.Driver.Tap(draw.maxBtn!);
+        Assert.Equal(6, draw.SelectNum);
+        c.Driver.Tap(draw.fixBtn!);
+        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation && BoxGachaUtil.NowDrawNum == 16, "the rest of the box", 600);
+        Assert.True(BoxGachaUtil.IsBoxReset);
+        c.Driver.Tap(box.resultCloseBtn!);
+        var ui = GameObject.FindObjectOfType<GameCommonUI>()!;
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the reset message", 600);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => draw.stepLbl.text == "ステップ2", "the next step on the panel", 600);
+        Assert.Equal(("ステップ2", "0"), (draw.stepLbl.text, draw.totalDrawLbl.text));
+        Assert.Contains(c.Seen, s => s.Endpoint == "boxgacha_Reset");
+
+        // The line-up window opens on the player's step, whichever step was looked at before.
+        c.Driver.Tap(box.allInfoBtn!);
+        Assert.Equal(2, box.SelectedStep);
+        c.Driver.Tap(box.StepButtons[0]);
+        Assert.Equal(1, box.SelectedStep);
+        Assert.Equal(3, box.infoLineup!.compList.Count);
+        c.Driver.Tap(box.infoCloseBtn!);
+        c.Driver.Tap(box.allInfoBtn!);
+        Assert.Equal(2, box.SelectedStep);
+    }
+}

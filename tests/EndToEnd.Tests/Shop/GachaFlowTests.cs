@@ -1,0 +1,131 @@
+using Engine.Core;
+using EndToEnd.Tests.Boot;
+using Game.Boot.Overlay;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Shop.Gacha;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>The gacha screen from home against the stand-in server: a ten-draw of the pickup gacha, a retry, the fix, back home.</summary>
+public class GachaFlowTests
+{
+    const int Pickup = 6;
+
+    /// <summary>The gacha button's lock is lifted by the first mission's flag, on the server and in the client's store.</summary>
+    internal static void OpenGacha(BootClient c)
+    {
+        c.PutRow(u_User.self!.id, "u_Flag", "1001", new System.Text.Json.Nodes.JsonObject { ["flagId"] = 1001 });
+        Game.Data.Store.CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1001 } });
+    }
+
+    internal static GachaGameObject02 ToGacha(BootClient c, HomeManager home)
+    {
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Gacha).button!);
+        c.Driver.Until(() => c.InScene(SceneName.GachaScene02) && !c.Manager!.TipsFade!.IsActive, "the gacha screen", 1200);
+        return GameObject.FindObjectOfType<GachaGameObject02>()!;
+    }
+
+    /// <summary>Plays a result through its reveals and introductions to the card list.</summary>
+    internal static GachaResultGameObject ToCards(BootClient c)
+    {
+        c.Driver.Until(() => GameObject.FindObjectOfType<GachaResultGameObject>() is { Phase: 0 }, "the result presentation", 600);
+        var view = GameObject.FindObjectOfType<GachaResultGameObject>()!;
+        c.Driver.Tap(view.tapBtn!);
+        c.Driver.Until(() => view.Current != null, "the first reveal", 120);
+        c.Driver.Tap(view.skipBtn!);
+        c.Driver.Until(() => view.Phase >= 2, "the introductions", 600);
+        if (view.Phase == 2)
+        {
+            c.Driver.Until(() => view.Current != null || view.Phase == 3, "an introduction", 300);
+            if (view.Phase == 2) c.Driver.Tap(view.skipBtn!);
+        }
+        c.Driver.Until(() => view.Phase == 3, "the card list", 600);
+        return view;
+    }
+
+    [Fact]
+    public async Task A_ten_draw_is_retried_fixed_and_its_new_characters_join_the_players_units()
+    {
+        await using var c = await AtTitle();
+        OpenGacha(c);
+        var home = ToHome(c);
+        int unitsBefore = u_Chara.Get().Count;
+        var gacha = ToGacha(c, home);
+        Assert.Equal(Pickup, gacha.CurrentBanner!.mGachaSetting!.gachaId);
+        Assert.Contains(gacha.listCompList, l => l.mGachaSetting!.gachaId == 2);
+
+        Assert.Equal([1, 2], gacha.CurrentBanner.Buttons.Select(b => b.gachaResource!.btnNo));
+        var ten = gacha.CurrentBanner.Buttons.Single(b => b.gachaResource!.btnNo == 2);
+        Assert.Equal("10回召喚", ten.info1Lbl!.text);
+        c.Driver.Tap(ten.uiBtn!);
+        Assert.True(gacha.buyWindow!.IsOpen);
+        c.Driver.Tap(gacha.buyWindow.buyBtn!);
+        var cards = ToCards(c);
+        Assert.Equal(10, cards.prizeCharaList.Count);
+        Assert.True(cards.retryObj!.activeSelf);
+        Assert.False(cards.normalObj!.activeSelf);
+        Assert.Equal("あと3回", cards.retryNumLbl!.text);
+        Assert.Equal(unitsBefore, u_Chara.Get().Count);
+
+        c.Driver.Tap(cards.retryBtn!);
+        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
+        c.Driver.Until(() => overlay.system2Window!.windowState == WindowController.State.Open, "the retry question", 120);
+        c.Driver.Tap(overlay.system2WindowOkBtn!);
+        c.Driver.Until(() => u_GachaState.self is { retryNum: 1 }, "the retry reply", 600);
+        cards = ToCards(c);
+        Assert.Equal("あと2回", cards.retryNumLbl!.text);
+        var drawn = cards.prizeCharaList.Where(p => p.isNewChara).Select(p => p.resourceId).ToList();
+
+        c.Driver.Tap(cards.fixBtn!);
+        c.Driver.Until(() => !GachaResultManager.IsActive, "the result closed after the fix", 600);
+        Assert.Equal(0, u_GachaState.self!.retryGachaId);
+        Assert.Equal(unitsBefore + drawn.Count, u_Chara.Get().Count);
+        Assert.All(drawn, id => Assert.Contains(u_Chara.Get(), u => u.charaId == id));
+        Assert.Contains(c.Seen, s => s.Endpoint == "gacha_Draw");
+        c.Driver.Until(() => gacha.uiPanel!.alpha == 1, "the gacha screen again", 60);
+
+        c.Driver.Tap(gacha.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
+    }
+
+    [Fact]
+    public async Task A_pending_result_reopens_at_the_title_after_a_restart_and_its_third_retry_is_final()
+    {
+        await using var c = await AtTitle();
+        OpenGacha(c);
+        var home = ToHome(c);
+        var gacha = ToGacha(c, home);
+        c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);
+        c.Driver.Tap(gacha.buyWindow!.buyBtn!);
+        c.Driver.Until(() => GachaResultManager.IsActive, "the result", 600);
+        Assert.Equal(Pickup, u_GachaState.self!.retryGachaId);
+
+        // The game stops with the result pending; the title reopens it.
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => c.InScene(SceneName.TopScene) && GachaResultManager.IsActive, "the pending result at the title", 6000);
+        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
+        for (int retry = 1; retry <= 3; retry++)
+        {
+            var cards = ToCards(c);
+            Assert.True(cards.retryObj!.activeSelf, "retry " + retry + " is offered");
+            c.Driver.Tap(cards.retryBtn!);
+            c.Driver.Until(() => overlay.system2Window!.windowState == WindowController.State.Open, "the retry question", 120);
+            c.Driver.Tap(overlay.system2WindowOkBtn!);
+            int expected = retry;
+            c.Driver.Until(() => u_GachaState.self is { } st && (st.retryNum == expected || st.retryGachaId == 0), "the retry reply", 600);
+        }
+        var last = ToCards(c);
+        // The last allowed retry is the result: back only, nothing pending, and no other prizes were left.
+        Assert.False(last.retryObj!.activeSelf);
+        Assert.True(last.normalObj!.activeSelf);
+        Assert.Equal(0, u_GachaState.self!.retryGachaId);
+        int news = last.prizeCharaList.Count(p => p.receiveState == Game.Data.Master.m_Prize.ReceiveState.Received);
+        Assert.True(u_Chara.Get().Count >= 1 + news);
+        c.Driver.Tap(last.backBtn!);
+        c.Driver.Until(() => !GachaResultManager.IsActive, "the result closed", 600);
+        Assert.Null(GachaResultManager.GetRedrawEtcPrize());
+    }
+}

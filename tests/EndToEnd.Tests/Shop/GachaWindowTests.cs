@@ -1,0 +1,59 @@
+using EndToEnd.Tests.Home;
+using Game.Data.Store;
+using Game.Data.User;
+using EndToEnd.Tests.Window;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>
+/// The gacha screen and a result in a real window on virtual time with synthetic input; each screenshot is checked
+/// not to be blank and kept in the test's output folder.
+/// </summary>
+public sealed class GachaWindowTests
+{
+    [Fact]
+    public void The_gacha_screen_and_a_ten_draw_result_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        WindowRoad.ThroughTitle(c);
+        var home = HomeFlowTests.ThroughOpening(c);
+        // The gacha button's lock lifts with the first mission's flag (which would also open its story at home).
+        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1001 } });
+        foreach (var b in home.hGobj!.homeButtonComp) b.CheckButtonState();
+        var gacha = GachaFlowTests.ToGacha(c, home);
+        c.Driver.Frames(30);
+        var screen = WindowRoad.Capture(c.Host, "gacha_screen.png");
+        // The gold frame of the banner and the blue draw buttons below it.
+        Assert.True(screen.Count(300, 100, 600, 340, (r, g, b) => r > 180 && g > 140 && b < 140) > 1000, "no banner frame");
+        Assert.True(screen.Count(300, 430, 600, 100, (r, g, b) => b > 90 && b > r + 30) > 2000, "no draw buttons");
+
+        c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);
+        c.Driver.Frames(5);
+        WindowRoad.Capture(c.Host, "gacha_buy.png");
+        c.Driver.Tap(gacha.buyWindow!.buyBtn!);
+        var cards = GachaFlowTests.ToCards(c);
+        c.Driver.Frames(20);
+        var result = WindowRoad.Capture(c.Host, "gacha_result.png");
+        Assert.True(result.Count(0, 60, 960, 380, (r, g, b) => r < 60 && g < 60 && b > 60) > 20000, "no card plates");
+        Assert.True(cards.retryObj!.activeSelf);
+
+        c.Driver.Tap(cards.fixBtn!);
+        c.Driver.Until(() => !Game.Shop.Gacha.GachaResultManager.IsActive, "the result closed", 600);
+        var box = BoxGachaFlowTests.OpenBox(c, 1000);
+        c.Driver.Tap(box.boxGachaDraw!.maxBtn!);
+        c.Driver.Tap(box.boxGachaDraw.fixBtn!);
+        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the drawn cells", 600);
+        c.Driver.Frames(5);
+        var drawn = WindowRoad.Capture(c.Host, "boxgacha_result.png");
+        Assert.True(drawn.Count(100, 60, 760, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
+        c.Driver.Tap(box.resultCloseBtn!);
+        c.Driver.Tap(box.allInfoBtn!);
+        c.Driver.Frames(5);
+        WindowRoad.Capture(c.Host, "boxgacha_lineup.png");
+    }
+}
