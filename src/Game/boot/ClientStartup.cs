@@ -50,6 +50,7 @@ public static class ClientStartup
         var store = RuntimeServices.Of<StoreServices>(runtime);
         store.ReceiptKey = options.StoreReceiptKey;
         store.Dialog = DesktopStoreDialog.Show;
+        store.PaymentCoin = static (productId, end) => GameManager.instance.PaymentCoin(productId, end);
 
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;

@@ -22,5 +22,12 @@ public sealed class StoreServices
     /// <summary>Makes the store; the default is the desktop store.</summary>
     public Func<StoreServices, IStoreService> CreateStore { get; set; } = static s => new DesktopStore(s.ReceiptKey, (p, c) => s.Dialog(p, c));
 
+    /// <summary>Starts a coin purchase through the shell (loading icon, the payment action); the action gets the result code.</summary>
+    public Action<string, Action<Game.Net.ReceiveCommon.ErrCode>> PaymentCoin { get; set; } =
+        static (_, end) => end(Game.Net.ReceiveCommon.ErrCode.PaymentFailed);
+
+    /// <summary>The coin purchase popup's opener's action, run once when it closes.</summary>
+    public Action? PopupEndAction { get; set; }
+
     public StoreIap Iap => iap ??= new StoreIap(CreateStore(this));
 }
