@@ -17,14 +17,14 @@ public static class PaymentSceneBuilder
         var root = UiBuild.Panel(null, "PaymentPanel", Depth);
         var t = root.transform;
         UiBuild.Blocker(t, "Dim", new Color(0, 0, 0, 0.6f), 0);
-        UiBuild.Window(t, "Window", 720, 480, 2);
+        UiBuild.Window(t, "Window", 720, 500, 2);
         UiBuild.Label(t, "Title", "クリスタル購入", 28, UiPalette.Gold, 4, 0, 205, 400, 40);
         var view = root.gameObject.AddComponent<PaymentGameObject02>();
         UiBuild.Left(UiBuild.Label(t, "CoinCaption", "所持クリスタル", 20, Color.white, 4, -200, 160, 200, 30));
         view.coinLbl = UiBuild.Right(UiBuild.Label(t, "Coin", "", 22, Color.white, 4, -20, 160, 160, 30));
         view.payLimitLbl = UiBuild.Right(UiBuild.Label(t, "PayLimit", "", 18, UiPalette.Gold, 4, 200, 160, 300, 30));
         view.payLimitObj = view.payLimitLbl.gameObject;
-        view.closeBtn = UiBuild.Button(t, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 4, 0, -205).Button;
+        view.closeBtn = UiBuild.Button(t, "CloseBtn", "閉じる", 110, 40, UiPalette.Cancel, 4, 290, 205).Button;
         view.listYard = UiBuild.Child(t, "List", 0, 105).transform;
         view.makeCell = BuildCell;
         root.gameObject.AddComponent<PaymentManager02>().pGobj = view;
