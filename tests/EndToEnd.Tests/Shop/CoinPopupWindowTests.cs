@@ -1,8 +1,6 @@
-using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Home;
 using EndToEnd.Tests.Window;
 using Engine.Core;
-using Engine.Hosting;
 using Game.Shop.Payment;
 
 namespace EndToEnd.Tests.Shop;
@@ -15,12 +13,7 @@ public sealed class CoinPopupWindowTests
 
     static async Task Body()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
+        var backends = TestWindow.OnVirtualTimeWithManualInput();
         await using var c = await HomeFlowTests.AtTitle(backends: backends);
         using var fonts = backends.Fonts as IDisposable;
         var home = HomeFlowTests.ToHome(c);
