@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Home;
 using Engine.Core;
 using Game.Boot.Overlay;
@@ -10,14 +11,33 @@ namespace EndToEnd.Tests.Shop;
 /// <summary>From home's coin button through the coin purchase popup and the desktop store's dialog, credited once, and back home.</summary>
 public class CoinPopupFlowTests
 {
+    internal static PaymentAgeWindow AgeWindow(BootClient c)
+    {
+        c.Driver.Until(() => GameObject.FindObjectOfType<PaymentAgeWindow>() is { windowObj.activeInHierarchy: true }, "the birth date window");
+        return GameObject.FindObjectOfType<PaymentAgeWindow>()!;
+    }
+
     [Fact]
     public async Task Home_to_a_coin_purchase_through_the_store_dialog_and_back()
     {
         await using var c = await HomeFlowTests.AtTitle();
         var home = HomeFlowTests.ToHome(c);
         int id = Game.Data.User.u_User.self!.id;
+        // No birth date yet: the age window comes first, and closing it ends the popup.
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        var age = AgeWindow(c);
+        c.Driver.Tap(age.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "the popup ended without a date");
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "player_SetBirthTime");
+
+        c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        age = AgeWindow(c);
+        for (int i = 0; i < 12; i++) c.Driver.Tap(age.yearInput!.plusBtn!);
+        c.Driver.Tap(age.monthInput!.minusBtn!);
+        Assert.Equal((2012, 12), (age.yearInput!.SelectNum, age.monthInput!.SelectNum));     // the month wraps round
+        c.Driver.Tap(age.fixBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<PaymentGameObject02>() is { payCompList.Count: > 0 }, "the coin purchase popup");
+        Assert.NotEqual(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_CoinFree")[0])!["birthTime"]!.GetValue<int>());
         var popup = GameObject.FindObjectOfType<PaymentGameObject02>()!;
         var cell = popup.payCompList.Find(p => p.mCoin!.productId == "crystal_100")!;
         Assert.True(cell.uiBtn!.isEnabled);

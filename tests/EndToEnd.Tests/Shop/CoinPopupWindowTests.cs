@@ -18,6 +18,10 @@ public sealed class CoinPopupWindowTests
         using var fonts = backends.Fonts as IDisposable;
         var home = HomeFlowTests.ToHome(c);
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        var age = CoinPopupFlowTests.AgeWindow(c);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "birth_date_window.png");
+        c.Driver.Tap(age.fixBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<PaymentGameObject02>() is { payCompList.Count: > 0 }, "the coin purchase popup");
         c.Driver.Frames(20);
         var popup = WindowShots.Capture(c.Host, "coin_purchase_popup.png");

@@ -37,3 +37,15 @@ public sealed class PaymentPopupRulesTests
         Assert.Equal(0, PaymentPopupRules.ShownPayLimit(-200));
     }
 }
+
+public sealed class PaymentAgeInputTests
+{
+    [Theory]
+    [InlineData(12, 1, true, 1)]       // a looping month wraps round
+    [InlineData(1, -1, true, 12)]
+    [InlineData(12, 1, false, 12)]     // a plain input stops at its bound
+    [InlineData(1, -1, false, 1)]
+    [InlineData(5, 1, false, 6)]
+    public void A_step_stays_within_the_range(int value, int delta, bool loop, int expected) =>
+        Assert.Equal(expected, PaymentAgeInput.Step(value, delta, 1, 12, loop));
+}

@@ -14,7 +14,8 @@ namespace Game.Shop.Payment;
 public sealed class PaymentGameObject02 : Component
 {
     public UILabel? coinLbl, payLimitLbl;
-    public GameObject? payLimitObj;
+    public GameObject? payLimitObj, purchaseObj;
+    public PaymentAgeWindow? ageWindow;
     public UIButton? closeBtn;
     public Transform? listYard;
     public Func<Transform, int, PaymentPurchaseComp>? makeCell;
@@ -31,6 +32,24 @@ public sealed class PaymentGameObject02 : Component
         isInit = true;
         pManager = manager;
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseDelegate);
+        // No birth date yet: the age window first; closed without a date, the popup ends.
+        if (u_CoinFree.self is { birthTime: 0 } && ageWindow != null)
+        {
+            purchaseObj?.SetActive(false);
+            ageWindow.Init(ok =>
+            {
+                if (ok) PurchaseOpen();
+                else pManager?.EndWork();
+            });
+            ageWindow.Open();
+            return;
+        }
+        PurchaseOpen();
+    }
+
+    void PurchaseOpen()
+    {
+        purchaseObj?.SetActive(true);
         CreateList();
         DispUpdate();
     }
