@@ -219,6 +219,7 @@ public static class CharaMenuSceneBuilder
         for (int i = 0; i < 4; i++)
             popup.skillLbls.Add(UiBuild.Left(UiBuild.Label(body, "Skill" + i, "", 18, Color.white, 3, 0, 140 - i * 34, 520, 28)));
         popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
+        popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
         var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;
@@ -226,6 +227,15 @@ public static class CharaMenuSceneBuilder
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
+    }
+
+    static EffectListView EffectList(Transform parent, string name, float y, int lineW, bool lineDouble)
+    {
+        var view = UiBuild.Child(parent, name, 0, y).AddComponent<EffectListView>();
+        view.lineW = lineW;
+        view.lineDouble = lineDouble;
+        view.depth = 4;
+        return view;
     }
 
     static void BuildEquip()
@@ -248,6 +258,18 @@ public static class CharaMenuSceneBuilder
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
         manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
+        var compare = UiBuild.Window(t, "Compare", 300, 440, 1, 320, -20).transform;
+        var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
+        status.nameLbl = UiBuild.Label(compare, "Name", "", 20, UiPalette.Gold, 3, 0, 185, 280, 30);
+        for (int i = 0; i < 9; i++)
+            status.paramLbls.Add(UiBuild.Left(UiBuild.Label(compare, "Param" + i, "", 16, Color.white, 3, 0, 150 - i * 24, 260, 22)));
+        status.buffScrView = EffectList(compare, "BuffList", -80, 140, true);
+        status.buffScrView.fontSize = 13;
+        status.buffScrView.lineH = 22;
+        manager.statusComp = status;
+        var tab = UiBuild.Button(compare, "TabBtn", "", 120, 36, UiPalette.Blue, 3, 0, -195);
+        manager.tabBtn = tab.Button;
+        manager.tabLbl = tab.Label;
     }
 
     static void BuildSkill()
