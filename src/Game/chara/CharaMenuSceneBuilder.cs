@@ -216,8 +216,11 @@ public static class CharaMenuSceneBuilder
         popup.cInfoComp = BuildInfo(status.transform);
         var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
         UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
-        for (int i = 0; i < 4; i++)
-            popup.skillLbls.Add(UiBuild.Left(UiBuild.Label(body, "Skill" + i, "", 18, Color.white, 3, 0, 140 - i * 34, 520, 28)));
+        popup.sklSwitchBtn = UiBuild.Button(body, "SkillSwitchBtn", "切替", 70, 30, UiPalette.Grey, 3, 220, 180).Button;
+        popup.cInfoComp.sklScrView = UiBuild.Child(body, "SkillList", 0, 145).transform;
+        popup.cInfoComp.skillLineH = 42;
+        popup.cInfoComp.unacquiredFlag = true;
+        popup.cInfoComp.skillPrefab = SkillLine;
         popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
         popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
         var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
@@ -227,6 +230,16 @@ public static class CharaMenuSceneBuilder
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
+    }
+
+    static SkillInfoComp SkillLine(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "SkillLine");
+        var line = go.AddComponent<SkillInfoComp>();
+        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
+        line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
+        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, 0, 0, 520, 24));
+        return line;
     }
 
     static EffectListView EffectList(Transform parent, string name, float y, int lineW, bool lineDouble)

@@ -18,7 +18,17 @@ public class CharaInfoFlowTests
         c.Driver.Tap(menu.infoBtn!);
         c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
         var info = PopupCharaInfo.instance!;
-        Assert.NotEqual("", info.skillLbls[0].text);
+        // The skill lines: the owned skills first, then the locked slots with their release rank.
+        var uc = u_Chara.menuCurrent!;
+        var panel = info.cInfoComp!;
+        Assert.Equal(uc.SkillList.Count + uc.unacquiredSkillList.Count, panel.sklCompList.Count);
+        Assert.Equal(uc.SkillList[0].skillId, panel.sklCompList[0].uSkill!.skillId);
+        Assert.All(panel.sklCompList.Skip(uc.SkillList.Count), l => Assert.True(l.unacquiredLbl!.gameObject.activeSelf));
+        string values = panel.sklCompList[0].subLbl!.text;
+        c.Driver.Tap(info.sklSwitchBtn!);
+        c.Driver.Until(() => !panel.sklSwitchOn, "the skill switch", 60);
+        Assert.Equal(uc.SkillList[0].InfoText, panel.sklCompList[0].subLbl!.text);
+        Assert.NotEqual(values, panel.sklCompList[0].subLbl!.text);
 
         c.Driver.Tap(info.lockBtn!);
         c.Driver.Tap(info.lockBtn!);

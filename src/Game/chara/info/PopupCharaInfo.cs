@@ -21,7 +21,8 @@ public sealed class PopupCharaInfo : Component
     public const int FavoriteClearTextId = 151061031;
 
     public CharacterInfoComp? cInfoComp;
-    public List<UILabel> skillLbls = [];
+    /// <summary>Flips the panel's skill lines between cost and values and the description.</summary>
+    public UIButton? sklSwitchBtn;
     public UILabel? favListLbl;
     public UIButton? lockBtn;
     public UILabel? lockLbl;
@@ -44,6 +45,11 @@ public sealed class PopupCharaInfo : Component
     {
         if (lockBtn != null) EventDelegate.Add(lockBtn.onClick, LockBtnDelegate);
         if (favBtn != null) EventDelegate.Add(favBtn.onClick, FavBtnDelegate);
+        if (sklSwitchBtn != null) EventDelegate.Add(sklSwitchBtn.onClick, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Battle_StatusSwitch);
+            cInfoComp?.SkillSwitchAction(cInfoComp.sklSwitchOn ? 1 : 0);
+        });
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
         Draw();
     }
@@ -52,15 +58,6 @@ public sealed class PopupCharaInfo : Component
     {
         if (uChara is not { } uc) return;
         cInfoComp?.SetCharactorInfo(uc);
-        var skills = uc.SkillList;
-        var locked = uc.unacquiredSkillList;
-        for (int i = 0; i < skillLbls.Count; i++)
-        {
-            skillLbls[i].supportEncoding = false;
-            skillLbls[i].text = i < skills.Count ? skills[i].mSkill.NameText + "  Lv " + skills[i].skillLvText
-                : i - skills.Count < locked.Count ? locked[i - skills.Count].mSkill.NameText + "  (好感度ランク " + uc.UnacquiredSkillFav(locked[i - skills.Count]).ToString(CultureInfo.InvariantCulture) + ")"
-                : "";
-        }
         if (favListLbl != null)
         {
             var rows = GetFavolityRankData.CreateFavolityDataList(uc, false);
