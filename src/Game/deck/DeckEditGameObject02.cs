@@ -21,7 +21,7 @@ public sealed class DeckEditGameObject02 : Component
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
-    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, removeAllBtn, autoSkillBtn;
+    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
 
@@ -45,7 +45,10 @@ public sealed class DeckEditGameObject02 : Component
         Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
         Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
         Click(autoBtn, () => M.AutoMake2(Mode.balance));
+        Click(autoPhyBtn, () => M.AutoMake2(Mode.physics));
+        Click(autoMagBtn, () => M.AutoMake2(Mode.magic));
         Click(removeAllBtn, M.RemoveAll);
+        Click(deleteBtn, () => M.ClickDelete(DeckCardDrag.IsDrag));
         Click(autoSkillBtn, () => PopupAutoSkillManager.Open([.. M.NowEditDeck.Where(r => !r.IsMisokkasu).Select(r => r.uChara).OfType<u_Chara>()], null));
         UpdateState();
     }
@@ -122,6 +125,7 @@ public sealed class DeckEditGameObject02 : Component
                 DeckEditManager02.MaxDeckMemberNum.ToString(CultureInfo.InvariantCulture);
         if (totalLbl != null) totalLbl.text = "総合力 " + M.GetTotalParam().ToString(CultureInfo.InvariantCulture);
         if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
+        if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
         cardList?.Draw();
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));

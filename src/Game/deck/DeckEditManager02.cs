@@ -12,8 +12,11 @@ namespace Game.Deck;
 /// The deck edit "DeckEdit02": keeps a copy of the current deck, applies the deck rules to it, and saves or
 /// clears it with "deck_Edit". Entered as the main scene from home, or additively through <see cref="Open"/>.
 /// </summary>
-public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
+public sealed class DeckEditManager02 : Component
 {
+    /// <summary>The running deck edit; it lives and goes with its scene.</summary>
+    public static DeckEditManager02? IsObj => GameObject.FindObjectOfType<DeckEditManager02>() is { IsDestroyed: false } m ? m : null;
+
     public const string THIS_SCENE_NAME = SceneName.DeckEdit02;
 
     /// <summary>Text ids of the cost-over, drop-edits and delete questions.</summary>
@@ -194,6 +197,20 @@ public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
         SceneEnd();
     }
 
+    /// <summary>Whether the current deck may be deleted: not in use, not the first of its set, and stored with rows.</summary>
+    public static bool IsDeleteAllowed() =>
+        !u_Deck.IsMission(u_Deck.currentNo) && DeckRules.MayBeEmpty(u_Deck.currentNo) && u_Deck.current.Count > 0;
+
+    /// <summary>The delete button: asks first, then clears the stored deck and shows it empty.</summary>
+    public void ClickDelete(bool dragging)
+    {
+        if (dragging || !IsDeleteAllowed()) return;
+        DeckServices.Current.TextWindow(DeleteText, yes =>
+        {
+            if (yes) SendClearDeck(u_Deck.currentNo, ChangeCurrentDeck);
+        });
+    }
+
     public void SceneEnd()
     {
         if (IsCurrentScene) ClientServices.Current.SceneChange(SceneName.HomeScene);
@@ -203,6 +220,5 @@ public sealed class DeckEditManager02 : SingletonComponent<DeckEditManager02>
     protected override void OnDestroy()
     {
         if (u_Deck.current.Count == 0) u_Deck.currentNo = 1;
-        base.OnDestroy();
     }
 }

@@ -20,12 +20,14 @@ public static class DeckEditSceneBuilder
 
     static void Build()
     {
-        var root = UiBuild.Panel(null, "DeckEditPanel", 20);
+        var root = UiBuild.Panel(null, "DeckEditPanel", 50);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<DeckEditManager02>();
         var view = root.gameObject.AddComponent<DeckEditGameObject02>();
         manager.deGobj = view;
         view.manager = manager;
+        // Over the mission screen the edit takes every touch.
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0), 0);
         UiBuild.Gradient(t, "Back", new Color(0.05f, 0.08f, 0.12f, 1), new Color(0.1f, 0.16f, 0.2f, 1), 0);
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -300, 240, 200, 44);
@@ -45,8 +47,11 @@ public static class DeckEditSceneBuilder
         view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
         view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));
         view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -130, -150).Button;
+        view.autoPhyBtn = UiBuild.Button(t, "AutoPhyBtn", "物理", 90, 44, UiPalette.Blue, 30, -20, -150).Button;
+        view.autoMagBtn = UiBuild.Button(t, "AutoMagBtn", "魔法", 90, 44, UiPalette.Blue, 30, -20, -202).Button;
         view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
-        view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 240, -222).Button;
+        view.deleteBtn = UiBuild.Button(t, "DeleteBtn", "デッキ削除", 140, 44, UiPalette.Grey, 30, 110, -222).Button;
+        view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 250, -222).Button;
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
 
         var list = UiBuild.Child(t, "CardList", 235, 30);

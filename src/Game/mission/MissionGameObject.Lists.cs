@@ -107,6 +107,8 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
             MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).setUserDeck(rows);
             if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
+            MissionUi.Button(btn.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0,
+                () => MissionServices.Current.OpenDeckEdit(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));
             deckCells.Add(btn);
         }
     }

@@ -46,6 +46,9 @@ public sealed class MissionServices
     public Action<int, Action> MissionDownload { get; set; } = static (_, next) => next();
 
     /// <summary>The stamina shortage popup; the action runs when it closes (here at once, after a notice).</summary>
+    /// <summary>Opens the deck edit over the mission screen on a deck; the action runs when it closes.</summary>
+    public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
+
     public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
 
     /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>

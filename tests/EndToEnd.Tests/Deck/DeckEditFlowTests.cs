@@ -88,6 +88,24 @@ public sealed class DeckEditFlowTests
             .Select(r => new u_Deck(r["no"]!.GetValue<int>(), r["uCharaId"]!.GetValue<int>(), r["position"]!.GetValue<int>(), r["isLeader"]!.GetValue<bool>()));
         Assert.Equal(formed, Shown(stored));
 
+        // Saved, the deck is unchanged: a second save sends nothing, and the first deck of a set cannot be deleted.
+        c.Driver.Tap(view.saveBtn!);
+        c.Driver.Frames(5);
+        Assert.Single(c.Seen, s => s.Endpoint == "deck_Edit");
+        Assert.False(view.deleteBtn!.isEnabled);
+
+        // On the next deck the units of deck 1 are marked as another deck's and cannot be placed.
+        c.Driver.Tap(view.nextDeckBtn!);
+        Assert.Equal((2, "セット1 デッキ2"), (u_Deck.currentNo, view.deckLbl!.text));
+        Assert.Empty(manager.NowEditDeck);
+        var marked = card(601);
+        Assert.Equal(Game.Deck.Rules.DeckCardState.OtherDeck, marked.GetComponent<Game.Deck.Ui.DeckEditComp2>()!.state);
+        c.Driver.Drag(marked, grid.Tile(12)!);
+        c.Driver.Frames(2);
+        Assert.Empty(manager.NowEditDeck);
+        c.Driver.Tap(view.prevDeckBtn!);
+        Assert.Equal(formed, Shown(manager.NowEditDeck));
+
         // The auto-skill popup lists the grid's members; a flipped switch is in the store at once and in its file after closing.
         c.Driver.Tap(view.autoSkillBtn!);
         c.Driver.Until(() => GameObject.Find("Switch0_3") != null, "the auto-skill popup", 300);

@@ -75,8 +75,9 @@ public sealed class HttpWebGetTests : IDisposable
         var get = WebGets.Get(prefix + path, bodyFile, maxBytes);
         bool heard = false;
         get.completed += _ => heard = true;
-        // out on its worker until its outcome is posted: the test drivers give it time meanwhile
-        Assert.Equal(1, runtime.MainQueue.Working);
+        // out on its worker until its outcome is posted (which a fast failure may already be): the test drivers give
+        // it time meanwhile
+        Assert.True(runtime.MainQueue.Working == 1 || runtime.MainQueue.Pending > 0, "the GET is neither out nor posted");
         for (int i = 0; i < 500 && !heard; i++)
         {
             runtime.Frame();
