@@ -10,7 +10,9 @@ using Game.Chara.Rules;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
+using System.Numerics;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Chara;
@@ -230,6 +232,41 @@ public static class CharaMenuSceneBuilder
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
+        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 90, 30, UiPalette.Grey, 3, 130, 180);
+        popup.voiceBtn = vb.Button;
+        popup.voiceWindow = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
+    }
+
+    /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
+    static CharaVoiceWindow BuildVoiceList(Transform parent, Vector3 on, Vector3 off)
+    {
+        var holder = UiBuild.Child(parent, "VoiceWindow", off.X, off.Y);
+        var window = UiBuild.Window(holder.transform, "Window", 560, 440, 5).transform;
+        UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 7, -200, 185, 120, 30);
+        var listGo = UiBuild.Child(window, "List", 0, 0);
+        var panel = listGo.AddComponent<UIPanel>();
+        panel.depth = 61;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, -10, 540, 360);
+        listGo.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = listGo.AddComponent<ScrollViewItemControll>();
+
+        var row = UiBuild.Child(listGo.transform, "VoiceRow", 0, 145);
+        row.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(520, 44, 0);
+        var comp = row.AddComponent<CharaVoiceComp>();
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(row.transform, "Name", "", 17, Color.white, 8, -40, 0, 420, 30));
+        comp.voiceBtn = UiBuild.Button(row.transform, "PlayBtn", "▶", 60, 36, UiPalette.Blue, 8, 220, 0).Button;
+        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 14, UiPalette.Gold, 8, 0, 0, 520, 30));
+        comp.unacquiredObj = comp.unacquiredLbl.gameObject;
+        row.SetActive(false);
+        sv.ScrollItem = row;
+
+        var voice = holder.AddComponent<CharaVoiceWindow>();
+        voice.svCtrl = sv;
+        var mover = holder.AddComponent<MoveTransform>();
+        mover.trfSetList = [MoveTransformSetting.Stop(off, 0.25f), MoveTransformSetting.Stop(on, 0.25f)];
+        voice.moveTrf = mover;
+        return voice;
     }
 
     static SkillInfoComp SkillLine(Transform parent)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -29,6 +30,10 @@ public sealed class PopupCharaInfo : Component
     public UIButton? favBtn;
     public UILabel? favLbl;
     public UIButton? closeBtn;
+    /// <summary>Slides the character's voice list in and out.</summary>
+    public UIButton? voiceBtn;
+    public CharaVoiceWindow? voiceWindow;
+    public bool IsVoiceOpen { get; private set; }
 
     public bool IsSendHttp { get; private set; }
 
@@ -50,6 +55,8 @@ public sealed class PopupCharaInfo : Component
             QarnSound.PlaySE(GameSound.SeList.Battle_StatusSwitch);
             cInfoComp?.SkillSwitchAction(cInfoComp.sklSwitchOn ? 1 : 0);
         });
+        if (voiceBtn != null) EventDelegate.Add(voiceBtn.onClick, VoiceBtnDelegate);
+        voiceWindow?.ResetList();
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
         Draw();
     }
@@ -68,6 +75,15 @@ public sealed class PopupCharaInfo : Component
         if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";
         if (lockBtn != null) lockBtn.isEnabled = !IsSendHttp;
         if (favBtn != null) favBtn.isEnabled = !IsSendHttp && !uc.IsOtherUserChara;
+    }
+
+    void VoiceBtnDelegate()
+    {
+        if (voiceWindow == null || uChara is not { } uc) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        IsVoiceOpen = !IsVoiceOpen;
+        if (IsVoiceOpen) voiceWindow.OpenList(uc);
+        else voiceWindow.CloseList();
     }
 
     void LockBtnDelegate()
