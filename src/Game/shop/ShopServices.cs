@@ -68,6 +68,9 @@ public sealed class ShopServices
 
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 
+    /// <summary>Goes on with the tutorial from its current step (its scene change).</summary>
+    public Action TutorialNext { get; set; } = static () => Game.Media.TutorialSystem.NextScene();
+
     /// <summary>The tutorial's progress step (600 is the gacha step).</summary>
     public Func<int> TutorialStep { get; set; } = static () => (int)Game.Media.TutorialSystem.ProgressStep;
 }

@@ -128,4 +128,31 @@ public class GachaFlowTests
         c.Driver.Until(() => !GachaResultManager.IsActive, "the result closed", 600);
         Assert.Null(GachaResultManager.GetRedrawEtcPrize());
     }
+
+    [Fact]
+    public async Task A_draw_the_server_refuses_is_explained_and_changes_nothing_on_the_client()
+    {
+        await using var c = await AtTitle();
+        OpenGacha(c);
+        var home = ToHome(c);
+        // The server holds no coins any more while the client still shows its 3,000.
+        c.PutRow(u_User.self!.id, "u_CoinFree", "0", new System.Text.Json.Nodes.JsonObject { ["num"] = 0 });
+        int units = u_Chara.Get().Count, coins = u_User.CoinFree;
+        var gacha = ToGacha(c, home);
+        c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);
+        c.Driver.Tap(gacha.buyWindow!.buyBtn!);
+        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
+        // The draw's refusal, then the screen's own message.
+        foreach (var what in new[] { "the refusal", "the screen's message" })
+        {
+            c.Driver.Until(() => overlay.system1Window!.windowState == WindowController.State.Open, what, 600);
+            c.Driver.Tap(overlay.system1Window!.closeBtns[0]!);
+            c.Driver.Frames(30);
+        }
+        Assert.NotEqual(WindowController.State.Open, overlay.system1Window!.windowState);
+        Assert.False(GachaResultManager.IsActive);
+        Assert.True(gacha.buyWindow.IsOpen);
+        Assert.False(gacha.IsSendHttp);
+        Assert.Equal((units, coins, 0), (u_Chara.Get().Count, u_User.CoinFree, u_GachaState.self?.retryGachaId ?? 0));
+    }
 }

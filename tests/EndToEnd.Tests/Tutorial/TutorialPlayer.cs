@@ -37,10 +37,25 @@ internal sealed class TutorialPlayer(BootClient c)
             if (frame % 20 == 0 && !PickSupporter()) FollowArrow();
             Explore();
             Battle();
+            Gacha();
             c.Driver.Frame();
         }
         if (goal()) return;
         throw new Engine.Testing.DriverTimeoutException(c.Driver.CurrentStep, what + ": " + Describe(), frames);
+    }
+
+    // The tutorial draw: the buy window's button, then the result tapped and skipped through to its back button.
+    void Gacha()
+    {
+        if (frame % 10 != 0) return;
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { } result)
+        {
+            if (result.Phase == 3 && result.backBtn is { } back && back.gameObject.activeInHierarchy) c.Driver.Tap(back);
+            else if (result.Phase == 0 && result.Current == null && result.tapBtn != null) c.Driver.Tap(result.tapBtn);
+            else if (result.skipBtn is { } skip && skip.gameObject.activeInHierarchy) c.Driver.Tap(skip);
+            return;
+        }
+        if (GameObject.FindObjectOfType<Game.Shop.Gacha.GachaBuyWindow>() is { IsOpen: true, buyBtn: { } buy }) c.Driver.Tap(buy);
     }
 
     void Note()

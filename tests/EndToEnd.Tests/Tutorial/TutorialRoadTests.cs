@@ -136,7 +136,7 @@ public class TutorialRoadTests
     internal static HomeButtonComp Button(HomeManager home, HomeButtonComp.ButtonType type) => home.hGobj!.homeButtonComp.Find(b => b.buttonType == type)!;
 
     [Fact]
-    public async Task At_the_gacha_step_home_points_only_at_the_gacha_and_the_steps_without_screens_lead_on_to_the_mission_scene()
+    public async Task At_the_gacha_step_home_points_only_at_the_gacha_whose_screen_draws_and_leads_back_home_at_the_deck_step()
     {
         // The flag that clearing the second mission leaves opens the exploration mission.
         await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha, null, ThirdMissionFlag);
@@ -161,13 +161,34 @@ public class TutorialRoadTests
         foreach (var b in home.hGobj.homeButtonComp.Where(b => b.button != null && gated.Contains(b.buttonType)))
             Assert.True(b.button!.isEnabled == (b.buttonType == HomeButtonComp.ButtonType.Gacha), b.buttonType + " after the refresh");
 
-        // The draw and the deck screens are not built: their requests go out and the tutorial goes on to the mission.
+        // The gacha screen offers the tutorial draw with its arrow; after its result the deck screen, which is not
+        // built, sends its request and the tutorial goes on to the mission.
         c.Driver.Tap(gacha.button);
-        c.Driver.Until(() => c.InScene(SceneName.MissionScene), () => "the mission scene; stored " + StoredStep(c) + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 6000);
-        Assert.Equal((int)TutorialSystem.Step.Home2Mission, StoredStep(c));
-        Assert.Equal(TutorialSystem.Step.Home2Mission, TutorialSystem.ProgressStep);
-        var sent = c.Seen.Select(s => s.Endpoint).ToList();
-        Assert.True(sent.IndexOf("gacha_Draw") >= 0 && sent.IndexOf("gacha_Draw") < sent.IndexOf("deck_Edit"), string.Join(",", sent));
+        c.Driver.Until(() => c.InScene(SceneName.GachaScene02) && !c.Manager!.TipsFade!.IsActive && TutorialPlayer.Pointed() != null, "the tutorial draw's arrow", 1200);
+        var screen = GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>()!;
+        Assert.Equal(Game.Data.Master.m_GachaSetting.Cate.Tutorial, screen.CurrentBanner!.mGachaSetting!.cate);
+        Assert.False(screen.lineupBtn!.gameObject.activeSelf);
+        c.Driver.Tap(TutorialPlayer.Pointed()!);
+        Assert.True(screen.buyWindow!.IsOpen, "the buy window");
+        c.Driver.Tap(screen.buyWindow.buyBtn!);
+        c.Driver.Until(() => Game.Shop.Gacha.GachaResultManager.IsActive, () => "the result; seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 600);
+        var cards = EndToEnd.Tests.Shop.GachaFlowTests.ToCards(c);
+        c.Driver.Tap(cards.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && StoredStep(c) == (int)TutorialSystem.Step.Home2Deck,
+            () => "home at the deck step; stored " + StoredStep(c) + " seen " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 6000);
+        Assert.Single(c.Seen, s => s.Endpoint == "gacha_Draw");
+        Assert.Equal(1 + cards.prizeCharaList.Count(p => p.isNewChara), u_Chara.Get().Count);
+    }
+
+    [Fact]
+    public async Task At_the_mission_step_the_mission_lists_point_at_the_exploration_mission()
+    {
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Mission, null, ThirdMissionFlag);
+        Start(c);
+        var home = AtHome(c);
+        c.Driver.Until(() => home.hGobj!.missionBtn!.isEnabled, "the mission button", 600);
+        c.Driver.Tap(home.hGobj!.missionBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.MissionScene), "the mission scene", 6000);
 
         // The mission lists point at the exploration mission's nation, then at the mission; the other entries are off.
         c.Driver.Until(() => MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None }, "the mission screen", 6000);

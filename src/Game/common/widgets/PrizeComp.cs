@@ -7,8 +7,8 @@ using Game.Data.User;
 namespace Game.Common.Widgets;
 
 /// <summary>
-/// The common prize cell, in the form the number selector needs: the prize's amount per unit and the held count.
-/// The full cell (icon, name) belongs to the prize display.
+/// The common prize cell: icon, name, description, count, the amount held, a note on what became of a granted
+/// prize, and markers of where it came from. Every view part is optional. The icon loads once the cell is visible.
 /// </summary>
 public sealed class PrizeComp : Component
 {
@@ -17,7 +17,18 @@ public sealed class PrizeComp : Component
     public UILabel? nameLbl;
     public UITexture? iconTex;
     public GameObject? nextGetConfirm;
+    public UILabel? infoLbl;
+    public UILabel? receiveLbl;
+    public GameObject? fromChallenge;
+    public GameObject? fromComplete;
+    public GameObject? fromFirstClear;
+    public GameObject? fromMultipleClear;
     public m_Prize? mPrize { get; private set; }
+
+    /// <summary>An icon load waits until the cell is shown.</summary>
+    public bool IsLoadTex { get; private set; }
+
+    public const int ReceiveTextId = 151008000;
 
     /// <summary>Shows the prize with a bare count (no "x" prefix) and remembers it.</summary>
     public void SetPrizeNoNumX(m_Prize prize)
@@ -53,22 +64,88 @@ public sealed class PrizeComp : Component
         haveNumLbl.text = m_Prize.GetNum(mPrize).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows a prize: name and count (with its "x"), and its icon; the kind's colour swatch stays where no icon loads.</summary>
+    /// <summary>
+    /// Shows a prize: name, description, count (with its "x"), the amount held, the receive note and the source
+    /// markers; its icon loads when the cell is visible (the kind's colour swatch stays where no icon loads).
+    /// </summary>
     public void SetPrize(m_Prize prize)
     {
         mPrize = prize;
         if (nameLbl != null) nameLbl.text = prize.NameText;
+        if (infoLbl != null) infoLbl.text = prize.InfoText;
         SetNumLbl(true);
+        HaveNumUpdate();
+        if (receiveLbl != null) receiveLbl.text = ReceiveText(prize.receiveState);
+        fromChallenge?.SetActive(prize.from == m_Prize.From.SakutekiChall);
+        fromComplete?.SetActive(prize.from == m_Prize.From.SakutekiTBoxComp);
+        fromFirstClear?.SetActive(prize.from == m_Prize.From.MissionFirstClear);
+        fromMultipleClear?.SetActive(prize.from == m_Prize.From.MissionMultipleClear);
+        IsLoadTex = false;
         if (iconTex == null) return;
-        iconTex.color = KindColor(prize.resourceKind);
         var address = prize.GetIconAdress();
-        if (address.Length == 0 || !Runtime.HasCurrent) return;
+        if (IconManage.IconTexCheck(address, iconTex)) return;
+        iconTex.mainTexture = null;
+        iconTex.color = KindColor(prize.resourceKind);
+        IsLoadTex = address.Length > 0;
+        TexUpdate();
+    }
+
+    /// <summary>The note of a receive state: gift box, discarded, not received, sold; none for a received prize.</summary>
+    public static string ReceiveText(m_Prize.ReceiveState state) => state switch
+    {
+        m_Prize.ReceiveState.ToUPrize => Game.Data.Local.TextManage.GetText(ReceiveTextId, 0),
+        m_Prize.ReceiveState.ToTrash => Game.Data.Local.TextManage.GetText(ReceiveTextId, 2),
+        m_Prize.ReceiveState.NotReceived => Game.Data.Local.TextManage.GetText(ReceiveTextId, 1),
+        m_Prize.ReceiveState.Sold => Game.Data.Local.TextManage.GetText(ReceiveTextId, 3),
+        _ => "",
+    };
+
+    protected override void Update() => TexUpdate();
+
+    /// <summary>Loads the waiting icon once the cell is shown.</summary>
+    public void TexUpdate()
+    {
+        if (!IsLoadTex || mPrize == null || iconTex == null || !gameObject.activeInHierarchy || !Runtime.HasCurrent) return;
+        IsLoadTex = false;
         var tex = iconTex;
-        IconManage.IconLoad2Tex(address, tex, () =>
+        IconManage.IconLoad2Tex(mPrize.GetIconAdress(), tex, () =>
         {
             if (tex && tex.mainTexture != null) tex.color = Color.white;
         }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
+
+    /// <summary>Empties the cell: no prize, no icon, empty texts, no markers; the held amount and the receive note stay.</summary>
+    public void ClearPrize()
+    {
+        mPrize = null;
+        IsLoadTex = false;
+        if (iconTex != null) iconTex.mainTexture = null;
+        if (nameLbl != null) nameLbl.text = "";
+        if (infoLbl != null) infoLbl.text = "";
+        if (numLbl != null) numLbl.text = "";
+        foreach (var marker in new[] { fromChallenge, fromComplete, fromFirstClear, fromMultipleClear }) marker?.SetActive(false);
+    }
+
+    /// <summary>Shows the marker of a source (101, 102, 103, 106); any other source does nothing, and none is hidden.</summary>
+    public void SetFrom(int chk_from)
+    {
+        var marker = (m_Prize.From)chk_from switch
+        {
+            m_Prize.From.MissionFirstClear => fromFirstClear,
+            m_Prize.From.MissionMultipleClear => fromMultipleClear,
+            m_Prize.From.SakutekiTBoxComp => fromComplete,
+            m_Prize.From.SakutekiChall => fromChallenge,
+            _ => null,
+        };
+        marker?.SetActive(true);
+    }
+
+    public void HaveNumReplace(string text)
+    {
+        if (haveNumLbl != null) haveNumLbl.text = text;
+    }
+
+    public void CheckFrom(GameObject? obj, int chk_from) => obj?.SetActive(mPrize != null && (int)mPrize.from == chk_from);
 
     /// <summary>As <see cref="SetPrize"/>; a price of 0 reads as the free text.</summary>
     public void SetGachaPrize(m_Prize prize)

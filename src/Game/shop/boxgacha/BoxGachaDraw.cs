@@ -38,18 +38,14 @@ public sealed class BoxGachaDraw : Component
         isInit = true;
         drawAction = draw_action;
         resetAction = reset_action;
-        Bind(minusBtn, () => Select(SelectNum - 1));
-        Bind(plusBtn, () => Select(SelectNum + 1));
-        Bind(maxBtn, () => Select(MaxNum));
-        Bind(fixBtn, FixDelegate);
-        Bind(resetBtn, ResetDelegate);
+        ShopUi.Bind(minusBtn, () => Select(SelectNum - 1));
+        ShopUi.Bind(plusBtn, () => Select(SelectNum + 1));
+        ShopUi.Bind(maxBtn, () => Select(MaxNum));
+        ShopUi.Bind(fixBtn, FixDelegate);
+        ShopUi.Bind(resetBtn, ResetDelegate);
         CreateStep();
     }
 
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
 
     public void CreateStep() => DispUpdate();
 

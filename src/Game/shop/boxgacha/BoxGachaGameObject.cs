@@ -56,12 +56,12 @@ public sealed class BoxGachaGameObject : Component
         isInit = true;
         bManager = manager;
         Move(1);
-        Bind(backBtn, () => bManager?.BackButton());
-        Bind(allInfoBtn, OpenInfo);
-        Bind(nowInfoBtn, OpenState);
-        Bind(infoCloseBtn, () => infoWindow?.SetActive(false));
-        Bind(stateCloseBtn, () => stateWindow?.SetActive(false));
-        Bind(resultCloseBtn, ResultClose);
+        ShopUi.Bind(backBtn, () => bManager?.BackButton());
+        ShopUi.Bind(allInfoBtn, OpenInfo);
+        ShopUi.Bind(nowInfoBtn, OpenState);
+        ShopUi.Bind(infoCloseBtn, () => infoWindow?.SetActive(false));
+        ShopUi.Bind(stateCloseBtn, () => stateWindow?.SetActive(false));
+        ShopUi.Bind(resultCloseBtn, ResultClose);
         infoWindow?.SetActive(false);
         stateWindow?.SetActive(false);
         resultWindow?.SetActive(false);
@@ -74,10 +74,6 @@ public sealed class BoxGachaGameObject : Component
         BuildSteps();
     }
 
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
 
     /// <summary>Slides the screen in (0) or out (1).</summary>
     public void Move(int index)

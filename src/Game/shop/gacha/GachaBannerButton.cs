@@ -41,7 +41,9 @@ public sealed class GachaBannerButton : Component
         // During the tutorial only the gacha step's button may be pressed.
         if (ShopServices.Current.IsTutorial() && uiBtn != null)
         {
-            uiBtn.isEnabled = ShopServices.Current.TutorialStep() == GachaGameObject02.TutorialGachaStep;
+            bool atStep = ShopServices.Current.TutorialStep() == GachaGameObject02.TutorialGachaStep;
+            uiBtn.isEnabled = atStep;
+            if (atStep && Game.Media.TutorialSystem.LocalProgress == 0) Game.Media.TutorialArrow.CreateArrow(uiBtn.gameObject, null, 180);
             if (info1Lbl != null) info1Lbl.text = Data.Local.TextManage.GetText(151082030, 1);
         }
     }

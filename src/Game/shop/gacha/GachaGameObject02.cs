@@ -52,21 +52,17 @@ public sealed class GachaGameObject02 : Component
         nowCategory = tutorial ? m_GachaSetting.Cate.Tutorial : (m_GachaSetting.Cate)m_GachaSetting.FirstCategory();
         lineupBtn?.gameObject.SetActive(!tutorial);
         historyBtn?.gameObject.SetActive(!tutorial);
-        Bind(backBtn, () => gManager?.BackButton());
-        Bind(lineupBtn, () => { if (CurrentBanner?.mGachaSetting is { } g) shop.OpenGachaLineup(g.gachaId); });
-        Bind(historyBtn, () => shop.OpenGachaHistory());
-        Bind(prevBtn, () => Turn(-1));
-        Bind(nextBtn, () => Turn(1));
+        ShopUi.Bind(backBtn, () => gManager?.BackButton());
+        ShopUi.Bind(lineupBtn, () => { if (CurrentBanner?.mGachaSetting is { } g) shop.OpenGachaLineup(g.gachaId); });
+        ShopUi.Bind(historyBtn, () => shop.OpenGachaHistory());
+        ShopUi.Bind(prevBtn, () => Turn(-1));
+        ShopUi.Bind(nextBtn, () => Turn(1));
         FrameNumUpdate();
         buyWindow?.Init(BuyItemDelegate);
         buyErrorWindow?.Init(_ => DispResourceUpdate());
         CreateBanner(nowCategory, null);
     }
 
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
 
     public void FrameNumUpdate()
     {
@@ -181,6 +177,12 @@ public sealed class GachaGameObject02 : Component
 
     void AfterResult()
     {
+        // The tutorial's draw is done: it goes on from the step the reply brought.
+        if (ShopServices.Current.IsTutorial())
+        {
+            ShopServices.Current.TutorialNext();
+            return;
+        }
         UIDisp(true);
         RefleshItems();
         if (GachaResultManager.GetRedrawEtcPrize() is { Count: > 0 } left) extra = left;

@@ -71,20 +71,16 @@ public sealed class GachaResultGameObject : Component
         prizeCharaList = prize_list.FindAll(p => p.resourceKind == m_Prize.ResourceKind.Chara);
         prizeNewList = prizeCharaList.FindAll(p => p.isNewChara);
         maxRare = prizeCharaList.Count == 0 ? -1 : prizeCharaList.Max(p => Rare(m_Chara.GetById(p.resourceId)));
-        Bind(skipBtn, () => skipFlag = true);
-        Bind(tapBtn, () => tapped = true);
-        Bind(backBtn, BackBtnDelegate);
-        Bind(retryBtn, RetrykBtnDelegate);
-        Bind(fixBtn, FixBtnDelegate);
+        ShopUi.Bind(skipBtn, () => skipFlag = true);
+        ShopUi.Bind(tapBtn, () => tapped = true);
+        ShopUi.Bind(backBtn, BackBtnDelegate);
+        ShopUi.Bind(retryBtn, RetrykBtnDelegate);
+        ShopUi.Bind(fixBtn, FixBtnDelegate);
         step3Obj?.SetActive(false);
         revealObj?.SetActive(false);
         StartCoroutine(cMode == GachaResultManager.CallMode.NewComer ? PrizeNewComerAllCoroutin() : PrizeCharaAllCoroutin());
     }
 
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
 
     void Show(m_Prize p, bool introduce)
     {
