@@ -234,15 +234,16 @@ public static class CharaMenuSceneBuilder
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
         var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 90, 30, UiPalette.Grey, 3, 130, 180);
         popup.voiceBtn = vb.Button;
-        popup.voiceWindow = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
+        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
     }
 
     /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
-    static CharaVoiceWindow BuildVoiceList(Transform parent, Vector3 on, Vector3 off)
+    static (CharaVoiceWindow, UIButton) BuildVoiceList(Transform parent, Vector3 on, Vector3 off)
     {
         var holder = UiBuild.Child(parent, "VoiceWindow", off.X, off.Y);
         var window = UiBuild.Window(holder.transform, "Window", 560, 440, 5).transform;
         UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 7, -200, 185, 120, 30);
+        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 7, 220, 185).Button;
         var listGo = UiBuild.Child(window, "List", 0, 0);
         var panel = listGo.AddComponent<UIPanel>();
         panel.depth = 61;
@@ -266,7 +267,7 @@ public static class CharaMenuSceneBuilder
         var mover = holder.AddComponent<MoveTransform>();
         mover.trfSetList = [MoveTransformSetting.Stop(off, 0.25f), MoveTransformSetting.Stop(on, 0.25f)];
         voice.moveTrf = mover;
-        return voice;
+        return (voice, close);
     }
 
     static SkillInfoComp SkillLine(Transform parent)
@@ -299,7 +300,7 @@ public static class CharaMenuSceneBuilder
         manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
         for (int i = 0; i < ChEquipWindow.MaxCandidates; i++)
         {
-            var b = UiBuild.Button(window, "Equip" + i, "", 560, 40, CardFace, 3, 0, 125 - i * 46);
+            var b = UiBuild.Button(window, "Equip" + i, "", 300, 40, CardFace, 3, -145, 125 - i * 46);
             manager.equipBtns.Add(b.Button);
             manager.equipLbls.Add(UiBuild.Left(b.Label));
         }
@@ -308,16 +309,17 @@ public static class CharaMenuSceneBuilder
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
         manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
-        var compare = UiBuild.Window(t, "Compare", 300, 440, 1, 320, -20).transform;
+        // The comparison on the right half of the window, beside the candidates.
+        var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
-        status.nameLbl = UiBuild.Label(compare, "Name", "", 20, UiPalette.Gold, 3, 0, 185, 280, 30);
+        status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
         for (int i = 0; i < 9; i++)
-            status.paramLbls.Add(UiBuild.Left(UiBuild.Label(compare, "Param" + i, "", 16, Color.white, 3, 0, 150 - i * 24, 260, 22)));
-        status.buffScrView = EffectList(compare, "BuffList", -80, 140, true);
-        status.buffScrView.fontSize = 13;
-        status.buffScrView.lineH = 22;
+            status.paramLbls.Add(UiBuild.Left(UiBuild.Label(compare, "Param" + i, "", 15, Color.white, 3, -10, 105 - i * 20, 260, 20)));
+        status.buffScrView = EffectList(compare, "BuffList", -80, 130, true);
+        status.buffScrView.fontSize = 12;
+        status.buffScrView.lineH = 20;
         manager.statusComp = status;
-        var tab = UiBuild.Button(compare, "TabBtn", "", 120, 36, UiPalette.Blue, 3, 0, -195);
+        var tab = UiBuild.Button(compare, "TabBtn", "", 90, 30, UiPalette.Blue, 3, 90, 130);
         manager.tabBtn = tab.Button;
         manager.tabLbl = tab.Label;
     }

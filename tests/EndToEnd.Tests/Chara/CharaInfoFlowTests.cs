@@ -43,7 +43,7 @@ public class CharaInfoFlowTests
         c.Driver.Until(() => info.IsVoiceOpen, "the voice list", 60);
         c.Driver.Frames(20);
         Assert.Equal(lines.Select(l => l.voiceId), voices.svCtrl!.ItemList.Select(i => i.GetComponent<CharaVoiceComp>()!.mSystemVoice!.voiceId));
-        c.Driver.Tap(info.voiceBtn!);
+        c.Driver.Tap(info.voiceCloseBtn!);
         c.Driver.Until(() => !info.IsVoiceOpen, "the voice list closed", 60);
         c.Driver.Frames(20);
         c.Driver.Tap(info.voiceBtn!);

@@ -33,6 +33,8 @@ public sealed class PopupCharaInfo : Component
     /// <summary>Slides the character's voice list in and out.</summary>
     public UIButton? voiceBtn;
     public CharaVoiceWindow? voiceWindow;
+    /// <summary>Closes the voice list from inside it.</summary>
+    public UIButton? voiceCloseBtn;
     public bool IsVoiceOpen { get; private set; }
 
     public bool IsSendHttp { get; private set; }
@@ -56,6 +58,7 @@ public sealed class PopupCharaInfo : Component
             cInfoComp?.SkillSwitchAction(cInfoComp.sklSwitchOn ? 1 : 0);
         });
         if (voiceBtn != null) EventDelegate.Add(voiceBtn.onClick, VoiceBtnDelegate);
+        if (voiceCloseBtn != null) EventDelegate.Add(voiceCloseBtn.onClick, () => { if (IsVoiceOpen) VoiceBtnDelegate(); });
         voiceWindow?.ResetList();
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
         Draw();
