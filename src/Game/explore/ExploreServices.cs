@@ -26,6 +26,9 @@ public sealed class ExploreServices
     /// <summary>The options popup.</summary>
     public Action OpenOptions { get; set; } = static () => { };
 
+    /// <summary>The character information popup of a party member, with the action when it closes.</summary>
+    public Action<Game.Data.User.u_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
+
     /// <summary>The stamina popup, with the action when it closes.</summary>
     public Action<Action> OpenStamina { get; set; } = static closed => closed();
 

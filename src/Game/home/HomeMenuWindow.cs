@@ -31,6 +31,7 @@ public sealed class HomeMenuWindow : Component
 
     public GameObject? windowObj;
     public UIButton? closeBtn;
+    public HomePolicyWindow? policyWindow;
     public List<HomeMenuBtnComp> btnList = [];
     public UIGrid? uiGrid;
     bool isInit;
@@ -42,6 +43,7 @@ public sealed class HomeMenuWindow : Component
         if (isInit) return;
         isInit = true;
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => windowObj?.SetActive(false));
+        policyWindow?.Init();
         foreach (var b in btnList) b.Init(ClickDelegate);
         uiGrid?.Reposition();
         windowObj?.SetActive(false);
@@ -72,7 +74,10 @@ public sealed class HomeMenuWindow : Component
         {
             case BtnType.Data: services.OpenUserLinkage(); break;
             case BtnType.Option: OptionManager.Open(null, (int)OptionManager.TabNo.None); break;
-            case BtnType.Lisence: services.OpenPolicy(); break;
+            case BtnType.Lisence:
+                if (policyWindow != null) policyWindow.Open();
+                else services.OpenPolicy(HomePolicyWindow.TermsOfService);
+                break;
             case BtnType.Help: services.OpenWebPage(HelpPageId); break;
             case BtnType.Comic: services.OpenWebPage(ComicPageId); break;
             case BtnType.LoginBonus: LoginBonusManager02.ManualOpen(null); break;

@@ -305,7 +305,28 @@ public static class HomeSceneBuilder
             comp.notYetObj = notYet.gameObject;
             menu.btnList.Add(comp);
         }
+        menu.policyWindow = BuildPolicyWindow(holder.transform);
         return menu;
+    }
+
+    static HomePolicyWindow BuildPolicyWindow(Transform parent)
+    {
+        var holder = UiBuild.Panel(parent, "PolicyWindow", 290);
+        var policy = holder.gameObject.AddComponent<HomePolicyWindow>();
+        var win = UiBuild.Child(holder.transform, "Window");
+        policy.windowObj = win;
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.4f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 460, 260, 5).transform;
+        UiBuild.Label(body, "Header", "利用規約", 26, UiPalette.Gold, 10, 0, 95, 400, 36);
+        policy.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 200, 95).Button;
+        var grid = UiBuild.Child(body, "Grid", 0, 30);
+        var g = grid.AddComponent<UIGrid>();
+        g.cellHeight = 70;
+        g.maxPerLine = 1;
+        policy.uiGrid = g;
+        policy.termsOfServiceBtn = UiBuild.Button(grid.transform, "TermsOfServiceBtn", "利用規約", 300, 56, new Color(0.2f, 0.28f, 0.5f, 1f), 12).Button;
+        policy.privacyPolicyBtn = UiBuild.Button(grid.transform, "PrivacyPolicyBtn", "プライバシーポリシー", 300, 56, new Color(0.2f, 0.28f, 0.5f, 1f), 12).Button;
+        return policy;
     }
 
     static HomeNewsPopup BuildNewsPopup(Transform parent)

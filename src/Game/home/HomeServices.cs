@@ -109,7 +109,7 @@ public sealed class HomeServices
     public Action OpenUserLinkage { get; set; } = static () => { };
 
     /// <summary>The terms and privacy texts.</summary>
-    public Action OpenPolicy { get; set; } = static () => { };
+    public Action<int> OpenPolicy { get; set; } = static _ => { };
 
     /// <summary>The web view popup for a web address id.</summary>
     public Action<int> OpenWebPage { get; set; } = static _ => { };

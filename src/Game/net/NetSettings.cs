@@ -22,8 +22,13 @@ public sealed class NetSettings
     public int timeoutSec = 30;
     public int pruvPaymentTimeoutSec = 31536000;
 
-    /// <summary>Hosts besides the game server's that links (store, contact, notices) may open in the browser.</summary>
-    public string[] linkHosts = [];
+    /// <summary>
+    /// Hosts besides the game server's that links (store, contact, notices) may open in the browser; by default the
+    /// host of the sample content's survey form.
+    /// </summary>
+    public string[] linkHosts = [DefaultSurveyHost];
+
+    public const string DefaultSurveyHost = "forms.example.com";
 
     /// <summary>The most bytes a reply may inflate to; more is an unreadable reply.</summary>
     public int maxInflatedBytes = CommonEncoder.DefaultMaxInflatedBytes;

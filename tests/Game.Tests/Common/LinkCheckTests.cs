@@ -21,6 +21,10 @@ public sealed class LinkCheckTests : IDisposable
         { "https://game.example.evil.example/", false },
         { "https://user:pw@game.example/", false },
         { "javascript:alert(1)", false },
+        { "mailto:support@game.example?subject=%E5%95%8F&body=a%20b", true },
+        { "mailto:support@game.example?body=a b", false },
+        { "mailto:a@b.example\n--x", false },
+        { "mailto:", false },
         { "file:///etc/passwd", false },
         { "/relative/path", false },
         { "", false },
@@ -29,7 +33,7 @@ public sealed class LinkCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Only_https_addresses_on_allowed_hosts_pass(string? url, bool allowed) =>
+    public void Only_https_addresses_on_allowed_hosts_and_escaped_mail_addresses_pass(string? url, bool allowed) =>
         Assert.Equal(allowed, LinkCheck.IsAllowed(url, ["game.example", "store.example", "127.0.0.1"]));
 
     [Fact]
@@ -46,6 +50,14 @@ public sealed class LinkCheckTests : IDisposable
         CommonUtil.OpenBrowser("http://store.example/app");
 
         Assert.Equal(["https://127.0.0.1:5000/seg/z/api/contact_Form", "https://store.example/app"], opened);
+
+        // default settings open the sample survey form and the contact mail
+        opened.Clear();
+        new Game.Net.NetSettings().Apply();
+        CommonUtil.OpenBrowser("https://forms.example.com/survey?player=1");
+        Game.Home.Mailer.MailOpen("support@game.example", "問い合わせ", "id: 1\nOS: x");
+        Assert.Equal(2, opened.Count);
+        Assert.StartsWith("mailto:support@game.example?subject=", opened[1], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class WorldUnlockTests : IDisposable
         CommonDataManager.Replace(new List<m_CityState>
         {
             new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 0 },     // open from the start: not new
-            new() { worldSetNo = 1, cityId = 2, no = 2, flag2Id = 501 },
+            new() { worldSetNo = 1, cityId = 2, no = 2, flag2Id = 501, animKind = m_CityState.AnimKind.Occupy },
             new() { worldSetNo = 2, cityId = 2, no = 3, flag1Id = 501 },   // another world set
         });
         CommonDataManager.Replace(new List<m_Route>
@@ -62,9 +62,13 @@ public sealed class WorldUnlockTests : IDisposable
         Assert.False(none.flagNewCity || none.flagNewRoute || none.flagNewMission);
     }
 
-    [Fact]
-    public void The_run_goes_through_cities_routes_and_missions_then_runs_its_action_once()
+    [Theory]
+    [InlineData(m_CityState.AnimKind.Occupy, WorldMapManager.WorldStep.Occupy)]
+    [InlineData(m_CityState.AnimKind.None, WorldMapManager.WorldStep.OccupyNoAnimation)]       // only the flag changes
+    [InlineData(m_CityState.AnimKind.Appearance, WorldMapManager.WorldStep.OccupyNoAnimation)]
+    public void The_run_goes_through_cities_routes_and_missions_then_runs_its_action_once(m_CityState.AnimKind kind, WorldMapManager.WorldStep cityStep)
     {
+        CommonDataManager.Get<m_CityState>().Single(st => st.no == 2).animKind = kind;
         var map = new GameObject("Map").AddComponent<WorldMapManager>();
         var seen = new List<WorldMapManager.WorldStep>();
         int ended = 0;
@@ -76,11 +80,12 @@ public sealed class WorldUnlockTests : IDisposable
         }
         Assert.Equal(1, ended);
         Assert.Equal(
-            [WorldMapManager.WorldStep.MovingOccupation, WorldMapManager.WorldStep.Occupy,
+            [WorldMapManager.WorldStep.MovingOccupation, cityStep,
              WorldMapManager.WorldStep.MovingRoute, WorldMapManager.WorldStep.Route, WorldMapManager.WorldStep.MovingRoute, WorldMapManager.WorldStep.Route,
              WorldMapManager.WorldStep.MovingNewMission, WorldMapManager.WorldStep.NewMission, WorldMapManager.WorldStep.None],
             seen.SkipWhile(s => s == WorldMapManager.WorldStep.Complete));
-        Assert.False(map.isMissionAnimation);
+        Assert.False(map.isMissionAnimation || map.click2SpeedCheck);
+        Assert.Equal(1f, Time.timeScale);
         f.Frames(30);
         Assert.Equal(1, ended);
     }

@@ -28,6 +28,11 @@ public static class ExploreWiring
         explore.OpenHelp = static (helpId, end) => Help.PopupHelp.Open(helpId, end);
         explore.OpenOptions = static () => OptionManager.Open(null, -1);
         explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
+        explore.OpenCharaInfo = static (chara, closed) =>
+        {
+            Data.User.u_Chara.menuCurrent = chara;
+            Game.Chara.Info.PopupCharaInfo.Open(closed);
+        };
         explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
         explore.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);

@@ -43,7 +43,7 @@ public static class HomeWiring
             ApplyVolumes();
         };
         home.OpenUserLinkage = static () => Game.Boot.Account.PopupUserLinkage.Open(null);
-        home.OpenPolicy = static () => PopupPolicy.Open(PopupPolicy.Mode.TermsOfService, null);
+        home.OpenPolicy = static mode => PopupPolicy.Open((PopupPolicy.Mode)mode, null);
         home.OpenWebPage = static id => Game.Boot.Web.PopupWebView.Open(id, null);
         home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
         home.ConfirmOpen = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "OK", "キャンセル", answer);

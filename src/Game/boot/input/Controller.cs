@@ -57,6 +57,9 @@ public sealed class Controller : SingletonComponent<Controller>, IPointerHandler
         GameObject.Destroy(fx, 2f);
     }
 
+    // A device reports a touch it has no position for as infinite or as the largest float either way.
+    static bool Usable(float v) => float.IsFinite(v) && Math.Abs(v) != float.MaxValue;
+
     /// <summary>The pointer in screen pixels (bottom-left origin, as the touch position of the device).</summary>
     public Vector3 TouchPosition
     {
@@ -65,7 +68,7 @@ public sealed class Controller : SingletonComponent<Controller>, IPointerHandler
             var input = InputSystem.Current;
             if (input == null) return ZeroPos;
             var p = input.pointerPixels;
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return ZeroPos;
+            if (!Usable(p.X) || !Usable(p.Y)) return ZeroPos;
             return new Vector3(p.X, p.Y, 0);
         }
     }

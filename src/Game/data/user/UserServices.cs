@@ -27,9 +27,6 @@ public sealed class UserServices
     public Func<bool> IsTowerBattleNow { get; set; } = static () => false;
     public Func<int> GetTowerDeckNo { get; set; } = static () => 201;
 
-    /// <summary>The text of a story flag, or null when the flag row is missing.</summary>
-    public Func<int, string?> FlagText { get; set; } = static _ => null;
-
     /// <summary>Sends player_SetCharaAutoSellFlag with the four switches; bound to the server client at start-up.</summary>
     public Action<int, int, int, int>? SendAutoSell { get; set; }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Data.Local;
 using Game.Data.Master;
+using Game.Data.Store;
 
 namespace Game.Data.User;
 
@@ -223,8 +224,7 @@ public partial class u_Chara
     }
 
     /// <summary>
-    /// How a locked slot opens: the favourability text (rank needed) and, when named, the flag's text. The flag text
-    /// is read through <see cref="FlagText"/>, which the mission master tables install.
+    /// How a locked slot opens: the favourability text (rank needed) and, when named, the flag's text.
     /// </summary>
     public List<string> SPReleaseTexts(int flagId, int favRank)
     {
@@ -241,7 +241,7 @@ public partial class u_Chara
     }
 
     /// <summary>The text of a story flag, or null when the flag row is missing.</summary>
-    public static Func<int, string?> FlagText => UserServices.Current.FlagText;
+    public static string? FlagText(int flagId) => CommonDataManager.GetUnique<m_Flag>("id", flagId)?.FlagText;
 
     /// <summary>Shows a character from the gacha against a given rank: a new unstored favourability and fresh lists.</summary>
     public void GachaUCharaConv(int favRank)

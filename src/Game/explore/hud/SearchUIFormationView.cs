@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
 
 namespace Game.Explore.Hud;
 
@@ -16,6 +18,8 @@ public sealed partial class SearchUIFormationView : Component
     GameObject encount = null!, formation = null!;
     UILabel formationTitle = null!;
     readonly List<(UITexture Face, UILabel Name)> rows = [];
+    // the party member each face shows; a face of an enemy row opens nothing
+    readonly List<u_Chara?> members = [];
     Action<bool>? choice;
     public bool isInit { get; private set; }
 
@@ -46,6 +50,9 @@ public sealed partial class SearchUIFormationView : Component
         for (var i = 0; i < 5; i++)
         {
             var face = SearchHudKit.Rect(f, "Face" + i, 80, 80, new Color(0.3f, 0.35f, 0.5f, 1f), 203, -208 + i * 104, 20);
+            SearchHudKit.AddCollider(face.gameObject, 80, 80);
+            var index = i;
+            EventDelegate.Add(face.gameObject.AddComponent<UIButton>().onClick, () => MemberInfoOpen(index));
             var name = SearchHudKit.Label(f, "Name" + i, "", 14, Color.white, 203, -208 + i * 104, -36, 100, 22);
             rows.Add((face, name));
         }
@@ -80,13 +87,17 @@ public sealed partial class SearchUIFormationView : Component
         ui.scene.DispMode = SearchDispMode.Formation;
         ShowDetails(false);
         var entries = new List<(string Name, string? Picture)>();
+        members.Clear();
         if (cell.IsUser)
         {
             formationTitle.text = Data.Local.TextManage.CwPartyName(cell.partyNo);
             foreach (var d in SearchSystem.GetDeck2PartyNo(cell.partyNo))
                 if (d.uChara is { } c)
+                {
                     entries.Add((c.mChara?.NameText + " Lv" + c.Level.ToString(CultureInfo.InvariantCulture),
                         c.mChara?.mCharaConf is { } conf ? QarnUtility.CharaIconS(conf.iconId) : null));
+                    members.Add(c);
+                }
         }
         else
         {
@@ -121,6 +132,14 @@ public sealed partial class SearchUIFormationView : Component
             rows[i].Name.text = entries[i].Name;
             if (entries[i].Picture is { } pic) SearchHudKit.LoadPicture(rows[i].Face, pic);
         }
+    }
+
+    /// <summary>The character information of the party member at a face, over the formation window.</summary>
+    public void MemberInfoOpen(int index)
+    {
+        if (!formation.activeSelf || index >= members.Count || members[index] is not { } chara) return;
+        QarnSound.PlaySE(2);
+        ExploreServices.Current.OpenCharaInfo(chara, null);
     }
 
     public void WindowCloseDelegate()

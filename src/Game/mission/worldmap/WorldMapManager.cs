@@ -169,9 +169,23 @@ public sealed partial class WorldMapManager : Component
         StartCoroutine(Unlock(run, action));
     }
 
+    /// <summary>While the unlock run plays, a release of the touch on the map runs the rest at three times the speed.</summary>
+    public bool click2SpeedCheck { get; private set; }
+
+    System.Collections.IEnumerator SpeedCheck()
+    {
+        while (click2SpeedCheck)
+        {
+            if (colliderEnabled && Engine.Input.InputSystem.Current is { touchUp: true }) Time.timeScale = 3f;
+            yield return null;
+        }
+    }
+
     System.Collections.IEnumerator Unlock(WorldUnlock run, Action? action)
     {
         isMissionAnimation = true;
+        click2SpeedCheck = true;
+        StartCoroutine(SpeedCheck());
         if (run.flagNewCity)
         {
             var cities = run.newCityStateList.Select(s => m_City.GetByCityId(s.cityId)).OfType<m_City>().ToList();
@@ -179,10 +193,19 @@ public sealed partial class WorldMapManager : Component
             if (cities.Count == 1) MoveCity(cities[0], 1f, MoveTime);
             else if (cities.Count > 1 && cities[0].mNation is { } n) MoveMap(n.ScenePosition, 1f, MoveTime);
             yield return new WaitForSeconds(MoveTime);
-            nowStep = WorldStep.Occupy;
+            // Only an occupation has an animation (and the voice); every new state changes its city's flag.
+            bool occupy = run.newCityStateList.Exists(st => st.animKind == m_CityState.AnimKind.Occupy);
             Game.Media.QarnSound.PlaySE(75);
+            StartCoroutine(AfterFrames(15, () => Game.Media.QarnSound.PlaySE(74)));
+            if (occupy) StartCoroutine(AfterFrames(60, OccupationVoice));
             PaintCities(m_City.GetWorld());
-            foreach (var c in cities) Pulse(c);
+            foreach (var st in run.newCityStateList)
+            {
+                if (m_City.GetByCityId(st.cityId) is not { } city) continue;
+                if (st.animKind == m_CityState.AnimKind.Occupy) Pulse(city);
+                StartCoroutine(AfterFrames(15, () => FlagChange(city)));
+            }
+            nowStep = occupy ? WorldStep.Occupy : WorldStep.OccupyNoAnimation;
             yield return new WaitForSeconds(1f);
         }
         foreach (var route in run.newRouteList)
@@ -217,8 +240,36 @@ public sealed partial class WorldMapManager : Component
         }
         nowStep = WorldStep.None;
         isMissionAnimation = false;
+        click2SpeedCheck = false;
         Time.timeScale = 1f;
         action?.Invoke();
+    }
+
+    static System.Collections.IEnumerator AfterFrames(int frames, Action act)
+    {
+        for (int i = 0; i < frames; i++) yield return null;
+        act();
+    }
+
+    // One owned character, chosen at random, cheers the occupation.
+    static void OccupationVoice()
+    {
+        var owned = u_Chara.Get();
+        if (owned.Count == 0) return;
+        Game.Media.VoiceManager.instance.PlayVoice(Game.Common.ListExtension.GetAtRandom(owned).mChara, Game.Media.VoiceManager.ReactionType.OccuPation, true);
+    }
+
+    // The city's flag changes to its new state, with a flash of the marker.
+    void FlagChange(m_City city)
+    {
+        if (cityList.Find(m => m.mCity?.cityId == city.cityId) is not { } marker) return;
+        marker.gameObject.SetActive(true);
+        marker.SetFlag();
+        if (marker.flagSpr is { } flag)
+        {
+            flag.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+            TweenScale.Begin(flag.gameObject, 0.4f, Vector3.One);
+        }
     }
 
     void Pulse(m_City city)

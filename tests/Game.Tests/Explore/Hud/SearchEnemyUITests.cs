@@ -266,6 +266,10 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.True(hud.formationComp.IsFormationOpen);
         Assert.Equal(SearchDispMode.Formation, hud.dispMode);
         Assert.Equal(3, hud.formationComp.ShownNames.Count);
+        var shown = new List<int>();
+        ExploreServices.Current.OpenCharaInfo = (chara, _) => shown.Add(chara.id);
+        f.Host.Driver.Tap(hud.formationComp.transform.Find("FormationWindow/Face1")!.gameObject);   // a member's information
+        Assert.Equal([SearchSystem.GetDeck2PartyNo(1)[1].uChara!.id], shown);
         hud.formationComp.WindowCloseDelegate();
         Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
 

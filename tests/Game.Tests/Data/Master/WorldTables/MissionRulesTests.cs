@@ -128,6 +128,10 @@ public sealed class MissionRulesTests : IDisposable
         var m = new m_Mission { showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, favolityRank = 3, flag1Id = 11, flag2Id = 12 };
         Assert.Equal(["剣士の好感度3", "「任務」をクリア"], m.CharaMissionReleaseTexts);
         Assert.Equal("「」をクリア", new m_Flag { textId = 200, kind = 1, prm = 99 }.FlagText);
+        // a locked skill slot names the same flag, read from the flag table
+        Assert.Equal(["「任務」をクリア"], new u_Chara().SPReleaseTexts(12, 0));
+        Assert.Empty(new u_Chara().SPReleaseTexts(13, 0));
+        Assert.Equal(7, new u_Flag { flagId = 12 }.mFlag?.prm);
     }
 
     [Fact]
