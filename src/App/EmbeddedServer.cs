@@ -29,7 +29,7 @@ sealed class EmbeddedServer : IDisposable
     /// Starts the server with its database under the data folder, speaking the client's own key, on a free loopback
     /// port chosen now, so the address is known before the server has started.
     /// </summary>
-    public static EmbeddedServer Start(string dataDir, NetSettings settings)
+    public static EmbeddedServer Start(string dataDir, NetSettings settings, byte[]? storeReceiptKey = null)
     {
         int port = FreeLoopbackPort();
         var segment = NetSettings.DefaultPathSegment;
@@ -44,6 +44,7 @@ sealed class EmbeddedServer : IDisposable
                     PathSegment = segment,
                     CommonKey = settings.commonKey,
                     Env = settings.env,
+                    StoreReceiptKey = storeReceiptKey,
                     // Packed once into the data folder and served from there, not held in the process.
                     Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
                 });

@@ -59,7 +59,8 @@ static class Program
         Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
-        using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings) : null;
+        var storeKey = Game.Shop.Payment.StoreKeyFile.LoadOrCreate(options.DataDir);
+        using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, storeKey) : null;
         // The records' JSON contracts are built on a worker while the logos show, not on the frame of the first post.
         _ = Task.Run(() => Game.Common.Codec.WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response })));
         var server = options.Server ?? embedded!.BaseUrl;
@@ -77,6 +78,7 @@ static class Program
             Settings = settings,
             BrowserOpener = url => browser.Open(url),
             Sender = embedded != null ? new HttpClientSender(embedded.Started) : null,
+            StoreReceiptKey = storeKey,
         });
         host.Runtime.AddSystem(new StartTiming(host));
         signals.OnStop(host.Quit);

@@ -23,4 +23,7 @@ public sealed record ClientStartOptions
 
     /// <summary>The device's browser (the App binds the desktop's); none keeps links logged only.</summary>
     public Action<string>? BrowserOpener { get; init; }
+
+    /// <summary>The key the desktop store signs receipts with, shared with the game server; none leaves the store unstarted.</summary>
+    public byte[]? StoreReceiptKey { get; init; }
 }

@@ -12,6 +12,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
+using Game.Shop.Payment;
 
 namespace Game.Boot;
 
@@ -46,6 +47,10 @@ public static class ClientStartup
         client.TouchUp = static () => Controller.IsObj?.TouchUp ?? false;
 
         RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
+        var store = RuntimeServices.Of<StoreServices>(runtime);
+        store.ReceiptKey = options.StoreReceiptKey;
+        store.Dialog = DesktopStoreDialog.Show;
+        store.PaymentCoin = static (productId, end) => GameManager.instance.PaymentCoin(productId, end);
 
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;

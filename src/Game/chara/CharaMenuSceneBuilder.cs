@@ -10,7 +10,9 @@ using Game.Chara.Rules;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
+using System.Numerics;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Chara;
@@ -216,9 +218,13 @@ public static class CharaMenuSceneBuilder
         popup.cInfoComp = BuildInfo(status.transform);
         var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
         UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
-        for (int i = 0; i < 4; i++)
-            popup.skillLbls.Add(UiBuild.Left(UiBuild.Label(body, "Skill" + i, "", 18, Color.white, 3, 0, 140 - i * 34, 520, 28)));
+        popup.sklSwitchBtn = UiBuild.Button(body, "SkillSwitchBtn", "切替", 70, 30, UiPalette.Grey, 3, 220, 180).Button;
+        popup.cInfoComp.sklScrView = UiBuild.Child(body, "SkillList", 0, 145).transform;
+        popup.cInfoComp.skillLineH = 42;
+        popup.cInfoComp.unacquiredFlag = true;
+        popup.cInfoComp.skillPrefab = SkillLine;
         popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
+        popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
         var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;
@@ -226,6 +232,61 @@ public static class CharaMenuSceneBuilder
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
+        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 90, 30, UiPalette.Grey, 3, 130, 180);
+        popup.voiceBtn = vb.Button;
+        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
+    }
+
+    /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
+    static (CharaVoiceWindow, UIButton) BuildVoiceList(Transform parent, Vector3 on, Vector3 off)
+    {
+        var holder = UiBuild.Child(parent, "VoiceWindow", off.X, off.Y);
+        var window = UiBuild.Window(holder.transform, "Window", 560, 440, 5).transform;
+        UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 7, -200, 185, 120, 30);
+        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 7, 220, 185).Button;
+        var listGo = UiBuild.Child(window, "List", 0, 0);
+        var panel = listGo.AddComponent<UIPanel>();
+        panel.depth = 61;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, -10, 540, 360);
+        listGo.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = listGo.AddComponent<ScrollViewItemControll>();
+
+        var row = UiBuild.Child(listGo.transform, "VoiceRow", 0, 145);
+        row.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(520, 44, 0);
+        var comp = row.AddComponent<CharaVoiceComp>();
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(row.transform, "Name", "", 17, Color.white, 8, -40, 0, 420, 30));
+        comp.voiceBtn = UiBuild.Button(row.transform, "PlayBtn", "▶", 60, 36, UiPalette.Blue, 8, 220, 0).Button;
+        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 14, UiPalette.Gold, 8, 0, 0, 520, 30));
+        comp.unacquiredObj = comp.unacquiredLbl.gameObject;
+        row.SetActive(false);
+        sv.ScrollItem = row;
+
+        var voice = holder.AddComponent<CharaVoiceWindow>();
+        voice.svCtrl = sv;
+        var mover = holder.AddComponent<MoveTransform>();
+        mover.trfSetList = [MoveTransformSetting.Stop(off, 0.25f), MoveTransformSetting.Stop(on, 0.25f)];
+        voice.moveTrf = mover;
+        return (voice, close);
+    }
+
+    static SkillInfoComp SkillLine(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "SkillLine");
+        var line = go.AddComponent<SkillInfoComp>();
+        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
+        line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
+        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, 0, 0, 520, 24));
+        return line;
+    }
+
+    static EffectListView EffectList(Transform parent, string name, float y, int lineW, bool lineDouble)
+    {
+        var view = UiBuild.Child(parent, name, 0, y).AddComponent<EffectListView>();
+        view.lineW = lineW;
+        view.lineDouble = lineDouble;
+        view.depth = 4;
+        return view;
     }
 
     static void BuildEquip()
@@ -239,7 +300,7 @@ public static class CharaMenuSceneBuilder
         manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
         for (int i = 0; i < ChEquipWindow.MaxCandidates; i++)
         {
-            var b = UiBuild.Button(window, "Equip" + i, "", 560, 40, CardFace, 3, 0, 125 - i * 46);
+            var b = UiBuild.Button(window, "Equip" + i, "", 300, 40, CardFace, 3, -145, 125 - i * 46);
             manager.equipBtns.Add(b.Button);
             manager.equipLbls.Add(UiBuild.Left(b.Label));
         }
@@ -248,6 +309,19 @@ public static class CharaMenuSceneBuilder
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
         manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
+        // The comparison on the right half of the window, beside the candidates.
+        var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
+        var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
+        status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
+        for (int i = 0; i < 9; i++)
+            status.paramLbls.Add(UiBuild.Left(UiBuild.Label(compare, "Param" + i, "", 15, Color.white, 3, -10, 105 - i * 20, 260, 20)));
+        status.buffScrView = EffectList(compare, "BuffList", -80, 130, true);
+        status.buffScrView.fontSize = 12;
+        status.buffScrView.lineH = 20;
+        manager.statusComp = status;
+        var tab = UiBuild.Button(compare, "TabBtn", "", 90, 30, UiPalette.Blue, 3, 90, 130);
+        manager.tabBtn = tab.Button;
+        manager.tabLbl = tab.Label;
     }
 
     static void BuildSkill()

@@ -40,6 +40,7 @@ public sealed class BootClient : IAsyncDisposable
             FirstScene = null,
             Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
+            StoreReceiptKey = StoreKey,
         });
         // The HTTP and file workers run in real time: each frame gives them a moment while one is out, and the
         // server's journal gets the frame's time.
@@ -54,6 +55,12 @@ public sealed class BootClient : IAsyncDisposable
         };
     }
 
+    /// <summary>The receipt key the clients' desktop store shares with their servers.</summary>
+    public static readonly byte[] StoreKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
+    /// <summary>Keeps the client's and the server's files when disposed, for a client started again on them.</summary>
+    public bool KeepFiles { get; set; }
+
     public GameServer Server { get; private set; }
     public GameHost Host { get; }
     public TestDriver Driver { get; }
@@ -67,7 +74,7 @@ public sealed class BootClient : IAsyncDisposable
     public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = content });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = content, StoreReceiptKey = StoreKey });
         await server.StartAsync();
         return new BootClient(server, dir, Path.Combine(dir, "client"), backends);
     }
@@ -79,7 +86,7 @@ public sealed class BootClient : IAsyncDisposable
     public async Task StartServerAgainAsync()
     {
         var old = Server.Options;
-        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Observer = old.Observer });
+        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Observer = old.Observer, StoreReceiptKey = StoreKey });
         await server.StartAsync();
         Server = server;
     }
@@ -138,6 +145,7 @@ public sealed class BootClient : IAsyncDisposable
         HttpRequest.IsSyncLoad = false;
         await Server.DisposeAsync();
         SqliteConnection.ClearAllPools();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        if (!KeepFiles)
+            try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }

@@ -15,8 +15,9 @@ public class PaymentGlueTests
         c.Driver.Until(() => PaymentUtil.instance.IsInit, "the payment service");
 
         var answers = new List<ReceiveCommon.ErrCode>();
+        // The server knows no such product, so the store never opens and the purchase ends as failed.
         gm.PaymentCoin("coin.small", answers.Add);
-        c.Driver.Frames(2);
+        c.Driver.Until(() => answers.Count > 0, "the refused purchase");
         Assert.Equal([ReceiveCommon.ErrCode.PaymentFailed], answers);
         Assert.False(gm.CommonUI!.flags.firstConnectFlag);
 

@@ -26,6 +26,15 @@ public class CharaEquipFlowTests
         Assert.True(screen.fixBtn!.isEnabled);
         Assert.Equal(EquipFixState.Line.MakeAndEquip, EquipFixState.Evaluate(u_Chara.menuCurrent!, 1, screen.selEquip, 0).Line);
 
+        // The comparison shows the chosen piece against the empty slot, then the piece alone.
+        var compare = screen.statusComp!;
+        Assert.Equal(screen.selEquip.NameText, compare.nameLbl!.text);
+        Assert.Contains(compare.paramLbls, l => l.text.Contains("(+", StringComparison.Ordinal));
+        c.Driver.Tap(screen.tabBtn!);
+        c.Driver.Until(() => screen.pieceTab, "the piece tab", 60);
+        Assert.DoesNotContain(compare.paramLbls, l => l.text.Contains("(+", StringComparison.Ordinal));
+        Assert.Equal("比較", screen.tabLbl!.text);
+
         c.Driver.Tap(screen.fixBtn);
         c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
         var worn = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;

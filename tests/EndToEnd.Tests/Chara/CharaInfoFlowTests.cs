@@ -1,4 +1,7 @@
 using Game.Chara.Info;
+using Game.Common.Widgets;
+using Game.Data.Master;
+using Game.Media;
 using Game.Data.User;
 using Server;
 using static EndToEnd.Tests.Home.HomeFlowTests;
@@ -18,7 +21,37 @@ public class CharaInfoFlowTests
         c.Driver.Tap(menu.infoBtn!);
         c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
         var info = PopupCharaInfo.instance!;
-        Assert.NotEqual("", info.skillLbls[0].text);
+        // The skill lines: the owned skills first, then the locked slots with their release rank.
+        var uc = u_Chara.menuCurrent!;
+        var panel = info.cInfoComp!;
+        Assert.Equal(uc.SkillList.Count + uc.unacquiredSkillList.Count, panel.sklCompList.Count);
+        Assert.Equal(uc.SkillList[0].skillId, panel.sklCompList[0].uSkill!.skillId);
+        Assert.All(panel.sklCompList.Skip(uc.SkillList.Count), l => Assert.True(l.unacquiredLbl!.gameObject.activeSelf));
+        string values = panel.sklCompList[0].subLbl!.text;
+        c.Driver.Tap(info.sklSwitchBtn!);
+        c.Driver.Until(() => !panel.sklSwitchOn, "the skill switch", 60);
+        Assert.Equal(uc.SkillList[0].InfoText, panel.sklCompList[0].subLbl!.text);
+        Assert.NotEqual(values, panel.sklCompList[0].subLbl!.text);
+
+        // The voice list slides in with one row per listed line, and reopening keeps the rows.
+        var voices = info.voiceWindow!;
+        var mc = uc.mChara;
+        var lines = VoiceListRules.Ordered(VoiceListRules.Lines(m_SystemVoice.GetByVoiceSetNo(mc.mCharaConf?.voiceSetNo ?? 0),
+            m_FavolityChara.GetByBonusIdMaxRank(mc.favolityCharaBonusId), mc.id), uc.uCharaEachId.favolityRank);
+        Assert.NotEmpty(lines);
+        c.Driver.Tap(info.voiceBtn!);
+        c.Driver.Until(() => info.IsVoiceOpen, "the voice list", 60);
+        c.Driver.Frames(20);
+        Assert.Equal(lines.Select(l => l.voiceId), voices.svCtrl!.ItemList.Select(i => i.GetComponent<CharaVoiceComp>()!.mSystemVoice!.voiceId));
+        c.Driver.Tap(info.voiceCloseBtn!);
+        c.Driver.Until(() => !info.IsVoiceOpen, "the voice list closed", 60);
+        c.Driver.Frames(20);
+        c.Driver.Tap(info.voiceBtn!);
+        c.Driver.Until(() => info.IsVoiceOpen, "the voice list again", 60);
+        Assert.Equal(1, voices.Builds);
+        c.Driver.Tap(info.voiceBtn!);
+        c.Driver.Until(() => !info.IsVoiceOpen, "the voice list closed again", 60);
+        c.Driver.Frames(20);
 
         c.Driver.Tap(info.lockBtn!);
         c.Driver.Tap(info.lockBtn!);

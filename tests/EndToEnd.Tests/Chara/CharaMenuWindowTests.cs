@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Game.Chara;
 using Game.Chara.Buildup;
 using Game.Chara.Equip;
+using Game.Chara.Info;
 using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Skill;
@@ -51,6 +52,22 @@ public sealed class CharaMenuWindowTests
         c.Driver.Frames(10);
         var status = Capture(c.Host, "chara_status.png");
         Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");
+
+        // The info popup with its skill lines, then its voice list slid in over the body.
+        c.Driver.Tap(menu.infoBtn!);
+        c.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the info popup", 600);
+        c.Driver.Frames(10);
+        var info = PopupCharaInfo.instance!;
+        var infoShot = Capture(c.Host, "chara_info.png");
+        Assert.True(infoShot.Count(400, 60, 520, 200, (r, g, b) => r + g + b > 450) > 300, "no skill lines");
+        c.Driver.Tap(info.voiceBtn!);
+        c.Driver.Frames(30);
+        Capture(c.Host, "chara_voice.png");
+        c.Driver.Tap(info.voiceCloseBtn!);
+        c.Driver.Frames(30);
+        c.Driver.Tap(info.closeBtn!);
+        c.Driver.Until(() => !PopupCharaInfo.IsActive, "the info popup closed", 300);
+        c.Driver.Frames(5);
 
         c.Driver.Tap(menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);

@@ -1,5 +1,4 @@
 using EndToEnd.Tests.Window;
-using Engine.Hosting;
 
 namespace EndToEnd.Tests.Home;
 
@@ -13,12 +12,7 @@ public sealed class HomeFigureWindowTests
 
     static async Task Body()
     {
-        var window = TestWindow.OnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
+        var backends = TestWindow.OnVirtualTimeWithManualInput();
         await using var c = await HomeFlowTests.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends);
         using var fonts = backends.Fonts as IDisposable;
         var home = HomeFlowTests.ToHome(c);

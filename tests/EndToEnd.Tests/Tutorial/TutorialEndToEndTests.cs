@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using Game.Data.User;
 using Game.Media;
 
@@ -11,18 +12,31 @@ public class TutorialEndToEndTests
     [Fact]
     public async Task A_new_player_plays_the_tutorial_to_its_end_and_the_server_stores_every_step_in_order()
     {
-        // Nothing is given or patched: the player fights with the starter the stand-in registered it with.
-        await using var c = await TutorialRoadTests.FreshAtTitle();
-        var player = new TutorialPlayer(c);
-        TutorialRoadTests.Start(c);
+        // Nothing is given or patched: the player agrees to the terms in their window and fights with the starter
+        // the stand-in registered it with.
+        await using var c = TutorialRoadTests.AtTitleUntouched(await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey)));
+        int id = u_User.self!.id;
+        // The step the server holds as each request comes in is the step the previous request left: two requests
+        // can pass in one frame of the client, the server sees every step.
         var seen = new List<int>();
-        int supporter = 0;
-        foreach (int step in Steps)
+        var observe = c.Server.Options.Observer;
+        c.Server.Options.Observer = (endpoint, user, body) =>
         {
-            player.PlayUntil(() => TutorialSystem.Progress == step, "tutorial step " + step, 60 * 60 * 20);
-            seen.Add(TutorialRoadTests.StoredStep(c));
-            if (step == 900) supporter = u_MissionState.normalMission?.assistUserId ?? 0;
-        }
+            observe?.Invoke(endpoint, user, body);
+            if (user != id) return;
+            int step = TutorialRoadTests.StoredStep(c, id);
+            lock (seen) if (step != 0 && (seen.Count == 0 || seen[^1] != step)) seen.Add(step);
+        };
+        var player = new TutorialPlayer(c);
+        TutorialRoadTests.AgreeAndStart(c);
+        Assert.True(u_User.self!.isTermsAgree);
+        int supporter = 0;
+        player.PlayUntil(() =>
+        {
+            if (TutorialSystem.Progress == 900 && u_MissionState.normalMission?.assistUserId is > 0 and var a) supporter = a;
+            return !TutorialSystem.IsTutorial;
+        }, "the tutorial's end", 60 * 60 * 20 * Steps.Length);
+        lock (seen) if (seen[^1] != TutorialRoadTests.StoredStep(c, id)) seen.Add(TutorialRoadTests.StoredStep(c, id));
         Assert.Equal(Steps, seen);
         Assert.False(TutorialSystem.IsTutorial);
         // The tutorial's missions were started from the party panel by the button it pointed at; on the supporter's
@@ -37,7 +51,6 @@ public class TutorialEndToEndTests
         Assert.Contains(player.Journal, j => j.StartsWith("battle ", StringComparison.Ordinal) && j.Contains("u" + Game.Battle.Engine.BtlUnit.TutorialTransformCharaId + "@", StringComparison.Ordinal));
         Assert.Contains(player.Journal, j => j.StartsWith("place ", StringComparison.Ordinal));
         // The third tutorial mission was cleared, as the server stored it.
-        int id = u_User.self!.id;
         Assert.Contains(c.Server.Players.Rows(id, "u_Mission"), r => System.Text.Json.Nodes.JsonNode.Parse(r) is { } row
             && row["missionId"]?.GetValue<int>() == Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id && (row["firstClearedTime"]?.GetValue<int>() ?? 0) > 0);
         // The tutorial over, the player leaves the mission screen by its back button for home.

@@ -38,6 +38,7 @@ internal sealed class TutorialPlayer(BootClient c)
             Explore();
             Battle();
             Gacha();
+            if (frame % 20 == 15) Deck();
             c.Driver.Frame();
         }
         if (goal()) return;
@@ -76,10 +77,16 @@ internal sealed class TutorialPlayer(BootClient c)
         var choices = adv.advDispLinker.selectWindow;
         if (choices.Offered.Count > 0 && choices.selectWindow.state == Game.Adv.Stage.AdvWindowAnim.windowState.Open)
             c.Driver.Tap(choices.Offered[0].selectBtn);
+        // The hero's name is typed into its field (what stood there erased first), then confirmed.
         if (Game.Home.PopupNameInput.IsActive && GameObject.FindObjectOfType<Game.Home.PopupNameInput>() is { uiInput: not null, okBtn: not null } name && frame % 30 == 0)
         {
-            name.uiInput.value = "アリシア";
-            c.Driver.Tap(name.okBtn);
+            if (name.uiInput.value != HeroName)
+            {
+                c.Driver.Tap(name.uiInput);
+                for (int i = name.uiInput.value.Length; i > 0; i--) c.Driver.PressKey(Engine.Input.Key.Backspace);
+                c.Driver.Type(HeroName);
+            }
+            if (name.uiInput.value == HeroName) c.Driver.Tap(name.okBtn);
         }
     }
 
@@ -145,6 +152,31 @@ internal sealed class TutorialPlayer(BootClient c)
             Journal.Add("arrow " + b.name);
             c.Driver.Tap(b);
         }
+    }
+
+    static bool Usable(UIButton? b) => b is { isEnabled: true } && b.gameObject.activeInHierarchy;
+
+    // The tutorial's deck step: the party filled by おまかせ, then saved.
+    void Deck()
+    {
+        if (AdvManager.IsActive || GameObject.FindObjectOfType<Game.Deck.DeckEditGameObject02>() is not { } deck) return;
+        if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Deck)
+        {
+            if (Usable(deck.backBtn)) Tap("deck back", deck.backBtn!);
+            return;
+        }
+        if (Game.Deck.DeckEditManager02.IsObj is not { } m) return;
+        if (m.NowEditDeck.Count < 5)
+        {
+            if (Usable(deck.autoBtn)) Tap("deck auto " + m.NowEditDeck.Count, deck.autoBtn!);
+        }
+        else if (Usable(deck.saveBtn)) Tap("deck save " + m.NowEditDeck.Count, deck.saveBtn!);
+    }
+
+    void Tap(string what, UIButton b)
+    {
+        Journal.Add(what);
+        c.Driver.Tap(b);
     }
 
     // A party on the map walks to the nearest enemy (the tile's own tap entry).
@@ -279,6 +311,7 @@ internal sealed class TutorialPlayer(BootClient c)
     bool listed;
     readonly HashSet<int> placed = [];
     const int MoveTry = 99;
+    const string HeroName = "アリシア";
     readonly HashSet<int> tried = [];
     int turn = -1, chosen = -1;
     bool aimed;

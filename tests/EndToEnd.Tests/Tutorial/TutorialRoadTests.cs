@@ -32,6 +32,37 @@ public class TutorialRoadTests
         return c;
     }
 
+    /// <summary>A fresh registration at the title, nothing in its rows changed (the terms not yet agreed to).</summary>
+    internal static BootClient AtTitleUntouched(BootClient c)
+    {
+        c.StartToTitle();
+        return c;
+    }
+
+    /// <summary>
+    /// The first start as a new player makes it: the title's start, the terms window read through both its texts
+    /// and agreed to, then the initial download.
+    /// </summary>
+    internal static void AgreeAndStart(BootClient c)
+    {
+        var view = GameObject.FindObjectOfType<TopGameObject>()!;
+        c.Driver.Tap(view.startBtn!);
+        var terms = view.uiPolycy!;
+        c.Driver.Until(() => terms.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the terms window");
+        foreach (var sw in new[] { terms.switchBtn1!, terms.switchBtn2! })
+        {
+            c.Driver.Tap(sw);
+            c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupPolicy), "the policy text");
+            var popup = GameObject.FindObjectOfType<PopupPolicy>()!;
+            c.Driver.Until(() => popup.winCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the policy text open");
+            c.Driver.Tap(popup.winCtrl!.closeBtns[0]!);
+            c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPolicy), "the policy text closed");
+        }
+        c.Driver.Tap(terms.fixBtn!);
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window", 1200);
+        c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+    }
+
     /// <summary>From the title through the initial download into the scene where the stored step continues.</summary>
     internal static void Start(BootClient c)
     {
@@ -43,8 +74,10 @@ public class TutorialRoadTests
 
     const int ThirdMissionFlag = 1002;
 
-    internal static int StoredStep(BootClient c) =>
-        System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_User")[0])!["tutoProgress"]!.GetValue<int>();
+    internal static int StoredStep(BootClient c) => StoredStep(c, u_User.self!.id);
+
+    internal static int StoredStep(BootClient c, int userId) =>
+        c.Server.Players.Rows(userId, "u_User") is [var row, ..] ? System.Text.Json.Nodes.JsonNode.Parse(row)!["tutoProgress"]?.GetValue<int>() ?? 0 : 0;
 
     [Fact]
     public async Task A_new_player_goes_from_the_title_to_the_first_mission_story_and_into_its_battle()

@@ -1,6 +1,4 @@
-using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
-using Engine.Hosting;
 using Game.Home;
 using Game.Media;
 
@@ -16,12 +14,7 @@ public sealed class TutorialWindowTests
 
     static async Task Body()
     {
-        var window = BootWindowTests.WindowOnVirtualTime();
-        var backends = new HostBackends
-        {
-            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
-            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
-        };
+        var backends = TestWindow.OnVirtualTimeWithManualInput();
         await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Home2Gacha, backends);
         using var fonts = backends.Fonts as IDisposable;
         TutorialRoadTests.Start(c);

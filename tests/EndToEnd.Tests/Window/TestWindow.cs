@@ -30,6 +30,17 @@ public static class TestWindow
         return Build(clock, HostBackends.HeadlessStep);
     }
 
+    /// <summary>Back ends on virtual time whose input is synthetic only, for driver taps through the real hit test.</summary>
+    public static HostBackends OnVirtualTimeWithManualInput()
+    {
+        var window = OnVirtualTime();
+        return new HostBackends
+        {
+            Window = window.Window, Renderer = window.Renderer, Fonts = window.Fonts, Input = new Engine.Input.ManualInputSource(),
+            Audio = window.Audio, Clipboard = window.Clipboard, Clock = window.Clock, FixedStep = window.FixedStep,
+        };
+    }
+
     /// <summary>Back ends on the shared window on the wall clock, and no sound.</summary>
     public static HostBackends OnRealTime() => Build(new SystemClock(), 0);
 

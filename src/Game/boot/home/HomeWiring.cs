@@ -18,6 +18,7 @@ public static class HomeWiring
     {
         var home = RuntimeServices.Of<HomeServices>(runtime);
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
+        home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         home.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
         home.UnloadScene = static name =>
         {

@@ -179,7 +179,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     IEnumerator StoreIapInitToWait()
     {
         while (!HttpRequest.IsMasterDataLoaded) yield return null;
-        PaymentUtil.instance.Init(OnFinishPaymentCoin, OnFinishPaymentShop, OnFinishPaymentGacha);
+        PaymentUtil.instance.Init([.. CommonDataManager.Get<m_Coin>().Select(c => c.productId)], OnFinishPaymentCoin, OnFinishPaymentShop, OnFinishPaymentGacha);
         yield return null;
     }
 

@@ -27,6 +27,7 @@ public static class FeatureScenes
         PrizeSceneBuilder.Register,
         global::Game.Shop.Gacha.GachaSceneBuilder.Register,
         global::Game.Shop.Boxgacha.BoxGachaSceneBuilder.Register,
+        global::Game.Shop.Payment.PaymentSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,

@@ -33,6 +33,7 @@ public static class ShopWiring
         shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
+        shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
 
         var prize = RuntimeServices.Of<PrizeServices>(runtime);

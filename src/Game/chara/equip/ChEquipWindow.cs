@@ -30,6 +30,13 @@ public sealed class ChEquipWindow : Component
     public UIButton? fixBtn;
     public UILabel? fixBtnLbl;
     public UIButton? rejectBtn;
+    public ChEquipStatusComp? statusComp;
+    /// <summary>Switches the comparison panel between the slot change and the chosen piece alone.</summary>
+    public UIButton? tabBtn;
+    public UILabel? tabLbl;
+
+    /// <summary>True while the panel shows the chosen piece alone.</summary>
+    public bool pieceTab { get; private set; }
 
     public int slotNo { get; private set; } = 1;
     public m_Equipment? selEquip { get; private set; }
@@ -59,6 +66,7 @@ public sealed class ChEquipWindow : Component
         }
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
         if (rejectBtn != null) EventDelegate.Add(rejectBtn.onClick, RejectDelegate);
+        if (tabBtn != null) EventDelegate.Add(tabBtn.onClick, () => { QarnSound.PlaySE(GameSound.SeList.Select); pieceTab = !pieceTab; Draw(); });
         WindowOpen(1);
     }
 
@@ -102,6 +110,10 @@ public sealed class ChEquipWindow : Component
         if (fixBtnLbl != null) fixBtnLbl.text = LineText((int)line);
         rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
         if (materialLbl != null) materialLbl.text = Materials(uc, slotNo, selEquip);
+        if (tabLbl != null) tabLbl.text = pieceTab ? "比較" : "装備品";
+        if (statusComp == null) return;
+        if (pieceTab) statusComp.SetEquipStatusInfo(selEquip, uc);
+        else statusComp.SetCharacterStatusInfo(uc, uc.PreviewEquip(slotNo, selEquip?.id ?? 0), slotNo);
     }
 
     static string LineText(int line)

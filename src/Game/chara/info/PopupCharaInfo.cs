@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -21,13 +22,20 @@ public sealed class PopupCharaInfo : Component
     public const int FavoriteClearTextId = 151061031;
 
     public CharacterInfoComp? cInfoComp;
-    public List<UILabel> skillLbls = [];
+    /// <summary>Flips the panel's skill lines between cost and values and the description.</summary>
+    public UIButton? sklSwitchBtn;
     public UILabel? favListLbl;
     public UIButton? lockBtn;
     public UILabel? lockLbl;
     public UIButton? favBtn;
     public UILabel? favLbl;
     public UIButton? closeBtn;
+    /// <summary>Slides the character's voice list in and out.</summary>
+    public UIButton? voiceBtn;
+    public CharaVoiceWindow? voiceWindow;
+    /// <summary>Closes the voice list from inside it.</summary>
+    public UIButton? voiceCloseBtn;
+    public bool IsVoiceOpen { get; private set; }
 
     public bool IsSendHttp { get; private set; }
 
@@ -44,6 +52,14 @@ public sealed class PopupCharaInfo : Component
     {
         if (lockBtn != null) EventDelegate.Add(lockBtn.onClick, LockBtnDelegate);
         if (favBtn != null) EventDelegate.Add(favBtn.onClick, FavBtnDelegate);
+        if (sklSwitchBtn != null) EventDelegate.Add(sklSwitchBtn.onClick, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Battle_StatusSwitch);
+            cInfoComp?.SkillSwitchAction(cInfoComp.sklSwitchOn ? 1 : 0);
+        });
+        if (voiceBtn != null) EventDelegate.Add(voiceBtn.onClick, VoiceBtnDelegate);
+        if (voiceCloseBtn != null) EventDelegate.Add(voiceCloseBtn.onClick, () => { if (IsVoiceOpen) VoiceBtnDelegate(); });
+        voiceWindow?.ResetList();
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
         Draw();
     }
@@ -52,15 +68,6 @@ public sealed class PopupCharaInfo : Component
     {
         if (uChara is not { } uc) return;
         cInfoComp?.SetCharactorInfo(uc);
-        var skills = uc.SkillList;
-        var locked = uc.unacquiredSkillList;
-        for (int i = 0; i < skillLbls.Count; i++)
-        {
-            skillLbls[i].supportEncoding = false;
-            skillLbls[i].text = i < skills.Count ? skills[i].mSkill.NameText + "  Lv " + skills[i].skillLvText
-                : i - skills.Count < locked.Count ? locked[i - skills.Count].mSkill.NameText + "  (好感度ランク " + uc.UnacquiredSkillFav(locked[i - skills.Count]).ToString(CultureInfo.InvariantCulture) + ")"
-                : "";
-        }
         if (favListLbl != null)
         {
             var rows = GetFavolityRankData.CreateFavolityDataList(uc, false);
@@ -71,6 +78,15 @@ public sealed class PopupCharaInfo : Component
         if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";
         if (lockBtn != null) lockBtn.isEnabled = !IsSendHttp;
         if (favBtn != null) favBtn.isEnabled = !IsSendHttp && !uc.IsOtherUserChara;
+    }
+
+    void VoiceBtnDelegate()
+    {
+        if (voiceWindow == null || uChara is not { } uc) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        IsVoiceOpen = !IsVoiceOpen;
+        if (IsVoiceOpen) voiceWindow.OpenList(uc);
+        else voiceWindow.CloseList();
     }
 
     void LockBtnDelegate()

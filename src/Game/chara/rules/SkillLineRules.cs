@@ -48,4 +48,22 @@ public static class SkillLineRules
             if (ids[s] == param1) lv = levels[s];
         return lv;
     }
+
+    /// <summary>
+    /// The skill lines of the status panel: the character's skills, then, when locked skills are asked for and the
+    /// subject is no enemy, its locked slots marked locked.
+    /// </summary>
+    public static List<(u_Skill Skill, bool Locked)> PanelSkills(u_Chara uc, bool unacquiredFlag, bool enemy)
+    {
+        var lines = uc.SkillList.Select(s => (s, false)).ToList();
+        if (unacquiredFlag && !enemy) lines.AddRange(uc.unacquiredSkillList.Select(s => (s, true)));
+        return lines;
+    }
+
+    /// <summary>The row a locked line is explained by: the slot's own skill at the shown skill's level when equipment replaced it.</summary>
+    public static u_Skill LockedRow(u_Chara uc, u_Skill us)
+    {
+        int id = uc.BaseSkillId2USkill(us);
+        return id == us.skillId ? us : new u_Skill(id, us.skillLv, false);
+    }
 }

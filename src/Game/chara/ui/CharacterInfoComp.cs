@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Battle.Rules;
 using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
@@ -23,6 +24,22 @@ public sealed class CharacterInfoComp : Component
     public UILabel? spdLbl;
     public UILabel? lucLbl;
     public UILabel? favLbl;
+    /// <summary>The effect list; without it the panel shows no effects.</summary>
+    public EffectListView? buffScrView;
+
+    /// <summary>Makes one skill line under the list; without it or the list the panel shows no skills.</summary>
+    public Func<Transform, SkillInfoComp>? skillPrefab;
+    public Transform? sklScrView;
+    public float skillLineH = 50;
+    /// <summary>List the locked skill slots too.</summary>
+    public bool unacquiredFlag;
+    /// <summary>What every skill line shows: cost and values (on) or the description (off).</summary>
+    public bool sklSwitchOn { get; private set; } = true;
+    public List<SkillInfoComp> sklCompList { get; } = [];
+
+    /// <summary>For a battle unit, the condition id of every effect line shown, in line order.</summary>
+    public List<int> buffIds { get; } = [];
+    public BtlSysUnitBuff? unitBuff { get; private set; }
 
     public u_Chara? uChara { get; private set; }
 
@@ -33,9 +50,13 @@ public sealed class CharacterInfoComp : Component
         if (l != null) l.text = text;
     }
 
-    public void SetCharactorInfo(u_Chara uc)
+    public void SetCharactorInfo(u_Chara uc) => SetCharactorInfo(uc, null);
+
+    /// <summary>Shows a character, or a battle unit's character with the unit's running effects.</summary>
+    public void SetCharactorInfo(u_Chara uc, BtlSysUnitBuff? unit)
     {
         uChara = uc;
+        unitBuff = unit;
         // Names and their ruby may be another player's text: plain text, never message markup.
         foreach (var l in new[] { nameLbl, rubyLbl })
             if (l != null) l.supportEncoding = false;
@@ -52,5 +73,56 @@ public sealed class CharacterInfoComp : Component
         Set(spdLbl, N(SkillLineRules.Shown(JorvTgtParam.Speed, uc.EquipSpeed)));
         Set(lucLbl, N(SkillLineRules.Shown(JorvTgtParam.Luck, uc.EquipLuck)));
         Set(favLbl, N(uc.uCharaEachId.favolityRank));
+        CreateSkillScrollView();
+        CreateBuffScrollView();
+    }
+
+    /// <summary>The skill lines stacked down from the top, the locked ones after them, each with the switch state.</summary>
+    public void CreateSkillScrollView()
+    {
+        if (sklScrView == null || skillPrefab == null || uChara is not { } uc) return;
+        foreach (var c in sklCompList) GameObject.Destroy(c.gameObject);
+        sklCompList.Clear();
+        float y = 0;
+        foreach (var (skill, locked) in SkillLineRules.PanelSkills(uc, unacquiredFlag, enemy: false))
+        {
+            var line = skillPrefab(sklScrView);
+            line.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
+            y -= skillLineH;
+            line.SetSkillInfo(skill);
+            if (locked) line.SetUnacquiredObj(true, uc, skill);
+            line.SetSwap(sklSwitchOn);
+            sklCompList.Add(line);
+        }
+    }
+
+    /// <summary>The skill switch: every line shows the cost and values on tab 0, the description otherwise.</summary>
+    public void SkillSwitchAction(int tab)
+    {
+        sklSwitchOn = tab == 0;
+        foreach (var l in sklCompList) l.SetSwap(sklSwitchOn);
+    }
+
+    /// <summary>A character's equipment effects, or a battle unit's effects with the ids of its lines.</summary>
+    public void CreateBuffScrollView()
+    {
+        if (buffScrView == null || uChara is not { } uc) return;
+        if (unitBuff == null)
+        {
+            buffScrView.Show(EffectLines.OfChara(uc));
+            return;
+        }
+        buffIds.Clear();
+        var lines = EffectLines.OfUnit(unitBuff);
+        buffIds.AddRange(lines.Select(l => l.ConditionId));
+        buffScrView.Show(lines);
+    }
+
+    /// <summary>Whether the unit's effects no longer match the lines shown; false without a unit or a list.</summary>
+    public bool CheckBuffUpdate() => unitBuff != null && buffScrView != null && EffectLines.Differ(buffIds, EffectLines.BuffIds(unitBuff));
+
+    protected override void Update()
+    {
+        if (CheckBuffUpdate()) CreateBuffScrollView();
     }
 }

@@ -146,6 +146,18 @@ public sealed class MoveTransformSetting
     public float MaxFrame => Math.Max(posSetting.TotalFrame, Math.Max(rotSetting.TotalFrame, sclSetting.TotalFrame));
     public bool IsActive => posSetting.IsActive || rotSetting.IsActive || sclSetting.IsActive;
 
+    /// <summary>A stop that moves only the position, easing out over <paramref name="seconds"/>.</summary>
+    public static MoveTransformSetting Stop(Vector3 pos, float seconds)
+    {
+        var s = new MoveTransformSetting();
+        s.posSetting.vec3 = pos;
+        s.posSetting.frame = seconds;
+        s.posSetting.ease = Engine.Tweening.Ease.OutQuad;
+        s.rotSetting.notActive = true;
+        s.sclSetting.notActive = true;
+        return s;
+    }
+
     /// <summary>A stop at an object's current pose.</summary>
     public static MoveTransformSetting From(Transform t) => new()
     {

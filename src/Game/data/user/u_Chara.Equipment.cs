@@ -48,6 +48,16 @@ public partial class u_Chara
         }
     }
 
+    /// <summary>A copy of this character wearing <paramref name="equipmentId"/> in a slot (0 empties it), to preview a change.</summary>
+    public u_Chara PreviewEquip(int slot, int equipmentId)
+    {
+        var copy = new u_Chara();
+        copy.Copy(this);
+        copy.SetEquipId(slot, equipmentId);
+        copy.OnRecordUpdated();
+        return copy;
+    }
+
     public bool IsEquip(int slot) => GetEquipId(slot) != 0;
 
     public m_Equipment? GetEquip(int slot) => GetEquipId(slot) is var id and not 0 ? m_Equipment.GetById(id) : null;

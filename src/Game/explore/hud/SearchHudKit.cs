@@ -92,17 +92,4 @@ public static class SearchHudKit
     {
         if (Runtime.HasCurrent) WidgetBuild.LoadPicture(target, asset, ResourceLoader.CacheLevel.scene);
     }
-
-    /// <summary>A setting of an indexed mover: a position, no turn, normal size.</summary>
-    public static MoveTransformSetting Stop(Vector3 pos, float seconds)
-    {
-        var s = new MoveTransformSetting();
-        s.posSetting.vec3 = pos;
-        s.posSetting.frame = seconds;
-        s.posSetting.ease = Engine.Tweening.Ease.OutQuad;
-        s.rotSetting.notActive = true;
-        s.sclSetting.vec3 = Vector3.One;
-        s.sclSetting.notActive = true;
-        return s;
-    }
 }

@@ -26,7 +26,7 @@ public abstract class SearchUIPanel : Component
         {
             moveTrf = gameObject.AddComponent<MoveTransform>();
             var at = transform.localPosition;
-            moveTrf.trfSetList = [SearchHudKit.Stop(at, 0.25f), SearchHudKit.Stop(at + off, 0.25f)];
+            moveTrf.trfSetList = [MoveTransformSetting.Stop(at, 0.25f), MoveTransformSetting.Stop(at + off, 0.25f)];
         }
     }
 

@@ -1,0 +1,136 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Net;
+
+namespace Game.Shop.Payment;
+
+/// <summary>
+/// The coin purchase window: coins owned, the month's pay limit left, one cell per coin product on sale. A tap
+/// goes by the product's buy state; a paid purchase is credited with "payment_ReceiveCoin", once per payment.
+/// </summary>
+public sealed class PaymentGameObject02 : Component
+{
+    public UILabel? coinLbl, payLimitLbl;
+    public GameObject? payLimitObj, purchaseObj;
+    public PaymentAgeWindow? ageWindow;
+    public UIButton? closeBtn;
+    public Transform? listYard;
+    public Func<Transform, int, PaymentPurchaseComp>? makeCell;
+    public readonly List<PaymentPurchaseComp> payCompList = [];
+
+    PaymentManager02? pManager;
+    bool isInit, ending;
+
+    public bool IsSendHttp { get; private set; }
+
+    public void Init(PaymentManager02 manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        pManager = manager;
+        if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseDelegate);
+        // No birth date yet: the age window first; closed without a date, the popup ends.
+        if (u_CoinFree.self is { birthTime: 0 } && ageWindow != null)
+        {
+            purchaseObj?.SetActive(false);
+            ageWindow.Init(ok =>
+            {
+                if (ok) PurchaseOpen();
+                else pManager?.EndWork();
+            });
+            ageWindow.Open();
+            return;
+        }
+        PurchaseOpen();
+    }
+
+    void PurchaseOpen()
+    {
+        purchaseObj?.SetActive(true);
+        CreateList();
+        DispUpdate();
+    }
+
+    public void CreateList()
+    {
+        foreach (var c in payCompList) GameObject.Destroy(c.gameObject);
+        payCompList.Clear();
+        if (listYard == null || makeCell == null) return;
+        var coins = m_Coin.Get();
+        for (int i = 0; i < coins.Count; i++)
+        {
+            var cell = makeCell(listYard, i);
+            cell.Init(coins[i], ClickAction);
+            payCompList.Add(cell);
+        }
+    }
+
+    public void DispUpdate()
+    {
+        if (coinLbl != null) coinLbl.text = u_User.CoinAll.ToString("N0", CultureInfo.InvariantCulture);
+        var pay = u_CoinFree.self;
+        bool unlimited = pay == null || pay.IsPayUnlimited;
+        if (payLimitLbl != null && !unlimited)
+            payLimitLbl.text = MasterText.ReplaceParam1(MasterText.Get(PaymentPopupRules.PayLimitText, 1),
+                PaymentPopupRules.ShownPayLimit(pay!.NowPayLimit).ToString("N0", CultureInfo.InvariantCulture));
+        payLimitObj?.SetActive(!unlimited);
+        foreach (var c in payCompList) c.DispUpdate();
+    }
+
+    void ClickAction(m_Coin mc)
+    {
+        var (purchase, text) = PaymentPopupRules.Tap(mc.GetBuyState());
+        if (purchase)
+        {
+            StoreServices.Current.PaymentCoin(mc.productId, code => PayCoinEndAction(code, mc));
+            return;
+        }
+        if (text != 0) ShopServices.Current.WindowOpen(text, null);
+        CreateList();
+        DispUpdate();
+    }
+
+    void PayCoinEndAction(ReceiveCommon.ErrCode code, m_Coin mc)
+    {
+        if (code != ReceiveCommon.ErrCode.None)
+        {
+            ShopServices.Current.WindowOpen(PaymentPopupRules.EndText(code), null);
+            return;
+        }
+        IsSendHttp = true;
+        HttpRequest.instance.RequestPaymentReceiveCoin(mc.productId, OnFinishPaymentReciveCoin);
+    }
+
+    void OnFinishPaymentReciveCoin(ResponsePaymentReceiveCoin r)
+    {
+        IsSendHttp = false;
+        bool ok = (r.common?.errCode ?? ReceiveCommon.ErrCode.None) == ReceiveCommon.ErrCode.None;
+        ShopServices.Current.WindowOpen(ok ? PaymentPopupRules.DoneText : PaymentPopupRules.FailedText, _ =>
+        {
+            var shown = PaymentPopupRules.ShownPrizes(r.prizeList);
+            if (shown.Count > 0) ShopServices.Current.OpenPrizes(int.MaxValue, shown, AfterCredit);
+            else AfterCredit();
+        });
+    }
+
+    void AfterCredit()
+    {
+        CreateList();
+        DispUpdate();
+        if (ending) pManager?.EndWork();
+    }
+
+    // A close while the credit is out ends the popup once the credit has been handled.
+    void CloseDelegate()
+    {
+        if (IsSendHttp)
+        {
+            ending = true;
+            return;
+        }
+        pManager?.EndWork();
+    }
+}

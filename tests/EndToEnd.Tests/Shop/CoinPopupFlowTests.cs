@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Home;
+using Engine.Core;
+using Game.Boot.Overlay;
+using Game.Foundation;
+using Game.Shop.Payment;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>From home's coin button through the coin purchase popup and the desktop store's dialog, credited once, and back home.</summary>
+public class CoinPopupFlowTests
+{
+    internal static PaymentAgeWindow AgeWindow(BootClient c)
+    {
+        c.Driver.Until(() => GameObject.FindObjectOfType<PaymentAgeWindow>() is { windowObj.activeInHierarchy: true }, "the birth date window");
+        return GameObject.FindObjectOfType<PaymentAgeWindow>()!;
+    }
+
+    [Fact]
+    public async Task Home_to_a_coin_purchase_through_the_store_dialog_and_back()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        var home = HomeFlowTests.ToHome(c);
+        int id = Game.Data.User.u_User.self!.id;
+        // No birth date yet: the age window comes first, and closing it ends the popup.
+        c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        var age = AgeWindow(c);
+        c.Driver.Tap(age.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "the popup ended without a date");
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "player_SetBirthTime");
+
+        c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        age = AgeWindow(c);
+        for (int i = 0; i < 12; i++) c.Driver.Tap(age.yearInput!.plusBtn!);
+        c.Driver.Tap(age.monthInput!.minusBtn!);
+        Assert.Equal((2012, 12), (age.yearInput!.SelectNum, age.monthInput!.SelectNum));     // the month wraps round
+        c.Driver.Tap(age.fixBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PaymentGameObject02>() is { payCompList.Count: > 0 }, "the coin purchase popup");
+        Assert.NotEqual(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_CoinFree")[0])!["birthTime"]!.GetValue<int>());
+        var popup = GameObject.FindObjectOfType<PaymentGameObject02>()!;
+        var cell = popup.payCompList.Find(p => p.mCoin!.productId == "crystal_100")!;
+        Assert.True(cell.uiBtn!.isEnabled);
+
+        c.Driver.Tap(cell.uiBtn);
+        c.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
+        c.Driver.Tap(DesktopStoreDialog.Open!.buyBtn!);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
+        Assert.Equal(100, c.Server.Players.Rows(id, "u_CoinPay").Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>()));
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !popup.IsSendHttp && popup.coinLbl!.text == (Game.Data.User.u_User.CoinAll).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "the refreshed coins");
+
+        c.Driver.Tap(popup.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "back home");
+        Assert.Single(c.Seen, s => s.Endpoint == "payment_ReceiveCoin");
+        Assert.Empty(DesktopStore.ReadPending());
+    }
+}

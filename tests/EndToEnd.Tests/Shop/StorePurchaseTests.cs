@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Game.Boot.Manager;
+using Game.Net;
+using Game.Shop.Payment;
+
+namespace EndToEnd.Tests.Shop;
+
+public class StorePurchaseTests
+{
+    // The sample's unlimited product: 100 paid coins.
+    const string Product = "crystal_100";
+
+    static int PaidCoins(BootClient c, int id) =>
+        c.Server.Players.Rows(id, "u_CoinPay").Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>());
+
+    static void Ready(BootClient c)
+    {
+        c.StartToTitle();
+        c.Driver.Until(() => PaymentUtil.instance.IsInit, "the payment front");
+        Assert.True(StoreServices.Current.Iap.IsReady, "key " + (StoreServices.Current.ReceiptKey?.Length ?? -1));
+    }
+
+    [Fact]
+    public async Task A_purchase_through_the_store_dialog_is_credited_once()
+    {
+        await using var c = await BootClient.StartAsync();
+        Ready(c);
+        int id = Game.Data.User.u_User.self!.id;
+        var answers = new List<ReceiveCommon.ErrCode>();
+        c.Manager!.PaymentCoin(Product, answers.Add);
+        c.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
+        c.Driver.Tap(DesktopStoreDialog.Open!.buyBtn!);
+        c.Driver.Until(() => answers.Count == 1, "the receipt check");
+        Assert.Equal([ReceiveCommon.ErrCode.None], answers);
+        Assert.Empty(DesktopStore.ReadPending());
+        HttpRequest.instance.RequestPaymentReceiveCoin(Product, null);
+        c.Driver.Until(() => PaidCoins(c, id) > 0, "the credit");
+        Assert.Equal(100, PaidCoins(c, id));
+    }
+
+    [Theory]
+    [InlineData(StoreChoice.Cancel, ReceiveCommon.ErrCode.PaymentCanceled)]
+    [InlineData(StoreChoice.Fail, ReceiveCommon.ErrCode.PaymentFailed)]
+    public async Task A_purchase_cancelled_or_failed_in_the_store_dialog_charges_nothing(StoreChoice choice, ReceiveCommon.ErrCode code)
+    {
+        await using var c = await BootClient.StartAsync();
+        Ready(c);
+        var answers = new List<ReceiveCommon.ErrCode>();
+        c.Manager!.PaymentCoin(Product, answers.Add);
+        c.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
+        c.Driver.Tap(choice == StoreChoice.Cancel ? DesktopStoreDialog.Open!.cancelBtn! : DesktopStoreDialog.Open!.failBtn!);
+        c.Driver.Until(() => answers.Count == 1, "the answer");
+        Assert.Equal([code], answers);
+        Assert.Empty(DesktopStore.ReadPending());
+    }
+
+    [Fact]
+    public async Task A_client_stopped_between_the_stores_approval_and_the_credit_is_credited_once_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "e2e-store-" + Guid.NewGuid().ToString("N"));
+        int id;
+        await using (var first = await BootClient.StartAsync(dir))
+        {
+            first.KeepFiles = true;
+            Ready(first);
+            id = Game.Data.User.u_User.self!.id;
+            first.Manager!.PaymentCoin(Product, _ => { });
+            first.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
+            first.Driver.Tap(DesktopStoreDialog.Open!.buyBtn!);
+            // Stopped at once: the store has approved and kept the purchase; the receipt check may or may not have landed.
+            Assert.Single(DesktopStore.ReadPending());
+        }
+        await using var again = await BootClient.StartAsync(dir);
+        Ready(again);
+        again.Driver.Until(() => PaidCoins(again, id) > 0 && DesktopStore.ReadPending().Count == 0, "the redelivered purchase, credited");
+        again.Driver.Frames(30);
+        Assert.Equal(100, PaidCoins(again, id));
+    }
+}
