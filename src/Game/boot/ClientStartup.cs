@@ -74,12 +74,9 @@ public static class ClientStartup
         media.Touch = static raw => Controller.IsObj is not { } c ? Game.Media.MediaServices.EngineTouch(raw)
             : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
         media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
-        media.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        media.SceneAdditive = ShellScenes.Load;
         media.RestartScene = static () => GameManager.instance.RestartScene();
-        media.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
+        media.UnloadScene = ShellScenes.Unload;
         HomeWiring.Install(runtime);
         Prize.PrizeWiring.Install(runtime);
         Shop.ShopWiring.Install(runtime);

@@ -3,7 +3,6 @@ using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Deck;
 using Game.Foundation;
-using Game.Media;
 
 namespace Game.Boot.Deck;
 
@@ -13,12 +12,9 @@ public static class DeckWiring
     public static void Install(Runtime runtime)
     {
         var deck = RuntimeServices.Of<DeckServices>(runtime);
-        deck.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
-        deck.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
-        deck.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        deck.SceneAdditive = ShellScenes.Load;
+        deck.UnloadScene = ShellScenes.Unload;
+        deck.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         deck.TextWindow = static (textId, answer) => GameCommonUI.WindowOpen(textId, answer);
 
         // The mission screen's party choice edits a deck over itself.
@@ -29,14 +25,7 @@ public static class DeckWiring
         };
 
         // The deck edit's tutorial steps (the guided placement and its story) come with their own part; until then
-        // the tutorial passes the deck edit as it passes a screen this client does not have.
-        var media = RuntimeServices.Of<MediaServices>(runtime);
-        var mediaBuilt = media.IsSceneBuilt;
-        media.IsSceneBuilt = name => mediaBuilt(name) && !TutorialPasses(name);
-        var home = RuntimeServices.Of<Game.Home.HomeServices>(runtime);
-        var homeBuilt = home.IsSceneBuilt;
-        home.IsSceneBuilt = name => homeBuilt(name) && !TutorialPasses(name);
+        // the tutorial passes the deck edit.
+        ShellScenes.PassInTutorial(runtime, SceneName.DeckEdit02);
     }
-
-    static bool TutorialPasses(string name) => name == SceneName.DeckEdit02 && TutorialSystem.IsTutorial;
 }

@@ -34,7 +34,7 @@ public static class ExploreWiring
             Game.Chara.Info.PopupCharaInfo.Open(closed);
         };
         explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
-        explore.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        explore.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;

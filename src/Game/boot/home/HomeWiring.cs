@@ -19,16 +19,13 @@ public static class HomeWiring
         var home = RuntimeServices.Of<HomeServices>(runtime);
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
-        home.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
-        home.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
+        home.SceneAdditive = ShellScenes.Load;
+        home.UnloadScene = ShellScenes.Unload;
         home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         home.SceneCount = static () => GameManager.instance.SceneCount();
         home.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         home.SetShowCate = static cate => Game.Mission.MissionUtil.SetShowCate((Data.Master.m_Mission.ShowCate)cate);
-        home.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        home.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         home.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
         home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);

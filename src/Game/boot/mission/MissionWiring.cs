@@ -13,12 +13,9 @@ public static class MissionWiring
     public static void Install(Runtime runtime)
     {
         var mission = RuntimeServices.Of<MissionServices>(runtime);
-        mission.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
-        mission.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
-        mission.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        mission.SceneAdditive = ShellScenes.Load;
+        mission.UnloadScene = ShellScenes.Unload;
+        mission.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         mission.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
         mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
         mission.ConfirmOkEnable = GameCommonUI.WindowFixEnable;

@@ -11,11 +11,8 @@ public static class PrizeWiring
     public static void Install(Runtime runtime)
     {
         var prize = RuntimeServices.Of<PrizeServices>(runtime);
-        prize.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
-        prize.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
+        prize.SceneAdditive = ShellScenes.Load;
+        prize.UnloadScene = ShellScenes.Unload;
         prize.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         prize.RankSteps = static uc => [.. Game.Chara.Rules.GetFavolityRankData.CreateFavolityDataList(uc, true)
             .Select(d => new PrizeAnalysis.RankStep(d.favRank, d.mSkills, d.mPeculialitys, d.mSystemVoices))];

@@ -16,15 +16,12 @@ public static class ShopWiring
     public static void Install(Runtime runtime)
     {
         var shop = RuntimeServices.Of<ShopServices>(runtime);
-        shop.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
-        shop.UnloadScene = static name =>
-        {
-            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
-        };
+        shop.SceneAdditive = ShellScenes.Load;
+        shop.UnloadScene = ShellScenes.Unload;
         shop.UnloadSceneAndWait = static (name, then) => GameManager.instance.UnloadSceneAndWait(name, then);
         shop.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         shop.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
-        shop.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        shop.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         shop.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
         shop.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
