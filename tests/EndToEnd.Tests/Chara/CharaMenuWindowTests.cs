@@ -25,11 +25,8 @@ public sealed class CharaMenuWindowTests
 
     static async Task Body()
     {
-        var backends = WindowRoad.Backends();
-        await using var c = await WindowRoad.StartAsync(backends);
-        using var fonts = backends.Fonts as IDisposable;
-        WindowRoad.Register(c);
-        WindowRoad.ThroughTitle(c);
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
         var home = HomeFlowTests.ThroughOpening(c);
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
         c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);

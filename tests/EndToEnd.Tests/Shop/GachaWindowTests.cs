@@ -16,11 +16,8 @@ public sealed class GachaWindowTests
 
     static async Task Body()
     {
-        var backends = WindowRoad.Backends();
-        await using var c = await WindowRoad.StartAsync(backends);
-        using var fonts = backends.Fonts as IDisposable;
-        WindowRoad.Register(c);
-        WindowRoad.ThroughTitle(c);
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
         var home = HomeFlowTests.ThroughOpening(c);
         // The gacha button's lock lifts with the first mission's flag (which would also open its story at home).
         CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1001 } });
