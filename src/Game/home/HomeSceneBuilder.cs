@@ -229,12 +229,8 @@ public static class HomeSceneBuilder
 
     static HomeUiPremiumPlan PremiumGuide(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "PremiumGuide", 285);
-        var guide = holder.gameObject.AddComponent<HomeUiPremiumPlan>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (guide, win, body) = UiBuild.Popup<HomeUiPremiumPlan>(parent, "PremiumGuide", 285, 560, 280, 0.55f);
         guide.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 560, 280, 5).transform;
         UiBuild.Label(body, "Header", "プレミアムプラン", 26, UiPalette.Gold, 10, 0, 100, 400, 40);
         UiBuild.Label(body, "Info", "プレミアムプランの特典期間が終わりました。\n続けて特典を受け取りませんか？", 18, Color.white, 10, 0, 20, 500, 70);
         guide.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 50, UiPalette.Grey, 12, -100, -90).Button;
@@ -272,12 +268,8 @@ public static class HomeSceneBuilder
 
     static HomeMenuWindow BuildMenu(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "HomeMenu", 280);
-        var menu = holder.gameObject.AddComponent<HomeMenuWindow>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (menu, win, body) = UiBuild.Popup<HomeMenuWindow>(parent, "HomeMenu", 280, 700, 400, 0.55f);
         menu.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 700, 400, 5).transform;
         UiBuild.Label(body, "Header", "メニュー", 28, UiPalette.Gold, 10, 0, 165, 400, 40);
         menu.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 320, 165).Button;
         var grid = UiBuild.Child(body, "Grid", -225, 95);
@@ -305,18 +297,14 @@ public static class HomeSceneBuilder
             comp.notYetObj = notYet.gameObject;
             menu.btnList.Add(comp);
         }
-        menu.policyWindow = BuildPolicyWindow(holder.transform);
+        menu.policyWindow = BuildPolicyWindow(menu.transform);
         return menu;
     }
 
     static HomePolicyWindow BuildPolicyWindow(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "PolicyWindow", 290);
-        var policy = holder.gameObject.AddComponent<HomePolicyWindow>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (policy, win, body) = UiBuild.Popup<HomePolicyWindow>(parent, "PolicyWindow", 290, 460, 260, 0.4f);
         policy.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.4f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 460, 260, 5).transform;
         UiBuild.Label(body, "Header", "利用規約", 26, UiPalette.Gold, 10, 0, 95, 400, 36);
         policy.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 200, 95).Button;
         var grid = UiBuild.Child(body, "Grid", 0, 30);

@@ -89,12 +89,8 @@ public static class ProfileSceneBuilder
 
     static UserLevelupInfoWindow BuildLevelList(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "LevelList", 200);
-        var list = holder.gameObject.AddComponent<UserLevelupInfoWindow>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (list, win, body) = UiBuild.Popup<UserLevelupInfoWindow>(parent, "LevelList", 200, 640, 400, 0.55f);
         list.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 640, 400, 5).transform;
         UiBuild.Label(body, "Header", "プレイヤーレベル", 26, UiPalette.Gold, 10, 0, 165, 400, 40);
         UiBuild.Label(body, "Caption", "スタミナ上限　フォロー上限　報酬", 16, RowColor, 10, 60, 128, 500, 24);
         list.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 290, 165).Button;

@@ -19,12 +19,8 @@ public static class SceneMenuBuilder
 
     public static HomeMissionWindowComp MissionWindow(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "MissionWindow", 290);
-        var comp = holder.gameObject.AddComponent<HomeMissionWindowComp>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (comp, win, body) = UiBuild.Popup<HomeMissionWindowComp>(parent, "MissionWindow", 290, 560, 300, 0.55f);
         comp.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.55f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 560, 300, 5).transform;
         UiBuild.Label(body, "Header", "ミッション進行中", 26, UiPalette.Gold, 10, 0, 110, 400, 40);
         comp.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 250, 115).Button;
         comp.missionNameLbl = UiBuild.Label(body, "Mission", "", 24, Color.white, 10, 0, 50, 500, 36);

@@ -96,4 +96,18 @@ public static class UiBuild
         if (tex.mainTexture == null) tex.color = new Color(0.1f, 0.12f, 0.22f, 0.96f);
         return tex;
     }
+
+    /// <summary>
+    /// A popup on its own panel: the view on the holder, a "Window" object (the one the view shows and hides) with a
+    /// dim over the screen behind it, and the window body.
+    /// </summary>
+    public static (T View, GameObject Window, Transform Body) Popup<T>(Transform parent, string name, int depth, int w, int h,
+        float dim) where T : Component, new()
+    {
+        var holder = Panel(parent, name, depth);
+        var view = holder.gameObject.AddComponent<T>();
+        var win = Child(holder.transform, "Window");
+        Blocker(win.transform, "Dim", new Color(0, 0, 0, dim), 0);
+        return (view, win, Window(win.transform, "Body", w, h, 5).transform);
+    }
 }

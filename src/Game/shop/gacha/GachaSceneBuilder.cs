@@ -48,12 +48,8 @@ public static class GachaSceneBuilder
 
     static GachaBuyWindow BuildBuyWindow(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "BuyWindow", 150);
-        var w = holder.gameObject.AddComponent<GachaBuyWindow>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (w, win, body) = UiBuild.Popup<GachaBuyWindow>(parent, "BuyWindow", 150, 600, 320, 0.6f);
         w.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 600, 320, 5).transform;
         w.titleLbl = UiBuild.Label(body, "Title", "", 28, UiPalette.Gold, 10, 0, 120, 540, 40);
         w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 540, 80);
         UiBuild.Label(body, "Arrow", "→", 24, Soft, 10, 0, -30, 60, 30);
@@ -70,12 +66,8 @@ public static class GachaSceneBuilder
 
     static GachaBuyErrorWindow BuildErrorWindow(Transform parent)
     {
-        var holder = UiBuild.Panel(parent, "BuyErrorWindow", 160);
-        var w = holder.gameObject.AddComponent<GachaBuyErrorWindow>();
-        var win = UiBuild.Child(holder.transform, "Window");
+        var (w, win, body) = UiBuild.Popup<GachaBuyErrorWindow>(parent, "BuyErrorWindow", 160, 600, 320, 0.6f);
         w.windowObj = win;
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 600, 320, 5).transform;
         var pay = UiBuild.Child(body, "Pay");
         w.payObj = pay;
         w.payLbl = UiBuild.Label(pay.transform, "Message", "", 22, Color.white, 10, 0, 100, 540, 40);
