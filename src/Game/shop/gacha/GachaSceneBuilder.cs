@@ -98,13 +98,13 @@ public static class GachaSceneBuilder
         var go = new GameObject("GachaList");
         var c = go.AddComponent<GachaListComp>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "Face", "", 210, 70, Plate, 10);
+        // The picture's own caption names the gacha; the end date sits on the plate below it.
+        var face = UiBuild.Button(t, "Face", "", 210, 86, Plate, 10);
         c.uiBtn = face.Button;
-        c.uiTex = UiBuild.Rect(t, "Menu", 200, 62, new Color(1, 1, 1, 0.35f), 11);
-        c.nameLbl = UiBuild.Label(t, "Name", "", 18, Color.white, 13, 0, 8, 200, 26);
+        c.uiTex = UiBuild.Rect(t, "Menu", 192, 64, Color.white, 11, 0, 9);
         c.limitObj = UiBuild.Child(t, "Limit");
-        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -20, 200, 20);
-        c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -36).gameObject;
+        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -33, 200, 20);
+        c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -46).gameObject;
         return go;
     }
 
