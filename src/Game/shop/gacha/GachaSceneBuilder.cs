@@ -114,11 +114,12 @@ public static class GachaSceneBuilder
         var b = go.AddComponent<GachaBannerComp>();
         var t = go.transform;
         UiBuild.Rect(t, "Frame", 640, 330, UiPalette.Gold, 10, 0, 60);
-        b.uiTex = UiBuild.Rect(t, "Banner", 632, 322, new Color(0.25f, 0.2f, 0.45f, 1f), 11, 0, 60);
+        b.uiTex = UiBuild.Rect(t, "Banner", 632, 322, Color.white, 11, 0, 60);
         b.subTex = UiBuild.Rect(t, "Sub", 200, 200, Color.white, 12, 200, 60);
         UiBuild.Rect(t, "NameBand", 632, 44, new Color(0, 0, 0, 0.55f), 13, 0, 200);
         b.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 14, 0, 200, 600, 40);
         b.limitObj = UiBuild.Child(t, "Limit");
+        UiBuild.Rect(b.limitObj.transform, "DateBand", 250, 28, new Color(0, 0, 0, 0.55f), 13, 190, -80);
         b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, Soft, 14, 190, -80, 260, 24);
         var pickup = UiBuild.Button(t, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15, -230, -80);
         b.pickupBtn = pickup.Button;
