@@ -41,7 +41,7 @@ public sealed class NetSettings
 
     /// <summary>
     /// The settings file of <paramref name="dataDir"/> (the game's data folder when null), or the defaults. A file
-    /// whose common key cannot be used is refused (<see cref="InvalidDataException"/> naming the file and the
+    /// that does not read, or whose common key cannot be used, is refused (<see cref="InvalidDataException"/> naming the file and the
     /// setting), before anything reads or writes a file under that key.
     /// </summary>
     public static NetSettings Load(string? dataDir = null)
@@ -55,8 +55,8 @@ public sealed class NetSettings
         }
         catch (JsonException e)
         {
-            Debug.EditorLog("NetSettings: " + FileName + " unreadable, defaults used: " + e.Message);
-            return new NetSettings();
+            // Falling back to the defaults would read the identity under another key and move it aside.
+            throw new InvalidDataException($"The settings file {path} cannot be read ({e.Message}). Repair it or remove it to use the built-in settings.", e);
         }
         if (!HttpManager.IsValidKey(settings.commonKey))
             throw new InvalidDataException($"The settings file {path} has a commonKey that cannot be used: it must be the base64 text of {HttpManager.KeyBytes} bytes. Repair the setting or remove it to use the built-in key.");

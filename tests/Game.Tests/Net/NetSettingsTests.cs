@@ -9,7 +9,6 @@ public class NetSettingsTests
     [InlineData(null, NetSettings.DefaultBaseUrl, NetSettings.DefaultCommonKey)]
     [InlineData("{\"baseUrl\":\"http://127.0.0.1:5000/Qm7pRt3_\"}", "http://127.0.0.1:5000/Qm7pRt3_", NetSettings.DefaultCommonKey)]
     [InlineData("{\"commonKey\":\"EBESExQVFhcYGRobHB0eHw==\",\"timeoutSec\":12}", NetSettings.DefaultBaseUrl, "EBESExQVFhcYGRobHB0eHw==")]
-    [InlineData("{not json", NetSettings.DefaultBaseUrl, NetSettings.DefaultCommonKey)]
     public void The_settings_file_overrides_only_what_it_names(string? file, string baseUrl, string key)
     {
         var dir = Path.Combine(Path.GetTempPath(), "net-settings-" + Guid.NewGuid().ToString("N"));
@@ -43,6 +42,27 @@ public class NetSettingsTests
             var e = Assert.Throws<InvalidDataException>(() => NetSettings.Load(dir));
             Assert.Contains(path, e.Message, StringComparison.Ordinal);
             Assert.Contains("commonKey", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"timeoutSec\":\"soon\"}")]
+    public void A_settings_file_that_does_not_read_is_refused_naming_it(string file)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "net-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, NetSettings.FileName);
+            File.WriteAllText(path, file);
+            var e = Assert.Throws<InvalidDataException>(() => NetSettings.Load(dir));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
         }
         finally
         {
