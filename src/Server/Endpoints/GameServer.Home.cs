@@ -12,6 +12,9 @@ public sealed partial class GameServer
     const string SeedTable = "seed";
     const int GiftLifeSeconds = 30 * 86400;
     const int StartStaminaLimit = 52;
+
+    /// <summary>Character slots a new player starts with.</summary>
+    const int StartCharaNumLimit = 100;
     const int StaminaUnitSec = 300;
 
     /// <summary>Most entries one receipt takes, and most history entries a list shows.</summary>
@@ -25,10 +28,14 @@ public sealed partial class GameServer
         if (Rows(userId, SeedTable).Count > 0) return;
         PutUserRow(userId, SeedTable, "first", new JsonObject { ["done"] = true });
         GiveStarterParty(userId);
-        if (UserRow(userId) is { } user && (user["staminaLimit"]?.GetValue<int>() ?? 0) == 0)
+        if (UserRow(userId) is { } user)
         {
-            user["staminaLimit"] = StartStaminaLimit;
-            user["staminaRecoverTime"] = NowUt;
+            if ((user["staminaLimit"]?.GetValue<int>() ?? 0) == 0)
+            {
+                user["staminaLimit"] = StartStaminaLimit;
+                user["staminaRecoverTime"] = NowUt;
+            }
+            if ((user["charaNumLimit"]?.GetValue<int>() ?? 0) == 0) user["charaNumLimit"] = StartCharaNumLimit;
             PutUserRow(userId, nameof(u_User), "0", user);
         }
         (int Kind, int Id, int Vol, string Title)[] welcome =

@@ -12,7 +12,7 @@ public sealed class HomeEndpointTests
         [.. reply[field]!.AsArray().Select(p => p!["id"]!.GetValue<int>())];
 
     [Fact]
-    public async Task A_first_start_finds_the_welcome_gifts_and_a_full_stamina_gauge()
+    public async Task A_first_start_finds_the_welcome_gifts_a_full_stamina_gauge_and_character_slots()
     {
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
@@ -23,6 +23,7 @@ public sealed class HomeEndpointTests
         Assert.Empty(list["uReceivedPrizeList"]!.AsArray());
         var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!;
         Assert.True(user["staminaLimit"]!.GetValue<int>() > 0);
+        Assert.Equal(100, user["charaNumLimit"]!.GetValue<int>());
         // Asking again seeds nothing more.
         Assert.Equal(5, PendingIds(await h.Post("report_List", id, [], key)).Count);
     }

@@ -111,7 +111,7 @@ public sealed partial class BtlSysAi
             kills.Add(r.targetUnit);
         }
         if (kills.Count == 0) return null;
-        ctx.LogWarning("通常攻撃でブチ転がせる奴発見");
+        ctx.LogDebug("通常攻撃でブチ転がせる奴発見");
         aiPlanActionValue = bSysUnit.ActionPlanSkill2Ai(us);
         AiHateSet(psl.listupUnitList, us, mAiPtn.selectType1, mAiPtn.selectType2, mAiPtn.selectType3);
         foreach (var k in kills) Ai(k).aiHateValue += 10000;

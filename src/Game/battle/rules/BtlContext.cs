@@ -56,6 +56,7 @@ public sealed class BtlContext
         effectAreaOverrides.AddOrUpdate(skill, new MapAreaTarget(areaText));
 
     public void Log(string text) => Game.Foundation.Debug.Log(text);
+    public void LogDebug(string text) => Game.Foundation.Debug.LogDebug(text);
     public void LogWarning(string text) => Game.Foundation.Debug.LogWarning(text);
     public void LogError(string text) => Game.Foundation.Debug.LogError(text);
 }

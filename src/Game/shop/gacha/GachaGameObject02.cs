@@ -86,7 +86,7 @@ public sealed class GachaGameObject02 : Component
             }
             if (Prefabs.Instantiate(ListPrefab, listYard) is { } lgo && lgo.GetComponent<GachaListComp>() is { } entry)
             {
-                lgo.transform.localPosition = new System.Numerics.Vector3(0, -i * 78, 0);
+                lgo.transform.localPosition = new System.Numerics.Vector3(0, -i * 94, 0);
                 entry.Init(list[i], GachaListClickDelegateSe);
                 listCompList.Add(entry);
             }

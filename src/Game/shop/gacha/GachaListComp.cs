@@ -7,12 +7,11 @@ using Game.Data.Master;
 
 namespace Game.Shop.Gacha;
 
-/// <summary>One entry of the gacha list: its menu picture and name, the end date, the selection mark.</summary>
+/// <summary>One entry of the gacha list: its menu picture (which carries the gacha's caption), the end date, the selection mark.</summary>
 public sealed class GachaListComp : Component
 {
     public UITexture? uiTex;
     public UIButton? uiBtn;
-    public UILabel? nameLbl;
     public GameObject? selectObj;
     public GameObject? limitObj;
     public UILabel? limitLbl;
@@ -25,7 +24,6 @@ public sealed class GachaListComp : Component
         if (isInit) return;
         isInit = true;
         mGachaSetting = mgs;
-        if (nameLbl != null) nameLbl.text = mgs.NameText;
         if (uiTex != null && Runtime.HasCurrent) IconManage.IconLoad2Tex(QarnUtility.GachaMenuImageFileName(mgs.imgId), uiTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
         int to = mgs.mScheduleToTime;
         limitObj?.SetActive(to != 0);

@@ -90,13 +90,13 @@ public static class GachaSceneBuilder
         var go = new GameObject("GachaList");
         var c = go.AddComponent<GachaListComp>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "Face", "", 210, 70, Plate, 10);
+        // The picture's own caption names the gacha; the end date sits on the plate below it.
+        var face = UiBuild.Button(t, "Face", "", 210, 86, Plate, 10);
         c.uiBtn = face.Button;
-        c.uiTex = UiBuild.Rect(t, "Menu", 200, 62, new Color(1, 1, 1, 0.35f), 11);
-        c.nameLbl = UiBuild.Label(t, "Name", "", 18, Color.white, 13, 0, 8, 200, 26);
+        c.uiTex = UiBuild.Rect(t, "Menu", 192, 64, Color.white, 11, 0, 9);
         c.limitObj = UiBuild.Child(t, "Limit");
-        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -20, 200, 20);
-        c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -36).gameObject;
+        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -33, 200, 20);
+        c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -46).gameObject;
         return go;
     }
 
@@ -106,11 +106,12 @@ public static class GachaSceneBuilder
         var b = go.AddComponent<GachaBannerComp>();
         var t = go.transform;
         UiBuild.Rect(t, "Frame", 640, 330, UiPalette.Gold, 10, 0, 60);
-        b.uiTex = UiBuild.Rect(t, "Banner", 632, 322, new Color(0.25f, 0.2f, 0.45f, 1f), 11, 0, 60);
+        b.uiTex = UiBuild.Rect(t, "Banner", 632, 322, Color.white, 11, 0, 60);
         b.subTex = UiBuild.Rect(t, "Sub", 200, 200, Color.white, 12, 200, 60);
         UiBuild.Rect(t, "NameBand", 632, 44, new Color(0, 0, 0, 0.55f), 13, 0, 200);
         b.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 14, 0, 200, 600, 40);
         b.limitObj = UiBuild.Child(t, "Limit");
+        UiBuild.Rect(b.limitObj.transform, "DateBand", 250, 28, new Color(0, 0, 0, 0.55f), 13, 190, -80);
         b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, Soft, 14, 190, -80, 260, 24);
         var pickup = UiBuild.Button(t, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15, -230, -80);
         b.pickupBtn = pickup.Button;
