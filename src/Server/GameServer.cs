@@ -76,6 +76,7 @@ public sealed partial class GameServer : IAsyncDisposable
     async Task Handle(HttpContext ctx)
     {
         if (await ServeContent(ctx).ConfigureAwait(false)) return;
+        if (await ServeDevControl(ctx).ConfigureAwait(false)) return;
         var prefix = "/" + options.PathSegment + "/" + options.Env + "/api/play_";
         var path = ctx.Request.Path.Value ?? "";
         if (HttpMethods.IsGet(ctx.Request.Method) && WebPages.Find(path, "/" + options.PathSegment + "/" + options.Env + "/api/webview/") is { } page)
@@ -116,7 +117,7 @@ public sealed partial class GameServer : IAsyncDisposable
     /// <summary>A reply as it goes out: sealed under the key its reader holds.</summary>
     readonly record struct Answer(string Body, int HttpStatus);
 
-    static Answer Seal(Reply reply, string key) => new(Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(), key)), reply.HttpStatus);
+    Answer Seal(Reply reply, string key) => new(Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(NowUt), key)), reply.HttpStatus);
 
     /// <summary>
     /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the
@@ -194,5 +195,5 @@ public sealed partial class GameServer : IAsyncDisposable
         }
     }
 
-    static int NowUt => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    int NowUt => options.Clock.NowUt;
 }

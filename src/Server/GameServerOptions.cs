@@ -8,6 +8,12 @@ namespace Server;
 /// </summary>
 public sealed class GameServerOptions
 {
+    /// <summary>The time every rule judges by; tests and the loopback development control move it forward.</summary>
+    public ServerClock Clock { get; init; } = new();
+
+    /// <summary>Whether the development control (POST {segment}/{env}/dev/clock) answers; it only ever answers loopback peers.</summary>
+    public bool DevControl { get; init; } = true;
+
     /// <summary>Folder of the server's SQLite file.</summary>
     public required string DataDir { get; init; }
 

@@ -19,7 +19,7 @@ public sealed class Reply
     public static Reply Error(int code, string message = "", int httpStatus = 200) =>
         new() { ErrCode = code, ErrMessage = message, HttpStatus = httpStatus };
 
-    public JsonObject ToJson()
+    public JsonObject ToJson(int serverTime)
     {
         JsonObject? tables = null;
         if (UpdateTables != null)
@@ -31,7 +31,7 @@ public sealed class Reply
         {
             ["common"] = new JsonObject
             {
-                ["serverTime"] = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+                ["serverTime"] = serverTime,
                 ["errCode"] = ErrCode,
                 ["errMessage"] = ErrMessage,
                 ["updateTables"] = tables,

@@ -92,7 +92,7 @@ public sealed partial class GameServer
     }
 
     /// <summary>Takes the cost from the surplus first, then from the recovering pool; false (nothing changed) when short.</summary>
-    static bool SpendStamina(JsonObject user, int cost, MissionRules rules)
+    bool SpendStamina(JsonObject user, int cost, MissionRules rules)
     {
         int now = NowUt, unit = rules.StaminaUnitSec;
         int limit = user["staminaLimit"]?.GetValue<int>() ?? 0;

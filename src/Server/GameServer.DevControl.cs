@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Net;
+using Microsoft.AspNetCore.Http;
+
+namespace Server;
+
+public sealed partial class GameServer
+{
+    /// <summary>The server's clock, which tests move forward in process.</summary>
+    public ServerClock Clock => options.Clock;
+
+    /// <summary>
+    /// POST {segment}/{env}/dev/clock with the form field advance (seconds, 0 to just tick): moves the server's clock
+    /// and answers the new time. Only loopback peers are answered; anyone else gets the same 404 as an unknown address.
+    /// </summary>
+    async Task<bool> ServeDevControl(HttpContext ctx)
+    {
+        var path = ctx.Request.Path.Value ?? "";
+        if (path != "/" + options.PathSegment + "/" + options.Env + "/dev/clock") return false;
+        if (!options.DevControl || !HttpMethods.IsPost(ctx.Request.Method) || ctx.Connection.RemoteIpAddress is not { } peer || !IPAddress.IsLoopback(peer))
+            return false;
+        long seconds = -1;
+        if (ctx.Request.HasFormContentType)
+        {
+            var form = await ctx.Request.ReadFormAsync().ConfigureAwait(false);
+            if (!long.TryParse(form["advance"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out seconds)) seconds = -1;
+        }
+        ctx.Response.ContentType = "text/plain; charset=utf-8";
+        if (seconds is < 0 or > 10L * 365 * 24 * 3600)
+        {
+            ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await ctx.Response.WriteAsync("advance: whole seconds, 0 or more").ConfigureAwait(false);
+            return true;
+        }
+        // Bots and other clock watchers write to the store, so the move runs under the same lock as a request.
+        Players.Write(() => { options.Clock.Advance(TimeSpan.FromSeconds(seconds)); return 0; });
+        await ctx.Response.WriteAsync(NowUt.ToString(CultureInfo.InvariantCulture)).ConfigureAwait(false);
+        return true;
+    }
+}

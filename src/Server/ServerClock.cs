@@ -1,0 +1,26 @@
+namespace Server;
+
+/// <summary>
+/// The stand-in's own clock: the real time plus an offset that only tests and the loopback development control move
+/// forward, so a dispatch, an event phase or a day change can be reached without waiting.
+/// </summary>
+public sealed class ServerClock
+{
+    long offsetSeconds;
+
+    /// <summary>Unix seconds as the server judges them.</summary>
+    public int NowUt => (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() + Interlocked.Read(ref offsetSeconds));
+
+    public TimeSpan Offset => TimeSpan.FromSeconds(Interlocked.Read(ref offsetSeconds));
+
+    /// <summary>Raised after each move (and each tick, with a zero step) for what runs on the server's time, such as bots.</summary>
+    public event Action<TimeSpan>? Advanced;
+
+    /// <summary>Moves the clock forward; a negative step is refused, since the server's records assume time never runs back.</summary>
+    public void Advance(TimeSpan by)
+    {
+        if (by < TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(by), "the clock only moves forward");
+        Interlocked.Add(ref offsetSeconds, (long)by.TotalSeconds);
+        Advanced?.Invoke(by);
+    }
+}
