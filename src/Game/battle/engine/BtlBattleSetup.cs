@@ -37,4 +37,7 @@ public sealed partial class BtlBattleSetup
     public UserDataSet? ArenaOpponent { get; init; }
 
     public bool IsArena => ArenaOpponent != null || Mission?.IsPvP == true;
+
+    /// <summary>What an arena battle's suspend save must match: the arena, the deck, the opponent and the player's arena point.</summary>
+    public BtlArenaIdentity? ArenaIdentity { get; init; }
 }

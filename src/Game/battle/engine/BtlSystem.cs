@@ -286,11 +286,14 @@ public sealed partial class BtlSystem : IBtlField
     }
 
     public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) =>
-        IsTower ? ResurrectionFromTowerEnemyList(skill, x, y).Count : ResurrectionFromEnemyList(skill, x, y).Count;
+        IsTower ? ResurrectionFromTowerEnemyList(skill, x, y).Count
+        : Setup.ArenaOpponent != null ? ResurrectionFromPvpEnemyList(skill, x, y).Count
+        : ResurrectionFromEnemyList(skill, x, y).Count;
 
     public BtlSysUnit? ResurrectionFromEnemy(u_Skill skill, int x, int y)
     {
         if (IsTower) return ResurrectionFromTowerEnemyList(skill, x, y) is [var first, ..] ? roster.ResurrectionTowerEnemy(first) : null;
+        if (Setup.ArenaOpponent != null) return ResurrectionFromPvpEnemy(skill, x, y);
         var list = ResurrectionFromEnemyList(skill, x, y);
         return list.Count == 0 ? null : roster.ResurrectionEnemy(list[0]);
     }
