@@ -27,6 +27,7 @@ public static class ShopWiring
         shop.OpenPrizesChara = static (prizes, end) => PopupPrizeSetManager.OpenChara(prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
+        shop.OpenWebPage = static (page, end) => Web.PopupWebView.Open(page, end);
         // Until the pickup character window is built, the pickup button opens the line-up page with its characters.
         shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
