@@ -3,6 +3,7 @@ using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Events.Dispatch;
+using Game.Foundation;
 using static EndToEnd.Tests.Events.DispatchSteps;
 using static EndToEnd.Tests.Home.HomeFlowTests;
 
@@ -84,5 +85,39 @@ public class DispatchFlowTests
         c.Driver.Tap(ui.system2WindowOkBtn!);
         c.Driver.Until(() => !view.IsSendHttp && m_Dispatch.GetById(Patrol)!.DispachState() == m_Dispatch.State.None && c.Seen.Any(s => s.Endpoint == "dispatch_Cancel"), "the patrol cancelled", 600);
         Assert.False(u_Dispatch.FindDispatchChara(starter.uChara));
+    }
+
+    [Fact]
+    public async Task Homes_get_button_collects_a_returned_dispatch_through_the_result_display()
+    {
+        await using var c = await AtTitle();
+        OpenDispatchButton(c);
+        var home = ToHome(c);
+        var view = ToScreen(c, home);
+        c.Driver.Tap(Cell(view, Patrol).dispatchBtn!);
+        c.Driver.Tap(view.entryWindow!.compList[0].cclComp!.uiBtn!);
+        c.Driver.Tap(view.entryWindow.fixBtn!);
+        c.Driver.Until(() => !view.IsSendHttp && u_Dispatch.GetActive().Count == 1, "the patrol away", 600);
+        c.Driver.Tap(view.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && Game.Home.HomeManager.IsObj is { hGobj.homeDispatch: not null } && !c.Manager!.TipsFade!.IsActive, "home again", 1200);
+        var panel = Game.Home.HomeManager.IsObj!.hGobj!.homeDispatch!;
+        c.Driver.Frames(5);
+        var entry = panel.largeInfoComp[0];
+        Assert.True(panel.panelObj!.activeSelf && entry.timeObj!.activeSelf);
+
+        Advance(c, PatrolSeconds + 1);
+        c.Driver.Until(() => entry.getObj!.activeSelf, "the get button", 10);
+        c.Driver.Tap(entry.getBtn!);
+        var result = UntilExperience(c);
+        // A second press while the result plays sends nothing.
+        entry.RewardPlayDelegate();
+        Next(c, result, HakenResult02.ResultStep.Step3, "the money and items");
+        Next(c, result, HakenResult02.ResultStep.Step4, "the retry window");
+        c.Driver.Until(() => result.retryWindow!.IsActive, "the retry window open", 60);
+        c.Driver.Tap(result.retryWindow!.closeBtn!);
+        c.Driver.Until(() => !HakenResult02.IsActive && !entry.IsSendHttp, "the result closed", 600);
+        c.Driver.Frames(2);
+        Assert.Equal(1, c.Seen.Count(s => s.Endpoint == "dispatch_Result"));
+        Assert.False(panel.panelObj.activeSelf);
     }
 }

@@ -51,9 +51,12 @@ public static class DispatchSceneBuilder
             tabSet.tabList.Add(new UiTabSet.TabSet { btn = b.Button, obj = on });
         }
         view.tabBtn = tabSet;
-        view.eventObj = UiBuild.Label(tabs.transform, "EventMark", "!", 22, Good, 32, 170, 14, 24, 28).gameObject;
+        view.eventObj = UiBuild.Label(tabs.transform, "EventMark", "!", 22, Good, 32, 186, 10, 24, 28).gameObject;
 
-        view.listYard = UiBuild.Child(t, "List", -150, 120).transform;
+        view.listYard = UiBuild.Child(t, "List", -150, 110).transform;
+        view.prevBtn = UiBuild.Button(t, "PrevPage", "◀", 48, 34, UiPalette.Grey, 30, -40, 190).Button;
+        view.pageLbl = UiBuild.Label(t, "Page", "", 16, Color.white, 30, 20, 190, 70, 24);
+        view.nextBtn = UiBuild.Button(t, "NextPage", "▶", 48, 34, UiPalette.Grey, 30, 80, 190).Button;
         view.noListObj = UiBuild.Label(t, "NoList", "派遣できる任務がありません", 22, Soft, 10, -150, 0, 500, 40).gameObject;
 
         view.entryWindow = BuildEntry(t);
@@ -62,27 +65,27 @@ public static class DispatchSceneBuilder
         root.gameObject.AddComponent<HakenManager02>();
     }
 
-    /// <summary>The information panel's parts on a 640 × 124 plate centred on the parent.</summary>
+    /// <summary>The information panel's parts on a 640 × 100 plate centred on the parent.</summary>
     internal static HakenInfoComp BuildInfo(Transform parent, int depth)
     {
         var info = parent.gameObject.AddComponent<HakenInfoComp>();
-        UiBuild.Rect(parent, "InfoPlate", 640, 124, Plate, depth);
+        UiBuild.Rect(parent, "InfoPlate", 640, 100, Plate, depth);
         int d = depth + 1;
-        info.typeLbl = UiBuild.Label(parent, "Type", "", 13, Soft, d, -280, 44, 70, 20);
-        info.titleLbl = UiBuild.Left(UiBuild.Label(parent, "Title", "", 19, UiPalette.Gold, d, -100, 42, 300, 28));
-        info.newObj = UiBuild.Label(parent, "New", "NEW", 14, Good, d, 70, 44, 50, 20).gameObject;
-        info.uiTex = UiBuild.Rect(parent, "Picture", 80, 60, new Color(0.3f, 0.35f, 0.45f, 1f), d, -270, -14);
-        info.info1Lbl = UiBuild.Left(UiBuild.Label(parent, "Info1", "", 13, Soft, d, -100, 16, 300, 20));
-        info.info2Lbl = UiBuild.Left(UiBuild.Label(parent, "Info2", "", 13, Soft, d, -100, -6, 300, 20));
-        info.info3Lbl = UiBuild.Left(UiBuild.Label(parent, "Info3", "", 13, Soft, d, -100, -28, 300, 20));
-        var time = UiBuild.Child(parent, "Time", 110, 44);
+        info.typeLbl = UiBuild.Label(parent, "Type", "", 13, Soft, d, -280, 34, 70, 20);
+        info.titleLbl = UiBuild.Left(UiBuild.Label(parent, "Title", "", 19, UiPalette.Gold, d, -100, 32, 300, 28));
+        info.uiTex = UiBuild.Rect(parent, "Picture", 80, 56, new Color(0.3f, 0.35f, 0.45f, 1f), d, -270, -12);
+        info.newObj = UiBuild.Label(parent, "New", "NEW", 14, Good, d + 1, -292, 8, 40, 20).gameObject;
+        info.info1Lbl = UiBuild.Left(UiBuild.Label(parent, "Info1", "", 13, Soft, d, -100, 8, 300, 20));
+        info.info2Lbl = UiBuild.Left(UiBuild.Label(parent, "Info2", "", 13, Soft, d, -100, -12, 300, 20));
+        info.info3Lbl = UiBuild.Left(UiBuild.Label(parent, "Info3", "", 13, Soft, d, -100, -32, 300, 20));
+        var time = UiBuild.Child(parent, "Time", 110, 34);
         info.dispatchTimeObj = time;
         info.dispatchTimeLbl = UiBuild.Left(UiBuild.Label(time.transform, "Left", "", 16, Color.white, d, 0, 0, 130, 22));
-        var limit = UiBuild.Child(parent, "EventLimit", 110, -48);
+        var limit = UiBuild.Child(parent, "EventLimit", -100, -50);
         info.eventLimitObj = limit;
         info.eventLimitLbl = UiBuild.Left(UiBuild.Label(limit.transform, "Limit", "", 13, Good, d, 0, 0, 150, 20));
 
-        var items = UiBuild.Child(parent, "Items", 110, 18);
+        var items = UiBuild.Child(parent, "Items", 110, 10);
         info.resourctTimeObj = UiBuild.Child(items.transform, "TimeItem");
         UiBuild.Left(UiBuild.Label(info.resourctTimeObj.transform, "Cap", "時間", 13, Soft, d, -30, 0, 50, 20));
         info.resourctTimeLbl = UiBuild.Left(UiBuild.Label(info.resourctTimeObj.transform, "Value", "", 13, Color.white, d, 40, 0, 90, 20));
@@ -98,7 +101,7 @@ public static class DispatchSceneBuilder
 
         for (int i = 0; i < 3; i++)
         {
-            var b = UiBuild.Button(parent, "Reward" + i, "", 44, 44, new Color(0.2f, 0.22f, 0.36f, 1f), d, 200 + i * 50, 28);
+            var b = UiBuild.Button(parent, "Reward" + i, "", 40, 40, new Color(0.2f, 0.22f, 0.36f, 1f), d, 200 + i * 46, 24);
             var slot = b.Button.gameObject.AddComponent<HakenInfoReward>();
             slot.uiBtn = b.Button;
             slot.prizeObj = UiBuild.Child(b.Button.transform, "Prize");
@@ -137,13 +140,13 @@ public static class DispatchSceneBuilder
         var t = go.transform;
         var cell = go.AddComponent<HakenListComp>();
         cell.hInfoComp = BuildInfo(t, 40);
-        var start = UiBuild.Button(t, "DispatchBtn", "派遣する", 120, 44, UiPalette.Blue, 44, 250, -32);
+        var start = UiBuild.Button(t, "DispatchBtn", "派遣する", 120, 40, UiPalette.Blue, 44, 250, -26);
         cell.dispatchBtn = start.Button;
-        var check = UiBuild.Button(t, "CheckBtn", "", 120, 44, UiPalette.Green, 44, 250, -32);
+        var check = UiBuild.Button(t, "CheckBtn", "", 120, 40, UiPalette.Green, 44, 250, -26);
         cell.checkBtn = check.Button;
         cell.checkLbl = check.Label;
-        cell.entryDispatchObj = UiBuild.Rect(t, "Running", 8, 124, UiPalette.Blue, 45, -316, 0).gameObject;
-        cell.endDispatchObj = UiBuild.Rect(t, "Returned", 8, 124, UiPalette.Gold, 45, -316, 0).gameObject;
+        cell.entryDispatchObj = UiBuild.Rect(t, "Running", 8, 100, UiPalette.Blue, 45, -316, 0).gameObject;
+        cell.endDispatchObj = UiBuild.Rect(t, "Returned", 8, 100, UiPalette.Gold, 45, -316, 0).gameObject;
         return go;
     }
 
@@ -171,7 +174,7 @@ public static class DispatchSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<HakenEntryWindow>(parent, "EntryWindow", 100, 920, 520, 0.6f);
         w.windowObj = win;
-        w.hInfoComp = BuildInfo(UiBuild.Child(body, "Info", -130, 185).transform, 110);
+        w.hInfoComp = BuildInfo(UiBuild.Child(body, "Info", -130, 190).transform, 110);
         w.hInfoRate = Rate(body, 330, 195, 112);
         for (int i = 0; i < Places; i++)
         {

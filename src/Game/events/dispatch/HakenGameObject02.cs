@@ -22,6 +22,9 @@ public sealed class HakenGameObject02 : Component
     public const string CellPrefab = "Dispatch/ListCell";
     public const int DefaultCharaId = 12409101;
     public const int SlotTextId = 151083222, RefusedTextId = 151083601;
+    /// <summary>Cells on one page of the list, and the step between two.</summary>
+    public const int PageSize = 4;
+    public const float CellStep = 106;
 
     public UIPanel? uiPanel;
     public UIButton? backBtn;
@@ -36,10 +39,14 @@ public sealed class HakenGameObject02 : Component
     public HakenRewardListWindow? rewardWindow;
     public GameObject? eventObj;
     public UITexture? charaTex;
+    public UIButton? prevBtn;
+    public UIButton? nextBtn;
+    public UILabel? pageLbl;
 
     public List<HakenListComp> hakenCompList { get; } = [];
     public bool IsSendHttp { get; private set; }
     public int ShownFigure { get; private set; }
+    public int page { get; private set; }
 
     HakenManager02? hManager;
     bool isInit;
@@ -65,6 +72,8 @@ public sealed class HakenGameObject02 : Component
         isInit = true;
         hManager = h_manager;
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, ClickBack);
+        if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => Turn(-1));
+        if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Turn(1));
         tabBtn?.Init(TabDelegate);
         tabBtn?.ChangeTab((int)showCate - 1);
         entryWindow?.Init(EntryBtnDelegate);
@@ -91,15 +100,37 @@ public sealed class HakenGameObject02 : Component
         foreach (var cell in hakenCompList) if (cell) GameObject.Destroy(cell.gameObject);
         hakenCompList.Clear();
         var list = m_Dispatch.GetOpenCategory(showCate);
+        int pages = Math.Max(1, (list.Count + PageSize - 1) / PageSize);
+        page = Math.Clamp(page, 0, pages - 1);
         for (int i = 0; i < list.Count; i++)
         {
             if (Prefabs.Instantiate(CellPrefab, listYard) is not { } go || go.GetComponent<HakenListComp>() is not { } cell) continue;
-            go.transform.localPosition = new System.Numerics.Vector3(0, -i * 132, 0);
+            go.transform.localPosition = new System.Numerics.Vector3(0, -(i % PageSize) * CellStep, 0);
             foreach (var slot in cell.hInfoComp?.hRewardList ?? []) slot.openList = no => rewardWindow?.Open(no);
             cell.Init(list[i], ClickAction);
+            go.SetActive(i / PageSize == page);
             hakenCompList.Add(cell);
         }
         noListObj?.SetActive(list.Count == 0);
+        if (pageLbl != null) pageLbl.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
+        prevBtn?.gameObject.SetActive(pages > 1);
+        nextBtn?.gameObject.SetActive(pages > 1);
+        pageLbl?.gameObject.SetActive(pages > 1);
+    }
+
+    void Turn(int by)
+    {
+        int pages = Math.Max(1, (hakenCompList.Count + PageSize - 1) / PageSize);
+        page = ((page + by) % pages + pages) % pages;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        for (int i = 0; i < hakenCompList.Count; i++)
+        {
+            bool shown = i / PageSize == page;
+            hakenCompList[i].gameObject.SetActive(shown);
+            // A hidden cell did not watch the time: it looks again as it comes into view.
+            if (shown) hakenCompList[i].DispUpdate();
+        }
+        if (pageLbl != null) pageLbl.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
     }
 
     public void TabDelegate(int no)
@@ -107,6 +138,7 @@ public sealed class HakenGameObject02 : Component
         if (no + 1 == (int)showCate) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         showCate = (m_Dispatch.Cate)(no + 1);
+        page = 0;
         DispUpdate();
     }
 

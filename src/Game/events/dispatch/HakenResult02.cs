@@ -60,7 +60,7 @@ public sealed class HakenResult02 : Component
     /// <summary>Collects a returned dispatch and shows what it brought; anything else ends at once and sends nothing.</summary>
     public static void ReciveHaken(u_Dispatch? ud, Action? end_action)
     {
-        if (ud is not { IsFinished: true } || m_Dispatch.GetById(ud.dispatchId) is not { } md)
+        if (ud is not { IsFinished: true } || ud.mDispatch is not { } md)
         {
             end_action?.Invoke();
             return;
