@@ -33,6 +33,7 @@ public static class MissionEventWiring
             Game.Shop.Gacha.GachaManager02.SetFirstGachaId(id);
             GameManager.instance.SceneChange(SceneName.GachaScene02, false, true);
         };
+        ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
         ev.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         ev.OpenHelp = static id => Help.PopupHelpBtn.PopHelp(id, false, null);
         ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);

@@ -15,7 +15,7 @@ public abstract class MissionEventListWindow : Component
     public GameObject? windowObj, noListObj;
     public Transform? yard;
     public UIButton? closeBtn;
-    public const float RowStep = 56f;
+    protected virtual float RowStep => 56f;
 
     public m_MissionEvent? mMissionEvent { get; protected set; }
     protected bool isInit;

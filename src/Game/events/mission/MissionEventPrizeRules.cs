@@ -1,5 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
+using PrizeRankMode = Game.Prize.ArenaPrizeWindow.PrizeRankMode;
 
 namespace Game.Events.Mission;
 
@@ -9,9 +10,6 @@ namespace Game.Events.Mission;
 /// </summary>
 public static class MissionEventPrizeRules
 {
-    /// <summary>The tabs of the reward window.</summary>
-    public enum PrizeRankMode { Total = 0, Daily = 1, Point = 2 }
-
     /// <summary>One listed row: the reward record, whether it is reached (cleared mark), and the in-band flag of a ranking row.</summary>
     public readonly record struct Row(m_EventPrize Prize, bool Cleared, bool InBand);
 

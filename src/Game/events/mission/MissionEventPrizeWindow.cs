@@ -3,7 +3,8 @@ using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
-using Mode = Game.Events.Mission.MissionEventPrizeRules.PrizeRankMode;
+using Game.Prize;
+using Mode = Game.Prize.ArenaPrizeWindow.PrizeRankMode;
 
 namespace Game.Events.Mission;
 
@@ -16,7 +17,9 @@ public sealed class MissionEventPrizeWindow : MissionEventListWindow
     public UIButton?[] tabBtns = new UIButton?[3];
     public Mode pRankMode { get; private set; }
 
-    public IEnumerable<MissionEventPrizeRow> Rows => RowObjects.Select(r => r.GetComponent<MissionEventPrizeRow>()!).Where(r => r != null);
+    public IEnumerable<ArenaPrizeComp> Rows => RowObjects.Select(r => r.GetComponentInChildren<ArenaPrizeComp>()).OfType<ArenaPrizeComp>();
+
+    protected override float RowStep => 84f;
 
     public override void ForceInit(m_MissionEvent me)
     {
@@ -59,9 +62,13 @@ public sealed class MissionEventPrizeWindow : MissionEventListWindow
         bool point = pRankMode == Mode.Point || me.electionId != 0;
         foreach (var row in MissionEventPrizeRules.Rows(me, pRankMode, election, votes))
         {
-            var comp = AddRow(RowPrefab).GetComponent<MissionEventPrizeRow>();
+            var comp = AddRow(RowPrefab).GetComponentInChildren<ArenaPrizeComp>();
             if (comp == null) continue;
-            comp.SetEventPrize(row.Prize, row.InBand);
+            var mode = point ? Mode.Point : pRankMode;
+            // A point row is reached with the points last rewarded, an election row with the votes.
+            int reached = me.electionId != 0 ? votes : me.PrizeGetPoint;
+            comp.PointSource = () => reached;
+            comp.SetEventPrize(row.Prize, mode, row.InBand);
             if (!point) continue;
             comp.ClearMark(row.Cleared);
             if (me.electionId == 0) comp.SecondHalfCheck();

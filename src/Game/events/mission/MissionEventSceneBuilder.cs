@@ -108,21 +108,10 @@ public static partial class MissionEventSceneBuilder
 
     static GameObject BuildPrizeRow()
     {
-        var go = new GameObject("PrizeRow");
-        var c = go.AddComponent<MissionEventPrizeRow>();
-        var t = go.transform;
-        UiBuild.Rect(t, "Plate", 660, 50, Plate, 230);
-        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, UiPalette.Gold, 231, -200, 0, 240, 24));
-        c.prizeComp = PrizeCell(t, "Prize", 231, -50, 0, 40);
-        c.prizeLbl = UiBuild.Left(UiBuild.Label(t, "Prizes", "", 14, Soft, 231, 120, 0, 280, 22));
-        c.clearObj = UiBuild.Label(t, "Clear", "獲得済", 18, new Color(1f, 0.45f, 0.45f, 1f), 233, 290, 0, 80, 26).gameObject;
-        var half = UiBuild.Child(t, "SecondHalf", 290, 0);
-        c.secondHalf = half.AddComponent<MissionEventSecondHalfComp>();
-        c.secondHalf.dispObject = UiBuild.Rect(half.transform, "Marker", 90, 40, new Color(0.2f, 0.2f, 0.4f, 0.95f), 234).gameObject;
-        var lbl = UiBuild.Label(c.secondHalf.dispObject.transform, "Time", "", 12, Color.white, 235, 0, 0, 88, 36);
-        c.secondHalf.timeLbl = lbl.gameObject.AddComponent<MissionEventCountdown>();
-        c.secondHalf.timeLbl.label = lbl;
-        return go;
+        var holder = new GameObject("PrizeRow");
+        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 230);
+        row.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
+        return holder;
     }
 
     static GameObject BuildScoreRow(bool gold)
