@@ -1,5 +1,4 @@
 using Game.Common;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
