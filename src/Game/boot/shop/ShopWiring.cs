@@ -35,6 +35,9 @@ public static class ShopWiring
         shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
 
+        // The deck edit's lock of the next deck set sells it.
+        RuntimeServices.Of<Game.Deck.DeckServices>(runtime).OpenDeckSetBuy = static end => Game.Shop.ItemShop.PopupDeckSetBuyManager.Open(end);
+
         var prize = RuntimeServices.Of<PrizeServices>(runtime);
         prize.OpenNewComer = static (list, end) => GachaResultManager.Open(GachaResultManager.CallMode.NewComer, list, end);
     }
