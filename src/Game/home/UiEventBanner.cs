@@ -49,8 +49,11 @@ public sealed class UiEventBanner : Component
 
     public void CreateList()
     {
-        Events = Order(m_MissionEvent.GetActiveEvent().Select(e =>
-            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)));
+        var events = m_MissionEvent.GetActiveEvent().Select(e =>
+            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)).ToList();
+        if (m_Arena.GetActiveArena() is { } arena)
+            events.Add(new SortEvent(arena.NowState == ScheduleData.State.Open, arena.mScheduleFromTime, arena.mScheduleDispToTime, Mode.Arena, arena.id));
+        Events = Order(events);
         rootObj?.SetActive(Events.Count > 0);
         nextBtn?.gameObject.SetActive(Events.Count > 1);
         Show(0);
@@ -60,13 +63,22 @@ public sealed class UiEventBanner : Component
     {
         if (Events.Count == 0) return;
         page = (index % Events.Count + Events.Count) % Events.Count;
-        if (bannerTex != null && m_MissionEvent.GetById(Events[page].mId) is { } ev && Runtime.HasCurrent)
-            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(ev.imgId), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (bannerTex == null || !Runtime.HasCurrent) return;
+        var shown = Events[page];
+        string? picture = shown.mode switch
+        {
+            Mode.mEvent => m_MissionEvent.GetById(shown.mId) is { } ev ? QarnUtility.MissionEventBannerFileName(ev.imgId) : null,
+            Mode.Arena => m_Arena.GetById(shown.mId) is { } a ? QarnUtility.AreaBannerIconFileName(a.imgId == 0 ? 999999999 : a.imgId) : null,
+            _ => null,
+        };
+        if (picture != null) IconManage.IconLoad2Tex(picture, bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 
     void ClickDelegate()
     {
         if (Events.Count == 0 || Game.Media.TutorialSystem.IsTutorial) return;
-        if (m_MissionEvent.GetById(Events[page].mId) is { } ev) HomeServices.Current.OpenMissionEvent(ev);
+        var shown = Events[page];
+        if (shown.mode == Mode.Arena) HomeServices.Current.OpenArena();
+        else if (m_MissionEvent.GetById(shown.mId) is { } ev) HomeServices.Current.OpenMissionEvent(ev);
     }
 }

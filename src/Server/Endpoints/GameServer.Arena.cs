@@ -72,15 +72,24 @@ public sealed partial class GameServer
 
     // ---- strength and other players' sets ----
 
-    /// <summary>A unit's strength rating at its level from its character's base and growth (the stand-in keeps no equipment bonus here).</summary>
-    static int UnitStrength(JsonObject unit)
+    /// <summary>A strength rating at a level from the character's base and growth (the stand-in keeps no equipment bonus here).</summary>
+    static int StrengthAt(int charaId, int lv)
     {
-        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(unit, "charaId"));
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == charaId);
         if (chara == null) return 0;
-        int lv = Math.Max(1, ServerMaster.Int(unit, "lv"));
+        lv = Math.Max(1, lv);
         int P(string stat) => ServerMaster.Int(chara, "ini" + stat) + ServerMaster.Int(chara, "grow" + stat) * (lv - 1);
         return u_Chara.CalcTotalParam(P("Hp"), P("Power"), P("MagicAttack"), P("Defense"), P("MagicDefense"), P("Speed"), P("Luck"), lv,
             ServerMaster.Int(chara, "iniCost"));
+    }
+
+    /// <summary>A player's unit: its level is the one of its experience, as the client reads it.</summary>
+    int UnitStrength(JsonObject unit)
+    {
+        int charaId = ServerMaster.Int(unit, "charaId");
+        var mc = Training.Curves.Chara(charaId);
+        int lv = mc == null ? ServerMaster.Int(unit, "lv") : Training.Curves.Level(mc, ServerMaster.Int(unit, "exp"), ServerMaster.Int(unit, "lvBreakNum"));
+        return StrengthAt(charaId, lv);
     }
 
     (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
@@ -97,7 +106,7 @@ public sealed partial class GameServer
     {
         int group = ServerMaster.Int(npc, "battleGroupId");
         var rows = ServerMaster.Rows("m_BattleEnemyDistribution").Where(r => ServerMaster.Int(r, "battleGroupId") == group && ServerMaster.Int(r, "wave") == 1);
-        return rows.Sum(r => UnitStrength(new JsonObject { ["charaId"] = ServerMaster.Int(r, "charaId"), ["lv"] = ServerMaster.Int(r, "charaLv") }));
+        return rows.Sum(r => StrengthAt(ServerMaster.Int(r, "charaId"), ServerMaster.Int(r, "charaLv")));
     }
 
     static IEnumerable<JsonObject> ArenaNpcs(JsonObject arena) =>
