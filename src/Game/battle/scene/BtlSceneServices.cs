@@ -81,6 +81,9 @@ public sealed class BtlSceneServices
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
 
+    /// <summary>A feature's own battle built from the plain one of the entry contract; null keeps the plain one.</summary>
+    public Func<Game.Battle.Engine.BtlBattleSetup, Game.Battle.Engine.BtlBattleSetup?> FeatureSetup { get; set; } = static _ => null;
+
     /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
     public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }
 

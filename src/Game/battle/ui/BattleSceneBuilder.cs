@@ -42,7 +42,8 @@ public static class BattleSceneBuilder
                 static () => ClientServices.Current.SceneChange(SceneName.HomeScene));
             return null;
         }
-        return Build(CurrentSetup());
+        var plain = CurrentSetup();
+        return Build(BtlSceneServices.Current.FeatureSetup(plain) ?? plain);
     }
 
     /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>
