@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Net;
 using Server.Arena;
 
 namespace Server;
@@ -83,14 +84,8 @@ public sealed partial class GameServer
             ServerMaster.Int(chara, "iniCost"));
     }
 
-    /// <summary>A player's unit: its level is the one of its experience, as the client reads it.</summary>
-    int UnitStrength(JsonObject unit)
-    {
-        int charaId = ServerMaster.Int(unit, "charaId");
-        var mc = Training.Curves.Chara(charaId);
-        int lv = mc == null ? ServerMaster.Int(unit, "lv") : Training.Curves.Level(mc, ServerMaster.Int(unit, "exp"), ServerMaster.Int(unit, "lvBreakNum"));
-        return StrengthAt(charaId, lv);
-    }
+    /// <summary>Another player's unit at the level its row carries, as the client shows other players' units.</summary>
+    static int UnitStrength(JsonObject unit) => StrengthAt(ServerMaster.Int(unit, "charaId"), ServerMaster.Int(unit, "lv"));
 
     (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
     {
@@ -133,8 +128,14 @@ public sealed partial class GameServer
         };
     }
 
-    /// <summary>The players who keep a defence deck, the given one left out: the accounts the arena matches against.</summary>
-    List<int> ArenaDefenders(int except) =>
+    /// <summary>The players who keep a defence deck, the given one left out: the accounts the arena matches against, bots among them.</summary>
+    List<int> ArenaDefenders(int except)
+    {
+        _ = Bots.All(NowUt);
+        return ArenaDefendersNow(except);
+    }
+
+    List<int> ArenaDefendersNow(int except) =>
         [.. Enumerable.Range(1, Players.PlayerCount() + 1).Where(id => id != except && UserRow(id) != null && DeckOf(id, ArenaDefenceDeck).Units.Count > 0)];
 
     // ---- rankings ----
@@ -212,5 +213,55 @@ public sealed partial class GameServer
             // The stand-in counts the final ranking at once.
             ["isEndTotalRankingUpdate"] = now >= end,
         };
+    }
+
+    // ---- the bots' part ----
+
+    /// <summary>The bots stand in the season's rankings from its first entry: points by their level, today's too.</summary>
+    void EnsureBotStanding(JsonObject arena, int now)
+    {
+        int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now);
+        foreach (var bot in Bots.All(now))
+        {
+            if (ArenaRow(bot.UserId, arenaId) == null)
+                PutUserRow(bot.UserId, nameof(u_Arena), Key(arenaId), new JsonObject
+                {
+                    ["arenaId"] = arenaId, ["point"] = bot.Lv * 25, ["lastPrizePoint"] = 0, ["winNum"] = bot.Lv / 4, ["loseNum"] = bot.Lv / 8,
+                    ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
+                });
+            if (!Players.Rows(bot.UserId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
+                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv * 5 });
+        }
+    }
+
+    /// <summary>
+    /// On the server's clock, the bots challenge the entered players' defence decks: one challenge per whole hour
+    /// passed (three at most per move), the stronger deck winning, each written to the defender's defence log.
+    /// </summary>
+    void ArenaClockTick(TimeSpan by)
+    {
+        int hours = (int)Math.Min(3, by.TotalHours);
+        if (hours < 1) return;
+        Players.Write(() =>
+        {
+            int now = NowUt;
+            if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return 0;
+            int arenaId = ServerMaster.Int(found.Arena, "id");
+            var bots = Bots.All(now);
+            if (bots.Count == 0) return 0;
+            var botIds = bots.Select(b => b.UserId).ToHashSet();
+            foreach (int defender in Players.UsersWithRow(nameof(u_ArenaState), Key(arenaId)))
+            {
+                if (botIds.Contains(defender) || DeckOf(defender, ArenaDefenceDeck).Units.Count == 0) continue;
+                int defence = DeckStrength(defender, ArenaDefenceDeck);
+                for (int h = 0; h < hours; h++)
+                {
+                    var bot = bots[(defender + h + now / 3600) % bots.Count];
+                    var result = DeckStrength(bot.UserId, ArenaDefenceDeck) > defence ? RequestArenaEndBattle.Result.Win : RequestArenaEndBattle.Result.Lose;
+                    RecordDefence(defender, arenaId, bot.UserId, result, now);
+                }
+            }
+            return 0;
+        });
     }
 }
