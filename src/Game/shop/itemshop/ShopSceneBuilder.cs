@@ -85,6 +85,7 @@ public static class ShopSceneBuilder
         var g = go.transform;
         l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, Soft, 4, -50, 195, 560, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
+        l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
         l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
         l.noItemObj = UiBuild.Label(g, "NoItem", "販売中の商品はありません", 24, Color.white, 5, 85, 0, 500, 40).gameObject;
         l.prevBtn = UiBuild.Button(g, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 5, -40, -215).Button;

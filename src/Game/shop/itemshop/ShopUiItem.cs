@@ -13,7 +13,7 @@ public sealed class ShopUiItem : Component
 
     public GameObject? listObj, noItemObj, monthlyOnlyObj;
     public UILabel? infoLbl, pageLbl;
-    public UIButton? prevBtn, nextBtn, warningBtn;
+    public UIButton? prevBtn, nextBtn, warningBtn, charaInfoBtn;
     public GameObject? warningWindow;
     public UIButton? warningCloseBtn;
     public Transform? yard;
@@ -39,6 +39,7 @@ public sealed class ShopUiItem : Component
         ShopUi.Bind(prevBtn, () => Turn(-1));
         ShopUi.Bind(nextBtn, () => Turn(1));
         ShopUi.Bind(warningBtn, () => warningWindow?.SetActive(true));
+        ShopUi.Bind(charaInfoBtn, () => { if (mShop != null) ShopServices.Current.OpenPickupCharas(mShop.LineupFeatureList()); });
         ShopUi.Bind(warningCloseBtn, () => warningWindow?.SetActive(false));
         warningWindow?.SetActive(false);
         SetDisp(false);
@@ -74,6 +75,7 @@ public sealed class ShopUiItem : Component
         Rows = ShopListRules.VisibleRows(rows);
         noItemObj?.SetActive(Rows.Count == 0);
         warningBtn?.gameObject.SetActive(ms.IsWarningPayCoin());
+        charaInfoBtn?.gameObject.SetActive(ms.LineupFeatureList().Count > 0);
         Page = 0;
         Build();
     }
