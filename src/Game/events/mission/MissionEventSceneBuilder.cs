@@ -109,7 +109,7 @@ public static partial class MissionEventSceneBuilder
     static GameObject BuildPrizeRow()
     {
         var holder = new GameObject("PrizeRow");
-        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 230);
+        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 12);
         row.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
         return holder;
     }
