@@ -30,12 +30,14 @@ public static class FeatureScenes
         global::Game.Shop.Payment.PaymentSceneBuilder.Register,
         global::Game.Shop.ItemShop.ShopSceneBuilder.Register,
         global::Game.Events.Mission.MissionEventSceneBuilder.Register,
+        global::Game.Events.Dispatch.DispatchSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        global::Game.Arena.ArenaSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
     ];
