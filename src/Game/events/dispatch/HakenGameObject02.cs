@@ -159,7 +159,9 @@ public sealed class HakenGameObject02 : Component
         HttpRequest.instance.RequestDispatchResult(row, reply =>
         {
             IsSendHttp = false;
-            HakenResult02.Open(md, reply, DispUpdate);
+            // A refused collection brought nothing back: no result to show, the list as the server has it.
+            if (reply.common is { errCode: not ReceiveCommon.ErrCode.None }) DispUpdate();
+            else HakenResult02.Open(md, reply, DispUpdate);
         });
     }
 
