@@ -29,6 +29,13 @@ public class DispatchFlowTests
         Assert.Equal(TextManage.GetText(HakenEntryWindow.FixTextId, 1), entry.fixBtnLbl!.text);
         Assert.Equal("10%", entry.hInfoRate!.normalLbl!.text);
         // The starter is of the attribute the patrol rewards: its card's bonus, then the party's chance with the base.
+        // The cards follow the character menu's sort, whose popup opens over the window.
+        c.Driver.Tap(entry.charaList!.sortBtn!);
+        c.Driver.Until(() => Game.Chara.Sort.PopupSortCharaListManager.IsActive && GameObject.FindObjectOfType<Game.Chara.Sort.PopupSortCharaListManager>() is { closeButton: not null }, "the sort popup", 300);
+        c.Driver.Frames(5);
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Chara.Sort.PopupSortCharaListManager>()!.closeButton!);
+        c.Driver.Until(() => !Game.Chara.Sort.PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
+        Assert.True(entry.IsOpen);
         var starter = entry.compList.First(k => k.uChara is { } uc && uc.id == u_Chara.Get()[0].id);
         Assert.Equal("5%", starter.uiLbl!.text);
         c.Driver.Tap(starter.cclComp!.uiBtn!);
