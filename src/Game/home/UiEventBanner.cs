@@ -44,7 +44,9 @@ public sealed class UiEventBanner : Component
     /// The running events in gathering order: the raid, the tower and the arena join here (before the mission
     /// events) as their banners are built.
     /// </summary>
-    public static IEnumerable<SortEvent> Gather() => m_MissionEvent.GetActiveEvent().Select(e => Sort(e, Mode.mEvent, e.id));
+    public static IEnumerable<SortEvent> Gather() =>
+        [.. Game.Raid.RaidBossUtil.mRaid is { } raid ? [Sort(raid, Mode.RaidBoss, raid.id)] : Array.Empty<SortEvent>(),
+            .. m_MissionEvent.GetActiveEvent().Select(e => Sort(e, Mode.mEvent, e.id))];
 
     /// <summary>The banner object of one event under the strip, or null for a kind whose banner is not built.</summary>
     static GameObject? CreateBanner(SortEvent e, Transform parent)
@@ -56,6 +58,10 @@ public sealed class UiEventBanner : Component
                 var go = Prefabs.Instantiate(MissionEventSceneBuilder.HomeBannerPrefab, parent);
                 go?.GetComponent<MissionEventBannerComp>()?.Init(me);
                 return go;
+            case Mode.RaidBoss:
+                var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
+                raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
+                return raidBanner;
             default:
                 return null;
         }

@@ -20,6 +20,24 @@ public static class RaidSceneBuilder
         Prefabs.Register(RaidBossHostList.RowPrefab, () => HostRow("HostRow"));
         Prefabs.Register(RaidBossGuestListWindow.RowPrefab, GuestRow);
         Prefabs.Register(RaidBossUiGo.DeckRowPrefab, DeckRow);
+        Prefabs.Register(HomeBannerPrefab, HomeBanner);
+    }
+
+    /// <summary>The raid's banner in home's event strip.</summary>
+    public const string HomeBannerPrefab = "Raid/HomeBanner";
+
+    static GameObject HomeBanner()
+    {
+        var go = new GameObject("RaidBossBanner");
+        var banner = go.AddComponent<RaidBossBannerComp>();
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        banner.uiBtn = b.Button;
+        var info = go.AddComponent<RaidBossInfoComp>();
+        info.bannerTex = b.Button.GetComponent<UITexture>();
+        info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
+        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.5f, 0.1f, 0.1f, 0.8f), 31, 0, -16);
+        banner.rbInfoComp = info;
+        return go;
     }
 
     static Transform T(GameObject go) => go.transform;
