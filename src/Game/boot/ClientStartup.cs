@@ -94,5 +94,6 @@ public static class ClientStartup
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
         Raid.RaidWiring.Install(runtime);
+        Arena.ArenaWiring.Install(runtime);
     }
 }
