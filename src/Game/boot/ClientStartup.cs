@@ -93,6 +93,7 @@ public static class ClientStartup
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Raid.RaidWiring.Install(runtime);
         Arena.ArenaWiring.Install(runtime);
     }
 }
