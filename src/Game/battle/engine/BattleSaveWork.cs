@@ -67,7 +67,7 @@ public sealed partial class BattleSaveWork
 
     bool built;
 
-    public string FILE_NAME => sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
+    public string FILE_NAME => sys.Setup.EnemySource is { } source ? source.SaveName : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
         ? FILE_NAME_MISSION + "_" + s.kind
         : FILE_NAME_MISSION;
 
@@ -86,6 +86,7 @@ public sealed partial class BattleSaveWork
 
     (int bSn, int pNo, int mId, int bgId) Identity()
     {
+        if (sys.Setup.EnemySource is { } source) return source.Identity(sys);
         var st = sys.Setup.MissionState;
         return (st?.battleSeqNo ?? 0, st?.partyNo ?? 0, st?.missionId ?? sys.Setup.Mission?.id ?? 0, sys.BattleGroup.id);
     }
@@ -160,7 +161,9 @@ public sealed partial class BattleSaveWork
     public int GetNowWave() => isLoadWork ? bSaveData.wNo : sys.Setup.StartWave != 0 ? sys.Setup.StartWave : sys.Waves.FirstWave;
     public int GetTurn() => isLoadWork ? bSaveData.turn : 0;
     public int GetRandomSeed() => isLoadWork ? bSaveData.rSeed : 0;
-    public int GetUserBrave() => isLoadWork ? bSaveData.br1 : (sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
+    public int GetUserBrave() => isLoadWork ? bSaveData.br1
+        : sys.Setup.EnemySource is { } source ? source.StartUserBrave(sys)
+        : (sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
     public int GetEnemyBrave() => isLoadWork ? bSaveData.br2 : 0;
     public int GetMapPosition() => isLoadWork ? bSaveData.mPos : 0;
     public List<u_MissionState.TBox> GetDropItems() => bSaveData.dIds ??= [];

@@ -37,4 +37,7 @@ public sealed class BtlBattleSetup
     public UserDataSet? ArenaOpponent { get; init; }
 
     public bool IsArena => ArenaOpponent != null || Mission?.IsPvP == true;
+
+    /// <summary>The enemies of an event battle (a raid boss, a tower stage); none for a mission's waves and the arena.</summary>
+    public IBtlEnemySource? EnemySource { get; init; }
 }

@@ -72,7 +72,7 @@ public sealed partial class BtlSystem : IBtlField
     public bool IsInitialize => isInit;
     BattleWaveRange? waves;
 
-    public BattleWaveRange Waves => waves ??= BattleWaveRange.FromWaves(
+    public BattleWaveRange Waves => waves ??= Setup.EnemySource?.Waves ?? BattleWaveRange.FromWaves(
         m_BattleEnemyDistribution.GetById(ctx.Tables.Distributions, BattleGroup.id).Select(r => r.wave));
 
     /// <summary>The player's auto-battle switches; every switch is on without them.</summary>

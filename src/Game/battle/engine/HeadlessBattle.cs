@@ -62,17 +62,7 @@ public sealed class HeadlessBattle
         result.resumed = sys.saveWork.isLoadWork;
         result.refusedReason = sys.saveWork.RefusedReason;
         var roster = sys.roster;
-        if (sys.saveWork.isLoadWork)
-        {
-            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
-            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
-        }
-        else
-        {
-            roster.CreateUnit(setup.Deck, setup.MissionState, setup.TutorialStep);
-            if (setup.ArenaOpponent != null) roster.CreatePvpEnemy(setup.ArenaOpponent);
-            else roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
-        }
+        sys.CreateFirstUnits();
         roster.Init();
         roster.MisoUpdate();
         if (!sys.saveWork.isLoadWork)
@@ -109,7 +99,7 @@ public sealed class HeadlessBattle
                 roster.WaveEndUpdate();
                 if (sys.NextBattle())
                 {
-                    roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+                    sys.CreateEnemy();
                     roster.WaveUpdate();
                     continue;
                 }

@@ -74,6 +74,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             new GameRandom(setup.Seed)) { MovieSkip = BtlSceneServices.Current.MovieSkip };
         System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
         System.saveWork.Store = BattleServices.Current.SnapshotStore;
+        BindEventBattle(setup);
         System.SettingHost = new BtlClockHost(BtlSceneServices.Current);
         System.Init();
         map.Build(this);
@@ -188,17 +189,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         var sys = System;
         var roster = sys.roster;
-        if (sys.saveWork.isLoadWork)
-        {
-            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
-            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
-        }
-        else
-        {
-            roster.CreateUnit(Setup.Deck, Setup.MissionState, Setup.TutorialStep);
-            if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
-            else roster.CreateEnemy(Setup.BattleGroup, sys.NowWave, Setup.MissionState);
-        }
+        sys.CreateFirstUnits();
         roster.Init();
         roster.MisoUpdate();
         Hud.PrepareUnits();
@@ -386,7 +377,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             return;
         }
         SetStep(ManagerStep.NextLoad);
-        System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
+        System.CreateEnemy();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Hud.PrepareUnits();

@@ -56,6 +56,9 @@ public sealed class BtlSceneServices
     public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
         static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));
 
+    /// <summary>The battle the next battle scene fights, set by an event feature as it enters it; taken once.</summary>
+    public Game.Battle.Engine.BtlBattleSetup? NextSetup { get; set; }
+
     /// <summary>The raid host, the tower and the arena opponent of the battle; their features set them before entering it.</summary>
     public int RaidHostId { get; set; }
     public int TowerId { get; set; }

@@ -82,9 +82,13 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
     [JsonIgnore]
     public int SortEndTime => TimeCheckState == State.Timeup ? endTime : TimeCheckState < State.Win ? 0 : clearTime;
 
+    [JsonIgnore] public m_RaidMission? mRaidMission => m_RaidMission.GetById(raidMissionId);
+    [JsonIgnore] public m_RaidMissionSetting? mRaidMissionSetting => m_RaidMissionSetting.GetByMissionIdAndLv(raidMissionId, lv);
+    [JsonIgnore] public m_BattleGroup? mBattleGroup => mRaidMissionSetting?.mBattleGroup;
+
     /// <summary>
-    /// The battle-only mission the battle scene plays for this boss, built once. The raid settings are read through
-    /// <see cref="RaidMissionSetting"/>, which the raid master tables install.
+    /// The battle-only mission the battle scene plays for this boss, built once: its evaluation and battle group from
+    /// the boss's level band, its field from the raid.
     /// </summary>
     [JsonIgnore]
     public m_Mission mMission
@@ -92,24 +96,20 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
         get
         {
             if (_mMission != null) return _mMission;
-            var s = RaidMissionSetting(raidId, raidMissionId, lv);
+            var s = mRaidMissionSetting;
             return _mMission = new m_Mission
             {
                 id = id + MissionIdBase,
                 kind = m_Mission.Kind.BattleOnly,
-                evaluateGroupNo = s.EvaluateGroupNo,
+                evaluateGroupNo = s?.evaluateGroupNo ?? 0,
                 recommendCharaLv = lv,
-                enemy1BattleGroupId = s.BattleGroupId,
+                enemy1BattleGroupId = s?.battleGroupId ?? 0,
                 showCate = m_Mission.ShowCate.RaidBoss,
                 clearKind = m_Mission.ClearKind.AllDestroy,
-                sakutekiFieldId = s.BgId,
+                sakutekiFieldId = m_Raid.GetById(raidId)?.bgId ?? 0,
             };
         }
     }
-
-    /// <summary>The evaluation group and battle group of a raid mission level and the raid's background.</summary>
-    public static Func<int, int, int, (int EvaluateGroupNo, int BattleGroupId, int BgId)> RaidMissionSetting { get; set; } =
-        static (_, _, _) => (0, 0, 0);
 
     public void Copy(u_RaidHost o)
     {
