@@ -67,7 +67,9 @@ public sealed partial class BattleSaveWork
 
     bool built;
 
-    public string FILE_NAME => sys.Setup.EnemySource is { } source ? source.SaveName : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
+    public string FILE_NAME => sys.Setup.EnemySource is { } source ? source.SaveName
+        : sys.Setup.IsArena ? FILE_NAME_ARENA
+        : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
         ? FILE_NAME_MISSION + "_" + s.kind
         : FILE_NAME_MISSION;
 
@@ -87,6 +89,7 @@ public sealed partial class BattleSaveWork
     (int bSn, int pNo, int mId, int bgId) Identity()
     {
         if (sys.Setup.EnemySource is { } source) return source.Identity(sys);
+        if (sys.Setup.ArenaIdentity is { } a) return (a.ArenaId, a.DeckNo, a.EnemyId, a.Point);
         var st = sys.Setup.MissionState;
         return (st?.battleSeqNo ?? 0, st?.partyNo ?? 0, st?.missionId ?? sys.Setup.Mission?.id ?? 0, sys.BattleGroup.id);
     }

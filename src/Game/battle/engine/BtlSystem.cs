@@ -282,10 +282,12 @@ public sealed partial class BtlSystem : IBtlField
         return result;
     }
 
-    public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) => ResurrectionFromEnemyList(skill, x, y).Count;
+    public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) =>
+        Setup.ArenaOpponent != null ? ResurrectionFromPvpEnemyList(skill, x, y).Count : ResurrectionFromEnemyList(skill, x, y).Count;
 
     public BtlSysUnit? ResurrectionFromEnemy(u_Skill skill, int x, int y)
     {
+        if (Setup.ArenaOpponent != null) return ResurrectionFromPvpEnemy(skill, x, y);
         var list = ResurrectionFromEnemyList(skill, x, y);
         return list.Count == 0 ? null : roster.ResurrectionEnemy(list[0]);
     }

@@ -72,6 +72,9 @@ public sealed class BtlSceneServices
     /// <summary>How many units an arena side may place.</summary>
     public Func<int> MaxArenaMemberNum { get; set; } = static () => Data.User.u_Deck.MaxMemberNum;
 
+    /// <summary>The arena battle to fight when the mission is the arena's; the arena binds it.</summary>
+    public Func<Game.Battle.Engine.BtlArenaBattle?> ArenaBattle { get; set; } = static () => null;
+
     /// <summary>An arena test match: its end is not reported.</summary>
     public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
 

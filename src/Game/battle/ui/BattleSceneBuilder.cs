@@ -74,6 +74,8 @@ public static class BattleSceneBuilder
         var state = u_MissionState.current;
         var deck = state?.GetBattleDeck() is { Count: > 0 } d ? d : u_Deck.current.Where(r => r.uChara != null).ToList();
         if (deck.Count == 0) deck = SampleDeck();
+        var arena = mission?.IsPvP == true ? BtlSceneServices.Current.ArenaBattle() : null;
+        if (arena != null) deck = arena.Deck;
         return new BtlBattleSetup
         {
             BattleGroup = group,
@@ -84,6 +86,8 @@ public static class BattleSceneBuilder
             AutoMode = BtlSceneServices.Current.IsExplorationAuto() ? BtlSetting.AutoMode.On : BtlSceneServices.Current.AutoMode,
             WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
             TutorialStep = Media.TutorialSystem.IsTutorial ? Media.TutorialSystem.Progress : null,
+            ArenaOpponent = arena?.Opponent,
+            ArenaIdentity = arena?.Identity,
         };
     }
 
