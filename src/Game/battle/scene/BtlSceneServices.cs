@@ -84,6 +84,15 @@ public sealed class BtlSceneServices
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
 
+    /// <summary>
+    /// Opens the result screen of a raid, tower or arena battle over the scene with the feature's reply as received;
+    /// the action runs when it closes. False when no screen opened (the scene then shows its own result).
+    /// </summary>
+    public Func<BtlFeatureEnd, ResponseBase, Game.Battle.Engine.BtlSystem, Action, bool> OpenEventResult { get; set; } = static (_, _, _, _) => false;
+
+    /// <summary>Leaves a raid, tower or arena battle elsewhere than its event scene (the tower's shop); true when it did.</summary>
+    public Func<BtlKind, bool> LeaveEventBattle { get; set; } = static _ => false;
+
     /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
     public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }
 

@@ -34,6 +34,7 @@ public static class FeatureScenes
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        global::Game.EventBattle.EventBattleSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
     ];
