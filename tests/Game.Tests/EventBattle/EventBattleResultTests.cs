@@ -46,7 +46,8 @@ public sealed class EventBattleResultTests : IDisposable
     {
         var sys = new BtlSystem(h.Samples.Context(), setup);
         sys.Init();
-        sys.CreateFirstUnits();
+        sys.roster.CreateUnit(setup.Deck, null);
+        sys.CreateWaveEnemies();
         return sys;
     }
 

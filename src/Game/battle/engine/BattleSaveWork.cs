@@ -68,9 +68,9 @@ public sealed partial class BattleSaveWork
     bool built;
 
     public string FILE_NAME => sys.Setup.EnemySource is { } source ? source.SaveName
+        : sys.Setup.Tower != null ? FILE_NAME_TOWER
         : sys.Setup.IsArena ? FILE_NAME_ARENA
-        : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
-        ? FILE_NAME_MISSION + "_" + s.kind
+        : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s ? FILE_NAME_MISSION + "_" + s.kind
         : FILE_NAME_MISSION;
 
     public static BattleSaveData? Parse(string? text)
@@ -89,6 +89,7 @@ public sealed partial class BattleSaveWork
     (int bSn, int pNo, int mId, int bgId) Identity()
     {
         if (sys.Setup.EnemySource is { } source) return source.Identity(sys);
+        if (sys.Setup.Tower is { } t) return (t.BattleSeqNo, t.TowerId, t.StageId, sys.BattleGroup.id);
         if (sys.Setup.ArenaIdentity is { } a) return (a.ArenaId, a.DeckNo, a.EnemyId, a.Point);
         var st = sys.Setup.MissionState;
         return (st?.battleSeqNo ?? 0, st?.partyNo ?? 0, st?.missionId ?? sys.Setup.Mission?.id ?? 0, sys.BattleGroup.id);
@@ -166,7 +167,7 @@ public sealed partial class BattleSaveWork
     public int GetRandomSeed() => isLoadWork ? bSaveData.rSeed : 0;
     public int GetUserBrave() => isLoadWork ? bSaveData.br1
         : sys.Setup.EnemySource is { } source ? source.StartUserBrave(sys)
-        : (sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
+        : (sys.Setup.Tower is { } t ? t.BraveNum : sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
     public int GetEnemyBrave() => isLoadWork ? bSaveData.br2 : 0;
     public int GetMapPosition() => isLoadWork ? bSaveData.mPos : 0;
     public List<u_MissionState.TBox> GetDropItems() => bSaveData.dIds ??= [];

@@ -4,7 +4,7 @@ using Game.Data.User;
 namespace Game.Battle.Engine;
 
 /// <summary>What one battle is made of: the battle group, the mission and its state, the player's deck and options.</summary>
-public sealed class BtlBattleSetup
+public sealed partial class BtlBattleSetup
 {
     public required m_BattleGroup BattleGroup { get; init; }
 

@@ -62,8 +62,18 @@ public sealed class HeadlessBattle
         result.resumed = sys.saveWork.isLoadWork;
         result.refusedReason = sys.saveWork.RefusedReason;
         var roster = sys.roster;
-        sys.CreateFirstUnits();
+        if (sys.saveWork.isLoadWork)
+        {
+            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+        }
+        else
+        {
+            roster.CreateUnit(setup.Deck, setup.MissionState, setup.TutorialStep);
+            sys.CreateWaveEnemies();
+        }
         roster.Init();
+        sys.TowerBufActivateCheck();
         roster.MisoUpdate();
         if (!sys.saveWork.isLoadWork)
         {
@@ -99,7 +109,7 @@ public sealed class HeadlessBattle
                 roster.WaveEndUpdate();
                 if (sys.NextBattle())
                 {
-                    sys.CreateEnemy();
+                    sys.CreateWaveEnemies();
                     roster.WaveUpdate();
                     continue;
                 }

@@ -20,7 +20,7 @@ public sealed class RaidBossEnemySource : IBtlEnemySource
         {
             if (row.wave != 1) continue;
             var r = row.ConvertMtbed(host.lv);
-            if (r.position == -1) r.position = BtlSysUnit.EventRowDefaultPosition;
+            if (r.position == -1) r.position = 11;
             Rows.Add(r);
         }
     }
@@ -75,7 +75,7 @@ public sealed class RaidBossEnemySource : IBtlEnemySource
             bool boss = row.enemyType == EventEnemyDistribution.EnemyType.Boss;
             // A boss already beaten does not come back into the battle.
             if (boss && BossStartHp <= 0) continue;
-            var u = BtlSysUnit.FromEventRow(sys.Context, row, row.charaId, false, 0);
+            var u = BtlSysUnit.FromTowerDistribution(sys.Context, row, row.charaId, false, 0);
             if (boss) u.OverwriteHp(BossStartHp, false, true);
             roster.Add(u);
         }
@@ -88,7 +88,7 @@ public sealed class RaidBossEnemySource : IBtlEnemySource
     {
         var row = Rows.Find(r => r.position == saved.mbPos);
         if (row == null) return null;
-        var u = BtlSysUnit.FromEventRow(sys.Context, row, saved.mId, false, saved.uniId);
+        var u = BtlSysUnit.FromTowerDistribution(sys.Context, row, saved.mId, false, saved.uniId);
         u.SetMapPositionNoWait(saved.pX, saved.pY);
         return u;
     }

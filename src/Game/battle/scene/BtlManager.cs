@@ -179,7 +179,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
                 Media.QarnSound.StopBGM();
-                System.saveWork.WorkReset();
+                System.DestroyGraveyards();
+                // The tower's snapshot goes only once its end was taken, so a refused end can be taken up again.
+                if (Kind != BtlKind.Tower) System.saveWork.WorkReset();
                 RouteNext();
                 break;
         }
@@ -189,8 +191,18 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         var sys = System;
         var roster = sys.roster;
-        sys.CreateFirstUnits();
+        if (sys.saveWork.isLoadWork)
+        {
+            foreach (var s in sys.saveWork.GetUserUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+            foreach (var s in sys.saveWork.GetEnemyUnits()) roster.Add(sys.saveWork.CreateSaveDataUnit(s));
+        }
+        else
+        {
+            roster.CreateUnit(Setup.Deck, Setup.MissionState, Setup.TutorialStep);
+            sys.CreateWaveEnemies();
+        }
         roster.Init();
+        sys.TowerBufActivateCheck();
         roster.MisoUpdate();
         Hud.PrepareUnits();
         PreloadMovies();
@@ -377,7 +389,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             return;
         }
         SetStep(ManagerStep.NextLoad);
-        System.CreateEnemy();
+        System.CreateWaveEnemies();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Hud.PrepareUnits();

@@ -93,6 +93,9 @@ public sealed class BtlSceneServices
     /// <summary>Leaves a raid, tower or arena battle elsewhere than its event scene (the tower's shop); true when it did.</summary>
     public Func<BtlKind, bool> LeaveEventBattle { get; set; } = static _ => false;
 
+    /// <summary>A feature's own battle built from the plain one of the entry contract; null keeps the plain one.</summary>
+    public Func<Game.Battle.Engine.BtlBattleSetup, Game.Battle.Engine.BtlBattleSetup?> FeatureSetup { get; set; } = static _ => null;
+
     /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
     public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }
 

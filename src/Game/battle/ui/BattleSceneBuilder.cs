@@ -62,7 +62,8 @@ public static class BattleSceneBuilder
             services.LoadOptions();
             return Build(next);
         }
-        return Build(CurrentSetup());
+        var plain = CurrentSetup();
+        return Build(services.FeatureSetup(plain) ?? plain);
     }
 
     /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>

@@ -83,27 +83,27 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
     public int SortEndTime => TimeCheckState == State.Timeup ? endTime : TimeCheckState < State.Win ? 0 : clearTime;
 
     [JsonIgnore] public m_RaidMission? mRaidMission => m_RaidMission.GetById(raidMissionId);
+
+    /// <summary>The level band of the boss's mission at its level.</summary>
     [JsonIgnore] public m_RaidMissionSetting? mRaidMissionSetting => m_RaidMissionSetting.GetByMissionIdAndLv(raidMissionId, lv);
+
     [JsonIgnore] public m_BattleGroup? mBattleGroup => mRaidMissionSetting?.mBattleGroup;
 
-    /// <summary>
-    /// The battle-only mission the battle scene plays for this boss, built once: its evaluation and battle group from
-    /// the boss's level band, its field from the raid.
-    /// </summary>
+    /// <summary>The battle-only mission the battle scene plays for this boss, built once from its band and its raid.</summary>
     [JsonIgnore]
     public m_Mission mMission
     {
         get
         {
             if (_mMission != null) return _mMission;
-            var s = mRaidMissionSetting;
+            var setting = mRaidMissionSetting;
             return _mMission = new m_Mission
             {
                 id = id + MissionIdBase,
                 kind = m_Mission.Kind.BattleOnly,
-                evaluateGroupNo = s?.evaluateGroupNo ?? 0,
+                evaluateGroupNo = setting?.evaluateGroupNo ?? 0,
                 recommendCharaLv = lv,
-                enemy1BattleGroupId = s?.battleGroupId ?? 0,
+                enemy1BattleGroupId = setting?.battleGroupId ?? 0,
                 showCate = m_Mission.ShowCate.RaidBoss,
                 clearKind = m_Mission.ClearKind.AllDestroy,
                 sakutekiFieldId = m_Raid.GetById(raidId)?.bgId ?? 0,

@@ -37,9 +37,9 @@ public sealed class RaidBattleTests : IDisposable
     {
         var r = HeadlessBattle.Run(s.Tables, Setup(Host(lv: 12, bossHp: 20000)), new HeadlessBattle.Options { SuspendAfterSnapshots = 1 });
         var first = BattleSaveWork.Parse(r.suspendJson)!;
-        var boss = Assert.Single(first.units2, u => u.mbPos == 21);
+        var boss = Assert.Single(first.units2, u => u.mbPos == 24);
         Assert.Equal((1009, 41, 20000), (boss.mId, boss.lv, boss.hp));
-        var parts = Assert.Single(first.units2, u => u.mbPos == 12);
+        var parts = Assert.Single(first.units2, u => u.mbPos == 13);
         Assert.Equal((2003, 41), (parts.mId, parts.lv));
         Assert.Equal((7, 15, 1, 20), (first.bSn, first.pNo, first.mId, first.bgId));
         Assert.Equal(0, first.br1);
@@ -50,7 +50,7 @@ public sealed class RaidBattleTests : IDisposable
     {
         var r = HeadlessBattle.Run(s.Tables, Setup(Host(bossHp: 0)), new HeadlessBattle.Options { SuspendAfterSnapshots = 1 });
         var first = BattleSaveWork.Parse(r.suspendJson)!;
-        Assert.DoesNotContain(first.units2, u => u.mbPos == 21);
+        Assert.DoesNotContain(first.units2, u => u.mbPos == 24);
     }
 
     /// <summary>Suspends after the k-th snapshot, resumes from the "RBWork" text, and expects the rest of the uninterrupted run byte for byte.</summary>
