@@ -47,8 +47,8 @@ public static class EventBattleSceneBuilder
 
     static UILabel Row(Transform parent, string name, string caption, float y, float x = 0)
     {
-        BtlUiKit.Label(parent, name + "Caption", caption, 20, Caption, Depth + 12, x - 110, y, 200, 28, UILabelAlignment.Left);
-        return BtlUiKit.Label(parent, name, "", 24, Color.white, Depth + 12, x + 110, y, 200, 30, UILabelAlignment.Right);
+        BtlUiKit.Label(parent, name + "Caption", caption, 20, Caption, Depth + 12, x - 60, y, 190, 28, UILabelAlignment.Left);
+        return BtlUiKit.Label(parent, name, "", 24, Color.white, Depth + 12, x + 100, y, 130, 30, UILabelAlignment.Right);
     }
 
     /// <summary>The parts every result screen has: the shade, the score panel with its counters and medals, the MVP, the next button and the evaluation window.</summary>
@@ -67,9 +67,9 @@ public static class EventBattleSceneBuilder
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
         BtlUiKit.Label(t, "ScoreCaption", "SCORE", 20, Caption, Depth + 12, 60, 150, 120, 28);
         view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, 220, 146, 240, 44, UILabelAlignment.Right);
-        view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -200);
-        view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -200);
-        view.deadNumLbl = Row(t, "DeadNum", "戦闘不能", 0, -200);
+        view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -230);
+        view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -230);
+        view.deadNumLbl = Row(t, "DeadNum", "戦闘不能", 0, -230);
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, 220);
         for (int i = 0; i < MedalCells; i++)
             view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, -60 - i / 2 * 48, 360, 42, Depth + 14, false, true));
