@@ -110,7 +110,9 @@ export function writeUi(lines) {
   writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
   writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '夜襲イベント', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));
   writePng('News/Banner/NSBanner_007', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
-  lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
+  // The arena's banner on home's event strip: the arena's own news banner.
+  writePng('Arena/ArenaTitle/AreBanner000000001', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
+  lines.push('MissionEvent/Banner/MeBanner000000001, Arena/ArenaTitle/AreBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
   // Home's fixed banners, drawn at twice the 180 × 68 plate they fill.
   writePng('News/Fix/NF003', bannerSvg(360, 136, 'ミッション', '新しい任務', cast[104], '#4a1f6a', '#b05ad0', 6));
   writePng('News/Fix/NF005', bannerSvg(360, 136, 'ショップ', '日替わりセール', cast[105], '#0f5a66', '#3ac0b8', 4));

@@ -94,5 +94,6 @@ public static class ClientStartup
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Arena.ArenaWiring.Install(runtime);
     }
 }
