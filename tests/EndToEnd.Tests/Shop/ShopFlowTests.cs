@@ -90,4 +90,23 @@ public class ShopFlowTests
         c.Driver.Tap(shop.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back home", 1200);
     }
+
+    [Fact]
+    public async Task A_shop_opened_over_another_screen_closes_whole_from_its_lineup_and_runs_the_end_action()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        bool ended = false;
+        ShopManager02.Open(m_Shop.GetById(1)!, () => ended = true);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the line-up over home", 600);
+        var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        Assert.Equal(ShopManager02.Step.Item, shop.sManager!.nowStep);
+        Assert.Empty(shop.sUiTop!.tiles);                 // the top list is never built on this way in
+        Assert.True(c.InScene(SceneName.HomeScene));
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => !ShopManager02.IsActive, "the shop closed", 600);
+        Assert.True(ended);
+        Assert.True(c.InScene(SceneName.HomeScene));
+    }
 }
+
