@@ -105,7 +105,7 @@ public sealed partial class MissionGameObject
             var (btn, lbl) = MissionUi.Button(deckList, "Deck" + no, "", 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -i * 72, () => ClickDeck(no));
             lbl.gameObject.SetActive(false);
             MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
-            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).setUserDeck(rows);
+            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).SetUserDeckSlayer(rows);
             if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
             MissionUi.Button(btn.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0,
                 () => MissionServices.Current.OpenDeckEdit(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));
