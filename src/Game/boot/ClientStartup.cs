@@ -89,10 +89,12 @@ public static class ClientStartup
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
         Battle.BattleWiring.Install(runtime);
+        EventBattle.EventBattleWiring.Install(runtime);
         Exploration.ExploreWiring.Install(runtime);
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Raid.RaidWiring.Install(runtime);
         Arena.ArenaWiring.Install(runtime);
     }
 }

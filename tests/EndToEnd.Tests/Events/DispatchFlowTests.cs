@@ -29,6 +29,13 @@ public class DispatchFlowTests
         Assert.Equal(TextManage.GetText(HakenEntryWindow.FixTextId, 1), entry.fixBtnLbl!.text);
         Assert.Equal("10%", entry.hInfoRate!.normalLbl!.text);
         // The starter is of the attribute the patrol rewards: its card's bonus, then the party's chance with the base.
+        // The cards follow the character menu's sort, whose popup opens over the window.
+        c.Driver.Tap(entry.charaList!.sortBtn!);
+        c.Driver.Until(() => Game.Chara.Sort.PopupSortCharaListManager.IsActive && GameObject.FindObjectOfType<Game.Chara.Sort.PopupSortCharaListManager>() is { closeButton: not null }, "the sort popup", 300);
+        c.Driver.Frames(5);
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Chara.Sort.PopupSortCharaListManager>()!.closeButton!);
+        c.Driver.Until(() => !Game.Chara.Sort.PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
+        Assert.True(entry.IsOpen);
         var starter = entry.compList.First(k => k.uChara is { } uc && uc.id == u_Chara.Get()[0].id);
         Assert.Equal("5%", starter.uiLbl!.text);
         c.Driver.Tap(starter.cclComp!.uiBtn!);
@@ -94,10 +101,7 @@ public class DispatchFlowTests
         OpenDispatchButton(c);
         var home = ToHome(c);
         var view = ToScreen(c, home);
-        c.Driver.Tap(Cell(view, Patrol).dispatchBtn!);
-        c.Driver.Tap(view.entryWindow!.compList[0].cclComp!.uiBtn!);
-        c.Driver.Tap(view.entryWindow.fixBtn!);
-        c.Driver.Until(() => !view.IsSendHttp && u_Dispatch.GetActive().Count == 1, "the patrol away", 600);
+        SendPatrol(c, view);
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && Game.Home.HomeManager.IsObj is { hGobj.homeDispatch: not null } && !c.Manager!.TipsFade!.IsActive, "home again", 1200);
         var panel = Game.Home.HomeManager.IsObj!.hGobj!.homeDispatch!;
@@ -119,5 +123,30 @@ public class DispatchFlowTests
         c.Driver.Frames(2);
         Assert.Equal(1, c.Seen.Count(s => s.Endpoint == "dispatch_Result"));
         Assert.False(panel.panelObj.activeSelf);
+    }
+
+    [Fact]
+    public async Task A_party_of_no_one_is_not_sent_and_a_collection_the_server_refuses_shows_no_result()
+    {
+        await using var c = await AtTitle();
+        OpenDispatchButton(c);
+        var view = ToScreen(c, ToHome(c));
+        var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
+        view.EntryBtnDelegate(m_Dispatch.GetById(Patrol)!, [0, 0, 0, 0, 0, 0]);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Frames(30);
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "dispatch_Start");
+
+        SendPatrol(c, view);
+        // The client's clock runs ahead of the server's: the cell reads returned, the server says not yet.
+        Game.Common.CommonUtil.UpdateTimeOffset(c.Server.Clock.NowUt + PatrolSeconds + 5);
+        var cell = Cell(view, Patrol);
+        c.Driver.Until(() => cell.endDispatchObj!.activeSelf, "the patrol back on the client's clock", 90);
+        c.Driver.Tap(cell.checkBtn!);
+        c.Driver.Until(() => !view.IsSendHttp && c.Seen.Any(s => s.Endpoint == "dispatch_Result"), "the refused collection", 600);
+        c.Driver.Frames(5);
+        Assert.False(HakenResult02.IsActive);
+        Assert.Equal(Game.Foundation.SceneName.HakenScene02, c.Manager!.nowSceneName);
     }
 }

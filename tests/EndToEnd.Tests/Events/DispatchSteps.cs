@@ -60,4 +60,13 @@ static class DispatchSteps
         c.Driver.Tap(view.nextBtn!);
         c.Driver.Until(() => HakenResult02.instance?.nowStep == step && (step == HakenResult02.ResultStep.Step4 || view.nextBtn!.gameObject.activeSelf), what, 600);
     }
+
+    /// <summary>The starter alone on the patrol, through the entry window.</summary>
+    public static void SendPatrol(BootClient c, HakenGameObject02 view)
+    {
+        c.Driver.Tap(Cell(view, Patrol).dispatchBtn!);
+        c.Driver.Tap(view.entryWindow!.compList[0].cclComp!.uiBtn!);
+        c.Driver.Tap(view.entryWindow.fixBtn!);
+        c.Driver.Until(() => !view.IsSendHttp && m_Dispatch.GetById(Patrol)!.DispachState() == m_Dispatch.State.Now, "the patrol away", 600);
+    }
 }

@@ -22,6 +22,7 @@ public static class DispatchWiring
         d.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         d.OpenStamina = static () => PopupStaminaManager.Open(null, null);
         d.FigureTexture = HomeArt.Figure;
+        d.OpenCharaSort = static end => Game.Chara.Sort.PopupSortCharaListManager.Open(end);
 
         // Home's get button collects through the result display; a press while one is shown ends at once.
         var home = RuntimeServices.Of<HomeServices>(runtime);

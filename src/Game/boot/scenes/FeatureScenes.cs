@@ -37,6 +37,8 @@ public static class FeatureScenes
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        global::Game.Raid.RaidSceneBuilder.Register,
+        global::Game.EventBattle.EventBattleSceneBuilder.Register,
         global::Game.Arena.ArenaSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },

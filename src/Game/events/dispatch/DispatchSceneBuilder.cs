@@ -172,7 +172,7 @@ public static class DispatchSceneBuilder
 
     static HakenEntryWindow BuildEntry(Transform parent)
     {
-        var (w, win, body) = UiBuild.Popup<HakenEntryWindow>(parent, "EntryWindow", 100, 920, 520, 0.6f);
+        var (w, win, body) = UiBuild.Popup<HakenEntryWindow>(parent, "EntryWindow", 40, 920, 520, 0.6f);
         w.windowObj = win;
         w.hInfoComp = BuildInfo(UiBuild.Child(body, "Info", -130, 190).transform, 110);
         w.hInfoRate = Rate(body, 330, 195, 112);
@@ -199,6 +199,9 @@ public static class DispatchSceneBuilder
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(Card(list.transform, "Card" + (r * CardColumns + c), -375 + c * 150, 45 - r * 96));
         cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, Soft, 118, 0, 0, 400, 30).gameObject;
+        var sort = UiBuild.Button(body, "SortBtn", "", 220, 32, UiPalette.Blue, 112, 320, 30);
+        cl.sortBtn = sort.Button;
+        cl.sortLbl = sort.Label;
         cl.prevBtn = UiBuild.Button(body, "PrevPage", "◀", 48, 32, UiPalette.Grey, 112, -60, -228).Button;
         cl.pageLbl = UiBuild.Label(body, "Page", "", 16, Color.white, 112, 0, -228, 70, 24);
         cl.nextBtn = UiBuild.Button(body, "NextPage", "▶", 48, 32, UiPalette.Grey, 112, 60, -228).Button;
@@ -233,7 +236,7 @@ public static class DispatchSceneBuilder
 
     static HakenStateWindow BuildState(Transform parent)
     {
-        var (w, win, body) = UiBuild.Popup<HakenStateWindow>(parent, "StateWindow", 150, 760, 420, 0.6f);
+        var (w, win, body) = UiBuild.Popup<HakenStateWindow>(parent, "StateWindow", 45, 760, 420, 0.6f);
         w.windowObj = win;
         w.hInfoComp = BuildInfo(UiBuild.Child(body, "Info", 0, 120).transform, 160);
         for (int i = 0; i < Places; i++) w.selCharaList.Add(MemberPlace(body, i, -310 + i * 124, -5, 160, out _));
@@ -245,7 +248,7 @@ public static class DispatchSceneBuilder
 
     static HakenRewardListWindow BuildRewardList(Transform parent)
     {
-        var (w, win, body) = UiBuild.Popup<HakenRewardListWindow>(parent, "RewardListWindow", 300, 700, 380, 0.6f);
+        var (w, win, body) = UiBuild.Popup<HakenRewardListWindow>(parent, "RewardListWindow", 55, 700, 380, 0.6f);
         w.windowObj = win;
         UiBuild.Label(body, "Title", "獲得できる報酬", 24, UiPalette.Gold, 310, 0, 160, 400, 36);
         w.yard = UiBuild.Child(body, "Cells", 0, 70).transform;

@@ -52,6 +52,7 @@ public sealed class HakenEntryWindow : Component
             charaList.filter = FilterFunction;
             charaList.clickAction = ClickCharacter;
             charaList.listUpdateAction = ListUpdateAction;
+            charaList.sortAction = SortDelegate;
             charaList.Init();
             foreach (var card in charaList.cards)
                 if (card.GetComponent<HakenCardComp>() is { } comp)
@@ -88,6 +89,17 @@ public sealed class HakenEntryWindow : Component
         selCharaIds.Any(id => u_Chara.GetByIdNull(id) is { } o && o.mChara.CateNo == uc.mChara.CateNo);
 
     List<u_Chara> FilterFunction(List<u_Chara> all) => DispatchEntryRules.Filter(mDispatch, all, FilterTab);
+
+    /// <summary>The character menu's sort popup; the cards are taken afresh when new settings were saved.</summary>
+    void SortDelegate()
+    {
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        DispatchServices.Current.OpenCharaSort(updated =>
+        {
+            if (updated) charaList?.Refresh();
+            else charaList?.Draw();
+        });
+    }
 
     public void SelectFilterTabDelegate(int tab_no)
     {

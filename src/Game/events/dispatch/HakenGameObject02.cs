@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Common.Widgets;
 using Game.Data.Local;
@@ -159,7 +160,9 @@ public sealed class HakenGameObject02 : Component
         HttpRequest.instance.RequestDispatchResult(row, reply =>
         {
             IsSendHttp = false;
-            HakenResult02.Open(md, reply, DispUpdate);
+            // A refused collection brought nothing back: no result to show, the list as the server has it.
+            if (reply.common is { errCode: not ReceiveCommon.ErrCode.None }) DispUpdate();
+            else HakenResult02.Open(md, reply, DispUpdate);
         });
     }
 
@@ -211,6 +214,10 @@ public sealed class HakenGameObject02 : Component
         ShownFigure = charaId;
         charaTex.mainTexture = tex;
         charaTex.color = Color.white;
+        // It slides in from the right edge.
+        var shown = charaTex.transform.localPosition;
+        charaTex.transform.localPosition = shown with { X = shown.X + 240, Y = shown.Y - 20 };
+        charaTex.transform.TweenLocalMove(shown, 1f).SetEase(Ease.OutQuint);
         if (m_Chara.GetById(charaId) is { } mc) VoiceManager.instance.PlayVoice(mc, VoiceManager.ReactionType.SelectedParty, true);
     }
 }

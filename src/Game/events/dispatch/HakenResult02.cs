@@ -69,7 +69,15 @@ public sealed class HakenResult02 : Component
         E.EndAction = end_action;
         HttpRequest.instance.RequestDispatchResult(ud, reply =>
         {
-            if (reply.common is { errCode: not ReceiveCommon.ErrCode.None } c) Debug.LogWarning("dispatch_Result: error " + (int)c.errCode);
+            // A refused collection brought nothing back: the display does not open and the caller goes on.
+            if (reply.common is { errCode: not ReceiveCommon.ErrCode.None } c)
+            {
+                Debug.LogWarning("dispatch_Result: error " + (int)c.errCode);
+                E.EndAction = null;
+                E.mDispatch = null;
+                end_action?.Invoke();
+                return;
+            }
             responseDispatchResult = reply;
             DispatchServices.Current.SceneAdditive(THIS_SCENE_NAME);
         });

@@ -181,10 +181,12 @@ public sealed class HakenResultObj02 : Component
         if (expPrize == null) Debug.Log("経験値報酬が存在しませんでした。");
         int gained = expPrize?.resourceVol ?? 0;
         var self = u_User.self;
+        int target = self?.exp ?? 0;
+        bool maxNow = self is { IsMaxLevel: true };
+        // The copy's level is first read at the experience before the dispatch: a level row once read stays while the experience stays below its end.
         tempUser = new u_User();
         if (self != null) tempUser.Copy(self);
-        int target = tempUser.exp;
-        if (!(tempUser.IsMaxLevel && Prizes.LevelPrize == null)) tempUser.exp = Math.Max(0, target - gained);
+        if (!(maxNow && Prizes.LevelPrize == null)) tempUser.exp = Math.Max(0, target - gained);
         old_lv = tempUser.Level;
         UserExpInc = tempUser.exp;
         if (expLbl != null) expLbl.text = "+" + gained.ToString(CultureInfo.InvariantCulture);
