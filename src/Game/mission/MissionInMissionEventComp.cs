@@ -127,7 +127,7 @@ public sealed class MissionInMissionEventComp : Component
     {
         if (dispEvent is not { } ev) return;
         var shop = ev.mShop ?? m_Shop.GetByActive().FirstOrDefault();
-        if (shop != null) MissionEventServices.Current.OpenShop(shop, CompDispUpdate);
+        if (shop != null) MissionManager.ItemShopCall2Shop(shop, CompDispUpdate);
     }
 
     /// <summary>Forgets the world and removes the panel.</summary>

@@ -147,6 +147,20 @@ public static partial class MissionEventSceneBuilder
         return go;
     }
 
+    /// <summary>A gold block: the gold taken from a nation or a whole event against its limit, hidden without a limit.</summary>
+    public static MissionEventScoreRow GoldBlock(Transform parent, int depth, float x, float y)
+    {
+        var go = UiBuild.Child(parent, "GoldRush", x, y);
+        var row = go.AddComponent<MissionEventScoreRow>();
+        UiBuild.Rect(go.transform, "Plate", 300, 36, new Color(0, 0, 0, 0.6f), depth);
+        row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "獲得ゴールド", 14, Soft, depth + 1, -80, 0, 120, 20));
+        row.scoreLbl = UiBuild.Right(UiBuild.Label(go.transform, "Gold", "", 18, UiPalette.Gold, depth + 1, 30, 0, 100, 24));
+        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(go.transform, "Max", "", 14, Soft, depth + 1, 120, 0, 90, 20));
+        row.completeObj = UiBuild.Label(go.transform, "Complete", "COMPLETE", 12, new Color(1f, 0.8f, 0.3f, 1f), depth + 2, 120, 14, 90, 14).gameObject;
+        go.SetActive(false);
+        return row;
+    }
+
     /// <summary>The slayer bonus button, hidden while the world it points at has no open bonus.</summary>
     public static PopupSlayerBtn SlayerButton(Transform parent, int depth, float x, float y)
     {
