@@ -108,5 +108,26 @@ public class ShopFlowTests
         Assert.True(ended);
         Assert.True(c.InScene(SceneName.HomeScene));
     }
+
+    [Fact]
+    public async Task A_purchase_the_server_refuses_is_explained_and_changes_nothing()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        // The server holds no coins any more while the client still shows its 3,000.
+        c.PutRow(u_User.self!.id, "u_CoinFree", "0", new JsonObject { ["num"] = 0 });
+        var shop = ToShop(c, home);
+        var list = ToLineup(c, shop, 1);
+        var ticket = list.compList.Single(cell => cell.mShopLineup!.no == 3);
+        c.Driver.Tap(ticket.uiPaymentBtn!);
+        c.Driver.Tap(shop.multipleBuyWindow!.buyBtn!);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the refusal", 600);
+        Assert.False(shop.multipleBuyWindow.IsOpen);
+        Assert.False(shop.IsSendHttp);
+        Assert.Equal(3000, u_User.CoinFree);
+        Assert.Null(u_Shop.GetByLineup(1, 3));
+        Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
+    }
 }
 
