@@ -82,6 +82,7 @@ public class MissionEventFlowTests
         // Back goes home.
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
+        Assert.False(BoxGachaManager.IsActive);
     }
 
     [Fact]
