@@ -129,5 +129,20 @@ public class ShopFlowTests
         Assert.Null(u_Shop.GetByLineup(1, 3));
         Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
     }
+
+    [Fact]
+    public async Task A_shop_shown_by_itself_returns_to_the_scene_it_was_called_from()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        ShopManager02.SetShopExtra(m_Shop.GetById(1)!, 999, "");
+        c.Driver.Until(() => c.InScene(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive
+            && GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the shop on its line-up", 1200);
+        var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        Assert.Equal(999, ShopManager02.GetShopExtra());
+        Assert.Empty(shop.sUiTop!.tiles);
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back to the calling scene", 1200);
+    }
 }
 
