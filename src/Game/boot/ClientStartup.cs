@@ -91,5 +91,7 @@ public static class ClientStartup
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Events.ElectionWiring.Install(runtime);
+        Events.ChallengeWiring.Install(runtime);
     }
 }

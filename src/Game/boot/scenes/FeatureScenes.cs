@@ -34,6 +34,8 @@ public static class FeatureScenes
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        global::Game.Events.Election.ElectionSceneBuilder.Register,
+        global::Game.Events.Challenge.ChallengeSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
     ];

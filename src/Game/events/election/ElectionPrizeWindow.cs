@@ -1,0 +1,36 @@
+using Engine.Core;
+
+namespace Game.Events.Election;
+
+/// <summary>The election's clear prizes with the total votes each needs: the ones still ahead first.</summary>
+public sealed class ElectionPrizeWindow : ElectionWindow
+{
+    public const string RowPrefab = "Election/PrizeRow";
+
+    public Transform? yard;
+
+    readonly ElectionListRows<ElectionPrizeRowComp> rows = new(RowPrefab, 56);
+    public IReadOnlyList<ElectionPrizeRowComp> Rows => rows.Rows;
+    public void Init() => InitWindow();
+
+    /// <summary>Opens only for a phase that has clear prizes.</summary>
+    public void Open()
+    {
+        if (ElectionUtil.mElection is not { IsReward: true }) return;
+        CreateList();
+        Show();
+    }
+
+    public void CreateList()
+    {
+        if (ElectionUtil.mElection is not { } e) return;
+        int n = ElectionUtil.GetTotalVote();
+        rows.Clear();
+        foreach (var row in ElectionRanks.PrizeOrder(e.ClearPrizeList, n))
+        {
+            var comp = rows.Add(yard);
+            comp?.SetEventPrize(row);
+            comp?.ClearMark(n >= row.prm);
+        }
+    }
+}

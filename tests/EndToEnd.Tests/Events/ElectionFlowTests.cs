@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Events.Election;
+using Game.Home;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Events;
+
+/// <summary>The election against the stand-in server: a vote from the candidate cards, the vote log and the ranking it extends, and the result scene.</summary>
+public class ElectionFlowTests
+{
+    const int Election = 1, PointId = 11000101;
+
+    /// <summary>Gives the player the vote points on both sides and opens the election from home's event strip.</summary>
+    internal static ElectionGameObject OpenElection(BootClient c, HomeManager home, int points)
+    {
+        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(CultureInfo.InvariantCulture),
+            new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
+        CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points, total = points } });
+        c.Driver.Tap(home.hGobj!.eventBanner!.bannerBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 600);
+        var view = GameObject.FindObjectOfType<ElectionManager>()!.eGobj!;
+        c.Driver.Frames(2);
+        return view;
+    }
+
+    internal static ElectionCardComp Card(ElectionGameObject view, int charaId) =>
+        view.charaList!.compList.First(k => k.uChara?.mChara.id == charaId);
+
+    /// <summary>Votes for a character through its card and the vote window, and waits for the presentation to end.</summary>
+    internal static void Vote(BootClient c, ElectionGameObject view, int charaId, int plusTaps)
+    {
+        c.Driver.Tap(Card(view, charaId).cclComp!.uiBtn!);
+        var w = view.voteWindow!;
+        Assert.True(w.IsOpen);
+        for (int i = 0; i < plusTaps; i++) c.Driver.Tap(w.plusBtn!);
+        c.Driver.Tap(w.fixBtn!);
+        c.Driver.Until(() => view.IsVoteAnim, "the vote's presentation", 600);
+        c.Driver.Until(() => !view.IsVoteAnim || Game.Prize.PopupPrizeSetManager.IsActive, "the cards thrown", 600);
+        if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !view.IsVoteAnim && !Card(view, charaId).IsRolling, "the vote's presentation to end", 600);
+    }
+
+    [Fact]
+    public async Task A_vote_rolls_up_the_card_spends_the_points_and_extends_the_vote_log_and_the_ranking()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var view = OpenElection(c, home, 1000);
+        var list = view.charaList!;
+        // The four candidates, by the player's votes (none yet), then rarity: the five-star first.
+        Assert.Equal([1001, 1002, 1003, 1004], list.charaList!.uCharaList.Select(u => u.charaId));
+        Assert.Equal("0", view.pointSpr!.text);
+        Assert.Equal("10", view.nextPointSpr!.text);
+
+        // The ranking before any vote of the player.
+        c.Driver.Tap(view.rankBtn!);
+        c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking", 600);
+        int before = view.rankWindow!.Shown.First(r => r.charaId == 1003).vote;
+        c.Driver.Tap(view.rankWindow.closeBtn!);
+
+        Vote(c, view, 1003, 3);
+        Assert.Equal("3票", Card(view, 1003).voteNumLabel!.text);
+        Assert.Equal("3", view.pointSpr.text);
+        Assert.Equal("7", view.nextPointSpr.text);
+        Assert.Equal(970, u_Point.GetById2Num(PointId));
+        // The cards keep their places while the vote is shown on them.
+        Assert.Equal(1003, list.charaList!.uCharaList[2].charaId);
+
+        // The next ranking update comes an hour on: the ranking is fetched again and carries the vote.
+        c.Server.Clock.Advance(TimeSpan.FromHours(1));
+        Vote(c, view, 1003, 9);
+        Assert.Equal(12, ElectionUtil.GetCharaVote(1003));
+        c.Driver.Tap(view.rankBtn!);
+        c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking again", 600);
+        var entry = view.rankWindow.Shown.First(r => r.charaId == 1003);
+        Assert.True(entry.vote >= before + 12, "the ranking lacks the votes");
+        Assert.Contains(entry.voteList!, v => v.userId == u_User.self!.id && v.vote == 12);
+        Assert.DoesNotContain(entry.voteList!, v => v.userId != 0 && v.userId != u_User.self!.id);
+        Assert.Equal(2, c.Seen.Count(s => s.Endpoint == "election_GetRanking"));
+        c.Driver.Tap(view.rankWindow.closeBtn!);
+
+        // Ten votes reached the first clear prize.
+        Assert.Equal("38", view.nextPointSpr.text);
+    }
+}
