@@ -135,17 +135,27 @@ public static class AssetBundleArchive
         return bytes;
     }
 
-    // An entry the index does not list (the index itself): a growing buffer, given up at the cap.
+    // An entry the index does not list (the index itself): read into a buffer of the size its ZIP header claims when
+    // that is within the cap (one allocation, the usual case), else into a growing buffer given up at the cap.
     static byte[] ReadCapped(ZipArchiveEntry entry, long max)
     {
+        long claimed = entry.Length;
         using var s = entry.Open();
+        if (claimed >= 0 && claimed <= max && claimed <= Array.MaxLength)
+        {
+            var bytes = new byte[claimed];
+            int n = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (n < bytes.Length) return bytes[..n];
+            if (s.ReadByte() < 0) return bytes;
+            throw new InvalidDataException($"'{entry.FullName}' inflates past the {claimed} bytes its header claims.");
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
-        int n;
-        while ((n = s.Read(chunk)) > 0)
+        int read;
+        while ((read = s.Read(chunk)) > 0)
         {
-            if (buffer.Length + n > max) throw new InvalidDataException($"'{entry.FullName}' inflates past the {max} bytes an entry may hold.");
-            buffer.Write(chunk, 0, n);
+            if (buffer.Length + read > max) throw new InvalidDataException($"'{entry.FullName}' inflates past the {max} bytes an entry may hold.");
+            buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
     }

@@ -5,9 +5,11 @@ namespace Engine.Assets;
 /// <summary>
 /// The bundle download cache on disk: one file per bundle version, "root/name/hash". It scans its folder on a worker
 /// at creation and is <see cref="ready"/> once that is done. When a store would pass <see cref="maximumAvailableStorageSpace"/>
-/// the least recently used versions go first. Safe to call from workers (stores run there).
+/// the least recently used versions go first. Safe to call from workers (stores run there). A use renews the version's
+/// place in memory only; the use times reach the files' modification times (which the next start's scan reads) at
+/// <see cref="Flush"/> and when the cache is disposed with its runtime, so a read costs no file write.
 /// </summary>
-public sealed class BundleCache
+public sealed class BundleCache : IDisposable
 {
     readonly Lock gate = new();
     readonly Dictionary<(string Name, Hash128 Hash), Version> versions = [];
@@ -19,6 +21,7 @@ public sealed class BundleCache
     {
         public long Size = size;
         public DateTime Used = used;
+        public bool UseUnwritten;
     }
 
     public BundleCache(string root)
@@ -90,11 +93,30 @@ public sealed class BundleCache
         {
             if (!versions.TryGetValue((name, hash), out var v)) return false;
             v.Used = DateTime.UtcNow;
+            v.UseUnwritten = true;
         }
-        try { File.SetLastWriteTimeUtc(PathOf(name, hash), DateTime.UtcNow); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return true;
     }
+
+    /// <summary>Writes the use times not yet on disk as the files' modification times.</summary>
+    public void Flush()
+    {
+        List<(string Path, DateTime Used)> due = [];
+        lock (gate)
+            foreach (var (key, v) in versions)
+            {
+                if (!v.UseUnwritten) continue;
+                v.UseUnwritten = false;
+                due.Add((PathOf(key.Name, key.Hash), v.Used));
+            }
+        foreach (var (path, used) in due)
+        {
+            try { File.SetLastWriteTimeUtc(path, used); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    public void Dispose() => Flush();
 
     /// <summary>The cached bytes of a version, or null when it is not (or no longer) there.</summary>
     public byte[]? Read(string name, Hash128 hash)

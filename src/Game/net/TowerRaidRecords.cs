@@ -89,7 +89,7 @@ public class RequestTowerUseItem : RequestBase
 public class ResponseTowerUseItem : ResponseBase { }
 
 /// <summary>One listed raid host.</summary>
-public class RaidHostInfo
+public partial class RaidHostInfo
 {
     public string? userName;
     public bool follow;
@@ -100,7 +100,7 @@ public class RaidHostInfo
 }
 
 /// <summary>One guest of a raid host.</summary>
-public class RaidGuestInfo
+public partial class RaidGuestInfo
 {
     public string? userName;
     public bool follow;

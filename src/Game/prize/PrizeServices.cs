@@ -28,4 +28,7 @@ public sealed class PrizeServices
 
     /// <summary>Whether every window closes by itself once open (automatic exploration runs on without input).</summary>
     public Func<bool> AutoClose { get; set; } = static () => false;
+
+    /// <summary>The player's arena standing that event prize rows compare with; the arena room binds its own.</summary>
+    public IArenaPrizeStanding Arena { get; set; } = new StoredArenaStanding();
 }

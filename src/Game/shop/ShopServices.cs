@@ -5,7 +5,7 @@ using Game.Foundation;
 namespace Game.Shop;
 
 /// <summary>
-/// What the gacha and box gacha screens ask of the shell: scenes, the common message window, the reward display,
+/// What the gacha, box gacha and shop screens ask of the shell: scenes, the common message window, the reward display,
 /// the web pages, the coin purchase and the loading icon. One per runtime; boot binds the shell's parts, and the
 /// defaults use the engine's scene registry so a bare test host runs the screens.
 /// </summary>
@@ -44,6 +44,9 @@ public sealed class ShopServices
 
     /// <summary>The common reward display: flag, prizes, end action.</summary>
     public Action<int, List<m_Prize>, Action?> OpenPrizes { get; set; } = static (_, _, end) => end?.Invoke();
+
+    /// <summary>The reward display after a purchase: characters, common flags and what was not received; the rest ends at once.</summary>
+    public Action<List<m_Prize>, Action?> OpenPrizesChara { get; set; } = static (_, end) => end?.Invoke();
 
     /// <summary>The web view on the gacha line-up page (rates) of a gacha, or on the draw history.</summary>
     public Action<int> OpenGachaLineup { get; set; } = static _ => { };

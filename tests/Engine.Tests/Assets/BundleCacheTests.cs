@@ -55,4 +55,30 @@ public sealed class BundleCacheTests : IDisposable
         Assert.False(c.Store("huge.normal", Hash128.Of(Bytes(300, 4)), Bytes(300, 4)));
         Assert.Equal(200, c.spaceOccupied);
     }
+
+    [Fact]
+    public void A_use_changes_no_file_until_the_flush_and_the_next_start_evicts_by_the_flushed_order()
+    {
+        var c = Ready(new BundleCache(dir));
+        var (a, b) = (Bytes(100, 1), Bytes(100, 2));
+        c.Store("a.normal", Hash128.Of(a), a);
+        c.Store("b.normal", Hash128.Of(b), b);
+        var fileA = Path.Combine(dir, "a.normal", Hash128.Of(a).ToString());
+        var old = DateTime.UtcNow.AddHours(-2);
+        File.SetLastWriteTimeUtc(fileA, old);
+        File.SetLastWriteTimeUtc(Path.Combine(dir, "b.normal", Hash128.Of(b).ToString()), old.AddHours(1));
+
+        Assert.Equal(a, c.Read("a.normal", Hash128.Of(a)));
+        Assert.Equal(old, File.GetLastWriteTimeUtc(fileA));
+        c.Dispose();
+        Assert.True(File.GetLastWriteTimeUtc(fileA) > old.AddHours(1));
+
+        // After a restart the read one is the more recent: b goes first.
+        var again = Ready(new BundleCache(dir));
+        again.maximumAvailableStorageSpace = 250;
+        var d = Bytes(100, 3);
+        Assert.True(again.Store("d.normal", Hash128.Of(d), d));
+        Assert.True(again.IsVersionCached("a.normal", Hash128.Of(a)));
+        Assert.False(again.IsVersionCached("b.normal", Hash128.Of(b)));
+    }
 }

@@ -67,6 +67,7 @@ public sealed partial class BattleSaveWork
             }
             else u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
         }
+        else if (team != BtlSysUnit.TeamType.User && sys.Setup.Tower != null) u = CreateSaveDataUnitTowerEnemy(s, team);
         else if (team != BtlSysUnit.TeamType.User)
         {
             var row = sys.BattleGroup.EnemyDistributionList(ctx.Tables.Distributions, sys.NowWave).Find(r => r.position == s.mbPos);

@@ -67,8 +67,9 @@ public sealed partial class BattleSaveWork
 
     bool built;
 
-    public string FILE_NAME => sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s
-        ? FILE_NAME_MISSION + "_" + s.kind
+    public string FILE_NAME => sys.Setup.Tower != null ? FILE_NAME_TOWER
+        : sys.Setup.IsArena ? FILE_NAME_ARENA
+        : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s ? FILE_NAME_MISSION + "_" + s.kind
         : FILE_NAME_MISSION;
 
     public static BattleSaveData? Parse(string? text)
@@ -86,6 +87,8 @@ public sealed partial class BattleSaveWork
 
     (int bSn, int pNo, int mId, int bgId) Identity()
     {
+        if (sys.Setup.Tower is { } t) return (t.BattleSeqNo, t.TowerId, t.StageId, sys.BattleGroup.id);
+        if (sys.Setup.ArenaIdentity is { } a) return (a.ArenaId, a.DeckNo, a.EnemyId, a.Point);
         var st = sys.Setup.MissionState;
         return (st?.battleSeqNo ?? 0, st?.partyNo ?? 0, st?.missionId ?? sys.Setup.Mission?.id ?? 0, sys.BattleGroup.id);
     }
@@ -160,7 +163,8 @@ public sealed partial class BattleSaveWork
     public int GetNowWave() => isLoadWork ? bSaveData.wNo : sys.Setup.StartWave != 0 ? sys.Setup.StartWave : sys.Waves.FirstWave;
     public int GetTurn() => isLoadWork ? bSaveData.turn : 0;
     public int GetRandomSeed() => isLoadWork ? bSaveData.rSeed : 0;
-    public int GetUserBrave() => isLoadWork ? bSaveData.br1 : (sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
+    public int GetUserBrave() => isLoadWork ? bSaveData.br1
+        : (sys.Setup.Tower is { } t ? t.BraveNum : sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
     public int GetEnemyBrave() => isLoadWork ? bSaveData.br2 : 0;
     public int GetMapPosition() => isLoadWork ? bSaveData.mPos : 0;
     public List<u_MissionState.TBox> GetDropItems() => bSaveData.dIds ??= [];

@@ -4,7 +4,7 @@ using Game.Data.User;
 namespace Game.Battle.Engine;
 
 /// <summary>What one battle is made of: the battle group, the mission and its state, the player's deck and options.</summary>
-public sealed class BtlBattleSetup
+public sealed partial class BtlBattleSetup
 {
     public required m_BattleGroup BattleGroup { get; init; }
 
@@ -37,4 +37,7 @@ public sealed class BtlBattleSetup
     public UserDataSet? ArenaOpponent { get; init; }
 
     public bool IsArena => ArenaOpponent != null || Mission?.IsPvP == true;
+
+    /// <summary>What an arena battle's suspend save must match: the arena, the deck, the opponent and the player's arena point.</summary>
+    public BtlArenaIdentity? ArenaIdentity { get; init; }
 }

@@ -28,6 +28,7 @@ public sealed partial class BtlSystem
         IsBattleEnd = false;
         nowBtlLog = new BattleLog(BattleGroup.id, NowWave);
         btlLog.Add(nowBtlLog);
+        if (TowerWaveEndCheck()) return;
         SetDispMode(BtlDispMode.Ready);
         roster.ReadyUpdate();
         Waits.WaitUnitSettle(() => Waits.WaitTime(1f, () =>

@@ -22,6 +22,7 @@ public sealed partial class BtlSystem : IBtlField
         ctx.Field = this;
         ctx.IsBossMission = setup.IsBossMission;
         ctx.IsPvP = setup.IsArena;
+        ctx.IsTower = setup.Tower != null;
         roster = new BtlUnit(ctx);
         roster.AiFactory = u => new BtlSysAi(this, u);
         saveWork = new BattleSaveWork(ctx, this);
@@ -72,8 +73,9 @@ public sealed partial class BtlSystem : IBtlField
     public bool IsInitialize => isInit;
     BattleWaveRange? waves;
 
-    public BattleWaveRange Waves => waves ??= BattleWaveRange.FromWaves(
-        m_BattleEnemyDistribution.GetById(ctx.Tables.Distributions, BattleGroup.id).Select(r => r.wave));
+    public BattleWaveRange Waves => waves ??= Setup.Tower is { } tower
+        ? m_BattleGroup.TowerOverwriteWave(tower.Rows.Select(r => r.wave))
+        : BattleWaveRange.FromWaves(m_BattleEnemyDistribution.GetById(ctx.Tables.Distributions, BattleGroup.id).Select(r => r.wave));
 
     /// <summary>The player's auto-battle switches; every switch is on without them.</summary>
     public CharaAutoSkillData? AutoSkill { get; set; }
@@ -226,6 +228,7 @@ public sealed partial class BtlSystem : IBtlField
 
     public bool CheckDropItem(int position)
     {
+        if (IsTower) return false;
         var box = Setup.MissionState?.tBox?.Find(b => b.wave == NowWave && b.position == position);
         if (box == null) return false;
         dropItemIds.Add(box);
@@ -282,10 +285,15 @@ public sealed partial class BtlSystem : IBtlField
         return result;
     }
 
-    public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) => ResurrectionFromEnemyList(skill, x, y).Count;
+    public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) =>
+        IsTower ? ResurrectionFromTowerEnemyList(skill, x, y).Count
+        : Setup.ArenaOpponent != null ? ResurrectionFromPvpEnemyList(skill, x, y).Count
+        : ResurrectionFromEnemyList(skill, x, y).Count;
 
     public BtlSysUnit? ResurrectionFromEnemy(u_Skill skill, int x, int y)
     {
+        if (IsTower) return ResurrectionFromTowerEnemyList(skill, x, y) is [var first, ..] ? roster.ResurrectionTowerEnemy(first) : null;
+        if (Setup.ArenaOpponent != null) return ResurrectionFromPvpEnemy(skill, x, y);
         var list = ResurrectionFromEnemyList(skill, x, y);
         return list.Count == 0 ? null : roster.ResurrectionEnemy(list[0]);
     }

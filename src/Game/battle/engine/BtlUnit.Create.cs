@@ -122,6 +122,15 @@ public sealed partial class BtlUnit
         return u;
     }
 
+    /// <summary>An arena opponent's deck member brought back hidden, on its mirrored tile.</summary>
+    public BtlSysUnit ResurrectionPvpEnemy(u_Deck row)
+    {
+        if (row.position == -1) row.position = 11;
+        var u = BtlSysUnit.FromArenaDeck(ctx, row, row.uChara!, false, 0);
+        Add(u);
+        return u;
+    }
+
     public BtlSysUnit ResurrectionEnemy(m_BattleEnemyDistribution row)
     {
         var u = BtlSysUnit.FromDistribution(ctx, row, row.charaId, false, 0);

@@ -70,10 +70,10 @@ public sealed class HeadlessBattle
         else
         {
             roster.CreateUnit(setup.Deck, setup.MissionState, setup.TutorialStep);
-            if (setup.ArenaOpponent != null) roster.CreatePvpEnemy(setup.ArenaOpponent);
-            else roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+            sys.CreateWaveEnemies();
         }
         roster.Init();
+        sys.TowerBufActivateCheck();
         roster.MisoUpdate();
         if (!sys.saveWork.isLoadWork)
         {
@@ -109,7 +109,7 @@ public sealed class HeadlessBattle
                 roster.WaveEndUpdate();
                 if (sys.NextBattle())
                 {
-                    roster.CreateEnemy(setup.BattleGroup, sys.NowWave, setup.MissionState);
+                    sys.CreateWaveEnemies();
                     roster.WaveUpdate();
                     continue;
                 }

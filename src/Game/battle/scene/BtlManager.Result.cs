@@ -123,7 +123,7 @@ public sealed partial class BtlManager
         int damage = 0;
         var status = new List<Data.User.u_MissionEnemyParty.EnemyCharaStatus>();
         if (kind == BtlKind.RaidBoss && result != 3) damage = RaidDamage();
-        if (kind == BtlKind.Tower) status = TowerEnemyStatus();
+        if (kind == BtlKind.Tower) status = sys.TowerEnemyCharaStatus();
         return new BtlFeatureEnd(kind, result, eval, mvp, sys.Turn, sys.NowWave, sys.userBrave.braveBallNum, damage, status);
     }
 
@@ -134,31 +134,6 @@ public sealed partial class BtlManager
         if (s.RaidBossPosition is not { } pos) return 0;
         var boss = System.roster.unitList.Find(u => u.IsEnemy && u.IsAlive && !u.IsSummon && u.BattleLayoutPosition == pos);
         return s.RaidBossStartHp - (boss?.NowHp ?? 0);
-    }
-
-    /// <summary>One state per enemy row of this wave (HP 0 when its unit is gone), then each summoned enemy with position −1.</summary>
-    List<Data.User.u_MissionEnemyParty.EnemyCharaStatus> TowerEnemyStatus()
-    {
-        var sys = System;
-        var list = new List<Data.User.u_MissionEnemyParty.EnemyCharaStatus>();
-        var units = sys.roster.unitList;
-        foreach (var row in sys.BattleGroup.EnemyDistributionList(sys.Context.Tables.Distributions, sys.NowWave))
-        {
-            var u = units.Find(x => x.IsEnemy && !x.IsSummon && x.BattleLayoutPosition == row.position);
-            int hp = u?.NowHp ?? 0;
-            int trans = u != null && hp > 0 && u.IsExtraTransformUnit ? u.uChara.charaId : 0;
-            list.Add(new() { battlePos = row.position, hp = hp, transId = trans });
-        }
-        foreach (var u in units)
-        {
-            if (!u.IsEnemy || !u.IsSummon) continue;
-            list.Add(new()
-            {
-                battlePos = -1, hp = u.NowHp, transId = 0,
-                sec = new Data.User.SummonEnemyCharaInfo { mId = u.uChara.charaId, hp = u.NowHp, lv = u.Level, sLv = u.smnSkillLv, posXY = u.posXY },
-            });
-        }
-        return list;
     }
 
     void OnFeatureEnd(BtlFeatureEnd end, BtlFeatureReply? reply)

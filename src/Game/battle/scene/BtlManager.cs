@@ -178,7 +178,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 SetStep(ManagerStep.Terminate);
                 CloseSettings();
                 Media.QarnSound.StopBGM();
-                System.saveWork.WorkReset();
+                System.DestroyGraveyards();
+                // The tower's snapshot goes only once its end was taken, so a refused end can be taken up again.
+                if (Kind != BtlKind.Tower) System.saveWork.WorkReset();
                 RouteNext();
                 break;
         }
@@ -196,10 +198,10 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         else
         {
             roster.CreateUnit(Setup.Deck, Setup.MissionState, Setup.TutorialStep);
-            if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
-            else roster.CreateEnemy(Setup.BattleGroup, sys.NowWave, Setup.MissionState);
+            sys.CreateWaveEnemies();
         }
         roster.Init();
+        sys.TowerBufActivateCheck();
         roster.MisoUpdate();
         Hud.PrepareUnits();
         PreloadMovies();
@@ -386,7 +388,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             return;
         }
         SetStep(ManagerStep.NextLoad);
-        System.roster.CreateEnemy(Setup.BattleGroup, System.NowWave, Setup.MissionState);
+        System.CreateWaveEnemies();
         Hud.SetDispMode(BtlDispMode.StartScene);
         System.roster.WaveUpdate();
         Hud.PrepareUnits();

@@ -69,6 +69,9 @@ public sealed class BtlSceneServices
     /// <summary>How many units an arena side may place.</summary>
     public Func<int> MaxArenaMemberNum { get; set; } = static () => Data.User.u_Deck.MaxMemberNum;
 
+    /// <summary>The arena battle to fight when the mission is the arena's; the arena binds it.</summary>
+    public Func<Game.Battle.Engine.BtlArenaBattle?> ArenaBattle { get; set; } = static () => null;
+
     /// <summary>An arena test match: its end is not reported.</summary>
     public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
 
@@ -77,6 +80,9 @@ public sealed class BtlSceneServices
 
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
+
+    /// <summary>A feature's own battle built from the plain one of the entry contract; null keeps the plain one.</summary>
+    public Func<Game.Battle.Engine.BtlBattleSetup, Game.Battle.Engine.BtlBattleSetup?> FeatureSetup { get; set; } = static _ => null;
 
     /// <summary>Sends a raid, tower or arena end through the feature's request; the callback gets the reply, or null.</summary>
     public Action<BtlFeatureEnd, Action<BtlFeatureReply?>> SendFeatureEnd { get; set; }

@@ -109,7 +109,7 @@ public sealed class BtlUnitView : Component
                 from = transform.position;
                 to = map.TileWorld(Unit.posX, Unit.posY);
                 moveTime = moveLeft = SlideSeconds;
-                moveEnd = end;
+                Finish(ref moveEnd, end);
                 return;
             case BtlUnitViewAction.PlaceAtOnce:
                 Snap();
@@ -150,21 +150,34 @@ public sealed class BtlUnitView : Component
         from = transform.position == target ? target + new Vector3(0, 1.2f, 0) : transform.position;
         to = target;
         moveTime = moveLeft = DropSeconds;
-        moveEnd = end;
+        Finish(ref moveEnd, end);
+    }
+
+    /// <summary>
+    /// Puts a new end action in an animation's slot. The one it replaces belongs to an animation cut short, which
+    /// still counts as finished: a death's end numbers the fall and removes the unit, so it must never be lost.
+    /// </summary>
+    static void Finish(ref Action? slot, Action? next)
+    {
+        var replaced = slot;
+        slot = next;
+        replaced?.Invoke();
     }
 
     void Fade(float target, float seconds, Action? end)
     {
         if (seconds <= 0)
         {
+            fadeLeft = 0;
             SetAlpha(target);
+            Finish(ref fadeEnd, null);
             end?.Invoke();
             return;
         }
         fadeFrom = alpha;
         fadeTo = target;
         fadeTime = fadeLeft = seconds;
-        fadeEnd = end;
+        Finish(ref fadeEnd, end);
     }
 
     void SetAlpha(float a)

@@ -42,7 +42,8 @@ public static class BattleSceneBuilder
                 static () => ClientServices.Current.SceneChange(SceneName.HomeScene));
             return null;
         }
-        return Build(CurrentSetup());
+        var plain = CurrentSetup();
+        return Build(BtlSceneServices.Current.FeatureSetup(plain) ?? plain);
     }
 
     /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>
@@ -54,6 +55,8 @@ public static class BattleSceneBuilder
         var state = u_MissionState.current;
         var deck = state?.GetBattleDeck() is { Count: > 0 } d ? d : u_Deck.current.Where(r => r.uChara != null).ToList();
         if (deck.Count == 0) deck = SampleDeck();
+        var arena = mission?.IsPvP == true ? BtlSceneServices.Current.ArenaBattle() : null;
+        if (arena != null) deck = arena.Deck;
         return new BtlBattleSetup
         {
             BattleGroup = group,
@@ -64,6 +67,8 @@ public static class BattleSceneBuilder
             AutoMode = BtlSceneServices.Current.IsExplorationAuto() ? BtlSetting.AutoMode.On : BtlSceneServices.Current.AutoMode,
             WinAtTurnLimit = mission?.clearKind == m_Mission.ClearKind.WinOnly,
             TutorialStep = Media.TutorialSystem.IsTutorial ? Media.TutorialSystem.Progress : null,
+            ArenaOpponent = arena?.Opponent,
+            ArenaIdentity = arena?.Identity,
         };
     }
 

@@ -28,6 +28,7 @@ public static class FeatureScenes
         global::Game.Shop.Gacha.GachaSceneBuilder.Register,
         global::Game.Shop.Boxgacha.BoxGachaSceneBuilder.Register,
         global::Game.Shop.Payment.PaymentSceneBuilder.Register,
+        global::Game.Shop.ItemShop.ShopSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,

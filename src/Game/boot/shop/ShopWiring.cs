@@ -24,6 +24,7 @@ public static class ShopWiring
         shop.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         shop.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
         shop.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
+        shop.OpenPrizesChara = static (prizes, end) => PopupPrizeSetManager.OpenChara(prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
         // Until the pickup character window is built, the pickup button opens the line-up page with its characters.

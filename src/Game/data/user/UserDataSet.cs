@@ -22,6 +22,9 @@ public partial class UserDataSet : IJsonOnDeserialized
     public int strength;
     public int rank;
 
+    /// <summary>The player's own row of a ranking: rankings carry no other player's id.</summary>
+    public bool isSelf;
+
     /// <summary>Another player's key and private id are dropped as soon as a reply's set is read.</summary>
     void IJsonOnDeserialized.OnDeserialized() => uUser?.ClearSecrets();
 

@@ -34,6 +34,9 @@ public partial class u_MissionEnemyParty : ICopyable<u_MissionEnemyParty>
 /// <summary>A summoned enemy's saved condition.</summary>
 public class SummonEnemyCharaInfo
 {
+    /// <summary>The battle position a summoned enemy's entry carries.</summary>
+    public const int SMN_ENEMY_POSITION = -1;
+
     public int mId;
     public int hp;
     public int lv;

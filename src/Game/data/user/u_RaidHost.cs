@@ -82,34 +82,34 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
     [JsonIgnore]
     public int SortEndTime => TimeCheckState == State.Timeup ? endTime : TimeCheckState < State.Win ? 0 : clearTime;
 
-    /// <summary>
-    /// The battle-only mission the battle scene plays for this boss, built once. The raid settings are read through
-    /// <see cref="RaidMissionSetting"/>, which the raid master tables install.
-    /// </summary>
+    [JsonIgnore] public m_RaidMission? mRaidMission => m_RaidMission.GetById(raidMissionId);
+
+    /// <summary>The level band of the boss's mission at its level.</summary>
+    [JsonIgnore] public m_RaidMissionSetting? mRaidMissionSetting => m_RaidMissionSetting.GetByMissionIdAndLv(raidMissionId, lv);
+
+    [JsonIgnore] public m_BattleGroup? mBattleGroup => mRaidMissionSetting?.mBattleGroup;
+
+    /// <summary>The battle-only mission the battle scene plays for this boss, built once from its band and its raid.</summary>
     [JsonIgnore]
     public m_Mission mMission
     {
         get
         {
             if (_mMission != null) return _mMission;
-            var s = RaidMissionSetting(raidId, raidMissionId, lv);
+            var setting = mRaidMissionSetting;
             return _mMission = new m_Mission
             {
                 id = id + MissionIdBase,
                 kind = m_Mission.Kind.BattleOnly,
-                evaluateGroupNo = s.EvaluateGroupNo,
+                evaluateGroupNo = setting?.evaluateGroupNo ?? 0,
                 recommendCharaLv = lv,
-                enemy1BattleGroupId = s.BattleGroupId,
+                enemy1BattleGroupId = setting?.battleGroupId ?? 0,
                 showCate = m_Mission.ShowCate.RaidBoss,
                 clearKind = m_Mission.ClearKind.AllDestroy,
-                sakutekiFieldId = s.BgId,
+                sakutekiFieldId = m_Raid.GetById(raidId)?.bgId ?? 0,
             };
         }
     }
-
-    /// <summary>The evaluation group and battle group of a raid mission level and the raid's background.</summary>
-    public static Func<int, int, int, (int EvaluateGroupNo, int BattleGroupId, int BgId)> RaidMissionSetting { get; set; } =
-        static (_, _, _) => (0, 0, 0);
 
     public void Copy(u_RaidHost o)
     {

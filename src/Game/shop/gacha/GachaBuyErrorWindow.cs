@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
@@ -61,10 +60,7 @@ public sealed class GachaBuyErrorWindow : Component
         normalObj?.SetActive(!coinShort);
         if (coinShort)
         {
-            if (payCoinLbl != null) payCoinLbl.text = u_User.CoinPay.ToString(CultureInfo.InvariantCulture);
-            if (freeCoinLbl != null) freeCoinLbl.text = u_User.CoinFree.ToString(CultureInfo.InvariantCulture);
-            if (payLbl != null) payLbl.text = TextManage.ReplaceParam1(TextManage.GetText(151080012, 1), price.NameText);
-            if (chargeLbl != null) chargeLbl.text = TextManage.ReplaceParam1(TextManage.GetText(151080012, 2), price.NameText);
+            ShopUi.ShowCoinShortage(payCoinLbl, freeCoinLbl, payLbl, chargeLbl, price.NameText);
             return;
         }
         string text = errorState switch

@@ -68,20 +68,9 @@ public static class GachaSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<GachaBuyErrorWindow>(parent, "BuyErrorWindow", 160, 600, 320, 0.6f);
         w.windowObj = win;
-        var pay = UiBuild.Child(body, "Pay");
-        w.payObj = pay;
-        w.payLbl = UiBuild.Label(pay.transform, "Message", "", 22, Color.white, 10, 0, 100, 540, 40);
-        UiBuild.Label(pay.transform, "PaidCap", "有償", 18, Soft, 10, -140, 40, 120, 28);
-        w.payCoinLbl = UiBuild.Label(pay.transform, "Paid", "", 22, UiPalette.Gold, 10, -140, 10, 160, 30);
-        UiBuild.Label(pay.transform, "FreeCap", "無償", 18, Soft, 10, 140, 40, 120, 28);
-        w.freeCoinLbl = UiBuild.Label(pay.transform, "Free", "", 22, UiPalette.Gold, 10, 140, 10, 160, 30);
-        var charge = UiBuild.Button(pay.transform, "ChargeBtn", "", 220, 52, UiPalette.Green, 12, 120, -110);
-        w.chargeBtn = charge.Button;
-        w.chargeLbl = charge.Label;
-        var normal = UiBuild.Child(body, "Normal");
-        w.normalObj = normal;
-        w.normalLbl = UiBuild.Label(normal.transform, "Message", "", 22, Color.white, 10, 0, 40, 540, 80);
-        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -110).Button;
+        var e = ShopUi.BuildErrorBody(body);
+        (w.payObj, w.payLbl, w.payCoinLbl, w.freeCoinLbl, w.chargeBtn, w.chargeLbl, w.normalObj, w.normalLbl, w.closeBtn) =
+            (e.Pay, e.PayLbl, e.PaidLbl, e.FreeLbl, e.ChargeBtn, e.ChargeLbl, e.Normal, e.NormalLbl, e.CloseBtn);
         return w;
     }
 

@@ -1,4 +1,5 @@
 using Game.Battle.Engine;
+using Game.Battle.Rules;
 using Game.Battle.Ui;
 using Game.Data.Master;
 
@@ -83,6 +84,29 @@ public sealed class BattleResultDeadNumTests
         m.System.bEval.evalWork.CheckMaxUpdate((int)m_BattleEvaluate.Kind.DeadNum, 2);
 
         Assert.Equal(shown, BtlPopupResult.DeadNumShown(m.System, result));
+    }
+}
+
+public sealed class BattleEndCountsFallsTests
+{
+    [Theory]
+    [InlineData(BtlUnitViewAction.Hide)]
+    [InlineData(BtlUnitViewAction.FadeOut)]
+    public void A_fall_is_counted_even_when_another_animation_cuts_the_death_short(BtlUnitViewAction next)
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        var fallen = m.System.roster.unitList.First(u => u.IsUser);
+        fallen.NowHp = 0;
+        fallen.IsDead = true;
+        fallen.DeadAnimation();
+        // Another view change lands on the unit while its death still fades (a wave end hiding every unit, say).
+        m.Map.ViewOf(fallen).Play(next, null);
+        h.Driver.Frames(90);
+
+        // The fall is numbered (so "no one fell" cannot be earned) and the unit no longer holds the battle up.
+        Assert.Equal(1, m.System.DeadCount);
+        Assert.False(fallen.IsInterruptAction);
     }
 }
 

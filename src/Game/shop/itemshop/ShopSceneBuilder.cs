@@ -1,0 +1,249 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+
+namespace Game.Shop.ItemShop;
+
+/// <summary>Builds the shop scene "ShopScene02": the frame, the top list's tiles, the line-up cells and the purchase windows.</summary>
+public static class ShopSceneBuilder
+{
+    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
+    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+    static readonly Color Red = new(1f, 0.45f, 0.4f, 1f);
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.ShopScene02, _ => BuildShop());
+        Prefabs.Register(ShopUiTop.TilePrefab, BuildTile);
+        Prefabs.Register(ShopUiItem.CellPrefab, BuildCell);
+    }
+
+    static void BuildShop()
+    {
+        var root = UiBuild.Panel(null, "ShopPanel", 100);
+        var t = root.transform;
+        var view = root.gameObject.AddComponent<ShopGameObject02>();
+        UiBuild.Gradient(t, "Back", new Color(0.1f, 0.2f, 0.3f, 1f), new Color(0.04f, 0.06f, 0.12f, 1f), 0);
+        UiBuild.Rect(t, "TopBar", 980, 56, new Color(0, 0, 0, 0.5f), 2, 0, 242);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
+        view.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 28, UiPalette.Gold, 4, -200, 242, 300, 44));
+        view.sResourceComp = BuildResources(t);
+        // The navigator's plate: the character who keeps the shop.
+        UiBuild.Rect(t, "Navi", 160, 300, new Color(0.2f, 0.24f, 0.38f, 0.9f), 3, -380, -40);
+        view.naviLbl = UiBuild.Label(t, "NaviName", "", 18, Color.white, 4, -380, -170, 150, 28);
+        var info = UiBuild.Child(t, "ShopInfo", -380, 150);
+        var shopInfo = info.AddComponent<ShopInfoComp>();
+        shopInfo.dispObj = UiBuild.Child(info.transform, "Disp");
+        UiBuild.Rect(shopInfo.dispObj.transform, "Plate", 170, 60, Plate, 3);
+        shopInfo.titleLbl = UiBuild.Label(shopInfo.dispObj.transform, "Title", "", 18, UiPalette.Gold, 4, 0, 12, 160, 24);
+        shopInfo.btnLbl = UiBuild.Label(shopInfo.dispObj.transform, "Info", "", 14, Soft, 4, 0, -14, 160, 22);
+        view.shopInfoComp = shopInfo;
+
+        var top = UiBuild.Child(t, "Top").AddComponent<ShopUiTop>();
+        top.listObj = top.gameObject;
+        top.yard = UiBuild.Child(top.transform, "Tiles", 80, 130).transform;
+        view.sUiTop = top;
+        view.sUiItem = BuildLineup(t);
+        view.sUiPremium = BuildPremium(t);
+        view.multipleBuyWindow = BuildBuyWindow(t, "BuyWindow", 150);
+        view.buyErrorWindow = BuildErrorWindow(t);
+        view.infoWindow = BuildDetailWindow(t);
+        root.gameObject.AddComponent<ShopManager02>().sGobj = view;
+    }
+
+    static ShopResourceComp BuildResources(Transform t)
+    {
+        var go = UiBuild.Child(t, "Resources", 0, 242);
+        var r = go.AddComponent<ShopResourceComp>();
+        r.trf1 = UiBuild.Child(go.transform, "One");
+        r.prize11 = HeldCell(r.trf1.transform, "Prize11", 370);
+        r.trf2 = UiBuild.Child(go.transform, "Two");
+        r.prize21 = HeldCell(r.trf2.transform, "Prize21", 200);
+        r.prize22 = HeldCell(r.trf2.transform, "Prize22", 370);
+        return r;
+    }
+
+    /// <summary>A currency and the amount held, on a dark plate.</summary>
+    static PrizeComp HeldCell(Transform parent, string name, float x)
+    {
+        var go = UiBuild.Child(parent, name, x, 0);
+        UiBuild.Rect(go.transform, "Plate", 160, 36, new Color(0, 0, 0, 0.45f), 3);
+        var p = go.AddComponent<PrizeComp>();
+        p.iconTex = UiBuild.Rect(go.transform, "Icon", 28, 28, Color.white, 4, -62, 0);
+        p.haveNumLbl = UiBuild.Right(UiBuild.Label(go.transform, "Held", "", 20, Color.white, 4, 12, 0, 120, 30));
+        return p;
+    }
+
+    static ShopUiItem BuildLineup(Transform t)
+    {
+        var go = UiBuild.Child(t, "Lineup");
+        var l = go.AddComponent<ShopUiItem>();
+        l.listObj = go;
+        var g = go.transform;
+        l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, Soft, 4, -50, 195, 560, 28));
+        l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
+        l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
+        l.noItemObj = UiBuild.Label(g, "NoItem", "販売中の商品はありません", 24, Color.white, 5, 85, 0, 500, 40).gameObject;
+        l.prevBtn = UiBuild.Button(g, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 5, -40, -215).Button;
+        l.pageLbl = UiBuild.Label(g, "Page", "", 20, Color.white, 5, 85, -215, 120, 30);
+        l.nextBtn = UiBuild.Button(g, "NextBtn", "▶", 60, 40, UiPalette.Grey, 5, 210, -215).Button;
+        var (_, win, body) = UiBuild.Popup<ShopUiPremium>(g, "Warning", 170, 560, 260, 0.6f);
+        l.warningWindow = win;
+        UiBuild.Label(body, "Text", "有償クリスタルは購入日から180日間有効です。\n期限の近いものから使われます。", 20, Color.white, 10, 0, 30, 500, 90);
+        l.warningCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -80).Button;
+        return l;
+    }
+
+    static GameObject BuildTile()
+    {
+        var go = new GameObject("ShopTopTile");
+        var c = go.AddComponent<ShopTopComp>();
+        var t = go.transform;
+        c.uiBtn = UiBuild.Button(t, "Face", "", 230, 130, Plate, 10).Button;
+        c.normalObj = UiBuild.Rect(t, "Normal", 230, 6, UiPalette.Blue, 11, 0, -62).gameObject;
+        c.eventObj = UiBuild.Rect(t, "Event", 230, 6, Red, 11, 0, -62).gameObject;
+        c.uiTex = UiBuild.Rect(t, "Picture", 222, 74, new Color(1, 1, 1, 0), 11, 0, 20);
+        c.nameLbl = UiBuild.Label(t, "Name", "", 22, Color.white, 13, 0, -24, 220, 30);
+        c.nowOnSaleObj = UiBuild.Label(t, "OnSale", "販売中", 16, UiPalette.Gold, 13, 70, 50, 80, 22).gameObject;
+        c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
+        c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, Soft, 13, 0, -46, 220, 20);
+        c.prizeComp1 = TilePrize(t, "Prize1", -55);
+        c.prizeComp2 = TilePrize(t, "Prize2", 55);
+        return go;
+    }
+
+    static PrizeComp TilePrize(Transform t, string name, float x)
+    {
+        var go = UiBuild.Child(t, name, x, -46);
+        var p = go.AddComponent<PrizeComp>();
+        p.iconTex = UiBuild.Rect(go.transform, "Icon", 18, 18, Color.white, 13, -36, 0);
+        p.haveNumLbl = UiBuild.Label(go.transform, "Held", "", 14, Soft, 13, 12, 0, 80, 20);
+        return p;
+    }
+
+    static GameObject BuildCell()
+    {
+        var go = new GameObject("ShopLineupCell");
+        var c = go.AddComponent<ShopUiItemComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Back", 380, 100, Plate, 10);
+        c.uiTex = UiBuild.Rect(t, "Icon", 64, 64, new Color(1, 1, 1, 0.15f), 11, -150, 6);
+        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 19, Color.white, 12, -10, 26, 230, 26));
+        c.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 16, UiPalette.Gold, 12, -55, 2, 140, 22));
+        c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, Soft, 12, -10, -20, 230, 20));
+        c.haveNumObj = UiBuild.Child(t, "Held");
+        UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Caption", "所持", 13, Soft, 12, -148, -38, 40, 18));
+        c.haveNumLbl = UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Num", "", 13, Soft, 12, -108, -38, 60, 18));
+        c.dailyObj = UiBuild.Label(t, "Daily", "毎日", 13, new Color(0.5f, 0.9f, 1f, 1f), 13, -168, 40, 40, 18).gameObject;
+        c.monthlyObj = UiBuild.Label(t, "Monthly", "毎月", 13, new Color(0.6f, 1f, 0.6f, 1f), 13, -168, 40, 40, 18).gameObject;
+        c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
+        c.timeLimitLbl = UiBuild.Left(UiBuild.Label(c.timeLimitObj.transform, "Text", "", 12, Red, 12, -10, -40, 230, 18));
+        c.uiInfoBtn = UiBuild.Button(t, "InfoBtn", "内容", 60, 28, UiPalette.Grey, 13, 60, 2).Button;
+        (c.uiItemBtn, c.itemBtnComp) = BuyButton(t, "ItemBtn", UiPalette.Blue);
+        (c.uiPaymentBtn, c.paymentBtnComp) = BuyButton(t, "PaymentBtn", UiPalette.Green);
+        c.soldOutObj = UiBuild.Label(t, "SoldOut", "SOLD OUT", 22, Red, 14, 125, 0, 120, 30).gameObject;
+        return go;
+    }
+
+    static (UIButton, PrizeComp) BuyButton(Transform t, string name, Color face)
+    {
+        var b = UiBuild.Button(t, name, "", 110, 56, face, 13, 125, 0);
+        var p = b.Button.gameObject.AddComponent<PrizeComp>();
+        p.iconTex = UiBuild.Rect(b.Button.transform, "PriceIcon", 22, 22, Color.white, 14, -36, 0);
+        p.numLbl = UiBuild.Label(b.Button.transform, "Price", "", 18, Color.white, 14, 12, 0, 80, 26);
+        return (b.Button, p);
+    }
+
+    /// <summary>The confirmation of a purchase: the count selector, the balances before and after, buy and cancel.</summary>
+    public static ShopUiItemBuyWindow BuildBuyWindow(Transform parent, string name, int depth)
+    {
+        var (w, win, body) = UiBuild.Popup<ShopUiItemBuyWindow>(parent, name, depth, 640, 420, 0.6f);
+        w.windowObj = win;
+        w.titleLbl = UiBuild.Label(body, "Title", "購入確認", 28, UiPalette.Gold, 10, 0, 170, 560, 40);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 19, Color.white, 10, 0, 112, 580, 60);
+        var pay = UiBuild.Child(body, "Pay", 0, 40);
+        w.payObj = pay;
+        w.coinBefAft1 = BeforeAfter(pay.transform, "Paid", "有償クリスタル", 16);
+        w.coinBefAft2 = BeforeAfter(pay.transform, "Free", "無償クリスタル", -18);
+        var normal = UiBuild.Child(body, "Normal", 0, 40);
+        w.normalObj = normal;
+        w.iconTex = UiBuild.Rect(normal.transform, "Icon", 32, 32, Color.white, 11, -240, 0);
+        w.resBefAft = BeforeAfter(normal.transform, "Held", "所持数", 0);
+        var select = UiBuild.Child(body, "Select", 0, -40);
+        var s = select.AddComponent<ShopUiItemBuySelectComp>();
+        s.minusBtn = PressRepeat(UiBuild.Button(select.transform, "Minus", "－", 56, 48, UiPalette.Grey, 12, -110, 0).Button);
+        s.selNumLbl = UiBuild.Label(select.transform, "Num", "1", 28, Color.white, 12, 0, 0, 120, 40);
+        s.plusBtn = PressRepeat(UiBuild.Button(select.transform, "Plus", "＋", 56, 48, UiPalette.Grey, 12, 110, 0).Button);
+        s.limitedLbl = UiBuild.Label(select.transform, "Limit", "", 15, Soft, 12, 240, 0, 160, 24);
+        w.buySelectItemComp = s;
+        w.infoBtn = UiBuild.Button(body, "InfoBtn", "内容", 80, 36, UiPalette.Grey, 12, -250, -40).Button;
+        w.notBuyObj = UiBuild.Label(body, "NotBuy", "購入できません", 16, Red, 12, 120, -100, 200, 24).gameObject;
+        w.cancelBtn = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -160).Button;
+        var buy = UiBuild.Button(body, "BuyBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -160);
+        w.buyBtn = buy.Button;
+        w.okBtnLbl = buy.Label;
+        return w;
+    }
+
+    static UiButtonPressed PressRepeat(UIButton b) => b.gameObject.AddComponent<UiButtonPressed>();
+
+    static ShopUiBeforeAfter BeforeAfter(Transform parent, string name, string caption, float y)
+    {
+        var go = UiBuild.Child(parent, name, 0, y);
+        var r = go.AddComponent<ShopUiBeforeAfter>();
+        UiBuild.Left(UiBuild.Label(go.transform, "Caption", caption, 17, Soft, 11, -140, 0, 160, 26));
+        r.beforeLbl = UiBuild.Right(UiBuild.Label(go.transform, "Before", "", 20, Color.white, 11, 20, 0, 110, 28));
+        r.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 20, Soft, 11, 100, 0, 40, 28).gameObject;
+        r.afterLbl = UiBuild.Right(UiBuild.Label(go.transform, "After", "", 20, UiPalette.Gold, 11, 190, 0, 110, 28));
+        return r;
+    }
+
+    static ShopUiBuyErrorWindow BuildErrorWindow(Transform parent)
+    {
+        var (w, win, body) = UiBuild.Popup<ShopUiBuyErrorWindow>(parent, "BuyErrorWindow", 160, 600, 320, 0.6f);
+        w.windowObj = win;
+        var e = ShopUi.BuildErrorBody(body);
+        (w.payObj, w.payLbl, w.payCoinLbl, w.freeCoinLbl, w.chargeBtn, w.payBtnLbl, w.normalObj, w.normalLbl, w.closeBtn) =
+            (e.Pay, e.PayLbl, e.PaidLbl, e.FreeLbl, e.ChargeBtn, e.ChargeLbl, e.Normal, e.NormalLbl, e.CloseBtn);
+        return w;
+    }
+
+    static ShopUiItemDetailWindow BuildDetailWindow(Transform parent)
+    {
+        var (w, win, body) = UiBuild.Popup<ShopUiItemDetailWindow>(parent, "DetailWindow", 170, 600, 380, 0.6f);
+        w.windowObj = win;
+        UiBuild.Label(body, "Title", "内容", 26, UiPalette.Gold, 10, 0, 155, 400, 40);
+        for (int i = 0; i < 8; i++)
+        {
+            var go = UiBuild.Child(body, "Prize" + i, i % 2 * 280 - 140, 100 - i / 2 * 56);
+            UiBuild.Rect(go.transform, "Plate", 260, 48, Plate, 10);
+            var p = go.AddComponent<PrizeComp>();
+            p.iconTex = UiBuild.Rect(go.transform, "Icon", 36, 36, Color.white, 11, -105, 0);
+            p.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 16, Color.white, 11, 5, 8, 170, 22));
+            p.numLbl = UiBuild.Left(UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 11, 5, -12, 90, 20));
+            p.haveNumLbl = UiBuild.Right(UiBuild.Label(go.transform, "Held", "", 14, Soft, 11, 80, -12, 80, 20));
+            w.prizeComps.Add(p);
+        }
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, 0, -150).Button;
+        return w;
+    }
+
+    static ShopUiPremium BuildPremium(Transform parent)
+    {
+        var (w, win, body) = UiBuild.Popup<ShopUiPremium>(parent, "PremiumWindow", 140, 600, 360, 0.6f);
+        w.windowObj = win;
+        w.nameLbl = UiBuild.Label(body, "Name", "", 28, UiPalette.Gold, 10, 0, 130, 540, 40);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 18, Color.white, 10, 0, 60, 540, 70);
+        var price = UiBuild.Child(body, "Price", 0, -10);
+        var p = price.AddComponent<PrizeComp>();
+        p.iconTex = UiBuild.Rect(price.transform, "Icon", 28, 28, Color.white, 11, -50, 0);
+        p.numLbl = UiBuild.Label(price.transform, "Num", "", 22, Color.white, 11, 20, 0, 120, 30);
+        w.otherPrize = p;
+        w.soldOutObj = UiBuild.Label(body, "Running", "プラン適用中", 20, Red, 12, 0, -60, 300, 28).gameObject;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -130).Button;
+        w.fixBtn = UiBuild.Button(body, "FixBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -130).Button;
+        return w;
+    }
+}

@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+
+namespace Game.Shop.ItemShop;
+
+/// <summary>The line-up list of one shop: its description and one cell per shown row, a page at a time.</summary>
+public sealed class ShopUiItem : Component
+{
+    public const string CellPrefab = "Shop/LineupCell";
+    public const int PageSize = 6;
+
+    public GameObject? listObj, noItemObj, monthlyOnlyObj;
+    public UILabel? infoLbl, pageLbl;
+    public UIButton? prevBtn, nextBtn, warningBtn;
+    public GameObject? warningWindow;
+    public UIButton? warningCloseBtn;
+    public Transform? yard;
+    public readonly List<ShopUiItemComp> compList = [];
+
+    public m_Shop? mShop { get; private set; }
+    public List<m_ShopLineup> Rows { get; private set; } = [];
+    public int Page { get; private set; }
+    /// <summary>The list is waiting for today's daily rows.</summary>
+    public bool IsWaiting { get; private set; }
+
+    Action<m_ShopLineup>? clickAction, infoAction;
+    bool isInit;
+
+    public bool isDisp => listObj is { activeSelf: true };
+
+    public void Init(Action<m_ShopLineup> click_action, Action<m_ShopLineup> info_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        clickAction = click_action;
+        infoAction = info_action;
+        ShopUi.Bind(prevBtn, () => Turn(-1));
+        ShopUi.Bind(nextBtn, () => Turn(1));
+        ShopUi.Bind(warningBtn, () => warningWindow?.SetActive(true));
+        ShopUi.Bind(warningCloseBtn, () => warningWindow?.SetActive(false));
+        warningWindow?.SetActive(false);
+        SetDisp(false);
+    }
+
+    /// <summary>Shows the shop's list once the daily rows are today's (asked for when they are not).</summary>
+    public void Open(m_Shop ms)
+    {
+        mShop = ms;
+        IsWaiting = true;
+        u_ShopDaily.CheckUshopDaily(() =>
+        {
+            IsWaiting = false;
+            if (mShop != ms) return;
+            SetDisp(true);
+            CreateList(ms);
+        });
+    }
+
+    public void Close()
+    {
+        mShop = null;
+        SetDisp(false);
+    }
+
+    public void SetDisp(bool on) => listObj?.SetActive(on);
+
+    public void CreateList(m_Shop ms)
+    {
+        if (infoLbl != null) infoLbl.text = ms.InfoText;
+        var rows = ms.GetLineup();
+        monthlyOnlyObj?.SetActive(ShopListRules.IsMonthlyOnly(rows));
+        Rows = ShopListRules.VisibleRows(rows);
+        noItemObj?.SetActive(Rows.Count == 0);
+        warningBtn?.gameObject.SetActive(ms.IsWarningPayCoin());
+        Page = 0;
+        Build();
+    }
+
+    void Turn(int by)
+    {
+        int pages = Math.Max(1, (Rows.Count + PageSize - 1) / PageSize);
+        int next = Math.Clamp(Page + by, 0, pages - 1);
+        if (next == Page) return;
+        Page = next;
+        Build();
+    }
+
+    void Build()
+    {
+        foreach (var c in compList) GameObject.Destroy(c.gameObject);
+        compList.Clear();
+        bool monthlyOnly = ShopListRules.IsMonthlyOnly(mShop?.GetLineup() ?? []);
+        for (int i = Page * PageSize; i < Math.Min(Rows.Count, (Page + 1) * PageSize); i++)
+        {
+            if (Prefabs.Instantiate(CellPrefab, yard) is not { } go || go.GetComponent<ShopUiItemComp>() is not { } cell) continue;
+            int k = i - Page * PageSize;
+            go.transform.localPosition = new System.Numerics.Vector3(k % 2 * 390 - 195, -(k / 2) * 108, 0);
+            cell.Init(Rows[i], r => clickAction?.Invoke(r), r => infoAction?.Invoke(r), monthlyOnly);
+            compList.Add(cell);
+        }
+        int pages = Math.Max(1, (Rows.Count + PageSize - 1) / PageSize);
+        if (pageLbl != null) pageLbl.text = (Page + 1) + " / " + pages;
+        prevBtn?.gameObject.SetActive(Page > 0);
+        nextBtn?.gameObject.SetActive(Page < pages - 1);
+    }
+
+    /// <summary>Redraws the shown cells (after a purchase).</summary>
+    public void DispUpdate()
+    {
+        foreach (var c in compList) c.DispUpdate();
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Core;
+using Game.Data.Master;
+
+namespace Game.Shop.ItemShop;
+
+/// <summary>The top list of the shop screen: one tile per listed shop.</summary>
+public sealed class ShopUiTop : Component
+{
+    public const string TilePrefab = "Shop/TopTile";
+    public const int Columns = 3;
+
+    public GameObject? listObj;
+    public Transform? yard;
+    public readonly List<ShopTopComp> tiles = [];
+
+    Action<m_Shop>? clickAction;
+    bool isInit;
+
+    public bool isDisp => listObj is { activeSelf: true };
+
+    public void Init(Action<m_Shop> click_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        clickAction = click_action;
+        SetDisp(false);
+    }
+
+    public void Open()
+    {
+        CreateList();
+        SetDisp(true);
+    }
+
+    public void Close() => SetDisp(false);
+
+    public void SetDisp(bool on) => listObj?.SetActive(on);
+
+    public void CreateList()
+    {
+        foreach (var t in tiles) GameObject.Destroy(t.gameObject);
+        tiles.Clear();
+        var shops = ShopListRules.TopShops();
+        for (int i = 0; i < shops.Count; i++)
+        {
+            if (Prefabs.Instantiate(TilePrefab, yard) is not { } go || go.GetComponent<ShopTopComp>() is not { } tile) continue;
+            go.transform.localPosition = new System.Numerics.Vector3(i % Columns * 250 - 250, -(i / Columns) * 150, 0);
+            tile.Init(shops[i], s => clickAction?.Invoke(s));
+            tiles.Add(tile);
+        }
+    }
+}

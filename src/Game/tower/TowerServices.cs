@@ -1,0 +1,56 @@
+using Game.Data.Master;
+using Game.Foundation;
+
+namespace Game.Tower;
+
+/// <summary>
+/// The tower's state between scenes (the cached tower, the selection, the last battle start) and what its screens ask
+/// of the shell: dialogs, the loading icon, scene changes, stories and the hops to the deck editor and the shop.
+/// One per runtime; boot binds the shell's parts, and the defaults let a bare test host run the rules.
+/// </summary>
+public sealed class TowerServices
+{
+    public static TowerServices Current => RuntimeServices.Of<TowerServices>();
+
+    // ---- the rules' state (the process-wide fields of the tower rules) ----
+    internal m_Tower? mTower;
+    internal m_TowerStage? mTowerStage;
+    internal m_TowerStage? maxTryStage;
+    internal int selectHardFlag;
+    internal int towerDeckNo = TowerUtil.DECK_NO;
+    internal m_TowerStage? lastTryStage;
+    internal bool lastTryStageClearFlag;
+    internal bool isSendHttp;
+    public int SelectWave { get; set; } = 1;
+    public int PlayBuffItemNum { get; set; }
+    public int LastStageTryNum { get; set; }
+
+    // ---- the shell ----
+
+    /// <summary>The common message window of a text id; the action gets true for the positive answer.</summary>
+    public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(true);
+
+    /// <summary>The common message window with its title, message and button texts.</summary>
+    public Action<string, string, string, Action?> WindowOpen3 { get; set; } = static (_, _, _, end) => end?.Invoke();
+
+    public Action<bool> LoadingIcon { get; set; } = static _ => { };
+
+    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
+
+    /// <summary>Plays a story of a condition; the action runs once it has closed.</summary>
+    public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
+
+    /// <summary>Opens the deck editor on a deck; the action runs when it closes.</summary>
+    public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
+
+    /// <summary>Opens a shop; the action runs when it closes.</summary>
+    public Action<int, Action> OpenShop { get; set; } = static (_, end) => end();
+
+    /// <summary>The reward display of prizes just received; the action runs when it closes.</summary>
+    public Action<List<m_Prize>, Action> OpenPrizes { get; set; } = static (_, end) => end();
+
+    public Action<int> PlaySE { get; set; } = static _ => { };
+
+    /// <summary>The player is in the tutorial (the home banner does nothing then).</summary>
+    public Func<bool> IsTutorial { get; set; } = static () => false;
+}

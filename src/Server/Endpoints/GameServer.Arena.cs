@@ -1,0 +1,207 @@
+using System.Text.Json.Nodes;
+using Game.Data.Master;
+using Game.Data.User;
+using Server.Arena;
+
+namespace Server;
+
+// The arena: entry, the matching list of other players' defence decks and computer opponents, battle start and end
+// with the points the server computes itself, total, daily and yesterday's rankings with borders, and battle logs.
+// Other players appear in rankings without their ids; the player's own row carries the is-self flag.
+public sealed partial class GameServer
+{
+    const string ArenaLogTable = "s_ArenaLog", ArenaDailyTable = "s_ArenaDaily", ArenaPrizeTable = "s_ArenaPrize";
+    const int ArenaDefenceDeck = 101, ArenaMatchNum = 3, ArenaLogMax = 20, ArenaRankingTop = 20, ArenaNearRange = 5;
+
+    static JsonObject Regulation => ServerMaster.Rows("m_GameRegulation").FirstOrDefault() ?? [];
+
+    static ArenaRules ArenaRulesNow()
+    {
+        var r = Regulation;
+        return new ArenaRules(new ArenaRules.Regulation(ServerMaster.Int(r, "challengeNumLimit"), ServerMaster.Int(r, "challengeRecoverSec"),
+            ServerMaster.Int(r, "arenaStartChallengeNum"), ServerMaster.Int(r, "challengeSumConsume"), ServerMaster.Int(r, "chainBonus"),
+            ServerMaster.Int(r, "chainBonusLimit"), ServerMaster.Int(r, "challengeRecoverNeedCoin"), ServerMaster.Int(r, "updateListNeedGold")));
+    }
+
+    static JsonObject? ArenaSchedule(int arenaId) =>
+        ServerMaster.Rows("m_Schedule").FirstOrDefault(s =>
+            (ServerMaster.Str(s, "contents1Kind") == "Arena" && ServerMaster.Int(s, "contents1Id") == arenaId)
+            || (ServerMaster.Str(s, "contents2Kind") == "Arena" && ServerMaster.Int(s, "contents2Id") == arenaId));
+
+    /// <summary>The arena whose season is open now, or the latest shown one.</summary>
+    static (JsonObject Arena, ScheduleData.State State)? ArenaNow(int now)
+    {
+        (JsonObject, ScheduleData.State)? shown = null;
+        foreach (var a in ServerMaster.Rows("m_Arena"))
+        {
+            var state = ArenaState(a, now);
+            if (state == ScheduleData.State.Open) return (a, state);
+            if (state is ScheduleData.State.Before or ScheduleData.State.After) shown ??= (a, state);
+        }
+        return shown;
+    }
+
+    static ScheduleData.State ArenaState(JsonObject arena, int now)
+    {
+        var s = ArenaSchedule(ServerMaster.Int(arena, "id"));
+        if (s == null || !ServerMaster.Bool(s, "enabled")) return ScheduleData.State.End;
+        int from = ServerMaster.Int(s, "fromTime"), to = ServerMaster.Int(s, "toTime");
+        int dispFrom = ServerMaster.Int(s, "dispFromTime"), dispTo = ServerMaster.Int(s, "dispToTime");
+        if (ServerMaster.ScheduleOpen(s, now)) return ScheduleData.State.Open;
+        if (now < from) return dispFrom != 0 && now >= dispFrom ? ScheduleData.State.Before : ScheduleData.State.NotOpen;
+        return dispTo != 0 && now < dispTo ? ScheduleData.State.After : ScheduleData.State.End;
+    }
+
+    static int ArenaDay(int now) => (int)((now + 9L * 3600 - ServerMaster.Int(Regulation, "dayChangeHms")) / 86400);
+
+    JsonObject? ArenaStateRow(int user, int arenaId) =>
+        Rows(user, nameof(u_ArenaState)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "arenaId") == arenaId);
+
+    JsonObject? ArenaRow(int user, int arenaId) =>
+        Rows(user, nameof(u_Arena)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "arenaId") == arenaId);
+
+    JsonObject DailyRow(int user, int arenaId, int day) =>
+        Rows(user, ArenaDailyTable).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "arenaId") == arenaId && ServerMaster.Int(r, "day") == day)
+        ?? new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = 0 };
+
+    void PutArena(int user, string table, JsonObject row, Dictionary<string, List<JsonNode>> changed)
+    {
+        PutUserRow(user, table, Key(ServerMaster.Int(row, "arenaId")), row);
+        changed[table] = [row.DeepClone()];
+    }
+
+    // ---- strength and other players' sets ----
+
+    /// <summary>A unit's strength rating at its level from its character's base and growth (the stand-in keeps no equipment bonus here).</summary>
+    static int UnitStrength(JsonObject unit)
+    {
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(unit, "charaId"));
+        if (chara == null) return 0;
+        int lv = Math.Max(1, ServerMaster.Int(unit, "lv"));
+        int P(string stat) => ServerMaster.Int(chara, "ini" + stat) + ServerMaster.Int(chara, "grow" + stat) * (lv - 1);
+        return u_Chara.CalcTotalParam(P("Hp"), P("Power"), P("MagicAttack"), P("Defense"), P("MagicDefense"), P("Speed"), P("Luck"), lv,
+            ServerMaster.Int(chara, "iniCost"));
+    }
+
+    (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
+    {
+        var deck = Rows(user, nameof(u_Deck)).OfType<JsonObject>().Where(d => ServerMaster.Int(d, "no") == deckNo).ToList();
+        var ids = deck.Select(d => ServerMaster.Int(d, "uCharaId")).ToHashSet();
+        var units = Rows(user, nameof(u_Chara)).OfType<JsonObject>().Where(c => ids.Contains(ServerMaster.Int(c, "id"))).ToList();
+        return (deck, units);
+    }
+
+    int DeckStrength(int user, int deckNo) => DeckOf(user, deckNo).Units.Sum(UnitStrength);
+
+    static int NpcStrength(JsonObject npc)
+    {
+        int group = ServerMaster.Int(npc, "battleGroupId");
+        var rows = ServerMaster.Rows("m_BattleEnemyDistribution").Where(r => ServerMaster.Int(r, "battleGroupId") == group && ServerMaster.Int(r, "wave") == 1);
+        return rows.Sum(r => UnitStrength(new JsonObject { ["charaId"] = ServerMaster.Int(r, "charaId"), ["lv"] = ServerMaster.Int(r, "charaLv") }));
+    }
+
+    static IEnumerable<JsonObject> ArenaNpcs(JsonObject arena) =>
+        ServerMaster.Rows("m_ArenaNpc").Where(n => ServerMaster.Int(n, "no") == ServerMaster.Int(arena, "npcSetNo"));
+
+    /// <summary>
+    /// Another player's defence deck as a user bundle: the public user row, deck, units and arena standing. In
+    /// rankings the id is left out (0) and the player's own row is flagged instead.
+    /// </summary>
+    JsonObject DefenceSet(int owner, int arenaId, int viewer, bool keepId, JsonObject? ranking = null)
+    {
+        var (deck, units) = DeckOf(owner, ArenaDefenceDeck);
+        var user = UserRow(owner) is { } u ? OtherUserRow(u) : new JsonObject();
+        if (!keepId && owner != viewer) user["id"] = 0;
+        var arena = ArenaRow(owner, arenaId);
+        return new JsonObject
+        {
+            ["uUser"] = user,
+            ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
+            ["uCharaList"] = new JsonArray([.. units.Select(c => c.DeepClone())]),
+            ["uArenaSet"] = new JsonObject { ["uArena"] = arena?.DeepClone(), ["ranking"] = ranking?.DeepClone() },
+            ["strength"] = units.Sum(UnitStrength),
+            ["isSelf"] = owner == viewer,
+        };
+    }
+
+    /// <summary>The players who keep a defence deck, the given one left out: the accounts the arena matches against.</summary>
+    List<int> ArenaDefenders(int except) =>
+        [.. Enumerable.Range(1, Players.PlayerCount() + 1).Where(id => id != except && UserRow(id) != null && DeckOf(id, ArenaDefenceDeck).Units.Count > 0)];
+
+    // ---- rankings ----
+
+    sealed record Ranked(int User, int Point, int Place, int Rate, int Rank);
+
+    /// <summary>Every player with points in the arena (total) or on one game day (daily), highest first, with places and rates.</summary>
+    List<Ranked> Ranking(JsonObject arena, int? day)
+    {
+        int arenaId = ServerMaster.Int(arena, "id");
+        var grades = Grades(ServerMaster.Int(arena, day == null ? "rankId" : "dailyRankId"));
+        var table = day == null ? nameof(u_Arena) : ArenaDailyTable;
+        var scored = new List<(int User, int Point)>();
+        foreach (var user in Players.UsersWithRow(table, day == null ? Key(arenaId) : DailyKey(arenaId, day.Value)))
+        {
+            var row = day == null ? ArenaRow(user, arenaId) : DailyRow(user, arenaId, day.Value);
+            if (row != null) scored.Add((user, ServerMaster.Int(row, "point")));
+        }
+        var ordered = scored.OrderByDescending(s => s.Point).ThenBy(s => s.User).ToList();
+        var list = new List<Ranked>();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            // Equal points share the better place.
+            int place = i > 0 && ordered[i].Point == ordered[i - 1].Point ? list[i - 1].Place : i + 1;
+            int rate = ArenaRules.Rate(place, ordered.Count);
+            list.Add(new Ranked(ordered[i].User, ordered[i].Point, place, rate, ArenaRules.RankOf(grades, rate)));
+        }
+        return list;
+    }
+
+    static string DailyKey(int arenaId, int day) => Key(arenaId) + "_" + Key(day);
+
+    static List<ArenaRules.Grade> Grades(int rankId) =>
+        [.. ServerMaster.Rows("m_ArenaRank").Where(r => ServerMaster.Int(r, "id") == rankId)
+            .Select(r => new ArenaRules.Grade(ServerMaster.Int(r, "rank"), ServerMaster.Int(r, "percentage")))];
+
+    static JsonObject RankingJson(Ranked? r) => new()
+    {
+        ["rank"] = r?.Rank ?? 0, ["point"] = r?.Point ?? 0, ["no"] = r?.Place ?? 0, ["rankingRate"] = r?.Rate ?? 0,
+    };
+
+    JsonArray RankingSets(IEnumerable<Ranked> rows, int arenaId, int viewer) =>
+        [.. rows.Select(r => (JsonNode)DefenceSet(r.User, arenaId, viewer, keepId: false, RankingJson(r)))];
+
+    static IEnumerable<Ranked> Near(List<Ranked> list, int viewer)
+    {
+        int at = list.FindIndex(r => r.User == viewer);
+        return at < 0 ? [] : list.Skip(Math.Max(0, at - ArenaNearRange)).Take(ArenaNearRange * 2 + 1);
+    }
+
+    static JsonArray BorderJson(List<ArenaRules.Grade> grades, List<Ranked> list) =>
+        [.. ArenaRules.Borders(grades, [.. list.Select(r => r.Point)]).Select(b => (JsonNode)new JsonObject { ["rank"] = b.Rank, ["borderPoint"] = b.Border })];
+
+    /// <summary>Place borders: the points held at places 1, 10 and 100 (the place in the rank field).</summary>
+    static JsonArray PlaceBorders(List<Ranked> list) =>
+        [.. new[] { 1, 10, 100 }.Where(p => p <= list.Count).Select(p => (JsonNode)new JsonObject { ["rank"] = p, ["borderPoint"] = list[p - 1].Point })];
+
+    JsonObject RankingPlan(JsonObject arena, int now)
+    {
+        int interval(string key) => ServerMaster.Rows("m_RankingSetting").FirstOrDefault(s => ServerMaster.Int(s, "id") == ServerMaster.Int(arena, key)) is { } s
+            ? Math.Max(60, ServerMaster.Int(s, "countInterval")) : 3600;
+        int dayChange = ServerMaster.Int(Regulation, "dayChangeHms");
+        int nextDayEnd = ServerMaster.NextDayChange(now, dayChange);
+        int end = ServerMaster.Int(ArenaSchedule(ServerMaster.Int(arena, "id")) ?? [], "toTime");
+        return new JsonObject
+        {
+            ["arenaId"] = ServerMaster.Int(arena, "id"),
+            ["lastTotalRankingUpdateTime"] = now,
+            ["nextTotalRankingUpdateTime"] = now + interval("totalRankingSettingId"),
+            ["lastDailyRankingUpdateTime"] = now,
+            ["lastDailyRankingEndTime"] = nextDayEnd - 86400,
+            ["nextDailyRankingUpdateTime"] = now + interval("dailyRankingSettingId"),
+            ["nextDailyRankingEndTime"] = nextDayEnd,
+            ["endTotalRankingUpdateTime"] = end,
+            // The stand-in counts the final ranking at once.
+            ["isEndTotalRankingUpdate"] = now >= end,
+        };
+    }
+}

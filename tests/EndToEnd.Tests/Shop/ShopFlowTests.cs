@@ -1,0 +1,93 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Boot.Overlay;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Shop.ItemShop;
+using Game.Shop.Payment;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>The shop screen from home against the stand-in server: the top list, a line-up, a purchase, the coin page, back home.</summary>
+public class ShopFlowTests
+{
+    internal static ShopGameObject02 ToShop(BootClient c, HomeManager home)
+    {
+        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Shop).button!);
+        c.Driver.Until(() => c.InScene(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive, "the shop screen", 1200);
+        var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        c.Driver.Until(() => shop.sUiTop!.tiles.Count > 0, "the top list");
+        return shop;
+    }
+
+    internal static ShopUiItem ToLineup(BootClient c, ShopGameObject02 shop, int shopId)
+    {
+        c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.id == shopId).uiBtn!);
+        c.Driver.Until(() => shop.sUiItem is { isDisp: true, IsWaiting: false }, "the line-up list", 600);
+        return shop.sUiItem!;
+    }
+
+    static int Num(BootClient c, int id, string table, string key, int value) =>
+        c.Server.Players.Rows(id, table).Select(r => JsonNode.Parse(r)!).Where(r => r[key]?.GetValue<int>() == value).Sum(r => r["num"]!.GetValue<int>());
+
+    [Fact]
+    public async Task Home_to_the_shop_a_purchase_of_three_and_back_home()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        int id = u_User.self!.id;
+        var shop = ToShop(c, home);
+        // The coin page, the item shop and the premium plan; the exchange sells for points the player does not hold.
+        Assert.Equal([6, 1, 4], shop.sUiTop!.tiles.Select(t => t.mShop!.id));
+        Assert.Equal("ショップ", shop.titleLbl!.text);
+
+        var list = ToLineup(c, shop, 1);
+        Assert.Single(c.Seen, s => s.Endpoint == "shop_Daily");
+        Assert.Equal(ShopManager02.Step.Item, shop.sManager!.nowStep);
+        Assert.Equal("アイテムショップ", shop.titleLbl.text);
+        // Today's daily article, then the monthly, unlimited and limited ones, by priority.
+        Assert.Equal([3, 4, 5], list.Rows.Skip(1).Select(r => r.no));
+        Assert.Contains(list.Rows[0].no, new[] { 1, 2 });
+
+        var ticket = list.compList.Single(cell => cell.mShopLineup!.no == 3);
+        Assert.True(ticket.monthlyObj!.activeSelf);
+        Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
+        c.Driver.Tap(ticket.uiPaymentBtn!);
+        var buy = shop.multipleBuyWindow!;
+        Assert.True(buy.IsOpen);
+        var plus = buy.buySelectItemComp!.plusBtn!;
+        c.Driver.Tap(plus);
+        c.Driver.Tap(plus);
+        Assert.Equal(3, buy.buySelectItemComp.SelectNum);
+        // 300 coins: a new player holds free coins only, and the paid ones stay as they are.
+        Assert.Equal(("3,000", "2,700"), (buy.coinBefAft2!.beforeLbl!.text, buy.coinBefAft2.afterLbl!.text));
+        Assert.False(buy.coinBefAft1!.arrowObj!.activeSelf);
+        c.Driver.Tap(buy.buyBtn!);
+
+        var ui = c.Manager!.CommonUI!;
+        // Plain items go straight to the message: the reward display shows characters and what was not received.
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase message", 600);
+        Assert.Equal(2700, JsonNode.Parse(c.Server.Players.Rows(id, "u_CoinFree")[0])!["num"]!.GetValue<int>());
+        Assert.Equal(30, Num(c, id, "u_Item", "itemId", 17010520));
+        Assert.Equal("残り2/5回", ticket.limitedLbl.text);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.None, "the message closed");
+
+        c.Driver.Tap(shop.backBtn!);
+        Assert.Equal(ShopManager02.Step.Top, shop.sManager.nowStep);
+        Assert.False(list.isDisp);
+        // The coin page is the coin purchase popup; closing it comes back to the top list.
+        c.Driver.Tap(shop.sUiTop.tiles.Single(t => t.mShop!.cate == m_Shop.Cate.Crystal).uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PaymentAgeWindow>() is { windowObj.activeInHierarchy: true }, "the coin purchase popup");
+        c.Driver.Tap(GameObject.FindObjectOfType<PaymentAgeWindow>()!.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment) && shop.sManager.nowStep == ShopManager02.Step.Top, "back on the top list");
+        Assert.True(shop.sUiTop.isDisp);
+
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back home", 1200);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using Game.Data.User;
+
+namespace Server.Tests.Arena;
+
+public sealed class ArenaEndpointTests
+{
+    static int Int(JsonNode? n) => n?.GetValue<int>() ?? 0;
+
+    /// <summary>Gives a player a deck of its first unit under a deck number.</summary>
+    static int Deck(ServerHarness h, int user, int deckNo)
+    {
+        var unit = JsonNode.Parse(h.Server.Players.Rows(user, nameof(u_Chara))[0])!;
+        int unitId = Int(unit["id"]);
+        h.Server.Players.Put(user, nameof(u_Deck), deckNo.ToString("D4", System.Globalization.CultureInfo.InvariantCulture) + "_00",
+            new JsonObject { ["no"] = deckNo, ["position"] = 11, ["uCharaId"] = unitId, ["isLeader"] = true }.ToJsonString());
+        return unitId;
+    }
+
+    static async Task<(int Id, string Key)> Player(ServerHarness h)
+    {
+        var (id, key) = await h.Register();
+        await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
+        Deck(h, id, 101);
+        Deck(h, id, 111);
+        return (id, key);
+    }
+
+    [Fact]
+    public async Task A_matched_opponent_is_fought_for_points_the_server_counts_and_the_rankings_and_logs_follow()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (defender, dKey) = await Player(h);
+        await h.Post("arena_Entry", defender, [], dKey);
+        var (me, key) = await Player(h);
+
+        var entry = await h.Post("arena_Entry", me, [], key);
+        Assert.Equal(0, ServerHarness.ErrCode(entry));
+        var state = entry["common"]!["updateTables"]![nameof(u_ArenaState)]![0]!;
+        Assert.Equal(0, Int(state["status"]));
+
+        var list = await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111, ["redraw"] = false }, key);
+        var sets = list["userDataSetList"]!.AsArray();
+        Assert.Contains(sets, s => Int(s!["uUser"]?["id"]) == defender);
+        Assert.Contains(sets, s => Int(s!["NpcBattleGroupId"]) == 40);
+        Assert.All(sets, s => Assert.Equal("", s!["uUser"]?["encKey"]?.GetValue<string>() ?? ""));
+
+        // Only an opponent of the list is accepted.
+        var other = await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 999, ["deckNo"] = 111 }, key);
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(other));
+        var start = await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["deckNo"] = 111 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(start));
+        Assert.Equal(2, Int(start["common"]!["updateTables"]![nameof(u_ArenaState)]![0]!["status"]));
+
+        // The end names the opponent the server recorded.
+        var wrong = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["result"] = 1 }, key);
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(wrong));
+        var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1, ["evaluateDict"] = new JsonObject() }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(end));
+        int gained = Int(end["point"]);
+        Assert.True(gained > 0);
+        Assert.Equal(gained, Int(end["todayPoint"]));
+        var mine = end["common"]!["updateTables"]![nameof(u_Arena)]![0]!;
+        Assert.Equal((gained, 1, 1), (Int(mine["point"]), Int(mine["winNum"]), Int(mine["chainNum"])));
+        // A second end of the same battle gives nothing more.
+        var again = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1 }, key);
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(again));
+
+        var ranking = await h.Post("arena_GetRanking", me, [], key);
+        var top = ranking["totalRanking"]!.AsArray();
+        Assert.Equal(2, top.Count);
+        Assert.True(top[0]!["isSelf"]!.GetValue<bool>());
+        Assert.Equal(me, Int(top[0]!["uUser"]!["id"]));
+        Assert.Equal((gained, 1), (Int(top[0]!["uArenaSet"]!["ranking"]!["point"]), Int(top[0]!["uArenaSet"]!["ranking"]!["no"])));
+        Assert.Equal(0, Int(top[1]!["uUser"]!["id"]));
+        Assert.False(top[1]!["isSelf"]!.GetValue<bool>());
+
+        var log = await h.Post("arena_GetBattleLog", me, [], key);
+        Assert.Equal(1, Int(log["battleLog"]![0]!["result"]));
+        var defence = await h.Post("arena_GetBattleLog", defender, [], dKey);
+        var line = defence["defenseLog"]![0]!;
+        Assert.Equal((2, 0), (Int(line["result"]), Int(line["enemyId"])));
+        Assert.NotEmpty(line["enemyDeckInfo"]!["mCharaIdList"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_computer_opponent_battle_and_a_shortage_of_points()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (me, key) = await Player(h);
+        await h.Post("arena_Entry", me, [], key);
+        for (int i = 0; i < 5; i++)
+        {
+            await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
+            var start = await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["deckNo"] = 111 }, key);
+            Assert.Equal(0, ServerHarness.ErrCode(start));
+            var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["result"] = i == 4 ? 2 : 1 }, key);
+            Assert.Equal(0, ServerHarness.ErrCode(end));
+        }
+        await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
+        var shortOf = await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["deckNo"] = 111 }, key);
+        Assert.Equal(901, ServerHarness.ErrCode(shortOf));
+        var log = await h.Post("arena_GetBattleLog", me, [], key);
+        Assert.Equal(5, log["battleLog"]!.AsArray().Count);
+        Assert.Equal(2, Int(log["battleLog"]![0]!["result"]));
+        Assert.Equal(40, Int(log["battleLog"]![0]!["enemyId"]));
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using Game.Data.User;
+using Server.Bots;
+
+namespace Server.Tests.Bots;
+
+public sealed class BotRosterTests
+{
+    [Fact]
+    public async Task Bots_are_made_once_with_characters_and_every_event_deck()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var first = h.Server.Bots.All(1000);
+        Assert.NotEmpty(first);
+        Assert.Equal(first.Count, first.Select(b => b.UserId).Distinct().Count());
+
+        // A second roster over the same store finds the same accounts instead of making new ones.
+        int players = h.Server.Players.PlayerCount();
+        var again = new BotRoster(h.Server.Players).All(2000);
+        Assert.Equal(first.Select(b => b.UserId), again.Select(b => b.UserId));
+        Assert.Equal(players, h.Server.Players.PlayerCount());
+
+        foreach (var bot in first)
+        {
+            var units = h.Server.Players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!["id"]!.GetValue<int>()).ToHashSet();
+            Assert.Equal(bot.Units.Select(u => u.UCharaId).ToHashSet(), units);
+            var decks = h.Server.Players.Rows(bot.UserId, nameof(u_Deck)).Select(j => JsonNode.Parse(j)!).ToList();
+            foreach (var no in BotRoster.DeckNos)
+            {
+                var rows = decks.Where(d => d["no"]!.GetValue<int>() == no).ToList();
+                Assert.Equal(bot.Units.Count, rows.Count);
+                Assert.Single(rows, r => r["isLeader"]!.GetValue<bool>());
+                Assert.All(rows, r => Assert.Contains(r["uCharaId"]!.GetValue<int>(), units));
+            }
+            var user = JsonNode.Parse(h.Server.Players.Rows(bot.UserId, nameof(u_User))[0])!;
+            Assert.Equal(bot.Name, user["name"]!.GetValue<string>());
+        }
+    }
+}
