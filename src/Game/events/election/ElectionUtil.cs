@@ -148,13 +148,19 @@ public static class ElectionUtil
         HttpRequest.instance.RequestElectionGetHistory(S.ElectionId, res =>
         {
             IsSendHttp = false;
-            var h = res ?? new ResponseElectionGetHistory();
-            h.historyList ??= [];
-            foreach (var e in h.historyList) e.voteList ??= [];
-            h.rankingUpdateTimeList ??= [new UpdateTimeClass { electionNo = S.ElectionNo, timeList = [MiddleRankingDispTime(), FinalRankingDispTime()] }];
-            S.voteHistory = h;
+            TakeHistory(res);
             if (res?.common?.errCode == ReceiveCommon.ErrCode.EventTimeOut) ElectionServices.Current.WindowOpen(TimeOutTextId, null);
         });
+    }
+
+    /// <summary>Holds a history reply with its absent lists filled: no votes, and the phase's interim and final display times.</summary>
+    public static void TakeHistory(ResponseElectionGetHistory? res)
+    {
+        var h = res ?? new ResponseElectionGetHistory();
+        h.historyList ??= [];
+        foreach (var e in h.historyList) e.voteList ??= [];
+        h.rankingUpdateTimeList ??= [new UpdateTimeClass { electionNo = S.ElectionNo, timeList = [MiddleRankingDispTime(), FinalRankingDispTime()] }];
+        S.voteHistory = h;
     }
 
     /// <summary>
