@@ -21,10 +21,13 @@ public class ElectionFlowTests
         c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(CultureInfo.InvariantCulture),
             new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points, total = points } });
-        c.Driver.Tap(home.hGobj!.eventBanner!.bannerBtn!);
-        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 600);
+        var banner = home.hGobj!.eventBanner!.Banners[0].GetComponent<Game.Events.Mission.MissionEventBannerComp>()!;
+        c.Driver.Tap(banner.uiBtn!);
+        // The event screen opens its running election over itself.
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 1200);
         var view = GameObject.FindObjectOfType<ElectionManager>()!.eGobj!;
-        c.Driver.Frames(2);
+        // The event screen's fade-in ends before the election takes touches.
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(view.prizeBtn!))?.name == view.prizeBtn!.name, "the election to take touches", 600);
         return view;
     }
 

@@ -20,5 +20,6 @@ public static class ChallengeWiring
         c.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         c.OpenHelp = static id => PopupHelp.Open(id, null);
         RuntimeServices.Of<HomeServices>(runtime).OpenChallenge = static end => ChallengeManager.Open(end);
+        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = static (mce, end) => ChallengeManager.OpenEvent(mce, end);
     }
 }

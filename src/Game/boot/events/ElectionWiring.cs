@@ -2,9 +2,11 @@ using Engine.Core;
 using Game.Boot.Input;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Data.Master;
+using Game.Data.User;
 using Game.Events.Election;
+using Game.Events.Mission;
 using Game.Foundation;
-using Game.Home;
 using Game.Prize;
 
 namespace Game.Boot.Events;
@@ -24,13 +26,11 @@ public static class ElectionWiring
         e.IsTouchPress = static () => Controller.IsObj is { TouchPress: true };
         e.IsTouchUp = static () => Controller.IsObj is { TouchUp: true };
 
-        // Until the mission event screen is built, a mission event's banner opens its election directly.
-        var home = RuntimeServices.Of<HomeServices>(runtime);
-        var before = home.OpenMissionEvent;
-        home.OpenMissionEvent = ev =>
-        {
-            if (home.IsSceneBuilt(SceneName.MissionEvent) || ev.electionId == 0) before(ev);
-            else ElectionEntry.Open(ev.electionId, null);
-        };
+        e.CurrentMissionEvent = MissionEventUtil.GetMissionEvent;
+
+        // The mission event's election block opens the voting screen, or the result once the final ranking is out.
+        var ev = RuntimeServices.Of<MissionEventServices>(runtime);
+        ev.OpenElection = static id => ElectionEntry.Open(id, null);
+        ev.ElectionVotes = static id => m_Election.GetById(id) is { Count: > 0 } rows ? (rows[0], rows[0].uEelction?.totalVote ?? 0) : (null, 0);
     }
 }
