@@ -90,4 +90,58 @@ public class ElectionFlowTests
         // Ten votes reached the first clear prize.
         Assert.Equal("38", view.nextPointSpr.text);
     }
+
+    /// <summary>Moves the server's clock past the final ranking and lets the client take its time from a reply.</summary>
+    internal static void ToFinalRanking(BootClient c)
+    {
+        int final = Game.Data.Master.m_Election.GetById(Election)[0].dispFinalRankingUpdateTime;
+        c.Server.Clock.Advance(TimeSpan.FromSeconds(final - c.Server.Clock.NowUt + 60));
+        bool answered = false;
+        Game.Net.HttpRequest.instance.RequestReportList(_ => answered = true);
+        c.Driver.Until(() => answered, "a reply with the server's time", 600);
+        Assert.True(ElectionUtil.IsFinalRankingDispCheck(Election));
+    }
+
+    [Fact]
+    public async Task After_the_final_ranking_the_event_opens_the_result_with_the_top_three_the_vote_log_and_the_way_home()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var view = OpenElection(c, home, 1000);
+        Vote(c, view, 1002, 4);
+        Vote(c, view, 1004, 1);
+        Vote(c, view, 1002, 2);
+        c.Driver.Tap(view.backBtn!);
+        c.Driver.Until(() => !ElectionManager.IsActive, "the election closed", 600);
+
+        ToFinalRanking(c);
+        c.Manager!.SceneChange(Game.Foundation.SceneName.HomeScene);
+        home = ThroughOpening(c);
+        var banner = home.hGobj!.eventBanner!.Banners[0].GetComponent<Game.Events.Mission.MissionEventBannerComp>()!;
+        c.Driver.Tap(banner.uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
+        var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
+        var ranking = ElectionUtil.GetRanking()!.charaList!;
+        Assert.Equal(ElectionUtil.ReplaceTextVoteNum(ranking[0].vote), result.voteRankLbls[0].text);
+        Assert.True(result.backBtn!.isEnabled);
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(result.logBtn!))?.name == result.logBtn!.name, "the result to take touches", 600);
+
+        // The log sums the player's votes per character: 1002 with six, then 1004 with one.
+        c.Driver.Tap(result.logBtn!);
+        Assert.Equal([("1002", "6票"), ("1004", "1票")], result.logWindow!.Rows.Select(r => (r.nameLbl!.text == Game.Data.Master.m_Chara.GetById(1002)!.NameText ? "1002" : "1004", r.voteLbl!.text)));
+        c.Driver.Tap(result.logWindow.closeBtn!);
+
+        // The full ranking by votes, and the top voters of first place with the player's own row marked when there.
+        c.Driver.Tap(result.rankBtn!);
+        Assert.Equal(ranking.Select(r => r.vote).OrderByDescending(v => v), result.rankWindow!.Shown.Select(r => r.vote));
+        c.Driver.Tap(result.rankWindow.closeBtn!);
+        c.Driver.Tap(result.voteRankBtns[0]);
+        Assert.True(result.voteWindow!.IsOpen);
+        Assert.NotEmpty(result.voteWindow.Rows);
+        c.Driver.Tap(result.voteWindow.closeBtn!);
+
+        c.Driver.Tap(result.backBtn!);
+        c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.HomeScene), "home", 1200);
+        Assert.Equal(0, ElectionResultManager.electionId);
+    }
 }
