@@ -20,7 +20,7 @@ public static class ChallengeSceneBuilder
 
     static void BuildList()
     {
-        var root = UiBuild.Panel(null, "ChallengePanel", 210);
+        var root = UiBuild.Panel(null, "ChallengePanel", 285);
         var view = root.gameObject.AddComponent<ChallengeGameObject>();
         var win = UiBuild.Child(root.transform, "Window");
         view.windowObj = win;

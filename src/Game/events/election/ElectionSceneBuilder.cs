@@ -25,7 +25,7 @@ public static class ElectionSceneBuilder
 
     static void BuildElection()
     {
-        var root = UiBuild.Panel(null, "ElectionPanel", 200);
+        var root = UiBuild.Panel(null, "ElectionPanel", 280);
         var t = root.transform;
         var view = root.gameObject.AddComponent<ElectionGameObject>();
         UiBuild.Gradient(t, "Back", new Color(0.2f, 0.1f, 0.25f, 1f), new Color(0.05f, 0.04f, 0.12f, 1f), 0);
@@ -132,7 +132,7 @@ public static class ElectionSceneBuilder
 
     static ElectionVoteWindow BuildVoteWindow(Transform parent)
     {
-        var (win, body) = Popup(parent, "VoteWindow", 240, 560, 360, "投票");
+        var (win, body) = Popup(parent, "VoteWindow", 290, 560, 360, "投票");
         var w = win.AddComponent<ElectionVoteWindow>();
         w.windowObj = win;
         w.nameLbl = UiBuild.Label(body, "Name", "", 24, Color.white, 10, 0, 110, 500, 34);
@@ -153,7 +153,7 @@ public static class ElectionSceneBuilder
 
     static ElectionCharaSortWindow BuildSortWindow(Transform parent)
     {
-        var (win, body) = Popup(parent, "SortWindow", 250, 600, 380, "並び替え");
+        var (win, body) = Popup(parent, "SortWindow", 295, 600, 380, "並び替え");
         var w = win.AddComponent<ElectionCharaSortWindow>();
         w.windowObj = win;
         string[] sorts = ["投票", "レアリティ", "名前"];
@@ -175,7 +175,7 @@ public static class ElectionSceneBuilder
 
     static ElectionRankingWindow BuildRankingWindow(Transform parent, bool top3)
     {
-        var (win, body) = Popup(parent, "RankingWindow", 260, 700, 480, "ランキング");
+        var (win, body) = Popup(parent, "RankingWindow", 300, 700, 480, "ランキング");
         var w = win.AddComponent<ElectionRankingWindow>();
         w.windowObj = win;
         w.rankOpenTimeLbl = UiBuild.Right(UiBuild.Label(body, "Time", "", 15, Soft, 10, 200, 212, 260, 22));
@@ -197,7 +197,7 @@ public static class ElectionSceneBuilder
 
     static ElectionPrizeWindow BuildPrizeWindow(Transform parent)
     {
-        var (win, body) = Popup(parent, "PrizeWindow", 260, 620, 440, "投票数報酬");
+        var (win, body) = Popup(parent, "PrizeWindow", 300, 620, 440, "投票数報酬");
         var w = win.AddComponent<ElectionPrizeWindow>();
         w.windowObj = win;
         w.yard = UiBuild.Child(body, "Rows", 0, 150).transform;
@@ -207,7 +207,7 @@ public static class ElectionSceneBuilder
 
     static T BuildRowsWindow<T>(Transform parent, string name, string title, string empty, Action<T, Transform> rows) where T : ElectionWindow, new()
     {
-        var (win, body) = Popup(parent, name, 270, 620, 460, title);
+        var (win, body) = Popup(parent, name, 305, 620, 460, title);
         var w = win.AddComponent<T>();
         w.windowObj = win;
         rows(w, UiBuild.Child(body, "Rows", 0, 140).transform);
@@ -256,7 +256,7 @@ public static class ElectionSceneBuilder
 
     static void BuildResult()
     {
-        var root = UiBuild.Panel(null, "ElectionResultPanel", 200);
+        var root = UiBuild.Panel(null, "ElectionResultPanel", 280);
         var t = root.transform;
         var view = root.gameObject.AddComponent<ElectionResultGameObject>();
         UiBuild.Gradient(t, "Back", new Color(0.3f, 0.18f, 0.1f, 1f), new Color(0.08f, 0.05f, 0.1f, 1f), 0);
