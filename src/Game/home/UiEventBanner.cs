@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Events.Mission;
 
@@ -44,7 +46,12 @@ public sealed class UiEventBanner : Component
     /// The running events in gathering order: the raid, the tower and the arena join here (before the mission
     /// events) as their banners are built.
     /// </summary>
-    public static IEnumerable<SortEvent> Gather() => m_MissionEvent.GetActiveEvent().Select(e => Sort(e, Mode.mEvent, e.id));
+    public static IEnumerable<SortEvent> Gather()
+    {
+        if (Game.Raid.RaidBossUtil.mRaid is { } raid) yield return Sort(raid, Mode.RaidBoss, raid.id);
+        if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
+        foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
+    }
 
     /// <summary>The banner object of one event under the strip, or null for a kind whose banner is not built.</summary>
     static GameObject? CreateBanner(SortEvent e, Transform parent)
@@ -56,9 +63,32 @@ public sealed class UiEventBanner : Component
                 var go = Prefabs.Instantiate(MissionEventSceneBuilder.HomeBannerPrefab, parent);
                 go?.GetComponent<MissionEventBannerComp>()?.Init(me);
                 return go;
+            case Mode.RaidBoss:
+                var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
+                raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
+                return raidBanner;
+            case Mode.Arena:
+                if (m_Arena.GetById(e.mId) is not { } arena) return null;
+                return PictureBanner(parent, "ArenaBanner", QarnUtility.AreaBannerIconFileName(arena.imgId == 0 ? 999999999 : arena.imgId),
+                    () => HomeServices.Current.OpenArena());
             default:
                 return null;
         }
+    }
+
+    /// <summary>A banner of one picture that opens its event's screen when tapped (outside the tutorial).</summary>
+    static GameObject PictureBanner(Transform parent, string name, string picture, Action open)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var b = Game.Common.Ui.UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        EventDelegate.Add(b.Button.onClick, () =>
+        {
+            if (!Game.Media.TutorialSystem.IsTutorial) open();
+        });
+        if (Runtime.HasCurrent && b.Button.GetComponent<UITexture>() is { } tex)
+            IconManage.IconLoad2Tex(picture, tex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        return go;
     }
 
     public void Init()

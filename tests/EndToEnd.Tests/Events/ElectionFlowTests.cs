@@ -21,14 +21,23 @@ public class ElectionFlowTests
         c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(CultureInfo.InvariantCulture),
             new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points, total = points } });
-        var banner = home.hGobj!.eventBanner!.Banners[0].GetComponent<Game.Events.Mission.MissionEventBannerComp>()!;
-        c.Driver.Tap(banner.uiBtn!);
+        c.Driver.Tap(EventBanner(c, home).uiBtn!);
         // The event screen opens its running election over itself.
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 1200);
         var view = GameObject.FindObjectOfType<ElectionManager>()!.eGobj!;
         // The event screen's fade-in ends before the election takes touches.
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(view.prizeBtn!))?.name == view.prizeBtn!.name, "the election to take touches", 600);
         return view;
+    }
+
+    /// <summary>Turns home's event strip to the mission event's banner.</summary>
+    internal static Game.Events.Mission.MissionEventBannerComp EventBanner(BootClient c, HomeManager home)
+    {
+        var strip = home.hGobj!.eventBanner!;
+        int i = strip.Events.FindIndex(e => e.mode == UiEventBanner.Mode.mEvent);
+        Assert.True(i >= 0, "no mission event banner");
+        for (int guard = 0; strip.page != i && guard < strip.Events.Count; guard++) c.Driver.Tap(strip.nextBtn!);
+        return strip.Banners[i].GetComponentInChildren<Game.Events.Mission.MissionEventBannerComp>(true)!;
     }
 
     internal static ElectionCardComp Card(ElectionGameObject view, int charaId) =>
@@ -117,8 +126,7 @@ public class ElectionFlowTests
         ToFinalRanking(c);
         c.Manager!.SceneChange(Game.Foundation.SceneName.HomeScene);
         home = ThroughOpening(c);
-        var banner = home.hGobj!.eventBanner!.Banners[0].GetComponent<Game.Events.Mission.MissionEventBannerComp>()!;
-        c.Driver.Tap(banner.uiBtn!);
+        c.Driver.Tap(EventBanner(c, home).uiBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
         var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
         var ranking = ElectionUtil.GetRanking()!.charaList!;

@@ -49,8 +49,7 @@ public sealed class EventWindowTests
         ElectionFlowTests.ToFinalRanking(c);
         c.Manager!.SceneChange(Game.Foundation.SceneName.HomeScene);
         home = HomeFlowTests.ThroughOpening(c);
-        var banner = home.hGobj!.eventBanner!.Banners[0].GetComponent<Game.Events.Mission.MissionEventBannerComp>()!;
-        c.Driver.Tap(banner.uiBtn!);
+        c.Driver.Tap(ElectionFlowTests.EventBanner(c, home).uiBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
         var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
         c.Driver.Until(() => result.animComp is { IsPlaying: false }, "the top three shown", 600);

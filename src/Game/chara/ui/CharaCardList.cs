@@ -30,10 +30,10 @@ public sealed class CharaCardList : Component
     /// <summary>The sort button: the screen opens the sort popup.</summary>
     public Action? sortAction;
 
-    /// <summary>A screen's own filter and order over the sorter's list (the election's candidates); none keeps the sorter's.</summary>
-    public Func<List<u_Chara>, List<u_Chara>>? filterFunction;
+    /// <summary>Picks the cards to show from the sorted list of every owned character; all of them without it.</summary>
+    public Func<List<u_Chara>, List<u_Chara>>? filter;
 
-    /// <summary>Runs after the shown cards were drawn again (a page turn, a refresh).</summary>
+    /// <summary>Called after each page is drawn.</summary>
     public Action? listUpdateAction;
 
     bool isInit;
@@ -59,7 +59,7 @@ public sealed class CharaCardList : Component
     public void Refresh()
     {
         uCharaList = CharaSorter.GetUCharaList();
-        if (filterFunction != null) uCharaList = filterFunction(uCharaList);
+        if (filter != null) uCharaList = filter(uCharaList);
         page = 0;
         Draw();
     }

@@ -34,7 +34,7 @@ public sealed class ElectionCharaList : Component
         sortWindow?.Init(FilterUpdateDelegate);
         if (charaList != null)
         {
-            charaList.filterFunction = FilterFunction;
+            charaList.filter = FilterFunction;
             charaList.clickAction = ClickCharacter;
             charaList.listUpdateAction = VoteUpdateAction;
             charaList.Init();

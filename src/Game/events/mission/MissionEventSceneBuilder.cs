@@ -81,7 +81,7 @@ public static partial class MissionEventSceneBuilder
         return p;
     }
 
-    static T BuildListWindow<T>(Transform parent, string name, string title) where T : MissionEventListWindow, new()
+    public static T BuildListWindow<T>(Transform parent, string name, string title) where T : MissionEventListWindow, new()
     {
         var (view, win, body) = UiBuild.Popup<T>(parent, name, 220, 720, 460, 0.6f);
         UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, 202, 680, 34);
@@ -93,7 +93,7 @@ public static partial class MissionEventSceneBuilder
         return view;
     }
 
-    static MissionEventPrizeWindow BuildPrizeWindow(Transform parent)
+    public static MissionEventPrizeWindow BuildPrizeWindow(Transform parent)
     {
         var view = BuildListWindow<MissionEventPrizeWindow>(parent, "PrizeWindow", "報酬一覧");
         var body = view.yard!.parent!;
@@ -109,7 +109,7 @@ public static partial class MissionEventSceneBuilder
     static GameObject BuildPrizeRow()
     {
         var holder = new GameObject("PrizeRow");
-        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 230);
+        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 12);
         row.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
         return holder;
     }
