@@ -64,4 +64,44 @@ public class ChallengeFlowTests
         c.Driver.Until(() => !ChallengeManager.IsActive, "the list closed", 600);
         Assert.Equal(0, badge.State.Badge);
     }
+
+    [Fact]
+    public async Task Claiming_the_last_cell_of_a_beginner_panel_completes_the_board_before_its_rewards()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        // The beginner panel (challenge event 3) with its three goals reached, as the server now holds them.
+        const int Panel = 3;
+        int id = u_User.self!.id;
+        foreach (var ch in new[] { 41, 42, 43 })
+            c.PutRow(id, "u_Challenge", Panel + ":" + ch, new JsonObject { ["eventId"] = Panel, ["challengeId"] = ch, ["receiveTime"] = 0 });
+        CommonDataManager.AddUpdate(new List<u_Challenge> { new() { eventId = Panel, challengeId = 41 }, new() { eventId = Panel, challengeId = 42 }, new() { eventId = Panel, challengeId = 43 } });
+
+        ChallengePanelManager.OpenBeginner(home.RefreshScene);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ChallengePanelManager>() is { cGobj.selectCategoryBtn: not null }, "the panel screen", 600);
+        var view = GameObject.FindObjectOfType<ChallengePanelManager>()!.cGobj!;
+        var board = view.panelComp!;
+        Assert.Equal(Panel, board.mChallengeEvent!.id);
+        var cells = board.list3x3.Where(k => k.gameObject.activeSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.All(cells, k => Assert.Equal(ChallengePanelListComp.StepReached, k.Step));
+
+        for (int i = 0; i < 3; i++)
+        {
+            c.Driver.Tap(cells[i].cclComp!.uiBtn!);
+            c.Driver.Until(() => board.IsClaiming || Game.Prize.PopupPrizeSetManager.IsActive, "the claim", 600);
+            if (i == 2)
+            {
+                c.Driver.Until(() => board.Step == ChallengePanelComp.StepCompleting, "the board's completion", 600);
+                Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
+            }
+            EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+            Assert.Equal(ChallengePanelListComp.StepClaimed, cells[i].Step);
+        }
+        Assert.Equal(ChallengePanelComp.StepComplete, board.Step);
+        Assert.True(view.cateBtnList[0].IsPanelChallengeComplete);
+        Assert.Equal(3, c.Seen.Count(s => s.Endpoint == "challenge_Receive"));
+        c.Driver.Tap(view.closeBtn!);
+        c.Driver.Until(() => !ChallengePanelManager.IsActive, "the panels closed", 600);
+    }
 }

@@ -6,13 +6,13 @@ using Game.Events.Election;
 namespace EndToEnd.Tests.Events;
 
 /// <summary>
-/// The challenge list, the election with its ranking, and the election's result in a real window on virtual time
+/// The challenge list and panels, the election with its ranking, and the election's result in a real window on virtual time
 /// with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
 /// </summary>
 public sealed class EventWindowTests
 {
     [Fact]
-    public void The_challenge_list_the_election_its_ranking_and_its_result_are_drawn() => TestWindow.Run(Body);
+    public void The_challenge_list_and_panels_the_election_its_ranking_and_its_result_are_drawn() => TestWindow.Run(Body);
 
     static bool Gold(int r, int g, int b) => r > 180 && g > 140 && b < 140;
 
@@ -29,6 +29,13 @@ public sealed class EventWindowTests
         Assert.True(list.Count(700, 80, 200, 100, (r, g, b) => b > 150 && b > r + 60) > 2500, "no receive button");
         c.Driver.Tap(challenges.closeBtn!);
         c.Driver.Until(() => !Game.Events.Challenge.ChallengeManager.IsActive, "the list closed", 600);
+        Game.Events.Challenge.ChallengePanelManager.OpenBeginner(null);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelManager>() is { cGobj.selectCategoryBtn: not null }, "the panels", 600);
+        c.Driver.Frames(10);
+        var panel = WindowRoad.Capture(c.Host, "challenge_panel.png");
+        Assert.True(panel.Count(70, 120, 500, 110, (r, g, b) => r > 150 && g > 150) > 500, "no cells");
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelManager>()!.cGobj!.closeBtn!);
+        c.Driver.Until(() => !Game.Events.Challenge.ChallengePanelManager.IsActive, "the panels closed", 600);
 
         var view = ElectionFlowTests.OpenElection(c, home, 1000);
         c.Driver.Frames(20);

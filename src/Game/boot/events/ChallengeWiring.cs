@@ -19,7 +19,18 @@ public static class ChallengeWiring
         c.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         c.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         c.OpenHelp = static id => PopupHelp.Open(id, null);
-        RuntimeServices.Of<HomeServices>(runtime).OpenChallenge = static end => ChallengeManager.Open(end);
-        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = static (mce, end) => ChallengeManager.OpenEvent(mce, end);
+        var home = RuntimeServices.Of<HomeServices>(runtime);
+        home.OpenChallenge = static end => ChallengeManager.Open(end);
+        home.OpenChallengePanel = static (beginner, end) =>
+        {
+            if (beginner) ChallengePanelManager.OpenBeginner(end);
+            else ChallengePanelManager.Open(end);
+        };
+        // A mission event's challenge button: its panels when the event's challenges are a panel, else its tab of the list.
+        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = static (mce, end) =>
+        {
+            if (mce.challengeEventKind == Data.Master.m_ChallengeEvent.ChallengeEventKind.Panel) ChallengePanelManager.Open(end);
+            else ChallengeManager.OpenEvent(mce, end);
+        };
     }
 }
