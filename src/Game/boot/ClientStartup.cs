@@ -89,6 +89,7 @@ public static class ClientStartup
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
         Battle.BattleWiring.Install(runtime);
+        EventBattle.EventBattleWiring.Install(runtime);
         Exploration.ExploreWiring.Install(runtime);
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);

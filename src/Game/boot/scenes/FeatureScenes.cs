@@ -38,6 +38,7 @@ public static class FeatureScenes
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
         global::Game.Raid.RaidSceneBuilder.Register,
+        global::Game.EventBattle.EventBattleSceneBuilder.Register,
         global::Game.Arena.ArenaSceneBuilder.Register,
         global::Game.Events.Election.ElectionSceneBuilder.Register,
         global::Game.Events.Challenge.ChallengeSceneBuilder.Register,
