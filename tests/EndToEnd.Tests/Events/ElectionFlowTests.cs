@@ -152,4 +152,28 @@ public class ElectionFlowTests
         c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.HomeScene), "home", 1200);
         Assert.Equal(0, ElectionResultManager.electionId);
     }
+
+    [Fact]
+    public async Task A_result_opened_after_its_event_has_closed_still_leads_home_and_runs_its_end_action_once()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        // Past the event's display end: no election request goes, so no reply will come.
+        var schedule = Game.Data.Master.m_MissionEvent.GetById(1)!;
+        c.Server.Clock.Advance(TimeSpan.FromSeconds(schedule.mScheduleDispToTime - c.Server.Clock.NowUt + 60));
+        bool answered = false;
+        Game.Net.HttpRequest.instance.RequestReportList(_ => answered = true);
+        c.Driver.Until(() => answered, "a reply with the server's time", 600);
+        int ends = 0;
+        ElectionResultManager.Open(Election, () => ends++);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.backBtn.isEnabled: true }, "the way home", 600);
+        var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
+        Assert.False(ElectionUtil.IsReady);
+        Assert.False(result.rankBtn!.isEnabled);
+        c.Driver.Frames(30);
+        c.Driver.Tap(result.backBtn!);
+        c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.HomeScene) && !ElectionResultManager.IsActive, "home", 1200);
+        Assert.Equal(1, ends);
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint.StartsWith("election_", StringComparison.Ordinal));
+    }
 }

@@ -20,6 +20,7 @@ public static class ElectionWiring
         e.SceneAdditive = ShellScenes.Load;
         e.UnloadScene = ShellScenes.Unload;
         e.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        e.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         e.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, _ => end?.Invoke());
         e.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         e.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);

@@ -77,7 +77,13 @@ public sealed class ElectionResultGameObject : Component
 
     IEnumerator Load()
     {
-        while (!ElectionUtil.IsReady) yield return null;
+        // A history that is not coming (the event has closed) leaves the way home open instead of a screen that waits.
+        while (!ElectionUtil.IsReady && ElectionUtil.IsSendHttp) yield return null;
+        if (!ElectionUtil.IsReady)
+        {
+            if (backBtn != null) backBtn.isEnabled = true;
+            yield break;
+        }
         rankingReady = false;
         ElectionUtil.SendRequestElectionGetRanking(RankingReady);
         while (!rankingReady) yield return null;

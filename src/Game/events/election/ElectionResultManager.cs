@@ -21,11 +21,13 @@ public sealed class ElectionResultManager : Component
         ElectionServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
-    /// <summary>Runs the end action once and changes to home, which takes the scene away.</summary>
+    /// <summary>Runs the end action once and changes to home, which takes the scene away; over home itself it just closes.</summary>
     public static void Close()
     {
         E.Take()?.Invoke();
-        ElectionServices.Current.SceneChange(SceneName.HomeScene);
+        var s = ElectionServices.Current;
+        if (s.CurrentScene() == SceneName.HomeScene) s.UnloadScene(THIS_SCENE_NAME);
+        else s.SceneChange(SceneName.HomeScene);
     }
 
     public static bool IsActive => ElectionServices.Current.IsSceneLoaded(THIS_SCENE_NAME);

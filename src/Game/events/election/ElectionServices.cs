@@ -25,6 +25,9 @@ public sealed class ElectionServices
     /// <summary>Changes the main scene with the shell's fade.</summary>
     public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
 
+    /// <summary>The main scene now.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
+
     /// <summary>The common message window of a text id; the action runs when it closes.</summary>
     public Action<int, Action?> WindowOpen { get; set; } = static (_, end) => end?.Invoke();
 
