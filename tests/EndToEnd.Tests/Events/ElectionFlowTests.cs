@@ -96,8 +96,12 @@ public class ElectionFlowTests
         Assert.Equal(2, c.Seen.Count(s => s.Endpoint == "election_GetRanking"));
         c.Driver.Tap(view.rankWindow.closeBtn!);
 
-        // Ten votes reached the first clear prize.
+        // Ten votes reached the first clear prize: the prize list puts the one still ahead first.
         Assert.Equal("38", view.nextPointSpr.text);
+        c.Driver.Tap(view.prizeBtn!);
+        Assert.True(view.prizeWindow!.IsOpen);
+        Assert.Equal([(2, false), (1, true)], view.prizeWindow.Rows.Select(r => (r.mEventPrize!.no, r.IsReached)));
+        c.Driver.Tap(view.prizeWindow.closeBtn!);
     }
 
     /// <summary>Moves the server's clock past the final ranking and lets the client take its time from a reply.</summary>

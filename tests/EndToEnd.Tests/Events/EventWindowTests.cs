@@ -50,6 +50,11 @@ public sealed class EventWindowTests
         var ranking = WindowRoad.Capture(c.Host, "election_ranking.png");
         Assert.True(ranking.Count(160, 85, 640, 170, (r, g, b) => r > 150 && g > 130) > 400, "no ranks");
         c.Driver.Tap(view.rankWindow!.closeBtn!);
+        c.Driver.Tap(view.prizeBtn!);
+        c.Driver.Frames(10);
+        var prizes = WindowRoad.Capture(c.Host, "election_prizes.png");
+        Assert.True(prizes.Count(160, 80, 640, 280, Gold) > 150, "no prize rows");
+        c.Driver.Tap(view.prizeWindow!.closeBtn!);
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => !ElectionManager.IsActive, "the election closed", 600);
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Prize;
 
 namespace Game.Events.Election;
 
@@ -9,8 +10,8 @@ public sealed class ElectionPrizeWindow : ElectionWindow
 
     public Transform? yard;
 
-    readonly ElectionListRows<ElectionPrizeRowComp> rows = new(RowPrefab, 56);
-    public IReadOnlyList<ElectionPrizeRowComp> Rows => rows.Rows;
+    readonly ElectionListRows<ArenaPrizeComp> rows = new(RowPrefab, 136);
+    public IReadOnlyList<ArenaPrizeComp> Rows => rows.Rows;
     public void Init() => InitWindow();
 
     /// <summary>Opens only for a phase that has clear prizes.</summary>
@@ -29,7 +30,7 @@ public sealed class ElectionPrizeWindow : ElectionWindow
         foreach (var row in ElectionRanks.PrizeOrder(e.ClearPrizeList, n))
         {
             var comp = rows.Add(yard);
-            comp?.SetEventPrize(row);
+            comp?.SetEventPrize(row, ArenaPrizeWindow.PrizeRankMode.Point, false);
             comp?.ClearMark(n >= row.prm);
         }
     }

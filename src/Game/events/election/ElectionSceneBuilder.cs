@@ -20,7 +20,7 @@ public static class ElectionSceneBuilder
         scenes.Register(SceneName.ElectionResult, _ => BuildResult());
         Prefabs.Register(ElectionVoteRankingWindow.RowPrefab, () => BuildVoterRow("VoterRow"));
         Prefabs.Register(ElectionVoteLogWindow.RowPrefab, () => BuildVoterRow("LogRow"));
-        Prefabs.Register(ElectionPrizeWindow.RowPrefab, BuildPrizeRow);
+        Prefabs.Register(ElectionPrizeWindow.RowPrefab, static () => Game.Prize.EventPrizeBuild.PrizeRow(null!, 12).gameObject);
     }
 
     static void BuildElection()
@@ -197,11 +197,11 @@ public static class ElectionSceneBuilder
 
     static ElectionPrizeWindow BuildPrizeWindow(Transform parent)
     {
-        var (win, body) = Popup(parent, "PrizeWindow", 300, 620, 440, "投票数報酬");
+        var (win, body) = Popup(parent, "PrizeWindow", 300, 680, 500, "投票数報酬");
         var w = win.AddComponent<ElectionPrizeWindow>();
         w.windowObj = win;
-        w.yard = UiBuild.Child(body, "Rows", 0, 150).transform;
-        w.closeBtn = UiBuild.Button(body, "Close", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -190).Button;
+        w.yard = UiBuild.Child(body, "Rows", 0, 120).transform;
+        w.closeBtn = UiBuild.Button(body, "Close", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -215).Button;
         return w;
     }
 
@@ -234,23 +234,6 @@ public static class ElectionSceneBuilder
         r.charaLbl = UiBuild.Left(UiBuild.Label(t, "Chara", "", 14, Soft, 282, 90, 0, 120, 24));
         r.voteLbl = UiBuild.Right(UiBuild.Label(t, "Votes", "", 18, UiPalette.Gold, 282, 210, 0, 120, 28));
         r.selfObj = UiBuild.Rect(t, "Self", 560, 3, UiPalette.Gold, 283, 0, -17).gameObject;
-        return go;
-    }
-
-    static GameObject BuildPrizeRow()
-    {
-        var go = new GameObject("PrizeRow");
-        var r = go.AddComponent<ElectionPrizeRowComp>();
-        var t = go.transform;
-        UiBuild.Rect(t, "Plate", 560, 50, Plate, 280);
-        r.needLbl = UiBuild.Left(UiBuild.Label(t, "Need", "", 20, UiPalette.Gold, 282, -160, 0, 200, 30));
-        var cell = UiBuild.Child(t, "Prize", 40, 0);
-        var p = cell.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(cell.transform, "Icon", 36, 36, Color.white, 282, -60, 0);
-        p.nameLbl = UiBuild.Left(UiBuild.Label(cell.transform, "Name", "", 16, Color.white, 283, 40, 0, 160, 26));
-        p.numLbl = UiBuild.Label(cell.transform, "Num", "", 16, Soft, 283, 150, 0, 60, 26);
-        r.prizeComp = p;
-        r.clearObj = UiBuild.Label(t, "Clear", "獲得済", 18, new Color(1f, 0.45f, 0.45f, 1f), 284, 230, 0, 90, 28).gameObject;
         return go;
     }
 
