@@ -180,4 +180,44 @@ public class ElectionFlowTests
         Assert.Equal(1, ends);
         Assert.DoesNotContain(c.Seen, s => s.Endpoint.StartsWith("election_", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task The_sort_window_changes_the_candidates_order_only_on_ok_and_saves_it_once()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var view = OpenElection(c, home, 0);
+        var list = view.charaList!;
+        var sort = list.sortWindow!;
+        int[] Order() => [.. list.charaList!.uCharaList.Select(u => u.charaId)];
+        Assert.Equal([1001, 1002, 1003, 1004], Order());
+
+        // Closing without OK puts the saved order back and refilters nothing.
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Tap(sort.sortTab[2]);
+        c.Driver.Tap(sort.closeButton!);
+        Assert.False(sort.IsOpen);
+        Assert.Equal(ElectionSortSettings.SortType.Vote, ElectionSortSettings.Shared.GetSortType());
+        Assert.Equal([1001, 1002, 1003, 1004], Order());
+
+        // Rarity, fewest stars first, and only four and two stars.
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Tap(sort.sortTab[1]);
+        c.Driver.Tap(sort.orderTab[0]);
+        c.Driver.Tap(sort.elementButtons[0]);
+        c.Driver.Tap(sort.elementButtons[2]);
+        int Saves() => c.Seen.Count(s => s.Endpoint == "client_SaveData");
+        int before = Saves();
+        c.Driver.Tap(sort.okButton!);
+        Assert.Equal([1004, 1002], Order());
+        Assert.True(list.nowFilterObj!.activeSelf);
+        Assert.Equal("レアリティ", list.sortModeLbl!.text);
+        c.Driver.Until(() => Saves() == before + 1, "the saved settings", 600);
+
+        // OK without a change saves nothing more.
+        c.Driver.Tap(list.sortBtn!);
+        c.Driver.Tap(sort.okButton!);
+        c.Driver.Frames(30);
+        Assert.Equal(before + 1, Saves());
+    }
 }
