@@ -14,7 +14,27 @@ public static class ArenaSceneBuilder
     static readonly Color RowFace = new(0.1f, 0.12f, 0.24f, 0.92f);
     static readonly Color Select = new(0.95f, 0.8f, 0.3f, 0.35f);
 
-    public static void Register(SceneSystem scenes) => scenes.Register(SceneName.ArenaScene, _ => Build());
+    /// <summary>The arena's banner on home's event strip.</summary>
+    public const string HomeBannerPrefab = "Arena/HomeBanner";
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.ArenaScene, _ => Build());
+        Prefabs.Register(HomeBannerPrefab, BuildHomeBanner);
+    }
+
+    static GameObject BuildHomeBanner()
+    {
+        var go = new GameObject("ArenaBanner");
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        var comp = go.AddComponent<ArenaBtnComp>();
+        comp.uiBtn = b.Button;
+        comp.bannerTex = b.Button.GetComponent<UITexture>();
+        var balloon = UiBuild.Rect(go.transform, "EntryPrize", 84, 18, new Color(0.8f, 0.2f, 0.2f, 0.9f), 32, 40, 30);
+        comp.entryPrizeObj = balloon.gameObject;
+        comp.entryPrizeLbl = UiBuild.Label(balloon.transform, "Label", "", 11, Color.white, 33, 0, 0, 84, 16);
+        return go;
+    }
 
     public static ArenaManager Build()
     {

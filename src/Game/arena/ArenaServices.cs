@@ -30,6 +30,9 @@ public sealed class ArenaServices
 
     public Action<Action<ResponseArenaGetBattleLog>> SendBattleLog { get; set; } = static done => HttpRequest.instance.RequestArenaGetBattleLog(done);
 
+    /// <summary>The scene on show; the arena button is off inside the arena.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => "";
+
     public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
 
     /// <summary>The common message dialog of a text id; the action runs when it closes.</summary>

@@ -80,6 +80,7 @@ public static class ClientStartup
         HomeWiring.Install(runtime);
         Prize.PrizeWiring.Install(runtime);
         Shop.ShopWiring.Install(runtime);
+        Events.MissionEventWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);

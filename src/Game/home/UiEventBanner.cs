@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Common.Widgets;
+using Game.Arena;
 using Game.Data.Master;
+using Game.Events.Mission;
 
 namespace Game.Home;
 
 /// <summary>
 /// Home's strip of running events: open events first (latest start first), then the others by the end of their
-/// display (earliest first). Mission events show their banner and lead to their event; raids, towers and arenas
-/// join once their screens bring their banners.
+/// display (earliest first), one banner each built by its event's own banner component, one page shown at a time.
+/// A banner whose event ends destroys itself, and the strip is built again.
 /// </summary>
 public sealed class UiEventBanner : Component
 {
@@ -23,12 +23,12 @@ public sealed class UiEventBanner : Component
 
     public sealed record SortEvent(bool isOpen, int fromTime, int dispToTime, Mode mode, int mId);
 
-    public UITexture? bannerTex;
-    public UIButton? bannerBtn;
+    public Transform? yard;
     public UIButton? nextBtn;
     public GameObject? rootObj;
 
     public List<SortEvent> Events { get; private set; } = [];
+    public List<GameObject> Banners { get; } = [];
     public int page { get; private set; }
     bool isInit;
 
@@ -38,47 +38,71 @@ public sealed class UiEventBanner : Component
         return [.. list.Where(e => e.isOpen).OrderByDescending(e => e.fromTime), .. list.Where(e => !e.isOpen).OrderBy(e => e.dispToTime)];
     }
 
+    static SortEvent Sort(ScheduleData s, Mode mode, int id) =>
+        new(s.NowState == ScheduleData.State.Open, s.mScheduleFromTime, s.mScheduleDispToTime, mode, id);
+
+    /// <summary>
+    /// The running events in gathering order: the raid, the tower and the arena join here (before the mission
+    /// events) as their banners are built.
+    /// </summary>
+    public static IEnumerable<SortEvent> Gather()
+    {
+        if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
+        foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
+    }
+
+    /// <summary>The banner object of one event under the strip, or null for a kind whose banner is not built.</summary>
+    static GameObject? CreateBanner(SortEvent e, Transform parent)
+    {
+        switch (e.mode)
+        {
+            case Mode.mEvent:
+                if (m_MissionEvent.GetById(e.mId) is not { } me) return null;
+                var go = Prefabs.Instantiate(MissionEventSceneBuilder.HomeBannerPrefab, parent);
+                go?.GetComponent<MissionEventBannerComp>()?.Init(me);
+                return go;
+            case Mode.Arena:
+                if (m_Arena.GetById(e.mId) is null) return null;
+                return Prefabs.Instantiate(ArenaSceneBuilder.HomeBannerPrefab, parent);
+            default:
+                return null;
+        }
+    }
+
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        if (bannerBtn != null) EventDelegate.Add(bannerBtn.onClick, ClickDelegate);
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Show(page + 1));
         CreateList();
     }
 
     public void CreateList()
     {
-        var events = m_MissionEvent.GetActiveEvent().Select(e =>
-            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)).ToList();
-        if (m_Arena.GetActiveArena() is { } arena)
-            events.Add(new SortEvent(arena.NowState == ScheduleData.State.Open, arena.mScheduleFromTime, arena.mScheduleDispToTime, Mode.Arena, arena.id));
-        Events = Order(events);
-        rootObj?.SetActive(Events.Count > 0);
-        nextBtn?.gameObject.SetActive(Events.Count > 1);
+        foreach (var b in Banners) GameObject.Destroy(b);
+        Banners.Clear();
+        Events = [];
+        foreach (var e in Order(Gather()))
+            if (CreateBanner(e, yard ?? transform) is { } go)
+            {
+                Events.Add(e);
+                Banners.Add(go);
+            }
+        rootObj?.SetActive(Banners.Count > 0);
+        nextBtn?.gameObject.SetActive(Banners.Count > 1);
         Show(0);
     }
 
     void Show(int index)
     {
-        if (Events.Count == 0) return;
-        page = (index % Events.Count + Events.Count) % Events.Count;
-        if (bannerTex == null || !Runtime.HasCurrent) return;
-        var shown = Events[page];
-        string? picture = shown.mode switch
-        {
-            Mode.mEvent => m_MissionEvent.GetById(shown.mId) is { } ev ? QarnUtility.MissionEventBannerFileName(ev.imgId) : null,
-            Mode.Arena => m_Arena.GetById(shown.mId) is { } a ? QarnUtility.AreaBannerIconFileName(a.imgId == 0 ? 999999999 : a.imgId) : null,
-            _ => null,
-        };
-        if (picture != null) IconManage.IconLoad2Tex(picture, bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (Banners.Count == 0) return;
+        page = (index % Banners.Count + Banners.Count) % Banners.Count;
+        for (int i = 0; i < Banners.Count; i++) Banners[i].SetActive(i == page);
     }
 
-    void ClickDelegate()
+    protected override void Update()
     {
-        if (Events.Count == 0 || Game.Media.TutorialSystem.IsTutorial) return;
-        var shown = Events[page];
-        if (shown.mode == Mode.Arena) HomeServices.Current.OpenArena();
-        else if (m_MissionEvent.GetById(shown.mId) is { } ev) HomeServices.Current.OpenMissionEvent(ev);
+        // An event banner's panel destroys its object once its event has ended.
+        if (isInit && Banners.Exists(b => b.IsDestroyed)) CreateList();
     }
 }

@@ -57,4 +57,36 @@ public class CoinPopupFlowTests
         Assert.Single(c.Seen, s => s.Endpoint == "payment_ReceiveCoin");
         Assert.Empty(DesktopStore.ReadPending());
     }
+
+    [Fact]
+    public async Task Holding_a_birth_date_button_repeats_its_step_up_to_the_bound_or_round_the_loop()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        var home = HomeFlowTests.ToHome(c);
+        c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        var age = AgeWindow(c);
+        var year = age.yearInput!;
+        c.Driver.Press(year.plusBtn!);
+        c.Driver.Seconds(3);
+        c.Driver.Release();
+        Assert.Equal(year.maxNum, year.SelectNum);          // many steps, held at the bound
+        c.Driver.Press(year.minusBtn!);
+        c.Driver.Seconds(0.5);
+        c.Driver.Release();
+        int down = year.maxNum - year.SelectNum;
+        Assert.True(down > 3, "held half a second: " + down + " steps");
+
+        var month = age.monthInput!;
+        var seen = new HashSet<int>();
+        c.Driver.Press(month.plusBtn!);
+        for (int i = 0; i < 180; i++)
+        {
+            c.Driver.Frame();
+            seen.Add(month.SelectNum);
+        }
+        c.Driver.Release();
+        Assert.Equal(12, seen.Count);                       // the looping month went round
+        c.Driver.Tap(age.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "the popup ended");
+    }
 }

@@ -26,7 +26,7 @@ public sealed class CatalogueEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
-        var reply = await h.Post("tower_Entry", id, new JsonObject { ["towerId"] = 1 }, key);
+        var reply = await h.Post("payment_ResultCheckApple", id, [], key);
         Assert.Equal(ServerErrCode.NotServed, ServerHarness.ErrCode(reply));
     }
 

@@ -38,12 +38,7 @@ public static class ArenaWiring
         arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
-        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = static () =>
-        {
-            Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
-            ClientServices.Current.SceneChange(SceneName.ArenaScene);
-        };
-
+        arena.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         var deck = RuntimeServices.Of<Game.Deck.DeckServices>(runtime);
         deck.ArenaMaxMemberNum = static () => Data.User.u_ArenaState.IsArenaEntry ? ArenaUtil.MaxArenaMemberNum() : 0;
 

@@ -29,6 +29,7 @@ public static class FeatureScenes
         global::Game.Shop.Boxgacha.BoxGachaSceneBuilder.Register,
         global::Game.Shop.Payment.PaymentSceneBuilder.Register,
         global::Game.Shop.ItemShop.ShopSceneBuilder.Register,
+        global::Game.Events.Mission.MissionEventSceneBuilder.Register,
         CharaMenuSceneBuilder.Register,
         global::Game.Deck.DeckEditSceneBuilder.Register,
         MissionSceneBuilder.Register,

@@ -52,9 +52,14 @@ public static class GachaSceneBuilder
         w.windowObj = win;
         w.titleLbl = UiBuild.Label(body, "Title", "", 28, UiPalette.Gold, 10, 0, 120, 540, 40);
         w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 540, 80);
-        UiBuild.Label(body, "Arrow", "→", 24, Soft, 10, 0, -30, 60, 30);
-        w.beforeLbl = UiBuild.Label(body, "Before", "", 24, Color.white, 10, -110, -30, 160, 30);
-        w.afterLbl = UiBuild.Label(body, "After", "", 24, UiPalette.Gold, 10, 110, -30, 160, 30);
+        var pay = UiBuild.Child(body, "Pay", 0, -20);
+        w.payObj = pay;
+        w.coinBefAft1 = ItemShop.ShopSceneBuilder.BeforeAfter(pay.transform, "Paid", "有償クリスタル", 17);
+        w.coinBefAft2 = ItemShop.ShopSceneBuilder.BeforeAfter(pay.transform, "Free", "無償クリスタル", -17);
+        var normal = UiBuild.Child(body, "Normal", 0, -20);
+        w.normalObj = normal;
+        w.iconTex = UiBuild.Rect(normal.transform, "Icon", 32, 32, Color.white, 11, -240, 0);
+        w.resBefAft = ItemShop.ShopSceneBuilder.BeforeAfter(normal.transform, "Held", "所持数", 0);
         var cancel = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -110);
         w.cancelBtn = cancel.Button;
         w.cancelLbl = cancel.Label;

@@ -189,7 +189,8 @@ public static class ShopSceneBuilder
 
     static UiButtonPressed PressRepeat(UIButton b) => b.gameObject.AddComponent<UiButtonPressed>();
 
-    static ShopUiBeforeAfter BeforeAfter(Transform parent, string name, string caption, float y)
+    /// <summary>A balance row: caption, before, arrow, after.</summary>
+    public static ShopUiBeforeAfter BeforeAfter(Transform parent, string name, string caption, float y)
     {
         var go = UiBuild.Child(parent, name, 0, y);
         var r = go.AddComponent<ShopUiBeforeAfter>();

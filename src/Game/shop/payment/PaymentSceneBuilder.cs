@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Shop.Payment;
@@ -57,8 +58,10 @@ public static class PaymentSceneBuilder
         var input = go.AddComponent<PaymentAgeInput>();
         (input.minNum, input.maxNum, input.defaultNum, input.loopFlag) = (min, max, start, loop);
         input.minusBtn = UiBuild.Button(go.transform, "Minus", "－", 44, 44, UiPalette.Grey, 12, -70, 0).Button;
+        input.minusHold = input.minusBtn.gameObject.AddComponent<UiButtonPressed>();
         input.numLbl = UiBuild.Label(go.transform, "Num", "", 26, Color.white, 12, 0, 0, 90, 40);
         input.plusBtn = UiBuild.Button(go.transform, "Plus", "＋", 44, 44, UiPalette.Grey, 12, 70, 0).Button;
+        input.plusHold = input.plusBtn.gameObject.AddComponent<UiButtonPressed>();
         UiBuild.Label(go.transform, "Unit", unit, 20, Color.white, 12, 108, 0, 30, 30);
         return input;
     }
