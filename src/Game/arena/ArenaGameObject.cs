@@ -27,6 +27,7 @@ public sealed class ArenaGameObject : Component
     public ArenaUiTop? uiTop;
     public ArenaUiGo2? uiGo2;
     public ArenaPointCheckWindow? pointCheckWindow;
+    public Prize.ArenaRewardWindow? rewardwindow;
 
     public DepthMode depthMode { get; private set; }
     public bool IsSendHttp { get; private set; }
@@ -79,11 +80,13 @@ public sealed class ArenaGameObject : Component
         if (entry?.prizeList is { Count: > 0 } prizes)
         {
             // The entry prizes are shown once: the first of them, then the list is emptied.
-            Services.ShowPrizes([prizes[0]], () =>
+            void Next()
             {
                 entry.prizeList = [];
                 CheckReward();
-            });
+            }
+            if (rewardwindow != null) rewardwindow.Open(prizes[0], Next);
+            else Services.ShowPrizes([prizes[0]], Next);
             return;
         }
         CheckReward();
@@ -94,11 +97,13 @@ public sealed class ArenaGameObject : Component
         var entry = ArenaUtil.responseArenaEntry;
         if (entry?.unReadEventPrize is { Count: > 0 } unread)
         {
-            Services.ShowUnreadPrizes(unread, () =>
+            void Next()
             {
                 entry.unReadEventPrize = [];
                 CheckAdv();
-            });
+            }
+            if (rewardwindow != null) rewardwindow.Open(unread, Next);
+            else Services.ShowUnreadPrizes(unread, Next);
             return;
         }
         CheckAdv();
@@ -253,7 +258,8 @@ public sealed class ArenaGameObject : Component
 
     void OnFinishArenaRetire(ResponseArenaEndBattle r, RequestArenaEndBattle.Result result)
     {
-        if (r.eventPrizeList is { Count: > 0 } list) Services.ShowEventRewards(list, CheckAdv);
+        if (r.eventPrizeList is { Count: > 0 } list && rewardwindow != null) rewardwindow.Open(list, CheckAdv);
+        else if (r.eventPrizeList is { Count: > 0 } shown) Services.ShowEventRewards(shown, CheckAdv);
         else CheckAdv();
     }
 

@@ -55,6 +55,10 @@ public static class ArenaSceneBuilder
         view.uiTop = BuildTop(t, logWindow, rankWindow);
         view.uiGo2 = BuildGo2(t);
         view.pointCheckWindow = BuildPointCheck(t);
+        view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
+        var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
+        view.uiTop.prizeListWindow = prizeList;
+        rankWindow.prizeListWindow = prizeList;
 
         var manager = root.gameObject.AddComponent<ArenaManager>();
         manager.aGobj = view;
@@ -84,8 +88,8 @@ public static class ArenaSceneBuilder
         var go = new GameObject(name);
         go.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h + 4, 0);
         var face = UiBuild.Rect(go.transform, "Face", w, h, RowFace, depth);
-        face.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h, 0);
-        button = face.gameObject.AddComponent<UIButton>();
+        // The row's own collider sets the list's spacing and takes the taps.
+        button = go.AddComponent<UIButton>();
         button.tweenTarget = face.gameObject;
         return go;
     }
@@ -135,12 +139,13 @@ public static class ArenaSceneBuilder
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
         stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -28, 300, 22);
 
-        var next = UiBuild.Button(tp, "NextBtn", "", 300, 64, UiPalette.Green, 12, -240, -150);
+        var next = UiBuild.Button(tp, "NextBtn", "", 280, 64, UiPalette.Green, 12, -180, -150);
         (top.nextBtn, top.nextLbl) = (next.Button, next.Label);
         top.nextLbl.fontSize = 26;
         top.defDeckBtn = UiBuild.Button(tp, "DefenceDeckBtn", "防衛デッキ", 130, 40, UiPalette.Blue, 12, -380, -220).Button;
         top.btlLogBtn = UiBuild.Button(tp, "BattleLogBtn", "バトル履歴", 130, 40, UiPalette.Blue, 12, -240, -220).Button;
         top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
+        top.prizeCheckBtn = UiBuild.Button(tp, "PrizeBtn", "報酬一覧", 110, 40, UiPalette.Blue, 12, -400, -150).Button;
 
         var board = UiBuild.Window(tp, "Ranking", 440, 440, 10, 230, -10);
         var b = board.transform;
@@ -204,7 +209,7 @@ public static class ArenaSceneBuilder
         var mine = UiBuild.Window(tp, "Decks", 430, 380, 10, -235, 20);
         go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
         go2.svCtrlUser = List(mine.transform, "DeckList", 0, -10, 420, 310, 30, DeckRow(30), 120);
-        go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -330, -200).Button;
+        go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -380, -205).Button;
 
         var theirs = UiBuild.Window(tp, "Opponents", 430, 380, 10, 235, 20);
         go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
@@ -212,12 +217,12 @@ public static class ArenaSceneBuilder
         go2.noEnemyObj = UiBuild.Label(theirs.transform, "NoEnemy", "対戦相手がいません", 18, Color.white, 40, 0, 0, 300, 30).gameObject;
         go2.updateBtn = UiBuild.Button(tp, "UpdateBtn", "相手を更新", 150, 40, UiPalette.Blue, 12, 330, -200).Button;
 
-        var fix = UiBuild.Button(tp, "FixBtn", "", 260, 64, UiPalette.Green, 12, 0, -205);
+        var fix = UiBuild.Button(tp, "FixBtn", "", 260, 64, UiPalette.Green, 12, 40, -205);
         go2.fixBtn = fix.Button;
         go2.fixLbl1 = fix.Label;
         go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
         go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
-        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -170, -205);
+        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -215, -205);
         (go2.sliderBtn, go2.sliderLbl) = (slider.Button, slider.Label);
         go2.lockObj = UiBuild.Rect(slider.Button.transform, "Lock", 150, 40, new Color(0, 0, 0, 0.6f), 15).gameObject;
         go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 16, 0, 0, 150, 36);
@@ -231,6 +236,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaEnemyUpdateWindow>(parent, "EnemyUpdateWindow", 60, 460, 260, 0.5f);
         view.windowObj = win;
+        win.SetActive(false);
         view.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 7, 0, 95, 400, 30);
         view.infoLbl = UiBuild.Label(body, "Info", "", 17, Color.white, 7, 0, 40, 420, 60);
         view.costLbl = UiBuild.Label(body, "Cost", "", 17, Color.white, 7, 0, -20, 420, 30);
@@ -243,6 +249,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaPointCheckWindow>(parent, "PointCheckWindow", 60, 460, 280, 0.5f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "挑戦回数を回復しますか？", 20, UiPalette.Gold, 7, 0, 100, 420, 30);
         view.coinLbl = UiBuild.Label(body, "Coins", "", 16, Color.white, 7, 0, 20, 420, 100);
         view.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 170, 44, UiPalette.Blue, 7, -95, -95).Button;
@@ -254,8 +261,10 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaRankingWindow>(parent, "RankingWindow", 50, 880, 480, 0.6f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "アリーナ ランキング", 24, UiPalette.Gold, 7, -250, 210, 360, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 370, 210).Button;
+        view.prizeCheckBtn = UiBuild.Button(body, "PrizeBtn", "報酬一覧", 110, 36, UiPalette.Blue, 7, 250, 210).Button;
         view.tabBtns.Add(UiBuild.Button(body, "TotalTab", "総合", 110, 36, UiPalette.Gold, 7, -370, 160).Button);
         view.tabBtns.Add(UiBuild.Button(body, "DailyTab", "デイリー", 110, 36, UiPalette.Grey, 7, -250, 160).Button);
         var self = UiBuild.Button(body, "SelfBtn", "トップ", 110, 36, UiPalette.Blue, 7, -370, 115);
@@ -285,6 +294,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaLogWindow>(parent, "BattleLogWindow", 55, 760, 460, 0.6f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "バトル履歴", 24, UiPalette.Gold, 7, -250, 200, 260, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 310, 200).Button;
         view.tabBtns.Add(UiBuild.Button(body, "AttackTab", "挑戦", 120, 36, UiPalette.Gold, 7, -60, 200).Button);

@@ -39,6 +39,8 @@ public static class ArenaWiring
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
         arena.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        RuntimeServices.Of<Game.Prize.PrizeServices>(runtime).Arena = new ArenaPrizeStandingOfEntry();
+
         var deck = RuntimeServices.Of<Game.Deck.DeckServices>(runtime);
         deck.ArenaMaxMemberNum = static () => Data.User.u_ArenaState.IsArenaEntry ? ArenaUtil.MaxArenaMemberNum() : 0;
 
