@@ -47,6 +47,7 @@ public sealed class UiEventBanner : Component
     /// </summary>
     public static IEnumerable<SortEvent> Gather()
     {
+        if (Game.Raid.RaidBossUtil.mRaid is { } raid) yield return Sort(raid, Mode.RaidBoss, raid.id);
         if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
         foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
     }
@@ -61,7 +62,12 @@ public sealed class UiEventBanner : Component
                 var go = Prefabs.Instantiate(MissionEventSceneBuilder.HomeBannerPrefab, parent);
                 go?.GetComponent<MissionEventBannerComp>()?.Init(me);
                 return go;
+            case Mode.RaidBoss:
+                var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
+                raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
+                return raidBanner;
             case Mode.Arena:
+                // The arena's own entry button: its banner, the entry prize balloon and the way in.
                 if (m_Arena.GetById(e.mId) is null) return null;
                 return Prefabs.Instantiate(ArenaSceneBuilder.HomeBannerPrefab, parent);
             default:

@@ -5,7 +5,6 @@ using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Arena;
 using Game.Battle.Scene;
-using Game.Battle.Ui;
 using Game.Data.User;
 using Game.Foundation;
 
@@ -110,11 +109,17 @@ public sealed class ArenaWindowTests
             c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.ResultScene || battle.SendError != null, "the battle's end", 60 * 60 * 5);
             Assert.Null(battle.SendError);
             Assert.Equal(1, battle.SentFeatureEnd!.Result);
-            c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null || c.InScene(SceneName.ArenaScene), "the result screen", 1200);
-            for (int i = 0; i < 20 && !c.InScene(SceneName.ArenaScene); i++)
+            // The arena's result screen, walked through with its next button.
+            Game.EventBattle.EventBtlResultGameObject? Result() => GameObject.FindObjectOfType<Game.EventBattle.EventBtlResultGameObject>();
+            c.Driver.Until(() => Result() is { IsNextShown: true }, "the arena's result screen", 1800);
+            Time.timeScale = 1f;
+            c.Driver.Frames(10);
+            WindowRoad.Capture(c.Host, "arena_result.png");
+            for (int i = 0; i < 6 && !c.InScene(SceneName.ArenaScene); i++)
             {
-                GameObject.FindObjectOfType<BtlPopupResult>()?.StepNext();
-                c.Driver.Frames(30);
+                c.Driver.Until(() => c.InScene(SceneName.ArenaScene) || Result() is { IsNextShown: true }, "the next button", 1800);
+                if (Result() is { IsNextShown: true } shown) c.Driver.Tap(shown.nextBtn!);
+                c.Driver.Frames(3);
             }
         }
         finally

@@ -52,6 +52,25 @@ public class CoinPopupFlowTests
         PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !popup.IsSendHttp && popup.coinLbl!.text == (Game.Data.User.u_User.CoinAll).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "the refreshed coins");
 
+        var analytics = (Game.Common.Platform.MemoryAnalytics)Game.Common.Platform.AnalyticsManager.Service;
+        Assert.Equal("120", Assert.Single(analytics.Events, e => e.Name == "purchase").Values["revenue"]);
+
+        // The history shows this month's lot; the contents of a product with a prize set list its coins first.
+        c.Driver.Tap(popup.logBtn!);
+        var log = popup.logWindow!;
+        Assert.True(log.IsOpen && !popup.purchaseObj!.activeSelf);
+        Assert.Equal("100", Assert.Single(log.rows, r => r.gameObject.activeSelf).numLbl!.text);
+        Assert.False(log.nextBtn!.isEnabled);
+        c.Driver.Tap(log.prevBtn!);
+        Assert.True(log.noListObj!.activeSelf);
+        c.Driver.Tap(log.closeBtn!);
+        Assert.True(popup.purchaseObj.activeSelf);
+        Assert.False(popup.payCompList.Single(p => p.mCoin!.productId == "crystal_100").uiInfoBtn!.gameObject.activeSelf);
+        c.Driver.Tap(popup.payCompList.Single(p => p.mCoin!.productId == "crystal_starter").uiInfoBtn!);
+        Assert.Equal([Game.Data.Master.m_Prize.ResourceKind.CoinPay, Game.Data.Master.m_Prize.ResourceKind.Item],
+            popup.prizeInfoWindow!.Shown.Select(p => p.resourceKind));
+        c.Driver.Tap(popup.prizeInfoWindow.closeBtn!);
+
         c.Driver.Tap(popup.closeBtn!);
         c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "back home");
         Assert.Single(c.Seen, s => s.Endpoint == "payment_ReceiveCoin");

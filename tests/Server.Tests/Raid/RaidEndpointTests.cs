@@ -7,8 +7,8 @@ namespace Server.Tests.Raid;
 /// <summary>The raid against the stand-in: hosting, the battle, its one end, the reward; guests, bots, time-up and the day's recovery.</summary>
 public sealed class RaidEndpointTests
 {
-    // The sample raid's beginner boss: 1,800 HP at level 1, four players, two hours.
-    const int Mission = 3, Deck = 211, BossHp = 1800, HostPoint = 11100201, GuestPoint = 11100202;
+    // The sample raid's beginner boss: 600 HP at level 1, four players, two hours.
+    const int Mission = 3, Deck = 211, BossHp = 600, HostPoint = 11100201, GuestPoint = 11100202;
 
     static JsonObject? Table(JsonObject reply, string table, Func<JsonObject, bool>? which = null) =>
         (reply["common"]!["updateTables"]?[table] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(which ?? (_ => true));

@@ -39,6 +39,9 @@ public static class ArenaWiring
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
         arena.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        // Home's and the news banners' ways into the arena.
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = OpenArenaScene;
+        RuntimeServices.Of<Data.Master.NewsJumps>(runtime).OpenArena = OpenArenaScene;
         RuntimeServices.Of<Game.Prize.PrizeServices>(runtime).Arena = new ArenaPrizeStandingOfEntry();
 
         var deck = RuntimeServices.Of<Game.Deck.DeckServices>(runtime);
@@ -61,6 +64,12 @@ public static class ArenaWiring
                 (r, result) => done(BtlFeatureReply.From(r, (int)result, r.score, 0, r.battleEvaluateIdList, r.battleEvaluateRankId, r.prizeList)),
                 end.Evaluate);
         };
+    }
+
+    static void OpenArenaScene()
+    {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
+        ClientServices.Current.SceneChange(SceneName.ArenaScene);
     }
 
     static string ArenaDeckNames(Data.User.UserDataSet ranker)

@@ -36,7 +36,11 @@ public sealed partial class MissionEventInfoComp
                 Game.Foundation.Debug.Log("imgIdの指定がありません");
                 img = 1;
             }
-            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(img), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+            var tex = bannerTex;
+            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(img), tex, () =>
+            {
+                if (tex && tex.mainTexture != null) tex.color = Color.white;
+            }, Game.Assets.ResourceLoader.CacheLevel.defa);
         }
         gachaObj?.SetActive(m_GachaSetting.GetByGachaId(me.gachaId).Exists(s => s.Open));
         shopObj?.SetActive(me.shopId != 0);

@@ -17,7 +17,7 @@ public static partial class MissionEventSceneBuilder
         var t = go.transform;
         var points = UiBuild.Child(t, "Points", -260, 66);
         UiBuild.Rect(points.transform, "Plate", 400, 90, new Color(0, 0, 0, 0.55f), 20);
-        c.pointNameLbl = UiBuild.Left(UiBuild.Label(points.transform, "PointName", "", 16, Soft, 21, -70, 26, 250, 22));
+        c.pointNameLbl = UiBuild.Left(UiBuild.Label(points.transform, "PointName", "", 16, Soft, 21, -20, 26, 250, 22));
         c.pointLbl = UiBuild.Right(UiBuild.Label(points.transform, "Point", "", 26, UiPalette.Gold, 21, 120, 26, 140, 30));
         c.pointPrizeComp = PrizeCell(points.transform, "PointPrize", 21, -170, 26, 30);
         UiBuild.Left(UiBuild.Label(points.transform, "NextCap", "次の報酬まで", 14, Soft, 21, -100, -16, 120, 20));
@@ -69,21 +69,19 @@ public static partial class MissionEventSceneBuilder
         (c.shopObj, c.shopBtn) = Feature("Shop", "交換所", UiPalette.Blue, 136, 26);
         (c.gachaObj, c.gachaBtn) = Feature("Gacha", "ガチャ", new Color(0.7f, 0.4f, 0.15f, 1f), -136, -26);
         (c.challengeObj, c.challengeBtn) = Feature("Challenge", "チャレンジ", UiPalette.Blue, 0, -26);
-        (c.btlScoreObj, c.brlScoreBtn) = Feature("BattleScore", "スコア", UiPalette.Blue, 136, -26);
-        (c.goldRushObj, c.goldRushBtn) = Feature("GoldRush", "ゴールド", UiPalette.Blue, 136, -26);
+        (c.btlScoreObj, c.brlScoreBtn) = Feature("BattleScore", "スコア", UiPalette.Blue, -136, -78);
+        (c.goldRushObj, c.goldRushBtn) = Feature("GoldRush", "ゴールド", UiPalette.Blue, 0, -78);
         c.challengeBalloonObj = UiBuild.Rect(c.challengeObj.transform, "Balloon", 26, 22, Red, 25, 56, 20).gameObject;
         c.challengeBalloonLbl = UiBuild.Label(c.challengeBalloonObj.transform, "Num", "", 14, Color.white, 26, 0, 0, 26, 20);
         c.challengeClearLbl = UiBuild.Label(c.challengeObj.transform, "Clear", "", 11, Soft, 25, 0, -16, 120, 14);
         c.challengeCompleteObj = UiBuild.Label(c.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 25, -48, 16, 40, 16).gameObject;
         c.helpBtn = UiBuild.Button(b, "HelpBtn", "？", 40, 40, UiPalette.Grey, 22, 200, 150).Button;
-        c.charaInfoBtn = UiBuild.Button(b, "PickupBtn", "特効", 70, 32, new Color(0.6f, 0.3f, 0.5f, 1f), 22, 150, 150).Button;
+        c.charaInfoBtn = UiBuild.Button(b, "PickupBtn", "特効", 124, 44, new Color(0.6f, 0.3f, 0.5f, 1f), 22, 136, -26).Button;
         // Over the mission button while the event's flag is not held.
         var lockObj = UiBuild.Rect(c.missionObj.transform, "Lock", 124, 44, new Color(0, 0, 0, 0.75f), 24).gameObject;
         lockObj.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(124, 44, 0);
         c.lockLbl = UiBuild.Label(lockObj.transform, "Text", "", 11, Soft, 25, 0, 0, 120, 40);
         c.lockObjs.Add(lockObj);
-        c.openObj = Marker(t, "OpenMark", "開催中", UiPalette.Green, -420, 230);
-        c.lastDayObj = Marker(t, "LastDayMark", "最終日", Red, -420, 230);
     }
 
     static MissionEventBossTab BuildBossTab(Transform t)
