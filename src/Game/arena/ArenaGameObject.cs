@@ -28,6 +28,7 @@ public sealed class ArenaGameObject : Component
     public ArenaUiGo2? uiGo2;
     public ArenaPointCheckWindow? pointCheckWindow;
     public Prize.ArenaRewardWindow? rewardwindow;
+    public EventBattle.ArenaBtlRetryWindow? retryCheckWindow;
 
     public DepthMode depthMode { get; private set; }
     public bool IsSendHttp { get; private set; }
@@ -51,6 +52,7 @@ public sealed class ArenaGameObject : Component
         uiTop?.Init(ToEnemySelectCheck, ArenaStateCheck);
         uiGo2?.Init(GoToBattleStart);
         pointCheckWindow?.Init(PointCheckOk);
+        retryCheckWindow?.Init(BattleRetry, BattleRetire);
         if (titleLbl != null) titleLbl.text = TextManage.GetText(151084011, 0);
         ArenaStateCheck();
     }
@@ -194,7 +196,7 @@ public sealed class ArenaGameObject : Component
     {
         if (u_ArenaState.IsBattleNow)
         {
-            Services.OpenRetry(BattleRetry, BattleRetire);
+            retryCheckWindow?.Open();
             return;
         }
         depthMode = DepthMode.Go2;
@@ -267,7 +269,7 @@ public sealed class ArenaGameObject : Component
     {
         if (u_ArenaState.IsBattleNow)
         {
-            Services.OpenRetry(BattleRetry, BattleRetire);
+            retryCheckWindow?.Open();
             return;
         }
         ranker.Init();

@@ -56,6 +56,7 @@ public static class ArenaSceneBuilder
         view.uiGo2 = BuildGo2(t);
         view.pointCheckWindow = BuildPointCheck(t);
         view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
+        view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
         var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
         view.uiTop.prizeListWindow = prizeList;
         rankWindow.prizeListWindow = prizeList;

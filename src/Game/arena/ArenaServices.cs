@@ -76,7 +76,4 @@ public sealed class ArenaServices
 
     /// <summary>Opens the arena's rules page (the web-view address of the arena help with the arena's page id).</summary>
     public Action<int> OpenRules { get; set; } = static _ => { };
-
-    /// <summary>The retry window of an arena battle left open: retry, or retire after its confirmation.</summary>
-    public Action<Action, Action> OpenRetry { get; set; } = static (retry, _) => retry();
 }

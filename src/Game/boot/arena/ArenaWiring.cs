@@ -28,13 +28,6 @@ public static class ArenaWiring
         arena.OpenRules = static webviewId => Web.PopupWebView.Open((int)Data.Master.m_WebViewUrl.Id.ArenaHelp, null,
             new Dictionary<string, string> { ["id"] = webviewId.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         arena.ClearSaveArena = static () => BattleServices.Current.SnapshotStore.Remove(BattleSaveWork.FILE_NAME_ARENA);
-        // The event battles' retry window stands in as a two-button dialog until it is built.
-        arena.OpenRetry = static (retry, retire) => GameCommonUI.WindowOpen("バトル再開", "中断したバトルがあります。\n再開しますか？", "再開する", "リタイア",
-            yes =>
-            {
-                if (yes) retry();
-                else GameCommonUI.WindowOpen(151084411, sure => { if (sure) retire(); });
-            });
         arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
