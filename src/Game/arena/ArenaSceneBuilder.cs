@@ -56,6 +56,7 @@ public static class ArenaSceneBuilder
         view.uiGo2 = BuildGo2(t);
         view.pointCheckWindow = BuildPointCheck(t);
         view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
+        BuildRanking2(t, view.uiTop.panelObj!.transform);
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
         var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
         view.uiTop.prizeListWindow = prizeList;
@@ -289,6 +290,32 @@ public static class ArenaSceneBuilder
         view.gaugeLbl = UiBuild.Label(body, "GaugeLabel", "", 13, Color.white, 7, -310, -218, 240, 20);
         view.rankList = RankingList(body, 130, -20, 560, 380, 70);
         return view;
+    }
+
+    /// <summary>The season's further rankings: two buttons on the top panel and their two windows.</summary>
+    static void BuildRanking2(Transform parent, Transform topPanel)
+    {
+        var m = UiBuild.Child(parent, "Ranking2").AddComponent<ArenaRanking2Manager>();
+        m.charaRankBtn = UiBuild.Button(topPanel, "CharaRankBtn", "キャラランキング", 140, 40, UiPalette.Gold, 14, -255, -150).Button;
+        m.etcRankBtn = UiBuild.Button(topPanel, "EtcRankBtn", "各種ランキング", 140, 40, UiPalette.Gold, 14, -105, -150).Button;
+
+        var (cw, chara, cb) = UiBuild.Popup<ArenaRanking2Window>(parent, "CharaRankingWindow", 75, 700, 420, 0.6f);
+        cw.windowObj = m.charaWindowObj = chara;
+        UiBuild.Label(cb, "Title", "キャラクターランキング", 24, UiPalette.Gold, 7, 0, 180, 400, 34);
+        m.charaInfoLbl = UiBuild.Label(cb, "Info", "", 15, Color.white, 7, 0, 140, 640, 40);
+        for (int i = 0; i < 10; i++)
+            m.charaCards.Add(UiBuild.Left(UiBuild.Label(cb, "Card" + i, "", 18, Color.white, 7, i < 5 ? -150 : 170, 90 - (i % 5) * 46, 300, 30)));
+        m.charaNoListObj = UiBuild.Label(cb, "NoList", "ランキングはありません", 18, Color.white, 8, 0, 0, 300, 30).gameObject;
+        m.closeBtns.Add(UiBuild.Button(cb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 0, -175).Button);
+
+        var (ew, etc, eb) = UiBuild.Popup<ArenaRanking2Window>(parent, "EtcRankingWindow", 75, 700, 460, 0.6f);
+        ew.windowObj = m.etcWindowObj = etc;
+        string[] tabs = ["ポイント", "防衛", "戦力"];
+        for (int i = 0; i < tabs.Length; i++) m.etcTabs.Add(UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Grey, 7, -200 + i * 130, 195).Button);
+        var list = RankingList(eb, 0, -15, 640, 340, 78);
+        m.etcList = list.svCtrl;
+        m.etcNoListObj = list.noListObj;
+        m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
     }
 
     static ArenaLogWindow BuildLogWindow(Transform parent)

@@ -88,3 +88,38 @@ public sealed class ArenaRequestTests : UserFixture
         Assert.False(view.IsSendHttp);
     }
 }
+
+public sealed class ArenaRanking2Tests : UserFixture
+{
+    int sent;
+
+    public ArenaRanking2Tests()
+    {
+        ArenaServices.Current.SendRanking2 = done =>
+        {
+            sent++;
+            done(new ResponseArenaGetRanking2 { charaList = [new() { charaId = 3, no = 3 }, new() { charaId = 1, no = 1 }, new() { charaId = 2, no = 2 }] });
+        };
+    }
+
+    void Season(int fromOffset, int toOffset)
+    {
+        Table(new m_Schedule { id = 1, dispFromTime = NowUt - 100000, fromTime = NowUt + fromOffset, toTime = NowUt + toOffset, dispToTime = NowUt + 100000 });
+        Table(new m_Arena { id = 3, scheduleId = 1 });
+    }
+
+    [Fact]
+    public void The_further_rankings_are_asked_for_only_after_the_season_and_once()
+    {
+        Season(-100, 100);
+        int ended = 0;
+        ArenaRanking2Util.SendGetArenaRanking2(() => ended++);
+        Assert.Equal((0, 1), (sent, ended));
+        Season(-200, -100);
+        ArenaRanking2Util.SendGetArenaRanking2(() => ended++);
+        ArenaRanking2Util.SendGetArenaRanking2(() => ended++);
+        Assert.Equal((1, 3), (sent, ended));
+        Assert.Equal([1, 2], ArenaRanking2Util.CharaCards(ArenaRanking2Util.responseArenaGetRanking2, 2).Select(c => c.no));
+        Assert.Empty(ArenaRanking2Util.EtcList(ArenaRanking2Util.responseArenaGetRanking2, 1));
+    }
+}
