@@ -29,6 +29,7 @@ public sealed class ArenaGameObject : Component
     public ArenaPointCheckWindow? pointCheckWindow;
     public Prize.ArenaRewardWindow? rewardwindow;
     public EventBattle.ArenaBtlRetryWindow? retryCheckWindow;
+    public ArenaResultComp? resultComp;
 
     public DepthMode depthMode { get; private set; }
     public bool IsSendHttp { get; private set; }
@@ -104,8 +105,14 @@ public sealed class ArenaGameObject : Component
                 entry.unReadEventPrize = [];
                 CheckAdv();
             }
-            if (rewardwindow != null) rewardwindow.Open(unread, Next);
-            else Services.ShowUnreadPrizes(unread, Next);
+            void Show()
+            {
+                if (rewardwindow != null) rewardwindow.Open(unread, Next);
+                else Services.ShowUnreadPrizes(unread, Next);
+            }
+            // A total ranking reward comes after the season's result.
+            if (resultComp != null && unread.Exists(p => p.rankingKind == ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Total)) resultComp.Open(Show);
+            else Show();
             return;
         }
         CheckAdv();

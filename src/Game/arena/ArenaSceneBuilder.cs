@@ -57,6 +57,7 @@ public static class ArenaSceneBuilder
         view.pointCheckWindow = BuildPointCheck(t);
         view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
         BuildRanking2(t, view.uiTop.panelObj!.transform);
+        view.resultComp = BuildResult(t);
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
         var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
         view.uiTop.prizeListWindow = prizeList;
@@ -110,7 +111,13 @@ public static class ArenaSceneBuilder
 
         var card = UiBuild.Window(tp, "Record", 420, 300, 10, -240, 50);
         var c = card.transform;
-        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, 0, 120, 380, 30);
+        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, -40, 120, 300, 30);
+        var season = UiBuild.Child(c, "SeasonState", 150, 120).AddComponent<ArenaInfoComp>();
+        (string Name, string Text)[] marks = [("Ready", "開催前"), ("Open", "開催中"), ("LastDay", "最終日"), ("End", "終了"), ("RankCreate", "集計中"), ("NotActivate", "")];
+        var objs = marks.Select(m => UiBuild.Label(season.transform, m.Name, m.Text, 16, UiPalette.Gold, 13, 0, 0, 100, 24).gameObject).ToList();
+        (season.readyObj, season.openObj, season.lastDayObj, season.endObj, season.rankCreateObj, season.notActivateObj) = (objs[0], objs[1], objs[2], objs[3], objs[4], objs[5]);
+        season.pointAllObj = UiBuild.Label(c, "AllPoint", "全力挑戦 解放中", 12, Color.white, 13, 120, 56, 140, 18).gameObject;
+        season.fromToLbl = UiBuild.Label(c, "Period", "", 12, Color.white, 12, -40, 100, 300, 18);
         var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
         info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
         info.pointLbl = UiBuild.Label(c, "Point", "", 30, Color.white, 12, -60, 78, 200, 40);
@@ -316,6 +323,18 @@ public static class ArenaSceneBuilder
         m.etcList = list.svCtrl;
         m.etcNoListObj = list.noListObj;
         m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
+    }
+
+    static ArenaResultComp BuildResult(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaResultComp>(parent, "SeasonResult", 85, 520, 300, 0.7f);
+        view.windowObj = win;
+        win.SetActive(false);
+        UiBuild.Label(body, "Title", "最終結果", 28, UiPalette.Gold, 7, 0, 100, 400, 40);
+        view.orderNoTop3Lbl = UiBuild.Label(body, "Top3", "", 56, UiPalette.Gold, 7, 0, 10, 400, 70);
+        view.orderNoLbl = UiBuild.Label(body, "Place", "", 44, Color.white, 7, 0, 10, 400, 60);
+        view.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "OK", 160, 46, UiPalette.Blue, 7, 0, -100).Button);
+        return view;
     }
 
     static ArenaLogWindow BuildLogWindow(Transform parent)
