@@ -91,5 +91,6 @@ public static class ClientStartup
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Tower.TowerWiring.Install(runtime);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Home;
 
 /// <summary>
 /// Home's strip of running events: open events first (latest start first), then the others by the end of their
-/// display (earliest first). Mission events show their banner and lead to their event; raids, towers and arenas
+/// display (earliest first). Mission events and the tower show their banner and lead to their screen; raids and arenas
 /// join once their screens bring their banners.
 /// </summary>
 public sealed class UiEventBanner : Component
@@ -49,8 +49,11 @@ public sealed class UiEventBanner : Component
 
     public void CreateList()
     {
-        Events = Order(m_MissionEvent.GetActiveEvent().Select(e =>
-            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)));
+        var events = m_MissionEvent.GetActiveEvent().Select(e =>
+            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)).ToList();
+        if (m_Tower.GetActiveTower() is { } tower)
+            events.Add(new SortEvent(tower.NowState == ScheduleData.State.Open, tower.mScheduleFromTime, tower.mScheduleDispToTime, Mode.Tower, tower.id));
+        Events = Order(events);
         rootObj?.SetActive(Events.Count > 0);
         nextBtn?.gameObject.SetActive(Events.Count > 1);
         Show(0);
@@ -60,13 +63,22 @@ public sealed class UiEventBanner : Component
     {
         if (Events.Count == 0) return;
         page = (index % Events.Count + Events.Count) % Events.Count;
-        if (bannerTex != null && m_MissionEvent.GetById(Events[page].mId) is { } ev && Runtime.HasCurrent)
-            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(ev.imgId), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        var e = Events[page];
+        int imgId = e.mode == Mode.Tower ? m_Tower.GetById(e.mId)?.imgId ?? 0 : m_MissionEvent.GetById(e.mId)?.imgId ?? 0;
+        if (bannerTex != null && imgId != 0 && Runtime.HasCurrent)
+            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(imgId), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 
     void ClickDelegate()
     {
         if (Events.Count == 0 || Game.Media.TutorialSystem.IsTutorial) return;
+        if (Events[page].mode == Mode.Tower)
+        {
+            if (HomeServices.Current.CurrentScene() == Foundation.SceneName.TowerScene) return;
+            Game.Media.QarnSound.PlaySE(Game.Media.GameSound.SeList.Home_SelectMenu);
+            Foundation.ClientServices.Current.SceneChange(Foundation.SceneName.TowerScene);
+            return;
+        }
         if (m_MissionEvent.GetById(Events[page].mId) is { } ev) HomeServices.Current.OpenMissionEvent(ev);
     }
 }

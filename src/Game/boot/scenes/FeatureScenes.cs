@@ -35,6 +35,7 @@ public static class FeatureScenes
         MissionRecordSceneBuilder.Register,
         Adv.Stage.AdvSceneBuilder.Register,
         global::Game.Battle.Ui.BattleSceneBuilder.Register,
+        global::Game.Tower.TowerSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
     ];
