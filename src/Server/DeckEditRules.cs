@@ -31,11 +31,11 @@ public static class DeckEditRules
         return 0;
     }
 
-    /// <summary>Normal decks 1 to 6 of each held set, arena 100 to 199, tower 200 to 209, raid 210 to 215.</summary>
+    /// <summary>Normal decks 1 to 6 of each held set, arena 100 to 199, tower 200 to 209, raid 210 to 216.</summary>
     public static bool IsDeckNo(int deckNo, int deckSetNum) => deckNo switch
     {
         >= 1 and <= 99 => deckNo % 10 is >= 1 and <= u_Deck.MaxDeckNum && deckNo / 10 < deckSetNum,
-        >= 100 and < u_Deck.RAIDBOSS_DECK_NO + u_Deck.RAIDBOSS_DECK_NUM => true,
+        >= 100 and <= u_Deck.RAIDBOSS_DECK_NO + u_Deck.RAIDBOSS_DECK_NUM => true,
         _ => false,
     };
 

@@ -30,6 +30,7 @@ public sealed partial class GameServer : IAsyncDisposable
         this.options = options;
         Players = new PlayerStore(options.DataDir);
         endpoints = DispatchTable(Handlers());
+        options.Clock.Advanced += ArenaClockTick;
     }
 
     public GameServerOptions Options => options;

@@ -23,4 +23,33 @@ public static class ShopRules
         if (a.LimitKind != GachaRules.LimitNone && bought + count > LimitNum(a, now)) return Refusal.SoldOut;
         return (long)a.PriceVol * count > held ? Refusal.NotAffordable : Refusal.None;
     }
+
+    /// <summary>
+    /// How a price in paid-and-free coins is split: the platform and Google stores take the paid coins first, every
+    /// other store the free coins first; a negative balance gives nothing. The client shows the same split before a
+    /// purchase.
+    /// </summary>
+    public static (int FromPaid, int FromFree) SplitCoins(int paid, int free, int vol, int store)
+    {
+        bool paidFirst = store is (int)Game.Data.User.u_User.Store.Pruv or (int)Game.Data.User.u_User.Store.Google;
+        if (paidFirst)
+        {
+            int p = Math.Clamp(paid, 0, vol);
+            return (p, vol - p);
+        }
+        int f = Math.Clamp(free, 0, vol);
+        return (vol - f, f);
+    }
+
+    public const int CharaSlotItemId = 17011005;
+    public const int DeckSetLineupId = 44000002, DeckSetNoOffset = 10, DeckSetItemId = 17011006, BaseDeckSets = 2;
+
+    /// <summary>A deck-set article (number above 10 in the extension line-up) sells only as the next set the player lacks.</summary>
+    public static bool IsNextDeckSet(int lineupId, int no, int setItemsHeld) =>
+        lineupId != DeckSetLineupId || no <= DeckSetNoOffset || no == BaseDeckSets + setItemsHeld + DeckSetNoOffset;
+
+    /// <summary>Whether a unit of items (id, count, held, holding limit; a limit of 0 is none) can be received:
+    /// some item still fits, as the client's buy check asks.</summary>
+    public static bool Fits(IReadOnlyList<(int Vol, int Held, int Limit)> items, int count) =>
+        items.Count == 0 || items.Any(i => i.Limit <= 0 || i.Held + (long)i.Vol * count <= i.Limit);
 }

@@ -102,6 +102,7 @@ export function writeUi(lines) {
   }
   lines.push('Gacha/Back, Gacha/Sub, Gacha/Menu 000000002-000000005: gachas 2 to 5, same sizes as gacha 1');
   writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, '夜襲作戦', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8));
+  writePng('MissionEvent/Banner/MeBanner000000002', bannerSvg(480, 160, '影の遠征', '魔王討伐イベント', cast[104], '#2a1450', '#8a4ae0', 4));
   writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
   writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));
   writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'ジェムと補給品', cast[107], '#8a5a10', '#f2b632'));
@@ -110,7 +111,9 @@ export function writeUi(lines) {
   writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
   writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '夜襲イベント', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));
   writePng('News/Banner/NSBanner_007', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
-  lines.push('MissionEvent/Banner/MeBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
+  // The arena's banner on home's event strip: the arena's own news banner.
+  writePng('Arena/ArenaTitle/AreBanner000000001', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
+  lines.push('MissionEvent/Banner/MeBanner000000001, MeBanner000000002, Arena/ArenaTitle/AreBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
   // Home's fixed banners, drawn at twice the 180 × 68 plate they fill.
   writePng('News/Fix/NF003', bannerSvg(360, 136, 'ミッション', '新しい任務', cast[104], '#4a1f6a', '#b05ad0', 6));
   writePng('News/Fix/NF005', bannerSvg(360, 136, 'ショップ', '日替わりセール', cast[105], '#0f5a66', '#3ac0b8', 4));

@@ -43,6 +43,9 @@ public sealed class ArenaServices
     /// <summary>Shows prizes just given; the action runs when the display closes.</summary>
     public Action<List<m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
 
+    /// <summary>The ranking rewards not yet shown (a total ranking reward first plays the season's result); the action runs when done.</summary>
+    public Action<List<ResponseArenaEntry.b_ArenaCheckPrize>, Action> ShowUnreadPrizes { get; set; } = static (_, end) => end();
+
     /// <summary>The event reward window for the event rewards reached (their numbers); the action runs when it closes.</summary>
     public Action<List<int>, Action> ShowEventRewards { get; set; } = static (_, end) => end();
 
@@ -62,5 +65,15 @@ public sealed class ArenaServices
     public Action<m_Mission, m_BattleGroup> EnterBattle { get; set; } = static (mission, group) =>
         Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
 
-    public Action<int> PlaySe { get; set; } = static _ => { };
+    /// <summary>Fades the loading tips away once the scene is up.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>Shows a ranker's deck and asks for a test match against it; the action starts it.</summary>
+    public Action<Data.User.UserDataSet, Action> ConfirmTestMatch { get; set; } = static (_, _) => { };
+
+    /// <summary>Opens the arena's rules page (the web-view address of the arena help with the arena's page id).</summary>
+    public Action<int> OpenRules { get; set; } = static _ => { };
+
+    /// <summary>The retry window of an arena battle left open: retry, or retire after its confirmation.</summary>
+    public Action<Action, Action> OpenRetry { get; set; } = static (retry, _) => retry();
 }

@@ -80,6 +80,8 @@ public static class ClientStartup
         HomeWiring.Install(runtime);
         Prize.PrizeWiring.Install(runtime);
         Shop.ShopWiring.Install(runtime);
+        Events.MissionEventWiring.Install(runtime);
+        Events.DispatchWiring.Install(runtime);
         // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).IsSceneBuilt =
             name => runtime.Scenes.IsRegistered(name) && !BootScenes.Placeholders.Contains(name);
@@ -87,10 +89,13 @@ public static class ClientStartup
         boot.Settings = options.Settings;
         Mission.MissionWiring.Install(runtime);
         Battle.BattleWiring.Install(runtime);
+        EventBattle.EventBattleWiring.Install(runtime);
         Exploration.ExploreWiring.Install(runtime);
         // After home's own binding, which it narrows for the tutorial.
         Chara.CharaWiring.Install(runtime);
         Deck.DeckWiring.Install(runtime);
+        Raid.RaidWiring.Install(runtime);
+        Arena.ArenaWiring.Install(runtime);
         Tower.TowerWiring.Install(runtime);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Deck.Ui;
@@ -21,6 +22,8 @@ public sealed class DeckEditGameObject02 : Component
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
+    /// <summary>The lock of the next deck set, which opens its purchase.</summary>
+    public UIButton? deckSetBtn;
     public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
@@ -42,6 +45,7 @@ public sealed class DeckEditGameObject02 : Component
             if (comp.GetComponent<DeckCardDrag>() is { } drag) drag.dropAction = DropCard;
         Click(prevDeckBtn, () => StepDeck(-1));
         Click(nextDeckBtn, () => StepDeck(1));
+        Click(deckSetBtn, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
         Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
         Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
         Click(autoBtn, () => M.AutoMake2(Mode.balance));
@@ -126,6 +130,7 @@ public sealed class DeckEditGameObject02 : Component
         if (totalLbl != null) totalLbl.text = "総合力 " + M.GetTotalParam().ToString(CultureInfo.InvariantCulture);
         if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
+        deckSetBtn?.gameObject.SetActive(u_Deck.IsNormalNo(u_Deck.currentNo) && m_ShopLineup.GetByDeckSet() != null);
         cardList?.Draw();
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));

@@ -35,6 +35,7 @@ public static class DeckEditSceneBuilder
         view.prevDeckBtn = UiBuild.Button(t, "PrevDeck", "◀", 52, 40, UiPalette.Grey, 30, -150, 240).Button;
         view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -40, 240, 170, 36);
         view.nextDeckBtn = UiBuild.Button(t, "NextDeck", "▶", 52, 40, UiPalette.Grey, 30, 70, 240).Button;
+        view.deckSetBtn = UiBuild.Button(t, "DeckSetBtn", "セット追加", 130, 40, UiPalette.Grey, 30, 170, 240).Button;
 
         var gridObj = UiBuild.Child(t, "FormationGrid", -250, 30);
         UiBuild.Rect(gridObj.transform, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9);

@@ -23,6 +23,9 @@ public sealed class DeckServices
 
     public Action TakeOverTipsIn { get; set; } = static () => { };
 
+    /// <summary>The deck set purchase popup; the action learns whether a set was bought.</summary>
+    public Action<Action<bool>> OpenDeckSetBuy { get; set; } = static end => end(false);
+
     /// <summary>The yes/no window of a text id; the answer is true for yes (here at once).</summary>
     public Action<int, Action<bool>> TextWindow { get; set; } = static (_, answer) => answer(true);
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Home;
@@ -32,7 +31,7 @@ public sealed class HomeDispatchInfoComp : Component
     public void SetDispatch(u_Dispatch dispatch)
     {
         uDispatch = dispatch;
-        if (nameLbl != null) nameLbl.text = m_Dispatch.GetById(dispatch.dispatchId)?.NameText ?? "";
+        if (nameLbl != null) nameLbl.text = dispatch.mDispatch?.NameText ?? "";
         DispUpdate();
     }
 

@@ -220,9 +220,7 @@ public static class HomeSceneBuilder
         var holder = UiBuild.Child(p, "EventBanner", 210, -60);
         var strip = holder.AddComponent<UiEventBanner>();
         strip.rootObj = holder;
-        var b = UiBuild.Button(holder.transform, "Picture", "", 150, 50, Color.white, 30);
-        strip.bannerTex = b.Button.GetComponent<UITexture>();
-        strip.bannerBtn = b.Button;
+        strip.yard = UiBuild.Child(holder.transform, "Yard").transform;
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 22, 50, new Color(0, 0, 0, 0.45f), 31, 88, 0).Button;
         return strip;
     }

@@ -73,6 +73,9 @@ public sealed class HomeServices
     public Action<Game.Data.Master.m_MissionEvent> OpenMissionEvent { get; set; } = static ev => Debug.LogWarning("HomeServices: no event screen bound for mission event " + ev.id);
 
     /// <summary>Opens the shop screen on one shop; bound by the shop screens (a log line while there are none).</summary>
+    /// <summary>Opens the arena from its banner.</summary>
+    public Action OpenArena { get; set; } = static () => Debug.LogWarning("HomeServices: no arena screen bound");
+
     public Action<Game.Data.Master.m_Shop> OpenShop { get; set; } = static shop => Debug.LogWarning("HomeServices: no shop screen bound for shop " + shop.id);
 
     /// <summary>Selects the mission category the mission scene opens with; bound by the mission screens.</summary>

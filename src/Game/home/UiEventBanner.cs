@@ -3,13 +3,14 @@ using Engine.UI;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Events.Mission;
 
 namespace Game.Home;
 
 /// <summary>
 /// Home's strip of running events: open events first (latest start first), then the others by the end of their
-/// display (earliest first). Mission events and the tower show their banner and lead to their screen; raids and arenas
-/// join once their screens bring their banners.
+/// display (earliest first), one banner each built by its event's own banner component, one page shown at a time.
+/// A banner whose event ends destroys itself, and the strip is built again.
 /// </summary>
 public sealed class UiEventBanner : Component
 {
@@ -23,12 +24,12 @@ public sealed class UiEventBanner : Component
 
     public sealed record SortEvent(bool isOpen, int fromTime, int dispToTime, Mode mode, int mId);
 
-    public UITexture? bannerTex;
-    public UIButton? bannerBtn;
+    public Transform? yard;
     public UIButton? nextBtn;
     public GameObject? rootObj;
 
     public List<SortEvent> Events { get; private set; } = [];
+    public List<GameObject> Banners { get; } = [];
     public int page { get; private set; }
     bool isInit;
 
@@ -38,47 +39,97 @@ public sealed class UiEventBanner : Component
         return [.. list.Where(e => e.isOpen).OrderByDescending(e => e.fromTime), .. list.Where(e => !e.isOpen).OrderBy(e => e.dispToTime)];
     }
 
+    static SortEvent Sort(ScheduleData s, Mode mode, int id) =>
+        new(s.NowState == ScheduleData.State.Open, s.mScheduleFromTime, s.mScheduleDispToTime, mode, id);
+
+    /// <summary>
+    /// The running events in gathering order: the raid, the tower and the arena join here (before the mission
+    /// events) as their banners are built.
+    /// </summary>
+    public static IEnumerable<SortEvent> Gather()
+    {
+        if (Game.Raid.RaidBossUtil.mRaid is { } raid) yield return Sort(raid, Mode.RaidBoss, raid.id);
+        if (Game.Tower.TowerUtil.mTower is { } tower) yield return Sort(tower, Mode.Tower, tower.id);
+        if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
+        foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
+    }
+
+    /// <summary>The banner object of one event under the strip, or null for a kind whose banner is not built.</summary>
+    static GameObject? CreateBanner(SortEvent e, Transform parent)
+    {
+        switch (e.mode)
+        {
+            case Mode.mEvent:
+                if (m_MissionEvent.GetById(e.mId) is not { } me) return null;
+                var go = Prefabs.Instantiate(MissionEventSceneBuilder.HomeBannerPrefab, parent);
+                go?.GetComponent<MissionEventBannerComp>()?.Init(me);
+                return go;
+            case Mode.RaidBoss:
+                var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
+                raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
+                return raidBanner;
+            case Mode.Tower:
+                var towerBanner = Prefabs.Instantiate(Game.Tower.TowerSceneBuilder.HomeBannerPrefab, parent);
+                towerBanner?.GetComponent<Game.Tower.TowerBannerComp>()?.Init();
+                return towerBanner;
+            case Mode.Arena:
+                if (m_Arena.GetById(e.mId) is not { } arena) return null;
+                return PictureBanner(parent, "ArenaBanner", QarnUtility.AreaBannerIconFileName(arena.imgId == 0 ? 999999999 : arena.imgId),
+                    () => HomeServices.Current.OpenArena());
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A banner of one picture that opens its event's screen when tapped (outside the tutorial).</summary>
+    static GameObject PictureBanner(Transform parent, string name, string picture, Action open)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var b = Game.Common.Ui.UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        EventDelegate.Add(b.Button.onClick, () =>
+        {
+            if (!Game.Media.TutorialSystem.IsTutorial) open();
+        });
+        if (Runtime.HasCurrent && b.Button.GetComponent<UITexture>() is { } tex)
+            IconManage.IconLoad2Tex(picture, tex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        return go;
+    }
+
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        if (bannerBtn != null) EventDelegate.Add(bannerBtn.onClick, ClickDelegate);
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Show(page + 1));
         CreateList();
     }
 
     public void CreateList()
     {
-        var events = m_MissionEvent.GetActiveEvent().Select(e =>
-            new SortEvent(e.NowState == ScheduleData.State.Open, e.mScheduleFromTime, e.mScheduleDispToTime, Mode.mEvent, e.id)).ToList();
-        if (m_Tower.GetActiveTower() is { } tower)
-            events.Add(new SortEvent(tower.NowState == ScheduleData.State.Open, tower.mScheduleFromTime, tower.mScheduleDispToTime, Mode.Tower, tower.id));
-        Events = Order(events);
-        rootObj?.SetActive(Events.Count > 0);
-        nextBtn?.gameObject.SetActive(Events.Count > 1);
+        foreach (var b in Banners) GameObject.Destroy(b);
+        Banners.Clear();
+        Events = [];
+        foreach (var e in Order(Gather()))
+            if (CreateBanner(e, yard ?? transform) is { } go)
+            {
+                Events.Add(e);
+                Banners.Add(go);
+            }
+        rootObj?.SetActive(Banners.Count > 0);
+        nextBtn?.gameObject.SetActive(Banners.Count > 1);
         Show(0);
     }
 
     void Show(int index)
     {
-        if (Events.Count == 0) return;
-        page = (index % Events.Count + Events.Count) % Events.Count;
-        var e = Events[page];
-        int imgId = e.mode == Mode.Tower ? m_Tower.GetById(e.mId)?.imgId ?? 0 : m_MissionEvent.GetById(e.mId)?.imgId ?? 0;
-        if (bannerTex != null && imgId != 0 && Runtime.HasCurrent)
-            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(imgId), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (Banners.Count == 0) return;
+        page = (index % Banners.Count + Banners.Count) % Banners.Count;
+        for (int i = 0; i < Banners.Count; i++) Banners[i].SetActive(i == page);
     }
 
-    void ClickDelegate()
+    protected override void Update()
     {
-        if (Events.Count == 0 || Game.Media.TutorialSystem.IsTutorial) return;
-        if (Events[page].mode == Mode.Tower)
-        {
-            if (HomeServices.Current.CurrentScene() == Foundation.SceneName.TowerScene) return;
-            Game.Media.QarnSound.PlaySE(Game.Media.GameSound.SeList.Home_SelectMenu);
-            Foundation.ClientServices.Current.SceneChange(Foundation.SceneName.TowerScene);
-            return;
-        }
-        if (m_MissionEvent.GetById(Events[page].mId) is { } ev) HomeServices.Current.OpenMissionEvent(ev);
+        // An event banner's panel destroys its object once its event has ended.
+        if (isInit && Banners.Exists(b => b.IsDestroyed)) CreateList();
     }
 }

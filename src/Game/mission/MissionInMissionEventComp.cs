@@ -2,19 +2,28 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Events.Mission;
+using Game.Media;
 
 namespace Game.Mission;
 
 /// <summary>
 /// The panel of the mission event running in the world open on the mission screen: the event's banner and name, the
-/// box-gacha draws its points pay for, and the election's vote resource. Refreshing the same world only refreshes the
-/// parts; another world loads its event anew; a world without an event removes the panel.
+/// box-gacha draws its points pay for, the election's vote resource, the event's reward, battle score and gold rush
+/// lists, its shop, the way to the event's own screen, and the boss tab between the missions, the boss and the box
+/// gacha. Refreshing the same world only refreshes the parts; another world loads its event anew; a world without an
+/// event removes the panel.
 /// </summary>
 public sealed class MissionInMissionEventComp : Component
 {
     public GameObject? dispObj, bossObj, electionObj;
     public UITexture? bannerTex;
     public UILabel? nameLbl, playDrawNumLbl, pointLbl;
+    public UIButton? rewardBtn, btlScoreBtn, goldRushBtn, shopBtn, toEventSceneBtn;
+    public UIButton?[] bossTabBtns = new UIButton?[3];
+    public MissionEventPrizeWindow? mePrizeWindow;
+    public MissionEventBattleScoreWindow? meBtlScoreWindow;
+    public MissionEventGoldRushWindow? meGoldRushWindow;
     public m_World? dispWorld { get; private set; }
     public m_MissionEvent? dispEvent { get; private set; }
     /// <summary>How often an event's banner was loaded (a new world loads it once).</summary>
@@ -45,6 +54,14 @@ public sealed class MissionInMissionEventComp : Component
         dispWorld = world;
         dispEvent = ev;
         loads++;
+        PopupSlayerBtn.SetWorldId(world.id);
+        mePrizeWindow?.ForceInit(ev);
+        meBtlScoreWindow?.ForceInit(ev);
+        meGoldRushWindow?.ForceInit(ev);
+        MissionUi.Show(btlScoreBtn, ev.IsTotalBattleScore);
+        MissionUi.Show(goldRushBtn, ev.IsGoldRush);
+        MissionUi.Show(shopBtn, ev.shopId != 0);
+        MissionUi.Show(toEventSceneBtn, true);
         if (bannerTex != null) MissionUi.LoadInto(bannerTex, "MissionEvent/Banner/MeBanner" + ev.imgId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture));
         if (nameLbl != null) nameLbl.text = MasterText.Get(ev.textId, 0);
         MissionUi.Show(dispObj, true);
@@ -68,6 +85,51 @@ public sealed class MissionInMissionEventComp : Component
             pointLbl.text = "投票 " + m_Prize.GetNum((m_Prize.ResourceKind)election.voteResourceKind, election.voteResourceId);
     }
 
+    /// <summary>Goes to the event's own screen while it runs.</summary>
+    public void ToEventSceneDelegate()
+    {
+        var ev = dispWorld == null ? null : m_MissionEvent.GetByWorldId2ActiveEvent(dispWorld.id);
+        if (ev == null)
+        {
+            MissionUi.Show(toEventSceneBtn, false);
+            return;
+        }
+        MissionEventUtil.SceneChange(ev);
+    }
+
+    /// <summary>
+    /// The boss tab: the box gacha tab opens the event's screen on its box gacha, the boss tab the mission screen
+    /// at the first open boss mission, the mission tab the event's top mission.
+    /// </summary>
+    public void BossTabDelegate(int tab)
+    {
+        if (dispEvent is not { } ev) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        switch (tab)
+        {
+            case (int)MissionEventBossTab.DispMode.BoxGacha:
+                if (!ev.IsActivate) return;
+                MissionEventBossTab.OverWriteMode((int)MissionEventBossTab.DispMode.BoxGacha);
+                MissionEventUtil.SceneChange(ev);
+                break;
+            case (int)MissionEventBossTab.DispMode.Boss:
+                if (MissionEventUtil.GetBossMissionNation(ev, true).FirstOrDefault() is { } boss) MissionUtil.ChangeMMision2MissionScene(boss, true, false);
+                break;
+            default:
+                if (ev.mWorld is { } w && m_Mission.GetByWorldTopMission(w) is { } top && !MissionEventUtil.IsBossMission(top))
+                    MissionUtil.ChangeMMision2MissionScene(top, true, false);
+                break;
+        }
+    }
+
+    /// <summary>The event's exchange shop, or the first open shop when the event names none; the panel refreshes on return.</summary>
+    public void ShopClickAction()
+    {
+        if (dispEvent is not { } ev) return;
+        var shop = ev.mShop ?? m_Shop.GetByActive().FirstOrDefault();
+        if (shop != null) MissionEventServices.Current.OpenShop(shop, CompDispUpdate);
+    }
+
     /// <summary>Forgets the world and removes the panel.</summary>
     public void DispClose()
     {
@@ -82,13 +144,29 @@ public sealed class MissionInMissionEventComp : Component
         var comp = root.AddComponent<MissionInMissionEventComp>();
         comp.dispObj = MissionUi.Child(root.transform, "Disp");
         var d = comp.dispObj.transform;
-        MissionUi.Plate(d, "Back", 310, 170, new Color(0.1f, 0.06f, 0.12f, 0.92f), MissionUi.Gold, depth);
+        MissionUi.Plate(d, "Back", 310, 260, new Color(0.1f, 0.06f, 0.12f, 0.92f), MissionUi.Gold, depth);
         comp.bannerTex = MissionUi.Rect(d, "Banner", 288, 96, Color.white, depth + 1, 0, 26);
         comp.nameLbl = MissionUi.Label(d, "Name", "", 17, MissionUi.Gold, depth + 2, 0, -36, 290, 24);
         comp.bossObj = MissionUi.Child(d, "Boss", -72, -62);
         comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
         comp.electionObj = MissionUi.Child(d, "Election", 72, -62);
         comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
+        var buttons = MissionUi.Child(d, "Buttons", 0, -104);
+        comp.rewardBtn = MissionUi.Button(buttons.transform, "RewardBtn", "報酬一覧", 96, 34, MissionUi.Blue, depth + 2, -102, 0, () => comp.mePrizeWindow?.Open()).Button;
+        comp.btlScoreBtn = MissionUi.Button(buttons.transform, "BattleScoreBtn", "スコア", 96, 34, MissionUi.Blue, depth + 2, 0, 0, () => comp.meBtlScoreWindow?.Open()).Button;
+        comp.goldRushBtn = MissionUi.Button(buttons.transform, "GoldRushBtn", "ゴールド", 96, 34, MissionUi.Blue, depth + 2, 0, 0, () => comp.meGoldRushWindow?.Open()).Button;
+        comp.shopBtn = MissionUi.Button(buttons.transform, "ShopBtn", "交換所", 96, 34, MissionUi.Blue, depth + 2, 102, 0, comp.ShopClickAction).Button;
+        comp.toEventSceneBtn = MissionUi.Button(d, "ToEventBtn", "イベントへ", 120, 34, MissionUi.Red, depth + 2, 90, 104, comp.ToEventSceneDelegate).Button;
+        string[] tabs = ["ミッション", "ボス", "ボックス"];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int no = i;
+            comp.bossTabBtns[i] = MissionUi.Button(comp.bossObj.transform, "Tab" + i, tabs[i], 90, 30, MissionUi.Grey, depth + 2, -30 + 96 * i, -26, () => comp.BossTabDelegate(no)).Button;
+        }
+        var windows = parent.parent ?? parent;
+        comp.mePrizeWindow = MissionEventSceneBuilder.BuildPrizeWindow(windows);
+        comp.meBtlScoreWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventBattleScoreWindow>(windows, "BattleScoreWindow", "バトルスコア");
+        comp.meGoldRushWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventGoldRushWindow>(windows, "GoldRushWindow", "ゴールドラッシュ");
         comp.dispObj.SetActive(false);
         return comp;
     }

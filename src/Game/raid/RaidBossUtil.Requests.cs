@@ -35,28 +35,26 @@ public static partial class RaidBossUtil
         [ErrorStr.CharaEmpty] = 151086508, [ErrorStr.guestInvalid] = 151086509, [ErrorStr.guestEntryLimit] = 151086510,
     };
 
-    static bool _IsSendHttp;
-
     /// <summary>Grows each time a raid request completes, at each reset and at each day change; screens redraw on a change.</summary>
-    public static int SendCounter { get; private set; }
+    public static int SendCounter => S.sendCounter;
 
     /// <summary>Grows when another screen changed what the points display shows.</summary>
-    public static int OtherCounter { get; private set; }
+    public static int OtherCounter => S.otherCounter;
 
     /// <summary>One raid request at a time; clearing it counts a completed send; it shows the loading icon while set.</summary>
     public static bool IsSendHttp
     {
-        get => _IsSendHttp;
+        get => S.sending;
         set
         {
-            _IsSendHttp = value;
-            if (!value) SendCounter++;
+            S.sending = value;
+            if (!value) S.sendCounter++;
             RaidServices.Current.LoadingIcon(value);
         }
     }
 
-    public static void UpdataDay() => SendCounter++;
-    public static void OtherCounterUpdata() => OtherCounter++;
+    public static void UpdataDay() => S.sendCounter++;
+    public static void OtherCounterUpdata() => S.otherCounter++;
 
     static RaidServices Services => RaidServices.Current;
     static HttpRequest Http => HttpRequest.instance;

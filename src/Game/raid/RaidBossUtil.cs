@@ -21,9 +21,23 @@ public static partial class RaidBossUtil
     public const string svStrEntry = "AU_responseRaidBossEntry";
     public const string staticName = "RaidBoss_Hp";
 
-    static m_Raid? _mRaid;
-    public static StepSelectClass? stepSelectClass;
-    static int raidBossDeckNo = DECK_NO;
+    /// <summary>The raid's state lives with the runtime, so a test host starts from nothing and takes it with it.</summary>
+    sealed class RaidState
+    {
+        public m_Raid? mRaid;
+        public StepSelectClass? select;
+        public int deckNo = DECK_NO;
+        public bool sending;
+        public int sendCounter, otherCounter;
+    }
+
+    static RaidState S => RuntimeServices.Of<RaidState>();
+
+    public static StepSelectClass? stepSelectClass
+    {
+        get => S.select;
+        set => S.select = value;
+    }
 
     // ---- event and schedule ----
 
@@ -32,8 +46,9 @@ public static partial class RaidBossUtil
     {
         get
         {
-            if (_mRaid != null && _mRaid.NowState is ScheduleData.State.NotOpen or ScheduleData.State.End) _mRaid = null;
-            return _mRaid ??= m_Raid.Get().Find(r => r.NowState is not (ScheduleData.State.NotOpen or ScheduleData.State.End));
+            var s = S;
+            if (s.mRaid != null && s.mRaid.NowState is ScheduleData.State.NotOpen or ScheduleData.State.End) s.mRaid = null;
+            return s.mRaid ??= m_Raid.Get().Find(r => r.NowState is not (ScheduleData.State.NotOpen or ScheduleData.State.End));
         }
     }
 
@@ -168,11 +183,11 @@ public static partial class RaidBossUtil
 
     public static int GetRaidBossDeckNo()
     {
-        if (!u_Deck.FindDeck(raidBossDeckNo)) raidBossDeckNo = DECK_NO;
-        return raidBossDeckNo;
+        if (!u_Deck.FindDeck(S.deckNo)) S.deckNo = DECK_NO;
+        return S.deckNo;
     }
 
-    public static void SetRaidBossDeckNo(int no) => raidBossDeckNo = no < u_Deck.RAIDBOSS_DECK_NO ? DECK_NO : no;
+    public static void SetRaidBossDeckNo(int no) => S.deckNo = no < u_Deck.RAIDBOSS_DECK_NO ? DECK_NO : no;
 
     public static List<u_Deck> GetRaidBossDeck() => u_Deck.GetByDeckNo(GetRaidBossDeckNo());
 
@@ -217,20 +232,15 @@ public static partial class RaidBossUtil
     /// <summary>Forgets the cached raid, clears the send guard and, during a raid, starts a new selection.</summary>
     public static void ResetUtil()
     {
-        _mRaid = null;
+        S.mRaid = null;
         IsSendHttp = false;
         if (IsRaidNow) stepSelectClass = new StepSelectClass { resRaidEntry = responseRaidBossEntry };
     }
 
-    /// <summary>Every static back to its start, for a new process's worth of state (tests, a restart).</summary>
+    /// <summary>The raid state back to its start.</summary>
     public static void ResetAll()
     {
-        _mRaid = null;
-        stepSelectClass = null;
-        raidBossDeckNo = DECK_NO;
-        _IsSendHttp = false;
-        SendCounter = 0;
-        OtherCounter = 0;
+        if (Engine.Core.Runtime.HasCurrent) Engine.Core.Runtime.Current.SetService(new RaidState());
     }
 
 }

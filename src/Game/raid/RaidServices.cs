@@ -12,6 +12,9 @@ public sealed class RaidServices
 {
     public static RaidServices Current => RuntimeServices.Of<RaidServices>();
 
+    public RaidServices() => OpenRetry = (retry, retire) =>
+        WindowOpenLines(["バトル中断中", "中断したレイドバトルがあります。", "再開する", "リタイアする"], ok => (ok ? retry : retire)());
+
     /// <summary>The common message dialog of a text id; the action gets true only for OK of the two-button form.</summary>
     public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(false);
 
@@ -66,6 +69,15 @@ public sealed class RaidServices
 
     /// <summary>The coin purchase popup; the action runs when it closes.</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
+
+    /// <summary>
+    /// The window that offers to resume (first action) or give up (second) a raid battle left open. Until the event
+    /// battle retry window is bound here, the common two-button dialog asks.
+    /// </summary>
+    public Action<Action, Action> OpenRetry { get; set; }
+
+    /// <summary>Fades the loading tips out once the scene stands.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
 
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 

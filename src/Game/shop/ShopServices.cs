@@ -58,6 +58,12 @@ public sealed class ShopServices
     /// <summary>The featured characters of a gacha step, in the pickup popup.</summary>
     public Action<m_GachaSetting> OpenPickup { get; set; } = static _ => { };
 
+    /// <summary>The pickup popup on a list of character ids (a product's or shop's characters).</summary>
+    public Action<List<int>> OpenPickupCharas { get; set; } = static _ => { };
+
+    /// <summary>The web view on a page id; the action runs when it closes.</summary>
+    public Action<int, Action?> OpenWebPage { get; set; } = static (_, end) => end?.Invoke();
+
     /// <summary>The character info popup of a character; the action runs when it closes.</summary>
     public Action<m_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
 

@@ -32,6 +32,7 @@ public sealed partial class TowerGameObject : Component
     public TowerBG? uiBG;
     public TowerPointCheckWindow? pointCheckWindow;
     public TowerAreaClear? areaClear;
+    public EventBattle.TowerBtlRetryWindow? retryCheckWindow;
     public GameObject? secretEnemyWindow;
 
     public DepthMode depthMode { get; private set; } = DepthMode.None;
@@ -61,6 +62,7 @@ public sealed partial class TowerGameObject : Component
         uiBG?.Init(ToStageSelectCheck, ToStageSecretEnemyOpen);
         difficultComp?.Init(DifficultChange);
         pointCheckWindow?.Init(PointCheckOk);
+        retryCheckWindow?.Init(BattleRetry, BattleRetire);
         TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
         TowerStateCheck();
     }
@@ -208,6 +210,12 @@ public sealed partial class TowerGameObject : Component
                 uiTop?.Open();
                 uiBG?.ZoomFlag(false);
                 SetInterval();
+                // A result screen that chose the shop comes back through the tower into its shop.
+                if (Svc.OpenShopOnEntry && TowerUtil.mTower is { shopId: not 0 } t)
+                {
+                    Svc.OpenShopOnEntry = false;
+                    TowerManager.ItemShopCall(t.shopId, () => uiTop?.DispUpdate());
+                }
                 break;
         }
         stepping = false;
@@ -239,7 +247,7 @@ public sealed partial class TowerGameObject : Component
         if (depthMode != DepthMode.Top || IsUiActive) return;
         if (TowerUtil.IsBattleNow)
         {
-            Svc.OpenBattleRetry(BattleRetry, BattleRetire);
+            retryCheckWindow?.Open();
             return;
         }
         if (TowerUtil.IsTryStage && !TowerUtil.CheckTryStage(stage))
@@ -297,11 +305,17 @@ public sealed partial class TowerGameObject : Component
 
     void BattleRetry()
     {
+        TowerUi.Show(retryCheckWindow?.windowObj, false);
         TowerUi.Se(GameSound.SeList.Tower_Battle);
         TowerUtil.ToBattleScene();
     }
 
-    void BattleRetire() => TowerUtil.SendResultTowerBattleRetire((_, _) => ToTop());
+    void BattleRetire() => TowerUtil.SendResultTowerBattleRetire((_, _) =>
+    {
+        TowerUtil.ResetUtil();
+        uiBG?.DispUpdate();
+        ToTop();
+    });
 
     void StageRetire()
     {

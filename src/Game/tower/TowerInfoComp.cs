@@ -31,7 +31,7 @@ public sealed class TowerInfoComp : Component
         if (mTower is not { IsActivate: true } t)
         {
             isDisp = false;
-            gameObject.SetActive(false);
+            GameObject.Destroy(gameObject);
             return;
         }
         isDisp = true;

@@ -15,7 +15,28 @@ public static class TowerSceneBuilder
 
     public const int StageCells = 5;
 
-    public static void Register(SceneSystem scenes) => scenes.Register(SceneName.TowerScene, _ => Build());
+    public const string HomeBannerPrefab = "Tower/HomeBanner";
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.TowerScene, _ => Build());
+        Prefabs.Register(HomeBannerPrefab, HomeBanner);
+    }
+
+    /// <summary>The tower's banner for home's event strip.</summary>
+    static GameObject HomeBanner()
+    {
+        var go = new GameObject("TowerBanner");
+        var banner = go.AddComponent<TowerBannerComp>();
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        banner.uiBtn = b.Button;
+        var info = go.AddComponent<TowerInfoComp>();
+        info.bannerTex = b.Button.GetComponent<UITexture>();
+        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.1f, 0.2f, 0.5f, 0.8f), 31, 0, -16);
+        info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
+        banner.twInfoComp = info;
+        return go;
+    }
 
     static void Build()
     {
@@ -39,6 +60,7 @@ public static class TowerSceneBuilder
         view.pointCheckWindow = PointWindow(t);
         view.areaClear = AreaClear(t);
         view.secretEnemyWindow = SecretWindow(t);
+        view.retryCheckWindow = RetryWindow(t);
         root.gameObject.AddComponent<TowerManager>();
     }
 
@@ -304,6 +326,18 @@ public static class TowerSceneBuilder
         a.floorLbl = UiBuild.Label(a.view.transform, "Floor", "", 36, UiPalette.Gold, 5, 0, 0, 800, 60);
         a.view.SetActive(false);
         return a;
+    }
+
+    static EventBattle.TowerBtlRetryWindow RetryWindow(Transform t)
+    {
+        var (w, win, body) = UiBuild.Popup<EventBattle.TowerBtlRetryWindow>(t, "RetryWindow", 320, 520, 240, 0.6f);
+        w.windowObj = win;
+        UiBuild.Label(body, "Title", "挑戦中のバトル", 22, UiPalette.Gold, 10, 0, 80, 400, 30);
+        UiBuild.Label(body, "Text", "終わっていないバトルがあります。", 16, Color.white, 10, 0, 30, 460, 26);
+        w.btlRetryBtn = UiBuild.Button(body, "BtlRetryBtn", "再開する", 200, 48, UiPalette.Blue, 12, -110, -60).Button;
+        w.retireBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 200, 48, UiPalette.Cancel, 12, 110, -60).Button;
+        win.SetActive(false);
+        return w;
     }
 
     static GameObject SecretWindow(Transform t)

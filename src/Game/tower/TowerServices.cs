@@ -57,9 +57,11 @@ public sealed class TowerServices
     /// <summary>Fades the loading tips out once the scene stands.</summary>
     public Action TakeOverTipsIn { get; set; } = static () => { };
 
-    /// <summary>The window of a tower battle left open: retry it or give it up.</summary>
-    public Action<Action, Action> OpenBattleRetry { get; set; } = static (retry, _) => retry();
+    /// <summary>The tower scene opens its shop once it stands (a result screen chose the shop).</summary>
+    public bool OpenShopOnEntry { get; set; }
 
     /// <summary>The player is in the tutorial (the home banner does nothing then).</summary>
     public Func<bool> IsTutorial { get; set; } = static () => false;
+
+    public Func<string> CurrentScene { get; set; } = static () => Engine.Core.SceneManager.GetActiveScene()?.name ?? "";
 }

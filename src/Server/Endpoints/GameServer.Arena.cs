@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Net;
 using Server.Arena;
 
 namespace Server;
@@ -72,16 +73,19 @@ public sealed partial class GameServer
 
     // ---- strength and other players' sets ----
 
-    /// <summary>A unit's strength rating at its level from its character's base and growth (the stand-in keeps no equipment bonus here).</summary>
-    static int UnitStrength(JsonObject unit)
+    /// <summary>A strength rating at a level from the character's base and growth (the stand-in keeps no equipment bonus here).</summary>
+    static int StrengthAt(int charaId, int lv)
     {
-        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(unit, "charaId"));
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == charaId);
         if (chara == null) return 0;
-        int lv = Math.Max(1, ServerMaster.Int(unit, "lv"));
+        lv = Math.Max(1, lv);
         int P(string stat) => ServerMaster.Int(chara, "ini" + stat) + ServerMaster.Int(chara, "grow" + stat) * (lv - 1);
         return u_Chara.CalcTotalParam(P("Hp"), P("Power"), P("MagicAttack"), P("Defense"), P("MagicDefense"), P("Speed"), P("Luck"), lv,
             ServerMaster.Int(chara, "iniCost"));
     }
+
+    /// <summary>Another player's unit at the level its row carries, as the client shows other players' units.</summary>
+    static int UnitStrength(JsonObject unit) => StrengthAt(ServerMaster.Int(unit, "charaId"), ServerMaster.Int(unit, "lv"));
 
     (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
     {
@@ -97,7 +101,7 @@ public sealed partial class GameServer
     {
         int group = ServerMaster.Int(npc, "battleGroupId");
         var rows = ServerMaster.Rows("m_BattleEnemyDistribution").Where(r => ServerMaster.Int(r, "battleGroupId") == group && ServerMaster.Int(r, "wave") == 1);
-        return rows.Sum(r => UnitStrength(new JsonObject { ["charaId"] = ServerMaster.Int(r, "charaId"), ["lv"] = ServerMaster.Int(r, "charaLv") }));
+        return rows.Sum(r => StrengthAt(ServerMaster.Int(r, "charaId"), ServerMaster.Int(r, "charaLv")));
     }
 
     static IEnumerable<JsonObject> ArenaNpcs(JsonObject arena) =>
@@ -124,8 +128,14 @@ public sealed partial class GameServer
         };
     }
 
-    /// <summary>The players who keep a defence deck, the given one left out: the accounts the arena matches against.</summary>
-    List<int> ArenaDefenders(int except) =>
+    /// <summary>The players who keep a defence deck, the given one left out: the accounts the arena matches against, bots among them.</summary>
+    List<int> ArenaDefenders(int except)
+    {
+        _ = Bots.All(NowUt);
+        return ArenaDefendersNow(except);
+    }
+
+    List<int> ArenaDefendersNow(int except) =>
         [.. Enumerable.Range(1, Players.PlayerCount() + 1).Where(id => id != except && UserRow(id) != null && DeckOf(id, ArenaDefenceDeck).Units.Count > 0)];
 
     // ---- rankings ----
@@ -203,5 +213,55 @@ public sealed partial class GameServer
             // The stand-in counts the final ranking at once.
             ["isEndTotalRankingUpdate"] = now >= end,
         };
+    }
+
+    // ---- the bots' part ----
+
+    /// <summary>The bots stand in the season's rankings from its first entry: points by their level, today's too.</summary>
+    void EnsureBotStanding(JsonObject arena, int now)
+    {
+        int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now);
+        foreach (var bot in Bots.All(now))
+        {
+            if (ArenaRow(bot.UserId, arenaId) == null)
+                PutUserRow(bot.UserId, nameof(u_Arena), Key(arenaId), new JsonObject
+                {
+                    ["arenaId"] = arenaId, ["point"] = bot.Lv * 25, ["lastPrizePoint"] = 0, ["winNum"] = bot.Lv / 4, ["loseNum"] = bot.Lv / 8,
+                    ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
+                });
+            if (!Players.Rows(bot.UserId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
+                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv * 5 });
+        }
+    }
+
+    /// <summary>
+    /// On the server's clock, the bots challenge the entered players' defence decks: one challenge per whole hour
+    /// passed (three at most per move), the stronger deck winning, each written to the defender's defence log.
+    /// </summary>
+    void ArenaClockTick(TimeSpan by)
+    {
+        int hours = (int)Math.Min(3, by.TotalHours);
+        if (hours < 1) return;
+        Players.Write(() =>
+        {
+            int now = NowUt;
+            if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return 0;
+            int arenaId = ServerMaster.Int(found.Arena, "id");
+            var bots = Bots.All(now);
+            if (bots.Count == 0) return 0;
+            var botIds = bots.Select(b => b.UserId).ToHashSet();
+            foreach (int defender in Players.UsersWithRow(nameof(u_ArenaState), Key(arenaId)))
+            {
+                if (botIds.Contains(defender) || DeckOf(defender, ArenaDefenceDeck).Units.Count == 0) continue;
+                int defence = DeckStrength(defender, ArenaDefenceDeck);
+                for (int h = 0; h < hours; h++)
+                {
+                    var bot = bots[(defender + h + now / 3600) % bots.Count];
+                    var result = DeckStrength(bot.UserId, ArenaDefenceDeck) > defence ? RequestArenaEndBattle.Result.Win : RequestArenaEndBattle.Result.Lose;
+                    RecordDefence(defender, arenaId, bot.UserId, result, now);
+                }
+            }
+            return 0;
+        });
     }
 }

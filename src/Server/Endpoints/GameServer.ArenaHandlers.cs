@@ -48,6 +48,7 @@ public sealed partial class GameServer
             if (ArenaStateRow(user, arenaId) is { } st) reply.UpdateTables[nameof(u_ArenaState)] = [st];
             if (ArenaRow(user, arenaId) is { } ar) reply.UpdateTables[nameof(u_Arena)] = [ar];
         }
+        EnsureBotStanding(arena, now);
         int day = ArenaDay(now);
         var total = Ranking(arena, null);
         var daily = Ranking(arena, day);
@@ -350,6 +351,7 @@ public sealed partial class GameServer
         if (ArenaNow(now) is not { } found) return reply;
         var arena = found.Arena;
         int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now);
+        EnsureBotStanding(arena, now);
         var total = Ranking(arena, null);
         var daily = Ranking(arena, day);
         var yesterday = Ranking(arena, day - 1);

@@ -68,6 +68,7 @@ public sealed partial class GameServer
             if (items.Count > 0) updates[nameof(u_Item)] = items;
         }
         if (DropMissionSnapshots(user) is { Count: > 0 } dropped) updates[nameof(u_ClientSaveData)] = dropped;
+        var eventResults = EventBattleEnd(user, req.missionId, win, score, rank?.id ?? 0, updates);
         var reply = new Reply { UpdateTables = updates.Count > 0 ? updates : null };
         bool cleared = win;
         if (fought is var (state, key, engine))
@@ -109,6 +110,11 @@ public sealed partial class GameServer
         reply.Fields["prizeList"] = prizes;
         reply.Fields["missionClear"] = cleared;
         reply.Fields["missionLose"] = req.result == RequestMissionBattleEnd.Result.Lose;
+        if (eventResults != null)
+        {
+            reply.Fields["missionEventResultList"] = eventResults;
+            reply.Fields["eventScoreUpdate"] = eventResults.Any(r => r?["updateHighScore"]?.GetValue<bool>() == true);
+        }
         return reply;
     }
 

@@ -28,6 +28,7 @@ public sealed partial class GameServer
         var rules = options.MissionRules;
         if (!rules.Missions.TryGetValue(req.missionId, out var mission) || mission.Kind == MissionRules.KindStoryOnly)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
+        if (EventMissionRefused(mission) is { } refused) return refused;
         var kind = mission.ShowCate == MissionRules.ShowCateChronicle ? u_MissionState.Kind.Chronicle : u_MissionState.Kind.Normal;
         var stateKey = Key((int)kind);
         if (Rows(userId, nameof(u_MissionState)).OfType<JsonObject>().Any(s => s["kind"]?.GetValue<int>() == (int)kind && (s["missionId"]?.GetValue<int>() ?? 0) != 0))

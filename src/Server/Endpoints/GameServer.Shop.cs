@@ -36,6 +36,8 @@ public sealed partial class GameServer
         int kind = ServerMaster.Kind(row, "resource1Kind"), id = ServerMaster.Int(row, "resource1Id");
         int count = req.count < 1 ? 1 : req.count;
         if (ShopRules.Check(article, open, counted, Held(user, kind, id), count, now) != ShopRules.Refusal.None) return refused;
+        if (!ShopRules.IsNextDeckSet(lineupId, no, Counted(user, nameof(u_Item), "itemId", ShopRules.DeckSetItemId))) return refused;
+        if (!ShopRules.Fits(ItemPrizes(user, row), count)) return refused;
 
         Spend(user, kind, id, article.PriceVol * count, changed);
         bought ??= new JsonObject { ["lineupId"] = lineupId, ["no"] = no };
@@ -67,6 +69,32 @@ public sealed partial class GameServer
         }
         var reply = new Reply { UpdateTables = changed };
         reply.Fields["prizeList"] = GrantDraw(user, charas, extra, changed);
+        RaiseCharaSlots(user, extra, changed);
         return reply;
+    }
+
+    /// <summary>The item prizes of an article with the amount held and the holding limit of each.</summary>
+    List<(int Vol, int Held, int Limit)> ItemPrizes(int user, JsonObject row)
+    {
+        int set = ServerMaster.Int(row, "prizeSetNo");
+        return [.. ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set && ServerMaster.Kind(p, "resourceKind") == (int)m_Prize.ResourceKind.Item)
+            .Select(p => ServerMaster.Int(p, "resourceId") is var id
+                ? (ServerMaster.Int(p, "resourceVol"), Counted(user, nameof(u_Item), "itemId", id), ItemRow(id) is { } item ? ServerMaster.Int(item, "numLimit") : 0)
+                : default)];
+    }
+
+    static JsonObject? ItemRow(int id) => ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == id);
+
+    /// <summary>A character-slot item raises the player's slot limit by its step (prm1) for each one received.</summary>
+    void RaiseCharaSlots(int user, List<(int Kind, int Id, int Vol)> extra, Dictionary<string, List<JsonNode>> changed)
+    {
+        int more = extra.Where(e => e.Kind == (int)m_Prize.ResourceKind.Item && e.Id == ShopRules.CharaSlotItemId)
+            .Sum(e => e.Vol * (ItemRow(e.Id) is { } item ? ServerMaster.Int(item, "prm1") : 0));
+        if (more <= 0 || UserRow(user) is not { } u) return;
+        u["charaNumLimit"] = ServerMaster.Int(u, "charaNumLimit") + more;
+        PutUserRow(user, nameof(u_User), "0", u);
+        if (!changed.TryGetValue(nameof(u_User), out var rows)) changed[nameof(u_User)] = rows = [];
+        rows.RemoveAll(r => r is JsonObject);
+        rows.Add(u.DeepClone());
     }
 }

@@ -5,7 +5,7 @@ using Game.Data.User;
 namespace Server;
 
 // What the player holds of a price and its spending: free coins, paid coin lots (the earliest to expire first),
-// both together (free coins first), points and items.
+// both together (split by the player's store), points and items.
 public sealed partial class GameServer
 {
     List<JsonObject> PaidLots(int user, int now) =>
@@ -31,6 +31,14 @@ public sealed partial class GameServer
             _ => 0,
         };
     }
+
+    /// <summary>The store the player's account was made on, from the server's own row.</summary>
+    int StoreOf(int user) => UserRow(user)?["store"] switch
+    {
+        JsonValue v when v.TryGetValue<int>(out var i) => i,
+        JsonValue v when Enum.TryParse<u_User.Store>(v.ToString(), out var s) => (int)s,
+        _ => (int)u_User.Store.Google,
+    };
 
     /// <summary>Takes <paramref name="vol"/> of a price the caller has checked is held.</summary>
     void Spend(int user, int kind, int id, int vol, Dictionary<string, List<JsonNode>> changed)
@@ -61,9 +69,10 @@ public sealed partial class GameServer
             case m_Prize.ResourceKind.Coin: Free(vol); break;
             case m_Prize.ResourceKind.CoinPay or m_Prize.ResourceKind.PruvPoint: Paid(vol); break;
             case m_Prize.ResourceKind.CoinPayAndFree:
-                int fromFree = Math.Clamp(ServerMaster.Int(FreeCoins(user), "num"), 0, vol);
+                int paid = PaidLots(user, now).Sum(l => ServerMaster.Int(l, "num"));
+                var (fromPaid, fromFree) = ShopRules.SplitCoins(paid, ServerMaster.Int(FreeCoins(user), "num"), vol, StoreOf(user));
                 if (fromFree > 0) Free(fromFree);
-                Paid(vol - fromFree);
+                if (fromPaid > 0) Paid(fromPaid);
                 break;
             case m_Prize.ResourceKind.Point or m_Prize.ResourceKind.Item:
                 Grant(user, kind, id, -vol, changed);

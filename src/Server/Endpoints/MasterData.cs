@@ -43,6 +43,9 @@ public sealed class MasterData
         Skills = Read<m_Skill>();
         SkillRanks = Read<m_SkillRank>();
         Regulation = Read<m_GameRegulation>().FirstOrDefault() ?? new m_GameRegulation();
+        Dispatches = Read<m_Dispatch>();
+        SuccessConditions = Read<m_SuccessCondition>();
+        DispatchOption = Read<m_DispatchOption>().FirstOrDefault() ?? new m_DispatchOption();
     }
 
     public List<m_Mission> Missions { get; }
@@ -69,4 +72,7 @@ public sealed class MasterData
     public List<m_Skill> Skills { get; }
     public List<m_SkillRank> SkillRanks { get; }
     public m_GameRegulation Regulation { get; }
+    public List<m_Dispatch> Dispatches { get; }
+    public List<m_SuccessCondition> SuccessConditions { get; }
+    public m_DispatchOption DispatchOption { get; }
 }

@@ -52,9 +52,60 @@ public class CoinPopupFlowTests
         PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !popup.IsSendHttp && popup.coinLbl!.text == (Game.Data.User.u_User.CoinAll).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "the refreshed coins");
 
+        var analytics = (Game.Common.Platform.MemoryAnalytics)Game.Common.Platform.AnalyticsManager.Service;
+        Assert.Equal("120", Assert.Single(analytics.Events, e => e.Name == "purchase").Values["revenue"]);
+
+        // The history shows this month's lot; the contents of a product with a prize set list its coins first.
+        c.Driver.Tap(popup.logBtn!);
+        var log = popup.logWindow!;
+        Assert.True(log.IsOpen && !popup.purchaseObj!.activeSelf);
+        Assert.Equal("100", Assert.Single(log.rows, r => r.gameObject.activeSelf).numLbl!.text);
+        Assert.False(log.nextBtn!.isEnabled);
+        c.Driver.Tap(log.prevBtn!);
+        Assert.True(log.noListObj!.activeSelf);
+        c.Driver.Tap(log.closeBtn!);
+        Assert.True(popup.purchaseObj.activeSelf);
+        Assert.False(popup.payCompList.Single(p => p.mCoin!.productId == "crystal_100").uiInfoBtn!.gameObject.activeSelf);
+        c.Driver.Tap(popup.payCompList.Single(p => p.mCoin!.productId == "crystal_starter").uiInfoBtn!);
+        Assert.Equal([Game.Data.Master.m_Prize.ResourceKind.CoinPay, Game.Data.Master.m_Prize.ResourceKind.Item],
+            popup.prizeInfoWindow!.Shown.Select(p => p.resourceKind));
+        c.Driver.Tap(popup.prizeInfoWindow.closeBtn!);
+
         c.Driver.Tap(popup.closeBtn!);
         c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "back home");
         Assert.Single(c.Seen, s => s.Endpoint == "payment_ReceiveCoin");
         Assert.Empty(DesktopStore.ReadPending());
+    }
+
+    [Fact]
+    public async Task Holding_a_birth_date_button_repeats_its_step_up_to_the_bound_or_round_the_loop()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        var home = HomeFlowTests.ToHome(c);
+        c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
+        var age = AgeWindow(c);
+        var year = age.yearInput!;
+        c.Driver.Press(year.plusBtn!);
+        c.Driver.Seconds(3);
+        c.Driver.Release();
+        Assert.Equal(year.maxNum, year.SelectNum);          // many steps, held at the bound
+        c.Driver.Press(year.minusBtn!);
+        c.Driver.Seconds(0.5);
+        c.Driver.Release();
+        int down = year.maxNum - year.SelectNum;
+        Assert.True(down > 3, "held half a second: " + down + " steps");
+
+        var month = age.monthInput!;
+        var seen = new HashSet<int>();
+        c.Driver.Press(month.plusBtn!);
+        for (int i = 0; i < 180; i++)
+        {
+            c.Driver.Frame();
+            seen.Add(month.SelectNum);
+        }
+        c.Driver.Release();
+        Assert.Equal(12, seen.Count);                       // the looping month went round
+        c.Driver.Tap(age.closeBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "the popup ended");
     }
 }

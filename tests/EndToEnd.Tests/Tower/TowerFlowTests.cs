@@ -21,9 +21,9 @@ public sealed class TowerFlowTests
     internal static TowerGameObject ToTower(BootClient c, HomeManager home)
     {
         var strip = home.hGobj!.eventBanner!;
-        for (int guard = 0; guard < 5 && strip.Events[strip.page].mode != UiEventBanner.Mode.Tower; guard++) c.Driver.Tap(strip.nextBtn!);
+        for (int guard = 0; guard < 8 && strip.Events[strip.page].mode != UiEventBanner.Mode.Tower; guard++) c.Driver.Tap(strip.nextBtn!);
         Assert.Equal(UiEventBanner.Mode.Tower, strip.Events[strip.page].mode);
-        c.Driver.Tap(strip.bannerBtn!);
+        c.Driver.Tap(strip.Banners[strip.page].GetComponent<TowerBannerComp>()!.uiBtn!);
         // The tower's opening story plays first.
         MissionRoadTests.PlayUntil(c, () => AtTower(c), "the tower's top panel", 60 * 60 * 2, []);
         return GameObject.FindObjectOfType<TowerGameObject>()!;

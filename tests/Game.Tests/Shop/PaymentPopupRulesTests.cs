@@ -49,3 +49,26 @@ public sealed class PaymentAgeInputTests
     public void A_step_stays_within_the_range(int value, int delta, bool loop, int expected) =>
         Assert.Equal(expected, PaymentAgeInput.Step(value, delta, 1, 12, loop));
 }
+
+public sealed class PaymentLogRulesTests
+{
+    static readonly DateTime Base = new(2026, 12, 29, 17, 0, 0, DateTimeKind.Local);
+
+    [Theory]
+    [InlineData(30, -6)]        // a short kept period still offers six months back
+    [InlineData(180, -6)]
+    [InlineData(365, -12)]
+    [InlineData(500, -16)]
+    public void The_history_reaches_six_months_back_or_the_whole_kept_period(int storageDays, int min) =>
+        Assert.Equal(min, PaymentLogRules.SelectMin(Base, storageDays));
+
+    [Fact]
+    public void A_month_lists_its_own_lots_newest_first()
+    {
+        int Ut(int y, int m, int d) => Game.Common.CommonUtil.Dt2Ut(new DateTime(y, m, d, 12, 0, 0, DateTimeKind.Local));
+        var lots = new[] { Ut(2026, 12, 3), Ut(2026, 11, 30), Ut(2026, 12, 20), Ut(2025, 12, 10) }
+            .Select(t => new Game.Data.User.u_CoinPay { receivedTime = t, receivedNum = 100, num = 100, limitTime = t + 86400 * 180 });
+        Assert.Equal([Ut(2026, 12, 20), Ut(2026, 12, 3)], PaymentLogRules.MonthEntries(lots, Base).Select(l => l.receivedTime));
+    }
+}
+

@@ -66,14 +66,17 @@ public sealed class ArenaEndpointTests
         var again = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1 }, key);
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(again));
 
+        // The two players and the bots, highest first; only the player's own row carries an id, and the flag.
         var ranking = await h.Post("arena_GetRanking", me, [], key);
         var top = ranking["totalRanking"]!.AsArray();
-        Assert.Equal(2, top.Count);
-        Assert.True(top[0]!["isSelf"]!.GetValue<bool>());
-        Assert.Equal(me, Int(top[0]!["uUser"]!["id"]));
-        Assert.Equal((gained, 1), (Int(top[0]!["uArenaSet"]!["ranking"]!["point"]), Int(top[0]!["uArenaSet"]!["ranking"]!["no"])));
-        Assert.Equal(0, Int(top[1]!["uUser"]!["id"]));
-        Assert.False(top[1]!["isSelf"]!.GetValue<bool>());
+        Assert.Equal(2 + h.Server.Bots.All(h.Server.Clock.NowUt).Count, top.Count);
+        var points = top.Select(r => Int(r!["uArenaSet"]!["ranking"]!["point"])).ToList();
+        Assert.Equal(points.OrderDescending(), points);
+        var self = Assert.Single(top, r => r!["isSelf"]!.GetValue<bool>())!;
+        Assert.Equal(me, Int(self["uUser"]!["id"]));
+        Assert.Equal(gained, Int(self["uArenaSet"]!["ranking"]!["point"]));
+        Assert.All(top.Where(r => r != self), r => Assert.Equal(0, Int(r!["uUser"]!["id"])));
+        Assert.Equal(gained, Int(ranking["nearTotalRanking"]!.AsArray().Single(r => r!["isSelf"]!.GetValue<bool>())!["uArenaSet"]!["ranking"]!["point"]));
 
         var log = await h.Post("arena_GetBattleLog", me, [], key);
         Assert.Equal(1, Int(log["battleLog"]![0]!["result"]));
@@ -104,5 +107,25 @@ public sealed class ArenaEndpointTests
         Assert.Equal(5, log["battleLog"]!.AsArray().Count);
         Assert.Equal(2, Int(log["battleLog"]![0]!["result"]));
         Assert.Equal(40, Int(log["battleLog"]![0]!["enemyId"]));
+    }
+
+    [Fact]
+    public async Task Bots_defend_in_the_matching_list_and_challenge_the_players_defence_deck_as_the_clock_moves()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (me, key) = await Player(h);
+        await h.Post("arena_Entry", me, [], key);
+        var list = await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
+        var bots = h.Server.Bots.All(h.Server.Clock.NowUt).Select(b => b.UserId).ToHashSet();
+        Assert.Contains(list["userDataSetList"]!.AsArray(), s => bots.Contains(Int(s!["uUser"]?["id"])));
+
+        h.Server.Clock.Advance(TimeSpan.FromHours(2));
+        var log = await h.Post("arena_GetBattleLog", me, [], key);
+        var defence = log["defenseLog"]!.AsArray();
+        Assert.Equal(2, defence.Count);
+        Assert.All(defence, d => Assert.Equal(0, Int(d!["enemyId"])));
+        Assert.All(defence, d => Assert.False(string.IsNullOrEmpty(d!["name"]!.GetValue<string>())));
+        var mine = await h.Post("arena_Entry", me, [], key);
+        Assert.Equal(2, Int(mine["common"]!["updateTables"]![nameof(u_Arena)]![0]!["defenseChallengeNum"]));
     }
 }

@@ -34,7 +34,8 @@ public sealed class DeckEditRulesTests
         { "deck 0", 0, [], ServerErrCode.BadRequest },
         { "seventh deck of a set", 7, [], ServerErrCode.BadRequest },
         { "a set not held", 21, Grid(1, 21), ServerErrCode.BadRequest },
-        { "past the raid decks", 216, [], ServerErrCode.BadRequest },
+        { "the sixth raid deck", 216, [], 0 },
+        { "past the raid decks", 217, [], ServerErrCode.BadRequest },
     };
 
     [Theory]

@@ -60,4 +60,41 @@ public sealed class ShopBuyEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         Assert.Equal(2950, Table(reply, "u_CoinFree")!["num"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task A_paid_and_free_price_takes_the_coins_the_clients_before_and_after_showed()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        h.Server.SeedUserRow(id, "u_CoinPay", Key(now), new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 300, ["limitTime"] = now + 86400, ["num"] = 300 });
+        var shown = Game.Shop.ItemShop.CoinBeforeAfter.Of(300, 3000, 500, Game.Data.Master.m_Prize.ResourceKind.CoinPayAndFree, Game.Common.CommonUtil.Store.GOOGLE);
+
+        var reply = await h.Post("shop_Buy", id, Buy(3, 5), key);      // 5 × 100 coins
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        Assert.Equal((shown.PayAfter, shown.FreeAfter), (Table(reply, "u_CoinPay")!["num"]!.GetValue<int>(), Table(reply, "u_CoinFree")!["num"]!.GetValue<int>()));
+        Assert.Equal((0, 2800), (shown.PayAfter, shown.FreeAfter));
+    }
+
+    static string Key(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public async Task Character_slots_and_deck_sets_sell_as_extensions_one_set_after_the_other()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        const int Ext = 44000002;
+        var slots = await h.Post("shop_Buy", id, Buy(1, 1, Ext), key);
+        Assert.Equal(0, ServerHarness.ErrCode(slots));
+        Assert.Equal(110, Table(slots, "u_User")!["charaNumLimit"]!.GetValue<int>());        // a new player's 100, and 10 more
+        Assert.Equal(2950, Table(slots, "u_CoinFree")!["num"]!.GetValue<int>());
+
+        // The second set first, then the first: only the next set sells.
+        var early = await h.Post("shop_Buy", id, Buy(13, 1, Ext), key);
+        Assert.Equal(Unavailable, ServerHarness.ErrCode(early));
+        Assert.Null(early["common"]!["updateTables"]);
+        foreach (int no in new[] { 12, 13, 14 }) Assert.Equal(0, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(no, 1, Ext), key)));
+        Assert.Equal(Unavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(14, 1, Ext), key)));
+        Assert.Equal(3, JsonNode.Parse(h.Server.Players.Rows(id, "u_Item").Single(r => r.Contains("17011006")))!["num"]!.GetValue<int>());
+    }
 }

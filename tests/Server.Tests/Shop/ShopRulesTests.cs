@@ -27,4 +27,24 @@ public sealed class ShopRulesTests
     [InlineData(true, Now - 1, Now + 1, ShopRules.Refusal.None)]
     public void An_article_sells_only_while_its_shop_and_window_are_open(bool shopOpen, int from, int to, ShopRules.Refusal expected) =>
         Assert.Equal(expected, ShopRules.Check(new(GachaRules.LimitNone, 0, 0, 0, 10, from, to), shopOpen, 0, 100, 1, Now));
+
+    [Theory]
+    // paid, free, price, store => taken from paid, from free
+    [InlineData(300, 400, 500, 2, 300, 200)]       // Google: paid coins first, the free ones pay the rest
+    [InlineData(300, 400, 500, 3, 100, 400)]       // Apple: free coins first
+    [InlineData(300, 400, 500, 1, 300, 200)]       // the platform store: paid coins first
+    [InlineData(800, 400, 500, 2, 500, 0)]
+    [InlineData(300, -50, 200, 3, 200, 0)]         // a negative free balance gives nothing
+    [InlineData(0, 3000, 300, 2, 0, 300)]          // a new player's free coins
+    public void A_paid_and_free_price_is_split_by_the_players_store(int paid, int free, int vol, int store, int fromPaid, int fromFree) =>
+        Assert.Equal((fromPaid, fromFree), ShopRules.SplitCoins(paid, free, vol, store));
+
+    [Theory]
+    // held, limit, count => fits
+    [InlineData(19, 20, 1, true)]
+    [InlineData(20, 20, 1, false)]          // at the holding limit
+    [InlineData(18, 20, 3, false)]          // the count would pass it
+    [InlineData(500, 0, 5, true)]           // no limit
+    public void An_article_of_items_sells_only_while_one_of_them_still_fits(int held, int limit, int count, bool fits) =>
+        Assert.Equal(fits, ShopRules.Fits([(1, held, limit)], count));
 }

@@ -53,6 +53,8 @@ public sealed partial class BattleSaveWork
         var team = (BtlSysUnit.TeamType)s.tType;
         BtlSysUnit u;
         if (s.isSmn) u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, s.hp != 0, s.uniId);
+        else if (team != BtlSysUnit.TeamType.User && sys.Setup.EnemySource is { } source)
+            u = source.RestoreEnemy(sys, s) ?? LostEnemy(s, team);
         else if (team != BtlSysUnit.TeamType.User && sys.Setup.ArenaOpponent is { } opponent)
         {
             var member = opponent.UserDeckList.Find(d => d.uChara != null && (d.uChara.id == s.uId || d.uChara.charaId == s.uId));
@@ -76,13 +78,7 @@ public sealed partial class BattleSaveWork
                 u = BtlSysUnit.FromDistribution(ctx, row, s.mId, false, s.uniId);
                 u.SetMapPositionNoWait(s.pX, s.pY);
             }
-            else
-            {
-                ctx.LogError("復帰処理失敗：m_BattleEnemyEvaluateに指定posのキャラが居ませんでした" + s.mbPos + "/仮で適当なユニットを生成します");
-                u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
-                u.IsSummon = false;
-                u.BattleLayoutPosition = s.mbPos;
-            }
+            else u = LostEnemy(s, team);
         }
         else
         {
@@ -106,8 +102,20 @@ public sealed partial class BattleSaveWork
         return u;
     }
 
+    /// <summary>A saved enemy whose row is gone: a stand-in of the saved character at its layout position.</summary>
+    BtlSysUnit LostEnemy(BattleSaveUnit s, BtlSysUnit.TeamType team)
+    {
+        ctx.LogError("復帰処理失敗：m_BattleEnemyEvaluateに指定posのキャラが居ませんでした" + s.mbPos + "/仮で適当なユニットを生成します");
+        var u = BtlSysUnit.Summon(ctx, s.mId, s.lv, s.slv, s.pX, s.pY, team, false, s.uniId);
+        u.IsSummon = false;
+        u.BattleLayoutPosition = s.mbPos;
+        return u;
+    }
+
     void SetSaveDataSysUnit(BtlSysUnit u, BattleSaveUnit s)
     {
+        // A transformed enemy is saved with its character id: it goes on as a transformed unit, not as its row's.
+        if (u.IsEnemy && !s.isSmn && s.uId != 0) u.IsGraveyard = true;
         u.instantMiso = s.isMiso;
         u.NowHp = s.hp;
         u.IsExtraTransformUnit = s.isExTrans;

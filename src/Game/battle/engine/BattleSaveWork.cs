@@ -67,7 +67,8 @@ public sealed partial class BattleSaveWork
 
     bool built;
 
-    public string FILE_NAME => sys.Setup.Tower != null ? FILE_NAME_TOWER
+    public string FILE_NAME => sys.Setup.EnemySource is { } source ? source.SaveName
+        : sys.Setup.Tower != null ? FILE_NAME_TOWER
         : sys.Setup.IsArena ? FILE_NAME_ARENA
         : sys.Setup.MissionState is { kind: not u_MissionState.Kind.Normal } s ? FILE_NAME_MISSION + "_" + s.kind
         : FILE_NAME_MISSION;
@@ -87,6 +88,7 @@ public sealed partial class BattleSaveWork
 
     (int bSn, int pNo, int mId, int bgId) Identity()
     {
+        if (sys.Setup.EnemySource is { } source) return source.Identity(sys);
         if (sys.Setup.Tower is { } t) return (t.BattleSeqNo, t.TowerId, t.StageId, sys.BattleGroup.id);
         if (sys.Setup.ArenaIdentity is { } a) return (a.ArenaId, a.DeckNo, a.EnemyId, a.Point);
         var st = sys.Setup.MissionState;
@@ -164,6 +166,7 @@ public sealed partial class BattleSaveWork
     public int GetTurn() => isLoadWork ? bSaveData.turn : 0;
     public int GetRandomSeed() => isLoadWork ? bSaveData.rSeed : 0;
     public int GetUserBrave() => isLoadWork ? bSaveData.br1
+        : sys.Setup.EnemySource is { } source ? source.StartUserBrave(sys)
         : (sys.Setup.Tower is { } t ? t.BraveNum : sys.Setup.MissionState?.braveNum ?? 0) * ctx.Reg.bravePointUnit;
     public int GetEnemyBrave() => isLoadWork ? bSaveData.br2 : 0;
     public int GetMapPosition() => isLoadWork ? bSaveData.mPos : 0;

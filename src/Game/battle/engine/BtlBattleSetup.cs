@@ -38,6 +38,9 @@ public sealed partial class BtlBattleSetup
 
     public bool IsArena => ArenaOpponent != null || Mission?.IsPvP == true;
 
+    /// <summary>The enemies of an event battle (a raid boss, a tower stage); none for a mission's waves and the arena.</summary>
+    public IBtlEnemySource? EnemySource { get; init; }
+
     /// <summary>What an arena battle's suspend save must match: the arena, the deck, the opponent and the player's arena point.</summary>
     public BtlArenaIdentity? ArenaIdentity { get; init; }
 }

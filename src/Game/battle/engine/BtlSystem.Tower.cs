@@ -12,10 +12,11 @@ public sealed partial class BtlSystem
     /// <summary>The enemies of the current wave of a tower stage (none outside the tower).</summary>
     public List<m_TowerBattleEnemyDistribution> TowerRowsOfWave() => Setup.Tower?.RowsOfWave(NowWave) ?? [];
 
-    /// <summary>Creates the current wave's enemies by the battle's source: the tower stage, the arena opponent or the battle group.</summary>
+    /// <summary>Creates the current wave's enemies by the battle's source: a raid boss, the tower stage, the arena opponent or the battle group.</summary>
     public void CreateWaveEnemies()
     {
-        if (Setup.Tower is { } tower) roster.CreateTowerEnemy(tower, NowWave, false, true, false);
+        if (Setup.EnemySource is { } source) source.CreateEnemy(this, NowWave);
+        else if (Setup.Tower is { } tower) roster.CreateTowerEnemy(tower, NowWave, false, true, false);
         else if (Setup.ArenaOpponent != null) roster.CreatePvpEnemy(Setup.ArenaOpponent);
         else roster.CreateEnemy(BattleGroup, NowWave, Setup.MissionState);
     }

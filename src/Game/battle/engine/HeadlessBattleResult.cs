@@ -45,11 +45,13 @@ public sealed class HeadlessBattleResult
             int trans = u != null && u.uChara.charaId != row.uChara?.charaId && u.IsAlive ? u.uChara.charaId : 0;
             myHp.Add([row.uCharaId, u?.NowHp ?? 0, trans]);
         }
-        foreach (var row in sys.BattleGroup.EnemyDistributionList(sys.Context.Tables.Distributions, sys.NowWave))
+        var rows = sys.Setup.EnemySource?.WaveRows(sys, sys.NowWave)
+            ?? sys.BattleGroup.EnemyDistributionList(sys.Context.Tables.Distributions, sys.NowWave).Select(r => (r.position, r.charaId));
+        foreach (var (position, charaId) in rows)
         {
-            var u = units.Find(x => x.IsEnemy && !x.IsSummon && x.BattleLayoutPosition == row.position);
-            int trans = u != null && u.uChara.charaId != row.charaId && u.IsAlive ? u.uChara.charaId : 0;
-            enemyHp.Add([row.position, u?.NowHp ?? 0, trans]);
+            var u = units.Find(x => x.IsEnemy && !x.IsSummon && x.BattleLayoutPosition == position);
+            int trans = u != null && u.uChara.charaId != charaId && u.IsAlive ? u.uChara.charaId : 0;
+            enemyHp.Add([position, u?.NowHp ?? 0, trans]);
         }
         var evalDict = new Dictionary<string, int>();
         foreach (var (k, v) in evaluation) evalDict[k.ToString(System.Globalization.CultureInfo.InvariantCulture)] = v;

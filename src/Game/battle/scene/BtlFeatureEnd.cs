@@ -21,14 +21,15 @@ public sealed record BtlFeatureEnd(
 }
 
 /// <summary>A feature's reply as the scene needs it: the error code and what its result screen shows.</summary>
-public sealed record BtlFeatureReply(ReceiveCommon.ErrCode ErrCode, ResponseMissionBattleEnd Result)
+/// <remarks><paramref name="Raw"/> is the feature's reply record as received, which its own result screen reads.</remarks>
+public sealed record BtlFeatureReply(ReceiveCommon.ErrCode ErrCode, ResponseMissionBattleEnd Result, ResponseBase? Raw = null)
 {
     public static BtlFeatureReply? From(ResponseBase? r, int result, int score, int winTurn, List<int>? medals, int rank, List<m_Prize>? prizes) =>
         r == null ? null : new BtlFeatureReply(r.common?.errCode ?? ReceiveCommon.ErrCode.None, new ResponseMissionBattleEnd
         {
             result = (RequestMissionBattleEnd.Result)result, score = score, winTurn = winTurn, battleEvaluateIdList = medals,
             battleEvaluateRankId = rank, prizeList = prizes,
-        });
+        }, r);
 }
 
 /// <summary>Where a battle goes when it is over: the first matching row of the scene's routing table.</summary>

@@ -143,7 +143,8 @@ public sealed partial class BtlManager
         SetStep(ManagerStep.ResultScene);
         System.btlSetting.SetDirectSpeed(1f);
         Hud.SetDispMode(Rules.BtlDispMode.Result);
-        if (end.IsRetire && reply != null && reply.ErrCode == ReceiveCommon.ErrCode.None)
+        // A retired raid or tower battle has no result screen; the arena shows its result for every end.
+        if (end.IsRetire && end.Kind != BtlKind.Arena && reply != null && reply.ErrCode == ReceiveCommon.ErrCode.None)
         {
             SetStep(ManagerStep.EndScene);
             return;
@@ -159,7 +160,11 @@ public sealed partial class BtlManager
             return;
         }
         var shown = BuildBattleEnd((RequestMissionBattleEnd.Result)Math.Min(end.Result, 4));
-        Map.EndBattle2Result(() => Hud.OpenResult(shown, reply.Result, () => SetStep(ManagerStep.EndScene)));
+        Map.EndBattle2Result(() =>
+        {
+            void Closed() => SetStep(ManagerStep.EndScene);
+            if (reply.Raw == null || !BtlSceneServices.Current.OpenEventResult(end, reply.Raw, System, Closed)) Hud.OpenResult(shown, reply.Result, Closed);
+        });
     }
 
     static string? ReplyError(ResponseBase? reply) =>
@@ -187,6 +192,7 @@ public sealed partial class BtlManager
     void RouteNext()
     {
         var services = BtlSceneServices.Current;
+        if (Kind != BtlKind.Mission && services.LeaveEventBattle(Kind)) return;
         if (services.NextScene is { } fixedNext)
         {
             ClientServices.Current.SceneChange(fixedNext);

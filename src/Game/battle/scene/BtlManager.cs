@@ -74,6 +74,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             new GameRandom(setup.Seed)) { MovieSkip = BtlSceneServices.Current.MovieSkip };
         System = new BtlSystem(ctx, setup) { AutoSkill = BattleServices.Current.AutoSkill };
         System.saveWork.Store = BattleServices.Current.SnapshotStore;
+        BindEventBattle(setup);
         System.SettingHost = new BtlClockHost(BtlSceneServices.Current);
         System.Init();
         map.Build(this);

@@ -56,6 +56,9 @@ public sealed class BtlSceneServices
     public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
         static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));
 
+    /// <summary>The battle the next battle scene fights, set by an event feature as it enters it; taken once.</summary>
+    public Game.Battle.Engine.BtlBattleSetup? NextSetup { get; set; }
+
     /// <summary>The raid host, the tower and the arena opponent of the battle; their features set them before entering it.</summary>
     public int RaidHostId { get; set; }
     public int TowerId { get; set; }
@@ -80,6 +83,15 @@ public sealed class BtlSceneServices
 
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
+
+    /// <summary>
+    /// Opens the result screen of a raid, tower or arena battle over the scene with the feature's reply as received;
+    /// the action runs when it closes. False when no screen opened (the scene then shows its own result).
+    /// </summary>
+    public Func<BtlFeatureEnd, ResponseBase, Game.Battle.Engine.BtlSystem, Action, bool> OpenEventResult { get; set; } = static (_, _, _, _) => false;
+
+    /// <summary>Leaves a raid, tower or arena battle elsewhere than its event scene (the tower's shop); true when it did.</summary>
+    public Func<BtlKind, bool> LeaveEventBattle { get; set; } = static _ => false;
 
     /// <summary>A feature's own battle built from the plain one of the entry contract; null keeps the plain one.</summary>
     public Func<Game.Battle.Engine.BtlBattleSetup, Game.Battle.Engine.BtlBattleSetup?> FeatureSetup { get; set; } = static _ => null;

@@ -29,6 +29,19 @@ public static class BattleSceneBuilder
         ClientServices.Current.SceneChange(SceneName.BattleScene);
     }
 
+    /// <summary>
+    /// Enters the battle of an event feature (a raid boss, a tower stage): its setup is fought as it is, with the
+    /// setup's mission and battle group current.
+    /// </summary>
+    public static void EnterEvent(BtlBattleSetup setup)
+    {
+        m_Mission.current = setup.Mission;
+        m_BattleGroup.current = setup.BattleGroup;
+        m_BattleGroup.NowWave = setup.StartWave != 0 ? setup.StartWave : (setup.EnemySource?.Waves.FirstWave ?? setup.BattleGroup.FirstWave);
+        BtlSceneServices.Current.NextSetup = setup;
+        ClientServices.Current.SceneChange(SceneName.BattleScene);
+    }
+
     /// <summary>The message of a battle entered without a group the tables hold; its button leads home.</summary>
     public const string MissingGroupTitle = "エラー", MissingGroupText = "バトルの情報が見つかりませんでした。\nホーム画面に戻ります。";
 
@@ -42,8 +55,15 @@ public static class BattleSceneBuilder
                 static () => ClientServices.Current.SceneChange(SceneName.HomeScene));
             return null;
         }
+        var services = BtlSceneServices.Current;
+        if (services.NextSetup is { } next)
+        {
+            services.NextSetup = null;
+            services.LoadOptions();
+            return Build(next);
+        }
         var plain = CurrentSetup();
-        return Build(BtlSceneServices.Current.FeatureSetup(plain) ?? plain);
+        return Build(services.FeatureSetup(plain) ?? plain);
     }
 
     /// <summary>The battle of the entry contract; the current deck, or a sample party when the player has none.</summary>

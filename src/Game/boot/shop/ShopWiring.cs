@@ -27,12 +27,16 @@ public static class ShopWiring
         shop.OpenPrizesChara = static (prizes, end) => PopupPrizeSetManager.OpenChara(prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
+        shop.OpenWebPage = static (page, end) => Web.PopupWebView.Open(page, end);
         // Until the pickup character window is built, the pickup button opens the line-up page with its characters.
         shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
+
+        // The deck edit's lock of the next deck set sells it.
+        RuntimeServices.Of<Game.Deck.DeckServices>(runtime).OpenDeckSetBuy = static end => Game.Shop.ItemShop.PopupDeckSetBuyManager.Open(end);
 
         var prize = RuntimeServices.Of<PrizeServices>(runtime);
         prize.OpenNewComer = static (list, end) => GachaResultManager.Open(GachaResultManager.CallMode.NewComer, list, end);

@@ -24,6 +24,8 @@ public static class TowerWiring
         tower.WindowOpen3 = static (title, info, btn, end) => GameCommonUI.WindowOpen(title, info, btn, _ => end?.Invoke());
         tower.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         tower.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
+        tower.IsTutorial = static () => Media.TutorialSystem.IsTutorial;
+        tower.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         tower.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         tower.IsStoryActive = static () => Adv.AdvManager.IsActive;
         tower.OpenDeckEdit = static (no, end) =>
@@ -46,9 +48,16 @@ public static class TowerWiring
             }
             global::Game.Shop.ItemShop.ShopManager02.Open(shop, end);
         };
-        // Until the event battles' retry window lands, a battle left open is offered with the common two-button window.
-        tower.OpenBattleRetry = static (retry, retire) =>
-            GameCommonUI.WindowOpen("挑戦中のバトル", "中断したバトルがあります。再開しますか？", "再開", "リタイア", yes => (yes ? retry : retire)());
+
+        var results = RuntimeServices.Of<global::Game.EventBattle.EventBattleServices>(runtime);
+        results.TowerFacts = static () => TowerUtil.mTowerStage is { } s
+            ? new global::Game.EventBattle.TowerResultFacts(s.NameText, s.limitBattleCnt - TowerUtil.LastStageTryNum, TowerUtil.SelectHardFlag != TowerUtil.DIFFICULT_NORMAL, TowerUtil.PlayBuffItemNum)
+            : new global::Game.EventBattle.TowerResultFacts();
+        results.OpenTowerShop = static () =>
+        {
+            TowerServices.Current.OpenShopOnEntry = true;
+            ClientServices.Current.SceneChange(SceneName.TowerScene);
+        };
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.IsTowerNow = static () => TowerUtil.IsTowerNow;

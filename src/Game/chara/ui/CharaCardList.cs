@@ -30,6 +30,12 @@ public sealed class CharaCardList : Component
     /// <summary>The sort button: the screen opens the sort popup.</summary>
     public Action? sortAction;
 
+    /// <summary>Picks the cards to show from the sorted list of every owned character; all of them without it.</summary>
+    public Func<List<u_Chara>, List<u_Chara>>? filter;
+
+    /// <summary>Called after each page is drawn.</summary>
+    public Action? listUpdateAction;
+
     bool isInit;
 
     public int Pages => Math.Max(1, (uCharaList.Count + cards.Count - 1) / Math.Max(1, cards.Count));
@@ -53,6 +59,7 @@ public sealed class CharaCardList : Component
     public void Refresh()
     {
         uCharaList = CharaSorter.GetUCharaList();
+        if (filter != null) uCharaList = filter(uCharaList);
         page = 0;
         Draw();
     }
@@ -86,6 +93,7 @@ public sealed class CharaCardList : Component
             cards[i].SetChara(uc, uc == null ? "" : sellMode ? SellText(uc) : SortValue(uc));
             cards[i].SetSelect(uc != null && (sellMode ? sellList.Contains(uc) : uc == selected));
         }
+        listUpdateAction?.Invoke();
     }
 
     static string SellText(u_Chara uc) => CharaSellCheck.CheckSellState(uc) switch

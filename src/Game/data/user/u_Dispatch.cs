@@ -40,6 +40,9 @@ public partial class u_Dispatch : ICopyable<u_Dispatch>
 
     public static u_Dispatch? GetByDispatchId(int dispatchId) => GetActive().Find(r => r.dispatchId == dispatchId);
 
+    /// <summary>The destination's master row.</summary>
+    [JsonIgnore] public m_Dispatch? mDispatch => m_Dispatch.GetById(dispatchId);
+
     public void Copy(u_Dispatch o)
     {
         dispatchId = o.dispatchId;

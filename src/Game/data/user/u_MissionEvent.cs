@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
 
@@ -12,6 +14,8 @@ public partial class u_MissionEvent : ICopyable<u_MissionEvent>
     public int lastPrizePoint;
 
     public static u_MissionEvent? GetById(int missionEventId) => CommonDataManager.GetUnique<u_MissionEvent>("missionEventId", missionEventId);
+
+    [JsonIgnore] public m_MissionEvent? mMissionEvent => m_MissionEvent.GetById(missionEventId);
 
     public void Copy(u_MissionEvent o)
     {

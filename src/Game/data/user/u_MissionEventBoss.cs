@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
 
@@ -20,6 +22,9 @@ public partial class u_MissionEventBoss : ICopyable<u_MissionEventBoss>
 
     /// <summary>Whether a mission skip entry may be used: always when it needs no opening, else after a first-try clear.</summary>
     public static bool CheckMissionSkip(int missionId, int openFlag) => openFlag == 0 || GetByMissionId(missionId) is { minClearCnt: 1 };
+
+    [JsonIgnore] public m_MissionEvent? mMissionEvent => m_MissionEvent.GetById(missionEventId);
+    [JsonIgnore] public m_Mission? mMission => m_Mission.GetById(missionId);
 
     public void Copy(u_MissionEventBoss o)
     {

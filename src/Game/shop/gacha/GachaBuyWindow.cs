@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
@@ -17,8 +16,10 @@ public sealed class GachaBuyWindow : Component
     public UILabel? infoLbl;
     public UILabel? okLbl;
     public UILabel? cancelLbl;
-    public UILabel? beforeLbl;
-    public UILabel? afterLbl;
+    public GameObject? payObj;
+    public GameObject? normalObj;
+    public ItemShop.ShopUiBeforeAfter? coinBefAft1, coinBefAft2, resBefAft;
+    public UITexture? iconTex;
 
     public GachaResource? gachaResource { get; private set; }
     public bool IsOpen => windowObj is { activeSelf: true };
@@ -49,9 +50,18 @@ public sealed class GachaBuyWindow : Component
     {
         gachaResource = mgs_r;
         var price = mgs_r.RequestPrize();
-        int held = mgs_r.IsRequestCoin ? u_User.CoinAll : m_Prize.GetNum(price.resourceKind, price.resourceId);
-        if (beforeLbl != null) beforeLbl.text = held.ToString(CultureInfo.InvariantCulture);
-        if (afterLbl != null) afterLbl.text = (held - price.resourceVol).ToString(CultureInfo.InvariantCulture);
+        // Coins: the paid and the free balance each, in the order the store takes them.
+        bool coin = mgs_r.IsRequestCoin;
+        if (coin) ItemShop.ShopUiBeforeAfter.SetCoinBeforeAfter(coinBefAft1, coinBefAft2, price);
+        else
+        {
+            if (iconTex != null && Runtime.HasCurrent && price.GetIconAdress() is { Length: > 0 } icon)
+                Common.Widgets.IconManage.IconLoad2Tex(icon, iconTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+            int held = m_Prize.GetNum(price.resourceKind, price.resourceId);
+            resBefAft?.SetParam(held, held - price.resourceVol);
+        }
+        payObj?.SetActive(coin);
+        normalObj?.SetActive(!coin);
         int t = mgs_r.parent.cate == m_GachaSetting.Cate.Tutorial ? 151084000 : 151084001;
         if (titleLbl != null) titleLbl.text = TextManage.GetText(t, 0);
         if (okLbl != null) okLbl.text = TextManage.GetText(t, 2);

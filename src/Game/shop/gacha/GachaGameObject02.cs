@@ -26,6 +26,8 @@ public sealed class GachaGameObject02 : Component
     public Transform? listYard;
     public Transform? bannerYard;
     public UILabel? charaNumLbl;
+    public UIButton? frameBuyBtn;
+    public ItemShop.CharacterFrameUpBuyWindow? buyFrameWindow;
     public GameObject? emptyObj;
     public GachaBuyWindow? buyWindow;
     public GachaBuyErrorWindow? buyErrorWindow;
@@ -57,6 +59,9 @@ public sealed class GachaGameObject02 : Component
         ShopUi.Bind(historyBtn, () => shop.OpenGachaHistory());
         ShopUi.Bind(prevBtn, () => Turn(-1));
         ShopUi.Bind(nextBtn, () => Turn(1));
+        buyFrameWindow?.Init(FrameNumUpdate);
+        ShopUi.Bind(frameBuyBtn, () => buyFrameWindow?.Open());
+        frameBuyBtn?.gameObject.SetActive(!tutorial);
         FrameNumUpdate();
         buyWindow?.Init(BuyItemDelegate);
         buyErrorWindow?.Init(_ => DispResourceUpdate());

@@ -33,7 +33,8 @@ public static class GachaSceneBuilder
         UiBuild.Rect(t, "TopBar", 980, 56, new Color(0, 0, 0, 0.5f), 2, 0, 242);
         UiBuild.Label(t, "Title", "ガチャ", 28, UiPalette.Gold, 4, -300, 242, 200, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
-        view.charaNumLbl = UiBuild.Label(t, "CharaNum", "", 18, Color.white, 4, 60, 242, 160, 30);
+        view.charaNumLbl = UiBuild.Label(t, "CharaNum", "", 18, Color.white, 4, 30, 242, 130, 30);
+        view.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 80, 40, UiPalette.Green, 4, 140, 242).Button;
         view.lineupBtn = UiBuild.Button(t, "LineupBtn", "提供割合", 130, 44, UiPalette.Grey, 4, 250, 242).Button;
         view.historyBtn = UiBuild.Button(t, "HistoryBtn", "履歴", 110, 44, UiPalette.Grey, 4, 385, 242).Button;
         view.listYard = UiBuild.Child(t, "List", -360, 160).transform;
@@ -43,6 +44,7 @@ public static class GachaSceneBuilder
         view.emptyObj = UiBuild.Label(t, "Empty", "開催中のガチャはありません", 24, Color.white, 5, 110, 0, 500, 40).gameObject;
         view.buyWindow = BuildBuyWindow(t);
         view.buyErrorWindow = BuildErrorWindow(t);
+        view.buyFrameWindow = ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         root.gameObject.AddComponent<GachaManager02>();
     }
 
@@ -52,9 +54,14 @@ public static class GachaSceneBuilder
         w.windowObj = win;
         w.titleLbl = UiBuild.Label(body, "Title", "", 28, UiPalette.Gold, 10, 0, 120, 540, 40);
         w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 540, 80);
-        UiBuild.Label(body, "Arrow", "→", 24, Soft, 10, 0, -30, 60, 30);
-        w.beforeLbl = UiBuild.Label(body, "Before", "", 24, Color.white, 10, -110, -30, 160, 30);
-        w.afterLbl = UiBuild.Label(body, "After", "", 24, UiPalette.Gold, 10, 110, -30, 160, 30);
+        var pay = UiBuild.Child(body, "Pay", 0, -20);
+        w.payObj = pay;
+        w.coinBefAft1 = ItemShop.ShopSceneBuilder.BeforeAfter(pay.transform, "Paid", "有償クリスタル", 17);
+        w.coinBefAft2 = ItemShop.ShopSceneBuilder.BeforeAfter(pay.transform, "Free", "無償クリスタル", -17);
+        var normal = UiBuild.Child(body, "Normal", 0, -20);
+        w.normalObj = normal;
+        w.iconTex = UiBuild.Rect(normal.transform, "Icon", 32, 32, Color.white, 11, -240, 0);
+        w.resBefAft = ItemShop.ShopSceneBuilder.BeforeAfter(normal.transform, "Held", "所持数", 0);
         var cancel = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -110);
         w.cancelBtn = cancel.Button;
         w.cancelLbl = cancel.Label;

@@ -16,6 +16,7 @@ public static class ShopSceneBuilder
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName.ShopScene02, _ => BuildShop());
+        scenes.Register(SceneName.PopupDeckSetBuy, _ => BuildDeckSetBuy());
         Prefabs.Register(ShopUiTop.TilePrefab, BuildTile);
         Prefabs.Register(ShopUiItem.CellPrefab, BuildCell);
     }
@@ -157,7 +158,7 @@ public static class ShopSceneBuilder
     }
 
     /// <summary>The confirmation of a purchase: the count selector, the balances before and after, buy and cancel.</summary>
-    public static ShopUiItemBuyWindow BuildBuyWindow(Transform parent, string name, int depth)
+    public static ShopUiItemBuyWindow BuildBuyWindow(Transform parent, string name, int depth, bool withSelector = true)
     {
         var (w, win, body) = UiBuild.Popup<ShopUiItemBuyWindow>(parent, name, depth, 640, 420, 0.6f);
         w.windowObj = win;
@@ -171,6 +172,12 @@ public static class ShopSceneBuilder
         w.normalObj = normal;
         w.iconTex = UiBuild.Rect(normal.transform, "Icon", 32, 32, Color.white, 11, -240, 0);
         w.resBefAft = BeforeAfter(normal.transform, "Held", "所持数", 0);
+        w.cancelBtn = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -160).Button;
+        var buy = UiBuild.Button(body, "BuyBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -160);
+        w.buyBtn = buy.Button;
+        w.okBtnLbl = buy.Label;
+        w.notBuyObj = UiBuild.Label(body, "NotBuy", "購入できません", 16, Red, 12, 120, -100, 200, 24).gameObject;
+        if (!withSelector) return w;
         var select = UiBuild.Child(body, "Select", 0, -40);
         var s = select.AddComponent<ShopUiItemBuySelectComp>();
         s.minusBtn = PressRepeat(UiBuild.Button(select.transform, "Minus", "－", 56, 48, UiPalette.Grey, 12, -110, 0).Button);
@@ -179,17 +186,33 @@ public static class ShopSceneBuilder
         s.limitedLbl = UiBuild.Label(select.transform, "Limit", "", 15, Soft, 12, 240, 0, 160, 24);
         w.buySelectItemComp = s;
         w.infoBtn = UiBuild.Button(body, "InfoBtn", "内容", 80, 36, UiPalette.Grey, 12, -250, -40).Button;
-        w.notBuyObj = UiBuild.Label(body, "NotBuy", "購入できません", 16, Red, 12, 120, -100, 200, 24).gameObject;
-        w.cancelBtn = UiBuild.Button(body, "CancelBtn", "やめる", 180, 52, UiPalette.Cancel, 12, -120, -160).Button;
-        var buy = UiBuild.Button(body, "BuyBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -160);
-        w.buyBtn = buy.Button;
-        w.okBtnLbl = buy.Label;
+        return w;
+    }
+
+    static void BuildDeckSetBuy()
+    {
+        var root = UiBuild.Panel(null, "DeckSetBuyPanel", 360);
+        var view = root.gameObject.AddComponent<PopupDeckSetBuyGameObject>();
+        view.buyWindow = BuildBuyWindow(root.transform, "BuyWindow", 361, withSelector: false);
+        root.gameObject.AddComponent<PopupDeckSetBuyManager>().sGobj = view;
+    }
+
+    /// <summary>The character slot purchase window of a screen (the gacha screen, the character menu).</summary>
+    public static CharacterFrameUpBuyWindow BuildCharaFrameWindow(Transform parent, int depth)
+    {
+        var buy = BuildBuyWindow(parent, "CharaFrameWindow", depth, withSelector: false);
+        var w = buy.gameObject.AddComponent<CharacterFrameUpBuyWindow>();
+        w.buyWindow = buy;
+        var body = buy.windowObj!.transform.Find("Body")!;
+        UiBuild.Label(body, "NowCap", "現在のキャラ枠", 16, Soft, 12, -60, -60, 160, 24);
+        w.nowNumLbl = UiBuild.Label(body, "NowNum", "", 20, UiPalette.Gold, 12, 60, -60, 80, 28);
         return w;
     }
 
     static UiButtonPressed PressRepeat(UIButton b) => b.gameObject.AddComponent<UiButtonPressed>();
 
-    static ShopUiBeforeAfter BeforeAfter(Transform parent, string name, string caption, float y)
+    /// <summary>A balance row: caption, before, arrow, after.</summary>
+    public static ShopUiBeforeAfter BeforeAfter(Transform parent, string name, string caption, float y)
     {
         var go = UiBuild.Child(parent, name, 0, y);
         var r = go.AddComponent<ShopUiBeforeAfter>();

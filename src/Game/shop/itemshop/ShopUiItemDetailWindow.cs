@@ -1,27 +1,14 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Common.Widgets;
 using Game.Data.Master;
 
 namespace Game.Shop.ItemShop;
 
 /// <summary>The prizes of one unit of a row (or any prize list), one common prize cell each; a character shows the units owned.</summary>
-public sealed class ShopUiItemDetailWindow : Component
+public sealed class ShopUiItemDetailWindow : ShopWindow
 {
-    public GameObject? windowObj;
-    public UIButton? closeBtn;
     public readonly List<PrizeComp> prizeComps = [];
 
-    public bool IsOpen => windowObj is { activeSelf: true };
-    bool isInit;
-
-    public void Init()
-    {
-        if (isInit) return;
-        isInit = true;
-        windowObj?.SetActive(false);
-        ShopUi.Bind(closeBtn, Close);
-    }
+    public void Init() => InitWindow(null);
 
     public void Open(m_ShopLineup row) => Open(row.PrizeSetList());
 
@@ -38,6 +25,4 @@ public sealed class ShopUiItemDetailWindow : Component
             if (prizes[i].resourceKind == m_Prize.ResourceKind.Chara) cell.HaveNumReplace(ShopListRules.HeldOf(prizes[i]).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
-
-    public void Close() => windowObj?.SetActive(false);
 }

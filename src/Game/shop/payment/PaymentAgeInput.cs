@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Widgets;
 
 namespace Game.Shop.Payment;
 
@@ -10,6 +11,9 @@ public sealed class PaymentAgeInput : Component
     public int minNum, maxNum, defaultNum;
     public bool loopFlag;
     public UIButton? minusBtn, plusBtn;
+
+    /// <summary>The press-and-hold of each button: a tap steps once, holding repeats the step.</summary>
+    public UiButtonPressed? minusHold, plusHold;
     public UILabel? numLbl;
     bool isInit;
 
@@ -29,9 +33,19 @@ public sealed class PaymentAgeInput : Component
         if (isInit) return;
         isInit = true;
         SelectNum = Math.Clamp(defaultNum, minNum, maxNum);
-        if (plusBtn != null) EventDelegate.Add(plusBtn.onClick, () => Add(1));
-        if (minusBtn != null) EventDelegate.Add(minusBtn.onClick, () => Add(-1));
+        Bind(plusHold, plusBtn, () => Add(1));
+        Bind(minusHold, minusBtn, () => Add(-1));
         Draw();
+    }
+
+    static void Bind(UiButtonPressed? hold, UIButton? btn, Action step)
+    {
+        if (hold != null)
+        {
+            hold.SetClickAction(step);
+            hold.SetRepeatAction(step);
+        }
+        else if (btn != null) EventDelegate.Add(btn.onClick, step);
     }
 
     void Add(int delta)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Platform;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -16,7 +18,10 @@ public sealed class PaymentGameObject02 : Component
     public UILabel? coinLbl, payLimitLbl;
     public GameObject? payLimitObj, purchaseObj;
     public PaymentAgeWindow? ageWindow;
-    public UIButton? closeBtn;
+    public PaymentLogWindow? logWindow;
+    public PaymentPrizeInfoWindow? prizeInfoWindow;
+    public GameObject? cautionWindow;
+    public UIButton? closeBtn, logBtn, cautionBtn, licenseBtn, cautionCloseBtn;
     public Transform? listYard;
     public Func<Transform, int, PaymentPurchaseComp>? makeCell;
     public readonly List<PaymentPurchaseComp> payCompList = [];
@@ -24,7 +29,14 @@ public sealed class PaymentGameObject02 : Component
     PaymentManager02? pManager;
     bool isInit, ending;
 
+    /// <summary>The web page of the legal notice on transactions.</summary>
+    public const int TransactionLawPage = 72;
+
     public bool IsSendHttp { get; private set; }
+
+    /// <summary>Which window is in front: the purchase list, the history or the caution.</summary>
+    public enum Step { Buy = 0, Log = 1, Caution = 2 }
+    public Step nowStep { get; private set; }
 
     public void Init(PaymentManager02 manager)
     {
@@ -32,6 +44,18 @@ public sealed class PaymentGameObject02 : Component
         isInit = true;
         pManager = manager;
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseDelegate);
+        logWindow?.Init(ReopenPurchase);
+        prizeInfoWindow?.Init(static () => { });
+        cautionWindow?.SetActive(false);
+        ShopUi.Bind(logBtn, LogBtnDelegate);
+        ShopUi.Bind(cautionBtn, CautionBtnDelegate);
+        ShopUi.Bind(cautionCloseBtn, () =>
+        {
+            cautionWindow?.SetActive(false);
+            ReopenPurchase();
+        });
+        ShopUi.Bind(licenseBtn, () => ShopServices.Current.OpenWebPage(TransactionLawPage, null));
+        licenseBtn?.gameObject.SetActive(CommonUtil.GetStore != (int)CommonUtil.Store.PRUV);
         // No birth date yet: the age window first; closed without a date, the popup ends.
         if (u_CoinFree.self is { birthTime: 0 } && ageWindow != null)
         {
@@ -49,6 +73,7 @@ public sealed class PaymentGameObject02 : Component
 
     void PurchaseOpen()
     {
+        nowStep = Step.Buy;
         purchaseObj?.SetActive(true);
         CreateList();
         DispUpdate();
@@ -63,7 +88,7 @@ public sealed class PaymentGameObject02 : Component
         for (int i = 0; i < coins.Count; i++)
         {
             var cell = makeCell(listYard, i);
-            cell.Init(coins[i], ClickAction);
+            cell.Init(coins[i], ClickAction, mc => prizeInfoWindow?.OpenWindow(mc));
             payCompList.Add(cell);
         }
     }
@@ -102,6 +127,7 @@ public sealed class PaymentGameObject02 : Component
         }
         IsSendHttp = true;
         HttpRequest.instance.RequestPaymentReceiveCoin(mc.productId, OnFinishPaymentReciveCoin);
+        AnalyticsManager.instance.SendEventPurchase(mc.price, 1);
     }
 
     void OnFinishPaymentReciveCoin(ResponsePaymentReceiveCoin r)
@@ -121,6 +147,29 @@ public sealed class PaymentGameObject02 : Component
         CreateList();
         DispUpdate();
         if (ending) pManager?.EndWork();
+    }
+
+    void LogBtnDelegate()
+    {
+        if (nowStep != Step.Buy || logWindow == null) return;
+        nowStep = Step.Log;
+        purchaseObj?.SetActive(false);
+        logWindow.Open();
+    }
+
+    void CautionBtnDelegate()
+    {
+        if (nowStep != Step.Buy || cautionWindow == null) return;
+        nowStep = Step.Caution;
+        purchaseObj?.SetActive(false);
+        cautionWindow.SetActive(true);
+    }
+
+    void ReopenPurchase()
+    {
+        nowStep = Step.Buy;
+        purchaseObj?.SetActive(true);
+        DispUpdate();
     }
 
     // A close while the credit is out ends the popup once the credit has been handled.

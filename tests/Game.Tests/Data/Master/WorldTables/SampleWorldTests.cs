@@ -45,7 +45,7 @@ public sealed class SampleWorldTests : IDisposable
     public void The_schedule_links_open_the_running_contents_only()
     {
         Assert.Equal(1, m_Title.GetByActive()!.id);
-        Assert.Equal(1, m_MissionEvent.GetActiveEvent().Single().id);
+        Assert.Equal([1, 3601], m_MissionEvent.GetActiveEvent().Select(e => e.id));
         Assert.Equal(13, m_MissionEvent.GetByWorldId2ActiveEvent(201)!.mMissionList.Single().id);
         var open = m_GachaSetting.GetOpenList().Select(g => g.gachaId).Distinct().ToList();
         Assert.Contains(2, open);

@@ -1,0 +1,74 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Arena;
+
+/// <summary>The arena scene's manager: background and music, the view's start, the hop to the deck editor and back, and leaving.</summary>
+public sealed class ArenaManager : Component
+{
+    public const int DefaultArenaBgId = 1037;
+    public static readonly GameSound.BGM2List ArenaBGM = GameSound.BGM2List.BGM000101;
+
+    public ArenaGameObject? aGobj;
+    public UITexture? bgTex;
+    public UITexture? charaTex;
+
+    public int ArenaBgId { get; private set; } = DefaultArenaBgId;
+    public bool charaDispFlag { get; private set; }
+
+    /// <summary>The manager of the arena scene on show, if any.</summary>
+    public static ArenaManager? Find => GameObject.FindObjectOfType<ArenaManager>();
+
+    protected override void Start()
+    {
+        var arena = m_Arena.GetActiveArena();
+        ArenaBgId = arena?.bgId ?? DefaultArenaBgId;
+        if (bgTex != null && Runtime.HasCurrent)
+            Common.Widgets.IconManage.IconLoad2Tex(Common.QarnUtility.BgFileName(ArenaBgId), bgTex, null, Assets.ResourceLoader.CacheLevel.scene);
+        CheckPlayBgm();
+        StartCoroutine(Opening());
+    }
+
+    IEnumerator Opening()
+    {
+        yield return null;
+        aGobj ??= GetComponent<ArenaGameObject>();
+        aGobj?.Init(this);
+        ArenaServices.Current.TakeOverTipsIn();
+    }
+
+    public void CheckPlayBgm()
+    {
+        if (QarnSound.instance.PlayingBgm != GameSound.BGM2ListExt.No(ArenaBGM)) QarnSound.PlayBGM(ArenaBGM, Assets.ResourceLoader.CacheLevel.scene);
+    }
+
+    public void SetCharaDisp(bool on)
+    {
+        charaDispFlag = on;
+        charaTex?.gameObject.SetActive(on);
+    }
+
+    /// <summary>Opens the deck editor on a deck; the action runs when the player is back in the arena.</summary>
+    public void ToDeckScene(int deckNo, Action? end)
+    {
+        u_Deck.currentNo = deckNo;
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        bool shown = charaDispFlag;
+        SetCharaDisp(false);
+        ArenaServices.Current.OpenDeckEdit(deckNo, () =>
+        {
+            CheckPlayBgm();
+            SetCharaDisp(shown);
+            end?.Invoke();
+        });
+    }
+
+    public void TryRanker(UserDataSet ranker) => ArenaServices.Current.ConfirmTestMatch(ranker, () => aGobj?.BattleRanker(ranker));
+
+    public void EndScene() => ArenaServices.Current.SceneChange(SceneName.HomeScene);
+}

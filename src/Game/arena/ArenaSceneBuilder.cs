@@ -1,0 +1,288 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+using Color = Engine.Core.Color;
+
+namespace Game.Arena;
+
+/// <summary>Builds "ArenaScene" in code: backdrop, title, the top panel, the opponent panel and the arena's windows.</summary>
+public static class ArenaSceneBuilder
+{
+    static readonly Color RowFace = new(0.1f, 0.12f, 0.24f, 0.92f);
+    static readonly Color Select = new(0.95f, 0.8f, 0.3f, 0.35f);
+
+    public static void Register(SceneSystem scenes) => scenes.Register(SceneName.ArenaScene, _ => Build());
+
+    public static ArenaManager Build()
+    {
+        var root = UiBuild.Panel(null, "ArenaScene", 20);
+        var t = root.transform;
+        UiBuild.Gradient(t, "Backdrop", new Color(0.25f, 0.12f, 0.1f, 1), new Color(0.06f, 0.04f, 0.1f, 1), 0);
+        var bg = UiBuild.Rect(t, "Background", 960, 540, new Color(1, 1, 1, 0.45f), 1);
+        var figure = UiBuild.Rect(t, "Figure", 1, 1, new Color(0, 0, 0, 0), 2);
+
+        var view = root.gameObject.AddComponent<ArenaGameObject>();
+        view.uiPanel = root;
+        var band = UiBuild.Rect(t, "TitleBand", 980, 56, new Color(0.05f, 0.06f, 0.14f, 0.85f), 8, 0, 242);
+        view.titleLbl = UiBuild.Label(band.transform, "Title", "", 26, UiPalette.Gold, 9, 0, 0, 500, 44);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 42, UiPalette.Grey, 30, -410, 242).Button;
+
+        var logWindow = BuildLogWindow(t);
+        var rankWindow = BuildRankingWindow(t);
+        view.uiTop = BuildTop(t, logWindow, rankWindow);
+        view.uiGo2 = BuildGo2(t);
+        view.pointCheckWindow = BuildPointCheck(t);
+
+        var manager = root.gameObject.AddComponent<ArenaManager>();
+        manager.aGobj = view;
+        manager.bgTex = bg;
+        manager.charaTex = figure;
+        return manager;
+    }
+
+    static ScrollViewItemControll List(Transform parent, string name, float x, float y, int w, int h, int depth, GameObject row, float rowY)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var panel = go.AddComponent<UIPanel>();
+        panel.depth = depth;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, w, h);
+        go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = go.AddComponent<ScrollViewItemControll>();
+        row.transform.SetParent(go.transform);
+        row.transform.localPosition = new Vector3(0, rowY, 0);
+        row.SetActive(false);
+        sv.ScrollItem = row;
+        return sv;
+    }
+
+    static GameObject Row(string name, int w, int h, int depth, out UIButton button)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h + 4, 0);
+        var face = UiBuild.Rect(go.transform, "Face", w, h, RowFace, depth);
+        face.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h, 0);
+        button = face.gameObject.AddComponent<UIButton>();
+        button.tweenTarget = face.gameObject;
+        return go;
+    }
+
+    // ---- top panel ----
+
+    static ArenaUiTop BuildTop(Transform parent, ArenaLogWindow log, ArenaRankingWindow rank)
+    {
+        var holder = UiBuild.Child(parent, "Top");
+        var top = holder.AddComponent<ArenaUiTop>();
+        var p = UiBuild.Child(holder.transform, "Panel");
+        top.panelObj = p;
+        var tp = p.transform;
+        top.logWindow = log;
+        top.rankWindow = rank;
+
+        var card = UiBuild.Window(tp, "Record", 420, 300, 10, -240, 50);
+        var c = card.transform;
+        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, 0, 120, 380, 30);
+        var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
+        info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
+        info.pointLbl = UiBuild.Label(c, "Point", "", 30, Color.white, 12, -60, 78, 200, 40);
+        info.rankLbl = UiBuild.Label(c, "Rank", "", 18, UiPalette.Gold, 12, 120, 78, 150, 30);
+        UiBuild.Left(UiBuild.Label(c, "NextCap", "次のランクまで", 16, Color.white, 12, -60, 40, 200, 26));
+        info.nextPointLbl = UiBuild.Right(UiBuild.Label(c, "Next", "", 18, Color.white, 12, 100, 40, 120, 26));
+        info.notNextRankObj = UiBuild.Label(c, "NoNext", "最高ランク", 14, UiPalette.Gold, 12, 170, 40, 100, 24).gameObject;
+        (string Cap, float X)[] cols = [("勝利", -150), ("敗北", -50), ("防衛", 50), ("最大連勝", 150)];
+        var vals = new List<UILabel>();
+        foreach (var (cap, x) in cols)
+        {
+            UiBuild.Label(c, cap + "Cap", cap, 14, UiPalette.Gold, 12, x, 6, 100, 22);
+            vals.Add(UiBuild.Label(c, cap, "0", 20, Color.white, 12, x, -18, 100, 28));
+        }
+        (info.winNumLbl, info.loseNumLbl, info.defenseNumLbl, info.maxChainNumLbl) = (vals[0], vals[1], vals[2], vals[3]);
+        info.chainNumLbl = UiBuild.Label(c, "Chain", "", 18, UiPalette.Gold, 12, 0, -50, 300, 26);
+        info.chainNumObj = info.chainNumLbl.gameObject;
+        top.arenaUserInfo = info;
+
+        var stamina = UiBuild.Child(c, "Stamina", 0, -100).AddComponent<ArenaStaminaComp>();
+        UiBuild.Left(UiBuild.Label(stamina.transform, "Cap", "挑戦回数", 16, Color.white, 12, -130, 22, 120, 24));
+        for (int i = 0; i < 5; i++)
+        {
+            var slot = UiBuild.Rect(stamina.transform, "Slot" + i, 30, 30, new Color(0.2f, 0.2f, 0.25f, 1), 12, -60 + i * 40, 0);
+            stamina.staminaObjs.Add(UiBuild.Rect(slot.transform, "Mark", 24, 24, UiPalette.Gold, 13).gameObject);
+            stamina.selectObjs.Add(UiBuild.Rect(slot.transform, "Select", 30, 4, Color.white, 14, 0, -18).gameObject);
+        }
+        stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
+        stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -28, 300, 22);
+
+        var next = UiBuild.Button(tp, "NextBtn", "", 300, 64, UiPalette.Green, 12, -240, -150);
+        (top.nextBtn, top.nextLbl) = (next.Button, next.Label);
+        top.nextLbl.fontSize = 26;
+        top.defDeckBtn = UiBuild.Button(tp, "DefenceDeckBtn", "防衛デッキ", 130, 40, UiPalette.Blue, 12, -380, -220).Button;
+        top.btlLogBtn = UiBuild.Button(tp, "BattleLogBtn", "バトル履歴", 130, 40, UiPalette.Blue, 12, -240, -220).Button;
+        top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
+
+        var board = UiBuild.Window(tp, "Ranking", 440, 440, 10, 230, -10);
+        var b = board.transform;
+        UiBuild.Label(b, "Caption", "ランキング", 20, UiPalette.Gold, 12, -120, 196, 160, 28);
+        top.totalDailyTab.Add(UiBuild.Button(b, "TotalTab", "総合", 90, 32, UiPalette.Gold, 12, 60, 196).Button);
+        top.totalDailyTab.Add(UiBuild.Button(b, "DailyTab", "デイリー", 90, 32, UiPalette.Grey, 12, 160, 196).Button);
+        top.rankingList = RankingList(b, 0, 0, 420, 340, 25);
+        top.rankInfoBtn = UiBuild.Button(b, "RankingBtn", "ランキング詳細", 200, 36, UiPalette.Blue, 12, 0, -196).Button;
+        return top;
+    }
+
+    static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth)
+    {
+        var row = Row("RankingRow", w - 20, 40, depth + 1, out var btn);
+        var comp = row.AddComponent<ArenaRankingListComp>();
+        comp.pressedBtn = btn;
+        var r = row.transform;
+        comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
+        comp.top3Obj = UiBuild.Rect(r, "Top3", 8, 34, UiPalette.Gold, depth + 2, -(w / 2) + 16, 0).gameObject;
+        comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, -40, 8, 160, 24));
+        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Deck", "", 11, new Color(0.8f, 0.8f, 0.85f, 1), depth + 2, -40, -11, 200, 18));
+        comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
+        comp.selfObj = UiBuild.Rect(r, "Self", w - 20, 40, Select, depth + 1).gameObject;
+        var sv = List(parent, "RankingList", x, y, w, h, depth, row, h / 2 - 24);
+        var list = sv.gameObject.AddComponent<ArenaRankingList>();
+        list.svCtrl = sv;
+        var none = UiBuild.Label(parent, "NoList", "", 16, Color.white, depth + 3, x, y, 360, 60);
+        list.noListObj = none.gameObject;
+        list.noListLbl = none;
+        return list;
+    }
+
+    // ---- opponent panel ----
+
+    static GameObject DeckRow(int depth)
+    {
+        var row = Row("DeckRow", 400, 62, depth + 1, out var btn);
+        var comp = row.AddComponent<ArenaDeckListComp>();
+        var r = row.transform;
+        comp.uiBtn = btn;
+        comp.selectObj = UiBuild.Rect(r, "Select", 400, 62, Select, depth + 2).gameObject;
+        comp.setDeckObj = UiBuild.Child(r, "Set");
+        comp.userDeckObj = UiBuild.Child(r, "UserDeck");
+        comp.enemyDeckObj = UiBuild.Child(r, "EnemyDeck");
+        comp.addDeckObj = UiBuild.Label(r, "Add", "＋ デッキを作る", 18, UiPalette.Gold, depth + 3, 0, 0, 300, 30).gameObject;
+        comp.missionNowObj = UiBuild.Label(r, "InUse", "出撃中", 12, UiPalette.Gold, depth + 3, 160, 18, 80, 18).gameObject;
+        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 3, -40, 14, 300, 24));
+        comp.membersLbl = UiBuild.Left(UiBuild.Label(r, "Members", "", 12, new Color(0.8f, 0.8f, 0.85f, 1), depth + 3, 0, -12, 380, 20));
+        comp.enemyRpLbl = UiBuild.Right(UiBuild.Label(comp.enemyDeckObj.transform, "Rp", "", 18, UiPalette.Gold, depth + 3, 130, 14, 120, 24));
+        return row;
+    }
+
+    static ArenaUiGo2 BuildGo2(Transform parent)
+    {
+        var holder = UiBuild.Child(parent, "Go2");
+        var go2 = holder.AddComponent<ArenaUiGo2>();
+        var p = UiBuild.Child(holder.transform, "Panel");
+        go2.panelObj = p;
+        var tp = p.transform;
+
+        var mine = UiBuild.Window(tp, "Decks", 430, 380, 10, -235, 20);
+        go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
+        go2.svCtrlUser = List(mine.transform, "DeckList", 0, -10, 420, 310, 30, DeckRow(30), 120);
+        go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -330, -200).Button;
+
+        var theirs = UiBuild.Window(tp, "Opponents", 430, 380, 10, 235, 20);
+        go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
+        go2.svCtrlEnemy = List(theirs.transform, "EnemyList", 0, -10, 420, 310, 30, DeckRow(30), 120);
+        go2.noEnemyObj = UiBuild.Label(theirs.transform, "NoEnemy", "対戦相手がいません", 18, Color.white, 40, 0, 0, 300, 30).gameObject;
+        go2.updateBtn = UiBuild.Button(tp, "UpdateBtn", "相手を更新", 150, 40, UiPalette.Blue, 12, 330, -200).Button;
+
+        var fix = UiBuild.Button(tp, "FixBtn", "", 260, 64, UiPalette.Green, 12, 0, -205);
+        go2.fixBtn = fix.Button;
+        go2.fixLbl1 = fix.Label;
+        go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
+        go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
+        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -170, -205);
+        (go2.sliderBtn, go2.sliderLbl) = (slider.Button, slider.Label);
+        go2.lockObj = UiBuild.Rect(slider.Button.transform, "Lock", 150, 40, new Color(0, 0, 0, 0.6f), 15).gameObject;
+        go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 16, 0, 0, 150, 36);
+        go2.updateWindow = BuildUpdateWindow(parent);
+        return go2;
+    }
+
+    // ---- windows ----
+
+    static ArenaEnemyUpdateWindow BuildUpdateWindow(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaEnemyUpdateWindow>(parent, "EnemyUpdateWindow", 60, 460, 260, 0.5f);
+        view.windowObj = win;
+        view.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 7, 0, 95, 400, 30);
+        view.infoLbl = UiBuild.Label(body, "Info", "", 17, Color.white, 7, 0, 40, 420, 60);
+        view.costLbl = UiBuild.Label(body, "Cost", "", 17, Color.white, 7, 0, -20, 420, 30);
+        view.submmitButton = UiBuild.Button(body, "OkBtn", "更新する", 150, 44, UiPalette.Blue, 7, -90, -90).Button;
+        view.cancelButton = UiBuild.Button(body, "CancelBtn", "やめる", 150, 44, UiPalette.Cancel, 7, 90, -90).Button;
+        return view;
+    }
+
+    static ArenaPointCheckWindow BuildPointCheck(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaPointCheckWindow>(parent, "PointCheckWindow", 60, 460, 280, 0.5f);
+        view.windowObj = win;
+        UiBuild.Label(body, "Title", "挑戦回数を回復しますか？", 20, UiPalette.Gold, 7, 0, 100, 420, 30);
+        view.coinLbl = UiBuild.Label(body, "Coins", "", 16, Color.white, 7, 0, 20, 420, 100);
+        view.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 170, 44, UiPalette.Blue, 7, -95, -95).Button;
+        view.cancelBtn = UiBuild.Button(body, "CancelBtn", "やめる", 150, 44, UiPalette.Cancel, 7, 95, -95).Button;
+        return view;
+    }
+
+    static ArenaRankingWindow BuildRankingWindow(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaRankingWindow>(parent, "RankingWindow", 50, 880, 480, 0.6f);
+        view.windowObj = win;
+        UiBuild.Label(body, "Title", "アリーナ ランキング", 24, UiPalette.Gold, 7, -250, 210, 360, 34);
+        view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 370, 210).Button;
+        view.tabBtns.Add(UiBuild.Button(body, "TotalTab", "総合", 110, 36, UiPalette.Gold, 7, -370, 160).Button);
+        view.tabBtns.Add(UiBuild.Button(body, "DailyTab", "デイリー", 110, 36, UiPalette.Grey, 7, -250, 160).Button);
+        var self = UiBuild.Button(body, "SelfBtn", "トップ", 110, 36, UiPalette.Blue, 7, -370, 115);
+        (view.selfBtn, view.selfLbl) = (self.Button, self.Label);
+        var day = UiBuild.Button(body, "DayBtn", "今日", 110, 36, UiPalette.Blue, 7, -250, 115);
+        (view.daySwitchBtn, view.daySwitchLbl) = (day.Button, day.Label);
+        UiBuild.Left(UiBuild.Label(body, "PointCap", "獲得ポイント", 16, UiPalette.Gold, 7, -310, 60, 240, 24));
+        view.pointLbl = UiBuild.Right(UiBuild.Label(body, "Point", "", 26, Color.white, 7, -310, 30, 240, 36));
+        UiBuild.Left(UiBuild.Label(body, "NextCap", "次のランクまで", 16, UiPalette.Gold, 7, -310, -5, 240, 24));
+        view.nextPointLbl = UiBuild.Right(UiBuild.Label(body, "Next", "", 22, Color.white, 7, -310, -32, 240, 30));
+        view.notNextRankObj = UiBuild.Label(body, "NoNext", "最高ランク到達", 14, UiPalette.Gold, 7, -310, -58, 240, 22).gameObject;
+        view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -310, -88, 240, 26);
+        view.dailyRateLbl = UiBuild.Label(body, "DailyRate", "", 16, Color.white, 7, -310, -114, 240, 24);
+        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -150, 260, 22);
+        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -172, 260, 22);
+        var gauge = UiBuild.Rect(body, "Gauge", 240, 10, new Color(0.2f, 0.2f, 0.3f, 1), 7, -310, -200);
+        var fill = UiBuild.Rect(gauge.transform, "Fill", 240, 10, UiPalette.Gold, 8);
+        var bar = gauge.gameObject.AddComponent<UIProgressBar>();
+        bar.foregroundWidget = fill;
+        view.myGauge = bar;
+        view.gaugeLbl = UiBuild.Label(body, "GaugeLabel", "", 13, Color.white, 7, -310, -218, 240, 20);
+        view.rankList = RankingList(body, 130, -20, 560, 380, 70);
+        return view;
+    }
+
+    static ArenaLogWindow BuildLogWindow(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaLogWindow>(parent, "BattleLogWindow", 55, 760, 460, 0.6f);
+        view.windowObj = win;
+        UiBuild.Label(body, "Title", "バトル履歴", 24, UiPalette.Gold, 7, -250, 200, 260, 34);
+        view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 310, 200).Button;
+        view.tabBtns.Add(UiBuild.Button(body, "AttackTab", "挑戦", 120, 36, UiPalette.Gold, 7, -60, 200).Button);
+        view.tabBtns.Add(UiBuild.Button(body, "DefenseTab", "防衛", 120, 36, UiPalette.Grey, 7, 70, 200).Button);
+        var row = Row("LogRow", 720, 64, 82, out _);
+        var comp = row.AddComponent<ArenaLogComp>();
+        var r = row.transform;
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 18, Color.white, 83, -170, 14, 240, 26));
+        comp.leaderLvLbl = UiBuild.Label(r, "LeaderLv", "", 14, UiPalette.Gold, 83, -320, 14, 70, 22);
+        comp.totalParamLbl = UiBuild.Right(UiBuild.Label(r, "Strength", "", 16, Color.white, 83, 120, 14, 140, 24));
+        comp.membersLbl = UiBuild.Left(UiBuild.Label(r, "Members", "", 12, new Color(0.8f, 0.8f, 0.85f, 1), 83, -120, -14, 440, 20));
+        comp.timeLbl = UiBuild.Right(UiBuild.Label(r, "Time", "", 13, Color.white, 83, 300, -14, 100, 20));
+        comp.winObj = UiBuild.Label(r, "Win", "WIN", 20, UiPalette.Gold, 83, 300, 12, 90, 26).gameObject;
+        comp.loseObj = UiBuild.Label(r, "Lose", "LOSE", 20, new Color(0.6f, 0.7f, 1, 1), 83, 300, 12, 90, 26).gameObject;
+        comp.drawObj = UiBuild.Label(r, "Draw", "DRAW", 20, Color.white, 83, 300, 12, 90, 26).gameObject;
+        comp.retireObj = UiBuild.Label(r, "Retire", "RETIRE", 18, Color.gray, 83, 300, 12, 90, 26).gameObject;
+        view.svCtrl = List(body, "LogList", 0, -20, 740, 380, 80, row, 150);
+        view.noListObj = UiBuild.Label(body, "NoList", "履歴はありません", 18, Color.white, 90, 0, 0, 300, 30).gameObject;
+        return view;
+    }
+}

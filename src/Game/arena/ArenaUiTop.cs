@@ -1,0 +1,135 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Local;
+using Game.Data.Master;
+using Game.Media;
+
+namespace Game.Arena;
+
+/// <summary>
+/// The arena top panel: the season's state, the player's record and challenge points, the top of the rankings, and
+/// the ways to the opponents, the defence deck, the battle log, the ranking window and the rules.
+/// </summary>
+public sealed class ArenaUiTop : Component
+{
+    public GameObject? panelObj;
+    public GameObject? lastRankWaitObj;
+    public UIButton? nextBtn;
+    public UILabel? nextLbl;
+    public UIButton? defDeckBtn;
+    public UIButton? btlLogBtn;
+    public UIButton? rankInfoBtn;
+    public UIButton? ruleWebBtn;
+    public List<UIButton> totalDailyTab = [];
+    public ArenaRankingList? rankingList;
+    public ArenaRankingWindow? rankWindow;
+    public ArenaLogWindow? logWindow;
+    public ArenaUserInfoComp? arenaUserInfo;
+    public UILabel? seasonLbl;
+
+    public int tab { get; private set; }
+    public bool IsActive => false;
+    Action? nextAction, entryUpdateAction;
+    bool isInit;
+    int waitToken;
+
+    public void Init(Action? next, Action? entryUpdate)
+    {
+        if (isInit) return;
+        isInit = true;
+        nextAction = next;
+        entryUpdateAction = entryUpdate;
+        Bind(nextBtn, NextBtnDelegate);
+        Bind(defDeckBtn, () => ArenaManager.Find?.ToDeckScene(ArenaUtil.DEFENSE_DECK_NO, null));
+        Bind(btlLogBtn, () => logWindow?.Open());
+        Bind(rankInfoBtn, () => rankWindow?.Open());
+        Bind(ruleWebBtn, () => ArenaServices.Current.OpenRules(m_Arena.GetActiveArena()?.webviewId ?? 0));
+        for (int i = 0; i < totalDailyTab.Count; i++)
+        {
+            int t = i;
+            Bind(totalDailyTab[i], () => TotalDailyTabChange(t));
+        }
+        rankWindow?.Init(RankingCloseAction);
+        panelObj?.SetActive(false);
+    }
+
+    static void Bind(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, a);
+    }
+
+    public void Open()
+    {
+        panelObj?.SetActive(true);
+        DispUpdate();
+    }
+
+    public void Close() => panelObj?.SetActive(false);
+
+    /// <summary>The next button's line of text 151084091 by the season's state; the button works only while open.</summary>
+    public static int NextLine(ScheduleData.State? state) => state switch
+    {
+        ScheduleData.State.Before => 0,
+        ScheduleData.State.Open => 1,
+        ScheduleData.State.After => 2,
+        _ => 3,
+    };
+
+    public void DispUpdate()
+    {
+        var arena = m_Arena.GetActiveArena();
+        var state = arena?.NowState;
+        if (nextLbl != null) nextLbl.text = TextManage.GetText(151084091, NextLine(state));
+        if (nextBtn != null) nextBtn.isEnabled = state == ScheduleData.State.Open;
+        lastRankWaitObj?.SetActive(ArenaUtil.IsLastTotalRankUpdateNow && state == ScheduleData.State.After);
+        if (seasonLbl != null) seasonLbl.text = arena?.NameText ?? "";
+        if (arenaUserInfo != null) arenaUserInfo.isDisp = false;
+        CreateRanking();
+        StartCoroutine(BtnUpdate(arena, ++waitToken));
+    }
+
+    /// <summary>Redraws when the season opens or closes.</summary>
+    IEnumerator BtnUpdate(m_Arena? arena, int token)
+    {
+        if (arena == null) yield break;
+        int wait = arena.NowState switch
+        {
+            ScheduleData.State.Open => arena.TimeToClose,
+            ScheduleData.State.Before => arena.TimeToOpen,
+            _ => -1,
+        };
+        if (wait < 0) yield break;
+        float left = wait;
+        while (left > 0)
+        {
+            if (token != waitToken) yield break;
+            left -= Time.unscaledDeltaTime;
+            yield return null;
+        }
+        if (token == waitToken) DispUpdate();
+    }
+
+    void CreateRanking() => rankingList?.SetList(tab == 0 ? ArenaUtil.RankingMode.TotalTop : ArenaUtil.RankingMode.DailyTop);
+
+    void TotalDailyTabChange(int t)
+    {
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        tab = t;
+        for (int i = 0; i < totalDailyTab.Count; i++) totalDailyTab[i].defaultColor = i == tab ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
+        CreateRanking();
+    }
+
+    void NextBtnDelegate()
+    {
+        if (nextAction == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Arena_Preparation);
+        nextAction();
+    }
+
+    void RankingCloseAction()
+    {
+        DispUpdate();
+        entryUpdateAction?.Invoke();
+    }
+}

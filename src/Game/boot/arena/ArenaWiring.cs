@@ -1,0 +1,74 @@
+using Engine.Core;
+using Game.Arena;
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Foundation;
+using Game.Net;
+
+namespace Game.Boot.Arena;
+
+/// <summary>Binds the arena's services to the shell and hands the arena battle to the battle scene.</summary>
+public static class ArenaWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var arena = RuntimeServices.Of<ArenaServices>(runtime);
+        arena.Dialog = static (textId, end) => GameCommonUI.WindowOpen(textId, _ => end?.Invoke());
+        arena.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        arena.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
+        arena.ShowPrizes = static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
+        arena.OpenDeckEdit = static (no, end) =>
+        {
+            Data.User.u_Deck.currentNo = no;
+            Game.Deck.DeckEditManager02.Open(end);
+        };
+        arena.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
+        arena.OpenRules = static webviewId => Web.PopupWebView.Open((int)Data.Master.m_WebViewUrl.Id.ArenaHelp, null,
+            new Dictionary<string, string> { ["id"] = webviewId.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        arena.ClearSaveArena = static () => BattleServices.Current.SnapshotStore.Remove(BattleSaveWork.FILE_NAME_ARENA);
+        // The event battles' retry window stands in as a two-button dialog until it is built.
+        arena.OpenRetry = static (retry, retire) => GameCommonUI.WindowOpen("バトル再開", "中断したバトルがあります。\n再開しますか？", "再開する", "リタイア",
+            yes =>
+            {
+                if (yes) retry();
+                else GameCommonUI.WindowOpen(151084411, sure => { if (sure) retire(); });
+            });
+        arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
+            ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
+
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = static () =>
+        {
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
+            ClientServices.Current.SceneChange(SceneName.ArenaScene);
+        };
+
+        var deck = RuntimeServices.Of<Game.Deck.DeckServices>(runtime);
+        deck.ArenaMaxMemberNum = static () => Data.User.u_ArenaState.IsArenaEntry ? ArenaUtil.MaxArenaMemberNum() : 0;
+
+        var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
+        btl.ArenaBattle = ArenaUtil.BattleEntry;
+        btl.IsArenaTestMatch = static () => ArenaUtil.IsTestMatch;
+        btl.MaxArenaMemberNum = ArenaUtil.MaxArenaMemberNum;
+        var send = btl.SendFeatureEnd;
+        btl.SendFeatureEnd = (end, done) =>
+        {
+            if (end.Kind != BtlKind.Arena)
+            {
+                send(end, done);
+                return;
+            }
+            // The arena's end goes through its own rule, which names the opponent the server recorded.
+            ArenaUtil.SendResultArena((RequestArenaEndBattle.Result)end.Result,
+                (r, result) => done(BtlFeatureReply.From(r, (int)result, r.score, 0, r.battleEvaluateIdList, r.battleEvaluateRankId, r.prizeList)),
+                end.Evaluate);
+        };
+    }
+
+    static string ArenaDeckNames(Data.User.UserDataSet ranker)
+    {
+        ranker.Init();
+        return string.Join("\n", ranker.UserDeckList.Select(d => d.uChara?.NameText ?? "?"));
+    }
+}

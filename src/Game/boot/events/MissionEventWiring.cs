@@ -1,0 +1,43 @@
+using Engine.Core;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Events.Mission;
+using Game.Foundation;
+
+namespace Game.Boot.Events;
+
+/// <summary>Binds the mission event screens' services to the shell and the neighbouring rooms, and home's event banner to the event screen.</summary>
+public static class MissionEventWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var ev = RuntimeServices.Of<MissionEventServices>(runtime);
+        ev.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
+        ev.RestartScene = static () => GameManager.instance.RestartScene(false, true);
+        ev.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        ev.SceneAdditive = ShellScenes.Load;
+        ev.UnloadScene = ShellScenes.Unload;
+        ev.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        ev.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
+        ev.SetWorld = Game.Mission.MissionUtil.SetWorld;
+        ev.ChangeMission2MissionScene = Game.Mission.MissionUtil.ChangeMMision2MissionScene;
+        ev.OpenMissionNowWindow = static () =>
+        {
+            var name = u_MissionState.MissionNowState?.mMission?.NameText ?? "";
+            GameCommonUI.WindowOpen("ミッション進行中", "「" + name + "」が進行中です。\nミッション画面から続きを遊べます。", "閉じる", _ => { });
+        };
+        ev.OpenGacha = static id =>
+        {
+            Game.Shop.Gacha.GachaManager02.SetFirstGachaId(id);
+            GameManager.instance.SceneChange(SceneName.GachaScene02, false, true);
+        };
+        ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
+        ev.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        ev.OpenHelp = static id => Help.PopupHelpBtn.PopHelp(id, false, null);
+        ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
+
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Core;
+using Game.Adv;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Boot.Manager;
+using Game.Boot.Overlay;
+using Game.Data.User;
+using Game.Deck;
+using Game.Foundation;
+using Game.Net;
+using Game.Prize;
+using Game.Raid;
+
+namespace Game.Boot.Raid;
+
+/// <summary>
+/// Binds the raid screens' services to the shell: dialogs, the loading icon, reward displays, stories, the deck
+/// editor, the entry into the battle and the report of its end through the raid's request.
+/// </summary>
+public static class RaidWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var raid = RuntimeServices.Of<RaidServices>(runtime);
+        raid.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
+        raid.WindowOpenLines = static (lines, end) => GameCommonUI.WindowOpen(lines, end);
+        raid.WindowOpenOne = static (title, info, button, end) => GameCommonUI.WindowOpen(title, info, button, end);
+        raid.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
+        raid.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
+        raid.OpenPointGet = static (text, end) => Game.Home.PointGetWindow.Open(text, end);
+        raid.PlayStory = static (cond, end) => AdvManager.Open(AdvPlayMode.R18, cond, end);
+        raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
+        raid.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
+        raid.SceneAdditive = ShellScenes.Load;
+        raid.UnloadScene = ShellScenes.Unload;
+        raid.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
+        raid.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
+        raid.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        raid.EnterBattle = EnterBattle;
+
+        var deck = RuntimeServices.Of<DeckServices>(runtime);
+        var others = deck.UnavailableCharaIds;
+        deck.UnavailableCharaIds = no => u_Deck.IsRaidBossNo(no) ? new HashSet<int>(RaidBossUtil.RaidHostCharaEmpty) : others(no);
+
+        // A raid battle reports its end through the raid's request, behind the raid's send guard.
+        var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
+        var feature = btl.SendFeatureEnd;
+        btl.SendFeatureEnd = (end, done) =>
+        {
+            if (end.Kind != BtlKind.RaidBoss)
+            {
+                feature(end, done);
+                return;
+            }
+            RaidBossUtil.SendResultRaidBoss((RequestRaidBossEndBattle.Result)end.Result,
+                (r, _) => done(BtlFeatureReply.From(r, (int)(r?.result ?? (RequestRaidBossEndBattle.Result)end.Result), r?.score ?? 0, r?.winTurn ?? 0,
+                    r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)),
+                end.Evaluate, end.IsRetire ? 0 : end.Damage, end.MvpUCharaId, end.TurnNum);
+        };
+    }
+
+    /// <summary>The battle scene on the raid's mission and boss group, with the raid deck and the boss's HP at the start.</summary>
+    static void EnterBattle(RaidBattleEntry entry)
+    {
+        var btl = BtlSceneServices.Current;
+        btl.RaidHostId = entry.Host.U_RaidHost?.id ?? 0;
+        btl.RaidBossStartHp = entry.BossStartHp;
+        btl.RaidBossPosition = entry.Host.U_RaidHost?.mRaidMissionSetting?.mRaidEnemyDistributionBoss?.position;
+        u_Deck.currentNo = entry.DeckNo;
+        BattleSceneBuilder.Enter(entry.Mission, entry.BattleGroup);
+    }
+}

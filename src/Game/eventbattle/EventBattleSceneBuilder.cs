@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Ui;
+using Game.Common.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+using Game.Prize;
+
+namespace Game.EventBattle;
+
+/// <summary>Builds the three event battle result scenes in code, and the retry window the event scenes place in their layouts.</summary>
+public static class EventBattleSceneBuilder
+{
+    // Over the battle scene's panels, under the reward display's.
+    const int PanelDepth = 100;
+    const int Depth = 700;
+    const int MedalCells = 6;
+    static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.RaidBossBtlResult, _ => BuildRaid());
+        scenes.Register(SceneName.TowerBtlResult, _ => BuildTower());
+        scenes.Register(SceneName.ArenaBtlResult, _ => BuildArena());
+    }
+
+    /// <summary>A retry window on its own panel, closed: its message and the retry and retire buttons.</summary>
+    public static T RetryWindow<T>(Transform parent, int depth) where T : EventBtlRetryWindow, new()
+    {
+        var (view, win, body) = UiBuild.Popup<T>(parent, typeof(T).Name, depth, 520, 260, 0.5f);
+        view.windowObj = win;
+        UiBuild.Label(body, "Title", "中断中のバトルがあります", 24, UiPalette.Gold, 10, 0, 80, 480, 36);
+        UiBuild.Label(body, "Info", "バトルを再開するか、リタイアしてください。", 18, Color.white, 10, 0, 30, 480, 30);
+        view.btlRetryBtn = UiBuild.Button(body, "RetryBtn", "再開する", 180, 54, UiPalette.Blue, 12, -110, -60).Button;
+        view.retireBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 180, 54, UiPalette.Grey, 12, 110, -60).Button;
+        win.SetActive(false);
+        return view;
+    }
+
+    static MoveTransform Mover(GameObject go, params Vector3[] stops)
+    {
+        var m = go.AddComponent<MoveTransform>();
+        foreach (var s in stops) m.trfSetList.Add(MoveTransformSetting.Stop(s, 0.4f));
+        return m;
+    }
+
+    static UILabel Row(Transform parent, string name, string caption, float y, float x = 0)
+    {
+        BtlUiKit.Label(parent, name + "Caption", caption, 20, Caption, Depth + 12, x - 60, y, 190, 28, UILabelAlignment.Left);
+        return BtlUiKit.Label(parent, name, "", 24, Color.white, Depth + 12, x + 100, y, 130, 30, UILabelAlignment.Right);
+    }
+
+    /// <summary>The parts every result screen has: the shade, the score panel with its counters and medals, the MVP, the next button and the evaluation window.</summary>
+    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo)
+        where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
+    {
+        var root = UiBuild.Panel(null, typeof(TManager).Name, PanelDepth).gameObject;
+        view = root.AddComponent<TView>();
+        BtlUiKit.Rect(root.transform, "Shade", 980, 560, new Color(0.02f, 0.02f, 0.06f, 0.8f), Depth);
+        UiBuild.Blocker(root.transform, "Blocker", new Color(0, 0, 0, 0.01f), Depth + 1);
+        var score = BtlUiKit.Child(root.transform, "ScorePanel");
+        view.moveTrfList.Add(Mover(score, new Vector3(0, -560, 0), Vector3.Zero, new Vector3(-1000, 0, 0)));
+        var t = score.transform;
+        BtlUiKit.Panel(t, "Frame", 820, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
+        BtlUiKit.Label(t, "Title", "BATTLE RESULT", 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
+        view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
+        BtlUiKit.Label(t, "ScoreCaption", "SCORE", 20, Caption, Depth + 12, 60, 150, 120, 28);
+        view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, 220, 146, 240, 44, UILabelAlignment.Right);
+        view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -230);
+        view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -230);
+        view.deadNumLbl = Row(t, "DeadNum", "戦闘不能", 0, -230);
+        view.mvpLbl = Row(t, "Mvp", "MVP", 80, 220);
+        for (int i = 0; i < MedalCells; i++)
+            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, -60 - i / 2 * 48, 360, 42, Depth + 14, false, true));
+        view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", "NEXT", 200, 54, Depth + 30, 300, -230, static () => { }).Button;
+        view.nextBtn.onClick.Clear();
+        if (withInfo)
+        {
+            view.infoBtn = BtlUiKit.Button(t, "InfoBtn", "評価一覧", 150, 40, Depth + 16, 300, 200, static () => { }).Button;
+            view.infoBtn.onClick.Clear();
+            var win = BtlUiKit.Child(root.transform, "InfoWindow");
+            UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), Depth + 40);
+            BtlUiKit.Panel(win.transform, "Body", 620, 460, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 41);
+            view.infoListYard = BtlUiKit.Child(win.transform, "List").transform;
+            BtlUiKit.Button(win.transform, "InfoClose", "閉じる", 160, 44, Depth + 45, 0, -200, () => win.SetActive(false));
+            view.infoWindowObj = win;
+        }
+        root.AddComponent<TManager>();
+        return (root, t);
+    }
+
+    static void BuildRaid()
+    {
+        var (root, t) = Common<RaidBossBtlResultGameObject, RaidBossBtlResultManager>(out var view, false);
+        view.btlScoreLbl = Row(t, "BtlScore", "バトルスコア", 40, 220);
+        view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, 220);
+        var slayer = BtlUiKit.Child(t, "SlayerBonus", 220, -40);
+        view.btlScoreSlayerObj = slayer;
+        view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, -60, 0, 120, 28);
+        view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 20, Color.white, Depth + 12, 70, 0, 140, 28);
+        view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
+    }
+
+    static void BuildTower()
+    {
+        var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true);
+        view.stageLbl = BtlUiKit.Label(t, "Stage", "", 22, Color.white, Depth + 12, 220, 40, 300, 30);
+        view.triesLbl = Row(t, "Tries", "残り挑戦回数", 0, 220);
+        view.difficultHardObj = BtlUiKit.Label(t, "Hard", "HARD", 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, 360, 80, 90, 28).gameObject;
+        view.difficultHardObj.SetActive(false);
+        var buff = BtlUiKit.Child(t, "ItemBuff", 220, -40);
+        view.itemBuffObj = buff;
+        BtlUiKit.Label(buff.transform, "Caption", "使用中のアイテム", 18, Caption, Depth + 12, -60, 0, 180, 26);
+        view.itemBuffLbl = BtlUiKit.Label(buff.transform, "Num", "", 20, Color.white, Depth + 12, 80, 0, 80, 26);
+        buff.SetActive(false);
+        var holder = UiBuild.Panel(root.transform, "ToShopWindow", PanelDepth + 60);
+        var win = UiBuild.Child(holder.transform, "Window");
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 520, 240, 5).transform;
+        UiBuild.Label(body, "Info", "挑戦回数の上限に達しました。\nショップでアイテムを購入できます。", 20, Color.white, 10, 0, 40, 480, 70);
+        view.shopBtn = UiBuild.Button(body, "ShopBtn", "ショップへ", 180, 52, UiPalette.Blue, 12, -110, -60).Button;
+        view.toShopCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Grey, 12, 110, -60).Button;
+        view.toShopWindowObj = win;
+        win.SetActive(false);
+    }
+
+    static void BuildArena()
+    {
+        var (root, _) = Common<ArenaBtlResultGameObject, ArenaBtlResultManager>(out var view, true);
+        var points = BtlUiKit.Child(root.transform, "PointPanel");
+        view.moveTrfList.Add(Mover(points, new Vector3(1000, 0, 0), new Vector3(1000, 0, 0), Vector3.Zero));
+        var t = points.transform;
+        BtlUiKit.Panel(t, "Frame", 720, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
+        BtlUiKit.Label(t, "Title", "アリーナポイント", 30, BtlUiKit.Gold, Depth + 12, 0, 200, 400, 40);
+        view.basePtLbl = Row(t, "BasePt", "基本ポイント", 140);
+        var chain = BtlUiKit.Child(t, "Chain");
+        view.chainObj = chain;
+        view.chainNumLbl = Row(chain.transform, "ChainNum", "連勝ボーナス", 100);
+        var slayer = BtlUiKit.Child(t, "Slayer");
+        view.slayerObj = slayer;
+        view.slayerLbl = Row(slayer.transform, "SlayerRate", "スレイヤーボーナス", 60);
+        view.btlRankBonusLbl = Row(t, "BtlRankBonus", "評価ボーナス", 20);
+        view.rankBasePointLbl = Row(t, "RankBasePoint", "ランク基本ポイント", -20);
+        view.totalLbl = Row(t, "Total", "獲得ポイント", -60);
+        view.allPointModeObj = BtlUiKit.Label(t, "AllPointMode", "全力モード", 20, new Color(1f, 0.6f, 0.3f, 1f), Depth + 12, 260, 200, 140, 28).gameObject;
+        view.allPointModeObj.SetActive(false);
+        view.userPtLbl = Row(t, "UserPt", "アリーナポイント", -130);
+        view.leaderLbl = BtlUiKit.Label(t, "Leader", "", 20, Color.white, Depth + 12, 0, -180, 400, 28);
+        view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
+    }
+}

@@ -1,0 +1,41 @@
+using Engine.Core;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace Game.EventBattle;
+
+/// <summary>
+/// What the event battle result screens and retry windows ask of the shell and of the event rooms above them. One per
+/// runtime; boot binds the scene calls and the dialog, and each event room binds its own parts.
+/// </summary>
+public sealed class EventBattleServices
+{
+    public static EventBattleServices Current => RuntimeServices.Of<EventBattleServices>();
+
+    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
+
+    public Action<string> UnloadScene { get; set; } = static name =>
+    {
+        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
+    };
+
+    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
+
+    /// <summary>The two-button message dialog of a text id; the answer is true for the confirming button.</summary>
+    public Action<int, Action<bool>> WindowOpen { get; set; } = static (_, answer) => answer(false);
+
+    /// <summary>The raid's help popup for a host; the action runs when it closes. The raid room binds it.</summary>
+    public Action<u_RaidHost, Action> OpenHostHelp { get; set; } = static (_, end) => end();
+
+    /// <summary>What the tower result shows of the stage just fought; the tower room binds it.</summary>
+    public Func<TowerResultFacts> TowerFacts { get; set; } = static () => new TowerResultFacts();
+
+    /// <summary>Opens the tower's shop on leaving a tower battle whose result chose it; the tower room binds it.</summary>
+    public Action OpenTowerShop { get; set; } = static () => { };
+
+    /// <summary>Whether the primary touch is down this frame (a touch hurries every animation of a result screen).</summary>
+    public Func<bool> TouchPress { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.isTouchHeld ?? false;
+}
+
+/// <summary>The tower stage a result shows: its name, tries left, course, and the buff items in use.</summary>
+public sealed record TowerResultFacts(string StageName = "", int TriesLeft = 0, bool Hard = false, int BuffItemNum = 0);

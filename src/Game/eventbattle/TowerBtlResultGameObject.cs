@@ -1,0 +1,83 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Net;
+using static Game.EventBattle.EventBtlResultRules;
+
+namespace Game.EventBattle;
+
+/// <summary>The tower result: the battle's rank, medals and score (score 0 and no medals after a battle not won), the stage with its tries left, buff items, prizes and the go-to-shop window.</summary>
+public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
+{
+    public UILabel? stageLbl, triesLbl;
+    public GameObject? difficultHardObj;
+    public GameObject? itemBuffObj;
+    public UILabel? itemBuffLbl;
+    public GameObject? toShopWindowObj;
+    public UIButton? shopBtn, toShopCloseBtn;
+
+    public bool toShopWindowWait { get; private set; }
+    public List<m_Prize> allPrize { get; private set; } = [];
+
+    static ResponseTowerEndBattle Reply => TowerBtlResultManager.responseBattleEnd ?? new ResponseTowerEndBattle();
+
+    public override void Init(EventBtlResultManager m)
+    {
+        base.Init(m);
+        allPrize = Reply.prizeList ?? [];
+        if (shopBtn != null) EventDelegate.Add(shopBtn.onClick, ShopBtnDelegate);
+        if (toShopCloseBtn != null) EventDelegate.Add(toShopCloseBtn.onClick, () => ToShopWindowClose());
+        toShopWindowObj?.SetActive(false);
+        var facts = EventBattleServices.Current.TowerFacts();
+        if (stageLbl != null) stageLbl.text = facts.StageName;
+        if (triesLbl != null) triesLbl.text = Num(facts.TriesLeft);
+        difficultHardObj?.SetActive(facts.Hard);
+    }
+
+    protected override bool MusicAllowed => TowerBtlResultManager.responseBattleEnd != null && manager.IsResultWin;
+
+    protected override bool TakesMvp => manager.IsResultWin;
+
+    protected override (m_BattleEvaluateRank Rank, int Score) RankAndScore()
+    {
+        bool win = manager.IsResultWin;
+        var rank = Rank(sys, Reply.battleEvaluateIdList, win);
+        return (rank, win ? sys.bEval.EvaluationScore : 0);
+    }
+
+    protected override List<m_BattleEvaluate> Evaluations() => EvaluationList(sys, manager.IsResultWin);
+
+    protected override int DeadNum() => manager.IsResultWin ? Record(sys, m_BattleEvaluate.Kind.DeadNum) : DeadDeckMembers(sys);
+
+    protected override void ShowExtras()
+    {
+        int items = EventBattleServices.Current.TowerFacts().BuffItemNum;
+        itemBuffObj?.SetActive(items > 0);
+        if (itemBuffLbl != null) itemBuffLbl.text = items > 0 ? "x" + Num(items) : "";
+    }
+
+    protected override IEnumerator AfterStep1()
+    {
+        yield return ShowPrizes(allPrize, Wait);
+        if (!Reply.isLimitBattleCnt) yield break;
+        toShopWindowWait = true;
+        toShopWindowObj?.SetActive(true);
+        yield return WaitWhile(() => toShopWindowWait);
+    }
+
+    /// <summary>The go-to-shop window starts closing: the step goes on.</summary>
+    public void ToShopWindowClose()
+    {
+        toShopWindowObj?.SetActive(false);
+        toShopWindowWait = false;
+    }
+
+    /// <summary>The shop button: the screen closes with the shop chosen.</summary>
+    public void ShopBtnDelegate()
+    {
+        if (shopBtn != null) shopBtn.isEnabled = false;
+        ((TowerBtlResultManager)manager).Set2Shop();
+        manager.StepNext();
+    }
+}

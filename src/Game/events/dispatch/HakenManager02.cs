@@ -1,0 +1,38 @@
+using Engine.Core;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Events.Dispatch;
+
+/// <summary>The dispatch scene "HakenScene02": sets its view up, shows the standing character, and goes back home.</summary>
+public sealed class HakenManager02 : Component
+{
+    public const string THIS_SCENE_NAME = SceneName.HakenScene02;
+
+    public HakenGameObject02? hGobj;
+
+    public static HakenManager02? instance => GameObject.FindObjectOfType<HakenManager02>();
+
+    protected override void Awake()
+    {
+        if (GameObject.FindObjectsOfType<HakenManager02>().Any(m => m != this))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        hGobj = GetComponent<HakenGameObject02>();
+        hGobj?.Init(this);
+    }
+
+    protected override void Start()
+    {
+        DispatchServices.Current.TakeOverTipsIn();
+        hGobj?.HakenCharaSet();
+    }
+
+    public void BackButton()
+    {
+        QarnSound.PlaySE(GameSound.SeList.Cancel);
+        DispatchServices.Current.SceneChange(SceneName.HomeScene);
+    }
+}

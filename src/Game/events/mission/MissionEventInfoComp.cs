@@ -1,0 +1,139 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Common.Widgets;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+
+namespace Game.Events.Mission;
+
+/// <summary>
+/// The information panel of one mission event, in a per-event template or a home banner: its banner, title and
+/// point name, its phase with a countdown and from-to line, the lock by a flag, the buttons to its features, the
+/// player's points with the next point reward, the gold rush total, and the boss tab and election blocks. Every view
+/// reference is optional: a template holds only what its event needs.
+/// </summary>
+public sealed partial class MissionEventInfoComp : Component
+{
+    public const int LastDaySeconds = 86400;
+
+    public GameObject? notActivateObj, readyObj, openObj, lastDayObj, endObj, rankCreateObj;
+    public UILabel? titleLbl, pointNameLbl, lockLbl, fromToLbl, readyTimeLbl, shopEndLbl;
+    public UITexture? bannerTex;
+    public UIButton? lockBtn;
+    public List<GameObject> lockObjs = [];
+    public MissionEventCountdown? timeLimitLbl;
+    public GameObject? gachaObj, shopObj, challengeObj, missionObj, rewardObj, btlScoreObj, goldRushObj;
+    public UIButton? gachaBtn, shopBtn, challengeBtn, missionBtn, rewardBtn, brlScoreBtn, goldRushBtn, charaInfoBtn, helpBtn;
+    public UILabel? challengeClearLbl, challengeBalloonLbl;
+    public GameObject? challengeBalloonObj, challengeCompleteObj, notNextRankObj;
+    public UILabel? pointLbl, nextPointLbl;
+    public PrizeComp? pointPrizeComp, itemBuyPrizeComp;
+    public List<PrizeComp> nextPointPrizeCompList = [];
+    public MissionEventScoreRow? goldRushComp;
+    public MissionEventBossTab? bossTab;
+    public MissionEventElection? electionComp;
+
+    public m_MissionEvent? mMissionEvent { get; private set; }
+    public bool isDisp { get; private set; }
+    public int nextUpdateTime { get; private set; }
+    bool isInit;
+    Action? shopClickAction, rewardClickAction, battleScoreClickAction, goldRushClickAction, missionClickAction;
+    Action? destroyAction, toMissionOffAction;
+
+    public void SetShopAction(Action action) => shopClickAction = action;
+    public void SetRewardAction(Action action) => rewardClickAction = action;
+    public void SetBattleScoreAction(Action action) => battleScoreClickAction = action;
+    public void SetGoldRushAction(Action action) => goldRushClickAction = action;
+    public void SetMissionAction(Action action) => missionClickAction = action;
+
+    public void SetPrefabDestroyCall(Action? destroy_action, Action? to_off_action)
+    {
+        destroyAction = destroy_action;
+        toMissionOffAction = to_off_action;
+    }
+
+    public void Init(m_MissionEvent me, bool isSlayerUpdate)
+    {
+        if (isInit) return;
+        isInit = true;
+        mMissionEvent = me;
+        if (isSlayerUpdate) PopupSlayerBtn.SetWorldId(me.worldId);
+        Bind(gachaBtn, me.gachaId != 0, GachaClick);
+        Bind(shopBtn, me.shopId != 0, () => shopClickAction?.Invoke());
+        Bind(challengeBtn, me.mChallengeEvent != null, ChallengeClick);
+        Bind(missionBtn, me.worldId != 0, () => missionClickAction?.Invoke());
+        Bind(rewardBtn, me.IsReward, () => rewardClickAction?.Invoke());
+        Bind(brlScoreBtn, me.IsTotalBattleScore, () => battleScoreClickAction?.Invoke());
+        Bind(goldRushBtn, me.IsGoldRush, () => goldRushClickAction?.Invoke());
+        Bind(charaInfoBtn, true, () => MissionEventServices.Current.OpenPickup(me.PickupCharaIds));
+        Bind(helpBtn, me.helpId != 0, () => MissionEventServices.Current.OpenHelp(me.helpId));
+        bossTab?.Init(me);
+        electionComp?.Init(me);
+        DispClear();
+        DispUpdate();
+    }
+
+    static void Bind(UIButton? btn, bool has, Action click)
+    {
+        if (btn != null && has) EventDelegate.Add(btn.onClick, click);
+    }
+
+    void GachaClick()
+    {
+        if (mMissionEvent is not { } me) return;
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        MissionEventServices.Current.OpenGacha(me.gachaId);
+    }
+
+    void ChallengeClick()
+    {
+        if (mMissionEvent?.mChallengeEvent is not { } mce) return;
+        MissionEventServices.Current.OpenChallenge(mce, DispUpdate);
+    }
+
+    public void AddtiveCheckElection() => electionComp?.AddtiveSceneCheck();
+
+    /// <summary>Removes the parts the mission screen shows itself: the gacha and mission buttons, the boss tab and the election block.</summary>
+    public void DestroyMissinInMissionEvent()
+    {
+        if (gachaBtn != null) GameObject.Destroy(gachaBtn.gameObject);
+        if (missionBtn != null) GameObject.Destroy(missionBtn.gameObject);
+        if (bossTab != null) GameObject.Destroy(bossTab.gameObject);
+        if (electionComp != null) GameObject.Destroy(electionComp.gameObject);
+        gachaBtn = missionBtn = null;
+        bossTab = null;
+        electionComp = null;
+    }
+
+    /// <summary>The not-active look: every marker, label, button and prize cell hidden or cleared.</summary>
+    public void DispClear()
+    {
+        notActivateObj?.SetActive(true);
+        foreach (var o in new[] { readyObj, openObj, lastDayObj, endObj, rankCreateObj }) o?.SetActive(false);
+        foreach (var o in lockObjs) o.SetActive(false);
+        foreach (var l in new[] { titleLbl, pointNameLbl, pointLbl, lockLbl, fromToLbl, readyTimeLbl, shopEndLbl, nextPointLbl })
+            if (l != null) l.text = "";
+        if (timeLimitLbl?.label is { } t) t.text = "";
+        foreach (var o in new[] { gachaObj, shopObj, challengeObj, challengeBalloonObj, challengeCompleteObj, missionObj, rewardObj, btlScoreObj, goldRushObj })
+            o?.SetActive(false);
+        goldRushComp?.gameObject.SetActive(false);
+        helpBtn?.gameObject.SetActive(false);
+        pointPrizeComp?.gameObject.SetActive(false);
+        foreach (var c in nextPointPrizeCompList) c.gameObject.SetActive(false);
+        itemBuyPrizeComp?.gameObject.SetActive(false);
+        charaInfoBtn?.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (isDisp && nextUpdateTime < CommonUtil.NowUt) DispUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        mMissionEvent = null;
+        destroyAction = toMissionOffAction = null;
+    }
+}

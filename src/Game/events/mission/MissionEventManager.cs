@@ -1,0 +1,142 @@
+using System.Collections;
+using Engine.Core;
+using System.Numerics;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Assets;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Events.Mission;
+
+/// <summary>
+/// The scene "MissionEvent" of the current event: its background and music, its character, the screen object with
+/// the event panel, and the trip to the event's shop and back.
+/// </summary>
+public sealed class MissionEventManager : Component
+{
+    public const int DefaultMissionEventBgId = 1;
+    public const int FallbackBgm = 103;
+    static readonly Vector3 CharaShown = new(250, -10, 0), CharaHidden = new(560, -40, 0);
+
+    public int bgId { get; private set; } = DefaultMissionEventBgId;
+    public int missionEventBgm { get; private set; } = HomeBgm;
+    const int HomeBgm = 101;
+    public UITexture? charaTex;
+    public MissionEventGameObject? meGobj;
+    public bool initfailureCharaDispOff { get; private set; }
+    public bool charaDispFlag { get; private set; } = true;
+    bool charaLoaded;
+    GameSound.BGM2List? bgmBeforeShop;
+    /// <summary>Set once the opening steps are through: the screen is built, or the ended-event message is up.</summary>
+    public bool IsOpened { get; private set; }
+
+    static MissionEventManager? Instance => GameObject.FindObjectOfType<MissionEventManager>();
+
+    protected override void Awake()
+    {
+        if (GameObject.FindObjectsOfType<MissionEventManager>().Length > 1)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        var me = MissionEventUtil.GetMissionEvent();
+        if (me != null)
+        {
+            bgId = me.bgId;
+            if (me.mWorld is { } w)
+            {
+                var sound = m_MissionSound.GetReadyByWorldSetNo(w.worldSetNo);
+                if (sound == null) Debug.Log("m_MissionSoundがありません worldSetNo=" + w.worldSetNo);
+                missionEventBgm = sound?.soundId ?? FallbackBgm;
+            }
+            QarnSound.PlayBGM(missionEventBgm, ResourceLoader.CacheLevel.scene);
+        }
+        BgManager.Open(bgId, null);
+    }
+
+    protected override void Start() => StartCoroutine(Opening());
+
+    IEnumerator Opening()
+    {
+        for (int i = 0; i < 120 && BgManager.IsLoading; i++) yield return null;
+        BgManager.ChangeBgBlur(3);
+        var me = MissionEventUtil.GetMissionEvent();
+        var s = MissionEventServices.Current;
+        if (me is { IsActivate: true })
+        {
+            meGobj = GetComponent<MissionEventGameObject>();
+            meGobj?.Init(this);
+            LoadChara(me);
+            s.TakeOverTipsIn();
+            IsOpened = true;
+            yield break;
+        }
+        s.TakeOverTipsIn();
+        IsOpened = true;
+        var name = me?.NameText ?? "イベント";
+        s.WindowOpen(MasterText.Get(151090201, 0), MasterText.ReplaceParam1(MasterText.Get(151090201, 1), name), MasterText.Get(151090201, 2), EndScene);
+    }
+
+    void LoadChara(m_MissionEvent me)
+    {
+        if (charaTex == null || m_CharaConf.GetById(me.charaConfId) is not { } conf) return;
+        charaTex.mainTexture = MissionEventServices.Current.FigureTexture(conf.id);
+        charaLoaded = true;
+        charaTex.transform.localPosition = CharaHidden;
+        if (initfailureCharaDispOff)
+        {
+            initfailureCharaDispOff = false;
+            charaDispFlag = false;
+            charaTex.alpha = 0;
+            return;
+        }
+        charaTex.transform.TweenLocalMove(CharaShown, 0.5f).SetEase(Ease.OutQuint);
+    }
+
+    /// <summary>Shows or hides the event character; before it has loaded, only remembers a hide.</summary>
+    public static void SetCharaDisp(bool disp_flag)
+    {
+        if (Instance is not { } m) return;
+        if (!m.charaLoaded || m.charaTex == null)
+        {
+            m.initfailureCharaDispOff = !disp_flag;
+            return;
+        }
+        m.charaDispFlag = disp_flag;
+        m.charaTex.TweenAlpha(disp_flag ? 1 : 0, 0.5f);
+        m.charaTex.transform.TweenLocalMove(disp_flag ? CharaShown : CharaHidden, 0.5f).SetEase(Ease.OutQuint);
+    }
+
+    public static void HomeMissionWindowOpen() => Instance?.meGobj?.HomeMissionWindowOpen();
+
+    public static void EndScene() => MissionEventServices.Current.SceneChange(SceneName.HomeScene);
+
+    /// <summary>The trip to the event's exchange shop; background, music and character come back when it closes.</summary>
+    public void ItemShopCall()
+    {
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        bgId = BgManager.DispBgId();
+        bgmBeforeShop = QarnSound.instance.LastPlayBgm;
+        var me = MissionEventUtil.GetMissionEvent();
+        var shop = me?.mShop;
+        if (shop == null)
+        {
+            Debug.Log("指定のショップが無い:id=" + (me?.shopId ?? 0));
+            shop = m_Shop.GetByActive().FirstOrDefault();
+        }
+        if (shop == null) return;
+        if (charaTex != null) charaTex.alpha = 0;
+        MissionEventServices.Current.OpenShop(shop, ShopEnd);
+    }
+
+    void ShopEnd()
+    {
+        BgManager.ChangeBgTexture(bgId, null);
+        if (bgmBeforeShop is { } bgm) QarnSound.PlayBGM(bgm, ResourceLoader.CacheLevel.scene);
+        if (charaTex != null && charaDispFlag) charaTex.TweenAlpha(1, 0.5f);
+        meGobj?.DispUpdate();
+    }
+}

@@ -1,0 +1,192 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Common.Widgets;
+using Game.Foundation;
+
+namespace Game.Events.Mission;
+
+/// <summary>Builds the scene "MissionEvent", the slayer popup, the list rows and the home banner of an event.</summary>
+public static partial class MissionEventSceneBuilder
+{
+    public const string HomeBannerPrefab = "MissionEvent/HomeBanner";
+    static readonly Color Plate = new(0.1f, 0.08f, 0.16f, 0.9f);
+    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+    static readonly Color Red = new(0.75f, 0.25f, 0.25f, 1f);
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.MissionEvent, _ => Build());
+        scenes.Register(SceneName.PopupSlayer, _ => BuildSlayer());
+        Prefabs.Register(MissionEventPrizeWindow.RowPrefab, BuildPrizeRow);
+        Prefabs.Register(MissionEventBattleScoreWindow.RowPrefab, () => BuildScoreRow(false));
+        Prefabs.Register(MissionEventGoldRushWindow.RowPrefab, () => BuildScoreRow(true));
+        Prefabs.Register(MissionEventBossWindow.RowPrefab, BuildBossRow);
+        Prefabs.Register(HomeBannerPrefab, BuildHomeBanner);
+        Prefabs.Register(PopupSlayerManager.WorldPrefab, BuildSlayerWorld);
+        Prefabs.Register(PopupSlayerManager.CharaPrefab, BuildSlayerChara);
+        foreach (var (no, build) in Templates) Prefabs.Register(MissionEventGameObject.TemplateName(no), build);
+    }
+
+    static void Build()
+    {
+        var root = UiBuild.Panel(null, "MissionEventPanel", 100);
+        var t = root.transform;
+        var view = root.gameObject.AddComponent<MissionEventGameObject>();
+        UiBuild.Rect(t, "TopBand", 980, 64, new Color(0, 0, 0, 0.55f), 1, 0, 240);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
+        var chara = UiBuild.Rect(t, "Chara", 240, 400, Color.white, 2, 560, -40);
+        view.meComp = BuildFixedPanel(t);
+        view.templateYard = UiBuild.Child(t, "Template", 0, 0).transform;
+        view.mePrizeWindow = BuildPrizeWindow(t);
+        view.meBtlScoreWindow = BuildListWindow<MissionEventBattleScoreWindow>(t, "BattleScoreWindow", "バトルスコア");
+        view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
+        var manager = root.gameObject.AddComponent<MissionEventManager>();
+        manager.charaTex = chara;
+    }
+
+    // The screen's own panel: the event's name, its phase and its period.
+    static MissionEventInfoComp BuildFixedPanel(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "FixedPanel");
+        var c = go.AddComponent<MissionEventInfoComp>();
+        var t = go.transform;
+        c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 24, UiPalette.Gold, 5, -100, 252, 420, 30));
+        c.fromToLbl = UiBuild.Left(UiBuild.Label(t, "FromTo", "", 15, Soft, 5, -100, 226, 420, 22));
+        var limit = UiBuild.Right(UiBuild.Label(t, "TimeLimit", "", 18, Color.white, 5, 360, 242, 220, 26));
+        c.timeLimitLbl = limit.gameObject.AddComponent<MissionEventCountdown>();
+        c.timeLimitLbl.label = limit;
+        c.notActivateObj = UiBuild.Label(t, "NotActive", "イベントは開催されていません", 20, Soft, 5, 0, 0, 500, 30).gameObject;
+        c.readyObj = Marker(t, "Ready", "開催予告", UiPalette.Blue, 200, 242);
+        c.openObj = Marker(t, "Open", "開催中", UiPalette.Green, 200, 242);
+        c.lastDayObj = Marker(t, "LastDay", "最終日", Red, 200, 242);
+        c.endObj = Marker(t, "End", "終了", UiPalette.Grey, 200, 242);
+        return c;
+    }
+
+    static GameObject Marker(Transform parent, string name, string text, Color face, float x, float y)
+    {
+        var bg = UiBuild.Rect(parent, name, 90, 26, face, 5, x, y);
+        UiBuild.Label(bg.transform, "Text", text, 16, Color.white, 6, 0, 0, 88, 24);
+        return bg.gameObject;
+    }
+
+    internal static PrizeComp PrizeCell(Transform parent, string name, int depth, float x, float y, int size = 44, bool withName = false)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var p = go.AddComponent<PrizeComp>();
+        p.iconTex = UiBuild.Rect(go.transform, "Icon", size, size, Color.white, depth);
+        p.numLbl = UiBuild.Label(go.transform, "Num", "", 14, Color.white, depth + 1, size / 2f, -size / 2f + 8, 60, 18);
+        if (withName) p.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Soft, depth + 1, size / 2f + 90, 0, 170, 20));
+        return p;
+    }
+
+    public static T BuildListWindow<T>(Transform parent, string name, string title) where T : MissionEventListWindow, new()
+    {
+        var (view, win, body) = UiBuild.Popup<T>(parent, name, 220, 720, 460, 0.6f);
+        UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, 202, 680, 34);
+        view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -198).Button;
+        view.windowObj = win;
+        view.yard = UiBuild.Child(body, "Rows", 0, 150).transform;
+        view.noListObj = UiBuild.Label(body, "NoList", "対象がありません", 20, Soft, 10, 0, 0, 400, 30).gameObject;
+        win.SetActive(false);
+        return view;
+    }
+
+    public static MissionEventPrizeWindow BuildPrizeWindow(Transform parent)
+    {
+        var view = BuildListWindow<MissionEventPrizeWindow>(parent, "PrizeWindow", "報酬一覧");
+        var body = view.yard!.parent!;
+        var tabs = UiBuild.Child(body, "Tabs", 0, 180);
+        view.tabObj = tabs;
+        string[] names = ["総合ランキング", "デイリー", "ポイント"];
+        for (int i = 0; i < names.Length; i++)
+            view.tabBtns[i] = UiBuild.Button(tabs.transform, "Tab" + i, names[i], 180, 36, UiPalette.Blue, 12, -200 + 200 * i, 0).Button;
+        view.yard.localPosition = new System.Numerics.Vector3(0, 125, 0);
+        return view;
+    }
+
+    static GameObject BuildPrizeRow()
+    {
+        var holder = new GameObject("PrizeRow");
+        var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 12);
+        row.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
+        return holder;
+    }
+
+    static GameObject BuildScoreRow(bool gold)
+    {
+        var go = new GameObject(gold ? "GoldRow" : "ScoreRow");
+        var c = go.AddComponent<MissionEventScoreRow>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Plate", 660, 50, Plate, 230);
+        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 231, -170, 0, 300, 24));
+        c.scoreLbl = UiBuild.Right(UiBuild.Label(t, "Score", "", 20, UiPalette.Gold, 231, 60, 0, 120, 26));
+        if (gold)
+        {
+            c.maxGoldLbl = UiBuild.Left(UiBuild.Label(t, "Max", "", 16, Soft, 231, 180, 0, 110, 24));
+            c.completeObj = UiBuild.Label(t, "Complete", "COMPLETE", 14, new Color(1f, 0.8f, 0.3f, 1f), 232, 180, 16, 110, 18).gameObject;
+        }
+        else c.evalLbl = UiBuild.Left(UiBuild.Label(t, "Eval", "", 14, Soft, 231, 190, 0, 130, 22));
+        c.missionBtn = UiBuild.Button(t, "GoBtn", "出撃", 70, 36, UiPalette.Blue, 232, 290, 0).Button;
+        return go;
+    }
+
+    static GameObject BuildBossRow()
+    {
+        var go = new GameObject("BossRow");
+        var c = go.AddComponent<MissionEventBossRow>();
+        var t = go.transform;
+        var b = UiBuild.Button(t, "Plate", "", 400, 50, new Color(0.3f, 0.1f, 0.12f, 0.95f), 40);
+        c.missionBtn = b.Button;
+        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 42, -60, 8, 260, 22));
+        c.hpLbl = UiBuild.Left(UiBuild.Label(t, "Hp", "", 13, new Color(1f, 0.6f, 0.55f, 1f), 42, -60, -13, 260, 18));
+        c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, Soft, 42, 140, -13, 100, 18));
+        c.newObj = UiBuild.Label(t, "New", "NEW", 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
+        return go;
+    }
+
+    static GameObject BuildHomeBanner()
+    {
+        var go = new GameObject("MissionEventBanner");
+        var banner = go.AddComponent<MissionEventBannerComp>();
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        banner.uiBtn = b.Button;
+        var info = go.AddComponent<MissionEventInfoComp>();
+        info.bannerTex = b.Button.GetComponent<UITexture>();
+        banner.meInfoComp = info;
+        return go;
+    }
+
+    static void BuildSlayer()
+    {
+        var root = UiBuild.Panel(null, "PopupSlayerPanel", 300);
+        var win = UiBuild.Child(root.transform, "Window");
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 760, 440, 5).transform;
+        UiBuild.Label(body, "Title", "特効キャラクター", 24, UiPalette.Gold, 10, 0, 190, 500, 34);
+        var m = root.gameObject.AddComponent<PopupSlayerManager>();
+        m.worldYard = UiBuild.Child(body, "Worlds", -220, 120).transform;
+        m.charaYard = UiBuild.Child(body, "Charas", 150, 130).transform;
+        m.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -185).Button;
+    }
+
+    static GameObject BuildSlayerWorld()
+    {
+        var go = new GameObject("SlayerWorld");
+        var c = go.AddComponent<PopupSlayerWorldComp>();
+        var b = UiBuild.Button(go.transform, "Banner", "", 240, 64, Color.white, 20);
+        c.uiBtn = b.Button;
+        c.uiTex = b.Button.GetComponent<UITexture>();
+        c.selectObj = UiBuild.Rect(go.transform, "Select", 250, 6, UiPalette.Gold, 22, 0, -34).gameObject;
+        return go;
+    }
+
+    static GameObject BuildSlayerChara()
+    {
+        var go = new GameObject("SlayerChara");
+        UiBuild.Rect(go.transform, "Plate", 380, 38, Plate, 20);
+        UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 17, Color.white, 21, 0, 0, 360, 26));
+        return go;
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Events.Mission;
+
+/// <summary>The slayer popup scene "PopupSlayer": the worlds with an open bonus as banners and the selected world's bonus characters.</summary>
+public sealed class PopupSlayerManager : Component
+{
+    public const string THIS_SCENE_NAME = SceneName.PopupSlayer;
+    public const string WorldPrefab = "MissionEvent/SlayerWorld", CharaPrefab = "MissionEvent/SlayerChara";
+
+    sealed class Entry
+    {
+        public int targetWorldId;
+        public Action? EndAction;
+    }
+
+    static Entry E => RuntimeServices.Of<Entry>();
+
+    public Transform? worldYard, charaYard;
+    public UIButton? closeBtn;
+    public readonly List<PopupSlayerWorldComp> worldCompList = [];
+    readonly List<GameObject> charaObjs = [];
+    public IReadOnlyList<GameObject> CharaObjects => charaObjs;
+
+    public static void Open(int tgt_world_id, Action? end_action)
+    {
+        E.targetWorldId = tgt_world_id;
+        E.EndAction = end_action;
+        MissionEventServices.Current.SceneAdditive(THIS_SCENE_NAME);
+    }
+
+    public static void Close()
+    {
+        var e = E;
+        var end = e.EndAction;
+        e.EndAction = null;
+        e.targetWorldId = 0;
+        end?.Invoke();
+        MissionEventServices.Current.UnloadScene(THIS_SCENE_NAME);
+    }
+
+    public static bool IsActive => MissionEventServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+
+    protected override void Awake()
+    {
+        if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Cancel);
+            Close();
+        });
+        int i = 0;
+        foreach (var row in PopupSlayerRules.Worlds(E.targetWorldId))
+        {
+            var go = Prefabs.Instantiate(WorldPrefab, worldYard ?? transform) ?? new GameObject(WorldPrefab);
+            go.transform.localPosition = new System.Numerics.Vector3(0, -70 * i++, 0);
+            if (go.GetComponent<PopupSlayerWorldComp>() is not { } comp) continue;
+            comp.Init(row, SelWorldAction);
+            worldCompList.Add(comp);
+        }
+        if (worldCompList.Count > 0) Select(worldCompList[0]);
+    }
+
+    public void SelWorldAction(PopupSlayerWorldComp comp)
+    {
+        if (comp.IsSelect) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        Select(comp);
+    }
+
+    void Select(PopupSlayerWorldComp comp)
+    {
+        foreach (var c in worldCompList) c.SetSelect(c == comp);
+        CreateChara();
+    }
+
+    void CreateChara()
+    {
+        foreach (var o in charaObjs) GameObject.Destroy(o);
+        charaObjs.Clear();
+        if (worldCompList.Find(c => c.IsSelect)?.mSlayerWorld is not { } world) return;
+        var sets = world.mSlayerCharaSetList;
+        foreach (var id in PopupSlayerRules.CharaIds(world.worldId))
+        {
+            var go = Prefabs.Instantiate(CharaPrefab, charaYard ?? transform) ?? new GameObject(CharaPrefab);
+            go.transform.localPosition = new System.Numerics.Vector3(0, -44 * charaObjs.Count, 0);
+            charaObjs.Add(go);
+            if (go.GetComponentInChildren<UILabel>() is { } l)
+                l.text = (m_Chara.GetById(id)?.NameText ?? "") + "  " + (m_SlayerWorld.GetByWorldId(world.worldId).SelectMany(w => w.mSlayerCharaSetList).FirstOrDefault(s => s.charaId == id)?.RateText ?? "");
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Net;
+
+namespace Game.Raid;
+
+/// <summary>
+/// Who takes part in one raid: the raid's own row and one row per participant, by damage dealt. One answer per raid
+/// is kept for 30 s; the same window refreshes a raid silently when a host list row's time runs out.
+/// </summary>
+public sealed class RaidBossGuestListWindow : Component
+{
+    public const string RowPrefab = "Raid/GuestRow";
+    public const int intervalTime = 30;
+
+    public sealed class GuestListWorks
+    {
+        public int uRaidHostId;
+        public int lastGetTime;
+        public bool endState;
+        public List<RaidGuestInfo> guestInfo = [];
+    }
+
+    public GameObject? windowObj;
+    public UIButton? closeBtn;
+    public Transform? yard;
+    public float rowStep = 44;
+    public GameObject? noListObj;
+    public RaidBossHostListComp? raidHostInfoComp;
+
+    public RaidHostInfo? rHostInfo { get; private set; }
+    public List<GuestListWorks> guestListWorks { get; } = [];
+    public List<RaidBossGuestListComp> Rows { get; } = [];
+    Action? endAction;
+    bool isInit;
+
+    public static RaidBossGuestListWindow? Find() => GameObject.FindObjectOfType<RaidBossGuestListWindow>() is { IsDestroyed: false } w ? w : null;
+
+    public bool IsOpen => windowObj is { activeSelf: true };
+
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        raidHostInfoComp?.InitGo();
+        RaidUi.Bind(closeBtn, Close);
+        RaidUi.Show(windowObj, false);
+    }
+
+    public void Open(RaidHostInfo rhost_info, Action? end_action)
+    {
+        Init();
+        endAction = end_action;
+        rHostInfo = rhost_info;
+        raidHostInfoComp?.DispGoHostInfo(rhost_info);
+        var cached = guestListWorks.Find(w => w.uRaidHostId == rhost_info.U_RaidHost?.id);
+        if (cached != null && (cached.endState || CommonUtil.NowUt < cached.lastGetTime + intervalTime))
+        {
+            CreateList(cached);
+            return;
+        }
+        RaidBossUtil.SendGetGuestList(rhost_info, OnFinishGuestList);
+    }
+
+    public void CheckState(RaidHostInfo rhost_info, Action? end_action)
+    {
+        Init();
+        StartCoroutine(Refresh(rhost_info, end_action));
+    }
+
+    IEnumerator Refresh(RaidHostInfo rhost_info, Action? end_action)
+    {
+        while (RaidBossUtil.IsSendHttp) yield return null;
+        RaidBossUtil.SendGetGuestList(rhost_info, OnFinishGuestListCoroutin);
+        yield return null;
+        while (RaidBossUtil.IsSendHttp) yield return null;
+        end_action?.Invoke();
+    }
+
+    GuestListWorks? Store(ResponseRaidBossGetGuestInfo? resData)
+    {
+        if (resData?.uRaidHost is not { } host) return null;
+        var work = guestListWorks.Find(w => w.uRaidHostId == host.id);
+        if (work == null) guestListWorks.Add(work = new GuestListWorks { uRaidHostId = host.id });
+        work.lastGetTime = CommonUtil.NowUt;
+        work.guestInfo = resData.guestList ?? [];
+        // An ended raid's participants no longer change: its answer stays good.
+        work.endState = host.state > Game.Data.User.u_RaidHost.State.HelpBattleAll;
+        return work;
+    }
+
+    public void OnFinishGuestList(ResponseRaidBossGetGuestInfo? resData)
+    {
+        if (Store(resData) is { } work) CreateList(work);
+    }
+
+    public void OnFinishGuestListCoroutin(ResponseRaidBossGetGuestInfo? resData) => Store(resData);
+
+    public void CreateList(GuestListWorks glw)
+    {
+        foreach (var row in Rows) GameObject.Destroy(row.gameObject);
+        Rows.Clear();
+        if (glw.guestInfo.Count == 0)
+        {
+            RaidUi.Show(noListObj, true);
+            return;
+        }
+        RaidUi.Show(noListObj, false);
+        var ordered = glw.guestInfo.OrderByDescending(g => g.TotalDamage()).ToList();
+        for (int i = 0; i < ordered.Count && yard != null; i++)
+        {
+            if (Prefabs.Instantiate(RowPrefab, yard) is not { } go || go.GetComponent<RaidBossGuestListComp>() is not { } row) continue;
+            go.transform.localPosition = new System.Numerics.Vector3(0, -i * rowStep, 0);
+            row.Init(ordered[i], i);
+            Rows.Add(row);
+        }
+        RaidUi.Show(windowObj, true);
+    }
+
+    public void Close()
+    {
+        RaidUi.Show(windowObj, false);
+        var end = endAction;
+        end?.Invoke();
+    }
+}
+
+/// <summary>One participant of a raid: place, name, tries, damage and the follow relation.</summary>
+public sealed class RaidBossGuestListComp : Component
+{
+    public GameObject? myObj;
+    public UILabel? noLbl, nameLbl, numLbl, damageLbl;
+    public GameObject? fromFollowObj, toFollowObj, mutualFollowObj;
+    bool isInit;
+
+    public void Init(RaidGuestInfo rguest_info, int idx)
+    {
+        if (isInit) return;
+        isInit = true;
+        RaidUi.Show(myObj, rguest_info.U_RaidGuest is { IsMy: true });
+        RaidUi.Text(noLbl, idx + 1);
+        RaidUi.Text(nameLbl, rguest_info.userName ?? "");
+        RaidUi.Text(numLbl, rguest_info.TryCount());
+        RaidUi.Text(damageLbl, rguest_info.TotalDamage());
+        RaidUi.Show(fromFollowObj, rguest_info.follow && !rguest_info.follower);
+        RaidUi.Show(toFollowObj, rguest_info.follower && !rguest_info.follow);
+        RaidUi.Show(mutualFollowObj, rguest_info.follow && rguest_info.follower);
+    }
+}

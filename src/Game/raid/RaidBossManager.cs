@@ -1,0 +1,129 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+
+namespace Game.Raid;
+
+/// <summary>
+/// The raid scene "RaidBossScene": resets the raid state when built, hands over to the scene view on its first
+/// frame, hops to the deck editor and back, leaves for home, and plays the raid's extra stories. While it runs it
+/// lends the reward sequence its clear-prize popup and its story check.
+/// </summary>
+public sealed class RaidBossManager : Component
+{
+    public const int DefaultRaidBossBgId = 1037;
+
+    public RaidBossGameObject? rbGobj;
+    public RaidBossPopupClearPrize? clearPrize;
+    public UIPanel? uiPanel;
+
+    public int BgId { get; private set; }
+    public m_AdvCondition.Kind CheckKind { get; private set; }
+    public bool IsReady { get; private set; }
+    Action? advEndAction;
+    Action? ChangeSceneEndAction;
+
+    /// <summary>The stories played in the running check: a story found again in the same check is not played again.</summary>
+    readonly HashSet<(int Scene, int No)> playedInCheck = [];
+
+    public static RaidBossManager? Find() => GameObject.FindObjectOfType<RaidBossManager>() is { IsDestroyed: false } m ? m : null;
+
+    protected override void Awake()
+    {
+        if (GameObject.FindObjectsOfType<RaidBossManager>().Any(m => m != this && !m.IsDestroyed))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        RaidBossUtil.ResetUtil();
+        BgId = RaidBossUtil.mRaid?.bgId ?? RaidBossUtil.RecentlyFinishedmRaid?.bgId ?? DefaultRaidBossBgId;
+        var hooks = RaidServices.Current.Scene;
+        hooks.ShowClearPrize = (list, end) => RaidBossPopupClearPrize.Open(list, end);
+        hooks.CheckTopStories = end => CheckAdvExtra(m_AdvCondition.Kind.RaidBossTop, end);
+    }
+
+    protected override void OnDestroy() => RaidServices.Current.Scene.Reset();
+
+    protected override void Start() => StartCoroutine(FirstFrame());
+
+    IEnumerator FirstFrame()
+    {
+        yield return null;
+        rbGobj ??= GetComponent<RaidBossGameObject>();
+        rbGobj?.Init(this);
+        IsReady = true;
+        RaidServices.Current.TakeOverTipsIn();
+    }
+
+    public void EndScene() => RaidServices.Current.SceneChange(Game.Foundation.SceneName.HomeScene);
+
+    public void SetUiAlpha(float a)
+    {
+        if (uiPanel != null) uiPanel.alpha = a;
+    }
+
+    /// <summary>Opens the deck editor on a raid deck; the action runs when the raid scene is back.</summary>
+    public void ToDeckScene(int deck_no, Action? end_action)
+    {
+        u_Deck.currentNo = deck_no;
+        ChangeSceneEndAction = end_action;
+        QarnSound.PlaySE((int)GameSound.SeList.Tower_UnitSelect);
+        SetUiAlpha(0);
+        RaidServices.Current.OpenDeckEdit(CloseDeck);
+    }
+
+    public void CloseDeck()
+    {
+        SetUiAlpha(1);
+        var end = ChangeSceneEndAction;
+        ChangeSceneEndAction = null;
+        end?.Invoke();
+    }
+
+    /// <summary>Plays every due story of a kind in turn, each once in this check; the action runs after the last.</summary>
+    public void CheckAdvExtra(m_AdvCondition.Kind kind, Action? end_action)
+    {
+        CheckKind = kind;
+        advEndAction = end_action;
+        playedInCheck.Clear();
+        CheckAdvExtra();
+    }
+
+    public void CheckAdvExtra()
+    {
+        var mac = CheckKind switch
+        {
+            m_AdvCondition.Kind.RaidBossTop when RaidBossUtil.mRaid is { } r => m_AdvCondition.CheckAdvCondition(CheckKind, r.id, RaidBossUtil.UserPoint, 0),
+            m_AdvCondition.Kind.RaidBossHostOpen when RaidBossUtil.mRaidMission is { } m => m_AdvCondition.CheckAdvCondition(CheckKind, m.id, 0, 0),
+            _ => null,
+        };
+        if (mac != null && playedInCheck.Add((mac.advSceneId, mac.no)))
+        {
+            StartCoroutine(PlayAdvExtra(mac));
+            return;
+        }
+        if (CheckKind == m_AdvCondition.Kind.RaidBossTop) SetUiAlpha(1);
+        var end = advEndAction;
+        advEndAction = null;
+        end?.Invoke();
+    }
+
+    IEnumerator PlayAdvExtra(m_AdvCondition mac)
+    {
+        QarnSound.PlaySE((int)GameSound.SeList.Mission_AdvBegin);
+        SetUiAlpha(0);
+        yield return new WaitForSeconds(0.5f);
+        RaidServices.Current.PlayStory(mac, AdvExtraRepeatCheck);
+    }
+
+    void AdvExtraRepeatCheck() => StartCoroutine(NextFrame(CheckAdvExtra));
+
+    static IEnumerator NextFrame(Action then)
+    {
+        yield return null;
+        then();
+    }
+}

@@ -1,0 +1,278 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Common;
+using Game.Data.User;
+using Game.Media;
+using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
+
+namespace Game.Raid;
+
+/// <summary>
+/// The host and join panel: the chosen raid or boss as one row, the player's raid decks with editing and
+/// automatic formation, the battle start (fix) button with its checks, and the retire button of the player's own raid.
+/// </summary>
+public sealed class RaidBossUiGo : Component
+{
+    public const string DeckRowPrefab = "Raid/DeckRow";
+
+    public GameObject? panelObj;
+    public UIButton? fixBtn;
+    public GameObject? fixBtnErrorObj;
+    public UIButton? hostRetireBtn;
+    public RaidBossHostListComp? raidHostInfoComp;
+    public UIButton? toDeckBtn;
+    public UIButton? autoMakeBtn;
+    public GameObject? autoMakeWindow;
+    public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn, autoCloseBtn;
+    public Transform? deckYard;
+    public float deckRowStep = 52;
+    public UILabel? deckPowerLbl;
+    public RaidBossStaminaComp? staminaComp;
+
+    public List<RaidBossDeckRow> userCompList { get; } = [];
+    public int selectDeckNo { get; private set; } = RaidBossUtil.DECK_NO;
+    public int SkipFormationUpdate { get; private set; }
+    Action? fixAction, hostRetireAction;
+    bool isInit, isActive;
+    int sendCnt = -1;
+
+    public bool IsActive => isActive;
+    public bool IsDispOn => panelObj is { activeSelf: true };
+
+    public void Init(Action? fix_action, Action? host_retire_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        fixAction = fix_action;
+        hostRetireAction = host_retire_action;
+        RaidUi.Bind(toDeckBtn, EditDelegate);
+        RaidUi.Bind(fixBtn, FixBtnDelegate);
+        RaidUi.Bind(hostRetireBtn, HostRetireBtnDelegate);
+        RaidUi.Bind(autoMakeBtn, () => RaidUi.Show(autoMakeWindow, true));
+        RaidUi.Bind(autoCloseBtn, () => RaidUi.Show(autoMakeWindow, false));
+        RaidUi.Bind(balanceMakeBtn, () => AutoMake(0));
+        RaidUi.Bind(phyMakeBtn, () => AutoMake(1));
+        RaidUi.Bind(magMakeBtn, () => AutoMake(2));
+        raidHostInfoComp?.InitGo();
+        RaidUi.Show(autoMakeWindow, false);
+        TrfDispOff();
+    }
+
+    public void TrfDispOn() => RaidUi.Show(panelObj, true);
+    public void TrfDispOff() => RaidUi.Show(panelObj, false);
+
+    public void OpenList()
+    {
+        if (raidHostInfoComp != null)
+        {
+            if (RaidBossUtil.SelectMissionIsNewHost && RaidBossUtil.mRaidMission is { } m) raidHostInfoComp.DispGoMission(m);
+            else if (RaidBossUtil.BattleURaidHostInfo is { } info) raidHostInfoComp.DispGoHostInfo(info);
+        }
+        selectDeckNo = RaidBossUtil.GetRaidBossDeckNo();
+        CreateList();
+        DispUpdate();
+    }
+
+    public void Close()
+    {
+        TrfDispOff();
+        isActive = false;
+    }
+
+    public void CreateList()
+    {
+        foreach (var row in userCompList) GameObject.Destroy(row.gameObject);
+        userCompList.Clear();
+        var deckNos = u_Deck.GetSetRaidBossDeckNos();
+        var slots = deckNos.Select(n => (No: n, Add: false)).ToList();
+        if (deckNos.Count <= 5)
+        {
+            int add = Enumerable.Range(u_Deck.RAIDBOSS_DECK_NO + 1, u_Deck.RAIDBOSS_DECK_NUM).FirstOrDefault(n => !u_Deck.FindDeck(n));
+            if (add != 0) slots.Add((add, true));
+        }
+        for (int i = 0; i < slots.Count && deckYard != null; i++)
+        {
+            if (Prefabs.Instantiate(DeckRowPrefab, deckYard) is not { } go || go.GetComponent<RaidBossDeckRow>() is not { } row) continue;
+            go.transform.localPosition = new System.Numerics.Vector3(0, -i * deckRowStep, 0);
+            if (slots[i].Add) row.AddDeck(slots[i].No, AddDeck);
+            else row.SetDeck(slots[i].No, ClickDeck, DelDeck);
+            userCompList.Add(row);
+        }
+        SetSelectDeck(selectDeckNo, false);
+        TrfDispOn();
+    }
+
+    public void ClickDeck(int deck_no) => SetSelectDeck(deck_no, true);
+
+    public void SetSelectDeck(int deck_no, bool check_no)
+    {
+        if (check_no && deck_no == selectDeckNo)
+        {
+            FixBtnEnabelCheck();
+            return;
+        }
+        if (check_no) QarnSound.PlaySE((int)GameSound.SeList.Tower_UnitSelect);
+        selectDeckNo = deck_no;
+        foreach (var row in userCompList) row.SetSelected(row.DeckNo == selectDeckNo && !row.IsAddSlot);
+        RaidBossUtil.SetRaidBossDeckNo(selectDeckNo);
+        FixBtnEnabelCheck();
+    }
+
+    public void EditDelegate() => RaidBossManager.Find()?.ToDeckScene(selectDeckNo, () => Return2Deck(selectDeckNo));
+
+    public void AddDeck(int deck_no)
+    {
+        if (toDeckBtn is { isEnabled: false }) return;
+        RaidBossManager.Find()?.ToDeckScene(deck_no, () => Return2Deck(deck_no));
+    }
+
+    public void DelDeck(int deck_no) => RaidBossUtil.SendDeckClear(deck_no, () => Return2Deck(RaidBossUtil.GetRaidBossDeckNo()));
+
+    public void Return2Deck(int update_deck)
+    {
+        if (u_Deck.FindDeck(update_deck))
+        {
+            selectDeckNo = update_deck;
+            RaidBossUtil.SetRaidBossDeckNo(update_deck);
+        }
+        else if (!u_Deck.FindDeck(selectDeckNo))
+        {
+            selectDeckNo = Enumerable.Range(u_Deck.RAIDBOSS_DECK_NO + 1, u_Deck.RAIDBOSS_DECK_NUM).FirstOrDefault(u_Deck.FindDeck, RaidBossUtil.DECK_NO);
+            RaidBossUtil.SetRaidBossDeckNo(selectDeckNo);
+        }
+        CreateList();
+        DispUpdate();
+    }
+
+    public void AutoMake(int mode)
+    {
+        RaidUi.Show(autoMakeWindow, false);
+        QarnSound.PlaySE((int)GameSound.SeList.Unit_Entrust);
+        u_Deck.currentNo = selectDeckNo;
+        var change = Game.Deck.DeckEditManager02.AutoMakeDeck((Mode)mode);
+        if (IsUpdate(change)) RaidBossUtil.SendDeckEdit(u_Deck.currentNo, change, () => Return2Deck(u_Deck.currentNo));
+    }
+
+    public static bool IsUpdate(List<u_Deck> change_deck)
+    {
+        var now = u_Deck.current;
+        if (now.Count != change_deck.Count) return true;
+        for (int i = 0; i < now.Count; i++)
+            if (now[i].no != change_deck[i].no || now[i].position != change_deck[i].position || now[i].uCharaId != change_deck[i].uCharaId || now[i].isLeader != change_deck[i].isLeader)
+                return true;
+        return false;
+    }
+
+    public void FixBtnEnabelCheck()
+    {
+        bool ready = RaidBossUtil.IsRaidNow && RaidBossUtil.IsRaidOpen && RaidBossUtil.GetRaidBossDeck().Count > 0;
+        RaidUi.Enable(fixBtn, ready && RaidBossUtil.IsDeckActive);
+        RaidUi.Show(fixBtnErrorObj, ready && !RaidBossUtil.IsDeckActive);
+        RaidUi.Text(deckPowerLbl, RaidBossUtil.GetRaidBossDeckPower());
+    }
+
+    public void DispUpdate()
+    {
+        FixBtnEnabelCheck();
+        RaidUi.Show(hostRetireBtn?.gameObject, RaidBossUtil.SelectMissionIsMyHost);
+        RaidUi.Enable(hostRetireBtn, IsRetireBtnEnable());
+        if (SkipFormationUpdate > 0) SkipFormationUpdate--;
+        TrfDispOn();
+        StartCoroutine(BtnUpdate());
+    }
+
+    /// <summary>Why the battle may not start, the first reason found; <c>None</c> when it may.</summary>
+    public static RaidBossUtil.ErrorStr GetBattleBtnState(int sel_deck_pow) =>
+        RaidRules.BattleBtnState(sel_deck_pow, RaidBossUtil.mRaidMissionSetting, RaidBossUtil.SelectMissionIsNewHost, RaidBossUtil.BattleURaidHostInfo?.U_RaidHost,
+            RaidBossUtil.CurrentPointHost, RaidBossUtil.CurrentPointGuest, RaidBossUtil.IsGuestEntryLimitOK(), RaidBossUtil.BattleURaidHostInfo?.guestNum ?? 0);
+
+    public void FixBtnDelegate()
+    {
+        if (!RaidBossUtil.IsRaidNow || !RaidBossUtil.IsRaidOpen)
+        {
+            RaidUi.Enable(fixBtn, false);
+            RaidServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
+            return;
+        }
+        var state = GetBattleBtnState(RaidBossUtil.GetRaidBossDeckPower());
+        if (state != RaidBossUtil.ErrorStr.None)
+        {
+            var lines = RaidBossUtil.ErrorStrings(state);
+            RaidServices.Current.WindowOpenOne(lines.ElementAtOrDefault(0) ?? "", lines.ElementAtOrDefault(1) ?? "", lines.ElementAtOrDefault(2) ?? "", null);
+            return;
+        }
+        SkipFormationUpdate = RaidBossUtil.SelectMissionIsNewHost ? 2 : 1;
+        fixAction?.Invoke();
+    }
+
+    public bool IsRetireBtnEnable() => RaidBossUtil.BattleURaidHostInfo?.U_RaidHost is { IsMy: true, IsBattleState: true };
+
+    public void HostRetireBtnDelegate()
+    {
+        if (!RaidBossUtil.SelectMissionIsMyHost) return;
+        if (!RaidBossUtil.IsRaidOpen)
+        {
+            RaidUi.Enable(hostRetireBtn, false);
+            RaidServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
+            return;
+        }
+        QarnSound.PlaySE((int)GameSound.SeList.OK);
+        hostRetireAction?.Invoke();
+    }
+
+    IEnumerator BtnUpdate()
+    {
+        if (RaidBossUtil.SelectMissionIsNewHost || RaidBossUtil.BattleURaidHostInfo?.U_RaidHost is not { IsBattleState: true } host) yield break;
+        yield return new WaitForSeconds(host.endTime - CommonUtil.NowUt + 1);
+        if (IsDispOn) DispUpdate();
+    }
+
+    protected override void Update()
+    {
+        if (!IsDispOn || RaidBossUtil.SelectMissionIsNewHost) return;
+        if (sendCnt == RaidBossUtil.SendCounter) return;
+        sendCnt = RaidBossUtil.SendCounter;
+        DispUpdate();
+    }
+}
+
+/// <summary>One raid deck of the host and join panel (or the slot that adds one): its number, members and strength.</summary>
+public sealed class RaidBossDeckRow : Component
+{
+    public UIButton? selectBtn, delBtn;
+    public UILabel? nameLbl, membersLbl;
+    public GameObject? selectObj;
+    public int DeckNo { get; private set; }
+    public bool IsAddSlot { get; private set; }
+    Action<int>? click, del;
+
+    protected override void Awake()
+    {
+        RaidUi.Bind(selectBtn, () => click?.Invoke(DeckNo));
+        RaidUi.Bind(delBtn, () => del?.Invoke(DeckNo));
+    }
+
+    public void SetDeck(int deck_no, Action<int> click_action, Action<int> del_action)
+    {
+        DeckNo = deck_no;
+        click = click_action;
+        del = del_action;
+        var rows = u_Deck.GetByDeckNo(deck_no);
+        RaidUi.Text(nameLbl, "レイドデッキ" + (deck_no - u_Deck.RAIDBOSS_DECK_NO));
+        RaidUi.Text(membersLbl, string.Join(" ", rows.Select(r => r.uChara?.mChara?.NameText ?? "?")) + "  総合力 " + rows.Sum(r => r.uChara?.TotalParam ?? 0));
+        RaidUi.Show(delBtn?.gameObject, true);
+    }
+
+    public void AddDeck(int deck_no, Action<int> click_action)
+    {
+        DeckNo = deck_no;
+        IsAddSlot = true;
+        click = click_action;
+        RaidUi.Text(nameLbl, "＋ デッキを作る");
+        RaidUi.Text(membersLbl, "");
+        RaidUi.Show(delBtn?.gameObject, false);
+    }
+
+    public void SetSelected(bool on) => RaidUi.Show(selectObj, on);
+}

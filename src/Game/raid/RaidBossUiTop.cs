@@ -1,0 +1,85 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Raid;
+
+/// <summary>
+/// The raid's home panel: the event information, the host list with its tabs, the points, and the buttons for a
+/// boss to host, the prize lists, the ranking and the general host help.
+/// </summary>
+public sealed class RaidBossUiTop : Component
+{
+    public GameObject? panelObj;
+    public UIButton? bossBtn;
+    public GameObject? hostNowObj, hostNowDisableObj;
+    public UIButton? prizeBtn, totalPrizeBtn;
+    public RaidBossPrizeWindow? prizeWindow;
+    public RaidBossHostList? hostList;
+    public RaidBossBossListWindow? bossWindow;
+    public UIButton? rankingeBtn;
+    public RaidBossRankingWindow? rankingWindow;
+    public RaidBossInfoComp? raidBossInfoComp;
+    public UIButton? defaultHelpBtn;
+
+    Action? entryAction;
+    bool isInit;
+
+    /// <summary>Panels show and hide at once here; none is ever busy moving.</summary>
+    public bool IsActive => false;
+    public bool IsOpen => panelObj is { activeSelf: true };
+
+    public void Init(Action? entry_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        entryAction = entry_action;
+        RaidUi.Bind(bossBtn, BossBtnDelegage);
+        RaidUi.Bind(prizeBtn, () => prizeWindow?.Open());
+        RaidUi.Bind(totalPrizeBtn, () => prizeWindow?.OpenAll());
+        RaidUi.Bind(rankingeBtn, () => rankingWindow?.Open());
+        RaidUi.Bind(defaultHelpBtn, () => RaidBossPopupHostHelp.OpenDefault(null));
+        raidBossInfoComp?.Init(RaidBossUtil.mRaid, false);
+        hostList?.Init(entry_action);
+        bossWindow?.Init(entry_action);
+        rankingWindow?.Init();
+        prizeWindow?.Init();
+        TrfDispOff();
+    }
+
+    public void Open()
+    {
+        raidBossInfoComp?.SetHelpActive();
+        TrfDispOn();
+        DispUpdate();
+    }
+
+    public void Close() => TrfDispOff();
+
+    public void DispUpdate()
+    {
+        bool open = RaidBossUtil.IsMyHostOpen;
+        RaidUi.Show(hostNowObj, open);
+        RaidUi.Show(hostNowDisableObj, !open);
+        hostList?.CreateList();
+        raidBossInfoComp?.DispUpdate();
+    }
+
+    public void TrfDispOn() => RaidUi.Show(panelObj, true);
+    public void TrfDispOff() => RaidUi.Show(panelObj, false);
+
+    public void BossBtnDelegage()
+    {
+        if (RaidBossUtil.IsBattleNow)
+        {
+            entryAction?.Invoke();
+            return;
+        }
+        if (RaidBossUtil.raidHostInfoNow is { } running)
+        {
+            RaidBossUtil.SetBattleURaidHost(running);
+            entryAction?.Invoke();
+            return;
+        }
+        bossWindow?.Open();
+    }
+}

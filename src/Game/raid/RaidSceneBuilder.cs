@@ -1,0 +1,379 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Foundation;
+using Game.Prize;
+
+namespace Game.Raid;
+
+/// <summary>Builds the raid scene "RaidBossScene", its rows and the host help popup "PopupRaidHostHelp" in code.</summary>
+public static class RaidSceneBuilder
+{
+    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
+    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+    static readonly Color Red = new(0.75f, 0.25f, 0.25f, 1f);
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.RaidBossScene, _ => Build());
+        scenes.Register(SceneName.PopupRaidHostHelp, _ => BuildHostHelp());
+        Prefabs.Register(RaidBossHostList.RowPrefab, () => HostRow("HostRow"));
+        Prefabs.Register(RaidBossGuestListWindow.RowPrefab, GuestRow);
+        Prefabs.Register(RaidBossUiGo.DeckRowPrefab, DeckRow);
+        Prefabs.Register(HomeBannerPrefab, HomeBanner);
+    }
+
+    /// <summary>The raid's banner in home's event strip.</summary>
+    public const string HomeBannerPrefab = "Raid/HomeBanner";
+
+    static GameObject HomeBanner()
+    {
+        var go = new GameObject("RaidBossBanner");
+        var banner = go.AddComponent<RaidBossBannerComp>();
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        banner.uiBtn = b.Button;
+        var info = go.AddComponent<RaidBossInfoComp>();
+        info.bannerTex = b.Button.GetComponent<UITexture>();
+        info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
+        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.5f, 0.1f, 0.1f, 0.8f), 31, 0, -16);
+        banner.rbInfoComp = info;
+        return go;
+    }
+
+    static Transform T(GameObject go) => go.transform;
+
+    public static RaidBossManager Build()
+    {
+        var root = UiBuild.Panel(null, "RaidBossScene", 200);
+        var t = root.transform;
+        UiBuild.Gradient(t, "Back", new Color(0.28f, 0.1f, 0.12f, 1f), new Color(0.06f, 0.04f, 0.1f, 1f), 0);
+        var view = root.gameObject.AddComponent<RaidBossGameObject>();
+        view.uiPanel = root;
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
+        view.titleLbl = UiBuild.Label(t, "Title", "", 28, UiPalette.Gold, 4, -160, 242, 360, 44);
+        var stamina = Stamina(t);
+        view.uiTop = Top(t, stamina);
+        view.uiGo2 = Go(t);
+        view.uiGo2.staminaComp = stamina;
+        Windows(t, view);
+        var manager = root.gameObject.AddComponent<RaidBossManager>();
+        manager.rbGobj = view;
+        manager.uiPanel = root;
+        var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
+        clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);
+        manager.clearPrize = clear;
+        return manager;
+    }
+
+    static RaidBossStaminaComp Stamina(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "Stamina", 250, 242);
+        var s = go.AddComponent<RaidBossStaminaComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Plate", 440, 44, Plate, 3);
+        s.hostPointNameLbl = UiBuild.Label(t, "HostName", "", 14, Soft, 4, -165, 0, 110, 36);
+        s.hostPointLbl = UiBuild.Label(t, "Host", "", 22, Color.white, 4, -95, 0, 40, 36);
+        s.hostLimitLbl = UiBuild.Label(t, "HostLimit", "", 14, Soft, 4, -62, -4, 40, 30);
+        s.guestPointNameLbl = UiBuild.Label(t, "GuestName", "", 14, Soft, 4, -5, 0, 110, 36);
+        s.guestPointLbl = UiBuild.Label(t, "Guest", "", 22, Color.white, 4, 65, 0, 40, 36);
+        s.guestLimitLbl = UiBuild.Label(t, "GuestLimit", "", 14, Soft, 4, 98, -4, 40, 30);
+        s.recBtn = UiBuild.Button(t, "RecBtn", "回復", 80, 36, UiPalette.Green, 5, 170, 0).Button;
+        return s;
+    }
+
+    static RaidBossUiTop Top(Transform parent, RaidBossStaminaComp stamina)
+    {
+        var holder = UiBuild.Child(parent, "UiTop");
+        var top = holder.AddComponent<RaidBossUiTop>();
+        var panel = UiBuild.Child(holder.transform, "Panel");
+        top.panelObj = panel;
+        var t = panel.transform;
+
+        var infoGo = UiBuild.Child(t, "Info", -300, 80);
+        var info = infoGo.AddComponent<RaidBossInfoComp>();
+        var it = infoGo.transform;
+        UiBuild.Rect(it, "Plate", 320, 270, Plate, 3);
+        info.bannerTex = UiBuild.Rect(it, "Banner", 300, 80, new Color(0.4f, 0.2f, 0.2f, 1f), 4, 0, 88);
+        info.titleLbl = UiBuild.Label(it, "Name", "", 22, UiPalette.Gold, 5, 0, 30, 300, 32);
+        info.fromToLbl = UiBuild.Label(it, "FromTo", "", 13, Soft, 5, 0, 4, 300, 22);
+        info.openObj = UiBuild.Label(it, "Open", "開催中", 16, new Color(0.6f, 1f, 0.6f, 1f), 5, -110, -22, 70, 24).gameObject;
+        info.readyObj = UiBuild.Label(it, "Ready", "開催前", 16, Soft, 5, -110, -22, 70, 24).gameObject;
+        info.endObj = UiBuild.Label(it, "End", "終了", 16, Red, 5, -110, -22, 70, 24).gameObject;
+        info.lastDayObj = UiBuild.Label(it, "LastDay", "最終日", 16, Red, 5, -110, -22, 70, 24).gameObject;
+        info.timeLimitLbl = UiBuild.Left(UiBuild.Label(it, "Limit", "", 14, Soft, 5, 40, -22, 220, 24));
+        UiBuild.Label(it, "PointCap", "自分のレイドポイント", 14, Soft, 5, -60, -52, 180, 22);
+        info.pointLbl = UiBuild.Label(it, "Point", "", 20, Color.white, 5, 95, -52, 110, 26);
+        UiBuild.Label(it, "TotalCap", "全体のレイドポイント", 14, Soft, 5, -60, -78, 180, 22);
+        info.totalPointLbl = UiBuild.Label(it, "Total", "", 20, Color.white, 5, 95, -78, 110, 26);
+        UiBuild.Label(it, "NextCap", "次の報酬まで", 14, Soft, 5, -60, -104, 180, 22);
+        info.nextPointLbl = UiBuild.Label(it, "Next", "", 20, UiPalette.Gold, 5, 95, -104, 110, 26);
+        info.notNextRankObj = UiBuild.Label(it, "AllReached", "すべて達成", 14, UiPalette.Gold, 6, 95, -126, 110, 20).gameObject;
+        info.helpBtn = UiBuild.Button(it, "HelpBtn", "?", 36, 36, UiPalette.Grey, 6, 135, 30).Button;
+        top.raidBossInfoComp = info;
+
+        top.bossBtn = UiBuild.Button(t, "BossBtn", "ボスに挑む", 300, 60, Red, 5, -300, -100).Button;
+        top.hostNowObj = UiBuild.Label(t, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -380, -80, 120, 20).gameObject;
+        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, Soft, 7, -380, -80, 120, 20).gameObject;
+        top.prizeBtn = UiBuild.Button(t, "PrizeBtn", "個人報酬", 96, 40, UiPalette.Grey, 5, -402, -160).Button;
+        top.totalPrizeBtn = UiBuild.Button(t, "TotalPrizeBtn", "全体報酬", 96, 40, UiPalette.Grey, 5, -300, -160).Button;
+        top.rankingeBtn = UiBuild.Button(t, "RankingBtn", "ランキング", 96, 40, UiPalette.Grey, 5, -198, -160).Button;
+        top.defaultHelpBtn = UiBuild.Button(t, "DefaultHelpBtn", "救援設定", 150, 36, UiPalette.Grey, 5, -300, -210).Button;
+
+        var listGo = UiBuild.Child(t, "HostList", 170, 0);
+        var list = listGo.AddComponent<RaidBossHostList>();
+        var lt = listGo.transform;
+        UiBuild.Rect(lt, "Plate", 600, 430, Plate, 3, 0, -10);
+        string[] tabs = ["参加中", "救援依頼", "終了"];
+        for (int i = 0; i < tabs.Length; i++) list.tabBtns.Add(UiBuild.Button(lt, "Tab" + i, tabs[i], 130, 40, UiPalette.Blue, 5, -220 + i * 135, 180).Button);
+        list.hostUpdateBtn = UiBuild.Button(lt, "HostUpdateBtn", "更新", 70, 36, UiPalette.Grey, 5, 195, 180).Button;
+        list.hostUpdateBar = UiBuild.Rect(lt, "HostBar", 70, 4, UiPalette.Gold, 6, 195, 160);
+        list.updateBarWidth = 70;
+        list.helpUpdateBtn = UiBuild.Button(lt, "HelpUpdateBtn", "依頼更新", 70, 36, UiPalette.Grey, 5, 270, 180).Button;
+        list.helpUpdateBar = UiBuild.Rect(lt, "HelpBar", 70, 4, UiPalette.Gold, 6, 270, 160);
+        list.prizeAllBtn = UiBuild.Button(lt, "PrizeAllBtn", "一括受取", 120, 36, UiPalette.Green, 5, 220, -200).Button;
+        list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 275, -186).gameObject;
+        list.prizeBallonLbl = UiBuild.Label(list.prizeBallonObj.transform, "Num", "", 16, Color.white, 8, 0, 0, 30, 24);
+        list.prevBtn = UiBuild.Button(lt, "PrevBtn", "◀", 50, 36, UiPalette.Grey, 5, -260, -200).Button;
+        list.pageLbl = UiBuild.Label(lt, "Page", "", 16, Soft, 5, -200, -200, 70, 30);
+        list.nextBtn = UiBuild.Button(lt, "NextBtn", "▶", 50, 36, UiPalette.Grey, 5, -140, -200).Button;
+        list.noListObj1 = UiBuild.Label(lt, "NoList1", "参加中のボスはいません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
+        list.noListObj2 = UiBuild.Label(lt, "NoList2", "救援依頼はありません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
+        list.noListObj3 = UiBuild.Label(lt, "NoList3", "終了したボスはいません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
+        list.yard = UiBuild.Child(lt, "Rows", 0, 110).transform;
+        list.rowStep = 100;
+        top.hostList = list;
+        _ = stamina;
+        return top;
+    }
+
+    static RaidBossUiGo Go(Transform parent)
+    {
+        var holder = UiBuild.Child(parent, "UiGo");
+        var go = holder.AddComponent<RaidBossUiGo>();
+        var panel = UiBuild.Child(holder.transform, "Panel");
+        go.panelObj = panel;
+        var t = panel.transform;
+        var row = HostRow("TargetRow");
+        row.transform.SetParent(t);
+        row.transform.localPosition = new System.Numerics.Vector3(0, 150, 0);
+        go.raidHostInfoComp = row.GetComponent<RaidBossHostListComp>();
+        UiBuild.Rect(t, "DeckPlate", 600, 300, Plate, 3, -130, -90);
+        UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -330, 40, 200, 28);
+        go.deckYard = UiBuild.Child(t, "Decks", -130, 10).transform;
+        go.deckRowStep = 46;
+        go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 120, 44, UiPalette.Blue, 5, 280, 20).Button;
+        go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Grey, 5, 280, -34).Button;
+        UiBuild.Label(t, "PowerCap", "総合力", 16, Soft, 5, 250, -84, 80, 24);
+        go.deckPowerLbl = UiBuild.Label(t, "Power", "", 20, Color.white, 5, 330, -84, 90, 26);
+        go.fixBtn = UiBuild.Button(t, "FixBtn", "出撃", 220, 60, Red, 5, 300, -150).Button;
+        go.fixBtnErrorObj = UiBuild.Label(t, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 300, -190, 240, 22).gameObject;
+        go.hostRetireBtn = UiBuild.Button(t, "HostRetireBtn", "募集終了", 120, 40, UiPalette.Cancel, 5, 300, -225).Button;
+        var (autoView, autoWin, autoBody) = UiBuild.Popup<RaidWindow>(holder.transform, "AutoMake", 260, 420, 260, 0.5f);
+        _ = autoView;
+        go.autoMakeWindow = autoWin;
+        UiBuild.Label(autoBody, "Title", "おまかせ編成", 24, UiPalette.Gold, 10, 0, 90, 380, 36);
+        go.balanceMakeBtn = UiBuild.Button(autoBody, "Balance", "バランス", 110, 48, UiPalette.Blue, 12, -125, 10).Button;
+        go.phyMakeBtn = UiBuild.Button(autoBody, "Physics", "物理", 110, 48, UiPalette.Blue, 12, 0, 10).Button;
+        go.magMakeBtn = UiBuild.Button(autoBody, "Magic", "魔法", 110, 48, UiPalette.Blue, 12, 125, 10).Button;
+        go.autoCloseBtn = UiBuild.Button(autoBody, "Close", "閉じる", 140, 44, UiPalette.Cancel, 12, 0, -90).Button;
+        return go;
+    }
+
+    static (GameObject Win, Transform Body, UIButton Close) Window<T>(Transform parent, string name, int depth, int w, int h, string title, out T view)
+        where T : Component, new()
+    {
+        var (v, win, body) = UiBuild.Popup<T>(parent, name, depth, w, h, 0.6f);
+        view = v;
+        UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, h / 2 - 30, w - 40, 36);
+        var close = UiBuild.Button(body, "CloseBtn", "閉じる", 150, 44, UiPalette.Cancel, 12, 0, -h / 2 + 34).Button;
+        win.SetActive(false);
+        return (win, body, close);
+    }
+
+    static void Windows(Transform parent, RaidBossGameObject view)
+    {
+        var top = view.uiTop!;
+        var (bossWin, bossBody, bossClose) = Window<RaidBossBossListWindow>(parent, "BossList", 240, 680, 440, "ボス一覧", out var boss);
+        boss.windowObj = bossWin;
+        boss.closeBtn = bossClose;
+        for (int i = 0; i < 3; i++)
+        {
+            var rowGo = UiBuild.Child(bossBody, "Boss" + i, 0, 120 - i * 100);
+            var comp = rowGo.AddComponent<RaidBossBossListComp>();
+            UiBuild.Rect(rowGo.transform, "Plate", 620, 90, Plate, 11);
+            comp.rbmInfoComp = MissionInfo(rowGo.transform, 12);
+            comp.uiBtn = UiBuild.Button(rowGo.transform, "SelectBtn", "選択", 90, 40, UiPalette.Blue, 13, 250, 0).Button;
+            comp.lockBtn = UiBuild.Button(rowGo.transform, "LockBtn", "条件", 90, 40, UiPalette.Grey, 13, 150, 0).Button;
+            boss.compList.Add(comp);
+        }
+        boss.prevBtn = UiBuild.Button(bossBody, "PrevBtn", "◀", 50, 40, UiPalette.Grey, 12, -200, -186).Button;
+        boss.nowPageLbl = UiBuild.Label(bossBody, "Now", "", 18, Soft, 12, -140, -186, 40, 30);
+        boss.maxPageLbl = UiBuild.Label(bossBody, "Max", "", 18, Soft, 12, -100, -186, 40, 30);
+        boss.nextBtn = UiBuild.Button(bossBody, "NextBtn", "▶", 50, 40, UiPalette.Grey, 12, -40, -186).Button;
+        top.bossWindow = boss;
+
+        var (lockWin, lockBody, lockClose) = Window<RaidBossLockWindow>(parent, "LockWindow", 250, 560, 380, "解放条件", out var lockView);
+        lockView.windowObj = lockWin;
+        lockView.closeBtn = lockClose;
+        lockView.rbInfoComp = MissionInfo(lockBody, 12, 0, 100);
+        string[] conds = ["ストーリーの進行", "自分のレイドポイント", "全体のレイドポイント", "開放日時"];
+        var rows = new GameObject[4];
+        var checks = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            rows[i] = UiBuild.Label(lockBody, "Cond" + i, conds[i], 18, Soft, 12, -40, 30 - i * 34, 360, 30).gameObject;
+            checks[i] = UiBuild.Label(rows[i].transform, "Met", "達成", 16, new Color(0.6f, 1f, 0.6f, 1f), 13, 220, 0, 70, 26).gameObject;
+        }
+        (lockView.flagObj, lockView.scoreObj, lockView.totalObj, lockView.timeObj) = (rows[0], rows[1], rows[2], rows[3]);
+        (lockView.flagCheckObj, lockView.scoreCheckObj, lockView.totalCheckObj, lockView.timeCheckObj) = (checks[0], checks[1], checks[2], checks[3]);
+        lockView.Init();
+
+        var (prizeWin, prizeBody, prizeClose) = Window<RaidBossPrizeWindow>(parent, "PrizeWindow", 240, 680, 420, "", out var prize);
+        prize.windowObj = prizeWin;
+        prize.closeBtn = prizeClose;
+        prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
+        for (int i = 0; i < 7; i++) prize.rowLbls.Add(UiBuild.Left(UiBuild.Label(prizeBody, "Row" + i, "", 16, Color.white, 12, 0, 130 - i * 36, 620, 30)));
+        top.prizeWindow = prize;
+
+        var (rankWin, rankBody, rankClose) = Window<RaidBossRankingWindow>(parent, "RankingWindow", 240, 680, 440, "ランキング", out var rank);
+        rank.windowObj = rankWin;
+        rank.closeBtn = rankClose;
+        rank.tabBtns.Add(UiBuild.Button(rankBody, "TotalTab", "総合", 120, 36, UiPalette.Blue, 12, -70, 150).Button);
+        rank.tabBtns.Add(UiBuild.Button(rankBody, "MyTab", "自分の順位", 120, 36, UiPalette.Blue, 12, 70, 150).Button);
+        rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, Soft, 12, -160, 116, 300, 22);
+        rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, Soft, 12, 160, 116, 300, 22);
+        rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, Soft, 12, 0, 0, 500, 40).gameObject;
+        for (int i = 0; i < 6; i++) rank.rowLbls.Add(UiBuild.Left(UiBuild.Label(rankBody, "Row" + i, "", 17, Color.white, 12, 0, 80 - i * 36, 600, 30)));
+        top.rankingWindow = rank;
+
+        var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", 260, 700, 460, "参加者", out var guest);
+        guest.windowObj = guestWin;
+        guest.closeBtn = guestClose;
+        var headRow = HostRow("HeadRow");
+        headRow.transform.SetParent(guestBody);
+        headRow.transform.localPosition = new System.Numerics.Vector3(0, 130, 0);
+        guest.raidHostInfoComp = headRow.GetComponent<RaidBossHostListComp>();
+        guest.noListObj = UiBuild.Label(guestBody, "NoList", "参加者はいません", 20, Soft, 12, 0, 0, 400, 40).gameObject;
+        guest.yard = UiBuild.Child(guestBody, "Rows", 0, 60).transform;
+        guest.Init();
+
+        var (dayWin, dayBody, dayClose) = Window<RaidWindow>(parent, "DayChange", 300, 520, 240, RaidUi.Line(151086059, 0), out _);
+        UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);
+        view.dayChangeWindow = dayWin;
+        view.dayChangeCloseBtn = dayClose;
+
+        var (recWin, recBody, recClose) = Window<RaidBossPointRecoveryWindow>(parent, "Recovery", 280, 560, 320, "", out var rec);
+        rec.windowObj = recWin;
+        rec.cancelBtn = recClose;
+        rec.titleLbl = UiBuild.Label(recBody, "Title2", "", 22, UiPalette.Gold, 12, 0, 120, 500, 32);
+        rec.infoLbl = UiBuild.Label(recBody, "Info", "", 18, Color.white, 12, 0, 70, 500, 56);
+        rec.minusBtn = UiBuild.Button(recBody, "Minus", "－", 50, 44, UiPalette.Grey, 12, -90, 10).Button;
+        rec.countLbl = UiBuild.Label(recBody, "Count", "1", 24, Color.white, 12, 0, 10, 80, 36);
+        rec.plusBtn = UiBuild.Button(recBody, "Plus", "＋", 50, 44, UiPalette.Grey, 12, 90, 10).Button;
+        UiBuild.Label(recBody, "PriceCap", "コイン", 16, Soft, 12, -40, -36, 80, 26);
+        rec.priceLbl = UiBuild.Label(recBody, "Price", "", 20, UiPalette.Gold, 12, 40, -36, 80, 26);
+        var ok = UiBuild.Button(recBody, "OkBtn", "", 160, 44, UiPalette.Green, 12, 90, -126);
+        rec.okBtn = ok.Button;
+        rec.okBtnLbl = ok.Label;
+        recClose.transform.localPosition = new System.Numerics.Vector3(-90, -126, 0);
+        foreach (var s in GameObject.FindObjectsOfType<RaidBossStaminaComp>(true)) s.recWindow ??= rec;
+    }
+
+    /// <summary>A boss panel: name, level, HP gauge and numbers, players, time, host name, strength and kills.</summary>
+    static RaidBossMissionInfoComp MissionInfo(Transform parent, int depth, float x = 0, float y = 0)
+    {
+        var go = UiBuild.Child(parent, "MissionInfo", x, y);
+        var m = go.AddComponent<RaidBossMissionInfoComp>();
+        var t = go.transform;
+        m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -170, 26, 240, 26));
+        m.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, Color.white, depth, -5, 26, 70, 24));
+        m.easyObj = UiBuild.Label(t, "Easy", "初級", 14, new Color(0.6f, 1f, 0.6f, 1f), depth, -270, 26, 50, 22).gameObject;
+        m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, Soft, depth, -270, 26, 50, 22).gameObject;
+        m.hardObj = UiBuild.Label(t, "Hard", "上級", 14, Red, depth, -270, 26, 50, 22).gameObject;
+        m.exHardObj = UiBuild.Label(t, "ExHard", "超級", 14, Red, depth, -270, 26, 50, 22).gameObject;
+        UiBuild.Rect(t, "GaugeBack", 200, 10, new Color(0.2f, 0.2f, 0.25f, 1f), depth, -170, 2);
+        m.bossGauge = UiBuild.Rect(t, "Gauge", 200, 10, new Color(0.3f, 0.8f, 0.4f, 1f), depth + 1, -270, 2);
+        m.bossGauge.pivot = UIPivot.Left;
+        m.gaugeWidth = 200;
+        m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10, 2, 70, 20));
+        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, Soft, depth, 70, 2, 80, 20));
+        m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, Soft, depth, -240, -22, 80, 20));
+        m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, Soft, depth, -130, -22, 150, 20));
+        m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, Soft, depth, 20, -22, 120, 20));
+        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, Soft, depth, -240, -40, 80, 18));
+        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, Soft, depth, -130, -40, 80, 18));
+        m.lockObjs.Add(UiBuild.Label(t, "Locked", "未解放", 16, Red, depth + 2, 60, 26, 80, 22).gameObject);
+        return m;
+    }
+
+    /// <summary>A host list row: a plate, the boss panel, the marks and the four buttons.</summary>
+    static GameObject HostRow(string name)
+    {
+        var go = new GameObject(name);
+        var row = go.AddComponent<RaidBossHostListComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Plate", 580, 92, new Color(0.18f, 0.2f, 0.34f, 0.95f), 50);
+        row.rbInfoComp = MissionInfo(t, 51, -10, 0);
+        row.myHostObjs.Add(UiBuild.Label(t, "Mine", "ホスト", 13, UiPalette.Gold, 53, 110, 30, 60, 20).gameObject);
+        row.otherHostObjs.Add(UiBuild.Label(t, "Other", "救援", 13, Soft, 53, 110, 30, 60, 20).gameObject);
+        row.openObjs.Add(UiBuild.Label(t, "Open", "戦闘中", 13, new Color(0.6f, 1f, 0.6f, 1f), 53, 110, 8, 60, 20).gameObject);
+        row.closeObjs.Add(UiBuild.Label(t, "Close", "終了", 13, Soft, 53, 110, 8, 60, 20).gameObject);
+        row.newHostObjs.Add(UiBuild.Label(t, "New", "新規ホスト", 13, UiPalette.Gold, 53, 110, 30, 80, 20).gameObject);
+        row.winObj = UiBuild.Label(t, "Win", "討伐", 16, UiPalette.Gold, 53, 110, -16, 60, 22).gameObject;
+        row.loseObj = UiBuild.Label(t, "Lose", "失敗", 16, Red, 53, 110, -16, 60, 22).gameObject;
+        row.followHelpObj = UiBuild.Label(t, "FollowHelp", "フォロー救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
+        row.allHelpObj = UiBuild.Label(t, "AllHelp", "全体救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
+        row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 80, 36, Red, 54, 200, 22).Button;
+        row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 80, 36, UiPalette.Grey, 54, 200, -22).Button;
+        row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 56, 30, UiPalette.Blue, 54, 258, 26).Button;
+        var reward = UiBuild.Button(t, "RewardBtn", "", 56, 30, UiPalette.Green, 54, 258, -24);
+        row.rewardBtn = reward.Button;
+        row.rewardLbl = reward.Label;
+        reward.Label.fontSize = 11;
+        return go;
+    }
+
+    static GameObject GuestRow()
+    {
+        var go = new GameObject("GuestRow");
+        var row = go.AddComponent<RaidBossGuestListComp>();
+        var t = go.transform;
+        UiBuild.Rect(t, "Plate", 620, 40, new Color(0.18f, 0.2f, 0.34f, 0.95f), 270);
+        row.noLbl = UiBuild.Label(t, "No", "", 18, UiPalette.Gold, 271, -280, 0, 40, 30);
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 271, -130, 0, 220, 30));
+        row.numLbl = UiBuild.Label(t, "Tries", "", 16, Soft, 271, 40, 0, 80, 30);
+        row.damageLbl = UiBuild.Right(UiBuild.Label(t, "Damage", "", 18, Color.white, 271, 170, 0, 140, 30));
+        row.myObj = UiBuild.Label(t, "Me", "自分", 14, UiPalette.Gold, 272, 270, 0, 50, 24).gameObject;
+        row.mutualFollowObj = UiBuild.Label(t, "Mutual", "相互", 12, Soft, 272, -50, 0, 40, 20).gameObject;
+        row.fromFollowObj = UiBuild.Label(t, "From", "フォロー", 12, Soft, 272, -50, 0, 50, 20).gameObject;
+        row.toFollowObj = UiBuild.Label(t, "To", "フォロワー", 12, Soft, 272, -50, 0, 60, 20).gameObject;
+        return go;
+    }
+
+    static GameObject DeckRow()
+    {
+        var go = new GameObject("DeckRow");
+        var row = go.AddComponent<RaidBossDeckRow>();
+        var t = go.transform;
+        var face = UiBuild.Button(t, "SelectBtn", "", 520, 40, new Color(0.2f, 0.24f, 0.4f, 1f), 20);
+        row.selectBtn = face.Button;
+        row.selectObj = UiBuild.Rect(t, "Selected", 8, 40, UiPalette.Gold, 22, -264, 0).gameObject;
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, UiPalette.Gold, 22, -160, 0, 190, 30));
+        row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, Color.white, 22, 70, 0, 340, 30));
+        row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 60, 32, UiPalette.Cancel, 23, 290, 0).Button;
+        return go;
+    }
+
+    static void BuildHostHelp()
+    {
+        var root = UiBuild.Panel(null, "PopupRaidHostHelp", 400);
+        var (view, _, body) = UiBuild.Popup<RaidBossPopupHostHelp>(root.transform, "HostHelp", 400, 560, 300, 0.6f);
+        view.titleLbl = UiBuild.Label(body, "Title", "", 24, UiPalette.Gold, 10, 0, 110, 500, 36);
+        string[] tabs = ["単独で戦う", "フォローに救援", "全体に救援"];
+        for (int i = 0; i < tabs.Length; i++) view.tabBtns.Add(UiBuild.Button(body, "Tab" + i, tabs[i], 160, 56, UiPalette.Blue, 12, -170 + i * 170, 20).Button);
+        view.closeBtn = UiBuild.Button(body, "CloseBtn", "決定", 160, 48, UiPalette.Green, 12, 0, -100).Button;
+    }
+}
+
+/// <summary>The holder of a code-built window that needs no view of its own.</summary>
+public sealed class RaidWindow : Component { }

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Local;
+
+namespace Game.Raid;
+
+/// <summary>What the raid views share: binding a press, and setting widgets that a layout may leave out.</summary>
+internal static class RaidUi
+{
+    public static void Bind(UIButton? b, Action a)
+    {
+        if (b != null) EventDelegate.Add(b.onClick, a);
+    }
+
+    public static void Text(UILabel? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+
+    public static void Text(UILabel? l, int value) => Text(l, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Show(GameObject? o, bool on)
+    {
+        if (o != null && o.activeSelf != on) o.SetActive(on);
+    }
+
+    public static void Show(IEnumerable<GameObject>? list, bool on)
+    {
+        if (list == null) return;
+        foreach (var o in list) Show(o, on);
+    }
+
+    public static void Enable(UIButton? b, bool on)
+    {
+        if (b != null) b.isEnabled = on;
+    }
+
+    public static string Line(int textId, int line) => TextManage.GetSimpleText(textId, line);
+
+    public static string Date(int ut) => ut <= 0 ? "" : Game.Common.CommonUtil.Ut2DtJp(ut).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>A duration as hours, minutes and seconds.</summary>
+    public static string Span(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return (seconds / 3600).ToString(CultureInfo.InvariantCulture) + ":" + (seconds / 60 % 60).ToString("00", CultureInfo.InvariantCulture)
+            + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,78 @@
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Ui;
+using Game.Data.Master;
+using Game.EventBattle;
+using Game.Net;
+
+namespace EndToEnd.Tests.EventBattle;
+
+/// <summary>
+/// The raid, tower and arena battle result screens in a real window over home, each opened from a recorded reply for
+/// a battle of the sample tables and walked to its end with taps; a screenshot of each is kept in the test output.
+/// </summary>
+public sealed class EventBattleResultWindowTests
+{
+    [Fact]
+    public void The_raid_tower_and_arena_results_are_drawn_and_each_reaches_its_end() => TestWindow.Run(Body);
+
+    static BtlSystem Battle()
+    {
+        var group = m_BattleGroup.GetById(1)!;
+        var setup = new BtlBattleSetup
+        {
+            BattleGroup = group, Deck = BattleSceneBuilder.SampleDeck(), Mission = new m_Mission { id = 1, evaluateGroupNo = 1, recommendCharaLv = 10 },
+        };
+        var sys = new BtlSystem(new BtlContext(BtlTables.FromStore()), setup);
+        sys.Init();
+        sys.roster.CreateUnit(setup.Deck, null);
+        sys.CreateWaveEnemies();
+        return sys;
+    }
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        WindowRoad.ThroughTitle(c);
+        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        c.Driver.Frames(30);
+
+        int ended = 0;
+        RaidBossBtlResultManager.Open(new ResponseRaidBossEndBattle
+        {
+            score = 8250, battleEvaluateRankId = 1, slayerPoint = 1.3f, baseScore = 5000, battleScore = 6500, killScore = 1750,
+        }, RequestRaidBossEndBattle.Result.Win, Battle(), () => ended++);
+        Walk(c, "event_result_raid.png", () => ended == 1);
+
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle { battleEvaluateIdList = [] }, RequestTowerEndBattle.Result.Win, Battle(), () => ended++);
+        Walk(c, "event_result_tower.png", () => ended == 2);
+
+        ArenaBtlResultManager.Open(new ResponseArenaEndBattle
+        {
+            point = 0, basePoint = 150, chainPoint = 30, slayerPoint = 1.2f, battleRatePoint = 0.1f, rankBasePoint = 100,
+        }, RequestArenaEndBattle.Result.Lose, Battle(), () => ended++);
+        Walk(c, "event_result_arena.png", () => ended == 3);
+    }
+
+    /// <summary>Waits for the step's end, takes the screenshot, then presses next until the end action has run.</summary>
+    static void Walk(Boot.BootClient c, string shot, Func<bool> ended)
+    {
+        EventBtlResultGameObject? View() => GameObject.FindObjectOfType<EventBtlResultGameObject>();
+        c.Driver.Until(() => View() is { IsNextShown: true }, "the result's first step", 1800);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, shot);
+        for (int guard = 0; !ended() && guard < 5; guard++)
+        {
+            c.Driver.Until(() => ended() || View() is { IsNextShown: true }, "the next button", 1800);
+            if (ended()) break;
+            c.Driver.Tap(View()!.nextBtn!);
+            c.Driver.Frames(3);
+        }
+        c.Driver.Until(() => ended() && View() == null, "the screen to close", 600);
+    }
+}

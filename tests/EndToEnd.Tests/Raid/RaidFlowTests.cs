@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using Engine.Core;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Raid;
+using static EndToEnd.Tests.Home.HomeFlowTests;
+
+namespace EndToEnd.Tests.Raid;
+
+/// <summary>The raid against the stand-in: from home's banner, hosting the beginner boss, a bot helping, the battle won, the reward.</summary>
+public class RaidFlowTests
+{
+    /// <summary>The story flag the sample raid opens with (the third main mission cleared).</summary>
+    const int RaidFlag = 1003, BeginnerBoss = 3;
+
+    internal static void OpenRaidFlag(BootClient c)
+    {
+        int id = u_User.self!.id;
+        c.PutRow(id, "u_Flag", RaidFlag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = RaidFlag });
+        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = RaidFlag } });
+    }
+
+    /// <summary>Taps the raid's banner in home's event strip and waits for the raid's top panel.</summary>
+    internal static RaidBossGameObject ToRaid(BootClient c, HomeManager home)
+    {
+        var strip = home.hGobj!.eventBanner!;
+        strip.CreateList();
+        var banner = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First();
+        int index = strip.Banners.IndexOf(banner.gameObject);
+        for (int i = 0; i < index; i++) c.Driver.Tap(strip.nextBtn!);
+        c.Driver.Tap(banner.uiBtn!);
+        return AtRaidTop(c);
+    }
+
+    internal static RaidBossGameObject AtRaidTop(BootClient c)
+    {
+        c.Driver.Until(() => c.InScene(SceneName.RaidBossScene) && GameObject.FindObjectOfType<RaidBossGameObject>() is { depthMode: RaidBossGameObject.DepthMode.Top, uiTop.IsOpen: true }
+            && !c.Manager!.TipsFade!.IsActive, "the raid's top panel", 3000);
+        c.Driver.Frames(30);
+        return GameObject.FindObjectOfType<RaidBossGameObject>()!;
+    }
+
+    /// <summary>Chooses the beginner boss in the boss list, makes a raid deck by automatic formation, and hosts it.</summary>
+    internal static void HostBeginner(BootClient c, RaidBossGameObject raid)
+    {
+        var top = raid.uiTop!;
+        c.Driver.Tap(top.bossBtn!);
+        var list = top.bossWindow!;
+        c.Driver.Until(() => list.IsOpen, "the boss list", 120);
+        var row = list.compList.First(r => r.mRaidMission?.id == BeginnerBoss);
+        c.Driver.Tap(row.uiBtn!);
+        var go = raid.uiGo2!;
+        c.Driver.Until(() => go.IsDispOn && raid.depthMode == RaidBossGameObject.DepthMode.Go2, "the host and join panel", 300);
+        c.Driver.Tap(go.autoMakeBtn!);
+        c.Driver.Tap(go.balanceMakeBtn!);
+        c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
+        c.Driver.Tap(go.fixBtn!);
+    }
+
+    [Fact]
+    public async Task The_player_hosts_the_beginner_boss_a_bot_helps_the_battle_is_won_and_the_reward_taken()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var home = ToHome(c);
+        var raid = ToRaid(c, home);
+        Assert.Contains(c.Seen, s => s.Endpoint == "raid_Entry");
+        Assert.Equal(3, RaidBossUtil.CurrentPointHost);
+        // The bots' hosts ask for help.
+        Assert.NotEmpty(RaidBossUtil.GetHelpList());
+
+        HostBeginner(c, raid);
+        c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the raid battle", 1200);
+        var seen = c.Seen.Select(s => s.Endpoint).ToList();
+        Assert.True(seen.IndexOf("raid_SetHost") < seen.IndexOf("raid_SetBattle"));
+        int hostId = RaidBossUtil.BattleURaidHostInfo!.U_RaidHost!.id;
+        // A bot joins the new host while the battle runs.
+        c.Server.Clock.Advance(TimeSpan.Zero);
+
+        Time.timeScale = 20f;
+        var journal = new List<string>();
+        Game.Battle.Scene.BtlFeatureEnd? sent = null;
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () =>
+        {
+            if (Game.Battle.Scene.BtlManager.IsObj is { SentFeatureEnd: { } e }) sent = e;
+            return c.InScene(SceneName.RaidBossScene);
+        }, "back at the raid", 60 * 60 * 20, journal);
+        Assert.True(sent != null, string.Join(",", journal));
+        Assert.True(sent!.Result == 1, $"result {sent.Result}, damage {sent.Damage}, turns {sent.TurnNum}, {string.Join(",", journal)}");
+        Time.timeScale = 1f;
+        raid = AtRaidTop(c);
+        Assert.Contains(c.Seen, s => s.Endpoint == "raid_EndBattle");
+        var host = u_RaidHost.GetbyId(hostId)!;
+        Assert.True(host.state == u_RaidHost.State.Win, $"hp {host.bossHp}, points {RaidBossUtil.UserPoint}, damage {string.Join(",", host.DamageStatus)}, sent {string.Join(" ", c.Seen.Select(s => s.Endpoint).TakeLast(8))}");
+        Assert.True(RaidBossUtil.UserPoint > 0);
+        Assert.Equal(2, RaidBossUtil.CurrentPointHost);
+
+        // The ended tab lists the won host with its reward; receiving it counts raid points and prizes.
+        var list = raid.uiTop!.hostList!;
+        c.Driver.Tap(list.tabBtns[(int)RaidBossHostList.TabMode.EndBattle]);
+        var row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
+        Assert.True(row.winObj!.activeSelf);
+        Assert.True(row.rewardBtn!.isEnabled);
+        int before = RaidBossUtil.UserPoint;
+        c.Driver.Tap(row.rewardBtn);
+        c.Driver.Until(() => u_RaidHost.GetbyId(hostId)!.receiveTime != 0, "the reward", 600);
+        Assert.True(RaidBossUtil.UserPoint > before);
+
+        // The guest list shows the helping bot.
+        c.Driver.Frames(5);
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => !RaidBossUtil.IsSendHttp && GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is not { okBtn.gameObject.activeInHierarchy: true }, "the reward popups", 1200, []);
+        row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
+        c.Driver.Tap(row.infoBtn!);
+        var guests = RaidBossGuestListWindow.Find()!;
+        c.Driver.Until(() => guests.IsOpen, "the guest list", 600);
+        Assert.True(guests.Rows.Count >= 2);
+    }
+
+    [Fact]
+    public async Task Joining_a_bots_host_spends_a_guest_point_and_enters_its_battle()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var home = ToHome(c);
+        var raid = ToRaid(c, home);
+        var list = raid.uiTop!.hostList!;
+        c.Driver.Tap(list.tabBtns[(int)RaidBossHostList.TabMode.Help]);
+        var row = list.Rows.First();
+        c.Driver.Tap(row.battleBtn!);
+        var go = raid.uiGo2!;
+        c.Driver.Until(() => go.IsDispOn, "the host and join panel", 300);
+        Assert.True(RaidBossUtil.SelectMissionIsOtherHost);
+        c.Driver.Tap(go.autoMakeBtn!);
+        c.Driver.Tap(go.balanceMakeBtn!);
+        c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
+        c.Driver.Tap(go.fixBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the bot's boss battle", 1200);
+        Assert.Contains(c.Seen, s => s.Endpoint == "raid_SetBattle");
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "raid_SetHost");
+        Assert.Equal(4, u_Point.GetById2Num(RaidBossUtil.u_PointGuestId));
+        Assert.NotNull(u_RaidGuest.GetbyRaidHostId(RaidBossUtil.BattleURaidHostInfo!.U_RaidHost!.id));
+    }
+}

@@ -1,0 +1,35 @@
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Window;
+
+namespace EndToEnd.Tests.Shop;
+
+/// <summary>The shop's top list, a line-up and the purchase window in a real window on virtual time with synthetic input.</summary>
+public sealed class ShopWindowTests
+{
+    [Fact]
+    public void The_shop_top_a_lineup_and_the_purchase_window_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
+        var home = HomeFlowTests.ThroughOpening(c);
+        var shop = ShopFlowTests.ToShop(c, home);
+        c.Driver.Frames(20);
+        var top = WindowRoad.Capture(c.Host, "shop_top.png");
+        // The shop tiles: dark plates with a blue or red foot, right of the navigator.
+        Assert.True(top.Count(180, 70, 760, 300, (r, g, b) => b > 90 && b > r + 40) > 500, "no shop tiles");
+
+        var list = ShopFlowTests.ToLineup(c, shop, 1);
+        c.Driver.Frames(20);
+        var lineup = WindowRoad.Capture(c.Host, "shop_lineup.png");
+        // The green buy buttons of coin-priced rows.
+        Assert.True(lineup.Count(180, 100, 780, 360, (r, g, b) => g > 120 && g > r + 40 && g > b + 40) > 1000, "no buy buttons");
+
+        c.Driver.Tap(list.compList.Single(cell => cell.mShopLineup!.no == 3).uiPaymentBtn!);
+        c.Driver.Frames(10);
+        var buy = WindowRoad.Capture(c.Host, "shop_buy.png");
+        Assert.True(buy.Count(520, 410, 160, 40, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue buy button");
+        c.Driver.Tap(shop.multipleBuyWindow!.cancelBtn!);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Core;
+using Game.Shop.Boxgacha;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>
+/// The sample mission event in a real window, reached from home's event banner: one screenshot of the event
+/// screen, of its reward list and of its boss tab, kept in the test's output folder.
+/// </summary>
+public sealed class MissionEventWindowTests
+{
+    [Fact]
+    public void The_event_screen_its_reward_list_and_its_boss_tab_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        WindowRoad.ThroughTitle(c);
+        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        var view = EndToEnd.Tests.Events.MissionEventFlowTests.OpenFromHome(c);
+        var panel = view.meCompLoad!;
+        c.Driver.Until(() => panel.bannerTex!.mainTexture != null, "the event's banner picture", 600);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "mission_event.png");
+
+        c.Driver.Tap(panel.rewardBtn!);
+        c.Driver.Tap(view.mePrizeWindow!.tabBtns[2]!);
+        c.Driver.Frames(10);
+        WindowRoad.Capture(c.Host, "mission_event_rewards.png");
+        c.Driver.Tap(view.mePrizeWindow.closeBtn!);
+
+        var tab = panel.bossTab!;
+        c.Driver.Tap(tab.tabBtns[1]!);
+        c.Driver.Frames(40);
+        WindowRoad.Capture(c.Host, "mission_event_boss.png");
+        Assert.NotEmpty(tab.bossWindow!.Missions);
+
+        c.Driver.Tap(tab.tabBtns[2]!);
+        c.Driver.Frames(10);
+        Assert.True(GameObject.FindObjectOfType<BoxGachaManager>() is { bGobj.moveTrf.localPosition.X: 0 });
+        WindowRoad.Capture(c.Host, "mission_event_boxgacha.png");
+    }
+}

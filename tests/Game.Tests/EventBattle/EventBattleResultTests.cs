@@ -1,0 +1,217 @@
+using Engine.Core;
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.EventBattle;
+using Game.Foundation;
+using Game.Net;
+using Game.Prize;
+using Game.Tests.Battle;
+using Game.Tests.Battle.Scene;
+
+namespace Game.Tests.EventBattle;
+
+/// <summary>
+/// The raid, tower and arena result screens opened from recorded replies on the headless host, walked with taps to
+/// their end action; and a raid battle fought in the battle scene handing its end to the raid's result screen.
+/// </summary>
+public sealed class EventBattleResultTests : IDisposable
+{
+    readonly BattleSceneHost h = new();
+    readonly List<(u_RaidHost Host, Action End)> helpOffers = [];
+    int helpAnswered;
+
+    public EventBattleResultTests()
+    {
+        // The scene calls of a bare host: the engine's registry, no game manager.
+        h.Host.Runtime.SetService(new PrizeServices());
+        h.Host.Runtime.SetService(new EventBattleServices
+        {
+            TouchPress = static () => false,
+            OpenHostHelp = (host, end) => helpOffers.Add((host, end)),
+        });
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1, lv = 5 } });
+        CommonDataManager.Replace(new List<u_Raid> { new() { raidId = 1, battleSeqNo = 3, defaultHostState = 1 } });
+    }
+
+    public void Dispose() => h.Dispose();
+
+    static u_RaidHost Host(int userId = 1) =>
+        new() { id = 15, userId = userId, raidId = 1, raidMissionId = 1, lv = 1, bossHp = 20000, state = u_RaidHost.State.OnlyBattle };
+
+    /// <summary>A battle of the setup with its units, as the scene hands it over at its end.</summary>
+    BtlSystem Battle(BtlBattleSetup setup)
+    {
+        var sys = new BtlSystem(h.Samples.Context(), setup);
+        sys.Init();
+        sys.roster.CreateUnit(setup.Deck, null);
+        sys.CreateWaveEnemies();
+        return sys;
+    }
+
+    BtlSystem RaidBattle(u_RaidHost host) => Battle(RaidBossEnemySource.BattleSetup(host, BattleSamples.StandardDeck())!);
+
+    static T View<T>() where T : Component => GameObject.FindObjectOfType<T>()!;
+
+    /// <summary>Walks the screen: closes every prize display and reward page it opens, presses next at each step's end, until it is gone.</summary>
+    void WalkToEnd(Func<bool> isActive, Func<EventBtlResultGameObject?> view, Func<bool> ended)
+    {
+        var taps = new List<string>();
+        for (int guard = 0; !ended() && guard < 40; guard++)
+        {
+            h.Driver.Until("a page, an offer, a step's end or the close", () => ended() || PrizeWindowOpen() is not null
+                || RewardPage() is not null || helpAnswered < helpOffers.Count || view() is { IsNextShown: true }, maxFrames: 1200);
+            if (ended()) break;
+            if (helpAnswered < helpOffers.Count)
+            {
+                taps.Add("help");
+                helpOffers[helpAnswered++].End();
+            }
+            else if (PrizeWindowOpen() is { } prize)
+            {
+                taps.Add("prize");
+                h.Driver.Tap(prize.okBtn!);
+            }
+            else if (RewardPage() is { } reward)
+            {
+                taps.Add("reward");
+                h.Driver.Tap(reward.closeBtn!);
+            }
+            else
+            {
+                taps.Add("next " + GameObject.FindObjectOfType<EventBtlResultManager>()?.nowStep);
+                h.Driver.Tap(view()!.nextBtn!);
+            }
+            h.Driver.Frames(2);
+        }
+        Assert.True(ended(), "the end action did not run after " + string.Join(", ", taps));
+        h.Driver.Until("the screen to unload", () => !isActive(), maxFrames: 120);
+    }
+
+    static PopupPrizeSetGameObject? PrizeWindowOpen() => GameObject.FindObjectOfType<PopupPrizeSetGameObject>() is { IsBusy: true } p ? p : null;
+
+    static ArenaRewardWindow? RewardPage() => GameObject.FindObjectsOfType<ArenaRewardWindow>().FirstOrDefault(w => w.IsOpen);
+
+    [Fact]
+    public void A_won_raid_shows_the_replys_rank_and_score_its_prizes_and_ends_though_no_raid_is_running_for_its_event_prizes()
+    {
+        var sys = RaidBattle(Host());
+        int ended = 0;
+        RaidBossBtlResultManager.Open(new ResponseRaidBossEndBattle
+        {
+            prizeList = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Coin, 0, 50)],
+            score = 4321, battleEvaluateRankId = 2, slayerPoint = 1.25f, baseScore = 1000, battleScore = 1250, killScore = 300,
+            // Present but empty: the reward window is still asked, and no raid runs to show it.
+            eventPrizeList = [],
+        }, RequestRaidBossEndBattle.Result.Win, sys, () => ended++);
+        h.Driver.Until("the raid result", () => RaidBossBtlResultManager.IsActive && GameObject.FindObjectOfType<RaidBossBtlResultGameObject>() != null, maxFrames: 60);
+        var view = View<RaidBossBtlResultGameObject>();
+        Assert.Equal("+25%", view.btlScoreSlayerLbl!.text);
+        Assert.Equal("(+250)", view.btlScoreSlayerAddPointLbl!.text);
+        WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(), () => ended > 0);
+        Assert.Equal(1, ended);
+        Assert.Equal("4321", view.scoreLbl!.text);
+        Assert.Equal(2, view.RankId);
+        Assert.Equal(Game.Media.GameSound.SeList.Jingle_BattleResult03, view.JinglePlayed);
+        Assert.Empty(helpOffers);
+        Assert.Null(RaidBossBtlResultManager.responseBattleEnd);
+    }
+
+    [Fact]
+    public void A_raid_lost_at_the_players_own_host_offers_help_and_waits_for_it()
+    {
+        var sys = RaidBattle(Host());
+        int ended = 0;
+        RaidBossBtlResultManager.Open(new ResponseRaidBossEndBattle { battleEvaluateRankId = 0 }, RequestRaidBossEndBattle.Result.Lose, sys, () => ended++);
+        h.Driver.Until("the help offer", () => helpOffers.Count == 1, maxFrames: 1200);
+        var view = View<RaidBossBtlResultGameObject>();
+        h.Driver.Frames(30);
+        Assert.False(view.IsNextShown);
+        WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(), () => ended > 0);
+        Assert.Equal(15, helpOffers[0].Host.id);
+        Assert.False(view.MusicPlayed);
+    }
+
+    [Fact]
+    public void Another_players_host_is_offered_no_help()
+    {
+        var sys = RaidBattle(Host(userId: 2));
+        Assert.Null(RaidBossBtlResultGameObject.HelpHost(sys, false));
+        Assert.NotNull(RaidBossBtlResultGameObject.HelpHost(RaidBattle(Host()), false));
+        Assert.Null(RaidBossBtlResultGameObject.HelpHost(RaidBattle(Host()), true));
+    }
+
+    [Fact]
+    public void A_lost_arena_battle_goes_straight_to_the_points_and_counts_them_up()
+    {
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 1, dispFromTime = 1, fromTime = 1, toTime = int.MaxValue, dispToTime = int.MaxValue } });
+        CommonDataManager.Replace(new List<m_Arena> { new() { id = 3, scheduleId = 1 } });
+        CommonDataManager.Replace(new List<u_Arena> { new() { arenaId = 3, point = 1180 } });
+        var sys = Battle(h.Samples.Setup(1));
+        int ended = 0;
+        ArenaBtlResultManager.Open(new ResponseArenaEndBattle
+        {
+            point = 180, basePoint = 150, chainPoint = 0, slayerPoint = 0.5f, battleRatePoint = 0.2f, rankBasePoint = 100,
+        }, RequestArenaEndBattle.Result.Lose, sys, () => ended++);
+        h.Driver.Until("the arena points", () => GameObject.FindObjectOfType<ArenaBtlResultGameObject>() is { IsNextShown: true }, maxFrames: 1200);
+        var view = View<ArenaBtlResultGameObject>();
+        var manager = GameObject.FindObjectOfType<ArenaBtlResultManager>()!;
+        Assert.Equal(EventBtlResultManager.ResultStep.Step2, manager.nowStep);
+        Assert.Null(view.JinglePlayed);
+        Assert.Equal((1000, 1180), view.Points);
+        Assert.Equal("1180", view.userPtLbl!.text);
+        Assert.Equal("+0%", view.slayerLbl!.text);
+        Assert.Equal("+20%", view.btlRankBonusLbl!.text);
+        Assert.False(view.chainObj!.activeSelf);
+        Assert.True(view.slayerObj!.activeSelf);
+        WalkToEnd(() => ArenaBtlResultManager.IsActive, () => GameObject.FindObjectOfType<ArenaBtlResultGameObject>(), () => ended > 0);
+        Assert.False(view.MusicPlayed);
+    }
+
+    [Fact]
+    public void A_tower_battle_at_its_try_limit_offers_the_shop_whose_button_ends_the_screen_with_the_shop_chosen()
+    {
+        var sys = Battle(h.Samples.Setup(1));
+        int ended = 0;
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle { isLimitBattleCnt = true }, RequestTowerEndBattle.Result.Lose, sys, () => ended++);
+        h.Driver.Until("the go-to-shop window", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { toShopWindowWait: true }, maxFrames: 1200);
+        var view = View<TowerBtlResultGameObject>();
+        Assert.Equal("0", view.scoreLbl!.text);
+        Assert.Null(view.MvpUnit);
+        Assert.Empty(view.EvaluationRows);
+        h.Driver.Tap(view.shopBtn!);
+        h.Driver.Until("the end", () => ended == 1 && !TowerBtlResultManager.IsActive, maxFrames: 120);
+        Assert.True(TowerBtlResultManager.toShopFlag);
+        Assert.True(EventBattleResults.Leave(BtlKind.Tower));
+    }
+
+    [Fact]
+    public void A_raid_battle_fought_in_the_scene_hands_its_end_to_the_raid_result_and_returns_to_the_raid()
+    {
+        var host = Host();
+        CommonDataManager.Replace(new List<u_RaidHost> { host });
+        var sent = new List<BtlFeatureEnd>();
+        h.Services.NextScene = null;
+        h.Services.SendFeatureEnd = (end, done) =>
+        {
+            sent.Add(end);
+            done(BtlFeatureReply.From(new ResponseRaidBossEndBattle { score = 900, battleEvaluateRankId = 1, damage = end.Damage },
+                end.Result, 900, 0, [], 1, []));
+        };
+        h.Open(RaidBossEnemySource.BattleSetup(host, BattleSamples.StandardDeck(), BtlSetting.AutoMode.On)!);
+        h.FinishPlacement();
+        h.Driver.Until("the raid result", () => RaidBossBtlResultManager.IsActive, maxFrames: 60 * 60 * 20);
+        var end = Assert.Single(sent);
+        Assert.Equal(BtlKind.RaidBoss, end.Kind);
+        Assert.Equal(15, h.Services.RaidHostId);
+        Assert.True(end.Damage > 0);
+        WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(),
+            () => h.Manager.nowStep is BtlManager.ManagerStep.EndScene or BtlManager.ManagerStep.Terminate);
+        h.Driver.Until("the way back", () => h.Scenes.Count > 0, maxFrames: 300);
+        Assert.Equal(SceneName.RaidBossScene, h.Scenes[^1]);
+        // A battle not won at the player's own host was offered help before the result closed.
+        Assert.Equal(end.Result != (int)RequestRaidBossEndBattle.Result.Win, helpOffers.Count == 1);
+    }
+}
