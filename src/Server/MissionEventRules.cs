@@ -9,7 +9,7 @@ namespace Server;
 public sealed class MissionEventRules
 {
     /// <summary>One event: its id, world, the kind of its score race and the reward group of its point steps.</summary>
-    public sealed record Event(int Id, int WorldId, string ClearPrizeKind, int ClearPrizeGroupNo);
+    public sealed record Event(int Id, int WorldId, string ClearPrizeKind, int ClearPrizeGroupNo, int NationId = 0);
 
     /// <summary>One point step: its number, the points it needs, its prize set and the time from which it exists (0: always).</summary>
     public sealed record Step(int No, int Prm, int PrizeSetNo, int DispTime);
@@ -21,10 +21,57 @@ public sealed class MissionEventRules
     public required IReadOnlyDictionary<int, IReadOnlyList<Step>> Steps { get; init; }
     public required Func<int, int, bool> IsOpen { get; init; }
 
+    /// <summary>The nation of each special mission's city (its world's city set), for the boss test.</summary>
+    public IReadOnlyDictionary<int, int> MissionNations { get; init; } = new Dictionary<int, int>();
+
+    static Dictionary<int, int> MissionNationsFromMaster()
+    {
+        var sets = ServerMaster.Rows("m_World").ToDictionary(w => ServerMaster.Int(w, "id"), w => ServerMaster.Int(w, "worldSetNo"));
+        var cities = ServerMaster.Rows("m_City").ToLookup(c => (ServerMaster.Int(c, "worldSetNo"), ServerMaster.Int(c, "cityId")), c => ServerMaster.Int(c, "nationId"));
+        var nations = new Dictionary<int, int>();
+        foreach (var m in ServerMaster.Rows("m_Mission").Where(m => ServerMaster.Str(m, "showCate") == "Special"))
+            if (sets.TryGetValue(ServerMaster.Int(m, "showPrm1"), out var set) && cities[(set, ServerMaster.Int(m, "showPrm2"))].FirstOrDefault() is var n and not 0)
+                nations[ServerMaster.Int(m, "id")] = n;
+        return nations;
+    }
+
+    /// <summary>Whether a mission is a boss mission of the event: a special mission of its boss nation.</summary>
+    public bool IsBoss(Event ev, int missionId) => ev.NationId != 0 && MissionNations.TryGetValue(missionId, out var n) && n == ev.NationId;
+
+    /// <summary>
+    /// The boss row after a battle: a try counted; a win records the fewest tries of a clear and starts the boss
+    /// afresh; otherwise the enemies' HP is carried, never above what was carried before.
+    /// </summary>
+    public static JsonObject BossRow(JsonObject? row, int eventId, int missionId, int nationId, bool win, IReadOnlyList<List<int>> enemyHp)
+    {
+        row ??= new JsonObject { ["missionEventId"] = eventId, ["missionId"] = missionId, ["nationId"] = nationId, ["nowTryCnt"] = 0, ["minClearCnt"] = 0 };
+        int tries = ServerMaster.Int(row, "nowTryCnt") + 1;
+        if (win)
+        {
+            int best = ServerMaster.Int(row, "minClearCnt");
+            row["minClearCnt"] = best == 0 ? tries : Math.Min(best, tries);
+            row["nowTryCnt"] = 0;
+            row["enemyStatus"] = null;
+            return row;
+        }
+        var before = (row["enemyStatus"]?["enemyCharaStatus"] as JsonArray ?? []).OfType<JsonObject>()
+            .ToDictionary(s => ServerMaster.Int(s, "battlePos"), s => ServerMaster.Int(s, "hp"));
+        var status = new JsonArray();
+        foreach (var e in enemyHp.Where(e => e.Count >= 2))
+        {
+            int hp = before.TryGetValue(e[0], out var was) ? Math.Min(was, e[1]) : e[1];
+            status.Add(new JsonObject { ["battlePos"] = e[0], ["hp"] = hp, ["transId"] = e.Count > 2 ? e[2] : 0 });
+        }
+        row["nowTryCnt"] = tries;
+        row["enemyStatus"] = new JsonObject { ["battleGroupNo"] = 0, ["wave"] = 1, ["enemyCharaStatus"] = status };
+        return row;
+    }
+
     public static MissionEventRules FromMaster() => new()
     {
         Events = [.. ServerMaster.Rows("m_MissionEvent").Select(r => new Event(ServerMaster.Int(r, "id"), ServerMaster.Int(r, "worldId"),
-            ServerMaster.Str(r, "clearPrizeKind"), ServerMaster.Int(r, "clearPrizeGroupNo")))],
+            ServerMaster.Str(r, "clearPrizeKind"), ServerMaster.Int(r, "clearPrizeGroupNo"), ServerMaster.Int(r, "nationId")))],
+        MissionNations = MissionNationsFromMaster(),
         Steps = ServerMaster.Rows("m_EventPrize").Where(r => ServerMaster.Str(r, "kind") == "Clear")
             .GroupBy(r => ServerMaster.Int(r, "prizeGroupNo"))
             .ToDictionary(g => g.Key, g => (IReadOnlyList<Step>)[.. g.Select(r => new Step(ServerMaster.Int(r, "no"), ServerMaster.Int(r, "prm"),

@@ -220,6 +220,8 @@ public static class HomeSceneBuilder
         var holder = UiBuild.Child(p, "EventBanner", 210, -60);
         var strip = holder.AddComponent<UiEventBanner>();
         strip.rootObj = holder;
+        // The frame the event banners stand in, one at a time.
+        UiBuild.Rect(holder.transform, "Frame", 150, 50, new Color(0, 0, 0, 0.35f), 29);
         strip.yard = UiBuild.Child(holder.transform, "Yard").transform;
         strip.nextBtn = UiBuild.Button(holder.transform, "Next", "▶", 22, 50, new Color(0, 0, 0, 0.45f), 31, 88, 0).Button;
         return strip;

@@ -84,11 +84,21 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Cost", CostText(m) + "  Lv" + m.recommendCharaLv, 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
             StateBadge(btn.transform, (int)m.GetState(), 172, 24);
             if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", "SKIP", new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);
+            if (Game.Events.Mission.MissionEventUtil.IsBossMission(m)) MissionUi.Badge(btn.transform, "Boss", "BOSS", MissionUi.Red, CellDepth + 4, 110, 24, 60);
             bool limitOver = m.clearType != m_Mission.ClearType.None && m.LimitClearNum <= 0;
             btn.isEnabled = m.IsReady && !limitOver;
             missionCells.Add(btn);
         }
         MissionTutorial.Apply(missionCells, missions.ConvertAll(m => (IReadOnlyCollection<int>)new[] { m.id }));
+        GoldRushUpdate(world);
+    }
+
+    void GoldRushUpdate(m_World? world)
+    {
+        if (goldRushComp == null) return;
+        var ev = world == null ? null : m_MissionEvent.GetByWorldId2ActiveEvent(world.id);
+        if (ev is { IsGoldRush: true } && MissionUtil.mNation is { } nation) goldRushComp.DispGoldRushNationScore(ev, nation);
+        else goldRushComp.gameObject.SetActive(false);
     }
 
     public void CreateDeckList()
@@ -105,7 +115,7 @@ public sealed partial class MissionGameObject
             var (btn, lbl) = MissionUi.Button(deckList, "Deck" + no, "", 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -i * 72, () => ClickDeck(no));
             lbl.gameObject.SetActive(false);
             MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
-            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).setUserDeck(rows);
+            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).SetUserDeckSlayer(rows);
             if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
             MissionUi.Button(btn.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0,
                 () => MissionServices.Current.OpenDeckEdit(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));

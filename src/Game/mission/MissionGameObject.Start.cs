@@ -47,7 +47,7 @@ public sealed partial class MissionGameObject
             var (btn, lbl) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), "", 400, 50, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -10, -i * 56, () => ClickSlot(slot));
             lbl.gameObject.SetActive(false);
             MissionUi.Label(btn.transform, "No", "第" + (i + 1) + "部隊", 17, MissionUi.Gold, CellDepth + 2, -155, 0, 80, 24);
-            if (no > 0) MissionUserDeckComp.Build(btn.transform, CellDepth + 2, -95, 0).setUserDeck(rows);
+            if (no > 0) MissionUserDeckComp.Build(btn.transform, CellDepth + 2, -95, 0).SetUserDeckSlayer(rows);
             else MissionUi.Label(btn.transform, "Empty", "タップしてデッキを選ぶ", 17, MissionUi.Grey, CellDepth + 2, 40, 0, 260, 24);
             slotCells.Add(btn);
             if (i > 0 && no > 0)

@@ -20,6 +20,8 @@ public sealed partial class MissionGameObject : Component
 
     // Panels, built by the scene builder; each is optional.
     public GameObject? areaPanel, missionPanel, goPanel, deckSelPanel, supportSelPanel;
+    /// <summary>The gold taken from the chosen nation in a gold rush event.</summary>
+    public Game.Events.Mission.MissionEventScoreRow? goldRushComp;
     public Transform? areaList, missionList, deckSlotList, deckList, supportList;
     public UILabel? worldLbl, headerLbl, subHelpLbl, staminaLbl, supporterLbl, conditionLbl;
     public UIButton? backBtn, startBtn, supportBtn, worldRetireBtn;

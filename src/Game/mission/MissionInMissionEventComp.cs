@@ -127,7 +127,7 @@ public sealed class MissionInMissionEventComp : Component
     {
         if (dispEvent is not { } ev) return;
         var shop = ev.mShop ?? m_Shop.GetByActive().FirstOrDefault();
-        if (shop != null) MissionEventServices.Current.OpenShop(shop, CompDispUpdate);
+        if (shop != null) MissionManager.ItemShopCall2Shop(shop, CompDispUpdate);
     }
 
     /// <summary>Forgets the world and removes the panel.</summary>
@@ -151,6 +151,7 @@ public sealed class MissionInMissionEventComp : Component
         comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
         comp.electionObj = MissionUi.Child(d, "Election", 72, -62);
         comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
+        MissionEventSceneBuilder.SlayerButton(d, depth + 2, -90, 104);
         var buttons = MissionUi.Child(d, "Buttons", 0, -104);
         comp.rewardBtn = MissionUi.Button(buttons.transform, "RewardBtn", "報酬一覧", 96, 34, MissionUi.Blue, depth + 2, -102, 0, () => comp.mePrizeWindow?.Open()).Button;
         comp.btlScoreBtn = MissionUi.Button(buttons.transform, "BattleScoreBtn", "スコア", 96, 34, MissionUi.Blue, depth + 2, 0, 0, () => comp.meBtlScoreWindow?.Open()).Button;

@@ -39,6 +39,26 @@ public sealed class MissionManager : Component
         changeStep(MissionStep.Init);
     }
 
+    /// <summary>Opens the shop the current mission jumps to (the regulation's stamina shop when it names none).</summary>
+    public static void ItemShopCall()
+    {
+        int id = MissionUtil.mMission?.jumpPrm ?? 0;
+        var shop = m_Shop.GetById(id);
+        if (shop == null)
+        {
+            Debug.LogError("指定のショップが無い:id=" + id);
+            shop = m_Shop.GetById(m_GameRegulation.instance?.staminaShopId ?? 0);
+        }
+        if (shop != null) ItemShopCall2Shop(shop, null);
+    }
+
+    /// <summary>Opens a shop over the mission screen and runs the action once when it closes.</summary>
+    public static void ItemShopCall2Shop(m_Shop shop, Action? end_action)
+    {
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        Game.Events.Mission.MissionEventServices.Current.OpenShop(shop, () => end_action?.Invoke());
+    }
+
     public void changeStep(MissionStep step)
     {
         if (nowStep == step) return;

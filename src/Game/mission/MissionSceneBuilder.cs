@@ -78,6 +78,7 @@ public static class MissionSceneBuilder
 
         view.missionPanel = MissionUi.Child(p, "MissionPanel");
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;
+        view.goldRushComp = Game.Events.Mission.MissionEventSceneBuilder.GoldBlock(view.missionPanel.transform, 20, 225, 200);
 
         BuildGoPanel(p, view);
         view.deckSelPanel = SidePanel(p, view, "DeckSelPanel", "デッキを選んでください", out var deckList);

@@ -1,13 +1,16 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Data.Master;
 using Game.Data.User;
+using Game.Events.Mission;
 
 namespace Game.Mission;
 
 /// <summary>
 /// A deck's members in a cell: the leader's face first, then the others in order, with the total cost and total
-/// parameter; a member beyond the panels still counts in the totals.
+/// parameter; a member beyond the panels still counts in the totals. Its slayer badge shows the bonus of the
+/// deck in each open slayer world it qualifies for, one world a second when there are several.
 /// </summary>
 public sealed class MissionUserDeckComp : Component
 {
@@ -15,6 +18,63 @@ public sealed class MissionUserDeckComp : Component
     public readonly List<UITexture> subCharaList = [];
     public UILabel? costLbl, totalParamLbl;
     public List<u_Deck> udList { get; private set; } = [];
+    public GameObject? slayerObj;
+    public UILabel? slayerLbl;
+    public UITexture? slayerIconTex;
+    public List<m_SlayerWorld> mswList { get; private set; } = [];
+    public bool isSlayerUpdate { get; private set; }
+    float slayerFrame;
+    int slayerIdx;
+
+    /// <summary>Shows the badge for the deck's slayer worlds (only the one of the world unless it is 0); hidden when off or none.</summary>
+    public void SetSlayerObj(bool disp, int worldId)
+    {
+        if (slayerObj == null) return;
+        StopSlayerUpdate();
+        if (disp) mswList = m_SlayerWorld.Deck2SlayerWorld(udList, worldId);
+        slayerObj.SetActive(mswList.Count > 0);
+        if (mswList.Count == 1) SetSlayer(mswList[0]);
+        else if (mswList.Count > 1)
+        {
+            isSlayerUpdate = true;
+            slayerFrame = 0;
+            slayerIdx = 0;
+        }
+    }
+
+    /// <summary>Shows the deck with the badge of the world chosen on the mission screen, when it is a slayer world.</summary>
+    public void SetUserDeckSlayer(IReadOnlyList<u_Deck> rows)
+    {
+        setUserDeck(rows);
+        SetSlayerObj(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
+    }
+
+    public void StopSlayerUpdate()
+    {
+        mswList = [];
+        isSlayerUpdate = false;
+    }
+
+    void SetSlayer(m_SlayerWorld world)
+    {
+        int rate = m_SlayerWorld.Deck2SlayerPoint(udList, world);
+        if (slayerLbl != null) slayerLbl.text = "+" + rate / 10 + "%";
+        m_SlayerWorld.SetIcon2Tex(slayerIconTex, world, null);
+    }
+
+    protected override void Update()
+    {
+        if (!isSlayerUpdate) return;
+        slayerFrame -= Time.fixedDeltaTime;
+        if (slayerFrame > 0) return;
+        slayerFrame = 1f;
+        if (mswList.Count == 0)
+        {
+            isSlayerUpdate = false;
+            return;
+        }
+        SetSlayer(mswList[slayerIdx++ % mswList.Count]);
+    }
 
     public (int Cost, int Param) setUserDeck(IReadOnlyList<u_Deck> rows)
     {
@@ -47,6 +107,10 @@ public sealed class MissionUserDeckComp : Component
         for (int i = 0; i < 4; i++) comp.subCharaList.Add(MissionUi.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
         comp.costLbl = MissionUi.Label(root.transform, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, totalsX + 45, 8, 90, 18, UILabelAlignment.Left);
         comp.totalParamLbl = MissionUi.Label(root.transform, "TotalParam", "", 14, MissionUi.Gold, depth, totalsX + 45, -10, 90, 18, UILabelAlignment.Left);
+        comp.slayerObj = MissionUi.Child(root.transform, "Slayer", totalsX + 130, 0);
+        comp.slayerIconTex = MissionUi.Rect(comp.slayerObj.transform, "Icon", 22, 22, Color.white, depth + 1, -18, 0);
+        comp.slayerLbl = MissionUi.Label(comp.slayerObj.transform, "Rate", "", 13, new Color(1f, 0.55f, 0.5f, 1f), depth + 1, 18, 0, 50, 18);
+        comp.slayerObj.SetActive(false);
         return comp;
     }
 }

@@ -1,4 +1,5 @@
 using Game.Data.Master;
+using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
 
@@ -32,7 +33,15 @@ public static class MissionUtil
         }
     }
 
-    public static void SetWorld(m_World? world) => StaticValue.SetParam(mWorldName, world);
+    /// <summary>Selects the world, and points the slayer bonus buttons at it.</summary>
+    public static void SetWorld(m_World? world)
+    {
+        StaticValue.SetParam(mWorldName, world);
+        Game.Events.Mission.PopupSlayerBtn.SetWorldId(world?.id ?? 0);
+    }
+
+    /// <summary>Whether a world is chosen and some slayer row names it.</summary>
+    public static bool IsSlayerWorld => StaticValue.GetParam(mWorldName) is m_World w && CommonDataManager.GetMulti<m_SlayerWorld>("worldId", w.id).Count > 0;
 
     public static m_Nation? mNation => Read<m_Nation>(mNationName);
     public static void SetNation(m_Nation? nation) => StaticValue.SetParam(mNationName, nation);

@@ -68,7 +68,7 @@ public sealed partial class GameServer
             if (items.Count > 0) updates[nameof(u_Item)] = items;
         }
         if (DropMissionSnapshots(user) is { Count: > 0 } dropped) updates[nameof(u_ClientSaveData)] = dropped;
-        var eventResults = EventBattleEnd(user, req.missionId, win, score, rank?.id ?? 0, updates);
+        var eventResults = EventBattleEnd(user, req.missionId, win, score, rank?.id ?? 0, req.enemyHp ?? [], updates);
         var reply = new Reply { UpdateTables = updates.Count > 0 ? updates : null };
         bool cleared = win;
         if (fought is var (state, key, engine))

@@ -24,7 +24,7 @@ public sealed partial class GameServer
     /// Counts an event mission's battle: its score row, and for a point event its points and the point rewards
     /// they reach, granted once. Answers the event results for the reply, or null outside an open event.
     /// </summary>
-    JsonArray? EventBattleEnd(int user, int missionId, bool win, int score, int evaluate, Dictionary<string, List<JsonNode>> updates)
+    JsonArray? EventBattleEnd(int user, int missionId, bool win, int score, int evaluate, IReadOnlyList<List<int>> enemyHp, Dictionary<string, List<JsonNode>> updates)
     {
         if (!options.MissionRules.Missions.TryGetValue(missionId, out var mission)) return null;
         var rules = eventRules.Value;
@@ -40,6 +40,16 @@ public sealed partial class GameServer
             var row = MissionEventRules.ScoreRow(old, ev.Id, missionId, score, evaluate);
             PutUserRow(user, nameof(u_MissionEventScore), scoreKey, row);
             updates[nameof(u_MissionEventScore)] = [row];
+        }
+
+        if (rules.IsBoss(ev, missionId))
+        {
+            var bossKey = EventKey(ev.Id, missionId);
+            var was = Rows(user, nameof(u_MissionEventBoss)).OfType<JsonObject>()
+                .FirstOrDefault(r => ServerMaster.Int(r, "missionEventId") == ev.Id && ServerMaster.Int(r, "missionId") == missionId);
+            var boss = MissionEventRules.BossRow(was, ev.Id, missionId, ev.NationId, win, enemyHp);
+            PutUserRow(user, nameof(u_MissionEventBoss), bossKey, boss);
+            updates[nameof(u_MissionEventBoss)] = [boss];
         }
 
         int got = ev.ClearPrizeKind == "Point" ? MissionEventRules.Points(win, score) : 0;

@@ -45,7 +45,7 @@ public class MissionEventFlowTests
         Assert.Equal("影の遠征 ～魔王討伐～", view.meComp!.titleLbl!.text);
         Assert.Equal("遠征ポイント", panel.pointNameLbl!.text);
         Assert.Equal(("0", "50"), (panel.pointLbl!.text, panel.nextPointLbl!.text));
-        Assert.True(panel.openObj!.activeSelf);
+        Assert.True(view.meComp.openObj!.activeSelf);
         Assert.False(panel.btlScoreObj!.activeSelf);     // a point event has no battle score list
 
         // The reward list opens on the total ranking; the point tab lists the steps not yet reached first.

@@ -71,6 +71,40 @@ public sealed class MissionEventEndpointTests
     }
 
     [Fact]
+    public async Task A_boss_mission_keeps_its_tries_and_the_bosss_hp_until_it_is_beaten()
+    {
+        var (h, id, key) = await StartWithPlayer();
+        await using var _ = h;
+        // Boss mission 3603 fights group 13: its leader stands at 24.
+        JsonObject BossEnd(int result, int leaderHp) => new()
+        {
+            ["missionId"] = 3603, ["result"] = result, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = result == 1 ? 3 : 1,
+            ["myHp"] = new JsonArray(new JsonArray(GameServer.StarterUnitId, result == 2 ? 0 : 100, 0)),
+            ["enemyHp"] = new JsonArray(new JsonArray(3, 0, 0), new JsonArray(24, leaderHp, 0)),
+        };
+        async Task Fight(int result, int leaderHp)
+        {
+            var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User").Single())!.AsObject();
+            user["staminaSurplus"] = 100;
+            h.Server.SeedUserRow(id, "u_User", "0", user);
+            Assert.Equal(0, ErrCode(await h.Post("mission_Start", id, new JsonObject { ["missionId"] = 3603, ["uDeckNoList"] = new JsonArray(1) }, key)));
+            Assert.Equal(0, ErrCode(await h.Post("mission_BattleEnd", id, BossEnd(result, leaderHp), key)));
+            if (result == 1) Assert.Equal(0, ErrCode(await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 3603 }, key)));
+        }
+        JsonObject Boss() => h.Server.Players.Rows(id, "u_MissionEventBoss").Select(r => JsonNode.Parse(r)!.AsObject()).Single();
+
+        await Fight(2, 500);
+        await Fight(2, 300);
+        var boss = Boss();
+        Assert.Equal((2, 0), (boss["nowTryCnt"]!.GetValue<int>(), boss["minClearCnt"]!.GetValue<int>()));
+        Assert.Equal(300, boss["enemyStatus"]!["enemyCharaStatus"]!.AsArray().Single(s => s!["battlePos"]!.GetValue<int>() == 24)!["hp"]!.GetValue<int>());
+        await Fight(1, 0);
+        boss = Boss();
+        Assert.Equal((0, 3), (boss["nowTryCnt"]!.GetValue<int>(), boss["minClearCnt"]!.GetValue<int>()));
+        Assert.Null(boss["enemyStatus"]);
+    }
+
+    [Fact]
     public async Task An_event_mission_cannot_start_once_its_event_is_over()
     {
         var (h, id, key) = await StartWithPlayer();

@@ -30,6 +30,31 @@ public sealed class MissionEventRulesTests
     }
 
     [Fact]
+    public void A_boss_carries_its_enemies_hp_across_lost_tries_without_healing_and_a_win_records_the_fewest_tries()
+    {
+        var rules = new MissionEventRules
+        {
+            Events = [new(1, 50, "Point", 7, NationId: 9)], Steps = new Dictionary<int, IReadOnlyList<MissionEventRules.Step>>(),
+            IsOpen = static (_, _) => true, MissionNations = new Dictionary<int, int> { [5] = 9, [6] = 1 },
+        };
+        Assert.True(rules.IsBoss(rules.Events[0], 5));
+        Assert.False(rules.IsBoss(rules.Events[0], 6));
+        Assert.False(rules.IsBoss(rules.Events[0], 7));
+
+        static (int Tries, int Best, string Hp) Read(System.Text.Json.Nodes.JsonObject r) => (r["nowTryCnt"]!.GetValue<int>(), r["minClearCnt"]!.GetValue<int>(),
+            string.Join(",", (r["enemyStatus"]?["enemyCharaStatus"]?.AsArray() ?? []).Select(s => s!["hp"]!.GetValue<int>())));
+        var row = MissionEventRules.BossRow(null, 1, 5, 9, false, [[3, 0, 0], [24, 900, 0]]);
+        Assert.Equal((1, 0, "0,900"), Read(row));
+        // A later report of more HP does not heal the boss.
+        row = MissionEventRules.BossRow(row, 1, 5, 9, false, [[3, 40, 0], [24, 600, 0]]);
+        Assert.Equal((2, 0, "0,600"), Read(row));
+        row = MissionEventRules.BossRow(row, 1, 5, 9, true, [[3, 0, 0], [24, 0, 0]]);
+        Assert.Equal((0, 3, ""), Read(row));
+        row = MissionEventRules.BossRow(row, 1, 5, 9, true, []);
+        Assert.Equal((0, 1, ""), Read(row));
+    }
+
+    [Fact]
     public void The_score_row_keeps_the_best_score_and_evaluation_and_the_latest_as_progress()
     {
         var row = MissionEventRules.ScoreRow(null, 1, 9, 40, 2);

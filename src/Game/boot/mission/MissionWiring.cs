@@ -29,7 +29,7 @@ public static class MissionWiring
         };
         mission.MissionDownload = static (id, next) => Download.BundleLoadManager.MissionAdvDownload(id, next);
         RuntimeServices.Of<Game.Assets.AssetServices>(runtime).PreDownloadContent = new Download.MasterPreDownloadContent();
-        mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, null);
+        mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, MissionManager.ItemShopCall);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
         mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);
 

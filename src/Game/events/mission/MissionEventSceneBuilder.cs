@@ -38,6 +38,7 @@ public static partial class MissionEventSceneBuilder
         var chara = UiBuild.Rect(t, "Chara", 240, 400, Color.white, 2, 560, -40);
         view.meComp = BuildFixedPanel(t);
         view.templateYard = UiBuild.Child(t, "Template", 0, 0).transform;
+        SlayerButton(t, 6, 390, 200);
         view.mePrizeWindow = BuildPrizeWindow(t);
         view.meBtlScoreWindow = BuildListWindow<MissionEventBattleScoreWindow>(t, "BattleScoreWindow", "バトルスコア");
         view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
@@ -144,6 +145,30 @@ public static partial class MissionEventSceneBuilder
         c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, Soft, 42, 140, -13, 100, 18));
         c.newObj = UiBuild.Label(t, "New", "NEW", 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
         return go;
+    }
+
+    /// <summary>A gold block: the gold taken from a nation or a whole event against its limit, hidden without a limit.</summary>
+    public static MissionEventScoreRow GoldBlock(Transform parent, int depth, float x, float y)
+    {
+        var go = UiBuild.Child(parent, "GoldRush", x, y);
+        var row = go.AddComponent<MissionEventScoreRow>();
+        UiBuild.Rect(go.transform, "Plate", 300, 36, new Color(0, 0, 0, 0.6f), depth);
+        row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "獲得ゴールド", 14, Soft, depth + 1, -80, 0, 120, 20));
+        row.scoreLbl = UiBuild.Right(UiBuild.Label(go.transform, "Gold", "", 18, UiPalette.Gold, depth + 1, 30, 0, 100, 24));
+        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(go.transform, "Max", "", 14, Soft, depth + 1, 120, 0, 90, 20));
+        row.completeObj = UiBuild.Label(go.transform, "Complete", "COMPLETE", 12, new Color(1f, 0.8f, 0.3f, 1f), depth + 2, 120, 14, 90, 14).gameObject;
+        go.SetActive(false);
+        return row;
+    }
+
+    /// <summary>The slayer bonus button, hidden while the world it points at has no open bonus.</summary>
+    public static PopupSlayerBtn SlayerButton(Transform parent, int depth, float x, float y)
+    {
+        var holder = UiBuild.Child(parent, "SlayerBtn", x, y);
+        var btn = holder.AddComponent<PopupSlayerBtn>();
+        btn.uiBtn = UiBuild.Button(holder.transform, "Btn", "特効キャラ", 120, 36, new Color(0.6f, 0.2f, 0.3f, 1f), depth).Button;
+        btn.btnObj = btn.uiBtn.gameObject;
+        return btn;
     }
 
     static GameObject BuildHomeBanner()

@@ -89,7 +89,7 @@ public sealed class WindowLayoutTests : IDisposable
     {
         SceneManager.LoadScene(SceneName.HomeScene);
         var main = Window("MainPanel");
-        string[] parts = ["FixBanner1/Picture", "FixBanner2/Picture", "DispatchBanner/Picture", "EventBanner/Picture", "EventBanner/Next", "MissionBtn",
+        string[] parts = ["FixBanner1/Picture", "FixBanner2/Picture", "DispatchBanner/Picture", "EventBanner/Frame", "EventBanner/Next", "MissionBtn",
             "ReportBtn", "ChallengeBtn", "InfoBtn", "UserInfo", "Money", "NewsBanner/Prev", "NewsBanner/Next", "HomeChara/PrevBtn", "HomeChara/NextBtn",
             "HomeChara/NamePlate", "FormationBtn", "CharaMenuBtn", "GachaBtn", "ShopBtn", "HakenBtn", "MenuBtn"];
         var faults = LayoutCheck.ScreenFaults([.. parts.Select(p => (p, Engine.UI.UIBounds.Calculate(main, main.Find(p)!)))]);
