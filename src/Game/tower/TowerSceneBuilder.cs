@@ -75,15 +75,15 @@ public static class TowerSceneBuilder
 
     static TowerBG Background(Transform t)
     {
-        var go = UiBuild.Child(t, "TowerBG", -150, -30);
+        var go = UiBuild.Child(t, "TowerBG", -200, -30);
         var bg = go.AddComponent<TowerBG>();
         bg.areaInfo1 = AreaView(go.transform, "Area1");
         bg.areaInfo2 = AreaView(go.transform, "Area2");
-        bg.topBtn = UiBuild.Button(go.transform, "TopBtn", "最上", 80, 40, UiPalette.Grey, 30, 360, 150).Button;
-        bg.nextBtn = UiBuild.Button(go.transform, "NextBtn", "▲", 80, 40, UiPalette.Grey, 30, 360, 100).Button;
-        bg.tryAreaBtn = UiBuild.Button(go.transform, "TryAreaBtn", "挑戦中", 80, 40, UiPalette.Green, 30, 360, 0).Button;
-        bg.prevBtn = UiBuild.Button(go.transform, "PrevBtn", "▼", 80, 40, UiPalette.Grey, 30, 360, -100).Button;
-        bg.bottomBtn = UiBuild.Button(go.transform, "BottomBtn", "最下", 80, 40, UiPalette.Grey, 30, 360, -150).Button;
+        bg.topBtn = UiBuild.Button(go.transform, "TopBtn", "最上", 80, 40, UiPalette.Grey, 30, 330, 150).Button;
+        bg.nextBtn = UiBuild.Button(go.transform, "NextBtn", "▲", 80, 40, UiPalette.Grey, 30, 330, 100).Button;
+        bg.tryAreaBtn = UiBuild.Button(go.transform, "TryAreaBtn", "挑戦中", 80, 40, UiPalette.Green, 30, 330, 0).Button;
+        bg.prevBtn = UiBuild.Button(go.transform, "PrevBtn", "▼", 80, 40, UiPalette.Grey, 30, 330, -100).Button;
+        bg.bottomBtn = UiBuild.Button(go.transform, "BottomBtn", "最下", 80, 40, UiPalette.Grey, 30, 330, -150).Button;
         return bg;
     }
 
@@ -93,12 +93,12 @@ public static class TowerSceneBuilder
         var a = go.AddComponent<TowerAreaInfo>();
         var clip = go.AddComponent<UIPanel>();
         clip.depth = 210;
-        a.bgTex = UiBuild.Rect(go.transform, "BG", 620, 380, new Color(0.16f, 0.22f, 0.4f, 1f), 1);
+        a.bgTex = UiBuild.Rect(go.transform, "BG", 560, 380, new Color(0.16f, 0.22f, 0.4f, 1f), 1);
         UiBuild.Rect(go.transform, "Tube", 120, 360, new Color(1f, 1f, 1f, 0.08f), 2);
         a.titleLbl = UiBuild.Label(go.transform, "AreaName", "", 22, UiPalette.Gold, 5, 0, 168, 400, 30);
         a.lockObj = UiBuild.Child(go.transform, "Lock", 0, -172);
         a.lockLbl = UiBuild.Label(a.lockObj.transform, "LockText", "", 15, Mark, 6, 0, 0, 560, 24);
-        for (int i = 0; i < StageCells; i++) a.stageCompList.Add(StageCell(go.transform, "Stage" + (i + 1), 0, -128 + i * 64, 10));
+        for (int i = 0; i < StageCells; i++) a.stageCompList.Add(StageCell(go.transform, "Stage" + (i + 1), 0, -132 + i * 64, 10));
         return a;
     }
 
@@ -107,21 +107,21 @@ public static class TowerSceneBuilder
         var go = UiBuild.Child(parent, name, x, y);
         var c = go.AddComponent<TowerStageInfoComp>();
         var t = go.transform;
-        c.goBtn = UiBuild.Button(t, "GoBtn", "", 520, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
-        c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -205, 0, 90, 30);
+        c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
+        c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -195, 0, 90, 30);
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -40, 8, 220, 26));
         c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, Soft, depth + 2, -90, -16, 90, 20));
         c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, Soft, depth + 2, 0, -16, 90, 20));
-        c.tryCountObj = UiBuild.Child(t, "TryCount", 170, 0);
+        c.tryCountObj = UiBuild.Child(t, "TryCount", 150, 0);
         c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, Soft, depth + 2, 0, 12, 120, 18);
         c.numTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -20, -10, 40, 24);
         c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, Soft, depth + 2, 25, -10, 40, 24);
         c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 15, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 100, 14, 80, 22).gameObject;
-        c.clearObj = UiBuild.Label(t, "Clear", "CLEAR", 18, UiPalette.Gold, depth + 3, 230, 0, 80, 26).gameObject;
-        c.lockObj = UiBuild.Rect(t, "Lock", 520, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
-        UiBuild.Label(c.lockObj.transform, "LockMark", "LOCK", 18, Soft, depth + 5, 200, 0, 80, 26);
-        c.notClearObj = UiBuild.Label(t, "NotClear", "NEW", 15, Mark, depth + 3, 230, 14, 60, 22).gameObject;
-        c.clickOffObj = UiBuild.Rect(t, "ClickOff", 520, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
+        c.clearObj = UiBuild.Label(t, "Clear", "CLEAR", 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
+        c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
+        UiBuild.Label(c.lockObj.transform, "LockMark", "LOCK", 18, Soft, depth + 5, 100, 0, 80, 26);
+        c.notClearObj = UiBuild.Label(t, "NotClear", "NEW", 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
+        c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
         return c;
     }
 
@@ -134,13 +134,13 @@ public static class TowerSceneBuilder
         UiBuild.Rect(p, "Plate", 270, 420, Plate, 30);
         var info = UiBuild.Child(p, "Info", 0, 130);
         var ic = info.AddComponent<TowerInfoComp>();
-        ic.bannerTex = UiBuild.Rect(info.transform, "Banner", 250, 90, new Color(0.3f, 0.25f, 0.5f, 1f), 31, 0, 20);
-        ic.titleLbl = UiBuild.Label(info.transform, "Name", "", 20, UiPalette.Gold, 33, 0, 20, 240, 30);
+        ic.bannerTex = UiBuild.Rect(info.transform, "Banner", 250, 80, new Color(0.3f, 0.25f, 0.5f, 1f), 31, 0, 28);
+        ic.titleLbl = UiBuild.Label(info.transform, "Name", "", 18, UiPalette.Gold, 33, 0, -18, 240, 26);
         ic.openObj = UiBuild.Label(info.transform, "Open", "開催中", 14, new Color(0.5f, 1f, 0.6f, 1f), 33, -90, 55, 70, 20).gameObject;
         ic.readyObj = UiBuild.Label(info.transform, "Ready", "開催前", 14, Soft, 33, -90, 55, 70, 20).gameObject;
         ic.endObj = UiBuild.Label(info.transform, "End", "結果発表", 14, Soft, 33, -90, 55, 70, 20).gameObject;
         ic.lastDayObj = UiBuild.Label(info.transform, "LastDay", "最終日", 14, Mark, 33, -90, 55, 70, 20).gameObject;
-        ic.timeLimitLbl = UiBuild.Label(info.transform, "TimeLimit", "", 15, Color.white, 33, 0, -40, 250, 22);
+        ic.timeLimitLbl = UiBuild.Label(info.transform, "TimeLimit", "", 15, Color.white, 33, 0, -42, 250, 22);
         ic.fromToLbl = UiBuild.Label(info.transform, "FromTo", "", 12, Soft, 33, 0, -62, 250, 20);
         top.towerInfoComp = ic;
         var entry = UiBuild.Button(p, "CharaEntryBtn", "キャラ登録", 220, 56, UiPalette.Blue, 32, 0, -20);
@@ -205,8 +205,9 @@ public static class TowerSceneBuilder
 
     static TowerUiGo2 Go2(Transform t)
     {
-        var holder = UiBuild.Child(t, "UiGo2");
-        var g = holder.AddComponent<TowerUiGo2>();
+        // Over the area views, which clip on panels of their own.
+        var holder = UiBuild.Panel(t, "UiGo2", 250);
+        var g = holder.gameObject.AddComponent<TowerUiGo2>();
         g.panel = UiBuild.Child(holder.transform, "Panel");
         var p = g.panel.transform;
         UiBuild.Rect(p, "Plate", 940, 440, new Color(0.04f, 0.05f, 0.12f, 0.96f), 50, 0, -20);
