@@ -17,7 +17,7 @@ public sealed class BattleSamples : IDisposable
         {
             var path = MasterSample.PathOf(table.Name);
             if (!File.Exists(path)) continue;
-            var rows = table.Parse(File.ReadAllBytes(path));
+            var rows = table.Parse(System.Text.Encoding.UTF8.GetBytes(MasterSample.ReadJoined(table.Name)));
             typeof(CommonDataManager).GetMethod(nameof(CommonDataManager.Replace))!.MakeGenericMethod(table.RecordType).Invoke(null, [rows]);
         }
         Tables = BtlTables.FromStore();

@@ -25,19 +25,36 @@ public static class MasterSample
 
     public static string PathOf(string table) => Path.Combine(Folder, table + ".json");
 
+    /// <summary>
+    /// The table as the packer joins it: the main file's rows, then those of its parts ("m_Text.gacha.json"), in the
+    /// packer's order (fewer dots first, then by file name).
+    /// </summary>
+    public static string ReadJoined(string table)
+    {
+        var parts = Directory.EnumerateFiles(Folder, table + ".*.json")
+            .Where(f => Path.GetFileName(f)[..Path.GetFileName(f).IndexOf('.', StringComparison.Ordinal)] == table)
+            .OrderBy(f => Path.GetFileName(f).Count(c => c == '.')).ThenBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
+        if (parts.Count == 0) return File.ReadAllText(PathOf(table));
+        var joined = (System.Text.Json.Nodes.JsonArray)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PathOf(table)))!;
+        foreach (var part in parts)
+            foreach (var row in ((System.Text.Json.Nodes.JsonArray)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(part))!).ToList())
+                joined.Add(row?.DeepClone());
+        return joined.ToJsonString();
+    }
+
     public static List<T> Parse<T>(string json) => JsonSerializer.Deserialize<List<T>>(json, options)!;
 
     /// <summary>The table's rows, parsed once per test run.</summary>
     public static List<T> Table<T>()
     {
         if (cache.TryGetValue(typeof(T), out var rows)) return (List<T>)rows;
-        var list = Parse<T>(File.ReadAllText(PathOf(typeof(T).Name)));
+        var list = Parse<T>(ReadJoined(typeof(T).Name));
         cache[typeof(T)] = list;
         return list;
     }
 
     /// <summary>A fresh parse, for tests that fill the rows' caches.</summary>
-    public static List<T> Fresh<T>() => Parse<T>(File.ReadAllText(PathOf(typeof(T).Name)));
+    public static List<T> Fresh<T>() => Parse<T>(ReadJoined(typeof(T).Name));
 }
 
 /// <summary>
