@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Data.Master;
 
 namespace Game.Tower;
 
@@ -43,5 +45,20 @@ public sealed class TowerUiTop : Component
         TowerUi.Enable(charaEntryBtn, TowerUtil.IsTowerNow);
         TowerUi.Show(entryOkObj, TowerUtil.IsEntryDayCheck);
         TowerUi.Show(stageTryNowObj, TowerUtil.IsTryStage);
+        if (schedule != null) StopCoroutine(schedule);
+        schedule = StartCoroutine(ScheduleStep());
+    }
+
+    Coroutine? schedule;
+
+    // The panel changes by itself when the tower opens or closes.
+    IEnumerator ScheduleStep()
+    {
+        var t = TowerUtil.mTower;
+        int wait = t?.NowState switch { ScheduleData.State.Open => t.TimeToClose, ScheduleData.State.Before => t.TimeToOpen, _ => -1 };
+        if (wait < 0) yield break;
+        yield return new WaitForSeconds(wait);
+        schedule = null;
+        DispUpdate();
     }
 }
