@@ -18,6 +18,11 @@ public sealed class TowerBG : Component
     public TowerAreaInfo? areaInfo1, areaInfo2;
     public UIButton? prevBtn, nextBtn, topBtn, bottomBtn, tryAreaBtn;
 
+    /// <summary>Touchable areas whose vertical drags page through the areas.</summary>
+    public List<GameObject> dragAreaBtns = [];
+    System.Numerics.Vector2 dragSum;
+    bool dragCheck;
+
     public bool activeArea { get; private set; }
     public bool IsActive { get; private set; }
     public bool IsZoomMode { get; private set; }
@@ -46,6 +51,21 @@ public sealed class TowerBG : Component
             int to = GetTryStageAreaIndex();
             Page(to, NowAreaIdx >= to, GameSound.SeList.Tower_Scroll);
         });
+        foreach (var area in dragAreaBtns)
+        {
+            var l = Engine.Input.UIEventListener.Get(area);
+            l.onDragStart += _ =>
+            {
+                dragCheck = true;
+                dragSum = System.Numerics.Vector2.Zero;
+            };
+            l.onDrag += (_, d) => dragSum += d;
+            l.onDragEnd += _ =>
+            {
+                if (dragCheck) Drag(dragSum.X, dragSum.Y);
+                dragCheck = false;
+            };
+        }
         SetTowerDifficult();
     }
 
@@ -115,7 +135,7 @@ public sealed class TowerBG : Component
         StartCoroutine(AreaChange(up, 0f));
     }
 
-    /// <summary>A vertical drag pages: down for the next area, up for the previous one; a flat drag does nothing.</summary>
+    /// <summary>A mainly vertical drag pages: up to the next area, down to the previous one; a flatter drag does nothing.</summary>
     public void Drag(float dx, float dy)
     {
         if (IsZoomMode || Math.Abs(dx) * 0.5f > Math.Abs(dy)) return;

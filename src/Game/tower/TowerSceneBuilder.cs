@@ -79,6 +79,11 @@ public static class TowerSceneBuilder
         var bg = go.AddComponent<TowerBG>();
         bg.areaInfo1 = AreaView(go.transform, "Area1");
         bg.areaInfo2 = AreaView(go.transform, "Area2");
+        foreach (var view in new[] { bg.areaInfo1, bg.areaInfo2 })
+        {
+            view.bgTex!.gameObject.AddComponent<global::Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(560, 380, 0);
+            bg.dragAreaBtns.Add(view.bgTex.gameObject);
+        }
         bg.topBtn = UiBuild.Button(go.transform, "TopBtn", "最上", 80, 40, UiPalette.Grey, 30, 330, 150).Button;
         bg.nextBtn = UiBuild.Button(go.transform, "NextBtn", "▲", 80, 40, UiPalette.Grey, 30, 330, 100).Button;
         bg.tryAreaBtn = UiBuild.Button(go.transform, "TryAreaBtn", "挑戦中", 80, 40, UiPalette.Green, 30, 330, 0).Button;

@@ -23,11 +23,15 @@ public sealed class TowerSceneTests : IDisposable
         CommonDataManager.Replace(new List<m_GameRegulation> { new() { towerChallengeNumLimit = 5, towerChallengeRecoverSec = 3600 } });
         CommonDataManager.Replace(new List<m_Schedule> { new() { id = 7, enabled = true, type = m_Schedule.Type.A, fromTime = now - 1000, toTime = now + 100_000 } });
         CommonDataManager.Replace(new List<m_Tower> { new() { id = 1, scheduleId = 7 } });
-        CommonDataManager.Replace(new List<m_TowerArea> { new() { towerId = 1, areaNo = 1, hardFlag = 0, dispFlag = true }, new() { towerId = 1, areaNo = 9, hardFlag = 1, dispFlag = true } });
+        CommonDataManager.Replace(new List<m_TowerArea>
+        {
+            new() { towerId = 1, areaNo = 1, hardFlag = 0, dispFlag = true }, new() { towerId = 1, areaNo = 2, hardFlag = 0, dispFlag = true },
+            new() { towerId = 1, areaNo = 9, hardFlag = 1, dispFlag = true },
+        });
         CommonDataManager.Replace(new List<m_TowerStage>
         {
             new() { towerId = 1, areaNo = 1, stageId = 1, floor = 1 }, new() { towerId = 1, areaNo = 1, stageId = 2, floor = 2 },
-            new() { towerId = 1, areaNo = 9, stageId = 91, floor = 1 },
+            new() { towerId = 1, areaNo = 2, stageId = 3, floor = 3 }, new() { towerId = 1, areaNo = 9, stageId = 91, floor = 1 },
         });
         CommonDataManager.Replace(new List<u_TowerState> { state });
         CommonDataManager.Replace(records);
@@ -54,10 +58,11 @@ public sealed class TowerSceneTests : IDisposable
     public void A_first_clear_of_the_top_floor_plays_once_and_its_marks_go()
     {
         records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 1, firstClearedTime = 1 });
+        records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 2, firstClearedTime = 1 });
         TowerUtil.ResetUtil();
-        TowerUtil.SetCurrentStage(m_TowerStage.Get()[1]);
+        TowerUtil.SetCurrentStage(m_TowerStage.Get()[2]);
         TowerUtil.ToBattleScene();
-        records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 2, firstClearedTime = 2 });
+        records.Add(new u_Tower { towerId = 1, areaNo = 2, stageId = 3, firstClearedTime = 2 });
         CommonDataManager.Replace(records);
         Assert.True(TowerUtil.CheckNewClearStage());
         var view = Open();
@@ -97,5 +102,23 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal(0, view.uiBG.GetTryStageAreaIndex());
         view.uiBG.SetTowerDifficult();
         Assert.Equal(0, view.uiBG.NowAreaIdx);
+    }
+
+    [Fact]
+    public void A_mainly_vertical_drag_pages_through_the_areas_and_a_flat_one_does_not()
+    {
+        var view = Open();
+        var bg = view.uiBG!;
+        Assert.Equal(2, bg.mTowerAreaList.Count);
+        bg.Drag(80, 30);
+        Assert.Equal(0, bg.NowAreaIdx);
+        bg.Drag(30, 40);
+        Assert.Equal(1, bg.NowAreaIdx);
+        Assert.True(bg.IsActive);
+        bg.Drag(0, -40);
+        Assert.Equal(1, bg.NowAreaIdx);
+        host.Driver.Until(() => !bg.IsActive, "the area change");
+        Assert.False(bg.nextBtn!.isEnabled);
+        Assert.True(bg.prevBtn!.isEnabled && bg.tryAreaBtn!.isEnabled);
     }
 }
