@@ -98,5 +98,6 @@ public static class ClientStartup
         Arena.ArenaWiring.Install(runtime);
         Events.ElectionWiring.Install(runtime);
         Events.ChallengeWiring.Install(runtime);
+        Tower.TowerWiring.Install(runtime);
     }
 }
