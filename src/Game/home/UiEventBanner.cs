@@ -48,6 +48,7 @@ public sealed class UiEventBanner : Component
     public static IEnumerable<SortEvent> Gather()
     {
         if (Game.Raid.RaidBossUtil.mRaid is { } raid) yield return Sort(raid, Mode.RaidBoss, raid.id);
+        if (Game.Tower.TowerUtil.mTower is { } tower) yield return Sort(tower, Mode.Tower, tower.id);
         if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
         foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
     }
@@ -66,6 +67,10 @@ public sealed class UiEventBanner : Component
                 var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
                 raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
                 return raidBanner;
+            case Mode.Tower:
+                var towerBanner = Prefabs.Instantiate(Game.Tower.TowerSceneBuilder.HomeBannerPrefab, parent);
+                towerBanner?.GetComponent<Game.Tower.TowerBannerComp>()?.Init();
+                return towerBanner;
             case Mode.Arena:
                 // The arena's own entry button: its banner, the entry prize balloon and the way in.
                 if (m_Arena.GetById(e.mId) is null) return null;
