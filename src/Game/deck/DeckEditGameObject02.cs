@@ -18,6 +18,7 @@ namespace Game.Deck;
 public sealed class DeckEditGameObject02 : Component
 {
     public DeckEditManager02? manager;
+    /// <summary>The formation map's grid, once the map is open in edit mode.</summary>
     public FormationGridView? grid;
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
@@ -30,11 +31,6 @@ public sealed class DeckEditGameObject02 : Component
 
     protected override void Start()
     {
-        if (grid != null)
-        {
-            grid.dropAction = DropUnit;
-            grid.tapAction = TapUnit;
-        }
         if (cardList != null)
         {
             cardList.clickAction = ClickCard;
@@ -75,15 +71,13 @@ public sealed class DeckEditGameObject02 : Component
 
     List<u_Deck> Units() => [.. M.NowEditDeck.Select(r => new u_Deck(r.no, r.uCharaId, r.position, r.isLeader))];
 
-    void DropUnit(int uCharaId, int? target)
-    {
-        if (FormationPlacement.Drop(Units(), uCharaId, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
-        else UpdateState();
-    }
+    /// <summary>The formation map's report of a drag on the grid.</summary>
+    public void FormationChanged(List<u_Deck> report) => M.FormationDragAndDrop(report);
 
-    void TapUnit(int uCharaId)
+    /// <summary>A unit tapped on the formation map becomes the leader.</summary>
+    public void FormationSelected(FormationUnit? unit)
     {
-        if (u_Chara.GetByIdNull(uCharaId) is { } uc) M.SetNewLeader(uc);
+        if (unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
     }
 
     void ClickCard(u_Chara uc)
@@ -116,7 +110,7 @@ public sealed class DeckEditGameObject02 : Component
     {
         if (manager == null) return;
         var deck = M.NowEditDeck;
-        grid?.Show(deck, true);
+        if (grid != null) UnitFormationManager.instance?.DispDeck(deck, -1);
         if (deckLbl != null) deckLbl.text = DeckName(u_Deck.currentNo);
         int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;
         if (costLbl != null)
