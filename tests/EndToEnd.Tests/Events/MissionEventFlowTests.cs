@@ -82,6 +82,21 @@ public class MissionEventFlowTests
         // Back goes home.
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
+        Assert.False(BoxGachaManager.IsActive);
+    }
+
+    [Fact]
+    public async Task An_event_that_is_not_running_shows_its_message_and_goes_home_when_it_closes()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        MissionEventUtil.SceneChange(new Game.Data.Master.m_MissionEvent { id = 999 });
+        var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
+        c.Driver.Until(() => c.InScene(SceneName.MissionEvent) && ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the ended-event message", 1200);
+        Assert.Null(GameObject.FindObjectOfType<MissionEventGameObject>()?.meCompLoad);
+        c.Driver.Until(() => Game.Boot.Manager.GameManager.IsObj?.TipsFade is not { IsActive: true }, "the scene change's fade", 600);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
 
     [Fact]

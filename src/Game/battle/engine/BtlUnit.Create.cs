@@ -54,6 +54,9 @@ public sealed partial class BtlUnit
     {
         DeleteEnemy();
         var party = state is { IsMissionNow: true } ? state.GetEnemyPartyStatusInBattle() : null;
+        // A boss mission of a mission event carries its boss party's state from try to try.
+        if (party == null && state is { IsMissionNow: true } && u_MissionEventBoss.GetByMissionId(state.missionId)?.enemyStatus is { } boss)
+            party = new u_MissionEnemyParty.EnemyPartyStatus { wave = boss.wave, enemyCharaStatus = boss.enemyCharaStatus };
         bool applies = party != null && party.wave == wave;
         foreach (var row in group.EnemyDistributionList(ctx.Tables.Distributions, wave))
         {

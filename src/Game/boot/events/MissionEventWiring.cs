@@ -39,5 +39,14 @@ public static class MissionEventWiring
         ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
 
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;
+
+        // A boss battle's skip state is noted right before its end is sent, so the result can tell a new skip.
+        var btl = RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime);
+        var send = btl.SendBattleEnd;
+        btl.SendBattleEnd = (req, done) =>
+        {
+            if (m_Mission.GetById(req.missionId) is { } m && MissionEventUtil.IsBossMission(m)) MissionEventUtil.SetBossSkipCheck(m);
+            send(req, done);
+        };
     }
 }

@@ -1,0 +1,69 @@
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Events.Mission;
+using Game.Foundation;
+using Game.Mission;
+using Game.Tests.Net;
+using static Game.Mission.MissionGameObject;
+
+namespace Game.Tests.Events;
+
+/// <summary>The mission screen's event panel for a gold rush event: its list buttons, the way to the event screen and its box gacha tab.</summary>
+public sealed class MissionScreenEventPanelTests : IDisposable
+{
+    readonly NetFixture f = new();
+    readonly List<string> scenes = [];
+    readonly MissionGameObject view;
+
+    public MissionScreenEventPanelTests()
+    {
+        StaticValue.Initialize();
+        CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
+        CommonDataManager.Replace(new List<u_WorldLaps>());
+        CommonDataManager.Replace(new List<m_World>
+        {
+            new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
+            new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, nationSkipFlag = true },
+        });
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue, dispFromTime = 1, dispToTime = int.MaxValue } });
+        CommonDataManager.Replace(new List<m_MissionEvent>
+        {
+            new() { id = 4, worldId = 201, boxGachaId = 1, clearPrizeKind = m_MissionEvent.ClearPrizeKind.GoldRush, scheduleId = 9 },
+        });
+        MissionEventServices.Current.SceneChange = scenes.Add;
+        view = MissionSceneBuilder.Build();
+    }
+
+    public void Dispose()
+    {
+        StaticValue.Initialize();
+        f.Dispose();
+    }
+
+    static void Click(UIButton b) => EventDelegate.Execute(b.onClick);
+
+    [Fact]
+    public void The_panel_offers_its_events_lists_and_leads_to_the_event_screen_on_its_box_gacha()
+    {
+        MissionUtil.SetWorld(m_World.GetById(201));
+        view.ChangeDepth(DepthMode.Area);
+        var panel = view.eventComp!;
+        Assert.Equal((false, true), (panel.btlScoreBtn!.gameObject.activeSelf, panel.goldRushBtn!.gameObject.activeSelf));
+        Assert.Equal(201, PopupSlayerBtn.tgtWorldId);
+
+        Click(panel.goldRushBtn);
+        Assert.True(panel.meGoldRushWindow!.IsOpen);
+        Assert.True(panel.meGoldRushWindow.noListObj!.activeSelf);     // no opened missions yet
+        panel.meGoldRushWindow.Close();
+        Click(panel.rewardBtn!);
+        Assert.True(panel.mePrizeWindow!.IsOpen);
+        Assert.Equal(4, panel.mePrizeWindow.mMissionEvent!.id);
+
+        Click(panel.bossTabBtns[2]!);
+        Assert.Equal((2, 4), (MissionEventBossTab.OverWriteDispMode, MissionEventUtil.missionEventId));
+        Click(panel.toEventSceneBtn!);
+        Assert.Equal([SceneName.MissionEvent, SceneName.MissionEvent], scenes);
+    }
+}
