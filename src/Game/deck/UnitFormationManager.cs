@@ -121,15 +121,15 @@ public sealed partial class UnitFormationManager : Component
 
     protected override void Awake()
     {
-        if (GameObject.FindObjectsOfType<UnitFormationManager>().Any(m => m != this && !m.IsDestroyed))
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        BindWindow();
+        if (GameObject.FindObjectsOfType<UnitFormationManager>().Any(m => m != this && !m.IsDestroyed)) GameObject.Destroy(gameObject);
     }
 
-    protected override void Start() => StartCoroutine(StartUp());
+    // The scene builder sets the widgets after the component wakes, so the buttons are bound at the start.
+    protected override void Start()
+    {
+        BindWindow();
+        StartCoroutine(StartUp());
+    }
 
     IEnumerator StartUp()
     {
