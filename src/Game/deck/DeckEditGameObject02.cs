@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck.Rules;
@@ -25,6 +26,12 @@ public sealed class DeckEditGameObject02 : Component
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
     /// <summary>The lock of the next deck set, which opens its purchase.</summary>
     public UIButton? deckSetBtn;
+    /// <summary>The card list's filter tabs (usable, all) and the leader mode switch.</summary>
+    public readonly List<UIButton> filterTabs = [];
+    public UIButton? leaderSetTab;
+    public UILabel? leaderSetLbl;
+    public int filterTab { get; private set; } = DeckCardFilter.UsableTab;
+    public bool isLeaderSetMode { get; private set; }
     public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
@@ -34,11 +41,22 @@ public sealed class DeckEditGameObject02 : Component
         if (cardList != null)
         {
             cardList.clickAction = ClickCard;
+            cardList.filter = FilterFunction;
             cardList.Init();
             cardList.Refresh();
         }
         foreach (var comp in compList)
             if (comp.GetComponent<DeckCardDrag>() is { } drag) drag.dropAction = DropCard;
+        for (int i = 0; i < filterTabs.Count; i++)
+        {
+            int tab = i;
+            Click(filterTabs[i], () => SelectFilterTab(tab));
+        }
+        Click(leaderSetTab, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            SetLeaderMode(!isLeaderSetMode);
+        });
         Click(prevDeckBtn, () => StepDeck(-1));
         Click(nextDeckBtn, () => StepDeck(1));
         Click(deckSetBtn, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
@@ -74,10 +92,42 @@ public sealed class DeckEditGameObject02 : Component
     /// <summary>The formation map's report of a drag on the grid.</summary>
     public void FormationChanged(List<u_Deck> report) => M.FormationDragAndDrop(report);
 
-    /// <summary>A unit tapped on the formation map becomes the leader.</summary>
+    /// <summary>In leader mode a unit tapped on the formation map becomes the leader.</summary>
     public void FormationSelected(FormationUnit? unit)
     {
-        if (unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
+        if (isLeaderSetMode && unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
+    }
+
+    /// <summary>Leader mode: the grid's units are tapped to lead instead of dragged.</summary>
+    public void SetLeaderMode(bool on)
+    {
+        isLeaderSetMode = on;
+        UnitFormationManager.instance?.SetEditMode(!on);
+        UpdateState();
+    }
+
+    public void LeaderModeOff()
+    {
+        if (isLeaderSetMode) SetLeaderMode(false);
+    }
+
+    List<u_Chara> FilterFunction(List<u_Chara> all) =>
+        DeckCardFilter.Shown(all, filterTab, u_Deck.currentNo, DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo),
+            uc => u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto), uc => M.FindEditDeck(uc.id), M.FindEditDeck2CharaCategory);
+
+    void SelectFilterTab(int tab)
+    {
+        if (tab == filterTab) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        filterTab = tab;
+        CharaListUpdate2();
+    }
+
+    /// <summary>Filters the card list afresh (a deck or a tab changed).</summary>
+    public void CharaListUpdate2()
+    {
+        cardList?.Refresh();
+        UpdateState();
     }
 
     void ClickCard(u_Chara uc)
@@ -125,6 +175,9 @@ public sealed class DeckEditGameObject02 : Component
         if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
         deckSetBtn?.gameObject.SetActive(u_Deck.IsNormalNo(u_Deck.currentNo) && m_ShopLineup.GetByDeckSet() != null);
+        for (int i = 0; i < filterTabs.Count; i++) filterTabs[i].defaultColor = i == filterTab ? UiPalette.Blue : UiPalette.Grey;
+        if (leaderSetLbl != null) leaderSetLbl.text = isLeaderSetMode ? "リーダー設定中" : "リーダー設定";
+        if (leaderSetTab != null) leaderSetTab.defaultColor = isLeaderSetMode ? UiPalette.Gold : UiPalette.Grey;
         cardList?.Draw();
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));

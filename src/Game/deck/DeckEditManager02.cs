@@ -94,7 +94,9 @@ public sealed class DeckEditManager02 : Component
     public void ChangeDeck(int deckNo)
     {
         u_Deck.currentNo = deckNo;
-        ChangeCurrentDeck();
+        deGobj?.LeaderModeOff();
+        SetEditDeck(u_Deck.current);
+        if (deGobj != null) deGobj.CharaListUpdate2();
     }
 
     public void SetNewLeader(u_Chara uc)
@@ -190,6 +192,7 @@ public sealed class DeckEditManager02 : Component
     void Saved()
     {
         ChangeCurrentDeck();
+        deGobj?.CharaListUpdate2();
         if (!IsCurrentScene) SceneEnd();
     }
 

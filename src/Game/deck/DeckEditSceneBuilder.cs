@@ -42,6 +42,9 @@ public static class DeckEditSceneBuilder
         UiBuild.Rect(t, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9, -250, 30);
         UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, -130, 185, 120, 22);
 
+        (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -360, 190);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, 115, 180).Button);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterAll", "全て", 120, 34, UiPalette.Grey, 30, 245, 180).Button);
         view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -300, -150, 220, 30));
         view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
         view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));

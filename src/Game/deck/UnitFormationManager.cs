@@ -45,6 +45,8 @@ public sealed partial class UnitFormationManager : Component
     public bool dispOn { get; private set; }
     public FormationUnit? lastSelectBsu { get; private set; }
     bool isPopupCharaScene;
+    /// <summary>Edit placement: the player's units can be dragged (off in view mode and in the deck edit's leader mode).</summary>
+    public bool IsEditPlacement { get; private set; }
 
     public static UnitFormationManager? instance => GameObject.FindObjectOfType<UnitFormationManager>() is { IsDestroyed: false } m ? m : null;
 
@@ -147,6 +149,7 @@ public sealed partial class UnitFormationManager : Component
     public void SetEditMode(bool edit)
     {
         if (grid == null) return;
+        IsEditPlacement = edit;
         grid.tapAction = UnitSelectAction;
         grid.dropAction = edit ? DropUnit : null;
         if (edit) RemoveMisoMode();
@@ -174,7 +177,7 @@ public sealed partial class UnitFormationManager : Component
     {
         DispMode(true);
         var party = partyNo != -1 ? u_MissionState.current?.GetMyPartyStatus(partyNo) : null;
-        grid?.Show(FormationViews.PartyUnits(rows, party), openMode == OpenMode.Edit);
+        grid?.Show(FormationViews.PartyUnits(rows, party), IsEditPlacement);
         Show(userExtinctionObject, party is { destroyed: true });
         dispBtlGroup = null;
         UnitSet();
