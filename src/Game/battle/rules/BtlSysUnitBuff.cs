@@ -310,7 +310,12 @@ public sealed partial class BtlSysUnitBuff
         }
     }
 
-    public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind) => list.Find(b => b.mcKind == kind && b.IsActivate);
+    public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind)
+    {
+        foreach (var b in list)
+            if (b.mcKind == kind && b.IsActivate) return b;
+        return null;
+    }
 
     public int RandBuffRate(JorvTgtParam p) => RandBuff(Kind.No18_RandPrmRate, p);
     public int RandBuffFixed(JorvTgtParam p) => RandBuff(Kind.No28_RandPrmRateFixed, p);
