@@ -29,6 +29,8 @@ public sealed class ArenaRankingWindow : Component
     public UIButton? daySwitchBtn;
     public UILabel? daySwitchLbl;
     public UIButton? closeBtn;
+    public UIButton? prizeCheckBtn;
+    public Prize.ArenaPrizeWindow? prizeListWindow;
 
     public int tab { get; private set; }
     public bool self { get; private set; }
@@ -52,6 +54,7 @@ public sealed class ArenaRankingWindow : Component
         if (selfBtn != null) EventDelegate.Add(selfBtn.onClick, () => Change(() => self = !self));
         if (daySwitchBtn != null) EventDelegate.Add(daySwitchBtn.onClick, () => Change(() => yesterday = !yesterday));
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, Close);
+        if (prizeCheckBtn != null) EventDelegate.Add(prizeCheckBtn.onClick, () => prizeListWindow?.Ranking2Open((int)rankMode));
         windowObj?.SetActive(false);
     }
 

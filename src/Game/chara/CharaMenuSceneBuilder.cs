@@ -227,7 +227,8 @@ public static class CharaMenuSceneBuilder
 
     static void BuildInfoPopup()
     {
-        var root = UiBuild.Panel(null, "CharaInfoPanel", 60);
+        // Over the screens that open it (the character menu, the gacha result, the pickup popup), below the reward display.
+        var root = UiBuild.Panel(null, "CharaInfoPanel", 405);
         var t = root.transform;
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
