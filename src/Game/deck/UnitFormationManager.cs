@@ -80,7 +80,33 @@ public sealed partial class UnitFormationManager : Component
             return;
         }
         pendingView = view;
-        if (!SceneManager.IsLoaded(THIS_SCENE_NAME)) Open(null);
+        if (!SceneManager.IsLoaded(THIS_SCENE_NAME) && !SceneManager.IsLoading(THIS_SCENE_NAME)) Open(null);
+    }
+
+    /// <summary>
+    /// A check view for a screen that hops to the deck edit: waits while the deck edit's map is closing (it is
+    /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs <paramref name="view"/>.
+    /// </summary>
+    public static IEnumerator OpenCheck(Action view)
+    {
+        while (openMode == OpenMode.Edit && SceneManager.IsLoaded(THIS_SCENE_NAME)) yield return null;
+        OpenWith(() =>
+        {
+            instance?.RemoveMisoMode();
+            view();
+        });
+    }
+
+    /// <summary>Hides the grid when the map is open (a battle-preparation pane closing).</summary>
+    public static void DispOffIfActive()
+    {
+        if (IsActive) instance?.DispOff(null);
+    }
+
+    /// <summary>Closes the map when it is loaded (a screen leaving).</summary>
+    public static void CloseIfOpen()
+    {
+        if (SceneManager.IsLoaded(THIS_SCENE_NAME) || SceneManager.IsLoading(THIS_SCENE_NAME)) Close();
     }
 
     public static void Close()

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Deck;
 using Game.Media;
 
 namespace Game.Raid;
@@ -53,12 +54,17 @@ public sealed class RaidBossManager : Component
     {
         yield return null;
         rbGobj ??= GetComponent<RaidBossGameObject>();
+        UnitFormationManager.Open(null);
         rbGobj?.Init(this);
         IsReady = true;
         RaidServices.Current.TakeOverTipsIn();
     }
 
-    public void EndScene() => RaidServices.Current.SceneChange(Game.Foundation.SceneName.HomeScene);
+    public void EndScene()
+    {
+        UnitFormationManager.CloseIfOpen();
+        RaidServices.Current.SceneChange(Game.Foundation.SceneName.HomeScene);
+    }
 
     public void SetUiAlpha(float a)
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Data.User;
+using Game.Deck;
 using Game.Media;
 using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
 
@@ -76,6 +77,7 @@ public sealed class RaidBossUiGo : Component
 
     public void Close()
     {
+        UnitFormationManager.DispOffIfActive();
         TrfDispOff();
         isActive = false;
     }
@@ -117,7 +119,12 @@ public sealed class RaidBossUiGo : Component
         foreach (var row in userCompList) row.SetSelected(row.DeckNo == selectDeckNo && !row.IsAddSlot);
         RaidBossUtil.SetRaidBossDeckNo(selectDeckNo);
         FixBtnEnabelCheck();
+        if (check_no) CheckDeck();
     }
+
+    /// <summary>The formation map's check view: the chosen raid deck against the boss's group.</summary>
+    public void CheckDeck() => StartCoroutine(UnitFormationManager.OpenCheck(() =>
+        UnitFormationManager.RaidBossCheckDeck(RaidBossUtil.GetRaidBossDeck(), RaidBossUtil.mRaidMissionSetting?.mBattleGroup)));
 
     public void EditDelegate() => RaidBossManager.Find()?.ToDeckScene(selectDeckNo, () => Return2Deck(selectDeckNo));
 
@@ -178,6 +185,7 @@ public sealed class RaidBossUiGo : Component
         RaidUi.Show(hostRetireBtn?.gameObject, RaidBossUtil.SelectMissionIsMyHost);
         RaidUi.Enable(hostRetireBtn, IsRetireBtnEnable());
         if (SkipFormationUpdate > 0) SkipFormationUpdate--;
+        else CheckDeck();
         TrfDispOn();
         StartCoroutine(BtnUpdate());
     }

@@ -3,6 +3,7 @@ using EndToEnd.Tests.Boot;
 using Engine.Core;
 using Game.Data.Store;
 using Game.Data.User;
+using Game.Deck;
 using Game.Foundation;
 using Game.Home;
 using Game.Raid;
@@ -57,6 +58,11 @@ public class RaidFlowTests
         c.Driver.Tap(go.autoMakeBtn!);
         c.Driver.Tap(go.balanceMakeBtn!);
         c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
+        // The panel's check view: the new raid deck against the boss on one grid.
+        c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Any(u => !u.IsEnemy)
+            && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the raid deck against the boss", 300);
+        Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
+        Assert.Equal(u_Deck.GetByDeckNo(211).Count, UnitFormationManager.instance.grid!.Units.Count(u => !u.IsEnemy));
         c.Driver.Tap(go.fixBtn!);
     }
 
