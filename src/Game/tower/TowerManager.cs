@@ -1,5 +1,7 @@
 using Engine.Core;
+using Game.Data.Master;
 using Game.Data.User;
+using Game.Deck;
 using Game.Foundation;
 using Game.Media;
 
@@ -30,6 +32,7 @@ public sealed class TowerManager : Component
     protected override void Start()
     {
         CheckPlayBgm();
+        UnitFormationManager.Open(null);
         tGobj = GetComponent<TowerGameObject>();
         tGobj?.Init(this);
         TowerServices.Current.TakeOverTipsIn();
@@ -48,7 +51,18 @@ public sealed class TowerManager : Component
         if (QarnSound.instance.LastPlayBgm != bgm) QarnSound.PlayBGM(bgm, Assets.ResourceLoader.CacheLevel.scene);
     }
 
-    public void EndScene() => TowerServices.Current.SceneChange(SceneName.HomeScene);
+    public void EndScene()
+    {
+        UnitFormationManager.CloseIfOpen();
+        TowerServices.Current.SceneChange(SceneName.HomeScene);
+    }
+
+    /// <summary>A stage's enemy group in the formation map's window, the tower's panels hidden until it closes.</summary>
+    public static void StageEnemyInfo(m_TowerStage stage)
+    {
+        Current?.tGobj?.SetPanelAlpha(0);
+        UnitFormationManager.OpenWith(() => UnitFormationManager.TowerBattleGroupEnemy(stage, () => Current?.tGobj?.SetPanelAlpha(1)));
+    }
 
     /// <summary>Opens the deck editor on a tower deck; the action runs when it closes.</summary>
     public static void ToDeckScene(int deck_no, Action end_action)

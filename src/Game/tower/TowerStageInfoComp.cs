@@ -96,6 +96,7 @@ public sealed class TowerStageInfoComp : Component
         if (mTowerStage is not { } s) return;
         if (!toEnemyInfo) clickAction?.Invoke(s);
         else if (s.enemyHiding && !TowerUtil.IsClear(s)) secretEnemyAction?.Invoke(s);
+        else TowerManager.StageEnemyInfo(s);
     }
 
     /// <summary>Plays the clear of a stage just cleared for the first time; prepares the next stage for its opening.</summary>

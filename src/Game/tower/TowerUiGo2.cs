@@ -66,7 +66,11 @@ public sealed class TowerUiGo2 : Component
         DispUpdate();
     }
 
-    public void Close() => TowerUi.Show(panel, false);
+    public void Close()
+    {
+        UnitFormationManager.DispOffIfActive();
+        TowerUi.Show(panel, false);
+    }
 
     public void DispUpdate()
     {
@@ -78,6 +82,16 @@ public sealed class TowerUiGo2 : Component
         bufItemComp?.DispUpdate();
         TowerUi.Text(buffSetLbl, "バフ " + TowerUtil.BuffItemNum(TowerUtil.BuffItem) + " / " + TowerUtil.BuffItemLimitNum);
         stageInfoComp?.DispUpdate();
+        CheckDeck();
+    }
+
+    /// <summary>The formation map's check view: the chosen tower deck against the selected wave, with the party of a stage in progress.</summary>
+    void CheckDeck()
+    {
+        var stage = TowerUtil.mTowerStage;
+        var saved = stage != null && TowerUtil.CheckTryStage(stage) ? TowerUtil.TowerEnemyStatus : null;
+        int wave = TowerUtil.SelectWave;
+        StartCoroutine(UnitFormationManager.OpenCheck(() => UnitFormationManager.TowerCheckDeck(TowerUtil.GetTowerDeck(), stage, wave, saved)));
     }
 
     void CreateWaveList()
@@ -147,6 +161,7 @@ public sealed class TowerUiGo2 : Component
         foreach (var r in userCompList) r.SetSelective(r.deckNo == deckNo);
         TowerUtil.SetTowerDeckNo(selectDeckNo);
         FixBtnEnabelCheck();
+        if (tapped) CheckDeck();
     }
 
     void AddDeck(int deckNo)

@@ -5,6 +5,7 @@ using Engine.Core;
 using Game.Battle.Scene;
 using Game.Boot.Overlay;
 using Game.Data.User;
+using Game.Deck;
 using Game.Foundation;
 using Game.Home;
 using Game.Tower;
@@ -66,10 +67,24 @@ public sealed class TowerFlowTests
         Assert.Contains(c.Seen, s => s.Endpoint == "tower_Entry");
         MakeEntry(c, view);
 
+        // A stage not open yet shows its enemies in the formation map's window, the tower's panels hidden until it closes.
+        var locked = view.uiBG!.ShownArea!.stageCompList.Find(s => s.mTowerStage?.stageId == 2)!;
+        Assert.True(locked.toEnemyInfo);
+        c.Driver.Tap(locked.goBtn!);
+        c.Driver.Until(() => UnitFormationManager.instance is { IsActiveWindow: true, dispTowerStage.stageId: 2 }, "the stage's enemy information", 300);
+        Assert.Equal(0f, view.uiPanel!.alpha);
+        Assert.True(UnitFormationManager.instance!.grid!.Units.All(u => u.IsEnemy) && UnitFormationManager.instance.grid.Units.Count > 0);
+        c.Driver.Tap(UnitFormationManager.instance.closeBtn!);
+        c.Driver.Until(() => view.uiPanel.alpha == 1f && !UnitFormationManager.instance!.IsActiveWindow, "the tower's panels back", 120);
+
         OpenStage(c, view, 1);
         var go2 = view.uiGo2!;
         c.Driver.Tap(go2.autoMakeBtn!);
         c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && go2.fixBtn!.isEnabled, "the automatic tower deck");
+        // The panel's check view: the new tower deck against the first wave on one grid.
+        c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count
+            && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy && !u.Defeated), "the tower deck against the stage", 300);
+        Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
         c.Driver.Tap(go2.fixBtn!);
         var journal = new List<string>();
         c.Driver.Until(() => BtlManager.IsObj is { isInit: true }, "the tower battle", 1200);
