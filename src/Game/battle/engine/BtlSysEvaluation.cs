@@ -32,7 +32,7 @@ public sealed class BtlSysEvaluation
         battleOverEvalList = [.. o.battleOverEvalList];
     }
 
-    int Level => sys.Setup.Mission?.recommendCharaLv ?? 0;
+    int Level => sys.Setup.EvaluationLevel ?? sys.Setup.Mission?.recommendCharaLv ?? 0;
     int Group => sys.Setup.Mission?.evaluateGroupNo ?? 0;
 
     m_BattleEvaluate? Row(int kind, int value) =>
