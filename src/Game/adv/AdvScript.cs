@@ -43,20 +43,23 @@ public sealed partial class AdvScript
         var prepared = Game.Common.CommentStripper.Strip(text);
         if (prepared.Contains('\r', StringComparison.Ordinal)) prepared = prepared.Replace("\r\n", "\n", StringComparison.Ordinal);
         if (prepared.Contains('\t', StringComparison.Ordinal)) prepared = prepared.Replace('\t', ' ');
-        var lines = prepared.Split('\n');
         var collected = new StringBuilder();
-        // A block of one line keeps that line's string; only longer blocks are joined.
+        // A block of one line keeps that line's string; only longer blocks are joined. Lines are read in place, so a
+        // line that continues a block is never a string of its own.
         string? single = "";
         // Blocks are numbered by the line that opened them (the first line for text before any opener).
         int opened = 1;
-        for (int i = 0; i < lines.Length; i++)
+        var rest = prepared.AsSpan();
+        for (int i = 0; rest.Length > 0 || i == 0; i++)
         {
-            var line = lines[i].TrimEnd(' ');
+            int cut = rest.IndexOf('\n');
+            var line = (cut < 0 ? rest : rest[..cut]).TrimEnd(' ');
+            rest = cut < 0 ? [] : rest[(cut + 1)..];
             if (line.Length == 0) continue;
             if (chk_str.Contains(line[0], StringComparison.Ordinal))
             {
                 AddBlock(single ?? collected.ToString(), opened);
-                single = line;
+                single = line.ToString();
                 opened = i + 1;
             }
             else
