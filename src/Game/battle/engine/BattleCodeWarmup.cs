@@ -20,9 +20,12 @@ public static class BattleCodeWarmup
     static void PrepareAll()
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var type in typeof(BattleCodeWarmup).Assembly.GetTypes())
+        // The rules and the engine first: the first command runs them all.
+        var types = typeof(BattleCodeWarmup).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Game.Battle.", StringComparison.Ordinal) == true && !t.ContainsGenericParameters)
+            .OrderBy(t => t.Namespace is "Game.Battle.Rules" or "Game.Battle.Engine" ? 0 : 1);
+        foreach (var type in types)
         {
-            if (type.Namespace?.StartsWith("Game.Battle.", StringComparison.Ordinal) != true || type.ContainsGenericParameters) continue;
             foreach (var m in type.GetMethods(All))
                 Prepare(m);
             foreach (var c in type.GetConstructors(All))
