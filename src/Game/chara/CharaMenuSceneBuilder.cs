@@ -89,14 +89,15 @@ public static class CharaMenuSceneBuilder
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)
     {
-        var b = UiBuild.Button(parent, "MissionJumpBtn", "キャラミッション", 200, 24, UiPalette.Blue, 14, 0, -226);
+        // Top left of the status, across from the info button; its marks sit under it.
+        var b = UiBuild.Button(parent, "MissionJumpBtn", "ミッション", 90, 28, UiPalette.Blue, 14, -105, 192);
         var jump = b.Button.gameObject.AddComponent<CharacterMenu2Mission>();
         jump.uiBtn = b.Button;
         var bt = b.Button.transform;
-        jump.newObj = UiBuild.Label(bt, "New", "NEW", 14, UiPalette.Gold, 16, 118, 0, 40, 20).gameObject;
-        var lockGo = UiBuild.Child(bt, "Lock", 118, 0);
-        UiBuild.Label(lockGo.transform, "Mark", "鍵", 14, Color.white, 16, -12, 0, 20, 20);
-        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 14, UiPalette.Gold, 16, 10, 0, 24, 20);
+        jump.newObj = UiBuild.Label(bt, "New", "NEW", 13, UiPalette.Gold, 16, 0, -22, 40, 18).gameObject;
+        var lockGo = UiBuild.Child(bt, "Lock", 0, -22);
+        UiBuild.Label(lockGo.transform, "Mark", "鍵", 13, Color.white, 16, -10, 0, 18, 18);
+        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 13, UiPalette.Gold, 16, 10, 0, 22, 18);
         jump.lockObj = lockGo;
         return jump;
     }
