@@ -323,7 +323,8 @@ public static class CharaMenuSceneBuilder
             manager.equipBtns.Add(b.Button);
             manager.equipLbls.Add(UiBuild.Left(b.Label));
         }
-        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, 0, -150, 580, 26);
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, -40, -150, 500, 26);
+        manager.resourceBtn = UiBuild.Button(window, "ResourceBtn", "素材", 70, 30, UiPalette.Blue, 3, 260, -150).Button;
         var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -195);
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;

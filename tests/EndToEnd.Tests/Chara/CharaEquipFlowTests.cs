@@ -30,6 +30,16 @@ public class CharaEquipFlowTests
         var compare = screen.statusComp!;
         Assert.Equal(screen.selEquip.NameText, compare.nameLbl!.text);
         Assert.Contains(Changes(compare), t => t.StartsWith('+'));
+
+        // The materials popup pages through the piece's material and then its gold.
+        c.Driver.Tap(screen.resourceBtn!);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Home.PopupItemDetailGameObject>() is { windowObj.activeSelf: true }, "the materials popup", 600);
+        var detail = Engine.Core.GameObject.FindObjectOfType<Game.Home.PopupItemDetailGameObject>()!;
+        Assert.Equal(EquipMate, detail.mItem!.id);
+        c.Driver.Tap(detail.nextBtn!);
+        Assert.Equal(-u_User.GoldId, detail.mItem!.id);
+        c.Driver.Tap(detail.closeBtn!);
+        c.Driver.Until(() => !Game.Home.PopupItemDetailManager.IsActive, "the materials popup closed", 600);
         c.Driver.Tap(screen.tabBtn!);
         c.Driver.Until(() => screen.pieceTab, "the piece tab", 60);
         Assert.DoesNotContain(Changes(compare), t => t.StartsWith('+'));
