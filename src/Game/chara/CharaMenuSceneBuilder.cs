@@ -295,7 +295,12 @@ public static class CharaMenuSceneBuilder
         var line = go.AddComponent<SkillInfoComp>();
         line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
         line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, 0, 0, 520, 24));
+        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
+        line.attriSpr = UiBuild.Rect(go.transform, "Attri", 20, 20, Color.white, 4, -275, 0);
+        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(go.transform, "Ball" + i, 10, 10, Color.white, 4, 120 + i * 12, -18));
+        // The effect area, six columns by five rows of small cells at the line's right end.
+        for (int i = 0; i < 30; i++)
+            line.effectAreaSpr.Add(UiBuild.Rect(go.transform, "Cell" + i, 5, 5, Color.white, 4, 205 + i % 6 * 6, 10 - i / 6 * 6));
         return line;
     }
 

@@ -28,6 +28,8 @@ public sealed class CharacterInfoComp : Component
     public UILabel? lucLbl;
     public UILabel? favLbl;
     public UILabel? maxHpLbl;
+    /// <summary>The weapon attribute icon.</summary>
+    public UITexture? attriSpr;
     public UIProgressBar? hpBar, preHpBar, preRecHpBar;
     /// <summary>Shown for the team's leader and for an enemy unit.</summary>
     public UIWidget? leaderTagSpr, enemyTagSpr;
@@ -111,6 +113,7 @@ public sealed class CharacterInfoComp : Component
         Set(costLbl, N(uc.Cost));
         Set(totalLbl, N(uc.TotalParam));
         Set(favLbl, N(uc.uCharaEachId.favolityRank));
+        if (attriSpr != null) Game.Common.Widgets.WidgetBuild.LoadPicture(attriSpr, "Atlas/Common/" + uc.mChara.attri.SpriteName(), Game.Assets.ResourceLoader.CacheLevel.defa);
         if (bSysUnit is { } unit)
         {
             Set(hpLbl, N(unit.NowHp));
@@ -206,7 +209,8 @@ public sealed class CharacterInfoComp : Component
             var line = skillPrefab(sklScrView);
             line.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
             y -= skillLineH;
-            line.SetSkillInfo(skill);
+            if (bSysUnit is { } unit) line.SetSkillInfo(unit, skill, braveGold);
+            else line.SetSkillInfo(skill);
             if (locked) line.SetUnacquiredObj(true, uc, skill);
             line.SetSwap(sklSwitchOn);
             sklCompList.Add(line);
