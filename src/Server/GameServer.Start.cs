@@ -48,7 +48,8 @@ public sealed partial class GameServer
         [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps),
         nameof(u_Gacha), nameof(u_GachaState), nameof(u_BoxGacha), nameof(u_CoinPay),
         nameof(u_MissionEvent), nameof(u_MissionEventScore), nameof(u_MissionEventBoss), nameof(u_MissionGoldRush),
-        nameof(u_Dispatch), nameof(u_DispatchFavorite)];
+        nameof(u_Dispatch), nameof(u_DispatchFavorite),
+        nameof(u_Election), nameof(u_Challenge), nameof(u_ChallengeDaily), nameof(u_ChallengeEventDaily), nameof(u_ChallengeReference)];
 
     [Serves(nameof(Api.start_Sync))]
     Reply StartSync(RequestContext rq, RequestStartSync req)
@@ -61,6 +62,7 @@ public sealed partial class GameServer
 
         EnsureFirstStart(rq.Player!.Id);
         OpenEventMissions(rq.Player!.Id, []);
+        RefreshChallenges(rq.Player!.Id, []);
         var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
         // The player's units, decks, clears, flags, laps and running missions come back after a restart too.
         foreach (var table in SyncedPlayTables)

@@ -226,9 +226,12 @@ public sealed class TowerPlayRules(TowerPlayRules.Master master)
             case RequestTowerEndBattle.Result.Lose or RequestTowerEndBattle.Result.Draw:
                 st.enemyStatus = new u_TowerState.EnemyPartyStatus { battleGroupNo = stage.stageGroupNo, wave = req.wave, enemyCharaStatus = [.. enemies] };
                 st.braveNum = req.brave;
-                // The party that fell is worn out until the next daily recovery.
-                var worn = p.Deck.Select(d => p.Charas.Find(c => c.Id == d.uCharaId)?.CharaId ?? 0).Where(c => c != 0);
-                st.charaStatus = Barred(p, Worn(p).Concat(worn));
+                // A lost battle is a party that fell: it may not fight again before the next daily recovery.
+                if (result == RequestTowerEndBattle.Result.Lose)
+                {
+                    var worn = p.Deck.Select(d => p.Charas.Find(c => c.Id == d.uCharaId)?.CharaId ?? 0).Where(c => c != 0);
+                    st.charaStatus = Barred(p, Worn(p).Concat(worn));
+                }
                 limit = stage.limitBattleCnt != 0 && st.tryBattleCnt >= stage.limitBattleCnt;
                 if (limit) EndAttempt(st);
                 break;

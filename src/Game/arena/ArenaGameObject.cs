@@ -27,6 +27,9 @@ public sealed class ArenaGameObject : Component
     public ArenaUiTop? uiTop;
     public ArenaUiGo2? uiGo2;
     public ArenaPointCheckWindow? pointCheckWindow;
+    public Prize.ArenaRewardWindow? rewardwindow;
+    public EventBattle.ArenaBtlRetryWindow? retryCheckWindow;
+    public ArenaResultComp? resultComp;
 
     public DepthMode depthMode { get; private set; }
     public bool IsSendHttp { get; private set; }
@@ -50,6 +53,7 @@ public sealed class ArenaGameObject : Component
         uiTop?.Init(ToEnemySelectCheck, ArenaStateCheck);
         uiGo2?.Init(GoToBattleStart);
         pointCheckWindow?.Init(PointCheckOk);
+        retryCheckWindow?.Init(BattleRetry, BattleRetire);
         if (titleLbl != null) titleLbl.text = TextManage.GetText(151084011, 0);
         ArenaStateCheck();
     }
@@ -79,11 +83,13 @@ public sealed class ArenaGameObject : Component
         if (entry?.prizeList is { Count: > 0 } prizes)
         {
             // The entry prizes are shown once: the first of them, then the list is emptied.
-            Services.ShowPrizes([prizes[0]], () =>
+            void Next()
             {
                 entry.prizeList = [];
                 CheckReward();
-            });
+            }
+            if (rewardwindow != null) rewardwindow.Open(prizes[0], Next);
+            else Services.ShowPrizes([prizes[0]], Next);
             return;
         }
         CheckReward();
@@ -94,11 +100,19 @@ public sealed class ArenaGameObject : Component
         var entry = ArenaUtil.responseArenaEntry;
         if (entry?.unReadEventPrize is { Count: > 0 } unread)
         {
-            Services.ShowUnreadPrizes(unread, () =>
+            void Next()
             {
                 entry.unReadEventPrize = [];
                 CheckAdv();
-            });
+            }
+            void Show()
+            {
+                if (rewardwindow != null) rewardwindow.Open(unread, Next);
+                else Services.ShowUnreadPrizes(unread, Next);
+            }
+            // A total ranking reward comes after the season's result.
+            if (resultComp != null && unread.Exists(p => p.rankingKind == ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Total)) resultComp.Open(Show);
+            else Show();
             return;
         }
         CheckAdv();
@@ -189,7 +203,7 @@ public sealed class ArenaGameObject : Component
     {
         if (u_ArenaState.IsBattleNow)
         {
-            Services.OpenRetry(BattleRetry, BattleRetire);
+            retryCheckWindow?.Open();
             return;
         }
         depthMode = DepthMode.Go2;
@@ -253,7 +267,8 @@ public sealed class ArenaGameObject : Component
 
     void OnFinishArenaRetire(ResponseArenaEndBattle r, RequestArenaEndBattle.Result result)
     {
-        if (r.eventPrizeList is { Count: > 0 } list) Services.ShowEventRewards(list, CheckAdv);
+        if (r.eventPrizeList is { Count: > 0 } list && rewardwindow != null) rewardwindow.Open(list, CheckAdv);
+        else if (r.eventPrizeList is { Count: > 0 } shown) Services.ShowEventRewards(shown, CheckAdv);
         else CheckAdv();
     }
 
@@ -261,7 +276,7 @@ public sealed class ArenaGameObject : Component
     {
         if (u_ArenaState.IsBattleNow)
         {
-            Services.OpenRetry(BattleRetry, BattleRetire);
+            retryCheckWindow?.Open();
             return;
         }
         ranker.Init();

@@ -23,12 +23,16 @@ public sealed class ArenaRankingWindow : Component
     public UILabel? dailyRateLbl;
     public UILabel? gaugeLbl;
     public UIProgressBar? myGauge;
+    public List<UILabel> gaugeMarks = [];
+    public float gaugeWidth = 240;
     public List<UIButton> tabBtns = [];
     public UIButton? selfBtn;
     public UILabel? selfLbl;
     public UIButton? daySwitchBtn;
     public UILabel? daySwitchLbl;
     public UIButton? closeBtn;
+    public UIButton? prizeCheckBtn;
+    public Prize.ArenaPrizeWindow? prizeListWindow;
 
     public int tab { get; private set; }
     public bool self { get; private set; }
@@ -52,6 +56,7 @@ public sealed class ArenaRankingWindow : Component
         if (selfBtn != null) EventDelegate.Add(selfBtn.onClick, () => Change(() => self = !self));
         if (daySwitchBtn != null) EventDelegate.Add(daySwitchBtn.onClick, () => Change(() => yesterday = !yesterday));
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, Close);
+        if (prizeCheckBtn != null) EventDelegate.Add(prizeCheckBtn.onClick, () => prizeListWindow?.Ranking2Open((int)rankMode));
         windowObj?.SetActive(false);
     }
 
@@ -125,5 +130,17 @@ public sealed class ArenaRankingWindow : Component
         }
         if (myGauge != null) myGauge.value = position;
         if (gaugeLbl != null) gaugeLbl.text = label;
+        bool total = rankMode is RankingMode.TotalTop or RankingMode.TotalSelf;
+        var marks = ArenaRankingRules.Marks(rankMode, total ? arena.mTotalArenaRankList : arena.mDailyArenaRankList,
+            GetTotalRankBorder, GetDailyRankBorder, GetBeforeDailyRankBorder);
+        for (int i = 0; i < gaugeMarks.Count; i++)
+        {
+            var mark = gaugeMarks[i];
+            mark.gameObject.SetActive(i < marks.Count);
+            if (i >= marks.Count) continue;
+            mark.text = marks[i].Label + " " + marks[i].Points.ToString(CultureInfo.InvariantCulture);
+            var p = mark.transform.localPosition;
+            mark.transform.localPosition = new System.Numerics.Vector3(-gaugeWidth / 2 + gaugeWidth * marks[i].Position, p.Y, p.Z);
+        }
     }
 }

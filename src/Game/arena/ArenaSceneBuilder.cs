@@ -14,7 +14,27 @@ public static class ArenaSceneBuilder
     static readonly Color RowFace = new(0.1f, 0.12f, 0.24f, 0.92f);
     static readonly Color Select = new(0.95f, 0.8f, 0.3f, 0.35f);
 
-    public static void Register(SceneSystem scenes) => scenes.Register(SceneName.ArenaScene, _ => Build());
+    /// <summary>The arena's banner on home's event strip.</summary>
+    public const string HomeBannerPrefab = "Arena/HomeBanner";
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.ArenaScene, _ => Build());
+        Prefabs.Register(HomeBannerPrefab, BuildHomeBanner);
+    }
+
+    static GameObject BuildHomeBanner()
+    {
+        var go = new GameObject("ArenaBanner");
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        var comp = go.AddComponent<ArenaBtnComp>();
+        comp.uiBtn = b.Button;
+        comp.bannerTex = b.Button.GetComponent<UITexture>();
+        var balloon = UiBuild.Rect(go.transform, "EntryPrize", 84, 18, new Color(0.8f, 0.2f, 0.2f, 0.9f), 32, 40, 30);
+        comp.entryPrizeObj = balloon.gameObject;
+        comp.entryPrizeLbl = UiBuild.Label(balloon.transform, "Label", "", 11, Color.white, 33, 0, 0, 84, 16);
+        return go;
+    }
 
     public static ArenaManager Build()
     {
@@ -35,6 +55,13 @@ public static class ArenaSceneBuilder
         view.uiTop = BuildTop(t, logWindow, rankWindow);
         view.uiGo2 = BuildGo2(t);
         view.pointCheckWindow = BuildPointCheck(t);
+        view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
+        BuildRanking2(t, view.uiTop.panelObj!.transform);
+        view.resultComp = BuildResult(t);
+        view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
+        var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
+        view.uiTop.prizeListWindow = prizeList;
+        rankWindow.prizeListWindow = prizeList;
 
         var manager = root.gameObject.AddComponent<ArenaManager>();
         manager.aGobj = view;
@@ -64,8 +91,8 @@ public static class ArenaSceneBuilder
         var go = new GameObject(name);
         go.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h + 4, 0);
         var face = UiBuild.Rect(go.transform, "Face", w, h, RowFace, depth);
-        face.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h, 0);
-        button = face.gameObject.AddComponent<UIButton>();
+        // The row's own collider sets the list's spacing and takes the taps.
+        button = go.AddComponent<UIButton>();
         button.tweenTarget = face.gameObject;
         return go;
     }
@@ -84,7 +111,13 @@ public static class ArenaSceneBuilder
 
         var card = UiBuild.Window(tp, "Record", 420, 300, 10, -240, 50);
         var c = card.transform;
-        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, 0, 120, 380, 30);
+        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, -40, 120, 300, 30);
+        var season = UiBuild.Child(c, "SeasonState", 150, 120).AddComponent<ArenaInfoComp>();
+        (string Name, string Text)[] marks = [("Ready", "開催前"), ("Open", "開催中"), ("LastDay", "最終日"), ("End", "終了"), ("RankCreate", "集計中"), ("NotActivate", "")];
+        var objs = marks.Select(m => UiBuild.Label(season.transform, m.Name, m.Text, 16, UiPalette.Gold, 13, 0, 0, 100, 24).gameObject).ToList();
+        (season.readyObj, season.openObj, season.lastDayObj, season.endObj, season.rankCreateObj, season.notActivateObj) = (objs[0], objs[1], objs[2], objs[3], objs[4], objs[5]);
+        season.pointAllObj = UiBuild.Label(c, "AllPoint", "全力挑戦 解放中", 12, Color.white, 13, 120, 56, 140, 18).gameObject;
+        season.fromToLbl = UiBuild.Label(c, "Period", "", 12, Color.white, 12, -40, 100, 300, 18);
         var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
         info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
         info.pointLbl = UiBuild.Label(c, "Point", "", 30, Color.white, 12, -60, 78, 200, 40);
@@ -115,12 +148,13 @@ public static class ArenaSceneBuilder
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
         stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -28, 300, 22);
 
-        var next = UiBuild.Button(tp, "NextBtn", "", 300, 64, UiPalette.Green, 12, -240, -150);
+        var next = UiBuild.Button(tp, "NextBtn", "", 280, 64, UiPalette.Green, 12, -180, -150);
         (top.nextBtn, top.nextLbl) = (next.Button, next.Label);
         top.nextLbl.fontSize = 26;
         top.defDeckBtn = UiBuild.Button(tp, "DefenceDeckBtn", "防衛デッキ", 130, 40, UiPalette.Blue, 12, -380, -220).Button;
         top.btlLogBtn = UiBuild.Button(tp, "BattleLogBtn", "バトル履歴", 130, 40, UiPalette.Blue, 12, -240, -220).Button;
         top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
+        top.prizeCheckBtn = UiBuild.Button(tp, "PrizeBtn", "報酬一覧", 110, 40, UiPalette.Blue, 12, -400, -150).Button;
 
         var board = UiBuild.Window(tp, "Ranking", 440, 440, 10, 230, -10);
         var b = board.transform;
@@ -184,7 +218,7 @@ public static class ArenaSceneBuilder
         var mine = UiBuild.Window(tp, "Decks", 430, 380, 10, -235, 20);
         go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
         go2.svCtrlUser = List(mine.transform, "DeckList", 0, -10, 420, 310, 30, DeckRow(30), 120);
-        go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -330, -200).Button;
+        go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -380, -205).Button;
 
         var theirs = UiBuild.Window(tp, "Opponents", 430, 380, 10, 235, 20);
         go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
@@ -192,12 +226,12 @@ public static class ArenaSceneBuilder
         go2.noEnemyObj = UiBuild.Label(theirs.transform, "NoEnemy", "対戦相手がいません", 18, Color.white, 40, 0, 0, 300, 30).gameObject;
         go2.updateBtn = UiBuild.Button(tp, "UpdateBtn", "相手を更新", 150, 40, UiPalette.Blue, 12, 330, -200).Button;
 
-        var fix = UiBuild.Button(tp, "FixBtn", "", 260, 64, UiPalette.Green, 12, 0, -205);
+        var fix = UiBuild.Button(tp, "FixBtn", "", 260, 64, UiPalette.Green, 12, 40, -205);
         go2.fixBtn = fix.Button;
         go2.fixLbl1 = fix.Label;
         go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
         go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
-        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -170, -205);
+        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -215, -205);
         (go2.sliderBtn, go2.sliderLbl) = (slider.Button, slider.Label);
         go2.lockObj = UiBuild.Rect(slider.Button.transform, "Lock", 150, 40, new Color(0, 0, 0, 0.6f), 15).gameObject;
         go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 16, 0, 0, 150, 36);
@@ -211,6 +245,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaEnemyUpdateWindow>(parent, "EnemyUpdateWindow", 60, 460, 260, 0.5f);
         view.windowObj = win;
+        win.SetActive(false);
         view.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 7, 0, 95, 400, 30);
         view.infoLbl = UiBuild.Label(body, "Info", "", 17, Color.white, 7, 0, 40, 420, 60);
         view.costLbl = UiBuild.Label(body, "Cost", "", 17, Color.white, 7, 0, -20, 420, 30);
@@ -223,6 +258,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaPointCheckWindow>(parent, "PointCheckWindow", 60, 460, 280, 0.5f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "挑戦回数を回復しますか？", 20, UiPalette.Gold, 7, 0, 100, 420, 30);
         view.coinLbl = UiBuild.Label(body, "Coins", "", 16, Color.white, 7, 0, 20, 420, 100);
         view.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 170, 44, UiPalette.Blue, 7, -95, -95).Button;
@@ -234,8 +270,10 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaRankingWindow>(parent, "RankingWindow", 50, 880, 480, 0.6f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "アリーナ ランキング", 24, UiPalette.Gold, 7, -250, 210, 360, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 370, 210).Button;
+        view.prizeCheckBtn = UiBuild.Button(body, "PrizeBtn", "報酬一覧", 110, 36, UiPalette.Blue, 7, 250, 210).Button;
         view.tabBtns.Add(UiBuild.Button(body, "TotalTab", "総合", 110, 36, UiPalette.Gold, 7, -370, 160).Button);
         view.tabBtns.Add(UiBuild.Button(body, "DailyTab", "デイリー", 110, 36, UiPalette.Grey, 7, -250, 160).Button);
         var self = UiBuild.Button(body, "SelfBtn", "トップ", 110, 36, UiPalette.Blue, 7, -370, 115);
@@ -249,15 +287,54 @@ public static class ArenaSceneBuilder
         view.notNextRankObj = UiBuild.Label(body, "NoNext", "最高ランク到達", 14, UiPalette.Gold, 7, -310, -58, 240, 22).gameObject;
         view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -310, -88, 240, 26);
         view.dailyRateLbl = UiBuild.Label(body, "DailyRate", "", 16, Color.white, 7, -310, -114, 240, 24);
-        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -150, 260, 22);
-        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -172, 260, 22);
+        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -142, 260, 20);
+        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -162, 260, 20);
         var gauge = UiBuild.Rect(body, "Gauge", 240, 10, new Color(0.2f, 0.2f, 0.3f, 1), 7, -310, -200);
         var fill = UiBuild.Rect(gauge.transform, "Fill", 240, 10, UiPalette.Gold, 8);
         var bar = gauge.gameObject.AddComponent<UIProgressBar>();
         bar.foregroundWidget = fill;
         view.myGauge = bar;
+        for (int i = 0; i < 5; i++) view.gaugeMarks.Add(UiBuild.Label(gauge.transform, "Mark" + i, "", 9, UiPalette.Gold, 9, 0, 13, 70, 14));
         view.gaugeLbl = UiBuild.Label(body, "GaugeLabel", "", 13, Color.white, 7, -310, -218, 240, 20);
         view.rankList = RankingList(body, 130, -20, 560, 380, 70);
+        return view;
+    }
+
+    /// <summary>The season's further rankings: two buttons on the top panel and their two windows.</summary>
+    static void BuildRanking2(Transform parent, Transform topPanel)
+    {
+        var m = UiBuild.Child(parent, "Ranking2").AddComponent<ArenaRanking2Manager>();
+        m.charaRankBtn = UiBuild.Button(topPanel, "CharaRankBtn", "キャラランキング", 140, 40, UiPalette.Gold, 14, -255, -150).Button;
+        m.etcRankBtn = UiBuild.Button(topPanel, "EtcRankBtn", "各種ランキング", 140, 40, UiPalette.Gold, 14, -105, -150).Button;
+
+        var (cw, chara, cb) = UiBuild.Popup<ArenaRanking2Window>(parent, "CharaRankingWindow", 75, 700, 420, 0.6f);
+        cw.windowObj = m.charaWindowObj = chara;
+        UiBuild.Label(cb, "Title", "キャラクターランキング", 24, UiPalette.Gold, 7, 0, 180, 400, 34);
+        m.charaInfoLbl = UiBuild.Label(cb, "Info", "", 15, Color.white, 7, 0, 140, 640, 40);
+        for (int i = 0; i < 10; i++)
+            m.charaCards.Add(UiBuild.Left(UiBuild.Label(cb, "Card" + i, "", 18, Color.white, 7, i < 5 ? -150 : 170, 90 - (i % 5) * 46, 300, 30)));
+        m.charaNoListObj = UiBuild.Label(cb, "NoList", "ランキングはありません", 18, Color.white, 8, 0, 0, 300, 30).gameObject;
+        m.closeBtns.Add(UiBuild.Button(cb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 0, -175).Button);
+
+        var (ew, etc, eb) = UiBuild.Popup<ArenaRanking2Window>(parent, "EtcRankingWindow", 75, 700, 460, 0.6f);
+        ew.windowObj = m.etcWindowObj = etc;
+        string[] tabs = ["ポイント", "防衛", "戦力"];
+        for (int i = 0; i < tabs.Length; i++) m.etcTabs.Add(UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Grey, 7, -200 + i * 130, 195).Button);
+        var list = RankingList(eb, 0, -15, 640, 340, 78);
+        m.etcList = list.svCtrl;
+        m.etcNoListObj = list.noListObj;
+        m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
+    }
+
+    static ArenaResultComp BuildResult(Transform parent)
+    {
+        var (view, win, body) = UiBuild.Popup<ArenaResultComp>(parent, "SeasonResult", 85, 520, 300, 0.7f);
+        view.windowObj = win;
+        win.SetActive(false);
+        UiBuild.Label(body, "Title", "最終結果", 28, UiPalette.Gold, 7, 0, 100, 400, 40);
+        view.orderNoTop3Lbl = UiBuild.Label(body, "Top3", "", 56, UiPalette.Gold, 7, 0, 10, 400, 70);
+        view.orderNoLbl = UiBuild.Label(body, "Place", "", 44, Color.white, 7, 0, 10, 400, 60);
+        view.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "OK", 160, 46, UiPalette.Blue, 7, 0, -100).Button);
         return view;
     }
 
@@ -265,6 +342,7 @@ public static class ArenaSceneBuilder
     {
         var (view, win, body) = UiBuild.Popup<ArenaLogWindow>(parent, "BattleLogWindow", 55, 760, 460, 0.6f);
         view.windowObj = win;
+        win.SetActive(false);
         UiBuild.Label(body, "Title", "バトル履歴", 24, UiPalette.Gold, 7, -250, 200, 260, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 310, 200).Button;
         view.tabBtns.Add(UiBuild.Button(body, "AttackTab", "挑戦", 120, 36, UiPalette.Gold, 7, -60, 200).Button);

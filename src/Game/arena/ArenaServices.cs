@@ -30,6 +30,9 @@ public sealed class ArenaServices
 
     public Action<Action<ResponseArenaGetBattleLog>> SendBattleLog { get; set; } = static done => HttpRequest.instance.RequestArenaGetBattleLog(done);
 
+    /// <summary>The scene on show; the arena button is off inside the arena.</summary>
+    public Func<string> CurrentScene { get; set; } = static () => "";
+
     public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
 
     /// <summary>The common message dialog of a text id; the action runs when it closes.</summary>
@@ -73,7 +76,4 @@ public sealed class ArenaServices
 
     /// <summary>Opens the arena's rules page (the web-view address of the arena help with the arena's page id).</summary>
     public Action<int> OpenRules { get; set; } = static _ => { };
-
-    /// <summary>The retry window of an arena battle left open: retry, or retire after its confirmation.</summary>
-    public Action<Action, Action> OpenRetry { get; set; } = static (retry, _) => retry();
 }

@@ -19,6 +19,8 @@ public sealed class ArenaUiTop : Component
     public UILabel? nextLbl;
     public UIButton? defDeckBtn;
     public UIButton? btlLogBtn;
+    public UIButton? prizeCheckBtn;
+    public Prize.ArenaPrizeWindow? prizeListWindow;
     public UIButton? rankInfoBtn;
     public UIButton? ruleWebBtn;
     public List<UIButton> totalDailyTab = [];
@@ -43,6 +45,7 @@ public sealed class ArenaUiTop : Component
         Bind(nextBtn, NextBtnDelegate);
         Bind(defDeckBtn, () => ArenaManager.Find?.ToDeckScene(ArenaUtil.DEFENSE_DECK_NO, null));
         Bind(btlLogBtn, () => logWindow?.Open());
+        Bind(prizeCheckBtn, () => prizeListWindow?.Open());
         Bind(rankInfoBtn, () => rankWindow?.Open());
         Bind(ruleWebBtn, () => ArenaServices.Current.OpenRules(m_Arena.GetActiveArena()?.webviewId ?? 0));
         for (int i = 0; i < totalDailyTab.Count; i++)

@@ -96,5 +96,8 @@ public static class ClientStartup
         Deck.DeckWiring.Install(runtime);
         Raid.RaidWiring.Install(runtime);
         Arena.ArenaWiring.Install(runtime);
+        Events.ElectionWiring.Install(runtime);
+        Events.ChallengeWiring.Install(runtime);
+        Tower.TowerWiring.Install(runtime);
     }
 }

@@ -85,6 +85,12 @@ public sealed class HomeButtonComp : Component
             case ButtonType.Report:
                 GiftboxManager.Open(home != null ? home.RefreshScene : null);
                 break;
+            case ButtonType.Challenge when HomeServices.Current.OpenChallenge is { } openChallenge:
+                openChallenge(home != null ? home.RefreshScene : null);
+                break;
+            case ButtonType.BeginnerPanel or ButtonType.Panel when HomeServices.Current.OpenChallengePanel is { } openPanel:
+                openPanel(buttonType == ButtonType.BeginnerPanel, home != null ? home.RefreshScene : null);
+                break;
             case ButtonType.Challenge:
             case ButtonType.BeginnerPanel:
             case ButtonType.Panel:

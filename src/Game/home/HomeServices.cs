@@ -63,6 +63,12 @@ public sealed class HomeServices
     /// <summary>The home menu; while this client has none the menu button opens the options directly.</summary>
     public Action? OpenHomeMenu { get; set; }
 
+    /// <summary>The challenge list with home's refresh as its end action; without one the button only adds the scene.</summary>
+    public Action<Action?>? OpenChallenge { get; set; }
+
+    /// <summary>The beginner (true) or regular challenge panels with home's refresh as their end action.</summary>
+    public Action<bool, Action?>? OpenChallengePanel { get; set; }
+
     /// <summary>The standing figure of a character; drawn by the shell, null where nothing draws.</summary>
     public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Common.Widgets;
+using Game.Arena;
 using Game.Data.Master;
 using Game.Events.Mission;
 
@@ -49,6 +48,7 @@ public sealed class UiEventBanner : Component
     public static IEnumerable<SortEvent> Gather()
     {
         if (Game.Raid.RaidBossUtil.mRaid is { } raid) yield return Sort(raid, Mode.RaidBoss, raid.id);
+        if (Game.Tower.TowerUtil.mTower is { } tower) yield return Sort(tower, Mode.Tower, tower.id);
         if (m_Arena.GetActiveArena() is { } arena) yield return Sort(arena, Mode.Arena, arena.id);
         foreach (var e in m_MissionEvent.GetActiveEvent()) yield return Sort(e, Mode.mEvent, e.id);
     }
@@ -67,28 +67,17 @@ public sealed class UiEventBanner : Component
                 var raidBanner = Prefabs.Instantiate(Game.Raid.RaidSceneBuilder.HomeBannerPrefab, parent);
                 raidBanner?.GetComponent<Game.Raid.RaidBossBannerComp>()?.Init();
                 return raidBanner;
+            case Mode.Tower:
+                var towerBanner = Prefabs.Instantiate(Game.Tower.TowerSceneBuilder.HomeBannerPrefab, parent);
+                towerBanner?.GetComponent<Game.Tower.TowerBannerComp>()?.Init();
+                return towerBanner;
             case Mode.Arena:
-                if (m_Arena.GetById(e.mId) is not { } arena) return null;
-                return PictureBanner(parent, "ArenaBanner", QarnUtility.AreaBannerIconFileName(arena.imgId == 0 ? 999999999 : arena.imgId),
-                    () => HomeServices.Current.OpenArena());
+                // The arena's own entry button: its banner, the entry prize balloon and the way in.
+                if (m_Arena.GetById(e.mId) is null) return null;
+                return Prefabs.Instantiate(ArenaSceneBuilder.HomeBannerPrefab, parent);
             default:
                 return null;
         }
-    }
-
-    /// <summary>A banner of one picture that opens its event's screen when tapped (outside the tutorial).</summary>
-    static GameObject PictureBanner(Transform parent, string name, string picture, Action open)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var b = Game.Common.Ui.UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
-        EventDelegate.Add(b.Button.onClick, () =>
-        {
-            if (!Game.Media.TutorialSystem.IsTutorial) open();
-        });
-        if (Runtime.HasCurrent && b.Button.GetComponent<UITexture>() is { } tex)
-            IconManage.IconLoad2Tex(picture, tex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
-        return go;
     }
 
     public void Init()

@@ -137,7 +137,8 @@ public sealed class PopupPrizeSetGameObject : Component
             if (go?.GetComponent<PrizeComp>() is not { } cell) continue;
             int i = cells.Count;
             go.transform.localPosition = new System.Numerics.Vector3((i % 5 - 2) * 128f, i < 5 ? 0 : -120f, 0);
-            cell.SetPrize(prize);
+            if (go.GetComponent<PopupPrizeItemComp>() is { } row) row.SetPrize(prize);
+            else cell.SetPrize(prize);
             cells.Add(cell);
         }
         bool paged = PageCount > 1;
@@ -154,6 +155,7 @@ public sealed class PopupPrizeSetGameObject : Component
         OpenWindow(WindowKind.PlayerLvUp, Line(LvUpTextId, 0, "プレイヤーレベルアップ"),
             Params(Line(LvUpTextId, 1, "Lv @param1@ → Lv @param2@"), Num(before), Num(now)),
             etc: Params(Line(LvUpTextId, 2, "スタミナ上限 @param1@ → @param2@"), Num(limitBefore), Num(limitNow)));
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Result_PlayerLvUpWindow);
     }
 
     public void OpenFavolityRankUpWindow(m_Prize prize)
@@ -161,24 +163,38 @@ public sealed class PopupPrizeSetGameObject : Component
         var chara = u_Chara.Get().Find(c => c.charaId == prize.resourceId);
         int after = chara?.uCharaEachId.favolityRank ?? prize.resourceVol;
         string name = chara?.mChara.NameText ?? "";
+        // The rank before and after, then the parameters the rank's bonus changed.
+        string changes = chara == null ? "" : "\n" + string.Join("  ", FavolityRankUpRules.Changes(chara, after - prize.resourceVol, after)
+            .Where(c => c.Delta != 0).Select(c => c.Caption + " " + Num(c.Value) + "(" + FavolityRankUpRules.Signed(c.Delta) + ")"));
         OpenWindow(WindowKind.FavolityRankUp, Line(RankUpTextId, 0, "好感度ランクアップ"),
             Params(Line(RankUpTextId, 1, "@param1@の好感度ランクが上がりました"), name),
-            etc: Num(after - prize.resourceVol) + " → " + Num(after));
+            etc: Num(after - prize.resourceVol) + " → " + Num(after) + changes);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Result_CharaRankUpWindow);
+        if (chara != null) VoiceManager.instance.PlayVoice(chara.mChara, VoiceManager.ReactionType.FavoriteUp, true);
     }
 
-    public void OpenSkillWindow(u_Chara chara, m_Skill skill) =>
+    public void OpenSkillWindow(u_Chara chara, m_Skill skill)
+    {
         OpenWindow(WindowKind.Skill, Line(SkillTextId, 0, "新しいスキル"),
             Params(Line(SkillTextId, 1, "@param1@が新しいスキルを覚えました"), chara.mChara.NameText), etc: skill.NameText);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Tech);
+    }
 
-    public void OpenPeculiarityWindow(u_Chara chara, m_Peculiarity peculiarity) =>
+    public void OpenPeculiarityWindow(u_Chara chara, m_Peculiarity peculiarity)
+    {
         OpenWindow(WindowKind.Peculiarity, Line(PeculiarityTextId, 0, "新しい特性"),
             Params(Line(PeculiarityTextId, 1, "@param1@が新しい特性を覚えました"), chara.mChara.NameText), etc: peculiarity.NameText);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Peculiarity);
+    }
 
     /// <summary>The voices a character's rank-up unlocked, one line each.</summary>
-    public void OpenSystemVoiceWindow(u_Chara chara, List<m_SystemVoice> voices) =>
+    public void OpenSystemVoiceWindow(u_Chara chara, List<m_SystemVoice> voices)
+    {
         OpenWindow(WindowKind.SystemVoice, Line(SystemVoiceId, 0, "新しいボイス"),
             Params(Line(SystemVoiceId, 1, "@param1@の新しいボイスが聞けるようになりました"), chara.mChara.NameText),
             etc: string.Join("\n", voices.Select(v => v.NameText)));
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Voice);
+    }
 
     /// <summary>The new characters, shown as one window of their cells (the draw presentation belongs to the gacha screens).</summary>
     public void OpenNewComerWindow(List<m_Prize> prizes) =>
@@ -216,7 +232,7 @@ public sealed class PopupPrizeSetGameObject : Component
                 m.IosPrizeOnlyCheck ? Line(151007534, 0, "ストーリー") : m.NameText, m.mChara?.NameText ?? "")
             : Params(Line(StoryTextId, 1, "「@param1@」が解放されました"), m.NameText);
         OpenWindow(WindowKind.NewStory, Line(StoryTextId, 0, "新しいストーリー"), body);
-        QarnSound.PlaySEDucking(GameSound.SeList.Reward_Mission);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Mission);
     }
 
     public void OpenNewMissionWindow(m_Mission m)
@@ -225,19 +241,19 @@ public sealed class PopupPrizeSetGameObject : Component
             ? Params(Line(CharaMissionTextId, 1, "@param2@のミッション「@param1@」が解放されました"), m.NameText, m.mChara?.NameText ?? "")
             : Params(Line(MissionTextId, 1, "@param2@「@param1@」が解放されました"), m.NameText, CateText(m.showCate));
         OpenWindow(WindowKind.NewMission, Line(MissionTextId, 0, "新しいミッション"), body);
-        QarnSound.PlaySEDucking(GameSound.SeList.Reward_Mission);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Mission);
     }
 
     public void OpenNewWorldWindow(m_World w)
     {
         OpenWindow(WindowKind.NewWorld, Line(WorldTextId, 0, "新しいワールド"),
             Params(Line(WorldTextId, 1, "@param1@「@param2@」が解放されました"), CateText(w.showCate), w.NameText));
-        QarnSound.PlaySEDucking(GameSound.SeList.Reward_Mission);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Mission);
     }
 
     public void OpenLockWindow(m_Lock l)
     {
         OpenWindow(WindowKind.NewLock, Line(LockTextId, 0, "機能解放"), Params(Line(LockTextId, 1, "「@param1@」が解放されました"), l.NameText));
-        QarnSound.PlaySEDucking(GameSound.SeList.Reward_Mission);
+        QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Mission);
     }
 }

@@ -45,6 +45,16 @@ public static class PrizeSceneBuilder
         prize.iconTex = UiBuild.Rect(t, "Icon", 96, 96, Color.white, 21, 0, 10);
         prize.numLbl = UiBuild.Label(t, "Num", "", 17, Color.white, 23, 20, -28, 80, 22);
         prize.nameLbl = UiBuild.Label(t, "Name", "", 14, new Color(0.9f, 0.9f, 1f, 1f), 22, 0, -56, 124, 20);
+        // A sold character's price, over the foot of its plate.
+        var row = go.AddComponent<PopupPrizeItemComp>();
+        row.prizeComp = prize;
+        var sold = UiBuild.Child(t, "Sell", 0, -34);
+        UiBuild.Rect(sold.transform, "Plate", 108, 26, new Color(0, 0, 0, 0.7f), 24);
+        var sell = sold.AddComponent<PrizeComp>();
+        sell.iconTex = UiBuild.Rect(sold.transform, "Icon", 20, 20, Color.white, 25, -38, 0);
+        sell.numLbl = UiBuild.Label(sold.transform, "Num", "", 15, new Color(1f, 0.9f, 0.6f, 1f), 25, 12, 0, 80, 22);
+        row.sellComp = sell;
+        sold.SetActive(false);
         return go;
     }
 }

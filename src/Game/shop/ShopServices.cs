@@ -64,6 +64,9 @@ public sealed class ShopServices
     /// <summary>The web view on a page id; the action runs when it closes.</summary>
     public Action<int, Action?> OpenWebPage { get; set; } = static (_, end) => end?.Invoke();
 
+    /// <summary>The character info popup on a unit (a preview unit too); the action runs when it closes.</summary>
+    public Action<Game.Data.User.u_Chara, Action?> OpenUnitInfo { get; set; } = static (_, end) => end?.Invoke();
+
     /// <summary>The character info popup of a character; the action runs when it closes.</summary>
     public Action<m_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
 

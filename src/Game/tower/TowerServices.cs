@@ -40,6 +40,9 @@ public sealed class TowerServices
     /// <summary>Plays a story of a condition; the action runs once it has closed.</summary>
     public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 
+    /// <summary>The story player is open.</summary>
+    public Func<bool> IsStoryActive { get; set; } = static () => false;
+
     /// <summary>Opens the deck editor on a deck; the action runs when it closes.</summary>
     public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
 
@@ -49,8 +52,16 @@ public sealed class TowerServices
     /// <summary>The reward display of prizes just received; the action runs when it closes.</summary>
     public Action<List<m_Prize>, Action> OpenPrizes { get; set; } = static (_, end) => end();
 
-    public Action<int> PlaySE { get; set; } = static _ => { };
+    public Action<int> PlaySE { get; set; } = static se => Media.QarnSound.PlaySE((Media.GameSound.SeList)se);
+
+    /// <summary>Fades the loading tips out once the scene stands.</summary>
+    public Action TakeOverTipsIn { get; set; } = static () => { };
+
+    /// <summary>The tower scene opens its shop once it stands (a result screen chose the shop).</summary>
+    public bool OpenShopOnEntry { get; set; }
 
     /// <summary>The player is in the tutorial (the home banner does nothing then).</summary>
     public Func<bool> IsTutorial { get; set; } = static () => false;
+
+    public Func<string> CurrentScene { get; set; } = static () => Engine.Core.SceneManager.GetActiveScene()?.name ?? "";
 }

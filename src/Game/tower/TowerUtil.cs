@@ -110,7 +110,8 @@ public static partial class TowerUtil
 
     public static bool IsFirstCharaEntry => false;
 
-    public static bool IsAutoRecoveryTime => IsTowerNow && State is { } st && !SameGameDay(st.charaSelectTime, Now);
+    /// <summary>The daily recovery renews the last entry: due once a game day has begun since it (never before a first entry).</summary>
+    public static bool IsAutoRecoveryTime => IsTowerNow && State is { charaSelectTime: not 0 } st && !SameGameDay(st.charaSelectTime, Now);
 
     public static int NextAutoRecoveryTime
     {

@@ -84,8 +84,14 @@ public sealed partial class GameServer
             ServerMaster.Int(chara, "iniCost"));
     }
 
-    /// <summary>Another player's unit at the level its row carries, as the client shows other players' units.</summary>
-    static int UnitStrength(JsonObject unit) => StrengthAt(ServerMaster.Int(unit, "charaId"), ServerMaster.Int(unit, "lv"));
+    /// <summary>A player's unit at the level of its experience, as the client reads it.</summary>
+    int UnitStrength(JsonObject unit)
+    {
+        int charaId = ServerMaster.Int(unit, "charaId");
+        var mc = Training.Curves.Chara(charaId);
+        int lv = mc == null ? ServerMaster.Int(unit, "lv") : Training.Curves.Level(mc, ServerMaster.Int(unit, "exp"), ServerMaster.Int(unit, "lvBreakNum"));
+        return StrengthAt(charaId, lv);
+    }
 
     (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
     {
@@ -230,7 +236,7 @@ public sealed partial class GameServer
                     ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
                 });
             if (!Players.Rows(bot.UserId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
-                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv * 5 });
+                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv });
         }
     }
 

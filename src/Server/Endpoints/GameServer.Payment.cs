@@ -51,8 +51,15 @@ public sealed partial class GameServer
         return GachaRules.Counted(b, new(ServerMaster.Int(row, "num"), ServerMaster.Int(row, "lastBuyTime")), GameCalendar(), now);
     }
 
-    PaymentRules.Refusal CoinRefusal(int user, PaymentRules.Product c, int now) =>
-        PaymentRules.Check(c, BoughtInPeriod(user, c, now), Payer(user), PayLimits(), now);
+    PaymentRules.Refusal CoinRefusal(int user, PaymentRules.Product c, int now)
+    {
+        var refusal = PaymentRules.Check(c, BoughtInPeriod(user, c, now), Payer(user), PayLimits(), now);
+        if (refusal != PaymentRules.Refusal.None) return refusal;
+        int set = CoinPrizeSet(c.ProductId);
+        var plans = ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set)
+            .Select(p => (ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId")));
+        return RunsAlready(user, plans) ? PaymentRules.Refusal.SoldOut : PaymentRules.Refusal.None;
+    }
 
     [Serves(nameof(Api.payment_ProvisionPurchase))]
     Reply PaymentProvisionPurchase(RequestContext rq, RequestProvisionPaymentCheck req)
@@ -140,10 +147,21 @@ public sealed partial class GameServer
             Grant(user, (int)m_Prize.ResourceKind.Coin, 0, c.FreeVol, changed);
             prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.Coin, ["resourceId"] = 0, ["resourceVol"] = c.FreeVol });
         }
+        // The product's prize set comes with the coins, once, with this payment.
+        int set = CoinPrizeSet(c.ProductId);
+        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set))
+        {
+            int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
+            GrantPurchased(user, kind, id, vol, 0, 0, changed);
+            prizes.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+        }
         var reply = new Reply { UpdateTables = changed.Count > 0 ? changed : null };
         reply.Fields["prizeList"] = prizes;
         return reply;
     }
+
+    static int CoinPrizeSet(string productId) =>
+        ServerMaster.Rows("m_Coin").FirstOrDefault(c => ServerMaster.Str(c, "productId") == productId) is { } r ? ServerMaster.Int(r, "prizeSetNo") : 0;
 
     /// <summary>Sets the birth date once; a later call, or a month outside the calendar or in the future, changes nothing.</summary>
     [Serves(nameof(Api.player_SetBirthTime))]

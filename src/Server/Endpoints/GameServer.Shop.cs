@@ -38,6 +38,7 @@ public sealed partial class GameServer
         if (ShopRules.Check(article, open, counted, Held(user, kind, id), count, now) != ShopRules.Refusal.None) return refused;
         if (!ShopRules.IsNextDeckSet(lineupId, no, Counted(user, nameof(u_Item), "itemId", ShopRules.DeckSetItemId))) return refused;
         if (!ShopRules.Fits(ItemPrizes(user, row), count)) return refused;
+        if (RunsAlready(user, SetPrizes(row).Select(p => (p.Kind, p.Id)))) return refused;
 
         Spend(user, kind, id, article.PriceVol * count, changed);
         bought ??= new JsonObject { ["lineupId"] = lineupId, ["no"] = no };
@@ -55,20 +56,36 @@ public sealed partial class GameServer
         return shop == null ? lineupId == m_ShopLineup.CharaFrameLineupId : ServerMaster.IsOpen("Shop", ServerMaster.Int(shop, "id"), now);
     }
 
+    /// <summary>The prizes of one unit of an article.</summary>
+    static List<(int Kind, int Id, int Vol)> SetPrizes(JsonObject? row)
+    {
+        int set = row == null ? 0 : ServerMaster.Int(row, "prizeSetNo");
+        return [.. ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set)
+            .Select(p => (ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol")))];
+    }
+
+    static bool IsPlan(int kind) => kind is (int)m_Prize.ResourceKind.PremiumPlan or (int)m_Prize.ResourceKind.LoginBonus;
+
     Reply ShopGrant(int user, JsonObject? row, int count, Dictionary<string, List<JsonNode>> changed)
     {
         var charas = new List<int>();
         var extra = new List<(int Kind, int Id, int Vol)>();
-        int set = row == null ? 0 : ServerMaster.Int(row, "prizeSetNo");
-        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set))
+        var plans = new JsonArray();
+        foreach (var (kind, id, vol) in SetPrizes(row))
         {
-            int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
             for (int i = 0; i < count; i++)
                 if (kind == (int)m_Prize.ResourceKind.Chara) charas.Add(id);
-            if (kind != (int)m_Prize.ResourceKind.Chara) extra.Add((kind, id, vol * count));
+            if (IsPlan(kind))
+            {
+                GrantPurchased(user, kind, id, vol, ServerMaster.Int(row!, "lineupId"), ServerMaster.Int(row!, "no"), changed);
+                plans.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+            }
+            else if (kind != (int)m_Prize.ResourceKind.Chara) extra.Add((kind, id, vol * count));
         }
         var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = GrantDraw(user, charas, extra, changed);
+        var prizes = GrantDraw(user, charas, extra, changed);
+        foreach (var p in plans) prizes.Add(p!.DeepClone());
+        reply.Fields["prizeList"] = prizes;
         RaiseCharaSlots(user, extra, changed);
         return reply;
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using EndToEnd.Tests.Boot;
 using Game.Boot.Overlay;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
@@ -154,5 +155,44 @@ public class GachaFlowTests
         Assert.True(gacha.buyWindow.IsOpen);
         Assert.False(gacha.IsSendHttp);
         Assert.Equal((units, coins, 0), (u_Chara.Get().Count, u_User.CoinFree, u_GachaState.self?.retryGachaId ?? 0));
+    }
+
+    [Fact]
+    public async Task The_pickup_characters_and_a_drawn_card_open_their_information()
+    {
+        await using var c = await AtTitle();
+        OpenGacha(c);
+        var home = ToHome(c);
+        var gacha = ToGacha(c, home);
+        var featured = gacha.CurrentBanner!.mGachaSetting!.mGachaLineupFeatureList.Select(l => l.charaId).ToList();
+        Assert.NotEmpty(featured);
+        c.Driver.Tap(gacha.CurrentBanner.pickupBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<GachaInfoWindow>() is { IsOpen: true }, "the pickup popup", 600);
+        var info = GameObject.FindObjectOfType<GachaInfoWindow>()!;
+        Assert.Equal(featured, info.pages.Select(p => p.baseUchara!.charaId));
+        var page = info.pages[0];
+        Assert.Equal(m_Chara.GetById(featured[0])!.NameText, page.nameLbl!.text);
+        // The page's own skill line (a clone's, not the template's).
+        Assert.Same(page, page.skl1Lbl!.GetComponentInParent<GachaInfoComp>());
+        Assert.Equal(page.baseUchara!.SkillList[0].mSkill.NameText, page.skl1Lbl.text);
+        // The details of a character the player does not hold: at its best, with nothing to lock.
+        c.Driver.Tap(page.detailBtn!);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);
+        Assert.False(Game.Chara.Info.PopupCharaInfo.instance!.lockBtn!.gameObject.activeSelf);
+        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance.closeBtn!);
+        c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the info closed", 600);
+        c.Driver.Tap(info.closeBtn!);
+        c.Driver.Until(() => !PopupPickup.IsActive, "the pickup popup closed", 600);
+
+        c.Driver.Tap(gacha.CurrentBanner.Buttons[0].uiBtn!);
+        c.Driver.Tap(gacha.buyWindow!.buyBtn!);
+        var cards = ToCards(c);
+        c.Driver.Frames(10);        // the cards settle before a tap
+        c.Driver.Tap(cards.charaComps[0].uiBtn!);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
+        Assert.Equal(cards.charaComps[0].mChara!.id, u_Chara.menuCurrent!.charaId);
+        Assert.False(cards.step3Obj!.activeSelf);
+        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);
+        c.Driver.Until(() => cards.step3Obj.activeSelf, "the cards again", 600);
     }
 }

@@ -29,6 +29,14 @@ public sealed class GachaWindowTests
         Assert.True(screen.Count(300, 100, 600, 340, (r, g, b) => r > 180 && g > 140 && b < 140) > 1000, "no banner frame");
         Assert.True(screen.Count(300, 430, 600, 100, (r, g, b) => b > 90 && b > r + 30) > 2000, "no draw buttons");
 
+        c.Driver.Tap(gacha.CurrentBanner!.pickupBtn!);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>() is { IsOpen: true }, "the pickup popup", 600);
+        c.Driver.Frames(10);
+        var pickup = WindowRoad.Capture(c.Host, "gacha_pickup.png");
+        Assert.True(pickup.Count(120, 60, 720, 420, (r, g, b) => r > 180 && g > 140 && b < 140) > 300, "no gold parameter values");
+        c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>()!.closeBtn!);
+        c.Driver.Until(() => !Game.Shop.Gacha.PopupPickup.IsActive, "the pickup popup closed", 600);
+
         c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);
         c.Driver.Frames(5);
         WindowRoad.Capture(c.Host, "gacha_buy.png");

@@ -90,4 +90,80 @@ public class ShopFlowTests
         c.Driver.Tap(shop.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back home", 1200);
     }
+
+    [Fact]
+    public async Task A_shop_opened_over_another_screen_closes_whole_from_its_lineup_and_runs_the_end_action()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        bool ended = false;
+        ShopManager02.Open(m_Shop.GetById(1)!, () => ended = true);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the line-up over home", 600);
+        var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        Assert.Equal(ShopManager02.Step.Item, shop.sManager!.nowStep);
+        Assert.Empty(shop.sUiTop!.tiles);                 // the top list is never built on this way in
+        Assert.True(c.InScene(SceneName.HomeScene));
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => !ShopManager02.IsActive, "the shop closed", 600);
+        Assert.True(ended);
+        Assert.True(c.InScene(SceneName.HomeScene));
+    }
+
+    [Fact]
+    public async Task A_purchase_the_server_refuses_is_explained_and_changes_nothing()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        // The server holds no coins any more while the client still shows its 3,000.
+        c.PutRow(u_User.self!.id, "u_CoinFree", "0", new JsonObject { ["num"] = 0 });
+        var shop = ToShop(c, home);
+        var list = ToLineup(c, shop, 1);
+        var ticket = list.compList.Single(cell => cell.mShopLineup!.no == 3);
+        c.Driver.Tap(ticket.uiPaymentBtn!);
+        c.Driver.Tap(shop.multipleBuyWindow!.buyBtn!);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the refusal", 600);
+        Assert.False(shop.multipleBuyWindow.IsOpen);
+        Assert.False(shop.IsSendHttp);
+        Assert.Equal(3000, u_User.CoinFree);
+        Assert.Null(u_Shop.GetByLineup(1, 3));
+        Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
+    }
+
+    [Fact]
+    public async Task A_shop_shown_by_itself_returns_to_the_scene_it_was_called_from()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        ShopManager02.SetShopExtra(m_Shop.GetById(1)!, 999, "");
+        c.Driver.Until(() => c.InScene(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive
+            && GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the shop on its line-up", 1200);
+        var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        Assert.Equal(999, ShopManager02.GetShopExtra());
+        Assert.Empty(shop.sUiTop!.tiles);
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back to the calling scene", 1200);
+    }
+
+    [Fact]
+    public async Task The_premium_plan_window_leads_a_coin_shortage_to_the_coin_purchase_and_closes_back_to_the_top_list()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var shop = ToShop(c, home);
+        c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.cate == m_Shop.Cate.Premium).uiBtn!);
+        var premium = shop.sUiPremium!;
+        Assert.True(premium.IsOpen);
+        Assert.Equal(ShopManager02.Step.Premium, shop.sManager!.nowStep);
+        // 980 paid coins, none held: the error window's coin shortage view.
+        c.Driver.Tap(premium.fixBtn!);
+        var error = shop.buyErrorWindow!;
+        Assert.True(error.IsOpen && error.payObj!.activeSelf);
+        Assert.Equal(m_ShopLineup.BuyState.Resource, error.errorState);
+        c.Driver.Tap(error.closeBtn!);
+        c.Driver.Tap(premium.closeBtn!);
+        Assert.Equal(ShopManager02.Step.Top, shop.sManager.nowStep);
+        Assert.True(shop.sUiTop.isDisp && !premium.IsOpen);
+    }
 }
+

@@ -99,3 +99,37 @@ public sealed class ShopListRulesTests : IDisposable
     public void Only_rows_bought_several_at_a_time_send_the_chosen_count(Kind kind, int id, int selected, int sent) =>
         Assert.Equal(sent, ShopBuyRules.BuyCount(Row(1, kind: kind, priceId: id), selected));
 }
+
+/// <summary>The break-material filter of a shop that sells level-break materials.</summary>
+public sealed class ShopFilterRulesTests : IDisposable
+{
+    readonly UserFixture f = new();
+
+    public ShopFilterRulesTests()
+    {
+        Table(new m_Schedule { id = 1, type = m_Schedule.Type.A, fromTime = NowUt - 100, toTime = NowUt + 100 });
+        Table(new m_Item { id = 40, rarity = 4, dispKind = m_Item.DispKind.BreakMate }, new m_Item { id = 30, rarity = 3, dispKind = m_Item.DispKind.BreakMate },
+            new m_Item { id = 10, rarity = 4, dispKind = m_Item.DispKind.System });
+        Table(new m_PrizeSet { no = 40, resourceKind = Kind.Item, resourceId = 40, resourceVol = 1 },
+            new m_PrizeSet { no = 30, resourceKind = Kind.Item, resourceId = 30, resourceVol = 1 },
+            new m_PrizeSet { no = 10, resourceKind = Kind.Item, resourceId = 10, resourceVol = 1 });
+        Table(new m_ShopLineup { lineupId = 7, no = 1, prizeSetNo = 10, priority = 50 }, new m_ShopLineup { lineupId = 7, no = 2, prizeSetNo = 40, priority = 90 },
+            new m_ShopLineup { lineupId = 7, no = 3, prizeSetNo = 30, priority = 70 });
+        Table(new m_Shop { id = 1, lineupId = 7, cate = m_Shop.Cate.Item, scheduleId = 1, sellButtonFlag = true });
+        // A held character at its last break uses material 30.
+        Table(new m_Chara { id = 5, charaLvBreakMaterialId = 30, charaLvBreakPatternId = 1 });
+        Table(new m_CharaLvBreak { patternId = 1, stepNum = 1 });
+        Table(new u_Chara { id = 1, charaId = 5, lvBreakNum = 1 });
+    }
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(ShopFilterRules.FilterType.None, false, new[] { 2, 1 })]          // the maxed character's material goes
+    [InlineData(ShopFilterRules.FilterType.None, true, new[] { 2, 3, 1 })]        // every row, by priority
+    [InlineData(ShopFilterRules.FilterType.Rare4, false, new[] { 2 })]            // a rarity keeps only its materials
+    [InlineData(ShopFilterRules.FilterType.Rare3, true, new[] { 3 })]
+    public void The_filter_keeps_the_materials_of_the_rarity_and_those_still_needed(ShopFilterRules.FilterType type, bool all, int[] nos) =>
+        Assert.Equal(nos, ShopFilterRules.Filter(m_Shop.GetById(1)!, type, all).Select(r => r.no));
+}
+

@@ -110,4 +110,42 @@ public sealed class PaymentEndpointTests
         Assert.False(provision["isPayable"]!.GetValue<bool>());
         Assert.Equal(Failed, ServerHarness.ErrCode(await h.Post("payment_ResultCheckGoogle", id, Check("A-41"), key)));
     }
+
+    [Fact]
+    public async Task A_products_prize_set_comes_with_its_coins_and_a_running_plan_is_not_sold_again()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        // The sample's daily pass: no coins, a premium plan whose login bonus then runs from today.
+        const string Pass = "crystal_pass";
+        Assert.Equal(0, ServerHarness.ErrCode(await h.Post("payment_ResultCheckGoogle", id, Check("P-1", Pass), key)));
+        var credit = await h.Post("payment_ReceiveCoin", id, Receive(Pass), key);
+        Assert.Equal(0, ServerHarness.ErrCode(credit));
+        Assert.Equal((54, 2), (credit["prizeList"]![0]!["resourceKind"]!.GetValue<int>(), credit["prizeList"]![0]!["resourceId"]!.GetValue<int>()));
+        Assert.Equal(2, Table(credit, "u_PremiumPlan")!["premiumPlanId"]!.GetValue<int>());
+        Assert.NotEqual(0, Table(credit, "u_LoginBonus")!["nextReceiveTime"]!.GetValue<int>());
+
+        h.Server.Clock.Advance(TimeSpan.FromDays(2));          // past its daily limit: only the running plan refuses it now
+        var again = await h.Post("payment_ProvisionPurchase", id, new JsonObject { ["productId"] = Pass }, key);
+        Assert.False(again["isPayable"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public async Task A_premium_shop_plan_is_granted_once_and_not_sold_while_it_runs()
+    {
+        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        await using var _ = h;
+        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        h.Server.SeedUserRow(id, "u_CoinPay", now.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 2000, ["limitTime"] = now + 86400, ["num"] = 2000 });
+        var buy = new JsonObject { ["lineupId"] = 4, ["no"] = 1, ["count"] = 1 };
+        var first = await h.Post("shop_Buy", id, buy, key);
+        Assert.Equal(0, ServerHarness.ErrCode(first));
+        Assert.Equal((4, 1), (Table(first, "u_PremiumPlan")!["lineupId"]!.GetValue<int>(), Table(first, "u_PremiumPlan")!["no"]!.GetValue<int>()));
+        Assert.Equal(1020, Table(first, "u_CoinPay")!["num"]!.GetValue<int>());
+        var second = await h.Post("shop_Buy", id, buy, key);
+        Assert.Equal((int)ReceiveCommon.ErrCode.ShopUnavailable, ServerHarness.ErrCode(second));
+        Assert.Null(second["common"]!["updateTables"]);
+    }
 }
+

@@ -28,21 +28,14 @@ public static class ArenaWiring
         arena.OpenRules = static webviewId => Web.PopupWebView.Open((int)Data.Master.m_WebViewUrl.Id.ArenaHelp, null,
             new Dictionary<string, string> { ["id"] = webviewId.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         arena.ClearSaveArena = static () => BattleServices.Current.SnapshotStore.Remove(BattleSaveWork.FILE_NAME_ARENA);
-        // The event battles' retry window stands in as a two-button dialog until it is built.
-        arena.OpenRetry = static (retry, retire) => GameCommonUI.WindowOpen("バトル再開", "中断したバトルがあります。\n再開しますか？", "再開する", "リタイア",
-            yes =>
-            {
-                if (yes) retry();
-                else GameCommonUI.WindowOpen(151084411, sure => { if (sure) retire(); });
-            });
         arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
-        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = static () =>
-        {
-            Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
-            ClientServices.Current.SceneChange(SceneName.ArenaScene);
-        };
+        arena.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+        // Home's and the news banners' ways into the arena.
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = OpenArenaScene;
+        RuntimeServices.Of<Data.Master.NewsJumps>(runtime).OpenArena = OpenArenaScene;
+        RuntimeServices.Of<Game.Prize.PrizeServices>(runtime).Arena = new ArenaPrizeStandingOfEntry();
 
         var deck = RuntimeServices.Of<Game.Deck.DeckServices>(runtime);
         deck.ArenaMaxMemberNum = static () => Data.User.u_ArenaState.IsArenaEntry ? ArenaUtil.MaxArenaMemberNum() : 0;
@@ -64,6 +57,12 @@ public static class ArenaWiring
                 (r, result) => done(BtlFeatureReply.From(r, (int)result, r.score, 0, r.battleEvaluateIdList, r.battleEvaluateRankId, r.prizeList)),
                 end.Evaluate);
         };
+    }
+
+    static void OpenArenaScene()
+    {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
+        ClientServices.Current.SceneChange(SceneName.ArenaScene);
     }
 
     static string ArenaDeckNames(Data.User.UserDataSet ranker)

@@ -40,6 +40,9 @@ public static class FeatureScenes
         global::Game.Raid.RaidSceneBuilder.Register,
         global::Game.EventBattle.EventBattleSceneBuilder.Register,
         global::Game.Arena.ArenaSceneBuilder.Register,
+        global::Game.Events.Election.ElectionSceneBuilder.Register,
+        global::Game.Events.Challenge.ChallengeSceneBuilder.Register,
+        global::Game.Tower.TowerSceneBuilder.Register,
         // A test host may have put its own exploration screen in place.
         static scenes => { if (!scenes.IsRegistered(SceneName.SearchEnemy)) Explore.SearchEnemyScene.Register(scenes); },
     ];

@@ -28,8 +28,12 @@ public static class ShopWiring
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
         shop.OpenWebPage = static (page, end) => Web.PopupWebView.Open(page, end);
-        // Until the pickup character window is built, the pickup button opens the line-up page with its characters.
-        shop.OpenPickup = static row => Web.PopupWebView.OpenGachaLineup(row.gachaId, null);
+        shop.OpenPickup = static row => PopupPickup.OpenGachaInfo(row);
+        shop.OpenPickupCharas = static ids => PopupPickup.OpenCharaIdListInfo(ids);
+        // The info popup shows the player's own unit of a character, else the character at its best.
+        shop.OpenCharaInfo = static (chara, closed) =>
+            OpenUnitInfo(Data.User.u_Chara.GetByCharaId(chara.id).FirstOrDefault() ?? Data.User.u_Chara.CreateLvFavMax(chara), closed);
+        shop.OpenUnitInfo = OpenUnitInfo;
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
@@ -40,5 +44,11 @@ public static class ShopWiring
 
         var prize = RuntimeServices.Of<PrizeServices>(runtime);
         prize.OpenNewComer = static (list, end) => GachaResultManager.Open(GachaResultManager.CallMode.NewComer, list, end);
+        }
+
+    static void OpenUnitInfo(Data.User.u_Chara unit, Action? closed)
+    {
+        Data.User.u_Chara.menuCurrent = unit;
+        Game.Chara.Info.PopupCharaInfo.Open(closed);
     }
 }

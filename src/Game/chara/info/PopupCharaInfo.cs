@@ -78,6 +78,10 @@ public sealed class PopupCharaInfo : Component
         if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";
         if (lockBtn != null) lockBtn.isEnabled = !IsSendHttp;
         if (favBtn != null) favBtn.isEnabled = !IsSendHttp && !uc.IsOtherUserChara;
+        // A preview of a character the player does not hold (a gacha's pickup) has nothing to lock or support.
+        bool held = u_Chara.GetByIdNull(uc.id) == uc;
+        lockBtn?.gameObject.SetActive(held);
+        favBtn?.gameObject.SetActive(held);
     }
 
     void VoiceBtnDelegate()

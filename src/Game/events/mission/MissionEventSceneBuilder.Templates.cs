@@ -82,6 +82,23 @@ public static partial class MissionEventSceneBuilder
         lockObj.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(124, 44, 0);
         c.lockLbl = UiBuild.Label(lockObj.transform, "Text", "", 11, Soft, 25, 0, 0, 120, 40);
         c.lockObjs.Add(lockObj);
+        c.electionComp = ElectionBlock(t);
+    }
+
+    /// <summary>The election block: the extra vote period after the event, or the result once it is out.</summary>
+    static MissionEventElection ElectionBlock(Transform t)
+    {
+        var go = UiBuild.Child(t, "Election", -260, -130);
+        var e = go.AddComponent<MissionEventElection>();
+        e.dispObj = UiBuild.Child(go.transform, "Vote");
+        UiBuild.Label(e.dispObj.transform, "Cap", "人気投票 延長期間", 15, UiPalette.Gold, 22, 0, 10, 300, 22);
+        e.fromToLbl = UiBuild.Label(e.dispObj.transform, "FromTo", "", 13, Soft, 22, 0, -10, 360, 20);
+        e.resultDispObj = UiBuild.Child(go.transform, "Result");
+        UiBuild.Label(e.resultDispObj.transform, "Cap", "人気投票 結果発表中", 15, UiPalette.Gold, 22, 0, 10, 300, 22);
+        e.finalRankOpenTimeLbl = UiBuild.Label(e.resultDispObj.transform, "Time", "", 13, Soft, 22, 0, -10, 360, 20);
+        e.dispObj.SetActive(false);
+        e.resultDispObj.SetActive(false);
+        return e;
     }
 
     static MissionEventBossTab BuildBossTab(Transform t)

@@ -15,6 +15,8 @@ public static class GachaSceneBuilder
     {
         scenes.Register(SceneName.GachaScene02, _ => BuildGacha());
         scenes.Register(SceneName.GachaResultScene, _ => BuildResult());
+        scenes.Register(SceneName.PopupPickup, _ => BuildPickup());
+        Prefabs.Register(GachaInfoWindow.PagePrefab, BuildInfoPage);
         Prefabs.Register(GachaGameObject02.ListPrefab, BuildList);
         Prefabs.Register(GachaGameObject02.BannerPrefab, BuildBanner);
         Prefabs.Register(GachaBannerComp.ButtonPrefab, BuildButton);
@@ -207,5 +209,52 @@ public static class GachaSceneBuilder
         c.convertPrize = prize;
         c.toGiftObj = UiBuild.Label(t, "ToGift", "プレゼントへ", 14, Soft, 17, 0, 70, 150, 20).gameObject;
         return c;
+    }
+
+    // Over the shop, the gacha and the coin purchase popup, below the reward display.
+    static void BuildPickup()
+    {
+        var root = UiBuild.Panel(null, "PickupPanel", 400);
+        var (w, win, body) = UiBuild.Popup<GachaInfoWindow>(root.transform, "InfoWindow", 401, 720, 470, 0.6f);
+        w.windowObj = win;
+        UiBuild.Label(body, "Title", "ピックアップ", 24, UiPalette.Gold, 10, 0, 210, 300, 34);
+        w.pageYard = UiBuild.Child(body, "Pages").transform;
+        w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 50, 60, UiPalette.Grey, 14, -330, 0).Button;
+        w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 50, 60, UiPalette.Grey, 14, 330, 0).Button;
+        w.pageLbl = UiBuild.Label(body, "Page", "", 18, Soft, 12, 250, 210, 100, 28);
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 46, UiPalette.Cancel, 14, 0, -200).Button;
+        root.gameObject.AddComponent<PopupPickup>().infoWindow = w;
+    }
+
+    static GameObject BuildInfoPage()
+    {
+        var go = new GameObject("GachaInfoPage");
+        var c = go.AddComponent<GachaInfoComp>();
+        var t = go.transform;
+        c.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 12, 0, 170, 500, 36);
+        UiBuild.Label(t, "MaxCap", "最大レベル・最大好感度", 14, Soft, 12, 0, 142, 300, 20);
+        var rows = new (string Caption, Action<UILabel> Set)[]
+        {
+            ("総合力", l => c.totalPrmLbl = l), ("HP", l => c.maxHpLbl = l), ("コスト", l => c.maxApLbl = l), ("攻撃", l => c.maxPowLbl = l),
+            ("防御", l => c.maxDefLbl = l), ("素早さ", l => c.maxSpdLbl = l), ("魔攻", l => c.maxMAtkLbl = l), ("魔防", l => c.maxMDefLbl = l),
+            ("運", l => c.maxLucLbl = l),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float x = i % 3 * 190 - 190, y = 105 - i / 3 * 30;
+            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 15, Soft, 12, x - 40, y, 90, 24));
+            rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 17, UiPalette.Gold, 12, x + 40, y, 90, 24)));
+        }
+        UiBuild.Left(UiBuild.Label(t, "SkillCap", "スキル", 15, Soft, 12, -250, 15, 80, 22));
+        UILabel Skill(int i) => UiBuild.Left(UiBuild.Label(t, "Skill" + i, "", 17, Color.white, 12, -40, 15 - i * 26, 340, 24));
+        (c.skl1Lbl, c.skl2Lbl, c.skl3Lbl) = (Skill(0), Skill(1), Skill(2));
+        UiBuild.Left(UiBuild.Label(t, "PecCap", "特性", 15, Soft, 12, -250, -70, 80, 22));
+        UILabel Pec(int i) => UiBuild.Left(UiBuild.Label(t, "Pec" + i, "", 17, Color.white, 12, -40, -70 - i * 26, 340, 24));
+        (c.pec1Lbl, c.pec2Lbl) = (Pec(0), Pec(1));
+        c.voiceBtn = UiBuild.Button(t, "VoiceBtn", "ボイス", 110, 40, UiPalette.Grey, 13, -200, -140).Button;
+        c.transformBtn = UiBuild.Button(t, "TransformBtn", "フォーム", 110, 40, UiPalette.Grey, 13, -70, -140).Button;
+        c.transformLbl = UiBuild.Label(t, "TransformLbl", "", 15, UiPalette.Gold, 13, 40, -140, 100, 24);
+        c.detailBtn = UiBuild.Button(t, "DetailBtn", "詳細", 110, 40, UiPalette.Blue, 13, 190, -140).Button;
+        return go;
     }
 }

@@ -30,7 +30,11 @@ public sealed class ShopGameObject02 : Component
 
     public ShopManager02? sManager { get; private set; }
     public bool IsSendHttp { get; private set; }
-    bool isInit;
+
+    /// <summary>The navigator's character of the view on show.</summary>
+    public m_Chara? currentMchara { get; private set; }
+
+    bool isInit, firstVoice = true;
 
     public void Init(ShopManager02 manager)
     {
@@ -74,8 +78,15 @@ public sealed class ShopGameObject02 : Component
     public void SetShopNavi(m_Shop? ms)
     {
         if (titleLbl != null) titleLbl.text = ms == null ? Game.Data.Local.TextManage.GetText(DefaultTextId, 0) : ms.NameText;
-        if (naviLbl != null) naviLbl.text = (ms?.mChara ?? m_Chara.GetById(DefaultCharaId))?.NameText ?? "";
+        currentMchara = ms == null ? m_Chara.GetById(DefaultCharaId) : ms.mChara;
+        if (naviLbl != null) naviLbl.text = currentMchara?.NameText ?? "";
         shopInfoComp?.SetShop(ms);
+        // The shop's greeting, once a scene, from the first navigator known.
+        if (firstVoice && currentMchara != null)
+        {
+            firstVoice = false;
+            VoiceManager.instance.PlayVoice(currentMchara, VoiceManager.ReactionType.ShopIn, true);
+        }
     }
 
     void TopCompClickDelegate(m_Shop ms)
@@ -127,6 +138,7 @@ public sealed class ShopGameObject02 : Component
             shop.WindowOpen(ShopBuyRules.ReplyText(code), null);
             return;
         }
+        if (currentMchara != null) VoiceManager.instance.PlayVoice(currentMchara, VoiceManager.ReactionType.ShopBuy, true);
         shop.OpenPrizesChara(r.prizeList ?? [], () =>
         {
             RefleshItems();

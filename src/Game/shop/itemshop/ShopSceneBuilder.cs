@@ -85,8 +85,16 @@ public static class ShopSceneBuilder
         var g = go.transform;
         l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, Soft, 4, -50, 195, 560, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
+        l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
         l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
         l.noItemObj = UiBuild.Label(g, "NoItem", "販売中の商品はありません", 24, Color.white, 5, 85, 0, 500, 40).gameObject;
+        var filter = UiBuild.Child(g, "Filter", 85, -172);
+        l.filterObj = filter;
+        string[] tabs = ["全て", "★4", "★3", "★2"];
+        for (int i = 0; i < tabs.Length; i++)
+            l.filterTabs.Add(UiBuild.Button(filter.transform, "Tab" + i, tabs[i], 70, 30, UiPalette.Grey, 5, -300 + i * 76, 0).Button);
+        var sw = UiBuild.Button(filter.transform, "SwitchBtn", "", 150, 30, UiPalette.Grey, 5, 300, 0);
+        (l.switchBtn, l.switchLbl) = (sw.Button, sw.Label);
         l.prevBtn = UiBuild.Button(g, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 5, -40, -215).Button;
         l.pageLbl = UiBuild.Label(g, "Page", "", 20, Color.white, 5, 85, -215, 120, 30);
         l.nextBtn = UiBuild.Button(g, "NextBtn", "▶", 60, 40, UiPalette.Grey, 5, 210, -215).Button;

@@ -13,7 +13,15 @@ public sealed class ShopUiItem : Component
 
     public GameObject? listObj, noItemObj, monthlyOnlyObj;
     public UILabel? infoLbl, pageLbl;
-    public UIButton? prevBtn, nextBtn, warningBtn;
+    public UIButton? prevBtn, nextBtn, warningBtn, charaInfoBtn;
+
+    /// <summary>The break-material filter: a tab per rarity (the first is every rarity) and the switch that shows every row.</summary>
+    public GameObject? filterObj;
+    public readonly List<UIButton> filterTabs = [];
+    public UIButton? switchBtn;
+    public UILabel? switchLbl;
+    public ShopFilterRules.FilterType filterType { get; private set; }
+    public bool isLimitDisp { get; private set; }
     public GameObject? warningWindow;
     public UIButton? warningCloseBtn;
     public Transform? yard;
@@ -39,8 +47,15 @@ public sealed class ShopUiItem : Component
         ShopUi.Bind(prevBtn, () => Turn(-1));
         ShopUi.Bind(nextBtn, () => Turn(1));
         ShopUi.Bind(warningBtn, () => warningWindow?.SetActive(true));
+        ShopUi.Bind(charaInfoBtn, () => { if (mShop != null) ShopServices.Current.OpenPickupCharas(mShop.LineupFeatureList()); });
         ShopUi.Bind(warningCloseBtn, () => warningWindow?.SetActive(false));
         warningWindow?.SetActive(false);
+        for (int i = 0; i < filterTabs.Count; i++)
+        {
+            var type = (ShopFilterRules.FilterType)i;
+            ShopUi.Bind(filterTabs[i], () => ChangeFilter(type, isLimitDisp));
+        }
+        ShopUi.Bind(switchBtn, () => ChangeFilter(filterType, !isLimitDisp));
         SetDisp(false);
     }
 
@@ -69,13 +84,31 @@ public sealed class ShopUiItem : Component
     public void CreateList(m_Shop ms)
     {
         if (infoLbl != null) infoLbl.text = ms.InfoText;
-        var rows = ms.GetLineup();
+        filterObj?.SetActive(ms.sellButtonFlag);
+        var rows = ShopFilterRules.Filter(ms, filterType, isLimitDisp);
         monthlyOnlyObj?.SetActive(ShopListRules.IsMonthlyOnly(rows));
         Rows = ShopListRules.VisibleRows(rows);
         noItemObj?.SetActive(Rows.Count == 0);
         warningBtn?.gameObject.SetActive(ms.IsWarningPayCoin());
+        charaInfoBtn?.gameObject.SetActive(ms.LineupFeatureList().Count > 0);
         Page = 0;
+        DrawFilter();
         Build();
+    }
+
+    void ChangeFilter(ShopFilterRules.FilterType type, bool limitDisp)
+    {
+        if (mShop == null) return;
+        Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.Select);
+        (filterType, isLimitDisp) = (type, limitDisp);
+        CreateList(mShop);
+    }
+
+    void DrawFilter()
+    {
+        for (int i = 0; i < filterTabs.Count; i++)
+            if (filterTabs[i].GetComponent<UITexture>() is { } face) face.color = i == (int)filterType ? new Color(0.22f, 0.45f, 0.8f, 1f) : new Color(0.3f, 0.32f, 0.4f, 1f);
+        if (switchLbl != null) switchLbl.text = isLimitDisp ? "全て表示中" : "必要な素材のみ";
     }
 
     void Turn(int by)

@@ -1,0 +1,36 @@
+using Engine.Core;
+using Game.Boot.Help;
+using Game.Boot.Manager;
+using Game.Events.Challenge;
+using Game.Foundation;
+using Game.Home;
+using Game.Prize;
+
+namespace Game.Boot.Events;
+
+/// <summary>Binds the challenge screens' services to the shell, and home's challenge button to the challenge list.</summary>
+public static class ChallengeWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var c = RuntimeServices.Of<ChallengeServices>(runtime);
+        c.SceneAdditive = ShellScenes.Load;
+        c.UnloadScene = ShellScenes.Unload;
+        c.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        c.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
+        c.OpenHelp = static id => PopupHelp.Open(id, null);
+        var home = RuntimeServices.Of<HomeServices>(runtime);
+        home.OpenChallenge = static end => ChallengeManager.Open(end);
+        home.OpenChallengePanel = static (beginner, end) =>
+        {
+            if (beginner) ChallengePanelManager.OpenBeginner(end);
+            else ChallengePanelManager.Open(end);
+        };
+        // A mission event's challenge button: its panels when the event's challenges are a panel, else its tab of the list.
+        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = static (mce, end) =>
+        {
+            if (mce.challengeEventKind == Data.Master.m_ChallengeEvent.ChallengeEventKind.Panel) ChallengePanelManager.Open(end);
+            else ChallengeManager.OpenEvent(mce, end);
+        };
+    }
+}

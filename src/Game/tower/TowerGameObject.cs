@@ -1,0 +1,336 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
+
+namespace Game.Tower;
+
+/// <summary>
+/// The tower scene's view and flow: the state check, the entry, the stories, what the last battle achieved (first
+/// clear, area clear with its prize, a new stage), then the top panel; a stage tap opens the stage panel, from which
+/// a battle starts or the stage is given up. It also switches the course, offers a battle left open again, leaves
+/// for home and runs the daily recovery when the game day changes.
+/// </summary>
+public sealed partial class TowerGameObject : Component
+{
+    public enum DepthMode { None = 0, SendCheck = 1, Adv = 2, Top = 3, Entry = 4, Go2 = 5 }
+
+    public const float IntervalTime = 10f;
+
+    /// <summary>How long the flow waits for the story player to open before it goes on without the story.</summary>
+    public const float StoryOpenWait = 3f;
+
+    public UIPanel? uiPanel;
+    public UIButton? backBtn;
+    public UILabel? titleLbl;
+    public TowerDifficult? difficultComp;
+    public TowerUiTop? uiTop;
+    public TowerUiGo2? uiGo2;
+    public TowerBG? uiBG;
+    public TowerPointCheckWindow? pointCheckWindow;
+    public TowerAreaClear? areaClear;
+    public EventBattle.TowerBtlRetryWindow? retryCheckWindow;
+    public GameObject? secretEnemyWindow;
+
+    public DepthMode depthMode { get; private set; } = DepthMode.None;
+    public TowerManager? tManager { get; private set; }
+    public bool is_stage_new { get; private set; }
+    public float waitTime { get; private set; }
+    public bool isSendCheck { get; private set; }
+
+    /// <summary>The flow has reached a shown panel and waits for the player.</summary>
+    public bool IsReady => depthMode is DepthMode.Top or DepthMode.Go2 && !IsUiActive && !stepping && !TowerUtil.IsSendHttp;
+
+    bool isInit, stepping;
+    readonly HashSet<(int, int)> playedStories = [];
+
+    public bool IsUiActive => (uiTop?.IsActive ?? false) || (uiGo2?.IsActive ?? false) || (uiBG?.IsActive ?? false) || (areaClear?.IsPlaying ?? false);
+
+    static TowerServices Svc => TowerServices.Current;
+
+    public void Init(TowerManager manager)
+    {
+        if (isInit) return;
+        isInit = true;
+        tManager = manager;
+        TowerUi.Bind(backBtn, BackBtnDelegate);
+        uiTop?.Init();
+        uiGo2?.Init(GoToBattleStart, StageRetire);
+        uiBG?.Init(ToStageSelectCheck, ToStageSecretEnemyOpen);
+        difficultComp?.Init(DifficultChange);
+        pointCheckWindow?.Init(PointCheckOk);
+        retryCheckWindow?.Init(BattleRetry, BattleRetire);
+        TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
+        TowerStateCheck();
+    }
+
+    public void SetPanelAlpha(float a)
+    {
+        if (uiPanel != null) uiPanel.alpha = a;
+    }
+
+    // ---- the flow on entering ----
+
+    void TowerStateCheck()
+    {
+        var t = TowerUtil.mTower;
+        if (t != null && u_Flag.CheckId(t.flagId))
+        {
+            CheckEntry();
+            return;
+        }
+        if (t != null)
+        {
+            var flag = m_Flag.GetById(t.flagId);
+            Svc.WindowOpen3(TowerUi.Line(151091002, 0, t.NameText), flag?.FlagText ?? "@ストーリーを進めてください", TowerUi.Line(151091002, 2), () => tManager?.EndScene());
+            return;
+        }
+        var lines = Data.Local.TextManage.GetTextAll(151091001);
+        if (lines == null || lines.Count < 3) return;
+        // Without a tower there is no name to show: the event's own word stands in.
+        Svc.WindowOpen3(lines[0] ?? "", MasterText.ReplaceParam1(lines[1] ?? "", "イベント"), lines[2] ?? "", () => tManager?.EndScene());
+    }
+
+    void CheckEntry() => TowerUtil.SendTowerEntry(CheckAdv);
+
+    void CheckAdv()
+    {
+        if (TowerUtil.State is { status: not u_TowerState.Status.None })
+        {
+            var cond = m_AdvCondition.CheckAdvCondition(AdvKind.TowerIn)
+                ?? m_AdvCondition.CheckAdvCondition(AdvKind.TowerTop, TowerUtil.mTower?.id ?? 0, TowerUtil.maxClearFloor, TowerUtil.SelectHardFlag);
+            // A story that did not record its reading (it failed to open) is not offered again on this visit.
+            if (cond != null && playedStories.Add((cond.advSceneId, cond.no)))
+            {
+                StartCoroutine(PlayStory(cond));
+                return;
+            }
+        }
+        tManager?.CheckPlayBgm();
+        SetPanelAlpha(1);
+        CheckStageClear();
+    }
+
+    IEnumerator PlayStory(m_AdvCondition cond)
+    {
+        TowerUi.Se(GameSound.SeList.Mission_AdvBegin);
+        SetPanelAlpha(0);
+        yield return new WaitForSeconds(0.5f);
+        bool done = false;
+        Svc.PlayStory(cond, () => done = true);
+        // The story player loads over some frames; a story that cannot open closes it again.
+        for (float t = 0; !done && !Svc.IsStoryActive() && t < StoryOpenWait; t += Time.unscaledDeltaTime) yield return null;
+        while (!done && Svc.IsStoryActive()) yield return null;
+        yield return null;
+        CheckAdv();
+    }
+
+    void CheckStageClear()
+    {
+        if (!TowerUtil.CheckNewClearStage() || uiBG == null)
+        {
+            CheckAreaClear();
+            return;
+        }
+        var list = TowerUtil.mTowerStageList;
+        is_stage_new = list.Count > 0 && list.Max(s => s.floor) != TowerUtil.maxClearFloor;
+        uiBG.PlayClearAnim(CheckAreaClear);
+    }
+
+    void CheckAreaClear()
+    {
+        if (TowerUtil.NotReciveArea is not { } area)
+        {
+            CheckNewStage();
+            return;
+        }
+        TowerUtil.SendAreaClear(area, () =>
+        {
+            if (areaClear == null)
+            {
+                AfterAreaClear();
+                return;
+            }
+            areaClear.PlayAreaClear(area, AfterAreaClear);
+        });
+    }
+
+    void AfterAreaClear()
+    {
+        uiBG?.NewAreaUpdate();
+        CheckNewStage();
+    }
+
+    void CheckNewStage()
+    {
+        if (is_stage_new && uiBG != null)
+        {
+            is_stage_new = false;
+            uiBG.PlayNewStageAnim(() =>
+            {
+                TowerUtil.ClearNewClearStage();
+                ToTop();
+            });
+            return;
+        }
+        // The top floor's clear has no new stage to open: its marks go too, so the clear does not play again.
+        TowerUtil.ClearNewClearStage();
+        uiBG?.DispUpdate();
+        ToTop();
+    }
+
+    void ToTop()
+    {
+        depthMode = DepthMode.Top;
+        DispUpdate();
+    }
+
+    public void PlayTop() => ToTop();
+
+    public void DispUpdate() => StartCoroutine(DispUpdateCoroutin());
+
+    IEnumerator DispUpdateCoroutin()
+    {
+        stepping = true;
+        while (IsUiActive) yield return null;
+        switch (depthMode)
+        {
+            case DepthMode.Go2:
+                TowerUi.Text(titleLbl, TowerUi.Line(151091201, 0));
+                uiTop?.Close();
+                uiGo2?.OpenList();
+                uiBG?.ZoomFlag(true);
+                break;
+            case DepthMode.Top:
+                TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
+                uiGo2?.Close();
+                uiTop?.Open();
+                uiBG?.ZoomFlag(false);
+                SetInterval();
+                // A result screen that chose the shop comes back through the tower into its shop.
+                if (Svc.OpenShopOnEntry && TowerUtil.mTower is { shopId: not 0 } t)
+                {
+                    Svc.OpenShopOnEntry = false;
+                    TowerManager.ItemShopCall(t.shopId, () => uiTop?.DispUpdate());
+                }
+                break;
+        }
+        stepping = false;
+    }
+
+    // ---- the player's actions ----
+
+    public void BackBtnDelegate()
+    {
+        if (IsUiActive) return;
+        if (depthMode == DepthMode.Go2)
+        {
+            uiGo2?.Close();
+            TowerUi.Se(GameSound.SeList.Cancel);
+            depthMode = DepthMode.Top;
+        }
+        else
+        {
+            uiTop?.Close();
+            TowerUi.Se(GameSound.SeList.Shortcut_Home);
+            tManager?.EndScene();
+            depthMode = DepthMode.None;
+        }
+        DispUpdate();
+    }
+
+    public void ToStageSelectCheck(m_TowerStage stage)
+    {
+        if (depthMode != DepthMode.Top || IsUiActive) return;
+        if (TowerUtil.IsBattleNow)
+        {
+            retryCheckWindow?.Open();
+            return;
+        }
+        if (TowerUtil.IsTryStage && !TowerUtil.CheckTryStage(stage))
+        {
+            TowerUi.Se(GameSound.SeList.Error);
+            return;
+        }
+        TowerUi.Se(GameSound.SeList.Tower_StageSelect);
+        TowerUtil.SetCurrentStage(stage);
+        uiTop?.Close();
+        depthMode = DepthMode.Go2;
+        DispUpdate();
+    }
+
+    void ToStageSecretEnemyOpen(m_TowerStage stage)
+    {
+        if (depthMode != DepthMode.Top || IsUiActive) return;
+        TowerUi.Show(secretEnemyWindow, true);
+    }
+
+    public void DifficultChange(int hardFlag)
+    {
+        if (TowerUtil.IsBattleNow || TowerUtil.IsTryStage)
+        {
+            Svc.WindowOpen(151091026, null);
+            return;
+        }
+        if (hardFlag == TowerUtil.SelectHardFlag)
+        {
+            TowerUi.Se(GameSound.SeList.Error);
+            return;
+        }
+        TowerUi.Se(GameSound.SeList.Tower_Level);
+        TowerUtil.SelectHardFlag = hardFlag;
+        difficultComp?.SetSelect();
+        uiBG?.SetTowerDifficult();
+        DispUpdate();
+    }
+
+    public void GoToBattleStart()
+    {
+        if (IsUiActive) return;
+        if (TowerUtil.CurrentChallengePoint > 0) SendBattleStart(false);
+        else if (TowerUtil.mTower is { challengeRecoverFlag: true }) pointCheckWindow?.Open();
+        else Svc.WindowOpen(151091221, null);
+    }
+
+    void PointCheckOk() => SendBattleStart(true);
+
+    static void SendBattleStart(bool recover)
+    {
+        TowerUi.Se(GameSound.SeList.Tower_Battle);
+        TowerUtil.SendTowerSetBattle(recover);
+    }
+
+    void BattleRetry()
+    {
+        TowerUi.Show(retryCheckWindow?.windowObj, false);
+        TowerUi.Se(GameSound.SeList.Tower_Battle);
+        TowerUtil.ToBattleScene();
+    }
+
+    void BattleRetire() => TowerUtil.SendResultTowerBattleRetire((_, _) =>
+    {
+        TowerUtil.ResetUtil();
+        uiBG?.DispUpdate();
+        ToTop();
+    });
+
+    void StageRetire()
+    {
+        if (IsUiActive) return;
+        Svc.WindowOpen(151091022, yes =>
+        {
+            if (!yes) return;
+            var stage = TowerUtil.GetTryStage();
+            TowerUtil.SendResultTowerStageRetire((_, _) =>
+            {
+                TowerUtil.ResetUtil();
+                TowerUtil.SetCurrentStage(stage);
+                uiBG?.DispUpdate();
+                DispUpdate();
+            });
+        });
+    }
+}

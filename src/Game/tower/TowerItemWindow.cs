@@ -1,0 +1,113 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Data.Master;
+using Game.Media;
+
+namespace Game.Tower;
+
+/// <summary>
+/// The window of one tower item (recovery, brave or buff): a number chosen within what may be used, confirmed, then
+/// put into use with the tower's item request.
+/// </summary>
+public sealed class TowerItemWindow : Component
+{
+    public GameObject? window;
+    public UIButton? fixBtn, plusBtn, minusBtn, closeBtn;
+    public UILabel? titleLbl, selectLbl, itemNumLbl, resouceAfterLbl1, infoLbl, beforeBraveLbl, afterBraveLbl, afterBuffLbl;
+
+    public m_Item.Kind kind;
+    public m_Item? mItem { get; private set; }
+    public int Selected { get; private set; }
+    public int MaxNum { get; private set; }
+    public bool IsOpen => window?.activeSelf == true;
+
+    Action? sendAction;
+    bool isInit;
+
+    m_Item ItemOf() => kind switch
+    {
+        m_Item.Kind.TowerBraveUp => TowerUtil.BraveItem,
+        m_Item.Kind.TowerBuff => TowerUtil.BuffItem,
+        _ => TowerUtil.RecoveryItem,
+    };
+
+    int ConfirmText => kind switch { m_Item.Kind.TowerBraveUp => 151091224, m_Item.Kind.TowerBuff => 151091225, _ => 151091223 };
+
+    public void Init(Action send_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        sendAction = send_action;
+        TowerUi.Bind(fixBtn, FixDelegate);
+        TowerUi.Bind(plusBtn, () => Select(Selected + 1));
+        TowerUi.Bind(minusBtn, () => Select(Selected - 1));
+        TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
+        TowerUi.Show(window, false);
+    }
+
+    int Set => mItem == null ? 0 : TowerUtil.BuffItemNum(mItem);
+
+    public void Open()
+    {
+        mItem = ItemOf();
+        TowerUi.Text(titleLbl, mItem.NameText);
+        MaxNum = TowerRules.ItemCap(kind, TowerUtil.AvailableItemNum(mItem), Set, TowerUtil.BuffItemLimitNum, TowerUtil.UserBravePoint, mItem.prm2);
+        Selected = 0;
+        TowerUi.Show(window, true);
+        DispUpdate();
+    }
+
+    public void Select(int n)
+    {
+        Selected = Math.Clamp(n, 0, MaxNum);
+        DispUpdate();
+    }
+
+    void DispUpdate()
+    {
+        if (mItem == null) return;
+        int n = Selected, available = TowerUtil.AvailableItemNum(mItem), brave = TowerUtil.UserBravePoint;
+        TowerUi.Enable(fixBtn, TowerRules.ItemConfirmOk(kind, n, Set, TowerUtil.BuffItemLimitNum, brave, mItem.prm2));
+        TowerUi.Enable(plusBtn, n < MaxNum);
+        TowerUi.Enable(minusBtn, n > 0);
+        TowerUi.Text(selectLbl, n.ToString(CultureInfo.InvariantCulture));
+        TowerUi.Text(itemNumLbl, available.ToString(CultureInfo.InvariantCulture));
+        TowerUi.Text(resouceAfterLbl1, (available - n).ToString(CultureInfo.InvariantCulture));
+        switch (kind)
+        {
+            case m_Item.Kind.TowerBraveUp:
+                TowerUi.Text(beforeBraveLbl, brave.ToString(CultureInfo.InvariantCulture));
+                TowerUi.Text(afterBraveLbl, TowerRules.BraveAfter(brave, n, mItem.prm2).ToString(CultureInfo.InvariantCulture));
+                TowerUi.Text(infoLbl, TowerUi.Line(151091227, 1, mItem.prm2));
+                break;
+            case m_Item.Kind.TowerBuff:
+                var c = TowerUtil.BuffCondition;
+                int total = c == null ? 0 : c.prm2 * Math.Min(Set + n, TowerUtil.BuffItemLimitNum);
+                bool div = c?.ParamDispRateDiv10() == true;
+                TowerUi.Text(afterBuffLbl, (div ? total / 10 : total).ToString(CultureInfo.InvariantCulture));
+                TowerUi.Text(infoLbl, c == null ? TowerUi.Line(151091228, 1) : TowerUi.Line(151091228, 1, div ? c.prm2 / 10 : c.prm2));
+                break;
+            default:
+                TowerUi.Text(infoLbl, TowerUi.Line(151091226, 1, Math.Max(1, mItem.prm1)));
+                break;
+        }
+    }
+
+    public void FixDelegate()
+    {
+        if (TowerUtil.IsSendHttp || mItem == null || Selected <= 0) return;
+        var item = mItem;
+        int n = Selected;
+        TowerServices.Current.WindowOpen(ConfirmText, yes =>
+        {
+            if (!yes) return;
+            TowerUi.Se(GameSound.SeList.Tower_ItemUse);
+            TowerUtil.SendUseItem(item.id, n, () =>
+            {
+                sendAction?.Invoke();
+                TowerUi.Show(window, false);
+            });
+        });
+    }
+}

@@ -1,0 +1,361 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Common.Ui;
+using Game.Data.Master;
+using Game.Foundation;
+
+namespace Game.Tower;
+
+/// <summary>Builds "TowerScene": the area background with its stage cells, the top and stage panels and the tower's windows.</summary>
+public static class TowerSceneBuilder
+{
+    static readonly Color Plate = new(0.1f, 0.12f, 0.24f, 0.94f);
+    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+    static readonly Color Mark = new(1f, 0.55f, 0.35f, 1f);
+
+    public const int StageCells = 5;
+
+    public const string HomeBannerPrefab = "Tower/HomeBanner";
+
+    public static void Register(SceneSystem scenes)
+    {
+        scenes.Register(SceneName.TowerScene, _ => Build());
+        Prefabs.Register(HomeBannerPrefab, HomeBanner);
+    }
+
+    /// <summary>The tower's banner for home's event strip.</summary>
+    static GameObject HomeBanner()
+    {
+        var go = new GameObject("TowerBanner");
+        var banner = go.AddComponent<TowerBannerComp>();
+        var b = UiBuild.Button(go.transform, "Picture", "", 150, 50, Color.white, 30);
+        banner.uiBtn = b.Button;
+        var info = go.AddComponent<TowerInfoComp>();
+        info.bannerTex = b.Button.GetComponent<UITexture>();
+        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.1f, 0.2f, 0.5f, 0.8f), 31, 0, -16);
+        info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
+        banner.twInfoComp = info;
+        return go;
+    }
+
+    static void Build()
+    {
+        var root = UiBuild.Panel(null, "TowerPanel", 200);
+        var t = root.transform;
+        var view = root.gameObject.AddComponent<TowerGameObject>();
+        view.uiPanel = root;
+        UiBuild.Gradient(t, "Back", new Color(0.08f, 0.1f, 0.22f, 1f), new Color(0.02f, 0.03f, 0.08f, 1f), 0);
+        view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 40, -410, 242).Button;
+        view.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 26, UiPalette.Gold, 40, -180, 242, 340, 40));
+        var stamina = UiBuild.Child(t, "Stamina", 260, 242);
+        var sc = stamina.AddComponent<TowerStaminaComp>();
+        UiBuild.Rect(stamina.transform, "Plate", 300, 44, Plate, 39);
+        UiBuild.Label(stamina.transform, "Cap", "挑戦", 18, Soft, 40, -115, 0, 60, 30);
+        sc.staminaLbl = UiBuild.Label(stamina.transform, "Points", "", 22, Color.white, 40, -40, 0, 90, 30);
+        sc.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Time", "", 15, Soft, 40, 80, 0, 150, 30);
+        view.difficultComp = Difficulty(t);
+        view.uiBG = Background(t);
+        view.uiTop = Top(t);
+        view.uiGo2 = Go2(t);
+        view.pointCheckWindow = PointWindow(t);
+        view.areaClear = AreaClear(t);
+        view.secretEnemyWindow = SecretWindow(t);
+        view.retryCheckWindow = RetryWindow(t);
+        root.gameObject.AddComponent<TowerManager>();
+    }
+
+    static TowerDifficult Difficulty(Transform t)
+    {
+        var go = UiBuild.Child(t, "Difficult", -150, 196);
+        var d = go.AddComponent<TowerDifficult>();
+        d.difficultBtns.Add(UiBuild.Button(go.transform, "NormalBtn", "ノーマル", 130, 36, UiPalette.Blue, 41, -70, 0).Button);
+        d.difficultBtns.Add(UiBuild.Button(go.transform, "HardBtn", "ハード", 130, 36, new Color(0.7f, 0.25f, 0.25f, 1f), 41, 70, 0).Button);
+        return d;
+    }
+
+    static TowerBG Background(Transform t)
+    {
+        var go = UiBuild.Child(t, "TowerBG", -200, -30);
+        var bg = go.AddComponent<TowerBG>();
+        bg.areaInfo1 = AreaView(go.transform, "Area1");
+        bg.areaInfo2 = AreaView(go.transform, "Area2");
+        foreach (var view in new[] { bg.areaInfo1, bg.areaInfo2 })
+        {
+            view.bgTex!.gameObject.AddComponent<global::Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(560, 380, 0);
+            bg.dragAreaBtns.Add(view.bgTex.gameObject);
+        }
+        bg.topBtn = UiBuild.Button(go.transform, "TopBtn", "最上", 80, 40, UiPalette.Grey, 30, 330, 150).Button;
+        bg.nextBtn = UiBuild.Button(go.transform, "NextBtn", "▲", 80, 40, UiPalette.Grey, 30, 330, 100).Button;
+        bg.tryAreaBtn = UiBuild.Button(go.transform, "TryAreaBtn", "挑戦中", 80, 40, UiPalette.Green, 30, 330, 0).Button;
+        bg.prevBtn = UiBuild.Button(go.transform, "PrevBtn", "▼", 80, 40, UiPalette.Grey, 30, 330, -100).Button;
+        bg.bottomBtn = UiBuild.Button(go.transform, "BottomBtn", "最下", 80, 40, UiPalette.Grey, 30, 330, -150).Button;
+        return bg;
+    }
+
+    static TowerAreaInfo AreaView(Transform parent, string name)
+    {
+        var go = UiBuild.Child(parent, name);
+        var a = go.AddComponent<TowerAreaInfo>();
+        var clip = go.AddComponent<UIPanel>();
+        clip.depth = 210;
+        a.bgTex = UiBuild.Rect(go.transform, "BG", 560, 380, new Color(0.16f, 0.22f, 0.4f, 1f), 1);
+        UiBuild.Rect(go.transform, "Tube", 120, 360, new Color(1f, 1f, 1f, 0.08f), 2);
+        a.titleLbl = UiBuild.Label(go.transform, "AreaName", "", 22, UiPalette.Gold, 5, 0, 168, 400, 30);
+        a.lockObj = UiBuild.Child(go.transform, "Lock", 0, -172);
+        a.lockLbl = UiBuild.Label(a.lockObj.transform, "LockText", "", 15, Mark, 6, 0, 0, 560, 24);
+        for (int i = 0; i < StageCells; i++) a.stageCompList.Add(StageCell(go.transform, "Stage" + (i + 1), 0, -132 + i * 64, 10));
+        return a;
+    }
+
+    static TowerStageInfoComp StageCell(Transform parent, string name, float x, float y, int depth)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var c = go.AddComponent<TowerStageInfoComp>();
+        var t = go.transform;
+        c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
+        c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -195, 0, 90, 30);
+        c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -40, 8, 220, 26));
+        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, Soft, depth + 2, -90, -16, 90, 20));
+        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, Soft, depth + 2, 0, -16, 90, 20));
+        c.tryCountObj = UiBuild.Child(t, "TryCount", 150, 0);
+        c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, Soft, depth + 2, 0, 12, 120, 18);
+        c.numTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -20, -10, 40, 24);
+        c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, Soft, depth + 2, 25, -10, 40, 24);
+        c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 15, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 100, 14, 80, 22).gameObject;
+        c.clearObj = UiBuild.Label(t, "Clear", "CLEAR", 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
+        c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
+        UiBuild.Label(c.lockObj.transform, "LockMark", "LOCK", 18, Soft, depth + 5, 100, 0, 80, 26);
+        c.notClearObj = UiBuild.Label(t, "NotClear", "NEW", 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
+        c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
+        return c;
+    }
+
+    static TowerUiTop Top(Transform t)
+    {
+        var holder = UiBuild.Child(t, "UiTop");
+        var top = holder.AddComponent<TowerUiTop>();
+        top.panel = UiBuild.Child(holder.transform, "Panel", 330, -20);
+        var p = top.panel.transform;
+        UiBuild.Rect(p, "Plate", 270, 420, Plate, 30);
+        var info = UiBuild.Child(p, "Info", 0, 130);
+        var ic = info.AddComponent<TowerInfoComp>();
+        ic.bannerTex = UiBuild.Rect(info.transform, "Banner", 250, 80, new Color(0.3f, 0.25f, 0.5f, 1f), 31, 0, 28);
+        ic.titleLbl = UiBuild.Label(info.transform, "Name", "", 18, UiPalette.Gold, 33, 0, -18, 240, 26);
+        ic.openObj = UiBuild.Label(info.transform, "Open", "開催中", 14, new Color(0.5f, 1f, 0.6f, 1f), 33, -90, 55, 70, 20).gameObject;
+        ic.readyObj = UiBuild.Label(info.transform, "Ready", "開催前", 14, Soft, 33, -90, 55, 70, 20).gameObject;
+        ic.endObj = UiBuild.Label(info.transform, "End", "結果発表", 14, Soft, 33, -90, 55, 70, 20).gameObject;
+        ic.lastDayObj = UiBuild.Label(info.transform, "LastDay", "最終日", 14, Mark, 33, -90, 55, 70, 20).gameObject;
+        ic.timeLimitLbl = UiBuild.Label(info.transform, "TimeLimit", "", 15, Color.white, 33, 0, -42, 250, 22);
+        ic.fromToLbl = UiBuild.Label(info.transform, "FromTo", "", 12, Soft, 33, 0, -62, 250, 20);
+        top.towerInfoComp = ic;
+        var entry = UiBuild.Button(p, "CharaEntryBtn", "キャラ登録", 220, 56, UiPalette.Blue, 32, 0, -20);
+        top.charaEntryBtn = entry.Button;
+        top.charaEntryLbl = entry.Label;
+        top.entryOkObj = UiBuild.Label(p, "EntryOk", "登録できます", 14, new Color(0.5f, 1f, 0.6f, 1f), 34, 0, 16, 200, 20).gameObject;
+        top.stageTryNowObj = UiBuild.Label(p, "TryNow", "挑戦中のステージがあります", 14, Mark, 34, 0, -62, 240, 20).gameObject;
+        top.prizeBtn = UiBuild.Button(p, "PrizeBtn", "報酬一覧", 220, 48, UiPalette.Grey, 32, 0, -110).Button;
+        UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, Soft, 33, 0, -170, 240, 20);
+        top.entryWindow = EntryWindow(t);
+        top.prizeWindow = PrizeWindow(t);
+        return top;
+    }
+
+    static TowerEntryWindow EntryWindow(Transform t)
+    {
+        var (w, win, body) = UiBuild.Popup<TowerEntryWindow>(t, "EntryWindow", 300, 900, 510, 0.6f);
+        w.window = win;
+        UiBuild.Label(body, "Title", "キャラ登録", 24, UiPalette.Gold, 10, 0, 228, 400, 34);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 15, Soft, 10, 0, 200, 820, 22);
+        w.slotLbl = UiBuild.Left(UiBuild.Label(body, "Slots", "", 13, Color.white, 10, 0, 170, 860, 40));
+        for (int i = 0; i < TowerEntryWindow.CardsPerPage; i++)
+        {
+            int col = i % 6, row = i / 6;
+            w.compList.Add(Card(body, "Card" + (i + 1), -350 + col * 140, 105 - row * 70));
+        }
+        w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 16, Mark, 30, 0, -172, 400, 24).gameObject;
+        w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, -400, -172).Button;
+        w.pageLbl = UiBuild.Label(body, "Page", "", 16, Soft, 12, -330, -172, 80, 24);
+        w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 60, 40, UiPalette.Grey, 12, -260, -172).Button;
+        w.autoBtn = UiBuild.Button(body, "AutoBtn", "おまかせ", 160, 48, UiPalette.Green, 12, -150, -222).Button;
+        var fix = UiBuild.Button(body, "FixBtn", "登録する", 260, 48, UiPalette.Blue, 12, 90, -222);
+        w.fixBtn2 = fix.Button;
+        w.fixBtnLbl2 = fix.Label;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 140, 48, UiPalette.Cancel, 12, 340, -222).Button;
+        return w;
+    }
+
+    static TowerCardComp Card(Transform parent, string name, float x, float y)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var c = go.AddComponent<TowerCardComp>();
+        c.uiBtn = UiBuild.Button(go.transform, "Btn", "", 128, 60, new Color(0.22f, 0.26f, 0.42f, 1f), 12).Button;
+        c.nameLbl = UiBuild.Label(go.transform, "Name", "", 15, Color.white, 14, 0, 8, 124, 22);
+        c.lvLbl = UiBuild.Label(go.transform, "Lv", "", 12, Soft, 14, 0, -14, 124, 18);
+        c.nowSelTowerObj = UiBuild.Rect(go.transform, "NowSel", 128, 6, new Color(0.4f, 1f, 0.5f, 1f), 15, 0, -27).gameObject;
+        c.idCharaObj = UiBuild.Rect(go.transform, "IdChara", 128, 60, new Color(0, 0, 0, 0.5f), 15).gameObject;
+        c.limitSelObj = UiBuild.Rect(go.transform, "LimitSel", 128, 6, UiPalette.Gold, 15, 0, -27).gameObject;
+        c.limitNotSelObj = UiBuild.Rect(go.transform, "LimitNotSel", 128, 60, new Color(0, 0, 0, 0.6f), 15).gameObject;
+        return c;
+    }
+
+    static TowerPrizeWindow PrizeWindow(Transform t)
+    {
+        var (w, win, body) = UiBuild.Popup<TowerPrizeWindow>(t, "PrizeWindow", 300, 760, 460, 0.6f);
+        w.window = win;
+        UiBuild.Label(body, "Title", "報酬一覧", 24, UiPalette.Gold, 10, 0, 200, 400, 34);
+        for (int i = 0; i < 10; i++) w.rowLbls.Add(UiBuild.Left(UiBuild.Label(body, "Row" + (i + 1), "", 16, Color.white, 10, 0, 150 - i * 32, 700, 28)));
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -200).Button;
+        return w;
+    }
+
+    static TowerUiGo2 Go2(Transform t)
+    {
+        // Over the area views, which clip on panels of their own.
+        var holder = UiBuild.Panel(t, "UiGo2", 250);
+        var g = holder.gameObject.AddComponent<TowerUiGo2>();
+        g.panel = UiBuild.Child(holder.transform, "Panel");
+        var p = g.panel.transform;
+        UiBuild.Rect(p, "Plate", 940, 440, new Color(0.04f, 0.05f, 0.12f, 0.96f), 50, 0, -20);
+        g.stageInfoComp = StageCell(p, "StageInfo", -200, 160, 52);
+        var waves = UiBuild.Child(p, "Waves", -200, 96);
+        g.waveYard = waves.transform;
+        g.makeWave = WaveCell;
+        var brave = UiBuild.Child(p, "Brave", -200, 44);
+        var b = brave.AddComponent<TowerUiBrave>();
+        UiBuild.Label(brave.transform, "Cap", "ブレイブ", 15, Soft, 53, -220, 0, 80, 22);
+        for (int i = 0; i < TowerRules.MaxBrave; i++) b.ballSprList.Add(UiBuild.Rect(brave.transform, "Ball" + (i + 1), 22, 22, UiPalette.Gold, 53, -160 + i * 30, 0));
+        g.braveComp = b;
+        g.recItemComp = ItemCell(p, "RecoveryItem", -360, -16);
+        g.braveItemComp = ItemCell(p, "BraveItem", -200, -16);
+        g.bufItemComp = ItemCell(p, "BuffItem", -40, -16);
+        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, Soft, 53, -40, -52, 150, 20);
+        g.itemRecoveryWindow = ItemWindow(t, "RecoveryWindow", m_Item.Kind.TowerStaminaRecover);
+        g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
+        g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
+        UiBuild.Label(p, "DeckCap", "タワーデッキ", 16, UiPalette.Gold, 53, 300, 180, 200, 24);
+        var decks = UiBuild.Child(p, "Decks", 300, 140);
+        g.deckYard = decks.transform;
+        g.makeDeckRow = DeckRow;
+        g.toDeckBtn = UiBuild.Button(p, "ToDeckBtn", "編成", 120, 44, UiPalette.Grey, 53, 220, -150).Button;
+        g.autoMakeBtn = UiBuild.Button(p, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Green, 53, 360, -150).Button;
+        g.toShopBtn = UiBuild.Button(p, "ToShopBtn", "ショップ", 130, 44, UiPalette.Grey, 53, -360, -150).Button;
+        g.stageRetireBtn = UiBuild.Button(p, "StageRetireBtn", "ステージリタイア", 200, 44, UiPalette.Cancel, 53, -190, -150).Button;
+        g.fixBtn = UiBuild.Button(p, "FixBtn", "挑戦する", 240, 56, new Color(0.8f, 0.35f, 0.2f, 1f), 53, 80, -200).Button;
+        g.fixBtnErrorObj = UiBuild.Label(p, "FixError", "出撃できないキャラクターがいます", 14, Mark, 55, 80, -160, 300, 20).gameObject;
+        return g;
+    }
+
+    static TowerWaveComp WaveCell(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "Wave");
+        var w = go.AddComponent<TowerWaveComp>();
+        w.uiBtn = UiBuild.Button(go.transform, "Btn", "", 92, 40, new Color(0.2f, 0.24f, 0.4f, 1f), 53).Button;
+        w.waveLbl = UiBuild.Label(go.transform, "Label", "", 15, Color.white, 55, 0, 0, 90, 22);
+        w.selObj = UiBuild.Rect(go.transform, "Sel", 92, 4, UiPalette.Gold, 56, 0, -18).gameObject;
+        w.nowObj = UiBuild.Label(go.transform, "Now", "ここから", 11, new Color(0.5f, 1f, 0.6f, 1f), 56, 0, 28, 90, 16).gameObject;
+        w.destroyObj = UiBuild.Rect(go.transform, "Destroy", 92, 40, new Color(0, 0, 0, 0.55f), 56).gameObject;
+        return w;
+    }
+
+    static TowerItemComp ItemCell(Transform parent, string name, float x, float y)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var c = go.AddComponent<TowerItemComp>();
+        c.uiBtn = UiBuild.Button(go.transform, "Btn", "", 150, 48, new Color(0.22f, 0.3f, 0.3f, 1f), 53).Button;
+        c.nameLbl = UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, 0, 8, 146, 20);
+        c.numLbl = UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 55, 0, -12, 146, 20);
+        return c;
+    }
+
+    static TowerItemWindow ItemWindow(Transform t, string name, m_Item.Kind kind)
+    {
+        var (w, win, body) = UiBuild.Popup<TowerItemWindow>(t, name, 310, 560, 340, 0.6f);
+        w.window = win;
+        w.kind = kind;
+        w.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 10, 0, 140, 400, 30);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 15, Soft, 10, 0, 104, 500, 22);
+        UiBuild.Label(body, "HaveCap", "所持", 15, Soft, 10, -160, 64, 80, 22);
+        w.itemNumLbl = UiBuild.Label(body, "Have", "", 18, Color.white, 10, -90, 64, 60, 24);
+        UiBuild.Label(body, "AfterCap", "使用後", 15, Soft, 10, 40, 64, 80, 22);
+        w.resouceAfterLbl1 = UiBuild.Label(body, "After", "", 18, Color.white, 10, 110, 64, 60, 24);
+        if (kind == m_Item.Kind.TowerBraveUp)
+        {
+            w.beforeBraveLbl = UiBuild.Label(body, "BraveBefore", "", 18, UiPalette.Gold, 10, -60, 28, 60, 24);
+            UiBuild.Label(body, "BraveArrow", "→", 18, Soft, 10, 0, 28, 40, 24);
+            w.afterBraveLbl = UiBuild.Label(body, "BraveAfter", "", 18, UiPalette.Gold, 10, 60, 28, 60, 24);
+        }
+        if (kind == m_Item.Kind.TowerBuff) w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, 0, 28, 200, 24);
+        w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 12, -110, -30).Button;
+        w.selectLbl = UiBuild.Label(body, "Select", "0", 28, Color.white, 12, 0, -30, 80, 36);
+        w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 12, 110, -30).Button;
+        w.fixBtn = UiBuild.Button(body, "FixBtn", "使用する", 200, 48, UiPalette.Blue, 12, -90, -120).Button;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 140, 48, UiPalette.Cancel, 12, 110, -120).Button;
+        return w;
+    }
+
+    static TowerDeckListComp DeckRow(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "DeckRow");
+        var r = go.AddComponent<TowerDeckListComp>();
+        r.uiBtn = UiBuild.Button(go.transform, "Btn", "", 300, 42, new Color(0.2f, 0.24f, 0.4f, 1f), 53).Button;
+        r.selectObj = UiBuild.Rect(go.transform, "Select", 8, 42, UiPalette.Gold, 56, -146, 0).gameObject;
+        r.setDeckObj = UiBuild.Child(go.transform, "SetDeck");
+        r.addDeckObj = UiBuild.Child(go.transform, "AddDeck");
+        r.deckLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, -70, 9, 140, 20));
+        r.membersLbl = UiBuild.Left(UiBuild.Label(r.setDeckObj.transform, "Members", "", 12, Soft, 55, -20, -10, 240, 18));
+        r.alreadyUsedObj = UiBuild.Label(go.transform, "AlreadyUsed", "使用不可", 12, Mark, 57, 70, 9, 80, 18).gameObject;
+        r.deleteButton = UiBuild.Button(go.transform, "DeleteBtn", "解除", 50, 30, UiPalette.Cancel, 57, 120, 0).Button;
+        return r;
+    }
+
+    static TowerPointCheckWindow PointWindow(Transform t)
+    {
+        var (w, win, body) = UiBuild.Popup<TowerPointCheckWindow>(t, "PointCheckWindow", 320, 520, 300, 0.6f);
+        w.window = win;
+        UiBuild.Label(body, "Title", "挑戦ポイント回復", 22, UiPalette.Gold, 10, 0, 110, 400, 30);
+        w.priceLbl = UiBuild.Label(body, "Price", "", 20, Color.white, 10, 0, 66, 200, 26);
+        UiBuild.Label(body, "PayCap", "有償", 15, Soft, 10, -150, 24, 80, 22);
+        w.payLbl = UiBuild.Label(body, "Pay", "", 17, Color.white, 10, 20, 24, 260, 24);
+        UiBuild.Label(body, "FreeCap", "無償", 15, Soft, 10, -150, -6, 80, 22);
+        w.freeLbl = UiBuild.Label(body, "Free", "", 17, Color.white, 10, 20, -6, 260, 24);
+        w.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 200, 48, UiPalette.Blue, 12, -90, -90).Button;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "やめる", 140, 48, UiPalette.Cancel, 12, 110, -90).Button;
+        return w;
+    }
+
+    static TowerAreaClear AreaClear(Transform t)
+    {
+        var holder = UiBuild.Panel(t, "AreaClear", 330);
+        var a = holder.gameObject.AddComponent<TowerAreaClear>();
+        a.view = UiBuild.Child(holder.transform, "View");
+        UiBuild.Blocker(a.view.transform, "Dim", new Color(0, 0, 0, 0.5f), 0);
+        a.floorLbl = UiBuild.Label(a.view.transform, "Floor", "", 36, UiPalette.Gold, 5, 0, 0, 800, 60);
+        a.view.SetActive(false);
+        return a;
+    }
+
+    static EventBattle.TowerBtlRetryWindow RetryWindow(Transform t)
+    {
+        var (w, win, body) = UiBuild.Popup<EventBattle.TowerBtlRetryWindow>(t, "RetryWindow", 320, 520, 240, 0.6f);
+        w.windowObj = win;
+        UiBuild.Label(body, "Title", "挑戦中のバトル", 22, UiPalette.Gold, 10, 0, 80, 400, 30);
+        UiBuild.Label(body, "Text", "終わっていないバトルがあります。", 16, Color.white, 10, 0, 30, 460, 26);
+        w.btlRetryBtn = UiBuild.Button(body, "BtlRetryBtn", "再開する", 200, 48, UiPalette.Blue, 12, -110, -60).Button;
+        w.retireBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 200, 48, UiPalette.Cancel, 12, 110, -60).Button;
+        win.SetActive(false);
+        return w;
+    }
+
+    static GameObject SecretWindow(Transform t)
+    {
+        var holder = UiBuild.Panel(t, "SecretEnemyWindow", 320);
+        var win = UiBuild.Child(holder.transform, "Window");
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
+        var body = UiBuild.Window(win.transform, "Body", 480, 220, 5).transform;
+        UiBuild.Label(body, "Text", "このステージの敵は挑戦するまでわかりません", 16, Color.white, 10, 0, 30, 440, 26);
+        var close = UiBuild.Button(body, "CloseBtn", "閉じる", 140, 48, UiPalette.Cancel, 12, 0, -60).Button;
+        EventDelegate.Add(close.onClick, () => win.SetActive(false));
+        win.SetActive(false);
+        return win;
+    }
+}

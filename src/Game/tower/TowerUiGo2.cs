@@ -1,0 +1,210 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Data.User;
+using Game.Deck;
+using Game.Media;
+using AutoMode = Game.Deck.Rules.AutoFormation.AutoMode;
+
+namespace Game.Tower;
+
+/// <summary>
+/// The stage panel: the stage, its waves with the carried party, the brave points, the three items, the tower decks
+/// (pick, add, edit, clear, build automatically), the shop, the stage retire and the battle start.
+/// </summary>
+public sealed class TowerUiGo2 : Component
+{
+    public GameObject? panel, fixBtnErrorObj;
+    public UIButton? fixBtn, stageRetireBtn, toDeckBtn, toShopBtn, autoMakeBtn;
+    public TowerStageInfoComp? stageInfoComp;
+    public TowerUiBrave? braveComp;
+    public TowerItemComp? recItemComp, braveItemComp, bufItemComp;
+    public TowerItemWindow? itemRecoveryWindow, itemBraveWindow, itemBuffWindow;
+    public UILabel? buffSetLbl;
+    public List<TowerWaveComp> waveCompList = [];
+    public List<TowerDeckListComp> userCompList = [];
+    public Transform? waveYard, deckYard;
+    public Func<Transform, TowerWaveComp>? makeWave;
+    public Func<Transform, TowerDeckListComp>? makeDeckRow;
+
+    public int selectDeckNo { get; private set; } = TowerUtil.DECK_NO;
+    public bool IsShown => panel?.activeSelf == true;
+    public bool IsActive => false;
+
+    Action? stageRetireAction, fixAction;
+    bool isInit;
+
+    public void Init(Action fix_action, Action stage_retire_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        fixAction = fix_action;
+        stageRetireAction = stage_retire_action;
+        TowerUi.Bind(toDeckBtn, EditDelegate);
+        TowerUi.Bind(toShopBtn, ShopDelegate);
+        TowerUi.Bind(fixBtn, FixBtnDelegate);
+        TowerUi.Bind(stageRetireBtn, StageRetireBtnDelegate);
+        TowerUi.Bind(autoMakeBtn, () => AutoMake(AutoMode.balance));
+        braveComp?.Init(TowerUtil.UserBravePoint);
+        recItemComp?.Init(TowerUtil.RecoveryItem, _ => itemRecoveryWindow?.Open());
+        braveItemComp?.Init(TowerUtil.BraveItem, _ => itemBraveWindow?.Open());
+        bufItemComp?.Init(TowerUtil.BuffItem, _ => itemBuffWindow?.Open());
+        itemRecoveryWindow?.Init(DispUpdate);
+        itemBraveWindow?.Init(DispUpdate);
+        itemBuffWindow?.Init(DispUpdate);
+        if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
+        TowerUi.Show(panel, false);
+    }
+
+    public void OpenList()
+    {
+        stageInfoComp?.SetTowerStage(TowerUtil.mTowerStage, null, null);
+        TowerUtil.SelectWave = TowerUtil.TowerEnemyWave;
+        CreateWaveList();
+        selectDeckNo = TowerUtil.GetTowerDeckNo();
+        CreateList();
+        TowerUi.Show(panel, true);
+        DispUpdate();
+    }
+
+    public void Close() => TowerUi.Show(panel, false);
+
+    public void DispUpdate()
+    {
+        FixBtnEnabelCheck();
+        TowerUi.Show(stageRetireBtn, TowerUtil.CheckTryStage(TowerUtil.mTowerStage));
+        braveComp?.BraveUpdate(TowerUtil.UserBravePoint);
+        recItemComp?.DispUpdate();
+        braveItemComp?.DispUpdate();
+        bufItemComp?.DispUpdate();
+        TowerUi.Text(buffSetLbl, "バフ " + TowerUtil.BuffItemNum(TowerUtil.BuffItem) + " / " + TowerUtil.BuffItemLimitNum);
+        stageInfoComp?.DispUpdate();
+    }
+
+    void CreateWaveList()
+    {
+        foreach (var w in waveCompList) GameObject.Destroy(w.gameObject);
+        waveCompList.Clear();
+        if (TowerUtil.mTowerStage is not { } stage || waveYard == null || makeWave == null) return;
+        int target = TowerUtil.TowerEnemyWave;
+        var waves = stage.Waves;
+        for (int wave = waves.FirstWave; wave < waves.FirstWave + waves.WaveNum; wave++)
+        {
+            var cell = makeWave(waveYard);
+            cell.transform.localPosition = new System.Numerics.Vector3(-150 + (wave - waves.FirstWave) * 100, 0, 0);
+            cell.Init(WaveSelectDelegate, wave, wave == target, wave < target);
+            waveCompList.Add(cell);
+        }
+        foreach (var c in waveCompList) c.SetSelect(target);
+    }
+
+    void WaveSelectDelegate(int wave)
+    {
+        if (wave == TowerUtil.SelectWave) return;
+        TowerUi.Se(GameSound.SeList.Tower_Select);
+        TowerUtil.SelectWave = wave;
+        foreach (var c in waveCompList) c.SetSelect(wave);
+        DispUpdate();
+    }
+
+    void CreateList()
+    {
+        foreach (var r in userCompList) GameObject.Destroy(r.gameObject);
+        userCompList.Clear();
+        if (deckYard == null || makeDeckRow == null) return;
+        var (decks, add) = TowerRules.DeckRows(u_Deck.GetSetTowerDeckNos());
+        int i = 0;
+        foreach (int no in decks)
+        {
+            var row = makeDeckRow(deckYard);
+            row.transform.localPosition = new System.Numerics.Vector3(0, -i++ * 46, 0);
+            row.SetDeck(no, ClickDeck, DelDeck, false, 6);
+            userCompList.Add(row);
+        }
+        if (add is { } addNo)
+        {
+            var row = makeDeckRow(deckYard);
+            row.transform.localPosition = new System.Numerics.Vector3(0, -i * 46, 0);
+            row.AddDeck(addNo, AddDeck, null);
+            userCompList.Add(row);
+        }
+        SetSelectDeck(selectDeckNo, false);
+    }
+
+    public void ClickDeck(int deckNo) => SetSelectDeck(deckNo, true);
+
+    void SetSelectDeck(int deckNo, bool tapped)
+    {
+        if (tapped)
+        {
+            if (deckNo == selectDeckNo)
+            {
+                FixBtnEnabelCheck();
+                return;
+            }
+            TowerUi.Se(GameSound.SeList.Tower_UnitSelect);
+        }
+        selectDeckNo = deckNo;
+        foreach (var r in userCompList) r.SetSelective(r.deckNo == deckNo);
+        TowerUtil.SetTowerDeckNo(selectDeckNo);
+        FixBtnEnabelCheck();
+    }
+
+    void AddDeck(int deckNo)
+    {
+        if (toDeckBtn is { isEnabled: false }) return;
+        TowerManager.ToDeckScene(deckNo, () => Return2Deck(deckNo));
+    }
+
+    void DelDeck(int deckNo) => TowerUtil.SendDeckClear(deckNo, () => Return2Deck(TowerUtil.GetTowerDeckNo()));
+
+    void EditDelegate() => TowerManager.ToDeckScene(selectDeckNo, () => Return2Deck(selectDeckNo));
+
+    void ShopDelegate()
+    {
+        if (TowerUtil.mTower is { shopId: not 0 } t) TowerManager.ItemShopCall(t.shopId, DispUpdate);
+    }
+
+    public void Return2Deck(int deckNo)
+    {
+        selectDeckNo = TowerRules.ReturnDeck(deckNo, selectDeckNo, u_Deck.GetSetTowerDeckNos());
+        TowerUtil.SetTowerDeckNo(selectDeckNo);
+        CreateList();
+        DispUpdate();
+    }
+
+    void FixBtnEnabelCheck()
+    {
+        bool running = TowerUtil.IsTowerOpen && TowerUtil.GetTowerDeck().Count > 0;
+        bool active = running && TowerUtil.IsDeckActive;
+        TowerUi.Enable(fixBtn, active);
+        TowerUi.Show(fixBtnErrorObj, running && !active);
+    }
+
+    public void FixBtnDelegate()
+    {
+        if (!TowerUtil.IsTowerOpen)
+        {
+            TowerUi.Enable(fixBtn, false);
+            return;
+        }
+        fixAction?.Invoke();
+    }
+
+    void StageRetireBtnDelegate()
+    {
+        if (!TowerUtil.CheckTryStage(TowerUtil.mTowerStage) || stageRetireAction == null) return;
+        TowerUi.Se(GameSound.SeList.OK);
+        stageRetireAction();
+    }
+
+    /// <summary>Builds the tower deck automatically from the characters that may fight; sends it only when it differs.</summary>
+    public void AutoMake(AutoMode mode)
+    {
+        TowerUi.Se(GameSound.SeList.Unit_Entrust);
+        int no = TowerUtil.GetTowerDeckNo();
+        u_Deck.currentNo = no;
+        var built = DeckEditManager02.AutoMakeDeck(mode);
+        if (!TowerRules.IsUpdate(built, u_Deck.GetByDeckNo(no))) return;
+        TowerUtil.SendDeckEdit(no, built, () => Return2Deck(no));
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Game.Arena;
+using Game.Battle.Scene;
+using Game.Data.User;
+using Game.Foundation;
+
+namespace EndToEnd.Tests.Arena;
+
+/// <summary>
+/// The arena in a real window against the stand-in: home's event strip opens it, a computer opponent is beaten, and
+/// the points and the rankings change; screenshots of the top panel, the opponents, the rankings and the battle log.
+/// </summary>
+public sealed class ArenaWindowTests
+{
+    static readonly int[] Positions = [11, 1, 21, 10, 12];
+
+    [Fact]
+    public void The_arena_banner_opens_the_arena_where_an_opponent_is_beaten_and_the_points_and_rankings_change() => TestWindow.Run(Body);
+
+    /// <summary>A party of five strong units in the first attack deck and in the defence deck.</summary>
+    static void GiveDecks(BootClient c, int user)
+    {
+        for (int i = 0; i < Positions.Length; i++)
+        {
+            int unit = 601 + i;
+            c.PutRow(user, nameof(u_Chara), unit.ToString(CultureInfo.InvariantCulture),
+                new JsonObject { ["id"] = unit, ["charaId"] = 1001 + i, ["lv"] = 40, ["exp"] = 600_000, ["lvBreakNum"] = 4 });
+            foreach (int deck in new[] { 101, 111 })
+                c.PutRow(user, nameof(u_Deck), deck.ToString("D4", CultureInfo.InvariantCulture) + "_0" + i,
+                    new JsonObject { ["no"] = deck, ["position"] = Positions[i], ["uCharaId"] = unit, ["isLeader"] = i == 0 });
+        }
+    }
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        int me = WindowRoad.Register(c);
+        GiveDecks(c, me);
+        WindowRoad.ThroughTitle(c);
+        var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        var strip = home.hGobj!.eventBanner!;
+        c.Driver.Until(() => strip.Banners.Exists(b => b.GetComponent<ArenaBtnComp>() != null), "the arena banner on the strip", 600);
+        for (int i = 0; i < strip.Banners.Count && strip.Banners[strip.page].GetComponent<ArenaBtnComp>() == null; i++)
+        {
+            c.Driver.Tap(strip.nextBtn!);
+            c.Driver.Frames(2);
+        }
+        var banner = strip.Banners[strip.page].GetComponent<ArenaBtnComp>()!;
+        c.Driver.Frames(20);
+        c.Driver.Tap(banner.uiBtn!);
+
+        // The entry: the entry prize first, then the top panel.
+        c.Driver.Until(() => c.InScene(SceneName.ArenaScene) && GameObject.FindObjectOfType<ArenaGameObject>() is { } v
+            && (v.depthMode == ArenaGameObject.DepthMode.Top || v.rewardwindow is { IsOpen: true }), "the arena", 1200);
+        var view = GameObject.FindObjectOfType<ArenaGameObject>()!;
+        for (int i = 0; i < 5 && view.rewardwindow is { IsOpen: true }; i++)
+        {
+            c.Driver.Frames(20);
+            c.Driver.Tap(view.rewardwindow.closeBtn!);
+            c.Driver.Until(() => view.rewardwindow.IsOpen || view.depthMode is ArenaGameObject.DepthMode.Top or ArenaGameObject.DepthMode.Adv,
+                "the next reward, the story or the top panel", 600);
+        }
+        // The arena's story of its top is read through once, then the top panel shows.
+        var journal = new List<string>();
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive,
+            "the top panel", 60 * 60 * 3, journal);
+        Assert.Single(view.PlayedStories);
+        Assert.True(u_ArenaState.IsArenaEntry);
+        int pointsBefore = ArenaUtil.ArenaPoint;
+        var top = view.uiTop!;
+        c.Driver.Until(() => top.rankingList!.Rows.Count > 0, "the ranking of the top panel", 600);
+        int rowsBefore = top.rankingList!.Rows.Count;
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "arena_top.png");
+
+        // The opponents: a computer opponent is chosen and fought.
+        c.Driver.Tap(top.nextBtn!);
+        var go2 = view.uiGo2!;
+        c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0, "the opponents", 600);
+        int npc = go2.enemyDataSet.FindIndex(u => u.uUser?.IsNpcUser == true);
+        Assert.True(npc >= 0, "no computer opponent in the list");
+        // The rows slide into the list before they take taps.
+        c.Driver.Frames(30);
+        c.Driver.Tap(go2.enemyCompList[npc].uiBtn!);
+        c.Driver.Frames(20);
+        Assert.True(ArenaUtil.enemyIsNpc);
+        int expected = ArenaUtil.CheckBattlePoint(go2.enemyDataSet[npc]);
+        WindowRoad.Capture(c.Host, "arena_opponents.png");
+        Assert.True(go2.fixBtn!.isEnabled);
+        // The battle plays in auto, without the skills' movies.
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+        c.Driver.Tap(go2.fixBtn);
+
+        c.Driver.Until(() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } && !c.Manager!.TipsFade!.IsActive, "the placement", 3000);
+        var battle = BtlManager.IsObj!;
+        Assert.Equal(BtlKind.Arena, battle.Kind);
+        Assert.NotNull(battle.Setup.ArenaOpponent);
+        c.Driver.Tap("ConfirmBtn");
+        Time.timeScale = 30f;
+        try
+        {
+            c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.ResultScene || battle.SendError != null, "the battle's end", 60 * 60 * 5);
+            Assert.Null(battle.SendError);
+            Assert.Equal(1, battle.SentFeatureEnd!.Result);
+            // The arena's result screen, walked through with its next button.
+            Game.EventBattle.EventBtlResultGameObject? Result() => GameObject.FindObjectOfType<Game.EventBattle.EventBtlResultGameObject>();
+            c.Driver.Until(() => Result() is { IsNextShown: true }, "the arena's result screen", 1800);
+            Time.timeScale = 1f;
+            c.Driver.Frames(10);
+            WindowRoad.Capture(c.Host, "arena_result.png");
+            for (int i = 0; i < 6 && !c.InScene(SceneName.ArenaScene); i++)
+            {
+                c.Driver.Until(() => c.InScene(SceneName.ArenaScene) || Result() is { IsNextShown: true }, "the next button", 1800);
+                if (Result() is { IsNextShown: true } shown) c.Driver.Tap(shown.nextBtn!);
+                c.Driver.Frames(3);
+            }
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+        }
+
+        // Back in the arena: the points the server counted, and the player in the rankings.
+        c.Driver.Until(() => c.InScene(SceneName.ArenaScene) && GameObject.FindObjectOfType<ArenaGameObject>() is { depthMode: ArenaGameObject.DepthMode.Top }
+            && !c.Manager!.TipsFade!.IsActive, "the arena again", 3000);
+        view = GameObject.FindObjectOfType<ArenaGameObject>()!;
+        // The story already read does not play again.
+        Assert.Empty(view.PlayedStories);
+        Assert.Equal(pointsBefore + expected, ArenaUtil.ArenaPoint);
+        Assert.Equal(1, u_ArenaState.current!.uArena!.winNum);
+        view.uiTop!.rankWindow!.Open();
+        var rank = view.uiTop.rankWindow;
+        c.Driver.Until(() => rank.IsOpen && rank.rankList!.Rows.Count > 0, "the ranking window", 600);
+        // The part of the total ranking around the player comes with the ranking fetched as the window opened.
+        c.Driver.Tap(rank.selfBtn!);
+        c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Count > 0, "the ranking around the player", 120);
+        var self = rank.rankList!.Rows.Find(r => r.userDataSet!.isSelf);
+        Assert.NotNull(self);
+        Assert.Equal(ArenaUtil.ArenaPoint, self!.userDataSet!.uArenaSet!.ranking!.point);
+        Assert.True(rank.rankList.Rows.Count >= rowsBefore);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "arena_ranking.png");
+        c.Driver.Tap(rank.closeBtn!);
+        c.Driver.Frames(5);
+
+        c.Driver.Tap(view.uiTop.btlLogBtn!);
+        var log = view.uiTop.logWindow!;
+        c.Driver.Until(() => log.IsOpen && log.logCompList.Count > 0, "the battle log", 600);
+        Assert.True(log.logCompList[0].winObj!.activeSelf);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "arena_battle_log.png");
+    }
+}

@@ -1,0 +1,72 @@
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Window;
+using Engine.Core;
+using Game.Events.Election;
+
+namespace EndToEnd.Tests.Events;
+
+/// <summary>
+/// The challenge list and panels, the election with its ranking, and the election's result in a real window on virtual time
+/// with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
+/// </summary>
+public sealed class EventWindowTests
+{
+    [Fact]
+    public void The_challenge_list_and_panels_the_election_its_ranking_and_its_result_are_drawn() => TestWindow.Run(Body);
+
+    static bool Gold(int r, int g, int b) => r > 180 && g > 140 && b < 140;
+
+    static async Task Body()
+    {
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
+        var home = HomeFlowTests.ThroughOpening(c);
+
+        var challenges = ChallengeFlowTests.OpenChallenges(c, home);
+        c.Driver.Tap(challenges.cateBtnList[1].uiBtn!);
+        c.Driver.Frames(10);
+        var list = WindowRoad.Capture(c.Host, "challenge_list.png");
+        Assert.True(list.Count(700, 80, 200, 100, (r, g, b) => b > 150 && b > r + 60) > 2500, "no receive button");
+        c.Driver.Tap(challenges.closeBtn!);
+        c.Driver.Until(() => !Game.Events.Challenge.ChallengeManager.IsActive, "the list closed", 600);
+        Game.Events.Challenge.ChallengePanelManager.OpenBeginner(null);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelManager>() is { cGobj.selectCategoryBtn: not null }, "the panels", 600);
+        c.Driver.Frames(10);
+        var panel = WindowRoad.Capture(c.Host, "challenge_panel.png");
+        Assert.True(panel.Count(70, 120, 500, 110, (r, g, b) => r > 150 && g > 150) > 500, "no cells");
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelManager>()!.cGobj!.closeBtn!);
+        c.Driver.Until(() => !Game.Events.Challenge.ChallengePanelManager.IsActive, "the panels closed", 600);
+
+        var view = ElectionFlowTests.OpenElection(c, home, 1000);
+        c.Driver.Frames(20);
+        var screen = WindowRoad.Capture(c.Host, "election_screen.png");
+        Assert.True(screen.Count(0, 0, 960, 100, Gold) > 300, "no gold title");
+        Assert.True(screen.Count(60, 120, 520, 300, (r, g, b) => b > 80 && b > g + 20) > 5000, "no candidate cards");
+
+        ElectionFlowTests.Vote(c, view, 1001, 5);
+        c.Driver.Tap(view.rankBtn!);
+        c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking", 600);
+        c.Driver.Frames(10);
+        var ranking = WindowRoad.Capture(c.Host, "election_ranking.png");
+        Assert.True(ranking.Count(160, 85, 640, 170, (r, g, b) => r > 150 && g > 130) > 400, "no ranks");
+        c.Driver.Tap(view.rankWindow!.closeBtn!);
+        c.Driver.Tap(view.prizeBtn!);
+        c.Driver.Frames(10);
+        var prizes = WindowRoad.Capture(c.Host, "election_prizes.png");
+        Assert.True(prizes.Count(160, 80, 640, 280, Gold) > 150, "no prize rows");
+        c.Driver.Tap(view.prizeWindow!.closeBtn!);
+        c.Driver.Tap(view.backBtn!);
+        c.Driver.Until(() => !ElectionManager.IsActive, "the election closed", 600);
+
+        ElectionFlowTests.ToFinalRanking(c);
+        c.Manager!.SceneChange(Game.Foundation.SceneName.HomeScene);
+        home = HomeFlowTests.ThroughOpening(c);
+        c.Driver.Tap(ElectionFlowTests.EventBanner(c, home).uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
+        var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
+        c.Driver.Until(() => result.animComp is { IsPlaying: false }, "the top three shown", 600);
+        c.Driver.Frames(20);
+        var shot = WindowRoad.Capture(c.Host, "election_result.png");
+        Assert.True(shot.Count(60, 60, 480, 300, Gold) > 500, "no places");
+    }
+}

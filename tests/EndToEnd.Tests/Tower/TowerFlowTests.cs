@@ -1,0 +1,109 @@
+using EndToEnd.Tests.Boot;
+using EndToEnd.Tests.Explore;
+using EndToEnd.Tests.Home;
+using Engine.Core;
+using Game.Battle.Scene;
+using Game.Boot.Overlay;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Home;
+using Game.Tower;
+
+namespace EndToEnd.Tests.Tower;
+
+/// <summary>
+/// The tower against the stand-in: home's banner opens it, the daily character entry is made, the first stage is won
+/// and the second opens, a battle of the second stage leaves its enemies hurt and the next attempt meets them so,
+/// and the first area's prize is received on the way back.
+/// </summary>
+public sealed class TowerFlowTests
+{
+    internal static TowerGameObject ToTower(BootClient c, HomeManager home)
+    {
+        var strip = home.hGobj!.eventBanner!;
+        for (int guard = 0; guard < 8 && strip.Events[strip.page].mode != UiEventBanner.Mode.Tower; guard++) c.Driver.Tap(strip.nextBtn!);
+        Assert.Equal(UiEventBanner.Mode.Tower, strip.Events[strip.page].mode);
+        c.Driver.Tap(strip.Banners[strip.page].GetComponent<TowerBannerComp>()!.uiBtn!);
+        // The tower's opening story plays first.
+        MissionRoadTests.PlayUntil(c, () => AtTower(c), "the tower's top panel", 60 * 60 * 2, []);
+        return GameObject.FindObjectOfType<TowerGameObject>()!;
+    }
+
+    internal static void MakeEntry(BootClient c, TowerGameObject view)
+    {
+        var window = view.uiTop!.entryWindow!;
+        c.Driver.Tap(view.uiTop.charaEntryBtn!);
+        c.Driver.Until(() => window.IsOpen, "the entry window");
+        c.Driver.Tap(window.autoBtn!);
+        Assert.Equal(TowerEntryRules.BtnState.Ok, window.State);
+        c.Driver.Tap(window.fixBtn2!);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the entry's confirmation");
+        c.Driver.Tap(ui.system2WindowOkBtn!);
+        c.Driver.Until(() => !window.IsOpen && !TowerUtil.IsEntryDayCheck, "the entry made");
+    }
+
+    internal static void OpenStage(BootClient c, TowerGameObject view, int stageId)
+    {
+        var cell = view.uiBG!.ShownArea!.stageCompList.Find(s => s.mTowerStage?.stageId == stageId)!;
+        c.Driver.Tap(cell.goBtn!);
+        c.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel of stage " + stageId);
+    }
+
+    /// <summary>The tower's panel is up and takes touches: the loading tips have gone.</summary>
+    static bool AtTower(BootClient c) =>
+        c.InScene(SceneName.TowerScene) && GameObject.FindObjectOfType<TowerGameObject>() is { IsReady: true } && !c.Manager!.TipsFade!.IsActive;
+
+    static void Fight(BootClient c, List<string> journal) => MissionRoadTests.PlayUntil(c, () => AtTower(c), "back in the tower", 60 * 60 * 3, journal);
+
+    [Fact]
+    public async Task The_banner_opens_the_tower_and_a_stage_won_opens_the_next_whose_hurt_enemies_wait_for_the_next_attempt()
+    {
+        await using var c = await HomeFlowTests.AtTitle();
+        MissionRoadTests.GiveParty(c);
+        var home = HomeFlowTests.ToHome(c);
+        var view = ToTower(c, home);
+        Assert.Contains(c.Seen, s => s.Endpoint == "tower_Entry");
+        MakeEntry(c, view);
+
+        OpenStage(c, view, 1);
+        var go2 = view.uiGo2!;
+        c.Driver.Tap(go2.autoMakeBtn!);
+        c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && go2.fixBtn!.isEnabled, "the automatic tower deck");
+        c.Driver.Tap(go2.fixBtn!);
+        var journal = new List<string>();
+        c.Driver.Until(() => BtlManager.IsObj is { isInit: true }, "the tower battle", 1200);
+        Assert.Equal(BtlKind.Tower, BtlManager.IsObj!.Kind);
+        Fight(c, journal);
+        view = GameObject.FindObjectOfType<TowerGameObject>()!;
+        var stage1 = u_Tower.GetByStage(1, 1, 1);
+        Assert.True(stage1 is { firstClearedTime: not 0 }, "stage 1 is not cleared: " + string.Join(",", journal));
+        Assert.Equal(2, TowerUtil.maxTryStage?.stageId);
+
+        // The second stage: the battle ends with its first wave hurt, as a battle whose turns ran out.
+        OpenStage(c, view, 2);
+        c.Driver.Tap(view.uiGo2!.fixBtn!);
+        c.Driver.Until(() => BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.UnitSet or BtlManager.ManagerStep.GamePlay }, "the second battle", 1200);
+        var m = BtlManager.IsObj!;
+        foreach (var u in m.System.roster.unitList.Where(u => u.IsEnemy)) u.NowHp = Math.Max(1, u.NowHp / 3);
+        var hurt = m.System.TowerEnemyCharaStatus().ToDictionary(s => s.battlePos, s => s.hp);
+        m.SendDraw();
+        Fight(c, journal);
+        var carried = TowerUtil.TowerEnemyStatus;
+        Assert.Equal(hurt, carried.enemyCharaStatus!.ToDictionary(s => s.battlePos, s => s.hp));
+        Assert.True(TowerUtil.IsTryStage);
+
+        view = GameObject.FindObjectOfType<TowerGameObject>()!;
+        OpenStage(c, view, 2);
+        Assert.Equal(carried.wave, TowerUtil.SelectWave);
+        c.Driver.Tap(view.uiGo2!.fixBtn!);
+        c.Driver.Until(() => BtlManager.IsObj is { isInit: true } b && b.System.roster.unitList.Any(u => u.IsEnemy), "the next attempt", 1200);
+        var met = BtlManager.IsObj!.System.roster.unitList.Where(u => u.IsEnemy && !u.IsSummon).ToDictionary(u => u.BattleLayoutPosition, u => u.NowHp);
+        Assert.Equal(hurt.Where(h => h.Value > 0).ToDictionary(), met);
+        Fight(c, journal);
+
+        // Stage 2 is the first area's last: on the way back its prize is received.
+        c.Driver.Until(() => u_TowerArea.GetByTowerId(1).Any(a => a.areaNo == 1 && a.receiveTime != 0), "the area prize", 1200);
+        Assert.Contains(c.Seen, s => s.Endpoint == "tower_ReceivePrize");
+    }
+}

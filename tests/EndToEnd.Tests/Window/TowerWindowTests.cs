@@ -1,0 +1,46 @@
+using EndToEnd.Tests.Explore;
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Tower;
+using Game.Tower;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>The tower in a real window: its top panel over the first area, the character entry and a stage panel, one screenshot each.</summary>
+public sealed class TowerWindowTests
+{
+    [Fact]
+    public void The_tower_top_the_character_entry_and_a_stage_panel_are_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        MissionRoadTests.GiveParty(c);
+        WindowRoad.ThroughTitle(c);
+        var home = HomeFlowTests.ThroughOpening(c);
+        var view = TowerFlowTests.ToTower(c, home);
+        c.Driver.Frames(20);
+        var top = WindowShots.Capture(c.Host, "tower_top.png");
+        float sx = top.Width / 960f, sy = top.Height / 540f;
+        // The stage cells stand as blue plates on the left half (screen x 80 to 560 of 960).
+        Assert.True(top.Count((int)(80 * sx), (int)(300 * sy), (int)(400 * sx), (int)(150 * sy), (r, g, b) => b > 90 && b > r + 30) > 2000 * sx * sy, "no stage cells");
+
+        var window = view.uiTop!.entryWindow!;
+        c.Driver.Tap(view.uiTop.charaEntryBtn!);
+        c.Driver.Until(() => window.IsOpen, "the entry window");
+        c.Driver.Tap(window.autoBtn!);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "tower_character_entry.png");
+        c.Driver.Tap(window.closeBtn!);
+        c.Driver.Until(() => !window.IsOpen, "the entry window closed");
+        TowerFlowTests.MakeEntry(c, view);
+
+        TowerFlowTests.OpenStage(c, view, 1);
+        c.Driver.Tap(view.uiGo2!.autoMakeBtn!);
+        c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && view.uiGo2.fixBtn!.isEnabled, "the automatic tower deck");
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "tower_stage_panel.png");
+    }
+}

@@ -1,0 +1,124 @@
+using Engine.Core;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Tests.Common.Widgets;
+using Game.Tower;
+
+namespace Game.Tests.Tower;
+
+/// <summary>The tower scene headless on stored tables: what its flow does on entering, and the taps it refuses.</summary>
+public sealed class TowerSceneTests : IDisposable
+{
+    readonly WidgetHost host = new();
+    readonly List<int> se = [];
+    readonly u_TowerState state = new() { towerId = 1, status = u_TowerState.Status.Ready, deckNo = 201 };
+    readonly List<u_Tower> records = [];
+
+    public TowerSceneTests()
+    {
+        CommonDataManager.Init();
+        int now = global::Game.Common.CommonUtil.NowUt;
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { towerChallengeNumLimit = 5, towerChallengeRecoverSec = 3600 } });
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 7, enabled = true, type = m_Schedule.Type.A, fromTime = now - 1000, toTime = now + 100_000 } });
+        CommonDataManager.Replace(new List<m_Tower> { new() { id = 1, scheduleId = 7 } });
+        CommonDataManager.Replace(new List<m_TowerArea>
+        {
+            new() { towerId = 1, areaNo = 1, hardFlag = 0, dispFlag = true }, new() { towerId = 1, areaNo = 2, hardFlag = 0, dispFlag = true },
+            new() { towerId = 1, areaNo = 9, hardFlag = 1, dispFlag = true },
+        });
+        CommonDataManager.Replace(new List<m_TowerStage>
+        {
+            new() { towerId = 1, areaNo = 1, stageId = 1, floor = 1 }, new() { towerId = 1, areaNo = 1, stageId = 2, floor = 2 },
+            new() { towerId = 1, areaNo = 2, stageId = 3, floor = 3 }, new() { towerId = 1, areaNo = 9, stageId = 91, floor = 1 },
+        });
+        CommonDataManager.Replace(new List<u_TowerState> { state });
+        CommonDataManager.Replace(records);
+        var s = TowerServices.Current;
+        s.SceneChange = _ => { };
+        s.PlaySE = se.Add;
+        s.WindowOpen = (_, end) => end?.Invoke(true);
+    }
+
+    public void Dispose()
+    {
+        CommonDataManager.Init();
+        host.Dispose();
+    }
+
+    TowerGameObject Open()
+    {
+        SceneManager.LoadScene(SceneName.TowerScene);
+        host.Driver.Until(() => GameObject.FindObjectOfType<TowerGameObject>() is { IsReady: true }, "the tower's top panel");
+        return GameObject.FindObjectOfType<TowerGameObject>()!;
+    }
+
+    [Fact]
+    public void A_first_clear_of_the_top_floor_plays_once_and_its_marks_go()
+    {
+        records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 1, firstClearedTime = 1 });
+        records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 2, firstClearedTime = 1 });
+        TowerUtil.ResetUtil();
+        TowerUtil.SetCurrentStage(m_TowerStage.Get()[2]);
+        TowerUtil.ToBattleScene();
+        records.Add(new u_Tower { towerId = 1, areaNo = 2, stageId = 3, firstClearedTime = 2 });
+        CommonDataManager.Replace(records);
+        Assert.True(TowerUtil.CheckNewClearStage());
+        var view = Open();
+        Assert.Contains((int)global::Game.Media.GameSound.SeList.Tower_StageClear, se);
+        Assert.DoesNotContain((int)global::Game.Media.GameSound.SeList.Tower_StageOpen, se);
+        Assert.False(TowerUtil.CheckNewClearStage());
+        Assert.Equal(TowerGameObject.DepthMode.Top, view.depthMode);
+    }
+
+    [Fact]
+    public void While_a_stage_is_attempted_another_is_refused_and_an_open_battle_offers_its_retry()
+    {
+        state.tryAreaNo = 1;
+        state.tryStageId = 1;
+        var view = Open();
+        var other = m_TowerStage.Get()[1];
+        view.ToStageSelectCheck(other);
+        Assert.Equal((int)global::Game.Media.GameSound.SeList.Error, se[^1]);
+        Assert.Equal(TowerGameObject.DepthMode.Top, view.depthMode);
+        view.DifficultChange(1);
+        Assert.Equal(0, TowerUtil.SelectHardFlag);
+
+        state.status = u_TowerState.Status.BattleStart;
+        view.ToStageSelectCheck(m_TowerStage.Get()[0]);
+        Assert.True(view.retryCheckWindow!.IsOpen);
+        Assert.Equal(TowerGameObject.DepthMode.Top, view.depthMode);
+    }
+
+    [Fact]
+    public void The_background_shows_the_climbing_area_and_stays_inside_its_list()
+    {
+        var view = Open();
+        Assert.Equal(0, view.uiBG!.NowAreaIdx);
+        // The attempted stage's area is not of the selected course: the position stays inside the list.
+        state.tryAreaNo = 9;
+        state.tryStageId = 91;
+        Assert.Equal(0, view.uiBG.GetTryStageAreaIndex());
+        view.uiBG.SetTowerDifficult();
+        Assert.Equal(0, view.uiBG.NowAreaIdx);
+    }
+
+    [Fact]
+    public void A_mainly_vertical_drag_pages_through_the_areas_and_a_flat_one_does_not()
+    {
+        var view = Open();
+        var bg = view.uiBG!;
+        Assert.Equal(2, bg.mTowerAreaList.Count);
+        bg.Drag(80, 30);
+        Assert.Equal(0, bg.NowAreaIdx);
+        bg.Drag(30, 40);
+        Assert.Equal(1, bg.NowAreaIdx);
+        Assert.True(bg.IsActive);
+        bg.Drag(0, -40);
+        Assert.Equal(1, bg.NowAreaIdx);
+        host.Driver.Until(() => !bg.IsActive, "the area change");
+        Assert.False(bg.nextBtn!.isEnabled);
+        Assert.True(bg.prevBtn!.isEnabled && bg.tryAreaBtn!.isEnabled);
+    }
+}
