@@ -222,10 +222,11 @@ public sealed partial class BtlPopupResult
         int i = 0;
         var mvpMark = Text(t, "MvpObj", "MVP", 22, 0, 0, BtlUiKit.Gold, 80).gameObject;
         mvpMark.SetActive(false);
-        foreach (var row in sys.Setup.Deck)
+        var party = sys.Setup.Deck.Where(r => r.uChara != null).Take(6).ToList();
+        foreach (var row in party)
         {
-            if (row.uChara is not { } uc || i >= 6) continue;
-            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, -325 + i * 130, -40, Depth + 6, Se);
+            var uc = row.uChara!;
+            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, (i - (party.Count - 1) / 2f) * 130, -40, Depth + 6, Se);
             bool sub = reserve != null && reserve.uChara.id == uc.id;
             bool mvp = BtlResultRules.IsMvpCard(sys, reply, noDeck, uc);
             card.Init(uc, Prizes.Chara, row.isLeader, sub, mvp);
