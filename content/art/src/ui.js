@@ -58,9 +58,26 @@ function panelSvg(size, fillA, fillB, rim, rimWidth, rad, inner = true) {
   return doc(size, size, `<defs>${defs}</defs>${s}`);
 }
 
+/** A title picture: a field with light rays and the figures standing at both sides, the middle left for the logo. */
+function titlePictureSvg(figures, colA, colB) {
+  const w = 960, h = 540, g = id('tp'), r = id('tr');
+  const defs = linear(g, [[0, colA], [1, colB]], 0, 0, 0.4, 1) + radial(r, [[0, '#fff', 0.45], [1, '#fff', 0]], 0.5, 0.35, 0.6);
+  let s = `<rect width="${w}" height="${h}" fill="url(#${g})"/><rect width="${w}" height="${h}" fill="url(#${r})"/>`;
+  for (let i = 0; i < 12; i++) {
+    const a = (i / 12) * Math.PI * 2;
+    s += `<path d="M${w / 2} ${h * 0.35} L${w / 2 + Math.cos(a) * w} ${h * 0.35 + Math.sin(a) * w} L${w / 2 + Math.cos(a + 0.12) * w} ${h * 0.35 + Math.sin(a + 0.12) * w} Z" fill="#fff" fill-opacity="0.06"/>`;
+  }
+  s += nest(standingSvg(figures[0]), -20, 40, 260, 520) + nest(standingSvg(figures[1]), w - 240, 40, 260, 520);
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
 export function writeUi(lines) {
   writePng('TitleLogo/TitleLogo', logoSvg());
   lines.push('TitleLogo/TitleLogo: the title logo (720 × 300, transparent)');
+  // The title rows' pictures, served from the content server's event picture folder by file name.
+  writePng('Web/Event/Title_001', titlePictureSvg([cast[101], cast[109]], '#1a2f7a', '#6a3ac0'));
+  writePng('Web/Event/Title_001_R18', titlePictureSvg([cast[101], cast[109]], '#3e1a4a', '#c03a6a'));
+  lines.push('Web/Event/Title_001.png, Title_001_R18.png: title row 1\'s picture behind the logo (960 × 540)');
 
   const frames = [
     ['Frame_Window', panelSvg(64, '#2b3470', '#1b1f3a', ui.gold, 4, 14), 20, 'window or dialog body'],

@@ -33,4 +33,28 @@ public static class ArenaRankingRules
 
     /// <summary>The marks of the total gauge: class i ends at (i + 1) / classes.</summary>
     public static List<float> TotalMarks(int classes) => [.. Enumerable.Range(0, classes).Select(i => (i + 1) / (float)classes)];
+
+    /// <summary>One mark of a gauge: where it stands, its label and the points of its border.</summary>
+    public sealed record Mark(float Position, string Label, int Points);
+
+    /// <summary>
+    /// The marks of a rank table: total modes place class i at (i + 1) / classes with the class's name and total
+    /// border; daily modes at the class's percentage with that rate and today's or yesterday's border.
+    /// </summary>
+    public static List<Mark> Marks(RankingMode mode, List<m_ArenaRank> rows, Func<int, int> totalBorder, Func<int, int> dailyBorder,
+        Func<int, int> yesterdayBorder)
+    {
+        var marks = new List<Mark>();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            marks.Add(mode switch
+            {
+                RankingMode.TotalTop or RankingMode.TotalSelf => new Mark((i + 1) / (float)rows.Count, r.NameText, totalBorder(r.rank)),
+                RankingMode.DailyTop or RankingMode.DailySelf => new Mark(r.percentage / 100f, ArenaRankingRateString(r.percentage / 100f, true), dailyBorder(r.rank)),
+                _ => new Mark(r.percentage / 100f, ArenaRankingRateString(r.percentage / 100f, true), yesterdayBorder(r.rank)),
+            });
+        }
+        return marks;
+    }
 }

@@ -23,6 +23,8 @@ public sealed class ArenaRankingWindow : Component
     public UILabel? dailyRateLbl;
     public UILabel? gaugeLbl;
     public UIProgressBar? myGauge;
+    public List<UILabel> gaugeMarks = [];
+    public float gaugeWidth = 240;
     public List<UIButton> tabBtns = [];
     public UIButton? selfBtn;
     public UILabel? selfLbl;
@@ -128,5 +130,17 @@ public sealed class ArenaRankingWindow : Component
         }
         if (myGauge != null) myGauge.value = position;
         if (gaugeLbl != null) gaugeLbl.text = label;
+        bool total = rankMode is RankingMode.TotalTop or RankingMode.TotalSelf;
+        var marks = ArenaRankingRules.Marks(rankMode, total ? arena.mTotalArenaRankList : arena.mDailyArenaRankList,
+            GetTotalRankBorder, GetDailyRankBorder, GetBeforeDailyRankBorder);
+        for (int i = 0; i < gaugeMarks.Count; i++)
+        {
+            var mark = gaugeMarks[i];
+            mark.gameObject.SetActive(i < marks.Count);
+            if (i >= marks.Count) continue;
+            mark.text = marks[i].Label + " " + marks[i].Points.ToString(CultureInfo.InvariantCulture);
+            var p = mark.transform.localPosition;
+            mark.transform.localPosition = new System.Numerics.Vector3(-gaugeWidth / 2 + gaugeWidth * marks[i].Position, p.Y, p.Z);
+        }
     }
 }

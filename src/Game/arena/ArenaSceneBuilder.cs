@@ -287,13 +287,14 @@ public static class ArenaSceneBuilder
         view.notNextRankObj = UiBuild.Label(body, "NoNext", "最高ランク到達", 14, UiPalette.Gold, 7, -310, -58, 240, 22).gameObject;
         view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -310, -88, 240, 26);
         view.dailyRateLbl = UiBuild.Label(body, "DailyRate", "", 16, Color.white, 7, -310, -114, 240, 24);
-        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -150, 260, 22);
-        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -172, 260, 22);
+        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -142, 260, 20);
+        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -162, 260, 20);
         var gauge = UiBuild.Rect(body, "Gauge", 240, 10, new Color(0.2f, 0.2f, 0.3f, 1), 7, -310, -200);
         var fill = UiBuild.Rect(gauge.transform, "Fill", 240, 10, UiPalette.Gold, 8);
         var bar = gauge.gameObject.AddComponent<UIProgressBar>();
         bar.foregroundWidget = fill;
         view.myGauge = bar;
+        for (int i = 0; i < 5; i++) view.gaugeMarks.Add(UiBuild.Label(gauge.transform, "Mark" + i, "", 9, UiPalette.Gold, 9, 0, 13, 70, 14));
         view.gaugeLbl = UiBuild.Label(body, "GaugeLabel", "", 13, Color.white, 7, -310, -218, 240, 20);
         view.rankList = RankingList(body, 130, -20, 560, 380, 70);
         return view;

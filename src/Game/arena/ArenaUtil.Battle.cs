@@ -15,7 +15,7 @@ public static partial class ArenaUtil
         var st = u_ArenaState.current;
         var deck = GetArenaDeck().Where(r => r.uChara != null).ToList();
         return new BtlArenaBattle(deck, opponent,
-            new BtlArenaIdentity(st?.arenaId ?? 0, IsTestMatch ? DEFENSE_DECK_NO : st?.deckNo ?? GetArenaDeckNo(), st?.enemyId ?? enemyUserId, ArenaPoint));
+            new BtlArenaIdentity(st?.arenaId ?? 0, IsTestMatch ? DEFENSE_DECK_NO : st?.deckNo ?? GetArenaDeckNo(), st?.enemyId ?? enemyUserId, ArenaPoint), enemyUserTotalParam);
     }
 
     /// <summary>Enters the arena battle: the arena's mission, its first battle group and wave, its world; false when the tables lack them.</summary>

@@ -58,6 +58,8 @@ public static class CharaMenuSceneBuilder
         cl.sortBtn = sortBtn.Button;
         cl.sortLbl = sortBtn.Label;
         cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
+        manager.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 90, 40, UiPalette.Green, 30, -60, 240).Button;
+        manager.buyFrameWindow = Game.Shop.ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(BuildCard(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 95 - r * (CardH + 12)));
@@ -82,6 +84,21 @@ public static class CharaMenuSceneBuilder
         manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
         manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
         manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
+        manager.missionJump = BuildMissionJump(status.transform);
+    }
+
+    static CharacterMenu2Mission BuildMissionJump(Transform parent)
+    {
+        var b = UiBuild.Button(parent, "MissionJumpBtn", "キャラミッション", 200, 24, UiPalette.Blue, 14, 0, -226);
+        var jump = b.Button.gameObject.AddComponent<CharacterMenu2Mission>();
+        jump.uiBtn = b.Button;
+        var bt = b.Button.transform;
+        jump.newObj = UiBuild.Label(bt, "New", "NEW", 14, UiPalette.Gold, 16, 118, 0, 40, 20).gameObject;
+        var lockGo = UiBuild.Child(bt, "Lock", 118, 0);
+        UiBuild.Label(lockGo.transform, "Mark", "鍵", 14, Color.white, 16, -12, 0, 20, 20);
+        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 14, UiPalette.Gold, 16, 10, 0, 24, 20);
+        jump.lockObj = lockGo;
+        return jump;
     }
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)

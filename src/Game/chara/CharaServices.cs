@@ -32,4 +32,10 @@ public sealed class CharaServices
 
     /// <summary>The one-button window: title, text, button label, action when closed.</summary>
     public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
+
+    /// <summary>Whether the screen fade is idle (no scene change under way).</summary>
+    public Func<bool> IsFadeIdle { get; set; } = static () => true;
+
+    /// <summary>The mission screen focused on one mission (the mission jump of the menu).</summary>
+    public Action<Game.Data.Master.m_Mission> JumpMission { get; set; } = static _ => { };
 }

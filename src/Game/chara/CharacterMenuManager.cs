@@ -45,6 +45,10 @@ public sealed class CharacterMenuManager : Component
     public UILabel? sellModeLbl;
     public UIButton? sellBtn;
     public UILabel? sellCountLbl;
+    public UIButton? frameBuyBtn;
+    public Game.Shop.ItemShop.CharacterFrameUpBuyWindow? buyFrameWindow;
+    /// <summary>The jump to the chosen character's missions, shown in the status and present steps.</summary>
+    public CharacterMenu2Mission? missionJump;
 
     /// <summary>A sale is in flight: the menu keeps its mode and list meanwhile.</summary>
     public bool IsSellSending { get; private set; }
@@ -78,6 +82,9 @@ public sealed class CharacterMenuManager : Component
         if (favoriteBtn != null) EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => CharaStep(1));
+        buyFrameWindow?.Init(FrameNumUpdate);
+        if (frameBuyBtn != null) EventDelegate.Add(frameBuyBtn.onClick, FrameBuyPopWindow);
+        missionJump?.Init();
         ChangeStep(Step.CardSelect);
         DrawSell();
         CharaServices.Current.TakeOverTipsIn();
@@ -118,11 +125,24 @@ public sealed class CharacterMenuManager : Component
         ChangeStep(Step.Status);
     }
 
+    /// <summary>The slot purchase window, while nothing else is sent.</summary>
+    void FrameBuyPopWindow()
+    {
+        if (IsSendHttp() || IsSellSending || buyFrameWindow is not { } w || w.IsSendHttp) return;
+        w.Open();
+    }
+
+    /// <summary>The owned/limit label after a slot purchase.</summary>
+    public void FrameNumUpdate() => cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
+
     public void ChangeStep(Step next)
     {
         step = next;
         var uc = u_Chara.menuCurrent;
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
+        bool jump = uc != null && next is Step.Status or Step.Present;
+        missionJump?.gameObject.SetActive(jump);
+        if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(next == Step.CardSelect ? null : uc);
         if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
@@ -176,6 +196,7 @@ public sealed class CharacterMenuManager : Component
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = list.uCharaList[((k < 0 ? 0 : k + by) % n + n) % n];
         Redraw();
+        if (missionJump is { gameObject.activeSelf: true } jump) jump.SetChara(u_Chara.menuCurrent);
         ChBuildupManager.instance?.CharaChange();
         ChSkillManager.instance?.CharaChange();
         ChPresentManager.instance?.CharaChange();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck.Rules;
@@ -18,31 +19,44 @@ namespace Game.Deck;
 public sealed class DeckEditGameObject02 : Component
 {
     public DeckEditManager02? manager;
+    /// <summary>The formation map's grid, once the map is open in edit mode.</summary>
     public FormationGridView? grid;
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
     /// <summary>The lock of the next deck set, which opens its purchase.</summary>
     public UIButton? deckSetBtn;
+    /// <summary>The card list's filter tabs (usable, all) and the leader mode switch.</summary>
+    public readonly List<UIButton> filterTabs = [];
+    public UIButton? leaderSetTab;
+    public UILabel? leaderSetLbl;
+    public int filterTab { get; private set; } = DeckCardFilter.UsableTab;
+    public bool isLeaderSetMode { get; private set; }
     public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
 
     protected override void Start()
     {
-        if (grid != null)
-        {
-            grid.dropAction = DropUnit;
-            grid.tapAction = TapUnit;
-        }
         if (cardList != null)
         {
             cardList.clickAction = ClickCard;
+            cardList.filter = FilterFunction;
             cardList.Init();
             cardList.Refresh();
         }
         foreach (var comp in compList)
             if (comp.GetComponent<DeckCardDrag>() is { } drag) drag.dropAction = DropCard;
+        for (int i = 0; i < filterTabs.Count; i++)
+        {
+            int tab = i;
+            Click(filterTabs[i], () => SelectFilterTab(tab));
+        }
+        Click(leaderSetTab, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            SetLeaderMode(!isLeaderSetMode);
+        });
         Click(prevDeckBtn, () => StepDeck(-1));
         Click(nextDeckBtn, () => StepDeck(1));
         Click(deckSetBtn, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
@@ -75,15 +89,45 @@ public sealed class DeckEditGameObject02 : Component
 
     List<u_Deck> Units() => [.. M.NowEditDeck.Select(r => new u_Deck(r.no, r.uCharaId, r.position, r.isLeader))];
 
-    void DropUnit(int uCharaId, int? target)
+    /// <summary>The formation map's report of a drag on the grid.</summary>
+    public void FormationChanged(List<u_Deck> report) => M.FormationDragAndDrop(report);
+
+    /// <summary>In leader mode a unit tapped on the formation map becomes the leader.</summary>
+    public void FormationSelected(FormationUnit? unit)
     {
-        if (FormationPlacement.Drop(Units(), uCharaId, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
-        else UpdateState();
+        if (isLeaderSetMode && unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
     }
 
-    void TapUnit(int uCharaId)
+    /// <summary>Leader mode: the grid's units are tapped to lead instead of dragged.</summary>
+    public void SetLeaderMode(bool on)
     {
-        if (u_Chara.GetByIdNull(uCharaId) is { } uc) M.SetNewLeader(uc);
+        isLeaderSetMode = on;
+        UnitFormationManager.instance?.SetEditMode(!on);
+        UpdateState();
+    }
+
+    public void LeaderModeOff()
+    {
+        if (isLeaderSetMode) SetLeaderMode(false);
+    }
+
+    List<u_Chara> FilterFunction(List<u_Chara> all) =>
+        DeckCardFilter.Shown(all, filterTab, u_Deck.currentNo, DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo),
+            uc => u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto), uc => M.FindEditDeck(uc.id), M.FindEditDeck2CharaCategory);
+
+    void SelectFilterTab(int tab)
+    {
+        if (tab == filterTab) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        filterTab = tab;
+        CharaListUpdate2();
+    }
+
+    /// <summary>Filters the card list afresh (a deck or a tab changed).</summary>
+    public void CharaListUpdate2()
+    {
+        cardList?.Refresh();
+        UpdateState();
     }
 
     void ClickCard(u_Chara uc)
@@ -116,7 +160,7 @@ public sealed class DeckEditGameObject02 : Component
     {
         if (manager == null) return;
         var deck = M.NowEditDeck;
-        grid?.Show(deck, true);
+        if (grid != null) UnitFormationManager.instance?.DispDeck(deck, -1);
         if (deckLbl != null) deckLbl.text = DeckName(u_Deck.currentNo);
         int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;
         if (costLbl != null)
@@ -131,6 +175,9 @@ public sealed class DeckEditGameObject02 : Component
         if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
         deckSetBtn?.gameObject.SetActive(u_Deck.IsNormalNo(u_Deck.currentNo) && m_ShopLineup.GetByDeckSet() != null);
+        for (int i = 0; i < filterTabs.Count; i++) filterTabs[i].defaultColor = i == filterTab ? UiPalette.Blue : UiPalette.Grey;
+        if (leaderSetLbl != null) leaderSetLbl.text = isLeaderSetMode ? "リーダー設定中" : "リーダー設定";
+        if (leaderSetTab != null) leaderSetTab.defaultColor = isLeaderSetMode ? UiPalette.Gold : UiPalette.Grey;
         cardList?.Draw();
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));

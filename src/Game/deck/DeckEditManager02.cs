@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Game.Data.User;
 using Game.Deck.Rules;
@@ -44,6 +45,7 @@ public sealed class DeckEditManager02 : Component
     {
         var end = EndAction;
         EndAction = null;
+        CloseFormation();
         DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
@@ -55,11 +57,23 @@ public sealed class DeckEditManager02 : Component
         AutoFormation.Make(DeckCandidates.Owned(), mode, MaxDeckMemberNum, u_Deck.currentNo,
             new HashSet<int>(DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo)));
 
-    protected override void Start()
+    protected override void Start() => StartCoroutine(StartUp());
+
+    // The formation map opens in edit mode over this screen and stays for its life.
+    IEnumerator StartUp()
     {
+        UnitFormationManager.OpenEdit(r => deGobj?.FormationChanged(r), u => deGobj?.FormationSelected(u), null);
+        while (!UnitFormationManager.IsActive) yield return null;
+        if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         ChangeCurrentDeck();
         IsReady = true;
         DeckServices.Current.TakeOverTipsIn();
+    }
+
+    static void CloseFormation()
+    {
+        if (UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit && SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME))
+            UnitFormationManager.Close();
     }
 
     public IReadOnlyList<u_Deck> NowEditDeck => editDeck;
@@ -80,7 +94,9 @@ public sealed class DeckEditManager02 : Component
     public void ChangeDeck(int deckNo)
     {
         u_Deck.currentNo = deckNo;
-        ChangeCurrentDeck();
+        deGobj?.LeaderModeOff();
+        SetEditDeck(u_Deck.current);
+        if (deGobj != null) deGobj.CharaListUpdate2();
     }
 
     public void SetNewLeader(u_Chara uc)
@@ -176,6 +192,7 @@ public sealed class DeckEditManager02 : Component
     void Saved()
     {
         ChangeCurrentDeck();
+        deGobj?.CharaListUpdate2();
         if (!IsCurrentScene) SceneEnd();
     }
 
@@ -213,7 +230,11 @@ public sealed class DeckEditManager02 : Component
 
     public void SceneEnd()
     {
-        if (IsCurrentScene) ClientServices.Current.SceneChange(SceneName.HomeScene);
+        if (IsCurrentScene)
+        {
+            CloseFormation();
+            ClientServices.Current.SceneChange(SceneName.HomeScene);
+        }
         else Close();
     }
 

@@ -16,6 +16,7 @@ public static class DeckEditSceneBuilder
     {
         scenes.Register(DeckEditManager02.THIS_SCENE_NAME, _ => Build());
         scenes.Register(PopupAutoSkillManager.THIS_SCENE_NAME, _ => BuildAutoSkill());
+        scenes.Register(UnitFormationManager.THIS_SCENE_NAME, _ => UnitFormationSceneBuilder.Build());
     }
 
     static void Build()
@@ -37,13 +38,13 @@ public static class DeckEditSceneBuilder
         view.nextDeckBtn = UiBuild.Button(t, "NextDeck", "▶", 52, 40, UiPalette.Grey, 30, 70, 240).Button;
         view.deckSetBtn = UiBuild.Button(t, "DeckSetBtn", "セット追加", 130, 40, UiPalette.Grey, 30, 170, 240).Button;
 
-        var gridObj = UiBuild.Child(t, "FormationGrid", -250, 30);
-        UiBuild.Rect(gridObj.transform, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9);
-        UiBuild.Label(gridObj.transform, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 120, 155, 120, 22);
-        var grid = gridObj.AddComponent<FormationGridView>();
-        grid.BuildTiles();
-        view.grid = grid;
+        // The grid itself is the formation map's, laid over this screen in edit mode.
+        UiBuild.Rect(t, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9, -250, 30);
+        UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, -130, 185, 120, 22);
 
+        (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -360, 190);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, 115, 180).Button);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterAll", "全て", 120, 34, UiPalette.Grey, 30, 245, 180).Button);
         view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -300, -150, 220, 30));
         view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
         view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));

@@ -21,7 +21,10 @@ public sealed partial class MissionGameObject
     {
         var m = MissionUtil.mMission;
         if (m == null) return;
-        infoComp?.SetMission(m, null);
+        infoComp?.SetMission(m, static groupId =>
+        {
+            if (groupId != 0) MissionServices.Current.EnemyInformation(groupId);
+        });
         if (supporterLbl != null)
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
         MissionUi.Show(supportBtn, m.assistEnabled);

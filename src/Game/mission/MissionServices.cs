@@ -49,6 +49,9 @@ public sealed class MissionServices
     /// <summary>Opens the deck edit over the mission screen on a deck; the action runs when it closes.</summary>
     public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
 
+    /// <summary>Shows the enemy information of a battle group id over the mission screen (nothing here).</summary>
+    public Action<int> EnemyInformation { get; set; } = static _ => { };
+
     public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
 
     /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>

@@ -236,7 +236,7 @@ public sealed partial class GameServer
                     ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
                 });
             if (!Players.Rows(bot.UserId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
-                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv * 5 });
+                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv });
         }
     }
 

@@ -82,14 +82,22 @@ public sealed partial class GameServer
         PutUserRow(user, ArenaPrizeTable, key, new JsonObject { ["key"] = key });
         var setting = ServerMaster.Rows("m_RankingSetting").FirstOrDefault(s => ServerMaster.Int(s, "id") == ServerMaster.Int(arena, "dailyRankingSettingId"));
         int group = setting == null ? 0 : ServerMaster.Int(setting, "prizeGroupNo");
-        var row = ServerMaster.Rows("m_EventPrize").Where(p => ServerMaster.Int(p, "prizeGroupNo") == group && ServerMaster.Str(p, "kind") == "Rank")
-            .OrderBy(p => ServerMaster.Int(p, "prm")).FirstOrDefault(p => mine.Place <= ServerMaster.Int(p, "prm"));
+        // A place band (the first whose last place holds the player's), else the row of the player's rank class.
+        var rows = ServerMaster.Rows("m_EventPrize").Where(p => ServerMaster.Int(p, "prizeGroupNo") == group).ToList();
+        var row = rows.Where(p => ServerMaster.Str(p, "kind") == "Rank").OrderBy(p => ServerMaster.Int(p, "prm"))
+            .FirstOrDefault(p => mine.Place <= ServerMaster.Int(p, "prm"));
+        var kind = ResponseArenaEntry.b_ArenaCheckPrize.PrizeKind.Ranking;
+        if (row == null)
+        {
+            row = rows.FirstOrDefault(p => ServerMaster.Str(p, "kind") == "ArenaRank" && ServerMaster.Int(p, "prm") == mine.Rank);
+            kind = ResponseArenaEntry.b_ArenaCheckPrize.PrizeKind.ArenaRank;
+        }
         if (row == null) return list;
         foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => ServerMaster.Int(p, "no") == ServerMaster.Int(row, "prizeSetNo")))
             AddGift(user, ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol"), "アリーナ デイリーランキング報酬", now);
         list.Add(new JsonObject
         {
-            ["rankingKind"] = (int)ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Daily, ["prizeKind"] = (int)ResponseArenaEntry.b_ArenaCheckPrize.PrizeKind.Ranking,
+            ["rankingKind"] = (int)ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Daily, ["prizeKind"] = (int)kind,
             ["prizeGroupNo"] = group, ["no"] = ServerMaster.Int(row, "no"), ["time"] = now,
         });
         return list;

@@ -22,7 +22,7 @@ public sealed class DownloadWindowTests
     async Task The_download_screen_shows_its_count_and_bar_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-dl-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = InitialDownloadTests.SampleContent(tipsPictures: true) });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(InitialDownloadTests.SampleContent(tipsPictures: true)) });
         await server.StartAsync();
         CommonUI.StonDestroy();
         try

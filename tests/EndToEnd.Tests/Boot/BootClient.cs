@@ -74,7 +74,7 @@ public sealed class BootClient : IAsyncDisposable
     public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = content, StoreReceiptKey = StoreKey });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = TitlePictures.Served(content), StoreReceiptKey = StoreKey });
         await server.StartAsync();
         return new BootClient(server, dir, Path.Combine(dir, "client"), backends);
     }
@@ -86,7 +86,7 @@ public sealed class BootClient : IAsyncDisposable
     public async Task StartServerAgainAsync()
     {
         var old = Server.Options;
-        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Observer = old.Observer, StoreReceiptKey = StoreKey });
+        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Content = TitlePictures.Served(null), Observer = old.Observer, StoreReceiptKey = StoreKey });
         await server.StartAsync();
         Server = server;
     }

@@ -24,7 +24,7 @@ public sealed class BootWindowTests
     async Task The_gauge_the_title_and_the_terms_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = TitlePictures.Served(null) });
         await server.StartAsync();
         CommonUI.StonDestroy();
         try

@@ -70,6 +70,11 @@ public class TitleFlowTests
         await using var c = await Prepared(termsAgreed: true, tutoProgress: 999999);
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         Assert.True(view.dataDeleteBtn!.isEnabled);
+        // The title row's picture came from the content server before start was offered, at its own size.
+        var picture = GameObject.FindObjectOfType<TopManager>()!.texFromWeb!;
+        Assert.EndsWith("/api/news/img/event/Title_001.png", picture.url);
+        Assert.True(picture.uiTex!.gameObject.activeSelf);
+        Assert.Equal((960, 540), (picture.uiTex.width, picture.uiTex.height));
         c.Driver.Tap(view.startBtn!);
         c.Driver.Until(() => view.startObj!.activeSelf, "the start to be accepted");
         Assert.False(view.startBtn!.isEnabled);

@@ -94,16 +94,33 @@ public sealed class DeckEditFlowTests
         Assert.Single(c.Seen, s => s.Endpoint == "deck_Edit");
         Assert.False(view.deleteBtn!.isEnabled);
 
-        // On the next deck the units of deck 1 are marked as another deck's and cannot be placed.
+        // On the next deck the units of deck 1 are not listed as usable; on the tab of all they are marked as another
+        // deck's and cannot be placed.
         c.Driver.Tap(view.nextDeckBtn!);
         Assert.Equal((2, "セット1 デッキ2"), (u_Deck.currentNo, view.deckLbl!.text));
         Assert.Empty(manager.NowEditDeck);
+        Assert.DoesNotContain(view.cardList!.uCharaList, k => k.id == 601);
+        c.Driver.Tap(view.filterTabs[Game.Deck.Rules.DeckCardFilter.AllTab]);
         var marked = card(601);
         Assert.Equal(Game.Deck.Rules.DeckCardState.OtherDeck, marked.GetComponent<Game.Deck.Ui.DeckEditComp2>()!.state);
         c.Driver.Drag(marked, grid.Tile(12)!);
         c.Driver.Frames(2);
         Assert.Empty(manager.NowEditDeck);
         c.Driver.Tap(view.prevDeckBtn!);
+        Assert.Equal(formed, Shown(manager.NowEditDeck));
+
+        // A tap on a unit changes nothing; in leader mode it makes the unit the leader, and the units cannot be dragged.
+        int leader = manager.NowEditDeck.Single(r => r.isLeader).uCharaId, other = manager.NowEditDeck.First(r => !r.isLeader).uCharaId;
+        c.Driver.Tap(grid.Token(other)!);
+        Assert.Equal(formed, Shown(manager.NowEditDeck));
+        c.Driver.Tap(view.leaderSetTab!);
+        c.Driver.Tap(grid.Token(other)!);
+        Assert.Equal(other, manager.NowEditDeck.Single(r => r.isLeader).uCharaId);
+        c.Driver.Drag(grid.Token(leader)!.transform, new System.Numerics.Vector2(0, -250));
+        c.Driver.Frames(2);
+        Assert.Equal(6, manager.NowEditDeck.Count);
+        c.Driver.Tap(grid.Token(leader)!);
+        c.Driver.Tap(view.leaderSetTab!);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
 
         // The auto-skill popup lists the grid's members; a flipped switch is in the store at once and in its file after closing.

@@ -27,7 +27,7 @@ public sealed class HomeWindowTests
     async Task The_login_board_home_and_the_gift_box_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-home-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(null) });
         await server.StartAsync();
         CommonUI.StonDestroy();
         try

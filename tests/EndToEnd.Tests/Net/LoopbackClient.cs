@@ -61,7 +61,7 @@ public sealed class LoopbackClient : IAsyncDisposable
     public static async Task<LoopbackClient> StartAsync()
     {
         var dir = Path.Combine(Path.GetTempPath(), "e2e-net-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server") });
+        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(null) });
         await server.StartAsync();
         var client = new LoopbackClient(server, dir);
         server.Options.Observer = client.Record;

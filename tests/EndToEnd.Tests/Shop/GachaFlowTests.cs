@@ -172,6 +172,9 @@ public class GachaFlowTests
         Assert.Equal(featured, info.pages.Select(p => p.baseUchara!.charaId));
         var page = info.pages[0];
         Assert.Equal(m_Chara.GetById(featured[0])!.NameText, page.nameLbl!.text);
+        // The page's own skill line (a clone's, not the template's).
+        Assert.Same(page, page.skl1Lbl!.GetComponentInParent<GachaInfoComp>());
+        Assert.Equal(page.baseUchara!.SkillList[0].mSkill.NameText, page.skl1Lbl.text);
         // The details of a character the player does not hold: at its best, with nothing to lock.
         c.Driver.Tap(page.detailBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);
@@ -184,6 +187,7 @@ public class GachaFlowTests
         c.Driver.Tap(gacha.CurrentBanner.Buttons[0].uiBtn!);
         c.Driver.Tap(gacha.buyWindow!.buyBtn!);
         var cards = ToCards(c);
+        c.Driver.Frames(10);        // the cards settle before a tap
         c.Driver.Tap(cards.charaComps[0].uiBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
         Assert.Equal(cards.charaComps[0].mChara!.id, u_Chara.menuCurrent!.charaId);

@@ -144,5 +144,26 @@ public class ShopFlowTests
         c.Driver.Tap(shop.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back to the calling scene", 1200);
     }
+
+    [Fact]
+    public async Task The_premium_plan_window_leads_a_coin_shortage_to_the_coin_purchase_and_closes_back_to_the_top_list()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var shop = ToShop(c, home);
+        c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.cate == m_Shop.Cate.Premium).uiBtn!);
+        var premium = shop.sUiPremium!;
+        Assert.True(premium.IsOpen);
+        Assert.Equal(ShopManager02.Step.Premium, shop.sManager!.nowStep);
+        // 980 paid coins, none held: the error window's coin shortage view.
+        c.Driver.Tap(premium.fixBtn!);
+        var error = shop.buyErrorWindow!;
+        Assert.True(error.IsOpen && error.payObj!.activeSelf);
+        Assert.Equal(m_ShopLineup.BuyState.Resource, error.errorState);
+        c.Driver.Tap(error.closeBtn!);
+        c.Driver.Tap(premium.closeBtn!);
+        Assert.Equal(ShopManager02.Step.Top, shop.sManager.nowStep);
+        Assert.True(shop.sUiTop.isDisp && !premium.IsOpen);
+    }
 }
 

@@ -63,6 +63,18 @@ public sealed class ArenaRequestTests : UserFixture
         Assert.Equal(7, ArenaUtil.DailyPoint);
     }
 
+    [Fact]
+    public void Too_few_points_without_a_recovery_show_their_dialog_and_send_nothing()
+    {
+        Table(new m_GameRegulation { challengeNumLimit = 5, challengeRecoverSec = 3600 });
+        u_ArenaState.current!.challengeRecoverTime = NowUt + 5 * 3600;
+        int starts = 0;
+        ArenaServices.Current.SendSetBattle = (_, _) => starts++;
+        new GameObject("Arena").AddComponent<ArenaGameObject>().GoToBattleStart();
+        Assert.Equal(0, starts);
+        Assert.Equal(["dialog 151084322"], sent);
+    }
+
     [Theory]
     [InlineData(0, new[] { "switches", "battle" })]
     [InlineData(900, new[] { "dialog 151084323" })]

@@ -57,6 +57,20 @@ public sealed class ArenaScreenRulesTests : UserFixture
         Assert.Equal(1f, ArenaRankingRules.TotalPosition(new m_ArenaRank { rank = 2 }, 0));
     }
 
+    [Fact]
+    public void The_gauge_marks_the_total_classes_evenly_and_the_daily_classes_at_their_percentages()
+    {
+        Table(new m_Text { id = 1, text = ["class"] });
+        List<m_ArenaRank> rows = [.. new[] { 1, 5, 20, 50, 100 }.Select((p, i) => new m_ArenaRank { rank = i + 1, percentage = p, textId = 1 })];
+        var total = ArenaRankingRules.Marks(RankingMode.TotalSelf, rows, rank => rank * 100, _ => -1, _ => -2);
+        Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 1f], total.Select(m => m.Position));
+        Assert.Equal([100, 200, 300, 400, 500], total.Select(m => m.Points));
+        var daily = ArenaRankingRules.Marks(RankingMode.DailyTop, rows, _ => 0, rank => rank, _ => -2);
+        Assert.Equal([0.01f, 0.05f, 0.2f, 0.5f, 1f], daily.Select(m => m.Position));
+        Assert.Equal("20.0%", daily[2].Label);
+        Assert.All(ArenaRankingRules.Marks(RankingMode.BeforeDaySelf, rows, _ => 0, _ => 0, _ => -2), m => Assert.Equal(-2, m.Points));
+    }
+
     [Theory]
     [InlineData(RankingMode.TotalTop, "3")]
     [InlineData(RankingMode.DailyTop, "3")]

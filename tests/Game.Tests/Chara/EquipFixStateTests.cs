@@ -24,4 +24,11 @@ public sealed class EquipFixStateTests
     [Fact]
     public void Nothing_selected_disables_the_button_with_line_5() =>
         Assert.Equal((false, Line.Nothing), EquipFixState.Decide(false, 0, 0, false, 5, false, false, false));
+
+    [Theory]
+    [InlineData("-", "素材が足りません")]     // the text table has no such row
+    [InlineData("", "素材が足りません")]      // the row has no such line
+    [InlineData("素材不足", "素材不足")]
+    public void The_label_falls_back_to_its_own_line_where_the_text_table_has_none(string table, string shown) =>
+        Assert.Equal(shown, EquipFixState.LabelText(Line.MaterialShort, (id, n) => id == EquipFixState.CHANGE_BTN_TEXT_ID && n == 3 ? table : "x"));
 }

@@ -128,4 +128,50 @@ public sealed class ArenaEndpointTests
         var mine = await h.Post("arena_Entry", me, [], key);
         Assert.Equal(2, Int(mine["common"]!["updateTables"]![nameof(u_Arena)]![0]!["defenseChallengeNum"]));
     }
+
+    static async Task Battle(ServerHarness h, int me, string key, int result)
+    {
+        await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["deckNo"] = 111 }, key)));
+        Assert.Equal(0, ServerHarness.ErrCode(await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["result"] = result }, key)));
+    }
+
+    [Fact]
+    public async Task Spent_points_are_recovered_with_coins_only_when_asked_and_paid()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (me, key) = await Player(h);
+        await h.Post("arena_Entry", me, [], key);
+        for (int i = 0; i < 5; i++) await Battle(h, me, key, 2);
+        await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
+        h.Server.Players.Put(me, nameof(u_CoinFree), "0", new JsonObject { ["num"] = 10 }.ToJsonString());
+        foreach (var (lot, _) in h.Server.Players.KeyedRows(me, nameof(u_CoinPay))) h.Server.Players.Delete(me, nameof(u_CoinPay), lot);
+        var start = new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["deckNo"] = 111, ["challengeRecover"] = true };
+        Assert.Equal(901, ServerHarness.ErrCode(await h.Post("arena_SetBattle", me, start, key)));
+
+        h.Server.Players.Put(me, nameof(u_CoinFree), "0", new JsonObject { ["num"] = 80 }.ToJsonString());
+        var paid = await h.Post("arena_SetBattle", me, start, key);
+        Assert.Equal(0, ServerHarness.ErrCode(paid));
+        // The regulation's 50 coins, from the free ones.
+        Assert.Equal(30, Int(paid["common"]!["updateTables"]![nameof(u_CoinFree)]![0]!["num"]));
+    }
+
+    [Fact]
+    public async Task Yesterdays_daily_ranking_reward_is_given_once_and_reported_once_as_unread()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (me, key) = await Player(h);
+        var first = await h.Post("arena_Entry", me, [], key);
+        Assert.Empty(first["unReadEventPrize"]!.AsArray());
+        // Four wins in a row: ahead of the bots' day.
+        for (int i = 0; i < 4; i++) await Battle(h, me, key, 1);
+        h.Server.Clock.Advance(TimeSpan.FromDays(1));
+        var next = await h.Post("arena_Entry", me, [], key);
+        var unread = Assert.Single(next["unReadEventPrize"]!.AsArray())!;
+        Assert.Equal(2, Int(unread["rankingKind"]));
+        Assert.True(Int(unread["no"]) > 0);
+        Assert.True(Int(next["myDailyRankingYesterday"]!["point"]) > 0);
+        var again = await h.Post("arena_Entry", me, [], key);
+        Assert.Empty(again["unReadEventPrize"]!.AsArray());
+    }
 }

@@ -41,6 +41,9 @@ public sealed partial class BtlBattleSetup
     /// <summary>The enemies of an event battle (a raid boss, a tower stage); none for a mission's waves and the arena.</summary>
     public IBtlEnemySource? EnemySource { get; init; }
 
+    /// <summary>The level evaluation rows are picked by in place of the mission's recommended level (an arena opponent's strength).</summary>
+    public int? EvaluationLevel { get; init; }
+
     /// <summary>What an arena battle's suspend save must match: the arena, the deck, the opponent and the player's arena point.</summary>
     public BtlArenaIdentity? ArenaIdentity { get; init; }
 }

@@ -32,7 +32,7 @@ public sealed class BtlSysEvaluation
         battleOverEvalList = [.. o.battleOverEvalList];
     }
 
-    int Level => sys.Setup.Mission?.recommendCharaLv ?? 0;
+    int Level => sys.Setup.EvaluationLevel ?? sys.Setup.Mission?.recommendCharaLv ?? 0;
     int Group => sys.Setup.Mission?.evaluateGroupNo ?? 0;
 
     m_BattleEvaluate? Row(int kind, int value) =>
@@ -54,11 +54,28 @@ public sealed class BtlSysEvaluation
         return row.medalIconId != kept.medalIconId;
     }
 
-    List<m_BattleEvaluate> EvaluationListCheckAdd(List<m_BattleEvaluate> rows) => rows.FindAll(EvaluationDispCheck);
+    // The rows found, in order, that change what the evaluation shows.
+    List<m_BattleEvaluate> EvaluationListCheckAdd(List<m_BattleEvaluate?> rows)
+    {
+        var shown = new List<m_BattleEvaluate>();
+        foreach (var row in rows)
+            if (row != null && EvaluationDispCheck(row)) shown.Add(row);
+        rows.Clear();
+        return shown;
+    }
 
     List<BtlSysUnit> UserTeam => sys.roster.GetNoMisoUnits(TeamType.User);
 
-    int TeamSum(int kind) => UserTeam.Sum(u => u.evalUnit?.GetRecord(kind) ?? 0);
+    int TeamSum(int kind)
+    {
+        int sum = 0;
+        foreach (var u in sys.roster.unitList)
+            if (u.teamType == TeamType.User && !u.IsMisokkasu) sum += u.evalUnit?.GetRecord(kind) ?? 0;
+        return sum;
+    }
+
+    static readonly int[] UnitMaxKinds = [1, 3, 5, 15], TeamSumKinds = [6, 9, 10, 11], UnitMinKinds = [12, 13];
+    readonly List<m_BattleEvaluate?> candidates = [];
 
     public void CommandResult(CommandLog log)
     {
@@ -110,7 +127,6 @@ public sealed class BtlSysEvaluation
         }
         if (r.IsHeal) a?.IncrementRecord(10);
         if (r.damageList.Exists(d => d.isAddBuff) && actor.IsUser && target.IsEnemy) a?.IncrementRecord(9);
-        var candidates = new List<m_BattleEvaluate?>();
         if (r.IsDead && target.IsUser && !target.IsSummon)
         {
             if (log.IsHeroSkill) candidates.Add(Row(19, evalWork.IncrementRecord(19)));
@@ -118,17 +134,17 @@ public sealed class BtlSysEvaluation
         }
         if (actor.IsUser && a != null)
         {
-            foreach (int k in new[] { 1, 3, 5, 15 })
+            foreach (int k in UnitMaxKinds)
             {
                 evalWork.CheckMaxUpdate(k, a.GetRecord(k));
                 candidates.Add(Row(k, evalWork.GetRecord(k)));
             }
-            foreach (int k in new[] { 6, 9, 10, 11 })
+            foreach (int k in TeamSumKinds)
             {
                 evalWork.CheckMaxUpdate(k, TeamSum(k));
                 candidates.Add(Row(k, evalWork.GetRecord(k)));
             }
-            foreach (int k in new[] { 12, 13 })
+            foreach (int k in UnitMinKinds)
             {
                 int v = a.GetRecord(k);
                 if (v == EvaluteWork.CHECK_MIN_NO_SET) continue;
@@ -136,7 +152,7 @@ public sealed class BtlSysEvaluation
                 candidates.Add(Row(k, evalWork.GetRecord(k)));
             }
         }
-        return EvaluationListCheckAdd(candidates.Where(c => c != null).Cast<m_BattleEvaluate>().ToList());
+        return EvaluationListCheckAdd(candidates);
     }
 
     /// <summary>The end checks and the score; true for a clean win.</summary>
@@ -158,7 +174,7 @@ public sealed class BtlSysEvaluation
         Max(17, user.Count == 0 ? 0 : (int)(user.Sum(u => u.NowHp / (float)u.MaxHp) * 1000f / user.Count));
         Max(18, sys.KillCount);
         Max(21, sys.TotalEnemyDamage);
-        battleOverEvalList = EvaluationListCheckAdd(found.Where(f => f != null).Cast<m_BattleEvaluate>().ToList());
+        battleOverEvalList = EvaluationListCheckAdd(found);
         evalList = evalList.OrderBy(r => (int)r.kind).ToList();
         EvaluationScore = evalList.Sum(r => r.bonus);
         return sys.DeadCount == 0 && sys.Turn <= 12 * waves;

@@ -56,20 +56,24 @@ public sealed partial class BtlUnit
 
     bool Active(BtlSysUnit u, BtlSysUnit other) => other.IsAlive && !other.IsMisokkasu && !ReferenceEquals(u, other) && other.teamType == u.teamType;
 
-    public bool IsNoFriendFront(BtlSysUnit u)
+    public bool IsNoFriendFront(BtlSysUnit u) => !FriendAt(u, u.IsUser ? u.posX + 1 : u.posX - 1);
+
+    public bool IsNoFriendBehind(BtlSysUnit u) => !FriendAt(u, u.IsUser ? u.posX - 1 : u.posX + 1);
+
+    bool FriendAt(BtlSysUnit u, int x)
     {
-        int x = u.IsUser ? u.posX + 1 : u.posX - 1;
-        return !unitList.Exists(o => Active(u, o) && o.posX == x && o.posY == u.posY);
+        foreach (var o in unitList)
+            if (Active(u, o) && o.posX == x && o.posY == u.posY) return true;
+        return false;
     }
 
-    public bool IsNoFriendBehind(BtlSysUnit u)
+    public int AdjacentFriend(BtlSysUnit u)
     {
-        int x = u.IsUser ? u.posX - 1 : u.posX + 1;
-        return !unitList.Exists(o => Active(u, o) && o.posX == x && o.posY == u.posY);
+        int n = 0;
+        foreach (var o in unitList)
+            if (Active(u, o) && Math.Abs(o.posX - u.posX) + Math.Abs(o.posY - u.posY) == 1) n++;
+        return n;
     }
-
-    public int AdjacentFriend(BtlSysUnit u) =>
-        unitList.Count(o => Active(u, o) && Math.Abs(o.posX - u.posX) + Math.Abs(o.posY - u.posY) == 1);
 
     static IEnumerable<(int X, int Y)> Area(TeamType team)
     {

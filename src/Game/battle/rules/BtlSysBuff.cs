@@ -113,8 +113,9 @@ public sealed class BtlSysBuff
         get
         {
             if (bsuUniqueId == 0) return null;
-            foreach (var u in ctx.Field.Units)
-                if (u.UniqueId == bsuUniqueId) return u;
+            var units = ctx.Field.Units;
+            for (int i = 0; i < units.Count; i++)
+                if (units[i].UniqueId == bsuUniqueId) return units[i];
             return null;
         }
     }

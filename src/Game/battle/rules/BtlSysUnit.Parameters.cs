@@ -183,8 +183,9 @@ public sealed partial class BtlSysUnit
             unitBuff.ActionEndUpdate();
             return;
         }
-        foreach (var u in ctx.Field.Units)
-            if (u.UniqueId == UniqueId && u.IsAlive && u.unitBuff != null)
+        var units = ctx.Field.Units;
+        for (int i = 0; i < units.Count; i++)
+            if (units[i] is { IsAlive: true, unitBuff: not null } u && u.UniqueId == UniqueId)
             {
                 u.unitBuff.ActionEndUpdate();
                 return;

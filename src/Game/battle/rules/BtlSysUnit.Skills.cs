@@ -97,37 +97,50 @@ public sealed partial class BtlSysUnit
         {
             if (map[cell] < 2) continue;
             BtlSysUnit? u = null;
-            foreach (var o in units)
+            for (int i = 0; i < units.Count; i++)
+            {
+                var o = units[i];
                 if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap)
                 {
                     u = o;
                     break;
                 }
+            }
             if (u == null) continue;
             if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
         }
         // The hit order: cell order, then stably the unit on the aimed tile, distance from the user and row; then
         // stably the other team, the user's team, and the user last.
-        StableSort(result, u => ((u.posX == x && u.posY == y ? 0 : 1) * 1000 + u.TargetOrderLength(this)) * 10 + u.posY);
+        Span<int> keys = stackalloc int[result.Count + 1];
+        for (int i = 0; i < result.Count; i++)
+        {
+            var u = result[i];
+            keys[i] = ((u.posX == x && u.posY == y ? 0 : 1) * 1000 + u.TargetOrderLength(this)) * 10 + u.posY;
+        }
+        StableSort(result, keys[..result.Count]);
         if (!isCommandTarget && skill.IsSelf && !result.Contains(this)) result.Add(this);
-        StableSort(result, u => ReferenceEquals(u, this) ? 2 : u.teamType != teamType ? 0 : 1);
+        for (int i = 0; i < result.Count; i++)
+            keys[i] = ReferenceEquals(result[i], this) ? 2 : result[i].teamType != teamType ? 0 : 1;
+        StableSort(result, keys[..result.Count]);
         return result;
     }
 
-    /// <summary>An insertion sort by an integer key: stable, and cheap for the handful of units a skill reaches.</summary>
-    static void StableSort(List<BtlSysUnit> list, Func<BtlSysUnit, int> key)
+    /// <summary>An insertion sort by integer keys (moved with their units): stable, and cheap for the handful of units a skill reaches.</summary>
+    static void StableSort(List<BtlSysUnit> list, Span<int> keys)
     {
         for (int i = 1; i < list.Count; i++)
         {
             var u = list[i];
-            int k = key(u);
+            int k = keys[i];
             int j = i - 1;
-            while (j >= 0 && key(list[j]) > k)
+            while (j >= 0 && keys[j] > k)
             {
                 list[j + 1] = list[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
             list[j + 1] = u;
+            keys[j + 1] = k;
         }
     }
 

@@ -38,37 +38,58 @@ public sealed partial class BtlSysUnitBuff
     public List<u_Peculiarity> GetEffectivePeculiarityList2Pos(int x, int y)
     {
         var result = new List<u_Peculiarity>();
-        int i = x + 6 * y;
-        if (x < 0 || x > 5 || y < 0 || y > 2) return result;
-        Span<int> map = stackalloc int[MapArea.MapCells];
         foreach (var p in activePecularityList)
-        {
-            p.mpec!.effectAreaTgt.PosArea2Map(bSysUnit.posX, bSysUnit.posY, bSysUnit.IsEnemy, map);
-            if (map[i] is MapArea.SelectArea or MapArea.SelfSelectArea) result.Add(p);
-        }
+            if (Reaches(p.mpec!, x, y)) result.Add(p);
         return result;
     }
+
+    bool Reaches(m_Peculiarity mpec, int x, int y) =>
+        mpec.effectAreaTgt.PosAreaCell(bSysUnit.posX, bSysUnit.posY, bSysUnit.IsEnemy, x, y) is MapArea.SelectArea or MapArea.SelfSelectArea;
 
     public List<UnitPeculiarity> GetEffectivePeculiarityList()
     {
         var result = new List<UnitPeculiarity>();
-        foreach (var owner in ctx.Field.GetActiveUnits(BtlSysUnit.TeamType.All))
-        {
-            if (owner.unitBuff == null) continue;
-            foreach (var p in owner.unitBuff.GetEffectivePeculiarityList2Pos(bSysUnit.posX, bSysUnit.posY))
-                if (bSysUnit.CheckTgtKindMpec(owner, p.mpec!))
-                    result.Add(new UnitPeculiarity(owner, new u_Peculiarity(p.mpec!.id, false, false)));
-        }
+        FillEffectivePeculiarities(result);
         return result;
     }
+
+    // Fills the list in place; an entry whose owner and trait are as they were is kept (its buffs of the last turn
+    // dropped), so a turn in which nobody moved, fell or changed traits makes no new entries.
+    void FillEffectivePeculiarities(List<UnitPeculiarity> list)
+    {
+        int n = 0, x = bSysUnit.posX, y = bSysUnit.posY;
+        var units = ctx.Field.Units;
+        for (int u = 0; u < units.Count; u++)
+        {
+            var owner = units[u];
+            if (owner.unitBuff == null || !owner.IsAlive || owner.IsMisokkasu) continue;
+            var traits = owner.unitBuff.activePecularityList;
+            for (int t = 0; t < traits.Count; t++)
+            {
+                var mpec = traits[t].mpec!;
+                if (!owner.unitBuff.Reaches(mpec, x, y) || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
+                if (n < list.Count && ReferenceEquals(list[n].bSysUnit, owner) && list[n].uPeculiarity.mpec?.id == mpec.id)
+                    list[n].ClearCreateBuffs();
+                else if (n < list.Count) list[n] = new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false));
+                else list.Add(new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false)));
+                n++;
+            }
+        }
+        list.RemoveRange(n, list.Count - n);
+    }
+
+    static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
     public void TurnUpdate()
     {
         GrantCheckUpdate();
-        buffList.RemoveAll(b => b.IsBuffEnd);
-        effectivePecularityList = GetEffectivePeculiarityList();
+        buffList.RemoveAll(BuffEnded);
+        FillEffectivePeculiarities(effectivePecularityList);
         if (bSysUnit.IsOnMap) mBtlFieldEffect = ctx.Field.TileFieldEffect(bSysUnit.posX, bSysUnit.posY);
-        etcBuffList = [];
+        // The unfiltered list is this unit's own scratch: it is the buff list only until the filter below.
+        var composed = composedEtcBuffs;
+        composed.Clear();
+        etcBuffList = composed;
         foreach (var up in effectivePecularityList)
         {
             var mpec = up.uPeculiarity.mpec;
@@ -76,7 +97,7 @@ public sealed partial class BtlSysUnitBuff
             foreach (var mc in mpec.GetConditionList(ctx.Tables.Conditions))
             {
                 var b = new BtlSysBuff(ctx, mc, mpec.EfectParam2(mc), mc.prm3, up.bSysUnit);
-                etcBuffList.Add(b);
+                composed.Add(b);
                 up.SetCreateBuff(b);
             }
         }
@@ -88,10 +109,12 @@ public sealed partial class BtlSysUnitBuff
             else mBtlFieldEffect = null;
         }
         // The blocks among the new buffs refuse the others; the tests search the unfiltered list.
-        var filtered = new List<BtlSysBuff>(etcBuffList.Count);
-        foreach (var b in etcBuffList)
+        // A new list: the one handed on by a transformation stays the other unit's.
+        var filtered = new List<BtlSysBuff>(composed.Count);
+        foreach (var b in composed)
             if (CheckAddBuffPeculiarityOnly(b, true)) filtered.Add(b);
         etcBuffList = filtered;
+        composed.Clear();
         BuffIconListCreate();
     }
 

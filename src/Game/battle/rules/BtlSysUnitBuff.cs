@@ -35,6 +35,7 @@ public sealed partial class BtlSysUnitBuff
     public List<u_Peculiarity> activePecularityList { get; set; } = [];
     public List<UnitPeculiarity> effectivePecularityList { get; set; } = [];
     public m_BattleFieldEffect? mBtlFieldEffect { get; set; }
+    readonly List<BtlSysBuff> composedEtcBuffs = [];
 
     /// <summary>One trait of some unit that reaches this unit, with the buffs it made here this turn.</summary>
     public sealed class UnitPeculiarity(BtlSysUnit source, u_Peculiarity peculiarity)
@@ -43,6 +44,7 @@ public sealed partial class BtlSysUnitBuff
         public u_Peculiarity uPeculiarity { get; } = peculiarity;
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
+        internal void ClearCreateBuffs() => createBuffs?.Clear();
         public BtlSysBuff? GetCreateBuff(m_Condition mc) => createBuffs?.Find(b => b.mcId == mc.id);
     }
 
@@ -308,7 +310,12 @@ public sealed partial class BtlSysUnitBuff
         }
     }
 
-    public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind) => list.Find(b => b.mcKind == kind && b.IsActivate);
+    public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind)
+    {
+        foreach (var b in list)
+            if (b.mcKind == kind && b.IsActivate) return b;
+        return null;
+    }
 
     public int RandBuffRate(JorvTgtParam p) => RandBuff(Kind.No18_RandPrmRate, p);
     public int RandBuffFixed(JorvTgtParam p) => RandBuff(Kind.No28_RandPrmRateFixed, p);

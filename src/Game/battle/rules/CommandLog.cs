@@ -89,7 +89,8 @@ public sealed partial class CommandLog
                 hit = p ?? u;
                 entry = p != null;
             }
-            int i = map.FindIndex(m => ReferenceEquals(m.Unit, hit));
+            int i = map.Count - 1;
+            while (i >= 0 && !ReferenceEquals(map[i].Unit, hit)) i--;
             if (i < 0) map.Add((hit, [entry]));
             else map[i].Cover.Add(entry);
         }

@@ -31,6 +31,17 @@ public static class MapArea
         return map;
     }
 
+    /// <summary>The value <see cref="PosArea2Map(MapAreaTarget, int, int, bool, Span{int})"/> puts on the one map cell (tx, ty).</summary>
+    public static int PosAreaCell(this MapAreaTarget area, int x, int y, bool flip, int tx, int ty)
+    {
+        if (tx < 0 || tx > 5 || ty < 0 || ty > 2) return AreaOff;
+        if (area.OriginType != m_Skill.OriginType.Self) return area.Cell(flip ? 5 - tx : tx, ty + 1);
+        int k = tx - x + (flip ? 5 - area.SelfX : area.SelfX);
+        int i = ty - y + area.SelfY;
+        if (k < 0 || k > 5 || i < 0 || i > 4) return AreaOff;
+        return area.Cell(flip ? 5 - k : k, i);
+    }
+
     public static void PosArea2Map(this MapAreaTarget area, int x, int y, bool flip, Span<int> map)
     {
         map.Clear();

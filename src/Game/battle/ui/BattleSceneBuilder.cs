@@ -89,6 +89,7 @@ public static class BattleSceneBuilder
             TutorialStep = Media.TutorialSystem.IsTutorial ? Media.TutorialSystem.Progress : null,
             ArenaOpponent = arena?.Opponent,
             ArenaIdentity = arena?.Identity,
+            EvaluationLevel = arena?.OpponentStrength,
         };
     }
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
+using Game.Chara.Ui;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
@@ -11,14 +11,16 @@ namespace Game.Battle.Ui;
 // The unit info windows (one per side), the help line and the help button.
 public sealed partial class BtlUI
 {
-    /// <summary>The unit info window of one side: the unit on the tile the player selects.</summary>
+    /// <summary>
+    /// The unit info window of one side: the character status panel on the unit of the tile the player selects,
+    /// following the unit's HP, parameters and effects.
+    /// </summary>
     public sealed class CharaInfo
     {
         readonly bool targetIsUser;
         readonly Action<BtlSysUnit>? shown;
         readonly GameObject window;
         readonly UITexture face;
-        readonly UILabel name, level, hp, stats, skills;
 
         /// <summary>The window of one side; <paramref name="shown"/> is called after another unit has been put in it.</summary>
         public CharaInfo(Transform parent, bool isUser, Action<BtlSysUnit>? shown = null)
@@ -26,22 +28,72 @@ public sealed partial class BtlUI
             targetIsUser = isUser;
             this.shown = shown;
             // Beside the grid, below the top bar: the tiles stay free to tap.
-            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 92);
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 60);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
-            BtlUiKit.Panel(window.transform, "Frame", 256, 196, BtlUiKit.Plate, side, 200);
-            face = BtlUiKit.Rect(window.transform, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 58);
-            name = BtlUiKit.Label(window.transform, "Name", "", 20, Color.white, 202, 28, 72, 180, 26, UILabelAlignment.Left);
-            level = BtlUiKit.Label(window.transform, "Level", "", 16, BtlUiKit.Gold, 202, 28, 46, 180, 22, UILabelAlignment.Left);
-            hp = BtlUiKit.Label(window.transform, "Hp", "", 16, Color.white, 202, 0, 14, 232, 22, UILabelAlignment.Left);
-            stats = BtlUiKit.Label(window.transform, "Stats", "", 14, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -20, 232, 40, UILabelAlignment.Left);
-            skills = BtlUiKit.Label(window.transform, "Skills", "", 14, Color.white, 202, 0, -68, 232, 52, UILabelAlignment.Left);
+            var t = window.transform;
+            BtlUiKit.Panel(t, "Frame", 256, 300, BtlUiKit.Plate, side, 200);
+            face = BtlUiKit.Rect(t, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 110);
+            Panel = window.AddComponent<CharacterInfoComp>();
+            var p = Panel;
+            p.nameLbl = BtlUiKit.Label(t, "Name", "", 20, Color.white, 202, 28, 124, 180, 26, UILabelAlignment.Left);
+            p.lvLbl = BtlUiKit.Label(t, "Level", "", 16, BtlUiKit.Gold, 202, 28, 98, 180, 22, UILabelAlignment.Left);
+            p.leaderTagSpr = BtlUiKit.Label(t, "LeaderTag", "リーダー", 14, BtlUiKit.Gold, 203, 82, 98, 70, 20);
+            p.enemyTagSpr = BtlUiKit.Label(t, "EnemyTag", "敵", 14, new Color(1f, 0.55f, 0.5f, 1f), 203, 110, 124, 30, 20);
+            BtlUiKit.Label(t, "HpCap", "HP", 16, Color.white, 202, -100, 70, 40, 22, UILabelAlignment.Left);
+            p.hpLbl = BtlUiKit.Label(t, "Hp", "", 16, Color.white, 202, 10, 70, 90, 22, UILabelAlignment.Right);
+            BtlUiKit.Label(t, "HpSlash", "/", 16, Color.white, 202, 62, 70, 14, 22);
+            p.maxHpLbl = BtlUiKit.Label(t, "MaxHp", "", 16, Color.white, 202, 100, 70, 60, 22, UILabelAlignment.Left);
+            BtlUiKit.Rect(t, "HpBack", 232, 8, new Color(0.1f, 0.1f, 0.12f, 1f), 201, 0, 54);
+            p.preRecHpBar = Bar(t, "PreRecHpBar", new Color(0.55f, 1f, 0.6f, 1f), 202);
+            p.preHpBar = Bar(t, "PreHpBar", new Color(0.95f, 0.35f, 0.25f, 1f), 202);
+            p.hpBar = Bar(t, "HpBar", new Color(0.25f, 0.85f, 0.35f, 1f), 203);
+            var rows = new (string Caption, Action<UILabel> Set)[]
+            {
+                ("攻", l => p.powLbl = l), ("防", l => p.defLbl = l), ("魔", l => p.mAtkLbl = l),
+                ("魔防", l => p.mDefLbl = l), ("速", l => p.spdLbl = l), ("運", l => p.lucLbl = l),
+            };
+            for (int i = 0; i < rows.Length; i++)
+            {
+                float x = -116 + i % 3 * 80, y = 32 - i / 3 * 20;
+                BtlUiKit.Label(t, "Cap" + i, rows[i].Caption, 13, new Color(0.85f, 0.88f, 1f, 1f), 202, x + 16, y, 36, 18, UILabelAlignment.Left);
+                rows[i].Set(BtlUiKit.Label(t, "Prm" + i, "", 14, Color.white, 202, x + 50, y, 42, 18, UILabelAlignment.Right));
+            }
+            p.sklScrView = BtlUiKit.Child(t, "SkillList", 0, -14).transform;
+            p.skillLineH = 18;
+            p.skillPrefab = SkillLine;
+            var buffs = BtlUiKit.Child(t, "BuffList", -112, -78).AddComponent<EffectListView>();
+            buffs.lineW = 110;
+            buffs.lineH = 18;
+            buffs.fontSize = 12;
+            buffs.depth = 203;
+            buffs.lineDouble = true;
+            p.buffScrView = buffs;
             window.SetActive(false);
+        }
+
+        static UIProgressBar Bar(Transform t, string name, Color color, int depth)
+        {
+            var fill = BtlUiKit.Rect(t, name, 232, 8, color, depth, 0, 54);
+            var bar = fill.gameObject.AddComponent<UIProgressBar>();
+            bar.foregroundWidget = fill;
+            bar.value = 0;
+            return bar;
+        }
+
+        static SkillInfoComp SkillLine(Transform parent)
+        {
+            var go = BtlUiKit.Child(parent, "SkillLine");
+            var line = go.AddComponent<SkillInfoComp>();
+            line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, 0, 0, 232, 18, UILabelAlignment.Left);
+            return line;
         }
 
         public BtlSysUnit? dispUnit { get; private set; }
         public bool IsActive => window.activeSelf;
         public GameObject Window => window;
-        public string Text => name.text + " " + level.text + " " + hp.text;
+        /// <summary>The status panel the window shows the unit on.</summary>
+        public CharacterInfoComp Panel { get; }
+        public string Text => Panel.nameLbl!.text + " " + Panel.lvLbl!.text + " HP " + Panel.hpLbl!.text + " / " + Panel.maxHpLbl!.text;
 
         /// <summary>A tile was selected: this side's living unit there is shown, else the window closes.</summary>
         public void SelectTile(BtlSysUnit? unit)
@@ -64,22 +116,14 @@ public sealed partial class BtlUI
             face.mainTexture = null;
             face.color = new Color(0.2f, 0.2f, 0.25f, 1f);
             if (conf != null) BtlUiKit.LoadPicture(face, QarnUtility.CharaIconS(conf.iconId));
-            name.text = unit.uChara.mChara?.NameText ?? "-";
-            Refresh();
+            Panel.SetCharactorInfo(unit, false);
             shown?.Invoke(unit);
         }
 
         /// <summary>Shows the unit's current values again (placement or a hit changed them).</summary>
         public void Refresh()
         {
-            if (dispUnit is not { } u) return;
-            var inv = CultureInfo.InvariantCulture;
-            level.text = "Lv " + u.Level.ToString(inv) + (u.IsLeader ? "  リーダー" : "");
-            hp.text = "HP " + u.NowHp.ToString(inv) + " / " + u.MaxHp.ToString(inv);
-            stats.text = string.Format(inv, "攻 {0}  魔 {1}  速 {2}\n防 {3}  魔防 {4}  運 {5}",
-                u.TargetParam(JorvTgtParam.Power), u.TargetParam(JorvTgtParam.MagicAttack), u.TargetParam(JorvTgtParam.Speed),
-                u.TargetParam(JorvTgtParam.Defense), u.TargetParam(JorvTgtParam.MagicDefense), u.TargetParam(JorvTgtParam.Luck));
-            skills.text = string.Join("\n", u.SkillList.Take(3).Select(s => "・" + s.mSkill.NameText));
+            if (dispUnit != null) Panel.UpdateUnitCheck();
         }
 
         public void ReleaseUnitInfo()

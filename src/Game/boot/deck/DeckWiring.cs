@@ -24,6 +24,13 @@ public static class DeckWiring
             DeckEditManager02.Open(end);
         };
 
+        // A mission's enemy information: the formation map's enemy view, the map closing with its window.
+        RuntimeServices.Of<Game.Mission.MissionServices>(runtime).EnemyInformation = static groupId =>
+            UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(groupId, UnitFormationManager.Close, -1));
+
+        // The battle HUD's skill setting and the battle menu's auto setting open the auto-skill popup.
+        RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime).OpenAutoSkill = PopupAutoSkillManager.Open;
+
         // The deck edit's tutorial steps (the guided placement and its story) come with their own part; until then
         // the tutorial passes the deck edit.
         ShellScenes.PassInTutorial(runtime, SceneName.DeckEdit02);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Assets;
 using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Common.Ui;
@@ -17,10 +18,14 @@ public static class TopSceneBuilder
         var view = panel.gameObject.AddComponent<TopGameObject>();
         var manager = panel.gameObject.AddComponent<TopManager>();
         manager.tGobj = view;
+        // The title row's picture lies over the field and under the logo, hidden until it has come.
+        manager.texFromWeb = panel.gameObject.AddComponent<UiTextureFromWeb>();
+        manager.texFromWeb.uiTex = UiBuild.Rect(p, "TitlePicture", 960, 540, Color.white, 1);
+        manager.texFromWeb.uiTex.gameObject.SetActive(false);
 
         view.normalObj = UiBuild.Child(p, "Normal");
         // The horizon runs between the start button and the bottom row, clear of the GAME START caption.
-        UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 1, 0, -197);
+        UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 2, 0, -197);
         view.r18Obj = UiBuild.Child(p, "R18");
         view.logoYard = UiBuild.Child(p, "LogoYard", 0, 110);
 

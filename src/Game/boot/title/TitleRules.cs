@@ -62,7 +62,6 @@ public static class TitleRules
         };
     }
 
-    /// <summary>The logo asset of the active title row.</summary>
     /// <summary>
     /// The prizes a recovered draw shows: the stored result of the draw while a redraw of it is still allowed, else
     /// the reply's list; a missing list is empty.
@@ -70,6 +69,7 @@ public static class TitleRules
     public static List<m_Prize> RecoveredDrawPrizes(ResponseGachaDraw response, u_GachaState? state) =>
         (state is { IsRetry: true } ? state.retryResult : response.prizeList) ?? [];
 
+    /// <summary>The logo asset of the active title row.</summary>
     public static string LogoAssetName(TitleRow? row) =>
         row != null && row.imgId != 0 ? Common.QarnUtility.TopLogoPrefabName2Id(row.imgId) : Common.QarnUtility.TopLogoPrefabName();
 }

@@ -24,12 +24,14 @@ namespace Game.Boot.Title;
 /// </summary>
 public sealed class TopManager : Component
 {
+    public UiTextureFromWeb? texFromWeb;
     public float titleCallWait = 3f;
     public TopGameObject? tGobj;
     public m_SystemVoice? titleCallVoice;
     public TitleRow? mTitle;
     bool endLock;
     int bgmOverride;
+    bool pictureWait;
 
     /// <summary>The recovery has ended and the start button was enabled.</summary>
     public bool IsRecovered { get; private set; }
@@ -49,6 +51,11 @@ public sealed class TopManager : Component
                 bgmOverride = mTitle.bgmId;
                 QarnSound.CacheBGM(bgmOverride, ResourceLoader.CacheLevel.scene);
             }
+            if (!string.IsNullOrEmpty(mTitle.FileName) && texFromWeb.IsAlive())
+            {
+                pictureWait = true;
+                texFromWeb.WebLoadTexture(mTitle.FileName, _ => pictureWait = false, 0, 0);
+            }
         }
         titleCallVoice ??= SystemVoices.PickupVoiceRandom(
             CommonUtil.IsAdult ? VoiceManager.ReactionType.TitleCall_R18 : VoiceManager.ReactionType.TitleCall, true);
@@ -58,6 +65,7 @@ public sealed class TopManager : Component
         tGobj?.Init(this);
         if (bgmOverride != 0) yield return new WaitForSeconds(0.5f);
         while (tGobj != null && !tGobj.IsReady) yield return null;
+        while (pictureWait) yield return null;
 
         tGobj?.FixBtnEnable(false);
         var gm = GameManager.instance;

@@ -19,9 +19,6 @@ public sealed class ChEquipWindow : Component
     public const string THIS_SCENE_NAME = "ChEquipScene02";
     public const int MaxCandidates = 6;
 
-    static readonly string[] Lines =
-        ["装備する", "", "レベルが足りません", "素材が足りません", "ゴールドが足りません", "装備を選んでください", "下のランクを先に作成してください", "作成して装備する", "婚約指輪が必要です"];
-
     public List<UIButton> slotBtns = [];
     public List<UIButton> equipBtns = [];
     public List<UILabel> equipLbls = [];
@@ -107,19 +104,13 @@ public sealed class ChEquipWindow : Component
         }
         var (enabled, line) = EquipFixState.Evaluate(uc, slotNo, selEquip, nowRank);
         if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
-        if (fixBtnLbl != null) fixBtnLbl.text = LineText((int)line);
+        if (fixBtnLbl != null) fixBtnLbl.text = EquipFixState.LabelText(line, MasterText.Get);
         rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
         if (materialLbl != null) materialLbl.text = Materials(uc, slotNo, selEquip);
         if (tabLbl != null) tabLbl.text = pieceTab ? "比較" : "装備品";
         if (statusComp == null) return;
         if (pieceTab) statusComp.SetEquipStatusInfo(selEquip, uc);
         else statusComp.SetCharacterStatusInfo(uc, uc.PreviewEquip(slotNo, selEquip?.id ?? 0), slotNo);
-    }
-
-    static string LineText(int line)
-    {
-        string text = MasterText.Get(EquipFixState.CHANGE_BTN_TEXT_ID, line);
-        return text.Length > 0 ? text : line < Lines.Length ? Lines[line] : "";
     }
 
     /// <summary>What making the piece costs against what is held; nothing for a made piece.</summary>

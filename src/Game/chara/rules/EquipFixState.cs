@@ -14,6 +14,17 @@ public static class EquipFixState
 
     public enum Line { Equip = 0, LevelLow = 2, MaterialShort = 3, GoldShort = 4, Nothing = 5, RankBelowFirst = 6, MakeAndEquip = 7, NeedRing = 8 }
 
+    /// <summary>The label's built-in lines, shown where the text table has no row or no such line.</summary>
+    static readonly string[] FallbackLines =
+        ["装備する", "", "レベルが足りません", "素材が足りません", "ゴールドが足りません", "装備を選んでください", "下のランクを先に作成してください", "作成して装備する", "婚約指輪が必要です"];
+
+    /// <summary>The label of a line: the text table's line, or the built-in line when the row ("-") or the line is missing.</summary>
+    public static string LabelText(Line line, Func<int, int, string> text)
+    {
+        string t = text(CHANGE_BTN_TEXT_ID, (int)line);
+        return t.Length > 0 && t != "-" ? t : (int)line < FallbackLines.Length ? FallbackLines[(int)line] : "";
+    }
+
     /// <summary>Material state of making a piece: 0 payable or already made, 3 a material short, 4 gold short, 5 no piece.</summary>
     public static int MaterialState(m_Equipment? me, bool isCreated, int gold, Func<m_Prize, bool> holds)
     {

@@ -8,7 +8,10 @@ using Game.Data.User;
 
 namespace Game.Chara.Ui;
 
-/// <summary>The character status panel: name and ruby, level and its cap, the parameters with equipment, favourability.</summary>
+/// <summary>
+/// The character status panel: name and ruby, level and its cap, the parameters with equipment, favourability; for a
+/// battle unit it follows the unit every frame (HP, raised or lowered parameters, its effects).
+/// </summary>
 public sealed class CharacterInfoComp : Component
 {
     public UILabel? nameLbl;
@@ -24,6 +27,13 @@ public sealed class CharacterInfoComp : Component
     public UILabel? spdLbl;
     public UILabel? lucLbl;
     public UILabel? favLbl;
+    public UILabel? maxHpLbl;
+    public UIProgressBar? hpBar, preHpBar, preRecHpBar;
+    /// <summary>Shown for the team's leader and for an enemy unit.</summary>
+    public UIWidget? leaderTagSpr, enemyTagSpr;
+    /// <summary>Cover the details of an enemy unit (not of another player's character).</summary>
+    public List<GameObject> enemyMaskObjs { get; } = [];
+    public Color prmLblCol = Color.white, prmLblUpCol = new(1f, 0.5f, 0.5f, 1f), prmLblDownCol = new(0.5f, 0.5f, 1f, 1f);
     /// <summary>The effect list; without it the panel shows no effects.</summary>
     public EffectListView? buffScrView;
 
@@ -42,6 +52,23 @@ public sealed class CharacterInfoComp : Component
     public BtlSysUnitBuff? unitBuff { get; private set; }
 
     public u_Chara? uChara { get; private set; }
+    public BtlSysUnit? bSysUnit { get; private set; }
+    public bool IsEnemyChara => bSysUnit is { IsEnemy: true };
+
+    // The battle values last shown: HP, then the six parameters of ParamOrder; -1 = nothing shown yet.
+    readonly int[] dispPrm = [-1, -1, -1, -1, -1, -1, -1];
+    float hpFrom, hpElapsed = -1;
+    bool predicalDamMode = true;
+    public float dispHp { get; private set; }
+
+    static readonly JorvTgtParam[] ParamOrder =
+        [JorvTgtParam.Power, JorvTgtParam.Defense, JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense, JorvTgtParam.Speed, JorvTgtParam.Luck];
+
+    UILabel? ParamLbl(JorvTgtParam p) => p switch
+    {
+        JorvTgtParam.Power => powLbl, JorvTgtParam.Defense => defLbl, JorvTgtParam.MagicAttack => mAtkLbl,
+        JorvTgtParam.MagicDefense => mDefLbl, JorvTgtParam.Speed => spdLbl, _ => lucLbl,
+    };
 
     static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -50,13 +77,31 @@ public sealed class CharacterInfoComp : Component
         if (l != null) l.text = text;
     }
 
-    public void SetCharactorInfo(u_Chara uc) => SetCharactorInfo(uc, null);
-
-    /// <summary>Shows a character, or a battle unit's character with the unit's running effects.</summary>
-    public void SetCharactorInfo(u_Chara uc, BtlSysUnitBuff? unit)
+    public void SetCharactorInfo(u_Chara uc)
     {
+        bSysUnit = null;
+        unitBuff = null;
+        SetInfo(uc);
+    }
+
+    /// <summary>Shows a battle unit's character, then follows the unit: HP, parameters against equipment, effects.</summary>
+    public void SetCharactorInfo(BtlSysUnit bsu, bool braveGold)
+    {
+        bSysUnit = bsu;
+        unitBuff = bsu.unitBuff;
+        this.braveGold = braveGold;
+        SetInfo(bsu.uChara);
+    }
+
+    /// <summary>Every brave ball of a skill's cost drawn in gold (battle units only).</summary>
+    public bool braveGold { get; private set; }
+
+    void SetInfo(u_Chara uc)
+    {
+        Array.Fill(dispPrm, -1);
+        hpElapsed = -1;
         uChara = uc;
-        unitBuff = unit;
+        if (bSysUnit == null) braveGold = false;
         // Names and their ruby may be another player's text: plain text, never message markup.
         foreach (var l in new[] { nameLbl, rubyLbl })
             if (l != null) l.supportEncoding = false;
@@ -65,16 +110,88 @@ public sealed class CharacterInfoComp : Component
         Set(lvLbl, "Lv " + N(uc.Level) + " / " + N(uc.MaxLevel));
         Set(costLbl, N(uc.Cost));
         Set(totalLbl, N(uc.TotalParam));
-        Set(hpLbl, N(uc.EquipHP));
-        Set(powLbl, N(SkillLineRules.Shown(JorvTgtParam.Power, uc.EquipPower)));
-        Set(defLbl, N(SkillLineRules.Shown(JorvTgtParam.Defense, uc.EquipDefense)));
-        Set(mAtkLbl, N(SkillLineRules.Shown(JorvTgtParam.MagicAttack, uc.EquipMagAttack)));
-        Set(mDefLbl, N(SkillLineRules.Shown(JorvTgtParam.MagicDefense, uc.EquipMagDefense)));
-        Set(spdLbl, N(SkillLineRules.Shown(JorvTgtParam.Speed, uc.EquipSpeed)));
-        Set(lucLbl, N(SkillLineRules.Shown(JorvTgtParam.Luck, uc.EquipLuck)));
         Set(favLbl, N(uc.uCharaEachId.favolityRank));
+        if (bSysUnit is { } unit)
+        {
+            Set(hpLbl, N(unit.NowHp));
+            Set(maxHpLbl, N(unit.MaxHp));
+            if (enemyTagSpr != null) enemyTagSpr.enabled = unit.IsEnemy;
+            bool mask = unit.IsEnemy && !uc.IsOtherUserChara;
+            foreach (var o in enemyMaskObjs) o.SetActive(mask);
+            UpdateUnitCheck();
+        }
+        else
+        {
+            Set(hpLbl, N(uc.EquipHP));
+            Set(maxHpLbl, N(uc.EquipHP));
+            foreach (var p in ParamOrder)
+                if (ParamLbl(p) is { } l)
+                {
+                    l.text = N(SkillLineRules.Shown(p, uc.GetBuffParam(p, 0, 0)));
+                    l.color = prmLblCol;
+                }
+            if (enemyTagSpr != null) enemyTagSpr.enabled = false;
+            if (leaderTagSpr != null) leaderTagSpr.enabled = false;
+            foreach (var o in enemyMaskObjs) o.SetActive(false);
+        }
         CreateSkillScrollView();
         CreateBuffScrollView();
+    }
+
+    /// <summary>Follows the battle unit once: HP (animated after the first showing), predicted damage, parameters, effects.</summary>
+    public void UpdateUnitCheck()
+    {
+        if (bSysUnit is not { IsReady: true } u) return;
+        int hp = u.NowHp, max = u.MaxHp;
+        if (dispPrm[0] != hp)
+        {
+            bool first = dispPrm[0] == -1;
+            dispPrm[0] = hp;
+            if (first)
+            {
+                dispHp = hp;
+                hpElapsed = -1;
+                ShowHp(hp, max);
+            }
+            else
+            {
+                hpFrom = dispHp;
+                hpElapsed = 0;
+            }
+        }
+        if (preHpBar != null && preRecHpBar != null)
+        {
+            if (u.PredicalDamage != 0 || predicalDamMode)
+            {
+                predicalDamMode = u.PredicalDamage != 0;
+                var (bar, pre, rec) = UnitPanelRules.Bars(hp, max, u.PredicalDamage);
+                if (hpBar != null) hpBar.value = bar;
+                preHpBar.value = pre;
+                preRecHpBar.value = rec;
+            }
+        }
+        foreach (var (p, i) in ParamOrder.Select((p, i) => (p, i + 1)))
+        {
+            if (ParamLbl(p) is not { } l) continue;
+            int v = u.TargetParam(p);
+            if (v == dispPrm[i]) continue;
+            dispPrm[i] = v;
+            l.color = UnitPanelRules.Mark(v, u.uChara.GetBuffParam(p, 0, 0)) switch
+            {
+                UnitPanelRules.ParamMark.Up => prmLblUpCol,
+                UnitPanelRules.ParamMark.Down => prmLblDownCol,
+                _ => prmLblCol,
+            };
+            l.text = N(SkillLineRules.Shown(p, v));
+        }
+        if (CheckBuffUpdate()) CreateBuffScrollView();
+        if (leaderTagSpr != null) leaderTagSpr.enabled = u.IsLeader;
+    }
+
+    void ShowHp(float hp, int max)
+    {
+        if (hpBar != null && !(predicalDamMode && bSysUnit is { PredicalDamage: not 0 })) hpBar.value = max <= 0 ? 0 : hp / max;
+        Set(hpLbl, N((int)hp));
     }
 
     /// <summary>The skill lines stacked down from the top, the locked ones after them, each with the switch state.</summary>
@@ -84,7 +201,7 @@ public sealed class CharacterInfoComp : Component
         foreach (var c in sklCompList) GameObject.Destroy(c.gameObject);
         sklCompList.Clear();
         float y = 0;
-        foreach (var (skill, locked) in SkillLineRules.PanelSkills(uc, unacquiredFlag, enemy: false))
+        foreach (var (skill, locked) in SkillLineRules.PanelSkills(uc, unacquiredFlag, enemy: IsEnemyChara))
         {
             var line = skillPrefab(sklScrView);
             line.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
@@ -123,6 +240,12 @@ public sealed class CharacterInfoComp : Component
 
     protected override void Update()
     {
-        if (CheckBuffUpdate()) CreateBuffScrollView();
+        if (bSysUnit == null) return;
+        UpdateUnitCheck();
+        if (hpElapsed < 0) return;
+        hpElapsed += Time.deltaTime;
+        dispHp = UnitPanelRules.HpAt(hpFrom, dispPrm[0], hpElapsed);
+        ShowHp(hpElapsed >= UnitPanelRules.HpAnimSeconds ? dispPrm[0] : dispHp, bSysUnit.MaxHp);
+        if (hpElapsed >= UnitPanelRules.HpAnimSeconds) hpElapsed = -1;
     }
 }

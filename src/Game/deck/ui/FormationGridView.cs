@@ -9,8 +9,9 @@ using Game.Deck.Rules;
 namespace Game.Deck.Ui;
 
 /// <summary>
-/// The player's side of the formation grid (columns 0 to 2, front at the right, rows 0 to 2 from the top) with a
-/// token per unit. It only presents the rows it is given; drops go to <see cref="dropAction"/>.
+/// The formation grid: the player's side (columns 0 to 2, front at the right), the enemy side beside it (columns 3
+/// to 5) and the reserve tile at the left, with a token per unit. It only presents the units it is given; drops go
+/// to <see cref="dropAction"/>, taps to <see cref="tapAction"/>.
 /// </summary>
 public sealed class FormationGridView : Component
 {
@@ -18,20 +19,38 @@ public sealed class FormationGridView : Component
     public int depth = 10;
 
     public Action<int, int?>? dropAction;
-    public Action<int>? tapAction;
+    public Action<FormationUnit>? tapAction;
 
     readonly Dictionary<int, FormationTile> tiles = [];
     readonly List<GameObject> tokens = [];
+    readonly List<FormationUnit> units = [];
+    bool? side = true;
 
-    public static Vector2 TileCenter(int position) =>
-        new((position % 10 - 1) * (TileW + Gap), -(position / 10 - 1) * (TileH + Gap));
+    /// <summary>The enemy side's tiles in the map's order: columns 3 to 5 of rows 0 to 2.</summary>
+    public static readonly int[] EnemyTiles = [3, 4, 5, 13, 14, 15, 23, 24, 25];
 
-    public void BuildTiles()
+    /// <summary>The units shown now.</summary>
+    public IReadOnlyList<FormationUnit> Units => units;
+
+    /// <summary>The side shown: true the player's (with the reserve tile), false the enemy's, null both.</summary>
+    public bool? Side => side;
+
+    public static Vector2 TileCenter(int position) => position is < 0 or > 29
+        ? new(-2 * (TileW + Gap) - 22, 0)
+        : new((position % 10 - 1) * (TileW + Gap), -(position / 10 - 1) * (TileH + Gap));
+
+    /// <summary>Builds the player's tiles, and the enemy side's and the reserve tile when asked.</summary>
+    public void BuildTiles(bool enemySide = false, bool reserve = false)
     {
-        foreach (var p in FormationPlacement.PlayerTiles)
+        var all = FormationPlacement.PlayerTiles.AsEnumerable();
+        if (enemySide) all = all.Concat(EnemyTiles);
+        if (reserve) all = all.Append(FormationPlacement.Reserve);
+        foreach (var p in all)
         {
             var c = TileCenter(p);
-            var rect = UiBuild.Rect(transform, "Tile" + p, TileW, TileH, new Color(0.22f, 0.3f, 0.26f, 0.9f), depth, c.X, c.Y);
+            var colour = p == FormationPlacement.Reserve ? new Color(0.3f, 0.28f, 0.18f, 0.9f)
+                : p % 10 >= 3 ? new Color(0.32f, 0.2f, 0.2f, 0.9f) : new Color(0.22f, 0.3f, 0.26f, 0.9f);
+            var rect = UiBuild.Rect(transform, "Tile" + p, TileW, TileH, colour, depth, c.X, c.Y);
             rect.gameObject.AddComponent<BoxCollider>().size = new Vector3(TileW, TileH, 0);
             var tile = rect.gameObject.AddComponent<FormationTile>();
             tile.position = p;
@@ -41,37 +60,84 @@ public sealed class FormationGridView : Component
 
     public FormationTile? Tile(int position) => tiles.GetValueOrDefault(position);
 
-    /// <summary>The token of a character, when it stands on the grid.</summary>
+    /// <summary>The token of a player's character, when it stands on the grid.</summary>
     public GameObject? Token(int uCharaId) => tokens.Find(t => t.GetComponent<FormationTile>()?.uCharaId == uCharaId);
 
-    public void Show(IEnumerable<u_Deck> rows, bool editable)
+    /// <summary>The tokens shown now, in the order of <see cref="Units"/>.</summary>
+    public IReadOnlyList<GameObject> Tokens => tokens;
+
+    /// <summary>Shows one side (true the player's, false the enemy's) or both (null); the reserve tile goes with the player's side.</summary>
+    public void SetSide(bool? shown)
+    {
+        side = shown;
+        foreach (var (p, tile) in tiles) tile.gameObject.SetActive(IsShown(p));
+        foreach (var t in tokens) t.SetActive(IsShown(t.GetComponent<FormationTile>()!.position));
+    }
+
+    bool IsShown(int position) => tiles.ContainsKey(position) && (side == null || side == (position is < 0 or > 29 || position % 10 < 3));
+
+    /// <summary>Takes the reserve tile out of view for good.</summary>
+    public void RemoveReserve()
+    {
+        if (tiles.Remove(FormationPlacement.Reserve, out var tile)) GameObject.Destroy(tile.gameObject);
+    }
+
+    public void Show(IEnumerable<u_Deck> rows, bool editable) => Show(FormationViews.DeckUnits(rows), editable);
+
+    /// <summary>Replaces every token with the given units; in edit mode the player's units on the grid can be dragged.</summary>
+    public void Show(IEnumerable<FormationUnit> shown, bool editable)
+    {
+        Clear();
+        foreach (var u in shown) Add(u, editable);
+    }
+
+    /// <summary>Replaces the units of one side only; the other side's tokens stay as they are.</summary>
+    public void ShowSide(bool enemy, IEnumerable<FormationUnit> shown)
+    {
+        for (int i = units.Count - 1; i >= 0; i--)
+        {
+            if (units[i].IsEnemy != enemy) continue;
+            GameObject.Destroy(tokens[i]);
+            tokens.RemoveAt(i);
+            units.RemoveAt(i);
+        }
+        foreach (var u in shown) Add(u, false);
+    }
+
+    void Add(FormationUnit u, bool editable)
+    {
+        int pos = u.IsReserve ? FormationPlacement.Reserve : u.Position;
+        if (!tiles.ContainsKey(pos)) return;
+        units.Add(u);
+        var c = TileCenter(pos);
+        var face = u.Defeated ? new Color(0.25f, 0.25f, 0.27f, 1f)
+            : u.IsLeader ? new Color(0.62f, 0.45f, 0.16f, 1f)
+            : u.IsEnemy ? new Color(0.55f, 0.16f, 0.18f, 1f) : new Color(0.2f, 0.26f, 0.5f, 1f);
+        var (btn, lbl) = UiBuild.Button(transform, u.IsEnemy ? "Enemy" + pos : "Unit" + u.UCharaId, "", TileW - 12, TileH - 12, face, depth + 2, c.X, c.Y);
+        lbl.supportEncoding = false;
+        lbl.text = u.Chara.NameText;
+        lbl.fontSize = 16;
+        if (u.IsLeader) UiBuild.Label(btn.transform, "Leader", "リーダー", 13, UiPalette.Gold, depth + 4, 0, -26, TileW - 16, 18);
+        else if (u.Defeated) UiBuild.Label(btn.transform, "Defeated", "撃破", 13, new Color(1f, 0.5f, 0.5f, 1f), depth + 4, 0, -26, TileW - 16, 18);
+        var tile = btn.gameObject.AddComponent<FormationTile>();
+        tile.position = pos;
+        tile.uCharaId = u.UCharaId;
+        tile.isLeader = u.IsLeader;
+        EventDelegate.Add(btn.onClick, () => tapAction?.Invoke(u));
+        if (editable && !u.IsEnemy && !u.IsReserve)
+        {
+            var drag = btn.gameObject.AddComponent<FormationUnitDrag>();
+            drag.tile = tile;
+            drag.dropAction = (id, to) => dropAction?.Invoke(id, to);
+        }
+        btn.gameObject.SetActive(IsShown(pos));
+        tokens.Add(btn.gameObject);
+    }
+
+    public void Clear()
     {
         foreach (var t in tokens) GameObject.Destroy(t);
         tokens.Clear();
-        foreach (var r in rows)
-        {
-            if (r.IsMisokkasu || !tiles.ContainsKey(r.position)) continue;
-            var c = TileCenter(r.position);
-            var name = r.uChara?.NameText ?? "";
-            var face = r.isLeader ? new Color(0.62f, 0.45f, 0.16f, 1f) : new Color(0.2f, 0.26f, 0.5f, 1f);
-            var (btn, lbl) = UiBuild.Button(transform, "Unit" + r.uCharaId, "", TileW - 12, TileH - 12, face, depth + 2, c.X, c.Y);
-            lbl.supportEncoding = false;
-            lbl.text = name;
-            lbl.fontSize = 16;
-            if (r.isLeader) UiBuild.Label(btn.transform, "Leader", "リーダー", 13, UiPalette.Gold, depth + 4, 0, -26, TileW - 16, 18);
-            var tile = btn.gameObject.AddComponent<FormationTile>();
-            tile.position = r.position;
-            tile.uCharaId = r.uCharaId;
-            tile.isLeader = r.isLeader;
-            int id = r.uCharaId;
-            EventDelegate.Add(btn.onClick, () => tapAction?.Invoke(id));
-            if (editable)
-            {
-                var drag = btn.gameObject.AddComponent<FormationUnitDrag>();
-                drag.tile = tile;
-                drag.dropAction = (u, to) => dropAction?.Invoke(u, to);
-            }
-            tokens.Add(btn.gameObject);
-        }
+        units.Clear();
     }
 }

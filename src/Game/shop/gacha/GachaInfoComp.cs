@@ -11,7 +11,8 @@ namespace Game.Shop.Gacha;
 public sealed class GachaInfoComp : Component
 {
     public UILabel? nameLbl, totalPrmLbl, maxHpLbl, maxApLbl, maxPowLbl, maxDefLbl, maxSpdLbl, maxMAtkLbl, maxMDefLbl, maxLucLbl, transformLbl;
-    public readonly List<UILabel> sklLbls = [], pecLbls = [];
+    // Single fields, not lists: a page is a prefab, and its clone's references are remapped field by field.
+    public UILabel? skl1Lbl, skl2Lbl, skl3Lbl, pec1Lbl, pec2Lbl;
     public UIButton? voiceBtn, transformBtn, detailBtn;
 
     public u_Chara? dispUchara { get; private set; }
@@ -66,9 +67,11 @@ public sealed class GachaInfoComp : Component
         Set(maxMDefLbl, N(uc.EquipMagDefense / 10));
         Set(maxLucLbl, N(uc.EquipLuck / 10));
         var skills = uc.SkillList;
-        for (int i = 0; i < sklLbls.Count; i++) Line(sklLbls[i], i < skills.Count ? skills[i].mSkill?.NameText : null);
+        UILabel?[] sklLbls = [skl1Lbl, skl2Lbl, skl3Lbl];
+        for (int i = 0; i < sklLbls.Length; i++) Line(sklLbls[i], i < skills.Count ? skills[i].mSkill.NameText : null);
         var pecs = uc.PeculiarityList;
-        for (int i = 0; i < pecLbls.Count; i++) Line(pecLbls[i], i < pecs.Count ? pecs[i].mpec?.NameText : null);
+        UILabel?[] pecLbls = [pec1Lbl, pec2Lbl];
+        for (int i = 0; i < pecLbls.Length; i++) Line(pecLbls[i], i < pecs.Count ? pecs[i].mpec?.NameText : null);
         if (transformUcharaList.Count > 0) Set(transformLbl, GachaInfoRules.FormLabel(transformUcharaList, transIndex));
     }
 
@@ -78,8 +81,9 @@ public sealed class GachaInfoComp : Component
     }
 
     // A line without a skill or peculiarity is hidden.
-    static void Line(UILabel l, string? text)
+    static void Line(UILabel? l, string? text)
     {
+        if (l == null) return;
         l.gameObject.SetActive(text != null);
         l.text = text ?? "";
     }

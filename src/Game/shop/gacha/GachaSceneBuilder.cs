@@ -246,9 +246,11 @@ public static class GachaSceneBuilder
             rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 17, UiPalette.Gold, 12, x + 40, y, 90, 24)));
         }
         UiBuild.Left(UiBuild.Label(t, "SkillCap", "スキル", 15, Soft, 12, -250, 15, 80, 22));
-        for (int i = 0; i < 3; i++) c.sklLbls.Add(UiBuild.Left(UiBuild.Label(t, "Skill" + i, "", 17, Color.white, 12, -40, 15 - i * 26, 340, 24)));
+        UILabel Skill(int i) => UiBuild.Left(UiBuild.Label(t, "Skill" + i, "", 17, Color.white, 12, -40, 15 - i * 26, 340, 24));
+        (c.skl1Lbl, c.skl2Lbl, c.skl3Lbl) = (Skill(0), Skill(1), Skill(2));
         UiBuild.Left(UiBuild.Label(t, "PecCap", "特性", 15, Soft, 12, -250, -70, 80, 22));
-        for (int i = 0; i < 2; i++) c.pecLbls.Add(UiBuild.Left(UiBuild.Label(t, "Pec" + i, "", 17, Color.white, 12, -40, -70 - i * 26, 340, 24)));
+        UILabel Pec(int i) => UiBuild.Left(UiBuild.Label(t, "Pec" + i, "", 17, Color.white, 12, -40, -70 - i * 26, 340, 24));
+        (c.pec1Lbl, c.pec2Lbl) = (Pec(0), Pec(1));
         c.voiceBtn = UiBuild.Button(t, "VoiceBtn", "ボイス", 110, 40, UiPalette.Grey, 13, -200, -140).Button;
         c.transformBtn = UiBuild.Button(t, "TransformBtn", "フォーム", 110, 40, UiPalette.Grey, 13, -70, -140).Button;
         c.transformLbl = UiBuild.Label(t, "TransformLbl", "", 15, UiPalette.Gold, 13, 40, -140, 100, 24);

@@ -50,4 +50,29 @@ public sealed class ArenaBattleTests
         var sys = new BtlSystem(ctx, Arena(s, new BtlArenaIdentity(1, 111, 40, 0)));
         Assert.Equal(BattleSaveWork.FILE_NAME_ARENA, sys.saveWork.FILE_NAME);
     }
+
+    [Fact]
+    public void A_fallen_opponent_comes_back_from_its_deck_row_on_its_mirrored_tile_and_the_deck_stays_as_it_was()
+    {
+        using var s = new BattleSamples();
+        var setup = Arena(s, new BtlArenaIdentity(1, 111, 40, 0));
+        var sys = new BtlSystem(s.Context(), setup);
+        sys.roster.CreatePvpEnemy(setup.ArenaOpponent!);
+        var anyFree = new Game.Data.User.u_Skill(10006, 1, false);
+        var onTile = new Game.Data.User.u_Skill(10019, 1, false);
+        Assert.Equal(0, sys.ResurrectionFromEnemyNum(anyFree, -999, -999));
+
+        var fallen = sys.roster.unitList.First(u => u.IsEnemy);
+        var (x, y) = (fallen.posX, fallen.posY);
+        sys.roster.ListDropUnit(fallen);
+        int rows = setup.ArenaOpponent!.UserDeckList.Count;
+        Assert.Equal(1, sys.ResurrectionFromEnemyNum(anyFree, -999, -999));
+        Assert.Equal(1, sys.ResurrectionFromEnemyNum(onTile, x, y));
+        Assert.Equal(0, sys.ResurrectionFromEnemyNum(onTile, x == 5 ? 4 : 5, y));
+
+        var back = sys.ResurrectionFromEnemy(onTile, x, y)!;
+        Assert.Equal((fallen.uChara.charaId, x, y, false), (back.uChara.charaId, back.posX, back.posY, back.AutoDispOn));
+        Assert.Equal(0, sys.ResurrectionFromEnemyNum(anyFree, -999, -999));
+        Assert.Equal(rows, setup.ArenaOpponent.UserDeckList.Count);
+    }
 }

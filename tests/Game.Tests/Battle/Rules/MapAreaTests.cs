@@ -59,4 +59,28 @@ public sealed class MapAreaTests
         var area = new MapAreaTarget("100000000000001000000000000000");
         Assert.Equal((2, 2), (area.SelfX, area.SelfY));
     }
+
+    [Theory]
+    [InlineData("000000020000212000020000000000")]
+    [InlineData("222000222000222000222000222000")]
+    [InlineData("000000000000003222000000000000")]
+    [InlineData("220000230000000000000000000000")]
+    [InlineData("000000222000222000222000000000")]
+    [InlineData("")]
+    public void One_cell_reads_as_the_whole_map_gives_it_for_every_anchor_and_side(string pattern)
+    {
+        var area = new MapAreaTarget(pattern);
+        for (int x = -2; x <= 6; x++)
+            for (int y = -1; y <= 3; y++)
+                foreach (bool flip in new[] { false, true })
+                {
+                    var map = area.PosArea2Map(x, y, flip);
+                    for (int ty = -1; ty <= 3; ty++)
+                        for (int tx = -1; tx <= 6; tx++)
+                        {
+                            int expected = tx is < 0 or > 5 || ty is < 0 or > 2 ? MapArea.AreaOff : map[tx + 6 * ty];
+                            Assert.True(expected == area.PosAreaCell(x, y, flip, tx, ty), $"anchor ({x}, {y}) flip {flip} cell ({tx}, {ty})");
+                        }
+                }
+    }
 }

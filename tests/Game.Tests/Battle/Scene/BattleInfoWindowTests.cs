@@ -46,6 +46,44 @@ public sealed class BattleInfoWindowTests
     }
 
     [Fact]
+    public void The_window_is_the_status_panel_on_the_unit_following_its_hp_and_predicted_damage()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        var enemy = m.System.roster.unitList.First(u => u.IsEnemy);
+        h.Driver.Tap(BattleSceneHost.TileUi(m, enemy.posX, enemy.posY));
+        h.Driver.Frames(1);
+        var panel = h.Hud.EnemyInfo.Panel;
+        Assert.Same(enemy, panel.bSysUnit);
+        Assert.True(panel.IsEnemyChara && panel.enemyTagSpr!.enabled);
+        // An enemy lists only the skills it has, never its locked slots.
+        Assert.Equal(enemy.uChara.SkillList.Count, panel.sklCompList.Count);
+        string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((N(enemy.NowHp), N(enemy.MaxHp)), (panel.hpLbl!.text, panel.maxHpLbl!.text));
+        Assert.Equal(N(enemy.TargetParam(Game.Data.Master.JorvTgtParam.Power) / 10), panel.powLbl!.text);
+
+        // A hit animates the label down and ends on exactly the new HP.
+        int before = enemy.NowHp, after = before / 2;
+        enemy.NowHp = after;
+        h.Driver.Frames(2);
+        Assert.NotEqual(N(after), panel.hpLbl.text);
+        h.Driver.Frames(20);
+        Assert.Equal(N(after), panel.hpLbl.text);
+        Assert.Equal(after / (float)enemy.MaxHp, panel.hpBar!.value, 3);
+
+        // A predicted hit shows the HP before it behind the bar, until the prediction goes.
+        enemy.PredicalDamage = 1;
+        h.Driver.Frames(1);
+        Assert.Equal((after - 1) / (float)enemy.MaxHp, panel.hpBar.value, 3);
+        Assert.Equal(after / (float)enemy.MaxHp, panel.preHpBar!.value, 3);
+        enemy.PredicalDamage = 0;
+        h.Driver.Frames(1);
+        Assert.Equal((after / (float)enemy.MaxHp, 0f), (panel.hpBar.value, panel.preHpBar.value));
+    }
+
+    [Fact]
     public void The_help_line_changes_only_with_its_text_or_skill_and_keeps_the_effect_kind_of_a_skill_without_effects()
     {
         var line = new BtlUI.HelpLine();

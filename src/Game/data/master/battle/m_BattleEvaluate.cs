@@ -39,14 +39,23 @@ public sealed partial class m_BattleEvaluate
     /// <summary>The criterion a measured value reaches, within the highest level tier the battle qualifies for.</summary>
     public static m_BattleEvaluate? GetByKindAndParam(IReadOnlyList<m_BattleEvaluate> table, Kind kind, int param, int lv, int groupNo)
     {
-        var candidates = table.Where(r => r.kind == kind && r.recommendLv <= lv && r.groupNo == groupNo).ToList();
-        if (candidates.Count == 0) return null;
-        int tier = candidates.Max(r => r.recommendLv);
+        // Rows of the highest recommended level within reach, then the best step the value reaches among them.
+        bool any = false;
+        int tier = 0;
+        for (int i = 0; i < table.Count; i++)
+        {
+            var r = table[i];
+            if (r.kind != kind || r.recommendLv > lv || r.groupNo != groupNo) continue;
+            if (!any || r.recommendLv > tier) tier = r.recommendLv;
+            any = true;
+        }
+        if (!any) return null;
         m_BattleEvaluate? best = null;
         bool greater = IsGreater(kind);
-        foreach (var r in candidates)
+        for (int i = 0; i < table.Count; i++)
         {
-            if (r.recommendLv != tier) continue;
+            var r = table[i];
+            if (r.kind != kind || r.recommendLv != tier || r.groupNo != groupNo) continue;
             if (greater ? r.prm > param : r.prm < param) continue;
             if (best == null || (greater ? r.prm > best.prm : r.prm < best.prm)) best = r;
         }

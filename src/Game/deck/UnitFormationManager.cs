@@ -1,0 +1,278 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Game.Chara.Info;
+using Game.Data.User;
+using Game.Deck.Rules;
+using Game.Deck.Ui;
+using Game.Foundation;
+
+namespace Game.Deck;
+
+/// <summary>
+/// The formation map "UnitFormation": an additive scene with the formation grid, in edit mode for the deck edit
+/// (drags report the whole deck through <see cref="ChangeAction"/>) or in view mode for the screens that show decks
+/// and enemy groups (a tapped unit opens the character info popup). Callers wait for <see cref="IsActive"/>, then use
+/// the static entries; an entry called while the scene is not active only logs.
+/// </summary>
+public sealed partial class UnitFormationManager : Component
+{
+    public enum OpenMode { View = 0, Edit = 1 }
+
+    /// <summary><c>All</c>: the check views, both sides on one grid.</summary>
+    public enum ArenaMode { None = 0, Enemy = 1, All = 2 }
+
+    public const string THIS_SCENE_NAME = SceneName.UnitFormation;
+    public const string NotActiveLog = "UnitFormationManagerがactiveになっていません";
+    public const float FadeSeconds = 0.2f;
+
+    /// <summary>Where the grid stands: the deck display beside the deck edit's card list, in the info window, and the check views.</summary>
+    public static readonly Vector3 DeckGridPos = new(-250, 30, 0), WindowUserPos = new(0, -10, 0), WindowEnemyPos = new(-312, -10, 0), CheckPos = new(-156, 40, 0);
+
+    public static OpenMode openMode { get; private set; }
+    public static Action<List<u_Deck>>? ChangeAction { get; private set; }
+    public static Action<FormationUnit?>? SelectAction { get; private set; }
+    public static Action? EndAction { get; private set; }
+
+    /// <summary>A view asked for before the scene was ready; run once when it is.</summary>
+    static Action? pendingView;
+
+    public FormationGridView? grid;
+    public bool IsReady { get; private set; }
+    public bool IsDispUser { get; private set; } = true;
+    public bool IsDispEnemy => !IsDispUser;
+    public ArenaMode arenaMode { get; private set; }
+    public bool dispOn { get; private set; }
+    public FormationUnit? lastSelectBsu { get; private set; }
+    bool isPopupCharaScene;
+    /// <summary>Edit placement: the player's units can be dragged (off in view mode and in the deck edit's leader mode).</summary>
+    public bool IsEditPlacement { get; private set; }
+
+    public static UnitFormationManager? instance => GameObject.FindObjectOfType<UnitFormationManager>() is { IsDestroyed: false } m ? m : null;
+
+    public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME) && instance is { IsReady: true };
+
+    public static void Open(Action? end)
+    {
+        openMode = OpenMode.View;
+        EndAction = end;
+        ChangeAction = null;
+        SelectAction = null;
+        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+    }
+
+    public static void OpenEdit(Action<List<u_Deck>>? change, Action<FormationUnit?>? select, Action? end)
+    {
+        openMode = OpenMode.Edit;
+        ChangeAction = change;
+        SelectAction = select;
+        EndAction = end;
+        if (instance is { IsReady: true } m) m.SetEditMode(true);
+        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+    }
+
+    /// <summary>Opens the map in view mode when it is not open yet and runs <paramref name="view"/> once it is active.</summary>
+    public static void OpenWith(Action view)
+    {
+        if (IsActive)
+        {
+            view();
+            return;
+        }
+        pendingView = view;
+        if (!SceneManager.IsLoaded(THIS_SCENE_NAME)) Open(null);
+    }
+
+    public static void Close()
+    {
+        var end = EndAction;
+        EndAction = null;
+        ChangeAction = null;
+        SelectAction = null;
+        pendingView = null;
+        end?.Invoke();
+        DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
+    }
+
+    /// <summary>The running manager, or null after logging that the scene is not active.</summary>
+    static UnitFormationManager? Active()
+    {
+        if (IsActive) return instance;
+        Debug.LogError(NotActiveLog);
+        return null;
+    }
+
+    public static void ChangeDeckNo(int deckNo)
+    {
+        if (Active() is not { } m) return;
+        u_Deck.currentNo = deckNo;
+        m.DispDeck(u_Deck.current, -1);
+    }
+
+    /// <summary>The player's units as deck rows of the current deck, by position (the reserve at −1, first); null when not active.</summary>
+    public static List<u_Deck>? GetDeckList() => Active()?.GetDeck();
+
+    public static void ChangeOtherUserDeck(UserDataSet uds)
+    {
+        if (Active() is not { } m) return;
+        uds.Init();
+        m.DispDeck(uds.UserDeckList, -1);
+    }
+
+    public static void debugChangeOtherDeck(List<u_Deck> rows) => Active()?.DispDeck(rows, -1);
+
+    protected override void Awake()
+    {
+        if (GameObject.FindObjectsOfType<UnitFormationManager>().Any(m => m != this && !m.IsDestroyed)) GameObject.Destroy(gameObject);
+    }
+
+    // The scene builder sets the widgets after the component wakes, so the buttons are bound at the start.
+    protected override void Start()
+    {
+        BindWindow();
+        StartCoroutine(StartUp());
+    }
+
+    IEnumerator StartUp()
+    {
+        yield return null;
+        DispMode(true);
+        if (openMode == OpenMode.Edit) SetEditMode(true);
+        else if (grid != null) grid.tapAction = UnitSelectAction;
+        IsReady = true;
+        var view = pendingView;
+        pendingView = null;
+        view?.Invoke();
+    }
+
+    /// <summary>Edit placement (drags move, swap and remove units) or view placement (taps only); the reserve tile goes in edit mode.</summary>
+    public void SetEditMode(bool edit)
+    {
+        if (grid == null) return;
+        IsEditPlacement = edit;
+        grid.tapAction = UnitSelectAction;
+        grid.dropAction = edit ? DropUnit : null;
+        if (edit) RemoveMisoMode();
+        grid.Show([.. grid.Units], edit);
+    }
+
+    public void RemoveMisoMode() => grid?.RemoveReserve();
+
+    /// <summary>Shows one side of the grid (the player's, with the reserve tile, or the enemy's) and puts it where the display wants it.</summary>
+    public void DispMode(bool isUser)
+    {
+        IsDispUser = isUser;
+        grid?.SetSide(isUser);
+        if (grid == null) return;
+        grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos) : DeckGridPos;
+        if (!IsActiveWindow)
+        {
+            Show(userExtinctionObject, false);
+            Show(enemyExtinctionObject, false);
+        }
+    }
+
+    /// <summary>Shows deck rows as the player's units; with a party number the party's wipe-out is marked.</summary>
+    public void DispDeck(IEnumerable<u_Deck> rows, int partyNo)
+    {
+        DispMode(true);
+        var party = partyNo != -1 ? u_MissionState.current?.GetMyPartyStatus(partyNo) : null;
+        grid?.Show(FormationViews.PartyUnits(rows, party), IsEditPlacement);
+        Show(userExtinctionObject, party is { destroyed: true });
+        dispBtlGroup = null;
+        UnitSet();
+    }
+
+    /// <summary>Finishes a display: the grid shown, the selection cleared, and in the info window the leader (else the first unit) selected.</summary>
+    void UnitSet()
+    {
+        DispOn();
+        lastSelectBsu = null;
+        if (grid == null || grid.Units.Count == 0 || !IsActiveWindow) return;
+        var first = grid.Units.OrderBy(u => u.IsLeader ? 0 : 1).First();
+        lastSelectBsu = first;
+    }
+
+    public List<u_Deck> GetDeck() =>
+        FormationPlacement.Report((grid?.Units ?? []).Where(u => !u.IsEnemy)
+            .Select(u => new u_Deck(u_Deck.currentNo, u.UCharaId, u.Position, u.IsLeader)), u_Deck.currentNo);
+
+    void DropUnit(int uCharaId, int? target)
+    {
+        var report = FormationPlacement.Drop(GetDeck(), uCharaId, target, true, u_Deck.currentNo);
+        grid?.Show(FormationViews.DeckUnits(report ?? GetDeck()), true);
+        if (report != null) DropUpdate();
+    }
+
+    /// <summary>Edit mode: the whole edited deck goes to the deck edit.</summary>
+    public void DropUpdate()
+    {
+        if (openMode == OpenMode.Edit) ChangeAction?.Invoke(GetDeck());
+    }
+
+    /// <summary>A unit tapped (null: none). Edit mode tells the deck edit; view mode shows the unit in the character info popup.</summary>
+    public void UnitSelectAction(FormationUnit? unit)
+    {
+        if (!dispOn) return;
+        lastSelectBsu = unit;
+        if (openMode == OpenMode.Edit)
+        {
+            SelectAction?.Invoke(unit);
+            return;
+        }
+        if (arenaMode == ArenaMode.All) IsDispUser = unit is { IsEnemy: false };
+        if (unit == null)
+        {
+            if (!IsActiveWindow && isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+            return;
+        }
+        u_Chara.menuCurrent = unit.Chara;
+        if (PopupCharaInfo.IsActive) PopupCharaInfo.instance?.Draw();
+        else
+        {
+            isPopupCharaScene = true;
+            PopupCharaInfo.Open(null);
+        }
+    }
+
+    void DispOn()
+    {
+        if (dispOn) return;
+        grid?.gameObject.SetActive(true);
+        dispOn = true;
+    }
+
+    /// <summary>Shows (true) or hides (false, the units stay) the grid and its units.</summary>
+    public void DispChange(bool on)
+    {
+        if (on) DispOn();
+        else StartCoroutine(DispOffCoroutin(false, null));
+    }
+
+    /// <summary>Hides the grid and deletes the units; <paramref name="end"/> runs after the fade, or at once when the grid is already hidden.</summary>
+    public void DispOff(Action? end)
+    {
+        if (dispOn) StartCoroutine(DispOffCoroutin(true, end));
+        else end?.Invoke();
+    }
+
+    IEnumerator DispOffCoroutin(bool deleteUnits, Action? end)
+    {
+        dispOn = false;
+        if (isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+        if (IsActiveWindow) HideWindow();
+        grid?.gameObject.SetActive(false);
+        yield return new WaitForSeconds(FadeSeconds);
+        end?.Invoke();
+        if (dispOn) yield break;
+        if (deleteUnits) grid?.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+        isPopupCharaScene = false;
+    }
+
+    static void Show(GameObject? o, bool on) => o?.SetActive(on);
+}

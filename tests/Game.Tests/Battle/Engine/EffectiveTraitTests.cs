@@ -1,0 +1,75 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Data.User;
+
+namespace Game.Tests.Battle.Engine;
+
+/// <summary>The traits reaching each unit, kept from turn to turn, against a list built afresh.</summary>
+public sealed class EffectiveTraitTests : IDisposable
+{
+    readonly BattleSamples s = new();
+    readonly BtlSystem sys;
+    readonly BtlSysUnit a, b;
+
+    public EffectiveTraitTests()
+    {
+        var ctx = s.Context();
+        sys = new BtlSystem(ctx, s.Setup(1));
+        sys.Init();
+        // Character 1002's trait reaches an adjacent friend while it has one.
+        a = Add(BtlSysUnit.FromChara(ctx, new u_Chara(1002, 1, 1), 1, 0, false));
+        b = Add(BtlSysUnit.FromChara(ctx, new u_Chara(1002, 1, 1), 1, 1, false));
+    }
+
+    BtlSysUnit Add(BtlSysUnit u)
+    {
+        sys.roster.Add(u);
+        u.MisoUpdate();
+        return u;
+    }
+
+    public void Dispose() => s.Dispose();
+
+    static List<(int, int?)> Keys(IEnumerable<BtlSysUnitBuff.UnitPeculiarity> list) =>
+        [.. list.Select(p => (p.bSysUnit.UniqueId, p.uPeculiarity.mpec?.id))];
+
+    void AssertAsBuiltAfresh()
+    {
+        foreach (var u in new[] { a, b })
+        {
+            var ub = u.unitBuff!;
+            Assert.Equal(Keys(ub.GetEffectivePeculiarityList()), Keys(ub.effectivePecularityList));
+            // Each entry holds this turn's buffs only, one per condition of its trait.
+            foreach (var p in ub.effectivePecularityList)
+                Assert.Equal(p.uPeculiarity.mpec!.mConditionList.Count, p.createBuffs?.Count ?? 0);
+        }
+    }
+
+    [Fact]
+    public void Entries_stay_while_nobody_moves_and_follow_a_move_and_a_fall()
+    {
+        sys.roster.TurnUpdate();
+        Assert.NotEmpty(a.unitBuff!.effectivePecularityList);
+        AssertAsBuiltAfresh();
+        var kept = a.unitBuff.effectivePecularityList.ToList();
+
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+        Assert.Equal(kept, a.unitBuff.effectivePecularityList);
+
+        b.posX = 0;
+        b.posY = 2;
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+
+        b.posX = 1;
+        b.posY = 1;
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+        Assert.NotEmpty(a.unitBuff.effectivePecularityList);
+
+        b.IsDead = true;
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+    }
+}

@@ -1,0 +1,271 @@
+using Engine.Core;
+using Game.Chara.Info;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Deck;
+using Game.Deck.Rules;
+using Game.Tests.Common.Widgets;
+using Debug = Game.Foundation.Debug;
+
+namespace Game.Tests.Deck;
+
+/// <summary>The formation map as a scene on the headless host: its static entries, its views and its taps through the real hit test.</summary>
+public sealed class UnitFormationManagerTests : IDisposable
+{
+    readonly WidgetHost host = new();
+
+    public UnitFormationManagerTests()
+    {
+        CommonDataManager.Init();
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001 }, new() { id = 1002 }, new() { id = 1003 }, new() { id = 2001 }, new() { id = 2002 } });
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 7, charaId = 1001 }, new() { id = 8, charaId = 1002 }, new() { id = 9, charaId = 1003 } });
+        CommonDataManager.Replace(new List<u_Deck> { new(1, 7, 12, true), new(1, 8, 0, false), new(1, 9, 35, false) });
+        CommonDataManager.Replace(new List<u_User> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 40 }, new() { id = 41, waveHiding = true } });
+        CommonDataManager.Replace(new List<m_BattleEnemyDistribution>
+        {
+            new() { battleGroupId = 40, wave = 1, position = 3, charaId = 2001, charaLv = 1 },
+            new() { battleGroupId = 40, wave = 2, position = 4, charaId = 2001, charaLv = 2 },
+            new() { battleGroupId = 40, wave = 3, position = 13, charaId = 2002, charaLv = 3, isLeader = true },
+            new() { battleGroupId = 41, wave = 1, position = 3, charaId = 2001, charaLv = 1 },
+            new() { battleGroupId = 41, wave = 2, position = 4, charaId = 2002, charaLv = 1 },
+        });
+        CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, avoidRate = 455, uDeckNoList = [1] } });
+        UserServices.Current.SelectedWorldShowCate = static () => m_Mission.ShowCate.Main;
+        // Scenes load on the engine alone, without the game manager's start-up.
+        var bare = new DeckServices();
+        DeckServices.Current.SceneAdditive = bare.SceneAdditive;
+        DeckServices.Current.UnloadScene = bare.UnloadScene;
+        Game.Chara.CharaServices.Current.SceneAdditive = bare.SceneAdditive;
+        Game.Chara.CharaServices.Current.UnloadScene = bare.UnloadScene;
+        host.Host.Runtime.Scenes.Register("Screen", _ => { });
+        host.Host.Runtime.Scenes.LoadScene("Screen");
+        host.Driver.Frame();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        CommonDataManager.Init();
+    }
+
+    UnitFormationManager OpenView()
+    {
+        UnitFormationManager.Open(null);
+        host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
+        return UnitFormationManager.instance!;
+    }
+
+    static string Positions(IEnumerable<u_Deck>? rows) => rows == null ? "none" : string.Join(" ", rows.Select(r => r.position));
+
+    [Fact]
+    public void Entries_called_before_the_map_is_active_only_log()
+    {
+        var sink = new MemoryLogSink();
+        bool was = Debug.Enabled;
+        Log.AddSink(sink);
+        Debug.Enabled = true;
+        try
+        {
+            Assert.Null(UnitFormationManager.GetDeckList());
+            UnitFormationManager.ChangeDeckNo(2);
+            UnitFormationManager.BattleGroupEnemy(40, null, -1);
+            Assert.Equal(1, u_Deck.currentNo);
+            Assert.Equal(3, sink.Lines.Count(l => l.Message.Contains(UnitFormationManager.NotActiveLog, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Debug.Enabled = was;
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
+    public void A_deck_is_shown_and_reported_by_position_with_the_reserve_first_and_an_empty_deck_shows_nothing()
+    {
+        var m = OpenView();
+        UnitFormationManager.ChangeDeckNo(1);
+        Assert.Equal(3, m.grid!.Units.Count);
+        Assert.Equal("-1 0 12", Positions(UnitFormationManager.GetDeckList()));
+        Assert.Equal(3, m.grid.Tokens.Count);
+
+        UnitFormationManager.ChangeDeckNo(2);
+        Assert.Empty(m.grid.Units);
+        Assert.Null(m.lastSelectBsu);
+        Assert.Equal("", Positions(UnitFormationManager.GetDeckList()));
+    }
+
+    [Fact]
+    public void DispOff_ends_at_once_when_hidden_and_after_the_fade_otherwise_and_a_display_during_the_fade_keeps_the_units()
+    {
+        var m = OpenView();
+        int ended = 0;
+        m.DispOff(() => ended++);
+        Assert.Equal(1, ended);
+
+        UnitFormationManager.ChangeDeckNo(1);
+        m.DispOff(() => ended++);
+        Assert.Equal(1, ended);
+        host.Driver.Seconds(0.3);
+        Assert.Equal(2, ended);
+        Assert.Empty(m.grid!.Units);
+
+        UnitFormationManager.ChangeDeckNo(1);
+        m.DispOff(() => ended++);
+        m.DispChange(true);
+        host.Driver.Seconds(0.3);
+        Assert.Equal(3, ended);
+        Assert.True(m.dispOn);
+        Assert.Equal(3, m.grid.Units.Count);
+    }
+
+    [Fact]
+    public void The_enemy_window_pages_waves_round_and_its_close_button_ends_the_view()
+    {
+        var m = OpenView();
+        int closed = 0;
+        UnitFormationManager.BattleGroupEnemy(40, () => closed++, -1);
+        Assert.True(m.IsActiveWindow);
+        Assert.False(m.IsDispUser);
+        Assert.True(m.nextBtn!.gameObject.activeSelf);
+        var waves = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Driver.Tap(m.nextBtn);
+            waves.Add(m.waveNow!.text + ":" + string.Join(",", m.grid!.Units.Select(u => u.Position)));
+        }
+        Assert.Equal(["2:4", "3:13", "1:3"], waves);
+        host.Driver.Tap(m.prevBtn!);
+        Assert.Equal((3, "3"), (m.dispWave, m.waveMax!.text));
+
+        host.Driver.Tap(m.closeBtn!);
+        Assert.Equal(1, closed);
+        Assert.False(m.IsActiveWindow);
+        host.Driver.Seconds(0.3);
+        Assert.Empty(m.grid!.Units);
+    }
+
+    [Fact]
+    public void A_group_that_hides_its_waves_shows_no_wave_buttons_and_no_last_wave()
+    {
+        var m = OpenView();
+        UnitFormationManager.BattleGroupEnemy(41, null, -1);
+        Assert.False(m.nextBtn!.gameObject.activeSelf);
+        Assert.False(m.prevBtn!.gameObject.activeSelf);
+        Assert.False(m.waveMax!.gameObject.activeSelf);
+        Assert.True(m.waveHiding!.activeSelf);
+        Assert.False(m.closeBtn!.isEnabled);
+    }
+
+    [Fact]
+    public void An_encounter_shows_the_escape_rate_and_ends_only_by_one_choice()
+    {
+        var m = OpenView();
+        var chosen = new List<string>();
+        UnitFormationManager.EncountEnemy(() => chosen.Add("fight"), () => chosen.Add("escape"));
+        Assert.Equal("45%", m.escapeRateLbl!.text);
+        Assert.True(m.encountObject!.activeSelf);
+        Assert.False(m.closeBtn!.isEnabled);
+        host.Driver.Tap(m.escapeBtn!);
+        host.Driver.Tap(m.btlBtn!);
+        Assert.Equal(["escape"], chosen);
+        Assert.False(m.IsActiveWindow);
+    }
+
+    [Fact]
+    public void A_mission_with_one_party_shows_no_party_buttons()
+    {
+        var m = OpenView();
+        UnitFormationManager.ChangeMissionPartyNo(1, null);
+        Assert.True(m.IsDispUser);
+        Assert.False(m.prevPartyBtn!.gameObject.activeSelf);
+        Assert.False(m.nextPartyBtn!.gameObject.activeSelf);
+        Assert.Equal(3, m.grid!.Units.Count);
+    }
+
+    static UserDataSet Opponent(int id, bool npc) => new()
+    {
+        uUser = new u_User { id = id, IsNpcUser = npc },
+        uCharaList = [new u_Chara { id = 70, charaId = 1001 }],
+        uDeckList = [new u_Deck(9, 70, 0, true)],
+    };
+
+    [Theory]
+    [InlineData("another player", 5, false, true)]
+    [InlineData("a computer opponent", 5, true, false)]
+    [InlineData("the player", 1, false, false)]
+    public void An_arena_opponent_shows_the_challenge_button_only_for_another_real_player(string why, int id, bool npc, bool shown)
+    {
+        var m = OpenView();
+        int tried = 0;
+        UnitFormationManager.ArenaEnemyUserDeck(Opponent(id, npc), () => tried++);
+        Assert.True(shown == m.arenaTryObject!.activeSelf, why);
+        Assert.Equal([5], m.grid!.Units.Select(u => u.Position));
+        if (!shown) return;
+        host.Driver.Tap(m.arenaTryBtn!);
+        Assert.Equal(1, tried);
+        Assert.True(m.IsActiveWindow);
+    }
+
+    [Fact]
+    public void A_check_view_shows_both_sides_and_keeps_the_players_units_while_the_deck_places_them_there()
+    {
+        var m = OpenView();
+        var group = m_BattleGroup.GetById(40);
+        UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), group);
+        Assert.Equal(UnitFormationManager.ArenaMode.All, m.arenaMode);
+        Assert.Null(m.grid!.Side);
+        var first = m.grid.Units.Where(u => !u.IsEnemy).ToList();
+        Assert.Equal(3, first.Count);
+        Assert.Single(m.grid.Units, u => u.IsEnemy);
+
+        UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), group);
+        Assert.All(m.grid.Units.Where(u => !u.IsEnemy), u => Assert.Contains(first, f => ReferenceEquals(f, u)));
+
+        // The same characters on other tiles are shown where the deck now places them.
+        UnitFormationManager.TowerCheckDeck([new u_Deck(201, 7, 2, true), new u_Deck(201, 8, 20, false), new u_Deck(201, 9, -1, false)], null, 1);
+        Assert.Equal("-1 2 20", string.Join(" ", m.grid.Units.Where(u => !u.IsEnemy).Select(u => u.Position).Order()));
+        Assert.DoesNotContain(m.grid.Units, u => u.IsEnemy);
+    }
+
+    [Fact]
+    public void A_tapped_unit_in_view_mode_opens_the_character_info_popup_on_it()
+    {
+        var m = OpenView();
+        UnitFormationManager.ChangeDeckNo(1);
+        host.Driver.Tap(m.grid!.Token(8)!);
+        host.Driver.Until(() => PopupCharaInfo.IsActive, "the character info popup", 120);
+        Assert.Equal(8, u_Chara.menuCurrent!.id);
+        Assert.Equal(8, m.lastSelectBsu!.UCharaId);
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
+    }
+
+    [Fact]
+    public void Edit_mode_reports_drags_as_the_whole_deck_and_taps_as_selections_only()
+    {
+        var changes = new List<string>();
+        var selected = new List<int>();
+        UnitFormationManager.OpenEdit(r => changes.Add(Positions(r)), u => selected.Add(u?.UCharaId ?? 0), null);
+        host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
+        var m = UnitFormationManager.instance!;
+        m.DispDeck(u_Deck.GetByDeckNo(1).Where(r => !r.IsMisokkasu), -1);
+        Assert.Null(m.grid!.Tile(FormationPlacement.Reserve));
+
+        host.Driver.Tap(m.grid.Token(8)!);
+        Assert.Equal([8], selected);
+        Assert.Empty(changes);
+
+        host.Driver.Drag(m.grid.Token(8)!.transform, m.grid.Token(7)!.transform);
+        host.Driver.Frames(2);
+        Assert.Equal(["0 12"], changes);
+        Assert.True(m.grid.Units.Single(u => u.UCharaId == 7).IsLeader);
+        Assert.Equal(0, m.grid.Units.Single(u => u.UCharaId == 7).Position);
+
+        host.Driver.Drag(m.grid.Token(8)!.transform, new System.Numerics.Vector2(300, -250));
+        host.Driver.Frames(2);
+        Assert.Equal(["0 12", "0"], changes);
+        UnitFormationManager.Close();
+    }
+}
