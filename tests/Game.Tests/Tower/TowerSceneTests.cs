@@ -37,6 +37,8 @@ public sealed class TowerSceneTests : IDisposable
         CommonDataManager.Replace(records);
         var s = TowerServices.Current;
         s.SceneChange = _ => { };
+        // The formation map the tower opens over itself is the deck's scene, not under test here.
+        global::Game.Deck.DeckServices.Current.SceneAdditive = _ => { };
         s.PlaySE = se.Add;
         s.WindowOpen = (_, end) => end?.Invoke(true);
     }
