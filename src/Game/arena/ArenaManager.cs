@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Deck;
 using Game.Foundation;
 using Game.Media;
 
@@ -37,6 +38,7 @@ public sealed class ArenaManager : Component
     IEnumerator Opening()
     {
         yield return null;
+        UnitFormationManager.Open(null);
         aGobj ??= GetComponent<ArenaGameObject>();
         aGobj?.Init(this);
         ArenaServices.Current.TakeOverTipsIn();
@@ -70,5 +72,13 @@ public sealed class ArenaManager : Component
 
     public void TryRanker(UserDataSet ranker) => ArenaServices.Current.ConfirmTestMatch(ranker, () => aGobj?.BattleRanker(ranker));
 
-    public void EndScene() => ArenaServices.Current.SceneChange(SceneName.HomeScene);
+    /// <summary>A ranked player's deck in the formation map's window, with the challenge to a test match.</summary>
+    public static void ShowRankerDeck(UserDataSet ranker) =>
+        UnitFormationManager.OpenWith(() => UnitFormationManager.ArenaEnemyUserDeck(ranker, () => Find?.TryRanker(ranker)));
+
+    public void EndScene()
+    {
+        UnitFormationManager.CloseIfOpen();
+        ArenaServices.Current.SceneChange(SceneName.HomeScene);
+    }
 }

@@ -47,6 +47,6 @@ public sealed class ArenaRankingListComp : Component
         selfObj?.SetActive(uds.isSelf || (uds.uUser != null && uds.uUser.id != 0 && uds.uUser.id == u_User.self?.id));
         if (placeLbl != null) placeLbl.text = PlaceText(mode, ranking);
         top3Obj?.SetActive(mode == RankingMode.TotalTop && ranking.no is >= 1 and <= 3);
-        if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.Find?.TryRanker(uds));
+        if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.ShowRankerDeck(uds));
     }
 }

@@ -4,6 +4,7 @@ using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Deck;
 using Game.Media;
 
 namespace Game.Arena;
@@ -30,6 +31,9 @@ public sealed class ArenaUiGo2 : Component
     public GameObject? noEnemyObj;
     public UIButton? updateBtn;
     public ArenaEnemyUpdateWindow? updateWindow;
+
+    /// <summary>The formation map's depth under the arena's panels while it shows the check view.</summary>
+    public const int CheckDepth = 5;
 
     public List<ArenaDeckListComp> userCompList { get; } = [];
     public List<ArenaDeckListComp> enemyCompList { get; } = [];
@@ -87,7 +91,24 @@ public sealed class ArenaUiGo2 : Component
         }
     }
 
-    public void Close() => panelObj?.SetActive(false);
+    public void Close()
+    {
+        UnitFormationManager.DispOffIfActive();
+        panelObj?.SetActive(false);
+    }
+
+    /// <summary>The formation map's check view: the chosen attack deck against the chosen opponent, on the arena mission's field.</summary>
+    void CheckDeck()
+    {
+        if (ArenaUtil.enemyDataSet is not { } opponent) return;
+        var field = u_ArenaState.current?.mArena?.mMission is { } mission ? m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null;
+        StartCoroutine(UnitFormationManager.OpenCheck(() =>
+        {
+            UnitFormationManager.ArenaCheckDeck(ArenaUtil.GetArenaDeck(), opponent, field);
+            // The field lies under the arena's panels: the deck and opponent lists stay on top and take the taps.
+            UnitFormationManager.instance?.SetPanelDepth(CheckDepth);
+        }));
+    }
 
     /// <summary>The attack decks shown: those with members, then one slot for the lowest free number while fewer than five.</summary>
     public static (List<int> Decks, int? AddNo) DeckSlots(List<int> withMembers)
@@ -132,6 +153,7 @@ public sealed class ArenaUiGo2 : Component
         ArenaUtil.SetArenaDeckNo(no);
         FixBtnEnabelCheck();
         UpdateEnemyRP();
+        CheckDeck();
     }
 
     void EditDeck()
@@ -266,6 +288,7 @@ public sealed class ArenaUiGo2 : Component
         ArenaUtil.SetArenaEnemyUserData(enemyDataSet[idx]);
         ArenaDeckListComp.SetPlain(enemyNameLbl, enemyDataSet[idx].uUser?.name ?? "");
         FixBtnEnabelCheck();
+        CheckDeck();
     }
 
     void UpdateEnemyRP()

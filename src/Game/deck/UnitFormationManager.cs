@@ -164,7 +164,12 @@ public sealed partial class UnitFormationManager : Component
         yield return null;
         DispMode(true);
         if (openMode == OpenMode.Edit) SetEditMode(true);
-        else if (grid != null) grid.tapAction = UnitSelectAction;
+        else if (grid != null)
+        {
+            // In view mode the grid waits hidden for a view, so it covers nothing of the screen under it.
+            grid.tapAction = UnitSelectAction;
+            if (!dispOn) grid.gameObject.SetActive(false);
+        }
         IsReady = true;
         var view = pendingView;
         pendingView = null;
@@ -187,6 +192,7 @@ public sealed partial class UnitFormationManager : Component
     /// <summary>Shows one side of the grid (the player's, with the reserve tile, or the enemy's) and puts it where the display wants it.</summary>
     public void DispMode(bool isUser)
     {
+        SetPanelDepth(UnitFormationSceneBuilder.PanelDepth);
         IsDispUser = isUser;
         grid?.SetSide(isUser);
         if (grid == null) return;
@@ -301,4 +307,13 @@ public sealed partial class UnitFormationManager : Component
     }
 
     static void Show(GameObject? o, bool on) => o?.SetActive(on);
+
+    /// <summary>
+    /// The map's panel depth. A screen may put a check view under its own panels (so its lists stay on top and take
+    /// the taps); showing one side again puts the map back over the screen.
+    /// </summary>
+    public void SetPanelDepth(int depth)
+    {
+        if (GetComponent<Engine.UI.UIPanel>() is { } p) p.depth = depth;
+    }
 }

@@ -6,6 +6,7 @@ using Engine.Core;
 using Game.Arena;
 using Game.Battle.Scene;
 using Game.Data.User;
+using Game.Deck;
 using Game.Foundation;
 
 namespace EndToEnd.Tests.Arena;
@@ -91,6 +92,10 @@ public sealed class ArenaWindowTests
         c.Driver.Frames(20);
         Assert.True(ArenaUtil.enemyIsNpc);
         int expected = ArenaUtil.CheckBattlePoint(go2.enemyDataSet[npc]);
+        // The panel's check view: the attack deck against the chosen opponent on one grid.
+        c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy) == ArenaUtil.GetArenaDeck().Count
+            && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the attack deck against the opponent", 300);
+        Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
         WindowRoad.Capture(c.Host, "arena_opponents.png");
         Assert.True(go2.fixBtn!.isEnabled);
         // The battle plays in auto, without the skills' movies.
@@ -148,6 +153,13 @@ public sealed class ArenaWindowTests
         Assert.True(rank.rankList.Rows.Count >= rowsBefore);
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "arena_ranking.png");
+        // A row's deck information: the ranked player's deck in the formation map's window, no challenge on the player's own row.
+        c.Driver.Tap(self.pressedBtn!);
+        c.Driver.Until(() => UnitFormationManager.instance is { IsActiveWindow: true }, "the ranked player's deck", 300);
+        Assert.False(UnitFormationManager.instance!.arenaTryObject!.activeSelf);
+        Assert.True(UnitFormationManager.instance.grid!.Units.Count > 0 && UnitFormationManager.instance.grid.Units.All(u => u.IsEnemy));
+        c.Driver.Tap(UnitFormationManager.instance.closeBtn!);
+        c.Driver.Until(() => !UnitFormationManager.instance!.IsActiveWindow, "the deck window closed", 120);
         c.Driver.Tap(rank.closeBtn!);
         c.Driver.Frames(5);
 
