@@ -49,6 +49,12 @@ public sealed class CharacterInfoComp : Component
     public bool sklSwitchOn { get; private set; } = true;
     public List<SkillInfoComp> sklCompList { get; } = [];
 
+    /// <summary>Makes one extra list entry; with the list, the panel shows its skills and peculiarities as entries.</summary>
+    public Func<Transform, CharaExtraInfoComp>? extraPrefab;
+    public Transform? extraScrView;
+    public float extraLineH = 20;
+    public List<CharaExtraInfoComp> extraCompList { get; } = [];
+
     /// <summary>For a battle unit, the condition id of every effect line shown, in line order.</summary>
     public List<int> buffIds { get; } = [];
     public BtlSysUnitBuff? unitBuff { get; private set; }
@@ -176,6 +182,34 @@ public sealed class CharacterInfoComp : Component
         }
         CreateSkillScrollView();
         CreateBuffScrollView();
+        CreateExtraScrollView();
+    }
+
+    /// <summary>A skill title, the skill entries, then, when it has any, a peculiarity title and the peculiarity entries.</summary>
+    public void CreateExtraScrollView()
+    {
+        if (extraScrView == null || extraPrefab == null || uChara is not { } uc) return;
+        foreach (var c in extraCompList) GameObject.Destroy(c.gameObject);
+        extraCompList.Clear();
+        CharaExtraInfoComp Entry()
+        {
+            var e = extraPrefab(extraScrView);
+            e.transform.localPosition = new System.Numerics.Vector3(0, -extraCompList.Count * extraLineH, 0);
+            extraCompList.Add(e);
+            return e;
+        }
+        Entry().SetSkillTitle();
+        foreach (var skill in uc.SkillList)
+        {
+            if (bSysUnit is { } unit) Entry().SetSkillInfo(unit, skill, braveGold);
+            else Entry().SetSkillInfo(skill);
+        }
+        if (uc.PeculiarityList is { Count: > 0 } pecs)
+        {
+            Entry().SetPeculiarityTitle();
+            foreach (var pec in pecs) Entry().SetPeculiarityInfo(pec);
+        }
+        ScrollViewReset(extraScrView);
     }
 
     /// <summary>Follows the battle unit once: HP (animated after the first showing), predicted damage, parameters, effects.</summary>
