@@ -198,8 +198,12 @@ public sealed class BattleWindowTests
         Assert.Equal(Game.Net.RequestMissionBattleEnd.Result.Win, m.SentBattleEnd!.result);
         // The map leaves before the result screen opens.
         c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
-        c.Driver.Frames(30);
-        var result = Capture(c.Host, "battle_result.png");
+        var popup = GameObject.FindObjectOfType<BtlPopupResult>()!;
+        c.Driver.Frames(20);
+        Capture(c.Host, "battle_result_opening.png");
+        // Step 1: the summary, the score and rank, the medals and the MVP.
+        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step1), "the summary", 60 * 20);
+        var result = Capture(c.Host, "battle_result_step1.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");
         // Holding a medal row shows the evaluation's description.
         var medal = GameObject.FindObjectOfType<EvaluationComp>();
@@ -211,13 +215,14 @@ public sealed class BattleWindowTests
         c.Driver.Release();
         c.Driver.Frames(2);
         Assert.False(EvaluationInfoWindow.Instance!.IsShown);
-        var popup = GameObject.FindObjectOfType<BtlPopupResult>()!;
-        popup.StepNext();
-        c.Driver.Frames(10);
-        Capture(c.Host, "battle_result_drops.png");
-        popup.StepNext();
-        c.Driver.Frames(10);
-        Capture(c.Host, "battle_result_exp.png");
+        // Step 2: the experience of the player and the party's cards.
+        c.Driver.Tap("NextBtn");
+        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step2), "the experience", 60 * 20);
+        Capture(c.Host, "battle_result_step2.png");
+        // Step 3: the money and the drops.
+        c.Driver.Tap("NextBtn");
+        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step3), "the drops", 60 * 20);
+        Capture(c.Host, "battle_result_step3.png");
     }
 
     /// <summary>

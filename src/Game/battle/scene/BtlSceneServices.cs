@@ -49,6 +49,9 @@ public sealed class BtlSceneServices
     /// <summary>Automatic exploration is on: a battle it leads into starts in auto play.</summary>
     public Func<bool> IsExplorationAuto { get; set; } = static () => false;
 
+    /// <summary>Whether the current mission's event boss has just become skippable (the result then says so).</summary>
+    public Func<bool> IsNewBossSkip { get; set; } = static () => false;
+
     /// <summary>The player retreated from a battle of an exploration map.</summary>
     public Action BattleRetired { get; set; } = static () => { };
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Data.User;
+using Game.Media;
 
 namespace Game.Battle.Ui;
 
@@ -44,10 +45,12 @@ public sealed partial class BtlUI
             skillCaptions[i] = cap;
             skillMarks[i] = BtlUiKit.Rect(b.transform, "Select", 128, 4, BtlUiKit.Gold, 36, 0, -31);
         }
-        BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
+        var (wait, _) = BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
+        PressPreview(wait.gameObject, down => ActionPressDelegate(u => u.ActionPlanWait(), down));
         (fixButton, _) = BtlUiKit.Button(t, "FixBtn", "決定", 150, 54, 60, 0, -150, FixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
         fixButton.gameObject.SetActive(false);
         commandPanel.SetActive(false);
+        BuildCommandFeedback(t);
     }
 
     /// <summary>Prepares the panel for the acting unit of a player's turn; the first usable skill is chosen and aimed.</summary>
@@ -80,6 +83,7 @@ public sealed partial class BtlUI
         if (commandPanel == null) return;
         Reset(CommandStep.None);
         commandPanel.SetActive(false);
+        HideCommandFeedback();
         RefreshMoveButtons(null);
         commandUnit = null;
     }
@@ -91,6 +95,8 @@ public sealed partial class BtlUI
         commandUnit?.ActionPlanReset();
         foreach (var m in skillMarks) m.enabled = false;
         fixButton.gameObject.SetActive(false);
+        noTargetBox.SetActive(false);
+        if (step != CommandStep.TargetSelect) skillPanel.SetActive(false);
         ClearPreview();
         manager.Map.Marked.Clear();
         manager.Map.ResetHitArea();
@@ -115,9 +121,11 @@ public sealed partial class BtlUI
         if (!unit.CheckSkillPlay(skill) || (BtlTutorialDestroyer.FirstBattle && slot != 0)) return;
         if (cmdStep == CommandStep.TargetSelect && ReferenceEquals(ChosenSkill, skill))
         {
+            CommandSe(GameSound.SeList.Battle_CancelDown);
             Reset(CommandStep.ActionSelect);
             return;
         }
+        CommandSe(GameSound.SeList.Battle_CommandSelect);
         ChosenSkill = skill;
         Reset(CommandStep.TargetSelect);
         skillMarks[slot].enabled = true;
@@ -125,7 +133,15 @@ public sealed partial class BtlUI
         foreach (var tile in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(tile);
         manager.Map.RefreshTiles();
         SetHelp(HelpText.BtlSkill, skill);
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y);
+        ShowSkillPanel(unit, skill);
+        int reason = unit.IsSummonResurrectionTarget(skill);
+        if (reason != 0)
+        {
+            ShowNoTarget(reason);
+            return;
+        }
+        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
+        else ShowNoTarget(NoTargetTextId(unit, skill));
     }
 
     public void TileTapped(int x, int y)
@@ -158,7 +174,9 @@ public sealed partial class BtlUI
     public void CommandFixButtonSelectReset() => FixButtonSelectReset();
 
     /// <summary>Aims the chosen skill at a tile: its targets are marked and the damage preview computed.</summary>
-    public void SkillPositionDelegate(int x, int y)
+    public void SkillPositionDelegate(int x, int y) => SkillPositionDelegate(x, y, false);
+
+    void SkillPositionDelegate(int x, int y, bool silent)
     {
         var unit = commandUnit;
         if (unit == null || ChosenSkill == null) return;
@@ -168,6 +186,7 @@ public sealed partial class BtlUI
             TargetSelectReset();
             return;
         }
+        if (!silent) CommandSe(GameSound.SeList.Battle_PanelDown);
         manager.Map.Marked.Clear();
         AimedTile = (x, y);
         manager.Map.ShowAimMarker(x, y);
@@ -186,6 +205,7 @@ public sealed partial class BtlUI
     /// <summary>The chosen skill stays, its aim and preview go.</summary>
     void TargetSelectReset()
     {
+        CommandSe(GameSound.SeList.Battle_PanelDownError);
         AimedTile = null;
         manager.Map.Marked.Clear();
         manager.Map.ResetHitArea();
@@ -228,6 +248,7 @@ public sealed partial class BtlUI
         foreach (var (u, _) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         HideCommand();
+        CommandSe(FixSound(skill));
         Sys.CommandSkill(tile.X, tile.Y, skill, true, -1);
     }
 
@@ -237,6 +258,7 @@ public sealed partial class BtlUI
         if (unit == null) return;
         HideCommand();
         unit.ActionPlanWait();
+        CommandSe(GameSound.SeList.Battle_EffectTarget);
         Sys.CommandWait();
     }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
+using Game.Media;
 
 namespace Game.Battle.Ui;
 
@@ -16,6 +17,8 @@ public sealed partial class BtlUI
         (allMoveButton, _) = BtlUiKit.Button(t, "AllMoveBtn", "前進", 72, 44, 32, 246, -176, AllMoveBtnDelegate);
         moveButton.gameObject.SetActive(false);
         allMoveButton.gameObject.SetActive(false);
+        PressPreview(moveButton.gameObject, down => ActionPressDelegate(u => u.ActionPlanMove(), down));
+        PressPreview(allMoveButton.gameObject, down => ActionPressDelegate(u => u.ActionPlanAllMove(), down));
     }
 
     /// <summary>The tiles of its own side the unit may move to (a friend there swaps); none under a move seal.</summary>
@@ -53,10 +56,12 @@ public sealed partial class BtlUI
         if (unit == null) return;
         if (cmdStep == CommandStep.MoveSelect)
         {
+            CommandSe(GameSound.SeList.Battle_CancelDown);
             Reset(CommandStep.ActionSelect);
             SetHelp(HelpText.BtlCommand);
             return;
         }
+        CommandSe(GameSound.SeList.Battle_CommandSelect);
         Reset(CommandStep.MoveSelect);
         unit.ActionPlanMove();
         foreach (var tile in MoveTiles(unit)) manager.Map.Selectable.Add(tile);
@@ -69,6 +74,7 @@ public sealed partial class BtlUI
         var unit = commandUnit;
         if (unit == null || !manager.Map.Selectable.Contains((x, y))) return;
         HideCommand();
+        CommandSe(GameSound.SeList.Battle_EffectTarget);
         Sys.CommandMove(x, y);
     }
 
@@ -77,6 +83,8 @@ public sealed partial class BtlUI
         var unit = commandUnit;
         if (unit == null || !CanAllMove(unit)) return;
         HideCommand();
+        manager.PlayVoice(VoiceManager.ReactionType.AllCharaForward, unit);
+        CommandSe(GameSound.SeList.Battle_EffectTarget);
         Sys.CommandAllMove();
     }
 }

@@ -537,6 +537,6 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     {
         var go = BtlUiKit.Child(transform, "BtlPopupResult");
         var result = go.AddComponent<BtlPopupResult>();
-        result.Open(sent, reply, manager.System, closed);
+        result.Open(sent, reply, manager.System, closed, (reaction, unit) => manager.PlayVoice(reaction, unit));
     }
 }

@@ -16,6 +16,7 @@ public static class BattleWiring
     {
         var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
         btl.PlayStory = (cond, battle, end) => PlayStory(runtime, cond, battle, end);
+        btl.IsNewBossSkip = static () => m_Mission.current is { } mm && Game.Events.Mission.MissionEventUtil.IsNewBossSkip(mm);
         btl.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
         // The two battle tutorials are fought by hand.
         btl.IsTutorialBattle = static () => Media.TutorialSystem.IsTutorial

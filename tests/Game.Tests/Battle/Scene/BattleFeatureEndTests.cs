@@ -1,5 +1,6 @@
 using Game.Battle.Engine;
 using Game.Battle.Scene;
+using Game.Battle.Ui;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Net;
@@ -86,8 +87,10 @@ public sealed class BattleFeatureEndTests
             else
             {
                 Assert.Null(m.SendError);
-                for (int i = 0; i < 4 && h.Scenes.Count == 0; i++)
+                var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
+                for (int i = 0; i < 3 && h.Scenes.Count == 0; i++)
                 {
+                    h.Driver.Until("the next button", () => popup.IsNextShown, maxFrames: 60 * 30);
                     h.Driver.Tap("NextBtn");
                     h.Driver.Frames(2);
                 }

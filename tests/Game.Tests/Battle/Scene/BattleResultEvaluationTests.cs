@@ -15,7 +15,8 @@ public sealed class BattleResultEvaluationTests
         var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.On });
         h.FinishPlacement();
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null, maxFrames: 60 * 60 * 20);
-        h.Driver.Frames(2);
+        var result = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
+        h.Driver.Until("the medals", () => result.Finished.Contains(BtlPopupResult.Step.Step1), maxFrames: 60 * 30);
 
         // The next button sits wholly under the window, above the screen's bottom edge.
         var popup = h.Driver.Find("BtlPopupResult")!.transform;

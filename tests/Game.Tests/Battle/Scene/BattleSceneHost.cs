@@ -47,7 +47,7 @@ public sealed class BattleSceneHost : IDisposable
         result = body.result, score = 1200, winTurn = body.turnNum, battleEvaluateIdList = [1, 2],
         prizeList =
         [
-            global::Game.Data.Master.m_Prize.CreatePrizeData(global::Game.Data.Master.m_Prize.ResourceKind.PlayerExp, 0, 120),
+            new global::Game.Data.Master.m_Prize { resourceKind = global::Game.Data.Master.m_Prize.ResourceKind.PlayerExp, resourceVol = 120, from = global::Game.Data.Master.m_Prize.From.BattleWin },
             new global::Game.Data.Master.m_Prize { resourceKind = global::Game.Data.Master.m_Prize.ResourceKind.Equipment, resourceId = 5001, resourceVol = 1, from = global::Game.Data.Master.m_Prize.From.BattleTBox },
         ],
     };

@@ -42,9 +42,11 @@ public sealed class BattleSceneTests
         // The map leaves before the result screen opens.
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null);
         var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
-        Assert.Equal(BtlPopupResult.Step.Scene, popup.nowStep);
-        for (int i = 0; i < 4; i++)
+        h.Driver.Until("the opening", () => popup.nowStep == BtlPopupResult.Step.Scene, maxFrames: 2);
+        // The opening goes on by itself; each of the three steps waits for the next button.
+        for (int i = 0; i < 3; i++)
         {
+            h.Driver.Until("the next button", () => popup.IsNextShown, maxFrames: 60 * 30);
             h.Driver.Tap("NextBtn");
             h.Driver.Frames(2);
         }

@@ -1,0 +1,361 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Common;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Prize;
+
+namespace Game.Battle.Ui;
+
+// The opening and the three steps, each a routine that ends with the next button (or the next step in automatic exploration).
+public sealed partial class BtlPopupResult
+{
+    const int DropCells = 8;
+
+    /// <summary>How long the opening plays when nothing skips it.</summary>
+    public const float OpeningTime = 1f;
+
+    readonly List<EvaluationComp> medalLists = [];
+    readonly List<BtlUIresultUnitComp> unitCompList = [];
+    readonly List<GameObject> dropCells = [];
+    UILabel userLvLbl = null!, expLbl = null!;
+    GameObject expMaxObj = null!, lvUpObj = null!;
+    BtlResultGauge expProgress = null!;
+    u_User tempUser = null!;
+    int old_lv;
+    float userExpInc;
+
+    public BtlSysUnit? Mvp { get; private set; }
+    public m_BattleEvaluateRank? RankShown { get; private set; }
+    public int ScoreShown { get; private set; }
+    public int PlayerLevelUps { get; private set; }
+    public IReadOnlyList<BtlUIresultUnitComp> UnitCards => unitCompList;
+    public int DropsRevealed { get; private set; }
+    public bool DropRevealSkipped { get; private set; }
+    public int RewardWindowsOpened { get; private set; }
+    public bool ScoreWindowOpened { get; private set; }
+    public bool BossSkipNoticeShown { get; private set; }
+
+    IEnumerator Opening()
+    {
+        NewPage(Step.Scene);
+        double end = Time.realtimeSinceStartupAsDouble + OpeningTime;
+        yield return null;
+        // The outcome lands from twice its size; a touch or automatic exploration ends the opening at once.
+        while (!BtlResultWaits.Touched && !BtlSceneServices.Current.IsExplorationAuto() && Time.realtimeSinceStartupAsDouble < end)
+        {
+            float k = 1f + (float)Math.Clamp((end - Time.realtimeSinceStartupAsDouble) / OpeningTime, 0, 1);
+            outcomeLbl.transform.localScale = new System.Numerics.Vector3(k, k, 1);
+            yield return null;
+        }
+        outcomeLbl.transform.localScale = System.Numerics.Vector3.One;
+        Finished.Add(Step.Scene);
+        StepNext();
+    }
+
+    IEnumerator Step1()
+    {
+        skipFlag = false;
+        var t = NewPage(Step.Step1);
+        bool win = IsResultWin;
+        var eval = sys.bEval;
+        var rank = Rank(sys, reply);
+        var kind = sys.Setup.BattleGroup.battleDispKind;
+        bool chronicle = kind == m_BattleGroup.DispKind.ChronicleResult;
+        int Record(m_BattleEvaluate.Kind k) => eval.evalWork.GetRecord((int)k);
+
+        // Summary: the turns, the largest hit, and the block the battle group's display kind names.
+        Text(t, "WinTurnLbl", "ターン  " + N(sys.Turn), 24, -200, 150);
+        if (!chronicle) Text(t, "MaxDamageLbl", "最大ダメージ  " + N(Record(m_BattleEvaluate.Kind.MaxGaveDamage)), 24, 200, 150);
+        else
+        {
+            Text(t, "OverKillDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, 200, 150);
+            Text(t, "ReciveDamageNumLbl", "被ダメージ  " + N(Record(m_BattleEvaluate.Kind.FriendDamage)), 24, 200, 115);
+        }
+        switch (kind)
+        {
+            case m_BattleGroup.DispKind.None: Text(t, "DeadNumLbl", "戦闘不能  " + N(DeadNumShown(sys, sent.result)), 24, -200, 115); break;
+            case m_BattleGroup.DispKind.KillCount: Text(t, "TotalDestroyNumLbl", "撃破数  " + N(Record(m_BattleEvaluate.Kind.EnemyDestroyNum)), 24, -200, 115); break;
+            case m_BattleGroup.DispKind.DamageCount: Text(t, "TotalDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, -200, 115); break;
+        }
+
+        // MVP: the unit the server named, on a won battle.
+        Mvp = win ? BtlResultRules.MvpUnit(sys, reply.mvpUCharaId) : null;
+        Text(t, "MvpLbl", Mvp == null ? "" : "MVP  " + Mvp.CharactorName, 24, 0, 80, BtlUiKit.Gold, 600);
+
+        // Medals, hidden until each flares.
+        var medals = win ? MedalRows(sys.Context.Tables.Evaluates, reply.battleEvaluateIdList ?? []) : [];
+        medalLists.Clear();
+        for (int i = 0; i < 6; i++)
+        {
+            var row = EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, 35 - i / 2 * 50, 360, 44, Depth + 6, false, true);
+            row.SetEvalution(i < medals.Count ? medals[i] : null);
+            row.gameObject.SetActive(false);
+            medalLists.Add(row);
+        }
+        EvaluationInfoWindow.Instance?.Close();
+        if (EvaluationInfoWindow.Instance == null) EvaluationInfoWindow.Create(transform, Depth + 40);
+
+        // Score and rank.
+        RankShown = rank;
+        ScoreShown = BtlResultRules.ShownScore(reply, eval.EvaluationScore, win);
+        var score = Text(t, "ScoreLbl", "SCORE  " + N(ScoreShown), 34, -120, -125, BtlUiKit.Gold);
+        var rankLbl = Text(t, "ScoreBonusLbl", rank.id != 0 ? "RANK " + rank.NameText : "", 34, 200, -125, BtlUiKit.Gold);
+        if (BtlResultRules.SlayerText(reply.slayerPoint) is { } slayer) Text(t, "SlayerLbl", slayer, 24, 200, -160, new Color(1f, 0.5f, 0.4f, 1f));
+        score.gameObject.SetActive(false);
+        rankLbl.gameObject.SetActive(false);
+        yield return null;
+
+        // The panels come in on four clicks, then each medal flares.
+        yield return BtlResultWaits.Press(0.2f * Skip);
+        for (int i = 0; i < 4; i++)
+        {
+            Se(GameSound.SeList.Medal_Menu);
+            if (i < 3) yield return BtlResultWaits.Press(0.1f * Skip);
+        }
+        foreach (var row in medalLists)
+        {
+            if (!row.Play()) continue;
+            Se(GameSound.SeList.Medal_Flare);
+            yield return BtlResultWaits.Press(0.2f * Skip);
+        }
+        yield return BtlResultWaits.Press(1f * Skip);
+
+        // The rank's jingle; the victory music follows it.
+        score.gameObject.SetActive(true);
+        rankLbl.gameObject.SetActive(true);
+        var (jingle, delay) = BtlResultRules.Jingle(rank.id);
+        float musicDelay = delay * Skip;
+        Se(jingle);
+        yield return BtlResultWaits.Press(1.5f * Skip);
+        StartCoroutine(PlayBGMDelay(musicDelay));
+        if (Mvp != null)
+        {
+            if (Mvp.uChara.mChara is { IsMain: false } && !Mvp.uChara.IsOtherUserChara)
+            {
+                Text(t, "LoveMark", "♥", 30, -150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
+                Se(GameSound.SeList.Result_Favolity_get);
+            }
+            voice(VoiceManager.ReactionType.GetMVP, Mvp);
+        }
+        EndOfStep(Step.Step1);
+    }
+
+    /// <summary>True once the victory music was asked for.</summary>
+    public bool VictoryMusicPlayed { get; private set; }
+
+    IEnumerator PlayBGMDelay(float seconds)
+    {
+        if (seconds > 0) yield return new WaitForSeconds(seconds);
+        if (!IsResultWin || reply == null) yield break;
+        VictoryMusicPlayed = true;
+        QarnSound.PlayBGM(BtlResultRules.VictoryBgmId, BtlResultRules.VictoryBgmLevel);
+    }
+
+    float UserExpInc
+    {
+        get => userExpInc;
+        set
+        {
+            userExpInc = value;
+            tempUser.exp = (int)value;
+            expProgress.Set(tempUser.Lv2ExpRateF(tempUser.exp));
+            userLvLbl.text = "Lv " + tempUser.Level;
+            if (tempUser.Level == old_lv) return;
+            old_lv = tempUser.Level;
+            PlayerLevelUps++;
+            Se(GameSound.SeList.Result_PlayerLvUp);
+            lvUpObj.SetActive(false);
+            lvUpObj.SetActive(true);
+            MaxCheck();
+        }
+    }
+
+    void MaxCheck()
+    {
+        expMaxObj.SetActive(tempUser.IsMaxLevel);
+        expLbl.gameObject.SetActive(!tempUser.IsMaxLevel);
+    }
+
+    /// <summary>The player's level and experience as the gauge shows them.</summary>
+    public (int Level, int Exp, float Gauge, bool MaxShown, bool LevelUpShown) PlayerShown =>
+        (tempUser.Level, tempUser.exp, expProgress.Value, expMaxObj.activeSelf, lvUpObj.activeSelf);
+
+    IEnumerator Step2()
+    {
+        skipFlag = false;
+        var t = NewPage(Step.Step2);
+        Text(t, "PlayerTitle", "プレイヤー", 24, -300, 150, BtlUiKit.Gold, 160);
+        userLvLbl = Text(t, "UserLvLbl", "", 26, -180, 150, Color.white, 120);
+        expProgress = new BtlResultGauge(t, "UserExpGauge", 300, 12, Depth + 5, 60, 150);
+        expLbl = Text(t, "ExpLbl", "", 24, 300, 150, Color.white, 140);
+        expMaxObj = Text(t, "ExpMaxObj", "MAX", 24, 300, 150, BtlUiKit.Gold, 140).gameObject;
+        lvUpObj = Text(t, "LvUpObj", "LEVEL UP!", 26, 60, 120, new Color(1f, 0.9f, 0.3f, 1f), 200).gameObject;
+        lvUpObj.SetActive(false);
+
+        var lvPrize = Prizes.User.Find(p => p.resourceKind == m_Prize.ResourceKind.PlayerLv);
+        var expPrize = Prizes.User.Find(p => p.resourceKind == m_Prize.ResourceKind.PlayerExp);
+        if (expPrize == null)
+        {
+            Error(BtlResultRules.NoExpPrizeError);
+            expPrize = m_Prize.CreatePrizeData(m_Prize.ResourceKind.PlayerExp, 0, 0);
+        }
+        var self = u_User.self ?? new u_User();
+        tempUser = new u_User();
+        tempUser.Copy(self);
+        tempUser.exp = BtlResultRules.ExpBefore(self.exp, expPrize.resourceVol, self.IsMaxLevel, lvPrize != null);
+        old_lv = tempUser.Level;
+        UserExpInc = tempUser.exp;
+        expLbl.text = "+" + N(expPrize.resourceVol);
+        MaxCheck();
+        int target = self.exp;
+        yield return null;
+
+        // The party's cards, with the reserve unit marked as the sub.
+        unitCompList.Clear();
+        var reserve = sys.roster.unitList.Find(u => u.IsUser && u.IsMisokkasu);
+        bool noDeck = sys.Setup.Mission?.IsNoDeckMission == true;
+        int i = 0;
+        var mvpMark = Text(t, "MvpObj", "MVP", 22, 0, 0, BtlUiKit.Gold, 80).gameObject;
+        mvpMark.SetActive(false);
+        var party = sys.Setup.Deck.Where(r => r.uChara != null).Take(6).ToList();
+        foreach (var row in party)
+        {
+            var uc = row.uChara!;
+            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, (i - (party.Count - 1) / 2f) * 130, -40, Depth + 6, Se);
+            bool sub = reserve != null && reserve.uChara.id == uc.id;
+            bool mvp = BtlResultRules.IsMvpCard(sys, reply, noDeck, uc);
+            card.Init(uc, Prizes.Chara, row.isLeader, sub, mvp);
+            if (mvp)
+            {
+                mvpMark.SetActive(true);
+                card.SetMvp(mvpMark);
+            }
+            unitCompList.Add(card);
+            i++;
+        }
+
+        Se(GameSound.SeList.Result_Exp_get);
+        var count = StartCoroutine(BtlResultWaits.Count(UserExpInc, target, 3f, 0.1f, v => UserExpInc = v));
+        foreach (var card in unitCompList)
+            if (card.gameObject.activeSelf) card.Play();
+        yield return BtlResultWaits.Press(3f * Skip);
+        StopCoroutine(count);
+        UserExpInc = target;
+
+        if (Prizes.Etc.Count > 0)
+        {
+            yield return BtlResultWaits.Press(0.5f * Skip);
+            bool open = true;
+            PopupPrizeSetManager.Open(BtlResultRules.EtcPrizeFlags, Prizes.Etc, () => open = false);
+            while (open) yield return null;
+        }
+        if (BtlSceneServices.Current.IsNewBossSkip())
+        {
+            yield return BtlResultWaits.Press(0.5f * Skip);
+            bool open = true;
+            BossSkipNoticeShown = true;
+            Notice("BossSkipNotice", BtlSceneServices.Current.Text(BtlResultRules.BossSkipTextId), () => open = false);
+            while (open) yield return null;
+        }
+        EndOfStep(Step.Step2);
+    }
+
+    /// <summary>A message over the result with one button that closes it.</summary>
+    void Notice(string name, string message, Action closed)
+    {
+        var win = BtlUiKit.Child(transform, name);
+        BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.5f), Depth + 50);
+        BtlUiKit.Panel(win.transform, "Frame", 520, 240, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 51);
+        BtlUiKit.Label(win.transform, "Message", message, 22, Color.white, Depth + 52, 0, 40, 460, 100);
+        BtlUiKit.Button(win.transform, "OkBtn", "OK", 200, 54, Depth + 53, 0, -70, () =>
+        {
+            GameObject.Destroy(win);
+            closed();
+        });
+    }
+
+    IEnumerator Step3()
+    {
+        skipFlag = false;
+        var t = NewPage(Step.Step3);
+        Text(t, "MoneyLbl", "獲得ゴールド  " + N(reply.getPoint), 28, 0, 150, BtlUiKit.Gold, 600);
+        Text(t, "DropTitle", "ドロップ", 24, 0, 115, Color.white, 300);
+        dropCells.Clear();
+        for (int c = 0; c < DropCells; c++)
+        {
+            var cell = BtlUiKit.Panel(t, "Drop" + c, 110, 110, new Color(0.15f, 0.16f, 0.28f, 1f), BtlUiKit.Gold, Depth + 6, -270 + c % 4 * 180, 40 - c / 4 * 125);
+            cell.gameObject.SetActive(false);
+            dropCells.Add(cell.gameObject);
+        }
+        var drops = Prizes.Drop;
+        for (int c = 0; c < drops.Count && c < DropCells; c++)
+        {
+            var cell = dropCells[c].transform;
+            var icon = BtlUiKit.Rect(cell, "Icon", 96, 96, new Color(0.3f, 0.3f, 0.4f, 1f), Depth + 7);
+            BtlUiKit.LoadPicture(icon, PrizeIcon(drops[c]));
+            BtlUiKit.Label(cell, "Vol", "×" + N(drops[c].resourceVol), 20, Color.white, Depth + 8, 20, -44, 90, 24);
+        }
+        do yield return null;
+        while (Assets.ResourceLoader.instance.IsProcessing);
+
+        // The drops appear one by one; a touch brings the rest at once.
+        int index = 0;
+        foreach (var _ in drops)
+        {
+            if (index >= DropCells)
+            {
+                Error(BtlResultRules.TooManyDropsError);
+                break;
+            }
+            yield return BtlResultWaits.Press(0.3f * Skip);
+            if (BtlResultWaits.Touched)
+            {
+                DropRevealSkipped = true;
+                break;
+            }
+            dropCells[index].SetActive(true);
+            Se(GameSound.SeList.Dialog_Enter);
+            index++;
+            DropsRevealed = index;
+        }
+        if (DropRevealSkipped)
+        {
+            for (int c = index; c < drops.Count && c < DropCells; c++) dropCells[c].SetActive(true);
+            DropsRevealed = Math.Min(drops.Count, DropCells);
+            yield return BtlResultWaits.Press(0.3f * Skip);
+            while (BtlResultWaits.Touched) yield return null;
+        }
+
+        if (reply.eventScoreUpdate && BtlResultRules.FirstEventResult(reply) is { } first)
+        {
+            bool open = true;
+            ScoreWindowOpened = true;
+            Notice("ScoreWindow", "イベントスコア  " + N(first.getPoint) + (first.updateHighScore ? "\nハイスコア更新！" : ""), () => open = false);
+            while (open) yield return null;
+        }
+        if (reply.missionEventResultList is { } results)
+        {
+            yield return BtlResultWaits.Press(0.5f * Skip);
+            foreach (var ev in results)
+            {
+                if (ev.prizeList is not { Count: > 0 }) continue;
+                bool open = true;
+                RewardWindowsOpened++;
+                var window = EventPrizeBuild.RewardWindow(transform, Depth + 60);
+                window.OpenMissionEvent(ev.missionEventId, ev.prizeList, () => open = false);
+                while (open) yield return null;
+                GameObject.Destroy(window.gameObject);
+            }
+        }
+        EndOfStep(Step.Step3);
+    }
+
+    static string PrizeIcon(m_Prize p) => p.resourceKind == m_Prize.ResourceKind.Equipment && m_Equipment.GetById(p.resourceId) is { } e
+        ? QarnUtility.IconTextureFileName(e.iconId)
+        : QarnUtility.IconTextureFileName(p.resourceId);
+}

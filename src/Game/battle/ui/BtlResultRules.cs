@@ -1,0 +1,82 @@
+using System.Globalization;
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+
+namespace Game.Battle.Ui;
+
+/// <summary>The mission result screen's decisions: what each step shows and plays, apart from how it is drawn.</summary>
+public static class BtlResultRules
+{
+    /// <summary>The victory music that follows a won battle's rank jingle, and its cache level.</summary>
+    public const int VictoryBgmId = 46;
+    public const int VictoryBgmLevel = 101;
+
+    /// <summary>The display flags of the other prizes' popup: everything but a new world and a new lock.</summary>
+    public const int EtcPrizeFlags = 2046;
+
+    /// <summary>The notice that a mission event's boss may now be skipped.</summary>
+    public const int BossSkipTextId = 151090447;
+
+    public const string NoExpPrizeError = "経験値報酬が存在しませんでした。";
+    public const string TooManyDropsError = "表示すべきアイテムが、表示するアイテムより多いです";
+
+    /// <summary>The rank's jingle and the delay before the victory music follows it.</summary>
+    public static (GameSound.SeList Jingle, float MusicDelay) Jingle(int rankId) => rankId switch
+    {
+        1 => (GameSound.SeList.Jingle_BattleResult04, 1.5f),
+        2 => (GameSound.SeList.Jingle_BattleResult03, 1.5f),
+        3 => (GameSound.SeList.Jingle_BattleResult02, 1.5f),
+        4 => (GameSound.SeList.Jingle_BattleResult01, 1.5f),
+        _ => (GameSound.SeList.Jingle_BattleResult00, 3.5f),
+    };
+
+    /// <summary>The slayer bonus as "+n%", whole and rounded half away from zero; null when there is none.</summary>
+    public static string? SlayerText(float slayerPoint)
+    {
+        double x = (slayerPoint - 1.0) * 100.0;
+        if (Math.Round(x, 4) <= 0) return null;
+        return "+" + Math.Round(x, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The user-side unit the server named the MVP by its unit id; none when it is not among the units.</summary>
+    public static BtlSysUnit? MvpUnit(BtlSystem system, int mvpUCharaId) =>
+        mvpUCharaId == 0 ? null : system.roster.unitList.Find(u => u.IsUser && !u.IsSummon && u.uChara.id == mvpUCharaId);
+
+    /// <summary>
+    /// Whether a card is the MVP's: a battle fought without the player's deck names it by its master character
+    /// (once won, the server's unit id is turned into the master id of that unit), any other by its unit id.
+    /// </summary>
+    public static bool IsMvpCard(BtlSystem system, ResponseMissionBattleEnd res, bool noDeck, u_Chara card)
+    {
+        int mvp = res.mvpUCharaId;
+        if (noDeck && res.result == RequestMissionBattleEnd.Result.Win && MvpUnit(system, mvp) is { } unit) mvp = unit.uChara.charaId;
+        return mvp != 0 && mvp == (noDeck ? card.charaId : card.id);
+    }
+
+    /// <summary>
+    /// The player's experience before the battle, which the gauge starts from: the current one less the gain,
+    /// unless the player stands at the maximum level without having gained one now.
+    /// </summary>
+    public static int ExpBefore(int exp, int gain, bool isMaxLevel, bool hasLevelPrize) =>
+        isMaxLevel && !hasLevelPrize ? exp : exp - gain;
+
+    /// <summary>The first event result of the reply; its event names the score and reward windows.</summary>
+    public static ResponseMissionBattleEnd.MissionEventResult? FirstEventResult(ResponseMissionBattleEnd res) =>
+        res.missionEventResultList is { Count: > 0 } list ? list[0] : null;
+
+    /// <summary>
+    /// The score the result shows: an event that ranks by total battle score and carries a slayer bonus shows the
+    /// event's points; otherwise the battle's own score (0 after a loss).
+    /// </summary>
+    public static int ShownScore(ResponseMissionBattleEnd res, int evaluationScore, bool win)
+    {
+        if (FirstEventResult(res) is { } ev && m_MissionEvent.GetById(ev.missionEventId) is { IsTotalBattleScore: true }
+            && Math.Abs(res.slayerPoint - 1f) > 1e-6f)
+            return ev.getPoint;
+        return win ? evaluationScore : 0;
+    }
+}

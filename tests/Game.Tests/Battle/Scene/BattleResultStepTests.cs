@@ -1,0 +1,283 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Media;
+using Game.Net;
+using Se = Game.Media.GameSound.SeList;
+
+namespace Game.Tests.Battle.Scene;
+
+/// <summary>The mission result screen opened over a battle at placement, on a reply the test writes.</summary>
+sealed class ResultFixture : IDisposable
+{
+    public readonly BattleSceneHost H = new();
+    public BtlManager M = null!;
+    public BtlPopupResult Popup = null!;
+    public int Closed;
+
+    public u_Deck Leader => M.Setup.Deck.First(d => d.isLeader);
+
+    public ResultFixture(int playerExp = 700)
+    {
+        H.Samples.Add(new u_User { id = 1, exp = playerExp });
+        var s = H.Samples.Setup(1);
+        M = H.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        H.Driver.Until("placement", () => M.nowStep == BtlManager.ManagerStep.UnitSet);
+    }
+
+    public static m_Prize Exp(int vol) => new() { resourceKind = m_Prize.ResourceKind.PlayerExp, resourceVol = vol, from = m_Prize.From.BattleWin };
+
+    public static m_Prize Drop(int id) => new() { resourceKind = m_Prize.ResourceKind.Equipment, resourceId = id, resourceVol = 1, from = m_Prize.From.BattleTBox };
+
+    public ResponseMissionBattleEnd Reply(params m_Prize[] prizes) => new()
+    {
+        result = RequestMissionBattleEnd.Result.Win, score = 1200, battleEvaluateIdList = [1, 2], getPoint = 350,
+        mvpUCharaId = Leader.uCharaId, prizeList = [.. prizes],
+    };
+
+    public BtlPopupResult Open(ResponseMissionBattleEnd reply)
+    {
+        H.Hud.SetDispMode(BtlDispMode.Result);
+        H.Hud.OpenResult(M.BuildBattleEnd(reply.result), reply, () => Closed++);
+        Popup = H.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
+        return Popup;
+    }
+
+    public void UntilFinished(BtlPopupResult.Step step, int maxFrames = 60 * 20) =>
+        H.Driver.Until("step " + step + " played", () => Popup.Finished.Contains(step), maxFrames: maxFrames);
+
+    public void Next()
+    {
+        H.Driver.Until("the next button", () => Popup.IsNextShown, maxFrames: 60 * 20);
+        H.Driver.Tap("NextBtn");
+        H.Driver.Frames(2);
+    }
+
+    /// <summary>A point over the result that no button covers.</summary>
+    public static readonly System.Numerics.Vector2 Blank = new(-380, 200);
+
+    public void Dispose() => H.Dispose();
+}
+
+public sealed class BattleResultStepTests
+{
+    [Fact]
+    public void The_opening_and_three_steps_play_in_order_with_their_sounds_and_the_next_button_walks_them_to_the_end()
+    {
+        using var f = new ResultFixture();
+        var popup = f.Open(f.Reply(ResultFixture.Exp(650), ResultFixture.Drop(5001), ResultFixture.Drop(5001)));
+
+        // The opening goes on to step 1 by itself.
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        Assert.Equal([BtlPopupResult.Step.Scene, BtlPopupResult.Step.Step1], popup.Finished);
+        int medals = BtlPopupResult.MedalRows(f.M.System.Context.Tables.Evaluates, [1, 2]).Count;
+        var (jingle, _) = BtlResultRules.Jingle(popup.RankShown!.id);
+        Assert.Equal([Se.Medal_Menu, Se.Medal_Menu, Se.Medal_Menu, Se.Medal_Menu, .. Enumerable.Repeat(Se.Medal_Flare, medals), jingle], popup.Sounds);
+        Assert.Same(f.M.System.roster.unitList.Find(u => u.uChara.id == f.Leader.uCharaId), popup.Mvp);
+        Assert.Contains(f.M.VoiceLog, v => v.Reaction == VoiceManager.ReactionType.GetMVP);
+        Assert.Equal(f.M.System.bEval.EvaluationScore, popup.ScoreShown);
+        Assert.True(popup.IsNextShown);
+        // The victory music follows the jingle.
+        Assert.False(popup.VictoryMusicPlayed);
+        f.H.Driver.Until("the victory music", () => popup.VictoryMusicPlayed, maxFrames: 60 * 4);
+
+        int step1Sounds = popup.Sounds.Count;
+        f.Next();
+        Assert.Equal(Se.Battle_EffectTarget, popup.Sounds[step1Sounds]);
+        f.UntilFinished(BtlPopupResult.Step.Step2);
+        Assert.Contains(Se.Result_Exp_get, popup.Sounds);
+        Assert.Equal(700, popup.PlayerShown.Exp);
+
+        f.Next();
+        f.UntilFinished(BtlPopupResult.Step.Step3);
+        Assert.Equal(2, popup.DropsRevealed);
+        Assert.Equal(2, popup.Sounds.Count(s => s == Se.Dialog_Enter));
+        Assert.False(popup.DropRevealSkipped);
+        Assert.Equal(0, f.Closed);
+
+        f.Next();
+        Assert.Equal(Se.Battle_CommandSelect, popup.Sounds[^1]);
+        Assert.Equal(1, f.Closed);
+        Assert.Empty(popup.Errors);
+    }
+
+    [Fact]
+    public void A_held_touch_ends_a_steps_waits_at_once_and_a_touch_during_the_reveal_brings_every_drop()
+    {
+        using var f = new ResultFixture();
+        var popup = f.Open(f.Reply([ResultFixture.Exp(650), .. Enumerable.Repeat(ResultFixture.Drop(5001), 5)]));
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+
+        // Held from the start of step 2: the gauge jumps to its end, with one level-up effect for the levels passed.
+        f.H.Driver.Press(ResultFixture.Blank);
+        int frames = 0;
+        while (!popup.Finished.Contains(BtlPopupResult.Step.Step2) && frames < 60 * 10)
+        {
+            f.H.Driver.Frame();
+            frames++;
+        }
+        Assert.True(frames < 15, "step 2 took " + frames + " frames under a held touch");
+        Assert.Equal(700, popup.PlayerShown.Exp);
+        Assert.Equal(1, popup.PlayerLevelUps);
+        Assert.True(popup.PlayerShown.LevelUpShown);
+        f.H.Driver.Release();
+        f.H.Driver.Frames(2);
+
+        // A touch after the second cell: the remaining three come at once, and the step waits for the finger to lift.
+        f.Next();
+        f.H.Driver.Until("two cells", () => popup.DropsRevealed == 2, maxFrames: 60 * 5);
+        f.H.Driver.Press(ResultFixture.Blank);
+        f.H.Driver.Frames(30);
+        Assert.True(popup.DropRevealSkipped);
+        Assert.Equal(5, popup.DropsRevealed);
+        Assert.Equal(2, popup.Sounds.Count(s => s == Se.Dialog_Enter));
+        Assert.DoesNotContain(BtlPopupResult.Step.Step3, popup.Finished);
+        f.H.Driver.Release();
+        f.UntilFinished(BtlPopupResult.Step.Step3, 10);
+    }
+
+    [Fact]
+    public void In_automatic_exploration_the_result_runs_to_its_end_without_input()
+    {
+        using var f = new ResultFixture();
+        f.H.Services.IsExplorationAuto = static () => true;
+        var popup = f.Open(f.Reply(ResultFixture.Exp(650), ResultFixture.Drop(5001)));
+        f.H.Driver.Until("the end", () => f.Closed == 1, maxFrames: 60);
+        Assert.Equal([BtlPopupResult.Step.Scene, BtlPopupResult.Step.Step1, BtlPopupResult.Step.Step2, BtlPopupResult.Step.Step3], popup.Finished);
+        Assert.Equal(Se.Battle_CommandSelect, popup.Sounds[^1]);
+        f.H.Driver.Frames(5);
+        Assert.Equal(1, f.Closed);
+    }
+
+    [Theory]
+    [InlineData(700, 650, 3, false)]  // level 1 to 4, each level passed plays its effect
+    [InlineData(30000, 0, 0, true)]   // the maximum level without a level prize: the mark, no gauge move
+    public void The_player_gauge_runs_from_the_old_experience_to_the_new(int exp, int gain, int levelUps, bool max)
+    {
+        using var f = new ResultFixture(exp);
+        var popup = f.Open(f.Reply(ResultFixture.Exp(gain)));
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+        f.UntilFinished(BtlPopupResult.Step.Step2);
+        Assert.Equal(exp, popup.PlayerShown.Exp);
+        Assert.Equal(levelUps, popup.PlayerLevelUps);
+        Assert.Equal(levelUps, popup.Sounds.Count(s => s == Se.Result_PlayerLvUp));
+        Assert.Equal(max, popup.PlayerShown.MaxShown);
+        Assert.Empty(popup.Errors);
+    }
+
+    [Fact]
+    public void A_reply_without_experience_is_noted_and_the_gauge_stays()
+    {
+        using var f = new ResultFixture();
+        var popup = f.Open(f.Reply());
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+        f.UntilFinished(BtlPopupResult.Step.Step2);
+        Assert.Equal([BtlResultRules.NoExpPrizeError], popup.Errors);
+        Assert.Equal(0, popup.PlayerLevelUps);
+        Assert.Equal("+0", f.H.Driver.Find<global::Engine.UI.UILabel>("ExpLbl")!.text);
+    }
+
+    [Fact]
+    public void Each_unit_card_shows_its_marks_gain_and_favourability()
+    {
+        using var f = new ResultFixture();
+        // The leader is the player's own unit; another member is a supporter from another player.
+        var leader = f.Leader.uChara!;
+        leader.NotUser = false;
+        leader.exp = 500;
+        int gain = leader.exp;
+        var helper = f.M.Setup.Deck.First(d => !d.isLeader && d.uChara != null).uChara!;
+        helper.IsOtherUserChara = true;
+        var popup = f.Open(f.Reply(ResultFixture.Exp(10),
+            new m_Prize { resourceKind = m_Prize.ResourceKind.CharaExp, resourceId = leader.id, resourceVol = gain, from = m_Prize.From.BattleWin },
+            new m_Prize { resourceKind = m_Prize.ResourceKind.Favolity, resourceId = leader.charaId, resourceVol = 5, from = m_Prize.From.BattleWin },
+            new m_Prize { resourceKind = m_Prize.ResourceKind.FavolityRank, resourceId = leader.charaId, resourceVol = 1, from = m_Prize.From.BattleWin }));
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+        var card = popup.UnitCards.Single(c => c.uChara.id == leader.id);
+        Assert.Equal("+" + gain, card.ExpShown);
+        Assert.True(card.IsLeaderShown);
+        Assert.False(card.IsSubShown);
+        Assert.False(card.IsFollowShown);
+        Assert.NotNull(card.transform.Find("MvpYard")!.Find("MvpObj"));
+        f.UntilFinished(BtlPopupResult.Step.Step2);
+        Assert.Equal((3, true, leader.mChara.IsMain), card.Favolity);
+        Assert.Equal(leader.Lv2ExpRate, card.GaugeShown, 3);
+        var before = new u_Chara();
+        before.Copy(leader);
+        before.exp = 0;
+        Assert.InRange(card.LevelUps, leader.Level > before.Level ? 1 : 0, leader.Level - before.Level);
+        Assert.All(popup.UnitCards.Where(c => c != card), c => Assert.Equal("+0", c.ExpShown));
+        Assert.True(popup.UnitCards.Single(c => c.uChara == helper).IsFollowShown);
+        Assert.Equal(popup.UnitCards.Count, f.M.Setup.Deck.Count(d => d.uChara != null));
+    }
+
+    [Fact]
+    public void Step_three_opens_the_event_score_window_and_one_reward_window_per_result_with_prizes()
+    {
+        using var f = new ResultFixture();
+        var reply = f.Reply(ResultFixture.Exp(10));
+        reply.eventScoreUpdate = true;
+        reply.missionEventResultList =
+        [
+            new() { missionEventId = 1, getPoint = 900, prizeList = [1], updateHighScore = true },
+            new() { missionEventId = 1, getPoint = 900, prizeList = [] },
+        ];
+        var popup = f.Open(reply);
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.Next();
+        f.H.Driver.Until("the score window", () => f.H.Driver.Find("ScoreWindow") != null, maxFrames: 60 * 5);
+        f.H.Driver.Tap(f.H.Driver.Get("ScoreWindow").transform.Find("OkBtn")!.gameObject);
+        f.H.Driver.Until("the reward window", () => f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow") is { IsOpen: true }, maxFrames: 60 * 5);
+        Assert.False(popup.IsNextShown);
+        f.H.Driver.Tap(f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow")!.closeBtn!);
+        f.UntilFinished(BtlPopupResult.Step.Step3);
+        Assert.True(popup.ScoreWindowOpened);
+        Assert.Equal(1, popup.RewardWindowsOpened);
+    }
+
+    [Fact]
+    public void More_drops_than_cells_fill_the_cells_and_note_the_error_once()
+    {
+        using var f = new ResultFixture();
+        f.H.Services.IsExplorationAuto = static () => true;
+        var popup = f.Open(f.Reply([ResultFixture.Exp(10), .. Enumerable.Repeat(ResultFixture.Drop(5001), 9)]));
+        f.H.Driver.Until("the end", () => f.Closed == 1, maxFrames: 120);
+        Assert.Equal(8, popup.DropsRevealed);
+        Assert.Equal([BtlResultRules.TooManyDropsError], popup.Errors);
+    }
+}
+
+public sealed class BattleResultRulesTests
+{
+    [Theory]
+    [InlineData(1, Se.Jingle_BattleResult04, 1.5f)]
+    [InlineData(4, Se.Jingle_BattleResult01, 1.5f)]
+    [InlineData(5, Se.Jingle_BattleResult00, 3.5f)]
+    [InlineData(0, Se.Jingle_BattleResult00, 3.5f)]
+    public void The_rank_names_the_jingle_and_the_musics_delay(int rank, Se jingle, float delay) =>
+        Assert.Equal((jingle, delay), BtlResultRules.Jingle(rank));
+
+    [Theory]
+    [InlineData(1.0f, null)]
+    [InlineData(0.8f, null)]
+    [InlineData(1.2f, "+20%")]
+    [InlineData(1.125f, "+13%")] // halves away from zero
+    public void The_slayer_bonus_reads_as_a_whole_percentage(float point, string? text) =>
+        Assert.Equal(text, BtlResultRules.SlayerText(point));
+
+    [Theory]
+    [InlineData(700, 650, false, false, 50)]
+    [InlineData(30000, 0, true, false, 30000)]
+    [InlineData(30000, 500, true, true, 29500)]
+    public void The_gauge_starts_from_the_experience_before_the_battle(int exp, int gain, bool max, bool lvPrize, int before) =>
+        Assert.Equal(before, BtlResultRules.ExpBefore(exp, gain, max, lvPrize));
+}
