@@ -10,6 +10,8 @@ public sealed class PeculiarityInfoComp : Component
     public UILabel? nameLbl, infoLbl;
     public List<UITexture> effectAreaSpr { get; } = [];
     public GameObject? unacquiredObj;
+    /// <summary>The favourability rank that releases a locked peculiarity.</summary>
+    public UILabel? unacquiredLbl;
 
     public m_Peculiarity? mPeculiarity { get; private set; }
 
@@ -31,4 +33,10 @@ public sealed class PeculiarityInfoComp : Component
     }
 
     public void SetUnacquiredObj(bool flag) => unacquiredObj?.SetActive(flag);
+
+    public void SetUnacquiredObj(bool flag, int rank)
+    {
+        SetUnacquiredObj(flag);
+        if (unacquiredLbl != null) unacquiredLbl.text = flag ? "好感度ランク " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + " で解放" : "";
+    }
 }
