@@ -32,6 +32,13 @@ public static class ContentPacker
     public static ContentSet PackSamples(string commonKey) =>
         packedSamples.GetOrAdd(commonKey, k => new Lazy<ContentSet>(() => PackSources(SampleSources(), k))).Value;
 
+    /// <summary>The sample content with more files beside it (a later file of the same path replaces the sample's); packed afresh.</summary>
+    public static ContentSet PackSamples(string commonKey, IReadOnlyList<SourceFile> extra)
+    {
+        var paths = extra.Select(f => f.Path).ToHashSet(StringComparer.Ordinal);
+        return PackSources(SampleSources().Where(s => !paths.Contains(s.Path)).Concat(extra.Select(f => new LazySource(f.Path, () => f.Content))), commonKey);
+    }
+
     /// <summary>Packs every file below a folder.</summary>
     public static ContentSet PackDirectory(string root, string commonKey) =>
         Pack([.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)

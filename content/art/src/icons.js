@@ -119,6 +119,9 @@ const items = [
   [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'], [4501, 'Training book', 'blue', 'book-cover'],
   [11000000, 'Premium points', 'violet', 'cut-diamond'], [11000001, 'Free gems', 'blue', 'diamond-hard'], [11000002, 'Paid gems', 'violet', 'cut-diamond'],
   [11000003, 'Gold', 'gold', 'two-coins'], [11000010, 'Equipment points', 'green', 'crown-coin'],
+  // Points of the sample m_Point table, by their icon id.
+  [11000004, 'Gold medal', 'gold', 'medal'], [11000005, 'Silver medal', 'grey', 'medal'], [11000101, 'Event point', 'red', 'star-medal'],
+  [11000201, 'Exchange medal', 'green', 'token'], [11000301, 'Raid point', 'violet', 'spiked-dragon-head'],
   // Items of the sample m_Item table, by their icon id.
   [14000001, 'Exploration lamp', 'gold', 'lantern-flame'], [14000002, 'Exploration bell', 'gold', 'ringing-bell'],
   [14000003, 'Guide book', 'blue', 'open-book'], [14000010, 'Stamina potion', 'green', 'health-potion'],

@@ -16,6 +16,7 @@ import { writeWorldMap } from './worldmap.js';
 import { writeWorldMarks } from './worldmarks.js';
 import { usedGlyphs } from './shapes.js';
 import { writeClipTextures } from './cliptex.js';
+import { writeEventPictures } from './events.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -36,6 +37,7 @@ const steps = {
   numbers: () => writeNumbers(lines),
   tags: () => writeEnemyTags(lines),
   cliptex: () => writeClipTextures(lines),
+  events: () => writeEventPictures(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

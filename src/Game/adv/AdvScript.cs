@@ -40,23 +40,52 @@ public sealed partial class AdvScript
 
     void Parse(string text)
     {
-        var prepared = Game.Common.CommentStripper.Strip(text);
-        if (prepared.Contains('\r', StringComparison.Ordinal)) prepared = prepared.Replace("\r\n", "\n", StringComparison.Ordinal);
-        if (prepared.Contains('\t', StringComparison.Ordinal)) prepared = prepared.Replace('\t', ' ');
-        var lines = prepared.Split('\n');
+        var buffer = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, text.Length));
+        try
+        {
+            Parse(Prepare(text, buffer));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(buffer);
+        }
+    }
+
+    // The text without comments, "\r\n" as "\n" and tabs as spaces, in the buffer.
+    static ReadOnlySpan<char> Prepare(string text, char[] buffer)
+    {
+        int n = Game.Common.CommentStripper.StripInto(text, buffer);
+        var t = buffer.AsSpan(0, n);
+        if (t.IndexOfAny('\r', '\t') < 0) return t;
+        int w = 0;
+        for (int r = 0; r < n; r++)
+        {
+            char c = t[r];
+            if (c == '\r' && r + 1 < n && t[r + 1] == '\n') continue;
+            t[w++] = c == '\t' ? ' ' : c;
+        }
+        return t[..w];
+    }
+
+    void Parse(ReadOnlySpan<char> prepared)
+    {
         var collected = new StringBuilder();
-        // A block of one line keeps that line's string; only longer blocks are joined.
+        // A block of one line keeps that line's string; only longer blocks are joined. Lines are read in place, so a
+        // line that continues a block is never a string of its own.
         string? single = "";
         // Blocks are numbered by the line that opened them (the first line for text before any opener).
         int opened = 1;
-        for (int i = 0; i < lines.Length; i++)
+        var rest = prepared;
+        for (int i = 0; rest.Length > 0 || i == 0; i++)
         {
-            var line = lines[i].TrimEnd(' ');
+            int cut = rest.IndexOf('\n');
+            var line = (cut < 0 ? rest : rest[..cut]).TrimEnd(' ');
+            rest = cut < 0 ? [] : rest[(cut + 1)..];
             if (line.Length == 0) continue;
             if (chk_str.Contains(line[0], StringComparison.Ordinal))
             {
                 AddBlock(single ?? collected.ToString(), opened);
-                single = line;
+                single = line.ToString();
                 opened = i + 1;
             }
             else

@@ -24,6 +24,28 @@ public static partial class AdvUtility
         public Dictionary<string, FieldInfo[]>.AlternateLookup<ReadOnlySpan<char>> ByName { get; }
     }
 
+    // Typed setters of the records' string, int, bool and float fields, compiled at a field's first bind: a reflection set
+    // would box every value.
+    static readonly ConcurrentDictionary<FieldInfo, Delegate> setters = new();
+
+    static void Set<TValue>(object rec, FieldInfo f, TValue value)
+    {
+        if (f.DeclaringType!.IsValueType)
+        {
+            f.SetValue(rec, value);
+            return;
+        }
+        var set = (Action<object, TValue>)setters.GetOrAdd(f, static field =>
+        {
+            var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
+            var v = System.Linq.Expressions.Expression.Parameter(typeof(TValue));
+            var assign = System.Linq.Expressions.Expression.Assign(
+                System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Convert(target, field.DeclaringType!), field), v);
+            return System.Linq.Expressions.Expression.Lambda<Action<object, TValue>>(assign, target, v).Compile();
+        });
+        set(rec, value);
+    }
+
     // Field tables of the fixed parameter record types; a cache of our own types, filled once per type.
     static readonly ConcurrentDictionary<Type, FieldTable> fieldTables = new();
 
@@ -91,9 +113,9 @@ public static partial class AdvUtility
             return;
         }
         var t = hit!.FieldType;
-        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.SetValue(rec, i);
-        else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.SetValue(rec, b);
-        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.SetValue(rec, v);
+        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) Set(rec, hit, i);
+        else if (t == typeof(bool) && bool.TryParse(value, out var b)) Set(rec, hit, b);
+        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) Set(rec, hit, v);
         else SetField(rec, hit, value.ToString(), log);
     }
 
@@ -246,20 +268,20 @@ public static partial class AdvUtility
     static void SetField(object rec, FieldInfo f, string value, AdvLog? log)
     {
         var t = f.FieldType;
-        if (t == typeof(string)) f.SetValue(rec, value);
+        if (t == typeof(string)) Set(rec, f, value);
         else if (t == typeof(bool))
         {
-            if (bool.TryParse(value, out var b)) f.SetValue(rec, b);
+            if (bool.TryParse(value, out var b)) Set(rec, f, b);
             else ConvertFailed("Boolean", f.Name, value);
         }
         else if (t == typeof(int))
         {
-            if (int.TryParse(value, NumberStyles.Integer, Inv, out var i)) f.SetValue(rec, i);
+            if (int.TryParse(value, NumberStyles.Integer, Inv, out var i)) Set(rec, f, i);
             else ConvertFailed("Int32", f.Name, value);
         }
         else if (t == typeof(float))
         {
-            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) f.SetValue(rec, v);
+            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) Set(rec, f, v);
             else ConvertFailed("Single", f.Name, value);
         }
         else if (t == typeof(Color))

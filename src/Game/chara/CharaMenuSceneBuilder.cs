@@ -89,14 +89,15 @@ public static class CharaMenuSceneBuilder
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)
     {
-        var b = UiBuild.Button(parent, "MissionJumpBtn", "キャラミッション", 200, 24, UiPalette.Blue, 14, 0, -226);
+        // Top left of the status, across from the info button; its marks sit under it.
+        var b = UiBuild.Button(parent, "MissionJumpBtn", "ミッション", 90, 28, UiPalette.Blue, 14, -105, 192);
         var jump = b.Button.gameObject.AddComponent<CharacterMenu2Mission>();
         jump.uiBtn = b.Button;
         var bt = b.Button.transform;
-        jump.newObj = UiBuild.Label(bt, "New", "NEW", 14, UiPalette.Gold, 16, 118, 0, 40, 20).gameObject;
-        var lockGo = UiBuild.Child(bt, "Lock", 118, 0);
-        UiBuild.Label(lockGo.transform, "Mark", "鍵", 14, Color.white, 16, -12, 0, 20, 20);
-        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 14, UiPalette.Gold, 16, 10, 0, 24, 20);
+        jump.newObj = UiBuild.Label(bt, "New", "NEW", 13, UiPalette.Gold, 16, 0, -22, 40, 18).gameObject;
+        var lockGo = UiBuild.Child(bt, "Lock", 0, -22);
+        UiBuild.Label(lockGo.transform, "Mark", "鍵", 13, Color.white, 16, -10, 0, 18, 18);
+        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 13, UiPalette.Gold, 16, 10, 0, 22, 18);
         jump.lockObj = lockGo;
         return jump;
     }
@@ -294,7 +295,12 @@ public static class CharaMenuSceneBuilder
         var line = go.AddComponent<SkillInfoComp>();
         line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
         line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, 0, 0, 520, 24));
+        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
+        line.attriSpr = UiBuild.Rect(go.transform, "Attri", 20, 20, Color.white, 4, -275, 0);
+        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(go.transform, "Ball" + i, 10, 10, Color.white, 4, 120 + i * 12, -18));
+        // The effect area, six columns by five rows of small cells at the line's right end.
+        for (int i = 0; i < 30; i++)
+            line.effectAreaSpr.Add(UiBuild.Rect(go.transform, "Cell" + i, 5, 5, Color.white, 4, 205 + i % 6 * 6, 10 - i / 6 * 6));
         return line;
     }
 
@@ -322,7 +328,8 @@ public static class CharaMenuSceneBuilder
             manager.equipBtns.Add(b.Button);
             manager.equipLbls.Add(UiBuild.Left(b.Label));
         }
-        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, 0, -150, 580, 26);
+        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, -40, -150, 500, 26);
+        manager.resourceBtn = UiBuild.Button(window, "ResourceBtn", "素材", 70, 30, UiPalette.Blue, 3, 260, -150).Button;
         var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -195);
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
@@ -331,8 +338,7 @@ public static class CharaMenuSceneBuilder
         var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
-        for (int i = 0; i < 9; i++)
-            status.paramLbls.Add(UiBuild.Left(UiBuild.Label(compare, "Param" + i, "", 15, Color.white, 3, -10, 105 - i * 20, 260, 20)));
+        status.changeParam = ChangeParams(compare, -10, 105);
         status.buffScrView = EffectList(compare, "BuffList", -80, 130, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
@@ -340,6 +346,29 @@ public static class CharaMenuSceneBuilder
         var tab = UiBuild.Button(compare, "TabBtn", "", 90, 30, UiPalette.Blue, 3, 90, 130);
         manager.tabBtn = tab.Button;
         manager.tabLbl = tab.Label;
+    }
+
+    /// <summary>Nine parameter rows (caption, value, signed change) stacked down from a point.</summary>
+    static ChangeParamComp ChangeParams(Transform parent, float x, float top)
+    {
+        var go = UiBuild.Child(parent, "ChangeParam", x, top);
+        var cp = go.AddComponent<ChangeParamComp>();
+        var rows = new (string Caption, Action<UILabel, UILabel> Set)[]
+        {
+            ("総合力", (v, c) => (cp.totalLbl, cp.s_totalLbl) = (v, c)), ("コスト", (v, c) => (cp.apLbl, cp.s_apLbl) = (v, c)),
+            ("HP", (v, c) => (cp.hpLbl, cp.s_hpLbl) = (v, c)), ("攻撃", (v, c) => (cp.powLbl, cp.s_powLbl) = (v, c)),
+            ("防御", (v, c) => (cp.defLbl, cp.s_defLbl) = (v, c)), ("魔攻", (v, c) => (cp.mAtkLbl, cp.s_mAtkLbl) = (v, c)),
+            ("魔防", (v, c) => (cp.mDefLbl, cp.s_mDefLbl) = (v, c)), ("速さ", (v, c) => (cp.spdLbl, cp.s_spdLbl) = (v, c)),
+            ("運", (v, c) => (cp.lucLbl, cp.s_lucLbl) = (v, c)),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = -i * 20;
+            UiBuild.Left(UiBuild.Label(go.transform, "Cap" + i, rows[i].Caption, 15, Soft, 3, -70, y, 120, 20));
+            rows[i].Set(UiBuild.Right(UiBuild.Label(go.transform, "Val" + i, "", 15, Color.white, 3, 30, y, 80, 20)),
+                UiBuild.Left(UiBuild.Label(go.transform, "Chg" + i, "", 15, Color.white, 3, 110, y, 70, 20)));
+        }
+        return cp;
     }
 
     static void BuildSkill()

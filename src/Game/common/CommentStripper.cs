@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 
 namespace Game.Common;
 
@@ -14,28 +14,48 @@ public static class CommentStripper
     public static string Strip(string text)
     {
         if (text.IndexOf('/', StringComparison.Ordinal) < 0) return text;
-        var sb = new StringBuilder(text.Length);
+        var buffer = ArrayPool<char>.Shared.Rent(text.Length);
+        try
+        {
+            return new string(buffer, 0, StripInto(text, buffer));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Writes the text without its comments into <paramref name="dest"/> (at least as long) and returns the length.</summary>
+    public static int StripInto(ReadOnlySpan<char> text, Span<char> dest)
+    {
+        if (text.IndexOf('/') < 0)
+        {
+            text.CopyTo(dest);
+            return text.Length;
+        }
+        int n = 0;
         var s = S.Out;
         foreach (var c in text)
         {
             switch (s)
             {
                 case S.Out:
-                    if (c == '"') { sb.Append(c); s = S.Literal; }
+                    if (c == '"') { dest[n++] = c; s = S.Literal; }
                     else if (c == '/') s = S.PreIn;
-                    else sb.Append(c);
+                    else dest[n++] = c;
                     break;
                 case S.PreIn:
                     if (c == '*') s = S.Block;
                     else if (c == '/') s = S.Line;
                     else
                     {
-                        sb.Append('/').Append(c);
+                        dest[n++] = '/';
+                        dest[n++] = c;
                         s = c == '"' ? S.Literal : S.Out;
                     }
                     break;
                 case S.Line:
-                    if (c is '\r' or '\n') { sb.Append(c); s = S.Out; }
+                    if (c is '\r' or '\n') { dest[n++] = c; s = S.Out; }
                     break;
                 case S.Block:
                     if (c == '*') s = S.PreOutBlock;
@@ -44,16 +64,16 @@ public static class CommentStripper
                     s = c == '/' ? S.Out : S.Block;
                     break;
                 case S.Literal:
-                    sb.Append(c);
+                    dest[n++] = c;
                     if (c == '\\') s = S.LiteralEscape;
                     else if (c == '"') s = S.Out;
                     break;
                 case S.LiteralEscape:
-                    sb.Append(c);
+                    dest[n++] = c;
                     s = S.Literal;
                     break;
             }
         }
-        return sb.ToString();
+        return n;
     }
 }

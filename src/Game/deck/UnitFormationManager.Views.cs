@@ -296,12 +296,12 @@ public sealed partial class UnitFormationManager
         m.CheckView(deck, boss != null ? FormationViews.EnemyUnits(boss, boss.FirstWave, null) : [], boss, 1);
     }
 
-    /// <summary>The player's tower deck against the enemies of the stage's wave.</summary>
-    public static void TowerCheckDeck(List<u_Deck> deck, m_TowerStage? stage, int wave)
+    /// <summary>The player's tower deck against the enemies of the stage's wave, carrying the party of a stage in progress.</summary>
+    public static void TowerCheckDeck(List<u_Deck> deck, m_TowerStage? stage, int wave, u_TowerState.EnemyPartyStatus? saved = null)
     {
         if (Active() is not { } m) return;
         m.dispTowerStage = stage;
-        m.CheckView(deck, stage != null ? FormationViews.TowerUnits(stage, wave) : [], stage?.mBattleGroup, wave);
+        m.CheckView(deck, stage != null ? FormationViews.TowerUnits(stage, wave, saved) : [], stage?.mBattleGroup, wave);
     }
 
     void CheckView(List<u_Deck> deck, List<FormationUnit> enemies, m_BattleGroup? field, int wave)

@@ -29,7 +29,7 @@ public sealed partial class MissionGameObject
         checkStoryAdventure(m);
     }
 
-    void checkStoryAdventure(m_Mission m) => MissionServices.Current.DownloadCheck(m, () =>
+    void checkStoryAdventure(m_Mission m) => MissionServices.Current.StoryDownloadCheck(m, () =>
     {
         if (lastAdventure is not { } story || IsSendHttp) return;
         QarnSound.PlaySE(2);

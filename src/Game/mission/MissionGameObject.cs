@@ -32,6 +32,7 @@ public sealed partial class MissionGameObject : Component
     public MissionInMissionEventComp? eventComp;
     public ChronicleRankWindow? rankWindow;
     public UIButton? rankBtn;
+    public ChronicleMission? chronicleMission;
 
     public readonly MissionDeckSlots deckSelect = new();
     public readonly List<UIButton> nationBanners = [];
@@ -152,6 +153,7 @@ public sealed partial class MissionGameObject : Component
         if (backBtn != null) backBtn.isEnabled = TutorialSystem.Progress is not (NerithR18 or NerithR18_2);
         menuComp?.DispUpdate(MissionUtil.showCate);
         MissionUi.Show(rankBtn, MissionUtil.IsChronicleWorld && mode is DepthMode.Area or DepthMode.Mission);
+        chronicleMission?.DispUpdate();
         if (mode is DepthMode.Area or DepthMode.Mission) eventComp?.DispUpdate();
         else eventComp?.DispClose();
     }

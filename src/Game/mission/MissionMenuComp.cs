@@ -18,6 +18,7 @@ public sealed class MissionMenuComp : Component
 
     public readonly List<MissionBannarComp> missionBannarComp = [];
     public readonly List<GameObject> newObjs = [];
+    public ChronicleBannerComp? chronicleBanner;
 
     public void Init(Action<m_Mission.ShowCate> choose)
     {
@@ -66,6 +67,8 @@ public sealed class MissionMenuComp : Component
             if (b.showCate == shown) b.SetButtonEnable(false);
             if (i < newObjs.Count) MissionUi.Show(newObjs[i], ready.Contains(b.showCate));
         }
+        // The chronicle's badges follow its own banner's rules.
+        chronicleBanner?.DispUpdate();
     }
 
     /// <summary>The row of banners at a point of the screen; a category without a world of its own is left out.</summary>
@@ -87,7 +90,17 @@ public sealed class MissionMenuComp : Component
             banner.showCate = cate;
             banner.missionNowObj = MissionUi.Badge(btn.transform, "MissionNow", "出撃中", MissionUi.Red, depth + 3, 0, -22, 60).gameObject;
             menu.missionBannarComp.Add(banner);
-            menu.newObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, depth + 3, 30, 16, 44).gameObject);
+            var newObj = MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, depth + 3, 30, 16, 44).gameObject;
+            menu.newObjs.Add(newObj);
+            if (cate == m_Mission.ShowCate.Chronicle)
+            {
+                // The category banner takes the taps; the chronicle banner keeps the badges.
+                menu.chronicleBanner = btn.gameObject.AddComponent<ChronicleBannerComp>();
+                menu.chronicleBanner.dispObj = btn.gameObject;
+                menu.chronicleBanner.newObj = newObj;
+                menu.chronicleBanner.missionNowObj = banner.missionNowObj;
+                menu.chronicleBanner.Init();
+            }
             n++;
         }
         // One size for the row: the one the longest caption fits at.

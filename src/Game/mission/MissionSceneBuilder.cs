@@ -92,8 +92,10 @@ public static class MissionSceneBuilder
         view.dropWindow = MissionDropPrizeWindow.Build(p, WindowDepth);
         view.helpPopup = PopupMissionHelp.Build(p, WindowDepth);
         view.rankWindow = ChronicleRankWindow.Build(p, WindowDepth);
-        view.rankBtn = MissionUi.Button(p, "RankBtn", "ランキング", 140, 40, new Color(0.45f, 0.3f, 0.12f, 1f), 6, -385, 70, view.rankWindow.Open).Button;
+        view.rankBtn = MissionUi.Button(p, "RankBtn", "ランキング", 140, 40, new Color(0.45f, 0.3f, 0.12f, 1f), 6, -385, 70, () => { }).Button;
         view.rankBtn.gameObject.SetActive(false);
+        view.chronicleMission = ChronicleMission.Build(p, view.rankBtn, view.rankWindow, 6, -385, 10);
+        view.chronicleMission.Init();
         view.infoComp!.openDrops = view.dropWindow.OpenWindow;
         view.infoComp.openHelp = m => view.helpPopup.Open(m, null);
 

@@ -39,6 +39,9 @@ public sealed class MissionServices
     /// <summary>The download check before a mission: calls the action once what the mission needs is held.</summary>
     public Action<Game.Data.Master.m_Mission, Action> DownloadCheck { get; set; } = MissionDownloadCheck.Open;
 
+    /// <summary>The download check before a mission's story.</summary>
+    public Action<Game.Data.Master.m_Mission, Action> StoryDownloadCheck { get; set; } = MissionDownloadCheck.Open;
+
     /// <summary>The shown size in KB of a mission's scripts and skill movies not yet held (none here).</summary>
     public Func<int, int> MissionDownloadSize { get; set; } = static _ => 0;
 

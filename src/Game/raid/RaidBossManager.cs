@@ -20,6 +20,9 @@ public sealed class RaidBossManager : Component
     public RaidBossPopupClearPrize? clearPrize;
     public UIPanel? uiPanel;
 
+    /// <summary>The full-screen picture of background <see cref="BgId"/>, over the scene's plain backdrop.</summary>
+    public UITexture? bgTex;
+
     public int BgId { get; private set; }
     public m_AdvCondition.Kind CheckKind { get; private set; }
     public bool IsReady { get; private set; }
@@ -47,7 +50,14 @@ public sealed class RaidBossManager : Component
 
     protected override void OnDestroy() => RaidServices.Current.Scene.Reset();
 
-    protected override void Start() => StartCoroutine(FirstFrame());
+    protected override void Start()
+    {
+        if (bgTex != null && Runtime.HasCurrent)
+            Common.Widgets.IconManage.PictureLoad(Common.QarnUtility.BgFileName(BgId), bgTex, BackgroundTint, Assets.ResourceLoader.CacheLevel.scene);
+        StartCoroutine(FirstFrame());
+    }
+
+    static readonly Color BackgroundTint = new(0.8f, 0.8f, 0.8f, 1f);
 
     IEnumerator FirstFrame()
     {

@@ -1,6 +1,9 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Assets;
+using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Media;
 
@@ -11,6 +14,9 @@ public sealed class TowerAreaInfo : Component
 {
     public UILabel? titleLbl, lockLbl;
     public UITexture? bgTex;
+
+    /// <summary>The area's background and tower pictures, laid over the tinted plate and the plain column.</summary>
+    public UITexture? bgPictureTex, tubeTex;
     public GameObject? lockObj;
     public List<TowerStageInfoComp> stageCompList = [];
 
@@ -39,8 +45,11 @@ public sealed class TowerAreaInfo : Component
         if (ReferenceEquals(before, mta)) return;
         TowerUi.Text(titleLbl, mta.NameText);
         PictureLoads++;
-        // The sample content has no tower pictures yet: each area is tinted by its background number instead.
+        // Until its picture arrives (or when it has none) an area shows a plate tinted by its background number.
         if (bgTex != null) bgTex.color = AreaTint(mta.bgId);
+        if (!Runtime.HasCurrent) return;
+        if (bgPictureTex != null) IconManage.PictureLoad(QarnUtility.TowerBGFileName(mta.bgId), bgPictureTex, Color.white, ResourceLoader.CacheLevel.defa);
+        if (tubeTex != null) IconManage.PictureLoad(QarnUtility.TowerTubeFileName(mta.imgId), tubeTex, Color.white, ResourceLoader.CacheLevel.defa);
     }
 
     static readonly Color[] Tints = [new(0.16f, 0.22f, 0.4f, 1f), new(0.3f, 0.18f, 0.36f, 1f), new(0.36f, 0.2f, 0.16f, 1f), new(0.14f, 0.3f, 0.26f, 1f)];

@@ -29,10 +29,20 @@ public class CharaEquipFlowTests
         // The comparison shows the chosen piece against the empty slot, then the piece alone.
         var compare = screen.statusComp!;
         Assert.Equal(screen.selEquip.NameText, compare.nameLbl!.text);
-        Assert.Contains(compare.paramLbls, l => l.text.Contains("(+", StringComparison.Ordinal));
+        Assert.Contains(Changes(compare), t => t.StartsWith('+'));
+
+        // The materials popup pages through the piece's material and then its gold.
+        c.Driver.Tap(screen.resourceBtn!);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Home.PopupItemDetailGameObject>() is { windowObj.activeSelf: true }, "the materials popup", 600);
+        var detail = Engine.Core.GameObject.FindObjectOfType<Game.Home.PopupItemDetailGameObject>()!;
+        Assert.Equal(EquipMate, detail.mItem!.id);
+        c.Driver.Tap(detail.nextBtn!);
+        Assert.Equal(-u_User.GoldId, detail.mItem!.id);
+        c.Driver.Tap(detail.closeBtn!);
+        c.Driver.Until(() => !Game.Home.PopupItemDetailManager.IsActive, "the materials popup closed", 600);
         c.Driver.Tap(screen.tabBtn!);
         c.Driver.Until(() => screen.pieceTab, "the piece tab", 60);
-        Assert.DoesNotContain(compare.paramLbls, l => l.text.Contains("(+", StringComparison.Ordinal));
+        Assert.DoesNotContain(Changes(compare), t => t.StartsWith('+'));
         Assert.Equal("比較", screen.tabLbl!.text);
 
         c.Driver.Tap(screen.fixBtn);
@@ -43,5 +53,11 @@ public class CharaEquipFlowTests
         Assert.Equal((500, 0), (u_User.self!.hasGold, u_Item.GetByItemId(EquipMate)!.num));
         Assert.False(screen.fixBtn.isEnabled);
         Assert.Contains("装備中", screen.equipLbls[0].text, StringComparison.Ordinal);
+    }
+
+    static IEnumerable<string> Changes(ChEquipStatusComp compare)
+    {
+        var p = compare.changeParam!;
+        return new[] { p.s_totalLbl, p.s_hpLbl, p.s_apLbl, p.s_powLbl, p.s_defLbl, p.s_mAtkLbl, p.s_mDefLbl, p.s_spdLbl, p.s_lucLbl }.Select(l => l!.text);
     }
 }

@@ -22,6 +22,7 @@ public sealed class DispatchWindowTests
         var home = Home.HomeFlowTests.ThroughOpening(c);
         OpenDispatchButton(c);
         var view = ToScreen(c, home);
+        c.Driver.Until(() => HakenManager02.instance?.bgTex?.mainTexture?.Name == "Bg000202", "the dispatch camp's background", 600);
         c.Driver.Frames(20);
         var list = WindowRoad.Capture(c.Host, "dispatch_list.png");
         // The cells' plates on the left and the gold titles on them.

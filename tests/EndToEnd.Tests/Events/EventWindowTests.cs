@@ -31,6 +31,9 @@ public sealed class EventWindowTests
         c.Driver.Until(() => !Game.Events.Challenge.ChallengeManager.IsActive, "the list closed", 600);
         Game.Events.Challenge.ChallengePanelManager.OpenBeginner(null);
         c.Driver.Until(() => GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelManager>() is { cGobj.selectCategoryBtn: not null }, "the panels", 600);
+        var board = GameObject.FindObjectOfType<Game.Events.Challenge.ChallengePanelComp>()!;
+        // The beginner panel: its completion picture under the cells and its character's small figure (Kaito).
+        c.Driver.Until(() => board.uiTex!.mainTexture?.Name == "ChallengePanel0000002" && board.sdTex!.mainTexture?.Name == "SDChara000000102", "the panel's pictures", 600);
         c.Driver.Frames(10);
         var panel = WindowRoad.Capture(c.Host, "challenge_panel.png");
         Assert.True(panel.Count(70, 120, 500, 110, (r, g, b) => r > 150 && g > 150) > 500, "no cells");
@@ -65,6 +68,7 @@ public sealed class EventWindowTests
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
         var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;
         c.Driver.Until(() => result.animComp is { IsPlaying: false }, "the top three shown", 600);
+        c.Driver.Until(() => result.imgTex!.mainTexture?.Name == "Election000000001", "the result picture", 600);
         c.Driver.Frames(20);
         var shot = WindowRoad.Capture(c.Host, "election_result.png");
         Assert.True(shot.Count(60, 60, 480, 300, Gold) > 500, "no places");

@@ -167,7 +167,7 @@ public sealed class MissionRoadTests
     }
 
     /// <summary>From home to the first main mission's map: the nation's list (the second mission not open yet), the party with a supporter, the opening story.</summary>
-    internal static void StartFirstMission(BootClient c, List<string> journal, bool atHome = false, Action? atList = null)
+    internal static void StartFirstMission(BootClient c, List<string> journal, bool atHome = false, Action? atList = null, Action? afterStart = null)
     {
         var view = ToMissionScreen(c, atHome);
         c.Driver.Tap(view.nationBanners[0]);
@@ -182,6 +182,7 @@ public sealed class MissionRoadTests
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
 
         c.Driver.Step("the opening story and the start").Tap(view.startBtn!);
+        afterStart?.Invoke();
         PlayUntil(c, () => c.InScene(SceneName.SearchEnemy), "the exploration scene", 60 * 120, journal);
     }
 

@@ -21,6 +21,9 @@ public sealed class TowerWindowTests
         WindowRoad.ThroughTitle(c);
         var home = HomeFlowTests.ThroughOpening(c);
         var view = TowerFlowTests.ToTower(c, home);
+        var area = view.uiBG!.ShownArea!;
+        c.Driver.Until(() => area.bgPictureTex!.mainTexture?.Name == "TowerBG000000001" && area.tubeTex!.mainTexture?.Name == "TowerTube000000001",
+            "the first area's background and tower pictures");
         c.Driver.Frames(20);
         var top = WindowShots.Capture(c.Host, "tower_top.png");
         float sx = top.Width / 960f, sy = top.Height / 540f;

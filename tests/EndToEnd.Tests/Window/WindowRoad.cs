@@ -27,10 +27,10 @@ sealed class WindowRoad : IAsyncDisposable
     public BootClient Client { get; }
     public int UserId => u_User.self!.id;
 
-    public static async Task<WindowRoad> ToHomeAsync()
+    public static async Task<WindowRoad> ToHomeAsync(Packer.ContentSet? content = null)
     {
         var backends = Backends();
-        var c = await StartAsync(backends);
+        var c = await StartAsync(backends, content);
         var road = new WindowRoad(c, backends.Fonts as IDisposable);
         Register(c);
         ThroughTitle(c);
@@ -49,9 +49,9 @@ sealed class WindowRoad : IAsyncDisposable
         };
     }
 
-    /// <summary>A client on the back ends against the stand-in serving the packed sample content.</summary>
-    public static Task<BootClient> StartAsync(HostBackends backends) =>
-        BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
+    /// <summary>A client on the back ends against the stand-in serving the packed sample content (or the given set).</summary>
+    public static Task<BootClient> StartAsync(HostBackends backends, Packer.ContentSet? content = null) =>
+        BootClient.StartAsync(content: content ?? Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
 
     /// <summary>Waits for the registration and the first initialisation and puts the player past the terms and the tutorial.</summary>
     public static int Register(BootClient c)

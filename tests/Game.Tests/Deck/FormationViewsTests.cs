@@ -100,6 +100,27 @@ public sealed class FormationViewsTests : IDisposable
     }
 
     [Fact]
+    public void A_tower_stage_in_progress_shows_passed_waves_and_unsaved_rows_beaten_and_its_information_at_full_strength()
+    {
+        CommonDataManager.Replace(new List<m_TowerBattleEnemyDistribution>
+        {
+            new() { battleGroupId = 9, wave = 1, position = 3, charaId = 2001, lv = 5 },
+            new() { battleGroupId = 9, wave = 2, position = 4, charaId = 2001, lv = 5 },
+            new() { battleGroupId = 9, wave = 2, position = 13, charaId = 2002, lv = 5 },
+            new() { battleGroupId = 9, wave = 2, position = -1, charaId = 2002, lv = 5 },
+            new() { battleGroupId = 9, wave = 3, position = 14, charaId = 2001, lv = 6 },
+        });
+        var stage = new m_TowerStage { stageGroupNo = 9 };
+        var saved = new u_TowerState.EnemyPartyStatus { wave = 2, enemyCharaStatus = [new() { battlePos = 13, hp = 20, transId = 2001 }, new() { battlePos = 11, hp = 0 }] };
+        string Wave(int wave, u_TowerState.EnemyPartyStatus? s) =>
+            string.Join(" ", FormationViews.TowerUnits(stage, wave, s).Select(u => u.Position + (u.Defeated ? "x" : "") + (u.Chara.charaId == 2001 ? "a" : "b")));
+        Assert.Equal("3xa", Wave(1, saved));
+        Assert.Equal("4xa 13a 11xb", Wave(2, saved));
+        Assert.Equal("14a", Wave(3, saved));
+        Assert.Equal("4a 13b 11b", Wave(2, null));
+    }
+
+    [Fact]
     public void An_opponents_deck_stands_mirrored_on_the_enemy_side_with_its_reserve_at_the_middle()
     {
         var opponent = new UserDataSet

@@ -4,7 +4,7 @@ using Game.Tests.Boot;
 
 namespace Game.Tests.Mission;
 
-/// <summary>The download check before a mission starts, on the mission room's services.</summary>
+/// <summary>The mission room's own download check (the shell binds the pre-download window over it), on its services.</summary>
 public sealed class MissionDownloadCheckTests : IDisposable
 {
     readonly BootHost host = new();
@@ -29,7 +29,7 @@ public sealed class MissionDownloadCheckTests : IDisposable
             journal.Add("download " + id);
             next();
         };
-        services.DownloadCheck(new m_Mission { id = 7 }, () => journal.Add("next"));
+        MissionDownloadCheck.Open(new m_Mission { id = 7 }, () => journal.Add("next"));
         Assert.Equal(expected, string.Join(",", journal));
     }
 

@@ -91,6 +91,25 @@ public sealed class WorldUnlockTests : IDisposable
     }
 
     [Fact]
+    public void An_occupation_in_the_special_group_opens_its_marker()
+    {
+        CommonDataManager.Get<m_City>().Single(c => c.cityId == 2).groupNo = m_CityState.MuuGroup;
+        CommonDataManager.Replace(new List<u_Flag>());
+        Assert.False(WorldMuCtrl.IsOpen());
+
+        var map = new GameObject("Map").AddComponent<WorldMapManager>();
+        map.muCtrl = new GameObject("Mu").AddComponent<WorldMuCtrl>();
+        map.muCtrl.OpenMuu();
+        Assert.False(map.muCtrl.gameObject.activeSelf);
+
+        // The clear's flag reaches the player's rows before the run begins.
+        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 501 } });
+        map.RefreshCities(Flags(501), null);
+        for (int i = 0; i < 120 && map.nowStep is not (WorldMapManager.WorldStep.Occupy or WorldMapManager.WorldStep.OccupyNoAnimation); i++) f.Frames(1);
+        Assert.True(map.muCtrl.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_run_that_opened_nothing_ends_at_once()
     {
         var map = new GameObject("Map").AddComponent<WorldMapManager>();

@@ -84,6 +84,9 @@ public sealed class BtlSceneServices
     /// <summary>Opens the help pages of a help id; the action runs when they close. Boot binds the help popup.</summary>
     public Action<int, Action> OpenHelp { get; set; } = static (_, end) => end();
 
+    /// <summary>The auto-skill settings popup on characters; the action runs when it closes (here at once).</summary>
+    public Action<List<Data.User.u_Chara>, Action?> OpenAutoSkill { get; set; } = static (_, end) => end?.Invoke();
+
     /// <summary>A text of the master text table.</summary>
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
 

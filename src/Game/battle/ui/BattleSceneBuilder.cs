@@ -112,6 +112,7 @@ public static class BattleSceneBuilder
 
     public static BtlManager? Build(BtlBattleSetup setup)
     {
+        BattleCodeWarmup.Start();
         var runtime = Runtime.Current;
         var ui = UISystem.Current;
         if (ui != null) Scene3DSystem.Install(runtime, ui.renderer);

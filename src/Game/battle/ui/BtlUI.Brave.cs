@@ -116,15 +116,7 @@ public sealed partial class BtlUI
     static readonly object BallLock = new();
     static readonly Dictionary<global::Engine.Render.IRenderer, global::Engine.Render.ITexture> ballTex = [];
 
-    static Color BallColor(JorvBraveColor c) => c switch
-    {
-        JorvBraveColor.Red => new Color(1f, 0.35f, 0.3f, 1f),
-        JorvBraveColor.Green => new Color(0.4f, 0.95f, 0.45f, 1f),
-        JorvBraveColor.Blue => new Color(0.35f, 0.6f, 1f, 1f),
-        JorvBraveColor.Violet => new Color(0.75f, 0.45f, 1f, 1f),
-        JorvBraveColor.Gray => new Color(0.6f, 0.6f, 0.6f, 1f),
-        _ => new Color(1f, 0.82f, 0.35f, 1f),
-    };
+    static Color BallColor(JorvBraveColor c) => Game.Chara.Ui.LinePalette.Ball(c);
 
     public void BraveAddPoint(BtlSysUnit unit, int points, BtlSysBrave pool)
     {

@@ -35,6 +35,7 @@ public sealed partial class BtlUI
             face = BtlUiKit.Rect(t, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 110);
             Panel = window.AddComponent<CharacterInfoComp>();
             var p = Panel;
+            p.attriSpr = BtlUiKit.Rect(t, "Attri", 22, 22, Color.white, 203, -70, 90);
             p.nameLbl = BtlUiKit.Label(t, "Name", "", 20, Color.white, 202, 28, 124, 180, 26, UILabelAlignment.Left);
             p.lvLbl = BtlUiKit.Label(t, "Level", "", 16, BtlUiKit.Gold, 202, 28, 98, 180, 22, UILabelAlignment.Left);
             p.leaderTagSpr = BtlUiKit.Label(t, "LeaderTag", "リーダー", 14, BtlUiKit.Gold, 203, 82, 98, 70, 20);
@@ -84,7 +85,9 @@ public sealed partial class BtlUI
         {
             var go = BtlUiKit.Child(parent, "SkillLine");
             var line = go.AddComponent<SkillInfoComp>();
-            line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, 0, 0, 232, 18, UILabelAlignment.Left);
+            line.attriSpr = BtlUiKit.Rect(go.transform, "Attri", 16, 16, Color.white, 202, -108, 0);
+            line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, 10, 0, 212, 18, UILabelAlignment.Left);
+            for (int i = 0; i < 5; i++) line.braveIcons.Add(BtlUiKit.Rect(go.transform, "Ball" + i, 8, 8, Color.white, 203, 66 + i * 10, 0));
             return line;
         }
 

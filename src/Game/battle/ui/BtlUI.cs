@@ -48,6 +48,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
         OrderBar.IconTapped = OrderIconTapped;
+        BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 434, 235, OpenMenu);
@@ -365,7 +366,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         (suspendBtn, _) = BtlUiKit.Button(menuWindow.transform, "SuspendBtn", "中断する", 260, 56, 603, 0, -15, SuspendConfirm);
         (retireBtn, _) = BtlUiKit.Button(menuWindow.transform, "RetireBtn", "撤退する", 260, 56, 603, 0, -85, RetireConfirm,
             new Color(0.45f, 0.12f, 0.12f, 0.95f));
-        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 602, 0, -150, 420, 28);
+        BtlUiKit.Button(menuWindow.transform, "AutoSettingBtn", "オート設定", 260, 44, 603, 0, -145, () =>
+            BtlSceneServices.Current.OpenAutoSkill(AutoSkillCharas(Sys.roster.unitList), null));
+        menuMessage = BtlUiKit.Label(menuWindow.transform, "Message", "", 20, new Color(1f, 0.6f, 0.5f, 1f), 602, 0, -182, 420, 28);
         menuWindow.SetActive(false);
     }
 
@@ -488,6 +491,22 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         menuMessage.text = message;
         menuWindow.SetActive(true);
     }
+
+    /// <summary>The HUD's skill setting: the battle pauses while the auto-skill popup is open; after the battle's end only the error sound.</summary>
+    void AutoSkillBtnDelegate()
+    {
+        if (Sys.IsBattleEnd || manager.nowStep is BtlManager.ManagerStep.SendHttp or BtlManager.ManagerStep.ResultScene)
+        {
+            Media.QarnSound.PlaySE(Media.GameSound.SeList.Error);
+            return;
+        }
+        Sys.btlSetting.Pause();
+        BtlSceneServices.Current.OpenAutoSkill(AutoSkillCharas(Sys.roster.unitList), Sys.btlSetting.Resume);
+    }
+
+    /// <summary>The characters of the player's units that are loaded and operable, each master character once, in roster order.</summary>
+    public static List<Data.User.u_Chara> AutoSkillCharas(IEnumerable<BtlSysUnit> units) =>
+        [.. units.Where(u => u.IsReady && u.IsOperable).Select(u => u.uChara).DistinctBy(c => c.charaId)];
 
     void CloseMenu()
     {

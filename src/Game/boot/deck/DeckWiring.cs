@@ -28,6 +28,9 @@ public static class DeckWiring
         RuntimeServices.Of<Game.Mission.MissionServices>(runtime).EnemyInformation = static groupId =>
             UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(groupId, UnitFormationManager.Close, -1));
 
+        // The battle HUD's skill setting and the battle menu's auto setting open the auto-skill popup.
+        RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime).OpenAutoSkill = PopupAutoSkillManager.Open;
+
         // The deck edit's tutorial steps (the guided placement and its story) come with their own part; until then
         // the tutorial passes the deck edit.
         ShellScenes.PassInTutorial(runtime, SceneName.DeckEdit02);

@@ -28,6 +28,8 @@ public static class MissionWiring
             return Download.BundleLoadManager.GetMissionAdvDownloadSize(id, ref files);
         };
         mission.MissionDownload = static (id, next) => Download.BundleLoadManager.MissionAdvDownload(id, next);
+        // Before a mission starts the screen shows the pre-download window with the size of what is missing.
+        mission.DownloadCheck = static (m, next) => Download.AssetDlWindowBuilder.InScene().OpenMission(m, next);
         RuntimeServices.Of<Game.Assets.AssetServices>(runtime).PreDownloadContent = new Download.MasterPreDownloadContent();
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, MissionManager.ItemShopCall);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);

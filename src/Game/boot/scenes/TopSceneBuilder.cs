@@ -14,18 +14,18 @@ public static class TopSceneBuilder
     {
         var panel = UiBuild.Panel(null, "TopPanel", 0);
         var p = panel.transform;
-        UiBuild.Gradient(p, "Back", new Color(0.08f, 0.1f, 0.28f, 1), new Color(0.45f, 0.2f, 0.3f, 1), 0);
+        UiBuild.Gradient(p, "Back", new Color(0.08f, 0.1f, 0.28f, 1), new Color(0.45f, 0.2f, 0.3f, 1), -2);
         var view = panel.gameObject.AddComponent<TopGameObject>();
         var manager = panel.gameObject.AddComponent<TopManager>();
         manager.tGobj = view;
-        // The title row's picture lies over the field and under the logo, hidden until it has come.
+        // The title row's picture lies over the field and under the logo (depth 0), hidden until it has come.
         manager.texFromWeb = panel.gameObject.AddComponent<UiTextureFromWeb>();
-        manager.texFromWeb.uiTex = UiBuild.Rect(p, "TitlePicture", 960, 540, Color.white, 1);
+        manager.texFromWeb.uiTex = UiBuild.Rect(p, "TitlePicture", 960, 540, Color.white, -1);
         manager.texFromWeb.uiTex.gameObject.SetActive(false);
 
         view.normalObj = UiBuild.Child(p, "Normal");
         // The horizon runs between the start button and the bottom row, clear of the GAME START caption.
-        UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 2, 0, -197);
+        UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 1, 0, -197);
         view.r18Obj = UiBuild.Child(p, "R18");
         view.logoYard = UiBuild.Child(p, "LogoYard", 0, 110);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
@@ -15,17 +14,8 @@ namespace Game.Chara.Equip;
 public sealed class ChEquipStatusComp : Component
 {
     public UILabel? nameLbl;
-    public List<UILabel> paramLbls = [];
+    public ChangeParamComp? changeParam;
     public EffectListView? buffScrView;
-
-    static string RowName(JorvTgtParam k) => k switch
-    {
-        JorvTgtParam.TotalParam => "総合力", JorvTgtParam.Cost => "コスト", JorvTgtParam.Hp => "HP", JorvTgtParam.Power => "攻撃",
-        JorvTgtParam.Defense => "防御", JorvTgtParam.MagicAttack => "魔攻", JorvTgtParam.MagicDefense => "魔防",
-        JorvTgtParam.Speed => "速さ", _ => "運",
-    };
-
-    static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     void SetEquipName(m_Equipment? me)
     {
@@ -36,17 +26,9 @@ public sealed class ChEquipStatusComp : Component
 
     void SetRows(List<EquipStatCompare.Row> rows)
     {
-        for (int i = 0; i < paramLbls.Count; i++)
-        {
-            if (i >= rows.Count)
-            {
-                paramLbls[i].text = "";
-                continue;
-            }
-            var (kind, value, diff) = rows[i];
-            int shownDiff = SkillLineRules.Shown(kind, diff);
-            paramLbls[i].text = RowName(kind) + "  " + N(SkillLineRules.Shown(kind, value)) + (shownDiff > 0 ? "  (+" + N(shownDiff) + ")" : shownDiff < 0 ? "  (" + N(shownDiff) + ")" : "");
-        }
+        if (changeParam == null) return;
+        changeParam.ZeroClear();
+        foreach (var (kind, value, diff) in rows) changeParam.SetParam(kind, value, diff);
     }
 
     /// <summary>The before/after view of one slot: the after piece's name, the change's effects, the rows of after against before.</summary>

@@ -27,6 +27,8 @@ public sealed class ChEquipWindow : Component
     public UIButton? fixBtn;
     public UILabel? fixBtnLbl;
     public UIButton? rejectBtn;
+    /// <summary>Opens the detail popup of the chosen piece's materials.</summary>
+    public UIButton? resourceBtn;
     public ChEquipStatusComp? statusComp;
     /// <summary>Switches the comparison panel between the slot change and the chosen piece alone.</summary>
     public UIButton? tabBtn;
@@ -63,8 +65,17 @@ public sealed class ChEquipWindow : Component
         }
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
         if (rejectBtn != null) EventDelegate.Add(rejectBtn.onClick, RejectDelegate);
+        if (resourceBtn != null) EventDelegate.Add(resourceBtn.onClick, ResourceDelegate);
         if (tabBtn != null) EventDelegate.Add(tabBtn.onClick, () => { QarnSound.PlaySE(GameSound.SeList.Select); pieceTab = !pieceTab; Draw(); });
         WindowOpen(1);
+    }
+
+    /// <summary>The item detail popup on the chosen piece's materials and gold; nothing without a piece.</summary>
+    void ResourceDelegate()
+    {
+        if (IsSendHttp || selEquip?.mEquipmentMaterial is not { } mat) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        CharaServices.Current.OpenItemDetail(EquipMaterialItems.Of(mat, m_Item.GetById, m_Item.CreatePointPrize2Item, Game.Foundation.Debug.LogError));
     }
 
     /// <summary>Shows a slot: its candidates in table order, the equipped piece chosen first.</summary>

@@ -28,6 +28,8 @@ public sealed class CharacterInfoComp : Component
     public UILabel? lucLbl;
     public UILabel? favLbl;
     public UILabel? maxHpLbl;
+    /// <summary>The weapon attribute icon.</summary>
+    public UITexture? attriSpr;
     public UIProgressBar? hpBar, preHpBar, preRecHpBar;
     /// <summary>Shown for the team's leader and for an enemy unit.</summary>
     public UIWidget? leaderTagSpr, enemyTagSpr;
@@ -96,9 +98,46 @@ public sealed class CharacterInfoComp : Component
     /// <summary>Every brave ball of a skill's cost drawn in gold (battle units only).</summary>
     public bool braveGold { get; private set; }
 
+    /// <summary>Scroll lists whose position reset waits until the panel is active.</summary>
+    readonly List<UIScrollView> resetPosList = [];
+    public IReadOnlyList<UIScrollView> PendingScrollResets => resetPosList;
+
+    /// <summary>
+    /// Puts a rebuilt list back at its start: two frames on (its lines laid out) once it is active, or, while the
+    /// panel is inactive, on the first frame the panel is active.
+    /// </summary>
+    void ScrollViewReset(Component? list)
+    {
+        if (list?.gameObject.GetComponent<UIScrollView>() is not { } sv) return;
+        if (gameObject.activeInHierarchy) StartCoroutine(ResetWhenActive(sv));
+        else if (!resetPosList.Contains(sv)) resetPosList.Add(sv);
+    }
+
+    static System.Collections.IEnumerator ResetWhenActive(UIScrollView sv)
+    {
+        yield return null;
+        yield return null;
+        while (!sv.gameObject.activeInHierarchy) yield return null;
+        sv.ResetPosition();
+        sv.UpdatePosition();
+    }
+
+    void PendingResets()
+    {
+        for (int i = resetPosList.Count - 1; i >= 0; i--)
+        {
+            var sv = resetPosList[i];
+            if (!sv.gameObject.activeInHierarchy) continue;
+            sv.ResetPosition();
+            sv.UpdatePosition();
+            resetPosList.RemoveAt(i);
+        }
+    }
+
     void SetInfo(u_Chara uc)
     {
         Array.Fill(dispPrm, -1);
+        resetPosList.Clear();
         hpElapsed = -1;
         uChara = uc;
         if (bSysUnit == null) braveGold = false;
@@ -111,6 +150,7 @@ public sealed class CharacterInfoComp : Component
         Set(costLbl, N(uc.Cost));
         Set(totalLbl, N(uc.TotalParam));
         Set(favLbl, N(uc.uCharaEachId.favolityRank));
+        if (attriSpr != null) Game.Common.Widgets.WidgetBuild.LoadPicture(attriSpr, "Atlas/Common/" + uc.mChara.attri.SpriteName(), Game.Assets.ResourceLoader.CacheLevel.defa);
         if (bSysUnit is { } unit)
         {
             Set(hpLbl, N(unit.NowHp));
@@ -206,11 +246,13 @@ public sealed class CharacterInfoComp : Component
             var line = skillPrefab(sklScrView);
             line.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
             y -= skillLineH;
-            line.SetSkillInfo(skill);
+            if (bSysUnit is { } unit) line.SetSkillInfo(unit, skill, braveGold);
+            else line.SetSkillInfo(skill);
             if (locked) line.SetUnacquiredObj(true, uc, skill);
             line.SetSwap(sklSwitchOn);
             sklCompList.Add(line);
         }
+        ScrollViewReset(sklScrView);
     }
 
     /// <summary>The skill switch: every line shows the cost and values on tab 0, the description otherwise.</summary>
@@ -224,15 +266,15 @@ public sealed class CharacterInfoComp : Component
     public void CreateBuffScrollView()
     {
         if (buffScrView == null || uChara is not { } uc) return;
-        if (unitBuff == null)
+        if (unitBuff == null) buffScrView.Show(EffectLines.OfChara(uc));
+        else
         {
-            buffScrView.Show(EffectLines.OfChara(uc));
-            return;
+            buffIds.Clear();
+            var lines = EffectLines.OfUnit(unitBuff);
+            buffIds.AddRange(lines.Select(l => l.ConditionId));
+            buffScrView.Show(lines);
         }
-        buffIds.Clear();
-        var lines = EffectLines.OfUnit(unitBuff);
-        buffIds.AddRange(lines.Select(l => l.ConditionId));
-        buffScrView.Show(lines);
+        ScrollViewReset(buffScrView);
     }
 
     /// <summary>Whether the unit's effects no longer match the lines shown; false without a unit or a list.</summary>
@@ -240,6 +282,7 @@ public sealed class CharacterInfoComp : Component
 
     protected override void Update()
     {
+        if (resetPosList.Count > 0) PendingResets();
         if (bSysUnit == null) return;
         UpdateUnitCheck();
         if (hpElapsed < 0) return;

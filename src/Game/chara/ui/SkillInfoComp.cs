@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Battle.Rules;
 
 namespace Game.Chara.Ui;
 
@@ -16,13 +17,25 @@ public sealed class SkillInfoComp : Component
     public UILabel? nameLbl;
     public UILabel? subLbl;
     public UILabel? unacquiredLbl;
+    /// <summary>The skill's attribute icon and its physical, magic or other icon.</summary>
+    public UITexture? attriSpr, phyMagSpr;
+    /// <summary>The ball icons of the cost, in order; those past the cost hide.</summary>
+    public List<UITexture> braveIcons { get; } = [];
+    /// <summary>Target-selection and effect-area cells, six columns by five rows.</summary>
+    public List<UITexture> selectAreaSpr { get; } = [];
+    public List<UITexture> effectAreaSpr { get; } = [];
 
     public u_Skill? uSkill { get; private set; }
     public bool swap { get; private set; } = true;
 
     static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    public void SetSkillInfo(u_Skill us)
+    public void SetSkillInfo(u_Skill us) => SetInfo(us, false, us.mSkill.braveNum);
+
+    /// <summary>A battle unit's skill: the balls show the unit's cost for it now, all gold when asked.</summary>
+    public void SetSkillInfo(BtlSysUnit unit, u_Skill us, bool braveGold) => SetInfo(us, braveGold, unit.Skill2BraveNum(us, 0));
+
+    void SetInfo(u_Skill us, bool braveGold, int balls)
     {
         uSkill = us;
         var ms = us.mSkill;
@@ -31,6 +44,19 @@ public sealed class SkillInfoComp : Component
             nameLbl.supportEncoding = false;
             nameLbl.text = ms.NameText + "  Lv " + us.skillLvText + "  " + MasterText.Get(SkillLineRules.CostKindTextId(ms), 0);
         }
+        for (int i = 0; i < braveIcons.Count; i++)
+        {
+            braveIcons[i].gameObject.SetActive(i < balls);
+            braveIcons[i].color = LinePalette.Ball(braveGold ? JorvBraveColor.Gold : ms.braveColor);
+        }
+        if (attriSpr != null) Game.Common.Widgets.WidgetBuild.LoadPicture(attriSpr, "Atlas/Battle/" + ms.IconSprName, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (phyMagSpr != null)
+        {
+            phyMagSpr.enabled = true;
+            Game.Common.Widgets.WidgetBuild.LoadPicture(phyMagSpr, "Atlas/Battle/" + SkillLineRules.CategorySprite(ms), Game.Assets.ResourceLoader.CacheLevel.defa);
+        }
+        LinePalette.Cells(selectAreaSpr, ms.selectAreaTgt, true);
+        LinePalette.Cells(effectAreaSpr, ms.effectAreaTgt, false);
         SetSwap(swap);
         SetUnacquired(false, 0);
     }

@@ -64,6 +64,19 @@ public static class IconManage
         }, cache_level);
     }
 
+    /// <summary>
+    /// Loads a picture into a widget laid over a plain plate: the widget stays clear (the plate shows) until the
+    /// picture has arrived, then draws it in <paramref name="shown"/>; a failed load leaves the plate.
+    /// </summary>
+    public static void PictureLoad(string fileName, UITexture tex, Color shown, int cache_level)
+    {
+        if (tex.reservedName != fileName || tex.mainTexture == null) tex.color = new Color(shown.r, shown.g, shown.b, 0);
+        IconLoad2Tex(fileName, tex, () =>
+        {
+            if (tex && tex.reservedName == fileName && tex.mainTexture != null) tex.color = shown;
+        }, cache_level);
+    }
+
     /// <summary>Shows a nation flag through the shared atlas.</summary>
     public static void FlagLoad(int imageId, UITexture tex, Action? end_action) =>
         ImageListManager.instance.SetUiTexture(ImageListManager.WorkMode.Small, QarnUtility.FlagTextureName(imageId), tex, end_action);

@@ -32,10 +32,22 @@ public static class FormationViews
             return new FormationUnit(new u_Chara(chara, row.charaLv, row.skillLv), row.position, row.isLeader, true, defeated);
         })];
 
-    /// <summary>The enemies of one wave of a tower stage, at full strength (the view ignores a stage in progress).</summary>
-    public static List<FormationUnit> TowerUnits(m_TowerStage stage, int wave) =>
-        [.. stage.mTowerBattleEnemyDistributionList.Where(r => r.wave == wave)
-            .Select(r => new FormationUnit(new u_Chara(r), r.position == -1 ? 11 : r.position, false, true))];
+    /// <summary>
+    /// The enemies of one wave of a tower stage. Without a saved party (the stage's information) they are at full
+    /// strength; with the party of a stage in progress a passed wave is beaten, and on the saved wave a row without a
+    /// saved entry or at no hit points is beaten and a transformed one shows its form.
+    /// </summary>
+    public static List<FormationUnit> TowerUnits(m_TowerStage stage, int wave, u_TowerState.EnemyPartyStatus? saved = null)
+    {
+        bool passed = saved != null && wave < saved.wave, same = saved != null && wave == saved.wave;
+        return [.. stage.mTowerBattleEnemyDistributionList.Where(r => r.wave == wave).Select(r =>
+        {
+            int position = r.position == -1 ? 11 : r.position;
+            var st = same ? saved!.enemyCharaStatus?.Find(s => s.battlePos == position) : null;
+            var chara = st is { transId: not 0 } ? new u_Chara(st.transId, r.lv, 1) : new u_Chara(r);
+            return new FormationUnit(chara, position, false, true, passed || (same && st is not { hp: > 0 }));
+        })];
+    }
 
     /// <summary>Another player's deck on the enemy side: mirrored (column x stands at 5 − x), a reserve row at column 1, row 1 of its side.</summary>
     public static List<FormationUnit> OpponentUnits(UserDataSet opponent)

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Assets;
+using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -31,6 +33,9 @@ public sealed class ChallengePanelComp : Component
     public UILabel? lockLbl1, lockLbl2;
     public GameObject? colliderObj;
     public GameObject? completeObj;
+
+    /// <summary>The character's small figure and the completion picture under the cells.</summary>
+    public UITexture? sdTex, uiTex;
     public Action? updataAction;
 
     public m_ChallengeEvent? mChallengeEvent { get; private set; }
@@ -60,6 +65,20 @@ public sealed class ChallengePanelComp : Component
         DispUpdate();
     }
 
+    void ShowPictures(m_ChallengeEvent ev)
+    {
+        if (!Runtime.HasCurrent) return;
+        if (sdTex != null && m_Chara.GetById(ev.charaId)?.mCharaConf is { } conf)
+            IconManage.PictureLoad(QarnUtility.SDCharaIcon(conf.iconId), sdTex, Color.white, ResourceLoader.CacheLevel.defa);
+        if (uiTex == null) return;
+        if (ev.compGraphicId != 0) IconManage.PictureLoad(QarnUtility.ChallengePanelImageFileName(ev.compGraphicId), uiTex, Color.white, ResourceLoader.CacheLevel.defa);
+        else
+        {
+            uiTex.mainTexture = null;
+            uiTex.color = Color.clear;
+        }
+    }
+
     static string Date(int t) => t == 0 ? "" : TextManage.GetDateTimeString(t, TextManage.GetText(150000110, 0));
 
     public void DispUpdate()
@@ -70,6 +89,7 @@ public sealed class ChallengePanelComp : Component
         bool u = ev.IsUnLimited, c = ev.IsPanelChallengeComplete, r = a == TimeState.Before && !u;
         if (titleLbl != null) titleLbl.text = MasterText.Get(ev.textId, 0);
         if (serifLbl != null) serifLbl.text = MasterText.Get(ev.textId, r ? 4 : c ? 6 : 5);
+        ShowPictures(ev);
         foreach (var cell in list3x3)
             if (cell.gameObject.activeSelf) cell.DispUpdate(false);
         var prizes = ev.PanelCompClearPrizeSetList;

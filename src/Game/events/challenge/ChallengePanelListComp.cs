@@ -18,6 +18,9 @@ public sealed class ChallengePanelListComp : Component
     public GameObject? reachedObj;
     public GameObject? claimedObj;
 
+    /// <summary>The cell's plate: on a board with a completion picture a claimed cell drops it, uncovering its part of the picture.</summary>
+    public GameObject? plateObj;
+
     public int eventId { get; private set; }
     public m_Challenge? mChallenge { get; private set; }
     public int Step { get; private set; } = StepOpen;
@@ -56,9 +59,16 @@ public sealed class ChallengePanelListComp : Component
             animLeft = ClaimAnimTime;
         }
         else if (!IsAnimPlay) Step = wanted;
-        reachedObj?.SetActive(Step == StepReached);
-        claimedObj?.SetActive(Step is StepClaimed or StepClaiming);
+        ShowStep();
         cclComp?.DispUpdate();
+    }
+
+    void ShowStep()
+    {
+        bool uncovered = Illust && Step == StepClaimed;
+        plateObj?.SetActive(!uncovered);
+        reachedObj?.SetActive(Step == StepReached);
+        claimedObj?.SetActive(!uncovered && Step is StepClaimed or StepClaiming);
     }
 
     protected override void Update()
@@ -68,5 +78,6 @@ public sealed class ChallengePanelListComp : Component
         if (animLeft > 0) return;
         IsAnimPlay = false;
         Step = StepClaimed;
+        ShowStep();
     }
 }

@@ -80,6 +80,7 @@ public static class ChallengeSceneBuilder
         var p = board.AddComponent<ChallengePanelComp>();
         view.panelComp = p;
         var bt = board.transform;
+        p.uiTex = UiBuild.Rect(bt, "Picture", 520, 380, Color.clear, 15);
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
                 p.list3x3.Add(BuildCell(bt, "Cell" + (r * 3 + c), -170 + c * 170, 125 - r * 125));
@@ -87,6 +88,7 @@ public static class ChallengeSceneBuilder
         p.titleLbl = UiBuild.Label(side, "Title", "", 22, UiPalette.Gold, 12, 0, 150, 260, 32);
         p.charaObj = UiBuild.Child(side, "Chara");
         UiBuild.Rect(p.charaObj.transform, "Figure", 90, 90, new Color(0.35f, 0.3f, 0.55f, 1f), 11, 0, 70);
+        p.sdTex = UiBuild.Rect(p.charaObj.transform, "SDChara", 90, 90, Color.clear, 12, 0, 70);
         p.serifLbl = UiBuild.Label(p.charaObj.transform, "Serif", "", 16, Color.white, 12, 0, 5, 260, 26);
         UiBuild.Label(side, "PrizeCap", "コンプリート報酬", 15, Soft, 12, 0, -35, 200, 22);
         var cell = UiBuild.Child(side, "ClearPrize", 0, -75);
@@ -120,7 +122,7 @@ public static class ChallengeSceneBuilder
         var cell = go.AddComponent<ChallengePanelListComp>();
         var row = go.AddComponent<ChallengeCategoryListComp>();
         cell.cclComp = row;
-        UiBuild.Rect(t, "Plate", 160, 116, Plate, 20);
+        cell.plateObj = UiBuild.Rect(t, "Plate", 160, 116, Plate, 20).gameObject;
         cell.reachedObj = UiBuild.Rect(t, "Reached", 160, 116, new Color(0.6f, 0.45f, 0.15f, 0.6f), 21).gameObject;
         cell.claimedObj = UiBuild.Rect(t, "Claimed", 160, 116, new Color(0.2f, 0.5f, 0.3f, 0.6f), 21).gameObject;
         row.titleLbl = UiBuild.Label(t, "Info", "", 13, Color.white, 23, 0, 34, 150, 40);

@@ -29,6 +29,7 @@ public static class DispatchSceneBuilder
         view.uiPanel = root;
         var t = root.transform;
         UiBuild.Gradient(t, "Back", new Color(0.1f, 0.18f, 0.22f, 1f), new Color(0.04f, 0.06f, 0.1f, 1f), 0);
+        var background = UiBuild.Rect(t, "Background", 960, 540, Color.clear, 1);
         view.charaTex = UiBuild.Rect(t, "Chara", 300, 450, new Color(1, 1, 1, 0), 2, 320, -45);
         UiBuild.Rect(t, "TitleBand", 980, 60, new Color(0.05f, 0.06f, 0.14f, 0.9f), 8, 0, 240);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 30, -410, 240).Button;
@@ -62,7 +63,7 @@ public static class DispatchSceneBuilder
         view.entryWindow = BuildEntry(t);
         view.stateWindow = BuildState(t);
         view.rewardWindow = BuildRewardList(t);
-        root.gameObject.AddComponent<HakenManager02>();
+        root.gameObject.AddComponent<HakenManager02>().bgTex = background;
     }
 
     /// <summary>The information panel's parts on a 640 × 100 plate centred on the parent.</summary>

@@ -9,7 +9,12 @@ public sealed class HakenManager02 : Component
 {
     public const string THIS_SCENE_NAME = SceneName.HakenScene02;
 
+    /// <summary>The dispatch camp's background, dimmed under the lists.</summary>
+    public const int BgId = 202;
+    static readonly Color BackgroundTint = new(0.75f, 0.75f, 0.75f, 1f);
+
     public HakenGameObject02? hGobj;
+    public Engine.UI.UITexture? bgTex;
 
     public static HakenManager02? instance => GameObject.FindObjectOfType<HakenManager02>();
 
@@ -26,6 +31,8 @@ public sealed class HakenManager02 : Component
 
     protected override void Start()
     {
+        if (bgTex != null && Runtime.HasCurrent)
+            Common.Widgets.IconManage.PictureLoad(Common.QarnUtility.BgFileName(BgId), bgTex, BackgroundTint, Assets.ResourceLoader.CacheLevel.scene);
         DispatchServices.Current.TakeOverTipsIn();
         hGobj?.HakenCharaSet();
     }

@@ -105,7 +105,7 @@ public sealed class ElectionResultGameObject : Component
         if (imgTex != null)
         {
             int img = ElectionUtil.mElection?.finalRankingImg ?? 0;
-            if (img != 0 && Runtime.HasCurrent) IconManage.IconLoad2Tex("MissionEvent/Election/Election" + img.ToString("D9", System.Globalization.CultureInfo.InvariantCulture), imgTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+            if (img != 0 && Runtime.HasCurrent) IconManage.PictureLoad(Game.Common.QarnUtility.ElectionResultFileName(img), imgTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
             else if (img == 0) Game.Foundation.Debug.LogError("ElectionResult: the election has no result picture");
         }
         if (fromToLbl != null)

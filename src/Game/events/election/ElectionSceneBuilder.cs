@@ -247,7 +247,8 @@ public static class ElectionSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 2, 0, 240);
         view.titleLbl = UiBuild.Label(t, "Title", "", 26, UiPalette.Gold, 3, 0, 240, 600, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "ホーム", 110, 44, UiPalette.Cancel, 4, -410, 240).Button;
-        view.imgTex = UiBuild.Rect(t, "Picture", 300, 200, new Color(0.4f, 0.3f, 0.2f, 1f), 3, 300, 80);
+        UiBuild.Rect(t, "PicturePlate", 300, 200, new Color(0.4f, 0.3f, 0.2f, 1f), 3, 300, 80);
+        view.imgTex = UiBuild.Rect(t, "Picture", 300, 200, Color.clear, 4, 300, 80);
         var anim = root.gameObject.AddComponent<ElectionResultAnimComp>();
         view.animComp = anim;
         string[] places = ["1位", "2位", "3位"];

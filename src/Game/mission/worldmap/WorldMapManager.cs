@@ -16,6 +16,7 @@ public sealed partial class WorldMapManager : Component
     public static WorldMapManager? IsObj => GameObject.FindObjectsOfType<WorldMapManager>().FirstOrDefault(m => !m.IsDestroyed && !m.gameObject.IsDestroyed);
 
     public Transform? mapRoot;
+    public WorldMuCtrl? muCtrl;
     public UITexture? mapTex;
 
     /// <summary>The same picture one map width to the left and to the right: x wraps at the map's width.</summary>
@@ -89,6 +90,7 @@ public sealed partial class WorldMapManager : Component
         old?.Dispose();
         PaintRoutes(routes);
         PaintCities(cities);
+        muCtrl?.OpenMuu();
     }
 
     /// <summary>Makes the markers again: the shown cities with their flags as their states have them now.</summary>
@@ -206,6 +208,7 @@ public sealed partial class WorldMapManager : Component
                 StartCoroutine(AfterFrames(15, () => FlagChange(city)));
             }
             nowStep = occupy ? WorldStep.Occupy : WorldStep.OccupyNoAnimation;
+            muCtrl?.OpenMuu();
             yield return new WaitForSeconds(1f);
         }
         foreach (var route in run.newRouteList)
@@ -290,6 +293,8 @@ public sealed partial class WorldMapManager : Component
         manager.mapTex = tex;
         manager.wrapTex = MissionUi.Rect(root, "WorldTexWrap", m_World.MapWidth, m_World.MapHeight, Color.white, 0, -m_World.MapWidth / 2f, 0);
         manager.wrapTexRight = MissionUi.Rect(root, "WorldTexWrapRight", m_World.MapWidth, m_World.MapHeight, Color.white, 0, m_World.MapWidth * 1.5f, 0);
+        // Over the middle of the special square the routes of the special group are painted into.
+        manager.muCtrl = WorldMuCtrl.Build(root, 2289, m_World.MapHeight / 2 - 1035 + 120, RouteDepth + 20);
         manager.BuildWorldQuads(root);
         manager.BuildTouchArea(panel.transform);
     }

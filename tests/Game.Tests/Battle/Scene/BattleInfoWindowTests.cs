@@ -60,6 +60,8 @@ public sealed class BattleInfoWindowTests
         Assert.True(panel.IsEnemyChara && panel.enemyTagSpr!.enabled);
         // An enemy lists only the skills it has, never its locked slots.
         Assert.Equal(enemy.uChara.SkillList.Count, panel.sklCompList.Count);
+        // Each skill line's balls show the unit's own cost of it now.
+        Assert.All(panel.sklCompList, l => Assert.Equal(Math.Min(l.braveIcons.Count, enemy.Skill2BraveNum(l.uSkill, 0)), l.braveIcons.Count(b => b.gameObject.activeSelf)));
         string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal((N(enemy.NowHp), N(enemy.MaxHp)), (panel.hpLbl!.text, panel.maxHpLbl!.text));
         Assert.Equal(N(enemy.TargetParam(Game.Data.Master.JorvTgtParam.Power) / 10), panel.powLbl!.text);

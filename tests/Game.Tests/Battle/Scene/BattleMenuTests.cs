@@ -61,4 +61,30 @@ public sealed class BattleMenuTests
         Assert.Empty(h.Sent);
         Assert.Equal(BtlManager.ManagerStep.GamePlay, m.nowStep);
     }
+
+    [Fact]
+    public void The_skill_setting_button_pauses_the_battle_for_the_auto_skill_popup_on_the_players_units_and_closing_resumes()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(2);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.On });
+        h.FinishPlacement();
+        List<u_Chara>? listed = null;
+        Action? close = null;
+        BtlSceneServices.Current.OpenAutoSkill = (list, end) => { listed = list; close = end; };
+
+        h.Driver.Tap("AutoSkillBtn");
+        Assert.True(m.System.btlSetting.IsPause);
+        var players = m.System.roster.unitList.Where(u => !u.IsEnemy && u.IsOperable).Select(u => u.uChara.charaId).Distinct();
+        Assert.NotEmpty(listed!);
+        Assert.Equal(players, listed!.Select(c => c.charaId));
+        close!();
+        Assert.False(m.System.btlSetting.IsPause);
+
+        // From the pause menu the popup opens over it and the battle stays paused.
+        h.Driver.Tap("MenuBtn");
+        h.Driver.Tap("AutoSettingBtn");
+        Assert.Null(close);
+        Assert.True(m.System.btlSetting.IsPause);
+    }
 }

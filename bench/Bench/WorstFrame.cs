@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Hosting;
+using Engine.Testing;
+using Game.Assets;
+using Game.Battle.Engine;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+using Game.Boot;
+using Game.Data.Master;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Net;
+using Packer;
+
+namespace Bench;
+
+/// <summary>
+/// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
+/// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
+/// </summary>
+static class WorstFrame
+{
+    public static int Run(string screen)
+    {
+        if (screen != "battle")
+        {
+            Console.Error.WriteLine("screens: battle");
+            return 2;
+        }
+        var dataDir = Path.Combine(Path.GetTempPath(), "bench-frames-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            for (int run = 1; run <= 3; run++) Report("battle, run " + run, Battle(dataDir + "-" + run));
+        }
+        finally
+        {
+            for (int run = 1; run <= 3; run++)
+                if (Directory.Exists(dataDir + "-" + run)) Directory.Delete(dataDir + "-" + run, true);
+        }
+        return 0;
+    }
+
+    static void Report(string what, List<double> frames)
+    {
+        var sorted = frames.Order().ToList();
+        int worst = frames.IndexOf(sorted[^1]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+    }
+
+    // Sample battle group 1 in auto with the sample deck, the battle end answered at once, placement confirmed by a tap.
+    static List<double> Battle(string dataDir)
+    {
+        using var host = GameHost.CreateHeadless();
+        ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
+        CommonDataManager.Init();
+        foreach (var (name, stored) in MasterPacker.PackSamples()) MasterTables.Find(name)?.Store(stored);
+        var services = BtlSceneServices.Current;
+        services.MovieSkip = true;
+        services.NextScene = SceneName.HomeScene;
+        services.SendBattleEnd = (body, done) => done(new ResponseMissionBattleEnd { result = body.result, winTurn = body.turnNum, prizeList = [] });
+        ClientServices.Current.SceneChange = _ => { };
+        ResourceLoader.instance.Init();
+        var deck = new List<u_Deck>();
+        foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, 1) })
+        {
+            var chara = new u_Chara(charaId, 10, 1) { id = 101 + deck.Count };
+            deck.Add(new u_Deck(1, chara.id, position, deck.Count == 0) { uChara = chara });
+        }
+        var m = BattleSceneBuilder.Build(new BtlBattleSetup
+        {
+            BattleGroup = m_BattleGroup.GetById(1)!, Deck = deck, AutoMode = BtlSetting.AutoMode.On,
+            Mission = new m_Mission { id = 9001, recommendCharaLv = 10, evaluateGroupNo = 1 },
+        })!;
+        var driver = new TestDriver(host, 3000);
+        driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        driver.Tap("ConfirmBtn");
+        driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+        var frames = new List<double>();
+        var clock = Stopwatch.StartNew();
+        driver.AfterFrame = () =>
+        {
+            frames.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        };
+        driver.Until("result", () => m.nowStep == BtlManager.ManagerStep.ResultScene, maxFrames: 60 * 60 * 20);
+        return frames;
+    }
+}

@@ -1,0 +1,51 @@
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Raid;
+using Engine.Core;
+using Game.Adv;
+using Game.Boot.Overlay;
+using Game.Raid;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>The raid's top panel in a real window, reached from home's event strip past its opening story, over the raid's background.</summary>
+public sealed class RaidWindowTests
+{
+    [Fact]
+    public void The_raid_top_is_drawn_over_the_raid_background() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await WindowRoad.StartAsync(backends);
+        using var fonts = backends.Fonts as IDisposable;
+        WindowRoad.Register(c);
+        RaidFlowTests.OpenRaidFlag(c);
+        WindowRoad.ThroughTitle(c);
+        var home = HomeFlowTests.ThroughOpening(c);
+        var strip = home.hGobj!.eventBanner!;
+        strip.CreateList();
+        var banner = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First();
+        for (int i = 0; i < strip.Banners.IndexOf(banner.gameObject); i++) c.Driver.Tap(strip.nextBtn!);
+        c.Driver.Tap(banner.uiBtn!);
+
+        // The raid's introduction plays first: skipped from its menu and confirmed.
+        c.Driver.Until(() => GameObject.FindObjectOfType<AdvManager>() is { uiMenu.skipBtn: not null, Script: not null }, "the raid's opening story", 1200);
+        var story = GameObject.FindObjectOfType<AdvManager>()!;
+        c.Driver.Frames(30);
+        c.Driver.Tap(story.uiMenu!.skipBtn);
+        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
+        c.Driver.Until(() => overlay.system2Window!.windowState == WindowController.State.Open, "the skip confirmation", 120);
+        c.Driver.Tap(overlay.system2WindowOkBtn!);
+        c.Driver.Frames(30);
+        PrizePopupSteps.Dismiss(c.Driver);
+        RaidFlowTests.AtRaidTop(c);
+
+        // The sample raid names background 3 (the canyon at dusk).
+        c.Driver.Until(() => RaidBossManager.Find()?.bgTex?.mainTexture?.Name == "Bg000003", "the raid's background", 600);
+        c.Driver.Frames(10);
+        var top = WindowShots.Capture(c.Host, "raid_top.png");
+        // The canyon's dusk sky shows above the panels, left of the title.
+        float sx = top.Width / 960f, sy = top.Height / 540f;
+        Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r > 150 && r > b + 60) > 2000 * sx * sy, "no dusk sky");
+    }
+}
