@@ -243,6 +243,9 @@ public sealed partial class BtlUI
         var unit = Sys.roster.GetUnit2SetNo(x, y);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
+        // The selected unit's traits are marked on the tiles they reach.
+        if (unit is { IsAlive: true }) manager.Map.DispPeculiarity(unit);
+        else manager.Map.ClearPeculiarity();
     }
 
     bool statusDisp;
