@@ -243,6 +243,11 @@ public static class CharaMenuSceneBuilder
         popup.cInfoComp.unacquiredFlag = true;
         popup.cInfoComp.skillPrefab = SkillLine;
         popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
+        UiBuild.Label(body, "PecTitle", "特性", 18, UiPalette.Gold, 3, -230, 60, 60, 26);
+        popup.cInfoComp.pecuScrView = UiBuild.Child(body, "PecList", 0, 60).transform;
+        popup.cInfoComp.pecuLineH = 24;
+        popup.cInfoComp.peculiarityPrefab = PeculiarityLine;
+        popup.cInfoComp.noPeculiarityObj = UiBuild.Left(UiBuild.Label(body, "NoPec", "なし", 16, Soft, 3, 0, 60, 400, 24)).gameObject;
         popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
         var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
         popup.lockBtn = lk.Button;
@@ -301,6 +306,16 @@ public static class CharaMenuSceneBuilder
         // The effect area, six columns by five rows of small cells at the line's right end.
         for (int i = 0; i < 30; i++)
             line.effectAreaSpr.Add(UiBuild.Rect(go.transform, "Cell" + i, 5, 5, Color.white, 4, 205 + i % 6 * 6, 10 - i / 6 * 6));
+        return line;
+    }
+
+    static PeculiarityInfoComp PeculiarityLine(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "PecLine");
+        var line = go.AddComponent<PeculiarityInfoComp>();
+        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 17, Color.white, 3, 60, 0, 400, 24));
+        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
+        line.unacquiredObj = line.unacquiredLbl.gameObject;
         return line;
     }
 

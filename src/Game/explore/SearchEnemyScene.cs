@@ -29,6 +29,9 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     float clock;
     TileGrid grid;
     bool pressOnUi;
+
+    /// <summary>The grid's touch events: push, release, hold, long press and tap.</summary>
+    public SearchTileInput TileInput { get; } = new();
     Vector3 cameraHome;
     // The pan base (x across, y in depth, in tiles): moving the map by it is moving the camera by its opposite.
     Vector2 focusFrom, focusTo;
@@ -93,6 +96,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         BuildView(mission);
         SearchEnemyAuto.instance.Init();
         Driver = new SearchEnemyManager(map, this);
+        // The rules take the taps; the other tile events stay free for a screen that wants them.
+        TileInput.SetClickAction(Driver.Rules.MapClickAction2);
         Driver.Rules.SetActionUnit(map.Objects.FirstOrDefault(o => o.IsUser && o.cell.partyNo == SearchSystem.LastActionParty)
             ?? map.Objects.FirstOrDefault(o => o.IsUser), false);
         hud = ExploreServices.Current.Hud?.Invoke(this);
@@ -124,10 +129,13 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         UpdatePan(input);
         // A touch that moved past the drag threshold dragged the map: its release is no tap.
         var moved = input != null && Vector2.Distance(input.pointerPosition, input.pressPosition) > input.dragThreshold;
-        if (input is { touchUp: true } && !pressOnUi && !moved && !IsTileClickNG && camera != null && map != null && UISystem.Current?.HitTest(input.pointerPosition) == null
-            && camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row)
-            && map.GetTile(col, row) is { } tile)
-            Driver.Rules.MapClickAction2(tile);
+        if (input != null && camera != null && map != null)
+        {
+            bool onUi = pressOnUi || UISystem.Current?.HitTest(input.pointerPosition) != null;
+            bool hit = camera.TryPickTileAtUIPoint(input.pointerPosition, grid, out var col, out var row);
+            var touch = new SearchTileInput.Touch(input.touchDown, input.touchUp, input.isTouchHeld, onUi, moved, input.pressDuration >= input.longPressTime);
+            TileInput.Step(touch, IsTileClickNG, hit, hit ? map.GetTile(col, row) : null);
+        }
         SyncFigures();
     }
 

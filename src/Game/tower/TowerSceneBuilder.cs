@@ -101,7 +101,7 @@ public static class TowerSceneBuilder
         a.bgTex = UiBuild.Rect(go.transform, "BG", 560, 380, new Color(0.16f, 0.22f, 0.4f, 1f), 1);
         a.bgPictureTex = UiBuild.Rect(go.transform, "BGPicture", 560, 380, Color.clear, 2);
         UiBuild.Rect(go.transform, "Tube", 120, 360, new Color(1f, 1f, 1f, 0.08f), 3);
-        a.tubeTex = UiBuild.Rect(go.transform, "TubePicture", 120, 360, Color.clear, 4, 0, -36);
+        a.tubeTex = UiBuild.Rect(go.transform, "TubePicture", 110, 330, Color.clear, 4, 0, -22);
         a.titleLbl = UiBuild.Label(go.transform, "AreaName", "", 22, UiPalette.Gold, 5, 0, 168, 400, 30);
         a.lockObj = UiBuild.Child(go.transform, "Lock", 0, -172);
         a.lockLbl = UiBuild.Label(a.lockObj.transform, "LockText", "", 15, Mark, 6, 0, 0, 560, 24);

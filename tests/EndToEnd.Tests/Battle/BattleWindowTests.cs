@@ -244,6 +244,14 @@ public sealed class BattleWindowTests
             bool PlayerTurn() => hud.DispMode == Game.Battle.Rules.BtlDispMode.UserCommand && hud.CommandPanel.activeInHierarchy;
             c.Driver.Until(PlayerTurn, "the first player turn", 60 * 60);
             Assert.Equal(BtlSetting.AutoMode.Off, m.System.btlSetting.EffectiveAutoMode);
+            // The acting unit's traits marked on the tiles they reach.
+            var carrier = m.System.ActionUnit!;
+            if (carrier.unitBuff!.activePecularityList.Count == 0) carrier.unitBuff.activePecularityList.Add(new u_Peculiarity(30002, false, false));
+            m.Map.DispPeculiarity(carrier);
+            c.Driver.Frames(2);
+            Assert.NotEmpty(m.Map.PeculiarityMarks);
+            Capture(c.Host, "battle_trait_markers.png");
+            m.Map.ClearPeculiarity();
             int commands = 0, aimed = 0;
             bool shot = false;
             Time.timeScale = 10f;
@@ -258,6 +266,8 @@ public sealed class BattleWindowTests
                         if (!shot)
                         {
                             Time.timeScale = 1f;
+                            // The command panel with the chosen skill's panel over it.
+                            Assert.True(hud.SkillPanel.activeInHierarchy);
                             Capture(c.Host, "battle_manual_aim.png");
                             Time.timeScale = 10f;
                             shot = true;

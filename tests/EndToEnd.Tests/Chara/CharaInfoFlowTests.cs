@@ -27,6 +27,12 @@ public class CharaInfoFlowTests
         Assert.Equal(uc.SkillList.Count + uc.unacquiredSkillList.Count, panel.sklCompList.Count);
         Assert.Equal(uc.SkillList[0].skillId, panel.sklCompList[0].uSkill!.skillId);
         Assert.All(panel.sklCompList.Skip(uc.SkillList.Count), l => Assert.True(l.unacquiredLbl!.gameObject.activeSelf));
+        // The peculiarities, then the locked ones with the rank that releases them.
+        int pecs = uc.PeculiarityList.Count;
+        Assert.Equal(pecs + uc.unacquiredPeculiarityList.Count, panel.pecCompList.Count);
+        Assert.All(panel.pecCompList.Take(pecs), l => Assert.False(l.unacquiredObj!.activeSelf));
+        Assert.All(panel.pecCompList.Skip(pecs), l => Assert.True(l.unacquiredObj!.activeSelf));
+        Assert.Equal(panel.pecCompList.Count == 0, panel.noPeculiarityObj!.activeSelf);
         string values = panel.sklCompList[0].subLbl!.text;
         c.Driver.Tap(info.sklSwitchBtn!);
         c.Driver.Until(() => !panel.sklSwitchOn, "the skill switch", 60);

@@ -278,10 +278,12 @@ public sealed partial class BtlManager : IAdvBattle
 
     IEnumerable<BtlSysUnit> Side(bool user) => System.roster.unitList.Where(u => u.IsUser == user && !u.IsMisokkasu);
 
-    // Debug entries: no callers in the game.
+#if DEBUG
+    // Debug entries: no callers in the game, and none in a release build.
     public void debugSummon() => AdvSummon(true, m_Chara.Get().FirstOrDefault()?.id ?? 0, 99, 2, 1, 50);
     public void debugAddHp1() => AdvAddHpRate(true, 50, true);
     public void debugAddHp2() => AdvAddHpRate(true, 80, false);
     public void debugAddHp3() => AdvAddHpRate(false, 50, true);
     public void debugAddHp4() => AdvAddHpRate(false, 80, false);
+#endif
 }

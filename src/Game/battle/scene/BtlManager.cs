@@ -302,11 +302,15 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         if (nowStep != ManagerStep.UnitSet || !unit.IsUser || !(BtlMap.IsUserTile(x, y) || BtlMap.IsReserveTile(x, y))) return false;
         var other = System.roster.GetUnit2SetNo(x, y);
         if (ReferenceEquals(other, unit)) return false;
+        bool fromReserve = BtlMap.IsReserveTile(unit.posX, unit.posY), toReserve = BtlMap.IsReserveTile(x, y);
         if (other != null)
         {
             if (!other.IsUser) return false;
             other.SetMapPositionNoWait(unit.posX, unit.posY);
+            // The unit leaving the reserve for the field says it is chosen.
+            if (toReserve) PlayVoice(Media.VoiceManager.ReactionType.SelectedParty, other);
         }
+        if (!toReserve && fromReserve) PlayVoice(Media.VoiceManager.ReactionType.SelectedParty, unit);
         unit.SetMapPositionNoWait(x, y);
         // Who stands in reserve follows the move, so the placement counts the units on the field.
         System.roster.MisoUpdate();

@@ -12,8 +12,10 @@ public sealed class BtlUnitStatusBar : Component
 
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
-    UILabel preview = null!;
-    int shownHp;
+    UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!;
+    UITexture buffIcon = null!;
+    int shownHp, iconIdx;
+    double wait;
     bool visible = true;
 
     public int ShownHp => shownHp;
@@ -44,10 +46,84 @@ public sealed class BtlUnitStatusBar : Component
         l.depth = 13;
         l.text = "";
         bar.preview = l;
+        bar.attriGood = Mark(go.transform, "AttriGood", "▲", new Color(1f, 0.6f, 0.2f, 1f), -Width / 2f - 12);
+        bar.attriBad = Mark(go.transform, "AttriBad", "▼", new Color(0.45f, 0.65f, 1f, 1f), -Width / 2f - 12);
+        bar.kabau = Mark(go.transform, "Kabau", "盾", new Color(0.6f, 1f, 0.6f, 1f), Width / 2f + 26);
+        bar.buffIcon = Rect(go.transform, "BuffIcon", 16, 16, new Color(0.75f, 0.6f, 1f, 0.9f), 12);
+        bar.buffIcon.transform.localPosition = new Vector3(-Width / 2f + 9, -17, 0);
+        bar.buffIcon.gameObject.SetActive(false);
         bar.shownHp = unit.NowHp;
         bar.Refresh();
         return bar;
     }
+
+    static UILabel Mark(Transform parent, string name, string text, Color c, float x)
+    {
+        var l = new GameObject(name).AddComponent<UILabel>();
+        l.transform.SetParent(parent);
+        l.transform.localPosition = new Vector3(x, 0, 0);
+        l.fontSize = 16;
+        l.SetDimensions(24, 20);
+        l.alignment = UILabelAlignment.Center;
+        l.color = c;
+        l.depth = 13;
+        l.text = text;
+        l.gameObject.SetActive(false);
+        return l;
+    }
+
+    /// <summary>The attribute advantage (above a rate of 1000) or disadvantage (below) of the aimed skill against this unit.</summary>
+    public void DispAttribute(Data.Master.m_AttriDamageRate rate)
+    {
+        attriGood.gameObject.SetActive(rate.IsGood);
+        attriBad.gameObject.SetActive(rate.IsBad);
+    }
+
+    public void DispAttributeOff()
+    {
+        attriGood.gameObject.SetActive(false);
+        attriBad.gameObject.SetActive(false);
+    }
+
+    public bool IsAttriGoodShown => attriGood.gameObject.activeSelf;
+    public bool IsAttriBadShown => attriBad.gameObject.activeSelf;
+
+    /// <summary>The marker that another unit would take the hit for this one.</summary>
+    public void SetKabau(bool on) => kabau.gameObject.SetActive(on);
+
+    public bool IsKabauShown => kabau.gameObject.activeSelf;
+
+    /// <summary>The condition icon on show, 0 when none.</summary>
+    public int BuffIconShown { get; private set; }
+
+    protected override void Update()
+    {
+        if (unit?.unitBuff == null) return;
+        // The icons turn on real time, so they keep their pace at any battle speed.
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (now < wait) return;
+        iconIdx++;
+        wait = now + 1;
+        var icons = unit.unitBuff.buffIconList;
+        int shown = BuffIconCycle(icons, iconIdx);
+        if (shown == BuffIconShown) return;
+        BuffIconShown = shown;
+        buffIcon.gameObject.SetActive(shown != 0);
+        if (shown != 0) LoadIcon(shown);
+    }
+
+    void LoadIcon(int shown)
+    {
+        Common.Widgets.WidgetBuild.LoadPicture(buffIcon, Common.QarnUtility.ConditionIconSprName(shown), BtlManager.CacheLevelBattle);
+    }
+
+    /// <summary>The icon of a turn of the cycle: none, a single icon blinking on odd turns, or each icon in turn.</summary>
+    public static int BuffIconCycle(IReadOnlyList<int> icons, int turn) => icons.Count switch
+    {
+        0 => 0,
+        1 => turn % 2 == 1 ? icons[0] : 0,
+        _ => icons[turn % icons.Count],
+    };
 
     static UITexture Rect(Transform parent, string name, int w, int h, Color c, int depth)
     {

@@ -71,6 +71,24 @@ public sealed class BtlUnitView : Component
 
     Color Basis => figure.texture != null ? Color.white : (Unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f));
 
+    /// <summary>The highlight of a unit a shown trait reaches (red or blue) or of the unit that would cover for a target.</summary>
+    public enum PeculiarityFlag { None, Red, Blue, Kabau }
+
+    public PeculiarityFlag Peculiarity { get; private set; }
+
+    public void SetPeculiarity(PeculiarityFlag flag)
+    {
+        Peculiarity = flag;
+        var b = Basis;
+        figure.color = flag switch
+        {
+            PeculiarityFlag.Red => new Color(1f, b.g * 0.55f, b.b * 0.5f, alpha),
+            PeculiarityFlag.Blue => new Color(b.r * 0.5f, b.g * 0.7f, 1f, alpha),
+            PeculiarityFlag.Kabau => new Color(b.r * 0.6f, 1f, b.b * 0.6f, alpha),
+            _ => b with { a = alpha },
+        };
+    }
+
     /// <summary>Marked as hit by the skill being played or aimed: the piece glows until the mark is cleared.</summary>
     public bool HitArea => hitArea;
 

@@ -97,6 +97,8 @@ public sealed partial class BtlUI
         fixButton.gameObject.SetActive(false);
         noTargetBox.SetActive(false);
         if (step != CommandStep.TargetSelect) skillPanel.SetActive(false);
+        ShowAttributes(null, null);
+        ClearCover();
         ClearPreview();
         manager.Map.Marked.Clear();
         manager.Map.ResetHitArea();
@@ -134,6 +136,7 @@ public sealed partial class BtlUI
         manager.Map.RefreshTiles();
         SetHelp(HelpText.BtlSkill, skill);
         ShowSkillPanel(unit, skill);
+        ShowAttributes(unit, skill);
         int reason = unit.IsSummonResurrectionTarget(skill);
         if (reason != 0)
         {
@@ -198,6 +201,7 @@ public sealed partial class BtlUI
             manager.Map.SetHitArea(t, true);
         }
         manager.Map.RefreshTiles();
+        ShowCover(unit, ChosenSkill, targets);
         CheckPreDamage(unit, ChosenSkill, x, y);
         fixButton.gameObject.SetActive(true);
     }
@@ -206,6 +210,7 @@ public sealed partial class BtlUI
     void TargetSelectReset()
     {
         CommandSe(GameSound.SeList.Battle_PanelDownError);
+        ClearCover();
         AimedTile = null;
         manager.Map.Marked.Clear();
         manager.Map.ResetHitArea();

@@ -33,8 +33,8 @@ public sealed partial class BtlUI
 
     void BuildCommandFeedback(Transform t)
     {
-        (skillPanel, skillPanelName, skillPanelInfo) = SkillInfoPanel(t, "SkillPanel", -110);
-        (skillPressedPanel, skillPressedName, skillPressedInfo) = SkillInfoPanel(t, "SkillPressedPanel", -110);
+        (skillPanel, skillPanelName, skillPanelInfo) = SkillInfoPanel(t, "SkillPanel");
+        (skillPressedPanel, skillPressedName, skillPressedInfo) = SkillInfoPanel(t, "SkillPressedPanel");
         noTargetBox = BtlUiKit.Panel(t, "NoTargetBox", 420, 48, new Color(0.25f, 0.06f, 0.06f, 0.9f), BtlUiKit.EnemyRed, 62, 0, -150).gameObject;
         noTargetLabel = BtlUiKit.Label(noTargetBox.transform, "Text", "", 18, Color.white, 63, 0, 0, 400, 40);
         noTargetBox.SetActive(false);
@@ -45,11 +45,12 @@ public sealed partial class BtlUI
         }
     }
 
-    static (GameObject Panel, UILabel Name, UILabel Info) SkillInfoPanel(Transform t, string name, float y)
+    // Left of the confirm button, over the side's brave gauge, so the map stays in view.
+    static (GameObject Panel, UILabel Name, UILabel Info) SkillInfoPanel(Transform t, string name)
     {
-        var panel = BtlUiKit.Panel(t, name, 470, 78, new Color(0.04f, 0.05f, 0.12f, 0.92f), BtlUiKit.Gold, 40, 0, y).gameObject;
-        var n = BtlUiKit.Label(panel.transform, "Name", "", 20, BtlUiKit.Gold, 42, 0, 20, 450, 26);
-        var info = BtlUiKit.Label(panel.transform, "Info", "", 16, Color.white, 42, 0, -12, 450, 40);
+        var panel = BtlUiKit.Panel(t, name, 400, 64, new Color(0.04f, 0.05f, 0.12f, 0.92f), BtlUiKit.Gold, 40, -262, -150).gameObject;
+        var n = BtlUiKit.Label(panel.transform, "Name", "", 18, BtlUiKit.Gold, 42, 0, 14, 380, 24);
+        var info = BtlUiKit.Label(panel.transform, "Info", "", 15, Color.white, 42, 0, -12, 380, 30);
         panel.SetActive(false);
         return (panel, n, info);
     }
@@ -144,4 +145,43 @@ public sealed partial class BtlUI
         (false, false) => GameSound.SeList.Battle_EffectTarget,
         _ => GameSound.SeList.Battle_WaitFire,
     };
+
+    /// <summary>Every unit the skill can reach from the offered tiles shows its attribute advantage or disadvantage against it.</summary>
+    void ShowAttributes(BtlSysUnit? actor, u_Skill? skill)
+    {
+        var reach = new HashSet<BtlSysUnit>(ReferenceEqualityComparer.Instance);
+        if (actor != null && skill != null)
+            foreach (var (x, y) in manager.Map.Selectable)
+                foreach (var t in actor.GetSkillTarget(skill, x, y, true)) reach.Add(t);
+        foreach (var (u, v) in manager.Map.Views)
+        {
+            if (skill != null && !ReferenceEquals(u, actor) && u.IsAlive && reach.Contains(u)) v.Bar.DispAttribute(u.GetAttriDamageRate(skill, false));
+            else v.Bar.DispAttributeOff();
+        }
+    }
+
+    /// <summary>A target another unit would cover for shows the cover marker; the covering unit is lit.</summary>
+    void ShowCover(BtlSysUnit actor, u_Skill skill, List<BtlSysUnit> targets)
+    {
+        ClearCover();
+        var views = manager.Map.Views;
+        foreach (var t in targets)
+        {
+            if (t.unitBuff?.IsBuffKabauUnit(actor, skill) is not { } cover || !views.TryGetValue(cover, out var cv) || !views.TryGetValue(t, out var tv)) continue;
+            tv.Bar.SetKabau(true);
+            cv.SetHitArea(true);
+            cv.SetPeculiarity(Scene.BtlUnitView.PeculiarityFlag.Kabau);
+        }
+    }
+
+    void ClearCover()
+    {
+        foreach (var v in manager.Map.Views.Values)
+        {
+            if (!v.Bar.IsKabauShown) continue;
+            v.Bar.SetKabau(false);
+        }
+        foreach (var v in manager.Map.Views.Values)
+            if (v.Peculiarity == Scene.BtlUnitView.PeculiarityFlag.Kabau) v.SetPeculiarity(Scene.BtlUnitView.PeculiarityFlag.None);
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class BtlUI
             window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 60);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
             var t = window.transform;
-            BtlUiKit.Panel(t, "Frame", 256, 300, BtlUiKit.Plate, side, 200);
+            BtlUiKit.Panel(t, "Frame", 256, 340, BtlUiKit.Plate, side, 200, 0, -20);
             face = BtlUiKit.Rect(t, "Face", 56, 56, new Color(0.2f, 0.2f, 0.25f, 1f), 201, -92, 110);
             Panel = window.AddComponent<CharacterInfoComp>();
             var p = Panel;
@@ -59,10 +59,11 @@ public sealed partial class BtlUI
                 BtlUiKit.Label(t, "Cap" + i, rows[i].Caption, 13, new Color(0.85f, 0.88f, 1f, 1f), 202, x + 16, y, 36, 18, UILabelAlignment.Left);
                 rows[i].Set(BtlUiKit.Label(t, "Prm" + i, "", 14, Color.white, 202, x + 50, y, 42, 18, UILabelAlignment.Right));
             }
-            p.sklScrView = BtlUiKit.Child(t, "SkillList", 0, -14).transform;
-            p.skillLineH = 18;
-            p.skillPrefab = SkillLine;
-            var buffs = BtlUiKit.Child(t, "BuffList", -112, -78).AddComponent<EffectListView>();
+            // Skills and peculiarities as extra entries: pressing one shows it in full in the HUD's extra window.
+            p.extraScrView = BtlUiKit.Child(t, "ExtraList", 0, -4).transform;
+            p.extraLineH = 17;
+            p.extraPrefab = ExtraEntry;
+            var buffs = BtlUiKit.Child(t, "BuffList", -112, -130).AddComponent<EffectListView>();
             buffs.lineW = 110;
             buffs.lineH = 18;
             buffs.fontSize = 12;
@@ -81,14 +82,50 @@ public sealed partial class BtlUI
             return bar;
         }
 
-        static SkillInfoComp SkillLine(Transform parent)
+        static CharaExtraInfoComp ExtraEntry(Transform parent)
+        {
+            var go = BtlUiKit.Child(parent, "ExtraEntry");
+            go.AddComponent<global::Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(232, 17, 0);
+            var e = go.AddComponent<CharaExtraInfoComp>();
+            e.pressedBtn = go.AddComponent<Common.Widgets.UiButtonPressed>();
+            e.skillTitleObj = BtlUiKit.Label(go.transform, "SkillTitle", "スキル", 12, BtlUiKit.Gold, 202, 0, 0, 232, 16, UILabelAlignment.Left).gameObject;
+            e.pecTitleObj = BtlUiKit.Label(go.transform, "PecTitle", "特性", 12, BtlUiKit.Gold, 202, 0, 0, 232, 16, UILabelAlignment.Left).gameObject;
+            e.skillInfoComp = SkillLine(go.transform, false);
+            var pec = BtlUiKit.Child(go.transform, "Pec").AddComponent<PeculiarityInfoComp>();
+            pec.nameLbl = BtlUiKit.Label(pec.transform, "Name", "", 13, Color.white, 202, 10, 0, 212, 17, UILabelAlignment.Left);
+            e.pecInfoComp = pec;
+            return e;
+        }
+
+        /// <summary>A skill line; the full form (in the extra window) adds the description.</summary>
+        static SkillInfoComp SkillLine(Transform parent, bool full)
         {
             var go = BtlUiKit.Child(parent, "SkillLine");
             var line = go.AddComponent<SkillInfoComp>();
             line.attriSpr = BtlUiKit.Rect(go.transform, "Attri", 16, 16, Color.white, 202, -108, 0);
             line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, 10, 0, 212, 18, UILabelAlignment.Left);
             for (int i = 0; i < 5; i++) line.braveIcons.Add(BtlUiKit.Rect(go.transform, "Ball" + i, 8, 8, Color.white, 203, 66 + i * 10, 0));
+            if (full) line.subLbl = BtlUiKit.Label(go.transform, "Sub", "", 12, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -22, 232, 30, UILabelAlignment.Left);
             return line;
+        }
+
+        /// <summary>The HUD's window that repeats a pressed extra entry in full.</summary>
+        public static CharaExtraInfoWindow BuildExtraWindow(Transform parent)
+        {
+            var holder = BtlUiKit.Child(parent, "ExtraInfoWindow");
+            var w = holder.AddComponent<CharaExtraInfoWindow>();
+            var win = BtlUiKit.Child(holder.transform, "Window");
+            BtlUiKit.Panel(win.transform, "Frame", 256, 64, BtlUiKit.Plate, BtlUiKit.Gold, 260, 0, -12);
+            var e = win.AddComponent<CharaExtraInfoComp>();
+            e.skillInfoComp = SkillLine(win.transform, true);
+            foreach (var c in e.skillInfoComp.gameObject.GetComponentsInChildren<UIWidget>(true)) c.depth += 60;
+            var pec = BtlUiKit.Child(win.transform, "Pec").AddComponent<PeculiarityInfoComp>();
+            pec.nameLbl = BtlUiKit.Label(pec.transform, "Name", "", 13, Color.white, 262, 10, 0, 212, 17, UILabelAlignment.Left);
+            pec.infoLbl = BtlUiKit.Label(pec.transform, "Info", "", 12, new Color(0.85f, 0.88f, 1f, 1f), 262, 0, -22, 232, 30, UILabelAlignment.Left);
+            e.pecInfoComp = pec;
+            w.extraComp = e;
+            w.windowObj = win;
+            return w;
         }
 
         public BtlSysUnit? dispUnit { get; private set; }
@@ -187,6 +224,7 @@ public sealed partial class BtlUI
 
     public CharaInfo UserInfo { get; private set; } = null!;
     public CharaInfo EnemyInfo { get; private set; } = null!;
+    public CharaExtraInfoWindow ExtraWindow { get; private set; } = null!;
     public HelpLine Help { get; } = new();
     public string HelpLabel => helpLabel.text;
 
@@ -194,6 +232,7 @@ public sealed partial class BtlUI
     {
         UserInfo = new CharaInfo(t, true, PlacementLesson);
         EnemyInfo = new CharaInfo(t, false, PlacementLesson);
+        ExtraWindow = CharaInfo.BuildExtraWindow(t);
         (helpButton, _) = BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
     }
 
@@ -204,6 +243,9 @@ public sealed partial class BtlUI
         var unit = Sys.roster.GetUnit2SetNo(x, y);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
+        // The selected unit's traits are marked on the tiles they reach.
+        if (unit is { IsAlive: true }) manager.Map.DispPeculiarity(unit);
+        else manager.Map.ClearPeculiarity();
     }
 
     bool statusDisp;

@@ -175,6 +175,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     public void TurnUpdate(BtlSysUnit unit)
     {
+        manager.PlayVoice(Media.VoiceManager.ReactionType.OnTurn, unit);
         OrderBar.OrderUpdate();
         if (DispMode == BtlDispMode.UserCommand && unit.IsOperable) SetCommandCharactor(unit);
     }

@@ -49,6 +49,20 @@ public sealed class CharacterInfoComp : Component
     public bool sklSwitchOn { get; private set; } = true;
     public List<SkillInfoComp> sklCompList { get; } = [];
 
+    /// <summary>Makes one peculiarity line under the list; the locked ones follow with the rank that releases them.</summary>
+    public Func<Transform, PeculiarityInfoComp>? peculiarityPrefab;
+    public Transform? pecuScrView;
+    public float pecuLineH = 30;
+    /// <summary>Shown when there is no peculiarity (nor, where listed, a locked one).</summary>
+    public GameObject? noPeculiarityObj;
+    public List<PeculiarityInfoComp> pecCompList { get; } = [];
+
+    /// <summary>Makes one extra list entry; with the list, the panel shows its skills and peculiarities as entries.</summary>
+    public Func<Transform, CharaExtraInfoComp>? extraPrefab;
+    public Transform? extraScrView;
+    public float extraLineH = 20;
+    public List<CharaExtraInfoComp> extraCompList { get; } = [];
+
     /// <summary>For a battle unit, the condition id of every effect line shown, in line order.</summary>
     public List<int> buffIds { get; } = [];
     public BtlSysUnitBuff? unitBuff { get; private set; }
@@ -175,7 +189,58 @@ public sealed class CharacterInfoComp : Component
             foreach (var o in enemyMaskObjs) o.SetActive(false);
         }
         CreateSkillScrollView();
+        CreatePecuScrollView();
         CreateBuffScrollView();
+        CreateExtraScrollView();
+    }
+
+    /// <summary>Whether locked skills and peculiarities are listed: asked for, and not an enemy unit.</summary>
+    public bool UnacquiredAndUserFlag => unacquiredFlag && !IsEnemyChara;
+
+    public void CreatePecuScrollView()
+    {
+        if (pecuScrView == null || peculiarityPrefab == null || uChara is not { } uc) return;
+        foreach (var c in pecCompList) GameObject.Destroy(c.gameObject);
+        pecCompList.Clear();
+        var locked = UnacquiredAndUserFlag ? uc.unacquiredPeculiarityList : [];
+        foreach (var (pec, isLocked) in uc.PeculiarityList.Select(p => (p, false)).Concat(locked.Select(p => (p, true))))
+        {
+            if (pec.mpec is not { } mp) continue;
+            var line = peculiarityPrefab(pecuScrView);
+            line.transform.localPosition = new System.Numerics.Vector3(0, -pecCompList.Count * pecuLineH, 0);
+            line.SetPeculiarityInfo(mp);
+            if (isLocked) line.SetUnacquiredObj(true, uc.UnacquiredPeculiarityFav(pec));
+            pecCompList.Add(line);
+        }
+        noPeculiarityObj?.SetActive(pecCompList.Count == 0);
+        ScrollViewReset(pecuScrView);
+    }
+
+    /// <summary>A skill title, the skill entries, then, when it has any, a peculiarity title and the peculiarity entries.</summary>
+    public void CreateExtraScrollView()
+    {
+        if (extraScrView == null || extraPrefab == null || uChara is not { } uc) return;
+        foreach (var c in extraCompList) GameObject.Destroy(c.gameObject);
+        extraCompList.Clear();
+        CharaExtraInfoComp Entry()
+        {
+            var e = extraPrefab(extraScrView);
+            e.transform.localPosition = new System.Numerics.Vector3(0, -extraCompList.Count * extraLineH, 0);
+            extraCompList.Add(e);
+            return e;
+        }
+        Entry().SetSkillTitle();
+        foreach (var skill in uc.SkillList)
+        {
+            if (bSysUnit is { } unit) Entry().SetSkillInfo(unit, skill, braveGold);
+            else Entry().SetSkillInfo(skill);
+        }
+        if (uc.PeculiarityList is { Count: > 0 } pecs)
+        {
+            Entry().SetPeculiarityTitle();
+            foreach (var pec in pecs) Entry().SetPeculiarityInfo(pec);
+        }
+        ScrollViewReset(extraScrView);
     }
 
     /// <summary>Follows the battle unit once: HP (animated after the first showing), predicted damage, parameters, effects.</summary>

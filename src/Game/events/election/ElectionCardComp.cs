@@ -16,6 +16,9 @@ public sealed class ElectionCardComp : Component
     public const int MaxThrows = 50, SoundedThrows = 20;
 
     public UILabel? voteNumLabel;
+
+    /// <summary>The candidate's face icon, over the card's plain face plate.</summary>
+    public UITexture? faceTex;
     public GameObject? tgtObj;
     public CharaCardComp? cclComp;
     public float incrementTime = 0.5f;
@@ -65,6 +68,8 @@ public sealed class ElectionCardComp : Component
         {
             rolling = false;
             dispCharaId = id;
+            if (faceTex != null && Runtime.HasCurrent && uc.mChara.mCharaConf is { } conf)
+                Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), faceTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
             TargetNum = ElectionUtil.GetCharaVote(id);
             DispNum = -1;
             dispNumf = TargetNum;

@@ -83,6 +83,7 @@ public static class ElectionSceneBuilder
         UiBuild.Rect(bt, "Face", CardW - 20, 56, new Color(0.35f, 0.3f, 0.55f, 1f), 11, 0, 25);
         card.nameLbl = UiBuild.Label(bt, "Name", "", 15, Color.white, 12, 0, -20, CardW - 8, 40);
         var vote = b.Button.gameObject.AddComponent<ElectionCardComp>();
+        vote.faceTex = UiBuild.Rect(bt, "FaceIcon", 56, 56, Color.clear, 12, 0, 25);
         vote.voteNumLabel = UiBuild.Label(bt, "Votes", "", 17, UiPalette.Gold, 12, 0, -50, CardW - 8, 24);
         return card;
     }

@@ -2,6 +2,7 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Chara.Ui;
 using Game.Data.User;
 using HelpText = Game.Battle.Ui.BtlUI.HelpText;
 
@@ -58,10 +59,22 @@ public sealed class BattleInfoWindowTests
         var panel = h.Hud.EnemyInfo.Panel;
         Assert.Same(enemy, panel.bSysUnit);
         Assert.True(panel.IsEnemyChara && panel.enemyTagSpr!.enabled);
-        // An enemy lists only the skills it has, never its locked slots.
-        Assert.Equal(enemy.uChara.SkillList.Count, panel.sklCompList.Count);
-        // Each skill line's balls show the unit's own cost of it now.
-        Assert.All(panel.sklCompList, l => Assert.Equal(Math.Min(l.braveIcons.Count, enemy.Skill2BraveNum(l.uSkill, 0)), l.braveIcons.Count(b => b.gameObject.activeSelf)));
+        // An enemy lists only the skills it has (never its locked slots) as entries of the extra list, each with
+        // balls for the unit's own cost of it now.
+        var skills = panel.extraCompList.Where(e => e.dispMode == CharaExtraInfoComp.Mode.sklInfo).ToList();
+        Assert.Equal(enemy.uChara.SkillList.Count, skills.Count);
+        Assert.Equal(CharaExtraInfoComp.Mode.sklTitle, panel.extraCompList[0].dispMode);
+        Assert.All(skills, e => Assert.Equal(Math.Min(5, enemy.Skill2BraveNum(e.uSkill, 0)), e.skillInfoComp!.braveIcons.Count(b => b.gameObject.activeSelf)));
+        // Holding an entry shows it in full in the extra window; letting go closes it. A title opens nothing.
+        h.Driver.Press(skills[0].gameObject);
+        h.Driver.Frames(1);
+        Assert.True(h.Hud.ExtraWindow.IsOpen);
+        Assert.Same(skills[0].uSkill, h.Hud.ExtraWindow.extraComp!.uSkill);
+        h.Driver.Release();
+        h.Driver.Frames(1);
+        Assert.False(h.Hud.ExtraWindow.IsOpen);
+        panel.extraCompList[0].HoverAction(true);
+        Assert.False(h.Hud.ExtraWindow.IsOpen);
         string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal((N(enemy.NowHp), N(enemy.MaxHp)), (panel.hpLbl!.text, panel.maxHpLbl!.text));
         Assert.Equal(N(enemy.TargetParam(Game.Data.Master.JorvTgtParam.Power) / 10), panel.powLbl!.text);

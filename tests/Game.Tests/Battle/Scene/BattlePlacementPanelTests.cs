@@ -105,10 +105,20 @@ public sealed class BattlePlacementPanelTests
         h.Driver.Frames(2);
         Assert.Equal((2, 0), (reserve.posX, reserve.posY));
         Assert.False(reserve.IsMisokkasu);
+        // The unit brought from the reserve onto the field says it is chosen.
+        var selected = Game.Media.VoiceManager.ReactionType.SelectedParty;
+        Assert.Equal([1002], m.VoiceLog.Where(v => v.Reaction == selected).Select(v => v.CharaId));
 
         h.Driver.Drag(BattleSceneHost.TileUi(m, lead.posX, lead.posY), ReserveUi(m));
         h.Driver.Frames(2);
         Assert.Equal((BtlSysUnit.ReserveX, BtlSysUnit.ReserveY), (lead.posX, lead.posY));
         Assert.True(lead.IsMisokkasu);
+        Assert.Single(m.VoiceLog, v => v.Reaction == selected);
+
+        // Dropped on the occupied reserve, the unit there comes out onto the field and speaks.
+        h.Driver.Drag(BattleSceneHost.TileUi(m, 2, 0), ReserveUi(m));
+        h.Driver.Frames(2);
+        Assert.Equal((2, 0), (lead.posX, lead.posY));
+        Assert.Equal([1002, 1001], m.VoiceLog.Where(v => v.Reaction == selected).Select(v => v.CharaId));
     }
 }

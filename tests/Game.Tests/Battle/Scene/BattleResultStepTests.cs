@@ -219,6 +219,30 @@ public sealed class BattleResultStepTests
     }
 
     [Fact]
+    public void Step_two_waits_for_the_other_prizes_popup_and_then_for_the_new_boss_skip_notice()
+    {
+        using var f = new ResultFixture();
+        var opened = new List<string>();
+        global::Game.Prize.PrizeServices.Current.SceneAdditive = opened.Add;
+        f.H.Services.IsNewBossSkip = static () => true;
+        var popup = f.Open(f.Reply(ResultFixture.Exp(10),
+            new m_Prize { resourceKind = m_Prize.ResourceKind.Item, resourceId = 1, resourceVol = 2, from = m_Prize.From.MissionFirstClear }));
+        Assert.Single(popup.Prizes.Etc);
+        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.Next();
+        f.H.Driver.Until("the prizes popup", () => opened.Count == 1, maxFrames: 60 * 10);
+        f.H.Driver.Frames(30);
+        Assert.DoesNotContain(BtlPopupResult.Step.Step2, popup.Finished);
+        Assert.False(popup.BossSkipNoticeShown);
+        global::Game.Prize.PopupPrizeSetManager.Close();
+        f.H.Driver.Until("the boss notice", () => f.H.Driver.Find("BossSkipNotice") != null, maxFrames: 60 * 5);
+        Assert.False(popup.IsNextShown);
+        f.H.Driver.Tap(f.H.Driver.Get("BossSkipNotice").transform.Find("OkBtn")!.gameObject);
+        f.UntilFinished(BtlPopupResult.Step.Step2, 10);
+        Assert.True(popup.IsNextShown);
+    }
+
+    [Fact]
     public void Step_three_opens_the_event_score_window_and_one_reward_window_per_result_with_prizes()
     {
         using var f = new ResultFixture();

@@ -26,6 +26,8 @@ public sealed class BattleSceneSoundTests
         int leader = s.Deck.First(d => d.isLeader).uChara!.charaId;
         var voices = m.VoiceLog.Where(v => v.Reaction is ReactionType.BattleStart or ReactionType.WaveChange or ReactionType.MissionSuccess).ToList();
         Assert.Equal([(ReactionType.BattleStart, leader), (ReactionType.WaveChange, leader), (ReactionType.MissionSuccess, leader)], voices);
+        // Each turn's acting unit speaks as its turn opens.
+        Assert.Contains(m.VoiceLog, v => v.Reaction == ReactionType.OnTurn);
         // The evaluation's medals popped before the win banner.
         Assert.NotEmpty(h.Hud.EvalRows);
         Assert.True(h.Hud.Banners.IndexOf(BtlBannerMode.Win01) >= 0 || h.Hud.Banners.IndexOf(BtlBannerMode.Win02) >= 0);
