@@ -268,4 +268,26 @@ public sealed class UnitFormationManagerTests : IDisposable
         Assert.Equal(["0 12", "0"], changes);
         UnitFormationManager.Close();
     }
+    [Fact]
+    public void A_check_view_asked_while_the_deck_edit_map_closes_waits_and_reopens_the_map_in_view_mode_hidden_until_shown()
+    {
+        UnitFormationManager.OpenEdit(null, null, null);
+        host.Driver.Until(() => UnitFormationManager.IsActive, "the edit map", 120);
+        var editMap = UnitFormationManager.instance!;
+        // The deck edit closes its map and at once hands back to the screen, which asks for its check view.
+        UnitFormationManager.Close();
+        var runner = new GameObject("Runner").AddComponent<Engine.UI.UIButton>();
+        runner.StartCoroutine(UnitFormationManager.OpenCheck(() => UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), m_BattleGroup.GetById(40))));
+        host.Driver.Until(() => UnitFormationManager.instance is { arenaMode: UnitFormationManager.ArenaMode.All } m && m != editMap, "the check view on a new map", 240);
+        var map = UnitFormationManager.instance!;
+        Assert.Equal(UnitFormationManager.OpenMode.View, UnitFormationManager.openMode);
+        Assert.True(map.grid!.gameObject.activeSelf);
+        Assert.Contains(map.grid.Units, u => !u.IsEnemy);
+        Assert.Single(map.grid.Units, u => u.IsEnemy);
+
+        // A map opened in view mode shows no grid until a view asks for it.
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
+        Assert.False(OpenView().grid!.gameObject.activeSelf);
+    }
 }
