@@ -1,3 +1,4 @@
+using Game.Common;
 using Engine.Core;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -98,6 +99,10 @@ public class DispatchFlowTests
     public async Task Homes_get_button_collects_a_returned_dispatch_through_the_result_display()
     {
         await using var c = await AtTitle();
+        // Home opens a new day's login bonus over itself when the patrol's return crosses the game's day change
+        // (04:00 Japan time, 19:00 UTC): the test starts clear of it.
+        int untilDayChange = (19 * 3600 - c.Server.Clock.NowUt % 86400 + 86400) % 86400;
+        if (untilDayChange < PatrolSeconds + 120) Advance(c, untilDayChange + 60);
         OpenDispatchButton(c);
         var home = ToHome(c);
         var view = ToScreen(c, home);
@@ -110,7 +115,8 @@ public class DispatchFlowTests
         Assert.True(panel.panelObj!.activeSelf && entry.timeObj!.activeSelf);
 
         Advance(c, PatrolSeconds + 1);
-        c.Driver.Until(() => entry.getObj!.activeSelf, "the get button", 10);
+        // Said on a failure: what holds the panel back (home's own steps hide its main panel while they run).
+        c.Driver.Until(() => entry.getObj!.activeSelf, () => "get " + entry.getObj!.activeSelf + " destroyed " + entry.gameObject.IsDestroyed + " active " + entry.gameObject.activeInHierarchy + " step " + Game.Home.HomeManager.IsObj!.nowStep + " scenes " + string.Join(",", Enumerable.Range(0, Engine.Core.SceneManager.sceneCount).Select(i => Engine.Core.SceneManager.GetSceneAt(i).name)) + " panel " + panel.panelObj!.activeSelf + " home " + panel.gameObject.activeInHierarchy + " chain " + Chain(entry.transform) + " rows " + u_Dispatch.Get().Count + " now " + CommonUtil.NowUt + " ret " + string.Join(",", u_Dispatch.Get().Select(d => d.returnTime)), 10);
         c.Driver.Tap(entry.getBtn!);
         var result = UntilExperience(c);
         // A second press while the result plays sends nothing.
@@ -148,5 +154,12 @@ public class DispatchFlowTests
         c.Driver.Frames(5);
         Assert.False(HakenResult02.IsActive);
         Assert.Equal(Game.Foundation.SceneName.HakenScene02, c.Manager!.nowSceneName);
+    }
+
+    static string Chain(Engine.Core.Transform? t)
+    {
+        var parts = new List<string>();
+        for (; t != null; t = t.parent) parts.Add(t.gameObject.name + (t.gameObject.activeSelf ? "" : "(off)"));
+        return string.Join("<", parts);
     }
 }

@@ -114,7 +114,8 @@ public sealed class BtlUnitStatusBar : Component
 
     void LoadIcon(int shown)
     {
-        Common.Widgets.WidgetBuild.LoadPicture(buffIcon, Common.QarnUtility.ConditionIconSprName(shown), BtlManager.CacheLevelBattle);
+        // The condition icons are pictures of the battle atlas, as the field-effect panel loads them.
+        Common.Widgets.WidgetBuild.LoadPicture(buffIcon, "Atlas/Battle/" + Common.QarnUtility.ConditionIconSprName(shown), BtlManager.CacheLevelBattle);
     }
 
     /// <summary>The icon of a turn of the cycle: none, a single icon blinking on odd turns, or each icon in turn.</summary>
