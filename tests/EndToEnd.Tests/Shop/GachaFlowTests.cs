@@ -184,13 +184,15 @@ public class GachaFlowTests
         c.Driver.Tap(info.closeBtn!);
         c.Driver.Until(() => !PopupPickup.IsActive, "the pickup popup closed", 600);
 
-        c.Driver.Tap(gacha.CurrentBanner.Buttons[0].uiBtn!);
+        // Ten draws: a single one can be a character the player holds, converted, with no card to open.
+        c.Driver.Tap(gacha.CurrentBanner.Buttons.Single(b => b.gachaResource!.btnNo == 2).uiBtn!);
         c.Driver.Tap(gacha.buyWindow!.buyBtn!);
         var cards = ToCards(c);
         c.Driver.Frames(10);        // the cards settle before a tap
-        c.Driver.Tap(cards.charaComps[0].uiBtn!);
+        var card = cards.charaComps.First(x => x.gameObject.activeSelf && x.IsTappable);
+        c.Driver.Tap(card.uiBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
-        Assert.Equal(cards.charaComps[0].mChara!.id, u_Chara.menuCurrent!.charaId);
+        Assert.Equal(card.mChara!.id, u_Chara.menuCurrent!.charaId);
         Assert.False(cards.step3Obj!.activeSelf);
         c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);
         c.Driver.Until(() => cards.step3Obj.activeSelf, "the cards again", 600);
