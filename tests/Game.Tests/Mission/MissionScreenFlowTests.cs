@@ -188,6 +188,10 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.Equal(DepthMode.Chara, view.depthMode);
         Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         Assert.True(view.charaPanel!.activeSelf);
+        // The banner's status panel shows the character at level 1; mission 8 waits for its flag.
+        var banner = view.charaBanners[0].GetComponent<MissionCharaBannar>()!;
+        Assert.Equal((1001, 1), (banner.charInfoComp!.uChara!.charaId, banner.charInfoComp.uChara.Level));
+        Assert.Equal("1" + Game.Common.QarnUtility.StrSlash + "2", banner.openedLbl!.text);
         view.ClickNameFilter(1);
         Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
         view.ClickNameFilter(2);   // an empty tab stays empty once chosen
