@@ -31,6 +31,7 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
         MissionServices.Current.Message = (title, _, _, end) => { messages.Add(title); end?.Invoke(); };
         MissionServices.Current.Confirm = (title, _, _, _, answer) => { asked.Add(title); answer(true); };
+        BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 
@@ -401,6 +402,7 @@ public sealed class MissionClearTests : IDisposable
             shown.Add(string.Join(",", prizes.Select(p => p.resourceKind)));
             end();
         };
+        BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 
