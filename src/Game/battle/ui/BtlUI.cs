@@ -145,7 +145,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         manager.UnitSetFinish();
     }
 
-    public bool IsBusy => balls.Count > 0 || drops.Count > 0;
+    public bool IsBusy => IsBraveGaugeActive || drops.Count > 0;
 
     // ---- display modes ----
 
