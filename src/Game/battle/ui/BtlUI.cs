@@ -93,6 +93,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BannerTouchSkip();
         MaskUpdate();
         BraveUpdate(dt);
+        SkillButtonRecheck();
         CutInUpdate(dt);
         InfoUpdate();
         DropUpdate(dt);

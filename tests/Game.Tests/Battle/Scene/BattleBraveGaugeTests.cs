@@ -145,6 +145,36 @@ public sealed class BattleBraveGaugeTests
         for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_manual_battle_confirming_what_the_panel_offers_takes_the_snapshots_of_the_headless_guided_player(int group)
+    {
+        using var h = new BattleSceneHost();
+        h.Services.MovieSkip = true;
+        var s = h.Samples.Setup(group);
+        var setup = new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off, Seed = s.Seed };
+        var headless = HeadlessBattle.Run(h.Samples.Tables, setup, new HeadlessBattle.Options { Player = BtlGuidedCommand.Play });
+        Assert.False(headless.turnCapped);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off, Seed = s.Seed });
+        var snapshots = new List<string>();
+        m.System.SnapshotTaken += snapshots.Add;
+        h.FinishPlacement();
+        int commands = 0;
+        h.Driver.Until("the battle end", () =>
+        {
+            if (h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy)
+            {
+                h.Driver.Tap(h.Hud.FixButton.activeSelf ? "FixBtn" : "WaitBtn");
+                commands++;
+            }
+            return h.Sent.Count > 0;
+        }, maxFrames: 60 * 60 * 30);
+        Assert.True(commands > 0);
+        Assert.Equal(headless.snapshots.Count, snapshots.Count);
+        for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
+    }
+
     sealed class Near(float eps) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) <= eps;
