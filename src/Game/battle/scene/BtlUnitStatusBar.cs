@@ -12,7 +12,7 @@ public sealed class BtlUnitStatusBar : Component
 
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
-    UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!;
+    UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!, towerOn = null!;
     UITexture buffIcon = null!;
     int shownHp, iconIdx;
     double wait;
@@ -49,6 +49,8 @@ public sealed class BtlUnitStatusBar : Component
         bar.attriGood = Mark(go.transform, "AttriGood", "▲", new Color(1f, 0.6f, 0.2f, 1f), -Width / 2f - 12);
         bar.attriBad = Mark(go.transform, "AttriBad", "▼", new Color(0.45f, 0.65f, 1f, 1f), -Width / 2f - 12);
         bar.kabau = Mark(go.transform, "Kabau", "盾", new Color(0.6f, 1f, 0.6f, 1f), Width / 2f + 26);
+        bar.towerOn = Mark(go.transform, "TowerOn", "済", new Color(0.85f, 0.85f, 0.85f, 1f), 0);
+        bar.towerOn.transform.localPosition = new Vector3(0, 16, 0);
         bar.buffIcon = Rect(go.transform, "BuffIcon", 16, 16, new Color(0.75f, 0.6f, 1f, 0.9f), 12);
         bar.buffIcon.transform.localPosition = new Vector3(-Width / 2f + 9, -17, 0);
         bar.buffIcon.gameObject.SetActive(false);
@@ -92,6 +94,11 @@ public sealed class BtlUnitStatusBar : Component
     public void SetKabau(bool on) => kabau.gameObject.SetActive(on);
 
     public bool IsKabauShown => kabau.gameObject.activeSelf;
+
+    /// <summary>The mark of a character the event has spent: it cannot fight again.</summary>
+    public void SetTowerEmpty() => towerOn.gameObject.SetActive(true);
+
+    public bool IsTowerEmptyShown => towerOn.gameObject.activeSelf;
 
     /// <summary>The condition icon on show, 0 when none.</summary>
     public int BuffIconShown { get; private set; }

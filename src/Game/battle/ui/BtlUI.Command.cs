@@ -198,7 +198,7 @@ public sealed partial class BtlUI
         foreach (var t in targets)
         {
             manager.Map.Marked.Add((t.posX, t.posY));
-            manager.Map.SetHitArea(t, true);
+            manager.Map.SetSkillEffect(t, ChosenSkill.mSkill);
         }
         manager.Map.RefreshTiles();
         ShowCover(unit, ChosenSkill, targets);
