@@ -151,4 +151,21 @@ public sealed class BattleUnitViewTests : IDisposable
         Assert.True(m.Map.IsDragging);
         h.Driver.Release();
     }
+
+    [Fact]
+    public void The_status_bar_shows_the_encouraged_hit_of_the_preview_and_the_spent_characters_mark()
+    {
+        var unit = At(2, 1);
+        var bar = m.Map.Views[unit].Bar;
+        unit.PredicalGekirei = true;
+        h.Driver.Frame();
+        Assert.True(bar.IsGekireiShown);
+        unit.PredicalGekirei = false;
+        h.Driver.Frame();
+        Assert.False(bar.IsGekireiShown);
+
+        Assert.False(bar.IsTowerEmptyShown);
+        unit.TowerEmptyUnit();
+        Assert.True(bar.IsTowerEmptyShown && m.Map.Views[unit].IsGhost);
+    }
 }
