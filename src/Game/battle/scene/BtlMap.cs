@@ -254,6 +254,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
+                if (selectTile == (x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
@@ -397,6 +398,13 @@ public sealed partial class BtlMap : Component, IPointerHandler
             return;
         }
         if (!held) pressed = false;
-        if (pressed && held && dragged == null && !Pick(out _, out _)) manager.Hud.EmptyTapped();
+        if (!pressed || !held) return;
+        // The selection follows the finger from tile to tile; off the tiles it is cleared.
+        if (Pick(out int x, out int y)) SetSelectTile((x, y), true);
+        else if (dragged == null)
+        {
+            SetSelectTile(null, true);
+            manager.Hud.EmptyTapped();
+        }
     }
 }

@@ -168,4 +168,28 @@ public sealed class BattleUnitViewTests : IDisposable
         unit.TowerEmptyUnit();
         Assert.True(bar.IsTowerEmptyShown && m.Map.Views[unit].IsGhost);
     }
+
+    [Fact]
+    public void The_selection_follows_a_held_touch_with_one_sound_and_one_call_per_change_and_empty_ground_clears_it()
+    {
+        var told = new List<(int X, int Y)?>();
+        m.Map.SelectTileAddDelegate(t => told.Add(t));
+        int sounds = m.Map.SelectSoundCount;
+        h.Driver.Press(BattleSceneHost.TileUi(m, 0, 0));
+        h.Driver.Frame();
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, 0, 0));
+        Assert.Equal((0, 0), m.Map.SelectedTile);
+        Assert.Equal([(0, 0)], told);
+        Assert.Equal(sounds + 1, m.Map.SelectSoundCount);
+        h.Driver.Release();
+
+        // The ground far behind the tiles, where no widget lies over the map.
+        var beside = BattleSceneHost.TileUi(m, 5, 0) + new System.Numerics.Vector2(60, 90);
+        Assert.Same(m.Map.gameObject, h.Driver.HitAt(beside));
+        h.Driver.Press(beside);
+        h.Driver.Frames(3);
+        Assert.Null(m.Map.SelectedTile);
+        Assert.Equal([(0, 0), null], told);
+        h.Driver.Release();
+    }
 }
