@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Data.Store;
@@ -9,16 +10,18 @@ using Packer;
 namespace Bench;
 
 /// <summary>
-/// A sample ten-turn battle played headless (sample battle group 1 with a turn limit of 10, the sample deck, seed 0,
-/// snapshots built each turn but not written as text) against its floor: the same number of damage formulas in a
-/// plain loop of 32-bit float arithmetic, the count taken from the battle's own logs.
+/// Sample battles played headless (the sample deck, seed 0, snapshots built each turn but not written as text), each
+/// against its floor: the same number of damage formulas in a plain loop of 32-bit float arithmetic, the count taken
+/// from the battle's own logs. `TenTurn` is sample battle group 1 with a turn limit of 10; `TurnCap` is sample group
+/// 19, whose sides cannot finish each other, played to the 300-turn cap.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class BattleBenchmark
 {
     BtlTables tables = null!;
-    m_BattleGroup group = null!;
-    int damageRows;
+    m_BattleGroup tenTurns = null!, stalemate = null!;
+    int tenTurnRows, capRows;
 
     [GlobalSetup]
     public void Setup()
@@ -27,12 +30,20 @@ public class BattleBenchmark
         foreach (var (name, stored) in MasterPacker.PackSamples()) MasterTables.Find(name)?.Store(stored);
         tables = BtlTables.FromStore();
         var sample = m_BattleGroup.GetById(1)!;
-        group = new m_BattleGroup { id = sample.id, turn = 10, BattleFieldEffectNo = sample.BattleFieldEffectNo };
-        var probe = HeadlessBattle.Run(tables, NewSetup(), new HeadlessBattle.Options { RecordSnapshots = false });
-        damageRows = probe.commandLogs.Sum(c => c.results.Sum(r => r.rows.Count));
+        tenTurns = new m_BattleGroup { id = sample.id, turn = 10, BattleFieldEffectNo = sample.BattleFieldEffectNo };
+        stalemate = m_BattleGroup.GetById(19)!;
+        tenTurnRows = DamageRows(tenTurns, 10);
+        capRows = DamageRows(stalemate, 300);
     }
 
-    BtlBattleSetup NewSetup()
+    int DamageRows(m_BattleGroup group, int turns)
+    {
+        var probe = HeadlessBattle.Run(tables, NewSetup(group), new HeadlessBattle.Options { RecordSnapshots = false });
+        if (probe.turn != turns) throw new InvalidOperationException($"battle group {group.id} ended after {probe.turn} turns, not {turns}");
+        return probe.commandLogs.Sum(c => c.results.Sum(r => r.rows.Count));
+    }
+
+    static BtlBattleSetup NewSetup(m_BattleGroup group)
     {
         var deck = new List<u_Deck>();
         int id = 100;
@@ -44,19 +55,26 @@ public class BattleBenchmark
         return new BtlBattleSetup { BattleGroup = group, Deck = deck, Mission = new m_Mission { id = 9001, recommendCharaLv = 10, evaluateGroupNo = 1 } };
     }
 
-    [Benchmark]
-    public int TenTurnBattle()
-    {
-        var r = HeadlessBattle.Run(tables, NewSetup(), new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false });
-        return r.turn;
-    }
+    int Play(m_BattleGroup group) =>
+        HeadlessBattle.Run(tables, NewSetup(group), new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false }).turn;
 
-    [Benchmark(Baseline = true)]
-    public int SameDamageFormulasInALoop()
+    [Benchmark, BenchmarkCategory("TenTurn")]
+    public int TenTurnBattle() => Play(tenTurns);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("TenTurn")]
+    public int SameDamageFormulasInALoop() => DamageFormulas(tenTurnRows);
+
+    [Benchmark, BenchmarkCategory("TurnCap")]
+    public int TurnCapBattle() => Play(stalemate);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("TurnCap")]
+    public int TurnCapDamageFormulasInALoop() => DamageFormulas(capRows);
+
+    static int DamageFormulas(int rows)
     {
         var random = new Engine.Core.GameRandom(0);
         int sum = 0;
-        for (int i = 0; i < damageRows; i++)
+        for (int i = 0; i < rows; i++)
         {
             float a = 1000f + i, d = 500f, rate = 1f, c = 1f, h = 0f;
             float o = a * 1000f * 1000f / 1000000f;

@@ -20,7 +20,7 @@ namespace Game.Chara;
 /// <summary>Builds the character menu "CharacterMenuScene" and its build-up screen on the 960×540 reference.</summary>
 public static class CharaMenuSceneBuilder
 {
-    const int CardColumns = 4, CardRows = 2, CardW = 140, CardH = 170;
+    const int CardColumns = 4, CardRows = 2, CardW = 124;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
     static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
@@ -57,21 +57,28 @@ public static class CharaMenuSceneBuilder
         var sortBtn = UiBuild.Button(t, "SortBtn", "", 240, 44, UiPalette.Blue, 30, 110, 240);
         cl.sortBtn = sortBtn.Button;
         cl.sortLbl = sortBtn.Label;
+        cl.sortOrderSpr = UiBuild.Rect(sortBtn.Button.transform, "Order", 22, 22, new Color(1, 1, 1, 0), 32, 100, 0);
+        cl.nowFilterObj = UiBuild.Label(sortBtn.Button.transform, "NowFilter", "絞込中", 13, UiPalette.Gold, 32, -88, 0, 56, 20).gameObject;
         cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
         manager.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 90, 40, UiPalette.Green, 30, -60, 240).Button;
         manager.buyFrameWindow = Game.Shop.ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
-                cl.cards.Add(BuildCard(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 95 - r * (CardH + 12)));
+                cl.cards.Add(CharaCardBuild.Card(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 97 - r * (CardW * 3 / 2 + 6), CardW, 11, true, true));
         cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 22, Color.white, 12, 0, 0, 400, 40).gameObject;
-        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -200).Button;
-        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -200, 100, 26);
-        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -200).Button;
-        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 150, 38, UiPalette.Grey, 12, -235, -200);
+        cl.topPageBtn = UiBuild.Button(list.transform, "TopPage", "◀◀", 52, 34, UiPalette.Grey, 12, -150, -212).Button;
+        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 34, UiPalette.Grey, 12, -90, -212).Button;
+        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -212, 100, 26);
+        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 34, UiPalette.Grey, 12, 90, -212).Button;
+        cl.endPageBtn = UiBuild.Button(list.transform, "EndPage", "▶▶", 52, 34, UiPalette.Grey, 12, 150, -212).Button;
+        var mode = UiBuild.Button(list.transform, "EtcParamBtn", "", 120, 34, UiPalette.Blue, 12, 250, -212);
+        cl.etcParamBtn = mode.Button;
+        cl.etcParamLbl = mode.Label;
+        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 120, 34, UiPalette.Grey, 12, -245, -212);
         manager.sellModeBtn = sellMode.Button;
         manager.sellModeLbl = sellMode.Label;
-        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 200, -180, 120, 22);
-        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 200, -218).Button;
+        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 390, -176, 120, 22);
+        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 390, -212).Button;
 
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
@@ -100,22 +107,6 @@ public static class CharaMenuSceneBuilder
         jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 13, UiPalette.Gold, 16, 10, 0, 22, 18);
         jump.lockObj = lockGo;
         return jump;
-    }
-
-    static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
-    {
-        var b = UiBuild.Button(parent, name, "", CardW, CardH, CardFace, 11, x, y);
-        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
-        card.uiBtn = b.Button;
-        var bt = b.Button.transform;
-        card.nameLbl = UiBuild.Label(bt, "Name", "", 18, Color.white, 13, 0, 45, CardW - 10, 50);
-        card.lvLbl = UiBuild.Label(bt, "Lv", "", 20, UiPalette.Gold, 13, 0, 5, CardW - 10, 28);
-        card.etcLbl = UiBuild.Label(bt, "Etc", "", 15, Soft, 13, 0, -25, CardW - 10, 24);
-        var lockBtn = UiBuild.Button(bt, "LockBtn", "", CardW - 30, 30, new Color(0.3f, 0.3f, 0.36f, 1f), 14, 0, -62);
-        card.lockBtn = lockBtn.Button;
-        card.lockLbl = lockBtn.Label;
-        card.selectObj = UiBuild.Rect(bt, "Select", CardW, 5, UiPalette.Gold, 16, 0, CardH / 2f - 3).gameObject;
-        return card;
     }
 
     static CharacterInfoComp BuildInfo(Transform parent)

@@ -26,8 +26,11 @@ public sealed partial class UnitFormationManager : Component
     public const string NotActiveLog = "UnitFormationManagerがactiveになっていません";
     public const float FadeSeconds = 0.2f;
 
-    /// <summary>Where the grid stands: the deck display beside the deck edit's card list, in the info window, and the check views.</summary>
-    public static readonly Vector3 DeckGridPos = new(-250, 30, 0), WindowUserPos = new(0, -10, 0), WindowEnemyPos = new(-312, -10, 0), CheckPos = new(-156, 40, 0);
+    /// <summary>Where the grid stands: the deck display beside the deck edit's card list, and in the info window.</summary>
+    public static readonly Vector3 DeckGridPos = new(-250, 30, 0), WindowUserPos = new(0, -10, 0), WindowEnemyPos = new(-312, -10, 0);
+
+    /// <summary>A check view's place when its screen gives none: the middle of the screen, over it.</summary>
+    public static readonly FormationArea DefaultCheckArea = new(0, 40, 1, UnitFormationSceneBuilder.PanelDepth);
 
     public static OpenMode openMode { get; private set; }
     public static Action<List<u_Deck>>? ChangeAction { get; private set; }
@@ -85,14 +88,19 @@ public sealed partial class UnitFormationManager : Component
 
     /// <summary>
     /// A check view for a screen that hops to the deck edit: waits while the deck edit's map is closing (it is
-    /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs <paramref name="view"/>.
+    /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs
+    /// <paramref name="view"/>, which shows its field in <paramref name="area"/>.
     /// </summary>
-    public static IEnumerator OpenCheck(Action view)
+    public static IEnumerator OpenCheck(FormationArea area, Action view)
     {
         while (openMode == OpenMode.Edit && SceneManager.IsLoaded(THIS_SCENE_NAME)) yield return null;
         OpenWith(() =>
         {
-            instance?.RemoveMisoMode();
+            if (instance is { } m)
+            {
+                m.RemoveMisoMode();
+                m.checkArea = area;
+            }
             view();
         });
     }
@@ -196,6 +204,8 @@ public sealed partial class UnitFormationManager : Component
         IsDispUser = isUser;
         grid?.SetSide(isUser);
         if (grid == null) return;
+        grid.ShowPlate(false);
+        grid.transform.localScale = Vector3.One;
         grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos) : DeckGridPos;
         if (!IsActiveWindow)
         {
@@ -308,11 +318,8 @@ public sealed partial class UnitFormationManager : Component
 
     static void Show(GameObject? o, bool on) => o?.SetActive(on);
 
-    /// <summary>
-    /// The map's panel depth. A screen may put a check view under its own panels (so its lists stay on top and take
-    /// the taps); showing one side again puts the map back over the screen.
-    /// </summary>
-    public void SetPanelDepth(int depth)
+    /// <summary>The map's panel depth: a check view's stands between its screen's pane and windows; one side shown puts it back.</summary>
+    void SetPanelDepth(int depth)
     {
         if (GetComponent<Engine.UI.UIPanel>() is { } p) p.depth = depth;
     }

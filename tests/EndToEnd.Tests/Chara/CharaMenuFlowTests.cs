@@ -32,7 +32,7 @@ public class CharaMenuFlowTests
         c.Driver.Until(() => !menu.IsLockSending(starter.id), "the lock reply", 600);
         Assert.Single(c.Seen, s => s.Endpoint == "chara_SetLock");
         Assert.True(u_Chara.GetByIdNull(starter.id)!.lockFlag);
-        Assert.Equal("ロック中", card.lockLbl!.text);
+        Assert.Equal("Atlas/Common/Icon_Lock", card.lockSpr!.reservedName);
 
         // The sort popup: a choice closed without OK is dropped; OK saves it as the blob and the list follows it.
         string sortWord = list.sortLbl!.text;
@@ -52,7 +52,7 @@ public class CharaMenuFlowTests
         c.Driver.Tap(popup.okButton!);
         c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed after OK", 300);
         Assert.Equal((CharaSorter.SortType.Rarity, true), (CharaSorter.GetSortType(), CharaSorter.Settings.IsAscending));
-        Assert.EndsWith("▲", list.sortLbl.text, StringComparison.Ordinal);
+        Assert.Equal("Atlas/Common/UnitFom_SortIcon002", list.sortOrderSpr!.reservedName);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(card.uiBtn!)) == card.uiBtn!.gameObject, "the cards to take touches again", 300);
 

@@ -67,10 +67,23 @@ public sealed class BattleSaveMedal
     public string NameText = "", InfoText = "";
     public int id, groupNo, recommendLv, kind, prm, bonus, medalIconId, medalTextId, showPriority;
 
-    public static BattleSaveMedal From(m_BattleEvaluate r) => new()
+    public static BattleSaveMedal From(m_BattleEvaluate r) => From(r, new BattleSaveMedal());
+
+    /// <summary>Writes every field of <paramref name="into"/> from the row.</summary>
+    public static BattleSaveMedal From(m_BattleEvaluate r, BattleSaveMedal into)
     {
-        NameText = r.NameText, InfoText = r.InfoText, id = r.id, groupNo = r.groupNo, recommendLv = r.recommendLv, kind = (int)r.kind,
-        prm = r.prm, bonus = r.bonus, medalIconId = r.medalIconId, medalTextId = r.medalTextId, showPriority = r.showPriority,
-    };
+        into.NameText = r.NameText;
+        into.InfoText = r.InfoText;
+        into.id = r.id;
+        into.groupNo = r.groupNo;
+        into.recommendLv = r.recommendLv;
+        into.kind = (int)r.kind;
+        into.prm = r.prm;
+        into.bonus = r.bonus;
+        into.medalIconId = r.medalIconId;
+        into.medalTextId = r.medalTextId;
+        into.showPriority = r.showPriority;
+        return into;
+    }
 }
 #pragma warning restore CA1051

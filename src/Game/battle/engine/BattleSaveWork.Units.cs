@@ -7,32 +7,76 @@ namespace Game.Battle.Engine;
 // A unit's record in the snapshot, and the rebuilding of units from it.
 public sealed partial class BattleSaveWork
 {
-    public static BattleSaveUnit CreateSaveWork(BtlSysUnit u)
+    public static BattleSaveUnit CreateSaveWork(BtlSysUnit u) => SaveUnit(u, new BattleSaveUnit());
+
+    // Writes every field of the record, so a record of an earlier snapshot is refilled in place with its lists.
+    static BattleSaveUnit SaveUnit(BtlSysUnit u, BattleSaveUnit s)
     {
         var w = u.waitSkillLog;
-        return new BattleSaveUnit
-        {
-            isSmn = u.IsSummon, isRes = u.IsResurrect, isMiso = u.IsMisokkasu, tType = (int)u.teamType,
-            uId = u.IsUser ? u.uChara.id : u.IsGraveyard && !u.IsSummon ? (u.uChara.IsOtherUserChara ? u.uChara.id : u.uChara.charaId) : 0, mId = u.uChara.charaId, lv = u.Level, slv = u.smnSkillLv,
-            mbPos = u.IsUser ? 0 : u.BattleLayoutPosition, hp = u.NowHp, pX = u.posX, pY = u.posY, aVal = u.ActionValue,
-            aCnt = u.ActionCount, dCnt = u.DeadCount, hVal = u.hateValue,
-            wSkl = w?.playSkill?.skillId ?? 0, wX = w?.posX ?? 0, wY = w?.posY ?? 0, wBBp = w?.beforeBravePoint ?? 0,
-            eWork = new BattleSaveEvalWork { recordList = u.evalUnit != null ? [.. u.evalUnit.recordList] : [] },
-            bList = u.unitBuff?.buffList.ConvertAll(SaveBuff) ?? [],
-            ebList = u.unitBuff?.equipBuffList.ConvertAll(SaveBuff) ?? [],
-            uniId = u.UniqueId, isExTrans = u.IsExtraTransformUnit, hNum = u.hitNum, iaf = u.InitializeActionFluctuation,
-        };
+        s.isSmn = u.IsSummon;
+        s.isRes = u.IsResurrect;
+        s.isMiso = u.IsMisokkasu;
+        s.tType = (int)u.teamType;
+        s.uId = u.IsUser ? u.uChara.id : u.IsGraveyard && !u.IsSummon ? (u.uChara.IsOtherUserChara ? u.uChara.id : u.uChara.charaId) : 0;
+        s.mId = u.uChara.charaId;
+        s.lv = u.Level;
+        s.slv = u.smnSkillLv;
+        s.mbPos = u.IsUser ? 0 : u.BattleLayoutPosition;
+        s.hp = u.NowHp;
+        s.pX = u.posX;
+        s.pY = u.posY;
+        s.aVal = u.ActionValue;
+        s.aCnt = u.ActionCount;
+        s.dCnt = u.DeadCount;
+        s.hVal = u.hateValue;
+        s.wSkl = w?.playSkill?.skillId ?? 0;
+        s.wX = w?.posX ?? 0;
+        s.wY = w?.posY ?? 0;
+        s.wBBp = w?.beforeBravePoint ?? 0;
+        var e = s.eWork ??= new BattleSaveEvalWork();
+        e.recordList.Clear();
+        if (u.evalUnit != null) e.recordList.AddRange(u.evalUnit.recordList);
+        SaveBuffs(u.unitBuff?.buffList, s.bList);
+        SaveBuffs(u.unitBuff?.equipBuffList, s.ebList);
+        s.uniId = u.UniqueId;
+        s.isExTrans = u.IsExtraTransformUnit;
+        s.hNum = u.hitNum;
+        s.iaf = u.InitializeActionFluctuation;
+        return s;
     }
 
-    static BattleSaveBuff SaveBuff(BtlSysBuff b) => new()
+    static void SaveBuffs(List<BtlSysBuff>? from, List<BattleSaveBuff> into)
     {
-        IsBuffEnd = b.IsBuffEnd, IsActivate = b.IsActivate, IsActivateSkillPlay = b.IsActivateSkillPlay,
-        IsActivateInfoComp = b.IsActivateInfoComp, EffectPrm2Brave = b.EffectPrm2Brave, IsEquip = b.IsEquip,
-        IsEngageRing = b.IsEngageRing, IsTowerItem = b.IsTowerItem, mcId = b.mcId, MultiplePlay = b.MultiplePlay,
-        PlayNum = b.PlayNum, effectPrm2 = b.effectPrm2, checkBraveisUser = b.checkBraveisUser, endTurn = b.endTurn,
-        turnCount = b.turnCount, multipleEndCount = b.multipleEndCount, randTgtParam = (int)b.randTgtParam,
-        bsuUniqueId = b.bsuUniqueId, GrantPlay = b.GrantPlay,
-    };
+        int n = from?.Count ?? 0;
+        for (int i = 0; i < n; i++)
+            if (i < into.Count) SaveBuff(from![i], into[i]);
+            else into.Add(SaveBuff(from![i], new BattleSaveBuff()));
+        into.RemoveRange(n, into.Count - n);
+    }
+
+    static BattleSaveBuff SaveBuff(BtlSysBuff b, BattleSaveBuff s)
+    {
+        s.IsBuffEnd = b.IsBuffEnd;
+        s.IsActivate = b.IsActivate;
+        s.IsActivateSkillPlay = b.IsActivateSkillPlay;
+        s.IsActivateInfoComp = b.IsActivateInfoComp;
+        s.EffectPrm2Brave = b.EffectPrm2Brave;
+        s.IsEquip = b.IsEquip;
+        s.IsEngageRing = b.IsEngageRing;
+        s.IsTowerItem = b.IsTowerItem;
+        s.mcId = b.mcId;
+        s.MultiplePlay = b.MultiplePlay;
+        s.PlayNum = b.PlayNum;
+        s.effectPrm2 = b.effectPrm2;
+        s.checkBraveisUser = b.checkBraveisUser;
+        s.endTurn = b.endTurn;
+        s.turnCount = b.turnCount;
+        s.multipleEndCount = b.multipleEndCount;
+        s.randTgtParam = (int)b.randTgtParam;
+        s.bsuUniqueId = b.bsuUniqueId;
+        s.GrantPlay = b.GrantPlay;
+        return s;
+    }
 
     BtlSysBuff LoadBuff(BattleSaveBuff s)
     {

@@ -200,11 +200,16 @@ public sealed partial class BattleSaveWork
         return result;
     }
 
+    /// <summary>The tutorial steps of the first two battles, which keep no snapshot.</summary>
+    public const int TutorialBattle01 = 100, TutorialBattle02 = 400;
+
     public void WaitTurnUpdate() => bSaveData.turn--;
 
     /// <summary>Rebuilds the snapshot once per turn and wave; true when it was rebuilt.</summary>
     public bool UpdateSave()
     {
+        // The first two tutorial battles cannot be suspended: nothing is built, yet every action draws its next seed.
+        if (sys.Setup.TutorialStep is TutorialBattle01 or TutorialBattle02) return true;
         var d = bSaveData;
         if (d.turn == sys.Turn && d.wNo == sys.NowWave) return false;
         d.wNo = sys.NowWave;
@@ -218,24 +223,51 @@ public sealed partial class BattleSaveWork
         d.br2 = sys.enemyBrave.bravePoint;
         d.rSeed = sys.randomSeed;
         d.uniqCnt = ctx.UniqueIdCounter;
-        d.units1 = [];
-        d.units2 = [];
-        foreach (var u in sys.roster.unitList) (u.IsUser ? d.units1 : d.units2).Add(CreateSaveWork(u));
-        if (sys.misoUnit != null) d.units1.Add(CreateSaveWork(sys.misoUnit));
-        d.bEval = SaveEvaluation(sys.bEval);
+        // The records of the last snapshot are refilled: the text is written from the latest one only, and a resumed
+        // battle has read its units before its first new snapshot.
+        int users = 0, enemies = 0;
+        d.units1 ??= [];
+        d.units2 ??= [];
+        foreach (var u in sys.roster.unitList)
+            if (u.IsUser) SaveUnitAt(d.units1, users++, u);
+            else SaveUnitAt(d.units2, enemies++, u);
+        if (sys.misoUnit != null) SaveUnitAt(d.units1, users++, sys.misoUnit);
+        d.units1.RemoveRange(users, d.units1.Count - users);
+        d.units2.RemoveRange(enemies, d.units2.Count - enemies);
+        d.bEval = SaveEvaluation(sys.bEval, d.bEval);
         built = true;
         saveJson = null;
         return true;
     }
 
-    static BattleSaveEvaluation SaveEvaluation(BtlSysEvaluation e) => new()
+    static void SaveUnitAt(List<BattleSaveUnit> list, int i, BtlSysUnit u)
     {
-        EvaluationScore = e.EvaluationScore,
-        evalWork = new BattleSaveEvalWork { recordList = [.. e.evalWork.recordList] },
-        firstHitTeam = e.firstHitTeam,
-        evalList = e.evalList.ConvertAll(BattleSaveMedal.From),
-        battleOverEvalList = e.battleOverEvalList.ConvertAll(BattleSaveMedal.From),
-    };
+        if (i < list.Count) SaveUnit(u, list[i]);
+        else list.Add(CreateSaveWork(u));
+    }
+
+    static BattleSaveEvaluation SaveEvaluation(BtlSysEvaluation e, BattleSaveEvaluation? into)
+    {
+        var s = into ?? new BattleSaveEvaluation();
+        s.EvaluationScore = e.EvaluationScore;
+        var work = s.evalWork ??= new BattleSaveEvalWork();
+        work.recordList.Clear();
+        work.recordList.AddRange(e.evalWork.recordList);
+        s.firstHitTeam = e.firstHitTeam;
+        s.evalList = SaveMedals(e.evalList, s.evalList);
+        s.battleOverEvalList = SaveMedals(e.battleOverEvalList, s.battleOverEvalList);
+        return s;
+    }
+
+    static List<BattleSaveMedal> SaveMedals(List<m_BattleEvaluate> from, List<BattleSaveMedal>? into)
+    {
+        into ??= [];
+        for (int i = 0; i < from.Count; i++)
+            if (i < into.Count) BattleSaveMedal.From(from[i], into[i]);
+            else into.Add(BattleSaveMedal.From(from[i], new BattleSaveMedal()));
+        into.RemoveRange(from.Count, into.Count - from.Count);
+        return into;
+    }
 
     /// <summary>Sends the snapshot; false when there is none yet (nothing was saved) or the store refused it.</summary>
     public void SendSaveData(Action<bool> endAction)

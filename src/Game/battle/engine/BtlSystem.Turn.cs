@@ -78,7 +78,7 @@ public sealed partial class BtlSystem
         }
         // The snapshot is taken before the action starts, so a resumed turn counts its action once; the next seed
         // is drawn whether or not the snapshot was new, so a resumed turn draws exactly as the original did.
-        if (saveWork.UpdateSave()) SnapshotTaken?.Invoke(saveWork.SaveJson!);
+        if (saveWork.UpdateSave() && saveWork.SaveJson is { } snapshot) SnapshotTaken?.Invoke(snapshot);
         randomSeed = ctx.Random.Range(0, 99999);
         var stories = ctx.Presenters.Stories;
         if (!u.IsWaitSkillPlay)

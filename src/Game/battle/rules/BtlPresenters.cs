@@ -55,6 +55,15 @@ public interface IBtlUnitViews
 
     /// <summary>Removes the unit's view for good (a unit replaced before the battle starts).</summary>
     void Destroy(BtlSysUnit unit) { }
+
+    /// <summary>The combined reaction to a result: the damage shake, then the recovery, buff and debuff marks that apply.</summary>
+    void PlayMultiple(BtlSysUnit unit, bool damage, bool recovery, bool buff, bool debuff, Action? end) => Play(unit, BtlUnitViewAction.Multiple, end);
+
+    /// <summary>Makes see-through every other living unit whose view hides the unit's view from the camera.</summary>
+    void FocusUnitOverUnits(BtlSysUnit unit) { }
+
+    /// <summary>Removes the trait markers on the map and the highlights they gave.</summary>
+    void ClearPeculiarity() { }
 }
 
 /// <summary>The battle stories of a condition kind that are due now; calls its continuation when they are over.</summary>
@@ -67,6 +76,18 @@ public interface IBtlStories
 public enum BtlUnitViewAction
 {
     DropToTile, PlaceAtOnce, FadeIn, FadeOut, Damage, Multiple, Dead, Revive, WaitSkillMark, WaitSkillFire, Show, Hide, DropBox, SlideToTile,
+
+    /// <summary>The selection mark of the acting or focused unit on or off.</summary>
+    SelectOn, SelectOff,
+
+    /// <summary>Every highlight off: selection, hit area, see-through and recovery (a ghost stays see-through).</summary>
+    ResetFlag,
+
+    /// <summary>Stays see-through for good: a unit that entered already fallen, or a tower or raid character spent.</summary>
+    Ghost,
+
+    /// <summary>A ghost whose status bar shows the spent character's mark.</summary>
+    TowerEmpty,
 }
 
 /// <summary>The HUD display modes the engine sets.</summary>

@@ -39,6 +39,18 @@ public sealed class BtlSysBuff
 
     public BtlSysBuff(BtlContext context, m_Condition mc) : this(context, mc, mc.prm2, mc.prm3, null) { }
 
+    /// <summary>Makes this buff what a new one made with the same arguments would be (the same random draws included).</summary>
+    public BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant)
+    {
+        _mCondition = null;
+        _IsActivate = IsEquip = IsEngageRing = IsTowerItem = false;
+        mcId = PlayNum = effectPrm2 = endTurn = turnCount = multipleEndCount = bsuUniqueId = 0;
+        MultiplePlay = checkBraveisUser = thisTurnPlayFlag = thisTurnNotPlayFlag = turuAddtive = GrantPlay = extraPlayNumInc = false;
+        randTgtParam = default;
+        InitBuff(mc, prm2, prm3, grant);
+        return this;
+    }
+
     public m_Condition mCondition => _mCondition ??= ctx.Tables.Condition(mcId) ?? ctx.Tables.FirstCondition;
     public Kind mcKind => mCondition.kind;
     public m_Condition.Cate mcCate => mCondition.cate;

@@ -96,9 +96,7 @@ public sealed partial class BtlSysUnitBuff
             if (mpec == null) continue;
             foreach (var mc in mpec.GetConditionList(ctx.Tables.Conditions))
             {
-                var b = new BtlSysBuff(ctx, mc, mpec.EfectParam2(mc), mc.prm3, up.bSysUnit);
-                composed.Add(b);
-                up.SetCreateBuff(b);
+                composed.Add(up.CreateBuff(ctx, mc, mpec.EfectParam2(mc), mc.prm3));
             }
         }
         if (mBtlFieldEffect != null)

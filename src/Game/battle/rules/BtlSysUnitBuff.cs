@@ -44,7 +44,26 @@ public sealed partial class BtlSysUnitBuff
         public u_Peculiarity uPeculiarity { get; } = peculiarity;
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
-        internal void ClearCreateBuffs() => createBuffs?.Clear();
+
+        // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
+        // making new ones: nothing holds a trait's buffs past the turn that made them.
+        List<BtlSysBuff>? spare;
+
+        internal void ClearCreateBuffs()
+        {
+            if (createBuffs == null) return;
+            (createBuffs, spare) = (spare ?? [], createBuffs);
+            createBuffs.Clear();
+        }
+
+        /// <summary>A buff of this trait for this turn: last turn's in the same place renewed, or a new one.</summary>
+        internal BtlSysBuff CreateBuff(BtlContext ctx, m_Condition mc, int prm2, int prm3)
+        {
+            int i = createBuffs?.Count ?? 0;
+            var b = spare != null && i < spare.Count ? spare[i].Renew(mc, prm2, prm3, bSysUnit) : new BtlSysBuff(ctx, mc, prm2, prm3, bSysUnit);
+            SetCreateBuff(b);
+            return b;
+        }
         public BtlSysBuff? GetCreateBuff(m_Condition mc) => createBuffs?.Find(b => b.mcId == mc.id);
     }
 
