@@ -25,10 +25,10 @@ public sealed class ChronicleSearchEnemy : SearchUIPanel
         SearchHudKit.Plate(t, "Back", 300, 62, 10, 0, 0, new Color(0.2f, 0.08f, 0.22f, 0.94f), SearchHudKit.Gold);
         SearchHudKit.Label(t, "Title", "クロニクル", 14, SearchHudKit.Gold, 12, -96, 14, 100, 20);
         SearchHudKit.Label(t, "NowCap", "スコア", 13, Color.white, 12, -40, -12, 80, 20);
-        SearchHudKit.Label(t, "MaxCap", "ベスト", 13, SearchHudKit.Sky, 12, 30, 14, 80, 20);
+        SearchHudKit.Label(t, "MaxCap", "ベスト", 13, SearchHudKit.Sky, 12, 16, 14, 60, 20);
         chronicleScoreComp = Body.AddComponent<ChronicleScoreComp>();
         chronicleScoreComp.nowScoreLbl = SearchHudKit.Label(t, "NowScore", "0", 20, Color.white, 12, 18, -10, 90, 26, UILabelAlignment.Right);
-        chronicleScoreComp.maxScoreLbl = SearchHudKit.Label(t, "MaxScore", "0", 16, SearchHudKit.Sky, 12, 110, 14, 80, 22, UILabelAlignment.Right);
+        chronicleScoreComp.maxScoreLbl = SearchHudKit.Label(t, "MaxScore", "0", 16, SearchHudKit.Sky, 12, 92, 14, 90, 22, UILabelAlignment.Right);
 
         cActivater = gameObject.AddComponent<ChronicleActivater>();
         cActivater.chronicleObjList.Add(Body);
