@@ -128,6 +128,31 @@ public sealed class StatusPanelTests : IDisposable
         Assert.Equal(after, Enumerable.Range(0, 5).Single(i => tabs.tabList[i].obj!.activeSelf));
     }
 
+    [Fact]
+    public void A_units_power_raised_above_its_equipped_value_shows_the_raised_colour_and_mark_until_it_falls_back()
+    {
+        var up = new m_Condition { id = 1, kind = m_Condition.Kind.No11_PowerRate, prm2 = 500 };
+        var ctx = s.Context(s.Tables.With(conditions: [up], resistLimits: []));
+        var unit = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 10, 1), 2, 1, true);
+        var p = Panel();
+        p.powLbl = Label("Pow");
+        var (raised, lowered) = (Child("Up"), Child("Down"));
+        p.powUpDownObjs.AddRange([raised, lowered]);
+        p.SetCharactorInfo(unit, false);
+        string Shown() => (unit.TargetParam(JorvTgtParam.Power) / 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((Shown(), p.prmLblCol, false, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+
+        int equipped = unit.TargetParam(JorvTgtParam.Power);
+        unit.unitBuff!.buffList.Add(new BtlSysBuff(ctx, up));
+        Assert.True(unit.TargetParam(JorvTgtParam.Power) > equipped);
+        p.UpdateUnitCheck();
+        Assert.Equal((Shown(), p.prmLblUpCol, true, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+
+        unit.unitBuff.buffList.Clear();
+        p.UpdateUnitCheck();
+        Assert.Equal((Shown(), p.prmLblCol, false, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+    }
+
     /// <summary>A panel with six slot widgets under equipment tabs and the equipment line.</summary>
     CharacterInfoComp EquipPanel()
     {
