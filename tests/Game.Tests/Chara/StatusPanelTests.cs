@@ -153,6 +153,35 @@ public sealed class StatusPanelTests : IDisposable
         Assert.Equal((Shown(), p.prmLblCol, false, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
     }
 
+    [Fact]
+    public void A_units_effect_list_is_rebuilt_when_its_effects_change_and_kept_when_only_their_turns_do()
+    {
+        var up = new m_Condition { id = 1, kind = m_Condition.Kind.No11_PowerRate, prm2 = 500 };
+        var ctx = s.Context(s.Tables.With(conditions: [up], resistLimits: []));
+        var unit = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 10, 1), 2, 1, true);
+        var p = Panel();
+        var list = Child("Buffs", p.transform).AddComponent<EffectListView>();
+        p.buffScrView = list;
+        p.SetCharactorInfo(unit, false);
+        Assert.Empty(list.lines);
+
+        var buff = new BtlSysBuff(ctx, up);
+        unit.unitBuff!.buffList.Add(buff);
+        p.UpdateUnitCheck();
+        var line = Assert.Single(list.lines);
+        Assert.Equal([1], p.buffIds);
+        Assert.True(line.sklObj!.activeSelf && !line.equipObj!.activeSelf && !line.fieldObj!.activeSelf);
+        Assert.Equal(EffectLines.OfBuff(buff).Text, line.uiLbl!.text);
+
+        buff.turnCount += 3;
+        p.UpdateUnitCheck();
+        Assert.Same(line, Assert.Single(list.lines));
+        unit.unitBuff.buffList.Clear();
+        p.UpdateUnitCheck();
+        Assert.Empty(list.lines);
+        Assert.Empty(p.buffIds);
+    }
+
     /// <summary>A panel with six slot widgets under equipment tabs and the equipment line.</summary>
     CharacterInfoComp EquipPanel()
     {
