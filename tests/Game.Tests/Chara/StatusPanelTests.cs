@@ -78,6 +78,30 @@ public sealed class StatusPanelTests : IDisposable
     }
 
     [Theory]
+    // Within the regulation's four breaks: one mark per break, no ring, the plain level colour.
+    [InlineData(2, 0)]
+    // Beyond them each break is an engage ring, and the level takes the engagement colour.
+    [InlineData(6, 2)]
+    public void The_break_grid_has_one_mark_per_level_break_and_the_breaks_beyond_the_limit_light_engage_rings(int breaks, int rings)
+    {
+        var p = Panel();
+        p.lvLbl = Label("Lv");
+        var grid = Child("Breaks", p.transform);
+        p.limitGrid = grid.AddComponent<GridListComp>();
+        p.limitGrid.uiGrid = grid.AddComponent<UIGrid>();
+        p.limitGrid.template = new GameObject("Mark");
+        for (int i = 0; i < 3; i++) p.engageObjs.Add(Child("Ring" + i, p.transform));
+        p.engageOffObjs = Child("NotEngaged", p.transform);
+        var uc = Owned(5);
+        uc.lvBreakNum = breaks;
+        p.SetCharactorInfo(uc);
+        Assert.Equal(breaks, grid.transform.Children.Count());
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < rings), p.engageObjs.Select(o => o.activeSelf));
+        Assert.Equal(rings == 0, p.engageOffObjs.activeSelf);
+        Assert.Equal(rings > 0 ? Game.Common.QarnUtility.engageLvCol : Color.white, p.lvLbl.color);
+    }
+
+    [Theory]
     [InlineData(30, 3)]
     [InlineData(50, 5)]
     // A table that stores the steps themselves.
