@@ -410,8 +410,9 @@ public static class CharaStatusBuilder
         grid.pivot = UIPivot.Center;
         var comp = go.AddComponent<GridListComp>();
         comp.uiGrid = grid;
-        var template = mark(go.transform);
-        template.transform.SetParent(null);
+        // The template waits, hidden, beside the grid: the grid clears its own children when its count changes.
+        var template = mark(parent);
+        template.name = name + "Template";
         template.SetActive(false);
         comp.template = template;
         return comp;
