@@ -173,7 +173,9 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "PresentPanel", 40);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<ChPresentManager>();
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var disp = UiBuild.Panel(t, "DispPanel", 41);
+        manager.dispPanel = disp;
+        var window = UiBuild.Window(disp.transform, "Window", 620, 440, 1, -160, -20).transform;
         manager.favRankLbl = UiBuild.Left(UiBuild.Label(window, "FavRank", "", 22, UiPalette.Gold, 3, -120, 190, 320, 32));
         var toggle = UiBuild.Button(window, "Toggle", "", 140, 40, UiPalette.Grey, 3, 220, 190);
         manager.toggleBtn = toggle.Button;
@@ -181,6 +183,9 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+        var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChPresentManager.ANIM_PLAY_TRG, 1.6f),
+            "プレゼント", out manager.animTitleLbl, out manager.animSubLbl);
     }
 
     static void BuildFavoritePopup()

@@ -64,6 +64,16 @@ public sealed class TrainingAnim : Component
         return c;
     }
 
+    /// <summary>A burst that rests in its end state (tag "End") and plays again from the start when restarted or triggered.</summary>
+    public static AnimatorController ToEnd(string trigger, float length)
+    {
+        var c = new AnimatorController();
+        c.Add(new AnimatorState("End", "End", 1f, true));
+        Burst(c, "Play", "Play", length, false).Then("End");
+        c.Transition(null, "Play", new AnimatorCondition(trigger, AnimatorConditionMode.Trigger));
+        return c;
+    }
+
     /// <summary>
     /// The level break's timeline: the burst, then the character's motion (tag "CharaMotion") held until the end
     /// trigger, the fade out and in (tags "FadeOut", "FadeIn") and the rest at its end (tag "FadeEnd"). The skip
