@@ -140,9 +140,7 @@ public sealed class BattleBraveGaugeTests
         m.System.SnapshotTaken += snapshots.Add;
         h.FinishPlacement();
         h.Driver.Until("the battle end", () => h.Sent.Count > 0, maxFrames: 60 * 60 * 30);
-        Assert.NotEmpty(snapshots);
-        Assert.Equal(headless.snapshots.Count, snapshots.Count);
-        for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
+        SameSnapshots(headless.snapshots, snapshots);
     }
 
     [Theory]
@@ -171,8 +169,14 @@ public sealed class BattleBraveGaugeTests
             return h.Sent.Count > 0;
         }, maxFrames: 60 * 60 * 30);
         Assert.True(commands > 0);
-        Assert.Equal(headless.snapshots.Count, snapshots.Count);
-        for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
+        SameSnapshots(headless.snapshots, snapshots);
+    }
+
+    static void SameSnapshots(List<string> headless, List<string> scene)
+    {
+        Assert.NotEmpty(scene);
+        Assert.Equal(headless.Count, scene.Count);
+        for (int i = 0; i < scene.Count; i++) Assert.True(headless[i] == scene[i], "snapshot " + i + "\n" + headless[i] + "\n" + scene[i]);
     }
 
     sealed class Near(float eps) : IEqualityComparer<float>
