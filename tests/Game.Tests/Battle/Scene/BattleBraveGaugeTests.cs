@@ -33,6 +33,12 @@ public sealed class BattleBraveGaugeTests
         Assert.Equal([20], h.Hud.BallsInFlight.Select(b => b.Points));
         Assert.Equal(before, pool.bravePoint);
         Assert.True(h.Hud.IsBraveGaugeActive);
+        // It starts at the unit's status bar and bursts out a tenth of the way to the gauge before it curves there.
+        var ball = g.effectObjList[0];
+        var bar = m.Map.Views[actor].Bar.transform.localPosition;
+        Assert.Equal(new System.Numerics.Vector2(bar.X, bar.Y), ball.From);
+        float d = System.Numerics.Vector2.Distance(ball.From, h.Hud.BraveGaugePosition(true));
+        Assert.Equal(d * 0.1f * MathF.Sqrt(2), System.Numerics.Vector2.Distance(ball.From, ball.Burst), 2);
 
         var created = new List<(int Points, float At)>();
         var landed = new List<(int Points, float At)>();
