@@ -118,6 +118,13 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 
     public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => manager.Map.ViewOf(unit).Play(action, end);
 
+    public void PlayMultiple(BtlSysUnit unit, bool damage, bool recovery, bool buff, bool debuff, Action? end) =>
+        manager.Map.ViewOf(unit).MultipleAction(damage, recovery, buff, debuff, end);
+
+    public void FocusUnitOverUnits(BtlSysUnit unit) => manager.Map.FocusUnitOverUnits(unit);
+
+    public void ClearPeculiarity() => manager.Map.ClearPeculiarity();
+
     public void PopDamage(SkillResultLog result) => manager.Map.CreateDamagePopObj(result);
 
     public void PopNumber(BtlSysUnit unit, int value) => manager.Map.CreateAbsCursePopObj(unit, value);

@@ -129,7 +129,11 @@ public sealed partial class BtlUI
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
     void ClearPreview()
     {
-        foreach (var (u, _) in Preview) u.PredicalDamage = 0;
+        foreach (var (u, _) in Preview)
+        {
+            u.PredicalDamage = 0;
+            u.PredicalGekirei = false;
+        }
         Preview = new(ReferenceEqualityComparer.Instance);
     }
 
@@ -225,7 +229,7 @@ public sealed partial class BtlUI
         foreach (var t in targets)
         {
             manager.Map.Marked.Add((t.posX, t.posY));
-            manager.Map.SetHitArea(t, true);
+            manager.Map.SetSkillEffect(t, ChosenSkill.mSkill);
         }
         manager.Map.RefreshTiles();
         ShowCover(unit, ChosenSkill, targets);
@@ -269,6 +273,9 @@ public sealed partial class BtlUI
         var log = CommandLog.CheckSkill(Sys.Context, unit, skill, x, y, Sys.GetTeamBrave(unit.IsUser)!.braveBallNum);
         Preview = BtlDamagePreview.Of(log);
         foreach (var (u, d) in Preview) u.PredicalDamage = d;
+        // An encouraged hit is marked on the target's bar.
+        foreach (var r in log.skillResults)
+            if (r.IsGekirei && Preview.ContainsKey(r.targetUnit)) r.targetUnit.PredicalGekirei = true;
         foreach (var (u, d) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v))
                 v.Bar.PreviewLabel.text = d >= 0 ? "-" + d.ToString(CultureInfo.InvariantCulture) : "+" + (-d).ToString(CultureInfo.InvariantCulture);
