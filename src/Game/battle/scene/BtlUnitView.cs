@@ -14,7 +14,7 @@ namespace Game.Battle.Scene;
 /// </summary>
 public sealed partial class BtlUnitView : Component
 {
-    const float SlideSeconds = 1f, DropSeconds = 0.25f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+    const float SlideSeconds = 1f, DropSeconds = 0.5f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
 
     BtlMap map = null!;
     Billboard figure = null!;
@@ -215,6 +215,7 @@ public sealed partial class BtlUnitView : Component
                 from = transform.position;
                 to = map.TileWorld(Unit.posX, Unit.posY);
                 moveTime = moveLeft = SlideSeconds;
+                dropEase = false;
                 Finish(ref moveEnd, end);
                 return;
             case BtlUnitViewAction.PlaceAtOnce:
@@ -274,12 +275,18 @@ public sealed partial class BtlUnitView : Component
         end?.Invoke();
     }
 
+    bool dropEase;
+
+    /// <summary>The drop's ease: fast at first, settling softly on the tile.</summary>
+    public static float OutCirc(float t) => MathF.Sqrt(Math.Max(0f, 1f - (t - 1f) * (t - 1f)));
+
     void Move(Vector3 target, Action? end)
     {
         // A drop comes from a little above the tile.
         from = transform.position == target ? target + new Vector3(0, 1.2f, 0) : transform.position;
         to = target;
         moveTime = moveLeft = DropSeconds;
+        dropEase = true;
         Finish(ref moveEnd, end);
     }
 
@@ -328,7 +335,7 @@ public sealed partial class BtlUnitView : Component
         {
             moveLeft -= dt;
             float t = Math.Clamp(1 - moveLeft / moveTime, 0, 1);
-            transform.position = Vector3.Lerp(from, to, t * t);
+            transform.position = Vector3.Lerp(from, to, dropEase ? OutCirc(t) : t * t);
             if (moveLeft <= 0)
             {
                 transform.position = to;
