@@ -11,7 +11,7 @@ namespace Game.Battle.Ui;
 // The command panel of a player's turn: the skill buttons, the wait button, aiming and the damage preview.
 public sealed partial class BtlUI
 {
-    public enum CommandStep { None = 0, ActionSelect = 1, MoveSelect = 2, TargetSelect = 3 }
+    public enum CommandStep { None = 0, ActionSelect = 1, TargetSelect = 2, MoveSelect = 3 }
 
     const int SkillButtons = 3;
     GameObject commandPanel = null!;
@@ -75,7 +75,24 @@ public sealed partial class BtlUI
             }
         }
         RefreshMoveButtons(unit);
+        skillRecheck = !BtlTutorialDestroyer.FirstBattle;
         if (BtlGuidedCommand.FirstSkill(unit) != null) SkillSelectDelegate(0);
+    }
+
+    bool skillRecheck;
+
+    // A skill becomes usable once the balls that pay for it have landed: the buttons are looked at again then.
+    void SkillButtonRecheck()
+    {
+        if (!skillRecheck || IsBraveGaugeActive || commandUnit is not { } unit) return;
+        skillRecheck = false;
+        var skills = unit.SkillList;
+        for (int i = 0; i < SkillButtons && i < skills.Count; i++)
+        {
+            bool usable = unit.CheckSkillPlay(skills[i]);
+            skillButtons[i].isEnabled = usable;
+            skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
+        }
     }
 
     void HideCommand()
@@ -92,6 +109,7 @@ public sealed partial class BtlUI
     {
         AimedTile = null;
         ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
+        if (commandUnit != null) BravePointCheckClear();
         commandUnit?.ActionPlanReset();
         foreach (var m in skillMarks) m.enabled = false;
         fixButton.gameObject.SetActive(false);
@@ -135,6 +153,7 @@ public sealed partial class BtlUI
         ChosenSkill = skill;
         Reset(CommandStep.TargetSelect);
         skillMarks[slot].enabled = true;
+        BravePointCheck(unit.IsUser, skill.mSkill.braveColor, unit.Skill2BraveNum(skill, 0));
         unit.ActionPlanSkill(skill);
         foreach (var tile in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(tile);
         manager.Map.RefreshTiles();
@@ -147,8 +166,16 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
-        else ShowNoTarget(NoTargetTextId(unit, skill));
+        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first)
+        {
+            OrderBar.TileSelectDelegate(first);
+            SkillPositionDelegate(first.X, first.Y, silent: true);
+        }
+        else
+        {
+            BtlGuidedCommand.ProposedAim(unit, skill, out int textId);
+            ShowNoTarget(textId);
+        }
     }
 
     public void TileTapped(int x, int y)
