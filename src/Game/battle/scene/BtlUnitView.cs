@@ -321,6 +321,7 @@ public sealed partial class BtlUnitView : Component
     {
         alpha = a;
         Compose();
+        bar.SetAlpha(a);
         bar.SetVisible(a > 0.01f && !Unit.IsDead);
     }
 

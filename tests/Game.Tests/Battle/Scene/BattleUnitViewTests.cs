@@ -76,9 +76,11 @@ public sealed class BattleUnitViewTests : IDisposable
 
         other.Play(BtlUnitViewAction.FadeIn, null);
         h.Driver.Frame();
-        Assert.True(other.Figure.color.a < 0.9f);
+        // The status bar fades in with its piece.
+        Assert.True(other.Figure.color.a < 0.9f && other.Bar.Alpha < 0.9f);
         h.Driver.Seconds(0.5);
         Assert.Equal(1f, other.Figure.color.a, 3);
+        Assert.Equal(1f, other.Bar.Alpha, 3);
     }
 
     [Fact]
