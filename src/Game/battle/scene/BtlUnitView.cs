@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Render;
 using Engine.Scene3D;
+using Engine.Tweening;
 using Game.Battle.Rules;
 using Game.Data.Master;
 
@@ -275,10 +276,8 @@ public sealed partial class BtlUnitView : Component
         end?.Invoke();
     }
 
+    // A drop eases out, settling softly on the tile; the all-move's slide speeds up.
     bool dropEase;
-
-    /// <summary>The drop's ease: fast at first, settling softly on the tile.</summary>
-    public static float OutCirc(float t) => MathF.Sqrt(Math.Max(0f, 1f - (t - 1f) * (t - 1f)));
 
     void Move(Vector3 target, Action? end)
     {
@@ -336,7 +335,7 @@ public sealed partial class BtlUnitView : Component
         {
             moveLeft -= dt;
             float t = Math.Clamp(1 - moveLeft / moveTime, 0, 1);
-            transform.position = Vector3.Lerp(from, to, dropEase ? OutCirc(t) : t * t);
+            transform.position = Vector3.Lerp(from, to, dropEase ? Easing.Evaluate(Ease.OutCirc, t) : t * t);
             if (moveLeft <= 0)
             {
                 transform.position = to;
