@@ -109,26 +109,7 @@ public static class CharaMenuSceneBuilder
         return jump;
     }
 
-    static CharacterInfoComp BuildInfo(Transform parent)
-    {
-        var info = parent.gameObject.AddComponent<CharacterInfoComp>();
-        info.rubyLbl = UiBuild.Label(parent, "Ruby", "", 14, Soft, 12, 0, 195, 280, 20);
-        info.nameLbl = UiBuild.Label(parent, "Name", "", 24, UiPalette.Gold, 12, 0, 170, 280, 32);
-        info.lvLbl = UiBuild.Label(parent, "Lv", "", 20, Color.white, 12, 0, 138, 280, 28);
-        var rows = new (string Caption, System.Action<UILabel> Set)[]
-        {
-            ("コスト", l => info.costLbl = l), ("総合力", l => info.totalLbl = l), ("HP", l => info.hpLbl = l),
-            ("攻撃", l => info.powLbl = l), ("防御", l => info.defLbl = l), ("魔攻", l => info.mAtkLbl = l),
-            ("魔防", l => info.mDefLbl = l), ("速さ", l => info.spdLbl = l), ("運", l => info.lucLbl = l), ("好感度", l => info.favLbl = l),
-        };
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = 100 - i * 26;
-            UiBuild.Left(UiBuild.Label(parent, "Cap" + i, rows[i].Caption, 17, Soft, 12, -60, y, 140, 24));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(parent, "Val" + i, "", 17, Color.white, 12, 70, y, 120, 24)));
-        }
-        return info;
-    }
+    static CharacterInfoComp BuildInfo(Transform parent) => CharaStatusBuilder.MenuSheet(parent).Info;
 
     static void BuildBuildup()
     {
@@ -224,32 +205,22 @@ public static class CharaMenuSceneBuilder
         var t = root.transform;
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
-        var status = UiBuild.Window(t, "Status", 300, 440, 1, -300, -10);
-        popup.cInfoComp = BuildInfo(status.transform);
-        var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
-        UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
-        popup.sklSwitchBtn = UiBuild.Button(body, "SkillSwitchBtn", "切替", 70, 30, UiPalette.Grey, 3, 220, 180).Button;
-        popup.cInfoComp.sklScrView = UiBuild.Child(body, "SkillList", 0, 145).transform;
-        popup.cInfoComp.skillLineH = 42;
-        popup.cInfoComp.unacquiredFlag = true;
-        popup.cInfoComp.skillPrefab = SkillLine;
-        popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
-        UiBuild.Label(body, "PecTitle", "特性", 18, UiPalette.Gold, 3, -230, 60, 60, 26);
-        popup.cInfoComp.pecuScrView = UiBuild.Child(body, "PecList", 0, 60).transform;
-        popup.cInfoComp.pecuLineH = 24;
-        popup.cInfoComp.peculiarityPrefab = PeculiarityLine;
-        popup.cInfoComp.noPeculiarityObj = UiBuild.Left(UiBuild.Label(body, "NoPec", "なし", 16, Soft, 3, 0, 60, 400, 24)).gameObject;
-        popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
-        var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
+        var status = UiBuild.Window(t, "Status", 300, 460, 1, -315, 0);
+        popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
+        var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
+        CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
+        popup.sklSwitchBtn = sklSwitch;
+        popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -108, 520, 24));
+        var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;
-        var fv = UiBuild.Button(body, "FavBtn", "", 180, 44, UiPalette.Blue, 3, 10, -180);
+        var fv = UiBuild.Button(body, "FavBtn", "", 170, 42, UiPalette.Blue, 3, -40, -196);
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
-        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
-        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 90, 30, UiPalette.Grey, 3, 130, 180);
+        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 100, 42, UiPalette.Grey, 3, 106, -196);
         popup.voiceBtn = vb.Button;
-        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
+        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 42, UiPalette.Grey, 3, 228, -196).Button;
+        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(152, 0, 0), new Vector3(900, 0, 0));
     }
 
     /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
@@ -285,40 +256,6 @@ public static class CharaMenuSceneBuilder
         return (voice, close);
     }
 
-    static SkillInfoComp SkillLine(Transform parent)
-    {
-        var go = UiBuild.Child(parent, "SkillLine");
-        var line = go.AddComponent<SkillInfoComp>();
-        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
-        line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
-        line.attriSpr = UiBuild.Rect(go.transform, "Attri", 20, 20, Color.white, 4, -275, 0);
-        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(go.transform, "Ball" + i, 10, 10, Color.white, 4, 120 + i * 12, -18));
-        // The effect area, six columns by five rows of small cells at the line's right end.
-        for (int i = 0; i < 30; i++)
-            line.effectAreaSpr.Add(UiBuild.Rect(go.transform, "Cell" + i, 5, 5, Color.white, 4, 205 + i % 6 * 6, 10 - i / 6 * 6));
-        return line;
-    }
-
-    static PeculiarityInfoComp PeculiarityLine(Transform parent)
-    {
-        var go = UiBuild.Child(parent, "PecLine");
-        var line = go.AddComponent<PeculiarityInfoComp>();
-        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 17, Color.white, 3, 60, 0, 400, 24));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
-        line.unacquiredObj = line.unacquiredLbl.gameObject;
-        return line;
-    }
-
-    static EffectListView EffectList(Transform parent, string name, float y, int lineW, bool lineDouble)
-    {
-        var view = UiBuild.Child(parent, name, 0, y).AddComponent<EffectListView>();
-        view.lineW = lineW;
-        view.lineDouble = lineDouble;
-        view.depth = 4;
-        return view;
-    }
-
     static void BuildEquip()
     {
         var root = UiBuild.Panel(null, "EquipPanel", 40);
@@ -345,7 +282,7 @@ public static class CharaMenuSceneBuilder
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
         status.changeParam = ChangeParams(compare, -10, 105);
-        status.buffScrView = EffectList(compare, "BuffList", -80, 130, true);
+        status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 130, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
         manager.statusComp = status;

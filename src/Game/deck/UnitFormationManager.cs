@@ -41,6 +41,12 @@ public sealed partial class UnitFormationManager : Component
     static Action? pendingView;
 
     public FormationGridView? grid;
+
+    /// <summary>
+    /// Where a screen shows its decks (the player's side centred there, scaled, at that depth); null: beside the deck
+    /// edit's card list. The deck edit's opening clears it.
+    /// </summary>
+    public FormationArea? deckArea { get; set; }
     public bool IsReady { get; private set; }
     public bool IsDispUser { get; private set; } = true;
     public bool IsDispEnemy => !IsDispUser;
@@ -70,7 +76,11 @@ public sealed partial class UnitFormationManager : Component
         ChangeAction = change;
         SelectAction = select;
         EndAction = end;
-        if (instance is { IsReady: true } m) m.SetEditMode(true);
+        if (instance is { IsReady: true } m)
+        {
+            m.deckArea = null;
+            m.SetEditMode(true);
+        }
         DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
@@ -91,17 +101,24 @@ public sealed partial class UnitFormationManager : Component
     /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs
     /// <paramref name="view"/>, which shows its field in <paramref name="area"/>.
     /// </summary>
-    public static IEnumerator OpenCheck(FormationArea area, Action view)
+    public static IEnumerator OpenCheck(FormationArea area, Action view) => OpenAfterEdit(m =>
+    {
+        m.checkArea = area;
+        view();
+    });
+
+    /// <summary>
+    /// Waits while the deck edit's map is closing, then opens the map in view mode when needed, without the reserve
+    /// tile, and runs <paramref name="view"/> on it once it is active.
+    /// </summary>
+    public static IEnumerator OpenAfterEdit(Action<UnitFormationManager> view)
     {
         while (openMode == OpenMode.Edit && SceneManager.IsLoaded(THIS_SCENE_NAME)) yield return null;
         OpenWith(() =>
         {
-            if (instance is { } m)
-            {
-                m.RemoveMisoMode();
-                m.checkArea = area;
-            }
-            view();
+            if (instance is not { } m) return;
+            m.RemoveMisoMode();
+            view(m);
         });
     }
 
@@ -200,13 +217,16 @@ public sealed partial class UnitFormationManager : Component
     /// <summary>Shows one side of the grid (the player's, with the reserve tile, or the enemy's) and puts it where the display wants it.</summary>
     public void DispMode(bool isUser)
     {
-        SetPanelDepth(UnitFormationSceneBuilder.PanelDepth);
         IsDispUser = isUser;
         grid?.SetSide(isUser);
         if (grid == null) return;
-        grid.ShowPlate(false);
-        grid.transform.localScale = Vector3.One;
-        grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos) : DeckGridPos;
+        var area = IsActiveWindow ? null : deckArea;
+        grid.ShowPlate(area != null && isUser, bothSides: false);
+        SetPanelDepth(area?.Depth ?? UnitFormationSceneBuilder.PanelDepth);
+        float scale = area?.Scale ?? 1;
+        grid.transform.localScale = new Vector3(scale, scale, 1);
+        grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos)
+            : area is { } a ? new Vector3(a.X - FormationGridView.TileCenter(1).X * a.Scale, a.Y, 0) : DeckGridPos;
         if (!IsActiveWindow)
         {
             Show(userExtinctionObject, false);

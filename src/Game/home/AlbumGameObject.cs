@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -107,12 +106,7 @@ public sealed class AlbumGameObject : Component
             DispMode.MainArea => [.. AlbumRules.GroupList(s).Select(g => new AlbumCellComp.Data(g.NameText,
                 QarnUtility.BgThumFileName(g.imgId), "", true, () => Choose(() => AlbumUtil.SetSubCategory(g))))],
             DispMode.CharaSelect => [.. AlbumRules.CharaList(s, AlbumUiPanel.selectFilter).Select(c =>
-            {
-                var (open, total) = AlbumRules.CharaCount(c);
-                return new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0),
-                    open.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture), open > 0,
-                    () => Choose(() => AlbumUtil.SetChara(c)));
-            })],
+                new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0), "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
             DispMode.MainAlbum or DispMode.CharaAlbum or DispMode.EventAlbum => [.. AlbumRules.EntryList(s).Select(a =>
                 new AlbumCellComp.Data(a.NameText, EntryPicture(a), "", true, () => CheckPlayAlbum(a)))],
             _ => [],

@@ -59,7 +59,7 @@ public class CharaMenuFlowTests
         c.Driver.Tap(card.uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         Assert.True(menu.statusObj.activeSelf);
-        Assert.Equal(starter.NameText, menu.cInfoComp!.nameLbl!.text);
+        Assert.Equal(starter.ShortNameText, menu.cInfoComp!.nameLbl!.text);
         Assert.False(menu.cInfoComp.nameLbl.supportEncoding);
 
         c.Driver.Tap(menu.buildupBtn!);
@@ -74,7 +74,7 @@ public class CharaMenuFlowTests
         c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.exp > expBefore && after.Level > levelBefore, "the server raised the level");
-        Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvLbl!.text);
+        Assert.Equal(after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvBreakInfo!.nowMaxLvLbl!.text);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_Buildup");
         Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
 

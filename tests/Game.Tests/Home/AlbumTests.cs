@@ -183,6 +183,11 @@ public sealed class AlbumTests : IDisposable
         host.Driver.Frames(2);
         Assert.Equal(Mode.CharaSelect, view.dispMode);
         Assert.Equal(["1 / 1"], view.uiList!.Shown.Select(c => c.numLbl!.text));   // 103 has no open entry, so only 101 is listed
+        // The cell's status panel shows the character as a level-1 one, its name as plain text.
+        var panel = view.uiList.Shown[0].cInfoComp!;
+        Assert.Equal((101, 1), (panel.uChara!.charaId, panel.uChara.Level));
+        Assert.Equal(m_Chara.GetById(101)!.NameText, view.uiList.Shown[0].uiLbl!.text);
+        Assert.False(view.uiList.Shown[0].uiLbl!.supportEncoding);
         host.Driver.Tap(view.uiList.nameFilterTab[1]);
         host.Driver.Frames(2);
         Assert.Equal(1, AlbumUiPanel.selectFilter);

@@ -85,7 +85,9 @@ public sealed partial class BtlSystem
         {
             u.ActionStart();
             roster.BuffActivateCheck(u);
-            stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart)));
+            // The turn's brave lands before anyone decides with it.
+            Waits.WaitBraveGauge(() =>
+                stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart))));
             return;
         }
         roster.BuffActivateCheck(u);

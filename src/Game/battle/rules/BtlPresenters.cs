@@ -32,6 +32,9 @@ public interface IBtlWaits
 
     void OpenCutIn(CommandLog log, bool purge, Action then);
 
+    /// <summary>Waits while the HUD's brave gauges animate (balls queued or flying, a gauge still moving).</summary>
+    void WaitBraveGauge(Action then) => then();
+
     /// <summary>Scrolls the map for an all-move (+1: the enemy side comes closer, -1: the user side); then runs when it has stopped.</summary>
     void ScrollMap(int direction, Action then);
 
@@ -101,6 +104,35 @@ public enum BtlDispMode
 public sealed record BtlPresenters(IBtlHud Hud, IBtlWaits Waits, IBtlUnitViews Views, IBtlStories Stories)
 {
     public static BtlPresenters Null { get; } = new(NullHud.Instance, NullWaits.Instance, NullViews.Instance, NullStories.Instance);
+
+    /// <summary>
+    /// The presenters of one headless battle: everything finishes at once, and brave gains stream and draw as the
+    /// scene's gauges do, their points entering the pools where the scene waits for its gauges.
+    /// </summary>
+    public static BtlPresenters Headless(global::Engine.Core.GameRandom random)
+    {
+        var hud = new BtlHeadlessHud(random);
+        return new(hud, new HeadlessWaits(hud), NullViews.Instance, NullStories.Instance);
+    }
+
+    sealed class HeadlessWaits(BtlHeadlessHud hud) : IBtlWaits
+    {
+        public void WaitUnitSettle(Action then)
+        {
+            hud.Land();
+            then();
+        }
+
+        public void WaitBraveGauge(Action then)
+        {
+            hud.Land();
+            then();
+        }
+
+        public void WaitTime(float seconds, Action then) => then();
+        public void OpenCutIn(CommandLog log, bool purge, Action then) => then();
+        public void ScrollMap(int direction, Action then) => then();
+    }
 
     sealed class NullHud : IBtlHud
     {

@@ -51,7 +51,11 @@ public sealed class BtlSysBuff
         return this;
     }
 
-    public m_Condition mCondition => _mCondition ??= ctx.Tables.Condition(mcId) ?? ctx.Tables.FirstCondition;
+    // The row is read on nearly every buff test: the field read stays inlined, the lookup behind it does not.
+    public m_Condition mCondition => _mCondition ?? LookUpCondition();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    m_Condition LookUpCondition() => _mCondition = ctx.Tables.Condition(mcId) ?? ctx.Tables.FirstCondition;
     public Kind mcKind => mCondition.kind;
     public m_Condition.Cate mcCate => mCondition.cate;
     public FireTiming mcFire => mCondition.fireTiming;

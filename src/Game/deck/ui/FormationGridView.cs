@@ -22,7 +22,7 @@ public sealed class FormationGridView : Component
     public Action<FormationUnit>? tapAction;
 
     readonly Dictionary<int, FormationTile> tiles = [];
-    GameObject? plate;
+    UIWidget? plate;
     readonly List<GameObject> tokens = [];
     readonly List<FormationUnit> units = [];
     bool? side = true;
@@ -51,8 +51,8 @@ public sealed class FormationGridView : Component
         {
             all = all.Concat(EnemyTiles);
             // The field under both sides, shown by the check views.
-            plate = UiBuild.Rect(transform, "FieldPlate", 6 * TileW + 5 * Gap + 28, 3 * TileH + 2 * Gap + 28, new Color(0.05f, 0.06f, 0.1f, 0.92f), depth - 2, FieldCentreX, 0).gameObject;
-            plate.SetActive(false);
+            plate = UiBuild.Rect(transform, "FieldPlate", 6 * TileW + 5 * Gap + 28, 3 * TileH + 2 * Gap + 28, new Color(0.05f, 0.06f, 0.1f, 0.92f), depth - 2, FieldCentreX, 0);
+            plate.gameObject.SetActive(false);
         }
         if (reserve) all = all.Append(FormationPlacement.Reserve);
         foreach (var p in all)
@@ -68,9 +68,17 @@ public sealed class FormationGridView : Component
         }
     }
 
-    public void ShowPlate(bool on) => plate?.SetActive(on);
+    /// <summary>The field's plate under both sides, or under the player's side only.</summary>
+    public void ShowPlate(bool on, bool bothSides = true)
+    {
+        if (plate == null) return;
+        plate.gameObject.SetActive(on);
+        int columns = bothSides ? 6 : 3;
+        plate.width = columns * TileW + (columns - 1) * Gap + 28;
+        plate.transform.localPosition = new Vector3(bothSides ? FieldCentreX : TileCenter(1).X, 0, 0);
+    }
 
-    public bool IsPlateShown => plate is { activeSelf: true };
+    public bool IsPlateShown => plate is { gameObject.activeSelf: true };
 
     public FormationTile? Tile(int position) => tiles.GetValueOrDefault(position);
 

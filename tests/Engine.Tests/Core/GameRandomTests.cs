@@ -1,0 +1,38 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+/// <summary>The seeded source draws what the platform's seeded random draws, before and after a reseed.</summary>
+public sealed class GameRandomTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(99998)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+#pragma warning disable CA5394 // the platform's seeded random is the reference here
+    public void Draws_match_the_platform_random_of_the_same_seed(int seed)
+    {
+        var r = new GameRandom(seed == 0 ? 5 : 0);
+        for (int round = 0; round < 2; round++)
+        {
+            // The first round reseeds a used source; the second reseeds it again in the middle of its table.
+            r.Reseed(seed);
+            var expected = new Random(seed);
+            for (int i = 0; i < 500; i++)
+            {
+                Assert.Equal(expected.Next(0, 100), r.Range(0, 100));
+                Assert.Equal(expected.Next(-3, 600), r.Range(-3, 600));
+                Assert.Equal(expected.Next(int.MinValue, int.MaxValue), r.Range(int.MinValue, int.MaxValue));
+                Assert.Equal((float)expected.NextDouble(), r.Value);
+                Assert.Equal(expected.NextDouble(), r.NextDouble());
+                Assert.Equal(2f + (float)expected.NextDouble() * 3f, r.Range(2f, 5f));
+            }
+            Assert.Equal(7, r.Range(7, 7));
+            Assert.Equal(seed, r.Seed);
+        }
+    }
+#pragma warning restore CA5394
+}
