@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common;
 using Game.Common.Platform;
 using Game.Common.Widgets;
+using Game.Data.User;
 using Game.Media;
 
 namespace Game.Home;
@@ -50,8 +51,8 @@ public sealed class ProfileGameObject : Component
         nameBtn?.gameObject.SetActive(!other);
         profBtn?.gameObject.SetActive(!other);
         copyBtn?.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);
-        // The list of world-lap records belongs to the chronicle screens, which this client has not yet.
-        recordBtn?.gameObject.SetActive(false);
+        Bind(recordBtn, OpenRecords);
+        recordBtn?.gameObject.SetActive(!other && u_WorldLaps.ClearLapNum() > 0 && HomeServices.Current.OpenWorldLapRecords != null);
         Chara2dSet();
         var user = ProfileManager.uUser;
         var card = ProfileRules.Figures(manager.resProfile);
@@ -82,6 +83,18 @@ public sealed class ProfileGameObject : Component
     {
         QarnSound.PlaySE(GameSound.SeList.OK);
         ClipBoard.ExportString(ProfileManager.uUser?.playerCode ?? "");
+    }
+
+    // The record list stands in for the profile's character while it is open.
+    void OpenRecords()
+    {
+        if (HomeServices.Current.OpenWorldLapRecords is not { } open) return;
+        charaTex?.gameObject.SetActive(false);
+        open(ProfileManager.IsOtherUser ? null : u_WorldLaps.GetCleard(), () =>
+        {
+            charaTex?.gameObject.SetActive(true);
+            Chara2dSet();
+        });
     }
 
     /// <summary>The shown character's standing picture from the bundles; its card when it has no standing picture.</summary>
