@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Platform;
-using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Media;
 
@@ -103,8 +102,6 @@ public sealed class ProfileGameObject : Component
         var chara = ProfileManager.uChara;
         var conf = chara?.mChara.mCharaConf;
         if (charaNameLbl != null) charaNameLbl.text = chara?.mChara.NameText ?? "";
-        if (charaTex == null || conf == null || !Runtime.HasCurrent) return;
-        var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
-        IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (charaTex != null) StandingPicture.Load(conf, charaTex);
     }
 }
