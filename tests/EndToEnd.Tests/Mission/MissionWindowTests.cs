@@ -39,6 +39,12 @@ public sealed class MissionWindowTests : IDisposable
         services.UnloadScene = plain.UnloadScene;
         services.TakeOverTipsIn = plain.TakeOverTipsIn;
         services.IsTipsActive = plain.IsTipsActive;
+        // The formation map the screen opens over its world map is the deck room's scene, not drawn with these screens.
+        services.FormationOpen = plain.FormationOpen;
+        services.FormationDeck = plain.FormationDeck;
+        services.FormationOff = plain.FormationOff;
+        services.FormationClose = plain.FormationClose;
+        services.EnemyInformation = plain.EnemyInformation;
         LoadSampleMasters();
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001, lv = 5 }, new() { id = 2, charaId = 1002, lv = 7 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 12, false), new(2, 2, 11, true) });

@@ -18,7 +18,8 @@ public sealed partial class BtlUI
 
     void BuildStrip(Transform t)
     {
-        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 76, 44, 24, 104, 235, MovieSkipBtnDelegate);
+        // On the second row, beside the skill settings: the top row holds the order bar up to the help button.
+        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 96, 34, 24, 246, 190, MovieSkipBtnDelegate);
         movieSkipCaption.fontSize = 16;
         OnMapItems = BtlUiKit.Child(t, "OnMapItems");
         OnMapItems.SetActive(false);
