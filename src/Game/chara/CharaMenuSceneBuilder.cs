@@ -96,15 +96,18 @@ public static class CharaMenuSceneBuilder
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)
     {
-        // Top left of the status, across from the info button; its marks sit under it.
+        // Top left of the status, across from the info button.
         var b = UiBuild.Button(parent, "MissionJumpBtn", "ミッション", 90, 28, UiPalette.Blue, 14, -105, 192);
         var jump = b.Button.gameObject.AddComponent<CharacterMenu2Mission>();
         jump.uiBtn = b.Button;
         var bt = b.Button.transform;
-        jump.newObj = UiBuild.Label(bt, "New", "NEW", 13, UiPalette.Gold, 16, 0, -22, 40, 18).gameObject;
-        var lockGo = UiBuild.Child(bt, "Lock", 0, -22);
-        UiBuild.Label(lockGo.transform, "Mark", "鍵", 13, Color.white, 16, -10, 0, 18, 18);
-        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 13, UiPalette.Gold, 16, 10, 0, 22, 18);
+        // Its marks ride on the button's top right corner as badges, clear of the character arrows below.
+        var newBadge = UiBuild.Rect(bt, "New", 34, 16, new Color(0.7f, 0.2f, 0.2f, 1f), 16, 40, 16);
+        UiBuild.Label(newBadge.transform, "Label", "NEW", 11, Color.white, 17, 0, 0, 32, 14);
+        jump.newObj = newBadge.gameObject;
+        var lockGo = UiBuild.Rect(bt, "Lock", 40, 16, new Color(0.1f, 0.1f, 0.16f, 0.95f), 16, 40, 16).gameObject;
+        UiBuild.Label(lockGo.transform, "Mark", "鍵", 11, Color.white, 17, -10, 0, 16, 14);
+        jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 11, UiPalette.Gold, 17, 9, 0, 20, 14);
         jump.lockObj = lockGo;
         return jump;
     }
@@ -220,7 +223,7 @@ public static class CharaMenuSceneBuilder
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
         (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
-        popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -108, 520, 24));
+        popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -118, 520, 24));
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;

@@ -205,25 +205,28 @@ public static class CharaStatusBuilder
 
         // Profile: the profile text, the voice actor and artist, the slayer bonus, the status marks.
         profile = pages[4].transform;
-        UiBuild.Rect(profile, "Back", 540, 130, Plate, 3, 0, 90);
-        info.infoLbl = UiBuild.Left(UiBuild.Label(profile, "Profile", "", 16, Color.white, 4, 0, 90, 510, 116));
+        // The card picture on the left, the profile and its credits, bonus and marks on the right.
+        Frame(profile, "CardFrame", 124, 184, -200, 58);
+        info.cardTex = UiBuild.Rect(profile, "Card", 120, 180, Well, 13, -200, 58);
+        UiBuild.Rect(profile, "Back", 400, 110, Plate, 3, 66, 100);
+        info.infoLbl = UiBuild.Left(UiBuild.Label(profile, "Profile", "", 16, Color.white, 4, 66, 100, 380, 100));
         info.infoLbl.overflowMethod = UILabelOverflow.ShrinkContent;
-        UiBuild.Left(UiBuild.Label(profile, "VoiceCap", "CV", 14, Dim, 4, -220, 10, 80, 22));
-        info.voiceActorLbl = UiBuild.Left(UiBuild.Label(profile, "Voice", "", 16, Color.white, 4, -100, 10, 180, 22));
-        UiBuild.Left(UiBuild.Label(profile, "ArtistCap", "イラスト", 14, Dim, 4, 40, 10, 80, 22));
-        info.artistLbl = UiBuild.Left(UiBuild.Label(profile, "Artist", "", 16, Color.white, 4, 160, 10, 180, 22));
-        var slayer = UiBuild.Child(profile, "Slayer", 0, -30);
+        UiBuild.Left(UiBuild.Label(profile, "VoiceCap", "CV", 14, Dim, 4, -92, 28, 80, 22));
+        info.voiceActorLbl = UiBuild.Left(UiBuild.Label(profile, "Voice", "", 15, Color.white, 4, 10, 28, 140, 22));
+        UiBuild.Left(UiBuild.Label(profile, "ArtistCap", "イラスト", 14, Dim, 4, 78, 28, 80, 22));
+        info.artistLbl = UiBuild.Left(UiBuild.Label(profile, "Artist", "", 15, Color.white, 4, 190, 28, 140, 22));
+        var slayer = UiBuild.Child(profile, "Slayer", 66, -10);
         info.slayerCharaObj = slayer;
-        UiBuild.Rect(slayer.transform, "Back", 540, 34, new Color(0.35f, 0.12f, 0.18f, 0.9f), 3, 0, 0);
-        info.slayerIconTex = UiBuild.Rect(slayer.transform, "Icon", 28, 28, new Color(1, 1, 1, 0), 4, -250, 0);
-        info.slayerIconLbl = UiBuild.Left(UiBuild.Label(slayer.transform, "World", "", 15, Color.white, 4, -90, 0, 300, 24));
-        info.slayerCharaLbl = UiBuild.Right(UiBuild.Label(slayer.transform, "Rate", "", 20, UiPalette.Gold, 4, 200, 0, 120, 28));
+        UiBuild.Rect(slayer.transform, "Back", 400, 34, new Color(0.35f, 0.12f, 0.18f, 0.9f), 3, 0, 0);
+        info.slayerIconTex = UiBuild.Rect(slayer.transform, "Icon", 28, 28, new Color(1, 1, 1, 0), 4, -180, 0);
+        info.slayerIconLbl = UiBuild.Left(UiBuild.Label(slayer.transform, "World", "", 15, Color.white, 4, -40, 0, 240, 24));
+        info.slayerCharaLbl = UiBuild.Right(UiBuild.Label(slayer.transform, "Rate", "", 20, UiPalette.Gold, 4, 140, 0, 100, 28));
         slayer.SetActive(false);
-        info.dispatchObj = Badge(profile, "Dispatch", "派遣中", new Color(0.25f, 0.55f, 0.35f, 1f), -200, -72);
-        info.userFavoriteObj = Badge(profile, "Support", "サポート", UiPalette.Blue, -90, -72);
-        info.deckNoObj = Badge(profile, "Deck", "", new Color(0.55f, 0.4f, 0.15f, 1f), 70, -72, 180);
-        UiBuild.Label(info.deckNoObj.transform, "Cap", "編成中", 14, Color.white, 5, -55, 0, 60, 22);
-        info.deckNoLbl = UiBuild.Left(UiBuild.Label(info.deckNoObj.transform, "No", "", 14, Color.white, 5, 30, 0, 110, 22));
+        info.dispatchObj = Badge(profile, "Dispatch", "派遣中", new Color(0.25f, 0.55f, 0.35f, 1f), -90, -50, 90);
+        info.userFavoriteObj = Badge(profile, "Support", "サポート", UiPalette.Blue, 8, -50, 90);
+        info.deckNoObj = Badge(profile, "Deck", "", new Color(0.55f, 0.4f, 0.15f, 1f), 166, -50, 200);
+        UiBuild.Label(info.deckNoObj.transform, "Cap", "編成中", 14, Color.white, 5, -62, 0, 60, 22);
+        info.deckNoLbl = UiBuild.Left(UiBuild.Label(info.deckNoObj.transform, "No", "", 14, Color.white, 5, 30, 0, 120, 22));
         return tabs;
     }
 

@@ -213,9 +213,10 @@ public sealed partial class CharacterInfoComp : Component
         if (flagTex != null && mc.mNation is { } nation) IconManage.FlagLoad(nation.imgId, flagTex, null);
         if (mc.mCharaConf is { } conf)
         {
-            if (iconTexS != null) IconManage.IconLoad2Tex(QarnUtility.CharaIconS(conf.iconId), iconTexS, null, LoadCacheLevel);
-            if (iconTexL != null) IconManage.IconLoad2Tex(QarnUtility.CharaIconL(conf.iconId) + "_001", iconTexL, null, LoadCacheLevel);
-            if (cardTex != null) IconManage.IconLoad2Tex(QarnUtility.CharaCardFileName(conf.imgId), cardTex, null, LoadCacheLevel);
+            // Shown untinted once loaded; the stand-in colour stays where a picture is missing.
+            if (iconTexS != null) WidgetBuild.LoadPicture(iconTexS, QarnUtility.CharaIconS(conf.iconId), LoadCacheLevel);
+            if (iconTexL != null) WidgetBuild.LoadPicture(iconTexL, QarnUtility.CharaIconL(conf.iconId) + "_001", LoadCacheLevel);
+            if (cardTex != null) WidgetBuild.LoadPicture(cardTex, QarnUtility.CharaCardFileName(conf.imgId), LoadCacheLevel);
         }
         if (unitMovieYard != null) LoadFigure(unitMovieYard, QarnUtility.UnitMovieObject(mc.battleImgId), clearFirst: false);
         if (unitYard != null) LoadFigure(unitYard, QarnUtility.UnitObject(mc.battleImgId), clearFirst: true);

@@ -93,6 +93,8 @@ public sealed class EffectListView : Component
         b.oldSubObj = old.gameObject;
         b.newAddObj.SetActive(false);
         b.oldSubObj.SetActive(false);
+        // Lines take touches only where a held line's info has somewhere to show.
+        if (helpLbl == null) return b;
         go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(lineW, lineH, 0);
         b.cmnBtn = go.AddComponent<Game.Common.Widgets.UiButtonPressed>();
         return b;
