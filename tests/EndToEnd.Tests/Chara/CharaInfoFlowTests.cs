@@ -21,6 +21,13 @@ public class CharaInfoFlowTests
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        // The menu's own status sheet opens the same list over the card list, and a tap on the back button behind it is taken by the list.
+        var menuFav = menu.cInfoComp!.favGetsList!;
+        c.Driver.Tap(menu.cInfoComp.favGetsBtn!);
+        c.Driver.Until(() => menuFav.IsOpen, "the menu's favourability list", 60);
+        Assert.NotEqual(menu.backBtn!.gameObject, c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.backBtn!)));
+        c.Driver.Tap(menuFav.closeBtn!);
+        c.Driver.Until(() => !menuFav.IsOpen, "the menu's favourability list closed", 60);
         c.Driver.Tap(menu.infoBtn!);
         c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
         var info = PopupCharaInfo.instance!;
