@@ -18,6 +18,7 @@ import { usedGlyphs } from './shapes.js';
 import { writeClipTextures } from './cliptex.js';
 import { writeEventPictures } from './events.js';
 import { writeCardMarks } from './cardmarks.js';
+import { writeCharaMarks } from './charamarks.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -40,6 +41,7 @@ const steps = {
   cliptex: () => writeClipTextures(lines),
   events: () => writeEventPictures(lines),
   cardmarks: () => writeCardMarks(lines),
+  charamarks: () => writeCharaMarks(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

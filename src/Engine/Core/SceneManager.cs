@@ -18,4 +18,10 @@ public static class SceneManager
     public static bool IsLoaded(string name) => S.IsLoaded(name);
     public static bool IsLoading(string name) => S.IsLoading(name);
     public static bool LoadAdditiveOnce(string name) => S.LoadAdditiveOnce(name);
+
+    public static event Action<string, Exception>? sceneBuildFailed
+    {
+        add => S.sceneBuildFailed += value;
+        remove => S.sceneBuildFailed -= value;
+    }
 }

@@ -12,6 +12,8 @@ public sealed class SceneOperation
     /// <summary>When false, a load waits at 0.9 until it is set.</summary>
     public bool allowSceneActivation { get; set; } = true;
     public Scene? Scene { get; internal set; }
+    /// <summary>What the scene's builder threw; the load then left no scene loaded.</summary>
+    public Exception? error { get; internal set; }
     public event Action<SceneOperation>? completed;
 
     internal void Complete()

@@ -21,6 +21,8 @@ public sealed class SceneSystem
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;
     public event Action<Scene?, Scene?>? activeSceneChanged;
+    /// <summary>A scene's builder threw; an additive scene was taken down again and never counted as loaded.</summary>
+    public event Action<string, Exception>? sceneBuildFailed;
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
     public bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -93,12 +95,27 @@ public sealed class SceneSystem
         if (mode == LoadSceneMode.Single || active == null) SetActiveScene(scene);
         var outer = building;
         building = scene;
+        Exception? failure = null;
         try { build(scene); }
-        catch (Exception e) { Log.Error($"Scene {name}: build failed: {e}"); }
+        catch (Exception e) { failure = e; }
         finally { building = outer; }
+        if (failure != null)
+        {
+            Log.Error($"Scene {name}: build failed: {failure}");
+            // A half-built popup would stay open without its parts, and its opener would wait on it for ever. A
+            // scene change keeps what was built: there is nothing else left to show.
+            if (mode == LoadSceneMode.Additive) UnloadNow(scene, notify: false);
+            LastBuildError = failure;
+            sceneBuildFailed?.Invoke(name, failure);
+            return scene;
+        }
+        LastBuildError = null;
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
+
+    /// <summary>What the builder of the latest <see cref="LoadScene"/> threw; null when it succeeded.</summary>
+    public Exception? LastBuildError { get; private set; }
 
     /// <summary>Loads a scene over the coming frames; the operation completes once the scene is built.</summary>
     public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -136,6 +153,7 @@ public sealed class SceneSystem
             if (!op.allowSceneActivation) return;
             pending.RemoveAt(0);
             op.Scene = LoadScene(op.SceneName, mode);
+            op.error = LastBuildError;
             op.Complete();
         }
         else
@@ -149,7 +167,7 @@ public sealed class SceneSystem
 
     internal bool HasPending => pending.Count > 0;
 
-    void UnloadNow(Scene s)
+    void UnloadNow(Scene s, bool notify = true)
     {
         foreach (var root in s.roots.ToArray()) GameObject.DestroyImmediate(root);
         s.isLoaded = false;
@@ -160,7 +178,7 @@ public sealed class SceneSystem
             active = loaded.Count > 0 ? loaded[0] : null;
             activeSceneChanged?.Invoke(old, active);
         }
-        sceneUnloaded?.Invoke(s);
+        if (notify) sceneUnloaded?.Invoke(s);
     }
 
     internal void UnloadAll()

@@ -83,6 +83,8 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
+        CharaFavListBuilder.Button(manager.cInfoComp, manager.cInfoComp.favorityObj!.transform,
+            CharaFavListBuilder.Window(t, 50), -34, 12, 14);
         manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
         manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
         manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
@@ -221,9 +223,8 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 460, 1, -315, 0);
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
-        CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
+        CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out _);
         (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
-        popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -118, 520, 24));
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;
@@ -234,6 +235,8 @@ public static class CharaMenuSceneBuilder
         popup.voiceBtn = vb.Button;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 42, UiPalette.Grey, 3, 228, -196).Button;
         (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(152, 0, 0), new Vector3(900, 0, 0));
+        CharaFavListBuilder.Button(popup.cInfoComp, popup.cInfoComp.favorityObj!.transform,
+            CharaFavListBuilder.Window(t, 420), -30, 12, 6);
     }
 
     /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>

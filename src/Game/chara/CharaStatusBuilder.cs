@@ -421,7 +421,18 @@ public static class CharaStatusBuilder
         return comp;
     }
 
-    static GameObject Star(Transform parent) => UiBuild.Label(parent, "Star", "★", 17, new Color(1f, 0.82f, 0.3f, 1f), 14, 0, 0, 18, 18).gameObject;
+    /// <summary>A rarity star: its picture, the ★ glyph until the picture is in.</summary>
+    static GameObject Star(Transform parent)
+    {
+        var tex = UiBuild.Rect(parent, "Star", 18, 18, new Color(1, 1, 1, 0), 15, 0, 0);
+        var mark = tex.gameObject.AddComponent<StatusMark>();
+        mark.tex = tex;
+        mark.asset = StarPicture;
+        mark.standIn = UiBuild.Label(tex.transform, "Glyph", "★", 17, new Color(1f, 0.82f, 0.3f, 1f), 14, 0, 0, 18, 18).gameObject;
+        return tex.gameObject;
+    }
+
+    public const string StarPicture = "Atlas/Common/Icon_Star";
 
     static GameObject Diamond(Transform parent) => UiBuild.Label(parent, "Break", "◆", 12, new Color(0.55f, 0.85f, 1f, 1f), 14, 0, 0, 14, 14).gameObject;
 

@@ -23,7 +23,33 @@ public static class CharaSubScene
     public static void OpenWithEnd(string name, Action? end)
     {
         StaticValue.SetParam(name + EndKey, end);
+        if (!IsActive(name)) EndIfBuildFails(name);
         Open(name);
+    }
+
+    /// <summary>A popup whose scene fails to build (the engine logs it and takes it down) ends as closed, so its opener goes on.</summary>
+    static void EndIfBuildFails(string name)
+    {
+        var scenes = Runtime.Current.Scenes;
+        Action<string, Exception>? failed = null;
+        Action<Scene, LoadSceneMode>? loaded = null;
+        void Drop()
+        {
+            scenes.sceneBuildFailed -= failed;
+            scenes.sceneLoaded -= loaded;
+        }
+        failed = (n, _) =>
+        {
+            if (n != name) return;
+            Drop();
+            CloseWithEnd(name);
+        };
+        loaded = (scene, _) =>
+        {
+            if (scene.name == name) Drop();
+        };
+        scenes.sceneBuildFailed += failed;
+        scenes.sceneLoaded += loaded;
     }
 
     /// <summary>Closes a popup opened by <see cref="OpenWithEnd"/> and runs its end action once.</summary>

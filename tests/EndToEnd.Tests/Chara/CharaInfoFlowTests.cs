@@ -1,4 +1,7 @@
+using System.Globalization;
 using Game.Chara.Info;
+using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Media;
@@ -18,6 +21,13 @@ public class CharaInfoFlowTests
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        // The menu's own status sheet opens the same list over the card list, and a tap on the back button behind it is taken by the list.
+        var menuFav = menu.cInfoComp!.favGetsList!;
+        c.Driver.Tap(menu.cInfoComp.favGetsBtn!);
+        c.Driver.Until(() => menuFav.IsOpen, "the menu's favourability list", 60);
+        Assert.NotEqual(menu.backBtn!.gameObject, c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.backBtn!)));
+        c.Driver.Tap(menuFav.closeBtn!);
+        c.Driver.Until(() => !menuFav.IsOpen, "the menu's favourability list closed", 60);
         c.Driver.Tap(menu.infoBtn!);
         c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
         var info = PopupCharaInfo.instance!;
@@ -58,6 +68,27 @@ public class CharaInfoFlowTests
         c.Driver.Tap(info.voiceBtn!);
         c.Driver.Until(() => !info.IsVoiceOpen, "the voice list closed again", 60);
         c.Driver.Frames(20);
+
+        // The favourability list: one row per rank, unreached ranks first; a tapped cell's info shows under its row.
+        var favList = panel.favGetsList!;
+        var ranks = GetFavolityRankData.CreateFavolityDataList(uc, false);
+        Assert.NotEmpty(ranks);
+        c.Driver.Tap(panel.favGetsBtn!);
+        c.Driver.Until(() => favList.IsOpen, "the favourability list", 60);
+        c.Driver.Frames(20);
+        var favRows = favList.svCtrl!.ItemList.Select(i => i.GetComponent<FavolityGetsListComp>()!).ToList();
+        Assert.Equal(ranks.Select(r => (r.favRank, r.isGet)), favRows.Select(r => (int.Parse(r.rankLbl!.text, CultureInfo.InvariantCulture), r.getObj!.activeSelf)));
+        var many = favRows.First(r => r.favItems.Count(i => i.gameObject.activeSelf) > 1);
+        Assert.Equal(many.favItems[0].Cell.Info, many.infoLbl!.text);
+        c.Driver.Tap(many.favItems[1].uiBtn!);
+        c.Driver.Frames(2);
+        Assert.Equal((1, many.favItems[1].Cell.Info), (many.selectIdx, many.infoLbl!.text));
+        Assert.True(many.favItems[1].selectObj!.activeSelf && !many.favItems[0].selectObj!.activeSelf);
+        // A rank's item: no label of its own, its icon asked for once the cell shows.
+        var itemCell = favRows.SelectMany(r => r.favItems).First(i => i.Cell.Type == GetFavolityRankData.BonusType.Item);
+        Assert.Equal(("", null, itemCell.Cell.IconAddress), (itemCell.nameLbl!.text, itemCell.pendingIcon, itemCell.iconTex!.reservedName));
+        c.Driver.Tap(favList.closeBtn!);
+        c.Driver.Until(() => !favList.IsOpen, "the favourability list closed", 60);
 
         c.Driver.Tap(info.lockBtn!);
         c.Driver.Tap(info.lockBtn!);

@@ -57,6 +57,18 @@ public sealed class CharaStatusWindowTests
             var png = Capture(c.Host, shots[i - 1]);
             Assert.True(png.Count(340, 110, 580, 300, (r, g, b) => r + g + b > 450) > 150, "nothing on page " + i);
         }
+        // The favourability list over the sheet.
+        var favList = panel.favGetsList!;
+        c.Driver.Tap(panel.favGetsBtn!);
+        c.Driver.Until(() => favList.IsOpen, "the favourability list", 60);
+        var itemCell = favList.svCtrl!.ItemList.SelectMany(i => i.GetComponent<Game.Chara.Ui.FavolityGetsListComp>()!.favItems)
+            .First(i => i.Cell.Type == Game.Chara.Rules.GetFavolityRankData.BonusType.Item);
+        c.Driver.Until(() => itemCell.iconTex!.mainTexture != null, "a rank's item icon", 600);
+        c.Driver.Frames(30);
+        var fav = Capture(c.Host, "chara_fav_list.png");
+        Assert.True(fav.Count(200, 100, 560, 340, (r, g, b) => r + g + b > 450) > 300, "an empty favourability list");
+        c.Driver.Tap(favList.closeBtn!);
+        c.Driver.Until(() => !favList.IsOpen, "the favourability list closed", 60);
         // The equipment page: slot 1 worn and chosen, its piece in the line below.
         Assert.Equal(1, panel.SelectEquipSlotNo);
         Assert.True(panel.equipSlotCompList[0].isEquipItem);

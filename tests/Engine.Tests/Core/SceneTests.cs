@@ -88,6 +88,56 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_whose_builder_throws_is_logged_taken_down_and_reported_failed()
+    {
+        SceneManager.LoadScene("A");
+        bool fixedUp = false;
+        SceneManager.Register("BrokenPopup", s =>
+        {
+            new GameObject("BrokenRoot");
+            if (!fixedUp) throw new InvalidOperationException("no window");
+        });
+        var failed = new List<string>();
+        SceneManager.sceneBuildFailed += (name, e) => failed.Add(name + ": " + e.Message);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var op = SceneManager.LoadSceneAsync("BrokenPopup", LoadSceneMode.Additive);
+            f.Frames(2);
+            Assert.True(op.isDone);
+            Assert.IsType<InvalidOperationException>(op.error);
+            Assert.False(SceneManager.IsLoaded("BrokenPopup"));
+            Assert.Null(GameObject.Find("BrokenRoot"));
+            Assert.Equal("A", SceneManager.GetActiveScene()!.name);
+            Assert.Equal(["BrokenPopup: no window"], failed);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("BrokenPopup", StringComparison.Ordinal));
+
+            // Mended, it opens on the next try.
+            fixedUp = true;
+            op = SceneManager.LoadSceneAsync("BrokenPopup", LoadSceneMode.Additive);
+            f.Frames(2);
+            Assert.Null(op.error);
+            Assert.True(SceneManager.IsLoaded("BrokenPopup"));
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    [Fact]
+    public void A_scene_change_whose_builder_throws_keeps_what_was_built()
+    {
+        SceneManager.Register("BrokenScreen", s =>
+        {
+            new GameObject("ScreenRoot");
+            throw new InvalidOperationException("no band");
+        });
+        SceneManager.LoadScene("BrokenScreen");
+        Assert.True(SceneManager.IsLoaded("BrokenScreen"));
+        Assert.NotNull(GameObject.Find("ScreenRoot"));
+        Assert.IsType<InvalidOperationException>(Runtime.Current.Scenes.LastBuildError);
+    }
+
+    [Fact]
     public void Unknown_scene_is_refused()
     {
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nope"));

@@ -1,3 +1,4 @@
+using Game.Battle.Rules;
 using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
@@ -72,5 +73,39 @@ public sealed class FavolityRankDataTests : IDisposable
         Assert.Equal([3, 5, 1, 2], rows.Select(r => r.favRank));
         Assert.Empty(rows.Single(r => r.favRank == 2).mPeculialitys);
         Assert.Single(rows.Single(r => r.favRank == 5).mSkills);
+    }
+
+    [Fact]
+    public void Each_cell_reads_its_kind_text_with_the_gain_name_or_prize_filled_in()
+    {
+        var texts = new Dictionary<(int, int), string>
+        {
+            [(FavolityCellRules.BaseTextId + 1, 0)] = "@param1@", [(FavolityCellRules.BaseTextId + 1, 1)] = "@param1@ +@param2@",
+            [(FavolityCellRules.BaseTextId + 2, 0)] = "スキル", [(FavolityCellRules.BaseTextId + 2, 1)] = "習得「@param1@」",
+            [(FavolityCellRules.BaseTextId + 4, 0)] = "ボイス", [(FavolityCellRules.BaseTextId + 4, 1)] = "「@param1@」",
+            [(FavolityCellRules.BaseTextId + 8, 0)] = "アイテム", [(FavolityCellRules.BaseTextId + 8, 1)] = "@param1@ ×@param2@",
+            [(JorvBattleExt.TgtParamTextId + (int)JorvTgtParam.Hp, 0)] = "HP", [(JorvBattleExt.TgtParamTextId + (int)JorvTgtParam.Power, 0)] = "攻撃",
+            [(902, 0)] = "斬撃", [(2, 0)] = "挨拶", [(60, 0)] = "宝石",
+        };
+        MasterServices.Current.GetText = (id, line) => texts.GetValueOrDefault((id, line), "");
+        Table(new m_Skill { id = 202, textId = 902 }, new m_Skill { id = 203 }, new m_Skill { id = 204 });
+        Table(new m_PrizeSet { no = 8, resourceKind = m_Prize.ResourceKind.Item, resourceId = 40, resourceVol = 3 });
+        Table(new m_Item { id = 40, textId = 60, iconId = 7 });
+        var rows = Rows(flagCheck: false);
+
+        // HP gains as stored, the other stats in tenths (a stored 25 shows 2).
+        var rank1 = Enumerable.Range(0, 5).Select(k => FavolityCellRules.Of(rows[2], k)).ToList();
+        Assert.Equal([B.Param, B.Param, B.Skill, B.Skill, B.None], rank1.Select(c => c.Type));
+        Assert.Equal(("HP", "HP +100"), (rank1[0].Label, rank1[0].Info));
+        Assert.Equal(("攻撃", "攻撃 +2"), (rank1[1].Label, rank1[1].Info));
+        Assert.Equal(("スキル", "習得「斬撃」", "UniInfo_CateIcon02"), (rank1[2].Label, rank1[2].Info, rank1[2].Sprite));
+        Assert.Equal("UniInfo_CateIcon00", rank1[4].Sprite);
+
+        // The item has no label of its own: its name and count go in the info, its icon loads once the cell shows.
+        var voice = FavolityCellRules.Of(rows[0], 0);
+        var item = FavolityCellRules.Of(rows[0], 1);
+        Assert.Equal((B.SysVoice, "「挨拶」"), (voice.Type, voice.Info));
+        Assert.Equal((B.Item, "", "宝石 ×3", "Icon/Texture/IconTex000000007"), (item.Type, item.Label, item.Info, item.IconAddress));
+        Assert.Null(voice.IconAddress);
     }
 }

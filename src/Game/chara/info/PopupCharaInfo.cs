@@ -1,7 +1,5 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Chara.Rules;
 using Game.Chara.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
@@ -26,7 +24,6 @@ public sealed class PopupCharaInfo : Component
     public UIButton? sklSwitchBtn;
     /// <summary>Names what the switch shows next: the descriptions while the values show, and back.</summary>
     public UILabel? sklSwitchLbl;
-    public UILabel? favListLbl;
     public UIButton? lockBtn;
     public UILabel? lockLbl;
     public UIButton? favBtn;
@@ -71,11 +68,6 @@ public sealed class PopupCharaInfo : Component
     {
         if (uChara is not { } uc) return;
         cInfoComp?.SetCharactorInfo(uc);
-        if (favListLbl != null)
-        {
-            var rows = GetFavolityRankData.CreateFavolityDataList(uc, false);
-            favListLbl.text = "次のランク報酬: " + string.Join(" / ", rows.Where(r => !r.isGet).Take(3).Select(r => "ランク" + r.favRank.ToString(CultureInfo.InvariantCulture)));
-        }
         if (lockLbl != null) lockLbl.text = uc.lockFlag ? "ロック中" : "ロック";
         bool support = u_User.self?.favoUCharaId == uc.id;
         if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";

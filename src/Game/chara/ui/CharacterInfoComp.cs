@@ -51,6 +51,9 @@ public sealed partial class CharacterInfoComp : Component
     public UILabel? favorityMainCharaLbl, nextFavorityMainCharaLbl;
     public UIProgressBar? nextFavorityMainCharaBar;
     public GameObject? favorityMainCharaObj;
+    /// <summary>Opens the favourability list on the shown character; only when both are present.</summary>
+    public UIButton? favGetsBtn;
+    public FavolityGetsList? favGetsList;
 
     // Parameters; the last two are whole values, the six in between tenths.
     public UILabel? hpLbl, maxHpLbl, powLbl, defLbl, mAtkLbl, mDefLbl, spdLbl, lucLbl, totalPrmLbl, costLbl;
@@ -146,6 +149,12 @@ public sealed partial class CharacterInfoComp : Component
         panelTab?.Init(TabSelectAction);
         equipTab?.Init(EquipSelectAction);
         for (int i = 0; i < equipSlotCompList.Count; i++) equipSlotCompList[i].Init(i + 1, equipComp);
+        if (favGetsBtn != null && favGetsList != null) EventDelegate.Add(favGetsBtn.onClick, FavListOpen);
+    }
+
+    void FavListOpen()
+    {
+        if (uChara is { } uc) favGetsList?.OpenList(uc);
     }
 
     void SetInfo(u_Chara uc, bool braveGold)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Common.Widgets;
 using Game.Data.Master;
 
 namespace Game.Chara.Ui;
@@ -36,7 +37,17 @@ public static class LinePalette
         {
             bool on = i < area.CellCount;
             cells[i].gameObject.SetActive(on);
-            if (on) cells[i].color = Cell(SkillLineRules.AreaCellSprite(area, i, select));
+            if (on) Picture(cells[i], SkillLineRules.AreaCellSprite(area, i, select));
         }
+    }
+
+    /// <summary>The cell's picture, drawn in its colour until the picture is in (and where it is missing).</summary>
+    static void Picture(UITexture cell, string sprite)
+    {
+        string asset = "Atlas/Battle/" + sprite;
+        if (cell.reservedName == asset && cell.mainTexture != null) return;
+        cell.mainTexture = null;
+        cell.color = Cell(sprite);
+        WidgetBuild.LoadPicture(cell, asset, CharacterInfoComp.LoadCacheLevel);
     }
 }
