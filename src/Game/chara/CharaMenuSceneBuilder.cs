@@ -291,7 +291,7 @@ public static class CharaMenuSceneBuilder
         var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
-        status.changeParam = ChangeParams(compare, -10, 105);
+        status.changeParam = ChangeParamBuild.Rows(compare, -10, 105);
         status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 130, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
@@ -299,29 +299,6 @@ public static class CharaMenuSceneBuilder
         var tab = UiBuild.Button(compare, "TabBtn", "", 90, 30, UiPalette.Blue, 3, 90, 130);
         manager.tabBtn = tab.Button;
         manager.tabLbl = tab.Label;
-    }
-
-    /// <summary>Nine parameter rows (caption, value, signed change) stacked down from a point.</summary>
-    static ChangeParamComp ChangeParams(Transform parent, float x, float top)
-    {
-        var go = UiBuild.Child(parent, "ChangeParam", x, top);
-        var cp = go.AddComponent<ChangeParamComp>();
-        var rows = new (string Caption, Action<UILabel, UILabel> Set)[]
-        {
-            ("総合力", (v, c) => (cp.totalLbl, cp.s_totalLbl) = (v, c)), ("コスト", (v, c) => (cp.apLbl, cp.s_apLbl) = (v, c)),
-            ("HP", (v, c) => (cp.hpLbl, cp.s_hpLbl) = (v, c)), ("攻撃", (v, c) => (cp.powLbl, cp.s_powLbl) = (v, c)),
-            ("防御", (v, c) => (cp.defLbl, cp.s_defLbl) = (v, c)), ("魔攻", (v, c) => (cp.mAtkLbl, cp.s_mAtkLbl) = (v, c)),
-            ("魔防", (v, c) => (cp.mDefLbl, cp.s_mDefLbl) = (v, c)), ("速さ", (v, c) => (cp.spdLbl, cp.s_spdLbl) = (v, c)),
-            ("運", (v, c) => (cp.lucLbl, cp.s_lucLbl) = (v, c)),
-        };
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = -i * 20;
-            UiBuild.Left(UiBuild.Label(go.transform, "Cap" + i, rows[i].Caption, 15, Soft, 3, -70, y, 120, 20));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(go.transform, "Val" + i, "", 15, Color.white, 3, 30, y, 80, 20)),
-                UiBuild.Left(UiBuild.Label(go.transform, "Chg" + i, "", 15, Color.white, 3, 110, y, 70, 20)));
-        }
-        return cp;
     }
 
     static void BuildSkill()
@@ -391,7 +368,7 @@ public static class CharaMenuSceneBuilder
         panel.materialLbl = UiBuild.Left(UiBuild.Label(st, "Material", "", 16, Color.white, 3, -155, -42, 280, 24));
 
         UiBuild.Rect(window, "ParamBack", 280, 196, new Color(0.05f, 0.06f, 0.14f, 0.8f), 2, 155, 58);
-        panel.cParamComp = ChangeParams(window, 150, 140);
+        panel.cParamComp = ChangeParamBuild.Rows(window, 150, 140);
         if (engage)
             panel.engageCheckObj = UiBuild.Label(window, "EngageCheck", "好感度ランク50・レベル100・強化最大で婚約できます", 15, new Color(1f, 0.6f, 0.75f, 1f), 3, 0, -95, 580, 22).gameObject;
         panel.helpLbl = UiBuild.Label(window, "Help", engage ? "婚約指輪を贈り、さらに絆を深めます" : "ゴールドと素材で最大レベルを上げます", 14, Soft, 3, 0, -130, 580, 22);

@@ -108,6 +108,17 @@ public sealed class CharaMenuWindowTests
         var anim = Capture(c.Host, "chara_lvbreak_anim.png");
         Assert.True(anim.Count(280, 150, 400, 90, (r, g, b) => r > 200 && g > 170 && b < 150) > 500, "no gold title over the animation");
         c.Driver.Until(() => !breakScreen.lvBreakPanel.IsSendHttp, "the level-break animation's end", 1200);
+
+        // The reward display's rank-up page for the chosen character (its rank set here for the look).
+        var shown = Game.Data.User.u_Chara.menuCurrent!;
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_CharaEachId> { new() { charaId = shown.charaId, favolity = 700, favolityRank = 3 } });
+        shown.OnRecordUpdated();
+        Game.Prize.PopupPrizeSetManager.Open(int.MaxValue, [Game.Data.Master.m_Prize.CreatePrizeData(Game.Data.Master.m_Prize.ResourceKind.FavolityRank, shown.charaId, 1)], null);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { ppFavoliteRankUpComp.winCtrl.activeSelf: true }, "the rank-up page", 600);
+        c.Driver.Frames(20);
+        var rankUp = Capture(c.Host, "chara_rankup.png");
+        Assert.True(rankUp.Count(520, 200, 280, 200, (r, g, b) => r + g + b > 400) > 300, "no parameter rows on the rank-up page");
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
     }
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
