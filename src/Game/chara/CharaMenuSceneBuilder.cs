@@ -219,7 +219,7 @@ public static class CharaMenuSceneBuilder
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
-        popup.sklSwitchBtn = sklSwitch;
+        (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
         popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -108, 520, 24));
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -191,9 +190,7 @@ public sealed class AlbumGameObject : Component
         currentMchara = chara;
         var conf = chara.mCharaConf;
         shownConfId = conf?.id ?? 0;
-        if (conf == null || !Runtime.HasCurrent) return;
-        var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
-        IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (!StandingPicture.Load(conf, charaTex)) return;
         if (!firstVoice) return;
         firstVoice = false;
         VoiceManager.instance.PlayVoice(chara, VoiceManager.ReactionType.ShopIn, true);
