@@ -76,6 +76,9 @@ public class CharaPresentFlowTests
         Assert.True(present.IsSendHttp);
         c.Driver.Frames(20);
         Assert.True(present.dispPanel!.alpha < 0.5f, "the screen faded for the rank-up");
+        // The character answers its favourite present before the rewards show.
+        c.Driver.Until(() => Game.Media.CommonSound.instance.IsActiveVoice, "the present voice", 300);
+        Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the rank's rewards", 900);
         Assert.True(present.IsSendHttp);
         // The rank-up page: the ranks before and after and the bonus's parameter changes.
