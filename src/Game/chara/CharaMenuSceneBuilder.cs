@@ -121,11 +121,29 @@ public static class CharaMenuSceneBuilder
         {
             var b = UiBuild.Button(window, "Row" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
             var row = b.Button.gameObject.AddComponent<ChBuildupStatusComp02>();
+            var rt = b.Button.transform;
             row.uiBtn = b.Button;
             row.paramType = BuildupPreview.Rows[i];
             row.paramLbl = UiBuild.Left(b.Label);
-            row.addLbl = UiBuild.Right(UiBuild.Label(b.Button.transform, "Add", "", 18, Color.green, 5, 60, 0, 140, 28));
-            row.selectObj = UiBuild.Rect(b.Button.transform, "Select", 6, 52, UiPalette.Gold, 6, -137, 0).gameObject;
+            row.paramLbl.fontSize = 18;
+            row.paramLbl.transform.localPosition = new Vector3(8, 10, 0);
+            var green = new Color(0.55f, 1f, 0.6f, 1f);
+            row.currentParamLbl = UiBuild.Right(UiBuild.Label(rt, "Current", "", 18, Color.white, 5, 30, 10, 80, 24));
+            row.addCurrentParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddCurrent", "", 18, green, 5, 30, 10, 80, 24));
+            row.buildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "BuildPlus", "", 15, Soft, 5, 105, 10, 60, 22));
+            row.addBuildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddBuildPlus", "", 15, green, 5, 105, 10, 60, 22));
+            row.maxIconObj = UiBuild.Label(rt, "Max", "MAX", 15, UiPalette.Gold, 5, 110, 10, 50, 22).gameObject;
+            row.buildMaxParamLbl = UiBuild.Right(UiBuild.Label(rt, "Cap", "", 12, Soft, 5, 85, -13, 110, 18));
+            row.addLbl = UiBuild.Left(UiBuild.Label(rt, "Add", "", 13, green, 5, -40, -13, 80, 18));
+            var gauge = UiBuild.Rect(rt, "Gauge", 150, 6, new Color(0.05f, 0.05f, 0.1f, 1f), 4, -55, -15);
+            var addFill = UiBuild.Rect(gauge.transform, "AddFill", 150, 6, new Color(0.55f, 1f, 0.6f, 0.8f), 5);
+            var fill = UiBuild.Rect(gauge.transform, "Fill", 150, 6, GaugeColors[i], 6);
+            row.addParamBar = gauge.gameObject.AddComponent<UIProgressBar>();
+            row.addParamBar.foregroundWidget = addFill;
+            var fillHolder = fill.gameObject.AddComponent<UIProgressBar>();
+            fillHolder.foregroundWidget = fill;
+            row.buildupParamBar = fillHolder;
+            row.selectObj = UiBuild.Rect(rt, "Select", 6, 52, UiPalette.Gold, 6, -137, 0).gameObject;
             manager.paramList02.Add(row);
         }
         manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
@@ -139,6 +157,13 @@ public static class CharaMenuSceneBuilder
             (ChBuildupManager.ANIM_LV_INT, "レベル UP!"), (ChBuildupManager.ANIM_HP_INT, "HP UP!"), (ChBuildupManager.ANIM_ATK_INT, "攻撃 UP!"),
             (ChBuildupManager.ANIM_DEF_INT, "防御 UP!"), (ChBuildupManager.ANIM_MATK_INT, "魔攻 UP!"), (ChBuildupManager.ANIM_MDEF_INT, "魔防 UP!"));
     }
+
+    /// <summary>The build-up gauges' colours: the level, HP, power, defense, magic attack and magic defense rows.</summary>
+    static readonly Color[] GaugeColors =
+    [
+        new(0.95f, 0.8f, 0.35f, 1f), new(0.3f, 0.8f, 0.5f, 1f), new(0.9f, 0.4f, 0.3f, 1f),
+        new(0.35f, 0.55f, 0.9f, 1f), new(0.75f, 0.35f, 0.85f, 1f), new(0.3f, 0.7f, 0.85f, 1f),
+    ];
 
     static readonly string[] SortWords =
         ["入手順", "レベル", "レア度", "名前", "好感度", "HP", "攻撃", "防御", "魔攻", "魔防", "速さ", "運", "コスト", "総合力", "特効"];
