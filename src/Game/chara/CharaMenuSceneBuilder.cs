@@ -152,7 +152,7 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
-        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 2.2f),
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
             (ChBuildupManager.ANIM_LV_INT, "レベル UP!"), (ChBuildupManager.ANIM_HP_INT, "HP UP!"), (ChBuildupManager.ANIM_ATK_INT, "攻撃 UP!"),
             (ChBuildupManager.ANIM_DEF_INT, "防御 UP!"), (ChBuildupManager.ANIM_MATK_INT, "魔攻 UP!"), (ChBuildupManager.ANIM_MDEF_INT, "魔防 UP!"));
@@ -344,7 +344,7 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
-        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 2f),
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "スキルレベルアップ", out _, out _);
     }
 
