@@ -62,7 +62,12 @@ if (!only || only === 'voice') {
   const texts = new Map();
   const textFiles = fs.readdirSync(path.join(repo, 'content/master')).filter((f) => /^m_Text(\..+)?\.json$/.test(f)).sort();
   for (const f of textFiles) for (const r of master(f.slice(0, -5))) texts.set(r.id, r.text[0]);
-  const rows = master('m_SystemVoice');
+  // The main table, then its part files (m_SystemVoice.<area>.json); a voice two rows share is spoken once, as the
+  // first row that names it says it.
+  const voiceFiles = fs.readdirSync(path.join(repo, 'content/master')).filter((f) => /^m_SystemVoice\..+\.json$/.test(f)).sort();
+  voiceFiles.unshift('m_SystemVoice.json');
+  const seen = new Set();
+  const rows = voiceFiles.flatMap((f) => master(f.slice(0, -5))).filter((r) => !seen.has(r.charaCateNo + '/' + r.voiceId) && seen.add(r.charaCateNo + '/' + r.voiceId));
   for (const r of rows) {
     // The voice file of a row: Sound/Voice/Voice + the character category in four digits + / + voiceId.
     const file = path.join(out, 'Voice', 'Voice' + String(r.charaCateNo).padStart(4, '0'), r.voiceId + '.ogg');

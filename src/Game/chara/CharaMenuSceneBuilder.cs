@@ -126,11 +126,29 @@ public static class CharaMenuSceneBuilder
         {
             var b = UiBuild.Button(window, "Row" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
             var row = b.Button.gameObject.AddComponent<ChBuildupStatusComp02>();
+            var rt = b.Button.transform;
             row.uiBtn = b.Button;
             row.paramType = BuildupPreview.Rows[i];
             row.paramLbl = UiBuild.Left(b.Label);
-            row.addLbl = UiBuild.Right(UiBuild.Label(b.Button.transform, "Add", "", 18, Color.green, 5, 60, 0, 140, 28));
-            row.selectObj = UiBuild.Rect(b.Button.transform, "Select", 6, 52, UiPalette.Gold, 6, -137, 0).gameObject;
+            row.paramLbl.fontSize = 18;
+            row.paramLbl.transform.localPosition = new Vector3(8, 10, 0);
+            var green = new Color(0.55f, 1f, 0.6f, 1f);
+            row.currentParamLbl = UiBuild.Right(UiBuild.Label(rt, "Current", "", 18, Color.white, 5, 30, 10, 80, 24));
+            row.addCurrentParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddCurrent", "", 18, green, 5, 30, 10, 80, 24));
+            row.buildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "BuildPlus", "", 15, Soft, 5, 105, 10, 60, 22));
+            row.addBuildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddBuildPlus", "", 15, green, 5, 105, 10, 60, 22));
+            row.maxIconObj = UiBuild.Label(rt, "Max", "MAX", 15, UiPalette.Gold, 5, 110, 10, 50, 22).gameObject;
+            row.buildMaxParamLbl = UiBuild.Right(UiBuild.Label(rt, "Cap", "", 12, Soft, 5, 85, -13, 110, 18));
+            row.addLbl = UiBuild.Left(UiBuild.Label(rt, "Add", "", 13, green, 5, -40, -13, 80, 18));
+            var gauge = UiBuild.Rect(rt, "Gauge", 150, 6, new Color(0.05f, 0.05f, 0.1f, 1f), 4, -55, -15);
+            var addFill = UiBuild.Rect(gauge.transform, "AddFill", 150, 6, new Color(0.55f, 1f, 0.6f, 0.8f), 5);
+            var fill = UiBuild.Rect(gauge.transform, "Fill", 150, 6, GaugeColors[i], 6);
+            row.addParamBar = gauge.gameObject.AddComponent<UIProgressBar>();
+            row.addParamBar.foregroundWidget = addFill;
+            var fillHolder = fill.gameObject.AddComponent<UIProgressBar>();
+            fillHolder.foregroundWidget = fill;
+            row.buildupParamBar = fillHolder;
+            row.selectObj = UiBuild.Rect(rt, "Select", 6, 52, UiPalette.Gold, 6, -137, 0).gameObject;
             manager.paramList02.Add(row);
         }
         manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
@@ -139,11 +157,18 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
-        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 2.2f),
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
             (ChBuildupManager.ANIM_LV_INT, "レベル UP!"), (ChBuildupManager.ANIM_HP_INT, "HP UP!"), (ChBuildupManager.ANIM_ATK_INT, "攻撃 UP!"),
             (ChBuildupManager.ANIM_DEF_INT, "防御 UP!"), (ChBuildupManager.ANIM_MATK_INT, "魔攻 UP!"), (ChBuildupManager.ANIM_MDEF_INT, "魔防 UP!"));
     }
+
+    /// <summary>The build-up gauges' colours: the level, HP, power, defense, magic attack and magic defense rows.</summary>
+    static readonly Color[] GaugeColors =
+    [
+        new(0.95f, 0.8f, 0.35f, 1f), new(0.3f, 0.8f, 0.5f, 1f), new(0.9f, 0.4f, 0.3f, 1f),
+        new(0.35f, 0.55f, 0.9f, 1f), new(0.75f, 0.35f, 0.85f, 1f), new(0.3f, 0.7f, 0.85f, 1f),
+    ];
 
     static readonly string[] SortWords =
         ["入手順", "レベル", "レア度", "名前", "好感度", "HP", "攻撃", "防御", "魔攻", "魔防", "速さ", "運", "コスト", "総合力", "特効"];
@@ -297,7 +322,7 @@ public static class CharaMenuSceneBuilder
         var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
-        status.changeParam = ChangeParams(compare, -10, 105);
+        status.changeParam = ChangeParamBuild.Rows(compare, -10, 105);
         status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 130, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
@@ -305,29 +330,6 @@ public static class CharaMenuSceneBuilder
         var tab = UiBuild.Button(compare, "TabBtn", "", 90, 30, UiPalette.Blue, 3, 90, 130);
         manager.tabBtn = tab.Button;
         manager.tabLbl = tab.Label;
-    }
-
-    /// <summary>Nine parameter rows (caption, value, signed change) stacked down from a point.</summary>
-    static ChangeParamComp ChangeParams(Transform parent, float x, float top)
-    {
-        var go = UiBuild.Child(parent, "ChangeParam", x, top);
-        var cp = go.AddComponent<ChangeParamComp>();
-        var rows = new (string Caption, Action<UILabel, UILabel> Set)[]
-        {
-            ("総合力", (v, c) => (cp.totalLbl, cp.s_totalLbl) = (v, c)), ("コスト", (v, c) => (cp.apLbl, cp.s_apLbl) = (v, c)),
-            ("HP", (v, c) => (cp.hpLbl, cp.s_hpLbl) = (v, c)), ("攻撃", (v, c) => (cp.powLbl, cp.s_powLbl) = (v, c)),
-            ("防御", (v, c) => (cp.defLbl, cp.s_defLbl) = (v, c)), ("魔攻", (v, c) => (cp.mAtkLbl, cp.s_mAtkLbl) = (v, c)),
-            ("魔防", (v, c) => (cp.mDefLbl, cp.s_mDefLbl) = (v, c)), ("速さ", (v, c) => (cp.spdLbl, cp.s_spdLbl) = (v, c)),
-            ("運", (v, c) => (cp.lucLbl, cp.s_lucLbl) = (v, c)),
-        };
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = -i * 20;
-            UiBuild.Left(UiBuild.Label(go.transform, "Cap" + i, rows[i].Caption, 15, Soft, 3, -70, y, 120, 20));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(go.transform, "Val" + i, "", 15, Color.white, 3, 30, y, 80, 20)),
-                UiBuild.Left(UiBuild.Label(go.transform, "Chg" + i, "", 15, Color.white, 3, 110, y, 70, 20)));
-        }
-        return cp;
     }
 
     static void BuildSkill()
@@ -348,7 +350,7 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
-        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 2f),
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "スキルレベルアップ", out _, out _);
     }
 
@@ -397,7 +399,7 @@ public static class CharaMenuSceneBuilder
         panel.materialLbl = UiBuild.Left(UiBuild.Label(st, "Material", "", 16, Color.white, 3, -155, -42, 280, 24));
 
         UiBuild.Rect(window, "ParamBack", 280, 196, new Color(0.05f, 0.06f, 0.14f, 0.8f), 2, 155, 58);
-        panel.cParamComp = ChangeParams(window, 150, 140);
+        panel.cParamComp = ChangeParamBuild.Rows(window, 150, 140);
         if (engage)
             panel.engageCheckObj = UiBuild.Label(window, "EngageCheck", "好感度ランク50・レベル100・強化最大で婚約できます", 15, new Color(1f, 0.6f, 0.75f, 1f), 3, 0, -95, 580, 22).gameObject;
         panel.helpLbl = UiBuild.Label(window, "Help", engage ? "婚約指輪を贈り、さらに絆を深めます" : "ゴールドと素材で最大レベルを上げます", 14, Soft, 3, 0, -130, 580, 22);

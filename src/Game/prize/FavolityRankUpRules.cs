@@ -6,7 +6,7 @@ namespace Game.Prize;
 /// <summary>What a favourability rank-up changed: the bonus rows' differences and the strength rating they make.</summary>
 public static class FavolityRankUpRules
 {
-    public readonly record struct Change(string Caption, int Value, int Delta);
+    public readonly record struct Change(JorvTgtParam Kind, string Caption, int Value, int Delta);
 
     /// <summary>The parameters after the rank-up, with their change from the rank before (speed, luck and cost do not change).</summary>
     public static List<Change> Changes(u_Chara uc, int before, int after)
@@ -20,9 +20,11 @@ public static class FavolityRankUpRules
             uc.EquipMagDefense + dMdef, uc.EquipSpeed, uc.EquipLuck, uc.Level, uc.mChara.iniCost);
         return
         [
-            new("総合力", uc.TotalParam, total - uc.TotalParam), new("コスト", uc.Cost, 0), new("素早さ", uc.EquipSpeed, 0), new("運", uc.EquipLuck, 0),
-            new("HP", uc.EquipHP, dHp), new("攻撃", uc.EquipPower, dPow), new("防御", uc.EquipDefense, dDef),
-            new("魔攻", uc.EquipMagAttack, dMatk), new("魔防", uc.EquipMagDefense, dMdef),
+            new(JorvTgtParam.TotalParam, "総合力", uc.TotalParam, total - uc.TotalParam), new(JorvTgtParam.Cost, "コスト", uc.Cost, 0),
+            new(JorvTgtParam.Speed, "素早さ", uc.EquipSpeed, 0), new(JorvTgtParam.Luck, "運", uc.EquipLuck, 0),
+            new(JorvTgtParam.Hp, "HP", uc.EquipHP, dHp), new(JorvTgtParam.Power, "攻撃", uc.EquipPower, dPow),
+            new(JorvTgtParam.Defense, "防御", uc.EquipDefense, dDef), new(JorvTgtParam.MagicAttack, "魔攻", uc.EquipMagAttack, dMatk),
+            new(JorvTgtParam.MagicDefense, "魔防", uc.EquipMagDefense, dMdef),
         ];
     }
 

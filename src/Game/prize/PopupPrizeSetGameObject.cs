@@ -48,6 +48,8 @@ public sealed class PopupPrizeSetGameObject : Component
     public const int NewComerTextId = 151008121;
 
     public GameObject? windowObj;
+    /// <summary>The favourability rank-up page, shown in the window for that kind only.</summary>
+    public PopupPrizeFavoliteRankUpComp? ppFavoliteRankUpComp;
     public UILabel? titleLbl;
     public UILabel? bodyLbl;
     public UILabel? etcLbl;
@@ -96,6 +98,7 @@ public sealed class PopupPrizeSetGameObject : Component
     {
         IsBusy = true;
         Shown.Add((kind, title));
+        if (kind != WindowKind.FavolityRankUp) ppFavoliteRankUpComp?.Hide();
         if (titleLbl != null) titleLbl.text = title;
         if (bodyLbl != null) bodyLbl.text = body;
         if (etcLbl != null) etcLbl.text = etc;
@@ -163,12 +166,13 @@ public sealed class PopupPrizeSetGameObject : Component
         var chara = u_Chara.Get().Find(c => c.charaId == prize.resourceId);
         int after = chara?.uCharaEachId.favolityRank ?? prize.resourceVol;
         string name = chara?.mChara.NameText ?? "";
-        // The rank before and after, then the parameters the rank's bonus changed.
-        string changes = chara == null ? "" : "\n" + string.Join("  ", FavolityRankUpRules.Changes(chara, after - prize.resourceVol, after)
+        // The page shows the ranks and the parameters; without it (or the character) the window says them in a line.
+        bool page = ppFavoliteRankUpComp != null && ppFavoliteRankUpComp.SetChara(prize);
+        string changes = page || chara == null ? "" : "\n" + string.Join("  ", FavolityRankUpRules.Changes(chara, after - prize.resourceVol, after)
             .Where(c => c.Delta != 0).Select(c => c.Caption + " " + Num(c.Value) + "(" + FavolityRankUpRules.Signed(c.Delta) + ")"));
         OpenWindow(WindowKind.FavolityRankUp, Line(RankUpTextId, 0, "好感度ランクアップ"),
             Params(Line(RankUpTextId, 1, "@param1@の好感度ランクが上がりました"), name),
-            etc: Num(after - prize.resourceVol) + " → " + Num(after) + changes);
+            etc: page ? "" : Num(after - prize.resourceVol) + " → " + Num(after) + changes);
         QarnSound.PlaySEDuckingOnce(GameSound.SeList.Result_CharaRankUpWindow);
         if (chara != null) VoiceManager.instance.PlayVoice(chara.mChara, VoiceManager.ReactionType.FavoriteUp, true);
     }

@@ -32,7 +32,36 @@ public static class PrizeSceneBuilder
         view.pageLbl = UiBuild.Label(body, "Page", "", 18, Color.white, 12, -40, -170, 90, 28);
         view.nextBtn = UiBuild.Button(body, "NextPage", "▶", 44, 40, UiPalette.Grey, 12, 40, -170).Button;
         view.okBtn = UiBuild.Button(body, "OkBtn", "OK", 180, 52, UiPalette.Blue, 12, 230, -170).Button;
+        view.ppFavoliteRankUpComp = BuildRankUpPage(body);
         root.gameObject.AddComponent<PopupPrizeSetManager>();
+    }
+
+    /// <summary>The favourability rank-up page: the character, its rank before and after, and the parameter changes.</summary>
+    static PopupPrizeFavoliteRankUpComp BuildRankUpPage(Transform body)
+    {
+        var page = UiBuild.Child(body, "RankUpPage", 0, 0);
+        var comp = body.gameObject.AddComponent<PopupPrizeFavoliteRankUpComp>();
+        comp.winCtrl = page;
+        var t = page.transform;
+        UiBuild.Rect(t, "CharaBack", 200, 200, new Color(0.05f, 0.06f, 0.14f, 0.8f), 8, -230, -10);
+        var info = page.AddComponent<Game.Chara.Ui.CharacterInfoComp>();
+        info.iconTexL = UiBuild.Rect(t, "Face", 128, 128, Color.white, 9, -230, 10);
+        info.nameLbl = UiBuild.Label(t, "Name", "", 20, Color.white, 10, -230, -80, 190, 28);
+        comp.chInfoComp = info;
+        var fav = UiBuild.Child(t, "Favolite", -20, 40);
+        UiBuild.Label(fav.transform, "Cap", "好感度ランク", 18, new Color(0.85f, 0.85f, 0.95f, 1f), 10, 0, 30, 180, 26);
+        comp.favoliteObj = fav;
+        var trust = UiBuild.Child(t, "Trust", -20, 40);
+        UiBuild.Label(trust.transform, "Cap", "信頼度ランク", 18, new Color(0.85f, 0.85f, 0.95f, 1f), 10, 0, 30, 180, 26);
+        comp.afterFavoriteLbl_trust = UiBuild.Label(trust.transform, "After", "", 36, new Color(1f, 0.6f, 0.8f, 1f), 10, 45, -10, 80, 44);
+        comp.trustObj = trust;
+        comp.beforeFavoriteLbl = UiBuild.Label(t, "Before", "", 30, Color.white, 10, -65, 30, 80, 40);
+        UiBuild.Label(t, "Arrow", "→", 28, UiPalette.Gold, 10, -20, 30, 40, 40);
+        comp.afterFavoriteLbl = UiBuild.Label(fav.transform, "After", "", 36, new Color(1f, 0.6f, 0.8f, 1f), 10, 45, -10, 80, 44);
+        UiBuild.Rect(t, "ParamBack", 270, 190, new Color(0.05f, 0.06f, 0.14f, 0.8f), 8, 190, -20);
+        comp.cParamComp = Game.Chara.Ui.ChangeParamBuild.Rows(t, 185, 60, 20, 15, 10);
+        page.SetActive(false);
+        return comp;
     }
 
     /// <summary>One prize: its icon on a plate, the name under it and the count on the icon's corner.</summary>

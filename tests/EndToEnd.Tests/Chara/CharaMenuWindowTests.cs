@@ -28,16 +28,32 @@ public sealed class CharaMenuWindowTests
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
         var home = HomeFlowTests.ThroughOpening(c);
+        // A fuller list: one unit of each sample cast member besides the starter, as the server now holds them.
+        int userId = Game.Data.User.u_User.self!.id;
+        var cast = new[] { 1002, 1003, 1004, 1006, 1007, 1008, 1009 };
+        var units = cast.Select((charaId, i) => new Game.Data.User.u_Chara { id = 900 + i, charaId = charaId, lv = 1 + i * 7 }).ToList();
+        foreach (var u in units)
+            c.PutRow(userId, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = u.lv });
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_Chara>([.. Game.Data.User.u_Chara.Get(), .. units]));
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
         c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
         c.Driver.Frames(30);
         var list = Capture(c.Host, "chara_cardlist.png");
-        // The first card's picture (the warm glow of a sword bearer), its stars and the gold title band.
-        Assert.True(list.Count(40, 110, 110, 150, (r, g, b) => r > 150 && r > b + 40) > 4000, "no card picture");
+        // The first card's picture (its bright attribute glow), its stars and the gold title band.
+        Assert.True(list.Count(40, 110, 110, 150, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60) > 4000, "no card picture");
         Assert.True(list.Count(40, 230, 110, 20, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
         Assert.True(list.Count(150, 0, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
 
         var menu = CharacterMenuManager.instance!;
+        // The cards' etc page (the sort value with its icon), then back to the plain cards.
+        c.Driver.Tap(menu.cardList!.etcParamBtn!);
+        c.Driver.Tap(menu.cardList.etcParamBtn!);
+        c.Driver.Frames(10);
+        var etc = Capture(c.Host, "chara_cardlist_etc.png");
+        Assert.Equal(Game.Chara.Rules.CharaCardRules.CardDispMode.Etc, menu.cardList.etcDispMode);
+        Assert.True(etc.Count(40, 200, 120, 40, (r, g, b) => r + g + b > 500) > 30, "no etc value on the first card");
+        c.Driver.Tap(menu.cardList.etcParamBtn!);
+        c.Driver.Frames(5);
         // The slot purchase window over the list, closed again without buying.
         c.Driver.Tap(menu.frameBuyBtn!);
         c.Driver.Frames(15);
@@ -54,7 +70,7 @@ public sealed class CharaMenuWindowTests
         c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<PopupSortCharaListManager>()!.closeButton!);
         c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
         c.Driver.Frames(5);
-        c.Driver.Tap(menu.cardList.cards[0].uiBtn!);
+        c.Driver.Tap(menu.cardList.cards.Single(k => k.uChara?.id == Server.GameServer.StarterUnitId).uiBtn!);
         c.Driver.Frames(10);
         var status = Capture(c.Host, "chara_status.png");
         Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");
@@ -108,6 +124,17 @@ public sealed class CharaMenuWindowTests
         var anim = Capture(c.Host, "chara_lvbreak_anim.png");
         Assert.True(anim.Count(280, 150, 400, 90, (r, g, b) => r > 200 && g > 170 && b < 150) > 500, "no gold title over the animation");
         c.Driver.Until(() => !breakScreen.lvBreakPanel.IsSendHttp, "the level-break animation's end", 1200);
+
+        // The reward display's rank-up page for the chosen character (its rank set here for the look).
+        var shown = Game.Data.User.u_Chara.menuCurrent!;
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_CharaEachId> { new() { charaId = shown.charaId, favolity = 700, favolityRank = 3 } });
+        shown.OnRecordUpdated();
+        Game.Prize.PopupPrizeSetManager.Open(int.MaxValue, [Game.Data.Master.m_Prize.CreatePrizeData(Game.Data.Master.m_Prize.ResourceKind.FavolityRank, shown.charaId, 1)], null);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { ppFavoliteRankUpComp.winCtrl.activeSelf: true }, "the rank-up page", 600);
+        c.Driver.Frames(20);
+        var rankUp = Capture(c.Host, "chara_rankup.png");
+        Assert.True(rankUp.Count(520, 200, 280, 200, (r, g, b) => r + g + b > 400) > 300, "no parameter rows on the rank-up page");
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
     }
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);

@@ -76,8 +76,19 @@ public class CharaPresentFlowTests
         Assert.True(present.IsSendHttp);
         c.Driver.Frames(20);
         Assert.True(present.dispPanel!.alpha < 0.5f, "the screen faded for the rank-up");
+        // The character answers its favourite present before the rewards show.
+        c.Driver.Until(() => Game.Media.CommonSound.instance.IsActiveVoice, "the present voice", 300);
+        Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the rank's rewards", 900);
         Assert.True(present.IsSendHttp);
+        // The rank-up page: the ranks before and after and the bonus's parameter changes.
+        var view = Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>()!;
+        c.Driver.Until(() => view.Shown.Exists(w => w.Kind == Game.Prize.PopupPrizeSetGameObject.WindowKind.FavolityRankUp), "the rank-up page", 300);
+        var page = view.ppFavoliteRankUpComp!;
+        Assert.True(page.winCtrl!.activeSelf);
+        int rank = u_CharaEachId.GetByCharaId(Chara).favolityRank;
+        Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), page.afterFavoriteLbl!.text);
+        Assert.Equal(u_Chara.GetByIdNull(Unit)!.TotalParam.ToString(System.Globalization.CultureInfo.InvariantCulture), page.cParamComp!.totalLbl!.text);
         Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.FavolityRankUp, EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver));
         c.Driver.Until(() => !present.IsSendHttp, "the screen back", 300);
         Assert.True(u_CharaEachId.GetByCharaId(Chara).favolityRank > 1);

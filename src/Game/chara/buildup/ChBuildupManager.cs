@@ -206,16 +206,18 @@ public sealed class ChBuildupManager : Component
     System.Collections.IEnumerator FinishCoroutine(List<m_Prize> prizes, List<JorvTgtParam> up)
     {
         IsFinishing = true;
+        // The character trained, even if the menu moves on to another meanwhile.
+        var trained = uChara;
         if (up.Count > 0 && animCtrl?.animCtrl is { } anim)
         {
-            if (uChara is { } uc) animCtrl.SetChara(uc);
+            if (trained != null) animCtrl.SetChara(trained);
             foreach (var (name, value) in TrainingAnimRules.AnimInts(up, AnimNames)) anim.SetInteger(name, value);
             anim.SetTrigger(ANIM_PLAY_TRG);
         }
         QarnSound.PlaySE(up.Count > 0 ? GameSound.SeList.Result_LvUp : GameSound.SeList.Result_Exp_get);
         yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
         IsFinishing = false;
-        VoiceManager.instance.PlayVoice(uChara?.mChara, VoiceManager.ReactionType.BuildUp, true);
+        VoiceManager.instance.PlayVoice(trained?.mChara, VoiceManager.ReactionType.BuildUp, true);
         if (prizes.Count > 0) CharaServices.Current.ShowPrizes(prizes, static () => { });
         ResetDisp();
         CharacterMenuManager.instance?.Redraw();

@@ -36,4 +36,27 @@ public static class BuildupPreview
         JorvTgtParam.MagicDefense => "魔防",
         _ => "",
     };
+
+    /// <summary>What a parameter row shows: its totals, build-up values and cap as texts, which of them show, and its bars.</summary>
+    public readonly record struct RowView(string Current, string AddCurrent, string BuildPlus, string AddBuildPlus, string Max,
+        bool ShowCurrent, bool ShowAddCurrent, bool ShowBuildPlus, bool ShowAddBuildPlus, bool ShowMaxIcon, float Bar, float? AddBar);
+
+    /// <summary>
+    /// A row from its current total t, build-up value b, cap l and previewed rise a: the level row counts levels as
+    /// they are; HP is whole; the four stats are held in tenths and shown divided by ten. <paramref name="capText"/>
+    /// is the cap's line with "@param1@" for the number.
+    /// </summary>
+    public static RowView Row(JorvTgtParam kind, int t, int b, int l, int a, string capText)
+    {
+        bool level = kind == JorvTgtParam.BuildupExp;
+        int div = level || kind == JorvTgtParam.Hp ? 1 : 10;
+        static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        static string Signed(int v) => v > 0 ? "+" + N(v) : N(v);
+        bool below = b + a < l;
+        return new RowView(
+            N(t / div), N((t + a) / div), Signed(b / div), Signed((b + a) / div),
+            level ? N(l) : capText.Replace("@param1@", N(l / div), StringComparison.Ordinal),
+            a == 0, a != 0, a == 0 && !level && below, a != 0 && !level && below, !level && !below,
+            below && l > 0 ? b / (float)l : 1f, below && l > 0 ? (b + a) / (float)l : null);
+    }
 }

@@ -104,5 +104,5 @@ public sealed class TrainingAnim : Component
             .Curve(ChannelFlash, new AnimationCurve((0, 0.8f), (0.25f, 0)))
             .Curve(ChannelAlpha, new AnimationCurve((0, 0), (0.15f, 1), (length - 0.3f, 1), (length, hold ? 1 : 0)))
             .Curve(ChannelScale, new AnimationCurve((0, 0.3f), (0.2f, 1.25f), (0.35f, 1f), (length, 1f)))
-            .Curve(ChannelLines, new AnimationCurve((0.3f, 0), (0.3f + 0.2f * 8, 8))));
+            .Curve(ChannelLines, new AnimationCurve((0.2f, 0), (0.2f + 0.5f * length, 8))));
 }

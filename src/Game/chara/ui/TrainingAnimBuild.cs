@@ -18,7 +18,8 @@ public static class TrainingAnimBuild
         anim.animCtrl = animator;
         var overlay = UiBuild.Child(holder.transform, "Overlay");
         anim.overlay = overlay;
-        var dim = UiBuild.Rect(overlay.transform, "Dim", 980, 560, new Color(0.02f, 0.02f, 0.08f, 0.72f), depth);
+        // The dim takes the touches while the celebration shows, so nothing under it is pressed unseen.
+        var dim = UiBuild.Blocker(overlay.transform, "Dim", new Color(0.02f, 0.02f, 0.08f, 0.72f), depth);
         anim.fadeWidgets.Add(dim);
         anim.flash = UiBuild.Rect(overlay.transform, "Flash", 980, 560, new Color(1f, 0.97f, 0.85f, 1f), depth + 1);
         anim.charaTex = UiBuild.Rect(overlay.transform, "Card", 200, 300, new Color(1, 1, 1, 0), depth + 2, -230, -20);
