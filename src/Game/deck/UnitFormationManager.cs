@@ -301,11 +301,11 @@ public sealed partial class UnitFormationManager : Component
 
     public void SetCameraPosEnemy(Vector3 position) => enemyCameraPos = position;
 
-    /// <summary>Where the status popup stands for a unit of one side: fixed in the info window, else the side's set position (null: as it opens).</summary>
-    public Vector3? StatusPos(bool user) => IsActiveWindow ? (user ? WindowStatusUser : WindowStatusEnemy) : user ? userWindowPos : enemyWindowPos;
-
-    /// <summary>The status popup's fixed places while the info window is open.</summary>
-    public static readonly Vector3 WindowStatusUser = new(-80, -30, 0), WindowStatusEnemy = new(-700, -30, 0);
+    /// <summary>
+    /// Where the status popup stands for a unit of one side: the side's set position, null where it opens. The info
+    /// window keeps the popup where it opens: it is the full-screen popup, which a side's place would push off the screen.
+    /// </summary>
+    public Vector3? StatusPos(bool user) => IsActiveWindow ? null : user ? userWindowPos : enemyWindowPos;
 
     public List<u_Deck> GetDeck() =>
         FormationPlacement.Report((grid?.Units ?? []).Where(u => !u.IsEnemy)

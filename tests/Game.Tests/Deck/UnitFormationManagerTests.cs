@@ -374,4 +374,19 @@ public sealed class UnitFormationManagerTests : IDisposable
         Assert.Empty(m.grid.FieldEffectTiles);
         UnitFormationManager.Close();
     }
+
+    [Fact]
+    public void An_enemy_tapped_in_the_info_window_shows_its_status_where_the_popup_opens_on_the_screen()
+    {
+        var m = OpenView();
+        m.SetStatusWindowPosEnemy(-700, -30);
+        UnitFormationManager.BattleGroupEnemy(40, null, -1);
+        host.Driver.Tap(m.grid!.Tokens.Single(t => t.activeInHierarchy));
+        host.Driver.Until(() => PopupCharaInfo.instance != null, "the enemy's status", 120);
+        host.Driver.Frames(2);
+        Assert.Equal(2001, u_Chara.menuCurrent!.charaId);
+        Assert.Equal(System.Numerics.Vector3.Zero, PopupCharaInfo.instance!.transform.localPosition);
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
+    }
 }
