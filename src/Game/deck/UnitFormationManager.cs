@@ -227,6 +227,7 @@ public sealed partial class UnitFormationManager : Component
         float scale = area?.Scale ?? 1;
         grid.transform.localScale = new Vector3(scale, scale, 1);
         grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos)
+            : (isUser ? userCameraPos : enemyCameraPos) is { } set ? set
             : area is { } a ? new Vector3(a.X - FormationGridView.TileCenter(1).X * a.Scale, a.Y, 0) : DeckGridPos;
         if (!IsActiveWindow)
         {
@@ -250,11 +251,61 @@ public sealed partial class UnitFormationManager : Component
     void UnitSet()
     {
         DispOn();
+        ReplaceTileAndEffect();
         lastSelectBsu = null;
-        if (grid == null || grid.Units.Count == 0 || !IsActiveWindow) return;
-        var first = grid.Units.OrderBy(u => u.IsLeader ? 0 : 1).First();
-        lastSelectBsu = first;
+        if (grid == null || grid.Units.Count == 0) return;
+        bool keepOpen = openMode == OpenMode.View && (IsDispUser ? statusAlwaysOpenUser : statusAlwaysOpenEnemy);
+        if (!IsActiveWindow && !keepOpen) return;
+        var first = grid.Units.Where(u => u.IsEnemy != IsDispUser || arenaMode == ArenaMode.All).OrderBy(u => u.IsLeader ? 0 : 1).FirstOrDefault();
+        if (first == null) return;
+        if (keepOpen) UnitSelectAction(first);
+        else lastSelectBsu = first;
     }
+
+    /// <summary>The tile picture without an enemy group.</summary>
+    public const int DefaultTileTexture = 13;
+
+    /// <summary>The tile picture shown (or asked for).</summary>
+    public int tileTextureId { get; private set; }
+
+    /// <summary>The grid shows the field of the shown group (else picture 13) and the field effects of the shown wave.</summary>
+    void ReplaceTileAndEffect()
+    {
+        if (grid == null) return;
+        int id = dispBtlGroup is { fieldId: > 0 } g ? g.fieldId : DefaultTileTexture;
+        if (id != tileTextureId)
+        {
+            tileTextureId = id;
+            grid.SetField(null);
+            Game.Assets.ResourceLoader.instance.Load(Game.Common.QarnUtility.MapTileTextureFile(id), loaded =>
+            {
+                if (this && grid != null && tileTextureId == id && Game.Assets.AssetObjects.TextureOf(loaded.m_Obj) is { } picture) grid.SetField(picture);
+            });
+        }
+        grid.SetFieldEffects(dispBtlGroup?.FieldEffectList(dispWave).Select(r => (r.position, r.mCondition?.NameText ?? "")) ?? []);
+    }
+
+    // Optional per-side settings of the status popup and the grid's place; no screen sets them.
+    public bool statusAlwaysOpenUser { get; private set; }
+    public bool statusAlwaysOpenEnemy { get; private set; }
+    Vector3? userWindowPos, enemyWindowPos, userCameraPos, enemyCameraPos;
+
+    /// <summary>Keeps the status popup open per side: a display preselects its leader, and a tap on nothing leaves the popup.</summary>
+    public void SetStatusAlwaysOpenFlag(bool user, bool enemy) => (statusAlwaysOpenUser, statusAlwaysOpenEnemy) = (user, enemy);
+
+    public void SetStatusWindowPosUser(float x, float y) => userWindowPos = new Vector3(x, y, 0);
+
+    public void SetStatusWindowPosEnemy(float x, float y) => enemyWindowPos = new Vector3(x, y, 0);
+
+    public void SetCameraPosUser(Vector3 position) => userCameraPos = position;
+
+    public void SetCameraPosEnemy(Vector3 position) => enemyCameraPos = position;
+
+    /// <summary>
+    /// Where the status popup stands for a unit of one side: the side's set position, null where it opens. The info
+    /// window keeps the popup where it opens: it is the full-screen popup, which a side's place would push off the screen.
+    /// </summary>
+    public Vector3? StatusPos(bool user) => IsActiveWindow ? null : user ? userWindowPos : enemyWindowPos;
 
     public List<u_Deck> GetDeck() =>
         FormationPlacement.Report((grid?.Units ?? []).Where(u => !u.IsEnemy)
@@ -299,19 +350,41 @@ public sealed partial class UnitFormationManager : Component
             SelectAction?.Invoke(unit);
             return;
         }
-        if (arenaMode == ArenaMode.All) IsDispUser = unit is { IsEnemy: false };
+        bool keepOpen = IsActiveWindow || (IsDispUser ? statusAlwaysOpenUser : statusAlwaysOpenEnemy);
+        if (arenaMode == ArenaMode.All)
+        {
+            keepOpen = false;
+            IsDispUser = unit is { IsEnemy: false };
+        }
         if (unit == null)
         {
-            if (!IsActiveWindow && isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+            if (!keepOpen && isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
             return;
         }
         u_Chara.menuCurrent = unit.Chara;
-        if (PopupCharaInfo.IsActive) PopupCharaInfo.instance?.Draw();
+        var at = arenaMode == ArenaMode.All ? null : StatusPos(!unit.IsEnemy);
+        if (PopupCharaInfo.IsActive && PopupCharaInfo.instance is { } shown)
+        {
+            shown.Draw();
+            PlaceStatus(shown, at);
+        }
         else
         {
             isPopupCharaScene = true;
             PopupCharaInfo.Open(null);
+            if (at != null) StartCoroutine(PlaceWhenOpen(at.Value));
         }
+    }
+
+    static void PlaceStatus(PopupCharaInfo popup, Vector3? at)
+    {
+        if (at is { } p) popup.transform.localPosition = p;
+    }
+
+    static IEnumerator PlaceWhenOpen(Vector3 at)
+    {
+        while (PopupCharaInfo.instance == null) yield return null;
+        PlaceStatus(PopupCharaInfo.instance, at);
     }
 
     void DispOn()

@@ -53,6 +53,20 @@ public sealed class FormationViewTests
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go && UnitFormationManager.instance is { } m && PlayerUnits(m).SequenceEqual([601]),
             "the chosen deck on the map", 300);
         Assert.Equal(2, u_Deck.currentNo);
+
+        // A deck edited from the deck list takes the map into edit mode and away; the next choice brings it back beside the party panel.
+        c.Driver.Tap("Slot1");
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.DeckSel && view.deckCells.Count > 1, "the deck list again");
+        c.Driver.Tap(view.deckCells.Single(b => b.name == "Deck2").transform.Find("Edit")!.gameObject);
+        c.Driver.Until(() => DeckEditManager02.IsObj is { IsReady: true } && UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit, "the deck edit over the mission", 600);
+        Assert.Null(UnitFormationManager.instance!.deckArea);
+        c.Driver.Frames(10);
+        c.Driver.Tap(GameObject.FindObjectOfType<DeckEditGameObject02>()!.backBtn!);
+        c.Driver.Until(() => !SceneManager.IsLoaded(DeckEditManager02.THIS_SCENE_NAME) && view.depthMode == MissionGameObject.DepthMode.DeckSel, "back at the deck list", 600);
+        c.Driver.Tap(view.deckCells.Single(b => b.name == "Deck2"));
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go && UnitFormationManager.openMode == UnitFormationManager.OpenMode.View
+            && UnitFormationManager.instance is { dispOn: true, deckArea: not null } m
+            && PlayerUnits(m).SequenceEqual([601]), "the chosen deck on a map opened again", 600);
         c.Driver.Frames(20);
         if (backends != null)
         {

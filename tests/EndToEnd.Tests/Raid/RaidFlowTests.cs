@@ -118,6 +118,12 @@ public class RaidFlowTests
         // The guest list shows the helping bot.
         c.Driver.Frames(5);
         EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => !RaidBossUtil.IsSendHttp && GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is not { okBtn.gameObject.activeInHierarchy: true }, "the reward popups", 1200, []);
+        // The raid points gained stand in their window over the screen until it is closed.
+        if (Game.Home.PointGetWindow.IsObj is { windowObj.activeSelf: true } points)
+        {
+            c.Driver.Tap(points.closeBtn!);
+            c.Driver.Until(() => !points.windowObj!.activeSelf, "the points window closed", 120);
+        }
         row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
         c.Driver.Tap(row.infoBtn!);
         var guests = RaidBossGuestListWindow.Find()!;

@@ -256,6 +256,8 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Tap(m.grid.Token(8)!);
         Assert.Equal([8], selected);
         Assert.Empty(changes);
+        host.Driver.Tap(m.grid.Tile(22)!);
+        Assert.Equal([8, 0], selected);
 
         host.Driver.Drag(m.grid.Token(8)!.transform, m.grid.Token(7)!.transform);
         host.Driver.Frames(2);
@@ -321,5 +323,70 @@ public sealed class UnitFormationManagerTests : IDisposable
         Assert.False(map.grid.IsPlateShown);
         Assert.Equal(System.Numerics.Vector3.One, map.grid.transform.localScale);
         UnitFormationManager.Close();
+    }
+
+    [Fact]
+    public void The_status_stands_at_the_sides_set_place_and_a_side_kept_open_preselects_its_leader_and_stays_on_a_selection_of_nothing()
+    {
+        var m = OpenView();
+        UnitFormationManager.ChangeDeckNo(1);
+        m.SetStatusWindowPosUser(-200, 10);
+        host.Driver.Tap(m.grid!.Token(8)!);
+        host.Driver.Until(() => PopupCharaInfo.instance != null, "the character info popup", 120);
+        host.Driver.Frame();
+        Assert.Equal(new System.Numerics.Vector3(-200, 10, 0), PopupCharaInfo.instance!.transform.localPosition);
+        // The popup covers the grid, so nothing is selected by the grid but through its callback.
+        m.UnitSelectAction(null);
+        host.Driver.Until(() => !PopupCharaInfo.IsActive, "the popup closed on a selection of nothing", 120);
+
+        m.SetStatusAlwaysOpenFlag(true, false);
+        UnitFormationManager.ChangeDeckNo(1);
+        host.Driver.Until(() => PopupCharaInfo.IsActive, "the leader's status", 120);
+        Assert.Equal(7, u_Chara.menuCurrent!.id);
+        m.UnitSelectAction(null);
+        host.Driver.Frames(10);
+        Assert.True(PopupCharaInfo.IsActive);
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
+    }
+
+    [Fact]
+    public void An_enemy_group_shows_its_fields_tiles_and_the_field_effects_of_the_shown_wave_and_a_deck_the_plain_field()
+    {
+        CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 40, fieldId = 3, BattleFieldEffectNo = 5 } });
+        CommonDataManager.Replace(new List<m_Condition> { new() { id = 20 } });
+        CommonDataManager.Replace(new List<m_BattleFieldEffect>
+        {
+            new() { no = 5, wave = 1, position = 3, effectId = 20, imgId = 1 },
+            new() { no = 5, wave = 2, position = 14, effectId = 20, imgId = 1 },
+            new() { no = 6, wave = 1, position = 4, effectId = 20, imgId = 1 },
+        });
+        var m = OpenView();
+        UnitFormationManager.BattleGroupEnemy(40, null, -1);
+        Assert.Equal((3, 1), (m.tileTextureId, m.dispWave));
+        Assert.Equal([3], m.grid!.FieldEffectTiles);
+        host.Driver.Tap(m.nextBtn!);
+        Assert.Equal([14], m.grid.FieldEffectTiles);
+
+        m.CloseWindow();
+        UnitFormationManager.ChangeDeckNo(1);
+        Assert.Equal(UnitFormationManager.DefaultTileTexture, m.tileTextureId);
+        Assert.Empty(m.grid.FieldEffectTiles);
+        UnitFormationManager.Close();
+    }
+
+    [Fact]
+    public void An_enemy_tapped_in_the_info_window_shows_its_status_where_the_popup_opens_on_the_screen()
+    {
+        var m = OpenView();
+        m.SetStatusWindowPosEnemy(-700, -30);
+        UnitFormationManager.BattleGroupEnemy(40, null, -1);
+        host.Driver.Tap(m.grid!.Tokens.Single(t => t.activeInHierarchy));
+        host.Driver.Until(() => PopupCharaInfo.instance != null, "the enemy's status", 120);
+        host.Driver.Frames(2);
+        Assert.Equal(2001, u_Chara.menuCurrent!.charaId);
+        Assert.Equal(System.Numerics.Vector3.Zero, PopupCharaInfo.instance!.transform.localPosition);
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
     }
 }

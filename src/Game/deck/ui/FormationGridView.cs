@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Render;
 using Engine.UI;
 using Game.Common.Ui;
 using Game.Data.User;
@@ -19,7 +20,8 @@ public sealed class FormationGridView : Component
     public int depth = 10;
 
     public Action<int, int?>? dropAction;
-    public Action<FormationUnit>? tapAction;
+    /// <summary>A tapped unit, or null for a tap on an empty tile.</summary>
+    public Action<FormationUnit?>? tapAction;
     public Action? dragStartAction;
 
     /// <summary>Hover mode: the tile under the finger lights while it is held (the deck edit's leader mode).</summary>
@@ -69,10 +71,43 @@ public sealed class FormationGridView : Component
             var tile = rect.gameObject.AddComponent<FormationTile>();
             tile.position = p;
             tiles[p] = tile;
+            UIEventListener.Get(rect.gameObject).onClick += _ => tapAction?.Invoke(null);
+            standInColours[p] = colour;
         }
     }
 
     /// <summary>The field's plate under both sides, or under the player's side only.</summary>
+    readonly Dictionary<int, Color> standInColours = [];
+    readonly List<GameObject> effectMarks = [];
+
+    /// <summary>The field's tile picture on every tile, tinted per side; null puts the stand-in colours back.</summary>
+    public void SetField(ITexture? picture)
+    {
+        foreach (var (p, tile) in tiles)
+        {
+            if (tile.GetComponent<UITexture>() is not { } face) continue;
+            face.mainTexture = picture;
+            face.color = picture == null ? standInColours[p]
+                : p % 10 >= 3 && p is >= 0 and < 30 ? new Color(1f, 0.88f, 0.85f, 1f) : new Color(0.85f, 0.92f, 1f, 1f);
+        }
+    }
+
+    /// <summary>The field effects of the shown wave: a mark with the effect's name on each tile that carries one.</summary>
+    public void SetFieldEffects(IEnumerable<(int Position, string Name)> effects)
+    {
+        foreach (var m in effectMarks) GameObject.Destroy(m);
+        effectMarks.Clear();
+        foreach (var (p, name) in effects)
+        {
+            if (!tiles.TryGetValue(p, out var tile)) continue;
+            var mark = UiBuild.Label(tile.transform, "FieldEffect", "◆" + name, 13, UiPalette.Gold, depth + 1, 0, TileH / 2f - 10, TileW - 4, 18);
+            effectMarks.Add(mark.gameObject);
+        }
+    }
+
+    /// <summary>The field effects marked now, by position.</summary>
+    public IReadOnlyList<int> FieldEffectTiles => [.. effectMarks.Select(m => m.transform.parent!.GetComponent<FormationTile>()!.position)];
+
     public void ShowPlate(bool on, bool bothSides = true)
     {
         if (plate == null) return;
