@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
@@ -6,7 +7,6 @@ using Game.Battle.Scene;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
-using Engine.Animation;
 using Game.Media;
 using Game.Prize;
 
