@@ -131,4 +131,26 @@ public sealed class BattleResultPanelsTests
             Assert.Null(Shown("BtlScoreHighScoreUpdate"));
         }
     }
+
+    [Fact]
+    public void An_animation_without_an_end_state_holds_its_wait_no_longer_than_its_real_time_limit()
+    {
+        using var f = new ResultFixture();
+        var c = new global::Engine.Animation.AnimatorController();
+        c.Add(new global::Engine.Animation.AnimatorState("Loop", "Loop", 1f, true));
+        var go = new global::Engine.Core.GameObject("Endless");
+        var anim = go.AddComponent<global::Engine.Animation.Animator>();
+        anim.runtimeAnimatorController = c;
+        bool done = false;
+        System.Collections.IEnumerator Wait()
+        {
+            yield return BtlResultAnim.WaitForAnimEndOrSkip(anim, 2f);
+            done = true;
+        }
+        anim.StartCoroutine(Wait());
+        double start = global::Engine.Core.Time.realtimeSinceStartupAsDouble;
+        f.H.Driver.Until("the wait's end", () => done, maxFrames: 600);
+        Assert.InRange(global::Engine.Core.Time.realtimeSinceStartupAsDouble - start, 1.9, 2.2);
+        Assert.False(anim.IsTag(BtlResultAnim.ANIM_END_TAG));
+    }
 }
