@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
@@ -6,7 +7,6 @@ using Game.Battle.Scene;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
-using Engine.Animation;
 using Game.Media;
 using Game.Prize;
 
@@ -132,7 +132,22 @@ public sealed partial class BtlPopupResult
         Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? "RANK " + rank.NameText : "", 34, 160, 0, BtlUiKit.Gold);
         scoreAnimCtrl = BtlResultAnim.Attach(scoreObj, BtlResultAnim.Score());
         scoreAnimCtrl.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
-        if (BtlResultRules.SlayerText(reply.slayerPoint) is { } slayer) Text(t, "SlayerLbl", slayer, 24, 200, -160, new Color(1f, 0.5f, 0.4f, 1f));
+        // The slayer bonus: under an event ranked by total battle score with the points it added, else on its own;
+        // such an event also marks a new high score.
+        bool totalScore = BtlResultRules.ResultMissionEvent(reply) is { IsTotalBattleScore: true };
+        var slayerColor = new Color(1f, 0.5f, 0.4f, 1f);
+        if (BtlResultRules.SlayerText(reply.slayerPoint) is { } slayer)
+        {
+            if (!totalScore) Text(t, "SlayerLbl", slayer, 24, 200, -160, slayerColor);
+            else
+            {
+                var bonus = BtlUiKit.Child(t, "BtlScoreSlayer", 200, -160);
+                Text(bonus.transform, "BtlScoreSlayerLbl", slayer, 24, -60, 0, slayerColor, 120);
+                Text(bonus.transform, "BtlScoreSlayerAddPointLbl", BtlResultRules.SlayerAddPoint(reply) ?? "", 22, 70, 0, Color.white, 160);
+            }
+        }
+        if (totalScore && BtlResultRules.FirstEventResult(reply) is { updateHighScore: true })
+            Text(t, "BtlScoreHighScoreUpdate", "ハイスコア更新！", 22, -120, -160, BtlUiKit.Gold, 240);
         infoBtn.SetActive(true);
         yield return null;
 
@@ -165,7 +180,9 @@ public sealed partial class BtlPopupResult
         {
             if (Mvp.uChara.mChara is { IsMain: false } && !Mvp.uChara.IsOtherUserChara)
             {
-                Text(t, "LoveMark", "♥", 30, -150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
+                var love = Text(t, "LoveMark", "♥", 30, -150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
+                BtlResultAnim.Attach(love.gameObject, BtlResultAnim.Favolity(BtlResultAnim.SCORE_PLAY_TRG, BtlUIresultUnitComp.ANIM_LVUP_TRG))
+                    .SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
                 Se(GameSound.SeList.Result_Favolity_get);
             }
             voice(VoiceManager.ReactionType.GetMVP, Mvp);

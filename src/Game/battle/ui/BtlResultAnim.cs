@@ -73,6 +73,20 @@ public sealed class BtlResultAnim : Component
         new AnimationCurve((0, 0f), (0.2f, 1.15f), (CellLength, 1f)), new AnimationCurve((0, 1f)));
 
     /// <summary>
+    /// A favourability mark: it pops up on "Play_trg" and, on "LvUp_trg" (a rank gained), pulses once more once shown.
+    /// The card's "Vol_int" and "Trust_bool" ride along as parameters.
+    /// </summary>
+    public static AnimatorController Favolity(string playTrigger, string rankUpTrigger)
+    {
+        var c = Shape("Hide", "Hide", true, playTrigger, CellLength * 2,
+            new AnimationCurve((0, 0f), (0.3f, 1.3f), (CellLength * 2, 1f)), new AnimationCurve((0, 1f)));
+        c.Add(new AnimatorState("RankUp", "RankUp", 0.6f, false).Curve(Scale, new AnimationCurve((0, 1f), (0.3f, 1.6f), (0.6f, 1f)))
+            .Curve(Alpha, new AnimationCurve((0, 1f))).Then("End"));
+        c.Transition("End", "RankUp", new AnimatorCondition(rankUpTrigger, AnimatorConditionMode.Trigger));
+        return c;
+    }
+
+    /// <summary>
     /// Waits until the animator reaches its "End" state; a touch or automatic exploration ends the wait at once and
     /// sends the animator to its end; real time ends it after <paramref name="seconds"/> whatever the animator does.
     /// </summary>

@@ -85,15 +85,27 @@ public static class BtlResultRules
     public static ResponseMissionBattleEnd.MissionEventResult? FirstEventResult(ResponseMissionBattleEnd res) =>
         res.missionEventResultList is { Count: > 0 } list ? list[0] : null;
 
+    /// <summary>The event of the reply's first event result, when the reply has one.</summary>
+    public static m_MissionEvent? ResultMissionEvent(ResponseMissionBattleEnd res) =>
+        FirstEventResult(res) is { } ev ? m_MissionEvent.GetById(ev.missionEventId) : null;
+
+    /// <summary>
+    /// The points a slayer bonus added to an event ranked by total battle score, as "(+n)": the event's points less
+    /// the battle's score; null when the event does not rank so or no bonus applies.
+    /// </summary>
+    public static string? SlayerAddPoint(ResponseMissionBattleEnd res) =>
+        ResultMissionEvent(res) is { IsTotalBattleScore: true } && Math.Abs(res.slayerPoint - 1f) > 1e-6f && FirstEventResult(res) is { } ev
+            ? "(+" + (ev.getPoint - res.score).ToString(CultureInfo.InvariantCulture) + ")"
+            : null;
+
     /// <summary>
     /// The score the result shows: an event that ranks by total battle score and carries a slayer bonus shows the
     /// event's points; otherwise the battle's own score (0 after a loss).
     /// </summary>
     public static int ShownScore(ResponseMissionBattleEnd res, int evaluationScore, bool win)
     {
-        if (FirstEventResult(res) is { } ev && m_MissionEvent.GetById(ev.missionEventId) is { IsTotalBattleScore: true }
-            && Math.Abs(res.slayerPoint - 1f) > 1e-6f)
-            return ev.getPoint;
+        if (ResultMissionEvent(res) is { IsTotalBattleScore: true } && Math.Abs(res.slayerPoint - 1f) > 1e-6f)
+            return FirstEventResult(res)!.getPoint;
         return win ? evaluationScore : 0;
     }
 }

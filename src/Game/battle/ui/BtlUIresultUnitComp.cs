@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -19,6 +20,7 @@ public sealed class BtlUIresultUnitComp : Component
     public const string ANIM_LVUP_TRG = "LvUp_trg";
     public const string ANIM_TRUST_BOOL = "Trust_bool";
 
+    Animator animCtrl = null!;
     GameObject lvUpObj = null!, expMaxObj = null!, leaderObj = null!, subObj = null!, followObj = null!, loveObj = null!;
     UILabel expLbl = null!, lvLbl = null!;
     BtlResultGauge expProgress = null!;
@@ -39,6 +41,9 @@ public sealed class BtlUIresultUnitComp : Component
     public bool IsSubShown => subObj.activeSelf;
     public bool IsFollowShown => followObj.activeSelf;
     public bool IsLevelUpShown => lvUpObj.activeSelf;
+
+    /// <summary>The card's favourability animator.</summary>
+    public Animator FavolityAnim => animCtrl;
 
     /// <summary>The favourability animation's parameters when it played: the volume (3 MVP, 2 leader, 1 other) and whether the rank rose.</summary>
     public (int Vol, bool RankUp, bool Trust)? Favolity { get; private set; }
@@ -62,6 +67,7 @@ public sealed class BtlUIresultUnitComp : Component
         c.expMaxObj = BtlUiKit.Label(t, "ExpMax", "MAX", 18, BtlUiKit.Gold, depth + 3, 0, -78, 130, 22).gameObject;
         c.lvUpObj = BtlUiKit.Label(t, "LvUp", "LEVEL UP!", 20, new Color(1f, 0.9f, 0.3f, 1f), depth + 4, 0, 0, 130, 26).gameObject;
         c.loveObj = BtlUiKit.Label(t, "Love", "♥", 26, new Color(1f, 0.45f, 0.6f, 1f), depth + 4, -44, 60, 30, 30).gameObject;
+        c.animCtrl = BtlResultAnim.Attach(c.loveObj, BtlResultAnim.Favolity(ANIM_PLAY_TRG, ANIM_LVUP_TRG));
         c.loveObj.SetActive(false);
         return c;
     }
@@ -141,6 +147,10 @@ public sealed class BtlUIresultUnitComp : Component
             bool rankUp = charaPlizes.Exists(p => p.resourceKind == m_Prize.ResourceKind.FavolityRank && p.resourceId == masterId);
             Favolity = (isMvp ? 3 : isLeader ? 2 : 1, rankUp, uChara.mChara?.IsMain ?? false);
             loveObj.SetActive(true);
+            animCtrl.SetBool(ANIM_TRUST_BOOL, Favolity.Value.Trust);
+            animCtrl.SetInteger(ANIM_VOL_INT, Favolity.Value.Vol);
+            animCtrl.SetTrigger(ANIM_PLAY_TRG);
+            if (rankUp) animCtrl.SetTrigger(ANIM_LVUP_TRG);
         }
         var count = StartCoroutine(BtlResultWaits.Count(before, after, 2f, 0.1f, v => UnitExpInc = v));
         yield return BtlResultWaits.Press(2f);

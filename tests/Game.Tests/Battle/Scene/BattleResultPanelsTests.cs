@@ -102,4 +102,55 @@ public sealed class BattleResultPanelsTests
         f.H.Driver.Tap("InfoClose");
         Assert.False(popup.IsInfoWindowOpen);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slayer_bonus_shows_the_points_it_added_and_the_new_high_score_under_an_event_ranked_by_total_score(bool totalScore)
+    {
+        using var f = new ResultFixture();
+        f.H.Samples.Add(new m_MissionEvent { id = 990, clearPrizeKind = totalScore ? m_MissionEvent.ClearPrizeKind.TotalBattleScore : m_MissionEvent.ClearPrizeKind.Point });
+        var reply = f.Reply(ResultFixture.Exp(10));
+        reply.slayerPoint = 1.2f;
+        reply.missionEventResultList = [new() { missionEventId = 990, getPoint = 1500, updateHighScore = true }];
+        var popup = f.Open(reply);
+        f.UntilFinished(Step.Step1);
+        string? Shown(string name) => f.H.Driver.Find<global::Engine.UI.UILabel>(name)?.text;
+        if (totalScore)
+        {
+            Assert.Equal(1500, popup.ScoreShown);
+            Assert.Equal(("+20%", "(+300)"), (Shown("BtlScoreSlayerLbl"), Shown("BtlScoreSlayerAddPointLbl")));
+            Assert.NotNull(Shown("BtlScoreHighScoreUpdate"));
+            Assert.Null(Shown("SlayerLbl"));
+        }
+        else
+        {
+            Assert.Equal(f.M.System.bEval.EvaluationScore, popup.ScoreShown);
+            Assert.Equal("+20%", Shown("SlayerLbl"));
+            Assert.Null(Shown("BtlScoreSlayerLbl"));
+            Assert.Null(Shown("BtlScoreHighScoreUpdate"));
+        }
+    }
+
+    [Fact]
+    public void An_animation_without_an_end_state_holds_its_wait_no_longer_than_its_real_time_limit()
+    {
+        using var f = new ResultFixture();
+        var c = new global::Engine.Animation.AnimatorController();
+        c.Add(new global::Engine.Animation.AnimatorState("Loop", "Loop", 1f, true));
+        var go = new global::Engine.Core.GameObject("Endless");
+        var anim = go.AddComponent<global::Engine.Animation.Animator>();
+        anim.runtimeAnimatorController = c;
+        bool done = false;
+        System.Collections.IEnumerator Wait()
+        {
+            yield return BtlResultAnim.WaitForAnimEndOrSkip(anim, 2f);
+            done = true;
+        }
+        anim.StartCoroutine(Wait());
+        double start = global::Engine.Core.Time.realtimeSinceStartupAsDouble;
+        f.H.Driver.Until("the wait's end", () => done, maxFrames: 600);
+        Assert.InRange(global::Engine.Core.Time.realtimeSinceStartupAsDouble - start, 1.9, 2.2);
+        Assert.False(anim.IsTag(BtlResultAnim.ANIM_END_TAG));
+    }
 }

@@ -209,6 +209,9 @@ public sealed class BattleResultStepTests
         Assert.NotNull(card.transform.Find("MvpYard")!.Find("MvpObj"));
         f.UntilFinished(BtlPopupResult.Step.Step2);
         Assert.Equal((3, true, leader.mChara.IsMain), card.Favolity);
+        Assert.Equal(3, card.FavolityAnim.GetInteger(BtlUIresultUnitComp.ANIM_VOL_INT));
+        Assert.Equal(leader.mChara.IsMain, card.FavolityAnim.GetBool(BtlUIresultUnitComp.ANIM_TRUST_BOOL));
+        Assert.True(card.FavolityAnim.IsTag(BtlResultAnim.ANIM_END_TAG));
         Assert.Equal(leader.Lv2ExpRate, card.GaugeShown, 3);
         var before = new u_Chara();
         before.Copy(leader);
