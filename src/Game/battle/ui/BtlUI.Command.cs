@@ -244,6 +244,7 @@ public sealed partial class BtlUI
     void TargetSelectReset()
     {
         CommandSe(GameSound.SeList.Battle_PanelDownError);
+        if (ChosenSkill != null) SetHelp(HelpText.BtlSkill, ChosenSkill);
         ClearCover();
         AimedTile = null;
         manager.Map.Marked.Clear();
