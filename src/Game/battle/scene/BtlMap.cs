@@ -276,10 +276,12 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     protected override void LateUpdate()
     {
+        float reference = BtlUnitView.ReferenceDistance(Camera);
         foreach (var v in views.Values)
         {
             // A view linked to the map stands on its tile wherever the scrolling yard has carried it.
             if (v.IsMapLinked && v.Unit.posX is >= -1 and <= Columns && v.Unit.posY is >= 0 and < Rows) v.transform.position = Tile(v.Unit.posX, v.Unit.posY).transform.position;
+            v.KeepScreenSize(Camera, reference);
             v.Follow();
         }
     }

@@ -210,4 +210,18 @@ public sealed class BattleUnitViewTests : IDisposable
         h.Driver.Until("the turn's end", () => !m.Map.Views[actor].Select, maxFrames: 60 * 30);
         Assert.All(m.Map.Views.Values, v => Assert.False(v.Translucent && !v.IsGhost));
     }
+
+    [Fact]
+    public void Pieces_keep_one_size_on_screen_whichever_row_they_stand_in()
+    {
+        h.Driver.Frame();
+        var cam = m.Map.Camera;
+        var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, cam.transform.rotation);
+        float ScreenHeight(BtlUnitView v) =>
+            cam.WorldToUIPoint(v.transform.position + up * v.Figure.size.Y).Y - cam.WorldToUIPoint(v.transform.position).Y;
+        var back = View(2, 0);
+        var front = View(2, 2);
+        Assert.True(back.Figure.size.Y > front.Figure.size.Y);
+        Assert.Equal(1f, ScreenHeight(back) / ScreenHeight(front), 1);
+    }
 }
