@@ -313,7 +313,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return false;
     }
 
-    bool touchUpWait, pressed;
+    bool touchUpWait, pressed, offTiles;
     Data.Master.m_BattleFieldEffect? heldEffect;
     (int X, int Y)? lastTouchTile;
 
@@ -394,7 +394,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     /// <summary>
     /// The touch rules of each frame: a touch held back waits for its release; a touch held on the map (on no
-    /// widget) over no tile counts as a tap beside the tiles on every frame it stays there.
+    /// widget) selects the tile under it, and off the tiles it clears the selection and counts as a tap beside them.
     /// </summary>
     void TouchUpdate()
     {
@@ -408,6 +408,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (!pressed || !held)
         {
             heldEffect = null;
+            offTiles = false;
             return;
         }
         // The field effect's panel follows the finger: open over a tile with an effect, closed elsewhere.
@@ -420,9 +421,15 @@ public sealed partial class BtlMap : Component, IPointerHandler
             else manager.Hud.FieldEffectInfoClose();
         }
         // The selection follows the finger from tile to tile; off the tiles it is cleared.
-        if (onTile) SetSelectTile((x, y), true);
-        else if (dragged == null)
+        if (onTile)
         {
+            offTiles = false;
+            SetSelectTile((x, y), true);
+        }
+        else if (dragged == null && !offTiles)
+        {
+            // Once per stretch off the tiles: the HUD's answer (drop the aim, then the skill) is not to be repeated each frame.
+            offTiles = true;
             SetSelectTile(null, true);
             manager.Hud.EmptyTapped();
         }

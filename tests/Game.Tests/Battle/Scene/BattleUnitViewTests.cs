@@ -224,4 +224,31 @@ public sealed class BattleUnitViewTests : IDisposable
         Assert.True(back.Figure.size.Y > front.Figure.size.Y);
         Assert.Equal(1f, ScreenHeight(back) / ScreenHeight(front), 1);
     }
+
+    [Fact]
+    public void A_touch_held_beside_the_tiles_drops_the_aim_once_and_the_next_one_drops_the_skill()
+    {
+        h.Services.MovieSkip = true;
+        h.FinishPlacement();
+        bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
+        h.Driver.Until("a player turn", PlayerTurn);
+        for (int i = 0; i < 20 && h.Hud.AimedTile == null; i++)
+        {
+            h.Driver.Tap("WaitBtn");
+            h.Driver.Frames(2);
+            h.Driver.Until("the next player turn", PlayerTurn, maxFrames: 60 * 60);
+        }
+        Assert.NotNull(h.Hud.AimedTile);
+        var skill = h.Hud.ChosenSkill;
+        var beside = BattleSceneHost.TileUi(m, 5, 0) + new System.Numerics.Vector2(60, 90);
+        Assert.Same(m.Map.gameObject, h.Driver.HitAt(beside));
+        h.Driver.Press(beside);
+        h.Driver.Frames(10);
+        h.Driver.Release();
+        Assert.Null(h.Hud.AimedTile);
+        Assert.Same(skill, h.Hud.ChosenSkill);
+        h.Driver.Tap(beside);
+        h.Driver.Frames(2);
+        Assert.Null(h.Hud.ChosenSkill);
+    }
 }
