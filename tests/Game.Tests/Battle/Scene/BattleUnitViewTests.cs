@@ -23,6 +23,16 @@ public sealed class BattleUnitViewTests : IDisposable
     public void Dispose() => h.Dispose();
 
     BtlSysUnit At(int x, int y) => m.System.roster.GetUnit2SetNo(x, y)!;
+
+    bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
+
+    /// <summary>Ends placement and plays on to the first turn the player commands.</summary>
+    void ToPlayerTurn()
+    {
+        h.Services.MovieSkip = true;
+        h.FinishPlacement();
+        h.Driver.Until("a player turn", PlayerTurn);
+    }
     BtlUnitView View(int x, int y) => m.Map.Views[At(x, y)];
 
     [Fact]
@@ -199,10 +209,7 @@ public sealed class BattleUnitViewTests : IDisposable
     [Fact]
     public void A_players_turn_lights_the_acting_unit_alone_and_its_end_puts_it_out()
     {
-        h.Services.MovieSkip = true;
-        h.FinishPlacement();
-        bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
-        h.Driver.Until("a player turn", PlayerTurn);
+        ToPlayerTurn();
         var actor = m.System.ActionUnit!;
         Assert.True(m.Map.Views[actor].Select);
         Assert.All(m.Map.Views.Where(p => p.Key != actor).Select(p => p.Value), v => Assert.False(v.Select));
@@ -228,10 +235,7 @@ public sealed class BattleUnitViewTests : IDisposable
     [Fact]
     public void A_touch_held_beside_the_tiles_drops_the_aim_once_and_the_next_one_drops_the_skill()
     {
-        h.Services.MovieSkip = true;
-        h.FinishPlacement();
-        bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
-        h.Driver.Until("a player turn", PlayerTurn);
+        ToPlayerTurn();
         for (int i = 0; i < 20 && h.Hud.AimedTile == null; i++)
         {
             h.Driver.Tap("WaitBtn");
