@@ -84,6 +84,17 @@ public sealed class BattleWindowTests
         Assert.True(m.Map.StageBlurRadius > 0);
         WindowShots.Capture(c.Host, "battle_stage_blur.png");
         m.Map.ChangeStageBlur(0f, 0f);
+
+        // The pieces' marks: a ghost, the hit and recovery glows of an aimed skill, and a hit's shake and blink.
+        var users = m.System.roster.GetActiveUnits(Game.Battle.Rules.BtlSysUnit.TeamType.User);
+        var foes = m.System.roster.GetActiveUnits(Game.Battle.Rules.BtlSysUnit.TeamType.Enemy);
+        m.Map.Views[users[0]].GhostUnit();
+        m.Map.Views[users[1]].SetRecoveryFlag(true);
+        m.Map.Views[foes[0]].SetHitArea(true);
+        m.Map.Views[foes[^1]].MultipleAction(true, false, false, true, null);
+        c.Driver.Frames(3);
+        Assert.True(m.Map.Views[users[0]].Figure.color.a < 0.5f);
+        WindowShots.Capture(c.Host, "battle_unit_marks.png");
     }
 
     static async Task<(BootClient Client, HostBackends Backends)> Boot()

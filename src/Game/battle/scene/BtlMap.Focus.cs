@@ -16,7 +16,8 @@ public sealed partial class BtlMap
         if (!views.TryGetValue(unit, out var focused)) return;
         var rot = Camera.transform.rotation;
         Vector3 right = Vector3.Transform(Vector3.UnitX, rot), up = Vector3.Transform(Vector3.UnitY, rot);
-        var centre = Camera.WorldToUIPoint(FigureCentre(focused, up));
+        // The ray starts where the piece stands, as the pieces in front hide its feet first.
+        var centre = Camera.WorldToUIPoint(focused.transform.position);
         if (centre.Z <= 0) return;
         var roster = manager.System.roster.unitList;
         foreach (var (u, v) in views)
@@ -31,9 +32,6 @@ public sealed partial class BtlMap
     {
         foreach (var v in views.Values) v.SetTranslucentFlag(false);
     }
-
-    static Vector3 FigureCentre(BtlUnitView v, Vector3 up) =>
-        v.transform.position + up * (v.Figure.size.Y * MathF.Abs(v.transform.lossyScale.Y) * (0.5f - v.Figure.pivot.Y));
 
     /// <summary>Whether the piece lies nearer the camera than <paramref name="depth"/> and its picture covers the UI point.</summary>
     bool Covers(BtlUnitView v, Vector3 right, Vector3 up, Vector2 point, float depth)

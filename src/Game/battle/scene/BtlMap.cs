@@ -276,10 +276,12 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     protected override void LateUpdate()
     {
+        float reference = BtlUnitView.ReferenceDistance(Camera);
         foreach (var v in views.Values)
         {
             // A view linked to the map stands on its tile wherever the scrolling yard has carried it.
             if (v.IsMapLinked && v.Unit.posX is >= -1 and <= Columns && v.Unit.posY is >= 0 and < Rows) v.transform.position = Tile(v.Unit.posX, v.Unit.posY).transform.position;
+            v.KeepScreenSize(Camera, reference);
             v.Follow();
         }
     }
@@ -311,7 +313,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return false;
     }
 
-    bool touchUpWait, pressed;
+    bool touchUpWait, pressed, offTiles;
     Data.Master.m_BattleFieldEffect? heldEffect;
     (int X, int Y)? lastTouchTile;
 
@@ -392,7 +394,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     /// <summary>
     /// The touch rules of each frame: a touch held back waits for its release; a touch held on the map (on no
-    /// widget) over no tile counts as a tap beside the tiles on every frame it stays there.
+    /// widget) selects the tile under it, and off the tiles it clears the selection and counts as a tap beside them.
     /// </summary>
     void TouchUpdate()
     {
@@ -406,6 +408,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (!pressed || !held)
         {
             heldEffect = null;
+            offTiles = false;
             return;
         }
         // The field effect's panel follows the finger: open over a tile with an effect, closed elsewhere.
@@ -418,9 +421,15 @@ public sealed partial class BtlMap : Component, IPointerHandler
             else manager.Hud.FieldEffectInfoClose();
         }
         // The selection follows the finger from tile to tile; off the tiles it is cleared.
-        if (onTile) SetSelectTile((x, y), true);
-        else if (dragged == null)
+        if (onTile)
         {
+            offTiles = false;
+            SetSelectTile((x, y), true);
+        }
+        else if (dragged == null && !offTiles)
+        {
+            // Once per stretch off the tiles: the HUD's answer (drop the aim, then the skill) is not to be repeated each frame.
+            offTiles = true;
             SetSelectTile(null, true);
             manager.Hud.EmptyTapped();
         }

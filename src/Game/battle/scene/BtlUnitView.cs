@@ -57,7 +57,8 @@ public sealed partial class BtlUnitView : Component
         Unit = unit;
         figure = gameObject.AddComponent<Billboard>();
         figure.pivot = new Vector2(0.5f, 0.06f);
-        figure.size = unit.enemyType == BtlSysUnit.EnemyKind.Boss ? new Vector2(1.3f, 1.95f) : new Vector2(0.9f, 1.35f);
+        baseSize = unit.enemyType == BtlSysUnit.EnemyKind.Boss ? new Vector2(1.3f, 1.95f) : new Vector2(0.9f, 1.35f);
+        figure.size = baseSize;
         figure.color = unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f);
         figure.texture = null;
         // A user piece faces the enemy side on the right; the enemy pieces are mirrored to face left.
@@ -362,6 +363,29 @@ public sealed partial class BtlUnitView : Component
             Compose();
         }
         ReShake(dt);
+    }
+
+    Vector2 baseSize;
+    Vector3 camPos, uniPos;
+    bool sized;
+
+    /// <summary>The camera distance at which a piece shows its own size: that of the middle row's centre.</summary>
+    public static float ReferenceDistance(PerspectiveCamera camera) =>
+        Vector3.Distance(camera.transform.position, BtlMap.Grid.TileCenter(BtlMap.Columns / 2, BtlMap.Rows / 2));
+
+    /// <summary>
+    /// Scales the piece with its distance to the camera, so every piece keeps the same size on screen whichever row
+    /// it stands in; only when the camera or the piece has moved since the last time.
+    /// </summary>
+    public void KeepScreenSize(PerspectiveCamera camera, float reference)
+    {
+        var cam = camera.transform.position;
+        var at = transform.position;
+        if (sized && cam == camPos && at == uniPos) return;
+        sized = true;
+        camPos = cam;
+        uniPos = at;
+        figure.size = baseSize * (Vector3.Distance(cam, at) / reference);
     }
 
     /// <summary>Keeps the status bar above the piece's head, in UI units.</summary>

@@ -23,6 +23,16 @@ public sealed class BattleUnitViewTests : IDisposable
     public void Dispose() => h.Dispose();
 
     BtlSysUnit At(int x, int y) => m.System.roster.GetUnit2SetNo(x, y)!;
+
+    bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
+
+    /// <summary>Ends placement and plays on to the first turn the player commands.</summary>
+    void ToPlayerTurn()
+    {
+        h.Services.MovieSkip = true;
+        h.FinishPlacement();
+        h.Driver.Until("a player turn", PlayerTurn);
+    }
     BtlUnitView View(int x, int y) => m.Map.Views[At(x, y)];
 
     [Fact]
@@ -199,15 +209,50 @@ public sealed class BattleUnitViewTests : IDisposable
     [Fact]
     public void A_players_turn_lights_the_acting_unit_alone_and_its_end_puts_it_out()
     {
-        h.Services.MovieSkip = true;
-        h.FinishPlacement();
-        bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
-        h.Driver.Until("a player turn", PlayerTurn);
+        ToPlayerTurn();
         var actor = m.System.ActionUnit!;
         Assert.True(m.Map.Views[actor].Select);
         Assert.All(m.Map.Views.Where(p => p.Key != actor).Select(p => p.Value), v => Assert.False(v.Select));
         h.Driver.Tap("WaitBtn");
         h.Driver.Until("the turn's end", () => !m.Map.Views[actor].Select, maxFrames: 60 * 30);
         Assert.All(m.Map.Views.Values, v => Assert.False(v.Translucent && !v.IsGhost));
+    }
+
+    [Fact]
+    public void Pieces_keep_one_size_on_screen_whichever_row_they_stand_in()
+    {
+        h.Driver.Frame();
+        var cam = m.Map.Camera;
+        var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, cam.transform.rotation);
+        float ScreenHeight(BtlUnitView v) =>
+            cam.WorldToUIPoint(v.transform.position + up * v.Figure.size.Y).Y - cam.WorldToUIPoint(v.transform.position).Y;
+        var back = View(2, 0);
+        var front = View(2, 2);
+        Assert.True(back.Figure.size.Y > front.Figure.size.Y);
+        Assert.Equal(1f, ScreenHeight(back) / ScreenHeight(front), 1);
+    }
+
+    [Fact]
+    public void A_touch_held_beside_the_tiles_drops_the_aim_once_and_the_next_one_drops_the_skill()
+    {
+        ToPlayerTurn();
+        for (int i = 0; i < 20 && h.Hud.AimedTile == null; i++)
+        {
+            h.Driver.Tap("WaitBtn");
+            h.Driver.Frames(2);
+            h.Driver.Until("the next player turn", PlayerTurn, maxFrames: 60 * 60);
+        }
+        Assert.NotNull(h.Hud.AimedTile);
+        var skill = h.Hud.ChosenSkill;
+        var beside = BattleSceneHost.TileUi(m, 5, 0) + new System.Numerics.Vector2(60, 90);
+        Assert.Same(m.Map.gameObject, h.Driver.HitAt(beside));
+        h.Driver.Press(beside);
+        h.Driver.Frames(10);
+        h.Driver.Release();
+        Assert.Null(h.Hud.AimedTile);
+        Assert.Same(skill, h.Hud.ChosenSkill);
+        h.Driver.Tap(beside);
+        h.Driver.Frames(2);
+        Assert.Null(h.Hud.ChosenSkill);
     }
 }
