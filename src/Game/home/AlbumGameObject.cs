@@ -105,7 +105,7 @@ public sealed class AlbumGameObject : Component
             DispMode.MainArea => [.. AlbumRules.GroupList(s).Select(g => new AlbumCellComp.Data(g.NameText,
                 QarnUtility.BgThumFileName(g.imgId), "", true, () => Choose(() => AlbumUtil.SetSubCategory(g))))],
             DispMode.CharaSelect => [.. AlbumRules.CharaList(s, AlbumUiPanel.selectFilter).Select(c =>
-                new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0), "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
+                new AlbumCellComp.Data(c.NameText, "", "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
             DispMode.MainAlbum or DispMode.CharaAlbum or DispMode.EventAlbum => [.. AlbumRules.EntryList(s).Select(a =>
                 new AlbumCellComp.Data(a.NameText, EntryPicture(a), "", true, () => CheckPlayAlbum(a)))],
             _ => [],
