@@ -21,6 +21,10 @@ import { writeCardMarks } from './cardmarks.js';
 import { writeCharaMarks } from './charamarks.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
+// A table with the rows of its part files (`name.area.json`) after the main file's, as the packer reads it.
+const masterWithParts = (name) => [name + '.json', ...fs.readdirSync(path.join(repoRoot, 'content/master'))
+  .filter((f) => f.startsWith(name + '.') && f.endsWith('.json') && f !== name + '.json').sort()]
+  .flatMap((f) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', f), 'utf8')));
 
 const only = process.argv[2];
 const lines = [];
@@ -32,7 +36,7 @@ const steps = {
   movies: () => writeMovies(lines, nightCastle(), logoSvg()),
   story: () => writeStoryPictures(lines),
   record: () => writeRecord(lines),
-  help: () => lines.push(...writeHelp(master('m_InGameHelp'))),
+  help: () => lines.push(...writeHelp(masterWithParts('m_InGameHelp'))),
   world: () => writeWorldMap(master('m_City'), lines),
   marks: () => writeWorldMarks(master('m_City'), master('m_Nation'), master('m_Route'), lines),
   squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),

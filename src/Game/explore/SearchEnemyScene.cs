@@ -220,7 +220,28 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             if (focusTime < 0) PanBase = map.ClampBase(dragBase + (now - dragStart));
         }
         if (input is not { isTouchHeld: true }) dragging = false;
-        camera.transform.position = cameraHome - new Vector3(PanBase.X, 0, PanBase.Y);
+        camera.transform.position = cameraHome - new Vector3(PanBase.X, 0, PanBase.Y) + ShakeOffset();
+    }
+
+    float shakeTime, shakeLength, shakeStrength;
+
+    /// <summary>Shakes the map's camera for some seconds, fading out (the figures' camera moves).</summary>
+    public void ShakeCamera(float seconds, float strength)
+    {
+        shakeLength = shakeTime = Math.Max(0, seconds);
+        shakeStrength = strength;
+    }
+
+    /// <summary>Units of sway per unit of a camera move's strength.</summary>
+    const float ShakeScale = 0.02f;
+
+    // Ten sways a second on both axes, out of step, fading to rest.
+    Vector3 ShakeOffset()
+    {
+        if (shakeTime <= 0) return Vector3.Zero;
+        shakeTime = Math.Max(0, shakeTime - Time.deltaTime);
+        float t = shakeLength - shakeTime, fade = shakeLength <= 0 ? 0 : shakeTime / shakeLength, a = shakeStrength * ShakeScale * fade;
+        return new Vector3(MathF.Sin(t * 62.8f) * a, MathF.Sin(t * 47.1f + 1.3f) * a * 0.6f, 0);
     }
 
     // Where a UI point meets the ground, in the map's own frame (the camera's pan taken out), as (x, depth).
@@ -333,6 +354,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 var b = go.AddComponent<Billboard>();
                 b.pivot = new Vector2(0.5f, 0);
                 o.Init(go.AddComponent<SearchMapObjectAnim>());
+                o.cameraShake = ShakeCamera;
                 var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
                 var colour = FigureColor(o.cell);
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
@@ -347,7 +369,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             var sprite = figure.Sprite;
             var anim = o.animCtrl;
             float lift = anim?.Lift ?? 0, shake = anim?.Shake ?? 0, flash = anim?.Flash ?? 0;
-            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(shake, lift, -0.1f);
+            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + o.stepOffset + o.linkOffset + new Vector3(shake, lift, -0.1f);
             sprite.size = figure.Size * Math.Max(0.001f, o.viewScale);
             var tint = Color.Lerp(o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white, new Color(1.6f, 1.6f, 1.6f, 1), flash);
             sprite.color = new Color(tint.r, tint.g, tint.b, anim?.Alpha ?? 1);
@@ -437,20 +459,27 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         Walk(program.actObj, steps, end);
     }
 
+    /// <summary>Seconds the view holds after a walk that ends on an object.</summary>
+    public const float MOVE_END_WAIT = 0.5f;
+
+    // One step after another, the view following each; a walk that ends on an object holds a moment.
     void Walk(SearchMapObject? who, List<int> steps, Action end)
     {
         if (who == null || map == null || steps.Count == 0)
         {
-            end();
+            if (who != null && u_MissionState.current is { objId: not 0 }) Wait(MOVE_END_WAIT, end);
+            else end();
             return;
         }
         var next = steps[0];
         steps.RemoveAt(0);
-        Wait(0.18f, () =>
+        if (map.GetTile(next) is not { } tile)
         {
-            who.tile = map.GetTile(next) ?? who.tile;
             Walk(who, steps, end);
-        });
+            return;
+        }
+        FocusMove(tile, 0.5f);
+        who.MoveTile(tile, map.Objects.FirstOrDefault(o => o != who && o.tile == tile), PlaySe, () => Walk(who, steps, end));
     }
 
     public void PlayStory(m_AdvCondition condition, Action end) => ExploreServices.Current.Story.Play(condition, end);

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Engine.Tweening;
 using Game.Data.Master;
 
 namespace Game.Explore;
@@ -15,6 +17,14 @@ public sealed class SearchMapObject(SakutekiMapCell cell)
     public const int APPEAR_ENEMY = 0, APPEAR_BOSS = 1;
     public const string DeathTag = "Death", AppearEndTag = "End";
     public const int ANIM_DEATH_TAG_LAYER = 0, ANIM_APPEAR_END_TAG_LAYER = 4;
+    public const float DefaultMoveTime = 0.1f;
+    /// <summary>How far two figures that clash stand apart from their tile's middle, across the map.</summary>
+    public const float PushPosX = -0.41f;
+    /// <summary>The sound of one step.</summary>
+    public const int MoveSe = 88;
+
+    /// <summary>The camera moves of the figures' animations: seconds and strength, small, middle and large.</summary>
+    public static readonly (float Seconds, float Strength) CameraS = (2, 3), CameraM = (4, 5), CameraL = (6, 10);
 
     /// <summary>The cell record of the reply the figure was made from; its <c>pos</c> follows the figure.</summary>
     public SakutekiMapCell cell { get; private set; } = cell;
@@ -56,6 +66,85 @@ public sealed class SearchMapObject(SakutekiMapCell cell)
 
     /// <summary>The figure's drawn size, 1 at rest: its state machine's, or full without one.</summary>
     public float viewScale => animCtrl?.Scale ?? 1f;
+
+    /// <summary>
+    /// Where the figure's body stands from its place (x across, y up, z in depth): a side-step, a clash. Enemies face
+    /// the other way, so a clash's offset moves them the opposite way.
+    /// </summary>
+    public Vector3 linkOffset { get; set; }
+
+    /// <summary>How far the whole figure is on its way from its tile to the next (a step slides it).</summary>
+    public Vector3 stepOffset { get; private set; }
+
+    // The step's tweens are the figure's own; the side-steps and clashes move its body apart from them.
+    readonly object stepTweens = new();
+
+    /// <summary>Shakes the map's camera: seconds, strength; bound by the screen that draws the map.</summary>
+    public Action<float, float>? cameraShake { get; set; }
+
+    float Facing => cell.IsEnemy ? -1 : 1;
+
+    /// <summary>
+    /// One step onto a neighbouring tile: a figure already there side-steps, or clashes when the two are of opposite
+    /// sides; the step sounds and slides over <see cref="DefaultMoveTime"/>; the figure stands on the tile at its end.
+    /// </summary>
+    public void MoveTile(SearchMapTile target, SearchMapObject? standing, Action<int>? playSe, Action? end)
+    {
+        if (standing != null && standing != this && (standing.IsUser || standing.cell.IsEnemy))
+        {
+            if (IsUser && standing.cell.IsEnemy || cell.IsEnemy && standing.IsUser)
+            {
+                PushUnit();
+                standing.PushUnit();
+            }
+            else standing.AvoidUnit();
+        }
+        playSe?.Invoke(MoveSe);
+        Tweens.Kill(stepTweens);
+        var from = tile;
+        var by = from == null ? Vector3.Zero : new Vector3(target.x - from.x, 0, from.y - target.y);
+        stepOffset = Vector3.Zero;
+        Tweens.To(() => stepOffset, v => stepOffset = v, by, DefaultMoveTime).SetEase(Ease.OutCirc).SetTarget(stepTweens).OnComplete(() =>
+        {
+            tile = target;
+            stepOffset = Vector3.Zero;
+            end?.Invoke();
+        });
+    }
+
+    /// <summary>Steps aside in depth and back, to let a figure of its own side pass.</summary>
+    public void AvoidUnit()
+    {
+        Tweens.Kill(this);
+        var d = linkOffset.Z;
+        linkOffset = new Vector3(0, 0, d);
+        // out over the first step's time, back over the second, each easing out
+        Tweens.To(() => 0f, t => linkOffset = new Vector3(0, 0, d + 0.5f * (t < 1 ? Easing.OutCirc(t) : 1 - Easing.OutCirc(t - 1))), 2f, DefaultMoveTime * 2)
+            .SetEase(Ease.Linear).SetTarget(this).OnComplete(() => linkOffset = new Vector3(0, 0, d));
+    }
+
+    /// <summary>A clash: a party or an enemy draws back to its side of the tile and stays there.</summary>
+    public void PushUnit()
+    {
+        if (!IsUser && !cell.IsEnemy) return;
+        Tweens.Kill(this);
+        var to = linkOffset with { X = linkOffset.X + PushPosX * Facing };
+        Tweens.To(() => linkOffset, v => linkOffset = v, to, DefaultMoveTime).SetEase(IsUser ? Ease.OutCirc : Ease.OutQuad).SetTarget(this);
+    }
+
+    /// <summary>A defeat's stance: drawn back at once; the winner (not defeated) comes back to the middle a second later.</summary>
+    public void DeathUnit(bool defeated)
+    {
+        Tweens.Kill(this);
+        var old = linkOffset.X;
+        linkOffset = linkOffset with { X = old + PushPosX * Facing };
+        if (!defeated)
+            Tweens.To(() => linkOffset, v => linkOffset = v, linkOffset with { X = old }, 0.5f).SetDelay(1f).SetEase(Ease.OutCirc).SetTarget(this);
+    }
+
+    public void CameraMoveS() => cameraShake?.Invoke(CameraS.Seconds, CameraS.Strength);
+    public void CameraMoveM() => cameraShake?.Invoke(CameraM.Seconds, CameraM.Strength);
+    public void CameraMoveL() => cameraShake?.Invoke(CameraL.Seconds, CameraL.Strength);
 
     /// <summary>Takes the cell of a new reply.</summary>
     public void UpdateMapCell(SakutekiMapCell next)
@@ -104,6 +193,10 @@ public sealed class SearchMapObject(SakutekiMapCell cell)
         if (animCtrl == null) return;
         animCtrl.SetInteger(ANIM_EFFECT_INT, n);
         animCtrl.SetTrigger(ANIM_EFFECT_PLAY_TRG);
+        // the quake effects move the map's camera as they flash
+        if (n == SearchMapObjectTimelines.EffectQuakeS) CameraMoveS();
+        else if (n == SearchMapObjectTimelines.EffectQuakeM) CameraMoveM();
+        else if (n == SearchMapObjectTimelines.EffectQuakeL) CameraMoveL();
     }
 
     /// <summary>Plays the appearance (a boss's own), then the end action; at once without a state machine.</summary>

@@ -15,8 +15,8 @@ public static class SearchMapObjectTimelines
 
     public const float DeathTime = 0.45f, AppearTime = 0.4f, BossAppearTime = 0.7f, EffectTime = 0.6f;
 
-    /// <summary>The effect numbers a story may play; any other number flashes.</summary>
-    public const int EffectJump = 1, EffectFlash = 2, EffectShake = 3;
+    /// <summary>The effect numbers a story may play; any other number flashes (the quakes also move the camera).</summary>
+    public const int EffectJump = 1, EffectFlash = 2, EffectShake = 3, EffectQuakeS = 11, EffectQuakeM = 12, EffectQuakeL = 13;
 
     static AnimatorCondition If(string p) => new(p, AnimatorConditionMode.If);
     static AnimatorCondition IfNot(string p) => new(p, AnimatorConditionMode.IfNot);

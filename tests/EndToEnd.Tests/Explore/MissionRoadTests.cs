@@ -9,6 +9,7 @@ using Game.Data.User;
 using Game.Explore;
 using Game.Foundation;
 using Game.Mission;
+using Server;
 
 namespace EndToEnd.Tests.Explore;
 
@@ -247,6 +248,36 @@ public sealed class MissionRoadTests
             c.Driver.Tap("MenuBtn");
             c.Driver.Until(() => c.Driver.Find("RetireBtn") is { activeInHierarchy: true }, "the pause menu");
             Assert.False(c.Driver.Find<Engine.UI.UIButton>("RetireBtn")!.isEnabled);
+        }
+        finally
+        {
+            SearchEnemyAuto.SearchEnemyAutoFlag = false;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+            BtlSceneServices.Current.MovieSkip = false;
+        }
+    }
+
+    /// <summary>The free world's moving battle: the party moves within its range, the enemies move in turn, until one meets it.</summary>
+    [Fact]
+    public async Task A_moving_battle_is_explored_in_auto_until_the_party_and_an_enemy_meet()
+    {
+        await using var c = await AtTitle();
+        var journal = new List<string>();
+        try
+        {
+            GiveParty(c);
+            ToMissionScreen(c);
+            var layout = new ExploreEngine(ExploreRules.Samples.Missions[11]).Layout(1);
+            ToMapAt(c, new u_MissionState { kind = u_MissionState.Kind.Normal, missionId = 11, uDeckNoList = [1], partyNo = 1, worldId = 2, turnNum = 1, map = layout });
+            c.Driver.Until(() => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the moving battle's map", 60 * 60);
+            Assert.True(SearchSystem.IsMovingBattle);
+            SearchEnemyAuto.SearchEnemyAutoFlag = true;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+            BtlSceneServices.Current.MovieSkip = true;
+            c.Driver.Step("exploring the moving battle");
+            PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
+            Assert.Contains(c.Seen, s => s.Endpoint == "mission_Move");
+            Assert.Contains(JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_MissionState").Single())!["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
         }
         finally
         {

@@ -132,4 +132,55 @@ public sealed class MapObjectAnimTests : IDisposable
             Assert.True(anim.IsCurrentStateTag(T.LayerEffect, ""), "effect " + n + " did not come back to rest");
         }
     }
+
+    static SearchMapObject OnTile(m_SakutekiObj.Kind kind, int x, int objId)
+    {
+        var cell = kind == m_SakutekiObj.Kind.MyDeck ? new SakutekiMapCell { pos = x, partyNo = objId } : new SakutekiMapCell { pos = x, objId = objId };
+        var tile = new SearchMapTile();
+        tile.Init(x, 0);
+        return new SearchMapObject(cell) { tile = tile };
+    }
+
+    // mover, figure on the target tile, then the mover's and the standing figure's offsets across (x) after the step
+    [Theory]
+    [InlineData(m_SakutekiObj.Kind.MyDeck, m_SakutekiObj.Kind.Enemy, -0.41f, 0.41f)]   // a clash: each draws back to its side
+    [InlineData(m_SakutekiObj.Kind.Enemy, m_SakutekiObj.Kind.MyDeck, 0.41f, -0.41f)]
+    [InlineData(m_SakutekiObj.Kind.MyDeck, m_SakutekiObj.Kind.MyDeck, 0f, 0f)]         // a party side-steps for a party
+    [InlineData(m_SakutekiObj.Kind.Enemy, m_SakutekiObj.Kind.TBox, 0f, 0f)]            // a box neither steps aside nor clashes
+    public void A_step_slides_onto_the_tile_and_meets_the_figure_there_as_their_sides_say(m_SakutekiObj.Kind mover, m_SakutekiObj.Kind standing, float moverX, float standingX)
+    {
+        Game.Data.Store.CommonDataManager.Replace(new List<m_SakutekiObj>
+        {
+            new() { missionId = 1, objId = 5, kind = mover == m_SakutekiObj.Kind.MyDeck ? standing : mover },
+            new() { missionId = 1, objId = 6, kind = standing },
+        });
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { missionId = 1 } });
+        var a = OnTile(mover, 0, mover == m_SakutekiObj.Kind.MyDeck ? 1 : 5);
+        var b = OnTile(standing, 1, standing == m_SakutekiObj.Kind.MyDeck ? 2 : 6);
+        var sounds = new List<int>();
+        bool ended = false;
+        a.MoveTile(b.tile!, b, sounds.Add, () => ended = true);
+        host.Driver.Seconds(SearchMapObject.DefaultMoveTime * 0.5);
+        Assert.False(ended);
+        Assert.InRange(a.stepOffset.X, 0.05f, 1f);   // on its way across
+        if (mover == standing) Assert.True(b.linkOffset.Z > 0.05f, "no side-step: " + b.linkOffset);
+        host.Driver.Seconds(SearchMapObject.DefaultMoveTime * 2 + 0.05);
+        Assert.True(ended);
+        Assert.Same(b.tile, a.tile);
+        Assert.Equal(System.Numerics.Vector3.Zero, a.stepOffset);
+        Assert.Equal([SearchMapObject.MoveSe], sounds);
+        Assert.Equal(moverX, a.linkOffset.X, 3);
+        Assert.Equal(standingX, b.linkOffset.X, 3);
+        Assert.Equal(0, b.linkOffset.Z, 3);
+    }
+
+    [Fact]
+    public void The_quake_effects_move_the_camera_small_middle_and_large()
+    {
+        var obj = Figure(Cell(m_SakutekiObj.Kind.Boss, isNew: false));
+        var moves = new List<(float, float)>();
+        obj.cameraShake = (s, f) => moves.Add((s, f));
+        foreach (var n in new[] { T.EffectQuakeS, T.EffectQuakeM, T.EffectQuakeL, T.EffectJump }) obj.SetEffectAnim(n);
+        Assert.Equal([(2f, 3f), (4f, 5f), (6f, 10f)], moves);
+    }
 }

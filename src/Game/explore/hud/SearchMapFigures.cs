@@ -41,7 +41,27 @@ public sealed class SearchMapFigures : Component, IMapTurnView
         return new Vector2(p.X, p.Y);
     }
 
-    public void SetDeathPosition(SearchMapObject obj) => obj.isOld = true;
+    /// <summary>
+    /// Before a defeat the two figures of the fight stand as it ended: a fallen party on the enemy's tile, drawn back,
+    /// with the enemy beside it; a fallen enemy drawn back from the party that beat it.
+    /// </summary>
+    public void SetDeathPosition(SearchMapObject obj)
+    {
+        obj.isOld = true;
+        if (obj.IsUser)
+        {
+            var tile = obj.tile ?? ui.Driver.Rules.GetToTile();
+            if (tile == null || Map.GetObjectKind(tile.x, tile.y, m_SakutekiObj.Kind.Enemy) is not { } enemy) return;
+            obj.tile = tile;
+            obj.DeathUnit(true);
+            enemy.DeathUnit(false);
+        }
+        else if (obj.cell.IsEnemy && obj.tile != null && Map.GetObjectKind(obj.tile.x, obj.tile.y, m_SakutekiObj.Kind.MyDeck) is { } party)
+        {
+            obj.DeathUnit(true);
+            party.DeathUnit(false);
+        }
+    }
 
     /// <summary>The defeat: a party's last cry or an enemy's, the fall, and the figure leaves the map.</summary>
     public void PlayDefeat(SearchMapObject obj)

@@ -96,6 +96,16 @@ public sealed partial class SampleAssetLintTests
     [Fact]
     public void Every_picture_the_tables_name_is_there() => AssertNoneMissing(Pictures(), ".png");
 
+    /// <summary>Every help page the client opens by its own id has rows, and every help row its picture.</summary>
+    [Fact]
+    public void Every_help_the_client_opens_has_its_pages_and_pictures()
+    {
+        var helps = MasterSample.Table<m_InGameHelp>();
+        int[] named = [Game.Mission.MissionScreenRules.SupporterHelpId, Game.Mission.MissionScreenRules.TwoPartyHelpId, Game.Battle.Ui.BtlUI.HelpPageId];
+        Assert.All(named, id => Assert.True(helps.Count(h => h.helpId == id) >= 1, "no help pages for " + id));
+        AssertNoneMissing(helps.Select(h => (QarnUtility.HelpFileName(h.imgId), "m_InGameHelp " + h.helpId + "/" + h.page)), ".png");
+    }
+
     /// <summary>Every sample movie opens as the engine's container and every frame decodes as the player decodes it.</summary>
     [Fact]
     public void Every_movie_opens_and_each_of_its_frames_decodes()
