@@ -45,7 +45,7 @@ public sealed partial class GameServer
     }
 
     static readonly string[] SyncedPlayTables =
-        [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps),
+        [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps), nameof(u_TimeRecoveryPoint),
         nameof(u_Gacha), nameof(u_GachaState), nameof(u_BoxGacha), nameof(u_CoinPay),
         nameof(u_MissionEvent), nameof(u_MissionEventScore), nameof(u_MissionEventBoss), nameof(u_MissionGoldRush),
         nameof(u_Dispatch), nameof(u_DispatchFavorite),

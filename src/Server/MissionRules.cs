@@ -9,13 +9,13 @@ public sealed class MissionRules
 {
     /// <summary>One mission as the server judges it; a clear type other than 0 allows <c>ClearNum</c> clears per day (1), month (2) or ever (3).</summary>
     public sealed record Mission(int Id, int ShowCate, int WorldId, int Kind, int DeckNum, bool AssistEnabled, int ResourceKind, int ResourceVol,
-        int ClearType = 0, int ClearNum = 0);
+        int ClearType = 0, int ClearNum = 0, int ResourceId = 0);
 
     /// <summary>A mission's skip row: how many skips per request, the per-skip cost and rewards.</summary>
     public sealed record Skip(int MissionId, int LimitNum, int ResourceKind, int ResourceVol, int PrizeGold, int PrizePlayerExp);
 
     public const int ShowCateMain = 1, ShowCateSpecial = 3, ShowCateChronicle = 7;
-    public const int ResourceStamina = 3;
+    public const int ResourceStamina = 3, ResourceTimeRecoveryPoint = 21;
     public const int KindStoryOnly = 1, KindBattleOnly = 4, KindBattleOnly2 = 5;
 
     static readonly Lazy<MissionRules> samples = new(() => FromTables(MasterPacker.ReadSamples()));
@@ -26,6 +26,9 @@ public sealed class MissionRules
     public IReadOnlyDictionary<int, Mission> Missions { get; init; } = new Dictionary<int, Mission>();
 
     public IReadOnlyDictionary<int, Skip> Skips { get; init; } = new Dictionary<int, Skip>();
+
+    /// <summary>The points that recover over time, by id.</summary>
+    public IReadOnlyDictionary<int, TimeRecoveryPointRules.Point> TimeRecoveryPoints { get; init; } = new Dictionary<int, TimeRecoveryPointRules.Point>();
 
     /// <summary>Seconds per stamina point of recovery.</summary>
     public int StaminaUnitSec { get; init; } = 300;
@@ -56,8 +59,11 @@ public sealed class MissionRules
             int id = Int(row, "id"), cate = Enum<m_Mission.ShowCate>(row, "showCate"), kind = Enum<m_Mission.Kind>(row, "kind");
             int world = cate is ShowCateMain or ShowCateSpecial ? Int(row, "showPrm1") : cate;
             missions[id] = new Mission(id, cate, world, kind, Int(row, "deckNum"), row["assistEnabled"]?.GetValue<bool>() == true,
-                Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"), Enum<m_Mission.ClearType>(row, "clearType"), Int(row, "clearNum"));
+                Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"), Enum<m_Mission.ClearType>(row, "clearType"), Int(row, "clearNum"), Int(row, "resourceId"));
         }
+        var points = new Dictionary<int, TimeRecoveryPointRules.Point>();
+        foreach (var row in Rows(tables, "m_TimeRecoveryPoint"))
+            points[Int(row, "id")] = new TimeRecoveryPointRules.Point(Int(row, "id"), Int(row, "recoverSec"), Int(row, "recoverLimit"), Int(row, "initValue"));
         var skips = new Dictionary<int, Skip>();
         foreach (var row in Rows(tables, "m_MissionSkip"))
             skips[Int(row, "missionId")] = new Skip(Int(row, "missionId"), Int(row, "limitNum"), Enum<m_Prize.ResourceKind>(row, "resourceKind"),
@@ -74,7 +80,7 @@ public sealed class MissionRules
         var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
         return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300,
             StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates,
-            MainWorldFlags = mainWorlds };
+            MainWorldFlags = mainWorlds, TimeRecoveryPoints = points };
     }
 
     static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)

@@ -3,7 +3,7 @@ import { cast, foes, expressions } from './cast.js';
 import { head, standingSvg, faceSvg, chibiSvg, shade } from './figure.js';
 import { writePng, pad } from './render.js';
 import { attriColor, ui } from './palette.js';
-import { id, linear, radial, rarityFrame, stars, glyph, inkedGlyph, shadowFilter, nest } from './shapes.js';
+import { id, linear, radial, rarityFrame, glyph, inkedGlyph, shadowFilter, nest } from './shapes.js';
 
 const n9 = (n) => pad(n, 9);
 
@@ -54,8 +54,11 @@ function bustIconSvg(c, size, rarityNo) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 ${size} ${size}">${s}</svg>`;
 }
 
-/** A portrait card (256 × 384): the upper body over a scene glow, stars and a name plate. */
-function cardSvg(c, rarityNo) {
+/**
+ * A portrait card (256 × 384): the upper body over a scene glow, darkened at the foot. The card widget draws the
+ * rarity frame, the stars, the attribute and the name over it, so one picture serves every rarity of a character.
+ */
+function cardSvg(c) {
   const w = 256, h = 384;
   const back = portraitBack(c.attri, w, h, 16);
   const clip = id('cc');
@@ -63,10 +66,6 @@ function cardSvg(c, rarityNo) {
   const fig = nest(standingSvg(c), `-22`, `14`, `300`, `600`);
   let s = `<defs>${back.defs}${linear(plate, [[0, ui.ink, 0], [0.35, ui.ink, 0.85], [1, ui.ink, 0.95]])}<clipPath id="${clip}"><rect width="${w}" height="${h}" rx="16"/></clipPath></defs>`;
   s += `<g clip-path="url(#${clip})">${back.body}${fig}<rect y="${h - 110}" width="${w}" height="110" fill="url(#${plate})"/></g>`;
-  s += `<text x="${w / 2}" y="${h - 30}" text-anchor="middle" font-family="VL PGothic" font-size="30" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="1">${c.jp}</text>`;
-  s += stars(rarityNo, w / 2, h - 70, 24);
-  s += attriBadge(c.attri, 34, 34, 22);
-  s += rarityFrame(rarityNo, 0, 0, w, h, 16, 9);
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
 }
 
@@ -137,7 +136,7 @@ export function writeCharacters(charas, confs, tips) {
         writePng(`Chara/Image_Sim/maMain${n9(conf.imgId)}`, standingSvg(person), 256);
         Object.keys(expressions).forEach((face, i) =>
           writePng(`Chara/Image_Fx/Face/Face${n9(conf.imgId)}_${pad(i, 2)}`, faceSvg(person, face)));
-        writePng(`Chara/Card/Card${n9(conf.imgId)}`, cardSvg(person, r));
+        writePng(`Chara/Card/Card${n9(conf.imgId)}`, cardSvg(person));
       }
       lines.push(`m_CharaConf ${conf.id} (${person.name}): icons ${n9(conf.iconId)}` + (conf.imgId ? `, figure and card ${n9(conf.imgId)}` : ', no figure (imgId 0)'));
     } else if (foe) {

@@ -17,6 +17,7 @@ import { writeWorldMarks } from './worldmarks.js';
 import { usedGlyphs } from './shapes.js';
 import { writeClipTextures } from './cliptex.js';
 import { writeEventPictures } from './events.js';
+import { writeCardMarks } from './cardmarks.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 
@@ -38,6 +39,7 @@ const steps = {
   tags: () => writeEnemyTags(lines),
   cliptex: () => writeClipTextures(lines),
   events: () => writeEventPictures(lines),
+  cardmarks: () => writeCardMarks(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

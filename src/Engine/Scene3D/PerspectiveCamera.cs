@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Render;
 using Engine.UI;
 
 namespace Engine.Scene3D;
@@ -24,6 +25,14 @@ public sealed class PerspectiveCamera : Component
     public float farClipPlane { get => Math.Max(field, nearClipPlane + 1e-3f); set; } = 1000f;
     /// <summary>Order among cameras: a higher depth draws later, over the lower ones.</summary>
     public float depth { get; set; }
+
+    /// <summary>
+    /// A picture drawn over the camera's whole area before anything of the 3D layer, scaled to cover the area
+    /// with its own proportions kept (the overflow cut off evenly); none by default.
+    /// </summary>
+    public ITexture? backgroundTexture { get; set; }
+    /// <summary>The tint of <see cref="backgroundTexture"/>.</summary>
+    public Color backgroundColor { get; set; } = Color.white;
 
     UIRoot screen => (system ?? Scene3DSystem.Current)?.root ?? Unhosted;
 

@@ -5,14 +5,15 @@ using Engine.Render;
 namespace Engine.Scene3D;
 
 /// <summary>
-/// Turns one camera's view of the 3D layer into 2D quads: ground quads first, then billboards, each back to front
-/// by the camera-space depth of their centre (ties in the order they were enabled). Pieces wholly behind the near
+/// Turns one camera's view of the 3D layer into 2D quads: the camera's background picture, then ground quads, then
+/// billboards, each group by sorting order and then back to front by the camera-space depth of their centre (ties in
+/// the order they were enabled). Pieces wholly behind the near
 /// plane or beyond the far plane are dropped, pieces that cross the near plane are cut at it, and pieces off the
 /// camera's area are skipped.
 /// </summary>
 public sealed class Scene3DRenderer
 {
-    readonly record struct Item(Scene3DSprite Sprite, int Group, float Depth, int Order, int Corners);
+    readonly record struct Item(Scene3DSprite Sprite, int Group, int Sorting, float Depth, int Order, int Corners);
 
     struct Vertex(Vector3 view, Vector2 uv)
     {
@@ -33,6 +34,7 @@ public sealed class Scene3DRenderer
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, world));
         Span<Vector3> quad = stackalloc Vector3[4];
 
+        int drawn = DrawBackground(camera, target);
         items.Clear();
         corners.Clear();
         for (int i = 0; i < sprites.Count; i++)
@@ -41,16 +43,16 @@ public sealed class Scene3DRenderer
             if (!s.isActiveAndEnabled) continue;
             s.GetCorners(right, up, quad);
             var centre = (quad[0] + quad[1] + quad[2] + quad[3]) * 0.25f;
-            items.Add(new Item(s, s.isGround ? 0 : 1, Vector3.Transform(centre, view).Z, s.registration, corners.Count));
+            items.Add(new Item(s, s.isGround ? 0 : 1, s.sortingOrder, Vector3.Transform(centre, view).Z, s.registration, corners.Count));
             corners.AddRange(quad);
         }
         items.Sort(static (a, b) =>
             a.Group != b.Group ? a.Group.CompareTo(b.Group)
+            : a.Sorting != b.Sorting ? a.Sorting.CompareTo(b.Sorting)
             : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
             : a.Order.CompareTo(b.Order));
 
         var frame = new Frame(view, camera.projectionMatrix, camera.pixelRect, camera.nearClipPlane, camera.farClipPlane);
-        int drawn = 0;
         foreach (var item in items)
         {
             var s = item.Sprite;
@@ -59,6 +61,31 @@ public sealed class Scene3DRenderer
             drawn += DrawSprite(frame, at, uv, s.pieces, texture, QuadColors.All(s.color), target);
         }
         return drawn;
+    }
+
+    // The picture covers the area: its shorter side in proportion fills the area, the longer one is cut evenly.
+    static int DrawBackground(PerspectiveCamera camera, IRenderer target)
+    {
+        if (camera.backgroundTexture is not { } texture) return 0;
+        var area = camera.pixelRect;
+        if (area.width <= 0 || area.height <= 0) return 0;
+        target.DrawQuad(texture, new Quad(new Vector2(area.xMin, area.yMin), new Vector2(area.xMax, area.yMin),
+            new Vector2(area.xMax, area.yMax), new Vector2(area.xMin, area.yMax)), CoverUV(texture.Width, texture.Height, area.width, area.height), camera.backgroundColor);
+        return 1;
+    }
+
+    /// <summary>The part of a w × h picture that covers an area of the given size with the picture's proportions kept.</summary>
+    public static Rect CoverUV(float w, float h, float areaW, float areaH)
+    {
+        if (w <= 0 || h <= 0 || areaW <= 0 || areaH <= 0) return new Rect(0, 0, 1, 1);
+        float picture = w / h, area = areaW / areaH;
+        if (picture > area)
+        {
+            float u = area / picture;
+            return new Rect((1 - u) / 2, 0, u, 1);
+        }
+        float v = picture / area;
+        return new Rect(0, (1 - v) / 2, 1, v);
     }
 
     readonly record struct Frame(Matrix4x4 View, Matrix4x4 Projection, Rect Area, float Near, float Far);

@@ -22,6 +22,11 @@ public abstract class Scene3DSprite : Component
     public Color color { get; set; } = Color.white;
     /// <summary>Size in world units before the object's scale.</summary>
     public Vector2 size { get; set; } = Vector2.One;
+    /// <summary>
+    /// Order within its group (ground or standing) before depth: a lower order draws first, under the rest, so a
+    /// large quad under smaller ones (a pedestal under tiles) stays beneath them wherever its centre lies.
+    /// </summary>
+    public int sortingOrder { get; set; }
 
     /// <summary>Ground quads draw before everything standing on them.</summary>
     internal abstract bool isGround { get; }

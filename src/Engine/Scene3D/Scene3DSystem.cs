@@ -75,7 +75,7 @@ public sealed class Scene3DSystem
     public void Draw(IRenderer target)
     {
         QuadCount = 0;
-        if (cameras.Count == 0 || sprites.Count == 0) return;
+        if (cameras.Count == 0) return;
         if (cameras.Count > 1) cameras.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration));
         foreach (var camera in cameras)
         {

@@ -91,8 +91,9 @@ public static class ArenaSceneBuilder
         var go = new GameObject(name);
         go.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(w, h + 4, 0);
         var face = UiBuild.Rect(go.transform, "Face", w, h, RowFace, depth);
-        // The row's own collider sets the list's spacing and takes the taps.
+        // The row's own collider sets the list's spacing and takes the taps; a drag on it scrolls its list.
         button = go.AddComponent<UIButton>();
+        go.AddComponent<UIDragScrollView>();
         button.tweenTarget = face.gameObject;
         return go;
     }
@@ -215,14 +216,15 @@ public static class ArenaSceneBuilder
         go2.panelObj = p;
         var tp = p.transform;
 
-        var mine = UiBuild.Window(tp, "Decks", 430, 380, 10, -235, 20);
-        go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
-        go2.svCtrlUser = List(mine.transform, "DeckList", 0, -10, 420, 310, 30, DeckRow(30), 120);
+        // The lists under the field: the formation map shows the chosen deck against the chosen opponent above them.
+        var mine = UiBuild.Window(tp, "Decks", 430, 240, 10, -235, -50);
+        go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 98, 380, 28);
+        go2.svCtrlUser = List(mine.transform, "DeckList", 0, -15, 420, 180, 30, DeckRow(30), 55);
         go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -380, -205).Button;
 
-        var theirs = UiBuild.Window(tp, "Opponents", 430, 380, 10, 235, 20);
-        go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 168, 380, 28);
-        go2.svCtrlEnemy = List(theirs.transform, "EnemyList", 0, -10, 420, 310, 30, DeckRow(30), 120);
+        var theirs = UiBuild.Window(tp, "Opponents", 430, 240, 10, 235, -50);
+        go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 98, 380, 28);
+        go2.svCtrlEnemy = List(theirs.transform, "EnemyList", 0, -15, 420, 180, 30, DeckRow(30), 55);
         go2.noEnemyObj = UiBuild.Label(theirs.transform, "NoEnemy", "対戦相手がいません", 18, Color.white, 40, 0, 0, 300, 30).gameObject;
         go2.updateBtn = UiBuild.Button(tp, "UpdateBtn", "相手を更新", 150, 40, UiPalette.Blue, 12, 330, -200).Button;
 

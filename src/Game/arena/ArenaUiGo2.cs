@@ -32,8 +32,8 @@ public sealed class ArenaUiGo2 : Component
     public UIButton? updateBtn;
     public ArenaEnemyUpdateWindow? updateWindow;
 
-    /// <summary>The formation map's depth under the arena's panels while it shows the check view.</summary>
-    public const int CheckDepth = 5;
+    /// <summary>The panel's field above the deck and opponent lists: over their panels (30), under the arena's windows.</summary>
+    public static readonly FormationArea CheckArea = new(0, 138, 0.55f, 40);
 
     public List<ArenaDeckListComp> userCompList { get; } = [];
     public List<ArenaDeckListComp> enemyCompList { get; } = [];
@@ -102,12 +102,7 @@ public sealed class ArenaUiGo2 : Component
     {
         if (ArenaUtil.enemyDataSet is not { } opponent) return;
         var field = u_ArenaState.current?.mArena?.mMission is { } mission ? m_BattleGroup.GetById(mission.enemy1BattleGroupId) : null;
-        StartCoroutine(UnitFormationManager.OpenCheck(() =>
-        {
-            UnitFormationManager.ArenaCheckDeck(ArenaUtil.GetArenaDeck(), opponent, field);
-            // The field lies under the arena's panels: the deck and opponent lists stay on top and take the taps.
-            UnitFormationManager.instance?.SetPanelDepth(CheckDepth);
-        }));
+        StartCoroutine(UnitFormationManager.OpenCheck(CheckArea, () => UnitFormationManager.ArenaCheckDeck(ArenaUtil.GetArenaDeck(), opponent, field)));
     }
 
     /// <summary>The attack decks shown: those with members, then one slot for the lowest free number while fewer than five.</summary>

@@ -20,7 +20,7 @@ namespace Game.Chara;
 /// <summary>Builds the character menu "CharacterMenuScene" and its build-up screen on the 960×540 reference.</summary>
 public static class CharaMenuSceneBuilder
 {
-    const int CardColumns = 4, CardRows = 2, CardW = 140, CardH = 170;
+    const int CardColumns = 4, CardRows = 2, CardW = 124;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
     static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
@@ -57,21 +57,28 @@ public static class CharaMenuSceneBuilder
         var sortBtn = UiBuild.Button(t, "SortBtn", "", 240, 44, UiPalette.Blue, 30, 110, 240);
         cl.sortBtn = sortBtn.Button;
         cl.sortLbl = sortBtn.Label;
+        cl.sortOrderSpr = UiBuild.Rect(sortBtn.Button.transform, "Order", 22, 22, new Color(1, 1, 1, 0), 32, 100, 0);
+        cl.nowFilterObj = UiBuild.Label(sortBtn.Button.transform, "NowFilter", "絞込中", 13, UiPalette.Gold, 32, -88, 0, 56, 20).gameObject;
         cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
         manager.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 90, 40, UiPalette.Green, 30, -60, 240).Button;
         manager.buyFrameWindow = Game.Shop.ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
-                cl.cards.Add(BuildCard(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 95 - r * (CardH + 12)));
+                cl.cards.Add(CharaCardBuild.Card(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 97 - r * (CardW * 3 / 2 + 6), CardW, 11, true, true));
         cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 22, Color.white, 12, 0, 0, 400, 40).gameObject;
-        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -200).Button;
-        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -200, 100, 26);
-        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -200).Button;
-        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 150, 38, UiPalette.Grey, 12, -235, -200);
+        cl.topPageBtn = UiBuild.Button(list.transform, "TopPage", "◀◀", 52, 34, UiPalette.Grey, 12, -150, -212).Button;
+        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 34, UiPalette.Grey, 12, -90, -212).Button;
+        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -212, 100, 26);
+        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 34, UiPalette.Grey, 12, 90, -212).Button;
+        cl.endPageBtn = UiBuild.Button(list.transform, "EndPage", "▶▶", 52, 34, UiPalette.Grey, 12, 150, -212).Button;
+        var mode = UiBuild.Button(list.transform, "EtcParamBtn", "", 120, 34, UiPalette.Blue, 12, 250, -212);
+        cl.etcParamBtn = mode.Button;
+        cl.etcParamLbl = mode.Label;
+        var sellMode = UiBuild.Button(list.transform, "SellModeBtn", "", 120, 34, UiPalette.Grey, 12, -245, -212);
         manager.sellModeBtn = sellMode.Button;
         manager.sellModeLbl = sellMode.Label;
-        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 200, -180, 120, 22);
-        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 200, -218).Button;
+        manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 390, -176, 120, 22);
+        manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 390, -212).Button;
 
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
@@ -102,42 +109,7 @@ public static class CharaMenuSceneBuilder
         return jump;
     }
 
-    static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
-    {
-        var b = UiBuild.Button(parent, name, "", CardW, CardH, CardFace, 11, x, y);
-        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
-        card.uiBtn = b.Button;
-        var bt = b.Button.transform;
-        card.nameLbl = UiBuild.Label(bt, "Name", "", 18, Color.white, 13, 0, 45, CardW - 10, 50);
-        card.lvLbl = UiBuild.Label(bt, "Lv", "", 20, UiPalette.Gold, 13, 0, 5, CardW - 10, 28);
-        card.etcLbl = UiBuild.Label(bt, "Etc", "", 15, Soft, 13, 0, -25, CardW - 10, 24);
-        var lockBtn = UiBuild.Button(bt, "LockBtn", "", CardW - 30, 30, new Color(0.3f, 0.3f, 0.36f, 1f), 14, 0, -62);
-        card.lockBtn = lockBtn.Button;
-        card.lockLbl = lockBtn.Label;
-        card.selectObj = UiBuild.Rect(bt, "Select", CardW, 5, UiPalette.Gold, 16, 0, CardH / 2f - 3).gameObject;
-        return card;
-    }
-
-    static CharacterInfoComp BuildInfo(Transform parent)
-    {
-        var info = parent.gameObject.AddComponent<CharacterInfoComp>();
-        info.rubyLbl = UiBuild.Label(parent, "Ruby", "", 14, Soft, 12, 0, 195, 280, 20);
-        info.nameLbl = UiBuild.Label(parent, "Name", "", 24, UiPalette.Gold, 12, 0, 170, 280, 32);
-        info.lvLbl = UiBuild.Label(parent, "Lv", "", 20, Color.white, 12, 0, 138, 280, 28);
-        var rows = new (string Caption, System.Action<UILabel> Set)[]
-        {
-            ("コスト", l => info.costLbl = l), ("総合力", l => info.totalLbl = l), ("HP", l => info.hpLbl = l),
-            ("攻撃", l => info.powLbl = l), ("防御", l => info.defLbl = l), ("魔攻", l => info.mAtkLbl = l),
-            ("魔防", l => info.mDefLbl = l), ("速さ", l => info.spdLbl = l), ("運", l => info.lucLbl = l), ("好感度", l => info.favLbl = l),
-        };
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = 100 - i * 26;
-            UiBuild.Left(UiBuild.Label(parent, "Cap" + i, rows[i].Caption, 17, Soft, 12, -60, y, 140, 24));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(parent, "Val" + i, "", 17, Color.white, 12, 70, y, 120, 24)));
-        }
-        return info;
-    }
+    static CharacterInfoComp BuildInfo(Transform parent) => CharaStatusBuilder.MenuSheet(parent).Info;
 
     static void BuildBuildup()
     {
@@ -233,32 +205,22 @@ public static class CharaMenuSceneBuilder
         var t = root.transform;
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
-        var status = UiBuild.Window(t, "Status", 300, 440, 1, -300, -10);
-        popup.cInfoComp = BuildInfo(status.transform);
-        var body = UiBuild.Window(t, "Body", 560, 440, 1, 150, -10).transform;
-        UiBuild.Label(body, "SkillTitle", "スキル", 22, UiPalette.Gold, 3, -200, 180, 120, 30);
-        popup.sklSwitchBtn = UiBuild.Button(body, "SkillSwitchBtn", "切替", 70, 30, UiPalette.Grey, 3, 220, 180).Button;
-        popup.cInfoComp.sklScrView = UiBuild.Child(body, "SkillList", 0, 145).transform;
-        popup.cInfoComp.skillLineH = 42;
-        popup.cInfoComp.unacquiredFlag = true;
-        popup.cInfoComp.skillPrefab = SkillLine;
-        popup.favListLbl = UiBuild.Left(UiBuild.Label(body, "FavList", "", 16, Soft, 3, 0, -20, 520, 26));
-        UiBuild.Label(body, "PecTitle", "特性", 18, UiPalette.Gold, 3, -230, 60, 60, 26);
-        popup.cInfoComp.pecuScrView = UiBuild.Child(body, "PecList", 0, 60).transform;
-        popup.cInfoComp.pecuLineH = 24;
-        popup.cInfoComp.peculiarityPrefab = PeculiarityLine;
-        popup.cInfoComp.noPeculiarityObj = UiBuild.Left(UiBuild.Label(body, "NoPec", "なし", 16, Soft, 3, 0, 60, 400, 24)).gameObject;
-        popup.cInfoComp.buffScrView = EffectList(body, "BuffList", -60, 260, true);
-        var lk = UiBuild.Button(body, "LockBtn", "", 150, 44, UiPalette.Grey, 3, -170, -180);
+        var status = UiBuild.Window(t, "Status", 300, 460, 1, -315, 0);
+        popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
+        var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
+        CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
+        popup.sklSwitchBtn = sklSwitch;
+        popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -108, 520, 24));
+        var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;
-        var fv = UiBuild.Button(body, "FavBtn", "", 180, 44, UiPalette.Blue, 3, 10, -180);
+        var fv = UiBuild.Button(body, "FavBtn", "", 170, 42, UiPalette.Blue, 3, -40, -196);
         popup.favBtn = fv.Button;
         popup.favLbl = fv.Label;
-        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 120, 44, UiPalette.Grey, 3, 190, -180).Button;
-        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 90, 30, UiPalette.Grey, 3, 130, 180);
+        var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 100, 42, UiPalette.Grey, 3, 106, -196);
         popup.voiceBtn = vb.Button;
-        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(150, -10, 0), new Vector3(900, -10, 0));
+        popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 42, UiPalette.Grey, 3, 228, -196).Button;
+        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(152, 0, 0), new Vector3(900, 0, 0));
     }
 
     /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
@@ -294,40 +256,6 @@ public static class CharaMenuSceneBuilder
         return (voice, close);
     }
 
-    static SkillInfoComp SkillLine(Transform parent)
-    {
-        var go = UiBuild.Child(parent, "SkillLine");
-        var line = go.AddComponent<SkillInfoComp>();
-        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 18, Color.white, 3, 0, 0, 520, 24));
-        line.subLbl = UiBuild.Left(UiBuild.Label(go.transform, "Sub", "", 13, Soft, 3, 0, -18, 520, 18));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
-        line.attriSpr = UiBuild.Rect(go.transform, "Attri", 20, 20, Color.white, 4, -275, 0);
-        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(go.transform, "Ball" + i, 10, 10, Color.white, 4, 120 + i * 12, -18));
-        // The effect area, six columns by five rows of small cells at the line's right end.
-        for (int i = 0; i < 30; i++)
-            line.effectAreaSpr.Add(UiBuild.Rect(go.transform, "Cell" + i, 5, 5, Color.white, 4, 205 + i % 6 * 6, 10 - i / 6 * 6));
-        return line;
-    }
-
-    static PeculiarityInfoComp PeculiarityLine(Transform parent)
-    {
-        var go = UiBuild.Child(parent, "PecLine");
-        var line = go.AddComponent<PeculiarityInfoComp>();
-        line.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 17, Color.white, 3, 60, 0, 400, 24));
-        line.unacquiredLbl = UiBuild.Right(UiBuild.Label(go.transform, "Locked", "", 14, UiPalette.Gold, 4, -65, 0, 520, 24));
-        line.unacquiredObj = line.unacquiredLbl.gameObject;
-        return line;
-    }
-
-    static EffectListView EffectList(Transform parent, string name, float y, int lineW, bool lineDouble)
-    {
-        var view = UiBuild.Child(parent, name, 0, y).AddComponent<EffectListView>();
-        view.lineW = lineW;
-        view.lineDouble = lineDouble;
-        view.depth = 4;
-        return view;
-    }
-
     static void BuildEquip()
     {
         var root = UiBuild.Panel(null, "EquipPanel", 40);
@@ -354,7 +282,7 @@ public static class CharaMenuSceneBuilder
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
         status.changeParam = ChangeParams(compare, -10, 105);
-        status.buffScrView = EffectList(compare, "BuffList", -80, 130, true);
+        status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 130, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
         manager.statusComp = status;

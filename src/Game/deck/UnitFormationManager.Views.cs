@@ -4,6 +4,7 @@ using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck.Rules;
+using Game.Deck.Ui;
 using Game.Media;
 
 namespace Game.Deck;
@@ -304,6 +305,19 @@ public sealed partial class UnitFormationManager
         m.CheckView(deck, stage != null ? FormationViews.TowerUnits(stage, wave, saved) : [], stage?.mBattleGroup, wave);
     }
 
+    /// <summary>The place of the check views, set by <see cref="OpenCheck"/>.</summary>
+    public FormationArea checkArea { get; private set; } = DefaultCheckArea;
+
+    /// <summary>Puts the field (the six main columns) at the area's centre, scaled, on its plate, at the area's depth.</summary>
+    void PlaceCheck(FormationArea area)
+    {
+        if (grid == null) return;
+        grid.ShowPlate(true);
+        grid.transform.localScale = new System.Numerics.Vector3(area.Scale, area.Scale, 1);
+        grid.transform.localPosition = new System.Numerics.Vector3(area.X - FormationGridView.FieldCentreX * area.Scale, area.Y, 0);
+        SetPanelDepth(area.Depth);
+    }
+
     void CheckView(List<u_Deck> deck, List<FormationUnit> enemies, m_BattleGroup? field, int wave)
     {
         arenaMode = ArenaMode.All;
@@ -315,7 +329,7 @@ public sealed partial class UnitFormationManager
         dispWave = wave;
         IsDispUser = true;
         grid.SetSide(null);
-        grid.transform.localPosition = CheckPos;
+        PlaceCheck(checkArea);
         UnitSet();
     }
 }

@@ -26,8 +26,11 @@ public sealed partial class UnitFormationManager : Component
     public const string NotActiveLog = "UnitFormationManagerがactiveになっていません";
     public const float FadeSeconds = 0.2f;
 
-    /// <summary>Where the grid stands: the deck display beside the deck edit's card list, in the info window, and the check views.</summary>
-    public static readonly Vector3 DeckGridPos = new(-250, 30, 0), WindowUserPos = new(0, -10, 0), WindowEnemyPos = new(-312, -10, 0), CheckPos = new(-156, 40, 0);
+    /// <summary>Where the grid stands: the deck display beside the deck edit's card list, and in the info window.</summary>
+    public static readonly Vector3 DeckGridPos = new(-250, 30, 0), WindowUserPos = new(0, -10, 0), WindowEnemyPos = new(-312, -10, 0);
+
+    /// <summary>A check view's place when its screen gives none: the middle of the screen, over it.</summary>
+    public static readonly FormationArea DefaultCheckArea = new(0, 40, 1, UnitFormationSceneBuilder.PanelDepth);
 
     public static OpenMode openMode { get; private set; }
     public static Action<List<u_Deck>>? ChangeAction { get; private set; }
@@ -38,6 +41,12 @@ public sealed partial class UnitFormationManager : Component
     static Action? pendingView;
 
     public FormationGridView? grid;
+
+    /// <summary>
+    /// Where a screen shows its decks (the player's side centred there, scaled, at that depth); null: beside the deck
+    /// edit's card list. The deck edit's opening clears it.
+    /// </summary>
+    public FormationArea? deckArea { get; set; }
     public bool IsReady { get; private set; }
     public bool IsDispUser { get; private set; } = true;
     public bool IsDispEnemy => !IsDispUser;
@@ -67,7 +76,11 @@ public sealed partial class UnitFormationManager : Component
         ChangeAction = change;
         SelectAction = select;
         EndAction = end;
-        if (instance is { IsReady: true } m) m.SetEditMode(true);
+        if (instance is { IsReady: true } m)
+        {
+            m.deckArea = null;
+            m.SetEditMode(true);
+        }
         DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
@@ -85,15 +98,27 @@ public sealed partial class UnitFormationManager : Component
 
     /// <summary>
     /// A check view for a screen that hops to the deck edit: waits while the deck edit's map is closing (it is
-    /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs <paramref name="view"/>.
+    /// unloaded after the deck edit returns), then opens the map in view mode without the reserve tile and runs
+    /// <paramref name="view"/>, which shows its field in <paramref name="area"/>.
     /// </summary>
-    public static IEnumerator OpenCheck(Action view)
+    public static IEnumerator OpenCheck(FormationArea area, Action view) => OpenAfterEdit(m =>
+    {
+        m.checkArea = area;
+        view();
+    });
+
+    /// <summary>
+    /// Waits while the deck edit's map is closing, then opens the map in view mode when needed, without the reserve
+    /// tile, and runs <paramref name="view"/> on it once it is active.
+    /// </summary>
+    public static IEnumerator OpenAfterEdit(Action<UnitFormationManager> view)
     {
         while (openMode == OpenMode.Edit && SceneManager.IsLoaded(THIS_SCENE_NAME)) yield return null;
         OpenWith(() =>
         {
-            instance?.RemoveMisoMode();
-            view();
+            if (instance is not { } m) return;
+            m.RemoveMisoMode();
+            view(m);
         });
     }
 
@@ -192,11 +217,16 @@ public sealed partial class UnitFormationManager : Component
     /// <summary>Shows one side of the grid (the player's, with the reserve tile, or the enemy's) and puts it where the display wants it.</summary>
     public void DispMode(bool isUser)
     {
-        SetPanelDepth(UnitFormationSceneBuilder.PanelDepth);
         IsDispUser = isUser;
         grid?.SetSide(isUser);
         if (grid == null) return;
-        grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos) : DeckGridPos;
+        var area = IsActiveWindow ? null : deckArea;
+        grid.ShowPlate(area != null && isUser, bothSides: false);
+        SetPanelDepth(area?.Depth ?? UnitFormationSceneBuilder.PanelDepth);
+        float scale = area?.Scale ?? 1;
+        grid.transform.localScale = new Vector3(scale, scale, 1);
+        grid.transform.localPosition = IsActiveWindow ? (isUser ? WindowUserPos : WindowEnemyPos)
+            : area is { } a ? new Vector3(a.X - FormationGridView.TileCenter(1).X * a.Scale, a.Y, 0) : DeckGridPos;
         if (!IsActiveWindow)
         {
             Show(userExtinctionObject, false);
@@ -308,11 +338,8 @@ public sealed partial class UnitFormationManager : Component
 
     static void Show(GameObject? o, bool on) => o?.SetActive(on);
 
-    /// <summary>
-    /// The map's panel depth. A screen may put a check view under its own panels (so its lists stay on top and take
-    /// the taps); showing one side again puts the map back over the screen.
-    /// </summary>
-    public void SetPanelDepth(int depth)
+    /// <summary>The map's panel depth: a check view's stands between its screen's pane and windows; one side shown puts it back.</summary>
+    void SetPanelDepth(int depth)
     {
         if (GetComponent<Engine.UI.UIPanel>() is { } p) p.depth = depth;
     }

@@ -80,6 +80,16 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     public static void Register(SceneSystem scenes) =>
         scenes.Register(SceneName.SearchEnemy, _ => new GameObject("SearchEnemyScene").AddComponent<SearchEnemyScene>());
 
+    /// <summary>Frames the start waits for the background picture before the map goes on without it.</summary>
+    public const int BackgroundWaitFrames = 600;
+
+    bool bgOpened;
+    int bgWaitFrames;
+    GameObject? fieldStrips;
+
+    /// <summary>The pedestal under the grid.</summary>
+    public SearchMapDodai? Dodai { get; private set; }
+
     protected override void Start()
     {
         var mission = (u_MissionState.current is { IsMissionNow: true } s ? m_Mission.GetById(s.missionId) : null) ?? m_Mission.current;
@@ -102,14 +112,59 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             ?? map.Objects.FirstOrDefault(o => o.IsUser), false);
         hud = ExploreServices.Current.Hud?.Invoke(this);
         hud?.SetDispMode(DispMode);
-        Driver.Start();
+        OpenBackground(mission);
+        StartWhenReady();
     }
 
     protected override void OnDestroy()
     {
         Driver?.Destroy();
+        if (bgOpened) BgManager.Close();
         base.OnDestroy();
     }
+
+    // The background scene shows the mission's field picture; the exploration draws it behind the grid. Without the
+    // asset list no picture can arrive, so the map keeps its drawn field rather than wait.
+    void OpenBackground(m_Mission mission)
+    {
+        if (!Runtime.Current.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME) || ResourceLoader.IsObj is not { m_AssetPathListLoaded: true }) return;
+        bgOpened = true;
+        if (BgManager.IsActive) BgManager.ChangeBgTexture(mission.sakutekiFieldId, null);
+        else BgManager.Open(mission.sakutekiFieldId, null);
+    }
+
+    /// <summary>The background scene, when the map opened one, is up and its picture loaded (or failed).</summary>
+    public bool IsBackgroundReady => !bgOpened || BgManager.Current != null && !BgManager.IsLoading;
+
+    // The start waits for the background; one that never comes is logged and the map starts without it.
+    void StartWhenReady()
+    {
+        if (Driver is not { nowStep: SearchEnemyManager.ManagerStep.Init }) return;
+        if (!IsBackgroundReady && ++bgWaitFrames < BackgroundWaitFrames) return;
+        if (!IsBackgroundReady) Debug.LogWarning("SearchEnemyScene: the background did not load, the map starts without it");
+        BgManager.Current?.ChangeBlur(0, 0);
+        Driver.Start();
+    }
+
+    // The background's own full-screen widget would lie over the 3D view: its picture goes to the camera instead.
+    void AdoptBackground()
+    {
+        if (camera == null) return;
+        if (BgManager.Current is { } bg)
+        {
+            if (bg.mainBg is { enabled: true } widget)
+            {
+                camera.backgroundTexture = widget.drawnTexture;
+                widget.enabled = false;
+            }
+            if (bg.dispBgid <= 0) camera.backgroundTexture = null;
+            if (bg.mainBg != null) camera.backgroundColor = bg.mainBg.color;
+        }
+        else if (bgOpened) camera.backgroundTexture = null;
+        fieldStrips?.SetActive(camera.backgroundTexture == null);
+    }
+
+    protected override void LateUpdate() => AdoptBackground();
 
     protected override void Update()
     {
@@ -122,6 +177,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             act();
         }
         if (Driver == null) return;
+        StartWhenReady();
         Driver.AutoStep();
         var input = InputSystem.Current;
         // A touch that began on the HUD stays the HUD's: the button it releases on may close its window this frame.
@@ -190,7 +246,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         cameraHome = camObj.transform.position;
         camera = camObj.AddComponent<PerspectiveCamera>();
         camera.fieldOfView = 50;
-        SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
+        fieldStrips = SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
+        Dodai = SearchMapDodai.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, renderer);
 
         foreach (var tile in map!.Tiles)
         {

@@ -7,9 +7,8 @@ using Engine.UI;
 namespace Game.Explore;
 
 /// <summary>
-/// The land around the grid, so the map stands in a field rather than in the dark: four ground strips around the
-/// grid (far, near, left, right). Ground quads draw far to near by their centres; strips that never overlap a
-/// tile on screen keep every tile above them.
+/// The land around the grid when the mission has no background picture, so the map stands in a field rather than in
+/// the dark: four ground strips around the grid (far, near, left, right), drawn under the pedestal and the tiles.
 /// </summary>
 public static class SearchFieldBackdrop
 {
@@ -29,21 +28,29 @@ public static class SearchFieldBackdrop
         ];
     }
 
-    public static void Build(Transform parent, int w, int h, int mapImgId, IRenderer? renderer)
+    /// <summary>Below the pedestal and the tiles.</summary>
+    public const int SortingOrder = -2;
+
+    /// <summary>Builds the strips under one parent object, which the scene hides while a background picture shows.</summary>
+    public static GameObject Build(Transform parent, int w, int h, int mapImgId, IRenderer? renderer)
     {
         var texture = renderer?.CreateTexture("explore_field" + mapImgId, 128, 128, Art(mapImgId).Pixels);
+        var field = new GameObject("Field");
+        field.transform.SetParent(parent);
         int i = 0;
         foreach (var (centre, size) in Strips(w, h))
         {
             var go = new GameObject("Field" + i++);
-            go.transform.SetParent(parent);
+            go.transform.SetParent(field.transform);
             go.transform.position = centre;
             var q = go.AddComponent<GroundQuad>();
             q.size = size;
             q.subdivisions = 8;
             q.texture = texture;
             q.color = texture == null ? Ground(mapImgId) : Color.white;
+            q.sortingOrder = SortingOrder;
         }
+        return field;
     }
 
     static Color Ground(int mapImgId) => mapImgId switch

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -39,6 +38,10 @@ public sealed class AlbumGameObject : Component
     public bool isAdvPlay { get; private set; }
     public m_Chara? currentMchara { get; private set; }
     public m_Chara? defMchara { get; private set; }
+    /// <summary>The greeting voice is still due: the first character shown in a visit greets the player.</summary>
+    public bool firstVoice { get; private set; }
+    // The character configuration the picture shows now; cleared when the picture goes, so the same character comes back.
+    int shownConfId;
 
     /// <summary>The stories replayed so far, in order (script ids).</summary>
     public List<int> Played { get; } = [];
@@ -53,6 +56,7 @@ public sealed class AlbumGameObject : Component
         alManager = manager;
         isAdvPlay = false;
         dispMode = DispMode.None;
+        firstVoice = true;
         defMchara = m_Chara.GetById(DefaultCharaId);
         Bind(homeBtn, HomeBtnDelegate);
         Bind(backBtn, BackBtnDelegate);
@@ -61,6 +65,8 @@ public sealed class AlbumGameObject : Component
         Bind(eventBtn, () => ChangeTop2NextStep(m_Album.Cate.Event));
         uiList?.Init(ClickNameFilter);
         ChangeDispMode(DispMode.Top);
+        // the change's selection sound is not heard at start
+        QarnSound.StopSE();
     }
 
     static void Bind(UIButton? b, Action a)
@@ -100,12 +106,7 @@ public sealed class AlbumGameObject : Component
             DispMode.MainArea => [.. AlbumRules.GroupList(s).Select(g => new AlbumCellComp.Data(g.NameText,
                 QarnUtility.BgThumFileName(g.imgId), "", true, () => Choose(() => AlbumUtil.SetSubCategory(g))))],
             DispMode.CharaSelect => [.. AlbumRules.CharaList(s, AlbumUiPanel.selectFilter).Select(c =>
-            {
-                var (open, total) = AlbumRules.CharaCount(c);
-                return new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0),
-                    open.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture), open > 0,
-                    () => Choose(() => AlbumUtil.SetChara(c)));
-            })],
+                new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0), "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
             DispMode.MainAlbum or DispMode.CharaAlbum or DispMode.EventAlbum => [.. AlbumRules.EntryList(s).Select(a =>
                 new AlbumCellComp.Data(a.NameText, EntryPicture(a), "", true, () => CheckPlayAlbum(a)))],
             _ => [],
@@ -182,45 +183,69 @@ public sealed class AlbumGameObject : Component
         if (chara == null)
         {
             currentMchara = null;
-            charaTex.gameObject.SetActive(false);
+            C2dClear();
             return;
         }
         charaTex.gameObject.SetActive(true);
-        if (currentMchara?.mCharaConf?.id == chara.mCharaConf?.id && currentMchara != null) return;
+        if (shownConfId != 0 && shownConfId == chara.mCharaConf?.id) return;
         currentMchara = chara;
         var conf = chara.mCharaConf;
+        shownConfId = conf?.id ?? 0;
         if (conf == null || !Runtime.HasCurrent) return;
         var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
         IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (!firstVoice) return;
+        firstVoice = false;
+        VoiceManager.instance.PlayVoice(chara, VoiceManager.ReactionType.ShopIn, true);
+    }
+
+    /// <summary>Takes the standing picture away; the character asked for last stays remembered.</summary>
+    public void C2dClear()
+    {
+        shownConfId = 0;
+        charaTex?.gameObject.SetActive(false);
     }
 
     public void CheckPlayAlbum(m_Album album)
     {
         if (isAdvPlay) return;
         AlbumUtil.SetAlbum(album);
-        PlayAlbum();
+        HomeServices.Current.AlbumDownloadCheck(album, PlayAlbum);
     }
 
     /// <summary>Replays the entry's read stories in order, then returns to the same list.</summary>
     public void PlayAlbum()
     {
-        if (AlbumUtil.mAlbum is not { } album) return;
+        if (AlbumUtil.mAlbum is not { } album || isAdvPlay) return;
         StartCoroutine(Replay(album.mAlbumPlayList));
     }
 
+    // Each story plays between two fades to the tips screen; the list, the character and the music come back after.
     IEnumerator Replay(List<m_AlbumPlayList> stories)
     {
         isAdvPlay = true;
         var services = HomeServices.Current;
+        services.TipsFadeOut();
+        while (services.IsTipsFading()) yield return null;
+        int bgm = QarnSound.instance.PlayingBgm;
+        uiList?.SetDisp(false);
+        C2dClear();
         foreach (var story in stories)
         {
             Played.Add(story.scriptId);
             if (services.ReplayAdv is not { } replay) continue;
+            services.TakeOverTipsIn();
             bool ended = false;
             replay(story.scriptId, () => ended = true);
             while (!ended) yield return null;
             while (services.IsAdvActive()) yield return null;
+            services.TipsFadeOut();
+            while (services.IsTipsFading()) yield return null;
         }
+        uiList?.SetDisp(true);
+        Chara2dSet(currentMchara);
+        if (bgm != 0) QarnSound.PlayBGM(bgm, Game.Assets.ResourceLoader.CacheLevel.scene);
+        services.TakeOverTipsIn();
         isAdvPlay = false;
     }
 }

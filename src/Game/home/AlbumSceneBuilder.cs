@@ -76,6 +76,11 @@ public static class AlbumSceneBuilder
         cell.uiTex = UiBuild.Rect(b.Button.transform, "Picture", 164, 100, Color.white, 21, 0, 16);
         cell.uiLbl = UiBuild.Label(b.Button.transform, "Name", "", 16, Color.white, 22, 0, -52, 170, 24);
         cell.numLbl = UiBuild.Label(b.Button.transform, "Num", "", 16, UiPalette.Gold, 23, 55, 55, 70, 22);
+        // A character's cell: its name and attribute on the status panel.
+        var info = b.Button.gameObject.AddComponent<Game.Chara.Ui.CharacterInfoComp>();
+        info.nameLbl = cell.uiLbl;
+        info.attriSpr = UiBuild.Rect(b.Button.transform, "Attri", 22, 22, new Color(1, 1, 1, 0), 23, -72, 55);
+        cell.cInfoComp = info;
         return go;
     }
 }

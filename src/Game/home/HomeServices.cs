@@ -45,6 +45,18 @@ public sealed class HomeServices
     /// </summary>
     public Action<int, Action>? ReplayAdv { get; set; }
 
+    /// <summary>
+    /// The pre-download window before an album entry plays: it fetches the entry's missing stories when they come to
+    /// more than 1 MB and the player agrees, then runs the action; it runs the action at once when nothing is missing.
+    /// </summary>
+    public Action<Game.Data.Master.m_Album, Action> AlbumDownloadCheck { get; set; } = static (_, next) => next();
+
+    /// <summary>Starts the fade to the tips screen that a replay plays behind.</summary>
+    public Action TipsFadeOut { get; set; } = static () => { };
+
+    /// <summary>Whether the tips screen is still fading in or out.</summary>
+    public Func<bool> IsTipsFading { get; set; } = static () => false;
+
     /// <summary>Whether a story scene is up; a replay waits for one to be gone before the next.</summary>
     public Func<bool> IsAdvActive { get; set; } = static () => false;
 

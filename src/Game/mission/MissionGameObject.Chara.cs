@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
+using Game.Chara.Ui;
 using Game.Data.Master;
-using Game.Data.User;
 using Game.Media;
 
 namespace Game.Mission;
@@ -42,18 +41,32 @@ public sealed partial class MissionGameObject
         if (charaList == null) return;
         for (int i = 0; i < charas.Count; i++)
         {
-            var chara = charas[i];
-            var missions = m_Mission.GetbyCharaMission(chara);
-            int ready = missions.Count(m => m.IsReady);
-            var (btn, lbl) = MissionUi.Button(charaList, "Chara" + chara.id, "", 380, 80, new Color(0.12f, 0.1f, 0.18f, 0.94f), CellDepth, 0, -i * 88, () => ClickChara(chara));
-            lbl.gameObject.SetActive(false);
-            if (chara.mCharaConf is { } conf) MissionUi.Picture(btn.transform, "Face", 68, 68, CellDepth + 2, -145, 0, QarnUtility.CharaIconL(conf.iconId));
-            MissionUi.Label(btn.transform, "Name", chara.NameText, 22, Color.white, CellDepth + 2, 40, 14, 230, 30, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Opened", ready + QarnUtility.StrSlash + missions.Count, 17, MissionUi.Gold, CellDepth + 2, 40, -18, 230, 24, UILabelAlignment.Left);
-            StateBadge(btn.transform, MissionMarks.CharaState(missions, missions.Exists(m => !m.IsReady)), 140, -18);
-            charaBanners.Add(btn);
+            var banner = CharaBanner(charaList, charas[i], -i * 88);
+            banner.SetChara(charas[i], ClickChara);
+            charaBanners.Add(banner.button!);
         }
         if (tutorial) MissionTutorial.PointAt(charaBanners, charaBanners.FindIndex(b => b.name == "Chara" + TutorialSystem.NerithMcharaId), -100);
+    }
+
+    /// <summary>A character banner: the face, the status panel's name, ruby and attribute, the open count and the state marks.</summary>
+    static MissionCharaBannar CharaBanner(Transform list, m_Chara chara, float y)
+    {
+        var (btn, lbl) = MissionUi.Button(list, "Chara" + chara.id, "", 380, 80, new Color(0.12f, 0.1f, 0.18f, 0.94f), CellDepth, 0, y, static () => { });
+        lbl.gameObject.SetActive(false);
+        var banner = btn.gameObject.AddComponent<MissionCharaBannar>();
+        banner.button = btn;
+        var t = btn.transform;
+        banner.faceTex = MissionUi.Picture(t, "Face", 68, 68, CellDepth + 2, -145, 0, null);
+        var info = t.gameObject.AddComponent<CharacterInfoComp>();
+        info.nameLbl = MissionUi.Label(t, "Name", "", 22, Color.white, CellDepth + 2, 40, 6, 230, 30, UILabelAlignment.Left);
+        info.nameRubyText = MissionUi.Label(t, "Ruby", "", 12, new Color(0.8f, 0.8f, 0.9f, 1f), CellDepth + 2, 40, 27, 230, 16, UILabelAlignment.Left);
+        info.attriSpr = MissionUi.Rect(t, "Attri", 24, 24, new Color(1, 1, 1, 0), CellDepth + 3, -95, 22);
+        banner.charInfoComp = info;
+        banner.openedLbl = MissionUi.Label(t, "Opened", "", 17, MissionUi.Gold, CellDepth + 2, 40, -22, 230, 24, UILabelAlignment.Left);
+        banner.newObj = MissionUi.Badge(t, "New", "NEW", MissionUi.Green, CellDepth + 4, 140, -18, 60).gameObject;
+        banner.clearObj = MissionUi.Badge(t, "Clear", "CLEAR", MissionUi.Blue, CellDepth + 4, 140, -18, 60).gameObject;
+        banner.completeObj = MissionUi.Badge(t, "Complete", "COMPLETE", new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, 132, -18, 80).gameObject;
+        return banner;
     }
 
     public void ClickNameFilter(int tab)

@@ -21,9 +21,10 @@ public sealed partial class MissionGameObject
     {
         var m = MissionUtil.mMission;
         if (m == null) return;
-        infoComp?.SetMission(m, static groupId =>
+        // The enemy window takes the map's deck away; the party screen shows it again when the window closes.
+        infoComp?.SetMission(m, groupId =>
         {
-            if (groupId != 0) MissionServices.Current.EnemyInformation(groupId);
+            if (groupId != 0) MissionServices.Current.EnemyInformation(groupId, () => { if (depthMode == DepthMode.Go) ShowFormationDeck(); });
         });
         if (supporterLbl != null)
             supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";

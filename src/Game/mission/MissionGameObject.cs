@@ -127,7 +127,25 @@ public sealed partial class MissionGameObject : Component
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
         }
+        if (mode == DepthMode.Go) ShowFormationDeck();
+        else if (mode is not (DepthMode.DeckSel or DepthMode.SupportSel)) MissionServices.Current.FormationOff();
         refreshObjs();
+    }
+
+    /// <summary>The deck the formation map shows beside the party panel: the one chosen last while it is in the party, else the first.</summary>
+    public int formationDeckNo { get; private set; }
+
+    void ShowFormationDeck()
+    {
+        if (!deckSelect.DeckNoList.Contains(formationDeckNo) || formationDeckNo <= 0) formationDeckNo = deckSelect.DeckNoList.FirstOrDefault(n => n > 0);
+        if (formationDeckNo <= 0)
+        {
+            MissionServices.Current.FormationOff();
+            return;
+        }
+        // A ready map shows the deck at once; one still closing after the deck edit is waited for frame by frame.
+        var show = MissionServices.Current.FormationDeck(formationDeckNo);
+        if (show.MoveNext()) StartCoroutine(show);
     }
 
     /// <summary>Shows the panel of the depth and the texts, buttons and banners that go with it.</summary>
@@ -269,6 +287,7 @@ public sealed partial class MissionGameObject : Component
     public void ClickDeck(int deckNo)
     {
         deckSelect.SetSelectDeck(selectIndex, deckNo);
+        formationDeckNo = deckNo;
         QarnSound.PlaySE(70);
         ChangeDepth(DepthMode.Go);
         PlayPartyEntry();

@@ -72,6 +72,7 @@ public sealed class MissionManager : Component
         {
             case MissionStep.Init:
                 WorldMapManager.Open(null, 1f);
+                MissionServices.Current.FormationOpen();
                 changeStep(MissionStep.Setting);
                 break;
             case MissionStep.Setting:
@@ -124,6 +125,7 @@ public sealed class MissionManager : Component
         if (isInstance)
         {
             WorldMapManager.Close();
+            MissionServices.Current.FormationClose();
             MissionUtil.DestroyMissionWork();
         }
     }

@@ -52,8 +52,20 @@ public sealed class MissionServices
     /// <summary>Opens the deck edit over the mission screen on a deck; the action runs when it closes.</summary>
     public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
 
-    /// <summary>Shows the enemy information of a battle group id over the mission screen (nothing here).</summary>
-    public Action<int> EnemyInformation { get; set; } = static _ => { };
+    /// <summary>Shows the enemy information of a battle group id over the mission screen; the action runs when it closes (nothing here).</summary>
+    public Action<int, Action> EnemyInformation { get; set; } = static (_, _) => { };
+
+    /// <summary>Opens the formation map with the mission screen, hidden until a deck is shown (nothing here).</summary>
+    public Action FormationOpen { get; set; } = static () => { };
+
+    /// <summary>Shows a deck on the formation map beside the party panel: a step function, as the map may first have to come back after the deck edit.</summary>
+    public Func<int, System.Collections.IEnumerator> FormationDeck { get; set; } = static _ => Array.Empty<object>().GetEnumerator();
+
+    /// <summary>Hides the formation map's deck (the screen leaves the party choice).</summary>
+    public Action FormationOff { get; set; } = static () => { };
+
+    /// <summary>Closes the formation map (the screen leaves).</summary>
+    public Action FormationClose { get; set; } = static () => { };
 
     public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
 

@@ -122,8 +122,11 @@ public sealed class RaidBossUiGo : Component
         if (check_no) CheckDeck();
     }
 
+    /// <summary>The panel's field, right of the decks: over the raid scene's panel, under its windows.</summary>
+    public static readonly FormationArea CheckArea = new(205, -18, 0.8f, 220);
+
     /// <summary>The formation map's check view: the chosen raid deck against the boss's group.</summary>
-    public void CheckDeck() => StartCoroutine(UnitFormationManager.OpenCheck(() =>
+    public void CheckDeck() => StartCoroutine(UnitFormationManager.OpenCheck(CheckArea, () =>
         UnitFormationManager.RaidBossCheckDeck(RaidBossUtil.GetRaidBossDeck(), RaidBossUtil.mRaidMissionSetting?.mBattleGroup)));
 
     public void EditDelegate() => RaidBossManager.Find()?.ToDeckScene(selectDeckNo, () => Return2Deck(selectDeckNo));

@@ -159,17 +159,18 @@ public static class RaidSceneBuilder
         row.transform.SetParent(t);
         row.transform.localPosition = new System.Numerics.Vector3(0, 150, 0);
         go.raidHostInfoComp = row.GetComponent<RaidBossHostListComp>();
-        UiBuild.Rect(t, "DeckPlate", 600, 300, Plate, 3, -130, -90);
-        UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -330, 40, 200, 28);
-        go.deckYard = UiBuild.Child(t, "Decks", -130, 10).transform;
-        go.deckRowStep = 46;
-        go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 120, 44, UiPalette.Blue, 5, 280, 20).Button;
-        go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Grey, 5, 280, -34).Button;
-        UiBuild.Label(t, "PowerCap", "総合力", 16, Soft, 5, 250, -84, 80, 24);
-        go.deckPowerLbl = UiBuild.Label(t, "Power", "", 20, Color.white, 5, 330, -84, 90, 26);
-        go.fixBtn = UiBuild.Button(t, "FixBtn", "出撃", 220, 60, Red, 5, 300, -150).Button;
-        go.fixBtnErrorObj = UiBuild.Label(t, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 300, -190, 240, 22).gameObject;
-        go.hostRetireBtn = UiBuild.Button(t, "HostRetireBtn", "募集終了", 120, 40, UiPalette.Cancel, 5, 300, -225).Button;
+        // The decks on the left; the formation map shows the chosen deck against the boss in the field on the right.
+        UiBuild.Rect(t, "DeckPlate", 400, 340, Plate, 3, -268, -84);
+        UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
+        go.deckYard = UiBuild.Child(t, "Decks", -268, 32).transform;
+        go.deckRowStep = 48;
+        go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
+        go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
+        UiBuild.Label(t, "PowerCap", "総合力", 16, Soft, 5, 20, -205, 80, 24);
+        go.deckPowerLbl = UiBuild.Label(t, "Power", "", 20, Color.white, 5, 110, -205, 90, 26);
+        go.fixBtn = UiBuild.Button(t, "FixBtn", "出撃", 220, 60, Red, 5, 340, -160).Button;
+        go.fixBtnErrorObj = UiBuild.Label(t, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 340, -202, 240, 22).gameObject;
+        go.hostRetireBtn = UiBuild.Button(t, "HostRetireBtn", "募集終了", 120, 36, UiPalette.Cancel, 5, 340, -238).Button;
         var (autoView, autoWin, autoBody) = UiBuild.Popup<RaidWindow>(holder.transform, "AutoMake", 260, 420, 260, 0.5f);
         _ = autoView;
         go.autoMakeWindow = autoWin;
@@ -357,12 +358,12 @@ public static class RaidSceneBuilder
         var go = new GameObject("DeckRow");
         var row = go.AddComponent<RaidBossDeckRow>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "SelectBtn", "", 520, 40, new Color(0.2f, 0.24f, 0.4f, 1f), 20);
+        var face = UiBuild.Button(t, "SelectBtn", "", 370, 44, new Color(0.2f, 0.24f, 0.4f, 1f), 20);
         row.selectBtn = face.Button;
-        row.selectObj = UiBuild.Rect(t, "Selected", 8, 40, UiPalette.Gold, 22, -264, 0).gameObject;
-        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, UiPalette.Gold, 22, -160, 0, 190, 30));
-        row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, Color.white, 22, 70, 0, 340, 30));
-        row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 60, 32, UiPalette.Cancel, 23, 290, 0).Button;
+        row.selectObj = UiBuild.Rect(t, "Selected", 8, 44, UiPalette.Gold, 22, -181, 0).gameObject;
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, UiPalette.Gold, 22, -75, 10, 190, 22));
+        row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 12, Color.white, 22, -30, -11, 280, 18));
+        row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 56, 30, UiPalette.Cancel, 23, 150, 0).Button;
         return go;
     }
 

@@ -222,15 +222,16 @@ public static class TowerSceneBuilder
         var waves = UiBuild.Child(p, "Waves", -200, 96);
         g.waveYard = waves.transform;
         g.makeWave = WaveCell;
-        var brave = UiBuild.Child(p, "Brave", -200, 44);
+        // The field under the waves: the formation map shows the chosen deck against the selected wave there.
+        var brave = UiBuild.Child(p, "Brave", -200, -130);
         var b = brave.AddComponent<TowerUiBrave>();
         UiBuild.Label(brave.transform, "Cap", "ブレイブ", 15, Soft, 53, -220, 0, 80, 22);
         for (int i = 0; i < TowerRules.MaxBrave; i++) b.ballSprList.Add(UiBuild.Rect(brave.transform, "Ball" + (i + 1), 22, 22, UiPalette.Gold, 53, -160 + i * 30, 0));
         g.braveComp = b;
-        g.recItemComp = ItemCell(p, "RecoveryItem", -360, -16);
-        g.braveItemComp = ItemCell(p, "BraveItem", -200, -16);
-        g.bufItemComp = ItemCell(p, "BuffItem", -40, -16);
-        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, Soft, 53, -40, -52, 150, 20);
+        g.recItemComp = ItemCell(p, "RecoveryItem", 55, 36);
+        g.braveItemComp = ItemCell(p, "BraveItem", 55, -20);
+        g.bufItemComp = ItemCell(p, "BuffItem", 55, -76);
+        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, Soft, 53, 55, -110, 150, 20);
         g.itemRecoveryWindow = ItemWindow(t, "RecoveryWindow", m_Item.Kind.TowerStaminaRecover);
         g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
         g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
@@ -240,8 +241,8 @@ public static class TowerSceneBuilder
         g.makeDeckRow = DeckRow;
         g.toDeckBtn = UiBuild.Button(p, "ToDeckBtn", "編成", 120, 44, UiPalette.Grey, 53, 220, -150).Button;
         g.autoMakeBtn = UiBuild.Button(p, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Green, 53, 360, -150).Button;
-        g.toShopBtn = UiBuild.Button(p, "ToShopBtn", "ショップ", 130, 44, UiPalette.Grey, 53, -360, -150).Button;
-        g.stageRetireBtn = UiBuild.Button(p, "StageRetireBtn", "ステージリタイア", 200, 44, UiPalette.Cancel, 53, -190, -150).Button;
+        g.toShopBtn = UiBuild.Button(p, "ToShopBtn", "ショップ", 130, 44, UiPalette.Grey, 53, -375, -200).Button;
+        g.stageRetireBtn = UiBuild.Button(p, "StageRetireBtn", "ステージリタイア", 200, 44, UiPalette.Cancel, 53, -190, -200).Button;
         g.fixBtn = UiBuild.Button(p, "FixBtn", "挑戦する", 240, 56, new Color(0.8f, 0.35f, 0.2f, 1f), 53, 80, -200).Button;
         g.fixBtnErrorObj = UiBuild.Label(p, "FixError", "出撃できないキャラクターがいます", 14, Mark, 55, 80, -160, 300, 20).gameObject;
         return g;

@@ -85,13 +85,16 @@ public sealed class TowerUiGo2 : Component
         CheckDeck();
     }
 
+    /// <summary>The panel's field under the waves: over the stage panel (250), under the item and point windows.</summary>
+    public static readonly FormationArea CheckArea = new(-235, -22, 0.6f, 270);
+
     /// <summary>The formation map's check view: the chosen tower deck against the selected wave, with the party of a stage in progress.</summary>
     void CheckDeck()
     {
         var stage = TowerUtil.mTowerStage;
         var saved = stage != null && TowerUtil.CheckTryStage(stage) ? TowerUtil.TowerEnemyStatus : null;
         int wave = TowerUtil.SelectWave;
-        StartCoroutine(UnitFormationManager.OpenCheck(() => UnitFormationManager.TowerCheckDeck(TowerUtil.GetTowerDeck(), stage, wave, saved)));
+        StartCoroutine(UnitFormationManager.OpenCheck(CheckArea, () => UnitFormationManager.TowerCheckDeck(TowerUtil.GetTowerDeck(), stage, wave, saved)));
     }
 
     void CreateWaveList()

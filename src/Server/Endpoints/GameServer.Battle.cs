@@ -6,7 +6,7 @@ using Game.Net;
 namespace Server;
 
 // The end of a mission battle: the report is range-checked, then the win's experience, gold and drops are granted
-// from the master data and the record the result screen shows is answered.
+// (gold credited to the wallet) from the master data and the record the result screen shows is answered.
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.mission_BattleEnd))]
@@ -34,6 +34,7 @@ public sealed partial class GameServer
         var rank = m_BattleEvaluateRank.GetByScore(master.EvaluateRanks, score, mission.evaluateGroupNo);
         var prizes = new JsonArray();
         var updates = new Dictionary<string, List<JsonNode>>();
+        int gold = 0;
         if (win)
         {
             int exp = group.exp * Math.Max(100, rank?.expRate ?? 100) / 100;
@@ -45,7 +46,12 @@ public sealed partial class GameServer
                 updates[nameof(u_User)] = [userRow];
             }
             prizes.Add(Prize(m_Prize.ResourceKind.PlayerExp, 0, exp, m_Prize.From.BattleWin));
-            if (group.gold > 0) prizes.Add(Prize(m_Prize.ResourceKind.Point, 11000003, group.gold, m_Prize.From.BattleWin));
+            if (group.gold > 0)
+            {
+                Grant(user, (int)m_Prize.ResourceKind.Point, u_User.GoldId, group.gold, updates);
+                prizes.Add(Prize(m_Prize.ResourceKind.Point, u_User.GoldId, group.gold, m_Prize.From.BattleWin));
+                gold = group.gold;
+            }
             var changed = new List<JsonNode>();
             foreach (var row in req.myHp ?? [])
             {
@@ -108,6 +114,7 @@ public sealed partial class GameServer
         reply.Fields["battleEvaluateRankId"] = rank?.id ?? 0;
         reply.Fields["expRate"] = rank?.expRate ?? 0;
         reply.Fields["prizeList"] = prizes;
+        reply.Fields["getPoint"] = gold;
         reply.Fields["missionClear"] = cleared;
         reply.Fields["missionLose"] = req.result == RequestMissionBattleEnd.Result.Lose;
         if (eventResults != null)

@@ -5,7 +5,7 @@ using Game.Net;
 
 namespace Server;
 
-// Missions: the supporters offered, and the start with its checks (slots, decks, supporter, stamina).
+// Missions: the supporters offered, and the start with its checks (slots, decks, supporter, stamina or a time-recovering point).
 public sealed partial class GameServer
 {
     /// <summary>Sample supporters' user ids lie far above the ids registration hands out, so they never meet a player.</summary>
@@ -48,6 +48,14 @@ public sealed partial class GameServer
         if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
         if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, rules.StaminaCost(mission.WorldId, mission.ResourceVol), rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
+        JsonObject? point = null;
+        if (mission.ResourceKind == MissionRules.ResourceTimeRecoveryPoint && mission.ResourceVol > 0)
+        {
+            if (!rules.TimeRecoveryPoints.TryGetValue(mission.ResourceId, out var pointKind)) return Reply.Error(ServerErrCode.InternalError);
+            var held = Rows(userId, nameof(u_TimeRecoveryPoint)).OfType<JsonObject>().FirstOrDefault(r => r["id"]?.GetValue<int>() == pointKind.Id);
+            point = TimeRecoveryPointRules.Spend(pointKind, held, mission.ResourceVol, NowUt);
+            if (point == null) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "time recovery point short");
+        }
 
         bool battleOnly = mission.Kind is MissionRules.KindBattleOnly or MissionRules.KindBattleOnly2;
         var state = new JsonObject
@@ -66,6 +74,11 @@ public sealed partial class GameServer
         PutUserRow(userId, nameof(u_User), "0", user);
         PutUserRow(userId, nameof(u_MissionState), stateKey, state);
         var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_User)] = [user], [nameof(u_MissionState)] = [state] };
+        if (point != null)
+        {
+            PutUserRow(userId, nameof(u_TimeRecoveryPoint), Key(mission.ResourceId), point);
+            tables[nameof(u_TimeRecoveryPoint)] = [point];
+        }
         // The supporter joins at its full HP: the stand-in keeps no HP between a mission's battles, for any unit.
         var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = supporter != null ? SupporterHp(supporter) : 0, ["transId"] = 0 };
         PutUserRow(userId, nameof(u_MissionAssistUser), stateKey, assist);

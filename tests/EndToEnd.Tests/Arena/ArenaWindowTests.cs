@@ -88,7 +88,15 @@ public sealed class ArenaWindowTests
         Assert.True(npc >= 0, "no computer opponent in the list");
         // The rows slide into the list before they take taps.
         c.Driver.Frames(30);
-        c.Driver.Tap(go2.enemyCompList[npc].uiBtn!);
+        // The opponent list scrolls by a drag until the computer opponent's row is in view.
+        var npcRow = go2.enemyCompList[npc].uiBtn!;
+        var listAt = Engine.Testing.TestDriver.CenterOf(go2.svCtrlEnemy!);
+        for (int i = 0; i < 8 && c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(npcRow)) != npcRow.gameObject; i++)
+        {
+            c.Driver.Drag(listAt, listAt + new System.Numerics.Vector2(0, 66));
+            c.Driver.Frames(20);
+        }
+        c.Driver.Tap(npcRow);
         c.Driver.Frames(20);
         Assert.True(ArenaUtil.enemyIsNpc);
         int expected = ArenaUtil.CheckBattlePoint(go2.enemyDataSet[npc]);
@@ -96,7 +104,9 @@ public sealed class ArenaWindowTests
         c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy) == ArenaUtil.GetArenaDeck().Count
             && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the attack deck against the opponent", 300);
         Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
-        WindowRoad.Capture(c.Host, "arena_opponents.png");
+        c.Driver.Frames(10);
+        Deck.CheckViewSteps.AssertShown(c, WindowRoad.Capture(c.Host, "arena_opponents.png"), "the arena's opponent panel");
+        Deck.CheckViewSteps.TapShowsStatus(c);
         Assert.True(go2.fixBtn!.isEnabled);
         // The battle plays in auto, without the skills' movies.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);

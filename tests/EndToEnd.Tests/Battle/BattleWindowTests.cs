@@ -240,6 +240,25 @@ public sealed class BattleWindowTests
         {
             var m = OpenSampleBattle(c, BtlSetting.AutoMode.Off, movieSkip: true);
             var hud = (BtlUI)m.Hud;
+            // A unit lifted in placement: its traits previewed on the tile under the finger, the piece in front of it
+            // see-through; let go over its own tile it stays there.
+            System.Numerics.Vector2 TileUi(int x, int y)
+            {
+                var p = m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y));
+                return new System.Numerics.Vector2(p.X, p.Y);
+            }
+            var lifted = m.System.roster.GetUnit2SetNo(2, 1)!;
+            c.Driver.Press(TileUi(2, 1));
+            c.Driver.MoveTo(TileUi(1, 1));
+            c.Driver.MoveTo(TileUi(1, 1));
+            c.Driver.Frames(2);
+            Assert.Equal((1, 1), m.Map.LastTouchTile);
+            Assert.True(m.Map.Views[lifted].Select);
+            Capture(c.Host, "battle_placement_drag.png");
+            c.Driver.MoveTo(TileUi(2, 1));
+            c.Driver.Release();
+            c.Driver.Frames(2);
+            Assert.Equal((2, 1), (lifted.posX, lifted.posY));
             c.Driver.Tap("ConfirmBtn");
             bool PlayerTurn() => hud.DispMode == Game.Battle.Rules.BtlDispMode.UserCommand && hud.CommandPanel.activeInHierarchy;
             c.Driver.Until(PlayerTurn, "the first player turn", 60 * 60);

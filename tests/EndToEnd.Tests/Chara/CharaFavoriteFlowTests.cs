@@ -36,7 +36,7 @@ public class CharaFavoriteFlowTests
 
         c.Driver.Tap(menu.sellModeBtn!);
         var card = menu.cardList!.cards.Single(k => k.uChara?.id == Unit);
-        Assert.Equal("お気に入り", card.etcLbl!.text);
+        Assert.Equal("お気に入り", card.noteLbl!.text);
         c.Driver.Tap(card.uiBtn!);
         Assert.Empty(menu.cardList.sellList);
     }

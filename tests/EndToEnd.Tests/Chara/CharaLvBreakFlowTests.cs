@@ -33,7 +33,7 @@ public class CharaLvBreakFlowTests
         Assert.True(after.MaxLevel > capBefore);
         Assert.Equal(500, u_User.self!.hasGold);
         Assert.False(screen.breakButton.isEnabled);
-        Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp!.lvLbl!.text);
+        Assert.Equal(after.Level + " / " + after.MaxLevel, menu.cInfoComp!.lvBreakInfo!.nowMaxLvLbl!.text);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_LvBreak");
     }
 }

@@ -32,7 +32,7 @@ public class CharaMenuFlowTests
         c.Driver.Until(() => !menu.IsLockSending(starter.id), "the lock reply", 600);
         Assert.Single(c.Seen, s => s.Endpoint == "chara_SetLock");
         Assert.True(u_Chara.GetByIdNull(starter.id)!.lockFlag);
-        Assert.Equal("ロック中", card.lockLbl!.text);
+        Assert.Equal("Atlas/Common/Icon_Lock", card.lockSpr!.reservedName);
 
         // The sort popup: a choice closed without OK is dropped; OK saves it as the blob and the list follows it.
         string sortWord = list.sortLbl!.text;
@@ -52,14 +52,14 @@ public class CharaMenuFlowTests
         c.Driver.Tap(popup.okButton!);
         c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed after OK", 300);
         Assert.Equal((CharaSorter.SortType.Rarity, true), (CharaSorter.GetSortType(), CharaSorter.Settings.IsAscending));
-        Assert.EndsWith("▲", list.sortLbl.text, StringComparison.Ordinal);
+        Assert.Equal("Atlas/Common/UnitFom_SortIcon002", list.sortOrderSpr!.reservedName);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(card.uiBtn!)) == card.uiBtn!.gameObject, "the cards to take touches again", 300);
 
         c.Driver.Tap(card.uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         Assert.True(menu.statusObj.activeSelf);
-        Assert.Equal(starter.NameText, menu.cInfoComp!.nameLbl!.text);
+        Assert.Equal(starter.ShortNameText, menu.cInfoComp!.nameLbl!.text);
         Assert.False(menu.cInfoComp.nameLbl.supportEncoding);
 
         c.Driver.Tap(menu.buildupBtn!);
@@ -74,7 +74,7 @@ public class CharaMenuFlowTests
         c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.exp > expBefore && after.Level > levelBefore, "the server raised the level");
-        Assert.Equal("Lv " + after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvLbl!.text);
+        Assert.Equal(after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvBreakInfo!.nowMaxLvLbl!.text);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_Buildup");
         Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
 

@@ -32,8 +32,9 @@ public sealed class CharaMenuWindowTests
         c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
         c.Driver.Frames(30);
         var list = Capture(c.Host, "chara_cardlist.png");
-        // The first card's face and the gold title band.
-        Assert.True(list.Count(100, 60, 160, 180, (r, g, b) => b > r && b > 60) > 5000, "no card faces");
+        // The first card's picture (the warm glow of a sword bearer), its stars and the gold title band.
+        Assert.True(list.Count(40, 110, 110, 150, (r, g, b) => r > 150 && r > b + 40) > 4000, "no card picture");
+        Assert.True(list.Count(40, 230, 110, 20, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
         Assert.True(list.Count(150, 0, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
 
         var menu = CharacterMenuManager.instance!;

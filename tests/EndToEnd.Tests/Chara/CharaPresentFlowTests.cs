@@ -48,7 +48,7 @@ public class CharaPresentFlowTests
         Assert.NotEqual(Unit, u_Chara.menuCurrent!.id);
         Assert.True(u_Chara.menuCurrent.mChara.IsMain);
         Assert.True(present.listBlockObj.activeSelf);
-        Assert.Equal(u_Chara.menuCurrent.NameText, menu.cInfoComp!.nameLbl!.text);
+        Assert.Equal(u_Chara.menuCurrent.ShortNameText, menu.cInfoComp!.nameLbl!.text);
 
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);

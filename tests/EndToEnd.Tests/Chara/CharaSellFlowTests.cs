@@ -27,7 +27,7 @@ public class CharaSellFlowTests
         Assert.False(menu.sellBtn!.isEnabled);
 
         var starterCard = list.cards.Single(k => k.uChara?.id == GameServer.StarterUnitId);
-        Assert.Equal("編成中", starterCard.etcLbl!.text);
+        Assert.Equal("編成中", starterCard.noteLbl!.text);
         c.Driver.Tap(starterCard.uiBtn!);
         Assert.Empty(list.sellList);
 

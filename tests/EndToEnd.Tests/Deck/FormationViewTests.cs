@@ -10,30 +10,60 @@ using static EndToEnd.Tests.Home.HomeFlowTests;
 namespace EndToEnd.Tests.Deck;
 
 /// <summary>
-/// The formation map over the mission screen: a tapped enemy of a mission opens its enemy view, which pages its
-/// waves and takes the map away when it closes; and a check view with both sides. Headless, and drawn in a window.
+/// The formation map with the mission screen: opened hidden at its start, it shows the party's deck beside the party
+/// panel (the chosen one after a deck choice); a tapped enemy of a mission opens its enemy view, and the deck comes
+/// back when it closes; and a check view with both sides. Headless, and drawn in a window.
 /// </summary>
 public sealed class FormationViewTests
 {
     [Fact]
-    public async Task A_missions_enemy_opens_the_formation_maps_enemy_view_and_closing_it_takes_the_map_away() => await Body(null);
+    public async Task The_mission_screen_opens_the_formation_map_which_shows_the_chosen_deck_and_a_missions_enemies_in_its_window() => await Body(null);
 
     [Fact]
-    public void The_enemy_view_and_a_check_view_are_drawn() => TestWindow.Run(() => Body(WindowRoad.Backends()));
+    public void The_party_deck_the_enemy_view_and_a_check_view_are_drawn() => TestWindow.Run(() => Body(WindowRoad.Backends()));
 
     static async Task Body(Engine.Hosting.HostBackends? backends)
     {
         await using var c = await DeckEditFlowTests.WithUnits(backends);
         using var fonts = backends?.Fonts as IDisposable;
         ToHome(c);
+        // A second deck to choose for the party.
+        c.PutRow(u_User.self!.id, nameof(u_Deck), "0002_00", new System.Text.Json.Nodes.JsonObject { ["no"] = 2, ["position"] = 11, ["uCharaId"] = 601, ["isLeader"] = true });
+        Game.Data.Store.CommonDataManager.AddUpdate(new List<u_Deck> { new(2, 601, 11, true) });
         ClientServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started", 1200);
+        // The formation map opens with the screen, hidden.
+        c.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 300);
+        Assert.False(UnitFormationManager.instance!.dispOn);
         var view = MissionManager.IsObj!.msGobj!;
         if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
         c.Driver.Tap(view.nationBanners[0]);
         c.Driver.Until(() => view.missionCells.Count > 0, "the mission list");
         c.Driver.Tap(view.missionCells[0]);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+
+        // The party screen shows its first deck on the map, beside the party panel; choosing another deck shows that one.
+        int first = view.deckSelect.DeckNoList[0];
+        c.Driver.Until(() => UnitFormationManager.instance is { dispOn: true } m && PlayerUnits(m).SequenceEqual(u_Deck.GetByDeckNo(first).Select(r => r.uCharaId).Order()),
+            "the party's deck on the map", 300);
+        Assert.Equal(first, u_Deck.currentNo);
+        c.Driver.Tap("Slot1");
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.DeckSel && view.deckCells.Count > 1, "the deck list");
+        c.Driver.Tap(view.deckCells.Single(b => b.name == "Deck2"));
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go && UnitFormationManager.instance is { } m && PlayerUnits(m).SequenceEqual([601]),
+            "the chosen deck on the map", 300);
+        Assert.Equal(2, u_Deck.currentNo);
+        c.Driver.Frames(20);
+        if (backends != null)
+        {
+            var party = WindowRoad.Capture(c.Host, "mission_party.png");
+            // The chosen deck's leader stands left of the party panel, drawn over the world map.
+            var token = UnitFormationManager.instance!.grid!.Token(601)!;
+            var at = Engine.Testing.TestDriver.CenterOf(token);
+            Assert.True(at.X < -40, "the deck stands under the party panel");
+            Assert.True(party.Count((int)at.X + 480 - 15, 270 - (int)at.Y - 10, 30, 20, (r, g, b) => r > 130 && g > 90 && b < 70) > 100, "no leader token");
+        }
+        Assert.Same(UnitFormationManager.instance!.grid!.Token(601), c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(UnitFormationManager.instance.grid.Token(601)!)));
 
         var icon = view.infoComp!.enemyIconList[0];
         var group = m_BattleGroup.GetById(icon.btlGroupId)!;
@@ -51,8 +81,11 @@ public sealed class FormationViewTests
             Assert.True(shot.Count(240, 120, 480, 300, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 2000, "no enemy token");
         }
 
+        // Closing the enemy window brings the party's deck back.
         c.Driver.Tap(map.closeBtn!);
-        c.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map gone with its window", 120);
+        c.Driver.Until(() => !map.IsActiveWindow && map.dispOn && PlayerUnits(map).SequenceEqual([601]), "the deck back after the enemy window", 120);
+        c.Driver.Frames(20);
+        Assert.True(map.dispOn);
         Assert.Equal(MissionGameObject.DepthMode.Go, view.depthMode);
 
         // A check view: the player's deck and an enemy group on one grid.
@@ -71,4 +104,6 @@ public sealed class FormationViewTests
         UnitFormationManager.Close();
         c.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
     }
+
+    static IEnumerable<int> PlayerUnits(UnitFormationManager m) => m.grid!.Units.Where(u => !u.IsEnemy).Select(u => u.UCharaId).Order();
 }

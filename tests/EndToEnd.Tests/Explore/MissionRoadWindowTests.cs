@@ -50,6 +50,12 @@ public sealed class MissionRoadWindowTests
         c.Driver.Frames(30);
         var map = WindowRoad.Capture(c.Host, "road_explore_map.png");
         Assert.True(map.Count(240, 60, 480, 420, (r, g, b) => g > r + 20 && g > b + 20) > 20000, "no grass tiles");
+        // the mission's field picture lies behind the grid in the 3D view, its sky beside the pedestal, and the
+        // background scene's own full-screen picture is not drawn over the map
+        var scene = GameObject.FindObjectOfType<SearchEnemyScene>()!;
+        Assert.NotNull(scene.MapCamera!.backgroundTexture);
+        Assert.False(Game.Media.BgManager.Current!.mainBg!.enabled);
+        Assert.True(map.Count(800, 120, 160, 80, (r, g, b) => b > r + 40) > 4000, "no field picture beside the map");
         Assert.Contains("story", journal);
     });
 

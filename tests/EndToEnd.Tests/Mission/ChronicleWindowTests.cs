@@ -1,6 +1,8 @@
 using EndToEnd.Tests.Explore;
 using EndToEnd.Tests.Window;
 using Game.Data.Master;
+using Game.Data.User;
+using Game.Explore;
 using Game.Mission;
 
 namespace EndToEnd.Tests.Mission;
@@ -32,5 +34,38 @@ public sealed class ChronicleWindowTests
         c.Driver.Until(() => view.rankWindow is { IsOpen: true } w && w.book.selMission?.id == 16 && w.book.rankingList != null, "the ranking of the chronicle mission", 1200);
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "chronicle_ranking.png");
+        view.rankWindow!.Close();
+
+        // the start costs one of the chronicle's time-recovering points, which the cost window shows before and after
+        MissionRoadTests.GiveParty(c);
+        var asked = new List<string>();
+        var confirm = MissionServices.Current.Confirm;
+        MissionServices.Current.Confirm = (title, text, ok, cancel, answer) =>
+        {
+            asked.Add(title + "|" + text);
+            answer(true);
+        };
+        try
+        {
+            c.Driver.Tap(view.missionCells.First(b => b.name == "Mission16"));
+            c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the chronicle's party screen");
+            c.Driver.Step("the chronicle's start").Tap(view.startBtn!);
+            MissionRoadTests.PlayUntil(c, () => c.InScene(Game.Foundation.SceneName.SearchEnemy)
+                && Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the chronicle's map", 60 * 120, []);
+        }
+        finally
+        {
+            MissionServices.Current.Confirm = confirm;
+        }
+        Assert.Contains(asked, a => a.StartsWith("消費の確認|クロニクル挑戦ポイント 3 → 2", StringComparison.Ordinal));
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(Game.Data.User.u_User.self!.id, "u_TimeRecoveryPoint").Single())!;
+        Assert.Equal(3, stored["id"]!.GetValue<int>());
+        Assert.Equal(2, m_TimeRecoveryPoint.GetById(3)!.NowPoint);
+
+        // on the map the chronicle panel shows the mission's scores where the challenges would be
+        var hud = (Game.Explore.Hud.SearchEnemyUI)Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>()!.Hud!;
+        c.Driver.Frames(30);
+        Assert.True(hud.chronicleComp.Body.activeInHierarchy, "no chronicle panel on the map");
+        WindowRoad.Capture(c.Host, "explore_chronicle.png");
     }
 }

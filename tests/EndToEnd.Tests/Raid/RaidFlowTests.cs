@@ -45,7 +45,7 @@ public class RaidFlowTests
     }
 
     /// <summary>Chooses the beginner boss in the boss list, makes a raid deck by automatic formation, and hosts it.</summary>
-    internal static void HostBeginner(BootClient c, RaidBossGameObject raid)
+    internal static void HostBeginner(BootClient c, RaidBossGameObject raid, bool fix = true)
     {
         var top = raid.uiTop!;
         c.Driver.Tap(top.bossBtn!);
@@ -63,7 +63,7 @@ public class RaidFlowTests
             && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the raid deck against the boss", 300);
         Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
         Assert.Equal(u_Deck.GetByDeckNo(211).Count, UnitFormationManager.instance.grid!.Units.Count(u => !u.IsEnemy));
-        c.Driver.Tap(go.fixBtn!);
+        if (fix) c.Driver.Tap(go.fixBtn!);
     }
 
     [Fact]

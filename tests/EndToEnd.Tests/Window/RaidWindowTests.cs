@@ -47,5 +47,11 @@ public sealed class RaidWindowTests
         // The canyon's dusk sky shows above the panels, left of the title.
         float sx = top.Width / 960f, sy = top.Height / 540f;
         Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r > 150 && r > b + 60) > 2000 * sx * sy, "no dusk sky");
+
+        // The host panel: the new raid deck against the boss on the formation map, in the panel's field.
+        RaidFlowTests.HostBeginner(c, RaidFlowTests.AtRaidTop(c), fix: false);
+        c.Driver.Frames(20);
+        Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "raid_host_panel.png"), "the raid's host panel");
+        Deck.CheckViewSteps.TapShowsStatus(c);
     }
 }

@@ -43,7 +43,11 @@ public sealed class TowerWindowTests
         TowerFlowTests.OpenStage(c, view, 1);
         c.Driver.Tap(view.uiGo2!.autoMakeBtn!);
         c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && view.uiGo2.fixBtn!.isEnabled, "the automatic tower deck");
+        c.Driver.Until(() => Game.Deck.UnitFormationManager.instance is { arenaMode: Game.Deck.UnitFormationManager.ArenaMode.All } m
+            && m.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count, "the tower deck against the stage", 300);
         c.Driver.Frames(20);
-        WindowShots.Capture(c.Host, "tower_stage_panel.png");
+        // The stage panel's field: the tower deck against the first wave.
+        Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "tower_stage_panel.png"), "the tower's stage panel");
+        Deck.CheckViewSteps.TapShowsStatus(c);
     }
 }

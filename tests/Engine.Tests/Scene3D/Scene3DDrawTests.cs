@@ -190,4 +190,51 @@ public class Scene3DDrawTests
         Assert.Equal(new Rect(120, 0, 960, 540), clip);   // the 3D view stays off the letterbox bars
         Assert.Equal(2, host.Layer.QuadCount);
     }
+
+    [Fact]
+    public void The_camera_background_covers_its_area_first_and_a_lower_sorting_order_draws_under_nearer_ground()
+    {
+        using var host = new Scene3DHost(1200, 540);
+        var camera = Scene3DHost.Camera(new Vector3(0, 6, -8), new Vector3(35, 0, 0));
+        // a 4:3 picture on the 16:9 area keeps its proportions: its top and bottom are cut evenly
+        camera.backgroundTexture = host.Renderer.CreateTexture("field", 4, 3, new byte[48]);
+        camera.backgroundColor = Tag(8);
+        var pedestal = Scene3DHost.Ground(new Vector3(0, 0, 0), Tag(1), new Vector2(6, 6));
+        pedestal.sortingOrder = -1;
+        Scene3DHost.Ground(new Vector3(0, 0, 2), Tag(2));   // farther than the pedestal's centre, drawn over it all the same
+        Scene3DHost.Ground(new Vector3(0, 0, -2), Tag(3));
+        host.Frame();
+
+        Assert.Equal([8, 1, 2, 3], host.Quads.Select(TagOf));
+        var bg = host.Quads[0];
+        Assert.Equal("field", bg.TextureName);
+        Assert.Equal(new Vector2(120, 0), bg.Quad.TL);
+        Assert.Equal(new Vector2(1080, 540), bg.Quad.BR);
+        Assert.Equal(0.125f, bg.UV.TL.Y, 4);   // (1 − (4/3)/(16/9)) / 2
+        Assert.Equal(0.875f, bg.UV.BR.Y, 4);
+        Assert.Equal(0f, bg.UV.TL.X);
+        Assert.Equal(1f, bg.UV.BR.X);
+    }
+
+    [Theory]
+    [InlineData(16, 9, 16, 9, 0, 0, 1, 1)]
+    [InlineData(32, 9, 16, 9, 0.25f, 0, 0.5f, 1)]   // a wide picture loses its sides
+    [InlineData(16, 18, 16, 9, 0, 0.25f, 1, 0.5f)]  // a tall one its top and bottom
+    [InlineData(0, 9, 16, 9, 0, 0, 1, 1)]           // an empty picture is drawn whole rather than divided by zero
+    public void A_background_picture_is_cut_to_cover_the_area(float w, float h, float areaW, float areaH, float x, float y, float uw, float vh)
+    {
+        var uv = Scene3DRenderer.CoverUV(w, h, areaW, areaH);
+        Assert.Equal(new Rect(x, y, uw, vh), uv);
+    }
+
+    [Fact]
+    public void A_camera_with_only_a_background_still_draws_it()
+    {
+        using var host = new Scene3DHost();
+        var camera = Scene3DHost.Camera(Vector3.Zero, Vector3.Zero);
+        camera.backgroundTexture = host.Renderer.CreateTexture("field", 2, 2, new byte[16]);
+        host.Frame();
+        Assert.Equal("field", Assert.Single(host.Quads).TextureName);
+        Assert.Equal(1, host.Layer.QuadCount);
+    }
 }

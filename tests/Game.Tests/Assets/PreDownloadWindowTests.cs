@@ -20,7 +20,8 @@ public sealed class PreDownloadWindowTests : IDisposable
         public IReadOnlyList<string> MissionScriptAssets(int missionId) => Scripts;
         public IReadOnlyList<string> MissionSkillMovies(int missionId) => Movies;
         public IReadOnlyList<string> AlbumScriptAssets(int albumId) => Scripts;
-        public bool IsPrizeOnly(int missionId) => false;
+        public bool PrizeOnly;
+        public bool IsPrizeOnly(int missionId) => PrizeOnly;
     }
 
     public PreDownloadWindowTests()
@@ -88,5 +89,24 @@ public sealed class PreDownloadWindowTests : IDisposable
         h.Web.Last("Skill/Fire.mp4").Complete(movie);
         h.Until(() => started, "the mission to start");
         Assert.False(window.isDlStart);
+    }
+
+    [Fact]
+    public void Before_a_story_missing_scripts_open_the_window_and_a_prize_only_story_with_nothing_missing_plays_at_once()
+    {
+        content.Scripts = ["Adv/S1/Script000000001", "Adv/S2/Script000000002"];
+        var window = new GameObject("Dl").AddComponent<AssetDlWindow>();
+        window.infoLbl = new GameObject("Info").AddComponent<UILabel>();
+        bool played = false;
+        window.OpenStory(Mission, () => played = true);
+        Assert.True(window.isDownload);
+        Assert.Equal(2, window.dlFileMax);
+        Assert.False(played);
+
+        content.Scripts = ["Adv/S3/Script000000003"];
+        content.PrizeOnly = true;
+        window.OpenStory(Mission, () => played = true);
+        Assert.False(window.isDownload);
+        Assert.True(played);
     }
 }

@@ -1,5 +1,6 @@
 using Game.Battle.Rules;
 using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Tests.Battle;
@@ -22,7 +23,8 @@ public sealed class EffectLinesTests : CharaRulesFixture
         [901] = ["", "", "", "c1 +@param1@"], [902] = ["", "", "", "c2 +@param1@"], [903] = ["", "", "", "c3 +@param1@"],
         [950] = ["Trait50"], [970] = ["Skill70"], [980] = ["Trait80"],
         [EffectLines.EquipPeculiarityTextId] = ["equip trait @param1@"],
-        [EffectLines.OverWriteTextId] = ["skill to @param1@", "", "trait to @param1@"],
+        [EffectLines.OverWriteTextId] = ["skill to @param1@", "@param1@ over @param2@", "trait to @param1@"],
+        [EffectLines.SkillSlotTextId] = ["slot one", "slot two", "slot three", "slot four"],
     };
 
     static m_Condition Cond(int id) => new() { id = id, textId = 900 + id, iconId = id, prm2 = id * 10 };
@@ -98,6 +100,53 @@ public sealed class EffectLinesTests : CharaRulesFixture
         Assert.False(equip.IsEqual(equip with { Source = EffectSource.EngageRing }));
         Assert.True(new EffectLine(EffectSource.EngageRing, "x", "i").IsEqual(new EffectLine(EffectSource.Item, "x", "i")));
         Assert.False(equip.IsEqual(equip with { Icon = "j" }));
+    }
+
+    static BuffInfoComp Line()
+    {
+        var go = new Engine.Core.GameObject("Line");
+        var b = go.AddComponent<BuffInfoComp>();
+        Engine.Core.GameObject Marker(string n)
+        {
+            var m = new Engine.Core.GameObject(n);
+            m.transform.SetParent(go.transform);
+            return m;
+        }
+        (b.sklObj, b.fieldObj, b.pecuObj, b.equipObj, b.engageObj, b.itemObj) = (Marker("Skl"), Marker("Field"), Marker("Pecu"), Marker("Equip"), Marker("Engage"), Marker("Item"));
+        b.uiLbl = Marker("Text").AddComponent<Engine.UI.UILabel>();
+        return b;
+    }
+
+    static string Markers(BuffInfoComp b) => string.Join("", new[] { b.sklObj, b.fieldObj, b.pecuObj, b.equipObj, b.engageObj, b.itemObj }.Select(o => o!.activeSelf ? "1" : "0"));
+
+    [Fact]
+    public void As_lines_an_engage_rings_skill_replacement_and_added_condition_show_the_ring_marker_but_its_trait_replacement_the_equipment_one()
+    {
+        var skill = Line();
+        skill.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange, 2, 70, true), null);
+        Assert.Equal("000010", Markers(skill));
+        // A slot replacement tells the slot's name; by skill id, the replaced skill's.
+        Assert.Equal(("skill to Skill70", "Skill70 over slot two"), (skill.uiLbl!.text, skill.infoText));
+        var byId = Line();
+        byId.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange2Id, 70, 70, false), null);
+        Assert.Equal(("000100", "Skill70 over Skill70"), (Markers(byId), byId.infoText));
+
+        var trait = Line();
+        trait.SetBuffInfo(new EquipOverWritePeculiarity(50, 80, true), null);
+        Assert.Equal(("000100", "trait to Trait80", "Trait80 over Trait50"), (Markers(trait), trait.uiLbl!.text, trait.infoText));
+
+        var added = Line();
+        added.SetBuffInfo(new ConditionOverWriteParam(m_Condition.Get(), 3, 90, true));
+        Assert.Equal(("000010", "c3 +9"), (Markers(added), added.uiLbl!.text));
+
+        // Lines compare by the skill, field, trait and equipment markers and the text; the ring marker is not compared.
+        var plain = Line();
+        plain.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange, 2, 70, false), null);
+        Assert.False(plain.IsEqual(skill));
+        Assert.True(plain.IsEqual(byId) == (plain.uiLbl!.text == byId.uiLbl!.text));
+        var again = Line();
+        again.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange, 3, 70, false), null);
+        Assert.True(plain.IsEqual(again));
     }
 
     [Fact]

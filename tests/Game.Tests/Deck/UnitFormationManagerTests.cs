@@ -277,7 +277,7 @@ public sealed class UnitFormationManagerTests : IDisposable
         // The deck edit closes its map and at once hands back to the screen, which asks for its check view.
         UnitFormationManager.Close();
         var runner = new GameObject("Runner").AddComponent<Engine.UI.UIButton>();
-        runner.StartCoroutine(UnitFormationManager.OpenCheck(() => UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), m_BattleGroup.GetById(40))));
+        runner.StartCoroutine(UnitFormationManager.OpenCheck(UnitFormationManager.DefaultCheckArea, () => UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), m_BattleGroup.GetById(40))));
         host.Driver.Until(() => UnitFormationManager.instance is { arenaMode: UnitFormationManager.ArenaMode.All } m && m != editMap, "the check view on a new map", 240);
         var map = UnitFormationManager.instance!;
         Assert.Equal(UnitFormationManager.OpenMode.View, UnitFormationManager.openMode);
@@ -289,5 +289,37 @@ public sealed class UnitFormationManagerTests : IDisposable
         UnitFormationManager.Close();
         host.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
         Assert.False(OpenView().grid!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_check_view_stands_in_its_screens_area_over_the_screens_pane_and_takes_the_taps_there()
+    {
+        // The screen's preparation pane covers the whole screen and takes every tap that reaches it.
+        var pane = Game.Common.Ui.UiBuild.Panel(null, "Pane", 200);
+        Game.Common.Ui.UiBuild.Blocker(pane.transform, "Block", new Color(0, 0, 0, 1), 0);
+        var map = OpenView();
+        var area = new FormationArea(205, -18, 0.5f, 220);
+        var runner = new GameObject("Runner").AddComponent<Engine.UI.UIButton>();
+        runner.StartCoroutine(UnitFormationManager.OpenCheck(area, () => UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1).Where(r => !r.IsMisokkasu).ToList(), m_BattleGroup.GetById(40))));
+        host.Driver.Until(() => map.arenaMode == UnitFormationManager.ArenaMode.All, "the check view", 120);
+        host.Driver.Frame();
+
+        Assert.True(map.grid!.IsPlateShown);
+        var tokens = map.grid.Tokens.Where(t => t.activeInHierarchy).ToList();
+        Assert.Equal(3, tokens.Count);
+        foreach (var token in tokens)
+        {
+            var at = Engine.Testing.TestDriver.CenterOf(token);
+            Assert.InRange(at.X, area.X - 0.5f * 330, area.X + 0.5f * 330);
+            Assert.InRange(at.Y, area.Y - 0.5f * 142, area.Y + 0.5f * 142);
+            Assert.Same(token, host.Driver.HitAt(at));
+        }
+
+        // An info window view afterwards stands at full size, without the field's plate, over any screen.
+        UnitFormationManager.BattleGroupEnemy(40, null, -1);
+        host.Driver.Frame();
+        Assert.False(map.grid.IsPlateShown);
+        Assert.Equal(System.Numerics.Vector3.One, map.grid.transform.localScale);
+        UnitFormationManager.Close();
     }
 }

@@ -33,6 +33,7 @@ public sealed class MissionScreenEventPanelTests : IDisposable
             new() { id = 4, worldId = 201, boxGachaId = 1, clearPrizeKind = m_MissionEvent.ClearPrizeKind.GoldRush, scheduleId = 9 },
         });
         MissionEventServices.Current.SceneChange = scenes.Add;
+        Game.Tests.Mission.BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 

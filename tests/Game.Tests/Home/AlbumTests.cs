@@ -111,13 +111,33 @@ public sealed class AlbumTests : IDisposable
     {
         Entries([A(1, m_Album.Cate.Main, 1, 1, 3), A(2, m_Album.Cate.Main, 1, 2, 1), A(3, m_Album.Cate.Main, 1, 1, 5)], 1, 2);
         var opened = new List<int>();
-        HomeServices.Current.OpenAdv = (_, _) => Assert.Fail("a replay opened the story as a first reading");
-        HomeServices.Current.ReplayAdv = (scriptId, end) =>
+        var steps = new List<string>();
+        bool agree = false;
+        var services = HomeServices.Current;
+        services.OpenAdv = (_, _) => Assert.Fail("a replay opened the story as a first reading");
+        services.ReplayAdv = (scriptId, end) =>
         {
             opened.Add(scriptId);
+            steps.Add("story " + scriptId);
             end();
         };
+        // the download window: closing it cancels, agreeing plays
+        services.AlbumDownloadCheck = (album, next) =>
+        {
+            steps.Add("check " + album.id);
+            if (agree) next();
+        };
+        int fading = 0;
+        services.TipsFadeOut = () =>
+        {
+            steps.Add("fade");
+            fading = 3;
+        };
+        services.IsTipsFading = () => fading-- > 0;
+        services.TakeOverTipsIn = () => steps.Add("in");
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = AlbumGameObject.DefaultCharaId, charaConfId = 1 } });
         var view = OpenAlbum();
+        Assert.False(view.firstVoice);   // the default character greeted the player
         host.Driver.Tap(view.mainBtn!);
         host.Driver.Frames(2);
         Assert.Equal(Mode.MainArea, view.dispMode);
@@ -128,10 +148,23 @@ public sealed class AlbumTests : IDisposable
         host.Driver.Frames(2);
         Assert.Equal(Mode.MainAlbum, view.dispMode);
         Assert.Single(view.uiList.Shown);   // entry 3 has no shown story
+        steps.Clear();
         host.Driver.Tap(view.uiList.Shown[0].uiBtn!);
+        host.Driver.Frames(5);
+        Assert.Equal(["check 1"], steps);
+        Assert.False(view.isAdvPlay);
+
+        agree = true;
+        steps.Clear();
+        host.Driver.Tap(view.uiList.Shown[0].uiBtn!);
+        Assert.True(view.isAdvPlay);
         host.Driver.Until(() => !view.isAdvPlay && opened.Count == 2, "the replay", 60);
         Assert.Equal([11, 12], opened);
+        // a fade to the tips screen before each story and after the last, each story taking the fade in over
+        Assert.Equal(["check 1", "fade", "in", "story 11", "fade", "in", "story 12", "fade", "in"], steps);
         Assert.Equal(Mode.MainAlbum, view.dispMode);
+        Assert.True(view.uiList.panelObj!.activeSelf, "the entry list is not back");
+        Assert.True(view.charaTex!.gameObject.activeSelf, "the standing character is not back");
 
         host.Driver.Tap(view.backBtn!);
         host.Driver.Frames(2);
@@ -150,6 +183,11 @@ public sealed class AlbumTests : IDisposable
         host.Driver.Frames(2);
         Assert.Equal(Mode.CharaSelect, view.dispMode);
         Assert.Equal(["1 / 1"], view.uiList!.Shown.Select(c => c.numLbl!.text));   // 103 has no open entry, so only 101 is listed
+        // The cell's status panel shows the character as a level-1 one, its name as plain text.
+        var panel = view.uiList.Shown[0].cInfoComp!;
+        Assert.Equal((101, 1), (panel.uChara!.charaId, panel.uChara.Level));
+        Assert.Equal(m_Chara.GetById(101)!.NameText, view.uiList.Shown[0].uiLbl!.text);
+        Assert.False(view.uiList.Shown[0].uiLbl!.supportEncoding);
         host.Driver.Tap(view.uiList.nameFilterTab[1]);
         host.Driver.Frames(2);
         Assert.Equal(1, AlbumUiPanel.selectFilter);

@@ -31,6 +31,7 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
         MissionServices.Current.Message = (title, _, _, end) => { messages.Add(title); end?.Invoke(); };
         MissionServices.Current.Confirm = (title, _, _, _, answer) => { asked.Add(title); answer(true); };
+        BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 
@@ -188,6 +189,10 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.Equal(DepthMode.Chara, view.depthMode);
         Assert.Equal(["Chara1001"], view.charaBanners.Select(b => b.name));
         Assert.True(view.charaPanel!.activeSelf);
+        // The banner's status panel shows the character at level 1; mission 8 waits for its flag.
+        var banner = view.charaBanners[0].GetComponent<MissionCharaBannar>()!;
+        Assert.Equal((1001, 1), (banner.charInfoComp!.uChara!.charaId, banner.charInfoComp.uChara.Level));
+        Assert.Equal("1" + Game.Common.QarnUtility.StrSlash + "2", banner.openedLbl!.text);
         view.ClickNameFilter(1);
         Assert.Equal(["Chara1002"], view.charaBanners.Select(b => b.name));
         view.ClickNameFilter(2);   // an empty tab stays empty once chosen
@@ -355,13 +360,28 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_AdvCondition> { new() { kind = m_AdvCondition.Kind.MissionBef, prm1 = 5, advSceneId = 900 } });
         var played = new List<int>();
+        var checkedFirst = new List<int>();
+        bool agree = false;
         MissionServices.Current.PlayStory = (cond, end) => { played.Add(cond.prm1); end(); };
+        // the story's download window (or its question to play it): closing it plays nothing
+        MissionServices.Current.StoryDownloadCheck = (m, next) =>
+        {
+            checkedFirst.Add(m.id);
+            if (agree) next();
+        };
 
         view.ChangeDepth(DepthMode.Mission);
         view.ClickMission(bare);   // no story: nothing happens
         Assert.Empty(played);
+        Assert.Empty(checkedFirst);
         Assert.Equal(DepthMode.Mission, view.depthMode);
 
+        view.ClickMission(story);
+        Assert.Equal([5], checkedFirst);
+        Assert.Empty(played);
+        Assert.DoesNotContain("mission_StoryMissionClear", Sent);
+
+        agree = true;
         view.ClickMission(story);
         Assert.Equal([5], played);
         Assert.Single(Sent, e => e == "mission_StoryMissionClear");
@@ -397,6 +417,7 @@ public sealed class MissionClearTests : IDisposable
             shown.Add(string.Join(",", prizes.Select(p => p.resourceKind)));
             end();
         };
+        BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 

@@ -26,6 +26,7 @@ public sealed class MissionStartChainTests : IDisposable
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true) });
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
         MissionServices.Current.Message = (title, _, _, _) => messages.Add(title);
+        BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
 

@@ -23,6 +23,9 @@ public sealed class BattleOnlyMissionTests
         Assert.Equal(0, ErrCode(start));
     }
 
+    static int Gold(ServerHarness h, int id) => h.Server.Players.Rows(id, "u_Point").Select(r => JsonNode.Parse(r)!)
+        .Where(r => r["pointId"]?.GetValue<int>() == Game.Data.User.u_User.GoldId).Sum(r => r["num"]?.GetValue<int>() ?? 0);
+
     static int Status(ServerHarness h, int id) =>
         JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["status"]?.GetValue<int>() ?? 0;
 
@@ -33,9 +36,20 @@ public sealed class BattleOnlyMissionTests
         var (id, key) = await h.Register();
         await Started(h, id, key);
 
+        int goldBefore = Gold(h, id);
         var won = await h.Post("mission_BattleEnd", id, End(1), key);
         Assert.Equal(0, ErrCode(won));
         Assert.True(won["missionClear"]!.GetValue<bool>());
+        // The battle group's gold is credited and answered as the money earned.
+        var master = MasterData.Samples;
+        int gold = master.Groups.Single(g => g.id == master.Missions.Single(m => m.id == Mission).enemy1BattleGroupId).gold;
+        Assert.True(gold > 0);
+        Assert.Equal(gold, won["getPoint"]!.GetValue<int>());
+        // Every gold prize the reply calls received is in the wallet (the clear's own prizes among them).
+        int listed = won["prizeList"]!.AsArray().Where(p => p!["resourceKind"]!.GetValue<int>() == 1 && p["resourceId"]!.GetValue<int>() == Game.Data.User.u_User.GoldId)
+            .Sum(p => p!["resourceVol"]!.GetValue<int>());
+        Assert.True(listed >= gold);
+        Assert.Equal(goldBefore + listed, Gold(h, id));
         Assert.Equal(6, Status(h, id));     // waiting for the closing story
         var record = h.Server.Players.Rows(id, "u_Mission").Single();
 
@@ -56,6 +70,7 @@ public sealed class BattleOnlyMissionTests
         var lost = await h.Post("mission_BattleEnd", id, End(2), key);
         Assert.Equal(0, ErrCode(lost));
         Assert.False(lost["missionClear"]!.GetValue<bool>());
+        Assert.Equal(0, lost["getPoint"]!.GetValue<int>());
         Assert.Empty(h.Server.Players.Rows(id, "u_Mission"));
         Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
     }

@@ -13,7 +13,9 @@ public sealed class MissionStartTests
             [11] = new(11, 1, 101, 2, 1, false, MissionRules.ResourceStamina, 5),
             [12] = new(12, 1, 101, 2, 1, true, MissionRules.ResourceStamina, 999),
             [13] = new(13, 1, 101, 1, 0, false, 0, 0),
+            [14] = new(14, MissionRules.ShowCateChronicle, 7, 2, 1, false, MissionRules.ResourceTimeRecoveryPoint, 1, ResourceId: 3),
         },
+        TimeRecoveryPoints = new Dictionary<int, TimeRecoveryPointRules.Point> { [3] = new(3, 3600, 3, 3) },
         StaminaUnitSec = 300,
         StaminaLimitByLv = new Dictionary<int, int> { [1] = 50 },
         SupporterCharaIds = [1001, 1002],
@@ -67,6 +69,32 @@ public sealed class MissionStartTests
 
         // A second start while the first runs is refused.
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(11, [12], 0), key)));
+    }
+
+    [Fact]
+    public async Task A_chronicle_start_spends_its_time_recovering_point_and_is_refused_when_none_is_left()
+    {
+        var (h, id, key) = await Player();
+        await using var _ = h;
+        int now = h.Server.Clock.NowUt;
+        var reply = await h.Post("mission_Start", id, Start(14, [11], 0), key);
+        Assert.Equal(0, ServerHarness.ErrCode(reply));
+        var tables = reply["common"]!["updateTables"]!;
+        Assert.Equal((int)Game.Data.User.u_MissionState.Kind.Chronicle, tables["u_MissionState"]![0]!["kind"]!.GetValue<int>());
+        // a first start takes one of the three a player begins with: full again an hour later
+        var point = tables["u_TimeRecoveryPoint"]![0]!;
+        Assert.Equal(3, point["id"]!.GetValue<int>());
+        Assert.InRange(point["recoverTime"]!.GetValue<int>() - now, 3600, 3605);
+        Assert.True(JsonNode.DeepEquals(point, JsonNode.Parse(h.Server.Players.Rows(id, "u_TimeRecoveryPoint")[0])), "the stored row differs");
+
+        // another player with every point spent is refused, and nothing of theirs changes
+        var (other, otherKey) = await h.Register();
+        h.Server.SeedUserRow(other, "u_Deck", "11_0", new JsonObject { ["no"] = 11, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+        var spent = new JsonObject { ["id"] = 3, ["recoverTime"] = now + 3 * 3600, ["surplus"] = 0 };
+        h.Server.SeedUserRow(other, "u_TimeRecoveryPoint", "3", spent);
+        Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", other, Start(14, [11], 0), otherKey)));
+        Assert.Empty(h.Server.Players.Rows(other, "u_MissionState"));
+        Assert.True(JsonNode.DeepEquals(spent, JsonNode.Parse(h.Server.Players.Rows(other, "u_TimeRecoveryPoint")[0])), "the spent row changed");
     }
 
     public static TheoryData<string, int, int[], int> Refused => new()

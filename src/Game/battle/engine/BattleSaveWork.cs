@@ -200,11 +200,16 @@ public sealed partial class BattleSaveWork
         return result;
     }
 
+    /// <summary>The tutorial steps of the first two battles, which keep no snapshot.</summary>
+    public const int TutorialBattle01 = 100, TutorialBattle02 = 400;
+
     public void WaitTurnUpdate() => bSaveData.turn--;
 
     /// <summary>Rebuilds the snapshot once per turn and wave; true when it was rebuilt.</summary>
     public bool UpdateSave()
     {
+        // The first two tutorial battles cannot be suspended: nothing is built, yet every action draws its next seed.
+        if (sys.Setup.TutorialStep is TutorialBattle01 or TutorialBattle02) return true;
         var d = bSaveData;
         if (d.turn == sys.Turn && d.wNo == sys.NowWave) return false;
         d.wNo = sys.NowWave;

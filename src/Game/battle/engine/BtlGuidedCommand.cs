@@ -28,9 +28,31 @@ public static class BtlGuidedCommand
             .OrderBy(u => u.IsUser == actor.IsUser ? 1 : 0)
             .Select(u => ((int X, int Y)?)(u.posX, u.posY)).FirstOrDefault();
 
+    /// <summary>The text of a skill without a tile to aim at when the AI gives none of its own.</summary>
+    public const int NoTargetText = 151004005;
+
+    /// <summary>
+    /// The tile the unit's AI proposes for the skill, with the draws of its target choice, or null and the text id
+    /// of why there is none; a tile off the map counts as none.
+    /// </summary>
+    public static (int X, int Y)? ProposedAim(BtlSysUnit unit, u_Skill skill, out int textId)
+    {
+        textId = NoTargetText;
+        if (unit.unitAi is not BtlSysAi ai) return null;
+        if (!ai.SkillCheck(skill, out int x, out int y, out textId)) return null;
+        return x is >= 0 and < Columns && y is >= 0 and < Rows ? (x, y) : null;
+    }
+
     /// <summary>The skill the panel chooses as the turn opens: the first one, when it can be used.</summary>
     public static u_Skill? FirstSkill(BtlSysUnit unit) =>
         unit.SkillList.Count > 0 && unit.CheckSkillPlay(unit.SkillList[0]) ? unit.SkillList[0] : null;
+
+    static (int X, int Y)? Aim(BtlSystem sys, BtlSysUnit unit, u_Skill skill)
+    {
+        if (FirstAim(sys.roster.unitList, unit, Selectable(unit, skill)) is { } aim) return aim;
+        ProposedAim(unit, skill, out _);
+        return null;
+    }
 
     /// <summary>
     /// Plays the offered command of the acting unit when it waits for the player: the first skill at its first aim,
@@ -39,8 +61,13 @@ public static class BtlGuidedCommand
     public static bool Play(BtlSystem sys)
     {
         if (sys.IsBattleEnd || sys.DispMode != BtlDispMode.UserCommand || sys.ActionUnit is not { } unit) return false;
-        if (FirstSkill(unit) is { } skill && FirstAim(sys.roster.unitList, unit, Selectable(unit, skill)) is { } aim)
+        // As the panel does: the summon or resurrection check, the first aim (or the AI's word on why there is none,
+        // with its draws), the preview at the aim, then confirm.
+        if (FirstSkill(unit) is { } skill && unit.IsSummonResurrectionTarget(skill) == 0 && Aim(sys, unit, skill) is { } aim)
+        {
+            CommandLog.CheckSkill(sys.Context, unit, skill, aim.X, aim.Y, sys.GetTeamBrave(unit.IsUser)!.braveBallNum);
             sys.CommandSkill(aim.X, aim.Y, skill, true, -1);
+        }
         else
         {
             unit.ActionPlanWait();

@@ -183,7 +183,10 @@ public sealed partial class BtlSystem
             foreach (var r in log.skillResults) ctx.Presenters.Views.PopDamage(r);
     }
 
-    void CommandFinish()
+    // The command's brave lands before the action ends.
+    void CommandFinish() => Waits.WaitBraveGauge(CommandFinishLanded);
+
+    void CommandFinishLanded()
     {
         var u = ActionUnit!;
         u.ActionEnd();

@@ -78,14 +78,16 @@ public sealed partial class BtlSystem
         }
         // The snapshot is taken before the action starts, so a resumed turn counts its action once; the next seed
         // is drawn whether or not the snapshot was new, so a resumed turn draws exactly as the original did.
-        if (saveWork.UpdateSave()) SnapshotTaken?.Invoke(saveWork.SaveJson!);
+        if (saveWork.UpdateSave() && saveWork.SaveJson is { } snapshot) SnapshotTaken?.Invoke(snapshot);
         randomSeed = ctx.Random.Range(0, 99999);
         var stories = ctx.Presenters.Stories;
         if (!u.IsWaitSkillPlay)
         {
             u.ActionStart();
             roster.BuffActivateCheck(u);
-            stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart)));
+            // The turn's brave lands before anyone decides with it.
+            Waits.WaitBraveGauge(() =>
+                stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart))));
             return;
         }
         roster.BuffActivateCheck(u);

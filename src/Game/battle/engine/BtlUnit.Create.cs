@@ -52,11 +52,27 @@ public sealed partial class BtlUnit
 
     public void CreateEnemy(m_BattleGroup group, int wave, u_MissionState? state)
     {
-        DeleteEnemy();
         var party = state is { IsMissionNow: true } ? state.GetEnemyPartyStatusInBattle() : null;
-        // A boss mission of a mission event carries its boss party's state from try to try.
-        if (party == null && state is { IsMissionNow: true } && u_MissionEventBoss.GetByMissionId(state.missionId)?.enemyStatus is { } boss)
-            party = new u_MissionEnemyParty.EnemyPartyStatus { wave = boss.wave, enemyCharaStatus = boss.enemyCharaStatus };
+        if (party == null && BossStatus(state) is { } boss)
+        {
+            CreateEnemyBoss(group, wave, boss);
+            return;
+        }
+        CreateWaveEnemies(group, wave, party);
+    }
+
+    /// <summary>The enemies of a mission event boss battle's wave, with the boss party's state carried from try to try.</summary>
+    public void CreateEnemyBoss(m_BattleGroup group, int wave, u_MissionEnemyParty.EnemyPartyStatus boss) => CreateWaveEnemies(group, wave, boss);
+
+    /// <summary>The boss party's carried state of a mission event boss mission, as an enemy party's state.</summary>
+    static u_MissionEnemyParty.EnemyPartyStatus? BossStatus(u_MissionState? state) =>
+        state is { IsMissionNow: true } && u_MissionEventBoss.GetByMissionId(state.missionId)?.enemyStatus is { } boss
+            ? new u_MissionEnemyParty.EnemyPartyStatus { wave = boss.wave, enemyCharaStatus = boss.enemyCharaStatus }
+            : null;
+
+    void CreateWaveEnemies(m_BattleGroup group, int wave, u_MissionEnemyParty.EnemyPartyStatus? party)
+    {
+        DeleteEnemy();
         bool applies = party != null && party.wave == wave;
         foreach (var row in group.EnemyDistributionList(ctx.Tables.Distributions, wave))
         {

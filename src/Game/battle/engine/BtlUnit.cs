@@ -115,12 +115,18 @@ public sealed partial class BtlUnit
         UiReadyUpdate?.Invoke();
     }
 
+    int braveCheck;
+
     public void BuffActivateCheck(BtlSysUnit actor)
     {
         foreach (var u in unitList) u.BuffActivateCheck(actor);
-        // Headless gauges never animate, so the brave check runs at once.
-        if (!ctx.Presenters.Hud.IsBraveGaugeActive)
+        // The brave check reads the pools once the gauges have stopped; a newer check replaces one still waiting.
+        int id = ++braveCheck;
+        ctx.Presenters.Waits.WaitBraveGauge(() =>
+        {
+            if (id != braveCheck) return;
             foreach (var u in unitList) u.BuffActivateCheckBrave();
+        });
     }
 
     public bool StateUpdate(int turn)

@@ -38,7 +38,9 @@ public sealed class HeadlessBattle
         // The group is required; a caller that looked up a missing one hears so here, not deep in the snapshot.
         if (setup.BattleGroup is null) throw new ArgumentException("the battle setup names no battle group", nameof(setup));
         options ??= new Options();
-        var ctx = new BtlContext(tables, BtlPresenters.Null, new GameRandom(setup.Seed));
+        var random = new GameRandom(setup.Seed);
+        var presenters = BtlPresenters.Headless(random);
+        var ctx = new BtlContext(tables, presenters, random);
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
         var store = new BattleSaveWork.MemoryStore();
         if (options.ResumeFrom != null) store.Blobs[sys.saveWork.FILE_NAME] = options.ResumeFrom;
@@ -124,6 +126,7 @@ public sealed class HeadlessBattle
             }
             break;
         }
+        ((BtlHeadlessHud)presenters.Hud).Land();
         result.suspended = suspended;
         result.Finish(sys, outcome);
         return result;

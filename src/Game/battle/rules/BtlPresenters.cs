@@ -32,6 +32,9 @@ public interface IBtlWaits
 
     void OpenCutIn(CommandLog log, bool purge, Action then);
 
+    /// <summary>Waits while the HUD's brave gauges animate (balls queued or flying, a gauge still moving).</summary>
+    void WaitBraveGauge(Action then) => then();
+
     /// <summary>Scrolls the map for an all-move (+1: the enemy side comes closer, -1: the user side); then runs when it has stopped.</summary>
     void ScrollMap(int direction, Action then);
 
@@ -55,6 +58,15 @@ public interface IBtlUnitViews
 
     /// <summary>Removes the unit's view for good (a unit replaced before the battle starts).</summary>
     void Destroy(BtlSysUnit unit) { }
+
+    /// <summary>The combined reaction to a result: the damage shake, then the recovery, buff and debuff marks that apply.</summary>
+    void PlayMultiple(BtlSysUnit unit, bool damage, bool recovery, bool buff, bool debuff, Action? end) => Play(unit, BtlUnitViewAction.Multiple, end);
+
+    /// <summary>Makes see-through every other living unit whose view hides the unit's view from the camera.</summary>
+    void FocusUnitOverUnits(BtlSysUnit unit) { }
+
+    /// <summary>Removes the trait markers on the map and the highlights they gave.</summary>
+    void ClearPeculiarity() { }
 }
 
 /// <summary>The battle stories of a condition kind that are due now; calls its continuation when they are over.</summary>
@@ -67,6 +79,18 @@ public interface IBtlStories
 public enum BtlUnitViewAction
 {
     DropToTile, PlaceAtOnce, FadeIn, FadeOut, Damage, Multiple, Dead, Revive, WaitSkillMark, WaitSkillFire, Show, Hide, DropBox, SlideToTile,
+
+    /// <summary>The selection mark of the acting or focused unit on or off.</summary>
+    SelectOn, SelectOff,
+
+    /// <summary>Every highlight off: selection, hit area, see-through and recovery (a ghost stays see-through).</summary>
+    ResetFlag,
+
+    /// <summary>Stays see-through for good: a unit that entered already fallen, or a tower or raid character spent.</summary>
+    Ghost,
+
+    /// <summary>A ghost whose status bar shows the spent character's mark.</summary>
+    TowerEmpty,
 }
 
 /// <summary>The HUD display modes the engine sets.</summary>
@@ -80,6 +104,35 @@ public enum BtlDispMode
 public sealed record BtlPresenters(IBtlHud Hud, IBtlWaits Waits, IBtlUnitViews Views, IBtlStories Stories)
 {
     public static BtlPresenters Null { get; } = new(NullHud.Instance, NullWaits.Instance, NullViews.Instance, NullStories.Instance);
+
+    /// <summary>
+    /// The presenters of one headless battle: everything finishes at once, and brave gains stream and draw as the
+    /// scene's gauges do, their points entering the pools where the scene waits for its gauges.
+    /// </summary>
+    public static BtlPresenters Headless(global::Engine.Core.GameRandom random)
+    {
+        var hud = new BtlHeadlessHud(random);
+        return new(hud, new HeadlessWaits(hud), NullViews.Instance, NullStories.Instance);
+    }
+
+    sealed class HeadlessWaits(BtlHeadlessHud hud) : IBtlWaits
+    {
+        public void WaitUnitSettle(Action then)
+        {
+            hud.Land();
+            then();
+        }
+
+        public void WaitBraveGauge(Action then)
+        {
+            hud.Land();
+            then();
+        }
+
+        public void WaitTime(float seconds, Action then) => then();
+        public void OpenCutIn(CommandLog log, bool purge, Action then) => then();
+        public void ScrollMap(int direction, Action then) => then();
+    }
 
     sealed class NullHud : IBtlHud
     {

@@ -155,6 +155,7 @@ public sealed partial class BtlSysUnit
         if (unitBuff == null) return true;
         planActionValue = 0;
         unitBuff.ActionStartUpdate();
+        ctx.Presenters.Views.Play(this, BtlUnitViewAction.SelectOn, null);
         unitAi?.ActionStart();
         ActionCount++;
         unitBuff.BuffActivateCheck(this);
@@ -178,6 +179,7 @@ public sealed partial class BtlSysUnit
             else ctx.LogWarning("行動順が減らなかったので先制：連続行動続行");
         }
         planActionValue = 0;
+        if (IsReady) ctx.Presenters.Views.Play(this, BtlUnitViewAction.SelectOff, null);
         if (unitBuff != null)
         {
             unitBuff.ActionEndUpdate();

@@ -105,8 +105,7 @@ public sealed partial class BtlSysUnit
         }
         if (isAction && !IsInterruptAction && IsAlive)
         {
-            bool any = NowHp < before || before <= NowHp || good || bad;
-            if (any) ctx.Presenters.Views.Play(this, BtlUnitViewAction.Multiple, null);
+            ctx.Presenters.Views.PlayMultiple(this, NowHp < before, before <= NowHp, good, bad, null);
         }
     }
 

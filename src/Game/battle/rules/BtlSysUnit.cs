@@ -155,12 +155,32 @@ public sealed partial class BtlSysUnit
         }
         unitBuff?.TurnStart();
         IsReady = true;
+        if (isTowerEmpty) ctx.Presenters.Views.Play(this, BtlUnitViewAction.TowerEmpty, null);
+        else if (isGhost) ctx.Presenters.Views.Play(this, BtlUnitViewAction.Ghost, null);
         ctx.Presenters.Views.Play(this, disp ? BtlUnitViewAction.Show : BtlUnitViewAction.Hide, null);
         if (AutoDispOn) ctx.Presenters.Views.Play(this, BtlUnitViewAction.FadeIn, null);
         if (waitSkillLog != null) ctx.Presenters.Views.Play(this, BtlUnitViewAction.WaitSkillMark, null);
     }
 
-    bool viewLoaded;
+    bool viewLoaded, isGhost, isTowerEmpty;
+
+    /// <summary>Shown see-through for good; remembered until the view is there.</summary>
+    public bool IsGhost => isGhost;
+
+    public bool IsTowerEmpty => isTowerEmpty;
+
+    public void GhostUnit()
+    {
+        isGhost = true;
+        if (viewLoaded) ctx.Presenters.Views.Play(this, BtlUnitViewAction.Ghost, null);
+    }
+
+    /// <summary>A ghost that also shows on its status bar that the character is spent.</summary>
+    public void TowerEmptyUnit()
+    {
+        isGhost = isTowerEmpty = true;
+        if (viewLoaded) ctx.Presenters.Views.Play(this, BtlUnitViewAction.TowerEmpty, null);
+    }
 
     // ---- derived values ----
 
@@ -220,6 +240,8 @@ public sealed partial class BtlSysUnit
     {
         NowHp = hp;
         IsExtraTransformUnit = isTransformed;
+        // A unit that enters already fallen stays on the map as a ghost.
+        if (ghostCheck && hp < 1) GhostUnit();
     }
 
     public void RefleshStatus() => NowHp = MaxHp;

@@ -202,7 +202,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
             sys.CreateWaveEnemies();
         }
         roster.Init();
-        sys.TowerBufActivateCheck();
+        // The units that the tower's items strengthen flash their buff mark.
+        foreach (var u in sys.TowerBufActivateCheck())
+            if (u.IsReady) Map.ViewOf(u).MultipleAction(false, false, true, false, null);
         roster.MisoUpdate();
         Hud.PrepareUnits();
         PreloadMovies();

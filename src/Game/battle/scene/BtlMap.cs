@@ -194,10 +194,14 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (views.TryGetValue(unit, out var v)) v.SetHitArea(on);
     }
 
-    /// <summary>Every piece loses its hit mark.</summary>
+    /// <summary>Every piece loses its hit and recovery marks.</summary>
     public void ResetHitArea()
     {
-        foreach (var v in views.Values) v.SetHitArea(false);
+        foreach (var v in views.Values)
+        {
+            v.SetHitArea(false);
+            v.SetRecoveryFlag(false);
+        }
     }
 
     /// <summary>Leaves aiming: no tile marked or selectable.</summary>
@@ -250,6 +254,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
+                if (selectTile == (x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
@@ -263,7 +268,11 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (field != null) GameObject.Destroy(field.gameObject);
     }
 
-    protected override void Update() => PresentationUpdate(Time.deltaTime);
+    protected override void Update()
+    {
+        TouchUpdate();
+        PresentationUpdate(Time.deltaTime);
+    }
 
     protected override void LateUpdate()
     {
@@ -302,17 +311,31 @@ public sealed partial class BtlMap : Component, IPointerHandler
         return false;
     }
 
+    bool touchUpWait, pressed;
+    (int X, int Y)? lastTouchTile;
+
+    /// <summary>The touch in progress is ignored until it is released; the next one works again.</summary>
+    public void SetTouchUp2NoControl()
+    {
+        touchUpWait = true;
+        if (dragged != null) EndDrag(dragged, drop: false);
+        manager.Hud.FieldEffectInfoClose();
+    }
+
+    public bool IsTouchUpWait => touchUpWait;
+
+    /// <summary>The tile the dragged unit would be dropped on: the last tile of its side under the finger.</summary>
+    public (int X, int Y)? LastTouchTile => lastTouchTile;
+
     void IPointerHandler.OnPress(bool isDown)
     {
+        pressed = isDown;
+        if (touchUpWait) return;
         if (!isDown) manager.Hud.FieldEffectInfoClose();
         else if (Pick(out int fx, out int fy) && manager.System.TileFieldEffect(fx, fy) is { } effect) manager.Hud.FieldEffectInfoOpen(effect);
         if (!isDown)
         {
-            if (dragged == null) return;
-            var d = dragged;
-            dragged = null;
-            if (!PickPlacement(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
-            d.Lifted = false;
+            if (dragged != null) EndDrag(dragged, drop: true);
             return;
         }
         if (manager.nowStep != BtlManager.ManagerStep.UnitSet || !PickPlacement(out int px, out int py)) return;
@@ -322,19 +345,66 @@ public sealed partial class BtlMap : Component, IPointerHandler
             manager.Hud.TileTapped(px, py);
             dragged = view;
             view.Lifted = true;
+            manager.System.roster.FocusActionUnit(u);
+            SetLastTouchTile((px, py));
         }
+    }
+
+    void EndDrag(BtlUnitView d, bool drop)
+    {
+        dragged = null;
+        lastTouchTile = null;
+        manager.System.roster.ResetFocus();
+        // The preview's traits counted on another tile go back to those of the unit's own tile.
+        ClearPeculiarity();
+        d.Unit.unitBuff?.PeculiarityUpdate();
+        if (!drop || !PickPlacement(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
+        d.Lifted = false;
+    }
+
+    // Enemy tiles are passed over: the last tile of the player's side under the finger stays the target.
+    void SetLastTouchTile((int X, int Y) tile)
+    {
+        if (dragged == null || lastTouchTile == tile || !(IsUserTile(tile.X, tile.Y) || IsReserveTile(tile.X, tile.Y))) return;
+        lastTouchTile = tile;
+        DispPeculiarityMove(dragged.Unit, tile.X, tile.Y);
     }
 
     void IPointerHandler.OnDrag(Vector2 delta)
     {
-        if (dragged == null || InputSystem.Current is not { } input) return;
+        if (touchUpWait || dragged == null || InputSystem.Current is not { } input) return;
         if (Camera.UIPointToRay(input.pointerPosition).TryIntersectGround(0, out var hit)) dragged.DragTo(hit);
+        // The dragged unit and whoever stands in front of it stay in focus while it moves.
+        manager.System.roster.FocusActionUnit(dragged.Unit);
+        if (PickPlacement(out int x, out int y)) SetLastTouchTile((x, y));
     }
 
     void IPointerHandler.OnClick()
     {
-        if (dragged != null) return;
+        if (touchUpWait || dragged != null) return;
         if (Pick(out int x, out int y)) manager.Hud.TileTapped(x, y);
-        else manager.Hud.EmptyTapped();
+    }
+
+    /// <summary>
+    /// The touch rules of each frame: a touch held back waits for its release; a touch held on the map (on no
+    /// widget) over no tile counts as a tap beside the tiles on every frame it stays there.
+    /// </summary>
+    void TouchUpdate()
+    {
+        bool held = InputSystem.Current?.isTouchHeld ?? false;
+        if (touchUpWait)
+        {
+            if (!held) touchUpWait = false;
+            return;
+        }
+        if (!held) pressed = false;
+        if (!pressed || !held) return;
+        // The selection follows the finger from tile to tile; off the tiles it is cleared.
+        if (Pick(out int x, out int y)) SetSelectTile((x, y), true);
+        else if (dragged == null)
+        {
+            SetSelectTile(null, true);
+            manager.Hud.EmptyTapped();
+        }
     }
 }

@@ -10,12 +10,13 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
 {
     readonly List<(float Due, Action Then)> timers = [];
     readonly List<Action> settles = [];
+    readonly List<Action> gaugeWaits = [];
     readonly List<ClickWait> clicks = [];
     float now;
     int cutIns;
 
     /// <summary>Nothing is waited on: no timer, no settle, no cut-in, no unit view moving.</summary>
-    public bool IsIdle => timers.Count == 0 && settles.Count == 0 && clicks.Count == 0 && cutIns == 0 && !manager.Map.IsAnimating && !manager.Hud.IsBusy;
+    public bool IsIdle => timers.Count == 0 && settles.Count == 0 && gaugeWaits.Count == 0 && clicks.Count == 0 && cutIns == 0 && !manager.Map.IsAnimating && !manager.Hud.IsBusy;
 
     public bool IsCutInOpen => cutIns > 0;
 
@@ -32,6 +33,13 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
             then();
         }
         ClickUpdate();
+        // The gauge waits first: the brave check asked before a settle runs before it, as in a headless run.
+        if (gaugeWaits.Count > 0 && !manager.Hud.IsBraveGaugeActive)
+        {
+            var ready = gaugeWaits.ToArray();
+            gaugeWaits.Clear();
+            foreach (var then in ready) then();
+        }
         if (settles.Count > 0 && IsSettled())
         {
             var ready = settles.ToArray();
@@ -49,6 +57,8 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
     }
 
     public void WaitUnitSettle(Action then) => settles.Add(then);
+
+    public void WaitBraveGauge(Action then) => gaugeWaits.Add(then);
 
     public void WaitTime(float seconds, Action then) => timers.Add((now + Math.Max(0f, seconds), then));
 
@@ -107,6 +117,13 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
     }
 
     public void Play(BtlSysUnit unit, BtlUnitViewAction action, Action? end) => manager.Map.ViewOf(unit).Play(action, end);
+
+    public void PlayMultiple(BtlSysUnit unit, bool damage, bool recovery, bool buff, bool debuff, Action? end) =>
+        manager.Map.ViewOf(unit).MultipleAction(damage, recovery, buff, debuff, end);
+
+    public void FocusUnitOverUnits(BtlSysUnit unit) => manager.Map.FocusUnitOverUnits(unit);
+
+    public void ClearPeculiarity() => manager.Map.ClearPeculiarity();
 
     public void PopDamage(SkillResultLog result) => manager.Map.CreateDamagePopObj(result);
 

@@ -12,7 +12,7 @@ public sealed class BtlUnitStatusBar : Component
 
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
-    UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!;
+    UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!, towerOn = null!, gekirei = null!;
     UITexture buffIcon = null!;
     int shownHp, iconIdx;
     double wait;
@@ -49,6 +49,10 @@ public sealed class BtlUnitStatusBar : Component
         bar.attriGood = Mark(go.transform, "AttriGood", "▲", new Color(1f, 0.6f, 0.2f, 1f), -Width / 2f - 12);
         bar.attriBad = Mark(go.transform, "AttriBad", "▼", new Color(0.45f, 0.65f, 1f, 1f), -Width / 2f - 12);
         bar.kabau = Mark(go.transform, "Kabau", "盾", new Color(0.6f, 1f, 0.6f, 1f), Width / 2f + 26);
+        bar.towerOn = Mark(go.transform, "TowerOn", "済", new Color(0.85f, 0.85f, 0.85f, 1f), 0);
+        bar.towerOn.transform.localPosition = new Vector3(0, 16, 0);
+        bar.gekirei = Mark(go.transform, "Gekirei", "激", new Color(1f, 0.8f, 0.25f, 1f), -Width / 2f - 12);
+        bar.gekirei.transform.localPosition = new Vector3(-Width / 2f - 12, 18, 0);
         bar.buffIcon = Rect(go.transform, "BuffIcon", 16, 16, new Color(0.75f, 0.6f, 1f, 0.9f), 12);
         bar.buffIcon.transform.localPosition = new Vector3(-Width / 2f + 9, -17, 0);
         bar.buffIcon.gameObject.SetActive(false);
@@ -93,12 +97,21 @@ public sealed class BtlUnitStatusBar : Component
 
     public bool IsKabauShown => kabau.gameObject.activeSelf;
 
+    /// <summary>The mark of a character the event has spent: it cannot fight again.</summary>
+    public void SetTowerEmpty() => towerOn.gameObject.SetActive(true);
+
+    public bool IsTowerEmptyShown => towerOn.gameObject.activeSelf;
+
     /// <summary>The condition icon on show, 0 when none.</summary>
     public int BuffIconShown { get; private set; }
+
+    /// <summary>The mark of an encouraged hit in the damage preview.</summary>
+    public bool IsGekireiShown => gekirei.gameObject.activeSelf;
 
     protected override void Update()
     {
         if (unit?.unitBuff == null) return;
+        if (gekirei.gameObject.activeSelf != unit.PredicalGekirei) gekirei.gameObject.SetActive(unit.PredicalGekirei);
         // The icons turn on real time, so they keep their pace at any battle speed.
         double now = Time.realtimeSinceStartupAsDouble;
         if (now < wait) return;

@@ -3,22 +3,24 @@ using Engine.Core;
 using Engine.Render;
 using Engine.Scene3D;
 using Game.Battle.Rules;
+using Game.Data.Master;
 
 namespace Game.Battle.Scene;
 
 /// <summary>
 /// One unit on the map: its battle piece standing on its tile as a billboard, and its status bar (HP bar and
-/// stored-skill mark) in the UI layer above its head. Plays what the engine asks (drop, damage, death, fades).
+/// stored-skill mark) in the UI layer above its head. Plays what the engine asks (drop, damage, death, fades) and
+/// shows its highlights: selected, hit or healed by the skill aimed, see-through, and the trait or cover colour.
 /// </summary>
-public sealed class BtlUnitView : Component
+public sealed partial class BtlUnitView : Component
 {
-    const float SlideSeconds = 1f, DropSeconds = 0.25f, DamageSeconds = 0.45f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+    const float SlideSeconds = 1f, DropSeconds = 0.25f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
 
     BtlMap map = null!;
     Billboard figure = null!;
     BtlUnitStatusBar bar = null!;
     Vector3 from, to;
-    float moveLeft, moveTime, flashLeft, fadeLeft, fadeTime, fadeFrom, fadeTo, alpha = 1f;
+    float moveLeft, moveTime, fadeLeft, fadeTime, fadeFrom, fadeTo, alpha = 1f;
     Action? moveEnd, fadeEnd;
     bool dragging, hitArea;
     float hitPulse;
@@ -66,12 +68,12 @@ public sealed class BtlUnitView : Component
     public void SetPicture(ITexture texture)
     {
         figure.texture = texture;
-        figure.color = new Color(1, 1, 1, alpha);
+        Compose();
     }
 
     Color Basis => figure.texture != null ? Color.white : (Unit.IsUser ? new Color(0.4f, 0.6f, 1f, 1f) : new Color(1f, 0.45f, 0.4f, 1f));
 
-    /// <summary>The highlight of a unit a shown trait reaches (red or blue) or of the unit that would cover for a target.</summary>
+    /// <summary>The colour mark: a unit a shown trait reaches (red or blue), the unit that would cover for a target, or a reaction's blink.</summary>
     public enum PeculiarityFlag { None, Red, Blue, Kabau }
 
     public PeculiarityFlag Peculiarity { get; private set; }
@@ -79,15 +81,13 @@ public sealed class BtlUnitView : Component
     public void SetPeculiarity(PeculiarityFlag flag)
     {
         Peculiarity = flag;
-        var b = Basis;
-        figure.color = flag switch
-        {
-            PeculiarityFlag.Red => new Color(1f, b.g * 0.55f, b.b * 0.5f, alpha),
-            PeculiarityFlag.Blue => new Color(b.r * 0.5f, b.g * 0.7f, 1f, alpha),
-            PeculiarityFlag.Kabau => new Color(b.r * 0.6f, 1f, b.b * 0.6f, alpha),
-            _ => b with { a = alpha },
-        };
+        Compose();
     }
+
+    public void SetPeculiarityRed() => SetPeculiarity(PeculiarityFlag.Red);
+    public void SetPeculiarityBlue() => SetPeculiarity(PeculiarityFlag.Blue);
+    public void SetPeculiarityKabau() => SetPeculiarity(PeculiarityFlag.Kabau);
+    public void ResetPeculiarityFlag() => SetPeculiarity(PeculiarityFlag.None);
 
     /// <summary>Marked as hit by the skill being played or aimed: the piece glows until the mark is cleared.</summary>
     public bool HitArea => hitArea;
@@ -97,8 +97,67 @@ public sealed class BtlUnitView : Component
         if (hitArea == on) return;
         hitArea = on;
         hitPulse = 0;
-        if (!on && flashLeft <= 0) figure.color = Basis with { a = alpha };
+        Compose();
     }
+
+    /// <summary>The acting or focused unit, or the one being dragged.</summary>
+    public bool Select { get; private set; }
+
+    public void SetSelectFlag(bool on)
+    {
+        if (Select == on) return;
+        Select = on;
+        Compose();
+    }
+
+    /// <summary>Reached by a skill that is not an attack or jamming, or playing the recovery reaction.</summary>
+    public bool Recover { get; private set; }
+
+    public void SetRecoveryFlag(bool on)
+    {
+        if (Recover == on) return;
+        Recover = on;
+        hitPulse = 0;
+        Compose();
+    }
+
+    /// <summary>See-through: it hides the focused unit from the camera, or it is a ghost.</summary>
+    public bool Translucent { get; private set; }
+
+    public void SetTranslucentFlag(bool on)
+    {
+        if (IsGhost || Translucent == on) return;
+        Translucent = on;
+        Compose();
+    }
+
+    /// <summary>A unit shown although fallen or spent: it stays see-through whatever is reset.</summary>
+    public bool IsGhost { get; private set; }
+
+    public void GhostUnit()
+    {
+        SetTranslucentFlag(true);
+        IsGhost = true;
+    }
+
+    /// <summary>The mark of the skill aimed: an attack or jamming marks the hit area, any other skill the recovery.</summary>
+    public void SetSkillEffectFlag(m_Skill skill)
+    {
+        if (skill.TypeAttack || skill.TypeJumming) SetHitArea(true);
+        else SetRecoveryFlag(true);
+    }
+
+    /// <summary>Selection, hit area, see-through and recovery off; a ghost stays see-through.</summary>
+    public void ResetFlag()
+    {
+        SetSelectFlag(false);
+        SetHitArea(false);
+        SetTranslucentFlag(false);
+        SetRecoveryFlag(false);
+    }
+
+    /// <summary>How see-through a translucent piece is drawn.</summary>
+    public const float TranslucentAlpha = 0.4f;
 
     /// <summary>The glow of the hit mark: a warm tint that pulses, a third to two thirds strong.</summary>
     public static Color HitGlow(Color basis, float seconds)
@@ -107,13 +166,42 @@ public sealed class BtlUnitView : Component
         return new Color(basis.r + (1f - basis.r) * k, basis.g + (0.7f - basis.g) * k, basis.b + (0.35f - basis.b) * k, basis.a);
     }
 
+    /// <summary>The glow of the recovery mark: a green tint that pulses.</summary>
+    public static Color RecoverGlow(Color basis, float seconds)
+    {
+        float k = 0.45f - 0.15f * MathF.Cos(seconds * 6f);
+        return new Color(basis.r + (0.45f - basis.r) * k, basis.g + (1f - basis.g) * k, basis.b + (0.55f - basis.b) * k, basis.a);
+    }
+
+    /// <summary>The piece's colour from its state: the colour mark, then the aimed skill's glow, the selection's lift, and the see-through alpha.</summary>
+    void Compose()
+    {
+        var b = Basis;
+        var c = Peculiarity switch
+        {
+            PeculiarityFlag.Red => new Color(1f, b.g * 0.55f, b.b * 0.5f, 1f),
+            PeculiarityFlag.Blue => new Color(b.r * 0.5f, b.g * 0.7f, 1f, 1f),
+            PeculiarityFlag.Kabau => new Color(b.r * 0.6f, 1f, b.b * 0.6f, 1f),
+            _ => b,
+        };
+        if (hitArea) c = HitGlow(c, hitPulse);
+        else if (Recover) c = RecoverGlow(c, hitPulse);
+        if (Select) c = new Color(c.r + (1f - c.r) * 0.25f, c.g + (1f - c.g) * 0.25f, c.b + (1f - c.b) * 0.25f, 1f);
+        figure.color = c with { a = alpha * (Translucent ? TranslucentAlpha : 1f) };
+    }
+
     void Snap()
     {
         moveLeft = 0;
+        shakeOffset = Vector3.Zero;
         transform.position = map.TileWorld(Unit.posX, Unit.posY);
     }
 
-    public void DragTo(Vector3 ground) => transform.position = ground + new Vector3(0, 0.35f, 0);
+    public void DragTo(Vector3 ground)
+    {
+        shakeOffset = Vector3.Zero;
+        transform.position = ground + new Vector3(0, 0.35f, 0);
+    }
 
     public void Play(BtlUnitViewAction action, Action? end)
     {
@@ -134,11 +222,32 @@ public sealed class BtlUnitView : Component
                 break;
             case BtlUnitViewAction.Damage:
             case BtlUnitViewAction.Multiple:
-                flashLeft = DamageSeconds;
-                break;
+                MultipleAction(true, false, false, false, end);
+                return;
             case BtlUnitViewAction.Dead:
+                // Already dead: the end comes at once; it numbers the fall all the same.
+                if (Death)
+                {
+                    end?.Invoke();
+                    return;
+                }
+                Death = true;
                 Fade(0f, DeadSeconds, end);
                 return;
+            case BtlUnitViewAction.SelectOn:
+            case BtlUnitViewAction.SelectOff:
+                SetSelectFlag(action == BtlUnitViewAction.SelectOn);
+                break;
+            case BtlUnitViewAction.ResetFlag:
+                ResetFlag();
+                break;
+            case BtlUnitViewAction.Ghost:
+                GhostUnit();
+                break;
+            case BtlUnitViewAction.TowerEmpty:
+                GhostUnit();
+                bar.SetTowerEmpty();
+                break;
             case BtlUnitViewAction.FadeOut:
             case BtlUnitViewAction.Hide:
                 Fade(0f, action == BtlUnitViewAction.Hide ? 0f : FadeSeconds, end);
@@ -147,6 +256,9 @@ public sealed class BtlUnitView : Component
             case BtlUnitViewAction.Show:
             case BtlUnitViewAction.Revive:
                 Snap();
+                if (action == BtlUnitViewAction.Revive) Death = false;
+                // A fade-in of a piece already shown plays again from hidden.
+                if (action == BtlUnitViewAction.FadeIn && fadeLeft <= 0 && alpha >= 0.99f) SetAlpha(0f);
                 Fade(1f, action == BtlUnitViewAction.Show ? 0f : FadeSeconds, end);
                 return;
             case BtlUnitViewAction.DropBox:
@@ -201,14 +313,17 @@ public sealed class BtlUnitView : Component
     void SetAlpha(float a)
     {
         alpha = a;
-        var c = figure.color;
-        figure.color = new Color(c.r, c.g, c.b, a);
+        Compose();
         bar.SetVisible(a > 0.01f && !Unit.IsDead);
     }
+
+    /// <summary>Dead (the death played and not undone by a revival).</summary>
+    public bool Death { get; private set; }
 
     protected override void Update()
     {
         float dt = Time.deltaTime;
+        UnShake();
         if (moveLeft > 0)
         {
             moveLeft -= dt;
@@ -234,18 +349,12 @@ public sealed class BtlUnitView : Component
                 e?.Invoke();
             }
         }
-        if (flashLeft > 0)
-        {
-            flashLeft -= dt;
-            float k = flashLeft > 0 ? 0.5f + 0.5f * MathF.Cos(flashLeft * 40f) : 1f;
-            var basis = Basis;
-            figure.color = new Color(basis.r, basis.g * k, basis.b * k, alpha);
-        }
-        else if (hitArea)
+        if (hitArea || Recover)
         {
             hitPulse += dt;
-            figure.color = HitGlow(Basis, hitPulse) with { a = alpha };
+            Compose();
         }
+        ReShake(dt);
     }
 
     /// <summary>Keeps the status bar above the piece's head, in UI units.</summary>

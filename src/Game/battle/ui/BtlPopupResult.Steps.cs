@@ -153,7 +153,7 @@ public sealed partial class BtlPopupResult
         if (seconds > 0) yield return new WaitForSeconds(seconds);
         if (!IsResultWin || reply == null) yield break;
         VictoryMusicPlayed = true;
-        QarnSound.PlayBGM(BtlResultRules.VictoryBgmId, BtlResultRules.VictoryBgmLevel);
+        QarnSound.PlayBGM(BtlResultRules.VictoryBgm, BtlResultRules.VictoryBgmLevel);
     }
 
     float UserExpInc

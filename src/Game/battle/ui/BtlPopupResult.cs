@@ -61,7 +61,7 @@ public sealed partial class BtlPopupResult : Component
         endAction = closed;
         if (speak != null) voice = speak;
         Prizes = BtlResultPrizes.Split(res.prizeList);
-        if (IsResultWin) QarnSound.CacheBGM(BtlResultRules.VictoryBgmId, BtlResultRules.VictoryBgmLevel);
+        if (IsResultWin) QarnSound.CacheBGM(BtlResultRules.VictoryBgm, BtlResultRules.VictoryBgmLevel);
         BtlUiKit.Rect(transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), Depth);
         BtlUiKit.Panel(transform, "Frame", 820, 440, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 1, 0, FrameY);
         string outcome = res.result switch

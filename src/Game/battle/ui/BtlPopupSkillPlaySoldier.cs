@@ -123,12 +123,15 @@ public sealed class BtlPopupSkillPlaySoldier : Component
         {
             var yard = Yard;
             if (!loaded.IsSuccess || yard == null || yard.gameObject.IsDestroyed || AssetObjects.TextureOf(loaded.m_Obj) is not { } tex) return;
-            // Points further back (higher on the screen) are drawn first.
-            int depth = 420 + (int)Math.Clamp(p.Y / 10f, 0, 60);
-            var pic = BtlUnitCompUI2D.Create(yard, tex, new Vector2(p.X - Offset.X, -p.Y - Offset.Y), leader, depth, window, WindowRect);
+            // The picture draws deeper the lower it stands, so the sample positions fall between the layer's
+            // back (386) and the window's edges (490).
+            var pic = BtlUnitCompUI2D.Create(yard, tex, new Vector2(p.X - Offset.X, -p.Y - Offset.Y), leader, PictureDepth, window, WindowRect);
             unitList.Add(pic);
         }, BtlManager.CacheLevelWave);
     }
+
+    /// <summary>The drawing depth of a picture standing at y = 0 of its yard.</summary>
+    public const int PictureDepth = 424;
 
     public void SetOffset(int x, int y)
     {
@@ -184,7 +187,7 @@ public sealed class BtlPopupSkillPlaySoldier : Component
 
     public void PanelScrollUpdate()
     {
-        foreach (var u in unitList) u.Refresh();
+        foreach (var u in unitList) u.PanelScrollUpdate();
     }
 
     public bool IsActive => unitList.Exists(u => u.IsActive);

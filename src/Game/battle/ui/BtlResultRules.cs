@@ -11,8 +11,11 @@ namespace Game.Battle.Ui;
 /// <summary>The mission result screen's decisions: what each step shows and plays, apart from how it is drawn.</summary>
 public static class BtlResultRules
 {
-    /// <summary>The victory music that follows a won battle's rank jingle, and its cache level.</summary>
-    public const int VictoryBgmId = 46;
+    /// <summary>
+    /// The victory music that follows a won battle's rank jingle (row 46 of the music table, whose number column
+    /// reads 131), and its cache level.
+    /// </summary>
+    public const GameSound.BGM2List VictoryBgm = GameSound.BGM2List.BGM000131;
     public const int VictoryBgmLevel = 101;
 
     /// <summary>The display flags of the other prizes' popup: everything but a new world and a new lock.</summary>

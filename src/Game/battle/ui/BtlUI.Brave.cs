@@ -9,22 +9,10 @@ namespace Game.Battle.Ui;
 // The brave gauges of both sides and the balls that fly to them.
 public sealed partial class BtlUI
 {
-    sealed class Flying
-    {
-        public required BtlSysBrave Pool;
-        public required int Points;
-        public required float CreateAt, LandAt;
-        public required Vector2 From;
-        /// <summary>Where it lands, from its gauge's place.</summary>
-        public required Vector2 To;
-        public int Depth = FieldBallDepth;
-        public UITexture? Widget;
-    }
-
-    readonly List<Flying> balls = [];
     readonly UITexture[][] slots = new UITexture[2][];
     readonly UITexture[] fills = new UITexture[2];
     readonly Transform[] plates = new Transform[2];
+    readonly BtlUIteamInfo?[] gauges = new BtlUIteamInfo?[2];
     const int Slots = 5, BarWidth = 164;
 
     /// <summary>How long a gauge takes to turn to its other face and back.</summary>
@@ -39,11 +27,24 @@ public sealed partial class BtlUI
     /// <summary>Turned all the way to the skill-play face.</summary>
     public bool IsBraveRotated => braveTurn >= 1;
 
-    /// <summary>The balls created and not yet landed, with their points (the order they were planned in).</summary>
-    public IEnumerable<(int Points, float CreateAt, float LandAt, bool Created)> BallsInFlight =>
-        balls.Select(b => (b.Points, b.CreateAt, b.LandAt, b.Widget != null));
+    /// <summary>A side's gauge, once the battle's pools exist.</summary>
+    public BtlUIteamInfo? TeamInfo(bool user)
+    {
+        int side = user ? 0 : 1;
+        var pool = user ? Sys.userBrave : Sys.enemyBrave;
+        if (pool == null || slots[side] == null) return null;
+        if (gauges[side] is { } g && ReferenceEquals(g.sysBrave, pool)) return g;
+        gauges[side]?.Destroy();
+        return gauges[side] = new BtlUIteamInfo(pool, Sys.Context.Random, transform, slots[side], fills[side], BarWidth, () => BraveGaugePosition(user), FieldBallDepth);
+    }
 
-    /// <summary>The HUD's own clock, which the ball times are on.</summary>
+    BtlUIteamInfo? TeamInfo(BtlSysBrave pool) => TeamInfo(ReferenceEquals(pool, Sys.userBrave));
+
+    /// <summary>The balls created and not yet landed, with their points.</summary>
+    public IEnumerable<(int Points, float CreateAt, float LandAt, bool Created)> BallsInFlight =>
+        gauges.Where(g => g != null).SelectMany(g => g!.effectObjList).Select(b => (b.Points, b.CreateAt, b.LandAt, true));
+
+    /// <summary>The HUD's own clock.</summary>
     public float Now => now;
 
     static Vector2 GaugePos(bool user) => new(user ? -360 : 360, -235);
@@ -91,14 +92,20 @@ public sealed partial class BtlUI
             BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, 0, 56, 18);
             slots[side] = new UITexture[Slots];
             for (int i = 0; i < Slots; i++)
-                slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 28, 28, new Color(0.18f, 0.18f, 0.22f, 1f), 22, (-40 + i * 34) * outward, 4, BallTexture());
+            {
+                float x = (-40 + i * 34) * outward;
+                // An empty socket under each slot; the ball itself shows only while the gauge holds it.
+                BtlUiKit.Rect(plate.transform, "Socket" + i, 28, 28, new Color(0.18f, 0.18f, 0.22f, 1f), 21, x, 4, BallTexture());
+                slots[side][i] = BtlUiKit.Rect(plate.transform, "Ball" + i, 28, 28, BtlUiKit.Gold, 22, x, 4, BallTexture());
+                slots[side][i].gameObject.SetActive(false);
+            }
             var back = BtlUiKit.Rect(plate.transform, "PointBack", BarWidth, 4, new Color(0.1f, 0.1f, 0.1f, 1f), 22, 28 * outward, -17);
             fills[side] = BtlUiKit.Rect(back.transform, "PointFill", BarWidth, 4, BtlUiKit.Gold, 23, -BarWidth / 2f, 0);
             fills[side].pivot = UIPivot.Left;
         }
     }
 
-    static global::Engine.Render.ITexture? BallTexture()
+    internal static global::Engine.Render.ITexture? BallTexture()
     {
         var r = UISystem.Current?.renderer;
         if (r == null) return null;
@@ -116,114 +123,69 @@ public sealed partial class BtlUI
     static readonly object BallLock = new();
     static readonly Dictionary<global::Engine.Render.IRenderer, global::Engine.Render.ITexture> ballTex = [];
 
-    static Color BallColor(JorvBraveColor c) => Game.Chara.Ui.LinePalette.Ball(c);
+    const int FieldBallDepth = 250, CutInBallDepth = 560;
 
+    /// <summary>A unit's gain flies from its status bar (or from the gauge itself when it has none) to its side's gauge.</summary>
     public void BraveAddPoint(BtlSysUnit unit, int points, BtlSysBrave pool)
     {
-        if (points <= 0) return;
-        var from = manager.Map.Views.TryGetValue(unit, out var v) ? new Vector2(v.Bar.transform.localPosition.X, v.Bar.transform.localPosition.Y) : Vector2.Zero;
-        Fly(pool, points, from, GaugeOf(pool), FieldBallDepth);
+        if (points <= 0 || TeamInfo(pool) is not { } g)
+        {
+            if (points > 0) pool.AddPoint(points);
+            return;
+        }
+        var from = manager.Map.Views.TryGetValue(unit, out var v)
+            ? new Vector2(v.Bar.transform.localPosition.X, v.Bar.transform.localPosition.Y)
+            : GaugeOf(pool);
+        g.AddPointsEffect(from, points);
     }
-
-    const int FieldBallDepth = 250, CutInBallDepth = 560;
 
     Vector2 GaugeOf(BtlSysBrave pool) => BraveGaugePosition(ReferenceEquals(pool, Sys.userBrave));
 
-    void Fly(BtlSysBrave pool, int points, Vector2 from, Vector2 to, int depth)
-    {
-        foreach (var b in BtlBraveBallPlan.Plan(points, pool.PointOne))
-            balls.Add(new Flying
-            {
-                // Kept relative to its gauge, which may turn and move while the ball is in flight.
-                Pool = pool, Points = b.Points, CreateAt = now + b.CreateAt, LandAt = now + b.LandAt, From = from, To = to - GaugeOf(pool), Depth = depth,
-            });
-    }
-
-    /// <summary>A unit's brave change shown from a point to a gauge: a gain flies there, a loss drains the gauge.</summary>
-    public void BraveAddPoint2Pos(BtlSysUnit unit, int points, Vector2 from, Vector2 to)
-    {
-        if ((unit.IsUser ? Sys.userBrave : Sys.enemyBrave) is not { } pool) return;
-        if (points > 0) Fly(pool, points, from, to, CutInBallDepth);
-        else if (points < 0) Sub(pool, -points);
-    }
+    /// <summary>A unit's brave change shown from a point to its gauge: a gain flies there, a loss drains the gauge.</summary>
+    public void BraveAddPoint2Pos(BtlSysUnit unit, int points, Vector2 from, Vector2 to) => Change(unit.IsUser, points, from);
 
     /// <summary>A whole side's brave change shown from a point to its gauge.</summary>
-    public void BraveAddPoint2PosEX(BtlSysUnit.TeamType team, int points, Vector2 from, Vector2 to)
+    public void BraveAddPoint2PosEX(BtlSysUnit.TeamType team, int points, Vector2 from, Vector2 to) => Change(team == BtlSysUnit.TeamType.User, points, from);
+
+    void Change(bool user, int points, Vector2 from)
     {
-        if ((team == BtlSysUnit.TeamType.User ? Sys.userBrave : Sys.enemyBrave) is not { } pool) return;
-        if (points > 0) Fly(pool, points, from, to, CutInBallDepth);
-        else if (points < 0) Sub(pool, -points);
+        if (TeamInfo(user) is not { } g) return;
+        if (points > 0) g.AddPointsEffect(from, points, CutInBallDepth);
+        else if (points < 0) g.SubPointsEffect(points);
     }
 
-    /// <summary>Balls are still on their way to a gauge.</summary>
-    public bool IsBraveFlying => balls.Exists(b => b.Points > 0);
+    /// <summary>Balls are queued or on their way to a gauge.</summary>
+    public bool IsBraveFlying => gauges.Any(g => g?.IsFlying == true);
 
     public void BraveAddPointEx(BtlSysUnit unit, BtlSysUnit.TeamType team, int points, BtlSysBrave pool)
     {
         if (points > 0) BraveAddPoint(unit, points, pool);
-        else if (points < 0) Sub(pool, -points);
+        else if (points < 0) BraveSubPoint(team == BtlSysUnit.TeamType.User, points, pool);
     }
 
-    public void BraveSubPoint(bool isUser, int points, BtlSysBrave pool) => Sub(pool, Math.Abs(points));
-
-    // A loss is taken at once unless gains are still flying to the same gauge: then it is taken after the last of
-    // them lands, so the pool sees the changes in the order the rules made them (the pool clamps at both ends).
-    void Sub(BtlSysBrave pool, int points)
+    public void BraveSubPoint(bool isUser, int points, BtlSysBrave pool)
     {
-        float last = -1;
-        foreach (var b in balls)
-            if (ReferenceEquals(b.Pool, pool)) last = Math.Max(last, b.LandAt);
-        if (last < 0)
-        {
-            pool.SubPoint(points);
-            return;
-        }
-        balls.Add(new Flying { Pool = pool, Points = -points, CreateAt = last, LandAt = last, From = default, To = default });
+        if (TeamInfo(pool) is { } g) g.SubPointsEffect(points);
+        else pool.SubPoint(Math.Abs(points));
     }
 
-    // The engine's buff checks on brave run at once, as headless; the landing only times the points.
-    public bool IsBraveGaugeActive => false;
+    /// <summary>Either gauge still animates: balls queued or flying, a loss waiting, or the shown points moving.</summary>
+    public bool IsBraveGaugeActive => gauges.Any(g => g?.IsActive == true);
+
+    /// <summary>Marks the balls the acting side would pay a skill with; whether it can pay.</summary>
+    public bool BravePointCheck(bool isUser, JorvBraveColor color, int count) => TeamInfo(isUser)?.BallCheck(color, count) ?? false;
+
+    public void BravePointCheckClear()
+    {
+        TeamInfo(true)?.BallCheckClear();
+        TeamInfo(false)?.BallCheckClear();
+    }
 
     void BraveUpdate(float dt)
     {
         BraveTurnUpdate(dt);
-        // In planned order, so the pool takes the changes as the rules made them.
-        for (int i = 0; i < balls.Count; i++)
-        {
-            var b = balls[i];
-            if (b.Points < 0)
-            {
-                if (now + 1e-4f < b.LandAt || balls.Take(i).Any(x => ReferenceEquals(x.Pool, b.Pool))) continue;
-                balls.RemoveAt(i--);
-                b.Pool.SubPoint(-b.Points);
-                continue;
-            }
-            if (now < b.CreateAt) continue;
-            if (b.Widget == null)
-            {
-                b.Widget = BtlUiKit.Rect(transform, "FlyBall", 22, 22, BtlUiKit.Gold, b.Depth, b.From.X, b.From.Y, BallTexture());
-            }
-            float t = Math.Clamp((now - b.CreateAt) / (b.LandAt - b.CreateAt), 0, 1);
-            var p = Vector2.Lerp(b.From, GaugeOf(b.Pool) + b.To, t * t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI));
-            b.Widget.transform.localPosition = new Vector3(p, 0);
-            if (now + 1e-4f >= b.LandAt)
-            {
-                GameObject.Destroy(b.Widget.gameObject);
-                balls.RemoveAt(i--);
-                b.Pool.AddPoint(b.Points);
-            }
-        }
         if (slots[0] == null) return;
-        for (int side = 0; side < 2; side++)
-        {
-            var pool = side == 0 ? Sys.userBrave : Sys.enemyBrave;
-            if (pool == null) continue;
-            var colours = pool.BraveBalls;
-            for (int i = 0; i < Slots; i++)
-                slots[side][i].color = i < colours.Count ? BallColor(colours[i]) : new Color(0.18f, 0.18f, 0.22f, 1f);
-            int one = Math.Max(1, pool.PointOne);
-            float part = pool.braveBallNum >= pool.BraveBallLimit ? 1f : pool.bravePoint % one / (float)one;
-            fills[side].width = Math.Max(1, (int)(BarWidth * part));
-        }
+        TeamInfo(true)?.Update(dt);
+        TeamInfo(false)?.Update(dt);
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Battle.Ui;
 // The command panel of a player's turn: the skill buttons, the wait button, aiming and the damage preview.
 public sealed partial class BtlUI
 {
-    public enum CommandStep { None = 0, ActionSelect = 1, MoveSelect = 2, TargetSelect = 3 }
+    public enum CommandStep { None = 0, ActionSelect = 1, TargetSelect = 2, MoveSelect = 3 }
 
     const int SkillButtons = 3;
     GameObject commandPanel = null!;
@@ -75,7 +75,24 @@ public sealed partial class BtlUI
             }
         }
         RefreshMoveButtons(unit);
+        skillRecheck = !BtlTutorialDestroyer.FirstBattle;
         if (BtlGuidedCommand.FirstSkill(unit) != null) SkillSelectDelegate(0);
+    }
+
+    bool skillRecheck;
+
+    // A skill becomes usable once the balls that pay for it have landed: the buttons are looked at again then.
+    void SkillButtonRecheck()
+    {
+        if (!skillRecheck || IsBraveGaugeActive || commandUnit is not { } unit) return;
+        skillRecheck = false;
+        var skills = unit.SkillList;
+        for (int i = 0; i < SkillButtons && i < skills.Count; i++)
+        {
+            bool usable = unit.CheckSkillPlay(skills[i]);
+            skillButtons[i].isEnabled = usable;
+            skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
+        }
     }
 
     void HideCommand()
@@ -92,6 +109,7 @@ public sealed partial class BtlUI
     {
         AimedTile = null;
         ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
+        if (commandUnit != null) BravePointCheckClear();
         commandUnit?.ActionPlanReset();
         foreach (var m in skillMarks) m.enabled = false;
         fixButton.gameObject.SetActive(false);
@@ -111,7 +129,11 @@ public sealed partial class BtlUI
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
     void ClearPreview()
     {
-        foreach (var (u, _) in Preview) u.PredicalDamage = 0;
+        foreach (var (u, _) in Preview)
+        {
+            u.PredicalDamage = 0;
+            u.PredicalGekirei = false;
+        }
         Preview = new(ReferenceEqualityComparer.Instance);
     }
 
@@ -131,6 +153,7 @@ public sealed partial class BtlUI
         ChosenSkill = skill;
         Reset(CommandStep.TargetSelect);
         skillMarks[slot].enabled = true;
+        BravePointCheck(unit.IsUser, skill.mSkill.braveColor, unit.Skill2BraveNum(skill, 0));
         unit.ActionPlanSkill(skill);
         foreach (var tile in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(tile);
         manager.Map.RefreshTiles();
@@ -143,8 +166,16 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
-        else ShowNoTarget(NoTargetTextId(unit, skill));
+        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first)
+        {
+            OrderBar.TileSelectDelegate(first);
+            SkillPositionDelegate(first.X, first.Y, silent: true);
+        }
+        else
+        {
+            BtlGuidedCommand.ProposedAim(unit, skill, out int textId);
+            ShowNoTarget(textId);
+        }
     }
 
     public void TileTapped(int x, int y)
@@ -198,7 +229,7 @@ public sealed partial class BtlUI
         foreach (var t in targets)
         {
             manager.Map.Marked.Add((t.posX, t.posY));
-            manager.Map.SetHitArea(t, true);
+            manager.Map.SetSkillEffect(t, ChosenSkill.mSkill);
         }
         manager.Map.RefreshTiles();
         ShowCover(unit, ChosenSkill, targets);
@@ -241,6 +272,9 @@ public sealed partial class BtlUI
         var log = CommandLog.CheckSkill(Sys.Context, unit, skill, x, y, Sys.GetTeamBrave(unit.IsUser)!.braveBallNum);
         Preview = BtlDamagePreview.Of(log);
         foreach (var (u, d) in Preview) u.PredicalDamage = d;
+        // An encouraged hit is marked on the target's bar.
+        foreach (var r in log.skillResults)
+            if (r.IsGekirei && Preview.ContainsKey(r.targetUnit)) r.targetUnit.PredicalGekirei = true;
         foreach (var (u, d) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v))
                 v.Bar.PreviewLabel.text = d >= 0 ? "-" + d.ToString(CultureInfo.InvariantCulture) : "+" + (-d).ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Data.User;
 using Game.Media;
@@ -91,15 +90,6 @@ public sealed partial class BtlUI
 
     static string TextOr(int textId) =>
         Scene.BtlSceneServices.Current.Text(textId) is { Length: > 0 } s && s != "-" ? s : "対象がいません";
-
-    /// <summary>Why the chosen skill has no tile to aim at: the summon or resurrection reason, else the AI's word for it.</summary>
-    static int NoTargetTextId(BtlSysUnit unit, u_Skill skill)
-    {
-        int reason = unit.IsSummonResurrectionTarget(skill);
-        if (reason != 0) return reason;
-        if (unit.unitAi is BtlSysAi ai && !ai.SkillCheck(skill, out _, out _, out int textId)) return textId;
-        return 151004005;
-    }
 
     /// <summary>A held or hovered skill button shows that skill in the pressed panel and previews it on the order bar.</summary>
     void SkillPressDelegate(int slot, bool down)

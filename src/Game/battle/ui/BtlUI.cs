@@ -93,6 +93,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BannerTouchSkip();
         MaskUpdate();
         BraveUpdate(dt);
+        SkillButtonRecheck();
         CutInUpdate(dt);
         InfoUpdate();
         DropUpdate(dt);
@@ -145,7 +146,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         manager.UnitSetFinish();
     }
 
-    public bool IsBusy => balls.Count > 0 || drops.Count > 0;
+    public bool IsBusy => IsBraveGaugeActive || drops.Count > 0;
 
     // ---- display modes ----
 

@@ -9,6 +9,9 @@ namespace Game.Boot.Deck;
 /// <summary>Binds the deck edit's services to the shell.</summary>
 public static class DeckWiring
 {
+    /// <summary>The mission's party screen shows its deck left of the party panel: under the mission panel (10), over the world map (−10).</summary>
+    public static readonly FormationArea MissionPartyArea = new(-250, -62, 0.85f, 5);
+
     public static void Install(Runtime runtime)
     {
         var deck = RuntimeServices.Of<DeckServices>(runtime);
@@ -24,9 +27,24 @@ public static class DeckWiring
             DeckEditManager02.Open(end);
         };
 
-        // A mission's enemy information: the formation map's enemy view, the map closing with its window.
-        RuntimeServices.Of<Game.Mission.MissionServices>(runtime).EnemyInformation = static groupId =>
-            UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(groupId, UnitFormationManager.Close, -1));
+        // The mission screen's formation map: the chosen deck beside the party panel, a mission's enemies in the map's window.
+        var mission = RuntimeServices.Of<Game.Mission.MissionServices>(runtime);
+        mission.FormationOpen = static () => UnitFormationManager.OpenWith(static () =>
+        {
+            if (UnitFormationManager.instance is not { } m) return;
+            m.RemoveMisoMode();
+            m.deckArea = MissionPartyArea;
+            m.DispOff(null);
+        });
+        mission.FormationDeck = static deckNo => UnitFormationManager.OpenAfterEdit(m =>
+        {
+            m.deckArea = MissionPartyArea;
+            UnitFormationManager.ChangeDeckNo(deckNo);
+        });
+        mission.FormationOff = UnitFormationManager.DispOffIfActive;
+        mission.FormationClose = UnitFormationManager.CloseIfOpen;
+        mission.EnemyInformation = static (groupId, close) =>
+            UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(groupId, close, -1));
 
         // The battle HUD's skill setting and the battle menu's auto setting open the auto-skill popup.
         RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime).OpenAutoSkill = PopupAutoSkillManager.Open;

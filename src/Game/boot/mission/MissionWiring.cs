@@ -30,6 +30,8 @@ public static class MissionWiring
         mission.MissionDownload = static (id, next) => Download.BundleLoadManager.MissionAdvDownload(id, next);
         // Before a mission starts the screen shows the pre-download window with the size of what is missing.
         mission.DownloadCheck = static (m, next) => Download.AssetDlWindowBuilder.InScene().OpenMission(m, next);
+        // Before a mission's story: the same window, or the question whether to play it when nothing is missing.
+        mission.StoryDownloadCheck = static (m, next) => Download.AssetDlWindowBuilder.InScene().OpenStory(m, next);
         RuntimeServices.Of<Game.Assets.AssetServices>(runtime).PreDownloadContent = new Download.MasterPreDownloadContent();
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, MissionManager.ItemShopCall);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);

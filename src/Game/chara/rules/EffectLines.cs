@@ -11,9 +11,16 @@ public enum EffectSource { Skill, Field, Peculiarity, Equip, EngageRing, Item }
 /// <summary>Whether a line of an equipment change is one the change adds, one it removes, or one both pieces have.</summary>
 public enum EffectMark { None, New, Old }
 
-/// <summary>One effect line: its source marker, its text and icon sprite (empty for none), and its condition id (0 for none).</summary>
+/// <summary>
+/// One effect line: its source marker, its text and icon sprite (empty for none), and its condition id (0 for none);
+/// what its info button tells, the turns it has left (empty for none) and whether it no longer works.
+/// </summary>
 public sealed record EffectLine(EffectSource Source, string Text, string Icon, int ConditionId = 0)
 {
+    public string Info { get; init; } = "";
+    public string Turns { get; init; } = "";
+    public bool Inactive { get; init; }
+
     static EffectSource? Compared(EffectSource s) => s is EffectSource.EngageRing or EffectSource.Item ? null : s;
 
     /// <summary>Two lines show the same effect: the same compared marker, text and icon.</summary>
@@ -23,21 +30,56 @@ public sealed record EffectLine(EffectSource Source, string Text, string Icon, i
 /// <summary>The effect lines of equipment and of battle units, how a change of one slot marks them, and their grid.</summary>
 public static class EffectLines
 {
-    public const int EquipPeculiarityTextId = 151006212, OverWriteTextId = 151006213;
+    public const int EquipPeculiarityTextId = 151006212, OverWriteTextId = 151006213, SkillSlotTextId = 151006214;
     public const float PanelTop = 280, EquipTop = 25;
 
-    static string Fill(int textId, int line, string param1) => MasterText.Get(textId, line).Replace("@param1@", param1, StringComparison.Ordinal);
+    static string Fill(int textId, int line, string param1, string param2 = "") =>
+        MasterText.Get(textId, line).Replace("@param1@", param1, StringComparison.Ordinal).Replace("@param2@", param2, StringComparison.Ordinal);
 
     static string Icon4(int id) => "StateIcon" + id.ToString("D4", CultureInfo.InvariantCulture);
 
-    /// <summary>The line of one peculiarity condition: equipment traits have their own text and icon.</summary>
-    public static EffectLine OfPeculiarity(u_Peculiarity up, m_Condition mc)
+    /// <summary>
+    /// The line of one peculiarity condition: equipment traits have their own text and icon; with the buff it made,
+    /// the line is marked when that buff is not active.
+    /// </summary>
+    public static EffectLine OfPeculiarity(u_Peculiarity up, m_Condition mc, BtlSysBuff? buff = null)
     {
         string name = up.mpec?.NameText ?? "";
-        return up.IsEquip
-            ? new EffectLine(EffectSource.Equip, Fill(EquipPeculiarityTextId, 0, name), Icon4(up.mpec?.iconId ?? 0), mc.id)
-            : new EffectLine(EffectSource.Peculiarity, name, Icon4(mc.iconId), mc.id);
+        bool inactive = buff is { IsActivateInfoComp: false };
+        if (up.IsEquip)
+            return new EffectLine(EffectSource.Equip, Fill(EquipPeculiarityTextId, 0, name), Icon4(up.mpec?.iconId ?? 0), mc.id)
+            { Info = Fill(EquipPeculiarityTextId, 1, name), Inactive = inactive };
+        int v = up.mpec?.EfectParam2(mc) ?? mc.prm2;
+        return new EffectLine(EffectSource.Peculiarity, name, Icon4(mc.iconId), mc.id) { Info = mc.mcHelpText(v, v), Inactive = inactive };
     }
+
+    /// <summary>A condition equipment adds, at the piece's value.</summary>
+    public static EffectLine OfAddedCondition(ConditionOverWriteParam c, m_Condition mc) =>
+        new(c.IsEngageRing ? EffectSource.EngageRing : EffectSource.Equip, mc.Param2Text(c.prm2, c.prm2, ""), Icon4(mc.iconId), mc.id)
+        { Info = mc.mcHelpText(c.prm2, c.prm2) };
+
+    /// <summary>A skill equipment replaces: by slot, the slot's name; by skill id, the replaced skill's name.</summary>
+    public static EffectLine OfSkillReplacement(EquipOverWriteSkill s)
+    {
+        string after = m_Skill.GetById(s.afterId)?.NameText ?? "";
+        string before = s.seKind == m_Equipment.SpEffectKind.SkillChange
+            ? s.changeSlot is >= 1 and <= 4 ? MasterText.Get(SkillSlotTextId, s.changeSlot - 1) : ""
+            : m_Skill.GetById(s.beforeId)?.NameText ?? "";
+        return new EffectLine(s.IsEngageRing ? EffectSource.EngageRing : EffectSource.Equip, Fill(OverWriteTextId, 0, after), "")
+        { Info = Fill(OverWriteTextId, 1, after, before) };
+    }
+
+    /// <summary>A peculiarity equipment replaces; an engage ring's shows the equipment marker too.</summary>
+    public static EffectLine OfPeculiarityReplacement(EquipOverWritePeculiarity p)
+    {
+        string after = m_Peculiarity.GetById(p.afterId)?.NameText ?? "";
+        return new EffectLine(EffectSource.Equip, Fill(OverWriteTextId, 2, after), "")
+        { Info = Fill(OverWriteTextId, 1, after, m_Peculiarity.GetById(p.beforeId)?.NameText ?? "") };
+    }
+
+    /// <summary>The field effect's line, at its condition's own value.</summary>
+    public static EffectLine OfField(m_Condition fc) =>
+        new(EffectSource.Field, fc.BaseParam2Text, Icon4(fc.iconId), fc.id) { Info = fc.mcHelpText(fc.prm2, fc.prm2) };
 
     /// <summary>The lines of one piece: added traits (first condition each), added conditions, skill and trait replacements.</summary>
     public static List<EffectLine> OfEquipment(m_Equipment? me)
@@ -47,12 +89,9 @@ public static class EffectLines
         foreach (var up in u_Peculiarity.Of(me))
             if (up.mpec?.mConditionList is [var first, ..]) lines.Add(OfPeculiarity(up, first));
         foreach (var c in me.mCondiitonOWPs)
-            if (c.mc is { } mc)
-                lines.Add(new EffectLine(c.IsEngageRing ? EffectSource.EngageRing : EffectSource.Equip, mc.Param2Text(c.prm2, c.prm2, ""), Icon4(mc.iconId), mc.id));
-        foreach (var s in me.mOWSkills)
-            lines.Add(new EffectLine(s.IsEngageRing ? EffectSource.EngageRing : EffectSource.Equip, Fill(OverWriteTextId, 0, m_Skill.GetById(s.afterId)?.NameText ?? ""), ""));
-        foreach (var p in me.mOWPeculiarity)
-            lines.Add(new EffectLine(EffectSource.Equip, Fill(OverWriteTextId, 2, m_Peculiarity.GetById(p.afterId)?.NameText ?? ""), ""));
+            if (c.mc is { } mc) lines.Add(OfAddedCondition(c, mc));
+        lines.AddRange(me.mOWSkills.Select(OfSkillReplacement));
+        lines.AddRange(me.mOWPeculiarity.Select(OfPeculiarityReplacement));
         return lines;
     }
 
@@ -75,20 +114,29 @@ public static class EffectLines
     /// <summary>Two columns, left to right then down from <paramref name="top"/>, on the first line's box size.</summary>
     public static (float X, float Y) Place(int index, float w, float h, float top) => ((index % 2 == 0 ? -w : w) / 2, top - index / 2 * h);
 
-    /// <summary>A running battle effect: its condition's text at the value with its ball part, with the granting unit's name.</summary>
+    /// <summary>
+    /// A running battle effect: its condition's text at the value with its ball part, with the granting unit's name,
+    /// and its remaining turns; an equipment buff is marked once ended or inactive, any other once inactive.
+    /// </summary>
     public static EffectLine OfBuff(BtlSysBuff b)
     {
         var source = b.IsEquip ? b.IsEngageRing ? EffectSource.EngageRing : EffectSource.Equip : b.IsTowerItem ? EffectSource.Item : EffectSource.Skill;
         var mc = b.mCondition;
-        return new EffectLine(source, mc.Param2Text(b.EffectPrm2Brave, b.effectPrm2, b.GrantUnit?.CharactorName ?? ""), Icon4(mc.iconId), mc.id);
+        int v = b.EffectPrm2Brave;
+        return new EffectLine(source, mc.Param2Text(v, b.effectPrm2, b.GrantUnit?.CharactorName ?? ""), Icon4(mc.iconId), mc.id)
+        {
+            Info = mc.mcHelpText(v, b.effectPrm2),
+            Turns = b.LastTurnStr,
+            Inactive = b.IsEquip ? b.IsBuffEnd || !b.IsActivateInfoComp : !b.IsActivateInfoComp,
+        };
     }
 
     /// <summary>The lines of a battle unit, in the order of <see cref="BuffIds"/>.</summary>
     public static List<EffectLine> OfUnit(BtlSysUnitBuff ub)
     {
         var lines = ub.buffList.Select(OfBuff).ToList();
-        if (ub.mBtlFieldEffect?.mCondition is { } fc) lines.Add(new EffectLine(EffectSource.Field, fc.BaseParam2Text, Icon4(fc.iconId), fc.id));
-        foreach (var (up, mc, _) in InForce(ub)) lines.Add(OfPeculiarity(up, mc));
+        if (ub.mBtlFieldEffect?.mCondition is { } fc) lines.Add(OfField(fc));
+        foreach (var (up, mc, b) in InForce(ub)) lines.Add(OfPeculiarity(up, mc, b));
         lines.AddRange(ub.equipBuffList.Select(OfBuff));
         return lines;
     }

@@ -25,9 +25,16 @@ public static class SkillLineRules
     public static List<string> Balls(m_Skill ms, int shown, bool braveGold) =>
         [.. Enumerable.Repeat(BallSprite(braveGold ? JorvBraveColor.Gold : ms.braveColor), Math.Max(0, shown))];
 
+    /// <summary>A peculiarity's icon: "CharactIcon" and its icon id in four digits.</summary>
+    public static string PeculiarityIconSprite(m_Peculiarity mp) => "CharactIcon" + mp.iconId.ToString("D4", CultureInfo.InvariantCulture);
+
     /// <summary>Physical, magic or other: the four-digit suffix of the category icon.</summary>
     public static string CategorySprite(m_Skill ms) =>
         "TecAttriCategory" + (ms.IsPhyical ? "0001" : ms.IsMagic ? "0002" : "0003");
+
+    /// <summary>The six parameters held in tenths, in the order the panels show them.</summary>
+    public static readonly JorvTgtParam[] TenthParams =
+        [JorvTgtParam.Power, JorvTgtParam.Defense, JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense, JorvTgtParam.Speed, JorvTgtParam.Luck];
 
     /// <summary>Equipment parameters other than HP are held in tenths and shown with the remainder dropped.</summary>
     public static int Shown(JorvTgtParam kind, int value) => kind is JorvTgtParam.Hp or JorvTgtParam.Cost or JorvTgtParam.TotalParam ? value : value / 10;

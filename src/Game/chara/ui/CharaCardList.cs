@@ -3,6 +3,9 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Data.User;
+using Game.Media;
+using CardDispMode = Game.Chara.Rules.CharaCardRules.CardDispMode;
+using SortType = Game.Chara.Rules.CharaSorter.SortType;
 
 namespace Game.Chara.Ui;
 
@@ -15,9 +18,18 @@ public sealed class CharaCardList : Component
     public List<CharaCardComp> cards = [];
     public UIButton? prevBtn;
     public UIButton? nextBtn;
+    public UIButton? topPageBtn;
+    public UIButton? endPageBtn;
     public UILabel? pageLbl;
     public UIButton? sortBtn;
     public UILabel? sortLbl;
+    /// <summary>The order mark beside the sort word: descending or ascending.</summary>
+    public UITexture? sortOrderSpr;
+    /// <summary>Shown while the sort popup's filter leaves characters out.</summary>
+    public GameObject? nowFilterObj;
+    /// <summary>Cycles the cards' display mode: plain, status page, etc value.</summary>
+    public UIButton? etcParamBtn;
+    public UILabel? etcParamLbl;
     public UILabel? countLbl;
     public GameObject? emptyObj;
 
@@ -36,9 +48,14 @@ public sealed class CharaCardList : Component
     /// <summary>Called after each page is drawn.</summary>
     public Action? listUpdateAction;
 
+    /// <summary>The value every card's etc field shows; a value sort makes it its key.</summary>
+    public SortType etcSortType { get; private set; } = SortType.HP;
+    public CardDispMode etcDispMode { get; private set; } = CardDispMode.Normal;
+
     bool isInit;
 
-    public int Pages => Math.Max(1, (uCharaList.Count + cards.Count - 1) / Math.Max(1, cards.Count));
+    public int MaxIndex => CharaCardRules.MaxIndex(uCharaList.Count, cards.Count);
+    public int Pages => MaxIndex + 1;
 
     public void Init()
     {
@@ -53,6 +70,23 @@ public sealed class CharaCardList : Component
         if (sortBtn != null) EventDelegate.Add(sortBtn.onClick, () => sortAction?.Invoke());
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => Turn(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Turn(1));
+        if (topPageBtn != null) EventDelegate.Add(topPageBtn.onClick, () => Turn(-page));
+        if (endPageBtn != null) EventDelegate.Add(endPageBtn.onClick, () => Turn(MaxIndex - page));
+        if (etcParamBtn != null) EventDelegate.Add(etcParamBtn.onClick, EtcParamDelegate2);
+    }
+
+    /// <summary>The cards' display mode, one step on.</summary>
+    public void EtcParamDelegate2()
+    {
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        etcDispMode = CharaCardRules.NextMode(etcDispMode);
+        foreach (var c in cards) c.SetDispMode(etcDispMode);
+        DrawModeLabel();
+    }
+
+    void DrawModeLabel()
+    {
+        if (etcParamLbl != null) etcParamLbl.text = etcDispMode switch { CardDispMode.Status => "ステータス", CardDispMode.Etc => CharaSorter.GetSortTypeText(etcSortType), _ => "通常" };
     }
 
     /// <summary>Takes the sorter's list afresh and shows the first page.</summary>
@@ -64,11 +98,17 @@ public sealed class CharaCardList : Component
         Draw();
     }
 
-    void Turn(int by)
+    /// <summary>A page move within the list, with its sound only when the page changes; the pages do not wrap.</summary>
+    public void Turn(int by)
     {
-        page = ((page + by) % Pages + Pages) % Pages;
-        Draw();
+        int next = CharaCardRules.Move(page, by, MaxIndex);
+        if (next == page) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        page = next;
+        Draw(lastSelected);
     }
+
+    u_Chara? lastSelected;
 
     /// <summary>In sell mode each card shows why it cannot be sold, and the chosen ones carry the mark.</summary>
     public bool sellMode;
@@ -76,21 +116,29 @@ public sealed class CharaCardList : Component
 
     public void Draw(u_Chara? selected = null)
     {
+        lastSelected = selected;
         var settings = CharaSorter.Settings;
+        etcSortType = CharaCardRules.EtcAfterSort(etcSortType, CharaSorter.GetSortType());
         if (sortLbl != null)
-            sortLbl.text = CharaSorter.GetSortTypeText() + (settings.IsDescending ? " ▼" : " ▲") + (settings.GetFilteredInfo ? " (絞込)" : "");
+            sortLbl.text = CharaSorter.GetSortTypeText() + (sortOrderSpr != null ? "" : settings.IsDescending ? " ▼" : " ▲") + (nowFilterObj != null || !settings.GetFilteredInfo ? "" : " (絞込)");
+        if (sortOrderSpr != null)
+            Game.Common.Widgets.WidgetBuild.LoadPicture(sortOrderSpr, "Atlas/Common/" + (settings.IsDescending ? "UnitFom_SortIcon001" : "UnitFom_SortIcon002"), CharaCardComp.LoadCacheLevel);
+        nowFilterObj?.SetActive(settings.GetFilteredInfo);
+        DrawModeLabel();
         if (countLbl != null)
         {
             int held = u_Chara.Get().Count, limit = u_User.self?.charaNumLimit ?? 0;
             countLbl.text = held.ToString(CultureInfo.InvariantCulture) + (limit > 0 ? " / " + limit.ToString(CultureInfo.InvariantCulture) : "");
         }
+        page = Math.Min(page, MaxIndex);
         if (pageLbl != null) pageLbl.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + Pages.ToString(CultureInfo.InvariantCulture);
         emptyObj?.SetActive(uCharaList.Count == 0);
         for (int i = 0; i < cards.Count; i++)
         {
             int k = page * cards.Count + i;
             var uc = k < uCharaList.Count ? uCharaList[k] : null;
-            cards[i].SetChara(uc, uc == null ? "" : sellMode ? SellText(uc) : SortValue(uc));
+            cards[i].SetListState(etcSortType, etcDispMode);
+            cards[i].SetChara(uc, uc == null ? "" : sellMode && cards[i].noteLbl == null ? SellText(uc) : SortValue(uc, etcSortType), uc != null && sellMode ? SellText(uc) : "");
             cards[i].SetSelect(uc != null && (sellMode ? sellList.Contains(uc) : uc == selected));
         }
         listUpdateAction?.Invoke();
@@ -108,23 +156,7 @@ public sealed class CharaCardList : Component
         var other => other.ToString(),
     };
 
-    /// <summary>The sort key's value a card shows under its name; nothing for the level, name and arrival sorts.</summary>
-    static string SortValue(u_Chara uc)
-    {
-        int? v = CharaSorter.GetSortType() switch
-        {
-            CharaSorter.SortType.HP => uc.EquipHP,
-            CharaSorter.SortType.Power => uc.EquipPower / 10,
-            CharaSorter.SortType.Def => uc.EquipDefense / 10,
-            CharaSorter.SortType.MagAtk => uc.EquipMagAttack / 10,
-            CharaSorter.SortType.MagDef => uc.EquipMagDefense / 10,
-            CharaSorter.SortType.Speed => uc.EquipSpeed / 10,
-            CharaSorter.SortType.Luck => uc.EquipLuck / 10,
-            CharaSorter.SortType.Cost => uc.Cost,
-            CharaSorter.SortType.Total => uc.TotalParam,
-            CharaSorter.SortType.Favorit => uc.uCharaEachId.favolityRank,
-            _ => null,
-        };
-        return v is { } n ? CharaSorter.GetSortTypeText() + " " + n.ToString(CultureInfo.InvariantCulture) : "";
-    }
+    /// <summary>The etc key's value as a line, for cards that have no icon for it.</summary>
+    static string SortValue(u_Chara uc, SortType type) =>
+        CharaCardRules.EtcValue(uc, type) is { } n ? CharaSorter.GetSortTypeText(type) + " " + n.ToString(CultureInfo.InvariantCulture) : "";
 }

@@ -3,88 +3,101 @@ using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
 using Game.Chara.Rules;
+using Game.Common;
+using Game.Common.Widgets;
+using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Media;
+using CacheLevel = Game.Assets.ResourceLoader.CacheLevel;
 
 namespace Game.Chara.Ui;
 
 /// <summary>
-/// The character status panel: name and ruby, level and its cap, the parameters with equipment, favourability; for a
-/// battle unit it follows the unit every frame (HP, raised or lowered parameters, its effects).
+/// The character status panel of an owned character, a master character at a level, or a battle unit. Every widget
+/// is optional: the panel fills those present, so one class drives a name plate as well as the full sheet with tabs,
+/// lists and equipment slots. For a battle unit it follows the unit every frame (HP, raised or lowered parameters,
+/// its effects).
 /// </summary>
-public sealed class CharacterInfoComp : Component
+public sealed partial class CharacterInfoComp : Component
 {
-    public UILabel? nameLbl;
-    public UILabel? rubyLbl;
-    public UILabel? lvLbl;
-    public UILabel? costLbl;
-    public UILabel? totalLbl;
-    public UILabel? hpLbl;
-    public UILabel? powLbl;
-    public UILabel? defLbl;
-    public UILabel? mAtkLbl;
-    public UILabel? mDefLbl;
-    public UILabel? spdLbl;
-    public UILabel? lucLbl;
-    public UILabel? favLbl;
-    public UILabel? maxHpLbl;
+    // Identity. The name, its reading and the profile may be another player's text: plain text, never markup.
+    public UILabel? nameLbl, nameRubyText, infoLbl, voiceActorLbl, artistLbl;
+
+    // Pictures.
     /// <summary>The weapon attribute icon.</summary>
     public UITexture? attriSpr;
+    public UITexture? flagTex, iconTexS, iconTexL, cardTex;
+    /// <summary>Parents of the animated and of the still unit figure.</summary>
+    public Transform? unitMovieYard, unitYard;
+    /// <summary>Where a unit figure sits in its yard and how big it is drawn.</summary>
+    public int unitFigureW = 128, unitFigureH = 192, unitFigureDepth = 12;
+
+    // Rarity and rank.
+    public GridListComp? rarityGrid, limitGrid;
+    public List<GameObject> rarityObjs { get; } = [];
+    public List<GameObject> engageObjs { get; } = [];
+    public UIGrid? engageGrid;
+    public GameObject? engageOffObjs;
+
+    // Level.
+    public UILabel? lvLbl, lvLbl2, nextExpLbl;
+    public UIProgressBar? nextExpBar;
+
+    // Favourability: one group for ordinary characters, one for main characters.
+    public UILabel? favorityLbl, nextFavorityLbl;
+    public UIProgressBar? nextFavorityBar;
+    public GameObject? favorityObj;
+    public UILabel? favorityMainCharaLbl, nextFavorityMainCharaLbl;
+    public UIProgressBar? nextFavorityMainCharaBar;
+    public GameObject? favorityMainCharaObj;
+
+    // Parameters; the last two are whole values, the six in between tenths.
+    public UILabel? hpLbl, maxHpLbl, powLbl, defLbl, mAtkLbl, mDefLbl, spdLbl, lucLbl, totalPrmLbl, costLbl;
+    /// <summary>Per parameter: index 0 the raised mark, index 1 the lowered mark; used only as a pair of exactly two.</summary>
+    public List<GameObject> powUpDownObjs { get; } = [];
+    public List<GameObject> defUpDownObjs { get; } = [];
+    public List<GameObject> mAtkUpDownObjs { get; } = [];
+    public List<GameObject> mDefUpDownObjs { get; } = [];
+    public List<GameObject> spdUpDownObjs { get; } = [];
+    public List<GameObject> lucUpDownObjs { get; } = [];
+    public Color prmLblCol = Color.white, prmLblUpCol = new(1f, 0.5f, 0.5f, 1f), prmLblDownCol = new(0.5f, 0.5f, 1f, 1f);
+
     public UIProgressBar? hpBar, preHpBar, preRecHpBar;
     /// <summary>Shown for the team's leader and for an enemy unit.</summary>
     public UIWidget? leaderTagSpr, enemyTagSpr;
     /// <summary>Cover the details of an enemy unit (not of another player's character).</summary>
     public List<GameObject> enemyMaskObjs { get; } = [];
-    public Color prmLblCol = Color.white, prmLblUpCol = new(1f, 0.5f, 0.5f, 1f), prmLblDownCol = new(0.5f, 0.5f, 1f, 1f);
-    /// <summary>The effect list; without it the panel shows no effects.</summary>
-    public EffectListView? buffScrView;
 
-    /// <summary>Makes one skill line under the list; without it or the list the panel shows no skills.</summary>
-    public Func<Transform, SkillInfoComp>? skillPrefab;
-    public Transform? sklScrView;
-    public float skillLineH = 50;
-    /// <summary>List the locked skill slots too.</summary>
-    public bool unacquiredFlag;
-    /// <summary>What every skill line shows: cost and values (on) or the description (off).</summary>
-    public bool sklSwitchOn { get; private set; } = true;
-    public List<SkillInfoComp> sklCompList { get; } = [];
+    // Status marks.
+    public GameObject? dispatchObj, userFavoriteObj, deckNoObj;
+    public UILabel? deckNoLbl;
+    /// <summary>The next level break's material.</summary>
+    public PrizeComp? peacePrizeComp;
 
-    /// <summary>Makes one peculiarity line under the list; the locked ones follow with the rank that releases them.</summary>
-    public Func<Transform, PeculiarityInfoComp>? peculiarityPrefab;
-    public Transform? pecuScrView;
-    public float pecuLineH = 30;
-    /// <summary>Shown when there is no peculiarity (nor, where listed, a locked one).</summary>
-    public GameObject? noPeculiarityObj;
-    public List<PeculiarityInfoComp> pecCompList { get; } = [];
+    // Tabs and equipment.
+    /// <summary>The tab set of the panel's pages.</summary>
+    public UiTabSet? panelTab;
+    /// <summary>The tab set of the equipment slots (tab n - 1 for slot n).</summary>
+    public UiTabSet? equipTab;
+    /// <summary>The equipment line that shows the selected slot's piece.</summary>
+    public EquipInfoComp? equipComp;
+    public List<EquipSlotComp> equipSlotCompList { get; } = [];
+    /// <summary>The level-break panel placed beside this one; it shows the same owned character.</summary>
+    public CharacterLvBreakInfoComp? lvBreakInfo;
 
-    /// <summary>Makes one extra list entry; with the list, the panel shows its skills and peculiarities as entries.</summary>
-    public Func<Transform, CharaExtraInfoComp>? extraPrefab;
-    public Transform? extraScrView;
-    public float extraLineH = 20;
-    public List<CharaExtraInfoComp> extraCompList { get; } = [];
-
-    /// <summary>For a battle unit, the condition id of every effect line shown, in line order.</summary>
-    public List<int> buffIds { get; } = [];
-    public BtlSysUnitBuff? unitBuff { get; private set; }
+    /// <summary>The cache level of every texture and unit figure any status panel loads.</summary>
+    public static int LoadCacheLevel { get; private set; } = CacheLevel.defa;
+    public static void SetCacheLevel(int level) => LoadCacheLevel = level;
+    public static void ResetCacheLevel() => LoadCacheLevel = CacheLevel.defa;
 
     public u_Chara? uChara { get; private set; }
     public BtlSysUnit? bSysUnit { get; private set; }
+    public BtlSysUnitBuff? unitBuff { get; private set; }
     public bool IsEnemyChara => bSysUnit is { IsEnemy: true };
-
-    // The battle values last shown: HP, then the six parameters of ParamOrder; -1 = nothing shown yet.
-    readonly int[] dispPrm = [-1, -1, -1, -1, -1, -1, -1];
-    float hpFrom, hpElapsed = -1;
-    bool predicalDamMode = true;
-    public float dispHp { get; private set; }
-
-    static readonly JorvTgtParam[] ParamOrder =
-        [JorvTgtParam.Power, JorvTgtParam.Defense, JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense, JorvTgtParam.Speed, JorvTgtParam.Luck];
-
-    UILabel? ParamLbl(JorvTgtParam p) => p switch
-    {
-        JorvTgtParam.Power => powLbl, JorvTgtParam.Defense => defLbl, JorvTgtParam.MagicAttack => mAtkLbl,
-        JorvTgtParam.MagicDefense => mDefLbl, JorvTgtParam.Speed => spdLbl, _ => lucLbl,
-    };
+    /// <summary>Every brave ball of a skill's cost drawn in gold (battle units only).</summary>
+    public bool braveGold { get; private set; }
+    bool isInit;
 
     static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -93,11 +106,28 @@ public sealed class CharacterInfoComp : Component
         if (l != null) l.text = text;
     }
 
+    static void Plain(UILabel? l, string text)
+    {
+        if (l == null) return;
+        l.supportEncoding = false;
+        l.text = text;
+    }
+
+    static void Show(GameObject? o, bool on) => o?.SetActive(on);
+
     public void SetCharactorInfo(u_Chara uc)
     {
         bSysUnit = null;
         unitBuff = null;
-        SetInfo(uc);
+        SetInfo(uc, false);
+    }
+
+    /// <summary>A master character at a level: a non-player character there, with every skill at level 1.</summary>
+    public void SetCharactorInfo(m_Chara mc, int level)
+    {
+        bSysUnit = null;
+        unitBuff = null;
+        SetInfo(new u_Chara(mc.id, level, 1), false);
     }
 
     /// <summary>Shows a battle unit's character, then follows the unit: HP, parameters against equipment, effects.</summary>
@@ -105,255 +135,192 @@ public sealed class CharacterInfoComp : Component
     {
         bSysUnit = bsu;
         unitBuff = bsu.unitBuff;
-        this.braveGold = braveGold;
-        SetInfo(bsu.uChara);
+        SetInfo(bsu.uChara, braveGold);
     }
 
-    /// <summary>Every brave ball of a skill's cost drawn in gold (battle units only).</summary>
-    public bool braveGold { get; private set; }
-
-    /// <summary>Scroll lists whose position reset waits until the panel is active.</summary>
-    readonly List<UIScrollView> resetPosList = [];
-    public IReadOnlyList<UIScrollView> PendingScrollResets => resetPosList;
-
-    /// <summary>
-    /// Puts a rebuilt list back at its start: two frames on (its lines laid out) once it is active, or, while the
-    /// panel is inactive, on the first frame the panel is active.
-    /// </summary>
-    void ScrollViewReset(Component? list)
+    /// <summary>Binds the tab sets and the slot widgets, once.</summary>
+    void Init()
     {
-        if (list?.gameObject.GetComponent<UIScrollView>() is not { } sv) return;
-        if (gameObject.activeInHierarchy) StartCoroutine(ResetWhenActive(sv));
-        else if (!resetPosList.Contains(sv)) resetPosList.Add(sv);
+        if (isInit) return;
+        isInit = true;
+        panelTab?.Init(TabSelectAction);
+        equipTab?.Init(EquipSelectAction);
+        for (int i = 0; i < equipSlotCompList.Count; i++) equipSlotCompList[i].Init(i + 1, equipComp);
     }
 
-    static System.Collections.IEnumerator ResetWhenActive(UIScrollView sv)
+    void SetInfo(u_Chara uc, bool braveGold)
     {
-        yield return null;
-        yield return null;
-        while (!sv.gameObject.activeInHierarchy) yield return null;
-        sv.ResetPosition();
-        sv.UpdatePosition();
-    }
-
-    void PendingResets()
-    {
-        for (int i = resetPosList.Count - 1; i >= 0; i--)
-        {
-            var sv = resetPosList[i];
-            if (!sv.gameObject.activeInHierarchy) continue;
-            sv.ResetPosition();
-            sv.UpdatePosition();
-            resetPosList.RemoveAt(i);
-        }
-    }
-
-    void SetInfo(u_Chara uc)
-    {
+        Init();
         Array.Fill(dispPrm, -1);
-        resetPosList.Clear();
         hpElapsed = -1;
         uChara = uc;
-        if (bSysUnit == null) braveGold = false;
-        // Names and their ruby may be another player's text: plain text, never message markup.
-        foreach (var l in new[] { nameLbl, rubyLbl })
-            if (l != null) l.supportEncoding = false;
-        Set(nameLbl, uc.NameText);
-        Set(rubyLbl, uc.RubyNameText);
-        Set(lvLbl, "Lv " + N(uc.Level) + " / " + N(uc.MaxLevel));
+        this.braveGold = bSysUnit != null && braveGold;
+        var mc = uc.mChara;
+        Plain(nameLbl, uc.ShortNameText);
+        Plain(nameRubyText, uc.RubyNameText);
+        Plain(infoLbl, mc.InfoText);
+        Plain(voiceActorLbl, mc.VoiceActorText);
+        Plain(artistLbl, mc.ArtistText);
+        Set(totalPrmLbl, N(uc.TotalParam));
         Set(costLbl, N(uc.Cost));
-        Set(totalLbl, N(uc.TotalParam));
-        Set(favLbl, N(uc.uCharaEachId.favolityRank));
-        if (attriSpr != null) Game.Common.Widgets.WidgetBuild.LoadPicture(attriSpr, "Atlas/Common/" + uc.mChara.attri.SpriteName(), Game.Assets.ResourceLoader.CacheLevel.defa);
-        if (bSysUnit is { } unit)
-        {
-            Set(hpLbl, N(unit.NowHp));
-            Set(maxHpLbl, N(unit.MaxHp));
-            if (enemyTagSpr != null) enemyTagSpr.enabled = unit.IsEnemy;
-            bool mask = unit.IsEnemy && !uc.IsOtherUserChara;
-            foreach (var o in enemyMaskObjs) o.SetActive(mask);
-            UpdateUnitCheck();
-        }
-        else
-        {
-            Set(hpLbl, N(uc.EquipHP));
-            Set(maxHpLbl, N(uc.EquipHP));
-            foreach (var p in ParamOrder)
-                if (ParamLbl(p) is { } l)
-                {
-                    l.text = N(SkillLineRules.Shown(p, uc.GetBuffParam(p, 0, 0)));
-                    l.color = prmLblCol;
-                }
-            if (enemyTagSpr != null) enemyTagSpr.enabled = false;
-            if (leaderTagSpr != null) leaderTagSpr.enabled = false;
-            foreach (var o in enemyMaskObjs) o.SetActive(false);
-        }
+        QarnUtility.SetCharaLvLbl(lvLbl, uc);
+        QarnUtility.SetCharaLvLbl(lvLbl2, uc);
+        Set(nextExpLbl, N(uc.NextExp));
+        if (nextExpBar != null) nextExpBar.value = uc.Lv2ExpRate;
+        SetFavolity(uc);
+        SetStatusMarks(uc);
+        SetSlayerObj();
+        if (peacePrizeComp != null && uc.LvBreakNeedPrizeList is [var need, ..]) peacePrizeComp.SetPrize(need);
+        SetPictures(mc);
+        SetRarityAndRank(uc);
+        SetParams(uc);
+        resetPosList.Clear();
         CreateSkillScrollView();
         CreatePecuScrollView();
         CreateBuffScrollView();
         CreateExtraScrollView();
+        foreach (var slot in equipSlotCompList) slot.SetCharactorInfo(uc);
+        CreateEquipView();
+        if (bSysUnit == null) lvBreakInfo?.SetCharactorInfo(uc);
     }
 
-    /// <summary>Whether locked skills and peculiarities are listed: asked for, and not an enemy unit.</summary>
-    public bool UnacquiredAndUserFlag => unacquiredFlag && !IsEnemyChara;
-
-    public void CreatePecuScrollView()
+    void SetFavolity(u_Chara uc)
     {
-        if (pecuScrView == null || peculiarityPrefab == null || uChara is not { } uc) return;
-        foreach (var c in pecCompList) GameObject.Destroy(c.gameObject);
-        pecCompList.Clear();
-        var locked = UnacquiredAndUserFlag ? uc.unacquiredPeculiarityList : [];
-        foreach (var (pec, isLocked) in uc.PeculiarityList.Select(p => (p, false)).Concat(locked.Select(p => (p, true))))
-        {
-            if (pec.mpec is not { } mp) continue;
-            var line = peculiarityPrefab(pecuScrView);
-            line.transform.localPosition = new System.Numerics.Vector3(0, -pecCompList.Count * pecuLineH, 0);
-            line.SetPeculiarityInfo(mp);
-            if (isLocked) line.SetUnacquiredObj(true, uc.UnacquiredPeculiarityFav(pec));
-            pecCompList.Add(line);
-        }
-        noPeculiarityObj?.SetActive(pecCompList.Count == 0);
-        ScrollViewReset(pecuScrView);
+        var each = uc.uCharaEachId;
+        foreach (var l in new[] { favorityLbl, favorityMainCharaLbl }) Set(l, N(each.favolityRank));
+        foreach (var l in new[] { nextFavorityLbl, nextFavorityMainCharaLbl }) Set(l, N(each.NextFavolity));
+        foreach (var b in new[] { nextFavorityBar, nextFavorityMainCharaBar })
+            if (b != null) b.value = each.Lv2FavolityRate;
+        bool main = uc.mChara.IsMain;
+        Show(favorityObj, !main);
+        Show(favorityMainCharaObj, main);
     }
 
-    /// <summary>A skill title, the skill entries, then, when it has any, a peculiarity title and the peculiarity entries.</summary>
-    public void CreateExtraScrollView()
+    void SetStatusMarks(u_Chara uc)
     {
-        if (extraScrView == null || extraPrefab == null || uChara is not { } uc) return;
-        foreach (var c in extraCompList) GameObject.Destroy(c.gameObject);
-        extraCompList.Clear();
-        CharaExtraInfoComp Entry()
-        {
-            var e = extraPrefab(extraScrView);
-            e.transform.localPosition = new System.Numerics.Vector3(0, -extraCompList.Count * extraLineH, 0);
-            extraCompList.Add(e);
-            return e;
-        }
-        Entry().SetSkillTitle();
-        foreach (var skill in uc.SkillList)
-        {
-            if (bSysUnit is { } unit) Entry().SetSkillInfo(unit, skill, braveGold);
-            else Entry().SetSkillInfo(skill);
-        }
-        if (uc.PeculiarityList is { Count: > 0 } pecs)
-        {
-            Entry().SetPeculiarityTitle();
-            foreach (var pec in pecs) Entry().SetPeculiarityInfo(pec);
-        }
-        ScrollViewReset(extraScrView);
+        Show(dispatchObj, u_Dispatch.FindDispatchChara(uc));
+        Show(userFavoriteObj, u_User.self is { } me && me.favoUCharaId == uc.id);
+        int deck = u_Deck.FindDeckChara(uc, u_Deck.FindType.All);
+        Show(deckNoObj, deck != u_Deck.NotFindDeckChara);
+        if (deck != u_Deck.NotFindDeckChara) Set(deckNoLbl, TextManage.CwDeckName(deck));
     }
 
-    /// <summary>Follows the battle unit once: HP (animated after the first showing), predicted damage, parameters, effects.</summary>
-    public void UpdateUnitCheck()
+    void SetPictures(m_Chara mc)
     {
-        if (bSysUnit is not { IsReady: true } u) return;
-        int hp = u.NowHp, max = u.MaxHp;
-        if (dispPrm[0] != hp)
+        if (attriSpr != null) WidgetBuild.LoadPicture(attriSpr, "Atlas/Common/" + mc.attri.SpriteName(), LoadCacheLevel);
+        if (!Runtime.HasCurrent) return;
+        if (flagTex != null && mc.mNation is { } nation) IconManage.FlagLoad(nation.imgId, flagTex, null);
+        if (mc.mCharaConf is { } conf)
         {
-            bool first = dispPrm[0] == -1;
-            dispPrm[0] = hp;
-            if (first)
-            {
-                dispHp = hp;
-                hpElapsed = -1;
-                ShowHp(hp, max);
-            }
-            else
-            {
-                hpFrom = dispHp;
-                hpElapsed = 0;
-            }
+            if (iconTexS != null) IconManage.IconLoad2Tex(QarnUtility.CharaIconS(conf.iconId), iconTexS, null, LoadCacheLevel);
+            if (iconTexL != null) IconManage.IconLoad2Tex(QarnUtility.CharaIconL(conf.iconId) + "_001", iconTexL, null, LoadCacheLevel);
+            if (cardTex != null) IconManage.IconLoad2Tex(QarnUtility.CharaCardFileName(conf.imgId), cardTex, null, LoadCacheLevel);
         }
-        if (preHpBar != null && preRecHpBar != null)
-        {
-            if (u.PredicalDamage != 0 || predicalDamMode)
-            {
-                predicalDamMode = u.PredicalDamage != 0;
-                var (bar, pre, rec) = UnitPanelRules.Bars(hp, max, u.PredicalDamage);
-                if (hpBar != null) hpBar.value = bar;
-                preHpBar.value = pre;
-                preRecHpBar.value = rec;
-            }
-        }
-        foreach (var (p, i) in ParamOrder.Select((p, i) => (p, i + 1)))
-        {
-            if (ParamLbl(p) is not { } l) continue;
-            int v = u.TargetParam(p);
-            if (v == dispPrm[i]) continue;
-            dispPrm[i] = v;
-            l.color = UnitPanelRules.Mark(v, u.uChara.GetBuffParam(p, 0, 0)) switch
-            {
-                UnitPanelRules.ParamMark.Up => prmLblUpCol,
-                UnitPanelRules.ParamMark.Down => prmLblDownCol,
-                _ => prmLblCol,
-            };
-            l.text = N(SkillLineRules.Shown(p, v));
-        }
-        if (CheckBuffUpdate()) CreateBuffScrollView();
-        if (leaderTagSpr != null) leaderTagSpr.enabled = u.IsLeader;
+        if (unitMovieYard != null) LoadFigure(unitMovieYard, QarnUtility.UnitMovieObject(mc.battleImgId), clearFirst: false);
+        if (unitYard != null) LoadFigure(unitYard, QarnUtility.UnitObject(mc.battleImgId), clearFirst: true);
     }
 
-    void ShowHp(float hp, int max)
+    /// <summary>
+    /// A unit figure under its yard. The animated yard is emptied when the answer arrives, whatever it is; the still
+    /// one at once. A later request for the same yard wins over an earlier one.
+    /// </summary>
+    void LoadFigure(Transform yard, string asset, bool clearFirst)
     {
-        if (hpBar != null && !(predicalDamMode && bSysUnit is { PredicalDamage: not 0 })) hpBar.value = max <= 0 ? 0 : hp / max;
-        Set(hpLbl, N((int)hp));
-    }
-
-    /// <summary>The skill lines stacked down from the top, the locked ones after them, each with the switch state.</summary>
-    public void CreateSkillScrollView()
-    {
-        if (sklScrView == null || skillPrefab == null || uChara is not { } uc) return;
-        foreach (var c in sklCompList) GameObject.Destroy(c.gameObject);
-        sklCompList.Clear();
-        float y = 0;
-        foreach (var (skill, locked) in SkillLineRules.PanelSkills(uc, unacquiredFlag, enemy: IsEnemyChara))
+        if (clearFirst) ClearYard(yard);
+        var token = new object();
+        figureRequests[yard] = token;
+        Game.Assets.ResourceLoader.instance.Load(asset, loaded =>
         {
-            var line = skillPrefab(sklScrView);
-            line.transform.localPosition = new System.Numerics.Vector3(0, y, 0);
-            y -= skillLineH;
-            if (bSysUnit is { } unit) line.SetSkillInfo(unit, skill, braveGold);
-            else line.SetSkillInfo(skill);
-            if (locked) line.SetUnacquiredObj(true, uc, skill);
-            line.SetSwap(sklSwitchOn);
-            sklCompList.Add(line);
-        }
-        ScrollViewReset(sklScrView);
+            if (yard.gameObject.IsDestroyed || !figureRequests.TryGetValue(yard, out var t) || t != token) return;
+            if (!clearFirst) ClearYard(yard);
+            if (!loaded.IsSuccess || Game.Assets.AssetObjects.TextureOf(loaded.m_Obj) is not { } tex) return;
+            WidgetBuild.Rect(yard, "Figure", unitFigureW, unitFigureH, Color.white, unitFigureDepth, 0, 0, tex);
+        }, LoadCacheLevel);
     }
 
-    /// <summary>The skill switch: every line shows the cost and values on tab 0, the description otherwise.</summary>
-    public void SkillSwitchAction(int tab)
+    readonly Dictionary<Transform, object> figureRequests = [];
+
+    static void ClearYard(Transform yard)
     {
-        sklSwitchOn = tab == 0;
-        foreach (var l in sklCompList) l.SetSwap(sklSwitchOn);
+        foreach (var c in yard.Children.ToArray()) GameObject.Destroy(c.gameObject);
     }
 
-    /// <summary>A character's equipment effects, or a battle unit's effects with the ids of its lines.</summary>
-    public void CreateBuffScrollView()
+    void SetRarityAndRank(u_Chara uc)
     {
-        if (buffScrView == null || uChara is not { } uc) return;
-        if (unitBuff == null) buffScrView.Show(EffectLines.OfChara(uc));
-        else
+        int step = StatusPanelRules.RarityStep(uc.mChara);
+        rarityGrid?.SetComp(step);
+        limitGrid?.SetComp(uc.lvBreakNum);
+        int rings = StatusPanelRules.EngageMarks(uc);
+        for (int i = 0; i < engageObjs.Count; i++) engageObjs[i].SetActive(i < rings);
+        if (engageGrid != null) engageGrid.repositionNow = true;
+        Show(engageOffObjs, !uc.IsEngagement);
+        for (int i = 0; i < rarityObjs.Count; i++) rarityObjs[i].SetActive(i == step - 1);
+    }
+
+    /// <summary>
+    /// The selected equipment tab plus 1, or 0 without equipment tabs; setting it selects slot n's tab and refreshes
+    /// the equipment view.
+    /// </summary>
+    public int SelectEquipSlotNo
+    {
+        get => equipTab == null ? 0 : equipTab.SelectTab + 1;
+        set
         {
-            buffIds.Clear();
-            var lines = EffectLines.OfUnit(unitBuff);
-            buffIds.AddRange(lines.Select(l => l.ConditionId));
-            buffScrView.Show(lines);
+            if (equipTab == null) return;
+            equipTab.ChangeTab(value - 1);
+            CreateEquipView();
         }
-        ScrollViewReset(buffScrView);
     }
 
-    /// <summary>Whether the unit's effects no longer match the lines shown; false without a unit or a list.</summary>
-    public bool CheckBuffUpdate() => unitBuff != null && buffScrView != null && EffectLines.Differ(buffIds, EffectLines.BuffIds(unitBuff));
+    /// <summary>The slot widget of the selected slot is open (not locked); false when there is none.</summary>
+    public bool IsSelectEquipSlotOpen => equipSlotCompList.Find(s => s.slotNo == SelectEquipSlotNo) is { IsOpenSlot: true };
+
+    /// <summary>The selected slot shows its piece in the equipment line and its selection mark; the others hide theirs.</summary>
+    public void CreateEquipView()
+    {
+        if (equipComp == null) return;
+        int n = SelectEquipSlotNo;
+        foreach (var slot in equipSlotCompList)
+        {
+            bool on = slot.slotNo == n;
+            if (on) slot.SetDispInfo();
+            slot.SetSelectObject(on);
+        }
+    }
+
+    /// <summary>A panel tab tapped: the tab set switches the pages; the panel only sounds.</summary>
+    public void TabSelectAction(int tab)
+    {
+        if (gameObject.activeInHierarchy) QarnSound.PlaySE(GameSound.SeList.Battle_StatusSwitch);
+    }
+
+    /// <summary>An equipment tab tapped: sounds and shows that slot.</summary>
+    public void EquipSelectAction(int tab)
+    {
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        CreateEquipView();
+    }
+
+    /// <summary>Stops the HP animation.</summary>
+    public void DestroySeq() => hpElapsed = -1;
 
     protected override void Update()
     {
+        if (bSysUnit != null)
+        {
+            UpdateUnitCheck();
+            StepHpAnimation();
+        }
+        StepSlayer();
         if (resetPosList.Count > 0) PendingResets();
-        if (bSysUnit == null) return;
-        UpdateUnitCheck();
-        if (hpElapsed < 0) return;
-        hpElapsed += Time.deltaTime;
-        dispHp = UnitPanelRules.HpAt(hpFrom, dispPrm[0], hpElapsed);
-        ShowHp(hpElapsed >= UnitPanelRules.HpAnimSeconds ? dispPrm[0] : dispHp, bSysUnit.MaxHp);
-        if (hpElapsed >= UnitPanelRules.HpAnimSeconds) hpElapsed = -1;
+    }
+
+    protected override void OnDestroy()
+    {
+        slayer.Stop();
+        uChara = null;
+        bSysUnit = null;
+        unitBuff = null;
+        figureRequests.Clear();
     }
 }

@@ -16,7 +16,9 @@ public sealed class SkillInfoComp : Component
 {
     public UILabel? nameLbl;
     public UILabel? subLbl;
-    public UILabel? unacquiredLbl;
+    /// <summary>The locked cover (the rank label's own object where there is none), the rank and two release conditions.</summary>
+    public GameObject? unacquiredObj;
+    public UILabel? unacquiredLbl, unacquiredLbl1, unacquiredLbl2;
     /// <summary>The skill's attribute icon and its physical, magic or other icon.</summary>
     public UITexture? attriSpr, phyMagSpr;
     /// <summary>The ball icons of the cost, in order; those past the cost hide.</summary>
@@ -58,7 +60,7 @@ public sealed class SkillInfoComp : Component
         LinePalette.Cells(selectAreaSpr, ms.selectAreaTgt, true);
         LinePalette.Cells(effectAreaSpr, ms.effectAreaTgt, false);
         SetSwap(swap);
-        SetUnacquired(false, 0);
+        SetUnacquiredObj(false);
     }
 
     public void SetSwap(bool flag)
@@ -72,17 +74,21 @@ public sealed class SkillInfoComp : Component
             : us.InfoText;
     }
 
-    /// <summary>Marks the line as one of <paramref name="uc"/>'s locked slots, with the rank that releases it.</summary>
+    /// <summary>
+    /// Marks the line as one of <paramref name="uc"/>'s locked slots, with the rank and the conditions that release it
+    /// (told of the slot's own skill when equipment replaced it).
+    /// </summary>
     public void SetUnacquiredObj(bool flag, u_Chara uc, u_Skill us)
     {
         var row = SkillLineRules.LockedRow(uc, us);
-        SetUnacquired(flag, uc.UnacquiredSkillFav(row));
+        SetUnacquiredObjold(flag, uc.UnacquiredSkillFav(row), uc.UnacquiredSkillTexts(row));
     }
 
-    void SetUnacquired(bool flag, int rank)
+    public void SetUnacquiredObj(bool flag) => LockedLines.Cover(unacquiredObj, unacquiredLbl, flag);
+
+    public void SetUnacquiredObjold(bool flag, int rank, IReadOnlyList<string>? texts)
     {
-        if (unacquiredLbl == null) return;
-        unacquiredLbl.gameObject.SetActive(flag);
-        unacquiredLbl.text = flag ? "好感度ランク " + N(rank) + " で解放" : "";
+        SetUnacquiredObj(flag);
+        LockedLines.Texts(unacquiredLbl, unacquiredLbl1, unacquiredLbl2, flag, rank, texts);
     }
 }

@@ -22,6 +22,7 @@ public sealed class FormationGridView : Component
     public Action<FormationUnit>? tapAction;
 
     readonly Dictionary<int, FormationTile> tiles = [];
+    UIWidget? plate;
     readonly List<GameObject> tokens = [];
     readonly List<FormationUnit> units = [];
     bool? side = true;
@@ -35,6 +36,9 @@ public sealed class FormationGridView : Component
     /// <summary>The side shown: true the player's (with the reserve tile), false the enemy's, null both.</summary>
     public bool? Side => side;
 
+    /// <summary>The middle of the six main columns (both sides), where a check view centres its field.</summary>
+    public static float FieldCentreX => (TileCenter(0).X + TileCenter(5).X) / 2;
+
     public static Vector2 TileCenter(int position) => position is < 0 or > 29
         ? new(-2 * (TileW + Gap) - 22, 0)
         : new((position % 10 - 1) * (TileW + Gap), -(position / 10 - 1) * (TileH + Gap));
@@ -43,7 +47,13 @@ public sealed class FormationGridView : Component
     public void BuildTiles(bool enemySide = false, bool reserve = false)
     {
         var all = FormationPlacement.PlayerTiles.AsEnumerable();
-        if (enemySide) all = all.Concat(EnemyTiles);
+        if (enemySide)
+        {
+            all = all.Concat(EnemyTiles);
+            // The field under both sides, shown by the check views.
+            plate = UiBuild.Rect(transform, "FieldPlate", 6 * TileW + 5 * Gap + 28, 3 * TileH + 2 * Gap + 28, new Color(0.05f, 0.06f, 0.1f, 0.92f), depth - 2, FieldCentreX, 0);
+            plate.gameObject.SetActive(false);
+        }
         if (reserve) all = all.Append(FormationPlacement.Reserve);
         foreach (var p in all)
         {
@@ -57,6 +67,18 @@ public sealed class FormationGridView : Component
             tiles[p] = tile;
         }
     }
+
+    /// <summary>The field's plate under both sides, or under the player's side only.</summary>
+    public void ShowPlate(bool on, bool bothSides = true)
+    {
+        if (plate == null) return;
+        plate.gameObject.SetActive(on);
+        int columns = bothSides ? 6 : 3;
+        plate.width = columns * TileW + (columns - 1) * Gap + 28;
+        plate.transform.localPosition = new Vector3(bothSides ? FieldCentreX : TileCenter(1).X, 0, 0);
+    }
+
+    public bool IsPlateShown => plate is { gameObject.activeSelf: true };
 
     public FormationTile? Tile(int position) => tiles.GetValueOrDefault(position);
 
@@ -104,16 +126,18 @@ public sealed class FormationGridView : Component
         foreach (var u in shown) Add(u, false);
     }
 
+    /// <summary>A token's face: grey when beaten, gold for a leader, red for an enemy, blue for the player's units.</summary>
+    public static Color FaceColour(FormationUnit u) => u.Defeated ? new Color(0.25f, 0.25f, 0.27f, 1f)
+        : u.IsLeader ? new Color(0.62f, 0.45f, 0.16f, 1f)
+        : u.IsEnemy ? new Color(0.55f, 0.16f, 0.18f, 1f) : new Color(0.2f, 0.26f, 0.5f, 1f);
+
     void Add(FormationUnit u, bool editable)
     {
         int pos = u.IsReserve ? FormationPlacement.Reserve : u.Position;
         if (!tiles.ContainsKey(pos)) return;
         units.Add(u);
         var c = TileCenter(pos);
-        var face = u.Defeated ? new Color(0.25f, 0.25f, 0.27f, 1f)
-            : u.IsLeader ? new Color(0.62f, 0.45f, 0.16f, 1f)
-            : u.IsEnemy ? new Color(0.55f, 0.16f, 0.18f, 1f) : new Color(0.2f, 0.26f, 0.5f, 1f);
-        var (btn, lbl) = UiBuild.Button(transform, u.IsEnemy ? "Enemy" + pos : "Unit" + u.UCharaId, "", TileW - 12, TileH - 12, face, depth + 2, c.X, c.Y);
+        var (btn, lbl) = UiBuild.Button(transform, u.IsEnemy ? "Enemy" + pos : "Unit" + u.UCharaId, "", TileW - 12, TileH - 12, FaceColour(u), depth + 2, c.X, c.Y);
         lbl.supportEncoding = false;
         lbl.text = u.Chara.NameText;
         lbl.fontSize = 16;

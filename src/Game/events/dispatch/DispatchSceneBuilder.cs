@@ -157,7 +157,8 @@ public static class DispatchSceneBuilder
         var place = UiBuild.Child(parent, "Place" + i, x, y);
         var info = place.AddComponent<CharacterInfoComp>();
         info.nameLbl = UiBuild.Label(place.transform, "Name", "", 15, Color.white, depth + 1, 0, 10, 116, 22);
-        info.lvLbl = UiBuild.Label(place.transform, "Lv", "", 14, UiPalette.Gold, depth + 1, 0, -14, 116, 20);
+        UiBuild.Right(UiBuild.Label(place.transform, "LvCap", "Lv", 13, UiPalette.Gold, depth + 1, -20, -14, 40, 20));
+        info.lvLbl = UiBuild.Left(UiBuild.Label(place.transform, "Lv", "", 14, UiPalette.Gold, depth + 1, 24, -14, 40, 20));
         return info;
     }
 

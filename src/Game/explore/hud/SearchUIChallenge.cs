@@ -36,8 +36,8 @@ public sealed class SearchUIChallenge : SearchUIPanel
             faieldObj[i].SetActive(false);
         }
         list.SetActive(false);
-        // a chronicle mission shows its score panel in this place
-        if (mission is not { IsChallenge: true } || ChronicleSearchEnemy.IsChronicle(mission))
+        // in a chronicle world the chronicle panel hides this one and shows its scores here
+        if (mission is not { IsChallenge: true })
         {
             gameObject.SetActive(false);
             return;

@@ -83,6 +83,7 @@ public sealed class BattleResultStepTests
         // The victory music follows the jingle.
         Assert.False(popup.VictoryMusicPlayed);
         f.H.Driver.Until("the victory music", () => popup.VictoryMusicPlayed, maxFrames: 60 * 4);
+        Assert.Equal(GameSound.BGM2List.BGM000131, QarnSound.instance.BgmRequestLog[^1]);
 
         int step1Sounds = popup.Sounds.Count;
         f.Next();

@@ -5,17 +5,6 @@ namespace Game.Tests.Battle.Ui;
 
 public sealed class BtlHudRulesTests
 {
-    [Fact]
-    public void A_brave_gain_flies_as_full_balls_and_a_rest_created_apart_each_landing_later()
-    {
-        var balls = BtlBraveBallPlan.Plan(45, 20);
-        Assert.Equal([20, 20, 5], balls.Select(b => b.Points));
-        Assert.Equal([0f, 0.2f, 0.4f], balls.Select(b => b.CreateAt), new FloatEq());
-        Assert.Equal([1.1f, 1.3f, 1.5f], balls.Select(b => b.LandAt), new FloatEq());
-        Assert.Empty(BtlBraveBallPlan.Plan(0, 20));
-        Assert.Equal([20], BtlBraveBallPlan.Plan(20, 20).Select(b => b.Points));
-    }
-
     [Theory]
     [InlineData(1, 94)]
     [InlineData(2, 173)]

@@ -122,5 +122,7 @@ public sealed class HudFixture : IDisposable
         NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
         m_Mission.current = null;
+        // the selected world lives in the parameter bag
+        StaticValue.Delete(u_MissionState.SelectedWorldKey);
     }
 }

@@ -475,24 +475,30 @@ public sealed class SearchPopupStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(m_Mission.ShowCate.Chronicle, true, "1,250", "9,800")]
-    [InlineData(m_Mission.ShowCate.Chronicle, false, "0", "0")]    // no score row yet
-    [InlineData(m_Mission.ShowCate.Main, true, null, null)]         // not a chronicle: the challenges keep their place
-    public void A_chronicle_mission_shows_its_scores_in_the_challenge_panels_place(m_Mission.ShowCate cate, bool row, string? now, string? best)
+    [InlineData(m_Mission.ShowCate.Chronicle, true, true, "1250", "9800")]
+    [InlineData(m_Mission.ShowCate.Chronicle, false, true, "0", "0")]    // no score row yet
+    [InlineData(m_Mission.ShowCate.Chronicle, true, false, "1250", "9800")]   // no challenges to hide
+    [InlineData(m_Mission.ShowCate.Main, true, true, null, null)]         // not a chronicle world: the challenges keep their place
+    [InlineData(m_Mission.ShowCate.Main, true, false, null, null)]        // and a mission without challenges shows neither
+    public void A_chronicle_world_shows_the_missions_scores_in_the_challenge_panels_place(m_Mission.ShowCate cate, bool row, bool challenges, string? now, string? best)
     {
         CommonDataManager.Replace(row
             ? new List<u_MissionEventScore> { new() { missionEventId = u_MissionEventScore.ChronicleEventId, missionId = ExploreFixture.MissionId, progressScore = 1250, score = 9800 } }
             : []);
+        var world = new m_World { id = 7, showCate = cate };
+        CommonDataManager.Replace(new List<m_World> { world });
+        Game.Mission.MissionUtil.SetWorld(world);
         f.Mission(["P.E"], mission: m =>
         {
             m.showCate = cate;
-            m.chall1Kind = (int)m_Mission.ChallKind.PerfectClear;
-        });
+            if (challenges) m.chall1Kind = (int)m_Mission.ChallKind.PerfectClear;
+        }, state: s => s.kind = cate == m_Mission.ShowCate.Chronicle ? u_MissionState.Kind.Chronicle : u_MissionState.Kind.Normal);
         var hud = f.Start();
         var chronicle = hud.chronicleComp;
-        Assert.Equal(now != null, chronicle.gameObject.activeSelf);
-        Assert.Equal(now == null, hud.challengeComp.gameObject.activeSelf);
-        if (now != null) Assert.Equal((now, best), (chronicle.nowScoreLbl.text, chronicle.maxScoreLbl.text));
+        Assert.Equal(now != null, chronicle.Body.activeSelf);
+        Assert.Equal(now == null && challenges, hud.challengeComp.gameObject.activeSelf);
+        var score = chronicle.chronicleScoreComp;
+        if (now != null) Assert.Equal((now, best), (score.nowScoreLbl!.text, score.maxScoreLbl!.text));
     }
 
     [Fact]

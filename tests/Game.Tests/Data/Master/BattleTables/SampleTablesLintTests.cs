@@ -195,6 +195,8 @@ public class SampleTablesLintTests
             m_Condition.Kind.No61_DamageCounterSkill, m_Condition.Kind.No65_Kabau, m_Condition.Kind.No66_DeadTransform,
             m_Condition.Kind.No70_ResistCondition, m_Condition.Kind.No34_Recover, m_Condition.Kind.No36_BraveGet,
             m_Condition.Kind.No49_TurnBrave, m_Condition.Kind.No67_WaitTolerance, m_Condition.Kind.No01_Skill, m_Condition.Kind.No401_SkillMultiple,
+            m_Condition.Kind.No42_BlockBadCondition, m_Condition.Kind.No43_ContinuousAction, m_Condition.Kind.No44_FreeAction,
+            m_Condition.Kind.No45_PreemptiveAttack, m_Condition.Kind.No50_Guts, m_Condition.Kind.No59_MovementProhibition,
         });
         Assert.Contains(MasterSample.Table<m_Peculiarity>(), p => p.effect2ConditionId == 0 && p.effect3ConditionId != 0);
         Assert.Contains(MasterSample.Table<m_BattleEnemyDistribution>(), d => d.enemyType == m_BattleEnemyDistribution.EnemyType.Boss);

@@ -1,0 +1,67 @@
+using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Window;
+using Engine.Hosting;
+using Game.Chara.Equip;
+using Game.Chara.Info;
+using Game.Data.User;
+using Server;
+
+namespace EndToEnd.Tests.Chara;
+
+/// <summary>
+/// The info popup's character sheet in a real window: the portrait column and each page of its tabs, after the
+/// starter has made and worn its first piece, so the equipment page shows a worn slot.
+/// </summary>
+public sealed class CharaStatusWindowTests
+{
+    const int EquipMate = 4401;
+
+    [Fact]
+    public void Each_page_of_the_character_sheet_is_drawn() => TestWindow.Run(Body);
+
+    static async Task Body()
+    {
+        await using var road = await WindowRoad.ToHomeAsync();
+        var c = road.Client;
+        CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
+        var home = HomeFlowTests.ThroughOpening(c);
+        var menu = CharaMenuSteps.Open(c, home);
+        CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        c.Driver.Tap(menu.equipBtn!);
+        c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen", 600);
+        var screen = ChEquipWindow.instance!;
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
+        Assert.NotEqual(0, u_Chara.GetByIdNull(GameServer.StarterUnitId)!.equipment1Id);
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => !Engine.Core.SceneManager.IsLoaded(ChEquipWindow.THIS_SCENE_NAME) && menu.step == Game.Chara.CharacterMenuManager.Step.Status, "back on the status", 600);
+        c.Driver.Frames(10);
+        Capture(c.Host, "chara_status_worn.png");
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.infoBtn!)) == menu.infoBtn!.gameObject, "the info button to take touches", 600);
+        c.Driver.Tap(menu.infoBtn!);
+        c.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the info popup", 600);
+        c.Driver.Frames(20);
+        var info = PopupCharaInfo.instance!;
+        var panel = info.cInfoComp!;
+        var tabs = panel.panelTab!;
+        var first = Capture(c.Host, "chara_sheet_skill.png");
+        // The gold rarity stars beside the name and the unit figure on its stage.
+        Assert.True(first.Count(110, 80, 120, 30, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
+        Assert.True(first.Count(20, 50, 120, 150, (r, g, b) => r + g + b > 500) > 400, "no unit figure");
+        string[] shots = ["chara_sheet_pec.png", "chara_sheet_equip.png", "chara_sheet_effect.png", "chara_sheet_profile.png"];
+        for (int i = 1; i < tabs.TabNum; i++)
+        {
+            c.Driver.Tap(tabs.tabList[i].btn!);
+            c.Driver.Until(() => tabs.SelectTab == i, "tab " + i, 60);
+            c.Driver.Frames(10);
+            var png = Capture(c.Host, shots[i - 1]);
+            Assert.True(png.Count(340, 110, 580, 300, (r, g, b) => r + g + b > 450) > 150, "nothing on page " + i);
+        }
+        // The equipment page: slot 1 worn and chosen, its piece in the line below.
+        Assert.Equal(1, panel.SelectEquipSlotNo);
+        Assert.True(panel.equipSlotCompList[0].isEquipItem);
+        Assert.Equal(Game.Data.Master.m_Equipment.GetById(u_Chara.menuCurrent!.equipment1Id)!.NameText, panel.equipComp!.nameLbl!.text);
+    }
+
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
+}
