@@ -20,9 +20,18 @@ public sealed class BtlHeadlessHud(GameRandom random) : IBtlHud
 
     readonly Dictionary<BtlSysBrave, Side> sides = new(ReferenceEqualityComparer.Instance);
 
+    // The sides as the landing walks them: the player's first, each team in the order its sides came.
+    readonly List<KeyValuePair<BtlSysBrave, Side>> order = [];
+    int userSides;
+
     Side Of(BtlSysBrave pool, bool isUser)
     {
-        if (!sides.TryGetValue(pool, out var s)) sides[pool] = s = new Side(random, isUser);
+        if (!sides.TryGetValue(pool, out var s))
+        {
+            sides[pool] = s = new Side(random, isUser);
+            if (isUser) order.Insert(userSides++, new(pool, s));
+            else order.Add(new(pool, s));
+        }
         return s;
     }
 
@@ -61,7 +70,6 @@ public sealed class BtlHeadlessHud(GameRandom random) : IBtlHud
     /// </summary>
     public void Land()
     {
-        var order = sides.OrderByDescending(p => p.Value.IsUser).ToList();
         for (bool any = true; any;)
         {
             any = false;
