@@ -206,7 +206,10 @@ public sealed class EventBattleResultTests : IDisposable
         var end = Assert.Single(sent);
         Assert.Equal(BtlKind.RaidBoss, end.Kind);
         Assert.Equal(15, h.Services.RaidHostId);
-        Assert.True(end.Damage > 0);
+        // The damage is the boss's start HP less what it has left, however the fight went.
+        var boss = h.Manager.System.roster.unitList.Single(u => u.IsEnemy && !u.IsSummon && u.BattleLayoutPosition == h.Services.RaidBossPosition);
+        Assert.Equal(h.Services.RaidBossStartHp - (boss.IsAlive ? boss.NowHp : 0), end.Damage);
+        Assert.Equal(20000, h.Services.RaidBossStartHp);
         WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(),
             () => h.Manager.nowStep is BtlManager.ManagerStep.EndScene or BtlManager.ManagerStep.Terminate);
         h.Driver.Until("the way back", () => h.Scenes.Count > 0, maxFrames: 300);
