@@ -186,6 +186,12 @@ public sealed class BattleWindowTests
         c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
         c.Driver.Frames(30);
         Capture(c.Host, "battle_fight.png");
+        // A gain on the map: its ball bursts out of the unit's bar and curves to the gauge.
+        static bool Fresh(BtlUI hud) => !hud.IsCutInOpen && hud.BallsInFlight.Any(b => hud.Now - b.CreateAt < 0.05f);
+        c.Driver.Until(() => Fresh(hud) || m.nowStep != BtlManager.ManagerStep.GamePlay, "brave balls on the map", 60 * 60);
+        Assert.True(Fresh(hud), "no brave ball flew on the map");
+        c.Driver.Frames(56);
+        Capture(c.Host, "battle_brave_balls.png");
         // The rest of the fight at a higher speed: the waits run on scaled time.
         Time.timeScale = 30f;
 
@@ -215,6 +221,15 @@ public sealed class BattleWindowTests
         c.Driver.Release();
         c.Driver.Frames(2);
         Assert.False(EvaluationInfoWindow.Instance!.IsShown);
+        // The MVP's figure stands beside the summary; the info button lists every evaluation achieved.
+        Assert.NotNull(popup.MvpFigure);
+        c.Driver.Tap("InfoBtn");
+        c.Driver.Frames(40);
+        Assert.True(popup.IsInfoWindowOpen);
+        Assert.NotEmpty(popup.InfoRows);
+        Capture(c.Host, "battle_result_info.png");
+        c.Driver.Tap("InfoClose");
+        c.Driver.Frames(2);
         // Step 2: the experience of the player and the party's cards.
         c.Driver.Tap("NextBtn");
         c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step2), "the experience", 60 * 20);

@@ -10,28 +10,21 @@ namespace Game.Battle.Rules;
 /// </summary>
 public sealed class BtlHeadlessHud(GameRandom random) : IBtlHud
 {
-    sealed class Side(GameRandom random, bool isUser)
+    sealed class Side(GameRandom random, BtlSysBrave pool)
     {
-        public readonly bool IsUser = isUser;
+        public readonly BtlSysBrave Pool = pool;
         public readonly BtlBraveStream Stream = new(random);
         public int Owed;
         public readonly List<int> Losses = [];
     }
 
-    readonly Dictionary<BtlSysBrave, Side> sides = new(ReferenceEqualityComparer.Instance);
-
-    // The sides as the landing walks them: the player's first, each team in the order its sides came.
-    readonly List<KeyValuePair<BtlSysBrave, Side>> order = [];
-    int userSides;
+    // The player's side first, as the scene steps its gauges.
+    Side? user, enemy;
 
     Side Of(BtlSysBrave pool, bool isUser)
     {
-        if (!sides.TryGetValue(pool, out var s))
-        {
-            sides[pool] = s = new Side(random, isUser);
-            if (isUser) order.Insert(userSides++, new(pool, s));
-            else order.Add(new(pool, s));
-        }
+        ref var s = ref isUser ? ref user : ref enemy;
+        if (s == null || !ReferenceEquals(s.Pool, pool)) s = new Side(random, pool);
         return s;
     }
 
@@ -70,23 +63,24 @@ public sealed class BtlHeadlessHud(GameRandom random) : IBtlHud
     /// </summary>
     public void Land()
     {
-        for (bool any = true; any;)
-        {
-            any = false;
-            foreach (var (_, s) in order)
-                if (s.Stream.IsRunning)
-                {
-                    s.Stream.Next(true, out _);
-                    any = true;
-                }
-        }
-        foreach (var (pool, s) in order)
-        {
-            if (s.Owed == 0) continue;
-            pool.AddPoint(s.Owed);
-            s.Owed = 0;
-            foreach (var loss in s.Losses) pool.SubPoint(loss);
-            s.Losses.Clear();
-        }
+        while (Step(user) | Step(enemy)) { }
+        Settle(user);
+        Settle(enemy);
+    }
+
+    static bool Step(Side? s)
+    {
+        if (s is not { Stream.IsRunning: true }) return false;
+        s.Stream.Next(true, out _);
+        return true;
+    }
+
+    static void Settle(Side? s)
+    {
+        if (s is not { Owed: > 0 }) return;
+        s.Pool.AddPoint(s.Owed);
+        s.Owed = 0;
+        foreach (var loss in s.Losses) s.Pool.SubPoint(loss);
+        s.Losses.Clear();
     }
 }

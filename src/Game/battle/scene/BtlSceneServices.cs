@@ -34,6 +34,9 @@ public sealed class BtlSceneServices
     /// <summary>The player's movie skip option: with it on, skills play without their cut-in.</summary>
     public bool MovieSkip { get; set; }
 
+    /// <summary>Keeps the movie skip option the battle's switch set; boot writes it to the player's options.</summary>
+    public Action<bool> StoreMovieSkip { get; set; } = static _ => { };
+
     /// <summary>
     /// Plays a battle story; its battle commands reach the given battle while it plays; the action runs once it has
     /// closed. Boot binds the story player; without it a story ends at once.

@@ -17,14 +17,15 @@ public sealed partial class BtlUI
     /// </summary>
     public sealed class CharaInfo
     {
-        readonly bool targetIsUser;
+        readonly bool targetIsUser, goldMode;
         readonly Action<BtlSysUnit>? shown;
         readonly GameObject window;
         readonly UITexture face;
 
         /// <summary>The window of one side; <paramref name="shown"/> is called after another unit has been put in it.</summary>
-        public CharaInfo(Transform parent, bool isUser, Action<BtlSysUnit>? shown = null)
+        public CharaInfo(Transform parent, bool isUser, Action<BtlSysUnit>? shown = null, bool goldMode = true)
         {
+            this.goldMode = goldMode;
             targetIsUser = isUser;
             this.shown = shown;
             // Beside the grid, below the top bar: the tiles stay free to tap.
@@ -59,6 +60,11 @@ public sealed partial class BtlUI
                 float x = -116 + i % 3 * 80, y = 32 - i / 3 * 20;
                 BtlUiKit.Label(t, "Cap" + i, rows[i].Caption, 13, new Color(0.85f, 0.88f, 1f, 1f), 202, x + 16, y, 36, 18, UILabelAlignment.Left);
                 rows[i].Set(BtlUiKit.Label(t, "Prm" + i, "", 14, Color.white, 202, x + 50, y, 42, 18, UILabelAlignment.Right));
+                // Raised and lowered marks beside the value, shown while effects move it off its equipped value.
+                var marks = new[] { p.powUpDownObjs, p.defUpDownObjs, p.mAtkUpDownObjs, p.mDefUpDownObjs, p.spdUpDownObjs, p.lucUpDownObjs }[i];
+                marks.Add(BtlUiKit.Label(t, "Up" + i, "▲", 9, new Color(1f, 0.5f, 0.5f, 1f), 203, x + 75, y + 4, 10, 10).gameObject);
+                marks.Add(BtlUiKit.Label(t, "Down" + i, "▼", 9, new Color(0.5f, 0.6f, 1f, 1f), 203, x + 75, y - 4, 10, 10).gameObject);
+                foreach (var m in marks) m.SetActive(false);
             }
             // Skills and peculiarities as extra entries: pressing one shows it in full in the HUD's extra window.
             p.extraScrView = BtlUiKit.Child(t, "ExtraList", 0, -4).transform;
@@ -157,7 +163,7 @@ public sealed partial class BtlUI
             face.mainTexture = null;
             face.color = new Color(0.2f, 0.2f, 0.25f, 1f);
             if (conf != null) BtlUiKit.LoadPicture(face, QarnUtility.CharaIconS(conf.iconId));
-            Panel.SetCharactorInfo(unit, false);
+            Panel.SetCharactorInfo(unit, goldMode);
             shown?.Invoke(unit);
         }
 
@@ -231,8 +237,9 @@ public sealed partial class BtlUI
 
     void BuildInfo(Transform t)
     {
-        UserInfo = new CharaInfo(t, true, PlacementLesson);
-        EnemyInfo = new CharaInfo(t, false, PlacementLesson);
+        // The status panel shows a battle unit with its skills' balls in the battle's gold mode.
+        UserInfo = new CharaInfo(t, true, PlacementLesson, Sys.IsBraveGoldMode);
+        EnemyInfo = new CharaInfo(t, false, PlacementLesson, Sys.IsBraveGoldMode);
         ExtraWindow = CharaInfo.BuildExtraWindow(t);
         (helpButton, _) = BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
     }
@@ -244,10 +251,14 @@ public sealed partial class BtlUI
         var unit = Sys.roster.GetUnit2SetNo(x, y);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
-        // The selected unit's traits are marked on the tiles they reach.
-        if (unit is { IsAlive: true }) manager.Map.DispPeculiarity(unit);
+        // The selected unit's traits are marked on the tiles they reach, unless a skill is being aimed (or, for the
+        // player's own units, while they are placed).
+        if (unit is { IsAlive: true } && IsPeculalityAreaOn(unit.IsUser)) manager.Map.DispPeculiarity(unit);
         else manager.Map.ClearPeculiarity();
     }
+
+    /// <summary>Whether a shown unit's trait areas are drawn: not while a skill is aimed, nor on the player's side during placement.</summary>
+    public bool IsPeculalityAreaOn(bool user) => cmdStep != CommandStep.TargetSelect && !(user && DispMode == BtlDispMode.UnitSetMode);
 
     bool statusDisp;
 
@@ -257,6 +268,7 @@ public sealed partial class BtlUI
         if (CheckMask(UI_MASK_STATUS) != statusDisp)
         {
             statusDisp = !statusDisp;
+            if (UserInfo.dispUnit != null || EnemyInfo.dispUnit != null) manager.Map.ClearPeculiarity();
             if (UserInfo.IsActive) UserInfo.ReleaseUnitInfo();
             if (EnemyInfo.IsActive) EnemyInfo.ReleaseUnitInfo();
         }

@@ -45,6 +45,8 @@ public sealed partial class BtlUI
         ["help"] = helpLabel.gameObject.activeSelf,
         ["unitSet"] = confirmButton.gameObject.activeSelf,
         ["event"] = CameraCtrl.isEvent,
+        ["onMap"] = OnMapItems.activeSelf,
+        ["movieSkip"] = movieSkipButton.gameObject.activeSelf,
     };
 
     void MaskUpdate()
@@ -52,6 +54,7 @@ public sealed partial class BtlUI
         bool menu = CheckMask(UI_MASK_MENU);
         foreach (var go in new[] { topBar.gameObject, speedButton.gameObject, autoButton.gameObject, menuButton.gameObject, helpButton.gameObject })
             Show(go, menu);
+        StripUpdate(menu);
         Show(OrderBar.gameObject, CheckMask(UI_MASK_ACTION_ORDER));
         bool team = CheckMask(UI_MASK_TEAM_INFO);
         Show(plates[0].gameObject, team);

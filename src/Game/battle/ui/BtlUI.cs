@@ -74,6 +74,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildMenu(t);
         BuildCutIn(t);
         BuildCounters(t);
+        BuildStrip(t);
         RefreshAuto();
         RefreshSpeed();
         SetDispMode(BtlDispMode.StartScene);

@@ -29,6 +29,11 @@ public static class BattleWiring
             s.AutoMode = (BtlSetting.AutoMode)Math.Clamp(o.GetBattleAuto(), 0, 2);
             s.MovieSkip = o.GetBattleMovieSkip();
         };
+        btl.StoreMovieSkip = static skip =>
+        {
+            Option.optionData.SetBattleMovieSkip(skip);
+            Option.optionData.Save();
+        };
         btl.SaveOptions = static () =>
         {
             var o = Option.optionData;

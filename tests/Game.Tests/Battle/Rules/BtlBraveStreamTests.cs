@@ -74,3 +74,38 @@ public sealed class BtlBraveStreamTests
         Assert.Equal(same.Range(0, 99999), random.Range(0, 99999));
     }
 }
+
+public sealed class BtlHeadlessHudTests
+{
+    static BtlSysBrave Pool(int points)
+    {
+        var p = new BtlSysBrave(new Game.Data.Master.m_GameRegulation { bravePointUnit = 100, bravePointLimit = 5 });
+        p.AddPoint(points);
+        return p;
+    }
+
+    [Fact]
+    public void Gains_land_where_the_scene_waits_for_its_gauges_and_a_loss_meanwhile_is_taken_after_them()
+    {
+        var random = new GameRandom(5);
+        var hud = new BtlHeadlessHud(random);
+        var pool = Pool(480);
+        hud.BraveAddPointEx(null!, BtlSysUnit.TeamType.User, 45, pool);
+        // The first ball draws at once; the points wait for the landing.
+        Assert.Equal(480, pool.bravePoint);
+        hud.BraveSubPoint(true, 100, pool);
+        Assert.Equal(480, pool.bravePoint);
+        hud.Land();
+        // 480 + 45 stops at 500, then the loss: in call order, as the scene's pool sees them.
+        Assert.Equal(400, pool.bravePoint);
+
+        // Three balls of 20, 20 and 5 took three draws each.
+        var same = new GameRandom(5);
+        for (int i = 0; i < 9; i++) same.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(same.Range(0, 99999), random.Range(0, 99999));
+
+        // Nothing on its way: a loss is taken at once.
+        hud.BraveSubPoint(true, 50, pool);
+        Assert.Equal(350, pool.bravePoint);
+    }
+}

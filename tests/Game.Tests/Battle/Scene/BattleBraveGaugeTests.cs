@@ -33,6 +33,12 @@ public sealed class BattleBraveGaugeTests
         Assert.Equal([20], h.Hud.BallsInFlight.Select(b => b.Points));
         Assert.Equal(before, pool.bravePoint);
         Assert.True(h.Hud.IsBraveGaugeActive);
+        // It starts at the unit's status bar and bursts out a tenth of the way to the gauge before it curves there.
+        var ball = g.effectObjList[0];
+        var bar = m.Map.Views[actor].Bar.transform.localPosition;
+        Assert.Equal(new System.Numerics.Vector2(bar.X, bar.Y), ball.From);
+        float d = System.Numerics.Vector2.Distance(ball.From, h.Hud.BraveGaugePosition(true));
+        Assert.Equal(d * 0.1f * MathF.Sqrt(2), System.Numerics.Vector2.Distance(ball.From, ball.Burst), 2);
 
         var created = new List<(int Points, float At)>();
         var landed = new List<(int Points, float At)>();
@@ -140,9 +146,7 @@ public sealed class BattleBraveGaugeTests
         m.System.SnapshotTaken += snapshots.Add;
         h.FinishPlacement();
         h.Driver.Until("the battle end", () => h.Sent.Count > 0, maxFrames: 60 * 60 * 30);
-        Assert.NotEmpty(snapshots);
-        Assert.Equal(headless.snapshots.Count, snapshots.Count);
-        for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
+        SameSnapshots(headless.snapshots, snapshots);
     }
 
     [Theory]
@@ -171,8 +175,14 @@ public sealed class BattleBraveGaugeTests
             return h.Sent.Count > 0;
         }, maxFrames: 60 * 60 * 30);
         Assert.True(commands > 0);
-        Assert.Equal(headless.snapshots.Count, snapshots.Count);
-        for (int i = 0; i < snapshots.Count; i++) Assert.True(headless.snapshots[i] == snapshots[i], "snapshot " + i + "\n" + headless.snapshots[i] + "\n" + snapshots[i]);
+        SameSnapshots(headless.snapshots, snapshots);
+    }
+
+    static void SameSnapshots(List<string> headless, List<string> scene)
+    {
+        Assert.NotEmpty(scene);
+        Assert.Equal(headless.Count, scene.Count);
+        for (int i = 0; i < scene.Count; i++) Assert.True(headless[i] == scene[i], "snapshot " + i + "\n" + headless[i] + "\n" + scene[i]);
     }
 
     sealed class Near(float eps) : IEqualityComparer<float>

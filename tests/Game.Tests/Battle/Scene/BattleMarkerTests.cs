@@ -31,6 +31,30 @@ public sealed class BattleMarkerTests
         Assert.All(touched, u => Assert.Equal(BtlUnitView.PeculiarityFlag.None, m.Map.Views[u].Peculiarity));
     }
 
+    [Fact]
+    public void A_selected_units_trait_areas_are_not_drawn_while_a_skill_is_aimed_and_are_drawn_in_the_choice_of_action()
+    {
+        using var h = new BattleSceneHost();
+        h.Services.MovieSkip = true;
+        var m = h.OpenPlaying();
+        h.Driver.Until("a player turn", () => h.Hud.DispMode == global::Game.Battle.Rules.BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy, maxFrames: 60 * 60);
+        var enemy = m.System.roster.unitList.First(u => !u.IsUser && u.IsAlive);
+        enemy.unitBuff!.activePecularityList.Clear();
+        enemy.unitBuff.activePecularityList.Add(new u_Peculiarity(30002, false, false));
+        var tile = BattleSceneHost.TileUi(m, enemy.posX, enemy.posY);
+        if (h.Hud.cmdStep != global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect) h.Driver.Tap(h.Hud.SkillButton(0));
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        h.Driver.Tap(tile);
+        Assert.Same(enemy, h.Hud.EnemyInfo.dispUnit);
+        Assert.Empty(m.Map.PeculiarityMarks);
+
+        // The same skill again gives the choice of action back; now the selection draws the areas.
+        h.Driver.Tap(h.Hud.SkillButton(0));
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+        h.Driver.Tap(tile);
+        Assert.Contains(m.Map.PeculiarityMarks, k => k.Point && (k.X, k.Y) == (enemy.posX, enemy.posY));
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 1, 0)]
     [InlineData(1, 1, 1, 0, 90)]

@@ -49,7 +49,10 @@ public sealed class HudMaskTests
             var (mode, menu, order, brave, help, unitSet) = theoryRow.Data;
             var want = new Dictionary<string, bool>
             {
-                ["menu"] = menu, ["turn"] = menu, ["order"] = order, ["brave"] = brave, ["help"] = help, ["unitSet"] = unitSet,
+                ["menu"] = menu, ["turn"] = menu, ["movieSkip"] = menu, ["order"] = order, ["brave"] = brave, ["help"] = help, ["unitSet"] = unitSet,
+                // The objects over the map: in every mode of the turn but the skill's own two.
+                ["onMap"] = mode is BtlDispMode.UserCommand or BtlDispMode.UserCommandAuto or BtlDispMode.EnemyCommand or BtlDispMode.ActionWait
+                    or BtlDispMode.Ready or BtlDispMode.UnitSetMode,
             };
             hud.SetDispMode(mode);
             // The boss gauge follows its bit a frame later and fades over ten frames.
@@ -60,6 +63,24 @@ public sealed class HudMaskTests
             Assert.True(brave == hud.CheckMask(BtlUI.UI_MASK_TEAM_INFO), mode.ToString());
             Assert.False(hud.MaskedParts["event"] != (mode == BtlDispMode.EventAdv), $"event in {mode}");
         }
+    }
+
+    [Fact]
+    public void The_movie_skip_switch_flips_the_option_the_next_skill_reads_and_keeps_it()
+    {
+        var (h, m) = AtPlacement(1);
+        using var _h = h;
+        var stored = new List<bool>();
+        h.Services.StoreMovieSkip = stored.Add;
+        bool before = m.System.Context.MovieSkip;
+        Assert.Equal(before ? 0 : 1, h.Hud.MovieSkipIndex);
+        h.Driver.Tap("MovieSkipBtn");
+        Assert.Equal(!before, m.System.Context.MovieSkip);
+        Assert.Equal(!before, h.Services.MovieSkip);
+        Assert.Equal(before ? 1 : 0, h.Hud.MovieSkipIndex);
+        h.Hud.MovieSkipBtnDelegate(0);
+        Assert.True(m.System.Context.MovieSkip);
+        Assert.Equal([!before, true], stored);
     }
 
     [Theory]

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Battle.Scene;
+
+namespace Game.Battle.Ui;
+
+// The menu strip's movie-skip switch and the container of what the HUD draws over the map.
+public sealed partial class BtlUI
+{
+    UIButton movieSkipButton = null!;
+    UILabel movieSkipCaption = null!;
+
+    /// <summary>Shows the objects drawn over the map while its bit is set; it follows the bit at once, without a slide.</summary>
+    public GameObject OnMapItems { get; private set; } = null!;
+
+    /// <summary>The movie-skip switch's face: 0 while skills skip their cut-in, 1 while they play it.</summary>
+    public int MovieSkipIndex => Sys.Context.MovieSkip ? 0 : 1;
+
+    void BuildStrip(Transform t)
+    {
+        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 76, 44, 24, 104, 235, MovieSkipBtnDelegate);
+        movieSkipCaption.fontSize = 16;
+        OnMapItems = BtlUiKit.Child(t, "OnMapItems");
+        OnMapItems.SetActive(false);
+        RefreshMovieSkip();
+    }
+
+    /// <summary>The switch's next face: skipping on (0) or off (1), kept as the player's option; the next skill follows it.</summary>
+    void MovieSkipBtnDelegate() => MovieSkipBtnDelegate(1 - MovieSkipIndex);
+
+    public void MovieSkipBtnDelegate(int index)
+    {
+        Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
+        bool skip = index == 0;
+        Sys.Context.MovieSkip = skip;
+        BtlSceneServices.Current.MovieSkip = skip;
+        BtlSceneServices.Current.StoreMovieSkip(skip);
+        RefreshMovieSkip();
+    }
+
+    void RefreshMovieSkip() => movieSkipCaption.text = MovieSkipIndex == 0 ? "SKIP ON" : "SKIP";
+
+    void StripUpdate(bool menu)
+    {
+        Show(movieSkipButton.gameObject, menu);
+        Show(OnMapItems, CheckMask(UI_MASK_ON_MAP_OBJ));
+    }
+}
