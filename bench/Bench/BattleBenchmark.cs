@@ -12,8 +12,8 @@ namespace Bench;
 /// <summary>
 /// Sample battles played headless (the sample deck, seed 0, snapshots built each turn but not written as text), each
 /// against its floor: the same number of damage formulas in a plain loop of 32-bit float arithmetic, the count taken
-/// from the battle's own logs. `TenTurn` is sample battle group 1 with a turn limit of 10; `TurnCap` is sample group
-/// 19, whose sides cannot finish each other, played to the 300-turn cap.
+/// from the battle's own logs. `TenTurn` is sample battle group 1 with a turn limit of 10; `TurnCap` is the first
+/// sample group (by id) whose sides cannot finish each other, played to the 300-turn cap.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -31,7 +31,8 @@ public class BattleBenchmark
         tables = BtlTables.FromStore();
         var sample = m_BattleGroup.GetById(1)!;
         tenTurns = new m_BattleGroup { id = sample.id, turn = 10, BattleFieldEffectNo = sample.BattleFieldEffectNo };
-        stalemate = m_BattleGroup.GetById(19)!;
+        stalemate = m_BattleGroup.Get().OrderBy(g => g.id).First(g =>
+            HeadlessBattle.Run(tables, NewSetup(g), new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false }).turnCapped);
         tenTurnRows = DamageRows(tenTurns, 10);
         capRows = DamageRows(stalemate, 300);
     }

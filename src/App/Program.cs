@@ -81,8 +81,11 @@ static class Program
             StoreReceiptKey = storeKey,
         });
         host.Runtime.AddSystem(new StartTiming(host));
+        var frameReport = new FrameReport(options.Screenshot != null ? options.Frames : 0);
+        host.Runtime.AddSystem(frameReport);
         signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);
+        frameReport.Report();
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
             Log.Info($"App: {host.FramesRun} frames run; peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
                 + $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MiB");

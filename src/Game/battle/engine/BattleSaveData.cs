@@ -66,14 +66,20 @@ public sealed class BattleSaveMedal
 {
     public string NameText = "", InfoText = "";
     public int id, groupNo, recommendLv, kind, prm, bonus, medalIconId, medalTextId, showPriority;
+    bool textsMade;
 
     public static BattleSaveMedal From(m_BattleEvaluate r) => From(r, new BattleSaveMedal());
 
     /// <summary>Writes every field of <paramref name="into"/> from the row.</summary>
     public static BattleSaveMedal From(m_BattleEvaluate r, BattleSaveMedal into)
     {
-        into.NameText = r.NameText;
-        into.InfoText = r.InfoText;
+        // The texts follow from the text row and the parameter alone: a record refilled with the same ones keeps them.
+        if (!into.textsMade || into.medalTextId != r.medalTextId || into.prm != r.prm)
+        {
+            into.NameText = r.NameText;
+            into.InfoText = r.InfoText;
+            into.textsMade = true;
+        }
         into.id = r.id;
         into.groupNo = r.groupNo;
         into.recommendLv = r.recommendLv;

@@ -44,6 +44,23 @@ public sealed partial class BattleSaveWork
 
     static readonly JsonSerializerOptions json = new() { IncludeFields = true };
 
+    /// <summary>
+    /// Writes and reads a snapshot with one of every record, so that the text's contract (built by reflection, its
+    /// accessors emitted) exists before a battle's first snapshot is written on a frame.
+    /// </summary>
+    internal static void PrepareJson()
+    {
+        var sample = new BattleSaveData
+        {
+            units1 = [new BattleSaveUnit { eWork = new BattleSaveEvalWork { recordList = [1] }, bList = [new BattleSaveBuff()], ebList = [new BattleSaveBuff()] }],
+            units2 = [new BattleSaveUnit { eWork = new BattleSaveEvalWork() }],
+            bEval = new BattleSaveEvaluation { evalWork = new BattleSaveEvalWork(), evalList = [new BattleSaveMedal()], battleOverEvalList = [new BattleSaveMedal()] },
+            dIds = [new u_MissionState.TBox()],
+            cAdvs = [new BtlSystem.PlayAdvCondWork(1, 1)],
+        };
+        JsonSerializer.Deserialize<BattleSaveData>(JsonSerializer.Serialize(sample, json), json);
+    }
+
     readonly BtlContext ctx;
     readonly BtlSystem sys;
     string? saveJson;

@@ -78,7 +78,8 @@ public sealed partial class BtlSystem
         }
         // The snapshot is taken before the action starts, so a resumed turn counts its action once; the next seed
         // is drawn whether or not the snapshot was new, so a resumed turn draws exactly as the original did.
-        if (saveWork.UpdateSave() && saveWork.SaveJson is { } snapshot) SnapshotTaken?.Invoke(snapshot);
+        // The text is written only for a listener: without one it waits until it is asked for.
+        if (saveWork.UpdateSave() && SnapshotTaken is { } taken && saveWork.SaveJson is { } snapshot) taken(snapshot);
         randomSeed = ctx.Random.Range(0, 99999);
         var stories = ctx.Presenters.Stories;
         if (!u.IsWaitSkillPlay)

@@ -1,5 +1,6 @@
 using Game.Data.Master;
 using Game.Data.User;
+using Kind = Game.Data.Master.m_Condition.Kind;
 using PecReq = Game.Data.Master.m_Peculiarity.RequirementKind;
 
 namespace Game.Battle.Rules;
@@ -109,11 +110,25 @@ public sealed partial class BtlSysUnitBuff
         // The blocks among the new buffs refuse the others; the tests search the unfiltered list.
         // A new list: the one handed on by a transformation stays the other unit's.
         var filtered = new List<BtlSysBuff>(composed.Count);
+        // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing.
+        bool anyBlock = HoldsPeculiarityBlock();
         foreach (var b in composed)
-            if (CheckAddBuffPeculiarityOnly(b, true)) filtered.Add(b);
+            if (!anyBlock || CheckAddBuffPeculiarityOnly(b, true)) filtered.Add(b);
         etcBuffList = filtered;
         composed.Clear();
         BuffIconListCreate();
+    }
+
+    // Any buff of a kind that the trait buffs' admission reads (the blocks by category, the bad condition blocks and
+    // the tolerance), active or not.
+    bool HoldsPeculiarityBlock()
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+                if (b.mcKind is (>= Kind.No201_BlockGoodCondition and <= Kind.No206_BlockDemeritConditionTurn)
+                    or Kind.No42_BlockBadCondition or Kind.No242_BlockBadConditionTurn or Kind.No40_AddTolerance)
+                    return true;
+        return false;
     }
 
     void FieldEffectActionStart()

@@ -33,6 +33,9 @@ public sealed class TopManager : Component
     int bgmOverride;
     bool pictureWait;
 
+    /// <summary>Start was accepted: the leaving sequence has begun.</summary>
+    public bool IsLeaving => endLock;
+
     /// <summary>The recovery has ended and the start button was enabled.</summary>
     public bool IsRecovered { get; private set; }
 
