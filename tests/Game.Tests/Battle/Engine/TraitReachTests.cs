@@ -1,5 +1,6 @@
 using Game.Battle.Engine;
 using Game.Battle.Rules;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Tests.Battle.Engine;
@@ -55,5 +56,28 @@ public sealed class TraitReachTests : IDisposable
         // The information panel reads the same: the friend's entry made no enemy buff.
         var entry = Assert.Single(friend.unitBuff!.effectivePecularityList);
         Assert.Null(entry.GetCreateBuff(ctx.Tables.Condition(1)!));
+    }
+
+    [Fact]
+    public void A_self_trait_marking_its_owners_cell_acts_on_the_owner_and_no_one_else()
+    {
+        var owner = Add(2, 1);
+        var friend = Add(1, 1);
+        TurnUpdate(owner, 30001);
+        Assert.Equal([2], Carried(owner));
+        Assert.Empty(Carried(friend));
+    }
+
+    /// <summary>A trait whose effects all name only its owner reaches nobody unless its area holds the owner's cell.</summary>
+    [Fact]
+    public void Every_sample_trait_for_its_owner_alone_has_its_owners_cell_in_its_area()
+    {
+        static bool SelfOnly(m_Peculiarity p) =>
+            new[] { (p.effect1ConditionId, p.effect1TgtKind), (p.effect2ConditionId, p.effect2TgtKind), (p.effect3ConditionId, p.effect3TgtKind) }
+                .Where(e => e.Item1 != 0).All(e => e.Item2 == JorvTgtKind.Self);
+        var selfTraits = ctx.Tables.Peculiarities.Where(SelfOnly).ToList();
+        Assert.NotEmpty(selfTraits);
+        Assert.All(selfTraits, p => Assert.True(p.effectAreaTgt.Cell(p.effectAreaTgt.SelfX, p.effectAreaTgt.SelfY) == MapArea.SelfSelectArea,
+            $"trait {p.id} never reaches its owner"));
     }
 }
