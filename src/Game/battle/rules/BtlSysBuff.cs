@@ -267,6 +267,12 @@ public sealed class BtlSysBuff
             turuAddtive = false;
             turnCount++;
         }
+        return PlayEndUpdate();
+    }
+
+    /// <summary>Counts a continuous action's use of the ended action only; true while the buff lives on.</summary>
+    public bool PlayEndUpdate()
+    {
         if (thisTurnPlayFlag)
         {
             thisTurnPlayFlag = false;

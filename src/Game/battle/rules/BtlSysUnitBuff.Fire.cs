@@ -101,6 +101,9 @@ public sealed partial class BtlSysUnitBuff
         foreach (var b in buffList)
             if (b.ActionEndUpdate()) keep.Add(b);
         buffList = keep;
+        // Worn buffs end by uses, never by turns: a continuous action's use is counted here too, or it would last
+        // the whole battle. An ended one stays in its list, inactive.
+        foreach (var b in equipBuffList) b.PlayEndUpdate();
     }
 
     public void BeforeActionBuffUpdate()

@@ -95,8 +95,13 @@ public sealed partial class BtlSysUnitBuff
         {
             var mpec = up.uPeculiarity.mpec;
             if (mpec == null) continue;
-            foreach (var mc in mpec.GetConditionList(ctx.Tables.Conditions))
+            var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
+            for (int k = 0; k < conditions.Count; k++)
             {
+                // Each effect lands only where its own target kind accepts the unit; a slot without one follows the trait.
+                var kind = mpec.ConditionTgtKind(k);
+                if (kind != JorvTgtKind.None && !up.bSysUnit.CheckTgtKind(bSysUnit, kind)) continue;
+                var mc = conditions[k];
                 composed.Add(up.CreateBuff(ctx, mc, mpec.EfectParam2(mc), mc.prm3));
             }
         }

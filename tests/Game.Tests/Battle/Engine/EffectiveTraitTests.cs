@@ -1,5 +1,6 @@
 using Game.Battle.Engine;
 using Game.Battle.Rules;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Tests.Battle.Engine;
@@ -39,9 +40,14 @@ public sealed class EffectiveTraitTests : IDisposable
         {
             var ub = u.unitBuff!;
             Assert.Equal(Keys(ub.GetEffectivePeculiarityList()), Keys(ub.effectivePecularityList));
-            // Each entry holds this turn's buffs only, one per condition of its trait.
+            // Each entry holds this turn's buffs only, one per condition of its trait whose target kind takes the unit.
             foreach (var p in ub.effectivePecularityList)
-                Assert.Equal(p.uPeculiarity.mpec!.mConditionList.Count, p.createBuffs?.Count ?? 0);
+            {
+                var mpec = p.uPeculiarity.mpec!;
+                int landing = Enumerable.Range(0, mpec.mConditionList.Count).Count(k =>
+                    mpec.ConditionTgtKind(k) is var kind && (kind == JorvTgtKind.None || p.bSysUnit.CheckTgtKind(u, kind)));
+                Assert.Equal(landing, p.createBuffs?.Count ?? 0);
+            }
         }
     }
 

@@ -12,12 +12,13 @@ public sealed class BuffLifetimeTests : IDisposable
     readonly BattleSamples s = new();
     static readonly m_Condition Plain = new() { id = 1, kind = Kind.No11_PowerRate, groupNo = 11 };
     static readonly m_Condition Before = new() { id = 2, kind = Kind.No13_DefenseRate, groupNo = 13, fireTiming = FireTiming.BeforeAction };
+    static readonly m_Condition Continuous = new() { id = 4, kind = Kind.No43_ContinuousAction, groupNo = 43 };
     readonly BtlContext ctx;
     readonly BtlSysUnit u;
 
     public BuffLifetimeTests()
     {
-        ctx = s.Context(s.Tables.With(conditions: [Plain, Before], resistLimits: []));
+        ctx = s.Context(s.Tables.With(conditions: [Plain, Before, Continuous], resistLimits: []));
         u = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 1, 1), 2, 1, true);
     }
 
@@ -64,6 +65,22 @@ public sealed class BuffLifetimeTests : IDisposable
         for (int i = 0; i < 3; i++) Action();
         Assert.True(e.IsActivate);
         Assert.Equal(0, e.turnCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_continuous_action_gives_as_many_free_actions_as_its_uses_whether_cast_or_worn(bool worn)
+    {
+        var b = new BtlSysBuff(ctx, Continuous, 2, 0, u) { IsEquip = worn };
+        (worn ? u.unitBuff!.equipBuffList : u.unitBuff!.buffList).Add(b);
+        var costs = new List<int>();
+        for (int i = 0; i < 4; i++) Action(() => costs.Add(u.Speed2ActionValueCalc(100, BtlSysUnit.FromAction.Rigid, true)));
+        Assert.Equal([0, 0], costs[..2]);
+        Assert.All(costs[2..], c => Assert.True(c > 0, "the unit still acts for free after its uses: " + string.Join(", ", costs)));
+        Assert.False(u.unitBuff.IsBuff(Kind.No43_ContinuousAction));
+        // Worn, it still ends by its uses alone.
+        if (worn) Assert.Equal((0, true), (b.turnCount, u.unitBuff.equipBuffList.Contains(b)));
     }
 
     [Fact]

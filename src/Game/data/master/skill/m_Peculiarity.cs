@@ -34,6 +34,7 @@ public sealed partial class m_Peculiarity
 
     List<m_Condition>? _mConditionList;
     List<int>? _slotAmounts;
+    List<JorvTgtKind>? _slotKinds;
     MapAreaTarget? _effectAreaTgt;
 
     public static m_Peculiarity? GetById(IReadOnlyList<m_Peculiarity> table, int id) => table.FirstOrDefault(r => r.id == id);
@@ -58,20 +59,23 @@ public sealed partial class m_Peculiarity
         if (_mConditionList != null) return _mConditionList;
         var list = new List<m_Condition>();
         var amounts = new List<int>();
-        // Each condition keeps the amount of the slot it came from, whatever slots before it are empty.
-        Add(effect1ConditionId, effect1Prm);
-        Add(effect2ConditionId, effect2Prm);
-        Add(effect3ConditionId, effect3Prm);
+        var kinds = new List<JorvTgtKind>();
+        // Each condition keeps the amount and target kind of the slot it came from, whatever slots before it are empty.
+        Add(effect1ConditionId, effect1Prm, effect1TgtKind);
+        Add(effect2ConditionId, effect2Prm, effect2TgtKind);
+        Add(effect3ConditionId, effect3Prm, effect3TgtKind);
         _slotAmounts = amounts;
+        _slotKinds = kinds;
         return _mConditionList = list;
 
-        void Add(int conditionId, int amount)
+        void Add(int conditionId, int amount, JorvTgtKind kind)
         {
             if (conditionId == 0) return;
             var mc = m_Condition.GetById(conditions, conditionId);
             if (mc == null) return;
             list.Add(mc);
             amounts.Add(amount);
+            kinds.Add(kind);
         }
     }
 
@@ -86,6 +90,13 @@ public sealed partial class m_Peculiarity
         for (int k = 0; k < list.Count; k++)
             if (list[k].id == mc.id) return _slotAmounts![k] + list[k].prm2;
         return 0;
+    }
+
+    /// <summary>The target kind of the slot of the condition at this place of the condition list.</summary>
+    public JorvTgtKind ConditionTgtKind(int idx)
+    {
+        _ = BuiltList;
+        return idx >= 0 && idx < _slotKinds!.Count ? _slotKinds[idx] : JorvTgtKind.None;
     }
 
     public string infoReplaceParam(int idx)
