@@ -133,6 +133,11 @@ public static class CharaMenuSceneBuilder
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+        var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 2.2f),
+            "強化成功", out _, out _,
+            (ChBuildupManager.ANIM_LV_INT, "レベル UP!"), (ChBuildupManager.ANIM_HP_INT, "HP UP!"), (ChBuildupManager.ANIM_ATK_INT, "攻撃 UP!"),
+            (ChBuildupManager.ANIM_DEF_INT, "防御 UP!"), (ChBuildupManager.ANIM_MATK_INT, "魔攻 UP!"), (ChBuildupManager.ANIM_MDEF_INT, "魔防 UP!"));
     }
 
     static readonly string[] SortWords =
@@ -168,7 +173,9 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "PresentPanel", 40);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<ChPresentManager>();
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var disp = UiBuild.Panel(t, "DispPanel", 41);
+        manager.dispPanel = disp;
+        var window = UiBuild.Window(disp.transform, "Window", 620, 440, 1, -160, -20).transform;
         manager.favRankLbl = UiBuild.Left(UiBuild.Label(window, "FavRank", "", 22, UiPalette.Gold, 3, -120, 190, 320, 32));
         var toggle = UiBuild.Button(window, "Toggle", "", 140, 40, UiPalette.Grey, 3, 220, 190);
         manager.toggleBtn = toggle.Button;
@@ -176,6 +183,9 @@ public static class CharaMenuSceneBuilder
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
         manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+        var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChPresentManager.ANIM_PLAY_TRG, 1.6f),
+            "プレゼント", out manager.animTitleLbl, out manager.animSubLbl);
     }
 
     static void BuildFavoritePopup()
@@ -209,7 +219,7 @@ public static class CharaMenuSceneBuilder
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out var profile);
-        popup.sklSwitchBtn = sklSwitch;
+        (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
         popup.favListLbl = UiBuild.Left(UiBuild.Label(profile, "FavList", "", 15, Soft, 4, 0, -108, 520, 24));
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
@@ -331,21 +341,72 @@ public static class CharaMenuSceneBuilder
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+        var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 2f),
+            "スキルレベルアップ", out _, out _);
     }
 
     static void BuildLvBreak()
     {
         var root = UiBuild.Panel(null, "LvBreakPanel", 40);
-        var t = root.transform;
         var manager = root.gameObject.AddComponent<ChLevelBreakManager>();
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
-        manager.modeLbl = UiBuild.Label(window, "Mode", "", 26, UiPalette.Gold, 3, 0, 170, 400, 36);
-        manager.maxLvLbl = UiBuild.Label(window, "MaxLv", "", 22, Color.white, 3, 0, 100, 560, 32);
-        manager.pointLbl = UiBuild.Label(window, "Point", "", 20, Color.white, 3, 0, 40, 560, 30);
-        manager.materialLbl = UiBuild.Label(window, "Material", "", 20, Color.white, 3, 0, -10, 560, 30);
-        var b = UiBuild.Button(window, "BreakBtn", "", 300, 56, new Color(0.6f, 0.4f, 0.15f, 1f), 3, 0, -150);
-        manager.breakButton = b.Button;
-        manager.breakBtnLbl = b.Label;
+        var lv = UiBuild.Child(root.transform, "LvBreakObj");
+        var engage = UiBuild.Child(root.transform, "EngageObj");
+        manager.lvBreakObj = lv;
+        manager.engageObj = engage;
+        manager.lvBreakPanel = BuildLvBreakPanel(lv.transform, false);
+        manager.engagePanel = BuildLvBreakPanel(engage.transform, true);
+    }
+
+    /// <summary>One mode's panel: level and cap before and after, gold, material, the parameter rows, the button and the animation.</summary>
+    static ChLevelBreakInfoPanel BuildLvBreakPanel(Transform parent, bool engage)
+    {
+        var disp = UiBuild.Panel(parent, "DispPanel", 41);
+        var panel = parent.gameObject.AddComponent<ChLevelBreakInfoPanel>();
+        panel.dispPanel = disp;
+        var window = UiBuild.Window(disp.transform, "Window", 620, 440, 1, -160, -20).transform;
+        UiBuild.Label(window, "Mode", engage ? "婚約" : "限界突破", 26, UiPalette.Gold, 3, 0, 188, 400, 36);
+        var info = window.gameObject.AddComponent<CharacterInfoComp>();
+        info.nameLbl = UiBuild.Left(UiBuild.Label(window, "Name", "", 20, Color.white, 3, -140, 150, 280, 28));
+        panel.charaInfoComp = info;
+
+        var set = UiBuild.Child(window, "BreakObjSet");
+        panel.breakObjSet = set;
+        var st = set.transform;
+        UiBuild.Rect(window, "LvBack", 290, 100, new Color(0.05f, 0.06f, 0.14f, 0.8f), 2, -155, 92);
+        UiBuild.Left(UiBuild.Label(window, "LvCap", "レベル", 16, Soft, 3, -235, 122, 110, 22));
+        panel.nowLvLbl = UiBuild.Right(UiBuild.Label(window, "NowLv", "", 18, Color.white, 3, -125, 122, 50, 24));
+        UiBuild.Label(window, "LvArrow", "→", 18, UiPalette.Gold, 3, -80, 122, 30, 24);
+        panel.afterLvLbl = UiBuild.Right(UiBuild.Label(window, "AfterLv", "", 18, Color.white, 3, -40, 122, 50, 24));
+        UiBuild.Left(UiBuild.Label(window, "MaxCap", "レベル上限", 16, Soft, 3, -235, 94, 110, 22));
+        panel.nowMaxLvLbl = UiBuild.Right(UiBuild.Label(window, "NowMax", "", 20, Color.white, 3, -125, 94, 50, 26));
+        UiBuild.Label(st, "Arrow", "→", 20, UiPalette.Gold, 3, -80, 94, 30, 26);
+        panel.afterMaxLvLbl = UiBuild.Right(UiBuild.Label(window, "AfterMax", "", 20, new Color(0.55f, 1f, 0.6f, 1f), 3, -40, 94, 50, 26));
+        UiBuild.Left(UiBuild.Label(window, "GoldCap", "所持ゴールド", 16, Soft, 3, -235, 64, 110, 22));
+        panel.userPointLbl = UiBuild.Right(UiBuild.Label(window, "Gold", "", 18, UiPalette.Gold, 3, -75, 64, 130, 24));
+        UiBuild.Left(UiBuild.Label(st, "LeftCap", "突破後", 16, Soft, 3, -235, 22, 110, 22));
+        panel.needPointLbl = UiBuild.Right(UiBuild.Label(st, "GoldLeft", "", 18, Color.white, 3, -75, 22, 130, 24));
+        UiBuild.Left(UiBuild.Label(st, "MatCap", "必要素材", 16, Soft, 3, -235, -12, 110, 22));
+        panel.resourceBtn = UiBuild.Button(st, "ResourceBtn", "素材", 70, 28, UiPalette.Blue, 3, -50, -12).Button;
+        panel.materialLbl = UiBuild.Left(UiBuild.Label(st, "Material", "", 16, Color.white, 3, -155, -42, 280, 24));
+
+        UiBuild.Rect(window, "ParamBack", 280, 196, new Color(0.05f, 0.06f, 0.14f, 0.8f), 2, 155, 58);
+        panel.cParamComp = ChangeParams(window, 150, 140);
+        if (engage)
+            panel.engageCheckObj = UiBuild.Label(window, "EngageCheck", "好感度ランク50・レベル100・強化最大で婚約できます", 15, new Color(1f, 0.6f, 0.75f, 1f), 3, 0, -95, 580, 22).gameObject;
+        panel.helpLbl = UiBuild.Label(window, "Help", engage ? "婚約指輪を贈り、さらに絆を深めます" : "ゴールドと素材で最大レベルを上げます", 14, Soft, 3, 0, -130, 580, 22);
+        var b = UiBuild.Button(window, "BreakBtn", "", 300, 52, engage ? new Color(0.7f, 0.3f, 0.5f, 1f) : new Color(0.6f, 0.4f, 0.15f, 1f), 3, 0, -180);
+        panel.breakButton = b.Button;
+        panel.breakBtnLbl = b.Label;
+        panel.maxBreakObj = UiBuild.Label(window, "MaxBreak", engage ? "これ以上婚約できません" : "これ以上突破できません", 22, UiPalette.Gold, 3, 0, -180, 400, 36).gameObject;
+
+        var animPanel = UiBuild.Panel(parent, "AnimPanel", 46);
+        panel.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1,
+            TrainingAnim.Break(ChLevelBreakInfoPanel.ANIM_PLAY_TRG, ChLevelBreakInfoPanel.ANIM_ENDSTART_TRG, ChLevelBreakInfoPanel.ANIM_SKIP_TRG),
+            engage ? "婚約" : "限界突破", out panel.animTitleLbl, out panel.animSubLbl,
+            (ChLevelBreakInfoPanel.ANIM_HP_INT, "HP UP!"), (ChLevelBreakInfoPanel.ANIM_ATK_INT, "攻撃 UP!"), (ChLevelBreakInfoPanel.ANIM_DEF_INT, "防御 UP!"),
+            (ChLevelBreakInfoPanel.ANIM_MATK_INT, "魔攻 UP!"), (ChLevelBreakInfoPanel.ANIM_MDEF_INT, "魔防 UP!"));
+        return panel;
     }
 
     static GameObject BuildPresentIcon()

@@ -39,6 +39,12 @@ public sealed class CharaServices
     /// <summary>Whether the screen fade is idle (no scene change under way).</summary>
     public Func<bool> IsFadeIdle { get; set; } = static () => true;
 
+    /// <summary>The screen is touched in this frame (skips a training animation).</summary>
+    public Func<bool> TouchPress { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.isTouchHeld ?? false;
+
+    /// <summary>A touch ended in this frame.</summary>
+    public Func<bool> TouchUp { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.touchUp ?? false;
+
     /// <summary>The mission screen focused on one mission (the mission jump of the menu).</summary>
     public Action<Game.Data.Master.m_Mission> JumpMission { get; set; } = static _ => { };
 }

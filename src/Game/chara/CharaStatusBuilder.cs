@@ -147,7 +147,7 @@ public static class CharaStatusBuilder
     }
 
     /// <summary>The pages of the info popup's body (560 wide), under a row of tabs; returns the tab set.</summary>
-    public static UiTabSet Pages(Transform body, CharacterInfoComp info, out UIButton sklSwitchBtn, out Transform profile)
+    public static UiTabSet Pages(Transform body, CharacterInfoComp info, out (UIButton Button, UILabel Label) sklSwitch, out Transform profile)
     {
         var tabs = body.gameObject.AddComponent<UiTabSet>();
         var pages = new List<GameObject>();
@@ -166,7 +166,7 @@ public static class CharaStatusBuilder
 
         // Skills: the lines with their cost, values, icons and areas; the switch flips values and descriptions.
         var skills = pages[0].transform;
-        sklSwitchBtn = UiBuild.Button(skills, "SkillSwitchBtn", "説明", 80, 28, UiPalette.Blue, 4, 226, 145).Button;
+        sklSwitch = UiBuild.Button(skills, "SkillSwitchBtn", "説明", 80, 28, UiPalette.Blue, 4, 226, 145);
         UiBuild.Left(UiBuild.Label(skills, "Legend", "選択範囲 / 効果範囲", 12, Dim, 4, 70, 145, 200, 18));
         info.sklScrView = UiBuild.Child(skills, "SkillList", 0, 112).transform;
         info.skillLineH = 62;
@@ -410,8 +410,9 @@ public static class CharaStatusBuilder
         grid.pivot = UIPivot.Center;
         var comp = go.AddComponent<GridListComp>();
         comp.uiGrid = grid;
-        var template = mark(go.transform);
-        template.transform.SetParent(null);
+        // The template waits, hidden, beside the grid: the grid clears its own children when its count changes.
+        var template = mark(parent);
+        template.name = name + "Template";
         template.SetActive(false);
         comp.template = template;
         return comp;

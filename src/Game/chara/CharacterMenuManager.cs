@@ -144,6 +144,7 @@ public sealed class CharacterMenuManager : Component
         missionJump?.gameObject.SetActive(jump);
         if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
+        ReplaceLvBreakBtnLabel();
         cardList?.Draw(next == Step.CardSelect ? null : uc);
         if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
@@ -200,7 +201,8 @@ public sealed class CharacterMenuManager : Component
         ChBuildupManager.instance?.CharaChange();
         ChSkillManager.instance?.CharaChange();
         ChPresentManager.instance?.CharaChange();
-        ChLevelBreakManager.instance?.refreshUcharaData();
+        ChLevelBreakManager.instance?.CharaChange();
+        ReplaceLvBreakBtnLabel();
         ChEquipWindow.instance?.WindowOpen(ChEquipWindow.instance.slotNo);
     }
 
@@ -277,6 +279,25 @@ public sealed class CharacterMenuManager : Component
             }
             DrawSell();
         });
+    }
+
+    /// <summary>Fades the menu's own interface out or in over the time (a training animation plays over it).</summary>
+    public void UIDisp(bool on_flag, float time)
+    {
+        if (GetComponent<UIPanel>() is not { } panel) return;
+        if (time <= 0) panel.alpha = on_flag ? 1 : 0;
+        else
+        {
+            panel.alpha = on_flag ? 0 : 1;
+            TweenAlpha.Begin(gameObject, time, on_flag ? 1 : 0);
+        }
+    }
+
+    /// <summary>The level-break button names what it leads to: engagement once the breaks are used up.</summary>
+    public void ReplaceLvBreakBtnLabel()
+    {
+        if (lvBreakBtn?.GetComponentInChildren<UILabel>() is { } l)
+            l.text = u_Chara.menuCurrent is { IsEngageModeEntry: true } ? "婚約" : "突破";
     }
 
     /// <summary>Whether a lock toggle of the unit is in flight.</summary>

@@ -8,6 +8,7 @@ using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Deck.Ui;
 using Game.Media;
+using HelpType = Game.Deck.Rules.DeckHelpText.HelpType;
 using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
 
 namespace Game.Deck;
@@ -23,7 +24,9 @@ public sealed class DeckEditGameObject02 : Component
     public FormationGridView? grid;
     public CharaCardList? cardList;
     public readonly List<DeckEditComp2> compList = [];
-    public UILabel? deckLbl, costLbl, memberLbl, totalLbl;
+    public UILabel? deckLbl, costLbl, memberLbl, totalLbl, helpLbl;
+    /// <summary>The text id the help line shows.</summary>
+    public int helpTextId { get; private set; }
     /// <summary>The lock of the next deck set, which opens its purchase.</summary>
     public UIButton? deckSetBtn;
     /// <summary>The card list's filter tabs (usable, all) and the leader mode switch.</summary>
@@ -46,7 +49,11 @@ public sealed class DeckEditGameObject02 : Component
             cardList.Refresh();
         }
         foreach (var comp in compList)
-            if (comp.GetComponent<DeckCardDrag>() is { } drag) drag.dropAction = DropCard;
+            if (comp.GetComponent<DeckCardDrag>() is { } drag)
+            {
+                drag.dropAction = DropCard;
+                drag.startAction = () => SetHelpText(HelpType.ReleaseDrag);
+            }
         for (int i = 0; i < filterTabs.Count; i++)
         {
             int tab = i;
@@ -96,6 +103,23 @@ public sealed class DeckEditGameObject02 : Component
     public void FormationSelected(FormationUnit? unit)
     {
         if (isLeaderSetMode && unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
+        else SetHelpText(unit != null && !isLeaderSetMode ? HelpType.ReleaseDrag : HelpType.Base);
+    }
+
+    /// <summary>The formation map's placement hints: a unit picked up on the grid shows the release hint, a drop the state's.</summary>
+    public void FormationHelp(FormationPlacement.HelpInfomation help) =>
+        SetHelpText(help == FormationPlacement.HelpInfomation.ReadyDrag ? HelpType.ReleaseDrag : HelpType.Base);
+
+    /// <summary>The help line: the given hint, or for <see cref="HelpType.Base"/> the one the edit's state calls for.</summary>
+    public void SetHelpText(HelpType type)
+    {
+        if (manager == null) return;
+        var deck = M.NowEditDeck;
+        int max = DeckEditManager02.MaxDeckMemberNum;
+        var state = new DeckHelpText.EditState(isLeaderSetMode, DeckRules.MemberCount(deck) > max, !DeckRules.EmptyRuleHolds(deck, u_Deck.currentNo),
+            M.CheckCostOver(), TutorialSystem.IsTutorial && TutorialSystem.LocalProgress >= DeckHelpText.TutorialTextFrom, u_Deck.IsMission(u_Deck.currentNo));
+        helpTextId = DeckHelpText.TextId(type, state);
+        if (helpLbl != null) helpLbl.text = MasterText.ReplaceParam1(MasterText.Get(helpTextId, 0), max.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Leader mode: the grid's units are tapped to lead instead of dragged.</summary>
@@ -103,6 +127,7 @@ public sealed class DeckEditGameObject02 : Component
     {
         isLeaderSetMode = on;
         UnitFormationManager.instance?.SetEditMode(!on);
+        UnitFormationManager.instance?.SetHoverMode(on);
         UpdateState();
     }
 
@@ -181,6 +206,7 @@ public sealed class DeckEditGameObject02 : Component
         cardList?.Draw();
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));
+        SetHelpText(HelpType.Base);
     }
 
     public static string DeckName(int no) =>

@@ -64,6 +64,7 @@ public sealed class DeckEditManager02 : Component
     {
         UnitFormationManager.OpenEdit(r => deGobj?.FormationChanged(r), u => deGobj?.FormationSelected(u), null);
         while (!UnitFormationManager.IsActive) yield return null;
+        UnitFormationManager.instance!.SetHelpDelegate(h => deGobj?.FormationHelp(h));
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         ChangeCurrentDeck();
         IsReady = true;

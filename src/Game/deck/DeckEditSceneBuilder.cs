@@ -54,6 +54,7 @@ public static class DeckEditSceneBuilder
         view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
         view.deleteBtn = UiBuild.Button(t, "DeleteBtn", "デッキ削除", 140, 44, UiPalette.Grey, 30, 110, -222).Button;
         view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 250, -222).Button;
+        view.helpLbl = UiBuild.Label(t, "HelpLbl", "", 16, new Color(0.85f, 0.9f, 1f, 1f), 30, -40, -257, 760, 22);
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
 
         var list = UiBuild.Child(t, "CardList", 235, 30);

@@ -208,6 +208,7 @@ public sealed partial class UnitFormationManager : Component
         IsEditPlacement = edit;
         grid.tapAction = UnitSelectAction;
         grid.dropAction = edit ? DropUnit : null;
+        grid.dragStartAction = edit ? UnitDragStart : null;
         if (edit) RemoveMisoMode();
         grid.Show([.. grid.Units], edit);
     }
@@ -264,6 +265,22 @@ public sealed partial class UnitFormationManager : Component
         var report = FormationPlacement.Drop(GetDeck(), uCharaId, target, true, u_Deck.currentNo);
         grid?.Show(FormationViews.DeckUnits(report ?? GetDeck()), true);
         if (report != null) DropUpdate();
+        helpAction?.Invoke(FormationPlacement.HelpAfterDrop(GetDeck()));
+    }
+
+    Action<FormationPlacement.HelpInfomation>? helpAction;
+
+    /// <summary>The help listener: told when a unit is picked up on the grid and, after each drop, whether too many stand on it.</summary>
+    public void SetHelpDelegate(Action<FormationPlacement.HelpInfomation>? help) => helpAction = help;
+
+    void UnitDragStart() => helpAction?.Invoke(FormationPlacement.HelpInfomation.ReadyDrag);
+
+    /// <summary>Hover mode: the tile under the finger marks itself (the deck edit's leader mode).</summary>
+    public bool IsHoverMode => grid?.hoverMode ?? false;
+
+    public void SetHoverMode(bool on)
+    {
+        if (grid != null) grid.hoverMode = on;
     }
 
     /// <summary>Edit mode: the whole edited deck goes to the deck edit.</summary>

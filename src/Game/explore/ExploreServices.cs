@@ -37,6 +37,9 @@ public sealed class ExploreServices
 
     /// <summary>Ends the scene change's tips screen so the map shows.</summary>
     public Action TakeOverTipsIn { get; set; } = static () => { };
+    /// <summary>The formation map for the party, enemy and encounter views; none leaves them to the HUD's own windows.</summary>
+    public IExploreFormationMap? FormationMap { get; set; }
+
     /// <summary>Plays a story over the map; without a story player it ends at once.</summary>
     public IExploreStory Story { get; set; } = new NoStory();
 

@@ -332,6 +332,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 go.transform.SetParent(gameObject.transform);
                 var b = go.AddComponent<Billboard>();
                 b.pivot = new Vector2(0.5f, 0);
+                o.Init(go.AddComponent<SearchMapObjectAnim>());
                 var kind = o.IsUser ? "party" : o.cell.msoKind.ToString();
                 var colour = FigureColor(o.cell);
                 b.texture = Art(renderer, "fig_" + kind, () => FigureArt(colour, o.cell.IsObstacle));
@@ -344,9 +345,12 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
                 });
             }
             var sprite = figure.Sprite;
-            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(0, 0, -0.1f);
+            var anim = o.animCtrl;
+            float lift = anim?.Lift ?? 0, shake = anim?.Shake ?? 0, flash = anim?.Flash ?? 0;
+            if (o.tile != null) sprite.transform.position = grid.TileCenter(o.tile.x, o.tile.y) + new Vector3(shake, lift, -0.1f);
             sprite.size = figure.Size * Math.Max(0.001f, o.viewScale);
-            sprite.color = o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white;
+            var tint = Color.Lerp(o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white, new Color(1.6f, 1.6f, 1.6f, 1), flash);
+            sprite.color = new Color(tint.r, tint.g, tint.b, anim?.Alpha ?? 1);
         }
         foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
         {
@@ -470,7 +474,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     /// <summary>The map objects that played a story's animation, with its number, in order.</summary>
     public List<(SearchMapObject Obj, int AnimNo)> PlayedAnims { get; } = [];
 
-    public void PlayObjectAnim(SearchMapObject obj, int animNo) => PlayedAnims.Add((obj, animNo));
+    public void PlayObjectAnim(SearchMapObject obj, int animNo)
+    {
+        PlayedAnims.Add((obj, animNo));
+        obj.SetEffectAnim(animNo);
+    }
 
     public void TakeObject(SearchMapObject obj, m_SakutekiObj.Kind kind, Action end)
     {

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Chara.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
-using Game.Data.User;
 
 namespace Game.Home;
 
@@ -44,6 +43,8 @@ public sealed class AlbumCellComp : Component
         chara = data.Chara;
         isDisp = chara == null;
         if (uiLbl != null && chara == null) uiLbl.text = data.Name;
+        // The square bust picture in the wide cell: its upper part, head and shoulders.
+        if (uiTex != null && chara != null) uiTex.uvRect = new Rect(0, 0.39f, 1, 0.61f);
         if (numLbl != null) numLbl.text = data.Count;
         if (uiTex != null && data.Picture.Length > 0 && Runtime.HasCurrent)
             IconManage.IconLoad2Tex(data.Picture, uiTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
@@ -53,7 +54,7 @@ public sealed class AlbumCellComp : Component
     {
         if (isDisp || chara == null || !gameObject.activeInHierarchy) return;
         isDisp = true;
-        cInfoComp?.SetCharactorInfo(new u_Chara(chara.id, 1, 1));
+        cInfoComp?.SetCharactorInfo(chara, 1);
         if (uiLbl != null && cInfoComp?.nameLbl != uiLbl) uiLbl.text = chara.NameText;
         var (open, total) = AlbumRules.CharaCount(chara);
         if (numLbl != null) numLbl.text = open.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
-using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -106,7 +105,7 @@ public sealed class AlbumGameObject : Component
             DispMode.MainArea => [.. AlbumRules.GroupList(s).Select(g => new AlbumCellComp.Data(g.NameText,
                 QarnUtility.BgThumFileName(g.imgId), "", true, () => Choose(() => AlbumUtil.SetSubCategory(g))))],
             DispMode.CharaSelect => [.. AlbumRules.CharaList(s, AlbumUiPanel.selectFilter).Select(c =>
-                new AlbumCellComp.Data(c.NameText, QarnUtility.CharaIconL(c.mCharaConf?.iconId ?? 0), "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
+                new AlbumCellComp.Data(c.NameText, "", "", true, () => Choose(() => AlbumUtil.SetChara(c)), c))],
             DispMode.MainAlbum or DispMode.CharaAlbum or DispMode.EventAlbum => [.. AlbumRules.EntryList(s).Select(a =>
                 new AlbumCellComp.Data(a.NameText, EntryPicture(a), "", true, () => CheckPlayAlbum(a)))],
             _ => [],
@@ -191,9 +190,7 @@ public sealed class AlbumGameObject : Component
         currentMchara = chara;
         var conf = chara.mCharaConf;
         shownConfId = conf?.id ?? 0;
-        if (conf == null || !Runtime.HasCurrent) return;
-        var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
-        IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (!StandingPicture.Load(conf, charaTex)) return;
         if (!firstVoice) return;
         firstVoice = false;
         VoiceManager.instance.PlayVoice(chara, VoiceManager.ReactionType.ShopIn, true);

@@ -79,6 +79,7 @@ public static class AlbumSceneBuilder
         // A character's cell: its name and attribute on the status panel.
         var info = b.Button.gameObject.AddComponent<Game.Chara.Ui.CharacterInfoComp>();
         info.nameLbl = cell.uiLbl;
+        info.iconTexL = cell.uiTex;
         info.attriSpr = UiBuild.Rect(b.Button.transform, "Attri", 22, 22, new Color(1, 1, 1, 0), 23, -72, 55);
         cell.cInfoComp = info;
         return go;

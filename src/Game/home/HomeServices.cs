@@ -51,6 +51,12 @@ public sealed class HomeServices
     /// </summary>
     public Action<Game.Data.Master.m_Album, Action> AlbumDownloadCheck { get; set; } = static (_, next) => next();
 
+    /// <summary>
+    /// The world-lap record list over the profile: the player's cleared laps (null for another player) and the action
+    /// run when it closes; null while no record screen is bound.
+    /// </summary>
+    public Action<List<Game.Data.User.u_WorldLaps>?, Action?>? OpenWorldLapRecords { get; set; }
+
     /// <summary>Starts the fade to the tips screen that a replay plays behind.</summary>
     public Action TipsFadeOut { get; set; } = static () => { };
 

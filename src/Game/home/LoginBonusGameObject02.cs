@@ -179,8 +179,12 @@ public sealed class LoginBonusGameObject02 : Component
     void ShowChara(m_LoginBonus bonus)
     {
         if (charaTex == null) return;
-        charaTex.gameObject.SetActive(bonus.DispCharaId != 0);
-        if (bonus.DispCharaId != 0) charaTex.mainTexture = HomeServices.Current.FigureTexture(bonus.DispCharaId);
+        // the board's host: the character's standing picture from the bundles; none without a character
+        var conf = bonus.DispCharaId == 0 ? null : m_Chara.GetById(bonus.DispCharaId)?.mCharaConf;
+        charaTex.gameObject.SetActive(conf != null);
+        if (conf == null) return;
+        charaTex.mainTexture = null;
+        StandingPicture.Load(conf, charaTex);
     }
 
     /// <summary>Shows today's prizes in the cells of the window; logs when there are more prizes than cells.</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Ui;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -27,6 +28,22 @@ public sealed class PointGetWindow : SingletonComponent<PointGetWindow>
         instance.OpenWindow();
     }
 
+    /// <summary>The window of the running screen, built over its panels the first time a screen shows points gained.</summary>
+    public static PointGetWindow InScene()
+    {
+        if (IsObj is { } found) return found;
+        var panel = UiBuild.Panel(null, "PointGetWindowPanel", 620);
+        var view = panel.gameObject.AddComponent<PointGetWindow>();
+        var window = UiBuild.Child(panel.transform, "Window");
+        view.windowObj = window;
+        UiBuild.Blocker(window.transform, "Bg", new Color(0, 0, 0, 0.35f), 0);
+        UiBuild.Window(window.transform, "Body", 520, 150, 5);
+        view.uiLbl = UiBuild.Label(window.transform, "Text", "", 24, UiPalette.Gold, 10, 0, 22, 480, 40);
+        view.closeBtn = UiBuild.Button(window.transform, "CloseBtn", "OK", 180, 50, UiPalette.Blue, 12, 0, -38).Button;
+        window.SetActive(false);
+        return view;
+    }
+
     public void Init()
     {
         if (isInit) return;
@@ -43,6 +60,7 @@ public sealed class PointGetWindow : SingletonComponent<PointGetWindow>
 
     void CloseWindow()
     {
+        if (windowObj is { activeSelf: false }) return;
         windowObj?.SetActive(false);
         Close();
     }

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Platform;
-using Game.Common.Widgets;
+using Game.Data.User;
 using Game.Media;
 
 namespace Game.Home;
@@ -50,8 +50,8 @@ public sealed class ProfileGameObject : Component
         nameBtn?.gameObject.SetActive(!other);
         profBtn?.gameObject.SetActive(!other);
         copyBtn?.gameObject.SetActive(CommonUtil.GetOsType != (int)CommonUtil.OsType.WEBGL);
-        // The list of world-lap records belongs to the chronicle screens, which this client has not yet.
-        recordBtn?.gameObject.SetActive(false);
+        Bind(recordBtn, OpenRecords);
+        recordBtn?.gameObject.SetActive(!other && u_WorldLaps.ClearLapNum() > 0 && HomeServices.Current.OpenWorldLapRecords != null);
         Chara2dSet();
         var user = ProfileManager.uUser;
         var card = ProfileRules.Figures(manager.resProfile);
@@ -84,14 +84,24 @@ public sealed class ProfileGameObject : Component
         ClipBoard.ExportString(ProfileManager.uUser?.playerCode ?? "");
     }
 
+    // The record list stands in for the profile's character while it is open.
+    void OpenRecords()
+    {
+        if (HomeServices.Current.OpenWorldLapRecords is not { } open) return;
+        charaTex?.gameObject.SetActive(false);
+        open(ProfileManager.IsOtherUser ? null : u_WorldLaps.GetCleard(), () =>
+        {
+            charaTex?.gameObject.SetActive(true);
+            Chara2dSet();
+        });
+    }
+
     /// <summary>The shown character's standing picture from the bundles; its card when it has no standing picture.</summary>
     public void Chara2dSet()
     {
         var chara = ProfileManager.uChara;
         var conf = chara?.mChara.mCharaConf;
         if (charaNameLbl != null) charaNameLbl.text = chara?.mChara.NameText ?? "";
-        if (charaTex == null || conf == null || !Runtime.HasCurrent) return;
-        var name = conf.imgId > 0 ? QarnUtility.CharaImageObject(conf.imgId) : QarnUtility.SDCharaIcon(conf.iconId);
-        IconManage.IconLoad2Tex(name, charaTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        if (charaTex != null) StandingPicture.Load(conf, charaTex);
     }
 }

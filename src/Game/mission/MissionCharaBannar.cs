@@ -17,8 +17,6 @@ public sealed class MissionCharaBannar : Component
     public UILabel? openedLbl;
     public UIButton? button;
     public CharacterInfoComp? charInfoComp;
-    /// <summary>The character's face beside the panel's name.</summary>
-    public UITexture? faceTex;
     public GameObject? newObj, clearObj, completeObj;
 
     public m_Chara? mChara { get; private set; }
@@ -30,8 +28,7 @@ public sealed class MissionCharaBannar : Component
         mChara = chara;
         clickAction ??= action;
         var missions = m_Mission.GetbyCharaMission(chara);
-        charInfoComp?.SetCharactorInfo(new u_Chara(chara.id, 1, 1));
-        if (faceTex != null && chara.mCharaConf is { } conf) MissionUi.LoadInto(faceTex, QarnUtility.CharaIconL(conf.iconId));
+        charInfoComp?.SetCharactorInfo(chara, 1);
         if (openedLbl != null)
             openedLbl.text = missions.Count(m => m.IsReady).ToString(CultureInfo.InvariantCulture) + QarnUtility.StrSlash + missions.Count.ToString(CultureInfo.InvariantCulture);
         if (!isBound && button != null)

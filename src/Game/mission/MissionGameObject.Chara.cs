@@ -56,8 +56,8 @@ public sealed partial class MissionGameObject
         var banner = btn.gameObject.AddComponent<MissionCharaBannar>();
         banner.button = btn;
         var t = btn.transform;
-        banner.faceTex = MissionUi.Picture(t, "Face", 68, 68, CellDepth + 2, -145, 0, null);
         var info = t.gameObject.AddComponent<CharacterInfoComp>();
+        info.iconTexL = MissionUi.Rect(t, "Face", 68, 68, Color.white, CellDepth + 2, -145, 0);
         info.nameLbl = MissionUi.Label(t, "Name", "", 22, Color.white, CellDepth + 2, 40, 6, 230, 30, UILabelAlignment.Left);
         info.nameRubyText = MissionUi.Label(t, "Ruby", "", 12, new Color(0.8f, 0.8f, 0.9f, 1f), CellDepth + 2, 40, 27, 230, 16, UILabelAlignment.Left);
         info.attriSpr = MissionUi.Rect(t, "Attri", 24, 24, new Color(1, 1, 1, 0), CellDepth + 3, -95, 22);

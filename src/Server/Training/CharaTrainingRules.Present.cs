@@ -7,7 +7,8 @@ public sealed partial class CharaTrainingRules
 {
     /// <summary>
     /// Gives 1 to 10 pieces of a held present to an owned character below its top rank; the prizes are the points
-    /// gained (kind Favolity) and the rewards of every rank newly reached. The menu keeps presents from a main
+    /// gained (kind Favolity), the ranks gained (kind FavolityRank) when the rank rose, and the rewards of every rank
+    /// newly reached. The menu keeps presents from a main
     /// character; the tutorial's own present goes to one, so the server does not refuse it.
     /// </summary>
     public TrainingResult Present(TrainingPlayer p, int charaId, int itemId, int num)
@@ -28,6 +29,13 @@ public sealed partial class CharaTrainingRules
         var gain = m_Prize.CreatePrizeData(m_Prize.ResourceKind.Favolity, charaId, each * num);
         gain.receiveState = m_Prize.ReceiveState.Received;
         var prizes = new List<m_Prize> { gain };
+        // The ranks gained, so the reward display shows the rank-up page (rank before = rank now minus the count).
+        if (fav.favolityRank > before)
+        {
+            var ranks = m_Prize.CreatePrizeData(m_Prize.ResourceKind.FavolityRank, charaId, fav.favolityRank - before);
+            ranks.receiveState = m_Prize.ReceiveState.Received;
+            prizes.Add(ranks);
+        }
         for (int rank = before + 1; rank <= fav.favolityRank; rank++)
             foreach (var row in curves.PrizeSet(curves.RankPrizeSet(mc, rank)))
             {

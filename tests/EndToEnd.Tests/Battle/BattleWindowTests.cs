@@ -221,6 +221,15 @@ public sealed class BattleWindowTests
         c.Driver.Release();
         c.Driver.Frames(2);
         Assert.False(EvaluationInfoWindow.Instance!.IsShown);
+        // The MVP's figure stands beside the summary; the info button lists every evaluation achieved.
+        Assert.NotNull(popup.MvpFigure);
+        c.Driver.Tap("InfoBtn");
+        c.Driver.Frames(40);
+        Assert.True(popup.IsInfoWindowOpen);
+        Assert.NotEmpty(popup.InfoRows);
+        Capture(c.Host, "battle_result_info.png");
+        c.Driver.Tap("InfoClose");
+        c.Driver.Frames(2);
         // Step 2: the experience of the player and the party's cards.
         c.Driver.Tap("NextBtn");
         c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step2), "the experience", 60 * 20);

@@ -20,14 +20,22 @@ public class CharaLvBreakFlowTests
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         CharaMenuSteps.Select(c, menu, starter.id);
         c.Driver.Tap(menu.lvBreakBtn!);
-        c.Driver.Until(() => ChLevelBreakManager.instance is { breakButton: not null }, "the level-break screen", 600);
-        var screen = ChLevelBreakManager.instance!;
+        c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
+        var screen = ChLevelBreakManager.instance!.lvBreakPanel!;
         c.Driver.Frames(2);
         Assert.True(screen.breakButton!.isEnabled);
         int capBefore = starter.MaxLevel;
+        // The parameter rows preview the next step's bonus.
+        var hpRow = Game.Chara.Rules.LvBreakRules.ParamRows(starter, Game.Chara.Rules.LvBreakRules.BreakMode.Level).Single(r => r.Kind == Game.Data.Master.JorvTgtParam.Hp);
+        Assert.Equal(hpRow.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.cParamComp!.hpLbl!.text);
 
+        // The break plays its animation over the faded screen; a touch skips it to its end.
         c.Driver.Tap(screen.breakButton);
-        c.Driver.Until(() => !screen.IsSendHttp, "the level-break reply", 600);
+        c.Driver.Until(() => screen.IsActiveAnimation, "the level-break animation", 600);
+        Assert.True(screen.IsSendHttp);
+        c.Driver.Frames(20);
+        c.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 120);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.Equal(1, after.lvBreakNum);
         Assert.True(after.MaxLevel > capBefore);

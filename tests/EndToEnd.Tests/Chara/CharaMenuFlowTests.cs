@@ -72,6 +72,12 @@ public class CharaMenuFlowTests
         Assert.True(buildup.fixBtn.isEnabled);
         c.Driver.Tap(buildup.fixBtn);
         c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
+        // The level-up plays while the added experience counts down; then the counters are reset.
+        Assert.True(buildup.IsFinishing);
+        c.Driver.Until(() => buildup.animCtrl!.animCtrl!.IsName("Play"), "the level-up playing", 5);
+        Assert.Equal(1, buildup.animCtrl!.animCtrl!.GetInteger(ChBuildupManager.ANIM_LV_INT));
+        c.Driver.Until(() => !buildup.IsFinishing, "the count-down's end", 300);
+        Assert.Equal(0, buildup.dispAddExp);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.exp > expBefore && after.Level > levelBefore, "the server raised the level");
         Assert.Equal(after.Level + " / " + after.MaxLevel, menu.cInfoComp.lvBreakInfo!.nowMaxLvLbl!.text);
@@ -89,6 +95,7 @@ public class CharaMenuFlowTests
         int hpBefore = after.hp;
         c.Driver.Tap(buildup.fixBtn);
         c.Driver.Until(() => !buildup.IsSendHttp, "the refused build-up", 600);
+        Assert.False(buildup.IsFinishing);
         Assert.Equal(hpBefore, u_Chara.GetByIdNull(starter.id)!.hp);
         Assert.Equal("", hpRow.addLbl.text);
         Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));

@@ -96,6 +96,18 @@ public sealed class CharaMenuWindowTests
             var png = Capture(c.Host, shot);
             Assert.True(png.Count(20, 60, 600, 440, (r, g, b) => Math.Abs(r - b) > 20 || r + g + b > 300) > 5000, "nothing drawn on " + scene);
         }
+
+        // With the gold and material held, a level break plays its animation over the faded screen.
+        CharaMenuSteps.Hold(c, 1500, (4301, 2));
+        var breakScreen = ChLevelBreakManager.instance!;
+        breakScreen.refreshPanels();
+        c.Driver.Frames(2);
+        c.Driver.Tap(breakScreen.lvBreakPanel!.breakButton!);
+        c.Driver.Until(() => breakScreen.lvBreakPanel.IsActiveAnimation, "the level-break animation", 600);
+        c.Driver.Frames(40);
+        var anim = Capture(c.Host, "chara_lvbreak_anim.png");
+        Assert.True(anim.Count(280, 150, 400, 90, (r, g, b) => r > 200 && g > 170 && b < 150) > 500, "no gold title over the animation");
+        c.Driver.Until(() => !breakScreen.lvBreakPanel.IsSendHttp, "the level-break animation's end", 1200);
     }
 
     static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);

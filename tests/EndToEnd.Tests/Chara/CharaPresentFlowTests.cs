@@ -12,22 +12,28 @@ public class CharaPresentFlowTests
 {
     const int Unit = 900, Chara = 1002, Gift = 4202;
 
-    [Fact]
-    public async Task With_the_toggle_on_four_held_pieces_go_in_one_send_and_the_panel_shows_the_servers_favourability()
+    /// <summary>Gives the player unit 900 and some of its favourite present, then opens the present screen on it.</summary>
+    static (CharacterMenuManager, ChPresentManager) OpenPresents(EndToEnd.Tests.Boot.BootClient c, int gifts)
     {
-        await using var c = await AtTitle();
         int id = u_User.self!.id;
         c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
-        c.PutRow(id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = 4, ["total"] = 4 });
+        c.PutRow(id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = gifts, ["total"] = gifts });
         // As the server now holds them.
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
-        CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = 4, total = 4 } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = gifts, total = gifts } });
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, Unit);
         c.Driver.Tap(menu.presentBtn!);
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
-        var present = ChPresentManager.instance!;
+        return (menu, ChPresentManager.instance!);
+    }
+
+    [Fact]
+    public async Task With_the_toggle_on_four_held_pieces_go_in_one_send_and_the_panel_shows_the_servers_favourability()
+    {
+        await using var c = await AtTitle();
+        var (menu, present) = OpenPresents(c, 4);
         Assert.False(present.listBlockObj!.activeSelf);
         if (!ChPresentManager.toggleBool) c.Driver.Tap(present.toggleBtn!);
         Assert.Equal(10, present.presentNum);
@@ -35,7 +41,9 @@ public class CharaPresentFlowTests
         Assert.True(icon.favoritObj!.activeSelf, "the character's favourite present");
 
         c.Driver.Tap(icon.sendBtn!);
-        c.Driver.Until(() => !present.IsSendHttp, "the present reply", 600);
+        c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive || !present.IsSendHttp, "the present reply", 900);
+        if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !present.IsSendHttp, "the present's end", 300);
         Assert.Single(c.Seen, s => s.Endpoint == "chara_Present");
         Assert.Equal(0, u_Item.GetByItemId(Gift)!.num);
         // Four pieces of the favourite (its third value, 60 a piece).
@@ -53,5 +61,27 @@ public class CharaPresentFlowTests
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+    }
+
+    [Fact]
+    public async Task A_rank_with_rewards_fades_the_screen_plays_the_rank_up_and_shows_the_rewards_before_the_screen_returns()
+    {
+        await using var c = await AtTitle();
+        var (_, present) = OpenPresents(c, 10);
+        if (!ChPresentManager.toggleBool) c.Driver.Tap(present.toggleBtn!);
+
+        // Ten favourites (600 points) raise the rank: the rank-up page of the reward display follows the animation.
+        c.Driver.Tap(present.itemComp.Single(k => k.mItem!.id == Gift).sendBtn!);
+        c.Driver.Until(() => present.IsRankUp, "the rank-up", 600);
+        Assert.True(present.IsSendHttp);
+        c.Driver.Frames(20);
+        Assert.True(present.dispPanel!.alpha < 0.5f, "the screen faded for the rank-up");
+        c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the rank's rewards", 900);
+        Assert.True(present.IsSendHttp);
+        Assert.Contains(Game.Prize.PopupPrizeSetGameObject.WindowKind.FavolityRankUp, EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver));
+        c.Driver.Until(() => !present.IsSendHttp, "the screen back", 300);
+        Assert.True(u_CharaEachId.GetByCharaId(Chara).favolityRank > 1);
+        c.Driver.Frames(20);
+        Assert.Equal(1f, present.dispPanel.alpha);
     }
 }

@@ -28,8 +28,13 @@ public class CharaSkillFlowTests
         Assert.Equal(1, screen.SelectedSlot);
         c.Driver.Tap(screen.autoBtn!);
         Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
+        Assert.True(screen.isAnim);
         c.Driver.Tap(screen.fixBtn!);
-        c.Driver.Until(() => !screen.IsSendHttp, "the skill training reply", 600);
+        // The level-up plays while the screen still counts (and so keeps the menu's step).
+        c.Driver.Until(() => screen.animCtrl!.animCtrl!.IsName("Play"), "the skill level-up playing", 600);
+        Assert.True(screen.IsSendHttp);
+        c.Driver.Until(() => !screen.IsSendHttp, "the count-up's end", 600);
+        Assert.Equal(0, screen.dispAddExp);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
         Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);

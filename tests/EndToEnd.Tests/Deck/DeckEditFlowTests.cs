@@ -56,6 +56,10 @@ public sealed class DeckEditFlowTests
         var grid = view.grid!;
         Assert.Equal("501@11*", Shown(manager.NowEditDeck));
         Assert.NotNull(grid.Token(GameServer.StarterUnitId));
+        // The help line starts on the placing hint, from the text table.
+        Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + 1, view.helpTextId);
+        Assert.Equal(Game.Data.Master.MasterText.Get(view.helpTextId, 0), view.helpLbl!.text);
+        Assert.NotEmpty(view.helpLbl.text);
 
         var card = (int id) => view.cardList!.cards.Single(k => k.uChara?.id == id);
         c.Driver.Drag(card(601), grid.Tile(12)!);
@@ -113,7 +117,11 @@ public sealed class DeckEditFlowTests
         int leader = manager.NowEditDeck.Single(r => r.isLeader).uCharaId, other = manager.NowEditDeck.First(r => !r.isLeader).uCharaId;
         c.Driver.Tap(grid.Token(other)!);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
+        Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.ReleaseDrag, view.helpTextId);
         c.Driver.Tap(view.leaderSetTab!);
+        // Leader mode: its hint, and the grid's tiles light under the finger.
+        Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.SelectLeader, view.helpTextId);
+        Assert.True(UnitFormationManager.instance!.IsHoverMode);
         c.Driver.Tap(grid.Token(other)!);
         Assert.Equal(other, manager.NowEditDeck.Single(r => r.isLeader).uCharaId);
         c.Driver.Drag(grid.Token(leader)!.transform, new System.Numerics.Vector2(0, -250));
@@ -122,6 +130,7 @@ public sealed class DeckEditFlowTests
         c.Driver.Tap(grid.Token(leader)!);
         c.Driver.Tap(view.leaderSetTab!);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
+        Assert.False(UnitFormationManager.instance.IsHoverMode);
 
         // The auto-skill popup lists the grid's members; a flipped switch is in the store at once and in its file after closing.
         c.Driver.Tap(view.autoSkillBtn!);

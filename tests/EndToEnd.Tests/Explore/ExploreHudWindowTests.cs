@@ -65,14 +65,19 @@ public sealed class ExploreHudWindowTests
         Assert.True(png.Count(0, 0, 960, 60, (r, g, b) => r > 180 && g > 150 && b < 120) > 300, "no menu bar");
         Assert.True(png.Count(0, 470, 480, 70, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "no brave balls");
 
-        // what a long press on an enemy opens (the press itself is the headless HUD tests'): its group wave by wave and the sortie button
+        // what a long press on an enemy opens (the press itself is the headless HUD tests'): its group on the formation map, wave by wave, with the sortie button
         Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
         SearchSystem.instance.ObjPressedAction(hud.figures.Markers.Keys.First(k => k.cell.IsEnemy));
+        c.Driver.Until(() => Game.Deck.UnitFormationManager.instance is { IsActiveWindow: true }, () => $"no enemy details: mode {hud.dispMode}", 120);
+        var map = Game.Deck.UnitFormationManager.instance!;
+        Assert.True(map.toBattleObject!.activeSelf);
+        Assert.Contains(map.grid!.Units, u => u.IsEnemy);
         c.Driver.Frames(20);
-        Assert.True(hud.formationComp.IsDetailsOpen, $"no enemy details: mode {hud.dispMode}");
-        Assert.NotEmpty(hud.formationComp.ShownNames);
-        WindowRoad.Capture(c.Host, "explore_enemy_details.png");
-        hud.formationComp.WindowCloseDelegate();
+        var details = WindowRoad.Capture(c.Host, "explore_enemy_details.png");
+        // the red enemy tokens in the map's window
+        Assert.True(details.Count(200, 100, 560, 300, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 1000, "no enemy token");
+        c.Driver.Tap(map.closeBtn!);
+        c.Driver.Until(() => !map.IsActiveWindow && hud.dispMode == SearchDispMode.UserCommand, "the enemy details closed", 60);
         c.Driver.Frames(5);
 
         // the map's effects over the party's tile: a heal, and an encounter beside it

@@ -155,9 +155,9 @@ public sealed class MissionRoadTests
         return c;
     }
 
-    internal static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false)
+    internal static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false, Action<Game.Home.LoginBonusGameObject02>? onBoard = null)
     {
-        var home = atHome ? HomeFlowTests.ThroughOpening(c) : HomeFlowTests.ToHome(c);
+        var home = atHome ? HomeFlowTests.ThroughOpening(c, onBoard: onBoard) : HomeFlowTests.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
         var view = MissionManager.IsObj!.msGobj!;

@@ -46,7 +46,7 @@ public class HomeFlowTests
     }
 
     /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>
-    internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null)
+    internal static HomeManager ThroughOpening(BootClient c, List<int>? boards = null, Action<LoginBonusGameObject02>? onBoard = null)
     {
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 1200);
         var home = HomeManager.IsObj!;
@@ -60,6 +60,7 @@ public class HomeFlowTests
             var lb = GameObject.FindObjectOfType<LoginBonusGameObject02>();
             if (lb?.windowObj is { activeInHierarchy: true } && lb.windowCloseBtn != null)
             {
+                onBoard?.Invoke(lb);
                 c.Driver.Tap(lb.windowCloseBtn);
                 c.Driver.Frames(2);
             }

@@ -79,6 +79,43 @@ public class ProfileFlowTests
     }
 
     [Fact]
+    public async Task A_player_with_cleared_laps_opens_their_records_from_the_profile_pages_them_and_comes_back()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        var laps = new List<u_WorldLaps>
+        {
+            new() { worldId = 101, worldLap = 1, totalLap = 1, challengeClearNum = 2, clearedTime = 1000 },
+            new() { worldId = 101, worldLap = 2, totalLap = 2, challengeClearNum = 5, clearedTime = 2000 },
+        };
+        foreach (var lap in laps)
+            c.PutRow(id, "u_WorldLaps", lap.totalLap.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(Game.Common.Codec.WireJson.Write(lap))!);
+        var home = ToHome(c);
+        Game.Data.Store.CommonDataManager.Replace(laps);   // as the server holds them
+        OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Profile);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ProfileManager>() is { resProfile: not null }, "the profile figures", 1200);
+        var view = GameObject.FindObjectOfType<ProfileGameObject>()!;
+        c.Driver.Until(() => GameManager.instance.TipsFade is not { IsActive: true }, "the profile to fade in", 600);
+        Assert.True(view.recordBtn!.gameObject.activeSelf, "no record button with two laps cleared");
+
+        c.Driver.Step("the record list").Tap(view.recordBtn);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Mission.Record.MissionRecordGameObject>() is { isInit: true, Shown: not null }, "the record list", 1200);
+        var records = GameObject.FindObjectOfType<Game.Mission.Record.MissionRecordGameObject>()!;
+        Assert.False(view.charaTex!.gameObject.activeSelf);   // the records stand in for the profile's character
+        Assert.Equal(2, records.Shown!.totalLap);   // the latest lap first
+        Assert.Equal(2, records.maxIndex);
+        c.Driver.Until(() => GameManager.instance.TipsFade is not { IsActive: true }, "the records to fade in", 600);
+        c.Driver.Tap(records.nextBtn!);
+        Assert.Equal(1, records.Shown!.totalLap);
+
+        c.Driver.Step("back to the profile").Tap(records.profEndBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Mission.Record.MissionRecordGameObject>() == null, "the record list to close", 1200);
+        Assert.True(view.charaTex.gameObject.activeSelf, "the profile's character is not back");
+        Assert.True(c.InScene(SceneName.ProfileScene02));
+    }
+
+    [Fact]
     public async Task A_serial_code_shows_its_prizes_and_a_wrong_one_says_how_many_tries_remain()
     {
         await using var c = await AtTitle();

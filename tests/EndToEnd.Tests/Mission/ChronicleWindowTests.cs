@@ -17,7 +17,14 @@ public sealed class ChronicleWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var view = MissionRoadTests.ToMissionScreen(c, atHome: true);
+        // the first login board's host stands beside it in the standing picture of the bundles
+        var hosts = new List<string?>();
+        var view = MissionRoadTests.ToMissionScreen(c, atHome: true, onBoard: lb =>
+        {
+            c.Driver.Until(() => lb.charaTex!.mainTexture != null || !lb.charaTex.gameObject.activeSelf, "the board's host", 600);
+            hosts.Add(lb.charaTex!.gameObject.activeSelf ? lb.charaTex.mainTexture!.Name : null);
+        });
+        Assert.Contains(Path.GetFileName(Game.Home.StandingPicture.AssetOf(m_Chara.GetById(m_LoginBonus.GetById(1)!.DispCharaId)!.mCharaConf)), hosts);
         c.Driver.Frames(30);
         var banner = view.menuComp!.missionBannarComp.Single(b => b.showCate == m_Mission.ShowCate.Chronicle);
         c.Driver.Step("the chronicle banner").Tap(banner.button!);

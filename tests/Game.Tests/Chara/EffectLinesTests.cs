@@ -122,9 +122,13 @@ public sealed class EffectLinesTests : CharaRulesFixture
     [Fact]
     public void As_lines_an_engage_rings_skill_replacement_and_added_condition_show_the_ring_marker_but_its_trait_replacement_the_equipment_one()
     {
+        // Skill rank 0 levels 1 to 5, 10 points each.
+        Table([.. Enumerable.Range(1, 5).Select(lv => new m_SkillRank { rank = 0, lv = lv, exp = lv < 5 ? lv * 10 : 0 })]);
         var skill = Line();
-        skill.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange, 2, 70, true), null);
+        skill.SetBuffInfo(new EquipOverWriteSkill(Sp.SkillChange, 2, 70, true), new u_Chara { id = 3, charaId = 1, skill2Lv = 4 });
         Assert.Equal("000010", Markers(skill));
+        // Its info shows the new skill at the wearer's level of the replaced slot.
+        Assert.Equal((70, 4), (skill.infoSkill!.skillId, skill.infoSkill.skillLv));
         // A slot replacement tells the slot's name; by skill id, the replaced skill's.
         Assert.Equal(("skill to Skill70", "Skill70 over slot two"), (skill.uiLbl!.text, skill.infoText));
         var byId = Line();
@@ -134,6 +138,7 @@ public sealed class EffectLinesTests : CharaRulesFixture
         var trait = Line();
         trait.SetBuffInfo(new EquipOverWritePeculiarity(50, 80, true), null);
         Assert.Equal(("000100", "trait to Trait80", "Trait80 over Trait50"), (Markers(trait), trait.uiLbl!.text, trait.infoText));
+        Assert.Equal(80, trait.infoPeculiarity!.mpec!.id);
 
         var added = Line();
         added.SetBuffInfo(new ConditionOverWriteParam(m_Condition.Get(), 3, 90, true));

@@ -78,6 +78,30 @@ public sealed class StatusPanelTests : IDisposable
     }
 
     [Theory]
+    // Within the regulation's four breaks: one mark per break, no ring, the plain level colour.
+    [InlineData(2, 0)]
+    // Beyond them each break is an engage ring, and the level takes the engagement colour.
+    [InlineData(6, 2)]
+    public void The_break_grid_has_one_mark_per_level_break_and_the_breaks_beyond_the_limit_light_engage_rings(int breaks, int rings)
+    {
+        var p = Panel();
+        p.lvLbl = Label("Lv");
+        var grid = Child("Breaks", p.transform);
+        p.limitGrid = grid.AddComponent<GridListComp>();
+        p.limitGrid.uiGrid = grid.AddComponent<UIGrid>();
+        p.limitGrid.template = new GameObject("Mark");
+        for (int i = 0; i < 3; i++) p.engageObjs.Add(Child("Ring" + i, p.transform));
+        p.engageOffObjs = Child("NotEngaged", p.transform);
+        var uc = Owned(5);
+        uc.lvBreakNum = breaks;
+        p.SetCharactorInfo(uc);
+        Assert.Equal(breaks, grid.transform.Children.Count());
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < rings), p.engageObjs.Select(o => o.activeSelf));
+        Assert.Equal(rings == 0, p.engageOffObjs.activeSelf);
+        Assert.Equal(rings > 0 ? Game.Common.QarnUtility.engageLvCol : Color.white, p.lvLbl.color);
+    }
+
+    [Theory]
     [InlineData(30, 3)]
     [InlineData(50, 5)]
     // A table that stores the steps themselves.
@@ -126,6 +150,60 @@ public sealed class StatusPanelTests : IDisposable
         Assert.Equal(masked, mask.activeSelf);
         Assert.Equal(after, tabs.SelectTab);
         Assert.Equal(after, Enumerable.Range(0, 5).Single(i => tabs.tabList[i].obj!.activeSelf));
+    }
+
+    [Fact]
+    public void A_units_power_raised_above_its_equipped_value_shows_the_raised_colour_and_mark_until_it_falls_back()
+    {
+        var up = new m_Condition { id = 1, kind = m_Condition.Kind.No11_PowerRate, prm2 = 500 };
+        var ctx = s.Context(s.Tables.With(conditions: [up], resistLimits: []));
+        var unit = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 10, 1), 2, 1, true);
+        var p = Panel();
+        p.powLbl = Label("Pow");
+        var (raised, lowered) = (Child("Up"), Child("Down"));
+        p.powUpDownObjs.AddRange([raised, lowered]);
+        p.SetCharactorInfo(unit, false);
+        string Shown() => (unit.TargetParam(JorvTgtParam.Power) / 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((Shown(), p.prmLblCol, false, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+
+        int equipped = unit.TargetParam(JorvTgtParam.Power);
+        unit.unitBuff!.buffList.Add(new BtlSysBuff(ctx, up));
+        Assert.True(unit.TargetParam(JorvTgtParam.Power) > equipped);
+        p.UpdateUnitCheck();
+        Assert.Equal((Shown(), p.prmLblUpCol, true, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+
+        unit.unitBuff.buffList.Clear();
+        p.UpdateUnitCheck();
+        Assert.Equal((Shown(), p.prmLblCol, false, false), (p.powLbl.text, p.powLbl.color, raised.activeSelf, lowered.activeSelf));
+    }
+
+    [Fact]
+    public void A_units_effect_list_is_rebuilt_when_its_effects_change_and_kept_when_only_their_turns_do()
+    {
+        var up = new m_Condition { id = 1, kind = m_Condition.Kind.No11_PowerRate, prm2 = 500 };
+        var ctx = s.Context(s.Tables.With(conditions: [up], resistLimits: []));
+        var unit = BtlSysUnit.FromChara(ctx, new u_Chara(1001, 10, 1), 2, 1, true);
+        var p = Panel();
+        var list = Child("Buffs", p.transform).AddComponent<EffectListView>();
+        p.buffScrView = list;
+        p.SetCharactorInfo(unit, false);
+        Assert.Empty(list.lines);
+
+        var buff = new BtlSysBuff(ctx, up);
+        unit.unitBuff!.buffList.Add(buff);
+        p.UpdateUnitCheck();
+        var line = Assert.Single(list.lines);
+        Assert.Equal([1], p.buffIds);
+        Assert.True(line.sklObj!.activeSelf && !line.equipObj!.activeSelf && !line.fieldObj!.activeSelf);
+        Assert.Equal(EffectLines.OfBuff(buff).Text, line.uiLbl!.text);
+
+        buff.turnCount += 3;
+        p.UpdateUnitCheck();
+        Assert.Same(line, Assert.Single(list.lines));
+        unit.unitBuff.buffList.Clear();
+        p.UpdateUnitCheck();
+        Assert.Empty(list.lines);
+        Assert.Empty(p.buffIds);
     }
 
     /// <summary>A panel with six slot widgets under equipment tabs and the equipment line.</summary>

@@ -85,4 +85,20 @@ public sealed class TimeResourceTests : IDisposable
         Assert.Equal(2, ended);
         Assert.Equal("", PointGetWindow.DispString);
     }
+
+    [Fact]
+    public void The_points_window_is_built_once_over_the_running_screen_and_its_OK_closes_it()
+    {
+        var window = PointGetWindow.InScene();
+        Assert.Same(window, PointGetWindow.InScene());
+        int ended = 0;
+        PointGetWindow.Open("120ポイント獲得", () => ended++);
+        host.Driver.Frames(2);
+        Assert.True(window.windowObj!.activeInHierarchy);
+        Assert.Equal("120ポイント獲得", window.uiLbl!.text);
+        Assert.Equal(0, ended);
+        host.Driver.Tap(window.closeBtn!);
+        Assert.Equal(1, ended);
+        Assert.False(window.windowObj.activeSelf);
+    }
 }

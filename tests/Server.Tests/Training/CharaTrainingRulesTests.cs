@@ -116,9 +116,14 @@ public sealed class CharaTrainingRulesTests
         Assert.True(r.IsOk);
         var fav = p.FavourOf(1);
         Assert.Equal((320, 3), (fav.favolity, fav.favolityRank));
-        Assert.Equal([(K.Favolity, 320), (K.Item, 1), (K.Point, 500)], r.Prizes.Select(x => (x.resourceKind, x.resourceVol)));
+        // Two ranks up from rank 1: the rank-up page reads the rank before as the rank now minus the count.
+        Assert.Equal([(K.Favolity, 320), (K.FavolityRank, 2), (K.Item, 1), (K.Point, 500)], r.Prizes.Select(x => (x.resourceKind, x.resourceVol)));
         Assert.Equal((0, 1, 1500), (p.ItemNum(Liked), p.ItemNum(BreakMate), p.PointNum(Gold)));
         Refuses(p, () => Rules.Present(p, 1, Plain, 1), ServerErrCode.Refused);
+
+        // A present that reaches no new rank gives its points alone.
+        var q = Player((Plain, 1));
+        Assert.Equal([K.Favolity], Rules.Present(q, 1, Plain, 1).Prizes.Select(x => x.resourceKind));
     }
 
     [Theory]

@@ -26,6 +26,12 @@ public sealed partial class BtlMap
         }
     }
 
+    /// <summary>Every piece but the ghosts opaque again; the selection marks stay.</summary>
+    public void ClearTranslucent()
+    {
+        foreach (var v in views.Values) v.SetTranslucentFlag(false);
+    }
+
     static Vector3 FigureCentre(BtlUnitView v, Vector3 up) =>
         v.transform.position + up * (v.Figure.size.Y * MathF.Abs(v.transform.lossyScale.Y) * (0.5f - v.Figure.pivot.Y));
 

@@ -312,6 +312,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
     }
 
     bool touchUpWait, pressed;
+    Data.Master.m_BattleFieldEffect? heldEffect;
     (int X, int Y)? lastTouchTile;
 
     /// <summary>The touch in progress is ignored until it is released; the next one works again.</summary>
@@ -332,7 +333,11 @@ public sealed partial class BtlMap : Component, IPointerHandler
         pressed = isDown;
         if (touchUpWait) return;
         if (!isDown) manager.Hud.FieldEffectInfoClose();
-        else if (Pick(out int fx, out int fy) && manager.System.TileFieldEffect(fx, fy) is { } effect) manager.Hud.FieldEffectInfoOpen(effect);
+        else if (Pick(out int fx, out int fy) && manager.System.TileFieldEffect(fx, fy) is { } effect)
+        {
+            heldEffect = effect;
+            manager.Hud.FieldEffectInfoOpen(effect);
+        }
         if (!isDown)
         {
             if (dragged != null) EndDrag(dragged, drop: true);
@@ -398,9 +403,22 @@ public sealed partial class BtlMap : Component, IPointerHandler
             return;
         }
         if (!held) pressed = false;
-        if (!pressed || !held) return;
+        if (!pressed || !held)
+        {
+            heldEffect = null;
+            return;
+        }
+        // The field effect's panel follows the finger: open over a tile with an effect, closed elsewhere.
+        bool onTile = Pick(out int x, out int y);
+        var effect = onTile ? manager.System.TileFieldEffect(x, y) : null;
+        if (!ReferenceEquals(effect, heldEffect))
+        {
+            heldEffect = effect;
+            if (effect != null) manager.Hud.FieldEffectInfoOpen(effect);
+            else manager.Hud.FieldEffectInfoClose();
+        }
         // The selection follows the finger from tile to tile; off the tiles it is cleared.
-        if (Pick(out int x, out int y)) SetSelectTile((x, y), true);
+        if (onTile) SetSelectTile((x, y), true);
         else if (dragged == null)
         {
             SetSelectTile(null, true);

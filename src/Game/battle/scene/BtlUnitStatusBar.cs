@@ -58,6 +58,7 @@ public sealed class BtlUnitStatusBar : Component
         bar.buffIcon.gameObject.SetActive(false);
         bar.shownHp = unit.NowHp;
         bar.Refresh();
+        bar.widgets = [.. go.GetComponentsInChildren<UIWidget>(true).Select(w => (w, w.alpha))];
         return bar;
     }
 
@@ -155,6 +156,18 @@ public sealed class BtlUnitStatusBar : Component
     public const float PopOffsetScale = 0.6f;
 
     public void SetWaitMark(bool on) => mark.enabled = on;
+
+    (UIWidget Widget, float Alpha)[] widgets = [];
+
+    /// <summary>The bar's opacity: it fades with its unit's piece.</summary>
+    public float Alpha { get; private set; } = 1f;
+
+    public void SetAlpha(float a)
+    {
+        if (Alpha == a) return;
+        Alpha = a;
+        foreach (var (w, full) in widgets) w.alpha = full * a;
+    }
 
     public void SetVisible(bool on)
     {

@@ -16,9 +16,6 @@ public sealed partial class BtlUnitView
     Vector3 shakeOffset;
     float shakeLeft;
 
-    /// <summary>A reaction is playing.</summary>
-    public bool IsReacting => reaction != null;
-
     /// <summary>
     /// The combined reaction: the damage shake and blink, then the recovery, buff and debuff marks that apply, each
     /// for a second; the selection mark is off meanwhile. A piece not on show ends at once.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Render;
 using Engine.Scene3D;
+using Engine.Tweening;
 using Game.Battle.Rules;
 using Game.Data.Master;
 
@@ -14,7 +15,7 @@ namespace Game.Battle.Scene;
 /// </summary>
 public sealed partial class BtlUnitView : Component
 {
-    const float SlideSeconds = 1f, DropSeconds = 0.25f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
+    const float SlideSeconds = 1f, DropSeconds = 0.5f, DeadSeconds = 0.6f, FadeSeconds = 0.3f;
 
     BtlMap map = null!;
     Billboard figure = null!;
@@ -215,6 +216,7 @@ public sealed partial class BtlUnitView : Component
                 from = transform.position;
                 to = map.TileWorld(Unit.posX, Unit.posY);
                 moveTime = moveLeft = SlideSeconds;
+                dropEase = false;
                 Finish(ref moveEnd, end);
                 return;
             case BtlUnitViewAction.PlaceAtOnce:
@@ -274,12 +276,16 @@ public sealed partial class BtlUnitView : Component
         end?.Invoke();
     }
 
+    // A drop eases out, settling softly on the tile; the all-move's slide speeds up.
+    bool dropEase;
+
     void Move(Vector3 target, Action? end)
     {
         // A drop comes from a little above the tile.
         from = transform.position == target ? target + new Vector3(0, 1.2f, 0) : transform.position;
         to = target;
         moveTime = moveLeft = DropSeconds;
+        dropEase = true;
         Finish(ref moveEnd, end);
     }
 
@@ -314,6 +320,7 @@ public sealed partial class BtlUnitView : Component
     {
         alpha = a;
         Compose();
+        bar.SetAlpha(a);
         bar.SetVisible(a > 0.01f && !Unit.IsDead);
     }
 
@@ -328,7 +335,7 @@ public sealed partial class BtlUnitView : Component
         {
             moveLeft -= dt;
             float t = Math.Clamp(1 - moveLeft / moveTime, 0, 1);
-            transform.position = Vector3.Lerp(from, to, t * t);
+            transform.position = Vector3.Lerp(from, to, dropEase ? Easing.Evaluate(Ease.OutCirc, t) : t * t);
             if (moveLeft <= 0)
             {
                 transform.position = to;

@@ -6,6 +6,7 @@ using Game.Battle.Scene;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
+using Engine.Animation;
 using Game.Media;
 using Game.Prize;
 
@@ -16,12 +17,18 @@ public sealed partial class BtlPopupResult
 {
     const int DropCells = 8;
 
-    /// <summary>How long the opening plays when nothing skips it.</summary>
-    public const float OpeningTime = 1f;
+    /// <summary>The opening never holds the screen longer than this, in real time.</summary>
+    public const float OpeningTimeLimit = 5f;
+
+    /// <summary>The MVP figure's place off the screen and on it, in figure units (100 stage pixels).</summary>
+    public static readonly System.Numerics.Vector2 MvpFigureStart = new(13.4f, 0), MvpFigureShown = new(3.14f, 0);
 
     readonly List<EvaluationComp> medalLists = [];
     readonly List<BtlUIresultUnitComp> unitCompList = [];
     readonly List<GameObject> dropCells = [];
+    readonly List<Animator> prizeCompAnim = [];
+    Chara2DManager? c2Dmanager;
+    Animator scoreAnimCtrl = null!;
     UILabel userLvLbl = null!, expLbl = null!;
     GameObject expMaxObj = null!, lvUpObj = null!;
     BtlResultGauge expProgress = null!;
@@ -40,19 +47,16 @@ public sealed partial class BtlPopupResult
     public bool ScoreWindowOpened { get; private set; }
     public bool BossSkipNoticeShown { get; private set; }
 
+    /// <summary>The MVP's figure, once loaded.</summary>
+    public Chara2DManager? MvpFigure => c2Dmanager;
+
+    /// <summary>The score and rank's animator.</summary>
+    public Animator ScoreAnim => scoreAnimCtrl;
+
     IEnumerator Opening()
     {
-        NewPage(Step.Scene);
-        double end = Time.realtimeSinceStartupAsDouble + OpeningTime;
-        yield return null;
-        // The outcome lands from twice its size; a touch or automatic exploration ends the opening at once.
-        while (!BtlResultWaits.Touched && !BtlSceneServices.Current.IsExplorationAuto() && Time.realtimeSinceStartupAsDouble < end)
-        {
-            float k = 1f + (float)Math.Clamp((end - Time.realtimeSinceStartupAsDouble) / OpeningTime, 0, 1);
-            outcomeLbl.transform.localScale = new System.Numerics.Vector3(k, k, 1);
-            yield return null;
-        }
-        outcomeLbl.transform.localScale = System.Numerics.Vector3.One;
+        baseAnimCtrl.SetBool(BtlResultAnim.ANIM_PLAY_BOOL, true);
+        yield return BtlResultAnim.WaitForAnimEndOrSkip(baseAnimCtrl, OpeningTimeLimit);
         Finished.Add(Step.Scene);
         StepNext();
     }
@@ -60,7 +64,7 @@ public sealed partial class BtlPopupResult
     IEnumerator Step1()
     {
         skipFlag = false;
-        var t = NewPage(Step.Step1);
+        var t = Page(Step.Step1);
         bool win = IsResultWin;
         var eval = sys.bEval;
         var rank = Rank(sys, reply);
@@ -83,9 +87,27 @@ public sealed partial class BtlPopupResult
             case m_BattleGroup.DispKind.DamageCount: Text(t, "TotalDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, -200, 115); break;
         }
 
-        // MVP: the unit the server named, on a won battle.
+        // MVP: the unit the server named, on a won battle, with its figure waiting off to the right.
         Mvp = win ? BtlResultRules.MvpUnit(sys, reply.mvpUCharaId) : null;
         Text(t, "MvpLbl", Mvp == null ? "" : "MVP  " + Mvp.CharactorName, 24, 0, 80, BtlUiKit.Gold, 600);
+        if (Mvp?.uChara.mChara?.mCharaConf is { } conf)
+        {
+            bool loading = true;
+            Chara2DManager.CreateExtraChara(conf, figureCamera, figureYard, figure =>
+            {
+                loading = false;
+                if (figure == null) return;
+                c2Dmanager = figure;
+                figure.SetDepth(Depth + 2);
+                figure.cBody?.SetAlpha(1f);
+                figure.cBody?.SetImagePosition(MvpFigureStart.X, MvpFigureStart.Y);
+            }, Assets.ResourceLoader.CacheLevel.c);
+            while (loading) yield return null;
+        }
+
+        // The info window lists every evaluation achieved, and a chronicle battle's score and bonus.
+        var evaluations = win ? sys.bEval.GetEvaluteList() : [];
+        FillInfoList(evaluations, chronicle);
 
         // Medals, hidden until each flares.
         var medals = win ? MedalRows(sys.Context.Tables.Evaluates, reply.battleEvaluateIdList ?? []) : [];
@@ -100,23 +122,30 @@ public sealed partial class BtlPopupResult
         EvaluationInfoWindow.Instance?.Close();
         if (EvaluationInfoWindow.Instance == null) EvaluationInfoWindow.Create(transform, Depth + 40);
 
-        // Score and rank.
+        // Score and rank; a chronicle battle shows the player's stored chronicle score and, won, its rank.
+        int? chronicleScore = chronicle ? BtlResultRules.ChronicleScore(sys.Setup.Mission) : null;
+        if (chronicleScore is { } cs && win) rank = m_BattleEvaluateRank.GetByScore(m_BattleEvaluateRank.Get(), cs, sys.Setup.Mission!.evaluateGroupNo);
         RankShown = rank;
-        ScoreShown = BtlResultRules.ShownScore(reply, eval.EvaluationScore, win);
-        var score = Text(t, "ScoreLbl", "SCORE  " + N(ScoreShown), 34, -120, -125, BtlUiKit.Gold);
-        var rankLbl = Text(t, "ScoreBonusLbl", rank.id != 0 ? "RANK " + rank.NameText : "", 34, 200, -125, BtlUiKit.Gold);
+        ScoreShown = chronicleScore ?? BtlResultRules.ShownScore(reply, eval.EvaluationScore, win);
+        var scoreObj = BtlUiKit.Child(t, "Score", 40, -125);
+        Text(scoreObj.transform, "ScoreLbl", "SCORE  " + N(ScoreShown), 34, -160, 0, BtlUiKit.Gold);
+        Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? "RANK " + rank.NameText : "", 34, 160, 0, BtlUiKit.Gold);
+        scoreAnimCtrl = BtlResultAnim.Attach(scoreObj, BtlResultAnim.Score());
+        scoreAnimCtrl.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         if (BtlResultRules.SlayerText(reply.slayerPoint) is { } slayer) Text(t, "SlayerLbl", slayer, 24, 200, -160, new Color(1f, 0.5f, 0.4f, 1f));
-        score.gameObject.SetActive(false);
-        rankLbl.gameObject.SetActive(false);
+        infoBtn.SetActive(true);
         yield return null;
 
-        // The panels come in on four clicks, then each medal flares.
+        // The figure and the panels come in on four clicks, then each medal flares.
+        c2Dmanager?.cBody?.MoveImage(MvpFigureShown.X, MvpFigureShown.Y, 0.5f, 0.4f, null, global::Engine.Tweening.Ease.OutQuint);
+        foreach (var m in moveTrfList) m.MoveIndex(1);
         yield return BtlResultWaits.Press(0.2f * Skip);
         for (int i = 0; i < 4; i++)
         {
             Se(GameSound.SeList.Medal_Menu);
             if (i < 3) yield return BtlResultWaits.Press(0.1f * Skip);
         }
+        yield return MoverWait();
         foreach (var row in medalLists)
         {
             if (!row.Play()) continue;
@@ -125,13 +154,12 @@ public sealed partial class BtlPopupResult
         }
         yield return BtlResultWaits.Press(1f * Skip);
 
-        // The rank's jingle; the victory music follows it.
-        score.gameObject.SetActive(true);
-        rankLbl.gameObject.SetActive(true);
+        // The score and rank stamp down with the rank's jingle; the victory music follows it.
+        scoreAnimCtrl.SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
         var (jingle, delay) = BtlResultRules.Jingle(rank.id);
         float musicDelay = delay * Skip;
         Se(jingle);
-        yield return BtlResultWaits.Press(1.5f * Skip);
+        yield return BtlResultAnim.WaitForAnimEndOrSkip(scoreAnimCtrl, 1.5f * Skip);
         StartCoroutine(PlayBGMDelay(musicDelay));
         if (Mvp != null)
         {
@@ -188,7 +216,8 @@ public sealed partial class BtlPopupResult
     IEnumerator Step2()
     {
         skipFlag = false;
-        var t = NewPage(Step.Step2);
+        var t = Page(Step.Step2);
+        c2Dmanager?.cBody?.SetColor(0, 0, 0, 0.5f);
         Text(t, "PlayerTitle", "プレイヤー", 24, -300, 150, BtlUiKit.Gold, 160);
         userLvLbl = Text(t, "UserLvLbl", "", 26, -180, 150, Color.white, 120);
         expProgress = new BtlResultGauge(t, "UserExpGauge", 300, 12, Depth + 5, 60, 150);
@@ -239,6 +268,9 @@ public sealed partial class BtlPopupResult
             i++;
         }
 
+        foreach (var m in moveTrfList) m.MoveNext();
+        yield return MoverWait();
+
         Se(GameSound.SeList.Result_Exp_get);
         var count = StartCoroutine(BtlResultWaits.Count(UserExpInc, target, 3f, 0.1f, v => UserExpInc = v));
         foreach (var card in unitCompList)
@@ -282,24 +314,29 @@ public sealed partial class BtlPopupResult
     IEnumerator Step3()
     {
         skipFlag = false;
-        var t = NewPage(Step.Step3);
+        var t = Page(Step.Step3);
         Text(t, "MoneyLbl", "獲得ゴールド  " + N(reply.getPoint), 28, 0, 150, BtlUiKit.Gold, 600);
         Text(t, "DropTitle", "ドロップ", 24, 0, 115, Color.white, 300);
         dropCells.Clear();
+        prizeCompAnim.Clear();
         for (int c = 0; c < DropCells; c++)
         {
             var cell = BtlUiKit.Panel(t, "Drop" + c, 110, 110, new Color(0.15f, 0.16f, 0.28f, 1f), BtlUiKit.Gold, Depth + 6, -270 + c % 4 * 180, 40 - c / 4 * 125);
+            prizeCompAnim.Add(BtlResultAnim.Attach(cell.gameObject, BtlResultAnim.Cell()));
             cell.gameObject.SetActive(false);
             dropCells.Add(cell.gameObject);
         }
         var drops = Prizes.Drop;
         for (int c = 0; c < drops.Count && c < DropCells; c++)
         {
+            dropCells[c].SetActive(true);
             var cell = dropCells[c].transform;
             var icon = BtlUiKit.Rect(cell, "Icon", 96, 96, new Color(0.3f, 0.3f, 0.4f, 1f), Depth + 7);
             BtlUiKit.LoadPicture(icon, PrizeIcon(drops[c]));
             BtlUiKit.Label(cell, "Vol", "×" + N(drops[c].resourceVol), 20, Color.white, Depth + 8, 20, -44, 90, 24);
         }
+        foreach (var m in moveTrfList) m.MoveNext();
+        yield return MoverWait();
         do yield return null;
         while (Assets.ResourceLoader.instance.IsProcessing);
 
@@ -318,14 +355,14 @@ public sealed partial class BtlPopupResult
                 DropRevealSkipped = true;
                 break;
             }
-            dropCells[index].SetActive(true);
+            prizeCompAnim[index].SetTrigger(BtlResultAnim.ANIM_DROP_PRIZE_PLAY_TRG);
             Se(GameSound.SeList.Dialog_Enter);
             index++;
             DropsRevealed = index;
         }
         if (DropRevealSkipped)
         {
-            for (int c = index; c < drops.Count && c < DropCells; c++) dropCells[c].SetActive(true);
+            for (int c = index; c < index + drops.Count && c < DropCells; c++) prizeCompAnim[c].SetTrigger(BtlResultAnim.ANIM_SKIP_TRG);
             DropsRevealed = Math.Min(drops.Count, DropCells);
             yield return BtlResultWaits.Press(0.3f * Skip);
             while (BtlResultWaits.Touched) yield return null;

@@ -1,8 +1,11 @@
+using System.Collections;
 using System.Globalization;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
+using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Media;
 using Game.Net;
@@ -21,8 +24,9 @@ public sealed partial class BtlPopupResult : Component
 
     Action? endAction;
     GameObject nextObj = null!;
-    GameObject? page;
-    UILabel outcomeLbl = null!;
+    readonly Transform[] pages = new Transform[3];
+    readonly List<MoveTransform> moveTrfList = [];
+    Animator baseAnimCtrl = null!;
     RequestMissionBattleEnd sent = null!;
     ResponseMissionBattleEnd reply = null!;
     BtlSystem sys = null!;
@@ -31,7 +35,9 @@ public sealed partial class BtlPopupResult : Component
 
     // The window holds the page; the next button sits under its bottom edge, above the screen's.
     const float FrameY = 30, NextY = -235;
-    const int Depth = 600;
+    const int FrameW = 820, FrameH = 440;
+    const float SlideX = 1000, SlideTime = 0.35f;
+    const int Depth = 600, PanelDepth = 23;
 
     public Step nowStep { get; private set; }
     public BtlResultPrizes Prizes { get; private set; } = null!;
@@ -40,6 +46,15 @@ public sealed partial class BtlPopupResult : Component
     public bool skipFlag { get; private set; }
 
     float Skip => skipFlag ? 0f : 1f;
+
+    /// <summary>True while a panel slides: no step is asked for or taken meanwhile.</summary>
+    public bool IsActive => moveTrfList.Exists(m => m.IsActive);
+
+    /// <summary>The panels' movers: step 1's, step 2's and step 3's page.</summary>
+    public IReadOnlyList<MoveTransform> Movers => moveTrfList;
+
+    /// <summary>The opening's animator.</summary>
+    public Animator OpeningAnim => baseAnimCtrl;
     public bool IsResultWin => reply.result == RequestMissionBattleEnd.Result.Win;
     public bool IsNextShown => nextObj.activeSelf;
 
@@ -62,8 +77,12 @@ public sealed partial class BtlPopupResult : Component
         if (speak != null) voice = speak;
         Prizes = BtlResultPrizes.Split(res.prizeList);
         if (IsResultWin) QarnSound.CacheBGM(BtlResultRules.VictoryBgm, BtlResultRules.VictoryBgmLevel);
-        BtlUiKit.Rect(transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), Depth);
-        BtlUiKit.Panel(transform, "Frame", 820, 440, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 1, 0, FrameY);
+        // Three panels over the HUD's: the shade and window, the MVP figure, then everything written on them.
+        gameObject.AddComponent<UIPanel>().depth = PanelDepth;
+        var back = BtlUiKit.Child(transform, "Back");
+        back.AddComponent<UIPanel>().depth = PanelDepth - 2;
+        BtlUiKit.Rect(back.transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), Depth);
+        BtlUiKit.Panel(back.transform, "Frame", FrameW, FrameH, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 1, 0, FrameY);
         string outcome = res.result switch
         {
             RequestMissionBattleEnd.Result.Win => "VICTORY",
@@ -71,7 +90,24 @@ public sealed partial class BtlPopupResult : Component
             RequestMissionBattleEnd.Result.Retire => "RETIRE",
             _ => "DEFEAT",
         };
-        outcomeLbl = BtlUiKit.Label(transform, "Outcome", outcome, 52, IsResultWin ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), Depth + 3, 0, FrameY + 180, 600, 64);
+        var outcomeLbl = BtlUiKit.Label(transform, "Outcome", outcome, 52, IsResultWin ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), Depth + 3, 0, FrameY + 180, 600, 64);
+        baseAnimCtrl = BtlResultAnim.Attach(outcomeLbl.gameObject, BtlResultAnim.Opening(), outcomeLbl);
+        // Each step's page waits off to the right, slides in for its step and out to the left after it.
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var go = BtlUiKit.Child(transform, "Page" + (i + 1), 0, FrameY - 20);
+            var mover = go.AddComponent<MoveTransform>();
+            for (int stop = 0; stop < 4; stop++)
+            {
+                float x = stop < i + 1 ? SlideX : stop == i + 1 ? 0 : -SlideX;
+                mover.trfSetList.Add(MoveTransformSetting.Stop(new System.Numerics.Vector3(x, FrameY - 20, 0), SlideTime));
+            }
+            mover.TeleportationIndex(0);
+            moveTrfList.Add(mover);
+            pages[i] = go.transform;
+        }
+        BuildFigureYard();
+        BuildInfoWindow();
         (var next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, Depth + 20, 0, NextY, StepNext);
         nextObj = next.gameObject;
         nextObj.SetActive(false);
@@ -93,6 +129,7 @@ public sealed partial class BtlPopupResult : Component
     /// <summary>The next button: the opening goes on silently, each step with a sound; the end does nothing.</summary>
     public void StepNext()
     {
+        if (IsActive) return;
         switch (nowStep)
         {
             case Step.Scene: RequestStep(Step.Step1, false); break;
@@ -104,6 +141,7 @@ public sealed partial class BtlPopupResult : Component
 
     void RequestStep(Step step, bool se)
     {
+        if (IsActive) return;
         nextObj.SetActive(false);
         requestStep = step;
         if (se) Se(step == Step.ScencEnd ? GameSound.SeList.Battle_CommandSelect : GameSound.SeList.Battle_EffectTarget);
@@ -114,7 +152,7 @@ public sealed partial class BtlPopupResult : Component
         if (sys == null) return;
         if (BtlResultWaits.Touched || BtlSceneServices.Current.IsExplorationAuto()) skipFlag = true;
         if (nextObj.activeSelf && BtlSceneServices.Current.IsExplorationAuto()) StepNext();
-        if (nowStep == requestStep) return;
+        if (IsActive || nowStep == requestStep) return;
         nowStep = requestStep;
         switch (nowStep)
         {
@@ -133,12 +171,29 @@ public sealed partial class BtlPopupResult : Component
         end?.Invoke();
     }
 
-    /// <summary>A fresh page for a step, replacing the last one.</summary>
-    Transform NewPage(Step step)
+    /// <summary>The page of a step (1 to 3), which its mover slides in.</summary>
+    Transform Page(Step step) => pages[(int)step - (int)Step.Step1];
+
+    /// <summary>Waits while a panel slides; frames with the skip flag set put every panel at its stop at once.</summary>
+    IEnumerator MoverWait()
     {
-        if (page != null) GameObject.Destroy(page);
-        page = BtlUiKit.Child(transform, "Page" + (int)step, 0, FrameY - 20);
-        return page.transform;
+        while (IsActive)
+        {
+            if (skipFlag)
+                foreach (var m in moveTrfList)
+                    if (m.IsActive) m.TeleportationIndex(m.NowIndex);
+            yield return null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (c2Dmanager != null) c2Dmanager.DestroyWork();
+        c2Dmanager = null;
+        medalLists.Clear();
+        unitCompList.Clear();
+        dropCells.Clear();
+        prizeCompAnim.Clear();
     }
 
     /// <summary>The step's end: the next step by itself in automatic exploration, else the next button.</summary>

@@ -67,6 +67,20 @@ public static class BtlResultRules
     public static int ExpBefore(int exp, int gain, bool isMaxLevel, bool hasLevelPrize) =>
         isMaxLevel && !hasLevelPrize ? exp : exp - gain;
 
+    /// <summary>A chronicle battle's score row as the info window shows it: the reply's score as a whole number.</summary>
+    public static string ChronicleScore2(ResponseMissionBattleEnd res) => res.chronicleScore2.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A chronicle battle's bonus row: "x" and the two bonuses plus one (1.5 reads x1.5).</summary>
+    public static string ChronicleBonus34(ResponseMissionBattleEnd res) =>
+        "x" + (res.chroniclebonus3 + res.chroniclebonus4 + 1f).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The player's stored chronicle score of the mission, which a chronicle battle's result shows (and, once won,
+    /// ranks) instead of the battle's own; null when none is stored.
+    /// </summary>
+    public static int? ChronicleScore(m_Mission? mission) =>
+        mission != null && u_MissionEventScore.GetByMissionId2Chronicle(mission.id) is { } row ? row.progressScore : null;
+
     /// <summary>The first event result of the reply; its event names the score and reward windows.</summary>
     public static ResponseMissionBattleEnd.MissionEventResult? FirstEventResult(ResponseMissionBattleEnd res) =>
         res.missionEventResultList is { Count: > 0 } list ? list[0] : null;

@@ -57,6 +57,8 @@ public sealed partial class BtlUI
     public void SetCommandCharactor(BtlSysUnit unit)
     {
         commandUnit = unit;
+        // The acting unit is the focused one: lit, and the pieces standing in front of it see-through.
+        Sys.roster.FocusActionUnit(unit);
         commandPanel.SetActive(true);
         Reset(CommandStep.ActionSelect);
         var skills = unit.SkillList;
@@ -100,6 +102,7 @@ public sealed partial class BtlUI
         if (commandPanel == null) return;
         Reset(CommandStep.None);
         commandPanel.SetActive(false);
+        manager.Map.ClearTranslucent();
         HideCommandFeedback();
         RefreshMoveButtons(null);
         commandUnit = null;

@@ -61,7 +61,9 @@ public sealed class EvaluationComp : Component, IPointerHandler
         uiLbl.text = mbe.NameText;
         infoLbl.text = mbe.InfoText;
         scoreLbl.text = mbe.bonus.ToString(CultureInfo.InvariantCulture);
-        WidgetBuildPicture(iconSpr, mbe.medalIconId);
+        // An evaluation without a medal scores without an icon.
+        iconSpr.gameObject.SetActive(mbe.medalIconId != 0);
+        if (mbe.medalIconId != 0) WidgetBuildPicture(iconSpr, mbe.medalIconId);
         flashObj?.SetActive(false);
     }
 

@@ -46,6 +46,9 @@ public static class DeckWiring
         mission.EnemyInformation = static (groupId, close) =>
             UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(groupId, close, -1));
 
+        // The exploration's party, enemy and encounter views.
+        RuntimeServices.Of<Game.Explore.ExploreServices>(runtime).FormationMap = new ExploreFormationMap();
+
         // The battle HUD's skill setting and the battle menu's auto setting open the auto-skill popup.
         RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime).OpenAutoSkill = PopupAutoSkillManager.Open;
 

@@ -34,6 +34,7 @@ public static class HomeWiring
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.ReplayAdv = static (scriptId, end) => Game.Adv.AdvManager.OpenScriptId(Game.Adv.AdvPlayMode.R18, scriptId, end);
         home.IsAdvActive = static () => Game.Adv.AdvManager.IsActive;
+        home.OpenWorldLapRecords = static (laps, end) => Game.Mission.Record.MissionRecordManager.OpenList(laps, end);
         home.AlbumDownloadCheck = static (album, next) => Download.AssetDlWindowBuilder.InScene().OpenAlbum(album.id, next);
         home.TipsFadeOut = static () => GameManager.IsObj?.TipsFade?.FadeStart(null);
         home.IsTipsFading = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };

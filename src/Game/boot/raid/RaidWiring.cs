@@ -27,7 +27,12 @@ public static class RaidWiring
         raid.WindowOpenOne = static (title, info, button, end) => GameCommonUI.WindowOpen(title, info, button, end);
         raid.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         raid.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
-        raid.OpenPointGet = static (text, end) => Game.Home.PointGetWindow.Open(text, end);
+        raid.OpenPointGet = static (text, end) =>
+        {
+            // the points window stands over the raid screen, built the first time points are shown
+            Game.Home.PointGetWindow.InScene();
+            Game.Home.PointGetWindow.Open(text, end);
+        };
         raid.PlayStory = static (cond, end) => AdvManager.Open(AdvPlayMode.R18, cond, end);
         raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
         raid.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -24,6 +25,23 @@ public sealed class ChBuildupManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The level-up celebration: "LvUp_trg" and one number per risen row.</summary>
+    public TrainingAnim? animCtrl;
+
+    public const string ANIM_PLAY_TRG = "LvUp_trg", ANIM_LV_INT = "Lv_int", ANIM_HP_INT = "Hp_int", ANIM_ATK_INT = "Atk_int",
+        ANIM_DEF_INT = "Def_int", ANIM_MATK_INT = "MAtk_int", ANIM_MDEF_INT = "MDef_int";
+    public const int HelpTextId = 151062002;
+
+    static readonly (JorvTgtParam, string)[] AnimNames =
+    [
+        (JorvTgtParam.BuildupExp, ANIM_LV_INT), (JorvTgtParam.Hp, ANIM_HP_INT), (JorvTgtParam.Power, ANIM_ATK_INT),
+        (JorvTgtParam.Defense, ANIM_DEF_INT), (JorvTgtParam.MagicAttack, ANIM_MATK_INT), (JorvTgtParam.MagicDefense, ANIM_MDEF_INT),
+    ];
+
+    /// <summary>The added experience as shown; the reply counts it down to 0.</summary>
+    public int dispAddExp { get; private set; }
+    /// <summary>The reply's count-down, voice and reward display are under way.</summary>
+    public bool IsFinishing { get; private set; }
 
     public List<ChBuildupItemComp2> itemComps = [];
     public JorvTgtParam tgtParam { get; private set; } = JorvTgtParam.BuildupExp;
@@ -113,11 +131,20 @@ public sealed class ChBuildupManager : Component
     {
         if (uChara is not { } uc) return;
         foreach (var r in paramList02) r.Draw(uc, BuildupPreview.Rise(uc, r.paramType, RowExp(r.paramType)));
-        if (expLbl != null) expLbl.text = "経験値 +" + RowExp(tgtParam).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!IsFinishing) SetAddExp(RowExp(tgtParam));
         if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && selectItemList.Exists(s => s.num > 0);
         if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp;
         if (resetBtn != null) resetBtn.isEnabled = !IsSendHttp;
     }
+
+    void SetAddExp(int exp)
+    {
+        dispAddExp = exp;
+        if (expLbl != null) expLbl.text = "経験値 +" + exp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The rows whose preview shows a rise, in row order.</summary>
+    public List<JorvTgtParam> GetUpParamList() => [.. paramList02.Where(r => r.addPlusParam != 0).Select(r => r.paramType)];
 
     /// <summary>Chooses the row's materials to reach its cap, largest pieces first.</summary>
     void AutoDelegate()
@@ -152,17 +179,45 @@ public sealed class ChBuildupManager : Component
         IsSendHttp = true;
         foreach (var c in itemComps) c.HttpSendLock();
         DispUpdate();
-        HttpRequest.instance.RequestCharaBuildup(uc.id, [.. send.Select(s => new RequestCharaBuildup.ItemNum { id = s.id, num = s.num })], OnFinishBuildUp);
+        // What the preview promised, read before the reply merges the new records.
+        var up = GetUpParamList();
+        HttpRequest.instance.RequestCharaBuildup(uc.id, [.. send.Select(s => new RequestCharaBuildup.ItemNum { id = s.id, num = s.num })], reply => OnFinishBuildUp(reply, up));
     }
 
-    /// <summary>The reply's rows are merged already: the screen shows the stored records, risen or, on a refusal, as they were.</summary>
-    void OnFinishBuildUp(ResponseCharaBuildup reply)
+    /// <summary>
+    /// The reply's rows are merged already. A build-up plays the level-up for the rows that rose and counts the
+    /// added experience down, then the character speaks and the rewards show; a refusal redraws the stored records
+    /// at once, never playing the previewed rise.
+    /// </summary>
+    void OnFinishBuildUp(ResponseCharaBuildup reply, List<JorvTgtParam> up)
     {
         IsSendHttp = false;
         uChara?.OnRecordUpdated();
+        selectItemList.Clear();
+        if (reply.common is not { errCode: ReceiveCommon.ErrCode.None })
+        {
+            ResetDisp();
+            CharacterMenuManager.instance?.Redraw();
+            return;
+        }
+        StartCoroutine(FinishCoroutine(reply.prizeList ?? [], up));
+    }
+
+    System.Collections.IEnumerator FinishCoroutine(List<m_Prize> prizes, List<JorvTgtParam> up)
+    {
+        IsFinishing = true;
+        if (up.Count > 0 && animCtrl?.animCtrl is { } anim)
+        {
+            if (uChara is { } uc) animCtrl.SetChara(uc);
+            foreach (var (name, value) in TrainingAnimRules.AnimInts(up, AnimNames)) anim.SetInteger(name, value);
+            anim.SetTrigger(ANIM_PLAY_TRG);
+        }
+        QarnSound.PlaySE(up.Count > 0 ? GameSound.SeList.Result_LvUp : GameSound.SeList.Result_Exp_get);
+        yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
+        IsFinishing = false;
+        VoiceManager.instance.PlayVoice(uChara?.mChara, VoiceManager.ReactionType.BuildUp, true);
+        if (prizes.Count > 0) CharaServices.Current.ShowPrizes(prizes, static () => { });
         ResetDisp();
         CharacterMenuManager.instance?.Redraw();
-        if (reply.common is { errCode: ReceiveCommon.ErrCode.None } && reply.prizeList is { Count: > 0 } prizes)
-            CharaServices.Current.ShowPrizes(prizes, static () => { });
     }
 }

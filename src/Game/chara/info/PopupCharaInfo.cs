@@ -24,6 +24,8 @@ public sealed class PopupCharaInfo : Component
     public CharacterInfoComp? cInfoComp;
     /// <summary>Flips the panel's skill lines between cost and values and the description.</summary>
     public UIButton? sklSwitchBtn;
+    /// <summary>Names what the switch shows next: the descriptions while the values show, and back.</summary>
+    public UILabel? sklSwitchLbl;
     public UILabel? favListLbl;
     public UIButton? lockBtn;
     public UILabel? lockLbl;
@@ -56,6 +58,7 @@ public sealed class PopupCharaInfo : Component
         {
             QarnSound.PlaySE(GameSound.SeList.Battle_StatusSwitch);
             cInfoComp?.SkillSwitchAction(cInfoComp.sklSwitchOn ? 1 : 0);
+            if (sklSwitchLbl != null && cInfoComp != null) sklSwitchLbl.text = cInfoComp.sklSwitchOn ? "説明" : "数値";
         });
         if (voiceBtn != null) EventDelegate.Add(voiceBtn.onClick, VoiceBtnDelegate);
         if (voiceCloseBtn != null) EventDelegate.Add(voiceCloseBtn.onClick, () => { if (IsVoiceOpen) VoiceBtnDelegate(); });

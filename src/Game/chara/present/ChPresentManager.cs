@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -27,6 +28,17 @@ public sealed class ChPresentManager : Component
     public UILabel? favRankLbl;
     public UILabel? previewLbl;
     public GameObject? listBlockObj;
+    /// <summary>The screen's own widgets, faded while a rank-up plays.</summary>
+    public UIPanel? dispPanel;
+    /// <summary>The present animation: "Play_trg", resting in its state tagged "End".</summary>
+    public TrainingAnim? animCtrl;
+    public UILabel? animTitleLbl, animSubLbl;
+    public const string ANIM_PLAY_TRG = "Play_trg", ANIM_END_TAG = "End";
+
+    /// <summary>A touch during the rank-up ends its waits.</summary>
+    bool skipFlag;
+    /// <summary>The rank-up sequence is under way (from the reply to its fade in).</summary>
+    public bool IsRankUp { get; private set; }
 
     public List<ChMenuItemIconComp02> itemComp = [];
     public bool IsSendHttp { get; private set; }
@@ -135,18 +147,97 @@ public sealed class ChPresentManager : Component
         if (count < 1 || uc.uCharaEachId.IsMaxLevel || IsSendHttp) return;
         IsSendHttp = true;
         QarnSound.PlaySE(GameSound.SeList.FixOK);
-        HttpRequest.instance.RequestCharaPresent(uc.charaId, mi.id, count, OnFinisfCharaPresent);
+        bool favourite = uc.IsFavoItemCheck(mi);
+        int rankBefore = uc.uCharaEachId.favolityRank;
+        HttpRequest.instance.RequestCharaPresent(uc.charaId, mi.id, count, reply => OnFinisfCharaPresent(reply, favourite, rankBefore));
     }
 
-    /// <summary>The reply's rows are merged already: the screen shows the stored favourability, raised or as it was.</summary>
-    void OnFinisfCharaPresent(ResponseCharaPresent reply)
+    /// <summary>
+    /// The reply's rows are merged already. A refusal redraws the stored favourability at once; a present plays its
+    /// animation and fills the gauge, and a rank reached fades the screen, lets the character answer and shows the
+    /// rank's rewards.
+    /// </summary>
+    void OnFinisfCharaPresent(ResponseCharaPresent reply, bool favourite, int rankBefore)
     {
-        IsSendHttp = false;
         u_Chara.menuCurrent?.OnRecordUpdated();
+        if (reply.common is not { errCode: ReceiveCommon.ErrCode.None })
+        {
+            IsSendHttp = false;
+            SetUChara();
+            CharacterMenuManager.instance?.Redraw();
+            return;
+        }
+        var rewards = (reply.prizeList ?? []).FindAll(p => p.resourceKind != m_Prize.ResourceKind.Favolity);
+        StartCoroutine(rewards.Count > 0 ? RankUpCoroutin(rewards, favourite, rankBefore) : GaugeUpCoroutin());
+    }
+
+    void PlayAnim(string title, string sub)
+    {
+        if (animTitleLbl != null) animTitleLbl.text = title;
+        if (animSubLbl != null) animSubLbl.text = sub;
+        if (u_Chara.menuCurrent is { } uc) animCtrl?.SetChara(uc);
+        // Restarted from its start, whatever it played before.
+        animCtrl?.animCtrl?.Play("Play");
+        QarnSound.PlaySE(GameSound.SeList.Result_Favolity_get);
+    }
+
+    System.Collections.IEnumerator GaugeUpCoroutin()
+    {
+        PlayAnim("プレゼント", "好感度アップ");
         SetUChara();
         CharacterMenuManager.instance?.Redraw();
-        var rewards = (reply.prizeList ?? []).FindAll(p => p.resourceKind != m_Prize.ResourceKind.Favolity);
-        if (reply.common is { errCode: ReceiveCommon.ErrCode.None } && rewards.Count > 0)
-            CharaServices.Current.ShowPrizes(rewards, static () => { });
+        yield return null;
+        IsSendHttp = false;
+    }
+
+    System.Collections.IEnumerator RankUpCoroutin(List<m_Prize> rewards, bool favourite, int rankBefore)
+    {
+        IsRankUp = true;
+        var uc = u_Chara.menuCurrent;
+        PlayAnim("好感度ランクアップ", "ランク " + rankBefore.ToString(CultureInfo.InvariantCulture) + " → " + (uc?.uCharaEachId.favolityRank ?? rankBefore).ToString(CultureInfo.InvariantCulture));
+        UIDisp(false, 0.25f);
+        skipFlag = false;
+        yield return null;
+        while (animCtrl?.animCtrl is { } a && !a.IsTag(ANIM_END_TAG) && !skipFlag) yield return null;
+        // The character answers the present; the wait lasts as long as the voice and at least 1.5 s, unless touched.
+        var voice = uc == null ? null : VoiceManager.instance.PickupVoice(uc.mChara, favourite ? VoiceManager.ReactionType.GetSpecialPresent : VoiceManager.ReactionType.GetPresent);
+        float wait = 0.5f;
+        if (voice != null)
+        {
+            VoiceManager.instance.PlaySystemVoice(voice, true);
+            wait = 1.5f;
+            skipFlag = false;
+            yield return null;
+            while (CommonSound.instance.IsActiveVoice && !skipFlag)
+            {
+                wait -= Time.unscaledDeltaTime;
+                yield return null;
+            }
+        }
+        if (skipFlag) wait = 0;
+        for (float t = 0; t < wait && !skipFlag; t += Time.unscaledDeltaTime) yield return null;
+        SetUChara();
+        CharacterMenuManager.instance?.Redraw();
+        bool closed = false;
+        CharaServices.Current.ShowPrizes(rewards, () => closed = true);
+        while (!closed) yield return null;
+        UIDisp(true, 0.25f);
+        IsRankUp = false;
+        IsSendHttp = false;
+    }
+
+    public void UIDisp(bool on_flag, float time)
+    {
+        if (dispPanel != null)
+        {
+            dispPanel.alpha = on_flag ? 0 : 1;
+            TweenAlpha.Begin(dispPanel.gameObject, time, on_flag ? 1 : 0);
+        }
+        CharacterMenuManager.instance?.UIDisp(on_flag, time);
+    }
+
+    protected override void Update()
+    {
+        if (IsRankUp && CharaServices.Current.TouchPress()) skipFlag = true;
     }
 }

@@ -50,4 +50,38 @@ public static class LvBreakRules
     public static int LabelLine(u_Chara uc, BreakMode mode, int gold, Func<m_Prize, bool> holds) => LabelLine(mode,
         IsEnableBreak(uc, mode, holds), !NeedPrizeList(uc, mode).TrueForAll(p => holds(p)), gold - NeedPoint(uc, mode).resourceVol < 0,
         uc.uCharaEachId.favolityRank, uc.Level, uc.IsBuildupMax);
+
+    /// <summary>One row of the parameter display: the kind, the value after the step and its change.</summary>
+    public readonly record struct ParamRow(JorvTgtParam Kind, int Value, int Change);
+
+    public static m_CharaLvBreak Next(u_Chara uc, BreakMode mode) => mode == BreakMode.Engage ? uc.mCharaLvBreakEngageNext : uc.mCharaLvBreakNext;
+
+    /// <summary>
+    /// The rows the next step's bonus makes, in display order: the total (its seven parameters each raised), the
+    /// cost unchanged, then HP, power, defense, magic attack, magic defense, speed and luck with their change. The
+    /// step's bonus replaces the current one, so a missing row of zeros shows the current bonus taken away.
+    /// </summary>
+    public static List<ParamRow> ParamRows(u_Chara uc, BreakMode mode)
+    {
+        var cur = uc.mCharaLvBreak;
+        var next = Next(uc, mode);
+        int dHp = next.hp - cur.hp, dPow = next.power - cur.power, dMatk = next.magicAttack - cur.magicAttack;
+        int dDef = next.defense - cur.defense, dMdef = next.magicDefense - cur.magicDefense, dSpd = next.speed - cur.speed, dLuc = next.luck - cur.luck;
+        int total = u_Chara.CalcTotalParam(uc.EquipHP + dHp, uc.EquipPower + dPow, uc.EquipMagAttack + dMatk, uc.EquipDefense + dDef,
+            uc.EquipMagDefense + dMdef, uc.EquipSpeed + dSpd, uc.EquipLuck + dLuc, uc.Level, uc.mChara.iniCost);
+        return
+        [
+            new(JorvTgtParam.TotalParam, total, total - uc.TotalParam), new(JorvTgtParam.Cost, uc.Cost, 0),
+            new(JorvTgtParam.Hp, uc.EquipHP + dHp, dHp), new(JorvTgtParam.Power, uc.EquipPower + dPow, dPow),
+            new(JorvTgtParam.Defense, uc.EquipDefense + dDef, dDef), new(JorvTgtParam.MagicAttack, uc.EquipMagAttack + dMatk, dMatk),
+            new(JorvTgtParam.MagicDefense, uc.EquipMagDefense + dMdef, dMdef), new(JorvTgtParam.Speed, uc.EquipSpeed + dSpd, dSpd),
+            new(JorvTgtParam.Luck, uc.EquipLuck + dLuc, dLuc),
+        ];
+    }
+
+    static readonly JorvTgtParam[] AnimParams = [JorvTgtParam.Hp, JorvTgtParam.Power, JorvTgtParam.Defense, JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense];
+
+    /// <summary>The parameters the step raises, for the animation: HP, power, defense, magic attack and magic defense with a rise of 1 or more.</summary>
+    public static List<JorvTgtParam> UpList(IReadOnlyList<ParamRow> rows) =>
+        [.. AnimParams.Where(k => rows.Any(r => r.Kind == k && r.Change >= 1))];
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -26,6 +27,17 @@ public sealed class ChSkillManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The level-up celebration on "LvUp_trg".</summary>
+    public TrainingAnim? animCtrl;
+    public const string ANIM_PLAY_TRG = "LvUp_trg";
+
+    /// <summary>The added experience as shown; the reply counts it down to 0.</summary>
+    public int dispAddExp { get; private set; }
+    /// <summary>The chosen materials reach another level than the skill's own.</summary>
+    public bool isAnim { get; private set; }
+    /// <summary>The level the chosen line shows while the reply counts it up.</summary>
+    int? countLevel;
+    bool counting;
 
     public List<ChBuildupItemComp2> itemComps = [];
     public int sklIndex { get; private set; }
@@ -78,7 +90,8 @@ public sealed class ChSkillManager : Component
             if (i >= skills.Count || i >= skillLbls.Count) continue;
             var s = skills[i];
             skillLbls[i].supportEncoding = false;
-            skillLbls[i].text = s.mSkill.NameText + "  Lv " + s.skillLvText + (i == sklIndex ? "  ◀" : "");
+            string lv = i == sklIndex && countLevel is { } n ? n.ToString(CultureInfo.InvariantCulture) : s.skillLvText;
+            skillLbls[i].text = s.mSkill.NameText + "  Lv " + lv + (i == sklIndex ? "  ◀" : "");
         }
     }
 
@@ -106,9 +119,16 @@ public sealed class ChSkillManager : Component
 
     int ChosenExp => itemComps.Sum(c => c.GetExp());
 
+    void SetAddExp(int exp)
+    {
+        dispAddExp = exp;
+        if (expLbl != null) expLbl.text = "経験値 +" + exp.ToString(CultureInfo.InvariantCulture);
+    }
+
     void DispUpdate()
     {
-        if (expLbl != null) expLbl.text = "経験値 +" + ChosenExp.ToString(CultureInfo.InvariantCulture);
+        if (!IsSendHttp) SetAddExp(ChosenExp);
+        isAnim = Selected is { } sel && ChosenExp > 0 && sel.TargetExp2Level(Math.Min(sel.skillExp + ChosenExp, sel.MaxExp))?.lv is { } to && to != sel.skillLv;
         bool maxed = Selected is not { } s || s.IsMaxLevel;
         if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && itemComps.Exists(c => c.SelectNum > 0);
         if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp && !maxed;
@@ -132,12 +152,45 @@ public sealed class ChSkillManager : Component
         IsSendHttp = true;
         foreach (var c in itemComps) c.HttpSendLock();
         DispUpdate();
-        HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, _ =>
+        bool anim = isAnim;
+        int levelBefore = Selected?.skillLv ?? 0;
+        HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, reply =>
         {
-            IsSendHttp = false;
             uChara?.OnRecordUpdated();
-            SelectSkill(sklIndex, false);
-            CharacterMenuManager.instance?.Redraw();
+            // A refusal redraws the stored record at once; a training plays its level-up first.
+            if (reply.common is not { errCode: ReceiveCommon.ErrCode.None }) AnimCountdownEnd(false);
+            else StartCoroutine(FinishCoroutine(anim, levelBefore));
         });
+    }
+
+    /// <summary>The level counts up to the skill's new level while the added experience counts down; then the character speaks.</summary>
+    System.Collections.IEnumerator FinishCoroutine(bool anim, int levelBefore)
+    {
+        if (anim && animCtrl?.animCtrl is { } a)
+        {
+            if (uChara is { } uc) animCtrl.SetChara(uc);
+            a.SetTrigger(ANIM_PLAY_TRG);
+        }
+        QarnSound.PlaySE(anim ? GameSound.SeList.Result_LvUp : GameSound.SeList.Result_Exp_get);
+        int levelAfter = Selected?.skillLv ?? levelBefore;
+        counting = true;
+        StartCoroutine(TrainingCount.Count(levelBefore, levelAfter, 1f, n =>
+        {
+            if (!counting) return;
+            countLevel = n;
+            DrawSkills();
+        }));
+        yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
+        AnimCountdownEnd(true);
+    }
+
+    void AnimCountdownEnd(bool voice)
+    {
+        if (voice) VoiceManager.instance.PlayVoice(uChara?.mChara, VoiceManager.ReactionType.SkillLevelUp, true);
+        counting = false;
+        countLevel = null;
+        IsSendHttp = false;
+        SelectSkill(sklIndex, false);
+        CharacterMenuManager.instance?.Redraw();
     }
 }

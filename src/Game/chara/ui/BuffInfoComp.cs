@@ -45,16 +45,52 @@ public sealed class BuffInfoComp : Component
     }
 
     /// <summary>One condition of a peculiarity; <paramref name="buf"/> is the running buff it made, or none.</summary>
-    public void SetBuffInfo(u_Peculiarity upec, m_Condition mc, BtlSysBuff? buf) => Show(EffectLines.OfPeculiarity(upec, mc, buf));
+    public void SetBuffInfo(u_Peculiarity upec, m_Condition mc, BtlSysBuff? buf)
+    {
+        Show(EffectLines.OfPeculiarity(upec, mc, buf));
+        // A peculiarity equipment gives is told whole.
+        if (upec.IsEquip) infoPeculiarity = upec;
+    }
 
     public void SetBuffInfo(ConditionOverWriteParam c)
     {
         if (c.mc is { } mc) Show(EffectLines.OfAddedCondition(c, mc));
     }
 
-    public void SetBuffInfo(EquipOverWriteSkill s, u_Chara? uc) => Show(EffectLines.OfSkillReplacement(s));
+    /// <summary>A skill equipment replaces; the info tells the new skill at the level the wearer has the replaced one.</summary>
+    public void SetBuffInfo(EquipOverWriteSkill s, u_Chara? uc)
+    {
+        Show(EffectLines.OfSkillReplacement(s));
+        PopupInfoSetOverWriteSkill(s, uc);
+    }
 
-    public void SetBuffInfo(EquipOverWritePeculiarity p, u_Chara? uc) => Show(EffectLines.OfPeculiarityReplacement(p));
+    /// <summary>A peculiarity equipment replaces; the info tells the new peculiarity (uc is not used).</summary>
+    public void SetBuffInfo(EquipOverWritePeculiarity p, u_Chara? uc)
+    {
+        Show(EffectLines.OfPeculiarityReplacement(p));
+        infoPeculiarity = new u_Peculiarity(p.afterId, true, p.IsEngageRing);
+    }
+
+    /// <summary>The skill the info button shows, or none.</summary>
+    public u_Skill? infoSkill { get; private set; }
+    /// <summary>The peculiarity the info button shows, or none.</summary>
+    public u_Peculiarity? infoPeculiarity { get; private set; }
+
+    /// <summary>By slot, the wearer's level of that slot; by skill id, of the last slot holding it; 1 without a wearer.</summary>
+    public void PopupInfoSetOverWriteSkill(EquipOverWriteSkill s, u_Chara? uc) =>
+        infoSkill = new u_Skill(s.afterId, SkillLineRules.ReplacementLevel(uc, s.seKind == m_Equipment.SpEffectKind.SkillChange, s.param1), false);
+
+    /// <summary>What the info button tells: its text, then the skill or peculiarity it shows.</summary>
+    public string InfoBody
+    {
+        get
+        {
+            string body = infoText.Length > 0 ? infoText : infoTitle;
+            if (infoSkill != null) body += "\n" + infoSkill.mSkill.NameText + " Lv " + infoSkill.skillLvText + "  " + infoSkill.InfoText;
+            else if (infoPeculiarity?.mpec is { } mp) body += "\n" + mp.NameText + "  " + mp.InfoText;
+            return body;
+        }
+    }
 
     /// <summary>Shows a line the rules built: marker, text, icon, info, turns and the removed-or-inactive mark.</summary>
     public void Show(EffectLine l)
@@ -70,6 +106,7 @@ public sealed class BuffInfoComp : Component
             uiLbl.text = l.Text;
         }
         iconName = l.Icon;
+        (infoSkill, infoPeculiarity) = (null, null);
         if (iconSpr != null)
         {
             iconSpr.enabled = l.Icon.Length > 0;

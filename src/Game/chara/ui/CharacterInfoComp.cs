@@ -198,8 +198,9 @@ public sealed partial class CharacterInfoComp : Component
 
     void SetStatusMarks(u_Chara uc)
     {
-        Show(dispatchObj, u_Dispatch.FindDispatchChara(uc));
+        if (dispatchObj != null) Show(dispatchObj, u_Dispatch.FindDispatchChara(uc));
         Show(userFavoriteObj, u_User.self is { } me && me.favoUCharaId == uc.id);
+        if (deckNoObj == null && deckNoLbl == null) return;
         int deck = u_Deck.FindDeckChara(uc, u_Deck.FindType.All);
         Show(deckNoObj, deck != u_Deck.NotFindDeckChara);
         if (deck != u_Deck.NotFindDeckChara) Set(deckNoLbl, TextManage.CwDeckName(deck));

@@ -59,7 +59,7 @@ public sealed class EffectListView : Component
     {
         if (helpLbl == null) return;
         helpLbl.supportEncoding = false;
-        helpLbl.text = line == null ? "" : line.infoText.Length > 0 ? line.infoText : line.infoTitle;
+        helpLbl.text = line == null ? "" : line.InfoBody;
     }
 
     static readonly Color OldCol = new(0.6f, 0.6f, 0.6f, 1f);

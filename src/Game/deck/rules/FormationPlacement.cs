@@ -11,6 +11,9 @@ public static class FormationPlacement
 {
     public const int Reserve = -1;
 
+    /// <summary>The placement's hints to a help listener.</summary>
+    public enum HelpInfomation { ReadyWait = 0, ReadyOver = 1, ReadyDrag = 2 }
+
     /// <summary>The player's tiles in the map's order: columns 0 to 2 of rows 0 to 2.</summary>
     public static readonly int[] PlayerTiles = [0, 1, 2, 10, 11, 12, 20, 21, 22];
 
@@ -60,4 +63,7 @@ public static class FormationPlacement
         units.Add(unit);
         return unit;
     }
+
+    /// <summary>The hint after a drop: over when seven or more of the player's units stand on the grid (the reserve not counted).</summary>
+    public static HelpInfomation HelpAfterDrop(IEnumerable<u_Deck> rows) => rows.Count(r => !r.IsMisokkasu) >= 7 ? HelpInfomation.ReadyOver : HelpInfomation.ReadyWait;
 }

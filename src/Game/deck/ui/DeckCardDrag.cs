@@ -9,10 +9,15 @@ public sealed class DeckCardDrag : Component, IPointerHandler
 {
     public CharaCardComp? card;
     public Action<CharaCardComp, int?>? dropAction;
+    public Action? startAction;
 
     public static bool IsDrag { get; private set; }
 
-    void IPointerHandler.OnDragStart() => IsDrag = true;
+    void IPointerHandler.OnDragStart()
+    {
+        IsDrag = true;
+        startAction?.Invoke();
+    }
 
     void IPointerHandler.OnDragEnd()
     {

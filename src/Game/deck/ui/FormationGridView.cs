@@ -20,6 +20,10 @@ public sealed class FormationGridView : Component
 
     public Action<int, int?>? dropAction;
     public Action<FormationUnit>? tapAction;
+    public Action? dragStartAction;
+
+    /// <summary>Hover mode: the tile under the finger lights while it is held (the deck edit's leader mode).</summary>
+    public bool hoverMode;
 
     readonly Dictionary<int, FormationTile> tiles = [];
     UIWidget? plate;
@@ -81,6 +85,31 @@ public sealed class FormationGridView : Component
     public bool IsPlateShown => plate is { gameObject.activeSelf: true };
 
     public FormationTile? Tile(int position) => tiles.GetValueOrDefault(position);
+
+    /// <summary>The tile lit by hover mode, or null.</summary>
+    public int? HoverTile { get; private set; }
+
+    static readonly Color HoverLight = new(0.55f, 0.5f, 0.2f, 0.95f);
+    readonly Dictionary<int, Color> tileColours = [];
+
+    // Hover mode lights the tile under a held finger (a unit on it counts as its tile) and puts the last one back.
+    protected override void Update()
+    {
+        var input = InputSystem.Current;
+        int? under = hoverMode && input is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
+        if (under is { } p && !tiles.ContainsKey(p)) under = null;
+        if (under == HoverTile) return;
+        Light(HoverTile, false);
+        Light(under, true);
+        HoverTile = under;
+    }
+
+    void Light(int? position, bool on)
+    {
+        if (position is not { } p || tiles.GetValueOrDefault(p)?.GetComponent<UITexture>() is not { } face) return;
+        if (on) tileColours[p] = face.color;
+        face.color = on ? HoverLight : tileColours.GetValueOrDefault(p, face.color);
+    }
 
     /// <summary>The token of a player's character, when it stands on the grid.</summary>
     public GameObject? Token(int uCharaId) => tokens.Find(t => t.GetComponent<FormationTile>()?.uCharaId == uCharaId);
@@ -153,6 +182,7 @@ public sealed class FormationGridView : Component
             var drag = btn.gameObject.AddComponent<FormationUnitDrag>();
             drag.tile = tile;
             drag.dropAction = (id, to) => dropAction?.Invoke(id, to);
+            drag.startAction = () => dragStartAction?.Invoke();
         }
         btn.gameObject.SetActive(IsShown(pos));
         tokens.Add(btn.gameObject);

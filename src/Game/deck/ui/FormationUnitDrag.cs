@@ -7,6 +7,13 @@ public sealed class FormationUnitDrag : UIDragDropItem
 {
     public FormationTile? tile;
     public Action<int, int?>? dropAction;
+    public Action? startAction;
+
+    protected override void OnDragDropStart()
+    {
+        base.OnDragDropStart();
+        startAction?.Invoke();
+    }
 
     protected override void OnDragDropRelease(Engine.Core.GameObject? surface)
     {

@@ -89,6 +89,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         popup.Bind(this);
         messageWindow = SearchHudKit.Child(t, "Message").AddComponent<SearchMessageWindow>();
         messageWindow.Build();
+        ExploreServices.Current.FormationMap?.Open();
         UIInit();
         // the map and its HUD are built: the scene change's tips screen gives way
         ExploreServices.Current.TakeOverTipsIn();
@@ -157,6 +158,8 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     public void After(float seconds, Action then) => waits.Add((clock + seconds, then));
 
+    protected override void OnDestroy() => ExploreServices.Current.FormationMap?.Close();
+
     protected override void Update()
     {
         clock += Time.deltaTime;
@@ -219,7 +222,16 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         if (SearchSystem.mMission?.clearKind == m_Mission.ClearKind.Turn) PlayTurnGaugeTrueUpdate();
     }
 
-    public void EncountWindowOpen(Action<bool> choice) => formationComp.EncountOpen(choice);
+    public void EncountWindowOpen(Action<bool> choice)
+    {
+        if (ExploreServices.Current.FormationMap is not { } map)
+        {
+            formationComp.EncountOpen(choice);
+            return;
+        }
+        scene.DispMode = SearchDispMode.Encount;
+        map.Encount(() => choice(false), () => choice(true));
+    }
 
     public void StaminaWindowOpen(Action? after) => ExploreServices.Current.OpenStamina(() =>
     {
@@ -227,7 +239,25 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         after?.Invoke();
     });
 
-    public void FormationWindowOpen(SakutekiMapCell cell) => formationComp.WindowOpen(cell);
+    public void FormationWindowOpen(SakutekiMapCell cell)
+    {
+        if (ExploreServices.Current.FormationMap is not { } map)
+        {
+            formationComp.WindowOpen(cell);
+            return;
+        }
+        if (!cell.IsUser && !cell.IsEnemy) return;
+        scene.DispMode = SearchDispMode.Formation;
+        SearchEnemyAuto.DispOffSafety();
+        // Closing the map's window gives the command display back.
+        void Closed()
+        {
+            scene.DispMode = SearchDispMode.UserCommand;
+            SearchEnemyAuto.DispOnSafety();
+        }
+        if (cell.IsUser) map.Party(cell.partyNo, Closed);
+        else map.Enemy(SearchSystem.GetEnemyBattleGroup(cell)?.id ?? 0, cell.pos, Closed);
+    }
 
     public void ShowMapEffect(MapEffect effect, SearchMapTile tile) => figures.PlayEffect(effect, figures.UiPointOf(tile));
 
@@ -236,7 +266,24 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         if (figures.Markers.TryGetValue(enemy, out var marker) && !marker.IsDestroyed) marker.ActionEnemyUpdate();
     }
 
-    public void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move) => formationComp.EnemyDetailsOpen(cell, canMove, close, move);
+    public void EnemyDetailsOpen(SakutekiMapCell cell, bool canMove, Action close, Action move)
+    {
+        if (ExploreServices.Current.FormationMap is not { } map)
+        {
+            formationComp.EnemyDetailsOpen(cell, canMove, close, move);
+            return;
+        }
+        scene.DispMode = SearchDispMode.Formation;
+        map.EnemyMove(SearchSystem.GetEnemyBattleGroup(cell)?.id ?? 0, cell.pos, () =>
+        {
+            scene.DispMode = SearchDispMode.UserCommand;
+            close();
+        }, () =>
+        {
+            scene.DispMode = SearchDispMode.UserCommand;
+            move();
+        }, canMove);
+    }
 
     public void MessageOpen(int textId, Action? closed) =>
         messageWindow.Open(MasterText.Get(textId, 0), MasterText.Get(textId, 1), closed);

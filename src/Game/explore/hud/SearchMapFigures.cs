@@ -12,9 +12,6 @@ namespace Game.Explore.Hud;
 /// </summary>
 public sealed class SearchMapFigures : Component, IMapTurnView
 {
-    public const float DefeatTime = 0.45f;
-    public const float AppearTime = 0.4f;
-
     readonly Dictionary<SearchMapObject, SearchMapObject2D> markers = [];
     readonly HashSet<SearchMapObject> acting = [];
     SearchEnemyUI ui = null!;
@@ -28,10 +25,11 @@ public sealed class SearchMapFigures : Component, IMapTurnView
 
     public IReadOnlyList<SearchMapObject> Objects => Map.Objects;
     public bool IsTipsFading => ExploreServices.Current.IsTipsActive();
-    public bool IsLoading => false;
+    /// <summary>A figure the map holds has no view yet (it is made on the scene's next frame).</summary>
+    public bool IsLoading => Map.Objects.Any(o => o.animCtrl == null) && Scene.Driver != null;
     public SearchMapObject? ActiveParty => ui.Driver.Rules.ActiveUnitObject;
 
-    public bool IsActing(SearchMapObject obj) => acting.Contains(obj);
+    public bool IsActing(SearchMapObject obj) => acting.Contains(obj) || obj.IsAction;
 
     /// <summary>Where a figure stands on the UI: the projection of the middle of its picture.</summary>
     public Vector2 UiPointOf(SearchMapObject obj)
@@ -45,19 +43,24 @@ public sealed class SearchMapFigures : Component, IMapTurnView
 
     public void SetDeathPosition(SearchMapObject obj) => obj.isOld = true;
 
+    /// <summary>The defeat: a party's last cry or an enemy's, the fall, and the figure leaves the map.</summary>
     public void PlayDefeat(SearchMapObject obj)
     {
         if (obj.IsUser) Scene.PlayVoice(110);
-        else if (obj.cell.IsEnemy) Scene.PlayVoice(150);
+        else if (obj.cell.IsEnemy)
+        {
+            Scene.PlayVoice(150);
+            Scene.PlaySe(93);
+        }
         Remove(obj, () => { });
     }
 
-    /// <summary>The figure shrinks away, then leaves the map.</summary>
+    /// <summary>The figure falls (its state machine's defeat), then leaves the map.</summary>
     public void Remove(SearchMapObject obj, Action done)
     {
         obj.isOld = true;
         acting.Add(obj);
-        Tweens.To(() => obj.viewScale, v => obj.viewScale = v, 0f, DefeatTime).SetEase(Ease.InBack).SetTarget(obj).OnComplete(() =>
+        obj.DeathAnim(_ =>
         {
             acting.Remove(obj);
             Map.DeleteObject(obj);
@@ -65,23 +68,15 @@ public sealed class SearchMapFigures : Component, IMapTurnView
         });
     }
 
+    /// <summary>The appearance; a box, an item or a story point sounds as it comes.</summary>
     public void PlayAppear(SearchMapObject obj)
     {
-        acting.Add(obj);
-        obj.viewScale = 0;
-        Tweens.To(() => obj.viewScale, v => obj.viewScale = v, 1f, AppearTime).SetEase(Ease.OutBack).SetTarget(obj).OnComplete(() =>
-        {
-            acting.Remove(obj);
-            obj.isNew = false;
-        });
+        if (obj.cell.msoKind is m_SakutekiObj.Kind.TBox or m_SakutekiObj.Kind.Adv or m_SakutekiObj.Kind.SakutekiItem) Scene.PlaySe(96);
+        obj.AppearObject(null);
     }
 
-    public void LoadObject(SakutekiMapCell cell)
-    {
-        var obj = Map.AddObject(cell);
-        // an appearing figure is hidden until its appearance plays
-        if (obj.isNew && cell.IsAppearObj) obj.viewScale = 0;
-    }
+    /// <summary>A new cell's figure; an appearing one stays hidden until its appearance plays.</summary>
+    public void LoadObject(SakutekiMapCell cell) => Map.AddObject(cell);
 
     public void OpenMessage(int textId, Action closed) => ui.MessageOpen(textId, closed);
     public void PlayBraveBonus() => ui.PlayBraveBonus();

@@ -7,7 +7,7 @@ namespace Game.Tests.Battle.Engine;
 
 /// <summary>
 /// The sample battle groups whose enemies carry one special buff each (a block of bad conditions, guts, a continuous
-/// action, a pre-emptive action, free movement, a move ban dealt to the party), played headless from the golden seed:
+/// action, a pre-emptive action, free movement, a move ban that roots the enemies in place), played headless from the golden seed:
 /// each buff visibly does its work in the battle, and the battle plays otherwise without it. Free movement widens the
 /// tiles a commanded unit is offered; the automatic play steps one tile whatever the buff, so it is checked on the map.
 /// </summary>
@@ -145,11 +145,12 @@ public sealed class TraitSampleBattleTests
     }
 
     [Fact]
-    public void A_banned_party_member_does_not_move_while_the_ban_lasts()
+    public void A_unit_under_the_move_ban_does_not_move_while_it_lasts()
     {
         var run = Play(MoveBan);
-        var banned = run.Holding(1001).Concat(run.Holding(1002)).Concat(run.Holding(1003)).Concat(run.Holding(1005)).Concat(run.Holding(1007))
-            .Where(h => h.Buffs.Contains(106)).Select(h => (Turn: h.Snap.GetProperty("turn").GetInt32(), Unit: h.Unit.GetProperty("uniId").GetInt32())).ToHashSet();
+        var banned = run.Snapshots.SelectMany(s => Run.Units(s).Select(u => (Snap: s, Unit: u)))
+            .Where(h => h.Unit.GetProperty("bList").EnumerateArray().Any(b => b.GetProperty("mcId").GetInt32() == 106))
+            .Select(h => (Turn: h.Snap.GetProperty("turn").GetInt32(), Unit: h.Unit.GetProperty("uniId").GetInt32())).ToHashSet();
         Assert.NotEmpty(banned);
         // A snapshot is taken as a turn ends: the ban held at the end of turn t binds the unit's action in turn t + 1.
         Assert.DoesNotContain(run.Actions, a => a.type is "Move" && banned.Contains((a.turn - 1, a.actor)));

@@ -152,6 +152,13 @@ public sealed class BattleInfoWindowTests
         h.Driver.Press(BattleSceneHost.TileUi(m, plain.x, plain.y));
         h.Driver.Frames(2);
         Assert.False(h.Hud.IsFieldEffectOpen);
+        // The panel follows the held finger onto the tile with the effect and off it again.
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, effect.x, effect.y));
+        h.Driver.Frames(2);
+        Assert.True(h.Hud.IsFieldEffectOpen);
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, plain.x, plain.y));
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsFieldEffectOpen);
         h.Driver.Release();
 
         // Only while the player places units or chooses a command.

@@ -20,7 +20,7 @@ public sealed class BattleResultEvaluationTests
 
         // The next button sits wholly under the window, above the screen's bottom edge.
         var popup = h.Driver.Find("BtlPopupResult")!.transform;
-        var frame = popup.Find("Frame")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
+        var frame = popup.Find("Back")!.Find("Frame")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
         var next = popup.Find("NextBtn")!.gameObject.GetComponent<global::Engine.UI.UITexture>()!;
         float nextTop = next.transform.localPosition.Y + next.height / 2f, nextBottom = next.transform.localPosition.Y - next.height / 2f;
         Assert.True(nextTop < frame.transform.localPosition.Y - frame.height / 2f, "the next button crosses the window's bottom edge");

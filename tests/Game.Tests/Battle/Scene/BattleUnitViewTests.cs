@@ -2,6 +2,7 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Data.Master;
+using BtlDispMode = Game.Battle.Rules.BtlDispMode;
 using Flag = Game.Battle.Scene.BtlUnitView.PeculiarityFlag;
 
 namespace Game.Tests.Battle.Scene;
@@ -75,9 +76,11 @@ public sealed class BattleUnitViewTests : IDisposable
 
         other.Play(BtlUnitViewAction.FadeIn, null);
         h.Driver.Frame();
-        Assert.True(other.Figure.color.a < 0.9f);
+        // The status bar fades in with its piece.
+        Assert.True(other.Figure.color.a < 0.9f && other.Bar.Alpha < 0.9f);
         h.Driver.Seconds(0.5);
         Assert.Equal(1f, other.Figure.color.a, 3);
+        Assert.Equal(1f, other.Bar.Alpha, 3);
     }
 
     [Fact]
@@ -191,5 +194,20 @@ public sealed class BattleUnitViewTests : IDisposable
         Assert.Null(m.Map.SelectedTile);
         Assert.Equal([(0, 0), null], told);
         h.Driver.Release();
+    }
+
+    [Fact]
+    public void A_players_turn_lights_the_acting_unit_alone_and_its_end_puts_it_out()
+    {
+        h.Services.MovieSkip = true;
+        h.FinishPlacement();
+        bool PlayerTurn() => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
+        h.Driver.Until("a player turn", PlayerTurn);
+        var actor = m.System.ActionUnit!;
+        Assert.True(m.Map.Views[actor].Select);
+        Assert.All(m.Map.Views.Where(p => p.Key != actor).Select(p => p.Value), v => Assert.False(v.Select));
+        h.Driver.Tap("WaitBtn");
+        h.Driver.Until("the turn's end", () => !m.Map.Views[actor].Select, maxFrames: 60 * 30);
+        Assert.All(m.Map.Views.Values, v => Assert.False(v.Translucent && !v.IsGhost));
     }
 }

@@ -38,6 +38,8 @@ public sealed class HudFixture : IDisposable
         CommonUtil.ResetClock();
         CommonDataManager.Init();
         new NetSettings().Apply();
+        // The HUD's own party and enemy windows; the formation map's hook has its own tests.
+        ExploreServices.Current.FormationMap = null;
         ExploreServices.Current.Confirm = (title, text, _, _, end) =>
         {
             Confirms.Add(title + "|" + text);

@@ -1,0 +1,69 @@
+using Game.Deck;
+using Game.Explore;
+
+namespace Game.Tests.Explore.Hud;
+
+/// <summary>
+/// The exploration's views on the deck room's formation map: opened hidden with the scene, a party's long press
+/// shows the party in the map's window and its close gives the command back; the encounter answers once.
+/// </summary>
+public sealed class ExploreFormationMapTests : IDisposable
+{
+    readonly HudFixture f = new();
+
+    public ExploreFormationMapTests()
+    {
+        ExploreServices.Current.FormationMap = new Game.Boot.Deck.ExploreFormationMap();
+        // The map loads on the engine alone, without the game manager's scene loading.
+        var bare = new DeckServices();
+        DeckServices.Current.SceneAdditive = bare.SceneAdditive;
+        DeckServices.Current.UnloadScene = bare.UnloadScene;
+        Game.Chara.CharaServices.Current.SceneAdditive = bare.SceneAdditive;
+        Game.Chara.CharaServices.Current.UnloadScene = bare.UnloadScene;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void A_partys_long_press_shows_it_on_the_formation_map_opened_with_the_scene_and_closing_gives_the_command_back()
+    {
+        f.Mission(["P.T"]);
+        var hud = f.Start();
+        f.Host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
+        var map = UnitFormationManager.instance!;
+        Assert.False(map.dispOn);
+
+        var party = hud.figures.Markers.Single(kv => kv.Key.IsUser).Value;
+        f.Host.Driver.LongPress(party.transform.Find("Touch")!.GetComponent<Engine.UI.UITexture>()!);
+        f.Host.Driver.Until(() => map.IsActiveWindow, "the party in the map's window", 60);
+        Assert.Equal((true, 1, SearchDispMode.Formation), (map.IsDispUser, map.dispPartyNo, hud.dispMode));
+        Assert.False(hud.formationComp.IsFormationOpen);
+        Assert.Equal(SearchSystem.GetDeck2PartyNo(1).Select(d => d.uCharaId).Order(), map.grid!.Units.Select(u => u.UCharaId).Order());
+
+        f.Host.Driver.Tap(map.closeBtn!);
+        Assert.False(map.IsActiveWindow);
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_encounter_on_the_formation_map_answers_fight_or_escape_once(bool escape)
+    {
+        f.Mission(["P.T"]);
+        var hud = f.Start();
+        f.Host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
+        var map = UnitFormationManager.instance!;
+        var answers = new List<bool>();
+        hud.EncountWindowOpen(answers.Add);
+        f.Host.Driver.Until(() => map.IsActiveWindow, "the encounter in the map's window", 60);
+        Assert.Equal(SearchDispMode.Encount, hud.dispMode);
+        Assert.False(map.closeBtn!.isEnabled);
+
+        var button = escape ? map.escapeBtn! : map.btlBtn!;
+        f.Host.Driver.Tap(button);
+        f.Host.Driver.Tap(button);
+        Assert.Equal([escape], answers);
+        Assert.False(map.IsActiveWindow);
+    }
+}
