@@ -18,7 +18,7 @@ public sealed partial class BtlUI
 
     void BuildStrip(Transform t)
     {
-        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 76, 44, 24, 104, 235, MovieSkipBtnDelegate);
+        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 76, 34, 24, 250, 190, MovieSkipBtnDelegate);
         movieSkipCaption.fontSize = 16;
         OnMapItems = BtlUiKit.Child(t, "OnMapItems");
         OnMapItems.SetActive(false);
