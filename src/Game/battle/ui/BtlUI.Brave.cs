@@ -10,7 +10,7 @@ namespace Game.Battle.Ui;
 public sealed partial class BtlUI
 {
     readonly UITexture[][] slots = new UITexture[2][];
-    readonly UITexture[] fills = new UITexture[2];
+    readonly UITexture[] fills = new UITexture[2], flags = new UITexture[2];
     readonly Transform[] plates = new Transform[2];
     readonly BtlUIteamInfo?[] gauges = new BtlUIteamInfo?[2];
     const int Slots = 5, BarWidth = 164;
@@ -43,6 +43,9 @@ public sealed partial class BtlUI
     /// <summary>The balls created and not yet landed, with their points.</summary>
     public IEnumerable<(int Points, float CreateAt, float LandAt, bool Created)> BallsInFlight =>
         gauges.Where(g => g != null).SelectMany(g => g!.effectObjList).Select(b => (b.Points, b.CreateAt, b.LandAt, true));
+
+    /// <summary>A side's nation flag on its gauge.</summary>
+    public UITexture BraveFlag(bool user) => flags[user ? 0 : 1];
 
     /// <summary>The HUD's own clock.</summary>
     public float Now => now;
@@ -89,7 +92,15 @@ public sealed partial class BtlUI
             plates[side] = plate.transform;
             // The caption beside the balls rather than over them; slot 0 on the plate's outer side.
             float outward = user ? 1 : -1;
-            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, 0, 56, 18);
+            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, -9, 56, 18);
+            // The side's nation flag over the caption: the group's player nation for the player, its nation for the enemy.
+            flags[side] = BtlUiKit.Rect(plate.transform, "Flag", 30, 20, new Color(1f, 1f, 1f, 0f), 23, -84 * outward, 11);
+            var group = manager.Setup.BattleGroup;
+            if ((user ? group.mNationPlayer : group.mNation) is { } nation)
+            {
+                var flag = flags[side];
+                Common.Widgets.IconManage.FlagLoad(nation.imgId, flag, () => flag.color = Color.white);
+            }
             slots[side] = new UITexture[Slots];
             for (int i = 0; i < Slots; i++)
             {

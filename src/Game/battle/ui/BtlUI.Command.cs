@@ -169,11 +169,7 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first)
-        {
-            OrderBar.TileSelectDelegate(first);
-            SkillPositionDelegate(first.X, first.Y, silent: true);
-        }
+        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
         else
         {
             BtlGuidedCommand.ProposedAim(unit, skill, out int textId);

@@ -51,7 +51,7 @@ public sealed class TraitSampleBattleTests
             select (s, u, new[] { "bList", "ebList" }.SelectMany(k => u.GetProperty(k).EnumerateArray()).Select(b => b.GetProperty("mcId").GetInt32()).ToArray());
     }
 
-    static Run Play(int group, int? without = null)
+    static Run Play(int group, int? without = null, int seed = 0)
     {
         using var s = new BattleSamples();
         if (without is { } id)
@@ -61,19 +61,20 @@ public sealed class TraitSampleBattleTests
             conditions.Single(c => c.id == id).kind = m_Condition.Kind.None;
             s.Add<m_Condition>();
         }
-        return Run.Of(HeadlessBattle.Run(s.Tables, s.Setup(group)));
+        return Run.Of(HeadlessBattle.Run(s.Tables, s.Setup(group, seed)));
     }
 
+    // The move ban binds only a unit that would have moved: at seed 0 the brave balls' draws leave nobody wanting to.
     [Theory]
-    [InlineData(Block, 101)]
-    [InlineData(Guts, 102)]
-    [InlineData(Continuous, 103)]
-    [InlineData(Preemptive, 104)]
-    [InlineData(MoveBan, 106)]
-    public void Without_its_buff_the_sample_battle_plays_otherwise(int group, int condition)
+    [InlineData(Block, 101, 0)]
+    [InlineData(Guts, 102, 0)]
+    [InlineData(Continuous, 103, 0)]
+    [InlineData(Preemptive, 104, 0)]
+    [InlineData(MoveBan, 106, 1)]
+    public void Without_its_buff_the_sample_battle_plays_otherwise(int group, int condition, int seed)
     {
-        var with = Play(group).Result;
-        var without = Play(group, condition).Result;
+        var with = Play(group, seed: seed).Result;
+        var without = Play(group, condition, seed).Result;
         Assert.NotEqual(with.snapshots, without.snapshots);
     }
 
