@@ -159,7 +159,8 @@ internal sealed class TutorialPlayer(BootClient c)
     // The tutorial's deck step: the party filled by おまかせ, then saved.
     void Deck()
     {
-        if (AdvManager.IsActive || GameObject.FindObjectOfType<Game.Deck.DeckEditGameObject02>() is not { } deck) return;
+        // A story of the deck step, or the screen fading around it, is waited out.
+        if (AdvManager.IsActive || GameObject.FindObjectOfType<Game.Deck.DeckEditGameObject02>() is not { IsAdvPlaying: false } deck) return;
         if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Deck)
         {
             if (Usable(deck.backBtn)) Tap("deck back", deck.backBtn!);

@@ -194,8 +194,7 @@ public class TutorialRoadTests
         foreach (var b in home.hGobj.homeButtonComp.Where(b => b.button != null && gated.Contains(b.buttonType)))
             Assert.True(b.button!.isEnabled == (b.buttonType == HomeButtonComp.ButtonType.Gacha), b.buttonType + " after the refresh");
 
-        // The gacha screen offers the tutorial draw with its arrow; after its result the deck screen, which is not
-        // built, sends its request and the tutorial goes on to the mission.
+        // The gacha screen offers the tutorial draw with its arrow; after its result home comes back at the deck step.
         c.Driver.Tap(gacha.button);
         c.Driver.Until(() => c.InScene(SceneName.GachaScene02) && !c.Manager!.TipsFade!.IsActive && TutorialPlayer.Pointed() != null, "the tutorial draw's arrow", 1200);
         var screen = GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>()!;
