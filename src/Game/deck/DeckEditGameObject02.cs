@@ -17,7 +17,7 @@ namespace Game.Deck;
 /// The deck edit's screen: the deck switcher, the formation grid, the card list with deck marks, the cost and
 /// member lines and the buttons. It presents the manager's edit deck and passes the player's actions to it.
 /// </summary>
-public sealed class DeckEditGameObject02 : Component
+public sealed partial class DeckEditGameObject02 : Component
 {
     public DeckEditManager02? manager;
     /// <summary>The formation map's grid, once the map is open in edit mode.</summary>

@@ -69,6 +69,10 @@ public sealed class DeckEditManager02 : Component
         ChangeCurrentDeck();
         IsReady = true;
         DeckServices.Current.TakeOverTipsIn();
+        // This screen opens on its deck at once: entering it at the deck step stands for choosing deck 1.
+        if (IsCurrentScene && TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Home2Deck && TutorialSystem.LocalProgress == 0)
+            TutorialSystem.SetLocalProgress(DeckTutorialStory.LocalStep1);
+        deGobj?.TutorialCheck(DeckTutorialStory.LocalStep1, null, null);
     }
 
     static void CloseFormation()
@@ -109,10 +113,18 @@ public sealed class DeckEditManager02 : Component
     /// <summary>The formation grid's report of a change: sound, then the report becomes the edit deck.</summary>
     public void FormationDragAndDrop(List<u_Deck> changed)
     {
+        void Apply()
+        {
+            SetEditDeck(changed);
+            deGobj?.UpdateState();
+        }
         if (changed.Count < editDeck.Count) QarnSound.PlaySE(GameSound.SeList.Unit_Remove);
-        else if (changed.Any(r => !FindEditDeck(r.uCharaId))) QarnSound.PlaySE(GameSound.SeList.Unit_Entry);
-        SetEditDeck(changed);
-        deGobj?.UpdateState();
+        else if (changed.Any(r => !FindEditDeck(r.uCharaId)))
+        {
+            QarnSound.PlaySE(GameSound.SeList.Unit_Entry);
+            if (deGobj != null && deGobj.TutorialCheck(DeckTutorialStory.LocalStep2, Apply, null)) return;
+        }
+        Apply();
     }
 
     public bool FindEditDeck(int uCharaId) => editDeck.Exists(r => r.uCharaId == uCharaId);

@@ -22,11 +22,15 @@ public static class DeckEditSceneBuilder
     static void Build()
     {
         var root = UiBuild.Panel(null, "DeckEditPanel", 50);
-        var t = root.transform;
         var manager = root.gameObject.AddComponent<DeckEditManager02>();
         var view = root.gameObject.AddComponent<DeckEditGameObject02>();
         manager.deGobj = view;
         view.manager = manager;
+        // Everything drawn sits under one object, which a story turns off while the manager keeps running.
+        var screen = UiBuild.Child(root.transform, "Screen");
+        var t = screen.transform;
+        view.rootPanel = root;
+        view.uiCamera = screen;
         // Over the mission screen the edit takes every touch.
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0), 0);
         UiBuild.Gradient(t, "Back", new Color(0.05f, 0.08f, 0.12f, 1), new Color(0.1f, 0.16f, 0.2f, 1), 0);

@@ -4,8 +4,8 @@ using Game.Foundation;
 namespace Game.Deck;
 
 /// <summary>
-/// What the deck edit asks of the client shell: additive scenes, the tips fade and the common yes/no window by
-/// text id. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// What the deck edit asks of the client shell: additive scenes, the tips fade, the common yes/no window by text
+/// id and the story player. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
 /// </summary>
 public sealed class DeckServices
 {
@@ -31,6 +31,9 @@ public sealed class DeckServices
 
     /// <summary>The master character ids that cannot fight with a deck number now (tower and raid decks); none until those screens install theirs.</summary>
     public Func<int, IReadOnlySet<int>> UnavailableCharaIds { get; set; } = static _ => new HashSet<int>();
+
+    /// <summary>The story player: plays a story trigger's script and runs the action when it ends (here at once).</summary>
+    public Action<Game.Data.Master.m_AdvCondition, Action> OpenAdv { get; set; } = static (_, end) => end();
 
     /// <summary>The arena's member limit (0 when the player has not entered it).</summary>
     public Func<int> ArenaMaxMemberNum { get; set; } = static () => 0;

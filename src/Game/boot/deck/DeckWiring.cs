@@ -19,6 +19,7 @@ public static class DeckWiring
         deck.UnloadScene = ShellScenes.Unload;
         deck.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         deck.TextWindow = static (textId, answer) => GameCommonUI.WindowOpen(textId, answer);
+        deck.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
 
         // The mission screen's party choice edits a deck over itself.
         RuntimeServices.Of<Game.Mission.MissionServices>(runtime).OpenDeckEdit = static (no, end) =>
@@ -51,9 +52,5 @@ public static class DeckWiring
 
         // The battle HUD's skill setting and the battle menu's auto setting open the auto-skill popup.
         RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime).OpenAutoSkill = PopupAutoSkillManager.Open;
-
-        // The deck edit's tutorial steps (the guided placement and its story) come with their own part; until then
-        // the tutorial passes the deck edit.
-        ShellScenes.PassInTutorial(runtime, SceneName.DeckEdit02);
     }
 }

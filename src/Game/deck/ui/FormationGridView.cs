@@ -157,10 +157,24 @@ public sealed class FormationGridView : Component
     {
         side = shown;
         foreach (var (p, tile) in tiles) tile.gameObject.SetActive(IsShown(p));
-        foreach (var t in tokens) t.SetActive(IsShown(t.GetComponent<FormationTile>()!.position));
+        ShowTokens();
+    }
+
+    void ShowTokens()
+    {
+        foreach (var t in tokens) t.SetActive(UnitsShown && IsShown(t.GetComponent<FormationTile>()!.position));
     }
 
     bool IsShown(int position) => tiles.ContainsKey(position) && (side == null || side == (position is < 0 or > 29 || position % 10 < 3));
+
+    /// <summary>False while the units are out of view (a story over the grid); tokens made meanwhile stay hidden too.</summary>
+    public bool UnitsShown { get; private set; } = true;
+
+    public void SetUnitsShown(bool on)
+    {
+        UnitsShown = on;
+        ShowTokens();
+    }
 
     /// <summary>Takes the reserve tile out of view for good.</summary>
     public void RemoveReserve()
@@ -219,7 +233,7 @@ public sealed class FormationGridView : Component
             drag.dropAction = (id, to) => dropAction?.Invoke(id, to);
             drag.startAction = () => dragStartAction?.Invoke();
         }
-        btn.gameObject.SetActive(IsShown(pos));
+        btn.gameObject.SetActive(UnitsShown && IsShown(pos));
         tokens.Add(btn.gameObject);
     }
 
