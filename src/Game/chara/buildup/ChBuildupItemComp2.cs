@@ -77,6 +77,16 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
         Changed();
     }
 
+    public void LockPlusBtn(bool flag)
+    {
+        if (plusBtn != null) plusBtn.isEnabled = !flag;
+    }
+
+    public void LockMinusBtn(bool flag)
+    {
+        if (minusBtn != null) minusBtn.isEnabled = !flag;
+    }
+
     /// <summary>Locks both buttons while a request is in flight.</summary>
     public void HttpSendLock()
     {
