@@ -27,6 +27,9 @@ public sealed class ChSkillManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The experience still missing to the next level, and the progress inside the level the preview reaches.</summary>
+    public UILabel? nextExpLbl;
+    public UIProgressBar? expBar;
     /// <summary>The training window: opened from a skill line, its close buttons held shut while a send is under way.</summary>
     public GameObject? windowObj;
     public List<UIButton> closeBtns = [];
@@ -165,15 +168,14 @@ public sealed class ChSkillManager : Component
         if (expLbl != null) expLbl.text = "経験値 +" + exp.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The level the chosen materials reach, never past the skill's cap.</summary>
-    static int PreviewLevel(u_Skill s, int add) => Math.Min(s.TargetExp2Level(s.skillExp + add)?.lv ?? s.skillLv, s.MaxLevel);
-
     void DispUpdate()
     {
         int add = ChosenExp;
         if (!IsSendHttp) SetAddExp(add);
         var sel = Selected;
-        int lv = sel == null ? 0 : PreviewLevel(sel, add);
+        var (lv, next, bar) = sel == null ? (0, 0, 0f) : SkillUpRows.Preview(sel, add);
+        if (nextExpLbl != null) nextExpLbl.text = "次のレベルまで " + next.ToString(CultureInfo.InvariantCulture);
+        if (expBar != null) expBar.value = bar;
         isAnim = sel != null && lv != sel.skillLv;
         bool maxed = sel is not { } s || s.IsMaxLevel;
         if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && add != 0;
