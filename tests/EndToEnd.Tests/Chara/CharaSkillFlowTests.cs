@@ -66,13 +66,38 @@ public class CharaSkillFlowTests
         Assert.Equal([ChSkillManager.SendFailedText], said);
     }
 
+    [Fact]
+    public async Task The_preview_stops_at_the_skills_cap_and_holds_every_plus_button_there()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c, held: 30);
+        var screen = OpenWindow(c);
+        var skill = starter.SkillList[0];
+        var counter = screen.itemComps[0];
+        c.Driver.Tap(screen.autoBtn!);
+        Assert.Equal((skill.MaxExp - skill.skillExp) / counter.OneExp, counter.SelectNum);
+        var level = screen.skillUpComps[0];
+        Assert.Equal(skill.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), level.toLbl!.text);
+        Assert.All(screen.itemComps, k => Assert.False(k.plusBtn!.isEnabled));
+        int chosen = counter.SelectNum;
+        c.Driver.Tap(counter.plusBtn!);
+        Assert.Equal(chosen, counter.SelectNum);
+        // One piece less stays under the cap: adding answers again.
+        c.Driver.Tap(counter.minusBtn!);
+        Assert.True(counter.plusBtn!.isEnabled);
+        Assert.Equal((skill.MaxLevel - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), level.toLbl.text);
+        c.Driver.Tap(screen.resetBtn!);
+        Assert.False(screen.resetBtn!.isEnabled);
+        Assert.False(screen.fixBtn!.isEnabled);
+    }
+
     /// <summary>Home to the skill screen of the starter, with ten of each skill material held.</summary>
-    static u_Chara ToSkillScreen(EndToEnd.Tests.Boot.BootClient c)
+    static u_Chara ToSkillScreen(EndToEnd.Tests.Boot.BootClient c, int held = 10)
     {
         int id = u_User.self!.id;
         var mates = new[] { 4601, 4602, 4603, 4604 };
-        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 10, ["total"] = 10 });
-        CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = 10, total = 10 })]));   // as the server now holds them
+        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = held, ["total"] = held });
+        CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = held, total = held })]));   // as the server now holds them
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;

@@ -19,7 +19,8 @@ public sealed class SkillUpRowsTests : CharaRulesFixture
             new m_SkillRank { rank = 1, lv = 3, exp = 60 }, new m_SkillRank { rank = 1, lv = 4, exp = 0 });
         Table(
             new m_Skill { id = 1, rank = 1, lvLimit = 4, stock = 5, growStockTime = -1 },
-            new m_Skill { id = 2, rank = 1, lvLimit = 4, rigid = 3, growRigidTime = 1 });
+            new m_Skill { id = 2, rank = 1, lvLimit = 4, rigid = 3, growRigidTime = 1 },
+            new m_Skill { id = 3, rank = 1, lvLimit = 3 });
         Table(new m_Condition { id = 5, kind = (m_Condition.Kind)3, prm3 = 4 });
         Table(
             new m_SkillEffect { skillId = 1, no = 1, kind = K.No01_AttackDamageCalc, effectPrm2 = 100, growEffectPrm2 = 10 },
@@ -51,6 +52,22 @@ public sealed class SkillUpRowsTests : CharaRulesFixture
         Assert.Equal([new(SkillUpRows.LevelTextId, 0, 2, 4, true), new(SkillUpRows.RigidTextId, 0, 4, 6, false)], Rows(2, 2, 4));
         Assert.Equal([SkillUpChange.Positive, SkillUpChange.Negative], Rows(2, 2, 4).Select(r => r.Change));
         Assert.All(Rows(2, 2, 2), r => Assert.Equal(SkillUpChange.None, r.Change));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 1, 10, 0f)]
+    [InlineData(1, 0, 15, 2, 15, 0.25f)]
+    [InlineData(1, 12, 18, 3, 30, 0f)]
+    [InlineData(1, 0, 59, 3, 1, 29f / 30)]
+    [InlineData(1, 0, 60, 4, 0, 1f)]        // the curve's top
+    [InlineData(1, 0, 500, 4, 0, 1f)]       // more than the top takes
+    [InlineData(3, 0, 45, 3, 0, 1f)]        // a level limit under the top caps the preview there
+    [InlineData(3, 0, 29, 2, 1, 19f / 20)]
+    public void The_preview_shows_the_level_reached_what_is_missing_and_the_bar(int skillId, int exp, int add, int lv, int next, float bar)
+    {
+        var (l, n, b) = SkillUpRows.Preview(u_Skill.CreateSkill(skillId, exp), add);
+        Assert.Equal((lv, next), (l, n));
+        Assert.Equal(bar, b, 4);
     }
 
     [Theory]

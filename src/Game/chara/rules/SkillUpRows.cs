@@ -46,6 +46,19 @@ public static class SkillUpRows
         return rows;
     }
 
+    /// <summary>
+    /// What <paramref name="add"/> more experience reaches: the level (never past the cap), the experience still
+    /// missing to the next level and the progress inside the level reached; at the cap 0 and a full bar.
+    /// </summary>
+    public static (int Level, int Next, float Bar) Preview(u_Skill us, int add)
+    {
+        int total = us.skillExp + add, cap = us.MaxLevel;
+        var r = us.TargetExp2Level(Math.Min(total, us.MaxExp));
+        if (r == null || r.lv >= cap) return (cap, 0, 1f);
+        int span = r.exp - r.NowExp;
+        return (r.lv, r.exp - total, span <= 0 ? 1f : (total - r.NowExp) / (float)span);
+    }
+
     /// <summary>A condition set takes its condition's text; any other kind the effect kind's text.</summary>
     public static int EffectGrow2TextId(m_SkillEffect mse) =>
         mse.kind == m_SkillEffect.Kind.No12_ConditionSet ? ConditionTextBase + mse.effectPrm1 : EffectTextBase + (int)mse.kind;

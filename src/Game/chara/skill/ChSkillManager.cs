@@ -27,6 +27,9 @@ public sealed class ChSkillManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The experience still missing to the next level, and the progress inside the level the preview reaches.</summary>
+    public UILabel? nextExpLbl;
+    public UIProgressBar? expBar;
     /// <summary>The training window: opened from a skill line, its close buttons held shut while a send is under way.</summary>
     public GameObject? windowObj;
     public List<UIButton> closeBtns = [];
@@ -167,23 +170,22 @@ public sealed class ChSkillManager : Component
 
     void DispUpdate()
     {
-        if (!IsSendHttp) SetAddExp(ChosenExp);
-        isAnim = Selected is { } sel && ChosenExp > 0 && sel.TargetExp2Level(Math.Min(sel.skillExp + ChosenExp, sel.MaxExp))?.lv is { } to && to != sel.skillLv;
-        bool maxed = Selected is not { } s || s.IsMaxLevel;
-        if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && itemComps.Exists(c => c.SelectNum > 0);
+        int add = ChosenExp;
+        if (!IsSendHttp) SetAddExp(add);
+        var sel = Selected;
+        var (lv, next, bar) = sel == null ? (0, 0, 0f) : SkillUpRows.Preview(sel, add);
+        if (nextExpLbl != null) nextExpLbl.text = "次のレベルまで " + next.ToString(CultureInfo.InvariantCulture);
+        if (expBar != null) expBar.value = bar;
+        isAnim = sel != null && lv != sel.skillLv;
+        bool maxed = sel is not { } s || s.IsMaxLevel;
+        if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && add != 0;
         if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp && !maxed;
-        if (resetBtn != null) resetBtn.isEnabled = !IsSendHttp;
+        if (resetBtn != null) resetBtn.isEnabled = !IsSendHttp && add != 0;
         foreach (var b in closeBtns) b.isEnabled = !IsSendHttp;
-        DrawChangeRows();
-    }
-
-    /// <summary>The change rows up to the level the chosen materials reach, never past the skill's cap.</summary>
-    void DrawChangeRows()
-    {
-        if (Selected is not { } s) return;
-        int lv = s.TargetExp2Level(s.skillExp + ChosenExp)?.lv ?? s.skillLv;
-        if (lv > s.MaxLevel) lv = s.MaxLevel;
-        for (int k = 0; k < skillUpComps.Count; k++) skillUpComps[k].CheckSkill(s, lv, k);
+        if (sel == null) return;
+        // At the cap nothing more can be added; taking away still can.
+        if (!IsSendHttp) foreach (var c in itemComps) c.LockPlusBtn(lv >= sel.MaxLevel);
+        for (int k = 0; k < skillUpComps.Count; k++) skillUpComps[k].CheckSkill(sel, lv, k);
     }
 
     void AutoDelegate()
