@@ -236,11 +236,9 @@ const fields = {
 const fieldKind = { g: 'grass', s: 'stone', w: 'water', '#': 'wall', '.': 'path', a: 'sand' };
 
 function writeTiles(lines) {
-  const panels = [[1, 'grass'], [2, 'stone'], [3, 'sand'], [4, 'snow'], [5, 'lava']];
+  const panels = [[1, 'grass'], [2, 'stone'], [3, 'sand'], [4, 'snow'], [5, 'lava'], [13, 'path']];
   for (const [n, kind] of panels) writePng(`MapTile/Texture/Panel${pad(n, 6)}`, doc(128, 128, tileBody(kind, n)));
-  lines.push(`MapTile/Texture/Panel000001-000005: battle grid textures (${panels.map(([, k]) => k).join(', ')}), by m_BattleGroup.fieldId`);
-  writePng('MapTile/Texture/Panel000013', doc(128, 128, tileBody('stone', 13)));
-  lines.push('MapTile/Texture/Panel000013: the formation grid texture where no battle group is shown (stone)');
+  lines.push(`MapTile/Texture/Panel000001-000005, 000013: grid textures (${panels.map(([, k]) => k).join(', ')}), by m_BattleGroup.fieldId; 13 is the formation map's field without an enemy group`);
   for (const kind of Object.keys(tileLooks)) writePng(`SearchMap/Tile/Tile_${kind}`, doc(128, 128, tileBody(kind, kind.length * 7)));
   lines.push(`SearchMap/Tile/Tile_{${Object.keys(tileLooks).join(',')}}: exploration grid tiles, 128 × 128`);
   for (const [n, rows] of Object.entries(fields)) {

@@ -83,6 +83,8 @@ public sealed partial class UISystem
     internal struct ColliderEntry
     {
         public BoxCollider collider;
+        /// <summary>The collider's box as built (a new box counts as a change), read here rather than from the collider.</summary>
+        public Vector3 center, size;
         public int depth;
         public int order;
         /// <summary>
@@ -423,10 +425,12 @@ public sealed partial class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not BoxCollider b || !b.isActiveAndEnabled) continue;
-            if (first != null && first.autoResizeBoxCollider) first.ResizeCollider();
+            if (first != null && first.autoResizeBoxCollider) first.ResizeCollider(quiet: true);
             building!.colliders.Add(new ColliderEntry
             {
                 collider = b,
+                center = b.center,
+                size = b.size,
                 depth = first?.depth ?? MinChildDepth(t),
                 order = order++,
                 relative = t.MatrixRelativeTo(panel.transform),

@@ -27,7 +27,7 @@ public sealed partial class UISystem
             foreach (ref var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             {
                 var b = e.collider;
-                if (!e.PanelToLocal(panelPoint, out var local) || !b.ContainsLocal(local) || !b.isActiveAndEnabled) continue;
+                if (!e.PanelToLocal(panelPoint, out var local) || !BoxCollider.Contains(e.center, e.size, local) || !b.isActiveAndEnabled) continue;
                 // Panels come in drawing order, so one drawn later always wins; within a panel the higher widget.
                 if (bestPanel == p && !Above(e, best)) continue;
                 best = e;

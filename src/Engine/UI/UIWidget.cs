@@ -261,13 +261,22 @@ public partial class UIWidget : Component, IColorTarget
     }
 
     /// <summary>Sets the box collider of this object to the widget's rectangle.</summary>
-    public void ResizeCollider()
+    public void ResizeCollider() => ResizeCollider(quiet: false);
+
+    /// <summary>Fits the collider to the widget; <paramref name="quiet"/> (the UI build) counts no change.</summary>
+    internal void ResizeCollider(bool quiet)
     {
         if (owner == null) return;
         var box = GetComponent<Input.BoxCollider>();
         if (box == null) return;
         var r = localRect;
-        box.center = new Vector3((r.X + r.Z) / 2f, (r.Y + r.W) / 2f, box.center.Z);
-        box.size = new Vector3(r.Z - r.X, r.W - r.Y, box.size.Z);
+        var center = new Vector3((r.X + r.Z) / 2f, (r.Y + r.W) / 2f, box.center.Z);
+        var size = new Vector3(r.Z - r.X, r.W - r.Y, box.size.Z);
+        if (quiet) box.SetBox(center, size);
+        else
+        {
+            box.center = center;
+            box.size = size;
+        }
     }
 }

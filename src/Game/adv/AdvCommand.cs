@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game.Adv;
 
 /// <summary>One block of a script: the commands that start together, and the waiting rule of its kind.</summary>
@@ -23,32 +21,27 @@ public sealed class AdvCommand
         if (isInit) return advCmdList.Count > 0;
         isInit = true;
         advCmdString = block;
-        StringBuilder? body = null;
-        // Most blocks are one command line: no need to cut them.
-        string[] lines = block.Contains('\n', StringComparison.Ordinal) ? block.Split('\n') : [block];
-        foreach (var line in lines)
+        // Entries are cut from the block in place: a message entry runs from its command line to the line before its
+        // end mark, so it is one slice of the block (the block itself when it is the whole of it).
+        int bodyStart = -1;
+        for (int pos = 0; ;)
         {
-            if (body != null)
+            int nl = block.IndexOf('\n', pos);
+            int end = nl < 0 ? block.Length : nl;
+            var line = block.AsSpan(pos, end - pos);
+            if (bodyStart >= 0)
             {
-                if (line == AdvUtility.endMessage)
+                if (line.SequenceEqual(AdvUtility.endMessage))
                 {
-                    text_list.Add(body.ToString());
-                    body = null;
+                    text_list.Add(Slice(block, bodyStart, pos - 1));
+                    bodyStart = -1;
                 }
-                else body.Append('\n').Append(line);
-                continue;
             }
-            if (AdvUtility.IsCmd(line, "message", "message_hide") || AdvUtility.IsCmd(line, "text", null))
-            {
-                body = new StringBuilder(line);
-                continue;
-            }
-            if (line.Length > 0 && chk_str.Contains(line[0], StringComparison.Ordinal))
-            {
-                text_list.Add(line);
-                continue;
-            }
-            Script.Log.Error("@コマンド抽出中に未定義のテキストが抽出されました。" + lineNo + "行目辺り：[" + line + "]");
+            else if (AdvUtility.IsCmd(line, "message", "message_hide") || AdvUtility.IsCmd(line, "text", null)) bodyStart = pos;
+            else if (line.Length > 0 && chk_str.Contains(line[0], StringComparison.Ordinal)) text_list.Add(Slice(block, pos, end));
+            else Script.Log.Error("@コマンド抽出中に未定義のテキストが抽出されました。" + lineNo + "行目辺り：[" + line.ToString() + "]");
+            if (nl < 0) break;
+            pos = nl + 1;
         }
         if (text_list.Count == 0)
         {
@@ -60,9 +53,13 @@ public sealed class AdvCommand
             : first.Contains("@action", StringComparison.Ordinal) ? CommandType.Action
             : first.Contains("@flip", StringComparison.Ordinal) ? CommandType.Flip
             : CommandType.Normal;
+        advCmdList.Capacity = text_list.Count;
         foreach (var entry in text_list) CmdAdd(entry, lineNo);
         return true;
     }
+
+    static string Slice(string block, int start, int end) =>
+        start == 0 && end == block.Length ? block : block[start..end];
 
     public void CmdAdd(string entry, int lineNo) => advCmdList.Add(new AdvCmdWork(this, entry, advCmdList.Count, lineNo));
 

@@ -111,7 +111,7 @@ public sealed partial class AdvScript
         if (mode == AdvPlayMode.R18) return blocks;
         bool scene = mode == AdvPlayMode.R18Scene;
         bool include = !scene;
-        var kept = new List<AdvCommand>();
+        var kept = new List<AdvCommand>(blocks.Count);
         foreach (var b in blocks)
         {
             if (b.FirstIs<AdvCmd_シーン再生開始位置>()) include = scene;

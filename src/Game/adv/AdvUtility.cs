@@ -149,10 +149,10 @@ public static partial class AdvUtility
         text.Contains(ReplaceName, StringComparison.Ordinal) ? text.Replace(ReplaceName, playerName, StringComparison.Ordinal) : text;
 
     /// <summary>The line is "&lt;marker&gt;word..." and (when given) not "&lt;marker&gt;excluded...".</summary>
-    public static bool IsCmd(string line, string word, string? excluded)
+    public static bool IsCmd(ReadOnlySpan<char> line, string word, string? excluded)
     {
         if (line.Length <= 1) return false;
-        var rest = line.AsSpan(1);
+        var rest = line[1..];
         if (!rest.StartsWith(word, StringComparison.Ordinal)) return false;
         return string.IsNullOrEmpty(excluded) || !rest.StartsWith(excluded, StringComparison.Ordinal);
     }

@@ -20,11 +20,14 @@ public sealed partial class _messageText
     /// </summary>
     public const int MaxTextLength = 2000;
 
-    public _messageText(string source, AdvLog? log = null)
+    public _messageText(string source, AdvLog? log = null) : this(source, null, log) { }
+
+    /// <summary>The text with its command line already cut (the work's first line), which it shares.</summary>
+    internal _messageText(string source, string? cmdLine, AdvLog? log)
     {
         baseStr = source;
         int nl = source.IndexOf('\n', StringComparison.Ordinal);
-        cmdStr = nl < 0 ? source : source[..nl];
+        cmdStr = nl < 0 ? source : cmdLine ?? source[..nl];
         var body = nl < 0 ? "" : source[(nl + 1)..];
         if (body.Length > MaxTextLength)
         {
@@ -136,26 +139,25 @@ public sealed partial class _messageText
     static List<(string Run, bool Bracketed)> Brackets(string text, char open, char close)
     {
         var result = new List<(string, bool)>();
-        var sb = new StringBuilder();
+        int start = 0;
         bool inside = false;
-        foreach (var c in text)
+        for (int i = 0; i < text.Length; i++)
         {
+            char c = text[i];
             if (!inside && c == open)
             {
-                if (sb.Length > 0) result.Add((sb.ToString(), false));
-                sb.Clear().Append(c);
+                if (i > start) result.Add((text[start..i], false));
+                start = i;
                 inside = true;
             }
             else if (inside && c == close)
             {
-                sb.Append(c);
-                result.Add((sb.ToString(), true));
-                sb.Clear();
+                result.Add((text[start..(i + 1)], true));
+                start = i + 1;
                 inside = false;
             }
-            else sb.Append(c);
         }
-        if (sb.Length > 0) result.Add((sb.ToString(), inside));
+        if (start < text.Length) result.Add((start == 0 ? text : text[start..], inside));
         return result;
     }
 

@@ -337,21 +337,48 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "SkillPanel", 40);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<ChSkillManager>();
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var list = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
         for (int i = 0; i < 4; i++)
         {
-            var b = UiBuild.Button(window, "Skill" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
+            var b = UiBuild.Button(list, "Skill" + i, "", 540, 56, CardFace, 3, 0, 170 - i * 66);
             manager.skillBtns.Add(b.Button);
             manager.skillLbls.Add(UiBuild.Left(b.Label));
         }
-        manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
-        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -120, 280, 26);
+        manager.helpText = UiBuild.Label(list, "Help", "", 16, Soft, 3, 0, -190, 560, 24);
+        // The training window over the list, opened from a skill line.
+        var win = UiBuild.Panel(t, "TrainWindow", 42);
+        manager.windowObj = win.gameObject;
+        var window = UiBuild.Window(win.transform, "Window", 620, 440, 1, -160, -20).transform;
+        manager.closeBtns.Add(UiBuild.Button(window, "CloseBtn", "閉じる", 100, 36, UiPalette.Grey, 4, 245, 195).Button);
+        manager.tgtSkillLbl = UiBuild.Left(UiBuild.Label(window, "TargetSkill", "", 20, UiPalette.Gold, 4, -70, 195, 420, 30));
+        manager.itemYard = UiBuild.Child(window, "Items", 150, 140).transform;
+        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -86, 280, 26);
+        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -110, 280, 22);
+        var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -128);
+        manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
+        manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
+        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 150 - i * 28));
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "スキルレベルアップ", out _, out _);
+    }
+
+    /// <summary>One change row: caption, the value now, an arrow and the value after.</summary>
+    static ChSkillUpComp SkillUpRow(Transform parent, int i, float x, float y)
+    {
+        var go = UiBuild.Child(parent, "SkillUp" + i, x, y);
+        var row = go.AddComponent<ChSkillUpComp>();
+        row.dispObj = go;
+        row.titleLbl = UiBuild.Left(UiBuild.Label(go.transform, "Title", "", 15, Soft, 4, -60, 0, 160, 24));
+        row.nowLbl = UiBuild.Right(UiBuild.Label(go.transform, "Now", "", 16, Color.white, 4, 60, 0, 60, 24));
+        row.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 16, UiPalette.Gold, 4, 105, 0, 30, 24).gameObject;
+        row.toLbl = UiBuild.Right(UiBuild.Label(go.transform, "To", "", 16, Color.white, 4, 155, 0, 60, 24));
+        row.positiveCol = new Color(0.55f, 1f, 0.6f, 1f);
+        row.negativeCol = new Color(0.45f, 0.65f, 1f, 1f);
+        return row;
     }
 
     static void BuildLvBreak()

@@ -33,6 +33,9 @@ public sealed class CharaServices
     /// <summary>The one-button window: title, text, button label, action when closed.</summary>
     public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
 
+    /// <summary>The help popup by id; in first-time mode only once per player.</summary>
+    public Action<int, bool, Action?> OpenHelp { get; set; } = static (_, _, end) => end?.Invoke();
+
     /// <summary>The item detail popup on a list of items.</summary>
     public Action<List<Game.Data.Master.m_Item>> OpenItemDetail { get; set; } = static _ => { };
 

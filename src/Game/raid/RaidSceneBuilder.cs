@@ -288,7 +288,7 @@ public static class RaidSceneBuilder
         var go = UiBuild.Child(parent, "MissionInfo", x, y);
         var m = go.AddComponent<RaidBossMissionInfoComp>();
         var t = go.transform;
-        m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -170, 26, 240, 26));
+        m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -138, 26, 196, 26));
         m.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, Color.white, depth, -5, 26, 70, 24));
         m.easyObj = UiBuild.Label(t, "Easy", "初級", 14, new Color(0.6f, 1f, 0.6f, 1f), depth, -270, 26, 50, 22).gameObject;
         m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, Soft, depth, -270, 26, 50, 22).gameObject;
@@ -326,10 +326,10 @@ public static class RaidSceneBuilder
         row.loseObj = UiBuild.Label(t, "Lose", "失敗", 16, Red, 53, 110, -16, 60, 22).gameObject;
         row.followHelpObj = UiBuild.Label(t, "FollowHelp", "フォロー救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
         row.allHelpObj = UiBuild.Label(t, "AllHelp", "全体救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
-        row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 80, 36, Red, 54, 200, 22).Button;
-        row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 80, 36, UiPalette.Grey, 54, 200, -22).Button;
-        row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 56, 30, UiPalette.Blue, 54, 258, 26).Button;
-        var reward = UiBuild.Button(t, "RewardBtn", "", 56, 30, UiPalette.Green, 54, 258, -24);
+        row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 76, 36, Red, 54, 190, 22).Button;
+        row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 76, 36, UiPalette.Grey, 54, 190, -22).Button;
+        row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 52, 30, UiPalette.Blue, 54, 262, 22).Button;
+        var reward = UiBuild.Button(t, "RewardBtn", "", 52, 30, UiPalette.Green, 54, 262, -22);
         row.rewardBtn = reward.Button;
         row.rewardLbl = reward.Label;
         reward.Label.fontSize = 11;

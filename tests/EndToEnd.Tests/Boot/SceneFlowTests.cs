@@ -59,6 +59,25 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public async Task Waiting_on_an_added_scene_whose_builder_throws_ends_reported_failed()
+    {
+        await using var c = await BootClient.StartAsync();
+        c.StartToTitle();
+        var gm = c.Manager!;
+        SceneManager.Register("BrokenAdd", _ => throw new InvalidOperationException("no body"));
+        Exception? failed = null;
+        bool added = false, fallback = false;
+        gm.AddtiveSceneAndWait("BrokenAdd", () => added = true, e => failed = e);
+        c.Driver.Until(() => failed != null, "the wait to end on the failure", 120);
+        Assert.False(added);
+        Assert.Equal("no body", failed!.Message);
+        Assert.False(gm.IsSceneLoaded("BrokenAdd"));
+        // Without a failure action the caller goes on through its end action.
+        gm.AddtiveSceneAndWait("BrokenAdd", () => fallback = true);
+        c.Driver.Until(() => fallback, "the end action after the failure", 120);
+    }
+
+    [Fact]
     public async Task A_restart_destroys_the_root_singletons_only_and_initialises_again()
     {
         await using var c = await BootClient.StartAsync();

@@ -111,6 +111,14 @@ public sealed class CharaMenuWindowTests
             c.Driver.Frames(10);
             var png = Capture(c.Host, shot);
             Assert.True(png.Count(20, 60, 600, 440, (r, g, b) => Math.Abs(r - b) > 20 || r + g + b > 300) > 5000, "nothing drawn on " + scene);
+            if (scene == ChSkillManager.THIS_SCENE_NAME && ChSkillManager.instance is { } skill)
+            {
+                c.Driver.Tap(skill.skillBtns[0]);
+                c.Driver.Frames(10);
+                Capture(c.Host, "chara_skill_window.png");
+                c.Driver.Tap(skill.closeBtns[0]);
+                Assert.False(skill.IsWindowOpen);
+            }
         }
 
         // With the gold and material held, a level break plays its animation over the faded screen.

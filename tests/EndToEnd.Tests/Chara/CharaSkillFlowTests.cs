@@ -14,30 +14,106 @@ public class CharaSkillFlowTests
     public async Task The_first_skill_trains_with_the_materials_of_its_kind_and_the_line_shows_the_servers_level()
     {
         await using var c = await AtTitle();
-        int id = u_User.self!.id;
-        var mates = new[] { 4601, 4602, 4603, 4604 };
-        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 10, ["total"] = 10 });
-        CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = 10, total = 10 })]));   // as the server now holds them
-        var home = ToHome(c);
-        var menu = CharaMenuSteps.Open(c, home);
-        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
-        CharaMenuSteps.Select(c, menu, starter.id);
-        c.Driver.Tap(menu.skillBtn!);
-        c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen with its materials", 600);
-        var screen = ChSkillManager.instance!;
+        var starter = ToSkillScreen(c);
+        var screen = OpenWindow(c);
         Assert.Equal(1, screen.SelectedSlot);
         c.Driver.Tap(screen.autoBtn!);
         Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
         Assert.True(screen.isAnim);
+        var level = screen.skillUpComps[0];
+        Assert.True(level.dispObj!.activeSelf);
+        Assert.Equal(starter.SkillList[0].skillLv.ToString(System.Globalization.CultureInfo.InvariantCulture), level.nowLbl!.text);
+        Assert.Equal(level.positiveCol, level.toLbl!.color);
         c.Driver.Tap(screen.fixBtn!);
+        // The window cannot be closed while the send and its count run.
+        Assert.False(screen.closeBtns[0].isEnabled);
+        c.Driver.Tap(screen.closeBtns[0]);
+        Assert.True(screen.IsWindowOpen);
         // The level-up plays while the screen still counts (and so keeps the menu's step).
         c.Driver.Until(() => screen.animCtrl!.animCtrl!.IsName("Play"), "the skill level-up playing", 600);
         Assert.True(screen.IsSendHttp);
         c.Driver.Until(() => !screen.IsSendHttp, "the count-up's end", 600);
+        Assert.True(screen.closeBtns[0].isEnabled);
         Assert.Equal(0, screen.dispAddExp);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
         Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_SkillBuildup");
+        c.Driver.Tap(screen.closeBtns[0]);
+        Assert.False(screen.IsWindowOpen);
+    }
+
+    [Fact]
+    public async Task A_send_whose_reply_never_comes_frees_the_window_and_says_so()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c);
+        var screen = OpenWindow(c);
+        int exp = starter.skill1Exp;
+        screen.replyWaitSec = 1;
+        var said = new List<string>();
+        Game.Chara.CharaServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        c.Driver.Tap(screen.autoBtn!);
+        // The connection-error dialog then waits on the player and the reply's callback is not called.
+        await c.StopServerAsync();
+        c.Driver.Tap(screen.fixBtn!);
+        Assert.True(screen.IsSendHttp);
+        Assert.False(screen.closeBtns[0].isEnabled);
+        c.Driver.Until(() => !screen.IsSendHttp, "the send given up", 600);
+        Assert.True(screen.closeBtns[0].isEnabled);
+        Assert.All(screen.itemComps, k => Assert.Equal(0, k.SelectNum));
+        Assert.Equal(exp, u_Chara.GetByIdNull(starter.id)!.skill1Exp);
+        Assert.Equal([ChSkillManager.SendFailedText], said);
+    }
+
+    [Fact]
+    public async Task The_preview_stops_at_the_skills_cap_and_holds_every_plus_button_there()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c, held: 30);
+        var screen = OpenWindow(c);
+        var skill = starter.SkillList[0];
+        var counter = screen.itemComps[0];
+        c.Driver.Tap(screen.autoBtn!);
+        Assert.Equal((skill.MaxExp - skill.skillExp) / counter.OneExp, counter.SelectNum);
+        var level = screen.skillUpComps[0];
+        Assert.Equal(skill.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), level.toLbl!.text);
+        Assert.All(screen.itemComps, k => Assert.False(k.plusBtn!.isEnabled));
+        int chosen = counter.SelectNum;
+        c.Driver.Tap(counter.plusBtn!);
+        Assert.Equal(chosen, counter.SelectNum);
+        // One piece less stays under the cap: adding answers again.
+        c.Driver.Tap(counter.minusBtn!);
+        Assert.True(counter.plusBtn!.isEnabled);
+        Assert.Equal((skill.MaxLevel - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), level.toLbl.text);
+        c.Driver.Tap(screen.resetBtn!);
+        Assert.False(screen.resetBtn!.isEnabled);
+        Assert.False(screen.fixBtn!.isEnabled);
+    }
+
+    /// <summary>Home to the skill screen of the starter, with ten of each skill material held.</summary>
+    static u_Chara ToSkillScreen(EndToEnd.Tests.Boot.BootClient c, int held = 10)
+    {
+        int id = u_User.self!.id;
+        var mates = new[] { 4601, 4602, 4603, 4604 };
+        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = held, ["total"] = held });
+        CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = held, total = held })]));   // as the server now holds them
+        var home = ToHome(c);
+        var menu = CharaMenuSteps.Open(c, home);
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        CharaMenuSteps.Select(c, menu, starter.id);
+        c.Driver.Tap(menu.skillBtn!);
+        return starter;
+    }
+
+    /// <summary>The skill screen of the starter with skill materials held, its first skill's training window open.</summary>
+    static ChSkillManager OpenWindow(EndToEnd.Tests.Boot.BootClient c)
+    {
+        c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen with its materials", 600);
+        var screen = ChSkillManager.instance!;
+        Assert.False(screen.IsWindowOpen);
+        c.Driver.Tap(screen.skillBtns[0]);
+        Assert.True(screen.IsWindowOpen);
+        return screen;
     }
 }

@@ -40,6 +40,9 @@ public sealed class MissionWindowTests : IDisposable
         services.TakeOverTipsIn = plain.TakeOverTipsIn;
         services.IsTipsActive = plain.IsTipsActive;
         // The formation map the screen opens over its world map is the deck room's scene, not drawn with these screens.
+        // Its real hooks load it through the shell's scene calls, which here would raise a game manager whose resource
+        // loader is never started (that waits for a start-up sync this host does not make), so every asset request,
+        // the world map's pictures among them, would wait for ever.
         services.FormationOpen = plain.FormationOpen;
         services.FormationDeck = plain.FormationDeck;
         services.FormationOff = plain.FormationOff;

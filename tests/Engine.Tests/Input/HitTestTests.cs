@@ -105,4 +105,37 @@ public class HitTestTests
         Assert.Equal("wide", host.Inputs.objectUnderPointer?.name);
         Assert.Equal(Vector2.Zero, host.Inputs.pointerPosition);
     }
+
+    [Fact]
+    public void A_new_collider_box_counts_from_the_next_frame_also_while_its_panel_only_moves()
+    {
+        using var host = new UIHost();
+        var panel = UIHost.Panel("p");
+        var button = UIHost.Touchable("button", panel.transform, new Vector2(-200, 0), 100, 100);
+        var pad = new GameObject("pad");
+        pad.transform.SetParent(panel.transform);
+        var box = pad.AddComponent<BoxCollider>();
+        box.size = new Vector3(100, 100, 0);
+        host.Driver.Frame();
+        panel.transform.localPosition = new Vector3(10, 0, 0);
+        host.Driver.Frame();
+        string? At(float x) => host.UI.HitTest(new Vector2(x, 0))?.gameObject.name;
+        Assert.Equal([null, "pad", "button"], [At(120), At(50), At(-220)]);
+
+        box.size = new Vector3(300, 100, 0);
+        button.SetDimensions(200, 100);
+        host.Driver.Frame();
+        Assert.Equal(["pad", "button"], [At(120), At(-280)]);
+
+        // Set by hand while the panel moves on (a panel that keeps moving places its kept list again).
+        panel.transform.localPosition = new Vector3(20, 0, 0);
+        host.Driver.Frame();
+        box.center = new Vector3(400, 0, 0);
+        panel.transform.localPosition = new Vector3(30, 0, 0);
+        host.Driver.Frame();
+        Assert.Equal([null, "pad"], [At(0), At(510)]);
+        panel.transform.localPosition = new Vector3(40, 0, 0);
+        host.Driver.Frame();
+        Assert.Equal([null, "pad"], [At(0), At(520)]);
+    }
 }

@@ -20,6 +20,7 @@ public static class CharaWiring
         chara.Confirm = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "はい", "いいえ", answer);
         chara.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         chara.IsFadeIdle = static () => GameManager.IsObj?.FadeCtrl is not { State: not Game.Boot.Transitions.EMFadeController.FadeState.None };
+        chara.OpenHelp = static (id, firstOnly, end) => Help.PopupHelpBtn.PopHelp(id, firstOnly, end);
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
 

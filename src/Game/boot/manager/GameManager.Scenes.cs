@@ -87,15 +87,37 @@ public sealed partial class GameManager
         else SceneChange(next_scene, auto_fadein, true);
     }
 
-    public void AddtiveSceneAndWait(string scene_name, Action? end_action)
+    /// <summary>
+    /// Adds a scene and runs <paramref name="end_action"/> once it is loaded. A scene whose builder throws is taken
+    /// down and never loads: the wait then ends with <paramref name="failed_action"/>, or without one with the end
+    /// action, so the caller goes on instead of waiting for ever.
+    /// </summary>
+    public void AddtiveSceneAndWait(string scene_name, Action? end_action, Action<Exception>? failed_action = null)
     {
         if (IsSceneLoaded(scene_name))
         {
             end_action?.Invoke();
             return;
         }
+        Exception? error = null;
+        void Failed(string name, Exception e)
+        {
+            if (name == scene_name) error ??= e;
+        }
+        SceneManager.sceneBuildFailed += Failed;
         SceneAddtive(scene_name);
-        StartCoroutine(WaitUntilThen(() => IsSceneLoaded(scene_name), end_action));
+        StartCoroutine(WaitUntilThen(() => error != null || IsSceneLoaded(scene_name), () =>
+        {
+            SceneManager.sceneBuildFailed -= Failed;
+            if (error == null)
+            {
+                end_action?.Invoke();
+                return;
+            }
+            Debug.LogWarning("AddtiveSceneAndWait: " + scene_name + " failed to build: " + error.Message);
+            if (failed_action != null) failed_action(error);
+            else end_action?.Invoke();
+        }));
     }
 
     public void UnloadSceneAndWait(string scene_name, Action? end_action)

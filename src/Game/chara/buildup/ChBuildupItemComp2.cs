@@ -46,7 +46,8 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
 
     public void DispReset()
     {
-        SetButtons(true);
+        // The guided build-up decides the buttons itself.
+        if (!TutorialSystem.IsTutorial) SetButtons(true);
         SelectNum = 0;
         MaxNum = mItem == null ? 0 : m_Item.GetById2Num(mItem.id);
         if (haveLbl != null) haveLbl.text = "所持 " + MaxNum.ToString(CultureInfo.InvariantCulture);
@@ -76,8 +77,32 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
         Changed();
     }
 
+    public void LockPlusBtn(bool flag)
+    {
+        if (plusBtn != null) plusBtn.isEnabled = !flag;
+    }
+
+    public void LockMinusBtn(bool flag)
+    {
+        if (minusBtn != null) minusBtn.isEnabled = !flag;
+    }
+
     /// <summary>Locks both buttons while a request is in flight.</summary>
-    public void HttpSendLock() => SetButtons(false);
+    public void HttpSendLock()
+    {
+        if (!TutorialSystem.IsTutorial) SetButtons(false);
+    }
+
+    bool tutoLocked;
+
+    /// <summary>While the guided build-up only shows the counters, neither button answers; they answer again after.</summary>
+    protected override void Update()
+    {
+        bool locked = BuildupTutorial.IsGuided && BuildupTutorial.CountersLocked(TutorialSystem.LocalProgress);
+        if (locked) SetButtons(false);
+        else if (tutoLocked) SetButtons(true);
+        tutoLocked = locked;
+    }
 
     void SetButtons(bool on)
     {

@@ -46,6 +46,10 @@ public sealed class ChBuildupManager : Component
     public List<ChBuildupItemComp2> itemComps = [];
     public JorvTgtParam tgtParam { get; private set; } = JorvTgtParam.BuildupExp;
     public bool IsSendHttp { get; private set; }
+    /// <summary>The guided build-up's arrow, once it has arrived.</summary>
+    public TutorialArrow? tutoArrow { get; private set; }
+    public static readonly System.Numerics.Vector3 CounterArrowOffset = new(140, -20, 0);
+    public const float CounterArrowAngle = -45;
 
     /// <summary>The choices of all rows, in the order they were first made: item id and count.</summary>
     readonly List<RequestCharaBuildup.ItemNum> selectItemList = [];
@@ -73,6 +77,36 @@ public sealed class ChBuildupManager : Component
         if (resetBtn != null) EventDelegate.Add(resetBtn.onClick, ResetBtnDelegate);
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
         if (paramList02.Count > 0) SelectRow(paramList02[0], sound: false);
+        if (BuildupTutorial.IsGuided && fixBtn != null) TutorialArrow.CreateArrow(fixBtn.gameObject, a => tutoArrow = a, 0);
+    }
+
+    protected override void Update()
+    {
+        if (IsSendHttp || !BuildupTutorial.IsGuided) return;
+        int lp = TutorialSystem.LocalProgress;
+        if (autoBtn != null) autoBtn.isEnabled = BuildupTutorial.AutoEnabled(lp);
+        if (tutoArrow == null) return;
+        switch (BuildupTutorial.Arrow(lp, fixBtn is { isEnabled: true }))
+        {
+            case BuildupTutorial.ArrowAt.FixButton:
+                PlaceArrow(fixBtn!.gameObject, System.Numerics.Vector3.Zero, 0);
+                break;
+            case BuildupTutorial.ArrowAt.FirstCounter when itemComps.Count > 0:
+                PlaceArrow(itemComps[0].gameObject, CounterArrowOffset, CounterArrowAngle);
+                break;
+            default:
+                tutoArrow.DispFlag(false);
+                break;
+        }
+    }
+
+    void PlaceArrow(GameObject target, System.Numerics.Vector3 at, float angle)
+    {
+        var t = tutoArrow!.transform;
+        if (t.parent != target.transform) t.SetParent(target.transform);
+        t.localPosition = at;
+        t.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, angle * MathF.PI / 180f);
+        tutoArrow.DispFlag(true);
     }
 
     void SelectRow(ChBuildupStatusComp02 row, bool sound = true)
@@ -177,6 +211,7 @@ public sealed class ChBuildupManager : Component
         if (send.Count == 0) return;
         QarnSound.PlaySE(GameSound.SeList.FixOK);
         IsSendHttp = true;
+        tutoArrow?.DispFlag(false);
         foreach (var c in itemComps) c.HttpSendLock();
         DispUpdate();
         // What the preview promised, read before the reply merges the new records.
@@ -221,5 +256,6 @@ public sealed class ChBuildupManager : Component
         if (prizes.Count > 0) CharaServices.Current.ShowPrizes(prizes, static () => { });
         ResetDisp();
         CharacterMenuManager.instance?.Redraw();
+        if (BuildupTutorial.OpensHelpAfterBuildup) CharaServices.Current.OpenHelp(BuildupTutorial.HelpId, true, null);
     }
 }

@@ -27,6 +27,22 @@ public sealed class ChSkillManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The experience still missing to the next level, and the progress inside the level the preview reaches.</summary>
+    public UILabel? nextExpLbl;
+    public UIProgressBar? expBar;
+    /// <summary>The training window: opened from a skill line, its close buttons held shut while a send is under way.</summary>
+    public GameObject? windowObj;
+    public List<UIButton> closeBtns = [];
+    /// <summary>The name and level of the skill being trained, at the window's head.</summary>
+    public UILabel? tgtSkillLbl;
+    public UILabel? helpText;
+    public const int HelpTextId = 151063011;
+    public bool IsWindowOpen => windowObj is { activeSelf: true };
+    /// <summary>The change rows, in list order.</summary>
+    public List<ChSkillUpComp> skillUpComps = [];
+    /// <summary>How long a send waits for its reply before the screen gives it up and is usable again.</summary>
+    public float replyWaitSec = Net.HttpManager.TimeoutSec * 2;
+    public const string SendFailedTitle = "通信エラー", SendFailedText = "スキル強化の結果を受け取れませんでした";
     /// <summary>The level-up celebration on "LvUp_trg".</summary>
     public TrainingAnim? animCtrl;
     public const string ANIM_PLAY_TRG = "LvUp_trg";
@@ -61,12 +77,34 @@ public sealed class ChSkillManager : Component
         for (int i = 0; i < skillBtns.Count; i++)
         {
             int k = i;
-            EventDelegate.Add(skillBtns[i].onClick, () => SelectSkill(k, true));
+            EventDelegate.Add(skillBtns[i].onClick, () => WindowOpen(k));
         }
         if (autoBtn != null) EventDelegate.Add(autoBtn.onClick, AutoDelegate);
         if (resetBtn != null) EventDelegate.Add(resetBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Select); BuildItems(); } });
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
+        foreach (var b in closeBtns) EventDelegate.Add(b.onClick, WindowClose);
+        windowObj?.SetActive(false);
+        if (helpText != null) helpText.text = MasterText.Get(HelpTextId, 0);
         SelectSkill(0, false);
+    }
+
+    /// <summary>Opens the training window on skill <paramref name="index"/>; a skill at its limit has nothing to train.</summary>
+    public void WindowOpen(int index)
+    {
+        if (IsSendHttp || uChara is not { } uc || index >= uc.SkillList.Count || uc.SkillList[index].IsMaxLevel) return;
+        SelectSkill(index, true);
+        if (windowObj != null && !windowObj.activeSelf)
+        {
+            QarnSound.PlaySE(GameSound.SeList.WindowOpen);
+            windowObj.SetActive(true);
+        }
+    }
+
+    public void WindowClose()
+    {
+        if (IsSendHttp || windowObj is not { activeSelf: true }) return;
+        QarnSound.PlaySE(GameSound.SeList.WindowClose);
+        windowObj.SetActive(false);
     }
 
     /// <summary>A character change or a reply: the lines and the material list are built again from the stored record.</summary>
@@ -92,6 +130,11 @@ public sealed class ChSkillManager : Component
             skillLbls[i].supportEncoding = false;
             string lv = i == sklIndex && countLevel is { } n ? n.ToString(CultureInfo.InvariantCulture) : s.skillLvText;
             skillLbls[i].text = s.mSkill.NameText + "  Lv " + lv + (i == sklIndex ? "  ◀" : "");
+            if (i == sklIndex && tgtSkillLbl != null)
+            {
+                tgtSkillLbl.supportEncoding = false;
+                tgtSkillLbl.text = s.mSkill.NameText + "  Lv " + lv;
+            }
         }
     }
 
@@ -127,11 +170,22 @@ public sealed class ChSkillManager : Component
 
     void DispUpdate()
     {
-        if (!IsSendHttp) SetAddExp(ChosenExp);
-        isAnim = Selected is { } sel && ChosenExp > 0 && sel.TargetExp2Level(Math.Min(sel.skillExp + ChosenExp, sel.MaxExp))?.lv is { } to && to != sel.skillLv;
-        bool maxed = Selected is not { } s || s.IsMaxLevel;
-        if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && itemComps.Exists(c => c.SelectNum > 0);
+        int add = ChosenExp;
+        if (!IsSendHttp) SetAddExp(add);
+        var sel = Selected;
+        var (lv, next, bar) = sel == null ? (0, 0, 0f) : SkillUpRows.Preview(sel, add);
+        if (nextExpLbl != null) nextExpLbl.text = "次のレベルまで " + next.ToString(CultureInfo.InvariantCulture);
+        if (expBar != null) expBar.value = bar;
+        isAnim = sel != null && lv != sel.skillLv;
+        bool maxed = sel is not { } s || s.IsMaxLevel;
+        if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && !maxed && add != 0;
         if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp && !maxed;
+        if (resetBtn != null) resetBtn.isEnabled = !IsSendHttp && add != 0;
+        foreach (var b in closeBtns) b.isEnabled = !IsSendHttp;
+        if (sel == null) return;
+        // At the cap nothing more can be added; taking away still can.
+        if (!IsSendHttp) foreach (var c in itemComps) c.LockPlusBtn(lv >= sel.MaxLevel);
+        for (int k = 0; k < skillUpComps.Count; k++) skillUpComps[k].CheckSkill(sel, lv, k);
     }
 
     void AutoDelegate()
@@ -154,9 +208,18 @@ public sealed class ChSkillManager : Component
         DispUpdate();
         bool anim = isAnim;
         int levelBefore = Selected?.skillLv ?? 0;
+        int no = ++sendNo;
+        watch = StartCoroutine(WatchReply(no));
         HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, reply =>
         {
             uChara?.OnRecordUpdated();
+            // A reply after the screen gave up on it: its rows are merged, the lines only redrawn.
+            if (no != sendNo || !IsSendHttp)
+            {
+                if (!IsSendHttp) SelectSkill(sklIndex, false);
+                return;
+            }
+            StopWatch();
             // A refusal redraws the stored record at once; a training plays its level-up first.
             if (reply.common is not { errCode: ReceiveCommon.ErrCode.None }) AnimCountdownEnd(false);
             else StartCoroutine(FinishCoroutine(anim, levelBefore));
@@ -182,6 +245,27 @@ public sealed class ChSkillManager : Component
         }));
         yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
         AnimCountdownEnd(true);
+    }
+
+    int sendNo;
+    Coroutine? watch;
+
+    /// <summary>A send whose reply never comes frees the screen and tells the player, instead of holding it shut.</summary>
+    System.Collections.IEnumerator WatchReply(int no)
+    {
+        yield return new WaitForSeconds(replyWaitSec);
+        watch = null;
+        if (no != sendNo || !IsSendHttp || counting) yield break;
+        Log.Warning("ChSkillManager: no reply to chara_SkillBuildup after " + replyWaitSec.ToString(CultureInfo.InvariantCulture) + " s; the screen is freed");
+        sendNo++;
+        AnimCountdownEnd(false);
+        CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
+    }
+
+    void StopWatch()
+    {
+        if (watch != null) StopCoroutine(watch);
+        watch = null;
     }
 
     void AnimCountdownEnd(bool voice)
