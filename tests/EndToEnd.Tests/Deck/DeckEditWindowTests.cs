@@ -19,8 +19,8 @@ public sealed class DeckEditWindowTests
         c.Driver.Drag(view.cardList!.cards.First(k => k.uChara?.id != Server.GameServer.StarterUnitId), view.grid!.Tile(12)!);
         c.Driver.Frames(10);
         var deck = WindowRoad.Capture(c.Host, "deck_edit.png");
-        // The green tiles of the grid and the blue and gold unit tokens on two of them.
-        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => g > r + 10 && g > b) > 20000, "no formation tiles");
+        // The grid's tiles in their sandy field picture and the blue and gold unit tokens on two of them.
+        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 120 && g > 100 && b > 70 && r > b + 25) > 20000, "no formation tiles");
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => b > 70 && b > r + 25) > 2000, "no unit token");
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
 
