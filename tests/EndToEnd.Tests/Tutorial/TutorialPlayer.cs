@@ -167,12 +167,19 @@ internal sealed class TutorialPlayer(BootClient c)
             return;
         }
         if (Game.Deck.DeckEditManager02.IsObj is not { } m) return;
-        if (m.NowEditDeck.Count < 5)
+        // おまかせ places every held character it can: a draw that gave a duplicate leaves fewer than five.
+        if (m.NowEditDeck.Count < 5 && m.NowEditDeck.Count != autoFilled)
         {
-            if (Usable(deck.autoBtn)) Tap("deck auto " + m.NowEditDeck.Count, deck.autoBtn!);
+            if (Usable(deck.autoBtn))
+            {
+                autoFilled = m.NowEditDeck.Count;
+                Tap("deck auto " + m.NowEditDeck.Count, deck.autoBtn!);
+            }
         }
         else if (Usable(deck.saveBtn)) Tap("deck save " + m.NowEditDeck.Count, deck.saveBtn!);
     }
+
+    int autoFilled = -1;
 
     void Tap(string what, UIButton b)
     {
