@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using System.Net;
 using System.Net.Sockets;
 using Game.Boot.Manager;

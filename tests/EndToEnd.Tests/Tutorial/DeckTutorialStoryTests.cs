@@ -91,7 +91,7 @@ public sealed class DeckTutorialStoryTests
         c.Driver.Tap(view.saveBtn!);
         // The formed party costs more than the limit: its question is answered yes.
         var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the cost question", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the cost question", 600);
         c.Driver.Tap(ui.system2WindowOkBtn!);
         c.Driver.Until(() => StoredStep(c) == (int)TutorialSystem.Step.Home2Mission, () => "the next step; help " + view.helpTextId + " save " + view.saveBtn!.isEnabled
             + " rows " + DeckEditManager02.IsObj!.NowEditDeck.Count + " cost " + DeckEditManager02.IsObj.GetCost() + "/" + u_User.self!.staminaLimit
