@@ -54,6 +54,8 @@ public sealed class BattleWindowTests
         var plate = m.Map.ReservePlate!;
         Assert.True(plate.gameObject.activeInHierarchy);
         Assert.InRange(plate.transform.localPosition.X, -470, 470);
+        // Group 1's field effects: their markers over the tiles showing their cells.
+        Assert.True(m.Map.IsMarkerShown(2, 1) && m.Map.IsMarkerShown(1, 2));
         Capture(c.Host, "battle_reserve_plate.png");
     }
 

@@ -83,6 +83,34 @@ public sealed class BattleOnMapItemsTests
     }
 
     [Fact]
+    public void Each_field_effect_marks_the_tile_showing_its_cell_follows_the_scroll_and_hides_while_its_tile_fades()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        h.Driver.Frame();
+        // Group 1's first wave: cells 12 and 21, that is tiles (2, 1) and (1, 2) at the start of the ring.
+        List<(int X, int Y)> Marked() =>
+            [.. Enumerable.Range(-1, BtlMap.Columns + 2).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (x, y))).Where(t => m.Map.IsMarkerShown(t.x, t.y))];
+        Assert.Equal([(1, 2), (2, 1)], Marked());
+        Assert.Same(m.System.TileFieldEffect(2, 1), m.Map.MarkerEffect(2, 1));
+
+        // One column further along the ring each marker stands one tile to the left.
+        m.System.MapLeftX = 1;
+        m.Map.RefreshTiles();
+        h.Driver.Frame();
+        Assert.Equal([(0, 2), (1, 1)], Marked());
+
+        // A tile below full opacity hides its marker.
+        var tile = m.Map.Tile(1, 1);
+        tile.color = tile.color with { a = 0.5f };
+        h.Driver.Frame();
+        Assert.Equal([(0, 2)], Marked());
+        Assert.NotNull(m.Map.MarkerEffect(1, 1));
+    }
+
+    [Fact]
     public void A_selected_unit_shows_its_stored_skills_area_and_the_marks_go_when_its_window_closes()
     {
         using var h = new BattleSceneHost();
