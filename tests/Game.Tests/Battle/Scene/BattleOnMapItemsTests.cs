@@ -174,8 +174,16 @@ public sealed class BattleOnMapItemsTests
         Assert.Equal(selected, m.Map.SelectedTile);
         Assert.Same(infoBefore, h.Hud.EnemyInfo.dispUnit);
 
-        // The pointer off the tiles takes the mark away; a mode without the player's commands ends hovering.
+        // The pointer off the tiles, or on a HUD widget over them, takes the mark away; a mode without the player's
+        // commands ends hovering.
         h.Driver.PointAt(new System.Numerics.Vector2(-470, 260));
+        h.Driver.Frame();
+        Assert.Null(m.Map.HoverTile);
+        // The confirm button of the aim the turn opens with lies over the grid's near edge.
+        var fix = global::Engine.Testing.TestDriver.CenterOf(h.Hud.FixButton.transform);
+        Assert.True(h.Hud.FixButton.activeInHierarchy);
+        Assert.True(m.Map.Camera.TryPickTileAtUIPoint(fix, BtlMap.Grid, out _, out _), "the confirm button is not over a tile");
+        h.Driver.PointAt(fix);
         h.Driver.Frame();
         Assert.Null(m.Map.HoverTile);
         h.Driver.PointAt(BattleSceneHost.TileUi(m, tile.Item1, tile.Item2));
