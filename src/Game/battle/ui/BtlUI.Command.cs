@@ -169,12 +169,14 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
-        else
+        // The unit's AI proposes the tile (its target choice draws as in play); the aim starts there, silently.
+        if (BtlGuidedCommand.ProposedAim(unit, skill, out int textId) is { } proposed)
         {
-            BtlGuidedCommand.ProposedAim(unit, skill, out int textId);
-            ShowNoTarget(textId);
+            InfoSelectTile(proposed.X, proposed.Y);
+            SkillPositionDelegate(proposed.X, proposed.Y, silent: true);
+            OrderUnitLightOn(proposed.X, proposed.Y);
         }
+        else ShowNoTarget(textId);
     }
 
     public void TileTapped(int x, int y)
@@ -190,8 +192,11 @@ public sealed partial class BtlUI
     void SelectTile(int x, int y)
     {
         InfoSelectTile(x, y);
-        OrderBar.TileSelectDelegate((x, y));
+        OrderUnitLightOn(x, y);
     }
+
+    /// <summary>The order bar highlights the icon of the unit on the tile.</summary>
+    public void OrderUnitLightOn(int x, int y) => OrderBar.TileSelectDelegate((x, y));
 
     /// <summary>A tapped order icon: its unit's tile is selected, the aim is dropped and the stored skill's area shown.</summary>
     void OrderIconTapped(BtlSysUnit unit)
@@ -213,7 +218,8 @@ public sealed partial class BtlUI
     {
         var unit = commandUnit;
         if (unit == null || ChosenSkill == null) return;
-        var targets = unit.GetSkillTarget(ChosenSkill, x, y, true);
+        // Only a tile of the select area is aimed at; any other finds no target.
+        var targets = BtlGuidedCommand.Targets(unit, ChosenSkill, x, y);
         if (targets.Count == 0)
         {
             TargetSelectReset();

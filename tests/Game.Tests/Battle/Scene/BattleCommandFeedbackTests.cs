@@ -15,7 +15,7 @@ public sealed class BattleCommandFeedbackTests
         var m = h.OpenPlaying();
         h.Driver.Until("a player turn", () => PlayerTurn(h));
         // Turns whose first skill reaches nobody say why in the box, and are waited out.
-        for (int i = 0; i < 20 && m.Map.Selectable.Count == 0; i++)
+        for (int i = 0; i < 20 && BattleSceneHost.FoeTiles(m).Count == 0; i++)
         {
             Assert.True(h.Hud.NoTargetBox.activeSelf);
             Assert.NotEqual("", h.Hud.NoTargetText);
