@@ -52,7 +52,7 @@ public static class MissionEventWiring
         btl.CreateEventScoreWindow = static (parent, depth) =>
         {
             var w = MissionEventUpdateScoreWindow.Create(parent, depth);
-            return new Game.Battle.Scene.BtlEventScoreWindow(w.gameObject, w.Init, w.Open);
+            return new Game.Battle.Scene.BtlEventScoreWindow(w.Init, w.Open);
         };
     }
 }
