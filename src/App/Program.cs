@@ -87,8 +87,12 @@ static class Program
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         frameReport.Report();
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
+        {
+            var gc = GC.GetGCMemoryInfo();
             Log.Info($"App: {host.FramesRun} frames run; peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
-                + $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MiB");
+                + $"managed heap {gc.HeapSizeBytes / (1024 * 1024)} MiB ({gc.TotalCommittedBytes / (1024 * 1024)} MiB committed), "
+                + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL)");
+        }
 
         if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);
         return 0;
