@@ -81,7 +81,7 @@ sealed class ScreenRoad : IDisposable
         var title = GameObject.FindObjectOfType<TopGameObject>()!;
         Driver.Tap(title.startBtn!);
         var offer = title.uiAssetsDl?.windowCtrl;
-        Driver.Until(() => InScene(SceneName.HomeScene) || offer?.windowState == Game.Boot.Overlay.WindowController.State.Open, "home or the download");
+        Driver.Until(() => InScene(SceneName.HomeScene) || offer?.windowState == Game.Common.Widgets.WindowController.State.Open, "home or the download");
         if (!InScene(SceneName.HomeScene))
         {
             Driver.Tap(title.uiAssetsDl!.okBtn!);
