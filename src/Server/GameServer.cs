@@ -28,6 +28,10 @@ public sealed partial class GameServer : IAsyncDisposable
     public GameServer(GameServerOptions options)
     {
         this.options = options;
+        gachaRules = new(options.Chance);
+        boxRules = new(options.Chance);
+        dispatchRules = new(options.Chance);
+        dropSalt = options.Chance(int.MaxValue);
         Players = new PlayerStore(options.DataDir);
         endpoints = DispatchTable(Handlers());
         options.Clock.Advanced += ArenaClockTick;

@@ -11,6 +11,9 @@ public sealed class GameServerOptions
     /// <summary>The time every rule judges by; tests and the loopback development control move it forward.</summary>
     public ServerClock Clock { get; init; } = new();
 
+    /// <summary>Where the game's chance is drawn from (see <see cref="ServerChance"/>); tests give a seeded one.</summary>
+    public Func<int, int> Chance { get; init; } = ServerChance.Crypto;
+
     /// <summary>Whether the development control (POST {segment}/{env}/dev/clock) answers; it only ever answers loopback peers.</summary>
     public bool DevControl { get; init; } = true;
 

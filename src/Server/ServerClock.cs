@@ -6,11 +6,21 @@ namespace Server;
 /// </summary>
 public sealed class ServerClock
 {
+    readonly long startShift;
     long offsetSeconds;
 
-    /// <summary>Unix seconds as the server judges them.</summary>
-    public int NowUt => (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() + Interlocked.Read(ref offsetSeconds));
+    public ServerClock() { }
 
+    /// <summary>
+    /// A clock that reads <paramref name="start"/> now and runs on in real time from there: tests start every run on
+    /// the same weekday and hour, so weekly schedules, day changes and dated phases read the same whenever they run.
+    /// </summary>
+    public ServerClock(DateTimeOffset start) => startShift = start.ToUnixTimeSeconds() - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Unix seconds as the server judges them.</summary>
+    public int NowUt => (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() + startShift + Interlocked.Read(ref offsetSeconds));
+
+    /// <summary>How far tests and the development control have moved the clock.</summary>
     public TimeSpan Offset => TimeSpan.FromSeconds(Interlocked.Read(ref offsetSeconds));
 
     /// <summary>Raised after each move (and each tick, with a zero step) for what runs on the server's time, such as bots.</summary>

@@ -53,4 +53,15 @@ public class DevClockTests
         Assert.Equal(HttpStatusCode.NotFound, status);
         Assert.Equal(TimeSpan.Zero, h.Server.Clock.Offset);
     }
+
+    [Fact]
+    public void A_clock_started_at_a_moment_reads_it_and_moves_on_from_there()
+    {
+        var start = new DateTimeOffset(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
+        var clock = new ServerClock(start);
+        Assert.InRange(clock.NowUt, start.ToUnixTimeSeconds(), start.ToUnixTimeSeconds() + 5);
+        clock.Advance(TimeSpan.FromDays(1));
+        Assert.InRange(clock.NowUt, start.AddDays(1).ToUnixTimeSeconds(), start.AddDays(1).ToUnixTimeSeconds() + 5);
+        Assert.Equal(TimeSpan.FromDays(1), clock.Offset);
+    }
 }

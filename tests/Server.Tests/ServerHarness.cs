@@ -24,7 +24,21 @@ public sealed class ServerHarness : IAsyncDisposable
     public string DataDir { get; }
     public GameServerOptions Options => Server.Options;
 
-    public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null, MissionRules? missions = null)
+    /// <summary>
+    /// The seed of the server's chance, so that a draw's outcome repeats from run to run; TEST_CHANCE_SEED gives
+    /// another, to try the tests on other draws.
+    /// </summary>
+    public static int ChanceSeed { get; } = int.TryParse(Environment.GetEnvironmentVariable("TEST_CHANCE_SEED"), out var seed) ? seed : 1;
+
+    /// <summary>
+    /// Where the servers' clocks start: a Wednesday, 13:00 in Japan, mid-month, far from the game's day change and
+    /// inside every sample schedule, so that weekday schedules and dated phases read the same on every run.
+    /// </summary>
+    public static readonly DateTimeOffset ClockStart = new(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
+
+    static readonly TimeSpan ClockShift = ClockStart - DateTimeOffset.UtcNow;
+
+    public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null, MissionRules? missions = null, int? seed = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "server-tests-" + Guid.NewGuid().ToString("N"));
         var server = new GameServer(new GameServerOptions
@@ -33,6 +47,8 @@ public sealed class ServerHarness : IAsyncDisposable
             MasterTables = masters ?? new EmptyMasterTableSource(),
             MissionRules = missions ?? MissionRules.Samples,
             StoreReceiptKey = StoreKey,
+            Chance = ServerChance.Seeded(seed ?? ChanceSeed),
+            Clock = new ServerClock(DateTimeOffset.UtcNow + ClockShift),
         });
         await server.StartAsync();
         return new ServerHarness(server, dir);
@@ -72,9 +88,9 @@ public sealed class ServerHarness : IAsyncDisposable
     }
 
     /// <summary>A started server with one registered, synced player.</summary>
-    public static async Task<(ServerHarness H, int Id, string Key)> StartWithPlayer()
+    public static async Task<(ServerHarness H, int Id, string Key)> StartWithPlayer(int? seed = null)
     {
-        var h = await StartAsync();
+        var h = await StartAsync(seed: seed);
         var (id, key) = await h.Register();
         await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
         return (h, id, key);

@@ -9,6 +9,9 @@ namespace Server;
 // (gold credited to the wallet) from the master data and the record the result screen shows is answered.
 public sealed partial class GameServer
 {
+    // Mixed into the drop seed, so that drops differ between servers but repeat for the same report within one.
+    readonly int dropSalt;
+
     [Serves(nameof(Api.mission_BattleEnd))]
     Reply MissionBattleEnd(RequestContext rq, RequestMissionBattleEnd req)
     {
@@ -63,7 +66,7 @@ public sealed partial class GameServer
             }
             if (changed.Count > 0) updates[nameof(u_Chara)] = changed;
             var items = new List<JsonNode>();
-            foreach (var drop in rules.Drops(req, group, HashCode.Combine(user, req.missionId, req.turnNum, req.destroyNum)))
+            foreach (var drop in rules.Drops(req, group, DropSeed(user, req)))
             {
                 var p = Prize(drop.resourceKind, drop.resourceId, drop.resourceVol, m_Prize.From.BattleTBox);
                 if (drop.resourceKind == m_Prize.ResourceKind.Item) items.Add(GrantItem(user, drop.resourceId, drop.resourceVol));
@@ -205,5 +208,13 @@ public sealed partial class GameServer
         };
         PutUserRow(user, nameof(u_Item), Key(itemId), item);
         return item;
+    }
+
+    int DropSeed(int user, RequestMissionBattleEnd req)
+    {
+        int seed = dropSalt;
+        foreach (int part in (ReadOnlySpan<int>)[user, req.missionId, req.turnNum, req.destroyNum])
+            seed = unchecked(seed * 486187739 + part);
+        return seed;
     }
 }

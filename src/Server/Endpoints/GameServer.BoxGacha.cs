@@ -8,7 +8,7 @@ namespace Server;
 // Box gacha draws and resets (their rules are BoxGachaRules'): the player's box row, the step's line-up, the price.
 public sealed partial class GameServer
 {
-    readonly BoxGachaRules boxRules = new(System.Security.Cryptography.RandomNumberGenerator.GetInt32);
+    readonly BoxGachaRules boxRules;
 
     static Reply BoxRefused() => Reply.Error((int)ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE);
 
@@ -58,7 +58,7 @@ public sealed partial class GameServer
                     .Select(p => (ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol")))];
             // One prize per item: a hidden-contents entry gives one of its step's prizes at random.
             if (choices.Count == 0) continue;
-            var (pk, pid, pvol) = choices.Count == 1 ? choices[0] : choices[System.Security.Cryptography.RandomNumberGenerator.GetInt32(choices.Count)];
+            var (pk, pid, pvol) = choices.Count == 1 ? choices[0] : choices[options.Chance(choices.Count)];
             Grant(user, pk, pid, pvol, changed);
             prizes.Add(new JsonObject { ["resourceKind"] = pk, ["resourceId"] = pid, ["resourceVol"] = pvol, ["from"] = 1, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
         }

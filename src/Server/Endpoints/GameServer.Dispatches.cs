@@ -9,7 +9,7 @@ namespace Server;
 // the collection of a returned one, each judged on the server's clock; a refusal changes nothing.
 public sealed partial class GameServer
 {
-    readonly DispatchRules dispatchRules = new(System.Security.Cryptography.RandomNumberGenerator.GetInt32);
+    readonly DispatchRules dispatchRules;
 
     static readonly string[] UnitFields = ["uCharaId1", "uCharaId2", "uCharaId3", "uCharaId4", "uCharaId5", "uCharaId6"];
 

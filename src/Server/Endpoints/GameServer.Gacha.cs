@@ -11,7 +11,7 @@ public sealed partial class GameServer
 {
     const int FromGacha = 800;
 
-    readonly GachaRules gachaRules = new(System.Security.Cryptography.RandomNumberGenerator.GetInt32);
+    readonly GachaRules gachaRules;
 
     static int EnumOf<T>(JsonObject row, string key) where T : struct, Enum =>
         row[key] is JsonValue v && v.TryGetValue<int>(out var i) ? i : Enum.TryParse<T>(ServerMaster.Str(row, key), out var e) ? Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) : 0;

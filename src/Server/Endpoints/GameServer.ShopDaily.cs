@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Game.Data.User;
 using Game.Net;
@@ -18,7 +17,7 @@ public sealed partial class GameServer
         {
             var pool = daily.Where(r => ServerMaster.Int(r, "dairyGrade") == grade && ServerMaster.Int(r, "dairyRate") > 0).ToList();
             if (pool.Count == 0) continue;
-            int roll = RandomNumberGenerator.GetInt32(pool.Sum(r => ServerMaster.Int(r, "dairyRate")));
+            int roll = options.Chance(pool.Sum(r => ServerMaster.Int(r, "dairyRate")));
             var pick = pool.First(r => (roll -= ServerMaster.Int(r, "dairyRate")) < 0);
             var row = new JsonObject
             {

@@ -22,7 +22,7 @@ public sealed class DownloadWindowTests
     async Task The_download_screen_shows_its_count_and_bar_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-dl-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(InitialDownloadTests.SampleContent(tipsPictures: true)) });
+        var server = new GameServer(Boot.BootClient.ServerOptions(Path.Combine(dir, "server"), Boot.TitlePictures.Served(InitialDownloadTests.SampleContent(tipsPictures: true))));
         await server.StartAsync();
         CommonUI.StonDestroy();
         try
@@ -35,6 +35,7 @@ public sealed class DownloadWindowTests
                 Sender = new HttpClientSender(),
                 FirstScene = SceneName.Initialize,
             });
+            RuntimeServices.Of<ClientServices>(host.Runtime).UtcNow = Boot.BootClient.DeviceUtcNow;
             var driver = new TestDriver(host) { YieldToWorkers = true };
             driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && GameManager.IsObj?.TipsFade?.IsActive == false,
                 "the title", 4000);

@@ -42,6 +42,7 @@ public sealed class BootClient : IAsyncDisposable
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
             StoreReceiptKey = StoreKey,
         });
+        RuntimeServices.Of<ClientServices>(Host.Runtime).UtcNow = DeviceUtcNow;
         // The HTTP and file workers run in real time: each frame gives them a moment while one is out, and the
         // server's journal gets the frame's time.
         Driver = new TestDriver(Host, maxFrames: 3000)
@@ -71,10 +72,35 @@ public sealed class BootClient : IAsyncDisposable
         get { lock (seen) return [.. seen]; }
     }
 
-    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null)
+    /// <summary>
+    /// The seed of the server's chance, so that draws (the tutorial gacha, dispatch outcomes, drops) repeat from run
+    /// to run; TEST_CHANCE_SEED gives another, to try the tests on other draws.
+    /// </summary>
+    public static int ChanceSeed { get; } = int.TryParse(Environment.GetEnvironmentVariable("TEST_CHANCE_SEED"), out var seed) ? seed : 1;
+
+    /// <summary>
+    /// Where the test servers' and clients' clocks start: a Wednesday, 13:00 in Japan, mid-month, far from the game's
+    /// day change and inside every sample schedule, so that weekday boards and dated event phases read the same on
+    /// every run. The whole test run shares one shift from real time, so a server started again never sees time run back.
+    /// </summary>
+    public static readonly DateTimeOffset ClockStart = new(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
+
+    static readonly TimeSpan ClockShift = ClockStart - DateTimeOffset.UtcNow;
+
+    /// <summary>The device clock of a test client: the test servers' time line, without their moves.</summary>
+    public static DateTime DeviceUtcNow() => DateTime.UtcNow + ClockShift;
+
+    /// <summary>A test server's options: its data folder, content and port, the shared clock and receipt key, a seeded chance.</summary>
+    public static GameServerOptions ServerOptions(string dataDir, Packer.ContentSet? content, int port = 0, int? seed = null) => new()
+    {
+        DataDir = dataDir, Port = port, Content = content, StoreReceiptKey = StoreKey,
+        Clock = new ServerClock(DateTimeOffset.UtcNow + ClockShift), Chance = ServerChance.Seeded(seed ?? ChanceSeed),
+    };
+
+    public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null, int? seed = null)
     {
         dir ??= Path.Combine(Path.GetTempPath(), "e2e-boot-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Port = port, Content = TitlePictures.Served(content), StoreReceiptKey = StoreKey });
+        var server = new GameServer(ServerOptions(Path.Combine(dir, "server"), TitlePictures.Served(content), port, seed));
         await server.StartAsync();
         return new BootClient(server, dir, Path.Combine(dir, "client"), backends);
     }
@@ -86,7 +112,10 @@ public sealed class BootClient : IAsyncDisposable
     public async Task StartServerAgainAsync()
     {
         var old = Server.Options;
-        var server = new GameServer(new GameServerOptions { DataDir = old.DataDir, Port = Server.Port, Content = TitlePictures.Served(null), Observer = old.Observer, StoreReceiptKey = StoreKey });
+        var options = ServerOptions(old.DataDir, TitlePictures.Served(null), Server.Port);
+        options.Observer = old.Observer;
+        if (old.Clock.Offset > TimeSpan.Zero) options.Clock.Advance(old.Clock.Offset);
+        var server = new GameServer(options);
         await server.StartAsync();
         Server = server;
     }

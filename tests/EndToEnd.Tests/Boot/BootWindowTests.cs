@@ -24,7 +24,7 @@ public sealed class BootWindowTests
     async Task The_gauge_the_title_and_the_terms_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-boot-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = TitlePictures.Served(null) });
+        var server = new GameServer(BootClient.ServerOptions(Path.Combine(dir, "server"), TitlePictures.Served(null)));
         await server.StartAsync();
         CommonUI.StonDestroy();
         try
@@ -36,6 +36,7 @@ public sealed class BootWindowTests
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
                 Sender = new HttpClientSender(),
             });
+            RuntimeServices.Of<ClientServices>(host.Runtime).UtcNow = BootClient.DeviceUtcNow;
             // The window's input is real, so the driver only steps frames here, giving the HTTP workers a moment while a request is out.
             var driver = new TestDriver(host) { YieldToWorkers = true };
 

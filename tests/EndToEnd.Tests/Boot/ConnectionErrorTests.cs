@@ -1,5 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
+using Game.Common.Widgets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 
@@ -7,17 +6,10 @@ namespace EndToEnd.Tests.Boot;
 
 public class ConnectionErrorTests
 {
-    static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
-    }
-
     [Fact]
     public async Task A_server_that_stops_mid_way_brings_the_connection_error_and_retry_works_once_it_is_back()
     {
-        await using var c = await BootClient.StartAsync(port: FreePort());
+        await using var c = await BootClient.StartAsync();
         var gm = GameManager.instance;
         c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
         await c.StopServerAsync();

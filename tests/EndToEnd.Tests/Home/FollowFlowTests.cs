@@ -13,7 +13,7 @@ public class FollowFlowTests
     public async Task A_player_found_by_code_is_followed_and_listed_and_their_profile_opens_over_the_screen()
     {
         await using var c = await AtTitle();
-        var (other, _) = c.Server.Players.Register((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var (other, _) = c.Server.Players.Register(c.Server.Clock.NowUt);
         var home = ToHome(c);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Follow);
         c.Driver.Until(() => c.InScene(SceneName.FollowListScene02) && !c.Manager!.TipsFade!.IsActive, "the follow screen", 1200);

@@ -27,7 +27,7 @@ public sealed class HomeWindowTests
     async Task The_login_board_home_and_the_gift_box_are_drawn_in_the_window_body()
     {
         var dir = Directory.CreateTempSubdirectory("ruvik-home-window-").FullName;
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(null) });
+        var server = new GameServer(Boot.BootClient.ServerOptions(Path.Combine(dir, "server"), Boot.TitlePictures.Served(null)));
         await server.StartAsync();
         CommonUI.StonDestroy();
         try
@@ -39,6 +39,7 @@ public sealed class HomeWindowTests
                 Settings = new NetSettings { baseUrl = server.BaseUrl },
                 Sender = new HttpClientSender(),
             });
+            RuntimeServices.Of<ClientServices>(host.Runtime).UtcNow = Boot.BootClient.DeviceUtcNow;
             // The window's input is real, so the driver only steps frames and the test calls the buttons' actions.
             var driver = new TestDriver(host, 6000) { YieldToWorkers = true };
             driver.Until(() => GameManager.IsObj is { isSystemInit: true } && u_User.self != null, "the first initialisation");

@@ -31,6 +31,7 @@ public sealed class LoopbackClient : IAsyncDisposable
             Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
         });
+        RuntimeServices.Of<ClientServices>(Host.Runtime).UtcNow = Boot.BootClient.DeviceUtcNow;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
@@ -61,7 +62,7 @@ public sealed class LoopbackClient : IAsyncDisposable
     public static async Task<LoopbackClient> StartAsync()
     {
         var dir = Path.Combine(Path.GetTempPath(), "e2e-net-" + Guid.NewGuid().ToString("N"));
-        var server = new GameServer(new GameServerOptions { DataDir = Path.Combine(dir, "server"), Content = Boot.TitlePictures.Served(null) });
+        var server = new GameServer(Boot.BootClient.ServerOptions(Path.Combine(dir, "server"), Boot.TitlePictures.Served(null)));
         await server.StartAsync();
         var client = new LoopbackClient(server, dir);
         server.Options.Observer = client.Record;

@@ -115,15 +115,15 @@ public sealed class DeckTutorialStoryTests
         // The formed party costs more than the limit: "no" to its question keeps the save pointed at, "yes" saves.
         var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
         c.Driver.Tap(view.saveBtn!);
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the cost question", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the cost question", 600);
         c.Driver.Tap(ui.system2Window!.closeBtns[0]!);
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.None, "the question closed", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.None, "the question closed", 600);
         c.Driver.Frames(2);
         Assert.Equal(7, TutorialSystem.LocalProgress);
         Assert.Same(view.saveBtn, TutorialPlayer.Pointed());
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
         c.Driver.Tap(view.saveBtn!);
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the cost question again", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the cost question again", 600);
         c.Driver.Tap(ui.system2WindowOkBtn!);
         c.Driver.Until(() => StoredStep(c) == (int)TutorialSystem.Step.Home2Mission, () => "the next step; help " + view.helpTextId + " save " + view.saveBtn!.isEnabled
             + " rows " + DeckEditManager02.IsObj!.NowEditDeck.Count + " cost " + DeckEditManager02.IsObj.GetCost() + "/" + u_User.self!.staminaLimit

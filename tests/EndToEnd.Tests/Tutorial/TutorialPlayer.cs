@@ -116,7 +116,7 @@ internal sealed class TutorialPlayer(BootClient c)
     /// </summary>
     public static bool CloseHelpStep(BootClient c)
     {
-        if (GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is not { winCtrl.windowState: Game.Boot.Overlay.WindowController.State.Open } help) return false;
+        if (GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is not { winCtrl.windowState: Game.Common.Widgets.WindowController.State.Open } help) return false;
         if (help.dispPage < help.dispMaxPage && help.nextBtn is { isEnabled: true } next && next.gameObject.activeInHierarchy) c.Driver.Tap(next);
         else if (help.closeObj is { activeInHierarchy: true } close && close.GetComponent<UIButton>() is { isEnabled: true } closeBtn) c.Driver.Tap(closeBtn);
         else if (help.winCtrl!.closeBtns.FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy) is { } x) c.Driver.Tap(x);

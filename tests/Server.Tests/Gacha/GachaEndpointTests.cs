@@ -12,10 +12,16 @@ public sealed class GachaEndpointTests
 
     static JsonObject? Table(JsonObject reply, string table, int i = 0) => reply["common"]!["updateTables"]?[table]?[i] as JsonObject;
 
-    [Fact]
-    public async Task A_retry_gacha_keeps_its_result_pending_until_the_third_retry_which_is_granted_once()
+    // What is drawn must not matter: the claim holds for every seed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public async Task A_retry_gacha_keeps_its_result_pending_until_the_third_retry_which_is_granted_once(int seed)
     {
-        var (h, id, key) = await ServerHarness.StartWithPlayer();
+        var (h, id, key) = await ServerHarness.StartWithPlayer(seed);
         await using var _ = h;
         var first = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.First), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
@@ -38,7 +44,8 @@ public sealed class GachaEndpointTests
         var last = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Retry), key);
         Assert.Equal(0, Table(last, "u_GachaState")!["retryGachaId"]!.GetValue<int>());
         var news = last["prizeList"]!.AsArray().OfType<JsonObject>().Count(p => p["receiveState"]!.GetValue<int>() == 1);
-        Assert.Equal(news, last["common"]!["updateTables"]!["u_Chara"]!.AsArray().Count);
+        // A draw of characters the player holds only sells them: no unit row comes back then.
+        Assert.Equal(news, last["common"]!["updateTables"]!["u_Chara"]?.AsArray().Count ?? 0);
 
         // Nothing is left to retry or fix.
         Assert.Equal((int)ReceiveCommon.ErrCode.GachaUnavailable, ServerHarness.ErrCode(await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Retry), key)));

@@ -4,8 +4,6 @@ namespace Server.Tests.Home;
 
 public sealed class HomeEndpointTests
 {
-    static int Now => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
     static JsonArray Ids(params int[] ids) => [.. ids.Select(i => (JsonNode)i)];
 
     static List<int> PendingIds(JsonObject reply, string field = "uPrizeList") =>
@@ -41,7 +39,7 @@ public sealed class HomeEndpointTests
         Assert.DoesNotContain(4, granted);
         var row = first["common"]!["updateTables"]!["u_LoginBonus"]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;
         Assert.Equal((1, 1), (row["no"]!.GetValue<int>(), row["loginNum"]!.GetValue<int>()));
-        Assert.True(row["nextReceiveTime"]!.GetValue<int>() > Now);
+        Assert.True(row["nextReceiveTime"]!.GetValue<int>() > h.Server.Clock.NowUt);
         int added = first["common"]!["prizeBadgeAddNum"]!.GetValue<int>();
         Assert.True(added > 0);
         Assert.Equal(5 + added, (await h.Post("report_List", id, [], key))["prizeBadgeNum"]!.GetValue<int>());
@@ -58,7 +56,7 @@ public sealed class HomeEndpointTests
         int days = ServerMaster.Rows("m_LoginBonusPrize").Count(r => ServerMaster.Int(r, "loginBonusId") == 2);
         h.Server.SeedUserRow(id, "u_LoginBonus", "2", new JsonObject
         {
-            ["loginBonusId"] = 2, ["no"] = 1, ["loginNum"] = days - 1, ["totalNum"] = days - 1, ["lastReceiveTime"] = Now - 86400, ["nextReceiveTime"] = Now - 1,
+            ["loginBonusId"] = 2, ["no"] = 1, ["loginNum"] = days - 1, ["totalNum"] = days - 1, ["lastReceiveTime"] = h.Server.Clock.NowUt - 86400, ["nextReceiveTime"] = h.Server.Clock.NowUt - 1,
         });
         var reply = await h.Post("loginbonus_Check", id, [], key);
         var row = reply["common"]!["updateTables"]!["u_LoginBonus"]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;

@@ -44,7 +44,7 @@ public sealed class SerialAndTrophyEndpointTests
         }
         var fifth = await h.Post("serialcode_Use", id, Code("BBBBBBBBBB"), key);
         Assert.Equal(5, Miss(fifth));
-        Assert.True(fifth["common"]!["updateTables"]!["u_SerialCodeState"]![0]!["blockEndTime"]!.GetValue<int>() > DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.True(fifth["common"]!["updateTables"]!["u_SerialCodeState"]![0]!["blockEndTime"]!.GetValue<int>() > h.Server.Clock.NowUt);
         Assert.Equal((int)ReceiveCommon.ErrCode.SerialCodeBlocking, ServerHarness.ErrCode(await h.Post("serialcode_Use", id, Code("WELCOME001"), key)));
     }
 

@@ -98,7 +98,7 @@ public sealed class SocialEndpointTests
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
         await h.Post("report_List", id, [], key);   // the first start's full gauge
-        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int now = h.Server.Clock.NowUt;
         var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
         user["staminaRecoverTime"] = now + 52 * 300;   // empty
         h.Server.SeedUserRow(id, "u_User", "0", user);

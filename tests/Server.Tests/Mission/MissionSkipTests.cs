@@ -34,7 +34,7 @@ public sealed class MissionSkipTests
             new JsonObject { ["itemId"] = m_MissionSkip.SkipTicketItemId, ["num"] = tickets, ["total"] = tickets });
         h.Server.SeedUserRow(id, "u_Mission", "10", new JsonObject { ["missionId"] = 10, ["firstClearedTime"] = cleared ? 100 : 0, ["lastClearedTime"] = cleared ? 100 : 0 });
         // Mission 12 allows two clears a day and has had them today.
-        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int now = h.Server.Clock.NowUt;
         h.Server.SeedUserRow(id, "u_Mission", "12", new JsonObject { ["missionId"] = 12, ["firstClearedTime"] = 100, ["lastClearedTime"] = now, ["toDayClearCnt"] = 2 });
         return (h, id, key);
     }

@@ -44,7 +44,7 @@ public sealed class MissionStartTests
     {
         var (h, id, key) = await Player();
         await using var _ = h;
-        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var before = h.Server.Clock.NowUt;
         var reply = await h.Post("mission_Start", id, Start(10, [11, 0], Sample), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
 

@@ -98,7 +98,7 @@ public sealed class PaymentEndpointTests
     {
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
-        int year = DateTime.UtcNow.Year - 10;
+        int year = DateTimeOffset.FromUnixTimeSeconds(h.Server.Clock.NowUt).Year - 10;
         var set = await h.Post("player_SetBirthTime", id, new JsonObject { ["y"] = year, ["m"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(set));
         Assert.NotEqual(0, Table(set, "u_CoinFree")!["birthTime"]!.GetValue<int>());
@@ -135,7 +135,7 @@ public sealed class PaymentEndpointTests
     {
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
-        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int now = h.Server.Clock.NowUt;
         h.Server.SeedUserRow(id, "u_CoinPay", now.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 2000, ["limitTime"] = now + 86400, ["num"] = 2000 });
         var buy = new JsonObject { ["lineupId"] = 4, ["no"] = 1, ["count"] = 1 };

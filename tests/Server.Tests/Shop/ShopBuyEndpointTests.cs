@@ -66,7 +66,7 @@ public sealed class ShopBuyEndpointTests
     {
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
-        int now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int now = h.Server.Clock.NowUt;
         h.Server.SeedUserRow(id, "u_CoinPay", Key(now), new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 300, ["limitTime"] = now + 86400, ["num"] = 300 });
         var shown = Game.Shop.ItemShop.CoinBeforeAfter.Of(300, 3000, 500, Game.Data.Master.m_Prize.ResourceKind.CoinPayAndFree, Game.Common.CommonUtil.Store.GOOGLE);
 
