@@ -27,7 +27,7 @@ static class WorstFrame
     {
         if (screen != "battle")
         {
-            Console.Error.WriteLine("screens: battle");
+            Console.Error.WriteLine("screens: battle, screens, " + string.Join(", ", ScreenFrames.Names));
             return 2;
         }
         var dataDir = Path.Combine(Path.GetTempPath(), "bench-frames-" + Guid.NewGuid().ToString("N"));

@@ -25,8 +25,11 @@ public class AdvCmdBase
     protected float FixedCmdTime(float ms) => AdvUtility.FixedCmdTime(ms, Ctx.IsControllKey);
 
     /// <summary>Binds this command's record from its command text, separator ",".</summary>
-    protected T Bind<T>(string? line = null) where T : notnull, new() =>
-        AdvUtility.GetParam2String<T>(line ?? cmdWork.cmdString, cmdWork.cmdName, ',', Log);
+    protected T Bind<T>() where T : notnull, new() => Bind<T>(cmdWork.cmdString);
+
+    /// <summary>Binds this command's record from the given line, separator ",".</summary>
+    protected T Bind<T>(ReadOnlySpan<char> line) where T : notnull, new() =>
+        AdvUtility.GetParam2String<T>(line, cmdWork.cmdName, ',', Log);
 }
 
 /// <summary>A command class of the word table with its parameter record.</summary>

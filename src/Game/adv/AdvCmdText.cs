@@ -18,9 +18,9 @@ public sealed class AdvCmd_message : AdvCmd<AdvCmd_message.CmdParam>
     public override void Init(AdvCmdWork work)
     {
         cmdWork = work;
-        cmdParam = Bind<CmdParam>(work.cmdLineTop);
+        cmdParam = Bind<CmdParam>(work.LineTop);
         var name = Ctx.PlayerName;
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Message, new _messageText(work.cmdString, work.cmdLineTop, Log))
+        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Message, new _messageText(work.cmdString, Log))
         {
             id = cmdParam.id,
             voice = cmdParam.voice,
@@ -50,8 +50,8 @@ public sealed class AdvCmd_text : AdvCmd<AdvCmd_text.CmdParam>
     public override void Init(AdvCmdWork work)
     {
         cmdWork = work;
-        cmdParam = Bind<CmdParam>(work.cmdLineTop);
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Text, new _messageText(work.cmdString, work.cmdLineTop, Log))
+        cmdParam = Bind<CmdParam>(work.LineTop);
+        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Text, new _messageText(work.cmdString, Log))
         {
             id = cmdParam.id,
             voice = cmdParam.voice,

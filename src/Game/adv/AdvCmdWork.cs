@@ -7,7 +7,6 @@ public sealed class AdvCmdWork
 
     public int CmdIndex;
     public string cmdString;
-    public string cmdLineTop;
     public string cmdName;
     public State cmdState = State.Wait;
     public bool IsRightfulCmd;
@@ -17,24 +16,43 @@ public sealed class AdvCmdWork
 
     public AdvScript Script => Block.Script;
 
+    /// <summary>The entry's first line: the command line with its parameters.</summary>
+    public string cmdLineTop
+    {
+        get
+        {
+            int nl = cmdString.IndexOf('\n', StringComparison.Ordinal);
+            return nl < 0 ? cmdString : cmdString[..nl];
+        }
+    }
+
+    internal ReadOnlySpan<char> LineTop
+    {
+        get
+        {
+            int nl = cmdString.IndexOf('\n', StringComparison.Ordinal);
+            return nl < 0 ? cmdString : cmdString.AsSpan(0, nl);
+        }
+    }
+
     public AdvCmdWork(AdvCommand block, string entry, int index, int lineNo)
     {
         Block = block;
         CmdIndex = index;
         LineNo = lineNo;
         cmdString = entry;
-        int nl = entry.IndexOf('\n', StringComparison.Ordinal);
-        cmdLineTop = nl < 0 ? entry : entry[..nl];
-        int sp = cmdLineTop.Length > 1 ? cmdLineTop.IndexOf(' ', 1) : -1;
-        var word = cmdLineTop.Length <= 1 ? [] : sp < 0 ? cmdLineTop.AsSpan(1) : cmdLineTop.AsSpan(1, sp - 1);
-        cmdName = AdvCommandTable.Intern(word) ?? word.ToString();
+        var top = LineTop;
+        int sp = top.Length > 1 ? top[1..].IndexOf(' ') : -1;
+        var word = top.Length <= 1 ? [] : sp < 0 ? top[1..] : top.Slice(1, sp);
+        var known = AdvCommandTable.Find(word, out var make);
+        cmdName = known ?? word.ToString();
         if (entry.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal))
         {
             cmdBase = new AdvCmdBase();
         }
-        else if (AdvCommandTable.TryCreate(cmdName, out var cmd))
+        else if (make != null)
         {
-            cmdBase = cmd;
+            cmdBase = make();
             IsRightfulCmd = true;
         }
         else

@@ -6,60 +6,94 @@ public sealed class AdvCommand
     public enum CommandType { Normal = 0, Action = 1, Flip = 2, Label = 3 }
 
     public CommandType cmdType;
-    public string advCmdString = "";
-    public readonly List<string> text_list = [];
     public readonly List<AdvCmdWork> advCmdList = [];
     public const string chk_str = "@*:-";
     public bool isInit;
     public readonly AdvScript Script;
+    // The block's text when it cannot be told again from its entries (it held lines that were not entries).
+    string? blockText;
 
     public AdvCommand(AdvScript script) => Script = script;
 
-    /// <summary>Cuts the block into entries and makes their works; false when no entry was cut.</summary>
-    public bool Init(string block, int lineNo)
+    /// <summary>
+    /// The block as written: its entries, each message entry followed by its end mark; a block that also held
+    /// other lines keeps its text as it was cut.
+    /// </summary>
+    public string advCmdString => blockText ??= Rejoin();
+
+    /// <summary>
+    /// Cuts the block into entries and makes their works; false when no entry was cut. The block of text before
+    /// the first opener (<paramref name="leading"/>) starts with an empty line, reported as every line that is not
+    /// an entry is.
+    /// </summary>
+    public bool Init(ReadOnlySpan<char> block, int lineNo, bool leading = false)
     {
         if (isInit) return advCmdList.Count > 0;
         isInit = true;
-        advCmdString = block;
+        if (leading) NotAnEntry([], lineNo);
         // Entries are cut from the block in place: a message entry runs from its command line to the line before its
-        // end mark, so it is one slice of the block (the block itself when it is the whole of it).
-        int bodyStart = -1;
+        // end mark.
+        var entries = Script.EntryScratch(block.Length / 2 + 1);
+        int count = 0, bodyStart = -1;
+        bool whole = !leading;
         for (int pos = 0; ;)
         {
-            int nl = block.IndexOf('\n', pos);
-            int end = nl < 0 ? block.Length : nl;
-            var line = block.AsSpan(pos, end - pos);
+            int nl = block[pos..].IndexOf('\n');
+            int end = nl < 0 ? block.Length : pos + nl;
+            var line = block[pos..end];
             if (bodyStart >= 0)
             {
                 if (line.SequenceEqual(AdvUtility.endMessage))
                 {
-                    text_list.Add(Slice(block, bodyStart, pos - 1));
+                    entries[count++] = (bodyStart, pos - 1);
                     bodyStart = -1;
                 }
             }
-            else if (AdvUtility.IsCmd(line, "message", "message_hide") || AdvUtility.IsCmd(line, "text", null)) bodyStart = pos;
-            else if (line.Length > 0 && chk_str.Contains(line[0], StringComparison.Ordinal)) text_list.Add(Slice(block, pos, end));
-            else Script.Log.Error("@コマンド抽出中に未定義のテキストが抽出されました。" + lineNo + "行目辺り：[" + line.ToString() + "]");
+            else if (IsMessage(line)) bodyStart = pos;
+            else if (line.Length > 0 && chk_str.Contains(line[0], StringComparison.Ordinal)) entries[count++] = (pos, end);
+            else
+            {
+                NotAnEntry(line, lineNo);
+                whole = false;
+            }
             if (nl < 0) break;
-            pos = nl + 1;
+            pos = end + 1;
         }
-        if (text_list.Count == 0)
+        if (bodyStart >= 0) whole = false;
+        if (!whole) blockText = leading ? "\n" + block.ToString() : block.ToString();
+        if (count == 0)
         {
-            Script.Log.Error("コマンドが抽出されませんでした。" + lineNo + "行目辺り：[" + block + "]");
+            Script.Log.Error("コマンドが抽出されませんでした。" + lineNo + "行目辺り：[" + advCmdString + "]");
             return false;
         }
-        var first = text_list[0];
+        var first = block[entries[0].start..entries[0].end];
         cmdType = first.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal) ? CommandType.Label
-            : first.Contains("@action", StringComparison.Ordinal) ? CommandType.Action
-            : first.Contains("@flip", StringComparison.Ordinal) ? CommandType.Flip
+            : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
+            : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
             : CommandType.Normal;
-        advCmdList.Capacity = text_list.Count;
-        foreach (var entry in text_list) CmdAdd(entry, lineNo);
+        advCmdList.Capacity = count;
+        for (int k = 0; k < count; k++) CmdAdd(block[entries[k].start..entries[k].end].ToString(), lineNo);
         return true;
     }
 
-    static string Slice(string block, int start, int end) =>
-        start == 0 && end == block.Length ? block : block[start..end];
+    void NotAnEntry(ReadOnlySpan<char> line, int lineNo) =>
+        Script.Log.Error("@コマンド抽出中に未定義のテキストが抽出されました。" + lineNo + "行目辺り：[" + line.ToString() + "]");
+
+    /// <summary>A line that opens a message entry, whose body runs to the end mark.</summary>
+    static bool IsMessage(ReadOnlySpan<char> line) =>
+        AdvUtility.IsCmd(line, "message", "message_hide") || AdvUtility.IsCmd(line, "text", null);
+
+    string Rejoin()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var w in advCmdList)
+        {
+            if (sb.Length > 0) sb.Append('\n');
+            sb.Append(w.cmdString);
+            if (IsMessage(w.LineTop)) sb.Append('\n').Append(AdvUtility.endMessage);
+        }
+        return sb.ToString();
+    }
 
     public void CmdAdd(string entry, int lineNo) => advCmdList.Add(new AdvCmdWork(this, entry, advCmdList.Count, lineNo));
 
@@ -105,6 +139,8 @@ public sealed class AdvCommand
         foreach (var w in advCmdList) w.DebugSetState(state);
     }
 
-    /// <summary>The block's first work is the given command kind.</summary>
-    public bool FirstIs<T>() => advCmdList.Count > 0 && advCmdList[0].CmdType == typeof(T);
+    /// <summary>The block's first work is the given command class of the word table.</summary>
+    // A work of a table word holds the table's own string for it, so the word is compared by reference.
+    public bool FirstIs<T>() where T : AdvCmdBase =>
+        advCmdList.Count > 0 && ReferenceEquals(advCmdList[0].cmdName, AdvCommandTable.WordOf<T>());
 }

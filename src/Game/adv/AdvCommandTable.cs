@@ -45,8 +45,25 @@ public static class AdvCommandTable
     static readonly Dictionary<string, (Type Type, Func<AdvCmdBase> Make)>.AlternateLookup<ReadOnlySpan<char>> bySpan =
         byWord.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    /// <summary>The table's own string for a word written in a script, so works share it; null when not a word.</summary>
-    public static string? Intern(ReadOnlySpan<char> word) => bySpan.TryGetValue(word, out var key, out _) ? key : null;
+    /// <summary>The table's own string for a word written in a script and what makes its command; null when not a word.</summary>
+    public static string? Find(ReadOnlySpan<char> word, out Func<AdvCmdBase>? make)
+    {
+        if (bySpan.TryGetValue(word, out var key, out var e))
+        {
+            make = e.Make;
+            return key;
+        }
+        make = null;
+        return null;
+    }
+
+    /// <summary>The table's string of the word bound to <typeparamref name="T"/>; works of that word hold this very string.</summary>
+    public static string? WordOf<T>() where T : AdvCmdBase => WordsOf<T>.Word;
+
+    static class WordsOf<T>
+    {
+        public static readonly string? Word = Array.Find(Table, e => e.Type == typeof(T)).Word;
+    }
 
     public static bool TryCreate(string word, [NotNullWhen(true)] out AdvCmdBase? command)
     {

@@ -64,7 +64,8 @@ public sealed class AdvObjMessageText
 
     public string[] Voice => voice.Split(',');
 
-    public bool IsVoice => Voice[0].Length > 0;
+    // The first of the comma-separated names is not empty; read without cutting the names apart.
+    public bool IsVoice => voice.Length > 0 && voice[0] != ',';
 
     /// <summary>The voice asset this message plays, or empty (no voice, or a name refused).</summary>
     public string VoiceAssetName(int playScriptId) => IsVoice ? AdvFileManager.ConvertVoiceFileName(Voice[0], playScriptId) : "";

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game.Adv;
 
 /// <summary>One story script: its blocks, parsed once from the text, and (in the partial files) how they play.</summary>
@@ -52,7 +50,7 @@ public sealed partial class AdvScript
     }
 
     // The text without comments, "\r\n" as "\n" and tabs as spaces, in the buffer.
-    static ReadOnlySpan<char> Prepare(string text, char[] buffer)
+    static Span<char> Prepare(string text, char[] buffer)
     {
         int n = Game.Common.CommentStripper.StripInto(text, buffer);
         var t = buffer.AsSpan(0, n);
@@ -67,42 +65,56 @@ public sealed partial class AdvScript
         return t[..w];
     }
 
-    void Parse(ReadOnlySpan<char> prepared)
+    // Lines lose their trailing spaces and empty lines go; what is left is written back over the text as it is read,
+    // so each block is one stretch of the buffer (its lines joined by "\n") and is cut into its entries there.
+    void Parse(Span<char> t)
     {
-        var collected = new StringBuilder();
-        // A block of one line keeps that line's string; only longer blocks are joined. Lines are read in place, so a
-        // line that continues a block is never a string of its own.
-        string? single = "";
+        int w = 0, blockStart = 0;
         // Blocks are numbered by the line that opened them (the first line for text before any opener).
         int opened = 1;
-        var rest = prepared;
-        for (int i = 0; rest.Length > 0 || i == 0; i++)
+        bool leading = true;
+        for (int i = 0, r = 0; r < t.Length || i == 0; i++)
         {
-            int cut = rest.IndexOf('\n');
-            var line = (cut < 0 ? rest : rest[..cut]).TrimEnd(' ');
-            rest = cut < 0 ? [] : rest[(cut + 1)..];
-            if (line.Length == 0) continue;
-            if (chk_str.Contains(line[0], StringComparison.Ordinal))
+            int cut = t[r..].IndexOf('\n');
+            int end = cut < 0 ? t.Length : r + cut;
+            int length = t[r..end].TrimEnd(' ').Length;
+            int from = r;
+            r = cut < 0 ? t.Length : end + 1;
+            if (length == 0) continue;
+            if (chk_str.Contains(t[from], StringComparison.Ordinal))
             {
-                AddBlock(single ?? collected.ToString(), opened);
-                single = line.ToString();
+                AddBlock(t[blockStart..w], opened, leading);
+                blockStart = w;
                 opened = i + 1;
+                leading = false;
             }
-            else
+            else if (w > blockStart)
             {
-                if (single != null) collected.Clear().Append(single);
-                single = null;
-                collected.Append('\n').Append(line);
+                // A kept line before this one in the block read at least one character more than it wrote (its
+                // line break), so the break fits before this line without overtaking the text still to be read.
+                t[w++] = '\n';
             }
+            if (w != from) t.Slice(from, length).CopyTo(t[w..]);
+            w += length;
         }
-        AddBlock(single ?? collected.ToString(), opened);
+        AddBlock(t[blockStart..w], opened, leading);
     }
 
-    void AddBlock(string text, int lineNo)
+    void AddBlock(ReadOnlySpan<char> text, int lineNo, bool leading)
     {
-        if (text.Length <= 1) return;
+        // Text before the first opener counts as a block that starts with an empty line.
+        if (leading ? text.Length == 0 : text.Length <= 1) return;
         var block = new AdvCommand(this);
-        if (block.Init(text, lineNo)) cmdList.Add(block);
+        if (block.Init(text, lineNo, leading)) cmdList.Add(block);
+    }
+
+    (int start, int end)[] entries = [];
+
+    /// <summary>Room for the entries of one block while it is cut.</summary>
+    internal (int start, int end)[] EntryScratch(int atLeast)
+    {
+        if (entries.Length < atLeast) entries = new (int, int)[Math.Max(atLeast, entries.Length * 2)];
+        return entries;
     }
 
     /// <summary>R18 keeps all; Normal drops each marked section; R18Scene keeps only them. Never leaves nothing.</summary>

@@ -14,36 +14,46 @@ public static partial class AdvUtility
     {
         public FieldTable(Type type)
         {
-            Fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
-            var byName = new Dictionary<string, FieldInfo[]>(StringComparer.OrdinalIgnoreCase);
-            foreach (var f in Fields) byName[f.Name] = byName.TryGetValue(f.Name, out var same) ? [.. same, f] : [f];
+            Slots = [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => new FieldSlot(f))];
+            var byName = new Dictionary<string, FieldSlot[]>(StringComparer.OrdinalIgnoreCase);
+            foreach (var slot in Slots)
+                byName[slot.Field.Name] = byName.TryGetValue(slot.Field.Name, out var same) ? [.. same, slot] : [slot];
             ByName = byName.GetAlternateLookup<ReadOnlySpan<char>>();
         }
 
-        public FieldInfo[] Fields { get; }
-        public Dictionary<string, FieldInfo[]>.AlternateLookup<ReadOnlySpan<char>> ByName { get; }
+        public FieldSlot[] Slots { get; }
+        public Dictionary<string, FieldSlot[]>.AlternateLookup<ReadOnlySpan<char>> ByName { get; }
     }
 
-    // Typed setters of the records' string, int, bool and float fields, compiled at a field's first bind: a reflection set
-    // would box every value.
-    static readonly ConcurrentDictionary<FieldInfo, Delegate> setters = new();
-
-    static void Set<TValue>(object rec, FieldInfo f, TValue value)
+    /// <summary>
+    /// A field of a record with its typed setter, compiled at the field's first bind for the string, int, bool and
+    /// float fields of classes: a reflection set would box every value.
+    /// </summary>
+    sealed class FieldSlot(FieldInfo field)
     {
-        if (f.DeclaringType!.IsValueType)
+        public readonly FieldInfo Field = field;
+        readonly bool inStruct = field.DeclaringType!.IsValueType;
+        Delegate? setter;
+
+        public void Set<TValue>(object rec, TValue value)
         {
-            f.SetValue(rec, value);
-            return;
+            if (inStruct)
+            {
+                Field.SetValue(rec, value);
+                return;
+            }
+            var set = (Action<object, TValue>)(setter ??= Compile<TValue>(Field));
+            set(rec, value);
         }
-        var set = (Action<object, TValue>)setters.GetOrAdd(f, static field =>
+
+        static Action<object, TValue> Compile<TValue>(FieldInfo field)
         {
             var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
             var v = System.Linq.Expressions.Expression.Parameter(typeof(TValue));
             var assign = System.Linq.Expressions.Expression.Assign(
                 System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Convert(target, field.DeclaringType!), field), v);
             return System.Linq.Expressions.Expression.Lambda<Action<object, TValue>>(assign, target, v).Compile();
-        });
-        set(rec, value);
+        }
     }
 
     // Field tables of the fixed parameter record types; a cache of our own types, filled once per type.
@@ -51,24 +61,36 @@ public static partial class AdvUtility
 
     static FieldTable TableOf(Type t) => fieldTables.GetOrAdd(t, static type => new FieldTable(type));
 
+    /// <summary>Makes records of one type without the reflection <c>new T()</c> goes through.</summary>
+    static class Records<T> where T : new()
+    {
+        public static readonly Func<T> Make = typeof(T).IsValueType
+            ? static () => new T()
+            : System.Linq.Expressions.Expression.Lambda<Func<T>>(System.Linq.Expressions.Expression.New(typeof(T))).Compile();
+    }
+
     /// <summary>The public instance field names of the record.</summary>
-    public static List<string> ClassFieldCheck<T>() => [.. TableOf(typeof(T)).Fields.Select(f => f.Name)];
+    public static List<string> ClassFieldCheck<T>() => [.. TableOf(typeof(T)).Slots.Select(f => f.Field.Name)];
 
     /// <summary>A new record with its defaults, filled from the parameter text of a command line.</summary>
-    public static T GetParam2String<T>(string line, string word, char separator, AdvLog? log = null) where T : notnull, new()
+    public static T GetParam2String<T>(string line, string word, char separator, AdvLog? log = null) where T : notnull, new() =>
+        GetParam2String<T>(line.AsSpan(), word, separator, log);
+
+    /// <inheritdoc cref="GetParam2String{T}(string, string, char, AdvLog?)"/>
+    public static T GetParam2String<T>(ReadOnlySpan<char> line, string word, char separator, AdvLog? log = null) where T : notnull, new()
     {
-        var rec = new T();
+        var rec = Records<T>.Make();
         if (!TryBindPlain(rec, line, word, separator, log)) GetParam(rec, GetParamStrings(line, word, separator), word, log);
         return rec;
     }
 
     // The common line has no quotes, no "@" runs and no "=" inside a value: its entries are bound straight from the
     // line without cutting it into strings first. Anything else takes the general path.
-    static bool TryBindPlain(object rec, string line, string word, char separator, AdvLog? log)
+    static bool TryBindPlain(object rec, ReadOnlySpan<char> line, string word, char separator, AdvLog? log)
     {
         int start = word.Length + 1;
         if (separator == ' ' || start >= line.Length) return start >= line.Length;
-        var text = line.AsSpan(start);
+        var text = line[start..];
         if (text.IndexOfAny('"', '@') >= 0) return false;
         var rest = text;
         while (true)
@@ -112,20 +134,23 @@ public static partial class AdvUtility
             log?.Error((hits == 0 ? ":paramがヒットしませんでした。【" : ":paramが複数ヒットしてしまいました。【") + entry.ToString() + "/" + key.ToString() + "】");
             return;
         }
-        var t = hit!.FieldType;
-        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) Set(rec, hit, i);
-        else if (t == typeof(bool) && bool.TryParse(value, out var b)) Set(rec, hit, b);
-        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) Set(rec, hit, v);
+        var t = hit!.Field.FieldType;
+        if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.Set(rec, i);
+        else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.Set(rec, b);
+        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.Set(rec, v);
         else SetField(rec, hit, value.ToString(), log);
     }
 
     /// <summary>The key=value entries of a line after its marker and word.</summary>
-    public static List<string> GetParamStrings(string line, string word, char separator)
+    public static List<string> GetParamStrings(string line, string word, char separator) =>
+        GetParamStrings(line.AsSpan(), word, separator);
+
+    static List<string> GetParamStrings(ReadOnlySpan<char> line, string word, char separator)
     {
         var result = new List<string>();
         int start = word.Length + 1;
         if (start >= line.Length) return result;
-        var text = NormaliseEquals(line.AsSpan(start));
+        var text = NormaliseEquals(line[start..]);
         if (separator == ' ')
         {
             foreach (var piece in text.Split(' ')) result.Add(piece);
@@ -231,7 +256,7 @@ public static partial class AdvUtility
     /// <summary>Binds the entries to the record's fields by name, ignoring case; faults keep the defaults.</summary>
     public static void GetParam<T>(T rec, List<string> entries, string word, AdvLog? log = null) where T : notnull
     {
-        var fields = TableOf(rec.GetType()).Fields;
+        var fields = TableOf(rec.GetType()).Slots;
         foreach (var entry in entries)
         {
             if (CheckNotIncluded(entry, ' ')) continue;
@@ -243,11 +268,11 @@ public static partial class AdvUtility
             }
             var key = entry[..eq].Trim(' ');
             var value = entry[(eq + 1)..].Trim('"');
-            FieldInfo? hit = null;
+            FieldSlot? hit = null;
             int hits = 0;
             foreach (var f in fields)
             {
-                if (!string.Equals(f.Name, key, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!string.Equals(f.Field.Name, key, StringComparison.OrdinalIgnoreCase)) continue;
                 hit ??= f;
                 hits++;
             }
@@ -265,23 +290,24 @@ public static partial class AdvUtility
         }
     }
 
-    static void SetField(object rec, FieldInfo f, string value, AdvLog? log)
+    static void SetField(object rec, FieldSlot slot, string value, AdvLog? log)
     {
+        var f = slot.Field;
         var t = f.FieldType;
-        if (t == typeof(string)) Set(rec, f, value);
+        if (t == typeof(string)) slot.Set(rec, value);
         else if (t == typeof(bool))
         {
-            if (bool.TryParse(value, out var b)) Set(rec, f, b);
+            if (bool.TryParse(value, out var b)) slot.Set(rec, b);
             else ConvertFailed("Boolean", f.Name, value);
         }
         else if (t == typeof(int))
         {
-            if (int.TryParse(value, NumberStyles.Integer, Inv, out var i)) Set(rec, f, i);
+            if (int.TryParse(value, NumberStyles.Integer, Inv, out var i)) slot.Set(rec, i);
             else ConvertFailed("Int32", f.Name, value);
         }
         else if (t == typeof(float))
         {
-            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) Set(rec, f, v);
+            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) slot.Set(rec, v);
             else ConvertFailed("Single", f.Name, value);
         }
         else if (t == typeof(Color))

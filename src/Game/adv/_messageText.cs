@@ -10,9 +10,8 @@ namespace Game.Adv;
 public sealed partial class _messageText
 {
     public readonly string baseStr;
-    public readonly string cmdStr;
-    public readonly string textStr;
-    public readonly List<_messageBlock> msgFonts = [];
+    public readonly List<_messageBlock> msgFonts;
+    string? text;
 
     /// <summary>
     /// The longest text a message keeps: several times what a window shows. The typewriter makes an object per
@@ -20,23 +19,52 @@ public sealed partial class _messageText
     /// </summary>
     public const int MaxTextLength = 2000;
 
-    public _messageText(string source, AdvLog? log = null) : this(source, null, log) { }
+    // The blocks of the message being read, gathered here so the message's own list is made at its size.
+    [ThreadStatic] static List<_messageBlock>? gathering;
 
-    /// <summary>The text with its command line already cut (the work's first line), which it shares.</summary>
-    internal _messageText(string source, string? cmdLine, AdvLog? log)
+    public _messageText(string source, AdvLog? log = null)
     {
         baseStr = source;
+        var body = Body(source, log);
+        var blocks = gathering ?? [];
+        gathering = null;
+        try
+        {
+            EscapeLevel(blocks, body.Contains("<BR>", StringComparison.Ordinal) ? textStr : body, log);
+            msgFonts = new List<_messageBlock>(blocks.Count);
+            msgFonts.AddRange(blocks);
+        }
+        finally
+        {
+            blocks.Clear();
+            gathering = blocks;
+        }
+    }
+
+    /// <summary>The command line: the source's first line.</summary>
+    public string cmdStr
+    {
+        get
+        {
+            int nl = baseStr.IndexOf('\n', StringComparison.Ordinal);
+            return nl < 0 ? baseStr : baseStr[..nl];
+        }
+    }
+
+    /// <summary>The display text: the lines after the command line, at most <see cref="MaxTextLength"/>, "&lt;BR&gt;" as a line break.</summary>
+    public string textStr => text ??= Body(baseStr, null).ToString().Replace("<BR>", "\n", StringComparison.Ordinal);
+
+    static ReadOnlySpan<char> Body(string source, AdvLog? log)
+    {
         int nl = source.IndexOf('\n', StringComparison.Ordinal);
-        cmdStr = nl < 0 ? source : cmdLine ?? source[..nl];
-        var body = nl < 0 ? "" : source[(nl + 1)..];
+        var body = nl < 0 ? [] : source.AsSpan(nl + 1);
         if (body.Length > MaxTextLength)
         {
             int cut = char.IsHighSurrogate(body[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength;
             log?.Error(":メッセージが長すぎます。" + body.Length + "文字を" + cut + "文字で切りました。");
             body = body[..cut];
         }
-        textStr = body.Contains("<BR>", StringComparison.Ordinal) ? body.Replace("<BR>", "\n", StringComparison.Ordinal) : body;
-        EscapeLevel(textStr, log);
+        return body;
     }
 
     public bool IsRuby => msgFonts.Exists(b => b.workType == _messageBlock.WorkType.Ruby);
@@ -72,73 +100,29 @@ public sealed partial class _messageText
         return sb.ToString();
     }
 
-    void EscapeLevel(string text, AdvLog? log)
+    // "&" makes the next character a text block of its own; the runs between go on to the tags.
+    static void EscapeLevel(List<_messageBlock> blocks, ReadOnlySpan<char> text, AdvLog? log)
     {
-        if (text.IndexOf('&', StringComparison.Ordinal) < 0)
+        while (true)
         {
-            TagLevel(text, log);
-            return;
-        }
-        bool escape = false;
-        foreach (var piece in AdvUtility.TextCheckStrList(text, '&'))
-        {
-            if (escape)
+            int amp = text.IndexOf('&');
+            if (amp < 0)
             {
-                msgFonts.Add(_messageBlock.ForceTypeNormalCreate(piece[..1]));
-                if (piece.Length > 1) TagLevel(piece[1..], log);
-                escape = false;
+                if (text.Length > 0) Cut(blocks, text, '<', '>', log);
+                return;
             }
-            else if (piece == "&") escape = true;
-            else TagLevel(piece, log);
+            if (amp > 0) Cut(blocks, text[..amp], '<', '>', log);
+            var rest = text[(amp + 1)..];
+            if (rest.Length == 0) return;
+            blocks.Add(_messageBlock.ForceTypeNormalCreate(rest[..1].ToString()));
+            text = rest[1..];
         }
     }
 
-    void TagLevel(string text, AdvLog? log)
+    // Tags ("<" to ">"), then rubies ("(" to ")"), are blocks of their own; the runs between go on to the next level.
+    // A bracket left open runs to the end and counts as bracketed.
+    static void Cut(List<_messageBlock> blocks, ReadOnlySpan<char> text, char open, char close, AdvLog? log)
     {
-        if (text.IndexOf('<', StringComparison.Ordinal) < 0)
-        {
-            RubyLevel(text, log);
-            return;
-        }
-        foreach (var (run, bracketed) in Brackets(text, '<', '>'))
-            if (bracketed) msgFonts.Add(Classify(run, log));
-            else RubyLevel(run, log);
-    }
-
-    void RubyLevel(string text, AdvLog? log)
-    {
-        if (text.IndexOf('(', StringComparison.Ordinal) < 0)
-        {
-            PauseLevel(text, log);
-            return;
-        }
-        foreach (var (run, bracketed) in Brackets(text, '(', ')'))
-            if (bracketed) msgFonts.Add(Classify(run, log));
-            else PauseLevel(run, log);
-    }
-
-    // Every "," and "." is a piece of its own; the runs between are pieces.
-    void PauseLevel(string text, AdvLog? log)
-    {
-        int start = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c is not (',' or '.')) continue;
-            if (i > start) msgFonts.Add(Classify(text[start..i], log));
-            msgFonts.Add(c == ',' ? Comma : Stop);
-            start = i + 1;
-        }
-        if (start < text.Length) msgFonts.Add(Classify(start == 0 ? text : text[start..], log));
-    }
-
-    // Pause blocks carry no state of their own, so every message shares these two.
-    static readonly _messageBlock Comma = new(",", _messageBlock.WorkType.Wait05, "");
-    static readonly _messageBlock Stop = new(".", _messageBlock.WorkType.Wait01, "");
-
-    static List<(string Run, bool Bracketed)> Brackets(string text, char open, char close)
-    {
-        var result = new List<(string, bool)>();
         int start = 0;
         bool inside = false;
         for (int i = 0; i < text.Length; i++)
@@ -146,47 +130,75 @@ public sealed partial class _messageText
             char c = text[i];
             if (!inside && c == open)
             {
-                if (i > start) result.Add((text[start..i], false));
+                if (i > start) Next(blocks, text[start..i], open, log);
                 start = i;
                 inside = true;
             }
             else if (inside && c == close)
             {
-                result.Add((text[start..(i + 1)], true));
+                blocks.Add(Classify(text[start..(i + 1)], log));
                 start = i + 1;
                 inside = false;
             }
         }
-        if (start < text.Length) result.Add((start == 0 ? text : text[start..], inside));
-        return result;
+        if (start >= text.Length) return;
+        if (inside) blocks.Add(Classify(text[start..], log));
+        else Next(blocks, text[start..], open, log);
     }
+
+    static void Next(List<_messageBlock> blocks, ReadOnlySpan<char> run, char level, AdvLog? log)
+    {
+        if (level == '<') Cut(blocks, run, '(', ')', log);
+        else PauseLevel(blocks, run, log);
+    }
+
+    // Every "," and "." is a piece of its own; the runs between are pieces.
+    static void PauseLevel(List<_messageBlock> blocks, ReadOnlySpan<char> text, AdvLog? log)
+    {
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c is not (',' or '.')) continue;
+            if (i > start) blocks.Add(Classify(text[start..i], log));
+            blocks.Add(c == ',' ? Comma : Stop);
+            start = i + 1;
+        }
+        if (start < text.Length) blocks.Add(Classify(text[start..], log));
+    }
+
+    // Pause blocks carry no state of their own, so every message shares these two.
+    static readonly _messageBlock Comma = new(",", _messageBlock.WorkType.Wait05, "");
+    static readonly _messageBlock Stop = new(".", _messageBlock.WorkType.Wait01, "");
 
     [GeneratedRegex(@"\([^/]*/[^)]*\)")]
     private static partial Regex RubyPattern();
 
-    static _messageBlock Classify(string piece, AdvLog? log)
+    static _messageBlock Classify(ReadOnlySpan<char> piece, AdvLog? log)
     {
         switch (piece[0])
         {
-            case '.': return new(piece, _messageBlock.WorkType.Wait01, "");
-            case ',': return new(piece, _messageBlock.WorkType.Wait05, "");
+            case '.': return new(piece.ToString(), _messageBlock.WorkType.Wait01, "");
+            case ',': return new(piece.ToString(), _messageBlock.WorkType.Wait05, "");
             case '<':
-                if (piece.StartsWith("<FONT", StringComparison.Ordinal)) return new(piece, _messageBlock.WorkType.FontCmd, "");
-                if (piece.StartsWith("</FONT", StringComparison.Ordinal)) return new(piece, _messageBlock.WorkType.FontEnd, "");
-                if (piece.StartsWith("<SOUND", StringComparison.Ordinal)) return new(piece, _messageBlock.WorkType.SoundCmd, "");
-                log?.Error("謎の<>命令が出現しました【" + piece + "】");
-                return new(piece, _messageBlock.WorkType.Normal, "");
+                if (piece.StartsWith("<FONT", StringComparison.Ordinal)) return new(piece.ToString(), _messageBlock.WorkType.FontCmd, "");
+                if (piece.StartsWith("</FONT", StringComparison.Ordinal)) return new(piece.ToString(), _messageBlock.WorkType.FontEnd, "");
+                if (piece.StartsWith("<SOUND", StringComparison.Ordinal)) return new(piece.ToString(), _messageBlock.WorkType.SoundCmd, "");
+                log?.Error("謎の<>命令が出現しました【" + piece.ToString() + "】");
+                return new(piece.ToString(), _messageBlock.WorkType.Normal, "");
             case '(':
                 if (!RubyPattern().IsMatch(piece))
                 {
-                    log?.Error("謎の()命令が出現しました【" + piece + "】");
-                    return new(piece, _messageBlock.WorkType.Normal, piece);
+                    var odd = piece.ToString();
+                    log?.Error("謎の()命令が出現しました【" + odd + "】");
+                    return new(odd, _messageBlock.WorkType.Normal, odd);
                 }
-                var inner = piece.Trim('(', ')');
-                int slash = inner.IndexOf('/', StringComparison.Ordinal);
-                return new(piece, _messageBlock.WorkType.Ruby, inner[..slash], inner[(slash + 1)..]);
+                var inner = piece.Trim("()");
+                int slash = inner.IndexOf('/');
+                return new(piece.ToString(), _messageBlock.WorkType.Ruby, inner[..slash].ToString(), inner[(slash + 1)..].ToString());
             default:
-                return new(piece, _messageBlock.WorkType.Normal, piece);
+                var plain = piece.ToString();
+                return new(plain, _messageBlock.WorkType.Normal, plain);
         }
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class DeckEditGameObject02 : Component
 
     protected override void Start()
     {
+        if (DeckTutorialGates.IsGuided) DeckTutorialGates.Place(this, gameObject);
         if (cardList != null)
         {
             cardList.clickAction = ClickCard;
@@ -207,6 +208,7 @@ public sealed partial class DeckEditGameObject02 : Component
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));
         SetHelpText(HelpType.Base);
+        TutorialGates.Apply(gameObject);
     }
 
     public static string DeckName(int no) =>

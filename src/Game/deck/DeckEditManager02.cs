@@ -75,6 +75,12 @@ public sealed class DeckEditManager02 : Component
         deGobj?.TutorialCheck(DeckTutorialStory.LocalStep1, null, null);
     }
 
+    // The deck saved, the next step starts its own sub-steps here.
+    protected override void Update()
+    {
+        if (TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Home2Mission) TutorialSystem.SetLocalProgress(0);
+    }
+
     static void CloseFormation()
     {
         if (UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit && SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME))
@@ -125,7 +131,14 @@ public sealed class DeckEditManager02 : Component
             if (deGobj != null && deGobj.TutorialCheck(DeckTutorialStory.LocalStep2, Apply, null)) return;
         }
         Apply();
+        if (IsDeckStep) TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterChange(TutorialSystem.LocalProgress, TutorialDeckCheck()));
     }
+
+    static bool IsDeckStep => TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Home2Deck;
+
+    /// <summary>The tutorial's party condition on the edit deck, fitted to the characters the player can place.</summary>
+    public bool TutorialDeckCheck() =>
+        DeckRules.TutorialDeckHolds(editDeck, u_Deck.currentNo, DeckCandidates.Owned().Where(c => !c.InOtherDeck).Select(c => c.Category).Distinct().Count());
 
     public bool FindEditDeck(int uCharaId) => editDeck.Exists(r => r.uCharaId == uCharaId);
 
@@ -141,6 +154,7 @@ public sealed class DeckEditManager02 : Component
     {
         editDeck.Clear();
         editDeck.AddRange(AutoMakeDeck(mode));
+        if (IsDeckStep) TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterAutoFormation(TutorialSystem.LocalProgress, TutorialDeckCheck()));
         deGobj?.UpdateState();
     }
 
@@ -182,17 +196,20 @@ public sealed class DeckEditManager02 : Component
     public void ClickSave(bool dragging)
     {
         if (!IsSaveClickCheck()) return;
-        switch (DeckRules.Save(dragging, CheckCostOver(), TutorialSystem.IsTutorial, DeckRules.TutorialDeckHolds(editDeck, u_Deck.currentNo)))
+        switch (DeckRules.Save(dragging, CheckCostOver(), TutorialSystem.IsTutorial, TutorialDeckCheck()))
         {
             case DeckRules.SaveGate.AskCostOver:
                 DeckServices.Current.TextWindow(CostOverText, yes =>
                 {
+                    // Kept editing: the save's arrow comes back, as after a refused save.
+                    if (!yes && IsDeckStep) TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterUnsentSave(TutorialSystem.LocalProgress));
                     if (!yes) return;
                     QarnSound.PlaySE(GameSound.SeList.FixOK);
                     SendDeckSave(Saved);
                 });
                 break;
             case DeckRules.SaveGate.TutorialRefused:
+                TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterUnsentSave(TutorialSystem.LocalProgress));
                 QarnSound.PlaySE(GameSound.SeList.Error);
                 break;
             case DeckRules.SaveGate.Save:

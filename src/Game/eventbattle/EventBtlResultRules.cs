@@ -33,7 +33,7 @@ public static class EventBtlResultRules
     public static int Record(BtlSystem sys, Kind kind) => sys.bEval.evalWork.GetRecord((int)kind);
 
     /// <summary>Deck members at exactly 0 HP (the tower's count after a battle that was not won).</summary>
-    public static int DeadDeckMembers(BtlSystem sys) => BtlPopupResult.DeadNumShown(sys, Net.RequestMissionBattleEnd.Result.Lose);
+    public static int DeadDeckMembers(BtlSystem sys) => BtlResultRules.DeadNumShown(sys, Net.RequestMissionBattleEnd.Result.Lose);
 
     /// <summary>The jingle of a rank id: 1 to 4 the best to the fourth; any other id the plain one.</summary>
     public static GameSound.SeList Jingle(int rankId) => rankId switch

@@ -49,7 +49,7 @@ public class AdvRoadTests
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(view.startBtn!);
         // The story's files come with the initial download, which the title offers first.
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         // The opening story, opened from home as the mission start opens it before its request.

@@ -6,6 +6,7 @@ using Engine.Render;
 using Game.Adv;
 using Game.Boot.Help;
 using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Prize;

@@ -214,12 +214,12 @@ public sealed class BattleWindowTests
         // the party of five wins the sample fight in auto within its turn limit
         Assert.Equal(Game.Net.RequestMissionBattleEnd.Result.Win, m.SentBattleEnd!.result);
         // The map leaves before the result screen opens.
-        c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
-        var popup = GameObject.FindObjectOfType<BtlPopupResult>()!;
+        c.Driver.Until(() => GameObject.FindObjectOfType<BtlUIresultObj>() != null, "the result screen", 600);
+        var popup = GameObject.FindObjectOfType<BtlUIresultObj>()!;
         c.Driver.Frames(20);
         Capture(c.Host, "battle_result_opening.png");
         // Step 1: the summary, the score and rank, the medals and the MVP.
-        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step1), "the summary", 60 * 20);
+        c.Driver.Until(() => popup.Finished.Contains(BtlUIresult.ResultStep.Step1), "the summary", 60 * 20);
         var result = Capture(c.Host, "battle_result_step1.png");
         Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");
         // Holding a medal row shows the evaluation's description.
@@ -243,11 +243,11 @@ public sealed class BattleWindowTests
         c.Driver.Frames(2);
         // Step 2: the experience of the player and the party's cards.
         c.Driver.Tap("NextBtn");
-        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step2), "the experience", 60 * 20);
+        c.Driver.Until(() => popup.Finished.Contains(BtlUIresult.ResultStep.Step2), "the experience", 60 * 20);
         Capture(c.Host, "battle_result_step2.png");
         // Step 3: the money and the drops.
         c.Driver.Tap("NextBtn");
-        c.Driver.Until(() => popup.Finished.Contains(BtlPopupResult.Step.Step3), "the drops", 60 * 20);
+        c.Driver.Until(() => popup.Finished.Contains(BtlUIresult.ResultStep.Step3), "the drops", 60 * 20);
         Capture(c.Host, "battle_result_step3.png");
     }
 
@@ -332,7 +332,7 @@ public sealed class BattleWindowTests
             Assert.True(aimed > 0 && commands >= aimed, $"{aimed} skills of {commands} commands");
             Assert.Equal(BtlSetting.AutoMode.Off, m.System.btlSetting.EffectiveAutoMode);
             Assert.Contains(c.Seen, s => s.Endpoint == "mission_BattleEnd" && s.UserId == id);
-            c.Driver.Until(() => GameObject.FindObjectOfType<BtlPopupResult>() != null, "the result screen", 600);
+            c.Driver.Until(() => GameObject.FindObjectOfType<BtlUIresultObj>() != null, "the result screen", 600);
             c.Driver.Frames(30);
             Capture(c.Host, "battle_manual_result.png");
         }

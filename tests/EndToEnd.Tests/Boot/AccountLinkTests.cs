@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Account;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Boot.Web;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Foundation;
 

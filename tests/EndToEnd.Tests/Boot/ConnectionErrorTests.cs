@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using Game.Boot.Manager;
 using Game.Boot.Overlay;
 

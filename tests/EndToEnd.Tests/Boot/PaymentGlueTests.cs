@@ -1,5 +1,5 @@
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Net;
 
 namespace EndToEnd.Tests.Boot;

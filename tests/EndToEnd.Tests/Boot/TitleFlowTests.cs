@@ -1,8 +1,8 @@
+using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Assets;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Data.User;
 using Game.Foundation;

@@ -14,6 +14,35 @@ namespace EndToEnd.Tests.Chara;
 public class CharaMenuFlowTests
 {
     [Fact]
+    public async Task A_build_up_whose_reply_never_comes_frees_the_screen_and_the_menu_and_says_so()
+    {
+        await using var c = await AtTitle();
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        CharaMenuSteps.Select(c, menu, starter.id);
+        c.Driver.Tap(menu.buildupBtn!);
+        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
+        var buildup = ChBuildupManager.instance!;
+        buildup.replyWaitSec = 1;
+        var said = new List<string>();
+        CharaServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        int exp = starter.exp;
+        c.Driver.Tap(buildup.autoBtn!);
+        // The connection-error dialog then waits on the player and the reply's callback is not called.
+        await c.StopServerAsync();
+        c.Driver.Tap(buildup.fixBtn!);
+        Assert.True(buildup.IsSendHttp);
+        Assert.True(ChBuildupManager.ChkSendHttp());
+        c.Driver.Until(() => !buildup.IsSendHttp, "the send given up", 600);
+        Assert.Equal([ChBuildupManager.SendFailedText], said);
+        Assert.False(ChBuildupManager.ChkSendHttp());
+        Assert.All(buildup.itemComps, k => Assert.Equal(0, k.SelectNum));
+        Assert.True(buildup.autoBtn!.isEnabled);
+        Assert.False(buildup.IsFinishing);
+        Assert.Equal(exp, u_Chara.GetByIdNull(starter.id)!.exp);
+    }
+
+    [Fact]
     public async Task From_home_the_card_list_a_status_and_an_automatic_build_up_show_the_servers_new_level_and_lead_back_home()
     {
         await using var c = await AtTitle();

@@ -1,4 +1,4 @@
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Foundation;
 using Server;

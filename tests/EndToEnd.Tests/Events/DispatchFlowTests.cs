@@ -89,7 +89,7 @@ public class DispatchFlowTests
         Assert.True(view.stateWindow.selCharaList[0].gameObject.activeSelf);
         c.Driver.Tap(view.stateWindow.canselBtn!);
         var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the cancel question", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the cancel question", 600);
         c.Driver.Tap(ui.system2WindowOkBtn!);
         c.Driver.Until(() => !view.IsSendHttp && m_Dispatch.GetById(Patrol)!.DispachState() == m_Dispatch.State.None && c.Seen.Any(s => s.Endpoint == "dispatch_Cancel"), "the patrol cancelled", 600);
         Assert.False(u_Dispatch.FindDispatchChara(starter.uChara));
@@ -139,7 +139,7 @@ public class DispatchFlowTests
         var view = ToScreen(c, ToHome(c));
         var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
         view.EntryBtnDelegate(m_Dispatch.GetById(Patrol)!, [0, 0, 0, 0, 0, 0]);
-        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the refusal message", 600);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
         c.Driver.Frames(30);
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "dispatch_Start");

@@ -92,7 +92,7 @@ public class MissionEventFlowTests
         ToHome(c);
         MissionEventUtil.SceneChange(new Game.Data.Master.m_MissionEvent { id = 999 });
         var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
-        c.Driver.Until(() => c.InScene(SceneName.MissionEvent) && ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the ended-event message", 1200);
+        c.Driver.Until(() => c.InScene(SceneName.MissionEvent) && ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the ended-event message", 1200);
         Assert.Null(GameObject.FindObjectOfType<MissionEventGameObject>()?.meCompLoad);
         c.Driver.Until(() => Game.Boot.Manager.GameManager.IsObj?.TipsFade is not { IsActive: true }, "the scene change's fade", 600);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);

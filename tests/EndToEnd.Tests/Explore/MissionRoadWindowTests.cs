@@ -77,7 +77,7 @@ public sealed class MissionRoadWindowTests
             WindowRoad.Capture(c.Host, "road_battle.png");
             Assert.NotEqual(Game.Battle.Engine.BtlSetting.AutoMode.Off, BtlManager.IsObj!.System.btlSetting.EffectiveAutoMode);
 
-            MissionRoadTests.PlayUntil(c, () => GameObject.FindObjectOfType<Game.Battle.Ui.BtlPopupResult>() != null, "the battle result", 60 * 60 * 4, journal);
+            MissionRoadTests.PlayUntil(c, () => GameObject.FindObjectOfType<Game.Battle.Ui.BtlUIresultObj>() != null, "the battle result", 60 * 60 * 4, journal);
             c.Driver.Frames(40);
             var result = WindowRoad.Capture(c.Host, "road_battle_result.png");
             Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");

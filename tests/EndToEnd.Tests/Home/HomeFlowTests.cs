@@ -36,7 +36,7 @@ public class HomeFlowTests
         c.Driver.Tap(title.startBtn!);
         // With content on the server the title offers the initial download first.
         var offer = title.uiAssetsDl?.windowCtrl;
-        c.Driver.Until(() => c.InScene(SceneName.HomeScene) || offer?.windowState == Game.Boot.Overlay.WindowController.State.Open, "the home scene", 1200);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) || offer?.windowState == Game.Common.Widgets.WindowController.State.Open, "the home scene", 1200);
         if (!c.InScene(SceneName.HomeScene))
         {
             c.Driver.Tap(title.uiAssetsDl!.okBtn!);
@@ -207,9 +207,9 @@ public class HomeFlowTests
         Assert.True(PopupNameInput.IsActive);
         Assert.Equal("プレイヤー", u_User.self!.name); // still the initial name
         var ui = GameManager.instance.CommonUI!;
-        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the refusal message", 600);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the refusal message", 600);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
-        c.Driver.Until(() => ui.system1Window.windowState == Game.Boot.Overlay.WindowController.State.None, "the message to close", 600);
+        c.Driver.Until(() => ui.system1Window.windowState == Game.Common.Widgets.WindowController.State.None, "the message to close", 600);
 
         c.Driver.Tap(popup.uiInput);
         popup.uiInput.value = "";

@@ -23,9 +23,9 @@ public class ProfileFlowTests
     static void CloseMessage(Boot.BootClient c)
     {
         var ui = GameManager.instance.CommonUI!;
-        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the message", 600);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the message", 600);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
-        c.Driver.Until(() => ui.system1Window.windowState == Game.Boot.Overlay.WindowController.State.None, "the message to close", 600);
+        c.Driver.Until(() => ui.system1Window.windowState == Game.Common.Widgets.WindowController.State.None, "the message to close", 600);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ProfileFlowTests
         c.Driver.Tap(popup.okBtn);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "serialcode_Use") && !popup.IsSending, "the refusal", 600);
         var ui = GameManager.instance.CommonUI!;
-        c.Driver.Until(() => ui.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the message", 600);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the message", 600);
         Assert.Equal(1, u_SerialCodeState.MissNum);
         Assert.Contains(ui.system1Window!.GetComponentsInChildren<Engine.UI.UILabel>(), l => l.text.Contains("あと4回", StringComparison.Ordinal));
         CloseMessage(c);

@@ -49,7 +49,7 @@ public class SceneMenuFlowTests
 
         c.Driver.Tap(win.cancelBtn);
         var ui = GameManager.instance.CommonUI!;
-        c.Driver.Until(() => ui.system2Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the retire question", 600);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the retire question", 600);
         ui.System2OkBtnOnClick();
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "mission_MissionRetire") && !win.IsSendHttp, "the retire", 600);
         Assert.Single(c.Seen, s => s.Endpoint == "mission_MissionRetire");

@@ -2,7 +2,7 @@ using EndToEnd.Tests.Explore;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Boot.Download;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Net;
 using Packer;
 

@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Engine.Core;

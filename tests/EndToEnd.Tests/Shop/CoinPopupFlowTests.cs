@@ -1,8 +1,8 @@
+using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Home;
 using Engine.Core;
-using Game.Boot.Overlay;
 using Game.Foundation;
 using Game.Shop.Payment;
 

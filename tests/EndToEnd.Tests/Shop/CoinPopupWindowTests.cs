@@ -36,6 +36,6 @@ public sealed class CoinPopupWindowTests
         c.Driver.Frames(5);
         WindowShots.Capture(c.Host, "desktop_store_dialog.png");
         c.Driver.Tap(DesktopStoreDialog.Open!.cancelBtn!);
-        c.Driver.Until(() => c.Manager!.CommonUI!.system1Window!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the cancelled message");
+        c.Driver.Until(() => c.Manager!.CommonUI!.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the cancelled message");
     }
 }

@@ -1,6 +1,6 @@
 using EndToEnd.Tests.Deck;
 using Engine.Core;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Shop.ItemShop;
 using static EndToEnd.Tests.Home.HomeFlowTests;

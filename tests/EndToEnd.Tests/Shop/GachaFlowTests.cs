@@ -1,6 +1,7 @@
 using Engine.Core;
 using EndToEnd.Tests.Boot;
 using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;

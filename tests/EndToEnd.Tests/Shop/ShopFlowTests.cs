@@ -1,7 +1,7 @@
+using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Engine.Core;
-using Game.Boot.Overlay;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;

@@ -3,7 +3,7 @@ using EndToEnd.Tests.Explore;
 using EndToEnd.Tests.Home;
 using Engine.Core;
 using Game.Battle.Scene;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;

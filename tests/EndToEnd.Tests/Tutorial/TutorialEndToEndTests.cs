@@ -42,6 +42,10 @@ public class TutorialEndToEndTests
         // The tutorial's missions were started from the party panel by the button it pointed at; on the supporter's
         // mission the arrow led first to the supporter slot, and the start went out with the supporter picked there.
         Assert.Contains("arrow StartBtn", player.Journal);
+        // The deck step was led by its arrows: a card placed, the automatic formation, the save, back home.
+        int card = player.Journal.FindIndex(j => j.StartsWith("arrow Card", StringComparison.Ordinal));
+        Assert.True(card >= 0 && card < player.Journal.IndexOf("arrow AutoBtn") && player.Journal.IndexOf("arrow AutoBtn") < player.Journal.IndexOf("arrow SaveBtn")
+            && player.Journal.IndexOf("arrow SaveBtn") < player.Journal.IndexOf("arrow BackBtn"), player.Describe());
         int slot = player.Journal.IndexOf("arrow SupportBtn"), pick = player.Journal.FindIndex(j => j.StartsWith("supporter ", StringComparison.Ordinal));
         Assert.True(slot >= 0 && slot < pick && pick < player.Journal.LastIndexOf("arrow StartBtn"), player.Describe());
         Assert.True(supporter >= Server.GameServer.SampleSupporterBaseId, "supporter " + supporter);

@@ -38,7 +38,6 @@ internal sealed class TutorialPlayer(BootClient c)
             Explore();
             Battle();
             Gacha();
-            if (frame % 20 == 15) Deck();
             c.Driver.Frame();
         }
         if (goal()) return;
@@ -117,7 +116,7 @@ internal sealed class TutorialPlayer(BootClient c)
     /// </summary>
     public static bool CloseHelpStep(BootClient c)
     {
-        if (GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is not { winCtrl.windowState: Game.Boot.Overlay.WindowController.State.Open } help) return false;
+        if (GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is not { winCtrl.windowState: Game.Common.Widgets.WindowController.State.Open } help) return false;
         if (help.dispPage < help.dispMaxPage && help.nextBtn is { isEnabled: true } next && next.gameObject.activeInHierarchy) c.Driver.Tap(next);
         else if (help.closeObj is { activeInHierarchy: true } close && close.GetComponent<UIButton>() is { isEnabled: true } closeBtn) c.Driver.Tap(closeBtn);
         else if (help.winCtrl!.closeBtns.FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy) is { } x) c.Driver.Tap(x);
@@ -152,39 +151,6 @@ internal sealed class TutorialPlayer(BootClient c)
             Journal.Add("arrow " + b.name);
             c.Driver.Tap(b);
         }
-    }
-
-    static bool Usable(UIButton? b) => b is { isEnabled: true } && b.gameObject.activeInHierarchy;
-
-    // The tutorial's deck step: the party filled by おまかせ, then saved.
-    void Deck()
-    {
-        // A story of the deck step, or the screen fading around it, is waited out.
-        if (AdvManager.IsActive || GameObject.FindObjectOfType<Game.Deck.DeckEditGameObject02>() is not { IsAdvPlaying: false } deck) return;
-        if (TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Deck)
-        {
-            if (Usable(deck.backBtn)) Tap("deck back", deck.backBtn!);
-            return;
-        }
-        if (Game.Deck.DeckEditManager02.IsObj is not { } m) return;
-        // おまかせ places every held character it can: a draw that gave a duplicate leaves fewer than five.
-        if (m.NowEditDeck.Count < 5 && m.NowEditDeck.Count != autoFilled)
-        {
-            if (Usable(deck.autoBtn))
-            {
-                autoFilled = m.NowEditDeck.Count;
-                Tap("deck auto " + m.NowEditDeck.Count, deck.autoBtn!);
-            }
-        }
-        else if (Usable(deck.saveBtn)) Tap("deck save " + m.NowEditDeck.Count, deck.saveBtn!);
-    }
-
-    int autoFilled = -1;
-
-    void Tap(string what, UIButton b)
-    {
-        Journal.Add(what);
-        c.Driver.Tap(b);
     }
 
     // A party on the map walks to the nearest enemy (the tile's own tap entry).

@@ -48,18 +48,18 @@ public class TutorialRoadTests
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(view.startBtn!);
         var terms = view.uiPolycy!;
-        c.Driver.Until(() => terms.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the terms window");
+        c.Driver.Until(() => terms.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the terms window");
         foreach (var sw in new[] { terms.switchBtn1!, terms.switchBtn2! })
         {
             c.Driver.Tap(sw);
             c.Driver.Until(() => SceneManager.IsLoaded(SceneName.PopupPolicy), "the policy text");
             var popup = GameObject.FindObjectOfType<PopupPolicy>()!;
-            c.Driver.Until(() => popup.winCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the policy text open");
+            c.Driver.Until(() => popup.winCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the policy text open");
             c.Driver.Tap(popup.winCtrl!.closeBtns[0]!);
             c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPolicy), "the policy text closed");
         }
         c.Driver.Tap(terms.fixBtn!);
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window", 1200);
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the download window", 1200);
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
     }
 
@@ -68,7 +68,7 @@ public class TutorialRoadTests
     {
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(view.startBtn!);
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
     }
 
@@ -144,7 +144,7 @@ public class TutorialRoadTests
         player.PlayUntil(() =>
         {
             if (c.Manager?.nowSceneName is { } now && (scenes.Count == 0 || scenes[^1] != now)) scenes.Add(now);
-            if (view && view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open && ++frame % 30 == 0) c.Driver.Tap(view.uiAssetsDl!.okBtn!);
+            if (view && view.uiAssetsDl!.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open && ++frame % 30 == 0) c.Driver.Tap(view.uiAssetsDl!.okBtn!);
             return c.InScene(SceneName.BattleScene) || scenes.Count(n => n == SceneName.TopScene) > 1;
         }, "the battle again", 6000);
         string road = "scenes " + string.Join(",", scenes) + " seen " + string.Join(",", c.Seen.Skip(seen).Select(s => s.Endpoint));

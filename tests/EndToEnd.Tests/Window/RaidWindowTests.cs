@@ -3,6 +3,7 @@ using EndToEnd.Tests.Raid;
 using Engine.Core;
 using Game.Adv;
 using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Raid;
 
 namespace EndToEnd.Tests.Window;

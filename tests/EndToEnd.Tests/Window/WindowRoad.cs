@@ -74,7 +74,7 @@ sealed class WindowRoad : IAsyncDisposable
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(view.startBtn!);
         // The pictures come as the initial download, which the title offers first.
-        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Boot.Overlay.WindowController.State.Open, "the download window");
+        c.Driver.Until(() => view.uiAssetsDl!.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the download window");
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
     }
 

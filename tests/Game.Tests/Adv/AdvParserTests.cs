@@ -52,6 +52,34 @@ public class AdvParserTests
         Assert.Equal("@message id=リオ", works[0].cmdLineTop);
     }
 
+    // Blocks are cut where their lines lie once trailing spaces, blank lines, "\r" before "\n" and tabs are dealt with;
+    // each reads back as its lines, and its entries as theirs.
+    public static TheoryData<string, string[], string[][]> Blocks => new()
+    {
+        { "@wait time=1  \r\n\r\n-wait\ttime=2\n  \n@bgm sound=A", ["@wait time=1\n-wait time=2", "@bgm sound=A"], [["@wait time=1", "-wait time=2"], ["@bgm sound=A"]] },
+        { "@message id=a\nhello  \n\n\\\n-wait time=3", ["@message id=a\nhello\n\\\n-wait time=3"], [["@message id=a\nhello", "-wait time=3"]] },
+        { "@wait time=1\nstray\n-wait time=2", ["@wait time=1\nstray\n-wait time=2"], [["@wait time=1", "-wait time=2"]] },
+        { "@wait time=1\n-message id=b\nno end", ["@wait time=1\n-message id=b\nno end"], [["@wait time=1"]] },
+        { "*start \n-wait time=4\n@wait", ["*start\n-wait time=4", "@wait"], [["*start", "-wait time=4"], ["@wait"]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void A_block_reads_back_as_its_lines_and_its_entries_as_theirs(string text, string[] blocks, string[][] entries)
+    {
+        var s = Parse(text);
+        Assert.Equal(blocks, s.cmdList.Select(b => b.advCmdString));
+        Assert.Equal(entries, s.cmdList.Select(b => b.advCmdList.Select(w => w.cmdString).ToArray()));
+    }
+
+    [Fact]
+    public void Blank_lines_count_in_the_line_numbers()
+    {
+        var s = Parse("\n\n@wait time=1\n\n\n@Wait time=5");
+        Assert.Equal([3, 6], s.cmdList.Select(b => b.advCmdList[0].LineNo));
+        Assert.Contains(s.Log.Errors, e => e.Contains("6行目辺り[Wait]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Comments_go_but_quoted_slashes_stay()
     {

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Assets;
 using Game.Boot.Download;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Tests.Boot;
 

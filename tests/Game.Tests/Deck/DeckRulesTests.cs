@@ -89,6 +89,15 @@ public sealed class DeckRulesTests
     public void The_tutorial_wants_at_least_five_rows_on_deck_one(int deckNo, int grid, int reserve, bool holds) =>
         Assert.Equal(holds, DeckRules.TutorialDeckHolds(Members(grid, reserve), deckNo));
 
+    [Theory]
+    [InlineData(4, 4, true)]    // a tutorial draw of a held character leaves four: all four make the party
+    [InlineData(3, 4, false)]
+    [InlineData(4, 9, false)]
+    [InlineData(5, 9, true)]
+    [InlineData(1, 0, true)]
+    public void A_player_who_can_place_fewer_than_five_is_asked_for_all_of_them(int rows, int placeable, bool holds) =>
+        Assert.Equal(holds, DeckRules.TutorialDeckHolds(Members(rows, 0), 1, placeable));
+
     [Fact]
     public void Editing_copies_the_rows_and_a_deck_without_leader_gets_its_first_row_as_leader()
     {

@@ -1,3 +1,4 @@
+using Game.Deck.Rules;
 using static Game.Deck.Rules.DeckTutorialStory;
 
 namespace Game.Tests.Deck;
@@ -19,4 +20,22 @@ public sealed class DeckTutorialStoryTests
     [InlineData(3, 5)]   // 4 is skipped
     [InlineData(5, 6)]
     public void A_story_moves_the_sub_step_on(int progress, int after) => Assert.Equal(after, AfterStory(progress));
+
+    // After the stories: a change is judged only once the party was formed; the formation leads to the save or
+    // back to itself; a save that did not go out gives its step back.
+    [Theory]
+    [InlineData("a placement before the formation", "change", 5, true, 5)]
+    [InlineData("a formed party kept", "change", 7, true, 7)]
+    [InlineData("a formed party broken", "change", 7, false, 5)]
+    [InlineData("the formation too early", "auto", 5, true, 5)]
+    [InlineData("the formation pressed", "auto", 6, true, 7)]
+    [InlineData("a formation short of the party", "auto", 6, false, 5)]
+    [InlineData("a save refused or declined", "unsent", 8, false, 7)]
+    public void The_guided_sub_steps_follow_the_party(string why, string what, int progress, bool holds, int after) =>
+        Assert.True(after == what switch
+        {
+            "change" => DeckTutorialGuide.AfterChange(progress, holds),
+            "auto" => DeckTutorialGuide.AfterAutoFormation(progress, holds),
+            _ => DeckTutorialGuide.AfterUnsentSave(progress),
+        }, why);
 }

@@ -28,6 +28,7 @@ public sealed partial class BtlMap
     {
         if (selectTile == tile) return;
         selectTile = tile;
+        selectMarkOff = false;
         if (tile != null && withSound && manager.Hud.CheckMask(SelectSoundMask))
         {
             SelectSoundCount++;

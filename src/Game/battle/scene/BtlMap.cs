@@ -33,8 +33,11 @@ public sealed partial class BtlMap : Component, IPointerHandler
     public Billboard Background { get; private set; } = null!;
     public GroundQuad Ground { get; private set; } = null!;
 
-    /// <summary>The UI layer the status bars and pictures of the units go into.</summary>
+    /// <summary>The UI layer over the map: the numbers over units pop in it.</summary>
     public Transform UiYard { get; set; } = null!;
+
+    /// <summary>The container inside <see cref="UiYard"/> of the objects drawn over the map: the units' status bars, the aim marker, the reserve tile's plate.</summary>
+    public Transform OnMapYard { get; set; } = null!;
 
     public bool IsDragging => dragged != null;
     public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
@@ -98,6 +101,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
             reserveTile.texture = t;
         });
         RefreshTiles();
+        BuildReservePlate();
     }
 
     GroundQuad NewTile(string name, Vector3 at)
@@ -213,6 +217,22 @@ public sealed partial class BtlMap : Component, IPointerHandler
         RefreshTiles();
     }
 
+    /// <summary>Marks the effect area of the unit's stored skill at its stored tile; a unit without one clears the marks.</summary>
+    public void DispWaitSkillTarget(BtlSysUnit unit)
+    {
+        Marked.Clear();
+        foreach (var cell in unit.WaitSkillTargetArea()) Marked.Add(cell);
+        RefreshTiles();
+    }
+
+    /// <summary>Clears the marks of the unit's stored skill, when they are what the map marks now.</summary>
+    public void ResetWaitSkillTarget(BtlSysUnit unit)
+    {
+        if (!unit.IsWaitSkillPlay || Marked.Count == 0 || !Marked.SetEquals(unit.WaitSkillTargetArea())) return;
+        Marked.Clear();
+        RefreshTiles();
+    }
+
     BtlUI3dScreenLink? aimMarker;
 
     /// <summary>The marker over the aimed tile, kept there by a screen link.</summary>
@@ -223,7 +243,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (aimMarker == null)
         {
             var go = new GameObject("AimMarker");
-            go.transform.SetParent(UiYard);
+            go.transform.SetParent(OnMapYard);
             var label = go.AddComponent<global::Engine.UI.UILabel>();
             label.text = "▼";
             label.fontSize = 40;
@@ -254,7 +274,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
-                if (selectTile == (x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
+                if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
@@ -272,6 +292,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
     {
         TouchUpdate();
         PresentationUpdate(Time.deltaTime);
+        ReservePlateUpdate();
     }
 
     protected override void LateUpdate()
@@ -404,6 +425,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
             if (!held) touchUpWait = false;
             return;
         }
+        HoverUpdate(held);
         if (!held) pressed = false;
         if (!pressed || !held)
         {

@@ -13,6 +13,7 @@ public sealed class BtlUnitStatusBar : Component
     BtlSysUnit unit = null!;
     UITexture back = null!, fill = null!, mark = null!;
     UILabel preview = null!, attriGood = null!, attriBad = null!, kabau = null!, towerOn = null!, gekirei = null!;
+    UILabel? towerOff;
     UITexture buffIcon = null!;
     int shownHp, iconIdx;
     double wait;
@@ -23,7 +24,8 @@ public sealed class BtlUnitStatusBar : Component
     /// <summary>The damage preview of the skill being aimed, over the bar.</summary>
     public UILabel PreviewLabel => preview;
 
-    public static BtlUnitStatusBar Create(Transform parent, BtlSysUnit unit)
+    /// <summary>A unit's bar; with <paramref name="towerMarks"/> (battles whose characters can be spent) it carries the not-spent mark.</summary>
+    public static BtlUnitStatusBar Create(Transform parent, BtlSysUnit unit, bool towerMarks = false)
     {
         var go = new GameObject("Status" + unit.UniqueId);
         go.transform.SetParent(parent);
@@ -51,6 +53,12 @@ public sealed class BtlUnitStatusBar : Component
         bar.kabau = Mark(go.transform, "Kabau", "盾", new Color(0.6f, 1f, 0.6f, 1f), Width / 2f + 26);
         bar.towerOn = Mark(go.transform, "TowerOn", "済", new Color(0.85f, 0.85f, 0.85f, 1f), 0);
         bar.towerOn.transform.localPosition = new Vector3(0, 16, 0);
+        if (towerMarks)
+        {
+            bar.towerOff = Mark(go.transform, "TowerOff", "○", new Color(0.6f, 1f, 0.7f, 1f), 0);
+            bar.towerOff.transform.localPosition = new Vector3(0, 16, 0);
+            bar.towerOff.gameObject.SetActive(true);
+        }
         bar.gekirei = Mark(go.transform, "Gekirei", "激", new Color(1f, 0.8f, 0.25f, 1f), -Width / 2f - 12);
         bar.gekirei.transform.localPosition = new Vector3(-Width / 2f - 12, 18, 0);
         bar.buffIcon = Rect(go.transform, "BuffIcon", 16, 16, new Color(0.75f, 0.6f, 1f, 0.9f), 12);
@@ -98,10 +106,17 @@ public sealed class BtlUnitStatusBar : Component
 
     public bool IsKabauShown => kabau.gameObject.activeSelf;
 
-    /// <summary>The mark of a character the event has spent: it cannot fight again.</summary>
-    public void SetTowerEmpty() => towerOn.gameObject.SetActive(true);
+    /// <summary>The mark of a character the event has spent (it cannot fight again) replaces the not-spent mark.</summary>
+    public void SetTowerEmpty()
+    {
+        towerOn.gameObject.SetActive(true);
+        towerOff?.gameObject.SetActive(false);
+    }
 
     public bool IsTowerEmptyShown => towerOn.gameObject.activeSelf;
+
+    /// <summary>The not-spent mark is on (only bars of battles whose characters can be spent have one).</summary>
+    public bool IsTowerOffShown => towerOff != null && towerOff.gameObject.activeSelf;
 
     /// <summary>The condition icon on show, 0 when none.</summary>
     public int BuffIconShown { get; private set; }

@@ -123,6 +123,10 @@ public static class BattleSceneBuilder
         var yard = new GameObject("UnitYard");
         yard.transform.SetParent(root.transform);
         yard.AddComponent<UIPanel>().depth = 11;
+        // What is drawn over the map (status bars, the aimed tile's marker, the reserve tile's plate) shows only
+        // while the HUD's mask has its bit; the numbers pop beside it, in the yard itself, in every mode.
+        var onMap = new GameObject("OnMapItems");
+        onMap.transform.SetParent(yard.transform);
 
         var touch = new GameObject("MapTouch");
         touch.transform.SetParent(root.transform);
@@ -133,6 +137,7 @@ public static class BattleSceneBuilder
         touch.AddComponent<global::Engine.Input.BoxCollider>().size = new Vector3(960, 540, 0);
         var map = touch.AddComponent<BtlMap>();
         map.UiYard = yard.transform;
+        map.OnMapYard = onMap.transform;
 
         var hudGo = new GameObject("BtlUI");
         hudGo.transform.SetParent(root.transform);

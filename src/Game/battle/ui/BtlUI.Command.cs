@@ -190,17 +190,18 @@ public sealed partial class BtlUI
     void SelectTile(int x, int y)
     {
         InfoSelectTile(x, y);
-        OrderBar.TileSelectDelegate((x, y));
+        OrderUnitLightOn(x, y);
     }
+
+    /// <summary>The order bar's frame (and stored-skill balloon) on the icon of the unit standing on a tile.</summary>
+    public void OrderUnitLightOn(int x, int y) => OrderBar.TileSelectDelegate((x, y));
 
     /// <summary>A tapped order icon: its unit's tile is selected, the aim is dropped and the stored skill's area shown.</summary>
     void OrderIconTapped(BtlSysUnit unit)
     {
         SelectTile(unit.posX, unit.posY);
         CommandFixButtonSelectReset();
-        manager.Map.Marked.Clear();
-        foreach (var cell in unit.WaitSkillTargetArea()) manager.Map.Marked.Add(cell);
-        manager.Map.RefreshTiles();
+        manager.Map.DispWaitSkillTarget(unit);
     }
 
     /// <summary>The order bar's icon tap, forwarded to the command panel.</summary>

@@ -249,11 +249,19 @@ public sealed partial class BtlUI
     {
         if (!CheckMask(UI_MASK_STATUS)) return;
         var unit = Sys.roster.GetUnit2SetNo(x, y);
+        var before = (UserInfo.dispUnit, EnemyInfo.dispUnit);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
-        // The selected unit's traits are marked on the tiles they reach, unless a skill is being aimed (or, for the
-        // player's own units, while they are placed).
-        if (unit is { IsAlive: true } && IsPeculalityAreaOn(unit.IsUser)) manager.Map.DispPeculiarity(unit);
+        // A unit that left its window takes the marks of its stored skill with it.
+        foreach (var gone in new[] { before.Item1, before.Item2 })
+            if (gone != null && !ReferenceEquals(gone, UserInfo.dispUnit) && !ReferenceEquals(gone, EnemyInfo.dispUnit)) manager.Map.ResetWaitSkillTarget(gone);
+        // The selected unit's traits are marked on the tiles they reach, and its stored skill's area, unless a skill
+        // is being aimed (or, for the player's own units, while they are placed).
+        if (unit is { IsAlive: true } && IsPeculalityAreaOn(unit.IsUser))
+        {
+            manager.Map.DispPeculiarity(unit);
+            if (!ReferenceEquals(unit, before.Item1) && !ReferenceEquals(unit, before.Item2)) manager.Map.DispWaitSkillTarget(unit);
+        }
         else manager.Map.ClearPeculiarity();
     }
 
@@ -269,8 +277,12 @@ public sealed partial class BtlUI
         {
             statusDisp = !statusDisp;
             if (UserInfo.dispUnit != null || EnemyInfo.dispUnit != null) manager.Map.ClearPeculiarity();
-            if (UserInfo.IsActive) UserInfo.ReleaseUnitInfo();
-            if (EnemyInfo.IsActive) EnemyInfo.ReleaseUnitInfo();
+            foreach (var info in new[] { UserInfo, EnemyInfo })
+            {
+                if (!info.IsActive) continue;
+                if (info.dispUnit is { } u) manager.Map.ResetWaitSkillTarget(u);
+                info.ReleaseUnitInfo();
+            }
         }
         if (UserInfo.dispUnit is { IsDead: true }) UserInfo.ReleaseUnitInfo();
         if (EnemyInfo.dispUnit is { IsDead: true }) EnemyInfo.ReleaseUnitInfo();

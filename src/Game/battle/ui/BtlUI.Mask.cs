@@ -64,6 +64,8 @@ public sealed partial class BtlUI
         // The command panel opens for the acting unit; without its bit it closes, its confirm button with it.
         if (!CheckMask(UI_MASK_COMMNAD) && (commandPanel.activeSelf || fixButton.gameObject.activeSelf)) HideCommand();
         CameraCtrl.SetSmall(CheckMask(UI_MASK_SMALL_MAP));
+        // On the desktop the pointer marks the tile under it while the player places units or gives commands.
+        manager.Map.SetHoverMode(CheckMask(Scene.BtlMap.SelectSoundMask));
     }
 
     static void Show(GameObject go, bool on)

@@ -21,7 +21,8 @@ public sealed partial class BtlUI
         // On the second row, beside the skill settings: the top row holds the order bar up to the help button.
         (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 96, 34, 24, 246, 190, MovieSkipBtnDelegate);
         movieSkipCaption.fontSize = 16;
-        OnMapItems = BtlUiKit.Child(t, "OnMapItems");
+        // The map's container of what it draws over itself; the HUD switches it with the mask.
+        OnMapItems = manager.Map.OnMapYard.gameObject;
         OnMapItems.SetActive(false);
         RefreshMovieSkip();
     }

@@ -538,8 +538,6 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     public void OpenResult(RequestMissionBattleEnd sent, ResponseMissionBattleEnd reply, Action closed)
     {
-        var go = BtlUiKit.Child(transform, "BtlPopupResult");
-        var result = go.AddComponent<BtlPopupResult>();
-        result.Open(sent, reply, manager.System, closed, (reaction, unit) => manager.PlayVoice(reaction, unit));
+        BtlUIresult.Open(transform, sent, reply, manager.System, closed, (reaction, unit) => manager.PlayVoice(reaction, unit));
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.User;
 
 namespace Game.Boot.Account;

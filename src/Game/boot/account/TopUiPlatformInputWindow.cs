@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Net;
 

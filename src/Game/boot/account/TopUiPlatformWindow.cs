@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Overlay;
 using Game.Boot.Web;
 using Game.Common.Widgets;
 using Game.Foundation;

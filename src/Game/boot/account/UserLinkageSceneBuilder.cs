@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Boot.Overlay;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 
 namespace Game.Boot.Account;
 

@@ -1,10 +1,10 @@
+using Game.Common.Widgets;
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 using Game.Boot.Input;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Foundation;
 using Game.Media;
 using Debug = Game.Foundation.Debug;

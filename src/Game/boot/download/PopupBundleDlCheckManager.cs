@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Media;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Master;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Boot.Overlay;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 
 namespace Game.Boot.Help;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Media;
 using Debug = Game.Foundation.Debug;

@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;

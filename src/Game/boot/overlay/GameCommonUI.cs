@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Media;
 

@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;

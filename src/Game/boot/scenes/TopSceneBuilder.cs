@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Assets;
-using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Common.Ui;
 using Game.Common.Widgets;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Common;
 using Game.Data.Local;
 using Game.Foundation;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Download;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Media;
 
 namespace Game.Boot.Title;

@@ -46,6 +46,11 @@ public sealed class ChBuildupManager : Component
     public List<ChBuildupItemComp2> itemComps = [];
     public JorvTgtParam tgtParam { get; private set; } = JorvTgtParam.BuildupExp;
     public bool IsSendHttp { get; private set; }
+    /// <summary>How long a send waits for its reply before the screen gives it up and is usable again.</summary>
+    public float replyWaitSec { get => replyWatch.waitSec; set => replyWatch.waitSec = value; }
+    public const string SendFailedTitle = "通信エラー", SendFailedText = "強化の結果を受け取れませんでした";
+    ReplyWatch? watchOf;
+    ReplyWatch replyWatch => watchOf ??= new ReplyWatch(this, "chara_Buildup");
     /// <summary>The guided build-up's arrow, once it has arrived.</summary>
     public TutorialArrow? tutoArrow { get; private set; }
     public static readonly System.Numerics.Vector3 CounterArrowOffset = new(140, -20, 0);
@@ -216,7 +221,23 @@ public sealed class ChBuildupManager : Component
         DispUpdate();
         // What the preview promised, read before the reply merges the new records.
         var up = GetUpParamList();
-        HttpRequest.instance.RequestCharaBuildup(uc.id, [.. send.Select(s => new RequestCharaBuildup.ItemNum { id = s.id, num = s.num })], reply => OnFinishBuildUp(reply, up));
+        int no = replyWatch.Begin(() => IsSendHttp, () =>
+        {
+            IsSendHttp = false;
+            ResetDisp();
+            CharacterMenuManager.instance?.Redraw();
+            CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
+        });
+        HttpRequest.instance.RequestCharaBuildup(uc.id, [.. send.Select(s => new RequestCharaBuildup.ItemNum { id = s.id, num = s.num })], reply =>
+        {
+            if (IsSendHttp && replyWatch.Arrived(no)) OnFinishBuildUp(reply, up);
+            else
+            {
+                // A reply after the screen gave up on it: its rows are merged, the rows only redrawn.
+                uChara?.OnRecordUpdated();
+                if (!IsSendHttp) DispUpdate();
+            }
+        });
     }
 
     /// <summary>

@@ -41,7 +41,9 @@ public sealed class ChSkillManager : Component
     /// <summary>The change rows, in list order.</summary>
     public List<ChSkillUpComp> skillUpComps = [];
     /// <summary>How long a send waits for its reply before the screen gives it up and is usable again.</summary>
-    public float replyWaitSec = Net.HttpManager.TimeoutSec * 2;
+    public float replyWaitSec { get => replyWatch.waitSec; set => replyWatch.waitSec = value; }
+    ReplyWatch? watchOf;
+    ReplyWatch replyWatch => watchOf ??= new ReplyWatch(this, "chara_SkillBuildup");
     public const string SendFailedTitle = "通信エラー", SendFailedText = "スキル強化の結果を受け取れませんでした";
     /// <summary>The level-up celebration on "LvUp_trg".</summary>
     public TrainingAnim? animCtrl;
@@ -208,18 +210,20 @@ public sealed class ChSkillManager : Component
         DispUpdate();
         bool anim = isAnim;
         int levelBefore = Selected?.skillLv ?? 0;
-        int no = ++sendNo;
-        watch = StartCoroutine(WatchReply(no));
+        int no = replyWatch.Begin(() => IsSendHttp && !counting, () =>
+        {
+            AnimCountdownEnd(false);
+            CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
+        });
         HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, reply =>
         {
             uChara?.OnRecordUpdated();
             // A reply after the screen gave up on it: its rows are merged, the lines only redrawn.
-            if (no != sendNo || !IsSendHttp)
+            if (!IsSendHttp || !replyWatch.Arrived(no))
             {
                 if (!IsSendHttp) SelectSkill(sklIndex, false);
                 return;
             }
-            StopWatch();
             // A refusal redraws the stored record at once; a training plays its level-up first.
             if (reply.common is not { errCode: ReceiveCommon.ErrCode.None }) AnimCountdownEnd(false);
             else StartCoroutine(FinishCoroutine(anim, levelBefore));
@@ -245,27 +249,6 @@ public sealed class ChSkillManager : Component
         }));
         yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
         AnimCountdownEnd(true);
-    }
-
-    int sendNo;
-    Coroutine? watch;
-
-    /// <summary>A send whose reply never comes frees the screen and tells the player, instead of holding it shut.</summary>
-    System.Collections.IEnumerator WatchReply(int no)
-    {
-        yield return new WaitForSeconds(replyWaitSec);
-        watch = null;
-        if (no != sendNo || !IsSendHttp || counting) yield break;
-        Log.Warning("ChSkillManager: no reply to chara_SkillBuildup after " + replyWaitSec.ToString(CultureInfo.InvariantCulture) + " s; the screen is freed");
-        sendNo++;
-        AnimCountdownEnd(false);
-        CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
-    }
-
-    void StopWatch()
-    {
-        if (watch != null) StopCoroutine(watch);
-        watch = null;
     }
 
     void AnimCountdownEnd(bool voice)

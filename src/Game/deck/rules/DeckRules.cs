@@ -48,8 +48,12 @@ public static class DeckRules
     /// <summary>Above the limit; equal is allowed.</summary>
     public static bool IsCostOver(int cost, int staminaLimit) => cost > staminaLimit;
 
-    public static bool TutorialDeckHolds(IReadOnlyCollection<u_Deck> rows, int deckNo) =>
-        deckNo == 1 && rows.Count >= 5 && MemberCount(rows) <= u_Deck.MaxMemberNum;
+    /// <summary>
+    /// The tutorial's party: deck 1 with five rows, at most six of them members; a player who can place fewer than
+    /// five characters (<paramref name="placeable"/>) is asked for all of them.
+    /// </summary>
+    public static bool TutorialDeckHolds(IReadOnlyCollection<u_Deck> rows, int deckNo, int placeable = DeckTutorialGuide.PartyRows) =>
+        deckNo == 1 && rows.Count >= DeckTutorialGuide.WantedRows(placeable) && MemberCount(rows) <= u_Deck.MaxMemberNum;
 
     /// <summary>Whether the edit rows differ from the stored ones, position by position (reordering is a change).</summary>
     public static bool IsChanged(IReadOnlyList<u_Deck> stored, IReadOnlyList<u_Deck> edit)

@@ -87,7 +87,7 @@ public sealed class BattleFeatureEndTests
             else
             {
                 Assert.Null(m.SendError);
-                var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
+                var popup = h.Driver.Find<BtlUIresultObj>("BtlPopupResult")!;
                 for (int i = 0; i < 3 && h.Scenes.Count == 0; i++)
                 {
                     h.Driver.Until("the next button", () => popup.IsNextShown, maxFrames: 60 * 30);

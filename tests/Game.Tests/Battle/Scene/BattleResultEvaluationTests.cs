@@ -15,8 +15,8 @@ public sealed class BattleResultEvaluationTests
         var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.On });
         h.FinishPlacement();
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null, maxFrames: 60 * 60 * 20);
-        var result = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
-        h.Driver.Until("the medals", () => result.Finished.Contains(BtlPopupResult.Step.Step1), maxFrames: 60 * 30);
+        var result = h.Driver.Find<BtlUIresultObj>("BtlPopupResult")!;
+        h.Driver.Until("the medals", () => result.Finished.Contains(BtlUIresult.ResultStep.Step1), maxFrames: 60 * 30);
 
         // The next button sits wholly under the window, above the screen's bottom edge.
         var popup = h.Driver.Find("BtlPopupResult")!.transform;
@@ -63,8 +63,8 @@ public sealed class BattleResultMedalRowsTests
         {
             new() { id = 1, medalIconId = 1 }, new() { id = 8, medalIconId = 0 }, new() { id = 2, medalIconId = 1 },
         };
-        Assert.Equal([1, 2], BtlPopupResult.MedalRows(evaluates, [1, 8, 2, 99]).Select(e => e.id));
-        Assert.Empty(BtlPopupResult.MedalRows(evaluates, [8]));
+        Assert.Equal([1, 2], BtlResultRules.MedalRows(evaluates, [1, 8, 2, 99]).Select(e => e.id));
+        Assert.Empty(BtlResultRules.MedalRows(evaluates, [8]));
     }
 }
 
@@ -84,7 +84,7 @@ public sealed class BattleResultDeadNumTests
         m.System.roster.unitList.Remove(users[1]);
         m.System.bEval.evalWork.CheckMaxUpdate((int)m_BattleEvaluate.Kind.DeadNum, 2);
 
-        Assert.Equal(shown, BtlPopupResult.DeadNumShown(m.System, result));
+        Assert.Equal(shown, BtlResultRules.DeadNumShown(m.System, result));
     }
 }
 
@@ -123,7 +123,7 @@ public sealed class BattleResultRankTests
         var m = h.OpenPlaying();
         var reply = new global::Game.Net.ResponseMissionBattleEnd { result = result, score = 900, battleEvaluateIdList = [3, 4], battleEvaluateRankId = 4 };
 
-        var rank = BtlPopupResult.Rank(m.System, reply);
+        var rank = BtlResultRules.Rank(m.System, reply);
 
         Assert.Equal((rankId, m.System.Setup.Mission!.evaluateGroupNo), (rank.id, rank.groupNo));
         if (result == global::Game.Net.RequestMissionBattleEnd.Result.Win) Assert.Equal(score, m.System.bEval.EvaluationScore);

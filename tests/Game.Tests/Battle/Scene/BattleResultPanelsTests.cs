@@ -1,14 +1,14 @@
 using Game.Battle.Ui;
 using Game.Data.Master;
 using Game.Data.User;
-using Step = Game.Battle.Ui.BtlPopupResult.Step;
+using Step = Game.Battle.Ui.BtlUIresult.ResultStep;
 
 namespace Game.Tests.Battle.Scene;
 
 /// <summary>The result's opening, its sliding pages, the score's animation and the evaluation info window.</summary>
 public sealed class BattleResultPanelsTests
 {
-    static float PageX(BtlPopupResult popup, int step) => popup.Movers[step - 1].transform.localPosition.X;
+    static float PageX(BtlUIresultObj popup, int step) => popup.Movers[step - 1].transform.localPosition.X;
 
     [Fact]
     public void Each_steps_page_slides_in_as_the_last_slides_out_and_the_next_button_waits_for_the_slide()
@@ -24,11 +24,11 @@ public sealed class BattleResultPanelsTests
         f.Next();
         f.H.Driver.Until("the pages slide", () => popup.IsActive, maxFrames: 30);
         int sounds = popup.Sounds.Count;
-        popup.StepNext();
+        popup.rManager.StepNext();
         Assert.Equal(sounds, popup.Sounds.Count);
         f.UntilFinished(Step.Step2);
         f.H.Driver.Frames(5);
-        Assert.Equal(Step.Step2, popup.nowStep);
+        Assert.Equal(Step.Step2, popup.rManager.nowStep);
         Assert.Equal([-1000f, 0f, 1000f], [PageX(popup, 1), PageX(popup, 2), PageX(popup, 3)]);
 
         f.Next();

@@ -15,7 +15,7 @@ sealed class ResultFixture : IDisposable
 {
     public readonly BattleSceneHost H = new();
     public BtlManager M = null!;
-    public BtlPopupResult Popup = null!;
+    public BtlUIresultObj Popup = null!;
     public int Closed;
 
     public u_Deck Leader => M.Setup.Deck.First(d => d.isLeader);
@@ -38,15 +38,19 @@ sealed class ResultFixture : IDisposable
         mvpUCharaId = Leader.uCharaId, prizeList = [.. prizes],
     };
 
-    public BtlPopupResult Open(ResponseMissionBattleEnd reply)
+    public BtlUIresultObj Open(ResponseMissionBattleEnd reply, Action? closed = null)
     {
         H.Hud.SetDispMode(BtlDispMode.Result);
-        H.Hud.OpenResult(M.BuildBattleEnd(reply.result), reply, () => Closed++);
-        Popup = H.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
+        H.Hud.OpenResult(M.BuildBattleEnd(reply.result), reply, () =>
+        {
+            Closed++;
+            closed?.Invoke();
+        });
+        Popup = H.Driver.Find<BtlUIresultObj>("BtlPopupResult")!;
         return Popup;
     }
 
-    public void UntilFinished(BtlPopupResult.Step step, int maxFrames = 60 * 20) =>
+    public void UntilFinished(BtlUIresult.ResultStep step, int maxFrames = 60 * 20) =>
         H.Driver.Until("step " + step + " played", () => Popup.Finished.Contains(step), maxFrames: maxFrames);
 
     public void Next()
@@ -71,9 +75,9 @@ public sealed class BattleResultStepTests
         var popup = f.Open(f.Reply(ResultFixture.Exp(650), ResultFixture.Drop(5001), ResultFixture.Drop(5001)));
 
         // The opening goes on to step 1 by itself.
-        f.UntilFinished(BtlPopupResult.Step.Step1);
-        Assert.Equal([BtlPopupResult.Step.Scene, BtlPopupResult.Step.Step1], popup.Finished);
-        int medals = BtlPopupResult.MedalRows(f.M.System.Context.Tables.Evaluates, [1, 2]).Count;
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
+        Assert.Equal([BtlUIresult.ResultStep.Scene, BtlUIresult.ResultStep.Step1], popup.Finished);
+        int medals = BtlResultRules.MedalRows(f.M.System.Context.Tables.Evaluates, [1, 2]).Count;
         var (jingle, _) = BtlResultRules.Jingle(popup.RankShown!.id);
         Assert.Equal([Se.Medal_Menu, Se.Medal_Menu, Se.Medal_Menu, Se.Medal_Menu, .. Enumerable.Repeat(Se.Medal_Flare, medals), jingle], popup.Sounds);
         Assert.Same(f.M.System.roster.unitList.Find(u => u.uChara.id == f.Leader.uCharaId), popup.Mvp);
@@ -88,12 +92,12 @@ public sealed class BattleResultStepTests
         int step1Sounds = popup.Sounds.Count;
         f.Next();
         Assert.Equal(Se.Battle_EffectTarget, popup.Sounds[step1Sounds]);
-        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2);
         Assert.Contains(Se.Result_Exp_get, popup.Sounds);
         Assert.Equal(700, popup.PlayerShown.Exp);
 
         f.Next();
-        f.UntilFinished(BtlPopupResult.Step.Step3);
+        f.UntilFinished(BtlUIresult.ResultStep.Step3);
         Assert.Equal(2, popup.DropsRevealed);
         Assert.Equal(2, popup.Sounds.Count(s => s == Se.Dialog_Enter));
         Assert.False(popup.DropRevealSkipped);
@@ -110,13 +114,13 @@ public sealed class BattleResultStepTests
     {
         using var f = new ResultFixture();
         var popup = f.Open(f.Reply([ResultFixture.Exp(650), .. Enumerable.Repeat(ResultFixture.Drop(5001), 5)]));
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
 
         // Held from the start of step 2: the gauge jumps to its end, with one level-up effect for the levels passed.
         f.H.Driver.Press(ResultFixture.Blank);
         int frames = 0;
-        while (!popup.Finished.Contains(BtlPopupResult.Step.Step2) && frames < 60 * 10)
+        while (!popup.Finished.Contains(BtlUIresult.ResultStep.Step2) && frames < 60 * 10)
         {
             f.H.Driver.Frame();
             frames++;
@@ -136,9 +140,9 @@ public sealed class BattleResultStepTests
         Assert.True(popup.DropRevealSkipped);
         Assert.Equal(5, popup.DropsRevealed);
         Assert.Equal(2, popup.Sounds.Count(s => s == Se.Dialog_Enter));
-        Assert.DoesNotContain(BtlPopupResult.Step.Step3, popup.Finished);
+        Assert.DoesNotContain(BtlUIresult.ResultStep.Step3, popup.Finished);
         f.H.Driver.Release();
-        f.UntilFinished(BtlPopupResult.Step.Step3, 10);
+        f.UntilFinished(BtlUIresult.ResultStep.Step3, 10);
     }
 
     [Fact]
@@ -148,10 +152,30 @@ public sealed class BattleResultStepTests
         f.H.Services.IsExplorationAuto = static () => true;
         var popup = f.Open(f.Reply(ResultFixture.Exp(650), ResultFixture.Drop(5001)));
         f.H.Driver.Until("the end", () => f.Closed == 1, maxFrames: 60);
-        Assert.Equal([BtlPopupResult.Step.Scene, BtlPopupResult.Step.Step1, BtlPopupResult.Step.Step2, BtlPopupResult.Step.Step3], popup.Finished);
+        Assert.Equal([BtlUIresult.ResultStep.Scene, BtlUIresult.ResultStep.Step1, BtlUIresult.ResultStep.Step2, BtlUIresult.ResultStep.Step3], popup.Finished);
         Assert.Equal(Se.Battle_CommandSelect, popup.Sounds[^1]);
         f.H.Driver.Frames(5);
         Assert.Equal(1, f.Closed);
+    }
+
+    [Fact]
+    public void The_reply_stays_in_the_parameter_bag_for_the_end_action_and_is_forgotten_as_the_result_closes()
+    {
+        using var f = new ResultFixture();
+        f.H.Services.IsExplorationAuto = static () => true;
+        var reply = f.Reply(ResultFixture.Exp(10));
+        (ResponseMissionBattleEnd? Reply, bool Active)? atEnd = null;
+        f.Open(reply, () => atEnd = (BtlUIresult.responseBattleEnd, BtlUIresult.IsActive));
+        Assert.Same(reply, global::Game.Foundation.StaticValue.GetParam(BtlUIresult.staticName));
+        Assert.True(BtlUIresult.IsActive);
+
+        f.H.Driver.Until("the end", () => f.Closed == 1, maxFrames: 60);
+        Assert.Equal((reply, true), atEnd);
+        Assert.Null(BtlUIresult.responseBattleEnd);
+        Assert.False(BtlUIresult.IsActive);
+        Assert.Null(BtlUIresult.EndAction);
+        f.H.Driver.Frame();
+        Assert.Null(f.H.Driver.Find("BtlPopupResult"));
     }
 
     [Theory]
@@ -161,9 +185,9 @@ public sealed class BattleResultStepTests
     {
         using var f = new ResultFixture(exp);
         var popup = f.Open(f.Reply(ResultFixture.Exp(gain)));
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
-        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2);
         Assert.Equal(exp, popup.PlayerShown.Exp);
         Assert.Equal(levelUps, popup.PlayerLevelUps);
         Assert.Equal(levelUps, popup.Sounds.Count(s => s == Se.Result_PlayerLvUp));
@@ -176,9 +200,9 @@ public sealed class BattleResultStepTests
     {
         using var f = new ResultFixture();
         var popup = f.Open(f.Reply());
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
-        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2);
         Assert.Equal([BtlResultRules.NoExpPrizeError], popup.Errors);
         Assert.Equal(0, popup.PlayerLevelUps);
         Assert.Equal("+0", f.H.Driver.Find<global::Engine.UI.UILabel>("ExpLbl")!.text);
@@ -199,7 +223,7 @@ public sealed class BattleResultStepTests
             new m_Prize { resourceKind = m_Prize.ResourceKind.CharaExp, resourceId = leader.id, resourceVol = gain, from = m_Prize.From.BattleWin },
             new m_Prize { resourceKind = m_Prize.ResourceKind.Favolity, resourceId = leader.charaId, resourceVol = 5, from = m_Prize.From.BattleWin },
             new m_Prize { resourceKind = m_Prize.ResourceKind.FavolityRank, resourceId = leader.charaId, resourceVol = 1, from = m_Prize.From.BattleWin }));
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
         var card = popup.UnitCards.Single(c => c.uChara.id == leader.id);
         Assert.Equal("+" + gain, card.ExpShown);
@@ -207,7 +231,7 @@ public sealed class BattleResultStepTests
         Assert.False(card.IsSubShown);
         Assert.False(card.IsFollowShown);
         Assert.NotNull(card.transform.Find("MvpYard")!.Find("MvpObj"));
-        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2);
         Assert.Equal((3, true, leader.mChara.IsMain), card.Favolity);
         Assert.Equal(3, card.FavolityAnim.GetInteger(BtlUIresultUnitComp.ANIM_VOL_INT));
         Assert.Equal(leader.mChara.IsMain, card.FavolityAnim.GetBool(BtlUIresultUnitComp.ANIM_TRUST_BOOL));
@@ -232,17 +256,17 @@ public sealed class BattleResultStepTests
         var popup = f.Open(f.Reply(ResultFixture.Exp(10),
             new m_Prize { resourceKind = m_Prize.ResourceKind.Item, resourceId = 1, resourceVol = 2, from = m_Prize.From.MissionFirstClear }));
         Assert.Single(popup.Prizes.Etc);
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
         f.H.Driver.Until("the prizes popup", () => opened.Count == 1, maxFrames: 60 * 10);
         f.H.Driver.Frames(30);
-        Assert.DoesNotContain(BtlPopupResult.Step.Step2, popup.Finished);
+        Assert.DoesNotContain(BtlUIresult.ResultStep.Step2, popup.Finished);
         Assert.False(popup.BossSkipNoticeShown);
         global::Game.Prize.PopupPrizeSetManager.Close();
         f.H.Driver.Until("the boss notice", () => f.H.Driver.Find("BossSkipNotice") != null, maxFrames: 60 * 5);
         Assert.False(popup.IsNextShown);
         f.H.Driver.Tap(f.H.Driver.Get("BossSkipNotice").transform.Find("OkBtn")!.gameObject);
-        f.UntilFinished(BtlPopupResult.Step.Step2, 10);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2, 10);
         Assert.True(popup.IsNextShown);
     }
 
@@ -258,16 +282,16 @@ public sealed class BattleResultStepTests
             new() { missionEventId = 1, getPoint = 900, prizeList = [] },
         ];
         var popup = f.Open(reply);
-        f.UntilFinished(BtlPopupResult.Step.Step1);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
-        f.UntilFinished(BtlPopupResult.Step.Step2);
+        f.UntilFinished(BtlUIresult.ResultStep.Step2);
         f.Next();
         f.H.Driver.Until("the score window", () => f.H.Driver.Find("ScoreWindow") != null, maxFrames: 60 * 5);
         f.H.Driver.Tap(f.H.Driver.Get("ScoreWindow").transform.Find("OkBtn")!.gameObject);
         f.H.Driver.Until("the reward window", () => f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow") is { IsOpen: true }, maxFrames: 60 * 5);
         Assert.False(popup.IsNextShown);
         f.H.Driver.Tap(f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow")!.closeBtn!);
-        f.UntilFinished(BtlPopupResult.Step.Step3);
+        f.UntilFinished(BtlUIresult.ResultStep.Step3);
         Assert.True(popup.ScoreWindowOpened);
         Assert.Equal(1, popup.RewardWindowsOpened);
     }

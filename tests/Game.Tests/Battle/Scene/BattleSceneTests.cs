@@ -41,8 +41,8 @@ public sealed class BattleSceneTests
         // The result screen walks its steps on the next button and leaves for the next scene.
         // The map leaves before the result screen opens.
         h.Driver.Until("the result screen", () => h.Driver.Find("BtlPopupResult") != null);
-        var popup = h.Driver.Find<BtlPopupResult>("BtlPopupResult")!;
-        h.Driver.Until("the opening", () => popup.nowStep == BtlPopupResult.Step.Scene, maxFrames: 2);
+        var popup = h.Driver.Find<BtlUIresultObj>("BtlPopupResult")!;
+        h.Driver.Until("the opening", () => popup.rManager.nowStep == BtlUIresult.ResultStep.Scene, maxFrames: 2);
         // The opening goes on by itself; each of the three steps waits for the next button.
         for (int i = 0; i < 3; i++)
         {

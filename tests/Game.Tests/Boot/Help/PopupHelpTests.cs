@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 using Game.Boot.Help;
-using Game.Boot.Overlay;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Master;

@@ -1,4 +1,5 @@
 using Game.Boot.Overlay;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Boot.Overlay;
+using Game.Common.Widgets;
 
 namespace Game.Tests.Boot.Overlay;
 

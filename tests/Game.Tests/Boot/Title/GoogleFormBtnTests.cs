@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Common;
 using Game.Data.Local;
 using Game.Data.Master;

@@ -4,7 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Media;
 
-namespace Game.Boot.Overlay;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// Opens and closes a window with the shared animation: grows from a small scale (optionally sliding and fading

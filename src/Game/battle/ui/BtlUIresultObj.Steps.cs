@@ -13,7 +13,7 @@ using Game.Prize;
 namespace Game.Battle.Ui;
 
 // The opening and the three steps, each a routine that ends with the next button (or the next step in automatic exploration).
-public sealed partial class BtlPopupResult
+public sealed partial class BtlUIresultObj
 {
     const int DropCells = 8;
 
@@ -57,17 +57,17 @@ public sealed partial class BtlPopupResult
     {
         baseAnimCtrl.SetBool(BtlResultAnim.ANIM_PLAY_BOOL, true);
         yield return BtlResultAnim.WaitForAnimEndOrSkip(baseAnimCtrl, OpeningTimeLimit);
-        Finished.Add(Step.Scene);
-        StepNext();
+        Finished.Add(BtlUIresult.ResultStep.Scene);
+        rManager.StepNext();
     }
 
     IEnumerator Step1()
     {
         skipFlag = false;
-        var t = Page(Step.Step1);
+        var t = Page(BtlUIresult.ResultStep.Step1);
         bool win = IsResultWin;
         var eval = sys.bEval;
-        var rank = Rank(sys, reply);
+        var rank = BtlResultRules.Rank(sys, reply);
         var kind = sys.Setup.BattleGroup.battleDispKind;
         bool chronicle = kind == m_BattleGroup.DispKind.ChronicleResult;
         int Record(m_BattleEvaluate.Kind k) => eval.evalWork.GetRecord((int)k);
@@ -82,7 +82,7 @@ public sealed partial class BtlPopupResult
         }
         switch (kind)
         {
-            case m_BattleGroup.DispKind.None: Text(t, "DeadNumLbl", "戦闘不能  " + N(DeadNumShown(sys, sent.result)), 24, -200, 115); break;
+            case m_BattleGroup.DispKind.None: Text(t, "DeadNumLbl", "戦闘不能  " + N(BtlResultRules.DeadNumShown(sys, sent.result)), 24, -200, 115); break;
             case m_BattleGroup.DispKind.KillCount: Text(t, "TotalDestroyNumLbl", "撃破数  " + N(Record(m_BattleEvaluate.Kind.EnemyDestroyNum)), 24, -200, 115); break;
             case m_BattleGroup.DispKind.DamageCount: Text(t, "TotalDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, -200, 115); break;
         }
@@ -110,7 +110,7 @@ public sealed partial class BtlPopupResult
         FillInfoList(evaluations, chronicle);
 
         // Medals, hidden until each flares.
-        var medals = win ? MedalRows(sys.Context.Tables.Evaluates, reply.battleEvaluateIdList ?? []) : [];
+        var medals = win ? BtlResultRules.MedalRows(sys.Context.Tables.Evaluates, reply.battleEvaluateIdList ?? []) : [];
         medalLists.Clear();
         for (int i = 0; i < 6; i++)
         {
@@ -157,14 +157,14 @@ public sealed partial class BtlPopupResult
         yield return BtlResultWaits.Press(0.2f * Skip);
         for (int i = 0; i < 4; i++)
         {
-            Se(GameSound.SeList.Medal_Menu);
+            PlaySe(GameSound.SeList.Medal_Menu);
             if (i < 3) yield return BtlResultWaits.Press(0.1f * Skip);
         }
         yield return MoverWait();
         foreach (var row in medalLists)
         {
             if (!row.Play()) continue;
-            Se(GameSound.SeList.Medal_Flare);
+            PlaySe(GameSound.SeList.Medal_Flare);
             yield return BtlResultWaits.Press(0.2f * Skip);
         }
         yield return BtlResultWaits.Press(1f * Skip);
@@ -173,7 +173,7 @@ public sealed partial class BtlPopupResult
         scoreAnimCtrl.SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
         var (jingle, delay) = BtlResultRules.Jingle(rank.id);
         float musicDelay = delay * Skip;
-        Se(jingle);
+        PlaySe(jingle);
         yield return BtlResultAnim.WaitForAnimEndOrSkip(scoreAnimCtrl, 1.5f * Skip);
         StartCoroutine(PlayBGMDelay(musicDelay));
         if (Mvp != null)
@@ -183,11 +183,11 @@ public sealed partial class BtlPopupResult
                 var love = Text(t, "LoveMark", "♥", 30, -150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
                 BtlResultAnim.Attach(love.gameObject, BtlResultAnim.Favolity(BtlResultAnim.SCORE_PLAY_TRG, BtlUIresultUnitComp.ANIM_LVUP_TRG))
                     .SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
-                Se(GameSound.SeList.Result_Favolity_get);
+                PlaySe(GameSound.SeList.Result_Favolity_get);
             }
             voice(VoiceManager.ReactionType.GetMVP, Mvp);
         }
-        EndOfStep(Step.Step1);
+        EndOfStep(BtlUIresult.ResultStep.Step1);
     }
 
     /// <summary>True once the victory music was asked for.</summary>
@@ -196,7 +196,7 @@ public sealed partial class BtlPopupResult
     IEnumerator PlayBGMDelay(float seconds)
     {
         if (seconds > 0) yield return new WaitForSeconds(seconds);
-        if (!IsResultWin || reply == null) yield break;
+        if (!IsResultWin) yield break;
         VictoryMusicPlayed = true;
         QarnSound.PlayBGM(BtlResultRules.VictoryBgm, BtlResultRules.VictoryBgmLevel);
     }
@@ -213,7 +213,7 @@ public sealed partial class BtlPopupResult
             if (tempUser.Level == old_lv) return;
             old_lv = tempUser.Level;
             PlayerLevelUps++;
-            Se(GameSound.SeList.Result_PlayerLvUp);
+            PlaySe(GameSound.SeList.Result_PlayerLvUp);
             lvUpObj.SetActive(false);
             lvUpObj.SetActive(true);
             MaxCheck();
@@ -233,7 +233,7 @@ public sealed partial class BtlPopupResult
     IEnumerator Step2()
     {
         skipFlag = false;
-        var t = Page(Step.Step2);
+        var t = Page(BtlUIresult.ResultStep.Step2);
         c2Dmanager?.cBody?.SetColor(0, 0, 0, 0.5f);
         Text(t, "PlayerTitle", "プレイヤー", 24, -300, 150, BtlUiKit.Gold, 160);
         userLvLbl = Text(t, "UserLvLbl", "", 26, -180, 150, Color.white, 120);
@@ -272,7 +272,7 @@ public sealed partial class BtlPopupResult
         foreach (var row in party)
         {
             var uc = row.uChara!;
-            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, (i - (party.Count - 1) / 2f) * 130, -40, Depth + 6, Se);
+            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, (i - (party.Count - 1) / 2f) * 130, -40, Depth + 6, PlaySe);
             bool sub = reserve != null && reserve.uChara.id == uc.id;
             bool mvp = BtlResultRules.IsMvpCard(sys, reply, noDeck, uc);
             card.Init(uc, Prizes.Chara, row.isLeader, sub, mvp);
@@ -288,7 +288,7 @@ public sealed partial class BtlPopupResult
         foreach (var m in moveTrfList) m.MoveNext();
         yield return MoverWait();
 
-        Se(GameSound.SeList.Result_Exp_get);
+        PlaySe(GameSound.SeList.Result_Exp_get);
         var count = StartCoroutine(BtlResultWaits.Count(UserExpInc, target, 3f, 0.1f, v => UserExpInc = v));
         foreach (var card in unitCompList)
             if (card.gameObject.activeSelf) card.Play();
@@ -311,7 +311,7 @@ public sealed partial class BtlPopupResult
             Notice("BossSkipNotice", BtlSceneServices.Current.Text(BtlResultRules.BossSkipTextId), () => open = false);
             while (open) yield return null;
         }
-        EndOfStep(Step.Step2);
+        EndOfStep(BtlUIresult.ResultStep.Step2);
     }
 
     /// <summary>A message over the result with one button that closes it.</summary>
@@ -331,7 +331,7 @@ public sealed partial class BtlPopupResult
     IEnumerator Step3()
     {
         skipFlag = false;
-        var t = Page(Step.Step3);
+        var t = Page(BtlUIresult.ResultStep.Step3);
         Text(t, "MoneyLbl", "獲得ゴールド  " + N(reply.getPoint), 28, 0, 150, BtlUiKit.Gold, 600);
         Text(t, "DropTitle", "ドロップ", 24, 0, 115, Color.white, 300);
         dropCells.Clear();
@@ -373,7 +373,7 @@ public sealed partial class BtlPopupResult
                 break;
             }
             prizeCompAnim[index].SetTrigger(BtlResultAnim.ANIM_DROP_PRIZE_PLAY_TRG);
-            Se(GameSound.SeList.Dialog_Enter);
+            PlaySe(GameSound.SeList.Dialog_Enter);
             index++;
             DropsRevealed = index;
         }
@@ -406,7 +406,7 @@ public sealed partial class BtlPopupResult
                 GameObject.Destroy(window.gameObject);
             }
         }
-        EndOfStep(Step.Step3);
+        EndOfStep(BtlUIresult.ResultStep.Step3);
     }
 
     static string PrizeIcon(m_Prize p) => p.resourceKind == m_Prize.ResourceKind.Equipment && m_Equipment.GetById(p.resourceId) is { } e

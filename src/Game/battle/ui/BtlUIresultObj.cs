@@ -13,25 +13,21 @@ using Game.Net;
 namespace Game.Battle.Ui;
 
 /// <summary>
-/// The mission battle result: an opening, then step 1 (summary, score and rank with its jingle, medals, MVP),
+/// The mission battle result's view: an opening, then step 1 (summary, score and rank with its jingle, medals, MVP),
 /// step 2 (the player's and the party's experience, the other prizes, a new boss skip) and step 3 (money, the
 /// drops revealed cell by cell, the event score and reward windows). A held touch skips a step's waits; in
-/// automatic exploration the screen walks itself to the end.
+/// automatic exploration the screen walks itself to the end. Its controller (<see cref="BtlUIresult"/>) takes the steps.
 /// </summary>
-public sealed partial class BtlPopupResult : Component
+public sealed partial class BtlUIresultObj : Component
 {
-    public enum Step { None = 0, Scene = 1, Step1 = 2, Step2 = 3, Step3 = 4, ScencEnd = 5 }
-
-    Action? endAction;
     GameObject nextObj = null!;
     readonly Transform[] pages = new Transform[3];
     readonly List<MoveTransform> moveTrfList = [];
     Animator baseAnimCtrl = null!;
     RequestMissionBattleEnd sent = null!;
-    ResponseMissionBattleEnd reply = null!;
     BtlSystem sys = null!;
     Action<VoiceManager.ReactionType, Rules.BtlSysUnit> voice = static (_, _) => { };
-    Step requestStep = Step.None;
+    bool isInit;
 
     // The window holds the page; the next button sits under its bottom edge, above the screen's.
     const float FrameY = 30, NextY = -235;
@@ -39,8 +35,13 @@ public sealed partial class BtlPopupResult : Component
     const float SlideX = 1000, SlideTime = 0.35f;
     const int Depth = 600, PanelDepth = 23;
 
-    public Step nowStep { get; private set; }
+    /// <summary>The controller.</summary>
+    public BtlUIresult rManager { get; private set; } = null!;
+
     public BtlResultPrizes Prizes { get; private set; } = null!;
+
+    /// <summary>The reply shown, as kept in the parameter bag.</summary>
+    static ResponseMissionBattleEnd reply => BtlUIresult.responseBattleEnd!;
 
     /// <summary>Set while a touch is held or automatic exploration runs: every timed wait of the step is then zero.</summary>
     public bool skipFlag { get; private set; }
@@ -55,8 +56,8 @@ public sealed partial class BtlPopupResult : Component
 
     /// <summary>The opening's animator.</summary>
     public Animator OpeningAnim => baseAnimCtrl;
-    public bool IsResultWin => reply.result == RequestMissionBattleEnd.Result.Win;
-    public bool IsNextShown => nextObj.activeSelf;
+    public static bool IsResultWin => BtlUIresult.responseBattleEnd?.result == RequestMissionBattleEnd.Result.Win;
+    public bool IsNextShown => nextObj.IsAlive() && nextObj.activeSelf;
 
     /// <summary>Every effect the screen played, in order.</summary>
     public List<GameSound.SeList> Sounds { get; } = [];
@@ -65,17 +66,27 @@ public sealed partial class BtlPopupResult : Component
     public List<string> Errors { get; } = [];
 
     /// <summary>The steps whose routine reached its end, in order.</summary>
-    public List<Step> Finished { get; } = [];
+    public List<BtlUIresult.ResultStep> Finished { get; } = [];
 
-    public void Open(RequestMissionBattleEnd body, ResponseMissionBattleEnd res, BtlSystem system, Action closed,
-        Action<VoiceManager.ReactionType, Rules.BtlSysUnit>? speak = null)
+    /// <summary>The popup object with its view and controller, under <paramref name="over"/>; the controller sets the view up as it wakes.</summary>
+    internal static BtlUIresultObj Create(Transform over)
     {
-        sent = body;
-        reply = res;
-        sys = system;
-        endAction = closed;
-        if (speak != null) voice = speak;
-        Prizes = BtlResultPrizes.Split(res.prizeList);
+        var go = BtlUiKit.Child(over, SceneName.BtlPopupResult);
+        var view = go.AddComponent<BtlUIresultObj>();
+        go.AddComponent<BtlUIresult>();
+        return view;
+    }
+
+    /// <summary>Builds the screen on the stored reply and the battle; once.</summary>
+    public void Init(BtlUIresult r_manager)
+    {
+        if (isInit) return;
+        rManager = r_manager;
+        isInit = true;
+        sent = BtlUIresult.SentBattleEnd!;
+        sys = BtlUIresult.Battle!;
+        if (BtlUIresult.Voice is { } speak) voice = speak;
+        Prizes = BtlResultPrizes.Split(reply.prizeList);
         if (IsResultWin) QarnSound.CacheBGM(BtlResultRules.VictoryBgm, BtlResultRules.VictoryBgmLevel);
         // Three panels over the HUD's: the shade and window, the MVP figure, then everything written on them.
         gameObject.AddComponent<UIPanel>().depth = PanelDepth;
@@ -83,7 +94,7 @@ public sealed partial class BtlPopupResult : Component
         back.AddComponent<UIPanel>().depth = PanelDepth - 2;
         BtlUiKit.Rect(back.transform, "Shade", 960, 540, new Color(0.02f, 0.02f, 0.06f, 0.82f), Depth);
         BtlUiKit.Panel(back.transform, "Frame", FrameW, FrameH, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 1, 0, FrameY);
-        string outcome = res.result switch
+        string outcome = reply.result switch
         {
             RequestMissionBattleEnd.Result.Win => "VICTORY",
             RequestMissionBattleEnd.Result.Draw => "DRAW",
@@ -108,13 +119,12 @@ public sealed partial class BtlPopupResult : Component
         }
         BuildFigureYard();
         BuildInfoWindow();
-        (var next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, Depth + 20, 0, NextY, StepNext);
+        (var next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, Depth + 20, 0, NextY, rManager.StepNext);
         nextObj = next.gameObject;
         nextObj.SetActive(false);
-        requestStep = Step.Scene;
     }
 
-    void Se(GameSound.SeList se)
+    internal void PlaySe(GameSound.SeList se)
     {
         Sounds.Add(se);
         QarnSound.PlaySE(se);
@@ -126,53 +136,23 @@ public sealed partial class BtlPopupResult : Component
         Debug.LogError(text);
     }
 
-    /// <summary>The next button: the opening goes on silently, each step with a sound; the end does nothing.</summary>
-    public void StepNext()
-    {
-        if (IsActive) return;
-        switch (nowStep)
-        {
-            case Step.Scene: RequestStep(Step.Step1, false); break;
-            case Step.Step1: RequestStep(Step.Step2, true); break;
-            case Step.Step2: RequestStep(Step.Step3, true); break;
-            case Step.Step3: RequestStep(Step.ScencEnd, true); break;
-        }
-    }
+    /// <summary>The end of a step's display: the next button goes until the next step's routine shows it again.</summary>
+    internal void EndStep(BtlUIresult.ResultStep step) => nextObj.SetActive(false);
 
-    void RequestStep(Step step, bool se)
-    {
-        if (IsActive) return;
-        nextObj.SetActive(false);
-        requestStep = step;
-        if (se) Se(step == Step.ScencEnd ? GameSound.SeList.Battle_CommandSelect : GameSound.SeList.Battle_EffectTarget);
-    }
+    public void StartScene() => StartCoroutine(Opening());
+    public void StartStep1() => StartCoroutine(Step1());
+    public void StartStep2() => StartCoroutine(Step2());
+    public void StartStep3() => StartCoroutine(Step3());
 
     protected override void Update()
     {
-        if (sys == null) return;
+        if (!isInit) return;
         if (BtlResultWaits.Touched || BtlSceneServices.Current.IsExplorationAuto()) skipFlag = true;
-        if (nextObj.activeSelf && BtlSceneServices.Current.IsExplorationAuto()) StepNext();
-        if (IsActive || nowStep == requestStep) return;
-        nowStep = requestStep;
-        switch (nowStep)
-        {
-            case Step.Scene: StartCoroutine(Opening()); break;
-            case Step.Step1: StartCoroutine(Step1()); break;
-            case Step.Step2: StartCoroutine(Step2()); break;
-            case Step.Step3: StartCoroutine(Step3()); break;
-            case Step.ScencEnd: NextClose(); break;
-        }
-    }
-
-    void NextClose()
-    {
-        var end = endAction;
-        endAction = null;
-        end?.Invoke();
+        if (nextObj.activeSelf && BtlSceneServices.Current.IsExplorationAuto()) rManager.StepNext();
     }
 
     /// <summary>The page of a step (1 to 3), which its mover slides in.</summary>
-    Transform Page(Step step) => pages[(int)step - (int)Step.Step1];
+    Transform Page(BtlUIresult.ResultStep step) => pages[(int)step - (int)BtlUIresult.ResultStep.Step1];
 
     /// <summary>Waits while a panel slides; frames with the skip flag set put every panel at its stop at once.</summary>
     IEnumerator MoverWait()
@@ -197,10 +177,10 @@ public sealed partial class BtlPopupResult : Component
     }
 
     /// <summary>The step's end: the next step by itself in automatic exploration, else the next button.</summary>
-    void EndOfStep(Step step)
+    void EndOfStep(BtlUIresult.ResultStep step)
     {
         Finished.Add(step);
-        if (BtlSceneServices.Current.IsExplorationAuto()) StepNext();
+        if (BtlSceneServices.Current.IsExplorationAuto()) rManager.StepNext();
         else nextObj.SetActive(true);
     }
 

@@ -12,7 +12,7 @@ namespace Game.Battle.Ui;
 
 // The evaluation info window (every evaluation the battle achieved, a chronicle battle's score and bonus after them)
 // and the place of the MVP figure.
-public sealed partial class BtlPopupResult
+public sealed partial class BtlUIresultObj
 {
     const int InfoRowW = 600, InfoRowH = 64, InfoListH = 320;
 
@@ -48,7 +48,7 @@ public sealed partial class BtlPopupResult
 
     void BuildInfoWindow()
     {
-        infoBtn = BtlUiKit.Button(Page(Step.Step1), "InfoBtn", "評価一覧", 150, 40, Depth + 16, -320, -170, InfoWindowOpen).Button.gameObject;
+        infoBtn = BtlUiKit.Button(Page(BtlUIresult.ResultStep.Step1), "InfoBtn", "評価一覧", 150, 40, Depth + 16, -320, -170, InfoWindowOpen).Button.gameObject;
         infoBtn.SetActive(false);
         infoWindowObj = BtlUiKit.Child(transform, "InfoWindow");
         UiBuild.Blocker(infoWindowObj.transform, "Dim", new Color(0, 0, 0, 0.5f), Depth + 40);

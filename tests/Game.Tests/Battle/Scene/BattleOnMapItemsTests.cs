@@ -1,0 +1,193 @@
+using Game.Battle.Engine;
+using Game.Battle.Rules;
+using Game.Battle.Scene;
+using Game.Battle.Ui;
+
+namespace Game.Tests.Battle.Scene;
+
+/// <summary>
+/// What the HUD draws over the map: the container that follows its mask bit, the reserve tile's plate, the stored
+/// skill's area of a selected unit, the pointer's hover mark and the status bars' spent marks.
+/// </summary>
+public sealed class BattleOnMapItemsTests
+{
+    static bool PlayerTurn(BattleSceneHost h) => h.Hud.DispMode == BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
+
+    static BtlManager AtPlayerTurn(BattleSceneHost h)
+    {
+        h.Services.MovieSkip = true;
+        var m = h.OpenPlaying();
+        h.Driver.Until("a player turn", () => PlayerTurn(h), maxFrames: 60 * 60);
+        return m;
+    }
+
+    [Fact]
+    public void Status_bars_aim_marker_and_reserve_plate_hide_with_the_on_map_bit_while_numbers_pop_in_every_mode()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        var onMap = h.Hud.OnMapItems;
+        Assert.Same(m.Map.OnMapYard.gameObject, onMap);
+        Assert.NotEmpty(m.Map.Views);
+        Assert.All(m.Map.Views.Values, v => Assert.True(v.Bar.transform.IsChildOf(onMap.transform), v.Unit.CharactorName));
+        Assert.True(m.Map.ReservePlate!.transform.IsChildOf(onMap.transform));
+        m.Map.ShowAimMarker(3, 1);
+        Assert.True(m.Map.AimMarker!.transform.IsChildOf(onMap.transform));
+        var enemy = m.System.roster.GetActiveUnits(BtlSysUnit.TeamType.Enemy)[0];
+        var bar = m.Map.Views[enemy].Bar;
+        Assert.True(bar.gameObject.activeInHierarchy);
+
+        // The skill's own mode has no on-map bit: the container goes at once, the numbers over units still show.
+        h.Hud.SetDispMode(BtlDispMode.ActionSkillPlay);
+        h.Driver.Frame();
+        Assert.False(onMap.activeSelf);
+        Assert.False(bar.gameObject.activeInHierarchy);
+        Assert.False(m.Map.AimMarker.gameObject.activeInHierarchy);
+        var pop = m.Map.CreateAbsCursePopObj(enemy, 12);
+        Assert.False(pop.transform.IsChildOf(onMap.transform));
+        Assert.True(pop.gameObject.activeInHierarchy);
+
+        h.Hud.SetDispMode(BtlDispMode.UserCommand);
+        h.Driver.Frame();
+        Assert.True(bar.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_reserve_plate_stands_over_the_reserve_tile_and_shows_and_hides_with_it()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var plate = m.Map.ReservePlate!;
+        h.Driver.Frame();
+        Assert.True(plate.gameObject.activeInHierarchy);
+        Assert.Equal(BtlMap.ReserveCaption, h.Driver.GetLabel(BtlMap.ReserveCaption).text);
+        var at = m.Map.Camera.WorldToUIPoint(m.Map.ReserveTile.transform.position);
+        Assert.Equal(at.X + plate.uiOffset.X, plate.transform.localPosition.X, 1);
+        Assert.Equal(at.Y + plate.uiOffset.Y, plate.transform.localPosition.Y, 1);
+
+        m.Map.ReserveTile.gameObject.SetActive(false);
+        h.Driver.Frame();
+        Assert.False(plate.gameObject.activeSelf);
+        m.Map.ReserveTile.gameObject.SetActive(true);
+        h.Driver.Frame();
+        Assert.True(plate.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_selected_unit_shows_its_stored_skills_area_and_the_marks_go_when_its_window_closes()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        // The turn opens with a skill chosen; a tap on it goes back to the choice of action.
+        if (h.Hud.cmdStep == BtlUI.CommandStep.TargetSelect) h.Driver.Tap(h.Hud.SkillButton(0));
+        h.Driver.Frame();
+        Assert.Equal(BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+        var enemies = m.System.roster.GetActiveUnits(BtlSysUnit.TeamType.Enemy);
+        var holder = enemies[0];
+        var stored = holder.SkillList.First(k => k.mSkill != null);
+        holder.WaitSkill(CommandLog.WaitSkill(m.System.Context, holder, stored, 1, 1, 0), () => { });
+        h.Driver.Frames(40);
+        var area = holder.WaitSkillTargetArea();
+        Assert.NotEmpty(area);
+        m.Map.Marked.Clear();
+
+        h.Driver.Tap(BattleSceneHost.TileUi(m, holder.posX, holder.posY));
+        h.Driver.Frame();
+        Assert.Same(holder, h.Hud.EnemyInfo.dispUnit);
+        Assert.True(m.Map.Marked.SetEquals(area), "the stored skill's area is not marked");
+        // The order bar lights the unit on the tile, with the balloon naming its stored skill.
+        Assert.True(h.Hud.OrderBar.selectTemplate.gameObject.activeSelf);
+        Assert.True(h.Hud.OrderBar.waitSkillTemplate.gameObject.activeSelf);
+
+        // A tile without a unit closes the window, and its unit's marks go with it.
+        var empty = Enumerable.Range(3, 3).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y)))
+            .First(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        h.Driver.Tap(BattleSceneHost.TileUi(m, empty.X, empty.Y));
+        h.Driver.Frame();
+        Assert.Null(h.Hud.EnemyInfo.dispUnit);
+        Assert.Empty(m.Map.Marked);
+
+        // A unit without a stored skill shown after it clears the marks as well.
+        if (enemies.Count > 1)
+        {
+            h.Driver.Tap(BattleSceneHost.TileUi(m, holder.posX, holder.posY));
+            h.Driver.Frame();
+            Assert.NotEmpty(m.Map.Marked);
+            h.Driver.Tap(BattleSceneHost.TileUi(m, enemies[1].posX, enemies[1].posY));
+            h.Driver.Frame();
+            Assert.Same(enemies[1], h.Hud.EnemyInfo.dispUnit);
+            Assert.Empty(m.Map.Marked);
+        }
+    }
+
+    [Fact]
+    public void A_pointer_over_a_tile_with_nothing_pressed_marks_it_without_selecting_and_only_while_the_player_commands()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        Assert.True(m.Map.HoverMode);
+        var selected = m.Map.SelectedTile;
+        var tile = m.System.roster.GetActiveUnits(BtlSysUnit.TeamType.Enemy)[0] is var e ? (e.posX, e.posY) : default;
+        var infoBefore = h.Hud.EnemyInfo.dispUnit;
+        h.Driver.PointAt(BattleSceneHost.TileUi(m, tile.Item1, tile.Item2));
+        h.Driver.Frame();
+        Assert.Equal(tile, m.Map.HoverTile);
+        Assert.True(m.Map.IsSelectMarked(tile.Item1, tile.Item2));
+        // Hover tells no listener: the selection and the info windows stay as they were.
+        Assert.Equal(selected, m.Map.SelectedTile);
+        Assert.Same(infoBefore, h.Hud.EnemyInfo.dispUnit);
+
+        // The pointer off the tiles takes the mark away; a mode without the player's commands ends hovering.
+        h.Driver.PointAt(new System.Numerics.Vector2(-470, 260));
+        h.Driver.Frame();
+        Assert.Null(m.Map.HoverTile);
+        h.Driver.PointAt(BattleSceneHost.TileUi(m, tile.Item1, tile.Item2));
+        h.Driver.Frame();
+        Assert.NotNull(m.Map.HoverTile);
+        h.Hud.SetDispMode(BtlDispMode.EnemyCommand);
+        h.Driver.Frame();
+        Assert.False(m.Map.HoverMode);
+        Assert.Null(m.Map.HoverTile);
+        Assert.False(m.Map.IsSelectMarked(tile.Item1, tile.Item2) && m.Map.SelectedTile != tile);
+    }
+
+    [Fact]
+    public void The_selected_tiles_mark_goes_when_the_hover_leaves_it_until_it_is_selected_again()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        var unit = m.System.roster.GetActiveUnits(BtlSysUnit.TeamType.Enemy)[0];
+        h.Driver.Tap(BattleSceneHost.TileUi(m, unit.posX, unit.posY));
+        h.Driver.Frame();
+        Assert.Equal((unit.posX, unit.posY), m.Map.SelectedTile);
+        Assert.Equal((unit.posX, unit.posY), m.Map.HoverTile);
+        var other = (X: unit.posX == 5 ? 4 : 5, Y: unit.posY);
+        h.Driver.PointAt(BattleSceneHost.TileUi(m, other.X, other.Y));
+        h.Driver.Frame();
+        Assert.Equal(other, m.Map.HoverTile);
+        Assert.False(m.Map.IsSelectMarked(unit.posX, unit.posY));
+        Assert.True(m.Map.IsSelectMarked(other.X, other.Y));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spent_character_turns_its_bars_not_spent_mark_into_the_spent_one(bool spendable)
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        Assert.False(m.Map.SpendsCharacters);
+        h.Driver.Until("the units", () => m.System.roster.unitList.Exists(u => u.IsUser), maxFrames: 600);
+        var unit = m.System.roster.unitList.First(u => u.IsUser);
+        Assert.False(m.Map.ViewOf(unit).Bar.IsTowerOffShown);
+        var bar = BtlUnitStatusBar.Create(m.Map.OnMapYard, unit, spendable);
+        Assert.Equal(spendable, bar.IsTowerOffShown);
+        Assert.False(bar.IsTowerEmptyShown);
+        bar.SetTowerEmpty();
+        Assert.True(bar.IsTowerEmptyShown);
+        Assert.False(bar.IsTowerOffShown);
+    }
+}
