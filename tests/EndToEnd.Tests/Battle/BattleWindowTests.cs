@@ -150,7 +150,7 @@ public sealed class BattleWindowTests
         WindowShots.Capture(c.Host, "battle_unit_marks.png");
     }
 
-    static async Task<(BootClient Client, HostBackends Backends)> Boot()
+    internal static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
         var backends = WindowRoad.Backends();
         return (await WindowRoad.StartAsync(backends), backends);
@@ -191,7 +191,7 @@ public sealed class BattleWindowTests
         Assert.True(info.Count(330, 110, 300, 46, (r, g, b) => g > 200 && r < 120 && b < 160) > 1500, "no boss gauge");
     }
 
-    static void ToHome(BootClient c)
+    internal static void ToHome(BootClient c)
     {
         WindowRoad.Register(c);
         WindowRoad.ThroughTitle(c);
@@ -400,7 +400,7 @@ public sealed class BattleWindowTests
     /// Gives the player a party of five (a new player holds one character), sets the battle options and opens a
     /// sample battle; returns the battle at its placement.
     /// </summary>
-    static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
+    internal static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
     {
         EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The battle's auto mode is the player's option.
