@@ -22,14 +22,14 @@ public sealed class BattleOnMapItemsTests
     }
 
     [Fact]
-    public void Status_bars_aim_marker_and_reserve_plate_hide_with_the_on_map_bit_while_numbers_pop_in_every_mode()
+    public void The_marks_over_the_tiles_hide_with_the_on_map_bit_while_the_units_bars_and_numbers_show_in_every_mode()
     {
         using var h = new BattleSceneHost();
         var m = AtPlayerTurn(h);
         var onMap = h.Hud.OnMapItems;
         Assert.Same(m.Map.OnMapYard.gameObject, onMap);
         Assert.NotEmpty(m.Map.Views);
-        Assert.All(m.Map.Views.Values, v => Assert.True(v.Bar.transform.IsChildOf(onMap.transform), v.Unit.CharactorName));
+        Assert.All(m.Map.Views.Values, v => Assert.False(v.Bar.transform.IsChildOf(onMap.transform), v.Unit.CharactorName));
         Assert.True(m.Map.ReservePlate!.transform.IsChildOf(onMap.transform));
         m.Map.ShowAimMarker(3, 1);
         Assert.True(m.Map.AimMarker!.transform.IsChildOf(onMap.transform));
@@ -37,11 +37,12 @@ public sealed class BattleOnMapItemsTests
         var bar = m.Map.Views[enemy].Bar;
         Assert.True(bar.gameObject.activeInHierarchy);
 
-        // The skill's own mode has no on-map bit: the container goes at once, the numbers over units still show.
+        // The skill's own mode has no on-map bit: the container goes at once; the bars and the numbers over units
+        // still show, so the hit's damage is seen when the cut-in closes.
         h.Hud.SetDispMode(BtlDispMode.ActionSkillPlay);
         h.Driver.Frame();
         Assert.False(onMap.activeSelf);
-        Assert.False(bar.gameObject.activeInHierarchy);
+        Assert.True(bar.gameObject.activeInHierarchy);
         Assert.False(m.Map.AimMarker.gameObject.activeInHierarchy);
         var pop = m.Map.CreateAbsCursePopObj(enemy, 12);
         Assert.False(pop.transform.IsChildOf(onMap.transform));
@@ -49,7 +50,8 @@ public sealed class BattleOnMapItemsTests
 
         h.Hud.SetDispMode(BtlDispMode.UserCommand);
         h.Driver.Frame();
-        Assert.True(bar.gameObject.activeInHierarchy);
+        Assert.True(onMap.activeSelf);
+        Assert.True(m.Map.ReservePlate.gameObject.activeInHierarchy);
     }
 
     [Fact]
