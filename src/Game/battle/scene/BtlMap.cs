@@ -40,6 +40,9 @@ public sealed partial class BtlMap : Component, IPointerHandler
     public Transform OnMapYard { get; set; } = null!;
 
     public bool IsDragging => dragged != null;
+
+    /// <summary>The unit a placement drag has lifted, or none.</summary>
+    public BtlSysUnit? DraggedUnit => dragged?.Unit;
     public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
     public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
 
