@@ -14,9 +14,7 @@ public sealed class BattleInfoWindowTests
     public void A_drag_over_other_tiles_closes_the_dragged_units_window_when_it_ends_and_a_press_without_one_keeps_it()
     {
         using var h = new BattleSceneHost();
-        var s = h.Samples.Setup(1);
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
-        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var m = h.OpenAtPlacement();
         var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
         var home = BattleSceneHost.TileUi(m, user.posX, user.posY);
         var other = (X: user.posX == 0 ? 1 : 0, Y: user.posY);

@@ -58,10 +58,7 @@ public sealed class BattleOnMapItemsTests
     public void The_reserve_unit_comes_in_on_its_tile_under_the_plate_that_shows_and_hides_with_the_tile()
     {
         using var h = new BattleSceneHost();
-        var s = h.Samples.Setup(1);
-        var deck = BattleSamples.Deck((1001, 10, 11), (1002, 10, -1));
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
-        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var m = h.OpenAtPlacement(1, BattleSamples.Deck((1001, 10, 11), (1002, 10, -1)));
         var plate = m.Map.ReservePlate!;
         h.Driver.Frames(30);
         Assert.True(plate.gameObject.activeInHierarchy);
@@ -88,9 +85,7 @@ public sealed class BattleOnMapItemsTests
     public void Each_field_effect_marks_the_tile_showing_its_cell_follows_the_scroll_and_hides_while_its_tile_fades()
     {
         using var h = new BattleSceneHost();
-        var s = h.Samples.Setup(1);
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
-        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var m = h.OpenAtPlacement();
         h.Driver.Frame();
         // Group 1's first wave: cells 12 and 21, that is tiles (2, 1) and (1, 2) at the start of the ring.
         List<(int X, int Y)> Marked() =>
