@@ -279,6 +279,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
                 if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
+                if (IsFlashing(x, y)) c = Flash(c);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
             }
@@ -298,6 +299,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         PresentationUpdate(Time.deltaTime);
         ReservePlateUpdate();
         FieldMarkerUpdate();
+        FlashUpdate(Time.deltaTime);
     }
 
     protected override void LateUpdate()

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
@@ -105,6 +106,35 @@ public sealed class BattleOnMapItemsTests
         h.Driver.Frame();
         Assert.Equal([(0, 2)], Marked());
         Assert.NotNull(m.Map.MarkerEffect(1, 1));
+    }
+
+    [Fact]
+    public void The_tile_a_dragged_unit_would_drop_on_flashes_until_the_drag_ends()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenAtPlacement();
+        var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var other = (X: user.posX == 0 ? 1 : 0, Y: user.posY);
+        var rest = m.Map.Tile(other.X, other.Y).color;
+        h.Driver.Press(BattleSceneHost.TileUi(m, user.posX, user.posY));
+        h.Driver.Frame();
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, other.X, other.Y));
+        h.Driver.Frames(2);
+        Assert.True(m.Map.IsFlashing(other.X, other.Y));
+        Assert.False(m.Map.IsFlashing(user.posX, user.posY));
+        // The flash pulses: the tile's colour moves from frame to frame.
+        var seen = new HashSet<Color>();
+        for (int i = 0; i < 8; i++)
+        {
+            seen.Add(m.Map.Tile(other.X, other.Y).color);
+            h.Driver.Frame();
+        }
+        Assert.True(seen.Count > 2, "the drop tile does not flash");
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, user.posX, user.posY));
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(m.Map.IsFlashing(other.X, other.Y));
+        Assert.Equal(rest, m.Map.Tile(other.X, other.Y).color);
     }
 
     [Fact]
