@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 
 namespace Game.Battle.Ui;
@@ -300,6 +301,7 @@ public sealed partial class BtlUI
     {
         if (commandUnit == null || ChosenSkill == null || AimedTile is not { } tile) return;
         var skill = ChosenSkill;
+        Debug.Log("FixBtnDelegate");
         foreach (var (u, _) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         HideCommand();
@@ -311,6 +313,7 @@ public sealed partial class BtlUI
     {
         var unit = commandUnit;
         if (unit == null) return;
+        Debug.Log("WaitDelegate");
         HideCommand();
         unit.ActionPlanWait();
         CommandSe(GameSound.SeList.Battle_EffectTarget);
