@@ -132,6 +132,9 @@ public sealed partial class BtlUI
         manager.Map.HideAimMarker();
         manager.Map.RefreshTiles();
         cmdStep = step;
+        // Each step names its help line; aiming keeps the skill's own.
+        if (step == CommandStep.ActionSelect) SetHelp(HelpText.BtlCommand);
+        else if (step == CommandStep.MoveSelect) SetHelp(HelpText.BtlMove);
     }
 
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.

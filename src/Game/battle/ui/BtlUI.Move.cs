@@ -83,7 +83,6 @@ public sealed partial class BtlUI
         {
             CommandSe(GameSound.SeList.Battle_CancelDown);
             Reset(CommandStep.ActionSelect);
-            SetHelp(HelpText.BtlCommand);
             return;
         }
         CommandSe(GameSound.SeList.Battle_CommandSelect);
@@ -91,7 +90,6 @@ public sealed partial class BtlUI
         unit.ActionPlanMove();
         foreach (var tile in MoveTiles(unit)) manager.Map.Selectable.Add(tile);
         manager.Map.RefreshTiles();
-        SetHelp(HelpText.BtlMove);
     }
 
     void MoveTileTapped(int x, int y)

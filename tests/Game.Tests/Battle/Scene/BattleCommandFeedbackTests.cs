@@ -58,8 +58,11 @@ public sealed class BattleCommandFeedbackTests
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
         Assert.Equal(Se.Battle_CancelDown, h.Hud.CommandSounds[^1]);
         Assert.False(h.Hud.SkillPanel.activeSelf);
+        // Back at the choice of action the help line asks for a command again.
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.HelpText.BtlCommand, h.Hud.Help.lastSet);
         h.Driver.Tap(h.Hud.SkillButton(0));
         Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.HelpText.BtlSkillFix, h.Hud.Help.lastSet);
 
         // Aiming another tile with targets sounds the panel; confirming sounds the skill.
         var tile = m.Map.Selectable.First(t => t != h.Hud.AimedTile);
