@@ -65,24 +65,38 @@ public sealed partial class BtlUI
         Sys.roster.FocusActionUnit(unit);
         commandPanel.SetActive(true);
         Reset(CommandStep.ActionSelect);
-        var skills = unit.SkillList;
-        for (int i = 0; i < SkillButtons; i++)
-        {
-            var s = i < skills.Count ? skills[i] : null;
-            // The first tutorial battle teaches the first skill only.
-            bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && i != 0);
-            skillButtons[i].gameObject.SetActive(s != null);
-            skillButtons[i].isEnabled = usable;
-            if (s != null)
-            {
-                int cost = unit.Skill2BraveNum(s, 0);
-                skillCaptions[i].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
-                skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
-            }
-        }
+        for (int i = 0; i < SkillButtons; i++) SetSkill(unit, i);
         RefreshMoveButtons(unit);
         skillRecheck = !BtlTutorialDestroyer.FirstBattle;
         if (BtlGuidedCommand.FirstSkill(unit) != null) SkillSelectDelegate(0);
+    }
+
+    /// <summary>
+    /// After a battle story granted brave balls: the costly slots are looked at again; the turn's choice and aim stay,
+    /// and nothing is proposed (or drawn) anew.
+    /// </summary>
+    public void AdvBraveUp2ButtonCheck()
+    {
+        if (commandUnit is not { } unit || !commandPanel.activeSelf) return;
+        SetSkill(unit, 1);
+        SetSkill(unit, 2);
+        skillRecheck = !BtlTutorialDestroyer.FirstBattle;
+    }
+
+    // One skill button for the unit's slot: hidden past its skills, enabled as the rules allow (the first tutorial
+    // battle teaches the first skill only), its name and cost in balls, the selection mark off.
+    void SetSkill(BtlSysUnit unit, int slot)
+    {
+        var skills = unit.SkillList;
+        var s = slot < skills.Count ? skills[slot] : null;
+        bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && slot != 0);
+        skillButtons[slot].gameObject.SetActive(s != null);
+        skillButtons[slot].isEnabled = usable;
+        skillMarks[slot].enabled = false;
+        if (s == null) return;
+        int cost = unit.Skill2BraveNum(s, 0);
+        skillCaptions[slot].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
+        skillCaptions[slot].color = usable ? Color.white : BtlUiKit.Disabled;
     }
 
     bool skillRecheck;
