@@ -19,6 +19,8 @@ public sealed partial class BtlUI
     readonly UIButton[] skillButtons = new UIButton[SkillButtons];
     readonly UILabel[] skillCaptions = new UILabel[SkillButtons];
     readonly UITexture[] skillMarks = new UITexture[SkillButtons];
+    readonly UILabel[] skillBalls = new UILabel[SkillButtons];
+    readonly UILabel[] skillSealed = new UILabel[SkillButtons];
     UIButton fixButton = null!;
     BtlSysUnit? commandUnit;
 
@@ -48,6 +50,9 @@ public sealed partial class BtlUI
             skillButtons[i] = b;
             skillCaptions[i] = cap;
             skillMarks[i] = BtlUiKit.Rect(b.transform, "Select", 128, 4, BtlUiKit.Gold, 36, 0, -31);
+            skillBalls[i] = BtlUiKit.Label(b.transform, "Balls", "", 15, BtlUiKit.Gold, 35, 0, -16, 120, 20);
+            skillSealed[i] = BtlUiKit.Label(b.transform, "Sealed", "封印", 15, BtlUiKit.EnemyRed, 37, 40, 18, 48, 20);
+            skillSealed[i].gameObject.SetActive(false);
         }
         var (wait, _) = BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
         PressPreview(wait.gameObject, down => ActionPressDelegate(u => u.ActionPlanWait(), down));
@@ -84,7 +89,8 @@ public sealed partial class BtlUI
     }
 
     // One skill button for the unit's slot: hidden past its skills, enabled as the rules allow (the first tutorial
-    // battle teaches the first skill only), its name and cost in balls, the selection mark off.
+    // battle teaches the first skill only), its name and cost in balls (all gold in the battle's gold mode), the
+    // selection mark off, the sealed mark on a sealed skill.
     void SetSkill(BtlSysUnit unit, int slot)
     {
         var skills = unit.SkillList;
@@ -93,10 +99,13 @@ public sealed partial class BtlUI
         skillButtons[slot].gameObject.SetActive(s != null);
         skillButtons[slot].isEnabled = usable;
         skillMarks[slot].enabled = false;
+        skillSealed[slot].gameObject.SetActive(s != null && unit.CheckSealed(s));
         if (s == null) return;
         int cost = unit.Skill2BraveNum(s, 0);
-        skillCaptions[slot].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
+        skillCaptions[slot].text = s.mSkill.NameText + (cost > 0 ? "\n " : "");
         skillCaptions[slot].color = usable ? Color.white : BtlUiKit.Disabled;
+        skillBalls[slot].text = new string('●', Math.Min(cost, 5));
+        skillBalls[slot].color = Chara.Ui.LinePalette.Ball(Sys.IsBraveGoldMode ? Data.Master.JorvBraveColor.Gold : s.mSkill.braveColor);
     }
 
     bool skillRecheck;

@@ -160,4 +160,31 @@ public sealed class BattleCommandFeedbackTests
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
         Assert.Equal(sounds, h.Hud.CommandSounds.Count);
     }
+
+    [Fact]
+    public void A_turn_whose_skills_are_sealed_opens_with_nothing_chosen_and_the_buttons_marked_sealed()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var unit = m.System.ActionUnit!;
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        Assert.False(h.Driver.Get("SkillBtn0").transform.Find("Sealed")!.gameObject.activeSelf);
+
+        var seal = new global::Game.Data.Master.m_Condition { id = 99058, kind = global::Game.Data.Master.m_Condition.Kind.No58_DisableSkill, groupNo = 99058 };
+        unit.unitBuff!.AddBuff(new global::Game.Battle.Rules.BtlSysBuff(m.System.Context, seal, 0, 0, null));
+        Assert.True(unit.CheckSealed(unit.SkillList[0]));
+        h.Hud.SetCommandCharactor(unit);
+
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+        Assert.Null(h.Hud.ChosenSkill);
+        Assert.Null(h.Hud.AimedTile);
+        for (int slot = 0; slot < unit.SkillList.Count && slot < 3; slot++)
+        {
+            Assert.False(h.Hud.SkillButton(slot).isEnabled);
+            Assert.True(h.Hud.SkillButton(slot).transform.Find("Sealed")!.gameObject.activeSelf);
+        }
+        // A tap on the sealed first skill chooses nothing.
+        h.Driver.Tap(h.Hud.SkillButton(0));
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+    }
 }
