@@ -141,8 +141,10 @@ public sealed partial class BtlSysUnitBuff
             else mBtlFieldEffect = null;
         }
         // The blocks among the new buffs refuse the others; the tests search the unfiltered list.
-        // A new list: the one handed on by a transformation stays the other unit's.
-        var filtered = new List<BtlSysBuff>(composed.Count);
+        // Not the last turn's list: a transformation may have handed that one on to another unit for its turn.
+        etcSide = !etcSide;
+        var filtered = etcSide ? etcBuffsA : etcBuffsB;
+        filtered.Clear();
         // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing.
         bool anyBlock = HoldsPeculiarityBlock();
         foreach (var b in composed)

@@ -37,6 +37,10 @@ public sealed partial class BtlSysUnitBuff
     public m_BattleFieldEffect? mBtlFieldEffect { get; set; }
     readonly List<BtlSysBuff> composedEtcBuffs = [];
 
+    // The turn's filtered trait and field buffs, in two lists taken in turn (see TurnUpdate).
+    readonly List<BtlSysBuff> etcBuffsA = [], etcBuffsB = [];
+    bool etcSide;
+
     /// <summary>One trait of some unit that reaches this unit, with the buffs it made here this turn.</summary>
     public sealed class UnitPeculiarity(BtlSysUnit source, u_Peculiarity peculiarity)
     {
