@@ -173,8 +173,8 @@ public sealed partial class BtlSystem
 
     public void CommandEtcBuffNoWait(BtlSysUnit unit, FireTiming timing, bool isAct, bool pop)
     {
-        var buffs = unit.unitBuff?.GetBuff2FireTimming(timing);
-        if (buffs == null || buffs.Count == 0) return;
+        if (unit.unitBuff is not { } ub || !ub.AnyBuff2FireTimming(timing)) return;
+        var buffs = ub.GetBuff2FireTimming(timing);
         ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
         var log = CommandLog.EtcBuff(ctx, unit, buffs);
         if (nowBtlLog != null) Append(log);

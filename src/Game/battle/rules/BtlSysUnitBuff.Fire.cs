@@ -90,7 +90,16 @@ public sealed partial class BtlSysUnitBuff
 
     public void BuffActivateReCheck(FireTiming timing, BtlSysUnit? actor)
     {
-        foreach (var b in GetBuff2FireTimmingAll(timing)) b.ActivateCheckTurn(bSysUnit, actor);
+        // The check changes no buff's timing and no list, so the lists are walked as they stand.
+        ReCheck(etcBuffList, timing, actor);
+        ReCheck(buffList, timing, actor);
+        ReCheck(equipBuffList, timing, actor);
+    }
+
+    void ReCheck(List<BtlSysBuff> list, FireTiming timing, BtlSysUnit? actor)
+    {
+        foreach (var b in list)
+            if (b.mcFire == timing) b.ActivateCheckTurn(bSysUnit, actor);
     }
 
     public void ActionStartUpdate()

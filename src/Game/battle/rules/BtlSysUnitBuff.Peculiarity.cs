@@ -105,6 +105,7 @@ public sealed partial class BtlSysUnitBuff
     /// </summary>
     public void TurnUpdate(int fieldVersion)
     {
+        ForgetEtcKinds();
         GrantCheckUpdate();
         buffList.RemoveAll(BuffEnded);
         if (fieldVersion != 0 && fieldVersion == reachVersion)
