@@ -158,10 +158,7 @@ public sealed partial class BtlSystem : IBtlField
     {
         if (x is < 0 or > 5 || y is < 0 or > 2) return null;
         int cx = ((x + MapLeftX) % 10 + 10) % 10;
-        int cell = cx + 10 * y;
-        foreach (var f in ctx.Tables.FieldEffects)
-            if (f.no == BattleGroup.BattleFieldEffectNo && f.wave == NowWave && f.position == cell) return f;
-        return null;
+        return ctx.Tables.FieldEffect(BattleGroup.BattleFieldEffectNo, NowWave, cx + 10 * y);
     }
 
     // ---- reserve unit ----
