@@ -10,6 +10,7 @@ public sealed partial class BtlSysAi
 {
     // The units one aimed tile reaches, before the effect check keeps its own list of them.
     readonly List<BtlSysUnit> targetScratch = [];
+    readonly BtlSysUnit?[] occupants = new BtlSysUnit?[MapArea.MapCells];
 
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, bool healLifeCheck) =>
         CheckTargetList(psl, bSysUnit.posX, bSysUnit.posY, healLifeCheck);
@@ -27,11 +28,13 @@ public sealed partial class BtlSysAi
         Span<int> scratch = stackalloc int[MapArea.MapCells];
         var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
         var hits = targetScratch;
+        // Nobody moves while the tiles are searched.
+        BtlSysUnit.FillOccupants(ctx.Field.Units, occupants);
         for (int i = 0; i < MapArea.MapCells; i++)
         {
             if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
             int x = i % 6, y = i / 6;
-            us.FillSkillTarget(psl.uSkill, x, y, true, hits);
+            us.FillSkillTarget(psl.uSkill, x, y, true, hits, occupants);
             if (hits.Count == 0) continue;
             psl.IsSkillAreaInUnit = true;
             List<BtlSysUnit>? kept = null;
