@@ -49,6 +49,9 @@ public sealed partial class BtlSysUnitBuff
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
 
+        /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
+        internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
+
         // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
         // making new ones: nothing holds a trait's buffs past the turn that made them.
         List<BtlSysBuff>? spare;
