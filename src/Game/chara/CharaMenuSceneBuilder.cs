@@ -91,6 +91,10 @@ public static class CharaMenuSceneBuilder
         manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
         manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
         manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
+        manager.equipAlertObj = UiBuild.Label(manager.equipBtn.transform, "EquipAlert", "!", 20, new Color(1f, 0.35f, 0.3f, 1f), 16, 22, 18, 20, 24).gameObject;
+        manager.equipAlertRank6Obj = UiBuild.Label(manager.equipBtn.transform, "EquipAlertRank6", "!!", 20, UiPalette.Gold, 16, 20, 18, 28, 24).gameObject;
+        manager.equipAlertObj.SetActive(false);
+        manager.equipAlertRank6Obj.SetActive(false);
         manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
         manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
         manager.missionJump = BuildMissionJump(status.transform);
@@ -394,6 +398,8 @@ public static class CharaMenuSceneBuilder
     }
 
     /// <summary>One mode's panel: level and cap before and after, gold, material, the parameter rows, the button and the animation.</summary>
+    const int EngageRingInfoBtns = 2;
+
     static ChLevelBreakInfoPanel BuildLvBreakPanel(Transform parent, bool engage)
     {
         var disp = UiBuild.Panel(parent, "DispPanel", 41);
@@ -434,6 +440,21 @@ public static class CharaMenuSceneBuilder
         panel.breakButton = b.Button;
         panel.breakBtnLbl = b.Label;
         panel.maxBreakObj = UiBuild.Label(window, "MaxBreak", engage ? "これ以上婚約できません" : "これ以上突破できません", 22, UiPalette.Gold, 3, 0, -180, 400, 36).gameObject;
+        if (engage)
+            for (int i = 0; i < EngageRingInfoBtns; i++)
+            {
+                var ring = UiBuild.Button(window, "EngageRingInfo" + (i + 1), "指輪" + (i + 1), 70, 28, new Color(0.55f, 0.3f, 0.45f, 1f), 3, 70 + i * 80, -58).Button;
+                panel.engageRingInfoBtnList.Add(ring.gameObject.AddComponent<CharaInfoBtn>());
+            }
+        else
+        {
+            // The way to a shop that sells the material, beside the material line.
+            var shop = UiBuild.Child(st, "ShopObj");
+            panel.shopObj = shop;
+            panel.shopItemLbl = UiBuild.Left(UiBuild.Label(shop.transform, "ShopItem", "", 15, Soft, 3, -175, -76, 170, 22));
+            panel.shopBtn = UiBuild.Button(shop.transform, "ShopBtn", "ショップ", 90, 28, UiPalette.Blue, 3, 0, -76).Button;
+            panel.soldOutObj = UiBuild.Label(shop.transform, "SoldOut", "売り切れ", 15, new Color(1f, 0.45f, 0.45f, 1f), 4, 95, -76, 90, 22).gameObject;
+        }
 
         var animPanel = UiBuild.Panel(parent, "AnimPanel", 46);
         panel.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1,
