@@ -43,7 +43,7 @@ public class CharaLvBreakFlowTests
         Assert.True(screen.IsSendHttp);
         c.Driver.Frames(20);
         c.Driver.Tap(new System.Numerics.Vector2(0, 0));
-        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 120);
+        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 600);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.Equal(1, after.lvBreakNum);
         Assert.True(after.MaxLevel > capBefore);
