@@ -220,6 +220,17 @@ public static class CharaMenuSceneBuilder
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChPresentManager.ANIM_PLAY_TRG, 1.6f),
             "プレゼント", out manager.animTitleLbl, out manager.animSubLbl);
+        // The character's answer over the faded screen, and soft motes rising over the list while it shows.
+        var voice = UiBuild.Panel(t, "VoicePanel", 47);
+        manager.voiceComp = VoiceBalloonBuild.Build(voice.transform, 300, 120, 2);
+        var motes = UiBuild.Child(UiBuild.Panel(t, "ParticlePanel", 42).transform, "Particles", -160, -230);
+        var ps = motes.AddComponent<Engine.Effects.ParticleSystem>();
+        ps.depth = 0;
+        ps.startColor = new Color(1f, 0.75f, 0.85f, 0.45f);
+        ps.endColor = new Color(1f, 0.9f, 0.6f, 0f);
+        (ps.startSize, ps.endSize, ps.startSpeed, ps.startLifetime, ps.emissionRate) = (10f, 4f, 70f, 5f, 6f);
+        (ps.direction, ps.spread) = (90f, 50f);
+        manager.particleObj = motes;
     }
 
     static void BuildFavoritePopup()
