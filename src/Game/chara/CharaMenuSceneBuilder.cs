@@ -366,13 +366,16 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(win.transform, "Window", 620, 440, 1, -160, -20).transform;
         manager.closeBtns.Add(UiBuild.Button(window, "CloseBtn", "閉じる", 100, 36, UiPalette.Grey, 4, 245, 195).Button);
         manager.tgtSkillLbl = UiBuild.Left(UiBuild.Label(window, "TargetSkill", "", 20, UiPalette.Gold, 4, -70, 195, 420, 30));
-        manager.itemYard = UiBuild.Child(window, "Items", 150, 140).transform;
+        var line = CharaStatusBuilder.SkillLine(window);
+        line.transform.localPosition = new System.Numerics.Vector3(0, 160, 0);
+        manager.tgtSkillComp = line;
+        manager.itemYard = UiBuild.Child(window, "Items", 150, 80).transform;
         manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -86, 280, 26);
         manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -110, 280, 22);
         var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -128);
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
-        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 150 - i * 28));
+        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 95 - i * 28));
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
