@@ -20,7 +20,8 @@ namespace Bench;
 /// <summary>
 /// The worst and median frame of each screen once it has loaded, in one process, in the order given: home first
 /// (reached through the title), then each screen opened from home as its button would, timed for ten seconds of its
-/// idle animation and what a player would let run (stories in auto, automatic exploration).
+/// idle animation and what a player would let run (stories in auto, automatic exploration), up to the change to the
+/// next screen (a battle met on the map).
 /// </summary>
 static class ScreenFrames
 {
@@ -37,7 +38,7 @@ static class ScreenFrames
             r => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && r.Settled),
         new("explore", OpenFirstMap,
             r => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && r.Settled,
-            r => r.InScene(SceneName.SearchEnemy), _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
+            r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
         new("story", _ => AdvManager.OpenScriptId(AdvPlayMode.R18, Story, null),
             r => AdvManager.Find(r.Host.Runtime) is { Script: not null } && AdvManager.IsActive,
             r => AdvManager.Find(r.Host.Runtime) != null),

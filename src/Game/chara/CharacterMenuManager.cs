@@ -67,6 +67,7 @@ public sealed class CharacterMenuManager : Component
             cardList.clickAction = SelectChara;
             cardList.lockAction = LockDelegate;
             cardList.sortAction = SortDelegate;
+            cardList.filter = FilterFunction;
             cardList.Init();
             cardList.Refresh();
         }
@@ -85,9 +86,27 @@ public sealed class CharacterMenuManager : Component
         buyFrameWindow?.Init(FrameNumUpdate);
         if (frameBuyBtn != null) EventDelegate.Add(frameBuyBtn.onClick, FrameBuyPopWindow);
         missionJump?.Init();
+        if (CharaMenuTutorial.IsGuided) CharaMenuTutorialGates.Place(this, gameObject);
         ChangeStep(Step.CardSelect);
         DrawSell();
         CharaServices.Current.TakeOverTipsIn();
+    }
+
+    /// <summary>The arrow on the character the build-up step trains.</summary>
+    public readonly TutorialPointer cardPointer = new();
+
+    protected override void Update()
+    {
+        bool choosing = step == Step.CardSelect && CharaMenuTutorial.IsGuided && TutorialSystem.LocalProgress == CharaMenuTutorial.ChooseStep;
+        cardPointer.Point(choosing ? cardList?.cards.Find(k => k.uChara != null && k.gameObject.activeInHierarchy)?.gameObject : null);
+    }
+
+    /// <summary>The tutorial's steps that train one character show only that one; other steps show the list as sorted.</summary>
+    List<u_Chara> FilterFunction(List<u_Chara> all)
+    {
+        if (!TutorialSystem.IsTutorial) return all;
+        var only = CharaMenuTutorial.Only(TutorialSystem.ProgressStep, u_Chara.Get(), u => u.mChara.IsMain, u => u.mChara.id, TutorialSystem.NerithMcharaId, out bool limited);
+        return limited && only != null ? [only] : all;
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>

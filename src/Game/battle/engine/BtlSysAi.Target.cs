@@ -8,6 +8,9 @@ namespace Game.Battle.Engine;
 // Target search, the hate scores of the target rules and the kill path of auto play.
 public sealed partial class BtlSysAi
 {
+    // The units one aimed tile reaches, before the effect check keeps its own list of them.
+    readonly List<BtlSysUnit> targetScratch = [];
+
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, bool healLifeCheck) =>
         CheckTargetList(psl, bSysUnit.posX, bSysUnit.posY, healLifeCheck);
 
@@ -21,16 +24,20 @@ public sealed partial class BtlSysAi
         psl.listupUnitList.Clear();
         var result = new List<TargettingInfomation>();
         var us = bSysUnit;
-        var map = psl.uSkill.mSkill.selectAreaTgt.PosArea2Map(x0, y0, us.IsEnemy);
+        Span<int> scratch = stackalloc int[MapArea.MapCells];
+        var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
+        var hits = targetScratch;
         for (int i = 0; i < MapArea.MapCells; i++)
         {
             if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
             int x = i % 6, y = i / 6;
-            var hits = us.GetSkillTarget(psl.uSkill, x, y, true);
+            us.FillSkillTarget(psl.uSkill, x, y, true, hits);
             if (hits.Count == 0) continue;
             psl.IsSkillAreaInUnit = true;
-            var kept = hits.FindAll(h => h.CheckSkillEffect(psl.uSkill, healLifeCheck));
-            if (kept.Count == 0) continue;
+            List<BtlSysUnit>? kept = null;
+            foreach (var h in hits)
+                if (h.CheckSkillEffect(psl.uSkill, healLifeCheck)) (kept ??= new List<BtlSysUnit>(hits.Count)).Add(h);
+            if (kept == null) continue;
             result.Add(new TargettingInfomation(x, y, kept));
             foreach (var k in kept)
                 if (!psl.listupUnitList.Contains(k)) psl.listupUnitList.Add(k);

@@ -104,8 +104,38 @@ public sealed partial class BtlUnit
 
     public void TurnUpdate()
     {
-        foreach (var u in unitList) u.TurnStart();
-        foreach (var u in unitList) u.TurnUpdate();
+        int version = FieldVersion();
+        foreach (var u in unitList) u.TurnStart(version);
+        foreach (var u in unitList) u.TurnUpdate(version);
+    }
+
+    // What the traits read of the field: who stands where, alive or set aside, on which side, with which traits.
+    // While it stays as it was at the last turn, every unit's active and reaching traits stay as they were.
+    readonly record struct FieldEntry(BtlSysUnit Unit, Game.Data.User.u_Chara Chara, object Traits, int X, int Y,
+        bool Dead, bool Miso, bool Buffs, bool Summon, TeamType Team)
+    {
+        public static FieldEntry Of(BtlSysUnit u) =>
+            new(u, u.uChara, u.uChara.PeculiarityList, u.posX, u.posY, u.IsDead, u.IsMisokkasu, u.unitBuff != null, u.IsSummon, u.teamType);
+
+        public bool Same(BtlSysUnit u) =>
+            ReferenceEquals(Unit, u) && ReferenceEquals(Chara, u.uChara) && ReferenceEquals(Traits, u.uChara.PeculiarityList)
+            && X == u.posX && Y == u.posY && Dead == u.IsDead && Miso == u.IsMisokkasu && Buffs == (u.unitBuff != null)
+            && Summon == u.IsSummon && Team == u.teamType;
+    }
+
+    readonly List<FieldEntry> field = [];
+    int fieldVersion;
+
+    /// <summary>A number that changes whenever the field the traits read differs from the last turn's (never 0).</summary>
+    int FieldVersion()
+    {
+        bool same = field.Count == unitList.Count;
+        for (int i = 0; same && i < unitList.Count; i++) same = field[i].Same(unitList[i]);
+        if (same && fieldVersion != 0) return fieldVersion;
+        field.Clear();
+        foreach (var u in unitList) field.Add(FieldEntry.Of(u));
+        if (++fieldVersion == 0) fieldVersion = 1;
+        return fieldVersion;
     }
 
     public void ReadyUpdate()

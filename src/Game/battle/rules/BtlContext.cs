@@ -49,11 +49,17 @@ public sealed class BtlContext
 
     /// <summary>The effect area a skill is resolved with: a per-use override, else its master row's own.</summary>
     public MapAreaTarget EffectArea(u_Skill skill) =>
-        effectAreaOverrides.TryGetValue(skill, out var a) ? a : skill.mSkill.effectAreaTgt;
+        anyEffectAreaOverride && effectAreaOverrides.TryGetValue(skill, out var a) ? a : skill.mSkill.effectAreaTgt;
+
+    // Most battles override no area: the table is asked only once one was.
+    bool anyEffectAreaOverride;
 
     /// <summary>Replaces the effect area of one use of a skill; the shared master row keeps its own area.</summary>
-    public void OverrideEffectArea(u_Skill skill, string? areaText) =>
+    public void OverrideEffectArea(u_Skill skill, string? areaText)
+    {
         effectAreaOverrides.AddOrUpdate(skill, new MapAreaTarget(areaText));
+        anyEffectAreaOverride = true;
+    }
 
     public void Log(string text) => Game.Foundation.Debug.Log(text);
     public void LogDebug(string text) => Game.Foundation.Debug.LogDebug(text);

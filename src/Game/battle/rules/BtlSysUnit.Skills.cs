@@ -45,52 +45,60 @@ public sealed partial class BtlSysUnit
     public List<BtlSysUnit> GetSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget)
     {
         var result = new List<BtlSysUnit>();
+        FillSkillTarget(skill, x, y, isCommandTarget, result);
+        return result;
+    }
+
+    /// <summary><see cref="GetSkillTarget"/> into a list of the caller's, emptied first.</summary>
+    public void FillSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget, List<BtlSysUnit> result)
+    {
+        result.Clear();
         if (skill.IsCommandMove)
         {
             result.Add(this);
-            return result;
+            return;
         }
         var field = ctx.Field;
-        Span<int> map = stackalloc int[MapArea.MapCells];
+        Span<int> scratch = stackalloc int[MapArea.MapCells];
         if (skill.IsCommandModeSummmon || skill.IsCommandModeResurrection)
         {
             bool res = skill.IsCommandModeResurrection;
-            if (!res && skill.summonType != m_SkillEffect.SummonType.MultipleCharaId && field.GetUnit2SetNo(x, y) != null) return result;
+            if (!res && skill.summonType != m_SkillEffect.SummonType.MultipleCharaId && field.GetUnit2SetNo(x, y) != null) return;
             if (res && IsEnemy)
             {
                 int n = field.ResurrectionFromEnemyNum(skill, x, y);
                 for (int i = 0; i < n; i++) result.Add(this);
-                return result;
+                return;
             }
             if (res)
             {
                 var g = field.ResurrectionFromGraveyard(false);
                 if (g != null) result.Add(g);
-                return result;
+                return;
             }
             switch (skill.summonType)
             {
-                case m_SkillEffect.SummonType.CharaId: result.Add(this); return result;
+                case m_SkillEffect.SummonType.CharaId: result.Add(this); return;
                 case m_SkillEffect.SummonType.SubUnit:
                     var miso = field.GetMisokkasu(false);
                     if (miso != null) result.Add(miso);
-                    return result;
+                    return;
                 case m_SkillEffect.SummonType.MultipleCharaId:
                     bool toEnemy = skill.summonTeam == m_SkillEffect.SummonTeam.EnemyTeam;
                     var side = toEnemy ? (IsUser ? TeamType.Enemy : TeamType.User) : teamType;
-                    ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
+                    var area = ctx.EffectArea(skill).OnMap(x, y, IsEnemy, scratch);
                     for (int i = 0; i < MapArea.MapCells; i++)
                     {
-                        if (map[i] < 2) continue;
+                        if (area[i] < 2) continue;
                         int cx = i % 6;
                         if (side == TeamType.User ? cx > 2 : cx < 3) continue;
                         if (field.GetUnit2SetNo(cx, i / 6) == null) result.Add(this);
                     }
-                    return result;
-                default: return result;
+                    return;
+                default: return;
             }
         }
-        ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
+        var map = ctx.EffectArea(skill).OnMap(x, y, IsEnemy, scratch);
         var tgtOne = skill.TgtKindOne;
         var units = field.Units;
         for (int cell = 0; cell < MapArea.MapCells; cell++)
@@ -122,7 +130,6 @@ public sealed partial class BtlSysUnit
         for (int i = 0; i < result.Count; i++)
             keys[i] = ReferenceEquals(result[i], this) ? 2 : result[i].teamType != teamType ? 0 : 1;
         StableSort(result, keys[..result.Count]);
-        return result;
     }
 
     /// <summary>An insertion sort by integer keys (moved with their units): stable, and cheap for the handful of units a skill reaches.</summary>
@@ -202,10 +209,10 @@ public sealed partial class BtlSysUnit
                     if (RateHp < 1f) return true;
                     break;
                 case EKind.No06_ConditionRecover:
-                    if (unitBuff != null && unitBuff.CheckConditionRecover((m_Condition.Cate)e.effectPrm2).Count > 0) return true;
+                    if (unitBuff != null && unitBuff.IsOrdinaryCate((m_Condition.Cate)e.effectPrm2)) return true;
                     break;
                 case EKind.No07_BuffCancel:
-                    if (unitBuff != null && unitBuff.CheckBuffCancel((m_Condition.Cate)e.effectPrm2).Count > 0) return true;
+                    if (unitBuff != null && unitBuff.IsOrdinaryCate((m_Condition.Cate)e.effectPrm2)) return true;
                     break;
                 case EKind.No12_ConditionSet or EKind.No26_ConditionRandSet:
                     var mc = ctx.Tables.EffectCondition(e);

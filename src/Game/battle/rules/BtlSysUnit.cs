@@ -258,9 +258,14 @@ public sealed partial class BtlSysUnit
 
     public void TurnStart() => unitBuff?.TurnStart();
 
-    public void TurnUpdate()
+    /// <summary>The turn's trait check at the roster's field version (see <see cref="BtlSysUnitBuff.TurnStart(int)"/>).</summary>
+    public void TurnStart(int fieldVersion) => unitBuff?.TurnStart(fieldVersion);
+
+    public void TurnUpdate() => TurnUpdate(0);
+
+    public void TurnUpdate(int fieldVersion)
     {
-        unitBuff?.TurnUpdate();
+        unitBuff?.TurnUpdate(fieldVersion);
         IsMoveSwap = false;
         FastActionOrderBuff = false;
     }

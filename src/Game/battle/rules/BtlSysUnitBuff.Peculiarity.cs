@@ -10,8 +10,24 @@ public sealed partial class BtlSysUnitBuff
 {
     public void TurnStart() => PeculiarityUpdate();
 
+    // The roster's field versions at which the active and the reaching traits were last made (0: made otherwise, or
+    // cleared since). Both depend on nothing but that field, so a turn at the same version keeps them.
+    int activeVersion, reachVersion;
+
+    /// <summary>
+    /// The active traits for a turn: kept when they were made at this field version (the roster's number for who
+    /// stands where, alive, on which side with which traits; 0 always makes them anew).
+    /// </summary>
+    public void TurnStart(int fieldVersion)
+    {
+        if (fieldVersion != 0 && fieldVersion == activeVersion) return;
+        PeculiarityUpdate();
+        activeVersion = fieldVersion;
+    }
+
     public void PeculiarityUpdate()
     {
+        activeVersion = 0;
         activePecularityList.Clear();
         foreach (var p in bSysUnit.uChara.PeculiarityList)
         {
@@ -81,11 +97,23 @@ public sealed partial class BtlSysUnitBuff
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
-    public void TurnUpdate()
+    public void TurnUpdate() => TurnUpdate(0);
+
+    /// <summary>
+    /// The turn's trait and field effect buffs, made anew; the traits reaching the unit are kept when they were found
+    /// at this field version (see <see cref="TurnStart(int)"/>), their buffs renewed all the same.
+    /// </summary>
+    public void TurnUpdate(int fieldVersion)
     {
         GrantCheckUpdate();
         buffList.RemoveAll(BuffEnded);
-        FillEffectivePeculiarities(effectivePecularityList);
+        if (fieldVersion != 0 && fieldVersion == reachVersion)
+            foreach (var up in effectivePecularityList) up.ClearCreateBuffs();
+        else
+        {
+            FillEffectivePeculiarities(effectivePecularityList);
+            reachVersion = fieldVersion;
+        }
         if (bSysUnit.IsOnMap) mBtlFieldEffect = ctx.Field.TileFieldEffect(bSysUnit.posX, bSysUnit.posY);
         // The unfiltered list is this unit's own scratch: it is the buff list only until the filter below.
         var composed = composedEtcBuffs;

@@ -73,6 +73,7 @@ public sealed partial class BtlSysUnitBuff
         etcBuffList.Clear();
         equipBuffList.Clear();
         effectivePecularityList.Clear();
+        activeVersion = reachVersion = 0;
         mBtlFieldEffect = null;
     }
 
@@ -274,6 +275,15 @@ public sealed partial class BtlSysUnitBuff
     }
 
     public List<BtlSysBuff> CheckConditionRecover(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
+
+    /// <summary>Whether an ordinary buff of the category is there (what the recover and cancel checks would find).</summary>
+    public bool IsOrdinaryCate(Cate cate)
+    {
+        foreach (var b in buffList)
+            if (b.mcCate == cate) return true;
+        return false;
+    }
+
     public List<BtlSysBuff> CheckBuffCancel(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
 
     // ---- sums ----

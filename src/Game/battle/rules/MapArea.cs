@@ -9,7 +9,7 @@ public static class MapArea
     public const int SelfPoint = 1;
     public const int SelectArea = 2;
     public const int SelfSelectArea = 3;
-    public const int MapCells = 18;
+    public const int MapCells = MapAreaTarget.MapCells;
 
     /// <summary>The ordinary move: the four neighbours of the anchor.</summary>
     public static MapAreaTarget MoveAreaTarget { get; } = new("000000020000212000020000000000");
@@ -42,28 +42,6 @@ public static class MapArea
         return area.Cell(flip ? 5 - k : k, i);
     }
 
-    public static void PosArea2Map(this MapAreaTarget area, int x, int y, bool flip, Span<int> map)
-    {
-        map.Clear();
-        if (area.OriginType == m_Skill.OriginType.Self)
-        {
-            int sx = flip ? 5 - area.SelfX : area.SelfX;
-            int sy = area.SelfY;
-            for (int i = 0; i < 5; i++)
-            {
-                int my = y - sy + i;
-                if (my < 0 || my > 2) continue;
-                for (int k = 0; k < 6; k++)
-                {
-                    int mx = x - sx + k;
-                    if (mx < 0 || mx > 5) continue;
-                    map[mx + 6 * my] = area.Cell(flip ? 5 - k : k, i);
-                }
-            }
-            return;
-        }
-        for (int i = 0; i < 3; i++)
-            for (int k = 0; k < 6; k++)
-                map[k + 6 * i] = area.Cell(flip ? 5 - k : k, i + 1);
-    }
+    public static void PosArea2Map(this MapAreaTarget area, int x, int y, bool flip, Span<int> map) =>
+        area.OnMap(x, y, flip, map).CopyTo(map);
 }

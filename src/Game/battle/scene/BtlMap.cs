@@ -279,6 +279,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
             }
+        SetFieldEffect();
     }
 
     protected override void OnDestroy()
@@ -293,6 +294,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         TouchUpdate();
         PresentationUpdate(Time.deltaTime);
         ReservePlateUpdate();
+        FieldMarkerUpdate();
     }
 
     protected override void LateUpdate()

@@ -25,6 +25,9 @@ public sealed partial class BtlUI
     public u_Skill? ChosenSkill { get; private set; }
     public (int X, int Y)? AimedTile { get; private set; }
 
+    // The tile last tapped or proposed while aiming, kept through a refusal so that tapping it again does nothing.
+    (int X, int Y)? selectTile;
+
     /// <summary>The preview damage per unit of the aimed skill (the actor's own from drains and backlashes).</summary>
     public Dictionary<BtlSysUnit, int> Preview { get; private set; } = new(ReferenceEqualityComparer.Instance);
 
@@ -111,6 +114,7 @@ public sealed partial class BtlUI
     void Reset(CommandStep step)
     {
         AimedTile = null;
+        selectTile = null;
         ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
         if (commandUnit != null) BravePointCheckClear();
         commandUnit?.ActionPlanReset();
@@ -169,19 +173,21 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
-        else
+        // The unit's AI proposes the tile (its target choice draws as in play); the aim starts there, silently.
+        if (BtlGuidedCommand.ProposedAim(unit, skill, out int textId) is { } proposed)
         {
-            BtlGuidedCommand.ProposedAim(unit, skill, out int textId);
-            ShowNoTarget(textId);
+            InfoSelectTile(proposed.X, proposed.Y);
+            SkillPositionDelegate(proposed.X, proposed.Y, silent: true);
+            OrderUnitLightOn(proposed.X, proposed.Y);
         }
+        else ShowNoTarget(textId);
     }
 
     public void TileTapped(int x, int y)
     {
         SelectTile(x, y);
-        if (cmdStep == CommandStep.TargetSelect && AimedTile == (x, y)) return;
-        if (cmdStep == CommandStep.TargetSelect && AimedTile != null && BtlTutorialDestroyer.KeepsAim) return;
+        if (cmdStep == CommandStep.TargetSelect && selectTile == (x, y)) return;
+        if (cmdStep == CommandStep.TargetSelect && selectTile != null && BtlTutorialDestroyer.KeepsAim) return;
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
         else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
     }
@@ -214,7 +220,9 @@ public sealed partial class BtlUI
     {
         var unit = commandUnit;
         if (unit == null || ChosenSkill == null) return;
-        var targets = unit.GetSkillTarget(ChosenSkill, x, y, true);
+        selectTile = (x, y);
+        // Only a tile of the select area is aimed at; any other finds no target.
+        var targets = BtlGuidedCommand.Targets(unit, ChosenSkill, x, y);
         if (targets.Count == 0)
         {
             TargetSelectReset();
@@ -256,7 +264,7 @@ public sealed partial class BtlUI
     public void EmptyTapped()
     {
         if (cmdStep is not (CommandStep.TargetSelect or CommandStep.MoveSelect) || !BtlTutorialDestroyer.EmptyTapResets(Sys.IsLastBattle)) return;
-        if (fixButton.gameObject.activeSelf) TargetSelectReset();
+        if (fixButton.gameObject.activeSelf) DropAim();
         else Reset(CommandStep.ActionSelect);
     }
 
@@ -264,7 +272,14 @@ public sealed partial class BtlUI
     public void FixButtonSelectReset()
     {
         if (BtlTutorialDestroyer.KeepsAim || !fixButton.gameObject.activeSelf) return;
+        DropAim();
+    }
+
+    // The target reset, and the tile is forgotten too: tapping it again aims anew.
+    void DropAim()
+    {
         TargetSelectReset();
+        selectTile = null;
     }
 
     void CheckPreDamage(BtlSysUnit unit, u_Skill skill, int x, int y)

@@ -24,8 +24,8 @@ public static class CharaWiring
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
 
-        // The menu's tutorial steps (the guided build-up and present) come with its build-up and present screens'
-        // tutorial parts; until then the tutorial passes the menu.
-        ShellScenes.PassInTutorial(runtime, SceneName.CharacterMenuScene);
+        // The guided build-up plays in the menu; the present step's guidance is not there yet, so the tutorial
+        // passes the menu at that step.
+        ShellScenes.PassInTutorial(runtime, SceneName.CharacterMenuScene, static step => step == Game.Media.TutorialSystem.Step.NerithR18);
     }
 }

@@ -127,20 +127,43 @@ public partial class u_Skill
     }
 
     [JsonIgnore] public JorvTgtKind TgtKindOne => mSkilleffects[0].tgtKind;
-    [JsonIgnore] public bool IsSelf => mSkilleffects.Exists(e => e.tgtKind == JorvTgtKind.Self);
+    [JsonIgnore] public bool IsSelf => (EffectShape & Shape.Self) != 0;
     [JsonIgnore] public m_SkillRendering? mSkillRenderingAttack => m_SkillRendering.GetById(mSkill.attackRenderingId);
     [JsonIgnore] public m_SkillRendering? mSkillRenderingDefense => m_SkillRendering.GetById(mSkill.defenseRenderingId);
     [JsonIgnore] public bool IsAttackScene => mSkill.attackRenderingId != 0;
     [JsonIgnore] public bool IsDefenseScene => mSkill.defenseRenderingId != 0;
 
-    [JsonIgnore] public bool IsCommandMove => mSkilleffects.Exists(e => e.IsMove);
+    [JsonIgnore] public bool IsCommandMove => (EffectShape & Shape.Move) != 0;
     [JsonIgnore] public bool IsCommandTransform => mSkilleffects.Exists(e => e.IsTransform);
-    [JsonIgnore] public bool IsCommandModeResurrection => mSkilleffects.Exists(e => e.IsResurrection);
+    [JsonIgnore] public bool IsCommandModeResurrection => (EffectShape & Shape.Resurrection) != 0;
     [JsonIgnore] public bool isEnemyResurrectionPosFree => mSkilleffects.Exists(e => e.IsEnemyResurrectionPosFree);
     [JsonIgnore] public bool isEnemyResurrectionPosInit => mSkilleffects.Exists(e => e.IsEnemyResurrectionPosInit);
     [JsonIgnore] public bool isEnemyResurrectionAllInit => mSkilleffects.Exists(e => e.IsEnemyResurrectionAllInit);
     [JsonIgnore] public bool IsEnemyResurrectionTargetParts => mSkilleffects.Exists(e => e.IsEnemyResurrectionTargetParts);
-    [JsonIgnore] public bool IsCommandModeSummmon => mSkilleffects.Exists(e => e.IsSummon);
+    [JsonIgnore] public bool IsCommandModeSummmon => (EffectShape & Shape.Summon) != 0;
+
+    // What the effects make of the skill as a whole, asked on every target search: read once, as the effects are.
+    [Flags]
+    enum Shape : byte { Read = 1, Move = 2, Resurrection = 4, Summon = 8, Self = 16 }
+
+    Shape _shape;
+
+    Shape EffectShape
+    {
+        get
+        {
+            if (_shape != 0) return _shape;
+            var shape = Shape.Read;
+            foreach (var e in mSkilleffects)
+            {
+                if (e.IsMove) shape |= Shape.Move;
+                if (e.IsResurrection) shape |= Shape.Resurrection;
+                if (e.IsSummon) shape |= Shape.Summon;
+                if (e.tgtKind == JorvTgtKind.Self) shape |= Shape.Self;
+            }
+            return _shape = shape;
+        }
+    }
 
     public int GetEnemyResurrectionMode() =>
         isEnemyResurrectionPosFree ? 0 : isEnemyResurrectionPosInit ? 1 : isEnemyResurrectionAllInit ? 2 : -1;

@@ -78,4 +78,31 @@ public sealed class EffectiveTraitTests : IDisposable
         sys.roster.TurnUpdate();
         AssertAsBuiltAfresh();
     }
+
+    // Each change of what the traits read, made between two turns in which nobody moved: the lists follow it.
+    [Theory]
+    [InlineData("side")]
+    [InlineData("set aside")]
+    [InlineData("joined")]
+    [InlineData("traits")]
+    [InlineData("order")]
+    public void A_change_of_side_set_aside_newcomer_traits_or_order_is_seen_at_the_next_turn(string change)
+    {
+        sys.roster.TurnUpdate();
+        sys.roster.TurnUpdate();
+        var before = AllKeys();
+        switch (change)
+        {
+            case "side": b.teamType = BtlSysUnit.TeamType.Enemy; break;
+            case "set aside": b.instantMiso = true; break;
+            case "joined": Add(BtlSysUnit.FromChara(sys.Context, new u_Chara(1002, 1, 1), 2, 0, false)); break;
+            case "traits": b.uChara.PeculiarityList = []; break;
+            case "order": sys.roster.unitList.Reverse(); break;
+        }
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+        Assert.NotEqual(before, AllKeys());
+    }
+
+    string AllKeys() => string.Join(" / ", sys.roster.unitList.Select(u => string.Join(",", Keys(u.unitBuff!.effectivePecularityList))));
 }

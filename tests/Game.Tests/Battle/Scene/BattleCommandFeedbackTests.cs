@@ -15,7 +15,7 @@ public sealed class BattleCommandFeedbackTests
         var m = h.OpenPlaying();
         h.Driver.Until("a player turn", () => PlayerTurn(h));
         // Turns whose first skill reaches nobody say why in the box, and are waited out.
-        for (int i = 0; i < 20 && m.Map.Selectable.Count == 0; i++)
+        for (int i = 0; i < 20 && BattleSceneHost.FoeTiles(m).Count == 0; i++)
         {
             Assert.True(h.Hud.NoTargetBox.activeSelf);
             Assert.NotEqual("", h.Hud.NoTargetText);
@@ -80,5 +80,44 @@ public sealed class BattleCommandFeedbackTests
         };
         Assert.Equal(expect, h.Hud.CommandSounds[^1]);
         Assert.False(h.Hud.SkillPanel.activeInHierarchy);
+    }
+    [Fact]
+    public void The_turn_opens_aimed_at_a_foe_in_reach_and_an_empty_tile_of_the_area_is_refused_once()
+    {
+        using var h = new BattleSceneHost();
+        h.Services.MovieSkip = true;
+        var m = h.OpenPlaying();
+        h.Driver.Until("a player turn", () => PlayerTurn(h));
+        var empty = () => m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
+        for (int i = 0; i < 20 && (BattleSceneHost.FoeTiles(m).Count == 0 || empty().Count == 0); i++)
+        {
+            h.Driver.Tap("WaitBtn");
+            h.Driver.Frames(2);
+            h.Driver.Until("the next player turn", () => PlayerTurn(h), maxFrames: 60 * 60);
+        }
+        // Opened on the proposed tile: one of the area's, with a foe on it, the confirm button up and no sound of its own.
+        Assert.Contains(h.Hud.AimedTile!.Value, BattleSceneHost.FoeTiles(m));
+        Assert.True(h.Hud.FixButton.activeSelf);
+        Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+
+        var tile = empty()[0];
+        h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
+        h.Driver.Frames(1);
+        Assert.Null(h.Hud.AimedTile);
+        Assert.False(h.Hud.FixButton.activeSelf);
+        Assert.Equal(Se.Battle_PanelDownError, h.Hud.CommandSounds[^1]);
+        Assert.Empty(h.Hud.Preview);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        // The refused tile stays selected: tapping it again sounds nothing more.
+        int sounds = h.Hud.CommandSounds.Count;
+        h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
+        h.Driver.Frames(1);
+        Assert.Equal(sounds, h.Hud.CommandSounds.Count);
+        // A foe's tile aims again.
+        var foe = BattleSceneHost.FoeTiles(m)[0];
+        h.Driver.Tap(BattleSceneHost.TileUi(m, foe.X, foe.Y));
+        h.Driver.Frames(1);
+        Assert.Equal(foe, h.Hud.AimedTile);
+        Assert.Equal(Se.Battle_PanelDown, h.Hud.CommandSounds[^1]);
     }
 }

@@ -53,15 +53,22 @@ public sealed class BattleOnMapItemsTests
     }
 
     [Fact]
-    public void The_reserve_plate_stands_over_the_reserve_tile_and_shows_and_hides_with_it()
+    public void The_reserve_unit_comes_in_on_its_tile_under_the_plate_that_shows_and_hides_with_the_tile()
     {
         using var h = new BattleSceneHost();
         var s = h.Samples.Setup(1);
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        var deck = BattleSamples.Deck((1001, 10, 11), (1002, 10, -1));
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
         h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
         var plate = m.Map.ReservePlate!;
-        h.Driver.Frame();
+        h.Driver.Frames(30);
         Assert.True(plate.gameObject.activeInHierarchy);
+        // The entry brought in the unit on the reserve tile with the others, though it is not yet in the fight.
+        var reserve = m.System.roster.unitList.Single(u => u.uChara.charaId == 1002);
+        Assert.True(reserve.IsMisokkasu);
+        var view = m.Map.Views[reserve];
+        Assert.True(view.Figure.color.a > 0.9f, "the reserve unit is not shown");
+        Assert.True(view.Bar.gameObject.activeInHierarchy);
         Assert.Equal(BtlMap.ReserveCaption, h.Driver.GetLabel(BtlMap.ReserveCaption).text);
         var at = m.Map.Camera.WorldToUIPoint(m.Map.ReserveTile.transform.position);
         Assert.Equal(at.X + plate.uiOffset.X, plate.transform.localPosition.X, 1);
@@ -73,6 +80,34 @@ public sealed class BattleOnMapItemsTests
         m.Map.ReserveTile.gameObject.SetActive(true);
         h.Driver.Frame();
         Assert.True(plate.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Each_field_effect_marks_the_tile_showing_its_cell_follows_the_scroll_and_hides_while_its_tile_fades()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        h.Driver.Frame();
+        // Group 1's first wave: cells 12 and 21, that is tiles (2, 1) and (1, 2) at the start of the ring.
+        List<(int X, int Y)> Marked() =>
+            [.. Enumerable.Range(-1, BtlMap.Columns + 2).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (x, y))).Where(t => m.Map.IsMarkerShown(t.x, t.y))];
+        Assert.Equal([(1, 2), (2, 1)], Marked());
+        Assert.Same(m.System.TileFieldEffect(2, 1), m.Map.MarkerEffect(2, 1));
+
+        // One column further along the ring each marker stands one tile to the left.
+        m.System.MapLeftX = 1;
+        m.Map.RefreshTiles();
+        h.Driver.Frame();
+        Assert.Equal([(0, 2), (1, 1)], Marked());
+
+        // A tile below full opacity hides its marker.
+        var tile = m.Map.Tile(1, 1);
+        tile.color = tile.color with { a = 0.5f };
+        h.Driver.Frame();
+        Assert.Equal([(0, 2)], Marked());
+        Assert.NotNull(m.Map.MarkerEffect(1, 1));
     }
 
     [Fact]

@@ -78,6 +78,10 @@ public sealed class BattleSceneHost : IDisposable
     }
 
     /// <summary>Plays placement through: waits for it and taps the confirm button.</summary>
+    /// <summary>The tiles of the aimed skill's area on which a living unit of the other side stands.</summary>
+    public static List<(int X, int Y)> FoeTiles(BtlManager m) =>
+        [.. m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is { IsUser: false, IsAlive: true })];
+
     public void FinishPlacement()
     {
         Driver.Until("placement", () => Manager.nowStep == BtlManager.ManagerStep.UnitSet);

@@ -56,4 +56,63 @@ public sealed class MapAreaTarget
 
     /// <summary>Whether the cell at column x, row y is part of the area (digit 2 or 3).</summary>
     public bool IsArea(int x, int y) => Cell(x, y) is 2 or 3;
+
+    /// <summary>The battle map the pattern is laid on: 6 x 3 tiles, cell x + 6y.</summary>
+    public const int MapColumns = 6, MapRows = 3, MapCells = MapColumns * MapRows;
+
+    // The projection for every anchor tile of the map and both facings, made on first use; never changed after.
+    int[]? projections;
+
+    /// <summary>
+    /// The pattern value landing on each map cell for the anchor tile (x, y), mirrored for an enemy user so that
+    /// "forward" points at the opponent. An anchor on the map reads a projection kept by the pattern; any other is
+    /// projected into <paramref name="scratch"/> (of <see cref="MapCells"/> cells).
+    /// </summary>
+    public ReadOnlySpan<int> OnMap(int x, int y, bool flip, Span<int> scratch)
+    {
+        if (x is < 0 or >= MapColumns || y is < 0 or >= MapRows)
+        {
+            Project(x, y, flip, scratch);
+            return scratch;
+        }
+        var all = projections ?? MakeProjections();
+        return all.AsSpan(((flip ? MapCells : 0) + x + MapColumns * y) * MapCells, MapCells);
+    }
+
+    int[] MakeProjections()
+    {
+        var all = new int[2 * MapCells * MapCells];
+        for (int f = 0; f < 2; f++)
+            for (int anchor = 0; anchor < MapCells; anchor++)
+                Project(anchor % MapColumns, anchor / MapColumns, f == 1, all.AsSpan((f * MapCells + anchor) * MapCells, MapCells));
+        // Published whole: a reader on another thread sees either none or the finished table.
+        projections = all;
+        return all;
+    }
+
+    /// <summary>Writes the pattern value landing on each map cell for the anchor tile (x, y) (see <see cref="OnMap"/>).</summary>
+    public void Project(int x, int y, bool flip, Span<int> map)
+    {
+        map[..MapCells].Clear();
+        if (OriginType == m_Skill.OriginType.Self)
+        {
+            int sx = flip ? 5 - SelfX : SelfX;
+            int sy = SelfY;
+            for (int i = 0; i < 5; i++)
+            {
+                int my = y - sy + i;
+                if (my < 0 || my >= MapRows) continue;
+                for (int k = 0; k < MapColumns; k++)
+                {
+                    int mx = x - sx + k;
+                    if (mx < 0 || mx >= MapColumns) continue;
+                    map[mx + MapColumns * my] = Cell(flip ? 5 - k : k, i);
+                }
+            }
+            return;
+        }
+        for (int i = 0; i < MapRows; i++)
+            for (int k = 0; k < MapColumns; k++)
+                map[k + MapColumns * i] = Cell(flip ? 5 - k : k, i + 1);
+    }
 }
