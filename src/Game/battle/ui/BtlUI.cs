@@ -219,10 +219,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         Next();
     }
 
-    public void BraveButtonsRefresh()
-    {
-        if (commandUnit != null && commandPanel.activeSelf) SetCommandCharactor(commandUnit);
-    }
+    public void BraveButtonsRefresh() => AdvBraveUp2ButtonCheck();
 
     // ---- banners ----
 
