@@ -276,6 +276,8 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 var c = TileColor(x, y, true);
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
+                // While the player places units, the enemy half is dark: nothing can be placed there.
+                if (placing && x >= 3) c = new Color(c.r * 0.5f, c.g * 0.5f, c.b * 0.5f, 1f);
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
                 if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
@@ -293,8 +295,18 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (field != null) GameObject.Destroy(field.gameObject);
     }
 
+    bool placing;
+
+    /// <summary>Placement is under way: the enemy half of the grid is dark.</summary>
+    public bool IsPlacementDark => placing;
+
     protected override void Update()
     {
+        if ((manager.nowStep == BtlManager.ManagerStep.UnitSet) != placing)
+        {
+            placing = !placing;
+            RefreshTiles();
+        }
         TouchUpdate();
         PresentationUpdate(Time.deltaTime);
         ReservePlateUpdate();

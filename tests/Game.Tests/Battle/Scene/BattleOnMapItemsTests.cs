@@ -109,6 +109,29 @@ public sealed class BattleOnMapItemsTests
     }
 
     [Fact]
+    public void The_enemy_half_is_dark_at_half_its_tint_while_the_player_places_units()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenAtPlacement();
+        h.Driver.Frame();
+        Assert.True(m.Map.IsPlacementDark);
+        // A tile without a field effect, a unit or a mark on it.
+        var tile = Enumerable.Range(3, 3).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y)))
+            .First(t => m.System.TileFieldEffect(t.X, t.Y) == null && m.Map.SelectedTile != t && m.Map.HoverTile != t);
+        var dark = m.Map.Tile(tile.X, tile.Y).color;
+        var own = m.Map.Tile(1, 0).color;
+        // The enemy half's own tint is (1, 0.88, 0.85).
+        Assert.Equal(0.5f, dark.r, 3);
+        Assert.Equal(0.44f, dark.g, 3);
+        Assert.Equal(0.425f, dark.b, 3);
+        Assert.True(own.r > dark.r * 1.5f, "the player's half is dark too");
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+        Assert.False(m.Map.IsPlacementDark);
+        Assert.NotEqual(dark, m.Map.Tile(tile.X, tile.Y).color);
+    }
+
+    [Fact]
     public void The_tile_a_dragged_unit_would_drop_on_flashes_until_the_drag_ends()
     {
         using var h = new BattleSceneHost();
