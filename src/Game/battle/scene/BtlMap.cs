@@ -268,6 +268,9 @@ public sealed partial class BtlMap : Component, IPointerHandler
         aimMarker.gameObject.SetActive(false);
     }
 
+    /// <summary>The dark set: a tile at half its tint.</summary>
+    static Color Dark(Color c) => new(c.r * 0.5f, c.g * 0.5f, c.b * 0.5f, 1f);
+
     public void RefreshTiles()
     {
         for (int x = -1; x <= Columns; x++)
@@ -277,8 +280,10 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
                 // While the player places units, the enemy half is dark: nothing can be placed there.
-                if (placing && x >= 3) c = new Color(c.r * 0.5f, c.g * 0.5f, c.b * 0.5f, 1f);
+                if (placing && x >= 3) c = Dark(c);
+                // Aiming: the tiles the skill or move may take carry the focus mark, the other main tiles are dark.
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
+                else if (Selectable.Count > 0 && x is >= 0 and < Columns) c = Dark(c);
                 if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 if (IsFlashing(x, y)) c = Flash(c);

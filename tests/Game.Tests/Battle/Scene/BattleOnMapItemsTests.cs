@@ -120,7 +120,7 @@ public sealed class BattleOnMapItemsTests
             .First(t => m.System.TileFieldEffect(t.X, t.Y) == null && m.Map.SelectedTile != t && m.Map.HoverTile != t);
         var dark = m.Map.Tile(tile.X, tile.Y).color;
         var own = m.Map.Tile(1, 0).color;
-        // The enemy half's own tint is (1, 0.88, 0.85).
+        // The enemy half's own tint (1, 0.88, 0.85) at half.
         Assert.Equal(0.5f, dark.r, 3);
         Assert.Equal(0.44f, dark.g, 3);
         Assert.Equal(0.425f, dark.b, 3);
@@ -129,6 +129,28 @@ public sealed class BattleOnMapItemsTests
         h.Driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         Assert.False(m.Map.IsPlacementDark);
         Assert.NotEqual(dark, m.Map.Tile(tile.X, tile.Y).color);
+    }
+
+    [Fact]
+    public void While_a_skill_is_aimed_the_tiles_it_may_take_are_marked_and_the_other_main_tiles_are_dark()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        if (h.Hud.cmdStep != BtlUI.CommandStep.TargetSelect) h.Driver.Tap(h.Hud.SkillButton(0));
+        h.Driver.Frame();
+        Assert.NotEmpty(m.Map.Selectable);
+        var all = Enumerable.Range(0, BtlMap.Columns).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y))).ToList();
+        var outside = all.Where(t => !m.Map.Selectable.Contains(t) && !m.Map.Marked.Contains(t) && !m.Map.IsSelectMarked(t.X, t.Y)
+            && m.System.TileFieldEffect(t.X, t.Y) == null).ToList();
+        Assert.NotEmpty(outside);
+        foreach (var t in outside)
+        {
+            var c = m.Map.Tile(t.X, t.Y).color;
+            Assert.True(c.r <= 0.5f && c.g <= 0.5f && c.b <= 0.5f, $"tile {t} is not dark: {c}");
+        }
+        // Leaving the aim lights them again.
+        m.Map.ResetTargetMode();
+        Assert.All(outside, t => Assert.True(m.Map.Tile(t.X, t.Y).color.r > 0.8f, $"tile {t} stays dark"));
     }
 
     [Fact]
