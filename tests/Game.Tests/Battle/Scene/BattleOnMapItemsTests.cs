@@ -100,6 +100,23 @@ public sealed class BattleOnMapItemsTests
         h.Driver.Frame();
         Assert.Equal([(0, 2), (1, 1)], Marked());
 
+        // A scroll's incoming column carries the marker of its cell, seen once the column has faded in.
+        m.System.MapLeftX = 6;
+        m.Map.RefreshTiles();
+        m.Map.MoveRight(null);
+        h.Driver.Frame();
+        Assert.Same(m.System.FieldCellEffect(BtlMap.Columns, 1), m.Map.MarkerEffect(BtlMap.Columns, 1));
+        Assert.NotNull(m.Map.MarkerEffect(BtlMap.Columns, 1));
+        Assert.False(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        h.Driver.Seconds(0.6);
+        Assert.True(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        h.Driver.Until("the scroll's end", () => !m.Map.IsMove, maxFrames: 120);
+        h.Driver.Frame();
+        Assert.False(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        m.System.MapLeftX = 1;
+        m.Map.RefreshTiles();
+        h.Driver.Frame();
+
         // A tile below full opacity hides its marker.
         var tile = m.Map.Tile(1, 1);
         tile.color = tile.color with { a = 0.5f };
