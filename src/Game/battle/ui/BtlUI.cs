@@ -510,6 +510,10 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void CloseMenu()
     {
+        // The switches show what the menu's settings left.
+        RefreshAuto();
+        RefreshSpeed();
+        RefreshMovieSkip();
         Sys.btlSetting.Resume();
         menuWindow.SetActive(false);
     }
