@@ -17,6 +17,11 @@ public class CharaSkillFlowTests
         var starter = ToSkillScreen(c);
         var screen = OpenWindow(c);
         Assert.Equal(1, screen.SelectedSlot);
+        // The window's head shows the skill as a whole line: its name, level, cost and values.
+        var line = screen.tgtSkillComp!;
+        Assert.Same(starter.SkillList[0].mSkill, line.uSkill!.mSkill);
+        Assert.StartsWith(starter.SkillList[0].mSkill.NameText + "  Lv 1", line.nameLbl!.text, StringComparison.Ordinal);
+        Assert.Contains("ブレイブ", line.subLbl!.text, StringComparison.Ordinal);
         c.Driver.Tap(screen.autoBtn!);
         Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
         Assert.True(screen.isAnim);
@@ -38,6 +43,8 @@ public class CharaSkillFlowTests
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
         Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);
+        Assert.StartsWith(after.SkillList[0].mSkill.NameText + "  Lv " + after.SkillList[0].skillLvText, line.nameLbl.text, StringComparison.Ordinal);
+        Assert.EndsWith(after.SkillList[0].skillLvText, screen.tgtSkillLbl!.text, StringComparison.Ordinal);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_SkillBuildup");
         c.Driver.Tap(screen.closeBtns[0]);
         Assert.False(screen.IsWindowOpen);

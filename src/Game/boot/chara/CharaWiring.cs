@@ -23,6 +23,17 @@ public static class CharaWiring
         chara.OpenHelp = static (id, firstOnly, end) => Help.PopupHelpBtn.PopHelp(id, firstOnly, end);
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
+        chara.TipsFadeStart = static shown =>
+        {
+            if (GameManager.IsObj?.TipsFade is { } tips) tips.FadeStart(shown);
+            else shown();
+        };
+        chara.TipsFadeStop = static () => GameManager.IsObj?.TipsFade?.FadeStop(null);
+        chara.InfoBalloon = static (title, text, shown) =>
+        {
+            if (shown) Game.Boot.Info.CommonInfoWindow.instance.Open(title, text);
+            else Game.Boot.Info.CommonInfoWindow.IsObj?.Close();
+        };
 
         // The guided build-up plays in the menu; the present step's guidance is not there yet, so the tutorial
         // passes the menu at that step.
