@@ -71,7 +71,7 @@ static class ScreenFrames
             }
         using var road = new ScreenRoad(Path.Combine(Path.GetTempPath(), "bench-screens-" + Guid.NewGuid().ToString("N")));
         road.ToHome();
-        Console.WriteLine(FrameClock.Report("home", road.Record(Frames)));
+        Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling));
         foreach (var screen in screens)
         {
             if (!chosen.Contains(screen.Name)) continue;
@@ -89,7 +89,7 @@ static class ScreenFrames
             }
             screen.Each?.Invoke(road);
             var frames = road.Record(Frames, screen.Stay == null ? null : () => screen.Stay(road), screen.Each == null ? null : () => screen.Each(road));
-            Console.WriteLine(FrameClock.Report(screen.Name, frames));
+            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling));
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
             road.BackHome();
         }

@@ -10,6 +10,7 @@ public sealed partial class BtlSysAi
 {
     // The units one aimed tile reaches, before the effect check keeps its own list of them.
     readonly List<BtlSysUnit> targetScratch = [];
+    readonly BtlSysUnit?[] occupants = new BtlSysUnit?[MapArea.MapCells];
 
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, bool healLifeCheck) =>
         CheckTargetList(psl, bSysUnit.posX, bSysUnit.posY, healLifeCheck);
@@ -27,11 +28,13 @@ public sealed partial class BtlSysAi
         Span<int> scratch = stackalloc int[MapArea.MapCells];
         var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
         var hits = targetScratch;
+        // Nobody moves while the tiles are searched.
+        BtlSysUnit.FillOccupants(ctx.Field.Units, occupants);
         for (int i = 0; i < MapArea.MapCells; i++)
         {
             if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
             int x = i % 6, y = i / 6;
-            us.FillSkillTarget(psl.uSkill, x, y, true, hits);
+            us.FillSkillTarget(psl.uSkill, x, y, true, hits, occupants);
             if (hits.Count == 0) continue;
             psl.IsSkillAreaInUnit = true;
             List<BtlSysUnit>? kept = null;
@@ -97,14 +100,37 @@ public sealed partial class BtlSysAi
         else if (ms.TypeSupport) AiHateSet(list, us, m_AiPattern.SelectType.NextMove, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.Rand);
         else if (ms.TypeJumming) AiHateSet(list, us, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.NextMove, m_AiPattern.SelectType.Front);
         bool total = ms.TypeAttack || ms.TypeJumming;
+        return MostHated(tiles, total);
+    }
+
+    /// <summary>
+    /// The tile of the highest hate, the user's own row first among equals, then the first listed (what a stable
+    /// sort by both would put first).
+    /// </summary>
+    TargettingInfomation MostHated(List<TargettingInfomation> tiles, bool total)
+    {
         int row = bSysUnit.posY;
-        return tiles.OrderByDescending(t => total ? t.TotalTargettingHate : t.AiTargettingHate)
-            .ThenBy(t => t.tgtPosY == row ? 0 : 1).First();
+        TargettingInfomation best = tiles[0];
+        float bestHate = total ? best.TotalTargettingHate : best.AiTargettingHate;
+        bool bestRow = best.tgtPosY == row;
+        for (int i = 1; i < tiles.Count; i++)
+        {
+            var t = tiles[i];
+            float hate = total ? t.TotalTargettingHate : t.AiTargettingHate;
+            bool onRow = t.tgtPosY == row;
+            if (hate > bestHate || (hate == bestHate && onRow && !bestRow))
+            {
+                best = t;
+                bestHate = hate;
+                bestRow = onRow;
+            }
+        }
+        return best;
     }
 
     public TargettingInfomation? SkillCheckTargetKill(PlaySkillState psl)
     {
-        if (mAiPtn.skillType == m_AiPattern.SkillType.Healing && sys.roster.GetActiveUnits(TeamType.Enemy).Count > 1) return null;
+        if (mAiPtn.skillType == m_AiPattern.SkillType.Healing && sys.roster.CountActiveUnits(TeamType.Enemy) > 1) return null;
         var us = psl.uSkill;
         var tiles = CheckTargetList(psl, false);
         if (us.mSkill.IsFriendlyFireIn(ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
@@ -122,8 +148,7 @@ public sealed partial class BtlSysAi
         aiPlanActionValue = bSysUnit.ActionPlanSkill2Ai(us);
         AiHateSet(psl.listupUnitList, us, mAiPtn.selectType1, mAiPtn.selectType2, mAiPtn.selectType3);
         foreach (var k in kills) Ai(k).aiHateValue += 10000;
-        int row = bSysUnit.posY;
-        return tiles.OrderByDescending(t => t.TotalTargettingHate).ThenBy(t => t.tgtPosY == row ? 0 : 1).First();
+        return MostHated(tiles, true);
     }
 
     public PlaySkillState? CheckMaxKillSkillState()
@@ -163,7 +188,9 @@ public sealed partial class BtlSysAi
     public void AiHateSet(List<BtlSysUnit> all, Game.Data.User.u_Skill us, m_AiPattern.SelectType s1, m_AiPattern.SelectType s2, m_AiPattern.SelectType s3)
     {
         foreach (var u in all) Ai(u).aiHateValue = 0;
-        foreach (var s in new[] { s1, s2, s3 }) ApplyRule(all, us, s);
+        ApplyRule(all, us, s1);
+        ApplyRule(all, us, s2);
+        ApplyRule(all, us, s3);
     }
 
     void ApplyRule(List<BtlSysUnit> all, Game.Data.User.u_Skill us, m_AiPattern.SelectType rule)

@@ -39,8 +39,26 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         {
             public int tgtPosX = x, tgtPosY = y;
             public List<BtlSysUnit> tgtList = targets;
-            public float TotalTargettingHate => tgtList.Sum(u => Ai(u).TargettingHate);
-            public float AiTargettingHate => tgtList.Sum(u => Ai(u).AiTargettingHate);
+            // Summed as the base library sums floats: in double, rounded once at the end.
+            public float TotalTargettingHate
+            {
+                get
+                {
+                    double sum = 0;
+                    foreach (var u in tgtList) sum += Ai(u).TargettingHate;
+                    return (float)sum;
+                }
+            }
+
+            public float AiTargettingHate
+            {
+                get
+                {
+                    double sum = 0;
+                    foreach (var u in tgtList) sum += Ai(u).AiTargettingHate;
+                    return (float)sum;
+                }
+            }
         }
     }
 
@@ -61,7 +79,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     {
         if (isAiCommandSelect) return;
         isAiCommandSelect = true;
-        if (sys.roster.GetActiveUnits(Opposing).Count == 0)
+        if (sys.roster.CountActiveUnits(Opposing) == 0)
         {
             ctx.Log(bSysUnit.IsUser ? "敵が全滅しているので何もしない" : "味方が全滅しているので何もしない");
             return;
@@ -93,17 +111,31 @@ public sealed partial class BtlSysAi : IBtlUnitAi
             int min = bas * ctx.Reg.aiSkillSelectMinRate / 1000;
             c.aiSelectScore = min + ctx.Random.Range(0, bas - min);
         }
-        foreach (var g in candidates.OrderByDescending(c => c.aiSelectScore).GroupBy(c => c.aiSelectScore))
+        // Highest score first, equal scores in their listed order (a stable sort); then each run of one score is
+        // shuffled where it stands.
+        for (int i = 1; i < candidates.Count; i++)
         {
-            var group = g.ToList();
-            int n = group.Count;
+            var c = candidates[i];
+            int j = i - 1;
+            while (j >= 0 && candidates[j].aiSelectScore < c.aiSelectScore)
+            {
+                candidates[j + 1] = candidates[j];
+                j--;
+            }
+            candidates[j + 1] = c;
+        }
+        for (int start = 0; start < candidates.Count;)
+        {
+            int n = 1;
+            while (start + n < candidates.Count && candidates[start + n].aiSelectScore == candidates[start].aiSelectScore) n++;
             for (int i = 0; i < n; i++)
             {
                 int j = ctx.Random.Range(0, n);
-                (group[i], group[j]) = (group[j], group[i]);
+                (candidates[start + i], candidates[start + j]) = (candidates[start + j], candidates[start + i]);
             }
-            playSkillList.AddRange(group);
+            start += n;
         }
+        playSkillList.AddRange(candidates);
     }
 
     internal bool Requirement(m_Skill s)
@@ -115,10 +147,16 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         float hp = u.MaxHp == 0 ? 0f : u.NowHp / (float)u.MaxHp * 1000f;
         int turn = sys.Turn + 1;
         var ub = u.unitBuff;
-        int Count(Func<BtlSysBuff, bool> f) => ub == null ? 0 : ub.buffList.Count(f) + ub.etcBuffList.Count(f) + ub.equipBuffList.Count(f);
-        int good = Count(static b => b.mcCate is m_Condition.Cate.Good or m_Condition.Cate.Merit);
-        int bad = Count(static b => b.mcCate is m_Condition.Cate.Bad or m_Condition.Cate.Demerit);
-        int units = sys.roster.GetActiveUnits(u.teamType).Count(x => !x.IsSummon);
+        int good = 0, bad = 0;
+        if (ub != null)
+            foreach (var list in ub.All)
+                foreach (var b in list)
+                {
+                    var cate = b.mcCate;
+                    if (cate is m_Condition.Cate.Good or m_Condition.Cate.Merit) good++;
+                    else if (cate is m_Condition.Cate.Bad or m_Condition.Cate.Demerit) bad++;
+                }
+        int units = sys.roster.CountActiveUnits(u.teamType, exceptSummoned: true);
         return (int)s.requirementKind switch
         {
             0 or 1 or 7 => true,

@@ -36,7 +36,7 @@ public sealed class BtlSysEvaluation
     int Group => sys.Setup.Mission?.evaluateGroupNo ?? 0;
 
     m_BattleEvaluate? Row(int kind, int value) =>
-        m_BattleEvaluate.GetByKindAndParam(ctx.Tables.Evaluates, (EvKind)kind, value, Level, Group);
+        m_BattleEvaluate.GetByKindAndParam(ctx.Tables.EvaluatesOf((EvKind)kind, Group), (EvKind)kind, value, Level, Group);
 
     bool EvaluationDispCheck(m_BattleEvaluate row)
     {

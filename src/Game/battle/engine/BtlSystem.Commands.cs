@@ -139,14 +139,14 @@ public sealed partial class BtlSystem
     {
         var u = ActionUnit!;
         var ub = u.unitBuff;
-        var buffs = ub?.GetBuff2FireTimming(timing) ?? [];
-        if (timing is FireTiming.CmdWait or FireTiming.CmdMove or FireTiming.CmdAllMove && ub != null)
-            buffs.AddRange(ub.GetBuff2FireTimming(FireTiming.CmdSub));
-        if (buffs.Count == 0)
+        bool sub = timing is FireTiming.CmdWait or FireTiming.CmdMove or FireTiming.CmdAllMove;
+        if (ub == null || !(ub.AnyBuff2FireTimming(timing) || (sub && ub.AnyBuff2FireTimming(FireTiming.CmdSub))))
         {
             then();
             return;
         }
+        var buffs = ub.GetBuff2FireTimming(timing);
+        if (sub) ub.AddBuff2FireTimming(buffs, FireTiming.CmdSub);
         ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
         var log = CommandLog.EtcBuff(ctx, u, buffs);
         Append(log);
@@ -173,8 +173,8 @@ public sealed partial class BtlSystem
 
     public void CommandEtcBuffNoWait(BtlSysUnit unit, FireTiming timing, bool isAct, bool pop)
     {
-        var buffs = unit.unitBuff?.GetBuff2FireTimming(timing);
-        if (buffs == null || buffs.Count == 0) return;
+        if (unit.unitBuff is not { } ub || !ub.AnyBuff2FireTimming(timing)) return;
+        var buffs = ub.GetBuff2FireTimming(timing);
         ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
         var log = CommandLog.EtcBuff(ctx, unit, buffs);
         if (nowBtlLog != null) Append(log);

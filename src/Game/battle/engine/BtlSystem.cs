@@ -161,10 +161,7 @@ public sealed partial class BtlSystem : IBtlField
     {
         if (y is < 0 or > 2) return null;
         int cx = ((x + MapLeftX) % 10 + 10) % 10;
-        int cell = cx + 10 * y;
-        foreach (var f in ctx.Tables.FieldEffects)
-            if (f.no == BattleGroup.BattleFieldEffectNo && f.wave == NowWave && f.position == cell) return f;
-        return null;
+        return ctx.Tables.FieldEffect(BattleGroup.BattleFieldEffectNo, NowWave, cx + 10 * y);
     }
 
     // ---- reserve unit ----

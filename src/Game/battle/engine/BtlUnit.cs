@@ -23,6 +23,15 @@ public sealed partial class BtlUnit
 
     public List<BtlSysUnit> GetUnits(TeamType team) => team == TeamType.All ? unitList : unitList.FindAll(u => u.teamType == team);
     public List<BtlSysUnit> GetActiveUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsAlive && !u.IsMisokkasu);
+
+    /// <summary>How many units <see cref="GetActiveUnits"/> would list, summoned ones left out on request.</summary>
+    public int CountActiveUnits(TeamType team, bool exceptSummoned = false)
+    {
+        int n = 0;
+        foreach (var u in unitList)
+            if (InTeam(u, team) && u.IsAlive && !u.IsMisokkasu && !(exceptSummoned && u.IsSummon)) n++;
+        return n;
+    }
     public List<BtlSysUnit> GetAliveUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsAlive);
     public List<BtlSysUnit> GetNoMisoUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && !u.IsMisokkasu);
     public List<BtlSysUnit> GetSkillWaitList(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsWaitSkillPlay);
@@ -161,23 +170,44 @@ public sealed partial class BtlUnit
 
     public bool StateUpdate(int turn)
     {
-        var copy = unitList.ToList();
-        if (BeforeStateUpdateLastCheckTurn != turn)
+        var copy = RentCopy(out int n);
+        try
         {
-            BeforeStateUpdateLastCheckTurn = turn;
-            foreach (var u in copy) u.BeforeStateUpdate();
+            if (BeforeStateUpdateLastCheckTurn != turn)
+            {
+                BeforeStateUpdateLastCheckTurn = turn;
+                for (int i = 0; i < n; i++) copy[i].BeforeStateUpdate();
+            }
+            bool any = false;
+            for (int i = 0; i < n; i++) any |= copy[i].StateUpdate();
+            return any;
         }
-        bool any = false;
-        foreach (var u in copy) any |= u.StateUpdate();
-        return any;
+        finally { ReturnCopy(copy); }
     }
 
     public bool TurnEndUpdate()
     {
-        bool any = false;
-        foreach (var u in unitList.ToList()) any |= u.TurnEndUpdate();
-        return any;
+        var copy = RentCopy(out int n);
+        try
+        {
+            bool any = false;
+            for (int i = 0; i < n; i++) any |= copy[i].TurnEndUpdate();
+            return any;
+        }
+        finally { ReturnCopy(copy); }
     }
+
+    // The roster as it stands, for updates that may add or remove units while they run (a pooled array, so calls
+    // inside one another each have their own).
+    BtlSysUnit[] RentCopy(out int count)
+    {
+        count = unitList.Count;
+        var copy = System.Buffers.ArrayPool<BtlSysUnit>.Shared.Rent(count);
+        unitList.CopyTo(copy);
+        return copy;
+    }
+
+    static void ReturnCopy(BtlSysUnit[] copy) => System.Buffers.ArrayPool<BtlSysUnit>.Shared.Return(copy, clearArray: true);
 
     public void SummonBuffCheck(BtlSysUnit s)
     {

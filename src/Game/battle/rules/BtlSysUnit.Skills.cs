@@ -49,8 +49,26 @@ public sealed partial class BtlSysUnit
         return result;
     }
 
-    /// <summary><see cref="GetSkillTarget"/> into a list of the caller's, emptied first.</summary>
-    public void FillSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget, List<BtlSysUnit> result)
+    /// <summary>
+    /// Each map cell's unit as the target search finds it (the first listed unit standing there, not set aside), for
+    /// searches that run many times while nobody moves.
+    /// </summary>
+    public static void FillOccupants(IReadOnlyList<BtlSysUnit> units, BtlSysUnit?[] cells)
+    {
+        Array.Clear(cells);
+        for (int i = 0; i < units.Count; i++)
+        {
+            var o = units[i];
+            int cell = o.MapIndex;
+            if (cell >= 0 && cell < MapArea.MapCells && cells[cell] == null && !o.IsMisokkasu && o.IsOnMap) cells[cell] = o;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="GetSkillTarget"/> into a list of the caller's, emptied first; <paramref name="occupants"/>, when
+    /// given, is the field as <see cref="FillOccupants"/> found it.
+    /// </summary>
+    public void FillSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget, List<BtlSysUnit> result, BtlSysUnit?[]? occupants = null)
     {
         result.Clear();
         if (skill.IsCommandMove)
@@ -104,16 +122,7 @@ public sealed partial class BtlSysUnit
         for (int cell = 0; cell < MapArea.MapCells; cell++)
         {
             if (map[cell] < 2) continue;
-            BtlSysUnit? u = null;
-            for (int i = 0; i < units.Count; i++)
-            {
-                var o = units[i];
-                if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap)
-                {
-                    u = o;
-                    break;
-                }
-            }
+            var u = occupants != null ? occupants[cell] : Occupant(units, cell);
             if (u == null) continue;
             if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
         }
@@ -130,6 +139,16 @@ public sealed partial class BtlSysUnit
         for (int i = 0; i < result.Count; i++)
             keys[i] = ReferenceEquals(result[i], this) ? 2 : result[i].teamType != teamType ? 0 : 1;
         StableSort(result, keys[..result.Count]);
+    }
+
+    static BtlSysUnit? Occupant(IReadOnlyList<BtlSysUnit> units, int cell)
+    {
+        for (int i = 0; i < units.Count; i++)
+        {
+            var o = units[i];
+            if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap) return o;
+        }
+        return null;
     }
 
     /// <summary>An insertion sort by integer keys (moved with their units): stable, and cheap for the handful of units a skill reaches.</summary>

@@ -15,6 +15,23 @@ public sealed partial class BtlSysUnitBuff
         return result;
     }
 
+    /// <summary>Adds what <see cref="GetBuff2FireTimming"/> lists to a list of the caller's, in the same order.</summary>
+    public void AddBuff2FireTimming(List<BtlSysBuff> result, FireTiming timing)
+    {
+        AddTiming(result, etcBuffList, timing, true);
+        AddTiming(result, buffList, timing, true);
+        AddTiming(result, equipBuffList, timing, true);
+    }
+
+    /// <summary>Whether <see cref="GetBuff2FireTimming"/> would list anything.</summary>
+    public bool AnyBuff2FireTimming(FireTiming timing)
+    {
+        foreach (var list in All)
+            foreach (var b in list)
+                if (b.mcFire == timing && b.IsActivate) return true;
+        return false;
+    }
+
     public List<BtlSysBuff> GetBuff2FireTimmingAll(FireTiming timing)
     {
         var result = new List<BtlSysBuff>();
@@ -73,7 +90,16 @@ public sealed partial class BtlSysUnitBuff
 
     public void BuffActivateReCheck(FireTiming timing, BtlSysUnit? actor)
     {
-        foreach (var b in GetBuff2FireTimmingAll(timing)) b.ActivateCheckTurn(bSysUnit, actor);
+        // The check changes no buff's timing and no list, so the lists are walked as they stand.
+        ReCheck(etcBuffList, timing, actor);
+        ReCheck(buffList, timing, actor);
+        ReCheck(equipBuffList, timing, actor);
+    }
+
+    void ReCheck(List<BtlSysBuff> list, FireTiming timing, BtlSysUnit? actor)
+    {
+        foreach (var b in list)
+            if (b.mcFire == timing) b.ActivateCheckTurn(bSysUnit, actor);
     }
 
     public void ActionStartUpdate()

@@ -97,6 +97,24 @@ public sealed partial class BtlSysUnitBuff
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
+    // The conditions of a reaching trait that land on this unit, with their amounts and lives.
+    void PlanLanding(UnitPeculiarity up)
+    {
+        var landing = up.landing ??= [];
+        landing.Clear();
+        var mpec = up.uPeculiarity.mpec;
+        if (mpec == null) return;
+        var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
+        for (int k = 0; k < conditions.Count; k++)
+        {
+            // Each effect lands only where its own target kind accepts the unit; a slot without one follows the trait.
+            var kind = mpec.ConditionTgtKind(k);
+            if (kind != JorvTgtKind.None && !up.bSysUnit.CheckTgtKind(bSysUnit, kind)) continue;
+            var mc = conditions[k];
+            landing.Add((mc, mpec.EfectParam2(mc), mc.prm3));
+        }
+    }
+
     public void TurnUpdate() => TurnUpdate(0);
 
     /// <summary>
@@ -105,9 +123,11 @@ public sealed partial class BtlSysUnitBuff
     /// </summary>
     public void TurnUpdate(int fieldVersion)
     {
+        ForgetEtcKinds();
         GrantCheckUpdate();
         buffList.RemoveAll(BuffEnded);
-        if (fieldVersion != 0 && fieldVersion == reachVersion)
+        bool kept = fieldVersion != 0 && fieldVersion == reachVersion;
+        if (kept)
             foreach (var up in effectivePecularityList) up.ClearCreateBuffs();
         else
         {
@@ -121,17 +141,9 @@ public sealed partial class BtlSysUnitBuff
         etcBuffList = composed;
         foreach (var up in effectivePecularityList)
         {
-            var mpec = up.uPeculiarity.mpec;
-            if (mpec == null) continue;
-            var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
-            for (int k = 0; k < conditions.Count; k++)
-            {
-                // Each effect lands only where its own target kind accepts the unit; a slot without one follows the trait.
-                var kind = mpec.ConditionTgtKind(k);
-                if (kind != JorvTgtKind.None && !up.bSysUnit.CheckTgtKind(bSysUnit, kind)) continue;
-                var mc = conditions[k];
-                composed.Add(up.CreateBuff(ctx, mc, mpec.EfectParam2(mc), mc.prm3));
-            }
+            // What lands is fixed by the field the entries were found at: kept with them, made again with them.
+            if (!kept || up.landing == null) PlanLanding(up);
+            foreach (var (mc, prm2, prm3) in up.landing!) composed.Add(up.CreateBuff(ctx, mc, prm2, prm3));
         }
         if (mBtlFieldEffect != null)
         {
@@ -141,8 +153,10 @@ public sealed partial class BtlSysUnitBuff
             else mBtlFieldEffect = null;
         }
         // The blocks among the new buffs refuse the others; the tests search the unfiltered list.
-        // A new list: the one handed on by a transformation stays the other unit's.
-        var filtered = new List<BtlSysBuff>(composed.Count);
+        // Not the last turn's list: a transformation may have handed that one on to another unit for its turn.
+        etcSide = !etcSide;
+        var filtered = etcSide ? etcBuffsA : etcBuffsB;
+        filtered.Clear();
         // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing.
         bool anyBlock = HoldsPeculiarityBlock();
         foreach (var b in composed)

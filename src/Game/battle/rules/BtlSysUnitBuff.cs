@@ -37,6 +37,10 @@ public sealed partial class BtlSysUnitBuff
     public m_BattleFieldEffect? mBtlFieldEffect { get; set; }
     readonly List<BtlSysBuff> composedEtcBuffs = [];
 
+    // The turn's filtered trait and field buffs, in two lists taken in turn (see TurnUpdate).
+    readonly List<BtlSysBuff> etcBuffsA = [], etcBuffsB = [];
+    bool etcSide;
+
     /// <summary>One trait of some unit that reaches this unit, with the buffs it made here this turn.</summary>
     public sealed class UnitPeculiarity(BtlSysUnit source, u_Peculiarity peculiarity)
     {
@@ -44,6 +48,9 @@ public sealed partial class BtlSysUnitBuff
         public u_Peculiarity uPeculiarity { get; } = peculiarity;
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
+
+        /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
+        internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
 
         // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
         // making new ones: nothing holds a trait's buffs past the turn that made them.
@@ -212,10 +219,32 @@ public sealed partial class BtlSysUnitBuff
         }
     }
 
+    // Which kinds the trait and field list may hold, by kind modulo 64 (a set bit may be a false alarm, a clear one
+    // never is), for the list object and length it was read from: read again when either differs, and dropped when
+    // TurnUpdate renews the buffs of the lists it fills. The sums and tests of a kind skip the list on a clear bit.
+    ulong etcKinds;
+    List<BtlSysBuff>? etcKindsOf;
+    int etcKindsCount;
+
+    bool EtcMayHold(Kind kind)
+    {
+        var list = etcBuffList;
+        if (!ReferenceEquals(list, etcKindsOf) || list.Count != etcKindsCount)
+        {
+            ulong kinds = 0;
+            foreach (var b in list) kinds |= 1UL << ((int)b.mcKind & 63);
+            (etcKinds, etcKindsOf, etcKindsCount) = (kinds, list, list.Count);
+        }
+        return (etcKinds & (1UL << ((int)kind & 63))) != 0;
+    }
+
+    void ForgetEtcKinds() => etcKindsOf = null;
+
     BtlSysBuff? FirstActive(Kind kind)
     {
         foreach (var b in buffList) if (b.mcKind == kind && b.IsActivate) return b;
-        foreach (var b in etcBuffList) if (b.mcKind == kind && b.IsActivate) return b;
+        if (EtcMayHold(kind))
+            foreach (var b in etcBuffList) if (b.mcKind == kind && b.IsActivate) return b;
         foreach (var b in equipBuffList) if (b.mcKind == kind && b.IsActivate) return b;
         return null;
     }
@@ -242,15 +271,18 @@ public sealed partial class BtlSysUnitBuff
         return false;
     }
 
-    public BtlSysBuff? GetBuff2KindAndGroup(Kind kind, int group)
+    public BtlSysBuff? GetBuff2KindAndGroup(Kind kind, int group) =>
+        KindAndGroup(buffList, kind, group) ?? (EtcMayHold(kind) ? KindAndGroup(etcBuffList, kind, group) : null)
+        ?? KindAndGroup(equipBuffList, kind, group);
+
+    static BtlSysBuff? KindAndGroup(List<BtlSysBuff> list, Kind kind, int group)
     {
-        foreach (var list in All)
-            foreach (var b in list)
-            {
-                if (b.mcKind != kind || !b.IsActivate) continue;
-                int v = b.EffectPrm2Brave;
-                if (v == group || v == 0) return b;
-            }
+        foreach (var b in list)
+        {
+            if (b.mcKind != kind || !b.IsActivate) continue;
+            int v = b.EffectPrm2Brave;
+            if (v == group || v == 0) return b;
+        }
         return null;
     }
 
@@ -290,11 +322,11 @@ public sealed partial class BtlSysUnitBuff
 
     public int BuffParam(BtlSysBuff b) => Resist2BuffParam(b);
 
-    public int BuffParam(Kind kind) => BuffParam2SumList(buffList, kind, false) + BuffParam2SumList(etcBuffList, kind, false)
-        + BuffParam2SumList(equipBuffList, kind, false);
+    public int BuffParam(Kind kind) => BuffParam2SumList(buffList, kind, false)
+        + (EtcMayHold(kind) ? BuffParam2SumList(etcBuffList, kind, false) : 0) + BuffParam2SumList(equipBuffList, kind, false);
 
-    public int PlayBuffParam(Kind kind) => BuffParam2SumList(buffList, kind, true) + BuffParam2SumList(etcBuffList, kind, true)
-        + BuffParam2SumList(equipBuffList, kind, true);
+    public int PlayBuffParam(Kind kind) => BuffParam2SumList(buffList, kind, true)
+        + (EtcMayHold(kind) ? BuffParam2SumList(etcBuffList, kind, true) : 0) + BuffParam2SumList(equipBuffList, kind, true);
 
     public int BuffParam2SumList(List<BtlSysBuff> list, Kind kind, bool play)
     {

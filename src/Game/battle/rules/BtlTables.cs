@@ -14,6 +14,8 @@ public sealed class BtlTables
     readonly Dictionary<int, List<m_SkillEffect>> effects = [];
     readonly Dictionary<int, m_Chara> charas = [];
     readonly Dictionary<(JorvAttri, JorvAttri), m_AttriDamageRate> attriRates = [];
+    readonly Dictionary<(m_BattleEvaluate.Kind, int), List<m_BattleEvaluate>> evaluatesByKind = [];
+    readonly Dictionary<(int No, int Wave, int Position), m_BattleFieldEffect> fieldEffectAt = [];
 
     public BtlTables(m_GameRegulation regulation, IReadOnlyList<m_Condition> conditionRows, IReadOnlyList<m_Skill> skillRows,
         IReadOnlyList<m_SkillEffect> effectRows, IReadOnlyList<m_Chara> charaRows, IReadOnlyList<m_AttriDamageRate> attriRows,
@@ -41,8 +43,14 @@ public sealed class BtlTables
         ResistLimits = resistLimits;
         AiPatterns = aiPatterns;
         Evaluates = evaluates;
+        foreach (var r in evaluates)
+        {
+            if (!evaluatesByKind.TryGetValue((r.kind, r.groupNo), out var list)) evaluatesByKind[(r.kind, r.groupNo)] = list = [];
+            list.Add(r);
+        }
         Distributions = distributions;
         FieldEffects = fieldEffects;
+        foreach (var f in fieldEffects) fieldEffectAt.TryAdd((f.no, f.wave, f.position), f);
         Peculiarities = peculiarities;
     }
 
@@ -75,6 +83,13 @@ public sealed class BtlTables
     public IReadOnlyList<m_BattleEnemyDistribution> Distributions { get; }
     public IReadOnlyList<m_BattleFieldEffect> FieldEffects { get; }
     public IReadOnlyList<m_Peculiarity> Peculiarities { get; }
+
+    /// <summary>The evaluation rows of one kind and group, in table order.</summary>
+    public IReadOnlyList<m_BattleEvaluate> EvaluatesOf(m_BattleEvaluate.Kind kind, int group) =>
+        evaluatesByKind.TryGetValue((kind, group), out var list) ? list : [];
+
+    /// <summary>The first field effect row of the effect number, wave and map cell, as a walk of the table finds it.</summary>
+    public m_BattleFieldEffect? FieldEffect(int no, int wave, int position) => fieldEffectAt.GetValueOrDefault((no, wave, position));
 
     public m_Condition? Condition(int id) => conditions.GetValueOrDefault(id);
 

@@ -37,7 +37,7 @@ public sealed partial class CommandLog
     }
 
     public static List<u_Skill> CreateFiretimming2BufSkillList(BtlSysUnit unit, FireTiming timing, u_Skill? parent) =>
-        unit.unitBuff == null ? [] : CreateBuf2SkillList(unit.Context, unit.unitBuff.GetBuff2FireTimming(timing), parent);
+        unit.unitBuff is not { } ub || !ub.AnyBuff2FireTimming(timing) ? [] : CreateBuf2SkillList(unit.Context, ub.GetBuff2FireTimming(timing), parent);
 
     static readonly HashSet<m_SkillEffect.Kind> damageKinds =
     [
@@ -52,10 +52,10 @@ public sealed partial class CommandLog
         var ub = unit.unitBuff;
         if (ub == null) return [];
         var buffs = new List<BtlSysBuff>();
-        if (unit.Context.Tables.Effects(s.skillId).Exists(e => damageKinds.Contains(e.kind))) buffs.AddRange(ub.GetBuff2FireTimming(FireTiming.Attack));
-        if (s.mSkill.TypeHealing) buffs.AddRange(ub.GetBuff2FireTimming(FireTiming.RecoverySkill));
-        buffs.AddRange(ub.GetBuff2FireTimming(s.mSkill.IsBraveSkill ? FireTiming.UseBraveSkill : FireTiming.UseBaseSkill));
-        buffs.AddRange(ub.GetBuff2FireTimming(FireTiming.UsePlaySkill));
+        if (unit.Context.Tables.Effects(s.skillId).Exists(e => damageKinds.Contains(e.kind))) ub.AddBuff2FireTimming(buffs, FireTiming.Attack);
+        if (s.mSkill.TypeHealing) ub.AddBuff2FireTimming(buffs, FireTiming.RecoverySkill);
+        ub.AddBuff2FireTimming(buffs, s.mSkill.IsBraveSkill ? FireTiming.UseBraveSkill : FireTiming.UseBaseSkill);
+        ub.AddBuff2FireTimming(buffs, FireTiming.UsePlaySkill);
         return CreateBuf2SkillList(unit.Context, buffs, s);
     }
 

@@ -77,7 +77,8 @@ public sealed partial class BtlMap
         RefreshTiles();
     }
 
-    // The pointer over the tiles with no touch held: the tile under it is hovered, elsewhere the hover goes.
+    // The pointer over the tiles with no touch held: the tile under it is hovered, elsewhere (a HUD widget over the
+    // map included) the hover goes.
     void HoverUpdate(bool held)
     {
         if (!HoverMode) return;
@@ -86,7 +87,7 @@ public sealed partial class BtlMap
             HoverReset();
             return;
         }
-        if (InputSystem.Current != null && Pick(out int x, out int y)) HoverSet((x, y));
+        if (InputSystem.Current is { } input && input.hoveredObject == gameObject && Pick(out int x, out int y)) HoverSet((x, y));
         else HoverReset();
     }
 }

@@ -33,13 +33,16 @@ public sealed partial class BtlMap : Component, IPointerHandler
     public Billboard Background { get; private set; } = null!;
     public GroundQuad Ground { get; private set; } = null!;
 
-    /// <summary>The UI layer over the map: the numbers over units pop in it.</summary>
+    /// <summary>The UI layer over the 3D units: their status bars and the numbers over them.</summary>
     public Transform UiYard { get; set; } = null!;
 
-    /// <summary>The container inside <see cref="UiYard"/> of the objects drawn over the map: the units' status bars, the aim marker, the reserve tile's plate.</summary>
+    /// <summary>The container inside <see cref="UiYard"/> of the marks drawn over the tiles: the aim marker, the reserve tile's plate, the field-effect markers.</summary>
     public Transform OnMapYard { get; set; } = null!;
 
     public bool IsDragging => dragged != null;
+
+    /// <summary>The unit a placement drag has lifted, or none.</summary>
+    public BtlSysUnit? DraggedUnit => dragged?.Unit;
     public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
     public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
 

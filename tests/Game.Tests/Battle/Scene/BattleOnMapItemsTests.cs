@@ -22,14 +22,14 @@ public sealed class BattleOnMapItemsTests
     }
 
     [Fact]
-    public void Status_bars_aim_marker_and_reserve_plate_hide_with_the_on_map_bit_while_numbers_pop_in_every_mode()
+    public void The_marks_over_the_tiles_hide_with_the_on_map_bit_while_the_units_bars_and_numbers_show_in_every_mode()
     {
         using var h = new BattleSceneHost();
         var m = AtPlayerTurn(h);
         var onMap = h.Hud.OnMapItems;
         Assert.Same(m.Map.OnMapYard.gameObject, onMap);
         Assert.NotEmpty(m.Map.Views);
-        Assert.All(m.Map.Views.Values, v => Assert.True(v.Bar.transform.IsChildOf(onMap.transform), v.Unit.CharactorName));
+        Assert.All(m.Map.Views.Values, v => Assert.False(v.Bar.transform.IsChildOf(onMap.transform), v.Unit.CharactorName));
         Assert.True(m.Map.ReservePlate!.transform.IsChildOf(onMap.transform));
         m.Map.ShowAimMarker(3, 1);
         Assert.True(m.Map.AimMarker!.transform.IsChildOf(onMap.transform));
@@ -37,11 +37,12 @@ public sealed class BattleOnMapItemsTests
         var bar = m.Map.Views[enemy].Bar;
         Assert.True(bar.gameObject.activeInHierarchy);
 
-        // The skill's own mode has no on-map bit: the container goes at once, the numbers over units still show.
+        // The skill's own mode has no on-map bit: the container goes at once; the bars and the numbers over units
+        // still show, so the hit's damage is seen when the cut-in closes.
         h.Hud.SetDispMode(BtlDispMode.ActionSkillPlay);
         h.Driver.Frame();
         Assert.False(onMap.activeSelf);
-        Assert.False(bar.gameObject.activeInHierarchy);
+        Assert.True(bar.gameObject.activeInHierarchy);
         Assert.False(m.Map.AimMarker.gameObject.activeInHierarchy);
         var pop = m.Map.CreateAbsCursePopObj(enemy, 12);
         Assert.False(pop.transform.IsChildOf(onMap.transform));
@@ -49,17 +50,15 @@ public sealed class BattleOnMapItemsTests
 
         h.Hud.SetDispMode(BtlDispMode.UserCommand);
         h.Driver.Frame();
-        Assert.True(bar.gameObject.activeInHierarchy);
+        Assert.True(onMap.activeSelf);
+        Assert.True(m.Map.ReservePlate.gameObject.activeInHierarchy);
     }
 
     [Fact]
     public void The_reserve_unit_comes_in_on_its_tile_under_the_plate_that_shows_and_hides_with_the_tile()
     {
         using var h = new BattleSceneHost();
-        var s = h.Samples.Setup(1);
-        var deck = BattleSamples.Deck((1001, 10, 11), (1002, 10, -1));
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
-        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var m = h.OpenAtPlacement(1, BattleSamples.Deck((1001, 10, 11), (1002, 10, -1)));
         var plate = m.Map.ReservePlate!;
         h.Driver.Frames(30);
         Assert.True(plate.gameObject.activeInHierarchy);
@@ -86,9 +85,7 @@ public sealed class BattleOnMapItemsTests
     public void Each_field_effect_marks_the_tile_showing_its_cell_follows_the_scroll_and_hides_while_its_tile_fades()
     {
         using var h = new BattleSceneHost();
-        var s = h.Samples.Setup(1);
-        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
-        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet && !h.Hud.IsBannerOpen, maxFrames: 60 * 60);
+        var m = h.OpenAtPlacement();
         h.Driver.Frame();
         // Group 1's first wave: cells 12 and 21, that is tiles (2, 1) and (1, 2) at the start of the ring.
         List<(int X, int Y)> Marked() =>
@@ -174,8 +171,16 @@ public sealed class BattleOnMapItemsTests
         Assert.Equal(selected, m.Map.SelectedTile);
         Assert.Same(infoBefore, h.Hud.EnemyInfo.dispUnit);
 
-        // The pointer off the tiles takes the mark away; a mode without the player's commands ends hovering.
+        // The pointer off the tiles, or on a HUD widget over them, takes the mark away; a mode without the player's
+        // commands ends hovering.
         h.Driver.PointAt(new System.Numerics.Vector2(-470, 260));
+        h.Driver.Frame();
+        Assert.Null(m.Map.HoverTile);
+        // The confirm button of the aim the turn opens with lies over the grid's near edge.
+        var fix = global::Engine.Testing.TestDriver.CenterOf(h.Hud.FixButton.transform);
+        Assert.True(h.Hud.FixButton.activeInHierarchy);
+        Assert.True(m.Map.Camera.TryPickTileAtUIPoint(fix, BtlMap.Grid, out _, out _), "the confirm button is not over a tile");
+        h.Driver.PointAt(fix);
         h.Driver.Frame();
         Assert.Null(m.Map.HoverTile);
         h.Driver.PointAt(BattleSceneHost.TileUi(m, tile.Item1, tile.Item2));

@@ -78,6 +78,7 @@ public sealed partial class m_SkillEffect
     /// </summary>
     public static void Kind26Grouping(List<m_SkillEffect> list, GameRandom random)
     {
+        if (!list.Exists(static e => e.kind == Kind.No26_ConditionRandSet)) return;
         var groups = new List<(JorvTgtKind Tgt, List<m_SkillEffect> Rows)>();
         foreach (var e in list)
         {
@@ -100,12 +101,11 @@ public sealed partial class m_SkillEffect
     /// <summary>Orders a list by requirement phase (before, after, anything), keeping order within a phase.</summary>
     public static void RequirementKindSortTarget(List<m_SkillEffect> list)
     {
-        if (!list.Exists(e => (int)e.requirementKind > 99)) return;
-        var sorted = list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.None)
-            .Concat(list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.After))
-            .Concat(list.Where(e => e.GetReqKindOrder() == RequirementKindOrder.Anyting))
-            .ToList();
+        if (!list.Exists(static e => (int)e.requirementKind > 99)) return;
+        var all = list.ToArray();
         list.Clear();
-        list.AddRange(sorted);
+        foreach (var phase in (ReadOnlySpan<RequirementKindOrder>)[RequirementKindOrder.None, RequirementKindOrder.After, RequirementKindOrder.Anyting])
+            foreach (var e in all)
+                if (e.GetReqKindOrder() == phase) list.Add(e);
     }
 }
