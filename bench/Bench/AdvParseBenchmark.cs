@@ -7,7 +7,10 @@ namespace Bench;
 /// Preparing a long story script (the sample scripts repeated to the line count): comment stripping, block and
 /// entry cutting, command binding with every parameter converted, the section filter. Its floor does the same
 /// reading work without the meaning: split the same text into lines and each line into tokens at spaces, commas
-/// and equals signs, counting them.
+/// and equals signs, counting them. That floor also makes a string of every token (keys, numbers, words of message
+/// text), which the parser need not: it matches keys and reads numbers in place and keeps strings only of its entries,
+/// text values and message runs. <see cref="SplitLinesTokensInPlace"/> is the same split with the lines as strings and
+/// the tokens found in place, the reading alone.
 /// </summary>
 [MemoryDiagnoser]
 public class AdvParseBenchmark
@@ -42,6 +45,16 @@ public class AdvParseBenchmark
         int tokens = 0;
         foreach (var line in text.Split('\n'))
             tokens += line.Split([' ', ',', '='], StringSplitOptions.RemoveEmptyEntries).Length;
+        return tokens;
+    }
+
+    [Benchmark]
+    public int SplitLinesTokensInPlace()
+    {
+        int tokens = 0;
+        foreach (var line in text.Split('\n'))
+            foreach (var token in line.AsSpan().SplitAny(" ,="))
+                if (token.End.Value > token.Start.Value) tokens++;
         return tokens;
     }
 }

@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// Times each frame from its first update to the end of its drawing (the headless host's pacing and the driver's
 /// waits for workers are not in it), with the methods compiled and the collections made during it, while
-/// <see cref="Recording"/> is on.
+/// <see cref="Recording"/> is on; as in the App's report, a frame within 30 of a change to the set of loaded scenes is
+/// the load of what joined or left, and is not kept.
 /// </summary>
 sealed class FrameClock : IFrameSystem
 {
@@ -34,12 +35,46 @@ sealed class FrameClock : IFrameSystem
     public void EndOfFrame()
     {
         double ms = watch.Elapsed.TotalMilliseconds;
+        steady = ScenesChanged() ? 0 : steady + 1;
         if (!Recording) return;
+        // As in the App's report: the frames while a scene joins or leaves the screen (a story over a map) are its load.
+        if (steady <= SettleFrames)
+        {
+            Settling++;
+            return;
+        }
         Frames.Add(new Frame(ms, System.Runtime.JitInfo.GetCompiledMethodCount() - jitted, GC.CollectionCount(0) - collections, GC.CollectionCount(2) - full));
     }
 
+    const int SettleFrames = 30;
+    readonly List<string> scenes = [];
+    int steady = SettleFrames;
+
+    /// <summary>Recorded frames left out because the set of loaded scenes had changed within 30 frames.</summary>
+    public int Settling { get; set; }
+
+    bool ScenesChanged()
+    {
+        int n = 0;
+        bool changed = false;
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (!scene.isLoaded) continue;
+            if (n == scenes.Count) scenes.Add(scene.name);
+            else if (scenes[n] != scene.name) (scenes[n], changed) = (scene.name, true);
+            n++;
+        }
+        if (n != scenes.Count)
+        {
+            scenes.RemoveRange(n, scenes.Count - n);
+            changed = true;
+        }
+        return changed;
+    }
+
     /// <summary>One line: frames, the worst with its number and what was compiled and collected in it, the median.</summary>
-    public static string Report(string what, IReadOnlyList<Frame> frames)
+    public static string Report(string what, IReadOnlyList<Frame> frames, int settling = 0)
     {
         if (frames.Count == 0) return what + ": no frames";
         int worst = 0;
@@ -49,6 +84,6 @@ sealed class FrameClock : IFrameSystem
         int over = frames.Count(f => f.Ms > 8);
         var w = frames[worst];
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames once loaded, worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
     }
 }

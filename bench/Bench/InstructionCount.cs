@@ -5,17 +5,27 @@ namespace Bench;
 /// <summary>
 /// Runs one benchmark method a given number of times after a warm-up, with no harness around it, so that an
 /// instruction counter (callgrind) can compare a case and its floor at two counts; the difference between the
-/// counts removes start-up and JIT. The case is Class.Method, e.g. RequestPipelineBenchmark.ClientEncode.
+/// counts removes start-up and JIT. The case is Class.Method, e.g. RequestPipelineBenchmark.ClientEncode; parameters
+/// follow as Name=Value (UIFrameBenchmark.FrameMovingPanels 2000 Widgets=5000), set before the set-up.
 /// </summary>
 static class InstructionCount
 {
     const int WarmUp = 50;
 
-    public static int Run(string name, int count)
+    public static int Run(string name, int count, IEnumerable<string> parameters)
     {
         var dot = name.IndexOf('.', StringComparison.Ordinal);
         var type = typeof(InstructionCount).Assembly.GetType("Bench." + name[..dot], throwOnError: true)!;
         var instance = Activator.CreateInstance(type)!;
+        foreach (var p in parameters)
+        {
+            var eq = p.IndexOf('=', StringComparison.Ordinal);
+            var member = type.GetMember(p[..eq]).Single();
+            var memberType = member is PropertyInfo pi ? pi.PropertyType : ((FieldInfo)member).FieldType;
+            var value = Convert.ChangeType(p[(eq + 1)..], memberType, System.Globalization.CultureInfo.InvariantCulture);
+            if (member is PropertyInfo prop) prop.SetValue(instance, value);
+            else ((FieldInfo)member).SetValue(instance, value);
+        }
         foreach (var m in type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkDotNet.Attributes.GlobalSetupAttribute>() != null))
             m.Invoke(instance, null);
         var method = type.GetMethod(name[(dot + 1)..], Type.EmptyTypes)

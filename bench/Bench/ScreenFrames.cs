@@ -20,7 +20,8 @@ namespace Bench;
 /// <summary>
 /// The worst and median frame of each screen once it has loaded, in one process, in the order given: home first
 /// (reached through the title), then each screen opened from home as its button would, timed for ten seconds of its
-/// idle animation and what a player would let run (stories in auto, automatic exploration).
+/// idle animation and what a player would let run (stories in auto, automatic exploration), up to the change to the
+/// next screen (a battle met on the map).
 /// </summary>
 static class ScreenFrames
 {
@@ -37,7 +38,7 @@ static class ScreenFrames
             r => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && r.Settled),
         new("explore", OpenFirstMap,
             r => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && r.Settled,
-            r => r.InScene(SceneName.SearchEnemy), _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
+            r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
         new("story", _ => AdvManager.OpenScriptId(AdvPlayMode.R18, Story, null),
             r => AdvManager.Find(r.Host.Runtime) is { Script: not null } && AdvManager.IsActive,
             r => AdvManager.Find(r.Host.Runtime) != null),
@@ -70,7 +71,7 @@ static class ScreenFrames
             }
         using var road = new ScreenRoad(Path.Combine(Path.GetTempPath(), "bench-screens-" + Guid.NewGuid().ToString("N")));
         road.ToHome();
-        Console.WriteLine(FrameClock.Report("home", road.Record(Frames)));
+        Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling));
         foreach (var screen in screens)
         {
             if (!chosen.Contains(screen.Name)) continue;
@@ -88,7 +89,7 @@ static class ScreenFrames
             }
             screen.Each?.Invoke(road);
             var frames = road.Record(Frames, screen.Stay == null ? null : () => screen.Stay(road), screen.Each == null ? null : () => screen.Each(road));
-            Console.WriteLine(FrameClock.Report(screen.Name, frames));
+            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling));
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
             road.BackHome();
         }

@@ -142,6 +142,7 @@ sealed class ScreenRoad : IDisposable
     {
         Driver.Frames(30);
         Clock.Frames.Clear();
+        Clock.Settling = 0;
         Clock.Recording = true;
         for (int i = 0; i < frames && stay?.Invoke() != false; i++)
         {

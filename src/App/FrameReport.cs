@@ -20,6 +20,9 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
         public readonly List<float> Frames = [];
         public int WorstFrameNo;
         public float Worst = -1;
+        // Methods compiled and collections (all, and of the oldest generation) during the worst frame.
+        public long WorstJitted;
+        public int WorstCollections, WorstFull;
     }
 
     readonly Dictionary<string, Screen> screens = [];
@@ -28,10 +31,18 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
     readonly StringBuilder key = new();
     string current = "";
     int steady, frameNo;
+    long jitted;
+    int collections, full;
 
     public int Order => int.MinValue;
 
-    public void EarlyUpdate() => watch.Restart();
+    public void EarlyUpdate()
+    {
+        jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+        collections = GC.CollectionCount(0);
+        full = GC.CollectionCount(2);
+        watch.Restart();
+    }
 
     public void EndOfFrame()
     {
@@ -61,6 +72,9 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
         {
             s.Worst = ms;
             s.WorstFrameNo = frameNo;
+            s.WorstJitted = System.Runtime.JitInfo.GetCompiledMethodCount() - jitted;
+            s.WorstCollections = GC.CollectionCount(0) - collections;
+            s.WorstFull = GC.CollectionCount(2) - full;
         }
         s.Frames.Add(ms);
     }
@@ -70,10 +84,10 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
     {
         foreach (var name in order)
         {
-            var frames = screens[name].Frames;
-            var sorted = frames.Order().ToList();
+            var s = screens[name];
+            var sorted = s.Frames.Order().ToList();
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App: frames on {name}: {frames.Count} once loaded, worst {sorted[^1]:F1} ms (frame {screens[name].WorstFrameNo}), median {sorted[sorted.Count / 2]:F1} ms"));
+                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {sorted[^1]:F1} ms (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {sorted[sorted.Count / 2]:F1} ms"));
         }
     }
 }

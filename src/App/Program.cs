@@ -62,7 +62,12 @@ static class Program
         var storeKey = Game.Shop.Payment.StoreKeyFile.LoadOrCreate(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, storeKey) : null;
         // The records' JSON contracts are built on a worker while the logos show, not on the frame of the first post.
-        _ = Task.Run(() => Game.Common.Codec.WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response })));
+        _ = Task.Run(() =>
+        {
+            Game.Common.Codec.WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response }));
+            // So are the master tables' readers and indexes, which the loader's paced frames would compile otherwise.
+            foreach (var table in Game.Data.Master.MasterTables.All) table.Prepare();
+        });
         var server = options.Server ?? embedded!.BaseUrl;
         settings.baseUrl = server.ToString().TrimEnd('/');
         Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");
@@ -87,8 +92,12 @@ static class Program
         host.Run(options.Frames, captureLast: options.Screenshot != null);
         frameReport.Report();
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
+        {
+            var gc = GC.GetGCMemoryInfo();
             Log.Info($"App: {host.FramesRun} frames run; peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
-                + $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MiB");
+                + $"managed heap {gc.HeapSizeBytes / (1024 * 1024)} MiB ({gc.TotalCommittedBytes / (1024 * 1024)} MiB committed), "
+                + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL)");
+        }
 
         if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);
         return 0;

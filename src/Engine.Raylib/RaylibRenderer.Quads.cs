@@ -34,6 +34,18 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetTexture(0);
     }
 
+    public void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Math.Min(items.Length, quads.Length) - count);
+        for (int i = start; i < start + count; i++)
+        {
+            ref readonly var it = ref items[i];
+            DrawQuad(it.texture, quads[i], it.uv, it.Colors(corners));
+        }
+    }
+
     void Vertex(Vector2 p, Vector2 uv, Color c, bool flip)
     {
         if (blend == BlendMode.Screen) c = new Color(c.r * c.a, c.g * c.a, c.b * c.a, c.a);

@@ -12,10 +12,11 @@ public sealed class ServerClock
     public ServerClock() { }
 
     /// <summary>
-    /// A clock that reads <paramref name="start"/> now and runs on in real time from there: tests start every run on
+    /// A clock that runs <paramref name="shift"/> (whole seconds) away from the real time: tests start every run on
     /// the same weekday and hour, so weekly schedules, day changes and dated phases read the same whenever they run.
+    /// A device clock moved by the same whole seconds reads the same second as this one.
     /// </summary>
-    public ServerClock(DateTimeOffset start) => startShift = start.ToUnixTimeSeconds() - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public ServerClock(TimeSpan shift) => startShift = (long)shift.TotalSeconds;
 
     /// <summary>Unix seconds as the server judges them.</summary>
     public int NowUt => (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() + startShift + Interlocked.Read(ref offsetSeconds));

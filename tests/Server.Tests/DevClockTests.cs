@@ -55,13 +55,14 @@ public class DevClockTests
     }
 
     [Fact]
-    public void A_clock_started_at_a_moment_reads_it_and_moves_on_from_there()
+    public void A_shifted_clock_reads_the_real_time_moved_by_its_shift_and_moves_on_from_there()
     {
-        var start = new DateTimeOffset(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
-        var clock = new ServerClock(start);
-        Assert.InRange(clock.NowUt, start.ToUnixTimeSeconds(), start.ToUnixTimeSeconds() + 5);
+        var shift = TimeSpan.FromDays(-13.5);
+        var clock = new ServerClock(shift);
+        long expected = DateTimeOffset.UtcNow.Add(shift).ToUnixTimeSeconds();
+        Assert.InRange(clock.NowUt, expected, expected + 5);
         clock.Advance(TimeSpan.FromDays(1));
-        Assert.InRange(clock.NowUt, start.AddDays(1).ToUnixTimeSeconds(), start.AddDays(1).ToUnixTimeSeconds() + 5);
+        Assert.InRange(clock.NowUt, expected + 86400, expected + 86405);
         Assert.Equal(TimeSpan.FromDays(1), clock.Offset);
     }
 }

@@ -36,7 +36,7 @@ public sealed class ServerHarness : IAsyncDisposable
     /// </summary>
     public static readonly DateTimeOffset ClockStart = new(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
 
-    static readonly TimeSpan ClockShift = ClockStart - DateTimeOffset.UtcNow;
+    static readonly TimeSpan ClockShift = TimeSpan.FromSeconds(ClockStart.ToUnixTimeSeconds() - DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
     public static async Task<ServerHarness> StartAsync(IMasterTableSource? masters = null, MissionRules? missions = null, int? seed = null)
     {
@@ -48,7 +48,7 @@ public sealed class ServerHarness : IAsyncDisposable
             MissionRules = missions ?? MissionRules.Samples,
             StoreReceiptKey = StoreKey,
             Chance = ServerChance.Seeded(seed ?? ChanceSeed),
-            Clock = new ServerClock(DateTimeOffset.UtcNow + ClockShift),
+            Clock = new ServerClock(ClockShift),
         });
         await server.StartAsync();
         return new ServerHarness(server, dir);

@@ -150,20 +150,20 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         if (screen != null && target == null) Paint(texture, quad, uv, colors.TL);
     }
 
-    public void DrawQuads(QuadItem[] items, int start, int count, QuadColors[] corners)
+    public void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(start);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, items.Length - count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Math.Min(items.Length, quads.Length) - count);
         if (count == 0) return;
-        batches.Add(new Batch(items, start, corners, Blend, ClipIndex(CurrentClip), target));
+        batches.Add(new Batch(items, quads, start, corners, Blend, ClipIndex(CurrentClip), target));
         runs.Add(new Run(total, count, batches.Count - 1, -1));
         total += count;
         if (screen == null || target != null) return;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var it = ref items[i];
-            Paint(it.texture, it.quad, it.uv, it.Colors(corners).TL);
+            Paint(it.texture, quads[i], it.uv, it.Colors(corners).TL);
         }
     }
 
@@ -197,7 +197,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     readonly record struct Recorded(
         DrawCommandKind Kind, BlendMode Blend, ITexture? Texture, Quad Quad, QuadUV UV, Color Color, int Corners, int Clip, IRenderTarget? Target);
 
-    readonly record struct Batch(QuadItem[] Items, int Start, QuadColors[] Corners, BlendMode Blend, int Clip, IRenderTarget? Target);
+    readonly record struct Batch(QuadItem[] Items, Quad[] Quads, int Start, QuadColors[] Corners, BlendMode Blend, int Clip, IRenderTarget? Target);
 
     readonly record struct Run(int First, int Count, int Batch, int Single);
 
@@ -218,7 +218,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         {
             var b = batches[run.Batch];
             ref readonly var it = ref b.Items[b.Start + offset];
-            return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, it.quad, it.uv, it.Colors(b.Corners),
+            return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, b.Quads[b.Start + offset], it.uv, it.Colors(b.Corners),
                 clipHistory[b.Clip], b.Blend, b.Target?.Name, (it.texture as MaskedTexture)?.Clip);
         }
         var r = commands[run.Single + offset];

@@ -36,16 +36,17 @@ public interface IRenderer
     void DrawQuad(ITexture? texture, in Quad quad, in QuadUV uv, in QuadColors colors);
 
     /// <summary>
-    /// Draws <paramref name="count"/> quads of <paramref name="items"/> from <paramref name="start"/> in order, as
+    /// Draws <paramref name="count"/> quads of <paramref name="items"/> from <paramref name="start"/> in order, each with
+    /// the corners at the same place of <paramref name="quads"/>, as
     /// <see cref="DrawQuad(ITexture?, in Quad, in QuadUV, in QuadColors)"/> would. A back end may keep the arrays
     /// instead of copying them: they must not change until the next <see cref="BeginFrame"/>.
     /// </summary>
-    void DrawQuads(QuadItem[] items, int start, int count, QuadColors[] corners)
+    void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners)
     {
         for (int i = start; i < start + count; i++)
         {
             ref readonly var it = ref items[i];
-            DrawQuad(it.texture, it.quad, it.uv, it.Colors(corners));
+            DrawQuad(it.texture, quads[i], it.uv, it.Colors(corners));
         }
     }
 

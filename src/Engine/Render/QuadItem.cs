@@ -2,11 +2,13 @@ using Engine.Core;
 
 namespace Engine.Render;
 
-/// <summary>One quad of a batch handed to <see cref="IRenderer.DrawQuads"/>: one tint, or fading corner tints kept aside.</summary>
+/// <summary>
+/// One quad of a batch handed to <see cref="IRenderer.DrawQuads"/>, without its corners (kept in their own array, so a
+/// list that only moves writes nothing else): one tint, or fading corner tints kept aside.
+/// </summary>
 public struct QuadItem
 {
     public ITexture? texture;
-    public Quad quad;
     public QuadUV uv;
     public Color color;
     /// <summary>Index of the corner tints in the batch's list; -1 for the one tint.</summary>

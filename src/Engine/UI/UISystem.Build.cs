@@ -252,12 +252,15 @@ public sealed partial class UISystem
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
         var from = d.space.items;
-        var quads = d.spaceQuads;
+        var fromQuads = d.space.quads;
         int total = d.space.count, n = 0;
         buffer.Reserve(total);
         var items = buffer.items;
-        // Where this list last held the same kept quad, it already has its texture, texture corners and tint.
+        var quads = buffer.quads;
+        // Where this list last held the same kept quad, it already has its texture, texture corners and tint, and
+        // its one tint when neither then nor now a soft clip fades its corners.
         int held = buffer.stamp == d.spaceStamp ? buffer.stampCount : 0;
+        bool soft = st.softCount > 0, tintsHeld = !soft && !buffer.stampSoft;
         var source = buffer.Sources(total);
         foreach (var (start, count, blend) in d.spaceRuns)
         {
@@ -266,11 +269,11 @@ public sealed partial class UISystem
             {
                 if (n < held && source[n] == i)
                 {
-                    if (Move(quads[i], st, pixelClip, buffer, ref items[n])) n++;
+                    if (Move(fromQuads[i], st, pixelClip, buffer, items, quads, n, tintsHeld)) n++;
                     continue;
                 }
                 int was = n;
-                Emit(from[i], st, pixelClip, buffer, items, ref n);
+                Emit(from[i], fromQuads[i], st, pixelClip, buffer, items, quads, ref n);
                 if (n > was) source[was] = i;
             }
             if (n > at) d.NoteRun(at, n - at, blend);
@@ -278,6 +281,7 @@ public sealed partial class UISystem
         buffer.count = d.count = n;
         buffer.stamp = d.spaceStamp;
         buffer.stampCount = n;
+        buffer.stampSoft = soft;
         d.Keep(st.panel.transform.subtreeVersion, st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
@@ -507,6 +511,7 @@ public sealed partial class UISystem
         buffer.Reserve(quads.Length);
         keeping?.ReserveSpace(quads.Length);
         var items = buffer.items;
+        var placed = buffer.quads;
         int at = buffer.count, n = at, spaceAt = space?.count ?? 0;
         for (int i = 0; i < quads.Length; i++)
         {
@@ -516,13 +521,13 @@ public sealed partial class UISystem
             var item = new QuadItem
             {
                 texture = q.texture,
-                quad = new Quad(Vector2.Transform(q.p0, toPanel), Vector2.Transform(q.p1, toPanel), Vector2.Transform(q.p2, toPanel), Vector2.Transform(q.p3, toPanel)),
                 uv = new QuadUV(q.uv0, q.uv1, q.uv2, q.uv3),
                 color = col,
                 corners = -1,
             };
-            if (space != null) keeping!.AddSpace(item);
-            Emit(item, st, pixelClip, buffer, items, ref n);
+            var local = new Quad(Vector2.Transform(q.p0, toPanel), Vector2.Transform(q.p1, toPanel), Vector2.Transform(q.p2, toPanel), Vector2.Transform(q.p3, toPanel));
+            if (space != null) keeping!.AddSpace(item, local);
+            Emit(item, local, st, pixelClip, buffer, items, placed, ref n);
         }
         buffer.count = n;
         if (space != null && space.count > spaceAt) PanelDraw.NoteRun(keeping!.spaceRuns, spaceAt, space.count - spaceAt, w.blendMode);
@@ -542,37 +547,43 @@ public sealed partial class UISystem
     }
 
     /// <summary>
-    /// Places one quad given in the panel's units (tinted) in window pixels at <paramref name="n"/> of
-    /// <paramref name="items"/>, unless it lies outside the clip; under a soft clip its corners fade.
+    /// Places one quad given in the panel's units (tinted; its corners <paramref name="q"/>) in window pixels at
+    /// <paramref name="n"/> of <paramref name="items"/> and <paramref name="quads"/>, unless it lies outside the clip;
+    /// under a soft clip its corners fade.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Emit(in QuadItem q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, ref int n)
+    void Emit(in QuadItem from, in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, Quad[] quads, ref int n)
     {
         ref readonly var m = ref st.toScreen;
-        Vector2 s0 = Vector2.Transform(q.quad.TL, m), s1 = Vector2.Transform(q.quad.TR, m);
-        Vector2 s2 = Vector2.Transform(q.quad.BR, m), s3 = Vector2.Transform(q.quad.BL, m);
+        Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
+        Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
         if (Outside(s0, s1, s2, s3, pixelClip)) return;
+        quads[n] = new Quad(s0, s1, s2, s3);
         ref var item = ref items[n++];
-        item.texture = q.texture;
-        item.quad = new Quad(s0, s1, s2, s3);
-        item.uv = q.uv;
-        item.color = q.color;
-        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q.quad, q.color, st));
+        item.texture = from.texture;
+        item.uv = from.uv;
+        item.color = from.color;
+        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, from.color, st));
     }
 
     /// <summary>
-    /// Moves a quad of a list that held the same kept quad to where <paramref name="q"/> (in the panel's units)
-    /// lies now, as <see cref="Emit"/> would place it; false when it lies outside the clip.
+    /// Moves quad <paramref name="n"/> of a list that held the same kept quad to where <paramref name="q"/> (in the
+    /// panel's units) lies now, as <see cref="Emit"/> would place it; false when it lies outside the clip. Its tint is
+    /// left as it is when <paramref name="tintHeld"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    bool Move(in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, ref QuadItem item)
+    bool Move(in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, Quad[] quads, int n, bool tintHeld)
     {
         ref readonly var m = ref st.toScreen;
         Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
         Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
         if (Outside(s0, s1, s2, s3, pixelClip)) return false;
-        item.quad = new Quad(s0, s1, s2, s3);
-        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, item.color, st));
+        quads[n] = new Quad(s0, s1, s2, s3);
+        if (!tintHeld)
+        {
+            ref var item = ref items[n];
+            item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, item.color, st));
+        }
         return true;
     }
 

@@ -36,8 +36,6 @@ public sealed partial class UISystem
         /// build after the panel moved: while only its placement or clip changes, the list is placed from these.
         /// </summary>
         public readonly QuadBuffer space = new();
-        /// <summary>The corners of the kept quads alone, read by a list that only moves them.</summary>
-        public Quad[] spaceQuads = new Quad[16];
         public readonly List<(int start, int count, BlendMode blend)> spaceRuns = [];
         public bool spaceValid;
         /// <summary>Numbers the kept quads each time they are made (see <see cref="QuadBuffer.stamp"/>).</summary>
@@ -46,15 +44,11 @@ public sealed partial class UISystem
         float spaceAlpha;
         int spaceScaleVersion;
 
-        public void ReserveSpace(int more)
-        {
-            space.Reserve(more);
-            if (spaceQuads.Length < space.items.Length) Array.Resize(ref spaceQuads, space.items.Length);
-        }
+        public void ReserveSpace(int more) => space.Reserve(more);
 
-        public void AddSpace(in QuadItem item)
+        public void AddSpace(in QuadItem item, in Quad quad)
         {
-            spaceQuads[space.count] = item.quad;
+            space.quads[space.count] = quad;
             space.items[space.count++] = item;
         }
 
@@ -175,10 +169,11 @@ public sealed partial class UISystem
         static bool Same(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
     }
 
-    /// <summary>Quads of a panel's list and the fading corner tints some of them use.</summary>
+    /// <summary>Quads of a panel's list, their corners (apart, so a list that only moves writes nothing else) and the fading corner tints some of them use.</summary>
     internal sealed class QuadBuffer
     {
         public QuadItem[] items = new QuadItem[16];
+        public Quad[] quads = new Quad[16];
         public QuadColors[] corners = new QuadColors[4];
         public int count, cornerCount;
         /// <summary>Changes each time the buffer is emptied, so a widget can tell its quads in it are still there.</summary>
@@ -189,6 +184,8 @@ public sealed partial class UISystem
         /// keeps them for the next list placed from the same quads.
         /// </summary>
         public int stamp, stampCount;
+        /// <summary>Whether those quads were placed under a soft clip, with fading corner tints.</summary>
+        public bool stampSoft;
         int[] sources = [];
 
         /// <summary>Which kept quad each quad was placed from, with room for <paramref name="length"/>.</summary>
@@ -207,7 +204,10 @@ public sealed partial class UISystem
         /// <summary>Makes room for <paramref name="more"/> quads after the last.</summary>
         public void Reserve(int more)
         {
-            if (count + more > items.Length) Array.Resize(ref items, Math.Max(count + more, items.Length * 2));
+            if (count + more <= items.Length) return;
+            int length = Math.Max(count + more, items.Length * 2);
+            Array.Resize(ref items, length);
+            Array.Resize(ref quads, length);
         }
 
         /// <summary>Copies quads of another buffer to the end, with their corner tints; returns where they start.</summary>
@@ -216,6 +216,7 @@ public sealed partial class UISystem
             Reserve(length);
             var dest = items.AsSpan(count, length);
             from.items.AsSpan(start, length).CopyTo(dest);
+            from.quads.AsSpan(start, length).CopyTo(quads.AsSpan(count, length));
             for (int j = 0; j < dest.Length; j++)
                 if (dest[j].corners >= 0) dest[j].corners = AddCorners(from.corners[dest[j].corners]);
             int at = count;

@@ -81,7 +81,7 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
             foreach (var (start, count, runBlend) in d.runs)
             {
                 if (runBlend != blend) target.SetBlend(blend = runBlend);
-                target.DrawQuads(buffer.items, start, count, buffer.corners);
+                target.DrawQuads(buffer.items, buffer.quads, start, count, buffer.corners);
             }
             if (d.clipped) target.PopClip();
         }

@@ -29,7 +29,7 @@ public class AdvCmdBase
 
     /// <summary>Binds this command's record from the given line, separator ",".</summary>
     protected T Bind<T>(ReadOnlySpan<char> line) where T : notnull, new() =>
-        AdvUtility.GetParam2String<T>(line, cmdWork.cmdName, ',', Log);
+        AdvUtility.GetParam2String<T>(line, cmdWork.cmdName, ',', Log, Script.Values);
 }
 
 /// <summary>A command class of the word table with its parameter record.</summary>

@@ -6,7 +6,8 @@ public sealed class AdvCommand
     public enum CommandType { Normal = 0, Action = 1, Flip = 2, Label = 3 }
 
     public CommandType cmdType;
-    public readonly List<AdvCmdWork> advCmdList = [];
+    /// <summary>The block's works in the order of its entries.</summary>
+    public AdvCmdWork[] advCmdList { get; private set; } = [];
     public const string chk_str = "@*:-";
     public bool isInit;
     public readonly AdvScript Script;
@@ -28,7 +29,7 @@ public sealed class AdvCommand
     /// </summary>
     public bool Init(ReadOnlySpan<char> block, int lineNo, bool leading = false)
     {
-        if (isInit) return advCmdList.Count > 0;
+        if (isInit) return advCmdList.Length > 0;
         isInit = true;
         if (leading) NotAnEntry([], lineNo);
         // Entries are cut from the block in place: a message entry runs from its command line to the line before its
@@ -71,8 +72,9 @@ public sealed class AdvCommand
             : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
             : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
             : CommandType.Normal;
-        advCmdList.Capacity = count;
-        for (int k = 0; k < count; k++) CmdAdd(block[entries[k].start..entries[k].end].ToString(), lineNo);
+        var works = new AdvCmdWork[count];
+        advCmdList = works;
+        for (int k = 0; k < count; k++) works[k] = new AdvCmdWork(this, block[entries[k].start..entries[k].end].ToString(), k, lineNo);
         return true;
     }
 
@@ -95,8 +97,6 @@ public sealed class AdvCommand
         return sb.ToString();
     }
 
-    public void CmdAdd(string entry, int lineNo) => advCmdList.Add(new AdvCmdWork(this, entry, advCmdList.Count, lineNo));
-
     /// <summary>Every work has ended (true for a block without works).</summary>
     public bool CheckEnd()
     {
@@ -109,7 +109,7 @@ public sealed class AdvCommand
     {
         switch (cmdType)
         {
-            case CommandType.Flip when advCmdList.Count > 0 && advCmdList[0].cmdBase is AdvCmd_flip flip:
+            case CommandType.Flip when advCmdList.Length > 0 && advCmdList[0].cmdBase is AdvCmd_flip flip:
                 int ms = flip.cmdParam.time;
                 foreach (var w in advCmdList)
                 {
@@ -142,5 +142,5 @@ public sealed class AdvCommand
     /// <summary>The block's first work is the given command class of the word table.</summary>
     // A work of a table word holds the table's own string for it, so the word is compared by reference.
     public bool FirstIs<T>() where T : AdvCmdBase =>
-        advCmdList.Count > 0 && ReferenceEquals(advCmdList[0].cmdName, AdvCommandTable.WordOf<T>());
+        advCmdList.Length > 0 && ReferenceEquals(advCmdList[0].cmdName, AdvCommandTable.WordOf<T>());
 }

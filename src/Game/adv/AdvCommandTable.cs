@@ -10,29 +10,42 @@ public static class AdvCommandTable
 {
     static readonly (string Word, Type Type, Func<AdvCmdBase> Make)[] Table =
     [
-        E<AdvCmd_sprite>("sprite"), E<AdvCmd_image>("image"), E<AdvCmd_move>("move"), E<AdvCmd_zoom>("zoom"),
-        E<AdvCmd_rotate>("rotate"), E<AdvCmd_opaque>("opaque"), E<AdvCmd_delete>("delete"), E<AdvCmd_message>("message"),
-        E<AdvCmd_message_hide>("message_hide"), E<AdvCmd_text>("text"), E<AdvCmd_bgm>("bgm"), E<AdvCmd_bgm_volume>("bgm_volume"),
-        E<AdvCmd_bgm_stop>("bgm_stop"), E<AdvCmd_se>("se"), E<AdvCmd_se_volume>("se_volume"), E<AdvCmd_se_stop>("se_stop"),
-        E<AdvCmd_wait>("wait"), E<AdvCmd_action>("action"), E<AdvCmd_flip>("flip"), E<AdvCmd_if>("if"),
-        E<AdvCmd_select>("select"), E<AdvCmd_case>("case"), E<AdvCmd_jump>("jump"), E<AdvCmd_control_disable>("control_disable"),
-        E<AdvCmd_control_enable>("control_enable"), E<AdvCmd_control_hide>("control_hide"), E<AdvCmd_control_show>("control_show"),
-        E<AdvCmd_立ち絵>("立ち絵"), E<AdvCmd_立ち絵消去>("立ち絵消去"), E<AdvCmd_ＣＧ>("ＣＧ"), E<AdvCmd_ＣＧ消去>("ＣＧ消去"),
-        E<AdvCmd_風景>("風景"), E<AdvCmd_風景消去>("風景消去"), E<AdvCmd_地図移動>("地図移動"), E<AdvCmd_地図詳細移動>("地図詳細移動"),
-        E<AdvCmd_全消去>("全消去"), E<AdvCmd_入力待ち>("入力待ち"), E<AdvCmd_揺れ>("揺れ"), E<AdvCmd_画面揺れ>("画面揺れ"),
-        E<AdvCmd_フラッシュ>("フラッシュ"), E<AdvCmd_ムービー>("ムービー"), E<AdvCmd_mode_cinema>("mode_cinema"),
-        E<AdvCmd_mode_window>("mode_window"), E<AdvCmd_game_スポット表示>("game_スポット表示"),
-        E<AdvCmd_game_ルート表示>("game_ルート表示"), E<AdvCmd_game_地図グループ表示>("game_地図グループ表示"),
-        E<AdvCmd_game_主人公名入力>("game_主人公名入力"), E<AdvCmd_game_ムー大陸出現>("game_ムー大陸出現"),
-        E<AdvCmd_スタッフロール>("スタッフロール"), E<AdvCmd_シーン再生終了>("シーン再生終了"), E<AdvCmd_ユニット召喚>("ユニット召喚"),
-        E<AdvCmd_ユニット行動速度>("ユニット行動速度"), E<AdvCmd_ユニット行動最速>("ユニット行動最速"),
-        E<AdvCmd_ブレイブボール>("ブレイブボール"), E<AdvCmd_ライフ増減>("ライフ増減"), E<AdvCmd_R18誘導>("R18誘導"),
-        E<AdvCmd_ヘルプ表示>("ヘルプ表示"), E<AdvCmd_索敵ユニット演出>("索敵ユニット演出"), E<AdvCmd_索敵チーム演出>("索敵チーム演出"),
-        E<AdvCmd_索敵ユニットフォーカス>("索敵ユニットフォーカス"), E<AdvCmd_索敵チームフォーカス>("索敵チームフォーカス"),
-        E<AdvCmd_シーン再生開始位置>("シーン再生開始位置"), E<AdvCmd_背景>("背景"), E<AdvCmd_背景消去>("背景消去"),
+        E("sprite", static () => new AdvCmd_sprite()), E("image", static () => new AdvCmd_image()),
+        E("move", static () => new AdvCmd_move()), E("zoom", static () => new AdvCmd_zoom()),
+        E("rotate", static () => new AdvCmd_rotate()), E("opaque", static () => new AdvCmd_opaque()),
+        E("delete", static () => new AdvCmd_delete()), E("message", static () => new AdvCmd_message()),
+        E("message_hide", static () => new AdvCmd_message_hide()), E("text", static () => new AdvCmd_text()),
+        E("bgm", static () => new AdvCmd_bgm()), E("bgm_volume", static () => new AdvCmd_bgm_volume()),
+        E("bgm_stop", static () => new AdvCmd_bgm_stop()), E("se", static () => new AdvCmd_se()),
+        E("se_volume", static () => new AdvCmd_se_volume()), E("se_stop", static () => new AdvCmd_se_stop()),
+        E("wait", static () => new AdvCmd_wait()), E("action", static () => new AdvCmd_action()),
+        E("flip", static () => new AdvCmd_flip()), E("if", static () => new AdvCmd_if()),
+        E("select", static () => new AdvCmd_select()), E("case", static () => new AdvCmd_case()),
+        E("jump", static () => new AdvCmd_jump()), E("control_disable", static () => new AdvCmd_control_disable()),
+        E("control_enable", static () => new AdvCmd_control_enable()), E("control_hide", static () => new AdvCmd_control_hide()),
+        E("control_show", static () => new AdvCmd_control_show()), E("立ち絵", static () => new AdvCmd_立ち絵()),
+        E("立ち絵消去", static () => new AdvCmd_立ち絵消去()), E("ＣＧ", static () => new AdvCmd_ＣＧ()),
+        E("ＣＧ消去", static () => new AdvCmd_ＣＧ消去()), E("風景", static () => new AdvCmd_風景()),
+        E("風景消去", static () => new AdvCmd_風景消去()), E("地図移動", static () => new AdvCmd_地図移動()),
+        E("地図詳細移動", static () => new AdvCmd_地図詳細移動()), E("全消去", static () => new AdvCmd_全消去()),
+        E("入力待ち", static () => new AdvCmd_入力待ち()), E("揺れ", static () => new AdvCmd_揺れ()),
+        E("画面揺れ", static () => new AdvCmd_画面揺れ()), E("フラッシュ", static () => new AdvCmd_フラッシュ()),
+        E("ムービー", static () => new AdvCmd_ムービー()), E("mode_cinema", static () => new AdvCmd_mode_cinema()),
+        E("mode_window", static () => new AdvCmd_mode_window()), E("game_スポット表示", static () => new AdvCmd_game_スポット表示()),
+        E("game_ルート表示", static () => new AdvCmd_game_ルート表示()), E("game_地図グループ表示", static () => new AdvCmd_game_地図グループ表示()),
+        E("game_主人公名入力", static () => new AdvCmd_game_主人公名入力()), E("game_ムー大陸出現", static () => new AdvCmd_game_ムー大陸出現()),
+        E("スタッフロール", static () => new AdvCmd_スタッフロール()), E("シーン再生終了", static () => new AdvCmd_シーン再生終了()),
+        E("ユニット召喚", static () => new AdvCmd_ユニット召喚()), E("ユニット行動速度", static () => new AdvCmd_ユニット行動速度()),
+        E("ユニット行動最速", static () => new AdvCmd_ユニット行動最速()), E("ブレイブボール", static () => new AdvCmd_ブレイブボール()),
+        E("ライフ増減", static () => new AdvCmd_ライフ増減()), E("R18誘導", static () => new AdvCmd_R18誘導()),
+        E("ヘルプ表示", static () => new AdvCmd_ヘルプ表示()), E("索敵ユニット演出", static () => new AdvCmd_索敵ユニット演出()),
+        E("索敵チーム演出", static () => new AdvCmd_索敵チーム演出()), E("索敵ユニットフォーカス", static () => new AdvCmd_索敵ユニットフォーカス()),
+        E("索敵チームフォーカス", static () => new AdvCmd_索敵チームフォーカス()), E("シーン再生開始位置", static () => new AdvCmd_シーン再生開始位置()),
+        E("背景", static () => new AdvCmd_背景()), E("背景消去", static () => new AdvCmd_背景消去()),
     ];
 
-    static (string, Type, Func<AdvCmdBase>) E<T>(string word) where T : AdvCmdBase, new() => (word, typeof(T), static () => new T());
+    // Each maker is written out: a generic "new T()" would go through reflection for every command made.
+    static (string, Type, Func<AdvCmdBase>) E<T>(string word, Func<T> make) where T : AdvCmdBase => (word, typeof(T), make);
 
     static readonly Dictionary<string, (Type Type, Func<AdvCmdBase> Make)> byWord =
         Table.ToDictionary(e => e.Word, e => (e.Type, e.Make), StringComparer.Ordinal);

@@ -108,7 +108,7 @@ public sealed partial class AdvManager : Component, IAdvContext
         rt.SetService(this);
         host = HostOf(rt);
         session = AdvSession.Of(rt);
-        GC.Collect();
+        // No full collection here: a story opens over a running screen, whose frame it would stall.
         host.Assets.CacheClearLevels(StoryCacheLevels);
         // A character-mission story always plays, even when read before.
         session.IsAllSkip = session.mAdvCond != null && !IsAlbumMode && host.AlreadyReadSkip && host.IsRead(session.mAdvCond)

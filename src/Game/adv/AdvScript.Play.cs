@@ -95,7 +95,7 @@ public sealed partial class AdvScript
         Context.Stage.StopMessageWindow();
         foreach (var b in cmdList)
         {
-            if (b.advCmdList.Contains(work))
+            if (Array.IndexOf(b.advCmdList, work) >= 0)
             {
                 jumpTgtCmd = b;
                 return PlayStart();

@@ -29,23 +29,40 @@ public sealed partial class AdvScript
         isInit = true;
         ScriptId = scriptId;
         advScriptText = text;
-        Parse(text);
+        Parse(text, mode);
         advScriptText = "";
-        cmdList = SectionFilter(cmdList, mode);
         StartVoiceCache();
         advState = AdvState.Wait;
     }
 
-    void Parse(string text)
+    // The blocks of the script being parsed and those its play mode keeps, gathered here so the script's own list
+    // is made at its size.
+    [ThreadStatic] static List<AdvCommand>? parsing, keeping;
+
+    /// <summary>The parameter values of the script being parsed, so that each value is one string however often it is written.</summary>
+    internal AdvUtility.ValuePool? Values { get; private set; }
+
+    void Parse(string text, AdvPlayMode mode)
     {
         var buffer = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, text.Length));
+        List<AdvCommand> blocks = parsing ?? [], kept = keeping ?? [];
+        parsing = keeping = null;
+        Values = new AdvUtility.ValuePool();
         try
         {
-            Parse(Prepare(text, buffer));
+            // Blocks are filtered as they are made, while their first works are at hand.
+            var sections = new Sections(mode);
+            Parse(Prepare(text, buffer), blocks, mode == AdvPlayMode.R18 ? null : kept, ref sections);
+            cmdList = new List<AdvCommand>(kept.Count == 0 ? blocks : kept);
         }
         finally
         {
+            Values = null;
             System.Buffers.ArrayPool<char>.Shared.Return(buffer);
+            blocks.Clear();
+            kept.Clear();
+            parsing = blocks;
+            keeping = kept;
         }
     }
 
@@ -67,7 +84,7 @@ public sealed partial class AdvScript
 
     // Lines lose their trailing spaces and empty lines go; what is left is written back over the text as it is read,
     // so each block is one stretch of the buffer (its lines joined by "\n") and is cut into its entries there.
-    void Parse(Span<char> t)
+    void Parse(Span<char> t, List<AdvCommand> blocks, List<AdvCommand>? kept, ref Sections sections)
     {
         int w = 0, blockStart = 0;
         // Blocks are numbered by the line that opened them (the first line for text before any opener).
@@ -83,7 +100,7 @@ public sealed partial class AdvScript
             if (length == 0) continue;
             if (chk_str.Contains(t[from], StringComparison.Ordinal))
             {
-                AddBlock(t[blockStart..w], opened, leading);
+                AddBlock(blocks, kept, ref sections, t[blockStart..w], opened, leading);
                 blockStart = w;
                 opened = i + 1;
                 leading = false;
@@ -97,15 +114,17 @@ public sealed partial class AdvScript
             if (w != from) t.Slice(from, length).CopyTo(t[w..]);
             w += length;
         }
-        AddBlock(t[blockStart..w], opened, leading);
+        AddBlock(blocks, kept, ref sections, t[blockStart..w], opened, leading);
     }
 
-    void AddBlock(ReadOnlySpan<char> text, int lineNo, bool leading)
+    void AddBlock(List<AdvCommand> blocks, List<AdvCommand>? kept, ref Sections sections, ReadOnlySpan<char> text, int lineNo, bool leading)
     {
         // Text before the first opener counts as a block that starts with an empty line.
         if (leading ? text.Length == 0 : text.Length <= 1) return;
         var block = new AdvCommand(this);
-        if (block.Init(text, lineNo, leading)) cmdList.Add(block);
+        if (!block.Init(text, lineNo, leading)) return;
+        blocks.Add(block);
+        if (kept != null && sections.Keeps(block)) kept.Add(block);
     }
 
     (int start, int end)[] entries = [];
@@ -121,16 +140,26 @@ public sealed partial class AdvScript
     public static List<AdvCommand> SectionFilter(List<AdvCommand> blocks, AdvPlayMode mode)
     {
         if (mode == AdvPlayMode.R18) return blocks;
-        bool scene = mode == AdvPlayMode.R18Scene;
-        bool include = !scene;
+        var sections = new Sections(mode);
         var kept = new List<AdvCommand>(blocks.Count);
         foreach (var b in blocks)
+            if (sections.Keeps(b)) kept.Add(b);
+        return kept.Count == 0 ? blocks : kept;
+    }
+
+    /// <summary>The section filter read block by block, in the order of the script.</summary>
+    struct Sections(AdvPlayMode mode)
+    {
+        readonly bool scene = mode == AdvPlayMode.R18Scene;
+        bool include = mode != AdvPlayMode.R18Scene;
+
+        public bool Keeps(AdvCommand b)
         {
             if (b.FirstIs<AdvCmd_シーン再生開始位置>()) include = scene;
-            if (include) kept.Add(b);
+            bool keeps = include;
             if (b.FirstIs<AdvCmd_シーン再生終了>()) include = !scene;
+            return keeps;
         }
-        return kept.Count == 0 ? blocks : kept;
     }
 
     public List<AdvCommand> GetCommands() => cmdList;

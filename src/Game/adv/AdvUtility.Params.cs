@@ -17,12 +17,27 @@ public static partial class AdvUtility
             Slots = [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => new FieldSlot(f))];
             var byName = new Dictionary<string, FieldSlot[]>(StringComparer.OrdinalIgnoreCase);
             foreach (var slot in Slots)
-                byName[slot.Field.Name] = byName.TryGetValue(slot.Field.Name, out var same) ? [.. same, slot] : [slot];
+                byName[slot.Name] = byName.TryGetValue(slot.Name, out var same) ? [.. same, slot] : [slot];
+            foreach (var slot in Slots) slot.Unique = byName[slot.Name].Length == 1;
             ByName = byName.GetAlternateLookup<ReadOnlySpan<char>>();
         }
 
         public FieldSlot[] Slots { get; }
         public Dictionary<string, FieldSlot[]>.AlternateLookup<ReadOnlySpan<char>> ByName { get; }
+
+        /// <summary>The one field the key names, ignoring case; null when none or several do.</summary>
+        public FieldSlot? Find(ReadOnlySpan<char> key, out int hits)
+        {
+            // Keys are mostly written as the field is named: a few short comparisons before hashing without case.
+            foreach (var slot in Slots)
+                if (slot.Unique && key.SequenceEqual(slot.Name))
+                {
+                    hits = 1;
+                    return slot;
+                }
+            hits = ByName.TryGetValue(key, out var matched) ? matched.Length : 0;
+            return hits == 1 ? matched![0] : null;
+        }
     }
 
     /// <summary>
@@ -32,6 +47,9 @@ public static partial class AdvUtility
     sealed class FieldSlot(FieldInfo field)
     {
         public readonly FieldInfo Field = field;
+        public readonly string Name = field.Name;
+        /// <summary>No other field has the name when case is ignored.</summary>
+        public bool Unique;
         readonly bool inStruct = field.DeclaringType!.IsValueType;
         Delegate? setter;
 
@@ -64,6 +82,8 @@ public static partial class AdvUtility
     /// <summary>Makes records of one type without the reflection <c>new T()</c> goes through.</summary>
     static class Records<T> where T : new()
     {
+        public static readonly FieldTable Fields = TableOf(typeof(T));
+
         public static readonly Func<T> Make = typeof(T).IsValueType
             ? static () => new T()
             : System.Linq.Expressions.Expression.Lambda<Func<T>>(System.Linq.Expressions.Expression.New(typeof(T))).Compile();
@@ -72,21 +92,41 @@ public static partial class AdvUtility
     /// <summary>The public instance field names of the record.</summary>
     public static List<string> ClassFieldCheck<T>() => [.. TableOf(typeof(T)).Slots.Select(f => f.Field.Name)];
 
+    /// <summary>One string per parameter value written, however often: the values of a script are a small vocabulary.</summary>
+    internal sealed class ValuePool
+    {
+        readonly HashSet<string> values = new(StringComparer.Ordinal);
+        readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> bySpan;
+
+        public ValuePool() => bySpan = values.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        public string Of(ReadOnlySpan<char> value)
+        {
+            if (bySpan.TryGetValue(value, out var known)) return known;
+            var made = value.ToString();
+            values.Add(made);
+            return made;
+        }
+    }
+
     /// <summary>A new record with its defaults, filled from the parameter text of a command line.</summary>
     public static T GetParam2String<T>(string line, string word, char separator, AdvLog? log = null) where T : notnull, new() =>
         GetParam2String<T>(line.AsSpan(), word, separator, log);
 
     /// <inheritdoc cref="GetParam2String{T}(string, string, char, AdvLog?)"/>
-    public static T GetParam2String<T>(ReadOnlySpan<char> line, string word, char separator, AdvLog? log = null) where T : notnull, new()
+    public static T GetParam2String<T>(ReadOnlySpan<char> line, string word, char separator, AdvLog? log = null) where T : notnull, new() =>
+        GetParam2String<T>(line, word, separator, log, null);
+
+    internal static T GetParam2String<T>(ReadOnlySpan<char> line, string word, char separator, AdvLog? log, ValuePool? values) where T : notnull, new()
     {
         var rec = Records<T>.Make();
-        if (!TryBindPlain(rec, line, word, separator, log)) GetParam(rec, GetParamStrings(line, word, separator), word, log);
+        if (!TryBindPlain(rec, Records<T>.Fields, line, word, separator, log, values)) GetParam(rec, GetParamStrings(line, word, separator), word, log);
         return rec;
     }
 
     // The common line has no quotes, no "@" runs and no "=" inside a value: its entries are bound straight from the
     // line without cutting it into strings first. Anything else takes the general path.
-    static bool TryBindPlain(object rec, ReadOnlySpan<char> line, string word, char separator, AdvLog? log)
+    static bool TryBindPlain(object rec, FieldTable fields, ReadOnlySpan<char> line, string word, char separator, AdvLog? log, ValuePool? values)
     {
         int start = word.Length + 1;
         if (separator == ' ' || start >= line.Length) return start >= line.Length;
@@ -102,7 +142,6 @@ public static partial class AdvUtility
             if (cut < 0) break;
             rest = rest[(cut + 1)..];
         }
-        var fields = TableOf(rec.GetType());
         rest = text;
         while (true)
         {
@@ -112,7 +151,7 @@ public static partial class AdvUtility
             {
                 int eq = entry.IndexOf('=');
                 if (eq < 0) log?.Error(":paramに=がありません。【" + entry.Trim(' ').ToString() + "】");
-                else Bind(rec, fields, entry, entry[..eq].Trim(' '), entry[(eq + 1)..].TrimStart(' '), log);
+                else Bind(rec, fields, entry, entry[..eq].Trim(' '), entry[(eq + 1)..].TrimStart(' '), log, values);
             }
             if (cut < 0) return true;
             rest = rest[(cut + 1)..];
@@ -125,11 +164,10 @@ public static partial class AdvUtility
         return true;
     }
 
-    static void Bind(object rec, FieldTable fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log)
+    static void Bind(object rec, FieldTable fields, ReadOnlySpan<char> entry, ReadOnlySpan<char> key, ReadOnlySpan<char> value, AdvLog? log, ValuePool? values)
     {
-        int hits = fields.ByName.TryGetValue(key, out var matched) ? matched.Length : 0;
-        var hit = hits > 0 ? matched![0] : null;
-        if (hits != 1)
+        var hit = fields.Find(key, out int hits);
+        if (hit == null)
         {
             log?.Error((hits == 0 ? ":paramがヒットしませんでした。【" : ":paramが複数ヒットしてしまいました。【") + entry.ToString() + "/" + key.ToString() + "】");
             return;
@@ -138,7 +176,7 @@ public static partial class AdvUtility
         if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.Set(rec, i);
         else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.Set(rec, b);
         else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.Set(rec, v);
-        else SetField(rec, hit, value.ToString(), log);
+        else SetField(rec, hit, values?.Of(value) ?? value.ToString(), log);
     }
 
     /// <summary>The key=value entries of a line after its marker and word.</summary>

@@ -10,7 +10,7 @@ namespace Game.Adv;
 public sealed partial class _messageText
 {
     public readonly string baseStr;
-    public readonly List<_messageBlock> msgFonts;
+    public readonly _messageBlock[] msgFonts;
     string? text;
 
     /// <summary>
@@ -19,7 +19,7 @@ public sealed partial class _messageText
     /// </summary>
     public const int MaxTextLength = 2000;
 
-    // The blocks of the message being read, gathered here so the message's own list is made at its size.
+    // The blocks of the message being read, gathered here so the message's own array is made at its size.
     [ThreadStatic] static List<_messageBlock>? gathering;
 
     public _messageText(string source, AdvLog? log = null)
@@ -31,8 +31,7 @@ public sealed partial class _messageText
         try
         {
             EscapeLevel(blocks, body.Contains("<BR>", StringComparison.Ordinal) ? textStr : body, log);
-            msgFonts = new List<_messageBlock>(blocks.Count);
-            msgFonts.AddRange(blocks);
+            msgFonts = [.. blocks];
         }
         finally
         {
@@ -67,7 +66,7 @@ public sealed partial class _messageText
         return body;
     }
 
-    public bool IsRuby => msgFonts.Exists(b => b.workType == _messageBlock.WorkType.Ruby);
+    public bool IsRuby => Array.Exists(msgFonts, b => b.workType == _messageBlock.WorkType.Ruby);
 
     /// <summary>Shown at once, without animation (choices, names, ruby backlog entries).</summary>
     public static _messageText InstantCreate(string text, AdvLog? log = null) =>

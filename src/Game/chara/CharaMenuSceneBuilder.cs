@@ -91,6 +91,10 @@ public static class CharaMenuSceneBuilder
         manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
         manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
         manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
+        manager.equipAlertObj = UiBuild.Label(manager.equipBtn.transform, "EquipAlert", "!", 20, new Color(1f, 0.35f, 0.3f, 1f), 16, 22, 18, 20, 24).gameObject;
+        manager.equipAlertRank6Obj = UiBuild.Label(manager.equipBtn.transform, "EquipAlertRank6", "!!", 20, UiPalette.Gold, 16, 20, 18, 28, 24).gameObject;
+        manager.equipAlertObj.SetActive(false);
+        manager.equipAlertRank6Obj.SetActive(false);
         manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
         manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
         manager.missionJump = BuildMissionJump(status.transform);
@@ -216,6 +220,17 @@ public static class CharaMenuSceneBuilder
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChPresentManager.ANIM_PLAY_TRG, 1.6f),
             "プレゼント", out manager.animTitleLbl, out manager.animSubLbl);
+        // The character's answer over the faded screen, and soft motes rising over the list while it shows.
+        var voice = UiBuild.Panel(t, "VoicePanel", 47);
+        manager.voiceComp = VoiceBalloonBuild.Build(voice.transform, 300, 120, 2);
+        var motes = UiBuild.Child(UiBuild.Panel(t, "ParticlePanel", 42).transform, "Particles", -160, -230);
+        var ps = motes.AddComponent<Engine.Effects.ParticleSystem>();
+        ps.depth = 0;
+        ps.startColor = new Color(1f, 0.75f, 0.85f, 0.45f);
+        ps.endColor = new Color(1f, 0.9f, 0.6f, 0f);
+        (ps.startSize, ps.endSize, ps.startSpeed, ps.startLifetime, ps.emissionRate) = (10f, 4f, 70f, 5f, 6f);
+        (ps.direction, ps.spread) = (90f, 50f);
+        manager.particleObj = motes;
     }
 
     static void BuildFavoritePopup()
@@ -343,6 +358,7 @@ public static class CharaMenuSceneBuilder
             var b = UiBuild.Button(list, "Skill" + i, "", 540, 56, CardFace, 3, 0, 170 - i * 66);
             manager.skillBtns.Add(b.Button);
             manager.skillLbls.Add(UiBuild.Left(b.Label));
+            manager.maxIconObjs.Add(UiBuild.Label(b.Button.transform, "MaxIcon", "MAX", 16, UiPalette.Gold, 5, 230, 0, 60, 24).gameObject);
         }
         manager.helpText = UiBuild.Label(list, "Help", "", 16, Soft, 3, 0, -190, 560, 24);
         // The training window over the list, opened from a skill line.
@@ -351,13 +367,16 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(win.transform, "Window", 620, 440, 1, -160, -20).transform;
         manager.closeBtns.Add(UiBuild.Button(window, "CloseBtn", "閉じる", 100, 36, UiPalette.Grey, 4, 245, 195).Button);
         manager.tgtSkillLbl = UiBuild.Left(UiBuild.Label(window, "TargetSkill", "", 20, UiPalette.Gold, 4, -70, 195, 420, 30));
-        manager.itemYard = UiBuild.Child(window, "Items", 150, 140).transform;
+        var line = CharaStatusBuilder.SkillLine(window);
+        line.transform.localPosition = new System.Numerics.Vector3(0, 160, 0);
+        manager.tgtSkillComp = line;
+        manager.itemYard = UiBuild.Child(window, "Items", 150, 80).transform;
         manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -86, 280, 26);
         manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -110, 280, 22);
         var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -128);
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
-        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 150 - i * 28));
+        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 95 - i * 28));
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
@@ -394,6 +413,8 @@ public static class CharaMenuSceneBuilder
     }
 
     /// <summary>One mode's panel: level and cap before and after, gold, material, the parameter rows, the button and the animation.</summary>
+    const int EngageRingInfoBtns = 2;
+
     static ChLevelBreakInfoPanel BuildLvBreakPanel(Transform parent, bool engage)
     {
         var disp = UiBuild.Panel(parent, "DispPanel", 41);
@@ -434,6 +455,21 @@ public static class CharaMenuSceneBuilder
         panel.breakButton = b.Button;
         panel.breakBtnLbl = b.Label;
         panel.maxBreakObj = UiBuild.Label(window, "MaxBreak", engage ? "これ以上婚約できません" : "これ以上突破できません", 22, UiPalette.Gold, 3, 0, -180, 400, 36).gameObject;
+        if (engage)
+            for (int i = 0; i < EngageRingInfoBtns; i++)
+            {
+                var ring = UiBuild.Button(window, "EngageRingInfo" + (i + 1), "指輪" + (i + 1), 70, 28, new Color(0.55f, 0.3f, 0.45f, 1f), 3, 70 + i * 80, -58).Button;
+                panel.engageRingInfoBtnList.Add(ring.gameObject.AddComponent<CharaInfoBtn>());
+            }
+        else
+        {
+            // The way to a shop that sells the material, beside the material line.
+            var shop = UiBuild.Child(st, "ShopObj");
+            panel.shopObj = shop;
+            panel.shopItemLbl = UiBuild.Left(UiBuild.Label(shop.transform, "ShopItem", "", 15, Soft, 3, -175, -76, 170, 22));
+            panel.shopBtn = UiBuild.Button(shop.transform, "ShopBtn", "ショップ", 90, 28, UiPalette.Blue, 3, 0, -76).Button;
+            panel.soldOutObj = UiBuild.Label(shop.transform, "SoldOut", "売り切れ", 15, new Color(1f, 0.45f, 0.45f, 1f), 4, 95, -76, 90, 22).gameObject;
+        }
 
         var animPanel = UiBuild.Panel(parent, "AnimPanel", 46);
         panel.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1,

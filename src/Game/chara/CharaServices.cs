@@ -48,6 +48,21 @@ public sealed class CharaServices
     /// <summary>A touch ended in this frame.</summary>
     public Func<bool> TouchUp { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.touchUp ?? false;
 
+    /// <summary>The tips screen shown over a swap; the action runs once it covers the screen.</summary>
+    public Action<Action> TipsFadeStart { get; set; } = static shown => shown();
+
+    /// <summary>Hides the tips screen again (nothing when it is not shown).</summary>
+    public Action TipsFadeStop { get; set; } = static () => { };
+
+    /// <summary>The shop screen over the menu on one shop; the action runs when it closes.</summary>
+    public Action<Game.Data.Master.m_Shop, Action> OpenShop { get; set; } = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
+
+    /// <summary>Whether the shop screen's scene is loaded.</summary>
+    public Func<bool> IsShopOpen { get; set; } = static () => Game.Shop.ItemShop.ShopManager02.IsActive;
+
+    /// <summary>The explanation balloon: shown with a title and text while an info button is held, hidden on release.</summary>
+    public Action<string, string, bool> InfoBalloon { get; set; } = static (_, _, _) => { };
+
     /// <summary>The mission screen focused on one mission (the mission jump of the menu).</summary>
     public Action<Game.Data.Master.m_Mission> JumpMission { get; set; } = static _ => { };
 }

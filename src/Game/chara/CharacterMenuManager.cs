@@ -36,6 +36,8 @@ public sealed class CharacterMenuManager : Component
     public UIButton? lvBreakBtn;
     public UIButton? skillBtn;
     public UIButton? equipBtn;
+    /// <summary>The equipment tab's marks: equipment to make (up to rank 5), and from rank 6 on.</summary>
+    public GameObject? equipAlertObj, equipAlertRank6Obj;
     public UIButton? infoBtn;
     public UIButton? favoriteBtn;
     public UIButton? prevBtn;
@@ -67,6 +69,7 @@ public sealed class CharacterMenuManager : Component
             cardList.clickAction = SelectChara;
             cardList.lockAction = LockDelegate;
             cardList.sortAction = SortDelegate;
+            cardList.filter = FilterFunction;
             cardList.Init();
             cardList.Refresh();
         }
@@ -85,9 +88,27 @@ public sealed class CharacterMenuManager : Component
         buyFrameWindow?.Init(FrameNumUpdate);
         if (frameBuyBtn != null) EventDelegate.Add(frameBuyBtn.onClick, FrameBuyPopWindow);
         missionJump?.Init();
+        if (CharaMenuTutorial.IsGuided) CharaMenuTutorialGates.Place(this, gameObject);
         ChangeStep(Step.CardSelect);
         DrawSell();
         CharaServices.Current.TakeOverTipsIn();
+    }
+
+    /// <summary>The arrow on the character the build-up step trains.</summary>
+    public readonly TutorialPointer cardPointer = new();
+
+    protected override void Update()
+    {
+        bool choosing = step == Step.CardSelect && CharaMenuTutorial.IsGuided && TutorialSystem.LocalProgress == CharaMenuTutorial.ChooseStep;
+        cardPointer.Point(choosing ? cardList?.cards.Find(k => k.uChara != null && k.gameObject.activeInHierarchy)?.gameObject : null);
+    }
+
+    /// <summary>The tutorial's steps that train one character show only that one; other steps show the list as sorted.</summary>
+    List<u_Chara> FilterFunction(List<u_Chara> all)
+    {
+        if (!TutorialSystem.IsTutorial) return all;
+        var only = CharaMenuTutorial.Only(TutorialSystem.ProgressStep, u_Chara.Get(), u => u.mChara.IsMain, u => u.mChara.id, TutorialSystem.NerithMcharaId, out bool limited);
+        return limited && only != null ? [only] : all;
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
@@ -145,6 +166,7 @@ public sealed class CharacterMenuManager : Component
         if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         ReplaceLvBreakBtnLabel();
+        EquipAlertCheck();
         cardList?.Draw(next == Step.CardSelect ? null : uc);
         if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
@@ -203,6 +225,7 @@ public sealed class CharacterMenuManager : Component
         ChPresentManager.instance?.CharaChange();
         ChLevelBreakManager.instance?.CharaChange();
         ReplaceLvBreakBtnLabel();
+        EquipAlertCheck();
         ChEquipWindow.instance?.WindowOpen(ChEquipWindow.instance.slotNo);
     }
 
@@ -303,9 +326,19 @@ public sealed class CharacterMenuManager : Component
     /// <summary>Whether a lock toggle of the unit is in flight.</summary>
     public bool IsLockSending(int uCharaId) => lockSending.Contains(uCharaId);
 
+    /// <summary>The equipment tab's marks for the chosen character: whether it can make equipment now, and of which rank.</summary>
+    public void EquipAlertCheck()
+    {
+        if (equipAlertObj == null) return;
+        var (alert, rank6) = EquipAlertMarks.Of(u_Chara.menuCurrent?.CheckAlertEquipAnySlot()?.rank, equipAlertRank6Obj != null);
+        equipAlertObj.SetActive(alert);
+        equipAlertRank6Obj?.SetActive(rank6);
+    }
+
     /// <summary>Redraws the list and the status from the stored records (after a reply, or a refusal).</summary>
     public void Redraw()
     {
+        EquipAlertCheck();
         if (u_Chara.menuCurrent is { } uc) cInfoComp?.SetCharactorInfo(uc);
         cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
     }

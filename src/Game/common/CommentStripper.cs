@@ -33,18 +33,23 @@ public static class CommentStripper
             text.CopyTo(dest);
             return text.Length;
         }
-        int n = 0;
+        int n = 0, i = 0;
         var s = S.Out;
-        foreach (var c in text)
+        // Runs that change no state are found with a vector search and copied (or skipped) whole.
+        while (i < text.Length)
         {
+            char c;
             switch (s)
             {
                 case S.Out:
+                    i = CopyUntil(text, i, dest, ref n, '"', '/');
+                    if (i == text.Length) break;
+                    c = text[i++];
                     if (c == '"') { dest[n++] = c; s = S.Literal; }
-                    else if (c == '/') s = S.PreIn;
-                    else dest[n++] = c;
+                    else s = S.PreIn;
                     break;
                 case S.PreIn:
+                    c = text[i++];
                     if (c == '*') s = S.Block;
                     else if (c == '/') s = S.Line;
                     else
@@ -55,25 +60,52 @@ public static class CommentStripper
                     }
                     break;
                 case S.Line:
-                    if (c is '\r' or '\n') { dest[n++] = c; s = S.Out; }
+                    int lineEnd = text[i..].IndexOfAny('\r', '\n');
+                    if (lineEnd < 0)
+                    {
+                        i = text.Length;
+                        break;
+                    }
+                    i += lineEnd;
+                    dest[n++] = text[i++];
+                    s = S.Out;
                     break;
                 case S.Block:
-                    if (c == '*') s = S.PreOutBlock;
+                    int star = text[i..].IndexOf('*');
+                    if (star < 0)
+                    {
+                        i = text.Length;
+                        break;
+                    }
+                    i += star + 1;
+                    s = S.PreOutBlock;
                     break;
                 case S.PreOutBlock:
-                    s = c == '/' ? S.Out : S.Block;
+                    s = text[i++] == '/' ? S.Out : S.Block;
                     break;
                 case S.Literal:
+                    i = CopyUntil(text, i, dest, ref n, '\\', '"');
+                    if (i == text.Length) break;
+                    c = text[i++];
                     dest[n++] = c;
-                    if (c == '\\') s = S.LiteralEscape;
-                    else if (c == '"') s = S.Out;
+                    s = c == '\\' ? S.LiteralEscape : S.Out;
                     break;
                 case S.LiteralEscape:
-                    dest[n++] = c;
+                    dest[n++] = text[i++];
                     s = S.Literal;
                     break;
             }
         }
         return n;
+    }
+
+    // Copies the text from i up to the first of the two characters (or its end) and returns where that stopped.
+    static int CopyUntil(ReadOnlySpan<char> text, int i, Span<char> dest, ref int n, char a, char b)
+    {
+        int found = text[i..].IndexOfAny(a, b);
+        int run = found < 0 ? text.Length - i : found;
+        text.Slice(i, run).CopyTo(dest[n..]);
+        n += run;
+        return i + run;
     }
 }

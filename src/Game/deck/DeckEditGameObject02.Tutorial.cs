@@ -38,9 +38,8 @@ public sealed partial class DeckEditGameObject02
         return true;
     }
 
-    /// <summary>The arrow on the card to place first, once it has arrived.</summary>
-    public TutorialArrow? cardArrow { get; private set; }
-    bool cardArrowAsked;
+    /// <summary>The arrow on the card to place first.</summary>
+    public readonly TutorialPointer cardPointer = new();
 
     // At the placing sub-step the arrow points at the first listed card that is in no deck.
     protected override void Update()
@@ -48,24 +47,7 @@ public sealed partial class DeckEditGameObject02
         if (cardList == null || manager == null) return;
         bool placing = DeckTutorialGates.IsGuided && TutorialSystem.LocalProgress == DeckTutorialGuide.PlaceStep && !IsAdvPlaying;
         var target = placing ? cardList.cards.Find(k => k.gameObject.activeInHierarchy && k.uChara is { } uc && StateOf(uc) == DeckCardState.None) : null;
-        if (target == null)
-        {
-            cardArrow?.DispFlag(false);
-            return;
-        }
-        if (cardArrow == null)
-        {
-            if (!cardArrowAsked) TutorialArrow.CreateArrow(target.gameObject, a => cardArrow = a, 0);
-            cardArrowAsked = true;
-            return;
-        }
-        var t = cardArrow.transform;
-        if (t.parent != target.transform)
-        {
-            t.SetParent(target.transform);
-            t.localPosition = System.Numerics.Vector3.Zero;
-        }
-        cardArrow.DispFlag(true);
+        cardPointer.Point(target?.gameObject);
     }
 
     IEnumerator AdvPlayWait(m_AdvCondition cond, bool hideUnits, Action? end)

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Deck.Rules;
 using Game.Media;
 using Step = Game.Media.TutorialSystem.Step;
@@ -21,23 +20,10 @@ public static class DeckTutorialGates
     /// </summary>
     public static void Place(DeckEditGameObject02 view, GameObject holder)
     {
-        Gate(view.autoBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.AutoStep));
-        Gate(view.saveBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.SaveStep));
-        Gate(view.backBtn, new TutoStepCheck(Step.Home2Mission, 0));
-        var offHolder = new GameObject("TutorialBtnOff");
-        offHolder.SetActive(false);
-        offHolder.transform.SetParent(holder.transform);
-        var off = offHolder.AddComponent<TutorialBtnOff>();
-        UIButton?[] rest = [view.prevDeckBtn, view.nextDeckBtn, view.deckSetBtn, view.autoPhyBtn, view.autoMagBtn, view.removeAllBtn,
-            view.deleteBtn, view.autoSkillBtn, view.leaderSetTab, .. view.filterTabs];
-        foreach (var b in rest)
-            if (b != null) off.enableBtnList.Add(b);
-        offHolder.SetActive(true);
-    }
-
-    static void Gate(UIButton? button, TutoStepCheck check)
-    {
-        if (button == null) return;
-        button.gameObject.AddComponent<TutorialBtnCtrl>().Init(check, button);
+        TutorialGates.Gate(view.autoBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.AutoStep));
+        TutorialGates.Gate(view.saveBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.SaveStep));
+        TutorialGates.Gate(view.backBtn, new TutoStepCheck(Step.Home2Mission, 0));
+        TutorialGates.Off(holder, [view.prevDeckBtn, view.nextDeckBtn, view.deckSetBtn, view.autoPhyBtn, view.autoMagBtn, view.removeAllBtn,
+            view.deleteBtn, view.autoSkillBtn, view.leaderSetTab, .. view.filterTabs]);
     }
 }

@@ -76,7 +76,8 @@ public static class HomeSceneBuilder
     {
         var holder = UiBuild.Child(p, "HomeChara", -40, -10);
         var chara = holder.AddComponent<HomeCharactor>();
-        chara.voiceComp = BuildVoiceBalloon(holder.transform);
+        // The spoken line beside the figure's head.
+        chara.voiceComp = VoiceBalloonBuild.Build(holder.transform, 175, 150, 40);
         // The name and the arrows stand just above the bottom bar.
         var plate = UiBuild.Rect(holder.transform, "NamePlate", 260, 40, Plate, 12, 0, -160);
         chara.nameLbl = UiBuild.Label(plate.transform, "Name", "", 22, Color.white, 13, 0, 0, 250, 34);
@@ -99,25 +100,6 @@ public static class HomeSceneBuilder
         effect.anim = holder.AddComponent<Engine.Animation.Animator>();
         effect.anim.runtimeAnimatorController = HomeTouchEffect.Controller();
         return effect.anim;
-    }
-
-    // The spoken line beside the figure's head; it opens with the voice and closes after it.
-    static Game.Media.SystemVoiceComp BuildVoiceBalloon(Transform p)
-    {
-        var holder = UiBuild.Child(p, "VoiceBalloon", 175, 150);
-        var ctrl = holder.AddComponent<Game.Media.VoiceWindowCtrl>();
-        var win = UiBuild.Child(holder.transform, "Window");
-        ctrl.windowObj = win;
-        var balloon = UiBuild.Rect(win.transform, "Balloon", 260, 60, Color.white, 40);
-        balloon.mainTexture = UiBuild.Texture("VoiceBalloon", PixelImage.RoundedPanel(130, 40, 14, new Color(1f, 0.98f, 0.93f, 0.95f),
-            new Color(0.55f, 0.4f, 0.25f, 1f), 2));
-        ctrl.hukidasiSprite = balloon;
-        var text = UiBuild.Label(win.transform, "Text", "", 20, new Color(0.2f, 0.15f, 0.12f, 1f), 41, 0, 0, 240, 80);
-        text.overflowMethod = UILabelOverflow.ResizeHeight;
-        ctrl.voiceTextLbl = text;
-        var comp = holder.AddComponent<Game.Media.SystemVoiceComp>();
-        comp.voiceWindowCtrl = ctrl;
-        return comp;
     }
 
     static HomeUiUserInfo BuildUserInfo(Transform p)

@@ -31,6 +31,34 @@ public sealed class BattleWindowTests
     [Fact]
     public void The_map_shows_the_order_bar_faces_the_numbers_of_each_kind_of_hit_and_a_blurred_stage() => TestWindow.Run(MapBody);
 
+    [Fact]
+    public void A_reserve_unit_waits_on_the_reserve_tile_under_its_plate_in_placement() => TestWindow.Run(ReserveBody);
+
+    static async Task ReserveBody()
+    {
+        var (client, backends) = await Boot();
+        await using var c = client;
+        using var fonts = backends.Fonts as IDisposable;
+        ToHome(c);
+        var deck = new List<u_Deck>();
+        foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, -1) })
+        {
+            var chara = new u_Chara(charaId, 10, 1) { id = 900 + deck.Count + 1 };
+            deck.Add(new u_Deck(1, chara.id, position, deck.Count == 0) { uChara = chara });
+        }
+        BattleSceneBuilder.EnterEvent(new BtlBattleSetup { BattleGroup = Game.Data.Master.m_BattleGroup.GetById(1)!, Deck = deck, AutoMode = BtlSetting.AutoMode.Off });
+        c.Driver.Until(() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.UnitSet } m && !((BtlUI)m.Hud).IsBannerOpen, "the placement", 6000);
+        var m = BtlManager.IsObj!;
+        c.Driver.Frames(30);
+        Assert.Contains(m.System.roster.unitList, u => u.posX == Game.Battle.Rules.BtlSysUnit.ReserveX);
+        var plate = m.Map.ReservePlate!;
+        Assert.True(plate.gameObject.activeInHierarchy);
+        Assert.InRange(plate.transform.localPosition.X, -470, 470);
+        // Group 1's field effects: their markers over the tiles showing their cells.
+        Assert.True(m.Map.IsMarkerShown(2, 1) && m.Map.IsMarkerShown(1, 2));
+        Capture(c.Host, "battle_reserve_plate.png");
+    }
+
     static async Task MapBody()
     {
         var (client, backends) = await Boot();
@@ -58,6 +86,31 @@ public sealed class BattleWindowTests
         Assert.True(hud.OrderBar.selectTemplate.gameObject.activeInHierarchy);
         Assert.True(hud.OrderBar.waitSkillTemplate.gameObject.activeInHierarchy);
         WindowShots.Capture(c.Host, "battle_order_select.png");
+
+        // The holder's tile selected while no skill is aimed: its info window and its stored skill's area on the tiles.
+        if (hud.cmdStep == BtlUI.CommandStep.TargetSelect) c.Driver.Tap(hud.SkillButton(0));
+        c.Driver.Frames(2);
+        Assert.Equal(BtlUI.CommandStep.ActionSelect, hud.cmdStep);
+        System.Numerics.Vector2 TileAt(int x, int y) => m.Map.Camera.WorldToUIPoint(BtlMap.Grid.TileCenter(x, y)) is var p ? new(p.X, p.Y) : default;
+        // The window the icon's tap opened closes on an empty tile first, so the tap on the holder shows it anew.
+        var empty = Enumerable.Range(3, 3).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y)))
+            .First(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        c.Driver.Tap(TileAt(empty.X, empty.Y));
+        c.Driver.Frames(2);
+        c.Driver.Tap(TileAt(holder.posX, holder.posY));
+        c.Driver.Frames(3);
+        Assert.Same(holder, hud.EnemyInfo.dispUnit);
+        Assert.True(m.Map.Marked.SetEquals(holder.WaitSkillTargetArea()));
+        WindowShots.Capture(c.Host, "battle_stored_area.png");
+        // The pointer resting over another tile with nothing pressed marks it.
+        var free = Enumerable.Range(0, 3).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y)))
+            .Last(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null && !m.Map.Marked.Contains(t));
+        c.Driver.PointAt(TileAt(free.X, free.Y));
+        c.Driver.Frames(3);
+        Assert.Equal(free, m.Map.HoverTile);
+        WindowShots.Capture(c.Host, "battle_hover.png");
+        c.Driver.PointAt(new System.Numerics.Vector2(-470, 260));
+        c.Driver.Frames(1);
 
         // Numbers over the enemies: a critical with its lettering, an advantage, a plain hit and a heal.
         var enemies = m.System.roster.unitList.Where(u => u.IsEnemy && u.IsAlive).ToList();
@@ -97,7 +150,7 @@ public sealed class BattleWindowTests
         WindowShots.Capture(c.Host, "battle_unit_marks.png");
     }
 
-    static async Task<(BootClient Client, HostBackends Backends)> Boot()
+    internal static async Task<(BootClient Client, HostBackends Backends)> Boot()
     {
         var backends = WindowRoad.Backends();
         return (await WindowRoad.StartAsync(backends), backends);
@@ -138,7 +191,7 @@ public sealed class BattleWindowTests
         Assert.True(info.Count(330, 110, 300, 46, (r, g, b) => g > 200 && r < 120 && b < 160) > 1500, "no boss gauge");
     }
 
-    static void ToHome(BootClient c)
+    internal static void ToHome(BootClient c)
     {
         WindowRoad.Register(c);
         WindowRoad.ThroughTitle(c);
@@ -347,7 +400,7 @@ public sealed class BattleWindowTests
     /// Gives the player a party of five (a new player holds one character), sets the battle options and opens a
     /// sample battle; returns the battle at its placement.
     /// </summary>
-    static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
+    internal static BtlManager OpenSampleBattle(BootClient c, BtlSetting.AutoMode auto, bool movieSkip)
     {
         EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The battle's auto mode is the player's option.

@@ -29,6 +29,8 @@ public sealed class BootClient : IAsyncDisposable
         Dir = dir;
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
+        // The client's own chance (tips, voices, fades, home's character order) repeats from run to run too.
+        GameRandom.Shared = new GameRandom(ChanceSeed);
         CommonDataManager.Init();
         HttpRequest.IsSyncLoad = false;
         HttpRequest.IsMasterDataLoaded = false;
@@ -85,7 +87,8 @@ public sealed class BootClient : IAsyncDisposable
     /// </summary>
     public static readonly DateTimeOffset ClockStart = new(2026, 12, 16, 4, 0, 0, TimeSpan.Zero);
 
-    static readonly TimeSpan ClockShift = ClockStart - DateTimeOffset.UtcNow;
+    // Whole seconds, so that the clients' and the servers' clocks read the same second.
+    static readonly TimeSpan ClockShift = TimeSpan.FromSeconds(ClockStart.ToUnixTimeSeconds() - DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
     /// <summary>The device clock of a test client: the test servers' time line, without their moves.</summary>
     public static DateTime DeviceUtcNow() => DateTime.UtcNow + ClockShift;
@@ -94,7 +97,7 @@ public sealed class BootClient : IAsyncDisposable
     public static GameServerOptions ServerOptions(string dataDir, Packer.ContentSet? content, int port = 0, int? seed = null) => new()
     {
         DataDir = dataDir, Port = port, Content = content, StoreReceiptKey = StoreKey,
-        Clock = new ServerClock(DateTimeOffset.UtcNow + ClockShift), Chance = ServerChance.Seeded(seed ?? ChanceSeed),
+        Clock = new ServerClock(ClockShift), Chance = ServerChance.Seeded(seed ?? ChanceSeed),
     };
 
     public static async Task<BootClient> StartAsync(string? dir = null, int port = 0, Packer.ContentSet? content = null, HostBackends? backends = null, int? seed = null)

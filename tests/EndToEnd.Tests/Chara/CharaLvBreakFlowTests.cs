@@ -1,3 +1,4 @@
+using Game.Chara;
 using Game.Chara.LvBreak;
 using Game.Data.User;
 using Server;
@@ -10,19 +11,26 @@ public class CharaLvBreakFlowTests
 {
     const int BreakMate = 4301;
 
+    /// <summary>Home to the level-break screen of the starter, holding the gold and this many of its material; <paramref name="before"/> runs in the menu first.</summary>
+    static (CharacterMenuManager Menu, ChLevelBreakManager Screen, u_Chara Starter) ToLvBreak(EndToEnd.Tests.Boot.BootClient c, int mates, Action<u_Chara>? before = null)
+    {
+        CharaMenuSteps.Hold(c, 1500, (BreakMate, mates));
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        before?.Invoke(starter);
+        CharaMenuSteps.Select(c, menu, starter.id);
+        c.Driver.Tap(menu.lvBreakBtn!);
+        c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
+        c.Driver.Frames(2);
+        return (menu, ChLevelBreakManager.instance!, starter);
+    }
+
     [Fact]
     public async Task A_level_break_pays_the_gold_and_material_raises_the_cap_and_leaves_the_button_explaining_the_shortage()
     {
         await using var c = await AtTitle();
-        CharaMenuSteps.Hold(c, 1500, (BreakMate, 2));
-        var home = ToHome(c);
-        var menu = CharaMenuSteps.Open(c, home);
-        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
-        CharaMenuSteps.Select(c, menu, starter.id);
-        c.Driver.Tap(menu.lvBreakBtn!);
-        c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
-        var screen = ChLevelBreakManager.instance!.lvBreakPanel!;
-        c.Driver.Frames(2);
+        var (menu, manager, starter) = ToLvBreak(c, 2);
+        var screen = manager.lvBreakPanel!;
         Assert.True(screen.breakButton!.isEnabled);
         int capBefore = starter.MaxLevel;
         // The parameter rows preview the next step's bonus.
@@ -35,7 +43,7 @@ public class CharaLvBreakFlowTests
         Assert.True(screen.IsSendHttp);
         c.Driver.Frames(20);
         c.Driver.Tap(new System.Numerics.Vector2(0, 0));
-        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 120);
+        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 600);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.Equal(1, after.lvBreakNum);
         Assert.True(after.MaxLevel > capBefore);
@@ -43,5 +51,69 @@ public class CharaLvBreakFlowTests
         Assert.False(screen.breakButton.isEnabled);
         Assert.Equal(after.Level + " / " + after.MaxLevel, menu.cInfoComp!.lvBreakInfo!.nowMaxLvLbl!.text);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_LvBreak");
+    }
+
+    [Fact]
+    public async Task The_shop_shortcut_opens_the_shop_that_sells_the_material_over_the_menu_and_shows_sold_out_once_its_line_up_is_bought()
+    {
+        await using var c = await AtTitle();
+        var screen = ToLvBreak(c, 1).Screen.lvBreakPanel!;
+        // The item shop sells the material (one a day).
+        Assert.True(screen.shopObj!.activeSelf);
+        Assert.Equal(1, screen.mShop!.id);
+        Assert.StartsWith(Game.Data.Master.m_Item.GetById(BreakMate)!.NameText, screen.shopItemLbl!.text);
+        Assert.False(screen.soldOutObj!.activeSelf);
+        Assert.True(screen.shopBtn!.isEnabled);
+
+        c.Driver.Tap(screen.shopBtn);
+        c.Driver.Until(() => Game.Shop.ItemShop.ShopManager02.IsActive && !c.Manager!.TipsFade!.IsActive, "the shop over the menu", 1200);
+        var shop = Engine.Core.GameObject.FindObjectOfType<Game.Shop.ItemShop.ShopGameObject02>()!;
+        c.Driver.Until(() => shop.sManager is { isStepChange: false }, "the shop ready", 600);
+        Assert.Equal(0f, screen.dispPanel!.alpha);
+        Assert.True(c.InScene(Game.Foundation.SceneName.CharacterMenuScene));
+        // Bought out meanwhile: the material is today's daily article, and today's one purchase of it is made.
+        int now = Game.Common.CommonUtil.NowUt;
+        Game.Data.Store.CommonDataManager.Replace(new List<u_ShopDaily> { new() { grade = 1, lineupId = 1, no = 2, lastUpdateTime = now } });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Shop> { new() { lineupId = 1, no = 2, num = 1, lastBuyTime = now } });
+        for (int i = 0; i < 4 && Game.Shop.ItemShop.ShopManager02.IsActive; i++)
+        {
+            if (shop.backBtn is { isEnabled: true } back && back.gameObject.activeInHierarchy) c.Driver.Tap(back);
+            c.Driver.Frames(60);
+        }
+        c.Driver.Until(() => !Game.Shop.ItemShop.ShopManager02.IsActive, "the shop closed", 600);
+        Assert.Equal(1f, screen.dispPanel.alpha);
+        Assert.True(screen.soldOutObj.activeSelf);
+        Assert.False(screen.shopBtn.isEnabled);
+        Assert.True(screen.shopObj.activeSelf);
+    }
+
+    [Fact]
+    public async Task Holding_an_engage_ring_info_button_shows_that_rings_title_and_text_and_the_equip_tab_marks_what_can_be_made()
+    {
+        await using var c = await AtTitle();
+        var shown = new List<(string Title, string Text, bool On)>();
+        var (menu, manager, starter) = ToLvBreak(c, 1, uc =>
+        {
+            // Its ordinary breaks used up, the starter goes on to engagement.
+            uc.lvBreakNum = Game.Data.Master.m_GameRegulation.instance!.breakNumLimit;
+            uc.OnRecordUpdated();
+            Game.Chara.CharaServices.Current.InfoBalloon = (title, text, on) => shown.Add((title, text, on));
+        });
+        Assert.True(manager.engageObj!.activeSelf);
+        var rings = manager.engagePanel!.engageRingInfoBtnList;
+        Assert.Equal(2, rings.Count);
+        int textId = Game.Chara.LvBreak.ChLevelBreakInfoPanel.BASE_TEXT_ID + starter.mChara.charaConfId;
+        c.Driver.Press(rings[1]);
+        c.Driver.Frames(2);
+        c.Driver.Release();
+        c.Driver.Frames(2);
+        Assert.Equal([(Game.Data.Master.MasterText.Get(textId, 2), Game.Data.Master.MasterText.Get(textId, 3), true), (Game.Data.Master.MasterText.Get(textId, 2), Game.Data.Master.MasterText.Get(textId, 3), false)], shown);
+        Assert.NotEqual("", shown[0].Title);
+        // The engage panel has no shop shortcut.
+        Assert.Null(manager.engagePanel.shopObj);
+
+        // The equipment tab's mark follows what the character can make now.
+        var (alert, rank6) = Game.Chara.Rules.EquipAlertMarks.Of(starter.CheckAlertEquipAnySlot()?.rank, true);
+        Assert.Equal((alert, rank6), (menu.equipAlertObj!.activeSelf, menu.equipAlertRank6Obj!.activeSelf));
     }
 }

@@ -76,8 +76,13 @@ public class CharaPresentFlowTests
         Assert.True(present.IsSendHttp);
         c.Driver.Frames(20);
         Assert.True(present.dispPanel!.alpha < 0.5f, "the screen faded for the rank-up");
-        // The character answers its favourite present before the rewards show.
+        Assert.False(present.particleObj!.activeSelf);
+        // The character answers its favourite present before the rewards show, its line in the balloon.
         c.Driver.Until(() => Game.Media.CommonSound.instance.IsActiveVoice, "the present voice", 300);
+        Assert.True(present.voiceComp!.isActive);
+        var line = present.voiceComp.voiceWindowCtrl!.voiceTextLbl!;
+        Assert.True(line.gameObject.activeInHierarchy && line.text.Length > 0, "the voice's line");
+        Assert.Contains(Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.SerifText == line.text);
         Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the rank's rewards", 900);
         Assert.True(present.IsSendHttp);
@@ -94,5 +99,6 @@ public class CharaPresentFlowTests
         Assert.True(u_CharaEachId.GetByCharaId(Chara).favolityRank > 1);
         c.Driver.Frames(20);
         Assert.Equal(1f, present.dispPanel.alpha);
+        Assert.True(present.particleObj.activeSelf);
     }
 }

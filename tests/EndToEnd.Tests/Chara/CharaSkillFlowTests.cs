@@ -17,6 +17,11 @@ public class CharaSkillFlowTests
         var starter = ToSkillScreen(c);
         var screen = OpenWindow(c);
         Assert.Equal(1, screen.SelectedSlot);
+        // The window's head shows the skill as a whole line: its name, level, cost and values.
+        var line = screen.tgtSkillComp!;
+        Assert.Same(starter.SkillList[0].mSkill, line.uSkill!.mSkill);
+        Assert.StartsWith(starter.SkillList[0].mSkill.NameText + "  Lv 1", line.nameLbl!.text, StringComparison.Ordinal);
+        Assert.Contains("ブレイブ", line.subLbl!.text, StringComparison.Ordinal);
         c.Driver.Tap(screen.autoBtn!);
         Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
         Assert.True(screen.isAnim);
@@ -38,6 +43,8 @@ public class CharaSkillFlowTests
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
         Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);
+        Assert.StartsWith(after.SkillList[0].mSkill.NameText + "  Lv " + after.SkillList[0].skillLvText, line.nameLbl.text, StringComparison.Ordinal);
+        Assert.EndsWith(after.SkillList[0].skillLvText, screen.tgtSkillLbl!.text, StringComparison.Ordinal);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_SkillBuildup");
         c.Driver.Tap(screen.closeBtns[0]);
         Assert.False(screen.IsWindowOpen);
@@ -89,6 +96,24 @@ public class CharaSkillFlowTests
         c.Driver.Tap(screen.resetBtn!);
         Assert.False(screen.resetBtn!.isEnabled);
         Assert.False(screen.fixBtn!.isEnabled);
+    }
+
+    [Fact]
+    public async Task A_skill_trained_to_its_limit_shows_the_mark_and_its_line_no_longer_opens_the_window()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c, held: 30);
+        var screen = OpenWindow(c);
+        Assert.False(screen.maxIconObjs[0].activeSelf);
+        c.Driver.Tap(screen.autoBtn!);
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the count-up's end", 600);
+        Assert.True(u_Chara.GetByIdNull(starter.id)!.SkillList[0].IsMaxLevel, "trained to the limit");
+        Assert.True(screen.maxIconObjs[0].activeSelf);
+        Assert.False(screen.skillBtns[0].isEnabled);
+        c.Driver.Tap(screen.closeBtns[0]);
+        c.Driver.Tap(screen.skillBtns[0]);
+        Assert.False(screen.IsWindowOpen);
     }
 
     /// <summary>Home to the skill screen of the starter, with ten of each skill material held.</summary>

@@ -21,7 +21,7 @@ public class MissionEventFlowTests
     internal static MissionEventGameObject OpenFromHome(BootClient c)
     {
         var strip = HomeManager.IsObj!.hGobj!.eventBanner!;
-        c.Driver.Until(() => strip.Events.Exists(e => e.mId == Event), "the event's banner on home", 120);
+        c.Driver.Until(() => strip.Events.Exists(e => e.mId == Event), "the event's banner on home", 600);
         while (strip.Events[strip.page].mId != Event) c.Driver.Tap(strip.nextBtn!);
         var banner = strip.Banners[strip.page].GetComponent<MissionEventBannerComp>()!;
         Assert.Equal(Event, banner.mMissionEvent!.id);

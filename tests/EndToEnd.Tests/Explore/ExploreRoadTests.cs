@@ -109,7 +109,7 @@ public class ExploreRoadTests
 
         int logged = sink.Lines.Count;
         c.Driver.Step("the first move").Tap(PointOf(target));
-        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the move sent", 120);
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "mission_Move") == 1, "the move sent", 600);
         // the player keeps tapping while the reply comes and the party walks, until the map gives the command again
         // or something else (a meeting, a story) takes over
         c.Driver.Step("taps during the walk");

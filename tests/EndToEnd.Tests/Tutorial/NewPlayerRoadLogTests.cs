@@ -72,7 +72,7 @@ public sealed class NewPlayerRoadLogTests
                 Game.Battle.Scene.BtlSceneServices.Current.MovieSkip = false;
             }
             Assert.Equal(started + 1, c.Seen.Count(s => s.Endpoint == "mission_Start"));
-            File.WriteAllText(Path.Combine(Path.GetTempPath(), "roadlog-journal.txt"), string.Join(",", journal) + "\n" + string.Join(",", c.Seen.Select(s => s.Endpoint)));
+            File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "roadlog-journal.txt"), string.Join(",", journal) + "\n" + string.Join(",", c.Seen.Select(s => s.Endpoint)));
         }
         finally
         {
@@ -80,7 +80,7 @@ public sealed class NewPlayerRoadLogTests
             Log.RemoveSink(sink);
         }
         var faults = sink.Lines.Where(IsFault).Select(l => l.Level + " " + l.Message).ToList();
-        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "roadlog-faults.txt"),
+        File.WriteAllLines(Path.Combine(AppContext.BaseDirectory, "roadlog-faults.txt"),
             sink.Lines.Where(l => l.Level >= LogLevel.Warning).GroupBy(l => l.Level + " " + l.Message).Select(g => g.Count() + "× " + g.Key));
         Assert.True(faults.Count == 0, string.Join("\n", faults.GroupBy(l => l).Select(g => g.Count() + "× " + g.Key).Take(40)));
     }

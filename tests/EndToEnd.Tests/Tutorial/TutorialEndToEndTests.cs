@@ -95,6 +95,8 @@ public class TutorialEndToEndTests
             }
         }
         Assert.Equal([1200, 10000, 10100, TutorialSystem.Finished], seen);
+        // The build-up was made in the character menu the arrows led through, not passed.
+        Assert.True(player.Journal.IndexOf("arrow BuildupBtn") < player.Journal.IndexOf("arrow FixBtn") && player.Journal.Contains("arrow BuildupBtn"), player.Describe());
         var sent = c.Seen.Select(s => s.Endpoint).ToList();
         Assert.True(sent.IndexOf("chara_Buildup") < sent.IndexOf("loginbonus_Check") && sent.IndexOf("loginbonus_Check") < sent.IndexOf("chara_Present")
             && sent.IndexOf("chara_Present") < sent.LastIndexOf("mission_StoryMissionClear"), string.Join(",", sent));

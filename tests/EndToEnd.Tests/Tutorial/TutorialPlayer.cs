@@ -123,12 +123,20 @@ internal sealed class TutorialPlayer(BootClient c)
         return true;
     }
 
-    /// <summary>The one enabled button the tutorial points at, if any.</summary>
+    /// <summary>
+    /// The one enabled button the tutorial points at, if any: the arrow's own object, or for an arrow set beside
+    /// the buttons of a row, the row's button nearest to it.
+    /// </summary>
     public static UIButton? Pointed() =>
         GameObject.FindObjectsOfType<TutorialArrow>()
             .Where(a => a.gameObject.activeInHierarchy)
-            .Select(a => a.transform.parent?.gameObject.GetComponent<UIButton>())
+            .Select(a => a.transform.parent?.gameObject.GetComponent<UIButton>() ?? Nearest(a))
             .FirstOrDefault(b => b is { isEnabled: true } && b.gameObject.activeInHierarchy);
+
+    static UIButton? Nearest(TutorialArrow a) =>
+        a.transform.parent?.gameObject.GetComponentsInChildren<UIButton>()
+            .Where(b => b.isEnabled && b.gameObject.activeInHierarchy)
+            .MinBy(b => System.Numerics.Vector3.Distance(b.transform.position, a.transform.position));
 
     // The supporter list the arrow led to: the first candidate joins (the list's first cell is "no supporter").
     static bool InSupporterList => Game.Mission.MissionManager.IsObj?.msGobj is { depthMode: Game.Mission.MissionGameObject.DepthMode.SupportSel };

@@ -11,10 +11,12 @@ public sealed class QuadBatchTests
 
     static QuadItem[] Items(ITexture texture) =>
     [
-        new() { texture = texture, quad = Quad.FromRect(1, 1, 4, 4), uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.red, corners = -1 },
-        new() { texture = null, quad = Quad.FromRect(3, 2, 5, 3), uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.white, corners = 0 },
-        new() { texture = texture, quad = Quad.FromRect(6, 6, 2, 2), uv = QuadUV.FromRect(new Rect(0, 0, 0.5f, 0.5f)), color = Color.blue.WithAlpha(0.5f), corners = -1 },
+        new() { texture = texture, uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.red, corners = -1 },
+        new() { texture = null, uv = QuadUV.FromRect(new Rect(0, 0, 1, 1)), color = Color.white, corners = 0 },
+        new() { texture = texture, uv = QuadUV.FromRect(new Rect(0, 0, 0.5f, 0.5f)), color = Color.blue.WithAlpha(0.5f), corners = -1 },
     ];
+
+    static readonly Quad[] quads = [Quad.FromRect(1, 1, 4, 4), Quad.FromRect(3, 2, 5, 3), Quad.FromRect(6, 6, 2, 2)];
 
     // A frame mixing single calls and batches: clips, a blend change, a batch part-way into an array.
     static void DrawFrame(HeadlessRenderer r, ITexture texture, bool batched)
@@ -23,10 +25,10 @@ public sealed class QuadBatchTests
         QuadColors[] corners = [fade];
         void Quads(int start, int count)
         {
-            if (batched) r.DrawQuads(items, start, count, corners);
+            if (batched) r.DrawQuads(items, quads, start, count, corners);
             else
                 for (int i = start; i < start + count; i++)
-                    r.DrawQuad(items[i].texture, items[i].quad, items[i].uv, items[i].Colors(corners));
+                    r.DrawQuad(items[i].texture, quads[i], items[i].uv, items[i].Colors(corners));
         }
         r.BeginFrame(Color.black);
         r.DrawQuad(null, Quad.FromRect(0, 0, 2, 2), new Rect(0, 0, 1, 1), Color.green);
@@ -59,16 +61,17 @@ public sealed class QuadBatchTests
     }
 
     [Theory]
-    [InlineData(-1, 1)]
-    [InlineData(0, 4)]
-    [InlineData(2, 2)]
-    [InlineData(0, -1)]
-    public void A_batch_outside_its_array_is_refused(int start, int count)
+    [InlineData(-1, 1, 3)]
+    [InlineData(0, 4, 3)]
+    [InlineData(2, 2, 3)]
+    [InlineData(0, -1, 3)]
+    [InlineData(0, 3, 2)]
+    public void A_batch_outside_its_arrays_is_refused(int start, int count, int corners)
     {
         var r = new HeadlessRenderer();
         r.BeginFrame(Color.black);
         var items = Items(r.CreateTexture("t", 1, 1, new byte[4]));
-        Assert.Throws<ArgumentOutOfRangeException>(() => r.DrawQuads(items, start, count, []));
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.DrawQuads(items, quads[..corners], start, count, []));
         Assert.Empty(r.Commands);
     }
 
@@ -78,7 +81,7 @@ public sealed class QuadBatchTests
         var r = new HeadlessRenderer();
         var items = Items(r.CreateTexture("t", 1, 1, new byte[4]));
         r.BeginFrame(Color.black);
-        r.DrawQuads(items, 0, 3, [fade]);
+        r.DrawQuads(items, quads, 0, 3, [fade]);
         r.BeginFrame(Color.black);
         r.DrawQuad(null, Quad.FromRect(0, 0, 1, 1), new Rect(0, 0, 1, 1), Color.white);
         Assert.Equal(Vector2.Zero, Assert.Single(r.Commands).Quad.TL);

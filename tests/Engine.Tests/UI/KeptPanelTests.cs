@@ -132,6 +132,15 @@ public class KeptPanelTests
         // The button and its caption go off the screen, the later button stays on it.
         ("partly off the screen", (_, side) => side.localPosition = new Vector3(-400, 0, 0)),
         ("on the screen again", (_, side) => side.localPosition = new Vector3(7, 0, 0)),
+        // The clipped panel's fading edge goes and comes back while it moves: kept quads lose or gain their corner tints.
+        ("moved without the soft edge", (s, side) => { s.inner.clipSoftness = Vector2.Zero; Move(s, side, new Vector3(8, 0, 0)); }),
+        ("moved on without it", (s, side) => Move(s, side, new Vector3(9, 0, 0))),
+        ("and on", (s, side) => Move(s, side, new Vector3(10, 0, 0))),
+        ("and further on", (s, side) => Move(s, side, new Vector3(11, 0, 0))),
+        ("moved with the soft edge", (s, side) => { s.inner.clipSoftness = new Vector2(10, 10); Move(s, side, new Vector3(12, 0, 0)); }),
+        ("moved on with it", (s, side) => Move(s, side, new Vector3(13, 0, 0))),
+        ("and on with it", (s, side) => Move(s, side, new Vector3(14, 0, 0))),
+        ("and further on with it", (s, side) => Move(s, side, new Vector3(15, 0, 0))),
         ("back where it was", (s, side) => { Move(s, side, Vector3.Zero); Turn(s, side, Vector3.Zero); s.main.transform.localScale = side.localScale = Vector3.One; }),
     ];
 
@@ -142,6 +151,8 @@ public class KeptPanelTests
     static (Screen, Transform) BuildMoving(HeadlessRenderer renderer)
     {
         var s = Screen.Build(renderer);
+        // Across the clipped panel's soft edge, so that its corners fade.
+        Screen.Box("edge", s.inner.transform, 0, new Vector2(5, 20)).color = Color.red;
         var side = UIHost.Panel("side", depth: 2).transform;
         var button = UIHost.Touchable("button", side, new Vector2(-100, 60), 80, 40);
         var label = new GameObject("caption").AddComponent<UILabel>();

@@ -35,7 +35,7 @@ public class AdvParserTests
     {
         var joined = Parse("@wait time=100\n-wait time=200");
         Assert.Single(joined.cmdList);
-        Assert.Equal(2, joined.cmdList[0].advCmdList.Count);
+        Assert.Equal(2, joined.cmdList[0].advCmdList.Length);
         Assert.Equal([0, 1], joined.cmdList[0].advCmdList.Select(w => w.CmdIndex));
         var split = Parse("@wait time=100\n@wait time=200");
         Assert.Equal(2, split.cmdList.Count);

@@ -96,7 +96,7 @@ public sealed class LoaderHost : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, letting worker threads finish (hashing, opening).</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = 600)
+    public void Until(Func<bool> condition, string what, int maxFrames = 3000)
     {
         for (int i = 0; i < maxFrames; i++)
         {

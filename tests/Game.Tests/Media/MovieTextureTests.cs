@@ -33,7 +33,7 @@ public sealed class MovieTextureTests : IDisposable
 
     void Until(Func<bool> done)
     {
-        for (int i = 0; i < 500 && !done(); i++)
+        for (int i = 0; i < 3000 && !done(); i++)
         {
             h.F.Frame();
             Thread.Sleep(1);

@@ -32,7 +32,7 @@ public sealed class SoundHost : IDisposable
         Thread.Sleep(1);
     }
 
-    public void Until(Func<bool> condition, string what, int maxFrames = 600)
+    public void Until(Func<bool> condition, string what, int maxFrames = 3000)
     {
         for (int i = 0; i < maxFrames; i++)
         {

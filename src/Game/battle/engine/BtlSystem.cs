@@ -154,9 +154,12 @@ public sealed partial class BtlSystem : IBtlField
     public void SummonBuffCheck(BtlSysUnit summoned) => roster.SummonBuffCheck(summoned);
     public void EvaluationCommandResult(CommandLog log) => bEval.CommandResult(log);
 
-    public m_BattleFieldEffect? TileFieldEffect(int x, int y)
+    public m_BattleFieldEffect? TileFieldEffect(int x, int y) => x is < 0 or > 5 ? null : FieldCellEffect(x, y);
+
+    /// <summary>The field effect of the ring cell a map column shows (the hidden columns -1 and 6 included), or none.</summary>
+    public m_BattleFieldEffect? FieldCellEffect(int x, int y)
     {
-        if (x is < 0 or > 5 || y is < 0 or > 2) return null;
+        if (y is < 0 or > 2) return null;
         int cx = ((x + MapLeftX) % 10 + 10) % 10;
         return ctx.Tables.FieldEffect(BattleGroup.BattleFieldEffectNo, NowWave, cx + 10 * y);
     }

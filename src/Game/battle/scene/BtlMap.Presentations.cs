@@ -107,6 +107,9 @@ public sealed partial class BtlMap
         MapWait(last, () =>
         {
             foreach (var u in manager.System.roster.GetActiveUnits(BtlSysUnit.TeamType.All)) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
+            // The unit waiting on the reserve tile comes in with its tile, so the player sees whom to bring in.
+            foreach (var u in manager.System.roster.unitList)
+                if (u.IsAlive && u.posX == BtlSysUnit.ReserveX) ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
             MapWait(0.25f, () =>
             {
                 IsMove = false;

@@ -55,6 +55,9 @@ public sealed class BtlSceneServices
     /// <summary>Whether the current mission's event boss has just become skippable (the result then says so).</summary>
     public Func<bool> IsNewBossSkip { get; set; } = static () => false;
 
+    /// <summary>The event score window of the mission result, built under the parent on a panel of the depth; none without an event room.</summary>
+    public Func<global::Engine.Core.Transform, int, BtlEventScoreWindow?> CreateEventScoreWindow { get; set; } = static (_, _) => null;
+
     /// <summary>The player retreated from a battle of an exploration map.</summary>
     public Action BattleRetired { get; set; } = static () => { };
 

@@ -63,7 +63,7 @@ public sealed partial class BtlUnitView : Component
         figure.texture = null;
         // A user piece faces the enemy side on the right; the enemy pieces are mirrored to face left.
         if (unit.IsEnemy) transform.localScale = new Vector3(-1, 1, 1);
-        bar = BtlUnitStatusBar.Create(owner.OnMapYard, unit, unit.IsUser && owner.SpendsCharacters);
+        bar = BtlUnitStatusBar.Create(owner.UiYard, unit, unit.IsUser && owner.SpendsCharacters);
         Snap();
     }
 

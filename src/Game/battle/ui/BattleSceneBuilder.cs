@@ -123,8 +123,8 @@ public static class BattleSceneBuilder
         var yard = new GameObject("UnitYard");
         yard.transform.SetParent(root.transform);
         yard.AddComponent<UIPanel>().depth = 11;
-        // What is drawn over the map (status bars, the aimed tile's marker, the reserve tile's plate) shows only
-        // while the HUD's mask has its bit; the numbers pop beside it, in the yard itself, in every mode.
+        // The marks over the tiles (the aimed tile's marker, the reserve tile's plate, the field-effect markers) show
+        // only while the HUD's mask has their bit; the units' bars and numbers stay in the yard itself, in every mode.
         var onMap = new GameObject("OnMapItems");
         onMap.transform.SetParent(yard.transform);
 

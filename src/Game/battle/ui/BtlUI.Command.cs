@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 
 namespace Game.Battle.Ui;
@@ -18,12 +19,17 @@ public sealed partial class BtlUI
     readonly UIButton[] skillButtons = new UIButton[SkillButtons];
     readonly UILabel[] skillCaptions = new UILabel[SkillButtons];
     readonly UITexture[] skillMarks = new UITexture[SkillButtons];
+    readonly UILabel[] skillBalls = new UILabel[SkillButtons];
+    readonly UILabel[] skillSealed = new UILabel[SkillButtons];
     UIButton fixButton = null!;
     BtlSysUnit? commandUnit;
 
     public CommandStep cmdStep { get; private set; }
     public u_Skill? ChosenSkill { get; private set; }
     public (int X, int Y)? AimedTile { get; private set; }
+
+    // The tile last tapped or proposed while aiming, kept through a refusal so that tapping it again does nothing.
+    (int X, int Y)? selectTile;
 
     /// <summary>The preview damage per unit of the aimed skill (the actor's own from drains and backlashes).</summary>
     public Dictionary<BtlSysUnit, int> Preview { get; private set; } = new(ReferenceEqualityComparer.Instance);
@@ -44,6 +50,9 @@ public sealed partial class BtlUI
             skillButtons[i] = b;
             skillCaptions[i] = cap;
             skillMarks[i] = BtlUiKit.Rect(b.transform, "Select", 128, 4, BtlUiKit.Gold, 36, 0, -31);
+            skillBalls[i] = BtlUiKit.Label(b.transform, "Balls", "", 15, BtlUiKit.Gold, 35, 0, -16, 120, 20);
+            skillSealed[i] = BtlUiKit.Label(b.transform, "Sealed", "封印", 15, BtlUiKit.EnemyRed, 37, 40, 18, 48, 20);
+            skillSealed[i].gameObject.SetActive(false);
         }
         var (wait, _) = BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
         PressPreview(wait.gameObject, down => ActionPressDelegate(u => u.ActionPlanWait(), down));
@@ -61,24 +70,42 @@ public sealed partial class BtlUI
         Sys.roster.FocusActionUnit(unit);
         commandPanel.SetActive(true);
         Reset(CommandStep.ActionSelect);
-        var skills = unit.SkillList;
-        for (int i = 0; i < SkillButtons; i++)
-        {
-            var s = i < skills.Count ? skills[i] : null;
-            // The first tutorial battle teaches the first skill only.
-            bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && i != 0);
-            skillButtons[i].gameObject.SetActive(s != null);
-            skillButtons[i].isEnabled = usable;
-            if (s != null)
-            {
-                int cost = unit.Skill2BraveNum(s, 0);
-                skillCaptions[i].text = s.mSkill.NameText + (cost > 0 ? "\n" + new string('●', Math.Min(cost, 5)) : "");
-                skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
-            }
-        }
+        for (int i = 0; i < SkillButtons; i++) SetSkill(unit, i);
         RefreshMoveButtons(unit);
         skillRecheck = !BtlTutorialDestroyer.FirstBattle;
         if (BtlGuidedCommand.FirstSkill(unit) != null) SkillSelectDelegate(0);
+    }
+
+    /// <summary>
+    /// After a battle story granted brave balls: the costly slots are looked at again; the turn's choice and aim stay,
+    /// and nothing is proposed (or drawn) anew.
+    /// </summary>
+    public void AdvBraveUp2ButtonCheck()
+    {
+        if (commandUnit is not { } unit || !commandPanel.activeSelf) return;
+        SetSkill(unit, 1);
+        SetSkill(unit, 2);
+        skillRecheck = !BtlTutorialDestroyer.FirstBattle;
+    }
+
+    // One skill button for the unit's slot: hidden past its skills, enabled as the rules allow (the first tutorial
+    // battle teaches the first skill only), its name and cost in balls (all gold in the battle's gold mode), the
+    // selection mark off, the sealed mark on a sealed skill.
+    void SetSkill(BtlSysUnit unit, int slot)
+    {
+        var skills = unit.SkillList;
+        var s = slot < skills.Count ? skills[slot] : null;
+        bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && slot != 0);
+        skillButtons[slot].gameObject.SetActive(s != null);
+        skillButtons[slot].isEnabled = usable;
+        skillMarks[slot].enabled = false;
+        skillSealed[slot].gameObject.SetActive(s != null && unit.CheckSealed(s));
+        if (s == null) return;
+        int cost = unit.Skill2BraveNum(s, 0);
+        skillCaptions[slot].text = s.mSkill.NameText + (cost > 0 ? "\n " : "");
+        skillCaptions[slot].color = usable ? Color.white : BtlUiKit.Disabled;
+        skillBalls[slot].text = new string('●', Math.Min(cost, 5));
+        skillBalls[slot].color = Chara.Ui.LinePalette.Ball(Sys.IsBraveGoldMode ? Data.Master.JorvBraveColor.Gold : s.mSkill.braveColor);
     }
 
     bool skillRecheck;
@@ -111,6 +138,7 @@ public sealed partial class BtlUI
     void Reset(CommandStep step)
     {
         AimedTile = null;
+        selectTile = null;
         ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
         if (commandUnit != null) BravePointCheckClear();
         commandUnit?.ActionPlanReset();
@@ -127,6 +155,9 @@ public sealed partial class BtlUI
         manager.Map.HideAimMarker();
         manager.Map.RefreshTiles();
         cmdStep = step;
+        // Each step names its help line; aiming keeps the skill's own.
+        if (step == CommandStep.ActionSelect) SetHelp(HelpText.BtlCommand);
+        else if (step == CommandStep.MoveSelect) SetHelp(HelpText.BtlMove);
     }
 
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
@@ -169,19 +200,21 @@ public sealed partial class BtlUI
             ShowNoTarget(reason);
             return;
         }
-        if (BtlGuidedCommand.FirstAim(Sys.roster.unitList, unit, manager.Map.Selectable) is { } first) SkillPositionDelegate(first.X, first.Y, silent: true);
-        else
+        // The unit's AI proposes the tile (its target choice draws as in play); the aim starts there, silently.
+        if (BtlGuidedCommand.ProposedAim(unit, skill, out int textId) is { } proposed)
         {
-            BtlGuidedCommand.ProposedAim(unit, skill, out int textId);
-            ShowNoTarget(textId);
+            InfoSelectTile(proposed.X, proposed.Y);
+            SkillPositionDelegate(proposed.X, proposed.Y, silent: true);
+            OrderUnitLightOn(proposed.X, proposed.Y);
         }
+        else ShowNoTarget(textId);
     }
 
     public void TileTapped(int x, int y)
     {
         SelectTile(x, y);
-        if (cmdStep == CommandStep.TargetSelect && AimedTile == (x, y)) return;
-        if (cmdStep == CommandStep.TargetSelect && AimedTile != null && BtlTutorialDestroyer.KeepsAim) return;
+        if (cmdStep == CommandStep.TargetSelect && selectTile == (x, y)) return;
+        if (cmdStep == CommandStep.TargetSelect && selectTile != null && BtlTutorialDestroyer.KeepsAim) return;
         if (cmdStep == CommandStep.TargetSelect) SkillPositionDelegate(x, y);
         else if (cmdStep == CommandStep.MoveSelect) MoveTileTapped(x, y);
     }
@@ -214,7 +247,9 @@ public sealed partial class BtlUI
     {
         var unit = commandUnit;
         if (unit == null || ChosenSkill == null) return;
-        var targets = unit.GetSkillTarget(ChosenSkill, x, y, true);
+        selectTile = (x, y);
+        // Only a tile of the select area is aimed at; any other finds no target.
+        var targets = BtlGuidedCommand.Targets(unit, ChosenSkill, x, y);
         if (targets.Count == 0)
         {
             TargetSelectReset();
@@ -256,7 +291,7 @@ public sealed partial class BtlUI
     public void EmptyTapped()
     {
         if (cmdStep is not (CommandStep.TargetSelect or CommandStep.MoveSelect) || !BtlTutorialDestroyer.EmptyTapResets(Sys.IsLastBattle)) return;
-        if (fixButton.gameObject.activeSelf) TargetSelectReset();
+        if (fixButton.gameObject.activeSelf) DropAim();
         else Reset(CommandStep.ActionSelect);
     }
 
@@ -264,7 +299,14 @@ public sealed partial class BtlUI
     public void FixButtonSelectReset()
     {
         if (BtlTutorialDestroyer.KeepsAim || !fixButton.gameObject.activeSelf) return;
+        DropAim();
+    }
+
+    // The target reset, and the tile is forgotten too: tapping it again aims anew.
+    void DropAim()
+    {
         TargetSelectReset();
+        selectTile = null;
     }
 
     void CheckPreDamage(BtlSysUnit unit, u_Skill skill, int x, int y)
@@ -285,6 +327,7 @@ public sealed partial class BtlUI
     {
         if (commandUnit == null || ChosenSkill == null || AimedTile is not { } tile) return;
         var skill = ChosenSkill;
+        Debug.Log("FixBtnDelegate");
         foreach (var (u, _) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         HideCommand();
@@ -296,6 +339,7 @@ public sealed partial class BtlUI
     {
         var unit = commandUnit;
         if (unit == null) return;
+        Debug.Log("WaitDelegate");
         HideCommand();
         unit.ActionPlanWait();
         CommandSe(GameSound.SeList.Battle_EffectTarget);

@@ -242,6 +242,29 @@ public sealed partial class BtlUI
         EnemyInfo = new CharaInfo(t, false, PlacementLesson, Sys.IsBraveGoldMode);
         ExtraWindow = CharaInfo.BuildExtraWindow(t);
         (helpButton, _) = BtlUiKit.Button(t, "HelpBtn", "?", 44, 44, 24, 170, 235, HelpBtnDelegate);
+        manager.Map.SelectTileAddDelegate(_ =>
+        {
+            if (dragWatchUnit != null && Time.frameCount > dragWatchFrame) dragOtherCheck = true;
+        });
+    }
+
+    BtlSysUnit? dragWatchUnit;
+    int dragWatchFrame;
+    bool dragOtherCheck;
+
+    /// <summary>The player's window watches a placement drag of the unit it shows: the tiles the finger passes close it when the drag ends.</summary>
+    public bool IsDragWatched => dragWatchUnit != null;
+
+    // From the next frame on, the watch waits while the shown unit is dragged; a tile selected meanwhile closes the window at the end.
+    void DragWatchUpdate()
+    {
+        if (dragWatchUnit is not { } unit || Time.frameCount <= dragWatchFrame) return;
+        if (ReferenceEquals(manager.Map.DraggedUnit, unit)) return;
+        dragWatchUnit = null;
+        if (!dragOtherCheck || !ReferenceEquals(UserInfo.dispUnit, unit)) return;
+        manager.Map.ClearPeculiarity();
+        manager.Map.ResetWaitSkillTarget(unit);
+        UserInfo.ReleaseUnitInfo();
     }
 
     /// <summary>A tile the player selected: both windows look for their side's unit there.</summary>
@@ -252,6 +275,12 @@ public sealed partial class BtlUI
         var before = (UserInfo.dispUnit, EnemyInfo.dispUnit);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
+        if (DispMode == BtlDispMode.UnitSetMode && UserInfo.dispUnit is { } shown && ReferenceEquals(shown, unit))
+        {
+            dragWatchUnit = shown;
+            dragWatchFrame = Time.frameCount;
+            dragOtherCheck = false;
+        }
         // A unit that left its window takes the marks of its stored skill with it.
         foreach (var gone in new[] { before.Item1, before.Item2 })
             if (gone != null && !ReferenceEquals(gone, UserInfo.dispUnit) && !ReferenceEquals(gone, EnemyInfo.dispUnit)) manager.Map.ResetWaitSkillTarget(gone);
@@ -272,6 +301,7 @@ public sealed partial class BtlUI
 
     void InfoUpdate()
     {
+        DragWatchUpdate();
         // The status bit coming or going closes both windows.
         if (CheckMask(UI_MASK_STATUS) != statusDisp)
         {

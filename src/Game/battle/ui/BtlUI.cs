@@ -219,10 +219,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         Next();
     }
 
-    public void BraveButtonsRefresh()
-    {
-        if (commandUnit != null && commandPanel.activeSelf) SetCommandCharactor(commandUnit);
-    }
+    public void BraveButtonsRefresh() => AdvBraveUp2ButtonCheck();
 
     // ---- banners ----
 
@@ -513,6 +510,10 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     void CloseMenu()
     {
+        // The switches show what the menu's settings left.
+        RefreshAuto();
+        RefreshSpeed();
+        RefreshMovieSkip();
         Sys.btlSetting.Resume();
         menuWindow.SetActive(false);
     }

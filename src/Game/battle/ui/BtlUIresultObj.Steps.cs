@@ -385,11 +385,11 @@ public sealed partial class BtlUIresultObj
             while (BtlResultWaits.Touched) yield return null;
         }
 
-        if (reply.eventScoreUpdate && BtlResultRules.FirstEventResult(reply) is { } first)
+        if (meScoreWindow != null && reply.eventScoreUpdate)
         {
             bool open = true;
             ScoreWindowOpened = true;
-            Notice("ScoreWindow", "イベントスコア  " + N(first.getPoint) + (first.updateHighScore ? "\nハイスコア更新！" : ""), () => open = false);
+            meScoreWindow.Open(() => open = false);
             while (open) yield return null;
         }
         if (reply.missionEventResultList is { } results)

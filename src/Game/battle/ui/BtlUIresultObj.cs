@@ -27,6 +27,7 @@ public sealed partial class BtlUIresultObj : Component
     RequestMissionBattleEnd sent = null!;
     BtlSystem sys = null!;
     Action<VoiceManager.ReactionType, Rules.BtlSysUnit> voice = static (_, _) => { };
+    BtlEventScoreWindow? meScoreWindow;
     bool isInit;
 
     // The window holds the page; the next button sits under its bottom edge, above the screen's.
@@ -119,6 +120,9 @@ public sealed partial class BtlUIresultObj : Component
         }
         BuildFigureYard();
         BuildInfoWindow();
+        // The event's score window, when an event room gives one, shows the battle's score.
+        meScoreWindow = BtlSceneServices.Current.CreateEventScoreWindow(transform, Depth + 55);
+        meScoreWindow?.Init(reply.score);
         (var next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, Depth + 20, 0, NextY, rManager.StepNext);
         nextObj = next.gameObject;
         nextObj.SetActive(false);

@@ -23,9 +23,20 @@ public static class CharaWiring
         chara.OpenHelp = static (id, firstOnly, end) => Help.PopupHelpBtn.PopHelp(id, firstOnly, end);
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
+        chara.TipsFadeStart = static shown =>
+        {
+            if (GameManager.IsObj?.TipsFade is { } tips) tips.FadeStart(shown);
+            else shown();
+        };
+        chara.TipsFadeStop = static () => GameManager.IsObj?.TipsFade?.FadeStop(null);
+        chara.InfoBalloon = static (title, text, shown) =>
+        {
+            if (shown) Game.Boot.Info.CommonInfoWindow.instance.Open(title, text);
+            else Game.Boot.Info.CommonInfoWindow.IsObj?.Close();
+        };
 
-        // The menu's tutorial steps (the guided build-up and present) come with its build-up and present screens'
-        // tutorial parts; until then the tutorial passes the menu.
-        ShellScenes.PassInTutorial(runtime, SceneName.CharacterMenuScene);
+        // The guided build-up plays in the menu; the present step's guidance is not there yet, so the tutorial
+        // passes the menu at that step.
+        ShellScenes.PassInTutorial(runtime, SceneName.CharacterMenuScene, static step => step == Game.Media.TutorialSystem.Step.NerithR18);
     }
 }

@@ -48,5 +48,11 @@ public static class MissionEventWiring
             if (m_Mission.GetById(req.missionId) is { } m && MissionEventUtil.IsBossMission(m)) MissionEventUtil.SetBossSkipCheck(m);
             send(req, done);
         };
+        // The mission result lays the event's score window in itself.
+        btl.CreateEventScoreWindow = static (parent, depth) =>
+        {
+            var w = MissionEventUpdateScoreWindow.Create(parent, depth);
+            return new Game.Battle.Scene.BtlEventScoreWindow(w.Init, w.Open);
+        };
     }
 }

@@ -191,7 +191,10 @@ public sealed partial class GameManager
         if (voice != null) loader.ChangeCacheLevel(voice, ResourceLoader.CacheLevel.always);
         if (se != null) loader.ChangeCacheLevelOutCheckLevel(se, ResourceLoader.CacheLevel.always, ResourceLoader.CacheLevel.cmnSound);
 
-        yield return ReleaseCaches();
+        // The old scenes are still up here: their objects are alive, so only the caches let go of theirs.
+        ResourceLoader.instance.CacheClearScene();
+        yield return null;
+        yield return null;
         if (!NowSceneCheck(SceneName.SceneChangeScene))
         {
             loadPending = true;
@@ -219,10 +222,12 @@ public sealed partial class GameManager
         TipsFade?.FadeStop(null);
     }
 
+    // Once the old scenes have gone behind the tips screen: the caches let go, then one full collection takes what
+    // both left (collecting before the caches let go would leave their entries to a later, visible collection).
     IEnumerator ReleaseCaches()
     {
-        GC.Collect();
         ResourceLoader.instance.CacheClearScene();
+        GC.Collect();
         yield return null;
         yield return null;
     }

@@ -18,10 +18,10 @@ public static class ShellScenes
     public static void TakeOverTipsIn() => GameManager.IsObj?.TakeOverTipsIn();
 
     /// <summary>
-    /// Counts the scene as not built while the tutorial runs, so the tutorial passes it as it passes a screen this
-    /// client does not have.
+    /// Counts the scene as not built while the tutorial runs (at the steps <paramref name="at"/> picks, all when
+    /// none), so the tutorial passes it as it passes a screen this client does not have.
     /// </summary>
-    public static void PassInTutorial(Runtime runtime, string scene)
+    public static void PassInTutorial(Runtime runtime, string scene, Func<TutorialSystem.Step, bool>? at = null)
     {
         var media = RuntimeServices.Of<MediaServices>(runtime);
         var mediaBuilt = media.IsSceneBuilt;
@@ -30,6 +30,6 @@ public static class ShellScenes
         var homeBuilt = home.IsSceneBuilt;
         home.IsSceneBuilt = name => homeBuilt(name) && !Passes(name);
 
-        bool Passes(string name) => name == scene && TutorialSystem.IsTutorial;
+        bool Passes(string name) => name == scene && TutorialSystem.IsTutorial && (at == null || at(TutorialSystem.ProgressStep));
     }
 }

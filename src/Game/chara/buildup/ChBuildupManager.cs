@@ -83,6 +83,12 @@ public sealed class ChBuildupManager : Component
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
         if (paramList02.Count > 0) SelectRow(paramList02[0], sound: false);
         if (BuildupTutorial.IsGuided && fixBtn != null) TutorialArrow.CreateArrow(fixBtn.gameObject, a => tutoArrow = a, 0);
+        if (BuildupTutorial.IsGuided && paramList02.Count > 0)
+        {
+            // Looking first: the level row, already chosen, is pressed to go on to choosing its materials.
+            TutorialGates.Gate(paramList02[0].uiBtn, new TutoStepCheck(TutorialSystem.Step.CharaBuildUp, BuildupTutorial.LookStep));
+            TutorialGates.Off(gameObject, paramList02.Skip(1).Select(r => r.uiBtn));
+        }
     }
 
     protected override void Update()

@@ -44,6 +44,16 @@ public sealed class ChLevelBreakInfoPanel : Component
     public TrainingAnim? animCtrl;
     public UILabel? animTitleLbl, animSubLbl;
     public Color normalColor = Color.white, noResorceColor = new(1f, 0.3f, 0.3f, 1f);
+    /// <summary>The shortcut to a shop that sells the first material (level-break mode only), and its sold-out mark.</summary>
+    public GameObject? shopObj, soldOutObj;
+    public UIButton? shopBtn;
+    public UILabel? shopItemLbl;
+    /// <summary>The shop of the shortcut; none when no shop sells the material.</summary>
+    public m_Shop? mShop { get; private set; }
+    /// <summary>One info button per engage ring: its title and text, held to read.</summary>
+    public List<CharaInfoBtn> engageRingInfoBtnList = [];
+    /// <summary>A character's engage ring texts are this plus its configuration id: title and text per ring.</summary>
+    public const int BASE_TEXT_ID = 120000000;
 
     public BreakMode breakMode { get; private set; }
     public bool IsSendHttp { get; private set; }
@@ -66,6 +76,7 @@ public sealed class ChLevelBreakInfoPanel : Component
         SendAction = send_action;
         if (breakButton != null) EventDelegate.Add(breakButton.onClick, BreakDelegate);
         if (resourceBtn != null) EventDelegate.Add(resourceBtn.onClick, ResourceDelegate);
+        if (shopBtn != null) EventDelegate.Add(shopBtn.onClick, ShopDelegate);
         if (helpLbl != null && MasterText.Get(HelpTextId, 0) is { Length: > 0 } help and not "-") helpLbl.text = help;
         refreshUcharaData();
     }
@@ -79,8 +90,12 @@ public sealed class ChLevelBreakInfoPanel : Component
         if (uChara is not { } uc) return;
         int gold = u_User.self?.hasGold ?? 0;
         charaInfoComp?.SetCharactorInfo(uc);
+        for (int i = 0; i < engageRingInfoBtnList.Count; i++)
+            engageRingInfoBtnList[i].SetText(MasterText.Get(BASE_TEXT_ID + uc.mChara.charaConfId, 2 * i), MasterText.Get(BASE_TEXT_ID + uc.mChara.charaConfId, 2 * i + 1));
         if (LvBreakRules.IsEnd(uc, breakMode))
         {
+            mShop = null;
+            shopObj?.SetActive(false);
             breakObjSet?.SetActive(false);
             maxBreakObj?.SetActive(true);
             materialLbl?.gameObject.SetActive(false);
@@ -116,11 +131,63 @@ public sealed class ChLevelBreakInfoPanel : Component
         if (breakButton != null) breakButton.isEnabled = !IsSendHttp && isEnableBreak;
         if (breakBtnLbl != null) breakBtnLbl.text = Line(breakMode, LvBreakRules.LabelLine(uc, breakMode, gold, Holds));
         engageCheckObj?.SetActive(!uc.TryEngagement);
+        SetShopShortcut(mats);
         var rows = LvBreakRules.ParamRows(uc, breakMode);
         if (cParamComp != null)
             foreach (var r in rows) cParamComp.SetParam(r.Kind, r.Value, r.Change);
         upList.Clear();
         upList.AddRange(LvBreakRules.UpList(rows));
+    }
+
+    /// <summary>The shortcut to the first shop that sells the first material; sold out when its line-up has no purchases left.</summary>
+    void SetShopShortcut(List<m_Prize> mats)
+    {
+        mShop = null;
+        if (breakMode != BreakMode.Level || shopObj == null || shopBtn == null || mats.Count == 0)
+        {
+            shopObj?.SetActive(false);
+            return;
+        }
+        int item = mats[0].resourceId;
+        Set(shopItemLbl, (m_Item.GetById(item)?.NameText ?? "") + " ×" + N(mats[0].resourceVol));
+        var shopIds = m_ItemSource.ListupCategory(m_ItemSource.GetById(item), m_ItemSource.SourceKind.Shop).Select(r => r.sourceId).ToList();
+        var found = LvBreakShopShortcut.Find(shopIds, id => m_Shop.GetById(id)?.GetLineup().Select(l =>
+            new LvBreakShopShortcut.Lineup(l.PrizeSetList().Exists(p => p.resourceKind == m_Prize.ResourceKind.Item && p.resourceId == item), l.BuyNum())) ?? []);
+        mShop = found is { } f ? m_Shop.GetById(f.ShopId) : null;
+        bool buyable = found is not { Buyable: false };
+        if (soldOutObj != null)
+        {
+            shopBtn.isEnabled = buyable && !IsSendHttp;
+            soldOutObj.SetActive(!buyable);
+        }
+        else shopBtn.isEnabled = !IsSendHttp;
+        shopObj.SetActive(mShop != null);
+    }
+
+    /// <summary>The shop over the menu under the tips screen; closing it brings the panel back with the new holdings.</summary>
+    void ShopDelegate()
+    {
+        if (mShop is not { } shop || IsSendHttp) return;
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        CharaServices.Current.TipsFadeStart(() => StartCoroutine(ShopTerminateStep(shop)));
+    }
+
+    IEnumerator ShopTerminateStep(m_Shop shop)
+    {
+        yield return null;
+        UIDisp(false, 0);
+        CharaServices.Current.OpenShop(shop, CloseShop);
+        while (!CharaServices.Current.IsShopOpen()) yield return null;
+        yield return null;
+        yield return null;
+    }
+
+    void CloseShop()
+    {
+        CharaServices.Current.TipsFadeStop();
+        UIDisp(true, 0);
+        refreshUcharaData();
+        CharacterMenuManager.instance?.Redraw();
     }
 
     static void Set(UILabel? l, string text)
@@ -150,6 +217,7 @@ public sealed class ChLevelBreakInfoPanel : Component
         if (IsSendHttp || uChara is not { } uc || !isEnableBreak) return;
         IsSendHttp = true;
         if (resourceBtn != null) resourceBtn.isEnabled = false;
+        if (shopBtn != null) shopBtn.isEnabled = false;
         QarnSound.PlaySE(GameSound.SeList.FixOK);
         refreshUcharaData();
         HttpRequest.instance.RequestCharaLvBreak(uc.id, reply =>

@@ -30,6 +30,10 @@ public sealed class ChPresentManager : Component
     public GameObject? listBlockObj;
     /// <summary>The screen's own widgets, faded while a rank-up plays.</summary>
     public UIPanel? dispPanel;
+    /// <summary>The balloon that plays the character's answer and shows its line.</summary>
+    public SystemVoiceComp? voiceComp;
+    /// <summary>Particles, shown only while the screen's interface shows.</summary>
+    public GameObject? particleObj;
     /// <summary>The present animation: "Play_trg", resting in its state tagged "End".</summary>
     public TrainingAnim? animCtrl;
     public UILabel? animTitleLbl, animSubLbl;
@@ -204,7 +208,8 @@ public sealed class ChPresentManager : Component
         float wait = 0.5f;
         if (voice != null)
         {
-            VoiceManager.instance.PlaySystemVoice(voice, true);
+            if (voiceComp is { isActive: false } balloon && uc != null) balloon.SetSystemVoice(uc.mChara, voice);
+            else VoiceManager.instance.PlaySystemVoice(voice, true);
             wait = 1.5f;
             skipFlag = false;
             yield return null;
@@ -234,6 +239,7 @@ public sealed class ChPresentManager : Component
             TweenAlpha.Begin(dispPanel.gameObject, time, on_flag ? 1 : 0);
         }
         CharacterMenuManager.instance?.UIDisp(on_flag, time);
+        particleObj?.SetActive(on_flag);
     }
 
     protected override void Update()

@@ -22,6 +22,8 @@ public sealed class ChSkillManager : Component
 
     public List<UIButton> skillBtns = [];
     public List<UILabel> skillLbls = [];
+    /// <summary>Each line's level-limit mark: a skill at its limit shows it and does not open the window.</summary>
+    public List<GameObject> maxIconObjs = [];
     public Transform? itemYard;
     public UIButton? autoBtn;
     public UIButton? resetBtn;
@@ -33,8 +35,11 @@ public sealed class ChSkillManager : Component
     /// <summary>The training window: opened from a skill line, its close buttons held shut while a send is under way.</summary>
     public GameObject? windowObj;
     public List<UIButton> closeBtns = [];
-    /// <summary>The name and level of the skill being trained, at the window's head.</summary>
+    /// <summary>The level of the skill being trained, at the window's head; it counts up after a training.</summary>
     public UILabel? tgtSkillLbl;
+    /// <summary>The skill being trained as a whole skill line: icons, name, cost, values and areas.</summary>
+    public SkillInfoComp? tgtSkillComp;
+    public const int LevelCaptionTextId = 151006011;
     public UILabel? helpText;
     public const int HelpTextId = 151063011;
     public bool IsWindowOpen => windowObj is { activeSelf: true };
@@ -129,14 +134,15 @@ public sealed class ChSkillManager : Component
             skillBtns[i].gameObject.SetActive(i < skills.Count);
             if (i >= skills.Count || i >= skillLbls.Count) continue;
             var s = skills[i];
+            if (i < maxIconObjs.Count) maxIconObjs[i].SetActive(s.IsMaxLevel);
+            skillBtns[i].isEnabled = !s.IsMaxLevel;
             skillLbls[i].supportEncoding = false;
             string lv = i == sklIndex && countLevel is { } n ? n.ToString(CultureInfo.InvariantCulture) : s.skillLvText;
             skillLbls[i].text = s.mSkill.NameText + "  Lv " + lv + (i == sklIndex ? "  ◀" : "");
-            if (i == sklIndex && tgtSkillLbl != null)
-            {
-                tgtSkillLbl.supportEncoding = false;
-                tgtSkillLbl.text = s.mSkill.NameText + "  Lv " + lv;
-            }
+            if (i != sklIndex) continue;
+            if (tgtSkillLbl != null) tgtSkillLbl.text = MasterText.Get(LevelCaptionTextId, 0) + lv;
+            // The line shows the stored skill once its level has finished counting up.
+            if (countLevel == null) tgtSkillComp?.SetSkillInfo(s);
         }
     }
 

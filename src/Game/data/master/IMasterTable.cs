@@ -14,6 +14,12 @@ public interface IMasterTable
     /// <summary>Writes a list of records as the table's JSON array, every key of every record in key order.</summary>
     byte[] Write(System.Collections.IList rows);
 
+    /// <summary>
+    /// Compiles what reading and indexing the table runs (its generated reader, its key getter, its index) on
+    /// one blank record, storing nothing: called on a worker while the logos show, so the load's frames do not.
+    /// </summary>
+    void Prepare();
+
     /// <summary>Decodes a stored table file and stores the table in the table store (absent for no bytes).</summary>
     void Store(byte[]? fileBytes, MasterLoadTimers? timers = null);
 

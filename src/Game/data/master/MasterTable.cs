@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Game.Assets;
 using Game.Data.Store;
+using Game.Data.Tables;
 
 namespace Game.Data.Master;
 
@@ -34,5 +35,13 @@ public sealed class MasterTable<T> : IMasterTable where T : class
         CommonDataManager.Replace(MasterFile.Decode(fileBytes, this, ParseList, timers));
 
     public void Load(MasterLoadTimers? timers = null) => Store(CommonFileManager.ReadBinFile(MasterFile.Folder, Name), timers);
+
+    public void Prepare()
+    {
+        var rows = ParseList("[{}]"u8);
+        if (rows is not [var row] || TableKey<T>.Index is not { } index) return;
+        var map = index.NewMap(1);
+        if (!index.TryFind(map, row, out _)) index.Set(map, row, row);
+    }
 
 }

@@ -11,7 +11,7 @@ namespace Game.Tests.Battle.Engine;
 /// </summary>
 public sealed class TutorialBattleTests
 {
-    static readonly int[] Seeds = [0, 1, 2, 3, 4];
+    static readonly int[] Seeds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
     const int Starter = 1001, StarterLv = 5;
 
     /// <summary>The battles a tutorial mission's map can start, the enemies before the boss.</summary>

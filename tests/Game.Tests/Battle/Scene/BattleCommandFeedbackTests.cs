@@ -1,3 +1,4 @@
+using Game.Battle.Scene;
 using Se = Game.Media.GameSound.SeList;
 
 namespace Game.Tests.Battle.Scene;
@@ -7,23 +8,39 @@ public sealed class BattleCommandFeedbackTests
     static bool PlayerTurn(BattleSceneHost h) =>
         h.Hud.DispMode == global::Game.Battle.Rules.BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
 
-    [Fact]
-    public void Choosing_aiming_holding_and_confirming_each_sound_and_show_the_skill_panels_and_the_order_preview()
+    /// <summary>A sample battle played by hand up to its first player turn.</summary>
+    static BtlManager FirstPlayerTurn(BattleSceneHost h)
     {
-        using var h = new BattleSceneHost();
         h.Services.MovieSkip = true;
         var m = h.OpenPlaying();
         h.Driver.Until("a player turn", () => PlayerTurn(h));
-        // Turns whose first skill reaches nobody say why in the box, and are waited out.
-        for (int i = 0; i < 20 && m.Map.Selectable.Count == 0; i++)
+        return m;
+    }
+
+    /// <summary>Player turns are waited out (each looked at first) until one is as the test needs, at most 20.</summary>
+    static void WaitTurnsUntil(BattleSceneHost h, Func<bool> ready, Action? eachWaited = null)
+    {
+        for (int i = 0; i < 20 && !ready(); i++)
         {
-            Assert.True(h.Hud.NoTargetBox.activeSelf);
-            Assert.NotEqual("", h.Hud.NoTargetText);
+            eachWaited?.Invoke();
             h.Driver.Tap("WaitBtn");
             Assert.Equal(Se.Battle_EffectTarget, h.Hud.CommandSounds[^1]);
             h.Driver.Frames(2);
             h.Driver.Until("the next player turn", () => PlayerTurn(h), maxFrames: 60 * 60);
         }
+    }
+
+    [Fact]
+    public void Choosing_aiming_holding_and_confirming_each_sound_and_show_the_skill_panels_and_the_order_preview()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        // Turns whose first skill reaches nobody say why in the box, and are waited out.
+        WaitTurnsUntil(h, () => BattleSceneHost.FoeTiles(m).Count > 0, () =>
+        {
+            Assert.True(h.Hud.NoTargetBox.activeSelf);
+            Assert.NotEqual("", h.Hud.NoTargetText);
+        });
         var actor = m.System.ActionUnit!;
         // The turn opens with the first skill chosen: its sound, its panel, no refusal.
         Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
@@ -58,8 +75,11 @@ public sealed class BattleCommandFeedbackTests
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
         Assert.Equal(Se.Battle_CancelDown, h.Hud.CommandSounds[^1]);
         Assert.False(h.Hud.SkillPanel.activeSelf);
+        // Back at the choice of action the help line asks for a command again.
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.HelpText.BtlCommand, h.Hud.Help.lastSet);
         h.Driver.Tap(h.Hud.SkillButton(0));
         Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.HelpText.BtlSkillFix, h.Hud.Help.lastSet);
 
         // Aiming another tile with targets sounds the panel; confirming sounds the skill.
         var tile = m.Map.Selectable.First(t => t != h.Hud.AimedTile);
@@ -80,5 +100,112 @@ public sealed class BattleCommandFeedbackTests
         };
         Assert.Equal(expect, h.Hud.CommandSounds[^1]);
         Assert.False(h.Hud.SkillPanel.activeInHierarchy);
+    }
+    [Fact]
+    public void The_turn_opens_aimed_at_a_foe_in_reach_and_an_empty_tile_of_the_area_is_refused_once()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var empty = () => m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
+        WaitTurnsUntil(h, () => BattleSceneHost.FoeTiles(m).Count > 0 && empty().Count > 0);
+        // Opened on the proposed tile: one of the area's, with a foe on it, the confirm button up and no sound of its own.
+        Assert.Contains(h.Hud.AimedTile!.Value, BattleSceneHost.FoeTiles(m));
+        Assert.True(h.Hud.FixButton.activeSelf);
+        Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+
+        var tile = empty()[0];
+        h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
+        h.Driver.Frames(1);
+        Assert.Null(h.Hud.AimedTile);
+        Assert.False(h.Hud.FixButton.activeSelf);
+        Assert.Equal(Se.Battle_PanelDownError, h.Hud.CommandSounds[^1]);
+        Assert.Empty(h.Hud.Preview);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        // The refused tile stays selected: tapping it again sounds nothing more.
+        int sounds = h.Hud.CommandSounds.Count;
+        h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
+        h.Driver.Frames(1);
+        Assert.Equal(sounds, h.Hud.CommandSounds.Count);
+        // A foe's tile aims again.
+        var foe = BattleSceneHost.FoeTiles(m)[0];
+        h.Driver.Tap(BattleSceneHost.TileUi(m, foe.X, foe.Y));
+        h.Driver.Frames(1);
+        Assert.Equal(foe, h.Hud.AimedTile);
+        Assert.Equal(Se.Battle_PanelDown, h.Hud.CommandSounds[^1]);
+    }
+
+    [Fact]
+    public void Balls_a_story_grants_during_a_turn_free_the_costly_skills_and_leave_the_turns_choice_and_aim()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        WaitTurnsUntil(h, () => m.System.ActionUnit is { SkillList.Count: >= 2 } u && !u.CheckSkillPlay(u.SkillList[1]) && h.Hud.AimedTile != null);
+        var unit = m.System.ActionUnit!;
+        Assert.False(unit.CheckSkillPlay(unit.SkillList[1]), "no turn with an unaffordable second skill");
+        Assert.False(h.Hud.SkillButton(1).isEnabled);
+        var aim = h.Hud.AimedTile;
+        var chosen = h.Hud.ChosenSkill;
+        int sounds = h.Hud.CommandSounds.Count;
+
+        var pool = m.System.userBrave!;
+        pool.AddPoint(pool.MaxBravePoint);
+        h.Hud.BraveButtonsRefresh();
+        h.Driver.Until("the gauge at rest", () => !h.Hud.IsBraveGaugeActive, maxFrames: 600);
+        h.Driver.Frames(2);
+
+        Assert.True(h.Hud.SkillButton(1).isEnabled);
+        // Nothing was chosen, aimed or sounded anew.
+        Assert.Equal(aim, h.Hud.AimedTile);
+        Assert.Same(chosen, h.Hud.ChosenSkill);
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        Assert.Equal(sounds, h.Hud.CommandSounds.Count);
+    }
+
+    [Fact]
+    public void A_turn_whose_skills_are_sealed_opens_with_nothing_chosen_and_the_buttons_marked_sealed()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var unit = m.System.ActionUnit!;
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        Assert.False(h.Driver.Get("SkillBtn0").transform.Find("Sealed")!.gameObject.activeSelf);
+
+        var seal = new global::Game.Data.Master.m_Condition { id = 99058, kind = global::Game.Data.Master.m_Condition.Kind.No58_DisableSkill, groupNo = 99058 };
+        unit.unitBuff!.AddBuff(new global::Game.Battle.Rules.BtlSysBuff(m.System.Context, seal, 0, 0, null));
+        Assert.True(unit.CheckSealed(unit.SkillList[0]));
+        h.Hud.SetCommandCharactor(unit);
+
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+        Assert.Null(h.Hud.ChosenSkill);
+        Assert.Null(h.Hud.AimedTile);
+        for (int slot = 0; slot < unit.SkillList.Count && slot < 3; slot++)
+        {
+            Assert.False(h.Hud.SkillButton(slot).isEnabled);
+            Assert.True(h.Hud.SkillButton(slot).transform.Find("Sealed")!.gameObject.activeSelf);
+        }
+        // A tap on the sealed first skill chooses nothing.
+        h.Driver.Tap(h.Hud.SkillButton(0));
+        Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
+    }
+
+    [Fact]
+    public void A_foe_out_of_the_chosen_skills_reach_still_shows_its_attribute_mark_against_it()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var actor = m.System.ActionUnit!;
+        var skill = actor.SkillList[0];
+        // A marked foe stepped to a free tile the skill's area does not cover, and the turn prepared again.
+        var foe = m.System.roster.unitList.First(u => u.IsEnemy && u.IsAlive && u.GetAttriDamageRate(skill, false) is { } r && (r.IsGood || r.IsBad));
+        var area = global::Game.Battle.Engine.BtlGuidedCommand.Selectable(actor, skill);
+        var free = Enumerable.Range(0, 18).Select(i => (X: i % 6, Y: i / 6))
+            .First(t => t.X >= 3 && !area.Contains(t) && m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        (foe.posX, foe.posY) = free;
+        Assert.Contains(foe, actor.GetSkillTarget(skill, free.X, free.Y, true));
+        h.Hud.SetCommandCharactor(actor);
+
+        var rate = foe.GetAttriDamageRate(skill, false);
+        var bar = m.Map.Views[foe].Bar;
+        Assert.Equal((rate.IsGood, rate.IsBad), (bar.IsAttriGoodShown, bar.IsAttriBadShown));
     }
 }

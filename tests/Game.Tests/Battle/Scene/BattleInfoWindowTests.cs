@@ -10,6 +10,39 @@ namespace Game.Tests.Battle.Scene;
 
 public sealed class BattleInfoWindowTests
 {
+    [Fact]
+    public void A_drag_over_other_tiles_closes_the_dragged_units_window_when_it_ends_and_a_press_without_one_keeps_it()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenAtPlacement();
+        var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var home = BattleSceneHost.TileUi(m, user.posX, user.posY);
+        var other = (X: user.posX == 0 ? 1 : 0, Y: user.posY);
+
+        // Pressed and let go where it stands: the window stays.
+        h.Driver.Press(home);
+        h.Driver.Frames(3);
+        Assert.Same(user, h.Hud.UserInfo.dispUnit);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.Same(user, h.Hud.UserInfo.dispUnit);
+
+        // Dragged over another tile and back: the window waits for the drag's end, then closes.
+        h.Driver.Press(home);
+        h.Driver.Frame();
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, other.X, other.Y));
+        h.Driver.Frames(2);
+        h.Driver.MoveTo(home);
+        h.Driver.Frames(2);
+        Assert.True(h.Hud.IsDragWatched);
+        Assert.Same(user, h.Hud.UserInfo.dispUnit);
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(h.Hud.IsDragWatched);
+        Assert.Null(h.Hud.UserInfo.dispUnit);
+        Assert.False(h.Hud.UserInfo.IsActive);
+    }
+
 
     [Fact]
     public void A_selected_tile_opens_the_window_of_its_sides_unit_and_closes_the_other_sides()

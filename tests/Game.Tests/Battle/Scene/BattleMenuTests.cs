@@ -86,5 +86,12 @@ public sealed class BattleMenuTests
         h.Driver.Tap("AutoSettingBtn");
         Assert.Null(close);
         Assert.True(m.System.btlSetting.IsPause);
+        // What the settings left while the menu was open shows on the switches once it closes.
+        m.System.btlSetting.SetSpeedMode(BtlSetting.SpeedMode.Turbo);
+        m.System.btlSetting.SetAutoMode(BtlSetting.AutoMode.Off);
+        h.Driver.Tap("ResumeBtn");
+        Assert.False(m.System.btlSetting.IsPause);
+        Assert.Equal("x2", h.Driver.Get("SpeedBtn").GetComponentInChildren<global::Engine.UI.UILabel>()!.text);
+        Assert.Equal("AUTO", h.Driver.Get("AutoBtn").GetComponentInChildren<global::Engine.UI.UILabel>()!.text);
     }
 }

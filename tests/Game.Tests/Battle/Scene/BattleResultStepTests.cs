@@ -2,8 +2,10 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Events.Mission;
 using Game.Media;
 using Game.Net;
 using Se = Game.Media.GameSound.SeList;
@@ -270,8 +272,11 @@ public sealed class BattleResultStepTests
         Assert.True(popup.IsNextShown);
     }
 
+    static MissionEventUpdateScoreWindow? ScoreWindow(ResultFixture f) =>
+        f.H.Driver.Find<MissionEventUpdateScoreWindow>(nameof(MissionEventUpdateScoreWindow));
+
     [Fact]
-    public void Step_three_opens_the_event_score_window_and_one_reward_window_per_result_with_prizes()
+    public void Step_three_opens_the_event_score_window_on_the_battles_score_and_then_one_reward_window_per_result_with_prizes()
     {
         using var f = new ResultFixture();
         var reply = f.Reply(ResultFixture.Exp(10));
@@ -282,18 +287,44 @@ public sealed class BattleResultStepTests
             new() { missionEventId = 1, getPoint = 900, prizeList = [] },
         ];
         var popup = f.Open(reply);
+        // The window lies in the result from the start, closed, with the battle's score (not the event's points).
+        var window = ScoreWindow(f)!;
+        Assert.False(window.IsOpen);
+        Assert.Equal("1200", window.pointSpr!.text);
         f.UntilFinished(BtlUIresult.ResultStep.Step1);
         f.Next();
         f.UntilFinished(BtlUIresult.ResultStep.Step2);
+        Assert.False(window.IsOpen);
         f.Next();
-        f.H.Driver.Until("the score window", () => f.H.Driver.Find("ScoreWindow") != null, maxFrames: 60 * 5);
-        f.H.Driver.Tap(f.H.Driver.Get("ScoreWindow").transform.Find("OkBtn")!.gameObject);
+        f.H.Driver.Until("the score window", () => window.winCtrl!.windowState == WindowController.State.Open, maxFrames: 60 * 5);
+
+        // The step goes on only once the window has closed, after its closing animation.
+        f.H.Driver.Tap(window.transform.Find("Window")!.Find("CloseBtn")!.gameObject);
+        Assert.Equal(WindowController.State.CloseAction, window.winCtrl!.windowState);
+        Assert.Null(f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow"));
         f.H.Driver.Until("the reward window", () => f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow") is { IsOpen: true }, maxFrames: 60 * 5);
+        Assert.False(window.IsOpen);
         Assert.False(popup.IsNextShown);
         f.H.Driver.Tap(f.H.Driver.Find<Game.Prize.ArenaRewardWindow>("RewardWindow")!.closeBtn!);
         f.UntilFinished(BtlUIresult.ResultStep.Step3);
         Assert.True(popup.ScoreWindowOpened);
         Assert.Equal(1, popup.RewardWindowsOpened);
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // an update, but no event room lays a score window in the result
+    [InlineData(false, true)]  // a score window, but the score was not updated
+    public void Without_a_score_window_or_an_update_step_three_goes_on_without_one(bool update, bool withWindow)
+    {
+        using var f = new ResultFixture();
+        f.H.Services.IsExplorationAuto = static () => true;
+        if (!withWindow) f.H.Services.CreateEventScoreWindow = static (_, _) => null;
+        var reply = f.Reply(ResultFixture.Exp(10));
+        reply.eventScoreUpdate = update;
+        var popup = f.Open(reply);
+        Assert.Equal(withWindow, ScoreWindow(f) != null);
+        f.H.Driver.Until("the end", () => f.Closed == 1, maxFrames: 120);
+        Assert.False(popup.ScoreWindowOpened);
     }
 
     [Fact]

@@ -70,6 +70,15 @@ public sealed class BattleSceneHost : IDisposable
         return Manager;
     }
 
+    /// <summary>Opens a sample battle group (with its standard deck unless one is given) and waits for its placement, banners gone.</summary>
+    public BtlManager OpenAtPlacement(int group = 1, List<global::Game.Data.User.u_Deck>? deck = null)
+    {
+        var s = Samples.Setup(group);
+        Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = deck ?? s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        Driver.Until("placement", () => Manager.nowStep == BtlManager.ManagerStep.UnitSet && !Hud.IsBannerOpen, maxFrames: 60 * 60);
+        return Manager;
+    }
+
     /// <summary>The UI point over a tile's centre, through the battle camera.</summary>
     public static System.Numerics.Vector2 TileUi(BtlManager m, int x, int y)
     {
@@ -78,6 +87,10 @@ public sealed class BattleSceneHost : IDisposable
     }
 
     /// <summary>Plays placement through: waits for it and taps the confirm button.</summary>
+    /// <summary>The tiles of the aimed skill's area on which a living unit of the other side stands.</summary>
+    public static List<(int X, int Y)> FoeTiles(BtlManager m) =>
+        [.. m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is { IsUser: false, IsAlive: true })];
+
     public void FinishPlacement()
     {
         Driver.Until("placement", () => Manager.nowStep == BtlManager.ManagerStep.UnitSet);

@@ -96,7 +96,7 @@ public sealed class BattleSceneInputTests
         bool PlayerTurn() => h.Hud.DispMode == global::Game.Battle.Rules.BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
         h.Driver.Until("a player turn", PlayerTurn);
         // Turns whose first skill reaches nobody are waited out.
-        for (int i = 0; i < 20 && m.Map.Selectable.Count == 0; i++)
+        for (int i = 0; i < 20 && BattleSceneHost.FoeTiles(m).Count == 0; i++)
         {
             h.Driver.Tap("WaitBtn");
             h.Driver.Frames(2);
@@ -112,7 +112,7 @@ public sealed class BattleSceneInputTests
         Assert.Equal(BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
         var skill = h.Hud.ChosenSkill!;
         Assert.NotEmpty(m.Map.Selectable);
-        var tile = m.Map.Selectable.OrderByDescending(t => t.X).First();
+        var tile = BattleSceneHost.FoeTiles(m).OrderByDescending(t => t.X).First();
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
         h.Driver.Frames(1);
         Assert.Equal(tile, h.Hud.AimedTile);

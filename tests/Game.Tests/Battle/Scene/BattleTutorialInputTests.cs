@@ -26,13 +26,13 @@ public sealed class BattleTutorialInputTests
         h.FinishPlacement();
         bool PlayerTurn() => h.Hud.DispMode == global::Game.Battle.Rules.BtlDispMode.UserCommand && h.Hud.CommandPanel.activeInHierarchy;
         h.Driver.Until("a player turn", PlayerTurn, maxFrames: 60 * 60);
-        for (int i = 0; i < 30 && m.Map.Selectable.Count < 2; i++)
+        for (int i = 0; i < 30 && BattleSceneHost.FoeTiles(m).Count < 2; i++)
         {
             h.Driver.Tap("WaitBtn");
             h.Driver.Frames(2);
             h.Driver.Until("the next player turn", PlayerTurn, maxFrames: 60 * 60);
         }
-        Assert.True(m.Map.Selectable.Count >= 2, "no turn with two tiles to aim at");
+        Assert.True(BattleSceneHost.FoeTiles(m).Count >= 2, "no turn with two tiles to aim at");
         TutorialSystem.LocalProgress = localProgress;
         return m;
     }
@@ -133,7 +133,7 @@ public sealed class BattleTutorialInputTests
         using var h = new BattleSceneHost();
         var m = PlayerTurnWithTwoTargets(h, step, local);
         var first = h.Hud.AimedTile ?? throw new InvalidOperationException("the turn opens aimed");
-        var other = m.Map.Selectable.First(t => t != first);
+        var other = BattleSceneHost.FoeTiles(m).First(t => t != first);
         h.Driver.Tap(BattleSceneHost.TileUi(m, other.X, other.Y));
         h.Driver.Frames(1);
         Assert.Equal(holds ? first : other, h.Hud.AimedTile);

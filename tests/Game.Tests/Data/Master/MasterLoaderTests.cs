@@ -27,6 +27,23 @@ public class MasterLoaderTests
     }
 
     [Fact]
+    public async Task Every_table_prepares_on_a_worker_without_storing_anything_and_loads_as_before_after_it()
+    {
+        using var f = new MasterFixture();
+        await Task.Run(() =>
+        {
+            foreach (var table in MasterTables.All) table.Prepare();
+        }, TestContext.Current.CancellationToken);
+        Assert.Empty(CommonDataManager.Get<m_Text>());
+        Assert.Empty(CommonDataManager.Get<m_Schedule>());
+
+        StartLoad(null);
+        Assert.Equal(106, HttpRequest.LoadedCount);
+        Assert.NotEmpty(CommonDataManager.Get<m_Text>());
+        Assert.NotEmpty(CommonDataManager.Get<m_Schedule>());
+    }
+
+    [Fact]
     public void Paced_the_completion_runs_after_the_first_step_and_one_step_follows_per_frame()
     {
         using var f = new MasterFixture();

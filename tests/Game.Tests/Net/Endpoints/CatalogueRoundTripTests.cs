@@ -94,6 +94,17 @@ public sealed class CatalogueRoundTripTests
     }
 
     [Fact]
+    public async Task The_whole_catalogue_prepares_on_a_worker_and_every_record_round_trips_after_it()
+    {
+        await Task.Run(() => WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response })), TestContext.Current.CancellationToken);
+        foreach (var e in Api.All)
+        {
+            RoundTrip(e.Request);
+            RoundTrip(e.Response);
+        }
+    }
+
+    [Fact]
     public void Endpoint_names_are_unique() =>
         Assert.Equal(Api.All.Count, Api.All.Select(e => e.Name).Distinct().Count());
 }

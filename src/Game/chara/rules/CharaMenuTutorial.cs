@@ -1,0 +1,32 @@
+using Game.Media;
+using Step = Game.Media.TutorialSystem.Step;
+
+namespace Game.Chara.Rules;
+
+/// <summary>
+/// The character menu in the tutorial: the one character a step shows, and the sub-steps of the guided build-up
+/// around its screen (the character, the build-up button, then home by the back button once it is done).
+/// </summary>
+public static class CharaMenuTutorial
+{
+    /// <summary>The step's single character among the owned ones, in store order; <paramref name="limited"/> false when the step shows every one.</summary>
+    public static T? Only<T>(Step step, IEnumerable<T> owned, Func<T, bool> isMain, Func<T, int> masterId, int guideId, out bool limited) where T : class
+    {
+        limited = step is Step.CharaBuildUp or Step.NerithR18;
+        return step switch
+        {
+            Step.CharaBuildUp => owned.FirstOrDefault(isMain),
+            Step.NerithR18 => owned.FirstOrDefault(u => masterId(u) == guideId),
+            _ => null,
+        };
+    }
+
+    /// <summary>The build-up step: the menu points at the character, then at the build-up button.</summary>
+    public static bool IsGuided => TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == Step.CharaBuildUp;
+
+    /// <summary>The sub-step at which the menu points at the character's card and then its build-up button.</summary>
+    public const int ChooseStep = 0;
+
+    /// <summary>Back presses that lead home after the build-up: build-up, status, then the card list.</summary>
+    public const int BackPresses = 3;
+}
