@@ -358,6 +358,7 @@ public static class CharaMenuSceneBuilder
             var b = UiBuild.Button(list, "Skill" + i, "", 540, 56, CardFace, 3, 0, 170 - i * 66);
             manager.skillBtns.Add(b.Button);
             manager.skillLbls.Add(UiBuild.Left(b.Label));
+            manager.maxIconObjs.Add(UiBuild.Label(b.Button.transform, "MaxIcon", "MAX", 16, UiPalette.Gold, 5, 230, 0, 60, 24).gameObject);
         }
         manager.helpText = UiBuild.Label(list, "Help", "", 16, Soft, 3, 0, -190, 560, 24);
         // The training window over the list, opened from a skill line.

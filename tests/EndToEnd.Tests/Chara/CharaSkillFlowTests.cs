@@ -98,6 +98,24 @@ public class CharaSkillFlowTests
         Assert.False(screen.fixBtn!.isEnabled);
     }
 
+    [Fact]
+    public async Task A_skill_trained_to_its_limit_shows_the_mark_and_its_line_no_longer_opens_the_window()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c, held: 30);
+        var screen = OpenWindow(c);
+        Assert.False(screen.maxIconObjs[0].activeSelf);
+        c.Driver.Tap(screen.autoBtn!);
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the count-up's end", 600);
+        Assert.True(u_Chara.GetByIdNull(starter.id)!.SkillList[0].IsMaxLevel, "trained to the limit");
+        Assert.True(screen.maxIconObjs[0].activeSelf);
+        Assert.False(screen.skillBtns[0].isEnabled);
+        c.Driver.Tap(screen.closeBtns[0]);
+        c.Driver.Tap(screen.skillBtns[0]);
+        Assert.False(screen.IsWindowOpen);
+    }
+
     /// <summary>Home to the skill screen of the starter, with ten of each skill material held.</summary>
     static u_Chara ToSkillScreen(EndToEnd.Tests.Boot.BootClient c, int held = 10)
     {

@@ -22,6 +22,8 @@ public sealed class ChSkillManager : Component
 
     public List<UIButton> skillBtns = [];
     public List<UILabel> skillLbls = [];
+    /// <summary>Each line's level-limit mark: a skill at its limit shows it and does not open the window.</summary>
+    public List<GameObject> maxIconObjs = [];
     public Transform? itemYard;
     public UIButton? autoBtn;
     public UIButton? resetBtn;
@@ -132,6 +134,8 @@ public sealed class ChSkillManager : Component
             skillBtns[i].gameObject.SetActive(i < skills.Count);
             if (i >= skills.Count || i >= skillLbls.Count) continue;
             var s = skills[i];
+            if (i < maxIconObjs.Count) maxIconObjs[i].SetActive(s.IsMaxLevel);
+            skillBtns[i].isEnabled = !s.IsMaxLevel;
             skillLbls[i].supportEncoding = false;
             string lv = i == sklIndex && countLevel is { } n ? n.ToString(CultureInfo.InvariantCulture) : s.skillLvText;
             skillLbls[i].text = s.mSkill.NameText + "  Lv " + lv + (i == sklIndex ? "  ◀" : "");
