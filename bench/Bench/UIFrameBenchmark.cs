@@ -73,7 +73,8 @@ public class UIFrameBenchmark
                 l.SetDimensions(140, 30);
                 l.depth = 1;
                 l.fontSize = 16;
-                l.text = $"[ffcc00]Item[-] {p * 50 + i}";
+                // Three digits at both sizes, so a widget draws as many quads on the small screen as on the large.
+                l.text = $"[ffcc00]Item[-] {p * 50 + i:000}";
                 if (p == 1 && i < 50) counters.Add(l);
             }
         }

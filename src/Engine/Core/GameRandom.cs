@@ -26,7 +26,7 @@ public sealed class GameRandom
     public void Reseed(int seed)
     {
         Seed = seed;
-        var a = seedArray;
+        var a = seedArray.AsSpan(0, 56);
         int mj = Mseed - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
         a[55] = mj;
         int mk = 1, ii = 0;
@@ -34,21 +34,23 @@ public sealed class GameRandom
         {
             if ((ii += 21) >= 55) ii -= 55;
             a[ii] = mk;
-            mk = mj - mk;
-            if (mk < 0) mk += int.MaxValue;
+            mk = Wrap(mj - mk);
             mj = a[ii];
         }
+        // Each round takes a[i] less a[1 + (i + 30) % 55]: cells 32 to 55 for i up to 24, then cells 1 to 31, which
+        // this round has already set.
         for (int k = 1; k < 5; k++)
-            for (int i = 1; i < 56; i++)
-            {
-                int n = i + 30;
-                if (n >= 55) n -= 55;
-                a[i] -= a[1 + n];
-                if (a[i] < 0) a[i] += int.MaxValue;
-            }
+        {
+            for (int i = 1; i < 25; i++) a[i] = Wrap(a[i] - a[i + 31]);
+            for (int i = 25; i < 56; i++) a[i] = Wrap(a[i] - a[i - 24]);
+        }
         inext = 0;
         inextp = 21;
     }
+
+    // A difference of two values of [0, int.MaxValue) taken back into that range, without a branch: the table's
+    // signs are a coin toss, which a predicted branch pays for half of the time.
+    static int Wrap(int v) => v + ((v >> 31) & int.MaxValue);
 
     int InternalSample()
     {
@@ -57,7 +59,7 @@ public sealed class GameRandom
         if (++p >= 56) p = 1;
         int r = seedArray[i] - seedArray[p];
         if (r == int.MaxValue) r--;
-        if (r < 0) r += int.MaxValue;
+        r = Wrap(r);
         seedArray[i] = r;
         inext = i;
         inextp = p;

@@ -90,7 +90,7 @@ public static class CharaStatusBuilder
         var info = parent.gameObject.AddComponent<CharacterInfoComp>();
         // The stage: a lit disc under the figure, the figure's yard on it.
         var stage = UiBuild.Rect(parent, "Stage", 276, 150, Color.white, 2, 0, 140);
-        stage.mainTexture = UiBuild.Texture("CharaStage", new PixelImage(4, 64).FillGradient(new Color(0.22f, 0.26f, 0.5f, 1f), new Color(0.08f, 0.09f, 0.2f, 1f)));
+        stage.mainTexture = UiBuild.Shared("CharaStage", () => new PixelImage(4, 64).FillGradient(new Color(0.22f, 0.26f, 0.5f, 1f), new Color(0.08f, 0.09f, 0.2f, 1f)));
         if (stage.mainTexture == null) stage.color = new Color(0.15f, 0.17f, 0.35f, 1f);
         UiBuild.Rect(parent, "Disc", 110, 16, new Color(0.55f, 0.6f, 0.95f, 0.35f), 3, -70, 76);
         info.unitYard = UiBuild.Child(parent, "UnitYard", -70, 140).transform;

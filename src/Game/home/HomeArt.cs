@@ -9,7 +9,7 @@ namespace Game.Home;
 public static class HomeArt
 {
     /// <summary>A standing figure in the character's own colours (hair, coat), made on the running renderer.</summary>
-    public static ITexture? Figure(int charaId) => UiBuild.Texture("Figure" + charaId, FigureImage(charaId));
+    public static ITexture? Figure(int charaId) => UiBuild.Shared("Figure" + charaId, () => FigureImage(charaId));
 
     static Color Hue(int seed, float s, float v)
     {
@@ -24,7 +24,7 @@ public static class HomeArt
 
     /// <summary>The touch burst's pictures, by effect number: a heart, a star, a note and a sparkle.</summary>
     public static List<ITexture> TouchEffects() =>
-        [.. Enumerable.Range(1, 4).Select(n => UiBuild.Texture("TouchEffect" + n, TouchEffectImage(n))).OfType<ITexture>()];
+        [.. Enumerable.Range(1, 4).Select(n => UiBuild.Shared("TouchEffect" + n, () => TouchEffectImage(n))).OfType<ITexture>()];
 
     public static PixelImage TouchEffectImage(int n)
     {
@@ -112,5 +112,5 @@ public static class HomeArt
 
     /// <summary>A news card: a coloured plate with a frame, the row's own colour.</summary>
     public static ITexture? NewsCard(int newsId) =>
-        UiBuild.Texture("News" + newsId, PixelImage.RoundedPanel(200, 110, 10, Hue(newsId + 3, 0.45f, 0.6f), UiPalette.Gold, 3));
+        UiBuild.Shared("News" + newsId, () => PixelImage.RoundedPanel(200, 110, 10, Hue(newsId + 3, 0.45f, 0.6f), UiPalette.Gold, 3));
 }

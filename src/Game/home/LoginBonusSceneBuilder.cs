@@ -32,7 +32,7 @@ public static class LoginBonusSceneBuilder
         view.sceneObj = scene;
         var s = scene.transform;
         UiBuild.Blocker(s, "Back", Color.white, 0).mainTexture =
-            UiBuild.Texture("LoginBonusBack", new PixelImage(4, 64).FillGradient(new Color(0.35f, 0.2f, 0.12f, 1), new Color(0.12f, 0.08f, 0.18f, 1)));
+            UiBuild.Shared("LoginBonusBack", () => new PixelImage(4, 64).FillGradient(new Color(0.35f, 0.2f, 0.12f, 1), new Color(0.12f, 0.08f, 0.18f, 1)));
         var chara = UiBuild.Rect(s, "Chara", 280, 460, Color.white, 5, -330, -40);
         chara.gameObject.SetActive(false);
         view.charaTex = chara;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
 
@@ -33,24 +34,8 @@ public static class MissionUi
         return tex;
     }
 
-    // Pictures drawn in code are made once per runtime and key: the screens rebuild their cells often.
-    sealed class DrawnCache
-    {
-        public readonly Dictionary<string, Engine.Render.ITexture> Textures = new(StringComparer.Ordinal);
-    }
-
     /// <summary>A picture drawn in code, made once per runtime for its key; null where no renderer runs.</summary>
-    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw)
-    {
-        var renderer = UISystem.Current?.renderer;
-        if (renderer == null) return null;
-        var rt = Runtime.Current;
-        var cache = rt.GetService<DrawnCache>();
-        if (cache == null) rt.SetService(cache = new DrawnCache());
-        if (cache.Textures.TryGetValue(key, out var shared)) return shared;
-        var img = draw();
-        return cache.Textures[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
-    }
+    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw) => UiBuild.Shared(key, draw);
 
     static Engine.Render.ITexture? PlateTexture(int w, int h, Color fill, Color border) =>
         Shared(FormattableString.Invariant($"Plate{w}x{h}:{fill}:{border}"), () => PixelImage.RoundedPanel(w, h, 8, fill, border, 2));

@@ -174,4 +174,13 @@ public class AdvExecutionTests
             "cache-voice 100023 Adv/Adv001/Adv001000101/Voice/v3"], caches);
         Assert.Equal(3, p.Script.GetLog().Count);
     }
+
+    // Only the first of the comma-separated names counts; a message whose list starts with a comma has no voice.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("v1", true)]
+    [InlineData("v1,v2", true)]
+    [InlineData(",v2", false)]
+    public void A_message_has_a_voice_when_its_first_voice_name_is_not_empty(string voice, bool expected) =>
+        Assert.Equal(expected, new AdvObjMessageText(AdvObjMessageText.DispMode.Message, new _messageText("@message")) { voice = voice }.IsVoice);
 }

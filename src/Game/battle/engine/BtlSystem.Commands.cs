@@ -30,7 +30,7 @@ public sealed partial class BtlSystem
         Append(log);
         PayBrave(u, skill);
         SetDispMode(BtlDispMode.ActionWait);
-        Waits.WaitUnitSettle(() => u.WaitSkill(log, () => Post(CommandFinish)));
+        Waits.WaitUnitSettle(() => u.WaitSkill(log, postCommandFinish ??= PostCommandFinish));
     }
 
     /// <summary>The grey the battle background fades to while a skill's attack scene plays.</summary>
@@ -54,7 +54,7 @@ public sealed partial class BtlSystem
                     log.FixUpdateNoSkillScene();
                     u.PlaySkill(x, y, skill, () =>
                     {
-                        if (log.IsPurge && !IsBattleEnd) Waits.OpenCutIn(log, true, () => Post(CommandFinish));
+                        if (log.IsPurge && !IsBattleEnd) Waits.OpenCutIn(log, true, postCommandFinish ??= PostCommandFinish);
                         else Post(CommandFinish);
                     });
                 });
@@ -73,7 +73,7 @@ public sealed partial class BtlSystem
                 Waits.OpenCutIn(log, false, () =>
                 {
                     log.FixUpdate();
-                    u.PlaySkill(x, y, skill, () => Post(CommandFinish));
+                    u.PlaySkill(x, y, skill, postCommandFinish ??= PostCommandFinish);
                     Waits.FadeBackground(1f, 1f);
                     Hud.BraveRotate(false);
                 });
@@ -88,7 +88,7 @@ public sealed partial class BtlSystem
             {
                 log.NoSkillSceneFixUpdate();
                 log.FixUpdate();
-                u.PlaySkill(x, y, skill, () => Post(CommandFinish));
+                u.PlaySkill(x, y, skill, postCommandFinish ??= PostCommandFinish);
             });
         });
     }
@@ -98,7 +98,7 @@ public sealed partial class BtlSystem
         var u = ActionUnit!;
         Append(CommandLog.Move(ctx, u, x, y));
         SetDispMode(BtlDispMode.ActionWait);
-        u.PlayMove(x, y, () => Post(() => CommandEtcBuff(FireTiming.CmdMove, CommandFinish)));
+        u.PlayMove(x, y, () => Post(() => CommandEtcBuff(FireTiming.CmdMove, commandFinish ??= CommandFinish)));
     }
 
     public void CommandAllMove()
@@ -110,7 +110,7 @@ public sealed partial class BtlSystem
         u.PlayAllMove(() => Waits.ScrollMap(d, () =>
         {
             ScrollMap(d);
-            Post(() => CommandEtcBuff(FireTiming.CmdAllMove, CommandFinish));
+            Post(() => CommandEtcBuff(FireTiming.CmdAllMove, commandFinish ??= CommandFinish));
         }));
     }
 
@@ -132,7 +132,7 @@ public sealed partial class BtlSystem
         var u = ActionUnit!;
         Append(CommandLog.Wait(ctx, u));
         SetDispMode(BtlDispMode.ActionWait);
-        u.PlayWait(() => Post(() => CommandEtcBuff(FireTiming.CmdWait, CommandFinish)));
+        u.PlayWait(() => Post(() => CommandEtcBuff(FireTiming.CmdWait, commandFinish ??= CommandFinish)));
     }
 
     public void CommandEtcBuff(FireTiming timing, Action then)
@@ -184,7 +184,13 @@ public sealed partial class BtlSystem
     }
 
     // The command's brave lands before the action ends.
-    void CommandFinish() => Waits.WaitBraveGauge(CommandFinishLanded);
+    void CommandFinish() => Waits.WaitBraveGauge(commandFinishLanded ??= CommandFinishLanded);
+
+    // Steps every command ends with, as delegates made once.
+    Action? postCommandFinish, commandFinish, commandFinishLanded, postOrderUpdate, orderUpdate;
+
+    void PostCommandFinish() => Post(commandFinish ??= CommandFinish);
+    void PostOrderUpdate() => Post(orderUpdate ??= OrderUpdate);
 
     void CommandFinishLanded()
     {
@@ -195,6 +201,6 @@ public sealed partial class BtlSystem
             roster.StateUpdate(Turn);
             roster.TurnEndUpdate();
         }
-        Waits.WaitUnitSettle(() => Post(OrderUpdate));
+        Waits.WaitUnitSettle(postOrderUpdate ??= PostOrderUpdate);
     }
 }

@@ -50,7 +50,16 @@ public sealed partial class BtlSystem
     public void SetRetire() => IsBattleEnd = true;
     public void SetSuspendGame() => IsBattleEnd = true;
 
-    void TurnUpdate() => Post(Tud);
+    void TurnUpdate() => Post(tudStep ??= Tud);
+
+    // The turn loop's steps as delegates made once: the loop hands them on every turn.
+    Action? tudStep, postTud2, tud2Step, turnStories, charaTurnStories, postActionStart, actionStart, afterBeforeAction;
+
+    void PostTud2() => Post(tud2Step ??= Tud2);
+    void TurnStories() => Stories.CheckPlayAdv(AdvBattleTurnNum, charaTurnStories ??= CharaTurnStories);
+    void CharaTurnStories() => Stories.CheckPlayAdv(AdvBattleCharaTurnNum, postActionStart ??= PostActionStart);
+    void PostActionStart() => Post(actionStart ??= TurnActionStart);
+    IBtlStories Stories => ctx.Presenters.Stories;
 
     void Tud()
     {
@@ -62,7 +71,7 @@ public sealed partial class BtlSystem
             IsBattleEnd = true;
             return;
         }
-        ctx.Presenters.Stories.CheckPlayAdv(AdvBattleEnemyLeaderHpRate, () => Post(Tud2));
+        ctx.Presenters.Stories.CheckPlayAdv(AdvBattleEnemyLeaderHpRate, postTud2 ??= PostTud2);
     }
 
     void Tud2()
@@ -87,8 +96,7 @@ public sealed partial class BtlSystem
             u.ActionStart();
             roster.BuffActivateCheck(u);
             // The turn's brave lands before anyone decides with it.
-            Waits.WaitBraveGauge(() =>
-                stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(TurnActionStart))));
+            Waits.WaitBraveGauge(turnStories ??= TurnStories);
             return;
         }
         roster.BuffActivateCheck(u);
@@ -108,7 +116,7 @@ public sealed partial class BtlSystem
 
     void TurnActionStart()
     {
-        CommandEtcBuff(FireTiming.BeforeAction, AfterBeforeAction);
+        CommandEtcBuff(FireTiming.BeforeAction, afterBeforeAction ??= AfterBeforeAction);
     }
 
     void AfterBeforeAction()

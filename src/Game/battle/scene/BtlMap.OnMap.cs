@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Battle.Rules;
 using Game.Common.Widgets;
 
 namespace Game.Battle.Scene;
@@ -36,6 +37,31 @@ public sealed partial class BtlMap
         if (reservePlate == null) return;
         bool on = reserveTile.gameObject.activeSelf;
         if (reservePlate.gameObject.activeSelf != on) reservePlate.gameObject.SetActive(on);
+    }
+
+    // ---- the drop tile's flashing ----
+
+    float flashClock;
+    bool flashShown;
+
+    /// <summary>The tile a dragged unit would be dropped on flashes (the reserve tile included).</summary>
+    public bool IsFlashing(int x, int y) => lastTouchTile == (x, y);
+
+    /// <summary>A tile colour at the flash's current strength: it pulses toward a pale gold twice a second.</summary>
+    Color Flash(Color c)
+    {
+        float k = 0.3f + 0.3f * MathF.Sin(flashClock * 4f * MathF.PI);
+        return new Color(c.r + (1f - c.r) * k, c.g + (0.95f - c.g) * k, c.b + (0.55f - c.b) * k, c.a);
+    }
+
+    void FlashUpdate(float dt)
+    {
+        if (lastTouchTile == null && !flashShown) return;
+        flashShown = lastTouchTile != null;
+        flashClock = flashShown ? flashClock + dt : 0;
+        RefreshTiles();
+        var reserve = IsFlashing(BtlSysUnit.ReserveX, BtlSysUnit.ReserveY) ? Flash(Color.white) : Color.white;
+        reserveTile.color = reserve with { a = reserveTile.color.a };
     }
 
     // ---- hover ----

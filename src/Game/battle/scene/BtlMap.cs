@@ -268,6 +268,9 @@ public sealed partial class BtlMap : Component, IPointerHandler
         aimMarker.gameObject.SetActive(false);
     }
 
+    /// <summary>The dark set: a tile at half its tint.</summary>
+    static Color Dark(Color c) => new(c.r * 0.5f, c.g * 0.5f, c.b * 0.5f, 1f);
+
     public void RefreshTiles()
     {
         for (int x = -1; x <= Columns; x++)
@@ -276,9 +279,14 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 var c = TileColor(x, y, true);
                 // Tiles under a field effect carry a violet tint.
                 if (manager.System.TileFieldEffect(x, y) != null) c = new Color(c.r * 0.85f, c.g * 0.75f, c.b, 1f);
+                // While the player places units, the enemy half is dark: nothing can be placed there.
+                if (placing && x >= 3) c = Dark(c);
+                // Aiming: the tiles the skill or move may take carry the focus mark, the other main tiles are dark.
                 if (Selectable.Contains((x, y))) c = new Color(0.75f, 1f, 0.75f, 1f);
+                else if (Selectable.Count > 0 && x is >= 0 and < Columns) c = Dark(c);
                 if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
+                if (IsFlashing(x, y)) c = Flash(c);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
             }
@@ -292,12 +300,23 @@ public sealed partial class BtlMap : Component, IPointerHandler
         if (field != null) GameObject.Destroy(field.gameObject);
     }
 
+    bool placing;
+
+    /// <summary>Placement is under way: the enemy half of the grid is dark.</summary>
+    public bool IsPlacementDark => placing;
+
     protected override void Update()
     {
+        if ((manager.nowStep == BtlManager.ManagerStep.UnitSet) != placing)
+        {
+            placing = !placing;
+            RefreshTiles();
+        }
         TouchUpdate();
         PresentationUpdate(Time.deltaTime);
         ReservePlateUpdate();
         FieldMarkerUpdate();
+        FlashUpdate(Time.deltaTime);
     }
 
     protected override void LateUpdate()

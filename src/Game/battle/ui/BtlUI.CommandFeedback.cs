@@ -136,13 +136,17 @@ public sealed partial class BtlUI
         _ => GameSound.SeList.Battle_WaitFire,
     };
 
-    /// <summary>Every unit the skill can reach from the offered tiles shows its attribute advantage or disadvantage against it.</summary>
+    /// <summary>
+    /// Every unit the skill could act on shows its attribute advantage or disadvantage against it, wherever it stands
+    /// (out of the skill's reach too).
+    /// </summary>
     void ShowAttributes(BtlSysUnit? actor, u_Skill? skill)
     {
         var reach = new HashSet<BtlSysUnit>(ReferenceEqualityComparer.Instance);
         if (actor != null && skill != null)
-            foreach (var (x, y) in manager.Map.Selectable)
-                foreach (var t in actor.GetSkillTarget(skill, x, y, true)) reach.Add(t);
+            for (int x = 0; x < Scene.BtlMap.Columns; x++)
+                for (int y = 0; y < Scene.BtlMap.Rows; y++)
+                    foreach (var t in actor.GetSkillTarget(skill, x, y, true)) reach.Add(t);
         foreach (var (u, v) in manager.Map.Views)
         {
             if (skill != null && !ReferenceEquals(u, actor) && u.IsAlive && reach.Contains(u)) v.Bar.DispAttribute(u.GetAttriDamageRate(skill, false));

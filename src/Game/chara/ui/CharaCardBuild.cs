@@ -85,7 +85,7 @@ public static class CharaCardBuild
         }
 
         var select = UiBuild.Rect(t, "Select", w + 8, h + 8, UiPalette.Gold, depth + 8);
-        select.mainTexture = UiBuild.Texture("CardSelect", new Engine.UI.PixelImage(w + 8, h + 8).DrawBorder(4, UiPalette.Gold));
+        select.mainTexture = UiBuild.Shared(FormattableString.Invariant($"CardSelect{w + 8}x{h + 8}"), () => new Engine.UI.PixelImage(w + 8, h + 8).DrawBorder(4, UiPalette.Gold));
         if (select.mainTexture == null) select.color = new Color(UiPalette.Gold.r, UiPalette.Gold.g, UiPalette.Gold.b, 0.35f);
         card.selectObj = select.gameObject;
         select.gameObject.SetActive(false);

@@ -27,7 +27,7 @@ public static class TrainingAnimBuild
         var burst = UiBuild.Child(overlay.transform, "Burst", 130, 110);
         anim.burst = burst.transform;
         var ring = UiBuild.Rect(burst.transform, "Ring", 440, 110, Color.white, depth + 2);
-        ring.mainTexture = UiBuild.Texture("TrainingRing", Engine.UI.PixelImage.RoundedPanel(220, 55, 26, new Color(0.35f, 0.2f, 0.05f, 0.9f), new Color(1f, 0.85f, 0.4f, 1f), 3));
+        ring.mainTexture = UiBuild.Shared("TrainingRing", () => Engine.UI.PixelImage.RoundedPanel(220, 55, 26, new Color(0.35f, 0.2f, 0.05f, 0.9f), new Color(1f, 0.85f, 0.4f, 1f), 3));
         if (ring.mainTexture == null) ring.color = new Color(0.35f, 0.2f, 0.05f, 0.9f);
         anim.fadeWidgets.Add(ring);
         titleLbl = UiBuild.Label(burst.transform, "Title", title, 44, new Color(1f, 0.88f, 0.45f, 1f), depth + 3, 0, 8, 500, 60);

@@ -78,11 +78,31 @@ public static class UiBuild
         return renderer?.CreateTexture(name, image.Width, image.Height, image.Pixels);
     }
 
+    // Pictures drawn in code that depend only on their key, made once per runtime: screens and popups are built again
+    // each time they open, and a texture each time would cost the drawing on that frame and keep one more texture.
+    sealed class SharedTextures
+    {
+        public readonly Dictionary<string, Engine.Render.ITexture> ByKey = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null where no renderer runs.</summary>
+    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw)
+    {
+        var renderer = UISystem.Current?.renderer;
+        if (renderer == null) return null;
+        var rt = Runtime.Current;
+        var cache = rt.GetService<SharedTextures>();
+        if (cache == null) rt.SetService(cache = new SharedTextures());
+        if (cache.ByKey.TryGetValue(key, out var shared)) return shared;
+        var img = draw();
+        return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
+    }
+
     /// <summary>A vertical gradient backdrop covering the reference screen.</summary>
     public static UITexture Gradient(Transform parent, string name, Color top, Color bottom, int depth, int w = 980, int h = 560)
     {
         var tex = Rect(parent, name, w, h, Color.white, depth);
-        tex.mainTexture = Texture(name, new PixelImage(4, 64).FillGradient(top, bottom));
+        tex.mainTexture = Shared(FormattableString.Invariant($"Gradient:{top}:{bottom}"), () => new PixelImage(4, 64).FillGradient(top, bottom));
         if (tex.mainTexture == null) tex.color = Color.Lerp(top, bottom, 0.5f);
         return tex;
     }
@@ -91,8 +111,8 @@ public static class UiBuild
     public static UITexture Window(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0)
     {
         var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
-        tex.mainTexture = Texture(name, PixelImage.RoundedPanel(w / 2, h / 2, 12, new Color(0.1f, 0.12f, 0.22f, 0.96f),
-            new Color(0.85f, 0.75f, 0.45f, 1f), 3));
+        tex.mainTexture = Shared(FormattableString.Invariant($"Window{w / 2}x{h / 2}"), () => PixelImage.RoundedPanel(w / 2, h / 2, 12,
+            new Color(0.1f, 0.12f, 0.22f, 0.96f), new Color(0.85f, 0.75f, 0.45f, 1f), 3));
         if (tex.mainTexture == null) tex.color = new Color(0.1f, 0.12f, 0.22f, 0.96f);
         return tex;
     }

@@ -105,4 +105,46 @@ public sealed class EffectiveTraitTests : IDisposable
     }
 
     string AllKeys() => string.Join(" / ", sys.roster.unitList.Select(u => string.Join(",", Keys(u.unitBuff!.effectivePecularityList))));
+
+    // A unit's sums and tests of a kind, against a plain walk of its three lists.
+    static void AssertKindQueriesAsWalked(BtlSysUnitBuff ub)
+    {
+        foreach (var kind in Enum.GetValues<m_Condition.Kind>())
+        {
+            int sum = 0;
+            bool any = false;
+            foreach (var list in ub.All)
+                foreach (var buff in list)
+                    if (buff.mcKind == kind && buff.IsActivate)
+                    {
+                        sum += ub.Resist2BuffParam(buff);
+                        any = true;
+                    }
+            Assert.True((sum, any) == (ub.BuffParam(kind), ub.IsBuff(kind)), $"kind {kind}");
+        }
+    }
+
+    [Fact]
+    public void Kind_sums_and_tests_follow_the_trait_buffs_through_turns_a_handed_on_list_and_a_fall()
+    {
+        sys.roster.TurnUpdate();
+        Assert.NotEmpty(a.unitBuff!.etcBuffList);
+        AssertKindQueriesAsWalked(a.unitBuff);
+        AssertKindQueriesAsWalked(b.unitBuff!);
+
+        a.unitBuff.TransformEtcBuff(b.unitBuff!.etcBuffList);
+        AssertKindQueriesAsWalked(a.unitBuff);
+        b.unitBuff.DeadUpdate();
+        AssertKindQueriesAsWalked(a.unitBuff);
+
+        b.posX = 0;
+        b.posY = 2;
+        sys.roster.TurnUpdate();
+        AssertKindQueriesAsWalked(a.unitBuff);
+        b.posX = 1;
+        b.posY = 1;
+        sys.roster.TurnUpdate();
+        Assert.NotEmpty(a.unitBuff.etcBuffList);
+        AssertKindQueriesAsWalked(a.unitBuff);
+    }
 }

@@ -187,4 +187,25 @@ public sealed class BattleCommandFeedbackTests
         h.Driver.Tap(h.Hud.SkillButton(0));
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.ActionSelect, h.Hud.cmdStep);
     }
+
+    [Fact]
+    public void A_foe_out_of_the_chosen_skills_reach_still_shows_its_attribute_mark_against_it()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var actor = m.System.ActionUnit!;
+        var skill = actor.SkillList[0];
+        // A marked foe stepped to a free tile the skill's area does not cover, and the turn prepared again.
+        var foe = m.System.roster.unitList.First(u => u.IsEnemy && u.IsAlive && u.GetAttriDamageRate(skill, false) is { } r && (r.IsGood || r.IsBad));
+        var area = global::Game.Battle.Engine.BtlGuidedCommand.Selectable(actor, skill);
+        var free = Enumerable.Range(0, 18).Select(i => (X: i % 6, Y: i / 6))
+            .First(t => t.X >= 3 && !area.Contains(t) && m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        (foe.posX, foe.posY) = free;
+        Assert.Contains(foe, actor.GetSkillTarget(skill, free.X, free.Y, true));
+        h.Hud.SetCommandCharactor(actor);
+
+        var rate = foe.GetAttriDamageRate(skill, false);
+        var bar = m.Map.Views[foe].Bar;
+        Assert.Equal((rate.IsGood, rate.IsBad), (bar.IsAttriGoodShown, bar.IsAttriBadShown));
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
@@ -105,6 +106,80 @@ public sealed class BattleOnMapItemsTests
         h.Driver.Frame();
         Assert.Equal([(0, 2)], Marked());
         Assert.NotNull(m.Map.MarkerEffect(1, 1));
+    }
+
+    [Fact]
+    public void The_enemy_half_is_dark_at_half_its_tint_while_the_player_places_units()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenAtPlacement();
+        h.Driver.Frame();
+        Assert.True(m.Map.IsPlacementDark);
+        // A tile without a field effect, a unit or a mark on it.
+        var tile = Enumerable.Range(3, 3).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y)))
+            .First(t => m.System.TileFieldEffect(t.X, t.Y) == null && m.Map.SelectedTile != t && m.Map.HoverTile != t);
+        var dark = m.Map.Tile(tile.X, tile.Y).color;
+        var own = m.Map.Tile(1, 0).color;
+        // The enemy half's own tint (1, 0.88, 0.85) at half.
+        Assert.Equal(0.5f, dark.r, 3);
+        Assert.Equal(0.44f, dark.g, 3);
+        Assert.Equal(0.425f, dark.b, 3);
+        Assert.True(own.r > dark.r * 1.5f, "the player's half is dark too");
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+        Assert.False(m.Map.IsPlacementDark);
+        Assert.NotEqual(dark, m.Map.Tile(tile.X, tile.Y).color);
+    }
+
+    [Fact]
+    public void While_a_skill_is_aimed_the_tiles_it_may_take_are_marked_and_the_other_main_tiles_are_dark()
+    {
+        using var h = new BattleSceneHost();
+        var m = AtPlayerTurn(h);
+        if (h.Hud.cmdStep != BtlUI.CommandStep.TargetSelect) h.Driver.Tap(h.Hud.SkillButton(0));
+        h.Driver.Frame();
+        Assert.NotEmpty(m.Map.Selectable);
+        var all = Enumerable.Range(0, BtlMap.Columns).SelectMany(x => Enumerable.Range(0, BtlMap.Rows).Select(y => (X: x, Y: y))).ToList();
+        var outside = all.Where(t => !m.Map.Selectable.Contains(t) && !m.Map.Marked.Contains(t) && !m.Map.IsSelectMarked(t.X, t.Y)
+            && m.System.TileFieldEffect(t.X, t.Y) == null).ToList();
+        Assert.NotEmpty(outside);
+        foreach (var t in outside)
+        {
+            var c = m.Map.Tile(t.X, t.Y).color;
+            Assert.True(c.r <= 0.5f && c.g <= 0.5f && c.b <= 0.5f, $"tile {t} is not dark: {c}");
+        }
+        // Leaving the aim lights them again.
+        m.Map.ResetTargetMode();
+        Assert.All(outside, t => Assert.True(m.Map.Tile(t.X, t.Y).color.r > 0.8f, $"tile {t} stays dark"));
+    }
+
+    [Fact]
+    public void The_tile_a_dragged_unit_would_drop_on_flashes_until_the_drag_ends()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenAtPlacement();
+        var user = m.System.roster.unitList.First(u => u.IsUser && u.posX >= 0);
+        var other = (X: user.posX == 0 ? 1 : 0, Y: user.posY);
+        var rest = m.Map.Tile(other.X, other.Y).color;
+        h.Driver.Press(BattleSceneHost.TileUi(m, user.posX, user.posY));
+        h.Driver.Frame();
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, other.X, other.Y));
+        h.Driver.Frames(2);
+        Assert.True(m.Map.IsFlashing(other.X, other.Y));
+        Assert.False(m.Map.IsFlashing(user.posX, user.posY));
+        // The flash pulses: the tile's colour moves from frame to frame.
+        var seen = new HashSet<Color>();
+        for (int i = 0; i < 8; i++)
+        {
+            seen.Add(m.Map.Tile(other.X, other.Y).color);
+            h.Driver.Frame();
+        }
+        Assert.True(seen.Count > 2, "the drop tile does not flash");
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, user.posX, user.posY));
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.False(m.Map.IsFlashing(other.X, other.Y));
+        Assert.Equal(rest, m.Map.Tile(other.X, other.Y).color);
     }
 
     [Fact]

@@ -79,23 +79,39 @@ public sealed partial class m_SkillEffect
     public static void Kind26Grouping(List<m_SkillEffect> list, GameRandom random)
     {
         if (!list.Exists(static e => e.kind == Kind.No26_ConditionRandSet)) return;
-        var groups = new List<(JorvTgtKind Tgt, List<m_SkillEffect> Rows)>();
-        foreach (var e in list)
+        // The groups by target kind in the order they first appear; one draw each, in that order, picks the row kept.
+        int n = list.Count;
+        Span<bool> drop = n <= 256 ? stackalloc bool[n] : new bool[n];
+        drop.Clear();
+        Span<bool> grouped = n <= 256 ? stackalloc bool[n] : new bool[n];
+        grouped.Clear();
+        for (int first = 0; first < n; first++)
         {
-            if (e.kind != Kind.No26_ConditionRandSet) continue;
-            int g = groups.FindIndex(x => x.Tgt == e.tgtKind);
-            if (g < 0) groups.Add((e.tgtKind, [e]));
-            else groups[g].Rows.Add(e);
+            var head = list[first];
+            if (head.kind != Kind.No26_ConditionRandSet || grouped[first]) continue;
+            int rows = 0;
+            for (int i = first; i < n; i++)
+                if (list[i].kind == Kind.No26_ConditionRandSet && list[i].tgtKind == head.tgtKind)
+                {
+                    grouped[i] = true;
+                    rows++;
+                }
+            int pick = random.Range(0, rows), seen = 0;
+            m_SkillEffect? keep = null;
+            for (int i = first; i < n && keep == null; i++)
+                if (list[i].kind == Kind.No26_ConditionRandSet && list[i].tgtKind == head.tgtKind && seen++ == pick) keep = list[i];
+            for (int i = first; i < n; i++)
+                if (list[i].kind == Kind.No26_ConditionRandSet && list[i].tgtKind == head.tgtKind && !ReferenceEquals(list[i], keep)) drop[i] = true;
         }
-        if (groups.Count == 0) return;
-        var drop = new HashSet<m_SkillEffect>(ReferenceEqualityComparer.Instance);
-        foreach (var (_, rows) in groups)
-        {
-            var keep = rows[random.Range(0, rows.Count)];
-            foreach (var r in rows)
-                if (!ReferenceEquals(r, keep)) drop.Add(r);
-        }
-        list.RemoveAll(drop.Contains);
+        // A row is dropped wherever it stands when any of its places was (as the removal by identity did).
+        for (int i = 0; i < n; i++)
+            if (drop[i])
+                for (int j = 0; j < n; j++)
+                    if (ReferenceEquals(list[j], list[i])) drop[j] = true;
+        int w = 0;
+        for (int i = 0; i < n; i++)
+            if (!drop[i]) list[w++] = list[i];
+        list.RemoveRange(w, n - w);
     }
 
     /// <summary>Orders a list by requirement phase (before, after, anything), keeping order within a phase.</summary>
