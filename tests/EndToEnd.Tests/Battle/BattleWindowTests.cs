@@ -57,6 +57,11 @@ public sealed class BattleWindowTests
         // Group 1's field effects: their markers over the tiles showing their cells.
         Assert.True(m.Map.IsMarkerShown(2, 1) && m.Map.IsMarkerShown(1, 2));
         Capture(c.Host, "battle_reserve_plate.png");
+        // Placement over, the reserve tile slides off with its unit.
+        c.Driver.Tap("ConfirmBtn");
+        c.Driver.Frames(50);
+        Assert.True(m.Map.IsMisoMove);
+        Capture(c.Host, "battle_reserve_leaves.png");
     }
 
     static async Task MapBody()
