@@ -28,6 +28,9 @@ public sealed class AdvCmdWork
 
     internal ReadOnlySpan<char> Entry => source.AsSpan(start, length);
 
+    /// <summary>The message whose source is this entry.</summary>
+    internal _messageText MessageText(AdvLog log) => new(source, start, length, log);
+
     /// <summary>The entry's first line: the command line with its parameters.</summary>
     public string cmdLineTop => LineTop.ToString();
 
