@@ -5,16 +5,20 @@ public sealed class AdvCmdWork
 {
     public enum State { Wait = 0, Play = 1, End = 2 }
 
-    public int CmdIndex;
     public string cmdString;
     public string cmdName;
     public State cmdState = State.Wait;
-    public bool IsRightfulCmd;
     public AdvCmdBase cmdBase;
     public readonly int LineNo;
     public readonly AdvCommand Block;
 
     public AdvScript Script => Block.Script;
+
+    /// <summary>The work's place in its block.</summary>
+    public int CmdIndex => Block.advCmdList.IndexOf(this);
+
+    /// <summary>The word is a command of the table (labels and unknown words get the plain base).</summary>
+    public bool IsRightfulCmd => cmdBase.GetType() != typeof(AdvCmdBase);
 
     /// <summary>The entry's first line: the command line with its parameters.</summary>
     public string cmdLineTop
@@ -35,10 +39,9 @@ public sealed class AdvCmdWork
         }
     }
 
-    public AdvCmdWork(AdvCommand block, string entry, int index, int lineNo)
+    public AdvCmdWork(AdvCommand block, string entry, int lineNo)
     {
         Block = block;
-        CmdIndex = index;
         LineNo = lineNo;
         cmdString = entry;
         var top = LineTop;
@@ -53,7 +56,6 @@ public sealed class AdvCmdWork
         else if (make != null)
         {
             cmdBase = make();
-            IsRightfulCmd = true;
         }
         else
         {

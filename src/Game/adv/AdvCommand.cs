@@ -7,12 +7,10 @@ public sealed class AdvCommand
 
     public CommandType cmdType;
     /// <summary>The block's works in the order of its entries.</summary>
-    public AdvCmdWork[] advCmdList { get; private set; } = [];
+    public AdvCmdWorks advCmdList { get; private set; }
     public const string chk_str = "@*:-";
     public bool isInit;
     public readonly AdvScript Script;
-    // The block's text when it cannot be told again from its entries (it held lines that were not entries).
-    string? blockText;
 
     public AdvCommand(AdvScript script) => Script = script;
 
@@ -20,7 +18,7 @@ public sealed class AdvCommand
     /// The block as written: its entries, each message entry followed by its end mark; a block that also held
     /// other lines keeps its text as it was cut.
     /// </summary>
-    public string advCmdString => blockText ??= Rejoin();
+    public string advCmdString => Script.BlockText(this) ?? Rejoin();
 
     /// <summary>
     /// Cuts the block into entries and makes their works; false when no entry was cut. The block of text before
@@ -61,7 +59,7 @@ public sealed class AdvCommand
             pos = end + 1;
         }
         if (bodyStart >= 0) whole = false;
-        if (!whole) blockText = leading ? "\n" + block.ToString() : block.ToString();
+        if (!whole) Script.KeepBlockText(this, leading ? "\n" + block.ToString() : block.ToString());
         if (count == 0)
         {
             Script.Log.Error("コマンドが抽出されませんでした。" + lineNo + "行目辺り：[" + advCmdString + "]");
@@ -72,9 +70,14 @@ public sealed class AdvCommand
             : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
             : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
             : CommandType.Normal;
+        if (count == 1)
+        {
+            advCmdList = new AdvCmdWorks(new AdvCmdWork(this, block[entries[0].start..entries[0].end].ToString(), lineNo));
+            return true;
+        }
         var works = new AdvCmdWork[count];
-        advCmdList = works;
-        for (int k = 0; k < count; k++) works[k] = new AdvCmdWork(this, block[entries[k].start..entries[k].end].ToString(), k, lineNo);
+        for (int k = 0; k < count; k++) works[k] = new AdvCmdWork(this, block[entries[k].start..entries[k].end].ToString(), lineNo);
+        advCmdList = new AdvCmdWorks(works);
         return true;
     }
 

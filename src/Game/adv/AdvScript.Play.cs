@@ -95,7 +95,7 @@ public sealed partial class AdvScript
         Context.Stage.StopMessageWindow();
         foreach (var b in cmdList)
         {
-            if (Array.IndexOf(b.advCmdList, work) >= 0)
+            if (b.advCmdList.IndexOf(work) >= 0)
             {
                 jumpTgtCmd = b;
                 return PlayStart();

@@ -129,6 +129,13 @@ public sealed partial class AdvScript
 
     (int start, int end)[] entries = [];
 
+    // The text of each block that held lines other than its entries, as cut; few blocks do.
+    Dictionary<AdvCommand, string>? blockTexts;
+
+    internal void KeepBlockText(AdvCommand block, string text) => (blockTexts ??= [])[block] = text;
+
+    internal string? BlockText(AdvCommand block) => blockTexts?.GetValueOrDefault(block);
+
     /// <summary>Room for the entries of one block while it is cut.</summary>
     internal (int start, int end)[] EntryScratch(int atLeast)
     {

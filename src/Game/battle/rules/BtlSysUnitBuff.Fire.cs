@@ -9,26 +9,26 @@ public sealed partial class BtlSysUnitBuff
     public List<BtlSysBuff> GetBuff2FireTimming(FireTiming timing)
     {
         var result = new List<BtlSysBuff>();
-        AddTiming(result, etcBuffList, timing, true);
-        AddTiming(result, buffList, timing, true);
-        AddTiming(result, equipBuffList, timing, true);
+        AddBuff2FireTimming(result, timing);
         return result;
     }
 
     /// <summary>Adds what <see cref="GetBuff2FireTimming"/> lists to a list of the caller's, in the same order.</summary>
     public void AddBuff2FireTimming(List<BtlSysBuff> result, FireTiming timing)
     {
-        AddTiming(result, etcBuffList, timing, true);
+        if (EtcMayFire(timing)) AddTiming(result, etcBuffList, timing, true);
         AddTiming(result, buffList, timing, true);
         AddTiming(result, equipBuffList, timing, true);
     }
 
     /// <summary>Whether <see cref="GetBuff2FireTimming"/> would list anything.</summary>
-    public bool AnyBuff2FireTimming(FireTiming timing)
+    public bool AnyBuff2FireTimming(FireTiming timing) =>
+        AnyTiming(buffList, timing) || (EtcMayFire(timing) && AnyTiming(etcBuffList, timing)) || AnyTiming(equipBuffList, timing);
+
+    static bool AnyTiming(List<BtlSysBuff> list, FireTiming timing)
     {
-        foreach (var list in All)
-            foreach (var b in list)
-                if (b.mcFire == timing && b.IsActivate) return true;
+        foreach (var b in list)
+            if (b.mcFire == timing && b.IsActivate) return true;
         return false;
     }
 
@@ -76,22 +76,27 @@ public sealed partial class BtlSysUnitBuff
             foreach (var b in list) b.ActivateCheckSkill(skill.mSkill, own);
     }
 
+    // Only buffs that wait on the skill's target change here: the trait list is walked when it holds one.
     public void BuffActivateCheckSkillTarget(BtlSysUnit target)
     {
-        foreach (var list in All)
-            foreach (var b in list) b.ActivateCheckSkillTarget(target);
+        foreach (var b in buffList) b.ActivateCheckSkillTarget(target);
+        if (EtcWaitsOnTarget())
+            foreach (var b in etcBuffList) b.ActivateCheckSkillTarget(target);
+        foreach (var b in equipBuffList) b.ActivateCheckSkillTarget(target);
     }
 
     public void BuffResetActivateSkillTarget()
     {
-        foreach (var list in All)
-            foreach (var b in list) b.ResetActivateSkillTarget();
+        foreach (var b in buffList) b.ResetActivateSkillTarget();
+        if (EtcWaitsOnTarget())
+            foreach (var b in etcBuffList) b.ResetActivateSkillTarget();
+        foreach (var b in equipBuffList) b.ResetActivateSkillTarget();
     }
 
     public void BuffActivateReCheck(FireTiming timing, BtlSysUnit? actor)
     {
         // The check changes no buff's timing and no list, so the lists are walked as they stand.
-        ReCheck(etcBuffList, timing, actor);
+        if (EtcMayFire(timing)) ReCheck(etcBuffList, timing, actor);
         ReCheck(buffList, timing, actor);
         ReCheck(equipBuffList, timing, actor);
     }

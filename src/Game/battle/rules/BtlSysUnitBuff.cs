@@ -219,23 +219,47 @@ public sealed partial class BtlSysUnitBuff
         }
     }
 
-    // Which kinds the trait and field list may hold, by kind modulo 64 (a set bit may be a false alarm, a clear one
-    // never is), for the list object and length it was read from: read again when either differs, and dropped when
-    // TurnUpdate renews the buffs of the lists it fills. The sums and tests of a kind skip the list on a clear bit.
-    ulong etcKinds;
+    // Which kinds and fire timings the trait and field list may hold, each by its number modulo 64 (a set bit may be
+    // a false alarm, a clear one never is), and whether a buff there waits on the skill's target, for the list object
+    // and length they were read from: read again when either differs, and dropped when TurnUpdate renews the buffs of
+    // the lists it fills. The sums, tests and timing walks skip the list on a clear bit.
+    ulong etcKinds, etcFires;
+    bool etcTargetReq;
     List<BtlSysBuff>? etcKindsOf;
     int etcKindsCount;
 
-    bool EtcMayHold(Kind kind)
+    void ReadEtcKinds()
     {
         var list = etcBuffList;
-        if (!ReferenceEquals(list, etcKindsOf) || list.Count != etcKindsCount)
+        if (ReferenceEquals(list, etcKindsOf) && list.Count == etcKindsCount) return;
+        ulong kinds = 0, fires = 0;
+        bool targetReq = false;
+        foreach (var b in list)
         {
-            ulong kinds = 0;
-            foreach (var b in list) kinds |= 1UL << ((int)b.mcKind & 63);
-            (etcKinds, etcKindsOf, etcKindsCount) = (kinds, list, list.Count);
+            var mc = b.mCondition;
+            kinds |= 1UL << ((int)mc.kind & 63);
+            fires |= 1UL << ((int)mc.fireTiming & 63);
+            targetReq |= mc.requirementKind == m_Condition.RequirementKind.SkillTargetAttr;
         }
+        (etcKinds, etcFires, etcTargetReq, etcKindsOf, etcKindsCount) = (kinds, fires, targetReq, list, list.Count);
+    }
+
+    bool EtcMayHold(Kind kind)
+    {
+        ReadEtcKinds();
         return (etcKinds & (1UL << ((int)kind & 63))) != 0;
+    }
+
+    bool EtcMayFire(m_Condition.FireTiming timing)
+    {
+        ReadEtcKinds();
+        return (etcFires & (1UL << ((int)timing & 63))) != 0;
+    }
+
+    bool EtcWaitsOnTarget()
+    {
+        ReadEtcKinds();
+        return etcTargetReq;
     }
 
     void ForgetEtcKinds() => etcKindsOf = null;
@@ -418,6 +442,11 @@ public sealed partial class BtlSysUnitBuff
 
     public void BuffIconListAdd(m_Condition mc)
     {
-        if (mc.cate != Cate.None && !buffIconList.Contains(mc.iconId)) buffIconList.Add(mc.iconId);
+        if (mc.cate == Cate.None) return;
+        // A plain walk: the list holds a handful of icons, fewer than a vectorised search pays for.
+        int icon = mc.iconId;
+        foreach (int i in buffIconList)
+            if (i == icon) return;
+        buffIconList.Add(icon);
     }
 }

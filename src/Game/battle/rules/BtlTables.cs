@@ -118,8 +118,9 @@ public sealed class BtlTables
     public int CheckLimit(m_Condition.Kind kind, int group, int value) =>
         m_ConditionResistLimit.CheckLimit(ResistLimits, kind, group, value);
 
-    public int EffectParam2(m_SkillEffect e, int lv) => e.EffectParam2(lv, Conditions);
-    public int EffectParam3(m_SkillEffect e, int lv) => e.EffectParam3(lv, Conditions);
+    // The granted condition from the index: the first row of its id, as a walk of the table finds it.
+    public int EffectParam2(m_SkillEffect e, int lv) => e.EffectParam2(lv, e.IsCondition ? Condition(e.effectPrm1) : null);
+    public int EffectParam3(m_SkillEffect e, int lv) => e.EffectParam3(lv, e.IsCondition ? Condition(e.effectPrm1) : null);
 
     /// <summary>The condition of an effect of kind 12 or 26.</summary>
     public m_Condition? EffectCondition(m_SkillEffect e) => e.IsCondition ? Condition(e.effectPrm1) : null;

@@ -23,7 +23,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     UILabel bannerLabel = null!;
     UIButton autoButton = null!, menuButton = null!, confirmButton = null!;
     UILabel autoCaption = null!, speedCaption = null!, menuMessage = null!;
-    UIButton speedButton = null!;
+    UIButton speedButton = null!, skillSetButton = null!;
     GameObject menuWindow = null!;
     int bannerOpen;
 
@@ -48,7 +48,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
         OrderBar.IconTapped = OrderIconTapped;
-        BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
+        (skillSetButton, _) = BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 434, 235, OpenMenu);

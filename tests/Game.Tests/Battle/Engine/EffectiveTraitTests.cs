@@ -106,7 +106,7 @@ public sealed class EffectiveTraitTests : IDisposable
 
     string AllKeys() => string.Join(" / ", sys.roster.unitList.Select(u => string.Join(",", Keys(u.unitBuff!.effectivePecularityList))));
 
-    // A unit's sums and tests of a kind, against a plain walk of its three lists.
+    // A unit's sums and tests of a kind and its buffs of a fire timing, against a plain walk of its three lists.
     static void AssertKindQueriesAsWalked(BtlSysUnitBuff ub)
     {
         foreach (var kind in Enum.GetValues<m_Condition.Kind>())
@@ -122,10 +122,17 @@ public sealed class EffectiveTraitTests : IDisposable
                     }
             Assert.True((sum, any) == (ub.BuffParam(kind), ub.IsBuff(kind)), $"kind {kind}");
         }
+        foreach (var timing in Enum.GetValues<m_Condition.FireTiming>())
+        {
+            var walked = new[] { ub.etcBuffList, ub.buffList, ub.equipBuffList }.SelectMany(l => l)
+                .Where(b => b.mcFire == timing && b.IsActivate).ToList();
+            Assert.Equal(walked, ub.GetBuff2FireTimming(timing));
+            Assert.Equal(walked.Count > 0, ub.AnyBuff2FireTimming(timing));
+        }
     }
 
     [Fact]
-    public void Kind_sums_and_tests_follow_the_trait_buffs_through_turns_a_handed_on_list_and_a_fall()
+    public void Kind_sums_tests_and_fire_timings_follow_the_trait_buffs_through_turns_a_handed_on_list_and_a_fall()
     {
         sys.roster.TurnUpdate();
         Assert.NotEmpty(a.unitBuff!.etcBuffList);

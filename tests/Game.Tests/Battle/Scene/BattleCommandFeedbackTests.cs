@@ -90,6 +90,9 @@ public sealed class BattleCommandFeedbackTests
         if (h.Hud.AimedTile == null) return;
         var skill = h.Hud.ChosenSkill!;
         h.Driver.Tap("FixBtn");
+        // The fixed command stays on the map as the skill starts: its select area, and its effect area at the tile.
+        Assert.Equal(global::Game.Battle.Engine.BtlGuidedCommand.Selectable(actor, skill).ToHashSet(), m.Map.Selectable);
+        Assert.Equal(actor.SkillEffectArea(skill, tile.X, tile.Y).ToHashSet(), m.Map.Marked);
         h.Driver.Frames(1);
         var expect = (skill.mSkill.isHeroSkill, skill.Stock > 0) switch
         {
@@ -109,9 +112,13 @@ public sealed class BattleCommandFeedbackTests
         var empty = () => m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
         WaitTurnsUntil(h, () => BattleSceneHost.FoeTiles(m).Count > 0 && empty().Count > 0);
         // Opened on the proposed tile: one of the area's, with a foe on it, the confirm button up and no sound of its own.
-        Assert.Contains(h.Hud.AimedTile!.Value, BattleSceneHost.FoeTiles(m));
+        var aimed = h.Hud.AimedTile!.Value;
+        Assert.Contains(aimed, BattleSceneHost.FoeTiles(m));
         Assert.True(h.Hud.FixButton.activeSelf);
         Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+        // The map shows the effect area the skill would cover from there.
+        var actor = m.System.ActionUnit!;
+        Assert.Equal(actor.SkillEffectArea(h.Hud.ChosenSkill!, aimed.X, aimed.Y).ToHashSet(), m.Map.Marked);
 
         var tile = empty()[0];
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
@@ -120,12 +127,27 @@ public sealed class BattleCommandFeedbackTests
         Assert.False(h.Hud.FixButton.activeSelf);
         Assert.Equal(Se.Battle_PanelDownError, h.Hud.CommandSounds[^1]);
         Assert.Empty(h.Hud.Preview);
+        Assert.Empty(m.Map.Marked);
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        // The tile of the area blinks its refusal for a while, then looks as before.
+        Assert.Equal([tile], m.Map.NgTiles);
+        var blinking = m.Map.Tile(tile.X, tile.Y).color;
         // The refused tile stays selected: tapping it again sounds nothing more.
         int sounds = h.Hud.CommandSounds.Count;
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
         h.Driver.Frames(1);
         Assert.Equal(sounds, h.Hud.CommandSounds.Count);
+        h.Driver.Until("the refusal over", () => m.Map.NgTiles.Count == 0, maxFrames: 120);
+        Assert.NotEqual(blinking, m.Map.Tile(tile.X, tile.Y).color);
+        // A tile outside the skill's area is refused without a blink.
+        var outside = Enumerable.Range(0, 18).Select(i => (X: i % 6, Y: i / 6)).FirstOrDefault(t => !m.Map.Selectable.Contains(t), (X: -1, Y: -1));
+        if (outside.X >= 0)
+        {
+            h.Driver.Tap(BattleSceneHost.TileUi(m, outside.X, outside.Y));
+            h.Driver.Frames(1);
+            Assert.Null(h.Hud.AimedTile);
+            Assert.Empty(m.Map.NgTiles);
+        }
         // A foe's tile aims again.
         var foe = BattleSceneHost.FoeTiles(m)[0];
         h.Driver.Tap(BattleSceneHost.TileUi(m, foe.X, foe.Y));

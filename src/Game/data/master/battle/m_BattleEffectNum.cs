@@ -9,7 +9,12 @@ public sealed partial class m_BattleEffectNum
     public int num;
     public int braveAddRate;
 
-    public static m_BattleEffectNum? GetByNum(IReadOnlyList<m_BattleEffectNum> table, int num) => table.FirstOrDefault(r => r.num == num);
+    public static m_BattleEffectNum? GetByNum(IReadOnlyList<m_BattleEffectNum> table, int num)
+    {
+        for (int i = 0; i < table.Count; i++)
+            if (table[i].num == num) return table[i];
+        return null;
+    }
 
     /// <summary>The row of that number, else the row of the greatest number; 1000 for an empty table.</summary>
     public static int GetByNum2Rate(IReadOnlyList<m_BattleEffectNum> table, int num)
@@ -17,8 +22,8 @@ public sealed partial class m_BattleEffectNum
         var exact = GetByNum(table, num);
         if (exact != null) return exact.braveAddRate;
         m_BattleEffectNum? max = null;
-        foreach (var r in table)
-            if (max == null || r.num > max.num) max = r;
+        for (int i = 0; i < table.Count; i++)
+            if (max == null || table[i].num > max.num) max = table[i];
         return max?.braveAddRate ?? 1000;
     }
 }

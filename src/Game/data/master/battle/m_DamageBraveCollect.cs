@@ -14,8 +14,11 @@ public sealed partial class m_DamageBraveCollect
     {
         int ratio = damage * 1000 / maxHp;
         m_DamageBraveCollect? best = null;
-        foreach (var r in table)
+        for (int i = 0; i < table.Count; i++)
+        {
+            var r = table[i];
             if (r.damageRatio < ratio && (best == null || r.damageRatio > best.damageRatio)) best = r;
+        }
         return best?.correctRate ?? 1000;
     }
 }

@@ -49,17 +49,23 @@ public sealed partial class m_SkillEffect
         IsCondition ? m_Condition.GetById(conditions, effectPrm1) : null;
 
     /// <summary>Main amount at a skill level; a granted condition's own prm2 is added.</summary>
-    public int EffectParam2(int skllv, IReadOnlyList<m_Condition> conditions) =>
-        WithCondition(effectPrm2 + growEffectPrm2 * (skllv - 1), conditions, static c => c.prm2);
+    public int EffectParam2(int skllv, IReadOnlyList<m_Condition> conditions) => EffectParam2(skllv, Granted(conditions));
+
+    /// <summary>As above, with the granted condition's row already found (null when the table has none).</summary>
+    public int EffectParam2(int skllv, m_Condition? granted) =>
+        WithCondition(effectPrm2 + growEffectPrm2 * (skllv - 1), granted, static c => c.prm2);
 
     /// <summary>Second amount at a skill level; a granted condition's own prm3 is added.</summary>
-    public int EffectParam3(int skllv, IReadOnlyList<m_Condition> conditions) =>
-        WithCondition(effectPrm3 + growEffectPrm3 * (skllv - 1), conditions, static c => c.prm3);
+    public int EffectParam3(int skllv, IReadOnlyList<m_Condition> conditions) => EffectParam3(skllv, Granted(conditions));
 
-    int WithCondition(int v, IReadOnlyList<m_Condition> conditions, Func<m_Condition, int> share)
+    public int EffectParam3(int skllv, m_Condition? granted) =>
+        WithCondition(effectPrm3 + growEffectPrm3 * (skllv - 1), granted, static c => c.prm3);
+
+    m_Condition? Granted(IReadOnlyList<m_Condition> conditions) => IsCondition ? m_Condition.GetById(conditions, effectPrm1) : null;
+
+    int WithCondition(int v, m_Condition? mc, Func<m_Condition, int> share)
     {
         if (!IsCondition) return v;
-        var mc = m_Condition.GetById(conditions, effectPrm1);
         if (mc != null) return v + share(mc);
         Debug.LogError("m_Condition notfound:id=" + effectPrm1);
         return v;
