@@ -39,8 +39,8 @@ public class CharaSlotAndMissionFlowTests
         Assert.False(jump.gameObject.activeSelf);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
         Assert.True(jump.gameObject.activeSelf);
-        // The starter's missions in shown order: 15 (priority 9) before 7.
-        Assert.Equal(15, jump.jumpMission!.id);
+        // The starter's character mission (the story mission 15 belongs to the tutorial's present character).
+        Assert.Equal(7, jump.jumpMission!.id);
         Assert.True(jump.uiBtn!.isEnabled);
         Assert.Equal((jump.jumpMission.IsMissionNew(), !jump.jumpMission.IsActivate), (jump.newObj!.activeSelf, jump.lockObj!.activeSelf));
         c.Driver.Tap(jump.uiBtn);
