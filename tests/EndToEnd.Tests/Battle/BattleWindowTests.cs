@@ -371,6 +371,9 @@ public sealed class BattleWindowTests
                             Time.timeScale = 1f;
                             // The command panel with the chosen skill's panel over it.
                             Assert.True(hud.SkillPanel.activeInHierarchy);
+                            // The acting unit's standing picture stands at the left while the player chooses.
+                            Assert.Same(m.System.ActionUnit!.uChara.mChara, hud.CommandFigure);
+                            Assert.True(Game.Media.Chara2Droot.Current?.c2dWorkList.Single().IsReady, "the picture did not load");
                             Capture(c.Host, "battle_manual_aim.png");
                             // A tile of the skill's area with no one to hit blinks its refusal.
                             var empty = m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();

@@ -70,6 +70,7 @@ public sealed partial class BtlUI
         Sys.roster.FocusActionUnit(unit);
         commandPanel.SetActive(true);
         Reset(CommandStep.ActionSelect);
+        ShowCommandFigure(unit);
         for (int i = 0; i < SkillButtons; i++) SetSkill(unit, i);
         RefreshMoveButtons(unit);
         skillRecheck = !BtlTutorialDestroyer.FirstBattle;
@@ -158,6 +159,8 @@ public sealed partial class BtlUI
         // Each step names its help line; aiming keeps the skill's own.
         if (step == CommandStep.ActionSelect) SetHelp(HelpText.BtlCommand);
         else if (step == CommandStep.MoveSelect) SetHelp(HelpText.BtlMove);
+        // The panel is prepared on the player's own turns only, so the picture goes whenever it closes.
+        else if (step == CommandStep.None) HideCommandFigure();
     }
 
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.

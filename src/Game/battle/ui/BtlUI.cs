@@ -55,6 +55,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, 0, 180, 700, 28);
         BuildBrave(t);
         BuildCommand(t);
+        OpenFigureScene();
         (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, UnitSetFixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
         var group = manager.Setup.BattleGroup;
         unitSetWave = BtlUiKit.Label(confirmButton.transform, "Wave", BtlUIunitSet.WaveCaption(1, group.WaveNum, group.IsWaveHiding), 18, BtlUiKit.Gold, 62, 0, 44, 200, 24);

@@ -105,6 +105,29 @@ public sealed class BattleCommandFeedbackTests
         Assert.False(h.Hud.SkillPanel.activeInHierarchy);
     }
     [Fact]
+    public void The_acting_units_standing_picture_stands_lit_at_the_left_while_the_player_chooses_and_goes_with_the_command()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var root = global::Game.Media.Chara2Droot.Current;
+        Assert.NotNull(root);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var actor = m.System.ActionUnit!;
+            Assert.Same(actor.uChara.mChara, h.Hud.CommandFigure);
+            var shown = Assert.Single(root.c2dWorkList);
+            Assert.Same(actor.uChara.mChara, shown.mChara);
+            Assert.Equal((global::Game.Media.BasePosition.Left, true), (shown.basePos, shown.IsLight));
+            // Sending the command takes the picture away; the foes' turns show none.
+            h.Driver.Tap("WaitBtn");
+            Assert.Null(h.Hud.CommandFigure);
+            Assert.Empty(root.c2dWorkList);
+            h.Driver.Until("the next player turn", () => PlayerTurn(h) || root.c2dWorkList.Count > 0, maxFrames: 60 * 60);
+            Assert.True(PlayerTurn(h), "a picture came up outside the player's turn");
+        }
+    }
+
+    [Fact]
     public void The_turn_opens_aimed_at_a_foe_in_reach_and_an_empty_tile_of_the_area_is_refused_once()
     {
         using var h = new BattleSceneHost();
