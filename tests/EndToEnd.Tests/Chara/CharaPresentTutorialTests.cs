@@ -17,14 +17,13 @@ public class CharaPresentTutorialTests
     const int OtherPresent = 4202;
 
     /// <summary>
-    /// A player at the present step holding the step's character (who joined when the step began), two of the
+    /// A player stored at the present step (the step's character joins with the start-up), holding two of the
     /// tutorial's present and another present, at home.
     /// </summary>
     static async Task<BootClient> AtHomeAtThePresentStep(Engine.Hosting.HostBackends? backends = null)
     {
         var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.NerithR18, backends);
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "700", new JsonObject { ["id"] = 700, ["charaId"] = TutorialSystem.NerithMcharaId, ["lv"] = 3 });
         foreach (int item in new[] { TutorialSystem.NerithMitemId, OtherPresent })
             c.PutRow(id, "u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = 2, ["total"] = 2 });
         c.Manager!.RestartGame();
@@ -50,7 +49,7 @@ public class CharaPresentTutorialTests
         Assert.Equal("CharaMenuBtn", Follow(c, "the character button").name);
         c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && CharacterMenuManager.instance != null, "the character menu", 1200);
         var menu = CharacterMenuManager.instance!;
-        Assert.Equal([700], menu.cardList!.uCharaList.Select(u => u.id));
+        Assert.Equal([TutorialSystem.NerithMcharaId], menu.cardList!.uCharaList.Select(u => u.charaId));
         Follow(c, "the character's card");
         Assert.All(new[] { menu.buildupBtn!, menu.skillBtn!, menu.equipBtn!, menu.lvBreakBtn!, menu.backBtn! }, b => Assert.False(b.isEnabled, b.name));
         Assert.Same(menu.presentBtn, Follow(c, "the present button"));
