@@ -14,6 +14,15 @@ static class InstructionCount
 
     public static int Run(string name, int count, IEnumerable<string> parameters)
     {
+        var call = Prepare(name, parameters);
+        for (int i = 0; i < WarmUp; i++) call();
+        for (int i = 0; i < count; i++) call();
+        return 0;
+    }
+
+    /// <summary>The benchmark's instance with its parameters and set-up done, its method as a call.</summary>
+    public static Action Prepare(string name, IEnumerable<string> parameters)
+    {
         var dot = name.IndexOf('.', StringComparison.Ordinal);
         var type = typeof(InstructionCount).Assembly.GetType("Bench." + name[..dot], throwOnError: true)!;
         var instance = Activator.CreateInstance(type)!;
@@ -30,15 +39,10 @@ static class InstructionCount
             m.Invoke(instance, null);
         var method = type.GetMethod(name[(dot + 1)..], Type.EmptyTypes)
             ?? throw new ArgumentException("no method " + name);
-        typeof(InstructionCount).GetMethod(nameof(Loop), BindingFlags.NonPublic | BindingFlags.Static)!
+        return (Action)typeof(InstructionCount).GetMethod(nameof(AsAction), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(method.ReturnType).Invoke(null, [Delegate.CreateDelegate(
-                typeof(Func<>).MakeGenericType(method.ReturnType), instance, method), count]);
-        return 0;
+                typeof(Func<>).MakeGenericType(method.ReturnType), instance, method)])!;
     }
 
-    static void Loop<T>(Func<T> call, int count)
-    {
-        for (int i = 0; i < WarmUp; i++) call();
-        for (int i = 0; i < count; i++) call();
-    }
+    static Action AsAction<T>(Func<T> call) => () => call();
 }

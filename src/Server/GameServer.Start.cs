@@ -45,7 +45,7 @@ public sealed partial class GameServer
     }
 
     static readonly string[] SyncedPlayTables =
-        [nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps), nameof(u_TimeRecoveryPoint),
+        [nameof(u_Adv), nameof(u_Chara), nameof(u_Deck), nameof(u_Mission), nameof(u_Flag), nameof(u_MissionState), nameof(u_MissionAssistUser), nameof(u_WorldLaps), nameof(u_TimeRecoveryPoint),
         nameof(u_Gacha), nameof(u_GachaState), nameof(u_BoxGacha), nameof(u_CoinPay),
         nameof(u_MissionEvent), nameof(u_MissionEventScore), nameof(u_MissionEventBoss), nameof(u_MissionGoldRush),
         nameof(u_Dispatch), nameof(u_DispatchFavorite),
@@ -64,7 +64,7 @@ public sealed partial class GameServer
         OpenEventMissions(rq.Player!.Id, []);
         RefreshChallenges(rq.Player!.Id, []);
         var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
-        // The player's units, decks, clears, flags, laps and running missions come back after a restart too.
+        // The player's stories read, units, decks, clears, flags, laps and running missions come back after a restart too.
         foreach (var table in SyncedPlayTables)
             if (Rows(rq.Player!.Id, table) is { Count: > 0 } rows) reply.UpdateTables[table] = rows;
         reply.Fields["dataTime"] = options.MasterTables.DataTime;

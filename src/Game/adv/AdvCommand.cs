@@ -7,12 +7,10 @@ public sealed class AdvCommand
 
     public CommandType cmdType;
     /// <summary>The block's works in the order of its entries.</summary>
-    public AdvCmdWork[] advCmdList { get; private set; } = [];
+    public AdvCmdWorks advCmdList { get; private set; }
     public const string chk_str = "@*:-";
     public bool isInit;
     public readonly AdvScript Script;
-    // The block's text when it cannot be told again from its entries (it held lines that were not entries).
-    string? blockText;
 
     public AdvCommand(AdvScript script) => Script = script;
 
@@ -20,7 +18,7 @@ public sealed class AdvCommand
     /// The block as written: its entries, each message entry followed by its end mark; a block that also held
     /// other lines keeps its text as it was cut.
     /// </summary>
-    public string advCmdString => blockText ??= Rejoin();
+    public string advCmdString => Script.BlockText(this) ?? Rejoin();
 
     /// <summary>
     /// Cuts the block into entries and makes their works; false when no entry was cut. The block of text before
@@ -61,7 +59,7 @@ public sealed class AdvCommand
             pos = end + 1;
         }
         if (bodyStart >= 0) whole = false;
-        if (!whole) blockText = leading ? "\n" + block.ToString() : block.ToString();
+        if (!whole) Script.KeepBlockText(this, leading ? "\n" + block.ToString() : block.ToString());
         if (count == 0)
         {
             Script.Log.Error("コマンドが抽出されませんでした。" + lineNo + "行目辺り：[" + advCmdString + "]");
@@ -72,10 +70,23 @@ public sealed class AdvCommand
             : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
             : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
             : CommandType.Normal;
+        if (count == 1)
+        {
+            advCmdList = new AdvCmdWorks(Work(block[entries[0].start..entries[0].end], lineNo));
+            return true;
+        }
         var works = new AdvCmdWork[count];
-        advCmdList = works;
-        for (int k = 0; k < count; k++) works[k] = new AdvCmdWork(this, block[entries[k].start..entries[k].end].ToString(), k, lineNo);
+        for (int k = 0; k < count; k++) works[k] = Work(block[entries[k].start..entries[k].end], lineNo);
+        advCmdList = new AdvCmdWorks(works);
         return true;
+    }
+
+    AdvCmdWork Work(ReadOnlySpan<char> entry, int lineNo)
+    {
+        int at = Script.FindAsWritten(entry, out var text);
+        return at >= 0
+            ? new AdvCmdWork(this, text, at, entry.Length, lineNo)
+            : new AdvCmdWork(this, entry.ToString(), 0, entry.Length, lineNo);
     }
 
     void NotAnEntry(ReadOnlySpan<char> line, int lineNo) =>
@@ -91,7 +102,7 @@ public sealed class AdvCommand
         foreach (var w in advCmdList)
         {
             if (sb.Length > 0) sb.Append('\n');
-            sb.Append(w.cmdString);
+            sb.Append(w.Entry);
             if (IsMessage(w.LineTop)) sb.Append('\n').Append(AdvUtility.endMessage);
         }
         return sb.ToString();

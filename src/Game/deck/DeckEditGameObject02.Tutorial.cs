@@ -31,7 +31,11 @@ public sealed partial class DeckEditGameObject02
         if (!TutorialSystem.IsTutorial || TutorialSystem.ProgressStep != TutorialSystem.Step.Home2Deck) return false;
         var offer = DeckTutorialStory.At(localStep, TutorialSystem.LocalProgress);
         TutorialSystem.SetLocalProgress(offer.LocalProgress);
-        if (m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.DeckTutorial, TutorialSystem.Progress, offer.Param) is not { } cond) return false;
+        if (m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.DeckTutorial, TutorialSystem.Progress, offer.Param) is not { } cond)
+        {
+            TutorialSystem.SetLocalProgress(DeckTutorialStory.WithoutStory(offer));
+            return false;
+        }
         play?.Invoke();
         IsAdvPlaying = true;
         StartCoroutine(AdvPlayWait(cond, offer.HideUnits, end));

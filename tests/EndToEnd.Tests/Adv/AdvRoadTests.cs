@@ -33,6 +33,26 @@ public class AdvRoadTests
     }
 
     [Fact]
+    public async Task A_story_that_plays_once_is_not_offered_again_after_a_restart()
+    {
+        await using var c = await BootClient.StartAsync();
+        _ = GameManager.instance;
+        c.Driver.Until(() => c.Manager!.isSystemInit && Game.Net.HttpRequest.IsMasterDataLoaded, "the first initialisation", 6000);
+        var opening = m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, 1);
+        Assert.Equal((1001, 1, m_AdvCondition.RepeatType.OncePlay), (opening?.advSceneId, opening?.no, opening?.repeatType));
+        Game.Net.HttpRequest.instance.RequestAdvLook(opening!, null);
+        c.Driver.Until(() => u_Adv.IsAdvCond(1001, 1), "the read row");
+
+        // The restart empties the table store; the stories read come back with the start-up synchronisation.
+        int syncs = c.Seen.Count(s => s.Endpoint == "start_Sync");
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "start_Sync") > syncs && c.Manager?.isSystemInit == true && Game.Net.HttpRequest.IsMasterDataLoaded,
+            "the initialisation after the restart", 6000);
+        Assert.True(u_Adv.IsAdvCond(1001, 1));
+        Assert.NotEqual((1001, 1), (m_AdvCondition.CheckAdvCondition(m_AdvCondition.Kind.MissionBef, 1) is { } next ? (next.advSceneId, next.no) : (0, 0)));
+    }
+
+    [Fact]
     public async Task The_opening_story_plays_to_its_end_and_its_reading_reaches_the_server()
     {
         await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));

@@ -57,6 +57,11 @@ public sealed class BattleWindowTests
         // Group 1's field effects: their markers over the tiles showing their cells.
         Assert.True(m.Map.IsMarkerShown(2, 1) && m.Map.IsMarkerShown(1, 2));
         Capture(c.Host, "battle_reserve_plate.png");
+        // Placement over, the reserve tile slides off with its unit.
+        c.Driver.Tap("ConfirmBtn");
+        c.Driver.Frames(50);
+        Assert.True(m.Map.IsMisoMove);
+        Capture(c.Host, "battle_reserve_leaves.png");
     }
 
     static async Task MapBody()
@@ -366,9 +371,32 @@ public sealed class BattleWindowTests
                             Time.timeScale = 1f;
                             // The command panel with the chosen skill's panel over it.
                             Assert.True(hud.SkillPanel.activeInHierarchy);
+                            // The acting unit's standing picture stands at the left while the player chooses.
+                            Assert.Same(m.System.ActionUnit!.uChara.mChara, hud.CommandFigure);
+                            Assert.True(Game.Media.Chara2Droot.Current?.c2dWorkList.Single().IsReady, "the picture did not load");
                             Capture(c.Host, "battle_manual_aim.png");
+                            // A tile of the skill's area with no one to hit blinks its refusal.
+                            var empty = m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
+                            if (empty.Count > 0)
+                            {
+                                c.Driver.Tap(HudTile(m, empty[0].X, empty[0].Y));
+                                c.Driver.Frames(2);
+                                Assert.Contains(empty[0], m.Map.NgTiles);
+                                Capture(c.Host, "battle_tile_refusal.png");
+                                c.Driver.Tap(HudTile(m, tile.X, tile.Y));
+                                c.Driver.Frames(2);
+                                Assert.Equal(tile, hud.AimedTile);
+                            }
+                            // The fixed command keeps its select and effect areas on the map as the skill starts.
+                            c.Driver.Tap("FixBtn");
+                            Assert.NotEmpty(m.Map.Marked);
+                            Capture(c.Host, "battle_fixed_command.png");
                             Time.timeScale = 10f;
                             shot = true;
+                            aimed++;
+                            commands++;
+                            c.Driver.Frames(2);
+                            continue;
                         }
                         c.Driver.Tap("FixBtn");
                         aimed++;

@@ -135,6 +135,29 @@ public sealed class DeckTutorialStoryTests
     }
 
     [Fact]
+    public async Task Back_at_the_deck_step_after_a_restart_the_stories_read_are_not_waited_for()
+    {
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Deck);
+        var (view, played) = ToDeckEdit(c, Units);
+        c.Driver.Until(() => AdvManager.IsActive, "the entering story", 600);
+        StoryThrough(c, view, "the entering story's end");
+
+        // The game restarted mid-step: the deck edit opens again at the step, its entering story already read.
+        c.Manager!.RestartGame();
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the relaunch");
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene, "the title", 6000);
+        // The read stays read (the start's sync does not bring reads back, so the record is put as it was stored).
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Adv> { new() { advSceneId = 700001, no = 1 } });
+        // Nothing to download the second time: the start goes straight on.
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Boot.Title.TopGameObject>()!.startBtn!);
+        view = OpenDeckEdit(c, AtHome(c));
+        c.Driver.Frames(30);
+        Assert.Equal([700001001], played);
+        Assert.Equal(Game.Deck.Rules.DeckTutorialGuide.PlaceStep, TutorialSystem.LocalProgress);
+        c.Driver.Until(() => TutorialPlayer.Pointed()?.GetComponent<Game.Chara.Ui.CharaCardComp>() != null, "the card arrow", 600);
+    }
+
+    [Fact]
     public async Task A_player_holding_four_characters_follows_the_arrows_to_a_saved_party_of_four()
     {
         // The tutorial draw may give a character already held: four to place, not five.

@@ -21,6 +21,14 @@ public sealed class DeckTutorialStoryTests
     [InlineData(5, 6)]
     public void A_story_moves_the_sub_step_on(int progress, int after) => Assert.Equal(after, AfterStory(progress));
 
+    // A story read before a restart is not offered again: its moment moves the sub-step on as the story would have.
+    [Theory]
+    [InlineData(LocalStep1, 1, 2)]
+    [InlineData(LocalStep2, 2, 5)]
+    [InlineData(LocalStep2, 5, 5)]   // no story was asked for: nothing moves
+    public void A_moment_whose_story_was_read_moves_on_without_it(int step, int progress, int after) =>
+        Assert.Equal(after, WithoutStory(At(step, progress)));
+
     // After the stories: a change is judged only once the party was formed; the formation leads to the save or
     // back to itself; a save that did not go out gives its step back.
     [Theory]

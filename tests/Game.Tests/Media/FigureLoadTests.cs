@@ -82,6 +82,9 @@ public sealed class FigureLoadTests : IDisposable
         var main = m.tgtMat!.GetTexture(Chara2DFace.MAT_MainTex)!;
         Assert.Equal((256, 512), (main.Width, main.Height));
         Assert.Same(main, m.tgtMesh!.mainTexture);
+        // Drawn in its own colours, not as a dark silhouette.
+        var picture = m.tgtMesh.GetComponent<Chara2DImage>()!.picture!;
+        Assert.Equal((1f, 1f, 1f, 1f), (picture.color.r, picture.color.g, picture.color.b, picture.color.a));
     }
 
     [Fact]

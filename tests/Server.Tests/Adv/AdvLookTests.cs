@@ -28,6 +28,21 @@ public sealed class AdvLookTests
     }
 
     [Fact]
+    public async Task The_stories_read_come_back_with_the_start_sync_and_only_the_players_own()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var (other, otherKey) = await h.Register();
+        foreach (var no in new[] { 1, 2 })
+            await h.Post("adv_Look", id, new JsonObject { ["advSceneId"] = 1001, ["no"] = no }, key);
+        await h.Post("adv_Look", other, new JsonObject { ["advSceneId"] = 7001, ["no"] = 1 }, otherKey);
+
+        var read = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Adv"]!.AsArray()
+            .Select(r => (r!["advSceneId"]!.GetValue<int>(), r["no"]!.GetValue<int>())).Order();
+        Assert.Equal([(1001, 1), (1001, 2)], read);
+    }
+
+    [Fact]
     public void The_read_prize_is_a_sample_item()
     {
         var items = JsonNode.Parse(Packer.MasterPacker.ReadSamples()["m_Item"])!.AsArray();

@@ -337,12 +337,15 @@ public sealed partial class BtlSysUnit
     public CommandLog? GetWaitSkillLog => waitSkillLog;
 
     /// <summary>The tiles of the stored skill's effect area at its stored tile; empty when no skill is stored.</summary>
-    public List<(int X, int Y)> WaitSkillTargetArea()
+    public List<(int X, int Y)> WaitSkillTargetArea() =>
+        waitSkillLog?.playSkill is { } skill ? SkillEffectArea(skill, waitSkillLog.posX, waitSkillLog.posY) : [];
+
+    /// <summary>The tiles the skill's effect area covers when the unit aims it at (x, y).</summary>
+    public List<(int X, int Y)> SkillEffectArea(u_Skill skill, int x, int y)
     {
         var area = new List<(int X, int Y)>();
-        if (waitSkillLog?.playSkill is not { } skill) return area;
         Span<int> map = stackalloc int[MapArea.MapCells];
-        ctx.EffectArea(skill).PosArea2Map(waitSkillLog.posX, waitSkillLog.posY, IsEnemy, map);
+        ctx.EffectArea(skill).PosArea2Map(x, y, IsEnemy, map);
         for (int cell = 0; cell < MapArea.MapCells; cell++)
             if (map[cell] >= 2) area.Add((cell % 6, cell / 6));
         return area;

@@ -262,6 +262,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     {
         if (!System.saveWork.isLoadWork) System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
+        Map.RemoveMisokkasu();
         PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         Presenters.WaitTime(0.1f, () => Hud.ShowBanner(BtlBannerMode.Battle01, () => BtlAdvCheckAndPlay(AdvKind.BattleBef, WaveStart)));
     }
@@ -274,6 +275,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         PlaySe(Media.GameSound.SeList.Battle_Start);
         System.roster.BattleStartEtcBuff(System);
         System.RemoveMisokkasu();
+        Map.RemoveMisokkasu();
         Hud.SetDispMode(BtlDispMode.StartScene);
         PlayVoice(Media.VoiceManager.ReactionType.BattleStart);
         SetStep(ManagerStep.BtlPopupStartStep);

@@ -118,11 +118,32 @@ public sealed partial class BtlMap
         });
     }
 
-    /// <summary>The reserve tile slides away to the left when nobody stands on it.</summary>
+    public const float MisoMoveTime = 2f, MisoAwayX = -30f;
+
+    /// <summary>The reserve tile is sliding away.</summary>
+    public bool IsMisoMove { get; private set; }
+
+    /// <summary>
+    /// The reserve tile slides away to the left (nobody stands on it, or placement is over) and then hides; the
+    /// reserve unit rides on it. Once it is sliding or gone, another call changes nothing.
+    /// </summary>
     public void RemoveMisokkasu()
     {
+        if (IsMisoMove || !reserveTile.gameObject.activeSelf) return;
+        IsMisoMove = true;
         var here = reserveTile.transform.localPosition;
-        tileTweens.Add(new TileTween(reserveTile.transform, here, here with { X = -10 }, 0, ExitTime, 0, 5));
+        var tween = new TileTween(reserveTile.transform, here, here with { X = MisoAwayX }, 0, MisoMoveTime, 0, 2);
+        tileTweens.Add(tween);
+        var rider = manager.System.GetMisokkasu(false) is { } u && views.TryGetValue(u, out var v) ? v : null;
+        void Ride(float dt)
+        {
+            if (rider != null && rider) rider.transform.position = reserveTile.transform.position;
+            if (!tween.Done) return;
+            mapSteps.Remove(Ride);
+            IsMisoMove = false;
+            reserveTile.gameObject.SetActive(false);
+        }
+        mapSteps.Add(Ride);
     }
 
     /// <summary>The exit before the result: the units fade out, then the tiles slide off to their side.</summary>

@@ -287,6 +287,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 if (IsSelectMarked(x, y)) c = new Color(Math.Min(1f, c.r + 0.15f), Math.Min(1f, c.g + 0.15f), Math.Min(1f, c.b * 0.8f + 0.1f), 1f);
                 if (Marked.Contains((x, y))) c = new Color(1f, 0.55f, 0.45f, 1f);
                 if (IsFlashing(x, y)) c = Flash(c);
+                c = NgColor(x, y, c);
                 var tile = Tile(x, y);
                 tile.color = c with { a = tile.color.a };
             }
@@ -317,6 +318,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         ReservePlateUpdate();
         FieldMarkerUpdate();
         FlashUpdate(Time.deltaTime);
+        NgUpdate(Time.deltaTime);
     }
 
     protected override void LateUpdate()

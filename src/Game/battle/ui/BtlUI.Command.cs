@@ -70,6 +70,7 @@ public sealed partial class BtlUI
         Sys.roster.FocusActionUnit(unit);
         commandPanel.SetActive(true);
         Reset(CommandStep.ActionSelect);
+        ShowCommandFigure(unit);
         for (int i = 0; i < SkillButtons; i++) SetSkill(unit, i);
         RefreshMoveButtons(unit);
         skillRecheck = !BtlTutorialDestroyer.FirstBattle;
@@ -158,6 +159,8 @@ public sealed partial class BtlUI
         // Each step names its help line; aiming keeps the skill's own.
         if (step == CommandStep.ActionSelect) SetHelp(HelpText.BtlCommand);
         else if (step == CommandStep.MoveSelect) SetHelp(HelpText.BtlMove);
+        // The panel is prepared on the player's own turns only, so the picture goes whenever it closes.
+        else if (step == CommandStep.None) HideCommandFigure();
     }
 
     // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
@@ -252,21 +255,18 @@ public sealed partial class BtlUI
         var targets = BtlGuidedCommand.Targets(unit, ChosenSkill, x, y);
         if (targets.Count == 0)
         {
+            // A tile the skill may take but that finds no one blinks its refusal.
+            if (manager.Map.Selectable.Contains((x, y))) manager.Map.TileNg(x, y);
             TargetSelectReset();
             return;
         }
         if (!silent) CommandSe(GameSound.SeList.Battle_PanelDown);
-        manager.Map.Marked.Clear();
         AimedTile = (x, y);
         manager.Map.ShowAimMarker(x, y);
         SetHelp(HelpText.BtlSkillFix, ChosenSkill);
         manager.Map.ResetHitArea();
-        foreach (var t in targets)
-        {
-            manager.Map.Marked.Add((t.posX, t.posY));
-            manager.Map.SetSkillEffect(t, ChosenSkill.mSkill);
-        }
-        manager.Map.RefreshTiles();
+        foreach (var t in targets) manager.Map.SetSkillEffect(t, ChosenSkill.mSkill);
+        manager.Map.DispHitTile(unit, ChosenSkill, x, y);
         ShowCover(unit, ChosenSkill, targets);
         CheckPreDamage(unit, ChosenSkill, x, y);
         fixButton.gameObject.SetActive(true);
@@ -279,12 +279,11 @@ public sealed partial class BtlUI
         if (ChosenSkill != null) SetHelp(HelpText.BtlSkill, ChosenSkill);
         ClearCover();
         AimedTile = null;
-        manager.Map.Marked.Clear();
         manager.Map.ResetHitArea();
         manager.Map.HideAimMarker();
         fixButton.gameObject.SetActive(false);
         ClearPreview();
-        manager.Map.RefreshTiles();
+        manager.Map.ResetHitTile();
     }
 
     /// <summary>A tap on the map beside every tile: an aimed skill loses its aim, else the panel goes back to the choice of action.</summary>
@@ -330,7 +329,11 @@ public sealed partial class BtlUI
         Debug.Log("FixBtnDelegate");
         foreach (var (u, _) in Preview)
             if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
+        var unit = commandUnit;
         HideCommand();
+        // The fixed command stays on the map until the skill plays: its select area, and its effect area at the tile.
+        foreach (var t in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(t);
+        manager.Map.DispHitTile(unit, skill, tile.X, tile.Y);
         CommandSe(FixSound(skill));
         Sys.CommandSkill(tile.X, tile.Y, skill, true, -1);
     }

@@ -47,12 +47,13 @@ public sealed partial class BtlUI
         ["event"] = CameraCtrl.isEvent,
         ["onMap"] = OnMapItems.activeSelf,
         ["movieSkip"] = movieSkipButton.gameObject.activeSelf,
+        ["skillSet"] = skillSetButton.gameObject.activeSelf,
     };
 
     void MaskUpdate()
     {
         bool menu = CheckMask(UI_MASK_MENU);
-        foreach (var go in new[] { topBar.gameObject, speedButton.gameObject, autoButton.gameObject, menuButton.gameObject, helpButton.gameObject })
+        foreach (var go in new[] { topBar.gameObject, speedButton.gameObject, autoButton.gameObject, menuButton.gameObject, helpButton.gameObject, skillSetButton.gameObject })
             Show(go, menu);
         StripUpdate(menu);
         Show(OrderBar.gameObject, CheckMask(UI_MASK_ACTION_ORDER));

@@ -23,7 +23,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     UILabel bannerLabel = null!;
     UIButton autoButton = null!, menuButton = null!, confirmButton = null!;
     UILabel autoCaption = null!, speedCaption = null!, menuMessage = null!;
-    UIButton speedButton = null!;
+    UIButton speedButton = null!, skillSetButton = null!;
     GameObject menuWindow = null!;
     int bannerOpen;
 
@@ -48,13 +48,14 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
         OrderBar.IconTapped = OrderIconTapped;
-        BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
+        (skillSetButton, _) = BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 434, 235, OpenMenu);
         helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, 0, 180, 700, 28);
         BuildBrave(t);
         BuildCommand(t);
+        OpenFigureScene();
         (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, UnitSetFixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
         var group = manager.Setup.BattleGroup;
         unitSetWave = BtlUiKit.Label(confirmButton.transform, "Wave", BtlUIunitSet.WaveCaption(1, group.WaveNum, group.IsWaveHiding), 18, BtlUiKit.Gold, 62, 0, 44, 200, 24);

@@ -46,8 +46,8 @@ public static class WireJson
     }
 
     /// <summary>
-    /// Builds the JSON contracts of the given records and of every type they hold, and writes and reads a blank one
-    /// of each, so the first real request does not pay for it on the frame that sends or reads it. Thread-safe; meant
+    /// Builds the JSON contracts of the given records and of every type they hold, and reads an empty object of
+    /// each, so the first real request does not pay for it on the frame that sends or reads it. Thread-safe; meant
     /// for a worker while the start shows its logos.
     /// </summary>
     public static void Prepare(IEnumerable<Type> records)
@@ -63,22 +63,8 @@ public static class WireJson
             if (info.ElementType != null) pending.Push(info.ElementType);
             if (info.KeyType != null) pending.Push(info.KeyType);
         }
-        // A blank record of every object type written and read again: each member's getter and setter (emitted
-        // methods, compiled at their first call) and each constructor run once here instead of on a frame.
-        foreach (var type in seen)
-        {
-            var info = Options.GetTypeInfo(type);
-            if (type.IsAbstract || info.Kind != JsonTypeInfoKind.Object) continue;
-            try
-            {
-                var blank = info.CreateObject?.Invoke();
-                JsonSerializer.Deserialize(blank == null ? "{}"u8 : JsonSerializer.SerializeToUtf8Bytes(blank, info), info);
-            }
-            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-            {
-                // A record that does not read back blank compiles at its first real use, as before.
-            }
-        }
+        foreach (var type in records)
+            if (!type.IsAbstract && Options.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object) JsonSerializer.Deserialize("{}"u8, type, Options);
     }
 
     /// <summary>Writes the record's wire text (pure ASCII) into <paramref name="output"/>, through pooled buffers only.</summary>

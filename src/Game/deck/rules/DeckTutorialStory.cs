@@ -22,4 +22,10 @@ public static class DeckTutorialStory
 
     /// <summary>The sub-step after a story: one on, and 4 goes straight on to 5.</summary>
     public static int AfterStory(int localProgress) => localProgress + 1 == 4 ? 5 : localProgress + 1;
+
+    /// <summary>
+    /// The sub-step when the moment's story is not there to play (read before a restart): the step goes on as after
+    /// it, so the guidance is not left waiting for a story that never comes.
+    /// </summary>
+    public static int WithoutStory(Offer offer) => offer.Param == 0 ? offer.LocalProgress : AfterStory(offer.LocalProgress);
 }

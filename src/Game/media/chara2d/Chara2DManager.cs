@@ -167,6 +167,8 @@ public sealed class Chara2DManager : Component
         {
             IsLight = true;
             over_write.SetColor(Chara2DBody.MAT_Color, Color.white);
+            // The replacement starts untinted, as the template does: an unset tint reads as full black.
+            if (!over_write.HasProperty(Chara2DBody.MAT_TintColor)) over_write.SetColor(Chara2DBody.MAT_TintColor, tgtMat.GetColor(Chara2DBody.MAT_TintColor) with { a = 0 });
             if (over_write.GetTexture(Chara2DFace.MAT_MainTex) is { } main) tgtMesh?.mainTexture = main;
             else over_write.SetTexture(Chara2DFace.MAT_MainTex, tgtMat.GetTexture(Chara2DFace.MAT_MainTex));
             tgtMat = over_write;

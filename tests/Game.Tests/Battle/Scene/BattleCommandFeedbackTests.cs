@@ -90,6 +90,9 @@ public sealed class BattleCommandFeedbackTests
         if (h.Hud.AimedTile == null) return;
         var skill = h.Hud.ChosenSkill!;
         h.Driver.Tap("FixBtn");
+        // The fixed command stays on the map as the skill starts: its select area, and its effect area at the tile.
+        Assert.Equal(global::Game.Battle.Engine.BtlGuidedCommand.Selectable(actor, skill).ToHashSet(), m.Map.Selectable);
+        Assert.Equal(actor.SkillEffectArea(skill, tile.X, tile.Y).ToHashSet(), m.Map.Marked);
         h.Driver.Frames(1);
         var expect = (skill.mSkill.isHeroSkill, skill.Stock > 0) switch
         {
@@ -102,6 +105,29 @@ public sealed class BattleCommandFeedbackTests
         Assert.False(h.Hud.SkillPanel.activeInHierarchy);
     }
     [Fact]
+    public void The_acting_units_standing_picture_stands_lit_at_the_left_while_the_player_chooses_and_goes_with_the_command()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var root = global::Game.Media.Chara2Droot.Current;
+        Assert.NotNull(root);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var actor = m.System.ActionUnit!;
+            Assert.Same(actor.uChara.mChara, h.Hud.CommandFigure);
+            var shown = Assert.Single(root.c2dWorkList);
+            Assert.Same(actor.uChara.mChara, shown.mChara);
+            Assert.Equal((global::Game.Media.BasePosition.Left, true), (shown.basePos, shown.IsLight));
+            // Sending the command takes the picture away; the foes' turns show none.
+            h.Driver.Tap("WaitBtn");
+            Assert.Null(h.Hud.CommandFigure);
+            Assert.Empty(root.c2dWorkList);
+            h.Driver.Until("the next player turn", () => PlayerTurn(h) || root.c2dWorkList.Count > 0, maxFrames: 60 * 60);
+            Assert.True(PlayerTurn(h), "a picture came up outside the player's turn");
+        }
+    }
+
+    [Fact]
     public void The_turn_opens_aimed_at_a_foe_in_reach_and_an_empty_tile_of_the_area_is_refused_once()
     {
         using var h = new BattleSceneHost();
@@ -109,9 +135,13 @@ public sealed class BattleCommandFeedbackTests
         var empty = () => m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
         WaitTurnsUntil(h, () => BattleSceneHost.FoeTiles(m).Count > 0 && empty().Count > 0);
         // Opened on the proposed tile: one of the area's, with a foe on it, the confirm button up and no sound of its own.
-        Assert.Contains(h.Hud.AimedTile!.Value, BattleSceneHost.FoeTiles(m));
+        var aimed = h.Hud.AimedTile!.Value;
+        Assert.Contains(aimed, BattleSceneHost.FoeTiles(m));
         Assert.True(h.Hud.FixButton.activeSelf);
         Assert.Equal(Se.Battle_CommandSelect, h.Hud.CommandSounds[^1]);
+        // The map shows the effect area the skill would cover from there.
+        var actor = m.System.ActionUnit!;
+        Assert.Equal(actor.SkillEffectArea(h.Hud.ChosenSkill!, aimed.X, aimed.Y).ToHashSet(), m.Map.Marked);
 
         var tile = empty()[0];
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
@@ -120,12 +150,27 @@ public sealed class BattleCommandFeedbackTests
         Assert.False(h.Hud.FixButton.activeSelf);
         Assert.Equal(Se.Battle_PanelDownError, h.Hud.CommandSounds[^1]);
         Assert.Empty(h.Hud.Preview);
+        Assert.Empty(m.Map.Marked);
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
+        // The tile of the area blinks its refusal for a while, then looks as before.
+        Assert.Equal([tile], m.Map.NgTiles);
+        var blinking = m.Map.Tile(tile.X, tile.Y).color;
         // The refused tile stays selected: tapping it again sounds nothing more.
         int sounds = h.Hud.CommandSounds.Count;
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
         h.Driver.Frames(1);
         Assert.Equal(sounds, h.Hud.CommandSounds.Count);
+        h.Driver.Until("the refusal over", () => m.Map.NgTiles.Count == 0, maxFrames: 120);
+        Assert.NotEqual(blinking, m.Map.Tile(tile.X, tile.Y).color);
+        // A tile outside the skill's area is refused without a blink.
+        var outside = Enumerable.Range(0, 18).Select(i => (X: i % 6, Y: i / 6)).FirstOrDefault(t => !m.Map.Selectable.Contains(t), (X: -1, Y: -1));
+        if (outside.X >= 0)
+        {
+            h.Driver.Tap(BattleSceneHost.TileUi(m, outside.X, outside.Y));
+            h.Driver.Frames(1);
+            Assert.Null(h.Hud.AimedTile);
+            Assert.Empty(m.Map.NgTiles);
+        }
         // A foe's tile aims again.
         var foe = BattleSceneHost.FoeTiles(m)[0];
         h.Driver.Tap(BattleSceneHost.TileUi(m, foe.X, foe.Y));

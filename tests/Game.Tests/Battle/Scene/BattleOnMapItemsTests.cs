@@ -52,7 +52,6 @@ public sealed class BattleOnMapItemsTests
         h.Hud.SetDispMode(BtlDispMode.UserCommand);
         h.Driver.Frame();
         Assert.True(onMap.activeSelf);
-        Assert.True(m.Map.ReservePlate.gameObject.activeInHierarchy);
     }
 
     [Fact]
@@ -80,6 +79,21 @@ public sealed class BattleOnMapItemsTests
         m.Map.ReserveTile.gameObject.SetActive(true);
         h.Driver.Frame();
         Assert.True(plate.gameObject.activeSelf);
+
+        // Placement over: the reserve tile slides off to the left with its unit on it, then hides with its plate.
+        var start = view.transform.position;
+        h.Driver.Tap("ConfirmBtn");
+        h.Driver.Frame();
+        Assert.True(m.Map.IsMisoMove);
+        h.Driver.Seconds(1);
+        Assert.True(view.transform.position.X < start.X - 1, "the reserve unit does not ride on its tile");
+        Assert.Equal(m.Map.ReserveTile.transform.position, view.transform.position);
+        h.Driver.Until("the slide's end", () => !m.Map.IsMisoMove, maxFrames: 120);
+        h.Driver.Frame();
+        Assert.False(m.Map.ReserveTile.gameObject.activeSelf);
+        Assert.False(plate.gameObject.activeSelf);
+        var far = m.Map.Camera.WorldToUIPoint(view.transform.position);
+        Assert.True(far.X < -480, "the reserve unit is still on the screen");
     }
 
     [Fact]
@@ -99,6 +113,23 @@ public sealed class BattleOnMapItemsTests
         m.Map.RefreshTiles();
         h.Driver.Frame();
         Assert.Equal([(0, 2), (1, 1)], Marked());
+
+        // A scroll's incoming column carries the marker of its cell, seen once the column has faded in.
+        m.System.MapLeftX = 6;
+        m.Map.RefreshTiles();
+        m.Map.MoveRight(null);
+        h.Driver.Frame();
+        Assert.Same(m.System.FieldCellEffect(BtlMap.Columns, 1), m.Map.MarkerEffect(BtlMap.Columns, 1));
+        Assert.NotNull(m.Map.MarkerEffect(BtlMap.Columns, 1));
+        Assert.False(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        h.Driver.Seconds(0.6);
+        Assert.True(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        h.Driver.Until("the scroll's end", () => !m.Map.IsMove, maxFrames: 120);
+        h.Driver.Frame();
+        Assert.False(m.Map.IsMarkerShown(BtlMap.Columns, 1));
+        m.System.MapLeftX = 1;
+        m.Map.RefreshTiles();
+        h.Driver.Frame();
 
         // A tile below full opacity hides its marker.
         var tile = m.Map.Tile(1, 1);

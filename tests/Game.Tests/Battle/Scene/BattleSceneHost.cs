@@ -30,6 +30,8 @@ public sealed class BattleSceneHost : IDisposable
         };
         Services.NextScene = SceneName.HomeScene;
         ClientServices.Current.SceneChange = name => Scenes.Add(name);
+        // Added scenes (the figure layer) are built at once: there are no scene bundles to fetch.
+        global::Game.Media.MediaServices.Current.SceneAdditive = name => global::Engine.Core.SceneManager.LoadAdditiveOnce(name);
         // No content server: the asset loader answers every request from the built-in resources (mostly "none").
         global::Game.Assets.ResourceLoader.instance.Init();
     }

@@ -49,7 +49,7 @@ public sealed class HudMaskTests
             var (mode, menu, order, brave, help, unitSet) = theoryRow.Data;
             var want = new Dictionary<string, bool>
             {
-                ["menu"] = menu, ["turn"] = menu, ["movieSkip"] = menu, ["order"] = order, ["brave"] = brave, ["help"] = help, ["unitSet"] = unitSet,
+                ["menu"] = menu, ["turn"] = menu, ["movieSkip"] = menu, ["skillSet"] = menu, ["order"] = order, ["brave"] = brave, ["help"] = help, ["unitSet"] = unitSet,
                 // The objects over the map: in every mode of the turn but the skill's own two.
                 ["onMap"] = mode is BtlDispMode.UserCommand or BtlDispMode.UserCommandAuto or BtlDispMode.EnemyCommand or BtlDispMode.ActionWait
                     or BtlDispMode.Ready or BtlDispMode.UnitSetMode,
