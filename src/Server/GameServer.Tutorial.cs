@@ -45,6 +45,19 @@ public sealed partial class GameServer
         PutUserRow(userId, nameof(u_User), "0", user);
         reply.UpdateTables ??= [];
         reply.UpdateTables[nameof(u_User)] = [user];
+        if (next == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(userId, second.CharaId, reply.UpdateTables);
+    }
+
+    /// <summary>The second segment's character joins at its first step, unless the player holds it already.</summary>
+    void JoinSecondSegment(int userId, int charaId, Dictionary<string, List<JsonNode>> changed)
+    {
+        if (OwnedCharaIds(userId).Contains(charaId)) return;
+        var units = Rows(userId, nameof(u_Chara));
+        int id = units.Count == 0 ? 1 : units.Max(u => ServerMaster.Int(u!.AsObject(), "id")) + 1;
+        var unit = new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 1 };
+        PutUserRow(userId, nameof(u_Chara), Key(id), unit);
+        if (!changed.TryGetValue(nameof(u_Chara), out var list)) changed[nameof(u_Chara)] = list = [];
+        list.Add(unit);
     }
 
     /// <summary>The tutorial's free draw: a gacha of the tutorial category at the gacha step.</summary>

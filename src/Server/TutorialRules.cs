@@ -25,6 +25,9 @@ public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id
 
     public static TutorialRules Samples => samples.Value;
 
+    /// <summary>The segment after the login bonus; none when the tutorial ends there.</summary>
+    public SecondSegment? Second => second;
+
     /// <summary>
     /// Whether this is a guided battle at this step: the first two tutorial missions are one battle each. Won, it
     /// ends its mission, closed on the mission screen, which then points at what comes next; lost, the mission

@@ -25,7 +25,7 @@ public class AdvCmdBase
     protected float FixedCmdTime(float ms) => AdvUtility.FixedCmdTime(ms, Ctx.IsControllKey);
 
     /// <summary>Binds this command's record from its command text, separator ",".</summary>
-    protected T Bind<T>() where T : notnull, new() => Bind<T>(cmdWork.cmdString);
+    protected T Bind<T>() where T : notnull, new() => Bind<T>(cmdWork.Entry);
 
     /// <summary>Binds this command's record from the given line, separator ",".</summary>
     protected T Bind<T>(ReadOnlySpan<char> line) where T : notnull, new() =>

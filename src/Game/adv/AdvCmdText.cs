@@ -20,7 +20,7 @@ public sealed class AdvCmd_message : AdvCmd<AdvCmd_message.CmdParam>
         cmdWork = work;
         cmdParam = Bind<CmdParam>(work.LineTop);
         var name = Ctx.PlayerName;
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Message, new _messageText(work.cmdString, Log))
+        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Message, work.MessageText(Log))
         {
             id = cmdParam.id,
             voice = cmdParam.voice,
@@ -51,7 +51,7 @@ public sealed class AdvCmd_text : AdvCmd<AdvCmd_text.CmdParam>
     {
         cmdWork = work;
         cmdParam = Bind<CmdParam>(work.LineTop);
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Text, new _messageText(work.cmdString, Log))
+        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Text, work.MessageText(Log))
         {
             id = cmdParam.id,
             voice = cmdParam.voice,

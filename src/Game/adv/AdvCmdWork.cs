@@ -5,7 +5,10 @@ public sealed class AdvCmdWork
 {
     public enum State { Wait = 0, Play = 1, End = 2 }
 
-    public string cmdString;
+    // The entry is a stretch of this string: the script's own text where the entry stands in it as written, so that
+    // most entries need no string of their own until their text is asked for.
+    readonly string source;
+    readonly int start, length;
     public string cmdName;
     public State cmdState = State.Wait;
     public AdvCmdBase cmdBase;
@@ -20,30 +23,36 @@ public sealed class AdvCmdWork
     /// <summary>The word is a command of the table (labels and unknown words get the plain base).</summary>
     public bool IsRightfulCmd => cmdBase.GetType() != typeof(AdvCmdBase);
 
+    /// <summary>The entry as cut from its block: the command line, and for a message its body.</summary>
+    public string cmdString => start == 0 && length == source.Length ? source : source.Substring(start, length);
+
+    internal ReadOnlySpan<char> Entry => source.AsSpan(start, length);
+
+    /// <summary>The message whose source is this entry.</summary>
+    internal _messageText MessageText(AdvLog log) => new(source, start, length, log);
+
     /// <summary>The entry's first line: the command line with its parameters.</summary>
-    public string cmdLineTop
-    {
-        get
-        {
-            int nl = cmdString.IndexOf('\n', StringComparison.Ordinal);
-            return nl < 0 ? cmdString : cmdString[..nl];
-        }
-    }
+    public string cmdLineTop => LineTop.ToString();
 
     internal ReadOnlySpan<char> LineTop
     {
         get
         {
-            int nl = cmdString.IndexOf('\n', StringComparison.Ordinal);
-            return nl < 0 ? cmdString : cmdString.AsSpan(0, nl);
+            var entry = Entry;
+            int nl = entry.IndexOf('\n');
+            return nl < 0 ? entry : entry[..nl];
         }
     }
 
-    public AdvCmdWork(AdvCommand block, string entry, int lineNo)
+    /// <summary>A work of the entry that is the given stretch of <paramref name="source"/>.</summary>
+    public AdvCmdWork(AdvCommand block, string source, int start, int length, int lineNo)
     {
         Block = block;
         LineNo = lineNo;
-        cmdString = entry;
+        this.source = source;
+        this.start = start;
+        this.length = length;
+        var entry = Entry;
         var top = LineTop;
         int sp = top.Length > 1 ? top[1..].IndexOf(' ') : -1;
         var word = top.Length <= 1 ? [] : sp < 0 ? top[1..] : top.Slice(1, sp);
@@ -59,7 +68,7 @@ public sealed class AdvCmdWork
         }
         else
         {
-            Script.Log.Error(":定義されて居ない命令が発行されました。" + lineNo + "行目辺り[" + cmdName + "]/[" + entry + "]");
+            Script.Log.Error(":定義されて居ない命令が発行されました。" + lineNo + "行目辺り[" + cmdName + "]/[" + entry.ToString() + "]");
             cmdBase = new AdvCmdBase();
         }
         cmdBase.Init(this);

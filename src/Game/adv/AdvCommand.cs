@@ -72,13 +72,21 @@ public sealed class AdvCommand
             : CommandType.Normal;
         if (count == 1)
         {
-            advCmdList = new AdvCmdWorks(new AdvCmdWork(this, block[entries[0].start..entries[0].end].ToString(), lineNo));
+            advCmdList = new AdvCmdWorks(Work(block[entries[0].start..entries[0].end], lineNo));
             return true;
         }
         var works = new AdvCmdWork[count];
-        for (int k = 0; k < count; k++) works[k] = new AdvCmdWork(this, block[entries[k].start..entries[k].end].ToString(), lineNo);
+        for (int k = 0; k < count; k++) works[k] = Work(block[entries[k].start..entries[k].end], lineNo);
         advCmdList = new AdvCmdWorks(works);
         return true;
+    }
+
+    AdvCmdWork Work(ReadOnlySpan<char> entry, int lineNo)
+    {
+        int at = Script.FindAsWritten(entry, out var text);
+        return at >= 0
+            ? new AdvCmdWork(this, text, at, entry.Length, lineNo)
+            : new AdvCmdWork(this, entry.ToString(), 0, entry.Length, lineNo);
     }
 
     void NotAnEntry(ReadOnlySpan<char> line, int lineNo) =>
@@ -94,7 +102,7 @@ public sealed class AdvCommand
         foreach (var w in advCmdList)
         {
             if (sb.Length > 0) sb.Append('\n');
-            sb.Append(w.cmdString);
+            sb.Append(w.Entry);
             if (IsMessage(w.LineTop)) sb.Append('\n').Append(AdvUtility.endMessage);
         }
         return sb.ToString();

@@ -48,6 +48,8 @@ public sealed partial class AdvScript
         List<AdvCommand> blocks = parsing ?? [], kept = keeping ?? [];
         parsing = keeping = null;
         Values = new AdvUtility.ValuePool();
+        written = text;
+        writtenFrom = 0;
         try
         {
             // Blocks are filtered as they are made, while their first works are at hand.
@@ -58,6 +60,7 @@ public sealed partial class AdvScript
         finally
         {
             Values = null;
+            written = "";
             System.Buffers.ArrayPool<char>.Shared.Return(buffer);
             blocks.Clear();
             kept.Clear();
@@ -128,6 +131,29 @@ public sealed partial class AdvScript
     }
 
     (int start, int end)[] entries = [];
+
+    // The text being parsed, and where in it the entries cut so far were found as written.
+    string written = "";
+    int writtenFrom;
+
+    // How far past an entry's length its search in the written text looks: comments and blank lines between entries.
+    const int WrittenSlack = 512;
+
+    /// <summary>
+    /// Where the entry stands in the text being parsed, as written, after the entries found before it; -1 when it was
+    /// changed on its way (comments, tabs, line ends or spaces taken out) or lies further than the search looks.
+    /// </summary>
+    internal int FindAsWritten(ReadOnlySpan<char> entry, out string text)
+    {
+        text = written;
+        int window = Math.Min(written.Length - writtenFrom, entry.Length + WrittenSlack);
+        int at = window < entry.Length ? -1 : written.AsSpan(writtenFrom, window).IndexOf(entry);
+        if (at < 0) return -1;
+        // Any stretch with the same characters serves; the entries after this one stand after it.
+        at += writtenFrom;
+        writtenFrom = at + entry.Length;
+        return at;
+    }
 
     // The text of each block that held lines other than its entries, as cut; few blocks do.
     Dictionary<AdvCommand, string>? blockTexts;

@@ -9,7 +9,9 @@ namespace Game.Adv;
 /// </summary>
 public sealed partial class _messageText
 {
-    public readonly string baseStr;
+    // The source is a stretch of this string (a script's text, for a message of a script).
+    readonly string source;
+    readonly int start, length;
     public readonly _messageBlock[] msgFonts;
     string? text;
 
@@ -22,10 +24,15 @@ public sealed partial class _messageText
     // The blocks of the message being read, gathered here so the message's own array is made at its size.
     [ThreadStatic] static List<_messageBlock>? gathering;
 
-    public _messageText(string source, AdvLog? log = null)
+    public _messageText(string source, AdvLog? log = null) : this(source, 0, source.Length, log) { }
+
+    /// <summary>The message whose source is the given stretch of <paramref name="text"/>.</summary>
+    internal _messageText(string text, int start, int length, AdvLog? log = null)
     {
-        baseStr = source;
-        var body = Body(source, log);
+        source = text;
+        this.start = start;
+        this.length = length;
+        var body = Body(Source, log);
         var blocks = gathering ?? [];
         gathering = null;
         try
@@ -40,23 +47,28 @@ public sealed partial class _messageText
         }
     }
 
+    /// <summary>The source: the command line, then the text.</summary>
+    public string baseStr => start == 0 && length == source.Length ? source : source.Substring(start, length);
+
+    ReadOnlySpan<char> Source => source.AsSpan(start, length);
+
     /// <summary>The command line: the source's first line.</summary>
     public string cmdStr
     {
         get
         {
-            int nl = baseStr.IndexOf('\n', StringComparison.Ordinal);
-            return nl < 0 ? baseStr : baseStr[..nl];
+            int nl = Source.IndexOf('\n');
+            return nl < 0 ? baseStr : Source[..nl].ToString();
         }
     }
 
     /// <summary>The display text: the lines after the command line, at most <see cref="MaxTextLength"/>, "&lt;BR&gt;" as a line break.</summary>
-    public string textStr => text ??= Body(baseStr, null).ToString().Replace("<BR>", "\n", StringComparison.Ordinal);
+    public string textStr => text ??= Body(Source, null).ToString().Replace("<BR>", "\n", StringComparison.Ordinal);
 
-    static ReadOnlySpan<char> Body(string source, AdvLog? log)
+    static ReadOnlySpan<char> Body(ReadOnlySpan<char> source, AdvLog? log)
     {
-        int nl = source.IndexOf('\n', StringComparison.Ordinal);
-        var body = nl < 0 ? [] : source.AsSpan(nl + 1);
+        int nl = source.IndexOf('\n');
+        var body = nl < 0 ? [] : source[(nl + 1)..];
         if (body.Length > MaxTextLength)
         {
             int cut = char.IsHighSurrogate(body[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength;

@@ -100,6 +100,10 @@ public class TutorialEndToEndTests
         var sent = c.Seen.Select(s => s.Endpoint).ToList();
         Assert.True(sent.IndexOf("chara_Buildup") < sent.IndexOf("loginbonus_Check") && sent.IndexOf("loginbonus_Check") < sent.IndexOf("chara_Present")
             && sent.IndexOf("chara_Present") < sent.LastIndexOf("mission_StoryMissionClear"), string.Join(",", sent));
+        // The present was given in the menu's present screen too: its button, the tutorial's present, its send.
+        var presentArrows = new[] { "arrow PresentBtn", "arrow Select", "arrow Send" }.Select(a => player.Journal.IndexOf(a)).ToList();
+        Assert.True(presentArrows[0] > player.Journal.IndexOf("arrow FixBtn") && presentArrows.SequenceEqual(presentArrows.Order()), player.Describe());
+        Assert.False(Game.Data.Master.m_Chara.GetById(TutorialSystem.NerithMcharaId)!.IsMain);
         // The build-up spent the level materials on the main character; the present went to the segment's character.
         Assert.True(Game.Data.User.u_Chara.Get().Find(u => u.id == unit)!.exp > expBefore);
         Assert.True(Game.Data.User.u_CharaEachId.GetByCharaId(TutorialSystem.NerithMcharaId).favolity > 0);

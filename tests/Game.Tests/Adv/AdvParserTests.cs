@@ -52,8 +52,8 @@ public class AdvParserTests
         Assert.Equal("@message id=リオ", works[0].cmdLineTop);
     }
 
-    // Blocks are cut where their lines lie once trailing spaces, blank lines, "\r" before "\n" and tabs are dealt with;
-    // each reads back as its lines, and its entries as theirs.
+    // Blocks are cut where their lines lie once comments, trailing spaces, blank lines, "\r" before "\n" and tabs are
+    // dealt with; each reads back as its lines, and its entries as theirs.
     public static TheoryData<string, string[], string[][]> Blocks => new()
     {
         { "@wait time=1  \r\n\r\n-wait\ttime=2\n  \n@bgm sound=A", ["@wait time=1\n-wait time=2", "@bgm sound=A"], [["@wait time=1", "-wait time=2"], ["@bgm sound=A"]] },
@@ -61,6 +61,10 @@ public class AdvParserTests
         { "@wait time=1\nstray\n-wait time=2", ["@wait time=1\nstray\n-wait time=2"], [["@wait time=1", "-wait time=2"]] },
         { "@wait time=1\n-message id=b\nno end", ["@wait time=1\n-message id=b\nno end"], [["@wait time=1"]] },
         { "*start \n-wait time=4\n@wait", ["*start\n-wait time=4", "@wait"], [["*start", "-wait time=4"], ["@wait"]] },
+        // Entries that read as some stretch of the text written earlier, or only once comments go, or after a long comment.
+        { "// @wait time=1 comes next\n@wait time=1\n-wait time=1", ["@wait time=1\n-wait time=1"], [["@wait time=1", "-wait time=1"]] },
+        { "@wait /* c */time=1\n-wait time=1 // c", ["@wait time=1\n-wait time=1"], [["@wait time=1", "-wait time=1"]] },
+        { "/*" + new string('x', 2000) + "*/\n@bgm sound=A\n@message id=a\nhi\n\\", ["@bgm sound=A", "@message id=a\nhi\n\\"], [["@bgm sound=A"], ["@message id=a\nhi"]] },
     };
 
     [Theory]

@@ -75,4 +75,33 @@ public class TutorialRulesTests
         Assert.NotEqual(0, ServerHarness.ErrCode(again));
         Assert.Equal(-1, StepIn(again));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_second_segments_character_joins_at_the_present_step_once_and_takes_the_present(bool heldAlready)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var second = TutorialRules.Samples.Second!;
+        var conf = ServerMaster.Rows("m_Chara").Single(c => ServerMaster.Int(c, "id") == second.CharaId)["charaConfId"]!.GetValue<int>();
+        Assert.False(ServerMaster.Bool(ServerMaster.Rows("m_CharaConf").Single(c => ServerMaster.Int(c, "id") == conf), "isMain"));
+
+        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_User"]![0]!.AsObject();
+        user["tutoProgress"] = TutorialRules.LoginBonusStep;
+        h.Server.SeedUserRow(id, "u_User", "0", user);
+        if (heldAlready) h.Server.SeedUserRow(id, "u_Chara", "700", new JsonObject { ["id"] = 700, ["charaId"] = second.CharaId, ["lv"] = 3 });
+
+        var bonus = await h.Post("loginbonus_Check", id, [], key);
+        Assert.Equal(TutorialRules.PresentStep, StepIn(bonus));
+        var joined = bonus["common"]!["updateTables"]!["u_Chara"]?.AsArray() ?? [];
+        Assert.Equal(heldAlready ? 0 : 1, joined.Count(u => u!["charaId"]!.GetValue<int>() == second.CharaId));
+        var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Chara"]!.AsArray();
+        Assert.Single(units, u => u!["charaId"]!.GetValue<int>() == second.CharaId);
+        Assert.Equal(units.Count, units.Select(u => u!["id"]!.GetValue<int>()).Distinct().Count());
+
+        var present = await h.Post("chara_Present", id, new JsonObject { ["charaId"] = second.CharaId, ["itemId"] = second.ItemId, ["num"] = 1 }, key);
+        Assert.Equal(0, ServerHarness.ErrCode(present));
+        Assert.Equal(TutorialRules.CharaMissionStep, StepIn(present));
+    }
 }

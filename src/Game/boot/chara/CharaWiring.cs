@@ -34,9 +34,5 @@ public static class CharaWiring
             if (shown) Game.Boot.Info.CommonInfoWindow.instance.Open(title, text);
             else Game.Boot.Info.CommonInfoWindow.IsObj?.Close();
         };
-
-        // The guided build-up plays in the menu; the present step's guidance is not there yet, so the tutorial
-        // passes the menu at that step.
-        ShellScenes.PassInTutorial(runtime, SceneName.CharacterMenuScene, static step => step == Game.Media.TutorialSystem.Step.NerithR18);
     }
 }

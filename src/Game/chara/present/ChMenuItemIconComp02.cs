@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Media;
 
 namespace Game.Chara.Present;
 
@@ -46,7 +47,7 @@ public sealed class ChMenuItemIconComp02 : Component
         if (numLbl != null) numLbl.text = "x" + held.ToString(CultureInfo.InvariantCulture);
         var uc = u_Chara.menuCurrent;
         favoritObj?.SetActive(uc != null && uc.IsFavoItemCheck(mItem));
-        if (selBtn != null) selBtn.isEnabled = held > 0;
+        if (selBtn != null) selBtn.isEnabled = held > 0 && Rules.PresentTutorial.Selectable(TutorialSystem.IsTutorial, TutorialSystem.ProgressStep, mItem.id, TutorialSystem.NerithMitemId);
         if (held < 1) ChangeSelectState(false);
         if (sendBtn != null) sendBtn.isEnabled = uc != null && Rules.PresentCount.CanSend(uc, held);
     }

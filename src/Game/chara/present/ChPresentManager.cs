@@ -81,7 +81,8 @@ public sealed class ChPresentManager : Component
         itemComp.Clear();
         if (itemYard == null) return;
         int k = 0;
-        foreach (var held in u_Item.GetByDispKind(m_Item.DispKind.Present).Where(i => i.num > 0))
+        bool only = PresentTutorial.OnlyTutorialItem(TutorialSystem.IsTutorial, TutorialSystem.ProgressStep);
+        foreach (var held in u_Item.GetByDispKind(m_Item.DispKind.Present).Where(i => i.num > 0 && (!only || i.itemId == TutorialSystem.NerithMitemId)))
         {
             if (held.mItem is not { } mi || Prefabs.Instantiate(IconPrefab, itemYard) is not { } go) continue;
             go.transform.localPosition = new System.Numerics.Vector3(0, -k++ * 62, 0);
@@ -185,10 +186,17 @@ public sealed class ChPresentManager : Component
         QarnSound.PlaySE(GameSound.SeList.Result_Favolity_get);
     }
 
+    /// <summary>After a present the tutorial's list follows the step the reply brought; otherwise the icons refresh.</summary>
+    void RefreshItems()
+    {
+        if (TutorialSystem.IsTutorial) CreateItemList();
+        SetUChara();
+    }
+
     System.Collections.IEnumerator GaugeUpCoroutin()
     {
         PlayAnim("プレゼント", "好感度アップ");
-        SetUChara();
+        RefreshItems();
         CharacterMenuManager.instance?.Redraw();
         yield return null;
         IsSendHttp = false;
@@ -221,7 +229,7 @@ public sealed class ChPresentManager : Component
         }
         if (skipFlag) wait = 0;
         for (float t = 0; t < wait && !skipFlag; t += Time.unscaledDeltaTime) yield return null;
-        SetUChara();
+        RefreshItems();
         CharacterMenuManager.instance?.Redraw();
         bool closed = false;
         CharaServices.Current.ShowPrizes(rewards, () => closed = true);
@@ -242,8 +250,22 @@ public sealed class ChPresentManager : Component
         particleObj?.SetActive(on_flag);
     }
 
+    /// <summary>The tutorial's arrow on its present, then on that present's send button.</summary>
+    readonly TutorialPointer tutoPointer = new();
+
+    public TutorialArrow? tutoArrow => tutoPointer.Arrow;
+
     protected override void Update()
     {
         if (IsRankUp && CharaServices.Current.TouchPress()) skipFlag = true;
+        int tutorialItem = TutorialSystem.NerithMitemId;
+        var icon = itemComp.Find(c => c.mItem?.id == tutorialItem);
+        var at = PresentTutorial.Arrow(TutorialSystem.IsTutorial, TutorialSystem.ProgressStep, selected?.id == tutorialItem, IsSendHttp);
+        tutoPointer.Point(at switch
+        {
+            PresentTutorial.ArrowAt.Item => icon?.selBtn?.gameObject,
+            PresentTutorial.ArrowAt.SendButton => icon?.sendBtn?.gameObject,
+            _ => null,
+        });
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Chara.Rules;
 
 /// <summary>
 /// The character menu in the tutorial: the one character a step shows, and the sub-steps of the guided build-up
-/// around its screen (the character, the build-up button, then home by the back button once it is done).
+/// and present around their screens (the character, the training button, then home by the back button once it is done).
 /// </summary>
 public static class CharaMenuTutorial
 {
@@ -21,12 +21,17 @@ public static class CharaMenuTutorial
         };
     }
 
-    /// <summary>The build-up step: the menu points at the character, then at the build-up button.</summary>
-    public static bool IsGuided => TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == Step.CharaBuildUp;
+    /// <summary>The steps that train one character in the menu: the build-up, then the present.</summary>
+    public static bool IsGuided => TutorialSystem.IsTutorial && IsGuidedStep(TutorialSystem.ProgressStep);
 
-    /// <summary>The sub-step at which the menu points at the character's card and then its build-up button.</summary>
+    public static bool IsGuidedStep(Step step) => step is Step.CharaBuildUp or Step.NerithR18;
+
+    /// <summary>The step that follows a guided one: the training done, its back button leads home.</summary>
+    public static Step After(Step step) => step == Step.NerithR18 ? Step.NerithR18_2 : Step.LoginBonus;
+
+    /// <summary>The sub-step at which the menu points at the character's card and then the step's training button.</summary>
     public const int ChooseStep = 0;
 
-    /// <summary>Back presses that lead home after the build-up: build-up, status, then the card list.</summary>
+    /// <summary>Back presses that lead home after the training: the training screen, status, then the card list.</summary>
     public const int BackPresses = 3;
 }
