@@ -88,7 +88,12 @@ public sealed class AssetBundle
                     Log.Warning($"AssetBundle: no renderer for the texture {entry.name}");
                     return null;
                 }
-                try { return new TextureAsset(renderer.LoadTexture(entry.name, bytes), bytes); }
+                try
+                {
+                    var texture = renderer.LoadTexture(entry.name, bytes);
+                    if (Runtime.HasCurrent) UI.SceneTextureRelease.Of(Runtime.Current).Track(texture);
+                    return new TextureAsset(texture, bytes);
+                }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     Log.Error($"AssetBundle: {entry.name} is not a picture: {e.Message}");

@@ -20,6 +20,8 @@ public sealed class SceneSystem
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;
+    /// <summary>Raised as a scene starts to unload, while its objects are still there.</summary>
+    public event Action<Scene>? sceneUnloading;
     public event Action<Scene?, Scene?>? activeSceneChanged;
     /// <summary>A scene's builder threw; an additive scene was taken down again and never counted as loaded.</summary>
     public event Action<string, Exception>? sceneBuildFailed;
@@ -169,6 +171,7 @@ public sealed class SceneSystem
 
     void UnloadNow(Scene s, bool notify = true)
     {
+        sceneUnloading?.Invoke(s);
         foreach (var root in s.roots.ToArray()) GameObject.DestroyImmediate(root);
         s.isLoaded = false;
         loaded.Remove(s);

@@ -18,5 +18,12 @@ public class HeadlessTexture(string name, int width, int height, byte[]? rgba) :
         Updates++;
     }
 
-    public void Dispose() => GC.SuppressFinalize(this);
+    /// <summary>Whether its owner released it.</summary>
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        GC.SuppressFinalize(this);
+    }
 }

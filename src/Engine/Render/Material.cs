@@ -41,6 +41,9 @@ public sealed class Material(string name = "Material")
     public void SetTexture(string property, ITexture? texture) => textures[property] = texture;
     public ITexture? GetTexture(string property) => textures.GetValueOrDefault(property);
 
+    /// <summary>Every texture its slots hold.</summary>
+    public IEnumerable<ITexture> Textures => textures.Values.OfType<ITexture>();
+
     public ITexture? mainTexture
     {
         get => GetTexture(MainTex);

@@ -12,7 +12,9 @@ public sealed class GameAssetsCache : SingletonComponent<GameAssetsCache>
     protected override void Awake()
     {
         base.Awake();
-        if (IsInstance) NewYard();
+        if (!IsInstance) return;
+        NewYard();
+        Engine.UI.SceneTextureRelease.Of(Runtime.Current).AddHolder(() => cacheDict.Values);
     }
 
     void NewYard()

@@ -133,6 +133,8 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
         if (!IsInstance) return;
         _ = Manager;
         CreateCacheTables();
+        // Loaded pictures leave with the scenes that showed them, unless a cache level still keeps them.
+        Engine.UI.SceneTextureRelease.Of(Runtime.Current).AddHolder(() => m_Cache.Values.SelectMany(level => level.Values));
     }
 
     void CreateCacheTables()

@@ -10,13 +10,14 @@ namespace Game.Home;
 /// The little burst over the home figure when a touched line plays. Its animator takes the picture number in
 /// "Type_int" and starts on "Play_trg"; "Death_trg" ends it at once (the figure went).
 /// </summary>
-public sealed class HomeTouchEffect : Component
+public sealed class HomeTouchEffect : Component, ITextureUser
 {
     public const string TYPE_INT = "Type_int", PLAY_TRG = "Play_trg", DEATH_TRG = "Death_trg";
     const string ChannelAlpha = "alpha", ChannelScale = "scale", ChannelRise = "rise", PopTag = "Pop";
 
     /// <summary>Pictures by effect number − 1.</summary>
     public List<ITexture> pictures = [];
+    IEnumerable<ITexture?> ITextureUser.HeldTextures => pictures;
     public UITexture? picture;
     /// <summary>Where the burst starts relative to the effect's place.</summary>
     public Vector3 rest;

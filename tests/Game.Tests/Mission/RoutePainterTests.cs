@@ -78,4 +78,27 @@ public sealed class RoutePainterTests
         Assert.Equal(Color.white, work.GetPixel32(3, 3));
         Assert.Equal(0f, work.GetPixel32(99, 99).a);
     }
+
+    [Fact]
+    public void A_canvas_is_cut_to_its_painted_texels_with_a_clear_rim_and_uploads_in_either_row_order()
+    {
+        var work = new RouteTextureWork(6, 4);
+        Assert.Null(work.PaintedArea());
+        var red = new Color(1, 0, 0, 1);
+        var blue = new Color(0, 0, 1, 1);
+        work.SetPixels32(2, 1, 1, 2, [red, blue]);
+        var box = work.PaintedArea()!.Value;
+        Assert.Equal((1, 0, 3, 4), box);   // one clear texel around, cut at the canvas's edge
+        byte[] Texel(byte[] rows, int x, int y) => rows.AsSpan((y * box.W + x) * 4, 4).ToArray();
+        var same = work.Rows(box, flip: false);
+        var flipped = work.Rows(box, flip: true);
+        Assert.Equal(3 * 4 * 4, same.Length);
+        Assert.Equal([255, 0, 0, 255], Texel(same, 1, 1));
+        Assert.Equal([0, 0, 255, 255], Texel(same, 1, 2));
+        Assert.Equal([0, 0, 255, 255], Texel(flipped, 1, 1));
+        Assert.Equal([255, 0, 0, 255], Texel(flipped, 1, 2));
+        Assert.Equal(0, Texel(same, 0, 1)[3]);
+        work.SetPixels32(5, 3, 1, 1, [red]);
+        Assert.Equal((1, 0, 5, 4), work.PaintedArea());
+    }
 }

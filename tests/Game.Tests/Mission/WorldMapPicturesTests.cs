@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Render;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
@@ -79,15 +80,29 @@ public sealed class WorldMapPicturesTests : IDisposable
         });
         h.AddSamples("WorldMap", ".png", "WorldMap0001", "WorldMap0002", "WorldMap0003", "WorldMap0004");
         h.AddSamples("WorldMap/RouteBin", ".bytes", "Route000002_tex2binC2__b");
+        // A UI with a renderer, so the canvases are uploaded and the test reads what reached the textures.
+        h.F.Runtime.SetService(new Engine.UI.UISystem(new HeadlessRenderer(), new HeadlessFontRasterizer()));
         var map = Open();
         Assert.Equal(["Route000002_tex2binC2__b"], map.routeBinList.Select(b => b.Name));
         Assert.Null(map.RoutePicture(m_Route.Get()[1]));
-        // Canvas texels are 2 × 2 map units, row 0 at the bottom, row 970 the map's top edge; quarter 1 starts at 886.
-        var quarter1 = map.routePainter!.textureWorkList[1];
-        Color At(int x, int y) => quarter1.GetPixel32((x - 886) / 2, 970 - y / 2);
-        Assert.NotEqual(0, At(900, 1100).a);   // both ends of the road
-        Assert.NotEqual(0, At(1300, 600).a);
-        Assert.Equal(0, At(900, 600).a);       // off the road
+        // A canvas texel is 2 × 2 map units; the map's point (x, y) lies at (x, 864 − y) on the map's root.
+        // Each canvas is cut to its roads, so a point outside every canvas is clear.
+        Assert.All(map.routeTexList, t => Assert.True(t.mainTexture!.Width * t.mainTexture.Height < 443 * 1076 / 4));
+        int At(int x, int y)
+        {
+            foreach (var t in map.routeTexList)
+            {
+                var p = t.transform.localPosition;
+                float col = ((x - (p.X - t.width / 2f)) % m_World.MapWidth + m_World.MapWidth) % m_World.MapWidth / 2;
+                float row = (p.Y + t.height / 2f - (864 - y)) / 2;
+                var tex = (HeadlessTexture)t.mainTexture!;
+                if (col < tex.Width && row >= 0 && row < tex.Height) return tex.Pixels![((int)row * tex.Width + (int)col) * 4 + 3];
+            }
+            return 0;
+        }
+        Assert.NotEqual(0, At(900, 1100));   // both ends of the road
+        Assert.NotEqual(0, At(1300, 600));
+        Assert.Equal(0, At(900, 600));       // off the road
         Assert.False(map.isLoading);
     }
 

@@ -12,7 +12,7 @@ namespace Game.Boot.Transitions;
 /// gradation) or a simple alpha fade; it remembers which fade-out is in force so the next screen can fade back
 /// in the same way. The cutoff lives on <see cref="emTransition"/>, which hands it to the widget as it draws.
 /// </summary>
-public sealed class EMFadeController : Component
+public sealed class EMFadeController : Component, ITextureUser
 {
     public enum FadeMode { IN = 0, OUT = 1 }
     public enum FadeState { None = 0, FadeOutNow = 1, FadeOut = 2, FadeInNow = 3 }
@@ -25,6 +25,7 @@ public sealed class EMFadeController : Component
     /// <summary>The plain colour picture; null where no renderer exists, and the widget then draws plain white.</summary>
     public ITexture? colFadeTexture;
     public List<ITexture?> textureList = [];
+    IEnumerable<ITexture?> ITextureUser.HeldTextures => textureList;
     public List<PixelImage?> gradationList = [];
     public EMTransitionUi? emTransition;
     /// <summary>Freezes the screen for the cross-fade.</summary>

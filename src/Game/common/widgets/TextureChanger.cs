@@ -6,10 +6,11 @@ using Engine.UI;
 namespace Game.Common.Widgets;
 
 /// <summary>A slideshow: two stacked texture widgets cross-fade through a shuffled list of textures.</summary>
-public sealed class TextureChanger : Component
+public sealed class TextureChanger : Component, ITextureUser
 {
     public UITexture? uiTex1, uiTex2;
     public List<ITexture> texList = [];
+    IEnumerable<ITexture?> ITextureUser.HeldTextures => texList;
     public float crossFadeTime = 0.3f;
     public float changeTime = 3f;
     public float changeCount;

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Render;
+using Engine.UI;
 using Game.Foundation;
 
 namespace Game.Media;
 
 /// <summary>The face part of a figure: size checks of its textures and the face blend; expressions change nothing.</summary>
-public sealed class Chara2DFace : Component
+public sealed class Chara2DFace : Component, ITextureUser
 {
     public const string MAT_MainTex = "MainTex", MAT_FaceBlend = "FaceBlend";
 
     public List<ITexture> texList = [];
+
+    IEnumerable<ITexture?> ITextureUser.HeldTextures => texList;
     public Vector2 mainTexSize = new(1380, 820);
     public Vector2 faceTexSize = new(276, 164);
     public Material? tgtMat;

@@ -5,10 +5,11 @@ using Engine.UI;
 namespace Game.Media;
 
 /// <summary>Shows a list of pictures in turn on a widget, a flip-book looping at <see cref="fps"/> pictures a second.</summary>
-public sealed class TexListPlayer : Component
+public sealed class TexListPlayer : Component, ITextureUser
 {
     public UITexture? uiTex;
     public List<ITexture> texList = [];
+    IEnumerable<ITexture?> ITextureUser.HeldTextures => texList;
     public int fps = 60;
     public int skipFrame = 1;
     public int index;

@@ -65,12 +65,37 @@ public sealed class RouteTextureWork
         IsUpdate = true;
     }
 
-    /// <summary>The canvas flipped to the top-first rows a texture upload takes.</summary>
-    public byte[] TopFirstRows()
+    /// <summary>
+    /// The box around the painted texels (x, y from row 0), one clear texel wider on each side where the canvas
+    /// has room, so a filtered edge still fades into clear; null when nothing is painted.
+    /// </summary>
+    public (int X, int Y, int W, int H)? PaintedArea()
     {
-        var rows = new byte[canvas.Length];
-        int stride = texW * 4;
-        for (int y = 0; y < texH; y++) Array.Copy(canvas, y * stride, rows, (texH - 1 - y) * stride, stride);
+        int x0 = texW, y0 = texH, x1 = -1, y1 = -1;
+        for (int y = 0; y < texH; y++)
+            for (int x = 0; x < texW; x++)
+            {
+                if (canvas[(x + y * texW) * 4 + 3] == 0) continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y);
+            }
+        if (x1 < 0) return null;
+        x0 = Math.Max(0, x0 - 1);
+        y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(texW - 1, x1 + 1);
+        y1 = Math.Min(texH - 1, y1 + 1);
+        return (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    /// <summary>A box of the canvas as upload rows: flipped to run top first, or in the canvas's own order.</summary>
+    public byte[] Rows((int X, int Y, int W, int H) box, bool flip)
+    {
+        var rows = new byte[box.W * box.H * 4];
+        int stride = box.W * 4;
+        for (int r = 0; r < box.H; r++)
+            Array.Copy(canvas, ((box.Y + r) * texW + box.X) * 4, rows, (flip ? box.H - 1 - r : r) * stride, stride);
         return rows;
     }
 

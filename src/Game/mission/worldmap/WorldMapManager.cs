@@ -114,19 +114,21 @@ public sealed partial class WorldMapManager : Component
         if (marker.mCity != null) WrapNearView(marker.transform, marker.mCity.ScenePosition.X);
     }
 
-    /// <summary>The five route canvases laid over the world picture: four quarters, then the special square.</summary>
+    /// <summary>
+    /// The route canvases laid over the world picture (four quarters, then the special square), each cut to the
+    /// area its routes cover; a canvas with no route on it has none.
+    /// </summary>
     public readonly List<UITexture> routeTexList = [];
 
     /// <summary>Roads lie on the world picture, under the city markers.</summary>
     const int RouteDepth = 1;
 
-    public RoutePainter? routePainter;
-
+    // The painter's canvases live only while painting: once uploaded nothing reads them again.
     void PaintRoutes(List<m_Route> routes)
     {
-        routePainter = new RoutePainter();
+        var painter = new RoutePainter();
         foreach (var r in routes)
-            if (RoutePicture(r) is { } picture) routePainter.TextureAdd(picture, r);
+            if (RoutePicture(r) is { } picture) painter.TextureAdd(picture, r);
         foreach (var t in routeTexList)
         {
             t.mainTexture?.Dispose();
@@ -135,16 +137,16 @@ public sealed partial class WorldMapManager : Component
         }
         routeTexList.Clear();
         if (mapRoot == null) return;
-        for (int k = 0; k < routePainter.textureWorkList.Count; k++)
+        for (int k = 0; k < painter.textureWorkList.Count; k++)
         {
-            var work = routePainter.textureWorkList[k];
+            var work = painter.textureWorkList[k];
+            if (work.PaintedArea() is not { } box) continue;
             bool muu = k == RoutePainter.MuIndex;
-            // Quarters keep row 0 at the bottom; the special square counts its rows from the top.
-            var tex = muu
-                ? MissionUi.Rect(mapRoot, "RouteTex4", 400, 400, Color.white, RouteDepth, 2289, m_World.MapHeight / 2 - 1035)
-                : MissionUi.Rect(mapRoot, "RouteTex" + k, RoutePainter.QuarterW, RoutePainter.worldHeight, Color.white, RouteDepth, RoutePainter.QuarterW * k + RoutePainter.QuarterW / 2, 0);
-            var pixels = muu ? work.canvas : work.TopFirstRows();
-            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", work.texW, work.texH, pixels);
+            // A texel is 2 × 2 map units. Quarters keep row 0 at the bottom; the special square counts its rows from the top.
+            float x = (muu ? 2289 - 200 : RoutePainter.QuarterW * k) + 2 * box.X + box.W;
+            float y = muu ? m_World.MapHeight / 2 - 1035 + 200 - 2 * box.Y - box.H : -RoutePainter.worldHeight / 2 + 2 * box.Y + box.H;
+            var tex = MissionUi.Rect(mapRoot, "RouteTex" + k, 2 * box.W, 2 * box.H, Color.white, RouteDepth, x, y);
+            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", box.W, box.H, work.Rows(box, flip: !muu));
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
             WrapNearView(tex.transform, tex.transform.localPosition.X);

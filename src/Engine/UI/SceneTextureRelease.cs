@@ -1,0 +1,80 @@
+using Engine.Core;
+using Engine.Render;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Releases loaded textures that a scene showed once the scene has unloaded, unless a widget of a live scene (or of
+/// the objects kept across scenes) still shows one, a live <see cref="ITextureUser"/> keeps one, or a holder (an asset
+/// cache of object templates) still keeps it. Only textures handed
+/// to <see cref="Track"/> are ever released: pictures drawn in code and shared ones stay with their makers.
+/// </summary>
+public sealed class SceneTextureRelease
+{
+    readonly SceneSystem scenes;
+    readonly HashSet<ITexture> tracked = new(ReferenceEqualityComparer.Instance);
+    readonly List<Func<IEnumerable<GameObject?>>> holders = [];
+    // What each loaded scene showed, gathered as it unloads (its objects are gone once it has).
+    readonly HashSet<ITexture> shownByDead = new(ReferenceEqualityComparer.Instance);
+
+    SceneTextureRelease(SceneSystem scenes) => this.scenes = scenes;
+
+    /// <summary>The release of <paramref name="runtime"/>, made and hooked to its scenes on first use.</summary>
+    public static SceneTextureRelease Of(Runtime runtime)
+    {
+        var release = runtime.GetService<SceneTextureRelease>();
+        if (release != null) return release;
+        release = new SceneTextureRelease(runtime.Scenes);
+        runtime.Scenes.sceneUnloading += release.Gather;
+        runtime.Scenes.sceneUnloaded += _ => release.Sweep();
+        runtime.SetService(release);
+        return release;
+    }
+
+    /// <summary>How many textures may still be released.</summary>
+    public int TrackedCount => tracked.Count;
+
+    /// <summary>Marks a texture as released when no scene shows it any more.</summary>
+    public void Track(ITexture texture) => tracked.Add(texture);
+
+    /// <summary>Adds a holder of object templates whose textures are kept while it lists them.</summary>
+    public void AddHolder(Func<IEnumerable<GameObject?>> held) => holders.Add(held);
+
+    void Gather(Scene scene)
+    {
+        if (tracked.Count == 0) return;
+        foreach (var root in scene.GetRootGameObjects())
+            foreach (var t in Shown(root))
+                if (tracked.Contains(t)) shownByDead.Add(t);
+    }
+
+    void Sweep()
+    {
+        if (shownByDead.Count == 0) return;
+        var live = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
+        foreach (var root in scenes.AllRoots()) live.UnionWith(Shown(root));
+        foreach (var held in holders)
+            foreach (var obj in held())
+                if (obj) live.UnionWith(Shown(obj!));
+        foreach (var t in shownByDead)
+        {
+            if (live.Contains(t)) continue;
+            tracked.Remove(t);
+            t.Dispose();
+        }
+        shownByDead.Clear();
+    }
+
+    static IEnumerable<ITexture> Shown(GameObject root)
+    {
+        foreach (var w in root.GetComponentsInChildren<UIWidget>(true))
+        {
+            if (w.mainTexture is { } main) yield return main;
+            if (w is UITexture { material: { } m })
+                foreach (var t in m.Textures) yield return t;
+        }
+        foreach (var user in root.GetComponentsInChildren<ITextureUser>(true))
+            foreach (var t in user.HeldTextures)
+                if (t != null) yield return t;
+    }
+}

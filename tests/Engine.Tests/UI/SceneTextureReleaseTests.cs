@@ -1,0 +1,84 @@
+using Engine.Core;
+using Engine.Render;
+using Engine.Tests.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class SceneTextureReleaseTests : IDisposable
+{
+    readonly EngineFixture f = new();
+    readonly SceneTextureRelease release;
+    readonly Dictionary<string, HeadlessTexture> tex = [];
+    readonly List<GameObject> cache = [];
+
+    sealed class Frames : Component, ITextureUser
+    {
+        public readonly List<ITexture?> later = [];
+        public IEnumerable<ITexture?> HeldTextures => later;
+    }
+
+    public SceneTextureReleaseTests()
+    {
+        release = SceneTextureRelease.Of(f.Runtime);
+        release.AddHolder(() => cache);
+        foreach (var n in new[] { "alone", "both", "cached", "kept", "later", "drawn" })
+        {
+            tex[n] = new HeadlessTexture(n, 2, 2, null);
+            if (n != "drawn") release.Track(tex[n]);
+        }
+        // "drawn" is not loaded: the code that drew it owns it.
+        Show("A", "alone", "both", "cached", "kept", "later", "drawn");
+        SceneManager.Register("B", s =>
+        {
+            Widget("both");
+            new GameObject("frames").AddComponent<Frames>().later.Add(tex["later"]);
+        });
+        using (f.Runtime.BuildAsset())
+        {
+            var template = new GameObject("template");
+            template.AddComponent<UITexture>().mainTexture = tex["cached"];
+            cache.Add(template);
+        }
+    }
+
+    public void Dispose() => f.Dispose();
+
+    void Show(string scene, params string[] names) => SceneManager.Register(scene, s => { foreach (var n in names) Widget(n); });
+
+    GameObject Widget(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<UITexture>().mainTexture = tex[name];
+        return go;
+    }
+
+    string[] Released() => [.. tex.Where(p => p.Value.IsDisposed).Select(p => p.Key).Order()];
+
+    [Fact]
+    public void A_scenes_loaded_textures_leave_with_it_unless_a_live_scene_a_kept_object_or_a_cache_still_has_them()
+    {
+        SceneManager.LoadScene("A");
+        SceneManager.LoadScene("B", LoadSceneMode.Additive);
+        var kept = Widget("kept");
+        GameObject.DontDestroyOnLoad(kept);
+        kept.SetActive(false);   // hidden, still kept
+        Assert.Empty(Released());
+
+        f.Frame();
+        SceneManager.UnloadSceneAsync("A");
+        f.Frame();
+        Assert.Equal(["alone"], Released());
+
+        cache.Clear();
+        SceneManager.LoadScene("A", LoadSceneMode.Additive);
+        SceneManager.UnloadSceneAsync("B");
+        f.Frame();
+        Assert.Equal(["alone"], Released());   // "both" and "later" are shown in A again
+
+        // A single load closes every scene before it builds the next: what only they showed goes, as the cache let it go.
+        SceneManager.LoadScene("B");
+        Assert.Equal(["alone", "both", "cached", "later"], Released());
+        Assert.False(tex["drawn"].IsDisposed);
+    }
+}
