@@ -61,6 +61,8 @@ public sealed partial class GameServer
         foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;
 
         EnsureFirstStart(rq.Player!.Id);
+        // A player stored at the present step before its character joined gets it now, or the step could not be done.
+        if (TutorialStep(rq.Player!.Id) == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(rq.Player!.Id, second.CharaId, []);
         OpenEventMissions(rq.Player!.Id, []);
         RefreshChallenges(rq.Player!.Id, []);
         var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };

@@ -113,7 +113,7 @@ public class InitialDownloadTests
         await using (var first = await BootClient.StartAsync(content: content))
         {
             _ = GameManager.instance;
-            first.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the loader's start-up", 4000);
+            WaitForLoader(first.Driver, "the loader's start-up");
             LoadedAsset? bg = null;
             ResourceLoader.instance.Load("BG/Bg000001", a => bg = a);
             first.Driver.Until(() => bg != null, "the first start's picture");
@@ -129,7 +129,7 @@ public class InitialDownloadTests
             return body;
         };
         _ = GameManager.instance;
-        c.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the second start's loader", 4000);
+        WaitForLoader(c.Driver, "the second start's loader");
         LoadedAsset? again = null, icon = null;
         ResourceLoader.instance.Load("BG/Bg000001", a => again = a);
         ResourceLoader.instance.Load("Chara/Icon/ChIcon_000000001", a => icon = a);
@@ -155,7 +155,7 @@ public class InitialDownloadTests
         await using var c = await BootClient.StartAsync(content: SampleContent());
         c.Server.Options.ContentTamper = (path, body) => path.EndsWith("bg.normal", StringComparison.Ordinal) ? [.. body.Reverse()] : body;
         _ = GameManager.instance;
-        c.Driver.Until(() => ResourceLoader.IsObj is { IsInitialized: true }, "the loader's start-up", 4000);
+        WaitForLoader(c.Driver, "the loader's start-up");
         var ui = GameManager.instance.CommonUI!;
         bool done = false;
         ResourceLoader.instance.Load("BG/Bg000001", _ => done = true);
@@ -163,4 +163,14 @@ public class InitialDownloadTests
         Assert.False(done);
         Assert.False(ResourceLoader.instance.Manager.IsVersionCached("bg.normal"));
     }
+
+    // The bundle cache scans its folder on the thread pool, which the driver's count of work out does not see: each
+    // frame of this wait leaves it a moment, so a loaded machine gets seconds rather than a burst of frames.
+    static void WaitForLoader(Engine.Testing.TestDriver driver, string what) =>
+        driver.Until(() =>
+        {
+            if (ResourceLoader.IsObj is { IsInitialized: true }) return true;
+            Thread.Sleep(1);
+            return false;
+        }, what, 10000);
 }

@@ -28,6 +28,8 @@ public sealed class BattleResultWindowTests
             if (r != null) r.eventScoreUpdate = true;
             done(r);
         });
+        // The mission's event boss has just become skippable: the second step says so.
+        services.IsNewBossSkip = static () => true;
         var m = BattleWindowTests.OpenSampleBattle(c, BtlSetting.AutoMode.On, movieSkip: true);
         c.Driver.Tap("ConfirmBtn");
         Time.timeScale = 30f;
@@ -42,6 +44,13 @@ public sealed class BattleResultWindowTests
 
         c.Driver.Until(() => popup.Finished.Contains(BtlUIresult.ResultStep.Step1), "the summary", 60 * 20);
         c.Driver.Tap("NextBtn");
+        // The notice is the common message dialog over the result; the step waits for it.
+        WindowController? Dialog() => c.Driver.Find<WindowController>("System1Window");
+        c.Driver.Until(() => popup.BossSkipNoticeShown && Dialog() is { windowState: WindowController.State.Open }, "the boss skip notice", 60 * 20);
+        c.Driver.Frames(2);
+        WindowShots.Capture(c.Host, "battle_result_boss_skip_notice.png");
+        Assert.False(popup.IsNextShown);
+        c.Driver.Tap(Dialog()!.windowObj!.transform.Find("Btn")!.gameObject);
         c.Driver.Until(() => popup.Finished.Contains(BtlUIresult.ResultStep.Step2), "the experience", 60 * 20);
         c.Driver.Tap("NextBtn");
         // The window grows open over the drops, then stands with the score.

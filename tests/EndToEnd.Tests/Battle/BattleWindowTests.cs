@@ -375,6 +375,13 @@ public sealed class BattleWindowTests
                             Assert.Same(m.System.ActionUnit!.uChara.mChara, hud.CommandFigure);
                             Assert.True(Game.Media.Chara2Droot.Current?.c2dWorkList.Single().IsReady, "the picture did not load");
                             Capture(c.Host, "battle_manual_aim.png");
+                            // The second set of skill lines beside the picture shows a hovered skill's panel.
+                            c.Driver.MoveTo(Engine.Testing.TestDriver.CenterOf(hud.SkillHoverButton(0).pressedBtn));
+                            c.Driver.Frames(2);
+                            Assert.True(hud.SkillPressedPanel.activeInHierarchy, "hovered " + Engine.Input.InputSystem.Current?.hoveredObject?.name);
+                            Capture(c.Host, "battle_skill_hover_set.png");
+                            c.Driver.MoveTo(HudTile(m, tile.X, tile.Y));
+                            c.Driver.Frames(2);
                             // A tile of the skill's area with no one to hit blinks its refusal.
                             var empty = m.Map.Selectable.Where(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) is not { IsAlive: true }).ToList();
                             if (empty.Count > 0)

@@ -39,8 +39,8 @@ public class CharaSlotAndMissionFlowTests
         Assert.False(jump.gameObject.activeSelf);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
         Assert.True(jump.gameObject.activeSelf);
-        // The starter's missions in shown order: 15 (priority 9) before 7.
-        Assert.Equal(15, jump.jumpMission!.id);
+        // The starter's one character mission (the tutorial's story mission 15 belongs to the present step's character).
+        Assert.Equal(7, jump.jumpMission!.id);
         Assert.True(jump.uiBtn!.isEnabled);
         Assert.Equal((jump.jumpMission.IsMissionNew(), !jump.jumpMission.IsActivate), (jump.newObj!.activeSelf, jump.lockObj!.activeSelf));
         c.Driver.Tap(jump.uiBtn);

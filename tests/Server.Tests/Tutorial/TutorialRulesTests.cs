@@ -104,4 +104,20 @@ public class TutorialRulesTests
         Assert.Equal(0, ServerHarness.ErrCode(present));
         Assert.Equal(TutorialRules.CharaMissionStep, StepIn(present));
     }
+
+    [Fact]
+    public async Task A_player_stored_at_the_present_step_without_its_character_gets_it_with_the_start_sync()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (id, key) = await h.Register();
+        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_User"]![0]!.AsObject();
+        user["tutoProgress"] = TutorialRules.PresentStep;
+        h.Server.SeedUserRow(id, "u_User", "0", user);
+
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Chara"]!.AsArray();
+            Assert.Single(units, u => u!["charaId"]!.GetValue<int>() == TutorialRules.Samples.Second!.CharaId);
+        }
+    }
 }

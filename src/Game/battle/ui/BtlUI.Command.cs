@@ -16,11 +16,9 @@ public sealed partial class BtlUI
 
     const int SkillButtons = 3;
     GameObject commandPanel = null!;
-    readonly UIButton[] skillButtons = new UIButton[SkillButtons];
-    readonly UILabel[] skillCaptions = new UILabel[SkillButtons];
-    readonly UITexture[] skillMarks = new UITexture[SkillButtons];
-    readonly UILabel[] skillBalls = new UILabel[SkillButtons];
-    readonly UILabel[] skillSealed = new UILabel[SkillButtons];
+    readonly BtlSkillBtn[] skillButtons = new BtlSkillBtn[SkillButtons];
+    // The second set for the same slots, beside the acting unit's picture: it previews on press and hover, and takes no click.
+    readonly BtlSkillBtn[] skillHoverButtons = new BtlSkillBtn[SkillButtons];
     UIButton fixButton = null!;
     BtlSysUnit? commandUnit;
 
@@ -36,7 +34,8 @@ public sealed partial class BtlUI
 
     public GameObject CommandPanel => commandPanel;
     public GameObject FixButton => fixButton.gameObject;
-    public UIButton SkillButton(int slot) => skillButtons[slot];
+    public UIButton SkillButton(int slot) => skillButtons[slot].pressedBtn;
+    public BtlSkillBtn SkillHoverButton(int slot) => skillHoverButtons[slot];
 
     void BuildCommand(Transform t)
     {
@@ -45,15 +44,11 @@ public sealed partial class BtlUI
         for (int i = 0; i < SkillButtons; i++)
         {
             int slot = i;
-            var (b, cap) = BtlUiKit.Button(commandPanel.transform, "SkillBtn" + i, "", 128, 58, 32, -165 + i * 134, 0, () => SkillSelectDelegate(slot));
-            cap.fontSize = 17;
-            skillButtons[i] = b;
-            skillCaptions[i] = cap;
-            skillMarks[i] = BtlUiKit.Rect(b.transform, "Select", 128, 4, BtlUiKit.Gold, 36, 0, -31);
-            skillBalls[i] = BtlUiKit.Label(b.transform, "Balls", "", 15, BtlUiKit.Gold, 35, 0, -16, 120, 20);
-            skillSealed[i] = BtlUiKit.Label(b.transform, "Sealed", "封印", 15, BtlUiKit.EnemyRed, 37, 40, 18, 48, 20);
-            skillSealed[i].gameObject.SetActive(false);
+            skillButtons[i] = BtlSkillBtn.Build(commandPanel.transform, "SkillBtn" + i, 128, 58, -165 + i * 134, 0, () => SkillSelectDelegate(slot), compact: false);
         }
+        var hoverSet = BtlUiKit.Child(commandPanel.transform, "SkillHoverSet", -395, 302);
+        for (int i = 0; i < SkillButtons; i++)
+            skillHoverButtons[i] = BtlSkillBtn.Build(hoverSet.transform, "SkillBtnHover" + i, 150, 34, 0, -i * 40, static () => { }, compact: true);
         var (wait, _) = BtlUiKit.Button(commandPanel.transform, "WaitBtn", "待機", 68, 58, 32, 200, 0, WaitDelegate);
         PressPreview(wait.gameObject, down => ActionPressDelegate(u => u.ActionPlanWait(), down));
         (fixButton, _) = BtlUiKit.Button(t, "FixBtn", "決定", 150, 54, 60, 0, -150, FixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
@@ -97,16 +92,8 @@ public sealed partial class BtlUI
         var skills = unit.SkillList;
         var s = slot < skills.Count ? skills[slot] : null;
         bool usable = s != null && unit.CheckSkillPlay(s) && !(BtlTutorialDestroyer.FirstBattle && slot != 0);
-        skillButtons[slot].gameObject.SetActive(s != null);
-        skillButtons[slot].isEnabled = usable;
-        skillMarks[slot].enabled = false;
-        skillSealed[slot].gameObject.SetActive(s != null && unit.CheckSealed(s));
-        if (s == null) return;
-        int cost = unit.Skill2BraveNum(s, 0);
-        skillCaptions[slot].text = s.mSkill.NameText + (cost > 0 ? "\n " : "");
-        skillCaptions[slot].color = usable ? Color.white : BtlUiKit.Disabled;
-        skillBalls[slot].text = new string('●', Math.Min(cost, 5));
-        skillBalls[slot].color = Chara.Ui.LinePalette.Ball(Sys.IsBraveGoldMode ? Data.Master.JorvBraveColor.Gold : s.mSkill.braveColor);
+        skillButtons[slot].SetSkill(unit, slot, usable, Sys.IsBraveGoldMode);
+        skillHoverButtons[slot].SetSkill(unit, slot, usable, Sys.IsBraveGoldMode);
     }
 
     bool skillRecheck;
@@ -120,8 +107,8 @@ public sealed partial class BtlUI
         for (int i = 0; i < SkillButtons && i < skills.Count; i++)
         {
             bool usable = unit.CheckSkillPlay(skills[i]);
-            skillButtons[i].isEnabled = usable;
-            skillCaptions[i].color = usable ? Color.white : BtlUiKit.Disabled;
+            skillButtons[i].SetEnabled(usable);
+            skillHoverButtons[i].SetEnabled(usable);
         }
     }
 
@@ -143,7 +130,11 @@ public sealed partial class BtlUI
         ChosenSkill = step == CommandStep.TargetSelect ? ChosenSkill : null;
         if (commandUnit != null) BravePointCheckClear();
         commandUnit?.ActionPlanReset();
-        foreach (var m in skillMarks) m.enabled = false;
+        for (int i = 0; i < SkillButtons; i++)
+        {
+            skillButtons[i].ResetButtonState();
+            skillHoverButtons[i].ResetButtonState();
+        }
         fixButton.gameObject.SetActive(false);
         noTargetBox.SetActive(false);
         if (step != CommandStep.TargetSelect) skillPanel.SetActive(false);
@@ -189,7 +180,8 @@ public sealed partial class BtlUI
         CommandSe(GameSound.SeList.Battle_CommandSelect);
         ChosenSkill = skill;
         Reset(CommandStep.TargetSelect);
-        skillMarks[slot].enabled = true;
+        skillButtons[slot].SetButtonActive();
+        skillHoverButtons[slot].SetButtonActive();
         BravePointCheck(unit.IsUser, skill.mSkill.braveColor, unit.Skill2BraveNum(skill, 0));
         unit.ActionPlanSkill(skill);
         foreach (var tile in BtlGuidedCommand.Selectable(unit, skill)) manager.Map.Selectable.Add(tile);

@@ -40,7 +40,8 @@ public sealed partial class BtlUI
         for (int i = 0; i < SkillButtons; i++)
         {
             int slot = i;
-            PressPreview(skillButtons[i].gameObject, down => SkillPressDelegate(slot, down));
+            PressPreview(skillButtons[i].pressedBtn.gameObject, down => SkillPressDelegate(slot, down));
+            PressPreview(skillHoverButtons[i].pressedBtn.gameObject, down => SkillPressDelegate(slot, down));
         }
     }
 

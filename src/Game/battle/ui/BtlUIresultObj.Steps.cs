@@ -308,24 +308,10 @@ public sealed partial class BtlUIresultObj
             yield return BtlResultWaits.Press(0.5f * Skip);
             bool open = true;
             BossSkipNoticeShown = true;
-            Notice("BossSkipNotice", BtlSceneServices.Current.Text(BtlResultRules.BossSkipTextId), () => open = false);
+            BtlSceneServices.Current.WindowOpen(BtlResultRules.BossSkipTextId, _ => open = false);
             while (open) yield return null;
         }
         EndOfStep(BtlUIresult.ResultStep.Step2);
-    }
-
-    /// <summary>A message over the result with one button that closes it.</summary>
-    void Notice(string name, string message, Action closed)
-    {
-        var win = BtlUiKit.Child(transform, name);
-        BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.5f), Depth + 50);
-        BtlUiKit.Panel(win.transform, "Frame", 520, 240, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 51);
-        BtlUiKit.Label(win.transform, "Message", message, 22, Color.white, Depth + 52, 0, 40, 460, 100);
-        BtlUiKit.Button(win.transform, "OkBtn", "OK", 200, 54, Depth + 53, 0, -70, () =>
-        {
-            GameObject.Destroy(win);
-            closed();
-        });
     }
 
     IEnumerator Step3()

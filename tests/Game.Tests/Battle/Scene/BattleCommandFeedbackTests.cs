@@ -128,6 +128,43 @@ public sealed class BattleCommandFeedbackTests
     }
 
     [Fact]
+    public void The_second_set_of_skill_buttons_follows_the_first_and_previews_on_hover_without_choosing()
+    {
+        using var h = new BattleSceneHost();
+        var m = FirstPlayerTurn(h);
+        var actor = m.System.ActionUnit!;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var hover = h.Hud.SkillHoverButton(slot);
+            Assert.Equal(h.Hud.SkillButton(slot).gameObject.activeSelf, hover.pressedBtn.gameObject.activeSelf);
+            Assert.Equal(h.Hud.SkillButton(slot).isEnabled, hover.pressedBtn.isEnabled);
+            Assert.Same(slot < actor.SkillList.Count ? actor.SkillList[slot] : null, hover.uSkill);
+        }
+        // The turn's chosen first skill is marked in both sets.
+        Assert.True(h.Hud.SkillHoverButton(0).IsSelected);
+
+        // The chosen skill's own line (one the balls pay for) is hovered.
+        var button = h.Hud.SkillHoverButton(0);
+        var step = h.Hud.cmdStep;
+        var chosen = h.Hud.ChosenSkill;
+        int sounds = h.Hud.CommandSounds.Count;
+        h.Driver.MoveTo(global::Engine.Testing.TestDriver.CenterOf(button.pressedBtn));
+        h.Driver.Frame();
+        Assert.True(h.Hud.SkillPressedPanel.activeSelf);
+        Assert.StartsWith(button.uSkill!.mSkill.NameText, h.Hud.SkillPressedText);
+        // The order bar previews that skill.
+        int during = actor.planActionValue;
+        actor.ActionPlanSkill(button.uSkill);
+        Assert.Equal(actor.planActionValue, during);
+        h.Driver.MoveTo(new System.Numerics.Vector2(0, 120));
+        h.Driver.Frame();
+        Assert.False(h.Hud.SkillPressedPanel.activeSelf);
+        // A tap on it shows the skill too, and chooses nothing.
+        h.Driver.Tap(button.pressedBtn);
+        Assert.Equal((step, chosen, sounds), (h.Hud.cmdStep, h.Hud.ChosenSkill, h.Hud.CommandSounds.Count));
+    }
+
+    [Fact]
     public void The_turn_opens_aimed_at_a_foe_in_reach_and_an_empty_tile_of_the_area_is_refused_once()
     {
         using var h = new BattleSceneHost();

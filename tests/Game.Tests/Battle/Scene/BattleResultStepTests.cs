@@ -255,6 +255,14 @@ public sealed class BattleResultStepTests
         var opened = new List<string>();
         global::Game.Prize.PrizeServices.Current.SceneAdditive = opened.Add;
         f.H.Services.IsNewBossSkip = static () => true;
+        // The notice is the common message dialog with its master text; it stays open until its answer.
+        var dialogs = new List<int>();
+        Action? closeDialog = null;
+        f.H.Services.WindowOpen = (textId, answer) =>
+        {
+            dialogs.Add(textId);
+            closeDialog = () => answer(true);
+        };
         var popup = f.Open(f.Reply(ResultFixture.Exp(10),
             new m_Prize { resourceKind = m_Prize.ResourceKind.Item, resourceId = 1, resourceVol = 2, from = m_Prize.From.MissionFirstClear }));
         Assert.Single(popup.Prizes.Etc);
@@ -265,9 +273,11 @@ public sealed class BattleResultStepTests
         Assert.DoesNotContain(BtlUIresult.ResultStep.Step2, popup.Finished);
         Assert.False(popup.BossSkipNoticeShown);
         global::Game.Prize.PopupPrizeSetManager.Close();
-        f.H.Driver.Until("the boss notice", () => f.H.Driver.Find("BossSkipNotice") != null, maxFrames: 60 * 5);
+        f.H.Driver.Until("the boss notice", () => dialogs.Count == 1, maxFrames: 60 * 5);
+        Assert.Equal(BtlResultRules.BossSkipTextId, dialogs[0]);
+        f.H.Driver.Frames(30);
         Assert.False(popup.IsNextShown);
-        f.H.Driver.Tap(f.H.Driver.Get("BossSkipNotice").transform.Find("OkBtn")!.gameObject);
+        closeDialog!();
         f.UntilFinished(BtlUIresult.ResultStep.Step2, 10);
         Assert.True(popup.IsNextShown);
     }
