@@ -69,6 +69,8 @@ static class WorstFrame
         services.NextScene = SceneName.HomeScene;
         services.SendBattleEnd = (body, done) => done(new ResponseMissionBattleEnd { result = body.result, winTurn = body.turnNum, prizeList = [] });
         ClientServices.Current.SceneChange = _ => { };
+        // No shell runs here: the HUD's figure layer is added straight to the scene list.
+        Game.Media.MediaServices.Current.SceneAdditive = name => Engine.Core.SceneManager.LoadAdditiveOnce(name);
         ResourceLoader.instance.Init();
         var deck = new List<u_Deck>();
         foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, 1) })
