@@ -78,7 +78,14 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     /// <summary>Registers the scene under its name.</summary>
     public static void Register(SceneSystem scenes) =>
-        scenes.Register(SceneName.SearchEnemy, _ => new GameObject("SearchEnemyScene").AddComponent<SearchEnemyScene>());
+        scenes.Register(SceneName.SearchEnemy, _ =>
+        {
+            Warmup.Start();
+            new GameObject("SearchEnemyScene").AddComponent<SearchEnemyScene>();
+        });
+
+    /// <summary>The exploration's code, compiled on a worker while its first map loads.</summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Explore"));
 
     /// <summary>Frames the start waits for the background picture before the map goes on without it.</summary>
     public const int BackgroundWaitFrames = 600;

@@ -1,44 +1,27 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
+using Game.Common;
 
 namespace Game.Battle.Engine;
 
 /// <summary>
-/// Compiles the battle room's methods (rules, engine, scene and HUD) on a worker while a battle scene loads, once per process, so the
-/// first command played does not compile hundreds of methods inside one frame. It only compiles (no method of the
-/// battle runs), then builds the snapshot text's contract, which the first turn's snapshot would build on a frame.
+/// Compiles the battle room's methods (rules, engine, scene and HUD) on a worker while a battle scene loads, once per
+/// process, so the first command played does not compile hundreds of methods inside one frame; then builds the
+/// snapshot text's contract, which the first turn's snapshot would build on a frame.
 /// </summary>
 public static class BattleCodeWarmup
 {
-    static int started;
-    static Task completion = Task.CompletedTask;
+    static readonly CodeWarmup warmup = new(BattleTypes, BattleSaveWork.PrepareJson);
 
     /// <summary>Done once the worker has compiled everything (at once when it never started).</summary>
-    public static Task Completion => Volatile.Read(ref completion);
+    public static Task Completion => warmup.Completion;
 
-    public static void Start()
-    {
-        if (Interlocked.Exchange(ref started, 1) != 0) return;
-        Volatile.Write(ref completion, Task.Run(PrepareAll));
-    }
+    public static void Start() => warmup.Start();
 
-    static void PrepareAll()
-    {
-        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        // The rules and the engine first: the first command runs them all.
-        // Then the records of skills, conditions, traits, AI and the battle's tables that a command reads.
-        var types = typeof(BattleCodeWarmup).Assembly.GetTypes()
+    // The rules and the engine first: the first command runs them all. Then the records of skills, conditions,
+    // traits, AI and the battle's tables that a command reads, then the scene and HUD.
+    static IEnumerable<Type> BattleTypes() =>
+        typeof(BattleCodeWarmup).Assembly.GetTypes()
             .Where(t => !t.ContainsGenericParameters && (t.Namespace?.StartsWith("Game.Battle.", StringComparison.Ordinal) == true || IsBattleRecord(t)))
             .OrderBy(t => t.Namespace is "Game.Battle.Rules" or "Game.Battle.Engine" ? 0 : IsBattleRecord(t) ? 1 : 2);
-        foreach (var type in types)
-        {
-            foreach (var m in type.GetMethods(All))
-                Prepare(m);
-            foreach (var c in type.GetConstructors(All))
-                if (!c.IsStatic) Prepare(c);
-        }
-        BattleSaveWork.PrepareJson();
-    }
 
     static readonly string[] battleRecords = ["m_Skill", "u_Skill", "m_Battle", "m_Condition", "m_Peculiarity", "u_Peculiarity", "m_Ai", "MapAreaTarget"];
 
@@ -49,18 +32,5 @@ public static class BattleCodeWarmup
         foreach (var prefix in battleRecords)
             if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
         return false;
-    }
-
-    static void Prepare(MethodBase m)
-    {
-        if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) return;
-        try
-        {
-            RuntimeHelpers.PrepareMethod(m.MethodHandle);
-        }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
-        {
-            // A method the runtime cannot compile ahead of its first call is compiled then, as before.
-        }
     }
 }
