@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 
@@ -14,9 +13,7 @@ sealed class FrameClock : IFrameSystem
 {
     public readonly record struct Frame(double Ms, long Jitted, int Collections, int Full);
 
-    readonly Stopwatch watch = new();
-    long jitted;
-    int collections, full;
+    readonly FrameCostProbe probe = new();
 
     public readonly List<Frame> Frames = [];
 
@@ -24,17 +21,11 @@ sealed class FrameClock : IFrameSystem
 
     public int Order => int.MinValue;
 
-    public void EarlyUpdate()
-    {
-        jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
-        collections = GC.CollectionCount(0);
-        full = GC.CollectionCount(2);
-        watch.Restart();
-    }
+    public void EarlyUpdate() => probe.Begin();
 
     public void EndOfFrame()
     {
-        double ms = watch.Elapsed.TotalMilliseconds;
+        double ms = probe.ElapsedMs;
         steady = ScenesChanged() ? 0 : steady + 1;
         if (!Recording) return;
         // As in the App's report: the frames while a scene joins or leaves the screen (a story over a map) are its load.
@@ -43,7 +34,7 @@ sealed class FrameClock : IFrameSystem
             Settling++;
             return;
         }
-        Frames.Add(new Frame(ms, System.Runtime.JitInfo.GetCompiledMethodCount() - jitted, GC.CollectionCount(0) - collections, GC.CollectionCount(2) - full));
+        Frames.Add(new Frame(ms, probe.Jitted, probe.Collections, probe.FullCollections));
     }
 
     const int SettleFrames = 30;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Engine.Core;
@@ -27,26 +26,18 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
 
     readonly Dictionary<string, Screen> screens = [];
     readonly List<string> order = [];
-    readonly Stopwatch watch = new();
+    readonly FrameCostProbe probe = new();
     readonly StringBuilder key = new();
     string current = "";
     int steady, frameNo;
-    long jitted;
-    int collections, full;
 
     public int Order => int.MinValue;
 
-    public void EarlyUpdate()
-    {
-        jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
-        collections = GC.CollectionCount(0);
-        full = GC.CollectionCount(2);
-        watch.Restart();
-    }
+    public void EarlyUpdate() => probe.Begin();
 
     public void EndOfFrame()
     {
-        float ms = (float)watch.Elapsed.TotalMilliseconds;
+        float ms = (float)probe.ElapsedMs;
         frameNo++;
         key.Clear();
         for (int i = 0; i < SceneManager.sceneCount; i++)
@@ -72,9 +63,9 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
         {
             s.Worst = ms;
             s.WorstFrameNo = frameNo;
-            s.WorstJitted = System.Runtime.JitInfo.GetCompiledMethodCount() - jitted;
-            s.WorstCollections = GC.CollectionCount(0) - collections;
-            s.WorstFull = GC.CollectionCount(2) - full;
+            s.WorstJitted = probe.Jitted;
+            s.WorstCollections = probe.Collections;
+            s.WorstFull = probe.FullCollections;
         }
         s.Frames.Add(ms);
     }
