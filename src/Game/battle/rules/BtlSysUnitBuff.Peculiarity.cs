@@ -148,7 +148,7 @@ public sealed partial class BtlSysUnitBuff
             // What lands is fixed by the field the entries were found at: kept with them, made again with them.
             if (kept && up.landing != null && up.RenewInPlace())
             {
-                if (up.createBuffs != null) list.AddRange(up.createBuffs);
+                if (up.createBuffs != null) list.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(up.createBuffs));
             }
             else
             {

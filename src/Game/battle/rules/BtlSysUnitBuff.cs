@@ -248,20 +248,20 @@ public sealed partial class BtlSysUnitBuff
     List<BtlSysBuff>? etcKindsOf;
     int etcKindsCount;
 
+    // The check stays inlined in the sums and tests (asked about forty times a hit); the walk behind it does not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void ReadEtcKinds()
     {
         var list = etcBuffList;
-        if (ReferenceEquals(list, etcKindsOf) && list.Count == etcKindsCount) return;
-        ulong kinds = 0, fires = 0;
-        bool targetReq = false;
-        foreach (var b in list)
-        {
-            var mc = b.mCondition;
-            kinds |= 1UL << ((int)mc.kind & 63);
-            fires |= 1UL << ((int)mc.fireTiming & 63);
-            targetReq |= mc.requirementKind == m_Condition.RequirementKind.SkillTargetAttr;
-        }
-        (etcKinds, etcFires, etcTargetReq, etcKindsOf, etcKindsCount) = (kinds, fires, targetReq, list, list.Count);
+        if (!ReferenceEquals(list, etcKindsOf) || list.Count != etcKindsCount) ReadEtcKinds(list);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void ReadEtcKinds(List<BtlSysBuff> list)
+    {
+        var k = default(LandingKinds);
+        foreach (var b in list) k.Add(b.mCondition);
+        KnowEtcKinds(list, k);
     }
 
     bool EtcMayHold(Kind kind)
