@@ -75,17 +75,25 @@ public static class AssetBundleArchive
     public sealed class Reader : IDisposable
     {
         readonly ZipArchive zip;
+        readonly FixedFileStream? fixedFile;
         readonly Lock gate = new();
         readonly long maxEntryBytes;
         readonly Dictionary<string, long> declared = new(StringComparer.Ordinal);
 
         public Reader(byte[] container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) : this(new MemoryStream(container, false), maxEntryBytes) { }
 
-        /// <summary>Reads a container from a seekable stream, which the reader owns from now on (also when it fails).</summary>
+        /// <summary>
+        /// Reads a container from a seekable stream, which the reader owns from now on (also when it fails). A file
+        /// opened for reading only is read as a file that does not change while it is open.
+        /// </summary>
         public Reader(Stream container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes)
         {
             this.maxEntryBytes = maxEntryBytes;
-            try { zip = new ZipArchive(container, ZipArchiveMode.Read); }
+            try
+            {
+                if (container is FileStream { CanWrite: false, CanSeek: true } opened) container = fixedFile = new FixedFileStream(opened);
+                zip = new ZipArchive(container, ZipArchiveMode.Read);
+            }
             catch (Exception e)
             {
                 container.Dispose();
@@ -102,6 +110,7 @@ public static class AssetBundleArchive
                 zip.Dispose();
                 throw;
             }
+            fixedFile?.ReleaseBuffer();
         }
 
         public IReadOnlyList<BundleEntry> Entries { get; }
@@ -110,8 +119,12 @@ public static class AssetBundleArchive
         {
             lock (gate)
             {
-                var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
-                return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
+                try
+                {
+                    var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
+                    return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
+                }
+                finally { fixedFile?.ReleaseBuffer(); }
             }
         }
 
