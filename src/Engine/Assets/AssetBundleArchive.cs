@@ -178,11 +178,11 @@ public static class AssetBundleArchive
         try
         {
             var entry = zip.GetEntry(IndexEntry) ?? throw new InvalidDataException("The bundle has no index.");
-            var index = JsonSerializer.Deserialize(ReadCapped(entry, max), IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
-            if (index.format != Format) throw new InvalidDataException($"Bundle format {index.format} is not {Format}.");
-            foreach (var e in index.assets)
+            var (format, assets) = BundleIndexReader.Read(ReadCapped(entry, max));
+            if (format != Format) throw new InvalidDataException($"Bundle format {format} is not {Format}.");
+            foreach (var e in assets)
                 if (!AssetNames.IsSafeFileName(e.name) || !AssetNames.IsSafeRelative(e.file)) throw new InvalidDataException($"Bad asset name '{e.name}'.");
-            return index.assets;
+            return assets;
         }
         catch (JsonException e) { throw new InvalidDataException("The bundle index does not read.", e); }
     }
