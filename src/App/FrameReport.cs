@@ -1,24 +1,34 @@
 using System.Globalization;
 using System.Text;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Render;
 
 namespace App;
 
 /// <summary>
 /// Keeps the worst and the median frame of each screen the run visits once it has loaded (a screen is the set of
-/// loaded scenes; its first frames, while it loads and builds, are left out) and logs them at the end of the run.
-/// A frame is timed from its first update to the end of its drawing, so the headless host's pacing is not in it;
-/// <paramref name="capturedFrame"/> is the frame kept as a screenshot (0: none): its capture is not the screen's cost.
+/// loaded scenes; its first frames, while it loads and builds, are left out) and logs them at the end of the run,
+/// with where the worst frame's time went (<see cref="FrameTimes"/>, and what the renderer drew when it counts it)
+/// and the median of each part. A frame is timed from its first update to the end of its drawing and pace, so the
+/// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
+/// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
+/// is logged (at debug level) with its parts as it ends.
 /// </summary>
-sealed class FrameReport(int capturedFrame) : IFrameSystem
+sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
     const int SettleFrames = 30;
+    /// <summary>A window's step at 60 frames per second; a frame longer than this misses one.</summary>
+    const double StepMs = 1000.0 / 60;
+
+    /// <summary>One frame's time and its parts.</summary>
+    readonly record struct Sample(float Ms, float Update, float Build, float Replay, float Present, float Wait, DrawStats Draw);
 
     sealed class Screen
     {
-        public readonly List<float> Frames = [];
-        public int WorstFrameNo;
-        public float Worst = -1;
+        public readonly List<Sample> Frames = [];
+        public int WorstFrameNo, Over;
+        public Sample Worst = new(-1, 0, 0, 0, 0, 0, default);
         // Methods compiled and collections (all, and of the oldest generation) during the worst frame.
         public long WorstJitted;
         public int WorstCollections, WorstFull;
@@ -28,6 +38,7 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
     readonly List<string> order = [];
     readonly FrameCostProbe probe = new();
     readonly StringBuilder key = new();
+    readonly IDrawStats? drawStats = host.Renderer as IDrawStats;
     string current = "";
     int steady, frameNo;
 
@@ -37,7 +48,9 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
 
     public void EndOfFrame()
     {
-        float ms = (float)probe.ElapsedMs;
+        var t = host.Times;
+        var sample = new Sample((float)probe.ElapsedMs, (float)t.Update, (float)t.Build, (float)t.Replay, (float)t.Present, (float)t.Wait,
+            drawStats?.TakeStats() ?? default);
         frameNo++;
         key.Clear();
         for (int i = 0; i < SceneManager.sceneCount; i++)
@@ -59,26 +72,44 @@ sealed class FrameReport(int capturedFrame) : IFrameSystem
             screens[current] = s = new Screen();
             order.Add(current);
         }
-        if (ms > s.Worst)
+        if (sample.Ms > s.Worst.Ms)
         {
-            s.Worst = ms;
+            s.Worst = sample;
             s.WorstFrameNo = frameNo;
             s.WorstJitted = probe.Jitted;
             s.WorstCollections = probe.Collections;
             s.WorstFull = probe.FullCollections;
         }
-        s.Frames.Add(ms);
+        if (sample.Ms > StepMs)
+        {
+            s.Over++;
+            if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
+                $"App: frame {frameNo} on {current}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
+        }
+        s.Frames.Add(sample);
     }
 
-    /// <summary>Logs one line per screen in the order they were first seen.</summary>
+    string Parts(in Sample w) => string.Create(CultureInfo.InvariantCulture,
+        $"update {w.Update:F1}, build {w.Build:F1}, replay {w.Replay:F1}, present {w.Present:F1}, wait {w.Wait:F1} ms")
+        + (drawStats == null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $", of it submit {w.Draw.SubmitMs:F1} and swap {w.Draw.SwapMs:F1}; {w.Draw.Quads} quads, {w.Draw.TextureChanges} texture changes, {w.Draw.Flushes} flushes"));
+
+    /// <summary>Logs two lines per screen in the order they were first seen: the worst frame, then the parts' medians.</summary>
     public void Report()
     {
         foreach (var name in order)
         {
             var s = screens[name];
-            var sorted = s.Frames.Order().ToList();
+            var w = s.Worst;
+            float Median(Func<Sample, float> part)
+            {
+                var sorted = s.Frames.Select(part).Order().ToList();
+                return sorted[sorted.Count / 2];
+            }
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {sorted[^1]:F1} ms (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {sorted[sorted.Count / 2]:F1} ms"));
+                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F1} ms, {s.Over} over {StepMs:F1} ms"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"App:   worst frame's parts: {Parts(w)}; medians: update {Median(f => f.Update):F2}, build {Median(f => f.Build):F2}, replay {Median(f => f.Replay):F2}, present {Median(f => f.Present):F2}, wait {Median(f => f.Wait):F2} ms"));
         }
     }
 }

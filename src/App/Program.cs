@@ -86,7 +86,7 @@ static class Program
             StoreReceiptKey = storeKey,
         });
         host.Runtime.AddSystem(new StartTiming(host));
-        var frameReport = new FrameReport(options.Screenshot != null ? options.Frames : 0);
+        var frameReport = new FrameReport(host, options.Screenshot != null ? options.Frames : 0, options.LogLevel == LogLevel.Debug);
         host.Runtime.AddSystem(frameReport);
         signals.OnStop(host.Quit);
         host.Run(options.Frames, captureLast: options.Screenshot != null);

@@ -23,6 +23,12 @@ public sealed unsafe partial class RaylibRenderer
             case RaylibTexture t: id = t.GlId; flip = t.FlipV; break;
             default: throw new ArgumentException($"Texture {texture.Name} does not belong to this renderer.", nameof(texture));
         }
+        quads++;
+        if (id != lastTexture)
+        {
+            textureChanges++;
+            lastTexture = id;
+        }
         Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Quads);
         // rlgl quads go counter-clockwise from the top left, as Raylib's own texture drawing does.

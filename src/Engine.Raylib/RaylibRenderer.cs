@@ -8,7 +8,7 @@ using RlBlend = Raylib_cs.BlendMode;
 namespace Engine.RaylibBackend;
 
 /// <summary>Draws through Raylib's batched immediate mode (rlgl) into the window or a render texture.</summary>
-public sealed unsafe partial class RaylibRenderer : IRenderer
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats
 {
     const int GlZero = 0, GlOne = 1, GlOneMinusSrcColor = 0x0301, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303;
     const int GlSrcColor = 0x0300, GlDstColor = 0x0306, GlFuncAdd = 0x8006, GlFuncReverseSubtract = 0x800B;
@@ -18,6 +18,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     RaylibRenderTarget? target;
     BlendMode blend;
     bool inFrame;
+    int quads, textureChanges, flushes;
+    uint lastTexture;
+    double submitMs, swapMs;
 
     public int Width => target?.Width ?? Raylib.GetScreenWidth();
     public int Height => target?.Height ?? Raylib.GetScreenHeight();
@@ -87,9 +90,22 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     {
         if (target != null) EndTarget();
         clips.Clear();
-        ApplyClip();
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        long swapBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Flushes what is left (nothing now), swaps the buffers and polls input; the host paces the frames.
         Raylib.EndDrawing();
+        submitMs = (swapBegan - began) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        swapMs = System.Diagnostics.Stopwatch.GetElapsedTime(swapBegan).TotalMilliseconds;
         inFrame = false;
+    }
+
+    public DrawStats TakeStats()
+    {
+        var s = new DrawStats(quads, textureChanges, flushes, submitMs, swapMs);
+        quads = textureChanges = flushes = 0;
+        return s;
     }
 
     public void BeginTarget(IRenderTarget renderTarget, Color clear)
@@ -98,7 +114,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         target = renderTarget as RaylibRenderTarget ?? throw new ArgumentException("Not a Raylib render target.", nameof(renderTarget));
         foreach (var c in clips.Reverse()) screenClips.Push(c);
         clips.Clear();
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Raylib.BeginTextureMode(target.Target);
         Raylib.ClearBackground(ToRaylib(clear));
         ApplyClip();
@@ -107,7 +123,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     public void EndTarget()
     {
         if (target == null) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Raylib.EndTextureMode();
         target = null;
         clips.Clear();
@@ -133,7 +149,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     /// <summary>Sets GL's scissor box to the top clip; GL counts rows from the bottom of the buffer.</summary>
     void ApplyClip()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (clips.Count == 0)
         {
             Rlgl.DisableScissorTest();
@@ -218,6 +234,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        flushes++;
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

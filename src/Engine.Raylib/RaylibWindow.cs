@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>The desktop window: resizable, vsync, frames capped at 60 per second; Escape is left to the game.</summary>
+/// <summary>
+/// The desktop window: resizable, vsync, frames capped at 60 per second; Escape is left to the game. The host keeps
+/// the cap (<see cref="FramePacer"/>): Raylib's own wait, inside its end of drawing, sleeps nearly all of the rest of
+/// the frame and, on a loaded machine, often woke too late for the frame's step.
+/// </summary>
 public sealed class RaylibWindow : IHostWindow
 {
     public const int DefaultFps = 60;
@@ -15,8 +19,8 @@ public sealed class RaylibWindow : IHostWindow
     RaylibWindow() { }
 
     /// <summary>
-    /// The frame cap in frames per second (0: none); the end of a frame waits out the rest of its share. A loop
-    /// on a manual clock has no wall-clock pace to keep and draws uncapped.
+    /// The frame cap in frames per second (0: none); the host's end of a frame waits out the rest of its share. A
+    /// loop on a manual clock has no wall-clock pace to keep and draws uncapped.
     /// </summary>
     public int TargetFps
     {
@@ -25,7 +29,6 @@ public sealed class RaylibWindow : IHostWindow
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             fps = value;
-            Raylib.SetTargetFPS(value);
         }
     }
 
@@ -43,6 +46,8 @@ public sealed class RaylibWindow : IHostWindow
         // Escape is the phone's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        // Raylib's end of drawing flushes, swaps and polls input without waiting; the host paces the frames.
+        Raylib.SetTargetFPS(0);
         Log.Info($"Window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, GL {Rlgl.GetVersion()}");
         return new RaylibWindow { TargetFps = DefaultFps };
     }

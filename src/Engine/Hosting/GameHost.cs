@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
 {
     public const int ReferenceWidth = 960, ReferenceHeight = 540;
 
+    readonly FramePacer pacer = new();
     bool quit, disposed;
 
     public GameHost(HostBackends backends, HostOptions? options = null)
@@ -61,6 +62,8 @@ public sealed class GameHost : IDisposable
     public double OverrunSeconds { get; private set; }
     /// <summary>PNG of the last frame captured by <see cref="Frame(bool)"/>; null when none was or the back end has no pixels.</summary>
     public byte[]? LastScreenshot { get; private set; }
+    /// <summary>Where the last frame's time went; filled when its drawing ends, before the end-of-frame steps.</summary>
+    public FrameTimes Times { get; } = new();
 
     /// <summary>True once the window was closed or <see cref="Quit"/> was called.</summary>
     public bool ShouldStop => quit || (Backends.Window?.ShouldClose ?? false);
@@ -73,6 +76,7 @@ public sealed class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (Backends.FixedStep > 0 && Backends.Clock is ManualClock manual) manual.Advance(Backends.FixedStep);
+        Times.Begin();
         Runtime.Frame(() => Draw(capture));
         FramesRun++;
     }
@@ -110,6 +114,7 @@ public sealed class GameHost : IDisposable
 
     void Draw(bool capture)
     {
+        Times.DrawBegan();
         var r = Backends.Renderer;
         r.BeginFrame(ClearColor);
         // The 3D layer, when a scene installed one, lies under the UI.
@@ -117,7 +122,12 @@ public sealed class GameHost : IDisposable
         UI.Draw(r);
         // Read before the frame ends: after the buffers swap, what the back buffer holds is undefined.
         if (capture) LastScreenshot = r.CaptureScreenPng();
+        Times.Replayed();
         r.EndFrame();
+        Times.Presented();
+        // A window's frames keep its pace here, so the end-of-frame steps see the whole frame.
+        double waited = pacer.Wait(Backends.Window?.TargetFps ?? 0);
+        Times.End(UI.LastBuildMs, waited);
     }
 
     /// <summary>Destroys every object, then the back ends, and closes the window last (textures need its context).</summary>

@@ -4,4 +4,7 @@ namespace Engine.Hosting;
 public interface IHostWindow : IDisposable
 {
     bool ShouldClose { get; }
+
+    /// <summary>Frames per second the host paces its frames to (0: none, as on a manual clock).</summary>
+    int TargetFps { get; }
 }

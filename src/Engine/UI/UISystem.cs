@@ -64,7 +64,15 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
     /// <summary>The enabled panels, in drawing order, as of the last built frame.</summary>
     public IReadOnlyList<UIPanel> Panels => active;
 
-    public void LateUpdate() => BuildFrame();
+    public void LateUpdate()
+    {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        BuildFrame();
+        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+    }
+
+    /// <summary>Milliseconds the last late update took to lay out and build the draw list.</summary>
+    public double LastBuildMs { get; private set; }
 
     /// <summary>Draws the frame built in the late update.</summary>
     public void Draw(IRenderer target)

@@ -141,6 +141,7 @@ public static class TestWindow
     sealed class Borrowed(RaylibWindow inner) : IHostWindow
     {
         public bool ShouldClose => inner.ShouldClose;
+        public int TargetFps => inner.TargetFps;
         public void Dispose() { }
     }
 }
