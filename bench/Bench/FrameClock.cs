@@ -11,7 +11,7 @@ namespace Bench;
 /// </summary>
 sealed class FrameClock : IFrameSystem
 {
-    public readonly record struct Frame(double Ms, long Jitted, int Collections, int Full);
+    public readonly record struct Frame(double Ms, long Jitted, int Collections, int Full, DateTime StartedUtc);
 
     readonly FrameCostProbe probe = new();
 
@@ -34,7 +34,7 @@ sealed class FrameClock : IFrameSystem
             Settling++;
             return;
         }
-        Frames.Add(new Frame(ms, probe.Jitted, probe.Collections, probe.FullCollections));
+        Frames.Add(new Frame(ms, probe.Jitted, probe.Collections, probe.FullCollections, probe.StartedUtc));
     }
 
     const int SettleFrames = 30;
@@ -75,6 +75,6 @@ sealed class FrameClock : IFrameSystem
         int over = frames.Count(f => f.Ms > 8);
         var w = frames[worst];
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms);
     }
 }

@@ -8,7 +8,15 @@ if (args.Length >= 3 && args[0] == "--alloc-types")
     return AllocationTypes.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
 
 if (args.Length >= 2 && args[0] == "--worst-frame")
-    return args is [_, "battle"] ? WorstFrame.Run(args[1]) : ScreenFrames.Run(args[1..]);
+{
+    if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
+    Console.WriteLine("worst frames with " + AppRuntime.GameCode());
+    var screens = args[1..].Where(a => a != "--jit-names").ToList();
+    if (screens.Count < args.Length - 1) CompiledNames.Listen();
+    int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
+    Console.WriteLine(AppRuntime.Footprint());
+    return code;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -49,12 +49,15 @@ static class WorstFrame
     // Collections (all, and of the oldest generation) during the worst frame of the last run.
     static (int All, int Gen2) worstCollections;
 
+    // When the worst frame of the last run began.
+    static DateTime worstStarted;
+
     static void Report(string what, List<double> frames)
     {
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1]));
     }
 
     // Sample battle group 1 in auto with the sample deck, the battle end answered at once, placement confirmed by a tap.
@@ -91,23 +94,26 @@ static class WorstFrame
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         var frames = new List<double>();
         var clock = Stopwatch.StartNew();
-        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         int gcs = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         double worst = 0;
+        var started = DateTime.UtcNow;
         driver.AfterFrame = () =>
         {
             var ms = clock.Elapsed.TotalMilliseconds;
             frames.Add(ms);
-            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcsNow = GC.CollectionCount(0), gen2Now = GC.CollectionCount(2);
             if (ms > worst)
             {
                 worst = ms;
                 worstJitted = now - jitted;
                 worstCollections = (gcsNow - gcs, gen2Now - gen2);
+                worstStarted = started;
             }
             jitted = now;
             (gcs, gen2) = (gcsNow, gen2Now);
+            started = DateTime.UtcNow;
             clock.Restart();
         };
         driver.Until("result", () => m.nowStep == BtlManager.ManagerStep.ResultScene, maxFrames: 60 * 60 * 20);

@@ -47,6 +47,7 @@ sealed class EmbeddedServer : IDisposable
                     StoreReceiptKey = storeReceiptKey,
                     // Packed once into the data folder and served from there, not held in the process.
                     Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
+                    MasterTables = new MasterTableSource(Packer.MasterCache.Samples(Path.Combine(dataDir, "server", "master"))),
                 });
                 await server.StartAsync().ConfigureAwait(false);
                 Log.Info($"EmbeddedServer: listening on {server.BaseUrl}");

@@ -75,17 +75,25 @@ public static class AssetBundleArchive
     public sealed class Reader : IDisposable
     {
         readonly ZipArchive zip;
+        readonly FixedFileStream? fixedFile;
         readonly Lock gate = new();
         readonly long maxEntryBytes;
         readonly Dictionary<string, long> declared = new(StringComparer.Ordinal);
 
         public Reader(byte[] container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) : this(new MemoryStream(container, false), maxEntryBytes) { }
 
-        /// <summary>Reads a container from a seekable stream, which the reader owns from now on (also when it fails).</summary>
+        /// <summary>
+        /// Reads a container from a seekable stream, which the reader owns from now on (also when it fails). A file
+        /// opened for reading only is read as a file that does not change while it is open.
+        /// </summary>
         public Reader(Stream container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes)
         {
             this.maxEntryBytes = maxEntryBytes;
-            try { zip = new ZipArchive(container, ZipArchiveMode.Read); }
+            try
+            {
+                if (container is FileStream { CanWrite: false, CanSeek: true } opened) container = fixedFile = new FixedFileStream(opened);
+                zip = new ZipArchive(container, ZipArchiveMode.Read);
+            }
             catch (Exception e)
             {
                 container.Dispose();
@@ -102,6 +110,7 @@ public static class AssetBundleArchive
                 zip.Dispose();
                 throw;
             }
+            fixedFile?.ReleaseBuffer();
         }
 
         public IReadOnlyList<BundleEntry> Entries { get; }
@@ -113,6 +122,15 @@ public static class AssetBundleArchive
                 var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
                 return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
             }
+        }
+
+        /// <summary>
+        /// Gives back the buffer through which a file is read (kept between reads, so entries read one after another
+        /// share it); the next read takes one again.
+        /// </summary>
+        public void ReleaseBuffer()
+        {
+            lock (gate) fixedFile?.ReleaseBuffer();
         }
 
         public void Dispose()
@@ -165,11 +183,11 @@ public static class AssetBundleArchive
         try
         {
             var entry = zip.GetEntry(IndexEntry) ?? throw new InvalidDataException("The bundle has no index.");
-            var index = JsonSerializer.Deserialize(ReadCapped(entry, max), IndexJson.Default.Index) ?? throw new InvalidDataException("The bundle index is empty.");
-            if (index.format != Format) throw new InvalidDataException($"Bundle format {index.format} is not {Format}.");
-            foreach (var e in index.assets)
+            var (format, assets) = BundleIndexReader.Read(ReadCapped(entry, max));
+            if (format != Format) throw new InvalidDataException($"Bundle format {format} is not {Format}.");
+            foreach (var e in assets)
                 if (!AssetNames.IsSafeFileName(e.name) || !AssetNames.IsSafeRelative(e.file)) throw new InvalidDataException($"Bad asset name '{e.name}'.");
-            return index.assets;
+            return assets;
         }
         catch (JsonException e) { throw new InvalidDataException("The bundle index does not read.", e); }
     }

@@ -11,13 +11,16 @@ public static class AssetNames
     {
         if (string.IsNullOrEmpty(name) || name.Length > 400) return false;
         if (name.Contains('\\') || name.Contains(':') || name[0] == '/' || Path.IsPathRooted(name)) return false;
-        foreach (var segment in name.Split('/'))
+        foreach (var c in name)
+            if (char.IsControl(c) || c is '?' or '#' or '*' or '"' or '<' or '>' or '|' or '%') return false;
+        for (var rest = name.AsSpan(); ;)
         {
-            if (segment.Length == 0 || segment == "." || segment == "..") return false;
-            foreach (var c in segment)
-                if (char.IsControl(c) || c is '?' or '#' or '*' or '"' or '<' or '>' or '|' or '%') return false;
+            int slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
+            if (segment is "" or "." or "..") return false;
+            if (slash < 0) return true;
+            rest = rest[(slash + 1)..];
         }
-        return true;
     }
 
     /// <summary>A single file name: safe and without "/".</summary>

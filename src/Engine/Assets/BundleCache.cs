@@ -17,8 +17,9 @@ public sealed class BundleCache : IDisposable
     long maximum = long.MaxValue;
     volatile bool isReady;
 
-    sealed class Version(long size, DateTime used)
+    sealed class Version(string path, long size, DateTime used)
     {
+        public readonly string Path = path;
         public long Size = size;
         public DateTime Used = used;
         public bool UseUnwritten;
@@ -66,7 +67,7 @@ public sealed class BundleCache : IDisposable
                         var info = new FileInfo(file);
                         lock (gate)
                         {
-                            versions[(name, hash)] = new Version(info.Length, info.LastWriteTimeUtc);
+                            versions[(name, hash)] = new Version(file, info.Length, info.LastWriteTimeUtc);
                             occupied += info.Length;
                         }
                     }
@@ -92,10 +93,21 @@ public sealed class BundleCache : IDisposable
         lock (gate)
         {
             if (!versions.TryGetValue((name, hash), out var v)) return false;
-            v.Used = DateTime.UtcNow;
-            v.UseUnwritten = true;
+            Renew(v);
         }
         return true;
+    }
+
+    static void Renew(Version v)
+    {
+        v.Used = DateTime.UtcNow;
+        v.UseUnwritten = true;
+    }
+
+    /// <summary>The cached version, or null; a use renews it once the file opened.</summary>
+    Version? Find(string name, Hash128 hash)
+    {
+        lock (gate) return versions.GetValueOrDefault((name, hash));
     }
 
     /// <summary>Writes the use times not yet on disk as the files' modification times.</summary>
@@ -107,7 +119,7 @@ public sealed class BundleCache : IDisposable
             {
                 if (!v.UseUnwritten) continue;
                 v.UseUnwritten = false;
-                due.Add((PathOf(key.Name, key.Hash), v.Used));
+                due.Add((v.Path, v.Used));
             }
         foreach (var (path, used) in due)
         {
@@ -121,11 +133,11 @@ public sealed class BundleCache : IDisposable
     /// <summary>The cached bytes of a version, or null when it is not (or no longer) there.</summary>
     public byte[]? Read(string name, Hash128 hash)
     {
-        if (!IsVersionCached(name, hash)) return null;
+        if (Find(name, hash) is not { } v) return null;
         try
         {
-            var bytes = File.ReadAllBytes(PathOf(name, hash));
-            MarkAsUsed(name, hash);
+            var bytes = File.ReadAllBytes(v.Path);
+            lock (gate) Renew(v);
             return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -141,11 +153,11 @@ public sealed class BundleCache : IDisposable
     /// </summary>
     public FileStream? Open(string name, Hash128 hash)
     {
-        if (!IsVersionCached(name, hash)) return null;
+        if (Find(name, hash) is not { } v) return null;
         try
         {
-            var file = new FileStream(PathOf(name, hash), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
-            MarkAsUsed(name, hash);
+            var file = new FileStream(v.Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
+            lock (gate) Renew(v);
             return file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -223,7 +235,7 @@ public sealed class BundleCache : IDisposable
         lock (gate)
         {
             if (versions.Remove((name, hash), out var old)) occupied -= old.Size;
-            versions[(name, hash)] = new Version(size, DateTime.UtcNow);
+            versions[(name, hash)] = new Version(path, size, DateTime.UtcNow);
             occupied += size;
         }
         return true;
@@ -254,7 +266,7 @@ public sealed class BundleCache : IDisposable
     {
         try
         {
-            File.Delete(PathOf(key.Name, key.Hash));
+            if (versions.TryGetValue(key, out var held)) File.Delete(held.Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

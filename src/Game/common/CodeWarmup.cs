@@ -5,9 +5,10 @@ namespace Game.Common;
 
 /// <summary>
 /// Compiles a room's methods on a worker while its scene loads, once per process and room, so the room's first frames
-/// of play do not compile them one by one. It only compiles: no method of the room runs.
+/// of play do not compile them one by one; then the library's generic methods they call made for the room's value
+/// types, which no precompiled image holds. It only compiles: no method of the room runs.
 /// </summary>
-public sealed class CodeWarmup(Func<IEnumerable<Type>> types, Action? after = null)
+public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? after = null)
 {
     int started;
     Task completion = Task.CompletedTask;
@@ -30,29 +31,47 @@ public sealed class CodeWarmup(Func<IEnumerable<Type>> types, Action? after = nu
         typeof(CodeWarmup).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns
             && prefixes.Any(p => ns.StartsWith(p, StringComparison.Ordinal)));
 
-    static void PrepareAll(IEnumerable<Type> types)
+    /// <summary>Compiles the types' methods and constructors, then the value-type generic methods they call.</summary>
+    public static void PrepareAll(IEnumerable<Type> types)
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var prepared = new List<MethodBase>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var m in type.GetMethods(All))
-                Prepare(m);
+                if (Prepare(m)) prepared.Add(m);
             foreach (var c in type.GetConstructors(All))
-                if (!c.IsStatic) Prepare(c);
+                if (Prepare(c)) prepared.Add(c);
         }
+        foreach (var callee in ValueTypeGenericCallees(prepared))
+            Prepare(callee);
     }
 
-    static void Prepare(MethodBase m)
+    static bool Prepare(MethodBase m)
     {
-        if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) return;
+        if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) return false;
         try
         {
-            RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            if (m.DeclaringType is { IsGenericType: true } || m.IsGenericMethod)
+            {
+                // A virtual method of a generic type made for a value type has no entry point until one is asked
+                // for, and without one the runtime takes the prepare as done and compiles it at its first call.
+                m.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(m.MethodHandle, Instantiation(m));
+            }
+            else
+                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            return true;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
         {
             // A method the runtime cannot compile ahead of its first call is compiled then, as before.
+            return false;
         }
     }
+
+    // The type's arguments, then the method's.
+    static RuntimeTypeHandle[] Instantiation(MethodBase m) =>
+        [.. (m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : []).Concat(m.IsGenericMethod ? m.GetGenericArguments() : []).Select(a => a.TypeHandle)];
 }

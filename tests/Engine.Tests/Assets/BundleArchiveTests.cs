@@ -47,6 +47,51 @@ public sealed class BundleArchiveTests
         Assert.Throws<InvalidDataException>(() => AssetBundleArchive.ReadIndex("not a zip"u8.ToArray()));
     }
 
+    static byte[] WithIndex(string index)
+    {
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, true))
+        using (var s = zip.CreateEntry(AssetBundleArchive.IndexEntry).Open())
+            s.Write(Encoding.UTF8.GetBytes(index));
+        return output.ToArray();
+    }
+
+    public static TheoryData<string, string?> Indexes => new()
+    {
+        // index text, the entries it reads as (name file kind size), or null where it is no bundle
+        { """{"format":1,"assets":[{"name":"a","file":"assets/a.png","kind":"Texture","size":3}]}""", "a assets/a.png Texture 3" },
+        { """{"assets":[{"size":1,"kind":"text","file":"b","name":"b","x":{"y":[1,{}]}}],"more":null,"format":1}""", "b b Text 1" },
+        { """{"format":1,"assets":[{"n\u0061me":"c","file":"c","kind":1,"size":5,"size":6}]}""", "c c Texture 6" },
+        { """{"format":1,"assets":[{"name":"d","file":"d","size":0}]}""", "d d Bytes 0" },
+        { """{"format":1,"assets":[]}""", "" },
+        { """{"format":1}""", null },
+        { """{"format":1,"assets":null}""", null },
+        { """{"format":1,"assets":[null]}""", null },
+        { """{"format":1,"Assets":[]}""", null },
+        { """{"format":2,"assets":[]}""", null },
+        { """{"format":1,"assets":[{"name":"e","file":"e","kind":"Sound","size":1}]}""", null },
+        { """{"format":1,"assets":[{"name":"e","file":"e","kind":"Text","size":"1"}]}""", null },
+        { """{"format":1,"assets":[{"name":"e","file":"e","kind":"Text","size":1.5}]}""", null },
+        { """{"format":1,"assets":[{"name":5,"file":"e","kind":"Text","size":1}]}""", null },
+        { """{"format":1,"assets":[{"file":"e","kind":"Text","size":1}]}""", null },
+        { """{"format":1,"assets":[]} []""", null },
+        { """{"format":1,"assets":[{"name":"e","file":"e"}""", null },
+        { """[]""", null },
+        { """null""", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Indexes))]
+    public void An_index_reads_as_the_writer_writes_it_and_anything_else_is_no_bundle(string index, string? entries)
+    {
+        if (entries == null)
+        {
+            Assert.Throws<InvalidDataException>(() => AssetBundleArchive.ReadIndex(WithIndex(index)));
+            return;
+        }
+        Assert.Equal(entries, string.Join("; ", AssetBundleArchive.ReadIndex(WithIndex(index)).Select(e => $"{e.name} {e.file} {e.kind} {e.size}")));
+    }
+
     [Fact]
     public void The_manifest_round_trips_and_refuses_bad_entries()
     {
@@ -69,6 +114,9 @@ public sealed class BundleArchiveTests
     [InlineData("C:x", false)]
     [InlineData("a//b", false)]
     [InlineData("a/./b", false)]
+    [InlineData("a/", false)]
+    [InlineData("a/..", false)]
+    [InlineData("a/.b/..c", true)]
     [InlineData("a?t=1", false)]
     [InlineData("a%2e%2e", false)]
     public void Relative_names_from_data_are_checked_before_joining(string name, bool safe) =>

@@ -62,6 +62,48 @@ public sealed class FileBundleTests : IDisposable
         Assert.False(idle.CanRead);
     }
 
+    // Sizes around the reader's 16 KiB read buffer, stored and compressed, so entries start, end and cross its edges.
+    static readonly AssetBundleArchive.Source[] Edges =
+    [
+        .. new[] { 0, 1, 16_383, 16_384, 16_385, 40_000 }.Select(n => new AssetBundleArchive.Source("Stored" + n, ".png", Noise(n, n))),
+        .. new[] { 1, 16_384, 70_000 }.Select(n => new AssetBundleArchive.Source("Packed" + n, ".bytes", Noise(n, n + 7))),
+    ];
+
+    static byte[] Noise(int n, int seed)
+    {
+        var bytes = new byte[n];
+        for (int i = 0; i < n; i++) bytes[i] = (byte)(((uint)i * 2654435761u + (uint)seed * 40503u) >> 24);
+        return bytes;
+    }
+
+    string Written(byte[] container)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(path, container);
+        return path;
+    }
+
+    [Fact]
+    public void Entries_read_from_a_file_in_any_order_and_again_match_their_sources()
+    {
+        using var reader = new AssetBundleArchive.Reader(File.OpenRead(Written(AssetBundleArchive.Write(Edges))));
+        var byName = reader.Entries.ToDictionary(e => e.name);
+        foreach (var source in Edges.Reverse().Concat(Edges.Where((_, i) => i % 2 == 0)))
+            Assert.Equal(source.Content, reader.Read(byName[source.Name].file));
+    }
+
+    [Fact]
+    public void A_file_cut_short_after_its_open_reads_as_damaged_not_as_zeros()
+    {
+        var path = Written(AssetBundleArchive.Write(Edges));
+        using var reader = new AssetBundleArchive.Reader(File.OpenRead(path));
+        var last = reader.Entries.Single(e => e.name == "Stored40000");
+        using (var cut = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            cut.SetLength(cut.Length / 2);
+        Assert.Throws<InvalidDataException>(() => reader.Read(last.file));
+    }
+
     [Fact]
     public void A_file_that_is_no_bundle_is_refused_and_closed()
     {

@@ -59,7 +59,7 @@ public sealed partial class BtlSysUnitBuff
             foreach (var b in list) b.ActivateCheckTurn(bSysUnit, actor);
         resistGroupParam.Clear();
         SetResistParam(buffList);
-        SetResistParam(etcBuffList);
+        if (EtcMayHold(Kind.No70_ResistCondition)) SetResistParam(etcBuffList);
         SetResistParam(equipBuffList);
     }
 

@@ -102,6 +102,7 @@ public sealed partial class BtlSysUnitBuff
     {
         var landing = up.landing ??= [];
         landing.Clear();
+        up.landingKinds = default;
         var mpec = up.uPeculiarity.mpec;
         if (mpec == null) return;
         var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
@@ -112,6 +113,7 @@ public sealed partial class BtlSysUnitBuff
             if (kind != JorvTgtKind.None && !up.bSysUnit.CheckTgtKind(bSysUnit, kind)) continue;
             var mc = conditions[k];
             landing.Add((mc, mpec.EfectParam2(mc), mc.prm3));
+            up.landingKinds.Add(mc);
         }
     }
 
@@ -127,56 +129,108 @@ public sealed partial class BtlSysUnitBuff
         GrantCheckUpdate();
         buffList.RemoveAll(BuffEnded);
         bool kept = fieldVersion != 0 && fieldVersion == reachVersion;
-        if (kept)
-            foreach (var up in effectivePecularityList) up.ClearCreateBuffs();
-        else
+        if (!kept)
         {
             FillEffectivePeculiarities(effectivePecularityList);
             reachVersion = fieldVersion;
         }
         if (bSysUnit.IsOnMap) mBtlFieldEffect = ctx.Field.TileFieldEffect(bSysUnit.posX, bSysUnit.posY);
-        // The unfiltered list is this unit's own scratch: it is the buff list only until the filter below.
-        var composed = composedEtcBuffs;
-        composed.Clear();
-        etcBuffList = composed;
+        // Not the last turn's list: a transformation may have handed that one on to another unit for its turn.
+        etcSide = !etcSide;
+        var list = etcSide ? etcBuffsA : etcBuffsB;
+        list.Clear();
+        etcBuffList = list;
+        var landed = default(LandingKinds);
+        // Whether every entry renewed the buffs it made last turn: what lands is then as it was.
+        bool same = kept;
         foreach (var up in effectivePecularityList)
         {
             // What lands is fixed by the field the entries were found at: kept with them, made again with them.
-            if (!kept || up.landing == null) PlanLanding(up);
-            foreach (var (mc, prm2, prm3) in up.landing!) composed.Add(up.CreateBuff(ctx, mc, prm2, prm3));
+            if (kept && up.landing != null && up.RenewInPlace())
+            {
+                if (up.createBuffs != null) list.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(up.createBuffs));
+            }
+            else
+            {
+                same = false;
+                if (kept) up.ClearCreateBuffs();
+                else if (up.landing == null) PlanLanding(up);
+                foreach (var (mc, prm2, prm3) in up.landing!) list.Add(up.CreateBuff(ctx, mc, prm2, prm3));
+            }
+            landed.Add(up.landingKinds);
         }
+        BtlSysBuff? fieldBuff = null;
         if (mBtlFieldEffect != null)
         {
             var mc = ctx.Tables.Condition(mBtlFieldEffect.effectId);
             var b = mc == null ? null : new BtlSysBuff(ctx, mc);
-            if (b != null && CheckAddBuff(b, false)) etcBuffList.Add(b);
+            if (b != null && CheckAddBuff(b, false))
+            {
+                list.Add(b);
+                landed.Add(b.mCondition);
+                fieldBuff = b;
+            }
             else mBtlFieldEffect = null;
         }
-        // The blocks among the new buffs refuse the others; the tests search the unfiltered list.
-        // Not the last turn's list: a transformation may have handed that one on to another unit for its turn.
-        etcSide = !etcSide;
-        var filtered = etcSide ? etcBuffsA : etcBuffsB;
-        filtered.Clear();
-        // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing.
-        bool anyBlock = HoldsPeculiarityBlock();
-        foreach (var b in composed)
-            if (!anyBlock || CheckAddBuffPeculiarityOnly(b, true)) filtered.Add(b);
-        etcBuffList = filtered;
-        composed.Clear();
-        BuffIconListCreate();
+        var fieldCondition = fieldBuff?.mCondition;
+        if (!same || !ReferenceEquals(fieldCondition, etcIconsField)) etcIconsValid = false;
+        // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing:
+        // the list's kinds and icons are then those the entries hold.
+        if (landed.Block || HoldsPeculiarityBlock(buffList) || HoldsPeculiarityBlock(equipBuffList))
+        {
+            // The blocks among the new buffs refuse the others; the tests search the unfiltered list, this unit's
+            // own scratch, which is the buff list only until the filter.
+            var composed = composedEtcBuffs;
+            composed.Clear();
+            composed.AddRange(list);
+            list.Clear();
+            etcBuffList = composed;
+            foreach (var b in composed)
+                if (CheckAddBuffPeculiarityOnly(b, true)) list.Add(b);
+            etcBuffList = list;
+            composed.Clear();
+            BuffIconListCreate();
+            return;
+        }
+        KnowEtcKinds(list, landed);
+        if (buffList.Count == 0 && equipBuffList.Count == 0 && etcIconsValid)
+        {
+            // The icons are the trait and field buffs' alone, as they were the last time these landed.
+            buffIconList.Clear();
+            buffIconList.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(etcIcons));
+            return;
+        }
+        buffIconList.Clear();
+        AddIcons(buffList);
+        foreach (var up in effectivePecularityList)
+            foreach (var (mc, _, _) in up.landing!) BuffIconListAdd(mc);
+        if (fieldCondition != null) BuffIconListAdd(fieldCondition);
+        if (buffList.Count == 0)
+        {
+            etcIcons.Clear();
+            etcIcons.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buffIconList));
+            (etcIconsValid, etcIconsField) = (true, fieldCondition);
+        }
+        AddIcons(equipBuffList);
     }
 
-    // Any buff of a kind that the trait buffs' admission reads (the blocks by category, the bad condition blocks and
-    // the tolerance), active or not.
-    bool HoldsPeculiarityBlock()
+    // The icons of the trait and field buffs alone, for the landing and field condition they were read from.
+    readonly List<int> etcIcons = [];
+    bool etcIconsValid;
+    m_Condition? etcIconsField;
+
+    // Any buff of a kind that the trait buffs' admission reads, active or not.
+    static bool HoldsPeculiarityBlock(List<BtlSysBuff> list)
     {
-        foreach (var list in All)
-            foreach (var b in list)
-                if (b.mcKind is (>= Kind.No201_BlockGoodCondition and <= Kind.No206_BlockDemeritConditionTurn)
-                    or Kind.No42_BlockBadCondition or Kind.No242_BlockBadConditionTurn or Kind.No40_AddTolerance)
-                    return true;
+        foreach (var b in list)
+            if (IsPeculiarityBlock(b.mcKind)) return true;
         return false;
     }
+
+    /// <summary>The kinds the trait buffs' admission reads: the blocks by category, the bad condition blocks, the tolerance.</summary>
+    static bool IsPeculiarityBlock(Kind kind) =>
+        kind is (>= Kind.No201_BlockGoodCondition and <= Kind.No206_BlockDemeritConditionTurn)
+            or Kind.No42_BlockBadCondition or Kind.No242_BlockBadConditionTurn or Kind.No40_AddTolerance;
 
     void FieldEffectActionStart()
     {

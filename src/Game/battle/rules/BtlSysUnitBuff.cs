@@ -52,6 +52,9 @@ public sealed partial class BtlSysUnitBuff
         /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
         internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
 
+        /// <summary>The kinds, timings and blocks among the landing conditions.</summary>
+        internal LandingKinds landingKinds;
+
         // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
         // making new ones: nothing holds a trait's buffs past the turn that made them.
         List<BtlSysBuff>? spare;
@@ -71,6 +74,22 @@ public sealed partial class BtlSysUnitBuff
             SetCreateBuff(b);
             return b;
         }
+        /// <summary>
+        /// Renews this turn's buffs where they stand, when they are the ones the landing made (what clearing them
+        /// and making each again would give, the same objects in the same order, the same draws).
+        /// </summary>
+        internal bool RenewInPlace()
+        {
+            var land = landing!;
+            if ((createBuffs?.Count ?? 0) != land.Count) return false;
+            for (int i = 0; i < land.Count; i++)
+            {
+                var (mc, prm2, prm3) = land[i];
+                createBuffs![i].Renew(mc, prm2, prm3, bSysUnit);
+            }
+            return true;
+        }
+
         public BtlSysBuff? GetCreateBuff(m_Condition mc) => createBuffs?.Find(b => b.mcId == mc.id);
     }
 
@@ -228,20 +247,20 @@ public sealed partial class BtlSysUnitBuff
     List<BtlSysBuff>? etcKindsOf;
     int etcKindsCount;
 
+    // The check stays inlined in the sums and tests (asked about forty times a hit); the walk behind it does not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void ReadEtcKinds()
     {
         var list = etcBuffList;
-        if (ReferenceEquals(list, etcKindsOf) && list.Count == etcKindsCount) return;
-        ulong kinds = 0, fires = 0;
-        bool targetReq = false;
-        foreach (var b in list)
-        {
-            var mc = b.mCondition;
-            kinds |= 1UL << ((int)mc.kind & 63);
-            fires |= 1UL << ((int)mc.fireTiming & 63);
-            targetReq |= mc.requirementKind == m_Condition.RequirementKind.SkillTargetAttr;
-        }
-        (etcKinds, etcFires, etcTargetReq, etcKindsOf, etcKindsCount) = (kinds, fires, targetReq, list, list.Count);
+        if (!ReferenceEquals(list, etcKindsOf) || list.Count != etcKindsCount) ReadEtcKinds(list);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void ReadEtcKinds(List<BtlSysBuff> list)
+    {
+        var k = default(LandingKinds);
+        foreach (var b in list) k.Add(b.mCondition);
+        KnowEtcKinds(list, k);
     }
 
     bool EtcMayHold(Kind kind)
@@ -263,6 +282,33 @@ public sealed partial class BtlSysUnitBuff
     }
 
     void ForgetEtcKinds() => etcKindsOf = null;
+
+    /// <summary>The masks of a list whose buffs' kinds and timings are known without reading them.</summary>
+    void KnowEtcKinds(List<BtlSysBuff> list, in LandingKinds k) =>
+        (etcKinds, etcFires, etcTargetReq, etcKindsOf, etcKindsCount) = (k.Kinds, k.Fires, k.TargetReq, list, list.Count);
+
+    /// <summary>What a set of conditions holds, as the masks above read it, and whether a block is among them.</summary>
+    internal struct LandingKinds
+    {
+        public ulong Kinds, Fires;
+        public bool TargetReq, Block;
+
+        public void Add(m_Condition mc)
+        {
+            Kinds |= 1UL << ((int)mc.kind & 63);
+            Fires |= 1UL << ((int)mc.fireTiming & 63);
+            TargetReq |= mc.requirementKind == m_Condition.RequirementKind.SkillTargetAttr;
+            Block |= IsPeculiarityBlock(mc.kind);
+        }
+
+        public void Add(in LandingKinds k)
+        {
+            Kinds |= k.Kinds;
+            Fires |= k.Fires;
+            TargetReq |= k.TargetReq;
+            Block |= k.Block;
+        }
+    }
 
     BtlSysBuff? FirstActive(Kind kind)
     {
@@ -436,15 +482,22 @@ public sealed partial class BtlSysUnitBuff
     public void BuffIconListCreate()
     {
         buffIconList.Clear();
-        foreach (var list in All)
-            foreach (var b in list) BuffIconListAdd(b.mCondition);
+        foreach (var list in All) AddIcons(list);
     }
 
     public void BuffIconListAdd(m_Condition mc)
     {
-        if (mc.cate == Cate.None) return;
+        if (mc.cate != Cate.None) AddIcon(mc.iconId);
+    }
+
+    void AddIcons(List<BtlSysBuff> list)
+    {
+        foreach (var b in list) BuffIconListAdd(b.mCondition);
+    }
+
+    void AddIcon(int icon)
+    {
         // A plain walk: the list holds a handful of icons, fewer than a vectorised search pays for.
-        int icon = mc.iconId;
         foreach (int i in buffIconList)
             if (i == icon) return;
         buffIconList.Add(icon);

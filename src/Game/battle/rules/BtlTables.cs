@@ -88,22 +88,26 @@ public sealed class BtlTables
     public IReadOnlyList<m_BattleEvaluate> EvaluatesOf(m_BattleEvaluate.Kind kind, int group) =>
         evaluatesByKind.TryGetValue((kind, group), out var list) ? list : [];
 
-    /// <summary>The first field effect row of the effect number, wave and map cell, as a walk of the table finds it.</summary>
-    public m_BattleFieldEffect? FieldEffect(int no, int wave, int position) => fieldEffectAt.GetValueOrDefault((no, wave, position));
+    // The dictionary itself, not the read-only interface the extension goes through: these run on every hit and turn.
+    static TValue? Find<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key) where TKey : notnull where TValue : class =>
+        map.TryGetValue(key, out var value) ? value : null;
 
-    public m_Condition? Condition(int id) => conditions.GetValueOrDefault(id);
+    /// <summary>The first field effect row of the effect number, wave and map cell, as a walk of the table finds it.</summary>
+    public m_BattleFieldEffect? FieldEffect(int no, int wave, int position) => fieldEffectAt.Count == 0 ? null : Find(fieldEffectAt, (no, wave, position));
+
+    public m_Condition? Condition(int id) => Find(conditions, id);
 
     /// <summary>The fallback of a missing condition: the first row, or an empty one.</summary>
     public m_Condition FirstCondition => Conditions.Count > 0 ? Conditions[0] : new m_Condition();
 
-    public m_Skill? Skill(int id) => skills.GetValueOrDefault(id);
+    public m_Skill? Skill(int id) => Find(skills, id);
 
     static readonly List<m_SkillEffect> noEffects = [];
 
     /// <summary>A skill's effect rows: a shared list that callers copy before changing.</summary>
-    public List<m_SkillEffect> Effects(int skillId) => effects.GetValueOrDefault(skillId) ?? noEffects;
+    public List<m_SkillEffect> Effects(int skillId) => Find(effects, skillId) ?? noEffects;
 
-    public m_Chara? Chara(int id) => charas.GetValueOrDefault(id);
+    public m_Chara? Chara(int id) => Find(charas, id);
 
     /// <summary>The affinity row; a missing pair is neutral (rate 1000, no brave).</summary>
     public m_AttriDamageRate AttriRate(JorvAttri atk, JorvAttri def)

@@ -154,4 +154,57 @@ public sealed class EffectiveTraitTests : IDisposable
         Assert.NotEmpty(a.unitBuff.etcBuffList);
         AssertKindQueriesAsWalked(a.unitBuff);
     }
+
+    // A turn in which nobody moved renews each trait buff where it stands: the same objects, each as a new one from
+    // its landing condition would be however it was used, with the icons and kind queries of a full rebuild.
+    [Fact]
+    public void A_kept_turn_renews_used_trait_buffs_in_place_as_new_ones_with_the_icons_of_a_rebuild()
+    {
+        sys.roster.TurnUpdate();
+        sys.roster.TurnUpdate();
+        var ub = a.unitBuff!;
+        var before = ub.etcBuffList.ToList();
+        Assert.NotEmpty(before);
+        foreach (var buff in before)
+        {
+            buff.PlayNum = 5;
+            buff.turnCount = 3;
+            buff.IsActivate = false;
+        }
+
+        sys.roster.TurnUpdate();
+        Assert.Equal(before, ub.etcBuffList);
+        var fields = typeof(BtlSysBuff).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic).Where(f => f.FieldType != typeof(BtlContext)).ToList();
+        int i = 0;
+        foreach (var up in ub.effectivePecularityList)
+            foreach (var (mc, prm2, prm3) in up.landing!)
+            {
+                var fresh = new BtlSysBuff(sys.Context, mc, prm2, prm3, up.bSysUnit);
+                var renewed = ub.etcBuffList[i++];
+                foreach (var f in fields) Assert.True(Equals(f.GetValue(fresh), f.GetValue(renewed)), $"{mc.id}: {f.Name}");
+            }
+        Assert.Equal(i, ub.etcBuffList.Count);
+        AssertIconsAsRebuilt(ub);
+        AssertKindQueriesAsWalked(ub);
+
+        // An ordinary buff's icon comes first while it lasts, and the trait icons alone again once it is gone.
+        var ordinary = new BtlSysBuff(sys.Context, m_Condition.Get().First(c => c.cate != m_Condition.Cate.None));
+        ub.buffList.Add(ordinary);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+        Assert.Equal(ordinary.mCondition.iconId, ub.buffIconList[0]);
+        ub.buffList.Remove(ordinary);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+    }
+
+    static void AssertIconsAsRebuilt(BtlSysUnitBuff ub)
+    {
+        var icons = ub.buffIconList.ToList();
+        ub.BuffIconListCreate();
+        Assert.Equal(ub.buffIconList, icons);
+    }
 }

@@ -1,0 +1,147 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Game.Common;
+
+public sealed partial class CodeWarmup
+{
+    /// <summary>How far the walk follows callees into the library's generic code (a set's Add, its resize, …).</summary>
+    const int CalleeDepth = 4;
+
+    /// <summary>
+    /// The generic methods the given methods call that are made for a value type: a list of a room's structs, a set
+    /// of its enums, a list of flags. The precompiled images of the game and of the library cannot hold them (neither
+    /// owns both halves), so each one compiles at its first call unless prepared. The walk follows them a few calls
+    /// deep where they stay on their own type (a set's Add, its resize) or are made for a type of the game (not into
+    /// every helper of the library), and adds the type initialisers of their types and, for each value type of the
+    /// game they are made for, the equality its default comparer and the type itself give a set or dictionary.
+    /// </summary>
+    public static IReadOnlyCollection<MethodBase> ValueTypeGenericCallees(IEnumerable<MethodBase> methods)
+    {
+        var found = new HashSet<MethodBase>();
+        var valueTypes = new HashSet<Type>();
+        var next = new List<MethodBase>(methods);
+        for (int depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
+        {
+            var calls = new List<MethodBase>();
+            void Add(MethodBase callee)
+            {
+                if (!IsValueTypeInstantiation(callee) || !found.Add(callee)) return;
+                calls.Add(callee);
+                foreach (var t in Arguments(callee))
+                    if (t.IsValueType && valueTypes.Add(t))
+                        foreach (var companion in Companions(t)) Add(companion);
+            }
+            foreach (var m in next)
+                foreach (var callee in Callees(m))
+                    if (depth == 0 || callee.DeclaringType == m.DeclaringType || Arguments(callee).Any(OutsideLibrary)) Add(callee);
+            next = calls;
+        }
+        foreach (var type in found.Select(m => m.DeclaringType).Distinct().ToList())
+            if (type?.TypeInitializer is { } init) found.Add(init);
+        return found;
+    }
+
+    static bool IsValueTypeInstantiation(MethodBase m) => !m.ContainsGenericParameters && Arguments(m).Any(t => t.IsValueType);
+
+    static IEnumerable<Type> Arguments(MethodBase m) =>
+        (m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : []).Concat(m.IsGenericMethod ? m.GetGenericArguments() : []);
+
+    /// <summary>
+    /// What the library's generic code runs for a value type of the game (or a tuple or nullable of one) beyond its
+    /// direct calls: the equality a set or dictionary of it asks of its default comparer and of the type itself.
+    /// </summary>
+    static IEnumerable<MethodBase> Companions(Type valueType)
+    {
+        if (valueType.IsByRefLike || valueType.IsPointer || valueType.ContainsGenericParameters || !OutsideLibrary(valueType)) return [];
+        var companions = new List<MethodBase>();
+        if (valueType.IsConstructedGenericType) companions.AddRange(Equality(valueType));
+        // The library picks the comparer by the type's shape at its first use; asking for it here makes the same
+        // choice (it only builds the comparer, which that first use would build).
+        try
+        {
+            if (typeof(EqualityComparer<>).MakeGenericType(valueType).GetProperty(nameof(EqualityComparer<int>.Default))?.GetValue(null) is { } comparer)
+                companions.AddRange(Equality(comparer.GetType()));
+        }
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException or TypeLoadException)
+        {
+        }
+        return companions;
+    }
+
+    static IEnumerable<MethodBase> Equality(Type type) =>
+        type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(m => m.Name is nameof(Equals) or nameof(GetHashCode) or "CompareTo");
+
+    /// <summary>A type the base library's own image cannot have made generic code for: it, or one of its arguments, is not the library's.</summary>
+    static bool OutsideLibrary(Type t) =>
+        t.Assembly != typeof(object).Assembly || (t.IsConstructedGenericType && t.GetGenericArguments().Any(OutsideLibrary));
+
+    /// <summary>The methods a method's code calls, makes delegates of or constructs through, resolved in its generic context.</summary>
+    static IEnumerable<MethodBase> Callees(MethodBase m)
+    {
+        byte[]? il;
+        try
+        {
+            il = m.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or TypeLoadException)
+        {
+            yield break;
+        }
+        if (il == null) yield break;
+        var typeArgs = m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
+        var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
+        for (int at = 0; at < il.Length;)
+        {
+            OpCode op;
+            if (il[at] == 0xFE && at + 1 < il.Length)
+            {
+                op = twoByte[il[at + 1]];
+                at += 2;
+            }
+            else op = oneByte[il[at++]];
+            if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length)
+            {
+                var callee = Resolve(m.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
+                if (callee != null) yield return callee;
+            }
+            at += OperandSize(op.OperandType, il, at);
+        }
+    }
+
+    static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    {
+        try
+        {
+            return module.ResolveMethod(token, typeArgs, methodArgs);
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or FileNotFoundException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    static int OperandSize(OperandType type, byte[] il, int at) => type switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => at + 4 <= il.Length ? 4 + 4 * BitConverter.ToInt32(il, at) : 4,
+        _ => 4,
+    };
+
+    static readonly OpCode[] oneByte = new OpCode[256], twoByte = new OpCode[256];
+
+    static CodeWarmup()
+    {
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var op = (OpCode)field.GetValue(null)!;
+            ushort value = (ushort)op.Value;
+            if (value < 0x100) oneByte[value] = op;
+            else if ((value & 0xFF00) == 0xFE00) twoByte[value & 0xFF] = op;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Runtime;
+using Game.Common;
+
+namespace Game.Tests.Common;
+
+public class CodeWarmupTests
+{
+    public enum Mark { A, B }
+
+    public readonly record struct Cell(int X, int Y);
+
+    // A room's code: the library's generic code made for its value types, in a method, a property and a type initialiser.
+    static class Room
+    {
+        public static int Runs;
+        static readonly HashSet<Mark> marks = [Mark.A];
+
+        public static int Play()
+        {
+            Runs++;
+            var cells = new List<Cell> { new(1, 2) };
+            cells.Add(new Cell(3, 4));
+            var seen = new Dictionary<(Mark, int), string> { [(Mark.B, 1)] = "b" };
+            return cells.Count + (marks.Contains(Mark.A) ? 1 : 0) + (seen.TryGetValue((Mark.B, 1), out _) ? 1 : 0) + Span().Length;
+        }
+
+        static ReadOnlySpan<Cell> Span() => new Cell[] { new(0, 0) };
+    }
+
+    // What the first call compiled, once the runtime has handed its events over.
+    static string Named(Engine.Core.CompiledMethodLog log, DateTime from)
+    {
+        Thread.Sleep(1500);
+        return "compiled at the first call: " + string.Join(", ", log.Between(from, DateTime.UtcNow));
+    }
+
+    public readonly record struct Fresh(int V);
+
+    [Fact]
+    public void A_library_generic_made_for_a_value_type_compiles_when_prepared_before_any_code_calls_it()
+    {
+        // Precompiled callers (the App's) never ask for the method's entry point before their first call, so the
+        // prepare must not depend on a caller having been compiled first, as every caller in this test assembly is.
+        var type = typeof(HashSet<Fresh>);
+        CodeWarmup.PrepareAll([type, typeof(Fresh)]);
+        var set = Activator.CreateInstance(type)!;
+        var add = type.GetMethod(nameof(HashSet<Fresh>.Add))!.CreateDelegate<Func<Fresh, bool>>(set);
+
+        using var log = new Engine.Core.CompiledMethodLog();
+        var from = DateTime.UtcNow;
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        bool added = add(new Fresh(1));
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.True(added);
+        Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
+    }
+
+    static string Name(MethodBase m) => m.DeclaringType!.Name + "[" + string.Join(",", m.DeclaringType.GetGenericArguments().Select(a => a.Name)) + "]." + m.Name;
+
+    [Fact]
+    public void Callees_are_the_library_generics_made_for_value_types_followed_into_their_own_calls()
+    {
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var names = CodeWarmup.ValueTypeGenericCallees([.. typeof(Room).GetMethods(All), .. typeof(Room).GetConstructors(All)]).Select(Name).ToHashSet();
+
+        Assert.Contains("List`1[Cell].Add", names);
+        Assert.Contains("HashSet`1[Mark].Contains", names);
+        // The set's lookup it calls in turn, and the initialiser's set building.
+        Assert.Contains("HashSet`1[Mark].FindItemIndex", names);
+        Assert.Contains("HashSet`1[Mark].Add", names);
+        Assert.Contains("Dictionary`2[ValueTuple`2,String].TryGetValue", names);
+        // Shared code for reference types is the library's own.
+        Assert.DoesNotContain(names, n => n.StartsWith("List`1[String]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Prepared_room_code_runs_its_first_call_without_compiling_and_the_warm_up_ran_none_of_it()
+    {
+        CodeWarmup.PrepareAll([typeof(Room), typeof(Cell)]);
+        Assert.Equal(0, Room.Runs);
+
+        using var log = new Engine.Core.CompiledMethodLog();
+        var from = DateTime.UtcNow;
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(5, Room.Play());
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
+    }
+}
