@@ -14,16 +14,16 @@ static class AppRuntime
 
     /// <summary>
     /// Runs this process again with the App's tiering settings and returns its exit code, or null when they are
-    /// already set (this is that process).
+    /// already set (this is that process). One set beforehand in the environment is kept, to try another value.
     /// </summary>
     public static int? RunAgainWithAppTiering(string[] args)
     {
-        if (tiering.All(t => Environment.GetEnvironmentVariable(t.Name) == t.Value)) return null;
+        if (tiering.All(t => Environment.GetEnvironmentVariable(t.Name) != null)) return null;
         var host = Environment.ProcessPath!;
         var start = new ProcessStartInfo(host) { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(AppRuntime).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in tiering) start.Environment[name] = value;
+        foreach (var (name, value) in tiering) start.Environment[name] = Environment.GetEnvironmentVariable(name) ?? value;
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;
@@ -36,5 +36,12 @@ static class AppRuntime
         return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0
             ? "the game's code precompiled, the App's tiering"
             : "the game's code NOT precompiled (a Debug build): the App's is, so more compiles here";
+    }
+
+    /// <summary>The process's peak memory and compiled code, as the App logs them at its end.</summary>
+    public static string Footprint()
+    {
+        using var self = Process.GetCurrentProcess();
+        return $"peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL)";
     }
 }

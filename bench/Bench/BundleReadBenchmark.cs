@@ -8,10 +8,14 @@ namespace Bench;
 /// Taking every asset out of a downloaded bundle as the client does (check size and hash, read the index, read each
 /// entry) against its floor: the same hash, then the same ZIP opened with System.IO.Compression and every entry read.
 /// The cache pair reads the stored bundle again as a later start does (the cache's open, which renews its use, then
-/// every entry from the file) against `File.OpenRead` and `ZipArchive` on the same file.
+/// the index and every entry from the file) against `File.OpenRead` and `ZipArchive` reading every entry of the same
+/// file; `WholeFileZip` (a reference, not a floor) reads the file whole first and the ZIP from memory. The open pair
+/// is the cache's open alone against `File.OpenRead`. Fifteen iterations, as one of these reads takes a fraction of
+/// a millisecond and a short job's three let one busy moment of the machine move a mean by half.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
+[WarmupCount(5), IterationCount(15)]
 public class BundleReadBenchmark
 {
     byte[] bundle = [];
@@ -51,36 +55,35 @@ public class BundleReadBenchmark
     [Benchmark, BenchmarkCategory("cache")]
     public long FromCache()
     {
-        long total = 0;
         using var file = cache!.Open("icons.normal", hash) ?? throw new InvalidDataException("not cached");
-        using var reader = new AssetBundleArchive.Reader(file);
-        foreach (var entry in reader.Entries) total += reader.Read(entry.file).Length;
-        return total;
+        return ReadEvery(new AssetBundleArchive.Reader(file));
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("cache")]
-    public long PlainFileZip()
+    public long PlainFileZip() => ReadEvery(File.OpenRead(cachedFile));
+
+    [Benchmark, BenchmarkCategory("cache")]
+    public long WholeFileZip() => ReadEvery(new MemoryStream(File.ReadAllBytes(cachedFile), false));
+
+    [Benchmark, BenchmarkCategory("open")]
+    public long CacheOpen()
     {
-        long total = 0;
-        using var zip = new ZipArchive(File.OpenRead(cachedFile), ZipArchiveMode.Read);
-        foreach (var entry in zip.Entries)
-        {
-            using var s = entry.Open();
-            var bytes = new byte[entry.Length];
-            s.ReadExactly(bytes);
-            total += bytes.Length;
-        }
-        return total;
+        using var file = cache!.Open("icons.normal", hash) ?? throw new InvalidDataException("not cached");
+        return file.Length;
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("open")]
+    public long PlainOpen()
+    {
+        using var file = File.OpenRead(cachedFile);
+        return file.Length;
     }
 
     [Benchmark, BenchmarkCategory("memory")]
     public long CheckedBundle()
     {
         if (Hash128.Of(bundle) != hash) throw new InvalidDataException("hash");
-        long total = 0;
-        using var reader = new AssetBundleArchive.Reader(bundle);
-        foreach (var entry in reader.Entries) total += reader.Read(entry.file).Length;
-        return total;
+        return ReadEvery(new AssetBundleArchive.Reader(bundle));
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("memory")]
@@ -88,8 +91,25 @@ public class BundleReadBenchmark
     {
         // The same integrity check, so the floor does the same work.
         if (!System.Security.Cryptography.SHA256.HashData(bundle).AsSpan(0, 16).SequenceEqual(expected)) throw new InvalidDataException("hash");
+        return ReadEvery(new MemoryStream(bundle, false));
+    }
+
+    // Every asset the index lists, as the client reads them.
+    static long ReadEvery(AssetBundleArchive.Reader reader)
+    {
+        using (reader)
+        {
+            long total = 0;
+            foreach (var entry in reader.Entries) total += reader.Read(entry.file).Length;
+            return total;
+        }
+    }
+
+    // Every entry of the ZIP, the index too, each read whole into its own array.
+    static long ReadEvery(Stream container)
+    {
         long total = 0;
-        using var zip = new ZipArchive(new MemoryStream(bundle, false), ZipArchiveMode.Read);
+        using var zip = new ZipArchive(container, ZipArchiveMode.Read);
         foreach (var entry in zip.Entries)
         {
             using var s = entry.Open();

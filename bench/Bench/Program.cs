@@ -13,7 +13,9 @@ if (args.Length >= 2 && args[0] == "--worst-frame")
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
     var screens = args[1..].Where(a => a != "--jit-names").ToList();
     if (screens.Count < args.Length - 1) CompiledNames.Listen();
-    return screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
+    int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
+    Console.WriteLine(AppRuntime.Footprint());
+    return code;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -116,11 +116,17 @@ public sealed class AssetBundle
         reader.Dispose();
     }
 
-    // Loads still running when the bundle closes finish from the open reader; the last of them closes it.
+    // Loads still running when the bundle closes finish from the open reader; the last of them closes it. Loads that
+    // overlap share the reader's file buffer, which the last of them gives back while the bundle stays open.
     void EndRead()
     {
+        bool close;
         lock (gate)
-            if (--reading > 0 || !isUnloaded) return;
-        reader.Dispose();
+        {
+            if (--reading > 0) return;
+            close = isUnloaded;
+        }
+        if (close) reader.Dispose();
+        else reader.ReleaseBuffer();
     }
 }

@@ -119,13 +119,18 @@ public static class AssetBundleArchive
         {
             lock (gate)
             {
-                try
-                {
-                    var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
-                    return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
-                }
-                finally { fixedFile?.ReleaseBuffer(); }
+                var entry = zip.GetEntry(file) ?? throw new InvalidDataException($"The bundle lacks '{file}'.");
+                return declared.TryGetValue(file, out var size) ? ReadDeclared(entry, size, maxEntryBytes) : ReadCapped(entry, maxEntryBytes);
             }
+        }
+
+        /// <summary>
+        /// Gives back the buffer through which a file is read (kept between reads, so entries read one after another
+        /// share it); the next read takes one again.
+        /// </summary>
+        public void ReleaseBuffer()
+        {
+            lock (gate) fixedFile?.ReleaseBuffer();
         }
 
         public void Dispose()

@@ -5,8 +5,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// A read-only view of an open file that does not change while it is open (a stored bundle version): its length is
-/// taken once and reads go to their offset through a pooled buffer, which <see cref="ReleaseBuffer"/> gives back
-/// between reads. A file stream asks the system for the file's size whenever its length is read, and a ZIP reader
+/// taken once and reads go to their offset through a pooled buffer, kept until <see cref="ReleaseBuffer"/> gives it
+/// back. A file stream asks the system for the file's size whenever its length is read, and a ZIP reader
 /// reads it several times per entry; a shorter file than at the open reads as ending early, as a file stream would.
 /// </summary>
 sealed class FixedFileStream : Stream

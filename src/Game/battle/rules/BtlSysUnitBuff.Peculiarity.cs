@@ -103,7 +103,6 @@ public sealed partial class BtlSysUnitBuff
         var landing = up.landing ??= [];
         landing.Clear();
         up.landingKinds = default;
-        up.landingIcons.Clear();
         var mpec = up.uPeculiarity.mpec;
         if (mpec == null) return;
         var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
@@ -115,7 +114,6 @@ public sealed partial class BtlSysUnitBuff
             var mc = conditions[k];
             landing.Add((mc, mpec.EfectParam2(mc), mc.prm3));
             up.landingKinds.Add(mc);
-            if (mc.cate != m_Condition.Cate.None) up.landingIcons.Add(mc.iconId);
         }
     }
 
@@ -143,6 +141,8 @@ public sealed partial class BtlSysUnitBuff
         list.Clear();
         etcBuffList = list;
         var landed = default(LandingKinds);
+        // Whether every entry renewed the buffs it made last turn: what lands is then as it was.
+        bool same = kept;
         foreach (var up in effectivePecularityList)
         {
             // What lands is fixed by the field the entries were found at: kept with them, made again with them.
@@ -152,6 +152,7 @@ public sealed partial class BtlSysUnitBuff
             }
             else
             {
+                same = false;
                 if (kept) up.ClearCreateBuffs();
                 else if (up.landing == null) PlanLanding(up);
                 foreach (var (mc, prm2, prm3) in up.landing!) list.Add(up.CreateBuff(ctx, mc, prm2, prm3));
@@ -171,6 +172,8 @@ public sealed partial class BtlSysUnitBuff
             }
             else mBtlFieldEffect = null;
         }
+        var fieldCondition = fieldBuff?.mCondition;
+        if (!same || !ReferenceEquals(fieldCondition, etcIconsField)) etcIconsValid = false;
         // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing:
         // the list's kinds and icons are then those the entries hold.
         if (landed.Block || HoldsPeculiarityBlock(buffList) || HoldsPeculiarityBlock(equipBuffList))
@@ -190,13 +193,31 @@ public sealed partial class BtlSysUnitBuff
             return;
         }
         KnowEtcKinds(list, landed);
+        if (buffList.Count == 0 && equipBuffList.Count == 0 && etcIconsValid)
+        {
+            // The icons are the trait and field buffs' alone, as they were the last time these landed.
+            buffIconList.Clear();
+            buffIconList.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(etcIcons));
+            return;
+        }
         buffIconList.Clear();
         AddIcons(buffList);
         foreach (var up in effectivePecularityList)
-            foreach (int icon in up.landingIcons) AddIcon(icon);
-        if (fieldBuff != null) BuffIconListAdd(fieldBuff.mCondition);
+            foreach (var (mc, _, _) in up.landing!) BuffIconListAdd(mc);
+        if (fieldCondition != null) BuffIconListAdd(fieldCondition);
+        if (buffList.Count == 0)
+        {
+            etcIcons.Clear();
+            etcIcons.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buffIconList));
+            (etcIconsValid, etcIconsField) = (true, fieldCondition);
+        }
         AddIcons(equipBuffList);
     }
+
+    // The icons of the trait and field buffs alone, for the landing and field condition they were read from.
+    readonly List<int> etcIcons = [];
+    bool etcIconsValid;
+    m_Condition? etcIconsField;
 
     // Any buff of a kind that the trait buffs' admission reads, active or not.
     static bool HoldsPeculiarityBlock(List<BtlSysBuff> list)

@@ -52,9 +52,8 @@ public sealed partial class BtlSysUnitBuff
         /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
         internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
 
-        /// <summary>The kinds, timings and blocks among the landing conditions, and their icons in order.</summary>
+        /// <summary>The kinds, timings and blocks among the landing conditions.</summary>
         internal LandingKinds landingKinds;
-        internal readonly List<int> landingIcons = [];
 
         // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
         // making new ones: nothing holds a trait's buffs past the turn that made them.

@@ -185,9 +185,26 @@ public sealed class EffectiveTraitTests : IDisposable
                 foreach (var f in fields) Assert.True(Equals(f.GetValue(fresh), f.GetValue(renewed)), $"{mc.id}: {f.Name}");
             }
         Assert.Equal(i, ub.etcBuffList.Count);
+        AssertIconsAsRebuilt(ub);
+        AssertKindQueriesAsWalked(ub);
+
+        // An ordinary buff's icon comes first while it lasts, and the trait icons alone again once it is gone.
+        var ordinary = new BtlSysBuff(sys.Context, m_Condition.Get().First(c => c.cate != m_Condition.Cate.None));
+        ub.buffList.Add(ordinary);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+        Assert.Equal(ordinary.mCondition.iconId, ub.buffIconList[0]);
+        ub.buffList.Remove(ordinary);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+        sys.roster.TurnUpdate();
+        AssertIconsAsRebuilt(ub);
+    }
+
+    static void AssertIconsAsRebuilt(BtlSysUnitBuff ub)
+    {
         var icons = ub.buffIconList.ToList();
         ub.BuffIconListCreate();
         Assert.Equal(ub.buffIconList, icons);
-        AssertKindQueriesAsWalked(ub);
     }
 }
