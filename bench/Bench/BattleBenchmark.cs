@@ -35,7 +35,18 @@ public class BattleBenchmark
             HeadlessBattle.Run(tables, NewSetup(g), new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false }).turnCapped);
         tenTurnRows = DamageRows(tenTurns, 10);
         capRows = DamageRows(stalemate, 300);
+        // A Release build precompiles the game's code: its hot methods are compiled again, optimised with what their
+        // calls showed, only after some thousand battles, later than a short job's warm-up ends. Play past that, so
+        // every job measures the code a long session runs.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUp)
+        {
+            for (int i = 0; i < 20; i++) Play(tenTurns);
+            Play(stalemate);
+        }
     }
+
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
     int DamageRows(m_BattleGroup group, int turns)
     {

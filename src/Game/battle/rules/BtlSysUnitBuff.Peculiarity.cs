@@ -154,7 +154,7 @@ public sealed partial class BtlSysUnitBuff
             {
                 same = false;
                 if (kept) up.ClearCreateBuffs();
-                else if (up.landing == null) PlanLanding(up);
+                if (!kept || up.landing == null) PlanLanding(up);
                 foreach (var (mc, prm2, prm3) in up.landing!) list.Add(up.CreateBuff(ctx, mc, prm2, prm3));
             }
             landed.Add(up.landingKinds);

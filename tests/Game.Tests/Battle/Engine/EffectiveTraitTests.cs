@@ -201,6 +201,26 @@ public sealed class EffectiveTraitTests : IDisposable
         AssertIconsAsRebuilt(ub);
     }
 
+    // What lands is planned again on every turn after a change, for kept entries too, and for an entry without a plan.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_turn_after_a_move_or_without_a_plan_plans_what_lands_again(bool move)
+    {
+        sys.roster.TurnUpdate();
+        sys.roster.TurnUpdate();
+        var up = a.unitBuff!.effectivePecularityList[0];
+        if (move)
+        {
+            up.landing!.Clear();
+            a.posY = 2;
+        }
+        else up.landing = null;
+        sys.roster.TurnUpdate();
+        AssertAsBuiltAfresh();
+        Assert.NotEmpty(a.unitBuff.etcBuffList);
+    }
+
     static void AssertIconsAsRebuilt(BtlSysUnitBuff ub)
     {
         var icons = ub.buffIconList.ToList();
