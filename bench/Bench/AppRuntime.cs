@@ -34,9 +34,11 @@ static class AppRuntime
     {
         using var pe = new PEReader(File.OpenRead(typeof(Game.Common.CodeWarmup).Assembly.Location));
         return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0
-            ? "the game's code precompiled, the App's tiering"
-            : "the game's code NOT precompiled (a Debug build): the App's is, so more compiles here";
+            ? "the game's code precompiled, " + Tiering()
+            : "the game's code NOT precompiled (a Debug build): the App's is, so more compiles here; " + Tiering();
     }
+
+    static string Tiering() => string.Join(" ", tiering.Select(t => t.Name + "=" + Environment.GetEnvironmentVariable(t.Name)));
 
     /// <summary>The process's peak memory and compiled code, as the App logs them at its end.</summary>
     public static string Footprint()

@@ -61,13 +61,9 @@ static class Program
         var settings = NetSettings.Load(options.DataDir);
         var storeKey = Game.Shop.Payment.StoreKeyFile.LoadOrCreate(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, storeKey) : null;
-        // The records' JSON contracts are built on a worker while the logos show, not on the frame of the first post.
-        _ = Task.Run(() =>
-        {
-            Game.Common.Codec.WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response }));
-            // So are the master tables' readers and indexes, which the loader's paced frames would compile otherwise.
-            foreach (var table in Game.Data.Master.MasterTables.All) table.Prepare();
-        });
+        // The records' JSON contracts, the master tables' readers and the loaders' code are made ready on a worker
+        // while the logos show, not on the loading screens' frames.
+        _ = Task.Run(StartWarmup.Run);
         var server = options.Server ?? embedded!.BaseUrl;
         settings.baseUrl = server.ToString().TrimEnd('/');
         Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");

@@ -99,10 +99,14 @@ public static partial class CommonFileManager
     public static void WriteEncFile(object? objData, string dir, string fileName) => WriteEncFile(objData, dir, fileName, null);
 
     /// <summary>Enciphers the object's JSON and writes it whole and atomically, readable by the user only.</summary>
-    public static void WriteEncFile(object? objData, string dir, string fileName, string? key)
+    public static void WriteEncFile(object? objData, string dir, string fileName, string? key) =>
+        WriteEncFileAt(objData, FilePath(dir, fileName), key);
+
+    /// <summary>As <see cref="WriteEncFile(object?, string, string, string?)"/> at a path found beforehand; safe on a worker.</summary>
+    public static void WriteEncFileAt(object? objData, string path, string? key = null)
     {
         var bytes = CommonEncoder.Encrypt(CommonEncoder.Compress(CommonEncoder.Serialize(objData)), key ?? CommonEncoder.CommonKey);
-        AtomicFile.Write(FilePath(dir, fileName), bytes, ownerOnly: true);
+        AtomicFile.Write(path, bytes, ownerOnly: true);
     }
 
     /// <summary>Deciphers, inflates and maps enciphered bytes; null bytes give default; failures reach the caller.</summary>

@@ -30,7 +30,7 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
         var form = new List<KeyValuePair<string, string>>(postPack.prms);
         CommonUI.instance.OnStartAppServerCommunication?.Invoke();
         double start = Time.realtimeSinceStartupAsDouble;
-        var www = Sender.Post(postPack.url, form, postPack.timeoutSec);
+        var www = Sender.Post(postPack.url, form, postPack.timeoutSec, postPack.decode);
         while (!www.isDone) yield return null;
 
         // The request's own time: the frames waited before and after it are not the server's answer time.
@@ -56,6 +56,7 @@ public sealed class CommonHttpManager : SingletonComponent<CommonHttpManager>
         else if (!failed || www.responseCode is >= 500 and <= 599)
         {
             var text = www.text;
+            postPack.decoded = www.decoded;
             www.Dispose();
             Debug.LogDebug("length=" + text.Length);
             communicationg = false;

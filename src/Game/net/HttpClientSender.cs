@@ -30,7 +30,9 @@ public sealed class HttpClientSender(Task? serverStarted = null) : IWebRequestSe
         }
     });
 
-    public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec)
+    public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec) => Post(url, form, timeoutSec, null);
+
+    public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec, Func<string, object?>? decode)
     {
         var post = new WebPost();
         var runtime = Runtime.Current;
@@ -63,6 +65,7 @@ public sealed class HttpClientSender(Task? serverStarted = null) : IWebRequestSe
                 post.text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
                 if (post.responseCode >= 400) post.error = "HTTP/1.1 " + post.responseCode + " " + response.ReasonPhrase;
                 post.completed = true;
+                if (decode != null) post.decoded = decode(post.text);
             }
             catch (OperationCanceledException)
             {

@@ -18,11 +18,70 @@ public sealed partial class HttpManager
     /// The completion of every post: decipher, decode into the endpoint's reply record, act on its common footer,
     /// then run the endpoint's completion with that same record.
     /// </summary>
-    public void OnFinish<TRes>(string text, Action<TRes>? onFinish, string endpoint = "") where TRes : ResponseBase
+    public void OnFinish<TRes>(string text, Action<TRes>? onFinish, string endpoint = "") where TRes : ResponseBase =>
+        OnFinish(text, onFinish, endpoint, null);
+
+    /// <summary>A reply decoded on the sender's worker under the key that was in use when its request went out.</summary>
+    internal sealed record Predecoded<TRes>(string Key, TRes Response, TimeSpan Took) where TRes : ResponseBase;
+
+    /// <summary>
+    /// The decoding of <see cref="OnFinish{TRes}(string, Action{TRes}?, string)"/> up to the reply record, for the
+    /// sender's worker: no engine state, nothing logged but the received text; any failure gives null, and the main
+    /// thread then decodes the text again and reports the failure as before.
+    /// </summary>
+    internal static Func<string, object?> Predecode<TRes>(string key) where TRes : ResponseBase => text =>
+    {
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            using var compressed = CommonEncoder.DecryptPooled(Convert.FromBase64String(text), key);
+            using var plain = CommonEncoder.Inflate(compressed.WrittenMemory, CommonEncoder.MaxInflatedBytes);
+            var response = WireJson.ReadUtf8<TRes>(plain.WrittenSpan);
+            if (response == null) return null;
+            if (Debug.Enabled) Debug.LogDebug("受信JSON=" + LogRedactor.Redact(System.Text.Encoding.UTF8.GetString(plain.WrittenSpan)));
+            return new Predecoded<TRes>(key, response, watch.Elapsed);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
+    };
+
+    internal void OnFinish<TRes>(string text, Action<TRes>? onFinish, string endpoint, Predecoded<TRes>? predecoded) where TRes : ResponseBase
     {
         sw.Stop();
         Debug.LogDebug("Http", sw);
+        // A reply decoded ahead under another key than the one in use now (a registration changed it) is decoded again.
+        var response = predecoded != null && predecoded.Key == encKey ? predecoded.Response : null;
+        if (response != null) Debug.LogDebug("Deserialize<" + typeof(TRes).Name + "> on the sender's worker " + Debug.ElapsedText(predecoded!.Took));
+        else if (Decode(text, out response) is false) return;
+        if (Debug.Enabled) Debug.Log(RequestLine(endpoint, response!.common?.errCode ?? ReceiveCommon.ErrCode.None, sw.Elapsed));
 
+        if (response!.common?.updateTables is { } tables && tables.HasNullRow())
+        {
+            // A missing row cannot be merged; the whole reply is refused before anything of it is applied.
+            Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: a changed table holds a null row");
+            Undecodable();
+            return;
+        }
+
+        try
+        {
+            if (!PostProcess(response)) return;
+            onFinish?.Invoke(response);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A reply that decodes but cannot be acted on must still end in a dialog, never in a silent stall.
+            Debug.LogError("OnFinish<" + typeof(TRes).Name + ">: the reply could not be applied: " + e);
+            Undecodable();
+        }
+    }
+
+    // Deciphers, inflates and reads the reply on this thread; false (after the dialog) when it is no reply of the endpoint.
+    bool Decode<TRes>(string text, out TRes? response) where TRes : ResponseBase
+    {
+        response = null;
         PooledBuffer plain;
         var stage = new Stopwatch();
         try
@@ -42,11 +101,10 @@ public sealed partial class HttpManager
         {
             Debug.LogError(e.Message + " " + text);
             if (!AnsweredAsStranger(text)) Undecodable();
-            return;
+            return false;
         }
 
         stage.Restart();
-        TRes? response;
         try
         {
             response = CommonEncoder.Deserialize<TRes>(plain.WrittenSpan, true);
@@ -66,30 +124,10 @@ public sealed partial class HttpManager
         if (response == null)
         {
             Undecodable();
-            return;
+            return false;
         }
         Debug.LogDebug("Deserialize<" + typeof(TRes).Name + ">", stage);
-        if (Debug.Enabled) Debug.Log(RequestLine(endpoint, response.common?.errCode ?? ReceiveCommon.ErrCode.None, sw.Elapsed));
-
-        if (response.common?.updateTables is { } tables && tables.HasNullRow())
-        {
-            // A missing row cannot be merged; the whole reply is refused before anything of it is applied.
-            Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: a changed table holds a null row");
-            Undecodable();
-            return;
-        }
-
-        try
-        {
-            if (!PostProcess(response)) return;
-            onFinish?.Invoke(response);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A reply that decodes but cannot be acted on must still end in a dialog, never in a silent stall.
-            Debug.LogError("OnFinish<" + typeof(TRes).Name + ">: the reply could not be applied: " + e);
-            Undecodable();
-        }
+        return true;
     }
 
     /// <summary>The info level's one line per request: endpoint, the reply's result code and the time it took.</summary>

@@ -74,8 +74,9 @@ public sealed partial class HttpManager : SingletonComponent<HttpManager>
                 new("c", body),
             ],
             timeoutSec = timeoutSec,
-            onFinishAction = (text, payload) => OnFinish(text, payload as Action<TRes>, path),
+            decode = Predecode<TRes>(encKey),
         };
+        postPack.onFinishAction = (text, payload) => OnFinish(text, payload as Action<TRes>, path, postPack.decoded as Predecoded<TRes>);
 
         CommonUtil.SaveReqStartTime();
         sw.Restart();

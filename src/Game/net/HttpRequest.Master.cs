@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
 using Debug = Game.Foundation.Debug;
@@ -24,17 +25,50 @@ public sealed partial class HttpRequest
         HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
     }
 
+    /// <summary>
+    /// Stores the reply's tables and the name list, then starts the load. In the paced start the tables are decoded
+    /// and written on a worker, so the loading screen keeps moving, and the load starts at the frame after.
+    /// </summary>
     public void OnFinishStartSync(ResponseStartSync response, Action<ResponseStartSync>? onFinish)
+    {
+        var names = mstNameDict;
+        var folder = MasterNameList.FolderPath;
+        if (!IsSyncLoad)
+        {
+            AfterStore(response, onFinish, Store(names, response.masterTables, folder));
+            return;
+        }
+        var queue = Runtime.Current.MainQueue;
+        queue.Begin();
+        _ = Task.Run(() =>
+        {
+            var failure = Store(names, response.masterTables, folder);
+            queue.End(() =>
+            {
+                if (this.IsAlive()) AfterStore(response, onFinish, failure);
+            });
+        });
+    }
+
+    static Exception? Store(Dictionary<string, bool> names, Dictionary<string, string>? tables, string folder)
     {
         try
         {
-            MasterNameList.StoreTables(mstNameDict, response.masterTables);
-            MasterNameList.Write(mstNameDict);
+            MasterNameList.StoreAndList(names, tables, folder);
+            return null;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return e;
+        }
+    }
+
+    void AfterStore(ResponseStartSync response, Action<ResponseStartSync>? onFinish, Exception? failure)
+    {
+        if (failure != null)
         {
             // A table that is no base64 or a file that cannot be written: the player sees the load failure and retries.
-            Debug.LogError("OnFinishStartSync: the tables could not be stored: " + e.Message);
+            Debug.LogError("OnFinishStartSync: the tables could not be stored: " + failure.Message);
             ShowMasterLoadFailure(onFinish, finished: false);
             return;
         }

@@ -19,6 +19,8 @@ public sealed class WebPost
     /// measured it; null when the sender cannot tell (the transport then measures from frame to frame).
     /// </summary>
     public double? roundTripSec;
+    /// <summary>What the post's decoder made of the answer on the sender's worker (null: not decoded there).</summary>
+    public object? decoded;
     /// <summary>Drops the underlying request; called by the transport once it has read the outcome.</summary>
     public Action? release;
 
@@ -42,4 +44,12 @@ public sealed class WebPost
 public interface IWebRequestSender
 {
     WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec);
+
+    /// <summary>
+    /// As <see cref="Post(string, IReadOnlyList{KeyValuePair{string, string}}, int)"/>; a sender with a worker runs
+    /// <paramref name="decode"/> there on the text of an answer that came and keeps its result in
+    /// <see cref="WebPost.decoded"/>, so the main thread does not decode it. Others leave the decoding to it.
+    /// </summary>
+    WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec, Func<string, object?>? decode) =>
+        Post(url, form, timeoutSec);
 }

@@ -10,10 +10,22 @@ public sealed class FakeSender : IWebRequestSender
 
     public List<Sent> Posts { get; } = [];
 
+    /// <summary>Runs each post's decoder when it completes, as a sender with a worker does there.</summary>
+    public bool DecodeAhead { get; set; }
+
+    readonly Dictionary<WebPost, Func<string, object?>> decoders = [];
+
     public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec)
     {
         var post = new WebPost();
         Posts.Add(new Sent(url, [.. form], timeoutSec, post));
+        return post;
+    }
+
+    public WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec, Func<string, object?>? decode)
+    {
+        var post = Post(url, form, timeoutSec);
+        if (DecodeAhead && decode != null) decoders[post] = decode;
         return post;
     }
 
@@ -27,6 +39,7 @@ public sealed class FakeSender : IWebRequestSender
         post.isNetworkError = networkError || timedOut;
         post.completed = !timedOut;
         post.error = networkError ? "Cannot connect" : timedOut ? "Request timeout" : "";
+        if (post.completed && decoders.TryGetValue(post, out var decode)) post.decoded = decode(text);
         var rt = Runtime.Current;
         rt.MainQueue.Post(() => post.Finish(rt.TimeState.RealtimeNow));
     }

@@ -48,6 +48,31 @@ public class HttpManagerTests
         return got;
     }
 
+    // Decoded ahead on the sender's worker or on the main thread, a reply ends the same; one decoded ahead under the
+    // key of its request is decoded again when another key has come into use since (the main thread reads a reply
+    // under the key in use when it arrives).
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    public void A_reply_decoded_ahead_is_taken_only_under_the_key_now_in_use(bool ahead, bool keyChanges, bool sealedUnderNewKey, bool delivered)
+    {
+        using var f = new NetFixture();
+        f.Sender.DecodeAhead = ahead;
+        var got = new List<ResponseBase>();
+        HttpManager.instance.Request<ResponseBase>("test_Echo", new RequestStartRegist(), got.Add, 0);
+        f.Frame();
+        var sentUnder = HttpManager.instance.encKey;
+        if (keyChanges) HttpManager.instance.encKey = UserKey;
+        f.Sender.Complete(0, 200, Seal(Reply(ErrCode.None, 0, "", new u_User { id = 5, lv = 7 }), sealedUnderNewKey ? UserKey : sentUnder));
+        f.Frame(0.1);
+
+        Assert.Equal(delivered, got.Count == 1);
+        Assert.Equal(!delivered, f.Events.Contains("server-error:CSE-01"));
+        if (delivered) Assert.Equal((2, 7), (got[0].common!.prizeBadgeAddNum, got[0].common!.updateTables!.u_User![0].lv));
+    }
+
     public static TheoryData<ErrCode, string[]> StoppingCodes => new()
     {
         { ErrCode.AppUpdateRequired, ["contact:お問い合わせ:https://contact.invalid", "auto-contact", "maintenance2:バージョンアップ:OK"] },

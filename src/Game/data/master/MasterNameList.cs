@@ -13,8 +13,11 @@ public static class MasterNameList
     public static Dictionary<string, bool> Read() =>
         CommonFileManager.ReadEncFile<Dictionary<string, bool>>(MasterFile.Folder, MST_NAME_LIST) ?? new(StringComparer.Ordinal);
 
-    public static void Write(Dictionary<string, bool> names) =>
-        CommonFileManager.WriteEncFile(names, MasterFile.Folder, MST_NAME_LIST);
+    /// <summary>The folder of the table files in the data folder; found on the main thread for a worker's writes.</summary>
+    public static string FolderPath => Path.Combine(CommonFileManager.BaseDirPath, MasterFile.Folder);
+
+    static void Write(Dictionary<string, bool> names, string folder) =>
+        CommonFileManager.WriteEncFileAt(names, Path.Combine(folder, CommonFileManager.EncFilename(MST_NAME_LIST)));
 
     /// <summary>The MD5 of each listed table's stored file as 32 upper-case hex digits; names without a file are left out.</summary>
     [SuppressMessage("Security", "CA5351:Do not use broken cryptographic algorithms",
@@ -30,8 +33,17 @@ public static class MasterNameList
         return hashes;
     }
 
-    /// <summary>Stores the delivered tables unchanged and enters their names; returns the updated list.</summary>
-    public static void StoreTables(Dictionary<string, bool> names, Dictionary<string, string>? masterTables)
+    /// <summary>
+    /// Stores the delivered tables unchanged in <paramref name="folder"/> (<see cref="FolderPath"/>), enters their
+    /// names and writes the name list. Touches no engine state, so it may run on a worker while nothing else reads the list.
+    /// </summary>
+    public static void StoreAndList(Dictionary<string, bool> names, Dictionary<string, string>? masterTables, string folder)
+    {
+        StoreTables(names, masterTables, folder);
+        Write(names, folder);
+    }
+
+    static void StoreTables(Dictionary<string, bool> names, Dictionary<string, string>? masterTables, string folder)
     {
         if (masterTables == null) return;
         // Every table is decoded before any file is written, so a bad entry leaves the stored tables as they were.
@@ -43,7 +55,7 @@ public static class MasterNameList
         }
         foreach (var (name, bytes) in decoded)
         {
-            CommonFileManager.WriteBinFile(bytes, MasterFile.Folder, name);
+            AtomicFile.Write(Path.Combine(folder, CommonFileManager.EncFilename(name)), bytes, ownerOnly: false);
             names.TryAdd(name, true);
         }
     }

@@ -80,6 +80,51 @@ public class MasterSyncTests
         Assert.NotEqual(9, CommonDataManager.dataTime);
     }
 
+    // The paced start stores on a worker: the call returns before anything is stored, and the frames that follow
+    // end the same as the unpaced store does, the load and its completion included, or with the retry window.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Paced_the_tables_are_stored_off_the_frame_and_the_load_follows_on_a_later_frame(bool sound)
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        HttpRequest.IsSyncLoad = true;
+        var packed = MasterPacker.PackSamples();
+        var tables = packed.ToDictionary(p => p.Key, p => Convert.ToBase64String(p.Value));
+        if (!sound) tables["m_Event"] = "not base64!";
+        string? title = null;
+        global::Game.Foundation.CommonUI.instance.ShowMaintenanceMessage2 = (t, _, _, _) => title = t;
+        ResponseStartSync? finished = null;
+
+        HttpRequest.instance.OnFinishStartSync(Reply(77, tables), r => finished = r);
+        Assert.Null(finished);
+        Assert.NotEqual(77, CommonDataManager.dataTime);
+        Assert.Equal(0, HttpRequest.LoadedCount);
+
+        for (int i = 0; i < 2000 && finished == null && title == null; i++)
+        {
+            f.Game.Frame();
+            Thread.Sleep(1);
+        }
+        if (!sound)
+        {
+            Assert.Equal(HttpRequest.MasterLoadErrorTitle, title);
+            Assert.Null(finished);
+            Assert.False(File.Exists(f.FilePath("m_Tips")));
+            Assert.NotEqual(77, CommonDataManager.dataTime);
+            return;
+        }
+        Assert.NotNull(finished);
+        Assert.Null(title);
+        Assert.Equal(77, CommonDataManager.dataTime);
+        Assert.False(HttpRequest.IsMasterDataLoaded);
+        foreach (var (name, bytes) in packed) Assert.Equal(bytes, File.ReadAllBytes(f.FilePath(name)));
+        Assert.Equal(packed.Keys, MasterNameList.Read().Keys.Order(StringComparer.Ordinal));
+        for (int i = 0; i < 200 && !HttpRequest.IsMasterDataLoaded; i++) f.Game.Frame();
+        Assert.True(HttpRequest.IsMasterDataLoaded);
+        Assert.NotEmpty(CommonDataManager.Get<m_Event>());
+    }
+
     [Fact]
     public void A_table_name_the_loader_does_not_know_is_stored_and_hashed_but_never_loaded()
     {
