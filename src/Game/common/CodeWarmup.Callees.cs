@@ -9,14 +9,16 @@ public sealed partial class CodeWarmup
     const int CalleeDepth = 4;
 
     /// <summary>
-    /// The generic methods the given methods call that are made for a value type: a list of a room's structs, a set
-    /// of its enums, a list of flags. The precompiled images of the game and of the library cannot hold them (neither
-    /// owns both halves), so each one compiles at its first call unless prepared. The walk follows them a few calls
-    /// deep where they stay on their own type (a set's Add, its resize) or are made for a type of the game (not into
-    /// every helper of the library), and adds the type initialisers of their types and, for each value type of the
-    /// game they are made for, the equality its default comparer and the type itself give a set or dictionary.
+    /// The generic methods of the library the given methods call that no precompiled image holds: those made for a
+    /// value type (a list of a room's structs, a set of its enums, a list of flags), which neither the game's image
+    /// nor the library's can hold as neither owns both halves, and generic methods called for classes (a sum over a
+    /// list of results), whose shared code the library's image holds only where the library uses it itself. Each
+    /// compiles at its first call unless prepared. The walk follows the first kind a few calls deep where they stay on
+    /// their own type (a set's Add, its resize) or are made for a type of the game (not into every helper of the
+    /// library), and adds the type initialisers of their types and, for each value type of the game they are made
+    /// for, the equality its default comparer and the type itself give a set or dictionary.
     /// </summary>
-    public static IReadOnlyCollection<MethodBase> ValueTypeGenericCallees(IEnumerable<MethodBase> methods)
+    public static IReadOnlyCollection<MethodBase> GenericCallees(IEnumerable<MethodBase> methods)
     {
         var found = new HashSet<MethodBase>();
         var valueTypes = new HashSet<Type>();
@@ -24,9 +26,10 @@ public sealed partial class CodeWarmup
         for (int depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
         {
             var calls = new List<MethodBase>();
+            bool direct = depth == 0;
             void Add(MethodBase callee)
             {
-                if (!IsValueTypeInstantiation(callee) || !found.Add(callee)) return;
+                if (!(IsValueTypeInstantiation(callee) || direct && IsSharedGenericMethod(callee)) || !found.Add(callee)) return;
                 calls.Add(callee);
                 foreach (var t in Arguments(callee))
                     if (t.IsValueType && valueTypes.Add(t))
@@ -43,6 +46,11 @@ public sealed partial class CodeWarmup
     }
 
     static bool IsValueTypeInstantiation(MethodBase m) => !m.ContainsGenericParameters && Arguments(m).Any(t => t.IsValueType);
+
+    // A library's generic method called for the game's classes (a sum over a list of results) runs code shared by all
+    // classes, which the library's image holds only where the library itself uses it.
+    static bool IsSharedGenericMethod(MethodBase m) =>
+        m.IsGenericMethod && !m.ContainsGenericParameters && m.Module.Assembly != typeof(CodeWarmup).Assembly;
 
     static IEnumerable<Type> Arguments(MethodBase m) =>
         (m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : []).Concat(m.IsGenericMethod ? m.GetGenericArguments() : []);

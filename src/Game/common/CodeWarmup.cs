@@ -44,7 +44,7 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
             foreach (var c in type.GetConstructors(All))
                 if (Prepare(c)) prepared.Add(c);
         }
-        foreach (var callee in ValueTypeGenericCallees(prepared))
+        foreach (var callee in GenericCallees(prepared))
             Prepare(callee);
     }
 

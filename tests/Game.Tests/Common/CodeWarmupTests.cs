@@ -10,7 +10,8 @@ public class CodeWarmupTests
 
     public readonly record struct Cell(int X, int Y);
 
-    // A room's code: the library's generic code made for its value types, in a method, a property and a type initialiser.
+    // A room's code: the library's generic code made for its value types, in a method and a type initialiser, and a
+    // generic method of the library called for a class.
     static class Room
     {
         public static int Runs;
@@ -22,7 +23,9 @@ public class CodeWarmupTests
             var cells = new List<Cell> { new(1, 2) };
             cells.Add(new Cell(3, 4));
             var seen = new Dictionary<(Mark, int), string> { [(Mark.B, 1)] = "b" };
-            return cells.Count + (marks.Contains(Mark.A) ? 1 : 0) + (seen.TryGetValue((Mark.B, 1), out _) ? 1 : 0) + Span().Length;
+            var words = new List<string> { "ab" };
+            return cells.Count + (marks.Contains(Mark.A) ? 1 : 0) + (seen.TryGetValue((Mark.B, 1), out _) ? 1 : 0) + Span().Length
+                + words.Sum(w => w.Length);
         }
 
         static ReadOnlySpan<Cell> Span() => new Cell[] { new(0, 0) };
@@ -62,7 +65,7 @@ public class CodeWarmupTests
     public void Callees_are_the_library_generics_made_for_value_types_followed_into_their_own_calls()
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        var names = CodeWarmup.ValueTypeGenericCallees([.. typeof(Room).GetMethods(All), .. typeof(Room).GetConstructors(All)]).Select(Name).ToHashSet();
+        var names = CodeWarmup.GenericCallees([.. typeof(Room).GetMethods(All), .. typeof(Room).GetConstructors(All)]).Select(Name).ToHashSet();
 
         Assert.Contains("List`1[Cell].Add", names);
         Assert.Contains("HashSet`1[Mark].Contains", names);
@@ -70,20 +73,22 @@ public class CodeWarmupTests
         Assert.Contains("HashSet`1[Mark].FindItemIndex", names);
         Assert.Contains("HashSet`1[Mark].Add", names);
         Assert.Contains("Dictionary`2[ValueTuple`2,String].TryGetValue", names);
-        // Shared code for reference types is the library's own.
+        // A generic method for a class; a generic type's shared code for classes is the library's own.
+        Assert.Contains("Enumerable[].Sum", names);
         Assert.DoesNotContain(names, n => n.StartsWith("List`1[String]", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Prepared_room_code_runs_its_first_call_without_compiling_and_the_warm_up_ran_none_of_it()
     {
-        CodeWarmup.PrepareAll([typeof(Room), typeof(Cell)]);
+        // As a room lists them: its types with the nested ones (the lambda's closure class).
+        CodeWarmup.PrepareAll([typeof(Room), .. typeof(Room).GetNestedTypes(BindingFlags.NonPublic), typeof(Cell)]);
         Assert.Equal(0, Room.Runs);
 
         using var log = new Engine.Core.CompiledMethodLog();
         var from = DateTime.UtcNow;
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-        Assert.Equal(5, Room.Play());
+        Assert.Equal(7, Room.Play());
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
         Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
     }
