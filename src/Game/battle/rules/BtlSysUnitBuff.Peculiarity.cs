@@ -70,8 +70,8 @@ public sealed partial class BtlSysUnitBuff
         return result;
     }
 
-    // Fills the list in place; an entry whose owner and trait are as they were is kept (its buffs of the last turn
-    // dropped), so a turn in which nobody moved, fell or changed traits makes no new entries.
+    // Fills the list in place; an entry whose owner and trait reach the unit again is kept wherever it stood (its buffs
+    // of the last turn renewed), so only a trait that newly reaches the unit makes a new entry.
     void FillEffectivePeculiarities(List<UnitPeculiarity> list)
     {
         int n = 0, x = bSysUnit.posX, y = bSysUnit.posY;
@@ -85,10 +85,16 @@ public sealed partial class BtlSysUnitBuff
             {
                 var mpec = traits[t].mpec!;
                 if (!owner.unitBuff.Reaches(mpec, x, y) || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
-                if (n < list.Count && ReferenceEquals(list[n].bSysUnit, owner) && list[n].uPeculiarity.mpec?.id == mpec.id)
+                // The last turn's entry of this owner and trait, wherever it stood among those not yet taken; a new
+                // one goes in before the rest, which later traits may still take.
+                int j = n;
+                while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].uPeculiarity.mpec?.id == mpec.id)) j++;
+                if (j < list.Count)
+                {
+                    (list[n], list[j]) = (list[j], list[n]);
                     list[n].ClearCreateBuffs();
-                else if (n < list.Count) list[n] = new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false));
-                else list.Add(new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false)));
+                }
+                else list.Insert(n, new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false)));
                 n++;
             }
         }

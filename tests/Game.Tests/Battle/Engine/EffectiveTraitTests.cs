@@ -91,6 +91,7 @@ public sealed class EffectiveTraitTests : IDisposable
         sys.roster.TurnUpdate();
         sys.roster.TurnUpdate();
         var before = AllKeys();
+        var entries = sys.roster.unitList.SelectMany(u => u.unitBuff!.effectivePecularityList).ToList();
         switch (change)
         {
             case "side": b.teamType = BtlSysUnit.TeamType.Enemy; break;
@@ -102,6 +103,9 @@ public sealed class EffectiveTraitTests : IDisposable
         sys.roster.TurnUpdate();
         AssertAsBuiltAfresh();
         Assert.NotEqual(before, AllKeys());
+        // The same owners and traits in another order keep their entries, buffs and all.
+        if (change == "order")
+            Assert.All(sys.roster.unitList.SelectMany(u => u.unitBuff!.effectivePecularityList), e => Assert.Contains(e, entries));
     }
 
     string AllKeys() => string.Join(" / ", sys.roster.unitList.Select(u => string.Join(",", Keys(u.unitBuff!.effectivePecularityList))));
