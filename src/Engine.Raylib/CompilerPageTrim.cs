@@ -7,10 +7,12 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Hands back to the page cache the code pages of the software renderer's shader compiler that the process has
 /// touched. Mesa's software renderer compiles its shaders with LLVM, whose code (about 35 MiB of it once a screen's
-/// shaders are compiled) stays resident long after the compiles, though a frame never runs it. Every second a worker
-/// reads the process's mappings and tells the kernel it no longer needs the compiler's executable pages: they are
-/// clean pages of a file mapped read-only, so a later compile reads them back from the page cache as any evicted
-/// code is, and nothing else changes. A machine whose driver does not load LLVM has nothing to trim.
+/// shaders are compiled) stays resident long after the compiles, though a frame never runs it; so does the part of
+/// the driver's own code that compiles shaders and starts the driver. Every second a worker reads the process's
+/// mappings and tells the kernel it no longer needs those libraries' executable pages: they are clean pages of a file
+/// mapped read-only, so a later compile reads them back from the page cache as any evicted code is (the few the
+/// frames run come back at their next use), and nothing else changes. A machine whose driver does not load LLVM or
+/// a Mesa driver has nothing to trim.
 /// </summary>
 public sealed partial class CompilerPageTrim : IDisposable
 {
@@ -29,7 +31,7 @@ public sealed partial class CompilerPageTrim : IDisposable
     /// <summary>Bytes of mappings handed back so far (their size, whatever part of them was resident).</summary>
     public long Released { get; private set; }
 
-    /// <summary>The executable, file-backed mappings of the shader compiler in <paramref name="maps"/> (the text of /proc/PID/maps).</summary>
+    /// <summary>The executable, file-backed mappings of the shader compiler and the Mesa driver in <paramref name="maps"/> (the text of /proc/PID/maps).</summary>
     public static List<(ulong Start, ulong End)> CompilerCode(string maps)
     {
         var found = new List<(ulong, ulong)>();
@@ -43,7 +45,8 @@ public sealed partial class CompilerPageTrim : IDisposable
             if (perms is not "r-xp") continue;
             if (line.IndexOf('/') < 0) continue;
             var file = line[(line.LastIndexOf('/') + 1)..];
-            if (!file.StartsWith("libLLVM", StringComparison.Ordinal)) continue;
+            if (!file.StartsWith("libLLVM", StringComparison.Ordinal) && !file.StartsWith("libgallium", StringComparison.Ordinal)
+                && !file.EndsWith("_dri.so", StringComparison.Ordinal)) continue;
             if (!ulong.TryParse(line[..dash], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
                 || !ulong.TryParse(line[(dash + 1)..space], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
                 || end <= start) continue;
