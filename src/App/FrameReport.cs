@@ -13,7 +13,8 @@ namespace App;
 /// and the median of each part. A frame is timed from its first update to the end of its drawing and pace, so the
 /// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
 /// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
-/// is logged (at debug level) with its parts as it ends.
+/// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
+/// in those that compiled any.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -39,12 +40,19 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     readonly FrameCostProbe probe = new();
     readonly StringBuilder key = new();
     readonly IDrawStats? drawStats = host.Renderer as IDrawStats;
+    readonly CompiledMethodLog? compiledNames = logSlowFrames ? new CompiledMethodLog() : null;
+    readonly List<(int Frame, DateTime From, DateTime To)> compilingFrames = [];
+    DateTime frameBegan;
     string current = "";
     int steady, frameNo;
 
     public int Order => int.MinValue;
 
-    public void EarlyUpdate() => probe.Begin();
+    public void EarlyUpdate()
+    {
+        probe.Begin();
+        if (compiledNames != null) frameBegan = DateTime.UtcNow;
+    }
 
     public void EndOfFrame()
     {
@@ -85,6 +93,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             s.Over++;
             if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                 $"App: frame {frameNo} on {current}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
+            if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, frameBegan, DateTime.UtcNow));
         }
         s.Frames.Add(sample);
     }
@@ -97,6 +106,9 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     /// <summary>Logs two lines per screen in the order they were first seen: the worst frame, then the parts' medians.</summary>
     public void Report()
     {
+        foreach (var (frame, from, to) in compilingFrames)
+            Log.Write(LogLevel.Debug, $"App: frame {frame} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
+        compiledNames?.Dispose();
         foreach (var name in order)
         {
             var s = screens[name];

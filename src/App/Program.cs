@@ -93,6 +93,11 @@ static class Program
             Log.Info($"App: {host.FramesRun} frames run; peak memory {self.PeakWorkingSet64 / (1024 * 1024)} MiB, "
                 + $"managed heap {gc.HeapSizeBytes / (1024 * 1024)} MiB ({gc.TotalCommittedBytes / (1024 * 1024)} MiB committed), "
                 + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL)");
+            if (!host.IsHeadless)
+            {
+                var (count, bytes, peak) = RaylibTexture.Live;
+                Log.Info($"App: {count} textures in the window at the end, {bytes / (1024 * 1024)} MiB of texels (at most {peak / (1024 * 1024)} MiB)");
+            }
         }
 
         if (options.Screenshot != null) return WriteScreenshot(host, options.Screenshot);

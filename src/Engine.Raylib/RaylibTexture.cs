@@ -4,9 +4,37 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>A texture in GPU memory.</summary>
-public unsafe class RaylibTexture(string name, Texture2D texture) : IUpdatableTexture
+public unsafe class RaylibTexture : IUpdatableTexture
 {
+    static long liveCount, liveBytes, peakBytes;
+
+    readonly string name;
+    readonly Texture2D texture;
+    readonly long bytes;
     bool disposed;
+
+    public RaylibTexture(string name, Texture2D texture)
+    {
+        this.name = name;
+        this.texture = texture;
+        // What the driver keeps of it: one level of texels.
+        bytes = (long)texture.Width * texture.Height * BytesPerTexel(texture.Format);
+        Interlocked.Increment(ref liveCount);
+        long now = Interlocked.Add(ref liveBytes, bytes);
+        long peak;
+        while (now > (peak = Interlocked.Read(ref peakBytes)) && Interlocked.CompareExchange(ref peakBytes, now, peak) != peak) { }
+    }
+
+    /// <summary>Textures of the process not yet disposed, their texels' bytes, and the most those bytes ever were.</summary>
+    public static (long Count, long Bytes, long PeakBytes) Live => (Interlocked.Read(ref liveCount), Interlocked.Read(ref liveBytes), Interlocked.Read(ref peakBytes));
+
+    static int BytesPerTexel(PixelFormat f) => f switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR5G5B5A1 or PixelFormat.UncompressedR4G4B4A4 => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        _ => 4,
+    };
 
     public string Name => name;
     public int Width => texture.Width;
@@ -26,6 +54,8 @@ public unsafe class RaylibTexture(string name, Texture2D texture) : IUpdatableTe
     {
         if (disposed) return;
         disposed = true;
+        Interlocked.Decrement(ref liveCount);
+        Interlocked.Add(ref liveBytes, -bytes);
         // After the window closed the GL context is gone and took the texture with it.
         if (Raylib.IsWindowReady()) Release();
         GC.SuppressFinalize(this);

@@ -33,11 +33,10 @@ public static partial class CommonFileManager
     // ---- raw ----
 
     /// <summary>The file's bytes, or null when it does not exist; other I/O errors reach the caller.</summary>
-    public static byte[]? ReadBinFile(string dir, string fileName)
-    {
-        var path = FilePath(dir, fileName);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
-    }
+    public static byte[]? ReadBinFile(string dir, string fileName) => ReadBinFileAt(FilePath(dir, fileName));
+
+    /// <summary>As <see cref="ReadBinFile"/> at a path found beforehand; safe on a worker.</summary>
+    public static byte[]? ReadBinFileAt(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     /// <summary>Writes the bytes as the whole file, replacing an older one; creates the folder when missing.</summary>
     public static void WriteBinFile(byte[] bytes, string dir, string fileName) =>
@@ -81,9 +80,12 @@ public static partial class CommonFileManager
     /// The object, or default when the file is missing or cannot be deciphered, inflated or mapped (logged), so a
     /// damaged file reads as no file instead of stopping every later start.
     /// </summary>
-    public static T? ReadEncFile<T>(string dir, string fileName, string? key)
+    public static T? ReadEncFile<T>(string dir, string fileName, string? key) => ReadEncFileAt<T>(FilePath(dir, fileName), key);
+
+    /// <summary>As <see cref="ReadEncFile{T}(string, string, string?)"/> at a path found beforehand; safe on a worker.</summary>
+    public static T? ReadEncFileAt<T>(string path, string? key = null)
     {
-        var bytes = ReadBinFile(dir, fileName);
+        var bytes = ReadBinFileAt(path);
         if (bytes == null) return default;
         try
         {

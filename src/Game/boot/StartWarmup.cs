@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Game.Common;
 using Game.Common.Codec;
 using Game.Data.Master;
@@ -54,11 +55,15 @@ public static class StartWarmup
     // enumerators of the loaders' maps, which the walk over callees does not reach: used once on throw-away maps.
     static void LibraryCode()
     {
-        var levels = new SortedDictionary<int, object> { [2] = "", [0] = "", [1] = "", [3] = "" };
+        var levels = new SortedDictionary<int, object>();
+        // In both orders, so the tree's rotations both ways run.
+        for (int i = 0; i < 16; i++) levels[i] = "";
+        for (int i = -1; i > -16; i--) levels[i] = "";
         foreach (var _ in levels.Values) { }
         levels.TryGetValue(1, out _);
         _ = new SortedList<int, object>();
         foreach (var _ in new Dictionary<Game.Media.CommonSound.AudioType, object> { [default] = "" }.Values) { }
         foreach (var _ in new Dictionary<string, Engine.Assets.Hash128> { [""] = default }) { }
+        RuntimeHelpers.PrepareMethod(typeof(ValueTuple<float, object>).GetConstructor([typeof(float), typeof(object)])!.MethodHandle);
     }
 }

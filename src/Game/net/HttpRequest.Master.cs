@@ -17,11 +17,45 @@ public sealed partial class HttpRequest
     /// <summary>True: the load runs one step per frame and the completion runs after the first step.</summary>
     public static bool IsSyncLoad { get; set; }
 
-    /// <summary>Sends the synchronisation; <paramref name="onFinish"/> is called by the loader.</summary>
+    /// <summary>
+    /// Sends the synchronisation with the hashes of the stored tables; <paramref name="onFinish"/> is called by the
+    /// loader. In the paced start the files are read and hashed on a worker and the request goes out at the frame after.
+    /// </summary>
     public void RequestStartSync(Action<ResponseStartSync>? onFinish)
     {
-        mstNameDict = MasterNameList.Read();
-        var record = new RequestStartSync { hashDic = MasterNameList.Hashes(mstNameDict.Keys) };
+        if (!IsSyncLoad)
+        {
+            SendStartSync(MasterNameList.Read(), null, onFinish);
+            return;
+        }
+        var folder = MasterNameList.FolderPath;
+        var queue = Runtime.Current.MainQueue;
+        queue.Begin();
+        _ = Task.Run(() =>
+        {
+            Dictionary<string, bool>? names = null;
+            Dictionary<string, string>? hashes = null;
+            try
+            {
+                names = MasterNameList.Read(folder);
+                hashes = MasterNameList.Hashes(names.Keys, folder);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A file that cannot be read is read again on the main thread, which fails there as it always has.
+                names = null;
+            }
+            queue.End(() =>
+            {
+                if (this.IsAlive()) SendStartSync(names ?? MasterNameList.Read(), names == null ? null : hashes, onFinish);
+            });
+        });
+    }
+
+    void SendStartSync(Dictionary<string, bool> names, Dictionary<string, string>? hashes, Action<ResponseStartSync>? onFinish)
+    {
+        mstNameDict = names;
+        var record = new RequestStartSync { hashDic = hashes ?? MasterNameList.Hashes(names.Keys) };
         HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
     }
 

@@ -176,6 +176,21 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
+    public void Live_textures_are_counted_with_their_texels_until_disposed() => TestWindow.Run(() =>
+    {
+        // Tests of this class run one at a time on the window's thread, so nothing else makes textures meanwhile.
+        var before = RaylibTexture.Live;
+        var a = R.CreateTexture("a", 8, 4, new byte[8 * 4 * 4]);
+        var b = R.CreateRenderTarget("b", 16, 16);
+        Assert.Equal((before.Count + 2, before.Bytes + 8 * 4 * 4 + 16 * 16 * 4), (RaylibTexture.Live.Count, RaylibTexture.Live.Bytes));
+        a.Dispose();
+        a.Dispose();
+        b.Dispose();
+        Assert.Equal((before.Count, before.Bytes), (RaylibTexture.Live.Count, RaylibTexture.Live.Bytes));
+        Assert.True(RaylibTexture.Live.PeakBytes >= before.Bytes + 8 * 4 * 4 + 16 * 16 * 4);
+    });
+
+    [Fact]
     public void Glyphs_come_from_the_bundled_font_and_are_cached() => TestWindow.Run(() => Glyphs_come_from_the_bundled_font_and_are_cached_body());
 
     void Glyphs_come_from_the_bundled_font_and_are_cached_body()

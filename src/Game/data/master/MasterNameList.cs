@@ -10,24 +10,33 @@ public static class MasterNameList
     public const string MST_NAME_LIST = CommonFilePath.MST_NAME_LIST;
 
     /// <summary>Reads the name list file; no file (or one that no longer decodes) gives an empty list.</summary>
-    public static Dictionary<string, bool> Read() =>
-        CommonFileManager.ReadEncFile<Dictionary<string, bool>>(MasterFile.Folder, MST_NAME_LIST) ?? new(StringComparer.Ordinal);
+    public static Dictionary<string, bool> Read() => Read(FolderPath);
+
+    /// <summary>As <see cref="Read()"/> from <paramref name="folder"/> (<see cref="FolderPath"/>); safe on a worker.</summary>
+    public static Dictionary<string, bool> Read(string folder) =>
+        CommonFileManager.ReadEncFileAt<Dictionary<string, bool>>(FileIn(folder, MST_NAME_LIST))
+        ?? new(StringComparer.Ordinal);
 
     /// <summary>The folder of the table files in the data folder; found on the main thread for a worker's writes.</summary>
     public static string FolderPath => Path.Combine(CommonFileManager.BaseDirPath, MasterFile.Folder);
 
+    static string FileIn(string folder, string name) => Path.Combine(folder, CommonFileManager.EncFilename(name));
+
     static void Write(Dictionary<string, bool> names, string folder) =>
-        CommonFileManager.WriteEncFileAt(names, Path.Combine(folder, CommonFileManager.EncFilename(MST_NAME_LIST)));
+        CommonFileManager.WriteEncFileAt(names, FileIn(folder, MST_NAME_LIST));
 
     /// <summary>The MD5 of each listed table's stored file as 32 upper-case hex digits; names without a file are left out.</summary>
+    public static Dictionary<string, string> Hashes(IEnumerable<string> names) => Hashes(names, FolderPath);
+
+    /// <summary>As <see cref="Hashes(IEnumerable{string})"/> of the files in <paramref name="folder"/>; safe on a worker.</summary>
     [SuppressMessage("Security", "CA5351:Do not use broken cryptographic algorithms",
         Justification = "The server compares stored tables by MD5, as the protocol has it; it finds changed files, not tampering.")]
-    public static Dictionary<string, string> Hashes(IEnumerable<string> names)
+    public static Dictionary<string, string> Hashes(IEnumerable<string> names, string folder)
     {
         var hashes = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var name in names)
         {
-            var bytes = CommonFileManager.ReadBinFile(MasterFile.Folder, name);
+            var bytes = CommonFileManager.ReadBinFileAt(FileIn(folder, name));
             if (bytes is { Length: > 0 }) hashes[name] = Convert.ToHexString(MD5.HashData(bytes));
         }
         return hashes;
@@ -55,7 +64,7 @@ public static class MasterNameList
         }
         foreach (var (name, bytes) in decoded)
         {
-            AtomicFile.Write(Path.Combine(folder, CommonFileManager.EncFilename(name)), bytes, ownerOnly: false);
+            AtomicFile.Write(FileIn(folder, name), bytes, ownerOnly: false);
             names.TryAdd(name, true);
         }
     }
