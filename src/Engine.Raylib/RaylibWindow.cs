@@ -15,7 +15,6 @@ public sealed class RaylibWindow : IHostWindow
 
     bool closed;
     int fps = DefaultFps;
-    CompilerPageTrim? trim;
 
     RaylibWindow() { }
 
@@ -50,9 +49,7 @@ public sealed class RaylibWindow : IHostWindow
         // Raylib's end of drawing flushes, swaps and polls input without waiting; the host paces the frames.
         Raylib.SetTargetFPS(0);
         Log.Info($"Window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, GL {Rlgl.GetVersion()}");
-        var window = new RaylibWindow { TargetFps = DefaultFps };
-        if (OperatingSystem.IsLinux()) window.trim = new CompilerPageTrim();
-        return window;
+        return new RaylibWindow { TargetFps = DefaultFps };
     }
 
     /// <summary>The close button was pressed (Raylib polls events when a frame ends).</summary>
@@ -62,7 +59,6 @@ public sealed class RaylibWindow : IHostWindow
     {
         if (closed) return;
         closed = true;
-        trim?.Dispose();
         Raylib.CloseWindow();
     }
 }
