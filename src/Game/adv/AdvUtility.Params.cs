@@ -105,11 +105,14 @@ public static partial class AdvUtility
     }
 
     /// <summary>
-    /// Builds the maker and field setters of every command's parameter record, as the first bind of each would; run
+    /// Builds the maker and field setters of every command's parameter record and the message tags' records, as the first bind of each would; run
     /// on a worker so that a story's first lines do not compile them on a frame. Stores nothing but those caches.
     /// </summary>
     public static void PrepareParamRecords()
     {
+        // The message text's sound and font tags bind records of their own.
+        PrepareRecord<_messageSound.CmdParam>();
+        PrepareRecord<_messageSetting.CmdParam>();
         var prepare = typeof(AdvUtility).GetMethod(nameof(PrepareRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
         foreach (var type in typeof(AdvCmdBase).Assembly.GetTypes())
             for (var b = type.BaseType; b != null; b = b.BaseType)
