@@ -4,13 +4,13 @@ using System.Reflection.PortableExecutable;
 namespace Bench;
 
 /// <summary>
-/// The App's runtime as the worst-frame modes need it: its tiering (src/App/App.csproj: no tiered compilation, so
-/// precompiled code stays and the rest is compiled optimised once), which only a process's start can set, and
-/// whether the game's code is precompiled as the App's build has it (the bench's Release build).
+/// The App's runtime as the worst-frame modes need it: its tiering (src/App/App.csproj: no quick tier and no
+/// profile-guided recompiling), which only a process's start can set, and whether the game's code is precompiled as
+/// the App's build has it (the bench's Release build).
 /// </summary>
 static class AppRuntime
 {
-    static readonly (string Name, string Value)[] tiering = [("DOTNET_TieredCompilation", "0")];
+    static readonly (string Name, string Value)[] tiering = [("DOTNET_TieredPGO", "0"), ("DOTNET_TC_QuickJit", "0")];
 
     /// <summary>
     /// Runs this process again with the App's tiering settings and returns its exit code, or null when they are

@@ -13,9 +13,11 @@ namespace Bench;
 /// Sample battles played headless (the sample deck, seed 0, snapshots built each turn but not written as text), each
 /// against its floor: the same number of damage formulas in a plain loop of 32-bit float arithmetic, the count taken
 /// from the battle's own logs. `TenTurn` is sample battle group 1 with a turn limit of 10; `TurnCap` is the first
-/// sample group (by id) whose sides cannot finish each other, played to the 300-turn cap.
+/// sample group (by id) whose sides cannot finish each other, played to the 300-turn cap. Fifteen iterations under
+/// any job: with a short job's three, one busy moment moved the cap battle's mean by a third.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(3), IterationCount(15)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class BattleBenchmark
 {

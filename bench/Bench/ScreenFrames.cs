@@ -70,7 +70,8 @@ static class ScreenFrames
                 return 2;
             }
         using var road = new ScreenRoad(Path.Combine(Path.GetTempPath(), "bench-screens-" + Guid.NewGuid().ToString("N")));
-        road.ToHome();
+        road.ToHome(timeOpening: true);
+        Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling));
         Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling));
         foreach (var screen in screens)
         {

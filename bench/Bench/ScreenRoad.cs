@@ -64,8 +64,12 @@ sealed class ScreenRoad : IDisposable
     /// <summary>The scene change's loading tips have gone.</summary>
     public bool Settled => GameManager.IsObj?.TipsFade is not { IsActive: true };
 
-    /// <summary>Registers, marks the tutorial done and the terms agreed, starts again and plays to home's play step.</summary>
-    public HomeManager ToHome()
+    /// <summary>
+    /// Registers, marks the tutorial done and the terms agreed, starts again and plays to home's play step; with
+    /// <paramref name="timeOpening"/> the clock records home's opening (its story, boards, news and the figure's
+    /// arrival) into <see cref="FrameClock.Frames"/>.
+    /// </summary>
+    public HomeManager ToHome(bool timeOpening = false)
     {
         _ = GameManager.instance;
         Driver.Until(() => GameManager.IsUserCreated, "the registration");
@@ -87,7 +91,18 @@ sealed class ScreenRoad : IDisposable
             Driver.Tap(title.uiAssetsDl!.okBtn!);
             Driver.Until(() => InScene(SceneName.HomeScene), "home after the download");
         }
-        return ThroughOpening();
+        if (!timeOpening) return ThroughOpening();
+        Clock.Frames.Clear();
+        Clock.Settling = 0;
+        Clock.Recording = true;
+        try
+        {
+            return ThroughOpening();
+        }
+        finally
+        {
+            Clock.Recording = false;
+        }
     }
 
     /// <summary>Back to home from wherever a screen left the player, once no scene change runs.</summary>

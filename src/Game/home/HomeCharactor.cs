@@ -64,6 +64,8 @@ public sealed class HomeCharactor : Component
         if (favoriteBtn != null)
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
         CharaListCheckCreate();
+        // The first figure's bundles load with home, which waits for the loader, not on the frame it appears.
+        if (uChara?.mChara.mCharaConf is { } conf) Chara2DManager.CacheFigure(conf, ResourceLoader.CacheLevel.c);
         voiceDuration = voiceWaitTime;
         // The background of the figure's nation; the step machine waits for its scene.
         if (Game.Media.BgManager.IsActive) Game.Media.BgManager.ChangeBgTexture(NationBgId(uChara), null);

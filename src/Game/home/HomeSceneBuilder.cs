@@ -22,6 +22,7 @@ public static class HomeSceneBuilder
 
     public static void Build()
     {
+        HomeCodeWarmup.Start();
         var root = UiBuild.Panel(null, "HomePanel", 0);
         var view = root.gameObject.AddComponent<HomeGameObject>();
 

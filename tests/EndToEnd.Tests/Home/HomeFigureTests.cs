@@ -49,4 +49,22 @@ public class HomeFigureTests
             .Where(v => v.reactionKind == (int)VoiceManager.ReactionType.WaitingHome).Select(VoiceManager.FilePath).ToList();
         Assert.Contains(sound.RequestLog.Skip(before), r => waiting.Contains(r.Path));
     }
+
+    [Fact]
+    public async Task The_first_figures_picture_and_faces_load_while_home_loads_before_the_figure_is_created()
+    {
+        await using var c = await HomeFlowTests.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        HomeFlowTests.ToHomeScene(c);
+        c.Driver.Until(() => Game.Home.HomeManager.IsObj is { nowStep: > Game.Home.HomeStep.Setting }, "home past its loading step", 1200);
+        var chara = Game.Home.HomeManager.IsObj!.hGobj!.homeChara!;
+        Assert.False(chara.IsActive, "the figure comes after the opening");
+        int imgId = chara.uChara!.mChara.mCharaConf!.imgId;
+        var loader = Game.Assets.ResourceLoader.instance;
+        string[] names = [Chara2DTemplate.ImageName(imgId), .. Enumerable.Range(0, Chara2DTemplate.FaceCount).Select(i => Chara2DTemplate.FaceName(imgId, i))];
+        Assert.All(names, n => Assert.NotNull(loader.Cached(n)));
+
+        HomeFlowTests.ThroughOpening(c);
+        c.Driver.Until(() => chara.IsActive, "the figure", 600);
+        Assert.Same(Game.Assets.AssetObjects.TextureOf(loader.Cached(names[0])), chara.c2Dmanager!.tgtMesh!.mainTexture);
+    }
 }

@@ -32,6 +32,13 @@ public class HomeFlowTests
     /// <summary>From the title through the login bonus boards and the news popup to the home screen at play.</summary>
     internal static HomeManager ToHome(BootClient c, List<int>? boards = null)
     {
+        ToHomeScene(c);
+        return ThroughOpening(c, boards);
+    }
+
+    /// <summary>The title's start (and the initial download when offered) up to the home scene's arrival.</summary>
+    internal static void ToHomeScene(BootClient c)
+    {
         var title = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(title.startBtn!);
         // With content on the server the title offers the initial download first.
@@ -42,7 +49,6 @@ public class HomeFlowTests
             c.Driver.Tap(title.uiAssetsDl!.okBtn!);
             c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene after the download", 6000);
         }
-        return ThroughOpening(c, boards);
     }
 
     /// <summary>From the change to home through the login bonus boards and the news popup to the play step.</summary>

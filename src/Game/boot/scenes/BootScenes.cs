@@ -30,7 +30,12 @@ public static class BootScenes
         scenes.Register(SceneName.Initialize, _ => BuildInitialize());
         scenes.Register(SceneName.SceneChangeScene, _ => { });
         scenes.Register(SceneName.RestartGame, _ => new GameObject("RestartGame").AddComponent<RestartGameScene>());
-        scenes.Register(SceneName.TopScene, _ => TopSceneBuilder.Build());
+        scenes.Register(SceneName.TopScene, _ =>
+        {
+            TopSceneBuilder.Build();
+            // Home follows the title: its code compiles while the player looks at the title.
+            Game.Home.HomeCodeWarmup.Start();
+        });
         scenes.Register(SceneName.PopupPolicy, _ => TopSceneBuilder.BuildPolicyPopup());
         scenes.Register(SceneName.PopupUserLinkage, _ => UserLinkageSceneBuilder.Build());
         scenes.Register(SceneName.PopupWebView, _ => WebViewSceneBuilder.Build());

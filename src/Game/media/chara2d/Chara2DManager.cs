@@ -118,6 +118,14 @@ public sealed class Chara2DManager : Component
 
     public static void CacheLoad2Id(int img_id, int c_lv) => ResourceLoader.instance.Load(Chara2DTemplate.ImageName(img_id), null, c_lv);
 
+    /// <summary>Loads a normal display's picture and face parts into the level ahead, so creating it later reads no bundle.</summary>
+    public static void CacheFigure(m_CharaConf mcc, int c_lv)
+    {
+        if (mcc.imgId == 0) return;
+        CacheLoad2Id(mcc.imgId, c_lv);
+        for (int i = 0; i < Chara2DTemplate.FaceCount; i++) ResourceLoader.instance.Load(Chara2DTemplate.FaceName(mcc.imgId, i), null, c_lv);
+    }
+
     static void LoadFigure(m_CharaConf mcc, int c_lv, Action<GameObject?> built) => LoadFigure(mcc.imgId, c_lv, mcc.imgId, true, built);
 
     // The picture and, for a normal display, its face parts through the loader; the figure is built once all have

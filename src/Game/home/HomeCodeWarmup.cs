@@ -1,0 +1,28 @@
+using Engine.Animation;
+using Engine.Render;
+using Game.Common;
+
+namespace Game.Home;
+
+/// <summary>
+/// Compiles home's methods, the figure's (the standing character, its voice and background) and the story's that
+/// news plays over home on a worker, once per process, from the title on, so neither the opening's story nor the
+/// frame the figure arrives compiles them; with the engine's material and animator, whose dictionaries of names to
+/// floats and colours the figures' template fills.
+/// </summary>
+public static class HomeCodeWarmup
+{
+    static readonly CodeWarmup warmup = new(HomeTypes, LibraryCode);
+
+    /// <summary>Done once the worker has compiled everything (at once when it never started).</summary>
+    public static Task Completion => warmup.Completion;
+
+    public static void Start() => warmup.Start();
+
+    // The library's maximum over integers, which a story's line layout takes of a filtered list and which the walk
+    // over callees does not reach (the overload it calls is not generic): used once on a throw-away list.
+    static void LibraryCode() => _ = new List<int> { 0, 1 }.Where(i => i > 0).Select(i => i).Max();
+
+    internal static IEnumerable<Type> HomeTypes() =>
+        CodeWarmup.InNamespaces("Game.Home", "Game.Media", "Game.Adv").Concat([typeof(Material), typeof(Animator), typeof(AnimatorController)]);
+}
