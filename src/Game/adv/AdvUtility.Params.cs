@@ -64,6 +64,21 @@ public static partial class AdvUtility
             set(rec, value);
         }
 
+        /// <summary>
+        /// Compiles the setter and runs it once, writing back the record's own value, so that the runtime also
+        /// compiles its code now: a compiled expression's method compiles at its first call.
+        /// </summary>
+        public void Prepare(object rec)
+        {
+            if (inStruct) return;
+            var value = Field.GetValue(rec);
+            var t = Field.FieldType;
+            if (t == typeof(string)) Set(rec, (string?)value);
+            else if (t == typeof(int)) Set(rec, (int)value!);
+            else if (t == typeof(bool)) Set(rec, (bool)value!);
+            else if (t == typeof(float)) Set(rec, (float)value!);
+        }
+
         static Action<object, TValue> Compile<TValue>(FieldInfo field)
         {
             var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
@@ -87,6 +102,33 @@ public static partial class AdvUtility
         public static readonly Func<T> Make = typeof(T).IsValueType
             ? static () => new T()
             : System.Linq.Expressions.Expression.Lambda<Func<T>>(System.Linq.Expressions.Expression.New(typeof(T))).Compile();
+    }
+
+    /// <summary>
+    /// Builds the maker and field setters of every command's parameter record and the message tags' records, as the first bind of each would; run
+    /// on a worker so that a story's first lines do not compile them on a frame. Stores nothing but those caches.
+    /// </summary>
+    public static void PrepareParamRecords()
+    {
+        // The message text's sound and font tags bind records of their own.
+        PrepareRecord<_messageSound.CmdParam>();
+        PrepareRecord<_messageSetting.CmdParam>();
+        var prepare = typeof(AdvUtility).GetMethod(nameof(PrepareRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (var type in typeof(AdvCmdBase).Assembly.GetTypes())
+            for (var b = type.BaseType; b != null; b = b.BaseType)
+                if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(AdvCmd<>))
+                {
+                    var rec = b.GetGenericArguments()[0];
+                    if (!rec.ContainsGenericParameters) prepare.MakeGenericMethod(rec).Invoke(null, null);
+                    break;
+                }
+    }
+
+    // A throw-away record of the type, each field set to its own default through its setter.
+    static void PrepareRecord<T>() where T : notnull, new()
+    {
+        object rec = Records<T>.Make();
+        foreach (var slot in Records<T>.Fields.Slots) slot.Prepare(rec);
     }
 
     /// <summary>The public instance field names of the record.</summary>

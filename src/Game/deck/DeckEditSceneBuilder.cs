@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Chara.Ui;
+using Game.Common;
 using Game.Common.Ui;
 using Game.Deck.Ui;
 
@@ -14,10 +15,21 @@ public static class DeckEditSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(DeckEditManager02.THIS_SCENE_NAME, _ => Build());
+        scenes.Register(DeckEditManager02.THIS_SCENE_NAME, _ =>
+        {
+            Warmup.Start();
+            Build();
+        });
         scenes.Register(PopupAutoSkillManager.THIS_SCENE_NAME, _ => BuildAutoSkill());
-        scenes.Register(UnitFormationManager.THIS_SCENE_NAME, _ => UnitFormationSceneBuilder.Build());
+        scenes.Register(UnitFormationManager.THIS_SCENE_NAME, _ =>
+        {
+            Warmup.Start();
+            UnitFormationSceneBuilder.Build();
+        });
     }
+
+    /// <summary>The deck room's code, compiled on a worker while the deck edit or the formation map loads.</summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Deck"));
 
     static void Build()
     {

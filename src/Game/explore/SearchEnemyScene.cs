@@ -81,6 +81,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         scenes.Register(SceneName.SearchEnemy, _ =>
         {
             Warmup.Start();
+            // The map's story lines play through the story player.
+            Game.Adv.AdvCodeWarmup.Start();
             new GameObject("SearchEnemyScene").AddComponent<SearchEnemyScene>();
         });
 

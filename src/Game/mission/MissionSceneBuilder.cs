@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Adv;
+using Game.Common;
 using Game.Foundation;
 using Game.Mission.Worldmap;
 
@@ -15,8 +17,26 @@ public static class MissionSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.MissionScene, _ => Build());
-        scenes.Register(SceneName.WorldMapScene, _ => WorldMapManager.Build());
+        scenes.Register(SceneName.MissionScene, _ =>
+        {
+            StartWarmups();
+            Build();
+        });
+        scenes.Register(SceneName.WorldMapScene, _ =>
+        {
+            StartWarmups();
+            WorldMapManager.Build();
+        });
+    }
+
+    /// <summary>The mission and world map code, compiled on a worker while the mission scene loads.</summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Mission"));
+
+    // A sortie opens its mission's story: the story player compiles beside the mission's code.
+    static void StartWarmups()
+    {
+        Warmup.Start();
+        AdvCodeWarmup.Start();
     }
 
     public static MissionGameObject Build()

@@ -24,7 +24,11 @@ public static class AdvSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(AdvManager.THIS_SCENE_NAME, _ => Build());
+        scenes.Register(AdvManager.THIS_SCENE_NAME, _ =>
+        {
+            AdvCodeWarmup.Start();
+            Build();
+        });
         scenes.Register(AdvPopupLog.THIS_SCENE_NAME, _ => BuildLog());
         // The story opens the background scene beside itself when no screen has it open.
         if (!scenes.IsRegistered(SceneName.BgScene)) scenes.Register(SceneName.BgScene, _ => BgSceneBuilder.Build());
