@@ -10,7 +10,8 @@ namespace Bench;
 /// The cache pair reads the stored bundle again as a later start does (the cache's open, which renews its use, then
 /// the index and every entry from the file) against `File.OpenRead` and `ZipArchive` reading every entry of the same
 /// file; `WholeFileZip` (a reference, not a floor) reads the file whole first and the ZIP from memory. The open pair
-/// is the cache's open alone against `File.OpenRead`. Fifteen iterations, as one of these reads takes a fraction of
+/// is the cache's open alone against `File.OpenRead`; the samples pair reads every bundle of the packed sample
+/// content from the cache the same two ways. Fifteen iterations, as one of these reads takes a fraction of
 /// a millisecond and a short job's three let one busy moment of the machine move a mean by half.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +24,7 @@ public class BundleReadBenchmark
     Hash128 hash;
     BundleCache? cache;
     string cacheDir = "", cachedFile = "";
+    (string Name, Hash128 Hash, string File)[] samples = [];
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +45,15 @@ public class BundleReadBenchmark
         SpinWait.SpinUntil(() => cache.ready);
         if (!cache.Store("icons.normal", hash, bundle)) throw new InvalidOperationException("the bundle was not cached");
         cachedFile = Path.Combine(cacheDir, "icons.normal", hash.ToString());
+
+        samples = [.. Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey).Bundles
+            .OrderBy(b => b.Key, StringComparer.Ordinal)
+            .Select(b =>
+            {
+                var h = Hash128.Of(b.Value);
+                if (!cache.Store(b.Key, h, b.Value)) throw new InvalidOperationException($"{b.Key} was not cached");
+                return (b.Key, h, Path.Combine(cacheDir, b.Key, h.ToString()));
+            })];
     }
 
     [GlobalCleanup]
@@ -64,6 +75,26 @@ public class BundleReadBenchmark
 
     [Benchmark, BenchmarkCategory("cache")]
     public long WholeFileZip() => ReadEvery(new MemoryStream(File.ReadAllBytes(cachedFile), false));
+
+    [Benchmark, BenchmarkCategory("samples")]
+    public long SamplesFromCache()
+    {
+        long total = 0;
+        foreach (var (name, h, _) in samples)
+        {
+            var file = cache!.Open(name, h) ?? throw new InvalidDataException("not cached");
+            total += ReadEvery(new AssetBundleArchive.Reader(file));
+        }
+        return total;
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("samples")]
+    public long SamplesPlainFileZip()
+    {
+        long total = 0;
+        foreach (var (_, _, file) in samples) total += ReadEvery(File.OpenRead(file));
+        return total;
+    }
 
     [Benchmark, BenchmarkCategory("open")]
     public long CacheOpen()

@@ -3,8 +3,12 @@ using Engine.Render;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Packs glyph bitmaps into square pages in shelves (rows of the height of their tallest glyph).</summary>
-public sealed class GlyphAtlas(IRenderer renderer, int pageSize = 1024) : IDisposable
+/// <summary>
+/// Packs glyph bitmaps into square pages in shelves (rows of the height of their tallest glyph). A page holds two
+/// bytes a texel, a grey level and the coverage, and the driver reads it as white with that coverage as alpha, as a
+/// page of four bytes a texel would be: half the memory for the same pixels drawn.
+/// </summary>
+public sealed unsafe class GlyphAtlas(int pageSize = 1024) : IDisposable
 {
     const int Padding = 1;
     readonly List<Page> pages = [];
@@ -17,19 +21,25 @@ public sealed class GlyphAtlas(IRenderer renderer, int pageSize = 1024) : IDispo
         if (width + 2 * Padding > pageSize || height + 2 * Padding > pageSize)
             throw new ArgumentException($"Glyph of {width}×{height} does not fit a page of {pageSize}.");
         var page = pages.Count > 0 && pages[^1].TryPlace(width, height, out var x, out var y) ? pages[^1] : NewPage(width, height, out x, out y);
-        var rgba = new byte[width * height * 4];
+        var texels = new byte[width * height * 2];
         for (int i = 0; i < width * height; i++)
         {
-            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = coverage[i];
+            texels[i * 2] = 255;
+            texels[i * 2 + 1] = coverage[i];
         }
-        page.Write(x, y, width, height, rgba);
+        page.Write(x, y, width, height, texels);
         return (page.Texture, new Rect(x / (float)pageSize, y / (float)pageSize, width / (float)pageSize, height / (float)pageSize));
     }
 
     Page NewPage(int width, int height, out int x, out int y)
     {
-        var tex = (RaylibTexture)renderer.CreateTexture($"glyphs{pages.Count}", pageSize, pageSize, new byte[pageSize * pageSize * 4]);
+        var blank = new byte[pageSize * pageSize * 2];
+        RaylibTexture tex;
+        fixed (byte* p = blank)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
+            tex = new RaylibTexture($"glyphs{pages.Count}", RaylibRenderer.Upload(image));
+        }
         var page = new Page(tex, pageSize);
         pages.Add(page);
         page.TryPlace(width, height, out x, out y);
@@ -68,7 +78,7 @@ public sealed class GlyphAtlas(IRenderer renderer, int pageSize = 1024) : IDispo
             return true;
         }
 
-        public void Write(int x, int y, int w, int h, byte[] rgba) =>
-            Raylib_cs.Raylib.UpdateTextureRec(texture.Texture, new Raylib_cs.Rectangle(x, y, w, h), rgba);
+        public void Write(int x, int y, int w, int h, byte[] texels) =>
+            Raylib_cs.Raylib.UpdateTextureRec(texture.Texture, new Raylib_cs.Rectangle(x, y, w, h), texels);
     }
 }

@@ -25,7 +25,7 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
         fontLength = ttf.Length;
         font = (byte*)NativeMemory.Alloc((nuint)ttf.Length);
         ttf.CopyTo(new Span<byte>(font, ttf.Length));
-        atlas = new GlyphAtlas(renderer);
+        atlas = new GlyphAtlas();
     }
 
     public static RaylibFontRasterizer FromFile(IRenderer renderer, string path) => new(renderer, File.ReadAllBytes(path));

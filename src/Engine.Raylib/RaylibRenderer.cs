@@ -59,7 +59,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats
         return new RaylibRenderTarget(name, rt);
     }
 
-    static Texture2D Upload(Image image)
+    internal static Texture2D Upload(Image image)
     {
         var tex = Raylib.LoadTextureFromImage(image);
         if (tex.Id == 0) throw new InvalidOperationException("Texture upload failed.");

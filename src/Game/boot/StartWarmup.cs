@@ -1,15 +1,18 @@
+using System.Reflection;
 using Game.Common;
 using Game.Common.Codec;
 using Game.Data.Master;
+using Game.Data.Tables;
 using Game.Net;
 
 namespace Game.Boot;
 
 /// <summary>
 /// What a start prepares on a worker while the logos show, so the loading screens' frames neither build nor compile
-/// it: the records' JSON contracts, the master tables' readers and indexes, and the code the start's loaders run
-/// (the resource loader and bundle manager, the file downloads, the sound back-end), with the library's generics
-/// made for their value types, which no precompiled image holds. It only prepares: nothing of the game runs.
+/// it: the records' JSON contracts, the master and user tables' readers and index keys, and the code the start's
+/// loaders run (the resource loader and bundle manager, the file downloads, the sound back-end, the schedule links),
+/// with the library's generics made for their value types, which no precompiled image holds. It only prepares:
+/// nothing of the game runs and nothing is stored.
 /// </summary>
 public static class StartWarmup
 {
@@ -17,13 +20,45 @@ public static class StartWarmup
     {
         WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response }));
         foreach (var table in MasterTables.All) table.Prepare();
+        var prepareRows = typeof(StartWarmup).GetMethod(nameof(PrepareRows), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (var row in UserRowTypes()) prepareRows.MakeGenericMethod(row).Invoke(null, null);
         CodeWarmup.PrepareAll(LoaderTypes());
+        LibraryCode();
     }
 
-    /// <summary>The types of the game's and the engine's asset rooms and the sound back-end.</summary>
+    /// <summary>The types of the game's and the engine's asset rooms, the sound back-end and the schedule links.</summary>
     public static IEnumerable<Type> LoaderTypes() =>
         CodeWarmup.InNamespaces("Game.Assets")
             .Concat(typeof(Engine.Assets.AssetBundleManifest).Assembly.GetTypes()
                 .Where(t => !t.ContainsGenericParameters && t.Namespace == "Engine.Assets"))
-            .Append(typeof(Game.Media.CommonSound));
+            .Append(typeof(Game.Media.CommonSound))
+            .Append(typeof(ScheduleLinks));
+
+    /// <summary>The row types of the user tables a reply's changed tables carry.</summary>
+    public static IEnumerable<Type> UserRowTypes() =>
+        typeof(UpdateTables).GetFields()
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>))
+            .Select(f => f.FieldType.GetGenericArguments()[0])
+            .Where(t => t.IsClass);
+
+    // A row read and filed under its key once: the row's reader and its key's accessor compile here, not on the
+    // frame that merges the first reply carrying the table.
+    static void PrepareRows<T>() where T : class
+    {
+        if (WireJson.Read<List<T>>("[{}]") is not [var row] || TableKey<T>.Index is not { } index) return;
+        var map = index.NewMap(1);
+        if (!index.TryFind(map, row, out _)) index.Set(map, row, row);
+    }
+
+    // The library's code shared by every sorted map keyed by a number (the loader's cache levels) and the
+    // enumerators of the loaders' maps, which the walk over callees does not reach: used once on throw-away maps.
+    static void LibraryCode()
+    {
+        var levels = new SortedDictionary<int, object> { [2] = "", [0] = "", [1] = "", [3] = "" };
+        foreach (var _ in levels.Values) { }
+        levels.TryGetValue(1, out _);
+        _ = new SortedList<int, object>();
+        foreach (var _ in new Dictionary<Game.Media.CommonSound.AudioType, object> { [default] = "" }.Values) { }
+        foreach (var _ in new Dictionary<string, Engine.Assets.Hash128> { [""] = default }) { }
+    }
 }

@@ -201,4 +201,23 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
         Assert.Equal(cached, f.GlyphsCached);
         Assert.NotEqual(a.Width, f.GetGlyph('A', 64).Width);
     }
+
+    [Fact]
+    public void Glyph_pages_draw_as_white_with_the_coverage_as_alpha() => TestWindow.Run(() => Glyph_pages_draw_as_white_with_the_coverage_as_alpha_body());
+
+    void Glyph_pages_draw_as_white_with_the_coverage_as_alpha_body()
+    {
+        // A solid square glyph: its middle is fully covered, the margin around its bitmap not at all.
+        var g = window.Fonts.GetGlyph('\u25A0', 96);
+        Assert.NotNull(g.Texture);
+        var png = Draw(() =>
+        {
+            R.DrawQuad(null, Quad.FromRect(0, 0, 300, 300), Whole, new Color(0.5f, 0.5f, 0.5f, 1));
+            R.DrawQuad(g.Texture, Quad.FromRect(50, 50, g.Width, g.Height), g.UV, new Color(0, 0, 1, 1));
+        });
+        // The tint shows as it is where the page is covered and the grey stays where it is not.
+        int w = (int)g.Width, h = (int)g.Height;
+        Near((0, 0, 255), Rgb(png, 50 + w / 2, 50 + h / 2), "covered");
+        Near((128, 128, 128), Rgb(png, 50 + w + 20, 50 + h / 2), "beside the glyph");
+    }
 }

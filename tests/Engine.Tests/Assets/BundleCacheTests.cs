@@ -56,8 +56,10 @@ public sealed class BundleCacheTests : IDisposable
         Assert.Equal(200, c.spaceOccupied);
     }
 
-    [Fact]
-    public void A_use_changes_no_file_until_the_flush_and_the_next_start_evicts_by_the_flushed_order()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_use_changes_no_file_until_the_flush_and_the_next_start_evicts_by_the_flushed_order(bool opened)
     {
         var c = Ready(new BundleCache(dir));
         var (a, b) = (Bytes(100, 1), Bytes(100, 2));
@@ -68,7 +70,8 @@ public sealed class BundleCacheTests : IDisposable
         File.SetLastWriteTimeUtc(fileA, old);
         File.SetLastWriteTimeUtc(Path.Combine(dir, "b.normal", Hash128.Of(b).ToString()), old.AddHours(1));
 
-        Assert.Equal(a, c.Read("a.normal", Hash128.Of(a)));
+        if (opened) c.Open("a.normal", Hash128.Of(a))!.Dispose();
+        else Assert.Equal(a, c.Read("a.normal", Hash128.Of(a)));
         Assert.Equal(old, File.GetLastWriteTimeUtc(fileA));
         c.Dispose();
         Assert.True(File.GetLastWriteTimeUtc(fileA) > old.AddHours(1));

@@ -16,5 +16,6 @@ public class StartWarmupTests
         await Task.Run(StartWarmup.Run, TestContext.Current.CancellationToken);
         Assert.Empty(CommonDataManager.Get<m_Text>());
         Assert.Contains(typeof(Game.Assets.ResourceLoader), StartWarmup.LoaderTypes());
+        Assert.Contains(typeof(Game.Data.User.u_Item), StartWarmup.UserRowTypes());
     }
 }
