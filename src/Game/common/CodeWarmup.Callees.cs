@@ -93,7 +93,7 @@ public sealed partial class CodeWarmup
         {
             il = m.GetMethodBody()?.GetILAsByteArray();
         }
-        catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or TypeLoadException)
+        catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or TypeLoadException or NotSupportedException)
         {
             yield break;
         }
