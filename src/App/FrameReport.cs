@@ -14,7 +14,7 @@ namespace App;
 /// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
 /// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
 /// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
-/// in those that compiled any.
+/// in those that compiled any and the collections (generation, reason, thread) in those that collected.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -41,7 +41,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     readonly StringBuilder key = new();
     readonly IDrawStats? drawStats = host.Renderer as IDrawStats;
     readonly CompiledMethodLog? compiledNames = logSlowFrames ? new CompiledMethodLog() : null;
-    readonly List<(int Frame, DateTime From, DateTime To)> compilingFrames = [];
+    readonly CollectionLog? collections = logSlowFrames ? new CollectionLog() : null;
+    readonly List<(int Frame, DateTime From, DateTime To, bool Compiled, bool Collected)> notedFrames = [];
     DateTime frameBegan;
     string current = "";
     int steady, frameNo;
@@ -93,7 +94,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             s.Over++;
             if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                 $"App: frame {frameNo} on {current}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
-            if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, frameBegan, DateTime.UtcNow));
+            if (compiledNames != null && (probe.Jitted > 0 || probe.Collections > 0))
+                notedFrames.Add((frameNo, frameBegan, DateTime.UtcNow, probe.Jitted > 0, probe.Collections > 0));
         }
         s.Frames.Add(sample);
     }
@@ -106,9 +108,13 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     /// <summary>Logs two lines per screen in the order they were first seen: the worst frame, then the parts' medians.</summary>
     public void Report()
     {
-        foreach (var (frame, from, to) in compilingFrames)
-            Log.Write(LogLevel.Debug, $"App: frame {frame} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
+        foreach (var (frame, from, to, compiled, collected) in notedFrames)
+        {
+            if (compiled) Log.Write(LogLevel.Debug, $"App: frame {frame} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
+            if (collected) Log.Write(LogLevel.Debug, $"App: frame {frame} collected {string.Join(", ", collections!.Between(from, to))}");
+        }
         compiledNames?.Dispose();
+        collections?.Dispose();
         foreach (var name in order)
         {
             var s = screens[name];
