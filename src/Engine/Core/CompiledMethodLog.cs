@@ -8,17 +8,42 @@ namespace Engine.Core;
 /// from the runtime's compile events, time-stamped, so a report can say what a slow frame compiled, not only how
 /// many. A diagnostic: every compile then costs an event.
 /// </summary>
-public sealed class CompiledMethodLog : RuntimeEventLog
+public sealed class CompiledMethodLog : EventListener
 {
+    const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
+    const EventKeywords JitKeyword = (EventKeywords)0x10;
+
     readonly ConcurrentQueue<(DateTime At, long Thread, string Name)> compiled = new();
+    long thread = -1;
 
-    protected override EventKeywords Keywords => (EventKeywords)0x10;
-    protected override EventLevel Level => EventLevel.Verbose;
-
-    protected override void OnRuntimeEvent(EventWrittenEventArgs e)
+    public CompiledMethodLog()
     {
-        if (e.EventName?.StartsWith("MethodJittingStarted", StringComparison.Ordinal) != true) return;
+        // The runtime's events carry the operating system's thread id: this thread's is learnt from a mark of ours.
+        EnableEvents(ThreadMark.Source, EventLevel.Informational);
+        ThreadMark.Source.Mark();
+        DisableEvents(ThreadMark.Source);
+    }
+
+    protected override void OnEventSourceCreated(EventSource eventSource)
+    {
+        if (eventSource.Name == RuntimeSource) EnableEvents(eventSource, EventLevel.Verbose, JitKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (e.EventSource == ThreadMark.Source)
+        {
+            Interlocked.Exchange(ref thread, e.OSThreadId);
+            return;
+        }
+        if (e.EventName?.StartsWith("MethodJittingStarted", StringComparison.Ordinal) != true || e.PayloadNames == null) return;
         compiled.Enqueue((e.TimeStamp.ToUniversalTime(), e.OSThreadId, Payload(e, "MethodNamespace") + "." + Payload(e, "MethodName")));
+    }
+
+    static string Payload(EventWrittenEventArgs e, string name)
+    {
+        int i = e.PayloadNames!.IndexOf(name);
+        return i >= 0 ? e.Payload![i]?.ToString() ?? "" : "";
     }
 
     /// <summary>
@@ -27,7 +52,16 @@ public sealed class CompiledMethodLog : RuntimeEventLog
     /// </summary>
     public IReadOnlyList<string> Between(DateTime fromUtc, DateTime toUtc)
     {
-        long own = OwnThread;
+        long own = Interlocked.Read(ref thread);
         return [.. compiled.Where(c => c.Thread == own && c.At >= fromUtc && c.At <= toUtc).OrderBy(c => c.At).Select(c => c.Name)];
+    }
+
+    [EventSource(Name = "Engine-CompiledMethodLog")]
+    sealed class ThreadMark : EventSource
+    {
+        public static readonly ThreadMark Source = new();
+
+        [Event(1)]
+        public void Mark() => WriteEvent(1);
     }
 }
