@@ -14,8 +14,8 @@ namespace App;
 /// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
 /// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
 /// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
-/// in those that compiled any, and when the runtime stopped every thread for anything but a collection or started
-/// counting calls to the methods run so far, with the frame each fell in.
+/// in those that compiled any, and when the runtime stopped every thread for a full collection or anything but a
+/// collection, or started counting calls to the methods run so far, with the frame each fell in.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -119,7 +119,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         }
         var end = DateTime.UtcNow;
         foreach (var p in log.PausesBetween(DateTime.MinValue, end))
-            if (p.Reason != 1) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture, $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}) {In(p.BeganUtc)}"));
+            if (!p.ForCollection || p.Collection.StartsWith("generation 2", StringComparison.Ordinal))
+                Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture, $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}{(p.Collection.Length > 0 ? ", " + p.Collection : "")}) {In(p.BeganUtc)}"));
         foreach (var t in log.TieringBetween(DateTime.MinValue, end))
             if (t.Name == "Resume") Log.Write(LogLevel.Debug, $"App: call counting started ({t.Counts}) {In(t.AtUtc)}");
         log.Dispose();
