@@ -52,7 +52,11 @@ sealed class FrameClock : IFrameSystem
         {
             var scene = SceneManager.GetSceneAt(i);
             if (!scene.isLoaded) continue;
-            if (n == scenes.Count) scenes.Add(scene.name);
+            if (n == scenes.Count)
+            {
+                scenes.Add(scene.name);
+                changed = true;
+            }
             else if (scenes[n] != scene.name) (scenes[n], changed) = (scene.name, true);
             n++;
         }

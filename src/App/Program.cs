@@ -97,6 +97,9 @@ static class Program
             {
                 var (count, bytes, peak) = RaylibTexture.Live;
                 Log.Info($"App: {count} textures in the window at the end, {bytes / (1024 * 1024)} MiB of texels (at most {peak / (1024 * 1024)} MiB)");
+                if (options.LogLevel == LogLevel.Debug)
+                    foreach (var t in RaylibTexture.LiveTextures().Take(60))
+                        Log.Info($"App:   texture {t.Name} {t.Width}×{t.Height}, {t.Bytes / 1024} KiB");
             }
         }
 

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Runtime.InteropServices;
 using Engine.Render;
 using Raylib_cs;
@@ -14,6 +15,10 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
 {
     readonly byte* font;
     readonly int fontLength;
+    // A font read from a file is mapped, not copied: only the tables and glyphs rasterised are read into memory,
+    // as pages the system can drop and read again (a Japanese font is 4 MiB, little of it used).
+    readonly MemoryMappedFile? mapped;
+    readonly MemoryMappedViewAccessor? view;
     readonly TrueTypeMetrics metrics;
     readonly GlyphAtlas atlas;
     readonly Dictionary<(int Codepoint, int Size), Glyph> cache = [];
@@ -28,7 +33,40 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
         atlas = new GlyphAtlas();
     }
 
-    public static RaylibFontRasterizer FromFile(IRenderer renderer, string path) => new(renderer, File.ReadAllBytes(path));
+    RaylibFontRasterizer(MemoryMappedFile mapped, MemoryMappedViewAccessor view, int length)
+    {
+        this.mapped = mapped;
+        this.view = view;
+        byte* p = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
+        font = p + view.PointerOffset;
+        fontLength = length;
+        metrics = TrueTypeMetrics.Read(new ReadOnlySpan<byte>(font, length));
+        atlas = new GlyphAtlas();
+    }
+
+    public static RaylibFontRasterizer FromFile(IRenderer renderer, string path)
+    {
+        long length = new FileInfo(path).Length;
+        if (length is 0 or > int.MaxValue) throw new InvalidDataException($"Font {path}: {length} bytes is not a font.");
+        var mapped = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        MemoryMappedViewAccessor? view = null;
+        try
+        {
+            view = mapped.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+            return new RaylibFontRasterizer(mapped, view, (int)length);
+        }
+        catch
+        {
+            if (view != null)
+            {
+                view.SafeMemoryMappedViewHandle.ReleasePointer();
+                view.Dispose();
+            }
+            mapped.Dispose();
+            throw;
+        }
+    }
 
     public int GlyphsCached => cache.Count;
 
@@ -76,6 +114,12 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
         disposed = true;
         atlas.Dispose();
         cache.Clear();
-        NativeMemory.Free(font);
+        if (view == null) NativeMemory.Free(font);
+        else
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            view.Dispose();
+            mapped!.Dispose();
+        }
     }
 }

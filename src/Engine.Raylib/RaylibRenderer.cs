@@ -52,11 +52,30 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats
 
     public IRenderTarget CreateRenderTarget(string name, int width, int height)
     {
-        var rt = Raylib.LoadRenderTexture(width, height);
+        var rt = LoadColorTarget(width, height);
         if (rt.Id == 0) throw new InvalidOperationException($"Render target {name}: could not be created.");
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         return new RaylibRenderTarget(name, rt);
+    }
+
+    // Raylib's own render texture adds a depth buffer of four bytes a pixel, which nothing drawn in 2D reads.
+    static RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (rt.Id == 0) return rt;
+        Rlgl.EnableFramebuffer(rt.Id);
+        rt.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = rt.Texture.Id != 0 && Rlgl.FramebufferComplete(rt.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return rt;
+        Raylib.UnloadRenderTexture(rt);
+        return default;
     }
 
     internal static Texture2D Upload(Image image)

@@ -7,6 +7,7 @@ namespace Engine.RaylibBackend;
 public unsafe class RaylibTexture : IUpdatableTexture
 {
     static long liveCount, liveBytes, peakBytes;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<RaylibTexture, byte> live = new(ReferenceEqualityComparer.Instance);
 
     readonly string name;
     readonly Texture2D texture;
@@ -20,6 +21,7 @@ public unsafe class RaylibTexture : IUpdatableTexture
         // What the driver keeps of it: one level of texels.
         bytes = (long)texture.Width * texture.Height * BytesPerTexel(texture.Format);
         Interlocked.Increment(ref liveCount);
+        live[this] = 0;
         long now = Interlocked.Add(ref liveBytes, bytes);
         long peak;
         while (now > (peak = Interlocked.Read(ref peakBytes)) && Interlocked.CompareExchange(ref peakBytes, now, peak) != peak) { }
@@ -27,6 +29,10 @@ public unsafe class RaylibTexture : IUpdatableTexture
 
     /// <summary>Textures of the process not yet disposed, their texels' bytes, and the most those bytes ever were.</summary>
     public static (long Count, long Bytes, long PeakBytes) Live => (Interlocked.Read(ref liveCount), Interlocked.Read(ref liveBytes), Interlocked.Read(ref peakBytes));
+
+    /// <summary>The textures not yet disposed, largest first.</summary>
+    public static IEnumerable<(string Name, int Width, int Height, long Bytes)> LiveTextures() =>
+        live.Keys.Select(t => (t.name, t.Width, t.Height, t.bytes)).OrderByDescending(t => t.bytes);
 
     static int BytesPerTexel(PixelFormat f) => f switch
     {
@@ -55,6 +61,7 @@ public unsafe class RaylibTexture : IUpdatableTexture
         if (disposed) return;
         disposed = true;
         Interlocked.Decrement(ref liveCount);
+        live.TryRemove(this, out _);
         Interlocked.Add(ref liveBytes, -bytes);
         // After the window closed the GL context is gone and took the texture with it.
         if (Raylib.IsWindowReady()) Release();

@@ -148,6 +148,14 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
 
     // ---- frame step ----
 
+    // A request that waited for a free place may find its asset loaded meanwhile by another: it takes that one, as
+    // loading it again would make a second copy (a second texture of the same picture).
+    System.Collections.IEnumerator LoadQueued(LoadAsset next)
+    {
+        if (CacheLookup(next.m_AssetBundleName, next.m_AssetName, next.m_Action, next.m_CacheLevel)) yield break;
+        yield return DoLoadFromAssetBundle(next.m_AssetBundleName, next.m_AssetName, next.m_Action, next.m_CacheLevel, next.m_TimeoutSec);
+    }
+
     protected override void Update()
     {
         if (!m_Initialized) return;
@@ -156,7 +164,7 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
         {
             var next = m_WaitingAssets[0];
             m_WaitingAssets.RemoveAt(0);
-            StartCoroutine(DoLoadFromAssetBundle(next.m_AssetBundleName, next.m_AssetName, next.m_Action, next.m_CacheLevel, next.m_TimeoutSec));
+            StartCoroutine(LoadQueued(next));
         }
         while (m.DownloadingCount < BundleDownloadNum && m_DownloadWaitingAssets.Count > 0)
         {

@@ -183,10 +183,12 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
         var a = R.CreateTexture("a", 8, 4, new byte[8 * 4 * 4]);
         var b = R.CreateRenderTarget("b", 16, 16);
         Assert.Equal((before.Count + 2, before.Bytes + 8 * 4 * 4 + 16 * 16 * 4), (RaylibTexture.Live.Count, RaylibTexture.Live.Bytes));
+        Assert.Contains(("b", 16, 16, 16L * 16 * 4), RaylibTexture.LiveTextures());
         a.Dispose();
         a.Dispose();
         b.Dispose();
         Assert.Equal((before.Count, before.Bytes), (RaylibTexture.Live.Count, RaylibTexture.Live.Bytes));
+        Assert.DoesNotContain(RaylibTexture.LiveTextures(), t => t.Name is "a" or "b");
         Assert.True(RaylibTexture.Live.PeakBytes >= before.Bytes + 8 * 4 * 4 + 16 * 16 * 4);
     });
 

@@ -58,6 +58,33 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_queued_request_for_an_asset_loaded_meanwhile_is_answered_from_the_cache()
+    {
+        var names = Enumerable.Range(0, 4).Select(i => h.AddBundle("b" + i, 10, "B", "A" + i)).ToList();
+        var picture = h.AddBundle("stage", 10, "S", "Bg");
+        h.Ready();
+        var got = new List<LoadedAsset>();
+        for (int i = 0; i < 3; i++) h.Loader.Load("B/A" + i, null);
+        h.Loader.Load("S/Bg", got.Add);
+        h.F.Frames(3);
+        h.Serve(names[0]);
+        h.Until(() => h.Web.Started.Count == 4, "the picture's transfer");
+        // Queued behind another load while the picture is still on its way.
+        h.Loader.Load("B/A3", null);
+        h.Loader.Load("S/Bg", got.Add);
+        h.F.Frames(3);
+        Assert.Equal(2, h.Loader.m_WaitingAssets.Count);
+
+        h.Serve(picture);
+        h.Until(() => got.Count == 1, "the first request");
+        h.Serve(names[1]);
+        h.Until(() => got.Count == 2, "the queued request");
+        // One transfer and one object: a second load would have made a second copy of the picture.
+        Assert.Equal(5, h.Web.Started.Count);
+        Assert.Same(got[0].m_Obj, got[1].m_Obj);
+    }
+
+    [Fact]
     public void A_scene_clear_drops_a_queued_default_load_without_callback_and_leaves_an_always_load_alone()
     {
         var names = Enumerable.Range(0, 5).Select(i => h.AddBundle("c" + i, 10, "C", "A" + i)).ToList();
