@@ -14,8 +14,8 @@ namespace App;
 /// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
 /// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
 /// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
-/// in those that compiled any, and when the runtime stopped every thread for anything but a collection or started
-/// counting calls to the methods run so far, with the frame each fell in.
+/// in those that compiled any, and when the runtime stopped every thread for a full collection or anything but a
+/// collection, or started counting calls to the methods run so far, with the frame each fell in.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -121,7 +121,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         // Collections too once they stop the threads for a millisecond or more: the generation and why name what the
         // frame waited for (a worker's allocations stop the frame thread as well).
         foreach (var p in log.PausesBetween(DateTime.MinValue, end))
-            if (p.Reason != 1 || p.Ms >= 1)
+            if (!p.ForCollection || p.Ms >= 1)
                 Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                     $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}{(p.Collection.Length > 0 ? ": " + p.Collection : "")}) {In(p.BeganUtc)}"));
         foreach (var t in log.TieringBetween(DateTime.MinValue, end))
