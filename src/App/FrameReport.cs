@@ -118,8 +118,12 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             return string.Create(CultureInfo.InvariantCulture, $"in frame {f.Frame} ({f.Ms:F1} ms) on {(f.Screen.Length > 0 ? f.Screen : "no scene")}");
         }
         var end = DateTime.UtcNow;
+        // Collections too once they stop the threads for a millisecond or more: the generation and why name what the
+        // frame waited for (a worker's allocations stop the frame thread as well).
         foreach (var p in log.PausesBetween(DateTime.MinValue, end))
-            if (p.Reason != 1) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture, $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}) {In(p.BeganUtc)}"));
+            if (p.Reason != 1 || p.Ms >= 1)
+                Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
+                    $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}{(p.Collection.Length > 0 ? ": " + p.Collection : "")}) {In(p.BeganUtc)}"));
         foreach (var t in log.TieringBetween(DateTime.MinValue, end))
             if (t.Name == "Resume") Log.Write(LogLevel.Debug, $"App: call counting started ({t.Counts}) {In(t.AtUtc)}");
         log.Dispose();
