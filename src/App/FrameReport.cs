@@ -24,6 +24,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     const int SettleFrames = 30;
     /// <summary>A window's step at 60 frames per second; a frame longer than this misses one.</summary>
     const double StepMs = 1000.0 / 60;
+    /// <summary>A next start later than this after a frame that waited is the wait's late wake, not the frame's work.</summary>
+    const double LateWakeMs = 0.1;
 
     /// <summary>One frame's time (its interval in a window, its work headless) and its parts.</summary>
     readonly record struct Sample(float Ms, float Work, float Update, float Build, float Replay, float Present, float Finish, float Wait, float Late, DrawStats Draw);
@@ -34,7 +36,10 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     sealed class Screen
     {
         public readonly List<Sample> Frames = [];
-        public int WorstFrameNo, Over, OverWork;
+        // Over: headless, frames whose work took longer than a window's step; in a window, frames that missed their
+        // slot (their work ran past the next start, so the pace had nothing to wait) and, apart, frames after which
+        // the next one started late only because the wait woke late (a loaded machine).
+        public int WorstFrameNo, Over, LateWakes;
         public float MaxWork;
         public Sample Worst = new(-1, 0, 0, 0, 0, 0, 0, 0, 0, default);
         // Methods compiled and collections (all, and of the oldest generation) during the worst frame.
@@ -115,10 +120,12 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             s.WorstFull = probe.FullCollections;
         }
         s.MaxWork = Math.Max(s.MaxWork, sample.Work);
-        if (sample.Work > StepMs) s.OverWork++;
-        if (sample.Ms > StepMs)
+        bool missed = interval ? sample.Wait == 0 && sample.Late > 0 : sample.Work > StepMs;
+        bool lateWake = interval && !missed && sample.Late > LateWakeMs;
+        if (lateWake) s.LateWakes++;
+        if (missed || lateWake)
         {
-            s.Over++;
+            if (missed) s.Over++;
             if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                 $"App: frame {frameNo} on {name}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
             if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, p.Began, DateTime.UtcNow));
@@ -173,9 +180,11 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
                 var sorted = s.Frames.Select(part).Order().ToList();
                 return sorted[sorted.Count / 2];
             }
-            string work = interval ? string.Create(CultureInfo.InvariantCulture, $"; work at most {s.MaxWork:F1} ms, {s.OverWork} over {StepMs:F1} ms") : "";
+            string over = interval
+                ? string.Create(CultureInfo.InvariantCulture, $"work at most {s.MaxWork:F1} ms; {s.Over} missed their slot, {s.LateWakes} kept it but the next started over {LateWakeMs} ms late (a late wake)")
+                : string.Create(CultureInfo.InvariantCulture, $"{s.Over} over {StepMs:F1} ms");
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms {(interval ? "start to start" : "of work")} (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F1} ms, {s.Over} over {StepMs:F1} ms{work}"));
+                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms {(interval ? "start to start" : "of work")} (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F2} ms, {over}"));
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"App:   worst frame's parts: {Parts(w)}; medians: work {Median(f => f.Work):F2}, update {Median(f => f.Update):F2}, build {Median(f => f.Build):F2}, replay {Median(f => f.Replay):F2}, present {Median(f => f.Present):F2}, end-of-frame steps {Median(f => f.Finish):F2}, wait {Median(f => f.Wait):F2} ms"));
         }
