@@ -85,8 +85,12 @@ public sealed class UiTextureFromWeb : Component
         bool jpg = bytes[0] == 0xFF && bytes[1] == 0xD8;
         var renderer = Runtime.Current.GetService<IRenderer>();
         if ((!png && !jpg) || renderer == null) return null;
-        try { return renderer.LoadTexture(imgId, bytes); }
+        ITexture texture;
+        try { texture = renderer.LoadTexture(imgId, bytes); }
         catch (InvalidDataException) { return null; }
+        // Released with the scenes that showed it, as bundle pictures are; nothing else frees it.
+        SceneTextureRelease.Of(Runtime.Current).Track(texture);
+        return texture;
     }
 
     void Apply(ITexture tex)

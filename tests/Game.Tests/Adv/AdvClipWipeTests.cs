@@ -71,7 +71,7 @@ public sealed class AdvClipWipeTests : IDisposable
     public void Without_its_mask_a_wipe_shows_the_picture_at_once_and_still_takes_its_time()
     {
         var s = Play("@ＣＧ id=旅立ちの朝, effect=CurtainRight, time=600\n@ＣＧ消去 effect=CurtainRight, time=600",
-            linker => linker.ateWork!.clipTexList.Clear());
+            linker => linker.ateWork!.clipTexSource = null);
         h.Until(() => s.texCompList.Count == 1 && !s.texCompList[0].IsLoading, "the picture");
         var pic = s.texCompList[0];
         int start = Engine.Core.Time.frameCount;
@@ -135,5 +135,21 @@ public sealed class AdvClipWipeTests : IDisposable
             Assert.True(appear ? Hidden(e.fromSlider) && ShownWhole(e.toSlider) : ShownWhole(e.fromSlider) && Hidden(e.toSlider),
                 $"{word} {(appear ? "appearing" : "vanishing")} through {e.clipTexName}");
         }
+    }
+
+    [Fact]
+    public void A_mask_is_made_on_its_first_use_and_shared_by_later_scenes()
+    {
+        var s = Play("");
+        Assert.Empty(s.ateWork!.clipTexList);
+        var curtain = s.ateWork.GetClipTextuire("Curtain_lr");
+        Assert.Equal("Curtain_lr", curtain!.Name);
+        Assert.Same(curtain, s.ateWork.GetClipTextuire("Curtain_lr"));
+        Assert.Same(curtain, AdvClipTextures.Find("Curtain_lr"));
+        Assert.Equal([curtain], s.ateWork.clipTexList);
+        // A part of a name finds the first mask in name order; a name no mask has finds none.
+        Assert.Equal("Blind_lr", s.ateWork.GetClipTextuire("_lr")!.Name);
+        Assert.Null(s.ateWork.GetClipTextuire("Nothing"));
+        Assert.Equal(2, s.ateWork.clipTexList.Count);
     }
 }

@@ -36,6 +36,8 @@ public sealed class WebTextureTests : IDisposable
         Assert.True(result);
         Assert.Equal((width, height), (web.uiTex!.width, web.uiTex.height));
         Assert.True(web.uiTex.gameObject.activeSelf);
+        // Released once no scene shows it: kept after its scene, it held the title's picture through every screen.
+        Assert.Equal(1, SceneTextureRelease.Of(Runtime.Current).TrackedCount);
     }
 
     [Theory]

@@ -54,7 +54,6 @@ public static class AdvSceneBuilder
         var linker = root.gameObject.AddComponent<AdvDispLinker>();
         linker.backdrop = backdrop.gameObject;
         linker.ateWork = root.gameObject.AddComponent<AdvTextureEffectWork>();
-        linker.ateWork.clipTexList.AddRange(AdvClipTextures.All());
         var stage = AdvUi.Child(r, "Stage").AddComponent<UIPanel>();
         stage.depth = 101;
         linker.baseWidget = stage;
