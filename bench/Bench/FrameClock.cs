@@ -52,7 +52,11 @@ sealed class FrameClock : IFrameSystem
         {
             var scene = SceneManager.GetSceneAt(i);
             if (!scene.isLoaded) continue;
-            if (n == scenes.Count) scenes.Add(scene.name);
+            if (n == scenes.Count)
+            {
+                scenes.Add(scene.name);
+                changed = true;
+            }
             else if (scenes[n] != scene.name) (scenes[n], changed) = (scene.name, true);
             n++;
         }
@@ -75,6 +79,6 @@ sealed class FrameClock : IFrameSystem
         int over = frames.Count(f => f.Ms > 8);
         var w = frames[worst];
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms);
+            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms) + RuntimePauses.In(w.StartedUtc, w.Ms);
     }
 }

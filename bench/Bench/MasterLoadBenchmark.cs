@@ -9,10 +9,11 @@ namespace Bench;
 /// <summary>
 /// The master load of the whole sample set (every table of the load order) from its stored files (decipher, inflate,
 /// parse into records, index) against its floor: the same bytes through one AES object, inflating into one buffer and
-/// System.Text.Json deserialisation into the same record types.
+/// System.Text.Json deserialisation into the same record types. Iteration counts as <see cref="MasterGrowthBenchmark"/>'s.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianRatioColumn, ThreadCpuClock]
 [GcForce(false)]
+[WarmupCount(6), IterationCount(15)]
 public class MasterLoadBenchmark
 {
     (IMasterTable Table, byte[] Stored, JsonTypeInfo Info)[] tables = [];
@@ -31,6 +32,9 @@ public class MasterLoadBenchmark
         var missing = MasterLoadOrder.Steps.SelectMany(s => s).Where(n => !measured.Contains(n)).ToList();
         if (missing.Count > 0) throw new InvalidOperationException("Tables without a sample: " + string.Join(", ", missing));
         if (LoadStoredFiles() != Floor()) throw new InvalidOperationException("The two loads do not read the same rows.");
+        CaseStart.Warm(TimeSpan.FromSeconds(3), LoadStoredFiles, Floor);
+        Array.Clear(kept);
+        CaseStart.Settle();
     }
 
     [GlobalCleanup]
@@ -49,15 +53,17 @@ public class MasterLoadBenchmark
         return rows;
     }
 
-    // The floor keeps what it read until the next run, as the store keeps its tables, so both pay the collector alike.
-    System.Collections.IList[] kept = [];
+    // The floor keeps what it read until the next run and drops it first, as the store does with its tables, so both
+    // hold the same rows while they load and pay the collector alike.
+    System.Collections.IList?[] kept = [];
 
     [Benchmark(Baseline = true)]
     public int Floor()
     {
         if (kept.Length != tables.Length) kept = new System.Collections.IList[tables.Length];
+        Array.Clear(kept);
         int rows = 0;
-        for (int i = 0; i < tables.Length; i++) rows += (kept[i] = floor.Load(tables[i].Stored, tables[i].Info)).Count;
+        for (int i = 0; i < tables.Length; i++) rows += (kept[i] = floor.Load(tables[i].Stored, tables[i].Info))!.Count;
         return rows;
     }
 }

@@ -11,10 +11,12 @@ if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
-    var screens = args[1..].Where(a => a != "--jit-names").ToList();
-    if (screens.Count < args.Length - 1) CompiledNames.Listen();
+    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses")).ToList();
+    if (args.Contains("--jit-names")) CompiledNames.Listen();
+    if (args.Contains("--pauses")) RuntimePauses.Listen();
     int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
     Console.WriteLine(AppRuntime.Footprint());
+    if (args.Contains("--pauses")) Console.WriteLine(RuntimePauses.Summary());
     return code;
 }
 

@@ -13,9 +13,11 @@ namespace Bench;
 /// A request body through the client's codec (record to wire JSON, zlib, AES-CBC with a fresh IV, base64) and the
 /// posted text back to the record, and a reply as the client reads it (base64, decipher, inflate, the typed reply
 /// and its footer), against the floor: plain System.Text.Json, ZLibStream, one AES instance and base64 on the same
-/// records and texts. The Japanese cases carry text that the wire writes as \u escapes.
+/// records and texts. The Japanese cases carry text that the wire writes as \u escapes. Fifteen iterations under any
+/// job: with a short job's three, one busy moment of the machine moved a case's mean by a tenth.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianRatioColumn, ThreadCpuClock]
+[WarmupCount(6), IterationCount(15)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class RequestPipelineBenchmark
@@ -47,6 +49,9 @@ public class RequestPipelineBenchmark
             throw new InvalidOperationException("The two pipelines do not carry the same record.");
         if (ClientReply() != PlainReply() || PlainDecodeOf<RequestPlayerSetProfile>(ClientEncodeJapanese()).profile != japanese.profile)
             throw new InvalidOperationException("The two pipelines do not read the same reply.");
+        CaseStart.Warm(TimeSpan.FromSeconds(1), () => ClientEncode().Length, () => PlainEncode().Length, () => ClientEncodeJapanese().Length,
+            () => PlainEncodeJapanese().Length, ClientReply, PlainReply, () => ClientDecode().wave, () => PlainDecode().wave);
+        CaseStart.Settle();
     }
 
     [GlobalCleanup]

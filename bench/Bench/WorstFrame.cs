@@ -19,7 +19,8 @@ namespace Bench;
 /// <summary>
 /// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
 /// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
-/// The battle is confirmed once its code has compiled on the worker, as it has by the time a player confirms.
+/// As in the App, the process idles a moment before the battle (the App's logos and title), and the placement runs at
+/// the App's pace until the battle's code has compiled on its worker and half a second more, before it is confirmed.
 /// </summary>
 static class WorstFrame
 {
@@ -52,12 +53,28 @@ static class WorstFrame
     // When the worst frame of the last run began.
     static DateTime worstStarted;
 
+    // When each frame of play of the last run began, and when the last ended.
+    static readonly List<DateTime> starts = [];
+    static DateTime ended;
+
     static void Report(string what, List<double> frames)
     {
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1]));
+            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
+            + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.During(starts, frames, ended));
+    }
+
+    const int StartLullMs = 300;
+
+    // Half a second of placement after the battle code has compiled.
+    const int LookFrames = 30;
+
+    static void PlacementFrame(TestDriver driver)
+    {
+        driver.Frame();
+        Thread.Sleep(16);
     }
 
     // Sample battle group 1 in auto with the sample deck, the battle end answered at once, placement confirmed by a tap.
@@ -75,6 +92,11 @@ static class WorstFrame
         // No shell runs here: the HUD's figure layer is added straight to the scene list.
         Game.Media.MediaServices.Current.SceneAdditive = name => Engine.Core.SceneManager.LoadAdditiveOnce(name);
         ResourceLoader.instance.Init();
+        // The App's start idles at its logos and title before any battle; there the runtime, after 100 ms in which
+        // nothing ran for the first time, starts counting calls to the start's ten thousand methods (the App's
+        // `--log-level debug` log places it). This process went straight from loading to the battle, and the runtime
+        // did that in play, holding up a frame by 10-14 ms while the frame thread waited on it: it idles here too.
+        Thread.Sleep(StartLullMs);
         var deck = new List<u_Deck>();
         foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, 1) })
         {
@@ -88,8 +110,11 @@ static class WorstFrame
         })!;
         var driver = new TestDriver(host, 3000);
         driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
-        // A player looks at the placement for a while: the battle code compiles on its worker meanwhile.
-        BattleCodeWarmup.Completion.Wait(TimeSpan.FromSeconds(20));
+        // A player looks at the placement for a while, its frames at the App's pace: the battle code compiles on its
+        // worker meanwhile, and once it has, the runtime starts counting calls to it (about 5,000 methods).
+        var look = Stopwatch.StartNew();
+        while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PlacementFrame(driver);
+        for (int i = 0; i < LookFrames; i++) PlacementFrame(driver);
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         var frames = new List<double>();
@@ -98,10 +123,12 @@ static class WorstFrame
         int gcs = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         double worst = 0;
         var started = DateTime.UtcNow;
+        starts.Clear();
         driver.AfterFrame = () =>
         {
             var ms = clock.Elapsed.TotalMilliseconds;
             frames.Add(ms);
+            starts.Add(started);
             long now = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcsNow = GC.CollectionCount(0), gen2Now = GC.CollectionCount(2);
             if (ms > worst)
@@ -117,6 +144,7 @@ static class WorstFrame
             clock.Restart();
         };
         driver.Until("result", () => m.nowStep == BtlManager.ManagerStep.ResultScene, maxFrames: 60 * 60 * 20);
+        ended = DateTime.UtcNow;
         return frames;
     }
 }

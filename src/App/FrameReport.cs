@@ -14,7 +14,8 @@ namespace App;
 /// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
 /// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
 /// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
-/// in those that compiled any.
+/// in those that compiled any, and when the runtime stopped every thread for anything but a collection or started
+/// counting calls to the methods run so far, with the frame each fell in.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -42,6 +43,9 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     readonly IDrawStats? drawStats = host.Renderer as IDrawStats;
     readonly CompiledMethodLog? compiledNames = logSlowFrames ? new CompiledMethodLog() : null;
     readonly List<(int Frame, DateTime From, DateTime To)> compilingFrames = [];
+    readonly RuntimePauseLog? pauses = logSlowFrames ? new RuntimePauseLog() : null;
+    // Every frame's number, start, time and screen, to place the runtime's pauses (only while logging slow frames).
+    readonly List<(int Frame, DateTime Began, float Ms, string Screen)> timeline = [];
     DateTime frameBegan;
     string current = "";
     int steady, frameNo;
@@ -51,7 +55,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     public void EarlyUpdate()
     {
         probe.Begin();
-        if (compiledNames != null) frameBegan = DateTime.UtcNow;
+        if (logSlowFrames) frameBegan = DateTime.UtcNow;
     }
 
     public void EndOfFrame()
@@ -60,6 +64,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         var sample = new Sample((float)probe.ElapsedMs, (float)t.Update, (float)t.Build, (float)t.Replay, (float)t.Present, (float)t.Wait,
             drawStats?.TakeStats() ?? default);
         frameNo++;
+        if (pauses != null) timeline.Add((frameNo, frameBegan, sample.Ms, current));
         key.Clear();
         for (int i = 0; i < SceneManager.sceneCount; i++)
         {
@@ -98,6 +103,32 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         s.Frames.Add(sample);
     }
 
+    // The runtime's own stops and call-counting starts, each with the frame it fell in (a screen's name is the one
+    // before the frame's own change, if any).
+    void ReportPauses(RuntimePauseLog log)
+    {
+        if (timeline.Count == 0) return;
+        // The runtime hands its events to the listener a little after they happen.
+        Thread.Sleep(500);
+        string In(DateTime at)
+        {
+            int i = timeline.FindLastIndex(f => f.Began <= at);
+            if (i < 0) return "before the first frame";
+            var f = timeline[i];
+            return string.Create(CultureInfo.InvariantCulture, $"in frame {f.Frame} ({f.Ms:F1} ms) on {(f.Screen.Length > 0 ? f.Screen : "no scene")}");
+        }
+        var end = DateTime.UtcNow;
+        // Collections too once they stop the threads for a millisecond or more: the generation and why name what the
+        // frame waited for (a worker's allocations stop the frame thread as well).
+        foreach (var p in log.PausesBetween(DateTime.MinValue, end))
+            if (p.Reason != 1 || p.Ms >= 1)
+                Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
+                    $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}{(p.Collection.Length > 0 ? ": " + p.Collection : "")}) {In(p.BeganUtc)}"));
+        foreach (var t in log.TieringBetween(DateTime.MinValue, end))
+            if (t.Name == "Resume") Log.Write(LogLevel.Debug, $"App: call counting started ({t.Counts}) {In(t.AtUtc)}");
+        log.Dispose();
+    }
+
     string Parts(in Sample w) => string.Create(CultureInfo.InvariantCulture,
         $"update {w.Update:F1}, build {w.Build:F1}, replay {w.Replay:F1}, present {w.Present:F1}, wait {w.Wait:F1} ms")
         + (drawStats == null ? "" : string.Create(CultureInfo.InvariantCulture,
@@ -109,6 +140,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         foreach (var (frame, from, to) in compilingFrames)
             Log.Write(LogLevel.Debug, $"App: frame {frame} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
         compiledNames?.Dispose();
+        if (pauses != null) ReportPauses(pauses);
         foreach (var name in order)
         {
             var s = screens[name];

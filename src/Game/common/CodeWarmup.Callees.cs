@@ -15,34 +15,88 @@ public sealed partial class CodeWarmup
     /// list of results), whose shared code the library's image holds only where the library uses it itself. Each
     /// compiles at its first call unless prepared. The walk follows the first kind a few calls deep where they stay on
     /// their own type (a set's Add, its resize) or are made for a type of the game (not into every helper of the
-    /// library), and adds the type initialisers of their types and, for each value type of the game they are made
-    /// for, the equality its default comparer and the type itself give a set or dictionary.
+    /// library), and adds the type initialisers of their types, the implementations of the interface methods the code
+    /// calls in the generic types made for value types it constructs and, for each value type of the game they are
+    /// made for, the equality its default comparer and the type itself give a set or dictionary.
     /// </summary>
     public static IReadOnlyCollection<MethodBase> GenericCallees(IEnumerable<MethodBase> methods)
     {
         var found = new HashSet<MethodBase>();
         var valueTypes = new HashSet<Type>();
+        // What a call through an interface reaches: the interface methods the code calls, and the implementations of
+        // the generic classes it constructs that wait for a call to theirs.
+        var constructed = new HashSet<Type>();
+        var called = new HashSet<(Module, int)>();
+        var waiting = new Dictionary<(Module, int), List<MethodBase>>();
         var next = new List<MethodBase>(methods);
+        var calls = new List<MethodBase>();
+        bool direct = true;
+        void Add(MethodBase callee)
+        {
+            if (!(IsValueTypeInstantiation(callee) || direct && IsSharedGenericMethod(callee)) || !found.Add(callee)) return;
+            calls.Add(callee);
+            foreach (var t in Arguments(callee))
+                if (t.IsValueType && valueTypes.Add(t))
+                    foreach (var companion in Companions(t)) Add(companion);
+        }
+        void Called(MethodBase callee)
+        {
+            if (callee is not MethodInfo { DeclaringType.IsInterface: true } method) return;
+            if (called.Add(Slot(method)) && waiting.Remove(Slot(method), out var impls))
+                foreach (var impl in impls) Add(impl);
+        }
+        void Constructed(Type type)
+        {
+            if (!constructed.Add(type) || !type.GetGenericArguments().Any(a => a.IsValueType)) return;
+            foreach (var (impl, slot) in Implementations(type))
+                if (called.Contains(slot)) Add(impl);
+                else if (waiting.TryGetValue(slot, out var impls)) impls.Add(impl);
+                else waiting[slot] = [impl];
+        }
         for (int depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
         {
-            var calls = new List<MethodBase>();
-            bool direct = depth == 0;
-            void Add(MethodBase callee)
-            {
-                if (!(IsValueTypeInstantiation(callee) || direct && IsSharedGenericMethod(callee)) || !found.Add(callee)) return;
-                calls.Add(callee);
-                foreach (var t in Arguments(callee))
-                    if (t.IsValueType && valueTypes.Add(t))
-                        foreach (var companion in Companions(t)) Add(companion);
-            }
+            calls = [];
+            direct = depth == 0;
             foreach (var m in next)
                 foreach (var callee in Callees(m))
+                {
+                    Called(callee);
+                    if (callee is ConstructorInfo { DeclaringType: { IsConstructedGenericType: true } type } && !typeof(Delegate).IsAssignableFrom(type))
+                        Constructed(type);
                     if (depth == 0 || callee.DeclaringType == m.DeclaringType || Arguments(callee).Any(OutsideLibrary)) Add(callee);
+                }
             next = calls;
         }
         foreach (var type in found.Select(m => m.DeclaringType).Distinct().ToList())
             if (type?.TypeInitializer is { } init) found.Add(init);
         return found;
+    }
+
+    // An interface method, whatever its interface's generic arguments.
+    static (Module, int) Slot(MethodInfo m) => (m.Module, m.MetadataToken);
+
+    /// <summary>
+    /// The interface methods a constructed generic type implements (a query's iterator enumerated by a list's
+    /// AddRange or a collection expression's spread), which the code calls through the interface and never names on
+    /// the class, each with the interface method a call names.
+    /// </summary>
+    static IEnumerable<(MethodBase Impl, (Module, int) Slot)> Implementations(Type made)
+    {
+        foreach (var face in made.GetInterfaces())
+        {
+            InterfaceMapping map;
+            try
+            {
+                map = made.GetInterfaceMap(face);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                continue;
+            }
+            for (int i = 0; i < map.TargetMethods.Length; i++)
+                if (map.TargetMethods[i] is { IsAbstract: false, ContainsGenericParameters: false } target && target.DeclaringType is { IsInterface: false })
+                    yield return (target, Slot(map.InterfaceMethods[i]));
+        }
     }
 
     static bool IsValueTypeInstantiation(MethodBase m) => !m.ContainsGenericParameters && Arguments(m).Any(t => t.IsValueType);

@@ -282,7 +282,12 @@ public sealed partial class UnitFormationManager : Component
                 if (this && grid != null && tileTextureId == id && Game.Assets.AssetObjects.TextureOf(loaded.m_Obj) is { } picture) grid.SetField(picture);
             });
         }
-        grid.SetFieldEffects(dispBtlGroup?.FieldEffectList(dispWave).Select(r => (r.position, r.mCondition?.NameText ?? "")) ?? []);
+        // A list filled by a loop: a projection to tuples, or an empty array of them, would compile its enumerator on
+        // the frame the formation map first shows.
+        var effects = new List<(int Position, string Name)>();
+        if (dispBtlGroup != null)
+            foreach (var r in dispBtlGroup.FieldEffectList(dispWave)) effects.Add((r.position, r.mCondition?.NameText ?? ""));
+        grid.SetFieldEffects(effects);
     }
 
     // Optional per-side settings of the status popup and the grid's place; no screen sets them.

@@ -48,5 +48,11 @@ public sealed class MissionDeckSlots
     }
 
     /// <summary>The rows of every slot's deck, empty for an empty slot.</summary>
-    public List<IReadOnlyList<u_Deck>> Decks() => [.. deckNoList.Select(n => (IReadOnlyList<u_Deck>)(n > 0 ? u_Deck.GetByDeckNo(n) : []))];
+    public List<IReadOnlyList<u_Deck>> Decks()
+    {
+        // A loop: a projection of the integer list compiles its iterator at the party screen's first opening.
+        var decks = new List<IReadOnlyList<u_Deck>>(deckNoList.Count);
+        foreach (int n in deckNoList) decks.Add(n > 0 ? u_Deck.GetByDeckNo(n) : []);
+        return decks;
+    }
 }

@@ -108,13 +108,23 @@ public sealed class MissionInfoComp : Component
         foreach (var t in prizeIcons) GameObject.Destroy(t.gameObject);
         prizeIcons.Clear();
         bool comp = m.tBoxCompPrizeSetNo != 0;
+        // Loops by index: LINQ over tuples, and a list of tuples' enumerator, compile at the panel's first opening
+        // (the code warm-up reaches only what is called directly).
         var cells = new List<(m_Prize Prize, bool Covered)>();
         if (comp)
         {
-            cells.AddRange(MissionPrizeLists.ForDisplay(m.CompPrizeStepList).Take(2).Select(p => (p, m.IsComplete())));
-            cells.AddRange(MissionPrizeLists.CompDrops(m).Where(d => d.Prize != null).Select(d => (d.Prize!, false)));
+            var shown = MissionPrizeLists.ForDisplay(m.CompPrizeStepList);
+            bool complete = m.IsComplete();
+            for (int i = 0; i < shown.Count && i < 2; i++) cells.Add((shown[i], complete));
+            var drops = MissionPrizeLists.CompDrops(m);
+            for (int i = 0; i < drops.Count; i++)
+                if (drops[i].Prize is { } drop) cells.Add((drop, false));
         }
-        else cells.AddRange(MissionPrizeLists.ForDisplay(m.FirstClearPrizeSetList).Select(p => (p, m.IsGetClearPrize())));
+        else
+        {
+            bool got = m.IsGetClearPrize();
+            foreach (var p in MissionPrizeLists.ForDisplay(m.FirstClearPrizeSetList)) cells.Add((p, got));
+        }
         for (int i = 0; i < Math.Min(4, cells.Count); i++)
         {
             var (prize, covered) = cells[i];

@@ -78,6 +78,35 @@ public class CodeWarmupTests
         Assert.DoesNotContain(names, n => n.StartsWith("List`1[String]", StringComparison.Ordinal));
     }
 
+    public readonly record struct Seat(int Slot, bool Fixed);
+
+    // A room's queries made for its own value type, enumerated through the interface (a collection expression's
+    // spread, a loop over a filter), which its code never names on the query's iterator.
+    static class QueryRoom
+    {
+        public static int Play(List<string> names)
+        {
+            IReadOnlyList<Seat> seats = [.. names.Select(n => new Seat(n.Length, false))];
+            int kept = 0;
+            foreach (var seat in seats.Where(s => s.Slot > 1)) kept += seat.Slot;
+            return seats.Count + kept;
+        }
+    }
+
+    [Fact]
+    public void Queries_enumerated_through_an_interface_run_without_compiling_once_prepared()
+    {
+        CodeWarmup.PrepareAll([typeof(QueryRoom), .. typeof(QueryRoom).GetNestedTypes(BindingFlags.NonPublic), typeof(Seat)]);
+
+        using var log = new Engine.Core.CompiledMethodLog();
+        var from = DateTime.UtcNow;
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        int seats = QueryRoom.Play(["a", "bc"]);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
+        Assert.Equal(4, seats);
+    }
+
     [Fact]
     public void Prepared_room_code_runs_its_first_call_without_compiling_and_the_warm_up_ran_none_of_it()
     {

@@ -18,12 +18,32 @@ public sealed partial class BtlSysAi
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, JorvMoveVec vec, bool healLifeCheck) =>
         CheckTargetList(psl, vec.PosX(bSysUnit.IsUser, bSysUnit.posX), vec.PosY(bSysUnit.posY), healLifeCheck);
 
-    /// <summary>The tiles the skill may be aimed at from (x0, y0), each with the units it would act on.</summary>
+    // The tiles of the last search with their unit lists, refilled by the next: every caller reads a search's
+    // result before it searches again.
+    readonly List<TargettingInfomation> foundTiles = [];
+    readonly List<TargettingInfomation> tilePool = [];
+
+    TargettingInfomation PooledTile(ref int used, int x, int y)
+    {
+        if (used == tilePool.Count) tilePool.Add(new TargettingInfomation(x, y, []));
+        var t = tilePool[used++];
+        t.tgtPosX = x;
+        t.tgtPosY = y;
+        t.tgtList.Clear();
+        return t;
+    }
+
+    /// <summary>
+    /// The tiles the skill may be aimed at from (x0, y0), each with the units it would act on. The list and its
+    /// tiles are this AI's own, refilled by its next search.
+    /// </summary>
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, int x0, int y0, bool healLifeCheck)
     {
         psl.IsSkillAreaInUnit = false;
         psl.listupUnitList.Clear();
-        var result = new List<TargettingInfomation>();
+        var result = foundTiles;
+        result.Clear();
+        int used = 0;
         var us = bSysUnit;
         Span<int> scratch = stackalloc int[MapArea.MapCells];
         var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
@@ -37,12 +57,12 @@ public sealed partial class BtlSysAi
             us.FillSkillTarget(psl.uSkill, x, y, true, hits, occupants);
             if (hits.Count == 0) continue;
             psl.IsSkillAreaInUnit = true;
-            List<BtlSysUnit>? kept = null;
+            TargettingInfomation? tile = null;
             foreach (var h in hits)
-                if (h.CheckSkillEffect(psl.uSkill, healLifeCheck)) (kept ??= new List<BtlSysUnit>(hits.Count)).Add(h);
-            if (kept == null) continue;
-            result.Add(new TargettingInfomation(x, y, kept));
-            foreach (var k in kept)
+                if (h.CheckSkillEffect(psl.uSkill, healLifeCheck)) (tile ??= PooledTile(ref used, x, y)).tgtList.Add(h);
+            if (tile == null) continue;
+            result.Add(tile);
+            foreach (var k in tile.tgtList)
                 if (!psl.listupUnitList.Contains(k)) psl.listupUnitList.Add(k);
         }
         return result;
@@ -159,7 +179,9 @@ public sealed partial class BtlSysAi
         {
             var t = SkillCheckTargetKill(c);
             if (t == null) continue;
-            int n = t.tgtList.Count(u => u.teamType != bSysUnit.teamType);
+            int n = 0;
+            foreach (var u in t.tgtList)
+                if (u.teamType != bSysUnit.teamType) n++;
             int brave = c.uSkill.mSkill.braveNum;
             if (n > bestCount || (n == bestCount && brave < bestBrave))
             {

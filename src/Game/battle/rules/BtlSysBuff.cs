@@ -336,14 +336,36 @@ public sealed class BtlSysBuff
 
     public bool CountervailingCheck(BtlSysBuff buff) => CountervailingCheck(buff.mCondition);
 
-    public static BtlSysBuff Copy(BtlSysBuff b) => new(b.ctx)
+    public static BtlSysBuff Copy(BtlSysBuff b) => new BtlSysBuff(b.ctx).CopyFrom(b);
+
+    /// <summary>
+    /// Makes this buff what <see cref="Copy"/> of <paramref name="b"/> would be: its state but the two flags a copy
+    /// starts without, and its condition row (a copy would look the same row up by its id).
+    /// </summary>
+    public BtlSysBuff CopyFrom(BtlSysBuff b)
     {
-        IsEquip = b.IsEquip, IsEngageRing = b.IsEngageRing, IsTowerItem = b.IsTowerItem, _IsActivate = b._IsActivate,
-        mcId = b.mcId, MultiplePlay = b.MultiplePlay, PlayNum = b.PlayNum, effectPrm2 = b.effectPrm2,
-        checkBraveisUser = b.checkBraveisUser, endTurn = b.endTurn, turnCount = b.turnCount, randTgtParam = b.randTgtParam,
-        multipleEndCount = b.multipleEndCount, thisTurnPlayFlag = b.thisTurnPlayFlag, turuAddtive = b.turuAddtive,
-        bsuUniqueId = b.bsuUniqueId, GrantPlay = b.GrantPlay,
-    };
+        _mCondition = b._mCondition is { } mc && mc.id == b.mcId ? mc : null;
+        IsEquip = b.IsEquip;
+        IsEngageRing = b.IsEngageRing;
+        IsTowerItem = b.IsTowerItem;
+        _IsActivate = b._IsActivate;
+        mcId = b.mcId;
+        MultiplePlay = b.MultiplePlay;
+        PlayNum = b.PlayNum;
+        effectPrm2 = b.effectPrm2;
+        checkBraveisUser = b.checkBraveisUser;
+        endTurn = b.endTurn;
+        turnCount = b.turnCount;
+        randTgtParam = b.randTgtParam;
+        multipleEndCount = b.multipleEndCount;
+        thisTurnPlayFlag = b.thisTurnPlayFlag;
+        thisTurnNotPlayFlag = false;
+        turuAddtive = b.turuAddtive;
+        bsuUniqueId = b.bsuUniqueId;
+        GrantPlay = b.GrantPlay;
+        extraPlayNumInc = false;
+        return this;
+    }
 
     public bool IsActivateInfoComp
     {

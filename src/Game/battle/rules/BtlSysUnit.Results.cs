@@ -100,7 +100,7 @@ public sealed partial class BtlSysUnit
                     else good = true;
                 }
             }
-            else if (d.buffList.Count > 0 && d.mseKind is EKind.No06_ConditionRecover or EKind.No07_BuffCancel)
+            else if (d.BuffCount > 0 && d.mseKind is EKind.No06_ConditionRecover or EKind.No07_BuffCancel)
                 foreach (var b in d.buffList) unitBuff?.DeleteBuff(b);
         }
         if (isAction && !IsInterruptAction && IsAlive)

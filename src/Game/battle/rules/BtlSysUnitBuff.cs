@@ -115,6 +115,39 @@ public sealed partial class BtlSysUnitBuff
         equipBuffList = equip;
     }
 
+    // The copies a check plays on, made again from the unit's buffs at each check: nothing holds them past the check.
+    readonly List<BtlSysBuff> checkOrdinary = [], checkEquip = [], checkCopies = [];
+
+    /// <summary>
+    /// Puts copies of the ordinary and worn buffs in their place for a check and returns the lists they replace, to
+    /// be put back with <see cref="ReplaceBuff"/> once the check is done.
+    /// </summary>
+    public (List<BtlSysBuff> Ordinary, List<BtlSysBuff> Equip) InstallCheckCopies()
+    {
+        var saved = (buffList, equipBuffList);
+        if (ReferenceEquals(buffList, checkOrdinary) || ReferenceEquals(equipBuffList, checkEquip))
+        {
+            // A check inside a check: the copies in place are the ones to copy.
+            ReplaceBuff(buffList.ConvertAll(BtlSysBuff.Copy), equipBuffList.ConvertAll(BtlSysBuff.Copy));
+            return saved;
+        }
+        int used = 0;
+        FillCopies(checkOrdinary, buffList, ref used);
+        FillCopies(checkEquip, equipBuffList, ref used);
+        ReplaceBuff(checkOrdinary, checkEquip);
+        return saved;
+    }
+
+    void FillCopies(List<BtlSysBuff> copies, List<BtlSysBuff> from, ref int used)
+    {
+        copies.Clear();
+        foreach (var b in from)
+        {
+            if (used == checkCopies.Count) checkCopies.Add(new BtlSysBuff(ctx));
+            copies.Add(checkCopies[used++].CopyFrom(b));
+        }
+    }
+
     public void TransformEtcBuff(List<BtlSysBuff> list) => etcBuffList = list;
 
     // ---- admission ----

@@ -135,7 +135,7 @@ public sealed partial class CommandLog
     /// <summary>Keeps the rows of "anything" requirements that hold for some unit the command reached.</summary>
     public static void IsSkillEffectRequerCheckAnything(CommandLog log)
     {
-        if (!log.skillResults.Exists(r => r.anythingDamageList.Count > 0)) return;
+        if (!log.skillResults.Exists(r => r.AnythingCount > 0)) return;
         foreach (var r in log.skillResults)
             foreach (var d in r.anythingDamageList.ToList())
             {
@@ -144,7 +144,7 @@ public sealed partial class CommandLog
             }
         foreach (var r in log.skillResults)
         {
-            if (r.anythingDamageList.Count == 0) continue;
+            if (r.AnythingCount == 0) continue;
             r.damageList.AddRange(r.anythingDamageList);
             r.FireTimingRecoveryCheck();
             r.FireTimingTransferAndKnockbackCheck();
@@ -172,14 +172,7 @@ public sealed partial class CommandLog
         return log;
     }
 
-    static (List<BtlSysBuff>, List<BtlSysBuff>)? InstallCopies(BtlSysUnit u)
-    {
-        var ub = u.unitBuff;
-        if (ub == null) return null;
-        var saved = (ub.buffList, ub.equipBuffList);
-        ub.ReplaceBuff(ub.buffList.ConvertAll(BtlSysBuff.Copy), ub.equipBuffList.ConvertAll(BtlSysBuff.Copy));
-        return saved;
-    }
+    static (List<BtlSysBuff>, List<BtlSysBuff>)? InstallCopies(BtlSysUnit u) => u.unitBuff?.InstallCheckCopies();
 
     static void Restore(BtlSysUnit u, (List<BtlSysBuff>, List<BtlSysBuff>)? saved)
     {

@@ -32,7 +32,17 @@ public sealed class DamageResult
     public int waitTime;
     public int newOrderValue;
     public bool isAddBuff;
-    public List<BtlSysBuff> buffList = [];
+    List<BtlSysBuff>? buffs;
+
+    /// <summary>The buffs the row adds or removes; made at its first use (most rows have none).</summary>
+    public List<BtlSysBuff> buffList
+    {
+        get => buffs ??= [];
+        set => buffs = value;
+    }
+
+    /// <summary>How many buffs the row adds or removes, asked without making the list.</summary>
+    public int BuffCount => buffs?.Count ?? 0;
     public bool isDestroyWaitCansel;
     public BtlSysUnit? smnUnit;
 

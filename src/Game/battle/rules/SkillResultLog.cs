@@ -14,10 +14,26 @@ public sealed partial class SkillResultLog
     public BtlSysUnit targetUnit;
     public int BeforeHp;
     public List<DamageResult> damageList = [];
-    public List<DamageResult> anythingDamageList = [];
     public CommandLog cmdLog;
-    public List<m_BattleEvaluate> mEvalList = [];
-    public List<string> skillEtcStr = [];
+
+    // Made at their first use: a check's results never use them, and the evaluation hands in a list of its own.
+    List<DamageResult>? anything;
+    List<m_BattleEvaluate>? evals;
+    List<string>? etcTexts;
+
+    /// <summary>Rows whose requirement holds when any unit the command reached meets it, kept apart until checked.</summary>
+    public List<DamageResult> anythingDamageList => anything ??= [];
+
+    /// <summary>How many rows wait in <see cref="anythingDamageList"/>, asked without making it.</summary>
+    public int AnythingCount => anything?.Count ?? 0;
+
+    public List<m_BattleEvaluate> mEvalList
+    {
+        get => evals ??= [];
+        set => evals = value;
+    }
+
+    public List<string> skillEtcStr => etcTexts ??= [];
     public bool addBuffIsCritlcal, addBuffIsDead;
     public bool movieOff;
 
@@ -80,9 +96,7 @@ public sealed partial class SkillResultLog
         int n = cover?.Count ?? 1;
         for (int k = 0; k < n; k++)
         {
-            var effects = new List<m_SkillEffect>(skill.mSkilleffects);
-            m_SkillEffect.Kind26Grouping(effects, ctx.Random);
-            m_SkillEffect.RequirementKindSortTarget(effects);
+            var effects = OwnOrder(skill.mSkilleffects, ctx);
             foreach (var e in effects)
             {
                 if (!IsSkillEffectRequerCheckTarget(e, false)) continue;
@@ -107,6 +121,26 @@ public sealed partial class SkillResultLog
         }
         FireTimingRecoveryCheck();
         FireTimingTransferAndKnockbackCheck();
+    }
+
+    /// <summary>
+    /// The rows in the order a command plays them: a copy with one row of each random group kept (drawn) and the
+    /// rows ordered by requirement phase, or the list itself when it has neither, as the copy would be.
+    /// </summary>
+    internal static List<m_SkillEffect> OwnOrder(List<m_SkillEffect> rows, BtlContext ctx)
+    {
+        bool own = false;
+        foreach (var e in rows)
+            if (e.kind == EKind.No26_ConditionRandSet || (int)e.requirementKind > 99)
+            {
+                own = true;
+                break;
+            }
+        if (!own) return rows;
+        var effects = new List<m_SkillEffect>(rows);
+        m_SkillEffect.Kind26Grouping(effects, ctx.Random);
+        m_SkillEffect.RequirementKindSortTarget(effects);
+        return effects;
     }
 
     public DamageResult? CreateDamageResult(int level, m_SkillEffect effect, int targetCount)

@@ -93,12 +93,14 @@ public sealed class FormationGridView : Component
     }
 
     /// <summary>The field effects of the shown wave: a mark with the effect's name on each tile that carries one.</summary>
-    public void SetFieldEffects(IEnumerable<(int Position, string Name)> effects)
+    public void SetFieldEffects(List<(int Position, string Name)> effects)
     {
         foreach (var m in effectMarks) GameObject.Destroy(m);
         effectMarks.Clear();
-        foreach (var (p, name) in effects)
+        // By index: a list of tuples' enumerator is not reached by the code warm-up and would compile on this frame.
+        for (int i = 0; i < effects.Count; i++)
         {
+            var (p, name) = effects[i];
             if (!tiles.TryGetValue(p, out var tile)) continue;
             var mark = UiBuild.Label(tile.transform, "FieldEffect", "◆" + name, 13, UiPalette.Gold, depth + 1, 0, TileH / 2f - 10, TileW - 4, 18);
             effectMarks.Add(mark.gameObject);

@@ -146,6 +146,24 @@ public sealed class AiTargetTests : IDisposable
     }
 
     [Fact]
+    public void A_search_reads_as_a_first_search_after_others_from_elsewhere()
+    {
+        var actor = Add(1001, 5, 2, 1, TeamType.User);
+        Add(2001, 5, 3, 0, TeamType.Enemy);
+        Add(2002, 5, 3, 1, TeamType.Enemy);
+        var first = new BtlSysAi.PlaySkillState(actor.SkillList[0]);
+        var ai = Ai(actor);
+        static List<string> Read(List<BtlSysAi.PlaySkillState.TargettingInfomation> tiles) =>
+            tiles.ConvertAll(t => $"{t.tgtPosX},{t.tgtPosY}:{string.Join(",", t.tgtList.Select(u => u.UniqueId))}");
+        var fresh = Read(ai.CheckTargetList(first, false));
+        Assert.True(fresh.Count >= 2);
+        Assert.Empty(ai.CheckTargetList(first, 0, 1, false));
+        Assert.NotEmpty(ai.CheckTargetList(first, 2, 0, false));
+        Assert.Equal(fresh, Read(ai.CheckTargetList(first, false)));
+        Assert.Equal(2, first.listupUnitList.Count);
+    }
+
+    [Fact]
     public void A_melee_attack_does_not_reach_past_two_columns()
     {
         var actor = Add(1001, 5, 0, 1, TeamType.User);

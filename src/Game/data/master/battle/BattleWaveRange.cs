@@ -12,7 +12,16 @@ public readonly record struct BattleWaveRange(int WaveNum, int FirstWave, int La
     /// <summary>Distinct count, lowest and highest of the waves; 1 each when there are none.</summary>
     public static BattleWaveRange FromWaves(IEnumerable<int> waves)
     {
-        var set = new HashSet<int>(waves);
-        return set.Count == 0 ? new(1, 1, 1) : new(set.Count, set.Min(), set.Max());
+        // Bounds kept while counting: the set's minimum and maximum would enumerate it through its interface, which
+        // compiles that enumerator on the frame that first shows a battle group's waves.
+        var seen = new HashSet<int>();
+        int first = int.MaxValue, last = int.MinValue;
+        foreach (int w in waves)
+        {
+            if (!seen.Add(w)) continue;
+            first = Math.Min(first, w);
+            last = Math.Max(last, w);
+        }
+        return seen.Count == 0 ? new(1, 1, 1) : new(seen.Count, first, last);
     }
 }
