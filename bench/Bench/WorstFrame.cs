@@ -19,8 +19,9 @@ namespace Bench;
 /// <summary>
 /// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
 /// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
-/// As in the App, the process idles a moment before the battle (the App's logos and title), and the placement runs at
-/// the App's pace until the battle's code has compiled on its worker and half a second more, before it is confirmed.
+/// As in the App, the process idles a moment before the battle (the App's logos and title) and collects in full (the
+/// App's scene change), and the placement runs at the App's pace until the battle's code has compiled on its worker
+/// and half a second more, before it is confirmed.
 /// </summary>
 static class WorstFrame
 {
@@ -97,6 +98,9 @@ static class WorstFrame
         // `--log-level debug` log places it). This process went straight from loading to the battle, and the runtime
         // did that in play, holding up a frame by 10-14 ms while the frame thread waited on it: it idles here too.
         Thread.Sleep(StartLullMs);
+        // The App changes to a battle behind its tips screen, where it collects in full once the old scenes have let
+        // go (`GameManager.ReleaseCaches`): so does this process.
+        GC.Collect();
         var deck = new List<u_Deck>();
         foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, 1) })
         {

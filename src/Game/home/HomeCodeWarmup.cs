@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Core;
 using Engine.Render;
 using Game.Common;
 
@@ -6,7 +7,7 @@ namespace Game.Home;
 
 /// <summary>
 /// Compiles home's methods, the figure's (the standing character, its voice and background) and the story's that
-/// news plays over home on a worker, once per process, from the title on, so neither the opening's story nor the
+/// news plays over home on a worker, once per process, from home's build on, so neither the opening's story nor the
 /// frame the figure arrives compiles them; with the engine's material and animator, whose dictionaries of names to
 /// floats and colours the figures' template fills.
 /// </summary>
@@ -18,6 +19,15 @@ public static class HomeCodeWarmup
     public static Task Completion => warmup.Completion;
 
     public static void Start() => warmup.Start();
+
+    /// <summary>
+    /// The longest a story home opens waits for the worker, in seconds of real time: the worker starts with home's
+    /// build and would otherwise race the opening's story, whose first frames would compile what it has not reached.
+    /// </summary>
+    public const float MaxStoryWait = 1f;
+
+    /// <summary>A story home asked to open at <paramref name="askedAt"/> (real time) still waits for the worker.</summary>
+    public static bool HoldsStory(float askedAt) => !Completion.IsCompleted && Time.realtimeSinceStartup - askedAt < MaxStoryWait;
 
     // The library's maximum over integers, which a story's line layout takes of a filtered list and which the walk
     // over callees does not reach (the overload it calls is not generic): used once on a throw-away list.
