@@ -30,12 +30,19 @@ sealed class StartTiming(GameHost host) : IFrameSystem
 
     double Step => host.Backends.FixedStep > 0 ? host.Backends.FixedStep : 1.0 / 60;
 
-    public void EndOfFrame()
+    // Frames are timed from start to start: the pace's wait ends a frame after its end-of-frame steps, so the time
+    // between two frames' ends would add each frame's change in work to the step.
+    public void EarlyUpdate()
     {
         if (homeReported) return;
         var spent = frameWatch.Elapsed.TotalSeconds;
         frameWatch.Restart();
         if (spent > Step) overrun += spent - Step;
+    }
+
+    public void EndOfFrame()
+    {
+        if (homeReported) return;
         if (!titleReported) ReportTitle();
         else if (!touched) WaitForTouch();
         else ReportHome();
