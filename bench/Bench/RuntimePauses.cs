@@ -41,6 +41,17 @@ static class RuntimePauses
         return string.Concat(lines.OrderBy(l => l.At).Select(l => Environment.NewLine + "  " + l.Text));
     }
 
+    /// <summary>The longest stop of every thread between the two times, as a line; none unless listening.</summary>
+    public static string Longest(string what, DateTime fromUtc, DateTime toUtc)
+    {
+        if (log == null) return "";
+        var stops = log.PausesBetween(fromUtc, toUtc);
+        if (stops.Count == 0) return Environment.NewLine + "  " + what + ": no stop of every thread";
+        var p = stops.MaxBy(p => p.Ms);
+        return Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"  {what}: {stops.Count} stops of every thread, the longest {p.Ms:F2} ms for {p.ReasonName}{(p.Collection.Length > 0 ? " (" + p.Collection + ")" : "")}");
+    }
+
     /// <summary>
     /// For the end of a run: how often the runtime stopped every thread for anything but a collection, and its
     /// largest starts of call counting, over the whole process; none unless listening.

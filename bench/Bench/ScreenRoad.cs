@@ -45,6 +45,8 @@ sealed class ScreenRoad : IDisposable
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
+        // As the App does while its logos show.
+        _ = Task.Run(StartWarmup.Run);
         Host = GameHost.CreateHeadless();
         ClientStartup.Start(Host, new ClientStartOptions
         {

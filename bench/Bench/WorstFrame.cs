@@ -58,13 +58,16 @@ static class WorstFrame
     static readonly List<DateTime> starts = [];
     static DateTime ended;
 
+    // When the last run's placement began and was confirmed.
+    static DateTime placed, confirmed;
+
     static void Report(string what, List<double> frames)
     {
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
-            + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.During(starts, frames, ended));
+            + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.Longest("placement", placed, confirmed) + RuntimePauses.During(starts, frames, ended));
     }
 
     const int StartLullMs = 300;
@@ -116,9 +119,11 @@ static class WorstFrame
         driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
         // A player looks at the placement for a while, its frames at the App's pace: the battle code compiles on its
         // worker meanwhile, and once it has, the runtime starts counting calls to it (about 5,000 methods).
+        placed = DateTime.UtcNow;
         var look = Stopwatch.StartNew();
         while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PlacementFrame(driver);
         for (int i = 0; i < LookFrames; i++) PlacementFrame(driver);
+        confirmed = DateTime.UtcNow;
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         var frames = new List<double>();
