@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
@@ -44,6 +45,8 @@ sealed class ScreenRoad : IDisposable
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
+        // As the App does while its logos show.
+        _ = Task.Run(StartWarmup.Run);
         Host = GameHost.CreateHeadless();
         ClientStartup.Start(Host, new ClientStartOptions
         {
@@ -95,6 +98,15 @@ sealed class ScreenRoad : IDisposable
         Clock.Frames.Clear();
         Clock.Settling = 0;
         Clock.Recording = true;
+        // The opening runs at the App's pace (its headless run paces frames to real time too): its workers, home's
+        // warm-up among them, get the real time a player's device gives them between home's build and its story.
+        var paced = Stopwatch.StartNew();
+        int frames = 0;
+        Driver.AfterFrame = () =>
+        {
+            var ahead = TimeSpan.FromSeconds(++frames * Host.Backends.FixedStep) - paced.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        };
         try
         {
             return ThroughOpening();
@@ -102,6 +114,7 @@ sealed class ScreenRoad : IDisposable
         finally
         {
             Clock.Recording = false;
+            Driver.AfterFrame = null;
         }
     }
 

@@ -215,7 +215,9 @@ public sealed partial class GameObject
                     f.SetValue(c, na);
                     break;
                 case System.Collections.IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>) && !f.IsInitOnly:
-                    var nl = (System.Collections.IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                    // The list type's own constructor without arguments: one taking the count runs through
+                    // reflection's invoke, which emits and compiles a stub for each list type on the frame.
+                    var nl = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;
                     foreach (var e in list) nl.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
                     f.SetValue(c, nl);
                     break;

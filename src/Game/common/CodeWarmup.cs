@@ -27,8 +27,11 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
     }
 
     /// <summary>The types of the game's assembly in the namespaces starting with one of these prefixes.</summary>
-    public static IEnumerable<Type> InNamespaces(params string[] prefixes) =>
-        typeof(CodeWarmup).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns
+    public static IEnumerable<Type> InNamespaces(params string[] prefixes) => InNamespaces(typeof(CodeWarmup).Assembly, prefixes);
+
+    /// <summary>The types of an assembly (the engine's) in the namespaces starting with one of these prefixes.</summary>
+    public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] prefixes) =>
+        assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns
             && prefixes.Any(p => ns.StartsWith(p, StringComparison.Ordinal)));
 
     /// <summary>Compiles the types' methods and constructors, then the value-type generic methods they call.</summary>

@@ -108,11 +108,18 @@ public sealed partial class HomeManager
         {
             _hGobj?.ChangeDisplayObj(false);
             QarnSound.PlaySE((GameSound.SeList)77);
-            open(cond, endAdventure);
             changeStep(HomeStep.Adventure);
+            StartCoroutine(OpenAdventure(open, cond));
             return;
         }
         changeStep(HomeStep.News);
+    }
+
+    System.Collections.IEnumerator OpenAdventure(Action<m_AdvCondition, Action> open, m_AdvCondition cond)
+    {
+        float asked = Time.realtimeSinceStartup;
+        while (HomeCodeWarmup.HoldsStory(asked)) yield return null;
+        open(cond, endAdventure);
     }
 
     void endAdventure()
@@ -136,6 +143,8 @@ public sealed partial class HomeManager
                 {
                     _hGobj?.ChangeDisplayObj(false);
                     played = true;
+                    float asked = Time.realtimeSinceStartup;
+                    while (HomeCodeWarmup.HoldsStory(asked)) yield return null;
                 }
                 bool playing = true;
                 open(cond, () => playing = false);

@@ -102,48 +102,60 @@ public sealed class MessageText : Component
 
     void Layout(MessagePlan p)
     {
+        var planned = p.Glyphs;
+        // Each line is as tall as its largest body glyph, or the font size when it has none.
+        var lineSize = new int[p.LineCount];
+        var sized = new bool[p.LineCount];
+        foreach (var g in planned)
+        {
+            if (g.IsRuby) continue;
+            int size = g.Setting.IsFontSize ? g.Setting.FontSize : fontSize;
+            if (!sized[g.Line] || size > lineSize[g.Line]) lineSize[g.Line] = size;
+            sized[g.Line] = true;
+        }
         var lineObjs = new List<GameObject>();
-        var widths = new float[p.LineCount];
         float y = 0;
         for (int i = 0; i < p.LineCount; i++)
         {
             var go = AdvUi.Child(transform, "LineObj", 0, y);
             lineObjs.Add(go);
             lines.Add(go);
-            int size = p.Glyphs.Where(g => g.Line == i && !g.IsRuby).Select(g => g.Setting.IsFontSize ? g.Setting.FontSize : fontSize).DefaultIfEmpty(fontSize).Max();
-            y -= size + spaceingWH.Y;
+            y -= (sized[i] ? lineSize[i] : fontSize) + spaceingWH.Y;
         }
         lastLineBottom = y + spaceingWH.Y;
-        var bodyX = new List<(float X, float W)>();
-        var pen = new float[p.LineCount];
-        foreach (var g in p.Glyphs)
+        // Each body glyph's centre and width along its line (none for ruby glyphs); the lines' widths.
+        var bodyX = new float[planned.Count];
+        var bodyW = new float[planned.Count];
+        var widths = new float[p.LineCount];
+        for (int i = 0; i < planned.Count; i++)
         {
-            if (g.IsRuby)
-            {
-                bodyX.Add((0, 0));
-                continue;
-            }
+            var g = planned[i];
+            if (g.IsRuby) continue;
             int size = g.Setting.IsFontSize ? g.Setting.FontSize : fontSize;
             float w = Advance(g.Ch, size);
-            bodyX.Add((pen[g.Line] + w / 2, w));
-            pen[g.Line] += w + spaceingWH.X;
+            bodyX[i] = widths[g.Line] + w / 2;
+            bodyW[i] = w;
+            widths[g.Line] += w + spaceingWH.X;
         }
-        Array.Copy(pen, widths, pen.Length);
-        for (int i = 0; i < p.Glyphs.Count; i++)
+        for (int i = 0; i < planned.Count; i++)
         {
-            var g = p.Glyphs[i];
+            var g = planned[i];
             var parent = lineObjs[g.Line].transform;
             int size = g.Setting.IsFontSize ? g.Setting.FontSize : fontSize;
             Vector3 rest;
-            if (!g.IsRuby) rest = new Vector3(bodyX[i].X, -(size / 2), 0);
+            if (!g.IsRuby) rest = new Vector3(bodyX[i], -(size / 2), 0);
             else
             {
                 // Ruby glyphs spread over their base, at least the minimum step apart, centred on it.
-                var first = bodyX[g.RubyOf];
-                var last = bodyX[g.RubyOf + g.RubyCount - 1];
-                float left = first.X - first.W / 2, right = last.X + last.W / 2;
-                int n = p.Glyphs.Count(o => o.IsRuby && o.RubyOf == g.RubyOf);
-                int k = p.Glyphs.Take(i).Count(o => o.IsRuby && o.RubyOf == g.RubyOf);
+                int firstAt = g.RubyOf, lastAt = g.RubyOf + g.RubyCount - 1;
+                float left = bodyX[firstAt] - bodyW[firstAt] / 2, right = bodyX[lastAt] + bodyW[lastAt] / 2;
+                int n = 0, k = 0;
+                for (int j = 0; j < planned.Count; j++)
+                    if (planned[j].IsRuby && planned[j].RubyOf == g.RubyOf)
+                    {
+                        n++;
+                        if (j < i) k++;
+                    }
                 float step = Math.Max((right - left) / n, rubyMinWidth);
                 rest = new Vector3(left + (right - left) / 2 - step * (n - 1) / 2 + k * step, rubyOffsY, 0);
                 size = rubyFontSize;
@@ -153,12 +165,13 @@ public sealed class MessageText : Component
             label.alpha = 0;
             glyphs.Add((label, g, rest));
         }
+        float widest = 0;
+        foreach (float w in widths) widest = Math.Max(widest, w);
         for (int i = 0; i < lineObjs.Count; i++)
         {
             float shift = alignment switch { Alignment.Center => -widths[i] / 2, Alignment.Right => -widths[i], _ => 0 };
             var lp = lineObjs[i].transform.localPosition;
             lineObjs[i].transform.localPosition = new Vector3(shift, lp.Y, 0);
-            float widest = widths.DefaultIfEmpty(0).Max();
             if (LimitWidth > 0 && widest > LimitWidth) lineObjs[i].transform.localScale = new Vector3(LimitWidth / widest, 1, 1);
         }
     }

@@ -67,6 +67,20 @@ public static class WireJson
             if (!type.IsAbstract && Options.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object) JsonSerializer.Deserialize("{}"u8, type, Options);
     }
 
+    /// <summary>
+    /// Writes an empty record of each of the given types (the requests), so the readers of their fields, which the
+    /// serializer compiles at a type's first write, are compiled here and not on the frame that sends the first
+    /// request of the type. Thread-safe; meant for a worker.
+    /// </summary>
+    public static void PrepareWrites(IEnumerable<Type> records)
+    {
+        foreach (var type in records)
+        {
+            if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
+            JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(type), type, Options);
+        }
+    }
+
     /// <summary>Writes the record's wire text (pure ASCII) into <paramref name="output"/>, through pooled buffers only.</summary>
     public static void WriteTo(object? value, PooledBuffer output)
     {
