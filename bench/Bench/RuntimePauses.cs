@@ -35,10 +35,21 @@ static class RuntimePauses
         Thread.Sleep(1500);
         var lines = new List<(DateTime At, string Text)>();
         foreach (var p in log.PausesBetween(frameStarts[0], endUtc))
-            if (p.Ms >= 1 || p.Reason != 1) lines.Add((p.BeganUtc, Line(p, frameStarts[Frame(frameStarts, p.BeganUtc)]) + In(frameStarts, frameMs, p.BeganUtc)));
+            if (p.Ms >= 1 || !p.ForCollection) lines.Add((p.BeganUtc, Line(p, frameStarts[Frame(frameStarts, p.BeganUtc)]) + In(frameStarts, frameMs, p.BeganUtc)));
         foreach (var t in log.TieringBetween(frameStarts[0], endUtc))
             lines.Add((t.AtUtc, Line(t, frameStarts[Frame(frameStarts, t.AtUtc)]) + In(frameStarts, frameMs, t.AtUtc)));
         return string.Concat(lines.OrderBy(l => l.At).Select(l => Environment.NewLine + "  " + l.Text));
+    }
+
+    /// <summary>The longest stop of every thread between the two times, as a line; none unless listening.</summary>
+    public static string Longest(string what, DateTime fromUtc, DateTime toUtc)
+    {
+        if (log == null) return "";
+        var stops = log.PausesBetween(fromUtc, toUtc);
+        if (stops.Count == 0) return Environment.NewLine + "  " + what + ": no stop of every thread";
+        var p = stops.MaxBy(p => p.Ms);
+        return Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"  {what}: {stops.Count} stops of every thread, the longest {p.Ms:F2} ms for {p.ReasonName}{(p.Collection.Length > 0 ? " (" + p.Collection + ")" : "")}");
     }
 
     /// <summary>
@@ -49,7 +60,7 @@ static class RuntimePauses
     {
         if (log == null) return "";
         Thread.Sleep(500);
-        var other = log.PausesBetween(DateTime.MinValue, DateTime.MaxValue).Where(p => p.Reason != 1).ToList();
+        var other = log.PausesBetween(DateTime.MinValue, DateTime.MaxValue).Where(p => !p.ForCollection).ToList();
         var starts = log.TieringBetween(DateTime.MinValue, DateTime.MaxValue).Where(t => t.Name == "Resume").ToList();
         return string.Create(CultureInfo.InvariantCulture,
             $"the runtime stopped every thread {other.Count} times for anything but a collection (longest {(other.Count > 0 ? other.Max(p => p.Ms) : 0):F2} ms); call counting started {starts.Count} times, the largest for {string.Join(", ", starts.Select(t => t.Counts).OrderByDescending(Count).Take(3).Select(Count))} methods");

@@ -19,8 +19,9 @@ namespace Bench;
 /// <summary>
 /// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
 /// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
-/// As in the App, the process idles a moment before the battle (the App's logos and title), and the placement runs at
-/// the App's pace until the battle's code has compiled on its worker and half a second more, before it is confirmed.
+/// As in the App, the process idles a moment before the battle (the App's logos and title) and collects in full (the
+/// App's scene change), and the placement runs at the App's pace until the battle's code has compiled on its worker
+/// and half a second more, before it is confirmed.
 /// </summary>
 static class WorstFrame
 {
@@ -57,13 +58,16 @@ static class WorstFrame
     static readonly List<DateTime> starts = [];
     static DateTime ended;
 
+    // When the last run's placement began and was confirmed.
+    static DateTime placed, confirmed;
+
     static void Report(string what, List<double> frames)
     {
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
-            + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.During(starts, frames, ended));
+            + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.Longest("placement", placed, confirmed) + RuntimePauses.During(starts, frames, ended));
     }
 
     const int StartLullMs = 300;
@@ -97,6 +101,9 @@ static class WorstFrame
         // `--log-level debug` log places it). This process went straight from loading to the battle, and the runtime
         // did that in play, holding up a frame by 10-14 ms while the frame thread waited on it: it idles here too.
         Thread.Sleep(StartLullMs);
+        // The App changes to a battle behind its tips screen, where it collects in full once the old scenes have let
+        // go (`GameManager.ReleaseCaches`): so does this process.
+        GC.Collect();
         var deck = new List<u_Deck>();
         foreach (var (charaId, position) in new[] { (1001, 12), (1002, 2), (1003, 22), (1005, 11), (1007, 1) })
         {
@@ -112,9 +119,11 @@ static class WorstFrame
         driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
         // A player looks at the placement for a while, its frames at the App's pace: the battle code compiles on its
         // worker meanwhile, and once it has, the runtime starts counting calls to it (about 5,000 methods).
+        placed = DateTime.UtcNow;
         var look = Stopwatch.StartNew();
         while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PlacementFrame(driver);
         for (int i = 0; i < LookFrames; i++) PlacementFrame(driver);
+        confirmed = DateTime.UtcNow;
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         var frames = new List<double>();

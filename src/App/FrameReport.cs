@@ -10,27 +10,38 @@ namespace App;
 /// Keeps the worst and the median frame of each screen the run visits once it has loaded (a screen is the set of
 /// loaded scenes; its first frames, while it loads and builds, are left out) and logs them at the end of the run,
 /// with where the worst frame's time went (<see cref="FrameTimes"/>, and what the renderer drew when it counts it)
-/// and the median of each part. A frame is timed from its first update to the end of its drawing and pace, so the
-/// headless host's pacing is not in it; <paramref name="capturedFrame"/> is the frame kept as a screenshot (0:
-/// none): its capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step
-/// is logged (at debug level) with its parts as it ends, and at the end of the run the names of the methods compiled
-/// in those that compiled any, and when the runtime stopped every thread for anything but a collection or started
-/// counting calls to the methods run so far, with the frame each fell in.
+/// and the median of each part. In a window a frame's time is its interval, from its start to the next frame's start
+/// (its work and the pace's wait; 16.7 ms at 60 frames per second when it kept its step); headless, where the pace is
+/// the host's own real-time sleep between frames, it is the frame's work alone. Each frame is closed as the next
+/// begins, once its wait is over. <paramref name="capturedFrame"/> is the frame kept as a screenshot (0: none): its
+/// capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step is logged
+/// (at debug level) with its parts, and at the end of the run the names of the methods compiled in those that
+/// compiled any, and when the runtime stopped every thread (for anything but a collection, or for a collection of a
+/// millisecond or more) or started counting calls to the methods run so far, with the frame each fell in.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
     const int SettleFrames = 30;
     /// <summary>A window's step at 60 frames per second; a frame longer than this misses one.</summary>
     const double StepMs = 1000.0 / 60;
+    /// <summary>A next start later than this after a frame that waited is the wait's late wake, not the frame's work.</summary>
+    const double LateWakeMs = 0.1;
 
-    /// <summary>One frame's time and its parts.</summary>
-    readonly record struct Sample(float Ms, float Update, float Build, float Replay, float Present, float Wait, DrawStats Draw);
+    /// <summary>One frame's time (its interval in a window, its work headless) and its parts.</summary>
+    readonly record struct Sample(float Ms, float Work, float Update, float Build, float Replay, float Present, float Finish, float Wait, float Late, DrawStats Draw);
+
+    /// <summary>A frame that has ended its steps, waiting for its wait to end: its screen (null: not counted) and draw counts.</summary>
+    readonly record struct Pending(int Frame, string? Screen, string Current, DateTime Began, DrawStats Draw);
 
     sealed class Screen
     {
         public readonly List<Sample> Frames = [];
-        public int WorstFrameNo, Over;
-        public Sample Worst = new(-1, 0, 0, 0, 0, 0, default);
+        // Over: headless, frames whose work took longer than a window's step; in a window, frames that missed their
+        // slot (their work ran past the next start, so the pace had nothing to wait) and, apart, frames after which
+        // the next one started late only because the wait woke late (a loaded machine).
+        public int WorstFrameNo, Over, LateWakes;
+        public float MaxWork;
+        public Sample Worst = new(-1, 0, 0, 0, 0, 0, 0, 0, 0, default);
         // Methods compiled and collections (all, and of the oldest generation) during the worst frame.
         public long WorstJitted;
         public int WorstCollections, WorstFull;
@@ -46,6 +57,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     readonly RuntimePauseLog? pauses = logSlowFrames ? new RuntimePauseLog() : null;
     // Every frame's number, start, time and screen, to place the runtime's pauses (only while logging slow frames).
     readonly List<(int Frame, DateTime Began, float Ms, string Screen)> timeline = [];
+    readonly bool interval = !host.IsHeadless;
+    Pending? pending;
     DateTime frameBegan;
     string current = "";
     int steady, frameNo;
@@ -54,17 +67,18 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
 
     public void EarlyUpdate()
     {
+        // The last frame's wait is over: its interval and its parts are complete.
+        if (pending is { } p) Close(p);
+        pending = null;
         probe.Begin();
         if (logSlowFrames) frameBegan = DateTime.UtcNow;
     }
 
     public void EndOfFrame()
     {
-        var t = host.Times;
-        var sample = new Sample((float)probe.ElapsedMs, (float)t.Update, (float)t.Build, (float)t.Replay, (float)t.Present, (float)t.Wait,
-            drawStats?.TakeStats() ?? default);
+        var draw = drawStats?.TakeStats() ?? default;
         frameNo++;
-        if (pauses != null) timeline.Add((frameNo, frameBegan, sample.Ms, current));
+        string before = current;
         key.Clear();
         for (int i = 0; i < SceneManager.sceneCount; i++)
         {
@@ -73,18 +87,30 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             if (key.Length > 0) key.Append('+');
             key.Append(scene.name);
         }
+        string? counted = null;
         if (!key.Equals(current.AsSpan()))
         {
             current = key.ToString();
             steady = 0;
-            return;
         }
-        if (++steady <= SettleFrames || current.Length == 0 || frameNo == capturedFrame) return;
-        if (!screens.TryGetValue(current, out var s))
+        else if (++steady > SettleFrames && current.Length > 0 && frameNo != capturedFrame) counted = current;
+        pending = new Pending(frameNo, counted, before, frameBegan, draw);
+    }
+
+    void Close(in Pending p)
+    {
+        var t = host.Times;
+        float ms = (float)(interval ? probe.ElapsedMs : t.Work);
+        var sample = new Sample(ms, (float)t.Work, (float)t.Update, (float)t.Build, (float)t.Replay, (float)t.Present, (float)t.Finish,
+            (float)t.Wait, (float)t.Late, p.Draw);
+        if (pauses != null) timeline.Add((p.Frame, p.Began, sample.Ms, p.Current));
+        if (p.Screen is not { } name) return;
+        if (!screens.TryGetValue(name, out var s))
         {
-            screens[current] = s = new Screen();
-            order.Add(current);
+            screens[name] = s = new Screen();
+            order.Add(name);
         }
+        int frameNo = p.Frame;
         if (sample.Ms > s.Worst.Ms)
         {
             s.Worst = sample;
@@ -93,12 +119,16 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             s.WorstCollections = probe.Collections;
             s.WorstFull = probe.FullCollections;
         }
-        if (sample.Ms > StepMs)
+        s.MaxWork = Math.Max(s.MaxWork, sample.Work);
+        bool missed = interval ? sample.Wait == 0 && sample.Late > 0 : sample.Work > StepMs;
+        bool lateWake = interval && !missed && sample.Late > LateWakeMs;
+        if (lateWake) s.LateWakes++;
+        if (missed || lateWake)
         {
-            s.Over++;
+            if (missed) s.Over++;
             if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
-                $"App: frame {frameNo} on {current}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
-            if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, frameBegan, DateTime.UtcNow));
+                $"App: frame {frameNo} on {name}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
+            if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, p.Began, DateTime.UtcNow));
         }
         s.Frames.Add(sample);
     }
@@ -121,7 +151,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         // Collections too once they stop the threads for a millisecond or more: the generation and why name what the
         // frame waited for (a worker's allocations stop the frame thread as well).
         foreach (var p in log.PausesBetween(DateTime.MinValue, end))
-            if (p.Reason != 1 || p.Ms >= 1)
+            if (!p.ForCollection || p.Ms >= 1)
                 Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                     $"App: the runtime stopped every thread {p.Ms:F1} ms ({p.ReasonName}{(p.Collection.Length > 0 ? ": " + p.Collection : "")}) {In(p.BeganUtc)}"));
         foreach (var t in log.TieringBetween(DateTime.MinValue, end))
@@ -130,7 +160,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     }
 
     string Parts(in Sample w) => string.Create(CultureInfo.InvariantCulture,
-        $"update {w.Update:F1}, build {w.Build:F1}, replay {w.Replay:F1}, present {w.Present:F1}, wait {w.Wait:F1} ms")
+        $"work {w.Work:F1}: update {w.Update:F1}, build {w.Build:F1}, replay {w.Replay:F1}, present {w.Present:F1}, end-of-frame steps {w.Finish:F1}; wait {w.Wait:F1}, next start late {w.Late:F2} ms")
         + (drawStats == null ? "" : string.Create(CultureInfo.InvariantCulture,
             $", of it submit {w.Draw.SubmitMs:F1} and swap {w.Draw.SwapMs:F1}; {w.Draw.Quads} quads, {w.Draw.TextureChanges} texture changes, {w.Draw.Flushes} flushes"));
 
@@ -150,10 +180,13 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
                 var sorted = s.Frames.Select(part).Order().ToList();
                 return sorted[sorted.Count / 2];
             }
+            string over = interval
+                ? string.Create(CultureInfo.InvariantCulture, $"work at most {s.MaxWork:F1} ms; {s.Over} missed their slot, {s.LateWakes} kept it but the next started over {LateWakeMs} ms late (a late wake)")
+                : string.Create(CultureInfo.InvariantCulture, $"{s.Over} over {StepMs:F1} ms");
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F1} ms, {s.Over} over {StepMs:F1} ms"));
+                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms {(interval ? "start to start" : "of work")} (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F2} ms, {over}"));
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App:   worst frame's parts: {Parts(w)}; medians: update {Median(f => f.Update):F2}, build {Median(f => f.Build):F2}, replay {Median(f => f.Replay):F2}, present {Median(f => f.Present):F2}, wait {Median(f => f.Wait):F2} ms"));
+                $"App:   worst frame's parts: {Parts(w)}; medians: work {Median(f => f.Work):F2}, update {Median(f => f.Update):F2}, build {Median(f => f.Build):F2}, replay {Median(f => f.Replay):F2}, present {Median(f => f.Present):F2}, end-of-frame steps {Median(f => f.Finish):F2}, wait {Median(f => f.Wait):F2} ms"));
         }
     }
 }

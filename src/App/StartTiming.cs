@@ -23,16 +23,26 @@ sealed class StartTiming(GameHost host) : IFrameSystem
 
     public int Order => int.MaxValue;
 
+    /// <summary>Raised once, when the title first takes touches.</summary>
+    public event Action? TitleReady;
+
     static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     double Step => host.Backends.FixedStep > 0 ? host.Backends.FixedStep : 1.0 / 60;
 
-    public void EndOfFrame()
+    // Frames are timed from start to start: the pace's wait ends a frame after its end-of-frame steps, so the time
+    // between two frames' ends would add each frame's change in work to the step.
+    public void EarlyUpdate()
     {
         if (homeReported) return;
         var spent = frameWatch.Elapsed.TotalSeconds;
         frameWatch.Restart();
         if (spent > Step) overrun += spent - Step;
+    }
+
+    public void EndOfFrame()
+    {
+        if (homeReported) return;
         if (!titleReported) ReportTitle();
         else if (!touched) WaitForTouch();
         else ReportHome();
@@ -47,6 +57,7 @@ sealed class StartTiming(GameHost host) : IFrameSystem
         if (title is not { IsRecovered: true }) return;
         titleReported = true;
         overrunAtTitle = overrun;
+        TitleReady?.Invoke();
         var frames = $"App: title ready after {SinceProcessStart():F2} s at frame {host.Runtime.TimeState.FrameCount}";
         Log.Info(host.IsHeadless
             ? frames + $"; beyond the deliberate waits {beforeFirstFrame + host.OverrunSeconds:F2} s "

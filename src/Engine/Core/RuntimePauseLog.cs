@@ -20,6 +20,9 @@ public sealed class RuntimePauseLog : EventListener
     /// <summary>One stop of every managed thread: when it began, how long until they ran again, the runtime's reason.</summary>
     public readonly record struct Pause(DateTime BeganUtc, double Ms, int Reason, string Collection)
     {
+        /// <summary>Whether the threads were stopped for a collection or its preparation (a background one's).</summary>
+        public bool ForCollection => Reason is 1 or 6;
+
         /// <summary>The runtime's name for its reason (its suspension reasons' numbering).</summary>
         public string ReasonName => Reason switch
         {

@@ -20,12 +20,19 @@ public sealed class FramePacer(Func<long>? now = null, Action<TimeSpan>? sleep =
     long start;
 
     /// <summary>
+    /// How far past the start it waited for the last wait returned, or, when the frame had overrun, how far past that
+    /// start the frame ended; 0 without a pace. Above a few microseconds: a late wake (a loaded machine) or an overrun.
+    /// </summary>
+    public double LastLateMs { get; private set; }
+
+    /// <summary>
     /// Waits for the next frame's start at <paramref name="fps"/> frames per second (0: no pace, the grid is
     /// forgotten); returns the milliseconds waited.
     /// </summary>
     public double Wait(int fps)
     {
         long t = now();
+        LastLateMs = 0;
         if (fps <= 0 || start == 0)
         {
             start = fps <= 0 ? 0 : t;
@@ -34,6 +41,7 @@ public sealed class FramePacer(Func<long>? now = null, Action<TimeSpan>? sleep =
         long next = start + Stopwatch.Frequency / fps;
         if (t >= next)
         {
+            LastLateMs = Ms(t - next);
             start = t;
             return 0;
         }
@@ -42,6 +50,9 @@ public sealed class FramePacer(Func<long>? now = null, Action<TimeSpan>? sleep =
         if (next - t > margin) sleep(TimeSpan.FromSeconds((next - t - margin) / (double)Stopwatch.Frequency));
         long n;
         while ((n = now()) < next) Thread.SpinWait(32);
-        return (n - t) * 1000.0 / Stopwatch.Frequency;
+        LastLateMs = Ms(n - next);
+        return Ms(n - t);
     }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

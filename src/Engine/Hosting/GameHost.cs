@@ -17,7 +17,6 @@ public sealed class GameHost : IDisposable
 {
     public const int ReferenceWidth = 960, ReferenceHeight = 540;
 
-    readonly FramePacer pacer = new();
     bool quit, disposed;
 
     public GameHost(HostBackends backends, HostOptions? options = null)
@@ -62,8 +61,11 @@ public sealed class GameHost : IDisposable
     public double OverrunSeconds { get; private set; }
     /// <summary>PNG of the last frame captured by <see cref="Frame(bool)"/>; null when none was or the back end has no pixels.</summary>
     public byte[]? LastScreenshot { get; private set; }
-    /// <summary>Where the last frame's time went; filled when its drawing ends, before the end-of-frame steps.</summary>
+    /// <summary>Where the last frame's time went; complete once the frame has ended (read it from the next frame).</summary>
     public FrameTimes Times { get; } = new();
+
+    /// <summary>Keeps a window's frames on their grid (<see cref="IHostWindow.TargetFps"/>); tests give one on a fake clock.</summary>
+    public FramePacer Pacer { get; set; } = new();
 
     /// <summary>True once the window was closed or <see cref="Quit"/> was called.</summary>
     public bool ShouldStop => quit || (Backends.Window?.ShouldClose ?? false);
@@ -78,6 +80,11 @@ public sealed class GameHost : IDisposable
         if (Backends.FixedStep > 0 && Backends.Clock is ManualClock manual) manual.Advance(Backends.FixedStep);
         Times.Begin();
         Runtime.Frame(() => Draw(capture));
+        Times.Finished();
+        // The pace's wait ends the frame, after its end-of-frame steps: work done after the wait would start the next
+        // frame late by its own time, and frames that did more of it would run longer than their step.
+        double waited = Pacer.Wait(Backends.Window?.TargetFps ?? 0);
+        Times.End(UI.LastBuildMs, waited, Pacer.LastLateMs);
         FramesRun++;
     }
 
@@ -125,9 +132,6 @@ public sealed class GameHost : IDisposable
         Times.Replayed();
         r.EndFrame();
         Times.Presented();
-        // A window's frames keep its pace here, so the end-of-frame steps see the whole frame.
-        double waited = pacer.Wait(Backends.Window?.TargetFps ?? 0);
-        Times.End(UI.LastBuildMs, waited);
     }
 
     /// <summary>Destroys every object, then the back ends, and closes the window last (textures need its context).</summary>

@@ -37,6 +37,8 @@ public sealed class FramePacerTests
             pacer.Wait(60);
         }
         for (int i = 1; i < starts.Count; i++) Assert.InRange(time.Ms(starts[i] - starts[i - 1]), 16.66, 16.70);
+        // On time: no later than one look of the spin past the start.
+        Assert.InRange(pacer.LastLateMs, 0, 0.011);
         // The sleep leaves the last stretch to the spin, so a late wake does not cost the frame.
         foreach (var s in time.Sleeps) Assert.InRange(s, 0, 1000.0 / 60 - workMs - FramePacer.SpinMargin.TotalMilliseconds + 0.05);
     }
@@ -49,6 +51,7 @@ public sealed class FramePacerTests
         pacer.Wait(60);
         time.Work(25);
         Assert.Equal(0, pacer.Wait(60));
+        Assert.InRange(pacer.LastLateMs, 25 - 1000.0 / 60, 25 - 1000.0 / 60 + 0.02);
         long start = time.Now;
         time.Work(2);
         double waited = pacer.Wait(60);
@@ -68,5 +71,53 @@ public sealed class FramePacerTests
         Assert.Equal(0, pacer.Wait(60));
         time.Work(1);
         Assert.InRange(pacer.Wait(60), 15.6, 15.7);
+    }
+
+    [Fact]
+    public void A_sleep_that_wakes_past_the_start_is_reported_as_the_next_frames_lateness()
+    {
+        var time = new FakeTime { Now = Stopwatch.Frequency };
+        var pacer = new FramePacer(time.Look, t => time.Sleep(t + TimeSpan.FromMilliseconds(5)));
+        pacer.Wait(60);
+        time.Work(2);
+        pacer.Wait(60);
+        // Asked to sleep until 2 ms before the start, it woke 3 ms after it.
+        Assert.InRange(pacer.LastLateMs, 2.99, 3.02);
+    }
+
+    sealed class PacedWindow : IHostWindow
+    {
+        public bool ShouldClose => false;
+        public int TargetFps => 60;
+        public void Dispose() { }
+    }
+
+    /// <summary>Notes when each frame starts and spends a varying time in its end-of-frame steps.</summary>
+    sealed class EndOfFrameWork(FakeTime time) : Engine.Core.IFrameSystem
+    {
+        public readonly List<long> Starts = [];
+        public int Order => int.MinValue;
+        public void EarlyUpdate() => Starts.Add(time.Now);
+        public void EndOfFrame() => time.Work(Starts.Count % 2 == 0 ? 6 : 0);
+    }
+
+    [Fact]
+    public void A_hosts_frames_start_a_step_apart_however_long_their_end_of_frame_steps_take()
+    {
+        var time = new FakeTime { Now = Stopwatch.Frequency };
+        var headless = HostBackends.Headless();
+        var backends = new HostBackends
+        {
+            Renderer = headless.Renderer, Fonts = headless.Fonts, Input = headless.Input, Audio = headless.Audio,
+            Clipboard = headless.Clipboard, Clock = headless.Clock, FixedStep = headless.FixedStep, Window = new PacedWindow(),
+        };
+        using var host = new GameHost(backends) { Pacer = new FramePacer(time.Look, time.Sleep) };
+        var work = new EndOfFrameWork(time);
+        host.Runtime.AddSystem(work);
+
+        for (int i = 0; i < 8; i++) host.Frame();
+
+        // The wait ends the frame, so the end-of-frame steps' time comes out of the wait, not the next frame's start.
+        for (int i = 2; i < work.Starts.Count; i++) Assert.InRange(time.Ms(work.Starts[i] - work.Starts[i - 1]), 16.66, 16.70);
     }
 }

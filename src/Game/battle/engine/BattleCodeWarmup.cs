@@ -5,11 +5,21 @@ namespace Game.Battle.Engine;
 /// <summary>
 /// Compiles the battle room's methods (rules, engine, scene and HUD) on a worker while a battle scene loads, once per
 /// process, so the first command played does not compile hundreds of methods inside one frame; then builds the
-/// snapshot text's contract, which the first turn's snapshot would build on a frame.
+/// snapshot text's contract, which the first turn's snapshot would build on a frame; then collects in full while the
+/// placement shows.
 /// </summary>
 public static class BattleCodeWarmup
 {
-    static readonly CodeWarmup warmup = new(BattleTypes, BattleSaveWork.PrepareJson);
+    static readonly CodeWarmup warmup = new(BattleTypes, AfterCompiling);
+
+    // What the compiling's reflection left, and the scene built before it, were moved up by the young collections of
+    // the first battle's play until a full collection stopped a frame of play for 9-16 ms about 1,200 frames in;
+    // collected here, that collection falls in the battle's loading, and the first battle's play has none.
+    static void AfterCompiling()
+    {
+        BattleSaveWork.PrepareJson();
+        GC.Collect();
+    }
 
     /// <summary>Done once the worker has compiled everything (at once when it never started).</summary>
     public static Task Completion => warmup.Completion;

@@ -70,6 +70,15 @@ public sealed partial class BtlSysAi
 
     static bool IsHealing(m_Skill s) => s.TypeHealing;
 
+    /// <summary><see cref="m_Skill.IsFriendlyFireIn"/> read from the first of the skill's rows, without listing them.</summary>
+    static bool FriendlyFire(m_Skill ms, List<m_SkillEffect> rows)
+    {
+        if (ms.TypeHealing || ms.TypeSupport) return false;
+        foreach (var e in rows)
+            if (e.skillId == ms.id) return e.tgtKind == JorvTgtKind.EnemyAndFriend;
+        return false;
+    }
+
     public TargettingInfomation? SkillCheckTarget(PlaySkillState psl, bool healCmdLifeCheck)
     {
         var us = psl.uSkill;
@@ -80,7 +89,7 @@ public sealed partial class BtlSysAi
             float threshold = ms.requirementKind == m_Skill.RequirementKind.TgtHpRateLT ? ms.requirementPrm / 1000f : 0.75f;
             if (!psl.listupUnitList.Exists(u => u.NowHp / (float)u.MaxHp <= threshold)) return null;
         }
-        bool ff = ms.IsFriendlyFireIn(ctx.Tables.Effects(ms.id));
+        bool ff = FriendlyFire(ms, ctx.Tables.Effects(ms.id));
         if (ff && !healCmdLifeCheck) tiles = CheckFriendlyFire(tiles);
         if (us.IsCommandModeSummmon && ctx.Tables.Chara(us.mSkilleffects[0].effectPrm2) is { } summoned)
         {
@@ -153,7 +162,7 @@ public sealed partial class BtlSysAi
         if (mAiPtn.skillType == m_AiPattern.SkillType.Healing && sys.roster.CountActiveUnits(TeamType.Enemy) > 1) return null;
         var us = psl.uSkill;
         var tiles = CheckTargetList(psl, false);
-        if (us.mSkill.IsFriendlyFireIn(ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
+        if (FriendlyFire(us.mSkill, ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
         if (tiles.Count == 0) return null;
         var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList);
         var kills = new List<BtlSysUnit>();

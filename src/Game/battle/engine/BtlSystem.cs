@@ -161,8 +161,19 @@ public sealed partial class BtlSystem : IBtlField
     {
         if (y is < 0 or > 2) return null;
         int cx = ((x + MapLeftX) % 10 + 10) % 10;
-        return ctx.Tables.FieldEffect(BattleGroup.BattleFieldEffectNo, NowWave, cx + 10 * y);
+        int no = BattleGroup.BattleFieldEffectNo, wave = NowWave;
+        if (ringNo != no || ringWave != wave)
+        {
+            for (int cell = 0; cell < ringEffects.Length; cell++) ringEffects[cell] = ctx.Tables.FieldEffect(no, wave, cell);
+            (ringNo, ringWave) = (no, wave);
+        }
+        return ringEffects[cx + 10 * y];
     }
+
+    // The ring's cells (ten columns, three rows) of one wave's field effects, read once for it: every unit asks for
+    // its tile's each turn.
+    readonly m_BattleFieldEffect?[] ringEffects = new m_BattleFieldEffect?[30];
+    int ringNo = int.MinValue, ringWave = int.MinValue;
 
     // ---- reserve unit ----
 

@@ -49,6 +49,18 @@ public sealed partial class BtlSysUnit
         return result;
     }
 
+    // The search a count needs, emptied after: a count keeps no list.
+    readonly List<BtlSysUnit> countScratch = [];
+
+    /// <summary>How many units <see cref="GetSkillTarget"/> would list.</summary>
+    public int CountSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget)
+    {
+        FillSkillTarget(skill, x, y, isCommandTarget, countScratch);
+        int n = countScratch.Count;
+        countScratch.Clear();
+        return n;
+    }
+
     /// <summary>
     /// Each map cell's unit as the target search finds it (the first listed unit standing there, not set aside), for
     /// searches that run many times while nobody moves.

@@ -24,7 +24,7 @@ public sealed partial class CommandLog
         log.posX = x;
         log.posY = y;
         log.beforeBravePoint = braveNum;
-        log.targettingNum = a.GetSkillTarget(s, x, y, true).Count;
+        log.targettingNum = a.CountSkillTarget(s, x, y, true);
         var targets = a.GetSkillTarget(s, x, y, false);
         a.BuffActivateCheckSkill(a, s);
         foreach (var (h, cover) in GetTargetKabauDict(a, s, targets, true, false))
@@ -155,7 +155,7 @@ public sealed partial class CommandLog
     public static CommandLog CheckSkill(BtlContext ctx, BtlSysUnit a, u_Skill s, int x, int y, int braveNum)
     {
         var log = new CommandLog(ctx, a, CommandType.PlaySkill, true) { beforeBravePoint = braveNum, posX = x, posY = y, playSkill = s };
-        log.targettingNum = a.GetSkillTarget(s, x, y, true).Count;
+        log.targettingNum = a.CountSkillTarget(s, x, y, true);
         log.CheckSkillLog(a.GetSkillTarget(s, x, y, false));
         log.LimitDamageCheck();
         return log;

@@ -91,11 +91,16 @@ public sealed partial class CommandLog
             }
             int i = map.Count - 1;
             while (i >= 0 && !ReferenceEquals(map[i].Unit, hit)) i--;
-            if (i < 0) map.Add((hit, [entry]));
+            if (i < 0) map.Add((hit, entry ? [true] : OwnHit));
+            else if (ReferenceEquals(map[i].Cover, OwnHit)) map[i] = (hit, [false, entry]);
             else map[i].Cover.Add(entry);
         }
         return map;
     }
+
+    // The cover list of a unit taking one hit of its own, shared by every such entry (a second hit gets a list of
+    // its own): past the map the lists are read, never written.
+    static readonly List<bool> OwnHit = [false];
 
     public SkillResultLog? ResultOf(BtlSysUnit u) => skillResults.Find(r => ReferenceEquals(r.targetUnit, u));
 
