@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -34,14 +35,21 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
         assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns
             && prefixes.Any(p => ns.StartsWith(p, StringComparison.Ordinal)));
 
-    /// <summary>Compiles the types' methods and constructors, then the value-type generic methods they call.</summary>
-    public static void PrepareAll(IEnumerable<Type> types)
+    // The types a warm-up of this process has taken on: rooms share namespaces (home's covers the story player's), and
+    // walking a type's code again only allocates on a worker while a screen plays.
+    static readonly ConcurrentDictionary<Type, byte> warmed = new();
+
+    /// <summary>
+    /// Compiles the types' methods and constructors, then the value-type generic methods they call; a type another
+    /// call of this process has taken on is left to it. Returns how many of the types' own methods it compiled.
+    /// </summary>
+    public static int PrepareAll(IEnumerable<Type> types)
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var prepared = new List<MethodBase>();
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters) continue;
+            if (type.ContainsGenericParameters || !warmed.TryAdd(type, 0)) continue;
             foreach (var m in type.GetMethods(All))
                 if (Prepare(m)) prepared.Add(m);
             foreach (var c in type.GetConstructors(All))
@@ -49,6 +57,7 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
         }
         foreach (var callee in GenericCallees(prepared))
             Prepare(callee);
+        return prepared.Count;
     }
 
     static bool Prepare(MethodBase m)

@@ -107,6 +107,19 @@ public class CodeWarmupTests
         Assert.Equal(4, seats);
     }
 
+    static class SharedRoom
+    {
+        public static int Count(List<Seat> seats) => seats.Count;
+    }
+
+    // Home's warm-up covers the story player's namespace, which the story's own warm-up walks again as it loads.
+    [Fact]
+    public void A_type_is_warmed_once_per_process_whichever_warm_up_lists_it()
+    {
+        Assert.True(CodeWarmup.PrepareAll([typeof(SharedRoom)]) > 0);
+        Assert.Equal(0, CodeWarmup.PrepareAll([typeof(SharedRoom)]));
+    }
+
     [Fact]
     public void Prepared_room_code_runs_its_first_call_without_compiling_and_the_warm_up_ran_none_of_it()
     {
