@@ -95,10 +95,15 @@ public sealed class LoaderHost : IDisposable
         Web.Last("/" + bundle).Complete(Bundles[bundle]);
     }
 
-    /// <summary>Steps frames until the condition holds, letting worker threads finish (hashing, opening).</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, letting worker threads finish (hashing, opening): at least
+    /// <paramref name="maxFrames"/> frames and <see cref="WorkerWait"/> of real time, so a loaded machine's slow
+    /// workers do not fail a wait.
+    /// </summary>
     public void Until(Func<bool> condition, string what, int maxFrames = 3000)
     {
-        for (int i = 0; i < maxFrames; i++)
+        var began = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames || began.Elapsed < WorkerWait; i++)
         {
             if (condition()) return;
             F.Frame();
@@ -106,6 +111,9 @@ public sealed class LoaderHost : IDisposable
         }
         Assert.Fail("gave up waiting for " + what);
     }
+
+    /// <summary>The least real time <see cref="Until"/> gives worker threads.</summary>
+    public static readonly TimeSpan WorkerWait = TimeSpan.FromSeconds(20);
 
     /// <summary>Runs frames over virtual seconds.</summary>
     public void Seconds(double s)

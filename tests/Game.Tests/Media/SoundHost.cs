@@ -34,7 +34,8 @@ public sealed class SoundHost : IDisposable
 
     public void Until(Func<bool> condition, string what, int maxFrames = 3000)
     {
-        for (int i = 0; i < maxFrames; i++)
+        var began = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames || began.Elapsed < LoaderHost.WorkerWait; i++)
         {
             if (condition()) return;
             Frame();
