@@ -10,9 +10,11 @@ namespace Bench;
 /// <summary>
 /// One frame of a screen of 500 or 5,000 widgets (labels and sprites in five panels, one of them clipping) on the
 /// headless back end: input, layout, draw list and replay. Its floor is recording the same number of quads straight
-/// into the renderer. The frame should grow with its widgets: 5,000 cost about ten times 500.
+/// into the renderer. The frame should grow with its widgets: 5,000 cost about ten times 500. Its own iteration
+/// counts under any job: with a short job's three, one busy moment put a moving frame's error above its mean.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(5), IterationCount(15)]
 public class UIFrameBenchmark
 {
     HeadlessScreen screen = null!;
