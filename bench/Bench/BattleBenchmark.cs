@@ -14,7 +14,8 @@ namespace Bench;
 /// against its floor: the same number of damage formulas in a plain loop of 32-bit float arithmetic, the count taken
 /// from the battle's own logs. `TenTurn` is sample battle group 1 with a turn limit of 10; `TurnCap` is the first
 /// sample group (by id) whose sides cannot finish each other, played to the 300-turn cap. Fifteen iterations under
-/// any job: with a short job's three, one busy moment moved the cap battle's mean by a third.
+/// any job: with a short job's three, one busy moment moved the cap battle's mean by a third. Its setup ends on a
+/// collected heap (<see cref="CaseStart.Collect"/>), so it measures the same after other classes as alone.
 /// </summary>
 [MemoryDiagnoser]
 [WarmupCount(3), IterationCount(15)]
@@ -25,9 +26,14 @@ public class BattleBenchmark
     m_BattleGroup tenTurns = null!, stalemate = null!;
     int tenTurnRows, capRows;
 
+    // The App plays its battles inside an engine runtime, which keeps each service record the battle's code asks for;
+    // without one every ask makes a fresh record with its defaults.
+    Engine.Core.Runtime runtime = null!;
+
     [GlobalSetup]
     public void Setup()
     {
+        runtime = new Engine.Core.Runtime();
         CommonDataManager.Init();
         foreach (var (name, stored) in MasterPacker.PackSamples()) MasterTables.Find(name)?.Store(stored);
         tables = BtlTables.FromStore();
@@ -46,9 +52,13 @@ public class BattleBenchmark
             for (int i = 0; i < 20; i++) Play(tenTurns);
             Play(stalemate);
         }
+        CaseStart.Collect();
     }
 
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
+
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
 
     int DamageRows(m_BattleGroup group, int turns)
     {

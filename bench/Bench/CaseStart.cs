@@ -14,6 +14,12 @@ static class CaseStart
     public static void Settle()
     {
         CommonDataManager.Init();
+        Collect();
+    }
+
+    /// <summary>The forced, compacting full collections alone, for a case that keeps the table store it loaded.</summary>
+    public static void Collect()
+    {
         for (int i = 0; i < 2; i++)
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
