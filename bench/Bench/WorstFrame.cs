@@ -20,8 +20,9 @@ namespace Bench;
 /// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
 /// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
 /// As in the App, the process idles a moment before the battle (the App's logos and title) and collects in full (the
-/// App's scene change), and the placement runs at the App's pace until the battle's code has compiled on its worker
-/// and half a second more, before it is confirmed.
+/// App's scene change); the battle's start waits, as the App's does behind its tips screen, until the battle's code has
+/// compiled on its worker and its garbage is collected, and the placement runs at the App's pace for half a second
+/// before it is confirmed.
 /// </summary>
 static class WorstFrame
 {
@@ -117,8 +118,9 @@ static class WorstFrame
         })!;
         var driver = new TestDriver(host, 3000);
         driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
-        // A player looks at the placement for a while, its frames at the App's pace: the battle code compiles on its
-        // worker meanwhile, and once it has, the runtime starts counting calls to it (about 5,000 methods).
+        // A player looks at the placement for a while, its frames at the App's pace. The battle code compiled on its
+        // worker before the placement showed; the runtime starts counting calls to it (about 5,000 methods) 0.1 s
+        // after, which may fall here. (The wait below only guards a start that gave up waiting.)
         placed = DateTime.UtcNow;
         var look = Stopwatch.StartNew();
         while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PlacementFrame(driver);
