@@ -74,16 +74,7 @@ public sealed class PictureDecodeTests : IDisposable
 
     public void Dispose() => runtime.Dispose();
 
-    AssetBundleRequest Finish(AssetBundleRequest request)
-    {
-        for (int i = 0; i < 500 && !request.isDone; i++)
-        {
-            runtime.Frame();
-            Thread.Sleep(2);
-        }
-        Assert.True(request.isDone, "load never completed");
-        return request;
-    }
+    AssetBundleRequest Finish(AssetBundleRequest request) => BundleLoads.Finish(runtime, request);
 
     [Fact]
     public void A_picture_is_decoded_on_the_worker_and_only_uploaded_on_the_frame_thread()
