@@ -7,6 +7,9 @@ if (args.Length >= 3 && args[0] == "--count-instructions")
 if (args.Length >= 5 && args[0] == "--paired")
     return Paired.Run(args[1], args[2], args[3], int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5..]);
 
+if (args.Length >= 3 && args[0] == "--after")
+    return AfterOthers.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
+
 if (args.Length >= 3 && args[0] == "--alloc-types")
     return AllocationTypes.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
 

@@ -20,8 +20,9 @@ namespace Bench;
 /// The worst frame of a screen's scripted run on the headless host once it has loaded (wall-clock time of each
 /// frame, from the first frame of play to the end), with the frame's number and the median: `--worst-frame battle`.
 /// As in the App, the process idles a moment before the battle (the App's logos and title) and collects in full (the
-/// App's scene change), and the placement runs at the App's pace until the battle's code has compiled on its worker
-/// and half a second more, before it is confirmed.
+/// App's scene change); the battle's start waits, as the App's does behind its tips screen, until the battle's code has
+/// compiled on its worker and its garbage is collected, and the placement runs at the App's pace for half a second
+/// before it is confirmed.
 /// </summary>
 static class WorstFrame
 {
@@ -58,15 +59,16 @@ static class WorstFrame
     static readonly List<DateTime> starts = [];
     static DateTime ended;
 
-    // When the last run's placement began and was confirmed.
+    // When the last run's placement began and was confirmed, and whether the battle code had compiled by then.
     static DateTime placed, confirmed;
+    static bool codeReadyAtPlacement;
 
     static void Report(string what, List<double> frames)
     {
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
+            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, the battle code {(codeReadyAtPlacement ? "ready" : "still compiling")} at placement, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
             + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.Longest("placement", placed, confirmed) + RuntimePauses.During(starts, frames, ended));
     }
 
@@ -75,7 +77,7 @@ static class WorstFrame
     // Half a second of placement after the battle code has compiled.
     const int LookFrames = 30;
 
-    static void PlacementFrame(TestDriver driver)
+    static void PacedFrame(TestDriver driver)
     {
         driver.Frame();
         Thread.Sleep(16);
@@ -116,13 +118,19 @@ static class WorstFrame
             Mission = new m_Mission { id = 9001, recommendCharaLv = 10, evaluateGroupNo = 1 },
         })!;
         var driver = new TestDriver(host, 3000);
+        // The battle's loading and its start's wait for the battle code (the App's tips screen), at the App's pace:
+        // the wait is counted in the game's time, which runs ahead of the clock on frames played back to back.
+        var loading = Stopwatch.StartNew();
+        while (m.nowStep != BtlManager.ManagerStep.UnitSet && loading.Elapsed < TimeSpan.FromSeconds(60)) PacedFrame(driver);
         driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
-        // A player looks at the placement for a while, its frames at the App's pace: the battle code compiles on its
-        // worker meanwhile, and once it has, the runtime starts counting calls to it (about 5,000 methods).
+        // A player looks at the placement for a while, its frames at the App's pace. The battle code compiled on its
+        // worker before the placement showed; the runtime starts counting calls to it (about 5,000 methods) 0.1 s
+        // after, which may fall here. (The wait below only guards a start that gave up waiting.)
         placed = DateTime.UtcNow;
+        codeReadyAtPlacement = BattleCodeWarmup.Completion.IsCompleted;
         var look = Stopwatch.StartNew();
-        while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PlacementFrame(driver);
-        for (int i = 0; i < LookFrames; i++) PlacementFrame(driver);
+        while (!BattleCodeWarmup.Completion.IsCompleted && look.Elapsed < TimeSpan.FromSeconds(20)) PacedFrame(driver);
+        for (int i = 0; i < LookFrames; i++) PacedFrame(driver);
         confirmed = DateTime.UtcNow;
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);

@@ -17,14 +17,19 @@ public static class ContentCache
 
     sealed record Index(string Stamp, string PlatformFolder, string[] Bundles, string[] Movies, string[] EventPictures, long[] Sizes);
 
-    /// <summary>The sample content under <paramref name="commonKey"/>, from the folder when it holds this build's set, else packed into it.</summary>
-    public static ContentSet Samples(string folder, string commonKey)
+    /// <summary>
+    /// The sample content under <paramref name="commonKey"/>, from the folder when it holds this build's set, else
+    /// packed into it; the packing's memory is then handed back with a full collection, which stops every thread of
+    /// the process, unless <paramref name="leaveCollection"/> says the caller collects later itself (a client whose
+    /// frames are showing, behind its next loading screen).
+    /// </summary>
+    public static ContentSet Samples(string folder, string commonKey, bool leaveCollection = false)
     {
         var stamp = StampOf(commonKey);
         if (TryOpen(folder, stamp) is { } cached) return cached;
         Write(folder, stamp, ContentPlan.Of(ContentPacker.SampleSources()), commonKey);
         // The packing's buffers are garbage now; handing their memory back once keeps it out of the process's peak.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!leaveCollection) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return TryOpen(folder, stamp) ?? throw new IOException($"The content cache in {folder} could not be read back.");
     }
 

@@ -1,17 +1,9 @@
-using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Common.Codec;
 using Game.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 
 namespace Server;
 
@@ -23,7 +15,7 @@ public sealed partial class GameServer : IAsyncDisposable
 {
     readonly GameServerOptions options;
     readonly Dictionary<string, Route> endpoints;
-    WebApplication? app;
+    LoopbackHost? host;
 
     public GameServer(GameServerOptions options)
     {
@@ -47,33 +39,19 @@ public sealed partial class GameServer : IAsyncDisposable
 
     public async Task StartAsync()
     {
-        if (app != null) throw new InvalidOperationException("The server is already running.");
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = options.DataDir });
-        builder.Logging.ClearProviders();
-        // The server lives inside another process: the signals and the console belong to it, not to this host.
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.Services.Configure<HostOptions>(h => h.ShutdownTimeout = TimeSpan.FromMilliseconds(500));
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
-        {
-            k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, options.Port);
-        });
-        var built = builder.Build();
-        built.Run(Handle);
-        await built.StartAsync().ConfigureAwait(false);
-        app = built;
-        var address = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        Port = new Uri(address).Port;
+        if (host != null) throw new InvalidOperationException("The server is already running.");
+        var started = await LoopbackHost.StartAsync(options.Port, Handle).ConfigureAwait(false);
+        host = started;
+        Port = started.Port;
         BaseUrl = "http://127.0.0.1:" + Port + "/" + options.PathSegment;
     }
 
     public async Task StopAsync()
     {
-        var a = app;
-        app = null;
-        if (a == null) return;
-        await a.StopAsync().ConfigureAwait(false);
-        await a.DisposeAsync().ConfigureAwait(false);
+        var h = host;
+        host = null;
+        if (h == null) return;
+        await h.DisposeAsync().ConfigureAwait(false);
     }
 
     public ValueTask DisposeAsync() => new(StopAsync());

@@ -30,12 +30,32 @@ public sealed class GameServerOptions
     /// <summary>The most bytes a request body may inflate to; requests are small, so a low cap keeps a bomb out.</summary>
     public int MaxInflatedBytes { get; init; } = 4 * 1024 * 1024;
 
-    /// <summary>Where start_Sync finds the master tables: the packed sample set unless a test gives another.</summary>
-    public IMasterTableSource MasterTables { get; init; } = new MasterTableSource();
+    /// <summary>
+    /// Where start_Sync finds the master tables: the packed sample set unless a test gives another. The samples are
+    /// packed at the first read, never when another source is given.
+    /// </summary>
+    public IMasterTableSource MasterTables
+    {
+        get => LazyInitializer.EnsureInitialized(ref masterTables, () => new MasterTableSource());
+        init => masterTables = value;
+    }
 
-    /// <summary>What mission_Start judges by: the sample mission tables unless a test gives others.</summary>
-    public MissionRules MissionRules { get; init; } = MissionRules.Samples;
-    public TutorialRules TutorialRules { get; init; } = TutorialRules.Samples;
+    /// <summary>What mission_Start judges by: the sample mission tables (read at the first use) unless a test gives others.</summary>
+    public MissionRules MissionRules
+    {
+        get => missionRules ?? MissionRules.Samples;
+        init => missionRules = value;
+    }
+
+    public TutorialRules TutorialRules
+    {
+        get => tutorialRules ?? TutorialRules.Samples;
+        init => tutorialRules = value;
+    }
+
+    IMasterTableSource? masterTables;
+    readonly MissionRules? missionRules;
+    readonly TutorialRules? tutorialRules;
 
     /// <summary>The serial codes the stand-in accepts, each naming its campaign (`m_SerialCodeCampaign.id`); codes are ten capitals or digits.</summary>
     public IReadOnlyDictionary<string, int> SerialCodes { get; init; } = SampleSerialCodes;

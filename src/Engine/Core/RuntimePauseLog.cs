@@ -94,6 +94,7 @@ public sealed class RuntimePauseLog : EventListener
         8 => "internal",
         9 => "induced for low memory",
         10 => "induced compacting",
+        17 => "induced aggressive (memory handed back)",
         _ => "reason " + Convert.ToString(reason, CultureInfo.InvariantCulture),
     };
 

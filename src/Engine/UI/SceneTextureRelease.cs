@@ -16,6 +16,9 @@ public sealed class SceneTextureRelease
     readonly List<Func<IEnumerable<GameObject?>>> holders = [];
     // What each loaded scene showed, gathered as it unloads (its objects are gone once it has).
     readonly HashSet<ITexture> shownByDead = new(ReferenceEqualityComparer.Instance);
+    // What the objects kept across scenes have shown at a scene's unloading: a kept widget that takes another
+    // picture (the loading tips') leaves its last one to the next sweep.
+    readonly HashSet<ITexture> shownByKept = new(ReferenceEqualityComparer.Instance);
 
     SceneTextureRelease(SceneSystem scenes) => this.scenes = scenes;
 
@@ -46,23 +49,53 @@ public sealed class SceneTextureRelease
         foreach (var root in scene.GetRootGameObjects())
             foreach (var t in Shown(root))
                 if (tracked.Contains(t)) shownByDead.Add(t);
+        foreach (var root in scenes.KeepScene.GetRootGameObjects())
+            foreach (var t in Shown(root))
+                if (tracked.Contains(t)) shownByKept.Add(t);
     }
 
     void Sweep()
     {
-        if (shownByDead.Count == 0) return;
+        if (shownByDead.Count == 0 && shownByKept.Count == 0) return;
+        var live = Live();
+        shownByDead.UnionWith(shownByKept);
+        foreach (var t in shownByDead)
+        {
+            if (live.Contains(t)) continue;
+            shownByKept.Remove(t);
+            if (tracked.Remove(t)) t.Dispose();
+        }
+        shownByDead.Clear();
+    }
+
+    /// <summary>
+    /// Disposes those of <paramref name="candidates"/> that no live scene, kept object, texture user or holder shows
+    /// now, and returns them: for pictures a maker shares between screens and lets go of between them.
+    /// </summary>
+    public List<ITexture> ReleaseUnshown(IEnumerable<ITexture> candidates)
+    {
+        var live = Live();
+        var released = new List<ITexture>();
+        foreach (var t in candidates)
+        {
+            if (live.Contains(t)) continue;
+            tracked.Remove(t);
+            shownByKept.Remove(t);
+            shownByDead.Remove(t);
+            t.Dispose();
+            released.Add(t);
+        }
+        return released;
+    }
+
+    HashSet<ITexture> Live()
+    {
         var live = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
         foreach (var root in scenes.AllRoots()) live.UnionWith(Shown(root));
         foreach (var held in holders)
             foreach (var obj in held())
                 if (obj) live.UnionWith(Shown(obj!));
-        foreach (var t in shownByDead)
-        {
-            if (live.Contains(t)) continue;
-            tracked.Remove(t);
-            t.Dispose();
-        }
-        shownByDead.Clear();
+        return live;
     }
 
     static IEnumerable<ITexture> Shown(GameObject root)

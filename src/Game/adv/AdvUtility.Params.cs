@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Text;
 using Engine.Core;
 
@@ -66,7 +67,7 @@ public static partial class AdvUtility
 
         /// <summary>
         /// Compiles the setter and runs it once, writing back the record's own value, so that the runtime also
-        /// compiles its code now: a compiled expression's method compiles at its first call.
+        /// compiles its code now: an emitted method compiles at its first call.
         /// </summary>
         public void Prepare(object rec)
         {
@@ -79,13 +80,17 @@ public static partial class AdvUtility
             else if (t == typeof(float)) Set(rec, (float)value!);
         }
 
+        // Emitted directly: an expression tree's compiler would bring its whole library into the process for these.
         static Action<object, TValue> Compile<TValue>(FieldInfo field)
         {
-            var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
-            var v = System.Linq.Expressions.Expression.Parameter(typeof(TValue));
-            var assign = System.Linq.Expressions.Expression.Assign(
-                System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Convert(target, field.DeclaringType!), field), v);
-            return System.Linq.Expressions.Expression.Lambda<Action<object, TValue>>(assign, target, v).Compile();
+            var set = new DynamicMethod("set_" + field.Name, null, [typeof(object), typeof(TValue)], typeof(FieldSlot).Module, skipVisibility: true);
+            var il = set.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, field.DeclaringType!);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Stfld, field);
+            il.Emit(OpCodes.Ret);
+            return set.CreateDelegate<Action<object, TValue>>();
         }
     }
 
@@ -99,9 +104,16 @@ public static partial class AdvUtility
     {
         public static readonly FieldTable Fields = TableOf(typeof(T));
 
-        public static readonly Func<T> Make = typeof(T).IsValueType
-            ? static () => new T()
-            : System.Linq.Expressions.Expression.Lambda<Func<T>>(System.Linq.Expressions.Expression.New(typeof(T))).Compile();
+        public static readonly Func<T> Make = typeof(T).IsValueType ? static () => new T() : Constructor();
+
+        static Func<T> Constructor()
+        {
+            var make = new DynamicMethod("new_" + typeof(T).Name, typeof(T), Type.EmptyTypes, typeof(FieldSlot).Module, skipVisibility: true);
+            var il = make.GetILGenerator();
+            il.Emit(OpCodes.Newobj, typeof(T).GetConstructor(Type.EmptyTypes)!);
+            il.Emit(OpCodes.Ret);
+            return make.CreateDelegate<Func<T>>();
+        }
     }
 
     /// <summary>

@@ -141,7 +141,11 @@ public sealed partial class MissionGameObject
     public void MissionAdvDownloadCheck()
     {
         if (MissionUtil.mMission is not { } m) return;
-        MissionUtil.SetBundleCheckDeckList([.. deckSelect.DeckNoList.Where(no => no != 0)]);
+        // A loop, not a filter: the filter's list copy is library code made for integers, compiled at its first call.
+        var decks = new List<int>(deckSelect.DeckNoList.Count);
+        for (int i = 0; i < deckSelect.DeckNoList.Count; i++)
+            if (deckSelect.DeckNoList[i] != 0) decks.Add(deckSelect.DeckNoList[i]);
+        MissionUtil.SetBundleCheckDeckList(decks);
         MissionServices.Current.DownloadCheck(m, MissionResourceCheck);
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Common.Codec;
 using Game.Data.Master;
@@ -15,9 +14,8 @@ public sealed partial class GameServer
 
     static readonly Lazy<TowerPlayRules> towerRules = new(() =>
     {
-        var tables = Packer.MasterPacker.ReadSamples();
-        var options = new JsonSerializerOptions { IncludeFields = true };
-        List<T> Read<T>() => tables.TryGetValue(typeof(T).Name, out var b) ? JsonSerializer.Deserialize<List<T>>(b, options) ?? [] : [];
+        var tables = ServerMaster.Sources;
+        List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
         var master = MasterData.Samples;
         return new TowerPlayRules(new TowerPlayRules.Master(Read<m_Tower>(), Read<m_TowerArea>(), Read<m_TowerStage>(), Read<m_TowerBattleEnemyDistribution>(),
             master.Items, master.Regulation, [.. master.Charas.Select(c => c.id)]));

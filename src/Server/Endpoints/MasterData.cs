@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Game.Data.Master;
 
 namespace Server;
@@ -6,19 +5,24 @@ namespace Server;
 /// <summary>The master tables the stand-in's rules read, parsed once from the sample tables it also serves.</summary>
 public sealed class MasterData
 {
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-    static readonly Lazy<MasterData> samples = new(() => new MasterData(Packer.MasterPacker.ReadSamples()));
+    static readonly Lazy<MasterData> samples = new(() => new MasterData(ServerMaster.Sources));
 
     public static MasterData Samples => samples.Value;
 
+    /// <summary>
+    /// A table's rows through the client's generated reader of its record (no reflection-built contracts, no
+    /// emitted accessors in the process); none when the set lacks the table.
+    /// </summary>
+    public static List<T> Read<T>(IReadOnlyDictionary<string, byte[]> tables) where T : class
+    {
+        string name = typeof(T).Name;
+        var bytes = tables.TryGetValue(name + ".json", out var b) ? b : tables.TryGetValue(name, out b) ? b : null;
+        return bytes == null ? [] : MasterTables.Of<T>().ParseList(bytes) ?? [];
+    }
+
     public MasterData(IReadOnlyDictionary<string, byte[]> tables)
     {
-        List<T> Read<T>()
-        {
-            string name = typeof(T).Name;
-            var bytes = tables.TryGetValue(name + ".json", out var b) ? b : tables.TryGetValue(name, out b) ? b : null;
-            return bytes == null ? [] : JsonSerializer.Deserialize<List<T>>(bytes, Options) ?? [];
-        }
+        List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
         Missions = Read<m_Mission>();
         Groups = Read<m_BattleGroup>();
         Distributions = Read<m_BattleEnemyDistribution>();

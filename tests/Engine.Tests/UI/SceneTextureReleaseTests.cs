@@ -81,4 +81,31 @@ public sealed class SceneTextureReleaseTests : IDisposable
         Assert.Equal(["alone", "both", "cached", "later"], Released());
         Assert.False(tex["drawn"].IsDisposed);
     }
+
+    [Fact]
+    public void A_picture_a_kept_widget_stopped_showing_leaves_at_the_next_scene_change()
+    {
+        // The loading tips are kept across scenes and take a new picture at each change.
+        var first = new HeadlessTexture("first", 2, 2, null);
+        var second = new HeadlessTexture("second", 2, 2, null);
+        release.Track(first);
+        release.Track(second);
+        SceneManager.LoadScene("A");
+        var tips = new GameObject("tips");
+        var picture = tips.AddComponent<UITexture>();
+        picture.mainTexture = first;
+        GameObject.DontDestroyOnLoad(tips);
+
+        SceneManager.LoadScene("B");
+        Assert.False(first.IsDisposed);
+
+        picture.mainTexture = second;
+        SceneManager.LoadScene("A");
+        Assert.True(first.IsDisposed);
+        Assert.False(second.IsDisposed);
+
+        SceneManager.LoadScene("B");
+        Assert.False(second.IsDisposed);
+        Assert.False(tex["drawn"].IsDisposed);
+    }
 }

@@ -5,8 +5,9 @@ namespace Game.Battle.Engine;
 /// <summary>
 /// Compiles the battle room's methods (rules, engine, scene and HUD) on a worker while a battle scene loads, once per
 /// process, so the first command played does not compile hundreds of methods inside one frame; then builds the
-/// snapshot text's contract, which the first turn's snapshot would build on a frame; then collects in full while the
-/// placement shows.
+/// snapshot text's contract, which the first turn's snapshot would build on a frame; then collects in full. The
+/// battle's start waits for it behind the tips screen (<c>BtlManager.WarmupWaitSeconds</c>), so the placement shows
+/// once that collection is over.
 /// </summary>
 public static class BattleCodeWarmup
 {
@@ -14,7 +15,8 @@ public static class BattleCodeWarmup
 
     // What the compiling's reflection left, and the scene built before it, were moved up by the young collections of
     // the first battle's play until a full collection stopped a frame of play for 9-16 ms about 1,200 frames in;
-    // collected here, that collection falls in the battle's loading, and the first battle's play has none.
+    // collected here, behind the tips screen, that collection falls in the battle's loading, and the first battle's
+    // play has none.
     static void AfterCompiling()
     {
         BattleSaveWork.PrepareJson();

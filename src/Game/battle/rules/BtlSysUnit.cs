@@ -114,7 +114,7 @@ public sealed partial class BtlSysUnit
         chara.CopyTransform(old.uChara, charaId, old.IsEnemy);
         u.Init(chara, old.posX, old.posY, false, old.UniqueId);
         u.NowHp = old.NowHp;
-        if (old.unitBuff != null) u.unitBuff!.ReplaceBuff(old.unitBuff.buffList, old.unitBuff.equipBuffList);
+        if (old.unitBuff != null) u.unitBuff!.TakeOverBuffs(old.unitBuff);
         return u;
     }
 

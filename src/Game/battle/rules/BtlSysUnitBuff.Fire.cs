@@ -128,14 +128,22 @@ public sealed partial class BtlSysUnitBuff
 
     public void ActionEndUpdate()
     {
-        var keep = new List<BtlSysBuff>(buffList.Count);
-        foreach (var b in buffList)
-            if (b.ActionEndUpdate()) keep.Add(b);
-        buffList = keep;
+        // The list this unit made itself and shares with no one is filtered where it stands (each buff asked once, in
+        // order); any other (a transformed form's, a check's copies, a loaded one) is left to its holders.
+        if (ReferenceEquals(buffList, ownOrdinary)) buffList.RemoveAll(EndsWithAction);
+        else
+        {
+            var keep = new List<BtlSysBuff>(buffList.Count);
+            foreach (var b in buffList)
+                if (b.ActionEndUpdate()) keep.Add(b);
+            buffList = ownOrdinary = keep;
+        }
         // Worn buffs end by uses, never by turns: a continuous action's use is counted here too, or it would last
         // the whole battle. An ended one stays in its list, inactive.
         foreach (var b in equipBuffList) b.PlayEndUpdate();
     }
+
+    static readonly Predicate<BtlSysBuff> EndsWithAction = b => !b.ActionEndUpdate();
 
     public void BeforeActionBuffUpdate()
     {

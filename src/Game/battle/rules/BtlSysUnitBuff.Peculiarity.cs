@@ -106,12 +106,16 @@ public sealed partial class BtlSysUnitBuff
     // The conditions of a reaching trait that land on this unit, with their amounts and lives.
     void PlanLanding(UnitPeculiarity up)
     {
-        var landing = up.landing ??= [];
-        landing.Clear();
+        up.landing?.Clear();
         up.landingKinds = default;
         var mpec = up.uPeculiarity.mpec;
-        if (mpec == null) return;
+        if (mpec == null)
+        {
+            up.landing ??= [];
+            return;
+        }
         var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
+        var landing = up.landing ??= new(conditions.Count);
         for (int k = 0; k < conditions.Count; k++)
         {
             // Each effect lands only where its own target kind accepts the unit; a slot without one follows the trait.

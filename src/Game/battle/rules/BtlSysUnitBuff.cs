@@ -115,6 +115,16 @@ public sealed partial class BtlSysUnitBuff
         equipBuffList = equip;
     }
 
+    // The ordinary list this unit made at an action's end and has handed to no other unit.
+    List<BtlSysBuff>? ownOrdinary;
+
+    /// <summary>Takes over another unit's ordinary and worn buffs (a transformation): the two then share the lists.</summary>
+    public void TakeOverBuffs(BtlSysUnitBuff from)
+    {
+        from.ownOrdinary = null;
+        ReplaceBuff(from.buffList, from.equipBuffList);
+    }
+
     // The copies a check plays on, made again from the unit's buffs at each check: nothing holds them past the check.
     readonly List<BtlSysBuff> checkOrdinary = [], checkEquip = [], checkCopies = [];
 

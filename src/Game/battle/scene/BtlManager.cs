@@ -150,6 +150,9 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
                 if (!Presenters.IsIdle) break;
                 // The order bar's faces are in before the fight, so the bar never shows blank faces.
                 if (Hud.IsLoading && (hudLoadWaited += Time.unscaledDeltaTime) < HudLoadWaitSeconds) break;
+                // The tips screen stays while the battle code compiles and its garbage is collected: that
+                // collection stops every thread, and a shown placement frame would wait for it.
+                if (!BtlSceneServices.Current.CodeReady().IsCompleted && (warmupWaited += Time.unscaledDeltaTime) < WarmupWaitSeconds) break;
                 StartWait();
                 break;
             case ManagerStep.GamePlay:
@@ -214,6 +217,11 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     public const float HudLoadWaitSeconds = 3f;
 
     float hudLoadWaited;
+
+    /// <summary>How long the start waits at most, behind the tips screen, for the battle code's warm-up and its collection.</summary>
+    public const float WarmupWaitSeconds = 5f;
+
+    float warmupWaited;
 
     Media.BtlMoviePreLoad? moviePreload;
 

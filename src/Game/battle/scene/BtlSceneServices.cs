@@ -22,6 +22,12 @@ public sealed class BtlSceneServices
 
     public Func<bool> IsTutorialBattle { get; set; } = static () => false;
 
+    /// <summary>
+    /// Done once the battle code has compiled on its worker and its garbage is collected; the battle's start waits for
+    /// it behind the tips screen, at most <see cref="BtlManager.WarmupWaitSeconds"/>.
+    /// </summary>
+    public Func<Task> CodeReady { get; set; } = static () => Game.Battle.Engine.BattleCodeWarmup.Completion;
+
     /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
     public Action<bool> AutoSleep { get; set; } = static _ => { };
 

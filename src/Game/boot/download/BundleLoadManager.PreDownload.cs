@@ -19,13 +19,19 @@ public sealed partial class BundleLoadManager
     {
         if (TutorialHoldsDownloads) return 0;
         var loader = ResourceLoader.instance;
-        var scripts = Content.MissionScriptAssets(missionId).Select(name =>
+        // Plain loops: a sortie's start asks this on its frame, and projections to integers are library code
+        // compiled at their first call.
+        var names = Content.MissionScriptAssets(missionId);
+        var scripts = new List<int>(names.Count);
+        for (int i = 0; i < names.Count; i++)
         {
-            int kb = loader.CheckDownloadSize(name);
-            if (kb >= 1) Debug.Log("MissionAdvDownload:" + name);
-            return kb;
-        }).ToList();
-        var movies = Content.MissionSkillMovies(missionId).Select(loader.CheckMovieDownloadSize).ToList();
+            int size = loader.CheckDownloadSize(names[i]);
+            if (size >= 1) Debug.Log("MissionAdvDownload:" + names[i]);
+            scripts.Add(size);
+        }
+        var movieNames = Content.MissionSkillMovies(missionId);
+        var movies = new List<int>(movieNames.Count);
+        for (int i = 0; i < movieNames.Count; i++) movies.Add(loader.CheckMovieDownloadSize(movieNames[i]));
         int kb = DownloadSizes.MissionSize(scripts, movies, out var files);
         fileCount = files;
         return kb;

@@ -72,9 +72,13 @@ public partial class u_Chara
         return list;
     }
 
-    static List<m_Equipment> NpcEquipment(m_Chara mc) =>
-        [.. new[] { mc.npcEquipment1Id, mc.npcEquipment2Id, mc.npcEquipment3Id }
-            .Where(id => id != 0).Select(m_Equipment.GetById).OfType<m_Equipment>()];
+    static List<m_Equipment> NpcEquipment(m_Chara mc)
+    {
+        var list = new List<m_Equipment>(3);
+        foreach (int id in (ReadOnlySpan<int>)[mc.npcEquipment1Id, mc.npcEquipment2Id, mc.npcEquipment3Id])
+            if (id != 0 && m_Equipment.GetById(id) is { } e) list.Add(e);
+        return list;
+    }
 
     public static u_Chara CreateLvFavMax(m_Chara mc) => CreateLvFavMax(mc, 0);
 

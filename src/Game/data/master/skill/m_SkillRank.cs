@@ -23,10 +23,24 @@ public sealed partial class m_SkillRank
     /// <summary>The level reached with cumulative experience; a level covers [NowExp, exp).</summary>
     public static m_SkillRank? GetByRankAndExp(IReadOnlyList<m_SkillRank> table, int rank, int exp)
     {
+        // The curve's rows by level, in table order among equal levels; the store's rows are mostly in level order
+        // already, walked then as they stand.
+        bool ordered = true;
+        int lastLv = int.MinValue;
+        for (int i = 0; i < table.Count && ordered; i++)
+        {
+            var r = table[i];
+            if (r.rank != rank) continue;
+            ordered = r.lv >= lastLv;
+            lastLv = r.lv;
+        }
+        IReadOnlyList<m_SkillRank> rows = ordered ? table : GetByRank(table, rank).OrderBy(r => r.lv).ToList();
         int start = 0;
         m_SkillRank? last = null;
-        foreach (var r in GetByRank(table, rank).OrderBy(r => r.lv))
+        for (int i = 0; i < rows.Count; i++)
         {
+            var r = rows[i];
+            if (r.rank != rank) continue;
             last = r;
             r.NowExp = start;
             if (r.exp == 0 || exp < r.exp) return r;
@@ -37,8 +51,12 @@ public sealed partial class m_SkillRank
 
     public static m_SkillRank? GetRankMax(IReadOnlyList<m_SkillRank> table, int rank) => GetByRankAndExp(table, rank, 999999999);
 
-    public static m_SkillRank? GetByRankAndLv(IReadOnlyList<m_SkillRank> table, int rank, int lv) =>
-        table.FirstOrDefault(r => r.rank == rank && r.lv == lv);
+    public static m_SkillRank? GetByRankAndLv(IReadOnlyList<m_SkillRank> table, int rank, int lv)
+    {
+        for (int i = 0; i < table.Count; i++)
+            if (table[i].rank == rank && table[i].lv == lv) return table[i];
+        return null;
+    }
 
     public static int GetRankAndLvExp(IReadOnlyList<m_SkillRank> table, int rank, int lv)
     {

@@ -72,13 +72,14 @@ public sealed partial class m_AdvCondition
     public bool dispFlag;
     public bool iosDispOffFlag;
 
-    static readonly HashSet<Kind> missionKinds = [Kind.MissionBef, Kind.MissionAft, Kind.MissionPrizeAft, Kind.SakutekiActNum, Kind.SakutekiDestroyNum, Kind.SakutekiDestroy];
+    // Patterns, not sets of the kinds: a set made for this enumeration is library code compiled at its first use,
+    // which a sortie's start would be.
+    static bool IsMissionRowKind(Kind kind) =>
+        kind is Kind.MissionBef or Kind.MissionAft or Kind.MissionPrizeAft or Kind.SakutekiActNum or Kind.SakutekiDestroyNum or Kind.SakutekiDestroy;
 
-    static readonly HashSet<Kind> battleKinds =
-    [
-        Kind.BattleBef, Kind.BattleWaveBef, Kind.BattleTurnNum, Kind.BattleCharaTurnNum, Kind.BattleEnemyLeaderHpRate,
-        Kind.BattleWaveAft, Kind.BattleWin, Kind.BattleLose, Kind.BattleTutorial,
-    ];
+    static bool IsBattleRowKind(Kind kind) =>
+        kind is Kind.BattleBef or Kind.BattleWaveBef or Kind.BattleTurnNum or Kind.BattleCharaTurnNum or Kind.BattleEnemyLeaderHpRate
+            or Kind.BattleWaveAft or Kind.BattleWin or Kind.BattleLose or Kind.BattleTutorial;
 
     public static List<m_AdvCondition> Get() => CommonDataManager.Get<m_AdvCondition>();
 
@@ -97,10 +98,10 @@ public sealed partial class m_AdvCondition
             foreach (int g in m.BattleGroupIds)
                 if (g != 0) groups.Add(g);
         }
-        return Get().FindAll(r => (r.prm1 == missionId && missionKinds.Contains(r.kind)) || (groups.Contains(r.prm1) && battleKinds.Contains(r.kind)));
+        return Get().FindAll(r => (r.prm1 == missionId && IsMissionRowKind(r.kind)) || (groups.Contains(r.prm1) && IsBattleRowKind(r.kind)));
     }
 
-    public static bool IsMissionKind(Kind kind) => missionKinds.Contains(kind) || battleKinds.Contains(kind);
+    public static bool IsMissionKind(Kind kind) => IsMissionRowKind(kind) || IsBattleRowKind(kind);
 
     public bool IsCharaMission() =>
         IsMissionKind(kind) && prm1 != 0 && m_Mission.GetById(prm1) is { showCate: m_Mission.ShowCate.Chara };
