@@ -194,6 +194,7 @@ public sealed partial class UISystem
         d.spaceValid = false;
         entries.Clear();
         d.colliders.Clear();
+        d.colliderBounds.Clear();
         d.anchored.Clear();
         d.polled.Clear();
         d.atlases.Clear();
@@ -394,6 +395,7 @@ public sealed partial class UISystem
         {
             if (comps[i] is not BoxCollider b || !b.isActiveAndEnabled) continue;
             if (first != null && first.autoResizeBoxCollider) first.ResizeCollider(quiet: true);
+            var relative = t.MatrixRelativeTo(panel.transform);
             building!.colliders.Add(new ColliderEntry
             {
                 collider = b,
@@ -401,8 +403,9 @@ public sealed partial class UISystem
                 size = b.size,
                 depth = first?.depth ?? MinChildDepth(t),
                 order = order++,
-                relative = t.MatrixRelativeTo(panel.transform),
+                relative = relative,
             });
+            building.colliderBounds.Add(PanelBounds(relative, b.center, b.size));
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], panel, alpha, false);

@@ -24,6 +24,8 @@ public sealed partial class UISystem
         public int count;
         public readonly List<(UIWidget widget, int serial)> made = [];
         public readonly List<ColliderEntry> colliders = [];
+        /// <summary>Each collider's <see cref="PanelBounds"/>, apart, so a hit test reads 16 bytes a collider until one may be hit.</summary>
+        public readonly List<Vector4> colliderBounds = [];
         /// <summary>Widgets with anchors, moved after their targets every frame.</summary>
         public readonly List<UIWidget> anchored = [];
         /// <summary>Widgets asked every frame whether their quads changed.</summary>
