@@ -8,7 +8,7 @@ using RlBlend = Raylib_cs.BlendMode;
 namespace Engine.RaylibBackend;
 
 /// <summary>Draws through Raylib's batched immediate mode (rlgl) into the window or a render texture.</summary>
-public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats, IPictureUpload
 {
     const int GlZero = 0, GlOne = 1, GlOneMinusSrcColor = 0x0301, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303;
     const int GlSrcColor = 0x0300, GlDstColor = 0x0306, GlFuncAdd = 0x8006, GlFuncReverseSubtract = 0x800B;
@@ -36,6 +36,36 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawStats
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // Decoding is plain memory work in Raylib's image loader, without the graphics context, so a worker may do it.
+    public DecodedPicture Decode(string name, byte[] encodedImage)
+    {
+        var image = Raylib.LoadImageFromMemory(ImageType(encodedImage), encodedImage);
+        if (image.Data == null || image.Width <= 0)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            throw new InvalidDataException($"Texture {name}: not a readable image.");
+        }
+        return new Decoded(name, image);
+    }
+
+    public ITexture Upload(DecodedPicture picture)
+    {
+        var decoded = (Decoded)picture;
+        return new RaylibTexture(decoded.Name, Upload(decoded.Image));
+    }
+
+    sealed class Decoded(string name, Image image) : DecodedPicture(name)
+    {
+        int disposed;
+
+        public Image Image { get; } = image;
+
+        public override void Dispose()
+        {
+            if (Interlocked.Exchange(ref disposed, 1) == 0) Raylib.UnloadImage(Image);
         }
     }
 

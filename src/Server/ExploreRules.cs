@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
-using Packer;
 
 namespace Server;
 
@@ -25,7 +24,7 @@ public sealed class ExploreRules
         public Obj? Object(int objId) => Objects.FirstOrDefault(o => o.ObjId == objId);
     }
 
-    static readonly Lazy<ExploreRules> samples = new(() => FromTables(MasterPacker.ReadSamples()));
+    static readonly Lazy<ExploreRules> samples = new(() => FromTables(ServerMaster.Sources));
 
     public static ExploreRules Samples => samples.Value;
 

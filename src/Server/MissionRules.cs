@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
-using Packer;
 
 namespace Server;
 
@@ -18,7 +17,7 @@ public sealed class MissionRules
     public const int ResourceStamina = 3, ResourceTimeRecoveryPoint = 21;
     public const int KindStoryOnly = 1, KindBattleOnly = 4, KindBattleOnly2 = 5;
 
-    static readonly Lazy<MissionRules> samples = new(() => FromTables(MasterPacker.ReadSamples()));
+    static readonly Lazy<MissionRules> samples = new(() => FromTables(ServerMaster.Sources));
 
     /// <summary>The rules of the embedded sample tables, read once.</summary>
     public static MissionRules Samples => samples.Value;

@@ -60,8 +60,10 @@ public sealed class AssetBundle
         queue.Begin();
         var bytesTask = Task.Run(() =>
         {
-            try { return reader.Read(entry.file); }
+            byte[] bytes;
+            try { bytes = reader.Read(entry.file); }
             finally { EndRead(); }
+            return (bytes, Decode(entry, bytes, renderer));
         });
         bytesTask.ContinueWith(t => queue.End(() =>
         {
@@ -72,9 +74,38 @@ public sealed class AssetBundle
                 request.Complete(null, "the asset does not read: " + message);
                 return;
             }
-            request.Complete(Materialise(entry, t.Result, renderer));
+            var (bytes, decoded) = t.Result;
+            request.Complete(decoded != null ? Upload(entry, bytes, decoded, (IPictureUpload)renderer!) : Materialise(entry, bytes, renderer));
         }), TaskScheduler.Default);
         return request;
+    }
+
+    // A picture is decoded here on the worker when the renderer can take decoded pixels; one that does not decode
+    // is left to the frame thread's load, which reports it.
+    static DecodedPicture? Decode(BundleEntry entry, byte[] bytes, IRenderer? renderer)
+    {
+        if (entry.kind != AssetKind.Texture || renderer is not IPictureUpload upload) return null;
+        try { return upload.Decode(entry.name, bytes); }
+        catch (InvalidDataException) { return null; }
+    }
+
+    static TextureAsset? Upload(BundleEntry entry, byte[] bytes, DecodedPicture decoded, IPictureUpload renderer)
+    {
+        try
+        {
+            var texture = renderer.Upload(decoded);
+            if (Runtime.HasCurrent) UI.SceneTextureRelease.Of(Runtime.Current).Track(texture);
+            return new TextureAsset(texture, bytes);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"AssetBundle: {entry.name} is not a picture: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            decoded.Dispose();
+        }
     }
 
     static object? Materialise(BundleEntry entry, byte[] bytes, IRenderer? renderer)

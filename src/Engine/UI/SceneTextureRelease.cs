@@ -57,11 +57,7 @@ public sealed class SceneTextureRelease
     void Sweep()
     {
         if (shownByDead.Count == 0 && shownByKept.Count == 0) return;
-        var live = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
-        foreach (var root in scenes.AllRoots()) live.UnionWith(Shown(root));
-        foreach (var held in holders)
-            foreach (var obj in held())
-                if (obj) live.UnionWith(Shown(obj!));
+        var live = Live();
         shownByDead.UnionWith(shownByKept);
         foreach (var t in shownByDead)
         {
@@ -70,6 +66,36 @@ public sealed class SceneTextureRelease
             if (tracked.Remove(t)) t.Dispose();
         }
         shownByDead.Clear();
+    }
+
+    /// <summary>
+    /// Disposes those of <paramref name="candidates"/> that no live scene, kept object, texture user or holder shows
+    /// now, and returns them: for pictures a maker shares between screens and lets go of between them.
+    /// </summary>
+    public List<ITexture> ReleaseUnshown(IEnumerable<ITexture> candidates)
+    {
+        var live = Live();
+        var released = new List<ITexture>();
+        foreach (var t in candidates)
+        {
+            if (live.Contains(t)) continue;
+            tracked.Remove(t);
+            shownByKept.Remove(t);
+            shownByDead.Remove(t);
+            t.Dispose();
+            released.Add(t);
+        }
+        return released;
+    }
+
+    HashSet<ITexture> Live()
+    {
+        var live = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
+        foreach (var root in scenes.AllRoots()) live.UnionWith(Shown(root));
+        foreach (var held in holders)
+            foreach (var obj in held())
+                if (obj) live.UnionWith(Shown(obj!));
+        return live;
     }
 
     static IEnumerable<ITexture> Shown(GameObject root)

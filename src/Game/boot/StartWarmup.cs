@@ -10,7 +10,7 @@ namespace Game.Boot;
 
 /// <summary>
 /// What a start prepares on a worker while the logos show, so the loading screens' frames neither build nor compile
-/// it: the records' JSON contracts and the requests' field readers, the master and user tables' readers and index keys, and the code the start's
+/// it: the requests' JSON contracts and field readers, the master and user tables' readers and index keys, and the code the start's
 /// loaders run (the resource loader and bundle manager, the file downloads, the sound back-end, the schedule links),
 /// with the library's generics made for their value types, which no precompiled image holds. It only prepares:
 /// nothing of the game runs and nothing is stored.
@@ -19,8 +19,12 @@ public static class StartWarmup
 {
     public static void Run()
     {
-        WireJson.Prepare(Api.All.SelectMany(e => new[] { e.Request, e.Response }));
-        WireJson.PrepareWrites(Api.All.Select(e => e.Request).Distinct());
+        // Requests are written on the frame that sends them; replies are read on the sender's worker, so their
+        // contracts are built there at a reply's first arrival, only for the replies a session receives, instead of
+        // every endpoint's being kept for good.
+        var requests = Api.All.Select(e => e.Request).Distinct().ToList();
+        WireJson.Prepare(requests);
+        WireJson.PrepareWrites(requests);
         foreach (var table in MasterTables.All) table.Prepare();
         var prepareRows = typeof(StartWarmup).GetMethod(nameof(PrepareRows), BindingFlags.NonPublic | BindingFlags.Static)!;
         foreach (var row in UserRowTypes()) prepareRows.MakeGenericMethod(row).Invoke(null, null);

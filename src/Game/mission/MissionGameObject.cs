@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
@@ -143,9 +144,18 @@ public sealed partial class MissionGameObject : Component
             MissionServices.Current.FormationOff();
             return;
         }
-        // A ready map shows the deck at once; one still closing after the deck edit is waited for frame by frame.
-        var show = MissionServices.Current.FormationDeck(formationDeckNo);
-        if (show.MoveNext()) StartCoroutine(show);
+        // The map takes the deck on the frame after the party panel's, so the two builds share no frame; one still
+        // closing after the deck edit is waited for frame by frame.
+        StartCoroutine(FormationDeckNextFrame(formationDeckNo));
+    }
+
+    IEnumerator FormationDeckNextFrame(int deckNo)
+    {
+        yield return null;
+        // The player left the party panel or chose another deck meanwhile: that change shows its own.
+        if (depthMode != DepthMode.Go || deckNo != formationDeckNo) yield break;
+        var show = MissionServices.Current.FormationDeck(deckNo);
+        while (show.MoveNext()) yield return show.Current;
     }
 
     /// <summary>Shows the panel of the depth and the texts, buttons and banners that go with it.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GameServer
 
     static readonly Lazy<TowerPlayRules> towerRules = new(() =>
     {
-        var tables = Packer.MasterPacker.ReadSamples();
+        var tables = ServerMaster.Sources;
         List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
         var master = MasterData.Samples;
         return new TowerPlayRules(new TowerPlayRules.Master(Read<m_Tower>(), Read<m_TowerArea>(), Read<m_TowerStage>(), Read<m_TowerBattleEnemyDistribution>(),

@@ -5,7 +5,7 @@ namespace Server;
 /// <summary>The master tables the stand-in's rules read, parsed once from the sample tables it also serves.</summary>
 public sealed class MasterData
 {
-    static readonly Lazy<MasterData> samples = new(() => new MasterData(Packer.MasterPacker.ReadSamples()));
+    static readonly Lazy<MasterData> samples = new(() => new MasterData(ServerMaster.Sources));
 
     public static MasterData Samples => samples.Value;
 

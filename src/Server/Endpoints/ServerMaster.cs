@@ -13,6 +13,9 @@ public static class ServerMaster
     static readonly Lazy<SortedDictionary<string, byte[]>> sources = new(MasterPacker.ReadSamples);
     static readonly ConcurrentDictionary<string, Lazy<JsonArray?>> tables = new(StringComparer.Ordinal);
 
+    /// <summary>The authored JSON of the sample tables by name, read once for every rule that reads them.</summary>
+    public static IReadOnlyDictionary<string, byte[]> Sources => sources.Value;
+
     public static IEnumerable<JsonObject> Rows(string table) =>
         tables.GetOrAdd(table, t => new Lazy<JsonArray?>(() => Parse(t))).Value?.OfType<JsonObject>() ?? [];
 

@@ -31,16 +31,7 @@ public sealed class FileBundleTests : IDisposable
         return cache.Open("a.normal", Hash128.Of(Container))!;
     }
 
-    AssetBundleRequest Finish(AssetBundleRequest request)
-    {
-        for (int i = 0; i < 500 && !request.isDone; i++)
-        {
-            runtime.Frame();
-            Thread.Sleep(2);
-        }
-        Assert.True(request.isDone, "load never completed");
-        return request;
-    }
+    AssetBundleRequest Finish(AssetBundleRequest request) => BundleLoads.Finish(runtime, request);
 
     [Fact]
     public void A_bundle_opened_from_its_file_loads_and_closes_the_file_once_the_loads_reading_it_are_done()

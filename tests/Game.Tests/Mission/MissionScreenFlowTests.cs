@@ -78,6 +78,35 @@ public sealed class MissionScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_formation_map_takes_the_partys_deck_on_the_frame_after_the_party_panel_unless_the_player_moved_on()
+    {
+        var shown = new List<int>();
+        MissionServices.Current.FormationDeck = no =>
+        {
+            shown.Add(no);
+            return Array.Empty<object>().GetEnumerator();
+        };
+        var mission = new m_Mission { id = 5, deckNum = 2, alwaysEnabled = true };
+        CommonDataManager.Replace(new List<m_Mission> { mission });
+
+        view.ClickMission(mission);
+        Assert.Equal(DepthMode.Go, view.depthMode);
+        Assert.Empty(shown);
+        f.Frames(2);
+        Assert.Equal([view.formationDeckNo], shown);
+
+        // The deck list opened before the map's frame: the deck chosen there is the one shown.
+        shown.Clear();
+        view.ChangeDepth(DepthMode.Go);
+        view.ClickSlot(1);
+        f.Frames(2);
+        Assert.Empty(shown);
+        view.ClickDeck(2);
+        f.Frames(2);
+        Assert.Equal([2], shown);
+    }
+
+    [Fact]
     public void The_last_deck_of_a_party_cannot_be_taken_out()
     {
         var mission = new m_Mission { id = 5, deckNum = 2, alwaysEnabled = true };

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Assets;
 using Game.Boot.Overlay;
 using Game.Boot.Transitions;
+using Game.Common.Ui;
 using Game.Foundation;
 using Game.Media;
 using Debug = Game.Foundation.Debug;
@@ -227,6 +228,7 @@ public sealed partial class GameManager
     IEnumerator ReleaseCaches()
     {
         ResourceLoader.instance.CacheClearScene();
+        UiBuild.ReleaseUnshownShared();
         GC.Collect();
         yield return null;
         yield return null;

@@ -98,6 +98,19 @@ public static class UiBuild
         return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
     }
 
+    /// <summary>
+    /// Lets go of the shared pictures that nothing live shows, for the quiet of a full scene change behind the tips:
+    /// the next screens draw again what they use, and a battle does not keep the mission screens' windows and plates.
+    /// </summary>
+    public static int ReleaseUnshownShared()
+    {
+        if (Runtime.Current.GetService<SharedTextures>() is not { ByKey.Count: > 0 } cache) return 0;
+        var released = SceneTextureRelease.Of(Runtime.Current).ReleaseUnshown([.. cache.ByKey.Values]).ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var (key, texture) in cache.ByKey.ToList())
+            if (released.Contains(texture)) cache.ByKey.Remove(key);
+        return released.Count;
+    }
+
     /// <summary>A vertical gradient backdrop covering the reference screen.</summary>
     public static UITexture Gradient(Transform parent, string name, Color top, Color bottom, int depth, int w = 980, int h = 560)
     {

@@ -36,4 +36,25 @@ public sealed class SharedTextureTests
         using (new WidgetHost())
             Assert.NotSame(first, Build().A);
     }
+
+    [Fact]
+    public void Between_screens_the_shared_pictures_nothing_shows_go_and_are_drawn_again_when_next_asked_for()
+    {
+        using var host = new WidgetHost();
+        var shown = WidgetHost.Panel("Shown").transform;
+        var gone = WidgetHost.Panel("Gone");
+        var kept = UiBuild.Window(shown, "Kept", 400, 300, 1).mainTexture!;
+        var left = UiBuild.Window(gone.transform, "Left", 300, 200, 1).mainTexture!;
+        Assert.Same(left, UiBuild.Window(shown, "Again", 300, 200, 1).mainTexture);
+        GameObject.DestroyImmediate(gone.gameObject);
+        Assert.Equal(0, UiBuild.ReleaseUnshownShared());   // the second window still shows it
+
+        GameObject.DestroyImmediate(shown.Find("Again")!.gameObject);
+        Assert.Equal(1, UiBuild.ReleaseUnshownShared());
+        Assert.True(((HeadlessTexture)left).IsDisposed);
+        Assert.False(((HeadlessTexture)kept).IsDisposed);
+        var drawnAgain = UiBuild.Window(shown, "Later", 300, 200, 1).mainTexture;
+        Assert.NotSame(left, drawnAgain);
+        Assert.Same(kept, UiBuild.Window(shown, "Same", 400, 300, 1).mainTexture);
+    }
 }
