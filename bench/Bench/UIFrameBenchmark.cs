@@ -11,9 +11,11 @@ namespace Bench;
 /// One frame of a screen of 500 or 5,000 widgets (labels and sprites in five panels, one of them clipping) on the
 /// headless back end: input, layout, draw list and replay. Its floor is recording the same number of quads straight
 /// into the renderer. The frame should grow with its widgets: 5,000 cost about ten times 500. Its own iteration
-/// counts under any job: with a short job's three, one busy moment put a moving frame's error above its mean.
+/// counts under any job: with a short job's three, one busy moment put a moving frame's error above its mean. The
+/// median stands beside the mean: a busy spell of the shared machine in one of the fifteen iterations moves the large
+/// screen's mean, whose lists live in the cache all cores share, far more than the small one's.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 [WarmupCount(5), IterationCount(15)]
 public class UIFrameBenchmark
 {
