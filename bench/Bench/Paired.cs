@@ -7,7 +7,9 @@ namespace Bench;
 /// A case against its floor in alternating blocks of at least 0.2 s each (A B B A …; a block at ten times the text
 /// table holds several of its collections), so both sides run under the same spell of the shared machine, and the
 /// ratio of every pair of neighbouring blocks, in wall-clock time; prints the median ratio with its quartiles and
-/// each side's median time a call. `--paired MasterGrowthBenchmark Load Floor 60 Times=10`.
+/// each side's median time a call. `--paired MasterGrowthBenchmark Load Floor 60 Times=10`. A side may set its own
+/// parameters after a colon, so one case can be paired with itself at another size:
+/// `--paired UIFrameBenchmark FrameMovingPanels:Widgets=5000 FrameMovingPanels:Widgets=500 40`.
 /// </summary>
 static class Paired
 {
@@ -15,8 +17,8 @@ static class Paired
 
     public static int Run(string type, string subject, string floor, int rounds, IEnumerable<string> parameters)
     {
-        var a = InstructionCount.Prepare(type + "." + subject, parameters);
-        var b = InstructionCount.Prepare(type + "." + floor, parameters);
+        var a = Side(type, subject, parameters);
+        var b = Side(type, floor, parameters);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(2)) { a(); b(); }
         int calls = 1;
@@ -43,6 +45,14 @@ static class Paired
             type, string.Join(' ', parameters), subject, floor, At(ratios, 0.5), At(ratios, 0.25), At(ratios, 0.75), rounds, calls,
             Format(At(timesA, 0.5)), Format(At(timesB, 0.5))));
         return 0;
+    }
+
+    /// <summary>A side's call: `Method` with the shared parameters, or `Method:Name=Value,…` with its own besides.</summary>
+    static Action Side(string type, string side, IEnumerable<string> parameters)
+    {
+        var colon = side.IndexOf(':', StringComparison.Ordinal);
+        return colon < 0 ? InstructionCount.Prepare(type + "." + side, parameters)
+            : InstructionCount.Prepare(type + "." + side[..colon], [.. parameters, .. side[(colon + 1)..].Split(',')]);
     }
 
     static double Time(Action call, int calls)
