@@ -23,6 +23,8 @@ public static class HomeSceneBuilder
     public static void Build()
     {
         HomeCodeWarmup.Start();
+        var next = HomeServices.Current.NextWarmups;
+        HomeCodeWarmup.Completion.ContinueWith(_ => next(), TaskScheduler.Default);
         var root = UiBuild.Panel(null, "HomePanel", 0);
         var view = root.gameObject.AddComponent<HomeGameObject>();
 

@@ -14,6 +14,12 @@ public sealed class HomeServices
 
     public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
 
+    /// <summary>
+    /// Starts the code warm-ups of the screens a player opens from home (the mission screen's, whose sortie would
+    /// otherwise race its own warm-up); called once home's warm-up is done, on its worker.
+    /// </summary>
+    public Action NextWarmups { get; set; } = static () => { };
+
     public Action<string> UnloadScene { get; set; } = static name =>
     {
         if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);

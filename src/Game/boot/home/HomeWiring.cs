@@ -20,6 +20,12 @@ public static class HomeWiring
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         home.SceneAdditive = ShellScenes.Load;
+        // The mission screen is home's next stop: its code compiles while home shows, long before a sortie opens.
+        home.NextWarmups = static () =>
+        {
+            Game.Mission.MissionSceneBuilder.Warmup.Start();
+            Game.Adv.AdvCodeWarmup.Start();
+        };
         home.UnloadScene = ShellScenes.Unload;
         home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         home.SceneCount = static () => GameManager.instance.SceneCount();
