@@ -19,17 +19,17 @@ public static class ContentCache
 
     /// <summary>
     /// The sample content under <paramref name="commonKey"/>, from the folder when it holds this build's set, else
-    /// packed into it; the packing's memory is then handed back with a full collection, which stops every thread of
-    /// the process, unless <paramref name="leaveCollection"/> says the caller collects later itself (a client whose
-    /// frames are showing, behind its next loading screen).
+    /// packed into it; the packing's buffers are then swept with one full collection that neither compacts nor hands
+    /// back more than it freed, a stop of a few milliseconds, short enough for a client whose frames are showing.
     /// </summary>
-    public static ContentSet Samples(string folder, string commonKey, bool leaveCollection = false)
+    public static ContentSet Samples(string folder, string commonKey)
     {
         var stamp = StampOf(commonKey);
         if (TryOpen(folder, stamp) is { } cached) return cached;
         Write(folder, stamp, ContentPlan.Of(ContentPacker.SampleSources()), commonKey);
-        // The packing's buffers are garbage now; handing their memory back once keeps it out of the process's peak.
-        if (!leaveCollection) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The packing's buffers are garbage now, most of them in the large object heap, which only a full collection
+        // sweeps: left to the collector's budget they would add to the process's peak until the client's next one.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         return TryOpen(folder, stamp) ?? throw new IOException($"The content cache in {folder} could not be read back.");
     }
 

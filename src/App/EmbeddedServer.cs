@@ -45,10 +45,8 @@ sealed class EmbeddedServer : IDisposable
                     CommonKey = settings.commonKey,
                     Env = settings.env,
                     StoreReceiptKey = storeReceiptKey,
-                    // Packed once into the data folder and served from there, not held in the process. A first
-                    // start packs while the logos show: the packing's garbage is left to the full collection the
-                    // client makes behind its tips screen on the way to the title, so no collection stops a logo frame.
-                    Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey, leaveCollection: true),
+                    // Packed once into the data folder and served from there, not held in the process.
+                    Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
                     MasterTables = new MasterTableSource(Packer.MasterCache.Samples(Path.Combine(dataDir, "server", "master"))),
                 });
                 await server.StartAsync().ConfigureAwait(false);
