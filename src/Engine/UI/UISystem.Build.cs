@@ -72,6 +72,10 @@ public sealed partial class UISystem
         public bool planar;
         /// <summary>The panel's units to window pixels, and to UI space.</summary>
         public Matrix3x2 toScreen, toWorld;
+        /// <summary>The panel's units to window pixels with the panel's clip there, for whole quads.</summary>
+        public QuadPlacement place;
+        /// <summary>The panel's units to UI space, for the corners of whole quads.</summary>
+        public QuadPlacement placeWorld;
     }
 
     struct WidgetEntry
@@ -162,10 +166,12 @@ public sealed partial class UISystem
     }
 
     /// <summary>Works out the panel's units to window pixels and to UI space, for a panel whose quads are placed.</summary>
-    void PlaceUnits(ref PanelState st)
+    void PlaceUnits(ref PanelState st, Rect pixelClip)
     {
         st.toScreen = ToScreen(st.planar ? st.world : Matrix4x4.Identity);
         st.toWorld = st.planar ? Flat(st.world) : Matrix3x2.Identity;
+        st.place = new QuadPlacement(st.toScreen, pixelClip);
+        st.placeWorld = new QuadPlacement(st.toWorld, default);
     }
 
     /// <summary>The 2D part of a placement: x and y of the rows that move the plane's points.</summary>
@@ -178,7 +184,7 @@ public sealed partial class UISystem
     /// <summary>Walks the panel's widgets: anchors, colliders, quads placed on the screen, and its part of the list.</summary>
     void Rebuild(PanelDraw d, ref PanelState st, Rect pixelClip)
     {
-        PlaceUnits(ref st);
+        PlaceUnits(ref st, pixelClip);
         var t = st.panel.transform;
         // Taken before the walk: a change made while walking (an anchor, a label sizing itself) is seen next frame.
         int version = t.subtreeVersion, content = t.contentVersion;
@@ -241,48 +247,6 @@ public sealed partial class UISystem
         if (t.subtreeVersion == d.version && d.Matches(st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion))
             return Standing.Current;
         return st.planar && d.SpaceHolds(t.contentVersion) && d.SpaceFits(st.alpha, scaleVersion) ? Standing.Moved : Standing.Stale;
-    }
-
-    /// <summary>Places the quads a panel keeps in its own units at its new placement.</summary>
-    void Shift(PanelDraw d, ref PanelState st, Rect pixelClip)
-    {
-        PlaceUnits(ref st);
-        var buffer = d.StartCompose();
-        d.made.Clear();
-        d.clipped = st.clipped;
-        d.pixelClip = pixelClip;
-        var from = d.space.items;
-        var fromQuads = d.space.quads;
-        int total = d.space.count, n = 0;
-        buffer.Reserve(total);
-        var items = buffer.items;
-        var quads = buffer.quads;
-        // Where this list last held the same kept quad, it already has its texture, texture corners and tint, and
-        // its one tint when neither then nor now a soft clip fades its corners.
-        int held = buffer.stamp == d.spaceStamp ? buffer.stampCount : 0;
-        bool soft = st.softCount > 0, tintsHeld = !soft && !buffer.stampSoft;
-        var source = buffer.Sources(total);
-        foreach (var (start, count, blend) in d.spaceRuns)
-        {
-            int at = n;
-            for (int i = start; i < start + count; i++)
-            {
-                if (n < held && source[n] == i)
-                {
-                    if (Move(fromQuads[i], st, pixelClip, buffer, items, quads, n, tintsHeld)) n++;
-                    continue;
-                }
-                int was = n;
-                Emit(from[i], fromQuads[i], st, pixelClip, buffer, items, quads, ref n);
-                if (n > was) source[was] = i;
-            }
-            if (n > at) d.NoteRun(at, n - at, blend);
-        }
-        buffer.count = d.count = n;
-        buffer.stamp = d.spaceStamp;
-        buffer.stampCount = n;
-        buffer.stampSoft = soft;
-        d.Keep(st.panel.transform.subtreeVersion, st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
     }
 
     // A panel whose widgets are the same ones, each still drawn as the panel copied it, keeps its part of the list.
@@ -527,7 +491,7 @@ public sealed partial class UISystem
             };
             var local = new Quad(Vector2.Transform(q.p0, toPanel), Vector2.Transform(q.p1, toPanel), Vector2.Transform(q.p2, toPanel), Vector2.Transform(q.p3, toPanel));
             if (space != null) keeping!.AddSpace(item, local);
-            Emit(item, local, st, pixelClip, buffer, items, placed, ref n);
+            Emit(item, local, st, buffer, items, placed, ref n);
         }
         buffer.count = n;
         if (space != null && space.count > spaceAt) PanelDraw.NoteRun(keeping!.spaceRuns, spaceAt, space.count - spaceAt, w.blendMode);
@@ -552,69 +516,13 @@ public sealed partial class UISystem
     /// under a soft clip its corners fade.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Emit(in QuadItem from, in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, Quad[] quads, ref int n)
+    void Emit(in QuadItem from, in Quad q, in PanelState st, QuadBuffer buffer, QuadItem[] items, Quad[] quads, ref int n)
     {
-        ref readonly var m = ref st.toScreen;
-        Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
-        Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
-        if (Outside(s0, s1, s2, s3, pixelClip)) return;
-        quads[n] = new Quad(s0, s1, s2, s3);
+        if (!st.place.Place(q, ref quads[n])) return;
         ref var item = ref items[n++];
         item.texture = from.texture;
         item.uv = from.uv;
         item.color = from.color;
-        item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, from.color, st));
-    }
-
-    /// <summary>
-    /// Moves quad <paramref name="n"/> of a list that held the same kept quad to where <paramref name="q"/> (in the
-    /// panel's units) lies now, as <see cref="Emit"/> would place it; false when it lies outside the clip. Its tint is
-    /// left as it is when <paramref name="tintHeld"/>.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    bool Move(in Quad q, in PanelState st, Rect pixelClip, QuadBuffer buffer, QuadItem[] items, Quad[] quads, int n, bool tintHeld)
-    {
-        ref readonly var m = ref st.toScreen;
-        Vector2 s0 = Vector2.Transform(q.TL, m), s1 = Vector2.Transform(q.TR, m);
-        Vector2 s2 = Vector2.Transform(q.BR, m), s3 = Vector2.Transform(q.BL, m);
-        if (Outside(s0, s1, s2, s3, pixelClip)) return false;
-        quads[n] = new Quad(s0, s1, s2, s3);
-        if (!tintHeld)
-        {
-            ref var item = ref items[n];
-            item.corners = st.softCount == 0 ? -1 : buffer.AddCorners(Faded(q, item.color, st));
-        }
-        return true;
-    }
-
-    /// <summary>Whether all four corners lie beyond one edge of the clip (a corner that is not a number keeps the quad).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Outside(Vector2 s0, Vector2 s1, Vector2 s2, Vector2 s3, Rect clip)
-    {
-        float xMin = clip.x, yMin = clip.y, xMax = xMin + clip.width, yMax = yMin + clip.height;
-        return (s0.X < xMin && s1.X < xMin && s2.X < xMin && s3.X < xMin) || (s0.X > xMax && s1.X > xMax && s2.X > xMax && s3.X > xMax)
-            || (s0.Y < yMin && s1.Y < yMin && s2.Y < yMin && s3.Y < yMin) || (s0.Y > yMax && s1.Y > yMax && s2.Y > yMax && s3.Y > yMax);
-    }
-
-    /// <summary>The corner tints of a quad in the panel's units faded by the soft edges it lies near.</summary>
-    QuadColors Faded(in Quad q, Color col, in PanelState st)
-    {
-        ref readonly var w = ref st.toWorld;
-        return new QuadColors(
-            col.WithAlpha(col.a * Soft(Vector2.Transform(q.TL, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.TR, w), st)),
-            col.WithAlpha(col.a * Soft(Vector2.Transform(q.BR, w), st)), col.WithAlpha(col.a * Soft(Vector2.Transform(q.BL, w), st)));
-    }
-
-    /// <summary>Fade of a point near the soft edges of the clipping panels: 0 on an edge, 1 past the softness.</summary>
-    float Soft(Vector2 p, in PanelState st)
-    {
-        float f = 1f;
-        for (int k = 0; k < st.softCount; k++)
-        {
-            var (r, s) = softs[st.softStart + k];
-            if (s.X > 0) f *= Math.Clamp((p.X - r.xMin) / s.X, 0f, 1f) * Math.Clamp((r.xMax - p.X) / s.X, 0f, 1f);
-            if (s.Y > 0) f *= Math.Clamp((p.Y - r.yMin) / s.Y, 0f, 1f) * Math.Clamp((r.yMax - p.Y) / s.Y, 0f, 1f);
-        }
-        return f;
+        item.corners = st.softCount == 0 ? -1 : AddFaded(q, from.color, st, buffer);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 using Engine.Render;
 
@@ -186,6 +188,8 @@ public sealed partial class UISystem
         public int stamp, stampCount;
         /// <summary>Whether those quads were placed under a soft clip, with fading corner tints.</summary>
         public bool stampSoft;
+        /// <summary>Whether each of those quads was placed from the kept quad of its own index (none fell outside the clip).</summary>
+        public bool stampInOrder;
         int[] sources = [];
 
         /// <summary>Which kept quad each quad was placed from, with room for <paramref name="length"/>.</summary>
@@ -228,6 +232,19 @@ public sealed partial class UISystem
         {
             if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
             corners[cornerCount] = c;
+            return cornerCount++;
+        }
+
+        /// <summary>Adds the tints of four corners that are <paramref name="color"/> but for their alphas, one a lane.</summary>
+        public int AddFaded(Color color, Vector128<float> alphas)
+        {
+            if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
+            var rgba = Vector128.Create(color.r, color.g, color.b, color.a);
+            ref float to = ref Unsafe.As<QuadColors, float>(ref corners[cornerCount]);
+            rgba.WithElement(3, alphas.GetElement(0)).StoreUnsafe(ref to);
+            rgba.WithElement(3, alphas.GetElement(1)).StoreUnsafe(ref to, 4);
+            rgba.WithElement(3, alphas.GetElement(2)).StoreUnsafe(ref to, 8);
+            rgba.WithElement(3, alphas.GetElement(3)).StoreUnsafe(ref to, 12);
             return cornerCount++;
         }
     }

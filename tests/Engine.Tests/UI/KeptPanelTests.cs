@@ -190,6 +190,44 @@ public class KeptPanelTests
         }
     }
 
+    /// <summary>
+    /// An inner panel sliding through its parent's fixed clip, its boxes listed left and right in turn, so quads
+    /// fall out of and come back into the middle of its list while it only moves; at rest all of them show.
+    /// </summary>
+    static UIPanel BuildSliding(float softness)
+    {
+        var outer = UIHost.Panel("outer");
+        outer.clipping = UIClipping.SoftClip;
+        outer.baseClipRegion = new Vector4(0, 0, 400, 300);
+        outer.clipSoftness = new Vector2(softness, softness);
+        var inner = UIHost.Panel("inner", parent: outer.transform);
+        for (int k = 0; k < 8; k++)
+            Screen.Box($"box{k}", inner.transform, 0, new Vector2((k % 2 == 0 ? -1 : 1) * (20 + 20 * k), 20 * (k % 3) - 20)).color =
+                new Color(1, 0.1f * k, 0.5f, 1);
+        return inner;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    public void A_panel_sliding_through_a_clip_draws_as_a_fresh_build_every_frame(float softness)
+    {
+        // Small steps with every quad kept, then out through the left side and the right side, and back in steps.
+        float[] slide = [1, 2, 3, 4.5f, 5, -40, -80.25f, -120, -160, -200, -240, -200, -1, 0, 1, 2, 60, 120.5f, 181, 250, 3, 4, 5, 6];
+        using var host = new UIHost();
+        var inner = BuildSliding(softness);
+        host.Driver.Frame();
+        foreach (var x in slide)
+        {
+            inner.transform.localPosition = new Vector3(x, 0, 0);
+            host.Driver.Frame();
+            using var fresh = new UIHost();
+            BuildSliding(softness).transform.localPosition = new Vector3(x, 0, 0);
+            fresh.Driver.Frame();
+            Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"at {x}: drawn unlike a fresh build");
+        }
+    }
+
     [Theory]
     [InlineData("collider")]
     [InlineData("panel")]

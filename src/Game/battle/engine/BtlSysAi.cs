@@ -204,7 +204,25 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     void ActingAiSkill(u_Skill skill, int x, int y)
     {
         aiPlanActionValue = 0;
-        sys.Post(() => sys.CommandSkill(x, y, skill, true, -1));
+        // One posted command waits in the fields at a time, with its step bound once; another meanwhile gets its own.
+        if (postedSkill != null)
+        {
+            sys.Post(() => sys.CommandSkill(x, y, skill, true, -1));
+            return;
+        }
+        (postedSkill, postedX, postedY) = (skill, x, y);
+        sys.Post(playPosted ??= PlayPosted);
+    }
+
+    u_Skill? postedSkill;
+    int postedX, postedY;
+    Action? playPosted;
+
+    void PlayPosted()
+    {
+        var skill = postedSkill!;
+        postedSkill = null;
+        sys.CommandSkill(postedX, postedY, skill, true, -1);
     }
 
     bool AllMoveCheck()

@@ -33,6 +33,50 @@ public sealed partial class BtlSystem
         Waits.WaitUnitSettle(() => u.WaitSkill(log, postCommandFinish ??= PostCommandFinish));
     }
 
+    SkipSkillSteps? idleSkipSteps;
+
+    /// <summary>
+    /// A skill command's steps with the skill scenes skipped: the unit settles, half a second, the log fixed, the
+    /// skill played, then the purge's cut-in or the command's end. Its steps are bound once; it goes back for the
+    /// next command once its last step has read what it holds, so a command started meanwhile takes a new one.
+    /// </summary>
+    sealed class SkipSkillSteps(BtlSystem sys)
+    {
+        BtlSysUnit unit = null!;
+        CommandLog log = null!;
+        u_Skill skill = null!;
+        int x, y;
+        Action? settled, waited, played;
+
+        public void Start(BtlSysUnit u, CommandLog l, u_Skill s, int tx, int ty)
+        {
+            (unit, log, skill, x, y) = (u, l, s, tx, ty);
+            sys.Waits.WaitUnitSettle(settled ??= Settled);
+        }
+
+        void Settled()
+        {
+            sys.SetDispMode(BtlDispMode.ActionSkillPlay);
+            sys.Waits.WaitTime(0.5f, waited ??= Waited);
+        }
+
+        void Waited()
+        {
+            log.NoSkillSceneFixUpdate();
+            log.FixUpdateNoSkillScene();
+            unit.PlaySkill(x, y, skill, played ??= Played);
+        }
+
+        void Played()
+        {
+            var l = log;
+            (unit, log, skill) = (null!, null!, null!);
+            sys.idleSkipSteps = this;
+            if (l.IsPurge && !sys.IsBattleEnd) sys.Waits.OpenCutIn(l, true, sys.postCommandFinish ??= sys.PostCommandFinish);
+            else sys.Post(sys.commandFinish ??= sys.CommandFinish);
+        }
+    }
+
     /// <summary>The grey the battle background fades to while a skill's attack scene plays.</summary>
     public const float AttackSceneGrey = 0.5f;
 
@@ -45,20 +89,9 @@ public sealed partial class BtlSystem
         if (ctx.MovieSkip)
         {
             SetDispMode(BtlDispMode.ActionSkillWait);
-            Waits.WaitUnitSettle(() =>
-            {
-                SetDispMode(BtlDispMode.ActionSkillPlay);
-                Waits.WaitTime(0.5f, () =>
-                {
-                    log.NoSkillSceneFixUpdate();
-                    log.FixUpdateNoSkillScene();
-                    u.PlaySkill(x, y, skill, () =>
-                    {
-                        if (log.IsPurge && !IsBattleEnd) Waits.OpenCutIn(log, true, postCommandFinish ??= PostCommandFinish);
-                        else Post(CommandFinish);
-                    });
-                });
-            });
+            var steps = idleSkipSteps ?? new SkipSkillSteps(this);
+            idleSkipSteps = null;
+            steps.Start(u, log, skill, x, y);
             return;
         }
         if (skill.IsAttackScene)
