@@ -32,12 +32,19 @@ public static class StartWarmup
         LibraryCode();
     }
 
-    /// <summary>The types of the game's and the engine's asset rooms, the sound back-end and the schedule links.</summary>
+    /// <summary>
+    /// The types of the game's and the engine's asset rooms, the sound back-end and its channels, the schedule links,
+    /// and the runtime's delayed destroys: the title's first touch plays the first effect and destroys the first
+    /// object after a delay, whose lists of pairs with a number are library code compiled at their first use.
+    /// </summary>
     public static IEnumerable<Type> LoaderTypes() =>
         CodeWarmup.InNamespaces("Game.Assets")
             .Concat(typeof(Engine.Assets.AssetBundleManifest).Assembly.GetTypes()
                 .Where(t => !t.ContainsGenericParameters && t.Namespace == "Engine.Assets"))
             .Append(typeof(Game.Media.CommonSound))
+            .Append(typeof(Game.Media.AudioControll))
+            .Append(typeof(Engine.Audio.AudioSystem))
+            .Append(typeof(Engine.Core.Runtime))
             .Append(typeof(ScheduleLinks));
 
     /// <summary>The row types of the user tables a reply's changed tables carry.</summary>

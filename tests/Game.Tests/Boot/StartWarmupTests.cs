@@ -18,4 +18,16 @@ public class StartWarmupTests
         Assert.Contains(typeof(Game.Assets.ResourceLoader), StartWarmup.LoaderTypes());
         Assert.Contains(typeof(Game.Data.User.u_Item), StartWarmup.UserRowTypes());
     }
+
+    // What the title's first touch compiled on its frame: the sound channels' list of plays with their gain, and the
+    // runtime's list of objects to destroy with their due time.
+    [Fact]
+    public void The_start_warm_up_reaches_the_lists_of_pairs_the_titles_first_touch_runs()
+    {
+        var callees = Game.Tests.Common.WarmupCallees.Of(StartWarmup.LoaderTypes());
+        var plays = typeof(List<(Engine.Audio.ISoundPlayback, float)>).ToString();
+        var destroys = typeof(List<(object, double)>).ToString();
+        foreach (var name in new[] { plays + ".Add", plays + ".RemoveAll", plays + ".Clear", destroys + ".Add", destroys + ".RemoveAll" })
+            Assert.Contains(name, callees);
+    }
 }

@@ -1,6 +1,4 @@
-using System.Reflection;
 using Engine.Core;
-using Game.Common;
 using Game.Home;
 
 namespace Game.Tests.Home;
@@ -12,10 +10,7 @@ public class HomeCodeWarmupTests
     [Fact]
     public void Home_warmup_reaches_the_library_code_the_figures_arrival_runs_for_its_value_types()
     {
-        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        var methods = HomeCodeWarmup.HomeTypes().SelectMany(t => t.GetMethods(All).Cast<MethodBase>().Concat(t.GetConstructors(All)))
-            .Where(m => !m.IsAbstract && !m.ContainsGenericParameters);
-        var callees = CodeWarmup.GenericCallees(methods).Select(m => m.DeclaringType + "." + m.Name).ToHashSet();
+        var callees = Game.Tests.Common.WarmupCallees.Of(HomeCodeWarmup.HomeTypes());
         foreach (var value in new[] { typeof(float), typeof(Color) })
         {
             var dictionary = typeof(Dictionary<,>).MakeGenericType(typeof(string), value).ToString();
