@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace App;
 
 /// <summary>
-/// The C heap's arenas. The C library gives each thread that allocates while another holds the heap an arena of its
-/// own, up to eight per core, and an arena keeps the pages of what was freed in it: the loader's workers decoding
-/// pictures and the renderer's threads left a few MiB each in arenas of their own (28 MiB more private memory in a
-/// battle). Two arenas keep freed pages reused by whichever thread allocates next.
+/// The C heap's arenas. The C library gives each new thread an arena of its own, up to eight per core, and an arena
+/// keeps the pages of what was freed in it: the loader's workers decoding pictures and the renderer's threads each
+/// left a few MiB in arenas of their own. With a limit, the threads started later share the arenas made so far (the
+/// runtime's own threads have made several before the App's code runs), so freed pages are reused by whichever
+/// thread allocates next.
 /// </summary>
 static class NativeHeap
 {
