@@ -13,6 +13,8 @@ static class Program
 
     static int Main(string[] args)
     {
+        // Before the workers, the embedded server and the renderer start allocating.
+        NativeHeap.LimitArenas(2);
         AppOptions options;
         try
         {
