@@ -165,7 +165,8 @@ public sealed partial class BtlSysAi
         if (FriendlyFire(us.mSkill, ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
         if (tiles.Count == 0) return null;
         var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList);
-        var kills = new List<BtlSysUnit>();
+        var kills = killScratch;
+        kills.Clear();
         foreach (var r in log.skillResults)
         {
             if (!r.IsDead) continue;
@@ -179,6 +180,9 @@ public sealed partial class BtlSysAi
         foreach (var k in kills) Ai(k).aiHateValue += 10000;
         return MostHated(tiles, true);
     }
+
+    // The units one kill check would finish, read before the next check.
+    readonly List<BtlSysUnit> killScratch = [];
 
     public PlaySkillState? CheckMaxKillSkillState()
     {

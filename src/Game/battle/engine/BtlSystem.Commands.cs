@@ -180,7 +180,7 @@ public sealed partial class BtlSystem
         }
         var buffs = ub.GetBuff2FireTimming(timing);
         if (sub) ub.AddBuff2FireTimming(buffs, FireTiming.CmdSub);
-        ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
+        if (ctx.Logging) ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
         var log = CommandLog.EtcBuff(ctx, u, buffs);
         Append(log);
         SetDispMode(BtlDispMode.ActionWait);
@@ -208,7 +208,7 @@ public sealed partial class BtlSystem
     {
         if (unit.unitBuff is not { } ub || !ub.AnyBuff2FireTimming(timing)) return;
         var buffs = ub.GetBuff2FireTimming(timing);
-        ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
+        if (ctx.Logging) ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
         var log = CommandLog.EtcBuff(ctx, unit, buffs);
         if (nowBtlLog != null) Append(log);
         log.FixUpdateFull(isAct);

@@ -156,16 +156,36 @@ public sealed partial class BtlUnit
 
     int braveCheck;
 
+    // The brave check's bound step and the check it was posted for, while it waits.
+    Action? braveStep;
+    int braveStepCheck;
+    bool braveStepWaiting;
+
     public void BuffActivateCheck(BtlSysUnit actor)
     {
         foreach (var u in unitList) u.BuffActivateCheck(actor);
         // The brave check reads the pools once the gauges have stopped; a newer check replaces one still waiting.
         int id = ++braveCheck;
-        ctx.Presenters.Waits.WaitBraveGauge(() =>
+        if (braveStepWaiting)
         {
-            if (id != braveCheck) return;
-            foreach (var u in unitList) u.BuffActivateCheckBrave();
-        });
+            ctx.Presenters.Waits.WaitBraveGauge(() => BraveCheck(id));
+            return;
+        }
+        braveStepWaiting = true;
+        braveStepCheck = id;
+        ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep);
+    }
+
+    void BraveStep()
+    {
+        braveStepWaiting = false;
+        BraveCheck(braveStepCheck);
+    }
+
+    void BraveCheck(int id)
+    {
+        if (id != braveCheck) return;
+        foreach (var u in unitList) u.BuffActivateCheckBrave();
     }
 
     public bool StateUpdate(int turn)
