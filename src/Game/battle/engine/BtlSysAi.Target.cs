@@ -109,18 +109,20 @@ public sealed partial class BtlSysAi
             if (ff)
                 foreach (var u in list)
                     if (u.teamType == bSysUnit.teamType) Ai(u).aiHateValue = -100;
-            foreach (var w in sys.roster.GetSkillWaitList(bSysUnit.teamType))
-            {
-                var wl = w.waitSkillLog!;
-                if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
-                var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
-                foreach (var u in list)
+            // Most turns nobody waits with a stored skill, and no list is made.
+            if (sys.roster.AnySkillWait(bSysUnit.teamType))
+                foreach (var w in sys.roster.GetSkillWaitList(bSysUnit.teamType))
                 {
-                    if (hit.Contains(u)) continue;
-                    Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
-                    ctx.LogWarning(u.CharactorName);
+                    var wl = w.waitSkillLog!;
+                    if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
+                    var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
+                    foreach (var u in list)
+                    {
+                        if (hit.Contains(u)) continue;
+                        Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
+                        ctx.LogWarning(u.CharactorName);
+                    }
                 }
-            }
         }
         else if (ms.TypeHealing)
         {

@@ -36,6 +36,14 @@ public sealed partial class BtlUnit
     public List<BtlSysUnit> GetNoMisoUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && !u.IsMisokkasu);
     public List<BtlSysUnit> GetSkillWaitList(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsWaitSkillPlay);
 
+    /// <summary>Whether <see cref="GetSkillWaitList"/> would list anyone.</summary>
+    public bool AnySkillWait(TeamType team)
+    {
+        foreach (var u in unitList)
+            if (InTeam(u, team) && u.IsWaitSkillPlay) return true;
+        return false;
+    }
+
     public bool IsUserLeave => unitList.Exists(u => u.IsUser && u.IsAlive);
     public bool IsEnemyLeave => unitList.Exists(u => u.IsEnemy && u.IsAlive);
     public bool IsUserSkillWait => unitList.Exists(u => u.IsUser && u.IsWaitSkillPlay);
