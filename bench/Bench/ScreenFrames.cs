@@ -7,11 +7,21 @@ using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
+using Game.Chara;
+using Game.Chara.Buildup;
+using Game.Deck;
+using Game.Events.Challenge;
+using Game.Events.Dispatch;
+using Game.Events.Election;
 using Game.Events.Mission;
 using Game.Explore;
 using Game.Foundation;
+using Game.Home;
 using Game.Mission;
 using Game.Raid;
+using Game.Shop.Boxgacha;
+using Game.Shop.Gacha;
+using Game.Shop.ItemShop;
 using Game.Tower;
 using Server;
 
@@ -27,10 +37,10 @@ static class ScreenFrames
 {
     public const int Frames = 600;
 
-    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null);
+    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null, Action<ScreenRoad>? Leave = null);
 
-    // The story flag the sample raid opens with, the sample mission event.
-    const int RaidFlag = 1003, MissionEvent = 3601, Story = 101001001;
+    // The story flags that open the gacha, dispatch, raid and challenge buttons; the sample mission event, story and box.
+    const int GachaFlag = 1001, DispatchFlag = 1002, RaidFlag = 1003, MissionEvent = 3601, Story = 101001001, Box = 1;
 
     static readonly Screen[] screens =
     [
@@ -55,6 +65,30 @@ static class ScreenFrames
             }),
         new("event", _ => MissionEventUtil.SceneChange(m_MissionEvent.GetById(MissionEvent)!),
             r => r.InScene(SceneName.MissionEvent) && GameObject.FindObjectOfType<MissionEventManager>() is { IsOpened: true } && r.Settled),
+        new("election", OpenElection,
+            r => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady && r.Settled),
+        new("challenge", r => TapHome(r, HomeButtonComp.ButtonType.Challenge, RaidFlag),
+            r => GameObject.FindObjectOfType<ChallengeManager>() is { cGobj: not null } && r.Settled,
+            Leave: r => { r.Driver.Tap(GameObject.FindObjectOfType<ChallengeManager>()!.cGobj!.closeBtn!); r.Driver.Until(() => !ChallengeManager.IsActive, "the list closed"); }),
+        new("dispatch", r => TapHome(r, HomeButtonComp.ButtonType.Haken, DispatchFlag),
+            r => r.InScene(SceneName.HakenScene02) && HakenManager02.instance is { hGobj: not null } && r.Settled),
+        new("chara", r => TapHome(r, HomeButtonComp.ButtonType.CharaMenu),
+            r => r.InScene(SceneName.CharacterMenuScene) && CharacterMenuManager.instance is { cardList: not null } && r.Settled),
+        new("training", OpenTraining,
+            r => ChBuildupManager.IsActive && ChBuildupManager.instance is { itemComps.Count: > 0 } && r.Settled),
+        new("deck", r => TapHome(r, HomeButtonComp.ButtonType.Formation),
+            r => r.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && r.Settled),
+        new("shop", r => TapHome(r, HomeButtonComp.ButtonType.Shop),
+            r => r.InScene(SceneName.ShopScene02) && GameObject.FindObjectOfType<ShopGameObject02>() is { sUiTop.tiles.Count: > 0 } && r.Settled),
+        new("gacha", r => TapHome(r, HomeButtonComp.ButtonType.Gacha, GachaFlag),
+            r => r.InScene(SceneName.GachaScene02) && GameObject.FindObjectOfType<GachaGameObject02>() is { CurrentBanner: not null } && r.Settled),
+        // A ten draw from the gacha screen, timed through its presentation as a player taps through it.
+        new("gacha-draw", DrawTen,
+            r => GameObject.FindObjectOfType<GachaResultGameObject>() is { Phase: 0 } && r.Settled,
+            _ => GachaResultManager.IsActive, TapToDraw),
+        new("boxgacha", _ => BoxGachaManager.Open(Box, null),
+            r => GameObject.FindObjectOfType<BoxGachaManager>() is { bGobj: not null } && r.Settled,
+            Leave: r => { BoxGachaManager.Close(); r.Driver.Until(() => !BoxGachaManager.IsActive, "the box gacha closed"); }),
     ];
 
     public static IEnumerable<string> Names => ["home", .. screens.Select(s => s.Name)];
@@ -92,6 +126,8 @@ static class ScreenFrames
             var frames = road.Record(Frames, screen.Stay == null ? null : () => screen.Stay(road), screen.Each == null ? null : () => screen.Each(road));
             Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling));
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
+            // A screen over home closes as its own button does; a change back to home leaves it open.
+            screen.Leave?.Invoke(road);
             road.BackHome();
         }
         return 0;
@@ -110,9 +146,60 @@ static class ScreenFrames
 
     static void OpenRaid(ScreenRoad r)
     {
-        int id = u_User.self!.id;
-        r.Server.Players.Put(id, "u_Flag", RaidFlag.ToString(CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = RaidFlag }.ToJsonString());
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = RaidFlag } });
+        RaiseFlag(r, RaidFlag);
         r.Manager.SceneChange(SceneName.RaidBossScene);
+    }
+
+    // A story flag on both sides, as the mission that raises it would leave it.
+    static void RaiseFlag(ScreenRoad r, int flag)
+    {
+        r.Server.Players.Put(u_User.self!.id, "u_Flag", flag.ToString(CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag }.ToJsonString());
+        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = flag } });
+    }
+
+    // Home's button, its lock lifted first by the flag that opens it.
+    static void TapHome(ScreenRoad r, HomeButtonComp.ButtonType type, int flag = 0)
+    {
+        if (flag != 0) RaiseFlag(r, flag);
+        var view = HomeManager.IsObj!.hGobj!;
+        view.DispUpdate();
+        foreach (var b in view.homeButtonComp) b.CheckButtonState();
+        r.Driver.Tap(view.homeButtonComp.First(b => b.buttonType == type).button!);
+    }
+
+    // The running mission event's banner on home's strip: its screen opens the election over itself.
+    static void OpenElection(ScreenRoad r)
+    {
+        var strip = HomeManager.IsObj!.hGobj!.eventBanner!;
+        int i = strip.Events.FindIndex(e => e.mode == UiEventBanner.Mode.mEvent);
+        for (int guard = 0; strip.page != i && guard < strip.Events.Count; guard++) r.Driver.Tap(strip.nextBtn!);
+        r.Driver.Tap(strip.Banners[i].GetComponentInChildren<MissionEventBannerComp>(true)!.uiBtn!);
+    }
+
+    // The starter's build-up, from its card in the character menu.
+    static void OpenTraining(ScreenRoad r)
+    {
+        TapHome(r, HomeButtonComp.ButtonType.CharaMenu);
+        r.Driver.Until(() => r.InScene(SceneName.CharacterMenuScene) && CharacterMenuManager.instance is { cardList: not null } && r.Settled, "the character menu");
+        var menu = CharacterMenuManager.instance!;
+        int starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!.id;
+        r.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == starter).uiBtn!);
+        r.Driver.Tap(menu.buildupBtn!);
+    }
+
+    static void DrawTen(ScreenRoad r)
+    {
+        TapHome(r, HomeButtonComp.ButtonType.Gacha, GachaFlag);
+        r.Driver.Until(() => r.InScene(SceneName.GachaScene02) && GameObject.FindObjectOfType<GachaGameObject02>() is { CurrentBanner: not null } && r.Settled, "the gacha screen");
+        var gacha = GameObject.FindObjectOfType<GachaGameObject02>()!;
+        r.Driver.Tap(gacha.CurrentBanner!.Buttons.Single(b => b.gachaResource!.btnNo == 2).uiBtn!);
+        r.Driver.Tap(gacha.buyWindow!.buyBtn!);
+    }
+
+    // The one tap that starts the presentation; its reveals and introductions then play on by themselves.
+    static void TapToDraw(ScreenRoad r)
+    {
+        if (GameObject.FindObjectOfType<GachaResultGameObject>() is { Phase: 0, Current: null, tapBtn: { } tap } && tap.gameObject.activeInHierarchy)
+            r.Driver.Tap(tap);
     }
 }

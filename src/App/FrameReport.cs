@@ -15,9 +15,10 @@ namespace App;
 /// the host's own real-time sleep between frames, it is the frame's work alone. Each frame is closed as the next
 /// begins, once its wait is over. <paramref name="capturedFrame"/> is the frame kept as a screenshot (0: none): its
 /// capture is not the screen's cost. With <paramref name="logSlowFrames"/> each frame over a window's step is logged
-/// (at debug level) with its parts, and at the end of the run the names of the methods compiled in those that
-/// compiled any, and when the runtime stopped every thread (for anything but a collection, or for a collection of a
-/// millisecond or more) or started counting calls to the methods run so far, with the frame each fell in.
+/// (at debug level) with its parts, and at the end of the run the names of the methods compiled in every frame of a
+/// loaded screen that compiled any, and when the runtime stopped every thread (for anything but a collection, or for
+/// a collection of a millisecond or more) or started counting calls to the methods run so far, with the frame each
+/// fell in.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -47,13 +48,16 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         public int WorstCollections, WorstFull;
     }
 
+    // A list of frames made with the report, so the first screen's does not compile the list's code on its frame.
+    static FrameReport() => _ = new List<Sample>();
+
     readonly Dictionary<string, Screen> screens = [];
     readonly List<string> order = [];
     readonly FrameCostProbe probe = new();
     readonly StringBuilder key = new();
     readonly IDrawStats? drawStats = host.Renderer as IDrawStats;
     readonly CompiledMethodLog? compiledNames = logSlowFrames ? new CompiledMethodLog() : null;
-    readonly List<(int Frame, DateTime From, DateTime To)> compilingFrames = [];
+    readonly List<(int Frame, string Screen, DateTime From, DateTime To)> compilingFrames = [];
     readonly RuntimePauseLog? pauses = logSlowFrames ? new RuntimePauseLog() : null;
     // Every frame's number, start, time and screen, to place the runtime's pauses (only while logging slow frames).
     readonly List<(int Frame, DateTime Began, float Ms, string Screen)> timeline = [];
@@ -128,8 +132,9 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             if (missed) s.Over++;
             if (logSlowFrames) Log.Write(LogLevel.Debug, string.Create(CultureInfo.InvariantCulture,
                 $"App: frame {frameNo} on {name}: {sample.Ms:F1} ms ({Parts(sample)}; {probe.Jitted} methods compiled, {probe.Collections} collections)"));
-            if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, p.Began, DateTime.UtcNow));
         }
+        // Any loaded screen's frame that compiled, slow or not: whether a frame kept its slot depends on the machine.
+        if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, name, p.Began, DateTime.UtcNow));
         s.Frames.Add(sample);
     }
 
@@ -167,8 +172,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     /// <summary>Logs two lines per screen in the order they were first seen: the worst frame, then the parts' medians.</summary>
     public void Report()
     {
-        foreach (var (frame, from, to) in compilingFrames)
-            Log.Write(LogLevel.Debug, $"App: frame {frame} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
+        foreach (var (frame, screen, from, to) in compilingFrames)
+            Log.Write(LogLevel.Debug, $"App: frame {frame} on {screen} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
         compiledNames?.Dispose();
         if (pauses != null) ReportPauses(pauses);
         foreach (var name in order)

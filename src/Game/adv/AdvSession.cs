@@ -19,7 +19,9 @@ public sealed class AdvSession
     public bool Starting;
 
     /// <summary>Stories asked for while one is up, in order; each opens once the scene before it is gone.</summary>
-    public readonly Queue<Request> Waiting = new();
+    // Made at a size: an empty queue starts from the library's empty array of its requests, whose initialiser would
+    // compile on the story's first frame.
+    public readonly Queue<Request> Waiting = new(2);
 
     public readonly record struct Request(AdvPlayMode Mode, m_AdvCondition? Cond, string? Text, Action? EndAction);
 

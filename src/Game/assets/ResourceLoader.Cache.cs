@@ -4,22 +4,24 @@ namespace Game.Assets;
 
 public sealed partial class ResourceLoader
 {
-    public void CacheClearAll() => CacheClear(CacheLevel.All);
-    public void CacheClearScene() => CacheClear(CacheLevel.All.Where(l => l > 100));
-    public void CacheClearFrom(int minCacheLevel) => CacheClear(CacheLevel.All.Where(l => l >= minCacheLevel));
-    public void CacheClearMultiLevels(IEnumerable<int> cacheLevels) => CacheClear(cacheLevels);
-    public void CacheClearLevel(int cacheLevel) => CacheClear([cacheLevel]);
+    public void CacheClearAll() => CacheClear(CacheLevel.All, int.MinValue);
+    public void CacheClearScene() => CacheClear(CacheLevel.All, 101);
+    public void CacheClearFrom(int minCacheLevel) => CacheClear(CacheLevel.All, minCacheLevel);
+    public void CacheClearMultiLevels(IEnumerable<int> cacheLevels) => CacheClear([.. cacheLevels], int.MinValue);
+    public void CacheClearLevel(int cacheLevel) => CacheClear([cacheLevel], int.MinValue);
 
     /// <summary>
-    /// Lets go of every entry of the levels, drops queued loads of those names and aborts their running operations,
-    /// so their requests end without callback and leave <see cref="processingAssets"/>.
+    /// Lets go of every entry of the levels from <paramref name="from"/> up, drops queued loads of those names and
+    /// aborts their running operations, so their requests end without callback and leave <see cref="processingAssets"/>.
+    /// Plain loops: a scene change runs this on its frames, where the library's queries over numbers would compile.
     /// </summary>
-    void CacheClear(IEnumerable<int> levels)
+    void CacheClear(int[] levels, int from)
     {
         var names = new List<string>();
-        foreach (var level in levels.Distinct())
+        for (int i = 0; i < levels.Length; i++)
         {
-            if (level == CacheLevel.none || !m_Cache.TryGetValue(level, out var table)) continue;
+            int level = levels[i];
+            if (level < from || level == CacheLevel.none || Array.IndexOf(levels, level) < i || !m_Cache.TryGetValue(level, out var table)) continue;
             names.AddRange(table.Keys);
             m_Cache[level] = new(StringComparer.Ordinal);
         }

@@ -33,8 +33,9 @@ public static class StartWarmup
     }
 
     /// <summary>
-    /// The types of the game's and the engine's asset rooms, the sound back-end and its channels, the schedule links,
-    /// and the runtime's delayed destroys: the title's first touch plays the first effect and destroys the first
+    /// The types of the game's and the engine's asset rooms, the sound back-end and its channels, the music requests'
+    /// log, the schedule links, the scene loads' queue, the UI's passes (those no precompiled image holds), the tweens
+    /// of positions a story's first moves start, and the runtime's delayed destroys: the title's first touch plays the first effect and destroys the first
     /// object after a delay, whose lists of pairs with a number are library code compiled at their first use.
     /// </summary>
     public static IEnumerable<Type> LoaderTypes() =>
@@ -42,9 +43,13 @@ public static class StartWarmup
             .Concat(typeof(Engine.Assets.AssetBundleManifest).Assembly.GetTypes()
                 .Where(t => !t.ContainsGenericParameters && t.Namespace == "Engine.Assets"))
             .Append(typeof(Game.Media.CommonSound))
+            .Append(typeof(Game.Media.QarnSound))
             .Append(typeof(Game.Media.AudioControll))
             .Append(typeof(Engine.Audio.AudioSystem))
             .Append(typeof(Engine.Core.Runtime))
+            .Append(typeof(Engine.Core.SceneSystem))
+            .Append(typeof(Engine.UI.UISystem))
+            .Append(typeof(Engine.Tweening.Tweener<System.Numerics.Vector3>))
             .Append(typeof(ScheduleLinks));
 
     /// <summary>The row types of the user tables a reply's changed tables carry.</summary>
@@ -77,5 +82,9 @@ public static class StartWarmup
         foreach (var _ in new Dictionary<Game.Media.CommonSound.AudioType, object> { [default] = "" }.Values) { }
         foreach (var _ in new Dictionary<string, Engine.Assets.Hash128> { [""] = default }) { }
         RuntimeHelpers.PrepareMethod(typeof(ValueTuple<float, object>).GetConstructor([typeof(float), typeof(object)])!.MethodHandle);
+        // Client save blobs of settings are lists of numbers, written on the frame that saves the first one; a text
+        // with characters to escape (a player's name) runs the encoder's escaping, compiled at its first use.
+        WireJson.Write(new List<int> { 0 });
+        WireJson.Write("\u3042\"");
     }
 }

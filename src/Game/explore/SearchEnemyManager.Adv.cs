@@ -25,8 +25,14 @@ public sealed partial class SearchEnemyManager
     public List<SearchMapObject> GetSmapObjIds(IReadOnlyCollection<int> objIds) =>
         Map.GetActiveObjects().FindAll(o => objIds.Contains(o.cell.objId));
 
-    List<int> SideIds(Func<SearchMapObject, bool> side) =>
-        [.. Map.GetActiveObjects().Where(side).Select(o => o.cell.objId).Distinct()];
+    // A loop: the library's queries projecting to numbers compile on the exploration's frames.
+    List<int> SideIds(Func<SearchMapObject, bool> side)
+    {
+        var ids = new List<int>();
+        foreach (var o in Map.GetActiveObjects())
+            if (side(o) && !ids.Contains(o.cell.objId)) ids.Add(o.cell.objId);
+        return ids;
+    }
 
     // A side's focus goes to its smallest object id (parties all carry 0, so the first party in the map's order).
     bool FocusSide(Func<SearchMapObject, bool> side)

@@ -456,14 +456,23 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     public void WalkParty(List<SakutekiMapPath> path, Action end)
     {
         var party = Driver?.Rules.ActiveUnitObject;
-        Walk(party, path.Select(p => p.pos).ToList(), end);
+        Walk(party, Cells(path), end);
+    }
+
+    // A loop: the library's projection of a list to numbers compiles on the walk's frame.
+    static List<int> Cells(List<SakutekiMapPath>? path)
+    {
+        var cells = new List<int>(path?.Count ?? 0);
+        if (path != null)
+            foreach (var p in path) cells.Add(p.pos);
+        return cells;
     }
 
     public void ActionEnemyUpdate(SearchMapObject enemy) => hud?.ActionEnemyUpdate(enemy);
 
     public void WalkEnemy(ActionProgramState program, Action end)
     {
-        var steps = program.pathList?.Select(p => p.pos).ToList() ?? [];
+        var steps = Cells(program.pathList);
         if (!program.IsBattle && program.tgtTile != null) steps.Add(program.tgtTile.pos);
         Walk(program.actObj, steps, end);
     }

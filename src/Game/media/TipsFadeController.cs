@@ -76,6 +76,9 @@ public sealed class TipsFadeController : Component
     public void FadeStop(Action? end_action)
     {
         if (!fadeBool) return;
+        // The screen behind was built while the tips covered it: its building garbage goes in a young collection on
+        // this still frame of the tips, not on the first frames the player sees of it.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         IsFadeAction = true;
         fadeBool = false;
         Tweens.Kill(this);

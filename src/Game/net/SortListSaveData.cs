@@ -61,7 +61,17 @@ public sealed class SortListSaveData
         revertData = [.. cacheData];
     }
 
-    public bool IsUpdate => !cacheData.SequenceEqual(revertData);
+    public bool IsUpdate
+    {
+        get
+        {
+            // A loop: the library's comparison of number sequences compiles on the frame that first saves.
+            if (cacheData.Count != revertData.Count) return true;
+            for (int i = 0; i < cacheData.Count; i++)
+                if (cacheData[i] != revertData[i]) return true;
+            return false;
+        }
+    }
 
     public void SetDefaultData() => cacheData = [.. defaultData];
 

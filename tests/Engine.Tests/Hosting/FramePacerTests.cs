@@ -40,7 +40,7 @@ public sealed class FramePacerTests
         // On time: no later than one look of the spin past the start.
         Assert.InRange(pacer.LastLateMs, 0, 0.011);
         // The sleep leaves the last stretch to the spin, so a late wake does not cost the frame.
-        foreach (var s in time.Sleeps) Assert.InRange(s, 0, 1000.0 / 60 - workMs - FramePacer.SpinMargin.TotalMilliseconds + 0.05);
+        foreach (var s in time.Sleeps) Assert.InRange(s, 0, 1000.0 / 60 - workMs - FramePacer.MinMargin.TotalMilliseconds + 0.05);
     }
 
     [Fact]
@@ -81,8 +81,54 @@ public sealed class FramePacerTests
         pacer.Wait(60);
         time.Work(2);
         pacer.Wait(60);
-        // Asked to sleep until 2 ms before the start, it woke 3 ms after it.
-        Assert.InRange(pacer.LastLateMs, 2.99, 3.02);
+        // Asked to sleep until half a millisecond before the start, it woke 4.5 ms after it.
+        Assert.InRange(pacer.LastLateMs, 4.49, 4.52);
+    }
+
+    [Fact]
+    public void A_late_wake_widens_the_spin_to_cover_it_and_on_time_wakes_narrow_it_again_within_its_bounds()
+    {
+        var time = new FakeTime { Now = Stopwatch.Frequency };
+        double oversleep = 0;
+        var pacer = new FramePacer(time.Look, t => time.Sleep(t + TimeSpan.FromMilliseconds(oversleep)));
+        pacer.Wait(60);
+        Assert.Equal(FramePacer.MinMargin, pacer.Margin);
+
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                time.Work(3);
+                pacer.Wait(60);
+            }
+        }
+
+        // A wake 1.5 ms late: the next sleeps end early enough for it.
+        oversleep = 1.5;
+        Frames(1);
+        Assert.InRange(pacer.Margin.TotalMilliseconds, 1.5, 2.0);
+        Frames(1);
+        Assert.InRange(pacer.LastLateMs, 0, 0.011);
+        // However late the wakes, the spin stays bounded.
+        oversleep = 12;
+        Frames(1);
+        Assert.Equal(FramePacer.MaxMargin, pacer.Margin);
+        // Quiet again: the spin narrows back to the least.
+        oversleep = 0;
+        Frames(300);
+        Assert.Equal(FramePacer.MinMargin, pacer.Margin);
+        Assert.InRange(pacer.LastLateMs, 0, 0.011);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.5)]
+    public void The_precise_sleep_sleeps_at_least_the_fraction_of_a_millisecond_it_was_asked(double ms)
+    {
+        // A sleep counted in whole milliseconds would end early here (0 and 1 ms).
+        long began = Stopwatch.GetTimestamp();
+        PreciseSleep.Sleep(TimeSpan.FromMilliseconds(ms));
+        Assert.True(Stopwatch.GetElapsedTime(began).TotalMilliseconds >= ms);
     }
 
     sealed class PacedWindow : IHostWindow

@@ -30,4 +30,16 @@ public class StartWarmupTests
         foreach (var name in new[] { plays + ".Add", plays + ".RemoveAll", plays + ".Clear", destroys + ".Add", destroys + ".RemoveAll" })
             Assert.Contains(name, callees);
     }
+
+    // What the first loading screens compiled on their frames in some starts and not others: the music requests' log
+    // and the scene loads' queue, lists of value types that no precompiled image holds.
+    [Fact]
+    public void The_start_warm_up_reaches_the_music_log_and_the_scene_queue_the_loading_screens_run()
+    {
+        var callees = Game.Tests.Common.WarmupCallees.Of(StartWarmup.LoaderTypes());
+        var music = typeof(List<Game.Media.GameSound.BGM2List>).ToString();
+        var scenes = typeof(Engine.Core.SceneSystem).GetField("pending", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.FieldType.ToString();
+        foreach (var name in new[] { music + ".Add", scenes + ".Add", scenes + ".RemoveAt" })
+            Assert.Contains(name, callees);
+    }
 }

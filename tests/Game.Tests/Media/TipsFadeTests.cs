@@ -18,7 +18,7 @@ public sealed class TipsFadeTests : IDisposable
     }
 
     [Fact]
-    public void Fading_in_then_out_covers_the_screen_and_blocks_touches_meanwhile()
+    public void Fading_in_then_out_covers_the_screen_blocks_touches_meanwhile_and_sweeps_the_young_generation_first()
     {
         var tips = Tips();
         bool shown = false, hidden = false;
@@ -27,7 +27,10 @@ public sealed class TipsFadeTests : IDisposable
         Assert.True(tips.colliderObj!.activeInHierarchy);
         host.Driver.Until(() => shown, "the fade-in");
         Assert.False(tips.IsFadeAction);
+        // The fade-out starts with the young generation swept, before the screen behind shows.
+        int young = GC.CollectionCount(0);
         tips.FadeStop(() => hidden = true);
+        Assert.True(GC.CollectionCount(0) > young);
         host.Driver.Until(() => hidden, "the fade-out");
         Assert.False(tips.IsActive);
         Assert.False(tips.colliderObj.activeInHierarchy);

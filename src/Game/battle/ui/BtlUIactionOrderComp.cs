@@ -77,8 +77,14 @@ public sealed class BtlUIactionOrderComp : Component
             attrSpr.color = Color.white;
             BtlUiKit.LoadPicture(attrSpr, "Atlas/Common/" + unit.Attri.SpriteName());
         }
+        // Kept in depth order, ties in layout order: the icons' depths are set at placement with no sort on its frame.
         foreach (var w in new UIWidget?[] { activeObj, bgSpr, iconTex, frameSpr, attrSpr, spSkillSpr, enemyTagSpr })
-            if (w != null) baseDepthList.Add((w, w.depth));
+        {
+            if (w == null) continue;
+            int at = baseDepthList.Count;
+            while (at > 0 && baseDepthList[at - 1].Depth > w.depth) at--;
+            baseDepthList.Insert(at, (w, w.depth));
+        }
         SetActive(false);
         SpSkillUpdate();
     }
@@ -112,8 +118,7 @@ public sealed class BtlUIactionOrderComp : Component
     /// <summary>The icon's widgets, in their layout order, get depths from <paramref name="baseDepth"/> up.</summary>
     public void SetDepth(int baseDepth)
     {
-        int i = 0;
-        foreach (var (w, _) in baseDepthList.OrderBy(p => p.Depth)) w.depth = baseDepth + i++;
+        for (int i = 0; i < baseDepthList.Count; i++) baseDepthList[i].Widget.depth = baseDepth + i;
     }
 
     public void SpSkillUpdate() => spSkillSpr.enabled = bSysUnit.IsWaitSkillPlay;

@@ -276,7 +276,13 @@ public sealed class EMFadeController : Component, ITextureUser
         var renderer = UISystem.Current?.renderer;
         if (renderer == null) return null;
         static byte B(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
-        return renderer.CreateTexture(ColFadeTextureName, 1, 1, [B(c.r), B(c.g), B(c.b), B(c.a)]);
+        // On the stack, not a collection expression: its inline array's helpers would compile on the fade's frame.
+        Span<byte> rgba = stackalloc byte[4];
+        rgba[0] = B(c.r);
+        rgba[1] = B(c.g);
+        rgba[2] = B(c.b);
+        rgba[3] = B(c.a);
+        return renderer.CreateTexture(ColFadeTextureName, 1, 1, rgba);
     }
 
     protected override void OnDestroy()

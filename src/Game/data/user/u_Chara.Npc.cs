@@ -74,10 +74,17 @@ public partial class u_Chara
 
     static List<m_Equipment> NpcEquipment(m_Chara mc)
     {
+        // Three calls, not a span of the ids: the inline array behind one compiles at a battle's first enemy.
         var list = new List<m_Equipment>(3);
-        foreach (int id in (ReadOnlySpan<int>)[mc.npcEquipment1Id, mc.npcEquipment2Id, mc.npcEquipment3Id])
-            if (id != 0 && m_Equipment.GetById(id) is { } e) list.Add(e);
+        Add(list, mc.npcEquipment1Id);
+        Add(list, mc.npcEquipment2Id);
+        Add(list, mc.npcEquipment3Id);
         return list;
+
+        static void Add(List<m_Equipment> list, int id)
+        {
+            if (id != 0 && m_Equipment.GetById(id) is { } e) list.Add(e);
+        }
     }
 
     public static u_Chara CreateLvFavMax(m_Chara mc) => CreateLvFavMax(mc, 0);

@@ -150,9 +150,15 @@ public sealed class SearchPopupStart : Component
             m_Prize.From.SakutekiTBox => 3,
             _ => 4,
         };
-        return prizes.Where(p => p.from != m_Prize.From.SakutekiChall
-                && p.resourceKind is not (m_Prize.ResourceKind.Stamina or m_Prize.ResourceKind.CommonFlag or m_Prize.ResourceKind.PlayerExp))
-            .Select((p, i) => (p, i)).OrderBy(x => Rank(x.p.from)).ThenBy(x => x.i).Select(x => x.p).ToList();
+        // By rank, in the given order within a rank; plain loops, as the library's sort over pairs with a number
+        // compiles on the popup's frame.
+        var shown = new List<m_Prize>();
+        for (int rank = 0; rank <= 4; rank++)
+            foreach (var p in prizes)
+                if (Rank(p.from) == rank && p.from != m_Prize.From.SakutekiChall
+                    && p.resourceKind is not (m_Prize.ResourceKind.Stamina or m_Prize.ResourceKind.CommonFlag or m_Prize.ResourceKind.PlayerExp))
+                    shown.Add(p);
+        return shown;
     }
 
     protected override void Update()
