@@ -109,18 +109,20 @@ public sealed partial class BtlSysAi
             if (ff)
                 foreach (var u in list)
                     if (u.teamType == bSysUnit.teamType) Ai(u).aiHateValue = -100;
-            foreach (var w in sys.roster.GetSkillWaitList(bSysUnit.teamType))
-            {
-                var wl = w.waitSkillLog!;
-                if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
-                var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
-                foreach (var u in list)
+            // Most turns nobody waits with a stored skill, and no list is made.
+            if (sys.roster.AnySkillWait(bSysUnit.teamType))
+                foreach (var w in sys.roster.GetSkillWaitList(bSysUnit.teamType))
                 {
-                    if (hit.Contains(u)) continue;
-                    Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
-                    ctx.LogWarning(u.CharactorName);
+                    var wl = w.waitSkillLog!;
+                    if (wl.playSkill == null || !wl.playSkill.mSkill.TypeAttack) continue;
+                    var hit = w.GetSkillTarget(wl.playSkill, wl.posX, wl.posY, false);
+                    foreach (var u in list)
+                    {
+                        if (hit.Contains(u)) continue;
+                        Ai(u).aiHateValue += 2 * ctx.Reg.aiTargetKindRev;
+                        ctx.LogWarning(u.CharactorName);
+                    }
                 }
-            }
         }
         else if (ms.TypeHealing)
         {
@@ -165,7 +167,8 @@ public sealed partial class BtlSysAi
         if (FriendlyFire(us.mSkill, ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
         if (tiles.Count == 0) return null;
         var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList);
-        var kills = new List<BtlSysUnit>();
+        var kills = killScratch;
+        kills.Clear();
         foreach (var r in log.skillResults)
         {
             if (!r.IsDead) continue;
@@ -179,6 +182,9 @@ public sealed partial class BtlSysAi
         foreach (var k in kills) Ai(k).aiHateValue += 10000;
         return MostHated(tiles, true);
     }
+
+    // The units one kill check would finish, read before the next check.
+    readonly List<BtlSysUnit> killScratch = [];
 
     public PlaySkillState? CheckMaxKillSkillState()
     {

@@ -131,7 +131,7 @@ public sealed partial class BtlSystem
         var u = ActionUnit!;
         Append(CommandLog.Move(ctx, u, x, y));
         SetDispMode(BtlDispMode.ActionWait);
-        u.PlayMove(x, y, () => Post(() => CommandEtcBuff(FireTiming.CmdMove, commandFinish ??= CommandFinish)));
+        u.PlayMove(x, y, moved ??= () => Post(movedBuffs ??= () => CommandEtcBuff(FireTiming.CmdMove, commandFinish ??= CommandFinish)));
     }
 
     public void CommandAllMove()
@@ -165,7 +165,7 @@ public sealed partial class BtlSystem
         var u = ActionUnit!;
         Append(CommandLog.Wait(ctx, u));
         SetDispMode(BtlDispMode.ActionWait);
-        u.PlayWait(() => Post(() => CommandEtcBuff(FireTiming.CmdWait, commandFinish ??= CommandFinish)));
+        u.PlayWait(waited ??= () => Post(waitedBuffs ??= () => CommandEtcBuff(FireTiming.CmdWait, commandFinish ??= CommandFinish)));
     }
 
     public void CommandEtcBuff(FireTiming timing, Action then)
@@ -180,7 +180,7 @@ public sealed partial class BtlSystem
         }
         var buffs = ub.GetBuff2FireTimming(timing);
         if (sub) ub.AddBuff2FireTimming(buffs, FireTiming.CmdSub);
-        ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
+        if (ctx.Logging) ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
         var log = CommandLog.EtcBuff(ctx, u, buffs);
         Append(log);
         SetDispMode(BtlDispMode.ActionWait);
@@ -208,7 +208,7 @@ public sealed partial class BtlSystem
     {
         if (unit.unitBuff is not { } ub || !ub.AnyBuff2FireTimming(timing)) return;
         var buffs = ub.GetBuff2FireTimming(timing);
-        ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
+        if (ctx.Logging) ctx.Log("CommandEtcBuffNoAction:fire timming=" + timing + "/unit=" + unit.CharactorName);
         var log = CommandLog.EtcBuff(ctx, unit, buffs);
         if (nowBtlLog != null) Append(log);
         log.FixUpdateFull(isAct);
@@ -221,6 +221,9 @@ public sealed partial class BtlSystem
 
     // Steps every command ends with, as delegates made once.
     Action? postCommandFinish, commandFinish, commandFinishLanded, postOrderUpdate, orderUpdate;
+
+    // A move's and a wait's steps after the unit's view: they read nothing but this battle.
+    Action? moved, movedBuffs, waited, waitedBuffs;
 
     void PostCommandFinish() => Post(commandFinish ??= CommandFinish);
     void PostOrderUpdate() => Post(orderUpdate ??= OrderUpdate);

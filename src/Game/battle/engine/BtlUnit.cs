@@ -36,6 +36,14 @@ public sealed partial class BtlUnit
     public List<BtlSysUnit> GetNoMisoUnits(TeamType team) => unitList.FindAll(u => InTeam(u, team) && !u.IsMisokkasu);
     public List<BtlSysUnit> GetSkillWaitList(TeamType team) => unitList.FindAll(u => InTeam(u, team) && u.IsWaitSkillPlay);
 
+    /// <summary>Whether <see cref="GetSkillWaitList"/> would list anyone.</summary>
+    public bool AnySkillWait(TeamType team)
+    {
+        foreach (var u in unitList)
+            if (InTeam(u, team) && u.IsWaitSkillPlay) return true;
+        return false;
+    }
+
     public bool IsUserLeave => unitList.Exists(u => u.IsUser && u.IsAlive);
     public bool IsEnemyLeave => unitList.Exists(u => u.IsEnemy && u.IsAlive);
     public bool IsUserSkillWait => unitList.Exists(u => u.IsUser && u.IsWaitSkillPlay);
@@ -156,16 +164,36 @@ public sealed partial class BtlUnit
 
     int braveCheck;
 
+    // The brave check's bound step and the check it was posted for, while it waits.
+    Action? braveStep;
+    int braveStepCheck;
+    bool braveStepWaiting;
+
     public void BuffActivateCheck(BtlSysUnit actor)
     {
         foreach (var u in unitList) u.BuffActivateCheck(actor);
         // The brave check reads the pools once the gauges have stopped; a newer check replaces one still waiting.
         int id = ++braveCheck;
-        ctx.Presenters.Waits.WaitBraveGauge(() =>
+        if (braveStepWaiting)
         {
-            if (id != braveCheck) return;
-            foreach (var u in unitList) u.BuffActivateCheckBrave();
-        });
+            ctx.Presenters.Waits.WaitBraveGauge(() => BraveCheck(id));
+            return;
+        }
+        braveStepWaiting = true;
+        braveStepCheck = id;
+        ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep);
+    }
+
+    void BraveStep()
+    {
+        braveStepWaiting = false;
+        BraveCheck(braveStepCheck);
+    }
+
+    void BraveCheck(int id)
+    {
+        if (id != braveCheck) return;
+        foreach (var u in unitList) u.BuffActivateCheckBrave();
     }
 
     public bool StateUpdate(int turn)

@@ -40,7 +40,7 @@ public sealed class HeadlessBattle
         options ??= new Options();
         var random = new GameRandom(setup.Seed);
         var presenters = BtlPresenters.Headless(random);
-        var ctx = new BtlContext(tables, presenters, random);
+        var ctx = new BtlContext(tables, presenters, random) { ResultTexts = false };
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
         var store = new BattleSaveWork.MemoryStore();
         if (options.ResumeFrom != null) store.Blobs[sys.saveWork.FILE_NAME] = options.ResumeFrom;

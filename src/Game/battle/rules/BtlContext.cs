@@ -44,6 +44,12 @@ public sealed class BtlContext
     /// <summary>Whether the player's skip-movie option is on (the skill cut-ins are not played).</summary>
     public bool MovieSkip { get; set; } = true;
 
+    /// <summary>
+    /// Whether a played skill writes its results' display lines (the cut-in panel's); a battle nobody watches turns
+    /// it off. What the lines' making changes beyond the lines themselves happens either way.
+    /// </summary>
+    public bool ResultTexts { get; set; } = true;
+
     /// <summary>The player's battle purge option (only the adult edition reads it).</summary>
     public bool PurgeEnabled { get; set; }
 
@@ -60,6 +66,9 @@ public sealed class BtlContext
         effectAreaOverrides.AddOrUpdate(skill, new MapAreaTarget(areaText));
         anyEffectAreaOverride = true;
     }
+
+    /// <summary>Whether the log calls write at all: a caller building its line from parts asks first.</summary>
+    public bool Logging => Game.Foundation.Debug.Enabled;
 
     public void Log(string text) => Game.Foundation.Debug.Log(text);
     public void LogDebug(string text) => Game.Foundation.Debug.LogDebug(text);

@@ -173,7 +173,7 @@ public sealed partial class BtlSysUnitBuff
         if (mBtlFieldEffect != null)
         {
             var mc = ctx.Tables.Condition(mBtlFieldEffect.effectId);
-            var b = mc == null ? null : new BtlSysBuff(ctx, mc);
+            var b = mc == null ? null : FieldBuff(mc);
             if (b != null && CheckAddBuff(b, false))
             {
                 list.Add(b);
@@ -223,6 +223,14 @@ public sealed partial class BtlSysUnitBuff
         }
         AddIcons(equipBuffList);
     }
+
+    // The field buff of the last turn, made anew in place for the next (the same random draws included): nothing
+    // holds it past the turn but this unit's lists and, once a transformation hands them on, the new form's, which
+    // is why handing them on lets it go.
+    BtlSysBuff? fieldBuff;
+
+    BtlSysBuff FieldBuff(m_Condition mc) =>
+        fieldBuff is { } b ? b.Renew(mc, mc.prm2, mc.prm3, null) : fieldBuff = new BtlSysBuff(ctx, mc);
 
     // The icons of the trait and field buffs alone, for the landing and field condition they were read from.
     readonly List<int> etcIcons = [];

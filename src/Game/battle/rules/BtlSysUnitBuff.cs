@@ -158,7 +158,12 @@ public sealed partial class BtlSysUnitBuff
         }
     }
 
-    public void TransformEtcBuff(List<BtlSysBuff> list) => etcBuffList = list;
+    /// <summary>Takes over another unit's trait and field buffs of this turn (a transformation); the giver's next turn makes its own.</summary>
+    public void TransformEtcBuff(BtlSysUnitBuff from)
+    {
+        from.fieldBuff = null;
+        etcBuffList = from.etcBuffList;
+    }
 
     // ---- admission ----
 

@@ -112,6 +112,14 @@ public sealed partial class CommandLog
 
     public void CreateSkillResultLogs(SkillResultLog r, List<SkillResultLog> all)
     {
+        if (!ctx.ResultTexts)
+        {
+            // Without the lines, only the set buffs' brave check is left of them.
+            foreach (var d in r.damageList)
+                if (d.mseKind is EKind.No12_ConditionSet or EKind.No26_ConditionRandSet or EKind.No29_BadDemeritBuffCopy)
+                    foreach (var b in d.buffList) b.BuffActivateCheckBrave(r.targetUnit);
+            return;
+        }
         foreach (var d in r.damageList)
         {
             int k = (int)d.mseKind;

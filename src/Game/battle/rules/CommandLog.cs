@@ -71,7 +71,7 @@ public sealed partial class CommandLog
     public static List<(BtlSysUnit Unit, List<bool> Cover)> GetTargetKabauDict(BtlSysUnit actor, u_Skill? skill,
         List<BtlSysUnit> units, bool isPlaybuff, bool forcePlaybuff)
     {
-        var map = new List<(BtlSysUnit Unit, List<bool> Cover)>();
+        var map = new List<(BtlSysUnit Unit, List<bool> Cover)>(units.Count);
         foreach (var u in units)
         {
             var p = u.unitBuff?.IsBuffKabauUnit(actor, skill);

@@ -197,7 +197,7 @@ public sealed partial class SkillResultLog
         if (nu == null) return;
         targetUnit = nu;
         BeforeHp = actor.NowHp;
-        if (actor.unitBuff != null) nu.unitBuff?.TransformEtcBuff(actor.unitBuff.etcBuffList);
+        if (actor.unitBuff != null) nu.unitBuff?.TransformEtcBuff(actor.unitBuff);
         bool cont = actor.unitBuff?.IsBuff(Kind.No43_ContinuousAction) ?? false;
         nu.ActionValue = cont ? actor.ActionValue : actor.ActionValue - playSkill!.Rigid;
     }

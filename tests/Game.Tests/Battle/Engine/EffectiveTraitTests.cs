@@ -143,9 +143,9 @@ public sealed class EffectiveTraitTests : IDisposable
         AssertKindQueriesAsWalked(a.unitBuff);
         AssertKindQueriesAsWalked(b.unitBuff!);
 
-        a.unitBuff.TransformEtcBuff(b.unitBuff!.etcBuffList);
+        a.unitBuff.TransformEtcBuff(b.unitBuff!);
         AssertKindQueriesAsWalked(a.unitBuff);
-        b.unitBuff.DeadUpdate();
+        b.unitBuff!.DeadUpdate();
         AssertKindQueriesAsWalked(a.unitBuff);
 
         b.posX = 0;
@@ -203,6 +203,39 @@ public sealed class EffectiveTraitTests : IDisposable
         AssertIconsAsRebuilt(ub);
         sys.roster.TurnUpdate();
         AssertIconsAsRebuilt(ub);
+    }
+
+    // The field buff of a cell is last turn's made anew in place, as a new one would be however it was used; once a
+    // transformation hands the lists on, the new form keeps what it took and the giver makes a buff of its own.
+    [Fact]
+    public void The_field_buff_is_renewed_in_place_until_a_transformation_hands_it_on()
+    {
+        var ub = a.unitBuff!;
+        BtlSysBuff FieldBuff() => Assert.IsType<BtlSysBuff>(ub.etcBuffList[^1]);
+        (a.posX, a.posY) = Enumerable.Range(0, 18).Select(c => (c % 6, c / 6))
+            .First(c => sys.TileFieldEffect(c.Item1, c.Item2) is { } f && ub.CheckAddBuff(new BtlSysBuff(sys.Context, s.Tables.Condition(f.effectId)!), false));
+        sys.roster.TurnUpdate();
+        Assert.NotNull(ub.mBtlFieldEffect);
+        var first = FieldBuff();
+        Assert.Equal(ub.mBtlFieldEffect!.effectId, first.mcId);
+        (first.PlayNum, first.turnCount, first.IsActivate) = (5, 3, false);
+
+        sys.roster.TurnUpdate();
+        Assert.Same(first, FieldBuff());
+        var fresh = new BtlSysBuff(sys.Context, first.mCondition);
+        foreach (var f in typeof(BtlSysBuff).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic).Where(f => f.FieldType != typeof(BtlContext)))
+            Assert.True(Equals(f.GetValue(fresh), f.GetValue(first)), f.Name);
+
+        var form = BtlSysUnit.FromChara(sys.Context, new u_Chara(1002, 1, 1), a.posX, a.posY, false).unitBuff!;
+        form.TransformEtcBuff(ub);
+        Assert.Same(first, form.etcBuffList[^1]);
+        first.PlayNum = 5;
+        sys.roster.TurnUpdate();
+        Assert.NotSame(first, FieldBuff());
+        Assert.Equal(first.mcId, FieldBuff().mcId);
+        Assert.Same(first, form.etcBuffList[^1]);
+        Assert.Equal(5, first.PlayNum);
     }
 
     // What lands is planned again on every turn after a change, for kept entries too, and for an entry without a plan.

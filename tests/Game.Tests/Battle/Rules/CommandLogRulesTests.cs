@@ -85,6 +85,33 @@ public sealed class CommandLogRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_set_buff_has_its_brave_check_whether_or_not_the_result_lines_are_written(bool texts, int lines)
+    {
+        // A missing text row reads "-": a line to keep.
+        using var text = new Game.Tests.Data.Master.BattleTables.TextAndLog();
+        var ctx = Arena(false);
+        ctx.ResultTexts = texts;
+        var actor = BtlSysUnit.FromChara(ctx, new u_Chara(99201, 1, 1), 2, 1, true);
+        var friend = BtlSysUnit.FromChara(ctx, new u_Chara(99201, 1, 1), 2, 2, false);
+        var log = new CommandLog(ctx, actor, CommandLog.CommandType.PlaySkill, false);
+        var fewBalls = new m_Condition { id = 1, textId = 987654321, kind = Kind.No02_EnemyDagamgeRate, requirementKind = m_Condition.RequirementKind.MyBraveLT, requirementPrm = 1 };
+        var buff = new BtlSysBuff(ctx, fewBalls, 5, 0, null);
+        var r = new SkillResultLog(log, friend);
+        var row = new DamageResult { mSklEffect = new m_SkillEffect { kind = m_SkillEffect.Kind.No12_ConditionSet }, isAddBuff = true };
+        row.buffList.Add(buff);
+        r.damageList.Add(row);
+        log.skillResults.Add(r);
+        Assert.False(buff.IsActivate);
+        log.CreateSkillResultLogs(r, log.skillResults);
+        // Checked on the friend's side: no balls there yet, fewer than one.
+        Assert.True(buff.IsActivate);
+        Assert.True(buff.checkBraveisUser);
+        Assert.Equal(lines, r.skillEtcStr.Count);
+    }
+
+    [Theory]
     [InlineData(1007, 10002, 900, true)]    // forcibly bare, a brave skill, defeated
     [InlineData(1001, 10002, 900, false)]   // bare only in the adult edition
     [InlineData(1007, 10001, 900, false)]   // no brave skill
