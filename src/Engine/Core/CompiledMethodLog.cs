@@ -37,7 +37,10 @@ public sealed class CompiledMethodLog : EventListener
             return;
         }
         if (e.EventName?.StartsWith("MethodJittingStarted", StringComparison.Ordinal) != true || e.PayloadNames == null) return;
-        compiled.Enqueue((e.TimeStamp.ToUniversalTime(), e.OSThreadId, Payload(e, "MethodNamespace") + "." + Payload(e, "MethodName")));
+        string ns = Payload(e, "MethodNamespace");
+        // A stub the runtime made (a call into a native library) is named by its signature alone.
+        string name = ns + "." + Payload(e, "MethodName") + (ns == "dynamicClass" ? "(" + Payload(e, "MethodSignature") + ")" : "");
+        compiled.Enqueue((e.TimeStamp.ToUniversalTime(), e.OSThreadId, name));
     }
 
     static string Payload(EventWrittenEventArgs e, string name)

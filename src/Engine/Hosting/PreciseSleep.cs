@@ -20,8 +20,9 @@ public static partial class PreciseSleep
             {
                 long ns = time.Ticks * 100;
                 var request = new Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
-                // A signal may end the sleep early; the pace spins what is left.
-                nanosleep(in request, IntPtr.Zero);
+                // A signal that ends the sleep early leaves the rest to sleep again, not to a spin of the pace.
+                while (nanosleep(in request, out var remaining) != 0 && Marshal.GetLastPInvokeError() == Interrupted)
+                    request = remaining;
                 return;
             }
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -39,6 +40,9 @@ public static partial class PreciseSleep
         public long Nanoseconds;
     }
 
-    [LibraryImport("libc", EntryPoint = "nanosleep")]
-    private static partial int nanosleep(in Timespec request, IntPtr remaining);
+    /// <summary>EINTR, the same number on the systems above.</summary>
+    const int Interrupted = 4;
+
+    [LibraryImport("libc", EntryPoint = "nanosleep", SetLastError = true)]
+    private static partial int nanosleep(in Timespec request, out Timespec remaining);
 }
