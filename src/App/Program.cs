@@ -59,6 +59,10 @@ static class Program
     static int Run(AppOptions options)
     {
         Log.Info($"App: start{(options.Headless ? " headless" : "")}, data in {options.DataDir}");
+        // While the logos and the loading screens show, the workers' start-up allocations would make the collector
+        // take the whole heap on a shown frame: collections of the oldest generation wait until the title (or two
+        // minutes), and the scene change into the title collects everything behind its tips screen.
+        using var startLatency = StartCollections.Defer(TimeSpan.FromMinutes(2));
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         var storeKey = Game.Shop.Payment.StoreKeyFile.LoadOrCreate(options.DataDir);
@@ -84,6 +88,7 @@ static class Program
             StoreReceiptKey = storeKey,
         });
         var timing = new StartTiming(host);
+        timing.TitleReady += startLatency.End;
         host.Runtime.AddSystem(timing);
         var frameReport = new FrameReport(host, options.Screenshot != null ? options.Frames : 0, options.LogLevel == LogLevel.Debug);
         host.Runtime.AddSystem(frameReport);

@@ -23,6 +23,9 @@ sealed class StartTiming(GameHost host) : IFrameSystem
 
     public int Order => int.MaxValue;
 
+    /// <summary>Raised once, when the title first takes touches.</summary>
+    public event Action? TitleReady;
+
     static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     double Step => host.Backends.FixedStep > 0 ? host.Backends.FixedStep : 1.0 / 60;
@@ -54,6 +57,7 @@ sealed class StartTiming(GameHost host) : IFrameSystem
         if (title is not { IsRecovered: true }) return;
         titleReported = true;
         overrunAtTitle = overrun;
+        TitleReady?.Invoke();
         var frames = $"App: title ready after {SinceProcessStart():F2} s at frame {host.Runtime.TimeState.FrameCount}";
         Log.Info(host.IsHeadless
             ? frames + $"; beyond the deliberate waits {beforeFirstFrame + host.OverrunSeconds:F2} s "
