@@ -35,8 +35,9 @@ public static class StartWarmup
     /// <summary>
     /// The types of the game's and the engine's asset rooms, the sound back-end and its channels, the music requests'
     /// log, the schedule links, the scene loads' queue, the UI's passes (those no precompiled image holds), the tweens
-    /// of positions a story's first moves start, and the runtime's delayed destroys: the title's first touch plays the first effect and destroys the first
-    /// object after a delay, whose lists of pairs with a number are library code compiled at their first use.
+    /// of positions a story's first moves start, and the runtime's delayed destroys: the title's first touch plays the
+    /// first effect and destroys the first object after a delay, whose lists of pairs with a number are library code
+    /// compiled at their first use.
     /// </summary>
     public static IEnumerable<Type> LoaderTypes() =>
         CodeWarmup.InNamespaces("Game.Assets")
