@@ -21,9 +21,9 @@ public sealed class MasterTable<T> : IMasterTable where T : class
     public List<T>? ParseList(ReadOnlySpan<byte> json)
     {
         var list = JsonSerializer.Deserialize(json, listInfo);
-        // A JSON null element is no record; the table store holds no null entries.
+        // A JSON null element is no record; the table store holds no null entries. The list keeps the capacity it
+        // grew to: trimming it copies every table's rows once more for a few bytes a row.
         list?.RemoveAll(r => r is null);
-        if (list is { Count: > 0 }) list.TrimExcess();
         return list;
     }
 

@@ -29,14 +29,23 @@ public static partial class CommonDataManager
         set => assistUsedNum = value;
     }
 
-    public static string TableName<T>() => typeof(T).Name;
+    public static string TableName<T>() => NameOf<T>.Value;
 
-    /// <summary>Drops every table and index map; the badge and assist counts stay.</summary>
+    // Read on every lookup: a static per record type instead of asking the type each time.
+    static class NameOf<T>
+    {
+        public static readonly string Value = typeof(T).Name;
+    }
+
+    /// <summary>
+    /// Drops every table and index map; the badge and assist counts stay. The new maps are sized for as many tables
+    /// as were held, as a reload stores the same set again.
+    /// </summary>
     public static void Init()
     {
         dataTime = 0;
-        m_Records = [];
-        m_Indexes = [];
+        m_Records = new(m_Records.Count);
+        m_Indexes = new(m_Indexes.Count);
     }
 
     /// <summary>
@@ -58,10 +67,20 @@ public static partial class CommonDataManager
     {
         var name = TableName<T>();
         m_Records.TryGetValue(name, out var list);
-        // A unique index holds a key per row: sized once, it is not rehashed while it fills.
+        // A unique index holds a key per row, a multi index at most a key per run of rows with one key: sized once,
+        // it is not rehashed while it fills.
         var index = TableKey<T>.Index;
-        m_Indexes[name] = index == null ? new() : index.NewMap(list != null && index.IsUnique ? list.Count : 0);
+        m_Indexes[name] = index == null ? new() : index.NewMap(list is not List<T> rows ? 0 : index.IsUnique ? rows.Count : KeyRuns(index, rows));
         if (list != null) AddIndex<T>(list);
+    }
+
+    static int KeyRuns<T>(TableKey<T> index, List<T> list) where T : class
+    {
+        var rows = CollectionsMarshal.AsSpan(list);
+        int runs = rows.Length > 0 ? 1 : 0;
+        for (int i = 1; i < rows.Length; i++)
+            if (!index.SameKey(rows[i], rows[i - 1])) runs++;
+        return runs;
     }
 
     static void AddIndex<T>(IList list) where T : class
@@ -81,17 +100,20 @@ public static partial class CommonDataManager
             return;
         }
         // The map is new (see ResetIndex), so every group in it is this pass's; groups go in as their keys first
-        // appear, and a key already seen costs no new text.
-        for (int i = 0; i < rows.Length; i++)
+        // appear, and a key already seen costs no new text. Tables mostly list a key's rows together: a group is
+        // made at the length of its run, and only a key met again later grows its list.
+        for (int i = 0; i < rows.Length;)
         {
             PrefetchAhead(rows, i);
             var r = rows[i];
+            int end = i + 1;
+            while (end < rows.Length && index.SameKey(rows[end], r)) end++;
             if (!index.TryFind(map, r, out var found) || found is not List<T> g)
             {
-                g = [];
+                g = new List<T>(end - i);
                 index.Set(map, r, g);
             }
-            g.Add(r);
+            for (; i < end; i++) g.Add(rows[i]);
         }
     }
 

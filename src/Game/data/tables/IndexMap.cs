@@ -7,26 +7,26 @@ namespace Game.Data.Tables;
 /// One table's index map: key text ("field_" and the value) to a record or to a list of records. A table keyed by a
 /// whole number keeps its keys as numbers, so a row costs an entry and no key text; the key texts are made only when
 /// <see cref="Keys"/> or the enumeration asks for them, and the numbers sit in small pages, so even a large table's
-/// index is no large object. Texts that are not the number field's keys live beside them.
+/// index is no large object. Texts that are not the number field's keys live beside them, in a dictionary made at
+/// the first.
 /// </summary>
 public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
 {
     readonly string? numberField;
     readonly NumberMap? numbers;
-    readonly Dictionary<string, object> texts;
+    Dictionary<string, object>? texts;
 
     /// <summary>A map of text keys only.</summary>
-    public IndexMap() => texts = [];
+    public IndexMap() { }
 
     /// <summary>A map whose keys are <paramref name="numberField"/> "_" and a whole number, sized for <paramref name="capacity"/> keys.</summary>
     public IndexMap(string numberField, int capacity = 0)
     {
         this.numberField = numberField;
         numbers = new(capacity);
-        texts = [];
     }
 
-    public int Count => (numbers?.Count ?? 0) + texts.Count;
+    public int Count => (numbers?.Count ?? 0) + (texts?.Count ?? 0);
 
     /// <summary>Every key text: the number keys in the order they went in, then the other texts.</summary>
     public IEnumerable<string> Keys => this.Select(e => e.Key);
@@ -37,22 +37,35 @@ public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
         set
         {
             if (NumberOf(key) is { } n) numbers!.Set(n, value);
-            else texts[key] = value;
+            else (texts ??= [])[key] = value;
         }
     }
 
     public bool TryGetValue(string key, out object value) =>
-        NumberOf(key) is { } n ? numbers!.TryGetValue(n, out value!) : texts.TryGetValue(key, out value!);
+        NumberOf(key) is { } n ? numbers!.TryGetValue(n, out value!) : TryGetText(key, out value);
 
     public bool ContainsKey(string key) => TryGetValue(key, out _);
 
-    public bool Remove(string key) => NumberOf(key) is { } n ? numbers!.Remove(n) : texts.Remove(key);
+    public bool Remove(string key) => NumberOf(key) is { } n ? numbers!.Remove(n) : texts?.Remove(key) == true;
 
     /// <summary>The entry of "<paramref name="fieldName"/>_<paramref name="key"/>", without making its text when the field is the number field.</summary>
     public bool TryGetValue(string fieldName, int key, out object value)
     {
         if (numbers != null && fieldName == numberField) return numbers.TryGetValue(key, out value!);
+        // No text keys, no key text to make.
+        if (texts == null)
+        {
+            value = null!;
+            return false;
+        }
         return texts.TryGetValue(fieldName + "_" + key.ToString(CultureInfo.InvariantCulture), out value!);
+    }
+
+    bool TryGetText(string key, out object value)
+    {
+        if (texts != null) return texts.TryGetValue(key, out value!);
+        value = null!;
+        return false;
     }
 
     internal bool TryGetNumber(int key, out object value) => numbers!.TryGetValue(key, out value!);
@@ -66,6 +79,7 @@ public sealed class IndexMap : IEnumerable<KeyValuePair<string, object>>
         if (numbers != null)
             foreach (var (n, value) in numbers.Entries())
                 yield return new(numberField + "_" + n.ToString(CultureInfo.InvariantCulture), value);
+        if (texts == null) yield break;
         foreach (var entry in texts) yield return entry;
     }
 

@@ -61,6 +61,15 @@ internal sealed class TableKey<T> where T : class
         return index.KeyOf(record);
     }
 
+    /// <summary>Whether two records file under one key.</summary>
+    public bool SameKey(T a, T b)
+    {
+        if (intField != null) return intField(a) == intField(b);
+        if (stringField != null) return string.Equals(stringField(a), stringField(b), StringComparison.Ordinal);
+        if (enumField != null) return enumField(a) == enumField(b);
+        return string.Equals(index.KeyOf(a), index.KeyOf(b), StringComparison.Ordinal);
+    }
+
     /// <summary>A new, empty index map for these keys, sized for <paramref name="capacity"/> of them.</summary>
     public IndexMap NewMap(int capacity) => intField != null ? new IndexMap(index.Field.Name, capacity) : new IndexMap();
 

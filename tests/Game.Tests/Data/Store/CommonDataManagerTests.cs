@@ -144,12 +144,17 @@ public sealed class CommonDataManagerTests
     [Fact]
     public void Multi_lists_keep_table_order_and_are_the_stored_lists()
     {
-        var rows = new List<m_Group> { new() { no = 5, value = 1 }, new() { no = 6, value = 2 }, new() { no = 5, value = 3 } };
+        // A run of one key, another key, then the first key again.
+        var rows = new List<m_Group>
+        {
+            new() { no = 5, value = 1 }, new() { no = 5, value = 2 }, new() { no = 6, value = 3 }, new() { no = 5, value = 4 },
+        };
         CommonDataManager.Replace(rows);
         var five = CommonDataManager.GetMulti<m_Group>("no", 5);
-        Assert.Equal([1, 3], five.Select(r => r.value));
+        Assert.Equal([1, 2, 4], five.Select(r => r.value));
+        Assert.Equal([3], CommonDataManager.GetMulti<m_Group>("no", 6).Select(r => r.value));
         five.RemoveAt(0);
-        Assert.Equal([3], CommonDataManager.GetMulti<m_Group>("no", 5).Select(r => r.value));
+        Assert.Equal([2, 4], CommonDataManager.GetMulti<m_Group>("no", 5).Select(r => r.value));
         Assert.Empty(CommonDataManager.GetMulti<m_Group>("no", 7));
     }
 
