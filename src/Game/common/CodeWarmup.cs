@@ -62,7 +62,7 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
 
     static bool Prepare(MethodBase m)
     {
-        if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) return false;
+        if (!HasBody(m) || m.ContainsGenericParameters) return false;
         try
         {
             if (m.DeclaringType is { IsGenericType: true } || m.IsGenericMethod)
@@ -82,6 +82,12 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
             return false;
         }
     }
+
+    // Whether the method has code of its own to compile, asked of its flags: its body (which the walk over callees
+    // reads where it needs the code) is a copy of the code made at each ask.
+    static bool HasBody(MethodBase m) =>
+        (m.Attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
+        && (m.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) == MethodImplAttributes.IL;
 
     // The type's arguments, then the method's.
     static RuntimeTypeHandle[] Instantiation(MethodBase m) =>

@@ -113,6 +113,26 @@ public class CodeWarmupTests
     }
 
     // Home's warm-up covers the story player's namespace, which the story's own warm-up walks again as it loads.
+    // Methods without code of their own beside one with it: abstract, native, and the runtime's own (a delegate's).
+    abstract class WithoutCode
+    {
+        public abstract void Abstract();
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getpid")]
+        static extern int Native();
+
+        public int Own() => Native();
+    }
+
+    delegate void Handler(int value);
+
+    [Fact]
+    public void Only_methods_with_code_of_their_own_are_prepared()
+    {
+        // The class's own method and its constructor; none of the delegate's.
+        Assert.Equal(2, CodeWarmup.PrepareAll([typeof(WithoutCode), typeof(Handler)]));
+    }
+
     [Fact]
     public void A_type_is_warmed_once_per_process_whichever_warm_up_lists_it()
     {
