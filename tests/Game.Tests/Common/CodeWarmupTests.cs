@@ -113,6 +113,13 @@ public class CodeWarmupTests
     }
 
     // Home's warm-up covers the story player's namespace, which the story's own warm-up walks again as it loads.
+    [Fact]
+    public void A_type_is_warmed_once_per_process_whichever_warm_up_lists_it()
+    {
+        Assert.True(CodeWarmup.PrepareAll([typeof(SharedRoom)]) > 0);
+        Assert.Equal(0, CodeWarmup.PrepareAll([typeof(SharedRoom)]));
+    }
+
     // Methods without code of their own beside one with it: abstract, native, and the runtime's own (a delegate's).
     abstract class WithoutCode
     {
@@ -131,13 +138,6 @@ public class CodeWarmupTests
     {
         // The class's own method and its constructor; none of the delegate's.
         Assert.Equal(2, CodeWarmup.PrepareAll([typeof(WithoutCode), typeof(Handler)]));
-    }
-
-    [Fact]
-    public void A_type_is_warmed_once_per_process_whichever_warm_up_lists_it()
-    {
-        Assert.True(CodeWarmup.PrepareAll([typeof(SharedRoom)]) > 0);
-        Assert.Equal(0, CodeWarmup.PrepareAll([typeof(SharedRoom)]));
     }
 
     [Fact]
