@@ -11,7 +11,6 @@ public static class DeckEditSceneBuilder
 {
     const int CardColumns = 4, CardRows = 2, CardW = 112, CardH = 130;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
-    static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -79,10 +78,10 @@ public static class DeckEditSceneBuilder
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
             {
-                var card = BuildCard(list.transform, "Card" + (r * CardColumns + c), -180 + c * (CardW + 8), 70 - r * (CardH + 10));
+                var card = CharaCardBuild.Compact(list.transform, "Card" + (r * CardColumns + c), -180 + c * (CardW + 8), 70 - r * (CardH + 10), CardW, CardH, 11);
                 cl.cards.Add(card);
                 var comp = card.gameObject.AddComponent<DeckEditComp2>();
-                comp.markLbl = UiBuild.Label(card.transform, "Mark", "", 14, Color.white, 15, 0, -48, CardW - 8, 20);
+                comp.card = card;
                 view.compList.Add(comp);
                 card.gameObject.AddComponent<DeckCardDrag>().card = card;
             }
@@ -90,19 +89,6 @@ public static class DeckEditSceneBuilder
         cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -160).Button;
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
-    }
-
-    static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
-    {
-        var b = UiBuild.Button(parent, name, "", CardW, CardH, CardFace, 11, x, y);
-        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
-        card.uiBtn = b.Button;
-        var bt = b.Button.transform;
-        card.nameLbl = UiBuild.Label(bt, "Name", "", 16, Color.white, 13, 0, 30, CardW - 8, 44);
-        card.lvLbl = UiBuild.Label(bt, "Lv", "", 18, UiPalette.Gold, 13, 0, -4, CardW - 8, 24);
-        card.etcLbl = UiBuild.Label(bt, "Etc", "", 13, Color.white, 13, 0, -26, CardW - 8, 20);
-        card.selectObj = UiBuild.Rect(bt, "Select", CardW, 4, UiPalette.Gold, 16, 0, CardH / 2f - 2).gameObject;
-        return card;
     }
 
     static void BuildAutoSkill()

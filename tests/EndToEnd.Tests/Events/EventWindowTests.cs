@@ -43,7 +43,7 @@ public sealed class EventWindowTests
         var view = ElectionFlowTests.OpenElection(c, home, 1000);
         var candidates = view.charaList!.compList.Where(v => v.uChara != null).ToList();
         Assert.Equal(4, candidates.Count);
-        c.Driver.Until(() => candidates.All(v => v.faceTex!.mainTexture?.Name == "ChIcon_S_" + v.uChara!.mChara.mCharaConf!.iconId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture)),
+        c.Driver.Until(() => candidates.All(v => v.cclComp!.charaTex!.mainTexture?.Name == "ChIcon_S_" + v.uChara!.mChara.mCharaConf!.iconId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture)),
             "the candidates' face icons", 600);
         c.Driver.Frames(20);
         var screen = WindowRoad.Capture(c.Host, "election_screen.png");

@@ -7,6 +7,7 @@ namespace Game.Chara.Ui;
 /// <summary>
 /// Builds the full character card in code: the picture in its rarity frame, attribute, level, stars and name plate,
 /// the etc value and status pages, the lock switch and the selection outline. The card is 2 : 3, like its picture.
+/// The compact card of the lists is built here too.
 /// </summary>
 public static class CharaCardBuild
 {
@@ -84,11 +85,81 @@ public static class CharaCardBuild
             card.lockSpr = UiBuild.Rect(lockBtn.Button.transform, "Icon", 22, 22, new Color(1, 1, 1, 0), depth + 6);
         }
 
-        var select = UiBuild.Rect(t, "Select", w + 8, h + 8, UiPalette.Gold, depth + 8);
-        select.mainTexture = UiBuild.Shared(FormattableString.Invariant($"CardSelect{w + 8}x{h + 8}"), () => new Engine.UI.PixelImage(w + 8, h + 8).DrawBorder(4, UiPalette.Gold));
-        if (select.mainTexture == null) select.color = new Color(UiPalette.Gold.r, UiPalette.Gold.g, UiPalette.Gold.b, 0.35f);
-        card.selectObj = select.gameObject;
-        select.gameObject.SetActive(false);
+        card.selectObj = SelectOutline(t, w + 8, h + 8, 4, depth + 8);
         return card;
+    }
+
+    /// <summary>The side of the compact card's square icon.</summary>
+    public static int CompactIconSide(int w, int h) => Math.Min(w - 8, h - 38);
+
+    /// <summary>The compact card's icon centre, from the card's centre.</summary>
+    public static float CompactIconY(int w, int h) => h / 2f - 4 - CompactIconSide(w, h) / 2f;
+
+    /// <summary>
+    /// A hidden band across the middle of a compact card's icon with a text in its colour: the mark band, or a room's
+    /// own state mark in the same place.
+    /// </summary>
+    public static UILabel Band(CharaCardComp card, string name, string text, Color color, int depth)
+    {
+        var b = card.uiBtn!;
+        var bw = b.GetComponent<UIWidget>();
+        int w = bw?.width ?? 100, h = bw?.height ?? 100, side = CompactIconSide(w, h);
+        var lbl = UiBuild.Label(b.transform, name, text, 14, color, depth + 1, 0, CompactIconY(w, h), side, 22);
+        UiBuild.Rect(lbl.transform, "Back", side, 22, BandBack, depth);
+        lbl.gameObject.SetActive(false);
+        return lbl;
+    }
+
+    static readonly Color CompactFace = new(0.16f, 0.17f, 0.32f, 1f);
+    static readonly Color BandBack = new(0.04f, 0.04f, 0.1f, 0.8f);
+
+    /// <summary>
+    /// The compact card of a list cell, <paramref name="w"/> by <paramref name="h"/>: the character's icon in its rarity
+    /// frame with the element at its corner and the level across its foot, the stars and the name below, and the
+    /// overlays a list needs: the mark band (in a deck, away, on a mission), the favourite heart and the selection
+    /// outline. Rooms add their own marks on the card's transform.
+    /// </summary>
+    public static CharaCardComp Compact(Transform parent, string name, float x, float y, int w, int h, int depth)
+    {
+        var b = UiBuild.Button(parent, name, "", w, h, CompactFace, depth, x, y);
+        b.Label.gameObject.SetActive(false);
+        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
+        card.uiBtn = b.Button;
+        card.iconPicture = true;
+        var t = b.Button.transform;
+        int side = CompactIconSide(w, h);
+        float top = h / 2f, bottom = -h / 2f, iconY = CompactIconY(w, h), iconL = -side / 2f, iconT = iconY + side / 2f;
+        card.charaTex = UiBuild.Rect(t, "CharaTex", side - 4, side - 4, Plate, depth + 1, 0, iconY);
+        card.frameTex = UiBuild.Rect(t, "Frame", side, side, new Color(1, 1, 1, 0), depth + 2, 0, iconY);
+        card.attriSpr = UiBuild.Rect(t, "Attri", 20, 20, new Color(1, 1, 1, 0), depth + 4, iconL + 13, iconT - 13);
+
+        float lvY = iconY - side / 2f + 11;
+        var lvObj = UiBuild.Child(t, "LvObj", 0, 0);
+        UiBuild.Rect(lvObj.transform, "Back", side - 8, 18, Plate, depth + 3, 0, lvY);
+        card.lvLbl = UiBuild.Label(lvObj.transform, "Lv", "", 14, card.lvColor, depth + 4, 0, lvY, side - 10, 18);
+        card.lvObj = lvObj;
+
+        float starY = iconY - side / 2f - 9;
+        card.starGap = Math.Min(14, (w - 12) / 5f);
+        for (int i = 0; i < 5; i++)
+            card.rarityStars.Add(UiBuild.Rect(t, "Star" + i, 13, 13, new Color(1, 1, 1, 0), depth + 4, 0, starY));
+        card.nameLbl = UiBuild.Label(t, "Name", "", 13, Color.white, depth + 4, 0, (starY - 8 + bottom) / 2f, w - 6, 18);
+
+        card.markLbl = Band(card, "Mark", "", Color.white, depth + 5);
+        card.favoriteObj = UiBuild.Label(t, "Favorite", "♥", 18, new Color(1f, 0.45f, 0.6f, 1f), depth + 5, -iconL - 12, iconT - 12, 22, 22).gameObject;
+        card.favoriteObj.SetActive(false);
+
+        card.selectObj = SelectOutline(t, w + 6, h + 6, 3, depth + 8);
+        return card;
+    }
+
+    // The gold outline around a chosen card, hidden until the list selects it.
+    static GameObject SelectOutline(Transform t, int w, int h, int border, int depth)
+    {
+        var select = UiBuild.Rect(t, "Select", w, h, UiPalette.Gold, depth);
+        select.mainTexture = UiBuild.Shared(FormattableString.Invariant($"CardSelect{w}x{h}:{border}"), () => new Engine.UI.PixelImage(w, h).DrawBorder(border, UiPalette.Gold));
+        if (select.mainTexture == null) select.color = new Color(UiPalette.Gold.r, UiPalette.Gold.g, UiPalette.Gold.b, 0.35f);
+        select.gameObject.SetActive(false);
+        return select.gameObject;
     }
 }

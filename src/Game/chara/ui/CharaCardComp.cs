@@ -39,6 +39,12 @@ public sealed class CharaCardComp : Component
     public UILabel? lockLbl;
     public UITexture? lockSpr;
     public GameObject? selectObj;
+    /// <summary>The band across the picture that says where the character is (in a deck, away, on a mission).</summary>
+    public UILabel? markLbl;
+    /// <summary>Shown while the character is one of the home screen's favourites.</summary>
+    public GameObject? favoriteObj;
+    /// <summary>The picture is the small icon in the rarity frame (the compact card) instead of the card picture.</summary>
+    public bool iconPicture;
 
     public Color lvColor = new(1f, 0.86f, 0.45f, 1f), engageLvColor = new(1f, 0.55f, 0.8f, 1f);
 
@@ -108,7 +114,8 @@ public sealed class CharaCardComp : Component
         var mc = uc.mChara;
         if (attriSpr != null) WidgetBuild.LoadPicture(attriSpr, "Atlas/Common/" + mc.attri.SpriteName(), LoadCacheLevel);
         int stars = CharaCardRules.Stars(mc.rarity);
-        if (frameTex != null) WidgetBuild.LoadPicture(frameTex, "Atlas/Common/Frame_Card" + N(Math.Clamp(stars, 1, 5)), LoadCacheLevel);
+        if (frameTex != null) WidgetBuild.LoadPicture(frameTex, (iconPicture ? "Atlas/Common/Frame_Rarity" : "Atlas/Common/Frame_Card") + N(Math.Clamp(stars, 1, 5)), LoadCacheLevel);
+        favoriteObj?.SetActive(FavoriteCharaList.GetFavoriteUCharaIdList().Contains(uc.id));
         PlaceStars(stars);
         if (charaTex != null && !same) LoadPicture(mc);
         SetDispEtc(dispEtc);
@@ -116,7 +123,7 @@ public sealed class CharaCardComp : Component
 
     void LoadPicture(m_Chara mc)
     {
-        int img = mc.mCharaConf?.imgId ?? 0;
+        int img = (iconPicture ? mc.mCharaConf?.iconId : mc.mCharaConf?.imgId) ?? 0;
         if (img == 0 || charaTex == null)
         {
             IsReady = true;
@@ -124,7 +131,7 @@ public sealed class CharaCardComp : Component
         }
         IsReady = false;
         var asked = uChara;
-        WidgetBuild.LoadPicture(charaTex, QarnUtility.CharaCardFileName(img), LoadCacheLevel, () =>
+        WidgetBuild.LoadPicture(charaTex, iconPicture ? QarnUtility.CharaIconS(img) : QarnUtility.CharaCardFileName(img), LoadCacheLevel, () =>
         {
             if (uChara == asked) IsReady = true;
         });
@@ -188,6 +195,15 @@ public sealed class CharaCardComp : Component
     }
 
     public void SetSelect(bool on) => selectObj?.SetActive(on);
+
+    /// <summary>The mark band's text in its colour; an empty text hides the band.</summary>
+    public void SetMark(string text, Color color)
+    {
+        if (markLbl == null) return;
+        markLbl.text = text;
+        markLbl.color = color;
+        markLbl.gameObject.SetActive(text.Length > 0);
+    }
 
     public bool IsSelect => selectObj is { activeSelf: true };
 }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.UI;
+using Game.Chara.Ui;
 using Game.Deck.Rules;
 
 namespace Game.Deck.Ui;
@@ -7,20 +7,21 @@ namespace Game.Deck.Ui;
 /// <summary>The deck state mark of one card of the deck edit's list.</summary>
 public sealed class DeckEditComp2 : Component
 {
-    public UILabel? markLbl;
+    /// <summary>The card whose mark band shows the state.</summary>
+    public CharaCardComp? card;
     public DeckCardState state { get; private set; }
 
     public void SetState(DeckCardState s)
     {
         state = s;
-        if (markLbl == null) return;
-        markLbl.text = s switch
-        {
-            DeckCardState.NowDeck => "編成中",
-            DeckCardState.OtherDeck => "他デッキ",
-            DeckCardState.NowCateDeck => "同キャラ",
-            _ => "",
-        };
-        markLbl.color = s == DeckCardState.OtherDeck ? new Color(1f, 0.5f, 0.5f, 1f) : new Color(0.5f, 1f, 0.6f, 1f);
+        card?.SetMark(MarkText(s), s == DeckCardState.OtherDeck ? new Color(1f, 0.5f, 0.5f, 1f) : new Color(0.5f, 1f, 0.6f, 1f));
     }
+
+    public static string MarkText(DeckCardState s) => s switch
+    {
+        DeckCardState.NowDeck => "編成中",
+        DeckCardState.OtherDeck => "他デッキ",
+        DeckCardState.NowCateDeck => "同キャラ",
+        _ => "",
+    };
 }

@@ -199,7 +199,7 @@ public static class DispatchSceneBuilder
         var cl = list.AddComponent<CharaCardList>();
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
-                cl.cards.Add(Card(list.transform, "Card" + (r * CardColumns + c), -375 + c * 150, 45 - r * 96));
+                cl.cards.Add(Card(list.transform, "Card" + (r * CardColumns + c), -375 + c * 150, 48 - r * (CardH + 8)));
         cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, Soft, 118, 0, 0, 400, 30).gameObject;
         var sort = UiBuild.Button(body, "SortBtn", "", 220, 32, UiPalette.Blue, 112, 320, 30);
         cl.sortBtn = sort.Button;
@@ -215,24 +215,23 @@ public static class DispatchSceneBuilder
         return w;
     }
 
+    const int CardW = 136, CardH = 104;
+
     static CharaCardComp Card(Transform parent, string name, float x, float y)
     {
-        var b = UiBuild.Button(parent, name, "", 136, 88, new Color(0.16f, 0.18f, 0.32f, 1f), 114, x, y);
-        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
-        card.uiBtn = b.Button;
-        var bt = b.Button.transform;
-        card.nameLbl = UiBuild.Label(bt, "Name", "", 14, Color.white, 115, 0, 22, 130, 22);
-        card.lvLbl = UiBuild.Label(bt, "Lv", "", 14, UiPalette.Gold, 115, 0, 0, 130, 20);
-        card.etcLbl = UiBuild.Label(bt, "Etc", "", 12, Soft, 115, 0, -18, 130, 18);
+        var card = CharaCardBuild.Compact(parent, name, x, y, CardW, CardH, 114);
+        var bt = card.transform;
         var comp = card.gameObject.AddComponent<HakenCardComp>();
-        comp.selDispatchObj = UiBuild.Label(bt, "SameKind", "同系統", 13, new Color(1f, 0.6f, 0.6f, 1f), 117, 0, -34, 130, 18).gameObject;
-        comp.nowDispatchObj = UiBuild.Label(bt, "Away", "派遣中", 13, new Color(0.6f, 0.8f, 1f, 1f), 117, 0, -34, 130, 18).gameObject;
-        comp.nowselDispatchObj = UiBuild.Rect(bt, "Chosen", 136, 5, UiPalette.Gold, 117, 0, 42).gameObject;
-        comp.limitSelObj = UiBuild.Rect(bt, "ChosenFull", 136, 5, UiPalette.Gold, 117, 0, 42).gameObject;
-        comp.limitNotSelObj = UiBuild.Rect(bt, "Full", 136, 88, new Color(0, 0, 0, 0.45f), 118).gameObject;
-        comp.goodObj = UiBuild.Child(bt, "Good", 46, 30);
-        UiBuild.Rect(comp.goodObj.transform, "Mark", 40, 20, Good, 116);
-        comp.uiLbl = UiBuild.Label(comp.goodObj.transform, "Bonus", "", 13, Color.white, 117, 0, 0, 40, 20);
+        comp.cclComp = card;
+        comp.selDispatchObj = CharaCardBuild.Band(card, "SameKind", "同系統", new Color(1f, 0.6f, 0.6f, 1f), 120).gameObject;
+        comp.nowDispatchObj = CharaCardBuild.Band(card, "Away", "派遣中", new Color(0.6f, 0.8f, 1f, 1f), 120).gameObject;
+        comp.nowselDispatchObj = UiBuild.Rect(bt, "Chosen", CardW, 5, UiPalette.Gold, 123, 0, CardH / 2f - 2).gameObject;
+        comp.limitSelObj = UiBuild.Rect(bt, "ChosenFull", CardW, 5, UiPalette.Gold, 123, 0, CardH / 2f - 2).gameObject;
+        comp.limitNotSelObj = UiBuild.Rect(bt, "Full", CardW, CardH, new Color(0, 0, 0, 0.45f), 124).gameObject;
+        // The bonus badge sits in the margin beside the icon.
+        comp.goodObj = UiBuild.Child(bt, "Good", CardW / 2f - 22, CardH / 2f - 16);
+        UiBuild.Rect(comp.goodObj.transform, "Mark", 40, 20, Good, 120);
+        comp.uiLbl = UiBuild.Label(comp.goodObj.transform, "Bonus", "", 13, Color.white, 121, 0, 0, 40, 20);
         return card;
     }
 

@@ -17,8 +17,6 @@ public sealed class ElectionCardComp : Component
 
     public UILabel? voteNumLabel;
 
-    /// <summary>The candidate's face icon, over the card's plain face plate.</summary>
-    public UITexture? faceTex;
     public GameObject? tgtObj;
     public CharaCardComp? cclComp;
     public float incrementTime = 0.5f;
@@ -68,8 +66,6 @@ public sealed class ElectionCardComp : Component
         {
             rolling = false;
             dispCharaId = id;
-            if (faceTex != null && Runtime.HasCurrent && uc.mChara.mCharaConf is { } conf)
-                Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), faceTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
             TargetNum = ElectionUtil.GetCharaVote(id);
             DispNum = -1;
             dispNumf = TargetNum;

@@ -76,15 +76,14 @@ public static class ElectionSceneBuilder
 
     static CharaCardComp BuildCard(Transform parent, string name, float x, float y)
     {
-        var b = UiBuild.Button(parent, name, "", CardW, CardH, new Color(0.18f, 0.16f, 0.34f, 1f), 10, x, y);
-        var card = b.Button.gameObject.AddComponent<CharaCardComp>();
-        card.uiBtn = b.Button;
-        var bt = b.Button.transform;
-        UiBuild.Rect(bt, "Face", CardW - 20, 56, new Color(0.35f, 0.3f, 0.55f, 1f), 11, 0, 25);
-        card.nameLbl = UiBuild.Label(bt, "Name", "", 15, Color.white, 12, 0, -20, CardW - 8, 40);
-        var vote = b.Button.gameObject.AddComponent<ElectionCardComp>();
-        vote.faceTex = UiBuild.Rect(bt, "FaceIcon", 56, 56, Color.clear, 12, 0, 25);
-        vote.voteNumLabel = UiBuild.Label(bt, "Votes", "", 17, UiPalette.Gold, 12, 0, -50, CardW - 8, 24);
+        var card = CharaCardBuild.Compact(parent, name, x, y, CardW, CardH, 10);
+        // A candidate's level is not the player's business here: the plate carries its votes instead.
+        card.lvLbl!.gameObject.SetActive(false);
+        card.lvLbl = null;
+        var vote = card.gameObject.AddComponent<ElectionCardComp>();
+        vote.cclComp = card;
+        float plateY = CharaCardBuild.CompactIconY(CardW, CardH) - CharaCardBuild.CompactIconSide(CardW, CardH) / 2f + 11;
+        vote.voteNumLabel = UiBuild.Label(card.lvObj!.transform, "Votes", "", 15, UiPalette.Gold, 14, 0, plateY, CardW - 16, 18);
         return card;
     }
 
