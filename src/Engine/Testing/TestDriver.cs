@@ -47,11 +47,16 @@ public sealed partial class TestDriver
 
     // ---- frames and time ----
 
-    public void Frame()
+    public void Frame() => StepFrame();
+
+    /// <summary>Steps one frame; true when, with <see cref="YieldToWorkers"/>, it waited on work still out.</summary>
+    bool StepFrame()
     {
         Host.Frame();
-        if (YieldToWorkers && Host.Runtime.MainQueue.Working > 0) Thread.Sleep(1);
+        bool waited = YieldToWorkers && Host.Runtime.MainQueue.Working > 0;
+        if (waited) Thread.Sleep(1);
         AfterFrame?.Invoke();
+        return waited;
     }
 
     public void Frames(int n)
@@ -83,14 +88,22 @@ public sealed partial class TestDriver
     public void Until(Func<bool> condition, Func<string> describe, int maxFrames = 0)
     {
         int cap = maxFrames > 0 ? maxFrames : MaxFrames;
-        for (int i = 0; i < cap; i++)
+        // A frame that only waited on another thread (a request, a read) is not the game's own: on a loaded machine
+        // those frames are spent before the work comes back, so they count against the wall-clock bound instead.
+        long waitedSince = 0;
+        for (int counted = 0; counted < cap;)
         {
             if (condition()) return;
-            Frame();
+            if (!StepFrame()) { counted++; waitedSince = 0; continue; }
+            if (waitedSince == 0) waitedSince = Environment.TickCount64;
+            else if (Environment.TickCount64 - waitedSince > WorkerWaitMs) break;
         }
         if (condition()) return;
         throw new DriverTimeoutException(CurrentStep, describe(), cap);
     }
+
+    /// <summary>How long a wait may spend on frames whose only business is work still out on other threads.</summary>
+    public int WorkerWaitMs { get; set; } = 60_000;
 
     /// <summary>Names a step and waits for its condition.</summary>
     public void Until(string step, Func<bool> condition, string? what = null, int maxFrames = 0,

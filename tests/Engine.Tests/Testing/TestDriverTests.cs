@@ -90,6 +90,30 @@ public class TestDriverTests
     }
 
     [Fact]
+    public void Frames_spent_waiting_on_work_out_on_another_thread_do_not_use_up_a_wait_but_the_wall_clock_bounds_them()
+    {
+        using var s = new Scene();
+        var queue = s.Host.Host.Runtime.MainQueue;
+        s.Driver.YieldToWorkers = true;
+
+        // A slow worker: the wait's cap of 5 frames passes many times over before it answers.
+        bool done = false;
+        queue.Begin();
+        var worker = new Thread(() => { Thread.Sleep(200); queue.End(() => done = true); });
+        worker.Start();
+        int before = s.Host.Host.FramesRun;
+        s.Driver.Until(() => done, "the slow answer", maxFrames: 5);
+        Assert.True(s.Host.Host.FramesRun - before > 5);
+        worker.Join();
+
+        // Work that never comes back still fails the wait, once the wall-clock bound is spent.
+        s.Driver.WorkerWaitMs = 50;
+        queue.Begin();
+        Assert.Throws<DriverTimeoutException>(() => s.Driver.Until(() => false, "an answer that never comes", maxFrames: 5));
+        queue.End(() => { });
+    }
+
+    [Fact]
     public void A_wait_returns_on_the_frame_its_condition_holds()
     {
         using var s = new Scene();
