@@ -109,8 +109,11 @@ public class DispatchFlowTests
         SendPatrol(c, view);
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && Game.Home.HomeManager.IsObj is { hGobj.homeDispatch: not null } && !c.Manager!.TipsFade!.IsActive, "home again", 1200);
-        var panel = Game.Home.HomeManager.IsObj!.hGobj!.homeDispatch!;
-        c.Driver.Frames(5);
+        // Past the tips, home still plays the stories its news and locks open, with its main panel hidden; each waits
+        // for the code warm-up (up to a second), which a loaded machine has not finished: the panel counts from play on.
+        var back = Game.Home.HomeManager.IsObj!;
+        c.Driver.Until(() => back.nowStep == Game.Home.HomeStep.Play && back.hGobj!.Shown, "home at play with its main panel", 600);
+        var panel = back.hGobj!.homeDispatch!;
         var entry = panel.largeInfoComp[0];
         Assert.True(panel.panelObj!.activeSelf && entry.timeObj!.activeSelf);
 
