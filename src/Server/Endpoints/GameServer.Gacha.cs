@@ -195,6 +195,7 @@ public sealed partial class GameServer
     /// <summary>Grants a final result once: new characters become units, held ones are sold for their price, extras are added.</summary>
     JsonArray GrantDraw(int user, List<int> charas, List<(int Kind, int Id, int Vol)> extra, Dictionary<string, List<JsonNode>> changed)
     {
+        AskStoreReview(user, charas.Count, changed);
         var prizes = PreviewPrizes(user, charas, extra);
         var units = Rows(user, nameof(u_Chara)).OfType<JsonObject>().ToList();
         int nextId = units.Count == 0 ? 1 : units.Max(u => ServerMaster.Int(u, "id")) + 1;

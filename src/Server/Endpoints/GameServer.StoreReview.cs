@@ -5,8 +5,8 @@ using Game.Net;
 
 namespace Server;
 
-// storereview_Rating: the popup's stages. Opening it changes nothing; the store review or a comment answers the
-// question, so it is not asked again; a comment is kept as plain text beside the player's rows.
+// storereview_Rating: the popup's stages. Its opening marks the question put, so it is not asked again whatever the
+// answer; a comment is kept as plain text beside the player's rows. A result of ten draws asks for it (StoreReviewRules).
 public sealed partial class GameServer
 {
     public const int FeedbackMaxLength = 200;
@@ -17,7 +17,6 @@ public sealed partial class GameServer
     {
         int score = req.score;
         if (score is < RequestStoreReview.SCORE_OPEN_SCENE or > RequestStoreReview.SCORE_FEEDBACK) return Reply.Error(ServerErrCode.BadRequest);
-        if (score == RequestStoreReview.SCORE_OPEN_SCENE) return new Reply();
         int id = rq.Player!.Id;
         if (score == RequestStoreReview.SCORE_FEEDBACK)
         {
@@ -27,5 +26,14 @@ public sealed partial class GameServer
         var row = new JsonObject { ["openFlag"] = false, ["state"] = score };
         PutUserRow(id, nameof(u_StoreReview), "0", row);
         return new Reply { UpdateTables = new() { [nameof(u_StoreReview)] = [row] } };
+    }
+
+    void AskStoreReview(int user, int drawn, Dictionary<string, List<JsonNode>> changed)
+    {
+        bool asked = Rows(user, nameof(u_StoreReview)).Count > 0;
+        if (!StoreReviewRules.AskAfterDraw(TutorialStep(user), drawn, asked)) return;
+        var row = new JsonObject { ["openFlag"] = true, ["state"] = RequestStoreReview.SCORE_OPEN_SCENE };
+        PutUserRow(user, nameof(u_StoreReview), "0", row);
+        changed[nameof(u_StoreReview)] = [row];
     }
 }

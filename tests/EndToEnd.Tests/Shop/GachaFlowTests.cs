@@ -126,9 +126,18 @@ public class GachaFlowTests
         Assert.Equal(0, u_GachaState.self!.retryGachaId);
         int news = last.prizeCharaList.Count(p => p.receiveState == Game.Data.Master.m_Prize.ReceiveState.Received);
         Assert.True(u_Chara.Get().Count >= 1 + news);
+        // The first granted ten-draw makes the server ask for a store review: back opens it over the result.
+        Assert.True(u_StoreReview.IsStoreReviewOpen());
         c.Driver.Tap(last.backBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Review.PopupStoreReview>() is { nowStep: Game.Boot.Review.PopupStoreReview.Step.Question }, "the store review question", 600);
+        Assert.True(GachaResultManager.IsActive);
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Boot.Review.PopupStoreReview>()!.neitherBtn);
         c.Driver.Until(() => !GachaResultManager.IsActive, "the result closed", 600);
+        Assert.False(Game.Boot.Review.PopupStoreReview.IsActive);
         Assert.Null(GachaResultManager.GetRedrawEtcPrize());
+        // Its opening put the question: it is not asked again.
+        Assert.Single(c.Seen, s => s.Endpoint == "storereview_Rating");
+        Assert.False(u_StoreReview.IsStoreReviewOpen());
     }
 
     [Fact]
