@@ -44,7 +44,12 @@ public class CoinPopupFlowTests
 
         c.Driver.Tap(cell.uiBtn);
         c.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
-        c.Driver.Tap(DesktopStoreDialog.Open!.buyBtn!);
+        // The store names the product and its price, in the game's language, never its id.
+        var store = DesktopStoreDialog.Open!;
+        Assert.Equal((cell.mCoin!.NameText, "¥120"), (store.productLbl!.text, store.priceLbl!.text));
+        Assert.NotEqual("", store.productLbl.text);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Engine.UI.UILabel>(), l => l.text.Contains("crystal_100", StringComparison.Ordinal) || l.text == "Buy");
+        c.Driver.Tap(store.buyBtn!);
         var ui = c.Manager!.CommonUI!;
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
         Assert.Equal(100, c.Server.Players.Rows(id, "u_CoinPay").Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>()));

@@ -8,8 +8,8 @@ namespace Game.Shop.Payment;
 public enum StoreChoice { Buy, Cancel, Fail }
 
 /// <summary>
-/// The store of the desktop build. It asks the player with its own dialog (Buy, Cancel, Fail), signs the receipt
-/// of a bought product with the key it shares only with the game server, and keeps every purchase not yet
+/// The store of the desktop build. It asks the player with its own dialog (buy, cancel, a declined payment), signs
+/// the receipt of a bought product with the key it shares only with the game server, and keeps every purchase not yet
 /// confirmed in the enciphered, owner-only local file the client's other stored files use, written whole before
 /// the game hears of the purchase; after each initialisation it delivers those purchases again.
 /// </summary>

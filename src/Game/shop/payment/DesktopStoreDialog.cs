@@ -7,16 +7,26 @@ using Game.Data.Store;
 
 namespace Game.Shop.Payment;
 
-/// <summary>The desktop store's own dialog: the product and its price, and Buy, Cancel and Fail. It sits above every screen.</summary>
+/// <summary>
+/// The desktop store's own dialog, in the game's language: the product's name and price, and buy, cancel and a
+/// declined payment. It sits above every screen. Its words are the store's, not the game's text tables.
+/// </summary>
 public sealed class DesktopStoreDialog : Component
 {
     public const int Depth = 9000;
 
+    public const string TitleText = "ストアでのお支払い";
+    public const string BuyText = "購入する", CancelText = "キャンセル", FailText = "支払いエラー";
+
     public UIButton? buyBtn, cancelBtn, failBtn;
-    public UILabel? productLbl;
+    public UILabel? productLbl, priceLbl;
     Action<StoreChoice>? choose;
 
     public static DesktopStoreDialog? Open { get; private set; }
+
+    /// <summary>The product's name and its price as the store shows them; a product the tables lack shows neither.</summary>
+    public static (string Name, string Price) ProductText(m_Coin? coin) =>
+        coin == null ? ("", "") : (coin.NameText, "¥" + coin.price.ToString("N0", CultureInfo.InvariantCulture));
 
     public static void Show(string productId, Action<StoreChoice> choose)
     {
@@ -24,22 +34,22 @@ public sealed class DesktopStoreDialog : Component
         GameObject.DontDestroyOnLoad(root);
         var panel = UiBuild.Panel(root.transform, "Panel", Depth);
         UiBuild.Blocker(panel.transform, "Blocker", new Color(0, 0, 0, 0.6f), Depth);
-        UiBuild.Window(panel.transform, "Window", 520, 300, Depth + 1);
-        UiBuild.Label(panel.transform, "Title", "Desktop Store", 28, UiPalette.Gold, Depth + 2, 0, 100, 480, 40);
-        var coin = CommonDataManager.GetUnique<m_Coin>("productId", productId);
-        string price = coin == null ? "" : "  ¥" + coin.price.ToString("N0", CultureInfo.InvariantCulture);
+        UiBuild.Window(panel.transform, "Window", 560, 320, Depth + 1);
+        UiBuild.Label(panel.transform, "Title", TitleText, 28, UiPalette.Gold, Depth + 2, 0, 110, 500, 40);
+        var (name, price) = ProductText(CommonDataManager.GetUnique<m_Coin>("productId", productId));
         var dialog = root.AddComponent<DesktopStoreDialog>();
         dialog.choose = choose;
-        dialog.productLbl = UiBuild.Label(panel.transform, "Product", productId + price, 24, Color.white, Depth + 2, 0, 30, 480, 40);
-        dialog.buyBtn = dialog.Choice(panel, "Buy", UiPalette.Green, -160, StoreChoice.Buy);
-        dialog.cancelBtn = dialog.Choice(panel, "Cancel", UiPalette.Cancel, 0, StoreChoice.Cancel);
-        dialog.failBtn = dialog.Choice(panel, "Fail", UiPalette.Grey, 160, StoreChoice.Fail);
+        dialog.productLbl = UiBuild.Label(panel.transform, "Product", name, 26, Color.white, Depth + 2, 0, 45, 500, 40);
+        dialog.priceLbl = UiBuild.Label(panel.transform, "Price", price, 24, UiPalette.Gold, Depth + 2, 0, 5, 500, 36);
+        dialog.buyBtn = dialog.Choice(panel, "Buy", BuyText, UiPalette.Green, -170, StoreChoice.Buy);
+        dialog.cancelBtn = dialog.Choice(panel, "Cancel", CancelText, UiPalette.Cancel, 0, StoreChoice.Cancel);
+        dialog.failBtn = dialog.Choice(panel, "Fail", FailText, UiPalette.Grey, 170, StoreChoice.Fail);
         Open = dialog;
     }
 
-    UIButton Choice(UIPanel panel, string caption, Color face, float x, StoreChoice choice)
+    UIButton Choice(UIPanel panel, string name, string caption, Color face, float x, StoreChoice choice)
     {
-        var (button, _) = UiBuild.Button(panel.transform, caption + "Btn", caption, 140, 56, face, Depth + 2, x, -80);
+        var (button, _) = UiBuild.Button(panel.transform, name + "Btn", caption, 160, 56, face, Depth + 2, x, -85);
         EventDelegate.Add(button.onClick, () => Choose(choice));
         return button;
     }
