@@ -5,6 +5,7 @@ using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
 using Color = Engine.Core.Color;
+using Game.Data.Master;
 
 namespace Game.Arena;
 
@@ -357,10 +358,10 @@ public static class ArenaSceneBuilder
         comp.totalParamLbl = UiBuild.Right(UiBuild.Label(r, "Strength", "", 16, Color.white, 83, 120, 14, 140, 24));
         comp.membersLbl = UiBuild.Left(UiBuild.Label(r, "Members", "", 12, new Color(0.8f, 0.8f, 0.85f, 1), 83, -120, -14, 440, 20));
         comp.timeLbl = UiBuild.Right(UiBuild.Label(r, "Time", "", 13, Color.white, 83, 300, -14, 100, 20));
-        comp.winObj = UiBuild.Label(r, "Win", "WIN", 20, UiPalette.Gold, 83, 300, 12, 90, 26).gameObject;
-        comp.loseObj = UiBuild.Label(r, "Lose", "LOSE", 20, new Color(0.6f, 0.7f, 1, 1), 83, 300, 12, 90, 26).gameObject;
-        comp.drawObj = UiBuild.Label(r, "Draw", "DRAW", 20, Color.white, 83, 300, 12, 90, 26).gameObject;
-        comp.retireObj = UiBuild.Label(r, "Retire", "RETIRE", 18, Color.gray, 83, 300, 12, 90, 26).gameObject;
+        comp.winObj = UiBuild.Label(r, "Win", WordTexts.Win, 20, UiPalette.Gold, 83, 300, 12, 90, 26).gameObject;
+        comp.loseObj = UiBuild.Label(r, "Lose", WordTexts.Lose, 20, new Color(0.6f, 0.7f, 1, 1), 83, 300, 12, 90, 26).gameObject;
+        comp.drawObj = UiBuild.Label(r, "Draw", WordTexts.Draw, 20, Color.white, 83, 300, 12, 90, 26).gameObject;
+        comp.retireObj = UiBuild.Label(r, "Retire", WordTexts.Retire, 18, Color.gray, 83, 300, 12, 90, 26).gameObject;
         view.svCtrl = List(body, "LogList", 0, -20, 740, 380, 80, row, 150);
         view.noListObj = UiBuild.Label(body, "NoList", "履歴はありません", 18, Color.white, 90, 0, 0, 300, 30).gameObject;
         return view;

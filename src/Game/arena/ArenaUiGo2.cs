@@ -213,7 +213,7 @@ public sealed class ArenaUiGo2 : Component
         bool allPhase = arena.IsAllPointMode;
         if (fixLbl1 != null) fixLbl1.text = TextManage.GetText(151084311, allPhase ? (ArenaUtil.allPointMode ? 1 : 0) : 2);
         if (fixLbl2 != null) fixLbl2.text = TextManage.GetText(151084311, allPhase ? 2 : 3);
-        if (sliderLbl != null) sliderLbl.text = ArenaUtil.allPointMode ? "全力 ON" : "全力 OFF";
+        if (sliderLbl != null) sliderLbl.text = WordTexts.Switch("全力", ArenaUtil.allPointMode);
     }
 
     void SetButtons(bool on, bool redraw)

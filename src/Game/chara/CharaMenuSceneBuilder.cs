@@ -14,6 +14,7 @@ using System.Numerics;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Chara;
 
@@ -109,7 +110,7 @@ public static class CharaMenuSceneBuilder
         var bt = b.Button.transform;
         // Its marks ride on the button's top right corner as badges, clear of the character arrows below.
         var newBadge = UiBuild.Rect(bt, "New", 34, 16, new Color(0.7f, 0.2f, 0.2f, 1f), 16, 40, 16);
-        UiBuild.Label(newBadge.transform, "Label", "NEW", 11, Color.white, 17, 0, 0, 32, 14);
+        UiBuild.Label(newBadge.transform, "Label", WordTexts.New, 11, Color.white, 17, 0, 0, 32, 14);
         jump.newObj = newBadge.gameObject;
         var lockGo = UiBuild.Rect(bt, "Lock", 40, 16, new Color(0.1f, 0.1f, 0.16f, 0.95f), 16, 40, 16).gameObject;
         UiBuild.Label(lockGo.transform, "Mark", "鍵", 11, Color.white, 17, -10, 0, 16, 14);
@@ -163,8 +164,8 @@ public static class CharaMenuSceneBuilder
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
-            (ChBuildupManager.ANIM_LV_INT, "レベル UP!"), (ChBuildupManager.ANIM_HP_INT, "HP UP!"), (ChBuildupManager.ANIM_ATK_INT, "攻撃 UP!"),
-            (ChBuildupManager.ANIM_DEF_INT, "防御 UP!"), (ChBuildupManager.ANIM_MATK_INT, "魔攻 UP!"), (ChBuildupManager.ANIM_MDEF_INT, "魔防 UP!"));
+            (ChBuildupManager.ANIM_LV_INT, WordTexts.LevelUp), (ChBuildupManager.ANIM_HP_INT, WordTexts.Up("HP")), (ChBuildupManager.ANIM_ATK_INT, WordTexts.Up("攻撃")),
+            (ChBuildupManager.ANIM_DEF_INT, WordTexts.Up("防御")), (ChBuildupManager.ANIM_MATK_INT, WordTexts.Up("魔攻")), (ChBuildupManager.ANIM_MDEF_INT, WordTexts.Up("魔防")));
     }
 
     /// <summary>The build-up gauges' colours: the level, HP, power, defense, magic attack and magic defense rows.</summary>
@@ -475,8 +476,8 @@ public static class CharaMenuSceneBuilder
         panel.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1,
             TrainingAnim.Break(ChLevelBreakInfoPanel.ANIM_PLAY_TRG, ChLevelBreakInfoPanel.ANIM_ENDSTART_TRG, ChLevelBreakInfoPanel.ANIM_SKIP_TRG),
             engage ? "婚約" : "限界突破", out panel.animTitleLbl, out panel.animSubLbl,
-            (ChLevelBreakInfoPanel.ANIM_HP_INT, "HP UP!"), (ChLevelBreakInfoPanel.ANIM_ATK_INT, "攻撃 UP!"), (ChLevelBreakInfoPanel.ANIM_DEF_INT, "防御 UP!"),
-            (ChLevelBreakInfoPanel.ANIM_MATK_INT, "魔攻 UP!"), (ChLevelBreakInfoPanel.ANIM_MDEF_INT, "魔防 UP!"));
+            (ChLevelBreakInfoPanel.ANIM_HP_INT, WordTexts.Up("HP")), (ChLevelBreakInfoPanel.ANIM_ATK_INT, WordTexts.Up("攻撃")), (ChLevelBreakInfoPanel.ANIM_DEF_INT, WordTexts.Up("防御")),
+            (ChLevelBreakInfoPanel.ANIM_MATK_INT, WordTexts.Up("魔攻")), (ChLevelBreakInfoPanel.ANIM_MDEF_INT, WordTexts.Up("魔防")));
         return panel;
     }
 

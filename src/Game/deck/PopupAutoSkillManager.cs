@@ -6,6 +6,7 @@ using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Foundation;
 using Index = Game.Battle.Engine.CharaAutoSkill.ParamIndex;
+using Game.Data.Master;
 
 namespace Game.Deck;
 
@@ -75,7 +76,7 @@ public sealed class PopupAutoSkillManager : Component
             void Draw()
             {
                 bool on = Store.IsAutoSetting(uc.charaId, (int)index);
-                lbl.text = caption + (on ? " ON" : " OFF");
+                lbl.text = WordTexts.Switch(caption, on);
                 btn.defaultColor = on ? UiPalette.Green : UiPalette.Grey;
             }
             EventDelegate.Add(btn.onClick, () =>

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Common.Ui;
 using Game.Deck.Ui;
+using Game.Data.Master;
 
 namespace Game.Deck;
 
@@ -30,7 +31,7 @@ public static class UnitFormationSceneBuilder
         m.enemyObject = UiBuild.Child(w, "Enemy", 0, 180);
         var e = m.enemyObject.transform;
         m.prevBtn = UiBuild.Button(e, "PrevWave", "◀", 52, 38, UiPalette.Grey, 4, -170, 0).Button;
-        UiBuild.Label(e, "Wave", "WAVE", 20, UiPalette.Gold, 4, -70, 0, 90, 30);
+        UiBuild.Label(e, "Wave", WordTexts.Wave, 20, UiPalette.Gold, 4, -70, 0, 90, 30);
         m.waveNow = UiBuild.Label(e, "WaveNow", "1", 24, Color.white, 4, 0, 0, 40, 30);
         UiBuild.Label(e, "Slash", "/", 22, Color.white, 4, 30, 0, 20, 30);
         m.waveMax = UiBuild.Label(e, "WaveMax", "1", 24, Color.white, 4, 60, 0, 40, 30);

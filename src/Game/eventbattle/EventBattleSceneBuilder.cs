@@ -6,6 +6,7 @@ using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Prize;
+using Game.Data.Master;
 
 namespace Game.EventBattle;
 
@@ -63,9 +64,9 @@ public static class EventBattleSceneBuilder
         view.moveTrfList.Add(Mover(score, new Vector3(0, -560, 0), Vector3.Zero, new Vector3(-1000, 0, 0)));
         var t = score.transform;
         BtlUiKit.Panel(t, "Frame", 820, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
-        BtlUiKit.Label(t, "Title", "BATTLE RESULT", 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
+        BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
-        BtlUiKit.Label(t, "ScoreCaption", "SCORE", 20, Caption, Depth + 12, 60, 150, 120, 28);
+        BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, 60, 150, 120, 28);
         view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, 220, 146, 240, 44, UILabelAlignment.Right);
         view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -230);
         view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -230);
@@ -73,7 +74,7 @@ public static class EventBattleSceneBuilder
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, 220);
         for (int i = 0; i < MedalCells; i++)
             view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, -60 - i / 2 * 48, 360, 42, Depth + 14, false, true));
-        view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", "NEXT", 200, 54, Depth + 30, 300, -230, static () => { }).Button;
+        view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 30, 300, -230, static () => { }).Button;
         view.nextBtn.onClick.Clear();
         if (withInfo)
         {
@@ -107,7 +108,7 @@ public static class EventBattleSceneBuilder
         var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true);
         view.stageLbl = BtlUiKit.Label(t, "Stage", "", 22, Color.white, Depth + 12, 220, 40, 300, 30);
         view.triesLbl = Row(t, "Tries", "残り挑戦回数", 0, 220);
-        view.difficultHardObj = BtlUiKit.Label(t, "Hard", "HARD", 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, 360, 80, 90, 28).gameObject;
+        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, 360, 80, 90, 28).gameObject;
         view.difficultHardObj.SetActive(false);
         var buff = BtlUiKit.Child(t, "ItemBuff", 220, -40);
         view.itemBuffObj = buff;

@@ -198,7 +198,7 @@ public abstract class EventBtlResultGameObject : Component
         for (int i = 0; i < medalLists.Count; i++) medalLists[i].SetEvalution(i < medals.Count ? medals[i] : null);
         foreach (var c in medalLists) c.gameObject.SetActive(false);
         RankId = rank.id;
-        if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : "RANK " + Num(rank.id);
+        if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : WordTexts.Rank + " " + Num(rank.id);
         if (scoreLbl != null) scoreLbl.text = Num(score);
         ShowExtras();
         yield return null;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Home;
 
@@ -33,7 +34,7 @@ public static class AlbumSceneBuilder
         view.uiTop = top;
         (string Name, string Caption, string Sub, int Bg, float Y)[] cats =
         [
-            ("MainBtn", "メインストーリー", "MAIN STORY", 1, 140), ("CharaBtn", "キャラクター", "CHARACTER", 10, 0), ("EventBtn", "イベント", "EVENT", 5, -140),
+            ("MainBtn", "メインストーリー", WordTexts.MainStory, 1, 140), ("CharaBtn", "キャラクター", WordTexts.Character, 10, 0), ("EventBtn", "イベント", WordTexts.Event, 5, -140),
         ];
         var buttons = new List<UIButton>();
         foreach (var (name, caption, sub, bg, y) in cats)

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common.Ui;
 using Game.Foundation;
 using static Game.Home.HomeButtonComp;
+using Game.Data.Master;
 
 namespace Game.Home;
 
@@ -43,7 +44,7 @@ public static class HomeSceneBuilder
         // The mission button: the way on to the game's main road.
         var mission = UiBuild.Button(p, "MissionBtn", "出撃", 210, 96, new Color(0.75f, 0.3f, 0.2f, 1f), 40, 355, -136);
         mission.Label.fontSize = 40;
-        UiBuild.Label(mission.Button.transform, "Sub", "MISSION", 16, UiPalette.Gold, 42, 0, -34, 200, 22);
+        UiBuild.Label(mission.Button.transform, "Sub", WordTexts.Mission, 16, UiPalette.Gold, 42, 0, -34, 200, 22);
         var missionComp = mission.Button.gameObject.AddComponent<HomeButtonComp>();
         missionComp.buttonType = ButtonType.Mission;
         missionComp.infomationObj = Mark(mission.Button.transform, "Info", "進行中", new Color(0.2f, 0.6f, 0.9f, 1f), 70, 40);
@@ -167,7 +168,7 @@ public static class HomeSceneBuilder
         var badge = UiBuild.Rect(t, "Badge", badgeW, badgeH, BadgeRed, 36, badgeX, badgeY);
         comp.numberObj = badge.gameObject;
         comp.numberLbl = UiBuild.Label(badge.transform, "Num", "", 16, Color.white, 37, 0, 0, 30, 22);
-        comp.newIconObj = Mark(t, "New", "NEW", new Color(0.95f, 0.7f, 0.15f, 1f), -w / 2f + 18, h / 2f - 6);
+        comp.newIconObj = Mark(t, "New", WordTexts.New, new Color(0.95f, 0.7f, 0.15f, 1f), -w / 2f + 18, h / 2f - 6);
         comp.infomationObj ??= Mark(t, "Info", "!", new Color(0.2f, 0.6f, 0.9f, 1f), -w / 2f + 12, h / 2f - 6);
         var locked = UiBuild.Rect(t, "Lock", w, h, new Color(0, 0, 0, 0.62f), 38);
         b.Label.transform.localPosition = new System.Numerics.Vector3(0, 5, 0);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
 using Game.Data.User;
+using Game.Data.Master;
 
 namespace Game.Home;
 
@@ -42,7 +43,7 @@ public sealed class UserInfoComp : Component
         if (playerNextExpLbl != null)
         {
             var caption = TextManage.GetText(user.IsMaxLevel ? NextEXP_Id2 : NextEXP_Id, 0);
-            playerNextExpLbl.text = caption.Length > 0 ? caption : "NEXT";
+            playerNextExpLbl.text = caption.Length > 0 ? caption : WordTexts.Next;
         }
         if (playerNextExpNumLbl != null) playerNextExpNumLbl.text = user.IsMaxLevel ? "" : Num(user.NextExp);
     }

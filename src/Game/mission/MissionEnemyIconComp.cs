@@ -45,7 +45,7 @@ public sealed class MissionEnemyIconComp : Component
             MissionUi.Show(waveObj, true);
             if (waveLbl != null)
             {
-                waveLbl.text = group.WaveNum + "WAVE";
+                waveLbl.text = WordTexts.Wave + group.WaveNum;
                 MissionUi.Show(waveLbl, !group.IsWaveHiding);
             }
             MissionUi.Show(waveHiding, group.IsWaveHiding);
@@ -79,7 +79,7 @@ public sealed class MissionEnemyIconComp : Component
         icon.unitTex = MissionUi.Rect(root.transform, "Unit", 42, 63, Color.white, depth + 2);
         icon.waveObj = MissionUi.Child(root.transform, "Wave", 0, -26);
         icon.waveLbl = MissionUi.Label(icon.waveObj.transform, "WaveNum", "", 11, MissionUi.Gold, depth + 4, 0, 0, 46, 14);
-        icon.waveHiding = MissionUi.Label(icon.waveObj.transform, "WaveHiding", "?WAVE", 11, MissionUi.Gold, depth + 4, 0, 0, 46, 14).gameObject;
+        icon.waveHiding = MissionUi.Label(icon.waveObj.transform, "WaveHiding", WordTexts.Wave + "?", 11, MissionUi.Gold, depth + 4, 0, 0, 46, 14).gameObject;
         var col = root.AddComponent<Engine.Input.BoxCollider>();
         col.size = new System.Numerics.Vector3(46, 68, 0);
         icon.unitFormButton = root.AddComponent<UIButton>();

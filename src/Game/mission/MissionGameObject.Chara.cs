@@ -35,7 +35,7 @@ public sealed partial class MissionGameObject
             charaTabs[i].isEnabled = i != (int)MissionCharaFilter.GetFilterType();
             if (i < charaTabNewObjs.Count) MissionUi.Show(charaTabNewObjs[i], MissionCharaFilter.NewCheck((MissionCharaFilter.FilterType)i));
         }
-        if (newToggleLbl != null) newToggleLbl.text = MissionCharaFilter.GetNewFlagMode() ? "NEWのみ: ON" : "NEWのみ: OFF";
+        if (newToggleLbl != null) newToggleLbl.text = WordTexts.Switch(WordTexts.NewOnly, MissionCharaFilter.GetNewFlagMode());
         Clear(charaList, charaBanners);
         MissionUi.Show(noCharaObj, charas.Count == 0);
         if (charaList == null) return;
@@ -63,9 +63,9 @@ public sealed partial class MissionGameObject
         info.attriSpr = MissionUi.Rect(t, "Attri", 24, 24, new Color(1, 1, 1, 0), CellDepth + 3, -95, 22);
         banner.charInfoComp = info;
         banner.openedLbl = MissionUi.Label(t, "Opened", "", 17, MissionUi.Gold, CellDepth + 2, 40, -22, 230, 24, UILabelAlignment.Left);
-        banner.newObj = MissionUi.Badge(t, "New", "NEW", MissionUi.Green, CellDepth + 4, 140, -18, 60).gameObject;
-        banner.clearObj = MissionUi.Badge(t, "Clear", "CLEAR", MissionUi.Blue, CellDepth + 4, 140, -18, 60).gameObject;
-        banner.completeObj = MissionUi.Badge(t, "Complete", "COMPLETE", new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, 132, -18, 80).gameObject;
+        banner.newObj = MissionUi.Badge(t, "New", WordTexts.New, MissionUi.Green, CellDepth + 4, 140, -18, 60).gameObject;
+        banner.clearObj = MissionUi.Badge(t, "Clear", WordTexts.Clear, MissionUi.Blue, CellDepth + 4, 140, -18, 60).gameObject;
+        banner.completeObj = MissionUi.Badge(t, "Complete", WordTexts.Complete, new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, 132, -18, 80).gameObject;
         return banner;
     }
 

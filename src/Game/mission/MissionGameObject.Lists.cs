@@ -55,9 +55,9 @@ public sealed partial class MissionGameObject
     {
         switch (state)
         {
-            case 1: MissionUi.Badge(parent, "New", "NEW", MissionUi.Green, CellDepth + 4, x, y, 60); break;
-            case 2: MissionUi.Badge(parent, "Clear", "CLEAR", MissionUi.Blue, CellDepth + 4, x, y, 60); break;
-            case 3: MissionUi.Badge(parent, "Complete", "COMPLETE", new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, x - 8, y, 80); break;
+            case 1: MissionUi.Badge(parent, "New", WordTexts.New, MissionUi.Green, CellDepth + 4, x, y, 60); break;
+            case 2: MissionUi.Badge(parent, "Clear", WordTexts.Clear, MissionUi.Blue, CellDepth + 4, x, y, 60); break;
+            case 3: MissionUi.Badge(parent, "Complete", WordTexts.Complete, new Color(0.7f, 0.5f, 0.12f, 1f), CellDepth + 4, x - 8, y, 80); break;
         }
     }
 
@@ -83,8 +83,8 @@ public sealed partial class MissionGameObject
                 16, MissionUi.Gold, CellDepth + 2, 2, -18, 180, 22, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Cost", CostText(m) + "  Lv" + m.recommendCharaLv, 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
             StateBadge(btn.transform, (int)m.GetState(), 172, 24);
-            if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", "SKIP", new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);
-            if (Game.Events.Mission.MissionEventUtil.IsBossMission(m)) MissionUi.Badge(btn.transform, "Boss", "BOSS", MissionUi.Red, CellDepth + 4, 110, 24, 60);
+            if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", WordTexts.Skip, new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);
+            if (Game.Events.Mission.MissionEventUtil.IsBossMission(m)) MissionUi.Badge(btn.transform, "Boss", WordTexts.Boss, MissionUi.Red, CellDepth + 4, 110, 24, 60);
             bool limitOver = m.clearType != m_Mission.ClearType.None && m.LimitClearNum <= 0;
             btn.isEnabled = m.IsReady && !limitOver;
             missionCells.Add(btn);

@@ -170,9 +170,9 @@ public sealed class MissionInfoComp : Component
         info.difficultLbl = MissionUi.Label(t, "Difficulty", "", 18, MissionUi.Gold, depth, 60, 126, 220, 26, UILabelAlignment.Left);
         info.completeLbl = MissionUi.Label(t, "Victory", "", 17, new Color(1f, 0.9f, 0.7f, 1f), depth, 80, 102, 260, 24, UILabelAlignment.Left);
         info.cityLbl = MissionUi.Label(t, "City", "", 16, soft, depth, 60, 80, 220, 22, UILabelAlignment.Left);
-        info.newObj = MissionUi.Badge(t, "New", "NEW", MissionUi.Green, depth + 2, 205, 185, 60).gameObject;
-        info.clearObj = MissionUi.Badge(t, "Clear", "CLEAR", MissionUi.Blue, depth + 2, 205, 185, 60).gameObject;
-        info.completeObj = MissionUi.Badge(t, "Complete", "COMPLETE", new Color(0.7f, 0.5f, 0.12f, 1f), depth + 2, 200, 185, 80).gameObject;
+        info.newObj = MissionUi.Badge(t, "New", WordTexts.New, MissionUi.Green, depth + 2, 205, 185, 60).gameObject;
+        info.clearObj = MissionUi.Badge(t, "Clear", WordTexts.Clear, MissionUi.Blue, depth + 2, 205, 185, 60).gameObject;
+        info.completeObj = MissionUi.Badge(t, "Complete", WordTexts.Complete, new Color(0.7f, 0.5f, 0.12f, 1f), depth + 2, 200, 185, 80).gameObject;
         info.sakutekiObj = MissionUi.Badge(t, "Sakuteki", "探索", new Color(0.25f, 0.4f, 0.3f, 1f), depth + 2, 205, 150, 60).gameObject;
         info.battleObj = MissionUi.Badge(t, "Battle", "戦闘", new Color(0.5f, 0.22f, 0.2f, 1f), depth + 2, 205, 150, 60).gameObject;
         info.skipOkObj = MissionUi.Badge(t, "SkipOk", "スキップ可", MissionUi.Green, depth + 2, 205, 124, 76).gameObject;

@@ -90,7 +90,7 @@ public sealed class MissionMenuComp : Component
             banner.showCate = cate;
             banner.missionNowObj = MissionUi.Badge(btn.transform, "MissionNow", "出撃中", MissionUi.Red, depth + 3, 0, -22, 60).gameObject;
             menu.missionBannarComp.Add(banner);
-            var newObj = MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, depth + 3, 30, 16, 44).gameObject;
+            var newObj = MissionUi.Badge(btn.transform, "New", WordTexts.New, MissionUi.Green, depth + 3, 30, 16, 44).gameObject;
             menu.newObjs.Add(newObj);
             if (cate == m_Mission.ShowCate.Chronicle)
             {

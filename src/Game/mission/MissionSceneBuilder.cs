@@ -4,6 +4,7 @@ using Game.Adv;
 using Game.Common;
 using Game.Foundation;
 using Game.Mission.Worldmap;
+using Game.Data.Master;
 
 namespace Game.Mission;
 
@@ -90,7 +91,7 @@ public static class MissionSceneBuilder
             int tab = i;
             var btn = MissionUi.Button(view.charaPanel.transform, "Tab" + i, tabs[i], 90, 34, new Color(0.22f, 0.2f, 0.36f, 1f), 20, 110 + i * 96, 188, () => view.ClickNameFilter(tab)).Button;
             view.charaTabs.Add(btn);
-            view.charaTabNewObjs.Add(MissionUi.Badge(btn.transform, "New", "NEW", MissionUi.Green, 23, 34, 16, 40).gameObject);
+            view.charaTabNewObjs.Add(MissionUi.Badge(btn.transform, "New", WordTexts.New, MissionUi.Green, 23, 34, 16, 40).gameObject);
         }
         var toggle = MissionUi.Button(view.charaPanel.transform, "NewToggle", "", 120, 34, MissionUi.Grey, 20, 400, 188, view.ClickNewToggle);
         view.newToggle = toggle.Button;

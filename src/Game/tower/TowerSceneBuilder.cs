@@ -124,10 +124,10 @@ public static class TowerSceneBuilder
         c.numTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -20, -10, 40, 24);
         c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, Soft, depth + 2, 25, -10, 40, 24);
         c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 15, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 100, 14, 80, 22).gameObject;
-        c.clearObj = UiBuild.Label(t, "Clear", "CLEAR", 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
+        c.clearObj = UiBuild.Label(t, "Clear", WordTexts.Clear, 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
         c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
-        UiBuild.Label(c.lockObj.transform, "LockMark", "LOCK", 18, Soft, depth + 5, 100, 0, 80, 26);
-        c.notClearObj = UiBuild.Label(t, "NotClear", "NEW", 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
+        UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, Soft, depth + 5, 100, 0, 80, 26);
+        c.notClearObj = UiBuild.Label(t, "NotClear", WordTexts.New, 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
         c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
         return c;
     }

@@ -67,7 +67,7 @@ public sealed class TowerStageInfoComp : Component
             if (preview) prizeComp.SetPrize(prizes[0]);
         }
         TowerUi.Text(enemyLvLbl, "Lv " + s.recommendLv.ToString(CultureInfo.InvariantCulture));
-        TowerUi.Text(waveNumLbl, s.Waves.WaveNum.ToString(CultureInfo.InvariantCulture) + " WAVE");
+        TowerUi.Text(waveNumLbl, WordTexts.Wave + " " + s.Waves.WaveNum.ToString(CultureInfo.InvariantCulture));
         TowerUi.Text(recommendedLbl, s.recommendNum.ToString(CultureInfo.InvariantCulture));
         TowerUi.Show(tryNowObj, isThis);
         TowerUi.Show(lockObj, notEntered || progressLock);

@@ -35,7 +35,7 @@ public sealed class TutorialBattleWinWindowTests
         Assert.Contains(battle.System.roster.unitList, u => u.IsUser && u.uChara.charaId == BtlUnit.TutorialTransformCharaId);
         Assert.True(player.FixTaps > 0, player.Describe());
         Assert.Equal(BtlSetting.AutoMode.Off, battle.System.btlSetting.EffectiveAutoMode);
-        Assert.NotNull(c.Driver.FindLabel("VICTORY"));
+        Assert.NotNull(c.Driver.FindLabel("勝利"));
         c.Driver.Frames(30);
         var png = WindowShots.Capture(c.Host, "tutorial_battle_win.png");
         // The gold lettering of the victory above the result's frame.

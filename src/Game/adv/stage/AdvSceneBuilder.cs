@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Foundation;
 using Game.Media;
+using Game.Data.Master;
 
 namespace Game.Adv.Stage;
 
@@ -186,12 +187,12 @@ public static class AdvSceneBuilder
         var m = go.AddComponent<AdvUImenu>();
         m.uiPanel = panel;
         float y = 320;
-        m.autoBtn = AdvUi.Button(go.transform, "AutoBtn", "AUTO", 130, 50, 131, 260, y, () => { });
+        m.autoBtn = AdvUi.Button(go.transform, "AutoBtn", WordTexts.Auto, 130, 50, 131, 260, y, () => { });
         m.autoLbl = m.autoBtn.GetComponentInChildren<UILabel>()!;
-        m.skipBtn = AdvUi.Button(go.transform, "SkipBtn", "SKIP", 130, 50, 131, 400, y, () => { });
-        m.logBtn = AdvUi.Button(go.transform, "LogBtn", "LOG", 130, 50, 131, 540, y, () => { });
-        m.optionBtn = AdvUi.Button(go.transform, "OptionBtn", "MENU", 110, 50, 131, 120, y, () => { });
-        m.visibleBtn = AdvUi.Button(go.transform, "VisibleBtn", "HIDE", 110, 50, 131, -10, y, () => { });
+        m.skipBtn = AdvUi.Button(go.transform, "SkipBtn", WordTexts.Skip, 130, 50, 131, 400, y, () => { });
+        m.logBtn = AdvUi.Button(go.transform, "LogBtn", WordTexts.Log, 130, 50, 131, 540, y, () => { });
+        m.optionBtn = AdvUi.Button(go.transform, "OptionBtn", WordTexts.Menu, 110, 50, 131, 120, y, () => { });
+        m.visibleBtn = AdvUi.Button(go.transform, "VisibleBtn", WordTexts.Hide, 110, 50, 131, -10, y, () => { });
         var col = AdvUi.Rect(go.transform, "VisibleColider", 1320, 760, new Color(0, 0, 0, 0.01f), 139, 0, 0, AdvArt.White());
         AdvUi.Collider(col.gameObject, 1320, 760);
         m.visibleColider = col.gameObject;
@@ -208,7 +209,7 @@ public static class AdvSceneBuilder
         g.dispObj = AdvUi.Child(go.transform, "Disp");
         AdvUi.Rect(g.dispObj.transform, "Back", 176, 24, new Color(0, 0, 0, 0.7f), 136, 0, 0, AdvArt.White());
         g.bar = AdvUi.Rect(g.dispObj.transform, "Bar", 160, 14, new Color(1f, 0.8f, 0.3f, 1), 137, 0, 0, AdvArt.White());
-        g.activeObj = AdvUi.Label(go.transform, "Active", "▶▶ SKIP", 28, new Color(1f, 0.85f, 0.4f, 1), 138, -540, 320, 200, 40).gameObject;
+        g.activeObj = AdvUi.Label(go.transform, "Active", "▶▶ " + WordTexts.Skipping, 28, new Color(1f, 0.85f, 0.4f, 1), 138, -540, 320, 200, 40).gameObject;
         return g;
     }
 
@@ -219,7 +220,7 @@ public static class AdvSceneBuilder
         var f = panel.transform;
         var shade = AdvUi.Rect(f, "Shade", 1320, 760, new Color(0, 0, 0, 0.8f), 202, 0, 0, AdvArt.White());
         AdvUi.Collider(shade.gameObject, 1320, 760);
-        AdvUi.Label(f, "Title", "BACKLOG", 34, Gold, 203, -480, 310, 300, 50);
+        AdvUi.Label(f, "Title", WordTexts.Backlog, 34, Gold, 203, -480, 310, 300, 50);
         var listGo = AdvUi.Child(f, "List", 0, 270);
         var list = listGo.AddComponent<UIPanel>();
         list.depth = 204;
@@ -233,7 +234,7 @@ public static class AdvSceneBuilder
         log.listPanel = list;
         log.svCtrl = sv;
         log.content = content.transform;
-        log.closeBtn = AdvUi.Button(f, "CloseBtn", "CLOSE", 160, 56, 205, 520, 310, () => { });
+        log.closeBtn = AdvUi.Button(f, "CloseBtn", WordTexts.Close, 160, 56, 205, 520, 310, () => { });
         return log;
     }
 }

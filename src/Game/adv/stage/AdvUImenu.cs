@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Media;
+using Game.Data.Master;
 
 namespace Game.Adv.Stage;
 
@@ -37,7 +38,7 @@ public sealed class AdvUImenu : Component
 
     IAdvHost Host => Runtime.Current.GetService<IAdvHost>()!;
 
-    void ShowAutoFace() => autoLbl.text = manager.isAutoPlay ? "AUTO ●" : "AUTO";
+    void ShowAutoFace() => autoLbl.text = manager.isAutoPlay ? WordTexts.Auto + " ●" : WordTexts.Auto;
 
     public void ToggleAuto()
     {

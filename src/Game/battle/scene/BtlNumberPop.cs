@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Battle.Scene;
 
@@ -69,7 +70,7 @@ public sealed class BtlNumberPop : Component
         var pic = WidgetBuild.Rect(pop.transform, "Lettering", 170, 41, new Color(1, 1, 1, 0), 64, 0, 0);
         WidgetBuild.LoadPicture(pic, CriticalAsset, BtlManager.CacheLevelBattle);
         pop.parts.Add(pic);
-        var label = WidgetBuild.Label(pop.transform, "Text", "CRITICAL!", 22, KindColor(BtlNumKind.Cli), 63, 0, 0, 200, 30, UILabelAlignment.Center);
+        var label = WidgetBuild.Label(pop.transform, "Text", WordTexts.Critical + "！", 22, KindColor(BtlNumKind.Cli), 63, 0, 0, 200, 30, UILabelAlignment.Center);
         pop.parts.Add(label);
         return pop;
     }

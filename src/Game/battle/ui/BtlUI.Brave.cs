@@ -92,7 +92,7 @@ public sealed partial class BtlUI
             plates[side] = plate.transform;
             // The caption beside the balls rather than over them; slot 0 on the plate's outer side.
             float outward = user ? 1 : -1;
-            BtlUiKit.Label(plate.transform, "Caption", "BRAVE", 14, Color.white, 23, -84 * outward, -9, 56, 18);
+            BtlUiKit.Label(plate.transform, "Caption", WordTexts.Brave, 14, Color.white, 23, -84 * outward, -9, 56, 18);
             // The side's nation flag over the caption: the group's player nation for the player, its nation for the enemy.
             flags[side] = BtlUiKit.Rect(plate.transform, "Flag", 30, 20, new Color(1f, 1f, 1f, 0f), 23, -84 * outward, 11);
             var group = manager.Setup.BattleGroup;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Rules;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -250,19 +251,19 @@ public sealed partial class BtlUI
             else if (row.attriRate > 1f)
             {
                 numColor = Up;
-                label = "WEAK";
+                label = WordTexts.Weak;
             }
             else if (row.attriRate < 1f)
             {
                 numColor = Down;
-                label = "RESIST";
+                label = WordTexts.Resist;
             }
-            if (row.isKnockback) label = "KNOCKBACK";
+            if (row.isKnockback) label = WordTexts.Knockback;
             if (row.isCritical) numColor = Crit;
             Pop((row.subHp < 0 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture), at, numColor, row.isCritical ? 38 : 30);
-            if (row.isCritical) Pop("CRITICAL", at + new System.Numerics.Vector2(0, DamCliticalOffsetY), Crit, 18);
+            if (row.isCritical) Pop(WordTexts.Critical, at + new System.Numerics.Vector2(0, DamCliticalOffsetY), Crit, 18);
             if (label != null) Pop(label, at + new System.Numerics.Vector2(0, row.isCritical ? DamAttrOffsetY2 : DamAttrOffsetY), numColor, 16);
-            if (row.IsKabau) Pop("COVER", at + new System.Numerics.Vector2(0, 24), Down, 14);
+            if (row.IsKabau) Pop(WordTexts.Cover, at + new System.Numerics.Vector2(0, 24), Down, 14);
             if (row.isCritical) Media.QarnSound.PlaySE(Media.GameSound.SeList.Battle_DamageCritical);
             else if (row.attriRate > 1f) Media.QarnSound.PlaySE(Media.GameSound.SeList.Battle_DamageAttribute);
         }

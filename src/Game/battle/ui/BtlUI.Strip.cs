@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Scene;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -40,7 +41,7 @@ public sealed partial class BtlUI
         RefreshMovieSkip();
     }
 
-    void RefreshMovieSkip() => movieSkipCaption.text = MovieSkipIndex == 0 ? "SKIP ON" : "SKIP";
+    void RefreshMovieSkip() => movieSkipCaption.text = WordTexts.Switch(WordTexts.MovieSkip, MovieSkipIndex == 0);
 
     void StripUpdate(bool menu)
     {

@@ -5,6 +5,7 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Net;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -50,8 +51,8 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         OrderBar.IconTapped = OrderIconTapped;
         (skillSetButton, _) = BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
-        (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", "AUTO", 96, 44, 24, 330, 235, ToggleAuto);
-        (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", "MENU", 96, 44, 24, 434, 235, OpenMenu);
+        (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", WordTexts.Auto, 96, 44, 24, 330, 235, ToggleAuto);
+        (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", WordTexts.Menu, 96, 44, 24, 434, 235, OpenMenu);
         helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, 0, 180, 700, 28);
         BuildBrave(t);
         BuildCommand(t);
@@ -228,17 +229,17 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     public static string BannerCaption(BtlBannerMode mode) => mode switch
     {
-        BtlBannerMode.Ready01 => "READY",
-        BtlBannerMode.Ready02 => "FINAL BATTLE",
-        BtlBannerMode.Battle01 => "BATTLE START",
-        BtlBannerMode.Battle02 => "FINAL BATTLE START",
-        BtlBannerMode.Wave => "WAVE",
-        BtlBannerMode.Win01 => "PERFECT WIN",
-        BtlBannerMode.Win02 => "WIN",
-        BtlBannerMode.Lose => "LOSE",
-        BtlBannerMode.TimeUp => "TIME UP",
+        BtlBannerMode.Ready01 => WordTexts.Ready,
+        BtlBannerMode.Ready02 => WordTexts.FinalBattle,
+        BtlBannerMode.Battle01 => WordTexts.BattleStart,
+        BtlBannerMode.Battle02 => WordTexts.FinalBattleStart,
+        BtlBannerMode.Wave => WordTexts.Wave,
+        BtlBannerMode.Win01 => WordTexts.PerfectWin,
+        BtlBannerMode.Win02 => WordTexts.Win,
+        BtlBannerMode.Lose => WordTexts.Lose,
+        BtlBannerMode.TimeUp => WordTexts.TimeUp,
         BtlBannerMode.Withdraw => "撤退",
-        BtlBannerMode.ArenaDraw => "DRAW",
+        BtlBannerMode.ArenaDraw => WordTexts.Draw,
         _ => "",
     };
 
@@ -264,7 +265,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bannerOpen++;
         var inv = CultureInfo.InvariantCulture;
         bannerLabel.text = mode == BtlBannerMode.Wave
-            ? "WAVE " + Sys.NowWave.ToString(inv) + (Sys.BattleGroup.IsWaveHiding ? "" : " / " + Sys.Waves.LastWave.ToString(inv))
+            ? WordTexts.Wave + " " + Sys.NowWave.ToString(inv) + (Sys.BattleGroup.IsWaveHiding ? "" : " / " + Sys.Waves.LastWave.ToString(inv))
             : BannerCaption(mode);
         bannerLabel.color = mode is BtlBannerMode.Lose or BtlBannerMode.TimeUp or BtlBannerMode.Withdraw or BtlBannerMode.ArenaDraw
             ? new Color(0.7f, 0.8f, 1f, 1f) : BtlUiKit.Gold;
@@ -345,7 +346,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         bool allowed = Sys.btlSetting.IsAutoAllowed;
         bool on = Sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off;
         autoButton.isEnabled = allowed;
-        autoCaption.text = on ? "AUTO ON" : "AUTO";
+        autoCaption.text = on ? WordTexts.AutoPlaying : WordTexts.Auto;
         autoCaption.color = !allowed ? BtlUiKit.Disabled : on ? BtlUiKit.Gold : Color.white;
     }
 
@@ -407,9 +408,9 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         string total = group.IsWaveHiding ? "?" : Sys.Waves.LastWave.ToString(inv);
         waveLbl.text = text is { Length: > 0 } && text != "-"
             ? text.Replace("@param1@", Sys.NowWave.ToString(inv), StringComparison.Ordinal).Replace("@param2@", total, StringComparison.Ordinal)
-            : "WAVE " + Sys.NowWave.ToString(inv) + "/" + total;
+            : WordTexts.Wave + " " + Sys.NowWave.ToString(inv) + "/" + total;
         dropNumLbl.text = "ドロップ " + Sys.DropItemNum().ToString(inv);
-        turnNumLbl.text = "TURN " + (Sys.Turn + 1).ToString(inv);
+        turnNumLbl.text = WordTexts.Turn + " " + (Sys.Turn + 1).ToString(inv);
         var services = BtlSceneServices.Current;
         var (suspend, retire) = MenuButtonRules(manager.Kind, services.IsTutorialBattle(), manager.IsRaidSuspendOk, services.IsArenaTestMatch(),
             manager.Setup.MissionState, manager.Setup.Mission?.IsNoDeckMission == true);
@@ -452,22 +453,27 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     void Confirm(int textId, string fallback, Action yes)
     {
         if (confirmWindow != null) GameObject.Destroy(confirmWindow);
-        var text = Data.Master.MasterText.Get(textId, 0);
+        // A row written as a dialog (title, question, yes, no) asks its second line; a one-line row asks its only line.
+        string Line(int n) => Data.Master.MasterText.Get(textId, n) is { Length: > 0 } t && t != "-" ? t : "";
+        var question = Line(1);
+        var text = question.Length > 0 ? question : Line(0);
+        string yesCaption = question.Length > 0 && Line(2).Length > 0 ? Line(2) : "はい";
+        string noCaption = question.Length > 0 && Line(3).Length > 0 ? Line(3) : "いいえ";
         var win = confirmWindow = BtlUiKit.Child(menuWindow.transform, "ConfirmWindow");
         BtlUiKit.Rect(win.transform, "Shade", 960, 540, new Color(0, 0, 0, 0.4f), 620);
         BtlUiKit.Panel(win.transform, "Frame", 460, 210, BtlUiKit.Plate, BtlUiKit.Gold, 621);
-        BtlUiKit.Label(win.transform, "Message", text is { Length: > 0 } && text != "-" ? text : fallback, 22, Color.white, 622, 0, 40, 420, 80);
+        BtlUiKit.Label(win.transform, "Message", text.Length > 0 ? text : fallback, 22, Color.white, 622, 0, 40, 420, 80);
         void Close()
         {
             GameObject.Destroy(win);
             if (ReferenceEquals(confirmWindow, win)) confirmWindow = null;
         }
-        BtlUiKit.Button(win.transform, "YesBtn", "はい", 160, 54, 623, -95, -55, () =>
+        BtlUiKit.Button(win.transform, "YesBtn", yesCaption, 160, 54, 623, -95, -55, () =>
         {
             Close();
             yes();
         });
-        BtlUiKit.Button(win.transform, "NoBtn", "いいえ", 160, 54, 623, 95, -55, Close);
+        BtlUiKit.Button(win.transform, "NoBtn", noCaption, 160, 54, 623, 95, -55, Close);
     }
 
     public bool IsMenuOpen => menuWindow.activeSelf;

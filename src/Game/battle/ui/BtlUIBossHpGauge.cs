@@ -94,7 +94,7 @@ public sealed class BtlUIBossHpGauge : Component
         // The face at the left end; the caption and the name over the bar beside it.
         face = BtlUiKit.Rect(plate.transform, "Face", 38, 38, new Color(0.25f, 0.15f, 0.15f, 1f), 41, -Width / 2f + 24, 0);
         float left = -Width / 2f + 50;
-        BtlUiKit.Label(plate.transform, "Boss", "BOSS", 13, BtlUiKit.EnemyRed, 42, left + 20, 10, 40, 18, UILabelAlignment.Left);
+        BtlUiKit.Label(plate.transform, "Boss", WordTexts.Boss, 13, BtlUiKit.EnemyRed, 42, left + 20, 10, 40, 18, UILabelAlignment.Left);
         nameLbl = BtlUiKit.Label(plate.transform, "Name", "", 16, Color.white, 42, left + 46 + (BarWidth - 46) / 2f, 10, BarWidth - 46, 20, UILabelAlignment.Left);
         var bar = BtlUiKit.Child(plate.transform, "HpBar", left + BarWidth / 2f, -10);
         BtlUiKit.Rect(bar.transform, "Back", BarWidth, 10, new Color(0.1f, 0.1f, 0.1f, 1f), 41);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Scene3D;
 using Engine.UI;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -51,7 +52,7 @@ public sealed class BtlUIcameraCtrl : Component
         BtlUiKit.Rect(transform, "FrameRight", 4, ViewHeight + 8, BtlUiKit.Gold, 356, ViewWidth / 2f + 2, 0);
         // The caption hangs under the frame: above it stands the cut-in's window.
         var plate = BtlUiKit.Panel(transform, "Caption", 120, 26, new Color(0.1f, 0.08f, 0.02f, 0.95f), BtlUiKit.Gold, 357, -ViewWidth / 2f + 66, -ViewHeight / 2f - 16);
-        BtlUiKit.Label(plate.transform, "Text", "FIELD", 16, BtlUiKit.Gold, 358, 0, 0, 110, 22);
+        BtlUiKit.Label(plate.transform, "Text", WordTexts.Field, 16, BtlUiKit.Gold, 358, 0, 0, 110, 22);
         noTouchCollision3D = BtlUiKit.Child(hud, "NoTouchCollision3D");
         var col = noTouchCollision3D.AddComponent<BoxCollider>();
         col.size = new Vector3(960, 540, 0);

@@ -128,8 +128,8 @@ public sealed partial class BtlUIresultObj
         RankShown = rank;
         ScoreShown = chronicleScore ?? BtlResultRules.ShownScore(reply, eval.EvaluationScore, win);
         var scoreObj = BtlUiKit.Child(t, "Score", 40, -125);
-        Text(scoreObj.transform, "ScoreLbl", "SCORE  " + N(ScoreShown), 34, -160, 0, BtlUiKit.Gold);
-        Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? "RANK " + rank.NameText : "", 34, 160, 0, BtlUiKit.Gold);
+        Text(scoreObj.transform, "ScoreLbl", WordTexts.Score + "  " + N(ScoreShown), 34, -160, 0, BtlUiKit.Gold);
+        Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? WordTexts.Rank + " " + rank.NameText : "", 34, 160, 0, BtlUiKit.Gold);
         scoreAnimCtrl = BtlResultAnim.Attach(scoreObj, BtlResultAnim.Score());
         scoreAnimCtrl.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         // The slayer bonus: under an event ranked by total battle score with the points it added, else on its own;
@@ -240,7 +240,7 @@ public sealed partial class BtlUIresultObj
         expProgress = new BtlResultGauge(t, "UserExpGauge", 300, 12, Depth + 5, 60, 150);
         expLbl = Text(t, "ExpLbl", "", 24, 300, 150, Color.white, 140);
         expMaxObj = Text(t, "ExpMaxObj", "MAX", 24, 300, 150, BtlUiKit.Gold, 140).gameObject;
-        lvUpObj = Text(t, "LvUpObj", "LEVEL UP!", 26, 60, 120, new Color(1f, 0.9f, 0.3f, 1f), 200).gameObject;
+        lvUpObj = Text(t, "LvUpObj", WordTexts.LevelUp, 26, 60, 120, new Color(1f, 0.9f, 0.3f, 1f), 200).gameObject;
         lvUpObj.SetActive(false);
 
         var lvPrize = Prizes.User.Find(p => p.resourceKind == m_Prize.ResourceKind.PlayerLv);

@@ -9,6 +9,7 @@ using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Media;
 using Game.Net;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -97,10 +98,10 @@ public sealed partial class BtlUIresultObj : Component
         BtlUiKit.Panel(back.transform, "Frame", FrameW, FrameH, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 1, 0, FrameY);
         string outcome = reply.result switch
         {
-            RequestMissionBattleEnd.Result.Win => "VICTORY",
-            RequestMissionBattleEnd.Result.Draw => "DRAW",
-            RequestMissionBattleEnd.Result.Retire => "RETIRE",
-            _ => "DEFEAT",
+            RequestMissionBattleEnd.Result.Win => WordTexts.Win,
+            RequestMissionBattleEnd.Result.Draw => WordTexts.Draw,
+            RequestMissionBattleEnd.Result.Retire => WordTexts.Retire,
+            _ => WordTexts.Lose,
         };
         var outcomeLbl = BtlUiKit.Label(transform, "Outcome", outcome, 52, IsResultWin ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f), Depth + 3, 0, FrameY + 180, 600, 64);
         baseAnimCtrl = BtlResultAnim.Attach(outcomeLbl.gameObject, BtlResultAnim.Opening(), outcomeLbl);
@@ -123,7 +124,7 @@ public sealed partial class BtlUIresultObj : Component
         // The event's score window, when an event room gives one, shows the battle's score.
         meScoreWindow = BtlSceneServices.Current.CreateEventScoreWindow(transform, Depth + 55);
         meScoreWindow?.Init(reply.score);
-        (var next, _) = BtlUiKit.Button(transform, "NextBtn", "NEXT", 200, 54, Depth + 20, 0, NextY, rManager.StepNext);
+        (var next, _) = BtlUiKit.Button(transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 20, 0, NextY, rManager.StepNext);
         nextObj = next.gameObject;
         nextObj.SetActive(false);
     }

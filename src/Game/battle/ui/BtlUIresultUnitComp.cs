@@ -58,14 +58,14 @@ public sealed class BtlUIresultUnitComp : Component
         var face = BtlUiKit.Rect(t, "Picture", 120, 150, new Color(0.2f, 0.22f, 0.35f, 1f), depth, 0, 20);
         c.Picture = face;
         c.lvLbl = BtlUiKit.Label(t, "Lv", "", 18, Color.white, depth + 3, 0, -40, 120, 22);
-        c.leaderObj = BtlUiKit.Label(t, "Leader", "LEADER", 16, BtlUiKit.Gold, depth + 3, 0, 86, 120, 20).gameObject;
-        c.subObj = BtlUiKit.Label(t, "Sub", "SUB", 16, BtlUiKit.UserBlue, depth + 3, 0, 86, 120, 20).gameObject;
-        c.followObj = BtlUiKit.Label(t, "Follow", "SUPPORT", 16, new Color(0.6f, 1f, 0.6f, 1f), depth + 3, 0, 68, 120, 20).gameObject;
+        c.leaderObj = BtlUiKit.Label(t, "Leader", WordTexts.Leader, 16, BtlUiKit.Gold, depth + 3, 0, 86, 120, 20).gameObject;
+        c.subObj = BtlUiKit.Label(t, "Sub", WordTexts.Sub, 16, BtlUiKit.UserBlue, depth + 3, 0, 86, 120, 20).gameObject;
+        c.followObj = BtlUiKit.Label(t, "Follow", WordTexts.Support, 16, new Color(0.6f, 1f, 0.6f, 1f), depth + 3, 0, 68, 120, 20).gameObject;
         c.mvpYard = BtlUiKit.Child(t, "MvpYard", 40, 60).transform;
         c.expProgress = new BtlResultGauge(t, "ExpGauge", 110, 8, depth + 1, 0, -60);
         c.expLbl = BtlUiKit.Label(t, "Exp", "", 18, Color.white, depth + 3, 0, -78, 130, 22);
         c.expMaxObj = BtlUiKit.Label(t, "ExpMax", "MAX", 18, BtlUiKit.Gold, depth + 3, 0, -78, 130, 22).gameObject;
-        c.lvUpObj = BtlUiKit.Label(t, "LvUp", "LEVEL UP!", 20, new Color(1f, 0.9f, 0.3f, 1f), depth + 4, 0, 0, 130, 26).gameObject;
+        c.lvUpObj = BtlUiKit.Label(t, "LvUp", WordTexts.LevelUp, 20, new Color(1f, 0.9f, 0.3f, 1f), depth + 4, 0, 0, 130, 26).gameObject;
         c.loveObj = BtlUiKit.Label(t, "Love", "♥", 26, new Color(1f, 0.45f, 0.6f, 1f), depth + 4, -44, 60, 30, 30).gameObject;
         c.animCtrl = BtlResultAnim.Attach(c.loveObj, BtlResultAnim.Favolity(ANIM_PLAY_TRG, ANIM_LVUP_TRG));
         c.loveObj.SetActive(false);

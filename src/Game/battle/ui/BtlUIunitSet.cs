@@ -1,5 +1,6 @@
 using Game.Battle.Rules;
 using Game.Media;
+using Game.Data.Master;
 
 namespace Game.Battle.Ui;
 
@@ -23,5 +24,5 @@ public static class BtlUIunitSet
 
     /// <summary>The caption of the panel's wave numbers: the current wave and the count, or a mark when the group hides it.</summary>
     public static string WaveCaption(int wave, int waves, bool hiding) =>
-        "WAVE " + wave.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + (hiding ? "?" : waves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        WordTexts.Wave + " " + wave.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + (hiding ? "?" : waves.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

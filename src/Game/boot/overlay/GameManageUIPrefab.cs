@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Boot.Transitions;
 using Game.Common.Ui;
 using Game.Media;
+using Game.Data.Master;
 
 namespace Game.Boot.Overlay;
 
@@ -92,7 +93,7 @@ public static class GameManageUIPrefab
         tips.colliderObj = UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0).gameObject;
         UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
         UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
-        UiBuild.Label(panel.transform, "TipsHead", "TIPS", 20, UiPalette.Gold, 3, -320, -160, 80, 28);
+        UiBuild.Label(panel.transform, "TipsHead", WordTexts.Tips, 20, UiPalette.Gold, 3, -320, -160, 80, 28);
         tips.tipsLbl = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 40, -200, 600, 60);
         tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 80, 80, Color.white, 3, -300, -200);
         tips.sdCharaTex.mainTexture = UiBuild.Texture("SDChara", SdChara());

@@ -3,6 +3,7 @@ using Game.Assets;
 using Game.Boot.Title;
 using Game.Common.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Boot.Scenes;
 
@@ -38,7 +39,7 @@ public static class TopSceneBuilder
         link.Label.fontSize = del.Label.fontSize = 18;
         view.verLbl = UiBuild.Label(p, "VerLbl", "", 18, Color.white, 20, 380, -250, 180, 26);
         view.startObj = UiBuild.Child(p, "StartObj");
-        UiBuild.Label(view.startObj.transform, "Text", "GAME START", 48, UiPalette.Gold, 30, 0, -60, 600, 70);
+        UiBuild.Label(view.startObj.transform, "Text", WordTexts.GameStart, 48, UiPalette.Gold, 30, 0, -60, 600, 70);
         UiBuild.Blocker(view.startObj.transform, "Blocker", new Color(0, 0, 0, 0), 29);
 
         view.uiPolycy = BuildPolicyWindow(p);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Events.Challenge;
 
@@ -105,7 +106,7 @@ public static class ChallengeSceneBuilder
         p.endObj = UiBuild.Child(side, "End", 0, -130);
         UiBuild.Label(p.endObj.transform, "Cap", "受取期限", 15, Soft, 12, -80, 0, 80, 22);
         p.recevLimitLbl = UiBuild.Label(p.endObj.transform, "Limit", "", 14, Soft, 12, 40, 0, 180, 22);
-        p.completeObj = UiBuild.Label(bt, "Complete", "COMPLETE!", 40, UiPalette.Gold, 40, 0, 0, 400, 60).gameObject;
+        p.completeObj = UiBuild.Label(bt, "Complete", WordTexts.Complete + "！", 40, UiPalette.Gold, 40, 0, 0, 400, 60).gameObject;
         p.lockObj = UiBuild.Rect(bt, "Lock", 520, 380, new Color(0, 0, 0, 0.8f), 41).gameObject;
         p.lockObj.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(520, 380, 0);
         p.lockLbl1 = UiBuild.Label(p.lockObj.transform, "Line1", "", 18, Color.white, 42, 0, 16, 480, 28);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Common.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Events.Dispatch;
 
@@ -27,7 +28,7 @@ public static class DispatchResultBuilder
         view.expProgress = UiBuild.Rect(exp.transform, "Bar", 300, 16, new Color(0.4f, 0.8f, 1f, 1f), 5, 0, 0);
         view.expLbl = UiBuild.Label(exp.transform, "Gained", "", 20, UiPalette.Gold, 5, 240, 0, 140, 28);
         view.expMaxObj = UiBuild.Label(exp.transform, "Max", "MAX", 20, UiPalette.Gold, 5, 240, 0, 140, 28).gameObject;
-        view.lvUpObj = UiBuild.Label(exp.transform, "LvUp", "LEVEL UP!", 22, new Color(1f, 0.55f, 0.3f, 1f), 6, 0, 30, 200, 30).gameObject;
+        view.lvUpObj = UiBuild.Label(exp.transform, "LvUp", WordTexts.LevelUp, 22, new Color(1f, 0.55f, 0.3f, 1f), 6, 0, 30, 200, 30).gameObject;
         for (int i = 0; i < Units; i++)
             view.unitLbls.Add(UiBuild.Left(UiBuild.Label(exp.transform, "Unit" + i, "", 16, Color.white, 5, -200 + i % 2 * 400, -45 - i / 2 * 26, 380, 24)));
 

@@ -3,6 +3,7 @@ using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Events.Dispatch;
 
@@ -75,7 +76,7 @@ public static class DispatchSceneBuilder
         info.typeLbl = UiBuild.Label(parent, "Type", "", 13, Soft, d, -280, 34, 70, 20);
         info.titleLbl = UiBuild.Left(UiBuild.Label(parent, "Title", "", 19, UiPalette.Gold, d, -100, 32, 300, 28));
         info.uiTex = UiBuild.Rect(parent, "Picture", 80, 56, new Color(0.3f, 0.35f, 0.45f, 1f), d, -270, -12);
-        info.newObj = UiBuild.Label(parent, "New", "NEW", 14, Good, d + 1, -292, 8, 40, 20).gameObject;
+        info.newObj = UiBuild.Label(parent, "New", WordTexts.New, 14, Good, d + 1, -292, 8, 40, 20).gameObject;
         info.info1Lbl = UiBuild.Left(UiBuild.Label(parent, "Info1", "", 13, Soft, d, -100, 8, 300, 20));
         info.info2Lbl = UiBuild.Left(UiBuild.Label(parent, "Info2", "", 13, Soft, d, -100, -12, 300, 20));
         info.info3Lbl = UiBuild.Left(UiBuild.Label(parent, "Info3", "", 13, Soft, d, -100, -32, 300, 20));

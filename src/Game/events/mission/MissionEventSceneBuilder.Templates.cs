@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Common.Ui;
+using Game.Data.Master;
 
 namespace Game.Events.Mission;
 
@@ -39,7 +40,7 @@ public static partial class MissionEventSceneBuilder
         row.nameLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Name", "獲得ゴールド", 16, Soft, 21, -100, 0, 160, 22));
         row.scoreLbl = UiBuild.Right(UiBuild.Label(gold.transform, "Gold", "", 22, UiPalette.Gold, 21, 40, 0, 120, 26));
         row.maxGoldLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Max", "", 15, Soft, 21, 150, 0, 110, 22));
-        row.completeObj = UiBuild.Label(gold.transform, "Complete", "COMPLETE", 13, new Color(1f, 0.8f, 0.3f, 1f), 22, 150, 18, 110, 16).gameObject;
+        row.completeObj = UiBuild.Label(gold.transform, "Complete", WordTexts.Complete, 13, new Color(1f, 0.8f, 0.3f, 1f), 22, 150, 18, 110, 16).gameObject;
         c.goldRushComp = row;
         FeatureButtons(go.transform, c);
         return go;

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Events.Mission;
 
@@ -126,7 +127,7 @@ public static partial class MissionEventSceneBuilder
         if (gold)
         {
             c.maxGoldLbl = UiBuild.Left(UiBuild.Label(t, "Max", "", 16, Soft, 231, 180, 0, 110, 24));
-            c.completeObj = UiBuild.Label(t, "Complete", "COMPLETE", 14, new Color(1f, 0.8f, 0.3f, 1f), 232, 180, 16, 110, 18).gameObject;
+            c.completeObj = UiBuild.Label(t, "Complete", WordTexts.Complete, 14, new Color(1f, 0.8f, 0.3f, 1f), 232, 180, 16, 110, 18).gameObject;
         }
         else c.evalLbl = UiBuild.Left(UiBuild.Label(t, "Eval", "", 14, Soft, 231, 190, 0, 130, 22));
         c.missionBtn = UiBuild.Button(t, "GoBtn", "出撃", 70, 36, UiPalette.Blue, 232, 290, 0).Button;
@@ -143,7 +144,7 @@ public static partial class MissionEventSceneBuilder
         c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 42, -60, 8, 260, 22));
         c.hpLbl = UiBuild.Left(UiBuild.Label(t, "Hp", "", 13, new Color(1f, 0.6f, 0.55f, 1f), 42, -60, -13, 260, 18));
         c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, Soft, 42, 140, -13, 100, 18));
-        c.newObj = UiBuild.Label(t, "New", "NEW", 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
+        c.newObj = UiBuild.Label(t, "New", WordTexts.New, 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
         return go;
     }
 
@@ -156,7 +157,7 @@ public static partial class MissionEventSceneBuilder
         row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "獲得ゴールド", 14, Soft, depth + 1, -80, 0, 120, 20));
         row.scoreLbl = UiBuild.Right(UiBuild.Label(go.transform, "Gold", "", 18, UiPalette.Gold, depth + 1, 30, 0, 100, 24));
         row.maxGoldLbl = UiBuild.Left(UiBuild.Label(go.transform, "Max", "", 14, Soft, depth + 1, 120, 0, 90, 20));
-        row.completeObj = UiBuild.Label(go.transform, "Complete", "COMPLETE", 12, new Color(1f, 0.8f, 0.3f, 1f), depth + 2, 120, 14, 90, 14).gameObject;
+        row.completeObj = UiBuild.Label(go.transform, "Complete", WordTexts.Complete, 12, new Color(1f, 0.8f, 0.3f, 1f), depth + 2, 120, 14, 90, 14).gameObject;
         go.SetActive(false);
         return row;
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Events.Mission;
 
@@ -57,7 +58,7 @@ public sealed class MissionEventUpdateScoreWindow : Component
         ctrl.windowObj = body.gameObject;
         UiBuild.Rect(body, "TitleBand", 440, 44, new Color(0.35f, 0.22f, 0.1f, 0.9f), 8, 0, 86);
         UiBuild.Label(body, "Title", Title, 26, UiPalette.Gold, 10, 0, 86, 420, 40);
-        UiBuild.Label(body, "ScoreCaption", "SCORE", 20, new Color(0.75f, 0.8f, 1f, 1f), 10, 0, 38, 200, 28);
+        UiBuild.Label(body, "ScoreCaption", WordTexts.Score, 20, new Color(0.75f, 0.8f, 1f, 1f), 10, 0, 38, 200, 28);
         view.pointSpr = UiBuild.Label(body, "PointSpr", "0", 52, UiPalette.Gold, 10, 0, -4, 420, 62);
         ctrl.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "OK", 180, 50, UiPalette.Blue, 12, 0, -84).Button);
         view.winCtrl = ctrl;

@@ -138,7 +138,7 @@ public sealed class SearchMapFigures : Component, IMapTurnView
     {
         var at = UiPointOf(party);
         PlayEffect(MapEffect.Heal, at);
-        var label = SearchHudKit.Label(transform, "Heal", "HP UP", 26, SearchHudKit.Leaf, 90, at.X, at.Y, 200, 34);
+        var label = SearchHudKit.Label(transform, "Heal", WordTexts.HpHeal, 26, SearchHudKit.Leaf, 90, at.X, at.Y, 200, 34);
         Tweens.To(() => label.transform.localPosition, v => label.transform.localPosition = v, new Vector3(at.X, at.Y + 50, 0), 0.8f)
             .SetTarget(label).OnComplete(() => GameObject.Destroy(label.gameObject));
     }

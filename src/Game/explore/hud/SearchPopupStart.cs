@@ -91,13 +91,13 @@ public sealed class SearchPopupStart : Component
         var mission = SearchSystem.mMission ?? m_Mission.current;
         titleLbl.text = mode switch
         {
-            SearchPopupMode.Start => "MISSION START",
-            SearchPopupMode.Failure => "MISSION FAILED",
-            SearchPopupMode.Boss => "BOSS APPEARED",
-            SearchPopupMode.Encount => "ENCOUNT!",
-            SearchPopupMode.Escape => "ESCAPED",
-            SearchPopupMode.YouCanNotEscape => "CAN'T ESCAPE!",
-            _ => "MISSION COMPLETE",
+            SearchPopupMode.Start => WordTexts.MissionStart,
+            SearchPopupMode.Failure => WordTexts.MissionFailed,
+            SearchPopupMode.Boss => WordTexts.BossAppeared,
+            SearchPopupMode.Encount => WordTexts.Encount,
+            SearchPopupMode.Escape => WordTexts.Escaped,
+            SearchPopupMode.YouCanNotEscape => WordTexts.CantEscape,
+            _ => WordTexts.MissionComplete,
         };
         titleLbl.color = mode is SearchPopupMode.Failure or SearchPopupMode.Boss or SearchPopupMode.Encount or SearchPopupMode.YouCanNotEscape ? SearchHudKit.Alert : SearchHudKit.Gold;
         nameLbl.text = mode is SearchPopupMode.Start or SearchPopupMode.Result or SearchPopupMode.Result2 ? mission?.NameText ?? "" : "";

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data.User;
+using Game.Data.Master;
 
 namespace Game.Explore.Hud;
 
@@ -39,8 +40,8 @@ public sealed class SearchUIBoss : SearchUIPanel
         SearchHudKit.Plate(t, "Back", 250, 56, 10);
         SearchHudKit.Label(t, "Title", "制圧度", 15, SearchHudKit.Gold, 12, -85, 12, 70, 20, UILabelAlignment.Left);
         rateBar = SearchHudKit.Bar(t, "Rate", 210, 14, new Color(1f, 0.55f, 0.25f, 1f), 12, 0, -10);
-        noMaxObj = SearchHudKit.Label(t, "NoMax", "BOSS", 14, new Color(0.6f, 0.6f, 0.65f, 1f), 13, 88, 12, 60, 20).gameObject;
-        maxObj = SearchHudKit.Label(t, "Max", "BOSS!", 16, SearchHudKit.Alert, 13, 88, 12, 60, 20).gameObject;
+        noMaxObj = SearchHudKit.Label(t, "NoMax", WordTexts.Boss, 14, new Color(0.6f, 0.6f, 0.65f, 1f), 13, 88, 12, 60, 20).gameObject;
+        maxObj = SearchHudKit.Label(t, "Max", WordTexts.Boss + "！", 16, SearchHudKit.Alert, 13, 88, 12, 60, 20).gameObject;
         dispRateF = gauge.Init();
     }
 

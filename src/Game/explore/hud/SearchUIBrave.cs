@@ -4,6 +4,7 @@ using Engine.Render;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data.User;
+using Game.Data.Master;
 
 namespace Game.Explore.Hud;
 
@@ -28,7 +29,7 @@ public sealed class SearchUIBrave : SearchUIPanel
     {
         var t = transform;
         SearchHudKit.Plate(t, "Back", 420, 48, 10);
-        SearchHudKit.Label(t, "Title", "BRAVE", 16, SearchHudKit.Gold, 12, -175, 0, 60, 24);
+        SearchHudKit.Label(t, "Title", WordTexts.Brave, 16, SearchHudKit.Gold, 12, -175, 0, 60, 24);
         var tex = BallTexture();
         for (var i = 0; i < BallCount; i++)
         {
@@ -39,7 +40,7 @@ public sealed class SearchUIBrave : SearchUIPanel
             ball.gameObject.SetActive(false);
             ballSprList.Add(ball);
         }
-        rankAnimCtrl = SearchHudKit.Label(t, "RankBonus", "BONUS!", 22, SearchHudKit.Gold, 14, 0, 40, 200, 30);
+        rankAnimCtrl = SearchHudKit.Label(t, "RankBonus", WordTexts.Bonus, 22, SearchHudKit.Gold, 14, 0, 40, 200, 30);
         rankAnimCtrl.gameObject.SetActive(false);
         counter = new BraveBallCounter(ballSprList.Count);
         FirstBall();

@@ -68,7 +68,7 @@ public sealed partial class SearchUIFormationView
         var g = shownGroup;
         int first = g?.FirstWave ?? 1, last = g?.LastWave ?? 1;
         string max = g?.IsWaveHiding == true ? "?" : (last - first + 1).ToString(CultureInfo.InvariantCulture);
-        waveLbl.text = "WAVE " + (wave - first + 1).ToString(CultureInfo.InvariantCulture) + "/" + max;
+        waveLbl.text = WordTexts.Wave + " " + (wave - first + 1).ToString(CultureInfo.InvariantCulture) + "/" + max;
         prevWaveBtn.isEnabled = wave > first;
         nextWaveBtn.isEnabled = wave < last;
         prevWaveBtn.gameObject.SetActive(last > first);

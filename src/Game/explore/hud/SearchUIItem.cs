@@ -21,7 +21,7 @@ public sealed class SearchUIItem : SearchUIPanel
     {
         var t = transform;
         SearchHudKit.Plate(t, "Back", 170, 104, 10);
-        SearchHudKit.Label(t, "Title", "ITEM", 15, SearchHudKit.Gold, 12, 0, 40, 150, 20);
+        SearchHudKit.Label(t, "Title", WordTexts.Item, 15, SearchHudKit.Gold, 12, 0, 40, 150, 20);
         itemRecoveryWindow = Window("RecoveryWindow", true);
         itemBraveWindow = Window("BraveWindow", false);
         for (var i = 0; i < SlotCount; i++)

@@ -34,13 +34,13 @@ public sealed class SearchUIMenu : SearchUIPanel
         nameLbl = SearchHudKit.Label(t, "Name", mission?.NameText ?? "", 20, Color.white, 12, -300, 10, 330, 26, UILabelAlignment.Left);
         infoLbl = SearchHudKit.Label(t, "Victory", mission?.VictoryText ?? "", 15, SearchHudKit.Gold, 12, -300, -14, 330, 20, UILabelAlignment.Left);
         ApOnObj = SearchHudKit.Label(t, "ApOn", "AP", 15, SearchHudKit.Leaf, 12, -40, 10, 40, 20).gameObject;
-        ApOffObj = SearchHudKit.Label(t, "ApOff", "AP FREE", 13, SearchHudKit.Sky, 12, -40, 10, 70, 20).gameObject;
+        ApOffObj = SearchHudKit.Label(t, "ApOff", WordTexts.ApFree, 13, SearchHudKit.Sky, 12, -40, 10, 70, 20).gameObject;
         staminaLbl = SearchHudKit.Label(t, "Stamina", "", 17, Color.white, 12, -40, -12, 110, 22);
         SearchHudKit.Label(t, "TBoxIcon", "宝箱", 14, SearchHudKit.Gold, 12, 60, 10, 50, 20);
         tBoxLbl = SearchHudKit.Label(t, "TBox", "", 18, Color.white, 12, 60, -12, 60, 22);
-        menuBtn = SearchHudKit.Button(t, "MenuBtn", "MENU", 76, 40, 12, 165, 0, MenuDelegate);
+        menuBtn = SearchHudKit.Button(t, "MenuBtn", WordTexts.Menu, 76, 40, 12, 165, 0, MenuDelegate);
         optionBtn = SearchHudKit.Button(t, "OptionBtn", "設定", 76, 40, 12, 245, 0, OptionDelegate);
-        homeBtn = SearchHudKit.Button(t, "HomeBtn", "HOME", 76, 40, 12, 325, 0, HomeDelegate);
+        homeBtn = SearchHudKit.Button(t, "HomeBtn", WordTexts.Home, 76, 40, 12, 325, 0, HomeDelegate);
         retireBtn = SearchHudKit.Button(t, "RetireBtn", "撤退", 76, 40, 12, 420, 0, RetireDelegate, new Color(0.45f, 0.14f, 0.12f, 0.96f));
         var apFree = SearchSystem.ApNotUseFlag;
         ApOnObj.SetActive(!apFree);
@@ -57,7 +57,7 @@ public sealed class SearchUIMenu : SearchUIPanel
         var shade = SearchHudKit.Rect(t, "Shade", 960, 540, new Color(0, 0, 0, 0.45f), 200);
         SearchHudKit.AddCollider(shade.gameObject, 960, 540);
         SearchHudKit.Plate(t, "Frame", 360, 250, 201, 0, 0, new Color(0.08f, 0.1f, 0.2f, 0.97f), SearchHudKit.Gold);
-        SearchHudKit.Label(t, "Title", "MENU", 24, SearchHudKit.Gold, 203, 0, 90, 300, 32);
+        SearchHudKit.Label(t, "Title", WordTexts.Menu, 24, SearchHudKit.Gold, 203, 0, 90, 300, 32);
         var mission = m_Mission.current;
         SearchHudKit.Label(t, "Mission", mission?.NameText ?? "", 18, Color.white, 203, 0, 45, 320, 26);
         SearchHudKit.Label(t, "Victory", mission?.VictoryText ?? "", 16, SearchHudKit.Gold, 203, 0, 15, 320, 24);

@@ -239,7 +239,7 @@ public sealed partial class WorldMapManager : Component
             Game.Media.QarnSound.PlaySE(72);
             // The map is drawn at half scale: the badge doubles to read like the screen's own.
             if (cityList.Find(m => m.mCity?.cityId == city.cityId) is { } marker)
-                MissionUi.Badge(marker.transform, "NewMission", "NEW", MissionUi.Green, 6, 0, 80, 90).transform.localScale = new Vector3(2, 2, 1);
+                MissionUi.Badge(marker.transform, "NewMission", WordTexts.New, MissionUi.Green, 6, 0, 80, 90).transform.localScale = new Vector3(2, 2, 1);
             Pulse(city);
             yield return new WaitForSeconds(1f);
         }

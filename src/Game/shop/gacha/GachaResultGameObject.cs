@@ -89,7 +89,7 @@ public sealed class GachaResultGameObject : Component
         revealObj?.SetActive(true);
         if (revealNameLbl != null) revealNameLbl.text = mc?.NameText ?? "-";
         if (revealRareLbl != null) revealRareLbl.text = RarityText(mc);
-        if (revealNewLbl != null) revealNewLbl.text = introduce ? "NEW" : p.isNewChara ? "NEW" : "";
+        if (revealNewLbl != null) revealNewLbl.text = introduce || p.isNewChara ? WordTexts.FirstGet : "";
         if (revealTex != null && Runtime.HasCurrent) IconManage.IconLoad2Tex(p.GetIconAdress(), revealTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Shop.Gacha;
 
@@ -147,7 +148,7 @@ public static class GachaSceneBuilder
         v.prizeComp = price;
         v.info2Obj = UiBuild.Child(t, "Message");
         v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, Soft, 22, 0, -52, 220, 22);
-        v.soldOut2Obj = UiBuild.Label(t, "SoldOut", "SOLD OUT", 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
+        v.soldOut2Obj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
         v.stepNoObj = UiBuild.Child(t, "Step");
         v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
         return go;
@@ -198,7 +199,7 @@ public static class GachaSceneBuilder
         c.iconTex = UiBuild.Rect(t, "Icon", 96, 96, Color.white, 13, 0, 22);
         c.nameLbl = UiBuild.Label(t, "Name", "", 16, Color.white, 14, 0, -44, 150, 22);
         c.rareLbl = UiBuild.Label(t, "Rare", "", 16, UiPalette.Gold, 14, 0, -66, 150, 22);
-        c.newObj = UiBuild.Label(t, "New", "NEW", 18, new Color(1f, 0.5f, 0.4f, 1f), 15, -50, 70, 60, 24).gameObject;
+        c.newObj = UiBuild.Label(t, "New", WordTexts.New, 18, new Color(1f, 0.5f, 0.4f, 1f), 15, -50, 70, 60, 24).gameObject;
         var sold = UiBuild.Child(t, "Sold");
         c.soldObj = sold;
         UiBuild.Rect(sold.transform, "Shade", 160, 170, new Color(0, 0, 0, 0.55f), 16);

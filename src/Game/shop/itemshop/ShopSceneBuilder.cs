@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
+using Game.Data.Master;
 
 namespace Game.Shop.ItemShop;
 
@@ -152,7 +153,7 @@ public static class ShopSceneBuilder
         c.uiInfoBtn = UiBuild.Button(t, "InfoBtn", "内容", 60, 28, UiPalette.Grey, 13, 60, 2).Button;
         (c.uiItemBtn, c.itemBtnComp) = BuyButton(t, "ItemBtn", UiPalette.Blue);
         (c.uiPaymentBtn, c.paymentBtnComp) = BuyButton(t, "PaymentBtn", UiPalette.Green);
-        c.soldOutObj = UiBuild.Label(t, "SoldOut", "SOLD OUT", 22, Red, 14, 125, 0, 120, 30).gameObject;
+        c.soldOutObj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, Red, 14, 125, 0, 120, 30).gameObject;
         return go;
     }
 

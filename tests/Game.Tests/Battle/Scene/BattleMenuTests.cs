@@ -92,6 +92,6 @@ public sealed class BattleMenuTests
         h.Driver.Tap("ResumeBtn");
         Assert.False(m.System.btlSetting.IsPause);
         Assert.Equal("x2", h.Driver.Get("SpeedBtn").GetComponentInChildren<global::Engine.UI.UILabel>()!.text);
-        Assert.Equal("AUTO", h.Driver.Get("AutoBtn").GetComponentInChildren<global::Engine.UI.UILabel>()!.text);
+        Assert.Equal("オート", h.Driver.Get("AutoBtn").GetComponentInChildren<global::Engine.UI.UILabel>()!.text);
     }
 }

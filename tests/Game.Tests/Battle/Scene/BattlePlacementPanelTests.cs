@@ -38,10 +38,10 @@ public sealed class BattlePlacementPanelTests
     [Fact]
     public void The_panel_shows_the_wave_count_or_hides_it_and_ignores_the_confirm_while_a_unit_is_dragged()
     {
-        Assert.Equal("WAVE 1 / 3", BtlUIunitSet.WaveCaption(1, 3, false));
-        Assert.Equal("WAVE 1 / ?", BtlUIunitSet.WaveCaption(1, 3, true));
-
         using var h = new BattleSceneHost();
+        Assert.Equal("ウェーブ 1 / 3", BtlUIunitSet.WaveCaption(1, 3, false));
+        Assert.Equal("ウェーブ 1 / ?", BtlUIunitSet.WaveCaption(1, 3, true));
+
         var s = h.Samples.Setup(1);
         var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
         h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
@@ -61,11 +61,11 @@ public sealed class BattlePlacementPanelTests
 
     static List<string> ShownWaveCaptions() =>
         [.. global::Engine.Core.GameObject.FindObjectsOfType<global::Engine.UI.UILabel>()
-            .Where(l => l.gameObject.activeInHierarchy && l.enabled && l.text.StartsWith("WAVE ", StringComparison.Ordinal)).Select(l => l.text)];
+            .Where(l => l.gameObject.activeInHierarchy && l.enabled && l.text.StartsWith("ウェーブ ", StringComparison.Ordinal)).Select(l => l.text)];
 
     [Theory]
-    [InlineData(1, "WAVE 1 / 2", "WAVE 1 / 2")]
-    [InlineData(3, "WAVE 1 / ?", "WAVE 2 / ?")]   // a group that hides its waves hides their count on the top bar too; its first wave is empty
+    [InlineData(1, "ウェーブ 1 / 2", "ウェーブ 1 / 2")]
+    [InlineData(3, "ウェーブ 1 / ?", "ウェーブ 2 / ?")]   // a group that hides its waves hides their count on the top bar too; its first wave is empty
     public void The_wave_numbers_show_once_at_placement_and_once_in_the_fight(int group, string placing, string fighting)
     {
         using var h = new BattleSceneHost();

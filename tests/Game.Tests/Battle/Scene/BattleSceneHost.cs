@@ -34,6 +34,9 @@ public sealed class BattleSceneHost : IDisposable
         global::Game.Media.MediaServices.Current.SceneAdditive = name => global::Engine.Core.SceneManager.LoadAdditiveOnce(name);
         // No content server: the asset loader answers every request from the built-in resources (mostly "none").
         global::Game.Assets.ResourceLoader.instance.Init();
+        // The HUD's words are rows of the sample text table.
+        _ = global::Game.Data.Local.TextManage.instance;
+        Driver.Until("the text access", () => global::Game.Data.Local.TextManage.instance.IsReady);
     }
 
     public GameHost Host { get; }

@@ -58,6 +58,7 @@ public sealed class HudFixture : IDisposable
             new() { id = 151009010, text = ["あと@param1@ターン"] },
             new() { id = 151009101, text = ["撤退", "plain"] },
             new() { id = 151009102, text = ["撤退", "costly"] },
+            new() { id = 151000942, text = ["HP回復"] },
         });
         CommonDataManager.Replace(new List<m_Chara>
         {

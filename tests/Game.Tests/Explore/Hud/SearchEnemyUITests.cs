@@ -141,7 +141,7 @@ public sealed class SearchEnemyUITests : IDisposable
         f.Host.Driver.Seconds(0.5);
         Assert.Equal(SearchEnemyManager.ManagerStep.SearchPlay, hud.Driver.nowStep);
         Assert.Equal(1, slots[0].itemPlayNum);
-        Assert.NotNull(f.Host.Driver.FindLabel("HP UP"));
+        Assert.NotNull(f.Host.Driver.FindLabel("HP回復"));
         Assert.Equal([MapEffect.Heal], hud.figures.PlayedEffects);
     }
 
