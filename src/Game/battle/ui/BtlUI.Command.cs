@@ -154,13 +154,15 @@ public sealed partial class BtlUI
         else if (step == CommandStep.None) HideCommandFigure();
     }
 
-    // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field.
+    // Only the marks this panel set are cleared: the AI keeps its own predictions in the same field. The numbers
+    // over the bars go with them, so no refused or re-aimed preview leaves its number behind.
     void ClearPreview()
     {
         foreach (var (u, _) in Preview)
         {
             u.PredicalDamage = 0;
             u.PredicalGekirei = false;
+            if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         }
         Preview = new(ReferenceEqualityComparer.Instance);
     }
@@ -319,8 +321,6 @@ public sealed partial class BtlUI
         if (commandUnit == null || ChosenSkill == null || AimedTile is not { } tile) return;
         var skill = ChosenSkill;
         Debug.Log("FixBtnDelegate");
-        foreach (var (u, _) in Preview)
-            if (manager.Map.Views.TryGetValue(u, out var v)) v.Bar.PreviewLabel.text = "";
         var unit = commandUnit;
         HideCommand();
         // The fixed command stays on the map until the skill plays: its select area, and its effect area at the tile.

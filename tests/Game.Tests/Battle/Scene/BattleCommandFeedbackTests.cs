@@ -179,6 +179,9 @@ public sealed class BattleCommandFeedbackTests
         // The map shows the effect area the skill would cover from there.
         var actor = m.System.ActionUnit!;
         Assert.Equal(actor.SkillEffectArea(h.Hud.ChosenSkill!, aimed.X, aimed.Y).ToHashSet(), m.Map.Marked);
+        // The numbers over the bars are those of the preview, and only those.
+        Assert.NotEmpty(h.Hud.Preview);
+        NumbersShowThePreview(h, m);
 
         var tile = empty()[0];
         h.Driver.Tap(BattleSceneHost.TileUi(m, tile.X, tile.Y));
@@ -187,6 +190,7 @@ public sealed class BattleCommandFeedbackTests
         Assert.False(h.Hud.FixButton.activeSelf);
         Assert.Equal(Se.Battle_PanelDownError, h.Hud.CommandSounds[^1]);
         Assert.Empty(h.Hud.Preview);
+        Assert.Empty(PreviewNumbers(m));
         Assert.Empty(m.Map.Marked);
         Assert.Equal(global::Game.Battle.Ui.BtlUI.CommandStep.TargetSelect, h.Hud.cmdStep);
         // The tile of the area blinks its refusal for a while, then looks as before.
@@ -214,6 +218,23 @@ public sealed class BattleCommandFeedbackTests
         h.Driver.Frames(1);
         Assert.Equal(foe, h.Hud.AimedTile);
         Assert.Equal(Se.Battle_PanelDown, h.Hud.CommandSounds[^1]);
+        NumbersShowThePreview(h, m);
+        // Confirmed, the command leaves no number over any bar.
+        h.Driver.Tap("FixBtn");
+        h.Driver.Frames(1);
+        Assert.Empty(PreviewNumbers(m));
+    }
+
+    /// <summary>The units whose bar shows a damage-preview number.</summary>
+    static List<global::Game.Battle.Rules.BtlSysUnit> PreviewNumbers(BtlManager m) =>
+        [.. m.Map.Views.Where(kv => kv.Value.Bar.PreviewLabel.text.Length > 0).Select(kv => kv.Key)];
+
+    static void NumbersShowThePreview(BattleSceneHost h, BtlManager m)
+    {
+        var shown = PreviewNumbers(m);
+        Assert.NotEmpty(shown);
+        Assert.Equal(h.Hud.Preview.Count, shown.Count);
+        Assert.All(shown, u => Assert.True(h.Hud.Preview.ContainsKey(u)));
     }
 
     [Fact]
