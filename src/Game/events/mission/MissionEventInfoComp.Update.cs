@@ -110,8 +110,16 @@ public sealed partial class MissionEventInfoComp
     static string Format(int ut, string format) =>
         format.Length == 0 ? "" : CommonUtil.Ut2DtJp(ut).ToString(format, CultureInfo.InvariantCulture);
 
-    public static string FromTo(int from, int to) =>
-        Format(from, MasterText.Get(151090001, 0)) + MasterText.Get(151090001, 1) + Format(to, MasterText.Get(151090001, 2));
+    /// <summary>
+    /// The period line: the start in the text's first format, the end in its short one, or in the first when the
+    /// period crosses into another year, so the end's year is never lost.
+    /// </summary>
+    public static string FromTo(int from, int to)
+    {
+        string full = MasterText.Get(151090001, 0);
+        bool sameYear = CommonUtil.Ut2DtJp(from).Year == CommonUtil.Ut2DtJp(to).Year;
+        return Format(from, full) + MasterText.Get(151090001, 1) + Format(to, sameYear ? MasterText.Get(151090001, 2) : full);
+    }
 
     void LockUpdate(m_MissionEvent me)
     {

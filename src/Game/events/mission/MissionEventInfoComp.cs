@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Common;
 using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Data.Store;
 using Game.Data.User;
 using Game.Media;
 
@@ -69,6 +70,7 @@ public sealed partial class MissionEventInfoComp : Component
         Bind(goldRushBtn, me.IsGoldRush, () => goldRushClickAction?.Invoke());
         Bind(charaInfoBtn, true, () => MissionEventServices.Current.OpenPickup(me.PickupCharaIds));
         Bind(helpBtn, me.helpId != 0, () => MissionEventServices.Current.OpenHelp(me.helpId));
+        Bind(lockBtn, me.flagId != 0, LockClick);
         bossTab?.Init(me);
         electionComp?.Init(me);
         DispClear();
@@ -78,6 +80,17 @@ public sealed partial class MissionEventInfoComp : Component
     static void Bind(UIButton? btn, bool has, Action click)
     {
         if (btn != null && has) EventDelegate.Add(btn.onClick, click);
+    }
+
+    /// <summary>The lock's title ("解放条件"), over the flag's condition in the lock window.</summary>
+    public const int LockTitleTextId = 151084010;
+
+    void LockClick()
+    {
+        if (mMissionEvent is not { } me) return;
+        QarnSound.PlaySE(GameSound.SeList.OK);
+        var flag = CommonDataManager.GetUnique<m_Flag>("id", me.flagId);
+        MissionEventServices.Current.WindowOpen(MasterText.Get(LockTitleTextId, 0), flag?.FlagText ?? "", "閉じる", null);
     }
 
     void GachaClick()

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using Game.Common.Ui;
 using Game.Data.Master;
@@ -78,11 +77,13 @@ public static partial class MissionEventSceneBuilder
         c.challengeCompleteObj = UiBuild.Label(c.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 25, -48, 16, 40, 16).gameObject;
         c.helpBtn = UiBuild.Button(b, "HelpBtn", "？", 40, 40, UiPalette.Grey, 22, 200, 150).Button;
         c.charaInfoBtn = UiBuild.Button(b, "PickupBtn", "特効", 124, 44, new Color(0.6f, 0.3f, 0.5f, 1f), 22, 136, -26).Button;
-        // Over the mission button while the event's flag is not held.
-        var lockObj = UiBuild.Rect(c.missionObj.transform, "Lock", 124, 44, new Color(0, 0, 0, 0.75f), 24).gameObject;
-        lockObj.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(124, 44, 0);
-        c.lockLbl = UiBuild.Label(lockObj.transform, "Text", "", 11, Soft, 25, 0, 0, 120, 40);
-        c.lockObjs.Add(lockObj);
+        // In place of the mission button while the event's flag is not held: a plate that hides the button whole,
+        // with the condition on it; pressed, it tells the condition in a window.
+        var (lockBtn, lockLbl) = UiBuild.Button(c.missionObj.transform, "Lock", "", 124, 44, new Color(0.16f, 0.14f, 0.2f, 1f), 24);
+        lockLbl.fontSize = 13;
+        lockLbl.color = Soft;
+        (c.lockBtn, c.lockLbl) = (lockBtn, lockLbl);
+        c.lockObjs.Add(lockBtn.gameObject);
         c.electionComp = ElectionBlock(t);
     }
 

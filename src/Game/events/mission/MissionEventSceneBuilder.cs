@@ -83,11 +83,11 @@ public static partial class MissionEventSceneBuilder
         return p;
     }
 
-    public static T BuildListWindow<T>(Transform parent, string name, string title) where T : MissionEventListWindow, new()
+    public static T BuildListWindow<T>(Transform parent, string name, string title, int height = 460) where T : MissionEventListWindow, new()
     {
-        var (view, win, body) = UiBuild.Popup<T>(parent, name, 220, 720, 460, 0.6f);
-        UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, 202, 680, 34);
-        view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -198).Button;
+        var (view, win, body) = UiBuild.Popup<T>(parent, name, 220, 720, height, 0.6f);
+        UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, height / 2f - 28, 680, 34);
+        view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -height / 2f + 32).Button;
         view.windowObj = win;
         view.yard = UiBuild.Child(body, "Rows", 0, 150).transform;
         view.noListObj = UiBuild.Label(body, "NoList", "対象がありません", 20, Soft, 10, 0, 0, 400, 30).gameObject;
@@ -97,22 +97,35 @@ public static partial class MissionEventSceneBuilder
 
     public static MissionEventPrizeWindow BuildPrizeWindow(Transform parent)
     {
-        var view = BuildListWindow<MissionEventPrizeWindow>(parent, "PrizeWindow", "報酬一覧");
+        // Taller than the other lists: its tabs stand between the title and the rows.
+        var view = BuildListWindow<MissionEventPrizeWindow>(parent, "PrizeWindow", "報酬一覧", 510);
         var body = view.yard!.parent!;
         var tabs = UiBuild.Child(body, "Tabs", 0, 180);
         view.tabObj = tabs;
         string[] names = ["総合ランキング", "デイリー", "ポイント"];
         for (int i = 0; i < names.Length; i++)
             view.tabBtns[i] = UiBuild.Button(tabs.transform, "Tab" + i, names[i], 180, 36, UiPalette.Blue, 12, -200 + 200 * i, 0).Button;
-        view.yard.localPosition = new System.Numerics.Vector3(0, 125, 0);
+        view.yard.localPosition = new System.Numerics.Vector3(0, 118, 0);
         return view;
     }
+
+    const float PrizeRowScale = 0.62f;
+
+    /// <summary>The size, on the screen, of a reward row's prize names and counts.</summary>
+    public const int PrizeCaptionSize = 13;
 
     static GameObject BuildPrizeRow()
     {
         var holder = new GameObject("PrizeRow");
         var row = Game.Prize.EventPrizeBuild.PrizeRow(holder.transform, 12);
-        row.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
+        row.transform.localScale = new System.Numerics.Vector3(PrizeRowScale, PrizeRowScale, 1f);
+        // The row is drawn small to fit four to a page; its cells' captions are set larger so they read at that size.
+        foreach (var cell in row.prizeCompList)
+        {
+            int size = (int)MathF.Ceiling(PrizeCaptionSize / (cell.transform.localScale.X * PrizeRowScale));
+            if (cell.nameLbl is { } name) (name.fontSize, name.width, name.height) = (size, 150, size * 4 / 3);
+            if (cell.numLbl is { } num) (num.fontSize, num.height) = (size, size * 4 / 3);
+        }
         return holder;
     }
 
