@@ -279,6 +279,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     public void UnitSetFinish()
     {
         if (nowStep != ManagerStep.UnitSet || Map.IsDragging) return;
+        Map.ShowPlacementAffinity(null);
         Media.QarnSound.StopBGM();
         PlaySe(Media.GameSound.SeList.Battle_Start);
         System.roster.BattleStartEtcBuff(System);

@@ -401,7 +401,10 @@ public sealed partial class BtlMap : Component, IPointerHandler
             view.Lifted = true;
             manager.System.roster.FocusActionUnit(u);
             SetLastTouchTile((px, py));
+            manager.Hud.PlacementHelp(HelpInfomation.ReadyDrag);
+            ShowPlacementAffinity(u);
         }
+        else PlacementTouch(px, py);
     }
 
     void EndDrag(BtlUnitView d, bool drop)
@@ -412,8 +415,12 @@ public sealed partial class BtlMap : Component, IPointerHandler
         // The preview's traits counted on another tile go back to those of the unit's own tile.
         ClearPeculiarity();
         d.Unit.unitBuff?.PeculiarityUpdate();
+        var from = (d.Unit.posX, d.Unit.posY);
         if (!drop || !PickPlacement(out int x, out int y) || !manager.PlaceUnit(d.Unit, x, y)) d.Unit.SetMapPositionNoWait(d.Unit.posX, d.Unit.posY);
         d.Lifted = false;
+        // A unit put down where it stood was only tapped: its tile stays selected, and with it the affinities shown.
+        if (from != (d.Unit.posX, d.Unit.posY)) ShowPlacementAffinity(null);
+        manager.Hud.PlacementHelp(PlacementRestHint());
     }
 
     // Enemy tiles are passed over: the last tile of the player's side under the finger stays the target.

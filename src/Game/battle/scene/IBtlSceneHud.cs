@@ -29,6 +29,9 @@ public interface IBtlSceneHud : IBtlHud
     /// <summary>The player tapped a tile of the map while the HUD may want it (a skill's target).</summary>
     void TileTapped(int x, int y);
 
+    /// <summary>Placement's hint for the help line.</summary>
+    void PlacementHelp(BtlMap.HelpInfomation hint) { }
+
     /// <summary>Whether the HUD's mask holds any of the bits.</summary>
     bool CheckMask(int mask) => true;
 

@@ -320,6 +320,17 @@ public sealed partial class BtlUI
         EnemyInfo.Refresh();
     }
 
+    public void PlacementHelp(Scene.BtlMap.HelpInfomation hint)
+    {
+        if (hint is < Scene.BtlMap.HelpInfomation.ReadyWait or > Scene.BtlMap.HelpInfomation.ReadyDrag) return;
+        SetHelp(hint switch
+        {
+            Scene.BtlMap.HelpInfomation.ReadyOver => HelpText.ReadyOver,
+            Scene.BtlMap.HelpInfomation.ReadyDrag => HelpText.ReadyDrag,
+            _ => HelpText.ReadyWait,
+        });
+    }
+
     /// <summary>Sets the help line by its text; the fallback captions stand in while the text table has none.</summary>
     public void SetHelp(HelpText h, u_Skill? skill = null)
     {

@@ -121,4 +121,55 @@ public sealed class BattlePlacementPanelTests
         Assert.Equal((2, 0), (lead.posX, lead.posY));
         Assert.Equal([1002, 1001], m.VoiceLog.Where(v => v.Reaction == selected).Select(v => v.CharaId));
     }
+
+    [Fact]
+    public void Touching_a_unit_in_placement_shows_its_first_skills_affinities_and_the_drag_hint_until_it_is_put_down()
+    {
+        using var h = new BattleSceneHost();
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup { BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, AutoMode = BtlSetting.AutoMode.Off });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        string wait = h.Hud.HelpLabel;
+        var units = m.System.roster.unitList;
+        var user = units.First(u => u.IsUser && u.posX >= 0);
+        var enemy = units.First(u => !u.IsUser && u.IsAlive);
+
+        // Lifted: every unit the first skill can take shows its affinity, the others none, and the hint is the drag's.
+        h.Driver.Press(BattleSceneHost.TileUi(m, user.posX, user.posY));
+        Assert.True(m.Map.IsDragging);
+        Assert.NotEqual(wait, h.Hud.HelpLabel);
+        int marked = AffinitiesShowSkillOf(m, user);
+        Assert.True(marked > 0, "no unit shows an affinity against the lifted unit's skill");
+        // Put down on another free tile of its side: the marks go and the hint is the waiting one again.
+        var free = Enumerable.Range(0, 9).Select(i => (X: i / 3, Y: i % 3)).First(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        h.Driver.MoveTo(BattleSceneHost.TileUi(m, free.X, free.Y));
+        h.Driver.Release();
+        h.Driver.Frames(2);
+        Assert.Equal((free.X, free.Y), (user.posX, user.posY));
+        Assert.All(m.Map.Views.Values, v => Assert.False(v.Bar.IsAttriGoodShown || v.Bar.IsAttriBadShown));
+        Assert.Equal(wait, h.Hud.HelpLabel);
+
+        // A touched enemy shows what its first skill would do to each unit; an empty tile clears it.
+        h.Driver.Tap(BattleSceneHost.TileUi(m, enemy.posX, enemy.posY));
+        AffinitiesShowSkillOf(m, enemy);
+        Assert.False(m.Map.IsDragging);
+        var empty = Enumerable.Range(0, 9).Select(i => (X: i / 3, Y: i % 3)).First(t => m.System.roster.GetUnit2SetNo(t.X, t.Y) == null);
+        h.Driver.Tap(BattleSceneHost.TileUi(m, empty.X, empty.Y));
+        Assert.All(m.Map.Views.Values, v => Assert.False(v.Bar.IsAttriGoodShown || v.Bar.IsAttriBadShown));
+    }
+
+    /// <summary>Each bar shows the affinity of <paramref name="attacker"/>'s first skill where it can take the unit; the count of marked bars.</summary>
+    static int AffinitiesShowSkillOf(BtlManager m, BtlSysUnit attacker)
+    {
+        var skill = attacker.SkillList[0];
+        int marked = 0;
+        foreach (var (u, v) in m.Map.Views)
+        {
+            bool takes = !ReferenceEquals(u, attacker) && u.IsAlive && !u.IsMisokkasu && attacker.CheckTgtKindUskill(u, skill);
+            var rate = u.GetAttriDamageRate(skill, false);
+            Assert.Equal((takes && rate.IsGood, takes && rate.IsBad), (v.Bar.IsAttriGoodShown, v.Bar.IsAttriBadShown));
+            if (v.Bar.IsAttriGoodShown || v.Bar.IsAttriBadShown) marked++;
+        }
+        return marked;
+    }
 }
