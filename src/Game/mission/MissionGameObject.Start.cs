@@ -150,7 +150,7 @@ public sealed partial class MissionGameObject
     }
 
     /// <summary>
-    /// The entry cost: too little stamina ends the chain with a notice; another resource is confirmed in the cost
+    /// The entry cost: too little stamina opens the stamina popup; another resource is confirmed in the cost
     /// window showing what is held before and after; then the last-mission warning.
     /// </summary>
     public void MissionResourceCheck()
@@ -164,9 +164,10 @@ public sealed partial class MissionGameObject
         }
         if (m.resourceKind == m_Prize.ResourceKind.Stamina)
         {
-            if ((u_User.self?.CurrentStamina ?? 0) < m.resourceVol)
+            // Too little: the stamina popup, whose items and shop may cover it; the chain goes on only if they did.
+            if (IsStartStaminaShort(m))
             {
-                MissionServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", null);
+                MissionServices.Current.StaminaShortage(() => { if (!IsStartStaminaShort(m)) MissionLastCheck(); });
                 return;
             }
             MissionLastCheck();
@@ -181,6 +182,8 @@ public sealed partial class MissionGameObject
         MissionServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
             ok => { if (ok) MissionLastCheck(); });
     }
+
+    static bool IsStartStaminaShort(m_Mission m) => (u_User.self?.CurrentStamina ?? 0) < m.resourceVol;
 
     static string CostName(m_Mission m) => m.ResoucePrize is { } p && p.NameText is { Length: > 0 } n ? n : "アイテム";
 

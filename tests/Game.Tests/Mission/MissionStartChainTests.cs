@@ -83,18 +83,28 @@ public sealed class MissionStartChainTests : IDisposable
     }
 
     [Fact]
-    public void A_deck_that_breaks_a_condition_or_too_little_stamina_sends_nothing()
+    public void A_deck_that_breaks_a_condition_sends_nothing_and_too_little_stamina_opens_the_stamina_popup_which_goes_on_only_once_it_covers_the_cost()
     {
         CommonDataManager.Replace(new List<m_MissionDeckCondition> { new() { missionId = 6, kind = (int)m_MissionDeckCondition.Kind.RarityOnly, prm1 = 40 } });
         Choose(new m_Mission { id = 6, deckNum = 1, alwaysEnabled = true });
         view.MissionStartButton();
         Assert.Equal(["編成条件"], messages);
 
+        var closes = new List<Action>();
+        MissionServices.Current.StaminaShortage = closes.Add;
         Choose(new m_Mission { id = 7, deckNum = 1, alwaysEnabled = true, resourceKind = m_Prize.ResourceKind.Stamina, resourceVol = 51 });
         view.MissionStartButton();
-        Assert.Equal(["編成条件", "スタミナ不足"], messages);
+        Assert.Equal(["編成条件"], messages);
+        var close = Assert.Single(closes);
+        // Closed without recovering: nothing is sent.
+        close();
         Assert.DoesNotContain(f.Sender.Posts, p => Endpoint(p) == "mission_Start");
         Assert.False(view.IsSendHttp);
+        // An item used in the popup covered the cost: closing it starts the mission.
+        view.MissionStartButton();
+        u_User.self!.staminaSurplus = 1;
+        closes[^1]();
+        Assert.Equal(7, Assert.Single(Starts())["missionId"]!.GetValue<int>());
     }
 
     [Fact]
