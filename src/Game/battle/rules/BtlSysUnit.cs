@@ -136,7 +136,7 @@ public sealed partial class BtlSysUnit
         foreach (var o in ctx.Field.Units)
             if (o.teamType == teamType) same++;
         TeamNo = same + 1;
-        for (int p = (int)JorvTgtParam.Cost; p <= (int)JorvTgtParam.Luck; p++) baseParams[p] = chara.GetBuffParam((JorvTgtParam)p, 0, 0);
+        SetBaseParams(chara);
         unitBuff = new BtlSysUnitBuff(ctx, this);
         _nowHp = MaxHp;
         var r = ctx.Reg.speedRand;
@@ -245,6 +245,26 @@ public sealed partial class BtlSysUnit
     }
 
     public void RefleshStatus() => NowHp = MaxHp;
+
+    void SetBaseParams(u_Chara chara)
+    {
+        for (int p = (int)JorvTgtParam.Cost; p <= (int)JorvTgtParam.Luck; p++) baseParams[p] = chara.GetBuffParam((JorvTgtParam)p, 0, 0);
+    }
+
+    /// <summary>
+    /// The unit becomes another character (a form shown in the character popup): its record and parameters are the
+    /// form's and its buffs are built anew, with their ready activation, turn start and turn update.
+    /// </summary>
+    public void InstantUcharaChange(u_Chara chara)
+    {
+        uChara = chara;
+        SetBaseParams(chara);
+        unitBuff = new BtlSysUnitBuff(ctx, this);
+        unitBuff.IsReadyBuffActivateCheck();
+        unitBuff.TurnStart();
+        unitBuff.TurnUpdate();
+        NowHp = NowHp;
+    }
 
     public void SetLeaderFlag(bool flag) => IsLeader = flag;
 

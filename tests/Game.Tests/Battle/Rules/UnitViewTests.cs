@@ -1,3 +1,4 @@
+using Game.Data.Master;
 using Game.Battle.Rules;
 using Game.Data.User;
 
@@ -50,4 +51,29 @@ public sealed class UnitViewTests
         Assert.Null(u.unitBuff);
         Assert.DoesNotContain(BtlUnitViewAction.Show, views.Played);
     }
+
+    [Fact]
+    public void A_unit_changed_into_a_form_reads_the_forms_record_parameters_and_new_buffs_and_changes_back()
+    {
+        using var s = new BattleSamples();
+        var (ctx, views) = Context(s);
+        var unit = BtlSysUnit.FromChara(ctx, new u_Chara(1009, 1, 1), 2, 1, true);
+        var form = BtlSysUnit.FromChara(ctx, new u_Chara(1010, 30, 1), 1, 1, false);
+        foreach (var loaded in views.Pending) loaded();
+        var baseChara = unit.uChara;
+        var baseBuffs = unit.unitBuff;
+        var before = Params(unit);
+        Assert.NotEqual(before, Params(form));
+
+        unit.InstantUcharaChange(form.uChara);
+        Assert.Same(form.uChara, unit.uChara);
+        Assert.NotSame(baseBuffs, unit.unitBuff);
+        Assert.Equal(Params(form), Params(unit));
+
+        unit.InstantUcharaChange(baseChara);
+        Assert.Equal(before, Params(unit));
+    }
+
+    static (int, int, int, int) Params(BtlSysUnit u) =>
+        (u.MaxHp, u.TargetParam(JorvTgtParam.Power), u.TargetParam(JorvTgtParam.Defense), u.TargetParam(JorvTgtParam.Speed));
 }
