@@ -5,7 +5,7 @@ namespace Game.Tests.Adv;
 
 /// <summary>
 /// Each sample script played headless on the virtual clock; its timed command log is compared with the golden
-/// file next to this test. Set ADV_GOLDEN_UPDATE=1 to write the golden files anew on purpose (refused under CI).
+/// file next to this test. Only tools/regen-goldens.sh writes the golden files anew.
 /// </summary>
 public class AdvGoldenTests
 {
@@ -25,14 +25,7 @@ public class AdvGoldenTests
         var play = new AdvHeadlessPlay(File.ReadAllText(path), AdvPlayMode.R18, scriptId: id).Run();
         Assert.Empty(play.Script.Log.Errors);
         var json = JsonSerializer.Serialize(play.Log, new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-        var golden = GoldenPath(id);
-        if (GoldenFiles.Update("ADV_GOLDEN_UPDATE"))
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(golden)!);
-            File.WriteAllText(golden, json + "\n");
-        }
-        Assert.True(File.Exists(golden), "no golden file " + golden + "; run with ADV_GOLDEN_UPDATE=1 to make it");
-        Assert.Equal(JsonSerializer.Deserialize<List<string>>(File.ReadAllText(golden)), play.Log);
+        Assert.Equal(JsonSerializer.Deserialize<List<string>>(GoldenFiles.Expected(GoldenPath(id), json)), play.Log);
     }
 
     [Fact]

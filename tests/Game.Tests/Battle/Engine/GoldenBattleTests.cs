@@ -8,8 +8,8 @@ namespace Game.Tests.Battle.Engine;
 
 /// <summary>
 /// Every sample battle group (those of the missions, raids, towers and the arena alike) played headless from a fixed
-/// seed, against its golden file. Set RUVIK_UPDATE_GOLDEN=1 to write the files anew (only on purpose: a changed file
-/// is a changed battle; refused under CI).
+/// seed, against its golden file. Only tools/regen-goldens.sh writes the files anew (on purpose: a changed file is a
+/// changed battle).
 /// </summary>
 public sealed class GoldenBattleTests
 {
@@ -22,13 +22,7 @@ public sealed class GoldenBattleTests
 
     static string FileOf(int group) => $"battle_group_{group}.json";
 
-    static string GoldenDir()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")))
-                return Path.Combine(dir.FullName, "tests", "Game.Tests", "Battle", "Golden");
-        throw new DirectoryNotFoundException("repository root");
-    }
+    static string GoldenDir() => Path.Combine(GoldenFiles.RepoRoot, "tests", "Game.Tests", "Battle", "Golden");
 
     static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
 
@@ -56,9 +50,7 @@ public sealed class GoldenBattleTests
         using var s = new BattleSamples();
         var text = Golden(HeadlessBattle.Run(s.Tables, s.Setup(group, Seed)));
         var path = Path.Combine(GoldenDir(), FileOf(group));
-        if (GoldenFiles.Update("RUVIK_UPDATE_GOLDEN")) File.WriteAllText(path, text + "\n");
-        Assert.True(File.Exists(path), "no golden file " + path + "; run with RUVIK_UPDATE_GOLDEN=1 to create it");
-        Assert.Equal(File.ReadAllText(path).TrimEnd('\n'), text);
+        Assert.Equal(GoldenFiles.Expected(path, text), text);
     }
 
     [Fact]

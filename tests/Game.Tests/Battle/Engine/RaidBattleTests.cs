@@ -96,21 +96,13 @@ public sealed class RaidBattleTests : IDisposable
         Assert.Equal((1, 1, 1), (sys.Waves.WaveNum, sys.Waves.FirstWave, sys.Waves.LastWave));
     }
 
-    static string GoldenPath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx")))
-                return Path.Combine(dir.FullName, "tests", "Game.Tests", "Battle", "GoldenRaid", "raid_mission_1_lv12.json");
-        throw new DirectoryNotFoundException("repository root");
-    }
+    static string GoldenPath() => Path.Combine(GoldenFiles.RepoRoot, "tests", "Game.Tests", "Battle", "GoldenRaid", "raid_mission_1_lv12.json");
 
     [Fact]
     public void The_sample_raid_battle_matches_its_golden_file()
     {
         var text = GoldenBattleTests.Golden(HeadlessBattle.Run(s.Tables, Setup(Host())));
         var path = GoldenPath();
-        if (GoldenFiles.Update("RUVIK_UPDATE_GOLDEN")) File.WriteAllText(path, text + "\n");
-        Assert.True(File.Exists(path), "no golden file " + path + "; run with RUVIK_UPDATE_GOLDEN=1 to create it");
-        Assert.Equal(File.ReadAllText(path).TrimEnd('\n'), text);
+        Assert.Equal(GoldenFiles.Expected(path, text), text);
     }
 }
