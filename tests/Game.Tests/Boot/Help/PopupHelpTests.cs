@@ -44,6 +44,15 @@ public sealed class PopupHelpTests : IDisposable
 
     public void Dispose()
     {
+        // A test that ends with the popup up closes it: the popup's statics (the indicator's hide it holds, a close
+        // in progress) outlive the host and would meet the next test.
+        if (PopupHelp.IsOpen)
+        {
+            PopupHelp.EndAction = null;
+            PopupHelp.Close();
+            UntilClosed();
+            host.Driver.Frames(2);
+        }
         host.Dispose();
         NetServices.Current.Sender = oldSender;
         CommonDataManager.Init();
