@@ -62,6 +62,9 @@ public sealed class BattleEndRules(MasterData master)
     public static int DeadNum(RequestMissionBattleEnd req) =>
         req.evaluateDict is { } d && d.TryGetValue(((int)m_BattleEvaluate.Kind.DeadNum).ToString(System.Globalization.CultureInfo.InvariantCulture), out int n) ? n : 0;
 
+    /// <summary>The experience of a won battle: the group's, raised by the evaluation rank's bonus in thousandths.</summary>
+    public static int Experience(int groupExp, m_BattleEvaluateRank? rank) => groupExp * (1000 + (rank?.expRate ?? 0)) / 1000;
+
     /// <summary>The medal rows the reported counters earn, in kind order.</summary>
     public List<m_BattleEvaluate> Medals(RequestMissionBattleEnd req, m_Mission mission)
     {

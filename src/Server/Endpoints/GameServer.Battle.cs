@@ -40,7 +40,7 @@ public sealed partial class GameServer
         int gold = 0;
         if (win)
         {
-            int exp = group.exp * Math.Max(100, rank?.expRate ?? 100) / 100;
+            int exp = BattleEndRules.Experience(group.exp, rank);
             var userRow = Rows(user, nameof(u_User)).FirstOrDefault()?.AsObject();
             if (userRow != null)
             {
