@@ -12,9 +12,10 @@ namespace Server.Tests;
 public sealed class PlayerStoreFileTests
 {
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task The_database_and_its_journal_files_are_the_owner_s_alone()
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) Assert.Skip("the owner-only file modes are Unix ones");
         await using var h = await StartAsync();
         await h.Register();
         var db = h.Server.Players.Path;

@@ -99,6 +99,9 @@ public sealed class ArenaEndpointTests
             Assert.Equal(0, ServerHarness.ErrCode(start));
             var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["result"] = i == 4 ? 2 : 1 }, key);
             Assert.Equal(0, ServerHarness.ErrCode(end));
+            // Four wins in a row make a chain of four; the loss ends it and the longest chain stays.
+            var row = end["common"]!["updateTables"]![nameof(u_Arena)]![0]!;
+            Assert.Equal(i == 4 ? (0, 4) : (i + 1, i + 1), (Int(row["chainNum"]), Int(row["maxChainNum"])));
         }
         await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
         var shortOf = await h.Post("arena_SetBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["deckNo"] = 111 }, key);

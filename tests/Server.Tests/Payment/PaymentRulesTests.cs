@@ -29,6 +29,17 @@ public sealed class PaymentRulesTests
         Assert.Equal(expected, PaymentRules.Check(product, 0, payer, Limits, Now));
     }
 
+    [Theory]
+    [InlineData(0, 4000, 1200, 5200)]              // the same month: added to what was paid
+    [InlineData(40 * 86400, 4000, 1200, 1200)]     // last month's payments do not count
+    [InlineData(0, 0, 980, 980)]
+    public void A_payment_counts_in_its_month_only(int sinceLastPay, int paid, int price, int expected)
+    {
+        var after = PaymentRules.AfterPayment(new PaymentRules.Payer(0, Now - sinceLastPay, paid), price, Now);
+        Assert.Equal((Now, expected), (after.LastPayTime, after.AmountPayed));
+        Assert.Equal(expected, PaymentRules.PaidThisMonth(after, Now));
+    }
+
     [Fact]
     public void The_month_is_japan_time() =>
         // 2024-05-31 15:00 UTC is already June 1st in Japan.

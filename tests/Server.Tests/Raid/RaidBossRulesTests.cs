@@ -37,6 +37,15 @@ public sealed class RaidBossRulesTests
     public void Reported_damage_is_held_to_the_start_hp_and_to_what_is_left(int reported, bool retire, int startHp, int hpNow, int counted) =>
         Assert.Equal(counted, RaidBossRules.Damage(reported, retire, startHp, hpNow));
 
+    [Theory]
+    [InlineData(0, 0, false, 0)]
+    [InlineData(5, 250, false, 7)]      // the base and one per hundred damage
+    [InlineData(5, 250, true, 17)]      // the last blow: 10 while the base is below 10
+    [InlineData(30, 250, true, 62)]     // the last blow: the base when it is above 10
+    [InlineData(10, 99, true, 20)]
+    public void A_battle_earns_its_base_a_point_per_hundred_damage_and_the_larger_of_10_and_the_base_for_the_last_blow(int basePt, int damage, bool defeated, int points) =>
+        Assert.Equal(points, RaidBossRules.BattlePoints(basePt, damage, defeated));
+
     [Fact]
     public void A_new_host_level_follows_the_owners_won_hosts_of_that_mission_and_a_boss_escapes_at_its_end_time()
     {

@@ -68,7 +68,11 @@ public sealed class RaidEndpointTests
         var won = await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 999_999), key);
         Assert.Equal(0, ServerHarness.ErrCode(won));
         Assert.Equal(((int)RequestRaidBossEndBattle.Result.Win, BossHp, 4), (won["result"]!.GetValue<int>(), won["damage"]!.GetValue<int>(), won["state"]!.GetValue<int>()));
-        Assert.True(won["score"]!.GetValue<int>() > 0);
+        // The score is its parts: the band's base, a point per hundred damage and the last blow's bonus.
+        var (score, baseScore, battleScore, killScore) = (won["score"]!.GetValue<int>(), won["baseScore"]!.GetValue<int>(),
+            won["battleScore"]!.GetValue<int>(), won["killScore"]!.GetValue<int>());
+        Assert.Equal((BossHp / 100, Math.Max(10, baseScore)), (battleScore, killScore));
+        Assert.Equal(baseScore + battleScore + killScore, score);
         Assert.Equal(0, Table(won, "u_Raid")!["raidHostId"]!.GetValue<int>());
         // One end per battle.
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 10), key)));

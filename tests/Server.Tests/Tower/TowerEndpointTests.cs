@@ -81,6 +81,26 @@ public sealed class TowerEndpointTests
         Assert.Null(p.Row(won, "u_TowerArea"));
     }
 
+    [Theory]
+    [InlineData(3)] // a draw
+    [InlineData(4)] // a retire
+    public async Task A_stage_takes_its_limit_of_tries_and_the_last_one_ends_the_attempt(int result)
+    {
+        // Stage 1 allows three battles to an attempt.
+        var p = await Entered();
+        await using var _ = p.H;
+        for (int tries = 1; tries <= 3; tries++)
+        {
+            Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
+            var end = await p.Post("tower_EndBattle", End(result, 30, 1));
+            Assert.Equal(0, ServerHarness.ErrCode(end));
+            var st = p.Row(end, "u_TowerState")!;
+            bool last = tries == 3;
+            Assert.Equal(last, end["isLimitBattleCnt"]!.GetValue<bool>());
+            Assert.Equal(last ? (0, 0) : (1, tries), (st["tryStageId"]!.GetValue<int>(), st["tryBattleCnt"]!.GetValue<int>()));
+        }
+    }
+
     [Fact]
     public async Task Clearing_every_stage_of_an_area_releases_its_prize_once()
     {

@@ -207,6 +207,21 @@ public sealed class CharaTrainingRulesTests
         Unchanged(q, Rules.LvBreak(q, 10), ServerErrCode.Refused);
     }
 
+    [Theory]
+    [InlineData(1, 50, true)]    // past the break limit with no ring yet
+    [InlineData(2, 50, true)]    // one ring of two
+    [InlineData(3, 50, false)]   // both rings worn
+    [InlineData(1, 49, false)]   // below the favourability rank
+    public void Engagement_takes_rings_up_to_the_characters_limit_at_rank_50_and_level_100(int breaks, int rank, bool ok)
+    {
+        var p = Player((Ring, 5));
+        p.Charas.Add(new u_Chara { id = 30, charaId = 4, exp = 5000, lvBreakNum = breaks });
+        p.FavourOf(4).favolityRank = rank;
+        var r = Rules.LvBreak(p, 30);
+        Assert.Equal(ok ? 0 : ServerErrCode.Refused, r.ErrCode);
+        Assert.Equal(ok ? (breaks + 1, 4, 990) : (breaks, 5, 1000), (p.Unit(30)!.lvBreakNum, p.ItemNum(Ring), p.PointNum(Gold)));
+    }
+
     [Fact]
     public void Lock_toggles_and_the_support_mark_moves_only_to_an_owned_unit()
     {

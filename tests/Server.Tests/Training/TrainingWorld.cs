@@ -9,6 +9,7 @@ namespace Server.Tests.Training;
 /// A small master set and a player for the training rules. Character 1 (rarity 30) levels to 2 unbroken and to 4
 /// after one break; its favourability ranks leave at 100 and 300 points (3 is the top); skill 2 opens at rank 2.
 /// Slot 1 offers ranks 1, 2, 3 and 6, slot 6 one accessory; making any piece costs 100 gold and 2 of item 801.
+/// Character 4 (rarity 40, no build-up caps) reaches level 100 unbroken and takes two engage rings.
 /// </summary>
 public static class TrainingWorld
 {
@@ -28,14 +29,17 @@ public static class TrainingWorld
                 equipment1PatternId = 10, equipment1Kind = m_Chara.EquipKind.Default, engageNumLimit = 1, iniHp = 100, growHp = 100,
             },
             new m_Chara { id = 2, charaConfId = 12, rarity = 30 },
+            new m_Chara { id = 4, charaConfId = 11, rarity = 40, charaLvBreakPatternId = 2, charaLvBreakMaterialId = BreakMate, engageNumLimit = 2 },
             new m_Chara { id = 3, charaConfId = 13, rarity = 30 }),
         ["m_CharaConf"] = Json(new m_CharaConf { id = 11 }, new m_CharaConf { id = 12, isMain = true }, new m_CharaConf { id = 13 }),
-        ["m_CharaLv"] = Json(
+        ["m_CharaLv"] = Json<m_CharaLv>([
             new m_CharaLv { rarity = 30, lv = 1, exp = 100 }, new m_CharaLv { rarity = 30, lv = 2, exp = 300 },
-            new m_CharaLv { rarity = 30, lv = 3, exp = 600, lvBreakNum = 1 }, new m_CharaLv { rarity = 30, lv = 4, exp = 0, lvBreakNum = 1 }),
-        ["m_CharaLvBreak"] = Json(
+            new m_CharaLv { rarity = 30, lv = 3, exp = 600, lvBreakNum = 1 }, new m_CharaLv { rarity = 30, lv = 4, exp = 0, lvBreakNum = 1 },
+            .. Enumerable.Range(1, 100).Select(lv => new m_CharaLv { rarity = 40, lv = lv, exp = lv == 100 ? 0 : lv * 10 })]),
+        ["m_CharaLvBreak"] = Json<m_CharaLvBreak>([
             new m_CharaLvBreak { patternId = 1, stepNum = 1, pointId = Gold, pointVol = 50, materialResourceVol = 2 },
-            new m_CharaLvBreak { patternId = 1, stepNum = 2, pointId = Gold, pointVol = 0, materialResourceVol = 1 }),
+            new m_CharaLvBreak { patternId = 1, stepNum = 2, pointId = Gold, pointVol = 0, materialResourceVol = 1 },
+            .. Enumerable.Range(1, 4).Select(step => new m_CharaLvBreak { patternId = 2, stepNum = step, pointId = Gold, pointVol = 10, materialResourceVol = 1 })]),
         ["m_CharaBuildupPattern"] = Json(new m_CharaBuildupPattern { id = 1, limitHp = 2000 }),
         ["m_CharaBuildupConf"] = Json(new m_CharaBuildupConf { charaBuildupPatternId = 1, expHp = 10 }, new m_CharaBuildupConf { charaBuildupPatternId = 1, hpPrm = 100, expHp = 20 }),
         ["m_Item"] = Json(
