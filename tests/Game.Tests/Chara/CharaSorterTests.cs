@@ -84,6 +84,56 @@ public sealed class CharaSorterTests : IDisposable
         Assert.Equal([10, 11, 12, 13], Ids());
     }
 
+    // Units 10 to 13 (masters 3, 4, 5, 6: name order 1, 2, 4, 6) at level 1, each parameter ranking them differently.
+    static void ParamUnits() => Table(
+        new u_Chara { id = 10, charaId = 3, lv = 1, hp = 400, power = 300, defense = 200, magicAttack = 100, magicDefense = 400, speed = 100, luck = 300 },
+        new u_Chara { id = 11, charaId = 4, lv = 1, hp = 300, power = 400, defense = 100, magicAttack = 200, magicDefense = 200, speed = 400, luck = 100 },
+        new u_Chara { id = 12, charaId = 5, lv = 1, hp = 200, power = 100, defense = 400, magicAttack = 300, magicDefense = 300, speed = 200, luck = 400 },
+        new u_Chara { id = 13, charaId = 6, lv = 1, hp = 100, power = 200, defense = 300, magicAttack = 400, magicDefense = 100, speed = 300, luck = 200 });
+
+    static readonly (Type Type, int[] Descending)[] ParamOrders =
+    [
+        (Type.HP, [10, 11, 12, 13]),
+        (Type.Power, [11, 10, 13, 12]),
+        (Type.Def, [12, 13, 10, 11]),
+        (Type.MagAtk, [13, 12, 11, 10]),
+        (Type.MagDef, [10, 12, 11, 13]),
+        (Type.Speed, [11, 13, 12, 10]),
+        (Type.Luck, [12, 10, 13, 11]),
+        (Type.Name, [13, 12, 11, 10]),
+    ];
+
+    public static TheoryData<Type, int, int[]> ParamSorts()
+    {
+        var data = new TheoryData<Type, int, int[]>();
+        foreach (var (type, descending) in ParamOrders)
+        {
+            data.Add(type, 1, descending);
+            data.Add(type, 0, [.. descending.Reverse()]);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ParamSorts))]
+    public void Each_sort_reads_its_own_key_highest_first_and_ascending_reverses_it(Type type, int order, int[] ids)
+    {
+        ParamUnits();
+        Settings((int)type, order, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1);
+        Assert.Equal(ids, Ids());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Equal_parameters_fall_back_to_the_name_order_lowest_first_in_both_directions(int order)
+    {
+        // Masters 5, 3 and 4: name order 4, 1 and 2; rarity, level and points alike.
+        Table(Unit(20, 5, 1), Unit(21, 3, 1), Unit(22, 4, 1));
+        Settings((int)Type.Def, order, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1);
+        Assert.Equal([21, 22, 20], Ids());
+    }
+
     public static TheoryData<string, int[], int[]> Filters => new()
     {
         { "no filter shows the unarmed and the random too", [0, 0, 0, 0, 0, 0, 0, 0, 0, 1], [1, 2, 3, 4, 5, 6] },

@@ -217,11 +217,18 @@ public sealed class UnitEffectIdsTests : IDisposable
     }
 }
 
-/// <summary>The comparison rows over master character 1 and two plain pieces.</summary>
+/// <summary>
+/// The comparison rows over master character 1 and two pieces whose seven values all differ, so a row that reads
+/// another parameter shows another number.
+/// </summary>
 public sealed class EquipStatCompareTests : CharaRulesFixture
 {
-    public EquipStatCompareTests() =>
-        Table(new m_Equipment { id = 20, hp = 100, power = 50, luck = 30 }, new m_Equipment { id = 21, hp = 40, speed = 20 });
+    static readonly m_Equipment Strong = new() { id = 20, hp = 100, power = 50, defense = 70, magicAttack = 90, magicDefense = 110, speed = 13, luck = 30 };
+    static readonly m_Equipment Weak = new() { id = 21, hp = 40, power = 7, defense = 11, magicAttack = 17, magicDefense = 19, speed = 20, luck = 3 };
+
+    public EquipStatCompareTests() => Table(Strong, Weak);
+
+    static int[] Values(m_Equipment e) => [e.hp, e.power, e.defense, e.magicAttack, e.magicDefense, e.speed, e.luck];
 
     [Fact]
     public void A_slot_change_shows_after_with_its_difference_from_before_and_leaves_the_character_as_it_was()
@@ -233,11 +240,15 @@ public sealed class EquipStatCompareTests : CharaRulesFixture
             [JorvTgtParam.TotalParam, JorvTgtParam.Cost, JorvTgtParam.Hp, JorvTgtParam.Power, JorvTgtParam.Defense,
              JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense, JorvTgtParam.Speed, JorvTgtParam.Luck],
             rows.Select(r => r.Kind));
-        var diff = rows.ToDictionary(r => r.Kind, r => r.Diff);
-        Assert.Equal((60, 50, -20, 30, 0), (diff[JorvTgtParam.Hp], diff[JorvTgtParam.Power], diff[JorvTgtParam.Speed], diff[JorvTgtParam.Luck], diff[JorvTgtParam.Cost]));
-        Assert.Equal(after.TotalParam - before.TotalParam, diff[JorvTgtParam.TotalParam]);
+        // Every parameter row: the value with the new piece and its difference from the old one.
+        int[] afterValues = [after.EquipHP, after.EquipPower, after.EquipDefense, after.EquipMagAttack, after.EquipMagDefense, after.EquipSpeed, after.EquipLuck];
+        Assert.Equal(afterValues, rows.Skip(2).Select(r => r.Value));
+        Assert.Equal(Values(Strong).Zip(Values(Weak), (a, b) => a - b), rows.Skip(2).Select(r => r.Diff));
+        Assert.Equal(new EquipStatCompare.Row(JorvTgtParam.TotalParam, after.TotalParam, after.TotalParam - before.TotalParam), rows[0]);
+        Assert.Equal(new EquipStatCompare.Row(JorvTgtParam.Cost, after.Cost, 0), rows[1]);
         Assert.Equal(21, before.equipment1Id);
-        Assert.Equal(-40, EquipStatCompare.Change(before, before.PreviewEquip(1, 0)).Single(r => r.Kind == JorvTgtParam.Hp).Diff);
+        // Taking the piece off loses all of its values.
+        Assert.Equal(Values(Weak).Select(v => -v), EquipStatCompare.Change(before, before.PreviewEquip(1, 0)).Skip(2).Select(r => r.Diff));
     }
 
     [Fact]
@@ -245,8 +256,12 @@ public sealed class EquipStatCompareTests : CharaRulesFixture
     {
         var uc = new u_Chara { id = 1, charaId = 1 };
         var rows = EquipStatCompare.Piece(m_Equipment.GetById(20), uc);
-        Assert.Equal([100, 50, 0, 0, 0, 0, 30], rows.Take(7).Select(r => r.Value));
-        Assert.Equal(u_Chara.CalcTotalParam(100, 50, 0, 0, 0, 0, 30, uc.Level, uc.mChara.iniCost), rows[7].Value);
+        Assert.Equal(
+            [JorvTgtParam.Hp, JorvTgtParam.Power, JorvTgtParam.Defense, JorvTgtParam.MagicAttack, JorvTgtParam.MagicDefense,
+             JorvTgtParam.Speed, JorvTgtParam.Luck, JorvTgtParam.TotalParam, JorvTgtParam.Cost],
+            rows.Select(r => r.Kind));
+        Assert.Equal(Values(Strong), rows.Take(7).Select(r => r.Value));
+        Assert.Equal(u_Chara.CalcTotalParam(100, 50, 90, 70, 110, 13, 30, uc.Level, uc.mChara.iniCost), rows[7].Value);
         Assert.Equal(new EquipStatCompare.Row(JorvTgtParam.Cost, 0, 0), rows[8]);
         Assert.All(rows, r => Assert.Equal(0, r.Diff));
         Assert.Empty(EquipStatCompare.Piece(null, uc));

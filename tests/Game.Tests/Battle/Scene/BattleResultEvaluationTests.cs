@@ -129,3 +129,29 @@ public sealed class BattleResultRankTests
         if (result == global::Game.Net.RequestMissionBattleEnd.Result.Win) Assert.Equal(score, m.System.bEval.EvaluationScore);
     }
 }
+
+public sealed class BattleResultShownScoreTests : global::Game.Tests.Data.User.UserFixture
+{
+    const int ByScore = 5, ByPoints = 6;
+
+    public BattleResultShownScoreTests() => Table(
+        new m_MissionEvent { id = ByScore, clearPrizeKind = m_MissionEvent.ClearPrizeKind.TotalBattleScore },
+        new m_MissionEvent { id = ByPoints, clearPrizeKind = m_MissionEvent.ClearPrizeKind.Point });
+
+    [Theory]
+    [InlineData(true, 0, 1f, 340)]
+    [InlineData(false, 0, 1f, 0)]             // a lost battle shows no score
+    [InlineData(true, ByScore, 1.5f, 777)]    // an event ranked by battle score with a slayer bonus: the event's points
+    [InlineData(true, ByScore, 1f, 340)]      // no slayer bonus: the battle's own score
+    [InlineData(true, ByPoints, 1.5f, 340)]   // an event that does not rank by battle score
+    [InlineData(false, ByPoints, 1.5f, 0)]
+    public void The_result_shows_the_battles_score_after_a_win_only_or_a_score_events_points(bool win, int eventId, float slayer, int shown)
+    {
+        var reply = new global::Game.Net.ResponseMissionBattleEnd
+        {
+            score = 340, slayerPoint = slayer,
+            missionEventResultList = eventId == 0 ? null : [new() { missionEventId = eventId, getPoint = 777 }],
+        };
+        Assert.Equal(shown, BtlResultRules.ShownScore(reply, 340, win));
+    }
+}
