@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace Server;
@@ -8,6 +9,26 @@ public sealed partial class GameServer
 {
     /// <summary>The server's clock, which tests move forward in process.</summary>
     public ServerClock Clock => options.Clock;
+
+    /// <summary>
+    /// Records a clear of a mission for a player as the mission's end and closing story do in play: its clear record,
+    /// its first clear's prizes and the flags it opens. A test's set-up, so that a feature opens by the rules that open
+    /// it; answers the changed tables as a reply's updateTables, for the client to merge as it merges any reply.
+    /// </summary>
+    public string ClearMissionForSetUp(int user, int missionId)
+    {
+        if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) throw new ArgumentException("no such mission: " + missionId, nameof(missionId));
+        return Players.Write(() =>
+        {
+            var reply = new Reply { UpdateTables = [] };
+            var prizes = new JsonArray();
+            ClearRecord(user, m, reply, prizes);
+            OpenFlags(user, m, reply, prizes);
+            var tables = new JsonObject();
+            foreach (var (name, rows) in reply.UpdateTables!) tables[name] = new JsonArray([.. rows.Select(r => r.DeepClone())]);
+            return tables.ToJsonString();
+        });
+    }
 
     /// <summary>
     /// POST {segment}/{env}/dev/clock with the form field advance (seconds, 0 to just tick): moves the server's clock

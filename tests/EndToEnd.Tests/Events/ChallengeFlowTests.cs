@@ -13,11 +13,10 @@ namespace EndToEnd.Tests.Events;
 /// <summary>The challenge lists against the stand-in server: the tabs, a reached daily challenge claimed once, home's badge.</summary>
 public class ChallengeFlowTests
 {
-    /// <summary>Lifts the challenge button's lock on both sides and opens the list from home.</summary>
+    /// <summary>Lifts the challenge button's lock (the third main mission cleared) and opens the list from home.</summary>
     internal static ChallengeGameObject OpenChallenges(BootClient c, HomeManager home)
     {
-        c.PutRow(u_User.self!.id, "u_Flag", "1003", new JsonObject { ["flagId"] = 1003 });
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1003 } });
+        PlayerSetup.ClearMission(c.Server, PlayerSetup.ChallengeMission);
         var button = home.hGobj!.homeButtonComp.First(b => b.buttonType == HomeButtonComp.ButtonType.Challenge);
         foreach (var b in home.hGobj.homeButtonComp) b.CheckButtonState();
         Assert.True(button.State.Enabled);

@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Game.Common;
 using Game.Data.Master;
-using Game.Data.Store;
 using Game.Data.User;
 using Game.Events.Dispatch;
 using Game.Foundation;
@@ -16,14 +14,8 @@ static class DispatchSteps
     /// <summary>The ten-minute patrol of the sample destinations, which the starter alone may go on.</summary>
     public const int Patrol = 3601, PatrolSeconds = 600;
 
-    /// <summary>The flag the second tutorial mission raises, which opens home's dispatch button (the tests skip the tutorial).</summary>
-    public const int DispatchFlag = 1002;
-
-    public static void OpenDispatchButton(BootClient c)
-    {
-        c.PutRow(u_User.self!.id, "u_Flag", DispatchFlag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = DispatchFlag });
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = DispatchFlag } });
-    }
+    /// <summary>Home's dispatch button opens with the second main mission's clear (the tests skip the tutorial that clears it).</summary>
+    public static void OpenDispatchButton(BootClient c) => PlayerSetup.ClearMission(c.Server, PlayerSetup.DispatchMission);
 
     /// <summary>Home's dispatch button, then the normal tab of the dispatch screen.</summary>
     public static HakenGameObject02 ToScreen(BootClient c, HomeManager home)

@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Engine.Core;
-using Game.Data.Store;
 using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
@@ -19,9 +17,8 @@ public class RaidFlowTests
 
     internal static void OpenRaidFlag(BootClient c)
     {
-        int id = u_User.self!.id;
-        c.PutRow(id, "u_Flag", RaidFlag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = RaidFlag });
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = RaidFlag } });
+        PlayerSetup.ClearMission(c.Server, PlayerSetup.RaidMission);
+        Assert.True(u_Flag.CheckId(RaidFlag));
     }
 
     /// <summary>Taps the raid's banner in home's event strip and waits for the raid's top panel.</summary>

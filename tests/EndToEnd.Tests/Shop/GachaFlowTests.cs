@@ -16,12 +16,8 @@ public class GachaFlowTests
 {
     const int Pickup = 6;
 
-    /// <summary>The gacha button's lock is lifted by the first mission's flag, on the server and in the client's store.</summary>
-    internal static void OpenGacha(BootClient c)
-    {
-        c.PutRow(u_User.self!.id, "u_Flag", "1001", new System.Text.Json.Nodes.JsonObject { ["flagId"] = 1001 });
-        Game.Data.Store.CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1001 } });
-    }
+    /// <summary>The gacha button's lock is lifted by the first mission's clear.</summary>
+    internal static void OpenGacha(BootClient c) => PlayerSetup.ClearMission(c.Server, PlayerSetup.GachaMission);
 
     internal static GachaGameObject02 ToGacha(BootClient c, HomeManager home)
     {

@@ -1,6 +1,4 @@
 using EndToEnd.Tests.Home;
-using Game.Data.Store;
-using Game.Data.User;
 using EndToEnd.Tests.Window;
 
 namespace EndToEnd.Tests.Shop;
@@ -19,8 +17,8 @@ public sealed class GachaWindowTests
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
         var home = HomeFlowTests.ThroughOpening(c);
-        // The gacha button's lock lifts with the first mission's flag (which would also open its story at home).
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 1001 } });
+        // The gacha button's lock lifts with the first mission's clear (which would also open its story at home).
+        GachaFlowTests.OpenGacha(c);
         foreach (var b in home.hGobj!.homeButtonComp) b.CheckButtonState();
         var gacha = GachaFlowTests.ToGacha(c, home);
         c.Driver.Frames(30);

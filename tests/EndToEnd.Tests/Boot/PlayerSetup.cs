@@ -1,0 +1,31 @@
+using Game.Common.Codec;
+using Game.Data.Store;
+using Game.Data.User;
+using Game.Net;
+using Server;
+
+namespace EndToEnd.Tests.Boot;
+
+/// <summary>
+/// The one way a test opens a feature for its player: the mission whose clear opens it is cleared through the
+/// stand-in's own rules (its record, first clear prizes and flags), and the client merges the changed rows as it
+/// merges any reply's. No test writes a flag into the server's rows or the client's store by hand.
+/// </summary>
+static class PlayerSetup
+{
+    /// <summary>The main missions whose clears open a feature's flag (the mission id is the flag's parameter).</summary>
+    public const int GachaMission = 1, DispatchMission = 2, ChallengeMission = 3, RaidMission = 3;
+
+    /// <summary>Clears <paramref name="missionId"/> for the signed-in player, on the server and then in the client's store.</summary>
+    public static void ClearMission(GameServer server, int missionId) => ClearMission(server, u_User.self!.id, missionId);
+
+    /// <summary>
+    /// Clears <paramref name="missionId"/> for <paramref name="user"/>; the client's store takes the rows when it is that
+    /// player's (a player not yet signed in takes them from its start's sync).
+    /// </summary>
+    public static void ClearMission(GameServer server, int user, int missionId)
+    {
+        var changed = server.ClearMissionForSetUp(user, missionId);
+        if (u_User.self?.id == user) CommonDataManager.AddUpdateAll(WireJson.Read<UpdateTables>(changed));
+    }
+}
