@@ -64,9 +64,10 @@ public sealed class CommonFileManagerTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_identity_file_is_readable_by_the_user_only()
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) Assert.Skip("the owner-only file modes are Unix ones");
         CommonFileManager.WriteEncFile(new[] { "1", "k" }, Dir, Name);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(StoredPath));
     }
@@ -74,7 +75,7 @@ public sealed class CommonFileManagerTests : IDisposable
     [Fact]
     public void A_write_replaces_the_file_by_rename_so_a_reader_keeps_the_whole_old_file()
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) Assert.Skip("Windows keeps an open file from being replaced");
         CommonFileManager.WriteBinFile(Encoding.ASCII.GetBytes("old old old"), Dir, Name);
         using var reader = new FileStream(StoredPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         CommonFileManager.WriteBinFile(Encoding.ASCII.GetBytes("new"), Dir, Name);
