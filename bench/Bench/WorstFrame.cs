@@ -7,6 +7,7 @@ using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
 using Game.Boot;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -94,9 +95,9 @@ static class WorstFrame
         services.MovieSkip = true;
         services.NextScene = SceneName.HomeScene;
         services.SendBattleEnd = (body, done) => done(new ResponseMissionBattleEnd { result = body.result, winTurn = body.turnNum, prizeList = [] });
-        ClientServices.Current.SceneChange = _ => { };
+        ShellServices.Current.SceneChange = _ => { };
         // No shell runs here: the HUD's figure layer is added straight to the scene list.
-        Game.Media.MediaServices.Current.SceneAdditive = name => Engine.Core.SceneManager.LoadAdditiveOnce(name);
+        ShellServices.Current.SceneAdditive = name => Engine.Core.SceneManager.LoadAdditiveOnce(name);
         ResourceLoader.instance.Init();
         // The App's start idles at its logos and title before any battle; there the runtime, after 100 ms in which
         // nothing ran for the first time, starts counting calls to the start's ten thousand methods (the App's

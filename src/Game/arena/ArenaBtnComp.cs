@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -49,7 +50,7 @@ public sealed class ArenaBtnComp : Component
     void Click()
     {
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
-        ArenaServices.Current.SceneChange(SceneName.ArenaScene);
+        ShellServices.Current.SceneChange(SceneName.ArenaScene);
     }
 
     protected override void Update()
@@ -61,7 +62,7 @@ public sealed class ArenaBtnComp : Component
             return;
         }
         if (mArena.NowState == ScheduleData.State.After) entryPrizeObj?.SetActive(false);
-        bool on = !TutorialSystem.IsTutorial && ArenaServices.Current.CurrentScene() != SceneName.ArenaScene;
+        bool on = !TutorialSystem.IsTutorial && ShellServices.Current.CurrentScene() != SceneName.ArenaScene;
         if (on == lastEnabled || uiBtn == null) return;
         lastEnabled = on;
         uiBtn.isEnabled = on;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -63,14 +64,14 @@ public sealed class ArenaGameObject : Component
     {
         if (m_Arena.GetActiveArena() == null)
         {
-            Services.Dialog(151084112, EndScene);
+            ShellServices.Current.WindowOpen(151084112, _ => EndScene());
             return;
         }
         int flag = m_GameRegulation.instance?.arenaFlagId ?? 0;
         if (!u_Flag.CheckId(flag))
         {
             var body = m_Flag.GetById(flag)?.FlagText ?? "@ストーリーを進めてください";
-            Services.Message(TextManage.GetText(151084701, 0), body, TextManage.GetText(151084701, 2), EndScene);
+            ShellServices.Current.Message(TextManage.GetText(151084701, 0), body, TextManage.GetText(151084701, 2), EndScene);
             return;
         }
         depthMode = DepthMode.SendCheck;
@@ -89,7 +90,7 @@ public sealed class ArenaGameObject : Component
                 CheckReward();
             }
             if (rewardwindow != null) rewardwindow.Open(prizes[0], Next);
-            else Services.ShowPrizes([prizes[0]], Next);
+            else ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, [prizes[0]], Next);
             return;
         }
         CheckReward();
@@ -223,7 +224,7 @@ public sealed class ArenaGameObject : Component
         {
             case StartChoice.Send: SendBattleStart(false); break;
             case StartChoice.OfferRecovery: pointCheckWindow?.Open(); break;
-            default: Services.Dialog(151084322, null); break;
+            default: ShellServices.Current.WindowOpen(151084322, null); break;
         }
     }
 
@@ -233,7 +234,7 @@ public sealed class ArenaGameObject : Component
     {
         if (IsSendHttp) return;
         IsSendHttp = true;
-        Services.Loading(true);
+        ShellServices.Current.LoadingIcon(true);
         QarnSound.PlaySE(GameSound.SeList.Mission_PartyFix);
         Services.SendSetBattle(ArenaUtil.BattleStartRequest(recover), OnFinishSetBattle);
     }
@@ -241,11 +242,11 @@ public sealed class ArenaGameObject : Component
     void OnFinishSetBattle(ResponseArenaSetBattle r)
     {
         IsSendHttp = false;
-        Services.Loading(false);
+        ShellServices.Current.LoadingIcon(false);
         // Only an accepted start enters the battle; any refusal stays on the opponent panel with its dialog.
         if ((int)(r.common?.errCode ?? 0) != 0)
         {
-            Services.Dialog(151084323, null);
+            ShellServices.Current.WindowOpen(151084323, null);
             return;
         }
         Services.SaveSwitch();

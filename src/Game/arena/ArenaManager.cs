@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
@@ -41,7 +42,7 @@ public sealed class ArenaManager : Component
         UnitFormationManager.Open(null);
         aGobj ??= GetComponent<ArenaGameObject>();
         aGobj?.Init(this);
-        ArenaServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     public void CheckPlayBgm()
@@ -79,6 +80,6 @@ public sealed class ArenaManager : Component
     public void EndScene()
     {
         UnitFormationManager.CloseIfOpen();
-        ArenaServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 }

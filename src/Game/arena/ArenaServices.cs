@@ -30,21 +30,7 @@ public sealed class ArenaServices
 
     public Action<Action<ResponseArenaGetBattleLog>> SendBattleLog { get; set; } = static done => HttpRequest.instance.RequestArenaGetBattleLog(done);
 
-    /// <summary>The scene on show; the arena button is off inside the arena.</summary>
-    public Func<string> CurrentScene { get; set; } = static () => "";
-
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
-    /// <summary>The common message dialog of a text id; the action runs when it closes.</summary>
-    public Action<int, Action?> Dialog { get; set; } = static (_, end) => end?.Invoke();
-
-    /// <summary>A dialog of free texts (title, body, button); the action runs when it closes.</summary>
-    public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
-
     public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
-
-    /// <summary>Shows prizes just given; the action runs when the display closes.</summary>
-    public Action<List<m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
 
     /// <summary>The ranking rewards not yet shown (a total ranking reward first plays the season's result); the action runs when done.</summary>
     public Action<List<ResponseArenaEntry.b_ArenaCheckPrize>, Action> ShowUnreadPrizes { get; set; } = static (_, end) => end();
@@ -61,15 +47,9 @@ public sealed class ArenaServices
     /// <summary>Sends the saved switches when they changed (the all-point choice among them).</summary>
     public Action SaveSwitch { get; set; } = SwitchStateSave.SaveFlag;
 
-    /// <summary>Shows or hides the common loading indicator while a battle start is on its way.</summary>
-    public Action<bool> Loading { get; set; } = static _ => { };
-
     /// <summary>Sets the battle's mission, group and world and changes to the battle scene.</summary>
     public Action<m_Mission, m_BattleGroup> EnterBattle { get; set; } = static (mission, group) =>
         Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
-
-    /// <summary>Fades the loading tips away once the scene is up.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
 
     /// <summary>Shows a ranker's deck and asks for a test match against it; the action starts it.</summary>
     public Action<Data.User.UserDataSet, Action> ConfirmTestMatch { get; set; } = static (_, _) => { };

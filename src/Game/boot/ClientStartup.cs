@@ -40,11 +40,11 @@ public static class ClientStartup
         client.DataDir = options.DataDir;
         if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
         CommonFileManager.RemoveStaleTemporaries(options.DataDir);
-        client.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
         client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
         client.IsQuitting = static () => GameManager.isQuitting;
         client.TouchPosition = static () => Controller.IsObj?.TouchPosition ?? default;
         client.TouchUp = static () => Controller.IsObj?.TouchUp ?? false;
+        ShellWiring.Install(runtime);
 
         RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
         var store = RuntimeServices.Of<StoreServices>(runtime);
@@ -69,14 +69,10 @@ public static class ClientStartup
             (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)c, (RequestPlayerSetCharaAutoSellFlag.AutoSellFlag)piece, static _ => { });
 
         var media = RuntimeServices.Of<Game.Media.MediaServices>(runtime);
-        media.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         media.HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
         media.Touch = static raw => Controller.IsObj is not { } c ? Game.Media.MediaServices.EngineTouch(raw)
             : raw ? new Game.Media.TouchFlags(c.TouchPress, c.TouchUp, c.TouchDown) : new Game.Media.TouchFlags(c.NotUiPress, c.NotUiTouchUp, c.NotUiTouchDown);
         media.PressMoveLimitOk = static () => Controller.IsObj?.IsPressedMoveLimitOk ?? true;
-        media.SceneAdditive = ShellScenes.Load;
-        media.RestartScene = static () => GameManager.instance.RestartScene();
-        media.UnloadScene = ShellScenes.Unload;
         HomeWiring.Install(runtime);
         Prize.PrizeWiring.Install(runtime);
         Shop.ShopWiring.Install(runtime);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Chara;
@@ -10,12 +11,12 @@ public static class CharaSubScene
 
     public static void Open(string name)
     {
-        if (!IsActive(name)) CharaServices.Current.SceneAdditive(name);
+        if (!IsActive(name)) ShellServices.Current.SceneAdditive(name);
     }
 
     public static void Close(string name, Action? end)
     {
-        if (IsActive(name)) CharaServices.Current.UnloadScene(name);
+        if (IsActive(name)) ShellServices.Current.UnloadScene(name);
         end?.Invoke();
     }
 

@@ -10,6 +10,7 @@ using Game.Chara.Rules;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
@@ -91,7 +92,7 @@ public sealed class CharacterMenuManager : Component
         if (CharaMenuTutorial.IsGuided) CharaMenuTutorialGates.Place(this, gameObject);
         ChangeStep(Step.CardSelect);
         DrawSell();
-        CharaServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     /// <summary>The arrow on the character the build-up step trains.</summary>
@@ -276,7 +277,7 @@ public sealed class CharacterMenuManager : Component
             case null: return;
             case 0: SendSell(units); break;
             case int textId:
-                CharaServices.Current.Confirm(Game.Data.Master.MasterText.Get(textId, 0), Game.Data.Master.MasterText.Get(textId, 1), yes =>
+                ShellServices.Current.Confirm(Game.Data.Master.MasterText.Get(textId, 0), Game.Data.Master.MasterText.Get(textId, 1), "はい", "いいえ", yes =>
                 {
                     if (yes) SendSell(units);
                 });
@@ -298,7 +299,7 @@ public sealed class CharacterMenuManager : Component
                 cardList.sellMode = false;
                 cardList.sellList.Clear();
                 cardList.Refresh();
-                if (reply.prizeList is { Count: > 0 } prizes) CharaServices.Current.ShowPrizes(prizes, static () => { });
+                if (reply.prizeList is { Count: > 0 } prizes) ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, static () => { });
             }
             DrawSell();
         });
@@ -355,7 +356,7 @@ public sealed class CharacterMenuManager : Component
             case Step.Skill:
             case Step.Equip: ChangeStep(Step.Status); break;
             case Step.Status: ChangeStep(Step.CardSelect); break;
-            default: ClientServices.Current.SceneChange(SceneName.HomeScene); break;
+            default: ShellServices.Current.SceneChange(SceneName.HomeScene); break;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Foundation;
@@ -38,7 +39,7 @@ public sealed class DeckEditManager02 : Component
     public static void Open(Action? end)
     {
         EndAction = end;
-        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -46,7 +47,7 @@ public sealed class DeckEditManager02 : Component
         var end = EndAction;
         EndAction = null;
         CloseFormation();
-        DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
@@ -68,7 +69,7 @@ public sealed class DeckEditManager02 : Component
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         ChangeCurrentDeck();
         IsReady = true;
-        DeckServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         // This screen opens on its deck at once: entering it at the deck step stands for choosing deck 1.
         if (IsCurrentScene && TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Home2Deck && TutorialSystem.LocalProgress == 0)
             TutorialSystem.SetLocalProgress(DeckTutorialStory.LocalStep1);
@@ -199,7 +200,7 @@ public sealed class DeckEditManager02 : Component
         switch (DeckRules.Save(dragging, CheckCostOver(), TutorialSystem.IsTutorial, TutorialDeckCheck()))
         {
             case DeckRules.SaveGate.AskCostOver:
-                DeckServices.Current.TextWindow(CostOverText, yes =>
+                ShellServices.Current.WindowOpen(CostOverText, yes =>
                 {
                     // Kept editing: the save's arrow comes back, as after a refused save.
                     if (!yes && IsDeckStep) TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterUnsentSave(TutorialSystem.LocalProgress));
@@ -232,7 +233,7 @@ public sealed class DeckEditManager02 : Component
         if (dragging) return;
         if (IsUpdate())
         {
-            DeckServices.Current.TextWindow(DropEditsText, yes =>
+            ShellServices.Current.WindowOpen(DropEditsText, yes =>
             {
                 if (!yes) return;
                 ChangeCurrentDeck();
@@ -252,7 +253,7 @@ public sealed class DeckEditManager02 : Component
     public void ClickDelete(bool dragging)
     {
         if (dragging || !IsDeleteAllowed()) return;
-        DeckServices.Current.TextWindow(DeleteText, yes =>
+        ShellServices.Current.WindowOpen(DeleteText, yes =>
         {
             if (yes) SendClearDeck(u_Deck.currentNo, ChangeCurrentDeck);
         });
@@ -263,7 +264,7 @@ public sealed class DeckEditManager02 : Component
         if (IsCurrentScene)
         {
             CloseFormation();
-            ClientServices.Current.SceneChange(SceneName.HomeScene);
+            ShellServices.Current.SceneChange(SceneName.HomeScene);
         }
         else Close();
     }

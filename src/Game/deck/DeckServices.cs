@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Deck;
@@ -11,23 +10,8 @@ public sealed class DeckServices
 {
     public static DeckServices Current => RuntimeServices.Of<DeckServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Action TakeOverTipsIn { get; set; } = static () => { };
-
     /// <summary>The deck set purchase popup; the action learns whether a set was bought.</summary>
     public Action<Action<bool>> OpenDeckSetBuy { get; set; } = static end => end(false);
-
-    /// <summary>The yes/no window of a text id; the answer is true for yes (here at once).</summary>
-    public Action<int, Action<bool>> TextWindow { get; set; } = static (_, answer) => answer(true);
 
     /// <summary>The master character ids that cannot fight with a deck number now (tower and raid decks); none until those screens install theirs.</summary>
     public Func<int, IReadOnlySet<int>> UnavailableCharaIds { get; set; } = static _ => new HashSet<int>();

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Engine;
+using Game.Common.Shell;
 using Game.Common.Ui;
 using Game.Data.User;
 using Game.Deck.Rules;
@@ -31,7 +32,7 @@ public sealed class PopupAutoSkillManager : Component
     {
         uCharaList = list;
         EndAction = end;
-        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -39,7 +40,7 @@ public sealed class PopupAutoSkillManager : Component
         var end = EndAction;
         uCharaList = null;
         EndAction = null;
-        DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 

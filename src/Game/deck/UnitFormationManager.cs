@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Chara.Info;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Deck.Ui;
@@ -67,7 +68,7 @@ public sealed partial class UnitFormationManager : Component
         EndAction = end;
         ChangeAction = null;
         SelectAction = null;
-        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void OpenEdit(Action<List<u_Deck>>? change, Action<FormationUnit?>? select, Action? end)
@@ -81,7 +82,7 @@ public sealed partial class UnitFormationManager : Component
             m.deckArea = null;
             m.SetEditMode(true);
         }
-        DeckServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     /// <summary>Opens the map in view mode when it is not open yet and runs <paramref name="view"/> once it is active.</summary>
@@ -142,7 +143,7 @@ public sealed partial class UnitFormationManager : Component
         SelectAction = null;
         pendingView = null;
         end?.Invoke();
-        DeckServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
     /// <summary>The running manager, or null after logging that the scene is not active.</summary>

@@ -1,4 +1,5 @@
 using Game.Battle.Engine;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
 
@@ -16,7 +17,7 @@ public sealed class ArenaBtlResultManager : EventBtlResultManager
 
     public static ResponseArenaEndBattle? responseBattleEnd => Stored<ResponseArenaEndBattle>(staticName);
     public static RequestArenaEndBattle.Result BtlResult => (RequestArenaEndBattle.Result)P.Result;
-    public static bool IsActive => EventBattleServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void Open(ResponseArenaEndBattle response, RequestArenaEndBattle.Result result, BtlSystem battle, Action? end_action) =>
         OpenScene(P, staticName, null, THIS_SCENE_NAME, response, (int)result, battle, end_action);

@@ -12,18 +12,6 @@ public sealed class EventBattleServices
 {
     public static EventBattleServices Current => RuntimeServices.Of<EventBattleServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
-    /// <summary>The two-button message dialog of a text id; the answer is true for the confirming button.</summary>
-    public Action<int, Action<bool>> WindowOpen { get; set; } = static (_, answer) => answer(false);
-
     /// <summary>The raid's help popup for a host; the action runs when it closes. The raid room binds it.</summary>
     public Action<u_RaidHost, Action> OpenHostHelp { get; set; } = static (_, end) => end();
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Battle.Engine;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -88,7 +89,7 @@ public abstract class EventBtlResultManager : Component
         p.Battle = battle;
         if (activeKey != null) StaticValue.SetParam(activeKey, true);
         p.EndAction = end_action;
-        EventBattleServices.Current.SceneAdditive(scene);
+        ShellServices.Current.SceneAdditive(scene);
     }
 
     /// <summary>Runs the caller's end action, forgets the reply and what the screen was opened with, and unloads it.</summary>
@@ -99,7 +100,7 @@ public abstract class EventBtlResultManager : Component
         StaticValue.SetParam(responseKey, null);
         p.EndAction = null;
         p.Battle = null;
-        EventBattleServices.Current.UnloadScene(scene);
+        ShellServices.Current.UnloadScene(scene);
         if (activeKey != null) StaticValue.SetParam(activeKey, false);
     }
 

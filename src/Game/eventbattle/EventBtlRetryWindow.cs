@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Media;
 
 namespace Game.EventBattle;
@@ -48,7 +49,7 @@ public abstract class EventBtlRetryWindow : Component
     {
         CloseForRetire();
         QarnSound.StopSE();
-        EventBattleServices.Current.WindowOpen(ConfirmTextId, yes =>
+        ShellServices.Current.WindowOpen(ConfirmTextId, yes =>
         {
             if (yes) BtlRetireAction?.Invoke();
             else Declined();

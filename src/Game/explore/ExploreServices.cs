@@ -14,15 +14,6 @@ public sealed class ExploreServices
     /// <summary>Builds the HUD over a scene that has made its map and driver; none leaves the scene bare.</summary>
     public Func<SearchEnemyScene, ISearchHud>? Hud { get; set; }
 
-    /// <summary>The two-button window: title, text, OK label, cancel label, answer (true for OK).</summary>
-    public Action<string, string, string, string, Action<bool>> Confirm { get; set; } = static (_, _, _, _, end) => end(false);
-
-    /// <summary>The one-button window: title, text, button label, action when closed.</summary>
-    public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
-
-    /// <summary>The help pages of a help id, with the action when they close.</summary>
-    public Action<int, Action?> OpenHelp { get; set; } = static (_, end) => end?.Invoke();
-
     /// <summary>The options popup.</summary>
     public Action OpenOptions { get; set; } = static () => { };
 
@@ -32,11 +23,6 @@ public sealed class ExploreServices
     /// <summary>The stamina popup, with the action when it closes.</summary>
     public Action<Action> OpenStamina { get; set; } = static closed => closed();
 
-    /// <summary>Whether the scene change's tips screen is still fading.</summary>
-    public Func<bool> IsTipsActive { get; set; } = static () => false;
-
-    /// <summary>Ends the scene change's tips screen so the map shows.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
     /// <summary>The formation map for the party, enemy and encounter views; none leaves them to the HUD's own windows.</summary>
     public IExploreFormationMap? FormationMap { get; set; }
 

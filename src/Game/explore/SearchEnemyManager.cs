@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -57,7 +58,7 @@ public sealed partial class SearchEnemyManager
     {
         nowStep = ManagerStep.StartWait;
         screen.PlayBgm(onlyWhenSilent: false);
-        ExploreServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         screen.DispMode = SearchDispMode.ActionWait;
         SceneStartCheck();
     }

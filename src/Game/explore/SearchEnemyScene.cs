@@ -6,6 +6,7 @@ using Engine.Scene3D;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -540,7 +541,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     public bool ChangeBattleScene() => u_MissionState.current?.ChangeBattleScene() ?? false;
 
-    public void ChangeScene(string sceneName) => ClientServices.Current.SceneChange(sceneName);
+    public void ChangeScene(string sceneName) => ShellServices.Current.SceneChange(sceneName);
 
     static bool Good(ResponseBase? r) => r?.common is not { errCode: not ReceiveCommon.ErrCode.None };
 

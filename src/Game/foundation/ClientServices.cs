@@ -31,9 +31,6 @@ public sealed class ClientServices
     /// <summary>The hosts the browser may be sent to (https only): the game server's and the configured ones.</summary>
     public IReadOnlyList<string> LinkHosts { get; set; } = [];
 
-    /// <summary>The faded change of the main scene.</summary>
-    public Action<string> SceneChange { get; set; } = static name => Debug.LogWarning("ClientServices: no scene change bound for " + name);
-
     /// <summary>Whether the client shell has run its one-time initialisation.</summary>
     public Func<bool> IsSystemInit { get; set; } = static () => false;
 

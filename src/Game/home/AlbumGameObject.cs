@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -222,8 +223,9 @@ public sealed class AlbumGameObject : Component
     {
         isAdvPlay = true;
         var services = HomeServices.Current;
-        services.TipsFadeOut();
-        while (services.IsTipsFading()) yield return null;
+        var shell = ShellServices.Current;
+        shell.TipsFadeStart(null);
+        while (shell.IsTipsFading()) yield return null;
         int bgm = QarnSound.instance.PlayingBgm;
         uiList?.SetDisp(false);
         C2dClear();
@@ -231,18 +233,18 @@ public sealed class AlbumGameObject : Component
         {
             Played.Add(story.scriptId);
             if (services.ReplayAdv is not { } replay) continue;
-            services.TakeOverTipsIn();
+            shell.TakeOverTipsIn();
             bool ended = false;
             replay(story.scriptId, () => ended = true);
             while (!ended) yield return null;
             while (services.IsAdvActive()) yield return null;
-            services.TipsFadeOut();
-            while (services.IsTipsFading()) yield return null;
+            shell.TipsFadeStart(null);
+            while (shell.IsTipsFading()) yield return null;
         }
         uiList?.SetDisp(true);
         Chara2dSet(currentMchara);
         if (bgm != 0) QarnSound.PlayBGM(bgm, Game.Assets.ResourceLoader.CacheLevel.scene);
-        services.TakeOverTipsIn();
+        shell.TakeOverTipsIn();
         isAdvPlay = false;
     }
 }

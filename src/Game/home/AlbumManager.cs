@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -25,7 +26,7 @@ public sealed class AlbumManager : Component
         m_Album.RecreatedM_Album();
         yield return null;
         alGobj?.Init(this);
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     public void BackButton()
@@ -37,6 +38,6 @@ public sealed class AlbumManager : Component
     public void EndScene()
     {
         AlbumUtil.DestroyAlbumWork();
-        ClientServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 }

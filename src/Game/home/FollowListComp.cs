@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -99,7 +100,7 @@ public sealed class FollowListComp : Component
                 {
                     var lines = TextManage.GetTextAll(FollowRules.FollowErrorText(c.errCode)) ?? [];
                     string Line(int i) => i < lines.Count ? lines[i] ?? "" : "";
-                    HomeServices.Current.WindowOpen(Line(0), Line(1), Line(2).Length > 0 ? Line(2) : "OK", () => followAction?.Invoke(this));
+                    ShellServices.Current.Message(Line(0), Line(1), Line(2).Length > 0 ? Line(2) : "OK", () => followAction?.Invoke(this));
                     return;
                 }
                 userDataSet.follow = true;

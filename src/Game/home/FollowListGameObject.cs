@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -54,7 +55,7 @@ public sealed class FollowListGameObject : Component
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, () =>
         {
             QarnSound.PlaySE(GameSound.SeList.Cancel);
-            ClientServices.Current.SceneChange(SceneName.HomeScene);
+            ShellServices.Current.SceneChange(SceneName.HomeScene);
         });
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => Turn(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Turn(1));

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -24,6 +25,6 @@ public sealed class FollowListManager : Component
     {
         while (listLoadFlag) yield return null;
         flGobj?.Init(this);
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -203,7 +204,7 @@ public sealed class GiftboxGameObject : Component
         if (u_Prize.current is { } old && u_Prize.received is { } history)
             GiftboxRules.UpdateHistory(old, history, newPending, CommonUtil.NowUt);
         u_Prize.current = newPending;
-        HomeServices.Current.ShowPrizes(granted, refreshWindow);
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, granted, refreshWindow);
     }
 
     public void closeBaseWindow()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Net;
@@ -19,18 +20,18 @@ public sealed class GiftboxManager : Component
     public static void Open(Action? end)
     {
         EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
     {
         var end = EndAction;
         EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public void EndWork() => Close();
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
@@ -44,7 +45,7 @@ public sealed class HomeButtonComp : Component
     /// <summary>The stamina-full look of the mission button, following the player's stamina at every check.</summary>
     public bool MaxBool { get; private set; }
 
-    public static string nowSceneName => HomeServices.Current.CurrentScene();
+    public static string nowSceneName => ShellServices.Current.CurrentScene();
 
     public void Init()
     {
@@ -94,7 +95,7 @@ public sealed class HomeButtonComp : Component
             case ButtonType.Challenge:
             case ButtonType.BeginnerPanel:
             case ButtonType.Panel:
-                HomeServices.Current.SceneAdditive(HomeButtonRules.PopupScene(buttonType)!);
+                ShellServices.Current.SceneAdditive(HomeButtonRules.PopupScene(buttonType)!);
                 break;
             case ButtonType.Info:
                 HomeServices.Current.OpenNewsPage(HomeButtonRules.NewsPageParams(Game.Common.CommonUtil.GetStore, Game.Common.CommonUtil.GetOsType, Game.Common.CommonUtil.IsAdult));
@@ -128,8 +129,8 @@ public sealed class HomeButtonComp : Component
         if (QarnSound.instance.PlayingBgm != HomeManager.HomeBGM)
         {
             QarnSound.StopBGM();
-            HomeServices.Current.WaitAction(1.5f, static () => QarnSound.PlayBGM(HomeManager.HomeBGM, HomeManager.SceneCacheLevel));
+            ShellServices.Current.WaitAction(1.5f, static () => QarnSound.PlayBGM(HomeManager.HomeBGM, HomeManager.SceneCacheLevel));
         }
-        ClientServices.Current.SceneChange(scene);
+        ShellServices.Current.SceneChange(scene);
     }
 }

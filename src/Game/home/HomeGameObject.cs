@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -117,6 +118,6 @@ public sealed class HomeGameObject : Component
         QarnSound.StopBGM();
         HomeServices.Current.SetShowCate(cate);
         if (hManager != null) hManager.EndWork(SceneName.MissionScene);
-        else ClientServices.Current.SceneChange(SceneName.MissionScene);
+        else ShellServices.Current.SceneChange(SceneName.MissionScene);
     }
 }

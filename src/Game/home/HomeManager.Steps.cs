@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -16,21 +17,21 @@ public sealed partial class HomeManager
         {
             case HomeStep.Init:
                 services.ApplyOptions();
-                services.SceneAdditive(SceneName.Chara2Droot);
+                ShellServices.Current.SceneAdditive(SceneName.Chara2Droot);
                 QarnSound.CacheBGM(homePlayBGM, SceneCacheLevel);
                 _hGobj?.Init(this);
                 _hGobj?.ChangeDisplayObj(false);
                 changeStep(HomeStep.Setting);
                 break;
             case HomeStep.Setting:
-                if (!services.IsSceneLoaded(SceneName.BgScene) || !services.IsSceneLoaded(SceneName.Chara2Droot)) break;
+                if (!ShellServices.Current.IsSceneLoaded(SceneName.BgScene) || !ShellServices.Current.IsSceneLoaded(SceneName.Chara2Droot)) break;
                 if (Game.Assets.ResourceLoader.instance.IsProcessing) break;
-                services.TakeOverTipsIn();
+                ShellServices.Current.TakeOverTipsIn();
                 QarnSound.PlayBGM(homePlayBGM, SceneCacheLevel);
                 changeStep(HomeStep.TipsIn);
                 break;
             case HomeStep.TipsIn:
-                if (!services.IsTipsActive()) changeStep(HomeStep.CheckNewsAdv);
+                if (!ShellServices.Current.IsTipsActive()) changeStep(HomeStep.CheckNewsAdv);
                 break;
             case HomeStep.CheckNewsAdv:
                 var advNews = TutorialSystem.IsTutorial ? [] : m_News.GetHomeAdv();
@@ -72,7 +73,7 @@ public sealed partial class HomeManager
             case HomeStep.Info:
                 if (HomeRules.AssistMessage(InfoLines(), AssistUsedNum) is { } msg)
                 {
-                    services.WindowOpen(msg.Title, msg.Text, msg.Button, null);
+                    ShellServices.Current.Message(msg.Title, msg.Text, msg.Button, null);
                     AssistUsedNum = 0;
                 }
                 changeStep(HomeStep.GameInfo);
@@ -86,11 +87,11 @@ public sealed partial class HomeManager
             case HomeStep.Play:
                 if (TutorialSystem.IsTutorial) break;
                 if (nextLoginCheckTime == -1) nextLoginCheckTime = Time.realtimeSinceStartup + SecondsToNextLogin();
-                if (HomeRules.ReturnToLoginBonus(nextLoginCheckTime, Time.realtimeSinceStartup, services.SceneCount()))
+                if (HomeRules.ReturnToLoginBonus(nextLoginCheckTime, Time.realtimeSinceStartup, ShellServices.Current.SceneCount()))
                     changeStep(HomeStep.LoginBonus);
                 break;
             case HomeStep.ScencEnd:
-                ClientServices.Current.SceneChange(nextSceneName);
+                ShellServices.Current.SceneChange(nextSceneName);
                 changeStep(HomeStep.None);
                 break;
         }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -125,9 +126,8 @@ public sealed partial class HomeManager : SingletonComponent<HomeManager>
 
     protected override void OnDestroy()
     {
-        var services = HomeServices.Current;
-        services.UnloadScene(SceneName.Chara2Droot);
-        services.UnloadScene(SceneName.BgScene);
+        ShellServices.Current.UnloadScene(SceneName.Chara2Droot);
+        ShellServices.Current.UnloadScene(SceneName.BgScene);
         base.OnDestroy();
     }
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
-using Game.Foundation;
 using Game.Media;
 
 namespace Game.Home;
@@ -66,7 +66,7 @@ public sealed class HomeMenuWindow : Component
             else
             {
                 QarnSound.PlaySE((GameSound.SeList)2);
-                ClientServices.Current.SceneChange(scene);
+                ShellServices.Current.SceneChange(scene);
             }
             return;
         }
@@ -84,7 +84,7 @@ public sealed class HomeMenuWindow : Component
             case BtnType.ContactUs:
                 var lines = Game.Data.Local.TextManage.GetTextAll(ContactTextId) ?? [];
                 string Line(int i) => i < lines.Count ? lines[i] ?? "" : "";
-                services.ConfirmOpen(Line(0), Line(1), ok => { if (ok) services.OpenContact(); });
+                ShellServices.Current.Confirm(Line(0), Line(1), "OK", "キャンセル", ok => { if (ok) services.OpenContact(); });
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.User;
 using Game.Media;
@@ -70,7 +71,7 @@ public sealed class HomeMissionWindowComp : Component
         int textId = RetireTextId + (targetMissionState?.mMission is { IsResouceMission: true } ? 1 : 0);
         var lines = TextManage.GetTextAll(textId) ?? [];
         string Line(int i, string fallback) => i < lines.Count && lines[i] is { Length: > 0 } s ? s : fallback;
-        HomeServices.Current.ConfirmOpen(Line(0, "リタイア"), Line(1, "ミッションをリタイアしますか？"), RequestMissionMissionRetire);
+        ShellServices.Current.Confirm(Line(0, "リタイア"), Line(1, "ミッションをリタイアしますか？"), "OK", "キャンセル", RequestMissionMissionRetire);
     }
 
     public void RequestMissionMissionRetire(bool ok)

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -16,16 +17,16 @@ public static class HomePopups
     public static void Open(string scene, Action? end)
     {
         RuntimeServices.Of<Pending>().EndActions[scene] = end;
-        HomeServices.Current.SceneAdditive(scene);
+        ShellServices.Current.SceneAdditive(scene);
     }
 
     public static void Close(string scene)
     {
         var actions = RuntimeServices.Of<Pending>().EndActions;
         actions.Remove(scene, out var end);
-        HomeServices.Current.UnloadScene(scene);
+        ShellServices.Current.UnloadScene(scene);
         end?.Invoke();
     }
 
-    public static bool IsActive(string scene) => HomeServices.Current.IsSceneLoaded(scene);
+    public static bool IsActive(string scene) => ShellServices.Current.IsSceneLoaded(scene);
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -12,35 +13,11 @@ public sealed class HomeServices
 {
     public static HomeServices Current => RuntimeServices.Of<HomeServices>();
 
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
     /// <summary>
     /// Starts the code warm-ups of the screens a player opens from home (the mission screen's, whose sortie would
     /// otherwise race its own warm-up); called once home's warm-up is done, on its worker.
     /// </summary>
     public Action NextWarmups { get; set; } = static () => { };
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
-    /// <summary>Scenes loaded now; objects kept across scenes do not count.</summary>
-    public Func<int> SceneCount { get; set; } = static () => SceneManager.sceneCount;
-
-    /// <summary>Ends the scene change's tips screen so the new scene fades in.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
-
-    /// <summary>Whether the scene change's tips fade still runs.</summary>
-    public Func<bool> IsTipsActive { get; set; } = static () => false;
-
-    /// <summary>The one-button message window: title, message, button label, action when closed.</summary>
-    public Action<string, string, string, Action?> WindowOpen { get; set; } = static (_, _, _, end) => end?.Invoke();
-
-    /// <summary>Calls the action after some seconds of scaled time; bound to the overlay's timer.</summary>
-    public Action<float, Action> WaitAction { get; set; } = static (_, action) => action();
 
     /// <summary>Plays a story scene and calls the action when it ends; null while no story engine is bound.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action>? OpenAdv { get; set; }
@@ -63,20 +40,11 @@ public sealed class HomeServices
     /// </summary>
     public Action<List<Game.Data.User.u_WorldLaps>?, Action?>? OpenWorldLapRecords { get; set; }
 
-    /// <summary>Starts the fade to the tips screen that a replay plays behind.</summary>
-    public Action TipsFadeOut { get; set; } = static () => { };
-
-    /// <summary>Whether the tips screen is still fading in or out.</summary>
-    public Func<bool> IsTipsFading { get; set; } = static () => false;
-
     /// <summary>Whether a story scene is up; a replay waits for one to be gone before the next.</summary>
     public Func<bool> IsAdvActive { get; set; } = static () => false;
 
     /// <summary>The store review popup; calls the action at once when no review is due.</summary>
     public Action<Action> OpenStoreReview { get; set; } = static end => end();
-
-    /// <summary>The name of the current main scene.</summary>
-    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
 
     /// <summary>Whether this client has a screen for the scene (false for a scene that is only a placeholder).</summary>
     public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
@@ -102,10 +70,10 @@ public sealed class HomeServices
     /// <summary>Enters a mission event from its banner; bound by the event screens (a log line while there are none).</summary>
     public Action<Game.Data.Master.m_MissionEvent> OpenMissionEvent { get; set; } = static ev => Debug.LogWarning("HomeServices: no event screen bound for mission event " + ev.id);
 
-    /// <summary>Opens the shop screen on one shop; bound by the shop screens (a log line while there are none).</summary>
     /// <summary>Opens the arena from its banner.</summary>
     public Action OpenArena { get; set; } = static () => Debug.LogWarning("HomeServices: no arena screen bound");
 
+    /// <summary>Opens the shop screen on one shop; bound by the shop screens (a log line while there are none).</summary>
     public Action<Game.Data.Master.m_Shop> OpenShop { get; set; } = static shop => Debug.LogWarning("HomeServices: no shop screen bound for shop " + shop.id);
 
     /// <summary>Selects the mission category the mission scene opens with; bound by the mission screens.</summary>
@@ -113,9 +81,6 @@ public sealed class HomeServices
 
     /// <summary>The picture of a news row; drawn by the shell, null where nothing draws.</summary>
     public Func<Game.Data.Master.m_News, Engine.Render.ITexture?> NewsPicture { get; set; } = static _ => null;
-
-    /// <summary>The common reward display of what a reply granted; the action runs when it closes.</summary>
-    public Action<List<Game.Data.Master.m_Prize>, Action> ShowPrizes { get; set; } = static (_, end) => end();
 
     OptionData? options;
 
@@ -131,7 +96,7 @@ public sealed class HomeServices
         CollectDispatch = (dispatch, end) => Game.Net.HttpRequest.instance.RequestDispatchResult(dispatch, reply =>
         {
             if (reply.common is { errCode: not 0 } || reply.prizeList is not { Count: > 0 } prizes) end();
-            else ShowPrizes(prizes, end);
+            else ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, end);
         });
     }
 
@@ -155,7 +120,4 @@ public sealed class HomeServices
     /// default sends the request and shows the prizes through the reward display.
     /// </summary>
     public Action<Game.Data.User.u_Dispatch, Action> CollectDispatch { get; set; }
-
-    /// <summary>The two-button message: title, text, answer (true for OK).</summary>
-    public Action<string, string, Action<bool>> ConfirmOpen { get; set; } = static (_, _, answer) => answer(false);
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -17,11 +18,11 @@ public sealed class ItemListManager : Component
 
     public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
-    public static bool IsCurrentScene => HomeServices.Current.CurrentScene() == THIS_SCENE_NAME;
+    public static bool IsCurrentScene => ShellServices.Current.CurrentScene() == THIS_SCENE_NAME;
 
     public static void EndScene()
     {
-        if (IsCurrentScene) ClientServices.Current.SceneChange(SceneName.HomeScene);
+        if (IsCurrentScene) ShellServices.Current.SceneChange(SceneName.HomeScene);
         else Close();
     }
 
@@ -35,6 +36,6 @@ public sealed class ItemListManager : Component
     {
         ilGobj = GetComponent<ItemListGameObject>();
         ilGobj?.Init(this);
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 
 namespace Game.Home;
 
@@ -20,7 +21,7 @@ public sealed class LoginBonusManager02 : Component
     {
         EndAction = end;
         IsLoginBonusOpen = flag;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -28,11 +29,11 @@ public sealed class LoginBonusManager02 : Component
         var end = EndAction;
         EndAction = null;
         IsLoginBonusOpen = false;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Media;
 
@@ -111,7 +112,7 @@ public sealed class OptionGameObject : Component
 
     void ResetToDefault()
     {
-        HomeServices.Current.WindowOpen("初期設定に戻す", "設定を初期値に戻しますか？", "OK", () =>
+        ShellServices.Current.Message("初期設定に戻す", "設定を初期値に戻しますか？", "OK", () =>
         {
             Data.Default();
             HomeServices.Current.ApplyOptions();

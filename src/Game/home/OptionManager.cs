@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 
 namespace Game.Home;
 
@@ -26,24 +27,24 @@ public sealed class OptionManager : Component
     {
         EndAction = end;
         OpenTabNo = (TabNo)tab;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void OpenSystem(Action? end)
     {
         EndAction = end;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
     {
         var end = EndAction;
         EndAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public void EndWork() => Close();
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 
 namespace Game.Home;
@@ -32,7 +33,7 @@ public sealed class PopupItemDetailManager : Component
 
     protected override void Start()
     {
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         GetComponent<PopupItemDetailGameObject>()?.Init(mItemList ?? []);
     }
 }

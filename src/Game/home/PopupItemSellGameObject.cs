@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -90,7 +91,7 @@ public sealed class PopupItemSellGameObject : Component
         {
             var lines = TextManage.GetTextAll(ConfirmTextId) ?? [];
             string Line(int i, string fallback) => i < lines.Count && lines[i] is { Length: > 0 } s ? s : fallback;
-            HomeServices.Current.ConfirmOpen(Line(0, "確認"), Line(1, "レアな素材を売却しますか？"), ok =>
+            ShellServices.Current.Confirm(Line(0, "確認"), Line(1, "レアな素材を売却しますか？"), "OK", "キャンセル", ok =>
             {
                 if (ok) Send(list);
             });
@@ -115,7 +116,7 @@ public sealed class PopupItemSellGameObject : Component
             CloseWindow();
             return;
         }
-        HomeServices.Current.ShowPrizes(prizes, CloseWindow);
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, CloseWindow);
     }
 
     void CloseWindow()

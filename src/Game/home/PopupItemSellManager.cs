@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 
 namespace Game.Home;
@@ -28,7 +29,7 @@ public sealed class PopupItemSellManager : Component
 
     protected override void Start()
     {
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         if (mItem != null) GetComponent<PopupItemSellGameObject>()?.Init(mItem);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
@@ -31,7 +32,7 @@ public sealed class PopupSceneMenu : Component
 
     public static bool IsActive => HomePopups.IsActive(THIS_SCENE_NAME);
 
-    public static string nowSceneName => HomeServices.Current.CurrentScene();
+    public static string nowSceneName => ShellServices.Current.CurrentScene();
     public static bool IsHome => nowSceneName == SceneName.HomeScene;
     public static bool IsMission => nowSceneName == SceneName.MissionScene;
 
@@ -39,7 +40,7 @@ public sealed class PopupSceneMenu : Component
 
     protected override void Start()
     {
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         Init();
         windowObj?.SetActive(true);
     }
@@ -60,7 +61,7 @@ public sealed class PopupSceneMenu : Component
     {
         if (QarnSound.instance.PlayingBgm != HomeManager.HomeBGM) QarnSound.StopBGM();
         QarnSound.PlaySE(GameSound.SeList.Shortcut_Home);
-        ClientServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 
     public void checkNowMission()
@@ -85,7 +86,7 @@ public sealed class PopupSceneMenu : Component
         HomeServices.Current.SetShowCate(cate);
         QarnSound.PlaySE(GameSound.SeList.Mission_SelCategory);
         QarnSound.StopBGM();
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
     }
 
     public void checkButtonState()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -32,7 +33,7 @@ public sealed class PopupSerial : PopupTextInput
     {
         var prizes = (reply as ResponseSerialcodeUse)?.prizeList ?? [];
         if (windowObj != null) windowObj.SetActive(false);
-        HomeServices.Current.ShowPrizes(prizes, CloseScene);
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, CloseScene);
     }
 
     protected override void OnRefused(ResponseBase reply)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 
 namespace Game.Home;
 
@@ -16,7 +17,7 @@ public sealed class PopupStaminaManager : Component
     {
         EndAction = end;
         ToShopAction = toShop;
-        HomeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -24,11 +25,11 @@ public sealed class PopupStaminaManager : Component
         var end = EndAction;
         EndAction = null;
         ToShopAction = null;
-        HomeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
-    public static bool IsActive => HomeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public void EndWork() => Close();
 

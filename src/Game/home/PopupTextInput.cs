@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Net;
 
@@ -40,7 +41,7 @@ public abstract class PopupTextInput : Component
 
     protected override void Start()
     {
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         if (okBtn != null) EventDelegate.Add(okBtn.onClick, OkBtnDelegate);
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseWindow);
         if (uiInput != null)
@@ -90,7 +91,7 @@ public abstract class PopupTextInput : Component
         var lines = TextManage.GetTextAll(textId) ?? [];
         string Line(int i) => i < lines.Count ? lines[i] ?? "" : "";
         var body = param1 == null ? Line(1) : TextManage.ReplaceParam1(Line(1), param1);
-        HomeServices.Current.WindowOpen(Line(0), body, Line(2).Length > 0 ? Line(2) : "OK", null);
+        ShellServices.Current.Message(Line(0), body, Line(2).Length > 0 ? Line(2) : "OK", null);
     }
 
     protected void CloseWindow()

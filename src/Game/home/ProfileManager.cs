@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
@@ -62,7 +63,7 @@ public sealed class ProfileManager : Component
             isSendWait = false;
             resProfile = reply;
             // A refused reply is said so; the card shows no figures rather than the reply's zeros.
-            if (reply.common is { errCode: not 0 }) HomeServices.Current.WindowOpen("プロフィール", "プロフィールを読み込めませんでした。", "OK", null);
+            if (reply.common is { errCode: not 0 }) ShellServices.Current.Message("プロフィール", "プロフィールを読み込めませんでした。", "OK", null);
         });
         StartCoroutine(Opening());
     }
@@ -71,7 +72,7 @@ public sealed class ProfileManager : Component
     {
         while (isSendWait) yield return null;
         prGobj?.Init(this);
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     public void BackButton()
@@ -84,6 +85,6 @@ public sealed class ProfileManager : Component
     {
         resProfile = null;
         if (IsOtherUser) Close();
-        else ClientServices.Current.SceneChange(SceneName.HomeScene);
+        else ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 }

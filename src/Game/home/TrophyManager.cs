@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 
 namespace Game.Home;
 
@@ -22,7 +23,7 @@ public sealed class TrophyManager : Component
 
     protected override void Start()
     {
-        HomeServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         GetComponent<TrophyGameObject>()?.Init(this);
     }
 }

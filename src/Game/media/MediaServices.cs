@@ -18,9 +18,6 @@ public sealed class MediaServices
 {
     public static MediaServices Current => RuntimeServices.Of<MediaServices>();
 
-    /// <summary>The name of the current main scene, as the scene change names it.</summary>
-    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
-
     /// <summary>The option that lets the main character speak.</summary>
     public Func<bool> HeroineVoice { get; set; } = static () => true;
 
@@ -31,20 +28,8 @@ public sealed class MediaServices
     public static TouchFlags EngineTouch(bool raw) =>
         InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
 
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
     /// <summary>Whether this client has the scene at all (the tutorial passes a step whose screen is missing).</summary>
     public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
-
-    /// <summary>Loads the current main scene again, as coming back to it from another screen would.</summary>
-    public Action RestartScene { get; set; } = static () => Debug.LogWarning("MediaServices: no scene restart bound");
 
     /// <summary>The touch in screen pixels, bottom-left origin.</summary>
     public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();

@@ -1,4 +1,5 @@
 using Game.Assets;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 
@@ -27,11 +28,11 @@ public static class MissionDownloadCheck
             TextManage.GetText(DownloadTexts.TEXT_ID, tooLarge ? DownloadTexts.TEXT_NO_DL_ERROR : DownloadTexts.TEXT_NO_DL), DownloadSizes.Mb2(kb)), free);
         if (tooLarge)
         {
-            services.Message(title, size, "OK", null);
+            ShellServices.Current.Message(title, size, "OK", null);
             return;
         }
         string info = TextManage.GetText(DownloadTexts.TEXT_ID, DownloadTexts.TEXT_NO_MISSION) + "\n" + size;
-        services.Confirm(title, info, "OK", "キャンセル", ok =>
+        ShellServices.Current.Confirm(title, info, "OK", "キャンセル", ok =>
         {
             if (ok) services.MissionDownload(mission.id, next);
         });

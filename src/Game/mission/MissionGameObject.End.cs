@@ -1,4 +1,5 @@
 using Game.Assets;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -49,7 +50,7 @@ public sealed partial class MissionGameObject
         if (reply.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
         {
             // The report failed: say so and give the list back rather than leave a blank screen.
-            MissionServices.Current.Message("エラー", "クリア報告に失敗しました。", "OK", endMissionAfterAdventure);
+            ShellServices.Current.Message("エラー", "クリア報告に失敗しました。", "OK", endMissionAfterAdventure);
             return;
         }
         LastClear = reply;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -80,7 +81,7 @@ public sealed partial class MissionGameObject
         UpdateStamina();
         if (response.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
         {
-            MissionServices.Current.Message("スキップできません", "このミッションは現在スキップできません。", "OK", null);
+            ShellServices.Current.Message("スキップできません", "このミッションは現在スキップできません。", "OK", null);
             return;
         }
         Worldmap.WorldMapManager.IsObj?.Paint();
@@ -99,7 +100,7 @@ public sealed partial class MissionGameObject
         }
         lastSkipPrizes = MissionSkipPrizes.Merge(response.skipPrizeList, response.prizeList);
         var lines = lastSkipPrizes.Select(p => PrizeName(p) + " ×" + p.resourceVol);
-        MissionServices.Current.Message("スキップ結果", string.Join("\n", lines), "OK", () => SkipMissionEventReward(response));
+        ShellServices.Current.Message("スキップ結果", string.Join("\n", lines), "OK", () => SkipMissionEventReward(response));
     }
 
     /// <summary>The event ids whose reward windows opened for the last skip, in order.</summary>
@@ -129,7 +130,7 @@ public sealed partial class MissionGameObject
     {
         if (IsSendHttp || u_User.IsFirstLap) return;
         string Line(int n, string fallback) => MasterText.Get(WorldRetireTextId, n) is { Length: > 0 } t ? t : fallback;
-        MissionServices.Current.Confirm(Line(0, "周回リタイア"), Line(1, "現在の周回をリタイアしますか？"), Line(2, "リタイア"), Line(3, "キャンセル"), ok =>
+        ShellServices.Current.Confirm(Line(0, "周回リタイア"), Line(1, "現在の周回をリタイアしますか？"), Line(2, "リタイア"), Line(3, "キャンセル"), ok =>
         {
             if (!ok || IsSendHttp) return;
             QarnSound.PlaySE(2);
@@ -143,7 +144,7 @@ public sealed partial class MissionGameObject
         IsSendHttp = false;
         if (response.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
         {
-            MissionServices.Current.Message("リタイアできません", "現在この周回はリタイアできません。", "OK", null);
+            ShellServices.Current.Message("リタイアできません", "現在この周回はリタイアできません。", "OK", null);
             return;
         }
         ReturnHomeScene();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -102,7 +103,7 @@ public sealed partial class MissionGameObject
         QarnSound.PlaySE(79);
         if (deckSelect.FilledCount == 1)
         {
-            MissionServices.Current.Message("確認", "デッキには少なくとも１部隊は必要です。", "確認", null);
+            ShellServices.Current.Message("確認", "デッキには少なくとも１部隊は必要です。", "確認", null);
             return;
         }
         deckSelect.DeleteSelect(no - 1);
@@ -116,7 +117,7 @@ public sealed partial class MissionGameObject
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (result.IsMissionOK) return true;
         var failed = result.checkList.Where(s => !s.CheckOk).Select(s => s.KindText + " " + s.NeedText);
-        MissionServices.Current.Message("編成条件", string.Join("\n", failed), "OK", null);
+        ShellServices.Current.Message("編成条件", string.Join("\n", failed), "OK", null);
         return false;
     }
 
@@ -128,9 +129,9 @@ public sealed partial class MissionGameObject
         {
             string text = MasterText.Get(SupporterTextId, 0);
             // The tutorial lets the player only go back and choose a supporter.
-            if (TutorialSystem.IsTutorial) MissionServices.Current.ConfirmOkEnable(false);
+            if (TutorialSystem.IsTutorial) ShellServices.Current.ConfirmOkEnable(false);
             QarnSound.PlaySE(2);
-            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
+            ShellServices.Current.Confirm("確認", text.Length > 0 ? text : "サポーターが選択されていません。\nこのまま出撃しますか？", "出撃", "キャンセル",
                 ok => { if (ok) MissionAdvDownloadCheck(); });
             return;
         }
@@ -176,10 +177,10 @@ public sealed partial class MissionGameObject
         int held = m_Prize.GetNum(m.resourceKind, m.resourceId);
         if (held < m.resourceVol)
         {
-            MissionServices.Current.Message("確認", "出撃に必要な" + CostName(m) + "が足りません。", "OK", null);
+            ShellServices.Current.Message("確認", "出撃に必要な" + CostName(m) + "が足りません。", "OK", null);
             return;
         }
-        MissionServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
+        ShellServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
             ok => { if (ok) MissionLastCheck(); });
     }
 
@@ -195,7 +196,7 @@ public sealed partial class MissionGameObject
         if (m.isEnd && !u_User.IsFirstLap)
         {
             string text = MasterText.Get(LastMissionTextId, 0);
-            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "出撃", "キャンセル",
+            ShellServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "出撃", "キャンセル",
                 ok => { if (ok) MissionStartPlay(); });
             return;
         }
@@ -246,7 +247,7 @@ public sealed partial class MissionGameObject
         UpdateStamina();
         if (response.common is { } c && c.errCode != ReceiveCommon.ErrCode.None)
         {
-            MissionServices.Current.Message("出撃できません", "このミッションは現在出撃できません。", "OK", null);
+            ShellServices.Current.Message("出撃できません", "このミッションは現在出撃できません。", "OK", null);
             return;
         }
         var state = u_MissionState.GetByMission(MissionUtil.mMission);

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -22,7 +23,7 @@ public sealed partial class MissionGameObject
         if (m.isEnd && !u_User.IsFirstLap)
         {
             string text = MasterText.Get(LastMissionTextId, 0);
-            MissionServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "はい", "キャンセル",
+            ShellServices.Current.Confirm("確認", text.Length > 0 ? text : "このワールド最後のミッションです。\n出撃しますか？", "はい", "キャンセル",
                 ok => { if (ok) checkStoryAdventure(m); });
             return;
         }

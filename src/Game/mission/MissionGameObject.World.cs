@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -56,7 +57,7 @@ public sealed partial class MissionGameObject
     {
         if (IsSendHttp || selectWorld is not { } world) return;
         string Line(int n, string fallback) => MasterText.Get(WorldChoiceTextId, n) is { Length: > 0 } t ? t : fallback;
-        MissionServices.Current.Confirm(Line(0, "ワールド選択"), MasterText.ReplaceParam1(Line(1, "@param1@に進みますか？"), world.NameText), Line(2, "進む"), Line(3, "キャンセル"), ok =>
+        ShellServices.Current.Confirm(Line(0, "ワールド選択"), MasterText.ReplaceParam1(Line(1, "@param1@に進みますか？"), world.NameText), Line(2, "進む"), Line(3, "キャンセル"), ok =>
         {
             if (!ok || IsSendHttp) return;
             QarnSound.PlaySE(2);

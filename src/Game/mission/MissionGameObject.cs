@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -281,7 +282,7 @@ public sealed partial class MissionGameObject : Component
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
         WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
-        if (MissionScreenRules.PartyHelpId(mission) is var help and not 0) MissionServices.Current.PopHelp(help, true, null);
+        if (MissionScreenRules.PartyHelpId(mission) is var help and not 0) ShellServices.Current.OpenHelpOnce(help, null);
         ChangeDepth(DepthMode.Go);
     }
 

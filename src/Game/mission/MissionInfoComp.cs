@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -87,7 +88,7 @@ public sealed class MissionInfoComp : Component
         if (dropInfoBtn != null) EventDelegate.Add(dropInfoBtn.onClick, DropInfoOpenDelegate);
         if (specialRuleBtn != null) EventDelegate.Add(specialRuleBtn.onClick, SpecialRuleDelegate);
         if (apRuleBtn != null)
-            EventDelegate.Add(apRuleBtn.onClick, () => MissionServices.Current.Message(MasterText.Get(ApRuleTextId, 0), MasterText.Get(ApRuleTextId, 1), "OK", null));
+            EventDelegate.Add(apRuleBtn.onClick, () => ShellServices.Current.Message(MasterText.Get(ApRuleTextId, 0), MasterText.Get(ApRuleTextId, 1), "OK", null));
     }
 
     public void SpecialRuleDelegate()

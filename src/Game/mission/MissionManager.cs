@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -88,17 +89,17 @@ public sealed class MissionManager : Component
                 changeStep(MissionStep.TipsInStart);
                 break;
             case MissionStep.TipsInStart:
-                MissionServices.Current.TakeOverTipsIn();
+                ShellServices.Current.TakeOverTipsIn();
                 changeStep(MissionStep.TipsIn);
                 break;
             case MissionStep.TipsIn:
-                if (MissionServices.Current.IsTipsActive()) break;
+                if (ShellServices.Current.IsTipsActive()) break;
                 TutorialSystem.ResetLocalProgress();
                 changeStep(MissionStep.None);
                 if (TutorialSystem.IsTutorial && TutorialSystem.ProgressStep == TutorialSystem.Step.Mission01) PlayFirstMission();
                 break;
             case MissionStep.End:
-                ClientServices.Current.SceneChange(SceneName.HomeScene);
+                ShellServices.Current.SceneChange(SceneName.HomeScene);
                 changeStep(MissionStep.None);
                 break;
         }

@@ -1,4 +1,4 @@
-using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Mission;
@@ -10,28 +10,6 @@ namespace Game.Mission;
 public sealed class MissionServices
 {
     public static MissionServices Current => RuntimeServices.Of<MissionServices>();
-
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    /// <summary>Ends the scene change's tips screen so the new scene shows.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
-
-    /// <summary>Whether the scene change's tips screen is still fading.</summary>
-    public Func<bool> IsTipsActive { get; set; } = static () => false;
-
-    /// <summary>The two-button window: title, text, OK label, cancel label, answer (true for OK).</summary>
-    public Action<string, string, string, string, Action<bool>> Confirm { get; set; } = static (_, _, _, _, end) => end(true);
-
-    /// <summary>Enables or disables the OK button of the two-button window about to open; its closing enables it again.</summary>
-    public Action<bool> ConfirmOkEnable { get; set; } = static _ => { };
-
-    /// <summary>Opens a help: its id, whether only the first time, the action when it closes (here at once).</summary>
-    public Action<int, bool, Action?> PopHelp { get; set; } = static (_, _, end) => end?.Invoke();
 
     /// <summary>Plays a story and calls the action when it ends; without a story player the action runs at once.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
@@ -67,7 +45,7 @@ public sealed class MissionServices
     /// <summary>Closes the formation map (the screen leaves).</summary>
     public Action FormationClose { get; set; } = static () => { };
 
-    public Action<Action> StaminaShortage { get; set; } = static end => Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
+    public Action<Action> StaminaShortage { get; set; } = static end => ShellServices.Current.Message("スタミナ不足", "スタミナが足りません。", "OK", end);
 
     /// <summary>The reward window of a mission event: event id, the numbers of its point rewards reached, action when closed.</summary>
     public Action<int, List<int>, Action> EventReward { get; set; } = static (_, _, end) => end();
@@ -78,6 +56,4 @@ public sealed class MissionServices
     /// <summary>The store review popup, which opens only when a review is due; the action runs when it closes or at once.</summary>
     public Action<Action> OfferStoreReview { get; set; } = static end => end();
 
-    /// <summary>The one-button window: title, text, button label, action when closed.</summary>
-    public Action<string, string, string, Action?> Message { get; set; } = static (_, _, _, end) => end?.Invoke();
 }

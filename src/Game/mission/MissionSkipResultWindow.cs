@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Media;
 using Game.Net;
@@ -112,7 +113,7 @@ public sealed class MissionSkipResultWindow : Component
     }
 
     void OpenMore(List<m_Prize> prizes) =>
-        MissionServices.Current.Message("獲得アイテム", string.Join("\n", prizes.Select(p => MissionGameObject.PrizeName(p) + " ×" + p.resourceVol)), "OK", null);
+        ShellServices.Current.Message("獲得アイテム", string.Join("\n", prizes.Select(p => MissionGameObject.PrizeName(p) + " ×" + p.resourceVol)), "OK", null);
 
     public static MissionSkipResultWindow Build(Transform parent, int depth)
     {

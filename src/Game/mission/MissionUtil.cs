@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -121,7 +122,7 @@ public static class MissionUtil
         SetWorld(world);
         if (Engine.Core.SceneManager.IsLoaded(SceneName.MissionScene))
             Debug.LogWarning("ミッションシーン中からシーンジャンプしようとしました。");
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
     }
 
     /// <summary>Opens the mission scene focused on one mission; ignored while any mission runs.</summary>

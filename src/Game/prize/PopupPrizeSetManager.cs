@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -70,7 +71,7 @@ public sealed class PopupPrizeSetManager : Component
         rq.OpenFlag = flag;
         rq.PrizeSetList = prizeSet ?? [];
         rq.EndAction = end_action;
-        PrizeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     /// <summary>Shows the characters, common flags and prizes not received; with none of them runs the end action at once.</summary>
@@ -90,10 +91,10 @@ public sealed class PopupPrizeSetManager : Component
         rq.PrizeSetList = null;
         end?.Invoke();
         if (rq.PrizeSetList != null && IsActive) rq.Restart = true;
-        else PrizeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        else ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => PrizeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static bool CheckFlag(int flag) => (Pending.OpenFlag & flag) != 0;
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Prize;
@@ -10,15 +9,6 @@ namespace Game.Prize;
 public sealed class PrizeServices
 {
     public static PrizeServices Current => RuntimeServices.Of<PrizeServices>();
-
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
 
     /// <summary>The presentation of new characters (the gacha result scene in its new-character mode); the action runs when it ends.</summary>
     public Action<List<Game.Data.Master.m_Prize>, Action> OpenNewComer { get; set; } = static (_, end) => end();

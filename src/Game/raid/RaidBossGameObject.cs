@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -80,13 +81,13 @@ public sealed class RaidBossGameObject : Component
                 return;
             }
             var info = m_Flag.GetById(raid.flagId) is { } flag ? flag.FlagText : "@ストーリーを進めてください";
-            s.WindowOpenOne(RaidUi.Line(FlagText, 0).Replace("@param1@", raid.NameText, StringComparison.Ordinal), info, RaidUi.Line(FlagText, 2), _ => rbManager?.EndScene());
+            ShellServices.Current.Message(RaidUi.Line(FlagText, 0).Replace("@param1@", raid.NameText, StringComparison.Ordinal), info, RaidUi.Line(FlagText, 2), () => rbManager?.EndScene());
             return;
         }
         var lines = Game.Data.Local.TextManage.GetTextAll(NoRaidText);
         if (lines is not { Count: >= 3 }) return;
-        s.WindowOpenOne(lines[0] ?? "", (lines[1] ?? "").Replace("@param1@", RaidBossUtil.RecentlyFinishedmRaid?.NameText ?? "", StringComparison.Ordinal),
-            lines[2] ?? "", _ => rbManager?.EndScene());
+        ShellServices.Current.Message(lines[0] ?? "", (lines[1] ?? "").Replace("@param1@", RaidBossUtil.RecentlyFinishedmRaid?.NameText ?? "", StringComparison.Ordinal),
+            lines[2] ?? "", () => rbManager?.EndScene());
     }
 
     public void CheckEntry()
@@ -201,10 +202,10 @@ public sealed class RaidBossGameObject : Component
         if (RaidBossUtil.SelectMissionIsNewHost)
         {
             if (RaidBossUtil.CurrentPointHost != 0) SendBattleStart();
-            else s.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.userPoint), null);
+            else ShellServices.Current.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.userPoint), null);
         }
-        else if (RaidBossUtil.SelectMissionIsMyHost && RaidBossUtil.CurrentPointHost == 0) s.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.userPoint), null);
-        else if (RaidBossUtil.SelectMissionIsOtherHost && RaidBossUtil.CurrentPointGuest == 0) s.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.guestPoint), null);
+        else if (RaidBossUtil.SelectMissionIsMyHost && RaidBossUtil.CurrentPointHost == 0) ShellServices.Current.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.userPoint), null);
+        else if (RaidBossUtil.SelectMissionIsOtherHost && RaidBossUtil.CurrentPointGuest == 0) ShellServices.Current.WindowOpenLines(RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.guestPoint), null);
         else SendBattleStart();
     }
 
@@ -235,7 +236,7 @@ public sealed class RaidBossGameObject : Component
     public void HostRetire()
     {
         if (IsUiActive) return;
-        RaidServices.Current.WindowOpen(RetireText, ok =>
+        ShellServices.Current.WindowOpen(RetireText, ok =>
         {
             if (!ok) return;
             RaidBossUtil.SendHostRetire(res =>

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Foundation;
@@ -45,7 +46,7 @@ public sealed class RaidBossInfoComp : Component
         isInit = true;
         WaitSetHelpBtn = wait_help;
         mRaid = mr;
-        RaidUi.Bind(helpBtn, () => { if (mRaid is { helpId: not 0 } r) RaidServices.Current.OpenHelp(r.helpId, null); });
+        RaidUi.Bind(helpBtn, () => { if (mRaid is { helpId: not 0 } r) ShellServices.Current.OpenHelp(r.helpId, null); });
         DispClear();
         DispUpdate();
     }
@@ -150,7 +151,7 @@ public sealed class RaidBossBannerComp : Component
     public RaidBossInfoComp? rbInfoComp;
     bool isInit;
 
-    public string nowSceneName => RaidServices.Current.CurrentScene();
+    public string nowSceneName => ShellServices.Current.CurrentScene();
     public bool IsRaidBossScene => nowSceneName == SceneName.RaidBossScene;
 
     public void Init()
@@ -167,6 +168,6 @@ public sealed class RaidBossBannerComp : Component
         if (RaidServices.Current.IsTutorial()) return;
         RaidUi.Enable(uiBtn, false);
         Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.Home_SelectMenu);
-        RaidServices.Current.SceneChange(SceneName.RaidBossScene);
+        ShellServices.Current.SceneChange(SceneName.RaidBossScene);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
@@ -67,13 +68,13 @@ public sealed class RaidBossManager : Component
         UnitFormationManager.Open(null);
         rbGobj?.Init(this);
         IsReady = true;
-        RaidServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     public void EndScene()
     {
         UnitFormationManager.CloseIfOpen();
-        RaidServices.Current.SceneChange(Game.Foundation.SceneName.HomeScene);
+        ShellServices.Current.SceneChange(Game.Foundation.SceneName.HomeScene);
     }
 
     public void SetUiAlpha(float a)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
 using State = Game.Data.User.u_RaidHost.State;
@@ -41,7 +42,7 @@ public sealed class RaidBossPopupHostHelp : Component
         }
         A.raidHostInfo = rhost_info;
         A.EndAction = end_action;
-        RaidServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void OpenDefault(Action? end_action)
@@ -53,7 +54,7 @@ public sealed class RaidBossPopupHostHelp : Component
         }
         A.raidHostInfo = null;
         A.EndAction = end_action;
-        RaidServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -61,7 +62,7 @@ public sealed class RaidBossPopupHostHelp : Component
         var end = A.EndAction;
         A.EndAction = null;
         A.raidHostInfo = null;
-        RaidServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -136,7 +137,7 @@ public sealed class RaidBossPointRecoveryWindow : Component
         // Without its line-up row the window has nothing to sell: the player is told the shop cannot sell now.
         if (mShopLineup == null)
         {
-            RaidServices.Current.WindowOpen(UnavailableText, null);
+            ShellServices.Current.WindowOpen(UnavailableText, null);
             return;
         }
         BuyCount = 1;
@@ -182,12 +183,12 @@ public sealed class RaidBossPointRecoveryWindow : Component
         IsSendHttp = false;
         Close();
         var code = receiveData?.common?.errCode ?? ReceiveCommon.ErrCode.None;
-        if (code == ReceiveCommon.ErrCode.ShopUnavailable) RaidServices.Current.WindowOpen(UnavailableText, null);
-        else if (code != ReceiveCommon.ErrCode.None) RaidServices.Current.WindowOpen(FailedText, null);
+        if (code == ReceiveCommon.ErrCode.ShopUnavailable) ShellServices.Current.WindowOpen(UnavailableText, null);
+        else if (code != ReceiveCommon.ErrCode.None) ShellServices.Current.WindowOpen(FailedText, null);
         else
         {
             endAction?.Invoke();
-            RaidServices.Current.WindowOpen(DoneText, null);
+            ShellServices.Current.WindowOpen(DoneText, null);
         }
     }
 }

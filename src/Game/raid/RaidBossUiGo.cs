@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Deck;
 using Game.Media;
@@ -203,14 +204,14 @@ public sealed class RaidBossUiGo : Component
         if (!RaidBossUtil.IsRaidNow || !RaidBossUtil.IsRaidOpen)
         {
             RaidUi.Enable(fixBtn, false);
-            RaidServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
+            ShellServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
             return;
         }
         var state = GetBattleBtnState(RaidBossUtil.GetRaidBossDeckPower());
         if (state != RaidBossUtil.ErrorStr.None)
         {
             var lines = RaidBossUtil.ErrorStrings(state);
-            RaidServices.Current.WindowOpenOne(lines.ElementAtOrDefault(0) ?? "", lines.ElementAtOrDefault(1) ?? "", lines.ElementAtOrDefault(2) ?? "", null);
+            ShellServices.Current.Message(lines.ElementAtOrDefault(0) ?? "", lines.ElementAtOrDefault(1) ?? "", lines.ElementAtOrDefault(2) ?? "", null);
             return;
         }
         SkipFormationUpdate = RaidBossUtil.SelectMissionIsNewHost ? 2 : 1;
@@ -225,7 +226,7 @@ public sealed class RaidBossUiGo : Component
         if (!RaidBossUtil.IsRaidOpen)
         {
             RaidUi.Enable(hostRetireBtn, false);
-            RaidServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
+            ShellServices.Current.WindowOpen(RaidBossUtil.UnavailableText, null);
             return;
         }
         QarnSound.PlaySE((int)GameSound.SeList.OK);

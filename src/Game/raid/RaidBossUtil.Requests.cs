@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -49,7 +50,7 @@ public static partial class RaidBossUtil
         {
             S.sending = value;
             if (!value) S.sendCounter++;
-            RaidServices.Current.LoadingIcon(value);
+            ShellServices.Current.LoadingIcon(value);
         }
     }
 
@@ -61,7 +62,7 @@ public static partial class RaidBossUtil
 
     static Err Code(ResponseBase? r) => r?.common?.errCode ?? Err.None;
 
-    static void Dialog(ErrorStr kind) => Services.WindowOpenLines(ErrorStrings(kind), null);
+    static void Dialog(ErrorStr kind) => ShellServices.Current.WindowOpenLines(ErrorStrings(kind), null);
 
     /// <summary>The dialog lines of an error kind; "@param1@" of the message line filled where the kind has a value.</summary>
     public static List<string?> ErrorStrings(ErrorStr err_str)
@@ -93,7 +94,7 @@ public static partial class RaidBossUtil
             IsSendHttp = false;
             if (Code(res) == Err.RAID_UNAVAILABLE)
             {
-                Services.WindowOpen(UnavailableText, null);
+                ShellServices.Current.WindowOpen(UnavailableText, null);
                 responseRaidBossEntry = null;
             }
             else
@@ -144,9 +145,9 @@ public static partial class RaidBossUtil
             {
                 case Err.None: break;
                 case Err.RAID_HOSTOPEN_SHORT: Dialog(ErrorStr.userPoint); return;
-                case Err.RAID_UNAVAILABLE: Services.WindowOpen(UnavailableText, null); return;
+                case Err.RAID_UNAVAILABLE: ShellServices.Current.WindowOpen(UnavailableText, null); return;
                 // Only a hosting the server took opens a host.
-                default: Services.WindowOpenLines(ErrorStrings(ErrorStr.None), null); return;
+                default: ShellServices.Current.WindowOpenLines(ErrorStrings(ErrorStr.None), null); return;
             }
             OpenNewHost(mrm);
         });
@@ -220,9 +221,9 @@ public static partial class RaidBossUtil
                 case Err.RAID_GUEST_LIMIT_OVER: Dialog(ErrorStr.limitOver); break;
                 case Err.RAID_ALREADY_CHARASELECT: Dialog(ErrorStr.CharaEmpty); break;
                 case Err.RAID_HOSTOPEN_SHORT: Dialog(ErrorStr.userPoint); break;
-                case Err.RAID_UNAVAILABLE: Services.WindowOpen(UnavailableText, null); break;
+                case Err.RAID_UNAVAILABLE: ShellServices.Current.WindowOpen(UnavailableText, null); break;
                 // Only a start the server took enters the battle.
-                default: Services.WindowOpenLines(ErrorStrings(ErrorStr.None), null); break;
+                default: ShellServices.Current.WindowOpenLines(ErrorStrings(ErrorStr.None), null); break;
             }
         });
     }
@@ -340,7 +341,7 @@ public static partial class RaidBossUtil
             if (events.Count > 0) Services.Scene.ShowClearPrize(events, () => RewardEndAction(end_action));
             else RewardEndAction(end_action);
         }
-        if (resData.prizeList is { Count: > 0 } prizes) Services.OpenPrizes(int.MaxValue, prizes, ClearPrizes);
+        if (resData.prizeList is { Count: > 0 } prizes) ShellServices.Current.ShowPrizes(int.MaxValue, prizes, ClearPrizes);
         else ClearPrizes();
     }
 

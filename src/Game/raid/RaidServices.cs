@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -12,25 +13,8 @@ public sealed class RaidServices
 {
     public static RaidServices Current => RuntimeServices.Of<RaidServices>();
 
-    public RaidServices() => OpenRetry = (retry, retire) =>
-        WindowOpenLines(["バトル中断中", "中断したレイドバトルがあります。", "再開する", "リタイアする"], ok => (ok ? retry : retire)());
-
-    /// <summary>The common message dialog of a text id; the action gets true only for OK of the two-button form.</summary>
-    public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(false);
-
-    /// <summary>The common message dialog of given lines (3: title, message, button; 4: two buttons).</summary>
-    public Action<List<string?>, Action<bool>?> WindowOpenLines { get; set; } = static (_, end) => end?.Invoke(false);
-
-    /// <summary>The one-button dialog: title, message, button.</summary>
-    public Action<string, string, string, Action<bool>?> WindowOpenOne { get; set; } = static (_, _, _, end) => end?.Invoke(false);
-
-    public Action<bool> LoadingIcon { get; set; } = static _ => { };
-
-    /// <summary>Changes the main scene (with the shell's fades).</summary>
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
-    /// <summary>The common reward display: flag, prizes, end action.</summary>
-    public Action<int, List<m_Prize>, Action?> OpenPrizes { get; set; } = static (_, _, end) => end?.Invoke();
+    public RaidServices() => OpenRetry = static (retry, retire) =>
+        ShellServices.Current.WindowOpenLines(["バトル中断中", "中断したレイドバトルがあります。", "再開する", "リタイアする"], ok => (ok ? retry : retire)());
 
     /// <summary>The points-received window with its line; the action runs when it closes (at once without the window).</summary>
     public Action<string, Action?> OpenPointGet { get; set; } = static (_, end) => end?.Invoke();
@@ -50,20 +34,6 @@ public sealed class RaidServices
     /// <summary>Deletes the suspended raid battle, once its end has been posted or the host retired.</summary>
     public Action ClearBattleSave { get; set; } = static () => { };
 
-    /// <summary>The help pages of a help id.</summary>
-    public Action<int, Action?> OpenHelp { get; set; } = static (_, end) => end?.Invoke();
-
-    /// <summary>Loads and unloads the host help popup scene.</summary>
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!Engine.Core.SceneManager.IsLoaded(name)) Engine.Core.SceneManager.LoadSceneAsync(name, Engine.Core.LoadSceneMode.Additive);
-    };
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (Engine.Core.SceneManager.IsLoaded(name)) Engine.Core.SceneManager.UnloadSceneAsync(name);
-    };
-
     /// <summary>What the raid scene installs while it runs, for the requests that end in its windows and stories.</summary>
     public RaidSceneHooks Scene { get; } = new();
 
@@ -76,13 +46,7 @@ public sealed class RaidServices
     /// </summary>
     public Action<Action, Action> OpenRetry { get; set; }
 
-    /// <summary>Fades the loading tips out once the scene stands.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
-
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
-
-    /// <summary>The current main scene's name.</summary>
-    public Func<string> CurrentScene { get; set; } = static () => Engine.Core.SceneManager.GetActiveScene()?.name ?? "";
 
 }
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -12,38 +11,6 @@ namespace Game.Shop;
 public sealed class ShopServices
 {
     public static ShopServices Current => RuntimeServices.Of<ShopServices>();
-
-    public Action<string> SceneAdditive { get; set; } = static name =>
-    {
-        if (!SceneManager.IsLoaded(name)) SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
-    };
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    /// <summary>Unloads an additive scene and calls the action once it is gone (at once when it is not loaded).</summary>
-    public Action<string, Action> UnloadSceneAndWait { get; set; } = static (name, then) =>
-    {
-        if (SceneManager.IsLoaded(name) && SceneManager.UnloadSceneAsync(name) is { isDone: false } op) op.completed += _ => then();
-        else then();
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
-    /// <summary>Changes the main scene (through the tips fade where the shell has one).</summary>
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
-    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
-
-    public Action TakeOverTipsIn { get; set; } = static () => { };
-
-    /// <summary>The common message window of a text id; the action gets true only for OK of the two-button form.</summary>
-    public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(false);
-
-    /// <summary>The common reward display: flag, prizes, end action.</summary>
-    public Action<int, List<m_Prize>, Action?> OpenPrizes { get; set; } = static (_, _, end) => end?.Invoke();
 
     /// <summary>The reward display after a purchase: characters, common flags and what was not received; the rest ends at once.</summary>
     public Action<List<m_Prize>, Action?> OpenPrizesChara { get; set; } = static (_, end) => end?.Invoke();
@@ -72,11 +39,6 @@ public sealed class ShopServices
 
     /// <summary>The store review popup; calls the action at once when no review is due.</summary>
     public Action<Action> OpenStoreReview { get; set; } = static end => end();
-
-    public Action<bool> LoadingIcon { get; set; } = static _ => { };
-
-    /// <summary>Calls the action after some seconds of scaled time.</summary>
-    public Action<float, Action> WaitAction { get; set; } = static (_, action) => action();
 
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 

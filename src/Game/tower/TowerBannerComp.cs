@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -18,7 +19,7 @@ public sealed class TowerBannerComp : Component
         isInit = true;
         twInfoComp?.Init(TowerUtil.mTower, true);
         TowerUi.Bind(uiBtn, ClickDelegate);
-        TowerUi.Enable(uiBtn, TowerServices.Current.CurrentScene() != SceneName.TowerScene);
+        TowerUi.Enable(uiBtn, ShellServices.Current.CurrentScene() != SceneName.TowerScene);
     }
 
     public void ClickDelegate()
@@ -26,6 +27,6 @@ public sealed class TowerBannerComp : Component
         if (TowerServices.Current.IsTutorial()) return;
         TowerUi.Enable(uiBtn, false);
         TowerUi.Se(GameSound.SeList.Home_SelectMenu);
-        TowerServices.Current.SceneChange(SceneName.TowerScene);
+        ShellServices.Current.SceneChange(SceneName.TowerScene);
     }
 }

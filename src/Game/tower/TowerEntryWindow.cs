@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Media;
 
@@ -111,7 +112,7 @@ public sealed class TowerEntryWindow : Component
     {
         if (TowerUtil.IsSendHttp || Rules == null || State != TowerEntryRules.BtnState.Ok) return;
         var ids = Rules.Selected.ToList();
-        TowerServices.Current.WindowOpen(151091131, yes =>
+        ShellServices.Current.WindowOpen(151091131, yes =>
         {
             if (!yes) return;
             TowerUi.Se(GameSound.SeList.FixOK);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 
 namespace Game.Tower;
 
@@ -40,7 +41,7 @@ public sealed partial class TowerGameObject
             return;
         }
         isSendCheck = true;
-        TowerServices.Current.WindowOpen(151091028, _ => SetInterval());
+        ShellServices.Current.WindowOpen(151091028, _ => SetInterval());
     }
 
     void AutoRecoveryDust(bool ok)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -85,13 +86,13 @@ public sealed partial class TowerGameObject : Component
         if (t != null)
         {
             var flag = m_Flag.GetById(t.flagId);
-            Svc.WindowOpen3(TowerUi.Line(151091002, 0, t.NameText), flag?.FlagText ?? "@ストーリーを進めてください", TowerUi.Line(151091002, 2), () => tManager?.EndScene());
+            ShellServices.Current.Message(TowerUi.Line(151091002, 0, t.NameText), flag?.FlagText ?? "@ストーリーを進めてください", TowerUi.Line(151091002, 2), () => tManager?.EndScene());
             return;
         }
         var lines = Data.Local.TextManage.GetTextAll(151091001);
         if (lines == null || lines.Count < 3) return;
         // Without a tower there is no name to show: the event's own word stands in.
-        Svc.WindowOpen3(lines[0] ?? "", MasterText.ReplaceParam1(lines[1] ?? "", "イベント"), lines[2] ?? "", () => tManager?.EndScene());
+        ShellServices.Current.Message(lines[0] ?? "", MasterText.ReplaceParam1(lines[1] ?? "", "イベント"), lines[2] ?? "", () => tManager?.EndScene());
     }
 
     void CheckEntry() => TowerUtil.SendTowerEntry(CheckAdv);
@@ -272,7 +273,7 @@ public sealed partial class TowerGameObject : Component
     {
         if (TowerUtil.IsBattleNow || TowerUtil.IsTryStage)
         {
-            Svc.WindowOpen(151091026, null);
+            ShellServices.Current.WindowOpen(151091026, null);
             return;
         }
         if (hardFlag == TowerUtil.SelectHardFlag)
@@ -292,7 +293,7 @@ public sealed partial class TowerGameObject : Component
         if (IsUiActive) return;
         if (TowerUtil.CurrentChallengePoint > 0) SendBattleStart(false);
         else if (TowerUtil.mTower is { challengeRecoverFlag: true }) pointCheckWindow?.Open();
-        else Svc.WindowOpen(151091221, null);
+        else ShellServices.Current.WindowOpen(151091221, null);
     }
 
     void PointCheckOk() => SendBattleStart(true);
@@ -320,7 +321,7 @@ public sealed partial class TowerGameObject : Component
     void StageRetire()
     {
         if (IsUiActive) return;
-        Svc.WindowOpen(151091022, yes =>
+        ShellServices.Current.WindowOpen(151091022, yes =>
         {
             if (!yes) return;
             var stage = TowerUtil.GetTryStage();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Media;
 
@@ -99,7 +100,7 @@ public sealed class TowerItemWindow : Component
         if (TowerUtil.IsSendHttp || mItem == null || Selected <= 0) return;
         var item = mItem;
         int n = Selected;
-        TowerServices.Current.WindowOpen(ConfirmText, yes =>
+        ShellServices.Current.WindowOpen(ConfirmText, yes =>
         {
             if (!yes) return;
             TowerUi.Se(GameSound.SeList.Tower_ItemUse);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
@@ -35,7 +36,7 @@ public sealed class TowerManager : Component
         UnitFormationManager.Open(null);
         tGobj = GetComponent<TowerGameObject>();
         tGobj?.Init(this);
-        TowerServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     protected override void OnDestroy()
@@ -54,7 +55,7 @@ public sealed class TowerManager : Component
     public void EndScene()
     {
         UnitFormationManager.CloseIfOpen();
-        TowerServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 
     /// <summary>A stage's enemy group in the formation map's window, the tower's panels hidden until it closes.</summary>

@@ -27,16 +27,6 @@ public sealed class TowerServices
 
     // ---- the shell ----
 
-    /// <summary>The common message window of a text id; the action gets true for the positive answer.</summary>
-    public Action<int, Action<bool>?> WindowOpen { get; set; } = static (_, end) => end?.Invoke(true);
-
-    /// <summary>The common message window with its title, message and button texts.</summary>
-    public Action<string, string, string, Action?> WindowOpen3 { get; set; } = static (_, _, _, end) => end?.Invoke();
-
-    public Action<bool> LoadingIcon { get; set; } = static _ => { };
-
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
     /// <summary>Plays a story of a condition; the action runs once it has closed.</summary>
     public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 
@@ -49,13 +39,7 @@ public sealed class TowerServices
     /// <summary>Opens a shop; the action runs when it closes.</summary>
     public Action<int, Action> OpenShop { get; set; } = static (_, end) => end();
 
-    /// <summary>The reward display of prizes just received; the action runs when it closes.</summary>
-    public Action<List<m_Prize>, Action> OpenPrizes { get; set; } = static (_, end) => end();
-
     public Action<int> PlaySE { get; set; } = static se => Media.QarnSound.PlaySE((Media.GameSound.SeList)se);
-
-    /// <summary>Fades the loading tips out once the scene stands.</summary>
-    public Action TakeOverTipsIn { get; set; } = static () => { };
 
     /// <summary>The tower scene opens its shop once it stands (a result screen chose the shop).</summary>
     public bool OpenShopOnEntry { get; set; }
@@ -63,5 +47,4 @@ public sealed class TowerServices
     /// <summary>The player is in the tutorial (the home banner does nothing then).</summary>
     public Func<bool> IsTutorial { get; set; } = static () => false;
 
-    public Func<string> CurrentScene { get; set; } = static () => Engine.Core.SceneManager.GetActiveScene()?.name ?? "";
 }

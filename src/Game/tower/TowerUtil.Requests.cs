@@ -1,5 +1,6 @@
 using Game.Battle.Engine;
 using Game.Battle.Scene;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -16,7 +17,7 @@ public static partial class TowerUtil
 
     static ReceiveCommon.ErrCode Code(ResponseBase? r) => r?.common?.errCode ?? ReceiveCommon.ErrCode.None;
 
-    static void Dialog(int textId) => S.WindowOpen(textId, null);
+    static void Dialog(int textId) => ShellServices.Current.WindowOpen(textId, null);
 
     /// <summary>Takes the guard; false (nothing sent) when a tower request is in flight.</summary>
     static bool Take()
@@ -132,7 +133,7 @@ public static partial class TowerUtil
         m_BattleGroup.current = stage.mBattleGroup;
         m_BattleGroup.NowWave = TowerEnemyWave;
         BtlSceneServices.Current.TowerId = tower.id;
-        S.SceneChange(SceneName.BattleScene);
+        ShellServices.Current.SceneChange(SceneName.BattleScene);
     }
 
     /// <summary>What the battle of the selected stage is fought from: the tower deck, the stage's enemies and the carried-over state.</summary>

@@ -1,4 +1,5 @@
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -230,7 +231,7 @@ public static partial class TowerUtil
         set
         {
             S.isSendHttp = value;
-            S.LoadingIcon(value);
+            ShellServices.Current.LoadingIcon(value);
         }
     }
 

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Chara;
 using Game.Chara.Buildup;
 using Game.Chara.Rules;
@@ -20,7 +21,8 @@ public class CharaBuildupTutorialTests
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         CharaMenuSteps.Select(c, menu, starter.id);
         var help = new List<(int Id, bool FirstOnly)>();
-        CharaServices.Current.OpenHelp = (id, first, end) => { help.Add((id, first)); end?.Invoke(); };
+        ShellServices.Current.OpenHelp = (id, end) => { help.Add((id, false)); end?.Invoke(); };
+        ShellServices.Current.OpenHelpOnce = (id, end) => { help.Add((id, true)); end?.Invoke(); };
         try
         {
             u_User.self!.tutoProgress = (int)TutorialSystem.Step.CharaBuildUp;
@@ -71,7 +73,8 @@ public class CharaBuildupTutorialTests
         EndToEnd.Tests.Tutorial.TutorialRoadTests.Start(c);
         EndToEnd.Tests.Tutorial.TutorialRoadTests.AtHome(c);
         var help = new List<(int Id, bool FirstOnly)>();
-        CharaServices.Current.OpenHelp = (id, first, end) => { help.Add((id, first)); end?.Invoke(); };
+        ShellServices.Current.OpenHelp = (id, end) => { help.Add((id, false)); end?.Invoke(); };
+        ShellServices.Current.OpenHelpOnce = (id, end) => { help.Add((id, true)); end?.Invoke(); };
         Engine.UI.UIButton Follow(string what)
         {
             c.Driver.Until(() => EndToEnd.Tests.Tutorial.TutorialPlayer.Pointed() != null && c.Manager?.TipsFade?.IsActive != true, what, 1200);

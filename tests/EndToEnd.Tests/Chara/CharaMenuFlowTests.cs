@@ -3,6 +3,7 @@ using Game.Chara;
 using Game.Chara.Buildup;
 using Game.Chara.Rules;
 using Game.Chara.Sort;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Server;
@@ -25,7 +26,7 @@ public class CharaMenuFlowTests
         var buildup = ChBuildupManager.instance!;
         buildup.replyWaitSec = 1;
         var said = new List<string>();
-        CharaServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         int exp = starter.exp;
         c.Driver.Tap(buildup.autoBtn!);
         // The connection-error dialog then waits on the player and the reply's callback is not called.

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Chara.Skill;
+using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Server;
@@ -59,7 +60,7 @@ public class CharaSkillFlowTests
         int exp = starter.skill1Exp;
         screen.replyWaitSec = 1;
         var said = new List<string>();
-        Game.Chara.CharaServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         c.Driver.Tap(screen.autoBtn!);
         // The connection-error dialog then waits on the player and the reply's callback is not called.
         await c.StopServerAsync();

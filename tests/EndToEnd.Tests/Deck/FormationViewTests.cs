@@ -1,5 +1,6 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
@@ -30,7 +31,7 @@ public sealed class FormationViewTests
         // A second deck to choose for the party.
         c.PutRow(u_User.self!.id, nameof(u_Deck), "0002_00", new System.Text.Json.Nodes.JsonObject { ["no"] = 2, ["position"] = 11, ["uCharaId"] = 601, ["isLeader"] = true });
         Game.Data.Store.CommonDataManager.AddUpdate(new List<u_Deck> { new(2, 601, 11, true) });
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started", 1200);
         // The formation map opens with the screen, hidden.
         c.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 300);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Deck;
@@ -30,7 +31,7 @@ public sealed class MissionDeckEditTests
         u_User.self.staminaLimit = 52;
         u_User.self.tutoProgress = 999999;
 
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
         var view = MissionManager.IsObj!.msGobj!;
         EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
@@ -58,7 +59,7 @@ public sealed class MissionDeckEditTests
         c.Driver.Tap(view.deckCells[0]);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "back at the party screen");
         MissionServices.Current.PlayStory = (_, end) => end();
-        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        ShellServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
         c.Driver.Tap(view.startBtn!);
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.SearchEnemy),
             () => "the exploration scene; sent " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 1200);

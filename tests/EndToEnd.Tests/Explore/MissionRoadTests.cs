@@ -4,6 +4,7 @@ using EndToEnd.Tests.Home;
 using Engine.Core;
 using Game.Adv;
 using Game.Battle.Scene;
+using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Explore;
@@ -212,7 +213,7 @@ public sealed class MissionRoadTests
     {
         c.PutRow(u_User.self!.id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
-        ClientServices.Current.SceneChange(SceneName.SearchEnemy);
+        ShellServices.Current.SceneChange(SceneName.SearchEnemy);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using EndToEnd.Tests.Explore;
 using EndToEnd.Tests.Window;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Explore;
@@ -46,8 +47,8 @@ public sealed class ChronicleWindowTests
         // the start costs one of the chronicle's time-recovering points, which the cost window shows before and after
         MissionRoadTests.GiveParty(c);
         var asked = new List<string>();
-        var confirm = MissionServices.Current.Confirm;
-        MissionServices.Current.Confirm = (title, text, ok, cancel, answer) =>
+        var confirm = ShellServices.Current.Confirm;
+        ShellServices.Current.Confirm = (title, text, ok, cancel, answer) =>
         {
             asked.Add(title + "|" + text);
             answer(true);
@@ -62,7 +63,7 @@ public sealed class ChronicleWindowTests
         }
         finally
         {
-            MissionServices.Current.Confirm = confirm;
+            ShellServices.Current.Confirm = confirm;
         }
         Assert.Contains(asked, a => a.StartsWith("消費の確認|クロニクル挑戦ポイント 3 → 2", StringComparison.Ordinal));
         var stored = System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(Game.Data.User.u_User.self!.id, "u_TimeRecoveryPoint").Single())!;

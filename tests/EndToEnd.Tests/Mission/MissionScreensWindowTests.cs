@@ -3,6 +3,7 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Mission;
 
@@ -37,9 +38,9 @@ public sealed class MissionScreensWindowTests
             c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag });
         WindowRoad.ThroughTitle(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
-        MissionServices.Current.Message = (_, _, _, end) => end?.Invoke();
+        ShellServices.Current.Message = (_, _, _, end) => end?.Invoke();
 
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && !c.Manager!.TipsFade!.IsActive,
             "the mission scene", 6000);
         var view = MissionManager.IsObj!.msGobj!;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
@@ -36,7 +37,7 @@ public sealed class MissionStartRoadTests
     {
         c.StartToTitle();
         GiveParty(c);
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
         var view = MissionManager.IsObj!.msGobj!;
         ChooseMainWorld(c, view);
@@ -48,11 +49,11 @@ public sealed class MissionStartRoadTests
     {
         Assert.Equal(MissionGameObject.DepthMode.MainWorld, view.depthMode);
         Assert.NotEmpty(view.worldCells);
-        var confirm = MissionServices.Current.Confirm;
-        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        var confirm = ShellServices.Current.Confirm;
+        ShellServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
         c.Driver.Tap(view.worldFixBtn!);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Area, "the nations of the chosen world");
-        MissionServices.Current.Confirm = confirm;
+        ShellServices.Current.Confirm = confirm;
         Assert.Single(c.Seen, s => s.Endpoint == "mission_WorldChoice");
         Assert.Equal(Game.Data.Master.m_World.FirstMainMissionWorldId, u_User.self!.mainMissionWorldId);
     }
@@ -118,10 +119,10 @@ public sealed class MissionStartRoadTests
         CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 1, firstClearedTime = 100, lastClearedTime = 100 } });
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = tickets, num = 3, total = 3 } });
         string? shown = null;
-        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
-        MissionServices.Current.Message = (title, text, _, end) => { shown = title + ":" + text; end?.Invoke(); };
+        ShellServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        ShellServices.Current.Message = (title, text, _, end) => { shown = title + ":" + text; end?.Invoke(); };
 
-        ClientServices.Current.SceneChange(SceneName.MissionScene);
+        ShellServices.Current.SceneChange(SceneName.MissionScene);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene, started");
         var view = MissionManager.IsObj!.msGobj!;
         ChooseMainWorld(c, view);

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
@@ -33,8 +34,8 @@ public sealed class MissionWindowTests : IDisposable
         StaticValue.Initialize();
         CommonDataManager.Init();
         // The screens alone: scenes straight through the engine, no shell.
-        var plain = new MissionServices();
-        var services = RuntimeServices.Of<MissionServices>(host.Runtime);
+        var plain = new ShellServices();
+        var services = RuntimeServices.Of<ShellServices>(host.Runtime);
         services.SceneAdditive = plain.SceneAdditive;
         services.UnloadScene = plain.UnloadScene;
         services.TakeOverTipsIn = plain.TakeOverTipsIn;
@@ -43,11 +44,13 @@ public sealed class MissionWindowTests : IDisposable
         // Its real hooks load it through the shell's scene calls, which here would raise a game manager whose resource
         // loader is never started (that waits for a start-up sync this host does not make), so every asset request,
         // the world map's pictures among them, would wait for ever.
-        services.FormationOpen = plain.FormationOpen;
-        services.FormationDeck = plain.FormationDeck;
-        services.FormationOff = plain.FormationOff;
-        services.FormationClose = plain.FormationClose;
-        services.EnemyInformation = plain.EnemyInformation;
+        var plainMission = new MissionServices();
+        var mission = RuntimeServices.Of<MissionServices>(host.Runtime);
+        mission.FormationOpen = plainMission.FormationOpen;
+        mission.FormationDeck = plainMission.FormationDeck;
+        mission.FormationOff = plainMission.FormationOff;
+        mission.FormationClose = plainMission.FormationClose;
+        mission.EnemyInformation = plainMission.EnemyInformation;
         LoadSampleMasters();
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001, lv = 5 }, new() { id = 2, charaId = 1002, lv = 7 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true), new(1, 2, 12, false), new(2, 2, 11, true) });

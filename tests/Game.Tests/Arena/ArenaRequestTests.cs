@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Arena;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -23,10 +24,10 @@ public sealed class ArenaRequestTests : UserFixture
             done(new ResponseArenaGetMatchingUserList { userDataSetList = [] });
         };
         s.EnterBattle = (_, _) => sent.Add("battle");
-        s.Dialog = (id, end) =>
+        ShellServices.Current.WindowOpen = (id, end) =>
         {
             sent.Add("dialog " + id);
-            end?.Invoke();
+            end?.Invoke(false);
         };
         s.SaveSwitch = () => sent.Add("switches");
     }

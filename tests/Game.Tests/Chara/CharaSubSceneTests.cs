@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Chara;
+using Game.Common.Shell;
 
 namespace Game.Tests.Chara;
 
@@ -8,7 +9,7 @@ public sealed class CharaSubSceneTests : IDisposable
     readonly GameFixture f = new();
 
     // The bare host has no game manager: the room's own scene calls load the popup.
-    public CharaSubSceneTests() => CharaServices.Current.SceneAdditive = new CharaServices().SceneAdditive;
+    public CharaSubSceneTests() => ShellServices.Current.SceneAdditive = new ShellServices().SceneAdditive;
 
     public void Dispose() => f.Dispose();
 

@@ -1,3 +1,4 @@
+using Game.Tests.Common.Shell;
 using Engine.Core;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
@@ -27,6 +28,7 @@ public sealed class EventBattleResultTests : IDisposable
     {
         // The scene calls of a bare host: the engine's registry, no game manager.
         h.Host.Runtime.SetService(new PrizeServices());
+        EngineScenes.Use(h.Host.Runtime).WindowOpen = new Game.Common.Shell.ShellServices().WindowOpen;
         h.Host.Runtime.SetService(new EventBattleServices
         {
             TouchPress = static () => false,

@@ -1,3 +1,4 @@
+using Game.Tests.Common.Shell;
 using Game.Common.Ui;
 using Game.EventBattle;
 using Game.Tests.Boot;
@@ -11,14 +12,15 @@ public sealed class EventBattleRetryWindowTests : IDisposable
     readonly List<int> asked = [];
     bool answer;
 
-    public EventBattleRetryWindowTests() => host.Host.Runtime.SetService(new EventBattleServices
+    public EventBattleRetryWindowTests()
     {
-        WindowOpen = (textId, done) =>
+        host.Host.Runtime.SetService(new EventBattleServices());
+        EngineScenes.Use(host.Host.Runtime).WindowOpen = (textId, done) =>
         {
             asked.Add(textId);
-            done(answer);
-        },
-    });
+            done?.Invoke(answer);
+        };
+    }
 
     public void Dispose() => host.Dispose();
 

@@ -1,6 +1,7 @@
 using Game.Chara.Rules;
 using Game.Common;
 using Game.Common.Codec;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Events.Election;
@@ -26,10 +27,10 @@ public sealed class ElectionUtilTests : IDisposable
     {
         StaticValue.Initialize();
         ClientServices.Current.UtcNow = () => now;
-        ElectionServices.Current.WindowOpen = (id, end) =>
+        ShellServices.Current.WindowOpen = (id, end) =>
         {
             dialogs.Add(id);
-            end?.Invoke();
+            end?.Invoke(false);
         };
         CommonDataManager.Replace(new List<m_Schedule> { new() { id = 1, enabled = true, type = m_Schedule.Type.A, fromTime = Now - 1000, toTime = Now + 10_000_000 } });
         CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 5, electionId = 1, scheduleId = 1 } });

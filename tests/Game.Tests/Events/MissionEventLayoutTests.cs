@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Events.Mission;
@@ -40,7 +41,7 @@ public sealed class MissionEventLayoutTests : IDisposable
         Table(new m_Flag { id = 1004, textId = 1 });
         Table(new m_Text { id = 1, text = ["「旅立ちの朝」をクリアする"] }, new m_Text { id = MissionEventInfoComp.LockTitleTextId, text = ["解放条件"] });
         var opened = new List<(string Title, string Text)>();
-        MissionEventServices.Current.WindowOpen = (title, text, _, _) => opened.Add((title, text));
+        ShellServices.Current.Message = (title, text, _, _) => opened.Add((title, text));
         var panel = Prefabs.Instantiate(MissionEventGameObject.TemplateName(2), null)!.GetComponent<MissionEventInfoComp>()!;
         Table(new m_Schedule { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue, dispFromTime = 1, dispToTime = int.MaxValue });
         Table(new m_MissionEvent { id = 1, worldId = 101, flagId = 1004, scheduleId = 9 });

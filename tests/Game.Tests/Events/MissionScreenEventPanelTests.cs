@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -32,7 +33,7 @@ public sealed class MissionScreenEventPanelTests : IDisposable
         {
             new() { id = 4, worldId = 201, boxGachaId = 1, clearPrizeKind = m_MissionEvent.ClearPrizeKind.GoldRush, scheduleId = 9 },
         });
-        MissionEventServices.Current.SceneChange = scenes.Add;
+        ShellServices.Current.SceneChange = scenes.Add;
         Game.Tests.Mission.BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }

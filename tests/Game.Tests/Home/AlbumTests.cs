@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -128,13 +129,14 @@ public sealed class AlbumTests : IDisposable
             if (agree) next();
         };
         int fading = 0;
-        services.TipsFadeOut = () =>
+        var shell = ShellServices.Current;
+        shell.TipsFadeStart = _ =>
         {
             steps.Add("fade");
             fading = 3;
         };
-        services.IsTipsFading = () => fading-- > 0;
-        services.TakeOverTipsIn = () => steps.Add("in");
+        shell.IsTipsFading = () => fading-- > 0;
+        shell.TakeOverTipsIn = () => steps.Add("in");
         CommonDataManager.Replace(new List<m_Chara> { new() { id = AlbumGameObject.DefaultCharaId, charaConfId = 1 } });
         var view = OpenAlbum();
         Assert.False(view.firstVoice);   // the default character greeted the player

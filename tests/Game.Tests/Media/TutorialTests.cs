@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Assets;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -23,8 +24,8 @@ public sealed class TutorialTests : IDisposable
         CommonDataManager.Init();
         var rt = w.Host.Runtime;
         RuntimeServices.Of<ClientServices>(rt).IsSystemInit = static () => true;
-        RuntimeServices.Of<ClientServices>(rt).SceneChange = changes.Add;
-        RuntimeServices.Of<MediaServices>(rt).CurrentScene = () => scene;
+        RuntimeServices.Of<ShellServices>(rt).SceneChange = changes.Add;
+        RuntimeServices.Of<ShellServices>(rt).CurrentScene = () => scene;
         RuntimeServices.Of<MediaServices>(rt).IsSceneBuilt = static _ => true;
         RuntimeServices.Of<UserServices>(rt).OpenMissionScene = () => changes.Add(SceneName.MissionScene);
         CommonDataManager.Replace(new List<u_User> { new() { id = 1, tutoProgress = 0 } });

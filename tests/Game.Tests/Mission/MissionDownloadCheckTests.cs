@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Mission;
 using Game.Tests.Boot;
@@ -19,7 +20,7 @@ public sealed class MissionDownloadCheckTests : IDisposable
         var journal = new List<string>();
         var services = MissionServices.Current;
         services.MissionDownloadSize = _ => shownKb;
-        services.Confirm = (_, _, _, _, end) =>
+        ShellServices.Current.Confirm = (_, _, _, _, end) =>
         {
             journal.Add("ask 7");
             end(answer!.Value);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Common;
 using Game.Common.Codec;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -29,8 +30,8 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
         CommonDataManager.Replace(new List<u_WorldLaps>());
         CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
-        MissionServices.Current.Message = (title, _, _, end) => { messages.Add(title); end?.Invoke(); };
-        MissionServices.Current.Confirm = (title, _, _, _, answer) => { asked.Add(title); answer(true); };
+        ShellServices.Current.Message = (title, _, _, end) => { messages.Add(title); end?.Invoke(); };
+        ShellServices.Current.Confirm = (title, _, _, _, answer) => { asked.Add(title); answer(true); };
         BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }

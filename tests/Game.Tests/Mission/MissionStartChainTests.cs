@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Common.Codec;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -25,7 +26,7 @@ public sealed class MissionStartChainTests : IDisposable
         CommonDataManager.Replace(new List<u_Chara> { new() { id = 1, charaId = 1001 } });
         CommonDataManager.Replace(new List<u_Deck> { new(1, 1, 11, true) });
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
-        MissionServices.Current.Message = (title, _, _, _) => messages.Add(title);
+        ShellServices.Current.Message = (title, _, _, _) => messages.Add(title);
         BareFormationMap.Install();
         view = MissionSceneBuilder.Build();
     }
@@ -110,11 +111,11 @@ public sealed class MissionStartChainTests : IDisposable
     [Fact]
     public void A_cancelled_supporter_question_ends_the_chain()
     {
-        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(false);
+        ShellServices.Current.Confirm = (_, _, _, _, answer) => answer(false);
         Choose(new m_Mission { id = 8, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
         view.MissionStartButton();
         Assert.Empty(f.Sender.Posts);
-        MissionServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
+        ShellServices.Current.Confirm = (_, _, _, _, answer) => answer(true);
         view.MissionStartButton();
         Assert.Equal(0, Assert.Single(Starts())["assistUserId"]!.GetValue<int>());
     }
@@ -132,8 +133,8 @@ public sealed class MissionStartChainTests : IDisposable
     {
         AtTutorial(step);
         var log = new List<string>();
-        MissionServices.Current.ConfirmOkEnable = on => log.Add(on ? "OK on" : "OK off");
-        MissionServices.Current.Confirm = (_, _, _, _, answer) =>
+        ShellServices.Current.ConfirmOkEnable = on => log.Add(on ? "OK on" : "OK off");
+        ShellServices.Current.Confirm = (_, _, _, _, answer) =>
         {
             log.Add("question");
             answer(false);
@@ -149,7 +150,7 @@ public sealed class MissionStartChainTests : IDisposable
     {
         AtTutorial(800);
         CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 8, assistImgMissionId = 8 } });
-        MissionServices.Current.PopHelp = static (_, _, _) => { };
+        ShellServices.Current.OpenHelpOnce = static (_, _) => { };
         Game.Assets.ResourceLoader.instance.m_AssetPathListLoaded = true;
         Engine.Core.Prefabs.RegisterLocal(TutorialArrow.AssetName, static () => new Engine.Core.GameObject("Arrow"));
         // The screen alone: its manager's scene loading stays out of the frames the arrow needs.
@@ -180,7 +181,8 @@ public sealed class MissionStartChainTests : IDisposable
     {
         CommonDataManager.Replace(new List<m_GameRegulation> { new() { assistImgMissionId = 8, twoPartyImgMissionId = 9 } });
         var opened = new List<(int, bool)>();
-        MissionServices.Current.PopHelp = (id, firstOnly, _) => opened.Add((id, firstOnly));
+        ShellServices.Current.OpenHelp = (id, _) => opened.Add((id, false));
+        ShellServices.Current.OpenHelpOnce = (id, _) => opened.Add((id, true));
         Choose(new m_Mission { id = missionId, deckNum = 1, assistEnabled = true, alwaysEnabled = true });
         Assert.Equal(help == 0 ? [] : [(help, true)], opened);
     }
@@ -209,7 +211,7 @@ public sealed class MissionStartChainTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 101 }, new() { id = 102 } });
         MissionUtil.SetWorld(m_World.GetById(101));
         view.SelectComp(m_World.GetById(102)!);
-        MissionServices.Current.Confirm = static (_, _, _, _, end) => end(true);
+        ShellServices.Current.Confirm = static (_, _, _, _, end) => end(true);
         view.WorldFixBtnDelegate();
         var sent = Assert.Single(Held("mission_WorldChoice"));
         Assert.False(view.worldFixBtn!.isEnabled);

@@ -1,3 +1,4 @@
+using Game.Tests.Common.Shell;
 using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -22,6 +23,7 @@ public sealed class PrizeDisplayTests : IDisposable
         StaticValue.Initialize();
         // The scene calls of a bare host: the engine's registry, no game manager.
         host.Host.Runtime.SetService(new PrizeServices());
+        EngineScenes.Use(host.Host.Runtime);
         PrizeSceneBuilder.Register(host.Host.Runtime.Scenes);
         CommonDataManager.Replace(new List<u_User> { new() { id = 1, lv = 5 } });
         CommonDataManager.Replace(new List<m_PlayerLv> { new() { lv = 2, staminaLimit = 22 }, new() { lv = 5, staminaLimit = 25 } });

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -20,8 +21,8 @@ public sealed class RaidRequestTests : IDisposable
     {
         Table(new m_Text { id = 151086502, text = ["不足", "@param1@が足りません", "OK"] });
         var s = RaidServices.Current;
-        s.WindowOpenLines = (lines, _) => dialogs.Add(string.Join("|", lines));
-        s.WindowOpen = (id, _) => dialogs.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShellServices.Current.WindowOpenLines = (lines, _) => dialogs.Add(string.Join("|", lines));
+        ShellServices.Current.WindowOpen = (id, _) => dialogs.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         s.EnterBattle = battles.Add;
         s.ClearBattleSave = () => saveCleared++;
         Table(new m_BattleGroup { id = 20 }, new m_BattleGroup { id = 21 });
@@ -139,7 +140,7 @@ public sealed class RaidRequestTests : IDisposable
     public void A_reward_of_event_prizes_only_shows_the_clear_prizes_then_the_stories_then_the_callers_action()
     {
         var steps = new List<string>();
-        RaidServices.Current.OpenPrizes = (_, _, end) => { steps.Add("prizes"); end?.Invoke(); };
+        ShellServices.Current.ShowPrizes = (_, _, end) => { steps.Add("prizes"); end?.Invoke(); };
         RaidServices.Current.OpenPointGet = (_, end) => { steps.Add("points"); end?.Invoke(); };
         RaidServices.Current.Scene.ShowClearPrize = (list, end) => { steps.Add("clear " + string.Join(",", list)); end(); };
         RaidServices.Current.Scene.CheckTopStories = end => { steps.Add("stories"); end(); };

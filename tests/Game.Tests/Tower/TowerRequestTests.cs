@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Battle.Engine;
 using Game.Common.Codec;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -36,8 +37,8 @@ public sealed class TowerRequestTests : IDisposable
         };
         CommonDataManager.Replace(new List<u_TowerState> { state });
         var tower = TowerServices.Current;
-        tower.SceneChange = scenes.Add;
-        tower.WindowOpen = (id, _) => dialogs.Add(id);
+        ShellServices.Current.SceneChange = scenes.Add;
+        ShellServices.Current.WindowOpen = (id, _) => dialogs.Add(id);
         BattleServices.Current.SnapshotStore = snapshots;
         snapshots.Blobs[BattleSaveWork.FILE_NAME_TOWER] = "{}";
         TowerUtil.ResetUtil();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -36,11 +37,11 @@ public sealed class TowerSceneTests : IDisposable
         CommonDataManager.Replace(new List<u_TowerState> { state });
         CommonDataManager.Replace(records);
         var s = TowerServices.Current;
-        s.SceneChange = _ => { };
+        ShellServices.Current.SceneChange = _ => { };
         // The formation map the tower opens over itself is the deck's scene, not under test here.
-        global::Game.Deck.DeckServices.Current.SceneAdditive = _ => { };
+        ShellServices.Current.SceneAdditive = _ => { };
         s.PlaySE = se.Add;
-        s.WindowOpen = (_, end) => end?.Invoke(true);
+        ShellServices.Current.WindowOpen = (_, end) => end?.Invoke(true);
     }
 
     public void Dispose()

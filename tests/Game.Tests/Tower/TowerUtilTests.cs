@@ -1,4 +1,5 @@
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -91,7 +92,7 @@ public sealed class TowerUtilTests : UserFixture
     public void A_first_clear_is_marked_only_for_a_stage_not_cleared_when_the_battle_started()
     {
         var stage = TowerUtil.mTowerStage!;
-        TowerServices.Current.SceneChange = _ => { };
+        ShellServices.Current.SceneChange = _ => { };
         TowerUtil.ToBattleScene();
         Table(new u_Tower { towerId = 1, areaNo = stage.areaNo, stageId = stage.stageId, firstClearedTime = 5 });
         Assert.True(TowerUtil.CheckNewClearStage());

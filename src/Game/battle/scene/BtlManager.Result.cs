@@ -1,4 +1,5 @@
 using Game.Battle.Engine;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
 
@@ -195,7 +196,7 @@ public sealed partial class BtlManager
         if (Kind != BtlKind.Mission && services.LeaveEventBattle(Kind)) return;
         if (services.NextScene is { } fixedNext)
         {
-            ClientServices.Current.SceneChange(fixedNext);
+            ShellServices.Current.SceneChange(fixedNext);
             return;
         }
         var next = BtlSceneRoute.Next(new BtlSceneRoute.Facts(Kind, sendResultState, Media.TutorialSystem.IsTutorial,
@@ -204,9 +205,9 @@ public sealed partial class BtlManager
         if (next == BtlSceneRoute.TutorialNext) Media.TutorialSystem.NextScene();
         // A lost one says so before the title comes back.
         else if (next == SceneName.TopScene && Media.TutorialSystem.IsTutorial)
-            Hud.ShowMessage(TextOr(TutorialLostTextId, TutorialLostText), "OK", () => ClientServices.Current.SceneChange(next));
+            Hud.ShowMessage(TextOr(TutorialLostTextId, TutorialLostText), "OK", () => ShellServices.Current.SceneChange(next));
         else if (next == SceneName.MissionScene) Data.User.UserServices.Current.OpenMissionScene();
-        else ClientServices.Current.SceneChange(next);
+        else ShellServices.Current.SceneChange(next);
     }
 
     /// <summary>The reason the last suspend failed; null when none did.</summary>
@@ -239,7 +240,7 @@ public sealed partial class BtlManager
             SetStep(ManagerStep.Terminate);
             System.SetSuspendGame();
             CloseSettings();
-            ClientServices.Current.SceneChange(SceneName.HomeScene);
+            ShellServices.Current.SceneChange(SceneName.HomeScene);
         });
     }
 

@@ -61,12 +61,6 @@ public sealed class BtlSceneServices
     /// <summary>Whether the current mission's event boss has just become skippable (the result then says so).</summary>
     public Func<bool> IsNewBossSkip { get; set; } = static () => false;
 
-    /// <summary>
-    /// Opens the common message dialog with a master text; the answer (true only for the confirming button of two)
-    /// comes when it closes. Without a shell it closes at once.
-    /// </summary>
-    public Action<int, Action<bool>> WindowOpen { get; set; } = static (_, answer) => answer(false);
-
     /// <summary>The event score window of the mission result, built under the parent on a panel of the depth; none without an event room.</summary>
     public Func<global::Engine.Core.Transform, int, BtlEventScoreWindow?> CreateEventScoreWindow { get; set; } = static (_, _) => null;
 
@@ -98,9 +92,6 @@ public sealed class BtlSceneServices
 
     /// <summary>An arena test match: its end is not reported.</summary>
     public Func<bool> IsArenaTestMatch { get; set; } = static () => false;
-
-    /// <summary>Opens the help pages of a help id; the action runs when they close. Boot binds the help popup.</summary>
-    public Action<int, Action> OpenHelp { get; set; } = static (_, end) => end();
 
     /// <summary>The auto-skill settings popup on characters; the action runs when it closes (here at once).</summary>
     public Action<List<Data.User.u_Chara>, Action?> OpenAutoSkill { get; set; } = static (_, end) => end?.Invoke();

@@ -4,6 +4,7 @@ using Engine.Scene3D;
 using Engine.UI;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -26,7 +27,7 @@ public static class BattleSceneBuilder
         m_Mission.current = mission;
         m_BattleGroup.current = group;
         m_BattleGroup.NowWave = group.FirstWave;
-        ClientServices.Current.SceneChange(SceneName.BattleScene);
+        ShellServices.Current.SceneChange(SceneName.BattleScene);
     }
 
     /// <summary>
@@ -39,7 +40,7 @@ public static class BattleSceneBuilder
         m_BattleGroup.current = setup.BattleGroup;
         m_BattleGroup.NowWave = setup.StartWave != 0 ? setup.StartWave : (setup.EnemySource?.Waves.FirstWave ?? setup.BattleGroup.FirstWave);
         BtlSceneServices.Current.NextSetup = setup;
-        ClientServices.Current.SceneChange(SceneName.BattleScene);
+        ShellServices.Current.SceneChange(SceneName.BattleScene);
     }
 
     /// <summary>The message of a battle entered without a group the tables hold; its button leads home.</summary>
@@ -52,7 +53,7 @@ public static class BattleSceneBuilder
             // No battle stands in for the missing one: the player is told and goes home.
             Debug.LogError("BattleScene: no battle group to fight (mission " + (m_Mission.current?.id ?? 0) + ")");
             CommonUI.instance.ShowMaintenanceMessage2?.Invoke(MissingGroupTitle, MissingGroupText, "OK",
-                static () => ClientServices.Current.SceneChange(SceneName.HomeScene));
+                static () => ShellServices.Current.SceneChange(SceneName.HomeScene));
             return null;
         }
         var services = BtlSceneServices.Current;

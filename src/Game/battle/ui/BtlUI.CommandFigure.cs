@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Battle.Rules;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Media;
 
@@ -19,7 +20,7 @@ public sealed partial class BtlUI
     {
         var rt = Runtime.Current;
         if (Chara2Droot.IsActive || !rt.Scenes.IsRegistered(Chara2Droot.THIS_SCENE_NAME)) return;
-        MediaServices.Current.SceneAdditive(Chara2Droot.THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(Chara2Droot.THIS_SCENE_NAME);
         figureSceneOpened = true;
     }
 
@@ -30,7 +31,7 @@ public sealed partial class BtlUI
         if (!figureSceneOpened) return;
         figureSceneOpened = false;
         commandFigure = null;
-        MediaServices.Current.UnloadScene(Chara2Droot.THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(Chara2Droot.THIS_SCENE_NAME);
     }
 
     void ShowCommandFigure(BtlSysUnit unit)

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Battle.Rules;
 using Game.Chara.Ui;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -360,6 +361,6 @@ public sealed partial class BtlUI
         if (Sys.IsBattleEnd) return;
         Media.QarnSound.PlaySE(Media.GameSound.SeList.Select);
         Sys.btlSetting.Pause();
-        Scene.BtlSceneServices.Current.OpenHelp(HelpPageId, () => Sys.btlSetting.Resume());
+        ShellServices.Current.OpenHelp(HelpPageId, () => Sys.btlSetting.Resume());
     }
 }

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -308,7 +309,7 @@ public sealed partial class BtlUIresultObj
             yield return BtlResultWaits.Press(0.5f * Skip);
             bool open = true;
             BossSkipNoticeShown = true;
-            BtlSceneServices.Current.WindowOpen(BtlResultRules.BossSkipTextId, _ => open = false);
+            ShellServices.Current.WindowOpen(BtlResultRules.BossSkipTextId, _ => open = false);
             while (open) yield return null;
         }
         EndOfStep(BtlUIresult.ResultStep.Step2);

@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Arena;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
-using Game.Boot.Manager;
 using Game.Boot.Overlay;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
 
@@ -15,23 +15,18 @@ public static class ArenaWiring
     public static void Install(Runtime runtime)
     {
         var arena = RuntimeServices.Of<ArenaServices>(runtime);
-        arena.Dialog = static (textId, end) => GameCommonUI.WindowOpen(textId, _ => end?.Invoke());
-        arena.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         arena.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
-        arena.ShowPrizes = static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
         arena.OpenDeckEdit = static (no, end) =>
         {
             Data.User.u_Deck.currentNo = no;
             Game.Deck.DeckEditManager02.Open(end);
         };
-        arena.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         arena.OpenRules = static webviewId => Web.PopupWebView.Open((int)Data.Master.m_WebViewUrl.Id.ArenaHelp, null,
             new Dictionary<string, string> { ["id"] = webviewId.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         arena.ClearSaveArena = static () => BattleServices.Current.SnapshotStore.Remove(BattleSaveWork.FILE_NAME_ARENA);
         arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
             ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
-        arena.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         // Home's and the news banners' ways into the arena.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = OpenArenaScene;
         RuntimeServices.Of<Data.Master.NewsJumps>(runtime).OpenArena = OpenArenaScene;
@@ -62,7 +57,7 @@ public static class ArenaWiring
     static void OpenArenaScene()
     {
         Media.QarnSound.PlaySE(Media.GameSound.SeList.Home_SelectMenu);
-        ClientServices.Current.SceneChange(SceneName.ArenaScene);
+        ShellServices.Current.SceneChange(SceneName.ArenaScene);
     }
 
     static string ArenaDeckNames(Data.User.UserDataSet ranker)

@@ -3,7 +3,6 @@ using Game.Adv;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Boot.Scenes;
 using Game.Data.Master;
 using Game.Foundation;
@@ -18,8 +17,6 @@ public static class BattleWiring
         var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
         btl.PlayStory = (cond, battle, end) => PlayStory(runtime, cond, battle, end);
         btl.IsNewBossSkip = static () => m_Mission.current is { } mm && Game.Events.Mission.MissionEventUtil.IsNewBossSkip(mm);
-        btl.WindowOpen = static (textId, answer) => GameCommonUI.WindowOpen(textId, yes => answer(yes));
-        btl.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
         // The two battle tutorials are fought by hand.
         btl.IsTutorialBattle = static () => Media.TutorialSystem.IsTutorial
             && Media.TutorialSystem.Progress is (int)Media.TutorialSystem.Step.Battle01 or (int)Media.TutorialSystem.Step.Battle02;

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Deck;
 using Game.Foundation;
 
@@ -15,10 +13,6 @@ public static class DeckWiring
     public static void Install(Runtime runtime)
     {
         var deck = RuntimeServices.Of<DeckServices>(runtime);
-        deck.SceneAdditive = ShellScenes.Load;
-        deck.UnloadScene = ShellScenes.Unload;
-        deck.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        deck.TextWindow = static (textId, answer) => GameCommonUI.WindowOpen(textId, answer);
         deck.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
 
         // The mission screen's party choice edits a deck over itself.

@@ -1,7 +1,5 @@
 using Engine.Core;
 using Game.Battle.Scene;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.EventBattle;
 using Game.Foundation;
 
@@ -13,10 +11,6 @@ public static class EventBattleWiring
     public static void Install(Runtime runtime)
     {
         var s = RuntimeServices.Of<EventBattleServices>(runtime);
-        s.SceneAdditive = ShellScenes.Load;
-        s.UnloadScene = ShellScenes.Unload;
-        s.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        s.WindowOpen = static (textId, answer) => GameCommonUI.WindowOpen(textId, yes => answer(yes));
 
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.OpenEventResult = EventBattleResults.Open;

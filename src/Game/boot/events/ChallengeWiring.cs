@@ -1,10 +1,7 @@
 using Engine.Core;
-using Game.Boot.Help;
-using Game.Boot.Manager;
 using Game.Events.Challenge;
 using Game.Foundation;
 using Game.Home;
-using Game.Prize;
 
 namespace Game.Boot.Events;
 
@@ -14,11 +11,6 @@ public static class ChallengeWiring
     public static void Install(Runtime runtime)
     {
         var c = RuntimeServices.Of<ChallengeServices>(runtime);
-        c.SceneAdditive = ShellScenes.Load;
-        c.UnloadScene = ShellScenes.Unload;
-        c.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        c.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
-        c.OpenHelp = static id => PopupHelp.Open(id, null);
         var home = RuntimeServices.Of<HomeServices>(runtime);
         home.OpenChallenge = static end => ChallengeManager.Open(end);
         home.OpenChallengePanel = static (beginner, end) =>

@@ -1,10 +1,7 @@
 using Engine.Core;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Events.Dispatch;
 using Game.Foundation;
 using Game.Home;
-using Game.Prize;
 
 namespace Game.Boot.Events;
 
@@ -14,12 +11,6 @@ public static class DispatchWiring
     public static void Install(Runtime runtime)
     {
         var d = RuntimeServices.Of<DispatchServices>(runtime);
-        d.SceneAdditive = ShellScenes.Load;
-        d.UnloadScene = ShellScenes.Unload;
-        d.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        d.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        d.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
-        d.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         d.OpenStamina = static () => PopupStaminaManager.Open(null, null);
         d.FigureTexture = HomeArt.Figure;
         d.OpenCharaSort = static end => Game.Chara.Sort.PopupSortCharaListManager.Open(end);

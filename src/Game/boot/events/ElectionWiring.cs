@@ -1,13 +1,10 @@
 using Engine.Core;
 using Game.Boot.Input;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Events.Election;
 using Game.Events.Mission;
 using Game.Foundation;
-using Game.Prize;
 
 namespace Game.Boot.Events;
 
@@ -17,13 +14,6 @@ public static class ElectionWiring
     public static void Install(Runtime runtime)
     {
         var e = RuntimeServices.Of<ElectionServices>(runtime);
-        e.SceneAdditive = ShellScenes.Load;
-        e.UnloadScene = ShellScenes.Unload;
-        e.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        e.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
-        e.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, _ => end?.Invoke());
-        e.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
-        e.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         e.IsTouchPress = static () => Controller.IsObj is { TouchPress: true };
         e.IsTouchUp = static () => Controller.IsObj is { TouchUp: true };
 

@@ -14,13 +14,6 @@ public static class MissionEventWiring
     public static void Install(Runtime runtime)
     {
         var ev = RuntimeServices.Of<MissionEventServices>(runtime);
-        ev.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
-        ev.RestartScene = static () => GameManager.instance.RestartScene(false, true);
-        ev.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
-        ev.SceneAdditive = ShellScenes.Load;
-        ev.UnloadScene = ShellScenes.Unload;
-        ev.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        ev.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         ev.SetWorld = Game.Mission.MissionUtil.SetWorld;
         ev.ChangeMission2MissionScene = Game.Mission.MissionUtil.ChangeMMision2MissionScene;
         ev.OpenMissionNowWindow = static () =>
@@ -34,8 +27,6 @@ public static class MissionEventWiring
             GameManager.instance.SceneChange(SceneName.GachaScene02, false, true);
         };
         ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
-        ev.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
-        ev.OpenHelp = static id => Help.PopupHelpBtn.PopHelp(id, false, null);
         ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
 
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;

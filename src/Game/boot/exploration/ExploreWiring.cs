@@ -1,8 +1,6 @@
 using Engine.Core;
 using Game.Adv;
 using Game.Battle.Scene;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Data.Master;
 using Game.Explore;
 using Game.Explore.Hud;
@@ -23,9 +21,6 @@ public static class ExploreWiring
         SearchEnemyUI.Install(runtime);
         var explore = RuntimeServices.Of<ExploreServices>(runtime);
         explore.Story = new StoryPlayer();
-        explore.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
-        explore.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
-        explore.OpenHelp = static (helpId, end) => Help.PopupHelp.Open(helpId, end);
         explore.OpenOptions = static () => OptionManager.Open(null, -1);
         explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
         explore.OpenCharaInfo = static (chara, closed) =>
@@ -33,8 +28,6 @@ public static class ExploreWiring
             Data.User.u_Chara.menuCurrent = chara;
             Game.Chara.Info.PopupCharaInfo.Open(closed);
         };
-        explore.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
-        explore.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;

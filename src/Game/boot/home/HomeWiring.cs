@@ -1,10 +1,8 @@
 using Engine.Core;
 using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Boot.Title;
 using Game.Foundation;
 using Game.Home;
-using Game.Prize;
 
 namespace Game.Boot.Home;
 
@@ -19,31 +17,19 @@ public static class HomeWiring
         var home = RuntimeServices.Of<HomeServices>(runtime);
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
-        home.SceneAdditive = ShellScenes.Load;
         // The mission screen is home's next stop: its code compiles while home shows, long before a sortie opens.
         home.NextWarmups = static () =>
         {
             Game.Mission.MissionSceneBuilder.Warmup.Start();
             Game.Adv.AdvCodeWarmup.Start();
         };
-        home.UnloadScene = ShellScenes.Unload;
-        home.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        home.SceneCount = static () => GameManager.instance.SceneCount();
-        home.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         home.SetShowCate = static cate => Game.Mission.MissionUtil.SetShowCate((Data.Master.m_Mission.ShowCate)cate);
-        home.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        home.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
-        home.WindowOpen = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
-        home.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
-        home.ShowPrizes = static (prizes, end) => PopupPrizeSetManager.Open(PopupPrizeSetManager.PrizeAll, prizes, end);
         home.FigureTexture = HomeArt.Figure;
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.ReplayAdv = static (scriptId, end) => Game.Adv.AdvManager.OpenScriptId(Game.Adv.AdvPlayMode.R18, scriptId, end);
         home.IsAdvActive = static () => Game.Adv.AdvManager.IsActive;
         home.OpenWorldLapRecords = static (laps, end) => Game.Mission.Record.MissionRecordManager.OpenList(laps, end);
         home.AlbumDownloadCheck = static (album, next) => Download.AssetDlWindowBuilder.InScene().OpenAlbum(album.id, next);
-        home.TipsFadeOut = static () => GameManager.IsObj?.TipsFade?.FadeStart(null);
-        home.IsTipsFading = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
         home.Options = static () => Option.optionData;
         home.ApplyOptions = static () =>
         {
@@ -54,7 +40,6 @@ public static class HomeWiring
         home.OpenPolicy = static mode => PopupPolicy.Open((PopupPolicy.Mode)mode, null);
         home.OpenWebPage = static id => Game.Boot.Web.PopupWebView.Open(id, null);
         home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
-        home.ConfirmOpen = static (title, text, answer) => GameCommonUI.WindowOpen(title, text, "OK", "キャンセル", answer);
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
     }

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Mission;
@@ -13,15 +11,7 @@ public static class MissionWiring
     public static void Install(Runtime runtime)
     {
         var mission = RuntimeServices.Of<MissionServices>(runtime);
-        mission.SceneAdditive = ShellScenes.Load;
-        mission.UnloadScene = ShellScenes.Unload;
-        mission.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        mission.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
-        mission.Confirm = static (title, text, ok, cancel, end) => GameCommonUI.WindowOpen(title, text, ok, cancel, end);
-        mission.ConfirmOkEnable = GameCommonUI.WindowFixEnable;
-        mission.PopHelp = Help.PopupHelpBtn.PopHelp;
         mission.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
-        mission.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
         mission.MissionDownloadSize = static id =>
         {
             int files = 0;
@@ -36,9 +26,6 @@ public static class MissionWiring
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, MissionManager.ItemShopCall);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
         mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);
-
-        RuntimeServices.Of<Game.Mission.Record.MissionRecordServices>(runtime).ShowPrizes =
-            static (prizes, end) => Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, prizes, end);
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;

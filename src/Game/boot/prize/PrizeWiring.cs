@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Boot.Manager;
 using Game.Foundation;
 using Game.Prize;
 
@@ -11,9 +10,6 @@ public static class PrizeWiring
     public static void Install(Runtime runtime)
     {
         var prize = RuntimeServices.Of<PrizeServices>(runtime);
-        prize.SceneAdditive = ShellScenes.Load;
-        prize.UnloadScene = ShellScenes.Unload;
-        prize.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
         prize.RankSteps = static uc => [.. Game.Chara.Rules.GetFavolityRankData.CreateFavolityDataList(uc, true)
             .Select(d => new PrizeAnalysis.RankStep(d.favRank, d.mSkills, d.mPeculialitys, d.mSystemVoices))];
         prize.AutoClose = static () => Game.Explore.SearchEnemyAuto.IsSearchMapAuto();

@@ -2,13 +2,10 @@ using Engine.Core;
 using Game.Adv;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
 using Game.Net;
-using Game.Prize;
 using Game.Raid;
 
 namespace Game.Boot.Raid;
@@ -22,11 +19,6 @@ public static class RaidWiring
     public static void Install(Runtime runtime)
     {
         var raid = RuntimeServices.Of<RaidServices>(runtime);
-        raid.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
-        raid.WindowOpenLines = static (lines, end) => GameCommonUI.WindowOpen(lines, end);
-        raid.WindowOpenOne = static (title, info, button, end) => GameCommonUI.WindowOpen(title, info, button, end);
-        raid.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
-        raid.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         raid.OpenPointGet = static (text, end) =>
         {
             // the points window stands over the raid screen, built the first time points are shown
@@ -35,12 +27,7 @@ public static class RaidWiring
         };
         raid.PlayStory = static (cond, end) => AdvManager.Open(AdvPlayMode.R18, cond, end);
         raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
-        raid.OpenHelp = static (id, end) => Help.PopupHelpBtn.PopHelp(id, false, end);
-        raid.SceneAdditive = ShellScenes.Load;
-        raid.UnloadScene = ShellScenes.Unload;
         raid.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
-        raid.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        raid.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         raid.EnterBattle = EnterBattle;
 
         var deck = RuntimeServices.Of<DeckServices>(runtime);

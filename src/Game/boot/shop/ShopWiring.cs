@@ -1,6 +1,4 @@
 using Engine.Core;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
 using Game.Foundation;
 using Game.Prize;
 using Game.Shop;
@@ -16,14 +14,6 @@ public static class ShopWiring
     public static void Install(Runtime runtime)
     {
         var shop = RuntimeServices.Of<ShopServices>(runtime);
-        shop.SceneAdditive = ShellScenes.Load;
-        shop.UnloadScene = ShellScenes.Unload;
-        shop.UnloadSceneAndWait = static (name, then) => GameManager.instance.UnloadSceneAndWait(name, then);
-        shop.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
-        shop.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
-        shop.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
-        shop.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
-        shop.OpenPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
         shop.OpenPrizesChara = static (prizes, end) => PopupPrizeSetManager.OpenChara(prizes, end);
         shop.OpenGachaLineup = static gachaId => Web.PopupWebView.OpenGachaLineup(gachaId, null);
         shop.OpenGachaHistory = static () => Web.PopupWebView.Open(GachaHistoryPage, null);
@@ -35,9 +25,7 @@ public static class ShopWiring
             OpenUnitInfo(Data.User.u_Chara.GetByCharaId(chara.id).FirstOrDefault() ?? Data.User.u_Chara.CreateLvFavMax(chara), closed);
         shop.OpenUnitInfo = OpenUnitInfo;
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
-        shop.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
         shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
-        shop.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
 
         // The deck edit's lock of the next deck set sells it.
         RuntimeServices.Of<Game.Deck.DeckServices>(runtime).OpenDeckSetBuy = static end => Game.Shop.ItemShop.PopupDeckSetBuyManager.Open(end);

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Battle.Scene;
-using Game.Boot.Manager;
-using Game.Boot.Overlay;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
@@ -20,12 +19,7 @@ public static class TowerWiring
     public static void Install(Runtime runtime)
     {
         var tower = RuntimeServices.Of<TowerServices>(runtime);
-        tower.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
-        tower.WindowOpen3 = static (title, info, btn, end) => GameCommonUI.WindowOpen(title, info, btn, _ => end?.Invoke());
-        tower.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
-        tower.TakeOverTipsIn = ShellScenes.TakeOverTipsIn;
         tower.IsTutorial = static () => Media.TutorialSystem.IsTutorial;
-        tower.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
         tower.PlayStory = static (cond, end) => Adv.AdvManager.Open(Adv.AdvPlayMode.R18, cond, end);
         tower.IsStoryActive = static () => Adv.AdvManager.IsActive;
         tower.OpenDeckEdit = static (no, end) =>
@@ -56,7 +50,7 @@ public static class TowerWiring
         results.OpenTowerShop = static () =>
         {
             TowerServices.Current.OpenShopOnEntry = true;
-            ClientServices.Current.SceneChange(SceneName.TowerScene);
+            ShellServices.Current.SceneChange(SceneName.TowerScene);
         };
 
         var user = RuntimeServices.Of<UserServices>(runtime);

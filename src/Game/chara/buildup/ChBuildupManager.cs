@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -232,7 +233,7 @@ public sealed class ChBuildupManager : Component
             IsSendHttp = false;
             ResetDisp();
             CharacterMenuManager.instance?.Redraw();
-            CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
+            ShellServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
         });
         HttpRequest.instance.RequestCharaBuildup(uc.id, [.. send.Select(s => new RequestCharaBuildup.ItemNum { id = s.id, num = s.num })], reply =>
         {
@@ -280,9 +281,9 @@ public sealed class ChBuildupManager : Component
         yield return TrainingCount.Count(dispAddExp, 0, 1f, SetAddExp);
         IsFinishing = false;
         VoiceManager.instance.PlayVoice(trained?.mChara, VoiceManager.ReactionType.BuildUp, true);
-        if (prizes.Count > 0) CharaServices.Current.ShowPrizes(prizes, static () => { });
+        if (prizes.Count > 0) ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, static () => { });
         ResetDisp();
         CharacterMenuManager.instance?.Redraw();
-        if (BuildupTutorial.OpensHelpAfterBuildup) CharaServices.Current.OpenHelp(BuildupTutorial.HelpId, true, null);
+        if (BuildupTutorial.OpensHelpAfterBuildup) ShellServices.Current.OpenHelpOnce(BuildupTutorial.HelpId, null);
     }
 }

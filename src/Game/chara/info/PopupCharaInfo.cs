@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -103,7 +104,7 @@ public sealed class PopupCharaInfo : Component
         if (IsSendHttp || uChara is not { } uc) return;
         if (u_User.self?.favoUCharaId == uc.id)
         {
-            CharaServices.Current.Message(MasterText.Get(FavoriteClearTextId, 0), MasterText.Get(FavoriteClearTextId, 1), "OK", null);
+            ShellServices.Current.Message(MasterText.Get(FavoriteClearTextId, 0), MasterText.Get(FavoriteClearTextId, 1), "OK", null);
             return;
         }
         IsSendHttp = true;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -169,7 +170,7 @@ public sealed class ChLevelBreakInfoPanel : Component
     {
         if (mShop is not { } shop || IsSendHttp) return;
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
-        CharaServices.Current.TipsFadeStart(() => StartCoroutine(ShopTerminateStep(shop)));
+        ShellServices.Current.TipsFadeStart(() => StartCoroutine(ShopTerminateStep(shop)));
     }
 
     IEnumerator ShopTerminateStep(m_Shop shop)
@@ -184,7 +185,7 @@ public sealed class ChLevelBreakInfoPanel : Component
 
     void CloseShop()
     {
-        CharaServices.Current.TipsFadeStop();
+        ShellServices.Current.TipsFadeStop();
         UIDisp(true, 0);
         refreshUcharaData();
         CharacterMenuManager.instance?.Redraw();
@@ -300,7 +301,7 @@ public sealed class ChLevelBreakInfoPanel : Component
         anim?.Play("Idle");
         EndSend();
         if (uc is { EngageRingNum: 1 } && uc.mChara.IsOverRank6Equipment())
-            CharaServices.Current.Message(MasterText.Get(EngageEquipTextId, 0), MasterText.Get(EngageEquipTextId, 1), "OK", null);
+            ShellServices.Current.Message(MasterText.Get(EngageEquipTextId, 0), MasterText.Get(EngageEquipTextId, 1), "OK", null);
     }
 
     protected override void Update()

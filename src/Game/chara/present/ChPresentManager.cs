@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -232,7 +233,7 @@ public sealed class ChPresentManager : Component
         RefreshItems();
         CharacterMenuManager.instance?.Redraw();
         bool closed = false;
-        CharaServices.Current.ShowPrizes(rewards, () => closed = true);
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, rewards, () => closed = true);
         while (!closed) yield return null;
         UIDisp(true, 0.25f);
         IsRankUp = false;

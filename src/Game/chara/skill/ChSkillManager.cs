@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Chara.Buildup;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -219,7 +220,7 @@ public sealed class ChSkillManager : Component
         int no = replyWatch.Begin(() => IsSendHttp && !counting, () =>
         {
             AnimCountdownEnd(false);
-            CharaServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
+            ShellServices.Current.Message(SendFailedTitle, SendFailedText, "OK", null);
         });
         HttpRequest.instance.RequestCharaSkillBuildup(uc.id, SelectedSlot, send, reply =>
         {

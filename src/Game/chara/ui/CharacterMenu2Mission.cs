@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -67,7 +68,7 @@ public sealed class CharacterMenu2Mission : Component
     public void JumpMissionDelegate()
     {
         var services = CharaServices.Current;
-        if (!services.IsFadeIdle() || uChara == null || jumpMission is not { } target) return;
+        if (!ShellServices.Current.IsFadeIdle() || uChara == null || jumpMission is not { } target) return;
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
         services.JumpMission(target);
     }

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -15,7 +16,7 @@ public partial class u_MissionState
     /// <summary>Opens the mission scene of the selected world; installed by the mission screens.</summary>
     public static Action OpenMissionScene => UserServices.Current.OpenMissionScene;
 
-    static void SceneChange(string name) => ClientServices.Current.SceneChange(name);
+    static void SceneChange(string name) => ShellServices.Current.SceneChange(name);
 
     /// <summary>Routes by status; false (nothing done) without a running mission or for an unknown status.</summary>
     public bool MissionSceneChange()

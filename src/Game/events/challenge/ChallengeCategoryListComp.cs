@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -87,6 +88,6 @@ public sealed class ChallengeCategoryListComp : Component
 
     public void HelpButtonDelegate()
     {
-        if (mChallenge is { helpId: not 0 } c) ChallengeServices.Current.OpenHelp(c.helpId);
+        if (mChallenge is { helpId: not 0 } c) ShellServices.Current.OpenHelp(c.helpId, null);
     }
 }

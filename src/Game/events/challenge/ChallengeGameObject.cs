@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -170,7 +171,7 @@ public sealed class ChallengeGameObject : Component
             IsSendHttp = false;
             return;
         }
-        ChallengeServices.Current.OpenPrizes(PopupPrizeSetManager.PrizeAll, prizes ?? [], DispUpdate);
+        ShellServices.Current.ShowPrizes(PopupPrizeSetManager.PrizeAll, prizes ?? [], DispUpdate);
     }
 
     public void DispUpdate()

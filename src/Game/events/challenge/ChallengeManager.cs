@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -25,14 +26,14 @@ public sealed class ChallengeManager : Component
     {
         E.EndAction = end;
         E.openChallengeEvent = null;
-        ChallengeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void OpenEvent(m_ChallengeEvent? ev, Action? end)
     {
         E.EndAction = end;
         E.openChallengeEvent = ev;
-        ChallengeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -42,10 +43,10 @@ public sealed class ChallengeManager : Component
         e.EndAction = null;
         e.openChallengeEvent = null;
         end?.Invoke();
-        ChallengeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => ChallengeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void EndScene() => Close();
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -142,6 +143,6 @@ public sealed class ChallengePanelComp : Component
         }
         IsClaiming = false;
         updataAction?.Invoke();
-        ChallengeServices.Current.OpenPrizes(PopupPrizeSetManager.PrizeAll, prizes, DispUpdate);
+        ShellServices.Current.ShowPrizes(PopupPrizeSetManager.PrizeAll, prizes, DispUpdate);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Events.Challenge;
@@ -28,7 +29,7 @@ public sealed class ChallengePanelManager : Component
     {
         E.EndAction = end;
         E.IsBeginner = beginner;
-        ChallengeServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -36,10 +37,10 @@ public sealed class ChallengePanelManager : Component
         var end = E.EndAction;
         E.EndAction = null;
         end?.Invoke();
-        ChallengeServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => ChallengeServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void EndScene() => Close();
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -173,14 +174,14 @@ public sealed class HakenGameObject02 : Component
         var six = DispatchEntryRules.StartIds(ids);
         if (!md.Open || six == null)
         {
-            DispatchServices.Current.WindowOpen(RefusedTextId, _ => DispUpdate());
+            ShellServices.Current.WindowOpen(RefusedTextId, _ => DispUpdate());
             return;
         }
         IsSendHttp = true;
         HakenStart.Send(md, six, ok =>
         {
             IsSendHttp = false;
-            if (!ok) DispatchServices.Current.WindowOpen(RefusedTextId, null);
+            if (!ok) ShellServices.Current.WindowOpen(RefusedTextId, null);
             DispUpdate();
         });
     }

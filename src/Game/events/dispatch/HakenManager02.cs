@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -33,13 +34,13 @@ public sealed class HakenManager02 : Component
     {
         if (bgTex != null && Runtime.HasCurrent)
             Common.Widgets.IconManage.PictureLoad(Common.QarnUtility.BgFileName(BgId), bgTex, BackgroundTint, Assets.ResourceLoader.CacheLevel.scene);
-        DispatchServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         hGobj?.HakenCharaSet();
     }
 
     public void BackButton()
     {
         QarnSound.PlaySE(GameSound.SeList.Cancel);
-        DispatchServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 }

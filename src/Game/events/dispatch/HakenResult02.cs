@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -40,7 +41,7 @@ public sealed class HakenResult02 : Component
         private set => StaticValue.SetParam(staticName, value);
     }
 
-    public static bool IsActive => DispatchServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public ResultStep nowStep { get; private set; }
     public ResultStep requestStep { get; private set; } = ResultStep.Scene;
@@ -54,7 +55,7 @@ public sealed class HakenResult02 : Component
         E.mDispatch = md;
         E.EndAction = end_action;
         responseDispatchResult = res;
-        DispatchServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     /// <summary>Collects a returned dispatch and shows what it brought; anything else ends at once and sends nothing.</summary>
@@ -79,7 +80,7 @@ public sealed class HakenResult02 : Component
                 return;
             }
             responseDispatchResult = reply;
-            DispatchServices.Current.SceneAdditive(THIS_SCENE_NAME);
+            ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
         });
     }
 
@@ -96,7 +97,7 @@ public sealed class HakenResult02 : Component
         e.EndAction = null;
         e.mDispatch = null;
         StaticValue.SetParam(staticName, null);
-        DispatchServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 

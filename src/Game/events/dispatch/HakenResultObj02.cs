@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -204,7 +205,7 @@ public sealed class HakenResultObj02 : Component
         {
             yield return Wait(0.5f);
             bool done = false;
-            DispatchServices.Current.OpenPrizes(int.MaxValue, Prizes.hanyoPrize, () => done = true);
+            ShellServices.Current.ShowPrizes(int.MaxValue, Prizes.hanyoPrize, () => done = true);
             while (!done) yield return null;
         }
         nextBtn?.gameObject.SetActive(true);

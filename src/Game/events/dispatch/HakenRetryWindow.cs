@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Media;
@@ -75,7 +76,7 @@ public sealed class HakenRetryWindow : Component
         var six = DispatchEntryRules.StartIds(ids);
         if (!md.Open || six == null)
         {
-            DispatchServices.Current.WindowOpen(HakenGameObject02.RefusedTextId, _ => Close());
+            ShellServices.Current.WindowOpen(HakenGameObject02.RefusedTextId, _ => Close());
             return;
         }
         if (IsSendHttp) return;
@@ -84,7 +85,7 @@ public sealed class HakenRetryWindow : Component
         {
             IsSendHttp = false;
             if (fixBtn != null) fixBtn.isEnabled = false;
-            if (!ok) DispatchServices.Current.WindowOpen(HakenGameObject02.RefusedTextId, null);
+            if (!ok) ShellServices.Current.WindowOpen(HakenGameObject02.RefusedTextId, null);
             Close();
         });
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -59,7 +60,7 @@ public sealed class HakenStateWindow : Component
     public void CanselBtnDelegate()
     {
         if (mDispatch is not { } md) return;
-        DispatchServices.Current.WindowOpen(CancelTextId, ok =>
+        ShellServices.Current.WindowOpen(CancelTextId, ok =>
         {
             if (!ok) return;
             clickAction?.Invoke(md);

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Net;
-using Game.Prize;
 
 namespace Game.Events.Election;
 
@@ -131,7 +131,7 @@ public sealed class ElectionGameObject : Component
         IsVoteAnim = true;
         var prizes = (reply.prizeList ?? []).FindAll(p => !Hidden.Contains(p.resourceKind));
         var services = ElectionServices.Current;
-        services.LoadingIcon(true);
+        ShellServices.Current.LoadingIcon(true);
         pointPrize?.HaveNumUpdate();
         charaList?.DispUpdate();
         bool touched = false;
@@ -147,9 +147,9 @@ public sealed class ElectionGameObject : Component
             if (services.IsTouchPress()) break;
             yield return null;
         }
-        services.LoadingIcon(false);
+        ShellServices.Current.LoadingIcon(false);
         bool shown = false;
-        services.OpenPrizes(PopupPrizeSetManager.PrizeAll, prizes, () => shown = true);
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, () => shown = true);
         while (!shown) yield return null;
         DispUpdate();
         voteWindow?.DispUpdate();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -18,19 +19,19 @@ public sealed class ElectionResultManager : Component
     public static void Open(int id, Action? end)
     {
         E.Store(id, end);
-        ElectionServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     /// <summary>Runs the end action once and changes to home, which takes the scene away; over home itself it just closes.</summary>
     public static void Close()
     {
         E.Take()?.Invoke();
-        var s = ElectionServices.Current;
+        var s = ShellServices.Current;
         if (s.CurrentScene() == SceneName.HomeScene) s.UnloadScene(THIS_SCENE_NAME);
         else s.SceneChange(SceneName.HomeScene);
     }
 
-    public static bool IsActive => ElectionServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void BackButton()
     {

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -12,29 +11,6 @@ namespace Game.Events.Election;
 public sealed class ElectionServices
 {
     public static ElectionServices Current => RuntimeServices.Of<ElectionServices>();
-
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
-    /// <summary>Changes the main scene with the shell's fade.</summary>
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
-    /// <summary>The main scene now.</summary>
-    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
-
-    /// <summary>The common message window of a text id; the action runs when it closes.</summary>
-    public Action<int, Action?> WindowOpen { get; set; } = static (_, end) => end?.Invoke();
-
-    /// <summary>The common reward display: flag, prizes, end action.</summary>
-    public Action<int, List<m_Prize>, Action?> OpenPrizes { get; set; } = static (_, _, end) => end?.Invoke();
-
-    public Action<bool> LoadingIcon { get; set; } = static _ => { };
 
     /// <summary>A touch is held this frame.</summary>
     public Func<bool> IsTouchPress { get; set; } = static () => false;

@@ -1,5 +1,6 @@
 using Game.Chara.Rules;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -48,7 +49,7 @@ public static class ElectionUtil
         set
         {
             S.IsSendHttp = value;
-            ElectionServices.Current.LoadingIcon(value);
+            ShellServices.Current.LoadingIcon(value);
         }
     }
 
@@ -149,7 +150,7 @@ public static class ElectionUtil
         {
             IsSendHttp = false;
             TakeHistory(res);
-            if (res?.common?.errCode == ReceiveCommon.ErrCode.EventTimeOut) ElectionServices.Current.WindowOpen(TimeOutTextId, null);
+            if (res?.common?.errCode == ReceiveCommon.ErrCode.EventTimeOut) ShellServices.Current.WindowOpen(TimeOutTextId, null);
         });
     }
 
@@ -172,7 +173,7 @@ public static class ElectionUtil
         if (!MaySend()) return;
         if (IsFinalVote())
         {
-            ElectionServices.Current.WindowOpen(FinalVoteTextId, null);
+            ShellServices.Current.WindowOpen(FinalVoteTextId, null);
             return;
         }
         IsSendHttp = true;
@@ -183,7 +184,7 @@ public static class ElectionUtil
             var code = res.common?.errCode ?? ReceiveCommon.ErrCode.None;
             if (code != ReceiveCommon.ErrCode.None)
             {
-                ElectionServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.EventTimeOut ? TimeOutTextId : VoteRefusedTextId, () => end?.Invoke(null));
+                ShellServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.EventTimeOut ? TimeOutTextId : VoteRefusedTextId, _ => end?.Invoke(null));
                 return;
             }
             RecordVote(no, charaId, vote);

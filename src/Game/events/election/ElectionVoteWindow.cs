@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Media;
@@ -69,7 +70,7 @@ public sealed class ElectionVoteWindow : Component
     {
         if (ElectionUtil.IsFinalVote())
         {
-            ElectionServices.Current.WindowOpen(ElectionUtil.FinalVoteTextId, null);
+            ShellServices.Current.WindowOpen(ElectionUtil.FinalVoteTextId, null);
             return;
         }
         if (IsOpen) return;

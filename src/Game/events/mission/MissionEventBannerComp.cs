@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -22,7 +23,7 @@ public sealed class MissionEventBannerComp : Component
         if (uiBtn == null) return;
         EventDelegate.Add(uiBtn.onClick, Click);
         var s = MissionEventServices.Current;
-        uiBtn.isEnabled = !(s.CurrentScene() == SceneName.MissionEvent && MissionEventUtil.missionEventId == me.id);
+        uiBtn.isEnabled = !(ShellServices.Current.CurrentScene() == SceneName.MissionEvent && MissionEventUtil.missionEventId == me.id);
     }
 
     void Click()
@@ -30,7 +31,7 @@ public sealed class MissionEventBannerComp : Component
         var s = MissionEventServices.Current;
         if (mMissionEvent is not { } me || s.IsTutorial()) return;
         if (uiBtn != null) uiBtn.isEnabled = false;
-        if (s.CurrentScene() == SceneName.MissionEvent) MissionEventUtil.RestartScene(me);
+        if (ShellServices.Current.CurrentScene() == SceneName.MissionEvent) MissionEventUtil.RestartScene(me);
         else MissionEventUtil.SceneChange(me);
     }
 }

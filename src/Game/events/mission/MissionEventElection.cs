@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -81,7 +82,7 @@ public sealed class MissionEventElection : Component
     {
         if (mMissionEvent is not { electionId: not 0 } me) return;
         var s = MissionEventServices.Current;
-        if (s.CurrentScene() != SceneName.MissionEvent) return;
+        if (ShellServices.Current.CurrentScene() != SceneName.MissionEvent) return;
         s.OpenElection(me.electionId);
     }
 }

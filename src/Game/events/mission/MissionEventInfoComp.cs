@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -69,7 +70,7 @@ public sealed partial class MissionEventInfoComp : Component
         Bind(brlScoreBtn, me.IsTotalBattleScore, () => battleScoreClickAction?.Invoke());
         Bind(goldRushBtn, me.IsGoldRush, () => goldRushClickAction?.Invoke());
         Bind(charaInfoBtn, true, () => MissionEventServices.Current.OpenPickup(me.PickupCharaIds));
-        Bind(helpBtn, me.helpId != 0, () => MissionEventServices.Current.OpenHelp(me.helpId));
+        Bind(helpBtn, me.helpId != 0, () => ShellServices.Current.OpenHelp(me.helpId, null));
         Bind(lockBtn, me.flagId != 0, LockClick);
         bossTab?.Init(me);
         electionComp?.Init(me);
@@ -90,7 +91,7 @@ public sealed partial class MissionEventInfoComp : Component
         if (mMissionEvent is not { } me) return;
         QarnSound.PlaySE(GameSound.SeList.OK);
         var flag = CommonDataManager.GetUnique<m_Flag>("id", me.flagId);
-        MissionEventServices.Current.WindowOpen(MasterText.Get(LockTitleTextId, 0), flag?.FlagText ?? "", "閉じる", null);
+        ShellServices.Current.Message(MasterText.Get(LockTitleTextId, 0), flag?.FlagText ?? "", "閉じる", null);
     }
 
     void GachaClick()

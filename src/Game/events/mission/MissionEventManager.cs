@@ -1,9 +1,10 @@
 using System.Collections;
-using Engine.Core;
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -70,14 +71,14 @@ public sealed class MissionEventManager : Component
             meGobj = GetComponent<MissionEventGameObject>();
             meGobj?.Init(this);
             LoadChara(me);
-            s.TakeOverTipsIn();
+            ShellServices.Current.TakeOverTipsIn();
             IsOpened = true;
             yield break;
         }
-        s.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         IsOpened = true;
         var name = me?.NameText ?? "イベント";
-        s.WindowOpen(MasterText.Get(151090201, 0), MasterText.ReplaceParam1(MasterText.Get(151090201, 1), name), MasterText.Get(151090201, 2), EndScene);
+        ShellServices.Current.Message(MasterText.Get(151090201, 0), MasterText.ReplaceParam1(MasterText.Get(151090201, 1), name), MasterText.Get(151090201, 2), EndScene);
     }
 
     void LoadChara(m_MissionEvent me)
@@ -112,7 +113,7 @@ public sealed class MissionEventManager : Component
 
     public static void HomeMissionWindowOpen() => Instance?.meGobj?.HomeMissionWindowOpen();
 
-    public static void EndScene() => MissionEventServices.Current.SceneChange(SceneName.HomeScene);
+    public static void EndScene() => ShellServices.Current.SceneChange(SceneName.HomeScene);
 
     /// <summary>The trip to the event's exchange shop; background, music and character come back when it closes.</summary>
     public void ItemShopCall()

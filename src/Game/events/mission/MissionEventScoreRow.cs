@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -25,7 +26,7 @@ public sealed class MissionEventScoreRow : Component
         if (missionBtn == null) return;
         EventDelegate.Add(missionBtn.onClick, Jump);
         var s = MissionEventServices.Current;
-        missionBtn.isEnabled = MissionEventScoreRules.JumpEnabled(mm, s.IsMissionNow(), s.CurrentScene());
+        missionBtn.isEnabled = MissionEventScoreRules.JumpEnabled(mm, s.IsMissionNow(), ShellServices.Current.CurrentScene());
     }
 
     public void SetMissionScore(m_MissionEvent me, m_Mission mm)

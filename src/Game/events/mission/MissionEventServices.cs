@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -12,25 +11,6 @@ namespace Game.Events.Mission;
 public sealed class MissionEventServices
 {
     public static MissionEventServices Current => RuntimeServices.Of<MissionEventServices>();
-
-    /// <summary>Changes the main scene (no automatic fade-in, automatic fade-out).</summary>
-    public Action<string> SceneChange { get; set; } = static name => ClientServices.Current.SceneChange(name);
-
-    /// <summary>Loads the current main scene again with the same fades.</summary>
-    public Action RestartScene { get; set; } = static () => { };
-
-    public Action<string> SceneAdditive { get; set; } = static name => SceneManager.LoadAdditiveOnce(name);
-
-    public Action<string> UnloadScene { get; set; } = static name =>
-    {
-        if (SceneManager.IsLoaded(name)) SceneManager.UnloadSceneAsync(name);
-    };
-
-    public Func<string, bool> IsSceneLoaded { get; set; } = static name => SceneManager.IsLoaded(name);
-
-    public Func<string> CurrentScene { get; set; } = static () => SceneManager.GetActiveScene()?.name ?? "";
-
-    public Action TakeOverTipsIn { get; set; } = static () => { };
 
     /// <summary>Selects the world the mission screens show.</summary>
     public Action<m_World?> SetWorld { get; set; } = static _ => { };
@@ -65,12 +45,6 @@ public sealed class MissionEventServices
 
     /// <summary>Opens the pickup characters' information.</summary>
     public Action<List<int>> OpenPickup { get; set; } = static _ => { };
-
-    /// <summary>The one-button message window: title, message, button label, action when closed.</summary>
-    public Action<string, string, string, Action?> WindowOpen { get; set; } = static (_, _, _, end) => end?.Invoke();
-
-    /// <summary>Opens a help page.</summary>
-    public Action<int> OpenHelp { get; set; } = static _ => { };
 
     /// <summary>The standing picture of a character record; none where no picture is drawn.</summary>
     public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;

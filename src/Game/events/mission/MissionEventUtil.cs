@@ -1,4 +1,5 @@
 using Game.Common;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -33,14 +34,14 @@ public static class MissionEventUtil
     public static void SceneChange(m_MissionEvent me)
     {
         Select(me);
-        MissionEventServices.Current.SceneChange(SceneName.MissionEvent);
+        ShellServices.Current.SceneChange(SceneName.MissionEvent);
     }
 
     /// <summary>As <see cref="SceneChange"/>, reloading the event screen already shown.</summary>
     public static void RestartScene(m_MissionEvent me)
     {
         Select(me);
-        MissionEventServices.Current.RestartScene();
+        ShellServices.Current.RestartScene();
     }
 
     static void Select(m_MissionEvent me)

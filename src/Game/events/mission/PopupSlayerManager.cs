@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
@@ -30,7 +31,7 @@ public sealed class PopupSlayerManager : Component
     {
         E.targetWorldId = tgt_world_id;
         E.EndAction = end_action;
-        MissionEventServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -40,10 +41,10 @@ public sealed class PopupSlayerManager : Component
         e.EndAction = null;
         e.targetWorldId = 0;
         end?.Invoke();
-        MissionEventServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => MissionEventServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -92,7 +93,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         ExploreServices.Current.FormationMap?.Open();
         UIInit();
         // the map and its HUD are built: the scene change's tips screen gives way
-        ExploreServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     T Panel<T>(string name, float x, float y, Vector3? hidden) where T : SearchUIPanel, new()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 
 namespace Game.Explore.Hud;
@@ -24,7 +25,7 @@ public sealed class SearchMapFigures : Component, IMapTurnView
     public void Bind(SearchEnemyUI owner) => ui = owner;
 
     public IReadOnlyList<SearchMapObject> Objects => Map.Objects;
-    public bool IsTipsFading => ExploreServices.Current.IsTipsActive();
+    public bool IsTipsFading => ShellServices.Current.IsTipsFading();
     /// <summary>A figure the map holds has no view yet (it is made on the scene's next frame).</summary>
     public bool IsLoading => Map.Objects.Any(o => o.animCtrl == null) && Scene.Driver != null;
     public SearchMapObject? ActiveParty => ui.Driver.Rules.ActiveUnitObject;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 
 namespace Game.Explore.Hud;
@@ -36,6 +37,6 @@ public sealed class SearchUIHelpBtnCtrl : SearchUIPanel
         if (!IsTileClickOk) return;
         var ids = HelpIds(SearchSystem.mMission);
         if (ids.Count == 0) return;
-        ExploreServices.Current.OpenHelp(ids[0], null);
+        ShellServices.Current.OpenHelp(ids[0], null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -108,7 +109,7 @@ public sealed class SearchUIMenu : SearchUIPanel
     {
         ui.scene.PlaySe(SeFixOk);
         var id = RetireTextId(SearchSystem.mMission);
-        ExploreServices.Current.Confirm(MasterText.Get(id, 0), MasterText.Get(id, 1), MasterText.Get(id, 2), MasterText.Get(id, 3), ok =>
+        ShellServices.Current.Confirm(MasterText.Get(id, 0), MasterText.Get(id, 1), MasterText.Get(id, 2), MasterText.Get(id, 3), ok =>
         {
             if (ok) ui.Driver.SendRetire();
         });

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Foundation;
 using Debug = Game.Foundation.Debug;
 
@@ -57,18 +58,18 @@ public sealed class BgManager : Component
 
     public static void Open(int bg_id, Action? load_end_action)
     {
-        if (S.IsSceneLoaded(THIS_SCENE_NAME))
+        if (ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME))
         {
             Debug.LogWarning("BgManager: " + THIS_SCENE_NAME + " is loaded already");
             return;
         }
         bgTexId = bg_id;
         LoadEndAction = load_end_action;
-        S.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
-    public static void Close() => S.UnloadScene(THIS_SCENE_NAME);
-    public static bool IsActive => S.IsSceneLoaded(THIS_SCENE_NAME);
+    public static void Close() => ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
     public static bool IsLoading => Instance is { isLoading: true };
 
     public static void ChangeBgTexture(int bg_id, Action? load_end_action) => Change(bg_id, load_end_action, false);

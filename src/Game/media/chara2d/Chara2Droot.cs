@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -54,7 +55,7 @@ public sealed class Chara2Droot : Component
     public static void Open(Action? end_action)
     {
         EndAction = end_action;
-        MediaServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -62,10 +63,10 @@ public sealed class Chara2Droot : Component
         var end = EndAction;
         EndAction = null;
         end?.Invoke();
-        MediaServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => MediaServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     protected override void Awake()
     {

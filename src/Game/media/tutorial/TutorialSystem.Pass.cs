@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -62,7 +63,7 @@ public sealed partial class TutorialSystem
     static void AfterPass(ReceiveCommon? common, bool backHome)
     {
         if (common is { errCode: not ReceiveCommon.ErrCode.None }) return;
-        if (backHome) MediaServices.Current.RestartScene();
+        if (backHome) ShellServices.Current.RestartScene();
         else NextScene();
     }
 }

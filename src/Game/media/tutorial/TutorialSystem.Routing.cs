@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -8,9 +9,9 @@ namespace Game.Media;
 // Where the current step continues: the mission scene, a tutorial battle or home.
 public sealed partial class TutorialSystem
 {
-    static void SceneChange(string name) => ClientServices.Current.SceneChange(name);
+    static void SceneChange(string name) => ShellServices.Current.SceneChange(name);
 
-    static bool AtHome => MediaServices.Current.CurrentScene() == SceneName.HomeScene;
+    static bool AtHome => ShellServices.Current.CurrentScene() == SceneName.HomeScene;
 
     public static void NextScene()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -77,7 +78,7 @@ public sealed partial class TutorialSystem : SingletonComponent<TutorialSystem>
     {
         if (to == null || !IsTutorial) return;
         LocalProgress = 0;
-        nowSceneName = MediaServices.Current.CurrentScene();
+        nowSceneName = ShellServices.Current.CurrentScene();
         chkStep = ProgressStep;
     }
 
@@ -99,7 +100,7 @@ public sealed partial class TutorialSystem : SingletonComponent<TutorialSystem>
             chkStep = ProgressStep;
             LocalProgress = 0;
         }
-        string scene = MediaServices.Current.CurrentScene();
+        string scene = ShellServices.Current.CurrentScene();
         if (scene != nowSceneName)
         {
             nowSceneName = scene;

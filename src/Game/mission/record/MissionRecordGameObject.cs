@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Assets;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -210,7 +211,7 @@ public sealed class MissionRecordGameObject : Component
         {
             yield return WaitOrPress(0.5f);
             bool closed = false;
-            MissionRecordServices.Current.ShowPrizes(prizes, () => closed = true);
+            ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, () => closed = true);
             while (!closed) yield return null;
         }
         Show(recordEndBtn, true);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
@@ -96,6 +97,6 @@ public sealed class MissionRecordManager : Component
             return;
         }
         resMissionClear = null;
-        ClientServices.Current.SceneChange(SceneName.HomeScene);
+        ShellServices.Current.SceneChange(SceneName.HomeScene);
     }
 }

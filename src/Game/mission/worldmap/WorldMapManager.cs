@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -43,7 +44,7 @@ public sealed partial class WorldMapManager : Component
     {
         EndAction = endAction;
         initSc = initialScale;
-        MissionServices.Current.SceneAdditive(SceneName.WorldMapScene);
+        ShellServices.Current.SceneAdditive(SceneName.WorldMapScene);
     }
 
     /// <summary>Invokes the end action once, then unloads the map's scene.</summary>
@@ -52,7 +53,7 @@ public sealed partial class WorldMapManager : Component
         var end = EndAction;
         EndAction = null;
         end?.Invoke();
-        MissionServices.Current.UnloadScene(SceneName.WorldMapScene);
+        ShellServices.Current.UnloadScene(SceneName.WorldMapScene);
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
@@ -26,7 +27,7 @@ public sealed class BoxGachaManager : Component
     {
         E.boxGachaId = b_id;
         E.EndAction = end_action;
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -36,10 +37,10 @@ public sealed class BoxGachaManager : Component
         e.EndAction = null;
         e.boxGachaId = 0;
         end?.Invoke();
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     /// <summary>Opens the item detail list of a hidden-contents entry.</summary>
     public static void LineupOpen(List<m_Prize> mp_list)

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
@@ -37,7 +38,7 @@ public static class BoxGachaUtil
         private set
         {
             S.IsSendHttp = value;
-            ShopServices.Current.LoadingIcon(value);
+            ShellServices.Current.LoadingIcon(value);
         }
     }
 
@@ -90,7 +91,7 @@ public static class BoxGachaUtil
             if (code != ReceiveCommon.ErrCode.None)
             {
                 // Only a successful draw changes the box; every refusal is shown and nothing is presented.
-                ShopServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE ? 151090448 : 151080019, _ => end_action?.Invoke(null));
+                ShellServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE ? 151090448 : 151080019, _ => end_action?.Invoke(null));
                 return;
             }
             ResetUtil(BoxGachaId, true);
@@ -109,7 +110,7 @@ public static class BoxGachaUtil
         }
         bool complete = IsBoxStepComplete;
         if (complete) Send(end_action, true);
-        else ShopServices.Current.WindowOpen(151090444, ok => { if (ok) Send(end_action, false); });
+        else ShellServices.Current.WindowOpen(151090444, ok => { if (ok) Send(end_action, false); });
     }
 
     static void Send(Action? end_action, bool isComp)
@@ -122,10 +123,10 @@ public static class BoxGachaUtil
             var code = res.common?.errCode ?? ReceiveCommon.ErrCode.None;
             if (code != ReceiveCommon.ErrCode.None)
             {
-                ShopServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE ? 151090448 : 151080019, _ => end_action?.Invoke());
+                ShellServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE ? 151090448 : 151080019, _ => end_action?.Invoke());
                 return;
             }
-            ShopServices.Current.WindowOpen(isComp ? 151090446 : 151090445, _ =>
+            ShellServices.Current.WindowOpen(isComp ? 151090446 : 151090445, _ =>
             {
                 ResetUtil(BoxGachaId, true);
                 end_action?.Invoke();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -156,7 +157,7 @@ public sealed class GachaGameObject02 : Component
     void PayGachaEndAction(ReceiveCommon.ErrCode code)
     {
         IsSendHttp = false;
-        ShopServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.PaymentCanceled ? 151080016 : 151080019, null);
+        ShellServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.PaymentCanceled ? 151080016 : 151080019, null);
     }
 
     public void OnFinishGacha2(ResponseGachaDraw res)
@@ -165,7 +166,7 @@ public sealed class GachaGameObject02 : Component
         var shop = ShopServices.Current;
         if ((res.common?.errCode ?? ReceiveCommon.ErrCode.None) != ReceiveCommon.ErrCode.None)
         {
-            shop.WindowOpen(151080019, null);
+            ShellServices.Current.WindowOpen(151080019, null);
             DispResourceUpdate();
             return;
         }
@@ -175,9 +176,9 @@ public sealed class GachaGameObject02 : Component
         if (list.Exists(p => (int)p.from == GachaFlowRules.FromGacha))
         {
             UIDisp(false);
-            shop.WaitAction(0.1f, () => GachaResultManager.Open(GachaResultManager.CallMode.All, list, AfterResult));
+            ShellServices.Current.WaitAction(0.1f, () => GachaResultManager.Open(GachaResultManager.CallMode.All, list, AfterResult));
         }
-        else if (extra.Count > 0) shop.OpenPrizes(int.MaxValue, extra, null);
+        else if (extra.Count > 0) ShellServices.Current.ShowPrizes(int.MaxValue, extra, null);
     }
 
     void AfterResult()
@@ -191,7 +192,7 @@ public sealed class GachaGameObject02 : Component
         UIDisp(true);
         RefleshItems();
         if (GachaResultManager.GetRedrawEtcPrize() is { Count: > 0 } left) extra = left;
-        if (extra.Count > 0) ShopServices.Current.OpenPrizes(int.MaxValue, extra, null);
+        if (extra.Count > 0) ShellServices.Current.ShowPrizes(int.MaxValue, extra, null);
         extra = [];
     }
 

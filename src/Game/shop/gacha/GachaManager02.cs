@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Media;
 
@@ -23,7 +24,7 @@ public sealed class GachaManager02 : Component
     public static void SetFirstGachaId(int gacha_id)
     {
         E.firstGachaId = gacha_id;
-        E.returnScene = ShopServices.Current.CurrentScene();
+        E.returnScene = ShellServices.Current.CurrentScene();
     }
 
     public static int GetFirstGachaId()
@@ -37,7 +38,7 @@ public sealed class GachaManager02 : Component
     {
         gGobj = GetComponent<GachaGameObject02>();
         gGobj?.Init(this);
-        ShopServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
     }
 
     public void BackButton()
@@ -51,6 +52,6 @@ public sealed class GachaManager02 : Component
         var e = E;
         var next = e.returnScene.Length > 0 ? e.returnScene : DefaultReturn;
         e.returnScene = "";
-        ShopServices.Current.SceneChange(next);
+        ShellServices.Current.SceneChange(next);
     }
 }

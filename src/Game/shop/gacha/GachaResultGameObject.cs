@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -209,7 +210,7 @@ public sealed class GachaResultGameObject : Component
     public void RetrykBtnDelegate()
     {
         if (IsCharaDisp) return;
-        ShopServices.Current.WindowOpen(151082131, ok =>
+        ShellServices.Current.WindowOpen(151082131, ok =>
         {
             if (!ok) return;
             SetRetryEnable(false);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -39,7 +40,7 @@ public sealed class GachaResultManager : Component
         s.callMode = c_mode;
         s.prizeList = prize_list ?? [];
         s.EndAction = end_action;
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     /// <summary>Runs the end action first, then unloads the scene.</summary>
@@ -50,10 +51,10 @@ public sealed class GachaResultManager : Component
         s.EndAction = null;
         s.prizeList = null;
         end?.Invoke();
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void RequestGachaDraw(int gacha_id, int btn_no, Action<ResponseGachaDraw> end_action) =>
         HttpRequest.instance.RequestGachaDraw(gacha_id, btn_no, Net.RequestGachaDraw.Draw.First, r => OnFinishGacha(r, end_action));
@@ -84,8 +85,8 @@ public sealed class GachaResultManager : Component
                 S.reDrawEtcPrizeList = GachaFlowRules.NotCharas(list);
             }
             S.prizeList = list;
-            var shop = ShopServices.Current;
-            shop.UnloadSceneAndWait(THIS_SCENE_NAME, () => shop.SceneAdditive(THIS_SCENE_NAME));
+            var shell = ShellServices.Current;
+            shell.UnloadSceneAndWait(THIS_SCENE_NAME, () => shell.SceneAdditive(THIS_SCENE_NAME));
         }));
     }
 
@@ -100,7 +101,7 @@ public sealed class GachaResultManager : Component
             end_action?.Invoke(receiveData);
             return;
         }
-        ShopServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.GachaUnavailable ? 151080014 : 151080019, _ => end_action?.Invoke(receiveData));
+        ShellServices.Current.WindowOpen(code == ReceiveCommon.ErrCode.GachaUnavailable ? 151080014 : 151080019, _ => end_action?.Invoke(receiveData));
     }
 
     /// <summary>While a redraw of the last draw is allowed, shows its stored result first; then the end action.</summary>
@@ -147,7 +148,7 @@ public sealed class GachaResultManager : Component
     {
         if (Code(res) != ReceiveCommon.ErrCode.None) return;
         var etc = GachaFlowRules.NotCharas(res.prizeList);
-        if (etc.Count > 0) ShopServices.Current.OpenPrizes(int.MaxValue, etc, EndWork);
+        if (etc.Count > 0) ShellServices.Current.ShowPrizes(int.MaxValue, etc, EndWork);
         else EndWork();
     });
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -20,7 +21,7 @@ public sealed class PopupPickup : Component
 
     public GachaInfoWindow? infoWindow;
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void OpenGachaInfo(m_GachaSetting mgs) => Open(new Request { mGachaSetting = mgs });
 
@@ -33,14 +34,14 @@ public sealed class PopupPickup : Component
     {
         var cur = R;
         (cur.mGachaSetting, cur.mShop, cur.charaIdList) = (r.mGachaSetting, r.mShop, r.charaIdList);
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
     {
         var cur = R;
         (cur.mGachaSetting, cur.mShop, cur.charaIdList) = (null, null, null);
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
     }
 
     protected override void Start()

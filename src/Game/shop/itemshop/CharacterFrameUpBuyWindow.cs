@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -40,13 +41,13 @@ public sealed class CharacterFrameUpBuyWindow : ExtensionBuyWindow
         if (code != ErrCode.None)
         {
             buyAction?.Invoke();
-            shop.WindowOpen(ShopBuyRules.ReplyText(code), null);
+            ShellServices.Current.WindowOpen(ShopBuyRules.ReplyText(code), null);
             return;
         }
         shop.OpenPrizesChara(r.prizeList ?? [], () =>
         {
             buyAction?.Invoke();
-            shop.WindowOpen(ShopBuyRules.DoneText, null);
+            ShellServices.Current.WindowOpen(ShopBuyRules.DoneText, null);
         });
     }
 }

@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -30,7 +31,7 @@ public sealed class PopupDeckSetBuyGameObject : ExtensionBuyWindow
     {
         var code = r.common?.errCode ?? ErrCode.None;
         if (code == ErrCode.None) pManager?.SetBuy();
-        ShopServices.Current.WindowOpen(code == ErrCode.None ? ShopBuyRules.DoneText : ShopBuyRules.ReplyText(code), null);
+        ShellServices.Current.WindowOpen(code == ErrCode.None ? ShopBuyRules.DoneText : ShopBuyRules.ReplyText(code), null);
     }
 
     // The popup ends when its window is closed and no request or payment is out.

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Shop.ItemShop;
@@ -18,14 +19,14 @@ public sealed class PopupDeckSetBuyManager : Component
 
     public PopupDeckSetBuyGameObject? sGobj;
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void Open(Action<bool>? end_action)
     {
         var e = E;
         e.EndAction = end_action;
         e.IsBuy = false;
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -35,7 +36,7 @@ public sealed class PopupDeckSetBuyManager : Component
         bool bought = e.IsBuy;
         e.EndAction = null;
         e.IsBuy = false;
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke(bought);
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -123,7 +124,7 @@ public sealed class ShopGameObject02 : Component
     void PayShopEndAction(ErrCode code)
     {
         IsSendHttp = false;
-        ShopServices.Current.WindowOpen(ShopBuyRules.PayEndText(code), null);
+        ShellServices.Current.WindowOpen(ShopBuyRules.PayEndText(code), null);
     }
 
     void OnFinishShopBuy(ResponseShopBuy r)
@@ -135,14 +136,14 @@ public sealed class ShopGameObject02 : Component
         if (code != ErrCode.None)
         {
             RefleshItems();
-            shop.WindowOpen(ShopBuyRules.ReplyText(code), null);
+            ShellServices.Current.WindowOpen(ShopBuyRules.ReplyText(code), null);
             return;
         }
         if (currentMchara != null) VoiceManager.instance.PlayVoice(currentMchara, VoiceManager.ReactionType.ShopBuy, true);
         shop.OpenPrizesChara(r.prizeList ?? [], () =>
         {
             RefleshItems();
-            shop.WindowOpen(ShopBuyRules.DoneText, null);
+            ShellServices.Current.WindowOpen(ShopBuyRules.DoneText, null);
         });
     }
 

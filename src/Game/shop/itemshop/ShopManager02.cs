@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
@@ -33,15 +34,15 @@ public sealed class ShopManager02 : Component
     public m_Shop? currentShop { get; private set; }
     public bool isStepChange { get; private set; }
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
-    public bool IsCurrentScene => ShopServices.Current.CurrentScene() == THIS_SCENE_NAME;
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public bool IsCurrentScene => ShellServices.Current.CurrentScene() == THIS_SCENE_NAME;
 
     public static void Open(m_Shop ms, Action? end_action)
     {
         var e = E;
         e.addOpenShop = ms;
         e.EndAction = end_action;
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -50,7 +51,7 @@ public sealed class ShopManager02 : Component
         var end = e.EndAction;
         e.addOpenShop = null;
         e.EndAction = null;
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 
@@ -58,10 +59,10 @@ public sealed class ShopManager02 : Component
     {
         var e = E;
         e.extraChange = true;
-        e.extraSceneName = string.IsNullOrEmpty(return_scene) ? ShopServices.Current.CurrentScene() : return_scene;
+        e.extraSceneName = string.IsNullOrEmpty(return_scene) ? ShellServices.Current.CurrentScene() : return_scene;
         e.extramShop = ms;
         e.magicNo = number;
-        ShopServices.Current.SceneChange(THIS_SCENE_NAME);
+        ShellServices.Current.SceneChange(THIS_SCENE_NAME);
     }
 
     public static int GetShopExtra() => E.magicNo;
@@ -71,14 +72,14 @@ public sealed class ShopManager02 : Component
         var e = E;
         if (!e.extraChange) return;
         e.extraChange = false;
-        ShopServices.Current.SceneChange(e.extraSceneName);
+        ShellServices.Current.SceneChange(e.extraSceneName);
     }
 
     protected override void Start()
     {
         sGobj ??= GetComponent<ShopGameObject02>();
         sGobj?.Init(this);
-        ShopServices.Current.TakeOverTipsIn();
+        ShellServices.Current.TakeOverTipsIn();
         var e = E;
         if (IsCurrentScene)
         {
@@ -148,7 +149,7 @@ public sealed class ShopManager02 : Component
         AddtiveClose();
     }
 
-    public void EndScene() => ShopServices.Current.SceneChange(SceneName.HomeScene);
+    public void EndScene() => ShellServices.Current.SceneChange(SceneName.HomeScene);
 
     public void AddtiveClose() => Close();
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Shell;
 using Game.Net;
 
 namespace Game.Shop.Payment;
@@ -43,7 +44,7 @@ public sealed class PaymentAgeWindow : Component
         IsSendHttp = false;
         if ((r.common?.errCode ?? ReceiveCommon.ErrCode.None) != ReceiveCommon.ErrCode.None)
         {
-            ShopServices.Current.WindowOpen(PaymentPopupRules.FailedText, null);
+            ShellServices.Current.WindowOpen(PaymentPopupRules.FailedText, null);
             return;
         }
         Close(true);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Platform;
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -113,7 +114,7 @@ public sealed class PaymentGameObject02 : Component
             StoreServices.Current.PaymentCoin(mc.productId, code => PayCoinEndAction(code, mc));
             return;
         }
-        if (text != 0) ShopServices.Current.WindowOpen(text, null);
+        if (text != 0) ShellServices.Current.WindowOpen(text, null);
         CreateList();
         DispUpdate();
     }
@@ -122,7 +123,7 @@ public sealed class PaymentGameObject02 : Component
     {
         if (code != ReceiveCommon.ErrCode.None)
         {
-            ShopServices.Current.WindowOpen(PaymentPopupRules.EndText(code), null);
+            ShellServices.Current.WindowOpen(PaymentPopupRules.EndText(code), null);
             return;
         }
         IsSendHttp = true;
@@ -134,10 +135,10 @@ public sealed class PaymentGameObject02 : Component
     {
         IsSendHttp = false;
         bool ok = (r.common?.errCode ?? ReceiveCommon.ErrCode.None) == ReceiveCommon.ErrCode.None;
-        ShopServices.Current.WindowOpen(ok ? PaymentPopupRules.DoneText : PaymentPopupRules.FailedText, _ =>
+        ShellServices.Current.WindowOpen(ok ? PaymentPopupRules.DoneText : PaymentPopupRules.FailedText, _ =>
         {
             var shown = PaymentPopupRules.ShownPrizes(r.prizeList);
-            if (shown.Count > 0) ShopServices.Current.OpenPrizes(int.MaxValue, shown, AfterCredit);
+            if (shown.Count > 0) ShellServices.Current.ShowPrizes(int.MaxValue, shown, AfterCredit);
             else AfterCredit();
         });
     }

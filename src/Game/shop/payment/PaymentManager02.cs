@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Common.Shell;
 using Game.Foundation;
 
 namespace Game.Shop.Payment;
@@ -10,12 +11,12 @@ public sealed class PaymentManager02 : Component
 
     public PaymentGameObject02? pGobj;
 
-    public static bool IsActive => ShopServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
+    public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
     public static void Open(Action? end_action)
     {
         StoreServices.Current.PopupEndAction = end_action;
-        ShopServices.Current.SceneAdditive(THIS_SCENE_NAME);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
     }
 
     public static void Close()
@@ -23,7 +24,7 @@ public sealed class PaymentManager02 : Component
         var store = StoreServices.Current;
         var end = store.PopupEndAction;
         store.PopupEndAction = null;
-        ShopServices.Current.UnloadScene(THIS_SCENE_NAME);
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
         end?.Invoke();
     }
 

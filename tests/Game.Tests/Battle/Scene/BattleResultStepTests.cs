@@ -2,6 +2,7 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
@@ -253,15 +254,15 @@ public sealed class BattleResultStepTests
     {
         using var f = new ResultFixture();
         var opened = new List<string>();
-        global::Game.Prize.PrizeServices.Current.SceneAdditive = opened.Add;
+        ShellServices.Current.SceneAdditive = opened.Add;
         f.H.Services.IsNewBossSkip = static () => true;
         // The notice is the common message dialog with its master text; it stays open until its answer.
         var dialogs = new List<int>();
         Action? closeDialog = null;
-        f.H.Services.WindowOpen = (textId, answer) =>
+        ShellServices.Current.WindowOpen = (textId, answer) =>
         {
             dialogs.Add(textId);
-            closeDialog = () => answer(true);
+            closeDialog = () => answer?.Invoke(true);
         };
         var popup = f.Open(f.Reply(ResultFixture.Exp(10),
             new m_Prize { resourceKind = m_Prize.ResourceKind.Item, resourceId = 1, resourceVol = 2, from = m_Prize.From.MissionFirstClear }));

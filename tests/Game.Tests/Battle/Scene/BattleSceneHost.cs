@@ -4,6 +4,7 @@ using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
 using Game.Boot;
+using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
 
@@ -29,9 +30,9 @@ public sealed class BattleSceneHost : IDisposable
             if (Reply != null) done(Reply(body));
         };
         Services.NextScene = SceneName.HomeScene;
-        ClientServices.Current.SceneChange = name => Scenes.Add(name);
+        ShellServices.Current.SceneChange = name => Scenes.Add(name);
         // Added scenes (the figure layer) are built at once: there are no scene bundles to fetch.
-        global::Game.Media.MediaServices.Current.SceneAdditive = name => global::Engine.Core.SceneManager.LoadAdditiveOnce(name);
+        ShellServices.Current.SceneAdditive = name => global::Engine.Core.SceneManager.LoadAdditiveOnce(name);
         // No content server: the asset loader answers every request from the built-in resources (mostly "none").
         global::Game.Assets.ResourceLoader.instance.Init();
         // The HUD's words are rows of the sample text table.

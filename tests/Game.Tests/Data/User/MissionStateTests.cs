@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -14,7 +15,7 @@ public sealed class MissionStateTests : IDisposable
 
     public MissionStateTests()
     {
-        ClientServices.Current.SceneChange = scenes.Add;
+        ShellServices.Current.SceneChange = scenes.Add;
         UserServices.Current.OpenMissionScene = () => missionScenes++;
         Table(
             new m_Mission { id = 1 },

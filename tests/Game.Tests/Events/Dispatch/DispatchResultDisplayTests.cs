@@ -1,3 +1,4 @@
+using Game.Tests.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -20,6 +21,11 @@ public sealed class DispatchResultDisplayTests : IDisposable
         CommonDataManager.Init();
         StaticValue.Initialize();
         host.Host.Runtime.SetService(new DispatchServices());
+        var shell = EngineScenes.Use(host.Host.Runtime);
+        var bare = new Game.Common.Shell.ShellServices();
+        shell.WindowOpen = bare.WindowOpen;
+        shell.ShowPrizes = bare.ShowPrizes;
+        shell.TakeOverTipsIn = bare.TakeOverTipsIn;
         DispatchSceneBuilder.Register(host.Host.Runtime.Scenes);
         // 120 experience now, 80 before the 40 the dispatch gave: level 1 below 100, level 2 from there.
         CommonDataManager.Replace(new List<m_PlayerLv> { new() { lv = 1, exp = 100 }, new() { lv = 2, exp = 300 }, new() { lv = 3, exp = 0 } });

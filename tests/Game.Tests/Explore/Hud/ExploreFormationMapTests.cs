@@ -1,3 +1,4 @@
+using Game.Common.Shell;
 using Game.Deck;
 using Game.Explore;
 
@@ -15,11 +16,9 @@ public sealed class ExploreFormationMapTests : IDisposable
     {
         ExploreServices.Current.FormationMap = new Game.Boot.Deck.ExploreFormationMap();
         // The map loads on the engine alone, without the game manager's scene loading.
-        var bare = new DeckServices();
-        DeckServices.Current.SceneAdditive = bare.SceneAdditive;
-        DeckServices.Current.UnloadScene = bare.UnloadScene;
-        Game.Chara.CharaServices.Current.SceneAdditive = bare.SceneAdditive;
-        Game.Chara.CharaServices.Current.UnloadScene = bare.UnloadScene;
+        var bare = new ShellServices();
+        ShellServices.Current.SceneAdditive = bare.SceneAdditive;
+        ShellServices.Current.UnloadScene = bare.UnloadScene;
     }
 
     public void Dispose() => f.Dispose();

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine.Core;
 using Game.Common;
 using Game.Common.Codec;
+using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
@@ -40,7 +41,7 @@ public sealed class HudFixture : IDisposable
         new NetSettings().Apply();
         // The HUD's own party and enemy windows; the formation map's hook has its own tests.
         ExploreServices.Current.FormationMap = null;
-        ExploreServices.Current.Confirm = (title, text, _, _, end) =>
+        ShellServices.Current.Confirm = (title, text, _, _, end) =>
         {
             Confirms.Add(title + "|" + text);
             end(ConfirmAnswer());

@@ -1,0 +1,50 @@
+using Engine.Core;
+using Game.Boot.Overlay;
+using Game.Common.Shell;
+using Game.Foundation;
+using Game.Prize;
+
+namespace Game.Boot.Manager;
+
+/// <summary>Binds the shell record every room calls to the game manager, the common overlay, the help popup and the reward display.</summary>
+public static class ShellWiring
+{
+    public static void Install(Runtime runtime)
+    {
+        var shell = RuntimeServices.Of<ShellServices>(runtime);
+        shell.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
+        shell.UnloadScene = static name =>
+        {
+            // nothing before the game manager stands
+            if (GameManager.IsObj is { } gm && gm.IsSceneLoaded(name)) gm.UnloadScene(name);
+        };
+        shell.UnloadSceneAndWait = static (name, then) => GameManager.instance.UnloadSceneAndWait(name, then);
+        shell.IsSceneLoaded = static name => SceneManager.IsLoaded(name);
+        shell.SceneCount = static () => GameManager.instance.SceneCount();
+        shell.SceneChange = static name => GameManager.instance.SceneChange(name, false, true);
+        shell.RestartScene = static () => GameManager.instance.RestartScene(false, true);
+        shell.CurrentScene = static () => GameManager.IsObj?.nowSceneName ?? "";
+
+        shell.TakeOverTipsIn = static () => GameManager.IsObj?.TakeOverTipsIn();
+        shell.IsTipsActive = static () => GameManager.IsObj?.TipsFade is { IsActive: true };
+        shell.IsTipsFading = static () => GameManager.IsObj?.TipsFade is { IsFadeAction: true };
+        shell.TipsFadeStart = static shown =>
+        {
+            if (GameManager.IsObj?.TipsFade is { } tips) tips.FadeStart(shown);
+            else shown?.Invoke();
+        };
+        shell.TipsFadeStop = static () => GameManager.IsObj?.TipsFade?.FadeStop(null);
+        shell.IsFadeIdle = static () => GameManager.IsObj?.FadeCtrl is not { State: not Transitions.EMFadeController.FadeState.None };
+
+        shell.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);
+        shell.WindowOpenLines = static (lines, end) => GameCommonUI.WindowOpen(lines, end);
+        shell.Message = static (title, text, button, end) => GameCommonUI.WindowOpen(title, text, button, _ => end?.Invoke());
+        shell.Confirm = static (title, text, ok, cancel, answer) => GameCommonUI.WindowOpen(title, text, ok, cancel, answer);
+        shell.ConfirmOkEnable = GameCommonUI.WindowFixEnable;
+        shell.LoadingIcon = static on => GameCommonUI.LoadingIcon(on);
+        shell.WaitAction = static (seconds, action) => GameCommonUI.WaitAction(seconds, action);
+        shell.OpenHelp = static (id, end) => Help.PopupHelp.Open(id, end);
+        shell.OpenHelpOnce = static (id, end) => Help.PopupHelpBtn.PopHelp(id, true, end);
+        shell.ShowPrizes = static (flag, prizes, end) => PopupPrizeSetManager.Open(flag, prizes, end);
+    }
+}
