@@ -100,12 +100,15 @@ export function writeUi(lines) {
   }
   lines.push('Atlas/Common/Frame_Rarity1-5: rarity frames with a clear middle; nine-slice border 16 px');
 
-  writePng('Gacha/Back/GachaBack000000001', bannerSvg(960, 540, '星降る召喚', 'ユリアとノアが登場！', cast[101], '#3e1a7a', '#d85a9a'));
-  writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, '星降る召喚', 'ユリア登場中', cast[101], '#3e1a7a', '#d85a9a'));
+  // Picture 1 is the pickup gacha's: its banner, sub banner and menu plate name it as its text does.
+  writePng('Gacha/Back/GachaBack000000001', bannerSvg(960, 540, 'ピックアップ召喚', 'ユリアとノアが登場！', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng('Gacha/Sub/GachaSub000000001', bannerSvg(480, 160, 'ピックアップ召喚', 'ユリア登場中', cast[101], '#3e1a7a', '#d85a9a'));
   writePng('Gacha/PickUp/Pickup000000001', nest(standingSvg(cast[109]), 0, 0, 512, 1024).replace('<svg x="0" y="0" width="512" height="1024"', '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="1024"'));
-  writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, '召喚', 'プレミアム召喚', cast[109], '#1a2f7a', '#3a86e0'));
+  writePng('Gacha/Menu/GachaMenu000000001', bannerSvg(480, 160, '召喚', 'ピックアップ召喚', cast[101], '#3e1a7a', '#d85a9a'));
   // The other gachas of m_GachaSetting by their picture number: banner back, sub banner and menu plate.
   const gachas = [
+    [6, 'ノーマルガチャ', '毎日1回おトクに', cast[109], '#1a2f7a', '#3a86e0'],
+    [7, 'ゴールド召喚', 'ゴールドで召喚', cast[106], '#6a4a10', '#e0b040'],
     [2, 'ステップ召喚', '段階ごとに豪華に！', cast[102], '#5a1a10', '#e07a2a'],
     [3, '周年記念召喚', '感謝を込めて開催中', cast[105], '#7a1a2a', '#f2b632'],
     [4, '新春チケット召喚', 'チケットで召喚', cast[103], '#165a3a', '#3fae5a'],
@@ -117,13 +120,13 @@ export function writeUi(lines) {
     writePng(`Gacha/Sub/GachaSub${no}`, bannerSvg(480, 160, title, sub, who, colA, colB, n));
     writePng(`Gacha/Menu/GachaMenu${no}`, bannerSvg(480, 160, '召喚', title, who, colA, colB, n));
   }
-  lines.push('Gacha/Back, Gacha/Sub, Gacha/Menu 000000002-000000005: gachas 2 to 5, same sizes as gacha 1');
+  lines.push('Gacha/Back, Gacha/Sub, Gacha/Menu 000000002-000000007: the pictures of gachas 2 to 5, 1 and 7, same sizes as the pickup gacha\'s');
   writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, '夜襲作戦', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8));
   writePng('MissionEvent/Banner/MeBanner000000002', bannerSvg(480, 160, '影の遠征', '魔王討伐イベント', cast[104], '#2a1450', '#8a4ae0', 4));
   writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
   writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));
   writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'ジェムと補給品', cast[107], '#8a5a10', '#f2b632'));
-  lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): gacha 1');
+  lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): the pickup gacha (6)');
   // The home carousel's banners by their news rows: the gacha, the event world and the arena.
   writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
   writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '夜襲イベント', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));

@@ -41,6 +41,10 @@ public sealed class MissionEventWindowTests
         c.Driver.Tap(tab.tabBtns[2]!);
         c.Driver.Frames(10);
         Assert.True(GameObject.FindObjectOfType<BoxGachaManager>() is { bGobj.moveTrf.localPosition.X: 0 });
+        // The box shows the banner of the event it belongs to, in its own colours.
+        var box = GameObject.FindObjectOfType<BoxGachaManager>()!.bGobj!;
+        c.Driver.Until(() => box.bannerTex!.mainTexture != null && box.bannerTex.color == Color.white, "the box's banner picture", 600);
+        Assert.Equal(panel.mMissionEvent!.imgId, BoxGachaUtil.mBoxGachaSetting!.imgId);
         WindowRoad.Capture(c.Host, "mission_event_boxgacha.png");
     }
 }

@@ -70,7 +70,14 @@ public sealed class BoxGachaGameObject : Component
         if (setting != null) gachaPointPrize?.SetPrize(setting.ResourcePrize());
         gachaPointPrize?.HaveNumUpdate();
         if (bannerTex != null && Runtime.HasCurrent)
-            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(setting is { imgId: > 0 } s ? s.imgId : 1), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        {
+            // The plate's placeholder tint goes once the picture is in, so the banner shows in its own colours.
+            var tex = bannerTex;
+            IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(setting is { imgId: > 0 } s ? s.imgId : 1), tex, () =>
+            {
+                if (tex && tex.mainTexture != null) tex.color = Color.white;
+            }, Game.Assets.ResourceLoader.CacheLevel.defa);
+        }
         BuildSteps();
     }
 

@@ -93,6 +93,17 @@ public sealed partial class SampleAssetLintTests
         yield return ("TitleLogo/TitleLogo", "the title");
     }
 
+    // The gacha list's tile and the banner load one picture number: two gachas on one number show the player a
+    // tile and a banner drawn for another gacha.
+    [Fact]
+    public void Each_gacha_has_a_picture_number_of_its_own()
+    {
+        var shared = MasterSample.Table<m_GachaSetting>().GroupBy(g => g.imgId)
+            .Where(n => n.Select(g => g.gachaId).Distinct().Count() > 1)
+            .Select(n => n.Key + ": gachas " + string.Join(", ", n.Select(g => g.gachaId).Distinct())).ToList();
+        Assert.Empty(shared);
+    }
+
     [Fact]
     public void Every_picture_the_tables_name_is_there() => AssertNoneMissing(Pictures(), ".png");
 

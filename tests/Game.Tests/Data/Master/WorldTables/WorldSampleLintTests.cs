@@ -294,6 +294,17 @@ public class WorldSampleLintTests
         AllIn("challenge groups", Rows<m_ChallengeEvent>().Select(e => e.challengeGroupNo), Ids<m_Challenge>(c => c.groupNo));
     }
 
+    // The box gacha screen shows the banner of its box's step: a box two events share, or a step with another
+    // event's picture, shows the player an event they are not in.
+    [Fact]
+    public void Each_event_box_gacha_is_its_own_and_shows_its_events_banner_at_every_step()
+    {
+        var ev = Rows<m_MissionEvent>().Where(e => e.boxGachaId != 0).ToList();
+        Assert.Equal(ev.Count, ev.Select(e => e.boxGachaId).Distinct().Count());
+        foreach (var e in ev)
+            Assert.All(Rows<m_BoxGachaSetting>().Where(b => b.boxGachaId == e.boxGachaId), b => Assert.Equal((e.id, e.imgId), (e.id, b.imgId)));
+    }
+
     [Fact]
     public void Every_schedule_state_occurs_in_the_sample_windows()
     {
