@@ -36,8 +36,10 @@ public sealed partial class HttpManager
             var watch = Stopwatch.StartNew();
             using var compressed = CommonEncoder.DecryptPooled(Convert.FromBase64String(text), key);
             using var plain = CommonEncoder.Inflate(compressed.WrittenMemory, CommonEncoder.MaxInflatedBytes);
+            WireJson.TakeDroppedRows();
             var response = WireJson.ReadUtf8<TRes>(plain.WrittenSpan);
-            if (response == null) return null;
+            // Dropped rows are logged on the main thread, which reads the text again for it.
+            if (response == null || WireJson.TakeDroppedRows().Count > 0) return null;
             if (Debug.Enabled) Debug.LogDebug("受信JSON=" + LogRedactor.Redact(System.Text.Encoding.UTF8.GetString(plain.WrittenSpan)));
             return new Predecoded<TRes>(key, response, watch.Elapsed);
         }
@@ -57,18 +59,10 @@ public sealed partial class HttpManager
         else if (Decode(text, out response) is false) return;
         if (Debug.Enabled) Debug.Log(RequestLine(endpoint, response!.common?.errCode ?? ReceiveCommon.ErrCode.None, sw.Elapsed));
 
-        if (response!.common?.updateTables is { } tables && tables.HasNullRow())
-        {
-            // A missing row cannot be merged; the whole reply is refused before anything of it is applied.
-            Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: a changed table holds a null row");
-            Undecodable();
-            return;
-        }
-
         try
         {
-            if (!PostProcess(response)) return;
-            onFinish?.Invoke(response);
+            if (!PostProcess(response!)) return;
+            onFinish?.Invoke(response!);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -107,7 +101,10 @@ public sealed partial class HttpManager
         stage.Restart();
         try
         {
+            WireJson.TakeDroppedRows();
             response = CommonEncoder.Deserialize<TRes>(plain.WrittenSpan, true);
+            foreach (var row in WireJson.TakeDroppedRows())
+                Debug.LogError("Deserialize<" + typeof(TRes).Name + ">: a changed row does not fit its table and was dropped: " + row);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException
                                    or FormatException or OverflowException or ArgumentException or InvalidCastException)

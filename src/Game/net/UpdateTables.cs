@@ -4,23 +4,12 @@ namespace Game.Net;
 
 /// <summary>
 /// The changed rows of the user tables that one request produced; a table that did not change is null. Fields are in
-/// declaration order; the merge follows the table store's merge order.
+/// declaration order; the merge follows the table store's merge order. A row that does not fit its table (or a null in
+/// its place) is dropped, and logged by the reply's reader, so the other rows still merge.
 /// </summary>
+[Game.Common.Codec.TolerantRows]
 public class UpdateTables
 {
-    static readonly System.Reflection.FieldInfo[] Lists =
-        [.. typeof(UpdateTables).GetFields().Where(f => typeof(System.Collections.IList).IsAssignableFrom(f.FieldType))];
-
-    /// <summary>Whether a changed table holds a JSON null where a row should be.</summary>
-    public bool HasNullRow()
-    {
-        foreach (var field in Lists)
-            if (field.GetValue(this) is System.Collections.IList list)
-                foreach (var row in list)
-                    if (row == null) return true;
-        return false;
-    }
-
     public List<u_Adv>? u_Adv;
     public List<u_AdvOnceOnlyNoLap>? u_AdvOnceOnlyNoLap;
     public List<u_Arena>? u_Arena;

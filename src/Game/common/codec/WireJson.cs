@@ -18,6 +18,7 @@ public static class WireJson
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(FieldsOnly);
+        resolver.Modifiers.Add(TolerantRows);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -128,6 +129,29 @@ public static class WireJson
             prop.Set = null;
             info.Properties.Add(prop);
         }
+    }
+
+    // A record marked for it reads each of its lists row by row (the changed tables of a reply: one bad row is dropped,
+    // the rest merges).
+    static void TolerantRows(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Type.GetCustomAttribute<TolerantRowsAttribute>() == null) return;
+        foreach (var p in info.Properties)
+            if (p.PropertyType.IsGenericType && p.PropertyType.GetGenericTypeDefinition() == typeof(List<>))
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(
+                    typeof(TolerantRowListConverter<>).MakeGenericType(p.PropertyType.GetGenericArguments()[0]), p.Name)!;
+    }
+
+    [ThreadStatic] static List<string>? droppedRows;
+
+    internal static void NoteDroppedRow(string what) => (droppedRows ??= []).Add(what);
+
+    /// <summary>The rows this thread's reads dropped since it last asked (see <see cref="TolerantRowsAttribute"/>), then forgets them.</summary>
+    public static List<string> TakeDroppedRows()
+    {
+        if (droppedRows is not { Count: > 0 } rows) return [];
+        droppedRows = null;
+        return rows;
     }
 
     static bool IsSimple(Type t) =>
