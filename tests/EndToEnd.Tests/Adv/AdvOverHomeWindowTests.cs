@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Game.Adv;
 using Game.Media;
@@ -21,7 +22,7 @@ public sealed class AdvOverHomeWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var chara = Home.HomeFlowTests.ThroughOpening(c).hGobj!.homeChara!;
+        var chara = PlayerSteps.ThroughOpening(c).hGobj!.homeChara!;
         c.Driver.Until(() => chara is { IsActive: true, isCharaLoading: false }, "the home figure", 600);
         var home = chara.c2Dmanager!;
         var root = Chara2Droot.Current!;

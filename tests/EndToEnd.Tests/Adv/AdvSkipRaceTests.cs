@@ -96,7 +96,7 @@ public class AdvSkipRaceTests
         await using var c = await TutorialRoadTests.FreshAtTitle(999999);
         TutorialRoadTests.Start(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "the home scene", 6000);
-        HomeFlowTests.ThroughOpening(c);
+        PlayerSteps.ThroughOpening(c);
         var host = (Game.Boot.Scenes.AdvBootHost)c.Host.Runtime.GetService<IAdvHost>()!;
         host.Assets = new WithScript(host.Assets);
         Assert.Contains(m_InGameHelp.GetById(HelpId), h => h.page == 2);

@@ -44,7 +44,7 @@ public sealed class ArenaWindowTests
         int me = WindowRoad.Register(c);
         GiveDecks(c, me);
         WindowRoad.ThroughTitle(c);
-        var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        var home = EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
         var strip = home.hGobj!.eventBanner!;
         c.Driver.Until(() => strip.Banners.Exists(b => b.GetComponent<ArenaBtnComp>() != null), "the arena banner on the strip", 600);
         for (int i = 0; i < strip.Banners.Count && strip.Banners[strip.page].GetComponent<ArenaBtnComp>() == null; i++)

@@ -5,7 +5,7 @@ using Game.Chara.Rules;
 using Game.Data.User;
 using Game.Media;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -2,7 +2,7 @@ using Game.Chara.Equip;
 using Game.Chara.Rules;
 using Game.Data.User;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -4,7 +4,7 @@ using Game.Chara.Favorite;
 using Game.Chara.Rules;
 using Game.Data.Store;
 using Game.Data.User;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -7,7 +7,7 @@ using Game.Data.Master;
 using Game.Media;
 using Game.Data.User;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

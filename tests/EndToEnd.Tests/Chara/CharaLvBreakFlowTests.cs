@@ -2,7 +2,7 @@ using Game.Chara;
 using Game.Chara.LvBreak;
 using Game.Data.User;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

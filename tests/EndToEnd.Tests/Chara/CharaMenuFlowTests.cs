@@ -7,7 +7,7 @@ using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

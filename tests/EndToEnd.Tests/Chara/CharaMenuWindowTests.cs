@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Hosting;
 using Game.Chara;
@@ -27,7 +27,7 @@ public sealed class CharaMenuWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         // A fuller list: one unit of each sample cast member besides the starter, as the server now holds them.
         int userId = Game.Data.User.u_User.self!.id;
         var cast = new[] { 1002, 1003, 1004, 1006, 1007, 1008, 1009 };

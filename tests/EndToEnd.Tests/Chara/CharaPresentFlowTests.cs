@@ -3,7 +3,7 @@ using Game.Chara;
 using Game.Chara.Present;
 using Game.Data.Store;
 using Game.Data.User;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Game.Data.Store;
 using Game.Data.User;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -4,7 +4,7 @@ using Game.Common.Shell;
 using Game.Data.Store;
 using Game.Data.User;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

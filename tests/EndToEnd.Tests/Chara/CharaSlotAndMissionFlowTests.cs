@@ -2,7 +2,7 @@ using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Foundation;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Chara;
 

@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Hosting;
 using Game.Chara.Equip;
@@ -24,7 +24,7 @@ public sealed class CharaStatusWindowTests
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
         CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
         c.Driver.Tap(menu.equipBtn!);

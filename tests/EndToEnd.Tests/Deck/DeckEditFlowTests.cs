@@ -7,7 +7,7 @@ using Game.Deck;
 using Game.Foundation;
 using Game.Home;
 using Server;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Deck;
 

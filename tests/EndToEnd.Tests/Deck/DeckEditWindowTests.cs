@@ -1,6 +1,6 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Deck;
 

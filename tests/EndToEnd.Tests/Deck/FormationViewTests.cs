@@ -6,7 +6,7 @@ using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
 using Game.Mission;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Deck;
 

@@ -39,7 +39,7 @@ public sealed class EventBattleResultWindowTests
         using var fonts = backends.Fonts as IDisposable;
         WindowRoad.Register(c);
         WindowRoad.ThroughTitle(c);
-        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
         c.Driver.Frames(30);
 
         int ended = 0;

@@ -6,7 +6,7 @@ using Game.Data.Store;
 using Game.Data.User;
 using Game.Events.Challenge;
 using Game.Home;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Events;
 

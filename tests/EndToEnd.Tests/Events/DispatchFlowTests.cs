@@ -6,7 +6,7 @@ using Game.Data.User;
 using Game.Events.Dispatch;
 using Game.Foundation;
 using static EndToEnd.Tests.Events.DispatchSteps;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Events;
 

@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Game.Data.Master;
 using Game.Data.User;
@@ -19,7 +20,7 @@ public sealed class DispatchWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var home = Home.HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         OpenDispatchButton(c);
         var view = ToScreen(c, home);
         c.Driver.Until(() => HakenManager02.instance?.bgTex?.mainTexture?.Name == "Bg000202", "the dispatch camp's background", 600);

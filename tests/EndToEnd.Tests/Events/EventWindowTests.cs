@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Events.Election;
@@ -20,7 +20,7 @@ public sealed class EventWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
 
         var challenges = ChallengeFlowTests.OpenChallenges(c, home);
         c.Driver.Tap(challenges.cateBtnList[1].uiBtn!);
@@ -67,7 +67,7 @@ public sealed class EventWindowTests
 
         ElectionFlowTests.ToFinalRanking(c);
         c.Manager!.SceneChange(Game.Foundation.SceneName.HomeScene);
-        home = HomeFlowTests.ThroughOpening(c);
+        home = PlayerSteps.ThroughOpening(c);
         c.Driver.Tap(ElectionFlowTests.EventBanner(c, home).uiBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionResultManager>() is { erGobj.IsShown: true }, "the result scene", 1200);
         var result = GameObject.FindObjectOfType<ElectionResultManager>()!.erGobj!;

@@ -5,7 +5,7 @@ using Game.Foundation;
 using Game.Home;
 using Game.Prize;
 using Game.Shop.Boxgacha;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Events;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
-using EndToEnd.Tests.Home;
 using Engine.Core;
 using Game.Adv;
 using Game.Battle.Scene;
@@ -159,7 +158,7 @@ public sealed class MissionRoadTests
 
     internal static MissionGameObject ToMissionScreen(BootClient c, bool atHome = false, Action<Game.Home.LoginBonusGameObject02>? onBoard = null)
     {
-        var home = atHome ? HomeFlowTests.ThroughOpening(c, onBoard: onBoard) : HomeFlowTests.ToHome(c);
+        var home = atHome ? PlayerSteps.ThroughOpening(c, onBoard: onBoard) : PlayerSteps.ToHome(c);
         c.Driver.Step("home → mission screen").Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None, "the mission scene", 2400);
         var view = MissionManager.IsObj!.msGobj!;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Home;
 

@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using Game.Media;
 
 namespace EndToEnd.Tests.Home;
@@ -8,8 +9,8 @@ public class HomeFigureTests
     [Fact]
     public async Task The_home_figure_loads_from_the_bundles_breathes_and_answers_a_tap_with_a_voice_and_a_motion()
     {
-        await using var c = await HomeFlowTests.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
-        var home = HomeFlowTests.ToHome(c);
+        await using var c = await PlayerSteps.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        var home = PlayerSteps.ToHome(c);
         var chara = home.hGobj!.homeChara!;
         c.Driver.Until(() => chara.IsActive, "the figure", 600);
         var display = chara.c2Dmanager!;
@@ -53,8 +54,8 @@ public class HomeFigureTests
     [Fact]
     public async Task The_first_figures_picture_and_faces_load_while_home_loads_before_the_figure_is_created()
     {
-        await using var c = await HomeFlowTests.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
-        HomeFlowTests.ToHomeScene(c);
+        await using var c = await PlayerSteps.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        PlayerSteps.ToHomeScene(c);
         c.Driver.Until(() => Game.Home.HomeManager.IsObj is { nowStep: > Game.Home.HomeStep.Setting }, "home past its loading step", 1200);
         var chara = Game.Home.HomeManager.IsObj!.hGobj!.homeChara!;
         Assert.False(chara.IsActive, "the figure comes after the opening");
@@ -63,7 +64,7 @@ public class HomeFigureTests
         string[] names = [Chara2DTemplate.ImageName(imgId), .. Enumerable.Range(0, Chara2DTemplate.FaceCount).Select(i => Chara2DTemplate.FaceName(imgId, i))];
         Assert.All(names, n => Assert.NotNull(loader.Cached(n)));
 
-        HomeFlowTests.ThroughOpening(c);
+        PlayerSteps.ThroughOpening(c);
         c.Driver.Until(() => chara.IsActive, "the figure", 600);
         Assert.Same(Game.Assets.AssetObjects.TextureOf(loader.Cached(names[0])), chara.c2Dmanager!.tgtMesh!.mainTexture);
     }

@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 
 namespace EndToEnd.Tests.Home;
@@ -13,9 +14,9 @@ public sealed class HomeFigureWindowTests
     static async Task Body()
     {
         var backends = TestWindow.OnVirtualTimeWithManualInput();
-        await using var c = await HomeFlowTests.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends);
+        await using var c = await PlayerSteps.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends);
         using var fonts = backends.Fonts as IDisposable;
-        var home = HomeFlowTests.ToHome(c);
+        var home = PlayerSteps.ToHome(c);
         var chara = home.hGobj!.homeChara!;
         c.Driver.Until(() => chara.IsActive, "the figure", 600);
         Game.Boot.Manager.Option.instance.SetMerelVoice(true);

@@ -27,7 +27,7 @@ public sealed class HomeScreensWindowTests
         c.PutRow(id, "u_Item", "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
         c.SetUserField(id, "decoratedTrophy", 18000001);
         WindowRoad.ThroughTitle(c);
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         c.Driver.Frames(60);
         // Home with the bundles' pictures: the courtyard behind, the fixed banners at the right.
         var homeShot = Capture(c.Host, "home_art.png");

@@ -3,7 +3,7 @@ using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Home;
 

@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using Engine.Audio;
 using Engine.Core;
 using Game.Boot.Manager;
@@ -12,8 +13,8 @@ public class OptionRestartTests
     [Fact]
     public async Task Options_changed_from_the_home_menu_take_effect_and_survive_a_restart()
     {
-        await using var c = await HomeFlowTests.AtTitle();
-        var home = HomeFlowTests.ToHome(c);
+        await using var c = await PlayerSteps.AtTitle();
+        var home = PlayerSteps.ToHome(c);
         var menu = home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu);
         c.Driver.Tap(menu.button!);
         var window = home.hGobj.homeMenu!;

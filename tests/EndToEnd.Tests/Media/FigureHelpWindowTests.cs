@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Boot.Help;
@@ -16,7 +17,7 @@ public sealed class FigureHelpWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var chara = Home.HomeFlowTests.ThroughOpening(c).hGobj!.homeChara!;
+        var chara = PlayerSteps.ThroughOpening(c).hGobj!.homeChara!;
         c.Driver.Until(() => chara is { IsActive: true, isCharaLoading: false }, "the first figure", 600);
         chara.Chara2dSet(new u_Chara { charaId = TutorialSystem.DaskorMcharaId });
         c.Driver.Until(() => chara.c2Dmanager?.mCharaConf?.id == 124, "the guide's figure", 600);

@@ -5,7 +5,7 @@ using Game.Deck;
 using Game.Foundation;
 using Game.Home;
 using Game.Raid;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Raid;
 

@@ -6,7 +6,7 @@ using Game.Boot.Overlay;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Shop.Boxgacha;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Shop;
 

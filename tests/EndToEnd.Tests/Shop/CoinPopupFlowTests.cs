@@ -20,8 +20,8 @@ public class CoinPopupFlowTests
     [Fact]
     public async Task Home_to_a_coin_purchase_through_the_store_dialog_and_back()
     {
-        await using var c = await HomeFlowTests.AtTitle();
-        var home = HomeFlowTests.ToHome(c);
+        await using var c = await PlayerSteps.AtTitle();
+        var home = PlayerSteps.ToHome(c);
         int id = Game.Data.User.u_User.self!.id;
         // No birth date yet: the age window comes first, and closing it ends the popup.
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
@@ -85,8 +85,8 @@ public class CoinPopupFlowTests
     [Fact]
     public async Task Holding_a_birth_date_button_repeats_its_step_up_to_the_bound_or_round_the_loop()
     {
-        await using var c = await HomeFlowTests.AtTitle();
-        var home = HomeFlowTests.ToHome(c);
+        await using var c = await PlayerSteps.AtTitle();
+        var home = PlayerSteps.ToHome(c);
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
         var age = AgeWindow(c);
         var year = age.yearInput!;

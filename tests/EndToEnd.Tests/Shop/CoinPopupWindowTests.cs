@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Shop.Payment;
@@ -14,9 +14,9 @@ public sealed class CoinPopupWindowTests
     static async Task Body()
     {
         var backends = TestWindow.OnVirtualTimeWithManualInput();
-        await using var c = await HomeFlowTests.AtTitle(backends: backends);
+        await using var c = await PlayerSteps.AtTitle(backends: backends);
         using var fonts = backends.Fonts as IDisposable;
-        var home = HomeFlowTests.ToHome(c);
+        var home = PlayerSteps.ToHome(c);
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
         var age = CoinPopupFlowTests.AgeWindow(c);
         c.Driver.Frames(10);

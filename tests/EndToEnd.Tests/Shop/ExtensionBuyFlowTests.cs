@@ -3,7 +3,7 @@ using Engine.Core;
 using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Shop.ItemShop;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Shop;
 

@@ -7,7 +7,7 @@ using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
 using Game.Shop.Gacha;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Shop;
 

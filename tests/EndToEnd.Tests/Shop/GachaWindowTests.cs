@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 
 namespace EndToEnd.Tests.Shop;
@@ -16,7 +16,7 @@ public sealed class GachaWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         // The gacha button's lock lifts with the first mission's clear (which would also open its story at home).
         GachaFlowTests.OpenGacha(c);
         foreach (var b in home.hGobj!.homeButtonComp) b.CheckButtonState();

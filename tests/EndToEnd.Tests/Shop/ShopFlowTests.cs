@@ -8,7 +8,7 @@ using Game.Foundation;
 using Game.Home;
 using Game.Shop.ItemShop;
 using Game.Shop.Payment;
-using static EndToEnd.Tests.Home.HomeFlowTests;
+using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Shop;
 

@@ -1,4 +1,4 @@
-using EndToEnd.Tests.Home;
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 
 namespace EndToEnd.Tests.Shop;
@@ -13,7 +13,7 @@ public sealed class ShopWindowTests
     {
         await using var road = await WindowRoad.ToHomeAsync();
         var c = road.Client;
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         var shop = ShopFlowTests.ToShop(c, home);
         c.Driver.Frames(20);
         var top = WindowRoad.Capture(c.Host, "shop_top.png");

@@ -1,6 +1,5 @@
 using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Explore;
-using EndToEnd.Tests.Home;
 using Engine.Core;
 using Game.Battle.Scene;
 using Game.Common.Widgets;
@@ -60,9 +59,9 @@ public sealed class TowerFlowTests
     [Fact]
     public async Task The_banner_opens_the_tower_and_a_stage_won_opens_the_next_whose_hurt_enemies_wait_for_the_next_attempt()
     {
-        await using var c = await HomeFlowTests.AtTitle();
+        await using var c = await PlayerSteps.AtTitle();
         MissionRoadTests.GiveParty(c);
-        var home = HomeFlowTests.ToHome(c);
+        var home = PlayerSteps.ToHome(c);
         var view = ToTower(c, home);
         Assert.Contains(c.Seen, s => s.Endpoint == "tower_Entry");
         MakeEntry(c, view);

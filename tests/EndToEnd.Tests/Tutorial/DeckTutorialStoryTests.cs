@@ -177,7 +177,7 @@ public sealed class DeckTutorialStoryTests
     {
         await using var c = await EndToEnd.Tests.Deck.DeckEditFlowTests.WithUnits();
         var played = RecordStories(c);
-        var view = EndToEnd.Tests.Deck.DeckEditFlowTests.OpenDeckEdit(c, EndToEnd.Tests.Home.HomeFlowTests.ToHome(c));
+        var view = EndToEnd.Tests.Deck.DeckEditFlowTests.OpenDeckEdit(c, EndToEnd.Tests.Boot.PlayerSteps.ToHome(c));
         c.Driver.Drag(view.cardList!.cards.Single(k => k.uChara?.id == 601), view.grid!.Tile(12)!);
         c.Driver.Frames(30);
         Assert.Empty(played);

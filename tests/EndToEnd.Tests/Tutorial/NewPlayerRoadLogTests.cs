@@ -39,7 +39,7 @@ public sealed class NewPlayerRoadLogTests
                 if (MissionManager.IsObj?.msGobj?.backBtn is { isEnabled: true } back) c.Driver.Tap(back);
                 c.Driver.Frames(90);
             }
-            var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+            var home = EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
             // the mission after the tutorial is fought by the road tests' party, in auto
             EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
 

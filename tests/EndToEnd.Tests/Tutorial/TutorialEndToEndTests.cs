@@ -65,7 +65,7 @@ public class TutorialEndToEndTests
             return c.InScene(Game.Foundation.SceneName.HomeScene);
         }, "home after the tutorial", 60 * 60 * 2);
         // Home opens with its boards and news, which the player closes.
-        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
         Assert.False(TutorialSystem.IsTutorial);
     }
 

@@ -94,7 +94,7 @@ public sealed class TutorialRoadWindowTests
             if (Game.Mission.MissionManager.IsObj?.msGobj?.backBtn is { isEnabled: true } back) c.Driver.Tap(back);
             c.Driver.Frames(90);
         }
-        var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        var home = EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
         c.Driver.Frames(60);
         foreach (var type in new[] { HomeButtonComp.ButtonType.Report, HomeButtonComp.ButtonType.Gacha, HomeButtonComp.ButtonType.CharaMenu })
             Assert.Equal(TutorialRoadTests.Button(home, type).State.Enabled, TutorialRoadTests.Button(home, type).button!.isEnabled);

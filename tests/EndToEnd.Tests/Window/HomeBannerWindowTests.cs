@@ -44,7 +44,7 @@ public sealed class HomeBannerWindowTests
         {
             WindowRoad.Register(c);
             WindowRoad.ThroughTitle(c);
-            var home = EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+            var home = EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
             var view = home.hGobj!;
             var strip = view.uiNewsBanner!;
             HomeNewsBannerComp[] fixedOnes = [view.fixBanner1!, view.fixBanner2!];

@@ -19,7 +19,7 @@ public sealed class MissionEventWindowTests
         using var fonts = backends.Fonts as IDisposable;
         WindowRoad.Register(c);
         WindowRoad.ThroughTitle(c);
-        EndToEnd.Tests.Home.HomeFlowTests.ThroughOpening(c);
+        EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
         var view = EndToEnd.Tests.Events.MissionEventFlowTests.OpenFromHome(c);
         var panel = view.meCompLoad!;
         c.Driver.Until(() => panel.bannerTex!.mainTexture != null, "the event's banner picture", 600);

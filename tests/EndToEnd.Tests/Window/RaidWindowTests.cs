@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Home;
 using EndToEnd.Tests.Raid;
 using Engine.Core;
@@ -22,7 +23,7 @@ public sealed class RaidWindowTests
         WindowRoad.Register(c);
         RaidFlowTests.OpenRaidFlag(c);
         WindowRoad.ThroughTitle(c);
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         var strip = home.hGobj!.eventBanner!;
         strip.CreateList();
         var banner = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First();

@@ -1,5 +1,5 @@
+using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Explore;
-using EndToEnd.Tests.Home;
 using EndToEnd.Tests.Tower;
 using Game.Tower;
 
@@ -19,7 +19,7 @@ public sealed class TowerWindowTests
         WindowRoad.Register(c);
         MissionRoadTests.GiveParty(c);
         WindowRoad.ThroughTitle(c);
-        var home = HomeFlowTests.ThroughOpening(c);
+        var home = PlayerSteps.ThroughOpening(c);
         var view = TowerFlowTests.ToTower(c, home);
         var area = view.uiBG!.ShownArea!;
         c.Driver.Until(() => area.bgPictureTex!.mainTexture?.Name == "TowerBG000000001" && area.tubeTex!.mainTexture?.Name == "TowerTube000000001",
