@@ -99,8 +99,7 @@ public sealed partial class MissionGameObject
             return;
         }
         lastSkipPrizes = MissionSkipPrizes.Merge(response.skipPrizeList, response.prizeList);
-        var lines = lastSkipPrizes.Select(p => PrizeName(p) + " ×" + p.resourceVol);
-        ShellServices.Current.Message("スキップ結果", string.Join("\n", lines), "OK", () => SkipMissionEventReward(response));
+        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, lastSkipPrizes, () => SkipMissionEventReward(response));
     }
 
     /// <summary>The event ids whose reward windows opened for the last skip, in order.</summary>

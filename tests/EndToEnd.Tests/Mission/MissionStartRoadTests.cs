@@ -145,10 +145,15 @@ public sealed class MissionStartRoadTests
         c.Driver.Tap(result.skipBtn!);   // the rest at once
         c.Driver.Until(() => result.IsListFinish && result.compList.TrueForAll(r => r.IsShown), "every run shown");
         c.Driver.Tap(result.skipBtn!);   // and closed
+        // The merged rewards of both runs in the common reward display.
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { IsBusy: true }, "the reward display");
+        var rewards = Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>()!;
+        Assert.Contains(rewards.CellPrizes, p => p.resourceKind == Game.Data.Master.m_Prize.ResourceKind.Point && p.resourceId == u_User.GoldId && p.resourceVol == 100);
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "mission_Start");
-        Assert.StartsWith("スキップ結果:ゴールド ×100", shown);
+        Assert.Null(shown);
         Assert.Equal(1, u_Item.Get().Single().num);
         Assert.False(u_MissionState.normalMission?.IsMissionNow ?? false);
     }

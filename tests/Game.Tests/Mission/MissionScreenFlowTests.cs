@@ -159,6 +159,8 @@ public sealed class MissionScreenFlowTests : IDisposable
         var opened = new List<(int, List<int>)>();
         MissionServices.Current.EventReward = (id, nos, end) => { opened.Add((id, nos)); end(); };
         view.missionSkipResultWindow = null;   // the rewards straight after the reply
+        var shownPrizes = new List<(int Flag, List<m_Prize> Prizes)>();
+        ShellServices.Current.ShowPrizes = (flag, prizes, end) => { shownPrizes.Add((flag, prizes)); end?.Invoke(); };
         var gold = m_Prize.CreatePrizeData(m_Prize.ResourceKind.Point, u_User.GoldId, 50);
         view.OnFinishMissionSkip(new ResponseMissionSkip
         {
@@ -171,8 +173,12 @@ public sealed class MissionScreenFlowTests : IDisposable
                 new() { missionEventId = 32, prizeList = [2, 3] },
             ],
         });
-        Assert.Equal(["スキップ結果"], messages);
-        Assert.Equal(100, Assert.Single(view.lastSkipPrizes).resourceVol);
+        // The merged rewards in the common reward display, every kind of its windows open to them.
+        Assert.Empty(messages);
+        var display = Assert.Single(shownPrizes);
+        Assert.Equal(ShellServices.AllPrizes, display.Flag);
+        Assert.Equal(100, Assert.Single(display.Prizes).resourceVol);
+        Assert.Same(view.lastSkipPrizes, display.Prizes);
         Assert.Equal([32], opened.Select(o => o.Item1));
         Assert.Equal([2, 3], opened[0].Item2);
         // No nation is selected here, so the way back is the nation list.
