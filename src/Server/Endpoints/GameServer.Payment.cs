@@ -140,12 +140,12 @@ public sealed partial class GameServer
             var lot = new JsonObject { ["receivedTime"] = received, ["receivedNum"] = c.PayVol, ["limitTime"] = now + PaidCoinLifeSeconds, ["num"] = c.PayVol };
             PutUserRow(user, nameof(u_CoinPay), Key(received), lot);
             changed[nameof(u_CoinPay)] = [lot];
-            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.CoinPay, ["resourceId"] = 0, ["resourceVol"] = c.PayVol });
+            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.CoinPay, ["resourceId"] = 0, ["resourceVol"] = c.PayVol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
         }
         if (c.FreeVol > 0)
         {
             Grant(user, (int)m_Prize.ResourceKind.Coin, 0, c.FreeVol, changed);
-            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.Coin, ["resourceId"] = 0, ["resourceVol"] = c.FreeVol });
+            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.Coin, ["resourceId"] = 0, ["resourceVol"] = c.FreeVol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
         }
         // The product's prize set comes with the coins, once, with this payment.
         int set = CoinPrizeSet(c.ProductId);

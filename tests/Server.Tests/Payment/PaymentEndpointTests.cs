@@ -49,6 +49,8 @@ public sealed class PaymentEndpointTests
         var credit = await h.Post("payment_ReceiveCoin", id, Receive(), key);
         Assert.Equal(0, ServerHarness.ErrCode(credit));
         Assert.Equal(100, credit["prizeList"]![0]!["resourceVol"]!.GetValue<int>());
+        // Every coin and prize of the credit was received: the reward display shows them as received, not as sent to the gift box.
+        Assert.All(credit["prizeList"]!.AsArray(), p => Assert.Equal((int)Game.Data.Master.m_Prize.ReceiveState.Received, p!["receiveState"]!.GetValue<int>()));
         Assert.True(Table(credit, "u_Payment")!["removed"]!.GetValue<bool>());
         Assert.Equal(Failed, ServerHarness.ErrCode(await h.Post("payment_ReceiveCoin", id, Receive(), key)));
         await h.Post("payment_ResultCheckGoogle", id, Check("T-1"), key);
