@@ -122,6 +122,8 @@ const items = [
   // Points of the sample m_Point table, by their icon id.
   [11000004, 'Gold medal', 'gold', 'medal'], [11000005, 'Silver medal', 'grey', 'medal'], [11000101, 'Event point', 'red', 'star-medal'],
   [11000201, 'Exchange medal', 'green', 'token'], [11000301, 'Raid point', 'violet', 'spiked-dragon-head'],
+  // The raid's challenge points and its own point, by the icon ids of the raid part of m_Point.
+  [11100201, 'Host challenge point', 'red', 'crossed-swords'], [11100202, 'Rescue challenge point', 'blue', 'round-shield'], [11100203, 'Raid point', 'violet', 'dragon-head'],
   // Items of the sample m_Item table, by their icon id.
   [14000001, 'Exploration lamp', 'gold', 'lantern-flame'], [14000002, 'Exploration bell', 'gold', 'ringing-bell'],
   [14000003, 'Guide book', 'blue', 'open-book'], [14000010, 'Stamina potion', 'green', 'health-potion'],

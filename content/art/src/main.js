@@ -19,6 +19,8 @@ import { writeClipTextures } from './cliptex.js';
 import { writeEventPictures } from './events.js';
 import { writeCardMarks } from './cardmarks.js';
 import { writeCharaMarks } from './charamarks.js';
+import { writeShopPictures } from './shop.js';
+import { writeRankingPictures } from './ranking.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 // A table with the rows of its part files (`name.area.json`) after the main file's, as the packer reads it.
@@ -29,7 +31,7 @@ const masterWithParts = (name) => [name + '.json', ...fs.readdirSync(path.join(r
 const only = process.argv[2];
 const lines = [];
 const steps = {
-  chara: () => lines.push(...writeCharacters(master('m_Chara'), master('m_CharaConf'), master('m_Tips'))),
+  chara: () => lines.push(...writeCharacters(masterWithParts('m_Chara'), masterWithParts('m_CharaConf'), master('m_Tips'))),
   icons: () => writeIcons(master, lines),
   scenery: () => writeScenery(lines),
   ui: () => writeUi(lines),
@@ -39,13 +41,15 @@ const steps = {
   help: () => lines.push(...writeHelp(masterWithParts('m_InGameHelp'))),
   world: () => writeWorldMap(master('m_City'), lines),
   marks: () => writeWorldMarks(master('m_City'), master('m_Nation'), master('m_Route'), lines),
-  squad: () => lines.push(...writeSquads(master('m_Chara'), master('m_CharaConf'), master('m_Soldier'))),
+  squad: () => lines.push(...writeSquads(masterWithParts('m_Chara'), masterWithParts('m_CharaConf'), master('m_Soldier'))),
   numbers: () => writeNumbers(lines),
   tags: () => writeEnemyTags(lines),
   cliptex: () => writeClipTextures(lines),
   events: () => writeEventPictures(lines),
   cardmarks: () => writeCardMarks(lines),
   charamarks: () => writeCharaMarks(lines),
+  shop: () => writeShopPictures(lines),
+  ranking: () => writeRankingPictures(lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

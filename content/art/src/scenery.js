@@ -113,7 +113,7 @@ export function landscape(theme, w, h, seed, { horizon = 0.62, battle = false } 
 }
 
 /** An interior: a hall with pillars, tall windows and a carpet in perspective. */
-function hall(w, h, wall = '#4a3a6a', carpet = '#a8243a') {
+export function hall(w, h, wall = '#4a3a6a', carpet = '#a8243a') {
   const g = id('wl'), fl = id('fl'), win = id('wn'), vig = id('vg'), beam = id('bm');
   let defs = linear(g, [[0, shade(wall, 0.15)], [1, shade(wall, -0.4)]]) + linear(fl, [[0, shade(wall, -0.2)], [1, shade(wall, -0.6)]]);
   defs += linear(win, [[0, '#d8f0ff'], [1, '#8ab8e8']]) + radial(vig, [[0.55, '#000', 0], [1, '#000', 0.45]], 0.5, 0.5, 0.75);
@@ -136,7 +136,62 @@ function hall(w, h, wall = '#4a3a6a', carpet = '#a8243a') {
   return doc(w, h, `<defs>${defs}</defs>${s}`);
 }
 
-// Background ids: 1 to 10 are general scenes; 202 is the dispatch camp, 1037 the arena.
+const inner = (svg) => svg.replace(/^<svg[^>]*>/, '').replace(/<\/svg>$/, '');
+
+/** The raid's scene: a night of burning clouds over a volcano, the black dragon's head looming in the sky. */
+function lair(w, h) {
+  const veil = id('lv'), fire = id('lf'), sh = id('ls');
+  let defs = linear(veil, [[0, '#3a0a1a', 0.55], [0.7, '#6a1a1a', 0.25], [1, '#ff6a2a', 0.35]]) + radial(fire, [[0, '#ffb04a', 0.9], [0.4, '#ff4a1a', 0.5], [1, '#ff4a1a', 0]]);
+  defs += shadowFilter(sh, 0, 10, 0.8, '#ff3a1a');
+  let s = inner(landscape('night', w, h, 301, { horizon: 0.7 })) + `<rect width="${w}" height="${h}" fill="url(#${veil})"/>`;
+  s += `<g filter="url(#${sh})" opacity="0.92">${inkedGlyph('spiked-dragon-head', w * 0.3, h * 0.02, h * 0.62, '#2a2238', '#0a0610', 14)}</g>`;
+  s += `<path d="M${w * 0.62} ${h * 0.72} L${w * 0.74} ${h * 0.42} L${w * 0.8} ${h * 0.44} L${w * 0.92} ${h * 0.72} Z" fill="#1a1020" stroke="#0a0610" stroke-width="4"/>`;
+  s += `<ellipse cx="${w * 0.77}" cy="${h * 0.43}" rx="${w * 0.1}" ry="${h * 0.12}" fill="url(#${fire})"/>`;
+  s += `<rect y="${h * 0.72}" width="${w}" height="${h * 0.28}" fill="#140c18"/><path d="M0 ${h * 0.72} Q${w * 0.3} ${h * 0.69} ${w * 0.6} ${h * 0.73} T${w} ${h * 0.72}" stroke="#ff6a2a" stroke-opacity="0.6" stroke-width="4" fill="none"/>`;
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+/** The arena: a ring of arches and banners around a sand floor under a clear afternoon sky. */
+function colosseum(w, h) {
+  const wall = id('aw'), sand = id('as'), vig = id('av');
+  let defs = linear(wall, [[0, '#e8d0a8'], [1, '#a8804a']]) + linear(sand, [[0, '#f0d8a0'], [1, '#b8904a']]) + radial(vig, [[0.6, '#000', 0], [1, '#000', 0.35]], 0.5, 0.5, 0.75);
+  let s = inner(landscape('meadow', w, h, 1037, { horizon: 0.4 }));
+  s += `<path d="M0 ${h * 0.22} Q${w / 2} ${h * 0.12} ${w} ${h * 0.22} V${h * 0.62} H0 Z" fill="url(#${wall})" stroke="${ui.ink}" stroke-width="3"/>`;
+  for (let row = 0; row < 2; row++) {
+    for (let i = 0; i < 14; i++) {
+      const x = w * (0.02 + i * 0.071), y = h * (0.24 + row * 0.18) - Math.sin((i / 13) * Math.PI) * h * 0.05 * (1 - row * 0.5);
+      s += `<path d="M${x} ${y + h * 0.14} V${y + h * 0.05} a${w * 0.022} ${w * 0.022} 0 0 1 ${w * 0.044} 0 V${y + h * 0.14} Z" fill="#5a3e22" fill-opacity="0.75"/>`;
+    }
+  }
+  const colours = ['#a8243a', '#2f4aa8', '#f2c14e', '#2e7d4a'];
+  for (let i = 0; i < 8; i++) {
+    const x = w * (0.06 + i * 0.125);
+    s += `<path d="M${x} ${h * 0.05} V${h * 0.2}" stroke="${ui.ink}" stroke-width="3"/><path d="M${x} ${h * 0.05} l${w * 0.04} ${h * 0.02} l${-w * 0.04} ${h * 0.02} Z" fill="${colours[i % 4]}" stroke="${ui.ink}" stroke-width="2"/>`;
+  }
+  s += `<path d="M0 ${h * 0.62} H${w} V${h} H0 Z" fill="url(#${sand})"/><ellipse cx="${w / 2}" cy="${h * 0.82}" rx="${w * 0.36}" ry="${h * 0.12}" fill="none" stroke="#fff8e0" stroke-opacity="0.6" stroke-width="5"/>`;
+  s += glyph('crossed-swords', w * 0.46, h * 0.74, w * 0.08, '#8a6a3a', 'opacity="0.6"');
+  s += `<rect width="${w}" height="${h}" fill="url(#${vig})"/>`;
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+/** The dispatch camp: tents, a campfire and a signpost on a meadow at the edge of the roads. */
+function camp(w, h) {
+  const glow = id('cg');
+  const defs = radial(glow, [[0, '#ffd27a', 0.85], [1, '#ff8a2a', 0]]);
+  let s = inner(landscape('meadow', w, h, 202, { horizon: 0.58 }));
+  const tents = [[0.12, 0.6, 0.22, '#c8503a'], [0.36, 0.56, 0.18, '#2f4aa8'], [0.7, 0.6, 0.24, '#2e7d4a']];
+  for (const [x, y, k, col] of tents) {
+    const tx = w * x, ty = h * y, tw = w * k, th = h * k * 1.2;
+    s += `<path d="M${tx} ${ty + th} L${tx + tw / 2} ${ty} L${tx + tw} ${ty + th} Z" fill="${col}" stroke="${ui.ink}" stroke-width="4" stroke-linejoin="round"/>`;
+    s += `<path d="M${tx + tw / 2} ${ty} L${tx + tw * 0.42} ${ty + th} L${tx + tw * 0.58} ${ty + th} Z" fill="${shade(col, -0.5)}"/>`;
+    s += `<path d="M${tx + tw / 2} ${ty} V${ty - h * 0.06}" stroke="${ui.ink}" stroke-width="3"/><path d="M${tx + tw / 2} ${ty - h * 0.06} l${w * 0.03} ${h * 0.015} l${-w * 0.03} ${h * 0.015} Z" fill="${ui.gold}"/>`;
+  }
+  s += `<circle cx="${w * 0.58}" cy="${h * 0.86}" r="${w * 0.12}" fill="url(#${glow})"/>` + glyph('burning-dot', w * 0.555, h * 0.8, w * 0.05, '#ff8a2a');
+  s += `<path d="M${w * 0.9} ${h * 0.95} V${h * 0.66}" stroke="#5a3418" stroke-width="8"/><path d="M${w * 0.86} ${h * 0.68} H${w * 0.97} L${w * 0.99} ${h * 0.7} L${w * 0.97} ${h * 0.72} H${w * 0.86} Z" fill="#b07a48" stroke="${ui.ink}" stroke-width="3"/>`;
+  return doc(w, h, `<defs>${defs}</defs>${s}`);
+}
+
+// Background ids: 1 to 10 are general scenes; 202 is the dispatch camp, 301 the raid's lair, 1037 the arena.
 const backgrounds = [
   [1, 'Castle courtyard by day', () => landscape('castle', 960, 540, 1)],
   [2, 'Meadow in the morning', () => landscape('meadow', 960, 540, 2)],
@@ -148,8 +203,9 @@ const backgrounds = [
   [8, 'Seaside', () => landscape('seaside', 960, 540, 8)],
   [9, 'Ruins', () => landscape('ruins', 960, 540, 9)],
   [10, 'Quarters', () => hall(960, 540, '#6a4a3a', '#2a5a8a')],
-  [202, 'Dispatch camp', () => landscape('meadow', 960, 540, 202)],
-  [1037, 'Arena', () => landscape('canyon', 960, 540, 1037)],
+  [202, 'Dispatch camp', () => camp(960, 540)],
+  [301, 'The raid: the black dragon over a burning night', () => lair(960, 540)],
+  [1037, 'Arena', () => colosseum(960, 540)],
 ];
 const stages = [[1, 'meadow'], [2, 'canyon'], [3, 'forest'], [4, 'ruins'], [5, 'night']];
 

@@ -1,8 +1,11 @@
 // The title logo, banners, the login bonus board and the nine-slice interface frames.
-import { writePng } from './render.js';
+import fs from 'node:fs';
+import path from 'node:path';
+import { writePng, repoRoot } from './render.js';
 import { ui, brave, rarity } from './palette.js';
 import { id, linear, radial, glyph, inkedGlyph, glowFilter, shadowFilter, star, nest } from './shapes.js';
-import { cast } from './cast.js';
+import { cast, foes } from './cast.js';
+import { foeSvg } from './chara.js';
 import { standingSvg, chibiSvg } from './figure.js';
 
 const doc = (w, h, s) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
@@ -23,22 +26,22 @@ export function logoSvg() {
 }
 
 /** The largest size up to `size` at which `text` fits `width`: full-width kana and kanji take 1 em, other letters about 0.6 em. */
-function fitSize(text, size, width) {
+export function fitSize(text, size, width) {
   const ems = [...text].reduce((n, ch) => n + (ch.codePointAt(0) > 0x2e7f ? 1 : 0.6), 0);
   return Math.min(size, width / ems);
 }
 
 /** A wide banner: a gradient field, a character on the right, a title and a ribbon. */
-function bannerSvg(w, h, title, sub, c, colA, colB, seedStar = 0) {
+export function bannerSvg(w, h, title, sub, c, colA, colB, seedStar = 0, figure = h) {
   const g = id('bn'), r = id('br'), clip = id('bc'), sh = id('bs');
   let defs = linear(g, [[0, colA], [1, colB]], 0, 0, 1, 0.6) + radial(r, [[0, '#fff', 0.5], [1, '#fff', 0]], 0.75, 0.4, 0.5) + shadowFilter(sh, 3, 3, 0.6);
   defs += `<clipPath id="${clip}"><rect width="${w}" height="${h}" rx="${h * 0.1}"/></clipPath>`;
   let s = `<g clip-path="url(#${clip})"><rect width="${w}" height="${h}" fill="url(#${g})"/><rect width="${w}" height="${h}" fill="url(#${r})"/>`;
   for (let i = 0; i < 6; i++) s += `<path d="M${w * 0.45 + i * w * 0.09} 0 l${w * 0.05} 0 l${-w * 0.12} ${h} l${-w * 0.05} 0 Z" fill="#fff" fill-opacity="0.07"/>`;
-  if (c) s += nest(standingSvg(c), w - h * 1.05, -h * 0.05, h * 1.0, h * 2.0);
+  if (c) s += nest(c.svg ?? standingSvg(c), w - figure * 1.05, -figure * 0.05, figure, figure * 2.0);
   s += `</g>`;
   // The title keeps clear of the figure on the right; the line sits inside its ribbon, both shrunk to fit.
-  const titleSize = fitSize(title, h * 0.26, w - h * 1.1 - h * 0.25);
+  const titleSize = fitSize(title, h * 0.26, w - figure * 1.1 - h * 0.25);
   s += `<text x="${h * 0.25}" y="${h * 0.5}" font-family="VL PGothic" font-weight="bold" font-size="${titleSize}" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="${h * 0.03}" paint-order="stroke" filter="url(#${sh})">${title}</text>`;
   s += `<rect x="${h * 0.22}" y="${h * 0.62}" width="${w * 0.42}" height="${h * 0.2}" rx="${h * 0.1}" fill="${ui.ink}" fill-opacity="0.6"/>`;
   const subSize = fitSize(sub, h * 0.13, w * 0.42 - h * 0.2);
@@ -121,19 +124,33 @@ export function writeUi(lines) {
     writePng(`Gacha/Menu/GachaMenu${no}`, bannerSvg(480, 160, '召喚', title, who, colA, colB, n));
   }
   lines.push('Gacha/Back, Gacha/Sub, Gacha/Menu 000000002-000000007: the pictures of gachas 2 to 5, 1 and 7, same sizes as the pickup gacha\'s');
-  writePng('MissionEvent/Banner/MeBanner000000001', bannerSvg(480, 160, '夜襲作戦', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8));
-  writePng('MissionEvent/Banner/MeBanner000000002', bannerSvg(480, 160, '影の遠征', '魔王討伐イベント', cast[104], '#2a1450', '#8a4ae0', 4));
+  // One banner per event, each naming its own event; the titles are recorded for the content lint.
+  const eventBanners = [
+    [1, '帝国の影', 'イベント開催中', cast[102], '#7a1a2a', '#e0453a', 8],
+    [2, '影の遠征', '魔王討伐イベント', cast[104], '#2a1450', '#8a4ae0', 4],
+    [3, '黒竜襲来', 'レイドボス出現', { svg: `<svg xmlns="http://www.w3.org/2000/svg" width="128" height="256" viewBox="0 0 128 256">${nest(foeSvg(foes[205], 128, 128), -16, 4, 160, 160)}</svg>` }, '#1a1024', '#6a2a3a', 6],
+    [4, '試練の塔', '頂上を目指せ', cast[101], '#1a2f7a', '#8fb7ff', 2],
+    [9999999, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3],
+  ];
+  const titles = {};
+  for (const [n, title, sub, who, colA, colB, seed] of eventBanners) {
+    const asset = `MissionEvent/Banner/MeBanner${String(n).padStart(9, '0')}`;
+    writePng(asset, bannerSvg(480, 160, title, sub, who, colA, colB, seed));
+    titles[asset] = title;
+  }
   writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
   writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));
   writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'ジェムと補給品', cast[107], '#8a5a10', '#f2b632'));
   lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): the pickup gacha (6)');
   // The home carousel's banners by their news rows: the gacha, the event world and the arena.
   writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
-  writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '夜襲イベント', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));
+  writePng('News/Banner/NSBanner_006', bannerSvg(480, 160, '帝国の影', '期間限定ワールド開催中', cast[102], '#1a1430', '#6a3ac0', 9));
+  titles['News/Banner/NSBanner_006'] = '帝国の影';
+  fs.writeFileSync(path.join(repoRoot, 'content/art/banners.json'), JSON.stringify(titles, null, 2) + '\n');
   writePng('News/Banner/NSBanner_007', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
   // The arena's banner on home's event strip: the arena's own news banner.
   writePng('Arena/ArenaTitle/AreBanner000000001', bannerSvg(480, 160, 'アリーナ', '他の部隊と腕くらべ', cast[106], '#5a1a10', '#e07a2a', 3));
-  lines.push('MissionEvent/Banner/MeBanner000000001, MeBanner000000002, Arena/ArenaTitle/AreBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
+  lines.push('MissionEvent/Banner/MeBanner000000001-4 (the mission events 帝国の影 and 影の遠征, the raid, the tower), MeBanner009999999 (the arena), Arena/ArenaTitle/AreBanner000000001, News/Banner/NS001, NS002, NSBanner_004, NSBanner_006, NSBanner_007, Shop/List/ShopList000000001: 480 × 160 banners');
   // Home's fixed banners, drawn at twice the 180 × 68 plate they fill.
   writePng('News/Fix/NF003', bannerSvg(360, 136, 'ミッション', '新しい任務', cast[104], '#4a1f6a', '#b05ad0', 6));
   writePng('News/Fix/NF005', bannerSvg(360, 136, 'ショップ', '日替わりセール', cast[105], '#0f5a66', '#3ac0b8', 4));
