@@ -14,6 +14,7 @@ export const speakers = {
   107: { variant: 'f3', pitch: 55, speed: 160, shift: 150 },
   108: { variant: 'm4', pitch: 50, speed: 145, shift: 50 },
   109: { variant: 'f1', pitch: 66, speed: 140, shift: 180 },
+  123: { variant: 'f5', pitch: 64, speed: 165, shift: 220 },
   124: { variant: 'f3', pitch: 74, speed: 165, shift: 300 },
   // The enemies: low, rough voices.
   201: { variant: 'm7', pitch: 70, speed: 170, shift: -300 },
@@ -33,6 +34,8 @@ const kana = {
   '技が冴えてきた！': 'わざが、さえてきた！',
   'ありがとう！大事にするね。': 'ありがとう！だいじにするね。',
   'わあ、これ大好きなんだ！': 'わあ、これ、だいすきなんだ！',
+  'いらっしゃいませ！ゆっくり見ていってね。': 'いらっしゃいませ！ゆっくり、みていってね。',
+  'お買い上げ、ありがとう！': 'おかいあげ、ありがとう！',
 };
 export const toKana = (text) => kana[text] ?? text.replace(/[^\u3040-\u30ff、。！？ー]/g, '');
 

@@ -19,6 +19,9 @@ export const cast = {
     outfit: '#2e6a48', trim: '#c9a25a', cape: '#6a4a2a', metal: '#c8b890', weapon: 'pocket-bow', emblem: 'arrow-cluster', armor: false },
   109: { name: 'Noah', jp: 'ノア', attri: 'Jutsu', female: true, hair: '5a3a9a', hairStyle: 'variant21', eyes: 'variant09', brows: 'variant02', skin: 'fbe1d4',
     outfit: '#3e2a78', trim: '#f2c14e', cape: '#1e1440', metal: '#f2e0ff', weapon: 'orb-wand', emblem: 'spell-book', armor: false, robe: true },
+  // The shop's navigator.
+  123: { name: 'Mira', jp: 'ミラ', attri: 'Hou', female: true, hair: '8ad0c0', hairStyle: 'variant41', eyes: 'variant24', brows: 'variant03', skin: 'fbe0cc',
+    outfit: '#f6e6c8', trim: '#c8503a', cape: '#7a3a2a', metal: '#e8d8b0', weapon: 'two-coins', emblem: 'crown-coin', armor: false },
   // The tutorial's guide.
   124: { name: 'Daskor', jp: 'ダスコル', attri: 'Jutsu', female: true, hair: 'e07a3a', hairStyle: 'variant30', eyes: 'variant05', brows: 'variant02', skin: 'fbe0cc',
     outfit: '#2f7a5a', trim: '#f6e27a', cape: '#1e4a3a', metal: '#e8f0e0', weapon: 'orb-wand', emblem: 'compass', armor: false, robe: true },
@@ -30,6 +33,8 @@ export const foes = {
   202: { name: 'Forest archer', attri: 'Yumi', glyph: 'hood', body: '#4a8a4a', deep: '#1a3a22' },
   203: { name: 'Gun fortress', attri: 'Hou', glyph: 'cannon', body: '#8a8fa8', deep: '#2e3246' },
   204: { name: 'Bandit chief', attri: 'Tou', glyph: 'bandit', body: '#b0704a', deep: '#4a2414' },
+  // The raid's boss.
+  205: { name: 'Black dragon', attri: 'Jutsu', glyph: 'spiked-dragon-head', body: '#4a4060', deep: '#120c1e', boss: true },
 };
 
 // Face parts of a standing figure: eyes, brows and mouth of the head style.

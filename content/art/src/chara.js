@@ -3,7 +3,7 @@ import { cast, foes, expressions } from './cast.js';
 import { head, standingSvg, faceSvg, chibiSvg, shade } from './figure.js';
 import { writePng, pad } from './render.js';
 import { attriColor, ui } from './palette.js';
-import { id, linear, radial, rarityFrame, glyph, inkedGlyph, shadowFilter, nest } from './shapes.js';
+import { id, linear, radial, rarityFrame, glyph, inkedGlyph, shadowFilter, nest, stars } from './shapes.js';
 
 const n9 = (n) => pad(n, 9);
 
@@ -99,6 +99,28 @@ function foeIconSvg(f, size, rarityNo) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 ${size} ${size}">${s}</svg>`;
 }
 
+/** The pickup page's featured picture (512 × 512): the bust over the attribute's light, the name on a plate, the rarity's stars. */
+function pickupBustSvg(c, rarityNo) {
+  const w = 512, h = 512;
+  const back = portraitBack(c.attri, w, h, 24);
+  const clip = id('pk'), plate = id('pp');
+  const fig = nest(standingSvg(c, 'smile'), `20`, `0`, `${w}`, `${w * 2}`);
+  let s = `<defs>${back.defs}${linear(plate, [[0, ui.ink, 0], [0.4, ui.ink, 0.8], [1, ui.ink, 0.9]])}<clipPath id="${clip}"><rect width="${w}" height="${h}" rx="24"/></clipPath></defs>`;
+  s += `<g clip-path="url(#${clip})">${back.body}${fig}<rect y="${h - 150}" width="${w}" height="150" fill="url(#${plate})"/></g>`;
+  s += `<text x="40" y="${h - 56}" font-family="VL PGothic" font-weight="bold" font-size="64" fill="${ui.cream}" stroke="${ui.ink}" stroke-width="6" paint-order="stroke">${c.jp}</text>`;
+  s += stars(rarityNo, 40 + rarityNo * 17, h - 30, 34);
+  s += rarityFrame(rarityNo, 0, 0, w, h, 24, 10) + attriBadge(c.attri, w - 60, 60, 40);
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
+}
+
+/** A raid boss's panel figure (384 × 384): the creature over a dark red glow, with a shadow under it. */
+function bossSvg(f) {
+  const size = 384, g = id('bg');
+  let s = `<defs>${radial(g, [[0, '#c0304a', 0.55], [0.6, '#3a0a1a', 0.35], [1, '#000', 0]])}</defs><circle cx="192" cy="200" r="190" fill="url(#${g})"/>`;
+  s += nest(foeSvg(f, 128, 128), 0, 0, size, size);
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 ${size} ${size}">${s}</svg>`;
+}
+
 /**
  * Writes the pictures of every character of the master data. `charas` are the m_Chara rows, `confs` the
  * m_CharaConf rows. Returns lines for the asset list of the README.
@@ -111,7 +133,8 @@ export function writeCharacters(charas, confs, tips) {
     const conf = confById.get(ch.charaConfId);
     if (!conf) continue;
     const person = cast[conf.id];
-    const foe = foes[conf.id];
+    // A configuration without looks of its own wears those of the one whose icons it shares.
+    const foe = foes[conf.id] ?? foes[conf.iconId];
     const look = person ? { ...person, attri: ch.attri } : null;
     // A character that shares its configuration but carries another weapon (a second form) gets its own battle piece.
     if (person && ch.attri !== person.attri) look.weapon = { Jutsu: 'orb-wand', Ken: 'broadsword' }[ch.attri] ?? person.weapon;
@@ -137,6 +160,9 @@ export function writeCharacters(charas, confs, tips) {
         Object.keys(expressions).forEach((face, i) =>
           writePng(`Chara/Image_Fx/Face/Face${n9(conf.imgId)}_${pad(i, 2)}`, faceSvg(person, face)));
         writePng(`Chara/Card/Card${n9(conf.imgId)}`, cardSvg(person));
+        // The gacha pickup page's two pictures: the standing figure and the featured bust with the name.
+        writePng(`Gacha/PickUp/Pickup${n9(conf.imgId)}`, standingSvg(person, 'smile'));
+        writePng(`Gacha/PickUp2/Pickup2_${n9(conf.imgId)}`, pickupBustSvg(person, ch.rarity));
       }
       lines.push(`m_CharaConf ${conf.id} (${person.name}): icons ${n9(conf.iconId)}` + (conf.imgId ? `, figure and card ${n9(conf.imgId)}` : ', no figure (imgId 0)'));
     } else if (foe) {
@@ -144,6 +170,8 @@ export function writeCharacters(charas, confs, tips) {
       writePng(`Chara/Icon_L/ChIcon_L_${n9(conf.iconId)}_001`, foeIconSvg(foe, 128, r));
       writePng(`Chara/Icon_S/ChIcon_S_${n9(conf.iconId)}`, foeIconSvg(foe, 96, r));
       writePng(`Chara/SDChara/SDChara${n9(conf.iconId)}`, sdSvg(foeSvg(foe, 200, 256)));
+      // A raid boss fills the boss panel: the creature large, on a dark glow.
+      if (foe.boss) for (const c of charas.filter((x) => x.charaConfId === conf.id)) writePng(`Chara/UnitBoss/UnitBoss${n9(c.battleImgId)}`, bossSvg(foe));
       lines.push(`m_CharaConf ${conf.id} (${foe.name}): icons ${n9(conf.iconId)}`);
     }
   }

@@ -53,7 +53,7 @@ export function writeSquads(charas, confs, soldiers) {
     if (ch.battleImgId < 2 || done.has(ch.battleImgId)) continue;
     done.add(ch.battleImgId);
     const person = cast[ch.charaConfId];
-    const foe = foes[ch.charaConfId];
+    const foe = foes[ch.charaConfId] ?? foes[confById.get(ch.charaConfId)?.iconId];
     if (!person && !foe) continue;
     writePng(`Chara/UnitMovie/UnitMov${n9(ch.battleImgId)}`, memberSvg(person ? chibiSvg({ ...person, attri: ch.attri }, 192, 288) : foeSvg(foe, 192, 288)));
     lines.push(`m_Chara ${ch.id}: squad leader UnitMov${n9(ch.battleImgId)}`);

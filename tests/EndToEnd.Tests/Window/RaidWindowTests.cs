@@ -42,13 +42,14 @@ public sealed class RaidWindowTests
         PrizePopupSteps.Dismiss(c.Driver);
         RaidFlowTests.AtRaidTop(c);
 
-        // The sample raid names background 3 (the canyon at dusk).
-        c.Driver.Until(() => RaidBossManager.Find()?.bgTex?.mainTexture?.Name == "Bg000003", "the raid's background", 600);
+        // The sample raid names background 301 (the black dragon over a burning night).
+        c.Driver.Until(() => RaidBossManager.Find()?.bgTex?.mainTexture?.Name == "Bg000301", "the raid's background", 600);
         c.Driver.Frames(10);
         var top = WindowShots.Capture(c.Host, "raid_top.png");
-        // The canyon's dusk sky shows above the panels, left of the title.
+        // The night stays dark left of the title, and the dragon's burning outline shows right of it.
         float sx = top.Width / 960f, sy = top.Height / 540f;
-        Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r > 150 && r > b + 60) > 2000 * sx * sy, "no dusk sky");
+        Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r < 70 && g < 50 && b < 70) > 4000 * sx * sy, "no night sky");
+        Assert.True(top.Count((int)(380 * sx), 0, (int)(120 * sx), (int)(60 * sy), (r, g, b) => r > b + 20) > 600 * sx * sy, "no dragon");
 
         // The host panel: the new raid deck against the boss on the formation map, in the panel's field.
         RaidFlowTests.HostBeginner(c, RaidFlowTests.AtRaidTop(c), fix: false);

@@ -27,7 +27,7 @@ public sealed class RaidBattleTests : IDisposable
         Assert.Equal(980000015, m.id);
         Assert.Equal(20, m.enemy1BattleGroupId);
         Assert.Equal(1, m.evaluateGroupNo);
-        Assert.Equal(3, m.sakutekiFieldId);
+        Assert.Equal(301, m.sakutekiFieldId);
         Assert.True(m.IsRaidBoss);
         Assert.Same(m, Host(lv: 12) is var h ? h.mMission == h.mMission ? m : null : null);
     }
@@ -38,7 +38,7 @@ public sealed class RaidBattleTests : IDisposable
         var r = HeadlessBattle.Run(s.Tables, Setup(Host(lv: 12, bossHp: 20000)), new HeadlessBattle.Options { SuspendAfterSnapshots = 1 });
         var first = BattleSaveWork.Parse(r.suspendJson)!;
         var boss = Assert.Single(first.units2, u => u.mbPos == 24);
-        Assert.Equal((1009, 41, 20000), (boss.mId, boss.lv, boss.hp));
+        Assert.Equal((2005, 41, 20000), (boss.mId, boss.lv, boss.hp));
         var parts = Assert.Single(first.units2, u => u.mbPos == 13);
         Assert.Equal((2003, 41), (parts.mId, parts.lv));
         Assert.Equal((7, 15, 1, 20), (first.bSn, first.pNo, first.mId, first.bgId));
