@@ -1,5 +1,5 @@
 // Generates every sample sound into content/assets/Sound: music with table loop points, effects and voices.
-// Needs sox (with its Ogg Vorbis format) and espeak-ng. Run: node content/sound/gen.mjs [music|se|voice|story]
+// Needs sox (with its Ogg Vorbis format) and espeak-ng. Run: node content/sound/gen.mjs [music [BGM…]|se|voice [CATE…]|story]
 import { execFileSync } from 'node:child_process';
 import fs from 'node:fs';
 import os from 'node:os';
@@ -17,6 +17,8 @@ const out = path.join(repo, 'content/assets/Sound');
 const tmp = fs.mkdtempSync(path.join(os.tmpdir(), 'ruvik-sound-'));
 const master = (n) => JSON.parse(fs.readFileSync(path.join(repo, 'content/master', n + '.json'), 'utf8'));
 const only = process.argv[2];
+// `music FILE…` renders only the named tracks.
+const onlyTracks = process.argv.slice(3);
 
 /** Gives an encoded file its fixed serial number (see ogg.mjs). */
 function settle(file) {
@@ -33,7 +35,7 @@ function encode(buf, file, { mono = false, quality = 0 } = {}) {
 }
 
 if (!only || only === 'music') {
-  for (const t of tracks) {
+  for (const t of tracks.filter((x) => onlyTracks.length === 0 || onlyTracks.includes(x.file))) {
     const started = Date.now();
     const buf = renderTrack(t);
     // The seam: the step from the last sample back to the loop start, against the same step at the other bar starts.
@@ -67,7 +69,10 @@ if (!only || only === 'voice') {
   const voiceFiles = fs.readdirSync(path.join(repo, 'content/master')).filter((f) => /^m_SystemVoice\..+\.json$/.test(f)).sort();
   voiceFiles.unshift('m_SystemVoice.json');
   const seen = new Set();
-  const rows = voiceFiles.flatMap((f) => master(f.slice(0, -5))).filter((r) => !seen.has(r.charaCateNo + '/' + r.voiceId) && seen.add(r.charaCateNo + '/' + r.voiceId));
+  // `voice CATE…` speaks only the lines of the named character categories (and not the option screen's samples).
+  const cates = process.argv.slice(3).map(Number);
+  const rows = voiceFiles.flatMap((f) => master(f.slice(0, -5))).filter((r) => !seen.has(r.charaCateNo + '/' + r.voiceId) && seen.add(r.charaCateNo + '/' + r.voiceId))
+    .filter((r) => cates.length === 0 || cates.includes(r.charaCateNo));
   for (const r of rows) {
     // The voice file of a row: Sound/Voice/Voice + the character category in four digits + / + voiceId.
     const file = path.join(out, 'Voice', 'Voice' + String(r.charaCateNo).padStart(4, '0'), r.voiceId + '.ogg');
@@ -75,7 +80,7 @@ if (!only || only === 'voice') {
     settle(file);
   }
   // The option screen's sample voices: VoiceList rows a to h, each by another speaker.
-  const who = [101, 102, 103, 104, 105, 106, 107, 109];
+  const who = cates.length === 0 ? [101, 102, 103, 104, 105, 106, 107, 109] : [];
   who.forEach((sp, i) => {
     const file = path.join(out, 'Voice', `Voice${String(i + 1).padStart(6, '0')}.ogg`);
     speak('ぼりゅーむは、このくらいで、いいですか？', sp, file, tmp);

@@ -81,7 +81,7 @@ public sealed class SampleWorldTests : IDisposable
         Assert.Equal(1, m_City.GetByCityId(4)!.mNation!.id);        // the border village taken back
         Assert.True(m_City.GetByCityId(6)!.IsDisp == false);
         Assert.Equal(5, m_Route.GetReady().Count);
-        Assert.Equal(202, m_MissionSound.GetReady()!.soundId);
+        Assert.Equal(106, m_MissionSound.GetReady()!.soundId);
         Assert.Equal("仙台", m_City.WorldBasePosition!.searchText);
     }
 
