@@ -31,10 +31,11 @@ public sealed partial class SampleAssetLintTests
         Assert.True(missing.Count == 0, missing.Count + " missing:\n" + string.Join("\n", missing));
     }
 
-    /// <summary>The configurations all of whose characters stand only in enemy groups: they never lead a party or speak the player's moments.</summary>
+    /// <summary>The configurations all of whose characters stand only in enemy groups or as raid bosses: they never lead a party or speak the player's moments.</summary>
     static HashSet<int> EnemyOnlyConfs()
     {
-        var enemies = MasterSample.Table<m_BattleEnemyDistribution>().Select(e => e.charaId).ToHashSet();
+        var enemies = MasterSample.Table<m_BattleEnemyDistribution>().Select(e => e.charaId)
+            .Concat(MasterSample.Table<m_RaidEnemyDistribution>().Select(e => e.charaId)).ToHashSet();
         return [.. MasterSample.Table<m_Chara>().GroupBy(c => c.charaConfId).Where(g => g.All(c => enemies.Contains(c.id))).Select(g => g.Key)];
     }
 
