@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -105,6 +106,25 @@ public sealed partial class GameServer
     /// Replaces the deck's rows when the deck rules allow them, else refuses and keeps the stored deck; an empty deck
     /// is dropped and the client told to delete its rows.
     /// </summary>
+    /// <summary>The decks a running mission or the running arena battle uses.</summary>
+    HashSet<int> DecksInUse(int userId)
+    {
+        var used = new HashSet<int>();
+        foreach (var s in Rows(userId, nameof(u_MissionState)).OfType<JsonObject>())
+            if (ServerMaster.Int(s, "missionId") != 0 && s["uDeckNoList"] is JsonArray nos)
+                foreach (var n in nos) used.Add(n?.GetValue<int>() ?? 0);
+        foreach (var a in Rows(userId, nameof(u_ArenaState)).OfType<JsonObject>())
+            if ((u_ArenaState.Status)ServerMaster.Int(a, "status") == u_ArenaState.Status.BattleStart) used.Add(ServerMaster.Int(a, "deckNo"));
+        return used;
+    }
+
+    /// <summary>The member limit of the open arena the player has entered; 0 when there is none or it sets none.</summary>
+    int EnteredArenaMemberLimit(int userId)
+    {
+        if (ArenaNow(NowUt) is not { State: ScheduleData.State.Open } open) return 0;
+        return ArenaStateRow(userId, ServerMaster.Int(open.Arena, "id")) == null ? 0 : ServerMaster.Int(open.Arena, "maxCharaNum");
+    }
+
     [Serves(nameof(Api.deck_Edit))]
     Reply DeckEdit(RequestContext rq, RequestDeckEdit req)
     {
@@ -114,7 +134,14 @@ public sealed partial class GameServer
             .Select(c => c?["id"]?.GetValue<int>() ?? 0).ToHashSet();
         int setUps = Rows(userId, nameof(u_Item))
             .Where(i => i?["itemId"]?.GetValue<int>() == u_Deck.DECK_SET_UP_ITEM_ID).Sum(i => i?["num"]?.GetValue<int>() ?? 0);
-        int code = DeckEditRules.Judge(deckNo, list, owned, DeckEditRules.DefaultSetNum + setUps);
+        var stored = Rows(userId, nameof(u_Deck)).OfType<JsonObject>().Select(d => (ServerMaster.Int(d, "no"), ServerMaster.Int(d, "uCharaId"))).ToList();
+        var ctx = new DeckEditRules.Context(owned, DeckEditRules.DefaultSetNum + setUps)
+        {
+            ArenaMemberLimit = EnteredArenaMemberLimit(userId),
+            InUse = DecksInUse(userId),
+            Stored = stored,
+        };
+        int code = DeckEditRules.Judge(deckNo, list, ctx);
         if (code != 0) return Reply.Error(code);
 
         var prefix = DeckKey(deckNo, 0)[..5];

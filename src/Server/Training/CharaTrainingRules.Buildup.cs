@@ -21,29 +21,51 @@ public sealed partial class CharaTrainingRules
         }
         if (!HoldsAll(p, wanted)) return TrainingResult.Refused;
 
-        // The level moves first: the stat caps follow the level reached. Everything is checked before anything changes.
+        // The level moves first: the stat caps follow the level reached. Each row takes its pieces in the order sent
+        // until its cap is reached; pieces past that are not spent. Everything is checked before anything changes.
+        var used = new Dictionary<int, int>();
         int exp = uc.exp, lv = curves.Level(mc, exp, uc.lvBreakNum);
-        if (gains.TryGetValue(JorvTgtParam.BuildupExp, out int gain))
+        if (gains.ContainsKey(JorvTgtParam.BuildupExp))
         {
             if (lv >= curves.MaxLevel(mc, uc.lvBreakNum)) return TrainingResult.Refused;
-            exp = Math.Min(exp + gain, curves.MaxLevelExp(mc, uc.lvBreakNum));
+            int cap = curves.MaxLevelExp(mc, uc.lvBreakNum);
+            exp = Math.Min(exp + Take(wanted, JorvTgtParam.BuildupExp, cap - exp, used), cap);
             lv = curves.Level(mc, exp, uc.lvBreakNum);
         }
         var stats = new List<(JorvTgtParam Axis, int Exp, int Value)>();
-        foreach (var (axis, statGain) in gains)
+        foreach (var axis in gains.Keys)
         {
             if (axis == JorvTgtParam.BuildupExp) continue;
             int limit = curves.BuildLimit(mc, axis, lv);
             if (uc.BuildUpParam(axis) >= limit) return TrainingResult.Refused;
-            int total = Math.Min(uc.BuildUpExp(axis) + statGain, curves.ValueExp(mc, axis, limit));
+            int cap = curves.ValueExp(mc, axis, limit), had = uc.BuildUpExp(axis);
+            int total = Math.Min(had + Take(wanted, axis, cap - had, used), cap);
             stats.Add((axis, total, curves.ExpValue(mc, axis, total, limit)));
         }
         uc.exp = exp;
         uc.lv = lv;
         foreach (var (axis, total, value) in stats) SetBuildup(uc, axis, total, value);
-        SpendAll(p, wanted);
+        foreach (var (id, num) in used) p.AddItem(id, -num);
         p.Touch(uc);
         return TrainingResult.Ok();
+    }
+
+    /// <summary>
+    /// The experience the row's pieces give toward <paramref name="room"/>, taking in the order sent only the pieces
+    /// that are needed (the last may pass the cap); the pieces taken are added to <paramref name="used"/>.
+    /// </summary>
+    static int Take(Dictionary<int, (m_Item Item, int Num)> wanted, JorvTgtParam axis, int room, Dictionary<int, int> used)
+    {
+        int gained = 0;
+        foreach (var (id, w) in wanted)
+        {
+            if ((JorvTgtParam)w.Item.prm1 != axis || w.Item.prm2 <= 0 || gained >= room) continue;
+            int n = Math.Min(w.Num, (room - gained + w.Item.prm2 - 1) / w.Item.prm2);
+            if (n <= 0) continue;
+            used[id] = n;
+            gained += n * w.Item.prm2;
+        }
+        return gained;
     }
 
     static void SetBuildup(u_Chara uc, JorvTgtParam axis, int exp, int value)

@@ -8,14 +8,14 @@ public sealed partial class CharaTrainingRules
     /// <summary>
     /// Gives 1 to 10 pieces of a held present to an owned character below its top rank; the prizes are the points
     /// gained (kind Favolity), the ranks gained (kind FavolityRank) when the rank rose, and the rewards of every rank
-    /// newly reached. The menu keeps presents from a main
-    /// character; the tutorial's own present goes to one, so the server does not refuse it.
+    /// newly reached. A main character takes no presents.
     /// </summary>
     public TrainingResult Present(TrainingPlayer p, int charaId, int itemId, int num)
     {
         if (num is < 1 or > MaxPresentNum || curves.Chara(charaId) is not { } mc || !p.Charas.Exists(c => c.charaId == charaId && !c.isDeleted))
             return TrainingResult.Bad;
         if (curves.Item(itemId) is not { dispKind: m_Item.DispKind.Present } item) return TrainingResult.Bad;
+        if (curves.IsMain(mc)) return TrainingResult.Refused;
         var fav = p.FavourOf(charaId);
         if (curves.IsTopFavour(mc, fav.favolity) || p.ItemNum(itemId) < num) return TrainingResult.Refused;
 

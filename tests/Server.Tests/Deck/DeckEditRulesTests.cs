@@ -41,9 +41,38 @@ public sealed class DeckEditRulesTests
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_deck_save_is_judged_by_the_deck_rules(string why, int deckNo, Row[] rows, int code) =>
-        Assert.True(code == DeckEditRules.Judge(deckNo, rows, Owned, DeckEditRules.DefaultSetNum), why);
+        Assert.True(code == DeckEditRules.Judge(deckNo, rows, Plain), why);
 
     [Fact]
     public void A_bought_set_opens_its_decks() =>
-        Assert.Equal(0, DeckEditRules.Judge(21, Grid(1, 21), Owned, DeckEditRules.DefaultSetNum + 1));
+        Assert.Equal(0, DeckEditRules.Judge(21, Grid(1, 21), Plain with { DeckSetNum = DeckEditRules.DefaultSetNum + 1 }));
+
+    static readonly DeckEditRules.Context Plain = new(Owned, DeckEditRules.DefaultSetNum);
+
+    // Stored: unit 1 in deck 1 and unit 2 in deck 13 (set two); deck 3 runs a mission; the entered arena takes five.
+    static readonly DeckEditRules.Context Running = Plain with
+    {
+        DeckSetNum = 3,
+        ArenaMemberLimit = 5,
+        InUse = new HashSet<int> { 3 },
+        Stored = [(1, 1), (13, 2), (111, 3)],
+    };
+
+    public static TheoryData<string, int, Row[], int> RunningCases() => new()
+    {
+        { "a deck a mission uses", 3, [R(4, 0, true, no: 3)], ServerErrCode.Refused },
+        { "clearing a deck a mission uses", 3, [], ServerErrCode.Refused },
+        { "a unit of another deck of the set", 2, [R(4, 0, true), R(1, 1)], ServerErrCode.Refused },
+        { "a unit of a deck of another set", 2, [R(4, 0, true), R(2, 1)], 0 },
+        { "a unit of an arena deck", 2, [R(3, 0, true)], 0 },
+        { "the unit kept in its own deck", 1, [R(1, 0, true, no: 1)], 0 },
+        { "the arena's five", 101, Grid(5, 101), 0 },
+        { "six in the arena", 101, Grid(6, 101), ServerErrCode.Refused },
+        { "six in a normal deck all the same", 22, Grid(6, 22), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunningCases))]
+    public void A_deck_save_is_judged_against_the_other_decks_and_what_is_running(string why, int deckNo, Row[] rows, int code) =>
+        Assert.True(code == DeckEditRules.Judge(deckNo, rows, Running), why);
 }

@@ -47,7 +47,13 @@ public sealed class ParallelGrantTests
             () => new() { ["missionId"] = 1 }),
         // The starter party and its materials come with the first start: five level materials, one present.
         new Case("chara_Buildup", FirstStart, () => new() { ["uCharaId"] = 501, ["itemNumList"] = new JsonArray(new JsonObject { ["id"] = 4501, ["num"] = 5 }) }),
-        new Case("chara_Present", FirstStart, () => new() { ["charaId"] = 1001, ["itemId"] = 4201, ["num"] = 1 }),
+        // The starter is the main character, who takes no presents: the present goes to a second unit.
+        new Case("chara_Present", async (h, id, key) =>
+            {
+                await FirstStart(h, id, key);
+                await Seed(h, id, "u_Chara", "502", new() { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
+            },
+            () => new() { ["charaId"] = 1002, ["itemId"] = 4201, ["num"] = 1 }),
         new Case("mission_Skip", async (h, id, key) =>
             {
                 await FirstStart(h, id, key);

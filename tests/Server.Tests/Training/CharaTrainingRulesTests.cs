@@ -53,18 +53,18 @@ public sealed class CharaTrainingRulesTests
     }
 
     [Fact]
-    public void Build_up_raises_the_level_to_its_cap_first_and_a_stat_within_the_cap_of_the_level_reached()
+    public void Build_up_raises_the_level_to_its_cap_first_and_a_stat_within_the_cap_of_the_level_reached_spending_only_the_pieces_needed()
     {
         var p = Player((LevelMate, 5), (HpMate, 30));
         Assert.True(Rules.Buildup(p, 10, Mats((LevelMate, 2), (HpMate, 4))).IsOk);
         var uc = p.Unit(10)!;
-        // 300 experience is cut at 100, where level 2 (the cap unbroken) begins; 100 HP experience buys 10 steps.
+        // One piece of 150 passes 100, where level 2 (the cap unbroken) begins: the second is kept. 100 HP experience buys 10 steps.
         Assert.Equal((100, 2, 100, 100), (uc.exp, uc.lv, uc.hpExp, uc.hp));
-        Assert.Equal((3, 26), (p.ItemNum(LevelMate), p.ItemNum(HpMate)));
+        Assert.Equal((4, 26), (p.ItemNum(LevelMate), p.ItemNum(HpMate)));
 
-        // At level 2 the HP cap is 400: 10 steps at 10 and 30 at 20 take 700 experience; what is beyond is not kept.
+        // At level 2 the HP cap is 400: 10 steps at 10 and 30 at 20 take 700 experience, 24 pieces of 25 from 100; the 25th is kept.
         Assert.True(Rules.Buildup(p, 10, Mats((HpMate, 25))).IsOk);
-        Assert.Equal((700, 400), (uc.hpExp, uc.hp));
+        Assert.Equal((700, 400, 2), (uc.hpExp, uc.hp, p.ItemNum(HpMate)));
         Refuses(p, () => Rules.Buildup(p, 10, Mats((HpMate, 1))), ServerErrCode.Refused);
     }
 
@@ -132,7 +132,7 @@ public sealed class CharaTrainingRulesTests
     [InlineData(1, Plain, 0, ServerErrCode.BadRequest)]
     [InlineData(1, LevelMate, 1, ServerErrCode.BadRequest)]
     [InlineData(3, Plain, 1, ServerErrCode.Refused)]
-    [InlineData(2, Plain, 1, ServerErrCode.Refused)]
+    [InlineData(2, Plain, 1, ServerErrCode.Refused)]   // the main character, below the top of her curve
     [InlineData(9, Plain, 1, ServerErrCode.BadRequest)]
     public void A_present_needs_the_pieces_an_owned_character_that_is_not_main_and_a_count_of_1_to_10(int charaId, int item, int num, int code)
     {

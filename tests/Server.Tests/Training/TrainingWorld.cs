@@ -53,7 +53,7 @@ public static class TrainingWorld
             new m_Item { id = EquipMate, dispKind = m_Item.DispKind.EquipmentMate }),
         ["m_FavolityRank"] = Json(
             new m_FavolityRank { rarity = 30, favolityRank = 1, favolity = 100 }, new m_FavolityRank { rarity = 30, favolityRank = 2, favolity = 300 },
-            new m_FavolityRank { rarity = 30, favolityRank = 3, favolity = 0 }, new m_FavolityRank { rarity = 0, favolityRank = 1, favolity = 0 }),
+            new m_FavolityRank { rarity = 30, favolityRank = 3, favolity = 0 }, new m_FavolityRank { rarity = 0, favolityRank = 1, favolity = 100 }, new m_FavolityRank { rarity = 0, favolityRank = 2, favolity = 0 }),
         ["m_FavolityChara"] = Json(
             new m_FavolityChara { bonusId = 9, favolityRank = 1 }, new m_FavolityChara { bonusId = 9, favolityRank = 2, prizeSetNo = 30 },
             new m_FavolityChara { bonusId = 9, favolityRank = 3, prizeSetNo = 31 }),

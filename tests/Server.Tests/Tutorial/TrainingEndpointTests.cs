@@ -61,9 +61,10 @@ public class TrainingEndpointTests
         // Without a level break the starter's rarity ends at level 2, which begins at 250 (the end of level 1).
         Assert.Equal(250, after["exp"]!.GetValue<int>());
         Assert.Equal(2, after["lv"]!.GetValue<int>());
-        // At the cap level materials are refused and kept.
+        // The one piece that reaches the cap is spent, the second kept; at the cap level materials are refused and kept.
+        Assert.Equal(GameServer.StarterBuildupMates - 1, Held(h, id, LevelMate));
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 1)), key)));
-        Assert.Equal(GameServer.StarterBuildupMates - 2, Held(h, id, LevelMate));
+        Assert.Equal(GameServer.StarterBuildupMates - 1, Held(h, id, LevelMate));
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class TrainingEndpointTests
     }
 
     [Fact]
-    public async Task A_present_of_the_characters_favourite_gives_the_most_favour_and_is_spent_once()
+    public async Task A_present_is_refused_to_the_main_character_and_one_of_the_favourite_category_is_spent_once()
     {
         var (h, id, key) = await NewPlayer();
         await using var _ = h;
@@ -116,14 +117,17 @@ public class TrainingEndpointTests
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(1002, Gift, 1), key)));
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, LevelMate, 1), key)));
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, OtherGift, 1), key)));
+        // The starter is the main character: even her own favourite item is refused.
+        Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, Gift, 1), key)));
         Assert.Equal(1, Held(h, id, Gift));
 
-        var reply = await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, Gift, 1), key);
+        h.Server.SeedUserRow(id, "u_Chara", "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
+        var reply = await h.Post("chara_Present", id, Present(1002, Gift, 1), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         var favour = reply["common"]!["updateTables"]!["u_CharaEachId"]![0]!;
-        Assert.Equal(GameServer.StarterCharaId, favour["charaId"]!.GetValue<int>());
-        Assert.Equal(60, favour["favolity"]!.GetValue<int>());   // the favourite item's gain (prm3)
+        Assert.Equal(1002, favour["charaId"]!.GetValue<int>());
+        Assert.Equal(30, favour["favolity"]!.GetValue<int>());   // the favourite category's gain (prm2)
         Assert.Equal(0, Held(h, id, Gift));
-        Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, Gift, 1), key)));
+        Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(1002, Gift, 1), key)));
     }
 }
