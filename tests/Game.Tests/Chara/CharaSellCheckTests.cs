@@ -44,4 +44,20 @@ public sealed class CharaSellCheckTests : IDisposable
         list[0].isDeleted = true;
         Assert.Null(CharaSellCheck.SellQuestion(list));
     }
+
+    // The sample characters by their stars: 1002 four, 1001 and 1009 five, 1003 three, 1005 one.
+    [Theory]
+    [InlineData(new[] { 1002 }, 1, CharaSellCheck.RareAskTextId)]
+    [InlineData(new[] { 1009 }, 1, CharaSellCheck.RareAskTextId)]
+    [InlineData(new[] { 1003, 1005 }, 1, 0)]
+    [InlineData(new[] { 1003, 1005 }, 2, CharaSellCheck.TrainedAskTextId)]
+    public void On_the_sample_tables_a_four_or_five_star_sale_asks_the_rare_question(int[] charaIds, int level, int question)
+    {
+        using var samples = new Game.Tests.Battle.BattleSamples();
+        var list = charaIds.Select((c, i) => new u_Chara { id = i + 1, charaId = c, NotUser = true, Level = level }).ToList();
+        Assert.Equal(question, CharaSellCheck.SellQuestion(list));
+        Assert.Equal([4, 5, 3, 1], new[] { 1002, 1009, 1003, 1005 }.Select(c => Game.Chara.Rules.CharaCardRules.Stars(Game.Data.Master.m_Chara.GetById(c)!.rarity)));
+        // The question's window has its title, text and both answers.
+        Assert.Equal(4, Game.Data.Local.TextManage.GetTextAll(question == 0 ? CharaSellCheck.RareAskTextId : question)?.Count ?? 0);
+    }
 }

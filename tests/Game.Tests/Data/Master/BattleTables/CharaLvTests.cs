@@ -33,11 +33,11 @@ public class CharaLvTests
     }
 
     [Fact]
-    public void Sample_curve_of_rarity_one_matches_the_walk_example()
+    public void Sample_curve_of_one_star_matches_the_walk_example()
     {
         var table = MasterSample.Fresh<m_CharaLv>();
-        Assert.Equal([1, 2, 3], new[] { 99, 100, 10000 }.Select(e => m_CharaLv.GetByRarityExp(table, 1, e, 0)!.lv));
-        Assert.Equal([4, 5], new[] { 500, 10000 }.Select(e => m_CharaLv.GetByRarityExp(table, 1, e, 1)!.lv));
+        Assert.Equal([1, 2, 3], new[] { 99, 100, 10000 }.Select(e => m_CharaLv.GetByRarityExp(table, 10, e, 0)!.lv));
+        Assert.Equal([4, 5], new[] { 500, 10000 }.Select(e => m_CharaLv.GetByRarityExp(table, 10, e, 1)!.lv));
     }
 
     [Fact]

@@ -178,7 +178,8 @@ public class SampleTablesLintTests
     {
         var charas = MasterSample.Table<m_Chara>();
         Assert.Equal(Enumerable.Range(1, 9), charas.Select(c => (int)c.attri).Where(a => a is >= 1 and <= 9).Distinct().Order());
-        Assert.Equal(Enumerable.Range(1, 5), charas.Select(c => c.rarity).Distinct().Order());
+        // Rarity in steps of ten: one to five stars.
+        Assert.Equal(Enumerable.Range(1, 5).Select(r => r * 10), charas.Select(c => c.rarity).Distinct().Order());
         Assert.Contains(MasterSample.Table<m_CharaConf>(), c => c.isMain);
         var kinds = MasterSample.Table<m_SkillEffect>().Select(e => e.kind).ToHashSet();
         Assert.Subset(kinds, Enum.GetValues<m_SkillEffect.Kind>().Where(k => k != m_SkillEffect.Kind.None).ToHashSet());

@@ -49,9 +49,9 @@ public sealed class StoreLookupTests : IDisposable
     [Fact]
     public void Level_and_break_lookups()
     {
-        Assert.Equal(3, m_CharaLv.GetByRarityExp(1, 10000, 0)!.lv);
-        Assert.Equal(250, m_CharaLv.GetRarityAndLv(1, 3)!.NowExp);
-        Assert.Equal(5, m_CharaLv.GetRarityAndLvBreakMaxLevel(1, 1));
+        Assert.Equal(3, m_CharaLv.GetByRarityExp(10, 10000, 0)!.lv);
+        Assert.Equal(250, m_CharaLv.GetRarityAndLv(10, 3)!.NowExp);
+        Assert.Equal(5, m_CharaLv.GetRarityAndLvBreakMaxLevel(10, 1));
         Assert.Same(m_CharaLvBreak.GetByPatternId(2), m_CharaLvBreak.GetByPatternId(2));
         var point = m_CharaLvBreak.GetByPatternIdStep(1, 2).NeedmPoint;
         Assert.Equal((m_Prize.ResourceKind.Point, 11000003, 2000), (point.resourceKind, point.resourceId, point.resourceVol));
