@@ -37,6 +37,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
         scenes.Register(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
         scenes.Register(PopupFavCharaManager.THIS_SCENE_NAME, _ => BuildFavoritePopup());
+        scenes.Register(Sell.PopupCharaSellManager.THIS_SCENE_NAME, _ => BuildSellPopup());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
@@ -84,7 +85,7 @@ public static class CharaMenuSceneBuilder
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
-        CharaFavListBuilder.Button(manager.cInfoComp, manager.cInfoComp.favorityObj!.transform,
+        CharaFavListBuilder.Button(manager.cInfoComp, manager.cInfoComp.favorityObj!.transform.parent!,
             CharaFavListBuilder.Window(t, 50), -34, 12, 14);
         manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
         manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
@@ -99,6 +100,10 @@ public static class CharaMenuSceneBuilder
         manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
         manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
         manager.missionJump = BuildMissionJump(status.transform);
+        var only = UiBuild.Rect(status.transform, "StatusOnly", 280, 24, new Color(0.3f, 0.08f, 0.08f, 0.92f), 15, 0, -157);
+        UiBuild.Label(only.transform, "Label", "出撃中のため育成できません", 15, Color.white, 16, 0, 0, 270, 22);
+        manager.statusOnlyObj = only.gameObject;
+        only.gameObject.SetActive(false);
     }
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)
@@ -129,7 +134,7 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
         for (int i = 0; i < BuildupPreview.Rows.Length; i++)
         {
-            var b = UiBuild.Button(window, "Row" + i, "", 280, 52, CardFace, 3, -150, 170 - i * 60);
+            var b = UiBuild.Button(window, "Row" + i, "", 280, 50, CardFace, 3, -150, 172 - i * 56);
             var row = b.Button.gameObject.AddComponent<ChBuildupStatusComp02>();
             var rt = b.Button.transform;
             row.uiBtn = b.Button;
@@ -153,14 +158,23 @@ public static class CharaMenuSceneBuilder
             var fillHolder = fill.gameObject.AddComponent<UIProgressBar>();
             fillHolder.foregroundWidget = fill;
             row.buildupParamBar = fillHolder;
-            row.selectObj = UiBuild.Rect(rt, "Select", 6, 52, UiPalette.Gold, 6, -137, 0).gameObject;
+            row.selectObj = UiBuild.Rect(rt, "Select", 6, 50, UiPalette.Gold, 6, -137, 0).gameObject;
             manager.paramList02.Add(row);
         }
         manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
-        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -120, 280, 26);
-        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
-        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
-        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+        // The chosen row's window: the experience added, the value now → after, what the next step still needs and its bar.
+        manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -62, 280, 26);
+        manager.nowParamLbl = UiBuild.Right(UiBuild.Label(window, "NowParam", "", 20, Color.white, 4, 95, -92, 80, 26));
+        manager.arrowObj = UiBuild.Label(window, "Arrow", "→", 20, UiPalette.Gold, 4, 150, -92, 30, 26).gameObject;
+        manager.addParamLbl = UiBuild.Left(UiBuild.Label(window, "AddParam", "", 20, new Color(0.55f, 1f, 0.6f, 1f), 4, 205, -92, 80, 26));
+        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -118, 280, 22);
+        var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -136);
+        manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
+        manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
+        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -174).Button;
+        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
+        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
+        manager.helpLbl = UiBuild.Label(window, "Help", "", 15, Soft, 4, 0, -208, 580, 20);
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
@@ -217,7 +231,10 @@ public static class CharaMenuSceneBuilder
         manager.toggleLbl = toggle.Label;
         manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
-        manager.listBlockObj = UiBuild.Label(window, "Block", "このキャラクターにはプレゼントできません", 20, Color.white, 30, 0, 0, 560, 40).gameObject;
+        // A main character takes no presents: an opaque cover hides the list beneath its words.
+        var block = UiBuild.Rect(window, "Block", 600, 330, new Color(0.07f, 0.08f, 0.16f, 1f), 30, 0, 0);
+        UiBuild.Label(block.transform, "Label", "このキャラクターにはプレゼントできません", 20, Color.white, 31, 0, 0, 560, 40);
+        manager.listBlockObj = block.gameObject;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChPresentManager.ANIM_PLAY_TRG, 1.6f),
             "プレゼント", out manager.animTitleLbl, out manager.animSubLbl);
@@ -232,6 +249,43 @@ public static class CharaMenuSceneBuilder
         (ps.startSize, ps.endSize, ps.startSpeed, ps.startLifetime, ps.emissionRate) = (10f, 4f, 70f, 5f, 6f);
         (ps.direction, ps.spread) = (90f, 50f);
         manager.particleObj = motes;
+    }
+
+    /// <summary>The sell popup: the chosen characters with their prices in a scrolled list, the total and the two buttons.</summary>
+    static void BuildSellPopup()
+    {
+        var root = UiBuild.Panel(null, "CharaSellPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var popup = root.gameObject.AddComponent<Sell.PopupCharaSellManager>();
+        var window = UiBuild.Window(t, "Window", 600, 440, 1).transform;
+        UiBuild.Label(window, "Title", "売却するキャラクター", 24, UiPalette.Gold, 3, 0, 185, 400, 34);
+        var listGo = UiBuild.Child(window, "List", 0, 20);
+        var panel = listGo.AddComponent<UIPanel>();
+        panel.depth = 61;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, 560, 280);
+        listGo.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = listGo.AddComponent<ScrollViewItemControll>();
+        var row = UiBuild.Child(listGo.transform, "SellRow", 0, 112);
+        row.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(540, 52, 0);
+        var rt = row.transform;
+        UiBuild.Rect(rt, "Back", 540, 50, CardFace, 2, 0, 0);
+        var comp = row.AddComponent<Sell.PopupCharaSellComp>();
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(rt, "Name", "", 18, Color.white, 3, -110, 0, 300, 28));
+        comp.lvLbl = UiBuild.Label(rt, "Lv", "", 17, UiPalette.Gold, 3, 90, 0, 80, 28);
+        var price = UiBuild.Child(rt, "Price", 200, 0);
+        var cell = price.AddComponent<PrizeComp>();
+        cell.iconTex = UiBuild.Rect(price.transform, "Icon", 30, 30, Color.white, 3, -40, 0);
+        cell.numLbl = UiBuild.Left(UiBuild.Label(price.transform, "Num", "", 17, Color.white, 3, 20, 0, 90, 26));
+        comp.sellPrizeComp = cell;
+        comp.noPriceLbl = UiBuild.Label(rt, "NoPrice", "―", 17, Soft, 3, 200, 0, 90, 26);
+        row.SetActive(false);
+        sv.ScrollItem = row;
+        popup.svCtrl = sv;
+        popup.totalLbl = UiBuild.Label(window, "Total", "", 18, UiPalette.Gold, 3, 0, -135, 560, 26);
+        popup.closeBtn = UiBuild.Button(window, "CloseBtn", "閉じる", 150, 46, UiPalette.Grey, 3, -100, -182).Button;
+        popup.sellBtn = UiBuild.Button(window, "SellBtn", "売却する", 150, 46, new Color(0.7f, 0.25f, 0.25f, 1f), 3, 100, -182).Button;
     }
 
     static void BuildFavoritePopup()
@@ -276,7 +330,7 @@ public static class CharaMenuSceneBuilder
         popup.voiceBtn = vb.Button;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 42, UiPalette.Grey, 3, 228, -196).Button;
         (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(152, 0, 0), new Vector3(900, 0, 0));
-        CharaFavListBuilder.Button(popup.cInfoComp, popup.cInfoComp.favorityObj!.transform,
+        CharaFavListBuilder.Button(popup.cInfoComp, popup.cInfoComp.favorityObj!.transform.parent!,
             CharaFavListBuilder.Window(t, 420), -30, 12, 6);
     }
 
@@ -330,10 +384,10 @@ public static class CharaMenuSceneBuilder
         }
         manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, -40, -150, 500, 26);
         manager.resourceBtn = UiBuild.Button(window, "ResourceBtn", "素材", 70, 30, UiPalette.Blue, 3, 260, -150).Button;
-        var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -195);
+        var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -186);
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
-        manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -195).Button;
+        manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -186).Button;
         // The comparison on the right half of the window, beside the candidates.
         var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
@@ -378,9 +432,9 @@ public static class CharaMenuSceneBuilder
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
         for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 95 - i * 28));
-        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -180).Button;
-        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -180).Button;
-        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -200).Button;
+        manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -174).Button;
+        manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
+        manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChSkillManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "スキルレベルアップ", out _, out _);

@@ -70,11 +70,11 @@ public static class CharaStatusBuilder
         UiBuild.Left(UiBuild.Label(parent, "TotalCap", "総合力", 15, UiPalette.Gold, 12, -88, -86, 80, 22));
         info.totalPrmLbl = UiBuild.Right(UiBuild.Label(parent, "Total", "", 20, UiPalette.Gold, 12, 76, -86, 110, 26));
         var fav = UiBuild.Child(parent, "Fav", 0, -124);
-        info.favorityObj = fav;
         (info.nextFavorityBar, info.nextFavorityLbl) = Gauge(fav.transform, "FavGauge", "", FavFill, 30, 0, 200);
-        UiBuild.Left(UiBuild.Label(fav.transform, "Cap", "好感度", 13, Dim, 12, -98, 12, 60, 18));
+        // The gauge is shared; its caption names favourability, or trust for a main character (as her rank list does).
+        info.favorityObj = UiBuild.Left(UiBuild.Label(fav.transform, "Cap", "好感度", 13, Dim, 12, -98, 12, 60, 18)).gameObject;
+        info.favorityMainCharaObj = UiBuild.Left(UiBuild.Label(fav.transform, "TrustCap", "信頼度", 13, Dim, 12, -98, 12, 60, 18)).gameObject;
         info.favorityLbl = UiBuild.Label(fav.transform, "Rank", "", 18, FavFill, 13, -108, -6, 40, 22);
-        info.favorityMainCharaObj = fav;
         return (info, lvb);
     }
 
@@ -111,10 +111,9 @@ public static class CharaStatusBuilder
 
         (info.nextExpBar, info.nextExpLbl) = Gauge(parent, "Exp", "EXP", ExpFill, 0, 48, 264);
         var fav = UiBuild.Child(parent, "Fav", 0, 14);
-        info.favorityObj = fav;
-        info.favorityMainCharaObj = fav;
         (info.nextFavorityBar, info.nextFavorityLbl) = Gauge(fav.transform, "FavGauge", "", FavFill, 30, 0, 204);
-        UiBuild.Left(UiBuild.Label(fav.transform, "Cap", "好感度", 13, Dim, 5, -102, 12, 60, 18));
+        info.favorityObj = UiBuild.Left(UiBuild.Label(fav.transform, "Cap", "好感度", 13, Dim, 5, -102, 12, 60, 18)).gameObject;
+        info.favorityMainCharaObj = UiBuild.Left(UiBuild.Label(fav.transform, "TrustCap", "信頼度", 13, Dim, 5, -102, 12, 60, 18)).gameObject;
         info.favorityLbl = UiBuild.Label(fav.transform, "Rank", "", 18, FavFill, 6, -112, -6, 40, 22);
 
         var rows = new (string Caption, Action<UILabel> Set)[]

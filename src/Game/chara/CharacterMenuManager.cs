@@ -11,6 +11,7 @@ using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Common.Shell;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
@@ -52,8 +53,10 @@ public sealed class CharacterMenuManager : Component
     public Game.Shop.ItemShop.CharacterFrameUpBuyWindow? buyFrameWindow;
     /// <summary>The jump to the chosen character's missions, shown in the status and present steps.</summary>
     public CharacterMenu2Mission? missionJump;
+    /// <summary>The mark of a character on a running mission or in the arena battle: only its status opens.</summary>
+    public GameObject? statusOnlyObj;
 
-    /// <summary>A sale is in flight: the menu keeps its mode and list meanwhile.</summary>
+    /// <summary>The sell popup is open (its sale may be in flight): the menu keeps its mode and list meanwhile.</summary>
     public bool IsSellSending { get; private set; }
 
     public Step step { get; private set; } = Step.CardSelect;
@@ -116,9 +119,25 @@ public sealed class CharacterMenuManager : Component
     public static bool IsSendHttp() => ChBuildupManager.ChkSendHttp() || ChPresentManager.ChkSendHttp() || ChLevelBreakManager.ChkSendHttp()
         || ChSkillManager.ChkSendHttp() || ChEquipWindow.ChkSendHttp() || PopupCharaInfo.instance is { IsSendHttp: true };
 
+    /// <summary>A member of a running mission's deck, or of the arena deck while its battle runs: its status only, no training.</summary>
+    public static bool IsStatusOnly(u_Chara? uc) => uc != null && (u_MissionState.FindMissionChara(uc) || u_ArenaState.FindArenaChara(uc));
+
+    /// <summary>
+    /// The mission jump shows in the status and present steps, outside the tutorial, for a character that is not a
+    /// main character, once the character missions are open.
+    /// </summary>
+    public static bool MissionJumpShown(Step step, u_Chara? uc) =>
+        uc != null && step is Step.Status or Step.Present && !TutorialSystem.IsTutorial && !uc.mChara.IsMain
+        && m_Lock.CheckUnlocking((int)m_Lock.Id2Btn.MissionChara);
+
     void TrainingStep(Step next)
     {
         if (IsSendHttp() || step == next) return;
+        if (IsStatusOnly(u_Chara.menuCurrent))
+        {
+            QarnSound.PlaySE(GameSound.SeList.Error);
+            return;
+        }
         QarnSound.PlaySE(GameSound.SeList.Select);
         ChangeStep(next);
     }
@@ -159,16 +178,20 @@ public sealed class CharacterMenuManager : Component
 
     public void ChangeStep(Step next)
     {
+        if (next is not (Step.CardSelect or Step.Status) && IsStatusOnly(u_Chara.menuCurrent)) next = Step.Status;
         step = next;
         var uc = u_Chara.menuCurrent;
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
-        bool jump = uc != null && next is Step.Status or Step.Present;
+        bool jump = MissionJumpShown(next, uc);
+        DrawStatusOnly(uc);
         missionJump?.gameObject.SetActive(jump);
         if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         ReplaceLvBreakBtnLabel();
         EquipAlertCheck();
         cardList?.Draw(next == Step.CardSelect ? null : uc);
+        // A training window stands where the list is: the list and its bottom bar go while it is open.
+        cardList?.gameObject.SetActive(next is Step.CardSelect or Step.Status);
         if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
@@ -180,6 +203,15 @@ public sealed class CharacterMenuManager : Component
         else ChSkillManager.CloseScene(null);
         if (next == Step.Equip) ChEquipWindow.Open();
         else ChEquipWindow.CloseScene(null);
+    }
+
+    /// <summary>The training tabs answer only for a character that may be trained; the status-only mark says why.</summary>
+    void DrawStatusOnly(u_Chara? uc)
+    {
+        bool only = IsStatusOnly(uc);
+        foreach (var b in new[] { buildupBtn, presentBtn, lvBreakBtn, skillBtn, equipBtn })
+            if (b != null) b.isEnabled = !only;
+        statusOnlyObj?.SetActive(only);
     }
 
     /// <summary>The lock switch of a card: sends the toggle once; the card then shows the stored record's flag.</summary>
@@ -219,8 +251,17 @@ public sealed class CharacterMenuManager : Component
         int n = list.uCharaList.Count;
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = list.uCharaList[((k < 0 ? 0 : k + by) % n + n) % n];
+        // A character that may only be looked at leaves the training step for its status.
+        if (IsStatusOnly(u_Chara.menuCurrent) && step is not (Step.Status or Step.CardSelect))
+        {
+            ChangeStep(Step.Status);
+            return;
+        }
+        DrawStatusOnly(u_Chara.menuCurrent);
         Redraw();
-        if (missionJump is { gameObject.activeSelf: true } jump) jump.SetChara(u_Chara.menuCurrent);
+        bool shown = MissionJumpShown(step, u_Chara.menuCurrent);
+        missionJump?.gameObject.SetActive(shown);
+        if (shown) missionJump?.SetChara(u_Chara.menuCurrent);
         ChBuildupManager.instance?.CharaChange();
         ChSkillManager.instance?.CharaChange();
         ChPresentManager.instance?.CharaChange();
@@ -267,42 +308,27 @@ public sealed class CharacterMenuManager : Component
         cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
     }
 
-    /// <summary>The sale of the chosen characters: a rare or trained one among them asks first.</summary>
+    /// <summary>The sell popup on the chosen characters: it shows their prices and asks before a rare or trained one goes.</summary>
     void SellBtnDelegate()
     {
-        if (IsSellSending || cardList is not { sellMode: true, sellList.Count: > 0 } list) return;
-        var units = list.sellList.ToList();
-        switch (CharaSellCheck.SellQuestion(units))
-        {
-            case null: return;
-            case 0: SendSell(units); break;
-            case int textId:
-                ShellServices.Current.Confirm(Game.Data.Master.MasterText.Get(textId, 0), Game.Data.Master.MasterText.Get(textId, 1), "はい", "いいえ", yes =>
-                {
-                    if (yes) SendSell(units);
-                });
-                break;
-        }
-    }
-
-    void SendSell(List<u_Chara> units)
-    {
-        if (IsSellSending) return;
+        if (IsSellSending || Sell.PopupCharaSellManager.IsActive || cardList is not { sellMode: true, sellList.Count: > 0 } list) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
         IsSellSending = true;
         DrawSell();
-        HttpRequest.instance.RequestCharaSell([.. units.Select(u => u.id)], reply =>
+        Sell.PopupCharaSellManager.Open(list.sellList, SellEndAction);
+    }
+
+    /// <summary>After a sale the list is fresh and back in normal mode; without one the sell mode and its choice stay.</summary>
+    void SellEndAction(bool sold)
+    {
+        IsSellSending = false;
+        if (sold && cardList != null)
         {
-            IsSellSending = false;
-            bool sold = reply.common is { errCode: ReceiveCommon.ErrCode.None };
-            if (sold && cardList != null)
-            {
-                cardList.sellMode = false;
-                cardList.sellList.Clear();
-                cardList.Refresh();
-                if (reply.prizeList is { Count: > 0 } prizes) ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, static () => { });
-            }
-            DrawSell();
-        });
+            cardList.sellMode = false;
+            cardList.sellList.Clear();
+            cardList.Refresh();
+        }
+        DrawSell();
     }
 
     /// <summary>Fades the menu's own interface out or in over the time (a training animation plays over it).</summary>

@@ -62,6 +62,7 @@ public sealed partial class DeckEditGameObject02 : Component
         }
         Click(leaderSetTab, () =>
         {
+            if (DeckEditManager02.DeckMissionNow) return;
             QarnSound.PlaySE(GameSound.SeList.Select);
             SetLeaderMode(!isLeaderSetMode);
         });
@@ -158,6 +159,7 @@ public sealed partial class DeckEditGameObject02 : Component
 
     void ClickCard(u_Chara uc)
     {
+        if (DeckEditManager02.DeckMissionNow) return;
         var state = StateOf(uc);
         var units = Units();
         if (state == DeckCardState.NowDeck)
@@ -171,6 +173,7 @@ public sealed partial class DeckEditGameObject02 : Component
 
     void DropCard(CharaCardComp card, int? target)
     {
+        if (DeckEditManager02.DeckMissionNow) return;
         var uc = card.uChara!;
         if (target == null || StateOf(uc) is not (DeckCardState.None or DeckCardState.NowCateDeck)) return;
         var units = Units();
@@ -198,7 +201,13 @@ public sealed partial class DeckEditGameObject02 : Component
             memberLbl.text = "メンバー " + DeckRules.MemberCount(deck).ToString(CultureInfo.InvariantCulture) + " / " +
                 DeckEditManager02.MaxDeckMemberNum.ToString(CultureInfo.InvariantCulture);
         if (totalLbl != null) totalLbl.text = "総合力 " + M.GetTotalParam().ToString(CultureInfo.InvariantCulture);
-        if (saveBtn != null) saveBtn.isEnabled = M.IsSaveClickCheck();
+        // A deck in use is shown as stored: nothing that changes it answers, and the grid takes no drags.
+        bool inUse = DeckEditManager02.DeckMissionNow;
+        if (saveBtn != null) saveBtn.isEnabled = !inUse && M.IsSaveClickCheck();
+        foreach (var b in new[] { autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, leaderSetTab })
+            if (b != null) b.isEnabled = !inUse;
+        if (inUse && isLeaderSetMode) isLeaderSetMode = false;
+        if (UnitFormationManager.instance is { IsEditPlacement: var edit } map && edit == inUse && !isLeaderSetMode) map.SetEditMode(!inUse);
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
         deckSetBtn?.gameObject.SetActive(u_Deck.IsNormalNo(u_Deck.currentNo) && m_ShopLineup.GetByDeckSet() != null);
         for (int i = 0; i < filterTabs.Count; i++) filterTabs[i].defaultColor = i == filterTab ? UiPalette.Blue : UiPalette.Grey;

@@ -21,8 +21,11 @@ public sealed class DeckEditManager02 : Component
 
     public const string THIS_SCENE_NAME = SceneName.DeckEdit02;
 
-    /// <summary>Text ids of the cost-over, drop-edits and delete questions.</summary>
-    public const int CostOverText = 151006521, DropEditsText = 151006522, DeleteText = 151006523;
+    /// <summary>Text ids of the cost-over, drop-edits and delete questions, and of the window of a save the server refused.</summary>
+    public const int CostOverText = 151006521, DropEditsText = 151006522, DeleteText = 151006523, RefusedText = 151006524;
+
+    /// <summary>The current deck is used by a running mission, arena or tower battle: it is shown, never changed.</summary>
+    public static bool DeckMissionNow => u_Deck.IsMission(u_Deck.currentNo);
 
     public static Action? EndAction;
 
@@ -113,6 +116,7 @@ public sealed class DeckEditManager02 : Component
 
     public void SetNewLeader(u_Chara uc)
     {
+        if (DeckMissionNow) return;
         DeckRules.SetLeader(editDeck, uc.id);
         deGobj?.UpdateState();
     }
@@ -124,6 +128,12 @@ public sealed class DeckEditManager02 : Component
         {
             SetEditDeck(changed);
             deGobj?.UpdateState();
+        }
+        if (DeckMissionNow)
+        {
+            // The grid shows the stored deck again.
+            deGobj?.UpdateState();
+            return;
         }
         if (changed.Count < editDeck.Count) QarnSound.PlaySE(GameSound.SeList.Unit_Remove);
         else if (changed.Any(r => !FindEditDeck(r.uCharaId)))
@@ -147,12 +157,14 @@ public sealed class DeckEditManager02 : Component
 
     public void RemoveAll()
     {
+        if (DeckMissionNow) return;
         editDeck.Clear();
         deGobj?.UpdateState();
     }
 
     public void AutoMake2(Mode mode)
     {
+        if (DeckMissionNow) return;
         editDeck.Clear();
         editDeck.AddRange(AutoMakeDeck(mode));
         if (IsDeckStep) TutorialSystem.SetLocalProgress(DeckTutorialGuide.AfterAutoFormation(TutorialSystem.LocalProgress, TutorialDeckCheck()));
@@ -190,13 +202,19 @@ public sealed class DeckEditManager02 : Component
         {
             IsSendHttp = false;
             if (res.common?.errCode == ReceiveCommon.ErrCode.None) end?.Invoke();
+            else
+            {
+                // Refused (a mission started meanwhile, or the rules broken): the stored deck stays, and the player is told.
+                deGobj?.UpdateState();
+                ShellServices.Current.WindowOpen(RefusedText, null);
+            }
         });
     }
 
     /// <summary>The save button, gated by the deck rules in their order.</summary>
     public void ClickSave(bool dragging)
     {
-        if (!IsSaveClickCheck()) return;
+        if (DeckMissionNow || !IsSaveClickCheck()) return;
         switch (DeckRules.Save(dragging, CheckCostOver(), TutorialSystem.IsTutorial, TutorialDeckCheck()))
         {
             case DeckRules.SaveGate.AskCostOver:

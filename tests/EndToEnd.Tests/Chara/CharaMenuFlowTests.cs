@@ -100,6 +100,13 @@ public class CharaMenuFlowTests
         c.Driver.Tap(buildup.autoBtn!);
         Assert.True(buildup.itemComps[0].SelectNum > 0);
         Assert.True(buildup.fixBtn.isEnabled);
+        // The choice reaches the level cap: the window shows level 1 → 2 with nothing missing, and no counter rises further.
+        int chosen = buildup.itemComps[0].SelectNum;
+        Assert.Equal(("1", "2", "次のレベルまで 0"), (buildup.nowParamLbl!.text, buildup.addParamLbl!.text, buildup.nextExpLbl!.text));
+        Assert.True(buildup.itemComps[0].plusLocked);
+        c.Driver.Tap(buildup.itemComps[0].plusBtn!);
+        Assert.Equal(chosen, buildup.itemComps[0].SelectNum);
+        Assert.Equal(Game.Data.Master.MasterText.Get(ChBuildupManager.HelpTextId, 0), buildup.helpLbl!.text);
         c.Driver.Tap(buildup.fixBtn);
         c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
         // The level-up plays while the added experience counts down; then the counters are reset.
@@ -123,8 +130,12 @@ public class CharaMenuFlowTests
         c.Driver.Tap(buildup.itemComps[0].plusBtn!);
         Assert.NotEqual("", hpRow.addLbl!.text);
         int hpBefore = after.hp;
+        var said = new List<string>();
+        Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         c.Driver.Tap(buildup.fixBtn);
         c.Driver.Until(() => !buildup.IsSendHttp, "the refused build-up", 600);
+        // The player is told that nothing was done.
+        Assert.Equal([Game.Data.Master.MasterText.Get(RequestRefusal.TextId, 1)], said);
         Assert.False(buildup.IsFinishing);
         Assert.Equal(hpBefore, u_Chara.GetByIdNull(starter.id)!.hp);
         Assert.Equal("", hpRow.addLbl.text);

@@ -31,16 +31,25 @@ public class CharaSlotAndMissionFlowTests
     }
 
     [Fact]
-    public async Task The_status_step_jumps_to_the_characters_first_mission_and_the_card_list_hides_the_jump()
+    public async Task The_status_step_jumps_to_the_characters_first_mission_and_neither_the_card_list_nor_the_main_character_shows_it()
     {
         await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        // A unit of the guide character, and the character missions open (their lock's flag).
+        c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 1 });
+        c.PutRow(id, "u_Flag", "1003", new System.Text.Json.Nodes.JsonObject { ["flagId"] = 1003 });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 900, charaId = 1002, lv = 1 }]));
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Flag>([.. u_Flag.Get(), new u_Flag { flagId = 1003 }]));
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         var jump = menu.missionJump!;
         Assert.False(jump.gameObject.activeSelf);
+        // The starter is the main character: no jump.
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        Assert.False(jump.gameObject.activeSelf);
+        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Select(c, menu, 900);
         Assert.True(jump.gameObject.activeSelf);
-        // The starter's one character mission (the tutorial's story mission 15 belongs to the present step's character).
-        Assert.Equal(7, jump.jumpMission!.id);
+        Assert.Equal(1002, jump.jumpMission!.showPrm1);
         Assert.True(jump.uiBtn!.isEnabled);
         Assert.Equal((jump.jumpMission.IsMissionNew(), !jump.jumpMission.IsActivate), (jump.newObj!.activeSelf, jump.lockObj!.activeSelf));
         c.Driver.Tap(jump.uiBtn);

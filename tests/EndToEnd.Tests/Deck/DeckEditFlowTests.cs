@@ -149,6 +149,43 @@ public sealed class DeckEditFlowTests
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
 
+    [Fact]
+    public async Task A_deck_a_running_mission_uses_is_shown_but_neither_the_screen_nor_the_server_changes_it()
+    {
+        await using var c = await WithUnits();
+        var home = ToHome(c);
+        // A mission under way with deck 1, in the server's rows and in the client's.
+        int user = u_User.self!.id;
+        var state = new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 1 };
+        c.PutRow(user, "u_MissionState", "0", state);
+        Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = 0, missionId = 1, uDeckNoList = [1], status = (u_MissionState.Status)1 } });
+        var view = OpenDeckEdit(c, home);
+        var manager = DeckEditManager02.IsObj!;
+        Assert.True(DeckEditManager02.DeckMissionNow);
+        Assert.Equal(Game.Deck.Rules.DeckHelpText.InUseTextId, view.helpTextId);
+        Assert.Equal("出撃中のデッキは編成できません", view.helpLbl!.text);
+        Assert.False(view.saveBtn!.isEnabled);
+        Assert.False(view.autoBtn!.isEnabled);
+        Assert.False(view.leaderSetTab!.isEnabled);
+
+        // A card dragged on, a tap, the formed deck and the save change nothing and send nothing.
+        var card = view.cardList!.cards.Single(k => k.uChara?.id == 601);
+        c.Driver.Drag(card, view.grid!.Tile(12)!);
+        c.Driver.Tap(card);
+        manager.AutoMake2(Game.Deck.Rules.AutoFormation.AutoMode.balance);
+        manager.ClickSave(false);
+        c.Driver.Frames(5);
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
+
+        // The server refuses the save of that deck on its own.
+        Game.Net.ResponseDeckEdit? reply = null;
+        Game.Net.HttpRequest.instance.RequestDeckEdit(1, [new u_Deck(1, 601, 11, true)], r => reply = r);
+        c.Driver.Until(() => reply != null, "the server's answer", 600);
+        Assert.Equal(ServerErrCode.Refused, (int)reply!.common!.errCode);
+        Assert.Contains(c.Server.Players.Rows(user, "u_Deck").Select(j => JsonNode.Parse(j)!), r => r["uCharaId"]!.GetValue<int>() == GameServer.StarterUnitId);
+    }
+
     /// <summary>The grid's unit tokens as "unit@position", leader starred, in position order.</summary>
     static IEnumerable<string> FormationTokens(Game.Deck.Ui.FormationGridView grid) =>
         grid.GetComponentsInChildren<Game.Deck.Ui.FormationTile>()

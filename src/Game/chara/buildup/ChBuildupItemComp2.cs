@@ -56,7 +56,7 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
 
     public void SelectPlusDelegate()
     {
-        if (plusBtn is { isEnabled: false } || SelectNum >= MaxNum) return;
+        if (plusLocked || plusBtn is { isEnabled: false } || SelectNum >= MaxNum) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         SelectNum++;
         Changed();
@@ -77,8 +77,12 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
         Changed();
     }
 
+    /// <summary>The row's preview is at its cap: the plus button takes no more (the minus stays usable).</summary>
+    public bool plusLocked { get; private set; }
+
     public void LockPlusBtn(bool flag)
     {
+        plusLocked = flag;
         if (plusBtn != null) plusBtn.isEnabled = !flag;
     }
 

@@ -26,6 +26,12 @@ public sealed class ChBuildupManager : Component
     public UIButton? resetBtn;
     public UIButton? fixBtn;
     public UILabel? expLbl;
+    /// <summary>The chosen row's value now and after, the experience still missing to its next step and the progress inside it.</summary>
+    public UILabel? nowParamLbl, addParamLbl, nextExpLbl;
+    public GameObject? arrowObj;
+    public UIProgressBar? expBar;
+    /// <summary>The help line under the rows.</summary>
+    public UILabel? helpLbl;
     /// <summary>The level-up celebration: "LvUp_trg" and one number per risen row.</summary>
     public TrainingAnim? animCtrl;
 
@@ -83,6 +89,7 @@ public sealed class ChBuildupManager : Component
         if (resetBtn != null) EventDelegate.Add(resetBtn.onClick, ResetBtnDelegate);
         if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
         if (paramList02.Count > 0) SelectRow(paramList02[0], sound: false);
+        if (helpLbl != null) helpLbl.text = Game.Data.Master.MasterText.Get(HelpTextId, 0);
         if (BuildupTutorial.IsGuided && fixBtn != null) TutorialArrow.CreateArrow(fixBtn.gameObject, a => tutoArrow = a, 0);
         if (BuildupTutorial.IsGuided && paramList02.Count > 0)
         {
@@ -178,10 +185,29 @@ public sealed class ChBuildupManager : Component
         if (uChara is not { } uc) return;
         foreach (var r in paramList02) r.Draw(uc, BuildupPreview.Rise(uc, r.paramType, RowExp(r.paramType)));
         if (!IsFinishing) SetAddExp(RowExp(tgtParam));
+        WindowUpdate(uc);
         if (fixBtn != null) fixBtn.isEnabled = !IsSendHttp && selectItemList.Exists(s => s.num > 0);
         if (autoBtn != null) autoBtn.isEnabled = !IsSendHttp;
         if (resetBtn != null) resetBtn.isEnabled = !IsSendHttp;
     }
+
+    /// <summary>The chosen row's now → after, the missing experience and its bar; at the cap no counter rises further.</summary>
+    void WindowUpdate(u_Chara uc)
+    {
+        var w = BuildupPreview.Preview(uc, tgtParam, RowExp(tgtParam));
+        bool level = tgtParam == JorvTgtParam.BuildupExp;
+        int div = level || tgtParam == JorvTgtParam.Hp ? 1 : 10;
+        string Shown(int v) => level ? N(v) : (v / div > 0 ? "+" : "") + N(v / div);
+        if (nowParamLbl != null) nowParamLbl.text = Shown(w.Now);
+        if (addParamLbl != null) addParamLbl.text = w.Reached == w.Now ? "" : Shown(w.Reached);
+        arrowObj?.SetActive(w.Reached != w.Now);
+        if (nextExpLbl != null) nextExpLbl.text = (level ? "次のレベルまで " : "次の上昇まで ") + N(w.NextExp);
+        if (expBar != null) expBar.value = w.ExpBar;
+        if (!IsSendHttp && !BuildupTutorial.IsGuided)
+            foreach (var c in itemComps) c.LockPlusBtn(w.AtCap);
+    }
+
+    static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void SetAddExp(int exp)
     {
@@ -261,6 +287,7 @@ public sealed class ChBuildupManager : Component
         {
             ResetDisp();
             CharacterMenuManager.instance?.Redraw();
+            RequestRefusal.Refused(reply.common);
             return;
         }
         StartCoroutine(FinishCoroutine(reply.prizeList ?? [], up));

@@ -155,12 +155,13 @@ public sealed class ChEquipWindow : Component
     {
         IsSendHttp = true;
         Draw();
-        HttpRequest.instance.RequestEquipmentSet(uc.id, slotNo, equipmentId, _ =>
+        HttpRequest.instance.RequestEquipmentSet(uc.id, slotNo, equipmentId, reply =>
         {
             IsSendHttp = false;
             uChara?.OnRecordUpdated();
             WindowOpen(slotNo);
             CharacterMenuManager.instance?.Redraw();
+            RequestRefusal.Refused(reply.common);
         });
     }
 }

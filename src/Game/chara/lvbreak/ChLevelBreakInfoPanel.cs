@@ -228,6 +228,7 @@ public sealed class ChLevelBreakInfoPanel : Component
             if (reply.common is not { errCode: ReceiveCommon.ErrCode.None })
             {
                 EndSend();
+                RequestRefusal.Refused(reply.common);
                 return;
             }
             StartCoroutine(BreakAnimationCoroutin());

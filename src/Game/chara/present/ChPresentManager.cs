@@ -171,6 +171,7 @@ public sealed class ChPresentManager : Component
             IsSendHttp = false;
             SetUChara();
             CharacterMenuManager.instance?.Redraw();
+            RequestRefusal.Refused(reply.common);
             return;
         }
         var rewards = (reply.prizeList ?? []).FindAll(p => p.resourceKind != m_Prize.ResourceKind.Favolity);

@@ -22,6 +22,24 @@ public static class BuildupPreview
         return Math.Max(0, reached - uc.BuildUpParam(kind));
     }
 
+    /// <summary>
+    /// The material window's preview of a row: the value now and the value it
+    /// reaches with more experience (capped), the cap, whether it is reached (the counters' plus buttons lock there), the experience still
+    /// missing to the next step and the progress inside the step reached.
+    /// </summary>
+    public readonly record struct Window(int Now, int Reached, int Cap, bool AtCap, int NextExp, float ExpBar);
+
+    public static Window Preview(u_Chara uc, JorvTgtParam kind, int addExp)
+    {
+        int cap = uc.BuildLimitParam(kind), now = uc.BuildUpParam(kind);
+        int total = uc.BuildUpExp(kind) + Math.Max(0, addExp);
+        int reached = Math.Min(uc.TargetExp2Param(kind, total), cap);
+        bool atCap = reached >= cap;
+        int from = uc.TargetParam2ExpTotal(kind, reached), step = uc.Param2BuildExp(kind, reached);
+        return new Window(now, reached, cap, atCap, atCap ? 0 : Math.Max(0, from + step - total),
+            atCap || step <= 0 ? 1f : Math.Clamp((total - from) / (float)step, 0f, 1f));
+    }
+
     /// <summary>The materials of a row: build-up materials whose first parameter names the row, in table order.</summary>
     public static List<m_Item> Materials(JorvTgtParam kind) =>
         m_Item.GetDispKind(m_Item.DispKind.CharaBuildupMate).FindAll(i => i.prm1 == (int)kind);

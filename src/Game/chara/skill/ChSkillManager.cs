@@ -232,7 +232,11 @@ public sealed class ChSkillManager : Component
                 return;
             }
             // A refusal redraws the stored record at once; a training plays its level-up first.
-            if (reply.common is not { errCode: ReceiveCommon.ErrCode.None }) AnimCountdownEnd(false);
+            if (reply.common is not { errCode: ReceiveCommon.ErrCode.None })
+            {
+                AnimCountdownEnd(false);
+                RequestRefusal.Refused(reply.common);
+            }
             else StartCoroutine(FinishCoroutine(anim, levelBefore));
         });
     }
