@@ -266,10 +266,12 @@ public static class CharaStatusBuilder
     {
         var cover = UiBuild.Rect(t, "Locked", 540, h, new Color(0.02f, 0.02f, 0.06f, 0.72f), 7, 0, y);
         var c = cover.transform;
+        // The texts stand on a plate of their own over the balls, values and areas of the line's right half.
+        UiBuild.Rect(c, "TextPlate", 236, h - 6, new Color(0.05f, 0.05f, 0.11f, 1f), 8, 150, 0);
         return (cover.gameObject,
-            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 8, 150, 10, 220, 22)),
-            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, Soft, 8, 150, -8, 220, 16)),
-            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, Soft, 8, 150, -22, 220, 16)));
+            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 150, 10, 220, 22)),
+            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, Soft, 9, 150, -8, 220, 16)),
+            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, Soft, 9, 150, -22, 220, 16)));
     }
 
     static IEnumerable<UITexture> AreaCells(Transform parent, string name, float x, float y)

@@ -116,7 +116,7 @@ public sealed partial class CharacterInfoComp
             var line = peculiarityPrefab(pecuScrView);
             line.transform.localPosition = new System.Numerics.Vector3(0, -pecCompList.Count * pecuLineH, 0);
             line.SetPeculiarityInfo(mp);
-            if (isLocked) line.SetUnacquiredObj(true, uc.UnacquiredPeculiarityFav(pec), uc.UnacquiredPeculiarityTexts(pec));
+            if (isLocked) line.SetUnacquiredObj(true, uc.UnacquiredPeculiarityFav(pec), uc.UnacquiredPeculiarityTexts(pec), uc.mChara.IsMain);
             pecCompList.Add(line);
         }
         noPeculiarityObj?.SetActive(pecCompList.Count == 0);

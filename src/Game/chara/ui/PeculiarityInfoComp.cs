@@ -42,9 +42,9 @@ public sealed class PeculiarityInfoComp : Component
     public void SetUnacquiredObj(bool flag) => LockedLines.Cover(unacquiredObj, unacquiredLbl, flag);
 
     /// <summary>A locked peculiarity: the cover, the rank that releases it and the first two of its conditions.</summary>
-    public void SetUnacquiredObj(bool flag, int rank, IReadOnlyList<string>? texts)
+    public void SetUnacquiredObj(bool flag, int rank, IReadOnlyList<string>? texts, bool main = false)
     {
         SetUnacquiredObj(flag);
-        LockedLines.Texts(unacquiredLbl, unacquiredLbl1, unacquiredLbl2, flag, rank, texts);
+        LockedLines.Texts(unacquiredLbl, unacquiredLbl1, unacquiredLbl2, flag, rank, texts, main);
     }
 }

@@ -81,14 +81,14 @@ public sealed class SkillInfoComp : Component
     public void SetUnacquiredObj(bool flag, u_Chara uc, u_Skill us)
     {
         var row = SkillLineRules.LockedRow(uc, us);
-        SetUnacquiredObjold(flag, uc.UnacquiredSkillFav(row), uc.UnacquiredSkillTexts(row));
+        SetUnacquiredObjold(flag, uc.UnacquiredSkillFav(row), uc.UnacquiredSkillTexts(row), uc.mChara.IsMain);
     }
 
     public void SetUnacquiredObj(bool flag) => LockedLines.Cover(unacquiredObj, unacquiredLbl, flag);
 
-    public void SetUnacquiredObjold(bool flag, int rank, IReadOnlyList<string>? texts)
+    public void SetUnacquiredObjold(bool flag, int rank, IReadOnlyList<string>? texts, bool main = false)
     {
         SetUnacquiredObj(flag);
-        LockedLines.Texts(unacquiredLbl, unacquiredLbl1, unacquiredLbl2, flag, rank, texts);
+        LockedLines.Texts(unacquiredLbl, unacquiredLbl1, unacquiredLbl2, flag, rank, texts, main);
     }
 }
