@@ -46,7 +46,7 @@ public sealed class ArenaPointCheckWindow : Component
         int cost = m_GameRegulation.instance?.challengeRecoverNeedCoin ?? 0;
         var (free, paid, payable) = After(u_User.CoinFree, u_User.CoinPay, cost);
         if (coinLbl != null)
-            coinLbl.text = "必要コイン " + TextManage.CommaInt2String(cost) + "\n無償 " + TextManage.CommaInt2String(u_User.CoinFree) + " → "
+            coinLbl.text = "必要クリスタル " + TextManage.CommaInt2String(cost) + "\n無償 " + TextManage.CommaInt2String(u_User.CoinFree) + " → "
                 + TextManage.CommaInt2String(free) + "\n有償 " + TextManage.CommaInt2String(u_User.CoinPay) + " → " + TextManage.CommaInt2String(paid);
         if (fixBtn != null) fixBtn.isEnabled = payable;
         windowObj?.SetActive(true);

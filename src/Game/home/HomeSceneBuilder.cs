@@ -134,8 +134,8 @@ public static class HomeSceneBuilder
 
         // Coins and gold beside the box, with the purchase button.
         var money = UiBuild.Window(p, "Money", 380, 46, 20, 122, 240);
-        UiBuild.Label(money.transform, "CoinCaption", "コイン", 16, UiPalette.Gold, 22, -155, 0, 60, 24);
-        comp.hasCoinAllLbl = UiBuild.Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -75, 0, 90, 28));
+        UiBuild.Label(money.transform, "CoinCaption", "クリスタル", 14, UiPalette.Gold, 22, -146, 0, 80, 24);
+        comp.hasCoinAllLbl = UiBuild.Right(UiBuild.Label(money.transform, "Coin", "", 20, Color.white, 22, -62, 0, 80, 28));
         UiBuild.Label(money.transform, "GoldCaption", "ゴールド", 16, UiPalette.Gold, 22, 15, 0, 70, 24);
         comp.hasGoldLbl = UiBuild.Right(UiBuild.Label(money.transform, "Gold", "", 20, Color.white, 22, 100, 0, 100, 28));
         info.paymentBtn = UiBuild.Button(money.transform, "PaymentBtn", "+", 36, 36, UiPalette.Green, 24, 208, 0).Button;

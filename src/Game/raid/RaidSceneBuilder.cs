@@ -273,7 +273,7 @@ public static class RaidSceneBuilder
         rec.minusBtn = UiBuild.Button(recBody, "Minus", "－", 50, 44, UiPalette.Grey, 12, -90, 10).Button;
         rec.countLbl = UiBuild.Label(recBody, "Count", "1", 24, Color.white, 12, 0, 10, 80, 36);
         rec.plusBtn = UiBuild.Button(recBody, "Plus", "＋", 50, 44, UiPalette.Grey, 12, 90, 10).Button;
-        UiBuild.Label(recBody, "PriceCap", "コイン", 16, Soft, 12, -40, -36, 80, 26);
+        UiBuild.Label(recBody, "PriceCap", "クリスタル", 16, Soft, 12, -40, -36, 80, 26);
         rec.priceLbl = UiBuild.Label(recBody, "Price", "", 20, UiPalette.Gold, 12, 40, -36, 80, 26);
         var ok = UiBuild.Button(recBody, "OkBtn", "", 160, 44, UiPalette.Green, 12, 90, -126);
         rec.okBtn = ok.Button;
