@@ -29,6 +29,9 @@ public static partial class RaidBossUtil
 
     public const int UnavailableText = 151091023, PointGetText = 151086058;
 
+    /// <summary>The message of a refused request the raid has no dialog of its own for.</summary>
+    public const int RequestErrorTextId = 151009162;
+
     static readonly Dictionary<ErrorStr, int> ErrorTextIds = new()
     {
         [ErrorStr.Strength] = 151086504, [ErrorStr.limitOver] = 151086505, [ErrorStr.userPoint] = 151086502,
@@ -67,7 +70,11 @@ public static partial class RaidBossUtil
     /// <summary>The dialog lines of an error kind; "@param1@" of the message line filled where the kind has a value.</summary>
     public static List<string?> ErrorStrings(ErrorStr err_str)
     {
-        if (!ErrorTextIds.TryGetValue(err_str, out var textId)) return ["@確認", "err_str=" + err_str, "OK"];
+        // A result the raid has no dialog of gets the game's request error, not a line naming the kind.
+        if (!ErrorTextIds.TryGetValue(err_str, out var textId))
+            return TextManage.GetTextAll(RequestErrorTextId) is { Count: >= 2 } request
+                ? [request[0], request[1], "OK"]
+                : ["通信エラー", "処理を受け付けられませんでした。\nもう一度お試しください。", "OK"];
         var lines = TextManage.GetTextAll(textId) is { } all ? new List<string?>(all) : [];
         if (lines.Count > 2)
         {

@@ -146,11 +146,11 @@ public sealed class RaidBossUtilTests
     }
 
     [Fact]
-    public void An_unknown_error_kind_gives_the_confirmation_lines_and_the_entry_limit_fills_its_message()
+    public void An_unknown_error_kind_gives_the_request_error_and_the_entry_limit_fills_its_message()
     {
         using var f = new RaidFixture();
-        Table(new m_Text { id = 151086510, text = ["上限", "@param1@件まで", "OK"] });
-        Assert.Equal(["@確認", "err_str=None", "OK"], RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.None));
+        Table(new m_Text { id = 151086510, text = ["上限", "@param1@件まで", "OK"] }, new m_Text { id = RaidBossUtil.RequestErrorTextId, text = ["通信エラー", "受け付けられませんでした。"] });
+        Assert.Equal(["通信エラー", "受け付けられませんでした。", "OK"], RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.None));
         Assert.Equal(["上限", "2件まで", "OK"], RaidBossUtil.ErrorStrings(RaidBossUtil.ErrorStr.guestEntryLimit));
     }
 }
