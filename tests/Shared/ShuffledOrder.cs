@@ -1,6 +1,7 @@
 using Xunit.Sdk;
 using Xunit.v3;
 
+[assembly: Xunit.TestCollectionOrderer(typeof(Tests.Shared.ShuffledOrder))]
 [assembly: Xunit.TestClassOrderer(typeof(Tests.Shared.ShuffledOrder))]
 [assembly: Xunit.TestMethodOrderer(typeof(Tests.Shared.ShuffledOrder))]
 [assembly: Xunit.TestCaseOrderer(typeof(Tests.Shared.ShuffledOrder))]
@@ -8,11 +9,11 @@ using Xunit.v3;
 namespace Tests.Shared;
 
 /// <summary>
-/// With <c>TEST_ORDER_SEED=N</c> the test classes, the methods of each class and the cases of each method run in an
-/// order shuffled from that seed (the same seed, the same order), so a test that leans on what another left behind
-/// shows; without it, xunit's own stable order.
+/// With <c>TEST_ORDER_SEED=N</c> the test collections (a class is its own unless it names one), the classes of a
+/// collection, the methods of each class and the cases of each method run in an order shuffled from that seed (the
+/// same seed, the same order), so a test that leans on what another left behind shows; without it, xunit's own order.
 /// </summary>
-public sealed class ShuffledOrder : ITestClassOrderer, ITestMethodOrderer, ITestCaseOrderer
+public sealed class ShuffledOrder : ITestCollectionOrderer, ITestClassOrderer, ITestMethodOrderer, ITestCaseOrderer
 {
     public const string Variable = "TEST_ORDER_SEED";
 
@@ -50,6 +51,9 @@ public sealed class ShuffledOrder : ITestClassOrderer, ITestMethodOrderer, ITest
             return h;
         }
     }
+
+    public IReadOnlyCollection<TTestCollection> OrderTestCollections<TTestCollection>(IReadOnlyCollection<TTestCollection> testCollections) where TTestCollection : ITestCollection =>
+        Shuffle(testCollections, c => c.UniqueID, "collections") ?? DefaultTestCollectionOrderer.Instance.OrderTestCollections(testCollections);
 
     public IReadOnlyCollection<TTestClass?> OrderTestClasses<TTestClass>(IReadOnlyCollection<TTestClass?> testClasses) where TTestClass : ITestClass =>
         Shuffle(testClasses, c => c?.UniqueID ?? "", "classes") ?? DefaultTestClassOrderer.Instance.OrderTestClasses(testClasses);

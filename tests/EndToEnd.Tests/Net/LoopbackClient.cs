@@ -80,6 +80,9 @@ public sealed class LoopbackClient : IAsyncDisposable
         CommonUI.StonDestroy();
         CommonUtil.ResetClock();
         CommonDataManager.Init();
+        // The bag of the game's plain statics goes empty as it was: a test with a game manager fills it, one without
+        // would otherwise start from what that test left (an arena's matching list, say).
+        StaticValue.Initialize();
         new NetSettings().Apply();
         await Server.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
