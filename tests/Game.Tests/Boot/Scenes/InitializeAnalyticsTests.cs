@@ -8,7 +8,12 @@ public sealed class InitializeAnalyticsTests : IDisposable
 {
     readonly BootHost host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        // The initialisation scene paces the master load; the next test finds the plain load again.
+        Game.Net.HttpRequest.IsSyncLoad = false;
+    }
 
     [Fact]
     public void The_initialisation_scene_starts_one_analytics_object_that_survives_scene_loads()

@@ -33,6 +33,9 @@ public sealed class MasterFixture : IDisposable
         CommonUIReset();
         Game.Dispose();
         CommonDataManager.Init();
+        // A test that paced the load leaves the next one the plain load it found.
+        HttpRequest.IsSyncLoad = false;
+        HttpRequest.IsMasterDataLoaded = false;
     }
 
     static void CommonUIReset() => global::Game.Foundation.CommonUI.StonDestroy();
