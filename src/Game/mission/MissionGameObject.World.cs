@@ -14,6 +14,9 @@ public sealed partial class MissionGameObject
 {
     public const int WorldChoiceTextId = 151007304;
 
+    /// <summary>The message of a refused world choice.</summary>
+    public const int RequestErrorTextId = 151009162;
+
     public GameObject? worldPanel;
     public Transform? worldList;
     public UIButton? worldFixBtn;
@@ -77,6 +80,9 @@ public sealed partial class MissionGameObject
         {
             MissionUtil.SetWorld(before);
             if (worldFixBtn != null) worldFixBtn.isEnabled = true;
+            // The player is told the choice did not go through, and may choose again.
+            string Line(int n, string fallback) => MasterText.Get(RequestErrorTextId, n) is { Length: > 0 } t ? t : fallback;
+            ShellServices.Current.Message(Line(0, "通信エラー"), Line(1, "処理を受け付けられませんでした。\nもう一度お試しください。"), "OK", null);
             return;
         }
         ClickWorld2Main();

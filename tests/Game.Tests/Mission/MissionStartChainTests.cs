@@ -206,7 +206,7 @@ public sealed class MissionStartChainTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_world_choice_keeps_the_world_and_the_button()
+    public void A_refused_world_choice_keeps_the_world_and_the_button_and_says_so()
     {
         CommonDataManager.Replace(new List<m_World> { new() { id = 101 }, new() { id = 102 } });
         MissionUtil.SetWorld(m_World.GetById(101));
@@ -221,5 +221,6 @@ public sealed class MissionStartChainTests : IDisposable
         Assert.Equal(101, MissionUtil.mWorld?.id);
         Assert.True(view.worldFixBtn.isEnabled);
         Assert.False(view.IsSendHttp);
+        Assert.Equal(["通信エラー"], messages);
     }
 }
