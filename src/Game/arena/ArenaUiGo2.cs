@@ -6,6 +6,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Arena;
 
@@ -62,11 +63,6 @@ public sealed class ArenaUiGo2 : Component
             lockLbl.text = TextManage.GetText(151084313, 0) + " " + TextManage.GetDateTimeString(m_Arena.GetActiveArena()?.challengeSumConsumeTime ?? 0, TextManage.GetText(151084313, 1));
         SetFixBtnLbl();
         panelObj?.SetActive(false);
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void OpenList()

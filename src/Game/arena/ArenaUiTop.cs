@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Arena;
 
@@ -55,11 +56,6 @@ public sealed class ArenaUiTop : Component
         }
         rankWindow?.Init(RankingCloseAction);
         panelObj?.SetActive(false);
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void Open()

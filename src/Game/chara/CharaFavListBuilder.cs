@@ -14,7 +14,6 @@ public static class CharaFavListBuilder
     /// <summary>Two lines of four bonus cells per rank row.</summary>
     public const int CellsPerRow = 8;
     const int RowW = 520, RowH = 118, CellW = 102, CellH = 34;
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Plate = new(0.07f, 0.08f, 0.17f, 0.92f);
     static readonly Color Cell = new(0.16f, 0.18f, 0.32f, 1f);
     static readonly Color FavFill = new(1f, 0.5f, 0.7f, 1f);
@@ -57,9 +56,9 @@ public static class CharaFavListBuilder
         var t = row.transform;
         var comp = row.AddComponent<FavolityGetsListComp>();
         UiBuild.Rect(t, "Back", RowW, RowH, Plate, 2, 0, 0);
-        comp.favObj = UiBuild.Label(t, "FavCap", "好感度", 12, Soft, 3, -222, 30, 70, 16).gameObject;
-        comp.trustObj = UiBuild.Label(t, "TrustCap", "信頼度", 12, Soft, 3, -222, 30, 70, 16).gameObject;
-        UiBuild.Label(t, "RankCap", "ランク", 12, Soft, 3, -222, 14, 70, 16);
+        comp.favObj = UiBuild.Label(t, "FavCap", "好感度", 12, UiPalette.Soft, 3, -222, 30, 70, 16).gameObject;
+        comp.trustObj = UiBuild.Label(t, "TrustCap", "信頼度", 12, UiPalette.Soft, 3, -222, 30, 70, 16).gameObject;
+        UiBuild.Label(t, "RankCap", "ランク", 12, UiPalette.Soft, 3, -222, 14, 70, 16);
         comp.rankLbl = UiBuild.Label(t, "Rank", "", 26, FavFill, 3, -222, -10, 70, 32);
         var get = UiBuild.Rect(t, "Get", 70, 18, new Color(0.25f, 0.55f, 0.35f, 1f), 4, -222, -38);
         UiBuild.Label(get.transform, "Label", "獲得済み", 11, Color.white, 5, 0, 0, 68, 16);

@@ -24,7 +24,6 @@ public static class CharaMenuSceneBuilder
     const int CardColumns = 4, CardRows = 2, CardW = 124;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -61,7 +60,7 @@ public static class CharaMenuSceneBuilder
         cl.sortLbl = sortBtn.Label;
         cl.sortOrderSpr = UiBuild.Rect(sortBtn.Button.transform, "Order", 22, 22, new Color(1, 1, 1, 0), 32, 100, 0);
         cl.nowFilterObj = UiBuild.Label(sortBtn.Button.transform, "NowFilter", "絞込中", 13, UiPalette.Gold, 32, -88, 0, 56, 20).gameObject;
-        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, Soft, 9, 420, 240, 100, 32));
+        cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, UiPalette.Soft, 9, 420, 240, 100, 32));
         manager.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 90, 40, UiPalette.Green, 30, -60, 240).Button;
         manager.buyFrameWindow = Game.Shop.ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         for (int r = 0; r < CardRows; r++)
@@ -145,10 +144,10 @@ public static class CharaMenuSceneBuilder
             var green = new Color(0.55f, 1f, 0.6f, 1f);
             row.currentParamLbl = UiBuild.Right(UiBuild.Label(rt, "Current", "", 18, Color.white, 5, 30, 10, 80, 24));
             row.addCurrentParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddCurrent", "", 18, green, 5, 30, 10, 80, 24));
-            row.buildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "BuildPlus", "", 15, Soft, 5, 105, 10, 60, 22));
+            row.buildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "BuildPlus", "", 15, UiPalette.Soft, 5, 105, 10, 60, 22));
             row.addBuildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddBuildPlus", "", 15, green, 5, 105, 10, 60, 22));
             row.maxIconObj = UiBuild.Label(rt, "Max", "MAX", 15, UiPalette.Gold, 5, 110, 10, 50, 22).gameObject;
-            row.buildMaxParamLbl = UiBuild.Right(UiBuild.Label(rt, "Cap", "", 12, Soft, 5, 85, -13, 110, 18));
+            row.buildMaxParamLbl = UiBuild.Right(UiBuild.Label(rt, "Cap", "", 12, UiPalette.Soft, 5, 85, -13, 110, 18));
             row.addLbl = UiBuild.Left(UiBuild.Label(rt, "Add", "", 13, green, 5, -40, -13, 80, 18));
             var gauge = UiBuild.Rect(rt, "Gauge", 150, 6, new Color(0.05f, 0.05f, 0.1f, 1f), 4, -55, -15);
             var addFill = UiBuild.Rect(gauge.transform, "AddFill", 150, 6, new Color(0.55f, 1f, 0.6f, 0.8f), 5);
@@ -415,7 +414,7 @@ public static class CharaMenuSceneBuilder
             manager.skillLbls.Add(UiBuild.Left(b.Label));
             manager.maxIconObjs.Add(UiBuild.Label(b.Button.transform, "MaxIcon", "MAX", 16, UiPalette.Gold, 5, 230, 0, 60, 24).gameObject);
         }
-        manager.helpText = UiBuild.Label(list, "Help", "", 16, Soft, 3, 0, -190, 560, 24);
+        manager.helpText = UiBuild.Label(list, "Help", "", 16, UiPalette.Soft, 3, 0, -190, 560, 24);
         // The training window over the list, opened from a skill line.
         var win = UiBuild.Panel(t, "TrainWindow", 42);
         manager.windowObj = win.gameObject;
@@ -427,7 +426,7 @@ public static class CharaMenuSceneBuilder
         manager.tgtSkillComp = line;
         manager.itemYard = UiBuild.Child(window, "Items", 150, 80).transform;
         manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -86, 280, 26);
-        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -110, 280, 22);
+        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, UiPalette.Soft, 4, 150, -110, 280, 22);
         var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -128);
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
@@ -446,7 +445,7 @@ public static class CharaMenuSceneBuilder
         var go = UiBuild.Child(parent, "SkillUp" + i, x, y);
         var row = go.AddComponent<ChSkillUpComp>();
         row.dispObj = go;
-        row.titleLbl = UiBuild.Left(UiBuild.Label(go.transform, "Title", "", 15, Soft, 4, -60, 0, 160, 24));
+        row.titleLbl = UiBuild.Left(UiBuild.Label(go.transform, "Title", "", 15, UiPalette.Soft, 4, -60, 0, 160, 24));
         row.nowLbl = UiBuild.Right(UiBuild.Label(go.transform, "Now", "", 16, Color.white, 4, 60, 0, 60, 24));
         row.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 16, UiPalette.Gold, 4, 105, 0, 30, 24).gameObject;
         row.toLbl = UiBuild.Right(UiBuild.Label(go.transform, "To", "", 16, Color.white, 4, 155, 0, 60, 24));
@@ -485,19 +484,19 @@ public static class CharaMenuSceneBuilder
         panel.breakObjSet = set;
         var st = set.transform;
         UiBuild.Rect(window, "LvBack", 290, 100, new Color(0.05f, 0.06f, 0.14f, 0.8f), 2, -155, 92);
-        UiBuild.Left(UiBuild.Label(window, "LvCap", "レベル", 16, Soft, 3, -235, 122, 110, 22));
+        UiBuild.Left(UiBuild.Label(window, "LvCap", "レベル", 16, UiPalette.Soft, 3, -235, 122, 110, 22));
         panel.nowLvLbl = UiBuild.Right(UiBuild.Label(window, "NowLv", "", 18, Color.white, 3, -125, 122, 50, 24));
         UiBuild.Label(window, "LvArrow", "→", 18, UiPalette.Gold, 3, -80, 122, 30, 24);
         panel.afterLvLbl = UiBuild.Right(UiBuild.Label(window, "AfterLv", "", 18, Color.white, 3, -40, 122, 50, 24));
-        UiBuild.Left(UiBuild.Label(window, "MaxCap", "レベル上限", 16, Soft, 3, -235, 94, 110, 22));
+        UiBuild.Left(UiBuild.Label(window, "MaxCap", "レベル上限", 16, UiPalette.Soft, 3, -235, 94, 110, 22));
         panel.nowMaxLvLbl = UiBuild.Right(UiBuild.Label(window, "NowMax", "", 20, Color.white, 3, -125, 94, 50, 26));
         UiBuild.Label(st, "Arrow", "→", 20, UiPalette.Gold, 3, -80, 94, 30, 26);
         panel.afterMaxLvLbl = UiBuild.Right(UiBuild.Label(window, "AfterMax", "", 20, new Color(0.55f, 1f, 0.6f, 1f), 3, -40, 94, 50, 26));
-        UiBuild.Left(UiBuild.Label(window, "GoldCap", "所持ゴールド", 16, Soft, 3, -235, 64, 110, 22));
+        UiBuild.Left(UiBuild.Label(window, "GoldCap", "所持ゴールド", 16, UiPalette.Soft, 3, -235, 64, 110, 22));
         panel.userPointLbl = UiBuild.Right(UiBuild.Label(window, "Gold", "", 18, UiPalette.Gold, 3, -75, 64, 130, 24));
-        UiBuild.Left(UiBuild.Label(st, "LeftCap", "突破後", 16, Soft, 3, -235, 22, 110, 22));
+        UiBuild.Left(UiBuild.Label(st, "LeftCap", "突破後", 16, UiPalette.Soft, 3, -235, 22, 110, 22));
         panel.needPointLbl = UiBuild.Right(UiBuild.Label(st, "GoldLeft", "", 18, Color.white, 3, -75, 22, 130, 24));
-        UiBuild.Left(UiBuild.Label(st, "MatCap", "必要素材", 16, Soft, 3, -235, -12, 110, 22));
+        UiBuild.Left(UiBuild.Label(st, "MatCap", "必要素材", 16, UiPalette.Soft, 3, -235, -12, 110, 22));
         panel.resourceBtn = UiBuild.Button(st, "ResourceBtn", "素材", 70, 28, UiPalette.Blue, 3, -50, -12).Button;
         panel.materialLbl = UiBuild.Left(UiBuild.Label(st, "Material", "", 16, Color.white, 3, -155, -42, 280, 24));
 
@@ -505,7 +504,7 @@ public static class CharaMenuSceneBuilder
         panel.cParamComp = ChangeParamBuild.Rows(window, 150, 140);
         if (engage)
             panel.engageCheckObj = UiBuild.Label(window, "EngageCheck", "好感度ランク50・レベル100・強化最大で婚約できます", 15, new Color(1f, 0.6f, 0.75f, 1f), 3, 0, -95, 580, 22).gameObject;
-        panel.helpLbl = UiBuild.Label(window, "Help", engage ? "婚約指輪を贈り、さらに絆を深めます" : "ゴールドと素材で最大レベルを上げます", 14, Soft, 3, 0, -130, 580, 22);
+        panel.helpLbl = UiBuild.Label(window, "Help", engage ? "婚約指輪を贈り、さらに絆を深めます" : "ゴールドと素材で最大レベルを上げます", 14, UiPalette.Soft, 3, 0, -130, 580, 22);
         var b = UiBuild.Button(window, "BreakBtn", "", 300, 52, engage ? new Color(0.7f, 0.3f, 0.5f, 1f) : new Color(0.6f, 0.4f, 0.15f, 1f), 3, 0, -180);
         panel.breakButton = b.Button;
         panel.breakBtnLbl = b.Label;
@@ -514,14 +513,14 @@ public static class CharaMenuSceneBuilder
             for (int i = 0; i < EngageRingInfoBtns; i++)
             {
                 var ring = UiBuild.Button(window, "EngageRingInfo" + (i + 1), "指輪" + (i + 1), 70, 28, new Color(0.55f, 0.3f, 0.45f, 1f), 3, 70 + i * 80, -58).Button;
-                panel.engageRingInfoBtnList.Add(ring.gameObject.AddComponent<CharaInfoBtn>());
+                panel.engageRingInfoBtnList.Add(ring.gameObject.AddComponent<CommonInfoBtn>());
             }
         else
         {
             // The way to a shop that sells the material, beside the material line.
             var shop = UiBuild.Child(st, "ShopObj");
             panel.shopObj = shop;
-            panel.shopItemLbl = UiBuild.Left(UiBuild.Label(shop.transform, "ShopItem", "", 15, Soft, 3, -175, -76, 170, 22));
+            panel.shopItemLbl = UiBuild.Left(UiBuild.Label(shop.transform, "ShopItem", "", 15, UiPalette.Soft, 3, -175, -76, 170, 22));
             panel.shopBtn = UiBuild.Button(shop.transform, "ShopBtn", "ショップ", 90, 28, UiPalette.Blue, 3, 0, -76).Button;
             panel.soldOutObj = UiBuild.Label(shop.transform, "SoldOut", "売り切れ", 15, new Color(1f, 0.45f, 0.45f, 1f), 4, 95, -76, 90, 22).gameObject;
         }
@@ -543,7 +542,7 @@ public static class CharaMenuSceneBuilder
         var sel = UiBuild.Button(t, "Select", "", 420, 56, CardFace, 3, -80, 0);
         icon.selBtn = sel.Button;
         icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -40, 0, 300, 28));
-        icon.numLbl = UiBuild.Right(UiBuild.Label(sel.Button.transform, "Num", "", 18, Soft, 5, 140, 0, 100, 28));
+        icon.numLbl = UiBuild.Right(UiBuild.Label(sel.Button.transform, "Num", "", 18, UiPalette.Soft, 5, 140, 0, 100, 28));
         icon.favoritObj = UiBuild.Label(sel.Button.transform, "Fav", "★", 22, UiPalette.Gold, 5, -190, 0, 30, 30).gameObject;
         icon.selectObj = UiBuild.Rect(sel.Button.transform, "Mark", 6, 56, UiPalette.Gold, 6, -207, 0).gameObject;
         icon.sendBtn = UiBuild.Button(t, "Send", "贈る", 110, 48, UiPalette.Green, 3, 200, 0).Button;
@@ -557,7 +556,7 @@ public static class CharaMenuSceneBuilder
         var t = go.transform;
         UiBuild.Rect(t, "Back", 280, 56, new Color(0.12f, 0.13f, 0.24f, 0.95f), 3);
         comp.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, Color.white, 4, -40, 12, 190, 24));
-        comp.haveLbl = UiBuild.Left(UiBuild.Label(t, "Have", "", 14, Soft, 4, -40, -14, 190, 20));
+        comp.haveLbl = UiBuild.Left(UiBuild.Label(t, "Have", "", 14, UiPalette.Soft, 4, -40, -14, 190, 20));
         comp.minusBtn = UiBuild.Button(t, "Minus", "－", 40, 40, UiPalette.Grey, 4, 50, 0).Button;
         comp.selNumLbl = UiBuild.Label(t, "Num", "0", 20, Color.white, 5, 88, 0, 40, 30);
         comp.plusBtn = UiBuild.Button(t, "Plus", "＋", 40, 40, UiPalette.Grey, 4, 126, 0).Button;

@@ -26,9 +26,6 @@ public sealed class CharaServices
     /// <summary>Whether the shop screen's scene is loaded.</summary>
     public Func<bool> IsShopOpen { get; set; } = static () => Game.Shop.ItemShop.ShopManager02.IsActive;
 
-    /// <summary>The explanation balloon: shown with a title and text while an info button is held, hidden on release.</summary>
-    public Action<string, string, bool> InfoBalloon { get; set; } = static (_, _, _) => { };
-
     /// <summary>The mission screen focused on one mission (the mission jump of the menu).</summary>
     public Action<Game.Data.Master.m_Mission> JumpMission { get; set; } = static _ => { };
 }

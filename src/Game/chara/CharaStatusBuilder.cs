@@ -13,7 +13,6 @@ namespace Game.Chara;
 /// </summary>
 public static class CharaStatusBuilder
 {
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Dim = new(0.62f, 0.64f, 0.76f, 1f);
     static readonly Color Plate = new(0.07f, 0.08f, 0.17f, 0.92f);
     static readonly Color Well = new(0.16f, 0.18f, 0.32f, 1f);
@@ -33,7 +32,7 @@ public static class CharaStatusBuilder
     public static (CharacterInfoComp Info, CharacterLvBreakInfoComp LvBreak) MenuSheet(Transform parent)
     {
         var info = parent.gameObject.AddComponent<CharacterInfoComp>();
-        info.nameRubyText = UiBuild.Label(parent, "Ruby", "", 13, Soft, 12, 0, 196, 170, 18);
+        info.nameRubyText = UiBuild.Label(parent, "Ruby", "", 13, UiPalette.Soft, 12, 0, 196, 170, 18);
         info.nameLbl = UiBuild.Label(parent, "Name", "", 24, UiPalette.Gold, 12, 0, 172, 200, 30);
         info.rarityGrid = Grid(parent, "Rarity", Star, 0, 148, 18);
 
@@ -45,7 +44,7 @@ public static class CharaStatusBuilder
         info.lvLbl = UiBuild.Left(UiBuild.Label(parent, "Lv", "", 26, Color.white, 12, 16, 118, 60, 32));
         var lvb = parent.gameObject.AddComponent<CharacterLvBreakInfoComp>();
         info.lvBreakInfo = lvb;
-        lvb.nowMaxLvLbl = UiBuild.Right(UiBuild.Label(parent, "LvMax", "", 15, Soft, 12, 94, 116, 90, 22));
+        lvb.nowMaxLvLbl = UiBuild.Right(UiBuild.Label(parent, "LvMax", "", 15, UiPalette.Soft, 12, 94, 116, 90, 22));
         lvb.lvMaxObj = UiBuild.Label(parent, "LvMaxMark", "MAX", 13, UiPalette.Gold, 13, 114, 136, 40, 18).gameObject;
         info.limitGrid = Grid(parent, "Breaks", Diamond, -40, 92, 14);
         info.engageObjs.AddRange(EngageMarks(parent, 60, 92));
@@ -100,7 +99,7 @@ public static class CharaStatusBuilder
         info.attriSpr = UiBuild.Rect(parent, "Attri", 26, 26, new Color(1, 1, 1, 0), 5, -122, 196);
         info.flagTex = UiBuild.Rect(parent, "Flag", 26, 26, new Color(1, 1, 1, 0), 5, -122, 168);
 
-        info.nameRubyText = UiBuild.Left(UiBuild.Label(parent, "Ruby", "", 13, Soft, 5, 62, 196, 150, 18));
+        info.nameRubyText = UiBuild.Left(UiBuild.Label(parent, "Ruby", "", 13, UiPalette.Soft, 5, 62, 196, 150, 18));
         info.nameLbl = UiBuild.Left(UiBuild.Label(parent, "Name", "", 24, UiPalette.Gold, 5, 62, 174, 150, 30));
         info.rarityGrid = Grid(parent, "Rarity", Star, 62, 150, 18);
         UiBuild.Left(UiBuild.Label(parent, "LvCap", "Lv", 15, Dim, 5, 0, 124, 26, 22));
@@ -177,7 +176,7 @@ public static class CharaStatusBuilder
         info.pecuScrView = UiBuild.Child(pecs, "PecList", 0, 136).transform;
         info.pecuLineH = 56;
         info.peculiarityPrefab = PeculiarityLine;
-        info.noPeculiarityObj = UiBuild.Label(pecs, "NoPec", "なし", 18, Soft, 4, 0, 100, 400, 28).gameObject;
+        info.noPeculiarityObj = UiBuild.Label(pecs, "NoPec", "なし", 18, UiPalette.Soft, 4, 0, 100, 400, 28).gameObject;
 
         // Equipment: six slots as tabs, the selected slot's piece below.
         var equip = pages[2].transform;
@@ -198,7 +197,7 @@ public static class CharaStatusBuilder
         list.top = 255;
         list.lineH = 28;
         info.buffScrView = list;
-        list.helpLbl = UiBuild.Left(UiBuild.Label(effects, "Help", "", 14, Soft, 4, 0, -136, 520, 40));
+        list.helpLbl = UiBuild.Left(UiBuild.Label(effects, "Help", "", 14, UiPalette.Soft, 4, 0, -136, 520, 40));
         var none = UiBuild.Label(effects, "NoBuff", "装備による特殊効果はありません", 16, Dim, 4, 0, 100, 400, 26);
         list.emptyObj = none.gameObject;
 
@@ -252,7 +251,7 @@ public static class CharaStatusBuilder
         line.attriSpr = UiBuild.Rect(t, "Attri", 40, 40, Well, 4, -244, -10);
         line.phyMagSpr = UiBuild.Rect(t, "PhyMag", 18, 18, new Color(1, 1, 1, 0), 5, -228, -26);
         line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 4, -40, 4, 360, 24));
-        line.subLbl = UiBuild.Left(UiBuild.Label(t, "Sub", "", 13, Soft, 4, -40, -22, 360, 30));
+        line.subLbl = UiBuild.Left(UiBuild.Label(t, "Sub", "", 13, UiPalette.Soft, 4, -40, -22, 360, 30));
         for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(t, "Ball" + i, 10, 10, Color.white, 5, 94 + i * 13, 4));
         // Target selection and effect area, six columns by five rows each.
         line.selectAreaSpr.AddRange(AreaCells(t, "Select", 178, -10));
@@ -270,8 +269,8 @@ public static class CharaStatusBuilder
         UiBuild.Rect(c, "TextPlate", 236, h - 6, new Color(0.05f, 0.05f, 0.11f, 1f), 8, 150, 0);
         return (cover.gameObject,
             UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 150, 10, 220, 22)),
-            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, Soft, 9, 150, -8, 220, 16)),
-            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, Soft, 9, 150, -22, 220, 16)));
+            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, UiPalette.Soft, 9, 150, -8, 220, 16)),
+            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, UiPalette.Soft, 9, 150, -22, 220, 16)));
     }
 
     static IEnumerable<UITexture> AreaCells(Transform parent, string name, float x, float y)
@@ -293,7 +292,7 @@ public static class CharaStatusBuilder
         UiBuild.Label(t, "IconMark", "◆", 20, new Color(0.8f, 0.55f, 1f, 1f), 5, -246, -8, 30, 30);
         line.iconSpr = UiBuild.Rect(t, "Icon", 36, 36, new Color(1, 1, 1, 0), 6, -246, -8);
         line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 4, -30, 4, 380, 24));
-        line.infoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 13, Soft, 4, -30, -20, 380, 24));
+        line.infoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 13, UiPalette.Soft, 4, -30, -20, 380, 24));
         line.effectAreaSpr.AddRange(AreaCells(t, "Effect", 232, -8));
         (line.unacquiredObj, line.unacquiredLbl, line.unacquiredLbl1, line.unacquiredLbl2) = LockedCover(t, 52, -8);
         return line;
@@ -322,7 +321,7 @@ public static class CharaStatusBuilder
         var rank = UiBuild.Rect(t, "RankBack", 26, 18, new Color(0, 0, 0, 0.7f), 8, 24, -27);
         slot.equipObj = rank.gameObject;
         slot.rankLbl = UiBuild.Label(rank.transform, "Rank", "", 13, UiPalette.Gold, 9, 0, 0, 24, 16);
-        slot.noEquipObj = UiBuild.Label(t, "Empty", "未装備", 11, Soft, 8, 0, -26, 60, 14).gameObject;
+        slot.noEquipObj = UiBuild.Label(t, "Empty", "未装備", 11, UiPalette.Soft, 8, 0, -26, 60, 14).gameObject;
         var lk = UiBuild.Rect(t, "Lock", 76, 76, new Color(0.03f, 0.03f, 0.08f, 0.7f), 8, 0, 0);
         UiBuild.Label(lk.transform, "Mark", "封", 26, new Color(0.75f, 0.75f, 0.82f, 1f), 9, 0, 0, 40, 34);
         slot.lockObj = lk.gameObject;
@@ -344,7 +343,7 @@ public static class CharaStatusBuilder
         var line = go.AddComponent<EquipInfoComp>();
         UiBuild.Rect(t, "Back", 540, 200, Plate, 3, 0, -40);
         line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 19, UiPalette.Gold, 4, 0, 44, 510, 26));
-        line.infoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 13, Soft, 4, 0, 20, 510, 22));
+        line.infoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 13, UiPalette.Soft, 4, 0, 20, 510, 22));
         var rows = new (string Caption, Action<UILabel> Set)[]
         {
             ("HP", l => line.hpLbl = l), ("攻撃", l => line.powLbl = l), ("防御", l => line.defLbl = l), ("魔攻", l => line.mAtkLbl = l),

@@ -7,6 +7,7 @@ using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -67,11 +68,6 @@ public sealed class AlbumGameObject : Component
         ChangeDispMode(DispMode.Top);
         // the change's selection sound is not heard at start
         QarnSound.StopSE();
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void ChangeDispMode(DispMode next)

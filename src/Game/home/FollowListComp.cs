@@ -7,6 +7,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -51,11 +52,6 @@ public sealed class FollowListComp : Component
         trophyComp?.Init(null, on => trophyComp?.gameObject.SetActive(on));
         SetUserData(set);
         DispUpdate();
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void SetUserData(UserDataSet? set)

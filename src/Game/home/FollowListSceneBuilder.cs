@@ -12,7 +12,6 @@ public static class FollowListSceneBuilder
     /// <summary>The follow screen's backdrop: the town at sunset.</summary>
     public const int BackgroundId = 5;
 
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -37,7 +36,7 @@ public static class FollowListSceneBuilder
         var body = UiBuild.Window(t, "Body", 760, 380, 10, 0, -40).transform;
         var list = UiBuild.Child(body, "ListPage");
         view.listPage = list;
-        view.numFollowLbl = UiBuild.Label(list.transform, "Num", "", 18, Soft, 12, 300, 165, 140, 26);
+        view.numFollowLbl = UiBuild.Label(list.transform, "Num", "", 18, UiPalette.Soft, 12, 300, 165, 140, 26);
         view.listYard = UiBuild.Child(list.transform, "Rows", 0, 120).transform;
         view.notFollowerObj = UiBuild.Label(list.transform, "Empty", "まだ誰もいません", 22, Color.white, 12, 0, 0, 500, 34).gameObject;
         view.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 44, 36, UiPalette.Grey, 12, -80, -165).Button;
@@ -47,7 +46,7 @@ public static class FollowListSceneBuilder
         var search = UiBuild.Child(body, "SearchPage");
         view.searchPage = search;
         var s = search.transform;
-        UiBuild.Label(s, "MyCodeCaption", "あなたのプレイヤーコード", 18, Soft, 12, -150, 150, 300, 26);
+        UiBuild.Label(s, "MyCodeCaption", "あなたのプレイヤーコード", 18, UiPalette.Soft, 12, -150, 150, 300, 26);
         view.myCodeLbl = UiBuild.Label(s, "MyCode", "", 24, UiPalette.Gold, 12, 150, 150, 240, 30);
         var back = UiBuild.Rect(s, "Input", 360, 48, new Color(0, 0, 0, 0.6f), 12, -80, 90);
         back.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(360, 48, 0);
@@ -73,7 +72,7 @@ public static class FollowListSceneBuilder
         row.charaTex = UiBuild.Rect(t, "Chara", 64, 64, new Color(0.3f, 0.3f, 0.4f, 1f), 21, -320, 0);
         row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 22, Color.white, 22, -150, 14, 260, 30));
         row.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, UiPalette.Gold, 22, -210, -18, 140, 24));
-        row.lastPlayLbl = UiBuild.Left(UiBuild.Label(t, "LastPlay", "", 16, Soft, 22, -80, -18, 140, 24));
+        row.lastPlayLbl = UiBuild.Left(UiBuild.Label(t, "LastPlay", "", 16, UiPalette.Soft, 22, -80, -18, 140, 24));
         var trophy = UiBuild.Child(t, "Trophy", 40, 0);
         var tc = trophy.AddComponent<TrophyComp>();
         tc.uiTex = UiBuild.Rect(trophy.transform, "Icon", 40, 40, Color.white, 22);
@@ -83,7 +82,7 @@ public static class FollowListSceneBuilder
         row.followBtn = UiBuild.Button(t, "FollowBtn", "フォロー", 110, 40, UiPalette.Green, 23, 300, -8).Button;
         row.followCanselBtn = UiBuild.Button(t, "UnfollowBtn", "解除", 110, 40, UiPalette.Grey, 23, 300, -8).Button;
         row.followerRemoveBtn = UiBuild.Button(t, "RemoveBtn", "フォロワー解除", 110, 40, new Color(0.6f, 0.25f, 0.25f, 1f), 24, 300, -8).Button;
-        row.followerRemoveObj = UiBuild.Label(t, "Removed", "解除しました", 16, Soft, 25, 300, 26, 120, 22).gameObject;
+        row.followerRemoveObj = UiBuild.Label(t, "Removed", "解除しました", 16, UiPalette.Soft, 25, 300, 26, 120, 22).gameObject;
         return go;
     }
 }

@@ -7,6 +7,7 @@ using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -77,11 +78,6 @@ public sealed class GiftboxGameObject : Component
         stateType = StateKind.NotRecive;
         refreshWindow();
         windowObj?.SetActive(true);
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void changeStateTab(int tab)

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -49,13 +48,8 @@ public static class GiftboxSceneBuilder
         var row = go.AddComponent<ReportItemComponent>();
         var t = go.transform;
         UiBuild.Rect(t, "Plate", 760, 58, new Color(0.14f, 0.16f, 0.28f, 0.95f), 20);
-        var icon = UiBuild.Rect(t, "Icon", 44, 44, Color.white, 21, -350, 0);
-        var prize = go.AddComponent<PrizeComp>();
-        prize.iconTex = icon;
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 22, -210, 12, 220, 26));
-        prize.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 18, UiPalette.Gold, 22, -210, -14, 220, 24));
-        row.prizeComp = prize;
-        row.reportInfoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 15, new Color(0.85f, 0.85f, 0.95f, 1f), 22, 30, 0, 260, 50));
+        row.prizeComp = PrizeCellBuild.Row(UiBuild.Child(t, "Prize", -240, 0), 44, 264, 21);
+        row.reportInfoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 15, UiPalette.Soft, 22, 30, 0, 260, 50));
         row.timeLabel = UiBuild.Label(t, "Time", "", 13, new Color(0.7f, 0.7f, 0.8f, 1f), 22, 225, 14, 140, 20);
         row.timeLimitLabel = UiBuild.Label(t, "Limit", "", 14, new Color(1f, 0.8f, 0.6f, 1f), 22, 225, -12, 140, 22);
         var get = UiBuild.Button(t, "GetBtn", "受け取る", 100, 40, UiPalette.Green, 23, 325, 0);

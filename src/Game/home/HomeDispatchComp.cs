@@ -22,14 +22,6 @@ public sealed class HomeDispatchComp : Component
     Action? refreshHome;
     bool isInit;
 
-    public static string TimeText(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return (seconds / 3600).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
-            + (seconds / 60 % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
-            + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     public void Init(Action? refresh)
     {
         if (isInit) return;

@@ -1,6 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.User;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -25,7 +28,7 @@ public sealed class HomeDispatchInfoComp : Component
         if (isInit) return;
         isInit = true;
         resultEndAction = resultEnd;
-        if (getBtn != null) EventDelegate.Add(getBtn.onClick, RewardPlayDelegate);
+        Bind(getBtn, RewardPlayDelegate);
     }
 
     public void SetDispatch(u_Dispatch dispatch)
@@ -41,14 +44,13 @@ public sealed class HomeDispatchInfoComp : Component
         isDispatchNow = !uDispatch.IsFinished;
         timeObj?.SetActive(isDispatchNow);
         getObj?.SetActive(!isDispatchNow);
-        if (isDispatchNow && timeLbl != null) timeLbl.text = HomeDispatchComp.TimeText(uDispatch.FinishTimeCount);
+        if (isDispatchNow) UiLabelLinker.Countdown(this, timeLbl, CommonUtil.NowUt + uDispatch.FinishTimeCount, UiLabelLinker.DurationTextId);
     }
 
     protected override void Update()
     {
         if (uDispatch == null) return;
         if (isDispatchNow && uDispatch.IsFinished) DispUpdate();
-        else if (isDispatchNow && timeLbl != null) timeLbl.text = HomeDispatchComp.TimeText(uDispatch.FinishTimeCount);
     }
 
     /// <summary>Collects a returned dispatch through the dispatch result; presses while one is collected are ignored.</summary>

@@ -4,6 +4,7 @@ using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -41,11 +42,6 @@ public sealed class ItemListGameObject : Component
         Bind(nextBtn, () => Turn(1));
         if (!ItemListManager.IsCurrentScene) detailBtn?.gameObject.SetActive(false);
         CreateList();
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void CreateList()

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -12,7 +11,6 @@ public static class ItemListSceneBuilder
     /// <summary>The item list's backdrop: the quarters.</summary>
     public const int BackgroundId = 10;
 
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -33,7 +31,7 @@ public static class ItemListSceneBuilder
         if (withInfo)
         {
             comp.nameLbl = UiBuild.Left(UiBuild.Label(holder.transform, "Name", "", 24, UiPalette.Gold, 12, icon / 2f + 150, 20, 280, 32));
-            comp.infoLbl = UiBuild.Left(UiBuild.Label(holder.transform, "Info", "", 16, Soft, 12, icon / 2f + 150, -20, 280, 60));
+            comp.infoLbl = UiBuild.Left(UiBuild.Label(holder.transform, "Info", "", 16, UiPalette.Soft, 12, icon / 2f + 150, -20, 280, 60));
         }
         return comp;
     }
@@ -115,9 +113,9 @@ public static class ItemListSceneBuilder
         }
         (view.alertMissionObj, view.alertDispatchObj, view.alertShopObj) = (alerts[0], alerts[1], alerts[2]);
         view.sourceYard = UiBuild.Child(body, "Sources", 0, -20).transform;
-        view.noListObj = UiBuild.Label(body, "NoList", "入手できる場所はありません", 18, Soft, 12, 0, -60, 500, 28).gameObject;
+        view.noListObj = UiBuild.Label(body, "NoList", "入手できる場所はありません", 18, UiPalette.Soft, 12, 0, -60, 500, 28).gameObject;
         var point = UiBuild.Child(body, "Point", 0, -60);
-        UiBuild.Label(point.transform, "Text", "", 18, Soft, 12, 0, 0, 560, 120);
+        UiBuild.Label(point.transform, "Text", "", 18, UiPalette.Soft, 12, 0, 0, 560, 120);
         view.pointObj = point;
         view.pointLbl = point.GetComponentInChildren<UILabel>();
         view.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 50, 50, UiPalette.Grey, 12, -290, -180).Button;
@@ -136,11 +134,9 @@ public static class ItemListSceneBuilder
         view.selectNumLbl = UiBuild.Label(body, "SelectNum", "0", 28, Color.white, 12, 0, -10, 120, 40);
         view.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 56, 48, UiPalette.Grey, 12, 120, -10).Button;
         view.allBtn = UiBuild.Button(body, "AllBtn", "最大", 90, 44, UiPalette.Blue, 12, 220, -10).Button;
-        var price = UiBuild.Child(body, "Price", -60, -80);
-        var prize = price.AddComponent<PrizeComp>();
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(price.transform, "Name", "", 18, Soft, 12, -40, 0, 200, 26));
-        view.sellPrizeComp = prize;
-        UiBuild.Label(body, "TotalCaption", "売却額", 18, Soft, 12, 90, -80, 100, 26);
+        // The price of one: what the total beside it is made of.
+        view.sellPrizeComp = PrizeCellBuild.Price(UiBuild.Child(body, "Price", -80, -80), 24, 12, 18, UiPalette.Gold, 80, nameW: 110);
+        UiBuild.Label(body, "TotalCaption", "売却額", 18, UiPalette.Soft, 12, 90, -80, 100, 26);
         view.sellTotalNumLbl = UiBuild.Label(body, "Total", "0", 24, UiPalette.Gold, 12, 190, -80, 120, 30);
         view.sellBtn = UiBuild.Button(body, "SellBtn", "売却する", 200, 52, UiPalette.Green, 12, 0, -150).Button;
         win.transform.parent.gameObject.AddComponent<PopupItemSellManager>();

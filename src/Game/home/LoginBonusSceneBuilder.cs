@@ -55,13 +55,13 @@ public static class LoginBonusSceneBuilder
         root.gameObject.AddComponent<LoginBonusManager02>();
     }
 
-    static PrizeComp PrizeCell(Transform parent, string name, float x, float y, int depth, int w)
+    static PrizeComp PrizeCell(Transform parent, string name, float x, float y, int depth, int w, float iconY = 20)
     {
         var cell = UiBuild.Rect(parent, name, w, 120, new Color(0.1f, 0.1f, 0.18f, 0.9f), depth, x, y);
-        var prize = cell.gameObject.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 48, 48, Color.white, depth + 1, 0, 20);
-        prize.nameLbl = UiBuild.Label(cell.transform, "Name", "", 15, Color.white, depth + 2, 0, -20, w - 8, 22);
-        prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 17, UiPalette.Gold, depth + 2, 0, -41, w - 8, 22);
+        var prize = PrizeCellBuild.Tile(cell.gameObject, 48, depth + 1, iconY: iconY, nameW: w - 8, countBelow: true);
+        prize.nameLbl!.color = Color.white;
+        prize.numLbl!.color = UiPalette.Gold;
+        prize.numLbl.fontSize = 17;
         return prize;
     }
 
@@ -94,9 +94,8 @@ public static class LoginBonusSceneBuilder
     {
         var go = new GameObject("DayCell");
         var cell = go.AddComponent<LoginBonusItemComp>();
-        var prize = PrizeCell(go.transform, "Prize", 0, 0, 20, 108);
         // The day's caption takes the cell's top, so the icon sits lower than in the today window.
-        prize.iconTex!.transform.localPosition = new System.Numerics.Vector3(0, 14, 0);
+        var prize = PrizeCell(go.transform, "Prize", 0, 0, 20, 108, 14);
         cell.prizeComp = prize;
         cell.dayInfoLbl = UiBuild.Label(go.transform, "Day", "", 16, UiPalette.Gold, 24, 0, 48, 100, 22);
         var received = UiBuild.Rect(go.transform, "Received", 108, 120, new Color(0, 0, 0, 0.55f), 25);

@@ -8,6 +8,7 @@ using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -52,11 +53,6 @@ public sealed class PopupItemSellGameObject : Component
         if (sellPrize != null) sellPrizeComp?.SetPrize(sellPrize);
         ResetCounter();
         windowObj?.SetActive(true);
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     void ResetCounter()

@@ -4,6 +4,7 @@ using Game.Common;
 using Game.Common.Platform;
 using Game.Data.User;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Home;
 
@@ -64,11 +65,6 @@ public sealed class ProfileGameObject : Component
         if (storyNumLbl != null) storyNumLbl.text = card.StoryNum;
         trophyComp?.Init(null, null);
         UserInfoUpdate();
-    }
-
-    static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
     }
 
     public void UserInfoUpdate()

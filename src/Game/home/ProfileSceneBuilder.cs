@@ -13,7 +13,6 @@ public static class ProfileSceneBuilder
     /// <summary>The profile's backdrop: the quarters.</summary>
     public const int BackgroundId = 10;
 
-    static readonly Color RowColor = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -52,7 +51,7 @@ public static class ProfileSceneBuilder
         UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 120, 160, 40, 30);
         info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 170, 160, 56, 36);
         var prof = UiBuild.Rect(card, "ProfPlate", 500, 70, new Color(0, 0, 0, 0.35f), 11, 0, 100);
-        info.profLbl = UiBuild.Label(prof.transform, "Prof", "", 18, RowColor, 12, 0, 0, 480, 62);
+        info.profLbl = UiBuild.Label(prof.transform, "Prof", "", 18, UiPalette.Soft, 12, 0, 0, 480, 62);
         view.userInfoComp = info;
 
         var trophy = UiBuild.Child(card, "Trophy", -200, 40);
@@ -68,7 +67,7 @@ public static class ProfileSceneBuilder
         {
             float y = -2 - i * 28;
             UiBuild.Rect(card, "Row" + i, 500, 26, new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f), 11, 0, y);
-            UiBuild.Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, RowColor, 12, -110, y, 260, 28));
+            UiBuild.Left(UiBuild.Label(card, "Caption" + i, captions[i], 18, UiPalette.Soft, 12, -110, y, 260, 28));
             // The player code ends before its copy button.
             values[i] = UiBuild.Right(UiBuild.Label(card, "Value" + i, "", 18, Color.white, 12, i == 0 ? 32 : 110, y, 260, 26));
         }
@@ -92,7 +91,7 @@ public static class ProfileSceneBuilder
         var (list, win, body) = UiBuild.Popup<UserLevelupInfoWindow>(parent, "LevelList", 200, 640, 400, 0.55f);
         list.windowObj = win;
         UiBuild.Label(body, "Header", "プレイヤーレベル", 26, UiPalette.Gold, 10, 0, 165, 400, 40);
-        UiBuild.Label(body, "Caption", "スタミナ上限　フォロー上限　報酬", 16, RowColor, 10, 60, 128, 500, 24);
+        UiBuild.Label(body, "Caption", "スタミナ上限　フォロー上限　報酬", 16, UiPalette.Soft, 10, 60, 128, 500, 24);
         list.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 290, 165).Button;
         list.yard = UiBuild.Child(body, "Rows", 0, 90).transform;
         list.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 44, 36, UiPalette.Grey, 12, -60, -172).Button;
@@ -113,11 +112,7 @@ public static class ProfileSceneBuilder
         row.followLbl = UiBuild.Label(t, "Follow", "", 18, Color.white, 22, 0, 0, 80, 28);
         for (int i = 0; i < 3; i++)
         {
-            var cell = UiBuild.Child(t, "Prize" + i, 120 + i * 70, 0);
-            var prize = cell.AddComponent<PrizeComp>();
-            prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 40, 40, Color.white, 22);
-            prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 13, Color.white, 23, 12, -14, 50, 18);
-            row.prizeCompList.Add(prize);
+            row.prizeCompList.Add(PrizeCellBuild.Tile(UiBuild.Child(t, "Prize" + i, 120 + i * 70, 0), 40, 22));
         }
         return go;
     }

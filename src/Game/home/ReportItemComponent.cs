@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
 using Game.Data.User;
 
@@ -34,7 +35,8 @@ public sealed class ReportItemComponent : Component
         receiveObj?.SetActive(entry.IsReceived);
         notReceiveObj?.SetActive(!entry.IsReceived);
         if (timeLabel != null) timeLabel.text = CommonUtil.Ut2DtJp(entry.regTime).ToString("MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        if (timeLimitLabel != null) timeLimitLabel.text = entry.IsReceived ? "受取済み" : LimitText(entry.limitTime - CommonUtil.NowUt);
+        if (entry.IsReceived || entry.limitTime <= 0) UiLabelLinker.Text(this, timeLimitLabel, entry.IsReceived ? "受取済み" : "");
+        else UiLabelLinker.Countdown(this, timeLimitLabel, entry.limitTime);
         bool can = !entry.IsReceived && GiftboxRules.CanReceive(entry);
         if (getItemButton != null)
         {
@@ -51,9 +53,6 @@ public sealed class ReportItemComponent : Component
         var info = entry.body.Length > 0 || entry.textId != 0 ? entry.InfoText : "";
         return entry.title.Length == 0 ? info : info.Length == 0 ? entry.title : entry.title + "\n" + info;
     }
-
-    static string LimitText(int seconds) =>
-        seconds <= 0 ? "" : seconds >= 86400 ? "残り" + seconds / 86400 + "日" : "残り" + Math.Max(1, seconds / 3600) + "時間";
 
     public void clickPrize()
     {

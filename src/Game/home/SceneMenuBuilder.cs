@@ -24,7 +24,7 @@ public static class SceneMenuBuilder
         UiBuild.Label(body, "Header", "ミッション進行中", 26, UiPalette.Gold, 10, 0, 110, 400, 40);
         comp.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 250, 115).Button;
         comp.missionNameLbl = UiBuild.Label(body, "Mission", "", 24, Color.white, 10, 0, 50, 500, 36);
-        comp.infoLbl = UiBuild.Label(body, "Info", "", 18, new Color(0.85f, 0.85f, 0.95f, 1f), 10, 0, 0, 500, 50);
+        comp.infoLbl = UiBuild.Label(body, "Info", "", 18, UiPalette.Soft, 10, 0, 0, 500, 50);
         comp.cancelBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 170, 52, UiPalette.Grey, 12, -110, -95).Button;
         comp.submitBtn = UiBuild.Button(body, "ContinueBtn", "再開する", 170, 52, UiPalette.Blue, 12, 110, -95).Button;
         win.SetActive(false);

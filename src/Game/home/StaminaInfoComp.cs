@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.Master;
 using Game.Data.User;
 
@@ -61,9 +62,9 @@ public sealed class StaminaInfoComp : Component
     {
         if (uUser == null) return;
         lastCountdown = uUser.staminaRecoverTime - CommonUtil.NowUt;
-        if (staminaRecoverTimeLbl == null) return;
         int t = StaminaRule.NextPointSeconds(uUser.staminaRecoverTime, CommonUtil.NowUt, UnitSec);
-        staminaRecoverTimeLbl.text = t > 0 ? "あと " + StaminaRule.Clock(t) : "MAX";
+        // Full (0 or less left) reads as the layout's time-up line.
+        UiLabelLinker.Duration(this, staminaRecoverTimeLbl, t, UiLabelLinker.StaminaTextId);
     }
 
     void SetColor()

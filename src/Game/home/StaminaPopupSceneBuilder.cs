@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -22,10 +21,7 @@ public static class StaminaPopupSceneBuilder
         UiBuild.Label(body, "Header", "スタミナが足りません", 26, UiPalette.Gold, 10, 0, 120, 460, 40);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 250, 125).Button;
         var cell = UiBuild.Rect(body, "Prize", 120, 110, new Color(0.1f, 0.1f, 0.18f, 0.9f), 8, -150, 20);
-        var prize = cell.gameObject.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 48, 48, Color.white, 9, 0, 18);
-        prize.nameLbl = UiBuild.Label(cell.transform, "Name", "", 15, Color.white, 10, 0, -26, 112, 22);
-        view.prizeComp = prize;
+        view.prizeComp = PrizeCellBuild.Tile(cell.gameObject, 48, 9, iconY: 18, nameW: 112, count: false);
         UiBuild.Label(body, "Held", "所持数", 18, UiPalette.Gold, 10, 60, 55, 120, 26);
         view.beforeLbl = UiBuild.Label(body, "Before", "", 26, Color.white, 10, 10, 15, 80, 34);
         UiBuild.Label(body, "Arrow", "→", 26, Color.white, 10, 70, 15, 40, 34);

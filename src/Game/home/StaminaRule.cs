@@ -15,13 +15,4 @@ public static class StaminaRule
     /// <summary>A rise of exactly one point shows at once; any other change animates over half a second.</summary>
     public static float ChangeDuration(int last, int now) => now == last + 1 ? 0f : 0.5f;
 
-    /// <summary>"mm:ss" (or "h:mm:ss" past an hour) of a countdown; empty when nothing is counting.</summary>
-    public static string Clock(int seconds)
-    {
-        if (seconds <= 0) return "";
-        var ts = TimeSpan.FromSeconds(seconds);
-        return ts.TotalHours >= 1
-            ? $"{(int)ts.TotalHours}:{ts.Minutes:00}:{ts.Seconds:00}"
-            : $"{ts.Minutes:00}:{ts.Seconds:00}";
-    }
 }

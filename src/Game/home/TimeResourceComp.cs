@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Ui.Labels;
 using Game.Data.Master;
 using Game.Data.User;
 using Debug = Game.Foundation.Debug;
@@ -83,11 +84,8 @@ public sealed class TimeResourceComp : Component
 
     void Refresh(m_TimeRecoveryPoint point)
     {
-        if (recoverTimeLbl != null)
-        {
-            int t = StaminaRule.NextPointSeconds(point.uTimeRecoveryPoint?.recoverTime ?? 0, Game.Common.CommonUtil.NowUt, point.recoverSec);
-            recoverTimeLbl.text = t > 0 ? "あと " + StaminaRule.Clock(t) : "MAX";
-        }
+        int t = StaminaRule.NextPointSeconds(point.uTimeRecoveryPoint?.recoverTime ?? 0, Game.Common.CommonUtil.NowUt, point.recoverSec);
+        UiLabelLinker.Duration(this, recoverTimeLbl, t, UiLabelLinker.StaminaTextId);
         if (nowLbl != null) nowLbl.color = (point.uTimeRecoveryPoint?.surplus ?? 0) > 0 || point.IsPointMax ? maxOverColor : normalColor;
     }
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Prize;
@@ -49,10 +48,10 @@ public static class PrizeSceneBuilder
         info.nameLbl = UiBuild.Label(t, "Name", "", 20, Color.white, 10, -230, -80, 190, 28);
         comp.chInfoComp = info;
         var fav = UiBuild.Child(t, "Favolite", -20, 40);
-        UiBuild.Label(fav.transform, "Cap", "好感度ランク", 18, new Color(0.85f, 0.85f, 0.95f, 1f), 10, 0, 30, 180, 26);
+        UiBuild.Label(fav.transform, "Cap", "好感度ランク", 18, UiPalette.Soft, 10, 0, 30, 180, 26);
         comp.favoliteObj = fav;
         var trust = UiBuild.Child(t, "Trust", -20, 40);
-        UiBuild.Label(trust.transform, "Cap", "信頼度ランク", 18, new Color(0.85f, 0.85f, 0.95f, 1f), 10, 0, 30, 180, 26);
+        UiBuild.Label(trust.transform, "Cap", "信頼度ランク", 18, UiPalette.Soft, 10, 0, 30, 180, 26);
         comp.afterFavoriteLbl_trust = UiBuild.Label(trust.transform, "After", "", 36, new Color(1f, 0.6f, 0.8f, 1f), 10, 45, -10, 80, 44);
         comp.trustObj = trust;
         comp.beforeFavoriteLbl = UiBuild.Label(t, "Before", "", 30, Color.white, 10, -65, 30, 80, 40);
@@ -69,20 +68,14 @@ public static class PrizeSceneBuilder
     {
         var go = new GameObject("PrizeCell");
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 112, 112, new Color(0.12f, 0.14f, 0.26f, 0.95f), 20, 0, 10);
-        var prize = go.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(t, "Icon", 96, 96, Color.white, 21, 0, 10);
-        prize.numLbl = UiBuild.Label(t, "Num", "", 17, Color.white, 23, 20, -28, 80, 22);
-        prize.nameLbl = UiBuild.Label(t, "Name", "", 14, new Color(0.9f, 0.9f, 1f, 1f), 22, 0, -56, 124, 20);
+        UiBuild.Rect(t, "Plate", 112, 112, UiPalette.Plate, 20, 0, 10);
+        var prize = PrizeCellBuild.Tile(go, 96, 21, iconY: 10, nameW: 124);
         // A sold character's price, over the foot of its plate.
         var row = go.AddComponent<PopupPrizeItemComp>();
         row.prizeComp = prize;
         var sold = UiBuild.Child(t, "Sell", 0, -34);
         UiBuild.Rect(sold.transform, "Plate", 108, 26, new Color(0, 0, 0, 0.7f), 24);
-        var sell = sold.AddComponent<PrizeComp>();
-        sell.iconTex = UiBuild.Rect(sold.transform, "Icon", 20, 20, Color.white, 25, -38, 0);
-        sell.numLbl = UiBuild.Label(sold.transform, "Num", "", 15, new Color(1f, 0.9f, 0.6f, 1f), 25, 12, 0, 80, 22);
-        row.sellComp = sell;
+        row.sellComp = PrizeCellBuild.Price(sold, 20, 25, 15, new Color(1f, 0.9f, 0.6f, 1f));
         sold.SetActive(false);
         return go;
     }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Shell;
+using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Foundation;
@@ -124,7 +125,8 @@ public sealed class RaidBossInfoComp : Component
         RaidUi.Show(endObj, state == ScheduleData.State.After);
         RaidUi.Show(lastDayObj, lastDay);
         int now = CommonUtil.NowUt;
-        RaidUi.Text(timeLimitLbl, open ? RaidUi.Line(RaidBossMissionInfoComp.LimitText, 0).Replace("@param1@", RaidUi.Span(raid.mScheduleToTime - now), StringComparison.Ordinal) : "");
+        if (open) UiLabelLinker.Countdown(this, timeLimitLbl, raid.mScheduleToTime);
+        else UiLabelLinker.Text(this, timeLimitLbl, "");
         RaidUi.Text(fromToLbl, RaidUi.Date(raid.mScheduleFromTime) + " " + RaidUi.Line(FromToText, 1) + " " + RaidUi.Date(raid.mScheduleToTime));
         RaidUi.Text(readyTimeLbl, RaidUi.Date(raid.mScheduleFromTime));
         if (state == ScheduleData.State.After)

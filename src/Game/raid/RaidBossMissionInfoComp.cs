@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.Master;
 using Game.Net;
 
@@ -72,14 +73,14 @@ public sealed class RaidBossMissionInfoComp : Component
         if (host != null)
         {
             RaidUi.Text(userNameLbl, rhost_info!.userName ?? "");
-            RaidUi.Text(limitTimeLbl, host.IsBattleState
-                ? RaidUi.Line(LimitText, 0).Replace("@param1@", RaidUi.Span(host.endTime - CommonUtil.NowUt), StringComparison.Ordinal)
-                : RaidUi.Line(EndText, 0).Replace("@param1@", RaidUi.Date(host.IsLoseBattleTimeup ? host.endTime : host.clearTime), StringComparison.Ordinal));
+            if (host.IsBattleState) UiLabelLinker.Countdown(this, limitTimeLbl, host.endTime);
+            else UiLabelLinker.Text(this, limitTimeLbl, RaidUi.Line(EndText, 0).Replace("@param1@", RaidUi.Date(host.IsLoseBattleTimeup ? host.endTime : host.clearTime), StringComparison.Ordinal));
         }
         else
         {
             RaidUi.Text(userNameLbl, "");
-            RaidUi.Text(limitTimeLbl, RaidUi.Line(LimitText, 0).Replace("@param1@", RaidUi.Span(setting?.limitTime ?? 0), StringComparison.Ordinal));
+            // Before hosting: the time a hosted fight will have, still.
+            UiLabelLinker.Duration(this, limitTimeLbl, setting?.limitTime ?? 0, UiLabelLinker.CountdownTextId);
         }
         RaidUi.Text(limitMemberLbl, players + " / " + (setting?.userLimitNum ?? 0));
         RaidUi.Text(titleLbl, mission.NameText);

@@ -9,8 +9,6 @@ namespace Game.Raid;
 /// <summary>Builds the raid scene "RaidBossScene", its rows and the host help popup "PopupRaidHostHelp" in code.</summary>
 public static class RaidSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Red = new(0.75f, 0.25f, 0.25f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -72,13 +70,13 @@ public static class RaidSceneBuilder
         var go = UiBuild.Child(parent, "Stamina", 250, 242);
         var s = go.AddComponent<RaidBossStaminaComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 440, 44, Plate, 3);
-        s.hostPointNameLbl = UiBuild.Label(t, "HostName", "", 14, Soft, 4, -165, 0, 110, 36);
+        UiBuild.Rect(t, "Plate", 440, 44, UiPalette.Plate, 3);
+        s.hostPointNameLbl = UiBuild.Label(t, "HostName", "", 14, UiPalette.Soft, 4, -165, 0, 110, 36);
         s.hostPointLbl = UiBuild.Label(t, "Host", "", 22, Color.white, 4, -95, 0, 40, 36);
-        s.hostLimitLbl = UiBuild.Label(t, "HostLimit", "", 14, Soft, 4, -62, -4, 40, 30);
-        s.guestPointNameLbl = UiBuild.Label(t, "GuestName", "", 14, Soft, 4, -5, 0, 110, 36);
+        s.hostLimitLbl = UiBuild.Label(t, "HostLimit", "", 14, UiPalette.Soft, 4, -62, -4, 40, 30);
+        s.guestPointNameLbl = UiBuild.Label(t, "GuestName", "", 14, UiPalette.Soft, 4, -5, 0, 110, 36);
         s.guestPointLbl = UiBuild.Label(t, "Guest", "", 22, Color.white, 4, 65, 0, 40, 36);
-        s.guestLimitLbl = UiBuild.Label(t, "GuestLimit", "", 14, Soft, 4, 98, -4, 40, 30);
+        s.guestLimitLbl = UiBuild.Label(t, "GuestLimit", "", 14, UiPalette.Soft, 4, 98, -4, 40, 30);
         s.recBtn = UiBuild.Button(t, "RecBtn", "回復", 80, 36, UiPalette.Green, 5, 170, 0).Button;
         return s;
     }
@@ -94,20 +92,20 @@ public static class RaidSceneBuilder
         var infoGo = UiBuild.Child(t, "Info", -300, 80);
         var info = infoGo.AddComponent<RaidBossInfoComp>();
         var it = infoGo.transform;
-        UiBuild.Rect(it, "Plate", 320, 270, Plate, 3);
+        UiBuild.Rect(it, "Plate", 320, 270, UiPalette.Plate, 3);
         info.bannerTex = UiBuild.Rect(it, "Banner", 300, 80, new Color(0.4f, 0.2f, 0.2f, 1f), 4, 0, 88);
         info.titleLbl = UiBuild.Label(it, "Name", "", 22, UiPalette.Gold, 5, 0, 30, 300, 32);
-        info.fromToLbl = UiBuild.Label(it, "FromTo", "", 13, Soft, 5, 0, 4, 300, 22);
+        info.fromToLbl = UiBuild.Label(it, "FromTo", "", 13, UiPalette.Soft, 5, 0, 4, 300, 22);
         info.openObj = UiBuild.Label(it, "Open", "開催中", 16, new Color(0.6f, 1f, 0.6f, 1f), 5, -110, -22, 70, 24).gameObject;
-        info.readyObj = UiBuild.Label(it, "Ready", "開催前", 16, Soft, 5, -110, -22, 70, 24).gameObject;
+        info.readyObj = UiBuild.Label(it, "Ready", "開催前", 16, UiPalette.Soft, 5, -110, -22, 70, 24).gameObject;
         info.endObj = UiBuild.Label(it, "End", "終了", 16, Red, 5, -110, -22, 70, 24).gameObject;
         info.lastDayObj = UiBuild.Label(it, "LastDay", "最終日", 16, Red, 5, -110, -22, 70, 24).gameObject;
-        info.timeLimitLbl = UiBuild.Left(UiBuild.Label(it, "Limit", "", 14, Soft, 5, 40, -22, 220, 24));
-        UiBuild.Label(it, "PointCap", "自分のレイドポイント", 14, Soft, 5, -60, -52, 180, 22);
+        info.timeLimitLbl = UiBuild.Left(UiBuild.Label(it, "Limit", "", 14, UiPalette.Soft, 5, 40, -22, 220, 24));
+        UiBuild.Label(it, "PointCap", "自分のレイドポイント", 14, UiPalette.Soft, 5, -60, -52, 180, 22);
         info.pointLbl = UiBuild.Label(it, "Point", "", 20, Color.white, 5, 95, -52, 110, 26);
-        UiBuild.Label(it, "TotalCap", "全体のレイドポイント", 14, Soft, 5, -60, -78, 180, 22);
+        UiBuild.Label(it, "TotalCap", "全体のレイドポイント", 14, UiPalette.Soft, 5, -60, -78, 180, 22);
         info.totalPointLbl = UiBuild.Label(it, "Total", "", 20, Color.white, 5, 95, -78, 110, 26);
-        UiBuild.Label(it, "NextCap", "次の報酬まで", 14, Soft, 5, -60, -104, 180, 22);
+        UiBuild.Label(it, "NextCap", "次の報酬まで", 14, UiPalette.Soft, 5, -60, -104, 180, 22);
         info.nextPointLbl = UiBuild.Label(it, "Next", "", 20, UiPalette.Gold, 5, 95, -104, 110, 26);
         info.notNextRankObj = UiBuild.Label(it, "AllReached", "すべて達成", 14, UiPalette.Gold, 6, 95, -126, 110, 20).gameObject;
         info.helpBtn = UiBuild.Button(it, "HelpBtn", "?", 36, 36, UiPalette.Grey, 6, 135, 30).Button;
@@ -115,7 +113,7 @@ public static class RaidSceneBuilder
 
         top.bossBtn = UiBuild.Button(t, "BossBtn", "ボスに挑む", 300, 60, Red, 5, -300, -100).Button;
         top.hostNowObj = UiBuild.Label(t, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -380, -80, 120, 20).gameObject;
-        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, Soft, 7, -380, -80, 120, 20).gameObject;
+        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, UiPalette.Soft, 7, -380, -80, 120, 20).gameObject;
         top.prizeBtn = UiBuild.Button(t, "PrizeBtn", "個人報酬", 96, 40, UiPalette.Grey, 5, -402, -160).Button;
         top.totalPrizeBtn = UiBuild.Button(t, "TotalPrizeBtn", "全体報酬", 96, 40, UiPalette.Grey, 5, -300, -160).Button;
         top.rankingeBtn = UiBuild.Button(t, "RankingBtn", "ランキング", 96, 40, UiPalette.Grey, 5, -198, -160).Button;
@@ -124,7 +122,7 @@ public static class RaidSceneBuilder
         var listGo = UiBuild.Child(t, "HostList", 170, 0);
         var list = listGo.AddComponent<RaidBossHostList>();
         var lt = listGo.transform;
-        UiBuild.Rect(lt, "Plate", 600, 430, Plate, 3, 0, -10);
+        UiBuild.Rect(lt, "Plate", 600, 430, UiPalette.Plate, 3, 0, -10);
         string[] tabs = ["参加中", "救援依頼", "終了"];
         for (int i = 0; i < tabs.Length; i++) list.tabBtns.Add(UiBuild.Button(lt, "Tab" + i, tabs[i], 130, 40, UiPalette.Blue, 5, -220 + i * 135, 180).Button);
         list.hostUpdateBtn = UiBuild.Button(lt, "HostUpdateBtn", "更新", 70, 36, UiPalette.Grey, 5, 195, 180).Button;
@@ -136,11 +134,11 @@ public static class RaidSceneBuilder
         list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 275, -186).gameObject;
         list.prizeBallonLbl = UiBuild.Label(list.prizeBallonObj.transform, "Num", "", 16, Color.white, 8, 0, 0, 30, 24);
         list.prevBtn = UiBuild.Button(lt, "PrevBtn", "◀", 50, 36, UiPalette.Grey, 5, -260, -200).Button;
-        list.pageLbl = UiBuild.Label(lt, "Page", "", 16, Soft, 5, -200, -200, 70, 30);
+        list.pageLbl = UiBuild.Label(lt, "Page", "", 16, UiPalette.Soft, 5, -200, -200, 70, 30);
         list.nextBtn = UiBuild.Button(lt, "NextBtn", "▶", 50, 36, UiPalette.Grey, 5, -140, -200).Button;
-        list.noListObj1 = UiBuild.Label(lt, "NoList1", "参加中のボスはいません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
-        list.noListObj2 = UiBuild.Label(lt, "NoList2", "救援依頼はありません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
-        list.noListObj3 = UiBuild.Label(lt, "NoList3", "終了したボスはいません", 20, Soft, 5, 0, 40, 500, 40).gameObject;
+        list.noListObj1 = UiBuild.Label(lt, "NoList1", "参加中のボスはいません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
+        list.noListObj2 = UiBuild.Label(lt, "NoList2", "救援依頼はありません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
+        list.noListObj3 = UiBuild.Label(lt, "NoList3", "終了したボスはいません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
         list.yard = UiBuild.Child(lt, "Rows", 0, 110).transform;
         list.rowStep = 100;
         top.hostList = list;
@@ -160,13 +158,13 @@ public static class RaidSceneBuilder
         row.transform.localPosition = new System.Numerics.Vector3(0, 150, 0);
         go.raidHostInfoComp = row.GetComponent<RaidBossHostListComp>();
         // The decks on the left; the formation map shows the chosen deck against the boss in the field on the right.
-        UiBuild.Rect(t, "DeckPlate", 400, 340, Plate, 3, -268, -84);
+        UiBuild.Rect(t, "DeckPlate", 400, 340, UiPalette.Plate, 3, -268, -84);
         UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
         go.deckYard = UiBuild.Child(t, "Decks", -268, 32).transform;
         go.deckRowStep = 48;
         go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
         go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
-        UiBuild.Label(t, "PowerCap", "総合力", 16, Soft, 5, 20, -205, 80, 24);
+        UiBuild.Label(t, "PowerCap", "総合力", 16, UiPalette.Soft, 5, 20, -205, 80, 24);
         go.deckPowerLbl = UiBuild.Label(t, "Power", "", 20, Color.white, 5, 110, -205, 90, 26);
         go.fixBtn = UiBuild.Button(t, "FixBtn", "出撃", 220, 60, Red, 5, 340, -160).Button;
         go.fixBtnErrorObj = UiBuild.Label(t, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 340, -202, 240, 22).gameObject;
@@ -203,15 +201,15 @@ public static class RaidSceneBuilder
         {
             var rowGo = UiBuild.Child(bossBody, "Boss" + i, 0, 120 - i * 100);
             var comp = rowGo.AddComponent<RaidBossBossListComp>();
-            UiBuild.Rect(rowGo.transform, "Plate", 620, 90, Plate, 11);
+            UiBuild.Rect(rowGo.transform, "Plate", 620, 90, UiPalette.Plate, 11);
             comp.rbmInfoComp = MissionInfo(rowGo.transform, 12);
             comp.uiBtn = UiBuild.Button(rowGo.transform, "SelectBtn", "選択", 90, 40, UiPalette.Blue, 13, 250, 0).Button;
             comp.lockBtn = UiBuild.Button(rowGo.transform, "LockBtn", "条件", 90, 40, UiPalette.Grey, 13, 150, 0).Button;
             boss.compList.Add(comp);
         }
         boss.prevBtn = UiBuild.Button(bossBody, "PrevBtn", "◀", 50, 40, UiPalette.Grey, 12, -200, -186).Button;
-        boss.nowPageLbl = UiBuild.Label(bossBody, "Now", "", 18, Soft, 12, -140, -186, 40, 30);
-        boss.maxPageLbl = UiBuild.Label(bossBody, "Max", "", 18, Soft, 12, -100, -186, 40, 30);
+        boss.nowPageLbl = UiBuild.Label(bossBody, "Now", "", 18, UiPalette.Soft, 12, -140, -186, 40, 30);
+        boss.maxPageLbl = UiBuild.Label(bossBody, "Max", "", 18, UiPalette.Soft, 12, -100, -186, 40, 30);
         boss.nextBtn = UiBuild.Button(bossBody, "NextBtn", "▶", 50, 40, UiPalette.Grey, 12, -40, -186).Button;
         top.bossWindow = boss;
 
@@ -224,7 +222,7 @@ public static class RaidSceneBuilder
         var checks = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            rows[i] = UiBuild.Label(lockBody, "Cond" + i, conds[i], 18, Soft, 12, -40, 30 - i * 34, 360, 30).gameObject;
+            rows[i] = UiBuild.Label(lockBody, "Cond" + i, conds[i], 18, UiPalette.Soft, 12, -40, 30 - i * 34, 360, 30).gameObject;
             checks[i] = UiBuild.Label(rows[i].transform, "Met", "達成", 16, new Color(0.6f, 1f, 0.6f, 1f), 13, 220, 0, 70, 26).gameObject;
         }
         (lockView.flagObj, lockView.scoreObj, lockView.totalObj, lockView.timeObj) = (rows[0], rows[1], rows[2], rows[3]);
@@ -243,9 +241,9 @@ public static class RaidSceneBuilder
         rank.closeBtn = rankClose;
         rank.tabBtns.Add(UiBuild.Button(rankBody, "TotalTab", "総合", 120, 36, UiPalette.Blue, 12, -70, 150).Button);
         rank.tabBtns.Add(UiBuild.Button(rankBody, "MyTab", "自分の順位", 120, 36, UiPalette.Blue, 12, 70, 150).Button);
-        rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, Soft, 12, -160, 116, 300, 22);
-        rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, Soft, 12, 160, 116, 300, 22);
-        rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, Soft, 12, 0, 0, 500, 40).gameObject;
+        rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
+        rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
+        rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;
         for (int i = 0; i < 6; i++) rank.rowLbls.Add(UiBuild.Left(UiBuild.Label(rankBody, "Row" + i, "", 17, Color.white, 12, 0, 80 - i * 36, 600, 30)));
         top.rankingWindow = rank;
 
@@ -256,7 +254,7 @@ public static class RaidSceneBuilder
         headRow.transform.SetParent(guestBody);
         headRow.transform.localPosition = new System.Numerics.Vector3(0, 130, 0);
         guest.raidHostInfoComp = headRow.GetComponent<RaidBossHostListComp>();
-        guest.noListObj = UiBuild.Label(guestBody, "NoList", "参加者はいません", 20, Soft, 12, 0, 0, 400, 40).gameObject;
+        guest.noListObj = UiBuild.Label(guestBody, "NoList", "参加者はいません", 20, UiPalette.Soft, 12, 0, 0, 400, 40).gameObject;
         guest.yard = UiBuild.Child(guestBody, "Rows", 0, 60).transform;
         guest.Init();
 
@@ -273,7 +271,7 @@ public static class RaidSceneBuilder
         rec.minusBtn = UiBuild.Button(recBody, "Minus", "－", 50, 44, UiPalette.Grey, 12, -90, 10).Button;
         rec.countLbl = UiBuild.Label(recBody, "Count", "1", 24, Color.white, 12, 0, 10, 80, 36);
         rec.plusBtn = UiBuild.Button(recBody, "Plus", "＋", 50, 44, UiPalette.Grey, 12, 90, 10).Button;
-        UiBuild.Label(recBody, "PriceCap", "クリスタル", 16, Soft, 12, -40, -36, 80, 26);
+        UiBuild.Label(recBody, "PriceCap", "クリスタル", 16, UiPalette.Soft, 12, -40, -36, 80, 26);
         rec.priceLbl = UiBuild.Label(recBody, "Price", "", 20, UiPalette.Gold, 12, 40, -36, 80, 26);
         var ok = UiBuild.Button(recBody, "OkBtn", "", 160, 44, UiPalette.Green, 12, 90, -126);
         rec.okBtn = ok.Button;
@@ -291,7 +289,7 @@ public static class RaidSceneBuilder
         m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -138, 26, 196, 26));
         m.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, Color.white, depth, -5, 26, 70, 24));
         m.easyObj = UiBuild.Label(t, "Easy", "初級", 14, new Color(0.6f, 1f, 0.6f, 1f), depth, -270, 26, 50, 22).gameObject;
-        m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, Soft, depth, -270, 26, 50, 22).gameObject;
+        m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, UiPalette.Soft, depth, -270, 26, 50, 22).gameObject;
         m.hardObj = UiBuild.Label(t, "Hard", "上級", 14, Red, depth, -270, 26, 50, 22).gameObject;
         m.exHardObj = UiBuild.Label(t, "ExHard", "超級", 14, Red, depth, -270, 26, 50, 22).gameObject;
         UiBuild.Rect(t, "GaugeBack", 200, 10, new Color(0.2f, 0.2f, 0.25f, 1f), depth, -170, 2);
@@ -299,12 +297,12 @@ public static class RaidSceneBuilder
         m.bossGauge.pivot = UIPivot.Left;
         m.gaugeWidth = 200;
         m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10, 2, 70, 20));
-        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, Soft, depth, 70, 2, 80, 20));
-        m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, Soft, depth, -240, -22, 80, 20));
-        m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, Soft, depth, -130, -22, 150, 20));
-        m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, Soft, depth, 20, -22, 120, 20));
-        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, Soft, depth, -240, -40, 80, 18));
-        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, Soft, depth, -130, -40, 80, 18));
+        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 70, 2, 80, 20));
+        m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240, -22, 80, 20));
+        m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130, -22, 150, 20));
+        m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20, -22, 120, 20));
+        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, UiPalette.Soft, depth, -240, -40, 80, 18));
+        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, UiPalette.Soft, depth, -130, -40, 80, 18));
         m.lockObjs.Add(UiBuild.Label(t, "Locked", "未解放", 16, Red, depth + 2, 60, 26, 80, 22).gameObject);
         return m;
     }
@@ -318,14 +316,14 @@ public static class RaidSceneBuilder
         UiBuild.Rect(t, "Plate", 580, 92, new Color(0.18f, 0.2f, 0.34f, 0.95f), 50);
         row.rbInfoComp = MissionInfo(t, 51, -10, 0);
         row.myHostObjs.Add(UiBuild.Label(t, "Mine", "ホスト", 13, UiPalette.Gold, 53, 110, 30, 60, 20).gameObject);
-        row.otherHostObjs.Add(UiBuild.Label(t, "Other", "救援", 13, Soft, 53, 110, 30, 60, 20).gameObject);
+        row.otherHostObjs.Add(UiBuild.Label(t, "Other", "救援", 13, UiPalette.Soft, 53, 110, 30, 60, 20).gameObject);
         row.openObjs.Add(UiBuild.Label(t, "Open", "戦闘中", 13, new Color(0.6f, 1f, 0.6f, 1f), 53, 110, 8, 60, 20).gameObject);
-        row.closeObjs.Add(UiBuild.Label(t, "Close", "終了", 13, Soft, 53, 110, 8, 60, 20).gameObject);
+        row.closeObjs.Add(UiBuild.Label(t, "Close", "終了", 13, UiPalette.Soft, 53, 110, 8, 60, 20).gameObject);
         row.newHostObjs.Add(UiBuild.Label(t, "New", "新規ホスト", 13, UiPalette.Gold, 53, 110, 30, 80, 20).gameObject);
         row.winObj = UiBuild.Label(t, "Win", "討伐", 16, UiPalette.Gold, 53, 110, -16, 60, 22).gameObject;
         row.loseObj = UiBuild.Label(t, "Lose", "失敗", 16, Red, 53, 110, -16, 60, 22).gameObject;
-        row.followHelpObj = UiBuild.Label(t, "FollowHelp", "フォロー救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
-        row.allHelpObj = UiBuild.Label(t, "AllHelp", "全体救援", 12, Soft, 53, 110, -36, 90, 18).gameObject;
+        row.followHelpObj = UiBuild.Label(t, "FollowHelp", "フォロー救援", 12, UiPalette.Soft, 53, 110, -36, 90, 18).gameObject;
+        row.allHelpObj = UiBuild.Label(t, "AllHelp", "全体救援", 12, UiPalette.Soft, 53, 110, -36, 90, 18).gameObject;
         row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 76, 36, Red, 54, 190, 22).Button;
         row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 76, 36, UiPalette.Grey, 54, 190, -22).Button;
         row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 52, 30, UiPalette.Blue, 54, 262, 22).Button;
@@ -344,12 +342,12 @@ public static class RaidSceneBuilder
         UiBuild.Rect(t, "Plate", 620, 40, new Color(0.18f, 0.2f, 0.34f, 0.95f), 270);
         row.noLbl = UiBuild.Label(t, "No", "", 18, UiPalette.Gold, 271, -280, 0, 40, 30);
         row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 271, -130, 0, 220, 30));
-        row.numLbl = UiBuild.Label(t, "Tries", "", 16, Soft, 271, 40, 0, 80, 30);
+        row.numLbl = UiBuild.Label(t, "Tries", "", 16, UiPalette.Soft, 271, 40, 0, 80, 30);
         row.damageLbl = UiBuild.Right(UiBuild.Label(t, "Damage", "", 18, Color.white, 271, 170, 0, 140, 30));
         row.myObj = UiBuild.Label(t, "Me", "自分", 14, UiPalette.Gold, 272, 270, 0, 50, 24).gameObject;
-        row.mutualFollowObj = UiBuild.Label(t, "Mutual", "相互", 12, Soft, 272, -50, 0, 40, 20).gameObject;
-        row.fromFollowObj = UiBuild.Label(t, "From", "フォロー", 12, Soft, 272, -50, 0, 50, 20).gameObject;
-        row.toFollowObj = UiBuild.Label(t, "To", "フォロワー", 12, Soft, 272, -50, 0, 60, 20).gameObject;
+        row.mutualFollowObj = UiBuild.Label(t, "Mutual", "相互", 12, UiPalette.Soft, 272, -50, 0, 40, 20).gameObject;
+        row.fromFollowObj = UiBuild.Label(t, "From", "フォロー", 12, UiPalette.Soft, 272, -50, 0, 50, 20).gameObject;
+        row.toFollowObj = UiBuild.Label(t, "To", "フォロワー", 12, UiPalette.Soft, 272, -50, 0, 60, 20).gameObject;
         return go;
     }
 

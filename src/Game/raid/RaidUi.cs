@@ -8,10 +8,7 @@ namespace Game.Raid;
 /// <summary>What the raid views share: binding a press, and setting widgets that a layout may leave out.</summary>
 internal static class RaidUi
 {
-    public static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
+    public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
     public static void Text(UILabel? l, string text)
     {
@@ -40,11 +37,4 @@ internal static class RaidUi
 
     public static string Date(int ut) => ut <= 0 ? "" : Game.Common.CommonUtil.Ut2DtJp(ut).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
 
-    /// <summary>A duration as hours, minutes and seconds.</summary>
-    public static string Span(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return (seconds / 3600).ToString(CultureInfo.InvariantCulture) + ":" + (seconds / 60 % 60).ToString("00", CultureInfo.InvariantCulture)
-            + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
 }

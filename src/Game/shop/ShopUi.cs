@@ -12,12 +12,8 @@ internal static class ShopUi
 {
     public const int CoinShortText = 151080012;
 
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
-    public static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
+    public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
     /// <summary>The paid and free coins held and the shortage message and charge caption for a price's name.</summary>
     public static void ShowCoinShortage(UILabel? paid, UILabel? free, UILabel? message, UILabel? charge, string priceName)
@@ -36,9 +32,9 @@ internal static class ShopUi
     {
         var pay = UiBuild.Child(body, "Pay");
         var payLbl = UiBuild.Label(pay.transform, "Message", "", 22, Color.white, 10, 0, 100, 540, 40);
-        UiBuild.Label(pay.transform, "PaidCap", "有償", 18, Soft, 10, -140, 40, 120, 28);
+        UiBuild.Label(pay.transform, "PaidCap", "有償", 18, UiPalette.Soft, 10, -140, 40, 120, 28);
         var paid = UiBuild.Label(pay.transform, "Paid", "", 22, UiPalette.Gold, 10, -140, 10, 160, 30);
-        UiBuild.Label(pay.transform, "FreeCap", "無償", 18, Soft, 10, 140, 40, 120, 28);
+        UiBuild.Label(pay.transform, "FreeCap", "無償", 18, UiPalette.Soft, 10, 140, 40, 120, 28);
         var free = UiBuild.Label(pay.transform, "Free", "", 22, UiPalette.Gold, 10, 140, 10, 160, 30);
         var charge = UiBuild.Button(pay.transform, "ChargeBtn", "", 220, 52, UiPalette.Green, 12, 120, -110);
         var normal = UiBuild.Child(body, "Normal");

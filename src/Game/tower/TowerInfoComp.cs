@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.Local;
 using Game.Data.Master;
 
@@ -50,7 +51,8 @@ public sealed class TowerInfoComp : Component
         TowerUi.Show(openObj, open);
         TowerUi.Show(endObj, s == ScheduleData.State.After);
         TowerUi.Show(lastDayObj, lastDay);
-        TowerUi.Text(timeLimitLbl, s == ScheduleData.State.Open ? "残り " + TowerUi.Span(toClose) : "");
+        if (s == ScheduleData.State.Open) UiLabelLinker.Countdown(this, timeLimitLbl, CommonUtil.NowUt + toClose);
+        else UiLabelLinker.Text(this, timeLimitLbl, "");
         TowerUi.Text(fromToLbl, TextManage.GetDateTimeString(t.mScheduleFromTime, "yyyy/MM/dd HH:mm") + " ～ " + TextManage.GetDateTimeString(t.mScheduleToTime, "yyyy/MM/dd HH:mm"));
         nextUpdateTime = s switch
         {

@@ -10,7 +10,6 @@ namespace Game.Tower;
 public static class TowerSceneBuilder
 {
     static readonly Color Plate = new(0.1f, 0.12f, 0.24f, 0.94f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Mark = new(1f, 0.55f, 0.35f, 1f);
 
     public const int StageCells = 5;
@@ -50,9 +49,9 @@ public static class TowerSceneBuilder
         var stamina = UiBuild.Child(t, "Stamina", 260, 242);
         var sc = stamina.AddComponent<TowerStaminaComp>();
         UiBuild.Rect(stamina.transform, "Plate", 300, 44, Plate, 39);
-        UiBuild.Label(stamina.transform, "Cap", "挑戦", 18, Soft, 40, -115, 0, 60, 30);
+        UiBuild.Label(stamina.transform, "Cap", "挑戦", 18, UiPalette.Soft, 40, -115, 0, 60, 30);
         sc.staminaLbl = UiBuild.Label(stamina.transform, "Points", "", 22, Color.white, 40, -40, 0, 90, 30);
-        sc.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Time", "", 15, Soft, 40, 80, 0, 150, 30);
+        sc.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Time", "", 15, UiPalette.Soft, 40, 80, 0, 150, 30);
         view.difficultComp = Difficulty(t);
         view.uiBG = Background(t);
         view.uiTop = Top(t);
@@ -117,16 +116,16 @@ public static class TowerSceneBuilder
         c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
         c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -195, 0, 90, 30);
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -40, 8, 220, 26));
-        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, Soft, depth + 2, -90, -16, 90, 20));
-        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, Soft, depth + 2, 0, -16, 90, 20));
+        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -90, -16, 90, 20));
+        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, 0, -16, 90, 20));
         c.tryCountObj = UiBuild.Child(t, "TryCount", 150, 0);
-        c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, Soft, depth + 2, 0, 12, 120, 18);
+        c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, UiPalette.Soft, depth + 2, 0, 12, 120, 18);
         c.numTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -20, -10, 40, 24);
-        c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, Soft, depth + 2, 25, -10, 40, 24);
+        c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, UiPalette.Soft, depth + 2, 25, -10, 40, 24);
         c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 15, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 100, 14, 80, 22).gameObject;
         c.clearObj = UiBuild.Label(t, "Clear", WordTexts.Clear, 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
         c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
-        UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, Soft, depth + 5, 100, 0, 80, 26);
+        UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, UiPalette.Soft, depth + 5, 100, 0, 80, 26);
         c.notClearObj = UiBuild.Label(t, "NotClear", WordTexts.New, 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
         c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
         return c;
@@ -144,11 +143,11 @@ public static class TowerSceneBuilder
         ic.bannerTex = UiBuild.Rect(info.transform, "Banner", 250, 80, new Color(0.3f, 0.25f, 0.5f, 1f), 31, 0, 28);
         ic.titleLbl = UiBuild.Label(info.transform, "Name", "", 18, UiPalette.Gold, 33, 0, -18, 240, 26);
         ic.openObj = UiBuild.Label(info.transform, "Open", "開催中", 14, new Color(0.5f, 1f, 0.6f, 1f), 33, -90, 55, 70, 20).gameObject;
-        ic.readyObj = UiBuild.Label(info.transform, "Ready", "開催前", 14, Soft, 33, -90, 55, 70, 20).gameObject;
-        ic.endObj = UiBuild.Label(info.transform, "End", "結果発表", 14, Soft, 33, -90, 55, 70, 20).gameObject;
+        ic.readyObj = UiBuild.Label(info.transform, "Ready", "開催前", 14, UiPalette.Soft, 33, -90, 55, 70, 20).gameObject;
+        ic.endObj = UiBuild.Label(info.transform, "End", "結果発表", 14, UiPalette.Soft, 33, -90, 55, 70, 20).gameObject;
         ic.lastDayObj = UiBuild.Label(info.transform, "LastDay", "最終日", 14, Mark, 33, -90, 55, 70, 20).gameObject;
         ic.timeLimitLbl = UiBuild.Label(info.transform, "TimeLimit", "", 15, Color.white, 33, 0, -42, 250, 22);
-        ic.fromToLbl = UiBuild.Label(info.transform, "FromTo", "", 12, Soft, 33, 0, -62, 250, 20);
+        ic.fromToLbl = UiBuild.Label(info.transform, "FromTo", "", 12, UiPalette.Soft, 33, 0, -62, 250, 20);
         top.towerInfoComp = ic;
         var entry = UiBuild.Button(p, "CharaEntryBtn", "キャラ登録", 220, 56, UiPalette.Blue, 32, 0, -20);
         top.charaEntryBtn = entry.Button;
@@ -156,7 +155,7 @@ public static class TowerSceneBuilder
         top.entryOkObj = UiBuild.Label(p, "EntryOk", "登録できます", 14, new Color(0.5f, 1f, 0.6f, 1f), 34, 0, 16, 200, 20).gameObject;
         top.stageTryNowObj = UiBuild.Label(p, "TryNow", "挑戦中のステージがあります", 14, Mark, 34, 0, -62, 240, 20).gameObject;
         top.prizeBtn = UiBuild.Button(p, "PrizeBtn", "報酬一覧", 220, 48, UiPalette.Grey, 32, 0, -110).Button;
-        UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, Soft, 33, 0, -170, 240, 20);
+        UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, UiPalette.Soft, 33, 0, -170, 240, 20);
         top.entryWindow = EntryWindow(t);
         top.prizeWindow = PrizeWindow(t);
         return top;
@@ -167,7 +166,7 @@ public static class TowerSceneBuilder
         var (w, win, body) = UiBuild.Popup<TowerEntryWindow>(t, "EntryWindow", 300, 900, 510, 0.6f);
         w.window = win;
         UiBuild.Label(body, "Title", "キャラ登録", 24, UiPalette.Gold, 10, 0, 228, 400, 34);
-        w.infoLbl = UiBuild.Label(body, "Info", "", 15, Soft, 10, 0, 200, 820, 22);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 200, 820, 22);
         w.slotLbl = UiBuild.Left(UiBuild.Label(body, "Slots", "", 13, Color.white, 10, 0, 170, 860, 40));
         for (int i = 0; i < TowerEntryWindow.CardsPerPage; i++)
         {
@@ -176,7 +175,7 @@ public static class TowerSceneBuilder
         }
         w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 16, Mark, 30, 0, -172, 400, 24).gameObject;
         w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, -400, -172).Button;
-        w.pageLbl = UiBuild.Label(body, "Page", "", 16, Soft, 12, -330, -172, 80, 24);
+        w.pageLbl = UiBuild.Label(body, "Page", "", 16, UiPalette.Soft, 12, -330, -172, 80, 24);
         w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 60, 40, UiPalette.Grey, 12, -260, -172).Button;
         w.autoBtn = UiBuild.Button(body, "AutoBtn", "おまかせ", 160, 48, UiPalette.Green, 12, -150, -222).Button;
         var fix = UiBuild.Button(body, "FixBtn", "登録する", 260, 48, UiPalette.Blue, 12, 90, -222);
@@ -192,7 +191,7 @@ public static class TowerSceneBuilder
         var c = go.AddComponent<TowerCardComp>();
         c.uiBtn = UiBuild.Button(go.transform, "Btn", "", 128, 60, new Color(0.22f, 0.26f, 0.42f, 1f), 12).Button;
         c.nameLbl = UiBuild.Label(go.transform, "Name", "", 15, Color.white, 14, 0, 8, 124, 22);
-        c.lvLbl = UiBuild.Label(go.transform, "Lv", "", 12, Soft, 14, 0, -14, 124, 18);
+        c.lvLbl = UiBuild.Label(go.transform, "Lv", "", 12, UiPalette.Soft, 14, 0, -14, 124, 18);
         c.nowSelTowerObj = UiBuild.Rect(go.transform, "NowSel", 128, 6, new Color(0.4f, 1f, 0.5f, 1f), 15, 0, -27).gameObject;
         c.idCharaObj = UiBuild.Rect(go.transform, "IdChara", 128, 60, new Color(0, 0, 0, 0.5f), 15).gameObject;
         c.limitSelObj = UiBuild.Rect(go.transform, "LimitSel", 128, 6, UiPalette.Gold, 15, 0, -27).gameObject;
@@ -225,13 +224,13 @@ public static class TowerSceneBuilder
         // The field under the waves: the formation map shows the chosen deck against the selected wave there.
         var brave = UiBuild.Child(p, "Brave", -200, -130);
         var b = brave.AddComponent<TowerUiBrave>();
-        UiBuild.Label(brave.transform, "Cap", "ブレイブ", 15, Soft, 53, -220, 0, 80, 22);
+        UiBuild.Label(brave.transform, "Cap", "ブレイブ", 15, UiPalette.Soft, 53, -220, 0, 80, 22);
         for (int i = 0; i < TowerRules.MaxBrave; i++) b.ballSprList.Add(UiBuild.Rect(brave.transform, "Ball" + (i + 1), 22, 22, UiPalette.Gold, 53, -160 + i * 30, 0));
         g.braveComp = b;
         g.recItemComp = ItemCell(p, "RecoveryItem", 55, 36);
         g.braveItemComp = ItemCell(p, "BraveItem", 55, -20);
         g.bufItemComp = ItemCell(p, "BuffItem", 55, -76);
-        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, Soft, 53, 55, -110, 150, 20);
+        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, UiPalette.Soft, 53, 55, -110, 150, 20);
         g.itemRecoveryWindow = ItemWindow(t, "RecoveryWindow", m_Item.Kind.TowerStaminaRecover);
         g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
         g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
@@ -276,15 +275,15 @@ public static class TowerSceneBuilder
         w.window = win;
         w.kind = kind;
         w.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 10, 0, 140, 400, 30);
-        w.infoLbl = UiBuild.Label(body, "Info", "", 15, Soft, 10, 0, 104, 500, 22);
-        UiBuild.Label(body, "HaveCap", "所持", 15, Soft, 10, -160, 64, 80, 22);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 104, 500, 22);
+        UiBuild.Label(body, "HaveCap", "所持", 15, UiPalette.Soft, 10, -160, 64, 80, 22);
         w.itemNumLbl = UiBuild.Label(body, "Have", "", 18, Color.white, 10, -90, 64, 60, 24);
-        UiBuild.Label(body, "AfterCap", "使用後", 15, Soft, 10, 40, 64, 80, 22);
+        UiBuild.Label(body, "AfterCap", "使用後", 15, UiPalette.Soft, 10, 40, 64, 80, 22);
         w.resouceAfterLbl1 = UiBuild.Label(body, "After", "", 18, Color.white, 10, 110, 64, 60, 24);
         if (kind == m_Item.Kind.TowerBraveUp)
         {
             w.beforeBraveLbl = UiBuild.Label(body, "BraveBefore", "", 18, UiPalette.Gold, 10, -60, 28, 60, 24);
-            UiBuild.Label(body, "BraveArrow", "→", 18, Soft, 10, 0, 28, 40, 24);
+            UiBuild.Label(body, "BraveArrow", "→", 18, UiPalette.Soft, 10, 0, 28, 40, 24);
             w.afterBraveLbl = UiBuild.Label(body, "BraveAfter", "", 18, UiPalette.Gold, 10, 60, 28, 60, 24);
         }
         if (kind == m_Item.Kind.TowerBuff) w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, 0, 28, 200, 24);
@@ -305,7 +304,7 @@ public static class TowerSceneBuilder
         r.setDeckObj = UiBuild.Child(go.transform, "SetDeck");
         r.addDeckObj = UiBuild.Child(go.transform, "AddDeck");
         r.deckLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, -70, 9, 140, 20));
-        r.membersLbl = UiBuild.Left(UiBuild.Label(r.setDeckObj.transform, "Members", "", 12, Soft, 55, -20, -10, 240, 18));
+        r.membersLbl = UiBuild.Left(UiBuild.Label(r.setDeckObj.transform, "Members", "", 12, UiPalette.Soft, 55, -20, -10, 240, 18));
         r.alreadyUsedObj = UiBuild.Label(go.transform, "AlreadyUsed", "使用不可", 12, Mark, 57, 70, 9, 80, 18).gameObject;
         r.deleteButton = UiBuild.Button(go.transform, "DeleteBtn", "解除", 50, 30, UiPalette.Cancel, 57, 120, 0).Button;
         return r;
@@ -317,9 +316,9 @@ public static class TowerSceneBuilder
         w.window = win;
         UiBuild.Label(body, "Title", "挑戦ポイント回復", 22, UiPalette.Gold, 10, 0, 110, 400, 30);
         w.priceLbl = UiBuild.Label(body, "Price", "", 20, Color.white, 10, 0, 66, 200, 26);
-        UiBuild.Label(body, "PayCap", "有償", 15, Soft, 10, -150, 24, 80, 22);
+        UiBuild.Label(body, "PayCap", "有償", 15, UiPalette.Soft, 10, -150, 24, 80, 22);
         w.payLbl = UiBuild.Label(body, "Pay", "", 17, Color.white, 10, 20, 24, 260, 24);
-        UiBuild.Label(body, "FreeCap", "無償", 15, Soft, 10, -150, -6, 80, 22);
+        UiBuild.Label(body, "FreeCap", "無償", 15, UiPalette.Soft, 10, -150, -6, 80, 22);
         w.freeLbl = UiBuild.Label(body, "Free", "", 17, Color.white, 10, 20, -6, 260, 24);
         w.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 200, 48, UiPalette.Blue, 12, -90, -90).Button;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "やめる", 140, 48, UiPalette.Cancel, 12, 110, -90).Button;

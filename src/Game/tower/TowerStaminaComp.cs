@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.Master;
 
 namespace Game.Tower;
@@ -32,10 +34,10 @@ public sealed class TowerStaminaComp : Component
         shownTime = time;
         if (TowerUtil.mTower == null || TowerUtil.IsAfter || TowerUtil.IsBefore || time <= 0)
         {
-            TowerUi.Text(staminaRecoverTimeLbl, "");
+            UiLabelLinker.Text(this, staminaRecoverTimeLbl, "");
             return;
         }
         int next = TowerRules.NextPointSeconds(time, m_GameRegulation.instance?.towerChallengeRecoverSec ?? 0);
-        TowerUi.Text(staminaRecoverTimeLbl, TowerUi.Line(152001303, 0, TowerUi.Span(next)));
+        UiLabelLinker.Countdown(this, staminaRecoverTimeLbl, CommonUtil.NowUt + next, UiLabelLinker.StaminaTextId);
     }
 }

@@ -8,10 +8,7 @@ namespace Game.Tower;
 /// <summary>What the tower's views share: binding a press, showing an object, texts and sounds.</summary>
 internal static class TowerUi
 {
-    public static void Bind(UIButton? b, Action a)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, a);
-    }
+    public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
     public static void Show(GameObject? o, bool on) => o?.SetActive(on);
 
@@ -30,16 +27,6 @@ internal static class TowerUi
     public static string Line(int id, int line) => MasterText.Get(id, line);
 
     public static string Line(int id, int line, object value) => MasterText.ReplaceParam1(MasterText.Get(id, line), value.ToString() ?? "");
-
-    /// <summary>A span of seconds as days and h:mm:ss.</summary>
-    public static string Span(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        var t = TimeSpan.FromSeconds(seconds);
-        string hms = ((int)t.TotalHours % 24).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + t.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture)
-            + ":" + t.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        return t.Days > 0 ? t.Days.ToString(System.Globalization.CultureInfo.InvariantCulture) + "日 " + hms : hms;
-    }
 
     public static void Se(GameSound.SeList se) => TowerServices.Current.PlaySE((int)se);
 }

@@ -91,13 +91,11 @@ public class CharaLvBreakFlowTests
     public async Task Holding_an_engage_ring_info_button_shows_that_rings_title_and_text_and_the_equip_tab_marks_what_can_be_made()
     {
         await using var c = await AtTitle();
-        var shown = new List<(string Title, string Text, bool On)>();
         var (menu, manager, starter) = ToLvBreak(c, 1, uc =>
         {
             // Its ordinary breaks used up, the starter goes on to engagement.
             uc.lvBreakNum = Game.Data.Master.m_GameRegulation.instance!.breakNumLimit;
             uc.OnRecordUpdated();
-            Game.Chara.CharaServices.Current.InfoBalloon = (title, text, on) => shown.Add((title, text, on));
         });
         Assert.True(manager.engageObj!.activeSelf);
         var rings = manager.engagePanel!.engageRingInfoBtnList;
@@ -105,10 +103,13 @@ public class CharaLvBreakFlowTests
         int textId = Game.Chara.LvBreak.ChLevelBreakInfoPanel.BASE_TEXT_ID + starter.mChara.charaConfId;
         c.Driver.Press(rings[1]);
         c.Driver.Frames(2);
+        var balloon = Game.Common.Widgets.CommonInfoWindow.instance;
+        Assert.True(balloon.IsShown);
+        Assert.Equal((Game.Data.Master.MasterText.Get(textId, 2), Game.Data.Master.MasterText.Get(textId, 3)), (balloon.titleLbl!.text, balloon.infoLbl!.text));
+        Assert.NotEqual("", balloon.titleLbl.text);
         c.Driver.Release();
         c.Driver.Frames(2);
-        Assert.Equal([(Game.Data.Master.MasterText.Get(textId, 2), Game.Data.Master.MasterText.Get(textId, 3), true), (Game.Data.Master.MasterText.Get(textId, 2), Game.Data.Master.MasterText.Get(textId, 3), false)], shown);
-        Assert.NotEqual("", shown[0].Title);
+        Assert.False(balloon.IsShown);
         // The engage panel has no shop shortcut.
         Assert.Null(manager.engagePanel.shopObj);
 

@@ -66,9 +66,9 @@ public sealed class ElectionCharaSortTests : IDisposable
     {
         var s = ElectionSortSettings.Shared;
         s.ChangeElementBool(0);
-        Assert.Equal((true, false), (s.GetFilteredInfo(), s.GetAllFlagType()));
+        Assert.Equal((true, false), (s.GetFilteredInfo, s.GetAllFlagType));
         s.ChangeElementBool(0);
-        Assert.Equal((false, true), (s.GetFilteredInfo(), s.GetAllFlagType()));
+        Assert.Equal((false, true), (s.GetFilteredInfo, s.GetAllFlagType));
         s.SortTabChange(2);
         s.CloseWithout();
         Assert.Equal(ElectionSortSettings.SortType.Vote, ElectionSortSettings.Shared.GetSortType());

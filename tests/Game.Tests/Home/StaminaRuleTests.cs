@@ -37,13 +37,4 @@ public sealed class StaminaRuleTests : IDisposable
         Assert.Equal(duration, StaminaRule.ChangeDuration(last, now));
     }
 
-    [Theory]
-    [InlineData(1, "00:01")]
-    [InlineData(300, "05:00")]
-    [InlineData(3661, "1:01:01")]
-    [InlineData(0, "")]
-    public void The_countdown_reads_minutes_and_seconds(int seconds, string text)
-    {
-        Assert.Equal(text, StaminaRule.Clock(seconds));
-    }
 }

@@ -12,10 +12,5 @@ public static class CharaWiring
         var chara = RuntimeServices.Of<CharaServices>(runtime);
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
-        chara.InfoBalloon = static (title, text, shown) =>
-        {
-            if (shown) Game.Boot.Info.CommonInfoWindow.instance.Open(title, text);
-            else Game.Boot.Info.CommonInfoWindow.IsObj?.Close();
-        };
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Boot.Services;
+using Game.Common.Widgets;
 
 namespace Game.Boot.Info;
 

@@ -1,4 +1,3 @@
-using Game.Common;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
@@ -34,7 +33,4 @@ public sealed class BootServices
     /// <summary>The screen's safe area in pixels, which the web view is placed on.</summary>
     public Func<(float W, float H)> SafeArea { get; set; } = static () =>
         Engine.UI.UISystem.Current is { } ui ? (ui.root.screenWidth, ui.root.screenHeight) : (960f, 540f);
-
-    /// <summary>Now on the server's clock.</summary>
-    public Func<int> NowUt { get; set; } = static () => CommonUtil.NowUt;
 }

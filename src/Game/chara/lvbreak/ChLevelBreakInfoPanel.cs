@@ -5,11 +5,13 @@ using Engine.UI;
 using Game.Chara.Rules;
 using Game.Chara.Ui;
 using Game.Common.Shell;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 using BreakMode = Game.Chara.Rules.LvBreakRules.BreakMode;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Chara.LvBreak;
 
@@ -52,7 +54,7 @@ public sealed class ChLevelBreakInfoPanel : Component
     /// <summary>The shop of the shortcut; none when no shop sells the material.</summary>
     public m_Shop? mShop { get; private set; }
     /// <summary>One info button per engage ring: its title and text, held to read.</summary>
-    public List<CharaInfoBtn> engageRingInfoBtnList = [];
+    public List<CommonInfoBtn> engageRingInfoBtnList = [];
     /// <summary>A character's engage ring texts are this plus its configuration id: title and text per ring.</summary>
     public const int BASE_TEXT_ID = 120000000;
 
@@ -75,9 +77,9 @@ public sealed class ChLevelBreakInfoPanel : Component
         isInit = true;
         breakMode = mode;
         SendAction = send_action;
-        if (breakButton != null) EventDelegate.Add(breakButton.onClick, BreakDelegate);
-        if (resourceBtn != null) EventDelegate.Add(resourceBtn.onClick, ResourceDelegate);
-        if (shopBtn != null) EventDelegate.Add(shopBtn.onClick, ShopDelegate);
+        Bind(breakButton, BreakDelegate);
+        Bind(resourceBtn, ResourceDelegate);
+        Bind(shopBtn, ShopDelegate);
         if (helpLbl != null && MasterText.Get(HelpTextId, 0) is { Length: > 0 } help and not "-") helpLbl.text = help;
         refreshUcharaData();
     }

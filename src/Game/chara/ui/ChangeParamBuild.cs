@@ -7,7 +7,6 @@ namespace Game.Chara.Ui;
 /// <summary>Builds the nine rows of a parameter change display: caption, value and signed change, stacked down from a point.</summary>
 public static class ChangeParamBuild
 {
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static ChangeParamComp Rows(Transform parent, float x, float top, int rowH = 20, int fontSize = 15, int depth = 3)
     {
@@ -24,7 +23,7 @@ public static class ChangeParamBuild
         for (int i = 0; i < rows.Length; i++)
         {
             float y = -i * rowH;
-            UiBuild.Left(UiBuild.Label(go.transform, "Cap" + i, rows[i].Caption, fontSize, Soft, depth, -70, y, 120, rowH));
+            UiBuild.Left(UiBuild.Label(go.transform, "Cap" + i, rows[i].Caption, fontSize, UiPalette.Soft, depth, -70, y, 120, rowH));
             rows[i].Set(UiBuild.Right(UiBuild.Label(go.transform, "Val" + i, "", fontSize, Color.white, depth, 30, y, 80, rowH)),
                 UiBuild.Left(UiBuild.Label(go.transform, "Chg" + i, "", fontSize, Color.white, depth, 110, y, 70, rowH)));
         }

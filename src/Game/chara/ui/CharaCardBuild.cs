@@ -13,7 +13,6 @@ public static class CharaCardBuild
 {
     static readonly Color Face = new(0.1f, 0.1f, 0.18f, 1f);
     static readonly Color Plate = new(0.04f, 0.04f, 0.1f, 0.78f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static CharaCardComp Card(Transform parent, string name, float x, float y, int w, int depth, bool withLock, bool withStatus)
     {
@@ -66,7 +65,7 @@ public static class CharaCardBuild
             for (int i = 0; i < rows.Length; i++)
             {
                 float ry = 34 - i * 17;
-                UiBuild.Left(UiBuild.Label(page.transform, "Cap" + i, rows[i].Caption, 13, Soft, depth + 5, left + 36, ry, 56, 17));
+                UiBuild.Left(UiBuild.Label(page.transform, "Cap" + i, rows[i].Caption, 13, UiPalette.Soft, depth + 5, left + 36, ry, 56, 17));
                 rows[i].Set(UiBuild.Right(UiBuild.Label(page.transform, "Val" + i, "", 13, Color.white, depth + 5, right - 36, ry, 60, 17)));
             }
             card.charaInfoComp = info;

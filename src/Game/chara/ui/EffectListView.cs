@@ -85,7 +85,7 @@ public sealed class EffectListView : Component
         b.iconSpr = UiBuild.Rect(t, "Icon", h, h, new Color(1, 1, 1, 0), depth, left + 8 + h / 2f, 0);
         int textX = 10 + h;
         b.uiLbl = UiBuild.Left(UiBuild.Label(t, "Text", "", fontSize, Color.white, depth, left + textX + (lineW - textX - 40) / 2f, 0, lineW - textX - 40, lineH));
-        var turns = UiBuild.Right(UiBuild.Label(t, "Turns", "", Math.Max(10, fontSize - 3), new Color(0.85f, 0.85f, 0.95f, 1f), depth, lineW / 2f - 20, 0, 38, lineH));
+        var turns = UiBuild.Right(UiBuild.Label(t, "Turns", "", Math.Max(10, fontSize - 3), UiPalette.Soft, depth, lineW / 2f - 20, 0, 38, lineH));
         b.turnNumObj = turns.gameObject;
         b.turnNumLbl = turns;
         b.newAddObj = UiBuild.Label(t, "New", NewMark, Math.Max(10, fontSize - 2), UiPalette.Gold, depth + 1, lineW / 2f - 10, 0, 20, lineH).gameObject;

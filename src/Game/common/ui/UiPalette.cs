@@ -17,6 +17,12 @@ public static class UiPalette
     /// <summary>Cancel and the contact button of the common overlay.</summary>
     public static readonly Color Cancel = new(0.35f, 0.35f, 0.4f, 1f);
 
+    /// <summary>Captions, secondary lines and names beside a value.</summary>
+    public static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
+
+    /// <summary>The plate under a panel's group of widgets.</summary>
+    public static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
+
     /// <summary>A confirming action that is not the main one (closing the help, agreeing).</summary>
     public static readonly Color Green = new(0.25f, 0.6f, 0.35f, 1f);
 }

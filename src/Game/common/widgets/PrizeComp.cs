@@ -8,7 +8,8 @@ namespace Game.Common.Widgets;
 
 /// <summary>
 /// The common prize cell: icon, name, description, count, the amount held, a note on what became of a granted
-/// prize, and markers of where it came from. Every view part is optional. The icon loads once the cell is visible.
+/// prize, markers of where it came from and the press-and-hold balloon. Every view part is optional. The icon loads
+/// once the cell is visible; until it arrives (or where none loads) the cell shows a swatch in the kind's colour.
 /// </summary>
 public sealed class PrizeComp : Component
 {
@@ -23,6 +24,8 @@ public sealed class PrizeComp : Component
     public GameObject? fromComplete;
     public GameObject? fromFirstClear;
     public GameObject? fromMultipleClear;
+    /// <summary>The press-and-hold balloon with the prize's name and detail.</summary>
+    public CommonInfoBtn? cmnBtn;
     public m_Prize? mPrize { get; private set; }
 
     /// <summary>An icon load waits until the cell is shown.</summary>
@@ -30,12 +33,14 @@ public sealed class PrizeComp : Component
 
     public const int ReceiveTextId = 151008000;
 
-    /// <summary>Shows the prize with a bare count (no "x" prefix) and remembers it.</summary>
+    /// <summary>The balloon body of a character prize.</summary>
+    public const int CharaInfoTextId = 151007502;
+
+    /// <summary>As <see cref="SetPrize"/>, with the bare count (no "x" prefix).</summary>
     public void SetPrizeNoNumX(m_Prize prize)
     {
-        mPrize = prize;
+        SetPrize(prize);
         SetNumLbl(false);
-        HaveNumUpdate();
     }
 
     /// <summary>
@@ -74,6 +79,11 @@ public sealed class PrizeComp : Component
         if (nameLbl != null) nameLbl.text = prize.NameText;
         if (infoLbl != null) infoLbl.text = prize.InfoText;
         SetNumLbl(true);
+        if (cmnBtn != null)
+        {
+            cmnBtn.SetEnable(true);
+            cmnBtn.SetText(prize.NameText, BalloonText(prize));
+        }
         HaveNumUpdate();
         if (receiveLbl != null) receiveLbl.text = ReceiveText(prize.receiveState);
         fromChallenge?.SetActive(prize.from == m_Prize.From.SakutekiChall);
@@ -89,6 +99,10 @@ public sealed class PrizeComp : Component
         IsLoadTex = address.Length > 0;
         TexUpdate();
     }
+
+    /// <summary>The balloon's body: the fixed character text for a character, the prize's description otherwise.</summary>
+    public static string BalloonText(m_Prize prize) =>
+        prize.resourceKind == m_Prize.ResourceKind.Chara ? Game.Data.Local.TextManage.GetText(CharaInfoTextId, 0) : prize.InfoText;
 
     /// <summary>The note of a receive state: gift box, discarded, not received, sold; none for a received prize.</summary>
     public static string ReceiveText(m_Prize.ReceiveState state) => state switch
@@ -124,6 +138,7 @@ public sealed class PrizeComp : Component
         if (infoLbl != null) infoLbl.text = "";
         if (numLbl != null) numLbl.text = "";
         foreach (var marker in new[] { fromChallenge, fromComplete, fromFirstClear, fromMultipleClear }) marker?.SetActive(false);
+        cmnBtn?.SetEnable(false);
     }
 
     /// <summary>Shows the marker of a source (101, 102, 103, 106); any other source does nothing, and none is hidden.</summary>
@@ -146,6 +161,10 @@ public sealed class PrizeComp : Component
     }
 
     public void CheckFrom(GameObject? obj, int chk_from) => obj?.SetActive(mPrize != null && (int)mPrize.from == chk_from);
+
+    public static void CheckClear(GameObject? obj) => obj?.SetActive(false);
+
+    public static void SetFromObj(GameObject? obj) => obj?.SetActive(true);
 
     /// <summary>As <see cref="SetPrize"/>; a price of 0 reads as the free text.</summary>
     public void SetGachaPrize(m_Prize prize)

@@ -91,4 +91,47 @@ public static class WidgetBuild
             done?.Invoke();
         }, cacheLevel);
     }
+
+    // Pictures drawn in code that depend only on their key, made once per runtime: screens and popups are built again
+    // each time they open, and a texture each time would cost the drawing on that frame and keep one more texture.
+    sealed class SharedTextures
+    {
+        public readonly Dictionary<string, Engine.Render.ITexture> ByKey = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null where no renderer runs.</summary>
+    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw)
+    {
+        var renderer = UISystem.Current?.renderer;
+        if (renderer == null) return null;
+        var rt = Runtime.Current;
+        var cache = rt.GetService<SharedTextures>();
+        if (cache == null) rt.SetService(cache = new SharedTextures());
+        if (cache.ByKey.TryGetValue(key, out var shared)) return shared;
+        var img = draw();
+        return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
+    }
+
+    /// <summary>
+    /// Lets go of the shared pictures that nothing live shows, for the quiet of a full scene change behind the tips:
+    /// the next screens draw again what they use, and a battle does not keep the mission screens' windows and plates.
+    /// </summary>
+    public static int ReleaseUnshownShared()
+    {
+        if (Runtime.Current.GetService<SharedTextures>() is not { ByKey.Count: > 0 } cache) return 0;
+        var released = SceneTextureRelease.Of(Runtime.Current).ReleaseUnshown([.. cache.ByKey.Values]).ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var (key, texture) in cache.ByKey.ToList())
+            if (released.Contains(texture)) cache.ByKey.Remove(key);
+        return released.Count;
+    }
+
+    /// <summary>A rounded window body with a border.</summary>
+    public static UITexture Window(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0)
+    {
+        var tex = Rect(parent, name, w, h, Color.white, depth, x, y);
+        tex.mainTexture = Shared(FormattableString.Invariant($"Window{w / 2}x{h / 2}"), () => PixelImage.RoundedPanel(w / 2, h / 2, 12,
+            new Color(0.1f, 0.12f, 0.22f, 0.96f), new Color(0.85f, 0.75f, 0.45f, 1f), 3));
+        if (tex.mainTexture == null) tex.color = new Color(0.1f, 0.12f, 0.22f, 0.96f);
+        return tex;
+    }
 }

@@ -1,10 +1,13 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 using Cate = Game.Data.Master.m_Challenge.Cate;
 using State = Game.Data.Master.m_Challenge.State;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Events.Challenge;
 
@@ -38,7 +41,7 @@ public sealed class ChallengeCategoryButton : Component
         if (isInit) return;
         isInit = true;
         clickAction = click;
-        if (uiBtn != null) EventDelegate.Add(uiBtn.onClick, () => clickAction?.Invoke(this));
+        Bind(uiBtn, () => clickAction?.Invoke(this));
     }
 
     public void SetAlways()
@@ -102,13 +105,6 @@ public sealed class ChallengeCategoryButton : Component
         foreach (var o in eventDailyObjList) o.SetActive(tgtCategory == Cate.EventDaily);
         timeLimitObj?.SetActive(time && ev != null);
         if (time && ev != null && timeLimitLbl != null)
-            timeLimitLbl.text = "残り " + Remaining(ev.TimeToClose);
-    }
-
-    static string Remaining(int seconds)
-    {
-        if (seconds <= 0) return "0分";
-        int days = seconds / 86400, hours = seconds % 86400 / 3600, minutes = seconds % 3600 / 60;
-        return days > 0 ? days + "日" + hours + "時間" : hours > 0 ? hours + "時間" + minutes + "分" : minutes + "分";
+            UiLabelLinker.Countdown(this, timeLimitLbl, CommonUtil.NowUt + ev.TimeToClose);
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Data.Master;
 
@@ -9,8 +8,6 @@ namespace Game.Events.Challenge;
 /// <summary>Builds the challenge list scene "ChallengeScene02" and its row.</summary>
 public static class ChallengeSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     const int Tabs = 4;
 
     public static void Register(SceneSystem scenes)
@@ -45,16 +42,16 @@ public static class ChallengeSceneBuilder
             b.Label.transform.localPosition = new System.Numerics.Vector3(0, 6, 0);
             b.Label.fontSize = 18;
             tab.clearObj = UiBuild.Rect(b.Button.transform, "Clear", 14, 14, new Color(1f, 0.3f, 0.3f, 1f), 14, 80, 16).gameObject;
-            var limit = UiBuild.Label(b.Button.transform, "Limit", "", 12, Soft, 14, 0, -14, 170, 16);
+            var limit = UiBuild.Label(b.Button.transform, "Limit", "", 12, UiPalette.Soft, 14, 0, -14, 170, 16);
             tab.timeLimitObj = limit.gameObject;
             tab.timeLimitLbl = limit;
             tab.eventDailyObjList.Add(UiBuild.Label(b.Button.transform, "Daily", "デイリー", 11, new Color(0.6f, 1f, 0.6f, 1f), 14, -60, 16, 60, 14).gameObject);
             view.cateBtnList.Add(tab);
         }
-        view.dailyCommentObj = UiBuild.Label(body, "DailyNote", "デイリーは毎日0時に更新", 14, Soft, 12, -330, -160, 200, 22).gameObject;
+        view.dailyCommentObj = UiBuild.Label(body, "DailyNote", "デイリーは毎日0時に更新", 14, UiPalette.Soft, 12, -330, -160, 200, 22).gameObject;
         view.yard = UiBuild.Child(body, "Rows", 100, 145).transform;
         view.noListObj = UiBuild.Label(body, "Empty", "チャレンジはありません", 22, Color.white, 12, 100, 20, 400, 36).gameObject;
-        view.listStateLbl = UiBuild.Left(UiBuild.Label(body, "State", "", 18, Soft, 12, -60, -210, 260, 28));
+        view.listStateLbl = UiBuild.Left(UiBuild.Label(body, "State", "", 18, UiPalette.Soft, 12, -60, -210, 260, 28));
         view.prevBtn = UiBuild.Button(body, "PrevBtn", "▲", 48, 36, UiPalette.Grey, 12, 130, -210).Button;
         view.nextBtn = UiBuild.Button(body, "NextBtn", "▼", 48, 36, UiPalette.Grey, 12, 190, -210).Button;
         view.allGetBtn = UiBuild.Button(body, "AllGetBtn", "一括受取", 160, 44, UiPalette.Blue, 12, 340, -210).Button;
@@ -73,7 +70,7 @@ public static class ChallengeSceneBuilder
             tab.uiLbl = b.Label;
             b.Label.fontSize = 15;
             b.Label.transform.localPosition = new System.Numerics.Vector3(0, 6, 0);
-            tab.tabLbl = UiBuild.Label(b.Button.transform, "Step", "", 12, Soft, 14, 0, -12, 160, 16);
+            tab.tabLbl = UiBuild.Label(b.Button.transform, "Step", "", 12, UiPalette.Soft, 14, 0, -12, 160, 16);
             tab.clearObj = UiBuild.Rect(b.Button.transform, "Clear", 14, 14, new Color(1f, 0.3f, 0.3f, 1f), 14, 76, 14).gameObject;
             view.cateBtnList.Add(tab);
         }
@@ -91,26 +88,21 @@ public static class ChallengeSceneBuilder
         UiBuild.Rect(p.charaObj.transform, "Figure", 90, 90, new Color(0.35f, 0.3f, 0.55f, 1f), 11, 0, 70);
         p.sdTex = UiBuild.Rect(p.charaObj.transform, "SDChara", 90, 90, Color.clear, 12, 0, 70);
         p.serifLbl = UiBuild.Label(p.charaObj.transform, "Serif", "", 16, Color.white, 12, 0, 5, 260, 26);
-        UiBuild.Label(side, "PrizeCap", "コンプリート報酬", 15, Soft, 12, 0, -35, 200, 22);
-        var cell = UiBuild.Child(side, "ClearPrize", 0, -75);
-        var prize = cell.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(cell.transform, "Icon", 40, 40, Color.white, 12, -50, 0);
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(cell.transform, "Name", "", 15, Color.white, 13, 30, 0, 140, 22));
-        prize.numLbl = UiBuild.Label(cell.transform, "Num", "", 13, Soft, 13, -50, -26, 60, 18);
-        p.clearPrizeComp = prize;
-        p.noLimitObj = UiBuild.Label(side, "NoLimit", "期間制限なし", 15, Soft, 12, 0, -130, 240, 22).gameObject;
-        p.readyObj = UiBuild.Label(side, "Ready", "開始前", 15, Soft, 12, 0, -130, 240, 22).gameObject;
+        UiBuild.Label(side, "PrizeCap", "コンプリート報酬", 15, UiPalette.Soft, 12, 0, -35, 200, 22);
+        p.clearPrizeComp = PrizeCellBuild.Row(UiBuild.Child(side, "ClearPrize", 0, -75), 40, 240, 12);
+        p.noLimitObj = UiBuild.Label(side, "NoLimit", "期間制限なし", 15, UiPalette.Soft, 12, 0, -130, 240, 22).gameObject;
+        p.readyObj = UiBuild.Label(side, "Ready", "開始前", 15, UiPalette.Soft, 12, 0, -130, 240, 22).gameObject;
         p.nowObj = UiBuild.Child(side, "Now", 0, -130);
         UiBuild.Label(p.nowObj.transform, "Cap", "開催中", 15, UiPalette.Green, 12, -80, 0, 80, 22);
-        p.limitLbl = UiBuild.Label(p.nowObj.transform, "Limit", "", 14, Soft, 12, 40, 0, 180, 22);
+        p.limitLbl = UiBuild.Label(p.nowObj.transform, "Limit", "", 14, UiPalette.Soft, 12, 40, 0, 180, 22);
         p.endObj = UiBuild.Child(side, "End", 0, -130);
-        UiBuild.Label(p.endObj.transform, "Cap", "受取期限", 15, Soft, 12, -80, 0, 80, 22);
-        p.recevLimitLbl = UiBuild.Label(p.endObj.transform, "Limit", "", 14, Soft, 12, 40, 0, 180, 22);
+        UiBuild.Label(p.endObj.transform, "Cap", "受取期限", 15, UiPalette.Soft, 12, -80, 0, 80, 22);
+        p.recevLimitLbl = UiBuild.Label(p.endObj.transform, "Limit", "", 14, UiPalette.Soft, 12, 40, 0, 180, 22);
         p.completeObj = UiBuild.Label(bt, "Complete", WordTexts.Complete + "！", 40, UiPalette.Gold, 40, 0, 0, 400, 60).gameObject;
         p.lockObj = UiBuild.Rect(bt, "Lock", 520, 380, new Color(0, 0, 0, 0.8f), 41).gameObject;
         p.lockObj.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(520, 380, 0);
         p.lockLbl1 = UiBuild.Label(p.lockObj.transform, "Line1", "", 18, Color.white, 42, 0, 16, 480, 28);
-        p.lockLbl2 = UiBuild.Label(p.lockObj.transform, "Line2", "", 16, Soft, 42, 0, -16, 480, 26);
+        p.lockLbl2 = UiBuild.Label(p.lockObj.transform, "Line2", "", 16, UiPalette.Soft, 42, 0, -16, 480, 26);
         p.colliderObj = UiBuild.Blocker(body, "Collider", new Color(0, 0, 0, 0), 45).gameObject;
         p.colliderObj.SetActive(false);
         root.AddComponent<ChallengePanelManager>();
@@ -123,15 +115,12 @@ public static class ChallengeSceneBuilder
         var cell = go.AddComponent<ChallengePanelListComp>();
         var row = go.AddComponent<ChallengeCategoryListComp>();
         cell.cclComp = row;
-        cell.plateObj = UiBuild.Rect(t, "Plate", 160, 116, Plate, 20).gameObject;
+        cell.plateObj = UiBuild.Rect(t, "Plate", 160, 116, UiPalette.Plate, 20).gameObject;
         cell.reachedObj = UiBuild.Rect(t, "Reached", 160, 116, new Color(0.6f, 0.45f, 0.15f, 0.6f), 21).gameObject;
         cell.claimedObj = UiBuild.Rect(t, "Claimed", 160, 116, new Color(0.2f, 0.5f, 0.3f, 0.6f), 21).gameObject;
         row.titleLbl = UiBuild.Label(t, "Info", "", 13, Color.white, 23, 0, 34, 150, 40);
-        row.stateLbl = UiBuild.Label(t, "Progress", "", 13, Soft, 23, 0, 4, 120, 18);
-        var prize = UiBuild.Child(t, "Prize", -40, -30);
-        var p = prize.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(prize.transform, "Icon", 30, 30, Color.white, 23, 0, 0);
-        row.prizeComps.Add(p);
+        row.stateLbl = UiBuild.Label(t, "Progress", "", 13, UiPalette.Soft, 23, 0, 4, 120, 18);
+        row.prizeComps.Add(PrizeCellBuild.Tile(UiBuild.Child(t, "Prize", -40, -30), 30, 23));
         row.uiBtn = UiBuild.Button(t, "ReceiveBtn", "受取", 70, 32, UiPalette.Blue, 24, 36, -32).Button;
         row.recivedObj = UiBuild.Label(t, "Received", "達成", 18, new Color(1f, 0.45f, 0.45f, 1f), 25, 36, -32, 70, 28).gameObject;
         return cell;
@@ -142,7 +131,7 @@ public static class ChallengeSceneBuilder
         var go = new GameObject("ChallengeRow");
         var r = go.AddComponent<ChallengeCategoryListComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 600, 84, Plate, 280);
+        UiBuild.Rect(t, "Plate", 600, 84, UiPalette.Plate, 280);
         r.categorySpr = UiBuild.Left(UiBuild.Label(t, "Name", "", 15, UiPalette.Gold, 282, -110, 26, 360, 22));
         r.titleLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 17, Color.white, 282, -110, 2, 360, 26));
         UiBuild.Rect(t, "BarBack", 200, 10, new Color(0.2f, 0.2f, 0.3f, 1f), 281, -190, -26);
@@ -150,14 +139,10 @@ public static class ChallengeSceneBuilder
         bar.pivot = Engine.UI.UIPivot.Left;
         bar.transform.localPosition = new System.Numerics.Vector3(-290, -26, 0);
         r.stateBar = bar;
-        r.stateLbl = UiBuild.Label(t, "Progress", "", 15, Soft, 282, -40, -26, 100, 20);
+        r.stateLbl = UiBuild.Label(t, "Progress", "", 15, UiPalette.Soft, 282, -40, -26, 100, 20);
         for (int i = 0; i < 2; i++)
         {
-            var cell = UiBuild.Child(t, "Prize" + i, 70 + i * 80, -4);
-            var p = cell.AddComponent<PrizeComp>();
-            p.iconTex = UiBuild.Rect(cell.transform, "Icon", 40, 40, Color.white, 283, 0, 6);
-            p.numLbl = UiBuild.Label(cell.transform, "Num", "", 13, Color.white, 284, 0, -26, 80, 18);
-            r.prizeComps.Add(p);
+            r.prizeComps.Add(PrizeCellBuild.Tile(UiBuild.Child(t, "Prize" + i, 70 + i * 80, -4), 40, 283, iconY: 6, countBelow: true));
         }
         r.uiBtn = UiBuild.Button(t, "ReceiveBtn", "受取", 100, 46, UiPalette.Blue, 285, 240, 0).Button;
         r.helpBtn = UiBuild.Button(t, "HelpBtn", "ヒント", 100, 46, UiPalette.Grey, 285, 240, 0).Button;

@@ -8,7 +8,6 @@ namespace Game.Events.Dispatch;
 /// <summary>Builds the dispatch result "HakenResult": outcome, experience, members, money and items, and the retry window.</summary>
 public static class DispatchResultBuilder
 {
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     const int Units = 6, Items = 6;
 
     public static void Build()
@@ -34,7 +33,7 @@ public static class DispatchResultBuilder
 
         var item = UiBuild.Child(t, "Items", 0, -70);
         view.itemObj = item;
-        UiBuild.Label(item.transform, "MoneyCap", "獲得ゴールド", 17, Soft, 5, -300, 40, 160, 26);
+        UiBuild.Label(item.transform, "MoneyCap", "獲得ゴールド", 17, UiPalette.Soft, 5, -300, 40, 160, 26);
         view.moneyLbl = UiBuild.Left(UiBuild.Label(item.transform, "Money", "", 22, UiPalette.Gold, 5, -120, 40, 200, 30));
         for (int i = 0; i < Items; i++)
             view.prizeCompList.Add(DispatchSceneBuilder.PrizeCell(item.transform, "Item" + i, -330 + i * 132, -40, 6).GetComponent<PrizeComp>()!);

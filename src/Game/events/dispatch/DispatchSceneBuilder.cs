@@ -10,8 +10,6 @@ namespace Game.Events.Dispatch;
 /// <summary>Builds the dispatch scene "HakenScene02" with its windows, and the dispatch result "HakenResult".</summary>
 public static class DispatchSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Good = new(1f, 0.55f, 0.3f, 1f);
     const int CardColumns = 6, CardRows = 2, Places = 6;
 
@@ -36,13 +34,9 @@ public static class DispatchSceneBuilder
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 30, -410, 240).Button;
         UiBuild.Label(t, "Title", "派遣", 28, UiPalette.Gold, 9, -290, 240, 120, 44);
         view.dispachNumLbl = UiBuild.Label(t, "SlotNum", "", 18, Color.white, 9, -90, 240, 240, 30);
-        UiBuild.Label(t, "StaminaCap", "スタミナ", 15, Soft, 9, 80, 240, 80, 24);
+        UiBuild.Label(t, "StaminaCap", "スタミナ", 15, UiPalette.Soft, 9, 80, 240, 80, 24);
         view.staminaLbl = UiBuild.Label(t, "Stamina", "", 18, Color.white, 9, 160, 240, 100, 30);
-        var money = UiBuild.Child(t, "Money", 340, 240);
-        var prize = money.AddComponent<PrizeComp>();
-        prize.nameLbl = UiBuild.Right(UiBuild.Label(money.transform, "Name", "", 15, Soft, 9, -60, 0, 120, 24));
-        prize.haveNumLbl = UiBuild.Left(UiBuild.Label(money.transform, "Num", "", 18, UiPalette.Gold, 9, 60, 0, 110, 28));
-        view.moneyPrize = prize;
+        view.moneyPrize = PrizeCellBuild.Held(UiBuild.Child(t, "Money", 340, 240), 0, 240, 9, heldSize: 18);
 
         var tabs = UiBuild.Child(t, "Tabs", -380, 190);
         var tabSet = tabs.AddComponent<UiTabSet>();
@@ -59,7 +53,7 @@ public static class DispatchSceneBuilder
         view.prevBtn = UiBuild.Button(t, "PrevPage", "◀", 48, 34, UiPalette.Grey, 30, -40, 190).Button;
         view.pageLbl = UiBuild.Label(t, "Page", "", 16, Color.white, 30, 20, 190, 70, 24);
         view.nextBtn = UiBuild.Button(t, "NextPage", "▶", 48, 34, UiPalette.Grey, 30, 80, 190).Button;
-        view.noListObj = UiBuild.Label(t, "NoList", "派遣できる任務がありません", 22, Soft, 10, -150, 0, 500, 40).gameObject;
+        view.noListObj = UiBuild.Label(t, "NoList", "派遣できる任務がありません", 22, UiPalette.Soft, 10, -150, 0, 500, 40).gameObject;
 
         view.entryWindow = BuildEntry(t);
         view.stateWindow = BuildState(t);
@@ -71,15 +65,15 @@ public static class DispatchSceneBuilder
     internal static HakenInfoComp BuildInfo(Transform parent, int depth)
     {
         var info = parent.gameObject.AddComponent<HakenInfoComp>();
-        UiBuild.Rect(parent, "InfoPlate", 640, 100, Plate, depth);
+        UiBuild.Rect(parent, "InfoPlate", 640, 100, UiPalette.Plate, depth);
         int d = depth + 1;
-        info.typeLbl = UiBuild.Label(parent, "Type", "", 13, Soft, d, -280, 34, 70, 20);
+        info.typeLbl = UiBuild.Label(parent, "Type", "", 13, UiPalette.Soft, d, -280, 34, 70, 20);
         info.titleLbl = UiBuild.Left(UiBuild.Label(parent, "Title", "", 19, UiPalette.Gold, d, -100, 32, 300, 28));
         info.uiTex = UiBuild.Rect(parent, "Picture", 80, 56, new Color(0.3f, 0.35f, 0.45f, 1f), d, -270, -12);
         info.newObj = UiBuild.Label(parent, "New", WordTexts.New, 14, Good, d + 1, -292, 8, 40, 20).gameObject;
-        info.info1Lbl = UiBuild.Left(UiBuild.Label(parent, "Info1", "", 13, Soft, d, -100, 8, 300, 20));
-        info.info2Lbl = UiBuild.Left(UiBuild.Label(parent, "Info2", "", 13, Soft, d, -100, -12, 300, 20));
-        info.info3Lbl = UiBuild.Left(UiBuild.Label(parent, "Info3", "", 13, Soft, d, -100, -32, 300, 20));
+        info.info1Lbl = UiBuild.Left(UiBuild.Label(parent, "Info1", "", 13, UiPalette.Soft, d, -100, 8, 300, 20));
+        info.info2Lbl = UiBuild.Left(UiBuild.Label(parent, "Info2", "", 13, UiPalette.Soft, d, -100, -12, 300, 20));
+        info.info3Lbl = UiBuild.Left(UiBuild.Label(parent, "Info3", "", 13, UiPalette.Soft, d, -100, -32, 300, 20));
         var time = UiBuild.Child(parent, "Time", 110, 34);
         info.dispatchTimeObj = time;
         info.dispatchTimeLbl = UiBuild.Left(UiBuild.Label(time.transform, "Left", "", 16, Color.white, d, 0, 0, 130, 22));
@@ -89,7 +83,7 @@ public static class DispatchSceneBuilder
 
         var items = UiBuild.Child(parent, "Items", 110, 10);
         info.resourctTimeObj = UiBuild.Child(items.transform, "TimeItem");
-        UiBuild.Left(UiBuild.Label(info.resourctTimeObj.transform, "Cap", "時間", 13, Soft, d, -30, 0, 50, 20));
+        UiBuild.Left(UiBuild.Label(info.resourctTimeObj.transform, "Cap", "時間", 13, UiPalette.Soft, d, -30, 0, 50, 20));
         info.resourctTimeLbl = UiBuild.Left(UiBuild.Label(info.resourctTimeObj.transform, "Value", "", 13, Color.white, d, 40, 0, 90, 20));
         info.resourctApObj = UiBuild.Child(items.transform, "ApItem");
         info.resourctAp = CostCell(info.resourctApObj.transform, d);
@@ -107,8 +101,8 @@ public static class DispatchSceneBuilder
             var slot = b.Button.gameObject.AddComponent<HakenInfoReward>();
             slot.uiBtn = b.Button;
             slot.prizeObj = UiBuild.Child(b.Button.transform, "Prize");
-            slot.prizeComp = slot.prizeObj.AddComponent<PrizeComp>();
-            slot.prizeComp.iconTex = UiBuild.Rect(slot.prizeObj.transform, "Icon", 36, 36, Color.white, d + 1);
+            // The slot is a button of its own: no balloon over it.
+            slot.prizeComp = PrizeCellBuild.Tile(slot.prizeObj, 36, d + 1, balloon: false);
             slot.randObj = UiBuild.Child(b.Button.transform, "Rand");
             slot.randLbl = UiBuild.Label(slot.randObj.transform, "Mark", "？", 22, UiPalette.Gold, d + 1, 0, 0, 40, 30);
             info.hRewardList.Add(slot);
@@ -116,23 +110,14 @@ public static class DispatchSceneBuilder
         return info;
     }
 
-    static PrizeComp CostCell(Transform parent, int depth)
-    {
-        var cell = parent.gameObject.AddComponent<PrizeComp>();
-        cell.nameLbl = UiBuild.Left(UiBuild.Label(parent, "Name", "", 13, Soft, depth, -20, 0, 70, 20));
-        cell.numLbl = UiBuild.Left(UiBuild.Label(parent, "Num", "", 13, Color.white, depth, 30, 0, 50, 20));
-        return cell;
-    }
+    static PrizeComp CostCell(Transform parent, int depth) => PrizeCellBuild.Price(parent.gameObject, 0, depth, 13, Color.white, 50, nameW: 70);
 
     internal static GameObject PrizeCell(Transform? parent, string name, float x, float y, int depth)
     {
         var go = UiBuild.Child(parent, name, x, y);
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 108, 108, Plate, depth);
-        var prize = go.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(t, "Icon", 64, 64, Color.white, depth + 1, 0, 14);
-        prize.numLbl = UiBuild.Label(t, "Num", "", 15, Color.white, depth + 2, 26, -14, 60, 20);
-        prize.nameLbl = UiBuild.Label(t, "Name", "", 13, Soft, depth + 2, 0, -40, 104, 20);
+        UiBuild.Rect(t, "Plate", 108, 108, UiPalette.Plate, depth);
+        PrizeCellBuild.Tile(go, 64, depth + 1, iconY: 14, nameW: 104);
         return go;
     }
 
@@ -167,7 +152,7 @@ public static class DispatchSceneBuilder
     {
         var holder = UiBuild.Child(parent, "Rate", x, y);
         var rate = holder.AddComponent<HakenInfoRate>();
-        UiBuild.Label(holder.transform, "Cap", "大成功率", 15, Soft, depth, 0, 20, 120, 22);
+        UiBuild.Label(holder.transform, "Cap", "大成功率", 15, UiPalette.Soft, depth, 0, 20, 120, 22);
         rate.normalLbl = UiBuild.Label(holder.transform, "Normal", "", 28, Color.white, depth, 0, -10, 120, 36);
         rate.goodLbl = UiBuild.Label(holder.transform, "Good", "", 28, Good, depth, 0, -10, 120, 36);
         return rate;
@@ -201,7 +186,7 @@ public static class DispatchSceneBuilder
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(Card(list.transform, "Card" + (r * CardColumns + c), -375 + c * 150, 48 - r * (CardH + 8)));
-        cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, Soft, 118, 0, 0, 400, 30).gameObject;
+        cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, UiPalette.Soft, 118, 0, 0, 400, 30).gameObject;
         var sort = UiBuild.Button(body, "SortBtn", "", 220, 32, UiPalette.Blue, 112, 320, 30);
         cl.sortBtn = sort.Button;
         cl.sortLbl = sort.Label;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -73,7 +74,7 @@ public sealed class HakenInfoComp : Component
         newObj?.SetActive(md.IsNew);
         bool isEvent = md.cate == m_Dispatch.Cate.Event;
         eventLimitObj?.SetActive(isEvent);
-        if (isEvent) Set(eventLimitLbl, "残り " + DispatchTime.Text(md.TimeToClose));
+        if (isEvent) UiLabelLinker.Countdown(this, eventLimitLbl, CommonUtil.NowUt + md.TimeToClose);
         LimitTimeUpdate = false;
         if (dispatchTimeLbl != null)
         {
@@ -88,7 +89,8 @@ public sealed class HakenInfoComp : Component
     void TimeUpdate()
     {
         if (mDispatch is not { } md) return;
-        Set(dispatchTimeLbl, LimitTimeUpdate && md.uDispatch is { } u ? DispatchTime.Text(u.FinishTimeCount - 1) : DispatchTime.Text(md.needSec));
+        if (LimitTimeUpdate && md.uDispatch is { } u) UiLabelLinker.Countdown(this, dispatchTimeLbl, CommonUtil.NowUt + u.FinishTimeCount - 1, UiLabelLinker.DurationTextId);
+        else UiLabelLinker.Duration(this, dispatchTimeLbl, md.needSec);
     }
 
     protected override void Update()
@@ -102,7 +104,7 @@ public sealed class HakenInfoComp : Component
     {
         if (mDispatch is not { } md) return;
         resourctTimeObj?.SetActive(resourctTimeLbl != null && md.needSec > 0);
-        if (md.needSec > 0) Set(resourctTimeLbl, DispatchTime.Text(md.needSec));
+        if (md.needSec > 0) UiLabelLinker.Duration(this, resourctTimeLbl, md.needSec);
         bool ap = md.IsResourceStamina, point = md.IsResourcePoint;
         if (md.usePrize is { } cost)
         {

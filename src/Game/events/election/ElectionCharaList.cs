@@ -1,8 +1,10 @@
+using Game.Chara.Rules;
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
 using Game.Data.User;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Events.Election;
 
@@ -23,14 +25,14 @@ public sealed class ElectionCharaList : Component
 
     bool isInit;
 
-    static ElectionSortSettings Settings => ElectionSortSettings.Shared;
+    static SortListSettings Settings => ElectionSortSettings.Shared;
 
     public void Init(Action<int> select)
     {
         if (isInit) return;
         isInit = true;
         charaSelectAction = select;
-        if (sortBtn != null) EventDelegate.Add(sortBtn.onClick, SortBtnDelegate);
+        Bind(sortBtn, SortBtnDelegate);
         sortWindow?.Init(FilterUpdateDelegate);
         if (charaList != null)
         {
@@ -72,7 +74,7 @@ public sealed class ElectionCharaList : Component
         if (sortModeLbl != null) sortModeLbl.text = s.GetSortTypeText();
         if (sortOrderLbl != null) sortOrderLbl.text = s.IsDescending ? "▼" : "▲";
         VoteUpdateAction();
-        nowFilterObj?.SetActive(s.GetFilteredInfo());
+        nowFilterObj?.SetActive(s.GetFilteredInfo);
     }
 
     public void VoteUpdateAction()

@@ -23,11 +23,11 @@ public static class ElectionCharaSort
     /// A new list of the records of <paramref name="all"/> that are candidates of the phase and pass the rarity
     /// filter, each carrying the player's votes for it as its sort value, sorted; empty until the history is held.
     /// </summary>
-    public static List<u_Chara> FilterFunction(List<u_Chara> all, ElectionSortSettings settings)
+    public static List<u_Chara> FilterFunction(List<u_Chara> all, SortListSettings settings)
     {
         if (!ElectionUtil.IsReady) return [];
         var candidates = ElectionUtil.GetElectionChara().Select(c => c.charaId).ToHashSet();
-        var passing = settings.Passing();
+        var passing = settings.PassingStars();
         var list = all.Where(c => candidates.Contains(c.mChara.id) && (passing == null || passing.Contains(ElectionSortSettings.Stars(c.mChara.rarity)))).ToList();
         foreach (var c in list) c.exp = ElectionUtil.GetCharaVote(c.mChara.id);
         return Chain(settings.GetSortType()) is { } chain ? SortStep<u_Chara>.Sort(list, chain, settings.IsDescending) : list;

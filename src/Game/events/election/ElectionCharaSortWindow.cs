@@ -1,6 +1,8 @@
+using Game.Chara.Rules;
 using Engine.Core;
 using Engine.UI;
 using Game.Media;
+using Game.Common.Widgets;
 
 namespace Game.Events.Election;
 
@@ -25,7 +27,7 @@ public sealed class ElectionCharaSortWindow : Component
 
     bool isInit;
 
-    static ElectionSortSettings S => ElectionSortSettings.Shared;
+    static SortListSettings S => ElectionSortSettings.Shared;
 
     public void Init(Action update)
     {
@@ -35,11 +37,11 @@ public sealed class ElectionCharaSortWindow : Component
         for (int i = 0; i < sortTab.Count; i++) Bind(sortTab[i], i, sortTabChange);
         for (int i = 0; i < orderTab.Count; i++) Bind(orderTab[i], i, orderTabChange);
         for (int i = 0; i < elementButtons.Count; i++) Bind(elementButtons[i], i, ChangeElementBool);
-        if (revertButton != null) EventDelegate.Add(revertButton.onClick, RevertSetting);
-        if (okButton != null) EventDelegate.Add(okButton.onClick, ClickOk);
-        if (allButton != null) EventDelegate.Add(allButton.onClick, AllElementSetting);
-        if (allDisableButton != null) EventDelegate.Add(allDisableButton.onClick, AllElementSetting);
-        if (closeButton != null) EventDelegate.Add(closeButton.onClick, () => Close());
+        UiBind.Bind(revertButton, RevertSetting);
+        UiBind.Bind(okButton, ClickOk);
+        UiBind.Bind(allButton, AllElementSetting);
+        UiBind.Bind(allDisableButton, AllElementSetting);
+        UiBind.Bind(closeButton, () => Close());
         windowObj?.SetActive(false);
         refreshAllFilter();
     }
@@ -114,7 +116,7 @@ public sealed class ElectionCharaSortWindow : Component
         for (int i = 0; i < orderTab.Count; i++) orderTab[i].defaultColor = (i == 1) == s.IsDescending ? trueColor : falseColor;
         for (int i = 0; i < elementButtons.Count; i++)
             elementButtons[i].defaultColor = s.GetFilter(ElectionSortSettings.SAVE_IDX_ATTR_OFFSET + i) ? trueColor : falseColor;
-        allButton?.gameObject.SetActive(s.GetAllFlagType());
-        allDisableButton?.gameObject.SetActive(!s.GetAllFlagType());
+        allButton?.gameObject.SetActive(s.GetAllFlagType);
+        allDisableButton?.gameObject.SetActive(!s.GetAllFlagType);
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Chara.Ui;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Events.Election;
@@ -9,8 +8,6 @@ namespace Game.Events.Election;
 /// <summary>Builds the election screen "ElectionScene" and the result scene "ElectionResult" with their windows and rows.</summary>
 public static class ElectionSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Band = new(0.08f, 0.08f, 0.16f, 0.9f);
     const int CardW = 120, CardH = 130, Columns = 4, RowsOfCards = 2;
 
@@ -57,7 +54,7 @@ public static class ElectionSceneBuilder
         var cl = holder.AddComponent<CharaCardList>();
         list.charaList = cl;
         var h = holder.transform;
-        UiBuild.Rect(h, "Plate", 540, 380, Plate, 4);
+        UiBuild.Rect(h, "Plate", 540, 380, UiPalette.Plate, 4);
         var sort = UiBuild.Button(h, "SortBtn", "", 150, 38, UiPalette.Blue, 6, 170, 165);
         list.sortBtn = sort.Button;
         list.sortModeLbl = sort.Label;
@@ -90,31 +87,22 @@ public static class ElectionSceneBuilder
     static void BuildSide(Transform t, ElectionGameObject view)
     {
         var side = UiBuild.Child(t, "Side", 270, -10).transform;
-        UiBuild.Rect(side, "Plate", 380, 380, Plate, 4);
-        var held = UiBuild.Child(side, "Price", 0, 160);
-        var prize = held.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(held.transform, "Icon", 36, 36, Color.white, 6, -160, 0);
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(held.transform, "Name", "", 16, Soft, 6, -40, 0, 200, 26));
-        prize.haveNumLbl = UiBuild.Right(UiBuild.Label(held.transform, "Held", "", 20, UiPalette.Gold, 6, 120, 0, 110, 26));
-        view.pointPrize = prize;
-        UiBuild.Left(UiBuild.Label(side, "TotalCap", "あなたの投票数", 18, Soft, 6, -60, 118, 240, 26));
+        UiBuild.Rect(side, "Plate", 380, 380, UiPalette.Plate, 4);
+        view.pointPrize = PrizeCellBuild.Held(UiBuild.Child(side, "Price", 0, 160), 36, 350, 6);
+        UiBuild.Left(UiBuild.Label(side, "TotalCap", "あなたの投票数", 18, UiPalette.Soft, 6, -60, 118, 240, 26));
         view.pointSpr = UiBuild.Right(UiBuild.Label(side, "Total", "0", 24, Color.white, 6, 120, 118, 120, 30));
-        UiBuild.Left(UiBuild.Label(side, "NextCap", "次の報酬まで", 18, Soft, 6, -60, 84, 240, 26));
+        UiBuild.Left(UiBuild.Label(side, "NextCap", "次の報酬まで", 18, UiPalette.Soft, 6, -60, 84, 240, 26));
         view.nextPointSpr = UiBuild.Right(UiBuild.Label(side, "Next", "0", 24, Color.white, 6, 120, 84, 120, 30));
         view.notNextRankObj = UiBuild.Label(side, "AllReached", "すべての報酬を獲得済み", 16, new Color(0.6f, 1f, 0.6f, 1f), 7, 0, 50, 300, 24).gameObject;
         for (int i = 0; i < 3; i++)
         {
-            var cell = UiBuild.Child(side, "NextPrize" + i, -110 + i * 110, 30);
-            var p = cell.AddComponent<PrizeComp>();
-            p.iconTex = UiBuild.Rect(cell.transform, "Icon", 40, 40, Color.white, 6, 0, 6);
-            p.numLbl = UiBuild.Label(cell.transform, "Num", "", 14, Color.white, 7, 0, -24, 100, 20);
-            view.nextPointPrizeCompList.Add(p);
+            view.nextPointPrizeCompList.Add(PrizeCellBuild.Tile(UiBuild.Child(side, "NextPrize" + i, -110 + i * 110, 30), 40, 6, iconY: 6, countBelow: true));
         }
-        UiBuild.Left(UiBuild.Label(side, "LimitCap", "投票期限", 16, Soft, 6, -80, -30, 200, 24));
+        UiBuild.Left(UiBuild.Label(side, "LimitCap", "投票期限", 16, UiPalette.Soft, 6, -80, -30, 200, 24));
         view.voteTimeLimitLbl = UiBuild.Right(UiBuild.Label(side, "Limit", "", 16, Color.white, 6, 90, -30, 180, 24));
         var next = UiBuild.Child(side, "RankOpen", 0, -60);
         view.rankOpenTimeObj = next;
-        UiBuild.Left(UiBuild.Label(next.transform, "Cap", "次回ランキング更新", 16, Soft, 6, -80, 0, 200, 24));
+        UiBuild.Left(UiBuild.Label(next.transform, "Cap", "次回ランキング更新", 16, UiPalette.Soft, 6, -80, 0, 200, 24));
         view.rankOpenTimeLbl = UiBuild.Right(UiBuild.Label(next.transform, "Time", "", 16, Color.white, 6, 90, 0, 180, 24));
         view.rankBtn = UiBuild.Button(side, "RankBtn", "ランキング", 160, 48, UiPalette.Blue, 6, -85, -140).Button;
         view.prizeBtn = UiBuild.Button(side, "PrizeBtn", "報酬一覧", 160, 48, UiPalette.Green, 6, 85, -140).Button;
@@ -136,12 +124,8 @@ public static class ElectionSceneBuilder
         var w = win.AddComponent<ElectionVoteWindow>();
         w.windowObj = win;
         w.nameLbl = UiBuild.Label(body, "Name", "", 24, Color.white, 10, 0, 110, 500, 34);
-        w.voteLbl = UiBuild.Label(body, "Votes", "", 18, Soft, 10, 0, 76, 400, 26);
-        var held = UiBuild.Child(body, "Price", 0, 40);
-        var prize = held.AddComponent<PrizeComp>();
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(held.transform, "Name", "", 16, Soft, 10, -60, 0, 240, 26));
-        prize.haveNumLbl = UiBuild.Right(UiBuild.Label(held.transform, "Held", "", 20, UiPalette.Gold, 10, 150, 0, 120, 26));
-        w.pointPrize = prize;
+        w.voteLbl = UiBuild.Label(body, "Votes", "", 18, UiPalette.Soft, 10, 0, 76, 400, 26);
+        w.pointPrize = PrizeCellBuild.Held(UiBuild.Child(body, "Price", 45, 40), 0, 420, 10);
         w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 10, -150, -20).Button;
         w.selectLbl = UiBuild.Label(body, "Select", "0", 30, Color.white, 10, -60, -20, 100, 40);
         w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 10, 30, -20).Button;
@@ -157,12 +141,12 @@ public static class ElectionSceneBuilder
         var w = win.AddComponent<ElectionCharaSortWindow>();
         w.windowObj = win;
         string[] sorts = ["投票", "レアリティ", "名前"];
-        UiBuild.Left(UiBuild.Label(body, "SortCap", "並び順", 18, Soft, 10, -200, 110, 120, 26));
+        UiBuild.Left(UiBuild.Label(body, "SortCap", "並び順", 18, UiPalette.Soft, 10, -200, 110, 120, 26));
         for (int i = 0; i < sorts.Length; i++) w.sortTab.Add(UiBuild.Button(body, "Sort" + i, sorts[i], 120, 42, UiPalette.Grey, 10, -60 + i * 130, 110).Button);
-        UiBuild.Left(UiBuild.Label(body, "OrderCap", "順番", 18, Soft, 10, -200, 55, 120, 26));
+        UiBuild.Left(UiBuild.Label(body, "OrderCap", "順番", 18, UiPalette.Soft, 10, -200, 55, 120, 26));
         w.orderTab.Add(UiBuild.Button(body, "Asc", "昇順", 120, 42, UiPalette.Grey, 10, -60, 55).Button);
         w.orderTab.Add(UiBuild.Button(body, "Desc", "降順", 120, 42, UiPalette.Grey, 10, 70, 55).Button);
-        UiBuild.Left(UiBuild.Label(body, "RareCap", "レア", 18, Soft, 10, -200, 0, 120, 26));
+        UiBuild.Left(UiBuild.Label(body, "RareCap", "レア", 18, UiPalette.Soft, 10, -200, 0, 120, 26));
         string[] rares = ["★4", "★3", "★2"];
         for (int i = 0; i < rares.Length; i++) w.elementButtons.Add(UiBuild.Button(body, "Rare" + i, rares[i], 90, 42, UiPalette.Grey, 10, -80 + i * 100, 0).Button);
         w.allButton = UiBuild.Button(body, "All", "すべて", 90, 42, new Color(0.85f, 0.6f, 0.2f, 1f), 10, 220, 0).Button;
@@ -178,12 +162,12 @@ public static class ElectionSceneBuilder
         var (win, body) = Popup(parent, "RankingWindow", 300, 700, 480, "ランキング");
         var w = win.AddComponent<ElectionRankingWindow>();
         w.windowObj = win;
-        w.rankOpenTimeLbl = UiBuild.Right(UiBuild.Label(body, "Time", "", 15, Soft, 10, 200, 212, 260, 22));
+        w.rankOpenTimeLbl = UiBuild.Right(UiBuild.Label(body, "Time", "", 15, UiPalette.Soft, 10, 200, 212, 260, 22));
         for (int i = 0; i < 8; i++)
         {
             var row = UiBuild.Child(body, "Row" + i, 0, 165 - i * 44);
             var r = row.AddComponent<ElectionRankingComp>();
-            UiBuild.Rect(row.transform, "Plate", 640, 40, Plate, 8);
+            UiBuild.Rect(row.transform, "Plate", 640, 40, UiPalette.Plate, 8);
             r.noLbl = UiBuild.Label(row.transform, "No", "", 20, UiPalette.Gold, 10, -270, 0, 90, 30);
             r.cardLbl = UiBuild.Left(UiBuild.Label(row.transform, "Chara", "", 18, Color.white, 10, -90, 0, 260, 30));
             r.voteNumLbl = UiBuild.Right(UiBuild.Label(row.transform, "Votes", "", 20, Color.white, 10, 120, 0, 140, 30));
@@ -227,11 +211,11 @@ public static class ElectionSceneBuilder
         var go = new GameObject(name);
         var r = go.AddComponent<ElectionVoteRankingWindowComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 560, 36, Plate, 280);
+        UiBuild.Rect(t, "Plate", 560, 36, UiPalette.Plate, 280);
         r.totalRankSpr1_3 = UiBuild.Label(t, "Medal", "", 24, UiPalette.Gold, 282, -240, 0, 50, 32);
-        r.totalRankLbl = UiBuild.Label(t, "Rank", "", 17, Soft, 282, -240, 0, 70, 28);
+        r.totalRankLbl = UiBuild.Label(t, "Rank", "", 17, UiPalette.Soft, 282, -240, 0, 70, 28);
         r.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 282, -70, 0, 220, 28));
-        r.charaLbl = UiBuild.Left(UiBuild.Label(t, "Chara", "", 14, Soft, 282, 90, 0, 120, 24));
+        r.charaLbl = UiBuild.Left(UiBuild.Label(t, "Chara", "", 14, UiPalette.Soft, 282, 90, 0, 120, 24));
         r.voteLbl = UiBuild.Right(UiBuild.Label(t, "Votes", "", 18, UiPalette.Gold, 282, 210, 0, 120, 28));
         r.selfObj = UiBuild.Rect(t, "Self", 560, 3, UiPalette.Gold, 283, 0, -17).gameObject;
         return go;
@@ -261,9 +245,9 @@ public static class ElectionSceneBuilder
             view.voteRankBtns.Add(b.Button);
             UiBuild.Label(pt, "Place", places[i], 28, UiPalette.Gold, 6, -190, 0, 90, 40);
             view.charaRankLbls.Add(UiBuild.Left(UiBuild.Label(pt, "Chara", "", 24, Color.white, 6, -30, 12, 260, 34)));
-            view.voteRankLbls.Add(UiBuild.Left(UiBuild.Label(pt, "Votes", "", 20, Soft, 6, -30, -22, 260, 28)));
+            view.voteRankLbls.Add(UiBuild.Left(UiBuild.Label(pt, "Votes", "", 20, UiPalette.Soft, 6, -30, -22, 260, 28)));
         }
-        view.fromToLbl = UiBuild.Label(t, "Period", "", 16, Soft, 4, 300, -40, 360, 26);
+        view.fromToLbl = UiBuild.Label(t, "Period", "", 16, UiPalette.Soft, 4, 300, -40, 360, 26);
         view.rankBtn = UiBuild.Button(t, "RankBtn", "ランキング", 170, 50, UiPalette.Blue, 4, 210, -200).Button;
         view.logBtn = UiBuild.Button(t, "LogBtn", "投票履歴", 170, 50, UiPalette.Green, 4, 400, -200).Button;
         view.rankWindow = BuildRankingWindow(t, true);

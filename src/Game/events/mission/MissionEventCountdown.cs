@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
+using Game.Common.Ui.Labels;
 
 namespace Game.Events.Mission;
 
-/// <summary>A label counting down to a server time, redrawn each frame while enabled.</summary>
+/// <summary>A label of the screen's label linker counting down to a server time.</summary>
 public sealed class MissionEventCountdown : Component
 {
     public UILabel? label;
@@ -13,23 +13,6 @@ public sealed class MissionEventCountdown : Component
     public void SetTgtTime(int t)
     {
         tgtTime = t;
-        Redraw();
-    }
-
-    protected override void Update() => Redraw();
-
-    void Redraw()
-    {
-        if (label != null) label.text = Text(tgtTime - CommonUtil.NowUt);
-    }
-
-    /// <summary>What is left, in its largest whole unit below a day: days and hours, hours and minutes, or minutes.</summary>
-    public static string Text(int seconds)
-    {
-        if (seconds <= 0) return "終了";
-        int d = seconds / 86400, h = seconds % 86400 / 3600, m = seconds % 3600 / 60;
-        if (d > 0) return "残り" + d + "日" + h + "時間";
-        if (h > 0) return "残り" + h + "時間" + m + "分";
-        return "残り" + Math.Max(1, m) + "分";
+        UiLabelLinker.Countdown(this, label, t);
     }
 }

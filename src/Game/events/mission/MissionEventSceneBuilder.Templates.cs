@@ -17,13 +17,13 @@ public static partial class MissionEventSceneBuilder
         var t = go.transform;
         var points = UiBuild.Child(t, "Points", -260, 66);
         UiBuild.Rect(points.transform, "Plate", 400, 90, new Color(0, 0, 0, 0.55f), 20);
-        c.pointNameLbl = UiBuild.Left(UiBuild.Label(points.transform, "PointName", "", 16, Soft, 21, -20, 26, 250, 22));
+        c.pointNameLbl = UiBuild.Left(UiBuild.Label(points.transform, "PointName", "", 16, UiPalette.Soft, 21, -20, 26, 250, 22));
         c.pointLbl = UiBuild.Right(UiBuild.Label(points.transform, "Point", "", 26, UiPalette.Gold, 21, 120, 26, 140, 30));
         c.pointPrizeComp = PrizeCell(points.transform, "PointPrize", 21, -170, 26, 30);
-        UiBuild.Left(UiBuild.Label(points.transform, "NextCap", "次の報酬まで", 14, Soft, 21, -100, -16, 120, 20));
+        UiBuild.Left(UiBuild.Label(points.transform, "NextCap", "次の報酬まで", 14, UiPalette.Soft, 21, -100, -16, 120, 20));
         c.nextPointLbl = UiBuild.Right(UiBuild.Label(points.transform, "NextPoint", "", 20, Color.white, 21, -30, -16, 80, 24));
         for (int i = 0; i < 3; i++) c.nextPointPrizeCompList.Add(PrizeCell(points.transform, "NextPrize" + i, 21, 60 + 50 * i, -16, 36));
-        c.notNextRankObj = UiBuild.Label(points.transform, "NoNext", "すべて獲得済み", 14, Soft, 22, 110, -16, 160, 20).gameObject;
+        c.notNextRankObj = UiBuild.Label(points.transform, "NoNext", "すべて獲得済み", 14, UiPalette.Soft, 22, 110, -16, 160, 20).gameObject;
         FeatureButtons(t, c);
         c.bossTab = BuildBossTab(t);
         return go;
@@ -36,9 +36,9 @@ public static partial class MissionEventSceneBuilder
         var gold = UiBuild.Child(go.transform, "Gold", -260, 66);
         UiBuild.Rect(gold.transform, "Plate", 400, 60, new Color(0, 0, 0, 0.55f), 20);
         var row = gold.AddComponent<MissionEventScoreRow>();
-        row.nameLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Name", "獲得ゴールド", 16, Soft, 21, -100, 0, 160, 22));
+        row.nameLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Name", "獲得ゴールド", 16, UiPalette.Soft, 21, -100, 0, 160, 22));
         row.scoreLbl = UiBuild.Right(UiBuild.Label(gold.transform, "Gold", "", 22, UiPalette.Gold, 21, 40, 0, 120, 26));
-        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Max", "", 15, Soft, 21, 150, 0, 110, 22));
+        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(gold.transform, "Max", "", 15, UiPalette.Soft, 21, 150, 0, 110, 22));
         row.completeObj = UiBuild.Label(gold.transform, "Complete", WordTexts.Complete, 13, new Color(1f, 0.8f, 0.3f, 1f), 22, 150, 18, 110, 16).gameObject;
         c.goldRushComp = row;
         FeatureButtons(go.transform, c);
@@ -73,7 +73,7 @@ public static partial class MissionEventSceneBuilder
         (c.goldRushObj, c.goldRushBtn) = Feature("GoldRush", "ゴールド", UiPalette.Blue, 0, -78);
         c.challengeBalloonObj = UiBuild.Rect(c.challengeObj.transform, "Balloon", 26, 22, Red, 25, 56, 20).gameObject;
         c.challengeBalloonLbl = UiBuild.Label(c.challengeBalloonObj.transform, "Num", "", 14, Color.white, 26, 0, 0, 26, 20);
-        c.challengeClearLbl = UiBuild.Label(c.challengeObj.transform, "Clear", "", 11, Soft, 25, 0, -16, 120, 14);
+        c.challengeClearLbl = UiBuild.Label(c.challengeObj.transform, "Clear", "", 11, UiPalette.Soft, 25, 0, -16, 120, 14);
         c.challengeCompleteObj = UiBuild.Label(c.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 25, -48, 16, 40, 16).gameObject;
         c.helpBtn = UiBuild.Button(b, "HelpBtn", "？", 40, 40, UiPalette.Grey, 22, 200, 150).Button;
         c.charaInfoBtn = UiBuild.Button(b, "PickupBtn", "特効", 124, 44, new Color(0.6f, 0.3f, 0.5f, 1f), 22, 136, -26).Button;
@@ -81,7 +81,7 @@ public static partial class MissionEventSceneBuilder
         // with the condition on it; pressed, it tells the condition in a window.
         var (lockBtn, lockLbl) = UiBuild.Button(c.missionObj.transform, "Lock", "", 124, 44, new Color(0.16f, 0.14f, 0.2f, 1f), 24);
         lockLbl.fontSize = 13;
-        lockLbl.color = Soft;
+        lockLbl.color = UiPalette.Soft;
         (c.lockBtn, c.lockLbl) = (lockBtn, lockLbl);
         c.lockObjs.Add(lockBtn.gameObject);
         c.electionComp = ElectionBlock(t);
@@ -94,10 +94,10 @@ public static partial class MissionEventSceneBuilder
         var e = go.AddComponent<MissionEventElection>();
         e.dispObj = UiBuild.Child(go.transform, "Vote");
         UiBuild.Label(e.dispObj.transform, "Cap", "人気投票 延長期間", 15, UiPalette.Gold, 22, 0, 10, 300, 22);
-        e.fromToLbl = UiBuild.Label(e.dispObj.transform, "FromTo", "", 13, Soft, 22, 0, -10, 360, 20);
+        e.fromToLbl = UiBuild.Label(e.dispObj.transform, "FromTo", "", 13, UiPalette.Soft, 22, 0, -10, 360, 20);
         e.resultDispObj = UiBuild.Child(go.transform, "Result");
         UiBuild.Label(e.resultDispObj.transform, "Cap", "人気投票 結果発表中", 15, UiPalette.Gold, 22, 0, 10, 300, 22);
-        e.finalRankOpenTimeLbl = UiBuild.Label(e.resultDispObj.transform, "Time", "", 13, Soft, 22, 0, -10, 360, 20);
+        e.finalRankOpenTimeLbl = UiBuild.Label(e.resultDispObj.transform, "Time", "", 13, UiPalette.Soft, 22, 0, -10, 360, 20);
         e.dispObj.SetActive(false);
         e.resultDispObj.SetActive(false);
         return e;
@@ -112,7 +112,7 @@ public static partial class MissionEventSceneBuilder
         string[] names = ["イベント", "ボス", "ボックスガチャ"];
         for (int i = 0; i < names.Length; i++)
             tab.tabBtns[i] = UiBuild.Button(holder.transform, "Tab" + i, names[i], 128, 40, new Color(0.45f, 0.15f, 0.2f, 1f), 2, -136 + 136 * i, -80).Button;
-        UiBuild.Label(holder.transform, "TryCap", "ボス挑戦", 14, Soft, 2, -150, -32, 90, 20);
+        UiBuild.Label(holder.transform, "TryCap", "ボス挑戦", 14, UiPalette.Soft, 2, -150, -32, 90, 20);
         tab.bossTryPrizeComp = PrizeCell(holder.transform, "TryPrize", 2, -90, -32, 30, true);
         var window = UiBuild.Child(holder.transform, "BossWindow");
         var bw = window.AddComponent<MissionEventBossWindow>();
@@ -121,7 +121,7 @@ public static partial class MissionEventSceneBuilder
         UiBuild.Rect(window.transform, "Plate", 430, 420, new Color(0.08f, 0.05f, 0.1f, 0.92f), 0, 0, -150);
         UiBuild.Label(window.transform, "Title", "ボスミッション", 20, UiPalette.Gold, 1, 0, 40, 300, 28);
         bw.yard = UiBuild.Child(window.transform, "Rows", 0, -10).transform;
-        bw.noListObj = UiBuild.Label(window.transform, "NoList", "挑戦できるボスはいません", 16, Soft, 1, 0, -100, 380, 26).gameObject;
+        bw.noListObj = UiBuild.Label(window.transform, "NoList", "挑戦できるボスはいません", 16, UiPalette.Soft, 1, 0, -100, 380, 26).gameObject;
         tab.bossWindow = bw;
         return tab;
     }

@@ -12,7 +12,6 @@ public static partial class MissionEventSceneBuilder
 {
     public const string HomeBannerPrefab = "MissionEvent/HomeBanner";
     static readonly Color Plate = new(0.1f, 0.08f, 0.16f, 0.9f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Red = new(0.75f, 0.25f, 0.25f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -54,11 +53,11 @@ public static partial class MissionEventSceneBuilder
         var c = go.AddComponent<MissionEventInfoComp>();
         var t = go.transform;
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 24, UiPalette.Gold, 5, -100, 252, 420, 30));
-        c.fromToLbl = UiBuild.Left(UiBuild.Label(t, "FromTo", "", 15, Soft, 5, -100, 226, 420, 22));
+        c.fromToLbl = UiBuild.Left(UiBuild.Label(t, "FromTo", "", 15, UiPalette.Soft, 5, -100, 226, 420, 22));
         var limit = UiBuild.Right(UiBuild.Label(t, "TimeLimit", "", 18, Color.white, 5, 360, 242, 220, 26));
         c.timeLimitLbl = limit.gameObject.AddComponent<MissionEventCountdown>();
         c.timeLimitLbl.label = limit;
-        c.notActivateObj = UiBuild.Label(t, "NotActive", "イベントは開催されていません", 20, Soft, 5, 0, 0, 500, 30).gameObject;
+        c.notActivateObj = UiBuild.Label(t, "NotActive", "イベントは開催されていません", 20, UiPalette.Soft, 5, 0, 0, 500, 30).gameObject;
         c.readyObj = Marker(t, "Ready", "開催予告", UiPalette.Blue, 200, 242);
         c.openObj = Marker(t, "Open", "開催中", UiPalette.Green, 200, 242);
         c.lastDayObj = Marker(t, "LastDay", "最終日", Red, 200, 242);
@@ -73,15 +72,13 @@ public static partial class MissionEventSceneBuilder
         return bg.gameObject;
     }
 
-    internal static PrizeComp PrizeCell(Transform parent, string name, int depth, float x, float y, int size = 44, bool withName = false)
-    {
-        var go = UiBuild.Child(parent, name, x, y);
-        var p = go.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(go.transform, "Icon", size, size, Color.white, depth);
-        p.numLbl = UiBuild.Label(go.transform, "Num", "", 14, Color.white, depth + 1, size / 2f, -size / 2f + 8, 60, 18);
-        if (withName) p.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Soft, depth + 1, size / 2f + 90, 0, 170, 20));
-        return p;
-    }
+    // A named cell is a row whose icon stays where the tile's would be.
+    internal static PrizeComp PrizeCell(Transform parent, string name, int depth, float x, float y, int size = 44, bool withName = false) =>
+        withName
+            ? PrizeCellBuild.Row(UiBuild.Child(parent, name, x + NamedRowW / 2f - size / 2f, y), size, NamedRowW, depth)
+            : PrizeCellBuild.Tile(UiBuild.Child(parent, name, x, y), size, depth);
+
+    const int NamedRowW = 260;
 
     public static T BuildListWindow<T>(Transform parent, string name, string title, int height = 460) where T : MissionEventListWindow, new()
     {
@@ -90,7 +87,7 @@ public static partial class MissionEventSceneBuilder
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -height / 2f + 32).Button;
         view.windowObj = win;
         view.yard = UiBuild.Child(body, "Rows", 0, 150).transform;
-        view.noListObj = UiBuild.Label(body, "NoList", "対象がありません", 20, Soft, 10, 0, 0, 400, 30).gameObject;
+        view.noListObj = UiBuild.Label(body, "NoList", "対象がありません", 20, UiPalette.Soft, 10, 0, 0, 400, 30).gameObject;
         win.SetActive(false);
         return view;
     }
@@ -139,10 +136,10 @@ public static partial class MissionEventSceneBuilder
         c.scoreLbl = UiBuild.Right(UiBuild.Label(t, "Score", "", 20, UiPalette.Gold, 231, 60, 0, 120, 26));
         if (gold)
         {
-            c.maxGoldLbl = UiBuild.Left(UiBuild.Label(t, "Max", "", 16, Soft, 231, 180, 0, 110, 24));
+            c.maxGoldLbl = UiBuild.Left(UiBuild.Label(t, "Max", "", 16, UiPalette.Soft, 231, 180, 0, 110, 24));
             c.completeObj = UiBuild.Label(t, "Complete", WordTexts.Complete, 14, new Color(1f, 0.8f, 0.3f, 1f), 232, 180, 16, 110, 18).gameObject;
         }
-        else c.evalLbl = UiBuild.Left(UiBuild.Label(t, "Eval", "", 14, Soft, 231, 190, 0, 130, 22));
+        else c.evalLbl = UiBuild.Left(UiBuild.Label(t, "Eval", "", 14, UiPalette.Soft, 231, 190, 0, 130, 22));
         c.missionBtn = UiBuild.Button(t, "GoBtn", "出撃", 70, 36, UiPalette.Blue, 232, 290, 0).Button;
         return go;
     }
@@ -156,7 +153,7 @@ public static partial class MissionEventSceneBuilder
         c.missionBtn = b.Button;
         c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 42, -60, 8, 260, 22));
         c.hpLbl = UiBuild.Left(UiBuild.Label(t, "Hp", "", 13, new Color(1f, 0.6f, 0.55f, 1f), 42, -60, -13, 260, 18));
-        c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, Soft, 42, 140, -13, 100, 18));
+        c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, UiPalette.Soft, 42, 140, -13, 100, 18));
         c.newObj = UiBuild.Label(t, "New", WordTexts.New, 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
         return go;
     }
@@ -167,9 +164,9 @@ public static partial class MissionEventSceneBuilder
         var go = UiBuild.Child(parent, "GoldRush", x, y);
         var row = go.AddComponent<MissionEventScoreRow>();
         UiBuild.Rect(go.transform, "Plate", 300, 36, new Color(0, 0, 0, 0.6f), depth);
-        row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "獲得ゴールド", 14, Soft, depth + 1, -80, 0, 120, 20));
+        row.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "獲得ゴールド", 14, UiPalette.Soft, depth + 1, -80, 0, 120, 20));
         row.scoreLbl = UiBuild.Right(UiBuild.Label(go.transform, "Gold", "", 18, UiPalette.Gold, depth + 1, 30, 0, 100, 24));
-        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(go.transform, "Max", "", 14, Soft, depth + 1, 120, 0, 90, 20));
+        row.maxGoldLbl = UiBuild.Left(UiBuild.Label(go.transform, "Max", "", 14, UiPalette.Soft, depth + 1, 120, 0, 90, 20));
         row.completeObj = UiBuild.Label(go.transform, "Complete", WordTexts.Complete, 12, new Color(1f, 0.8f, 0.3f, 1f), depth + 2, 120, 14, 90, 14).gameObject;
         go.SetActive(false);
         return row;

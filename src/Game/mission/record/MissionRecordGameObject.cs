@@ -10,6 +10,7 @@ using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
+using static Game.Common.Widgets.UiBind;
 
 namespace Game.Mission.Record;
 
@@ -73,11 +74,6 @@ public sealed class MissionRecordGameObject : Component
         if (userRecordObjs != null) userRecordObjs.SetActive(!list);
         if (profSetObjs != null) profSetObjs.SetActive(list);
         StartCoroutine(list ? ListSteps() : RecordSteps());
-    }
-
-    static void Bind(UIButton? b, Action act)
-    {
-        if (b != null) EventDelegate.Add(b.onClick, () => act());
     }
 
     static void Show(Component? c, bool on)

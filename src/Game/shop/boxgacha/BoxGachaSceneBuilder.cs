@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Shop.Boxgacha;
@@ -9,8 +8,6 @@ namespace Game.Shop.Boxgacha;
 /// <summary>Builds the box gacha scene "BoxGachaScene" with its line-up and result cells.</summary>
 public static class BoxGachaSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
@@ -30,12 +27,7 @@ public static class BoxGachaSceneBuilder
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
         UiBuild.Label(t, "Title", "ボックスガチャ", 28, UiPalette.Gold, 4, -220, 242, 260, 44);
         view.bannerTex = UiBuild.Rect(t, "Banner", 480, 160, new Color(0.3f, 0.25f, 0.5f, 1f), 3, -200, 120);
-        var held = UiBuild.Child(t, "Held", 200, 180);
-        var prize = held.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(held.transform, "Icon", 40, 40, Color.white, 5, -120, 0);
-        prize.nameLbl = UiBuild.Left(UiBuild.Label(held.transform, "Name", "", 18, Soft, 5, -20, 0, 160, 26));
-        prize.haveNumLbl = UiBuild.Label(held.transform, "Num", "", 22, UiPalette.Gold, 5, 150, 0, 120, 28);
-        view.gachaPointPrize = prize;
+        view.gachaPointPrize = PrizeCellBuild.Held(UiBuild.Child(t, "Held", 225, 180), 40, 300, 5, heldSize: 22);
         view.allInfoBtn = UiBuild.Button(t, "AllInfoBtn", "ラインナップ", 150, 44, UiPalette.Grey, 4, 250, 242).Button;
         view.nowInfoBtn = UiBuild.Button(t, "NowInfoBtn", "残り景品", 150, 44, UiPalette.Grey, 4, 410, 242).Button;
         view.boxGachaDraw = BuildDraw(t);
@@ -50,11 +42,11 @@ public static class BoxGachaSceneBuilder
         var go = UiBuild.Child(parent, "Draw", 0, -80);
         var d = go.AddComponent<BoxGachaDraw>();
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 880, 240, Plate, 4);
+        UiBuild.Rect(t, "Plate", 880, 240, UiPalette.Plate, 4);
         d.stepLbl = UiBuild.Label(t, "Step", "", 24, UiPalette.Gold, 6, -320, 90, 200, 32);
-        UiBuild.Label(t, "DrawnCap", "引いた数", 18, Soft, 6, -120, 90, 120, 26);
+        UiBuild.Label(t, "DrawnCap", "引いた数", 18, UiPalette.Soft, 6, -120, 90, 120, 26);
         d.totalDrawLbl = UiBuild.Label(t, "Drawn", "", 22, Color.white, 6, -30, 90, 60, 28);
-        UiBuild.Label(t, "Slash", "/", 22, Soft, 6, 10, 90, 20, 28);
+        UiBuild.Label(t, "Slash", "/", 22, UiPalette.Soft, 6, 10, 90, 20, 28);
         d.maxDrawLbl = UiBuild.Label(t, "Max", "", 22, Color.white, 6, 50, 90, 60, 28);
         d.lastDrawLbl = UiBuild.Label(t, "Left", "", 22, UiPalette.Gold, 6, 260, 90, 240, 28);
         d.minusBtn = UiBuild.Button(t, "MinusBtn", "－", 60, 52, UiPalette.Grey, 6, -200, 10).Button;
@@ -91,7 +83,7 @@ public static class BoxGachaSceneBuilder
         view.infoCloseBtn = close;
         view.stepYard = UiBuild.Child(body, "Steps", 0, 155).transform;
         view.resetTitleLbl = UiBuild.Label(body, "ResetTitle", "", 16, UiPalette.Gold, 10, -250, -160, 200, 24);
-        view.resetInfoLbl = UiBuild.Left(UiBuild.Label(body, "ResetInfo", "", 15, Soft, 10, 100, -160, 520, 24));
+        view.resetInfoLbl = UiBuild.Left(UiBuild.Label(body, "ResetInfo", "", 15, UiPalette.Soft, 10, 100, -160, 520, 24));
         var list = UiBuild.Child(body, "Lineup", 0, 70);
         view.infoLineup = list.AddComponent<BoxGachaLineupList>();
         view.infoLineup.yard = list.transform;
@@ -111,18 +103,13 @@ public static class BoxGachaSceneBuilder
         var go = new GameObject("BoxLineupCell");
         var c = go.AddComponent<BoxGachaLineupComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 140, 120, Plate, 270);
-        var prizeObj = UiBuild.Child(t, "Prize");
-        var prize = prizeObj.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(prizeObj.transform, "Icon", 56, 56, Color.white, 271, 0, 20);
-        prize.numLbl = UiBuild.Label(prizeObj.transform, "Num", "", 14, Color.white, 272, 40, 0, 60, 20);
-        prize.nameLbl = UiBuild.Label(prizeObj.transform, "Name", "", 13, Soft, 272, 0, -20, 130, 20);
-        c.prizeComp = prize;
+        UiBuild.Rect(t, "Plate", 140, 120, UiPalette.Plate, 270);
+        c.prizeComp = PrizeCellBuild.Tile(UiBuild.Child(t, "Prize"), 56, 271, iconY: 20, nameW: 130);
         c.secretObj = UiBuild.Child(t, "Secret");
         UiBuild.Label(c.secretObj.transform, "Mark", "？", 36, UiPalette.Gold, 272, 0, 20, 60, 44);
-        c.secretLbl = UiBuild.Label(c.secretObj.transform, "Name", "", 13, Soft, 272, 0, -20, 130, 20);
+        c.secretLbl = UiBuild.Label(c.secretObj.transform, "Name", "", 13, UiPalette.Soft, 272, 0, -20, 130, 20);
         c.drawNumLbl = UiBuild.Label(t, "Left", "", 16, UiPalette.Gold, 272, -20, -44, 50, 22);
-        c.maxNumLbl = UiBuild.Label(t, "Stock", "", 16, Soft, 272, 25, -44, 60, 22);
+        c.maxNumLbl = UiBuild.Label(t, "Stock", "", 16, UiPalette.Soft, 272, 25, -44, 60, 22);
         c.resetTgtObj = UiBuild.Label(t, "ResetTgt", "当たり", 14, new Color(1f, 0.5f, 0.4f, 1f), 273, -40, 48, 60, 20).gameObject;
         c.compObj = UiBuild.Label(t, "Comp", "獲得済", 22, new Color(1f, 0.4f, 0.4f, 1f), 274, 0, 10, 120, 30).gameObject;
         return go;
@@ -132,11 +119,8 @@ public static class BoxGachaSceneBuilder
     {
         var go = new GameObject("BoxResultCell");
         var t = go.transform;
-        UiBuild.Rect(t, "Plate", 108, 108, Plate, 260);
-        var prize = go.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(t, "Icon", 72, 72, Color.white, 261, 0, 12);
-        prize.numLbl = UiBuild.Label(t, "Num", "", 15, Color.white, 262, 28, -14, 60, 20);
-        prize.nameLbl = UiBuild.Label(t, "Name", "", 13, Soft, 262, 0, -42, 104, 20);
+        UiBuild.Rect(t, "Plate", 108, 108, UiPalette.Plate, 260);
+        PrizeCellBuild.Tile(go, 72, 261, iconY: 12, nameW: 104);
         return go;
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
-using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Data.Master;
 
@@ -23,8 +22,6 @@ public static class GachaSceneBuilder
         Prefabs.Register(GachaBannerComp.ButtonPrefab, BuildButton);
     }
 
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
 
     static void BuildGacha()
     {
@@ -90,11 +87,11 @@ public static class GachaSceneBuilder
         var c = go.AddComponent<GachaListComp>();
         var t = go.transform;
         // The picture's own caption names the gacha; the end date sits on the plate below it.
-        var face = UiBuild.Button(t, "Face", "", 210, 86, Plate, 10);
+        var face = UiBuild.Button(t, "Face", "", 210, 86, UiPalette.Plate, 10);
         c.uiBtn = face.Button;
         c.uiTex = UiBuild.Rect(t, "Menu", 192, 64, Color.white, 11, 0, 9);
         c.limitObj = UiBuild.Child(t, "Limit");
-        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, Soft, 13, 0, -33, 200, 20);
+        c.limitLbl = UiBuild.Label(c.limitObj.transform, "Date", "", 13, UiPalette.Soft, 13, 0, -33, 200, 20);
         c.selectObj = UiBuild.Rect(t, "Select", 218, 6, UiPalette.Gold, 14, 0, -46).gameObject;
         return go;
     }
@@ -111,23 +108,19 @@ public static class GachaSceneBuilder
         b.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 14, 0, 200, 600, 40);
         b.limitObj = UiBuild.Child(t, "Limit");
         UiBuild.Rect(b.limitObj.transform, "DateBand", 250, 28, new Color(0, 0, 0, 0.55f), 13, 190, -80);
-        b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, Soft, 14, 190, -80, 260, 24);
+        b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, UiPalette.Soft, 14, 190, -80, 260, 24);
         var pickup = UiBuild.Button(t, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15, -230, -80);
         b.pickupBtn = pickup.Button;
         b.pickupWidget = pickup.Button.gameObject;
         b.engageObj = UiBuild.Label(t, "Engage", "指輪付き", 16, UiPalette.Gold, 15, -230, 150, 120, 24).gameObject;
         b.rare4chicketObj = UiBuild.Label(t, "Ticket", "★4チケット", 16, UiPalette.Gold, 15, -230, 120, 140, 24).gameObject;
         b.coinObj = UiBuild.Child(t, "Coins", 0, -120);
-        UiBuild.Label(b.coinObj.transform, "PaidCap", "有償", 16, Soft, 15, -200, 0, 60, 24);
+        UiBuild.Label(b.coinObj.transform, "PaidCap", "有償", 16, UiPalette.Soft, 15, -200, 0, 60, 24);
         b.coinPayLbl = UiBuild.Label(b.coinObj.transform, "Paid", "", 18, UiPalette.Gold, 15, -130, 0, 100, 24);
-        UiBuild.Label(b.coinObj.transform, "FreeCap", "無償", 16, Soft, 15, 0, 0, 60, 24);
+        UiBuild.Label(b.coinObj.transform, "FreeCap", "無償", 16, UiPalette.Soft, 15, 0, 0, 60, 24);
         b.coinFreeLbl = UiBuild.Label(b.coinObj.transform, "Free", "", 18, UiPalette.Gold, 15, 70, 0, 100, 24);
         b.prizeObj = UiBuild.Child(t, "Holding", 0, -120);
-        var held = b.prizeObj.AddComponent<PrizeComp>();
-        held.iconTex = UiBuild.Rect(b.prizeObj.transform, "Icon", 28, 28, Color.white, 15, -150, 0);
-        held.nameLbl = UiBuild.Left(UiBuild.Label(b.prizeObj.transform, "Name", "", 16, Soft, 15, -40, 0, 180, 24));
-        held.haveNumLbl = UiBuild.Label(b.prizeObj.transform, "Held", "", 18, UiPalette.Gold, 15, 120, 0, 120, 24);
-        b.reqPrize = held;
+        b.reqPrize = PrizeCellBuild.Held(b.prizeObj, 28, 340, 15, heldSize: 18);
         b.buttonYard = UiBuild.Child(t, "Buttons", 0, -190).transform;
         return go;
     }
@@ -142,12 +135,9 @@ public static class GachaSceneBuilder
         v.face = face.Button.GetComponent<UITexture>();
         face.Label.text = "";
         v.info1Lbl = UiBuild.Label(t, "Caption", "", 22, Color.white, 22, 0, 16, 200, 30);
-        var price = go.AddComponent<PrizeComp>();
-        price.iconTex = UiBuild.Rect(t, "PriceIcon", 24, 24, Color.white, 22, -50, -16);
-        price.numLbl = UiBuild.Label(t, "Price", "", 18, UiPalette.Gold, 22, 20, -16, 120, 24);
-        v.prizeComp = price;
+        v.prizeComp = PrizeCellBuild.Price(go, 24, 22, 18, UiPalette.Gold, 100, y: -16);
         v.info2Obj = UiBuild.Child(t, "Message");
-        v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, Soft, 22, 0, -52, 220, 22);
+        v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, UiPalette.Soft, 22, 0, -52, 220, 22);
         v.soldOut2Obj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
         v.stepNoObj = UiBuild.Child(t, "Step");
         v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
@@ -185,7 +175,7 @@ public static class GachaSceneBuilder
         view.retryBtn = UiBuild.Button(retry.transform, "RetryBtn", "引き直す", 200, 52, UiPalette.Grey, 20, -130, -225).Button;
         view.fixBtn = UiBuild.Button(retry.transform, "FixBtn", "これにする", 200, 52, UiPalette.Green, 20, 130, -225).Button;
         view.retryNumObj = UiBuild.Child(retry.transform, "RetryNum");
-        view.retryNumLbl = UiBuild.Label(view.retryNumObj.transform, "Text", "", 18, Soft, 20, -130, -185, 200, 26);
+        view.retryNumLbl = UiBuild.Label(view.retryNumObj.transform, "Text", "", 18, UiPalette.Soft, 20, -130, -185, 200, 26);
         root.gameObject.AddComponent<GachaResultManager>();
     }
 
@@ -194,7 +184,7 @@ public static class GachaSceneBuilder
         var go = UiBuild.Child(parent, "Card" + i, x, y);
         var c = go.AddComponent<GachaResultCharaComp>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "Face", "", 160, 170, Plate, 12);
+        var face = UiBuild.Button(t, "Face", "", 160, 170, UiPalette.Plate, 12);
         c.uiBtn = face.Button;
         c.iconTex = UiBuild.Rect(t, "Icon", 96, 96, Color.white, 13, 0, 22);
         c.nameLbl = UiBuild.Label(t, "Name", "", 16, Color.white, 14, 0, -44, 150, 22);
@@ -204,11 +194,8 @@ public static class GachaSceneBuilder
         c.soldObj = sold;
         UiBuild.Rect(sold.transform, "Shade", 160, 170, new Color(0, 0, 0, 0.55f), 16);
         var convert = UiBuild.Child(sold.transform, "Convert");
-        var prize = convert.AddComponent<PrizeComp>();
-        prize.iconTex = UiBuild.Rect(convert.transform, "Icon", 40, 40, Color.white, 17, -30, 0);
-        prize.numLbl = UiBuild.Label(convert.transform, "Num", "", 16, UiPalette.Gold, 17, 30, 0, 80, 22);
-        c.convertPrize = prize;
-        c.toGiftObj = UiBuild.Label(t, "ToGift", "プレゼントへ", 14, Soft, 17, 0, 70, 150, 20).gameObject;
+        c.convertPrize = PrizeCellBuild.Price(convert, 40, 17, 16, UiPalette.Gold);
+        c.toGiftObj = UiBuild.Label(t, "ToGift", "プレゼントへ", 14, UiPalette.Soft, 17, 0, 70, 150, 20).gameObject;
         return c;
     }
 
@@ -222,7 +209,7 @@ public static class GachaSceneBuilder
         w.pageYard = UiBuild.Child(body, "Pages").transform;
         w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 50, 60, UiPalette.Grey, 14, -330, 0).Button;
         w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 50, 60, UiPalette.Grey, 14, 330, 0).Button;
-        w.pageLbl = UiBuild.Label(body, "Page", "", 18, Soft, 12, 250, 210, 100, 28);
+        w.pageLbl = UiBuild.Label(body, "Page", "", 18, UiPalette.Soft, 12, 250, 210, 100, 28);
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 46, UiPalette.Cancel, 14, 0, -200).Button;
         root.gameObject.AddComponent<PopupPickup>().infoWindow = w;
     }
@@ -233,7 +220,7 @@ public static class GachaSceneBuilder
         var c = go.AddComponent<GachaInfoComp>();
         var t = go.transform;
         c.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 12, 0, 170, 500, 36);
-        UiBuild.Label(t, "MaxCap", "最大レベル・最大好感度", 14, Soft, 12, 0, 142, 300, 20);
+        UiBuild.Label(t, "MaxCap", "最大レベル・最大好感度", 14, UiPalette.Soft, 12, 0, 142, 300, 20);
         var rows = new (string Caption, Action<UILabel> Set)[]
         {
             ("総合力", l => c.totalPrmLbl = l), ("HP", l => c.maxHpLbl = l), ("コスト", l => c.maxApLbl = l), ("攻撃", l => c.maxPowLbl = l),
@@ -243,13 +230,13 @@ public static class GachaSceneBuilder
         for (int i = 0; i < rows.Length; i++)
         {
             float x = i % 3 * 190 - 190, y = 105 - i / 3 * 30;
-            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 15, Soft, 12, x - 40, y, 90, 24));
+            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 15, UiPalette.Soft, 12, x - 40, y, 90, 24));
             rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 17, UiPalette.Gold, 12, x + 40, y, 90, 24)));
         }
-        UiBuild.Left(UiBuild.Label(t, "SkillCap", "スキル", 15, Soft, 12, -250, 15, 80, 22));
+        UiBuild.Left(UiBuild.Label(t, "SkillCap", "スキル", 15, UiPalette.Soft, 12, -250, 15, 80, 22));
         UILabel Skill(int i) => UiBuild.Left(UiBuild.Label(t, "Skill" + i, "", 17, Color.white, 12, -40, 15 - i * 26, 340, 24));
         (c.skl1Lbl, c.skl2Lbl, c.skl3Lbl) = (Skill(0), Skill(1), Skill(2));
-        UiBuild.Left(UiBuild.Label(t, "PecCap", "特性", 15, Soft, 12, -250, -70, 80, 22));
+        UiBuild.Left(UiBuild.Label(t, "PecCap", "特性", 15, UiPalette.Soft, 12, -250, -70, 80, 22));
         UILabel Pec(int i) => UiBuild.Left(UiBuild.Label(t, "Pec" + i, "", 17, Color.white, 12, -40, -70 - i * 26, 340, 24));
         (c.pec1Lbl, c.pec2Lbl) = (Pec(0), Pec(1));
         c.voiceBtn = UiBuild.Button(t, "VoiceBtn", "ボイス", 110, 40, UiPalette.Grey, 13, -200, -140).Button;

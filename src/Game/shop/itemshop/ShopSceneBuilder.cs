@@ -10,8 +10,6 @@ namespace Game.Shop.ItemShop;
 /// <summary>Builds the shop scene "ShopScene02": the frame, the top list's tiles, the line-up cells and the purchase windows.</summary>
 public static class ShopSceneBuilder
 {
-    static readonly Color Plate = new(0.12f, 0.14f, 0.26f, 0.95f);
-    static readonly Color Soft = new(0.85f, 0.85f, 0.95f, 1f);
     static readonly Color Red = new(1f, 0.45f, 0.4f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -38,9 +36,9 @@ public static class ShopSceneBuilder
         var info = UiBuild.Child(t, "ShopInfo", -380, 150);
         var shopInfo = info.AddComponent<ShopInfoComp>();
         shopInfo.dispObj = UiBuild.Child(info.transform, "Disp");
-        UiBuild.Rect(shopInfo.dispObj.transform, "Plate", 170, 60, Plate, 3);
+        UiBuild.Rect(shopInfo.dispObj.transform, "Plate", 170, 60, UiPalette.Plate, 3);
         shopInfo.titleLbl = UiBuild.Label(shopInfo.dispObj.transform, "Title", "", 18, UiPalette.Gold, 4, 0, 12, 160, 24);
-        shopInfo.btnLbl = UiBuild.Label(shopInfo.dispObj.transform, "Info", "", 14, Soft, 4, 0, -14, 160, 22);
+        shopInfo.btnLbl = UiBuild.Label(shopInfo.dispObj.transform, "Info", "", 14, UiPalette.Soft, 4, 0, -14, 160, 22);
         view.shopInfoComp = shopInfo;
 
         var top = UiBuild.Child(t, "Top").AddComponent<ShopUiTop>();
@@ -72,9 +70,8 @@ public static class ShopSceneBuilder
     {
         var go = UiBuild.Child(parent, name, x, 0);
         UiBuild.Rect(go.transform, "Plate", 160, 36, new Color(0, 0, 0, 0.45f), 3);
-        var p = go.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(go.transform, "Icon", 28, 28, Color.white, 4, -62, 0);
-        p.haveNumLbl = UiBuild.Right(UiBuild.Label(go.transform, "Held", "", 20, Color.white, 4, 12, 0, 120, 30));
+        var p = PrizeCellBuild.Held(go, 28, 152, 4, withName: false);
+        p.haveNumLbl!.color = Color.white;
         return p;
     }
 
@@ -84,7 +81,7 @@ public static class ShopSceneBuilder
         var l = go.AddComponent<ShopUiItem>();
         l.listObj = go;
         var g = go.transform;
-        l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, Soft, 4, -50, 195, 560, 28));
+        l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, UiPalette.Soft, 4, -50, 195, 560, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
         l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
         l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
@@ -111,14 +108,14 @@ public static class ShopSceneBuilder
         var go = new GameObject("ShopTopTile");
         var c = go.AddComponent<ShopTopComp>();
         var t = go.transform;
-        c.uiBtn = UiBuild.Button(t, "Face", "", 230, 130, Plate, 10).Button;
+        c.uiBtn = UiBuild.Button(t, "Face", "", 230, 130, UiPalette.Plate, 10).Button;
         c.normalObj = UiBuild.Rect(t, "Normal", 230, 6, UiPalette.Blue, 11, 0, -62).gameObject;
         c.eventObj = UiBuild.Rect(t, "Event", 230, 6, Red, 11, 0, -62).gameObject;
         c.uiTex = UiBuild.Rect(t, "Picture", 222, 74, new Color(1, 1, 1, 0), 11, 0, 20);
         c.nameLbl = UiBuild.Label(t, "Name", "", 22, Color.white, 13, 0, -24, 220, 30);
         c.nowOnSaleObj = UiBuild.Label(t, "OnSale", "販売中", 16, UiPalette.Gold, 13, 70, 50, 80, 22).gameObject;
         c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
-        c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, Soft, 13, 0, -46, 220, 20);
+        c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, UiPalette.Soft, 13, 0, -46, 220, 20);
         c.prizeComp1 = TilePrize(t, "Prize1", -55);
         c.prizeComp2 = TilePrize(t, "Prize2", 55);
         return go;
@@ -127,9 +124,8 @@ public static class ShopSceneBuilder
     static PrizeComp TilePrize(Transform t, string name, float x)
     {
         var go = UiBuild.Child(t, name, x, -46);
-        var p = go.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(go.transform, "Icon", 18, 18, Color.white, 13, -36, 0);
-        p.haveNumLbl = UiBuild.Label(go.transform, "Held", "", 14, Soft, 13, 12, 0, 80, 20);
+        var p = PrizeCellBuild.Held(go, 18, 96, 13, withName: false, heldSize: 14);
+        p.haveNumLbl!.color = UiPalette.Soft;
         return p;
     }
 
@@ -138,14 +134,14 @@ public static class ShopSceneBuilder
         var go = new GameObject("ShopLineupCell");
         var c = go.AddComponent<ShopUiItemComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Back", 380, 100, Plate, 10);
+        UiBuild.Rect(t, "Back", 380, 100, UiPalette.Plate, 10);
         c.uiTex = UiBuild.Rect(t, "Icon", 64, 64, new Color(1, 1, 1, 0.15f), 11, -150, 6);
         c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 19, Color.white, 12, -10, 26, 230, 26));
         c.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 16, UiPalette.Gold, 12, -55, 2, 140, 22));
-        c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, Soft, 12, -10, -20, 230, 20));
+        c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, UiPalette.Soft, 12, -10, -20, 230, 20));
         c.haveNumObj = UiBuild.Child(t, "Held");
-        UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Caption", "所持", 13, Soft, 12, -148, -38, 40, 18));
-        c.haveNumLbl = UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Num", "", 13, Soft, 12, -108, -38, 60, 18));
+        UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Caption", "所持", 13, UiPalette.Soft, 12, -148, -38, 40, 18));
+        c.haveNumLbl = UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Num", "", 13, UiPalette.Soft, 12, -108, -38, 60, 18));
         c.dailyObj = UiBuild.Label(t, "Daily", "毎日", 13, new Color(0.5f, 0.9f, 1f, 1f), 13, -168, 40, 40, 18).gameObject;
         c.monthlyObj = UiBuild.Label(t, "Monthly", "毎月", 13, new Color(0.6f, 1f, 0.6f, 1f), 13, -168, 40, 40, 18).gameObject;
         c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
@@ -160,10 +156,7 @@ public static class ShopSceneBuilder
     static (UIButton, PrizeComp) BuyButton(Transform t, string name, Color face)
     {
         var b = UiBuild.Button(t, name, "", 110, 56, face, 13, 125, 0);
-        var p = b.Button.gameObject.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(b.Button.transform, "PriceIcon", 22, 22, Color.white, 14, -36, 0);
-        p.numLbl = UiBuild.Label(b.Button.transform, "Price", "", 18, Color.white, 14, 12, 0, 80, 26);
-        return (b.Button, p);
+        return (b.Button, PrizeCellBuild.Price(b.Button.gameObject, 22, 14, 18, Color.white, 70));
     }
 
     /// <summary>The confirmation of a purchase: the count selector, the balances before and after, buy and cancel.</summary>
@@ -192,7 +185,7 @@ public static class ShopSceneBuilder
         s.minusBtn = PressRepeat(UiBuild.Button(select.transform, "Minus", "－", 56, 48, UiPalette.Grey, 12, -110, 0).Button);
         s.selNumLbl = UiBuild.Label(select.transform, "Num", "1", 28, Color.white, 12, 0, 0, 120, 40);
         s.plusBtn = PressRepeat(UiBuild.Button(select.transform, "Plus", "＋", 56, 48, UiPalette.Grey, 12, 110, 0).Button);
-        s.limitedLbl = UiBuild.Label(select.transform, "Limit", "", 15, Soft, 12, 240, 0, 160, 24);
+        s.limitedLbl = UiBuild.Label(select.transform, "Limit", "", 15, UiPalette.Soft, 12, 240, 0, 160, 24);
         w.buySelectItemComp = s;
         w.infoBtn = UiBuild.Button(body, "InfoBtn", "内容", 80, 36, UiPalette.Grey, 12, -250, -40).Button;
         return w;
@@ -213,7 +206,7 @@ public static class ShopSceneBuilder
         var w = buy.gameObject.AddComponent<CharacterFrameUpBuyWindow>();
         w.buyWindow = buy;
         var body = buy.windowObj!.transform.Find("Body")!;
-        UiBuild.Label(body, "NowCap", "現在のキャラ枠", 16, Soft, 12, -60, -60, 160, 24);
+        UiBuild.Label(body, "NowCap", "現在のキャラ枠", 16, UiPalette.Soft, 12, -60, -60, 160, 24);
         w.nowNumLbl = UiBuild.Label(body, "NowNum", "", 20, UiPalette.Gold, 12, 60, -60, 80, 28);
         return w;
     }
@@ -225,9 +218,9 @@ public static class ShopSceneBuilder
     {
         var go = UiBuild.Child(parent, name, 0, y);
         var r = go.AddComponent<ShopUiBeforeAfter>();
-        UiBuild.Left(UiBuild.Label(go.transform, "Caption", caption, 17, Soft, 11, -140, 0, 160, 26));
+        UiBuild.Left(UiBuild.Label(go.transform, "Caption", caption, 17, UiPalette.Soft, 11, -140, 0, 160, 26));
         r.beforeLbl = UiBuild.Right(UiBuild.Label(go.transform, "Before", "", 20, Color.white, 11, 20, 0, 110, 28));
-        r.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 20, Soft, 11, 100, 0, 40, 28).gameObject;
+        r.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 20, UiPalette.Soft, 11, 100, 0, 40, 28).gameObject;
         r.afterLbl = UiBuild.Right(UiBuild.Label(go.transform, "After", "", 20, UiPalette.Gold, 11, 190, 0, 110, 28));
         return r;
     }
@@ -250,13 +243,8 @@ public static class ShopSceneBuilder
         for (int i = 0; i < 8; i++)
         {
             var go = UiBuild.Child(body, "Prize" + i, i % 2 * 280 - 140, 100 - i / 2 * 56);
-            UiBuild.Rect(go.transform, "Plate", 260, 48, Plate, 10);
-            var p = go.AddComponent<PrizeComp>();
-            p.iconTex = UiBuild.Rect(go.transform, "Icon", 36, 36, Color.white, 11, -105, 0);
-            p.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 16, Color.white, 11, 5, 8, 170, 22));
-            p.numLbl = UiBuild.Left(UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 11, 5, -12, 90, 20));
-            p.haveNumLbl = UiBuild.Right(UiBuild.Label(go.transform, "Held", "", 14, Soft, 11, 80, -12, 80, 20));
-            w.prizeComps.Add(p);
+            UiBuild.Rect(go.transform, "Plate", 260, 48, UiPalette.Plate, 10);
+            w.prizeComps.Add(PrizeCellBuild.Row(go, 36, 248, 11, held: true));
         }
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, 0, -150).Button;
         return w;
@@ -268,11 +256,7 @@ public static class ShopSceneBuilder
         w.windowObj = win;
         w.nameLbl = UiBuild.Label(body, "Name", "", 28, UiPalette.Gold, 10, 0, 130, 540, 40);
         w.infoLbl = UiBuild.Label(body, "Info", "", 18, Color.white, 10, 0, 60, 540, 70);
-        var price = UiBuild.Child(body, "Price", 0, -10);
-        var p = price.AddComponent<PrizeComp>();
-        p.iconTex = UiBuild.Rect(price.transform, "Icon", 28, 28, Color.white, 11, -50, 0);
-        p.numLbl = UiBuild.Label(price.transform, "Num", "", 22, Color.white, 11, 20, 0, 120, 30);
-        w.otherPrize = p;
+        w.otherPrize = PrizeCellBuild.Price(UiBuild.Child(body, "Price", 0, -10), 28, 11, 22, Color.white, 120);
         w.soldOutObj = UiBuild.Label(body, "Running", "プラン適用中", 20, Red, 12, 0, -60, 300, 28).gameObject;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -130).Button;
         w.fixBtn = UiBuild.Button(body, "FixBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -130).Button;

@@ -137,12 +137,7 @@ public static class PaymentSceneBuilder
         {
             var go = UiBuild.Child(body, "Prize" + i, i % 2 * 260 - 130, 85 - i / 2 * 56);
             UiBuild.Rect(go.transform, "Plate", 240, 48, new Color(0.15f, 0.17f, 0.3f, 0.95f), 10);
-            var p = go.AddComponent<PrizeComp>();
-            p.iconTex = UiBuild.Rect(go.transform, "Icon", 36, 36, Color.white, 11, -95, 0);
-            p.nameLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 15, Color.white, 11, 10, 8, 160, 22));
-            p.numLbl = UiBuild.Left(UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 11, 10, -12, 90, 20));
-            p.haveNumLbl = UiBuild.Right(UiBuild.Label(go.transform, "Held", "", 14, Color.white, 11, 70, -12, 80, 20));
-            w.prizeComps.Add(p);
+            w.prizeComps.Add(PrizeCellBuild.Row(go, 36, 228, 11, held: true));
         }
         w.charaInfoBtn = UiBuild.Button(body, "CharaInfoBtn", "キャラ詳細", 140, 44, UiPalette.Blue, 12, 150, -130).Button;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, -60, -130).Button;

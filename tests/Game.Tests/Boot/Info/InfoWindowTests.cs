@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Boot.Info;
+using Game.Common.Widgets;
 using Game.Boot.Input;
 using Game.Common.Ui;
 using Game.Data.Local;

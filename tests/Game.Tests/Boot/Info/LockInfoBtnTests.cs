@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Boot.Info;
 using Game.Boot.Services;
+using Game.Common.Widgets;
 
 namespace Game.Tests.Boot.Info;
 

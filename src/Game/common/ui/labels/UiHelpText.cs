@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Common.Widgets;
 using Game.Data.Local;
 
-namespace Game.Boot.Labels;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>A help line that slides in whenever its text changes.</summary>
 public sealed class UiHelpText : Component

@@ -1,11 +1,11 @@
 using Engine.UI;
-using Game.Boot.Labels;
-using Game.Boot.Services;
+using Game.Common.Ui.Labels;
+using Game.Tests.Boot;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.Store;
 
-namespace Game.Tests.Boot.Labels;
+namespace Game.Tests.Common.Ui.Labels;
 
 public sealed class TextMakeTimeTests : IDisposable
 {
@@ -71,16 +71,15 @@ public sealed class TextMakeTimeTests : IDisposable
         var go = new Engine.Core.GameObject("lbl");
         var label = go.AddComponent<UILabel>();
         var binding = new UiLabelSetting { tgtLbl = label };
-        BootServices.Current.NowUt = () => 1000;
+        var now = Game.Common.CommonUtil.NowUt;
         try
         {
-            binding.SetText(5, 0, UiLabelSetting.TextMode.MakeTimeCount, 999);
+            binding.SetText(5, 0, UiLabelSetting.TextMode.MakeTimeCount, now - 1);
             Assert.Equal("終了", label.text);
             Assert.True(binding.updateStop);
         }
         finally
         {
-            BootServices.Current.NowUt = () => Game.Common.CommonUtil.NowUt;
             CommonDataManager.Init();
         }
     }

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Data.Local;
 using Debug = Game.Foundation.Debug;
 
-namespace Game.Boot.Labels;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>The binding on a single label: its text id and line, drawn as text, a date or a duration.</summary>
 public sealed class UiLabelTextId : Component

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Input;
-using Game.Common.Ui;
-using Game.Common.Widgets;
+using Engine.Input;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 
-namespace Game.Boot.Info;
+namespace Game.Common.Widgets;
 
 /// <summary>The press-and-hold explanation balloon: shown next to the finger, hidden when the touch ends.</summary>
 public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
@@ -32,6 +30,14 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
     m_Peculiarity? shownPec;
 
     GameObject? Body => moveTrf != null ? moveTrf.gameObject : builtBody;
+
+    // The pointer in screen pixels; a device's position it cannot report (infinite or the largest float) reads as the origin.
+    static Vector2 TouchPixels()
+    {
+        var p = InputSystem.Current?.pointerPixels ?? Vector2.Zero;
+        static bool Usable(float v) => float.IsFinite(v) && Math.Abs(v) != float.MaxValue;
+        return Usable(p.X) && Usable(p.Y) ? p : Vector2.Zero;
+    }
 
     /// <summary>The balloon's y for a touch: offset above it, never above the limit.</summary>
     public static float PlaceY(float touchY) => touchY + offsetY >= limitY ? limitY : touchY + offsetY;
@@ -69,7 +75,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
     {
         var panel = gameObject.AddComponent<UIPanel>();
         panel.depth = 1100;
-        var body = UiBuild.Window(transform, "Body", 320, 120, 0, 0, 60);
+        var body = WidgetBuild.Window(transform, "Body", 320, 120, 0, 0, 60);
         builtBody = body.gameObject;
         (cmnObj, titleLbl, infoLbl) = BuildTexts(body.transform, "Common");
         (sklObj, sklTitleLbl, sklInfoLbl) = BuildTexts(body.transform, "Skill");
@@ -78,17 +84,16 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
 
     static (GameObject, UILabel, UILabel) BuildTexts(Transform parent, string name)
     {
-        var go = UiBuild.Child(parent, name);
-        var title = UiBuild.Label(go.transform, "Title", "", 20, new Engine.Core.Color(0.85f, 0.75f, 0.45f, 1f), 5, 0, 35, 290, 28);
-        var info = UiBuild.Label(go.transform, "Info", "", 16, Engine.Core.Color.white, 5, 0, -15, 290, 60);
+        var go = WidgetBuild.Child(parent, name);
+        var title = WidgetBuild.Label(go.transform, "Title", "", 20, new Engine.Core.Color(0.85f, 0.75f, 0.45f, 1f), 5, 0, 35, 290, 28, UILabelAlignment.Center);
+        var info = WidgetBuild.Label(go.transform, "Info", "", 16, Engine.Core.Color.white, 5, 0, -15, 290, 60, UILabelAlignment.Center);
         return (go, title, info);
     }
 
     /// <summary>Shows the balloon for the current touch; moved only when it was hidden or its content changed.</summary>
     public void Open(string title, string info, u_Skill? skill = null, u_Peculiarity? peculiarity = null)
     {
-        var ctrl = Controller.instance;
-        var touch = ctrl.TouchPosition;
+        var touch = TouchPixels();
         var ui = UISystem.Current;
         var local = ui != null ? ui.root.ScreenToUI(new Vector2(touch.X, touch.Y)) : new Vector2(touch.X, touch.Y);
         if (SkillPecCheck(title, info, skill, peculiarity)) transform.localPosition = new Vector3(local.X, PlaceY(local.Y), 0);
@@ -178,7 +183,7 @@ public sealed class CommonInfoWindow : SingletonComponent<CommonInfoWindow>
     protected override void Update()
     {
         if (!IsShown) return;
-        if (Controller.instance.TouchPress) touchOpen = true;
+        if (InputSystem.Current?.isTouchHeld ?? false) touchOpen = true;
         else if (touchOpen) Close();
     }
 }

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
 
-namespace Game.Boot.Labels;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>Scrolls a long text through a clipping panel like a marquee, or a list of texts one after another.</summary>
 public sealed class UiLabelScroll : Component

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Labels;
+using Game.Common.Ui.Labels;
+using Game.Tests.Boot;
 using Game.Common.Ui;
 
-namespace Game.Tests.Boot.Labels;
+namespace Game.Tests.Common.Ui.Labels;
 
 public sealed class LabelScrollTests : IDisposable
 {

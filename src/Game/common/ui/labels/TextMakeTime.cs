@@ -1,7 +1,6 @@
-using Game.Common;
 using Game.Data.Local;
 
-namespace Game.Boot.Labels;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>
 /// The remaining-time layout of a text id: line 0 the number of units shown, 1 the text before, 2 to 7 the year to

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common.Widgets;
 using Game.Data.User;
 
-namespace Game.Boot.Info;
+namespace Game.Common.Widgets;
 
 /// <summary>The button side of the explanation balloon: holding it shows the balloon, releasing hides it.</summary>
 public sealed class CommonInfoBtn : Component

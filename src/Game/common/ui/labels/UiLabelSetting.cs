@@ -1,10 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Boot.Services;
 using Game.Data.Local;
 
-namespace Game.Boot.Labels;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>One label bound to a text id and a display mode; refreshed by its linker once a second.</summary>
 public sealed class UiLabelSetting
@@ -25,8 +24,8 @@ public sealed class UiLabelSetting
     public bool updateStop;
     TextMakeTime? _tMake;
 
-    /// <summary>Now on the server's clock.</summary>
-    public static Func<int> NowUt => BootServices.Current.NowUt;
+    /// <summary>Now on the server's clock, read from the client's services.</summary>
+    public static int NowUt() => CommonUtil.NowUt;
 
     public bool IsCorrect => !NotTgt && tgtLbl;
 
