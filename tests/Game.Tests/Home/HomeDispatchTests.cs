@@ -1,3 +1,4 @@
+using Game.Tests.Common.Ui.Labels;
 using Engine.Core;
 using Game.Common;
 using Game.Data.Store;
@@ -52,11 +53,12 @@ public sealed class HomeDispatchTests : IDisposable
         {
             new() { dispatchId = 1, returnTime = NowUt + 100 }, new() { dispatchId = 2, returnTime = NowUt + 50 }, new() { dispatchId = 3, returnTime = NowUt + 10 },
         });
+        LabelLayouts.Install();
         var panel = Panel();
         Assert.True(panel.panelObj!.activeSelf);
         Assert.Equal(3, panel.smallInfoComp!.uDispatch!.dispatchId);
         Assert.Equal([1, 2], panel.largeInfoComp.Select(l => l.uDispatch!.dispatchId));
-        Assert.Equal("00:00:11", panel.smallInfoComp.timeLbl!.text);
+        Assert.Equal("11秒", panel.smallInfoComp.timeLbl!.text);
     }
 
     [Fact]

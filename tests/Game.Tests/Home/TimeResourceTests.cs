@@ -1,3 +1,4 @@
+using Game.Tests.Common.Ui.Labels;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -48,10 +49,11 @@ public sealed class TimeResourceTests : IDisposable
     {
         // Full in 150 s at 60 s a unit: three units missing, the next comes in 30 s.
         CommonDataManager.Replace(new List<u_TimeRecoveryPoint> { new() { id = 1, recoverTime = CommonUtil.Dt2Ut(now) + 150 } });
+        LabelLayouts.Install();
         var w = Widget();
         w.SetTimeRecoveryPoint(1);
         Assert.Equal(("7", "10"), (w.nowLbl!.text, w.maxLbl!.text));
-        Assert.Equal("あと 00:30", w.recoverTimeLbl!.text);
+        Assert.Equal("あと30秒", w.recoverTimeLbl!.text);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Events.Dispatch;
+using Game.Tests.Common.Ui.Labels;
 using static Game.Tests.Data.User.UserFixture;
 
 namespace Game.Tests.Events.Dispatch;
@@ -56,13 +57,14 @@ public sealed class HakenInfoCompTests : IDisposable
     [Fact]
     public void A_running_dispatch_counts_down_from_the_clock_and_reads_zero_once_its_return_time_passed()
     {
+        LabelLayouts.Install();
         var d = DispatchFixture.Dispatch();
         d.needSec = 3600;
-        Assert.Equal("1:00:00", Panel(d).dispatchTimeLbl!.text);
+        Assert.Equal("01時間00分", Panel(d).dispatchTimeLbl!.text);
         Table(new u_Dispatch { dispatchId = d.id, uCharaId1 = 1, returnTime = NowUt + 65 });
-        Assert.Equal("0:01:05", Panel(d).dispatchTimeLbl!.text);
+        Assert.Equal("01分05秒", Panel(d).dispatchTimeLbl!.text);
         Table(new u_Dispatch { dispatchId = d.id, uCharaId1 = 1, returnTime = NowUt - 5 });
-        Assert.Equal("0:00:00", Panel(d).dispatchTimeLbl!.text);
+        Assert.Equal("0秒", Panel(d).dispatchTimeLbl!.text);
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class TextMakeTime
     {
         get
         {
-            if (tgtTime < 1) return sourceStr;
+            // An empty format would print the whole date.
+            if (tgtTime < 1 || sourceStr.Length == 0) return sourceStr;
             var zone = GetTimeZoneDigit(tgtTime);
             if (tgtTime < DAY || zone is TimeZone.Month or TimeZone.Year) return TextManage.GetTimeSpanString(tgtTime, sourceStr);
             return TextManage.GetTimeSpanString(tgtTime - DAY, sourceStr);

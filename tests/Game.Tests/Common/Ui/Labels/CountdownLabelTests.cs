@@ -1,10 +1,8 @@
-using System.Text.Json;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Ui.Labels;
 using Game.Data.Local;
-using Game.Data.Master;
 using Game.Data.Store;
 using Game.Foundation;
 using Game.Tests.Boot;
@@ -23,7 +21,7 @@ public sealed class CountdownLabelTests : IDisposable
     public CountdownLabelTests()
     {
         CommonDataManager.Init();
-        CommonDataManager.Replace(ShippedLayouts());
+        LabelLayouts.Install();
         ClientServices.Current.UtcNow = () => now;
         host.Driver.Until(() => TextManage.instance.IsReady, "the text access");
     }
@@ -32,17 +30,6 @@ public sealed class CountdownLabelTests : IDisposable
     {
         host.Dispose();
         CommonDataManager.Init();
-    }
-
-    // The layouts as the content ships them, so the table checks the texts a player reads.
-    static List<m_Text> ShippedLayouts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Ruvik.slnx"))) dir = dir.Parent;
-        var rows = JsonSerializer.Deserialize<List<m_Text>>(File.ReadAllText(Path.Combine(dir!.FullName, "content", "master", "m_Text.home.json")),
-            new JsonSerializerOptions { IncludeFields = true })!;
-        int[] ids = [UiLabelLinker.CountdownTextId, UiLabelLinker.DurationTextId, UiLabelLinker.StaminaTextId];
-        return [.. rows.Where(r => ids.Contains(r.id))];
     }
 
     UILabel Bound(out Component part)
@@ -92,6 +79,14 @@ public sealed class CountdownLabelTests : IDisposable
         now = now.AddSeconds(5);
         host.Driver.Seconds(2);
         Assert.Equal("終了", label.text);
+    }
+
+    [Fact]
+    public void A_layout_missing_from_the_text_table_shows_nothing_rather_than_a_date()
+    {
+        var label = Bound(out var part);
+        UiLabelLinker.Countdown(part, label, NowUt + 3600, 999999);
+        Assert.Equal("", label.text);
     }
 
     [Fact]
