@@ -166,14 +166,14 @@ public static class CharaMenuSceneBuilder
         manager.nowParamLbl = UiBuild.Right(UiBuild.Label(window, "NowParam", "", 20, Color.white, 4, 95, -92, 80, 26));
         manager.arrowObj = UiBuild.Label(window, "Arrow", "→", 20, UiPalette.Gold, 4, 150, -92, 30, 26).gameObject;
         manager.addParamLbl = UiBuild.Left(UiBuild.Label(window, "AddParam", "", 20, new Color(0.55f, 1f, 0.6f, 1f), 4, 205, -92, 80, 26));
-        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, Soft, 4, 150, -118, 280, 22);
+        manager.nextExpLbl = UiBuild.Label(window, "NextExp", "", 15, UiPalette.Soft, 4, 150, -118, 280, 22);
         var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -136);
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -174).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
-        manager.helpLbl = UiBuild.Label(window, "Help", "", 15, Soft, 4, 0, -208, 580, 20);
+        manager.helpLbl = UiBuild.Label(window, "Help", "", 15, UiPalette.Soft, 4, 0, -208, 580, 20);
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
@@ -278,7 +278,7 @@ public static class CharaMenuSceneBuilder
         cell.iconTex = UiBuild.Rect(price.transform, "Icon", 30, 30, Color.white, 3, -40, 0);
         cell.numLbl = UiBuild.Left(UiBuild.Label(price.transform, "Num", "", 17, Color.white, 3, 20, 0, 90, 26));
         comp.sellPrizeComp = cell;
-        comp.noPriceLbl = UiBuild.Label(rt, "NoPrice", "―", 17, Soft, 3, 200, 0, 90, 26);
+        comp.noPriceLbl = UiBuild.Label(rt, "NoPrice", "―", 17, UiPalette.Soft, 3, 200, 0, 90, 26);
         row.SetActive(false);
         sv.ScrollItem = row;
         popup.svCtrl = sv;
