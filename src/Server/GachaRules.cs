@@ -1,3 +1,5 @@
+using Game.Data.Master;
+
 namespace Server;
 
 /// <summary>
@@ -103,4 +105,66 @@ public sealed class GachaRules(Func<int, int> nextBelow)
 
     /// <summary>After one more retry: whether its result is final (the limit is now used up).</summary>
     public static bool RetryIsFinal(int retryLimit, int retryNumAfter) => retryLimit != 0 && retryNumAfter >= retryLimit;
+
+    public enum RetryOutcome { Refused, Pending, Final }
+
+    /// <summary>
+    /// A retry of a pending result with <paramref name="retryNum"/> retries used: refused once the limit (0 = none)
+    /// is used up; the last allowed retry is final (granted at once), every other one leaves its result pending.
+    /// </summary>
+    public static RetryOutcome Retry(int retryLimit, int retryNum) =>
+        !CanRetry(retryLimit, retryNum) ? RetryOutcome.Refused : RetryIsFinal(retryLimit, retryNum + 1) ? RetryOutcome.Final : RetryOutcome.Pending;
+
+    /// <summary>The state with nothing pending, keeping the count of retries used.</summary>
+    public static Game.Data.User.u_GachaState Cleared(int retryNum) => new() { retryNum = retryNum, retryResult = [] };
+
+    /// <summary>
+    /// The prizes a result gives as the player holds things now: a character the player holds already, or one
+    /// drawn twice in the result, is sold; every extra is received as it stands.
+    /// </summary>
+    public static List<m_Prize> Preview(IEnumerable<int> owned, IEnumerable<int> charas, IEnumerable<(int Kind, int Id, int Vol)> extra)
+    {
+        var held = new HashSet<int>(owned);
+        var list = new List<m_Prize>();
+        foreach (var c in charas)
+        {
+            bool isNew = held.Add(c);
+            list.Add(new m_Prize
+            {
+                resourceKind = m_Prize.ResourceKind.Chara, resourceId = c, resourceVol = 1, from = m_Prize.From.Gacha,
+                receiveState = isNew ? m_Prize.ReceiveState.Received : m_Prize.ReceiveState.Sold, isNewChara = isNew,
+            });
+        }
+        foreach (var (kind, id, vol) in extra)
+            list.Add(new m_Prize { resourceKind = (m_Prize.ResourceKind)kind, resourceId = id, resourceVol = vol, from = m_Prize.From.Report, receiveState = m_Prize.ReceiveState.Received });
+        return list;
+    }
+
+    /// <summary>A pending result taken apart again: its characters in order, and its other prizes.</summary>
+    public static (List<int> Charas, List<(int Kind, int Id, int Vol)> Extra) Split(IEnumerable<m_Prize> result)
+    {
+        var charas = new List<int>();
+        var extra = new List<(int Kind, int Id, int Vol)>();
+        foreach (var p in result)
+            if (p.resourceKind == m_Prize.ResourceKind.Chara) charas.Add(p.resourceId);
+            else extra.Add(((int)p.resourceKind, p.resourceId, p.resourceVol));
+        return (charas, extra);
+    }
+
+    /// <summary>
+    /// What a final result gives: the characters that join as new units, and the holdings granted (every extra,
+    /// and the price of each sold character that has one, by <paramref name="sellPrice"/>).
+    /// </summary>
+    public static (List<int> Joining, List<(int Kind, int Id, int Vol)> Grants) Grant(IEnumerable<m_Prize> prizes, Func<int, (int Kind, int Id, int Vol)?> sellPrice)
+    {
+        var joining = new List<int>();
+        var grants = new List<(int Kind, int Id, int Vol)>();
+        foreach (var p in prizes)
+        {
+            if (p.resourceKind != m_Prize.ResourceKind.Chara) grants.Add(((int)p.resourceKind, p.resourceId, p.resourceVol));
+            else if (p.receiveState == m_Prize.ReceiveState.Received) joining.Add(p.resourceId);
+            else if (sellPrice(p.resourceId) is { } price) grants.Add(price);
+        }
+        return (joining, grants);
+    }
 }

@@ -9,7 +9,7 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.client_SaveData))]
-    Reply ClientSaveData(RequestContext rq, RequestClientSaveData req)
+    Reply<ResponseClientSaveData> ClientSaveData(PlayerScope scope, RequestClientSaveData req)
     {
         var dataName = req.dataName;
         var jsonData = req.jsonData ?? "";
@@ -17,8 +17,13 @@ public sealed partial class GameServer
         if (BlobRefusal(dataName, jsonData) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
 
         var row = new JsonObject { ["dataName"] = dataName, ["jsonData"] = jsonData };
-        if (jsonData.Length == 0) DeleteUserRow(rq.Player!.Id, nameof(u_ClientSaveData), dataName);
-        else PutUserRow(rq.Player!.Id, nameof(u_ClientSaveData), dataName, row);
-        return new Reply { UpdateTables = new() { [nameof(u_ClientSaveData)] = [row] } };
+        if (jsonData.Length > 0) scope.Put(nameof(u_ClientSaveData), dataName, row);
+        else
+        {
+            // The empty blob goes back as it is: the client drops the blob it names.
+            scope.Delete(nameof(u_ClientSaveData), dataName);
+            scope.Record(nameof(u_ClientSaveData), dataName, row);
+        }
+        return new ResponseClientSaveData();
     }
 }

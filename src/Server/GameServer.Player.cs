@@ -11,35 +11,32 @@ public sealed partial class GameServer
     const int PasswdMaxLength = 64;
 
     [Serves(nameof(Api.player_SetTermsAgree))]
-    Reply PlayerSetTermsAgree(RequestContext rq, RequestPlayerSetTermsAgree req)
+    Reply<ResponsePlayerSetTermsAgree> PlayerSetTermsAgree(PlayerScope scope, RequestPlayerSetTermsAgree req)
     {
-        var user = UserRow(rq.Player!.Id);
+        var user = scope.User;
         if (user == null) return Reply.Error(ServerErrCode.InternalError);
         user["isTermsAgree"] = true;
-        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
+        scope.Put(nameof(u_User), "0", user);
+        return new ResponsePlayerSetTermsAgree();
     }
 
     [Serves(nameof(Api.player_SetPasswd))]
-    Reply PlayerSetPasswd(RequestContext rq, RequestPlayerSetPasswd req)
+    Reply<ResponsePlayerSetPasswd> PlayerSetPasswd(PlayerScope scope, RequestPlayerSetPasswd req)
     {
         var passwd = req.passwd;
         if (passwd == null || passwd.Length < PasswdMinLength || passwd.Length > PasswdMaxLength)
             return Reply.Error(ServerErrCode.BadRequest);
-        Players.SetPassword(rq.Player!.Id, passwd);
-        return new Reply();
+        Players.SetPassword(scope.UserId, passwd);
+        return new ResponsePlayerSetPasswd();
     }
 
     /// <summary>Removes the player's pending payment of that kind and detail; the removed row, or null when none matches.</summary>
-    JsonObject? TakePendingPayment(int userId, u_Payment.PType type, string detail)
+    static JsonObject? TakePendingPayment(PlayerScope scope, u_Payment.PType type, string detail)
     {
-        foreach (var node in Rows(userId, nameof(u_Payment)))
+        foreach (var row in scope.Objects(nameof(u_Payment)))
         {
-            if (node is not JsonObject row) continue;
             if (row["type"]?.GetValue<int>() != (int)type || row["detail"]?.GetValue<string>() != detail) continue;
-            var key = row["paymentId"]?.GetValue<string>() ?? "";
-            DeleteUserRow(userId, nameof(u_Payment), key);
-            row["removed"] = true;
+            scope.Delete(nameof(u_Payment), row["paymentId"]?.GetValue<string>() ?? "", row);
             return row;
         }
         return null;

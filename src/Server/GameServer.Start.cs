@@ -8,10 +8,11 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.start_Regist))]
-    Reply StartRegist(RequestContext rq, RequestStartRegist req)
+    Reply<ResponseStartRegist> StartRegist(PlayerScope scope, RequestStartRegist req)
     {
         var (_, row) = Players.Register(NowUt, InitialUserName());
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [JsonNode.Parse(row)!] } };
+        scope.Record(nameof(u_User), "0", JsonNode.Parse(row)!);
+        return new ResponseStartRegist();
     }
 
     /// <summary>A new player's name: line 0 of the regulation's initial-name text (the name input shows line 1 as its hint).</summary>
@@ -23,7 +24,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.start_Login))]
-    Reply StartLogin(RequestContext rq, RequestStartLogin req)
+    Reply<ResponseStartLogin> StartLogin(PlayerScope scope, RequestStartLogin req)
     {
         var privateId = req.privateId ?? "";
         var passwd = req.passwd ?? "";
@@ -38,10 +39,7 @@ public sealed partial class GameServer
         var user = UserRow(account.Id);
         // The key is handed over only when the transfer is carried out.
         if (!execute && user != null) user["encKey"] = "";
-        var reply = new Reply();
-        reply.Fields["uUser"] = user;
-        reply.Fields["execute"] = execute;
-        return reply;
+        return new ResponseStartLogin { uUser = user == null ? null : ServerJson.As<u_User>(user), execute = execute };
     }
 
     static readonly string[] SyncedPlayTables =
@@ -52,28 +50,29 @@ public sealed partial class GameServer
         nameof(u_Election), nameof(u_Challenge), nameof(u_ChallengeDaily), nameof(u_ChallengeEventDaily), nameof(u_ChallengeReference)];
 
     [Serves(nameof(Api.start_Sync))]
-    Reply StartSync(RequestContext rq, RequestStartSync req)
+    Reply<ResponseStartSync> StartSync(PlayerScope scope, RequestStartSync req)
     {
         var hashDic = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, value) in req.hashDic ?? []) if (value != null) hashDic[name] = value;
 
-        var changed = new JsonObject();
+        var changed = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, content) in options.MasterTables.ChangedTables(hashDic)) changed[name] = content;
 
-        EnsureFirstStart(rq.Player!.Id);
+        int user = scope.UserId;
+        EnsureFirstStart(user);
         // A player stored at the present step before its character joined gets it now, or the step could not be done.
-        if (TutorialStep(rq.Player!.Id) == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(rq.Player!.Id, second.CharaId, []);
-        OpenEventMissions(rq.Player!.Id, []);
-        RefreshChallenges(rq.Player!.Id, []);
-        var reply = new Reply { UpdateTables = new() { [nameof(u_User)] = [.. Rows(rq.Player!.Id, nameof(u_User))], [nameof(u_LoginBonus)] = [.. Rows(rq.Player!.Id, nameof(u_LoginBonus))], [nameof(u_Item)] = [.. Rows(rq.Player!.Id, nameof(u_Item))], [nameof(u_Point)] = [.. Rows(rq.Player!.Id, nameof(u_Point))], [nameof(u_CoinFree)] = [.. Rows(rq.Player!.Id, nameof(u_CoinFree))], [nameof(u_Profile)] = [.. Rows(rq.Player!.Id, nameof(u_Profile))], [nameof(u_ClientSaveData)] = [.. Rows(rq.Player!.Id, nameof(u_ClientSaveData))], [nameof(u_Payment)] = [.. Rows(rq.Player!.Id, nameof(u_Payment))] } };
-        // The player's stories read, units, decks, clears, flags, laps and running missions come back after a restart too.
-        foreach (var table in SyncedPlayTables)
-            if (Rows(rq.Player!.Id, table) is { Count: > 0 } rows) reply.UpdateTables[table] = rows;
-        reply.Fields["dataTime"] = options.MasterTables.DataTime;
-        reply.Fields["prizeBadgeNum"] = PendingCount(rq.Player!.Id);
-        reply.Fields["masterTables"] = changed;
-        return reply;
+        if (TutorialStep(user) == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(scope, second.CharaId);
+        OpenEventMissions(user, []);
+        RefreshChallenges(user, []);
+        // The player's own tables go back whole, even empty; the stories read, units, decks, clears, flags, laps and
+        // running missions come back after a restart too, when there are any.
+        foreach (var table in SyncedOwnTables) scope.RecordAll(table, evenEmpty: true);
+        foreach (var table in SyncedPlayTables) scope.RecordAll(table);
+        return new ResponseStartSync { dataTime = options.MasterTables.DataTime, prizeBadgeNum = PendingCount(user), masterTables = changed };
     }
+
+    static readonly string[] SyncedOwnTables =
+        [nameof(u_User), nameof(u_LoginBonus), nameof(u_Item), nameof(u_Point), nameof(u_CoinFree), nameof(u_Profile), nameof(u_ClientSaveData), nameof(u_Payment)];
 
     JsonObject? UserRow(int userId) => Rows(userId, nameof(u_User)).FirstOrDefault() as JsonObject;
 

@@ -35,29 +35,24 @@ public sealed partial class GameServer
 
     int TutorialStep(int userId) => UserRow(userId)?["tutoProgress"]?.GetValue<int>() ?? 0;
 
-    void MoveTutorial(int userId, string endpoint, JsonObject request, Reply reply)
+    void MoveTutorial(PlayerScope scope, string endpoint, JsonObject request)
     {
-        if (UserRow(userId) is not { } user) return;
-        int step = TutorialStep(userId);
+        if (scope.User is not { } user) return;
+        int step = TutorialStep(scope.UserId);
         int next = options.TutorialRules.Next(step, endpoint, request);
         if (next == step) return;
         user["tutoProgress"] = next;
-        PutUserRow(userId, nameof(u_User), "0", user);
-        reply.UpdateTables ??= [];
-        reply.UpdateTables[nameof(u_User)] = [user];
-        if (next == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(userId, second.CharaId, reply.UpdateTables);
+        scope.Put(nameof(u_User), "0", user);
+        if (next == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(scope, second.CharaId);
     }
 
     /// <summary>The second segment's character joins at its first step, unless the player holds it already.</summary>
-    void JoinSecondSegment(int userId, int charaId, Dictionary<string, List<JsonNode>> changed)
+    void JoinSecondSegment(PlayerScope scope, int charaId)
     {
-        if (OwnedCharaIds(userId).Contains(charaId)) return;
-        var units = Rows(userId, nameof(u_Chara));
-        int id = units.Count == 0 ? 1 : units.Max(u => ServerMaster.Int(u!.AsObject(), "id")) + 1;
-        var unit = new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 1 };
-        PutUserRow(userId, nameof(u_Chara), Key(id), unit);
-        if (!changed.TryGetValue(nameof(u_Chara), out var list)) changed[nameof(u_Chara)] = list = [];
-        list.Add(unit);
+        if (OwnedCharaIds(scope.UserId).Contains(charaId)) return;
+        var units = scope.Objects(nameof(u_Chara));
+        int id = units.Count == 0 ? 1 : units.Max(u => ServerMaster.Int(u, "id")) + 1;
+        scope.Put(nameof(u_Chara), Key(id), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 1 });
     }
 
     /// <summary>The tutorial's free draw: a gacha of the tutorial category at the gacha step.</summary>

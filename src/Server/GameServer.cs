@@ -25,7 +25,7 @@ public sealed partial class GameServer : IAsyncDisposable
         dispatchRules = new(options.Chance);
         dropSalt = options.Chance(int.MaxValue);
         Players = new PlayerStore(options.DataDir);
-        endpoints = DispatchTable(Handlers());
+        endpoints = RouteTable(Handlers());
         options.Clock.Advanced += ArenaClockTick;
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GameServer : IAsyncDisposable
         try
         {
             answer = ctx.Request.HasFormContentType
-                ? Dispatch(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
+                ? Serve(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
                 : Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
@@ -106,7 +106,7 @@ public sealed partial class GameServer : IAsyncDisposable
     /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the
     /// session check and the tutorial step, in one transaction.
     /// </summary>
-    Answer Dispatch(string endpoint, IFormCollection form)
+    Answer Serve(string endpoint, IFormCollection form)
     {
         if (!int.TryParse(form["u"].ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId))
             return Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
@@ -149,8 +149,10 @@ public sealed partial class GameServer : IAsyncDisposable
                 if (session is { Resend: { } resend }) return new Answer(resend, StatusCodes.Status200OK);
                 if (session is { Refused: { } refused }) return Seal(refused, key);
 
-                var reply = route.Run(new RequestContext(player), request);
-                if (player != null && reply.ErrCode == 0) MoveTutorial(player.Id, endpoint, raw, reply);
+                var scope = new PlayerScope(Players, player, NowUt, GameCalendar());
+                var reply = route.Run(scope, request);
+                if (reply.ErrCode == 0 && player != null) MoveTutorial(scope, endpoint, raw);
+                if (reply.ErrCode == 0 || reply.CarriesRows) reply = reply.Finish(scope);
                 var answer = Seal(reply, key);
                 if (session is { Remember: true }) Players.RememberReply(player!.Id, answer.Body);
                 return answer;

@@ -12,7 +12,7 @@ public sealed partial class GameServer
     public const int AdvLookPrizeItemId = 4101;
 
     [Serves(nameof(Api.adv_Look))]
-    Reply AdvLook(RequestContext rq, RequestAdvLook req)
+    Reply AdvLook(PlayerScope rq, RequestAdvLook req)
     {
         int sceneId = req.advSceneId, no = req.no;
         if (sceneId <= 0 || no < 0) return Reply.Error(ServerErrCode.BadRequest);

@@ -12,7 +12,7 @@ public sealed partial class GameServer
     const int ArenaUnavailable = 900, ArenaChallengeShort = 901;
 
     [Serves(nameof(Api.arena_Entry))]
-    Reply ArenaEntry(RequestContext rq, RequestArenaEntry req)
+    Reply ArenaEntry(PlayerScope rq, RequestArenaEntry req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var reply = new Reply { UpdateTables = [] };
@@ -104,7 +104,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_GetMatchingUserList))]
-    Reply ArenaGetMatchingUserList(RequestContext rq, RequestArenaGetMatchingUserList req)
+    Reply ArenaGetMatchingUserList(PlayerScope rq, RequestArenaGetMatchingUserList req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return Reply.Error(ArenaUnavailable);
@@ -121,8 +121,8 @@ public sealed partial class GameServer
             int cost = ArenaRulesNow().Reg.UpdateListNeedGold;
             if (cost > 0)
             {
-                if (Held(user, (int)m_Prize.ResourceKind.Point, u_User.GoldId) < cost) return Reply.Error(ServerErrCode.Refused, "too little gold");
-                Spend(user, (int)m_Prize.ResourceKind.Point, u_User.GoldId, cost, reply.UpdateTables);
+                if (rq.PointNum(u_User.GoldId) < cost) return Reply.Error(ServerErrCode.Refused, "too little gold");
+                rq.Spend((int)m_Prize.ResourceKind.Point, u_User.GoldId, cost);
             }
             st["redrawFlag"] = true;
         }
@@ -159,7 +159,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_SetBattle))]
-    Reply ArenaSetBattle(RequestContext rq, RequestArenaSetBattle req)
+    Reply ArenaSetBattle(PlayerScope rq, RequestArenaSetBattle req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return Reply.Error(ArenaUnavailable);
@@ -181,8 +181,8 @@ public sealed partial class GameServer
         {
             if (!req.challengeRecover || ServerMaster.Int(arena, "challengeRecoverFlag") != 1) return Reply.Error(ArenaChallengeShort);
             int coin = (int)m_Prize.ResourceKind.CoinPayAndFree;
-            if (Held(user, coin, 0) < rules.Reg.RecoverNeedCoin) return Reply.Error(ArenaChallengeShort);
-            Spend(user, coin, 0, rules.Reg.RecoverNeedCoin, reply.UpdateTables);
+            if (rq.Held(coin, 0) < rules.Reg.RecoverNeedCoin) return Reply.Error(ArenaChallengeShort);
+            rq.Spend(coin, 0, rules.Reg.RecoverNeedCoin);
             recover = now;
             cost = rules.Cost(allPoint, rules.Current(recover, surplus, now));
         }
@@ -200,7 +200,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_EndBattle))]
-    Reply ArenaEndBattle(RequestContext rq, RequestArenaEndBattle req)
+    Reply ArenaEndBattle(PlayerScope rq, RequestArenaEndBattle req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var arena = ServerMaster.Rows("m_Arena").FirstOrDefault(a => ArenaStateRow(user, ServerMaster.Int(a, "id")) is { } s
@@ -335,7 +335,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_GetBattleLog))]
-    Reply ArenaGetBattleLog(RequestContext rq, RequestArenaGetBattleLog req)
+    Reply ArenaGetBattleLog(PlayerScope rq, RequestArenaGetBattleLog req)
     {
         int user = rq.Player!.Id;
         var rows = Players.KeyedRows(user, ArenaLogTable).OrderByDescending(r => r.Key, StringComparer.Ordinal)
@@ -352,7 +352,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_GetRanking))]
-    Reply ArenaGetRanking(RequestContext rq, RequestArenaGetRanking req)
+    Reply ArenaGetRanking(PlayerScope rq, RequestArenaGetRanking req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var reply = new Reply();
@@ -374,7 +374,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_GetRanking2))]
-    Reply ArenaGetRanking2(RequestContext rq, RequestArenaGetRanking2 req)
+    Reply ArenaGetRanking2(PlayerScope rq, RequestArenaGetRanking2 req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var reply = new Reply();

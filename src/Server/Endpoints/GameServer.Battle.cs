@@ -13,7 +13,7 @@ public sealed partial class GameServer
     readonly int dropSalt;
 
     [Serves(nameof(Api.mission_BattleEnd))]
-    Reply MissionBattleEnd(RequestContext rq, RequestMissionBattleEnd req)
+    Reply MissionBattleEnd(PlayerScope rq, RequestMissionBattleEnd req)
     {
         var master = MasterData.Samples;
         var mission = master.Missions.Find(m => m.id == req.missionId);

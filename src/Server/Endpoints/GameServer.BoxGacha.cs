@@ -12,10 +12,10 @@ public sealed partial class GameServer
 
     static Reply BoxRefused() => Reply.Error((int)ReceiveCommon.ErrCode.BOXGACHA_UNAVAILABLE);
 
-    (JsonObject Row, JsonObject Setting, List<BoxGachaRules.Entry> Lineup, Dictionary<int, int> Drawn)? Box(int user, int boxId)
+    static (JsonObject Row, JsonObject Setting, List<BoxGachaRules.Entry> Lineup, Dictionary<int, int> Drawn)? Box(PlayerScope scope, int boxId)
     {
-        if (boxId <= 0 || !ServerMaster.IsOpen("BoxGacha", boxId, NowUt)) return null;
-        var row = Rows(user, nameof(u_BoxGacha)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "boxGachaId") == boxId)
+        if (boxId <= 0 || !ServerMaster.IsOpen("BoxGacha", boxId, scope.Now)) return null;
+        var row = scope.Objects(nameof(u_BoxGacha)).FirstOrDefault(r => ServerMaster.Int(r, "boxGachaId") == boxId)
             ?? new JsonObject { ["boxGachaId"] = boxId, ["stepNo"] = 1, ["drawResult"] = new JsonArray() };
         int step = ServerMaster.Int(row, "stepNo");
         var setting = ServerMaster.Rows("m_BoxGachaSetting").FirstOrDefault(s => ServerMaster.Int(s, "boxGachaId") == boxId && ServerMaster.Int(s, "stepNo") == step);
@@ -27,28 +27,25 @@ public sealed partial class GameServer
         return (row, setting, lineup, drawn);
     }
 
-    void PutBox(int user, JsonObject row, Dictionary<int, int> drawn, Dictionary<string, List<JsonNode>> changed)
+    static void PutBox(PlayerScope scope, JsonObject row, Dictionary<int, int> drawn)
     {
         row["drawResult"] = new JsonArray([.. drawn.OrderBy(d => d.Key).Select(d => (JsonNode)new JsonObject { ["no"] = d.Key, ["num"] = d.Value })]);
-        PutUserRow(user, nameof(u_BoxGacha), Key(ServerMaster.Int(row, "boxGachaId")), row);
-        changed[nameof(u_BoxGacha)] = [row];
+        scope.Put(nameof(u_BoxGacha), Key(ServerMaster.Int(row, "boxGachaId")), row);
     }
 
     [Serves(nameof(Api.boxgacha_Draw))]
-    Reply BoxgachaDraw(RequestContext rq, RequestBoxGachaDraw req)
+    Reply<ResponseBoxGachaDraw> BoxgachaDraw(PlayerScope scope, RequestBoxGachaDraw req)
     {
-        int user = rq.Player!.Id;
-        if (Box(user, req.boxGachaId) is not var (row, setting, lineup, drawn)) return BoxRefused();
+        if (Box(scope, req.boxGachaId) is not var (row, setting, lineup, drawn)) return BoxRefused();
         if (req.drawNum < 1 || req.drawNum > BoxGachaRules.Left(lineup, drawn)) return Reply.Error(ServerErrCode.BadRequest);
         int kind = ServerMaster.Kind(setting, "resourceKind"), id = ServerMaster.Int(setting, "resourceId");
         long price = (long)ServerMaster.Int(setting, "resourceVol") * req.drawNum;
-        if (price > int.MaxValue || Held(user, kind, id) < price) return Reply.Error((int)ReceiveCommon.ErrCode.PaymentFailed);
+        if (price > int.MaxValue || scope.Held(kind, id) < price) return Reply.Error((int)ReceiveCommon.ErrCode.PaymentFailed);
 
-        var changed = new Dictionary<string, List<JsonNode>>();
         var taken = boxRules.Draw(lineup, drawn, req.drawNum)!;
-        if (price > 0) Spend(user, kind, id, (int)price, changed);
+        if (price > 0) scope.Spend(kind, id, (int)price);
         int lineupId = ServerMaster.Int(setting, "lineupId");
-        var prizes = new JsonArray();
+        var prizes = new List<m_Prize>();
         foreach (var no in taken)
         {
             var entry = ServerMaster.Rows("m_BoxGachaLineup").First(l => ServerMaster.Int(l, "lineupId") == lineupId && ServerMaster.Int(l, "no") == no);
@@ -59,27 +56,22 @@ public sealed partial class GameServer
             // One prize per item: a hidden-contents entry gives one of its step's prizes at random.
             if (choices.Count == 0) continue;
             var (pk, pid, pvol) = choices.Count == 1 ? choices[0] : choices[options.Chance(choices.Count)];
-            Grant(user, pk, pid, pvol, changed);
-            prizes.Add(new JsonObject { ["resourceKind"] = pk, ["resourceId"] = pid, ["resourceVol"] = pvol, ["from"] = 1, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+            scope.Grant(pk, pid, pvol);
+            prizes.Add(Received(pk, pid, pvol, m_Prize.From.Report));
         }
-        PutBox(user, row, drawn, changed);
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["lotteryList"] = new JsonArray([.. taken.Select(n => (JsonNode)n)]);
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        PutBox(scope, row, drawn);
+        return new ResponseBoxGachaDraw { lotteryList = [.. taken], prizeList = prizes };
     }
 
     [Serves(nameof(Api.boxgacha_Reset))]
-    Reply BoxgachaReset(RequestContext rq, RequestBoxGachaReset req)
+    Reply<ResponseBoxGachaReset> BoxgachaReset(PlayerScope scope, RequestBoxGachaReset req)
     {
-        int user = rq.Player!.Id;
-        if (Box(user, req.boxGachaId) is not var (row, setting, lineup, drawn)) return BoxRefused();
+        if (Box(scope, req.boxGachaId) is not var (row, setting, lineup, drawn)) return BoxRefused();
         int type = EnumOf<m_BoxGachaSetting.ResetType>(setting, "resetType");
         if (!BoxGachaRules.CanReset(type, lineup, drawn)) return Reply.Error(ServerErrCode.BadRequest);
         int last = ServerMaster.Rows("m_BoxGachaSetting").Where(s => ServerMaster.Int(s, "boxGachaId") == req.boxGachaId).Max(s => ServerMaster.Int(s, "stepNo"));
         row["stepNo"] = BoxGachaRules.NextStep(type, ServerMaster.Int(row, "stepNo"), last);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        PutBox(user, row, [], changed);
-        return new Reply { UpdateTables = changed };
+        PutBox(scope, row, []);
+        return new ResponseBoxGachaReset();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class GameServer
     /// <summary>Stores a row of a player's table as a reply would have left it (test set-up).</summary>
     internal void SeedUserRow(int userId, string table, string key, JsonObject row) => PutUserRow(userId, table, key, row);
 
-    static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Key(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Another player's user row as it may leave the server: never with that player's key, private id or device
@@ -46,7 +46,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.follow_Result))]
-    Reply FollowResult(RequestContext rq, RequestFollowResult req)
+    Reply FollowResult(PlayerScope rq, RequestFollowResult req)
     {
         int me = rq.Player!.Id, target = req.followUserId;
         if (target == me || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
@@ -62,7 +62,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.follow_Remove))]
-    Reply FollowRemove(RequestContext rq, RequestFollowRemove req)
+    Reply FollowRemove(PlayerScope rq, RequestFollowRemove req)
     {
         int target = req.followUserId;
         DeleteUserRow(rq.Player!.Id, nameof(u_Follow), Key(target));
@@ -74,7 +74,7 @@ public sealed partial class GameServer
 
     /// <summary>Everyone the player follows and everyone who follows the player, once each, with both flags and their first character.</summary>
     [Serves(nameof(Api.follow_List))]
-    Reply FollowList(RequestContext rq, RequestFollowList req)
+    Reply FollowList(PlayerScope rq, RequestFollowList req)
     {
         int me = rq.Player!.Id;
         var follows = Rows(me, nameof(u_Follow)).Select(r => r["followUserId"]?.GetValue<int>() ?? 0).ToList();
@@ -126,7 +126,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.deck_Edit))]
-    Reply DeckEdit(RequestContext rq, RequestDeckEdit req)
+    Reply DeckEdit(PlayerScope rq, RequestDeckEdit req)
     {
         int userId = rq.Player!.Id, deckNo = req.deckNo;
         if (req.uDeckList is not { } list) return Reply.Error(ServerErrCode.BadRequest);

@@ -119,7 +119,7 @@ public sealed partial class GameServer
     const int MaxClaim = 100;
 
     [Serves(nameof(Api.challenge_Receive))]
-    Reply ChallengeReceive(RequestContext rq, RequestChallengeReceive req)
+    Reply ChallengeReceive(PlayerScope rq, RequestChallengeReceive req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (req.challengeIdList is not { Count: > 0 and <= MaxClaim } ids || ids.Distinct().Count() != ids.Count) return Reply.Error(ServerErrCode.BadRequest);
@@ -189,8 +189,8 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.challenge_ReceiveDaily))]
-    Reply ChallengeReceiveDaily(RequestContext rq, RequestChallengeReceiveDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeDaily));
+    Reply ChallengeReceiveDaily(PlayerScope rq, RequestChallengeReceiveDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeDaily));
 
     [Serves(nameof(Api.challenge_ReceiveEventDaily))]
-    Reply ChallengeReceiveEventDaily(RequestContext rq, RequestChallengeReceiveEventDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeEventDaily));
+    Reply ChallengeReceiveEventDaily(PlayerScope rq, RequestChallengeReceiveEventDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeEventDaily));
 }

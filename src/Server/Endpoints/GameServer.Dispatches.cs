@@ -14,13 +14,13 @@ public sealed partial class GameServer
     static readonly string[] UnitFields = ["uCharaId1", "uCharaId2", "uCharaId3", "uCharaId4", "uCharaId5", "uCharaId6"];
 
     /// <summary>The destination when it is open to the player: its flag raised and an event schedule of it open now.</summary>
-    m_Dispatch? OpenDispatch(int user, int dispatchId)
+    static m_Dispatch? OpenDispatch(PlayerScope scope, int dispatchId)
     {
         var d = MasterData.Samples.Dispatches.Find(x => x.id == dispatchId);
         if (d == null) return null;
-        if (d.flagId != 0 && !Rows(user, nameof(u_Flag)).OfType<JsonObject>().Any(f => ServerMaster.Int(f, "flagId") == d.flagId)) return null;
+        if (d.flagId != 0 && !scope.Objects(nameof(u_Flag)).Any(f => ServerMaster.Int(f, "flagId") == d.flagId)) return null;
         var events = ServerMaster.Rows("m_Event").Where(e => ServerMaster.Str(e, "cate") == nameof(m_Event.Cate.Dispatch) && ServerMaster.Int(e, "targetId") == dispatchId);
-        int now = NowUt;
+        int now = scope.Now;
         return events.Any(e => ServerMaster.IsOpen("Event", ServerMaster.Int(e, "no"), now)) ? d : null;
     }
 
@@ -46,27 +46,25 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.dispatch_Start))]
-    Reply DispatchStart(RequestContext rq, RequestDispatchStart req)
+    Reply<ResponseDispatchStart> DispatchStart(PlayerScope scope, RequestDispatchStart req)
     {
-        int user = rq.Player!.Id;
+        int user = scope.UserId;
         if (MasterData.Samples.Dispatches.Find(x => x.id == req.dispatchId) == null) return Reply.Error(ServerErrCode.BadRequest, "no such dispatch");
-        if (OpenDispatch(user, req.dispatchId) is not { } d) return Reply.Error((int)ReceiveCommon.ErrCode.Closed, "dispatch not open");
+        if (OpenDispatch(scope, req.dispatchId) is not { } d) return Reply.Error((int)ReceiveCommon.ErrCode.Closed, "dispatch not open");
         int[] ids = [req.charaId1, req.charaId2, req.charaId3, req.charaId4, req.charaId5, req.charaId6];
         var away = AwayRows(user).Select(AwayOf).ToList();
         var option = MasterData.Samples.DispatchOption;
         if (DispatchRules.CheckStart(d, ids, OwnedMembers(user), away, option.frameNum, out var party) is { } no) return Reply.Error(no.Code, no.Why);
 
-        var changed = new Dictionary<string, List<JsonNode>>();
         if (d.useStamina > 0)
         {
-            if (UserRow(user) is not { } u || !SpendStamina(u, d.useStamina, options.MissionRules)) return Reply.Error(ServerErrCode.Refused, "not enough stamina");
-            PutUserRow(user, nameof(u_User), "0", u);
-            changed[nameof(u_User)] = [u];
+            if (scope.User is not { } u || !SpendStamina(u, d.useStamina, options.MissionRules)) return Reply.Error(ServerErrCode.Refused, "not enough stamina");
+            scope.Put(nameof(u_User), "0", u);
         }
         else if (d.usePointKind != 0 && d.usePointVol > 0)
         {
-            if (Held(user, (int)m_Prize.ResourceKind.Point, d.usePointKind) < d.usePointVol) return Reply.Error(ServerErrCode.Refused, "not enough points");
-            Spend(user, (int)m_Prize.ResourceKind.Point, d.usePointKind, d.usePointVol, changed);
+            if (scope.PointNum(d.usePointKind) < d.usePointVol) return Reply.Error(ServerErrCode.Refused, "not enough points");
+            scope.Spend((int)m_Prize.ResourceKind.Point, d.usePointKind, d.usePointVol);
         }
         var row = new JsonObject { ["dispatchId"] = d.id };
         var favorite = new JsonObject { ["dispatchId"] = d.id };
@@ -76,44 +74,41 @@ public sealed partial class GameServer
             row[UnitFields[i]] = unit;
             favorite[UnitFields[i]] = unit;
         }
-        row["returnTime"] = NowUt + Math.Max(0, d.needSec);
-        PutUserRow(user, nameof(u_Dispatch), Key(d.id), row);
-        PutUserRow(user, nameof(u_DispatchFavorite), Key(d.id), favorite);
-        changed[nameof(u_Dispatch)] = [row];
-        changed[nameof(u_DispatchFavorite)] = [favorite];
-        return new Reply { UpdateTables = changed };
+        row["returnTime"] = scope.Now + Math.Max(0, d.needSec);
+        scope.Put(nameof(u_Dispatch), Key(d.id), row);
+        scope.Put(nameof(u_DispatchFavorite), Key(d.id), favorite);
+        return new ResponseDispatchStart();
     }
 
     /// <summary>The slot-holding row of a dispatch, or null.</summary>
     JsonObject? AwayRow(int user, int dispatchId) => AwayRows(user).Find(r => ServerMaster.Int(r, "dispatchId") == dispatchId);
 
     /// <summary>Gives the slot back: the row stays with no units and no return time.</summary>
-    JsonObject FreeSlot(int user, JsonObject row)
+    static void FreeSlot(PlayerScope scope, JsonObject row)
     {
         foreach (var f in UnitFields) row[f] = 0;
         row["returnTime"] = 0;
-        PutUserRow(user, nameof(u_Dispatch), Key(ServerMaster.Int(row, "dispatchId")), row);
-        return row;
+        scope.Put(nameof(u_Dispatch), Key(ServerMaster.Int(row, "dispatchId")), row);
     }
 
     [Serves(nameof(Api.dispatch_Cancel))]
-    Reply DispatchCancel(RequestContext rq, RequestDispatchCancel req)
+    Reply<ResponseDispatchCancel> DispatchCancel(PlayerScope scope, RequestDispatchCancel req)
     {
-        int user = rq.Player!.Id;
-        if (AwayRow(user, req.dispatchId) is not { } row) return Reply.Error(ServerErrCode.Refused, "the dispatch is not running");
+        if (AwayRow(scope.UserId, req.dispatchId) is not { } row) return Reply.Error(ServerErrCode.Refused, "the dispatch is not running");
         // A dispatch that is back is collected, not cancelled.
-        if (ServerMaster.Int(row, "returnTime") <= NowUt) return Reply.Error(ServerErrCode.Refused, "the dispatch is back");
-        return new Reply { UpdateTables = new() { [nameof(u_Dispatch)] = [FreeSlot(user, row)] } };
+        if (ServerMaster.Int(row, "returnTime") <= scope.Now) return Reply.Error(ServerErrCode.Refused, "the dispatch is back");
+        FreeSlot(scope, row);
+        return new ResponseDispatchCancel();
     }
 
     [Serves(nameof(Api.dispatch_Result))]
-    Reply DispatchResult(RequestContext rq, RequestDispatchResult req)
+    Reply<ResponseDispatchResult> DispatchResult(PlayerScope scope, RequestDispatchResult req)
     {
-        int user = rq.Player!.Id;
+        int user = scope.UserId;
         var master = MasterData.Samples;
         if (AwayRow(user, req.dispatchId) is not { } row || master.Dispatches.Find(x => x.id == req.dispatchId) is not { } d)
             return Reply.Error(ServerErrCode.Refused, "the dispatch is not running");
-        if (ServerMaster.Int(row, "returnTime") > NowUt) return Reply.Error(ServerErrCode.Refused, "the dispatch is not back yet");
+        if (ServerMaster.Int(row, "returnTime") > scope.Now) return Reply.Error(ServerErrCode.Refused, "the dispatch is not back yet");
 
         var owned = OwnedMembers(user);
         var party = AwayOf(row).Units.Where(owned.ContainsKey).Select(id => owned[id]).ToList();
@@ -121,30 +116,23 @@ public sealed partial class GameServer
         var outcome = dispatchRules.Outcome(DispatchRules.GreatRate(conds, party, master.DispatchOption), DispatchRules.SuperRate(conds, party, master.DispatchOption));
         var (playerExp, charaExp, gold) = DispatchRules.Growth(d, outcome);
 
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var prizes = new JsonArray();
-        void Add(m_Prize.ResourceKind kind, int id, int vol, m_Prize.ReceiveState state = m_Prize.ReceiveState.Received) => prizes.Add(new JsonObject
-        {
-            ["resourceKind"] = (int)kind, ["resourceId"] = id, ["resourceVol"] = vol,
-            ["from"] = (int)m_Prize.From.Dispatch, ["receiveState"] = (int)state,
-        });
-        Grant(user, (int)m_Prize.ResourceKind.PlayerExp, 0, playerExp, changed);
+        var prizes = new List<m_Prize>();
+        void Add(m_Prize.ResourceKind kind, int id, int vol, m_Prize.ReceiveState state = m_Prize.ReceiveState.Received) =>
+            prizes.Add(new m_Prize { resourceKind = kind, resourceId = id, resourceVol = vol, from = m_Prize.From.Dispatch, receiveState = state });
+        scope.Grant((int)m_Prize.ResourceKind.PlayerExp, 0, playerExp);
         Add(m_Prize.ResourceKind.PlayerExp, 0, playerExp);
         var curves = new CharaCurves(master);
-        var charas = new List<JsonNode>();
-        foreach (var c in Rows(user, nameof(u_Chara)).OfType<JsonObject>())
+        foreach (var c in scope.Objects(nameof(u_Chara)))
         {
             int id = ServerMaster.Int(c, "id");
             if (!party.Exists(m => m.Id == id) || curves.Chara(ServerMaster.Int(c, "charaId")) is not { } mc) continue;
             int before = ServerMaster.Int(c, "exp");
             int after = Math.Min(before + charaExp, Math.Max(before, curves.MaxLevelExp(mc, ServerMaster.Int(c, "lvBreakNum"))));
             c["exp"] = after;
-            PutUserRow(user, nameof(u_Chara), Key(id), c);
-            charas.Add(c);
+            scope.Put(nameof(u_Chara), Key(id), c);
             Add(m_Prize.ResourceKind.CharaExp, id, after - before);
         }
-        if (charas.Count > 0) changed[nameof(u_Chara)] = charas;
-        Grant(user, (int)m_Prize.ResourceKind.Point, DispatchResultMoney, gold, changed);
+        scope.Grant((int)m_Prize.ResourceKind.Point, DispatchResultMoney, gold);
         Add(m_Prize.ResourceKind.Point, DispatchResultMoney, gold);
         var slots = dispatchRules.SlotPrizes(d, outcome,
             no => [.. master.PrizeSteps.Where(s => s.no == no).Select(s => (s.prizeSetNo, s.rate))],
@@ -154,14 +142,11 @@ public sealed partial class GameServer
             // Kinds the stand-in keeps no rows for would wait in the gift box, which it does not keep yet.
             bool kept = (m_Prize.ResourceKind)kind is m_Prize.ResourceKind.Point or m_Prize.ResourceKind.Coin or m_Prize.ResourceKind.Stamina
                 or m_Prize.ResourceKind.Item or m_Prize.ResourceKind.PlayerExp;
-            if (kept) Grant(user, kind, id, vol, changed);
+            if (kept) scope.Grant(kind, id, vol);
             Add((m_Prize.ResourceKind)kind, id, vol, kept ? m_Prize.ReceiveState.Received : m_Prize.ReceiveState.ToUPrize);
         }
-        changed[nameof(u_Dispatch)] = [FreeSlot(user, row)];
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["result"] = (int)outcome;
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        FreeSlot(scope, row);
+        return new ResponseDispatchResult { result = (ResponseDispatchResult.Result)outcome, prizeList = prizes };
     }
 
     const int DispatchResultMoney = 11000003;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -40,40 +41,37 @@ public sealed partial class GameServer
                 && ServerMaster.Bool(s, "enabled") && ServerMaster.Int(s, "dispFromTime") <= now && now < ServerMaster.Int(s, "dispToTime"));
         });
 
-    List<JsonObject> Votes(int user, int electionId) =>
-        [.. Rows(user, VoteTable).OfType<JsonObject>().Where(v => ServerMaster.Int(v, "electionId") == electionId)];
+    static List<JsonObject> Votes(PlayerScope scope, int electionId) =>
+        [.. scope.Objects(VoteTable).Where(v => ServerMaster.Int(v, "electionId") == electionId)];
 
     [Serves(nameof(Api.election_GetHistory))]
-    Reply ElectionGetHistory(RequestContext rq, RequestElectionGetHistory req)
+    Reply<ResponseElectionGetHistory> ElectionGetHistory(PlayerScope scope, RequestElectionGetHistory req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         var phases = Phases(req.electionId);
         if (phases.Count == 0) return Reply.Error(ServerErrCode.BadRequest);
         if (!ElectionEvent(req.electionId, now, true)) return EventTimeOut();
-        var votes = Votes(user, req.electionId);
-        var reply = new Reply();
-        reply.Fields["historyList"] = new JsonArray([.. phases.Select(p => (JsonNode)new JsonObject
+        var votes = Votes(scope, req.electionId);
+        return new ResponseElectionGetHistory
         {
-            ["electionNo"] = p.No,
-            ["voteList"] = new JsonArray([.. votes.Where(v => ServerMaster.Int(v, "electionNo") == p.No).OrderBy(v => ServerMaster.Int(v, "seq"))
-                .Select(v => (JsonNode)new JsonObject { ["charaId"] = ServerMaster.Int(v, "charaId"), ["vote"] = ServerMaster.Int(v, "vote"), ["time"] = ServerMaster.Int(v, "time") })]),
-        })]);
-        reply.Fields["rankingUpdateTimeList"] = new JsonArray([.. phases.Select(p => (JsonNode)new JsonObject
-        {
-            ["electionNo"] = p.No,
-            ["timeList"] = new JsonArray([.. ElectionRules.UpdateTimes(p, now).Select(t => (JsonNode)t)]),
-        })]);
-        return reply;
+            historyList = [.. phases.Select(p => new ResponseElectionGetHistory.HistoryClass
+            {
+                electionNo = p.No,
+                voteList = [.. votes.Where(v => ServerMaster.Int(v, "electionNo") == p.No).OrderBy(v => ServerMaster.Int(v, "seq"))
+                    .Select(v => new ResponseElectionGetHistory.VoteHistoryClass { charaId = ServerMaster.Int(v, "charaId"), vote = ServerMaster.Int(v, "vote"), time = ServerMaster.Int(v, "time") })],
+            })],
+            rankingUpdateTimeList = [.. phases.Select(p => new ResponseElectionGetHistory.UpdateTimeClass { electionNo = p.No, timeList = [.. ElectionRules.UpdateTimes(p, now)] })],
+        };
     }
 
     [Serves(nameof(Api.election_Vote))]
-    Reply ElectionVote(RequestContext rq, RequestElectionVote req)
+    Reply<ResponseElectionVote> ElectionVote(PlayerScope scope, RequestElectionVote req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         var phase = Phases(req.electionId).Find(p => p.No == req.electionNo);
         if (phase == null) return Reply.Error(ServerErrCode.BadRequest);
         var verdict = ElectionRules.Check(phase, ElectionEvent(req.electionId, now, false), Candidates(req.electionId, req.electionNo),
-            req.charaId, req.vote, Held(user, phase.VoteKind, phase.VoteId), now);
+            req.charaId, req.vote, scope.Held(phase.VoteKind, phase.VoteId), now);
         switch (verdict)
         {
             case ElectionRules.Verdict.TimeOut: return EventTimeOut();
@@ -81,38 +79,35 @@ public sealed partial class GameServer
             case ElectionRules.Verdict.Short: return Reply.Error(ServerErrCode.Refused);
         }
 
-        var changed = new Dictionary<string, List<JsonNode>>();
-        Spend(user, phase.VoteKind, phase.VoteId, (int)ElectionRules.Price(phase, req.vote), changed);
+        scope.Spend(phase.VoteKind, phase.VoteId, (int)ElectionRules.Price(phase, req.vote));
         string key = PhaseKey(req.electionId, req.electionNo);
 
-        var totalRow = Rows(user, nameof(u_Election)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "electionId") == req.electionId && ServerMaster.Int(r, "electionNo") == req.electionNo)
+        var totalRow = scope.Objects(nameof(u_Election)).FirstOrDefault(r => ServerMaster.Int(r, "electionId") == req.electionId && ServerMaster.Int(r, "electionNo") == req.electionNo)
             ?? new JsonObject { ["electionId"] = req.electionId, ["electionNo"] = req.electionNo, ["totalVote"] = 0 };
         int totalBefore = ServerMaster.Int(totalRow, "totalVote"), totalAfter = totalBefore + req.vote;
         totalRow["totalVote"] = totalAfter;
-        PutUserRow(user, nameof(u_Election), key, totalRow);
-        changed[nameof(u_Election)] = [totalRow];
+        scope.Put(nameof(u_Election), key, totalRow);
 
-        var tally = Rows(user, TallyTable).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "electionId") == req.electionId && ServerMaster.Int(r, "electionNo") == req.electionNo)
+        var tally = scope.Objects(TallyTable).FirstOrDefault(r => ServerMaster.Int(r, "electionId") == req.electionId && ServerMaster.Int(r, "electionNo") == req.electionNo)
             ?? new JsonObject { ["electionId"] = req.electionId, ["electionNo"] = req.electionNo, ["votes"] = new JsonObject() };
         var perChara = (JsonObject)tally["votes"]!;
         string chara = Key(req.charaId);
         int charaBefore = perChara[chara] is JsonValue cv && cv.TryGetValue<int>(out var n) ? n : 0;
         perChara[chara] = charaBefore + req.vote;
-        PutUserRow(user, TallyTable, key, tally);
-        int seq = Rows(user, VoteTable).Count + 1;
-        PutUserRow(user, VoteTable, key + ":" + seq.ToString("D8", System.Globalization.CultureInfo.InvariantCulture), new JsonObject
+        scope.Put(TallyTable, key, tally);
+        int seq = scope.Json(VoteTable).Count + 1;
+        scope.Put(VoteTable, key + ":" + seq.ToString("D8", System.Globalization.CultureInfo.InvariantCulture), new JsonObject
         {
             ["electionId"] = req.electionId, ["electionNo"] = req.electionNo, ["charaId"] = req.charaId, ["vote"] = req.vote, ["time"] = now, ["seq"] = seq,
         });
 
-        var prizes = new JsonArray();
+        var prizes = new List<m_Prize>();
         void GrantSet(int setNo)
         {
-            foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => setNo != 0 && ServerMaster.Int(p, "no") == setNo))
+            foreach (var (kind, id, vol) in PrizeSetRows(setNo))
             {
-                int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
-                Grant(user, kind, id, vol, changed);
-                prizes.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["from"] = 1, ["receiveState"] = 1 });
+                scope.Grant(kind, id, vol);
+                prizes.Add(Received(kind, id, vol, m_Prize.From.Report));
             }
         }
         var clearRows = ServerMaster.Rows("m_EventPrize").Where(r => phase.ClearPrizeGroupNo != 0 && ServerMaster.Int(r, "prizeGroupNo") == phase.ClearPrizeGroupNo).ToList();
@@ -129,20 +124,16 @@ public sealed partial class GameServer
             GrantSet(setNo);
         }
 
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["clearPrizeList"] = new JsonArray([.. clear.Select(c => (JsonNode)c)]);
-        reply.Fields["votePrizeList"] = new JsonArray([.. votePrizes.Select(c => (JsonNode)c)]);
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        return new ResponseElectionVote { clearPrizeList = [.. clear], votePrizeList = votePrizes, prizeList = prizes };
     }
 
     /// <summary>Most voters listed per candidate.</summary>
     const int TopVoters = 10;
 
     [Serves(nameof(Api.election_GetRanking))]
-    Reply ElectionGetRanking(RequestContext rq, RequestElectionGetRanking req)
+    Reply<ResponseElectionGetRanking> ElectionGetRanking(PlayerScope scope, RequestElectionGetRanking req)
     {
-        int me = rq.Player!.Id, now = NowUt;
+        int me = scope.UserId, now = scope.Now;
         var phase = Phases(req.electionId).Find(p => p.No == req.electionNo);
         if (phase == null) return Reply.Error(ServerErrCode.BadRequest);
         if (!ElectionEvent(req.electionId, now, true)) return EventTimeOut();
@@ -161,25 +152,25 @@ public sealed partial class GameServer
         var order = candidates.Select(c => (Chara: c, Vote: voters[c].Sum(v => v.Vote))).OrderByDescending(c => c.Vote).ToList();
         var ranks = Game.Events.Election.ElectionRanks.Competition([.. order.Select(o => o.Vote)]);
         var times = ElectionRules.UpdateTimes(phase, now);
-        var ranking = new JsonObject
+        return new ResponseElectionGetRanking
         {
-            ["electionId"] = req.electionId,
-            ["electionNo"] = req.electionNo,
-            ["updateTime"] = times.Where(t => t <= now).DefaultIfEmpty(0).Max(),
-            ["nextUpdateTime"] = times.Where(t => t > now).DefaultIfEmpty(0).Min(),
-            ["charaList"] = new JsonArray([.. order.Select((o, i) => (JsonNode)new JsonObject
+            ranking = new()
             {
-                ["charaId"] = o.Chara,
-                ["vote"] = o.Vote,
-                ["no"] = ranks[i],
-                ["voteList"] = new JsonArray([.. voters[o.Chara].OrderByDescending(v => v.Vote).Take(TopVoters).Select(v => (JsonNode)new JsonObject
+                electionId = req.electionId,
+                electionNo = req.electionNo,
+                updateTime = times.Where(t => t <= now).DefaultIfEmpty(0).Max(),
+                nextUpdateTime = times.Where(t => t > now).DefaultIfEmpty(0).Min(),
+                charaList = [.. order.Select((o, i) => new ResponseElectionGetRanking.CharaRankClass
                 {
-                    ["userId"] = v.IsSelf ? me : 0, ["vote"] = v.Vote, ["name"] = v.Name, ["charaId"] = v.CharaId,
-                })]),
-            })]),
+                    charaId = o.Chara,
+                    vote = o.Vote,
+                    no = ranks[i],
+                    voteList = [.. voters[o.Chara].OrderByDescending(v => v.Vote).Take(TopVoters).Select(v => new ResponseElectionGetRanking.VoteInfoClass
+                    {
+                        userId = v.IsSelf ? me : 0, vote = v.Vote, name = v.Name, charaId = v.CharaId,
+                    })],
+                })],
+            },
         };
-        var reply = new Reply();
-        reply.Fields["ranking"] = ranking;
-        return reply;
     }
 }

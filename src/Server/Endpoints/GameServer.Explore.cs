@@ -14,7 +14,7 @@ public sealed partial class GameServer
     public ExploreRules ExploreRules { get; set; } = ExploreRules.Samples;
 
     // The running state of the mission the request names, with its engine; the map laid out on first use.
-    bool Running(RequestContext rq, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)
+    bool Running(PlayerScope rq, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)
     {
         state = null!;
         key = "";
@@ -57,7 +57,7 @@ public sealed partial class GameServer
     static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
 
     [Serves(nameof(Api.mission_Move))]
-    Reply MissionMove(RequestContext rq, RequestMissionMove req)
+    Reply MissionMove(PlayerScope rq, RequestMissionMove req)
     {
         if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         var error = engine.Move(s, req.partyNo, req.position, out var path);
@@ -68,7 +68,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_EncountChice))]
-    Reply MissionEncountChice(RequestContext rq, RequestMissionEncountChice req)
+    Reply MissionEncountChice(PlayerScope rq, RequestMissionEncountChice req)
     {
         if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         if (!engine.EncountChoice(s, req.tryAvoid)) return Reply.Error(ServerErrCode.BadRequest, "no encounter");
@@ -80,7 +80,7 @@ public sealed partial class GameServer
     /// stand-in keeps no wounds, so its health is full again), the second slot's adds a brave point.
     /// </summary>
     [Serves(nameof(Api.mission_SakutekiItemUse))]
-    Reply MissionSakutekiItemUse(RequestContext rq, RequestMissionSakutekiItemUse req)
+    Reply MissionSakutekiItemUse(PlayerScope rq, RequestMissionSakutekiItemUse req)
     {
         if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
         int slot = ItemSlot(req.itemId);
@@ -110,14 +110,14 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_MissionRetire))]
-    Reply MissionMissionRetire(RequestContext rq, RequestMissionMissionRetire req)
+    Reply MissionMissionRetire(PlayerScope rq, RequestMissionMissionRetire req)
     {
         if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
         return StateReply(rq.Player!.Id, Ended(s), key);
     }
 
     [Serves(nameof(Api.mission_MissionEnd))]
-    Reply MissionMissionEnd(RequestContext rq, RequestMissionMissionEnd req)
+    Reply MissionMissionEnd(PlayerScope rq, RequestMissionMissionEnd req)
     {
         if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         if (s.status is not (u_MissionState.Status.MissionCleared or u_MissionState.Status.MissionFailed))
@@ -136,7 +136,7 @@ public sealed partial class GameServer
 
     /// <summary>A mission without exploration: its closing story has played, so it counts as cleared.</summary>
     [Serves(nameof(Api.mission_StoryMissionClear))]
-    Reply MissionStoryMissionClear(RequestContext rq, RequestMissionStoryMissionClear req)
+    Reply MissionStoryMissionClear(PlayerScope rq, RequestMissionStoryMissionClear req)
     {
         int missionId = req.missionId;
         if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);

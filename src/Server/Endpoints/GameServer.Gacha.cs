@@ -9,8 +9,6 @@ namespace Server;
 // step's rates, the retry state of a retryable step and the one grant of a final result.
 public sealed partial class GameServer
 {
-    const int FromGacha = 800;
-
     readonly GachaRules gachaRules;
 
     static int EnumOf<T>(JsonObject row, string key) where T : struct, Enum =>
@@ -42,33 +40,32 @@ public sealed partial class GameServer
         uGacha == null ? new(0, 0) : new(ServerMaster.Int(uGacha, $"resource{no}Num"), ServerMaster.Int(uGacha, $"resource{no}LastTime"));
 
     [Serves(nameof(Api.gacha_Draw))]
-    Reply GachaDraw(RequestContext rq, RequestGachaDraw req)
+    Reply<ResponseGachaDraw> GachaDraw(PlayerScope scope, RequestGachaDraw req)
     {
-        int user = rq.Player!.Id, now = NowUt;
         if (req.gachaId <= 0 || req.buttonNo is < 1 or > 3 || !Enum.IsDefined(req.draw)) return Reply.Error(ServerErrCode.BadRequest);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var state = Rows(user, nameof(u_GachaState)).OfType<JsonObject>().FirstOrDefault();
-        int pendingGacha = state == null ? 0 : ServerMaster.Int(state, "retryGachaId");
+        var state = scope.Rows<u_GachaState>().FirstOrDefault();
+        int pendingGacha = state?.retryGachaId ?? 0;
         return req.draw switch
         {
-            RequestGachaDraw.Draw.First => pendingGacha != 0 ? GachaRefused() : GachaFirst(user, req, now, changed),
+            RequestGachaDraw.Draw.First => pendingGacha != 0 ? GachaRefused() : GachaFirst(scope, req),
             _ when pendingGacha == 0 || pendingGacha != req.gachaId => GachaRefused(),
-            RequestGachaDraw.Draw.Retry => GachaRetry(user, state!, changed),
-            _ => GachaFix(user, state!, changed),
+            RequestGachaDraw.Draw.Retry => GachaRetry(scope, state!),
+            _ => GachaFix(scope, state!),
         };
     }
 
     static Reply GachaRefused() => Reply.Error((int)ReceiveCommon.ErrCode.GachaUnavailable);
 
-    Reply GachaFirst(int user, RequestGachaDraw req, int now, Dictionary<string, List<JsonNode>> changed)
+    Reply<ResponseGachaDraw> GachaFirst(PlayerScope scope, RequestGachaDraw req)
     {
+        int now = scope.Now;
         var rows = ServerMaster.Rows("m_GachaSetting").Where(r => ServerMaster.Int(r, "gachaId") == req.gachaId).ToList();
         if (rows.Count == 0) return GachaRefused();
         bool tutorial = EnumOf<m_GachaSetting.Cate>(rows[0], "cate") == (int)m_GachaSetting.Cate.Tutorial;
-        if (tutorial ? !IsTutorialDraw(user, req.gachaId) : !ServerMaster.IsOpen("Gacha", req.gachaId, now)) return GachaRefused();
+        if (tutorial ? !IsTutorialDraw(scope.UserId, req.gachaId) : !ServerMaster.IsOpen("Gacha", req.gachaId, now)) return GachaRefused();
 
-        var uGacha = Rows(user, nameof(u_Gacha)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "gachaId") == req.gachaId);
-        var cal = GameCalendar();
+        var uGacha = scope.Objects(nameof(u_Gacha)).FirstOrDefault(r => ServerMaster.Int(r, "gachaId") == req.gachaId);
+        var cal = scope.Calendar;
         var steps = rows.Select(GachaStepOf).ToList();
         int stepNo = GachaRules.CurrentStep(steps, no => PressesOf(uGacha, no), cal, now);
         var step = steps.First(s => s.StepNo == stepNo);
@@ -76,81 +73,57 @@ public sealed partial class GameServer
         if (step.Buttons.FirstOrDefault(b => b.No == req.buttonNo) is not { } button) return Reply.Error(ServerErrCode.BadRequest);
 
         // A store purchase of this button that was paid but not drawn is drawn without a price.
-        var paid = TakePendingPayment(user, u_Payment.PType.Gacha, req.gachaId + "_" + req.buttonNo);
-        if (paid != null) changed[nameof(u_Payment)] = [paid];
+        var paid = TakePendingPayment(scope, u_Payment.PType.Gacha, req.gachaId + "_" + req.buttonNo);
         var presses = PressesOf(uGacha, button.No);
-        var (refusal, draws, price) = GachaRules.Press(button, presses, paid != null ? int.MaxValue : Held(user, button.Kind, button.Id), cal, now);
+        var (refusal, draws, price) = GachaRules.Press(button, presses, paid != null ? int.MaxValue : scope.Held(button.Kind, button.Id), cal, now);
         if (refusal != GachaRules.Refusal.None) return GachaRefused();
-        if (paid == null && price > 0) Spend(user, button.Kind, button.Id, price, changed);
+        if (paid == null && price > 0) scope.Spend(button.Kind, button.Id, price);
 
         uGacha ??= new JsonObject { ["gachaId"] = req.gachaId };
         uGacha[$"resource{button.No}Num"] = GachaRules.Counted(button, presses, cal, now) + 1;
         uGacha[$"resource{button.No}LastTime"] = now;
-        PutUserRow(user, nameof(u_Gacha), Key(req.gachaId), uGacha);
-        changed[nameof(u_Gacha)] = [uGacha];
+        scope.Put(nameof(u_Gacha), Key(req.gachaId), uGacha);
 
         var charas = DrawCharas(req.gachaId, stepNo, draws);
-        var extra = ServerMaster.Int(stepRow, "extraKind") == (int)m_GachaSetting.ExtraKind.Additional ? StepPrizes(ServerMaster.Int(stepRow, "extraPrm")) : [];
-        if (step.Retryable)
+        var extra = StepExtra(stepRow);
+        if (!step.Retryable) return new ResponseGachaDraw { prizeList = GrantDraw(scope, charas, extra) };
+        var pending = new u_GachaState
         {
-            var pending = new JsonObject
-            {
-                ["retryGachaId"] = req.gachaId, ["retryStep"] = stepNo, ["retryButtonNo"] = button.No, ["retryDrawNum"] = draws, ["retryNum"] = 0,
-                ["retryResult"] = PreviewPrizes(user, charas, extra),
-            };
-            PutUserRow(user, nameof(u_GachaState), "0", pending);
-            changed[nameof(u_GachaState)] = [pending];
-            return GachaReply(changed, (JsonArray)pending["retryResult"]!.DeepClone());
-        }
-        return GachaReply(changed, GrantDraw(user, charas, extra, changed));
+            retryGachaId = req.gachaId, retryStep = stepNo, retryButtonNo = button.No, retryDrawNum = draws, retryNum = 0,
+            retryResult = GachaRules.Preview(OwnedCharaIds(scope.UserId), charas, extra),
+        };
+        scope.Put("0", pending);
+        return new ResponseGachaDraw { prizeList = pending.retryResult };
     }
 
-    Reply GachaRetry(int user, JsonObject state, Dictionary<string, List<JsonNode>> changed)
+    static List<(int Kind, int Id, int Vol)> StepExtra(JsonObject stepRow) =>
+        ServerMaster.Int(stepRow, "extraKind") == (int)m_GachaSetting.ExtraKind.Additional ? StepPrizes(ServerMaster.Int(stepRow, "extraPrm")) : [];
+
+    Reply<ResponseGachaDraw> GachaRetry(PlayerScope scope, u_GachaState state)
     {
-        int gachaId = ServerMaster.Int(state, "retryGachaId"), stepNo = ServerMaster.Int(state, "retryStep");
-        var stepRow = ServerMaster.Rows("m_GachaSetting").FirstOrDefault(r => ServerMaster.Int(r, "gachaId") == gachaId && ServerMaster.Int(r, "stepNo") == stepNo);
+        var stepRow = ServerMaster.Rows("m_GachaSetting").FirstOrDefault(r => ServerMaster.Int(r, "gachaId") == state.retryGachaId && ServerMaster.Int(r, "stepNo") == state.retryStep);
         if (stepRow == null) return GachaRefused();
-        int limit = ServerMaster.Int(stepRow, "retryLimit"), used = ServerMaster.Int(state, "retryNum");
-        if (!GachaRules.CanRetry(limit, used)) return GachaRefused();
-        var charas = DrawCharas(gachaId, stepNo, ServerMaster.Int(state, "retryDrawNum"));
-        var extra = ServerMaster.Int(stepRow, "extraKind") == (int)m_GachaSetting.ExtraKind.Additional ? StepPrizes(ServerMaster.Int(stepRow, "extraPrm")) : [];
-        used++;
-        if (GachaRules.RetryIsFinal(limit, used))
+        var retry = GachaRules.Retry(ServerMaster.Int(stepRow, "retryLimit"), state.retryNum);
+        if (retry == GachaRules.RetryOutcome.Refused) return GachaRefused();
+        var charas = DrawCharas(state.retryGachaId, state.retryStep, state.retryDrawNum);
+        var extra = StepExtra(stepRow);
+        if (retry == GachaRules.RetryOutcome.Final)
         {
             // The last allowed retry is the result: granted now, nothing left pending.
-            var cleared = new JsonObject { ["retryGachaId"] = 0, ["retryStep"] = 0, ["retryButtonNo"] = 0, ["retryDrawNum"] = 0, ["retryNum"] = used, ["retryResult"] = new JsonArray() };
-            PutUserRow(user, nameof(u_GachaState), "0", cleared);
-            changed[nameof(u_GachaState)] = [cleared];
-            return GachaReply(changed, GrantDraw(user, charas, extra, changed));
+            scope.Put("0", GachaRules.Cleared(state.retryNum + 1));
+            return new ResponseGachaDraw { prizeList = GrantDraw(scope, charas, extra) };
         }
-        state["retryNum"] = used;
-        state["retryResult"] = PreviewPrizes(user, charas, extra);
-        PutUserRow(user, nameof(u_GachaState), "0", state);
-        changed[nameof(u_GachaState)] = [state];
-        return GachaReply(changed, (JsonArray)state["retryResult"]!.DeepClone());
+        state.retryNum++;
+        state.retryResult = GachaRules.Preview(OwnedCharaIds(scope.UserId), charas, extra);
+        scope.Put("0", state);
+        return new ResponseGachaDraw { prizeList = state.retryResult };
     }
 
-    Reply GachaFix(int user, JsonObject state, Dictionary<string, List<JsonNode>> changed)
+    Reply<ResponseGachaDraw> GachaFix(PlayerScope scope, u_GachaState state)
     {
-        var charas = new List<int>();
-        var extra = new List<(int Kind, int Id, int Vol)>();
-        foreach (var p in (state["retryResult"] as JsonArray ?? []).OfType<JsonObject>())
-        {
-            int kind = ServerMaster.Int(p, "resourceKind");
-            if (kind == (int)m_Prize.ResourceKind.Chara) charas.Add(ServerMaster.Int(p, "resourceId"));
-            else extra.Add((kind, ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol")));
-        }
-        var cleared = new JsonObject { ["retryGachaId"] = 0, ["retryStep"] = 0, ["retryButtonNo"] = 0, ["retryDrawNum"] = 0, ["retryNum"] = 0, ["retryResult"] = new JsonArray() };
-        PutUserRow(user, nameof(u_GachaState), "0", cleared);
-        changed[nameof(u_GachaState)] = [cleared];
-        return GachaReply(changed, GrantDraw(user, charas, extra, changed));
-    }
-
-    static Reply GachaReply(Dictionary<string, List<JsonNode>> changed, JsonArray prizes)
-    {
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        var (charas, extra) = GachaRules.Split(state.retryResult ?? []);
+        scope.Put("0", GachaRules.Cleared(0));
+        return new ResponseGachaDraw { prizeList = GrantDraw(scope, charas, extra) };
     }
 
     List<int> DrawCharas(int gachaId, int stepNo, int count)
@@ -173,50 +146,26 @@ public sealed partial class GameServer
     HashSet<int> OwnedCharaIds(int user) =>
         [.. Rows(user, nameof(u_Chara)).OfType<JsonObject>().Where(c => c["isDeleted"]?.GetValue<bool>() != true).Select(c => ServerMaster.Int(c, "charaId"))];
 
-    /// <summary>The prizes a result would give, as the player holds things now: a character already held (or drawn twice) is sold.</summary>
-    JsonArray PreviewPrizes(int user, List<int> charas, List<(int Kind, int Id, int Vol)> extra)
+    /// <summary>Grants a final result once, as <see cref="GachaRules.Grant"/> divides it: new characters become units, held ones are sold for their price, extras are added.</summary>
+    List<m_Prize> GrantDraw(PlayerScope scope, List<int> charas, List<(int Kind, int Id, int Vol)> extra)
     {
-        var owned = OwnedCharaIds(user);
-        var list = new JsonArray();
-        foreach (var c in charas)
-        {
-            bool isNew = owned.Add(c);
-            list.Add(new JsonObject
-            {
-                ["resourceKind"] = (int)m_Prize.ResourceKind.Chara, ["resourceId"] = c, ["resourceVol"] = 1, ["from"] = FromGacha,
-                ["receiveState"] = (int)(isNew ? m_Prize.ReceiveState.Received : m_Prize.ReceiveState.Sold), ["isNewChara"] = isNew,
-            });
-        }
-        foreach (var (kind, id, vol) in extra)
-            list.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["from"] = 1, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
-        return list;
-    }
-
-    /// <summary>Grants a final result once: new characters become units, held ones are sold for their price, extras are added.</summary>
-    JsonArray GrantDraw(int user, List<int> charas, List<(int Kind, int Id, int Vol)> extra, Dictionary<string, List<JsonNode>> changed)
-    {
-        AskStoreReview(user, charas.Count, changed);
-        var prizes = PreviewPrizes(user, charas, extra);
-        var units = Rows(user, nameof(u_Chara)).OfType<JsonObject>().ToList();
+        AskStoreReview(scope, charas.Count);
+        var prizes = GachaRules.Preview(OwnedCharaIds(scope.UserId), charas, extra);
+        var units = scope.Objects(nameof(u_Chara));
         int nextId = units.Count == 0 ? 1 : units.Max(u => ServerMaster.Int(u, "id")) + 1;
-        foreach (var p in prizes.OfType<JsonObject>())
+        var (joining, grants) = GachaRules.Grant(prizes, SellPrice);
+        foreach (var chara in joining)
         {
-            int kind = ServerMaster.Int(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId");
-            if (kind != (int)m_Prize.ResourceKind.Chara)
-            {
-                Grant(user, kind, id, ServerMaster.Int(p, "resourceVol"), changed);
-                continue;
-            }
-            if (ServerMaster.Int(p, "receiveState") == (int)m_Prize.ReceiveState.Received)
-            {
-                var unit = new JsonObject { ["id"] = nextId, ["charaId"] = id, ["lv"] = 1 };
-                PutUserRow(user, nameof(u_Chara), Key(nextId++), unit);
-                if (!changed.TryGetValue(nameof(u_Chara), out var list)) changed[nameof(u_Chara)] = list = [];
-                list.Add(unit);
-            }
-            else if (ServerMaster.Rows("m_Chara").FirstOrDefault(c => ServerMaster.Int(c, "id") == id) is { } mc && ServerMaster.Kind(mc, "sellResourceKind") is > 0 and var sellKind)
-                Grant(user, sellKind, ServerMaster.Int(mc, "sellResourceId"), ServerMaster.Int(mc, "sellResourceVol"), changed);
+            scope.Put(nameof(u_Chara), Key(nextId), new JsonObject { ["id"] = nextId, ["charaId"] = chara, ["lv"] = 1 });
+            nextId++;
         }
+        foreach (var (kind, id, vol) in grants) scope.Grant(kind, id, vol);
         return prizes;
     }
+
+    /// <summary>What a character sells for when it is drawn again; null when it has no price.</summary>
+    static (int Kind, int Id, int Vol)? SellPrice(int charaId) =>
+        ServerMaster.Rows("m_Chara").FirstOrDefault(c => ServerMaster.Int(c, "id") == charaId) is { } mc && ServerMaster.Kind(mc, "sellResourceKind") is > 0 and var kind
+            ? (kind, ServerMaster.Int(mc, "sellResourceId"), ServerMaster.Int(mc, "sellResourceVol"))
+            : null;
 }

@@ -72,7 +72,7 @@ public sealed partial class GameServer
     int PendingCount(int userId) => Pending(userId, NowUt).Count;
 
     [Serves(nameof(Api.report_List))]
-    Reply ReportList(RequestContext rq, RequestReportList req)
+    Reply ReportList(PlayerScope rq, RequestReportList req)
     {
         int user = rq.Player!.Id;
         EnsureFirstStart(user);
@@ -86,7 +86,7 @@ public sealed partial class GameServer
 
     /// <summary>Receives the listed pending entries of the player (at most <see cref="MaxReport"/>); an unknown, foreign or taken id is bad input.</summary>
     [Serves(nameof(Api.report_Receive))]
-    Reply ReportReceive(RequestContext rq, RequestReportReceive req)
+    Reply ReportReceive(PlayerScope rq, RequestReportReceive req)
     {
         int user = rq.Player!.Id;
         int now = NowUt;
@@ -174,7 +174,7 @@ public sealed partial class GameServer
 
     /// <summary>Counts a tap of a news banner; a news id that is not in the table is bad input.</summary>
     [Serves(nameof(Api.stats_TapBanner))]
-    Reply StatsTapBanner(RequestContext rq, RequestTapBanner req)
+    Reply StatsTapBanner(PlayerScope rq, RequestTapBanner req)
     {
         int newsId = req.newsId;
         if (!ServerMaster.Rows("m_News").Any(n => ServerMaster.Int(n, "id") == newsId)) return Reply.Error(ServerErrCode.BadRequest);

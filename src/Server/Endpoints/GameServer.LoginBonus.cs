@@ -11,7 +11,7 @@ public sealed partial class GameServer
     static readonly HashSet<string> GrantedOnlyByOthers = new(StringComparer.Ordinal) { "Comeback", "Premium", "ShopBuy" };
 
     [Serves(nameof(Api.loginbonus_Check))]
-    Reply LoginbonusCheck(RequestContext rq, RequestLoginbonusCheck req)
+    Reply LoginbonusCheck(PlayerScope rq, RequestLoginbonusCheck req)
     {
         int user = rq.Player!.Id;
         int now = NowUt;

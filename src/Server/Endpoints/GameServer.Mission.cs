@@ -14,7 +14,7 @@ public sealed partial class GameServer
     static readonly string[] SampleSupporterNames = ["Aldo", "Brina", "Cassio"];
 
     [Serves(nameof(Api.mission_GetAssistUserList))]
-    Reply MissionGetAssistUserList(RequestContext rq, RequestMissionGetAssistUserList req)
+    Reply MissionGetAssistUserList(PlayerScope rq, RequestMissionGetAssistUserList req)
     {
         var reply = new Reply();
         reply.Fields["userDataSetList"] = new JsonArray([.. Supporters(rq.Player!.Id).Select(s => s.Bundle)]);
@@ -22,7 +22,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_Start))]
-    Reply MissionStart(RequestContext rq, RequestMissionStart req)
+    Reply MissionStart(PlayerScope rq, RequestMissionStart req)
     {
         int userId = rq.Player!.Id;
         var rules = options.MissionRules;

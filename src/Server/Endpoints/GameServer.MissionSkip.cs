@@ -10,7 +10,7 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.mission_Skip))]
-    Reply MissionSkip(RequestContext rq, RequestMissionSkip req)
+    Reply MissionSkip(PlayerScope rq, RequestMissionSkip req)
     {
         int userId = rq.Player!.Id;
         var rules = options.MissionRules;

@@ -34,145 +34,130 @@ public sealed partial class GameServer
             ServerMaster.Int(r, "maxPurchase"), ServerMaster.Int(r, "fromTime"), ServerMaster.Int(r, "toTime"));
     }
 
-    PaymentRules.Payer Payer(int user)
+    static PaymentRules.Payer Payer(PlayerScope scope)
     {
-        var c = FreeCoins(user);
+        var c = scope.FreeCoins();
         return new(ServerMaster.Int(c, "birthTime"), ServerMaster.Int(c, "lastPayTime"), ServerMaster.Int(c, "amountPayed"));
     }
 
-    JsonObject? CoinBought(int user, string productId) =>
-        Rows(user, nameof(u_Coin)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Str(r, "productId") == productId);
+    static JsonObject? CoinBought(PlayerScope scope, string productId) =>
+        scope.Objects(nameof(u_Coin)).FirstOrDefault(r => ServerMaster.Str(r, "productId") == productId);
 
     /// <summary>The purchases of the product that count in its limit's current period.</summary>
-    int BoughtInPeriod(int user, PaymentRules.Product c, int now)
+    static int BoughtInPeriod(PlayerScope scope, PaymentRules.Product c)
     {
-        if (CoinBought(user, c.ProductId) is not { } row) return 0;
+        if (CoinBought(scope, c.ProductId) is not { } row) return 0;
         var b = new GachaRules.Button(0, 0, 0, 0, 0, false, c.LimitKind, c.MaxPurchase);
-        return GachaRules.Counted(b, new(ServerMaster.Int(row, "num"), ServerMaster.Int(row, "lastBuyTime")), GameCalendar(), now);
+        return GachaRules.Counted(b, new(ServerMaster.Int(row, "num"), ServerMaster.Int(row, "lastBuyTime")), scope.Calendar, scope.Now);
     }
 
-    PaymentRules.Refusal CoinRefusal(int user, PaymentRules.Product c, int now)
+    static PaymentRules.Refusal CoinRefusal(PlayerScope scope, PaymentRules.Product c)
     {
-        var refusal = PaymentRules.Check(c, BoughtInPeriod(user, c, now), Payer(user), PayLimits(), now);
+        var refusal = PaymentRules.Check(c, BoughtInPeriod(scope, c), Payer(scope), PayLimits(), scope.Now);
         if (refusal != PaymentRules.Refusal.None) return refusal;
         int set = CoinPrizeSet(c.ProductId);
         var plans = ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set)
             .Select(p => (ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId")));
-        return RunsAlready(user, plans) ? PaymentRules.Refusal.SoldOut : PaymentRules.Refusal.None;
+        return RunsAlready(scope, plans) ? PaymentRules.Refusal.SoldOut : PaymentRules.Refusal.None;
     }
 
     [Serves(nameof(Api.payment_ProvisionPurchase))]
-    Reply PaymentProvisionPurchase(RequestContext rq, RequestProvisionPaymentCheck req)
+    Reply<ResponseProvisionPaymentCheck> PaymentProvisionPurchase(PlayerScope scope, RequestProvisionPaymentCheck req)
     {
         if (CoinProduct(req.productId) is not { } c) return Reply.Error(ServerErrCode.BadRequest);
-        var refusal = CoinRefusal(rq.Player!.Id, c, NowUt);
-        var reply = new Reply();
-        reply.Fields["productId"] = c.ProductId;
-        reply.Fields["isPayable"] = refusal == PaymentRules.Refusal.None;
-        reply.Fields["errCode"] = refusal == PaymentRules.Refusal.None ? 0 : (int)ErrCode.PaymentFailed;
-        return reply;
+        bool payable = CoinRefusal(scope, c) == PaymentRules.Refusal.None;
+        return new ResponseProvisionPaymentCheck { productId = c.ProductId, isPayable = payable, errCode = payable ? 0 : (int)ErrCode.PaymentFailed };
     }
 
     [Serves(nameof(Api.payment_ResultCheckGoogle))]
-    Reply PaymentResultCheckGoogle(RequestContext rq, RequestPaymentResultCheckGoogle req)
+    Reply<ResponsePaymentResultCheck> PaymentResultCheckGoogle(PlayerScope scope, RequestPaymentResultCheckGoogle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         var failed = Reply.Error((int)ErrCode.PaymentFailed);
         if (options.StoreReceiptKey is not { } key || req.receipt is not { } json || req.signature is not { } sig) return failed;
         if (!StoreReceipt.Verify(json, sig, key) || StoreReceipt.ReadPurchase(json) is not { } p || p.OrderId != req.paymentId) return failed;
         if (CoinProduct(p.ProductId) is not { } c) return failed;
-        var ok = new Reply();
-        ok.Fields["productId"] = c.ProductId;
+        var ok = new ResponsePaymentResultCheck { productId = c.ProductId };
         var owners = Players.UsersWithRow(ReceiptTable, p.OrderId);
         // A receipt checked before comes back when the store was not told: answered again so the store can finish
         // it, with nothing new recorded. Another player's receipt is refused.
         if (owners.Count > 0) return owners.Contains(user) ? ok : failed;
-        if (CoinRefusal(user, c, now) != PaymentRules.Refusal.None) return failed;
+        if (CoinRefusal(scope, c) != PaymentRules.Refusal.None) return failed;
 
-        PutUserRow(user, ReceiptTable, p.OrderId, new JsonObject { ["productId"] = c.ProductId, ["price"] = c.Price, ["verifiedTime"] = now, ["credited"] = false });
+        scope.Store(ReceiptTable, p.OrderId, new JsonObject { ["productId"] = c.ProductId, ["price"] = c.Price, ["verifiedTime"] = now, ["credited"] = false });
         var pending = new JsonObject { ["paymentId"] = p.OrderId, ["type"] = (int)u_Payment.PType.Coin, ["detail"] = c.ProductId, ["removed"] = false };
-        PutUserRow(user, nameof(u_Payment), p.OrderId, pending);
-        var coin = FreeCoins(user);
-        var paid = PaymentRules.AfterPayment(Payer(user), c.Price, now);
+        scope.Put(nameof(u_Payment), p.OrderId, pending);
+        var coin = scope.FreeCoins();
+        var paid = PaymentRules.AfterPayment(Payer(scope), c.Price, now);
         coin["lastPayTime"] = paid.LastPayTime;
         coin["amountPayed"] = paid.AmountPayed;
-        PutUserRow(user, nameof(u_CoinFree), "0", coin);
-        var bought = CoinBought(user, c.ProductId) ?? new JsonObject { ["productId"] = c.ProductId };
-        bought["num"] = BoughtInPeriod(user, c, now) + 1;
+        scope.Put(nameof(u_CoinFree), "0", coin);
+        var bought = CoinBought(scope, c.ProductId) ?? new JsonObject { ["productId"] = c.ProductId };
+        bought["num"] = BoughtInPeriod(scope, c) + 1;
         bought["lastBuyTime"] = now;
-        PutUserRow(user, nameof(u_Coin), c.ProductId, bought);
-        ok.UpdateTables = new() { [nameof(u_Payment)] = [pending], [nameof(u_CoinFree)] = [coin], [nameof(u_Coin)] = [bought] };
+        scope.Put(nameof(u_Coin), c.ProductId, bought);
         return ok;
     }
 
     /// <summary>Credits the oldest verified, uncredited payment of the product: its pending row and its receipt record go together.</summary>
     [Serves(nameof(Api.payment_ReceiveCoin))]
-    Reply PaymentReceiveCoin(RequestContext rq, RequestPaymentReceiveCoin req)
+    Reply<ResponsePaymentReceiveCoin> PaymentReceiveCoin(PlayerScope scope, RequestPaymentReceiveCoin req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (string.IsNullOrEmpty(req.productId)) return Reply.Error(ServerErrCode.BadRequest);
-        var record = Players.KeyedRows(user, ReceiptTable)
-            .Select(r => (r.Key, Row: JsonNode.Parse(r.Json) as JsonObject))
-            .FirstOrDefault(r => r.Row != null && ServerMaster.Str(r.Row, "productId") == req.productId && !ServerMaster.Bool(r.Row, "credited"));
+        var record = scope.Keyed(ReceiptTable)
+            .FirstOrDefault(r => ServerMaster.Str(r.Row, "productId") == req.productId && !ServerMaster.Bool(r.Row, "credited"));
         if (record.Row == null || CoinProduct(req.productId) is not { } c)
         {
             // A pending row with no verified payment behind it can never be paid out: it goes, and nothing is credited.
-            var refused = Reply.Error((int)ErrCode.PaymentFailed);
-            if (TakePendingPayment(user, u_Payment.PType.Coin, req.productId) is { } stale) refused.UpdateTables = new() { [nameof(u_Payment)] = [stale] };
-            return refused;
+            TakePendingPayment(scope, u_Payment.PType.Coin, req.productId);
+            return Reply.ErrorWithRows((int)ErrCode.PaymentFailed);
         }
         record.Row["credited"] = true;
         record.Row["creditedTime"] = now;
-        PutUserRow(user, ReceiptTable, record.Key, record.Row);
+        scope.Store(ReceiptTable, record.Key, record.Row);
 
-        var changed = new Dictionary<string, List<JsonNode>>();
-        if (Rows(user, nameof(u_Payment)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Str(r, "paymentId") == record.Key) is { } pending)
-        {
-            DeleteUserRow(user, nameof(u_Payment), record.Key);
-            pending["removed"] = true;
-            changed[nameof(u_Payment)] = [pending];
-        }
-        var prizes = new JsonArray();
+        if (scope.Objects(nameof(u_Payment)).FirstOrDefault(r => ServerMaster.Str(r, "paymentId") == record.Key) is { } pending)
+            scope.Delete(nameof(u_Payment), record.Key, pending);
+        var prizes = new List<m_Prize>();
         if (c.PayVol > 0)
         {
             int received = now;
-            while (Rows(user, nameof(u_CoinPay)).OfType<JsonObject>().Any(l => ServerMaster.Int(l, "receivedTime") == received)) received++;
+            while (scope.Objects(nameof(u_CoinPay)).Any(l => ServerMaster.Int(l, "receivedTime") == received)) received++;
             var lot = new JsonObject { ["receivedTime"] = received, ["receivedNum"] = c.PayVol, ["limitTime"] = now + PaidCoinLifeSeconds, ["num"] = c.PayVol };
-            PutUserRow(user, nameof(u_CoinPay), Key(received), lot);
-            changed[nameof(u_CoinPay)] = [lot];
-            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.CoinPay, ["resourceId"] = 0, ["resourceVol"] = c.PayVol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+            scope.Put(nameof(u_CoinPay), Key(received), lot);
+            prizes.Add(Received((int)m_Prize.ResourceKind.CoinPay, 0, c.PayVol));
         }
         if (c.FreeVol > 0)
         {
-            Grant(user, (int)m_Prize.ResourceKind.Coin, 0, c.FreeVol, changed);
-            prizes.Add(new JsonObject { ["resourceKind"] = (int)m_Prize.ResourceKind.Coin, ["resourceId"] = 0, ["resourceVol"] = c.FreeVol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+            scope.Grant((int)m_Prize.ResourceKind.Coin, 0, c.FreeVol);
+            prizes.Add(Received((int)m_Prize.ResourceKind.Coin, 0, c.FreeVol));
         }
         // The product's prize set comes with the coins, once, with this payment.
-        int set = CoinPrizeSet(c.ProductId);
-        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set))
+        foreach (var (kind, id, vol) in PrizeSetRows(CoinPrizeSet(c.ProductId)))
         {
-            int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
-            GrantPurchased(user, kind, id, vol, 0, 0, changed);
-            prizes.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
+            GrantPurchased(scope, kind, id, vol, 0, 0);
+            prizes.Add(Received(kind, id, vol));
         }
-        var reply = new Reply { UpdateTables = changed.Count > 0 ? changed : null };
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        return new ResponsePaymentReceiveCoin { prizeList = prizes };
     }
+
+    /// <summary>A prize as received, from nowhere in particular.</summary>
+    static m_Prize Received(int kind, int id, int vol, m_Prize.From from = m_Prize.From.None) =>
+        new() { resourceKind = (m_Prize.ResourceKind)kind, resourceId = id, resourceVol = vol, from = from, receiveState = m_Prize.ReceiveState.Received };
 
     static int CoinPrizeSet(string productId) =>
         ServerMaster.Rows("m_Coin").FirstOrDefault(c => ServerMaster.Str(c, "productId") == productId) is { } r ? ServerMaster.Int(r, "prizeSetNo") : 0;
 
     /// <summary>Sets the birth date once; a later call, or a month outside the calendar or in the future, changes nothing.</summary>
     [Serves(nameof(Api.player_SetBirthTime))]
-    Reply PlayerSetBirthTime(RequestContext rq, RequestPlayerSetBirthTime req)
+    Reply<ResponsePlayerSetBirthTime> PlayerSetBirthTime(PlayerScope scope, RequestPlayerSetBirthTime req)
     {
-        int user = rq.Player!.Id;
-        if (PaymentRules.BirthTime(req.y, req.m, NowUt) is not { } birth) return Reply.Error(ServerErrCode.BadRequest);
-        var coin = FreeCoins(user);
+        if (PaymentRules.BirthTime(req.y, req.m, scope.Now) is not { } birth) return Reply.Error(ServerErrCode.BadRequest);
+        var coin = scope.FreeCoins();
         if (ServerMaster.Int(coin, "birthTime") != 0) return Reply.Error(ServerErrCode.BadRequest);
         coin["birthTime"] = birth;
-        PutUserRow(user, nameof(u_CoinFree), "0", coin);
-        return new Reply { UpdateTables = new() { [nameof(u_CoinFree)] = [coin] } };
+        scope.Put(nameof(u_CoinFree), "0", coin);
+        return new ResponsePlayerSetBirthTime();
     }
 }

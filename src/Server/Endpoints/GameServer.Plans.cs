@@ -19,29 +19,23 @@ public sealed partial class GameServer
     };
 
     /// <summary>Whether one of the prizes is a plan or login bonus the player still receives.</summary>
-    bool RunsAlready(int user, IEnumerable<(int Kind, int Id)> prizes) =>
+    static bool RunsAlready(PlayerScope scope, IEnumerable<(int Kind, int Id)> prizes) =>
         prizes.Select(p => BonusOf(p.Kind, p.Id)).Where(b => b != 0).Any(b =>
-            Rows(user, nameof(u_LoginBonus)).OfType<JsonObject>().Any(r => ServerMaster.Int(r, "loginBonusId") == b && ServerMaster.Int(r, "nextReceiveTime") != 0));
+            scope.Objects(nameof(u_LoginBonus)).Any(r => ServerMaster.Int(r, "loginBonusId") == b && ServerMaster.Int(r, "nextReceiveTime") != 0));
 
     /// <summary>Grants a prize; a plan or a login bonus starts its login bonus, to be received from today.</summary>
-    void GrantPurchased(int user, int kind, int id, int vol, int lineupId, int no, Dictionary<string, List<JsonNode>> changed)
+    static void GrantPurchased(PlayerScope scope, int kind, int id, int vol, int lineupId, int no)
     {
         int bonus = BonusOf(kind, id);
         if (bonus == 0)
         {
-            Grant(user, kind, id, vol, changed);
+            scope.Grant(kind, id, vol);
             return;
         }
-        int now = NowUt;
-        void Put(string table, string key, JsonObject row)
-        {
-            PutUserRow(user, table, key, row);
-            if (!changed.TryGetValue(table, out var rows)) changed[table] = rows = [];
-            rows.Add(row.DeepClone());
-        }
+        int now = scope.Now;
         if (kind == (int)m_Prize.ResourceKind.PremiumPlan)
-            Put(nameof(u_PremiumPlan), Key(id), new JsonObject { ["premiumPlanId"] = id, ["lineupId"] = lineupId, ["no"] = no, ["buyTime"] = now });
-        Put(nameof(u_LoginBonus), Key(bonus), new JsonObject
+            scope.Put(nameof(u_PremiumPlan), Key(id), new JsonObject { ["premiumPlanId"] = id, ["lineupId"] = lineupId, ["no"] = no, ["buyTime"] = now });
+        scope.Put(nameof(u_LoginBonus), Key(bonus), new JsonObject
         {
             ["loginBonusId"] = bonus, ["no"] = 1, ["loginNum"] = 0, ["totalNum"] = 0, ["lastReceiveTime"] = 0, ["nextReceiveTime"] = now,
         });

@@ -22,7 +22,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_ChangeName))]
-    Reply PlayerChangeName(RequestContext rq, RequestPlayerChangeName req)
+    Reply PlayerChangeName(PlayerScope rq, RequestPlayerChangeName req)
     {
         var name = CleanText(req.name, NameMaxLength);
         if (name == null || UserRow(rq.Player!.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
@@ -32,7 +32,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_SetProfile))]
-    Reply PlayerSetProfile(RequestContext rq, RequestPlayerSetProfile req)
+    Reply PlayerSetProfile(PlayerScope rq, RequestPlayerSetProfile req)
     {
         var text = CleanText(req.profile, ProfileMaxLength);
         if (text == null) return Reply.Error(ServerErrCode.BadRequest);

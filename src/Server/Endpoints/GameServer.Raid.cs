@@ -20,7 +20,7 @@ public sealed partial class GameServer
     JsonArray ListNode(List<RaidHostInfo> list) => new([.. list.Select(Node)]);
 
     [Serves(nameof(Api.raid_Entry))]
-    Reply RaidEntry(RequestContext rq, RequestRaidBossEntry req)
+    Reply RaidEntry(PlayerScope rq, RequestRaidBossEntry req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -43,7 +43,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_GetList))]
-    Reply RaidGetList(RequestContext rq, RequestRaidBossGetList req)
+    Reply RaidGetList(PlayerScope rq, RequestRaidBossGetList req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -78,7 +78,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_SetHost))]
-    Reply RaidSetHost(RequestContext rq, RequestRaidBossSetHost req)
+    Reply RaidSetHost(PlayerScope rq, RequestRaidBossSetHost req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -108,7 +108,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_SetBattle))]
-    Reply RaidSetBattle(RequestContext rq, RequestRaidBossSetBattle req)
+    Reply RaidSetBattle(PlayerScope rq, RequestRaidBossSetBattle req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -180,7 +180,7 @@ public sealed partial class GameServer
             .Select(c => ServerMaster.Int(c, "baseCharaId") is var b and not 0 ? b : ServerMaster.Int(c, "charaId")).FirstOrDefault();
 
     [Serves(nameof(Api.raid_EndBattle))]
-    Reply RaidEndBattle(RequestContext rq, RequestRaidBossEndBattle req)
+    Reply RaidEndBattle(PlayerScope rq, RequestRaidBossEndBattle req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var raid = ServerMaster.Rows("m_Raid").FirstOrDefault(r => FindHost(req.raidHostId) is { } h && h.raidId == ServerMaster.Int(r, "id"));
@@ -267,7 +267,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_GetReward))]
-    Reply RaidGetReward(RequestContext rq, RequestRaidBossGetRewawd req)
+    Reply RaidGetReward(PlayerScope rq, RequestRaidBossGetRewawd req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -311,7 +311,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_SetState))]
-    Reply RaidSetState(RequestContext rq, RequestRaidBossSetState req)
+    Reply RaidSetState(PlayerScope rq, RequestRaidBossSetState req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (FindHost(req.raidHostId) is not { } host || host.userId != user) return Reply.Error(ServerErrCode.BadRequest);
@@ -348,7 +348,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_SetDefaultState))]
-    Reply RaidSetDefaultState(RequestContext rq, RequestRaidBossSetDefaultState req)
+    Reply RaidSetDefaultState(PlayerScope rq, RequestRaidBossSetDefaultState req)
     {
         int user = rq.Player!.Id, now = NowUt;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
@@ -361,7 +361,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_GetGuestInfo))]
-    Reply RaidGetGuestInfo(RequestContext rq, RequestRaidBossGetGuestInfo req)
+    Reply RaidGetGuestInfo(PlayerScope rq, RequestRaidBossGetGuestInfo req)
     {
         int user = rq.Player!.Id;
         if (FindHost(req.raidHostId) is not { } host) return Reply.Error(ServerErrCode.BadRequest);
@@ -382,7 +382,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.raid_GetRanking))]
-    Reply RaidGetRanking(RequestContext rq, RequestRaidBossGetRanking req)
+    Reply RaidGetRanking(PlayerScope rq, RequestRaidBossGetRanking req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var raid = ServerMaster.Rows("m_Raid").FirstOrDefault(r => ServerMaster.Int(r, "id") == req.raidId);

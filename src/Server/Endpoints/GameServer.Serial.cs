@@ -10,7 +10,7 @@ public sealed partial class GameServer
     const string SerialUseTable = "serial_code_use";
 
     [Serves(nameof(Api.serialcode_Use))]
-    Reply SerialcodeUse(RequestContext rq, RequestSerialcodeUse req)
+    Reply SerialcodeUse(PlayerScope rq, RequestSerialcodeUse req)
     {
         int user = rq.Player!.Id, now = NowUt;
         var regulation = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
@@ -64,7 +64,7 @@ public sealed partial class GameServer
 
     /// <summary>Decorates the player's profile with a held trophy, or with none (0 or the default trophy).</summary>
     [Serves(nameof(Api.player_SetTrophy))]
-    Reply PlayerSetTrophy(RequestContext rq, RequestSetTrophy req)
+    Reply PlayerSetTrophy(PlayerScope rq, RequestSetTrophy req)
     {
         const int DefaultTrophy = 19000000, TrophyDispKind = 10;
         int user = rq.Player!.Id, itemId = req.itemId;

@@ -8,11 +8,10 @@ namespace Server;
 public sealed partial class GameServer
 {
     [Serves(nameof(Api.shop_Daily))]
-    Reply ShopDaily(RequestContext rq, RequestShopDaily req)
+    Reply<ResponseShopDaily> ShopDaily(PlayerScope scope, RequestShopDaily req)
     {
         int slots = ServerMaster.Rows("m_GameRegulation").Select(r => ServerMaster.Int(r, "itemShopDailySlotNum")).FirstOrDefault();
         var daily = ServerMaster.Rows("m_ShopLineup").Where(r => ServerMaster.Str(r, "limitType") == "Daily").ToList();
-        var rows = new List<JsonNode>();
         for (int grade = 1; grade <= slots; grade++)
         {
             var pool = daily.Where(r => ServerMaster.Int(r, "dairyGrade") == grade && ServerMaster.Int(r, "dairyRate") > 0).ToList();
@@ -21,11 +20,10 @@ public sealed partial class GameServer
             var pick = pool.First(r => (roll -= ServerMaster.Int(r, "dairyRate")) < 0);
             var row = new JsonObject
             {
-                ["grade"] = grade, ["lineupId"] = ServerMaster.Int(pick, "lineupId"), ["no"] = ServerMaster.Int(pick, "no"), ["lastUpdateTime"] = NowUt,
+                ["grade"] = grade, ["lineupId"] = ServerMaster.Int(pick, "lineupId"), ["no"] = ServerMaster.Int(pick, "no"), ["lastUpdateTime"] = scope.Now,
             };
-            PutUserRow(rq.Player!.Id, nameof(u_ShopDaily), Key(grade), row);
-            rows.Add(row);
+            scope.Put(nameof(u_ShopDaily), Key(grade), row);
         }
-        return new Reply { UpdateTables = rows.Count > 0 ? new() { [nameof(u_ShopDaily)] = rows } : null };
+        return new ResponseShopDaily();
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class GameServer
 
     /// <summary>The player with that code as another player may see them; not found for one's own code or an unknown one.</summary>
     [Serves(nameof(Api.follow_Search))]
-    Reply FollowSearch(RequestContext rq, RequestFollowSearch req)
+    Reply FollowSearch(PlayerScope rq, RequestFollowSearch req)
     {
         var code = req.playerCode ?? "";
         var found = code.Length == 0 ? null : Players.FindByPlayerCode(code);
@@ -30,7 +30,7 @@ public sealed partial class GameServer
 
     /// <summary>Ends another player's follow of this player; refused when that player does not follow them.</summary>
     [Serves(nameof(Api.follower_Remove))]
-    Reply FollowerRemove(RequestContext rq, RequestFollowerRemove req)
+    Reply FollowerRemove(PlayerScope rq, RequestFollowerRemove req)
     {
         int follower = req.followerUserId;
         if (follower == rq.Player!.Id || Players.Find(follower) == null || !Follows(follower, rq.Player.Id))
@@ -42,7 +42,7 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_GetProfile))]
-    Reply PlayerGetProfile(RequestContext rq, RequestPlayerGetProfile req)
+    Reply PlayerGetProfile(PlayerScope rq, RequestPlayerGetProfile req)
     {
         int target = req.tgtUserId;
         if (target == 0) target = rq.Player!.Id;
@@ -58,7 +58,7 @@ public sealed partial class GameServer
 
     /// <summary>Sells held items for their listed price; an unknown, unsellable or not-held amount is bad input and sells nothing.</summary>
     [Serves(nameof(Api.item_Sell))]
-    Reply ItemSell(RequestContext rq, RequestItemSell req)
+    Reply ItemSell(PlayerScope rq, RequestItemSell req)
     {
         int user = rq.Player!.Id;
         if (req.itemNumList is not { Count: > 0 } list) return Reply.Error(ServerErrCode.BadRequest);
@@ -96,7 +96,7 @@ public sealed partial class GameServer
 
     /// <summary>Uses held stamina items (the only items used from a menu): each gives back its listed stamina.</summary>
     [Serves(nameof(Api.item_Use))]
-    Reply ItemUse(RequestContext rq, RequestItemUse req)
+    Reply ItemUse(PlayerScope rq, RequestItemUse req)
     {
         int user = rq.Player!.Id, itemId = req.itemId, num = req.num;
         var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == itemId);

@@ -13,7 +13,7 @@ public sealed partial class GameServer
     const string FeedbackTable = "StoreReviewFeedback";
 
     [Serves(nameof(Api.storereview_Rating))]
-    Reply StoreReviewRating(RequestContext rq, RequestStoreReview req)
+    Reply StoreReviewRating(PlayerScope rq, RequestStoreReview req)
     {
         int score = req.score;
         if (score is < RequestStoreReview.SCORE_OPEN_SCENE or > RequestStoreReview.SCORE_FEEDBACK) return Reply.Error(ServerErrCode.BadRequest);
@@ -28,12 +28,10 @@ public sealed partial class GameServer
         return new Reply { UpdateTables = new() { [nameof(u_StoreReview)] = [row] } };
     }
 
-    void AskStoreReview(int user, int drawn, Dictionary<string, List<JsonNode>> changed)
+    void AskStoreReview(PlayerScope scope, int drawn)
     {
-        bool asked = Rows(user, nameof(u_StoreReview)).Count > 0;
-        if (!StoreReviewRules.AskAfterDraw(TutorialStep(user), drawn, asked)) return;
-        var row = new JsonObject { ["openFlag"] = true, ["state"] = RequestStoreReview.SCORE_OPEN_SCENE };
-        PutUserRow(user, nameof(u_StoreReview), "0", row);
-        changed[nameof(u_StoreReview)] = [row];
+        bool asked = scope.Json(nameof(u_StoreReview)).Count > 0;
+        if (!StoreReviewRules.AskAfterDraw(TutorialStep(scope.UserId), drawn, asked)) return;
+        scope.Put(nameof(u_StoreReview), "0", new JsonObject { ["openFlag"] = true, ["state"] = RequestStoreReview.SCORE_OPEN_SCENE });
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -29,150 +28,119 @@ public sealed partial class GameServer
             .Select(id => new m_Tower { id = id, challengeRecoverFlag = ServerMaster.Rows("m_Tower").Any(r => ServerMaster.Int(r, "id") == id && ServerMaster.Bool(r, "challengeRecoverFlag")) })
             .FirstOrDefault();
 
-    TowerPlayRules.Player LoadTower(int user, int towerId)
+    static TowerPlayRules.Player LoadTower(PlayerScope scope, int towerId)
     {
-        static T? Read<T>(JsonNode n) => WireJson.Read<T>(n.ToJsonString());
         var p = new TowerPlayRules.Player
         {
-            State = Rows(user, nameof(u_TowerState)).Select(Read<u_TowerState>).FirstOrDefault(s => s?.towerId == towerId),
-            Stages = [.. Rows(user, nameof(u_Tower)).Select(Read<u_Tower>).OfType<u_Tower>().Where(r => r.towerId == towerId)],
-            Areas = [.. Rows(user, nameof(u_TowerArea)).Select(Read<u_TowerArea>).OfType<u_TowerArea>().Where(r => r.towerId == towerId)],
-            Charas = [.. Rows(user, nameof(u_Chara)).OfType<JsonObject>().Where(c => c["isDeleted"]?.GetValue<bool>() != true)
+            State = scope.Rows<u_TowerState>().FirstOrDefault(s => s.towerId == towerId),
+            Stages = [.. scope.Rows<u_Tower>().Where(r => r.towerId == towerId)],
+            Areas = [.. scope.Rows<u_TowerArea>().Where(r => r.towerId == towerId)],
+            Charas = [.. scope.Objects(nameof(u_Chara)).Where(c => c["isDeleted"]?.GetValue<bool>() != true)
                 .Select(c => new TowerPlayRules.Chara(ServerMaster.Int(c, "id"), ServerMaster.Int(c, "charaId")))],
-            Flags = [.. Rows(user, nameof(u_Flag)).OfType<JsonObject>().Select(f => ServerMaster.Int(f, "flagId"))],
-            Items = Rows(user, nameof(u_Item)).OfType<JsonObject>().GroupBy(i => ServerMaster.Int(i, "itemId")).ToDictionary(g => g.Key, g => ServerMaster.Int(g.First(), "num")),
+            Flags = [.. scope.Objects(nameof(u_Flag)).Select(f => ServerMaster.Int(f, "flagId"))],
+            Items = scope.Objects(nameof(u_Item)).GroupBy(i => ServerMaster.Int(i, "itemId")).ToDictionary(g => g.Key, g => ServerMaster.Int(g.First(), "num")),
         };
-        if (Rows(user, TowerEntryTable).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "towerId") == towerId)?["ids"] is JsonArray ids)
+        if (scope.Objects(TowerEntryTable).FirstOrDefault(r => ServerMaster.Int(r, "towerId") == towerId)?["ids"] is JsonArray ids)
             p.Entered = [.. ids.Select(i => i?.GetValue<int>() ?? 0)];
         return p;
     }
 
-    List<u_Deck> DeckRows(int user, int deckNo) =>
-        [.. Rows(user, nameof(u_Deck)).Select(n => WireJson.Read<u_Deck>(n.ToJsonString())).OfType<u_Deck>().Where(d => d.no == deckNo)];
+    static List<u_Deck> DeckRows(PlayerScope scope, int deckNo) => [.. scope.Rows<u_Deck>().Where(d => d.no == deckNo)];
 
-    /// <summary>Writes the tower rows back and lists them in the reply.</summary>
-    void SaveTower(int user, TowerPlayRules.Player p, Reply reply, bool records = false)
+    /// <summary>Writes the tower rows back (the stage and area records too, when asked), each recorded for the reply.</summary>
+    static void SaveTower(PlayerScope scope, TowerPlayRules.Player p, bool records = false)
     {
-        var changed = reply.UpdateTables ??= [];
         if (p.State is { } st)
         {
-            var node = JsonNode.Parse(WireJson.Write(st))!.AsObject();
-            PutUserRow(user, nameof(u_TowerState), Key(st.towerId), node);
-            changed[nameof(u_TowerState)] = [node];
-            PutUserRow(user, TowerEntryTable, Key(st.towerId), new JsonObject { ["towerId"] = st.towerId, ["ids"] = new JsonArray([.. p.Entered.Select(i => (JsonNode)i)]) });
+            scope.Put(Key(st.towerId), st);
+            scope.Store(TowerEntryTable, Key(st.towerId), new JsonObject { ["towerId"] = st.towerId, ["ids"] = new JsonArray([.. p.Entered.Select(i => (JsonNode)i)]) });
         }
         if (!records) return;
-        var stages = new List<JsonNode>();
-        foreach (var r in p.Stages)
-        {
-            var node = JsonNode.Parse(WireJson.Write(r))!.AsObject();
-            PutUserRow(user, nameof(u_Tower), Key(r.towerId) + "_" + Key(r.areaNo) + "_" + Key(r.stageId), node);
-            stages.Add(node);
-        }
-        var areas = new List<JsonNode>();
-        foreach (var a in p.Areas)
-        {
-            var node = JsonNode.Parse(WireJson.Write(a))!.AsObject();
-            PutUserRow(user, nameof(u_TowerArea), Key(a.towerId) + "_" + Key(a.areaNo), node);
-            areas.Add(node);
-        }
-        if (stages.Count > 0) changed[nameof(u_Tower)] = stages;
-        if (areas.Count > 0) changed[nameof(u_TowerArea)] = areas;
+        foreach (var r in p.Stages) scope.Put(Key(r.towerId) + "_" + Key(r.areaNo) + "_" + Key(r.stageId), r);
+        foreach (var a in p.Areas) scope.Put(Key(a.towerId) + "_" + Key(a.areaNo), a);
     }
 
     /// <summary>Removes the tower deck rows of characters that may not fight; answers the removed rows.</summary>
-    JsonArray RemoveTowerDeckRows(int user, Func<u_Deck, bool> remove)
+    static List<u_Deck> RemoveTowerDeckRows(PlayerScope scope, Func<u_Deck, bool> remove)
     {
-        var removed = new JsonArray();
-        foreach (var (key, json) in Players.KeyedRows(user, nameof(u_Deck)))
+        var removed = new List<u_Deck>();
+        foreach (var (key, d) in scope.KeyedRows<u_Deck>())
         {
-            if (WireJson.Read<u_Deck>(json) is not { } d || !u_Deck.IsTowerNo(d.no) || !remove(d)) continue;
-            DeleteUserRow(user, nameof(u_Deck), key);
-            removed.Add(JsonNode.Parse(json));
+            if (!u_Deck.IsTowerNo(d.no) || !remove(d)) continue;
+            scope.Delete(nameof(u_Deck), key);
+            removed.Add(d);
         }
         return removed;
     }
 
     [Serves(nameof(Api.tower_Entry))]
-    Reply TowerEntry(RequestContext rq, RequestTowerEntry req)
+    Reply<ResponseTowerEntry> TowerEntry(PlayerScope scope, RequestTowerEntry req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (OpenTower(now) is not { } tower || tower.id != req.towerId) return Reply.Error(TowerPlayRules.ErrUnavailable);
-        var p = LoadTower(user, tower.id);
+        var p = LoadTower(scope, tower.id);
         bool fresh = p.State is not { status: not u_TowerState.Status.None };
         TowerRulesOf.Entry(p, tower, now);
-        var reply = new Reply();
         // A new run starts with empty tower decks.
-        reply.Fields["removeUDeck"] = fresh ? RemoveTowerDeckRows(user, _ => true) : new JsonArray();
-        SaveTower(user, p, reply);
-        return reply;
+        var removed = fresh ? RemoveTowerDeckRows(scope, _ => true) : [];
+        SaveTower(scope, p);
+        return new ResponseTowerEntry { removeUDeck = removed };
     }
 
     [Serves(nameof(Api.tower_CharaSelect))]
-    Reply TowerCharaSelect(RequestContext rq, RequestTowerCharaSelect req)
+    Reply<ResponseTowerCharaSelect> TowerCharaSelect(PlayerScope scope, RequestTowerCharaSelect req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (OpenTower(now) is not { } tower) return Reply.Error(TowerPlayRules.ErrUnavailable);
-        var p = LoadTower(user, tower.id);
+        var p = LoadTower(scope, tower.id);
         int code = TowerRulesOf.CharaSelect(p, req.uCharaIdList ?? [], now);
         if (code != 0) return Reply.Error(code);
-        var reply = new Reply();
         var entered = p.Entered.ToHashSet();
-        reply.Fields["removeUDeck"] = RemoveTowerDeckRows(user, d => !entered.Contains(d.uCharaId));
-        SaveTower(user, p, reply);
-        return reply;
+        var removed = RemoveTowerDeckRows(scope, d => !entered.Contains(d.uCharaId));
+        SaveTower(scope, p);
+        return new ResponseTowerCharaSelect { removeUDeck = removed };
     }
 
     [Serves(nameof(Api.tower_SetBattle))]
-    Reply TowerSetBattle(RequestContext rq, RequestTowerSetBattle req)
+    Reply<ResponseTowerSetBattle> TowerSetBattle(PlayerScope scope, RequestTowerSetBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (OpenTower(now) is not { } tower || tower.id != req.towerId) return Reply.Error(TowerPlayRules.ErrUnavailable);
-        var p = LoadTower(user, tower.id);
-        p.Deck = DeckRows(user, req.deckNo);
+        var p = LoadTower(scope, tower.id);
+        p.Deck = DeckRows(scope, req.deckNo);
         int coin = (int)m_Prize.ResourceKind.CoinPayAndFree;
-        int code = TowerRulesOf.SetBattle(p, req, now, Held(user, coin, 0), out int spend);
+        int code = TowerRulesOf.SetBattle(p, req, now, scope.Held(coin, 0), out int spend);
         if (code != 0) return Reply.Error(code);
-        var reply = new Reply { UpdateTables = [] };
-        if (spend > 0) Spend(user, coin, 0, spend, reply.UpdateTables);
-        SaveTower(user, p, reply);
-        return reply;
+        if (spend > 0) scope.Spend(coin, 0, spend);
+        SaveTower(scope, p);
+        return new ResponseTowerSetBattle();
     }
 
     [Serves(nameof(Api.tower_EndBattle))]
-    Reply TowerEndBattle(RequestContext rq, RequestTowerEndBattle req)
+    Reply<ResponseTowerEndBattle> TowerEndBattle(PlayerScope scope, RequestTowerEndBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
-        var p = LoadTower(user, req.towerId);
-        if (p.State != null) p.Deck = DeckRows(user, p.State.deckNo);
+        int now = scope.Now;
+        var p = LoadTower(scope, req.towerId);
+        if (p.State != null) p.Deck = DeckRows(scope, p.State.deckNo);
         var usedItems = p.State == null ? [] : TowerPlayRules.SetItems(p.State);
         int code = TowerRulesOf.EndBattle(p, req, now, out var outcome);
         if (code != 0) return Reply.Error(code);
-        var reply = new Reply { UpdateTables = [] };
-        var changed = reply.UpdateTables;
         if (req.result != RequestTowerEndBattle.Result.StageRetire)
             foreach (var item in usedItems)
-                if (Held(user, (int)m_Prize.ResourceKind.Item, item.itemId) >= item.num) Spend(user, (int)m_Prize.ResourceKind.Item, item.itemId, item.num, changed);
-        var prizes = new JsonArray();
-        if (outcome is { FirstClear: true } o)
-            prizes = GrantDraw(user, [], PrizeSetRows(o.Stage.prizeSetNo), changed);
-        SaveTower(user, p, reply, records: true);
+                if (scope.ItemNum(item.itemId) >= item.num) scope.Spend((int)m_Prize.ResourceKind.Item, item.itemId, item.num);
+        var prizes = outcome is { FirstClear: true } o ? GrantDraw(scope, [], PrizeSetRows(o.Stage.prizeSetNo)) : [];
+        SaveTower(scope, p, records: true);
         bool win = req.result == RequestTowerEndBattle.Result.Win;
         var medals = new BattleEndRules(MasterData.Samples).Medals(new RequestMissionBattleEnd { evaluateDict = req.evaluateDict, result = win ? RequestMissionBattleEnd.Result.Win : RequestMissionBattleEnd.Result.Lose },
             outcome!.Stage.mMission);
         int score = medals.Sum(m => m.bonus);
         var rank = m_BattleEvaluateRank.GetByScore(MasterData.Samples.EvaluateRanks, score, outcome.Stage.evaluateGroupNo);
-        reply.Fields["prizeList"] = prizes;
-        reply.Fields["winTurn"] = win ? req.turnNum : 0;
-        reply.Fields["maxGaveDamage"] = 0;
-        reply.Fields["deadNum"] = 0;
-        reply.Fields["mvpUCharaId"] = req.mvpUCharaId;
-        reply.Fields["battleEvaluateIdList"] = new JsonArray([.. medals.Select(m => (JsonNode)m.id)]);
-        reply.Fields["score"] = score;
-        reply.Fields["battleEvaluateRankId"] = rank?.id ?? 0;
-        reply.Fields["expRate"] = rank?.expRate ?? 0;
-        reply.Fields["isLimitBattleCnt"] = outcome.LimitReached;
-        return reply;
+        return new ResponseTowerEndBattle
+        {
+            prizeList = prizes, winTurn = win ? req.turnNum : 0, maxGaveDamage = 0, deadNum = 0, mvpUCharaId = req.mvpUCharaId,
+            battleEvaluateIdList = [.. medals.Select(m => m.id)], score = score, battleEvaluateRankId = rank?.id ?? 0, expRate = rank?.expRate ?? 0,
+            isLimitBattleCnt = outcome.LimitReached,
+        };
     }
 
     static List<(int Kind, int Id, int Vol)> PrizeSetRows(int set) =>
@@ -180,28 +148,26 @@ public sealed partial class GameServer
             .Select(r => (ServerMaster.Kind(r, "resourceKind"), ServerMaster.Int(r, "resourceId"), ServerMaster.Int(r, "resourceVol")))];
 
     [Serves(nameof(Api.tower_ReceivePrize))]
-    Reply TowerReceivePrize(RequestContext rq, RequestTowerReceivePrize req)
+    Reply<ResponseTowerReceivePrize> TowerReceivePrize(PlayerScope scope, RequestTowerReceivePrize req)
     {
-        int user = rq.Player!.Id, now = NowUt;
-        var p = LoadTower(user, req.towerId);
-        if (TowerRulesOf.ReceivePrize(p, req.areaNo, now) == null) return Reply.Error(ServerErrCode.Refused);
-        var reply = new Reply { UpdateTables = [] };
-        reply.Fields["prizeList"] = GrantDraw(user, [], PrizeSetRows(TowerRulesOf.AreaPrizeSet(req.towerId, req.areaNo)), reply.UpdateTables);
-        SaveTower(user, p, reply, records: true);
-        return reply;
+        var p = LoadTower(scope, req.towerId);
+        if (TowerRulesOf.ReceivePrize(p, req.areaNo, scope.Now) == null) return Reply.Error(ServerErrCode.Refused);
+        // The reply record has no prize list: the client shows the area's prizes from its master rows.
+        GrantDraw(scope, [], PrizeSetRows(TowerRulesOf.AreaPrizeSet(req.towerId, req.areaNo)));
+        SaveTower(scope, p, records: true);
+        return new ResponseTowerReceivePrize();
     }
 
     [Serves(nameof(Api.tower_UseItem))]
-    Reply TowerUseItem(RequestContext rq, RequestTowerUseItem req)
+    Reply<ResponseTowerUseItem> TowerUseItem(PlayerScope scope, RequestTowerUseItem req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (OpenTower(now) is not { } tower) return Reply.Error(TowerPlayRules.ErrUnavailable);
-        var p = LoadTower(user, tower.id);
+        var p = LoadTower(scope, tower.id);
         int code = TowerRulesOf.UseItem(p, req.itemNumList ?? [], now, out int itemId, out int used);
         if (code != 0) return Reply.Error(code);
-        var reply = new Reply { UpdateTables = [] };
-        if (used > 0) Spend(user, (int)m_Prize.ResourceKind.Item, itemId, used, reply.UpdateTables);
-        SaveTower(user, p, reply);
-        return reply;
+        if (used > 0) scope.Spend((int)m_Prize.ResourceKind.Item, itemId, used);
+        SaveTower(scope, p);
+        return new ResponseTowerUseItem();
     }
 }

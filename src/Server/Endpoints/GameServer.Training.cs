@@ -96,7 +96,7 @@ public sealed partial class GameServer
         return reply;
     }
 
-    Reply Train(RequestContext rq, Func<TrainingPlayer, TrainingResult> rule, bool withPrizes = true)
+    Reply Train(PlayerScope rq, Func<TrainingPlayer, TrainingResult> rule, bool withPrizes = true)
     {
         int user = rq.Player!.Id;
         var stored = new StoredRows();
@@ -105,28 +105,28 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.chara_SetLock))]
-    Reply CharaSetLock(RequestContext rq, RequestCharaSetLock req) => Train(rq, p => Training.SetLock(p, req.uCharaId), false);
+    Reply CharaSetLock(PlayerScope rq, RequestCharaSetLock req) => Train(rq, p => Training.SetLock(p, req.uCharaId), false);
 
     [Serves(nameof(Api.chara_SetFavo))]
-    Reply CharaSetFavo(RequestContext rq, RequestCharaSetFavo req) => Train(rq, p => Training.SetFavo(p, req.uCharaId), false);
+    Reply CharaSetFavo(PlayerScope rq, RequestCharaSetFavo req) => Train(rq, p => Training.SetFavo(p, req.uCharaId), false);
 
     [Serves(nameof(Api.chara_Sell))]
-    Reply CharaSell(RequestContext rq, RequestCharaSell req) => Train(rq, p => Training.Sell(p, req.uCharaIdList));
+    Reply CharaSell(PlayerScope rq, RequestCharaSell req) => Train(rq, p => Training.Sell(p, req.uCharaIdList));
 
     [Serves(nameof(Api.chara_Buildup))]
-    Reply CharaBuildup(RequestContext rq, RequestCharaBuildup req) => Train(rq, p => Training.Buildup(p, req.uCharaId, req.itemNumList));
+    Reply CharaBuildup(PlayerScope rq, RequestCharaBuildup req) => Train(rq, p => Training.Buildup(p, req.uCharaId, req.itemNumList));
 
     [Serves(nameof(Api.chara_SkillBuildup))]
-    Reply CharaSkillBuildup(RequestContext rq, RequestCharaSkillBuildup req) =>
+    Reply CharaSkillBuildup(PlayerScope rq, RequestCharaSkillBuildup req) =>
         Train(rq, p => Training.SkillBuildup(p, req.uCharaId, req.slot, req.itemNumList));
 
     [Serves(nameof(Api.chara_Present))]
-    Reply CharaPresent(RequestContext rq, RequestCharaPresent req) => Train(rq, p => Training.Present(p, req.charaId, req.itemId, req.num));
+    Reply CharaPresent(PlayerScope rq, RequestCharaPresent req) => Train(rq, p => Training.Present(p, req.charaId, req.itemId, req.num));
 
     [Serves(nameof(Api.equipment_Set))]
-    Reply EquipmentSet(RequestContext rq, RequestEquipmentSet req) =>
+    Reply EquipmentSet(PlayerScope rq, RequestEquipmentSet req) =>
         Train(rq, p => Training.EquipmentSet(p, req.uCharaId, req.slot, req.equipmentId), false);
 
     [Serves(nameof(Api.chara_LvBreak))]
-    Reply CharaLvBreak(RequestContext rq, RequestCharaLvBreak req) => Train(rq, p => Training.LvBreak(p, req.uCharaId));
+    Reply CharaLvBreak(PlayerScope rq, RequestCharaLvBreak req) => Train(rq, p => Training.LvBreak(p, req.uCharaId));
 }

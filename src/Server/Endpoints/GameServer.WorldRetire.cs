@@ -18,7 +18,7 @@ public sealed partial class GameServer
     /// slot runs. The main slot's state row carries the world.
     /// </summary>
     [Serves(nameof(Api.mission_WorldChoice))]
-    Reply MissionWorldChoice(RequestContext rq, RequestMissionWorldChoice req)
+    Reply MissionWorldChoice(PlayerScope rq, RequestMissionWorldChoice req)
     {
         int user = rq.Player!.Id, worldId = req.worldId;
         if (!options.MissionRules.MainWorldFlags.TryGetValue(worldId, out var flag)) return Reply.Error(ServerErrCode.BadRequest, "not a main world");
@@ -37,7 +37,7 @@ public sealed partial class GameServer
     /// clears opened. Refused on the first lap (nothing to give up) and while a mission of the main slot runs.
     /// </summary>
     [Serves(nameof(Api.mission_WorldRetire))]
-    Reply MissionWorldRetire(RequestContext rq, RequestMissionWorldRetire req)
+    Reply MissionWorldRetire(PlayerScope rq, RequestMissionWorldRetire req)
     {
         int user = rq.Player!.Id;
         var state = Rows(user, nameof(u_MissionState)).OfType<JsonObject>().FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal);
@@ -84,7 +84,7 @@ public sealed partial class GameServer
     /// each with the public part of their data and their first deck. Other missions are refused.
     /// </summary>
     [Serves(nameof(Api.mission_GetChronicleRanking))]
-    Reply MissionGetChronicleRanking(RequestContext rq, RequestMissionGetChronicleRanking req)
+    Reply MissionGetChronicleRanking(PlayerScope rq, RequestMissionGetChronicleRanking req)
     {
         int missionId = req.missionId;
         if (!options.MissionRules.Missions.TryGetValue(missionId, out var mission) || mission.ShowCate != MissionRules.ShowCateChronicle)

@@ -99,6 +99,9 @@ public sealed partial class GameServer
 
     int RaidPoints(int user, int pointId) => Counted(user, nameof(u_Point), "pointId", pointId);
 
+    int Counted(int user, string table, string key, int id) =>
+        Rows(user, table).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, key) == id) is { } row ? ServerMaster.Int(row, "num") : 0;
+
     /// <summary>The player's open battle: the host and the boss's HP when it started.</summary>
     (int HostId, int StartHp, int Seq)? OpenBattle(int user, int raidId) =>
         Rows(user, RaidOpenTable).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "raidId") == raidId) is { } o

@@ -1,3 +1,5 @@
+using Game.Data.Master;
+
 namespace Server.Tests.Gacha;
 
 public sealed class GachaRulesTests
@@ -52,6 +54,45 @@ public sealed class GachaRulesTests
     {
         Assert.Equal(canRetry, GachaRules.CanRetry(limit, used));
         Assert.Equal(final, GachaRules.RetryIsFinal(limit, used));
+    }
+
+    [Theory]
+    // limit (0 = none), retries used before this one => what this retry is
+    [InlineData(3, 0, GachaRules.RetryOutcome.Pending)]
+    [InlineData(3, 1, GachaRules.RetryOutcome.Pending)]
+    [InlineData(3, 2, GachaRules.RetryOutcome.Final)]
+    [InlineData(3, 3, GachaRules.RetryOutcome.Refused)]
+    [InlineData(1, 0, GachaRules.RetryOutcome.Final)]
+    [InlineData(0, 99, GachaRules.RetryOutcome.Pending)]
+    public void A_retry_stays_pending_until_the_last_allowed_one_which_is_granted(int limit, int used, GachaRules.RetryOutcome expected) =>
+        Assert.Equal(expected, GachaRules.Retry(limit, used));
+
+    [Fact]
+    public void A_result_sells_a_held_character_and_a_second_copy_and_the_grant_pays_their_price()
+    {
+        // Held: 7. Drawn: 7 (held), 8 (new), 8 (second copy), 9 (new); one extra item.
+        var prizes = GachaRules.Preview([7], [7, 8, 8, 9], [(14, 4101, 3)]);
+
+        Assert.Equal([m_Prize.ReceiveState.Sold, m_Prize.ReceiveState.Received, m_Prize.ReceiveState.Sold, m_Prize.ReceiveState.Received, m_Prize.ReceiveState.Received],
+            prizes.Select(p => p.receiveState));
+        Assert.Equal([false, true, false, true], prizes.Take(4).Select(p => p.isNewChara));
+        Assert.All(prizes.Take(4), p => Assert.Equal(m_Prize.From.Gacha, p.from));
+
+        // 8 sells for gold, 7 has no price.
+        var (joining, grants) = GachaRules.Grant(prizes, chara => chara == 8 ? (1, 11000003, 500) : null);
+        Assert.Equal([8, 9], joining);
+        Assert.Equal([(1, 11000003, 500), (14, 4101, 3)], grants);
+    }
+
+    [Fact]
+    public void A_pending_result_taken_apart_again_gives_back_its_characters_in_order_and_its_extras()
+    {
+        var pending = GachaRules.Preview([], [3, 1, 3], [(2, 0, 50)]);
+        var (charas, extra) = GachaRules.Split(pending);
+        Assert.Equal([3, 1, 3], charas);
+        Assert.Equal([(2, 0, 50)], extra);
+        // Fixed later, the second copy is still sold: the result is judged again against what the player holds then.
+        Assert.Equal(m_Prize.ReceiveState.Sold, GachaRules.Preview([1], charas, extra)[1].receiveState);
     }
 
     [Fact]

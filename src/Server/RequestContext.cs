@@ -1,4 +1,0 @@
-namespace Server;
-
-/// <summary>A request whose sender has been checked: the player, null only for registration.</summary>
-public sealed record RequestContext(Player? Player);
