@@ -20,12 +20,12 @@ public sealed partial class GameServer
         if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) throw new ArgumentException("no such mission: " + missionId, nameof(missionId));
         return Players.Write(() =>
         {
-            var reply = new Reply { UpdateTables = [] };
-            var prizes = new JsonArray();
-            ClearRecord(user, m, reply, prizes);
-            OpenFlags(user, m, reply, prizes);
+            var scope = new PlayerScope(Players, Players.Find(user) ?? throw new ArgumentException("no such player: " + user, nameof(user)), NowUt, GameCalendar());
+            var prizes = new List<Game.Data.Master.m_Prize>();
+            ClearRecord(scope, m, prizes);
+            OpenFlags(scope, m, prizes);
             var tables = new JsonObject();
-            foreach (var (name, rows) in reply.UpdateTables!) tables[name] = new JsonArray([.. rows.Select(r => r.DeepClone())]);
+            foreach (var (name, rows) in scope.Changed ?? new Dictionary<string, List<JsonNode>>()) tables[name] = new JsonArray([.. rows.Select(r => r.DeepClone())]);
             return tables.ToJsonString();
         });
     }

@@ -62,8 +62,8 @@ public sealed partial class GameServer
         EnsureFirstStart(user);
         // A player stored at the present step before its character joined gets it now, or the step could not be done.
         if (TutorialStep(user) == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(scope, second.CharaId);
-        OpenEventMissions(user, []);
-        RefreshChallenges(user, []);
+        OpenEventMissions(scope);
+        RefreshChallenges(scope);
         // The player's own tables go back whole, even empty; the stories read, units, decks, clears, flags, laps and
         // running missions come back after a restart too, when there are any.
         foreach (var table in SyncedOwnTables) scope.RecordAll(table, evenEmpty: true);

@@ -11,7 +11,7 @@ namespace Server;
 /// The stand-in game server on 127.0.0.1: POST {base}/{env}/api/play_{endpoint} with form fields u (user id) and
 /// c (the enciphered body). Every request's sender is checked before anything runs.
 /// </summary>
-public sealed partial class GameServer : IAsyncDisposable
+public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
 {
     readonly GameServerOptions options;
     readonly Dictionary<string, Route> endpoints;
@@ -25,8 +25,9 @@ public sealed partial class GameServer : IAsyncDisposable
         dispatchRules = new(options.Chance);
         dropSalt = options.Chance(int.MaxValue);
         Players = new PlayerStore(options.DataDir);
+        raidHosts = new Raid.RaidHosts(Players);
         endpoints = RouteTable(Handlers());
-        options.Clock.Advanced += ArenaClockTick;
+        StartBots();
     }
 
     public GameServerOptions Options => options;

@@ -2,10 +2,28 @@ using Server.Bots;
 
 namespace Server;
 
+// The simulated players: their accounts, and their parts in the raid and the arena, all on the server's one clock.
 public sealed partial class GameServer
 {
     BotRoster? bots;
+    RaidBots? raidBots;
+    ArenaBots? arenaBots;
 
     /// <summary>The other players the stand-in simulates, made on first use.</summary>
     public BotRoster Bots => bots ??= new BotRoster(Players);
+
+    RaidBots RaidBotsOf => raidBots ??= new RaidBots(raidHosts, Bots);
+
+    ArenaBots ArenaBotsOf => arenaBots ??= new ArenaBots(Bots, this);
+
+    /// <summary>The bots' parts on the clock: the raid's once a player has looked at it, the arena's challenges.</summary>
+    void StartBots()
+    {
+        var clock = new BotClock(options.Clock, Players);
+        clock.Add((now, _) =>
+        {
+            if (RaidBotsOf.Awake) RaidBotsOf.Tick(now);
+        });
+        clock.Add(ArenaBotsOf.Tick);
+    }
 }

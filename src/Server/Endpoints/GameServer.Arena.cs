@@ -3,6 +3,7 @@ using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 using Server.Arena;
+using Server.Bots;
 
 namespace Server;
 
@@ -65,11 +66,14 @@ public sealed partial class GameServer
         Rows(user, ArenaDailyTable).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "arenaId") == arenaId && ServerMaster.Int(r, "day") == day)
         ?? new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = 0 };
 
-    void PutArena(int user, string table, JsonObject row, Dictionary<string, List<JsonNode>> changed)
-    {
-        PutUserRow(user, table, Key(ServerMaster.Int(row, "arenaId")), row);
-        changed[table] = [row.DeepClone()];
-    }
+    static void PutArena(PlayerScope scope, string table, JsonObject row) => scope.Put(table, Key(ServerMaster.Int(row, "arenaId")), row);
+
+    /// <summary>The sets a ranking lists, as the reply record carries them.</summary>
+    List<UserDataSet> RankingList(IEnumerable<Ranked> rows, int arenaId, int viewer) => ServerJson.As<List<UserDataSet>>(RankingSets(rows, arenaId, viewer));
+
+    static List<ResponseArenaEntry.ArenaRankBorder> Borders(JsonArray borders) => ServerJson.As<List<ResponseArenaEntry.ArenaRankBorder>>(borders);
+
+    static UserArenaSet.ArenaRanking MyRanking(Ranked? r) => ServerJson.As<UserArenaSet.ArenaRanking>(RankingJson(r));
 
     // ---- strength and other players' sets ----
 
@@ -221,53 +225,30 @@ public sealed partial class GameServer
         };
     }
 
-    // ---- the bots' part ----
+    // ---- what the bots read and write of the arena ----
 
-    /// <summary>The bots stand in the season's rankings from its first entry: points by their level, today's too.</summary>
-    void EnsureBotStanding(JsonObject arena, int now)
-    {
-        int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now);
-        foreach (var bot in Bots.All(now))
-        {
-            if (ArenaRow(bot.UserId, arenaId) == null)
-                PutUserRow(bot.UserId, nameof(u_Arena), Key(arenaId), new JsonObject
-                {
-                    ["arenaId"] = arenaId, ["point"] = bot.Lv * 25, ["lastPrizePoint"] = 0, ["winNum"] = bot.Lv / 4, ["loseNum"] = bot.Lv / 8,
-                    ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
-                });
-            if (!Players.Rows(bot.UserId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
-                PutUserRow(bot.UserId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = bot.Lv });
-        }
-    }
+    int? ArenaBots.IArena.OpenArenaId(int now) => ArenaNow(now) is { State: ScheduleData.State.Open } found ? ServerMaster.Int(found.Arena, "id") : null;
 
-    /// <summary>
-    /// On the server's clock, the bots challenge the entered players' defence decks: one challenge per whole hour
-    /// passed (three at most per move), the stronger deck winning, each written to the defender's defence log.
-    /// </summary>
-    void ArenaClockTick(TimeSpan by)
+    IEnumerable<int> ArenaBots.IArena.Entrants(int arenaId) => Players.UsersWithRow(nameof(u_ArenaState), Key(arenaId));
+
+    int? ArenaBots.IArena.DefenceStrength(int userId) =>
+        DeckOf(userId, ArenaDefenceDeck) is { Units.Count: > 0 } deck ? deck.Units.Sum(UnitStrength) : null;
+
+    void ArenaBots.IArena.Stand(int botId, int arenaId, int day, int seasonPoint, int todayPoint, int wins, int losses)
     {
-        int hours = (int)Math.Min(3, by.TotalHours);
-        if (hours < 1) return;
-        Players.Write(() =>
-        {
-            int now = NowUt;
-            if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return 0;
-            int arenaId = ServerMaster.Int(found.Arena, "id");
-            var bots = Bots.All(now);
-            if (bots.Count == 0) return 0;
-            var botIds = bots.Select(b => b.UserId).ToHashSet();
-            foreach (int defender in Players.UsersWithRow(nameof(u_ArenaState), Key(arenaId)))
+        if (ArenaRow(botId, arenaId) == null)
+            PutUserRow(botId, nameof(u_Arena), Key(arenaId), new JsonObject
             {
-                if (botIds.Contains(defender) || DeckOf(defender, ArenaDefenceDeck).Units.Count == 0) continue;
-                int defence = DeckStrength(defender, ArenaDefenceDeck);
-                for (int h = 0; h < hours; h++)
-                {
-                    var bot = bots[(defender + h + now / 3600) % bots.Count];
-                    var result = DeckStrength(bot.UserId, ArenaDefenceDeck) > defence ? RequestArenaEndBattle.Result.Win : RequestArenaEndBattle.Result.Lose;
-                    RecordDefence(defender, arenaId, bot.UserId, result, now);
-                }
-            }
-            return 0;
-        });
+                ["arenaId"] = arenaId, ["point"] = seasonPoint, ["lastPrizePoint"] = 0, ["winNum"] = wins, ["loseNum"] = losses,
+                ["defenseNum"] = 0, ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 1, ["strengthDiffStep"] = 0,
+            });
+        if (!Players.Rows(botId, ArenaDailyTable).Any(j => JsonNode.Parse(j) is JsonObject r && ServerMaster.Int(r, "day") == day))
+            PutUserRow(botId, ArenaDailyTable, DailyKey(arenaId, day), new JsonObject { ["arenaId"] = arenaId, ["day"] = day, ["point"] = todayPoint });
     }
+
+    void ArenaBots.IArena.RecordDefence(int defender, int arenaId, int attacker, RequestArenaEndBattle.Result result, int now) =>
+        RecordDefence(defender, arenaId, attacker, result, now);
+
+    /// <summary>The bots stand in the season's rankings from its first entry.</summary>
+    void EnsureBotStanding(JsonObject arena, int now) => ArenaBotsOf.EnsureStanding(ServerMaster.Int(arena, "id"), ArenaDay(now), now);
 }

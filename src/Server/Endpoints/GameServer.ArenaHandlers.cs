@@ -12,69 +12,71 @@ public sealed partial class GameServer
     const int ArenaUnavailable = 900, ArenaChallengeShort = 901;
 
     [Serves(nameof(Api.arena_Entry))]
-    Reply ArenaEntry(PlayerScope rq, RequestArenaEntry req)
+    Reply<ResponseArenaEntry> ArenaEntry(PlayerScope scope, RequestArenaEntry req)
     {
-        int user = rq.Player!.Id, now = NowUt;
-        var reply = new Reply { UpdateTables = [] };
-        if (ArenaNow(now) is not { } found) return reply;
+        int user = scope.UserId, now = scope.Now;
+        if (ArenaNow(now) is not { } found) return new ResponseArenaEntry();
         var (arena, state) = found;
         int arenaId = ServerMaster.Int(arena, "id");
-        var prizes = new JsonArray();
+        var prizes = new List<m_Prize>();
         if (state == ScheduleData.State.Open && ArenaStateRow(user, arenaId) == null)
         {
             var rules = ArenaRulesNow();
             int from = ServerMaster.Int(ArenaSchedule(arenaId) ?? [], "fromTime");
-            PutArena(user, nameof(u_ArenaState), new JsonObject
+            PutArena(scope, nameof(u_ArenaState), new JsonObject
             {
                 ["arenaId"] = arenaId, ["status"] = 0, ["matchingUserIdList"] = new JsonArray(), ["enemyUserDataSet"] = null, ["isNpcEnemy"] = 0,
                 ["enemyId"] = 0, ["consumeChallengeNum"] = 0, ["challengeRecoverTime"] = rules.FirstRecoverTime(from), ["challengeSurplus"] = 0,
                 ["deckNo"] = ArenaUtilDecks.First, ["redrawFlag"] = false,
-            }, reply.UpdateTables);
-            PutArena(user, nameof(u_Arena), new JsonObject
+            });
+            PutArena(scope, nameof(u_Arena), new JsonObject
             {
                 ["arenaId"] = arenaId, ["point"] = 0, ["lastPrizePoint"] = 0, ["winNum"] = 0, ["loseNum"] = 0, ["defenseNum"] = 0,
                 ["defenseChallengeNum"] = 0, ["chainNum"] = 0, ["maxChainNum"] = 0, ["strengthDiffStep"] = 0,
-            }, reply.UpdateTables);
+            });
             // The entry prizes, once.
             foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => ServerMaster.Int(p, "no") == ServerMaster.Int(arena, "entryPrizeSetNo")))
             {
                 int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
                 AddGift(user, kind, id, vol, "アリーナ参加報酬", now);
-                prizes.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol });
+                prizes.Add(m_Prize.CreatePrizeData(kind, id, vol));
             }
         }
         else
         {
-            if (ArenaStateRow(user, arenaId) is { } st) reply.UpdateTables[nameof(u_ArenaState)] = [st];
-            if (ArenaRow(user, arenaId) is { } ar) reply.UpdateTables[nameof(u_Arena)] = [ar];
+            // The player's arena rows go back as they stand.
+            if (ArenaStateRow(user, arenaId) is { } st) scope.Record(nameof(u_ArenaState), Key(arenaId), st);
+            if (ArenaRow(user, arenaId) is { } ar) scope.Record(nameof(u_Arena), Key(arenaId), ar);
         }
         EnsureBotStanding(arena, now);
         int day = ArenaDay(now);
         var total = Ranking(arena, null);
         var daily = Ranking(arena, day);
         var yesterday = Ranking(arena, day - 1);
-        reply.Fields["prizeList"] = prizes;
-        reply.Fields["todayPoint"] = ServerMaster.Int(DailyRow(user, arenaId, day), "point");
-        reply.Fields["myTotalRanking"] = RankingJson(total.Find(r => r.User == user));
-        reply.Fields["myDailyRanking"] = RankingJson(daily.Find(r => r.User == user));
-        reply.Fields["myDailyRankingYesterday"] = RankingJson(yesterday.Find(r => r.User == user));
-        reply.Fields["totalRanking"] = RankingSets(total.Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["dailyRanking"] = RankingSets(daily.Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["rankBorder"] = BorderJson(Grades(ServerMaster.Int(arena, "rankId")), total);
-        reply.Fields["dailyRankBorder"] = BorderJson(Grades(ServerMaster.Int(arena, "dailyRankId")), daily);
-        reply.Fields["noBorder"] = PlaceBorders(total);
-        reply.Fields["rankingPlan"] = RankingPlan(arena, now);
-        reply.Fields["unReadEventPrize"] = DailyRankingPrizes(user, arena, yesterday, now);
-        return reply;
+        return new ResponseArenaEntry
+        {
+            prizeList = prizes,
+            todayPoint = ServerMaster.Int(DailyRow(user, arenaId, day), "point"),
+            myTotalRanking = MyRanking(total.Find(r => r.User == user)),
+            myDailyRanking = MyRanking(daily.Find(r => r.User == user)),
+            myDailyRankingYesterday = MyRanking(yesterday.Find(r => r.User == user)),
+            totalRanking = RankingList(total.Take(ArenaRankingTop), arenaId, user),
+            dailyRanking = RankingList(daily.Take(ArenaRankingTop), arenaId, user),
+            rankBorder = Borders(BorderJson(Grades(ServerMaster.Int(arena, "rankId")), total)),
+            dailyRankBorder = Borders(BorderJson(Grades(ServerMaster.Int(arena, "dailyRankId")), daily)),
+            noBorder = Borders(PlaceBorders(total)),
+            rankingPlan = ServerJson.As<ResponseArenaEntry.b_ArenaRankingPlan>(RankingPlan(arena, now)),
+            unReadEventPrize = DailyRankingPrizes(user, arena, yesterday, now),
+        };
     }
 
     /// <summary>
     /// Yesterday's daily ranking reward, given once into the gift box and reported once as unread: the daily
     /// ranking setting's rank rows, the first whose place bound holds the player's place.
     /// </summary>
-    JsonArray DailyRankingPrizes(int user, JsonObject arena, List<Ranked> yesterday, int now)
+    List<ResponseArenaEntry.b_ArenaCheckPrize> DailyRankingPrizes(int user, JsonObject arena, List<Ranked> yesterday, int now)
     {
-        var list = new JsonArray();
+        var list = new List<ResponseArenaEntry.b_ArenaCheckPrize>();
         int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now) - 1;
         if (yesterday.Find(r => r.User == user) is not { } mine) return list;
         string key = DailyKey(arenaId, day);
@@ -95,24 +97,23 @@ public sealed partial class GameServer
         if (row == null) return list;
         foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => ServerMaster.Int(p, "no") == ServerMaster.Int(row, "prizeSetNo")))
             AddGift(user, ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol"), "アリーナ デイリーランキング報酬", now);
-        list.Add(new JsonObject
+        list.Add(new()
         {
-            ["rankingKind"] = (int)ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Daily, ["prizeKind"] = (int)kind,
-            ["prizeGroupNo"] = group, ["no"] = ServerMaster.Int(row, "no"), ["time"] = now,
+            rankingKind = ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Daily, prizeKind = kind,
+            prizeGroupNo = group, no = ServerMaster.Int(row, "no"), time = now,
         });
         return list;
     }
 
     [Serves(nameof(Api.arena_GetMatchingUserList))]
-    Reply ArenaGetMatchingUserList(PlayerScope rq, RequestArenaGetMatchingUserList req)
+    Reply<ResponseArenaGetMatchingUserList> ArenaGetMatchingUserList(PlayerScope scope, RequestArenaGetMatchingUserList req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return Reply.Error(ArenaUnavailable);
         int arenaId = ServerMaster.Int(found.Arena, "id");
         if (ArenaStateRow(user, arenaId) is not { } st) return Reply.Error(ArenaUnavailable);
         var status = (u_ArenaState.Status)ServerMaster.Int(st, "status");
         if (status == u_ArenaState.Status.BattleStart) return Reply.Error(ServerErrCode.Refused, "a battle is running");
-        var reply = new Reply { UpdateTables = [] };
         bool draw = status == u_ArenaState.Status.None || req.redraw;
         if (req.redraw && status == u_ArenaState.Status.Matching)
         {
@@ -121,8 +122,8 @@ public sealed partial class GameServer
             int cost = ArenaRulesNow().Reg.UpdateListNeedGold;
             if (cost > 0)
             {
-                if (rq.PointNum(u_User.GoldId) < cost) return Reply.Error(ServerErrCode.Refused, "too little gold");
-                rq.Spend((int)m_Prize.ResourceKind.Point, u_User.GoldId, cost);
+                if (scope.PointNum(u_User.GoldId) < cost) return Reply.Error(ServerErrCode.Refused, "too little gold");
+                scope.Spend((int)m_Prize.ResourceKind.Point, u_User.GoldId, cost);
             }
             st["redrawFlag"] = true;
         }
@@ -134,9 +135,8 @@ public sealed partial class GameServer
             st["status"] = (int)u_ArenaState.Status.Matching;
             st["deckNo"] = ArenaUtilDecks.IsAttack(req.deckNo) ? req.deckNo : ArenaUtilDecks.First;
         }
-        PutArena(user, nameof(u_ArenaState), st, reply.UpdateTables);
-        reply.Fields["userDataSetList"] = new JsonArray([.. MatchingIds(st).Select(id => (JsonNode)MatchingSet(id, arenaId, user))]);
-        return reply;
+        PutArena(scope, nameof(u_ArenaState), st);
+        return new ResponseArenaGetMatchingUserList { userDataSetList = [.. MatchingIds(st).Select(id => ServerJson.As<UserDataSet>(MatchingSet(id, arenaId, user)))] };
     }
 
     static List<int> MatchingIds(JsonObject st) =>
@@ -159,9 +159,9 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_SetBattle))]
-    Reply ArenaSetBattle(PlayerScope rq, RequestArenaSetBattle req)
+    Reply<ResponseArenaSetBattle> ArenaSetBattle(PlayerScope scope, RequestArenaSetBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (ArenaNow(now) is not { State: ScheduleData.State.Open } found) return Reply.Error(ArenaUnavailable);
         var arena = found.Arena;
         int arenaId = ServerMaster.Int(arena, "id");
@@ -175,14 +175,13 @@ public sealed partial class GameServer
         int recover = ServerMaster.Int(st, "challengeRecoverTime"), surplus = ServerMaster.Int(st, "challengeSurplus");
         int sumTime = ServerMaster.Int(arena, "challengeSumConsumeTime");
         bool allPoint = req.challengeSum && sumTime != 0 && sumTime < now;
-        var reply = new Reply { UpdateTables = [] };
         int cost = rules.Cost(allPoint, rules.Current(recover, surplus, now));
         if (rules.Current(recover, surplus, now) < cost)
         {
             if (!req.challengeRecover || ServerMaster.Int(arena, "challengeRecoverFlag") != 1) return Reply.Error(ArenaChallengeShort);
             int coin = (int)m_Prize.ResourceKind.CoinPayAndFree;
-            if (rq.Held(coin, 0) < rules.Reg.RecoverNeedCoin) return Reply.Error(ArenaChallengeShort);
-            rq.Spend(coin, 0, rules.Reg.RecoverNeedCoin);
+            if (scope.Held(coin, 0) < rules.Reg.RecoverNeedCoin) return Reply.Error(ArenaChallengeShort);
+            scope.Spend(coin, 0, rules.Reg.RecoverNeedCoin);
             recover = now;
             cost = rules.Cost(allPoint, rules.Current(recover, surplus, now));
         }
@@ -195,14 +194,14 @@ public sealed partial class GameServer
         st["enemyId"] = req.enemyId;
         st["deckNo"] = req.deckNo;
         st["enemyUserDataSet"] = MatchingSet(matchId, arenaId, user);
-        PutArena(user, nameof(u_ArenaState), st, reply.UpdateTables);
-        return reply;
+        PutArena(scope, nameof(u_ArenaState), st);
+        return new ResponseArenaSetBattle();
     }
 
     [Serves(nameof(Api.arena_EndBattle))]
-    Reply ArenaEndBattle(PlayerScope rq, RequestArenaEndBattle req)
+    Reply<ResponseArenaEndBattle> ArenaEndBattle(PlayerScope scope, RequestArenaEndBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         var arena = ServerMaster.Rows("m_Arena").FirstOrDefault(a => ArenaStateRow(user, ServerMaster.Int(a, "id")) is { } s
             && (u_ArenaState.Status)ServerMaster.Int(s, "status") == u_ArenaState.Status.BattleStart);
         if (arena == null) return Reply.Error(ServerErrCode.Refused, "no arena battle running");
@@ -230,7 +229,7 @@ public sealed partial class GameServer
         int day = ArenaDay(now);
         var daily = DailyRow(user, arenaId, day);
         daily["point"] = ServerMaster.Int(daily, "point") + gained;
-        PutUserRow(user, ArenaDailyTable, DailyKey(arenaId, day), daily);
+        scope.Put(ArenaDailyTable, DailyKey(arenaId, day), daily);
         var opponentSet = st["enemyUserDataSet"] as JsonObject;
         WriteArenaLog(user, "attack", req.isNpc, req.enemyId, req.result, opponentSet, now);
         if (!req.isNpc && UserRow(req.enemyId) != null) RecordDefence(req.enemyId, arenaId, user, req.result, now);
@@ -242,23 +241,14 @@ public sealed partial class GameServer
         st["enemyId"] = 0;
         st["consumeChallengeNum"] = 0;
         st["redrawFlag"] = false;
-        var reply = new Reply { UpdateTables = [] };
-        PutArena(user, nameof(u_ArenaState), st, reply.UpdateTables);
-        PutArena(user, nameof(u_Arena), ar, reply.UpdateTables);
-        reply.Fields["prizeList"] = new JsonArray();
-        reply.Fields["todayPoint"] = ServerMaster.Int(daily, "point");
-        reply.Fields["point"] = gained;
-        reply.Fields["basePoint"] = win ? basePoint : 0;
-        reply.Fields["rankDiffPoint"] = 0;
-        reply.Fields["chainPoint"] = win ? rules.WinPoint(0, chain, 0) : 0;
-        reply.Fields["slayerPoint"] = win ? slayer / 1000f : 0f;
-        reply.Fields["battleRatePoint"] = 1f;
-        reply.Fields["rankBasePoint"] = 0;
-        reply.Fields["battleEvaluateIdList"] = new JsonArray();
-        reply.Fields["score"] = gained;
-        reply.Fields["battleEvaluateRankId"] = 0;
-        reply.Fields["eventPrizeList"] = new JsonArray();
-        return reply;
+        PutArena(scope, nameof(u_ArenaState), st);
+        PutArena(scope, nameof(u_Arena), ar);
+        return new ResponseArenaEndBattle
+        {
+            prizeList = [], todayPoint = ServerMaster.Int(daily, "point"), point = gained, basePoint = win ? basePoint : 0, rankDiffPoint = 0,
+            chainPoint = win ? rules.WinPoint(0, chain, 0) : 0, slayerPoint = win ? slayer / 1000f : 0f, battleRatePoint = 1f, rankBasePoint = 0,
+            battleEvaluateIdList = [], score = gained, battleEvaluateRankId = 0, eventPrizeList = [],
+        };
     }
 
     /// <summary>The slayer bonus of the attack deck in thousandths: each member's correction in every open slayer world of the arena.</summary>
@@ -335,62 +325,55 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.arena_GetBattleLog))]
-    Reply ArenaGetBattleLog(PlayerScope rq, RequestArenaGetBattleLog req)
+    Reply<ResponseArenaGetBattleLog> ArenaGetBattleLog(PlayerScope scope, RequestArenaGetBattleLog req)
     {
-        int user = rq.Player!.Id;
-        var rows = Players.KeyedRows(user, ArenaLogTable).OrderByDescending(r => r.Key, StringComparer.Ordinal)
-            .Select(r => (JsonObject)JsonNode.Parse(r.Json)!).ToList();
-        JsonArray Side(string side) => [.. rows.Where(r => ServerMaster.Str(r, "side") == side).Take(ArenaLogMax).Select(r =>
-        {
-            r.Remove("side");
-            return (JsonNode)r;
-        })];
-        var reply = new Reply();
-        reply.Fields["battleLog"] = Side("attack");
-        reply.Fields["defenseLog"] = Side("defense");
-        return reply;
+        var rows = scope.Keyed(ArenaLogTable).OrderByDescending(r => r.Key, StringComparer.Ordinal).Select(r => r.Row).ToList();
+        List<ResponseArenaGetBattleLog.ul_ArenaBattle> Side(string side) =>
+            [.. rows.Where(r => ServerMaster.Str(r, "side") == side).Take(ArenaLogMax).Select(ServerJson.As<ResponseArenaGetBattleLog.ul_ArenaBattle>)];
+        return new ResponseArenaGetBattleLog { battleLog = Side("attack"), defenseLog = Side("defense") };
     }
 
     [Serves(nameof(Api.arena_GetRanking))]
-    Reply ArenaGetRanking(PlayerScope rq, RequestArenaGetRanking req)
+    Reply<ResponseArenaGetRanking> ArenaGetRanking(PlayerScope scope, RequestArenaGetRanking req)
     {
-        int user = rq.Player!.Id, now = NowUt;
-        var reply = new Reply();
-        if (ArenaNow(now) is not { } found) return reply;
+        int user = scope.UserId, now = scope.Now;
+        if (ArenaNow(now) is not { } found) return new ResponseArenaGetRanking();
         var arena = found.Arena;
         int arenaId = ServerMaster.Int(arena, "id"), day = ArenaDay(now);
         EnsureBotStanding(arena, now);
         var total = Ranking(arena, null);
         var daily = Ranking(arena, day);
         var yesterday = Ranking(arena, day - 1);
-        reply.Fields["totalRanking"] = RankingSets(total.Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["dailyRanking"] = RankingSets(daily.Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["dailyRankingYesterday"] = RankingSets(yesterday.Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["nearDailyRankingYesterday"] = RankingSets(Near(yesterday, user), arenaId, user);
-        reply.Fields["nearDailyRanking"] = RankingSets(Near(daily, user), arenaId, user);
-        reply.Fields["nearTotalRanking"] = RankingSets(Near(total, user), arenaId, user);
-        reply.Fields["dailyRankBorderYesterday"] = BorderJson(Grades(ServerMaster.Int(arena, "dailyRankId")), yesterday);
-        return reply;
+        return new ResponseArenaGetRanking
+        {
+            totalRanking = RankingList(total.Take(ArenaRankingTop), arenaId, user),
+            dailyRanking = RankingList(daily.Take(ArenaRankingTop), arenaId, user),
+            dailyRankingYesterday = RankingList(yesterday.Take(ArenaRankingTop), arenaId, user),
+            nearDailyRankingYesterday = RankingList(Near(yesterday, user), arenaId, user),
+            nearDailyRanking = RankingList(Near(daily, user), arenaId, user),
+            nearTotalRanking = RankingList(Near(total, user), arenaId, user),
+            dailyRankBorderYesterday = Borders(BorderJson(Grades(ServerMaster.Int(arena, "dailyRankId")), yesterday)),
+        };
     }
 
     [Serves(nameof(Api.arena_GetRanking2))]
-    Reply ArenaGetRanking2(PlayerScope rq, RequestArenaGetRanking2 req)
+    Reply<ResponseArenaGetRanking2> ArenaGetRanking2(PlayerScope scope, RequestArenaGetRanking2 req)
     {
-        int user = rq.Player!.Id, now = NowUt;
-        var reply = new Reply();
-        if (ArenaNow(now) is not { State: ScheduleData.State.After } found) return reply;
+        int user = scope.UserId, now = scope.Now;
+        if (ArenaNow(now) is not { State: ScheduleData.State.After } found) return new ResponseArenaGetRanking2();
         var arena = found.Arena;
         int arenaId = ServerMaster.Int(arena, "id");
         var total = Ranking(arena, null);
         // Characters by how many ranked defence decks hold them.
         var counts = total.SelectMany(r => DeckOf(r.User, ArenaDefenceDeck).Units.Select(u => ServerMaster.Int(u, "charaId")).Distinct())
             .GroupBy(c => c).Select(g => (Chara: g.Key, Num: g.Count())).OrderByDescending(c => c.Num).ThenBy(c => c.Chara).Take(10).ToList();
-        reply.Fields["charaList"] = new JsonArray([.. counts.Select((c, i) => (JsonNode)new JsonObject { ["charaId"] = c.Chara, ["prm"] = c.Num, ["no"] = i + 1 })]);
-        reply.Fields["pointRanking"] = RankingSets(total.Take(ArenaRankingTop), arenaId, user);
-        JsonArray By(Func<Ranked, int> key) =>
-            RankingSets(total.OrderByDescending(key).ThenBy(r => r.Place).Take(ArenaRankingTop), arenaId, user);
-        reply.Fields["defenseRanking"] = By(r => ArenaRow(r.User, arenaId) is { } a ? ServerMaster.Int(a, "defenseNum") : 0);
-        reply.Fields["powerRanking"] = By(r => DeckStrength(r.User, ArenaDefenceDeck));
-        return reply;
+        List<UserDataSet> By(Func<Ranked, int> key) => RankingList(total.OrderByDescending(key).ThenBy(r => r.Place).Take(ArenaRankingTop), arenaId, user);
+        return new ResponseArenaGetRanking2
+        {
+            charaList = [.. counts.Select((c, i) => new ResponseArenaGetRanking2.CharaRankClass { charaId = c.Chara, prm = c.Num, no = i + 1 })],
+            pointRanking = RankingList(total.Take(ArenaRankingTop), arenaId, user),
+            defenseRanking = By(r => ArenaRow(r.User, arenaId) is { } a ? ServerMaster.Int(a, "defenseNum") : 0),
+            powerRanking = By(r => DeckStrength(r.User, ArenaDefenceDeck)),
+        };
     }
 }

@@ -35,16 +35,15 @@ public sealed partial class GameServer
     }
 
     /// <summary>Deletes the player's mission battle snapshots; the emptied rows go back so the client forgets them too.</summary>
-    List<JsonNode> DropMissionSnapshots(int user)
+    static void DropMissionSnapshots(PlayerScope scope)
     {
-        var dropped = new List<JsonNode>();
-        foreach (var row in Rows(user, nameof(u_ClientSaveData)))
+        foreach (var row in scope.Objects(nameof(u_ClientSaveData)))
         {
             var name = row["dataName"]?.GetValue<string>() ?? "";
             if (name != "BSWork" && !name.StartsWith("BSWork_", StringComparison.Ordinal)) continue;
-            DeleteUserRow(user, nameof(u_ClientSaveData), name);
-            dropped.Add(new JsonObject { ["dataName"] = name, ["jsonData"] = "" });
+            scope.Delete(nameof(u_ClientSaveData), name);
+            // The client drops a blob that comes back empty.
+            scope.Record(nameof(u_ClientSaveData), name, new JsonObject { ["dataName"] = name, ["jsonData"] = "" });
         }
-        return dropped;
     }
 }

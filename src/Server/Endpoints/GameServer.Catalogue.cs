@@ -28,72 +28,68 @@ public sealed partial class GameServer
         return copy;
     }
 
+    static u_User OtherUser(JsonObject row) => ServerJson.As<u_User>(OtherUserRow(row));
+
     // ---- follows ----
 
     /// <summary>The player's follow count and limit on the user row: the count of follow rows, the limit of the level when none is set.</summary>
-    JsonObject? SyncFollowCounts(int userId)
+    static JsonObject? SyncFollowCounts(PlayerScope scope)
     {
-        if (UserRow(userId) is not { } user) return null;
-        user["followNum"] = Rows(userId, nameof(u_Follow)).Count;
+        if (scope.User is not { } user) return null;
+        user["followNum"] = scope.Json(nameof(u_Follow)).Count;
         if ((user["followLimit"]?.GetValue<int>() ?? 0) == 0)
         {
             int lv = user["lv"]?.GetValue<int>() ?? 1;
             var row = ServerMaster.Rows("m_PlayerLv").FirstOrDefault(r => ServerMaster.Int(r, "lv") == Math.Max(1, lv));
             user["followLimit"] = row == null ? 0 : ServerMaster.Int(row, "followLimit");
         }
-        PutUserRow(userId, nameof(u_User), "0", user);
+        scope.Put(nameof(u_User), "0", user);
         return user;
     }
 
     [Serves(nameof(Api.follow_Result))]
-    Reply FollowResult(PlayerScope rq, RequestFollowResult req)
+    Reply<ResponseFollowResult> FollowResult(PlayerScope scope, RequestFollowResult req)
     {
-        int me = rq.Player!.Id, target = req.followUserId;
+        int me = scope.UserId, target = req.followUserId;
         if (target == me || Players.Find(target) == null) return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
-        var user = SyncFollowCounts(me);
+        var user = SyncFollowCounts(scope);
         int limit = user?["followLimit"]?.GetValue<int>() ?? 0;
-        if (!Follows(me, target) && Rows(me, nameof(u_Follow)).Count >= limit)
+        if (!Follows(me, target) && scope.Json(nameof(u_Follow)).Count >= limit)
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowLimitOver);
-        var row = new JsonObject { ["followUserId"] = target, ["followTime"] = NowUt };
-        PutUserRow(me, nameof(u_Follow), Key(target), row);
-        var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_Follow)] = [row] };
-        if (SyncFollowCounts(me) is { } after) tables[nameof(u_User)] = [after];
-        return new Reply { UpdateTables = tables };
+        scope.Put(nameof(u_Follow), Key(target), new JsonObject { ["followUserId"] = target, ["followTime"] = scope.Now });
+        SyncFollowCounts(scope);
+        return new ResponseFollowResult();
     }
 
     [Serves(nameof(Api.follow_Remove))]
-    Reply FollowRemove(PlayerScope rq, RequestFollowRemove req)
+    Reply<ResponseFollowRemove> FollowRemove(PlayerScope scope, RequestFollowRemove req)
     {
         int target = req.followUserId;
-        DeleteUserRow(rq.Player!.Id, nameof(u_Follow), Key(target));
-        var reply = new Reply();
-        if (SyncFollowCounts(rq.Player.Id) is { } after) reply.UpdateTables = new() { [nameof(u_User)] = [after] };
-        reply.Fields["followUserId"] = target;
-        return reply;
+        scope.Delete(nameof(u_Follow), Key(target));
+        SyncFollowCounts(scope);
+        return new ResponseFollowRemove { followUserId = target };
     }
 
     /// <summary>Everyone the player follows and everyone who follows the player, once each, with both flags and their first character.</summary>
     [Serves(nameof(Api.follow_List))]
-    Reply FollowList(PlayerScope rq, RequestFollowList req)
+    Reply<ResponseFollowList> FollowList(PlayerScope scope, RequestFollowList req)
     {
-        int me = rq.Player!.Id;
-        var follows = Rows(me, nameof(u_Follow)).Select(r => r["followUserId"]?.GetValue<int>() ?? 0).ToList();
+        int me = scope.UserId;
+        var follows = scope.Json(nameof(u_Follow)).Select(r => r["followUserId"]?.GetValue<int>() ?? 0).ToList();
         var followers = Players.UsersWithRow(nameof(u_Follow), Key(me));
-        var sets = new JsonArray();
+        var sets = new List<UserDataSet>();
         foreach (int target in follows.Concat(followers).Distinct())
         {
             if (target == me || UserRow(target) is not { } user) continue;
-            var set = new JsonObject { ["follow"] = follows.Contains(target), ["follower"] = followers.Contains(target), ["uUser"] = OtherUserRow(user) };
+            var set = new UserDataSet { follow = follows.Contains(target), follower = followers.Contains(target), uUser = OtherUser(user) };
             if (Rows(target, nameof(u_Chara)).FirstOrDefault(c => c["isDeleted"]?.GetValue<bool>() != true) is { } first)
-                set["uCharaList"] = new JsonArray(first.DeepClone());
+                set.uCharaList = [ServerJson.As<u_Chara>(first)];
             sets.Add(set);
         }
-        var counts = SyncFollowCounts(me);
-        var reply = sets.Count == 0 ? Reply.Error((int)ReceiveCommon.ErrCode.FollowListEmpty) : new Reply();
-        if (counts != null) reply.UpdateTables = new() { [nameof(u_User)] = [counts] };
-        if (sets.Count == 0) return reply;
-        reply.Fields["userDataSetList"] = sets;
-        return reply;
+        SyncFollowCounts(scope);
+        // An empty list is refused, and still carries the player's corrected counts.
+        if (sets.Count == 0) return Reply.ErrorWithRows((int)ReceiveCommon.ErrCode.FollowListEmpty);
+        return new ResponseFollowList { userDataSetList = sets };
     }
 
     // ---- shop ----
@@ -126,15 +122,16 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.deck_Edit))]
-    Reply DeckEdit(PlayerScope rq, RequestDeckEdit req)
+    Reply<ResponseDeckEdit> DeckEdit(PlayerScope scope, RequestDeckEdit req)
     {
-        int userId = rq.Player!.Id, deckNo = req.deckNo;
+        int deckNo = req.deckNo;
         if (req.uDeckList is not { } list) return Reply.Error(ServerErrCode.BadRequest);
-        var owned = Rows(userId, nameof(u_Chara)).Where(c => c?["isDeleted"]?.GetValue<bool>() != true)
-            .Select(c => c?["id"]?.GetValue<int>() ?? 0).ToHashSet();
-        int setUps = Rows(userId, nameof(u_Item))
-            .Where(i => i?["itemId"]?.GetValue<int>() == u_Deck.DECK_SET_UP_ITEM_ID).Sum(i => i?["num"]?.GetValue<int>() ?? 0);
-        var stored = Rows(userId, nameof(u_Deck)).OfType<JsonObject>().Select(d => (ServerMaster.Int(d, "no"), ServerMaster.Int(d, "uCharaId"))).ToList();
+        int userId = scope.UserId;
+        var owned = scope.Objects(nameof(u_Chara)).Where(c => c["isDeleted"]?.GetValue<bool>() != true)
+            .Select(c => c["id"]?.GetValue<int>() ?? 0).ToHashSet();
+        int setUps = scope.Objects(nameof(u_Item))
+            .Where(i => i["itemId"]?.GetValue<int>() == u_Deck.DECK_SET_UP_ITEM_ID).Sum(i => i["num"]?.GetValue<int>() ?? 0);
+        var stored = scope.Objects(nameof(u_Deck)).Select(d => (ServerMaster.Int(d, "no"), ServerMaster.Int(d, "uCharaId"))).ToList();
         var ctx = new DeckEditRules.Context(owned, DeckEditRules.DefaultSetNum + setUps)
         {
             ArenaMemberLimit = EnteredArenaMemberLimit(userId),
@@ -145,20 +142,12 @@ public sealed partial class GameServer
         if (code != 0) return Reply.Error(code);
 
         var prefix = DeckKey(deckNo, 0)[..5];
-        foreach (var (key, _) in Players.KeyedRows(userId, nameof(u_Deck)))
-            if (key.StartsWith(prefix, StringComparison.Ordinal)) DeleteUserRow(userId, nameof(u_Deck), key);
+        foreach (var (key, _) in scope.Keyed(nameof(u_Deck)))
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) scope.Delete(nameof(u_Deck), key);
         // One stored row per member, keyed by deck and place, so the rows read back in the order they were sent.
-        var rows = new List<JsonNode>();
+        int place = 0;
         foreach (var r in list)
-        {
-            var row = new JsonObject { ["no"] = deckNo, ["position"] = r!.position, ["uCharaId"] = r.uCharaId, ["isLeader"] = r.isLeader };
-            PutUserRow(userId, nameof(u_Deck), DeckKey(deckNo, rows.Count), row);
-            rows.Add(row);
-        }
-        var reply = new Reply();
-        reply.Fields["deckNo"] = deckNo;
-        reply.Fields["remove"] = rows.Count == 0;
-        if (rows.Count > 0) reply.UpdateTables = new() { [nameof(u_Deck)] = rows };
-        return reply;
+            scope.Put(nameof(u_Deck), DeckKey(deckNo, place++), new JsonObject { ["no"] = deckNo, ["position"] = r!.position, ["uCharaId"] = r.uCharaId, ["isLeader"] = r.isLeader });
+        return new ResponseDeckEdit { deckNo = deckNo, remove = place == 0 };
     }
 }

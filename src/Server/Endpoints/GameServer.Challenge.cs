@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -20,9 +21,9 @@ public sealed partial class GameServer
         [.. ServerMaster.Rows("m_ChallengeEvent").Where(e => HasFlag(flags, ServerMaster.Int(e, "flagId"))
             && (ServerMaster.Str(e, "challengeEventKind") == "Panel" ? ScheduleShown("Challenge", ServerMaster.Int(e, "id"), now) : ServerMaster.IsOpen("Challenge", ServerMaster.Int(e, "id"), now)))];
 
-    ChallengeRules.Facts ChallengeFacts(int user, int now)
+    static ChallengeRules.Facts ChallengeFacts(PlayerScope scope, int now)
     {
-        var missions = Rows(user, nameof(u_Mission)).OfType<JsonObject>().Where(m => ServerMaster.Int(m, "lastClearedTime") > 0).ToList();
+        var missions = scope.Objects(nameof(u_Mission)).Where(m => ServerMaster.Int(m, "lastClearedTime") > 0).ToList();
         int today = ChallengeRules.Day(now);
         return new ChallengeRules.Facts(missions.Select(m => ServerMaster.Int(m, "missionId")).ToHashSet(),
             missions.Count(m => ChallengeRules.Day(ServerMaster.Int(m, "lastClearedTime")) == today));
@@ -31,18 +32,13 @@ public sealed partial class GameServer
     static string ChallengeKey(int eventId, int challengeId) => Key(eventId) + ":" + Key(challengeId);
 
     /// <summary>Writes the rows of every goal reached since the last look, today's daily rows and the progress counters.</summary>
-    void RefreshChallenges(int user, Dictionary<string, List<JsonNode>> changed)
+    static void RefreshChallenges(PlayerScope scope)
     {
-        int now = NowUt, day = ChallengeRules.Day(now);
-        var flags = Rows(user, nameof(u_Flag));
-        var facts = ChallengeFacts(user, now);
+        int now = scope.Now, day = ChallengeRules.Day(now);
+        var flags = scope.Json(nameof(u_Flag));
+        var facts = ChallengeFacts(scope, now);
         var events = CountingEvents(flags, now);
-        var done = Rows(user, nameof(u_Challenge)).OfType<JsonObject>().Select(r => ChallengeKey(ServerMaster.Int(r, "eventId"), ServerMaster.Int(r, "challengeId"))).ToHashSet();
-        void Changed(string table, JsonObject row)
-        {
-            if (!changed.TryGetValue(table, out var rows)) changed[table] = rows = [];
-            rows.Add(row.DeepClone());
-        }
+        var done = scope.Objects(nameof(u_Challenge)).Select(r => ChallengeKey(ServerMaster.Int(r, "eventId"), ServerMaster.Int(r, "challengeId"))).ToHashSet();
         var refs = new Dictionary<string, JsonObject>();
         int index = 0;
         foreach (var c in ServerMaster.Rows("m_Challenge"))
@@ -72,15 +68,14 @@ public sealed partial class GameServer
             {
                 string table = cate == "Daily" ? nameof(u_ChallengeDaily) : nameof(u_ChallengeEventDaily);
                 int no = ChallengeRules.DailyNo(day, index);
-                var rows = Rows(user, table).OfType<JsonObject>().ToList();
+                var rows = scope.Objects(table);
                 foreach (var old in rows.Where(r => ServerMaster.Int(r, "challengeId") == id && ServerMaster.Int(r, "no") != no))
-                    DeleteUserRow(user, table, Key(ServerMaster.Int(old, "no")));
+                    scope.Delete(table, Key(ServerMaster.Int(old, "no")));
                 var row = rows.FirstOrDefault(r => ServerMaster.Int(r, "no") == no);
                 if (row != null && (ServerMaster.Bool(row, "clearFlag") || !reached)) continue;
                 row ??= new JsonObject { ["no"] = no, ["challengeId"] = id, ["clearFlag"] = false, ["receiveTime"] = 0 };
                 row["clearFlag"] = reached;
-                PutUserRow(user, table, Key(no), row);
-                Changed(table, row);
+                scope.Put(table, Key(no), row);
                 continue;
             }
             if (!reached) continue;
@@ -88,29 +83,26 @@ public sealed partial class GameServer
             {
                 if (!done.Add(ChallengeKey(ev, id))) continue;
                 var row = new JsonObject { ["eventId"] = ev, ["challengeId"] = id, ["receiveTime"] = 0 };
-                PutUserRow(user, nameof(u_Challenge), ChallengeKey(ev, id), row);
-                Changed(nameof(u_Challenge), row);
+                scope.Put(nameof(u_Challenge), ChallengeKey(ev, id), row);
             }
         }
         foreach (var (key, row) in refs)
         {
-            var stored = Rows(user, nameof(u_ChallengeReference)).OfType<JsonObject>().FirstOrDefault(r => ServerMaster.Int(r, "eventId") == ServerMaster.Int(row, "eventId")
+            var stored = scope.Objects(nameof(u_ChallengeReference)).FirstOrDefault(r => ServerMaster.Int(r, "eventId") == ServerMaster.Int(row, "eventId")
                 && ServerMaster.Int(r, "kind") == ServerMaster.Int(row, "kind") && ServerMaster.Int(r, "prm1") == ServerMaster.Int(row, "prm1") && ServerMaster.Int(r, "prm2") == ServerMaster.Int(row, "prm2"));
             if (stored != null && JsonNode.DeepEquals(stored, row)) continue;
-            PutUserRow(user, nameof(u_ChallengeReference), key, row);
-            Changed(nameof(u_ChallengeReference), row);
+            scope.Put(nameof(u_ChallengeReference), key, row);
         }
     }
 
-    JsonArray GrantPrizeSet(int user, int setNo, Dictionary<string, List<JsonNode>> changed, JsonArray into)
+    /// <summary>Grants a prize set's prizes and lists them as received.</summary>
+    static void GrantPrizeSet(PlayerScope scope, int setNo, List<m_Prize> into)
     {
-        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => setNo != 0 && ServerMaster.Int(p, "no") == setNo))
+        foreach (var (kind, id, vol) in PrizeSetRows(setNo))
         {
-            int kind = ServerMaster.Kind(p, "resourceKind"), id = ServerMaster.Int(p, "resourceId"), vol = ServerMaster.Int(p, "resourceVol");
-            Grant(user, kind, id, vol, changed);
-            into.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["from"] = 1, ["receiveState"] = 1 });
+            scope.Grant(kind, id, vol);
+            into.Add(Received(kind, id, vol, m_Prize.From.Report));
         }
-        return into;
     }
 
     static JsonObject? ChallengeRow(int id) => ServerMaster.Rows("m_Challenge").FirstOrDefault(c => ServerMaster.Int(c, "id") == id);
@@ -119,17 +111,16 @@ public sealed partial class GameServer
     const int MaxClaim = 100;
 
     [Serves(nameof(Api.challenge_Receive))]
-    Reply ChallengeReceive(PlayerScope rq, RequestChallengeReceive req)
+    Reply<ResponseChallengeReceive> ChallengeReceive(PlayerScope scope, RequestChallengeReceive req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (req.challengeIdList is not { Count: > 0 and <= MaxClaim } ids || ids.Distinct().Count() != ids.Count) return Reply.Error(ServerErrCode.BadRequest);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        RefreshChallenges(user, changed);
+        RefreshChallenges(scope);
         var ev = req.eventId == 0 ? null : ServerMaster.Rows("m_ChallengeEvent").FirstOrDefault(e => ServerMaster.Int(e, "id") == req.eventId);
         if (req.eventId != 0 && ev == null) return Reply.Error(ServerErrCode.BadRequest);
-        if (ev != null && !CountingEvents(Rows(user, nameof(u_Flag)), now).Exists(e => ServerMaster.Int(e, "id") == req.eventId)) return EventTimeOut();
+        if (ev != null && !CountingEvents(scope.Json(nameof(u_Flag)), now).Exists(e => ServerMaster.Int(e, "id") == req.eventId)) return EventTimeOut();
         string wanted = ev == null ? "Always" : ServerMaster.Str(ev, "challengeEventKind") == "Panel" ? "OtherEvent" : "Event";
-        var rows = Rows(user, nameof(u_Challenge)).OfType<JsonObject>().ToList();
+        var rows = scope.Objects(nameof(u_Challenge));
         var claims = new List<(JsonObject Row, JsonObject Challenge)>();
         foreach (var id in ids)
         {
@@ -140,57 +131,61 @@ public sealed partial class GameServer
             if (ChallengeRules.Check(row != null, row == null ? 0 : ServerMaster.Int(row, "receiveTime")) != ChallengeRules.Claim.Granted) return Reply.Error(ServerErrCode.Refused);
             claims.Add((row!, c));
         }
-        var prizes = new JsonArray();
+        var prizes = new List<m_Prize>();
         foreach (var (row, c) in claims)
         {
             row["receiveTime"] = now;
-            PutUserRow(user, nameof(u_Challenge), ChallengeKey(req.eventId, ServerMaster.Int(c, "id")), row);
-            (changed.TryGetValue(nameof(u_Challenge), out var list) ? list : changed[nameof(u_Challenge)] = []).Add(row.DeepClone());
-            GrantPrizeSet(user, ServerMaster.Int(c, "prizeSetNo"), changed, prizes);
+            scope.Put(nameof(u_Challenge), ChallengeKey(req.eventId, ServerMaster.Int(c, "id")), row);
+            GrantPrizeSet(scope, ServerMaster.Int(c, "prizeSetNo"), prizes);
         }
         // The claim that completes a panel also gives the panel's own prize.
         if (wanted == "OtherEvent" && claims.Count > 0)
         {
             var panel = ServerMaster.Rows("m_Challenge").Where(c => ServerMaster.Str(c, "cate") == "OtherEvent" && ServerMaster.Int(c, "groupNo") == ServerMaster.Int(ev!, "challengeGroupNo")).Select(c => ServerMaster.Int(c, "id")).ToHashSet();
-            var received = Rows(user, nameof(u_Challenge)).OfType<JsonObject>().Where(r => ServerMaster.Int(r, "eventId") == req.eventId && ServerMaster.Int(r, "receiveTime") != 0).Select(r => ServerMaster.Int(r, "challengeId")).ToHashSet();
-            if (panel.IsSubsetOf(received)) GrantPrizeSet(user, ServerMaster.Int(ev!, "compPrizeSetNo"), changed, prizes);
+            var received = scope.Objects(nameof(u_Challenge)).Where(r => ServerMaster.Int(r, "eventId") == req.eventId && ServerMaster.Int(r, "receiveTime") != 0).Select(r => ServerMaster.Int(r, "challengeId")).ToHashSet();
+            if (panel.IsSubsetOf(received)) GrantPrizeSet(scope, ServerMaster.Int(ev!, "compPrizeSetNo"), prizes);
         }
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        return new ResponseChallengeReceive { prizeList = prizes };
     }
 
-    Reply ReceiveDailyRows(int user, List<int>? noList, string table)
+    /// <summary>Claims reached daily rows of one table; the granted prizes, or the refusal.</summary>
+    static (List<m_Prize>? Prizes, Reply? Refusal) ReceiveDailyRows(PlayerScope scope, List<int>? noList, string table)
     {
-        if (noList is not { Count: > 0 and <= MaxClaim } nos || nos.Distinct().Count() != nos.Count) return Reply.Error(ServerErrCode.BadRequest);
-        int now = NowUt;
-        var changed = new Dictionary<string, List<JsonNode>>();
-        RefreshChallenges(user, changed);
-        var rows = Rows(user, table).OfType<JsonObject>().ToDictionary(r => ServerMaster.Int(r, "no"));
+        if (noList is not { Count: > 0 and <= MaxClaim } nos || nos.Distinct().Count() != nos.Count) return (null, Reply.Error(ServerErrCode.BadRequest));
+        int now = scope.Now;
+        RefreshChallenges(scope);
+        var rows = scope.Objects(table).ToDictionary(r => ServerMaster.Int(r, "no"));
         var claims = new List<JsonObject>();
         foreach (var no in nos)
         {
             // A row of an earlier day is gone: that day's challenge has ended.
-            if (!rows.TryGetValue(no, out var row)) return EventTimeOut();
-            if (ChallengeRules.Check(ServerMaster.Bool(row, "clearFlag"), ServerMaster.Int(row, "receiveTime")) != ChallengeRules.Claim.Granted) return Reply.Error(ServerErrCode.Refused);
+            if (!rows.TryGetValue(no, out var row)) return (null, EventTimeOut());
+            if (ChallengeRules.Check(ServerMaster.Bool(row, "clearFlag"), ServerMaster.Int(row, "receiveTime")) != ChallengeRules.Claim.Granted) return (null, Reply.Error(ServerErrCode.Refused));
             claims.Add(row);
         }
-        var prizes = new JsonArray();
+        var prizes = new List<m_Prize>();
         foreach (var row in claims)
         {
             row["receiveTime"] = now;
-            PutUserRow(user, table, Key(ServerMaster.Int(row, "no")), row);
-            (changed.TryGetValue(table, out var list) ? list : changed[table] = []).Add(row.DeepClone());
-            if (ChallengeRow(ServerMaster.Int(row, "challengeId")) is { } c) GrantPrizeSet(user, ServerMaster.Int(c, "prizeSetNo"), changed, prizes);
+            scope.Put(table, Key(ServerMaster.Int(row, "no")), row);
+            if (ChallengeRow(ServerMaster.Int(row, "challengeId")) is { } c) GrantPrizeSet(scope, ServerMaster.Int(c, "prizeSetNo"), prizes);
         }
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = prizes;
-        return reply;
+        return (prizes, null);
     }
 
     [Serves(nameof(Api.challenge_ReceiveDaily))]
-    Reply ChallengeReceiveDaily(PlayerScope rq, RequestChallengeReceiveDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeDaily));
+    Reply<ResponseChallengeReceiveDaily> ChallengeReceiveDaily(PlayerScope scope, RequestChallengeReceiveDaily req)
+    {
+        var (prizes, refused) = ReceiveDailyRows(scope, req.noList, nameof(u_ChallengeDaily));
+        if (refused != null) return refused;
+        return new ResponseChallengeReceiveDaily { prizeList = prizes };
+    }
 
     [Serves(nameof(Api.challenge_ReceiveEventDaily))]
-    Reply ChallengeReceiveEventDaily(PlayerScope rq, RequestChallengeReceiveEventDaily req) => ReceiveDailyRows(rq.Player!.Id, req.noList, nameof(u_ChallengeEventDaily));
+    Reply<ResponseChallengeReceiveEventDaily> ChallengeReceiveEventDaily(PlayerScope scope, RequestChallengeReceiveEventDaily req)
+    {
+        var (prizes, refused) = ReceiveDailyRows(scope, req.noList, nameof(u_ChallengeEventDaily));
+        if (refused != null) return refused;
+        return new ResponseChallengeReceiveEventDaily { prizeList = prizes };
+    }
 }

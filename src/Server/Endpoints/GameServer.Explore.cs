@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -14,15 +13,14 @@ public sealed partial class GameServer
     public ExploreRules ExploreRules { get; set; } = ExploreRules.Samples;
 
     // The running state of the mission the request names, with its engine; the map laid out on first use.
-    bool Running(PlayerScope rq, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)
+    bool Running(PlayerScope scope, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)
     {
         state = null!;
         key = "";
         engine = null!;
-        foreach (var node in Rows(rq.Player!.Id, nameof(u_MissionState)))
+        foreach (var s in scope.Rows<u_MissionState>())
         {
-            var s = ReadState(node);
-            if (s == null || s.missionId == 0 || s.missionId != missionId) continue;
+            if (s.missionId == 0 || s.missionId != missionId) continue;
             if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return false;
             state = s;
             key = Key((int)s.kind);
@@ -34,45 +32,33 @@ public sealed partial class GameServer
         return false;
     }
 
-    Reply StateReply(int userId, u_MissionState state, string key, Reply? reply = null)
-    {
-        reply ??= new Reply();
-        var row = (JsonObject)JsonNode.Parse(WireJson.Write(state))!;
-        PutUserRow(userId, nameof(u_MissionState), key, row);
-        reply.UpdateTables ??= [];
-        reply.UpdateTables[nameof(u_MissionState)] = [row];
-        return reply;
-    }
-
-    static u_MissionState? ReadState(JsonNode node) => WireJson.Read<u_MissionState>(node.ToJsonString());
-
     /// <summary>The first map of an exploration mission, laid out for its parties; empty for a mission without one.</summary>
     JsonArray FirstMap(int missionId, int partyCount)
     {
         if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return [];
         var cells = new ExploreEngine(m).Layout(Math.Max(1, partyCount));
-        return JsonNode.Parse(WireJson.Write(cells)) as JsonArray ?? [];
+        return JsonNode.Parse(ServerJson.Write(cells)) as JsonArray ?? [];
     }
 
     static Reply NotRunning() => Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "no such mission running");
 
     [Serves(nameof(Api.mission_Move))]
-    Reply MissionMove(PlayerScope rq, RequestMissionMove req)
+    Reply<ResponseMissionMove> MissionMove(PlayerScope scope, RequestMissionMove req)
     {
-        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
+        if (!Running(scope, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         var error = engine.Move(s, req.partyNo, req.position, out var path);
         if (error != ExploreEngine.MoveError.None) return Reply.Error(ServerErrCode.BadRequest, error.ToString());
-        var reply = new Reply();
-        reply.Fields["path"] = new JsonArray([.. path.Select(p => (JsonNode)new JsonObject { ["pos"] = p })]);
-        return StateReply(rq.Player!.Id, s, key, reply);
+        scope.Put(key, s);
+        return new ResponseMissionMove { path = [.. path.Select(p => new SakutekiMapPath { pos = p })] };
     }
 
     [Serves(nameof(Api.mission_EncountChice))]
-    Reply MissionEncountChice(PlayerScope rq, RequestMissionEncountChice req)
+    Reply<ResponseMissionEncountChice> MissionEncountChice(PlayerScope scope, RequestMissionEncountChice req)
     {
-        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
+        if (!Running(scope, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         if (!engine.EncountChoice(s, req.tryAvoid)) return Reply.Error(ServerErrCode.BadRequest, "no encounter");
-        return StateReply(rq.Player!.Id, s, key);
+        scope.Put(key, s);
+        return new ResponseMissionEncountChice();
     }
 
     /// <summary>
@@ -80,9 +66,9 @@ public sealed partial class GameServer
     /// stand-in keeps no wounds, so its health is full again), the second slot's adds a brave point.
     /// </summary>
     [Serves(nameof(Api.mission_SakutekiItemUse))]
-    Reply MissionSakutekiItemUse(PlayerScope rq, RequestMissionSakutekiItemUse req)
+    Reply<ResponseMissionSakutekiItemUse> MissionSakutekiItemUse(PlayerScope scope, RequestMissionSakutekiItemUse req)
     {
-        if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
+        if (!Running(scope, req.missionId, out var s, out var key, out _)) return NotRunning();
         int slot = ItemSlot(req.itemId);
         if (s.status != u_MissionState.Status.Sakuteki || slot == 0) return Reply.Error(ServerErrCode.BadRequest);
         int got = slot == 1 ? s.item1GetNum : s.item2GetNum, used = slot == 1 ? s.item1UseNum : s.item2UseNum;
@@ -93,9 +79,8 @@ public sealed partial class GameServer
             s.item2UseNum++;
             s.braveNum++;
         }
-        var reply = new Reply();
-        reply.Fields["befMyPartyStatus"] = new JsonObject { ["partyNo"] = req.partyNo, ["destroyed"] = false, ["myCharaStatus"] = new JsonArray() };
-        return StateReply(rq.Player!.Id, s, key, reply);
+        scope.Put(key, s);
+        return new ResponseMissionSakutekiItemUse { befMyPartyStatus = new() { partyNo = req.partyNo, destroyed = false, myCharaStatus = [] } };
     }
 
     /// <summary>The slot (1 or 2) of an exploration item id by the regulation; 0 for any other item.</summary>
@@ -110,157 +95,112 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.mission_MissionRetire))]
-    Reply MissionMissionRetire(PlayerScope rq, RequestMissionMissionRetire req)
+    Reply<ResponseMissionMissionRetire> MissionMissionRetire(PlayerScope scope, RequestMissionMissionRetire req)
     {
-        if (!Running(rq, req.missionId, out var s, out var key, out _)) return NotRunning();
-        return StateReply(rq.Player!.Id, Ended(s), key);
+        if (!Running(scope, req.missionId, out var s, out var key, out _)) return NotRunning();
+        scope.Put(key, Ended(s));
+        return new ResponseMissionMissionRetire();
     }
 
     [Serves(nameof(Api.mission_MissionEnd))]
-    Reply MissionMissionEnd(PlayerScope rq, RequestMissionMissionEnd req)
+    Reply<ResponseMissionMissionEnd> MissionMissionEnd(PlayerScope scope, RequestMissionMissionEnd req)
     {
-        if (!Running(rq, req.missionId, out var s, out var key, out var engine)) return NotRunning();
+        if (!Running(scope, req.missionId, out var s, out var key, out var engine)) return NotRunning();
         if (s.status is not (u_MissionState.Status.MissionCleared or u_MissionState.Status.MissionFailed))
             return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");
-        var reply = new Reply { UpdateTables = [] };
-        var prizes = new JsonArray();
-        reply.Fields["prizeList"] = prizes;
-        if (s.status == u_MissionState.Status.MissionFailed) return StateReply(rq.Player!.Id, Ended(s), key, reply);
-        // Cleared: the record and the first clear's prizes now; the mission screen's closing story then reports
-        // the clear (mission_StoryMissionClear), which opens its flags and ends the state.
-        ClearRecord(rq.Player!.Id, engine.Mission, reply, prizes);
-        s.status = u_MissionState.Status.SakutekiEnd;
-        s.actionProgram = null;
-        return StateReply(rq.Player!.Id, s, key, reply);
+        var prizes = new List<m_Prize>();
+        if (s.status == u_MissionState.Status.MissionFailed) s = Ended(s);
+        else
+        {
+            // Cleared: the record and the first clear's prizes now; the mission screen's closing story then reports
+            // the clear (mission_StoryMissionClear), which opens its flags and ends the state.
+            ClearRecord(scope, engine.Mission, prizes);
+            s.status = u_MissionState.Status.SakutekiEnd;
+            s.actionProgram = null;
+        }
+        scope.Put(key, s);
+        return new ResponseMissionMissionEnd { prizeList = prizes };
     }
 
     /// <summary>A mission without exploration: its closing story has played, so it counts as cleared.</summary>
     [Serves(nameof(Api.mission_StoryMissionClear))]
-    Reply MissionStoryMissionClear(PlayerScope rq, RequestMissionStoryMissionClear req)
+    Reply<ResponseMissionStoryMissionClear> MissionStoryMissionClear(PlayerScope scope, RequestMissionStoryMissionClear req)
     {
         int missionId = req.missionId;
         if (!ExploreRules.Missions.TryGetValue(missionId, out var m)) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
-        int user = rq.Player!.Id;
         // A story-only mission needs no start; any other only once its state has reached the closing story.
         u_MissionState? state = null;
         string key = "";
-        foreach (var node in Rows(user, nameof(u_MissionState)))
-            if (ReadState(node) is { } s && s.missionId == missionId)
+        foreach (var s in scope.Rows<u_MissionState>())
+            if (s.missionId == missionId)
                 (state, key) = (s, Key((int)s.kind));
         if (m.Kind != (int)m_Mission.Kind.StoryOnly && state?.status != u_MissionState.Status.SakutekiEnd)
             return Reply.Error(ServerErrCode.BadRequest, "the mission is not over");
-        var reply = new Reply { UpdateTables = [] };
-        var prizes = new JsonArray();
-        reply.Fields["prizeList"] = prizes;
+        var prizes = new List<m_Prize>();
         // An exploration or battle mission recorded its clear and prizes at its end; a story-only one does it here.
-        if (state?.status != u_MissionState.Status.SakutekiEnd) ClearRecord(user, m, reply, prizes);
-        OpenFlags(user, m, reply, prizes);
-        bool lap = m.IsEnd && m.WorldId != 0 && CompleteLap(user, m.WorldId, reply);
-        reply.Fields["lapComplete"] = lap;
-        if (state == null) return reply;
-        var ended = Ended(state);
-        // A completed lap leaves the player without a main world until the next one is chosen.
-        if (lap) ended.worldId = 0;
-        return StateReply(user, ended, key, reply);
+        if (state?.status != u_MissionState.Status.SakutekiEnd) ClearRecord(scope, m, prizes);
+        OpenFlags(scope, m, prizes);
+        bool lap = m.IsEnd && m.WorldId != 0 && CompleteLap(scope, m.WorldId);
+        if (state != null)
+        {
+            var ended = Ended(state);
+            // A completed lap leaves the player without a main world until the next one is chosen.
+            if (lap) ended.worldId = 0;
+            scope.Put(key, ended);
+        }
+        return new ResponseMissionStoryMissionClear { prizeList = prizes, lapComplete = lap };
     }
 
     static u_MissionState Ended(u_MissionState s) => new() { kind = s.kind, worldId = s.worldId, map = [] };
 
     // The lap of the world still open (or a new one) is closed now; true when a lap was completed.
-    bool CompleteLap(int user, int worldId, Reply reply)
+    static bool CompleteLap(PlayerScope scope, int worldId)
     {
-        var laps = Rows(user, nameof(u_WorldLaps)).OfType<JsonObject>().ToList();
+        var laps = scope.Objects(nameof(u_WorldLaps));
         var open = laps.FirstOrDefault(r => r["worldId"]?.GetValue<int>() == worldId && (r["clearedTime"]?.GetValue<int>() ?? 0) <= 0);
         if (open == null)
         {
             int lapNo = laps.Count(r => r["worldId"]?.GetValue<int>() == worldId) + 1;
             int total = laps.Select(r => r["totalLap"]?.GetValue<int>() ?? 0).DefaultIfEmpty(0).Max() + 1;
-            open = JsonNode.Parse(WireJson.Write(new u_WorldLaps { worldId = worldId, worldLap = lapNo, totalLap = total }))!.AsObject();
+            open = ServerJson.ToObject(new u_WorldLaps { worldId = worldId, worldLap = lapNo, totalLap = total });
         }
-        open["clearedTime"] = NowUt;
-        PutUserRow(user, nameof(u_WorldLaps), Key(worldId) + "_" + Key(open["worldLap"]!.GetValue<int>()), open);
-        Add(reply, nameof(u_WorldLaps), open);
+        open["clearedTime"] = scope.Now;
+        scope.Put(nameof(u_WorldLaps), Key(worldId) + "_" + Key(open["worldLap"]!.GetValue<int>()), open);
         return true;
     }
 
+    static m_Prize FirstClearPrize(int kind, int id, int vol) =>
+        new() { resourceKind = (m_Prize.ResourceKind)kind, resourceId = id, resourceVol = vol, from = m_Prize.From.MissionFirstClear };
+
     // The flags the clear opens, also listed as flag prizes for the world map's city refresh.
-    void OpenFlags(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
+    void OpenFlags(PlayerScope scope, ExploreRules.Mission m, List<m_Prize> prizes)
     {
         if (!ExploreRules.ClearFlags.TryGetValue(m.Id, out var flags)) return;
         foreach (var f in flags)
         {
-            var flag = new JsonObject { ["flagId"] = f };
-            PutUserRow(user, nameof(u_Flag), Key(f), flag);
-            Add(reply, nameof(u_Flag), flag);
-            prizes.Add(new JsonObject
-            {
-                ["resourceKind"] = (int)m_Prize.ResourceKind.CommonFlag,
-                ["resourceId"] = f,
-                ["resourceVol"] = 1,
-                ["from"] = (int)m_Prize.From.MissionFirstClear,
-            });
+            scope.Put(nameof(u_Flag), Key(f), new JsonObject { ["flagId"] = f });
+            prizes.Add(FirstClearPrize((int)m_Prize.ResourceKind.CommonFlag, f, 1));
         }
     }
 
-    // The clear record and the first clear's prizes.
-    void ClearRecord(int user, ExploreRules.Mission m, Reply reply, JsonArray prizes)
+    // The clear record and the first clear's prizes: items and points go to their holdings rows; other kinds are
+    // not granted by the stand-in yet.
+    void ClearRecord(PlayerScope scope, ExploreRules.Mission m, List<m_Prize> prizes)
     {
-        var rows = Rows(user, nameof(u_Mission)).OfType<JsonObject>();
-        var record = rows.FirstOrDefault(r => r["missionId"]?.GetValue<int>() == m.Id) ?? new JsonObject { ["missionId"] = m.Id };
+        int now = scope.Now;
+        var record = scope.Objects(nameof(u_Mission)).FirstOrDefault(r => r["missionId"]?.GetValue<int>() == m.Id) ?? new JsonObject { ["missionId"] = m.Id };
         bool first = (record["lastClearedTime"]?.GetValue<int>() ?? 0) == 0;
-        if (first) record["firstClearedTime"] = NowUt;
-        record["lastClearedTime"] = NowUt;
+        if (first) record["firstClearedTime"] = now;
+        record["lastClearedTime"] = now;
         record["toDayClearCnt"] = (record["toDayClearCnt"]?.GetValue<int>() ?? 0) + 1;
-        PutUserRow(user, nameof(u_Mission), Key(m.Id), record);
-        Add(reply, nameof(u_Mission), record);
+        scope.Put(nameof(u_Mission), Key(m.Id), record);
 
         if (!first || !ExploreRules.PrizeSets.TryGetValue(m.FirstClearPrizeSetNo, out var set)) return;
         foreach (var p in set)
         {
-            if (!GrantPrize(user, p, reply)) continue;
-            prizes.Add(new JsonObject
-            {
-                ["resourceKind"] = p.ResourceKind,
-                ["resourceId"] = p.ResourceId,
-                ["resourceVol"] = p.ResourceVol,
-                ["from"] = (int)m_Prize.From.MissionFirstClear,
-            });
+            if ((m_Prize.ResourceKind)p.ResourceKind is not (m_Prize.ResourceKind.Item or m_Prize.ResourceKind.Point)) continue;
+            scope.Grant(p.ResourceKind, p.ResourceId, p.ResourceVol);
+            prizes.Add(FirstClearPrize(p.ResourceKind, p.ResourceId, p.ResourceVol));
         }
-    }
-
-    // Items and points go to their holdings rows; other kinds are not granted by the stand-in yet.
-    bool GrantPrize(int user, ExploreRules.Prize p, Reply reply)
-    {
-        switch ((m_Prize.ResourceKind)p.ResourceKind)
-        {
-            case m_Prize.ResourceKind.Item:
-                return AddHolding(user, nameof(u_Item), "itemId", p, reply);
-            case m_Prize.ResourceKind.Point:
-                return AddHolding(user, nameof(u_Point), "pointId", p, reply);
-            default:
-                return false;
-        }
-    }
-
-    bool AddHolding(int user, string table, string idField, ExploreRules.Prize p, Reply reply)
-    {
-        var held = Rows(user, table).OfType<JsonObject>().FirstOrDefault(r => r[idField]?.GetValue<int>() == p.ResourceId);
-        var row = new JsonObject
-        {
-            [idField] = p.ResourceId,
-            ["num"] = (held?["num"]?.GetValue<int>() ?? 0) + p.ResourceVol,
-            ["total"] = (held?["total"]?.GetValue<int>() ?? 0) + p.ResourceVol,
-        };
-        PutUserRow(user, table, Key(p.ResourceId), row);
-        Add(reply, table, row);
-        return true;
-    }
-
-    static void Add(Reply reply, string table, JsonObject row)
-    {
-        reply.UpdateTables ??= [];
-        if (!reply.UpdateTables.TryGetValue(table, out var list)) reply.UpdateTables[table] = list = [];
-        list.RemoveAll(r => ReferenceEquals(r, row));
-        list.Add(row);
     }
 }

@@ -11,16 +11,13 @@ public sealed partial class GameServer
     static readonly HashSet<string> GrantedOnlyByOthers = new(StringComparer.Ordinal) { "Comeback", "Premium", "ShopBuy" };
 
     [Serves(nameof(Api.loginbonus_Check))]
-    Reply LoginbonusCheck(PlayerScope rq, RequestLoginbonusCheck req)
+    Reply<ResponseLoginbonusCheck> LoginbonusCheck(PlayerScope scope, RequestLoginbonusCheck req)
     {
-        int user = rq.Player!.Id;
-        int now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         EnsureFirstStart(user);
-        int regTime = UserRow(user)?["regTime"]?.GetValue<int>() ?? 0;
-        var rows = Rows(user, nameof(u_LoginBonus)).OfType<JsonObject>().ToDictionary(r => r["loginBonusId"]!.GetValue<int>());
-        var ids = new JsonArray();
-        var changed = new List<JsonNode>();
-        int gifts = 0;
+        int regTime = scope.User?["regTime"]?.GetValue<int>() ?? 0;
+        var rows = scope.Objects(nameof(u_LoginBonus)).ToDictionary(r => r["loginBonusId"]!.GetValue<int>());
+        var ids = new List<int>();
         foreach (var bonus in ServerMaster.Rows("m_LoginBonus"))
         {
             int id = ServerMaster.Int(bonus, "id");
@@ -41,16 +38,12 @@ public sealed partial class GameServer
             {
                 AddGift(user, ServerMaster.Kind(prize, "resourceKind"), ServerMaster.Int(prize, "resourceId"), ServerMaster.Int(prize, "resourceVol"),
                     "ログインボーナス " + advanced["totalNum"]!.GetValue<int>() + "日目", now);
-                gifts++;
+                scope.PrizeBadgeAddNum++;
             }
-            PutUserRow(user, nameof(u_LoginBonus), Key(id), advanced);
-            changed.Add(advanced);
+            scope.Put(nameof(u_LoginBonus), Key(id), advanced);
             ids.Add(id);
         }
-        var reply = new Reply { PrizeBadgeAddNum = gifts, UpdateTables = changed.Count > 0 ? new() { [nameof(u_LoginBonus)] = changed } : null };
-        reply.Fields["loginBonusIdList"] = ids;
-        reply.Fields["assistUsedNum"] = 0;
-        return reply;
+        return new ResponseLoginbonusCheck { loginBonusIdList = ids, assistUsedNum = 0 };
     }
 
     /// <summary>The player's row one day on, with the day's prize set; null when the sheet has no such day.</summary>

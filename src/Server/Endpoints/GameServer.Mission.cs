@@ -14,24 +14,20 @@ public sealed partial class GameServer
     static readonly string[] SampleSupporterNames = ["Aldo", "Brina", "Cassio"];
 
     [Serves(nameof(Api.mission_GetAssistUserList))]
-    Reply MissionGetAssistUserList(PlayerScope rq, RequestMissionGetAssistUserList req)
-    {
-        var reply = new Reply();
-        reply.Fields["userDataSetList"] = new JsonArray([.. Supporters(rq.Player!.Id).Select(s => s.Bundle)]);
-        return reply;
-    }
+    Reply<ResponseMissionGetAssistUserList> MissionGetAssistUserList(PlayerScope scope, RequestMissionGetAssistUserList req) =>
+        new ResponseMissionGetAssistUserList { userDataSetList = [.. Supporters(scope.UserId).Select(s => ServerJson.As<UserDataSet>(s.Bundle))] };
 
     [Serves(nameof(Api.mission_Start))]
-    Reply MissionStart(PlayerScope rq, RequestMissionStart req)
+    Reply<ResponseMissionStart> MissionStart(PlayerScope scope, RequestMissionStart req)
     {
-        int userId = rq.Player!.Id;
+        int userId = scope.UserId;
         var rules = options.MissionRules;
         if (!rules.Missions.TryGetValue(req.missionId, out var mission) || mission.Kind == MissionRules.KindStoryOnly)
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable);
         if (EventMissionRefused(mission) is { } refused) return refused;
         var kind = mission.ShowCate == MissionRules.ShowCateChronicle ? u_MissionState.Kind.Chronicle : u_MissionState.Kind.Normal;
         var stateKey = Key((int)kind);
-        if (Rows(userId, nameof(u_MissionState)).OfType<JsonObject>().Any(s => s["kind"]?.GetValue<int>() == (int)kind && (s["missionId"]?.GetValue<int>() ?? 0) != 0))
+        if (scope.Objects(nameof(u_MissionState)).Any(s => s["kind"]?.GetValue<int>() == (int)kind && (s["missionId"]?.GetValue<int>() ?? 0) != 0))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
 
         if (!DeckList(req.uDeckNoList, userId, mission, out var deckNos)) return Reply.Error(ServerErrCode.BadRequest);
@@ -45,15 +41,15 @@ public sealed partial class GameServer
             if (supporter == null) return Reply.Error(ServerErrCode.BadRequest);
         }
 
-        if (UserRow(userId) is not { } user) return Reply.Error(ServerErrCode.InternalError);
+        if (scope.User is not { } user) return Reply.Error(ServerErrCode.InternalError);
         if (mission.ResourceKind == MissionRules.ResourceStamina && mission.ResourceVol > 0 && !SpendStamina(user, rules.StaminaCost(mission.WorldId, mission.ResourceVol), rules))
             return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "stamina short");
         JsonObject? point = null;
         if (mission.ResourceKind == MissionRules.ResourceTimeRecoveryPoint && mission.ResourceVol > 0)
         {
             if (!rules.TimeRecoveryPoints.TryGetValue(mission.ResourceId, out var pointKind)) return Reply.Error(ServerErrCode.InternalError);
-            var held = Rows(userId, nameof(u_TimeRecoveryPoint)).OfType<JsonObject>().FirstOrDefault(r => r["id"]?.GetValue<int>() == pointKind.Id);
-            point = TimeRecoveryPointRules.Spend(pointKind, held, mission.ResourceVol, NowUt);
+            var held = scope.Objects(nameof(u_TimeRecoveryPoint)).FirstOrDefault(r => r["id"]?.GetValue<int>() == pointKind.Id);
+            point = TimeRecoveryPointRules.Spend(pointKind, held, mission.ResourceVol, scope.Now);
             if (point == null) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "time recovery point short");
         }
 
@@ -71,19 +67,13 @@ public sealed partial class GameServer
             ["worldId"] = mission.WorldId,
             ["map"] = battleOnly ? new JsonArray() : FirstMap(mission.Id, deckNos.Count(n => n != 0)),
         };
-        PutUserRow(userId, nameof(u_User), "0", user);
-        PutUserRow(userId, nameof(u_MissionState), stateKey, state);
-        var tables = new Dictionary<string, List<JsonNode>> { [nameof(u_User)] = [user], [nameof(u_MissionState)] = [state] };
-        if (point != null)
-        {
-            PutUserRow(userId, nameof(u_TimeRecoveryPoint), Key(mission.ResourceId), point);
-            tables[nameof(u_TimeRecoveryPoint)] = [point];
-        }
+        scope.Put(nameof(u_User), "0", user);
+        scope.Put(nameof(u_MissionState), stateKey, state);
+        if (point != null) scope.Put(nameof(u_TimeRecoveryPoint), Key(mission.ResourceId), point);
         // The supporter joins at its full HP: the stand-in keeps no HP between a mission's battles, for any unit.
         var assist = new JsonObject { ["kind"] = (int)kind, ["userDataSet"] = supporter?.Bundle.DeepClone(), ["hp"] = supporter != null ? SupporterHp(supporter) : 0, ["transId"] = 0 };
-        PutUserRow(userId, nameof(u_MissionAssistUser), stateKey, assist);
-        tables[nameof(u_MissionAssistUser)] = [assist];
-        return new Reply { UpdateTables = tables };
+        scope.Put(nameof(u_MissionAssistUser), stateKey, assist);
+        return new ResponseMissionStart();
     }
 
     // One deck number per party slot; 0 leaves a slot empty, but at least one slot is filled with a deck the

@@ -22,22 +22,22 @@ public sealed partial class GameServer
     }
 
     [Serves(nameof(Api.player_ChangeName))]
-    Reply PlayerChangeName(PlayerScope rq, RequestPlayerChangeName req)
+    Reply<ResponsePlayerChangeName> PlayerChangeName(PlayerScope scope, RequestPlayerChangeName req)
     {
         var name = CleanText(req.name, NameMaxLength);
-        if (name == null || UserRow(rq.Player!.Id) is not { } user) return Reply.Error(ServerErrCode.BadRequest);
+        if (name == null || scope.User is not { } user) return Reply.Error(ServerErrCode.BadRequest);
         user["name"] = name;
-        PutUserRow(rq.Player.Id, nameof(u_User), "0", user);
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [user] } };
+        scope.Put(nameof(u_User), "0", user);
+        return new ResponsePlayerChangeName();
     }
 
     [Serves(nameof(Api.player_SetProfile))]
-    Reply PlayerSetProfile(PlayerScope rq, RequestPlayerSetProfile req)
+    Reply<ResponsePlayerSetProfile> PlayerSetProfile(PlayerScope scope, RequestPlayerSetProfile req)
     {
         var text = CleanText(req.profile, ProfileMaxLength);
         if (text == null) return Reply.Error(ServerErrCode.BadRequest);
         var row = new JsonObject { ["profile"] = text, ["profileNormalPruvTextId"] = "" };
-        PutUserRow(rq.Player!.Id, nameof(u_Profile), "0", row);
-        return new Reply { UpdateTables = new() { [nameof(u_Profile)] = [row] } };
+        scope.Put(nameof(u_Profile), "0", row);
+        return new ResponsePlayerSetProfile();
     }
 }

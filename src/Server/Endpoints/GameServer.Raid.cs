@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Game.Common.Codec;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -15,85 +14,69 @@ public sealed partial class GameServer
 {
     static Reply RaidError(Err code) => Reply.Error((int)code);
 
-    static JsonNode Node(object value) => JsonNode.Parse(WireJson.Write(value))!;
-
-    JsonArray ListNode(List<RaidHostInfo> list) => new([.. list.Select(Node)]);
-
     [Serves(nameof(Api.raid_Entry))]
-    Reply RaidEntry(PlayerScope rq, RequestRaidBossEntry req)
+    Reply<ResponseRaidBossEntry> RaidEntry(PlayerScope scope, RequestRaidBossEntry req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
-        HookRaidBots();
-        RaidBotsTick(now);
+        RaidBotsOf.Wake();
+        RaidBotsOf.Tick(now);
         int raidId = ServerMaster.Int(raid, "id");
-        var changed = new Dictionary<string, List<JsonNode>>();
-        RaidRow(user, raid, now, changed);
-        RaidRowsChanged(user, raidId, changed);
+        RaidRow(scope, raid, now);
+        RaidRowsChanged(scope, raidId);
         var (hosts, guests, help) = RaidLists(user, raidId, now);
-        var reply = new Reply { UpdateTables = changed };
         int total = TotalRaidPoints(raidId);
-        reply.Fields["removeUDeck"] = new JsonArray();
-        reply.Fields["totalPoint"] = total;
-        reply.Fields["totalPointStr"] = total.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        reply.Fields["hostList"] = ListNode(hosts);
-        reply.Fields["guestList"] = ListNode(guests);
-        reply.Fields["helpList"] = ListNode(help);
-        return reply;
+        return new ResponseRaidBossEntry
+        {
+            removeUDeck = [], totalPoint = total, totalPointStr = total.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            hostList = hosts, guestList = guests, helpList = help,
+        };
     }
 
     [Serves(nameof(Api.raid_GetList))]
-    Reply RaidGetList(PlayerScope rq, RequestRaidBossGetList req)
+    Reply<ResponseRaidBossGetList> RaidGetList(PlayerScope scope, RequestRaidBossGetList req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         if (req.listType is not (RequestRaidBossGetList.ListType.hostList or RequestRaidBossGetList.ListType.helpList)) return Reply.Error(ServerErrCode.BadRequest);
-        RaidBotsTick(now);
+        if (RaidBotsOf.Awake) RaidBotsOf.Tick(now);
         int raidId = ServerMaster.Int(raid, "id");
-        var changed = new Dictionary<string, List<JsonNode>>();
-        RaidRowsChanged(user, raidId, changed);
+        RaidRowsChanged(scope, raidId);
         var (hosts, guests, help) = RaidLists(user, raidId, now);
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["listType"] = (int)req.listType;
-        if (req.listType == RequestRaidBossGetList.ListType.hostList)
-        {
-            reply.Fields["hostList"] = ListNode(hosts);
-            reply.Fields["guestList"] = ListNode(guests);
-        }
-        else reply.Fields["helpList"] = ListNode(help);
-        return reply;
+        return req.listType == RequestRaidBossGetList.ListType.hostList
+            ? new ResponseRaidBossGetList { listType = req.listType, hostList = hosts, guestList = guests }
+            : new ResponseRaidBossGetList { listType = req.listType, helpList = help };
     }
 
     /// <summary>The members of a raid deck the player holds; none when the number is no raid deck.</summary>
-    List<int> RaidDeckUnits(int user, int deckNo) =>
+    static List<int> RaidDeckUnits(PlayerScope scope, int deckNo) =>
         deckNo is <= u_Deck.RAIDBOSS_DECK_NO or > u_Deck.RAIDBOSS_DECK_NO + u_Deck.RAIDBOSS_DECK_NUM ? []
-        : [.. Rows(user, nameof(u_Deck)).OfType<JsonObject>().Where(d => ServerMaster.Int(d, "no") == deckNo).Select(d => ServerMaster.Int(d, "uCharaId"))];
+        : [.. scope.Objects(nameof(u_Deck)).Where(d => ServerMaster.Int(d, "no") == deckNo).Select(d => ServerMaster.Int(d, "uCharaId"))];
 
-    bool RaidMissionLocked(int user, JsonObject mission, u_Raid row, int raidId, int now)
+    bool RaidMissionLocked(PlayerScope scope, JsonObject mission, u_Raid row, int raidId, int now)
     {
         int flag = ServerMaster.Int(mission, "flagId");
-        bool flagSet = flag == 0 || Rows(user, nameof(u_Flag)).OfType<JsonObject>().Any(f => ServerMaster.Int(f, "flagId") == flag);
+        bool flagSet = flag == 0 || scope.Objects(nameof(u_Flag)).Any(f => ServerMaster.Int(f, "flagId") == flag);
         return !flagSet || row.point < ServerMaster.Int(mission, "privateOpenPt") || TotalRaidPoints(raidId) < ServerMaster.Int(mission, "publicOpenPt")
             || now < ServerMaster.Int(mission, "fromTime");
     }
 
     [Serves(nameof(Api.raid_SetHost))]
-    Reply RaidSetHost(PlayerScope rq, RequestRaidBossSetHost req)
+    Reply<ResponseRaidBossSetHost> RaidSetHost(PlayerScope scope, RequestRaidBossSetHost req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         int raidId = ServerMaster.Int(raid, "id");
         if (RaidMission(req.raidMissionId) is not { } mission || ServerMaster.Int(mission, "raidId") != raidId) return Reply.Error(ServerErrCode.BadRequest);
-        if (RaidDeckUnits(user, req.deckNo).Count == 0) return Reply.Error(ServerErrCode.Refused);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var row = RaidRow(user, raid, now, changed);
+        if (RaidDeckUnits(scope, req.deckNo).Count == 0) return Reply.Error(ServerErrCode.Refused);
+        var row = RaidRow(scope, raid, now);
         var own = AllHosts(raidId).Where(h => h.userId == user).ToList();
         // One running host at a time, and a boss whose unlock conditions are met.
-        if (own.Any(h => RaidBossRules.InBattle(h, now)) || RaidMissionLocked(user, mission, row, raidId, now)) return Reply.Error(ServerErrCode.Refused);
-        if (RaidPoints(user, HostPointId) < 1) return RaidError(Err.RAID_HOSTOPEN_SHORT);
+        if (own.Any(h => RaidBossRules.InBattle(h, now)) || RaidMissionLocked(scope, mission, row, raidId, now)) return Reply.Error(ServerErrCode.Refused);
+        if (scope.PointNum(HostPointId) < 1) return RaidError(Err.RAID_HOSTOPEN_SHORT);
         int lv = RaidBossRules.NewHostLevel(own, req.raidMissionId, now);
         if (RaidBand(req.raidMissionId, lv) is not { } band) return Reply.Error(ServerErrCode.Refused);
-        SetPoint(user, HostPointId, RaidPoints(user, HostPointId) - 1, changed);
+        SetPoint(scope, HostPointId, scope.PointNum(HostPointId) - 1);
         var state = (State)Math.Clamp(row.defaultHostState, (int)State.OnlyBattle, (int)State.HelpBattleAll);
         var host = new u_RaidHost
         {
@@ -102,77 +85,68 @@ public sealed partial class GameServer
             endTime = now + Math.Max(60, ServerMaster.Int(band, "limitTime")),
         };
         PutHost(host);
-        PutUserRow(user, PaidFirstBattle, Key(host.id), new JsonObject { ["hostId"] = host.id });
-        RaidRowsChanged(user, raidId, changed);
-        return new Reply { UpdateTables = changed };
+        scope.Store(PaidFirstBattle, Key(host.id), new JsonObject { ["hostId"] = host.id });
+        RaidRowsChanged(scope, raidId);
+        return new ResponseRaidBossSetHost();
     }
 
     [Serves(nameof(Api.raid_SetBattle))]
-    Reply RaidSetBattle(PlayerScope rq, RequestRaidBossSetBattle req)
+    Reply<ResponseRaidBossSetBattle> RaidSetBattle(PlayerScope scope, RequestRaidBossSetBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         int raidId = ServerMaster.Int(raid, "id");
         if (FindHost(req.raidHostId) is not { } host || host.raidId != raidId) return Reply.Error(ServerErrCode.BadRequest);
-        var units = RaidDeckUnits(user, req.deckNo);
+        var units = RaidDeckUnits(scope, req.deckNo);
         if (units.Count == 0) return Reply.Error(ServerErrCode.Refused);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var row = RaidRow(user, raid, now, changed);
-        Reply WithHost(Err code)
+        var row = RaidRow(scope, raid, now);
+        bool isHost = host.userId == user, charaLimit = ServerMaster.Int(raid, "isCharaLimit") != 0;
+        // The host's fought characters start again each game day.
+        if (isHost && charaLimit && RaidBossRules.GameDay(host.lastCharaResetTime, DayChangeHms) != RaidBossRules.GameDay(now, DayChangeHms))
         {
-            var r = RaidError(code);
-            r.Fields["uRaidHost"] = Node(host);
-            return r;
+            host.charaStatus = [];
+            host.lastCharaResetTime = now;
         }
-        if (!RaidBossRules.InBattle(host, now)) return WithHost(Err.RAID_BATTLE_ENDED);
-        // A battle left open is resumed or retired first.
-        if (row.raidHostId != 0 && OpenBattle(user, raidId) is not null) return Reply.Error(ServerErrCode.Refused);
+        var bases = units.Select(u => BaseCharaId(user, u)).ToList();
+        var guests = isHost ? [] : GuestsOf(host.id);
         var band = RaidBand(host.raidMissionId, host.lv);
-        if (host.userId == user)
+        var verdict = RaidBattleEntry.Judge(new RaidBattleEntry.Attempt
         {
-            if (ServerMaster.Int(raid, "isCharaLimit") != 0)
-            {
-                if (RaidBossRules.GameDay(host.lastCharaResetTime, DayChangeHms) != RaidBossRules.GameDay(now, DayChangeHms))
-                {
-                    host.charaStatus = [];
-                    host.lastCharaResetTime = now;
-                }
-                var fought = host.charaStatus ?? [];
-                var bases = units.Select(u => BaseCharaId(user, u)).ToList();
-                if (bases.Any(fought.Contains)) return RaidError(Err.RAID_ALREADY_CHARASELECT);
-                host.charaStatus = [.. fought, .. bases];
-            }
-            if (!TakePaidBattle(user, host.id))
-            {
-                if (RaidPoints(user, HostPointId) < 1) return RaidError(Err.RAID_HOSTOPEN_SHORT);
-                SetPoint(user, HostPointId, RaidPoints(user, HostPointId) - 1, changed);
-            }
-        }
-        else
+            IsHost = isHost,
+            BossFighting = RaidBossRules.InBattle(host, now),
+            BattleLeftOpen = row.raidHostId != 0 && OpenBattle(user, raidId) is not null,
+            CharaLimit = charaLimit,
+            FoughtToday = host.charaStatus ?? [],
+            DeckCharas = bases,
+            FirstBattlePaid = isHost && scope.Objects(PaidFirstBattle).Any(r => ServerMaster.Int(r, "hostId") == host.id),
+            HostPoints = scope.PointNum(HostPointId),
+            Joined = guests.Any(g => g.userId == user),
+            AsksHelp = RaidBossRules.AsksHelp(host, now),
+            Guests = guests.Count,
+            UserLimit = band == null ? null : ServerMaster.Int(band, "userLimitNum"),
+            RunningEntries = isHost ? 0 : GuestRowsOf(user, raidId).Count(g => FindHost(g.raidHostId) is { } h && RaidBossRules.InBattle(h, now)),
+            EntryLimit = ServerMaster.Int(raid, "guestEntryLimitNum"),
+            GuestPoints = scope.PointNum(GuestPointId),
+        }, ServerErrCode.Refused);
+        if (!verdict.Allowed)
+            return verdict.ShowsHost ? Reply.ErrorWith(verdict.Refusal, new ResponseRaidBossSetBattle { uRaidHost = host }) : Reply.Error(verdict.Refusal);
+
+        if (isHost)
         {
-            var guests = GuestsOf(host.id);
-            bool joined = guests.Any(g => g.userId == user);
-            if (!joined)
-            {
-                if (!RaidBossRules.AsksHelp(host, now)) return WithHost(Err.RAID_GUEST_INVALID_STATE);
-                if (band != null && guests.Count + 1 >= ServerMaster.Int(band, "userLimitNum")) return RaidError(Err.RAID_GUEST_LIMIT_OVER);
-                int running = GuestRowsOf(user, raidId).Count(g => FindHost(g.raidHostId) is { } h && RaidBossRules.InBattle(h, now));
-                if (running >= ServerMaster.Int(raid, "guestEntryLimitNum")) return RaidError(Err.RAID_GUEST_LIMIT_OVER);
-            }
-            if (RaidPoints(user, GuestPointId) < 1) return RaidError(Err.RAID_GUEST_SHORT);
-            SetPoint(user, GuestPointId, RaidPoints(user, GuestPointId) - 1, changed);
-            if (!joined) PutGuest(new u_RaidGuest { userId = user, raidId = raidId, raidHostId = host.id, damageStatus = [] });
+            if (charaLimit) host.charaStatus = [.. host.charaStatus ?? [], .. bases];
+            TakePaidBattle(scope, host.id);
         }
+        else if (!guests.Any(g => g.userId == user)) PutGuest(new u_RaidGuest { userId = user, raidId = raidId, raidHostId = host.id, damageStatus = [] });
+        if (verdict.Cost == RaidBattleEntry.Cost.HostPoint) SetPoint(scope, HostPointId, scope.PointNum(HostPointId) - 1);
+        if (verdict.Cost == RaidBattleEntry.Cost.GuestPoint) SetPoint(scope, GuestPointId, scope.PointNum(GuestPointId) - 1);
         PutHost(host);
         row.raidHostId = host.id;
         row.battleSeqNo++;
         row.deckNo = req.deckNo;
-        PutRaidRow(user, row, changed);
+        PutRaidRow(scope, row);
         PutOpenBattle(user, raidId, host.id, host.bossHp, row.battleSeqNo);
-        RaidRowsChanged(user, raidId, changed);
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["uRaidHost"] = Node(host);
-        return reply;
+        RaidRowsChanged(scope, raidId);
+        return new ResponseRaidBossSetBattle { uRaidHost = host };
     }
 
     int BaseCharaId(int user, int uCharaId) =>
@@ -180,9 +154,9 @@ public sealed partial class GameServer
             .Select(c => ServerMaster.Int(c, "baseCharaId") is var b and not 0 ? b : ServerMaster.Int(c, "charaId")).FirstOrDefault();
 
     [Serves(nameof(Api.raid_EndBattle))]
-    Reply RaidEndBattle(PlayerScope rq, RequestRaidBossEndBattle req)
+    Reply<ResponseRaidBossEndBattle> RaidEndBattle(PlayerScope scope, RequestRaidBossEndBattle req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         var raid = ServerMaster.Rows("m_Raid").FirstOrDefault(r => FindHost(req.raidHostId) is { } h && h.raidId == ServerMaster.Int(r, "id"));
         if (raid == null || FindHost(req.raidHostId) is not { } host) return Reply.Error(ServerErrCode.BadRequest);
         if (req.result is not (RequestRaidBossEndBattle.Result.Win or RequestRaidBossEndBattle.Result.Lose or RequestRaidBossEndBattle.Result.Retire))
@@ -190,8 +164,7 @@ public sealed partial class GameServer
         int raidId = host.raidId;
         // One end per battle: the battle this player started on this host, still open.
         if (OpenBattle(user, raidId) is not { } open || open.HostId != host.id) return Reply.Error(ServerErrCode.Refused);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var row = RaidRow(user, raid, now, changed);
+        var row = RaidRow(scope, raid, now);
         bool retire = req.result == RequestRaidBossEndBattle.Result.Retire;
         bool stillFighting = RaidBossRules.InBattle(host, now);
         int damage = stillFighting ? RaidBossRules.Damage(req.damage, retire, open.StartHp, host.bossHp) : 0;
@@ -214,32 +187,25 @@ public sealed partial class GameServer
         PutHost(host);
         var band = RaidBand(host.raidMissionId, host.lv);
         int points = retire ? 0 : RaidBossRules.BattlePoints(band == null ? 0 : ServerMaster.Int(band, "basePt"), damage, defeated);
-        var reached = AddRaidPoints(user, raid, row, points, changed);
+        var reached = AddRaidPoints(scope, raid, row, points);
         row.raidHostId = 0;
-        PutRaidRow(user, row, changed);
+        PutRaidRow(scope, row);
         DropOpenBattle(user, raidId);
-        RaidRowsChanged(user, raidId, changed);
+        RaidRowsChanged(scope, raidId);
         var result = retire ? RequestRaidBossEndBattle.Result.Retire : defeated ? RequestRaidBossEndBattle.Result.Win : RequestRaidBossEndBattle.Result.Lose;
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = new JsonArray();
-        reply.Fields["result"] = (int)result;
-        reply.Fields["damage"] = damage;
-        reply.Fields["state"] = (int)RaidBossRules.Effective(host, now);
-        reply.Fields["winTurn"] = defeated ? Math.Max(0, req.turnNum) : 0;
-        reply.Fields["mvpUCharaId"] = Rows(user, nameof(u_Chara)).OfType<JsonObject>().Any(c => ServerMaster.Int(c, "id") == req.mvpUCharaId) ? req.mvpUCharaId : 0;
-        reply.Fields["battleEvaluateIdList"] = new JsonArray();
-        reply.Fields["score"] = points;
-        reply.Fields["battleEvaluateRankId"] = 0;
-        reply.Fields["slayerPoint"] = 0;
-        reply.Fields["baseScore"] = band == null || retire ? 0 : ServerMaster.Int(band, "basePt");
-        reply.Fields["battleScore"] = retire ? 0 : damage / 100;
-        reply.Fields["killScore"] = retire ? 0 : points - (band == null ? 0 : ServerMaster.Int(band, "basePt")) - damage / 100;
-        reply.Fields["eventPrizeList"] = new JsonArray([.. reached.Select(n => (JsonNode)n)]);
-        return reply;
+        int basePt = band == null ? 0 : ServerMaster.Int(band, "basePt");
+        return new ResponseRaidBossEndBattle
+        {
+            prizeList = [], result = result, damage = damage, state = (int)RaidBossRules.Effective(host, now), winTurn = defeated ? Math.Max(0, req.turnNum) : 0,
+            mvpUCharaId = scope.Objects(nameof(u_Chara)).Any(c => ServerMaster.Int(c, "id") == req.mvpUCharaId) ? req.mvpUCharaId : 0,
+            battleEvaluateIdList = [], score = points, battleEvaluateRankId = 0, slayerPoint = 0,
+            baseScore = retire ? 0 : basePt, battleScore = retire ? 0 : damage / 100, killScore = retire ? 0 : points - basePt - damage / 100,
+            eventPrizeList = reached,
+        };
     }
 
     /// <summary>Adds raid points and grants the point rewards they newly reach; their numbers in order.</summary>
-    List<int> AddRaidPoints(int user, JsonObject raid, u_Raid row, int points, Dictionary<string, List<JsonNode>> changed)
+    static List<int> AddRaidPoints(PlayerScope scope, JsonObject raid, u_Raid row, int points)
     {
         if (points <= 0) return [];
         int before = row.point;
@@ -247,29 +213,17 @@ public sealed partial class GameServer
         int group = ServerMaster.Int(raid, "clearPrizeGroupNo");
         var reached = ServerMaster.Rows("m_EventPrize").Where(p => ServerMaster.Int(p, "prizeGroupNo") == group
             && ServerMaster.Int(p, "prm") > before && ServerMaster.Int(p, "prm") <= row.point).OrderBy(p => ServerMaster.Int(p, "no")).ToList();
-        foreach (var p in reached) GrantSet(user, ServerMaster.Int(p, "prizeSetNo"), changed);
+        foreach (var p in reached)
+            foreach (var (kind, id, vol) in PrizeSetRows(ServerMaster.Int(p, "prizeSetNo"))) scope.Grant(kind, id, vol);
         row.lastPrizePoint = row.point;
         return [.. reached.Select(p => ServerMaster.Int(p, "no"))];
     }
 
-    JsonArray GrantSet(int user, int setNo, Dictionary<string, List<JsonNode>> changed)
-    {
-        var granted = new JsonArray();
-        foreach (var p in ServerMaster.Rows("m_PrizeSet").Where(p => ServerMaster.Int(p, "no") == setNo))
-            GrantOne(user, ServerMaster.Kind(p, "resourceKind"), ServerMaster.Int(p, "resourceId"), ServerMaster.Int(p, "resourceVol"), granted, changed);
-        return granted;
-    }
-
-    void GrantOne(int user, int kind, int id, int vol, JsonArray granted, Dictionary<string, List<JsonNode>> changed)
-    {
-        Grant(user, kind, id, vol, changed);
-        granted.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = id, ["resourceVol"] = vol, ["from"] = 1, ["receiveState"] = (int)m_Prize.ReceiveState.Received });
-    }
 
     [Serves(nameof(Api.raid_GetReward))]
-    Reply RaidGetReward(PlayerScope rq, RequestRaidBossGetRewawd req)
+    Reply<ResponseRaidBossGetRewawd> RaidGetReward(PlayerScope scope, RequestRaidBossGetRewawd req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         int raidId = ServerMaster.Int(raid, "id");
         var guestRows = GuestRowsOf(user, raidId).ToDictionary(g => g.raidHostId);
@@ -277,16 +231,19 @@ public sealed partial class GameServer
             && (h.userId == user ? h.receiveTime == 0 : guestRows.TryGetValue(h.id, out var g) && g.receiveTime == 0);
         var hosts = AllHosts(raidId).Where(h => (req.raidHostId == 0 || h.id == req.raidHostId) && Pending(h)).ToList();
         if (req.raidHostId != 0 && hosts.Count == 0) return Reply.Error(ServerErrCode.Refused);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var row = RaidRow(user, raid, now, changed);
-        var prizes = new JsonArray();
+        var row = RaidRow(scope, raid, now);
+        var prizes = new List<m_Prize>();
         int points = 0;
         foreach (var host in hosts)
         {
             var band = RaidBand(host.raidMissionId, host.lv);
             bool own = host.userId == user;
             int step = band == null ? 0 : ServerMaster.Int(band, own ? "hostPrizeStepNo" : "guestPrizeStepNo");
-            foreach (var (kind, id, vol) in StepPrizes(step)) GrantOne(user, kind, id, vol, prizes, changed);
+            foreach (var (kind, id, vol) in StepPrizes(step))
+            {
+                scope.Grant(kind, id, vol);
+                prizes.Add(Received(kind, id, vol, m_Prize.From.Report));
+            }
             points += band == null ? 0 : Math.Max(1, ServerMaster.Int(band, "basePt")) * (own ? 2 : 1);
             if (own)
             {
@@ -300,91 +257,76 @@ public sealed partial class GameServer
                 PutGuest(g);
             }
         }
-        var reached = AddRaidPoints(user, raid, row, points, changed);
-        PutRaidRow(user, row, changed);
-        RaidRowsChanged(user, raidId, changed);
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = prizes;
-        reply.Fields["eventPrizeList"] = new JsonArray([.. reached.Select(n => (JsonNode)n)]);
-        reply.Fields["point"] = points;
-        return reply;
+        var reached = AddRaidPoints(scope, raid, row, points);
+        PutRaidRow(scope, row);
+        RaidRowsChanged(scope, raidId);
+        return new ResponseRaidBossGetRewawd { prizeList = prizes, eventPrizeList = reached, point = points };
     }
 
     [Serves(nameof(Api.raid_SetState))]
-    Reply RaidSetState(PlayerScope rq, RequestRaidBossSetState req)
+    Reply<ResponseRaidBossSetState> RaidSetState(PlayerScope scope, RequestRaidBossSetState req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         if (FindHost(req.raidHostId) is not { } host || host.userId != user) return Reply.Error(ServerErrCode.BadRequest);
         if (req.state is not (State.OnlyBattle or State.HelpBattleFollower or State.HelpBattleAll or State.Retire)) return Reply.Error(ServerErrCode.BadRequest);
-        Reply Answer(Reply r)
-        {
-            r.Fields["raidHostId"] = host.id;
-            r.Fields["state"] = (int)host.state;
-            r.Fields["uRaidHost"] = Node(host);
-            return r;
-        }
-        if (!RaidBossRules.InBattle(host, now)) return Answer(RaidError(Err.RAID_BATTLE_ENDED));
-        var changed = new Dictionary<string, List<JsonNode>>();
+        ResponseRaidBossSetState Answer() => new() { raidHostId = host.id, state = host.state, uRaidHost = host };
+        if (!RaidBossRules.InBattle(host, now)) return Reply.ErrorWith((int)Err.RAID_BATTLE_ENDED, Answer());
         if (req.state == State.Retire)
         {
             // A boss another player is fighting right now cannot be given up.
-            if (GuestsOf(host.id).Any(g => OpenBattle(g.userId, host.raidId) is { } o && o.HostId == host.id)) return Answer(RaidError(Err.RAID_GUEST_BAD_RETIRE));
+            if (GuestsOf(host.id).Any(g => OpenBattle(g.userId, host.raidId) is { } o && o.HostId == host.id)) return Reply.ErrorWith((int)Err.RAID_GUEST_BAD_RETIRE, Answer());
             host.clearTime = now;
             if (OpenBattle(user, host.raidId) is { } mine && mine.HostId == host.id)
             {
                 DropOpenBattle(user, host.raidId);
                 if (ServerMaster.Rows("m_Raid").FirstOrDefault(r => ServerMaster.Int(r, "id") == host.raidId) is { } raid)
                 {
-                    var row = RaidRow(user, raid, now, changed);
+                    var row = RaidRow(scope, raid, now);
                     row.raidHostId = 0;
-                    PutRaidRow(user, row, changed);
+                    PutRaidRow(scope, row);
                 }
             }
         }
         host.state = req.state;
         PutHost(host);
-        RaidRowsChanged(user, host.raidId, changed);
-        return Answer(new Reply { UpdateTables = changed });
+        RaidRowsChanged(scope, host.raidId);
+        return Answer();
     }
 
     [Serves(nameof(Api.raid_SetDefaultState))]
-    Reply RaidSetDefaultState(PlayerScope rq, RequestRaidBossSetDefaultState req)
+    Reply<ResponseRaidBossSetDefaultState> RaidSetDefaultState(PlayerScope scope, RequestRaidBossSetDefaultState req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         if (req.state is not (State.OnlyBattle or State.HelpBattleFollower or State.HelpBattleAll)) return Reply.Error(ServerErrCode.BadRequest);
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var row = RaidRow(user, raid, now, changed);
+        var row = RaidRow(scope, raid, now);
         row.defaultHostState = (int)req.state;
-        PutRaidRow(user, row, changed);
-        return new Reply { UpdateTables = changed };
+        PutRaidRow(scope, row);
+        return new ResponseRaidBossSetDefaultState();
     }
 
     [Serves(nameof(Api.raid_GetGuestInfo))]
-    Reply RaidGetGuestInfo(PlayerScope rq, RequestRaidBossGetGuestInfo req)
+    Reply<ResponseRaidBossGetGuestInfo> RaidGetGuestInfo(PlayerScope scope, RequestRaidBossGetGuestInfo req)
     {
-        int user = rq.Player!.Id;
+        int user = scope.UserId;
         if (FindHost(req.raidHostId) is not { } host) return Reply.Error(ServerErrCode.BadRequest);
-        var list = new JsonArray();
+        var list = new List<RaidGuestInfo>();
         foreach (var g in GuestsOf(host.id))
         {
             var info = HostInfo(user, new u_RaidHost { id = host.id, userId = g.userId, raidId = host.raidId });
-            list.Add(Node(new RaidGuestInfo
+            list.Add(new RaidGuestInfo
             {
                 userName = info.userName, follow = info.follow, follower = info.follower, guestNum = info.guestNum,
                 favoMCharaId = info.favoMCharaId, uRaidGuest = g,
-            }));
+            });
         }
-        var reply = new Reply();
-        reply.Fields["uRaidHost"] = Node(host);
-        reply.Fields["guestList"] = list;
-        return reply;
+        return new ResponseRaidBossGetGuestInfo { uRaidHost = host, guestList = list };
     }
 
     [Serves(nameof(Api.raid_GetRanking))]
-    Reply RaidGetRanking(PlayerScope rq, RequestRaidBossGetRanking req)
+    Reply<ResponseRaidBossGetRanking> RaidGetRanking(PlayerScope scope, RequestRaidBossGetRanking req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         var raid = ServerMaster.Rows("m_Raid").FirstOrDefault(r => ServerMaster.Int(r, "id") == req.raidId);
         if (raid == null) return Reply.Error(ServerErrCode.BadRequest);
         Bots.All(now);
@@ -412,11 +354,13 @@ public sealed partial class GameServer
         var total = new JsonArray([.. standings.Take(Math.Max(1, ServerMaster.Int(raid, "rankingDispNum"))).Select((s, i) => (JsonNode)Entry(i + 1, s.User, s.Point))]);
         int mine = standings.FindIndex(s => s.User == user);
         var my = new JsonArray([.. standings.Select((s, i) => (s, i)).Where(x => mine >= 0 && Math.Abs(x.i - mine) <= 2).Select(x => (JsonNode)Entry(x.i + 1, x.s.User, x.s.Point))]);
-        var reply = new Reply();
-        reply.Fields["raidBossRankingList"] = new JsonObject
+        return new ResponseRaidBossGetRanking
         {
-            ["updateTime"] = now, ["nextUpdateTime"] = now + 60, ["myRanking"] = my, ["totalRanking"] = total,
+            raidBossRankingList = new()
+            {
+                updateTime = now, nextUpdateTime = now + 60,
+                myRanking = ServerJson.As<List<ResponseRaidBossGetRanking.Ranking>>(my), totalRanking = ServerJson.As<List<ResponseRaidBossGetRanking.Ranking>>(total),
+            },
         };
-        return reply;
     }
 }

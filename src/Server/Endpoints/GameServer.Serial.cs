@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -10,13 +11,13 @@ public sealed partial class GameServer
     const string SerialUseTable = "serial_code_use";
 
     [Serves(nameof(Api.serialcode_Use))]
-    Reply SerialcodeUse(PlayerScope rq, RequestSerialcodeUse req)
+    Reply<ResponseSerialcodeUse> SerialcodeUse(PlayerScope scope, RequestSerialcodeUse req)
     {
-        int user = rq.Player!.Id, now = NowUt;
+        int user = scope.UserId, now = scope.Now;
         var regulation = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
         var rules = regulation == null ? new SerialCodeRules(5, 10)
             : new SerialCodeRules(ServerMaster.Int(regulation, "serialCodeMissLimit1"), ServerMaster.Int(regulation, "serialCodeMissLimit2"));
-        var stateRow = Rows(user, nameof(u_SerialCodeState)).OfType<JsonObject>().FirstOrDefault() ?? new JsonObject { ["missNum"] = 0, ["blockEndTime"] = 0 };
+        var stateRow = scope.Objects(nameof(u_SerialCodeState)).FirstOrDefault() ?? new JsonObject { ["missNum"] = 0, ["blockEndTime"] = 0 };
         var state = new SerialCodeRules.State(ServerMaster.Int(stateRow, "missNum"), ServerMaster.Int(stateRow, "blockEndTime"));
 
         var code = SerialCodeRules.Normalise(req.code);
@@ -29,54 +30,43 @@ public sealed partial class GameServer
         bool spent = campaign is { MultiUser: false } && Uses(0).Exists(u => u.Code == code);
 
         var (answer, next) = rules.Judge(state, code, campaign, Uses(user), spent, now);
-        var changed = new Dictionary<string, List<JsonNode>>();
         if (next != state)
         {
             stateRow["missNum"] = next.MissNum;
             stateRow["blockEndTime"] = next.BlockEndTime;
-            PutUserRow(user, nameof(u_SerialCodeState), "0", stateRow);
-            changed[nameof(u_SerialCodeState)] = [stateRow];
+            scope.Put(nameof(u_SerialCodeState), "0", stateRow);
         }
-        if (answer != ReceiveCommon.ErrCode.None)
-        {
-            var refused = Reply.Error((int)answer);
-            if (changed.Count > 0) refused.UpdateTables = changed;
-            return refused;
-        }
+        // A miss is counted even though the code is refused.
+        if (answer != ReceiveCommon.ErrCode.None) return Reply.ErrorWithRows((int)answer);
 
         var use = new JsonObject { ["code"] = code, ["campaignId"] = campaignId, ["useTime"] = now };
-        PutUserRow(user, SerialUseTable, code, use);
+        scope.Put(SerialUseTable, code, use);
         PutUserRow(0, SerialUseTable, code, (JsonObject)use.DeepClone());
-        var granted = new JsonArray();
-        int prizeSetNo = ServerMaster.Int(row!, "prizeSetNo");
-        foreach (var prize in ServerMaster.Rows("m_PrizeSet").Where(p => ServerMaster.Int(p, "no") == prizeSetNo))
+        var granted = new List<m_Prize>();
+        foreach (var (kind, rid, vol) in PrizeSetRows(ServerMaster.Int(row!, "prizeSetNo")))
         {
-            int kind = ServerMaster.Kind(prize, "resourceKind"), rid = ServerMaster.Int(prize, "resourceId"), vol = ServerMaster.Int(prize, "resourceVol");
-            Grant(user, kind, rid, vol, changed);
-            granted.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = rid, ["resourceVol"] = vol, ["from"] = 1, ["receiveState"] = 1 });
+            scope.Grant(kind, rid, vol);
+            granted.Add(Received(kind, rid, vol, m_Prize.From.Report));
         }
-        PutUserRow(user, nameof(u_SerialCodeState), "0", stateRow);
-        changed[nameof(u_SerialCodeState)] = [stateRow];
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = granted;
-        return reply;
+        scope.Put(nameof(u_SerialCodeState), "0", stateRow);
+        return new ResponseSerialcodeUse { prizeList = granted };
     }
 
     /// <summary>Decorates the player's profile with a held trophy, or with none (0 or the default trophy).</summary>
     [Serves(nameof(Api.player_SetTrophy))]
-    Reply PlayerSetTrophy(PlayerScope rq, RequestSetTrophy req)
+    Reply<ResponseSetTrophy> PlayerSetTrophy(PlayerScope scope, RequestSetTrophy req)
     {
         const int DefaultTrophy = 19000000, TrophyDispKind = 10;
-        int user = rq.Player!.Id, itemId = req.itemId;
-        if (UserRow(user) is not { } u) return Reply.Error(ServerErrCode.BadRequest);
+        int itemId = req.itemId;
+        if (scope.User is not { } u) return Reply.Error(ServerErrCode.BadRequest);
         if (itemId != 0 && itemId != DefaultTrophy)
         {
             var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == itemId);
-            bool held = Rows(user, nameof(u_Item)).OfType<JsonObject>().Any(r => r["itemId"]?.GetValue<int>() == itemId && (r["num"]?.GetValue<int>() ?? 0) > 0);
+            bool held = scope.ItemNum(itemId) > 0;
             if (item == null || !(ServerMaster.Str(item, "dispKind") == "Trophy" || ServerMaster.Int(item, "dispKind") == TrophyDispKind) || !held) return Reply.Error(ServerErrCode.BadRequest);
         }
         u["decoratedTrophy"] = itemId == DefaultTrophy ? 0 : itemId;
-        PutUserRow(user, nameof(u_User), "0", u);
-        return new Reply { UpdateTables = new() { [nameof(u_User)] = [u] } };
+        scope.Put(nameof(u_User), "0", u);
+        return new ResponseSetTrophy();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -12,102 +13,91 @@ public sealed partial class GameServer
 
     /// <summary>The player with that code as another player may see them; not found for one's own code or an unknown one.</summary>
     [Serves(nameof(Api.follow_Search))]
-    Reply FollowSearch(PlayerScope rq, RequestFollowSearch req)
+    Reply<ResponseFollowSearch> FollowSearch(PlayerScope scope, RequestFollowSearch req)
     {
         var code = req.playerCode ?? "";
         var found = code.Length == 0 ? null : Players.FindByPlayerCode(code);
-        if (found == null || found.Id == rq.Player!.Id || UserRow(found.Id) is not { } user)
+        if (found == null || found.Id == scope.UserId || UserRow(found.Id) is not { } user)
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowSearchNotFound);
-        var reply = new Reply();
-        reply.Fields["userDataSet"] = new JsonObject
+        return new ResponseFollowSearch
         {
-            ["follow"] = Follows(rq.Player.Id, found.Id),
-            ["follower"] = Follows(found.Id, rq.Player.Id),
-            ["uUser"] = OtherUserRow(user),
+            userDataSet = new UserDataSet { follow = Follows(scope.UserId, found.Id), follower = Follows(found.Id, scope.UserId), uUser = OtherUser(user) },
         };
-        return reply;
     }
 
     /// <summary>Ends another player's follow of this player; refused when that player does not follow them.</summary>
     [Serves(nameof(Api.follower_Remove))]
-    Reply FollowerRemove(PlayerScope rq, RequestFollowerRemove req)
+    Reply<ResponseFollowerRemove> FollowerRemove(PlayerScope scope, RequestFollowerRemove req)
     {
         int follower = req.followerUserId;
-        if (follower == rq.Player!.Id || Players.Find(follower) == null || !Follows(follower, rq.Player.Id))
+        if (follower == scope.UserId || Players.Find(follower) == null || !Follows(follower, scope.UserId))
             return Reply.Error((int)ReceiveCommon.ErrCode.FollowerRemoveNoUser);
-        DeleteUserRow(follower, nameof(u_Follow), Key(rq.Player.Id));
-        var reply = new Reply();
-        reply.Fields["followerUserId"] = follower;
-        return reply;
+        // The follow is the other player's row: it goes from their table, not from this player's.
+        DeleteUserRow(follower, nameof(u_Follow), Key(scope.UserId));
+        return new ResponseFollowerRemove { followerUserId = follower };
     }
 
     [Serves(nameof(Api.player_GetProfile))]
-    Reply PlayerGetProfile(PlayerScope rq, RequestPlayerGetProfile req)
+    Reply<ResponsePlayerGetProfile> PlayerGetProfile(PlayerScope scope, RequestPlayerGetProfile req)
     {
         int target = req.tgtUserId;
-        if (target == 0) target = rq.Player!.Id;
+        if (target == 0) target = scope.UserId;
         if (Players.Find(target) == null) return Reply.Error(ServerErrCode.BadRequest);
-        var reply = new Reply();
-        reply.Fields["clearedLaps"] = Rows(target, nameof(u_WorldLaps)).Count(r => (r["clearedTime"]?.GetValue<int>() ?? 0) > 0);
-        reply.Fields["worldId"] = Rows(target, nameof(u_MissionState)).Select(r => r["worldId"]?.GetValue<int>() ?? 0).FirstOrDefault();
-        reply.Fields["charaNum"] = Rows(target, nameof(u_Chara)).Count(r => r["isDeleted"]?.GetValue<bool>() != true);
-        reply.Fields["charaStoryNum"] = Rows(target, nameof(u_Adv)).Count;
-        reply.Fields["loginDays"] = Rows(target, nameof(u_LoginBonus)).Select(r => r["totalNum"]?.GetValue<int>() ?? 0).DefaultIfEmpty(0).Max();
-        return reply;
+        return new ResponsePlayerGetProfile
+        {
+            clearedLaps = Rows(target, nameof(u_WorldLaps)).Count(r => (r["clearedTime"]?.GetValue<int>() ?? 0) > 0),
+            worldId = Rows(target, nameof(u_MissionState)).Select(r => r["worldId"]?.GetValue<int>() ?? 0).FirstOrDefault(),
+            charaNum = Rows(target, nameof(u_Chara)).Count(r => r["isDeleted"]?.GetValue<bool>() != true),
+            charaStoryNum = Rows(target, nameof(u_Adv)).Count,
+            loginDays = Rows(target, nameof(u_LoginBonus)).Select(r => r["totalNum"]?.GetValue<int>() ?? 0).DefaultIfEmpty(0).Max(),
+        };
     }
 
     /// <summary>Sells held items for their listed price; an unknown, unsellable or not-held amount is bad input and sells nothing.</summary>
     [Serves(nameof(Api.item_Sell))]
-    Reply ItemSell(PlayerScope rq, RequestItemSell req)
+    Reply<ResponseItemSell> ItemSell(PlayerScope scope, RequestItemSell req)
     {
-        int user = rq.Player!.Id;
         if (req.itemNumList is not { Count: > 0 } list) return Reply.Error(ServerErrCode.BadRequest);
         var sales = new List<(JsonObject Held, JsonObject Item, int Num)>();
         foreach (var entry in list)
         {
             int id = entry?.id ?? 0, num = entry?.num ?? 0;
             var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == id);
-            var held = Rows(user, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == id);
+            var held = scope.Objects(nameof(u_Item)).FirstOrDefault(r => r["itemId"]?.GetValue<int>() == id);
             int already = sales.Where(s => s.Held["itemId"]!.GetValue<int>() == id).Sum(s => s.Num);
             if (num <= 0 || item == null || ServerMaster.Int(item, "sellResourceVol") <= 0 || held == null
                 || (held["num"]?.GetValue<int>() ?? 0) < already + num)
                 return Reply.Error(ServerErrCode.BadRequest);
             sales.Add((held, item, num));
         }
-        var changed = new Dictionary<string, List<JsonNode>>();
-        var granted = new JsonArray();
+        var granted = new List<m_Prize>();
         foreach (var (held, item, num) in sales)
         {
             held["num"] = held["num"]!.GetValue<int>() - num;
-            PutUserRow(user, nameof(u_Item), Key(held["itemId"]!.GetValue<int>()), held);
-            if (!changed.TryGetValue(nameof(u_Item), out var items)) changed[nameof(u_Item)] = items = [];
-            items.RemoveAll(r => r["itemId"]!.GetValue<int>() == held["itemId"]!.GetValue<int>());
-            items.Add(held.DeepClone());
+            scope.Put(nameof(u_Item), Key(held["itemId"]!.GetValue<int>()), held);
             int kind = ServerMaster.Int(item, "sellResourceKind"), rid = ServerMaster.Int(item, "sellResourceId"), vol = ServerMaster.Int(item, "sellResourceVol") * num;
-            Grant(user, kind, rid, vol, changed);
-            granted.Add(new JsonObject { ["resourceKind"] = kind, ["resourceId"] = rid, ["resourceVol"] = vol, ["from"] = 602, ["receiveState"] = 1 });
+            scope.Grant(kind, rid, vol);
+            granted.Add(Received(kind, rid, vol, m_Prize.From.ItemSell));
         }
-        var reply = new Reply { UpdateTables = changed };
-        reply.Fields["prizeList"] = granted;
-        return reply;
+        return new ResponseItemSell { prizeList = granted };
     }
 
     const int StaminaRecoverKind = 4;
 
     /// <summary>Uses held stamina items (the only items used from a menu): each gives back its listed stamina.</summary>
     [Serves(nameof(Api.item_Use))]
-    Reply ItemUse(PlayerScope rq, RequestItemUse req)
+    Reply<ResponseItemUse> ItemUse(PlayerScope scope, RequestItemUse req)
     {
-        int user = rq.Player!.Id, itemId = req.itemId, num = req.num;
+        int itemId = req.itemId, num = req.num;
         var item = ServerMaster.Rows("m_Item").FirstOrDefault(r => ServerMaster.Int(r, "id") == itemId);
-        var held = Rows(user, nameof(u_Item)).OfType<JsonObject>().FirstOrDefault(r => r["itemId"]?.GetValue<int>() == itemId);
+        var held = scope.Objects(nameof(u_Item)).FirstOrDefault(r => r["itemId"]?.GetValue<int>() == itemId);
         if (num <= 0 || item == null || ServerMaster.Int(item, "kind") != StaminaRecoverKind || held == null || (held["num"]?.GetValue<int>() ?? 0) < num
-            || UserRow(user) is not { } u)
+            || scope.User is not { } u)
             return Reply.Error(ServerErrCode.BadRequest);
         held["num"] = held["num"]!.GetValue<int>() - num;
-        PutUserRow(user, nameof(u_Item), Key(itemId), held);
-        AddStamina(u, ServerMaster.Int(item, "prm1") * num, NowUt);
-        PutUserRow(user, nameof(u_User), "0", u);
-        return new Reply { UpdateTables = new() { [nameof(u_Item)] = [held], [nameof(u_User)] = [u] } };
+        scope.Put(nameof(u_Item), Key(itemId), held);
+        PlayerScope.AddStamina(u, ServerMaster.Int(item, "prm1") * num, scope.Now);
+        scope.Put(nameof(u_User), "0", u);
+        return new ResponseItemUse();
     }
 }

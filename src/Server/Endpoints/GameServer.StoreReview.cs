@@ -13,19 +13,18 @@ public sealed partial class GameServer
     const string FeedbackTable = "StoreReviewFeedback";
 
     [Serves(nameof(Api.storereview_Rating))]
-    Reply StoreReviewRating(PlayerScope rq, RequestStoreReview req)
+    Reply<ResponseStoreReview> StoreReviewRating(PlayerScope scope, RequestStoreReview req)
     {
         int score = req.score;
         if (score is < RequestStoreReview.SCORE_OPEN_SCENE or > RequestStoreReview.SCORE_FEEDBACK) return Reply.Error(ServerErrCode.BadRequest);
-        int id = rq.Player!.Id;
         if (score == RequestStoreReview.SCORE_FEEDBACK)
         {
             if (CleanText(req.feedback, FeedbackMaxLength) is not { } text) return Reply.Error(ServerErrCode.BadRequest);
-            PutUserRow(id, FeedbackTable, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture), new JsonObject { ["feedback"] = text });
+            scope.Put(FeedbackTable, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture), new JsonObject { ["feedback"] = text });
         }
         var row = new JsonObject { ["openFlag"] = false, ["state"] = score };
-        PutUserRow(id, nameof(u_StoreReview), "0", row);
-        return new Reply { UpdateTables = new() { [nameof(u_StoreReview)] = [row] } };
+        scope.Put(nameof(u_StoreReview), "0", row);
+        return new ResponseStoreReview();
     }
 
     void AskStoreReview(PlayerScope scope, int drawn)

@@ -13,10 +13,8 @@ public sealed partial class GameServer
 
     static readonly Lazy<TowerPlayRules> towerRules = new(() =>
     {
-        var tables = ServerMaster.Sources;
-        List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
         var master = MasterData.Samples;
-        return new TowerPlayRules(new TowerPlayRules.Master(Read<m_Tower>(), Read<m_TowerArea>(), Read<m_TowerStage>(), Read<m_TowerBattleEnemyDistribution>(),
+        return new TowerPlayRules(new TowerPlayRules.Master(master.Table<m_Tower>(), master.Table<m_TowerArea>(), master.Table<m_TowerStage>(), master.Table<m_TowerBattleEnemyDistribution>(),
             master.Items, master.Regulation, [.. master.Charas.Select(c => c.id)]));
     });
 
@@ -143,9 +141,9 @@ public sealed partial class GameServer
         };
     }
 
+    /// <summary>The prizes of a prize set (none for set 0).</summary>
     static List<(int Kind, int Id, int Vol)> PrizeSetRows(int set) =>
-        [.. ServerMaster.Rows("m_PrizeSet").Where(r => set != 0 && ServerMaster.Int(r, "no") == set)
-            .Select(r => (ServerMaster.Kind(r, "resourceKind"), ServerMaster.Int(r, "resourceId"), ServerMaster.Int(r, "resourceVol")))];
+        [.. MasterData.Samples.PrizeSets.Where(p => set != 0 && p.no == set).Select(p => ((int)p.resourceKind, p.resourceId, p.resourceVol))];
 
     [Serves(nameof(Api.tower_ReceivePrize))]
     Reply<ResponseTowerReceivePrize> TowerReceivePrize(PlayerScope scope, RequestTowerReceivePrize req)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Game.Common.Codec;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
 
@@ -27,33 +27,33 @@ public sealed partial class GameServer
         public readonly Dictionary<object, (string Key, JsonObject Row)> From = new(ReferenceEqualityComparer.Instance);
     }
 
-    List<T> Typed<T>(int userId, StoredRows stored) where T : class
+    static List<T> Typed<T>(PlayerScope scope, StoredRows stored) where T : class
     {
         var list = new List<T>();
-        foreach (var (key, row) in KeyedRows(userId, typeof(T).Name))
+        foreach (var (key, row) in scope.Keyed(typeof(T).Name))
         {
-            if (row.Deserialize<T>(WireJson.Options) is not { } record) continue;
+            if (row.Deserialize<T>(ServerJson.Options) is not { } record) continue;
             stored.From[record] = (key, row);
             list.Add(record);
         }
         return list;
     }
 
-    TrainingPlayer LoadTraining(int userId, StoredRows stored)
+    static TrainingPlayer LoadTraining(PlayerScope scope, StoredRows stored)
     {
         var p = new TrainingPlayer
         {
-            User = Typed<u_User>(userId, stored).FirstOrDefault() ?? new u_User(),
-            Charas = Typed<u_Chara>(userId, stored),
-            Favour = Typed<u_CharaEachId>(userId, stored),
-            Items = Typed<u_Item>(userId, stored),
-            Points = Typed<u_Point>(userId, stored),
-            Equipment = Typed<u_Equipment>(userId, stored),
-            Decks = Typed<u_Deck>(userId, stored),
-            Dispatches = Typed<u_Dispatch>(userId, stored),
-            Flags = [.. Typed<u_Flag>(userId, stored).Select(f => f.flagId)],
+            User = Typed<u_User>(scope, stored).FirstOrDefault() ?? new u_User(),
+            Charas = Typed<u_Chara>(scope, stored),
+            Favour = Typed<u_CharaEachId>(scope, stored),
+            Items = Typed<u_Item>(scope, stored),
+            Points = Typed<u_Point>(scope, stored),
+            Equipment = Typed<u_Equipment>(scope, stored),
+            Decks = Typed<u_Deck>(scope, stored),
+            Dispatches = Typed<u_Dispatch>(scope, stored),
+            Flags = [.. Typed<u_Flag>(scope, stored).Select(f => f.flagId)],
         };
-        var blob = Typed<u_ClientSaveData>(userId, stored).Find(b => b.dataName == FavouritesBlob)?.jsonData;
+        var blob = Typed<u_ClientSaveData>(scope, stored).Find(b => b.dataName == FavouritesBlob)?.jsonData;
         try
         {
             if (!string.IsNullOrEmpty(blob) && JsonSerializer.Deserialize<List<int>>(blob) is { } saved)
@@ -77,56 +77,54 @@ public sealed partial class GameServer
         _ => "0",
     };
 
-    /// <summary>Stores what the rules changed and returns it; a refusal goes back as its code with nothing stored.</summary>
-    Reply TrainingReply(int userId, TrainingPlayer p, StoredRows stored, TrainingResult r, bool withPrizes)
+    /// <summary>
+    /// Loads the player for the rule, lets it decide and stores what it changed over the rows it was read from (so a
+    /// row keeps the fields its record lacks); a refusal goes back as its code with nothing stored.
+    /// </summary>
+    static Reply<TRes> Train<TRes>(PlayerScope scope, Func<TrainingPlayer, TrainingResult> rule, Func<List<m_Prize>, TRes> answer) where TRes : ResponseBase
     {
+        var stored = new StoredRows();
+        var p = LoadTraining(scope, stored);
+        var r = rule(p);
         if (!r.IsOk) return Reply.Error(r.ErrCode);
-        var reply = new Reply { UpdateTables = [] };
         foreach (var row in p.Changed)
         {
-            string table = row.GetType().Name;
-            var typed = JsonSerializer.SerializeToNode(row, row.GetType(), WireJson.Options)!.AsObject();
             var (key, node) = stored.From.TryGetValue(row, out var from) ? from : (RowKey(row), new JsonObject());
-            foreach (var (name, value) in typed) node[name] = value?.DeepClone();
-            PutUserRow(userId, table, key, node);
-            if (!reply.UpdateTables.TryGetValue(table, out var list)) reply.UpdateTables[table] = list = [];
-            list.Add(node);
+            foreach (var (name, value) in ServerJson.ToObject(row)) node[name] = value?.DeepClone();
+            scope.Put(row.GetType().Name, key, node);
         }
-        if (withPrizes) reply.Fields["prizeList"] = JsonSerializer.SerializeToNode(r.Prizes, WireJson.Options);
-        return reply;
-    }
-
-    Reply Train(PlayerScope rq, Func<TrainingPlayer, TrainingResult> rule, bool withPrizes = true)
-    {
-        int user = rq.Player!.Id;
-        var stored = new StoredRows();
-        var p = LoadTraining(user, stored);
-        return TrainingReply(user, p, stored, rule(p), withPrizes);
+        return answer(r.Prizes);
     }
 
     [Serves(nameof(Api.chara_SetLock))]
-    Reply CharaSetLock(PlayerScope rq, RequestCharaSetLock req) => Train(rq, p => Training.SetLock(p, req.uCharaId), false);
+    Reply<ResponseCharaSetLock> CharaSetLock(PlayerScope scope, RequestCharaSetLock req) =>
+        Train(scope, p => Training.SetLock(p, req.uCharaId), _ => new ResponseCharaSetLock());
 
     [Serves(nameof(Api.chara_SetFavo))]
-    Reply CharaSetFavo(PlayerScope rq, RequestCharaSetFavo req) => Train(rq, p => Training.SetFavo(p, req.uCharaId), false);
+    Reply<ResponseCharaSetFavo> CharaSetFavo(PlayerScope scope, RequestCharaSetFavo req) =>
+        Train(scope, p => Training.SetFavo(p, req.uCharaId), _ => new ResponseCharaSetFavo());
 
     [Serves(nameof(Api.chara_Sell))]
-    Reply CharaSell(PlayerScope rq, RequestCharaSell req) => Train(rq, p => Training.Sell(p, req.uCharaIdList));
+    Reply<ResponseCharaSell> CharaSell(PlayerScope scope, RequestCharaSell req) =>
+        Train(scope, p => Training.Sell(p, req.uCharaIdList), prizes => new ResponseCharaSell { prizeList = prizes });
 
     [Serves(nameof(Api.chara_Buildup))]
-    Reply CharaBuildup(PlayerScope rq, RequestCharaBuildup req) => Train(rq, p => Training.Buildup(p, req.uCharaId, req.itemNumList));
+    Reply<ResponseCharaBuildup> CharaBuildup(PlayerScope scope, RequestCharaBuildup req) =>
+        Train(scope, p => Training.Buildup(p, req.uCharaId, req.itemNumList), prizes => new ResponseCharaBuildup { prizeList = prizes });
 
     [Serves(nameof(Api.chara_SkillBuildup))]
-    Reply CharaSkillBuildup(PlayerScope rq, RequestCharaSkillBuildup req) =>
-        Train(rq, p => Training.SkillBuildup(p, req.uCharaId, req.slot, req.itemNumList));
+    Reply<ResponseCharaSkillBuildup> CharaSkillBuildup(PlayerScope scope, RequestCharaSkillBuildup req) =>
+        Train(scope, p => Training.SkillBuildup(p, req.uCharaId, req.slot, req.itemNumList), prizes => new ResponseCharaSkillBuildup { prizeList = prizes });
 
     [Serves(nameof(Api.chara_Present))]
-    Reply CharaPresent(PlayerScope rq, RequestCharaPresent req) => Train(rq, p => Training.Present(p, req.charaId, req.itemId, req.num));
+    Reply<ResponseCharaPresent> CharaPresent(PlayerScope scope, RequestCharaPresent req) =>
+        Train(scope, p => Training.Present(p, req.charaId, req.itemId, req.num), prizes => new ResponseCharaPresent { prizeList = prizes });
 
     [Serves(nameof(Api.equipment_Set))]
-    Reply EquipmentSet(PlayerScope rq, RequestEquipmentSet req) =>
-        Train(rq, p => Training.EquipmentSet(p, req.uCharaId, req.slot, req.equipmentId), false);
+    Reply<ResponseEquipmentSet> EquipmentSet(PlayerScope scope, RequestEquipmentSet req) =>
+        Train(scope, p => Training.EquipmentSet(p, req.uCharaId, req.slot, req.equipmentId), _ => new ResponseEquipmentSet());
 
     [Serves(nameof(Api.chara_LvBreak))]
-    Reply CharaLvBreak(PlayerScope rq, RequestCharaLvBreak req) => Train(rq, p => Training.LvBreak(p, req.uCharaId));
+    Reply<ResponseCharaLvBreak> CharaLvBreak(PlayerScope scope, RequestCharaLvBreak req) =>
+        Train(scope, p => Training.LvBreak(p, req.uCharaId), prizes => new ResponseCharaLvBreak { prizeList = prizes });
 }

@@ -7,10 +7,6 @@ namespace Server;
 // Choosing the main world, giving up its current lap, and the day rankings of chronicle missions.
 public sealed partial class GameServer
 {
-    /// <summary>The stored rows of one user table with their keys, so rows can be dropped by what they hold.</summary>
-    List<(string Key, JsonObject Row)> KeyedRows(int userId, string table) =>
-        [.. Players.KeyedRows(userId, table).Select(r => (r.Key, JsonNode.Parse(r.Json) as JsonObject)).Where(r => r.Item2 != null).Select(r => (r.Key, r.Item2!))];
-
     static int IntOf(JsonObject row, string name) => row[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
 
     /// <summary>
@@ -18,18 +14,18 @@ public sealed partial class GameServer
     /// slot runs. The main slot's state row carries the world.
     /// </summary>
     [Serves(nameof(Api.mission_WorldChoice))]
-    Reply MissionWorldChoice(PlayerScope rq, RequestMissionWorldChoice req)
+    Reply<ResponseMissionWorldChoice> MissionWorldChoice(PlayerScope scope, RequestMissionWorldChoice req)
     {
-        int user = rq.Player!.Id, worldId = req.worldId;
+        int worldId = req.worldId;
         if (!options.MissionRules.MainWorldFlags.TryGetValue(worldId, out var flag)) return Reply.Error(ServerErrCode.BadRequest, "not a main world");
-        if (flag != 0 && !Rows(user, nameof(u_Flag)).OfType<JsonObject>().Any(f => IntOf(f, "flagId") == flag))
+        if (flag != 0 && !scope.Objects(nameof(u_Flag)).Any(f => IntOf(f, "flagId") == flag))
             return Reply.Error(ServerErrCode.BadRequest, "world not open");
-        var state = Rows(user, nameof(u_MissionState)).OfType<JsonObject>().FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal)
+        var state = scope.Objects(nameof(u_MissionState)).FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal)
             ?? new JsonObject { ["kind"] = (int)u_MissionState.Kind.Normal, ["missionId"] = 0, ["map"] = new JsonArray() };
         if (IntOf(state, "missionId") != 0) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
         state["worldId"] = worldId;
-        PutUserRow(user, nameof(u_MissionState), Key((int)u_MissionState.Kind.Normal), state);
-        return new Reply { UpdateTables = new() { [nameof(u_MissionState)] = [state] } };
+        scope.Put(nameof(u_MissionState), Key((int)u_MissionState.Kind.Normal), state);
+        return new ResponseMissionWorldChoice();
     }
 
     /// <summary>
@@ -37,43 +33,38 @@ public sealed partial class GameServer
     /// clears opened. Refused on the first lap (nothing to give up) and while a mission of the main slot runs.
     /// </summary>
     [Serves(nameof(Api.mission_WorldRetire))]
-    Reply MissionWorldRetire(PlayerScope rq, RequestMissionWorldRetire req)
+    Reply<ResponseMissionWorldRetire> MissionWorldRetire(PlayerScope scope, RequestMissionWorldRetire req)
     {
-        int user = rq.Player!.Id;
-        var state = Rows(user, nameof(u_MissionState)).OfType<JsonObject>().FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal);
+        var state = scope.Objects(nameof(u_MissionState)).FirstOrDefault(s => IntOf(s, "kind") == (int)u_MissionState.Kind.Normal);
         int worldId = state == null ? 0 : IntOf(state, "worldId");
         if (worldId == 0) return Reply.Error(ServerErrCode.BadRequest, "no main world");
         if (IntOf(state!, "missionId") != 0) return Reply.Error((int)ReceiveCommon.ErrCode.MissionUnAvailable, "a mission is running");
-        var laps = KeyedRows(user, nameof(u_WorldLaps));
+        var laps = scope.Keyed(nameof(u_WorldLaps));
         if (!laps.Exists(l => IntOf(l.Row, "clearedTime") > 0)) return Reply.Error(ServerErrCode.BadRequest, "first lap");
 
         foreach (var (key, row) in laps)
-            if (IntOf(row, "worldId") == worldId && IntOf(row, "clearedTime") == 0) DeleteUserRow(user, nameof(u_WorldLaps), key);
+            if (IntOf(row, "worldId") == worldId && IntOf(row, "clearedTime") == 0) scope.Delete(nameof(u_WorldLaps), key);
 
         var worldMissions = options.MissionRules.Missions.Values.Where(m => m.WorldId == worldId && m.ShowCate == MissionRules.ShowCateMain)
             .Select(m => m.Id).ToHashSet();
-        var resetMissions = new JsonArray();
-        foreach (var (key, row) in KeyedRows(user, nameof(u_Mission)))
+        var resetMissions = new List<int>();
+        foreach (var (key, row) in scope.Keyed(nameof(u_Mission)))
         {
             int id = IntOf(row, "missionId");
             if (!worldMissions.Contains(id)) continue;
-            DeleteUserRow(user, nameof(u_Mission), key);
+            scope.Delete(nameof(u_Mission), key);
             resetMissions.Add(id);
         }
         var opened = worldMissions.SelectMany(id => ExploreRules.ClearFlags.TryGetValue(id, out var f) ? f : []).ToHashSet();
-        var resetFlags = new JsonArray();
-        foreach (var (key, row) in KeyedRows(user, nameof(u_Flag)))
+        var resetFlags = new List<int>();
+        foreach (var (key, row) in scope.Keyed(nameof(u_Flag)))
         {
             int id = IntOf(row, "flagId");
             if (!opened.Contains(id)) continue;
-            DeleteUserRow(user, nameof(u_Flag), key);
+            scope.Delete(nameof(u_Flag), key);
             resetFlags.Add(id);
         }
-        var reply = new Reply();
-        reply.Fields["worldId"] = worldId;
-        reply.Fields["resetMissionIdArr"] = resetMissions;
-        reply.Fields["resetFlagIdArr"] = resetFlags;
-        return reply;
+        return new ResponseMissionWorldRetire { worldId = worldId, resetMissionIdArr = resetMissions, resetFlagIdArr = resetFlags };
     }
 
     /// <summary>How many ranked rows a day ranking carries.</summary>
@@ -84,7 +75,7 @@ public sealed partial class GameServer
     /// each with the public part of their data and their first deck. Other missions are refused.
     /// </summary>
     [Serves(nameof(Api.mission_GetChronicleRanking))]
-    Reply MissionGetChronicleRanking(PlayerScope rq, RequestMissionGetChronicleRanking req)
+    Reply<ResponseMissionGetChronicleRanking> MissionGetChronicleRanking(PlayerScope scope, RequestMissionGetChronicleRanking req)
     {
         int missionId = req.missionId;
         if (!options.MissionRules.Missions.TryGetValue(missionId, out var mission) || mission.ShowCate != MissionRules.ShowCateChronicle)
@@ -109,18 +100,14 @@ public sealed partial class GameServer
                 ["userDataSet"] = new JsonObject { ["uUser"] = OtherUserRow(user) },
             });
         }
-        int now = NowUt, day = 24 * 3600;
-        var reply = new Reply();
-        reply.Fields["chronicleRankingList"] = new JsonObject
+        int now = scope.Now, day = 24 * 3600;
+        return new ResponseMissionGetChronicleRanking
         {
-            ["dayRanking"] = new JsonArray(new JsonObject
+            chronicleRankingList = new()
             {
-                ["updateTime"] = now,
-                ["nextUpdateTime"] = (now / day + 1) * day,
-                ["ranking"] = ranking,
-            }),
+                dayRanking = [new() { updateTime = now, nextUpdateTime = (now / day + 1) * day, ranking = ServerJson.As<List<ResponseMissionGetChronicleRanking.Ranking>>(ranking) }],
+            },
         };
-        return reply;
     }
 
     // The ranked player's first deck: leader level, the members' levels summed as its strength, their master ids.

@@ -36,12 +36,6 @@ public sealed partial class GameServer
         var api = Api.Find(endpoint);
         var parameters = method.GetParameters();
         var ret = method.ReturnType;
-        if (ret == typeof(Reply) && parameters.Length == 2 && parameters[0].ParameterType == typeof(PlayerScope)
-            && (api == null || parameters[1].ParameterType == api.Request))
-        {
-            var legacy = typeof(GameServer).GetMethod(nameof(BindLegacy), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(parameters[1].ParameterType);
-            return (Func<PlayerScope, RequestBase, Reply>)legacy.Invoke(null, [method, method.IsStatic ? null : this])!;
-        }
         if (parameters.Length != 2 || parameters[0].ParameterType != typeof(PlayerScope)
             || (api != null && parameters[1].ParameterType != api.Request)
             || !ret.IsGenericType || ret.GetGenericTypeDefinition() != typeof(Reply<>)
@@ -66,12 +60,6 @@ public sealed partial class GameServer
             var answer = typed(scope, (TReq)req);
             return answer.Refusal ?? new Reply { Body = answer.Body };
         };
-    }
-
-    static Func<PlayerScope, RequestBase, Reply> BindLegacy<TReq>(MethodInfo method, object? target) where TReq : RequestBase
-    {
-        var typed = method.CreateDelegate<Func<PlayerScope, TReq, Reply>>(target);
-        return (scope, req) => typed(scope, (TReq)req);
     }
 
     /// <summary>

@@ -113,6 +113,17 @@ public sealed partial class PlayerScope
         if (rows.Count > 0 || evenEmpty) changed[table] = rows;
     }
 
+    /// <summary>
+    /// Records exactly these rows of a table for the reply, in this order, even none: the table the client holds is
+    /// a view of rows kept elsewhere (the raid's hosts and guest entries).
+    /// </summary>
+    public void RecordView(string table, IEnumerable<(string Key, object Row)> rows)
+    {
+        var view = new OrderedDictionary<string, JsonNode>(StringComparer.Ordinal);
+        foreach (var (key, row) in rows) view[key] = ServerJson.ToObject(row);
+        changed[table] = view;
+    }
+
     /// <summary>The rows recorded so far, by table; null when none.</summary>
     internal IReadOnlyDictionary<string, List<JsonNode>>? Changed =>
         changed.Count == 0 ? null : changed.ToDictionary(t => t.Key, t => t.Value.Values.ToList(), StringComparer.Ordinal);

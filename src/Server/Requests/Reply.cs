@@ -9,36 +9,30 @@ public sealed class Reply
     public int ErrCode { get; init; }
     public string ErrMessage { get; init; } = "";
     public int HttpStatus { get; init; } = 200;
-    public int PrizeBadgeAddNum { get; set; }
+    public int PrizeBadgeAddNum { get; init; }
     public string ContactUrl { get; init; } = "";
 
     /// <summary>The endpoint's reply record; null for a refusal.</summary>
     public ResponseBase? Body { get; init; }
 
-    /// <summary>Changed rows by user table name; null when nothing changed.</summary>
-    public Dictionary<string, List<JsonNode>>? UpdateTables { get; set; }
+    /// <summary>Changed rows by user table name, as the request's scope recorded them; null when nothing changed.</summary>
+    public IReadOnlyDictionary<string, List<JsonNode>>? UpdateTables { get; private init; }
 
-    public JsonObject Fields { get; } = [];
-
-    /// <summary>The reply with the rows the request's scope recorded and its footer.</summary>
-    internal Reply Finish(PlayerScope scope)
+    /// <summary>The reply with the rows the request's scope recorded and the footer's gift count.</summary>
+    internal Reply Finish(PlayerScope scope) => new()
     {
-        if (scope.Changed is { } recorded)
-        {
-            UpdateTables ??= [];
-            foreach (var (table, rows) in recorded)
-                if (UpdateTables.TryGetValue(table, out var had) && table != nameof(Game.Data.User.u_User)) had.AddRange(rows);
-                else UpdateTables[table] = rows;
-        }
-        if (scope.PrizeBadgeAddNum != 0) PrizeBadgeAddNum = scope.PrizeBadgeAddNum;
-        return this;
-    }
+        ErrCode = ErrCode, ErrMessage = ErrMessage, HttpStatus = HttpStatus, ContactUrl = ContactUrl, Body = Body, CarriesRows = CarriesRows,
+        UpdateTables = scope.Changed, PrizeBadgeAddNum = scope.PrizeBadgeAddNum,
+    };
 
     /// <summary>Whether a refusal still carries the rows its request changed (a miss counted, a dead row dropped).</summary>
     public bool CarriesRows { get; init; }
 
     public static Reply Error(int code, string message = "", int httpStatus = 200) =>
         new() { ErrCode = code, ErrMessage = message, HttpStatus = httpStatus };
+
+    /// <summary>A refusal that still answers the endpoint's record (the row the refusal is about).</summary>
+    public static Reply ErrorWith(int code, ResponseBase body) => new() { ErrCode = code, Body = body };
 
     /// <summary>A refusal that tells the client of the rows the request changed before it was refused.</summary>
     public static Reply ErrorWithRows(int code) => new() { ErrCode = code, CarriesRows = true };
@@ -63,7 +57,6 @@ public sealed class Reply
                 ["contactUrl"] = ContactUrl,
             },
         };
-        foreach (var (name, value) in Fields) root[name] = value?.DeepClone();
         if (Body == null) return root;
         var fields = ServerJson.ToObject(Body);
         fields.Remove(nameof(ResponseBase.common));

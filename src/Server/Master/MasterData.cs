@@ -2,7 +2,10 @@ using Game.Data.Master;
 
 namespace Server;
 
-/// <summary>The master tables the stand-in's rules read, parsed once from the sample tables it also serves.</summary>
+/// <summary>
+/// The typed reader of the master tables the stand-in's rules read, parsed once from the sample tables it also
+/// serves: the tables most rules read as properties, any other through <see cref="Table{T}"/>.
+/// </summary>
 public sealed class MasterData
 {
     static readonly Lazy<MasterData> samples = new(() => new MasterData(ServerMaster.Sources));
@@ -20,8 +23,15 @@ public sealed class MasterData
         return bytes == null ? [] : MasterTables.Of<T>().ParseList(bytes) ?? [];
     }
 
+    readonly IReadOnlyDictionary<string, byte[]> tables;
+    readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> read = new();
+
+    /// <summary>Any table of the set as its record, read once: the tables without a property of their own.</summary>
+    public List<T> Table<T>() where T : class => (List<T>)read.GetOrAdd(typeof(T), _ => Read<T>(tables));
+
     public MasterData(IReadOnlyDictionary<string, byte[]> tables)
     {
+        this.tables = tables;
         List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
         Missions = Read<m_Mission>();
         Groups = Read<m_BattleGroup>();
