@@ -34,4 +34,28 @@ public static class ChallengeRules
 
     /// <summary>A claim of a reached challenge: granted when reached and not yet received, refused otherwise.</summary>
     public static Claim Check(bool reached, int receiveTime) => !reached ? Claim.NotReached : receiveTime != 0 ? Claim.Taken : Claim.Granted;
+
+    /// <summary>A challenge event that counts now: a list event, or a panel.</summary>
+    public sealed record Event(int Id, bool Panel, int GroupNo);
+
+    /// <summary>Whether a challenge of that category is a daily one, with rows numbered by day.</summary>
+    public static bool IsDaily(string cate) => cate is "Daily" or "EventDaily";
+
+    /// <summary>
+    /// The events a challenge counts in (0 for the events of none): an always or daily challenge counts once, an event
+    /// challenge in each counting list event of its group, a panel challenge in each counting panel of its group.
+    /// </summary>
+    public static List<int> EventIds(string cate, int groupNo, IEnumerable<Event> counting) => cate switch
+    {
+        "Always" or "Daily" => [0],
+        "Event" or "EventDaily" => [.. counting.Where(e => !e.Panel && e.GroupNo == groupNo).Select(e => e.Id)],
+        "OtherEvent" => [.. counting.Where(e => e.Panel && e.GroupNo == groupNo).Select(e => e.Id)],
+        _ => [],
+    };
+
+    /// <summary>
+    /// Today's row of a daily challenge after a look: its clear flag to write, or null to leave the row as it is (a
+    /// row already cleared stays cleared; a row not reached is written only when today has none yet).
+    /// </summary>
+    public static bool? DailyClearFlag(bool? stored, bool reached) => stored is { } flag && (flag || !reached) ? null : reached;
 }

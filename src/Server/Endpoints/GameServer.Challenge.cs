@@ -37,7 +37,7 @@ public sealed partial class GameServer
         int now = scope.Now, day = ChallengeRules.Day(now);
         var flags = scope.Json(nameof(u_Flag));
         var facts = ChallengeFacts(scope, now);
-        var events = CountingEvents(flags, now);
+        var counting = CountingEvents(flags, now).Select(e => new ChallengeRules.Event(ServerMaster.Int(e, "id"), ServerMaster.Str(e, "challengeEventKind") == "Panel", ServerMaster.Int(e, "challengeGroupNo"))).ToList();
         var done = scope.Objects(nameof(u_Challenge)).Select(r => ChallengeKey(ServerMaster.Int(r, "eventId"), ServerMaster.Int(r, "challengeId"))).ToHashSet();
         var refs = new Dictionary<string, JsonObject>();
         int index = 0;
@@ -48,15 +48,9 @@ public sealed partial class GameServer
             int id = ServerMaster.Int(c, "id"), group = ServerMaster.Int(c, "groupNo"), prm1 = ServerMaster.Int(c, "achievePrm1"), target = ServerMaster.Int(c, "achievePrm3");
             int kind = Enum.TryParse<Game.Data.Master.m_Challenge.AchiveKind>(ServerMaster.Str(c, "achieveKind"), out var k) ? (int)k : ServerMaster.Int(c, "achieveKind");
             if (!HasFlag(flags, ServerMaster.Int(c, "flag1Id")) || !HasFlag(flags, ServerMaster.Int(c, "flag2Id")) || !HasFlag(flags, ServerMaster.Int(c, "flag3Id"))) continue;
-            List<int> eventIds = cate switch
-            {
-                "Always" or "Daily" => [0],
-                "Event" or "EventDaily" => [.. events.Where(e => ServerMaster.Str(e, "challengeEventKind") != "Panel" && ServerMaster.Int(e, "challengeGroupNo") == group).Select(e => ServerMaster.Int(e, "id"))],
-                "OtherEvent" => [.. events.Where(e => ServerMaster.Str(e, "challengeEventKind") == "Panel" && ServerMaster.Int(e, "challengeGroupNo") == group).Select(e => ServerMaster.Int(e, "id"))],
-                _ => [],
-            };
+            var eventIds = ChallengeRules.EventIds(cate, group, counting);
             if (eventIds.Count == 0) continue;
-            bool daily = cate is "Daily" or "EventDaily";
+            bool daily = ChallengeRules.IsDaily(cate);
             if (ChallengeRules.Progress(kind, prm1, facts) is var (total, today))
                 foreach (var ev in eventIds)
                     refs[Key(ev) + ":" + Key(kind) + ":" + Key(prm1) + ":" + Key(ServerMaster.Int(c, "achievePrm2"))] = new JsonObject
@@ -72,9 +66,9 @@ public sealed partial class GameServer
                 foreach (var old in rows.Where(r => ServerMaster.Int(r, "challengeId") == id && ServerMaster.Int(r, "no") != no))
                     scope.Delete(table, Key(ServerMaster.Int(old, "no")));
                 var row = rows.FirstOrDefault(r => ServerMaster.Int(r, "no") == no);
-                if (row != null && (ServerMaster.Bool(row, "clearFlag") || !reached)) continue;
+                if (ChallengeRules.DailyClearFlag(row == null ? null : ServerMaster.Bool(row, "clearFlag"), reached) is not { } clear) continue;
                 row ??= new JsonObject { ["no"] = no, ["challengeId"] = id, ["clearFlag"] = false, ["receiveTime"] = 0 };
-                row["clearFlag"] = reached;
+                row["clearFlag"] = clear;
                 scope.Put(table, Key(no), row);
                 continue;
             }

@@ -46,4 +46,29 @@ public sealed class ChallengeRulesTests
         Assert.Equal(ChallengeRules.Day(midnight), ChallengeRules.Day(midnight + 86399));
         Assert.True(ChallengeRules.DailyNo(ChallengeRules.Day(midnight), 0) > ChallengeRules.DailyNo(ChallengeRules.Day(midnight - 1), 999));
     }
+
+    static readonly ChallengeRules.Event[] Counting = [new(1, false, 7), new(2, true, 7), new(3, false, 8), new(4, false, 7)];
+
+    [Theory]
+    [InlineData("Always", 7, new[] { 0 })]
+    [InlineData("Daily", 9, new[] { 0 })]
+    [InlineData("Event", 7, new[] { 1, 4 })]
+    [InlineData("EventDaily", 8, new[] { 3 })]
+    [InlineData("OtherEvent", 7, new[] { 2 })]
+    [InlineData("OtherEvent", 8, new int[0])]
+    [InlineData("Unknown", 7, new int[0])]
+    public void A_challenge_counts_in_the_counting_events_of_its_group_and_kind(string cate, int group, int[] events) =>
+        Assert.Equal(events, ChallengeRules.EventIds(cate, group, Counting));
+
+    [Theory]
+    // stored clear flag (null: no row today), reached => flag to write (null: leave the row)
+    [InlineData(null, false, false)]
+    [InlineData(null, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, null)]
+    // A cleared row stays cleared, even when the goal no longer reads as reached.
+    [InlineData(true, false, null)]
+    [InlineData(true, true, null)]
+    public void Todays_daily_row_is_written_once_and_cleared_once(bool? stored, bool reached, bool? written) =>
+        Assert.Equal(written, ChallengeRules.DailyClearFlag(stored, reached));
 }
