@@ -58,6 +58,9 @@ export function writeCharaMarks(lines) {
   lines.push(`Atlas/Battle/CharactIcon0001-${pad(peculiarities.length, 4)}: peculiarity icons by m_Peculiarity.iconId (48 × 48)`);
   for (const [no, fill, rim] of cells) writePng(`Atlas/Battle/RangeMass_${no}`, cell(fill, rim));
   lines.push('Atlas/Battle/RangeMass_0-5: skill and peculiarity range cells (off, self, area, self in area, select pair; 16 × 16)');
+  // Kind 0, a rank without a bonus: an empty socket.
+  writePng('Atlas/Common/UniInfo_CateIcon00', svg(40, 40, `<circle cx="20" cy="20" r="17" fill="${ui.ink}" fill-opacity="0.35" stroke="${brave.grey.main}" stroke-width="2.5"/><circle cx="20" cy="20" r="9" fill="none" stroke="${brave.grey.light}" stroke-opacity="0.6" stroke-width="2"/>`));
+  lines.push('Atlas/Common/UniInfo_CateIcon00: the favourability list\'s empty mark of a rank without a bonus (40 × 40)');
   for (const [kind, glyphName, col, what] of bonusKinds) {
     writePng(`Atlas/Common/UniInfo_CateIcon${pad(kind, 2)}`, badge(glyphName, col));
     lines.push(`Atlas/Common/UniInfo_CateIcon${pad(kind, 2)}: the favourability list's ${what} mark (40 × 40)`);

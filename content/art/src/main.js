@@ -21,6 +21,7 @@ import { writeCardMarks } from './cardmarks.js';
 import { writeCharaMarks } from './charamarks.js';
 import { writeShopPictures } from './shop.js';
 import { writeRankingPictures } from './ranking.js';
+import { writePlaces } from './places.js';
 
 const master = (name) => JSON.parse(fs.readFileSync(path.join(repoRoot, 'content/master', name + '.json'), 'utf8'));
 // A table with the rows of its part files (`name.area.json`) after the main file's, as the packer reads it.
@@ -50,6 +51,7 @@ const steps = {
   charamarks: () => writeCharaMarks(lines),
   shop: () => writeShopPictures(lines),
   ranking: () => writeRankingPictures(lines),
+  places: () => writePlaces(master('m_City'), master('m_Nation'), lines),
 };
 for (const [name, step] of Object.entries(steps)) {
   if (only && only !== name) continue;

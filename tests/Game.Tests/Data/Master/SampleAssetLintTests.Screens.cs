@@ -66,13 +66,20 @@ public sealed partial class SampleAssetLintTests
     [Fact]
     public void Every_character_picture_the_menus_raid_and_shop_show_is_there() => AssertNoneMissing(CharacterPictures(), ".png");
 
-    /// <summary>The event scenes' backgrounds and the arena's rank pictures.</summary>
+    /// <summary>The event scenes' backgrounds, the nations' and cities' scenes, and the arena's rank pictures.</summary>
     static IEnumerable<(string, string)> EventScenePictures()
     {
         foreach (var r in MasterSample.Table<m_Raid>()) yield return (QarnUtility.BgFileName(r.bgId), "m_Raid " + r.id);
         foreach (var a in MasterSample.Table<m_Arena>()) yield return (QarnUtility.BgFileName(a.bgId), "m_Arena " + a.id);
         yield return (QarnUtility.BgFileName(Game.Arena.ArenaManager.DefaultArenaBgId), "the arena without a row");
         yield return (QarnUtility.BgFileName(Game.Events.Dispatch.HakenManager02.BgId), "the dispatch screen");
+        // The nations' scenes (home's background by the home character's nation, the mission list's nation cells) and the cities' (the dispatch cells).
+        foreach (var n in MasterSample.Table<m_Nation>().Where(n => n.thumbId > 0))
+        {
+            yield return (QarnUtility.BgFileName(n.thumbId), "m_Nation " + n.id);
+            yield return (QarnUtility.BgThumFileName(n.thumbId), "m_Nation " + n.id);
+        }
+        foreach (var c in MasterSample.Table<m_City>()) yield return (QarnUtility.BgThumFileName(c.bgId), "m_City " + c.worldSetNo + "/" + c.cityId);
         foreach (var r in MasterSample.Table<m_ArenaRank>())
         {
             yield return (QarnUtility.ArenaRankObjFileName(r.imgId), "m_ArenaRank " + r.id + "/" + r.rank);
@@ -81,7 +88,7 @@ public sealed partial class SampleAssetLintTests
     }
 
     [Fact]
-    public void Every_background_and_rank_picture_an_event_scene_shows_is_there() => AssertNoneMissing(EventScenePictures(), ".png");
+    public void Every_scene_and_rank_picture_the_event_and_mission_screens_show_is_there() => AssertNoneMissing(EventScenePictures(), ".png");
 
     /// <summary>The music the tower names, and the world set's mission music, which the raid plays (its fallback too).</summary>
     [Fact]
