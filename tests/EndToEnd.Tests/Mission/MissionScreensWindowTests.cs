@@ -93,6 +93,8 @@ public sealed class MissionScreensWindowTests
         c.Driver.Frames(20);
         Capture(c.Host, "mission_skip_result.png");
         c.Driver.Tap(result.skipBtn!);
+        // The skip's merged rewards open the common reward display first.
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.True(nations.Count(0, 0, 960, 540, (r, g, b) => r + g + b > 60) > 100_000, "the nation screen is not dark");
