@@ -196,7 +196,10 @@ public sealed partial class GameObject
 
     static readonly Dictionary<Type, FieldInfo[]> refFields = [];
 
-    /// <summary>Points the copy's references to objects of the copied tree at their copies; lists and arrays are copied.</summary>
+    /// <summary>
+    /// Points the copy's references to objects of the copied tree at their copies; lists and arrays are copied, those
+    /// of read-only fields (get-only list properties) too, so a copy never shares its lists with the original.
+    /// </summary>
     static void RemapReferences(Component c, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(c.GetType()))
@@ -208,13 +211,13 @@ public sealed partial class GameObject
                 case GameObject or Component:
                     if (map.TryGetValue(v, out var m)) f.SetValue(c, m);
                     break;
-                case Array arr when !f.IsInitOnly:
+                case Array arr:
                     var na = (Array)arr.Clone();
                     for (int i = 0; i < na.Length; i++)
                         if (na.GetValue(i) is { } e && map.TryGetValue(e, out var me)) na.SetValue(me, i);
                     f.SetValue(c, na);
                     break;
-                case System.Collections.IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>) && !f.IsInitOnly:
+                case System.Collections.IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
                     // The list type's own constructor without arguments: one taking the count runs through
                     // reflection's invoke, which emits and compiles a stub for each list type on the frame.
                     var nl = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;

@@ -26,6 +26,14 @@ public sealed class MissionEventWindowTests
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "mission_event.png");
 
+        // The bonus characters of the event's world, each on its character panel.
+        c.Driver.Tap(GameObject.FindObjectsOfType<Game.Events.Mission.PopupSlayerBtn>().First(b => b.gameObject.activeInHierarchy).uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Events.Mission.PopupSlayerManager>() is { CharaObjects.Count: > 0 }, "the slayer popup", 300);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "mission_event_slayer.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Events.Mission.PopupSlayerManager>()!.closeBtn!);
+        c.Driver.Until(() => !Game.Events.Mission.PopupSlayerManager.IsActive, "the slayer popup closed", 300);
+
         c.Driver.Tap(panel.rewardBtn!);
         c.Driver.Tap(view.mePrizeWindow!.tabBtns[2]!);
         c.Driver.Frames(10);

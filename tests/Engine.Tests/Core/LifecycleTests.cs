@@ -163,6 +163,9 @@ public sealed class LifecycleTests : IDisposable
         public Holder? Self;
         public List<GameObject> Items = [];
         public GameObject? Outside;
+        // A get-only list property: its field is read-only, and a copy must still get a list of its own.
+        public List<GameObject> Marks { get; } = [];
+        public readonly GameObject[] Slots = new GameObject[1];
     }
 
     [Fact]
@@ -178,6 +181,8 @@ public sealed class LifecycleTests : IDisposable
         h.Self = h;
         h.Items.Add(child);
         h.Outside = outside;
+        h.Marks.Add(child);
+        h.Slots[0] = child;
 
         var copy = GameObject.Instantiate(src);
         var ch = copy.GetComponent<Holder>()!;
@@ -188,6 +193,10 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(ch, ch.Self);
         Assert.Same(ch.Child, ch.Items[0]);
         Assert.NotSame(h.Items, ch.Items);
+        Assert.NotSame(h.Marks, ch.Marks);
+        Assert.Same(ch.Child, ch.Marks[0]);
+        Assert.NotSame(h.Slots, ch.Slots);
+        Assert.Same(ch.Child, ch.Slots[0]);
         Assert.Same(outside, ch.Outside);
         Assert.Equal("T", ch.Child!.tag);
     }

@@ -98,4 +98,34 @@ public sealed class MissionEventLayoutTests : IDisposable
             Assert.True(onScreen >= MissionEventSceneBuilder.PrizeCaptionSize - 0.5f, label.name + " at " + onScreen + " px");
         }
     }
+
+    [Fact]
+    public void The_slayer_popup_shows_each_bonus_character_as_a_panel_with_its_face_stars_and_that_worlds_bonus()
+    {
+        using var samples = new Game.Tests.Battle.BattleSamples();
+        // The loader ties the sample row to its schedule by its contents kind; here by hand.
+        Table(new m_SlayerWorld { worldId = 201, slayerCharaSetNo = 1, resourceKind = m_Prize.ResourceKind.Point, resourceId = 11000101, scheduleId = 4 });
+        // The scene straight through the engine: the shell's start would drop these tables.
+        Game.Common.Shell.ShellServices.Current.SceneAdditive = static name => SceneManager.LoadAdditiveOnce(name);
+        PopupSlayerManager.Open(201, null);
+        host.Driver.Until(() => GameObject.FindObjectOfType<PopupSlayerManager>() is { CharaObjects.Count: > 0 }, "the slayer popup", 120);
+        var popup = GameObject.FindObjectOfType<PopupSlayerManager>()!;
+        // The sample world 201's set: 1001 at 15 %, then 1003 at 10 %.
+        var panels = popup.CharaObjects.Select(o => o.GetComponent<PopupSlayerCharaComp>()!.cInfoComp!).ToList();
+        Assert.Equal([1001, 1003], panels.Select(p => p.uChara!.charaId));
+        Assert.Equal(["+15%", "+10%"], panels.Select(p => p.slayerCharaLbl!.text));
+        foreach (var p in panels)
+        {
+            var mc = m_Chara.GetById(p.uChara!.charaId)!;
+            Assert.Equal(p.uChara.ShortNameText, p.nameLbl!.text);
+            Assert.True(p.slayerCharaObj!.activeSelf && p.shownSlayerWorld!.worldId == 201);
+            var stars = p.rarityObjs.Where(o => o.activeSelf).Select(o => o.GetComponent<UILabel>()!.text).Single();
+            Assert.Equal(new string('★', Game.Chara.Rules.StatusPanelRules.RarityStep(mc)), stars);
+            Assert.NotNull(p.iconTexS);
+        }
+        // The panels stand one under another without covering each other.
+        var frames = popup.CharaObjects.Select(o => LayoutCheck.Frame(popup.charaYard!, o.transform.Find("Plate")!.GetComponent<UIWidget>()!)).ToList();
+        Assert.False(frames[0].Overlaps(frames[1]));
+        PopupSlayerManager.Close();
+    }
 }

@@ -218,11 +218,32 @@ public static partial class MissionEventSceneBuilder
         return go;
     }
 
+    /// <summary>A character panel of the slayer popup: icon with its element, name and stars, and the world's bonus with its badge.</summary>
     static GameObject BuildSlayerChara()
     {
         var go = new GameObject("SlayerChara");
-        UiBuild.Rect(go.transform, "Plate", 380, 38, Plate, 20);
-        UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 17, Color.white, 21, 0, 0, 360, 26));
+        var t = go.transform;
+        var entry = go.AddComponent<PopupSlayerCharaComp>();
+        UiBuild.Rect(t, "Plate", 400, 70, Plate, 20);
+        var info = go.AddComponent<Game.Chara.Ui.CharacterInfoComp>();
+        UiBuild.Rect(t, "IconBack", 62, 62, new Color(0.05f, 0.06f, 0.14f, 1f), 21, -164, 0);
+        info.iconTexS = UiBuild.Rect(t, "Icon", 58, 58, new Color(1, 1, 1, 0), 22, -164, 0);
+        info.attriSpr = UiBuild.Rect(t, "Attri", 20, 20, new Color(1, 1, 1, 0), 23, -185, 21);
+        info.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 22, 30, 14, 300, 24));
+        for (int stars = 1; stars <= 5; stars++)
+        {
+            var rarity = UiBuild.Left(UiBuild.Label(t, "Rarity" + stars, new string('★', stars), 14, UiPalette.Gold, 22, -70, -14, 100, 20));
+            rarity.gameObject.SetActive(false);
+            info.rarityObjs.Add(rarity.gameObject);
+        }
+        var slayer = UiBuild.Child(t, "Slayer", 110, -14);
+        info.slayerCharaObj = slayer;
+        UiBuild.Rect(slayer.transform, "Back", 160, 26, new Color(0.35f, 0.12f, 0.18f, 0.9f), 21, 0, 0);
+        info.slayerIconTex = UiBuild.Rect(slayer.transform, "Icon", 22, 22, new Color(1, 1, 1, 0), 22, -66, 0);
+        info.slayerIconLbl = UiBuild.Left(UiBuild.Label(slayer.transform, "World", "", 12, Color.white, 22, -20, 0, 70, 20));
+        info.slayerCharaLbl = UiBuild.Right(UiBuild.Label(slayer.transform, "Rate", "", 17, UiPalette.Gold, 22, 40, 0, 72, 24));
+        slayer.SetActive(false);
+        entry.cInfoComp = info;
         return go;
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
-using Game.Data.Master;
 using Game.Foundation;
 using Game.Media;
 
@@ -12,6 +11,9 @@ public sealed class PopupSlayerManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.PopupSlayer;
     public const string WorldPrefab = "MissionEvent/SlayerWorld", CharaPrefab = "MissionEvent/SlayerChara";
+
+    /// <summary>The height of one character panel in the list.</summary>
+    public const float CharaPitch = 76;
 
     sealed class Entry
     {
@@ -46,7 +48,8 @@ public sealed class PopupSlayerManager : Component
 
     public static bool IsActive => ShellServices.Current.IsSceneLoaded(THIS_SCENE_NAME);
 
-    protected override void Awake()
+    // Start, not Awake: the builder fills the yards and the close button after adding the component.
+    protected override void Start()
     {
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () =>
         {
@@ -83,14 +86,12 @@ public sealed class PopupSlayerManager : Component
         foreach (var o in charaObjs) GameObject.Destroy(o);
         charaObjs.Clear();
         if (worldCompList.Find(c => c.IsSelect)?.mSlayerWorld is not { } world) return;
-        var sets = world.mSlayerCharaSetList;
         foreach (var id in PopupSlayerRules.CharaIds(world.worldId))
         {
             var go = Prefabs.Instantiate(CharaPrefab, charaYard ?? transform) ?? new GameObject(CharaPrefab);
-            go.transform.localPosition = new System.Numerics.Vector3(0, -44 * charaObjs.Count, 0);
+            go.transform.localPosition = new System.Numerics.Vector3(0, -CharaPitch * charaObjs.Count, 0);
             charaObjs.Add(go);
-            if (go.GetComponentInChildren<UILabel>() is { } l)
-                l.text = (m_Chara.GetById(id)?.NameText ?? "") + "  " + (m_SlayerWorld.GetByWorldId(world.worldId).SelectMany(w => w.mSlayerCharaSetList).FirstOrDefault(s => s.charaId == id)?.RateText ?? "");
+            go.GetComponent<PopupSlayerCharaComp>()?.Init(world.worldId, id);
         }
     }
 }
