@@ -30,6 +30,31 @@ public class BoxGachaFlowTests
     }
 
     [Fact]
+    public async Task A_hidden_entry_shows_its_icon_and_name_tells_what_it_is_and_lists_what_it_can_give()
+    {
+        await using var c = await AtTitle();
+        ToHome(c);
+        var box = OpenBox(c, 0);
+        c.Driver.Tap(box.allInfoBtn!);
+        var cell = box.infoLineup!.compList.Single(k => k.mBoxGachaLineup!.prizeKind == Game.Data.Master.m_BoxGachaLineup.PrizeKind.Step);
+        Assert.True(cell.secretObj!.activeSelf && !cell.prizeComp!.gameObject.activeSelf);
+        Assert.Equal("ひみつの景品", cell.secretLbl!.text);
+
+        // Its balloon: the name over what it is.
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Tap(cell.secretInfoBtn!);
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the hidden entry's balloon", 120);
+        Assert.Equal(Game.Data.Local.TextManage.GetText(cell.mBoxGachaLineup!.textId, 1), ui.system1InfoLbl!.text);
+        c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
+        c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.None, "the balloon closed", 120);
+
+        // Its list: every prize of its prize steps in the item detail window.
+        c.Driver.Tap(cell.secretWindowOpenBtn!);
+        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the hidden entry's contents", 600);
+        Assert.Equal(Game.Data.Master.m_PrizeStep.GetPrizeList(cell.mBoxGachaLineup.prizeNo).Select(p => (p.resourceKind, p.resourceId)), box.ResultLines.Select(l => (l.mPirze.resourceKind, l.mPirze.resourceId)));
+    }
+
+    [Fact]
     public async Task The_whole_box_is_drawn_in_one_go_and_resets_to_its_next_step_when_the_result_closes()
     {
         await using var c = await AtTitle();

@@ -75,6 +75,13 @@ public class CoinPopupFlowTests
         Assert.Equal([Game.Data.Master.m_Prize.ResourceKind.CoinPay, Game.Data.Master.m_Prize.ResourceKind.Item],
             popup.prizeInfoWindow!.Shown.Select(p => p.resourceKind));
         c.Driver.Tap(popup.prizeInfoWindow.closeBtn!);
+        // A product with its own picture (the pass) opens the picture window with the plan's mark, never the list.
+        c.Driver.Tap(popup.payCompList.Single(p => p.mCoin!.productId == "crystal_pass").uiInfoBtn!);
+        var pictured = popup.prizeInfoWindow2!;
+        Assert.True(pictured.IsOpen && !popup.prizeInfoWindow.IsOpen);
+        Assert.True(pictured.premiumPlanObj!.activeSelf);
+        Assert.False(pictured.soldOutObj!.activeSelf);      // not bought: no plan runs
+        c.Driver.Tap(pictured.closeBtn!);
 
         c.Driver.Tap(popup.closeBtn!);
         c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment), "back home");

@@ -106,8 +106,12 @@ public static class BoxGachaSceneBuilder
         UiBuild.Rect(t, "Plate", 140, 120, UiPalette.Plate, 270);
         c.prizeComp = PrizeCellBuild.Tile(UiBuild.Child(t, "Prize"), 56, 271, iconY: 20, nameW: 130);
         c.secretObj = UiBuild.Child(t, "Secret");
+        // The mark stands until the hidden contents' own icon is in, which is drawn over it.
         UiBuild.Label(c.secretObj.transform, "Mark", "？", 36, UiPalette.Gold, 272, 0, 20, 60, 44);
+        c.secretTex = UiBuild.Rect(c.secretObj.transform, "Icon", 56, 56, new Color(1, 1, 1, 0), 273, 0, 20);
         c.secretLbl = UiBuild.Label(c.secretObj.transform, "Name", "", 13, UiPalette.Soft, 272, 0, -20, 130, 20);
+        c.secretInfoBtn = UiBuild.Button(t, "SecretInfoBtn", "？", 26, 26, UiPalette.Grey, 275, -52, 44).Button;
+        c.secretWindowOpenBtn = UiBuild.Button(t, "SecretListBtn", "中身", 44, 24, UiPalette.Blue, 275, 44, 44).Button;
         c.drawNumLbl = UiBuild.Label(t, "Left", "", 16, UiPalette.Gold, 272, -20, -44, 50, 22);
         c.maxNumLbl = UiBuild.Label(t, "Stock", "", 16, UiPalette.Soft, 272, 25, -44, 60, 22);
         c.resetTgtObj = UiBuild.Label(t, "ResetTgt", "当たり", 14, new Color(1f, 0.5f, 0.4f, 1f), 273, -40, 48, 60, 20).gameObject;

@@ -21,6 +21,7 @@ public sealed class PaymentGameObject02 : Component
     public PaymentAgeWindow? ageWindow;
     public PaymentLogWindow? logWindow;
     public PaymentPrizeInfoWindow? prizeInfoWindow;
+    public PaymentPrizeInfoWindow2? prizeInfoWindow2;
     public GameObject? cautionWindow;
     public UIButton? closeBtn, logBtn, cautionBtn, licenseBtn, cautionCloseBtn;
     public Transform? listYard;
@@ -47,6 +48,7 @@ public sealed class PaymentGameObject02 : Component
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, CloseDelegate);
         logWindow?.Init(ReopenPurchase);
         prizeInfoWindow?.Init(static () => { });
+        prizeInfoWindow2?.Init(static () => { });
         cautionWindow?.SetActive(false);
         ShopUi.Bind(logBtn, LogBtnDelegate);
         ShopUi.Bind(cautionBtn, CautionBtnDelegate);
@@ -89,7 +91,7 @@ public sealed class PaymentGameObject02 : Component
         for (int i = 0; i < coins.Count; i++)
         {
             var cell = makeCell(listYard, i);
-            cell.Init(coins[i], ClickAction, mc => prizeInfoWindow?.OpenWindow(mc));
+            cell.Init(coins[i], ClickAction, OpenContents);
             payCompList.Add(cell);
         }
     }
@@ -104,6 +106,13 @@ public sealed class PaymentGameObject02 : Component
                 PaymentPopupRules.ShownPayLimit(pay!.NowPayLimit).ToString("N0", CultureInfo.InvariantCulture));
         payLimitObj?.SetActive(!unlimited);
         foreach (var c in payCompList) c.DispUpdate();
+    }
+
+    /// <summary>A product's contents: the picture window for a product with its own picture, else the list.</summary>
+    public void OpenContents(m_Coin mc)
+    {
+        if (mc.imgId != 0) prizeInfoWindow2?.OpenWindow(mc);
+        else prizeInfoWindow?.OpenWindow(mc);
     }
 
     void ClickAction(m_Coin mc)

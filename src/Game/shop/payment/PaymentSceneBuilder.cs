@@ -36,6 +36,7 @@ public static class PaymentSceneBuilder
         view.licenseBtn = UiBuild.Button(t, "LicenseBtn", "特定商取引法", 100, 36, UiPalette.Grey, 4, -75, 205).Button;
         view.logWindow = BuildLogWindow(root.transform);
         view.prizeInfoWindow = BuildPrizeInfoWindow(root.transform);
+        view.prizeInfoWindow2 = BuildPrizeInfoWindow2(root.transform);
         var cautionPanel = UiBuild.Panel(root.transform, "CautionWindow", Depth + 5);
         var caution = UiBuild.Child(cautionPanel.transform, "Window");
         view.cautionWindow = caution;
@@ -141,6 +142,29 @@ public static class PaymentSceneBuilder
         }
         w.charaInfoBtn = UiBuild.Button(body, "CharaInfoBtn", "キャラ詳細", 140, 44, UiPalette.Blue, 12, 150, -130).Button;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, -60, -130).Button;
+        return w;
+    }
+
+    /// <summary>The contents of a product with its own picture: the picture, the plan mark, what the running plan has left.</summary>
+    static PaymentPrizeInfoWindow2 BuildPrizeInfoWindow2(Transform parent)
+    {
+        var (w, win, body) = UiBuild.Popup<PaymentPrizeInfoWindow2>(parent, "PrizeInfoWindow2", Depth + 10, 600, 440, 0.3f);
+        w.windowObj = win;
+        UiBuild.Label(body, "Title", "内容", 26, UiPalette.Gold, 10, 0, 186, 400, 40);
+        w.uiTex = UiBuild.Rect(body, "Picture", 480, 240, new Color(0.15f, 0.17f, 0.3f, 1f), 10, 0, 40);
+        var plan = UiBuild.Child(body, "PremiumPlan", -170, 180);
+        UiBuild.Rect(plan.transform, "Back", 120, 30, new Color(0.7f, 0.45f, 0.1f, 1f), 12);
+        UiBuild.Label(plan.transform, "Text", "プレミアム", 16, Color.white, 13, 0, 0, 116, 26);
+        w.premiumPlanObj = plan;
+        w.soldOutObj = UiBuild.Child(body, "Running", 0, -110);
+        UiBuild.Rect(w.soldOutObj.transform, "Back", 360, 36, new Color(0, 0, 0, 0.6f), 12);
+        w.soldOutCountObj = UiBuild.Child(w.soldOutObj.transform, "Count");
+        w.soldOutCountLbl = UiBuild.Label(w.soldOutCountObj.transform, "Text", "", 20, UiPalette.Gold, 13, 0, 0, 340, 30);
+        w.soldOutDayObj = UiBuild.Child(w.soldOutObj.transform, "Day");
+        w.soldOutDayLbl = UiBuild.Label(w.soldOutDayObj.transform, "Text", "", 20, UiPalette.Gold, 13, 0, 0, 340, 30);
+        w.soldOutObj.SetActive(false);
+        w.charaInfoBtn = UiBuild.Button(body, "CharaInfoBtn", "キャラ詳細", 140, 44, UiPalette.Blue, 12, 150, -178).Button;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, -60, -178).Button;
         return w;
     }
 }
