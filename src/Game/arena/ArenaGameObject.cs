@@ -109,7 +109,7 @@ public sealed class ArenaGameObject : Component
             void Show()
             {
                 if (rewardwindow != null) rewardwindow.Open(unread, Next);
-                else Services.ShowUnreadPrizes(unread, Next);
+                else Next();
             }
             // A total ranking reward comes after the season's result.
             if (resultComp != null && unread.Exists(p => p.rankingKind == ResponseArenaEntry.b_ArenaCheckPrize.RankingKind.Total)) resultComp.Open(Show);
@@ -269,7 +269,6 @@ public sealed class ArenaGameObject : Component
     void OnFinishArenaRetire(ResponseArenaEndBattle r, RequestArenaEndBattle.Result result)
     {
         if (r.eventPrizeList is { Count: > 0 } list && rewardwindow != null) rewardwindow.Open(list, CheckAdv);
-        else if (r.eventPrizeList is { Count: > 0 } shown) Services.ShowEventRewards(shown, CheckAdv);
         else CheckAdv();
     }
 

@@ -8,6 +8,7 @@ public sealed class AssetServices
     public static AssetServices Current => RuntimeServices.Of<AssetServices>();
 
     /// <summary>Where the pending initial download is counted: the asset loader's check of the initial set unless a host replaces it.</summary>
+    [DefaultOnPurpose("the resource loader is the real source")]
     public IInitialDownloadSource Source { get; set; } = new LoaderDownloadSource();
 
     /// <summary>What the story and album screens need fetched ahead; nothing until those subsystems install theirs.</summary>

@@ -3,8 +3,9 @@ using Game.Foundation;
 namespace Game.Deck;
 
 /// <summary>
-/// What the deck edit asks of the client shell: additive scenes, the tips fade, the common yes/no window by text
-/// id and the story player. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// What the deck edit asks of the rooms beside it (the deck set purchase, the story player, the tower, raid and arena
+/// limits) beyond the shell's calls of `ShellServices`. One per runtime; boot binds it, and the defaults let a
+/// bare host run the screens.
 /// </summary>
 public sealed class DeckServices
 {

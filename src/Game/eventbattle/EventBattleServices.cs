@@ -5,8 +5,8 @@ using Game.Foundation;
 namespace Game.EventBattle;
 
 /// <summary>
-/// What the event battle result screens and retry windows ask of the shell and of the event rooms above them. One per
-/// runtime; boot binds the scene calls and the dialog, and each event room binds its own parts.
+/// What the event battle result screens and retry windows ask of the event rooms above them beyond the shell's calls
+/// of `ShellServices`. One per runtime; each event room's wiring binds its own parts.
 /// </summary>
 public sealed class EventBattleServices
 {
@@ -22,6 +22,7 @@ public sealed class EventBattleServices
     public Action OpenTowerShop { get; set; } = static () => { };
 
     /// <summary>Whether the primary touch is down this frame (a touch hurries every animation of a result screen).</summary>
+    [DefaultOnPurpose("the engine's touch")]
     public Func<bool> TouchPress { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.isTouchHeld ?? false;
 }
 

@@ -4,8 +4,9 @@ using Game.Foundation;
 namespace Game.Explore;
 
 /// <summary>
-/// What the exploration scene asks of the rooms above it: its HUD, the shell's windows and the story player. One per
-/// runtime; the start-up binds them, and the defaults let a bare host run the map without a HUD.
+/// What the exploration scene asks of the rooms above it (its HUD, the options, character info and stamina popups,
+/// the formation map and the story player) beyond the shell's calls of `ShellServices`. One per runtime; the
+/// start-up binds them, and the defaults let a bare host run the map without a HUD.
 /// </summary>
 public sealed class ExploreServices
 {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game.Foundation;
 
 /// <summary>
-/// What every room may ask of the device and of the client shell above it: the clock, the browser, scene changes,
+/// What every room may ask of the device and of the client shell above it: the clock, the browser, the shell's state,
 /// the touch point. One per runtime; the start-up binds the shell's parts and a test host replaces what it fakes.
 /// </summary>
 public sealed class ClientServices
@@ -20,6 +20,7 @@ public sealed class ClientServices
     string? dataDir;
 
     /// <summary>The device's current time as a UTC value.</summary>
+    [DefaultOnPurpose("the device clock")]
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     /// <summary>The device's local zone.</summary>
@@ -29,6 +30,7 @@ public sealed class ClientServices
     public Action<string>? BrowserOpener { get; set; }
 
     /// <summary>The hosts the browser may be sent to (https only): the game server's and the configured ones.</summary>
+    [DefaultOnPurpose("filled by the connection settings when they load")]
     public IReadOnlyList<string> LinkHosts { get; set; } = [];
 
     /// <summary>Whether the client shell has run its one-time initialisation.</summary>

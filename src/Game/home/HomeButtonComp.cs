@@ -117,7 +117,6 @@ public sealed class HomeButtonComp : Component
                 break;
             case ButtonType.Menu:
                 if (home?.hGobj?.homeMenu is { } window) window.OpenBtnDelegate();
-                else if (HomeServices.Current.OpenHomeMenu is { } menu) menu();
                 else OptionManager.Open(home != null ? home.RefreshScene : null, (int)OptionManager.TabNo.None);
                 break;
         }

@@ -5,9 +5,9 @@ using Game.Foundation;
 namespace Game.Home;
 
 /// <summary>
-/// What the home screens ask of the client shell above them: additive scenes, the scene count, the tips fade and
-/// the common message window. One per runtime; the start-up binds the shell's parts, and the defaults use the
-/// engine's scene registry directly so a bare test host runs the screens too.
+/// What the home screens ask of the rooms beside them (the story player, the mission, shop, event, arena and challenge
+/// screens, the web pages, the options) beyond the shell's calls of `ShellServices`. One per runtime; boot binds
+/// it, and the defaults let a bare test host run the screens.
 /// </summary>
 public sealed class HomeServices
 {
@@ -51,9 +51,6 @@ public sealed class HomeServices
 
     /// <summary>Opens the news web page with the store's parameters.</summary>
     public Action<Dictionary<string, string>> OpenNewsPage { get; set; } = static _ => { };
-
-    /// <summary>The home menu; while this client has none the menu button opens the options directly.</summary>
-    public Action? OpenHomeMenu { get; set; }
 
     /// <summary>The challenge list with home's refresh as its end action; without one the button only adds the scene.</summary>
     public Action<Action?>? OpenChallenge { get; set; }
@@ -100,7 +97,7 @@ public sealed class HomeServices
         });
     }
 
-    /// <summary>Opens the shop of stamina items; bound by the shop screens (nothing while there are none).</summary>
+    /// <summary>The stamina popup's way to the shop of stamina items, where the screen under it gave none; bound by the shop screens.</summary>
     public Action OpenStaminaShop { get; set; } = static () => Debug.LogWarning("HomeServices: no stamina shop bound");
 
     /// <summary>The account linkage popup of the title.</summary>

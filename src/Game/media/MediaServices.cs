@@ -9,10 +9,10 @@ namespace Game.Media;
 public readonly record struct TouchFlags(bool Press, bool Up, bool Down);
 
 /// <summary>
-/// What the sound, figure, background and tutorial parts ask of the client shell above them: the current scene,
-/// the heroine voice option, the touch controller, additive scenes. One per runtime; the start-up binds the shell's
-/// parts, and the defaults read the engine directly so a bare test host runs these parts too. Also holds the running
-/// background manager.
+/// What the sound, figure, background and tutorial parts ask of the client above them beyond the shell's calls of
+/// `ShellServices`: the heroine voice option, the touch controller, whether a scene is built. One per runtime; the
+/// start-up binds them, and the defaults read the engine directly so a bare test host runs these parts too. Also holds
+/// the running background manager.
 /// </summary>
 public sealed class MediaServices
 {
@@ -29,9 +29,11 @@ public sealed class MediaServices
         InputSystem.Current is { } input ? new TouchFlags(input.isTouchHeld, input.touchUp, input.touchDown) : default;
 
     /// <summary>Whether this client has the scene at all (the tutorial passes a step whose screen is missing).</summary>
+    [DefaultOnPurpose("the scene registry")]
     public Func<string, bool> IsSceneBuilt { get; set; } = static name => Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(name);
 
     /// <summary>The touch in screen pixels, bottom-left origin.</summary>
+    [DefaultOnPurpose("the client's touch point, which boot binds")]
     public Func<Vector3> TouchPosition { get; set; } = static () => ClientServices.Current.TouchPosition();
 
     /// <summary>The press has moved less than the tap limit.</summary>
@@ -41,5 +43,6 @@ public sealed class MediaServices
 
     /// <summary>The background id the scene's manager loads when it starts, and the action it then calls.</summary>
     public int BgTexId { get; set; }
+    [DefaultOnPurpose("set by each caller of the background scene")]
     public Action? BgLoadEndAction { get; set; }
 }

@@ -4,8 +4,9 @@ using Game.Foundation;
 namespace Game.Mission;
 
 /// <summary>
-/// What the mission screens ask of the client shell above them: additive scenes, the tips fade and the common
-/// windows. One per runtime; the start-up binds the shell's parts, and the defaults let a bare host run the screens.
+/// What the mission screens ask of the rooms beside them (the story player, the downloads, the deck edit and
+/// formation map, the stamina popup, the event rewards, the store review) beyond the shell's calls of `ShellServices`.
+/// One per runtime; boot binds it, and the defaults let a bare host run the screens.
 /// </summary>
 public sealed class MissionServices
 {

@@ -11,11 +11,14 @@ public sealed class NetServices
 {
     public static NetServices Current => RuntimeServices.Of<NetServices>();
 
+    [DefaultOnPurpose("real HTTP; the start-up's option replaces it")]
     public IWebRequestSender Sender { get; set; } = new HttpClientSender();
 
+    [DefaultOnPurpose("the system's network state")]
     public INetworkReachability Reachability { get; set; } = new SystemNetworkReachability();
 
     public Action RestartGame { get; set; } = static () => Debug.EditorLog("HttpManager: restart requested, nothing bound");
 
+    [DefaultOnPurpose("the host's own quit")]
     public Action Quit { get; set; } = NetHost.QuitHost;
 }

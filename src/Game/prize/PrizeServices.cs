@@ -3,8 +3,8 @@ using Game.Foundation;
 namespace Game.Prize;
 
 /// <summary>
-/// What the reward display asks of the shell: adding and removing its popup scene. One per runtime; the start-up
-/// binds the game manager's scene calls, and the defaults use the engine's scene registry so a bare host runs it.
+/// What the reward display asks of the rooms beside it (the new-character presentation, the rank steps, the automatic
+/// close, the arena standing); its scenes go through `ShellServices`. One per runtime; boot binds it.
 /// </summary>
 public sealed class PrizeServices
 {

@@ -5,9 +5,9 @@ using Game.Foundation;
 namespace Game.Raid;
 
 /// <summary>
-/// What the raid screens ask of the shell: the common message dialogs, the loading icon, scene changes, the reward
-/// displays, the story player, the deck editor and the entry into the battle. One per runtime; boot binds the
-/// shell's parts, and the defaults answer at once so the rules run in a bare test host.
+/// What the raid screens ask of the rooms beside them (the points window, the event reward window, the story player,
+/// the deck editor, the coin purchase, the entry into the battle) beyond the shell's calls of `ShellServices`. One
+/// per runtime; boot binds it, and the defaults answer at once so the rules run in a bare test host.
 /// </summary>
 public sealed class RaidServices
 {
@@ -18,9 +18,6 @@ public sealed class RaidServices
 
     /// <summary>The points-received window with its line; the action runs when it closes (at once without the window).</summary>
     public Action<string, Action?> OpenPointGet { get; set; } = static (_, end) => end?.Invoke();
-
-    /// <summary>The event reward window on the raid's point rewards of these numbers; the action runs after the last.</summary>
-    public Action<List<int>, Action?> OpenClearPrize { get; set; } = static (_, end) => end?.Invoke();
 
     /// <summary>Plays a story of a story condition; the action runs once it has closed.</summary>
     public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
@@ -41,11 +38,13 @@ public sealed class RaidServices
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
 
     /// <summary>
-    /// The window that offers to resume (first action) or give up (second) a raid battle left open. Until the event
-    /// battle retry window is bound here, the common two-button dialog asks.
+    /// The window that offers to resume (first action) or give up (second) a raid battle left open: the common
+    /// two-button dialog.
     /// </summary>
+    [DefaultOnPurpose("the common two-button dialog asks to resume or give up")]
     public Action<Action, Action> OpenRetry { get; set; }
 
+    [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 
 }

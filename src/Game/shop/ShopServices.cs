@@ -4,9 +4,10 @@ using Game.Foundation;
 namespace Game.Shop;
 
 /// <summary>
-/// What the gacha, box gacha and shop screens ask of the shell: scenes, the common message window, the reward display,
-/// the web pages, the coin purchase and the loading icon. One per runtime; boot binds the shell's parts, and the
-/// defaults use the engine's scene registry so a bare test host runs the screens.
+/// What the gacha, box gacha and shop screens ask of the rooms beside them (the reward display's character mode, the
+/// web pages, the coin purchase, the pickup and character info popups, the store review, the tutorial) beyond the
+/// shell's calls of `ShellServices`. One per runtime; boot binds it, and the defaults let a bare test host run the
+/// screens.
 /// </summary>
 public sealed class ShopServices
 {
@@ -40,11 +41,14 @@ public sealed class ShopServices
     /// <summary>The store review popup; calls the action at once when no review is due.</summary>
     public Action<Action> OpenStoreReview { get; set; } = static end => end();
 
+    [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 
     /// <summary>Goes on with the tutorial from its current step (its scene change).</summary>
+    [DefaultOnPurpose("the tutorial's own state")]
     public Action TutorialNext { get; set; } = static () => Game.Media.TutorialSystem.NextScene();
 
     /// <summary>The tutorial's progress step (600 is the gacha step).</summary>
+    [DefaultOnPurpose("the tutorial's own state")]
     public Func<int> TutorialStep { get; set; } = static () => (int)Game.Media.TutorialSystem.ProgressStep;
 }

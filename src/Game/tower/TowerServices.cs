@@ -5,8 +5,8 @@ namespace Game.Tower;
 
 /// <summary>
 /// The tower's state between scenes (the cached tower, the selection, the last battle start) and what its screens ask
-/// of the shell: dialogs, the loading icon, scene changes, stories and the hops to the deck editor and the shop.
-/// One per runtime; boot binds the shell's parts, and the defaults let a bare test host run the rules.
+/// of the rooms beside them (stories, the hops to the deck editor and the shop) beyond the shell's calls of
+/// `ShellServices`. One per runtime; boot binds it, and the defaults let a bare test host run the rules.
 /// </summary>
 public sealed class TowerServices
 {
@@ -39,6 +39,7 @@ public sealed class TowerServices
     /// <summary>Opens a shop; the action runs when it closes.</summary>
     public Action<int, Action> OpenShop { get; set; } = static (_, end) => end();
 
+    [DefaultOnPurpose("the sound player")]
     public Action<int> PlaySE { get; set; } = static se => Media.QarnSound.PlaySE((Media.GameSound.SeList)se);
 
     /// <summary>The tower scene opens its shop once it stands (a result screen chose the shop).</summary>

@@ -20,6 +20,7 @@ public sealed class BattleServices
     }
 
     /// <summary>Where suspended battles are kept: the player's client blobs on the game server.</summary>
+    [DefaultOnPurpose("the client's own blob store in the data folder")]
     public BattleSaveWork.IStore SnapshotStore { get; set; } = new ClientBlobStore();
 }
 

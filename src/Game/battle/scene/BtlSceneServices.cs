@@ -26,9 +26,11 @@ public sealed class BtlSceneServices
     /// Done once the battle code has compiled on its worker and its garbage is collected; the battle's start waits for
     /// it behind the tips screen, at most <see cref="BtlManager.WarmupWaitSeconds"/>.
     /// </summary>
+    [DefaultOnPurpose("the battle code's own warm-up")]
     public Func<Task> CodeReady { get; set; } = static () => Game.Battle.Engine.BattleCodeWarmup.Completion;
 
     /// <summary>Keeps the device awake while auto play runs (false) and lets it sleep again (true).</summary>
+    [DefaultOnPurpose("a desktop screen does not go to sleep during a battle")]
     public Action<bool> AutoSleep { get; set; } = static _ => { };
 
     /// <summary>Reads the player's battle options (speed, auto, movie skip) into this record before a battle is built.</summary>
@@ -68,6 +70,7 @@ public sealed class BtlSceneServices
     public Action BattleRetired { get; set; } = static () => { };
 
     /// <summary>Sends the retire of a battle-only mission.</summary>
+    [DefaultOnPurpose("the API client's request is the real one")]
     public Action<int, Action<ResponseMissionMissionRetire?>> SendMissionRetire { get; set; } =
         static (missionId, done) => HttpRequest.instance.RequestMissionMissionRetire(missionId, r => done(r));
 
@@ -97,6 +100,7 @@ public sealed class BtlSceneServices
     public Action<List<Data.User.u_Chara>, Action?> OpenAutoSkill { get; set; } = static (_, end) => end?.Invoke();
 
     /// <summary>A text of the master text table.</summary>
+    [DefaultOnPurpose("the master text table")]
     public Func<int, string> Text { get; set; } = static id => Data.Master.MasterText.Get(id, 0);
 
     /// <summary>

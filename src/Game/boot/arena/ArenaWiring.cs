@@ -9,7 +9,7 @@ using Game.Net;
 
 namespace Game.Boot.Arena;
 
-/// <summary>Binds the arena's services to the shell and hands the arena battle to the battle scene.</summary>
+/// <summary>Binds the arena's services to the rooms beside it and hands the arena battle to the battle scene.</summary>
 public static class ArenaWiring
 {
     public static void Install(Runtime runtime)

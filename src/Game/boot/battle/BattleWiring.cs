@@ -9,7 +9,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Battle;
 
-/// <summary>Binds the battle scene's services to the shell: the story player, the player's battle options and the routes out.</summary>
+/// <summary>Binds the battle scene's services: the story player, the player's battle options and the routes out.</summary>
 public static class BattleWiring
 {
     public static void Install(Runtime runtime)

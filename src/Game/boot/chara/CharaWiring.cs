@@ -4,7 +4,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Chara;
 
-/// <summary>Binds the character menu's services to the shell.</summary>
+/// <summary>Binds the character menu's services to the rooms beside it.</summary>
 public static class CharaWiring
 {
     public static void Install(Runtime runtime)

@@ -4,7 +4,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Deck;
 
-/// <summary>Binds the deck edit's services to the shell.</summary>
+/// <summary>Binds the deck edit's services, and the mission screen's, the exploration's and the battle's ways into the deck room.</summary>
 public static class DeckWiring
 {
     /// <summary>The mission's party screen shows its deck left of the party panel: under the mission panel (10), over the world map (−10).</summary>

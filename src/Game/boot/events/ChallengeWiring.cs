@@ -5,12 +5,11 @@ using Game.Home;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds the challenge screens' services to the shell, and home's challenge button to the challenge list.</summary>
+/// <summary>Binds home's and the mission event's challenge buttons to the challenge list and panels.</summary>
 public static class ChallengeWiring
 {
     public static void Install(Runtime runtime)
     {
-        var c = RuntimeServices.Of<ChallengeServices>(runtime);
         var home = RuntimeServices.Of<HomeServices>(runtime);
         home.OpenChallenge = static end => ChallengeManager.Open(end);
         home.OpenChallengePanel = static (beginner, end) =>

@@ -5,7 +5,7 @@ using Game.Home;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds the dispatch screens' services to the shell, and home's dispatch panel to the dispatch result.</summary>
+/// <summary>Binds the dispatch screens' services to the rooms beside them, and home's dispatch panel to the dispatch result.</summary>
 public static class DispatchWiring
 {
     public static void Install(Runtime runtime)

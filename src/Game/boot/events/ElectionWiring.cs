@@ -8,7 +8,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds the election screens' services to the shell.</summary>
+/// <summary>Binds the election screens' services, and the mission event's election block to the voting screen.</summary>
 public static class ElectionWiring
 {
     public static void Install(Runtime runtime)

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Boot.Manager;
 using Game.Boot.Overlay;
 using Game.Data.Master;
 using Game.Data.User;
@@ -8,7 +7,7 @@ using Game.Foundation;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds the mission event screens' services to the shell and the neighbouring rooms, and home's event banner to the event screen.</summary>
+/// <summary>Binds the mission event screens' services to the neighbouring rooms, and home's event banner to the event screen.</summary>
 public static class MissionEventWiring
 {
     public static void Install(Runtime runtime)
@@ -21,15 +20,11 @@ public static class MissionEventWiring
             var name = u_MissionState.MissionNowState?.mMission?.NameText ?? "";
             GameCommonUI.WindowOpen("ミッション進行中", "「" + name + "」が進行中です。\nミッション画面から続きを遊べます。", "閉じる", _ => { });
         };
-        ev.OpenGacha = static id =>
-        {
-            Game.Shop.Gacha.GachaManager02.SetFirstGachaId(id);
-            GameManager.instance.SceneChange(SceneName.GachaScene02, false, true);
-        };
         ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
         ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
 
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;
+        RuntimeServices.Of<NewsJumps>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;
 
         // A boss battle's skip state is noted right before its end is sent, so the result can tell a new skip.
         var btl = RuntimeServices.Of<Game.Battle.Scene.BtlSceneServices>(runtime);

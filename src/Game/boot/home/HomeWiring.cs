@@ -6,7 +6,7 @@ using Game.Home;
 
 namespace Game.Boot.Home;
 
-/// <summary>Binds the home screens' services to the shell.</summary>
+/// <summary>Binds the home screens' services to the rooms beside them.</summary>
 public static class HomeWiring
 {
     /// <summary>The web address id of the news page.</summary>
@@ -15,6 +15,8 @@ public static class HomeWiring
     public static void Install(Runtime runtime)
     {
         var home = RuntimeServices.Of<HomeServices>(runtime);
+        // Scenes registered only as empty stand-ins count as not built, so home shows their buttons as not ready.
+        home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !Scenes.BootScenes.Placeholders.Contains(name);
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         // The mission screen is home's next stop: its code compiles while home shows, long before a sortie opens.
@@ -42,6 +44,9 @@ public static class HomeWiring
         home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
         home.NewsPicture = static news => HomeArt.NewsCard(news.id);
+        var news = RuntimeServices.Of<Data.Master.NewsJumps>(runtime);
+        news.PlaySelect = static () => Game.Media.QarnSound.PlaySE(Game.Media.GameSound.SeList.Home_SelectMenu);
+        news.OpenWebView = static (id, prms) => Game.Boot.Web.PopupWebView.Open(id, null, prms);
     }
 
     /// <summary>

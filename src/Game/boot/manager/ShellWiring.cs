@@ -6,11 +6,22 @@ using Game.Prize;
 
 namespace Game.Boot.Manager;
 
-/// <summary>Binds the shell record every room calls to the game manager, the common overlay, the help popup and the reward display.</summary>
+/// <summary>
+/// Binds the shell record every room calls to the game manager, the common overlay, the help popup and the reward
+/// display, and what the foundation and the sound parts ask of the game manager and its options.
+/// </summary>
 public static class ShellWiring
 {
     public static void Install(Runtime runtime)
     {
+        var client = RuntimeServices.Of<ClientServices>(runtime);
+        client.IsSystemInit = static () => GameManager.IsObj is { isSystemInit: true };
+        client.IsQuitting = static () => GameManager.isQuitting;
+        RuntimeServices.Of<OverlayServices>(runtime).Overlay = static () => GameManager.IsObj?.CommonUI;
+        // The server's restart answers (maintenance, new data, another device) and the server error's OK restart the client.
+        RuntimeServices.Of<Game.Net.NetServices>(runtime).RestartGame = static () => GameManager.instance.RestartGame();
+        RuntimeServices.Of<Game.Media.MediaServices>(runtime).HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
+
         var shell = RuntimeServices.Of<ShellServices>(runtime);
         shell.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
         shell.UnloadScene = static name =>

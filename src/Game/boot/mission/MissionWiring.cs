@@ -5,9 +5,12 @@ using Game.Mission;
 
 namespace Game.Boot.Mission;
 
-/// <summary>Binds the mission screens' services to the shell, and routes running missions to them.</summary>
+/// <summary>Binds the mission screens' services to the rooms beside them, and routes running missions to them.</summary>
 public static class MissionWiring
 {
+    /// <summary>The skip's event reward window: over the mission screen and its windows, under the common overlay.</summary>
+    const int SkipRewardDepth = 600;
+
     public static void Install(Runtime runtime)
     {
         var mission = RuntimeServices.Of<MissionServices>(runtime);
@@ -25,7 +28,21 @@ public static class MissionWiring
         RuntimeServices.Of<Game.Assets.AssetServices>(runtime).PreDownloadContent = new Download.MasterPreDownloadContent();
         mission.StaminaShortage = static end => Game.Home.PopupStaminaManager.Open(end, MissionManager.ItemShopCall);
         mission.OfferStoreReview = static end => Review.PopupStoreReview.Open(end);
+        // A skip's event rewards: the event reward window over the mission screen, one event after another.
+        mission.EventReward = static (eventId, numbers, end) =>
+        {
+            var panel = Common.Ui.UiBuild.Panel(null, "SkipEventRewardPanel", SkipRewardDepth);
+            var window = Game.Prize.EventPrizeBuild.RewardWindow(panel.transform, SkipRewardDepth + 10);
+            window.OpenMissionEvent(eventId, numbers, () =>
+            {
+                GameObject.Destroy(panel.gameObject);
+                end();
+            });
+        };
         mission.ShowResult = static (prizes, end) => Game.Explore.Hud.SearchPopupStart.OpenAlone(Game.Explore.SearchPopupMode.Result2, prizes, end);
+
+        // A news banner of a mission or a world opens the mission screen on it.
+        RuntimeServices.Of<Game.Data.Master.NewsJumps>(runtime).JumpMission = static (m, area) => MissionUtil.ChangeMMision2MissionScene(m, area, false);
 
         var user = RuntimeServices.Of<UserServices>(runtime);
         user.SelectMissionWorld = MissionUtil.mMission2WorldAreaCharaSet;

@@ -4,7 +4,7 @@ using Game.Prize;
 
 namespace Game.Boot.Prize;
 
-/// <summary>Binds the reward display's scene calls to the game manager.</summary>
+/// <summary>Binds the reward display to the character room's rank steps and the exploration's automatic close.</summary>
 public static class PrizeWiring
 {
     public static void Install(Runtime runtime)

@@ -11,8 +11,8 @@ using Game.Raid;
 namespace Game.Boot.Raid;
 
 /// <summary>
-/// Binds the raid screens' services to the shell: dialogs, the loading icon, reward displays, stories, the deck
-/// editor, the entry into the battle and the report of its end through the raid's request.
+/// Binds the raid screens' services: the points window, stories, the deck editor, the coin purchase, the entry into
+/// the battle and the report of its end through the raid's request, and the lost battle's host help offer.
 /// </summary>
 public static class RaidWiring
 {
@@ -29,6 +29,10 @@ public static class RaidWiring
         raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
         raid.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         raid.EnterBattle = EnterBattle;
+        raid.ClearBattleSave = static () => Game.Battle.Engine.BattleServices.Current.SnapshotStore.Remove(Game.Battle.Engine.BattleSaveWork.FILE_NAME_RAID);
+        // A raid lost at the player's own host offers the host's help choice on its result screen.
+        RuntimeServices.Of<Game.EventBattle.EventBattleServices>(runtime).OpenHostHelp =
+            static (host, end) => RaidBossPopupHostHelp.Open(new RaidHostInfo(host), end);
 
         var deck = RuntimeServices.Of<DeckServices>(runtime);
         var others = deck.UnavailableCharaIds;

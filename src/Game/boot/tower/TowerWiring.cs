@@ -11,7 +11,7 @@ using Game.Tower;
 namespace Game.Boot.Tower;
 
 /// <summary>
-/// Binds the tower's services to the shell (dialogs, loading icon, stories, the deck editor and the shop), the tower
+/// Binds the tower's services (stories, the deck editor and the shop), the tower
 /// state the records and the deck editor ask about, and the tower's own battle set-up and end to the battle scene.
 /// </summary>
 public static class TowerWiring

@@ -3,9 +3,9 @@ using Game.Foundation;
 namespace Game.Events.Dispatch;
 
 /// <summary>
-/// What the dispatch screens ask of the shell: scenes, the message window of a text id, the reward display, the
-/// stamina popup and the standing figure. One per runtime; boot binds the shell's parts, and the defaults use the
-/// engine's scene registry so a bare test host runs the screens.
+/// What the dispatch screens ask of the rooms beside them (the stamina popup, the character sort, the standing
+/// figure) beyond the shell's calls of `ShellServices`. One per runtime; boot binds it, and the defaults let a bare
+/// test host run the screens.
 /// </summary>
 public sealed class DispatchServices
 {

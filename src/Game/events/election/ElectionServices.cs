@@ -4,9 +4,8 @@ using Game.Foundation;
 namespace Game.Events.Election;
 
 /// <summary>
-/// What the election screens ask of the shell: their scenes, the common message window and reward display, the
-/// loading icon, whether the screen is touched, and the mission event being viewed. One per runtime; boot binds the
-/// shell's parts, and the defaults use the engine's scene registry so a bare test host runs the screens.
+/// What the election screens ask beyond the shell's calls of `ShellServices`: whether the screen is touched and the
+/// mission event being viewed. One per runtime; boot binds it, and the defaults let a bare test host run the screens.
 /// </summary>
 public sealed class ElectionServices
 {

@@ -4,9 +4,9 @@ using Game.Foundation;
 namespace Game.Events.Mission;
 
 /// <summary>
-/// What the mission event screens ask of the rooms and the shell around them: scene changes, the mission screen's
-/// jumps, the mission-in-progress window, the shop, the gacha and the election. One per runtime; boot binds the real
-/// parts, and the defaults let a bare test host run the screens.
+/// What the mission event screens ask of the rooms around them (the mission screen's jumps, the mission-in-progress
+/// window, the shop, the gacha, the challenges, the election, the pickup) beyond the shell's calls of
+/// `ShellServices`. One per runtime; boot binds the real parts, and the defaults let a bare test host run the screens.
 /// </summary>
 public sealed class MissionEventServices
 {
@@ -19,6 +19,7 @@ public sealed class MissionEventServices
     public Action<m_Mission, bool, bool> ChangeMission2MissionScene { get; set; } = static (m, _, _) => Debug.LogWarning("MissionEventServices: no mission jump bound for " + m.id);
 
     /// <summary>Whether a mission is in progress now.</summary>
+    [DefaultOnPurpose("the mission state records")]
     public Func<bool> IsMissionNow { get; set; } = static () => Game.Data.User.u_MissionState.IsAllState2MissionNow;
 
     /// <summary>Opens the window of the mission in progress.</summary>
@@ -49,5 +50,6 @@ public sealed class MissionEventServices
     /// <summary>The standing picture of a character record; none where no picture is drawn.</summary>
     public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;
 
+    [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 }

@@ -20,6 +20,7 @@ public sealed class StoreServices
     public Action<string, Action<StoreChoice>> Dialog { get; set; } = static (_, choose) => choose(StoreChoice.Cancel);
 
     /// <summary>Makes the store; the default is the desktop store.</summary>
+    [DefaultOnPurpose("the desktop store over the bound dialog")]
     public Func<StoreServices, IStoreService> CreateStore { get; set; } = static s => new DesktopStore(s.ReceiptKey, (p, c) => s.Dialog(p, c));
 
     /// <summary>Starts a coin purchase through the shell (loading icon, the payment action); the action gets the result code.</summary>
@@ -27,6 +28,7 @@ public sealed class StoreServices
         static (_, end) => end(Game.Net.ReceiveCommon.ErrCode.PaymentFailed);
 
     /// <summary>The coin purchase popup's opener's action, run once when it closes.</summary>
+    [DefaultOnPurpose("set by each opener of the purchase popup")]
     public Action? PopupEndAction { get; set; }
 
     public StoreIap Iap => iap ??= new StoreIap(CreateStore(this));
