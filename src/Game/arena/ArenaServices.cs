@@ -54,9 +54,6 @@ public sealed class ArenaServices
     public Action<m_Mission, m_BattleGroup> EnterBattle { get; set; } = static (mission, group) =>
         Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
 
-    /// <summary>Shows a ranker's deck and asks for a test match against it; the action starts it.</summary>
-    public Action<Data.User.UserDataSet, Action> ConfirmTestMatch { get; set; } = static (_, _) => { };
-
     /// <summary>Opens the arena's rules page (the web-view address of the arena help with the arena's page id).</summary>
     public Action<int> OpenRules { get; set; } = static _ => { };
 }

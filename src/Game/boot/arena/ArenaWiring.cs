@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Arena;
 using Game.Battle.Engine;
 using Game.Battle.Scene;
-using Game.Boot.Overlay;
 using Game.Common.Shell;
 using Game.Foundation;
 using Game.Net;
@@ -24,8 +23,6 @@ public static class ArenaWiring
         arena.OpenRules = static webviewId => Web.PopupWebView.Open((int)Data.Master.m_WebViewUrl.Id.ArenaHelp, null,
             new Dictionary<string, string> { ["id"] = webviewId.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         arena.ClearSaveArena = static () => BattleServices.Current.SnapshotStore.Remove(BattleSaveWork.FILE_NAME_ARENA);
-        arena.ConfirmTestMatch = static (ranker, start) => GameCommonUI.WindowOpen("模擬戦",
-            ArenaDeckNames(ranker) + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる", yes => { if (yes) start(); });
 
         // Home's and the news banners' ways into the arena.
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenArena = OpenArenaScene;
@@ -60,9 +57,4 @@ public static class ArenaWiring
         ShellServices.Current.SceneChange(SceneName.ArenaScene);
     }
 
-    static string ArenaDeckNames(Data.User.UserDataSet ranker)
-    {
-        ranker.Init();
-        return string.Join("\n", ranker.UserDeckList.Select(d => d.uChara?.NameText ?? "?"));
-    }
 }

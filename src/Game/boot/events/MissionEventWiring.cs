@@ -1,7 +1,5 @@
 using Engine.Core;
-using Game.Boot.Overlay;
 using Game.Data.Master;
-using Game.Data.User;
 using Game.Events.Mission;
 using Game.Foundation;
 
@@ -15,11 +13,6 @@ public static class MissionEventWiring
         var ev = RuntimeServices.Of<MissionEventServices>(runtime);
         ev.SetWorld = Game.Mission.MissionUtil.SetWorld;
         ev.ChangeMission2MissionScene = Game.Mission.MissionUtil.ChangeMMision2MissionScene;
-        ev.OpenMissionNowWindow = static () =>
-        {
-            var name = u_MissionState.MissionNowState?.mMission?.NameText ?? "";
-            GameCommonUI.WindowOpen("ミッション進行中", "「" + name + "」が進行中です。\nミッション画面から続きを遊べます。", "閉じる", _ => { });
-        };
         ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
         ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
 

@@ -6,7 +6,6 @@ using Game.Explore;
 using Game.Explore.Hud;
 using Game.Foundation;
 using Game.Home;
-using Game.Mission.Worldmap;
 
 namespace Game.Boot.Exploration;
 
@@ -38,12 +37,4 @@ public static class ExploreWiring
     {
         public void Play(m_AdvCondition condition, Action end) => AdvManager.Open(AdvPlayMode.R18, condition, end);
     }
-}
-
-/// <summary>The scenes a story can act on: the exploration map and the world map while they are up.</summary>
-public sealed class GameAdvWorld : IAdvWorld
-{
-    public IAdvBattle? Battle => null;
-    public IAdvExplore? Explore => SearchEnemyScene.Running is { } driver ? new ExploreAdvHooks(driver) : null;
-    public IAdvWorldMap? WorldMap => WorldMapManager.IsActive && WorldMapManager.IsObj is { } map ? new WorldMapAdvHooks(map) : null;
 }

@@ -45,7 +45,7 @@ public sealed class MissionEventBossWindow : MissionEventListWindow
         var s = MissionEventServices.Current;
         if (s.IsMissionNow())
         {
-            s.OpenMissionNowWindow();
+            MissionEventUtil.OpenMissionNowWindow();
             return;
         }
         if (!mm.IsActivate) return;

@@ -57,7 +57,7 @@ public sealed class MissionEventGameObject : Component
     public void HomeMissionWindowOpen()
     {
         var s = MissionEventServices.Current;
-        if (s.IsMissionNow()) s.OpenMissionNowWindow();
+        if (s.IsMissionNow()) MissionEventUtil.OpenMissionNowWindow();
     }
 
     void MissionClick(m_MissionEvent me)
@@ -65,7 +65,7 @@ public sealed class MissionEventGameObject : Component
         var s = MissionEventServices.Current;
         if (s.IsMissionNow())
         {
-            s.OpenMissionNowWindow();
+            MissionEventUtil.OpenMissionNowWindow();
             return;
         }
         if (me.mWorld is not { } w || m_Mission.GetByWorldTopMission(w) is not { } mm)

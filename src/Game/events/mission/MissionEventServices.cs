@@ -22,9 +22,6 @@ public sealed class MissionEventServices
     [DefaultOnPurpose("the mission state records")]
     public Func<bool> IsMissionNow { get; set; } = static () => Game.Data.User.u_MissionState.IsAllState2MissionNow;
 
-    /// <summary>Opens the window of the mission in progress.</summary>
-    public Action OpenMissionNowWindow { get; set; } = static () => { };
-
     /// <summary>Opens a shop screen and calls the action once when it closes.</summary>
     public Action<m_Shop, Action> OpenShop { get; set; } = static (shop, end) =>
     {

@@ -37,6 +37,13 @@ public static class MissionEventUtil
         ShellServices.Current.SceneChange(SceneName.MissionEvent);
     }
 
+    /// <summary>The window that tells a mission is in progress, to be played on from the mission screen.</summary>
+    public static void OpenMissionNowWindow()
+    {
+        var name = u_MissionState.MissionNowState?.mMission?.NameText ?? "";
+        ShellServices.Current.Message("ミッション進行中", "「" + name + "」が進行中です。\nミッション画面から続きを遊べます。", "閉じる", null);
+    }
+
     /// <summary>As <see cref="SceneChange"/>, reloading the event screen already shown.</summary>
     public static void RestartScene(m_MissionEvent me)
     {
