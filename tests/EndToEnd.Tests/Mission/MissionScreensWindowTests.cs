@@ -92,9 +92,25 @@ public sealed class MissionScreensWindowTests
         c.Driver.Until(() => result.IsListFinish, "the runs played", 600);
         c.Driver.Frames(20);
         Capture(c.Host, "mission_skip_result.png");
+        bool rewardPagesSeen = false;
+        Game.Prize.ArenaRewardWindow? RewardPage()
+        {
+            var page = GameObject.FindObjectsOfType<Game.Prize.ArenaRewardWindow>().FirstOrDefault(w => w.IsOpen);
+            rewardPagesSeen |= page != null;
+            return page;
+        }
         c.Driver.Tap(result.skipBtn!);
         // The skip's merged rewards open the common reward display first.
         EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        // Then, where the runs' event points reached an event's rewards, its reward window shows them page by page.
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission || RewardPage() != null, "the event rewards or the mission list");
+        if (RewardPage() != null) Capture(c.Host, "mission_skip_event_reward.png");
+        for (int guard = 0; guard < 30 && RewardPage() is { } page; guard++)
+        {
+            c.Driver.Tap(page.closeBtn!);
+            c.Driver.Frames(5);
+        }
+        Assert.Equal(view.lastEventRewards.Count > 0, rewardPagesSeen);
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Mission, "back at the mission list");
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Skip");
         Assert.True(nations.Count(0, 0, 960, 540, (r, g, b) => r + g + b > 60) > 100_000, "the nation screen is not dark");
