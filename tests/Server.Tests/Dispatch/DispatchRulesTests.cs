@@ -27,6 +27,32 @@ public sealed class DispatchRulesTests
             Assert.Equal(outcome, new DispatchRules(_ => roll).Outcome(300, 40));
     }
 
+    // Parties as (attribute, level) over the conditions above: attribute 3 from level 30 adds 50 and 10 a member, a
+    // total level of 100 adds 100 once; the base is 100 and 20, the super chance capped at 300 by the settings.
+    public static TheoryData<string, int[], int, int, int, int> Chances => new()
+    {
+        { "below both caps", [3, 30, 1, 80], 250, 30, 0, 0 },
+        { "the super chance past the settings' cap", [3, 30, 1, 80], 350, 300, 400, 100 },
+        { "the super chance past the great chance", [3, 30, 1, 10], 150, 150, 400, 0 },
+        { "the great chance past certainty", [3, 30, 3, 40, 3, 50], 1000, 300, 400, 1000 },
+        { "no one qualifies", [1, 10], 100, 20, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chances))]
+    public void The_super_chance_is_held_to_the_settings_cap_and_the_great_chance_and_the_great_chance_to_certainty(
+        string what, int[] members, int great, int super, int superBonus, int greatBonus)
+    {
+        var conds = new List<m_SuccessCondition>
+        {
+            new() { conditionKind = m_SuccessCondition.Kind.Attribute, param1 = 3, lv = 30, greatSuccessCorrectionRate = 50 + greatBonus, superSuccessCorrectionRate = 10 + superBonus },
+            new() { conditionKind = m_SuccessCondition.Kind.TotalLv, param1 = 100, greatSuccessCorrectionRate = 100 },
+        };
+        var party = Enumerable.Range(0, members.Length / 2).Select(i => M(i + 1, members[2 * i], i + 1, members[2 * i + 1])).ToList();
+        Assert.True((great, super) == (DispatchRules.GreatRate(conds, party, Option), DispatchRules.SuperRate(conds, party, Option)),
+            what + ": " + (DispatchRules.GreatRate(conds, party, Option), DispatchRules.SuperRate(conds, party, Option)));
+    }
+
     [Fact]
     public void A_party_is_refused_for_two_of_one_category_an_unmet_level_a_busy_unit_or_no_free_slot()
     {
