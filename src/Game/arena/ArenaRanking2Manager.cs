@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -19,7 +20,9 @@ public sealed class ArenaRanking2Manager : Component
     public UIButton? etcRankBtn;
     public GameObject? charaWindowObj;
     public UILabel? charaInfoLbl;
-    public List<UILabel> charaCards = [];
+    /// <summary>The ranked characters as compact cards, each with its place above it.</summary>
+    public List<CharaCardComp> charaCards = [];
+    public List<UILabel> charaRankLbls = [];
     public GameObject? charaNoListObj;
     public GameObject? etcWindowObj;
     public List<UIButton> etcTabs = [];
@@ -76,10 +79,12 @@ public sealed class ArenaRanking2Manager : Component
         charaNoListObj?.SetActive(r == null || cards.Count == 0);
         for (int i = 0; i < charaCards.Count; i++)
         {
-            charaCards[i].gameObject.SetActive(i < cards.Count);
-            if (i < cards.Count)
-                charaCards[i].text = TextManage.ReplaceParam1(TextManage.GetText(151090093, 0), cards[i].no.ToString(CultureInfo.InvariantCulture))
-                    + "  " + (m_Chara.GetById(cards[i].charaId)?.NameText ?? "");
+            var mc = i < cards.Count ? m_Chara.GetById(cards[i].charaId) : null;
+            charaCards[i].gameObject.SetActive(mc != null);
+            if (mc != null) charaCards[i].SetCharactorInfo(mc);
+            if (i >= charaRankLbls.Count) continue;
+            charaRankLbls[i].gameObject.SetActive(mc != null);
+            if (mc != null) charaRankLbls[i].text = TextManage.ReplaceParam1(TextManage.GetText(151090093, 0), cards[i].no.ToString(CultureInfo.InvariantCulture));
         }
         charaWindowObj?.SetActive(true);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
@@ -303,6 +304,8 @@ public static class ArenaSceneBuilder
         return view;
     }
 
+    const int CharaCardH = 104;
+
     /// <summary>The season's further rankings: two buttons on the top panel and their two windows.</summary>
     static void BuildRanking2(Transform parent, Transform topPanel)
     {
@@ -315,7 +318,11 @@ public static class ArenaSceneBuilder
         UiBuild.Label(cb, "Title", "キャラクターランキング", 24, UiPalette.Gold, 7, 0, 180, 400, 34);
         m.charaInfoLbl = UiBuild.Label(cb, "Info", "", 15, Color.white, 7, 0, 140, 640, 40);
         for (int i = 0; i < 10; i++)
-            m.charaCards.Add(UiBuild.Left(UiBuild.Label(cb, "Card" + i, "", 18, Color.white, 7, i < 5 ? -150 : 170, 90 - (i % 5) * 46, 300, 30)));
+        {
+            float x = -240 + (i % 5) * 120, y = i < 5 ? 48 : -76;
+            m.charaRankLbls.Add(UiBuild.Label(cb, "Rank" + i, "", 16, UiPalette.Gold, 7, x, y + CharaCardH / 2f + 10, 110, 20));
+            m.charaCards.Add(CharaCardBuild.Compact(cb, "Card" + i, x, y, 110, CharaCardH, 7));
+        }
         m.charaNoListObj = UiBuild.Label(cb, "NoList", "ランキングはありません", 18, Color.white, 8, 0, 0, 300, 30).gameObject;
         m.closeBtns.Add(UiBuild.Button(cb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 0, -175).Button);
 

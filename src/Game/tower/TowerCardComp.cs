@@ -1,15 +1,16 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Data.User;
 
 namespace Game.Tower;
 
-/// <summary>One character card of the entry window with its marks: chosen, another copy chosen, and the marks of a complete choice.</summary>
+/// <summary>The marks of one compact character card of the entry window: chosen, another copy chosen, and the marks of a complete choice.</summary>
 public sealed class TowerCardComp : Component
 {
     public UIButton? uiBtn;
-    public UILabel? nameLbl, lvLbl;
+    /// <summary>The compact card that shows the character.</summary>
+    public CharaCardComp? card;
     public GameObject? nowSelTowerObj, idCharaObj, limitSelObj, limitNotSelObj;
 
     public u_Chara? uChara { get; private set; }
@@ -25,10 +26,7 @@ public sealed class TowerCardComp : Component
     public void SetChara(u_Chara? chara)
     {
         uChara = chara;
-        gameObject.SetActive(chara != null);
-        if (chara == null) return;
-        TowerUi.Text(nameLbl, chara.ShortNameText);
-        TowerUi.Text(lvLbl, "Lv" + chara.Level.ToString(CultureInfo.InvariantCulture));
+        card?.SetChara(chara, "");
     }
 
     public void Draw(TowerEntryRules rules, bool sel_fix_mode)

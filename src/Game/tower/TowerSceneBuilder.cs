@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Foundation;
@@ -170,8 +171,8 @@ public static class TowerSceneBuilder
         w.slotLbl = UiBuild.Left(UiBuild.Label(body, "Slots", "", 13, Color.white, 10, 0, 170, 860, 40));
         for (int i = 0; i < TowerEntryWindow.CardsPerPage; i++)
         {
-            int col = i % 6, row = i / 6;
-            w.compList.Add(Card(body, "Card" + (i + 1), -350 + col * 140, 105 - row * 70));
+            int col = i % 8, row = i / 8;
+            w.compList.Add(Card(body, "Card" + (i + 1), -371 + col * 106, 96 - row * (CardH + 4)));
         }
         w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 16, Mark, 30, 0, -172, 400, 24).gameObject;
         w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, -400, -172).Button;
@@ -185,17 +186,20 @@ public static class TowerSceneBuilder
         return w;
     }
 
+    const int CardW = 100, CardH = 94;
+
     static TowerCardComp Card(Transform parent, string name, float x, float y)
     {
-        var go = UiBuild.Child(parent, name, x, y);
-        var c = go.AddComponent<TowerCardComp>();
-        c.uiBtn = UiBuild.Button(go.transform, "Btn", "", 128, 60, new Color(0.22f, 0.26f, 0.42f, 1f), 12).Button;
-        c.nameLbl = UiBuild.Label(go.transform, "Name", "", 15, Color.white, 14, 0, 8, 124, 22);
-        c.lvLbl = UiBuild.Label(go.transform, "Lv", "", 12, UiPalette.Soft, 14, 0, -14, 124, 18);
-        c.nowSelTowerObj = UiBuild.Rect(go.transform, "NowSel", 128, 6, new Color(0.4f, 1f, 0.5f, 1f), 15, 0, -27).gameObject;
-        c.idCharaObj = UiBuild.Rect(go.transform, "IdChara", 128, 60, new Color(0, 0, 0, 0.5f), 15).gameObject;
-        c.limitSelObj = UiBuild.Rect(go.transform, "LimitSel", 128, 6, UiPalette.Gold, 15, 0, -27).gameObject;
-        c.limitNotSelObj = UiBuild.Rect(go.transform, "LimitNotSel", 128, 60, new Color(0, 0, 0, 0.6f), 15).gameObject;
+        var card = CharaCardBuild.Compact(parent, name, x, y, CardW, CardH, 12);
+        var t = card.transform;
+        var c = card.gameObject.AddComponent<TowerCardComp>();
+        c.card = card;
+        c.uiBtn = card.uiBtn;
+        float top = CardH / 2f - 2;
+        c.nowSelTowerObj = UiBuild.Rect(t, "NowSel", CardW, 5, new Color(0.4f, 1f, 0.5f, 1f), 21, 0, top).gameObject;
+        c.idCharaObj = UiBuild.Rect(t, "IdChara", CardW, CardH, new Color(0, 0, 0, 0.5f), 21).gameObject;
+        c.limitSelObj = UiBuild.Rect(t, "LimitSel", CardW, 5, UiPalette.Gold, 21, 0, top).gameObject;
+        c.limitNotSelObj = UiBuild.Rect(t, "LimitNotSel", CardW, CardH, new Color(0, 0, 0, 0.6f), 21).gameObject;
         return c;
     }
 
