@@ -164,6 +164,7 @@ public sealed class CharacterMenuManager : Component
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = uc;
         ChangeStep(Step.Status);
+        VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.Introduction, true);
     }
 
     /// <summary>The slot purchase window, while nothing else is sent.</summary>
@@ -251,6 +252,7 @@ public sealed class CharacterMenuManager : Component
         int n = list.uCharaList.Count;
         QarnSound.PlaySE(GameSound.SeList.Select);
         u_Chara.menuCurrent = list.uCharaList[((k < 0 ? 0 : k + by) % n + n) % n];
+        VoiceManager.instance.PlayVoice(u_Chara.menuCurrent.mChara, VoiceManager.ReactionType.Introduction, true);
         // A character that may only be looked at leaves the training step for its status.
         if (IsStatusOnly(u_Chara.menuCurrent) && step is not (Step.Status or Step.CardSelect))
         {

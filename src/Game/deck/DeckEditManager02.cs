@@ -138,6 +138,9 @@ public sealed class DeckEditManager02 : Component
         if (changed.Count < editDeck.Count) QarnSound.PlaySE(GameSound.SeList.Unit_Remove);
         else if (changed.Any(r => !FindEditDeck(r.uCharaId)))
         {
+            // Each newly placed character speaks, then the entry sound plays once.
+            foreach (var r in changed.Where(r => !FindEditDeck(r.uCharaId)))
+                VoiceManager.instance.PlayVoice(r.uChara?.mChara, VoiceManager.ReactionType.SelectedParty, true);
             QarnSound.PlaySE(GameSound.SeList.Unit_Entry);
             if (deGobj != null && deGobj.TutorialCheck(DeckTutorialStory.LocalStep2, Apply, null)) return;
         }

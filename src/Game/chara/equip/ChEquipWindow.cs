@@ -159,6 +159,9 @@ public sealed class ChEquipWindow : Component
         {
             IsSendHttp = false;
             uChara?.OnRecordUpdated();
+            // A piece put on or made: the character says so.
+            if (equipmentId != 0 && reply.common is { errCode: ReceiveCommon.ErrCode.None })
+                VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.ChangeEquipment, true);
             WindowOpen(slotNo);
             CharacterMenuManager.instance?.Redraw();
             RequestRefusal.Refused(reply.common);
