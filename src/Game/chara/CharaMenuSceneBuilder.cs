@@ -29,7 +29,7 @@ public static class CharaMenuSceneBuilder
     {
         scenes.Register(SceneName.CharacterMenuScene, _ => Build());
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
-        scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup());
+        scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
@@ -80,6 +80,13 @@ public static class CharaMenuSceneBuilder
         manager.sellModeLbl = sellMode.Label;
         manager.sellCountLbl = UiBuild.Label(list.transform, "SellCount", "", 16, Color.white, 12, 390, -176, 120, 22);
         manager.sellBtn = UiBuild.Button(list.transform, "SellBtn", "売却する", 130, 34, new Color(0.7f, 0.25f, 0.25f, 1f), 12, 390, -212).Button;
+        // The filter tabs right of the cards: in a normal deck, all, may be sold; sell mode has its own set in the same place.
+        string[] filters = ["編成中", "すべて", "売却可"];
+        for (int i = 0; i < filters.Length; i++)
+        {
+            manager.selectFilterTab.Add(UiBuild.Button(t, "Filter" + i, filters[i], 130, 40, UiPalette.Grey, 30, 300, 130 - i * 52).Button);
+            manager.selectSellFilterTab.Add(UiBuild.Button(t, "SellFilter" + i, filters[i], 130, 40, UiPalette.Grey, 30, 300, 130 - i * 52).Button);
+        }
 
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
@@ -196,16 +203,17 @@ public static class CharaMenuSceneBuilder
     /// <summary>The common word of a sort type from the text table; the built-in word where the table has none.</summary>
     static string Word(CharaSorter.SortType type, string fallback) => CharaSorter.GetSortTypeText(type) is { Length: > 0 } w ? w : fallback;
 
-    static void BuildSortPopup()
+    /// <summary>A sort popup: its sort key tabs, the order, the attribute filter, revert, close and OK.</summary>
+    static void BuildSortPopup<T>(int sortNum, Func<int, string> word) where T : SortPopupView, new()
     {
         var root = UiBuild.Panel(null, "SortPopupPanel", 60);
         var t = root.transform;
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.55f), 0);
         var window = UiBuild.Window(t, "Window", 720, 470, 1).transform;
-        var popup = root.gameObject.AddComponent<PopupSortCharaListManager>();
+        var popup = root.gameObject.AddComponent<T>();
         UiBuild.Label(window, "Title", "並び替え・絞り込み", 24, UiPalette.Gold, 3, 0, 205, 400, 36);
-        for (int i = 0; i < SortWords.Length; i++)
-            popup.sortTab.Add(UiBuild.Button(window, "Sort" + i, Word((CharaSorter.SortType)i, SortWords[i]), 120, 40, UiPalette.Grey, 3, -270 + i % 5 * 135, 150 - i / 5 * 50).Button);
+        for (int i = 0; i < sortNum; i++)
+            popup.sortTab.Add(UiBuild.Button(window, "Sort" + i, word(i), 120, 40, UiPalette.Grey, 3, -270 + i % 5 * 135, 150 - i / 5 * 50).Button);
         popup.orderTab.Add(UiBuild.Button(window, "Ascending", "昇順", 150, 40, UiPalette.Grey, 3, -85, -20).Button);
         popup.orderTab.Add(UiBuild.Button(window, "Descending", "降順", 150, 40, UiPalette.Grey, 3, 85, -20).Button);
         popup.allButton = UiBuild.Button(window, "All", "全て", 80, 40, UiPalette.Grey, 3, -300, -85).Button;

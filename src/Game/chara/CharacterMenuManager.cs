@@ -11,6 +11,7 @@ using Game.Chara.Skill;
 using Game.Chara.Sort;
 using Game.Chara.Ui;
 using Game.Common.Shell;
+using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
@@ -88,6 +89,16 @@ public sealed class CharacterMenuManager : Component
         if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
         if (favoriteBtn != null) EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
+        for (int i = 0; i < selectFilterTab.Count; i++)
+        {
+            int tab = i;
+            EventDelegate.Add(selectFilterTab[i].onClick, () => SelectFilterTabDelegate(false, tab));
+        }
+        for (int i = 0; i < selectSellFilterTab.Count; i++)
+        {
+            int tab = i;
+            EventDelegate.Add(selectSellFilterTab[i].onClick, () => SelectFilterTabDelegate(true, tab));
+        }
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => CharaStep(1));
         buyFrameWindow?.Init(FrameNumUpdate);
         if (frameBuyBtn != null) EventDelegate.Add(frameBuyBtn.onClick, FrameBuyPopWindow);
@@ -110,9 +121,53 @@ public sealed class CharacterMenuManager : Component
     /// <summary>The tutorial's steps that train one character show only that one; other steps show the list as sorted.</summary>
     List<u_Chara> FilterFunction(List<u_Chara> all)
     {
-        if (!TutorialSystem.IsTutorial) return all;
-        var only = CharaMenuTutorial.Only(TutorialSystem.ProgressStep, u_Chara.Get(), u => u.mChara.IsMain, u => u.mChara.id, TutorialSystem.NerithMcharaId, out bool limited);
-        return limited && only != null ? [only] : all;
+        if (TutorialSystem.IsTutorial)
+        {
+            var only = CharaMenuTutorial.Only(TutorialSystem.ProgressStep, u_Chara.Get(), u => u.mChara.IsMain, u => u.mChara.id, TutorialSystem.NerithMcharaId, out bool limited);
+            if (limited) return only != null ? [only] : all;
+        }
+        return Filtered(all, cardList is { sellMode: true } ? sellFilterIndex : filterIndex);
+    }
+
+    /// <summary>The filter tabs' meanings: 0 the characters in a normal deck, 2 those that may be sold, any other all of them.</summary>
+    public static List<u_Chara> Filtered(List<u_Chara> all, int tab) => tab switch
+    {
+        InDeckTab => all.FindAll(uc => u_Deck.FindDeckChara(uc, u_Deck.FindType.ExtraNormal) != u_Deck.NotFindDeckChara),
+        SellableTab => all.FindAll(CharaSellCheck.CheckSell),
+        _ => all,
+    };
+
+    public const int InDeckTab = 0, AllTab = 1, SellableTab = 2;
+
+    /// <summary>The filter tabs of the card list, the normal set and the set of sell mode (which starts from the normal one).</summary>
+    public readonly List<UIButton> selectFilterTab = [], selectSellFilterTab = [];
+    public int filterIndex { get; private set; } = AllTab;
+    public int sellFilterIndex { get; private set; } = AllTab;
+
+    void SelectFilterTabDelegate(bool sell, int tab)
+    {
+        if (IsSendHttp() || IsSellSending || (sell ? sellFilterIndex : filterIndex) == tab) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        if (sell) sellFilterIndex = tab;
+        else filterIndex = tab;
+        cardList?.Refresh();
+        DrawFilterTabs();
+    }
+
+    /// <summary>The tab set of the mode shows on the card list only, its chosen tab marked.</summary>
+    void DrawFilterTabs()
+    {
+        bool sell = cardList is { sellMode: true }, list = step == Step.CardSelect;
+        for (int i = 0; i < selectFilterTab.Count; i++)
+        {
+            selectFilterTab[i].gameObject.SetActive(list && !sell);
+            selectFilterTab[i].defaultColor = i == filterIndex ? UiPalette.Blue : UiPalette.Grey;
+        }
+        for (int i = 0; i < selectSellFilterTab.Count; i++)
+        {
+            selectSellFilterTab[i].gameObject.SetActive(list && sell);
+            selectSellFilterTab[i].defaultColor = i == sellFilterIndex ? UiPalette.Blue : UiPalette.Grey;
+        }
     }
 
     /// <summary>Whether a training screen waits for its reply: the menu keeps its step and character meanwhile.</summary>
@@ -193,6 +248,7 @@ public sealed class CharacterMenuManager : Component
         cardList?.Draw(next == Step.CardSelect ? null : uc);
         // A training window stands where the list is: the list and its bottom bar go while it is open.
         cardList?.gameObject.SetActive(next is Step.CardSelect or Step.Status);
+        DrawFilterTabs();
         if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
@@ -295,7 +351,11 @@ public sealed class CharacterMenuManager : Component
         QarnSound.PlaySE(GameSound.SeList.Select);
         cardList.sellMode = !cardList.sellMode;
         cardList.sellList.Clear();
+        // Into sell mode the sell tabs start from the normal choice; back, the list is filtered again when they differ.
+        if (cardList.sellMode) sellFilterIndex = filterIndex;
+        else if (sellFilterIndex != filterIndex) cardList.Refresh();
         if (cardList.sellMode) ChangeStep(Step.CardSelect);
+        DrawFilterTabs();
         DrawSell();
     }
 
@@ -330,6 +390,7 @@ public sealed class CharacterMenuManager : Component
             cardList.sellList.Clear();
             cardList.Refresh();
         }
+        DrawFilterTabs();
         DrawSell();
     }
 

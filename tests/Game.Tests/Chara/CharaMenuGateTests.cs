@@ -50,4 +50,18 @@ public sealed class CharaMenuGateTests : IDisposable
         Table(new u_MissionState { kind = 0, missionId = 0, uDeckNoList = [1] });
         Assert.False(CharacterMenuManager.IsStatusOnly(u_Chara.GetByIdNull(10)));
     }
+
+    // Units: 10 in normal deck 1, 11 in the arena's defence deck, 12 free, 13 free but locked.
+    [Theory]
+    [InlineData(CharacterMenuManager.InDeckTab, new[] { 10 })]
+    [InlineData(CharacterMenuManager.AllTab, new[] { 10, 11, 12, 13 })]
+    [InlineData(CharacterMenuManager.SellableTab, new[] { 12 })]
+    [InlineData(7, new[] { 10, 11, 12, 13 })]
+    public void The_filter_tabs_show_the_units_of_a_normal_deck_all_of_them_or_those_that_may_be_sold(int tab, int[] shown)
+    {
+        Table(new u_Chara { id = 10, charaId = 1 }, new u_Chara { id = 11, charaId = 1 }, new u_Chara { id = 12, charaId = 1 }, new u_Chara { id = 13, charaId = 1, lockFlag = true });
+        Table(new m_Chara { id = 1, rarity = 30, charaConfId = 11, sellResourceKind = 1, sellResourceId = 1, sellResourceVol = 100 });
+        Table(new u_Deck(1, 10, 0, true), new u_Deck(101, 11, 0, true));
+        Assert.Equal(shown, CharacterMenuManager.Filtered(u_Chara.Get(), tab).Select(u => u.id));
+    }
 }
