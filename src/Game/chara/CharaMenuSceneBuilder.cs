@@ -324,6 +324,10 @@ public static class CharaMenuSceneBuilder
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
         var status = UiBuild.Window(t, "Status", 300, 460, 1, -315, 0);
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
+        // The form switch on the stage beside the figure, its label naming the form shown.
+        var tf = UiBuild.Button(status.transform, "TransformBtn", "", 116, 30, UiPalette.Blue, 6, 72, 74);
+        popup.transformBtn = tf.Button;
+        popup.transformLbl = tf.Label;
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out _);
         (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Chara.Info;
-using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -34,13 +33,7 @@ public sealed class UnitFormationManagerTests : IDisposable
         });
         CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, avoidRate = 455, uDeckNoList = [1] } });
         UserServices.Current.SelectedWorldShowCate = static () => m_Mission.ShowCate.Main;
-        // Scenes load on the engine alone, without the game manager's start-up.
-        var bare = new ShellServices();
-        ShellServices.Current.SceneAdditive = bare.SceneAdditive;
-        ShellServices.Current.UnloadScene = bare.UnloadScene;
-        host.Host.Runtime.Scenes.Register("Screen", _ => { });
-        host.Host.Runtime.Scenes.LoadScene("Screen");
-        host.Driver.Frame();
+        host.LoadBareScreen();
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using Game.Data.Local;
 using Game.Data.User;
 
 namespace Game.Shop.Gacha;
@@ -22,9 +21,5 @@ public static class GachaInfoRules
     }
 
     /// <summary>The form label: the chain's forms by index, the summoned units numbered from 1.</summary>
-    public static string FormLabel(List<u_Chara> forms, int index)
-    {
-        int chain = forms.Count(f => !f.SummonStatusChara);
-        return index < chain ? TextManage.CwMultipleTransform(index) : TextManage.CwMultipleSummon(index - chain + 1);
-    }
+    public static string FormLabel(List<u_Chara> forms, int index) => Game.Chara.Rules.CharaForms.Label(forms, index);
 }

@@ -49,6 +49,17 @@ public sealed class WidgetHost : IDisposable
         return t;
     }
 
+    /// <summary>An empty main scene whose additive scenes load on the engine alone, without the game manager's start-up.</summary>
+    public void LoadBareScreen()
+    {
+        var bare = new Game.Common.Shell.ShellServices();
+        Game.Common.Shell.ShellServices.Current.SceneAdditive = bare.SceneAdditive;
+        Game.Common.Shell.ShellServices.Current.UnloadScene = bare.UnloadScene;
+        Host.Runtime.Scenes.Register("Screen", _ => { });
+        Host.Runtime.Scenes.LoadScene("Screen");
+        Driver.Frame();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
