@@ -115,6 +115,19 @@ public class WorldSampleLintTests
     }
 
     [Fact]
+    public void Each_trait_sample_battle_is_the_battle_of_a_mission_a_player_can_open()
+    {
+        var traits = MasterSample.Parse<m_BattleGroup>(File.ReadAllText(Path.Combine(MasterSample.Folder, "m_BattleGroup.traits.json")));
+        Assert.NotEmpty(traits);
+        foreach (var g in traits)
+        {
+            var m = Rows<m_Mission>().Find(m => m.kind == m_Mission.Kind.BattleOnly && m.enemy1BattleGroupId == g.id);
+            Assert.True(m != null, $"group {g.id} is no mission's battle");
+            Assert.True(m!.alwaysEnabled && m.flag1Id == 0 && m.showCate == m_Mission.ShowCate.Free, $"mission {m.id} of group {g.id} is not open in the free missions");
+        }
+    }
+
+    [Fact]
     public void Every_exploration_map_has_its_party_a_boss_and_enemies_of_existing_groups()
     {
         var objs = Rows<m_SakutekiObj>();
