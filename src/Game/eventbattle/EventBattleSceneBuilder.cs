@@ -52,8 +52,11 @@ public static class EventBattleSceneBuilder
         return BtlUiKit.Label(parent, name, "", 24, Color.white, Depth + 12, x + 100, y, 130, 30, UILabelAlignment.Right);
     }
 
-    /// <summary>The parts every result screen has: the shade, the score panel with its counters and medals, the MVP, the next button and the evaluation window.</summary>
-    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo)
+    /// <summary>
+    /// The parts every result screen has: the shade, the score panel with its counters and medals, the MVP, the next
+    /// button and the evaluation window. The third counter is the dead count, or what the screen shows in its place.
+    /// </summary>
+    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo, string thirdCaption = "戦闘不能")
         where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
     {
         var root = UiBuild.Panel(null, typeof(TManager).Name, PanelDepth).gameObject;
@@ -70,7 +73,7 @@ public static class EventBattleSceneBuilder
         view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, 220, 146, 240, 44, UILabelAlignment.Right);
         view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -230);
         view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -230);
-        view.deadNumLbl = Row(t, "DeadNum", "戦闘不能", 0, -230);
+        view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, -230);
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, 220);
         for (int i = 0; i < MedalCells; i++)
             view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, -60 - i / 2 * 48, 360, 42, Depth + 14, false, true));
@@ -93,7 +96,7 @@ public static class EventBattleSceneBuilder
 
     static void BuildRaid()
     {
-        var (root, t) = Common<RaidBossBtlResultGameObject, RaidBossBtlResultManager>(out var view, false);
+        var (root, t) = Common<RaidBossBtlResultGameObject, RaidBossBtlResultManager>(out var view, false, "総ダメージ");
         view.btlScoreLbl = Row(t, "BtlScore", "バトルスコア", 40, 220);
         view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, 220);
         var slayer = BtlUiKit.Child(t, "SlayerBonus", 220, -40);

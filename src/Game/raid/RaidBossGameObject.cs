@@ -29,6 +29,7 @@ public sealed class RaidBossGameObject : Component
     public RaidBossUiGo? uiGo2;
     public GameObject? dayChangeWindow;
     public UIButton? dayChangeCloseBtn;
+    public EventBattle.RaidBossBtlRetryWindow? retryCheckWindow;
 
     public DepthMode depthMode { get; private set; }
     public RaidBossManager? rbManager { get; private set; }
@@ -67,6 +68,7 @@ public sealed class RaidBossGameObject : Component
         RaidUi.Text(titleLbl, (RaidBossUtil.mRaid ?? RaidBossUtil.RecentlyFinishedmRaid)?.NameText ?? "");
         RaidUi.Bind(dayChangeCloseBtn, () => { RaidUi.Show(dayChangeWindow, false); checkLock = false; });
         RaidUi.Show(dayChangeWindow, false);
+        retryCheckWindow?.Init(BattleRetry, BattleRetire);
         RaidBossStateCheck();
     }
 
@@ -223,7 +225,7 @@ public sealed class RaidBossGameObject : Component
     }
 
     /// <summary>Offers to resume or give up the raid battle left open.</summary>
-    void OpenRetry() => RaidServices.Current.OpenRetry(BattleRetry, BattleRetire);
+    void OpenRetry() => retryCheckWindow?.Open();
 
     public void BattleRetry()
     {

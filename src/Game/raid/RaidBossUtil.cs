@@ -15,6 +15,9 @@ namespace Game.Raid;
 public static partial class RaidBossUtil
 {
     public const int DECK_NO = 211;
+
+    /// <summary>The world the raid counts as for the slayer bonus.</summary>
+    public const int SlayerWorldId = 8;
     public const int RaidPoint = 11100203;
     public const int u_PointHostId = 11100201;
     public const int u_PointGuestId = 11100202;

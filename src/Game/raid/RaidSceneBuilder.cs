@@ -262,6 +262,7 @@ public static class RaidSceneBuilder
         UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);
         view.dayChangeWindow = dayWin;
         view.dayChangeCloseBtn = dayClose;
+        view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.RaidBossBtlRetryWindow>(parent, 310);
 
         var (recWin, recBody, recClose) = Window<RaidBossPointRecoveryWindow>(parent, "Recovery", 280, 560, 320, "", out var rec);
         rec.windowObj = recWin;

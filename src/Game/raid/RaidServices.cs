@@ -1,4 +1,3 @@
-using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Foundation;
 
@@ -12,9 +11,6 @@ namespace Game.Raid;
 public sealed class RaidServices
 {
     public static RaidServices Current => RuntimeServices.Of<RaidServices>();
-
-    public RaidServices() => OpenRetry = static (retry, retire) =>
-        ShellServices.Current.WindowOpenLines(["バトル中断中", "中断したレイドバトルがあります。", "再開する", "リタイアする"], ok => (ok ? retry : retire)());
 
     /// <summary>The points-received window with its line; the action runs when it closes (at once without the window).</summary>
     public Action<string, Action?> OpenPointGet { get; set; } = static (_, end) => end?.Invoke();
@@ -36,13 +32,6 @@ public sealed class RaidServices
 
     /// <summary>The coin purchase popup; the action runs when it closes.</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
-
-    /// <summary>
-    /// The window that offers to resume (first action) or give up (second) a raid battle left open: the common
-    /// two-button dialog.
-    /// </summary>
-    [DefaultOnPurpose("the common two-button dialog asks to resume or give up")]
-    public Action<Action, Action> OpenRetry { get; set; }
 
     [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;

@@ -60,6 +60,9 @@ public sealed class ArenaRules(ArenaRules.Regulation reg)
         return (1000 + slayerAdd) * (bonus + basePoint) / 1000;
     }
 
+    /// <summary>Points raised by a rate added in thousandths (the evaluation rank's arena rate).</summary>
+    public static int Rated(int point, int rateAdd) => (int)Math.Min(int.MaxValue, Math.Max(0L, (long)point * (1000 + rateAdd) / 1000));
+
     /// <summary>A place as a rate in thousandths of the ranked players (1000 is the last).</summary>
     public static int Rate(int place, int count) => count <= 0 ? 0 : (int)Math.Ceiling(place * 1000.0 / count);
 

@@ -66,16 +66,27 @@ public sealed class BattleEndRules(MasterData master)
     public static int Experience(int groupExp, m_BattleEvaluateRank? rank) => groupExp * (1000 + (rank?.expRate ?? 0)) / 1000;
 
     /// <summary>The medal rows the reported counters earn, in kind order.</summary>
-    public List<m_BattleEvaluate> Medals(RequestMissionBattleEnd req, m_Mission mission)
+    public List<m_BattleEvaluate> Medals(RequestMissionBattleEnd req, m_Mission mission) => Medals(req.evaluateDict, mission);
+
+    /// <summary>The medal rows counters earn in a mission, in kind order.</summary>
+    public List<m_BattleEvaluate> Medals(Dictionary<string, int>? evaluateDict, m_Mission mission)
     {
         var medals = new List<m_BattleEvaluate>();
-        foreach (var (key, value) in (req.evaluateDict ?? []).OrderBy(p => int.Parse(p.Key, System.Globalization.CultureInfo.InvariantCulture)))
+        foreach (var (key, value) in (evaluateDict ?? []).OrderBy(p => int.Parse(p.Key, System.Globalization.CultureInfo.InvariantCulture)))
         {
             var kind = (m_BattleEvaluate.Kind)int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
             if (m_BattleEvaluate.GetByKindAndParam(master.Evaluates, kind, value, mission.recommendCharaLv, mission.evaluateGroupNo) is { } row)
                 medals.Add(row);
         }
         return medals;
+    }
+
+    /// <summary>What an event battle's counters earn: its medals, their score (never below 0) and the rank of that score.</summary>
+    public (List<m_BattleEvaluate> Medals, int Score, m_BattleEvaluateRank? Rank) Evaluate(Dictionary<string, int>? evaluateDict, m_Mission mission)
+    {
+        var medals = Medals(evaluateDict, mission);
+        int score = Math.Max(0, medals.Sum(m => m.bonus));
+        return (medals, score, m_BattleEvaluateRank.GetByScore(master.EvaluateRanks, score, mission.evaluateGroupNo));
     }
 
     /// <summary>

@@ -219,10 +219,16 @@ public sealed partial class GameServer
         int basePoint = ArenaRules.BasePoint(ServerMaster.Rows("m_ArenaBasePoint")
             .Select(r => new ArenaRules.BaseStep(ServerMaster.Int(r, "strength"), ServerMaster.Int(r, "point"))), strength);
         int chain = ServerMaster.Int(ar, "chainNum");
-        int slayer = ArenaSlayerAdd(user, ServerMaster.Int(st, "deckNo"), now);
+        int slayer = SlayerAdd(user, ServerMaster.Int(st, "deckNo"), Game.Arena.ArenaUtil.SlayerWorldId, now);
+        var stage = MasterData.Samples.Missions.Find(m => m.id == ServerMaster.Int(arena, "stageMissionId")) ?? new m_Mission();
+        var (medals, score, rank) = new BattleEndRules(MasterData.Samples).Evaluate(win ? req.evaluateDict : null, stage);
+        int rateAdd = win ? rank?.arenaRate ?? 0 : 0;
         // A win in the all-point mode brings its points once for every challenge point it took.
-        int gained = win ? rules.WinPoint(basePoint, chain, slayer) * Math.Max(1, ServerMaster.Int(st, "consumeChallengeNum")) : 0;
-        ar["point"] = ServerMaster.Int(ar, "point") + gained;
+        int gained = win ? ArenaRules.Rated(rules.WinPoint(basePoint, chain, slayer), rateAdd) * Math.Max(1, ServerMaster.Int(st, "consumeChallengeNum")) : 0;
+        int pointBefore = ServerMaster.Int(ar, "point");
+        ar["point"] = pointBefore + gained;
+        var reached = GrantReachedPrizes(scope, ServerMaster.Int(arena, "clearPrizeGroupNo"), pointBefore, pointBefore + gained);
+        if (gained > 0) ar["lastPrizePoint"] = pointBefore + gained;
         ar[win ? "winNum" : "loseNum"] = ServerMaster.Int(ar, win ? "winNum" : "loseNum") + 1;
         ar["chainNum"] = win ? chain + 1 : 0;
         ar["maxChainNum"] = Math.Max(ServerMaster.Int(ar, "maxChainNum"), ServerMaster.Int(ar, "chainNum"));
@@ -246,16 +252,16 @@ public sealed partial class GameServer
         return new ResponseArenaEndBattle
         {
             prizeList = [], todayPoint = ServerMaster.Int(daily, "point"), point = gained, basePoint = win ? basePoint : 0, rankDiffPoint = 0,
-            chainPoint = win ? rules.WinPoint(0, chain, 0) : 0, slayerPoint = win ? slayer / 1000f : 0f, battleRatePoint = 1f, rankBasePoint = 0,
-            battleEvaluateIdList = [], score = gained, battleEvaluateRankId = 0, eventPrizeList = [],
+            chainPoint = win ? rules.WinPoint(0, chain, 0) : 0, slayerPoint = win ? (1000 + slayer) / 1000f : 1f, battleRatePoint = (1000 + rateAdd) / 1000f,
+            rankBasePoint = 0, battleEvaluateIdList = [.. medals.Select(m => m.id)], score = score, battleEvaluateRankId = rank?.id ?? 0, eventPrizeList = reached,
         };
     }
 
-    /// <summary>The slayer bonus of the attack deck in thousandths: each member's correction in every open slayer world of the arena.</summary>
-    int ArenaSlayerAdd(int user, int deckNo, int now)
+    /// <summary>The slayer bonus of a deck in thousandths: each member's correction in every open slayer row of a world.</summary>
+    int SlayerAdd(int user, int deckNo, int worldId, int now)
     {
-        var worlds = ServerMaster.Rows("m_SlayerWorld").Where(w => ServerMaster.Int(w, "worldId") == Game.Arena.ArenaUtil.SlayerWorldId
-            && ServerMaster.IsOpen("SlayerWorld", ServerMaster.Int(w, "worldId"), now)).ToList();
+        var worlds = ServerMaster.Rows("m_SlayerWorld").Where(w => ServerMaster.Int(w, "worldId") == worldId
+            && ServerMaster.IsOpen("SlayerWorld", worldId, now)).ToList();
         if (worlds.Count == 0) return 0;
         var charaIds = DeckOf(user, deckNo).Units.Select(u => ServerMaster.Int(u, "charaId")).ToList();
         return worlds.Sum(w => ServerMaster.Rows("m_SlayerCharaSet").Where(s => ServerMaster.Int(s, "no") == ServerMaster.Int(w, "slayerCharaSetNo")

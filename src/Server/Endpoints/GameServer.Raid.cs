@@ -186,23 +186,31 @@ public sealed partial class GameServer
         }
         PutHost(host);
         var band = RaidBand(host.raidMissionId, host.lv);
-        int points = retire ? 0 : RaidBossRules.BattlePoints(band == null ? 0 : ServerMaster.Int(band, "basePt"), damage, defeated);
-        var reached = AddRaidPoints(scope, raid, row, points);
+        int basePt = band == null ? 0 : ServerMaster.Int(band, "basePt");
+        var points = retire ? default : RaidBossRules.Score(basePt, damage, defeated, SlayerAdd(user, row.deckNo, Game.Raid.RaidBossUtil.SlayerWorldId, now));
+        var (medals, _, rank) = new BattleEndRules(MasterData.Samples).Evaluate(retire ? null : req.evaluateDict, RaidMission(host, band));
+        var reached = AddRaidPoints(scope, raid, row, points.Total);
         row.raidHostId = 0;
         PutRaidRow(scope, row);
         DropOpenBattle(user, raidId);
         RaidRowsChanged(scope, raidId);
         var result = retire ? RequestRaidBossEndBattle.Result.Retire : defeated ? RequestRaidBossEndBattle.Result.Win : RequestRaidBossEndBattle.Result.Lose;
-        int basePt = band == null ? 0 : ServerMaster.Int(band, "basePt");
         return new ResponseRaidBossEndBattle
         {
             prizeList = [], result = result, damage = damage, state = (int)RaidBossRules.Effective(host, now), winTurn = defeated ? Math.Max(0, req.turnNum) : 0,
             mvpUCharaId = scope.Objects(nameof(u_Chara)).Any(c => ServerMaster.Int(c, "id") == req.mvpUCharaId) ? req.mvpUCharaId : 0,
-            battleEvaluateIdList = [], score = points, battleEvaluateRankId = 0, slayerPoint = 0,
-            baseScore = retire ? 0 : basePt, battleScore = retire ? 0 : damage / 100, killScore = retire ? 0 : points - basePt - damage / 100,
+            battleEvaluateIdList = [.. medals.Select(m => m.id)], score = points.Total, battleEvaluateRankId = rank?.id ?? 0,
+            slayerPoint = retire ? 1f : points.SlayerRate, baseScore = points.Base, battleScore = points.Battle, killScore = points.Kill,
             eventPrizeList = reached,
         };
     }
+
+    /// <summary>The battle-only mission a host's boss is fought in, for its medals: the band's evaluation group at the host's level.</summary>
+    static m_Mission RaidMission(u_RaidHost host, JsonObject? band) => new()
+    {
+        evaluateGroupNo = band == null ? 0 : ServerMaster.Int(band, "evaluateGroupNo"),
+        recommendCharaLv = host.lv,
+    };
 
     /// <summary>Adds raid points and grants the point rewards they newly reach; their numbers in order.</summary>
     static List<int> AddRaidPoints(PlayerScope scope, JsonObject raid, u_Raid row, int points)
@@ -210,12 +218,18 @@ public sealed partial class GameServer
         if (points <= 0) return [];
         int before = row.point;
         row.point += points;
-        int group = ServerMaster.Int(raid, "clearPrizeGroupNo");
+        row.lastPrizePoint = row.point;
+        return GrantReachedPrizes(scope, ServerMaster.Int(raid, "clearPrizeGroupNo"), before, row.point);
+    }
+
+    /// <summary>Grants the reached-points prizes of a group that points going from one total to another newly reach; their numbers in order.</summary>
+    static List<int> GrantReachedPrizes(PlayerScope scope, int group, int before, int after)
+    {
         var reached = ServerMaster.Rows("m_EventPrize").Where(p => ServerMaster.Int(p, "prizeGroupNo") == group
-            && ServerMaster.Int(p, "prm") > before && ServerMaster.Int(p, "prm") <= row.point).OrderBy(p => ServerMaster.Int(p, "no")).ToList();
+            && ServerMaster.Str(p, "kind") == nameof(m_EventPrize.Kind.Clear)
+            && ServerMaster.Int(p, "prm") > before && ServerMaster.Int(p, "prm") <= after).OrderBy(p => ServerMaster.Int(p, "no")).ToList();
         foreach (var p in reached)
             foreach (var (kind, id, vol) in PrizeSetRows(ServerMaster.Int(p, "prizeSetNo"))) scope.Grant(kind, id, vol);
-        row.lastPrizePoint = row.point;
         return [.. reached.Select(p => ServerMaster.Int(p, "no"))];
     }
 

@@ -43,5 +43,26 @@ public static class RaidBossRules
         retire ? 0 : Math.Clamp(reported, 0, Math.Max(0, Math.Min(startHp, hpNow)));
 
     /// <summary>Raid points of a battle: the band's base points plus one per hundred damage, more for the last blow.</summary>
-    public static int BattlePoints(int basePt, int damage, bool defeated) => basePt + damage / 100 + (defeated ? Math.Max(10, basePt) : 0);
+    public static int BattlePoints(int basePt, int damage, bool defeated) => Score(basePt, damage, defeated, 0).Total;
+
+    /// <summary>
+    /// A battle's raid points in their parts: the base and damage points, raised by the deck's slayer bonus (in
+    /// thousandths, none below 0), and the last blow's, which the bonus does not raise.
+    /// </summary>
+    public static BattleScore Score(int basePt, int damage, bool defeated, int slayerAdd)
+    {
+        int plain = basePt + Math.Max(0, damage) / 100;
+        int add = Math.Max(0, slayerAdd);
+        int battle = (int)Math.Min(int.MaxValue, (long)plain * (1000 + add) / 1000);
+        return new BattleScore(plain, battle, defeated ? Math.Max(10, basePt) : 0, add);
+    }
+
+    /// <summary>A battle's raid points: <see cref="Battle"/> is <see cref="Base"/> with the slayer bonus, the total adds the last blow.</summary>
+    public readonly record struct BattleScore(int Base, int Battle, int Kill, int SlayerAdd)
+    {
+        public int Total => Battle + Kill;
+
+        /// <summary>The slayer bonus as a rate, 1.0 without one.</summary>
+        public float SlayerRate => (1000 + SlayerAdd) / 1000f;
+    }
 }

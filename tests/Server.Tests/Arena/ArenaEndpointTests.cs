@@ -55,9 +55,18 @@ public sealed class ArenaEndpointTests
         // The end names the opponent the server recorded.
         var wrong = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = true, ["enemyId"] = 40, ["result"] = 1 }, key);
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(wrong));
-        var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1, ["evaluateDict"] = new JsonObject() }, key);
+        var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1, ["evaluateDict"] = new JsonObject { ["2"] = 3, ["7"] = 0 } }, key);
         Assert.Equal(0, ServerHarness.ErrCode(end));
         int gained = Int(end["point"]);
+        // What the result screen reads: the medals of the arena's stage mission (three turns, nobody down) and their
+        // rank, the starter's slayer bonus as a rate, and the reached-points prizes the win newly reached.
+        Assert.Equal([9, 7], end["battleEvaluateIdList"]!.AsArray().Select(Int));
+        Assert.Equal((230, 2), (Int(end["score"]), Int(end["battleEvaluateRankId"])));
+        Assert.Equal(1.15f, end["slayerPoint"]!.GetValue<float>(), 3);
+        Assert.Equal(1f, end["battleRatePoint"]!.GetValue<float>(), 3);
+        int[] thresholds = [10, 50, 150, 400];
+        Assert.Equal(Enumerable.Range(1, 4).Where(n => thresholds[n - 1] <= gained), end["eventPrizeList"]!.AsArray().Select(Int));
+        Assert.NotEmpty(end["eventPrizeList"]!.AsArray());
         Assert.True(gained > 0);
         Assert.Equal(gained, Int(end["todayPoint"]));
         var mine = end["common"]!["updateTables"]![nameof(u_Arena)]![0]!;

@@ -46,6 +46,20 @@ public sealed class RaidBossRulesTests
     public void A_battle_earns_its_base_a_point_per_hundred_damage_and_the_larger_of_10_and_the_base_for_the_last_blow(int basePt, int damage, bool defeated, int points) =>
         Assert.Equal(points, RaidBossRules.BattlePoints(basePt, damage, defeated));
 
+    [Theory]
+    [InlineData(100, 600, true, 150, 106, 121, 100)]
+    [InlineData(5, 250, false, 0, 7, 7, 0)]
+    // A negative bonus counts none; reported damage below 0 earns nothing.
+    [InlineData(5, 250, false, -300, 7, 7, 0)]
+    [InlineData(5, -900, false, 200, 5, 6, 0)]
+    [InlineData(0, 1000, true, 500, 10, 15, 10)]
+    public void The_slayer_bonus_raises_the_base_and_damage_points_but_not_the_last_blows(int basePt, int damage, bool defeated, int slayerAdd, int plain, int battle, int kill)
+    {
+        var score = RaidBossRules.Score(basePt, damage, defeated, slayerAdd);
+        Assert.Equal((plain, battle, kill, battle + kill), (score.Base, score.Battle, score.Kill, score.Total));
+        Assert.Equal(1 + Math.Max(0, slayerAdd) / 1000f, score.SlayerRate, 3);
+    }
+
     [Fact]
     public void A_new_host_level_follows_the_owners_won_hosts_of_that_mission_and_a_boss_escapes_at_its_end_time()
     {

@@ -36,8 +36,8 @@ public sealed class RaidEndpointTests
         return (hosted["common"]!["updateTables"]!["u_RaidHost"] as JsonArray)!.Max(r => r!["id"]!.GetValue<int>());
     }
 
-    static JsonObject End(int host, RequestRaidBossEndBattle.Result result, int damage) =>
-        new() { ["raidHostId"] = host, ["result"] = (int)result, ["damage"] = damage, ["evaluateDict"] = new JsonObject(), ["mvpUCharaId"] = 501, ["turnNum"] = 4 };
+    static JsonObject End(int host, RequestRaidBossEndBattle.Result result, int damage, JsonObject? evaluate = null) =>
+        new() { ["raidHostId"] = host, ["result"] = (int)result, ["damage"] = damage, ["evaluateDict"] = evaluate ?? [], ["mvpUCharaId"] = 501, ["turnNum"] = 4 };
 
     [Fact]
     public async Task A_host_is_opened_fought_won_once_and_its_reward_taken_once()
@@ -65,14 +65,19 @@ public sealed class RaidEndpointTests
         Assert.Null(Table(battle, "u_Point"));
         Assert.Equal(host, Table(battle, "u_Raid")!["raidHostId"]!.GetValue<int>());
 
-        var won = await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 999_999), key);
+        // Won in three turns with nobody down: two medals of the band's evaluation group.
+        var won = await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 999_999, new JsonObject { ["2"] = 3, ["7"] = 0 }), key);
         Assert.Equal(0, ServerHarness.ErrCode(won));
         Assert.Equal(((int)RequestRaidBossEndBattle.Result.Win, BossHp, 4), (won["result"]!.GetValue<int>(), won["damage"]!.GetValue<int>(), won["state"]!.GetValue<int>()));
-        // The score is its parts: the band's base, a point per hundred damage and the last blow's bonus.
+        // The score is its parts: the band's base 100 and a point per hundred damage, raised by the starter's slayer
+        // bonus in the raid's world (+15 %), and the last blow's bonus (the base).
         var (score, baseScore, battleScore, killScore) = (won["score"]!.GetValue<int>(), won["baseScore"]!.GetValue<int>(),
             won["battleScore"]!.GetValue<int>(), won["killScore"]!.GetValue<int>());
-        Assert.Equal((BossHp / 100, Math.Max(10, baseScore)), (battleScore, killScore));
-        Assert.Equal(baseScore + battleScore + killScore, score);
+        Assert.Equal((106, 121, 100, 221), (baseScore, battleScore, killScore, score));
+        Assert.Equal(1.15f, won["slayerPoint"]!.GetValue<float>(), 3);
+        // The medals 100 + 100 reach the group's rank of 100 points.
+        Assert.Equal([3, 7], won["battleEvaluateIdList"]!.AsArray().Select(n => n!.GetValue<int>()));
+        Assert.Equal(2, won["battleEvaluateRankId"]!.GetValue<int>());
         Assert.Equal(0, Table(won, "u_Raid")!["raidHostId"]!.GetValue<int>());
         // One end per battle.
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 10), key)));
