@@ -146,7 +146,7 @@ public sealed class TowerPlayRules(TowerPlayRules.Master master)
             st.enemyStatus = new u_TowerState.EnemyPartyStatus { battleGroupNo = stage.stageGroupNo, wave = 0, enemyCharaStatus = [] };
         }
         st.hardFlag = area.hardFlag;
-        st.tryBattleCnt++;
+        // The try is counted when its battle ends: until then the client reads the tries before this one.
         st.battleSeqNo++;
         st.deckNo = req.deckNo;
         st.status = Status.BattleStart;
@@ -232,11 +232,13 @@ public sealed class TowerPlayRules(TowerPlayRules.Master master)
                     var worn = p.Deck.Select(d => p.Charas.Find(c => c.Id == d.uCharaId)?.CharaId ?? 0).Where(c => c != 0);
                     st.charaStatus = Barred(p, Worn(p).Concat(worn));
                 }
+                st.tryBattleCnt++;
                 limit = stage.limitBattleCnt != 0 && st.tryBattleCnt >= stage.limitBattleCnt;
                 if (limit) EndAttempt(st);
                 break;
             case RequestTowerEndBattle.Result.Retire:
-                // A battle given up leaves the stored party and brave as they were.
+                // A battle given up leaves the stored party and brave as they were, and counts as a try.
+                st.tryBattleCnt++;
                 limit = stage.limitBattleCnt != 0 && st.tryBattleCnt >= stage.limitBattleCnt;
                 if (limit) EndAttempt(st);
                 break;

@@ -91,7 +91,10 @@ public sealed class TowerEndpointTests
         await using var _ = p.H;
         for (int tries = 1; tries <= 3; tries++)
         {
-            Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
+            var start = await p.Post("tower_SetBattle", Start(1, 1));
+            Assert.Equal(0, ServerHarness.ErrCode(start));
+            // A try counts once, when it ends: the battle starts on the tries before it, so the result reads 3 - tries left.
+            Assert.Equal(tries - 1, p.Row(start, "u_TowerState")!["tryBattleCnt"]!.GetValue<int>());
             var end = await p.Post("tower_EndBattle", End(result, 30, 1));
             Assert.Equal(0, ServerHarness.ErrCode(end));
             var st = p.Row(end, "u_TowerState")!;
