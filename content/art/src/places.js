@@ -1,10 +1,11 @@
 // The places of the mission screen: a scene per nation and per city, each with its own land, building and colours.
 import { writePng, pad } from './render.js';
 import { ui } from './palette.js';
-import { id, linear, inkedGlyph, glyph, shadowFilter } from './shapes.js';
-import { landscape } from './scenery.js';
+import { id, linear, radial, inkedGlyph, glyph, shadowFilter, nest } from './shapes.js';
+import { landscape, lair, colosseum } from './scenery.js';
 import { nationLook } from './icons.js';
-import { shade } from './figure.js';
+import { shade, chibiSvg, standingSvg } from './figure.js';
+import { cast } from './cast.js';
 
 const doc = (w, h, s) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${s}</svg>`;
 const inner = (svg) => svg.replace(/^<svg[^>]*>/, '').replace(/<\/svg>$/, '');
@@ -70,6 +71,65 @@ function nationSvg(nationId) {
   return doc(w, h, `<defs>${defs}</defs>${s}`);
 }
 
+/** A gold medallion with a building or emblem on it, as the world map's city icons wear. */
+function medallion(cx, cy, r, gname) {
+  const g = id('md'), sh = id('mh');
+  let s = `<defs>${radial(g, [[0, ui.goldLight], [0.6, ui.gold], [1, ui.goldDeep]], 0.4, 0.35, 0.7)}${shadowFilter(sh, 5, 5, 0.5)}</defs>`;
+  s += `<g filter="url(#${sh})"><circle cx="${cx}" cy="${cy}" r="${r}" fill="url(#${g})" stroke="${ui.ink}" stroke-width="${r * 0.08}"/>`;
+  s += `<circle cx="${cx}" cy="${cy}" r="${r * 0.84}" fill="none" stroke="${ui.cream}" stroke-width="${r * 0.03}" stroke-opacity="0.8"/>`;
+  return s + inkedGlyph(gname, cx - r * 0.62, cy - r * 0.62, r * 1.24, ui.cream, ui.ink, 20) + '</g>';
+}
+
+/** Cast members standing side by side along the ground, small figures with a shadow each. */
+function squadLine(confs, x0, x1, ground, height) {
+  const sh = id('wq');
+  let s = `<defs>${shadowFilter(sh, 6, 5, 0.45)}</defs>`;
+  const step = confs.length > 1 ? (x1 - x0) / (confs.length - 1) : 0;
+  confs.forEach((conf, i) => {
+    const w = height / 1.5;
+    s += `<g filter="url(#${sh})">${nest(chibiSvg(cast[conf], 128, 192, 'smile'), (x0 + i * step - w / 2).toFixed(1), (ground - height).toFixed(1), w.toFixed(1), height.toFixed(1))}</g>`;
+  });
+  return s;
+}
+
+/** A veil of colour over a whole scene. */
+const veil = (w, h, colour, opacity) => `<rect width="${w}" height="${h}" fill="${colour}" fill-opacity="${opacity}"/>`;
+
+/** The tower of trials in sandstone, lit from the left, with the dusk's glow behind it. */
+function towerRising(w, h) {
+  const g = id('wt'), glow = id('wg');
+  const defs = linear(g, [[0, '#f0d0a0'], [0.5, '#c8a078'], [1, '#7a5a48']], 0, 0, 1, 0) + radial(glow, [[0, '#fff0c0', 0.8], [1, '#fff0c0', 0]]);
+  return `<defs>${defs}</defs><circle cx="${w * 0.5}" cy="${h * 0.4}" r="${h * 0.5}" fill="url(#${glow})"/>`
+    + inkedGlyph('stone-tower', w * 0.5 - h * 0.42, h * 0.02, h * 0.84, `url(#${g})`, ui.ink, 14);
+}
+
+// The mission screen's world cells by `m_World.imgId` (picture 1, the world banner, is the scenery step's): each
+// world's own place, with its emblem or the cast that the world's missions are about. No words: the cell's caption
+// stands beside the picture.
+const worldLooks = {
+  2: ['free missions: a meadow road, Kaito and Gold under crossed sabres', (w, h) =>
+    inner(landscape('meadow', w, h, 902, { horizon: 0.66 })) + medallion(w * 0.5, h * 0.36, h * 0.2, 'crossed-sabres') + squadLine([102, 104], w * 0.2, w * 0.8, h * 0.98, h * 0.62)],
+  3: ['special missions: the castle in a golden light, Yuria under a star medal', (w, h) =>
+    inner(landscape('castle', w, h, 903, { horizon: 0.7 })) + veil(w, h, ui.gold, 0.18) + medallion(w * 0.3, h * 0.36, h * 0.22, 'star-medal')
+    + `<g>${nest(standingSvg(cast[101], 'smile'), w * 0.52, h * 0.04, h * 0.5, h * 1.0)}</g>`],
+  4: ['character missions: four of the cast in a town at sunset', (w, h) =>
+    inner(landscape('town', w, h, 904, { horizon: 0.7 })) + squadLine([101, 103, 107, 109], w * 0.16, w * 0.84, h * 0.98, h * 0.6)],
+  5: ['the arena: the ring of arches under crossed swords', (w, h) => inner(colosseum(w, h)) + medallion(w * 0.5, h * 0.42, h * 0.2, 'crossed-swords')],
+  6: ['the tower: a stone tower rising above the clouds at dusk', (w, h) =>
+    inner(landscape('canyon', w, h, 906, { horizon: 0.85 })) + veil(w, h, '#5a2a6a', 0.3)
+    + `<rect y="${h * 0.62}" width="${w}" height="${h * 0.38}" fill="#ffd0c0" fill-opacity="0.75"/>`
+    + towerRising(w, h)
+    + `<ellipse cx="${w * 0.5}" cy="${h * 0.86}" rx="${w * 0.5}" ry="${h * 0.12}" fill="#fff0e8" fill-opacity="0.9"/>`],
+  7: ['the chronicle: an open book of records on the ruins, under a laurel crown', (w, h) =>
+    inner(landscape('ruins', w, h, 907, { horizon: 0.72 })) + medallion(w * 0.5, h * 0.46, h * 0.26, 'open-book')
+    + inkedGlyph('laurel-crown', w * 0.5 - h * 0.14, h * 0.02, h * 0.28, ui.gold, ui.ink, 20) + inkedGlyph('hourglass', w * 0.78, h * 0.5, h * 0.3, ui.cream, ui.ink, 20)],
+  8: ['the raid: the black dragon over a burning night', (w, h) => inner(lair(w, h))],
+  9: ['the event world (帝国の影): the empire at night under a red veil', (w, h) => inner(nationSvg(9)) + veil(w, h, '#8a1c2c', 0.22)],
+  10: ['the second event world (影の遠征): Kaito and Sid marching through the deep forest by lantern light', (w, h) =>
+    inner(landscape('forest', w, h, 910, { horizon: 0.7 })) + veil(w, h, '#0e1030', 0.35) + medallion(w * 0.5, h * 0.34, h * 0.2, 'lantern-flame')
+    + squadLine([102, 106], w * 0.24, w * 0.76, h * 0.98, h * 0.62)],
+};
+
 export function writePlaces(cities, nations, lines) {
   for (const n of nations) {
     const svg = nationSvg(n.id);
@@ -82,5 +142,9 @@ export function writePlaces(cities, nations, lines) {
     writePng(`BG/Bg${pad(cityBgId(c.cityId), 6)}`, svg);
     writePng(`BG/Thumbnail/BgThum${pad(cityBgId(c.cityId), 6)}`, svg, 240);
     lines.push(`BG/Bg${pad(cityBgId(c.cityId), 6)}: city ${c.cityId} ${c.searchText}`);
+  }
+  for (const [n, [name, body]] of Object.entries(worldLooks)) {
+    writePng(`WorldBG/Wbg_S/Wbg_S${pad(+n, 9)}`, doc(960, 540, body(960, 540)), 480);
+    lines.push(`WorldBG/Wbg_S/Wbg_S${pad(+n, 9)} (480 × 270): ${name}`);
   }
 }

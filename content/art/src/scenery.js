@@ -139,7 +139,7 @@ export function hall(w, h, wall = '#4a3a6a', carpet = '#a8243a') {
 const inner = (svg) => svg.replace(/^<svg[^>]*>/, '').replace(/<\/svg>$/, '');
 
 /** The raid's scene: a night of burning clouds over a volcano, the black dragon's head looming in the sky. */
-function lair(w, h) {
+export function lair(w, h) {
   const veil = id('lv'), fire = id('lf'), sh = id('ls');
   let defs = linear(veil, [[0, '#3a0a1a', 0.55], [0.7, '#6a1a1a', 0.25], [1, '#ff6a2a', 0.35]]) + radial(fire, [[0, '#ffb04a', 0.9], [0.4, '#ff4a1a', 0.5], [1, '#ff4a1a', 0]]);
   defs += shadowFilter(sh, 0, 10, 0.8, '#ff3a1a');
@@ -152,7 +152,7 @@ function lair(w, h) {
 }
 
 /** The arena: a ring of arches and banners around a sand floor under a clear afternoon sky. */
-function colosseum(w, h) {
+export function colosseum(w, h) {
   const wall = id('aw'), sand = id('as'), vig = id('av');
   let defs = linear(wall, [[0, '#e8d0a8'], [1, '#a8804a']]) + linear(sand, [[0, '#f0d8a0'], [1, '#b8904a']]) + radial(vig, [[0.6, '#000', 0], [1, '#000', 0.35]], 0.5, 0.5, 0.75);
   let s = inner(landscape('meadow', w, h, 1037, { horizon: 0.4 }));
