@@ -63,8 +63,100 @@ public sealed partial class SampleAssetLintTests
             ? QarnUtility.CharaImageObject(nc.imgId) : "m_Chara " + navi + " with a figure", "the shop's navigator");
     }
 
+    /// <summary>
+    /// The pictures the other screens load by a row's id: every character's other sizes (the formation card, the
+    /// head and shoulders of the sheet, the album and the story's face, the light display and the face parts of a
+    /// figure, a bare character's defeat pictures), the tower, election and challenge pictures, the trophies, the
+    /// worlds', missions' and album groups' thumbnails, the arena's entry banner, the box gachas' and the slayer
+    /// popup's banners, and home's news pictures.
+    /// </summary>
+    static IEnumerable<(string, string)> ScreenPictures()
+    {
+        var confs = MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
+        foreach (var ch in MasterSample.Table<m_Chara>()) yield return (QarnUtility.UnitCardObject(ch.battleImgId), "m_Chara " + ch.id);
+        foreach (var c in confs.Values)
+        {
+            string why = "m_CharaConf " + c.id;
+            yield return (QarnUtility.CharaIconL(c.iconId) + "_001", why);
+            if (c.imgId == 0) continue;
+            yield return (Game.Media.Chara2DTemplate.LightMaterialName(c.imgId), why);
+            for (int face = 0; face < Game.Media.Chara2DTemplate.FaceCount; face++) yield return (Game.Media.Chara2DTemplate.FaceName(c.imgId, face), why + " face " + face);
+            if (c.bare || c.forciblyBare) yield return (QarnUtility.CharaImagePurgeMaterial(c.imgId), why + " defeat sequence");
+        }
+        foreach (var a in MasterSample.Table<m_TowerArea>())
+        {
+            yield return (QarnUtility.TowerBGFileName(a.bgId), "m_TowerArea " + a.towerId + "/" + a.areaNo);
+            yield return (QarnUtility.TowerTubeFileName(a.imgId), "m_TowerArea " + a.towerId + "/" + a.areaNo);
+        }
+        foreach (var e in MasterSample.Table<m_Election>().Where(e => e.finalRankingImg != 0)) yield return (QarnUtility.ElectionResultFileName(e.finalRankingImg), "m_Election " + e.id);
+        foreach (var c in MasterSample.Table<m_ChallengeEvent>().Where(c => c.compGraphicId != 0))
+        {
+            yield return (QarnUtility.ChallengePanelImageFileName(c.compGraphicId), "m_ChallengeEvent " + c.id);
+            yield return (QarnUtility.ChallengePanelIconFileName(c.compGraphicId), "m_ChallengeEvent " + c.id);
+        }
+        foreach (var i in MasterSample.Table<m_Item>().Where(i => i.dispKind == m_Item.DispKind.Trophy)) yield return (QarnUtility.TrophyIconTextureFileName(i.prm1), "m_Item " + i.id + " trophy");
+        foreach (var w in MasterSample.Table<m_World>()) yield return (QarnUtility.WorldImageFileName_S(w.imgId), "m_World " + w.id);
+        foreach (var m in MasterSample.Table<m_Mission>())
+        {
+            string? asset = m.texKind switch
+            {
+                m_Mission.TexKind.Area => QarnUtility.BgThumFileName(m.texId),
+                m_Mission.TexKind.Chara => QarnUtility.CharaIconL(m.texId) + "_001",
+                _ => null,
+            };
+            if (asset != null) yield return (asset, "m_Mission " + m.id);
+        }
+        foreach (var g in MasterSample.Table<m_AlbumSubCategory>()) yield return (QarnUtility.BgThumFileName(g.imgId), "m_AlbumSubCategory " + g.id);
+        foreach (var a in MasterSample.Table<m_Arena>()) yield return (QarnUtility.AreaBannerIconFileName(a.imgId == 0 ? 999999999 : a.imgId), "m_Arena " + a.id + " entry");
+        foreach (var b in MasterSample.Table<m_BoxGachaSetting>()) yield return (QarnUtility.MissionEventBannerFileName(b.imgId > 0 ? b.imgId : 1), "m_BoxGachaSetting " + b.boxGachaId);
+        foreach (var s in MasterSample.Table<m_SlayerWorld>().Select(s => s.worldId).Distinct())
+            if (s == m_World.ArenaWorldId) yield return (QarnUtility.MissionEventBannerFileName(Game.Events.Mission.PopupSlayerRules.BannerNo(s)), "the slayer popup of world " + s);
+        yield return (QarnUtility.MissionEventBannerFileName(1), "an event banner's fallback");
+        foreach (var n in MasterSample.Table<m_News>())
+            foreach (var kind in NewsKindsShown)
+                if (Game.Home.HomeNewsBannerComp.AssetName(kind, n) is { Length: > 0 } asset) yield return (asset, "m_News " + n.id + " " + kind);
+    }
+
+    // A world's cell on the mission screen and the album shows its picture beside its name: two worlds on one
+    // picture show the player a place drawn for another world.
+    [Fact]
+    public void Each_world_has_a_picture_of_its_own()
+    {
+        var shared = MasterSample.Table<m_World>().GroupBy(w => w.imgId).Where(g => g.Count() > 1)
+            .Select(g => g.Key + ": worlds " + string.Join(", ", g.Select(w => w.id))).ToList();
+        Assert.Empty(shared);
+    }
+
+    // The news banner kinds home places (the shop list's kind has no place on a screen).
+    static readonly Game.Home.HomeNewsBannerComp.Type[] NewsKindsShown =
+    [
+        Game.Home.HomeNewsBannerComp.Type.Popup, Game.Home.HomeNewsBannerComp.Type.Fix1, Game.Home.HomeNewsBannerComp.Type.Fix2,
+        Game.Home.HomeNewsBannerComp.Type.Scroll, Game.Home.HomeNewsBannerComp.Type.Dispatch,
+    ];
+
+    [Fact]
+    public void Every_picture_a_screen_loads_by_a_rows_id_is_there() => AssertNoneMissing(ScreenPictures(), ".png");
+
     [Fact]
     public void Every_character_picture_the_menus_raid_and_shop_show_is_there() => AssertNoneMissing(CharacterPictures(), ".png");
+
+    /// <summary>
+    /// A raid battle draws its enemies from the battle group's rows, the raid screens from the raid's: the boss of
+    /// both is one character, so the battle's piece, HP gauge face and result show the boss the raid panel shows.
+    /// </summary>
+    [Fact]
+    public void Every_raid_battle_fights_the_boss_its_raid_shows()
+    {
+        var battleBosses = MasterSample.Table<m_BattleEnemyDistribution>().ToLookup(b => (b.battleGroupId, b.position));
+        var faults = new List<string>();
+        foreach (var boss in MasterSample.Table<m_RaidEnemyDistribution>().Where(e => e.enemyType == m_RaidEnemyDistribution.EnemyType.Boss))
+        {
+            var inBattle = battleBosses[(boss.battleGroupId, boss.position)].Where(b => b.wave == boss.wave).Select(b => b.charaId).ToList();
+            if (inBattle is not [var id] || id != boss.charaId)
+                faults.Add("battle group " + boss.battleGroupId + " position " + boss.position + ": the raid shows m_Chara " + boss.charaId + ", the battle " + (inBattle.Count == 0 ? "nobody" : string.Join(", ", inBattle)));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
     /// <summary>The event scenes' backgrounds, the nations' and cities' scenes, and the arena's rank pictures.</summary>
     static IEnumerable<(string, string)> EventScenePictures()
