@@ -86,13 +86,27 @@ public class RaidFlowTests
         Time.timeScale = 20f;
         var journal = new List<string>();
         Game.Battle.Scene.BtlFeatureEnd? sent = null;
+        (string Rank, string Score, string Battle, string Kill, string Damage, Game.Net.ResponseRaidBossEndBattle Reply)? shown = null;
         EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () =>
         {
             if (Game.Battle.Scene.BtlManager.IsObj is { SentFeatureEnd: { } e }) sent = e;
+            if (GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { scoreLbl.text.Length: > 0 } res
+                && Game.EventBattle.RaidBossBtlResultManager.responseBattleEnd is { } reply)
+                shown ??= (res.rankLbl!.text, res.scoreLbl!.text, res.btlScoreLbl!.text, res.killScoreLbl!.text, res.deadNumLbl!.text, reply);
             return c.InScene(SceneName.RaidBossScene);
         }, "back at the raid", 60 * 60 * 20, journal);
         Assert.True(sent != null, string.Join(",", journal));
         Assert.True(sent!.Result == 1, $"result {sent.Result}, damage {sent.Damage}, turns {sent.TurnNum}, {string.Join(",", journal)}");
+        // The result screen shows what the stand-in computed: a rank, and a score that is its battle and kill parts.
+        Assert.True(shown != null, "the raid result screen");
+        var (rank, score, battle, kill, damage, r) = shown!.Value;
+        Assert.NotEqual(0, r.battleEvaluateRankId);
+        Assert.DoesNotContain(rank, new[] { "-", "–", "" });
+        Assert.Equal(r.battleScore + r.killScore, r.score);
+        Assert.Equal((r.score.ToString(System.Globalization.CultureInfo.InvariantCulture), r.battleScore.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            r.killScore.ToString(System.Globalization.CultureInfo.InvariantCulture)), (score, battle, kill));
+        Assert.True(r.slayerPoint >= 1f);
+        Assert.NotEqual("0", damage);
         Time.timeScale = 1f;
         raid = AtRaidTop(c);
         Assert.Contains(c.Seen, s => s.Endpoint == "raid_EndBattle");
@@ -127,6 +141,45 @@ public class RaidFlowTests
         c.Driver.Until(() => guests.IsOpen, "the guest list", 600);
         Assert.True(guests.Rows.Count >= 2);
     }
+
+    [Fact]
+    public async Task A_battle_left_open_is_offered_in_the_retry_window_and_only_a_confirmed_retire_gives_it_up()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var raid = ToRaid(c, ToHome(c));
+        HostBeginner(c, raid);
+        c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the raid battle", 1200);
+        // The game leaves the battle without its end: the raid finds the battle still open.
+        Game.Common.Shell.ShellServices.Current.SceneChange(SceneName.RaidBossScene);
+        raid = AtRaidTop(c);
+        var retry = raid.retryCheckWindow!;
+        c.Driver.Until(() => retry.IsOpen, "the retry window", 300);
+        Assert.True(RaidBossUtil.IsBattleNow);
+
+        // Declined: the window is back at once and nothing is sent.
+        var ui = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
+        int ends = c.Seen.Count(s => s.Endpoint == "raid_EndBattle");
+        c.Driver.Tap(retry.retireBtn!);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the retire question", 300);
+        Assert.False(retry.IsOpen);
+        c.Driver.Tap(ui.system2Window!.closeBtns[0]!);
+        c.Driver.Until(() => retry.IsOpen, "the retry window back", 300);
+        c.Driver.Frames(30);
+        Assert.Equal(ends, c.Seen.Count(s => s.Endpoint == "raid_EndBattle"));
+        Assert.True(RaidBossUtil.IsBattleNow);
+
+        // Confirmed: the battle is given up on the server.
+        c.Driver.Tap(retry.retireBtn!);
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the retire question", 300);
+        Assert.Equal(Game.Data.Master.MasterText.Get(RaidBossBtlRetryWindowText, 0), ui.system2TitleLbl!.text);
+        c.Driver.Tap(ui.system2WindowOkBtn!);
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "raid_EndBattle") == ends + 1 && !RaidBossUtil.IsBattleNow && !RaidBossUtil.IsSendHttp, "the retire", 600);
+        c.Driver.Frames(30);
+        Assert.False(retry.IsOpen);
+    }
+
+    const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
 
     [Fact]
     public async Task Joining_a_bots_host_spends_a_guest_point_and_enters_its_battle()
