@@ -3,10 +3,10 @@ using Engine.Core;
 namespace App;
 
 /// <summary>The command line of the App.</summary>
-sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string DataDir, Uri? Server, LogLevel LogLevel = LogLevel.Info)
+sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string DataDir, Uri? Server, LogLevel LogLevel = LogLevel.Info, bool DevClock = false)
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--server URL] [--log-level debug|info|warning|error]";
+        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--server URL] [--log-level debug|info|warning|error] [--dev-clock]";
 
     /// <summary>The device's local files when no --data-dir is given.</summary>
     public static string DefaultDataDir =>
@@ -15,7 +15,7 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        bool headless = false;
+        bool headless = false, devClock = false;
         int frames = 0;
         string? screenshot = null, dataDir = null;
         Uri? server = null;
@@ -27,6 +27,7 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
             switch (a)
             {
                 case "--headless": headless = true; break;
+                case "--dev-clock": devClock = true; break;
                 case "--frames":
                     var n = Value();
                     if (!int.TryParse(n, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames) || frames < 1)
@@ -49,6 +50,6 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string D
         }
         // The last frame is only known ahead when the run is limited.
         if (screenshot != null && frames == 0) throw new ArgumentException("--screenshot needs --frames N");
-        return new AppOptions(headless, frames, screenshot, Path.GetFullPath(dataDir ?? DefaultDataDir), server, logLevel);
+        return new AppOptions(headless, frames, screenshot, Path.GetFullPath(dataDir ?? DefaultDataDir), server, logLevel, devClock);
     }
 }

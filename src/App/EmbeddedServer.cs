@@ -14,25 +14,31 @@ sealed class EmbeddedServer : IDisposable
 {
     readonly Task<GameServer?> starting;
 
-    EmbeddedServer(Task<GameServer?> starting, Uri baseUrl)
+    EmbeddedServer(Task<GameServer?> starting, Uri baseUrl, StoreSide store)
     {
         this.starting = starting;
         BaseUrl = baseUrl;
+        Store = store;
     }
 
     public Uri BaseUrl { get; }
+
+    /// <summary>The desktop store's own side: its key and record of sales live with the server's files, not the client's.</summary>
+    public StoreSide Store { get; }
 
     /// <summary>Completes when the server listens, or has failed to start (logged; posts then fail as unreachable).</summary>
     public Task Started => starting;
 
     /// <summary>
     /// Starts the server with its database under the data folder, speaking the client's own key, on a free loopback
-    /// port chosen now, so the address is known before the server has started.
+    /// port chosen now, so the address is known before the server has started. The development clock control
+    /// answers only when <paramref name="devClock"/> asks for it.
     /// </summary>
-    public static EmbeddedServer Start(string dataDir, NetSettings settings, byte[]? storeReceiptKey = null)
+    public static EmbeddedServer Start(string dataDir, NetSettings settings, bool devClock = false)
     {
         int port = FreeLoopbackPort();
         var segment = NetSettings.DefaultPathSegment;
+        var store = new StoreSide(Path.Combine(dataDir, "server", "store"));
         var starting = Task.Run(async () =>
         {
             try
@@ -44,7 +50,8 @@ sealed class EmbeddedServer : IDisposable
                     PathSegment = segment,
                     CommonKey = settings.commonKey,
                     Env = settings.env,
-                    StoreReceiptKey = storeReceiptKey,
+                    Store = store,
+                    DevControl = devClock,
                     // Packed once into the data folder and served from there, not held in the process.
                     Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
                     MasterTables = new MasterTableSource(Packer.MasterCache.Samples(Path.Combine(dataDir, "server", "master"))),
@@ -59,7 +66,7 @@ sealed class EmbeddedServer : IDisposable
                 return null;
             }
         });
-        return new EmbeddedServer(starting, new Uri($"http://127.0.0.1:{port}/{segment}"));
+        return new EmbeddedServer(starting, new Uri($"http://127.0.0.1:{port}/{segment}"), store);
     }
 
     // The port is free when asked; another process taking it before the server binds makes the start fail, logged.

@@ -65,8 +65,7 @@ static class Program
         using var startLatency = StartCollections.Defer(TimeSpan.FromMinutes(2));
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
-        var storeKey = Game.Shop.Payment.StoreKeyFile.LoadOrCreate(options.DataDir);
-        using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, storeKey) : null;
+        using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, options.DevClock) : null;
         // The records' JSON contracts, the master tables' readers and the loaders' code are made ready on a worker
         // while the logos show, not on the loading screens' frames.
         _ = Task.Run(StartWarmup.Run);
@@ -85,7 +84,8 @@ static class Program
             Settings = settings,
             BrowserOpener = url => browser.Open(url),
             Sender = embedded != null ? new HttpClientSender(embedded.Started) : null,
-            StoreReceiptKey = storeKey,
+            // Only the embedded stand-in has a store's side; against an outside server the desktop store does not start.
+            StoreSide = embedded?.Store,
         });
         var timing = new StartTiming(host);
         timing.TitleReady += startLatency.End;

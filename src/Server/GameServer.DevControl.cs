@@ -32,8 +32,11 @@ public sealed partial class GameServer
 
     /// <summary>
     /// POST {segment}/{env}/dev/clock with the form field advance (seconds, 0 to just tick): moves the server's clock
-    /// and answers the new time. Only loopback peers are answered; anyone else gets the same 404 as an unknown address.
+    /// and answers the new time. Only loopback peers are answered, and only when the options turn the control on;
+    /// anyone else gets the same 404 as an unknown address. A step past what the control may still move is refused.
     /// </summary>
+    long devMoved;
+
     async Task<bool> ServeDevControl(HttpContext ctx)
     {
         var path = ctx.Request.Path.Value ?? "";
@@ -47,14 +50,27 @@ public sealed partial class GameServer
             if (!long.TryParse(form["advance"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out seconds)) seconds = -1;
         }
         ctx.Response.ContentType = "text/plain; charset=utf-8";
-        if (seconds is < 0 or > 10L * 365 * 24 * 3600)
+        if (seconds < 0)
         {
             ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
             await ctx.Response.WriteAsync("advance: whole seconds, 0 or more").ConfigureAwait(false);
             return true;
         }
         // Bots and other clock watchers write to the store, so the move runs under the same lock as a request.
-        Players.Write(() => { options.Clock.Advance(TimeSpan.FromSeconds(seconds)); return 0; });
+        bool moved = Players.Write(() =>
+        {
+            long left = (long)options.DevControlMaxMove.TotalSeconds - devMoved;
+            if (seconds > left || seconds > ServerClock.LastSecond - options.Clock.Now) return false;
+            devMoved += seconds;
+            options.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            return true;
+        });
+        if (!moved)
+        {
+            ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await ctx.Response.WriteAsync("advance: more than the control may still move the clock").ConfigureAwait(false);
+            return true;
+        }
         await ctx.Response.WriteAsync(NowUt.ToString(CultureInfo.InvariantCulture)).ConfigureAwait(false);
         return true;
     }

@@ -14,8 +14,14 @@ public sealed class GameServerOptions
     /// <summary>Where the game's chance is drawn from (see <see cref="ServerChance"/>); tests give a seeded one.</summary>
     public Func<int, int> Chance { get; init; } = ServerChance.Crypto;
 
-    /// <summary>Whether the development control (POST {segment}/{env}/dev/clock) answers; it only ever answers loopback peers.</summary>
-    public bool DevControl { get; init; } = true;
+    /// <summary>
+    /// Whether the development control (POST {segment}/{env}/dev/clock) answers: off unless an option or a test host
+    /// asks; it only ever answers loopback peers, and moves the clock by <see cref="DevControlMaxMove"/> in all.
+    /// </summary>
+    public bool DevControl { get; init; }
+
+    /// <summary>How far the development control may move the clock in all, over every request.</summary>
+    public TimeSpan DevControlMaxMove { get; init; } = TimeSpan.FromDays(400);
 
     /// <summary>Folder of the server's SQLite file.</summary>
     public required string DataDir { get; init; }
@@ -64,10 +70,10 @@ public sealed class GameServerOptions
         new Dictionary<string, int>(StringComparer.Ordinal) { ["WELCOME001"] = 1, ["WELCOME002"] = 1 };
 
     /// <summary>
-    /// The key the desktop store signs receipts with, held only by it and this server; without one every receipt is
-    /// refused. Never logged.
+    /// The desktop store's own side: its key (held only by it and this server, never logged) verifies receipts, and
+    /// a paid receipt this server must refuse is refunded through it. Without one every receipt is refused.
     /// </summary>
-    public byte[]? StoreReceiptKey { get; init; }
+    public StoreSide? Store { get; init; }
 
     /// <summary>The content served (bundles, manifest, path list, movies, event pictures); none unless given.</summary>
     public Packer.ContentSet? Content { get; init; }

@@ -65,4 +65,43 @@ public class DevClockTests
         Assert.InRange(clock.NowUt, expected + 86400, expected + 86405);
         Assert.Equal(TimeSpan.FromDays(1), clock.Offset);
     }
+
+    [Fact]
+    public async Task The_control_is_off_unless_the_options_ask_for_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "server-tests-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var server = new GameServer(new GameServerOptions { DataDir = dir, MasterTables = new EmptyMasterTableSource() });
+            await server.StartAsync();
+            using var response = await Http.PostAsync(server.BaseUrl + "/z/dev/clock", new FormUrlEncodedContent([new("advance", "86400")]));
+            Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+            Assert.Equal(TimeSpan.Zero, server.Clock.Offset);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task The_controls_moves_are_bounded_in_all_and_the_clock_never_wraps()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        long most = (long)h.Options.DevControlMaxMove.TotalSeconds;
+        // Two ten-year moves once wrapped the time below 1970; now the second is refused and the time stays put.
+        Assert.Equal(HttpStatusCode.BadRequest, (await Advance(h, (most + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Advance(h, (most - 60).ToString(System.Globalization.CultureInfo.InvariantCulture))).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Advance(h, "61")).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Advance(h, "999999999999999999")).Status);
+        Assert.Equal(TimeSpan.FromSeconds(most - 60), h.Server.Clock.Offset);
+
+        var clock = new ServerClock();
+        Assert.Throws<ArgumentOutOfRangeException>(() => clock.Advance(TimeSpan.FromDays(365.0 * 20)));
+        clock.Advance(TimeSpan.FromSeconds(ServerClock.LastSecond - clock.Now - 5));
+        Assert.InRange(clock.NowUt, int.MaxValue - 5, int.MaxValue);
+        Thread.Sleep(10);
+        Assert.True(clock.Now <= ServerClock.LastSecond + 60 && clock.NowUt > 0, "the clock wrapped");
+    }
 }

@@ -46,7 +46,8 @@ public sealed class ServerHarness : IAsyncDisposable
             DataDir = dir,
             MasterTables = masters ?? new EmptyMasterTableSource(),
             MissionRules = missions ?? MissionRules.Samples,
-            StoreReceiptKey = StoreKey,
+            Store = new StoreSide(StoreKey),
+            DevControl = true,
             Chance = ServerChance.Seeded(seed ?? ChanceSeed),
             Clock = new ServerClock(ClockShift),
         });

@@ -3,7 +3,7 @@ using Engine.Assets;
 namespace Game.Assets;
 
 /// <summary>Writes a file whole: a temporary file beside it (<see cref="TempFiles"/>), flushed, then renamed over the old one.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 

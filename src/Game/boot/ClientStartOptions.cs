@@ -24,6 +24,6 @@ public sealed record ClientStartOptions
     /// <summary>The device's browser (the App binds the desktop's); none keeps links logged only.</summary>
     public Action<string>? BrowserOpener { get; init; }
 
-    /// <summary>The key the desktop store signs receipts with, shared with the game server; none leaves the store unstarted.</summary>
-    public byte[]? StoreReceiptKey { get; init; }
+    /// <summary>The store's own side the desktop store pays through (the embedded stand-in's); none leaves the store unstarted.</summary>
+    public Game.Shop.Payment.IStoreSide? StoreSide { get; init; }
 }

@@ -33,7 +33,7 @@ public static class ClientStartup
         client.DataDir = options.DataDir;
         if (options.BrowserOpener != null) client.BrowserOpener = options.BrowserOpener;
         CommonFileManager.RemoveStaleTemporaries(options.DataDir);
-        RuntimeServices.Of<StoreServices>(runtime).ReceiptKey = options.StoreReceiptKey;
+        RuntimeServices.Of<StoreServices>(runtime).Side = options.StoreSide;
         var net = RuntimeServices.Of<NetServices>(runtime);
         if (options.Sender != null) net.Sender = options.Sender;
         if (options.Reachability != null) net.Reachability = options.Reachability;

@@ -21,6 +21,9 @@ public class ReceiveCommon
         DeviceChanged = 9,
         PaymentFailed = 11,
         PaymentCanceled = 12,
+
+        /// <summary>The client's own: a paid purchase the game server refused, whose money the store returned. No server sends it.</summary>
+        PaymentRefunded = 13,
         LoginNotFound = 21,
         LoginBothPruv = 23,
         LoginPasswdInvalid = 24,

@@ -7,13 +7,20 @@ using ErrCode = Game.Net.ReceiveCommon.ErrCode;
 
 namespace Server;
 
-// Real-money coin purchases. The provision asks whether the player may pay; the receipt check believes only a
-// receipt signed with the store's key, takes each transaction id once and keeps its own record of the verified
-// payment with a pending payment row; the credit pays out only that record, once. The pay limit is judged with
-// this server's clock and its stored birth date at the provision and again at the receipt check.
+// Real-money coin purchases. The provision asks whether the player may pay and, when so, reserves the payment's
+// place in the product's purchase limit and the month's pay limit until its receipt comes or the reservation
+// times out (a later provision of the same product takes the place over). The receipt check believes only a
+// receipt signed with the store's key for the account sending it, takes each transaction id once and keeps its own
+// record of the verified payment with a pending payment row; the credit pays out only that record, once. A paid
+// receipt that must be refused (no reservation left and over a limit, or a product no longer sold) is refunded
+// through the store. The limits are judged with this server's clock and its stored birth date.
 public sealed partial class GameServer
 {
     const string ReceiptTable = "PaymentReceipt";
+    const string ReservationTable = "PaymentReservation";
+
+    /// <summary>How long a provision keeps its payment's place for the receipt to come.</summary>
+    public const int ReservationSeconds = 30 * 60;
     const int PaidCoinLifeSeconds = 180 * 86400;
 
     static PaymentRules.Limits PayLimits()
@@ -51,9 +58,23 @@ public sealed partial class GameServer
         return GachaRules.Counted(b, new(ServerMaster.Int(row, "num"), ServerMaster.Int(row, "lastBuyTime")), scope.Calendar, scope.Now);
     }
 
-    static PaymentRules.Refusal CoinRefusal(PlayerScope scope, PaymentRules.Product c)
+    /// <summary>The reservations still held; those timed out are dropped.</summary>
+    static List<(string Key, JsonObject Row)> Reservations(PlayerScope scope)
     {
-        var refusal = PaymentRules.Check(c, BoughtInPeriod(scope, c), Payer(scope), PayLimits(), scope.Now);
+        var held = new List<(string Key, JsonObject Row)>();
+        foreach (var r in scope.Keyed(ReservationTable))
+            if (scope.Now - ServerMaster.Int(r.Row, "time") < ReservationSeconds) held.Add(r);
+            else scope.Delete(ReservationTable, r.Key);
+        return held;
+    }
+
+    /// <summary>Whether the product may be paid for now, beside the payments <paramref name="held"/> keeps a place for.</summary>
+    static PaymentRules.Refusal CoinRefusal(PlayerScope scope, PaymentRules.Product c, IReadOnlyList<JsonObject> held)
+    {
+        int heldPrice = held.Sum(r => ServerMaster.Int(r, "price"));
+        var payer = heldPrice > 0 ? PaymentRules.AfterPayment(Payer(scope), heldPrice, scope.Now) : Payer(scope);
+        int bought = BoughtInPeriod(scope, c) + held.Count(r => ServerMaster.Str(r, "productId") == c.ProductId);
+        var refusal = PaymentRules.Check(c, bought, payer, PayLimits(), scope.Now);
         if (refusal != PaymentRules.Refusal.None) return refusal;
         int set = CoinPrizeSet(c.ProductId);
         var plans = ServerMaster.Rows("m_PrizeSet").Where(p => set != 0 && ServerMaster.Int(p, "no") == set)
@@ -65,7 +86,14 @@ public sealed partial class GameServer
     Reply<ResponseProvisionPaymentCheck> PaymentProvisionPurchase(PlayerScope scope, RequestProvisionPaymentCheck req)
     {
         if (CoinProduct(req.productId) is not { } c) return Reply.Error(ServerErrCode.BadRequest);
-        bool payable = CoinRefusal(scope, c) == PaymentRules.Refusal.None;
+        var held = Reservations(scope);
+        var own = held.Where(r => ServerMaster.Str(r.Row, "productId") == c.ProductId).ToList();
+        bool payable = CoinRefusal(scope, c, [.. held.Except(own).Select(r => r.Row)]) == PaymentRules.Refusal.None;
+        if (payable)
+        {
+            foreach (var r in own) scope.Delete(ReservationTable, r.Key);
+            scope.Store(ReservationTable, c.ProductId, new JsonObject { ["productId"] = c.ProductId, ["price"] = c.Price, ["time"] = scope.Now });
+        }
         return new ResponseProvisionPaymentCheck { productId = c.ProductId, isPayable = payable, errCode = payable ? 0 : (int)ErrCode.PaymentFailed };
     }
 
@@ -74,15 +102,20 @@ public sealed partial class GameServer
     {
         int user = scope.UserId, now = scope.Now;
         var failed = Reply.Error((int)ErrCode.PaymentFailed);
-        if (options.StoreReceiptKey is not { } key || req.receipt is not { } json || req.signature is not { } sig) return failed;
+        if (options.Store?.Key is not { } key || req.receipt is not { } json || req.signature is not { } sig) return failed;
         if (!StoreReceipt.Verify(json, sig, key) || StoreReceipt.ReadPurchase(json) is not { } p || p.OrderId != req.paymentId) return failed;
-        if (CoinProduct(p.ProductId) is not { } c) return failed;
-        var ok = new ResponsePaymentResultCheck { productId = c.ProductId };
-        var owners = Players.UsersWithRow(ReceiptTable, p.OrderId);
+        // Bought for another account (or for none): never this player's, and not refunded on its word.
+        if (p.AccountId != user) return failed;
         // A receipt checked before comes back when the store was not told: answered again so the store can finish
-        // it, with nothing new recorded. Another player's receipt is refused.
-        if (owners.Count > 0) return owners.Contains(user) ? ok : failed;
-        if (CoinRefusal(scope, c) != PaymentRules.Refusal.None) return failed;
+        // it, with nothing new recorded; a refunded one stays refused.
+        if (scope.Keyed(ReceiptTable).FirstOrDefault(r => r.Key == p.OrderId).Row is { } seen)
+            return ServerMaster.Bool(seen, "refunded") ? failed : new ResponsePaymentResultCheck { productId = p.ProductId };
+        if (CoinProduct(p.ProductId) is not { } c) return Refund(scope, p, 0);
+        var ok = new ResponsePaymentResultCheck { productId = c.ProductId };
+        var held = Reservations(scope);
+        var place = held.FirstOrDefault(r => ServerMaster.Str(r.Row, "productId") == c.ProductId);
+        if (place.Row != null) scope.Delete(ReservationTable, place.Key);
+        else if (CoinRefusal(scope, c, [.. held.Select(r => r.Row)]) != PaymentRules.Refusal.None) return Refund(scope, p, c.Price);
 
         scope.Store(ReceiptTable, p.OrderId, new JsonObject { ["productId"] = c.ProductId, ["price"] = c.Price, ["verifiedTime"] = now, ["credited"] = false });
         var pending = new JsonObject { ["paymentId"] = p.OrderId, ["type"] = (int)u_Payment.PType.Coin, ["detail"] = c.ProductId, ["removed"] = false };
@@ -99,6 +132,20 @@ public sealed partial class GameServer
         return ok;
     }
 
+    /// <summary>
+    /// Refuses a paid receipt for good: the store returns its money to the player and this server keeps the refusal,
+    /// so the receipt coming back is refused again and nothing is ever credited for it.
+    /// </summary>
+    Reply<ResponsePaymentResultCheck> Refund(PlayerScope scope, StoreReceipt.Purchase p, int price)
+    {
+        options.Store?.Refund(p.OrderId);
+        scope.Store(ReceiptTable, p.OrderId, new JsonObject
+        {
+            ["productId"] = p.ProductId, ["price"] = price, ["verifiedTime"] = scope.Now, ["credited"] = false, ["refunded"] = true,
+        });
+        return Reply.Error((int)ErrCode.PaymentFailed);
+    }
+
     /// <summary>Credits the oldest verified, uncredited payment of the product: its pending row and its receipt record go together.</summary>
     [Serves(nameof(Api.payment_ReceiveCoin))]
     Reply<ResponsePaymentReceiveCoin> PaymentReceiveCoin(PlayerScope scope, RequestPaymentReceiveCoin req)
@@ -106,7 +153,7 @@ public sealed partial class GameServer
         int now = scope.Now;
         if (string.IsNullOrEmpty(req.productId)) return Reply.Error(ServerErrCode.BadRequest);
         var record = scope.Keyed(ReceiptTable)
-            .FirstOrDefault(r => ServerMaster.Str(r.Row, "productId") == req.productId && !ServerMaster.Bool(r.Row, "credited"));
+            .FirstOrDefault(r => ServerMaster.Str(r.Row, "productId") == req.productId && !ServerMaster.Bool(r.Row, "credited") && !ServerMaster.Bool(r.Row, "refunded"));
         if (record.Row == null || CoinProduct(req.productId) is not { } c)
         {
             // A pending row with no verified payment behind it can never be paid out: it goes, and nothing is credited.

@@ -42,7 +42,7 @@ public sealed class BootClient : IAsyncDisposable
             FirstScene = null,
             Sender = new HttpClientSender(),
             Reachability = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork),
-            StoreReceiptKey = StoreKey,
+            StoreSide = server.Options.Store,
         });
         RuntimeServices.Of<ClientServices>(Host.Runtime).UtcNow = DeviceUtcNow;
         // The HTTP and file workers run in real time: each frame gives them a moment while one is out, and the
@@ -57,9 +57,6 @@ public sealed class BootClient : IAsyncDisposable
             lock (seen) seen.Add((endpoint, userId, Volatile.Read(ref now)));
         };
     }
-
-    /// <summary>The receipt key the clients' desktop store shares with their servers.</summary>
-    public static readonly byte[] StoreKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
 
     /// <summary>Keeps the client's and the server's files when disposed, for a client started again on them.</summary>
     public bool KeepFiles { get; set; }
@@ -93,10 +90,13 @@ public sealed class BootClient : IAsyncDisposable
     /// <summary>The device clock of a test client: the test servers' time line, without their moves.</summary>
     public static DateTime DeviceUtcNow() => DateTime.UtcNow + ClockShift;
 
-    /// <summary>A test server's options: its data folder, content and port, the shared clock and receipt key, a seeded chance.</summary>
+    /// <summary>
+    /// A test server's options: its data folder, content and port, the shared clock, the desktop store's side in the
+    /// server's folder, a seeded chance and the development clock control on.
+    /// </summary>
     public static GameServerOptions ServerOptions(string dataDir, Packer.ContentSet? content, int port = 0, int? seed = null) => new()
     {
-        DataDir = dataDir, Port = port, Content = content, StoreReceiptKey = StoreKey,
+        DataDir = dataDir, Port = port, Content = content, Store = new StoreSide(Path.Combine(dataDir, "store")), DevControl = true,
         Clock = new ServerClock(ClockShift), Chance = ServerChance.Seeded(seed ?? ChanceSeed),
     };
 

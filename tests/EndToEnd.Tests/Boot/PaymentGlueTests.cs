@@ -28,5 +28,18 @@ public class PaymentGlueTests
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
         Assert.Equal("購入を完了できませんでした。\n時間をおいて再度お試しください。", ui.system1InfoLbl!.text);
         Assert.Single(answers);
+
+        // A refused or refunded purchase with no screen waiting is shown too, not dropped.
+        foreach (var (code, text) in new[] { (ReceiveCommon.ErrCode.PaymentFailed, "購入を完了できませんでした。\n時間をおいて再度お試しください。"),
+                                             (ReceiveCommon.ErrCode.PaymentRefunded, "購入を受け付けられなかったため、\nお支払いはストアから返金されました。") })
+        {
+            ui.system1Window!.Close();
+            c.Driver.Until(() => ui.system1Window!.windowState != WindowController.State.Open, "the window closed");
+            ui.system1InfoLbl!.text = "";
+            gm.OnFinishPaymentCoin(new ResponsePaymentResultCheck { common = new ReceiveCommon { errCode = code } });
+            c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the refusal shown");
+            Assert.Equal(text, ui.system1InfoLbl!.text);
+        }
+        Assert.Single(answers);
     }
 }

@@ -16,6 +16,7 @@ public sealed class StoreReceiptTests
         Assert.False(StoreReceipt.Verify(json, signature, RandomNumberGenerator.GetBytes(32)));
         Assert.False(StoreReceipt.Verify(json.Replace("crystal_100", "crystal_500", StringComparison.Ordinal), signature, Key));
         Assert.Equal(new StoreReceipt.Purchase("T-1", "crystal_100", 5), StoreReceipt.ReadPurchase(json));
+        Assert.Null(StoreReceipt.ReadPurchase("{\"orderId\":\"T-1\",\"productId\":\"a\",\"productId\":\"b\"}"));
     }
 
     [Theory]
@@ -28,6 +29,8 @@ public sealed class StoreReceiptTests
     [InlineData("{\"Payload\":\"{\\\"json\\\":\\\"{}\\\"}\"}")]
     [InlineData("{\"Payload\":\"{\\\"signature\\\":\\\"AA==\\\"}\"}")]
     [InlineData("{\"Payload\":\"{broken\"}")]
+    [InlineData("{\"Payload\":\"{}\",\"Payload\":\"{}\"}")]
+    [InlineData("{\"Payload\":\"{\\\"json\\\":\\\"{}\\\",\\\"signature\\\":\\\"AA==\\\",\\\"json\\\":\\\"{}\\\"}\"}")]
     public void A_receipt_without_payload_json_or_signature_is_refused(string? receipt) =>
         Assert.False(StoreReceipt.TryOpen(receipt, out _, out _));
 }

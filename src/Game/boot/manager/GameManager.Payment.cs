@@ -48,8 +48,11 @@ public sealed partial class GameManager
             action(code);
             return;
         }
+        // No screen waits (a purchase an earlier run left pending): a credit is fetched, a refusal or refund shown.
         if (code == ReceiveCommon.ErrCode.None && !string.IsNullOrEmpty(response.productId))
             HttpRequest.instance.RequestPaymentReceiveCoin(response.productId, OnFinishCoin);
+        else if (code is not (ReceiveCommon.ErrCode.None or ReceiveCommon.ErrCode.PaymentCanceled))
+            GameCommonUI.WindowOpen(Game.Shop.Payment.PaymentPopupRules.EndText(code), null);
     }
 
     void OnFinishCoin(ResponsePaymentReceiveCoin response) => ShopCoinResult(response.common);

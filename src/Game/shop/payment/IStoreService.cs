@@ -1,7 +1,10 @@
 namespace Game.Shop.Payment;
 
-/// <summary>Why a store purchase did not go through; only <see cref="UserCancelled"/> is the player's own choice.</summary>
-public enum PurchaseFailureReason { UserCancelled, PaymentDeclined, ProductUnavailable, StoreNotReady }
+/// <summary>
+/// Why a store purchase did not go through; only <see cref="UserCancelled"/> is the player's own choice, and
+/// <see cref="Refunded"/> is a paid purchase the game refused whose money the store returned.
+/// </summary>
+public enum PurchaseFailureReason { UserCancelled, PaymentDeclined, ProductUnavailable, StoreNotReady, Refunded }
 
 /// <summary>The listener's answer to a paid purchase: done, or kept open at the store until confirmed.</summary>
 public enum PurchaseProcessingResult { Complete, Pending }
@@ -25,8 +28,35 @@ public interface IStoreListener
 public interface IStoreService
 {
     void Initialize(IReadOnlyList<string> consumableProductIds, IStoreListener listener);
-    void InitiatePurchase(string productId);
+
+    /// <summary>Buys a product for a game account, which its receipt names.</summary>
+    void InitiatePurchase(string productId, int accountId);
 
     /// <summary>Finishes a pending purchase; the store stops delivering it.</summary>
     void ConfirmPendingPurchase(string transactionId);
+
+    /// <summary>
+    /// After the game refused a delivered purchase: true when the store has returned its money (the purchase is
+    /// gone); otherwise a purchase the store no longer knows is kept aside, and one it still holds stays pending.
+    /// </summary>
+    bool SettleRefused(string transactionId);
+}
+
+/// <summary>What the store's own side knows of one of its sales.</summary>
+public enum StoreOrderState { Unknown, Paid, Finished, Refunded }
+
+/// <summary>
+/// The store's own side, outside the game client: it takes the money, keeps the key receipts are signed with and its
+/// record of every sale, and signs. The client holds receipts only, so nothing it writes can sign one.
+/// </summary>
+public interface IStoreSide
+{
+    /// <summary>Takes the payment for a product bought for a game account; the paid purchase with its signed receipt.</summary>
+    StorePurchase Sell(string productId, int accountId);
+
+    /// <summary>A sale's state; a paid, unfinished one comes with its receipt signed under the store's present key.</summary>
+    StoreOrderState Find(string orderId, out string receipt);
+
+    /// <summary>The game confirmed the sale: the store stops delivering it.</summary>
+    void Finish(string orderId);
 }

@@ -6,7 +6,7 @@ namespace Game.Shop.Payment;
 /// <summary>The coin purchase popup's decisions: what a tap on a product does, which text ends a store flow, which prizes it shows.</summary>
 public static class PaymentPopupRules
 {
-    public const int SoldOutText = 151081145, SaleOverText = 151081142, CanceledText = 151080016, FailedText = 151080019, DoneText = 151080020;
+    public const int SoldOutText = 151081145, SaleOverText = 151081142, CanceledText = 151080016, FailedText = 151080019, DoneText = 151080020, RefundedText = 151080029;
     public const int PayLimitText = 151081131, NumLimitText = 151081144, PriceText = 151006611;
 
     /// <summary>A tap: start the purchase (text 0), or show a text (0: none) and rebuild the list.</summary>
@@ -23,6 +23,7 @@ public static class PaymentPopupRules
     public static int EndText(ErrCode code) => code switch
     {
         ErrCode.PaymentCanceled => CanceledText,
+        ErrCode.PaymentRefunded => RefundedText,
         ErrCode.Closed => SaleOverText,
         _ => FailedText,
     };

@@ -7,7 +7,8 @@ namespace Game.Shop.Payment;
 /// <summary>
 /// The store client: registers the coin products with the store once, asks the server before a purchase starts,
 /// sends each paid purchase's receipt for checking and confirms it to the store only when the server accepted it
-/// (code 0 with a product id), by its transaction id; anything else leaves it pending at the store, to come back.
+/// (code 0 with a product id), by its transaction id; a refused one the store has refunded ends as refunded, anything
+/// else leaves it pending at the store, to come back.
 /// A purchase asked for before the store is ready waits for it; one asked for after the store failed ends as failed.
 /// </summary>
 public sealed class StoreIap(IStoreService store) : IStoreListener
@@ -41,7 +42,7 @@ public sealed class StoreIap(IStoreService store) : IStoreListener
         }
         switch (state)
         {
-            case State.Ready: store.InitiatePurchase(r.productId); break;
+            case State.Ready: store.InitiatePurchase(r.productId, HttpManager.instance.userId); break;
             case State.Failed: Finish(ErrCode.PaymentFailed); break;
             default: waiting = r.productId; break;
         }
@@ -53,7 +54,7 @@ public sealed class StoreIap(IStoreService store) : IStoreListener
         if (waiting is { } id)
         {
             waiting = null;
-            store.InitiatePurchase(id);
+            store.InitiatePurchase(id, HttpManager.instance.userId);
         }
     }
 
@@ -68,8 +69,12 @@ public sealed class StoreIap(IStoreService store) : IStoreListener
         }
     }
 
-    public void OnPurchaseFailed(string productId, PurchaseFailureReason reason) =>
-        Finish(reason == PurchaseFailureReason.UserCancelled ? ErrCode.PaymentCanceled : ErrCode.PaymentFailed);
+    public void OnPurchaseFailed(string productId, PurchaseFailureReason reason) => Finish(reason switch
+    {
+        PurchaseFailureReason.UserCancelled => ErrCode.PaymentCanceled,
+        PurchaseFailureReason.Refunded => ErrCode.PaymentRefunded,
+        _ => ErrCode.PaymentFailed,
+    });
 
     public PurchaseProcessingResult ProcessPurchase(StorePurchase purchase)
     {
@@ -89,8 +94,10 @@ public sealed class StoreIap(IStoreService store) : IStoreListener
         if ((r.common?.errCode ?? ErrCode.None) == ErrCode.None && !string.IsNullOrEmpty(r.productId)) store.ConfirmPendingPurchase(transactionId);
         else
         {
+            // Refused: a purchase the store has refunded is over and the player is told so; one the store still
+            // holds comes back at the next start.
             r.common ??= new ReceiveCommon();
-            r.common.errCode = ErrCode.PaymentFailed;
+            r.common.errCode = store.SettleRefused(transactionId) ? ErrCode.PaymentRefunded : ErrCode.PaymentFailed;
         }
         onFinish?.Invoke(r);
     }

@@ -12,8 +12,8 @@ namespace Game.Shop.Payment;
 /// </summary>
 public static class StoreReceipt
 {
-    /// <summary>The purchase data a receipt vouches for.</summary>
-    public sealed record Purchase(string OrderId, string ProductId, long PurchaseTime);
+    /// <summary>The purchase data a receipt vouches for, with the game account it was bought for (0: none named).</summary>
+    public sealed record Purchase(string OrderId, string ProductId, long PurchaseTime, int AccountId = 0);
 
     public const int MinKeyBytes = 16;
 
@@ -29,7 +29,7 @@ public static class StoreReceipt
     }
 
     public static string PurchaseJson(Purchase p) =>
-        new JsonObject { ["orderId"] = p.OrderId, ["productId"] = p.ProductId, ["purchaseTime"] = p.PurchaseTime }.ToJsonString();
+        new JsonObject { ["orderId"] = p.OrderId, ["productId"] = p.ProductId, ["purchaseTime"] = p.PurchaseTime, ["accountId"] = p.AccountId }.ToJsonString();
 
     /// <summary>The whole receipt of a purchase, signed.</summary>
     public static string Build(Purchase p, byte[] key)
@@ -49,18 +49,22 @@ public static class StoreReceipt
         return true;
     }
 
-    /// <summary>The purchase data read from a verified "json" text; null when it lacks an order or product id.</summary>
+    /// <summary>The purchase data read from a verified "json" text; null when it lacks an order or product id or names a member twice.</summary>
     public static Purchase? ReadPurchase(string json)
     {
         if (Parse(json) is not { } o || Text(o, "orderId") is not { Length: > 0 } order || Text(o, "productId") is not { Length: > 0 } product) return null;
         long time = o["purchaseTime"] is JsonValue v && v.TryGetValue<long>(out var t) ? t : 0;
-        return new Purchase(order, product, time);
+        int account = o["accountId"] is JsonValue a && a.TryGetValue<int>(out var n) ? n : 0;
+        return new Purchase(order, product, time, account);
     }
+
+    // A member named twice could mean one thing to the signer and another to a reader: such a text is no receipt.
+    static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     static JsonObject? Parse(string? text)
     {
         if (string.IsNullOrEmpty(text)) return null;
-        try { return JsonNode.Parse(text) as JsonObject; }
+        try { return JsonNode.Parse(text, documentOptions: Strict) as JsonObject; }
         catch (JsonException) { return null; }
     }
 

@@ -19,13 +19,13 @@ public sealed class CompositionTests : IDisposable
     public void The_apps_start_up_leaves_no_hook_of_any_room_at_an_inert_default()
     {
         using var host = GameHost.CreateHeadless();
-        // What the App hands the start-up: a browser and the store's receipt key.
+        // What the App hands the start-up: a browser and the store's own side.
         ClientStartup.Start(host, new ClientStartOptions
         {
             DataDir = dataDir,
             FirstScene = null,
             BrowserOpener = static _ => { },
-            StoreReceiptKey = new byte[32],
+            StoreSide = new NoSales(),
         });
         var records = HookAudit.Records(typeof(ClientStartup).Assembly).ToList();
         Assert.Contains(typeof(Game.Common.Shell.ShellServices), records);
@@ -73,5 +73,16 @@ public sealed class CompositionTests : IDisposable
         s.Unbound = static n => GC.KeepAlive(n + 1);
         Assert.Empty(HookAudit.Inert(host.Runtime, [typeof(Sample)]));
         Assert.Contains(typeof(Sample), HookAudit.Records(typeof(Sample).Assembly));
+    }
+
+    sealed class NoSales : Game.Shop.Payment.IStoreSide
+    {
+        public Game.Shop.Payment.StorePurchase Sell(string productId, int accountId) => throw new InvalidOperationException("no sale in a composition test");
+        public Game.Shop.Payment.StoreOrderState Find(string orderId, out string receipt)
+        {
+            receipt = "";
+            return Game.Shop.Payment.StoreOrderState.Unknown;
+        }
+        public void Finish(string orderId) { }
     }
 }
