@@ -45,6 +45,36 @@ public sealed partial class AppSignalTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_embedded_servers_development_clock_answers_only_when_the_option_asks(bool devClock)
+    {
+        using var app = AppProcess.Start(devClock ? ["--headless", "--data-dir", dir, "--dev-clock"] : ["--headless", "--data-dir", dir]);
+        _ = app.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = app.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        try
+        {
+            var log = Path.Combine(dir, "client.log");
+            int port = 0;
+            for (int i = 0; i < 600 && port == 0 && !app.HasExited; i++)
+            {
+                Thread.Sleep(100);
+                if (File.Exists(log) && Listening().Match(ReadShared(log)) is { Success: true } m) port = int.Parse(m.Groups[1].Value);
+            }
+            Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
+            using var http = new HttpClient();
+            using var form = new FormUrlEncodedContent([new("advance", "86400")]);
+            using var reply = await http.PostAsync($"http://127.0.0.1:{port}/{Game.Net.NetSettings.DefaultPathSegment}/z/dev/clock", form, TestContext.Current.CancellationToken);
+            Assert.Equal(devClock ? System.Net.HttpStatusCode.OK : System.Net.HttpStatusCode.NotFound, reply.StatusCode);
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+            app.WaitForExit(10000);
+        }
+    }
+
     static string ReadShared(string path)
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
