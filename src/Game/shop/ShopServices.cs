@@ -38,6 +38,9 @@ public sealed class ShopServices
     /// <summary>The character info popup of a character; the action runs when it closes.</summary>
     public Action<m_Chara, Action?> OpenCharaInfo { get; set; } = static (_, end) => end?.Invoke();
 
+    /// <summary>The item list over the shop, on its break materials; the saved filter is put back and the action runs when it closes.</summary>
+    public Action<Action?> OpenItemList { get; set; } = static end => end?.Invoke();
+
     /// <summary>The store review popup; calls the action at once when no review is due.</summary>
     public Action<Action> OpenStoreReview { get; set; } = static end => end();
 

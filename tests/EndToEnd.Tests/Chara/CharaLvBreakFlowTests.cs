@@ -69,6 +69,7 @@ public class CharaLvBreakFlowTests
         c.Driver.Until(() => Game.Shop.ItemShop.ShopManager02.IsActive && !c.Manager!.TipsFade!.IsActive, "the shop over the menu", 1200);
         var shop = Engine.Core.GameObject.FindObjectOfType<Game.Shop.ItemShop.ShopGameObject02>()!;
         c.Driver.Until(() => shop.sManager is { isStepChange: false }, "the shop ready", 600);
+        EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
         Assert.Equal(0f, screen.dispPanel!.alpha);
         Assert.True(c.InScene(Game.Foundation.SceneName.CharacterMenuScene));
         // Bought out meanwhile: the material is today's daily article, and today's one purchase of it is made.

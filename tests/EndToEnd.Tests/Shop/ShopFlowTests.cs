@@ -1,3 +1,4 @@
+using Game.Boot.Help;
 using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
@@ -24,11 +25,23 @@ public class ShopFlowTests
         return shop;
     }
 
+    /// <summary>Opens a shop's line-up from the top list, reading its help through when this is the first visit.</summary>
     internal static ShopUiItem ToLineup(BootClient c, ShopGameObject02 shop, int shopId)
     {
+        int help = m_Shop.GetById(shopId)!.helpId;
+        bool first = help != 0 && !PopupHelpBtn.saveData.FindValue(help);
         c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.id == shopId).uiBtn!);
         c.Driver.Until(() => shop.sUiItem is { isDisp: true, IsWaiting: false }, "the line-up list", 600);
+        if (first) ThroughFirstHelp(c);
         return shop.sUiItem!;
+    }
+
+    /// <summary>Waits for the help a shop opens by itself on the first visit and reads it to its close.</summary>
+    internal static void ThroughFirstHelp(BootClient c)
+    {
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupHelp>() is { winCtrl.windowState: WindowController.State.Open }, "the shop's first-visit help", 600);
+        while (EndToEnd.Tests.Tutorial.TutorialPlayer.CloseHelpStep(c)) c.Driver.Frames(10);
+        c.Driver.Until(() => !PopupHelp.IsOpen, "the help closed", 300);
     }
 
     static int Num(BootClient c, int id, string table, string key, int value) =>
@@ -44,11 +57,21 @@ public class ShopFlowTests
         // The coin page, the item shop and the premium plan; the exchange sells for points the player does not hold.
         Assert.Equal([6, 1, 4], shop.sUiTop!.tiles.Select(t => t.mShop!.id));
         Assert.Equal("ショップ", shop.titleLbl!.text);
+        // The top list's navigator stands on its own background; no help is shown there.
+        Assert.Equal(ShopGameObject02.DefaultCharaId, shop.currentMchara!.id);
+        Assert.Equal(Game.Common.QarnUtility.BgFileName(ShopGameObject02.DefaultBg), shop.bgTex!.reservedName);
+        Assert.False(shop.helpBtn!.gameObject.activeSelf);
 
+        // The item shop: its help opens by itself on this first visit (ToLineup reads it through), its own navigator,
+        // background, help button and item-list button show.
         var list = ToLineup(c, shop, 1);
         Assert.Single(c.Seen, s => s.Endpoint == "shop_Daily");
         Assert.Equal(ShopManager02.Step.Item, shop.sManager!.nowStep);
         Assert.Equal("アイテムショップ", shop.titleLbl.text);
+        Assert.Equal(m_Shop.GetById(1)!.charaId, shop.currentMchara!.id);
+        Assert.Equal(Game.Common.QarnUtility.BgFileName(m_Shop.GetById(1)!.bgId), shop.bgTex.reservedName);
+        Assert.True(shop.helpBtn.gameObject.activeSelf && shop.sellInductionObj!.activeSelf);
+        Assert.True(PopupHelpBtn.saveData.FindValue(m_Shop.GetById(1)!.helpId));
         // Today's daily article, then the monthly, unlimited and limited ones, by priority.
         Assert.Equal([3, 4, 5], list.Rows.Skip(1).Select(r => r.no));
         Assert.Contains(list.Rows[0].no, new[] { 1, 2 });
@@ -100,6 +123,7 @@ public class ShopFlowTests
         ShopManager02.Open(m_Shop.GetById(1)!, () => ended = true);
         c.Driver.Until(() => GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the line-up over home", 600);
         var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        ThroughFirstHelp(c);
         Assert.Equal(ShopManager02.Step.Item, shop.sManager!.nowStep);
         Assert.Empty(shop.sUiTop!.tiles);                 // the top list is never built on this way in
         Assert.True(c.InScene(SceneName.HomeScene));
@@ -139,6 +163,7 @@ public class ShopFlowTests
         c.Driver.Until(() => c.InScene(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive
             && GameObject.FindObjectOfType<ShopGameObject02>() is { sUiItem: { isDisp: true, IsWaiting: false } }, "the shop on its line-up", 1200);
         var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
+        ThroughFirstHelp(c);
         Assert.Equal(999, ShopManager02.GetShopExtra());
         Assert.Empty(shop.sUiTop!.tiles);
         c.Driver.Tap(shop.backBtn!);

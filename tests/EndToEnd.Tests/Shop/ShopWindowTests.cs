@@ -15,13 +15,18 @@ public sealed class ShopWindowTests
         var c = road.Client;
         var home = PlayerSteps.ThroughOpening(c);
         var shop = ShopFlowTests.ToShop(c, home);
-        c.Driver.Frames(20);
+        c.Driver.Until(() => shop.c2Dmanager != null, "the navigator", 300);
+        c.Driver.Frames(40);
         var top = WindowRoad.Capture(c.Host, "shop_top.png");
+        // The navigator stands in the left column, slid in to her place.
+        Assert.Equal(-4f, shop.c2Dmanager!.cBody!.GetImagePosition().X, 2);
         // The shop tiles: dark plates with a blue or red foot, right of the navigator.
         Assert.True(top.Count(180, 70, 760, 300, (r, g, b) => b > 90 && b > r + 40) > 500, "no shop tiles");
 
         var list = ShopFlowTests.ToLineup(c, shop, 1);
-        c.Driver.Frames(20);
+        // The item shop's own navigator replaces the top list's.
+        c.Driver.Until(() => shop.c2Dmanager?.mCharaConf?.id == shop.currentMchara!.mCharaConf!.id, "the item shop's navigator", 300);
+        c.Driver.Frames(40);
         var lineup = WindowRoad.Capture(c.Host, "shop_lineup.png");
         // The green buy buttons of coin-priced rows.
         Assert.True(lineup.Count(180, 100, 780, 360, (r, g, b) => g > 120 && g > r + 40 && g > b + 40) > 1000, "no buy buttons");

@@ -33,17 +33,7 @@ public sealed partial class BtlUIresultObj
     void BuildFigureYard()
     {
         const float yardY = -60;
-        figureYard = BtlUiKit.Child(transform, "MvpFigure", 0, yardY);
-        // Clipped to the window, in the yard's own (figure) units.
-        var panel = figureYard.AddComponent<UIPanel>();
-        panel.depth = PanelDepth - 1;
-        panel.clipping = UIClipping.SoftClip;
-        float k = Chara2Droot.UnitsPerWorld;
-        panel.baseClipRegion = new Vector4(0, (FrameY - yardY) / k, FrameW / k, FrameH / k);
-        figureYard.transform.localScale = new Vector3(Chara2Droot.UnitsPerWorld, Chara2Droot.UnitsPerWorld, 1);
-        figureCamera = figureYard.AddComponent<Camera>();
-        figureCamera.orthographic = true;
-        figureCamera.enabled = false;
+        (figureYard, figureCamera) = FigureYard.Build(transform, "MvpFigure", 0, yardY, PanelDepth - 1, 0, FrameY, FrameW, FrameH);
     }
 
     void BuildInfoWindow()

@@ -30,6 +30,16 @@ public static class ShopWiring
         shop.OpenUnitInfo = OpenUnitInfo;
         shop.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         shop.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
+        shop.OpenItemList = static end =>
+        {
+            int kept = Game.Chara.Rules.ItemFilter.GetFilterType();
+            Game.Chara.Rules.ItemFilter.SetFilterType((int)Game.Chara.Rules.ItemFilter.FilterType.BreakMate);
+            Game.Home.ItemListManager.Open(() =>
+            {
+                Game.Chara.Rules.ItemFilter.SetFilterType(kept);
+                end?.Invoke();
+            });
+        };
 
         // The stamina popup's shop button where the screen under it gave no shop of its own: the stamina shop, for
         // which the popup gives way (the shop's panel lies below it).

@@ -111,6 +111,10 @@ public sealed class ShopManager02 : Component
         ChangeStep((Step)step);
     }
 
+    /// <summary>
+    /// Closes the view on show and, once the navigator of another shop has slid out, opens the next step's view with
+    /// its navigator; calls while a change runs are ignored.
+    /// </summary>
     public void ChangeStep(Step next)
     {
         if (next == nowStep || isStepChange) return;
@@ -122,9 +126,14 @@ public sealed class ShopManager02 : Component
             case Step.Top: view?.CloseTop(); break;
             case Step.Item or Step.Limited or Step.ExtraLimited or Step.ExtraLimited2: view?.CloseItem(); break;
         }
-        var old = nowStep;
-        nowStep = next;
-        isStepChange = false;
+        if (view == null) OpenStep(next);
+        else view.RemoveCheckShopNavi(currentShop, () => OpenStep(next));
+    }
+
+    void OpenStep(Step next)
+    {
+        if (!this) return;
+        var view = sGobj;
         switch (next)
         {
             case Step.Top: view?.OpenTop(); break;
@@ -132,7 +141,9 @@ public sealed class ShopManager02 : Component
             case Step.Premium: view?.OpenPremium(currentShop!, BackButton); break;
             case Step.Item or Step.Limited or Step.ExtraLimited or Step.ExtraLimited2: view?.OpenItem(currentShop!); break;
         }
-        if (old != next) view?.SetShopNavi(currentShop);
+        view?.SetShopNavi(currentShop);
+        nowStep = next;
+        isStepChange = false;
     }
 
     public void BackButton()
@@ -151,5 +162,9 @@ public sealed class ShopManager02 : Component
 
     public void EndScene() => ShellServices.Current.SceneChange(SceneName.HomeScene);
 
-    public void AddtiveClose() => Close();
+    public void AddtiveClose()
+    {
+        sGobj?.C2dDestroyFast();
+        Close();
+    }
 }

@@ -25,20 +25,33 @@ public static class ShopSceneBuilder
         var root = UiBuild.Panel(null, "ShopPanel", 100);
         var t = root.transform;
         var view = root.gameObject.AddComponent<ShopGameObject02>();
+        view.uiPanel = root;
         UiBuild.Gradient(t, "Back", new Color(0.1f, 0.2f, 0.3f, 1f), new Color(0.04f, 0.06f, 0.12f, 1f), 0);
         UiBuild.Rect(t, "TopBar", 980, 56, new Color(0, 0, 0, 0.5f), 2, 0, 242);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
         view.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 28, UiPalette.Gold, 4, -200, 242, 300, 44));
         view.sResourceComp = BuildResources(t);
-        // The navigator's plate: the character who keeps the shop.
-        UiBuild.Rect(t, "Navi", 160, 300, new Color(0.2f, 0.24f, 0.38f, 0.9f), 3, -380, -40);
-        view.naviLbl = UiBuild.Label(t, "NaviName", "", 18, Color.white, 4, -380, -170, 150, 28);
-        var info = UiBuild.Child(t, "ShopInfo", -380, 150);
+        view.bgTex = UiBuild.Rect(t, "Bg", 960, 540, ShopGameObject02.BgTint, 1);
+        view.bgTex.color = ShopGameObject02.BgTint with { a = 0 };
+        // The navigator stands in the left column, below the top bar; the plates over her lie in a panel above.
+        (view.naviYard, view.naviCamera) = Game.Media.FigureYard.Build(t, "NaviYard", ShopGameObject02.NaviYardX, -90, 101, -380, -28, 200, 484);
+        var front = UiBuild.Panel(t, "NaviFront", 102).transform;
+        var plate = UiBuild.Child(front, "NaviName", -380, -196);
+        UiBuild.Rect(plate.transform, "Plate", 150, 28, new Color(0, 0, 0, 0.55f), 3);
+        view.naviLbl = UiBuild.Label(plate.transform, "Name", "", 17, Color.white, 4, 0, 0, 140, 26);
+        var help = UiBuild.Button(front, "HelpBtn", "?", 40, 40, UiPalette.Blue, 4, -20, 242);
+        view.helpBtn = help.Button;
+        var induction = UiBuild.Child(front, "SellInduction", -380, -240);
+        view.sellInductionObj = induction;
+        view.toItemListBtn = UiBuild.Button(induction.transform, "ToItemListBtn", "所持アイテム", 170, 40, UiPalette.Grey, 4).Button;
+        var info = UiBuild.Child(front, "ShopInfo", -380, 175);
         var shopInfo = info.AddComponent<ShopInfoComp>();
         shopInfo.dispObj = UiBuild.Child(info.transform, "Disp");
-        UiBuild.Rect(shopInfo.dispObj.transform, "Plate", 170, 60, UiPalette.Plate, 3);
-        shopInfo.titleLbl = UiBuild.Label(shopInfo.dispObj.transform, "Title", "", 18, UiPalette.Gold, 4, 0, 12, 160, 24);
-        shopInfo.btnLbl = UiBuild.Label(shopInfo.dispObj.transform, "Info", "", 14, UiPalette.Soft, 4, 0, -14, 160, 22);
+        UiBuild.Rect(shopInfo.dispObj.transform, "Plate", 180, 64, new Color(0.08f, 0.1f, 0.18f, 0.9f), 3);
+        shopInfo.iconTex = UiBuild.Rect(shopInfo.dispObj.transform, "Icon", 44, 44, Color.white, 4, -62, 0);
+        shopInfo.titleLbl = UiBuild.Label(shopInfo.dispObj.transform, "Title", "", 17, UiPalette.Gold, 4, 22, 13, 124, 24);
+        shopInfo.btnLbl = UiBuild.Label(shopInfo.dispObj.transform, "Info", "", 13, UiPalette.Soft, 4, 22, -13, 124, 22);
+        shopInfo.helpBtn = UiBuild.Button(shopInfo.dispObj.transform, "HelpBtn", "?", 26, 26, UiPalette.Blue, 5, 78, 22).Button;
         view.shopInfoComp = shopInfo;
 
         var top = UiBuild.Child(t, "Top").AddComponent<ShopUiTop>();
@@ -81,7 +94,7 @@ public static class ShopSceneBuilder
         var l = go.AddComponent<ShopUiItem>();
         l.listObj = go;
         var g = go.transform;
-        l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, UiPalette.Soft, 4, -50, 195, 560, 28));
+        l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, UiPalette.Soft, 4, -10, 195, 500, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
         l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
         l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
@@ -111,11 +124,11 @@ public static class ShopSceneBuilder
         c.uiBtn = UiBuild.Button(t, "Face", "", 230, 130, UiPalette.Plate, 10).Button;
         c.normalObj = UiBuild.Rect(t, "Normal", 230, 6, UiPalette.Blue, 11, 0, -62).gameObject;
         c.eventObj = UiBuild.Rect(t, "Event", 230, 6, Red, 11, 0, -62).gameObject;
-        c.uiTex = UiBuild.Rect(t, "Picture", 222, 74, new Color(1, 1, 1, 0), 11, 0, 20);
-        c.nameLbl = UiBuild.Label(t, "Name", "", 22, Color.white, 13, 0, -24, 220, 30);
-        c.nowOnSaleObj = UiBuild.Label(t, "OnSale", "販売中", 16, UiPalette.Gold, 13, 70, 50, 80, 22).gameObject;
+        c.uiTex = UiBuild.Rect(t, "Picture", 222, 74, Color.white, 11, 0, 24);
+        c.nameLbl = UiBuild.Label(t, "Name", "", 20, Color.white, 13, 0, -28, 220, 26);
+        c.nowOnSaleObj = UiBuild.Label(t, "OnSale", "販売中", 14, UiPalette.Gold, 13, 0, -48, 80, 18).gameObject;
         c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
-        c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, UiPalette.Soft, 13, 0, -46, 220, 20);
+        c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, UiPalette.Soft, 13, 0, -48, 220, 18);
         c.prizeComp1 = TilePrize(t, "Prize1", -55);
         c.prizeComp2 = TilePrize(t, "Prize2", 55);
         return go;
@@ -135,7 +148,9 @@ public static class ShopSceneBuilder
         var c = go.AddComponent<ShopUiItemComp>();
         var t = go.transform;
         UiBuild.Rect(t, "Back", 380, 100, UiPalette.Plate, 10);
-        c.uiTex = UiBuild.Rect(t, "Icon", 64, 64, new Color(1, 1, 1, 0.15f), 11, -150, 6);
+        UiBuild.Rect(t, "IconPlate", 76, 76, new Color(1, 1, 1, 0.08f), 11, -145, 6);
+        c.uiTex = UiBuild.Rect(t, "Icon", 64, 64, Color.white, 11, -145, 6);
+        c.uiTexL = UiBuild.Rect(t, "IconL", 68, 68, Color.white, 11, -150, 4);
         c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 19, Color.white, 12, -10, 26, 230, 26));
         c.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 16, UiPalette.Gold, 12, -55, 2, 140, 22));
         c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, UiPalette.Soft, 12, -10, -20, 230, 20));

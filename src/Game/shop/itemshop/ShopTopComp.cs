@@ -38,7 +38,7 @@ public sealed class ShopTopComp : Component
         SetPrize(prizeComp1, prizes, 0);
         SetPrize(prizeComp2, prizes, 1);
         if (uiTex != null && s.imgId != 0 && Runtime.HasCurrent)
-            IconManage.IconLoad2Tex(QarnUtility.ShopImageFileName(s.imgId), uiTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+            IconManage.PictureLoad(QarnUtility.ShopImageFileName(s.imgId), uiTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         if (nameLbl != null) nameLbl.text = s.NameText;
         if (s.cate == m_Shop.Cate.Premium)
         {

@@ -15,7 +15,7 @@ public sealed class ShopUiItemComp : Component
     public GameObject? pieceAutoSellObj, soldOutObj, dailyObj, monthlyObj, timeLimitObj, haveNumObj;
     public UILabel? limitedLbl, timeLimitLbl, nameLbl, numLbl, haveNumLbl;
     public PrizeComp? itemBtnComp, paymentBtnComp;
-    public UITexture? uiTex;
+    public UITexture? uiTex, uiTexL;
 
     public m_ShopLineup? mShopLineup { get; private set; }
     public bool isMonthlyOnly { get; private set; }
@@ -87,12 +87,24 @@ public sealed class ShopUiItemComp : Component
         }
     }
 
-    // The icon of the first prize loads once the cell is shown.
+    /// <summary>The picture the cell shows once on screen: the row's own large icon, else its first prize's icon.</summary>
+    public static (string File, bool Large)? IconOf(m_ShopLineup row) =>
+        row.iconId != 0 ? (QarnUtility.IconLargeFileName(row.iconId), true)
+        : row.PrizeSetList() is { Count: > 0 } p && p[0].GetIconAdress() is { Length: > 0 } icon ? (icon, false) : null;
+
+    // The icon loads once the cell is shown; the other texture stays empty.
     protected override void Update()
     {
-        if (!iconWaiting || uiTex == null || !gameObject.activeInHierarchy || !Runtime.HasCurrent || mShopLineup == null) return;
+        if (!iconWaiting || !gameObject.activeInHierarchy || !Runtime.HasCurrent || mShopLineup == null) return;
         iconWaiting = false;
-        if (mShopLineup.PrizeSetList() is { Count: > 0 } p && p[0].GetIconAdress() is { Length: > 0 } icon)
-            IconManage.IconLoad2Tex(icon, uiTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        var icon = IconOf(mShopLineup);
+        bool large = icon is { Large: true } && uiTexL != null;
+        var shown = large ? uiTexL : uiTex;
+        var other = large ? uiTex : uiTexL;
+        if (other != null) other.mainTexture = null;
+        other?.gameObject.SetActive(false);
+        if (shown == null) return;
+        shown.gameObject.SetActive(icon != null);
+        if (icon is { } i) IconManage.PictureLoad(i.File, shown, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 }

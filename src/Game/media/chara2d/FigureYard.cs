@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Effects;
+using Engine.UI;
+
+namespace Game.Media;
+
+/// <summary>
+/// A place for standing figures inside a screen's own panel: a clipped panel in figure units (the root's scale) with
+/// the camera that draws them, for <see cref="Chara2DManager.CreateExtraChara"/>.
+/// </summary>
+public static class FigureYard
+{
+    /// <summary>
+    /// A yard at (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="parent"/>, its figures clipped to the
+    /// rectangle of centre (<paramref name="clipX"/>, <paramref name="clipY"/>) and size <paramref name="w"/> × <paramref name="h"/> in the parent's pixels.
+    /// </summary>
+    public static (GameObject Yard, Camera Camera) Build(Transform parent, string name, float x, float y, int depth,
+        float clipX, float clipY, float w, float h)
+    {
+        var yard = new GameObject(name);
+        yard.transform.SetParent(parent);
+        yard.transform.localPosition = new Vector3(x, y, 0);
+        var panel = yard.AddComponent<UIPanel>();
+        panel.depth = depth;
+        panel.clipping = UIClipping.SoftClip;
+        float k = Chara2Droot.UnitsPerWorld;
+        panel.baseClipRegion = new Vector4((clipX - x) / k, (clipY - y) / k, w / k, h / k);
+        yard.transform.localScale = new Vector3(k, k, 1);
+        var camera = yard.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.enabled = false;
+        return (yard, camera);
+    }
+}
