@@ -50,13 +50,20 @@ public static class BtlResultRules
         mvpUCharaId == 0 ? null : system.roster.unitList.Find(u => u.IsUser && !u.IsSummon && u.uChara.id == mvpUCharaId);
 
     /// <summary>
+    /// The character the result shows as the MVP: the party's own record of the unit, so a unit that ended the
+    /// battle in a transformed form is shown as the character its card shows; a unit outside the party as it is.
+    /// </summary>
+    public static u_Chara MvpChara(BtlSystem system, BtlSysUnit mvp) =>
+        system.Setup.Deck.Find(r => r.uChara != null && r.uChara.id == mvp.uChara.id)?.uChara ?? mvp.uChara;
+
+    /// <summary>
     /// Whether a card is the MVP's: a battle fought without the player's deck names it by its master character
-    /// (once won, the server's unit id is turned into the master id of that unit), any other by its unit id.
+    /// (once won, the server's unit id is turned into the master id of that unit's own character), any other by its unit id.
     /// </summary>
     public static bool IsMvpCard(BtlSystem system, ResponseMissionBattleEnd res, bool noDeck, u_Chara card)
     {
         int mvp = res.mvpUCharaId;
-        if (noDeck && res.result == RequestMissionBattleEnd.Result.Win && MvpUnit(system, mvp) is { } unit) mvp = unit.uChara.charaId;
+        if (noDeck && res.result == RequestMissionBattleEnd.Result.Win && MvpUnit(system, mvp) is { } unit) mvp = MvpChara(system, unit).charaId;
         return mvp != 0 && mvp == (noDeck ? card.charaId : card.id);
     }
 

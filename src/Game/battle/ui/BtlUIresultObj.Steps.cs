@@ -22,7 +22,7 @@ public sealed partial class BtlUIresultObj
     public const float OpeningTimeLimit = 5f;
 
     /// <summary>The MVP figure's place off the screen and on it, in figure units (100 stage pixels).</summary>
-    public static readonly System.Numerics.Vector2 MvpFigureStart = new(13.4f, 0), MvpFigureShown = new(3.14f, 0);
+    public static readonly System.Numerics.Vector2 MvpFigureStart = new(13.4f, 0), MvpFigureShown = new(5.9f, 0);
 
     readonly List<EvaluationComp> medalLists = [];
     readonly List<BtlUIresultUnitComp> unitCompList = [];
@@ -38,6 +38,11 @@ public sealed partial class BtlUIresultObj
     float userExpInc;
 
     public BtlSysUnit? Mvp { get; private set; }
+    /// <summary>The MVP's character as step 1 names and shows it: the character of its card in step 2.</summary>
+    public u_Chara? MvpShown { get; private set; }
+
+    // The summary keeps to the left of the window; its right part is the MVP figure's.
+    const float ContentX = -120, ColumnL = -260, ColumnR = 30;
     public m_BattleEvaluateRank? RankShown { get; private set; }
     public int ScoreShown { get; private set; }
     public int PlayerLevelUps { get; private set; }
@@ -74,24 +79,25 @@ public sealed partial class BtlUIresultObj
         int Record(m_BattleEvaluate.Kind k) => eval.evalWork.GetRecord((int)k);
 
         // Summary: the turns, the largest hit, and the block the battle group's display kind names.
-        Text(t, "WinTurnLbl", "ターン  " + N(sys.Turn), 24, -200, 150);
-        if (!chronicle) Text(t, "MaxDamageLbl", "最大ダメージ  " + N(Record(m_BattleEvaluate.Kind.MaxGaveDamage)), 24, 200, 150);
+        Text(t, "WinTurnLbl", "ターン  " + N(sys.Turn), 24, ColumnL, 150, null, 280);
+        if (!chronicle) Text(t, "MaxDamageLbl", "最大ダメージ  " + N(Record(m_BattleEvaluate.Kind.MaxGaveDamage)), 24, ColumnR, 150, null, 280);
         else
         {
-            Text(t, "OverKillDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, 200, 150);
-            Text(t, "ReciveDamageNumLbl", "被ダメージ  " + N(Record(m_BattleEvaluate.Kind.FriendDamage)), 24, 200, 115);
+            Text(t, "OverKillDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, ColumnR, 150, null, 280);
+            Text(t, "ReciveDamageNumLbl", "被ダメージ  " + N(Record(m_BattleEvaluate.Kind.FriendDamage)), 24, ColumnR, 115, null, 280);
         }
         switch (kind)
         {
-            case m_BattleGroup.DispKind.None: Text(t, "DeadNumLbl", "戦闘不能  " + N(BtlResultRules.DeadNumShown(sys, sent.result)), 24, -200, 115); break;
-            case m_BattleGroup.DispKind.KillCount: Text(t, "TotalDestroyNumLbl", "撃破数  " + N(Record(m_BattleEvaluate.Kind.EnemyDestroyNum)), 24, -200, 115); break;
-            case m_BattleGroup.DispKind.DamageCount: Text(t, "TotalDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, -200, 115); break;
+            case m_BattleGroup.DispKind.None: Text(t, "DeadNumLbl", "戦闘不能  " + N(BtlResultRules.DeadNumShown(sys, sent.result)), 24, ColumnL, 115, null, 280); break;
+            case m_BattleGroup.DispKind.KillCount: Text(t, "TotalDestroyNumLbl", "撃破数  " + N(Record(m_BattleEvaluate.Kind.EnemyDestroyNum)), 24, ColumnL, 115, null, 280); break;
+            case m_BattleGroup.DispKind.DamageCount: Text(t, "TotalDamageNumLbl", "総ダメージ  " + N(Record(m_BattleEvaluate.Kind.TotalDamage)), 24, ColumnL, 115, null, 280); break;
         }
 
-        // MVP: the unit the server named, on a won battle, with its figure waiting off to the right.
+        // MVP: the unit the server named, on a won battle, as its card shows it, with its figure waiting off to the right.
         Mvp = win ? BtlResultRules.MvpUnit(sys, reply.mvpUCharaId) : null;
-        Text(t, "MvpLbl", Mvp == null ? "" : "MVP  " + Mvp.CharactorName, 24, 0, 80, BtlUiKit.Gold, 600);
-        if (Mvp?.uChara.mChara?.mCharaConf is { } conf)
+        MvpShown = Mvp == null ? null : BtlResultRules.MvpChara(sys, Mvp);
+        Text(t, "MvpLbl", MvpShown == null ? "" : "MVP  " + MvpShown.NameText, 24, ContentX, 80, BtlUiKit.Gold, 500);
+        if (MvpShown?.mChara?.mCharaConf is { } conf)
         {
             bool loading = true;
             Chara2DManager.CreateExtraChara(conf, figureCamera, figureYard, figure =>
@@ -115,7 +121,7 @@ public sealed partial class BtlUIresultObj
         medalLists.Clear();
         for (int i = 0; i < 6; i++)
         {
-            var row = EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, 35 - i / 2 * 50, 360, 44, Depth + 6, false, true);
+            var row = EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? ColumnL : ColumnR, 35 - i / 2 * 50, 280, 44, Depth + 6, false, true);
             row.SetEvalution(i < medals.Count ? medals[i] : null);
             row.gameObject.SetActive(false);
             medalLists.Add(row);
@@ -128,9 +134,9 @@ public sealed partial class BtlUIresultObj
         if (chronicleScore is { } cs && win) rank = m_BattleEvaluateRank.GetByScore(m_BattleEvaluateRank.Get(), cs, sys.Setup.Mission!.evaluateGroupNo);
         RankShown = rank;
         ScoreShown = chronicleScore ?? BtlResultRules.ShownScore(reply, eval.EvaluationScore, win);
-        var scoreObj = BtlUiKit.Child(t, "Score", 40, -125);
-        Text(scoreObj.transform, "ScoreLbl", WordTexts.Score + "  " + N(ScoreShown), 34, -160, 0, BtlUiKit.Gold);
-        Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? WordTexts.Rank + " " + rank.NameText : "", 34, 160, 0, BtlUiKit.Gold);
+        var scoreObj = BtlUiKit.Child(t, "Score", ContentX, -125);
+        Text(scoreObj.transform, "ScoreLbl", WordTexts.Score + "  " + N(ScoreShown), 34, -120, 0, BtlUiKit.Gold, 260);
+        Text(scoreObj.transform, "ScoreBonusLbl", rank.id != 0 ? WordTexts.Rank + " " + rank.NameText : "", 34, 150, 0, BtlUiKit.Gold, 220);
         scoreAnimCtrl = BtlResultAnim.Attach(scoreObj, BtlResultAnim.Score());
         scoreAnimCtrl.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         // The slayer bonus: under an event ranked by total battle score with the points it added, else on its own;
@@ -139,16 +145,16 @@ public sealed partial class BtlUIresultObj
         var slayerColor = new Color(1f, 0.5f, 0.4f, 1f);
         if (BtlResultRules.SlayerText(reply.slayerPoint) is { } slayer)
         {
-            if (!totalScore) Text(t, "SlayerLbl", slayer, 24, 200, -160, slayerColor);
+            if (!totalScore) Text(t, "SlayerLbl", slayer, 24, ColumnR + 60, -160, slayerColor);
             else
             {
-                var bonus = BtlUiKit.Child(t, "BtlScoreSlayer", 200, -160);
+                var bonus = BtlUiKit.Child(t, "BtlScoreSlayer", ColumnR + 60, -160);
                 Text(bonus.transform, "BtlScoreSlayerLbl", slayer, 24, -60, 0, slayerColor, 120);
                 Text(bonus.transform, "BtlScoreSlayerAddPointLbl", BtlResultRules.SlayerAddPoint(reply) ?? "", 22, 70, 0, Color.white, 160);
             }
         }
         if (totalScore && BtlResultRules.FirstEventResult(reply) is { updateHighScore: true })
-            Text(t, "BtlScoreHighScoreUpdate", "ハイスコア更新！", 22, -120, -160, BtlUiKit.Gold, 240);
+            Text(t, "BtlScoreHighScoreUpdate", "ハイスコア更新！", 22, ContentX - 40, -160, BtlUiKit.Gold, 240);
         infoBtn.SetActive(true);
         yield return null;
 
@@ -181,7 +187,7 @@ public sealed partial class BtlUIresultObj
         {
             if (Mvp.uChara.mChara is { IsMain: false } && !Mvp.uChara.IsOtherUserChara)
             {
-                var love = Text(t, "LoveMark", "♥", 30, -150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
+                var love = Text(t, "LoveMark", "♥", 30, ContentX - 150, 80, new Color(1f, 0.45f, 0.6f, 1f), 40);
                 BtlResultAnim.Attach(love.gameObject, BtlResultAnim.Favolity(BtlResultAnim.SCORE_PLAY_TRG, BtlUIresultUnitComp.ANIM_LVUP_TRG))
                     .SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
                 PlaySe(GameSound.SeList.Result_Favolity_get);
@@ -231,17 +237,20 @@ public sealed partial class BtlUIresultObj
     public (int Level, int Exp, float Gauge, bool MaxShown, bool LevelUpShown) PlayerShown =>
         (tempUser.Level, tempUser.exp, expProgress.Value, expMaxObj.activeSelf, lvUpObj.activeSelf);
 
+    /// <summary>The centre of a party card in step 2: from the window's left, clear of the MVP figure on the right.</summary>
+    public static float CardX(int index, int count) => -335 + index * (count <= 1 ? 0 : Math.Min(118f, 475f / (count - 1)));
+
     IEnumerator Step2()
     {
         skipFlag = false;
         var t = Page(BtlUIresult.ResultStep.Step2);
         c2Dmanager?.cBody?.SetColor(0, 0, 0, 0.5f);
-        Text(t, "PlayerTitle", "プレイヤー", 24, -300, 150, BtlUiKit.Gold, 160);
-        userLvLbl = Text(t, "UserLvLbl", "", 26, -180, 150, Color.white, 120);
-        expProgress = new BtlResultGauge(t, "UserExpGauge", 300, 12, Depth + 5, 60, 150);
-        expLbl = Text(t, "ExpLbl", "", 24, 300, 150, Color.white, 140);
-        expMaxObj = Text(t, "ExpMaxObj", "MAX", 24, 300, 150, BtlUiKit.Gold, 140).gameObject;
-        lvUpObj = Text(t, "LvUpObj", WordTexts.LevelUp, 26, 60, 120, new Color(1f, 0.9f, 0.3f, 1f), 200).gameObject;
+        Text(t, "PlayerTitle", "プレイヤー", 24, -310, 150, BtlUiKit.Gold, 160);
+        userLvLbl = Text(t, "UserLvLbl", "", 26, -190, 150, Color.white, 120);
+        expProgress = new BtlResultGauge(t, "UserExpGauge", 240, 12, Depth + 5, 10, 150);
+        expLbl = Text(t, "ExpLbl", "", 24, 200, 150, Color.white, 140);
+        expMaxObj = Text(t, "ExpMaxObj", "MAX", 24, 200, 150, BtlUiKit.Gold, 140).gameObject;
+        lvUpObj = Text(t, "LvUpObj", WordTexts.LevelUp, 26, 10, 120, new Color(1f, 0.9f, 0.3f, 1f), 200).gameObject;
         lvUpObj.SetActive(false);
 
         var lvPrize = Prizes.User.Find(p => p.resourceKind == m_Prize.ResourceKind.PlayerLv);
@@ -273,7 +282,7 @@ public sealed partial class BtlUIresultObj
         foreach (var row in party)
         {
             var uc = row.uChara!;
-            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, (i - (party.Count - 1) / 2f) * 130, -40, Depth + 6, PlaySe);
+            var card = BtlUIresultUnitComp.Create(t, "UnitCard" + i, CardX(i, party.Count), -40, Depth + 6, PlaySe);
             bool sub = reserve != null && reserve.uChara.id == uc.id;
             bool mvp = BtlResultRules.IsMvpCard(sys, reply, noDeck, uc);
             card.Init(uc, Prizes.Chara, row.isLeader, sub, mvp);

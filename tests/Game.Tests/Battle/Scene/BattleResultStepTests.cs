@@ -212,6 +212,28 @@ public sealed class BattleResultStepTests
     }
 
     [Fact]
+    public void An_mvp_that_ended_the_battle_transformed_is_named_and_shown_as_the_character_of_the_card_step_two_marks()
+    {
+        using var f = new ResultFixture();
+        var own = f.Leader.uChara!;
+        var unit = f.M.System.roster.unitList.Find(u => u.uChara.id == own.id)!;
+        var form = new u_Chara(1010, 30, 1) { id = own.id };
+        Assert.NotEqual(own.charaId, form.charaId);
+        unit.InstantUcharaChange(form);
+        var reply = f.Reply(ResultFixture.Exp(10));
+        var popup = f.Open(reply);
+        f.UntilFinished(BtlUIresult.ResultStep.Step1);
+        Assert.Same(unit, popup.Mvp);
+        Assert.Same(own, popup.MvpShown);
+        Assert.Equal("MVP  " + own.NameText, f.H.Driver.Find<global::Engine.UI.UILabel>("MvpLbl")!.text);
+        f.Next();
+        Assert.Same(own, popup.UnitCards.Single(c => c.transform.Find("MvpYard")!.Find("MvpObj") != null).uChara);
+        // A battle without the player's deck marks the card by the master character the party's record names.
+        Assert.True(BtlResultRules.IsMvpCard(f.M.System, reply, true, own));
+        Assert.False(BtlResultRules.IsMvpCard(f.M.System, reply, true, form));
+    }
+
+    [Fact]
     public void Each_unit_card_shows_its_marks_gain_and_favourability()
     {
         using var f = new ResultFixture();
