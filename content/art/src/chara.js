@@ -146,7 +146,8 @@ export function writeCharacters(charas, confs, tips) {
     lines.push(`m_Chara ${ch.id}: Unit, UnitCard, UnitSerch ${n9(ch.battleImgId)}`);
     if (doneConf.has(conf.id)) continue;
     doneConf.add(conf.id);
-    const r = ch.rarity;
+    // The table's rarity is in steps of ten (10 to 50); the frames and stars count one to five, as the card reads it.
+    const r = ch.rarity >= 10 ? Math.floor(ch.rarity / 10) : ch.rarity;
     if (person) {
       writePng(`Chara/Icon_L/ChIcon_L_${n9(conf.iconId)}`, faceIconSvg(person, 128, r, false));
       writePng(`Chara/Icon_L/ChIcon_L_${n9(conf.iconId)}_001`, bustIconSvg(person, 128, r));
@@ -162,7 +163,7 @@ export function writeCharacters(charas, confs, tips) {
         writePng(`Chara/Card/Card${n9(conf.imgId)}`, cardSvg(person));
         // The gacha pickup page's two pictures: the standing figure and the featured bust with the name.
         writePng(`Gacha/PickUp/Pickup${n9(conf.imgId)}`, standingSvg(person, 'smile'));
-        writePng(`Gacha/PickUp2/Pickup2_${n9(conf.imgId)}`, pickupBustSvg(person, ch.rarity));
+        writePng(`Gacha/PickUp2/Pickup2_${n9(conf.imgId)}`, pickupBustSvg(person, r));
       }
       lines.push(`m_CharaConf ${conf.id} (${person.name}): icons ${n9(conf.iconId)}` + (conf.imgId ? `, figure and card ${n9(conf.imgId)}` : ', no figure (imgId 0)'));
     } else if (foe) {

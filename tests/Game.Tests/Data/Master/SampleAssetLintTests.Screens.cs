@@ -137,6 +137,19 @@ public sealed partial class SampleAssetLintTests
     [Fact]
     public void Every_picture_a_screen_loads_by_a_rows_id_is_there() => AssertNoneMissing(ScreenPictures(), ".png");
 
+    /// <summary>A character the player can field shows its card in the lists and its figure at home and in the gacha: an id 0 leaves an empty card.</summary>
+    [Fact]
+    public void Every_character_a_player_can_field_has_a_figure_and_a_card()
+    {
+        // A character that stands in enemy groups is the player's too once a gacha gives it.
+        var drawn = MasterSample.Table<m_GachaLineup>().Select(l => l.charaId).ToHashSet();
+        var drawnConfs = MasterSample.Table<m_Chara>().Where(c => drawn.Contains(c.id)).Select(c => c.charaConfId).ToHashSet();
+        var enemyOnly = EnemyOnlyConfs();
+        var without = MasterSample.Table<m_CharaConf>().Where(c => (!enemyOnly.Contains(c.id) || drawnConfs.Contains(c.id)) && c.imgId == 0)
+            .Select(c => "m_CharaConf " + c.id).ToList();
+        Assert.Empty(without);
+    }
+
     [Fact]
     public void Every_character_picture_the_menus_raid_and_shop_show_is_there() => AssertNoneMissing(CharacterPictures(), ".png");
 
