@@ -81,5 +81,15 @@ public sealed class ArenaNpcBattleTests
         Assert.Equal((1, 1), (u_ArenaState.current.uArena.winNum, u_ArenaState.current.uArena.chainNum));
         Assert.Equal(ended.todayPoint, ArenaUtil.DailyPoint);
         Assert.Equal(u_ArenaState.Status.None, u_ArenaState.current.status);
+        // What the result screen reads: the medals the battle earned, as the client counted them, and the
+        // reached-points prizes of the arena's clear table that the win passed.
+        var medals = battle.evaluation.Select(p => m_BattleEvaluate.GetByKindAndParam(Game.Data.Store.CommonDataManager.Get<m_BattleEvaluate>(), (m_BattleEvaluate.Kind)p.Key, p.Value, mission.recommendCharaLv, mission.evaluateGroupNo))
+            .OfType<m_BattleEvaluate>().Select(m => m.id).Order();
+        Assert.Equal(medals, ended.battleEvaluateIdList!.Order());
+        Assert.NotEmpty(ended.battleEvaluateIdList!);
+        Assert.True(ended.slayerPoint >= 1f && ended.battleRatePoint >= 1f);
+        var reached = m_Arena.GetById(u_ArenaState.current.arenaId)!.ClearPrizeList.Where(r => r.prm <= ended.point).Select(r => r.no);
+        Assert.Equal(reached, ended.eventPrizeList!);
+        Assert.NotEmpty(ended.eventPrizeList!);
     }
 }

@@ -130,12 +130,21 @@ public sealed class ArenaWindowTests
             Time.timeScale = 1f;
             c.Driver.Frames(10);
             WindowRoad.Capture(c.Host, "arena_result.png");
-            for (int i = 0; i < 6 && !c.InScene(SceneName.ArenaScene); i++)
+            bool rewardShown = false;
+            for (int i = 0; i < 10 && !c.InScene(SceneName.ArenaScene); i++)
             {
                 c.Driver.Until(() => c.InScene(SceneName.ArenaScene) || Result() is { IsNextShown: true }, "the next button", 1800);
-                if (Result() is { IsNextShown: true } shown) c.Driver.Tap(shown.nextBtn!);
-                c.Driver.Frames(3);
+                // The first win reaches the arena's first points prize: its page stands over the points until closed.
+                if (Result() is { rewardWindow.IsOpen: true } withReward)
+                {
+                    if (!rewardShown) WindowRoad.Capture(c.Host, "arena_result_points_prize.png");
+                    rewardShown = true;
+                    c.Driver.Tap(withReward.rewardWindow.closeBtn!);
+                }
+                else if (Result() is { IsNextShown: true } shown) c.Driver.Tap(shown.nextBtn!);
+                c.Driver.Frames(30);
             }
+            Assert.True(rewardShown, "the points prize of the first win");
         }
         finally
         {

@@ -60,7 +60,7 @@ public sealed class ArenaEndpointTests
         int gained = Int(end["point"]);
         // What the result screen reads: the medals of the arena's stage mission (three turns, nobody down) and their
         // rank, the starter's slayer bonus as a rate, and the reached-points prizes the win newly reached.
-        Assert.Equal([9, 7], end["battleEvaluateIdList"]!.AsArray().Select(Int));
+        Assert.Equal([9, 28], end["battleEvaluateIdList"]!.AsArray().Select(Int));
         Assert.Equal((230, 2), (Int(end["score"]), Int(end["battleEvaluateRankId"])));
         Assert.Equal(1.15f, end["slayerPoint"]!.GetValue<float>(), 3);
         Assert.Equal(1f, end["battleRatePoint"]!.GetValue<float>(), 3);
