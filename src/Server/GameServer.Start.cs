@@ -23,6 +23,8 @@ public sealed partial class GameServer
         return text?["text"] is JsonArray lines && lines.Count > 0 && lines[0] is JsonValue v && v.TryGetValue<string>(out var name) ? name : "";
     }
 
+    readonly LoginThrottle loginThrottle = new();
+
     [Serves(nameof(Api.start_Login))]
     Reply<ResponseStartLogin> StartLogin(PlayerScope scope, RequestStartLogin req)
     {
@@ -30,12 +32,25 @@ public sealed partial class GameServer
         var passwd = req.passwd ?? "";
         var execute = req.execute;
 
+        // Guessing is throttled per transfer id and per address; a locked try is refused before its password is read.
+        string id = LoginThrottle.TransferKey(privateId), address = LoginThrottle.AddressKey(scope.Peer);
+        if (loginThrottle.LockedUntil(scope.Now, id, address) is > 0 and var until)
+            return Reply.Error((int)ReceiveCommon.ErrCode.LoginLocked, "locked for " + (until - scope.Now) + " s");
         var account = Players.FindByPrivateId(privateId);
         if (account == null || account.PasswdSalt == null || account.PasswdHash == null)
+        {
+            loginThrottle.Miss(scope.Now, address);
             return Reply.Error((int)ReceiveCommon.ErrCode.LoginNotFound);
+        }
         if (!PasswordHash.Verify(passwd, account.PasswdSalt, account.PasswdHash))
+        {
+            loginThrottle.Miss(scope.Now, id, address);
             return Reply.Error((int)ReceiveCommon.ErrCode.LoginPasswdInvalid);
+        }
+        loginThrottle.Clear(id);
 
+        // Carried out, the transfer gives the account a new key: the device it leaves cannot play on.
+        if (execute) Players.RenewKey(account.Id);
         var user = UserRow(account.Id);
         // The key is handed over only when the transfer is carried out.
         if (!execute && user != null) user["encKey"] = "";
@@ -48,6 +63,11 @@ public sealed partial class GameServer
         nameof(u_MissionEvent), nameof(u_MissionEventScore), nameof(u_MissionEventBoss), nameof(u_MissionGoldRush),
         nameof(u_Dispatch), nameof(u_DispatchFavorite),
         nameof(u_Election), nameof(u_Challenge), nameof(u_ChallengeDaily), nameof(u_ChallengeEventDaily), nameof(u_ChallengeReference)];
+
+    /// <summary>Issues the nonce the player's next start carries; an earlier one unused is void.</summary>
+    [Serves(nameof(Api.start_Nonce))]
+    Reply<ResponseStartNonce> StartNonce(PlayerScope scope, RequestStartNonce req) =>
+        new ResponseStartNonce { nonce = Players.IssueStartNonce(scope.UserId, scope.Now) };
 
     [Serves(nameof(Api.start_Sync))]
     Reply<ResponseStartSync> StartSync(PlayerScope scope, RequestStartSync req)

@@ -82,7 +82,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
         try
         {
             answer = ctx.Request.HasFormContentType
-                ? Serve(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false))
+                ? Serve(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false), ctx.Connection.RemoteIpAddress?.ToString() ?? "")
                 : Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
@@ -107,7 +107,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
     /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the
     /// session check and the tutorial step, in one transaction.
     /// </summary>
-    Answer Serve(string endpoint, IFormCollection form)
+    Answer Serve(string endpoint, IFormCollection form, string peer)
     {
         if (!int.TryParse(form["u"].ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId))
             return Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
@@ -146,11 +146,11 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
         {
             return Players.Write(() =>
             {
-                SessionRules.Check? session = player == null ? null : SessionRules.Apply(Players, player.Id, endpoint, request.common, sealedBody);
+                SessionRules.Check? session = player == null ? null : SessionRules.Apply(Players, player.Id, request, sealedBody, NowUt);
                 if (session is { Resend: { } resend }) return new Answer(resend, StatusCodes.Status200OK);
                 if (session is { Refused: { } refused }) return Seal(refused, key);
 
-                var scope = new PlayerScope(Players, player, NowUt, GameCalendar());
+                var scope = new PlayerScope(Players, player, NowUt, GameCalendar()) { Peer = peer };
                 var reply = route.Run(scope, request);
                 if (reply.ErrCode == 0 && player != null) MoveTutorial(scope, endpoint, raw);
                 if (reply.ErrCode == 0 || reply.CarriesRows) reply = reply.Finish(scope);

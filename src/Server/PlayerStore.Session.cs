@@ -12,7 +12,36 @@ public sealed partial class PlayerStore
         ("seen_tokens", "INTEGER NOT NULL DEFAULT 0"),
         ("last_digest", "BLOB"),
         ("last_reply", "TEXT"),
+        ("start_nonce", "TEXT"),
+        ("start_nonce_time", "INTEGER NOT NULL DEFAULT 0"),
     ];
+
+    /// <summary>How long an issued start nonce stays good.</summary>
+    public const int StartNonceSeconds = 600;
+
+    /// <summary>A new one-use nonce for the player's next start, replacing any earlier one.</summary>
+    public string IssueStartNonce(int id, int now)
+    {
+        var nonce = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(18));
+        Change("UPDATE players SET start_nonce = $n, start_nonce_time = $t WHERE id = $id;", p =>
+        {
+            p.AddWithValue("$n", nonce);
+            p.AddWithValue("$t", now);
+            p.AddWithValue("$id", id);
+        });
+        return nonce;
+    }
+
+    /// <summary>Whether the nonce is the player's issued one and still good; it is used up either way.</summary>
+    public bool TakeStartNonce(int id, string? nonce, int now)
+    {
+        var (issued, time) = Query("SELECT start_nonce, start_nonce_time FROM players WHERE id = $id;", p => p.AddWithValue("$id", id),
+            r => (r.IsDBNull(0) ? null : r.GetString(0), r.GetInt64(1))).FirstOrDefault();
+        if (issued == null) return false;
+        Change("UPDATE players SET start_nonce = NULL WHERE id = $id;", p => p.AddWithValue("$id", id));
+        return nonce != null && now - time <= StartNonceSeconds
+            && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(System.Text.Encoding.UTF8.GetBytes(issued), System.Text.Encoding.UTF8.GetBytes(nonce));
+    }
 
     public SessionRules.Session? Session(int id) =>
         Query("SELECT device_token, last_token, seen_tokens, last_digest, last_reply FROM players WHERE id = $id;", p => p.AddWithValue("$id", id),

@@ -216,6 +216,29 @@ public sealed partial class PlayerStore
 
     public Player? FindByPlayerCode(string playerCode) => FindOne(SelectPlayer + " WHERE player_code = $v;", playerCode);
 
+    /// <summary>
+    /// Gives the player a new key, on its row and its u_User row, and a new device token: a device still holding
+    /// the old key (the one an account transfer left) can no longer send anything the server reads. The new key.
+    /// </summary>
+    public string RenewKey(int id) => Write(() =>
+    {
+        var encKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+        int deviceToken = NewDeviceToken();
+        Change("UPDATE players SET enc_key = $k, device_token = $d, last_token = 0, seen_tokens = 0, last_digest = NULL, last_reply = NULL WHERE id = $id;", p =>
+        {
+            p.AddWithValue("$k", encKey);
+            p.AddWithValue("$d", deviceToken);
+            p.AddWithValue("$id", id);
+        });
+        if (Rows(id, nameof(u_User)).FirstOrDefault() is { } text && System.Text.Json.Nodes.JsonNode.Parse(text) is System.Text.Json.Nodes.JsonObject user)
+        {
+            user["encKey"] = encKey;
+            user["deviceToken"] = deviceToken;
+            Put(id, nameof(u_User), "0", user.ToJsonString());
+        }
+        return encKey;
+    });
+
     public void SetPassword(int id, string password)
     {
         var (salt, hash) = PasswordHash.Create(password);

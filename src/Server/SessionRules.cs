@@ -6,7 +6,9 @@ namespace Server;
 
 /// <summary>
 /// The device session of one player. Each start of the game (a synchronisation sent before the device holds a
-/// device token) gives the device a new token, so the device that started last is the one that plays: a request
+/// device token, carrying the one-use nonce the server issued for it) gives the device a new token, so the device
+/// that started last is the one that plays; a start without a good nonce (a captured one sent again) runs but opens
+/// nothing. A request
 /// carrying an earlier token is answered "device changed". Within a session each request counter is taken once:
 /// a counter above the highest one runs; one of the <see cref="Window"/> just below it runs if it has not been seen
 /// (the client's waiting posts may go out in another order than they were numbered); the highest one sent again
@@ -52,12 +54,13 @@ public sealed class SessionRules
     public readonly record struct Check(Reply? Refused, string? Resend, bool Remember);
 
     /// <summary>Judges one request of a known player inside its transaction and stores the session it leaves.</summary>
-    public static Check Apply(PlayerStore store, int userId, string endpoint, RequestCommon? header, string sealedBody)
+    public static Check Apply(PlayerStore store, int userId, RequestBase request, string sealedBody, int now)
     {
+        var header = request.common;
         int deviceToken = header?.deviceToken ?? 0, token = header?.token ?? 0;
-        if (deviceToken == 0 && endpoint == Api.start_Sync.Name)
+        if (deviceToken == 0 && request is RequestStartSync start)
         {
-            store.SaveSession(userId, Open(token));
+            if (store.TakeStartNonce(userId, start.nonce, now)) store.SaveSession(userId, Open(token));
             return default;
         }
         if (store.Session(userId) is not { } session) return default;

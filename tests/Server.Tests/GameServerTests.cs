@@ -118,7 +118,9 @@ public class GameServerTests
         Assert.False(check["execute"]!.GetValue<bool>());
 
         var done = await h.Post("start_Login", me, Login(privateId, password, true), myKey);
-        Assert.Equal(otherKey, done["uUser"]!["encKey"]!.GetValue<string>());
+        // The key handed over is the account's new one: the device it leaves keeps one that no longer works.
+        Assert.Equal(h.Server.Players.Find(other)!.EncKey, done["uUser"]!["encKey"]!.GetValue<string>());
+        Assert.NotEqual(otherKey, done["uUser"]!["encKey"]!.GetValue<string>());
         Assert.True(done["execute"]!.GetValue<bool>());
 
         await h.Server.DisposeAsync();

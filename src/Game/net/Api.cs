@@ -12,6 +12,7 @@ public static class Api
     public static readonly Endpoint<RequestStartRegist, ResponseStartRegist> start_Regist = new(nameof(start_Regist));
     public static readonly Endpoint<RequestStartLogin, ResponseStartLogin> start_Login = new(nameof(start_Login));
     public static readonly Endpoint<RequestStartSync, ResponseStartSync> start_Sync = new(nameof(start_Sync));
+    public static readonly Endpoint<RequestStartNonce, ResponseStartNonce> start_Nonce = new(nameof(start_Nonce));
     public static readonly Endpoint<RequestClientSaveData, ResponseClientSaveData> client_SaveData = new(nameof(client_SaveData));
 
     // ---- player, payment, shop, gacha and items ----

@@ -56,7 +56,18 @@ public sealed partial class HttpRequest
     {
         mstNameDict = names;
         var record = new RequestStartSync { hashDic = hashes ?? MasterNameList.Hashes(names.Keys) };
-        HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
+        // A start opens the device's session only with a nonce the server issued for it, so a captured start replayed
+        // later opens nothing.
+        if (HttpManager.instance.deviceToken != 0)
+        {
+            HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
+            return;
+        }
+        RequestStartNonce(n =>
+        {
+            record.nonce = n.nonce;
+            HttpManager.instance.Request(Api.start_Sync, record, r => OnFinishStartSync(r, onFinish), 60);
+        });
     }
 
     /// <summary>

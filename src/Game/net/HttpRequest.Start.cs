@@ -27,6 +27,10 @@ public sealed partial class HttpRequest
         throw new InvalidDataException("the registration reply carried no usable identity");
     }
 
+    /// <summary>Asks for the one-use nonce that a start's synchronisation carries to open the device's session.</summary>
+    public void RequestStartNonce(Action<ResponseStartNonce> callback) =>
+        HttpManager.instance.Request(Api.start_Nonce, new RequestStartNonce(), callback, 60);
+
     /// <summary>Checks (execute false) or carries out (execute true) an account transfer.</summary>
     public void RequestStartLogin(string privateId, string passwd, bool execute, Action<ResponseStartLogin> callback) =>
         Send(Api.start_Login, new RequestStartLogin { privateId = privateId, passwd = passwd, execute = execute }, callback,

@@ -27,6 +27,9 @@ public class ReceiveCommon
         LoginNotFound = 21,
         LoginBothPruv = 23,
         LoginPasswdInvalid = 24,
+
+        /// <summary>Too many wrong transfer passwords: the transfer id or the sender is locked for a while.</summary>
+        LoginLocked = 25,
         ShortageOfCoin = 41,
         DuplicateName = 101,
         NgWord = 102,

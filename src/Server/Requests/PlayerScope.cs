@@ -31,6 +31,9 @@ public sealed partial class PlayerScope
 
     public int UserId => Player.Id;
 
+    /// <summary>The sender's network address, as the connection gives it ("" when unknown).</summary>
+    public string Peer { get; init; } = "";
+
     /// <summary>The server's time when the request began: every rule of one request reads the same instant.</summary>
     public int Now { get; }
 

@@ -16,7 +16,8 @@ public class StartUpFlowTests
         double answered = Time.timeAsDouble;
         c.Driver.Until(() => c.Manager!.isSystemInit, "the system initialisation");
         var seen = c.Seen;
-        Assert.Equal(["start_Regist", "start_Sync"], seen.Select(s => s.Endpoint));
+        // The start's synchronisation goes with the nonce asked for just before it.
+        Assert.Equal(["start_Regist", "start_Nonce", "start_Sync"], seen.Select(s => s.Endpoint));
         // The wait is on the frame clock; the upper bound leaves room for the reply's trip while frames run on.
         Assert.InRange(seen[1].Time - answered, 1.95, 3.5);
         Assert.True(GameManager.IsUserCreated);
@@ -41,7 +42,7 @@ public class StartUpFlowTests
         _ = GameManager.instance;
         c.Driver.Until(() => c.Manager!.isSystemInit, "the second initialisation");
         var later = c.Seen.Skip(before).ToList();
-        Assert.Equal([("start_Sync", id)], later.Select(s => (s.Endpoint, s.UserId)));
+        Assert.Equal([("start_Nonce", id), ("start_Sync", id)], later.Select(s => (s.Endpoint, s.UserId)));
         Assert.Equal(1, c.Server.Players.PlayerCount());
     }
 

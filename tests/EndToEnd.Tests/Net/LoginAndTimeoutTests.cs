@@ -28,7 +28,9 @@ public class LoginAndTimeoutTests
 
         HttpRequest.instance.RequestStartLogin(privateId, "pass-word-1", true, replies.Add);
         c.Driver.Until(() => replies.Count == 3, "the transfer");
-        Assert.Equal((other, otherKey), HttpManager.ReadIdentify());
+        // The account's key is renewed by the transfer: the identity holds the new one, not the key the old device kept.
+        Assert.Equal((other, c.Server.Players.Find(other)!.EncKey), HttpManager.ReadIdentify());
+        Assert.NotEqual(otherKey, HttpManager.ReadIdentify()!.Value.Key);
 
         // Until the client's objects are built anew, requests keep the old identity.
         HttpRequest.instance.RequestStartLogin(privateId, "x", false, replies.Add);

@@ -24,7 +24,7 @@ public class StartUpTests
             _ = GameManager.instance;
             c.Driver.Until(() => c.Seen.Count > seen, "the second start's request", 3000);
 
-            Assert.Equal(("start_Sync", id), (c.Seen[seen].Endpoint, c.Seen[seen].UserId));
+            Assert.Equal(("start_Nonce", id), (c.Seen[seen].Endpoint, c.Seen[seen].UserId));
             Assert.Equal(1, c.Server.Players.PlayerCount());
         }
     }

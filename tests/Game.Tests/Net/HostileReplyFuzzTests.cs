@@ -136,7 +136,12 @@ public sealed class HostileReplyFuzzTests
                 int linesBefore = log.Lines.Count;
                 bool done = false;
                 if (endpoint == "regist") HttpRequest.instance.RequestStartRegist(_ => done = true);
-                else HttpRequest.instance.RequestStartSync(_ => done = true);
+                else
+                {
+                    // A synchronisation inside the device's session: no start nonce asked first.
+                    HttpManager.instance.deviceToken = 1;
+                    HttpRequest.instance.RequestStartSync(_ => done = true);
+                }
                 f.Frame();
                 f.Sender.Complete(f.Sender.Posts.Count - 1, 200, body);
                 f.Frames(4);

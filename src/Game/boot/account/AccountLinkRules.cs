@@ -9,6 +9,9 @@ public static class AccountLinkRules
     public const int CODE_LENGTH = 8;
     public const int OwnAccountTextId = 152005219;
 
+    /// <summary>The message of a transfer locked after too many wrong passwords.</summary>
+    public const int LockedTextId = 152005230;
+
     /// <summary>The message of a password the server did not set.</summary>
     public const int PasswdErrorTextId = 152005220;
     public const char MaskChar = '●';
@@ -24,6 +27,7 @@ public static class AccountLinkRules
     {
         ReceiveCommon.ErrCode.LoginBothPruv => 152005217,
         ReceiveCommon.ErrCode.LoginPasswdInvalid => 152005218,
+        ReceiveCommon.ErrCode.LoginLocked => LockedTextId,
         _ => 152005216,
     };
 
