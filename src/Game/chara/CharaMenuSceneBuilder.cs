@@ -319,10 +319,26 @@ public static class CharaMenuSceneBuilder
     {
         // Over the screens that open it (the character menu, the gacha result, the pickup popup), below the reward display.
         var root = UiBuild.Panel(null, "CharaInfoPanel", 405);
-        var t = root.transform;
-        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
-        var status = UiBuild.Window(t, "Status", 300, 460, 1, -315, 0);
+        // The blocker and the body show only on one subject; half mode slides the status column alone.
+        var full = UiBuild.Child(root.transform, "Full");
+        popup.fullObj = full;
+        var t = full.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        var column = UiBuild.Child(root.transform, "Column", -315, 0);
+        var mover = column.AddComponent<MoveTransform>();
+        // Half mode's four places, a little smaller so the screen's top and bottom bars stay free, then the full place.
+        mover.trfSetList = [.. new[] { 330f, 800f, -330f, -800f }.Select(x => MoveTransformSetting.Stop(new Vector3(x, 0, 0), 0.25f)),
+            MoveTransformSetting.Stop(new Vector3(-315, 0, 0), 0.25f)];
+        foreach (var stop in mover.trfSetList.Take(4))
+        {
+            stop.sclSetting.vec3 = new Vector3(0.8f, 0.8f, 1f);
+            stop.sclSetting.notActive = false;
+            stop.sclSetting.frame = 0.25f;
+        }
+        popup.moveTrf = mover;
+        popup.halfTapBtn = UiBuild.Button(column.transform, "HalfTap", "", 300, 460, new Color(0, 0, 0, 0), 0).Button;
+        var status = UiBuild.Window(column.transform, "Status", 300, 460, 1);
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
         // The form switch on the stage beside the figure, its label naming the form shown.
         var tf = UiBuild.Button(status.transform, "TransformBtn", "", 116, 30, UiPalette.Blue, 6, 72, 74);

@@ -342,7 +342,7 @@ public sealed class CharacterMenuManager : Component
     {
         if (IsSendHttp() || PopupCharaInfo.IsActive || u_Chara.menuCurrent == null) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
-        PopupCharaInfo.Open(Redraw);
+        PopupCharaInfo.Open(u_Chara.menuCurrent, Redraw);
     }
 
     void SellModeDelegate()

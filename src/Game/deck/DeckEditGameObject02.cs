@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Info;
 using Game.Chara.Ui;
+using Game.Common.Shell;
 using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
@@ -14,8 +16,10 @@ using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
 namespace Game.Deck;
 
 /// <summary>
-/// The deck edit's screen: the deck switcher, the formation grid, the card list with deck marks, the cost and
-/// member lines and the buttons. It presents the manager's edit deck and passes the player's actions to it.
+/// The deck edit's screen: the deck cells of the current set with the set tabs, the formation grid, the card list with
+/// deck marks, the status of a chosen card or unit, the cost and member lines and the buttons with the auto-formation
+/// window. It presents the manager's edit deck and passes the player's actions to it. A card's first tap chooses it and
+/// shows its status; a second tap places it, takes it off, or swaps it for the unit of its category on that unit's tile.
 /// </summary>
 public sealed partial class DeckEditGameObject02 : Component
 {
@@ -27,15 +31,27 @@ public sealed partial class DeckEditGameObject02 : Component
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl, helpLbl;
     /// <summary>The text id the help line shows.</summary>
     public int helpTextId { get; private set; }
-    /// <summary>The lock of the next deck set, which opens its purchase.</summary>
-    public UIButton? deckSetBtn;
+    /// <summary>One cell per deck of the current set, with its number and member count.</summary>
+    public readonly List<UIButton> deckCells = [];
+    public readonly List<UILabel> deckCellLbls = [];
+    /// <summary>The set tabs, and on each a lock that opens the purchase of the first set not held.</summary>
+    public readonly List<UIButton> setTabs = [];
+    public readonly List<UIButton> setLockBtns = [];
+    /// <summary>The auto-formation window and its three modes.</summary>
+    public GameObject? autoMakeWindow;
+    public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn, autoCloseBtn;
+    /// <summary>Covers the card list in leader mode and on a deck in use; a press clears the grid's chosen unit.</summary>
+    public UIButton? rightCoverBtn;
+    /// <summary>The character chosen by a first tap on its card (or a tap on its unit); its status is shown.</summary>
+    public u_Chara? selectUchara { get; private set; }
+    bool infoOpened;
     /// <summary>The card list's filter tabs (usable, all) and the leader mode switch.</summary>
     public readonly List<UIButton> filterTabs = [];
     public UIButton? leaderSetTab;
     public UILabel? leaderSetLbl;
     public int filterTab { get; private set; } = DeckCardFilter.UsableTab;
     public bool isLeaderSetMode { get; private set; }
-    public UIButton? prevDeckBtn, nextDeckBtn, saveBtn, backBtn, autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, autoSkillBtn, deleteBtn;
+    public UIButton? saveBtn, backBtn, autoBtn, revertBtn, removeAllBtn, autoSkillBtn, deleteBtn;
 
     DeckEditManager02 M => manager!;
 
@@ -53,7 +69,11 @@ public sealed partial class DeckEditGameObject02 : Component
             if (comp.GetComponent<DeckCardDrag>() is { } drag)
             {
                 drag.dropAction = DropCard;
-                drag.startAction = () => SetHelpText(HelpType.ReleaseDrag);
+                drag.startAction = () =>
+                {
+                    StatusOff();
+                    SetHelpText(HelpType.ReleaseDrag);
+                };
             }
         for (int i = 0; i < filterTabs.Count; i++)
         {
@@ -66,18 +86,46 @@ public sealed partial class DeckEditGameObject02 : Component
             QarnSound.PlaySE(GameSound.SeList.Select);
             SetLeaderMode(!isLeaderSetMode);
         });
-        Click(prevDeckBtn, () => StepDeck(-1));
-        Click(nextDeckBtn, () => StepDeck(1));
-        Click(deckSetBtn, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
+        for (int i = 0; i < deckCells.Count; i++)
+        {
+            int cell = i;
+            Click(deckCells[i], () => DeckClickAction(u_Deck.currentSetTopNo + cell));
+        }
+        for (int i = 0; i < setTabs.Count; i++)
+        {
+            int set = i;
+            Click(setTabs[i], () => ChangeDeckSet(set));
+        }
+        foreach (var b in setLockBtns) Click(b, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
         Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
         Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
-        Click(autoBtn, () => M.AutoMake2(Mode.balance));
-        Click(autoPhyBtn, () => M.AutoMake2(Mode.physics));
-        Click(autoMagBtn, () => M.AutoMake2(Mode.magic));
+        autoMakeWindow?.SetActive(false);
+        Click(autoBtn, AutoMakeDeckDelegate);
+        Click(balanceMakeBtn, () => AutoMake(Mode.balance));
+        Click(phyMakeBtn, () => AutoMake(Mode.physics));
+        Click(magMakeBtn, () => AutoMake(Mode.magic));
+        Click(autoCloseBtn, () => autoMakeWindow?.SetActive(false));
+        Click(revertBtn, RevertDeckDelegate);
+        Click(rightCoverBtn, () => UnitFormationManager.instance?.UnitSelectAction(null));
         Click(removeAllBtn, M.RemoveAll);
         Click(deleteBtn, () => M.ClickDelete(DeckCardDrag.IsDrag));
-        Click(autoSkillBtn, () => PopupAutoSkillManager.Open([.. M.NowEditDeck.Where(r => !r.IsMisokkasu).Select(r => r.uChara).OfType<u_Chara>()], null));
+        Click(autoSkillBtn, () =>
+        {
+            StatusOff();
+            PopupAutoSkillManager.Open([.. M.NowEditDeck.Where(r => !r.IsMisokkasu).Select(r => r.uChara).OfType<u_Chara>()], null);
+        });
+        // The chosen character's status slides in at the side of the popup in its half mode, open for this screen's life.
+        if (!PopupCharaInfo.IsActive)
+        {
+            PopupCharaInfo.OpenHalf(null);
+            infoOpened = true;
+        }
         UpdateState();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (infoOpened && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
     }
 
     static void Click(UIButton? b, Action a)
@@ -85,15 +133,71 @@ public sealed partial class DeckEditGameObject02 : Component
         if (b != null) EventDelegate.Add(b.onClick, () => a());
     }
 
-    /// <summary>The normal decks of the held sets in order; an additive edit on another deck stays on it.</summary>
-    void StepDeck(int by)
+    /// <summary>A deck cell: its deck becomes the edited one; unsaved edits are dropped only when the player agrees.</summary>
+    void DeckClickAction(int no)
     {
-        int no = u_Deck.currentNo;
-        if (!u_Deck.IsNormalNo(no) || M.IsUpdate()) return;
-        int count = u_Deck.DeckSetNum * u_Deck.MaxDeckNum;
-        int index = (no / 10 * u_Deck.MaxDeckNum + (no % 10 - 1) + by + count) % count;
+        if (!u_Deck.IsNormalNo(u_Deck.currentNo) || no == u_Deck.currentNo || DeckCardDrag.IsDrag) return;
+        LeaveDeck(() =>
+        {
+            QarnSound.PlaySE(u_Deck.GetByDeckNo(no).Count > 0 ? GameSound.SeList.Select : GameSound.SeList.Unit_PartyAdd);
+            M.ChangeDeck(no);
+        });
+    }
+
+    /// <summary>A set tab: the set's first deck becomes the edited one.</summary>
+    void ChangeDeckSet(int set)
+    {
+        if (!u_Deck.IsNormalNo(u_Deck.currentNo) || set == u_Deck.currentSetNo || set >= u_Deck.DeckSetNum || DeckCardDrag.IsDrag) return;
+        LeaveDeck(() =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            M.ChangeDeck(set * 10 + 1);
+        });
+    }
+
+    void LeaveDeck(Action go)
+    {
+        if (!M.IsUpdate())
+        {
+            StatusOff();
+            go();
+            return;
+        }
+        ShellServices.Current.WindowOpen(DeckEditManager02.DropEditsText, yes =>
+        {
+            if (!yes) return;
+            StatusOff();
+            go();
+        });
+    }
+
+    void AutoMakeDeckDelegate()
+    {
+        if (DeckEditManager02.DeckMissionNow || DeckCardDrag.IsDrag) return;
+        StatusOff();
+        // The tutorial's guided step forms the balanced deck at once, where its arrow waits.
+        if (DeckTutorialGates.IsGuided)
+        {
+            AutoMake(Mode.balance);
+            return;
+        }
         QarnSound.PlaySE(GameSound.SeList.Select);
-        M.ChangeDeck(index / u_Deck.MaxDeckNum * 10 + index % u_Deck.MaxDeckNum + 1);
+        autoMakeWindow?.SetActive(true);
+    }
+
+    void AutoMake(Mode mode)
+    {
+        autoMakeWindow?.SetActive(false);
+        M.AutoMake2(mode);
+        QarnSound.PlaySE(GameSound.SeList.Unit_Entrust);
+    }
+
+    /// <summary>Puts the stored deck back in place of the edits.</summary>
+    public void RevertDeckDelegate()
+    {
+        if (DeckEditManager02.DeckMissionNow || DeckCardDrag.IsDrag || !M.IsUpdate()) return;
+        QarnSound.PlaySE(GameSound.SeList.Cancel);
+        M.ChangeCurrentDeck();
     }
 
     List<u_Deck> Units() => [.. M.NowEditDeck.Select(r => new u_Deck(r.no, r.uCharaId, r.position, r.isLeader))];
@@ -101,11 +205,36 @@ public sealed partial class DeckEditGameObject02 : Component
     /// <summary>The formation map's report of a drag on the grid.</summary>
     public void FormationChanged(List<u_Deck> report) => M.FormationDragAndDrop(report);
 
-    /// <summary>In leader mode a unit tapped on the formation map becomes the leader.</summary>
+    /// <summary>In leader mode a unit tapped on the formation map becomes the leader; otherwise its status shows on the right.</summary>
     public void FormationSelected(FormationUnit? unit)
     {
         if (isLeaderSetMode && unit != null && u_Chara.GetByIdNull(unit.UCharaId) is { } uc) M.SetNewLeader(uc);
-        else SetHelpText(unit != null && !isLeaderSetMode ? HelpType.ReleaseDrag : HelpType.Base);
+        else
+        {
+            if (unit != null && !isLeaderSetMode) StatusDisp(unit.Chara, false);
+            else StatusOff();
+            SetHelpText(unit != null && !isLeaderSetMode ? HelpType.ReleaseDrag : HelpType.Base);
+        }
+    }
+
+    /// <summary>A chosen card's character on the left, over the grid; a tapped unit's on the right, over the cards.</summary>
+    public void StatusDisp(u_Chara uc, bool isLeft)
+    {
+        selectUchara = uc;
+        cardList?.Draw(uc);
+        if (PopupCharaInfo.instance is { IsHalf: true } info)
+        {
+            info.halfTapAction = StatusOff;
+            info.SetChara(uc, isLeft);
+        }
+    }
+
+    public void StatusOff()
+    {
+        if (selectUchara == null) return;
+        selectUchara = null;
+        cardList?.Draw(null);
+        if (PopupCharaInfo.instance is { IsHalf: true } info) info.CloseWindow(false);
     }
 
     /// <summary>The formation map's placement hints: a unit picked up on the grid shows the release hint, a drop the state's.</summary>
@@ -128,6 +257,7 @@ public sealed partial class DeckEditGameObject02 : Component
     public void SetLeaderMode(bool on)
     {
         isLeaderSetMode = on;
+        if (on) StatusOff();
         UnitFormationManager.instance?.SetEditMode(!on);
         UnitFormationManager.instance?.SetHoverMode(on);
         UpdateState();
@@ -157,18 +287,25 @@ public sealed partial class DeckEditGameObject02 : Component
         UpdateState();
     }
 
+    /// <summary>A card's first tap chooses it and shows its status; the second acts by its deck state.</summary>
     void ClickCard(u_Chara uc)
     {
         if (DeckEditManager02.DeckMissionNow) return;
-        var state = StateOf(uc);
-        var units = Units();
-        if (state == DeckCardState.NowDeck)
+        if (uc.id != selectUchara?.id)
         {
-            units.RemoveAll(u => u.uCharaId == uc.id);
-            M.FormationDragAndDrop(FormationPlacement.Report(units, u_Deck.currentNo));
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            StatusDisp(uc, true);
+            return;
         }
-        else if (state == DeckCardState.None && FormationPlacement.Place(units, uc.id, u_Deck.currentNo) != null)
-            M.FormationDragAndDrop(FormationPlacement.Report(units, u_Deck.currentNo));
+        var units = Units();
+        bool changed = StateOf(uc) switch
+        {
+            DeckCardState.NowDeck => units.RemoveAll(u => u.uCharaId == uc.id) > 0,
+            DeckCardState.None => FormationPlacement.Place(units, uc.id, u_Deck.currentNo) != null,
+            DeckCardState.NowCateDeck => FormationPlacement.SwapCategory(units, uc.id, u => u.uChara?.mChara.CateNo == uc.mChara.CateNo, u_Deck.currentNo),
+            _ => false,
+        };
+        if (changed) M.FormationDragAndDrop(FormationPlacement.Report(units, u_Deck.currentNo));
     }
 
     void DropCard(CharaCardComp card, int? target)
@@ -191,6 +328,7 @@ public sealed partial class DeckEditGameObject02 : Component
         var deck = M.NowEditDeck;
         if (grid != null) UnitFormationManager.instance?.DispDeck(deck, -1);
         if (deckLbl != null) deckLbl.text = DeckName(u_Deck.currentNo);
+        DrawDeckCells();
         int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;
         if (costLbl != null)
         {
@@ -204,20 +342,50 @@ public sealed partial class DeckEditGameObject02 : Component
         // A deck in use is shown as stored: nothing that changes it answers, and the grid takes no drags.
         bool inUse = DeckEditManager02.DeckMissionNow;
         if (saveBtn != null) saveBtn.isEnabled = !inUse && M.IsSaveClickCheck();
-        foreach (var b in new[] { autoBtn, autoPhyBtn, autoMagBtn, removeAllBtn, leaderSetTab })
+        foreach (var b in new[] { autoBtn, removeAllBtn, leaderSetTab })
             if (b != null) b.isEnabled = !inUse;
+        if (revertBtn != null) revertBtn.isEnabled = !inUse && M.IsUpdate();
         if (inUse && isLeaderSetMode) isLeaderSetMode = false;
+        rightCoverBtn?.gameObject.SetActive(inUse || isLeaderSetMode);
         if (UnitFormationManager.instance is { IsEditPlacement: var edit } map && edit == inUse && !isLeaderSetMode) map.SetEditMode(!inUse);
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
-        deckSetBtn?.gameObject.SetActive(u_Deck.IsNormalNo(u_Deck.currentNo) && m_ShopLineup.GetByDeckSet() != null);
         for (int i = 0; i < filterTabs.Count; i++) filterTabs[i].defaultColor = i == filterTab ? UiPalette.Blue : UiPalette.Grey;
         if (leaderSetLbl != null) leaderSetLbl.text = isLeaderSetMode ? "リーダー設定中" : "リーダー設定";
         if (leaderSetTab != null) leaderSetTab.defaultColor = isLeaderSetMode ? UiPalette.Gold : UiPalette.Grey;
-        cardList?.Draw();
+        cardList?.Draw(selectUchara);
         foreach (var comp in compList)
             if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));
         SetHelpText(HelpType.Base);
         TutorialGates.Apply(gameObject);
+    }
+
+    /// <summary>
+    /// The cells of the current set (the chosen one gold, those with members blue), the held sets' tabs, and the lock on
+    /// the first set not held when one can be bought. Another kind of deck shows its name instead.
+    /// </summary>
+    void DrawDeckCells()
+    {
+        bool normal = u_Deck.IsNormalNo(u_Deck.currentNo);
+        deckLbl?.gameObject.SetActive(!normal);
+        for (int i = 0; i < deckCells.Count; i++)
+        {
+            int no = u_Deck.currentSetTopNo + i;
+            int members = no == u_Deck.currentNo ? M.NowEditDeck.Count : u_Deck.GetByDeckNo(no).Count;
+            deckCells[i].gameObject.SetActive(normal);
+            deckCells[i].defaultColor = no == u_Deck.currentNo ? UiPalette.Gold : members > 0 ? UiPalette.Blue : UiPalette.Grey;
+            if (i < deckCellLbls.Count)
+                deckCellLbls[i].text = (i + 1).ToString(CultureInfo.InvariantCulture) + "\n" + members.ToString(CultureInfo.InvariantCulture) + "人";
+        }
+        int held = u_Deck.DeckSetNum;
+        bool tutorial = TutorialSystem.IsTutorial && TutorialSystem.ProgressStep <= TutorialSystem.Step.LoginBonus;
+        bool buyable = m_ShopLineup.GetByDeckSet() != null;
+        for (int i = 0; i < setTabs.Count; i++)
+        {
+            setTabs[i].gameObject.SetActive(normal);
+            setTabs[i].isEnabled = !tutorial && i < held;
+            setTabs[i].defaultColor = i == u_Deck.currentSetNo ? UiPalette.Gold : i < held ? UiPalette.Grey : new Color(0.16f, 0.17f, 0.22f, 1f);
+            if (i < setLockBtns.Count) setLockBtns[i].gameObject.SetActive(normal && !tutorial && buyable && i == held);
+        }
     }
 
     public static string DeckName(int no) =>

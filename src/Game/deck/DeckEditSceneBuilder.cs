@@ -9,7 +9,7 @@ namespace Game.Deck;
 /// <summary>Builds the deck edit "DeckEdit02" and the auto-skill popup on the 960×540 reference.</summary>
 public static class DeckEditSceneBuilder
 {
-    const int CardColumns = 4, CardRows = 2, CardW = 112, CardH = 130;
+    const int CardColumns = 4, CardRows = 2, CardW = 112, CardH = 130, SetTabs = 4;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
 
     public static void Register(SceneSystem scenes)
@@ -46,12 +46,27 @@ public static class DeckEditSceneBuilder
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0), 0);
         UiBuild.Gradient(t, "Back", new Color(0.05f, 0.08f, 0.12f, 1), new Color(0.1f, 0.16f, 0.2f, 1), 0);
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
-        UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -300, 240, 200, 44);
+        UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -295, 240, 80, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
-        view.prevDeckBtn = UiBuild.Button(t, "PrevDeck", "◀", 52, 40, UiPalette.Grey, 30, -150, 240).Button;
-        view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -40, 240, 170, 36);
-        view.nextDeckBtn = UiBuild.Button(t, "NextDeck", "▶", 52, 40, UiPalette.Grey, 30, 70, 240).Button;
-        view.deckSetBtn = UiBuild.Button(t, "DeckSetBtn", "セット追加", 130, 40, UiPalette.Grey, 30, 170, 240).Button;
+        // The decks of the current set, then the set tabs; another kind of deck shows its name in their place.
+        UiBuild.Label(t, "DeckCap", "デッキ", 16, UiPalette.Soft, 30, -230, 240, 50, 24);
+        for (int i = 0; i < Game.Data.User.u_Deck.MaxDeckNum; i++)
+        {
+            var (cell, lbl) = UiBuild.Button(t, "DeckCell" + i, "", 50, 50, UiPalette.Grey, 30, -175 + i * 55, 240);
+            lbl.fontSize = 14;
+            view.deckCells.Add(cell);
+            view.deckCellLbls.Add(lbl);
+        }
+        for (int i = 0; i < SetTabs; i++)
+        {
+            var (tab, tabLbl) = UiBuild.Button(t, "SetTab" + i, "セット" + (i + 1), 80, 40, UiPalette.Grey, 30, 172 + i * 82, 240);
+            tabLbl.fontSize = 16;
+            view.setTabs.Add(tab);
+            var (lockBtn, lockLbl) = UiBuild.Button(t, "SetLock" + i, "追加", 80, 40, new Color(0.45f, 0.35f, 0.15f, 1f), 31, 172 + i * 82, 240);
+            lockLbl.fontSize = 16;
+            view.setLockBtns.Add(lockBtn);
+        }
+        view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, 0, 240, 400, 36);
 
         // The grid itself is the formation map's, laid over this screen in edit mode.
         UiBuild.Rect(t, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9, -250, 30);
@@ -64,8 +79,7 @@ public static class DeckEditSceneBuilder
         view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
         view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));
         view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -130, -150).Button;
-        view.autoPhyBtn = UiBuild.Button(t, "AutoPhyBtn", "物理", 90, 44, UiPalette.Blue, 30, -20, -150).Button;
-        view.autoMagBtn = UiBuild.Button(t, "AutoMagBtn", "魔法", 90, 44, UiPalette.Blue, 30, -20, -202).Button;
+        view.revertBtn = UiBuild.Button(t, "RevertBtn", "元に戻す", 110, 44, UiPalette.Grey, 30, -10, -150).Button;
         view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
         view.deleteBtn = UiBuild.Button(t, "DeleteBtn", "デッキ削除", 140, 44, UiPalette.Grey, 30, 110, -222).Button;
         view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 250, -222).Button;
@@ -89,6 +103,20 @@ public static class DeckEditSceneBuilder
         cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -160).Button;
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
+        // Over the card list while leader mode is on or the deck is in use.
+        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 400, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 10).Button;
+
+        // Over the formation map's panel too.
+        var auto = UiBuild.Panel(t, "AutoMakeWindow", UnitFormationSceneBuilder.PanelDepth + 10).gameObject;
+        view.autoMakeWindow = auto;
+        UiBuild.Blocker(auto.transform, "Blocker", new Color(0, 0, 0, 0.55f), 45);
+        var window = UiBuild.Window(auto.transform, "Window", 460, 260, 46).transform;
+        UiBuild.Label(window, "Title", "おまかせ編成", 24, UiPalette.Gold, 48, 0, 95, 300, 34);
+        UiBuild.Label(window, "Lead", "どの編成にしますか？", 18, Color.white, 48, 0, 55, 400, 28);
+        view.balanceMakeBtn = UiBuild.Button(window, "Balance", "バランス", 130, 48, UiPalette.Blue, 48, -140, -10).Button;
+        view.phyMakeBtn = UiBuild.Button(window, "Physics", "物理", 130, 48, UiPalette.Blue, 48, 0, -10).Button;
+        view.magMakeBtn = UiBuild.Button(window, "Magic", "魔法", 130, 48, UiPalette.Blue, 48, 140, -10).Button;
+        view.autoCloseBtn = UiBuild.Button(window, "Close", "閉じる", 140, 44, UiPalette.Grey, 48, 0, -90).Button;
     }
 
     static void BuildAutoSkill()

@@ -23,7 +23,7 @@ public static class DeckTutorialGates
         TutorialGates.Gate(view.autoBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.AutoStep));
         TutorialGates.Gate(view.saveBtn, new TutoStepCheck(Step.Home2Deck, DeckTutorialGuide.SaveStep));
         TutorialGates.Gate(view.backBtn, new TutoStepCheck(Step.Home2Mission, 0));
-        TutorialGates.Off(holder, [view.prevDeckBtn, view.nextDeckBtn, view.deckSetBtn, view.autoPhyBtn, view.autoMagBtn, view.removeAllBtn,
-            view.deleteBtn, view.autoSkillBtn, view.leaderSetTab, .. view.filterTabs]);
+        TutorialGates.Off(holder, [view.revertBtn, view.removeAllBtn, view.deleteBtn, view.autoSkillBtn, view.leaderSetTab,
+            .. view.filterTabs, .. view.deckCells, .. view.setTabs, .. view.setLockBtns]);
     }
 }

@@ -367,17 +367,16 @@ public sealed partial class UnitFormationManager : Component
             if (!keepOpen && isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
             return;
         }
-        u_Chara.menuCurrent = unit.Chara;
         var at = arenaMode == ArenaMode.All ? null : StatusPos(!unit.IsEnemy);
         if (PopupCharaInfo.IsActive && PopupCharaInfo.instance is { } shown)
         {
-            shown.Draw();
+            shown.SetChara(unit.Chara);
             PlaceStatus(shown, at);
         }
         else
         {
             isPopupCharaScene = true;
-            PopupCharaInfo.Open(null);
+            PopupCharaInfo.Open(unit.Chara, null);
             if (at != null) StartCoroutine(PlaceWhenOpen(at.Value));
         }
     }

@@ -2,7 +2,6 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Testing;
 using Game.Chara.Info;
-using Game.Data.User;
 using Game.Deck;
 using Game.Deck.Ui;
 
@@ -49,7 +48,7 @@ internal static class CheckViewSteps
         int i = grid.Units.ToList().FindIndex(u => !u.IsEnemy);
         var unit = grid.Units[i];
         c.Driver.Tap(grid.Tokens[i]);
-        c.Driver.Until(() => PopupCharaInfo.IsActive && PopupCharaInfo.instance?.closeBtn != null && u_Chara.menuCurrent?.id == unit.UCharaId, "the tapped unit's status", 300);
+        c.Driver.Until(() => PopupCharaInfo.IsActive && PopupCharaInfo.instance?.closeBtn != null && PopupCharaInfo.instance?.uChara?.id == unit.UCharaId, "the tapped unit's status", 300);
         c.Driver.Frames(30);
         c.Driver.Tap(PopupCharaInfo.instance!.closeBtn!);
         c.Driver.Until(() => !PopupCharaInfo.IsActive, "the status closed", 300);

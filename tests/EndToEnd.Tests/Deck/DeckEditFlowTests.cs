@@ -4,6 +4,7 @@ using EndToEnd.Tests.Boot;
 using Engine.Core;
 using Game.Data.User;
 using Game.Deck;
+using Game.Common.Ui;
 using Game.Foundation;
 using Game.Home;
 using Server;
@@ -78,7 +79,12 @@ public sealed class DeckEditFlowTests
         c.Driver.Frames(2);
         Assert.Equal("601@2 501@11* 602@12", Shown(manager.NowEditDeck));
 
+        // The formation window's balanced mode.
         c.Driver.Tap(view.autoBtn!);
+        Assert.True(view.autoMakeWindow!.activeSelf);
+        c.Driver.Frames(2);
+        c.Driver.Tap(view.balanceMakeBtn!);
+        Assert.False(view.autoMakeWindow.activeSelf);
         c.Driver.Frames(2);
         var formed = Shown(manager.NowEditDeck);
         Assert.Equal(6, manager.NowEditDeck.Count);
@@ -100,8 +106,10 @@ public sealed class DeckEditFlowTests
 
         // On the next deck the units of deck 1 are not listed as usable; on the tab of all they are marked as another
         // deck's and cannot be placed.
-        c.Driver.Tap(view.nextDeckBtn!);
-        Assert.Equal((2, "セット1 デッキ2"), (u_Deck.currentNo, view.deckLbl!.text));
+        c.Driver.Tap(view.deckCells[1]);
+        Assert.Equal(2, u_Deck.currentNo);
+        Assert.Equal(UiPalette.Gold, view.deckCells[1].defaultColor);
+        Assert.Equal("1\n6人", view.deckCellLbls[0].text);
         Assert.Empty(manager.NowEditDeck);
         Assert.DoesNotContain(view.cardList!.uCharaList, k => k.id == 601);
         c.Driver.Tap(view.filterTabs[Game.Deck.Rules.DeckCardFilter.AllTab]);
@@ -110,14 +118,17 @@ public sealed class DeckEditFlowTests
         c.Driver.Drag(marked, grid.Tile(12)!);
         c.Driver.Frames(2);
         Assert.Empty(manager.NowEditDeck);
-        c.Driver.Tap(view.prevDeckBtn!);
+        c.Driver.Tap(view.deckCells[0]);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
 
-        // A tap on a unit changes nothing; in leader mode it makes the unit the leader, and the units cannot be dragged.
+        // A tap on a unit changes nothing but shows its status on the right; in leader mode it makes the unit the leader, and the units cannot be dragged.
         int leader = manager.NowEditDeck.Single(r => r.isLeader).uCharaId, other = manager.NowEditDeck.First(r => !r.isLeader).uCharaId;
         c.Driver.Tap(grid.Token(other)!);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
         Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.ReleaseDrag, view.helpTextId);
+        c.Driver.Frames(20);
+        Assert.True(Game.Chara.Info.PopupCharaInfo.IsRightActive);
+        Assert.Equal(other, Game.Chara.Info.PopupCharaInfo.instance!.uChara!.id);
         c.Driver.Tap(view.leaderSetTab!);
         // Leader mode: its hint, and the grid's tiles light under the finger.
         Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.SelectLeader, view.helpTextId);
@@ -150,6 +161,52 @@ public sealed class DeckEditFlowTests
     }
 
     [Fact]
+    public async Task A_card_is_chosen_by_its_first_tap_and_placed_taken_off_or_swapped_for_its_category_by_the_second()
+    {
+        await using var c = await WithUnits();
+        var home = ToHome(c);
+        // A second unit of the first extra unit's character: the same category.
+        int user = u_User.self!.id;
+        c.PutRow(user, "u_Chara", "606", new JsonObject { ["id"] = 606, ["charaId"] = 1002, ["lv"] = 2 });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 606, charaId = 1002, lv = 2 }]));
+        var view = OpenDeckEdit(c, home);
+        var manager = DeckEditManager02.IsObj!;
+        var card = (int id) => view.cardList!.cards.Single(k => k.uChara?.id == id);
+
+        // The first tap chooses the card and shows its status on the left; nothing is placed.
+        c.Driver.Tap(card(601));
+        c.Driver.Frames(20);
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+        Assert.True(card(601).IsSelect);
+        Assert.True(Game.Chara.Info.PopupCharaInfo.IsLeftActive);
+        Assert.Equal(601, Game.Chara.Info.PopupCharaInfo.instance!.uChara!.id);
+        // The second places it on the first free tile of the player's side.
+        c.Driver.Tap(card(601));
+        Assert.Equal("601@0 501@11*", Shown(manager.NowEditDeck));
+        // The same character's other unit, tapped twice, stands in the placed one's tile; the leader swapped keeps the lead.
+        Assert.Equal(Game.Deck.Rules.DeckCardState.NowCateDeck, card(606).GetComponent<Game.Deck.Ui.DeckEditComp2>()!.state);
+        c.Driver.Tap(card(606));
+        c.Driver.Tap(card(606));
+        Assert.Equal("606@0 501@11*", Shown(manager.NowEditDeck));
+        Assert.Equal(Game.Deck.Rules.DeckCardState.NowCateDeck, card(601).GetComponent<Game.Deck.Ui.DeckEditComp2>()!.state);
+        // A further tap on the placed card takes it off again.
+        c.Driver.Tap(card(606));
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+        // Reverted, the edits go and the stored deck is back; a tap on the status column puts it away.
+        c.Driver.Tap(card(602));
+        c.Driver.Tap(card(602));
+        Assert.True(view.revertBtn!.isEnabled);
+        c.Driver.Tap(view.revertBtn);
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+        c.Driver.Frames(20);
+        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.halfTapBtn!);
+        c.Driver.Frames(20);
+        Assert.False(Game.Chara.Info.PopupCharaInfo.IsLeftActive);
+        Assert.Null(view.selectUchara);
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
+    }
+
+    [Fact]
     public async Task A_deck_a_running_mission_uses_is_shown_but_neither_the_screen_nor_the_server_changes_it()
     {
         await using var c = await WithUnits();
@@ -171,6 +228,7 @@ public sealed class DeckEditFlowTests
         // A card dragged on, a tap, the formed deck and the save change nothing and send nothing.
         var card = view.cardList!.cards.Single(k => k.uChara?.id == 601);
         c.Driver.Drag(card, view.grid!.Tile(12)!);
+        c.Driver.Tap(card);
         c.Driver.Tap(card);
         manager.AutoMake2(Game.Deck.Rules.AutoFormation.AutoMode.balance);
         manager.ClickSave(false);

@@ -24,6 +24,23 @@ public sealed class DeckEditWindowTests
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => b > 70 && b > r + 25) > 2000, "no unit token");
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
 
+        // A card's first tap: its status slides in on the left, the card marked.
+        var chosen = view.cardList.cards.First(k => k.uChara != null && k.uChara.id != Server.GameServer.StarterUnitId && k.gameObject.activeSelf);
+        c.Driver.Tap(chosen);
+        c.Driver.Frames(30);
+        var status = WindowRoad.Capture(c.Host, "deck_edit_status.png");
+        Assert.True(status.Count(40, 100, 240, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold name on the status column");
+        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.halfTapBtn!);
+        c.Driver.Frames(30);
+
+        // The formation window with its three modes over the grid.
+        c.Driver.Tap(view.autoBtn!);
+        c.Driver.Frames(10);
+        var auto = WindowRoad.Capture(c.Host, "deck_auto.png");
+        Assert.True(auto.Count(300, 200, 360, 140, (r, g, b) => b > 120 && b > r + 40) > 3000, "no mode buttons");
+        c.Driver.Tap(view.autoCloseBtn!);
+        c.Driver.Frames(5);
+
         c.Driver.Tap(view.autoSkillBtn!);
         c.Driver.Until(() => GameObject.Find("Switch0_3") != null, "the auto-skill popup", 300);
         c.Driver.Frames(10);

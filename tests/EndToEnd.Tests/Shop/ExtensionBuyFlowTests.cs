@@ -16,11 +16,13 @@ public class ExtensionBuyFlowTests
         await using var c = await DeckEditFlowTests.WithUnits();
         var home = ToHome(c);
         var edit = DeckEditFlowTests.OpenDeckEdit(c, home);
-        Assert.True(edit.deckSetBtn!.gameObject.activeSelf);
+        // The lock stands on the first set tab not held.
+        var lockBtn = edit.setLockBtns[2];
+        Assert.True(lockBtn.gameObject.activeSelf);
         Assert.Equal(2, u_Deck.DeckSetNum);
 
         // Closed without buying: nothing is sent and the lock stays.
-        c.Driver.Tap(edit.deckSetBtn);
+        c.Driver.Tap(lockBtn);
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupDeckSetBuyGameObject>() is { buyWindow.IsOpen: true }, "the deck set popup");
         var popup = GameObject.FindObjectOfType<PopupDeckSetBuyGameObject>()!;
         Assert.Equal("デッキ拡張", popup.buyWindow!.titleLbl!.text);
@@ -29,7 +31,7 @@ public class ExtensionBuyFlowTests
         c.Driver.Until(() => !PopupDeckSetBuyManager.IsActive, "the popup closed");
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "shop_Buy");
 
-        c.Driver.Tap(edit.deckSetBtn);
+        c.Driver.Tap(lockBtn);
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupDeckSetBuyGameObject>() is { buyWindow.IsOpen: true }, "the deck set popup again");
         popup = GameObject.FindObjectOfType<PopupDeckSetBuyGameObject>()!;
         c.Driver.Tap(popup.buyWindow!.buyBtn!);
@@ -37,6 +39,10 @@ public class ExtensionBuyFlowTests
         c.Driver.Until(() => !PopupDeckSetBuyManager.IsActive && ui.system1Window!.windowState == WindowController.State.Open, "bought, the popup closed");
         Assert.Equal(3, u_Deck.DeckSetNum);
         Assert.Equal(13, Game.Data.Master.m_ShopLineup.GetByDeckSet()!.no);     // the next set is on sale
+        // The bought set's tab answers, and the lock moves to the next.
+        Assert.True(edit.setTabs[2].isEnabled);
+        Assert.False(lockBtn.gameObject.activeSelf);
+        Assert.True(edit.setLockBtns[3].gameObject.activeSelf);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
     }
 

@@ -74,7 +74,7 @@ public sealed class DeckTutorialStoryTests
         c.Driver.Until(() => TutorialPlayer.Pointed() != null, "the card arrow", 600);
         var pointedCard = TutorialPlayer.Pointed()!.GetComponent<Game.Chara.Ui.CharaCardComp>()!;
         Assert.DoesNotContain(u_Deck.current, r => r.uCharaId == pointedCard.uChara!.id);
-        Assert.All(new[] { view.autoBtn!, view.saveBtn!, view.backBtn!, view.autoPhyBtn!, view.removeAllBtn!, view.nextDeckBtn! }, b => Assert.False(b.isEnabled, b.name));
+        Assert.All(new[] { view.autoBtn!, view.saveBtn!, view.backBtn!, view.revertBtn!, view.removeAllBtn!, view.deckCells[1], view.setTabs[1] }, b => Assert.False(b.isEnabled, b.name));
 
         // The first unit placed: the second story plays with the map's units out of view, the unit already in the deck.
         var grid = view.grid!;

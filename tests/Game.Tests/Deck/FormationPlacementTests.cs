@@ -44,6 +44,19 @@ public sealed class FormationPlacementTests
         Assert.Null(FormationPlacement.Place(units, 30, 1));
     }
 
+    // Units 7 (leader, tile 12), 8 (tile 0) and 9 (reserve); the category is the unit id's tens.
+    [Theory]
+    [InlineData("stands in the leader's tile and leads", 71, true, "9@-1 8@0 71@12*")]
+    [InlineData("stands in a member's tile", 81, true, "9@-1 81@0 7@12*")]
+    [InlineData("a reserve unit of the category stands on no tile", 91, false, "9@-1 8@0 7@12*")]
+    [InlineData("no unit of the category", 51, false, "9@-1 8@0 7@12*")]
+    public void A_unit_of_a_placed_category_takes_that_units_place(string why, int uCharaId, bool swapped, string expected)
+    {
+        var units = Units();
+        bool done = FormationPlacement.SwapCategory(units, uCharaId, u => u.uCharaId == uCharaId / 10, 4);
+        Assert.True((swapped, expected) == (done, Positions(FormationPlacement.Report(units, 4))), why);
+    }
+
     [Theory]
     [InlineData(-1, false, false, DeckCardState.None)]
     [InlineData(5, true, false, DeckCardState.NowDeck)]

@@ -227,8 +227,8 @@ public sealed class UnitFormationManagerTests : IDisposable
         var m = OpenView();
         UnitFormationManager.ChangeDeckNo(1);
         host.Driver.Tap(m.grid!.Token(8)!);
-        host.Driver.Until(() => PopupCharaInfo.IsActive, "the character info popup", 120);
-        Assert.Equal(8, u_Chara.menuCurrent!.id);
+        host.Driver.Until(() => PopupCharaInfo.instance?.uChara != null, "the character info popup", 120);
+        Assert.Equal(8, PopupCharaInfo.instance!.uChara!.id);
         Assert.Equal(8, m.lastSelectBsu!.UCharaId);
         UnitFormationManager.Close();
         host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
@@ -376,7 +376,7 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Tap(m.grid!.Tokens.Single(t => t.activeInHierarchy));
         host.Driver.Until(() => PopupCharaInfo.instance != null, "the enemy's status", 120);
         host.Driver.Frames(2);
-        Assert.Equal(2001, u_Chara.menuCurrent!.charaId);
+        Assert.Equal(2001, PopupCharaInfo.instance!.uChara!.charaId);
         Assert.Equal(System.Numerics.Vector3.Zero, PopupCharaInfo.instance!.transform.localPosition);
         UnitFormationManager.Close();
         host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);

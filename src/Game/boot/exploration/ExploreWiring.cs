@@ -22,11 +22,7 @@ public static class ExploreWiring
         explore.Story = new StoryPlayer();
         explore.OpenOptions = static () => OptionManager.Open(null, -1);
         explore.OpenStamina = static closed => PopupStaminaManager.Open(closed, null);
-        explore.OpenCharaInfo = static (chara, closed) =>
-        {
-            Data.User.u_Chara.menuCurrent = chara;
-            Game.Chara.Info.PopupCharaInfo.Open(closed);
-        };
+        explore.OpenCharaInfo = static (chara, closed) => Game.Chara.Info.PopupCharaInfo.Open(chara, closed);
         var battle = RuntimeServices.Of<BtlSceneServices>(runtime);
         battle.BattleEnded = SearchSystem.SetBattleResult;
         battle.BattleRetired = SearchSystem.SetBattleRetire;

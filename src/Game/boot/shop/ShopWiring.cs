@@ -72,9 +72,10 @@ public static class ShopWiring
         Common.Shell.ShellServices.Current.SceneChange(SceneName.GachaScene02);
     }
 
+    /// <summary>A held unit as it stands; one the player does not hold as its master character at level 1 and rank 1.</summary>
     static void OpenUnitInfo(Data.User.u_Chara unit, Action? closed)
     {
-        Data.User.u_Chara.menuCurrent = unit;
-        Game.Chara.Info.PopupCharaInfo.Open(closed);
+        if (Data.User.u_Chara.GetByIdNull(unit.id) == unit) Game.Chara.Info.PopupCharaInfo.Open(unit, closed);
+        else Game.Chara.Info.PopupCharaInfo.Open(unit.mChara, closed);
     }
 }

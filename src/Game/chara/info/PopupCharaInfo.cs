@@ -13,11 +13,11 @@ using Game.Net;
 namespace Game.Chara.Info;
 
 /// <summary>
-/// The character info popup "PopupCharaInfo" on one owned character: its status, its skills and the ranks of its
-/// favourability ladder, with the lock and support switches. A second tap on a switch while its request is in flight
-/// is ignored; each switch then shows what the stored records hold. A character with forms (transformations,
-/// summons) gets a switch that steps through them; a battle unit shown here is changed into the form for as long as
-/// it is shown and gets its own character back when the popup leaves it.
+/// The character info popup "PopupCharaInfo": a character's status, its skills and the ranks of its favourability
+/// ladder, with the lock, support, voice and form switches. Opened on one subject (an owned character, a master
+/// character at level 1 and rank 1, or a battle unit), or in half mode, where the opening screen slides characters in
+/// on either side of itself and out again. A second tap on a switch while its request is in flight is ignored; each
+/// switch then shows what the stored records hold.
 /// </summary>
 public sealed class PopupCharaInfo : Component
 {
@@ -40,43 +40,81 @@ public sealed class PopupCharaInfo : Component
     /// <summary>Closes the voice list from inside it.</summary>
     public UIButton? voiceCloseBtn;
     public bool IsVoiceOpen { get; private set; }
-    /// <summary>Steps through the character's forms; hidden for a character without any.</summary>
+
+    /// <summary>Steps through the character's forms and summons; its label names the form shown.</summary>
     public UIButton? transformBtn;
-    /// <summary>Names the form shown.</summary>
     public UILabel? transformLbl;
-    public bool isTransform { get; private set; }
-    public int transIndex { get; private set; }
-    public List<u_Chara> transformUcharaList { get; private set; } = [];
-    BtlSysUnit? baseBsu;
-    u_Chara? baseUchara;
-    Action<u_Chara>? TransformClickDelegate;
+    /// <summary>The whole body with the blocker, and the status column that half mode slides in on a side.</summary>
+    public GameObject? fullObj;
+    public MoveTransform? moveTrf;
+    /// <summary>A tap on the status column in half mode; the screen that shows it decides (the deck edit puts it away).</summary>
+    public UIButton? halfTapBtn;
+    public Action? halfTapAction;
 
     public bool IsSendHttp { get; private set; }
+
+    public enum DispMode { UIChara = 0, Half = 1 }
+
+    /// <summary>Positions of the status column in half mode.</summary>
+    public const int PositionRight = 0, PositionRightOff = 1, PositionLeft = 2, PositionLeftOff = 3, PositionFull = 4;
+
+    static DispMode dispMode;
+    static u_Chara? subjectUc;
+    static BtlSysUnit? subjectBsu;
+
+    /// <summary>The character shown in its own form, and the battle unit it belongs to when a unit is shown.</summary>
+    u_Chara? current;
+    BtlSysUnit? currentBsu;
+    /// <summary>The forms the switch steps through (empty: no switch), and the one shown.</summary>
+    public List<u_Chara> transformUcharaList { get; private set; } = [];
+    public int transIndex { get; private set; }
+    public bool isTransform => transformUcharaList.Count > 0;
+    Action<u_Chara>? TransformClickDelegate;
 
     public static PopupCharaInfo? instance => GameObject.FindObjectOfType<PopupCharaInfo>();
     public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
 
-    public static void Open(Action? end)
+    /// <summary>Opens on an owned (or prepared) character.</summary>
+    public static void Open(u_Chara uc, Action? end) => OpenOn(DispMode.UIChara, uc, null, end);
+
+    /// <summary>Opens on a master character the player need not hold: level 1, skills at level 1, favourability rank 1.</summary>
+    public static void Open(m_Chara mc, Action? end)
     {
-        bSysUnit = null;
+        var uc = new u_Chara(mc.id, 1, 1);
+        uc.GachaUCharaConv(1);
+        OpenOn(DispMode.UIChara, uc, null, end);
+    }
+
+    /// <summary>Opens on a battle unit: its forms are shown on the unit itself, which gets its own character back.</summary>
+    public static void Open(BtlSysUnit bsu, Action? end) => OpenOn(DispMode.UIChara, null, bsu, end);
+
+    /// <summary>Half mode: opens empty; the screen shows characters with <see cref="SetChara(u_Chara, bool)"/>.</summary>
+    public static void OpenHalf(Action? end) => OpenOn(DispMode.Half, null, null, end);
+
+    static void OpenOn(DispMode mode, u_Chara? uc, BtlSysUnit? bsu, Action? end)
+    {
+        dispMode = mode;
+        subjectUc = uc;
+        subjectBsu = bsu;
         CharaSubScene.OpenWithEnd(THIS_SCENE_NAME, end);
     }
 
-    /// <summary>Opens on a battle unit: its status as the battle holds it, with no lock or support switch.</summary>
-    public static void Open(BtlSysUnit bsu, Action? end)
+    public static void Close()
     {
-        bSysUnit = bsu;
-        CharaSubScene.OpenWithEnd(THIS_SCENE_NAME, end);
+        instance?.TransformReset();
+        subjectUc = null;
+        subjectBsu = null;
+        CharaSubScene.CloseWithEnd(THIS_SCENE_NAME);
     }
 
-    public static void Close() => CharaSubScene.CloseWithEnd(THIS_SCENE_NAME);
+    public bool IsHalf => dispMode == DispMode.Half;
+    public static bool IsRightActive => IsActive && instance is { moveTrf.NowIndex: PositionRight, current: not null };
+    public static bool IsLeftActive => IsActive && instance is { moveTrf.NowIndex: PositionLeft, current: not null };
 
-    /// <summary>The battle unit the popup was opened on, if any; otherwise it shows the menu's current character.</summary>
-    static BtlSysUnit? bSysUnit;
+    /// <summary>The character the popup is on, in its own form (the one locked or marked for support).</summary>
+    public u_Chara? uChara => current;
 
-    // The subject's own character: a unit changed into a form still names its base here.
-    static u_Chara? uChara => bSysUnit != null ? instance?.baseUchara ?? bSysUnit.uChara : u_Chara.menuCurrent;
-
+    /// <summary>Told each form the switch steps to.</summary>
     public void SetTransformCallback(Action<u_Chara>? callback) => TransformClickDelegate = callback;
 
     protected override void Start()
@@ -92,75 +130,99 @@ public sealed class PopupCharaInfo : Component
         if (voiceBtn != null) EventDelegate.Add(voiceBtn.onClick, VoiceBtnDelegate);
         if (voiceCloseBtn != null) EventDelegate.Add(voiceCloseBtn.onClick, () => { if (IsVoiceOpen) VoiceBtnDelegate(); });
         voiceWindow?.ResetList();
-        if (transformBtn != null) EventDelegate.Add(transformBtn.onClick, TransformDelegate);
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
+        if (transformBtn != null) EventDelegate.Add(transformBtn.onClick, TransformDelegate);
+        if (halfTapBtn != null) EventDelegate.Add(halfTapBtn.onClick, () => { if (dispMode == DispMode.Half) halfTapAction?.Invoke(); });
+        moveTrf?.Init(null);
+        fullObj?.SetActive(dispMode == DispMode.UIChara);
+        moveTrf?.TeleportationIndex(dispMode == DispMode.Half ? PositionRightOff : PositionFull);
+        if (subjectBsu != null) SetCharaInfo(subjectBsu.uChara, subjectBsu);
+        else if (subjectUc != null) SetCharaInfo(subjectUc, null);
+        else Draw();
+    }
+
+    /// <summary>Half mode: shows a character sliding in on a side; one that changes sides enters from its new side's edge.</summary>
+    public void SetChara(u_Chara uc, bool isLeft)
+    {
+        if (moveTrf != null)
+        {
+            int at = moveTrf.NowIndex;
+            if (isLeft && at is PositionRight or PositionRightOff or PositionFull) moveTrf.TeleportationIndex(PositionLeftOff);
+            if (!isLeft && at is PositionLeft or PositionLeftOff) moveTrf.TeleportationIndex(PositionRightOff);
+            moveTrf.MoveIndex(isLeft ? PositionLeft : PositionRight);
+        }
+        SetCharaInfo(uc, null);
+    }
+
+    /// <summary>Half mode: slides the shown character out (at once when <paramref name="fast"/>); the scene stays.</summary>
+    public void CloseWindow(bool fast)
+    {
+        TransformReset();
+        current = null;
+        if (moveTrf == null) return;
+        int at = moveTrf.NowIndex;
+        int off = at is PositionLeft or PositionLeftOff ? PositionLeftOff : PositionRightOff;
+        if (fast) moveTrf.TeleportationIndex(off);
+        else if (at != off) moveTrf.MoveIndex(off);
+    }
+
+    /// <summary>Shows another character where the popup stands.</summary>
+    public void SetChara(u_Chara uc) => SetCharaInfo(uc, null);
+
+    void SetCharaInfo(u_Chara uc, BtlSysUnit? bsu)
+    {
+        TransformReset();
+        current = uc;
+        currentBsu = bsu;
+        transformUcharaList = transformBtn == null ? [] : CharaForms.Forms(uc, bsu?.IsEnemy ?? false);
         Draw();
+    }
+
+    /// <summary>
+    /// The form switch: the next form (after the last, the character's own), shown on the unit when a unit is shown;
+    /// refused while a fade runs or a scene loads.
+    /// </summary>
+    public void TransformDelegate()
+    {
+        if (!isTransform || !ShellServices.Current.IsFadeIdle() || ShellServices.Current.IsTipsFading()) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        transIndex = (transIndex + 1) % transformUcharaList.Count;
+        var form = transformUcharaList[transIndex];
+        currentBsu?.InstantUcharaChange(form);
+        Draw();
+        TransformClickDelegate?.Invoke(form);
+    }
+
+    /// <summary>Back to the character's own form; a battle unit gets its own character back.</summary>
+    void TransformReset()
+    {
+        if (currentBsu != null && current != null && !ReferenceEquals(currentBsu.uChara, current)) currentBsu.InstantUcharaChange(current);
+        transformUcharaList = [];
+        transIndex = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        TransformReset();
+        TransformClickDelegate = null;
     }
 
     public void Draw()
     {
+        transformBtn?.gameObject.SetActive(isTransform);
+        if (transformLbl != null) transformLbl.text = isTransform ? CharaForms.Label(transformUcharaList, transIndex) : "";
         if (uChara is not { } uc) return;
-        if (!ReferenceEquals(uc, baseUchara)) TransformCheck(uc, bSysUnit);
-        ShowForm();
+        if (currentBsu != null) cInfoComp?.SetCharactorInfo(currentBsu, false);
+        else cInfoComp?.SetCharactorInfo(isTransform ? transformUcharaList[transIndex] : uc);
         if (lockLbl != null) lockLbl.text = uc.lockFlag ? "ロック中" : "ロック";
         bool support = u_User.self?.favoUCharaId == uc.id;
         if (favLbl != null) favLbl.text = support ? "サポート中" : "サポートにする";
         if (lockBtn != null) lockBtn.isEnabled = !IsSendHttp;
         if (favBtn != null) favBtn.isEnabled = !IsSendHttp && !uc.IsOtherUserChara;
         // A preview of a character the player does not hold (a gacha's pickup) has nothing to lock or support.
-        bool held = bSysUnit == null && u_Chara.GetByIdNull(uc.id) == uc;
+        bool held = currentBsu == null && u_Chara.GetByIdNull(uc.id) == uc;
         lockBtn?.gameObject.SetActive(held);
         favBtn?.gameObject.SetActive(held);
-    }
-
-    void ShowForm()
-    {
-        if (baseBsu != null) cInfoComp?.SetCharactorInfo(baseBsu, false);
-        else if (isTransform) cInfoComp?.SetCharactorInfo(transformUcharaList[transIndex]);
-        else if (uChara is { } uc) cInfoComp?.SetCharactorInfo(uc);
-    }
-
-    /// <summary>Prepares the forms of a newly shown character (and its battle unit, if any); the previous unit gets its own character back.</summary>
-    void TransformCheck(u_Chara uc, BtlSysUnit? bsu)
-    {
-        TransformRestore();
-        transIndex = 0;
-        baseUchara = uc;
-        transformUcharaList = CharaForms.Forms(uc, bsu?.IsEnemy ?? false);
-        isTransform = transformUcharaList.Count > 0;
-        baseBsu = isTransform ? bsu : null;
-        transformBtn?.gameObject.SetActive(isTransform);
-        transformLbl?.gameObject.SetActive(isTransform);
-        if (isTransform && transformLbl != null) transformLbl.text = CharaForms.Label(transformUcharaList, 0);
-    }
-
-    void TransformRestore()
-    {
-        if (baseBsu != null && baseUchara != null && !ReferenceEquals(baseBsu.uChara, baseUchara)) baseBsu.InstantUcharaChange(baseUchara);
-        baseBsu = null;
-        baseUchara = null;
-        transformUcharaList = [];
-        isTransform = false;
-    }
-
-    /// <summary>The next form (after the last, the base form again); refused while a fade runs or a scene loads.</summary>
-    void TransformDelegate()
-    {
-        if (!isTransform || !ShellServices.Current.IsFadeIdle() || ShellServices.Current.IsTipsFading()) return;
-        QarnSound.PlaySE(GameSound.SeList.Select);
-        transIndex = (transIndex + 1) % transformUcharaList.Count;
-        var form = transformUcharaList[transIndex];
-        baseBsu?.InstantUcharaChange(form);
-        ShowForm();
-        if (transformLbl != null) transformLbl.text = CharaForms.Label(transformUcharaList, transIndex);
-        TransformClickDelegate?.Invoke(form);
-    }
-
-    protected override void OnDestroy()
-    {
-        TransformRestore();
-        TransformClickDelegate = null;
-        bSysUnit = null;
     }
 
     void VoiceBtnDelegate()

@@ -64,6 +64,19 @@ public static class FormationPlacement
         return unit;
     }
 
+    /// <summary>
+    /// Puts <paramref name="uCharaId"/> in place of the first unit of its category on the grid: the same tile, and the
+    /// lead when that unit led. False (nothing changed) when no unit of the category stands on a tile.
+    /// </summary>
+    public static bool SwapCategory(List<u_Deck> units, int uCharaId, Func<u_Deck, bool> sameCategory, int deckNo)
+    {
+        int at = units.FindIndex(u => u.uCharaId != uCharaId && sameCategory(u));
+        if (at < 0 || units[at].IsMisokkasu) return false;
+        var old = units[at];
+        units[at] = new u_Deck(deckNo, uCharaId, old.position, old.isLeader);
+        return true;
+    }
+
     /// <summary>The hint after a drop: over when seven or more of the player's units stand on the grid (the reserve not counted).</summary>
     public static HelpInfomation HelpAfterDrop(IEnumerable<u_Deck> rows) => rows.Count(r => !r.IsMisokkasu) >= 7 ? HelpInfomation.ReadyOver : HelpInfomation.ReadyWait;
 }
