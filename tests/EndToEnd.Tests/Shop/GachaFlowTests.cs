@@ -181,10 +181,12 @@ public class GachaFlowTests
         // The page's own skill line (a clone's, not the template's).
         Assert.Same(page, page.skl1Lbl!.GetComponentInParent<GachaInfoComp>());
         Assert.Equal(page.baseUchara!.SkillList[0].mSkill.NameText, page.skl1Lbl.text);
-        // The details of a character the player does not hold: at its best, with nothing to lock.
+        // The details of a character the player does not hold: its master character at level 1 and rank 1, with nothing to lock.
         c.Driver.Tap(page.detailBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);
         Assert.False(Game.Chara.Info.PopupCharaInfo.instance!.lockBtn!.gameObject.activeSelf);
+        var shown = Game.Chara.Info.PopupCharaInfo.instance.uChara!;
+        Assert.Equal((1, 1), (shown.Level, shown.uCharaEachId.favolityRank));
         c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance.closeBtn!);
         c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the info closed", 600);
         c.Driver.Tap(info.closeBtn!);
@@ -198,7 +200,7 @@ public class GachaFlowTests
         var card = cards.charaComps.First(x => x.gameObject.activeSelf && x.IsTappable);
         c.Driver.Tap(card.uiBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
-        Assert.Equal(card.mChara!.id, u_Chara.menuCurrent!.charaId);
+        Assert.Equal(card.mChara!.id, Game.Chara.Info.PopupCharaInfo.instance!.uChara!.charaId);
         Assert.False(cards.step3Obj!.activeSelf);
         c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);
         c.Driver.Until(() => cards.step3Obj.activeSelf, "the cards again", 600);
