@@ -39,7 +39,27 @@ public sealed class GachaWindowTests
         c.Driver.Frames(5);
         WindowRoad.Capture(c.Host, "gacha_buy.png");
         c.Driver.Tap(gacha.buyWindow!.buyBtn!);
-        var cards = GachaFlowTests.ToCards(c);
+        // The opening waits for a touch; each reveal brings the character's figure in beside its card, and each new
+        // character is introduced on its nation's background.
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>() is { Phase: 0 }, "the result presentation", 600);
+        var view = Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaResultGameObject>()!;
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "gacha_opening.png");
+        c.Driver.Tap(view.tapBtn!);
+        c.Driver.Until(() => view.Figure != null && view.animCtrl!.IsTag(Game.Shop.Gacha.GachaResultGameObject.TAG_IMAGE_PLAY), "a reveal's figure", 600);
+        c.Driver.Frames(40);
+        var reveal = WindowRoad.Capture(c.Host, "gacha_reveal.png");
+        Assert.Equal(1f, view.Figure!.cBody!.Alpha, 2);
+        Assert.True(reveal.Count(600, 120, 260, 320, (r, g, b) => r < 40 && g < 40 && b < 70) > 5000, "no card plate");
+        c.Driver.Tap(view.skipBtn!);
+        c.Driver.Until(() => view.Phase == 2 && view.Figure != null && view.animCtrl!.IsTag(Game.Shop.Gacha.GachaResultGameObject.TAG_VOICE_PLAY), "an introduction", 900);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "gacha_intro.png");
+        Assert.Equal(view.Current!.resourceId, view.Played[^1]);
+        Assert.True(view.bgTex!.gameObject.activeSelf);
+        c.Driver.Tap(view.skipBtn!);
+        c.Driver.Until(() => view.Phase == 3, "the card list", 900);
+        var cards = view;
         c.Driver.Frames(20);
         var result = WindowRoad.Capture(c.Host, "gacha_result.png");
         Assert.True(result.Count(0, 60, 960, 380, (r, g, b) => r < 60 && g < 60 && b > 60) > 20000, "no card plates");

@@ -8,7 +8,8 @@ namespace Game.Shop.Gacha;
 
 /// <summary>
 /// One card of the final result list: the character (a small card of its own until the character room's card is
-/// shared), the new mark, the overlay of a duplicate with what it was converted into, and the gift box mark.
+/// shared), the new mark, the overlay of a duplicate with what it was converted into, the gift box mark and the
+/// engagement ring.
 /// </summary>
 public sealed class GachaResultCharaComp : Component
 {
@@ -19,6 +20,7 @@ public sealed class GachaResultCharaComp : Component
     public UILabel? nameLbl;
     public UILabel? rareLbl;
     public PrizeComp? convertPrize;
+    public PrizeComp? engageRingComp;
     public UIButton? uiBtn;
 
     public m_Chara? mChara { get; private set; }
@@ -46,6 +48,15 @@ public sealed class GachaResultCharaComp : Component
         var sell = kept ? null : mChara.GetSellPrize();
         convertPrize?.gameObject.SetActive(sell != null);
         if (sell != null) convertPrize!.SetPrize(sell);
+        // A character of the engagement band from a gacha that gives engagement prizes comes with the ring.
+        bool ring = engageRingComp != null && GachaResultGameObject.IsEngage(mChara, GachaResultManager.LastEngagePrizeFlag)
+            && m_Item.GetById(m_GameRegulation.instance?.engageRingItemId ?? 0) != null;
+        if (ring)
+        {
+            soldObj?.SetActive(true);
+            engageRingComp!.SetPrize(m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, m_GameRegulation.instance!.engageRingItemId, 1));
+        }
+        engageRingComp?.gameObject.SetActive(ring);
         IsTappable = kept;
         if (uiBtn != null)
         {

@@ -150,17 +150,32 @@ public static class GachaSceneBuilder
         var t = root.transform;
         var view = root.gameObject.AddComponent<GachaResultGameObject>();
         UiBuild.Gradient(t, "Back", new Color(0.08f, 0.05f, 0.2f, 1f), new Color(0.02f, 0.02f, 0.06f, 1f), 0);
+        view.bgTex = UiBuild.Rect(t, "NationBg", 960, 540, Color.white, 1);
+        // The light behind a reveal, the figures, the card and the flash each in a panel of their own above the scene.
+        var glow = UiBuild.Rect(t, "Glow", 520, 520, Color.white, 2, 0, 20);
+        glow.mainTexture = UiBuild.Shared("GachaGlow", GlowImage);
+        (view.charaYard, view.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -150, -40, 381, 0, 0, 960, 540);
         var tap = UiBuild.Button(t, "TapArea", "", 960, 540, new Color(0, 0, 0, 0.01f), 1);
         view.tapBtn = tap.Button;
-        view.phaseLbl = UiBuild.Label(t, "Phase", "", 28, UiPalette.Gold, 5, 0, 200, 600, 44);
-        var reveal = UiBuild.Child(t, "Reveal");
-        view.revealObj = reveal;
-        UiBuild.Rect(reveal.transform, "Glow", 300, 300, new Color(1f, 0.9f, 0.6f, 0.25f), 3, 0, 20);
-        view.revealTex = UiBuild.Rect(reveal.transform, "Chara", 220, 220, Color.white, 4, 0, 30);
-        view.revealNameLbl = UiBuild.Label(reveal.transform, "Name", "", 30, Color.white, 5, 0, -120, 600, 44);
-        view.revealRareLbl = UiBuild.Label(reveal.transform, "Rare", "", 28, UiPalette.Gold, 5, 0, -160, 400, 36);
-        view.revealNewLbl = UiBuild.Label(reveal.transform, "New", "", 26, new Color(1f, 0.5f, 0.4f, 1f), 5, 140, 130, 120, 36);
-        view.skipBtn = UiBuild.Button(t, "SkipBtn", "スキップ", 130, 44, UiPalette.Grey, 8, 400, 240).Button;
+        var front = UiBuild.Panel(t, "Front", 382);
+        view.phaseLbl = UiBuild.Label(front.transform, "Phase", "", 28, UiPalette.Gold, 5, 0, 200, 600, 44);
+        view.nameLbl = UiBuild.Label(front.transform, "IntroName", "", 40, Color.white, 6, 0, -200, 600, 56);
+        var cardPanel = UiBuild.Panel(front.transform, "CardPanel", 383);
+        var reveal = UiBuild.Child(cardPanel.transform, "Reveal", 250, 0);
+        view.revealObj = cardPanel.gameObject;
+        UiBuild.Rect(reveal.transform, "Plate", 260, 330, new Color(0.05f, 0.04f, 0.14f, 0.8f), 3);
+        view.revealTex = UiBuild.Rect(reveal.transform, "Chara", 180, 180, Color.white, 4, 0, 40);
+        view.revealNameLbl = UiBuild.Label(reveal.transform, "Name", "", 28, Color.white, 5, 0, -85, 240, 40);
+        view.revealRareLbl = UiBuild.Label(reveal.transform, "Rare", "", 26, UiPalette.Gold, 5, 0, -125, 240, 34);
+        view.revealNewLbl = UiBuild.Label(reveal.transform, "New", "", 24, new Color(1f, 0.5f, 0.4f, 1f), 5, -70, 145, 120, 32);
+        var ring = UiBuild.Label(reveal.transform, "Ring", "指輪", 20, UiPalette.Gold, 6, 80, 145, 80, 28);
+        var flash = UiBuild.Rect(UiBuild.Panel(t, "Flash", 384).transform, "Flash", 960, 540, Color.white, 1);
+        flash.alpha = 0;
+        var anim = Game.Shop.Gacha.GachaResultAnim.Attach(root.gameObject);
+        (anim.flashTex, anim.glowTex, anim.cardPanel, anim.cardObj) = (flash, glow, cardPanel, reveal);
+        anim.ringObj = ring.gameObject;
+        view.animView = anim;
+        view.skipBtn = UiBuild.Button(front.transform, "SkipBtn", "スキップ", 130, 44, UiPalette.Grey, 8, 400, 240).Button;
         var step3 = UiBuild.Child(t, "Result");
         view.step3Obj = step3;
         UiBuild.Blocker(step3.transform, "Cover", new Color(0.05f, 0.04f, 0.12f, 1f), 10);
@@ -179,6 +194,14 @@ public static class GachaSceneBuilder
         root.gameObject.AddComponent<GachaResultManager>();
     }
 
+    // A soft round light, white at its heart.
+    static PixelImage GlowImage()
+    {
+        var img = new PixelImage(256, 256);
+        for (int i = 0; i < 64; i++) img.FillCircle(128, 128, 128 - i * 2, new Color(1, 1, 1, 0.025f));
+        return img;
+    }
+
     static GachaResultCharaComp BuildCard(Transform parent, int i, float x, float y)
     {
         var go = UiBuild.Child(parent, "Card" + i, x, y);
@@ -195,6 +218,8 @@ public static class GachaSceneBuilder
         UiBuild.Rect(sold.transform, "Shade", 160, 170, new Color(0, 0, 0, 0.55f), 16);
         var convert = UiBuild.Child(sold.transform, "Convert");
         c.convertPrize = PrizeCellBuild.Price(convert, 40, 17, 16, UiPalette.Gold);
+        var ring = UiBuild.Child(t, "EngageRing", 0, 10);
+        c.engageRingComp = PrizeCellBuild.Price(ring, 44, 16, 16, UiPalette.Gold);
         c.toGiftObj = UiBuild.Label(t, "ToGift", "プレゼントへ", 14, UiPalette.Soft, 17, 0, 70, 150, 20).gameObject;
         return c;
     }
