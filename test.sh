@@ -45,6 +45,11 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 export TEST_RESULTS="$results" TEST_XVFB="$xvfb"
 
+# The window tests' screenshots of every screen (and a note of any layout fault beside a shot) outlive the run.
+export SCREENSHOT_DIR="$PWD/artifacts/screenshots"
+rm -rf "$SCREENSHOT_DIR"
+mkdir -p "$SCREENSHOT_DIR"
+
 # One test process: job id, project, filter ("-": all). Without a display it gets an Xvfb of its own, which picks a
 # free display number itself (-displayfd), so servers started together, here or by another run, never race for one;
 # -noreset keeps it up between clients (an App that exits must not take the display from the next window).
@@ -170,5 +175,6 @@ done
 
 # A test project that crashed without a failed count still counts as one failure.
 failed=$((failed + broken))
+echo "screenshots: $SCREENSHOT_DIR ($(find "$SCREENSHOT_DIR" -name '*.png' | wc -l) files)"
 echo "$passed passed, $failed failed, $skipped skipped"
 [ "$failed" -eq 0 ]

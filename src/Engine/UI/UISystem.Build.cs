@@ -113,6 +113,8 @@ public sealed partial class UISystem
     }
 
     readonly List<UIPanel> active = [];
+    /// <summary>A window size to lay the list out for instead of the renderer's, for a layout check at another size.</summary>
+    internal (int width, int height)? sizeOverride;
     Rect viewClip;
     bool built;
     int[] serials = new int[64];
@@ -136,7 +138,8 @@ public sealed partial class UISystem
     public void BuildFrame()
     {
         buildCount++;
-        if (root.Resize(renderer.Width, renderer.Height)) scaleVersion++;
+        var (width, height) = sizeOverride ?? (renderer.Width, renderer.Height);
+        if (root.Resize(width, height)) scaleVersion++;
         active.Clear();
         foreach (var p in panels)
             if (p.isActiveAndEnabled) active.Add(p);

@@ -179,6 +179,8 @@ public static class ArenaSceneBuilder
         comp.top3Obj = UiBuild.Rect(r, "Top3", 8, 34, UiPalette.Gold, depth + 2, -(w / 2) + 16, 0).gameObject;
         comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, -40, 8, 160, 24));
         comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Deck", "", 11, new Color(0.8f, 0.8f, 0.85f, 1), depth + 2, -40, -11, 200, 18));
+        // A long deck keeps its size and shows the members that fit on the line.
+        comp.deckLbl.overflowMethod = UILabelOverflow.ClampContent;
         comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
         comp.selfObj = UiBuild.Rect(r, "Self", w - 20, 40, Select, depth + 1).gameObject;
         var sv = List(parent, "RankingList", x, y, w, h, depth, row, h / 2 - 24);

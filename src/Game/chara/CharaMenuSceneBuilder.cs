@@ -22,6 +22,8 @@ namespace Game.Chara;
 public static class CharaMenuSceneBuilder
 {
     const int CardColumns = 4, CardRows = 2, CardW = 124;
+    // The training windows over the card list reach down over its bottom row, so its buttons do not show beneath them.
+    const int TrainingW = 620, TrainingH = 452, TrainingX = -160, TrainingY = -26;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
 
@@ -137,7 +139,7 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "BuildupPanel", 40);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<ChBuildupManager>();
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var window = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         for (int i = 0; i < BuildupPreview.Rows.Length; i++)
         {
             var b = UiBuild.Button(window, "Row" + i, "", 280, 50, CardFace, 3, -150, 172 - i * 56);
@@ -231,7 +233,7 @@ public static class CharaMenuSceneBuilder
         var manager = root.gameObject.AddComponent<ChPresentManager>();
         var disp = UiBuild.Panel(t, "DispPanel", 41);
         manager.dispPanel = disp;
-        var window = UiBuild.Window(disp.transform, "Window", 620, 440, 1, -160, -20).transform;
+        var window = UiBuild.Window(disp.transform, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         manager.favRankLbl = UiBuild.Left(UiBuild.Label(window, "FavRank", "", 22, UiPalette.Gold, 3, -120, 190, 320, 32));
         var toggle = UiBuild.Button(window, "Toggle", "", 140, 40, UiPalette.Grey, 3, 220, 190);
         manager.toggleBtn = toggle.Button;
@@ -381,7 +383,7 @@ public static class CharaMenuSceneBuilder
         var comp = row.AddComponent<CharaVoiceComp>();
         comp.nameLbl = UiBuild.Left(UiBuild.Label(row.transform, "Name", "", 17, Color.white, 8, -40, 0, 420, 30));
         comp.voiceBtn = UiBuild.Button(row.transform, "PlayBtn", "▶", 60, 36, UiPalette.Blue, 8, 220, 0).Button;
-        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 14, UiPalette.Gold, 8, 0, 0, 520, 30));
+        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 14, UiPalette.Gold, 8, -6, 0, 500, 30));
         comp.unacquiredObj = comp.unacquiredLbl.gameObject;
         row.SetActive(false);
         sv.ScrollItem = row;
@@ -398,7 +400,7 @@ public static class CharaMenuSceneBuilder
     {
         var root = UiBuild.Panel(null, "EquipPanel", 40);
         var t = root.transform;
-        var window = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var window = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         var manager = root.gameObject.AddComponent<ChEquipWindow>();
         for (int i = 0; i < 6; i++)
             manager.slotBtns.Add(UiBuild.Button(window, "Slot" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, 40, UiPalette.Grey, 3, -250 + i * 70, 180).Button);
@@ -434,7 +436,7 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "SkillPanel", 40);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<ChSkillManager>();
-        var list = UiBuild.Window(t, "Window", 620, 440, 1, -160, -20).transform;
+        var list = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         for (int i = 0; i < 4; i++)
         {
             var b = UiBuild.Button(list, "Skill" + i, "", 540, 56, CardFace, 3, 0, 170 - i * 66);
@@ -446,7 +448,7 @@ public static class CharaMenuSceneBuilder
         // The training window over the list, opened from a skill line.
         var win = UiBuild.Panel(t, "TrainWindow", 42);
         manager.windowObj = win.gameObject;
-        var window = UiBuild.Window(win.transform, "Window", 620, 440, 1, -160, -20).transform;
+        var window = UiBuild.Window(win.transform, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         manager.closeBtns.Add(UiBuild.Button(window, "CloseBtn", "閉じる", 100, 36, UiPalette.Grey, 4, 245, 195).Button);
         manager.tgtSkillLbl = UiBuild.Left(UiBuild.Label(window, "TargetSkill", "", 20, UiPalette.Gold, 4, -70, 195, 420, 30));
         var line = CharaStatusBuilder.SkillLine(window);
@@ -502,7 +504,7 @@ public static class CharaMenuSceneBuilder
         var disp = UiBuild.Panel(parent, "DispPanel", 41);
         var panel = parent.gameObject.AddComponent<ChLevelBreakInfoPanel>();
         panel.dispPanel = disp;
-        var window = UiBuild.Window(disp.transform, "Window", 620, 440, 1, -160, -20).transform;
+        var window = UiBuild.Window(disp.transform, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         UiBuild.Label(window, "Mode", engage ? "婚約" : "限界突破", 26, UiPalette.Gold, 3, 0, 188, 400, 36);
         var info = window.gameObject.AddComponent<CharacterInfoComp>();
         info.nameLbl = UiBuild.Left(UiBuild.Label(window, "Name", "", 20, Color.white, 3, -140, 150, 280, 28));
@@ -569,7 +571,7 @@ public static class CharaMenuSceneBuilder
         var t = go.transform;
         var sel = UiBuild.Button(t, "Select", "", 420, 56, CardFace, 3, -80, 0);
         icon.selBtn = sel.Button;
-        icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -40, 0, 300, 28));
+        icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -45, 0, 250, 28));
         icon.numLbl = UiBuild.Right(UiBuild.Label(sel.Button.transform, "Num", "", 18, UiPalette.Soft, 5, 140, 0, 100, 28));
         icon.favoritObj = UiBuild.Label(sel.Button.transform, "Fav", "★", 22, UiPalette.Gold, 5, -190, 0, 30, 30).gameObject;
         icon.selectObj = UiBuild.Rect(sel.Button.transform, "Mark", 6, 56, UiPalette.Gold, 6, -207, 0).gameObject;

@@ -263,14 +263,16 @@ public static class CharaStatusBuilder
     /// <summary>The dark cover of a locked line with the rank that releases it and two of its conditions at its right end.</summary>
     static (GameObject, UILabel, UILabel, UILabel) LockedCover(Transform t, int h, float y)
     {
-        var cover = UiBuild.Rect(t, "Locked", 540, h, new Color(0.02f, 0.02f, 0.06f, 0.72f), 7, 0, y);
+        var cover = UiBuild.Child(t, "Locked", 0, y);
         var c = cover.transform;
-        // The texts stand on a plate of their own over the balls, values and areas of the line's right half.
-        UiBuild.Rect(c, "TextPlate", 236, h - 6, new Color(0.05f, 0.05f, 0.11f, 1f), 8, 150, 0);
-        return (cover.gameObject,
-            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 150, 10, 220, 22)),
-            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, UiPalette.Soft, 9, 150, -8, 220, 16)),
-            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, UiPalette.Soft, 9, 150, -22, 220, 16)));
+        UiBuild.Rect(c, "Shade", 540, h, new Color(0.02f, 0.02f, 0.06f, 0.72f), 7);
+        // The notice sits on a plate of its own over the line's right end, so the balls and values beneath do not
+        // show through it (a child of the shade would take on the shade's see-through alpha).
+        UiBuild.Rect(c, "Notice", 244, h - 6, new Color(0.05f, 0.05f, 0.1f, 1f), 8, 146, 0);
+        return (cover,
+            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 150, 10, 224, 22)),
+            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, UiPalette.Soft, 9, 150, -8, 224, 16)),
+            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, UiPalette.Soft, 9, 150, -22, 224, 16)));
     }
 
     static IEnumerable<UITexture> AreaCells(Transform parent, string name, float x, float y)

@@ -140,7 +140,7 @@ public static class MissionUi
     {
         var tex = Picture(parent, name, size, size, depth, x, y, prize.GetIconAdress());
         if (count && PrizeComp.CountText(prize, true) is { Length: > 0 } num)
-            Label(tex.transform, "Num", num, 14, Color.white, depth + 2, size / 4f, -size / 2f + 6, size, 18);
+            Label(tex.transform, "Num", num, 14, Color.white, depth + 2, 0, -size / 2f + 7, size - 2, 16, UILabelAlignment.Right);
         return tex;
     }
 

@@ -33,7 +33,10 @@ public static class RaidSceneBuilder
         var info = go.AddComponent<RaidBossInfoComp>();
         info.bannerTex = b.Button.GetComponent<UITexture>();
         info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
-        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.5f, 0.1f, 0.1f, 0.8f), 31, 0, -16);
+        var band = UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.5f, 0.1f, 0.1f, 0.8f), 31, 0, -16);
+        var caption = go.AddComponent<Game.Common.Widgets.CaptionWithoutArt>();
+        caption.picture = info.bannerTex;
+        caption.caption.AddRange([band.gameObject, info.titleLbl.gameObject]);
         banner.rbInfoComp = info;
         return go;
     }
@@ -78,6 +81,8 @@ public static class RaidSceneBuilder
         s.guestPointLbl = UiBuild.Label(t, "Guest", "", 22, Color.white, 4, 65, 0, 40, 36);
         s.guestLimitLbl = UiBuild.Label(t, "GuestLimit", "", 14, UiPalette.Soft, 4, 98, -4, 40, 30);
         s.recBtn = UiBuild.Button(t, "RecBtn", "回復", 80, 36, UiPalette.Green, 5, 170, 0).Button;
+        // A point's name keeps to one line, smaller where it is long.
+        s.hostPointNameLbl.maxLineCount = s.guestPointNameLbl.maxLineCount = 1;
         return s;
     }
 
@@ -325,13 +330,15 @@ public static class RaidSceneBuilder
         row.loseObj = UiBuild.Label(t, "Lose", "失敗", 16, Red, 53, 110, -16, 60, 22).gameObject;
         row.followHelpObj = UiBuild.Label(t, "FollowHelp", "フォロー救援", 12, UiPalette.Soft, 53, 110, -36, 90, 18).gameObject;
         row.allHelpObj = UiBuild.Label(t, "AllHelp", "全体救援", 12, UiPalette.Soft, 53, 110, -36, 90, 18).gameObject;
-        row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 76, 36, Red, 54, 190, 22).Button;
-        row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 76, 36, UiPalette.Grey, 54, 190, -22).Button;
-        row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 52, 30, UiPalette.Blue, 54, 262, 22).Button;
-        var reward = UiBuild.Button(t, "RewardBtn", "", 52, 30, UiPalette.Green, 54, 262, -22);
+        row.battleBtn = UiBuild.Button(t, "BattleBtn", "挑戦", 70, 36, Red, 54, 186, 22).Button;
+        row.infoBtn = UiBuild.Button(t, "InfoBtn", "参加者", 70, 36, UiPalette.Grey, 54, 186, -22).Button;
+        row.helpBtn = UiBuild.Button(t, "HelpBtn", "救援", 62, 32, UiPalette.Blue, 54, 257, 25).Button;
+        // The reward's caption takes two lines ("報酬を" over "受け取る") at a readable size.
+        var reward = UiBuild.Button(t, "RewardBtn", "", 62, 44, UiPalette.Green, 54, 257, -19);
         row.rewardBtn = reward.Button;
         row.rewardLbl = reward.Label;
-        reward.Label.fontSize = 11;
+        reward.Label.fontSize = 13;
+        reward.Label.SetDimensions(58, 40);
         return go;
     }
 

@@ -125,7 +125,19 @@ public sealed class TowerBG : Component
         StartCoroutine(AreaChange(up, 1f));
     }
 
-    public void ZoomFlag(bool flag) => IsZoomMode = flag;
+    /// <summary>
+    /// Zoomed in on a stage: the stage panel stands over the screen, so the floor lists, on panels of their own,
+    /// are hidden rather than showing a second time beneath it.
+    /// </summary>
+    public void ZoomFlag(bool flag)
+    {
+        IsZoomMode = flag;
+        foreach (var area in new[] { areaInfo1, areaInfo2 })
+            if (area != null && area.gameObject.GetComponent<Engine.UI.UIPanel>() is { } clip) clip.alpha = flag ? 0 : 1;
+        // The paging buttons would stand half under the stage panel.
+        foreach (var b in new[] { prevBtn, nextBtn, topBtn, bottomBtn, tryAreaBtn })
+            if (b != null) b.gameObject.SetActive(!flag);
+    }
 
     void Page(int to, bool up, GameSound.SeList se)
     {

@@ -28,6 +28,7 @@ public sealed partial class TowerGameObject : Component
     public UIButton? backBtn;
     public UILabel? titleLbl;
     public TowerDifficult? difficultComp;
+    bool difficultHidden;
     public TowerUiTop? uiTop;
     public TowerUiGo2? uiGo2;
     public TowerBG? uiBG;
@@ -204,12 +205,20 @@ public sealed partial class TowerGameObject : Component
                 uiTop?.Close();
                 uiGo2?.OpenList();
                 uiBG?.ZoomFlag(true);
+                // The difficulty buttons stand half under the stage panel: away while it is open.
+                if (difficultComp != null && difficultComp.gameObject.activeSelf)
+                {
+                    difficultComp.gameObject.SetActive(false);
+                    difficultHidden = true;
+                }
                 break;
             case DepthMode.Top:
                 TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
                 uiGo2?.Close();
                 uiTop?.Open();
                 uiBG?.ZoomFlag(false);
+                if (difficultHidden && difficultComp != null) difficultComp.gameObject.SetActive(true);
+                difficultHidden = false;
                 SetInterval();
                 // A result screen that chose the shop comes back through the tower into its shop.
                 if (Svc.OpenShopOnEntry && TowerUtil.mTower is { shopId: not 0 } t)

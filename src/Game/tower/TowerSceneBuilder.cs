@@ -32,8 +32,11 @@ public static class TowerSceneBuilder
         banner.uiBtn = b.Button;
         var info = go.AddComponent<TowerInfoComp>();
         info.bannerTex = b.Button.GetComponent<UITexture>();
-        UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.1f, 0.2f, 0.5f, 0.8f), 31, 0, -16);
+        var band = UiBuild.Rect(go.transform, "Band", 150, 18, new Color(0.1f, 0.2f, 0.5f, 0.8f), 31, 0, -16);
         info.titleLbl = UiBuild.Label(go.transform, "Name", "", 13, Color.white, 32, 0, -16, 146, 18);
+        var caption = go.AddComponent<Game.Common.Widgets.CaptionWithoutArt>();
+        caption.picture = info.bannerTex;
+        caption.caption.AddRange([band.gameObject, info.titleLbl.gameObject]);
         banner.twInfoComp = info;
         return go;
     }
@@ -115,19 +118,21 @@ public static class TowerSceneBuilder
         var c = go.AddComponent<TowerStageInfoComp>();
         var t = go.transform;
         c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
-        c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -195, 0, 90, 30);
-        c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -40, 8, 220, 26));
-        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -90, -16, 90, 20));
-        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, 0, -16, 90, 20));
-        c.tryCountObj = UiBuild.Child(t, "TryCount", 150, 0);
-        c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, UiPalette.Soft, depth + 2, 0, 12, 120, 18);
-        c.numTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -20, -10, 40, 24);
-        c.maxTryLbl = UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, UiPalette.Soft, depth + 2, 25, -10, 40, 24);
-        c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 15, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 100, 14, 80, 22).gameObject;
-        c.clearObj = UiBuild.Label(t, "Clear", WordTexts.Clear, 18, UiPalette.Gold, depth + 3, 215, 0, 80, 26).gameObject;
-        c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0, 0, 0, 0.55f), depth + 4).gameObject;
-        UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, UiPalette.Soft, depth + 5, 100, 0, 80, 26);
-        c.notClearObj = UiBuild.Label(t, "NotClear", WordTexts.New, 15, Mark, depth + 3, 215, 14, 60, 22).gameObject;
+        // Columns of the 500-wide cell: floor, name over level and waves, the try count, the state marks.
+        c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -205, 0, 80, 30);
+        c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -50, 10, 220, 26));
+        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -115, -15, 90, 20));
+        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, -15, -15, 90, 20));
+        c.tryCountObj = UiBuild.Child(t, "TryCount", 118, 0);
+        c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, UiPalette.Soft, depth + 2, 0, 13, 110, 18);
+        c.numTryLbl = UiBuild.Right(UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -24, -9, 44, 24));
+        c.maxTryLbl = UiBuild.Left(UiBuild.Label(c.tryCountObj.transform, "TryMax", "", 14, UiPalette.Soft, depth + 2, 24, -10, 44, 22));
+        c.tryNowObj = UiBuild.Label(t, "TryNow", "挑戦中", 14, new Color(0.5f, 1f, 0.6f, 1f), depth + 3, 216, 13, 56, 20).gameObject;
+        c.clearObj = UiBuild.Label(t, "Clear", WordTexts.Clear, 16, UiPalette.Gold, depth + 3, 216, -11, 56, 22).gameObject;
+        // A floor not open yet is covered whole, so no mark of the floor shows through the notice.
+        c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0.06f, 0.07f, 0.14f, 0.94f), depth + 4).gameObject;
+        UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, UiPalette.Soft, depth + 5, 0, 0, 200, 26);
+        c.notClearObj = UiBuild.Label(t, "NotClear", WordTexts.New, 14, Mark, depth + 3, 216, -11, 56, 20).gameObject;
         c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
         return c;
     }

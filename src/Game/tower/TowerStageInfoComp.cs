@@ -57,7 +57,7 @@ public sealed class TowerStageInfoComp : Component
         TowerUi.Text(floorLbl, s.FloorText);
         TowerUi.Text(floorNumLbl, s.floor.ToString(CultureInfo.InvariantCulture));
         TowerUi.Text(tryLbl, TowerUi.Line(151091211, 0));
-        TowerUi.Text(maxTryLbl, s.limitBattleCnt.ToString(CultureInfo.InvariantCulture));
+        TowerUi.Text(maxTryLbl, "/ " + s.limitBattleCnt.ToString(CultureInfo.InvariantCulture));
         SetTryNum(s.limitBattleCnt - used);
         var prizes = s.PrizeSetList;
         bool preview = !cleared && prizes.Count > 0 && s.floor % 5 == 0;

@@ -56,7 +56,7 @@ public sealed class BattleResultWindowTests
         // The window grows open over the drops, then stands with the score.
         c.Driver.Until(() => window.winCtrl!.windowState == WindowController.State.OpenAction, "the score window opening", 60 * 20);
         c.Driver.Frames(8);
-        WindowShots.Capture(c.Host, "battle_result_score_window_opening.png");
+        WindowShots.Capture(c.Host, "battle_result_score_window_opening.png", settled: false);
         c.Driver.Until(() => window.winCtrl!.windowState == WindowController.State.Open, "the score window", 60 * 5);
         c.Driver.Frames(2);
         var shot = WindowShots.Capture(c.Host, "battle_result_score_window.png");

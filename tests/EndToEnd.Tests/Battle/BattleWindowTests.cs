@@ -17,7 +17,6 @@ namespace EndToEnd.Tests.Battle;
 /// </summary>
 public sealed class BattleWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
     public void A_sample_battle_plays_in_auto_to_the_result_screen_and_its_end_reaches_the_server() => TestWindow.Run(Body);
@@ -469,14 +468,5 @@ public sealed class BattleWindowTests
         return new System.Numerics.Vector2(p.X, p.Y);
     }
 
-    static PngImage Capture(GameHost host, string name)
-    {
-        host.Frame(capture: true);
-        var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
-        Directory.CreateDirectory(ShotDir);
-        File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
-        var png = PngImage.Decode(bytes);
-        png.AssertNotBlank(name);
-        return png;
-    }
+    static PngImage Capture(GameHost host, string name) => WindowShots.Capture(host, name);
 }

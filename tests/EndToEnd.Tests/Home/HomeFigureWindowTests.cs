@@ -6,7 +6,7 @@ namespace EndToEnd.Tests.Home;
 /// <summary>The home screen in a real window with the standing figure from the bundles, after a tap made it speak.</summary>
 public sealed class HomeFigureWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    static readonly string ShotDir = EndToEnd.Tests.Window.WindowShots.ShotDir;
 
     [Fact]
     public void The_home_figure_is_drawn_from_its_picture_with_its_spoken_line() => TestWindow.Run(Body);

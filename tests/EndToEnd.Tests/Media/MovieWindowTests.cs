@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.Media;
 /// </summary>
 public sealed class MovieWindowTests : IDisposable
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    static readonly string ShotDir = EndToEnd.Tests.Window.WindowShots.ShotDir;
     HostBackends backends = null!;
     GameHost host = null!;
     readonly string dataDir = Directory.CreateTempSubdirectory("ruvik-movie-window-").FullName;

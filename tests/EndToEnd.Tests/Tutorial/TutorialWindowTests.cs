@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.Tutorial;
 /// <summary>The tutorial's arrow on the home screen in a real window, on virtual time with synthetic input.</summary>
 public sealed class TutorialWindowTests
 {
-    static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    static readonly string ShotDir = EndToEnd.Tests.Window.WindowShots.ShotDir;
 
     [Fact]
     public void The_arrow_points_at_the_gacha_button_at_the_gacha_step() => TestWindow.Run(Body);

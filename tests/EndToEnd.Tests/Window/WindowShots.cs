@@ -1,13 +1,30 @@
 using Engine.Hosting;
+using Engine.Testing;
+using Engine.UI;
 
 namespace EndToEnd.Tests.Window;
 
-/// <summary>Takes a frame of the window, keeps it in the test output's "screenshots" folder and checks it is not blank.</summary>
+/// <summary>
+/// Takes a frame of the window, keeps it in the screenshots folder and checks it is not blank, and that the screen's
+/// texts neither reach out of their plates nor cover each other, as laid out for this window and for a 1280 × 720 one.
+/// </summary>
 internal static class WindowShots
 {
-    public static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    /// <summary>The test run's folder for screenshots (SCREENSHOT_DIR, which test.sh sets), else the test output's.</summary>
+    public static readonly string ShotDir = Environment.GetEnvironmentVariable("SCREENSHOT_DIR") is { Length: > 0 } dir
+        ? dir : Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    public static PngImage Capture(GameHost host, string name)
+    // The tutorial's pointing arrow stands over what it points at on purpose.
+    const string TutorialArrow = "TutorialArrow";
+
+    /// <summary>The other window size every screen is checked at.</summary>
+    public const int LargeWidth = 1280, LargeHeight = 720;
+
+    /// <summary>
+    /// Captures a frame; <paramref name="settled"/> false for a frame taken in the middle of an animation on purpose
+    /// (a window scaling open), whose layout is checked once it has settled instead.
+    /// </summary>
+    public static PngImage Capture(GameHost host, string name, bool settled = true)
     {
         host.Frame(capture: true);
         var bytes = host.LastScreenshot ?? throw new InvalidOperationException("no frame was captured");
@@ -15,6 +32,26 @@ internal static class WindowShots
         File.WriteAllBytes(Path.Combine(ShotDir, name), bytes);
         var png = PngImage.Decode(bytes);
         png.AssertNotBlank(name);
+        if (settled) AssertLayout(host, name);
         return png;
+    }
+
+    /// <summary>Fails, naming each fault, where a text of the screen as drawn reaches out of its plate or covers another.</summary>
+    public static void AssertLayout(GameHost host, string name)
+    {
+        var ui = host.Runtime.GetService<UISystem>() ?? throw new InvalidOperationException("the host draws no UI");
+        var faults = LayoutAudit.Faults(ui).Select(f => $"{ui.root.screenWidth}×{ui.root.screenHeight}: {f}")
+            .Concat(LayoutAudit.FaultsAt(ui, LargeWidth, LargeHeight).Select(f => $"{LargeWidth}×{LargeHeight}: {f}"))
+            .Where(f => !f.Contains(TutorialArrow, StringComparison.Ordinal))
+            .Distinct().ToList();
+        var report = Path.Combine(ShotDir, Path.ChangeExtension(name, ".layout.txt"));
+        if (faults.Count == 0)
+        {
+            File.Delete(report);
+            return;
+        }
+        File.WriteAllLines(report, faults);
+        if (Environment.GetEnvironmentVariable("LAYOUT_REPORT_ONLY") != "1")
+            Assert.Fail($"{name}: {faults.Count} layout faults:\n" + string.Join("\n", faults));
     }
 }

@@ -20,8 +20,9 @@ public sealed partial class BtlUI
     void BuildStrip(Transform t)
     {
         // On the second row, beside the skill settings: the top row holds the order bar up to the help button.
-        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 96, 34, 24, 246, 190, MovieSkipBtnDelegate);
+        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 116, 34, 24, 234, 190, MovieSkipBtnDelegate);
         movieSkipCaption.fontSize = 16;
+        movieSkipCaption.maxLineCount = 1;
         // The map's container of what it draws over itself; the HUD switches it with the mask.
         OnMapItems = manager.Map.OnMapYard.gameObject;
         OnMapItems.SetActive(false);
@@ -41,7 +42,7 @@ public sealed partial class BtlUI
         RefreshMovieSkip();
     }
 
-    void RefreshMovieSkip() => movieSkipCaption.text = WordTexts.Switch(WordTexts.MovieSkip, MovieSkipIndex == 0);
+    void RefreshMovieSkip() => movieSkipCaption.text = WordTexts.Switch(WordTexts.Skip, MovieSkipIndex == 0);
 
     void StripUpdate(bool menu)
     {

@@ -7,7 +7,6 @@ using Engine.UI;
 using Game.Boot.Transitions;
 using Game.Common.Ui;
 using Game.Media;
-using Game.Data.Master;
 
 namespace Game.Boot.Overlay;
 
@@ -38,7 +37,7 @@ public static class GameManageUIPrefab
         var panel = UiBuild.Panel(view.transform, "CommonPanel", 1000);
         var p = panel.transform;
         ui.backGround = UiBuild.Blocker(p, "BackGround", new Color(0, 0, 0, 0.45f), 0).gameObject;
-        ui.firstConnect = Indicator(p, "FirstConnect", "Loading...");
+        ui.firstConnect = Indicator(p, "FirstConnect", "読み込み中...");
         ui.serverConnect = Indicator(p, "ServerConnect", "通信中...");
         ui.abDlSingle = Indicator(p, "AbDlSingle", "ダウンロード中...");
         ui.abDlmulti = Gauge(p, "AbDlMulti", 0, -200, 500, 100);
@@ -93,11 +92,12 @@ public static class GameManageUIPrefab
         tips.colliderObj = UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0).gameObject;
         UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
         UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
-        UiBuild.Label(panel.transform, "TipsHead", WordTexts.Tips, 20, UiPalette.Gold, 3, -320, -160, 80, 28);
+        // The heading over the figure, clear of it.
+        UiBuild.Label(panel.transform, "TipsHead", "ヒント", 20, UiPalette.Gold, 3, -300, -151, 80, 26);
         tips.tipsLbl = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 40, -200, 600, 60);
-        tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 80, 80, Color.white, 3, -300, -200);
+        tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 72, 72, Color.white, 3, -300, -204);
         tips.sdCharaTex.mainTexture = UiBuild.Texture("SDChara", SdChara());
-        UiBuild.Label(panel.transform, "NowLoading", "Now Loading...", 24, UiPalette.Gold, 3, 340, -250, 240, 30);
+        UiBuild.Label(panel.transform, "NowLoading", "読み込み中...", 24, UiPalette.Gold, 3, 340, -250, 240, 30);
         panel.gameObject.SetActive(false);
     }
 
@@ -158,7 +158,8 @@ public static class GameManageUIPrefab
     static GameObject Indicator(Transform parent, string name, string text)
     {
         var go = UiBuild.Child(parent, name, 360, -240);
-        UiBuild.Rect(go.transform, "Back", 220, 36, new Color(0, 0, 0, 0.6f), 10);
+        // A badge of its own, so a caption beneath does not show through its text.
+        UiBuild.Rect(go.transform, "Back", 220, 36, new Color(0.04f, 0.04f, 0.08f, 0.92f), 10);
         UiBuild.Label(go.transform, "Text", text, 20, Color.white, 11, 0, 0, 210, 30);
         go.SetActive(false);
         return go;

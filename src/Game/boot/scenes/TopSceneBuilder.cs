@@ -3,7 +3,6 @@ using Game.Assets;
 using Game.Boot.Title;
 using Game.Common.Ui;
 using Game.Common.Widgets;
-using Game.Data.Master;
 
 namespace Game.Boot.Scenes;
 
@@ -24,7 +23,7 @@ public static class TopSceneBuilder
         manager.texFromWeb.uiTex.gameObject.SetActive(false);
 
         view.normalObj = UiBuild.Child(p, "Normal");
-        // The horizon runs between the start button and the bottom row, clear of the GAME START caption.
+        // The horizon runs between the start button and the bottom row, clear of the start caption.
         UiBuild.Rect(view.normalObj.transform, "Horizon", 960, 4, new Color(1f, 0.8f, 0.5f, 0.6f), 1, 0, -197);
         view.r18Obj = UiBuild.Child(p, "R18");
         view.logoYard = UiBuild.Child(p, "LogoYard", 0, 110);
@@ -39,7 +38,7 @@ public static class TopSceneBuilder
         link.Label.fontSize = del.Label.fontSize = 18;
         view.verLbl = UiBuild.Label(p, "VerLbl", "", 18, Color.white, 20, 380, -250, 180, 26);
         view.startObj = UiBuild.Child(p, "StartObj");
-        UiBuild.Label(view.startObj.transform, "Text", WordTexts.GameStart, 48, UiPalette.Gold, 30, 0, -60, 600, 70);
+        UiBuild.Label(view.startObj.transform, "Text", "ゲームスタート", 48, UiPalette.Gold, 30, 0, -60, 600, 70);
         UiBuild.Blocker(view.startObj.transform, "Blocker", new Color(0, 0, 0, 0), 29);
 
         view.uiPolycy = BuildPolicyWindow(p);

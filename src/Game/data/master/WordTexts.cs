@@ -14,7 +14,6 @@ public static class WordTexts
     public static string On => MasterText.Get(151000906, 0);
     public static string Off => MasterText.Get(151000907, 0);
     public static string Auto => MasterText.Get(151000908, 0);
-    public static string MovieSkip => MasterText.Get(151000909, 0);
     public static string FirstGet => MasterText.Get(151000910, 0);
     public static string NewOnly => MasterText.Get(151000911, 0);
     public static string Complete => MasterText.Get(151000912, 0);
@@ -31,8 +30,6 @@ public static class WordTexts
     public static string Brave => MasterText.Get(151000924, 0);
     public static string Draw => MasterText.Get(151000925, 0);
     public static string Retire => MasterText.Get(151000926, 0);
-    public static string Tips => MasterText.Get(151000927, 0);
-    public static string GameStart => MasterText.Get(151000928, 0);
     public static string Mission => MasterText.Get(151000929, 0);
     public static string Skip => MasterText.Get(151000930, 0);
     public static string Log => MasterText.Get(151000931, 0);

@@ -102,8 +102,10 @@ public sealed class FormationGridView : Component
         {
             var (p, name) = effects[i];
             if (!tiles.TryGetValue(p, out var tile)) continue;
-            var mark = UiBuild.Label(tile.transform, "FieldEffect", "◆" + name, 13, UiPalette.Gold, depth + 1, 0, TileH / 2f - 10, TileW - 4, 18);
+            // Over the unit standing on the tile, so the effect's name is not cut by its token.
+            var mark = UiBuild.Label(tile.transform, "FieldEffect", "◆" + name, 13, UiPalette.Gold, depth + 6, 0, TileH / 2f - 10, TileW - 4, 18);
             effectMarks.Add(mark.gameObject);
+            Words(mark, "◆" + name, "◆");
         }
     }
 
@@ -128,6 +130,29 @@ public sealed class FormationGridView : Component
 
     static readonly Color HoverLight = new(0.55f, 0.5f, 0.2f, 0.95f);
     readonly Dictionary<int, Color> tileColours = [];
+
+    /// <summary>Below this scale (a check view laid small over another screen) the grid's words would not read.</summary>
+    public const float WordsMinScale = 0.75f;
+
+    // Each word of the grid with its text at full size and its short form (a mark, or nothing) when the grid is small.
+    readonly List<(UILabel Label, string Full, string Small)> words = [];
+    float wordsScale = 1;
+
+    void Words(UILabel label, string full, string small)
+    {
+        words.RemoveAll(w => !w.Label);
+        words.Add((label, full, small));
+        label.text = wordsScale >= WordsMinScale ? full : small;
+    }
+
+    protected override void LateUpdate()
+    {
+        float scale = transform.localScale.X;
+        if (scale == wordsScale) return;
+        wordsScale = scale;
+        words.RemoveAll(w => !w.Label);
+        foreach (var (label, full, small) in words) label.text = scale >= WordsMinScale ? full : small;
+    }
 
     // Hover mode lights the tile under a held finger (a unit on it counts as its tile) and puts the last one back.
     protected override void Update()
@@ -221,8 +246,20 @@ public sealed class FormationGridView : Component
         lbl.supportEncoding = false;
         lbl.text = u.Chara.NameText;
         lbl.fontSize = 16;
-        if (u.IsLeader) UiBuild.Label(btn.transform, "Leader", "リーダー", 13, UiPalette.Gold, depth + 4, 0, -26, TileW - 16, 18);
-        else if (u.Defeated) UiBuild.Label(btn.transform, "Defeated", "撃破", 13, new Color(1f, 0.5f, 0.5f, 1f), depth + 4, 0, -26, TileW - 16, 18);
+        // The unit's face fills the token, its name under it; a token whose face is not loaded (yet) shows the name alone.
+        if (u.Chara.mChara?.mCharaConf is { } conf)
+        {
+            var face = UiBuild.Rect(btn.transform, "Face", 50, 50, new Color(1, 1, 1, 0), depth + 3, 0, 7);
+            Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), face,
+                u.Defeated ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
+            lbl.fontSize = 12;
+            lbl.height = 16;
+            lbl.transform.localPosition = new Vector3(0, -25, 0);
+            lbl.depth = depth + 4;
+        }
+        if (u.IsLeader) Words(UiBuild.Label(btn.transform, "Leader", "リーダー", 12, UiPalette.Gold, depth + 5, 0, 26, TileW - 16, 16), "リーダー", "★");
+        else if (u.Defeated) Words(UiBuild.Label(btn.transform, "Defeated", "撃破", 12, new Color(1f, 0.5f, 0.5f, 1f), depth + 5, 0, 26, TileW - 16, 16), "撃破", "×");
+        if (u.Chara.mChara?.mCharaConf != null) Words(lbl, lbl.text, "");
         var tile = btn.gameObject.AddComponent<FormationTile>();
         tile.position = pos;
         tile.uCharaId = u.UCharaId;

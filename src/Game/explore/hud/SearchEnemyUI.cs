@@ -73,10 +73,11 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         figures.Bind(this);
         onMapItems = Panel<SearchUIOnMapItems>("OnMapItems", 0, 0, null);
         menuComp = Panel<SearchUIMenu>("Menu", 0, 240, new Vector3(0, 80, 0));
-        helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 428, 186, new Vector3(120, 0, 0));
-        bossComp = Panel<SearchUIBoss>("Gauge", 250, 184, new Vector3(0, 110, 0));
-        challengeComp = Panel<SearchUIChallenge>("Challenge", -250, 186, new Vector3(0, 110, 0));
-        chronicleComp = Panel<ChronicleSearchEnemy>("Chronicle", -250, 178, new Vector3(0, 110, 0));
+        // The gauge, the challenge switch and the chronicle stand outside the grid's far rows, which reach up to the top bar.
+        helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 428, 128, new Vector3(120, 0, 0));
+        bossComp = Panel<SearchUIBoss>("Gauge", 350, 184, new Vector3(0, 110, 0));
+        challengeComp = Panel<SearchUIChallenge>("Challenge", -290, 186, new Vector3(0, 110, 0));
+        chronicleComp = Panel<ChronicleSearchEnemy>("Chronicle", -300, 178, new Vector3(0, 110, 0));
         statusComp = Panel<SearchUIStatus>("Status", -390, -12, new Vector3(-220, 0, 0));
         braveComp = Panel<SearchUIBrave>("Brave", -256, -245, new Vector3(0, -80, 0));
         itemComp = Panel<SearchUIItem>("Items", 388, -200, new Vector3(200, 0, 0));

@@ -37,7 +37,7 @@ public sealed class SearchUIBoss : SearchUIPanel
     protected override void OnInit()
     {
         var t = transform;
-        SearchHudKit.Plate(t, "Back", 250, 56, 10);
+        SearchHudKit.Plate(t, "Back", 240, 56, 10);
         SearchHudKit.Label(t, "Title", "制圧度", 15, SearchHudKit.Gold, 12, -85, 12, 70, 20, UILabelAlignment.Left);
         rateBar = SearchHudKit.Bar(t, "Rate", 210, 14, new Color(1f, 0.55f, 0.25f, 1f), 12, 0, -10);
         noMaxObj = SearchHudKit.Label(t, "NoMax", WordTexts.Boss, 14, new Color(0.6f, 0.6f, 0.65f, 1f), 13, 88, 12, 60, 20).gameObject;

@@ -37,11 +37,12 @@ public sealed class WorldCityMarker : Component
         var name = MissionUi.Label(go.transform, "Name", city.NameText, 40, Color.white, 5, 0, NameY, 400, NameH);
         int nameW = Math.Clamp((int)MathF.Ceiling(name.printedSize.X), 1, 400);
         name.SetDimensions(nameW, NameH);
-        // The flag and the name side by side, overlapping a little, centred as a pair.
-        int pair = FlagSize + nameW - 8;
+        // The flag and the name side by side, a little apart (the flag laid over the first letter cut it), centred as a pair.
+        const int gap = 4;
+        int pair = FlagSize + nameW + gap;
         float left = -pair / 2;
         marker.flagSpr = MissionUi.Rect(go.transform, "Flag", FlagSize, FlagSize, new Color(1, 1, 1, 0), 6, left + FlagSize / 2f, NameY + 4);
-        name.transform.localPosition = new Vector3(left + FlagSize - 8 + nameW / 2f, NameY, 0);
+        name.transform.localPosition = new Vector3(left + FlagSize + gap + nameW / 2f, NameY, 0);
         marker.nameLbl = name;
         MissionUi.Plate(go.transform, "NamePlate", pair + 36, 64, new Color(0.05f, 0.05f, 0.1f, 0.8f), MissionUi.Gold, 3, 0, NameY);
         marker.SetFlag();
