@@ -22,6 +22,7 @@ public static class LayoutAudit
         public required Rect Bounds;
         public required Rect[] Quads;
         public required float Alpha;
+        public required UIPanel Panel;
     }
 
     /// <summary>The faults of the list as last built, at the window's own size.</summary>
@@ -118,7 +119,7 @@ public static class LayoutAudit
                     alpha = Math.Max(alpha, Math.Max(Math.Max(tint.TL.a, tint.TR.a), Math.Max(tint.BR.a, tint.BL.a)));
                 }
                 if (x1 <= x0 || y1 <= y0) continue;
-                list.Add(new Piece { Widget = w, Order = order, Bounds = Rect.MinMax(x0, y0, x1, y1), Quads = quads, Alpha = alpha });
+                list.Add(new Piece { Widget = w, Order = order, Bounds = Rect.MinMax(x0, y0, x1, y1), Quads = quads, Alpha = alpha, Panel = panel });
             }
         }
         return list;
@@ -170,11 +171,10 @@ public static class LayoutAudit
     /// </summary>
     static Piece? PartlyCovering(Piece text, List<Piece> pieces, float unit)
     {
-        var panel = text.Widget.panel;
         foreach (var p in pieces)
         {
             if (p.Order <= text.Order || p.Widget is UILabel || p.Alpha < 0.9f || IsAncestor(p.Widget.transform, text.Widget.transform)) continue;
-            if (p.Widget.panel != panel) continue;
+            if (p.Panel != text.Panel) continue;
             foreach (var q in p.Quads)
             {
                 var cut = Rect.Intersect(q, text.Bounds);

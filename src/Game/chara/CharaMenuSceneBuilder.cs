@@ -369,12 +369,13 @@ public static class CharaMenuSceneBuilder
         var holder = UiBuild.Child(parent, "VoiceWindow", off.X, off.Y);
         var window = UiBuild.Window(holder.transform, "Window", 560, 440, 5).transform;
         UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 7, -200, 185, 120, 30);
-        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 7, 220, 185).Button;
+        // At the bottom: over the top row it stood half over the body's tabs beneath.
+        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 7, 220, -197).Button;
         var listGo = UiBuild.Child(window, "List", 0, 0);
         var panel = listGo.AddComponent<UIPanel>();
         panel.depth = 61;
         panel.clipping = UIClipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, -10, 540, 360);
+        panel.baseClipRegion = new Vector4(0, -6, 540, 352);
         listGo.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
         var sv = listGo.AddComponent<ScrollViewItemControll>();
 

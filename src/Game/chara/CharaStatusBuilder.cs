@@ -250,7 +250,8 @@ public static class CharaStatusBuilder
         UiBuild.Rect(t, "Back", 540, 58, Plate, 3, 0, -10);
         line.attriSpr = UiBuild.Rect(t, "Attri", 40, 40, Well, 4, -244, -10);
         line.phyMagSpr = UiBuild.Rect(t, "PhyMag", 18, 18, new Color(1, 1, 1, 0), 5, -228, -26);
-        line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 4, -40, 4, 360, 24));
+        // The name ends before the cost's balls.
+        line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 4, -68, 4, 304, 24));
         line.subLbl = UiBuild.Left(UiBuild.Label(t, "Sub", "", 13, UiPalette.Soft, 4, -40, -22, 360, 30));
         for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(t, "Ball" + i, 10, 10, Color.white, 5, 94 + i * 13, 4));
         // Target selection and effect area, six columns by five rows each.
@@ -268,11 +269,12 @@ public static class CharaStatusBuilder
         UiBuild.Rect(c, "Shade", 540, h, new Color(0.02f, 0.02f, 0.06f, 0.72f), 7);
         // The notice sits on a plate of its own over the line's right end, so the balls and values beneath do not
         // show through it (a child of the shade would take on the shade's see-through alpha).
-        UiBuild.Rect(c, "Notice", 244, h - 6, new Color(0.05f, 0.05f, 0.1f, 1f), 8, 146, 0);
+        // It starts where the line's texts end (their boxes reach x 140), so none of them runs under it.
+        UiBuild.Rect(c, "Notice", 128, h - 6, new Color(0.05f, 0.05f, 0.1f, 1f), 8, 205, 0);
         return (cover,
-            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 150, 10, 224, 22)),
-            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, UiPalette.Soft, 9, 150, -8, 224, 16)),
-            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, UiPalette.Soft, 9, 150, -22, 224, 16)));
+            UiBuild.Right(UiBuild.Label(c, "Rank", "", 15, UiPalette.Gold, 9, 205, 10, 122, 22)),
+            UiBuild.Right(UiBuild.Label(c, "Cond1", "", 12, UiPalette.Soft, 9, 205, -8, 122, 16)),
+            UiBuild.Right(UiBuild.Label(c, "Cond2", "", 12, UiPalette.Soft, 9, 205, -22, 122, 16)));
     }
 
     static IEnumerable<UITexture> AreaCells(Transform parent, string name, float x, float y)

@@ -71,12 +71,15 @@ public sealed class FormationViewTests
         c.Driver.Frames(20);
         if (backends != null)
         {
+            WaitFaces(c, UnitFormationManager.instance!.grid!);
             var party = WindowRoad.Capture(c.Host, "mission_party.png");
             // The chosen deck's leader stands left of the party panel, drawn over the world map.
             var token = UnitFormationManager.instance!.grid!.Token(601)!;
             var at = Engine.Testing.TestDriver.CenterOf(token);
             Assert.True(at.X < -40, "the deck stands under the party panel");
-            Assert.True(party.Count((int)at.X + 480 - 15, 270 - (int)at.Y - 10, 30, 20, (r, g, b) => r > 130 && g > 90 && b < 70) > 100, "no leader token");
+            // The leader's gold token round its face picture.
+            var box = token.GetComponent<Engine.UI.UIWidget>()!.worldRect;
+            Assert.True(party.Count((int)(box.xMin + 480), (int)(270 - box.yMax), (int)box.width, (int)box.height, (r, g, b) => r > 130 && g > 90 && b < 70) > 100, "no leader token");
         }
         Assert.Same(UnitFormationManager.instance!.grid!.Token(601), c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(UnitFormationManager.instance.grid.Token(601)!)));
 
@@ -112,13 +115,24 @@ public sealed class FormationViewTests
         c.Driver.Frames(5);
         if (backends != null)
         {
+            WaitFaces(c, map.grid);
             var shot = WindowRoad.Capture(c.Host, "formation_check.png");
-            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 2000, "no enemy token");
-            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
+            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 500, "no enemy token");
+            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 500, "no leader token");
         }
         UnitFormationManager.Close();
         c.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
     }
 
     static IEnumerable<int> PlayerUnits(UnitFormationManager m) => m.grid!.Units.Where(u => !u.IsEnemy).Select(u => u.UCharaId).Order();
+
+    /// <summary>Waits until every unit on the grid, the enemies' too, stands as its face picture, not as a coloured box.</summary>
+    static void WaitFaces(EndToEnd.Tests.Boot.BootClient c, Game.Deck.Ui.FormationGridView grid)
+    {
+        List<Game.Deck.Ui.FormationTile> Tokens() => [.. grid.transform.GetComponentsInChildren<Game.Deck.Ui.FormationTile>(true)
+            .Where(t => t.gameObject.activeInHierarchy && (t.gameObject.name.StartsWith("Enemy", StringComparison.Ordinal) || t.gameObject.name.StartsWith("Unit", StringComparison.Ordinal)))];
+        static bool HasFace(Game.Deck.Ui.FormationTile t) => t.transform.Find("Face")?.GetComponent<Engine.UI.UITexture>()?.mainTexture != null;
+        Assert.NotEmpty(Tokens());
+        c.Driver.Until(() => Tokens().All(HasFace), () => "the faces of " + string.Join(", ", Tokens().Where(t => !HasFace(t)).Select(t => t.gameObject.name)), 300);
+    }
 }

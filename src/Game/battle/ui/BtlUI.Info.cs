@@ -29,8 +29,8 @@ public sealed partial class BtlUI
             this.goldMode = goldMode;
             targetIsUser = isUser;
             this.shown = shown;
-            // Beside the grid, below the top bar: the tiles stay free to tap.
-            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 60);
+            // Beside the grid, below the top bar and the second row's switches: the tiles stay free to tap.
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 18);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
             var t = window.transform;
             BtlUiKit.Panel(t, "Frame", 256, 340, BtlUiKit.Plate, side, 200, 0, -20);

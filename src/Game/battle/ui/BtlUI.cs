@@ -53,8 +53,8 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", WordTexts.Auto, 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", WordTexts.Menu, 96, 44, 24, 434, 235, OpenMenu);
-        // Between the unit's info window and the second row's switches.
-        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, -15, 180, 370, 28);
+        // Above the boss's gauge and the units' info windows, left of the second row's switches.
+        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, -35, 180, 410, 28);
         BuildBrave(t);
         BuildCommand(t);
         OpenFigureScene();

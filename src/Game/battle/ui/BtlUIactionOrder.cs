@@ -55,6 +55,8 @@ public sealed class BtlUIactionOrder : Component
             BtlUIactionOrderComp.RingTexture(new Color(1f, 0.95f, 0.6f, 1f), BtlUIactionOrderComp.Size + 10, 4));
         selectTemplate = frame.AddComponent<CopyTransform>();
         var balloon = BtlUiKit.Child(transform, "WaitSkill");
+        // A balloon over the HUD for as long as a unit is picked: on a panel of its own above the HUD's.
+        balloon.AddComponent<UIPanel>().depth = (UIPanel.Find(transform)?.depth ?? 0) + 1;
         waitSkillTemplate = balloon.AddComponent<CopyTransform>();
         waitSkillTemplate.isLocalScale = false;
         var plate = BtlUiKit.Panel(balloon.transform, "Plate", 170, 34, new Color(0.1f, 0.07f, 0.02f, 0.92f), BtlUiKit.Gold, 190, 40, -62);

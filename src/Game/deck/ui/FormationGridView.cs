@@ -231,7 +231,7 @@ public sealed class FormationGridView : Component
         foreach (var u in shown) Add(u, false);
     }
 
-    /// <summary>A token's face: grey when beaten, gold for a leader, red for an enemy, blue for the player's units.</summary>
+    /// <summary>A token's face: grey when beaten, gold for a leader (marked ★), red for an enemy, blue for the player's units.</summary>
     public static Color FaceColour(FormationUnit u) => u.Defeated ? new Color(0.25f, 0.25f, 0.27f, 1f)
         : u.IsLeader ? new Color(0.62f, 0.45f, 0.16f, 1f)
         : u.IsEnemy ? new Color(0.55f, 0.16f, 0.18f, 1f) : new Color(0.2f, 0.26f, 0.5f, 1f);
@@ -253,12 +253,15 @@ public sealed class FormationGridView : Component
             Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), face,
                 u.Defeated ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
             lbl.fontSize = 12;
-            lbl.height = 16;
-            lbl.transform.localPosition = new Vector3(0, -25, 0);
+            lbl.SetDimensions(58, 16);
+            lbl.transform.localPosition = new Vector3(-7, -25, 0);
             lbl.depth = depth + 4;
         }
-        if (u.IsLeader) Words(UiBuild.Label(btn.transform, "Leader", "リーダー", 12, UiPalette.Gold, depth + 5, 0, 26, TileW - 16, 16), "リーダー", "★");
-        else if (u.Defeated) Words(UiBuild.Label(btn.transform, "Defeated", "撃破", 12, new Color(1f, 0.5f, 0.5f, 1f), depth + 5, 0, 26, TileW - 16, 16), "撃破", "×");
+        // The leader's and a beaten unit's marks in the token's lower corner, beside the name and clear of a field
+        // effect's name over the tile's top.
+        float markX = (TileW - 12) / 2f - 10, markY = -(TileH - 12) / 2f + 10;
+        if (u.IsLeader) UiBuild.Label(btn.transform, "Leader", "★", 16, UiPalette.Gold, depth + 5, markX, markY, 16, 18);
+        else if (u.Defeated) UiBuild.Label(btn.transform, "Defeated", "×", 16, new Color(1f, 0.5f, 0.5f, 1f), depth + 5, markX, markY, 16, 18);
         if (u.Chara.mChara?.mCharaConf != null) Words(lbl, lbl.text, "");
         var tile = btn.gameObject.AddComponent<FormationTile>();
         tile.position = pos;
