@@ -165,16 +165,16 @@ public static class LayoutAudit
     }
 
     /// <summary>
-    /// An opaque widget of the text's own panel drawn after it, not one it is printed on, that covers part of it: a
-    /// text wholly covered is simply not shown, a text cut by a plate or button of its screen is a fault. (Another
-    /// panel's pieces are popups and effects laid over the screen for a while.)
+    /// An opaque widget of the text's own screen (its panel and its root object) drawn after it, not one it is printed
+    /// on, that covers part of it: a text wholly covered is simply not shown, a text cut by a plate or button of its
+    /// screen is a fault. (Another panel's or root's pieces are popups and effects laid over the screen for a while.)
     /// </summary>
     static Piece? PartlyCovering(Piece text, List<Piece> pieces, float unit)
     {
         foreach (var p in pieces)
         {
             if (p.Order <= text.Order || p.Widget is UILabel || p.Alpha < 0.9f || IsAncestor(p.Widget.transform, text.Widget.transform)) continue;
-            if (p.Panel != text.Panel) continue;
+            if (p.Panel != text.Panel || p.Widget.transform.root != text.Widget.transform.root) continue;
             foreach (var q in p.Quads)
             {
                 var cut = Rect.Intersect(q, text.Bounds);

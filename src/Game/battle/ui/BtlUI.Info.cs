@@ -29,8 +29,8 @@ public sealed partial class BtlUI
             this.goldMode = goldMode;
             targetIsUser = isUser;
             this.shown = shown;
-            // Beside the grid, below the top bar and the second row's switches: the tiles stay free to tap.
-            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 18);
+            // Beside the grid, below the top bar: the tiles stay free to tap.
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 60);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
             var t = window.transform;
             BtlUiKit.Panel(t, "Frame", 256, 340, BtlUiKit.Plate, side, 200, 0, -20);
@@ -111,7 +111,8 @@ public sealed partial class BtlUI
             var go = BtlUiKit.Child(parent, "SkillLine");
             var line = go.AddComponent<SkillInfoComp>();
             line.attriSpr = BtlUiKit.Rect(go.transform, "Attri", 16, 16, Color.white, 202, -108, 0);
-            line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, 10, 0, 212, 18, UILabelAlignment.Left);
+            // The name ends before the cost's balls.
+            line.nameLbl = BtlUiKit.Label(go.transform, "Name", "", 13, Color.white, 202, -28, 0, 136, 18, UILabelAlignment.Left);
             for (int i = 0; i < 5; i++) line.braveIcons.Add(BtlUiKit.Rect(go.transform, "Ball" + i, 8, 8, Color.white, 203, 66 + i * 10, 0));
             if (full) line.subLbl = BtlUiKit.Label(go.transform, "Sub", "", 12, new Color(0.85f, 0.88f, 1f, 1f), 202, 0, -22, 232, 30, UILabelAlignment.Left);
             return line;

@@ -20,7 +20,8 @@ public sealed partial class BtlUI
     void BuildStrip(Transform t)
     {
         // On the second row, beside the skill settings: the top row holds the order bar up to the help button.
-        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 116, 34, 24, 234, 190, MovieSkipBtnDelegate);
+        // Both switches of the row lie wholly under the enemy's info window while it is open, never half under it.
+        (movieSkipButton, movieSkipCaption) = BtlUiKit.Button(t, "MovieSkipBtn", "", 96, 34, 24, 275, 190, MovieSkipBtnDelegate);
         movieSkipCaption.fontSize = 16;
         movieSkipCaption.maxLineCount = 1;
         // The map's container of what it draws over itself; the HUD switches it with the mask.

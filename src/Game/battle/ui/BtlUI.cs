@@ -49,12 +49,12 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         OrderBar = orderGo.AddComponent<BtlUIactionOrder>();
         OrderBar.Init(() => Sys.roster.unitList);
         OrderBar.IconTapped = OrderIconTapped;
-        (skillSetButton, _) = BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 180, 34, 24, 384, 190, AutoSkillBtnDelegate);
+        (skillSetButton, _) = BtlUiKit.Button(t, "AutoSkillBtn", "スキル設定", 150, 34, 24, 398, 190, AutoSkillBtnDelegate);
         (speedButton, speedCaption) = BtlUiKit.Button(t, "SpeedBtn", "x1", 76, 44, 24, 236, 235, SpeedBtnDelegate);
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", WordTexts.Auto, 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", WordTexts.Menu, 96, 44, 24, 434, 235, OpenMenu);
-        // Above the boss's gauge and the units' info windows, left of the second row's switches.
-        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, -35, 180, 410, 28);
+        // Above the boss's gauge, between the user's info window and the second row's switches.
+        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, -15, 180, 370, 28);
         BuildBrave(t);
         BuildCommand(t);
         OpenFigureScene();
