@@ -68,7 +68,7 @@ public static class LayoutAudit
             // A mark ("!", "★") set on a plate's corner may stand out of it on purpose.
             if (!MarksOnly(label.text) && Plate(label, byWidget, ui.root) is { } plate && !Inside(t.Bounds, plate.Bounds, unit))
                 faults.Add($"{Name(label)} reaches out of {Path(plate.Widget.transform)} ({Describe(t.Bounds)} in {Describe(plate.Bounds)})");
-            if (!MarksOnly(label.text) && !Dimmed(t, pieces, screen) && PartlyCovering(t, pieces, unit) is { } cover)
+            if (!MarksOnly(label.text) && !Dimmed(t, pieces, screen) && !WhollyHidden(t, pieces) && PartlyCovering(t, pieces, unit) is { } cover)
                 faults.Add($"{Name(label)} is partly covered by {Path(cover.Widget.transform)} at {Describe(Rect.Intersect(t.Bounds, cover.Bounds))}");
         }
 
@@ -174,7 +174,7 @@ public static class LayoutAudit
         foreach (var p in pieces)
         {
             if (p.Order <= text.Order || p.Widget is UILabel || p.Alpha < 0.9f || IsAncestor(p.Widget.transform, text.Widget.transform)) continue;
-            if (p.Panel != text.Panel || p.Widget.transform.root != text.Widget.transform.root) continue;
+            if (p.Panel != text.Panel || p.Widget.transform.root != text.Widget.transform.root || p.Widget.gameObject.scene != text.Widget.gameObject.scene) continue;
             foreach (var q in p.Quads)
             {
                 var cut = Rect.Intersect(q, text.Bounds);
@@ -184,6 +184,19 @@ public static class LayoutAudit
             }
         }
         return null;
+    }
+
+    /// <summary>Whether an opaque widget drawn after the text covers it whole: the player does not see it at all.</summary>
+    static bool WhollyHidden(Piece text, List<Piece> pieces)
+    {
+        var r = text.Bounds;
+        foreach (var p in pieces)
+        {
+            if (p.Order <= text.Order || p.Widget is UILabel || p.Alpha < 0.9f) continue;
+            foreach (var q in p.Quads)
+                if (q.xMin <= r.xMin && q.xMax >= r.xMax && q.yMin <= r.yMin && q.yMax >= r.yMax) return true;
+        }
+        return false;
     }
 
     static bool IsAncestor(Transform a, Transform t)
