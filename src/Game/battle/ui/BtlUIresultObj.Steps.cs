@@ -276,7 +276,10 @@ public sealed partial class BtlUIresultObj
         var reserve = sys.roster.unitList.Find(u => u.IsUser && u.IsMisokkasu);
         bool noDeck = sys.Setup.Mission?.IsNoDeckMission == true;
         int i = 0;
-        var mvpMark = Text(t, "MvpObj", "MVP", 22, 0, 0, BtlUiKit.Gold, 80).gameObject;
+        var mvpLabel = Text(t, "MvpObj", "MVP", 22, 0, 0, BtlUiKit.Gold, 80);
+        // Over the card it is moved to, its picture included.
+        mvpLabel.depth = Depth + 12;
+        var mvpMark = mvpLabel.gameObject;
         mvpMark.SetActive(false);
         var party = sys.Setup.Deck.Where(r => r.uChara != null).Take(6).ToList();
         foreach (var row in party)
