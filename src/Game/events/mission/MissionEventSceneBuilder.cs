@@ -236,12 +236,13 @@ public static partial class MissionEventSceneBuilder
             rarity.gameObject.SetActive(false);
             info.rarityObjs.Add(rarity.gameObject);
         }
-        var slayer = UiBuild.Child(t, "Slayer", 110, -14);
+        // From just past five stars to the plate's right edge: the bonus's caption keeps one line at a readable size.
+        var slayer = UiBuild.Child(t, "Slayer", 75, -14);
         info.slayerCharaObj = slayer;
-        UiBuild.Rect(slayer.transform, "Back", 160, 26, new Color(0.35f, 0.12f, 0.18f, 0.9f), 21, 0, 0);
-        info.slayerIconTex = UiBuild.Rect(slayer.transform, "Icon", 22, 22, new Color(1, 1, 1, 0), 22, -66, 0);
-        info.slayerIconLbl = UiBuild.Left(UiBuild.Label(slayer.transform, "World", "", 12, Color.white, 22, -20, 0, 70, 20));
-        info.slayerCharaLbl = UiBuild.Right(UiBuild.Label(slayer.transform, "Rate", "", 17, UiPalette.Gold, 22, 40, 0, 72, 24));
+        UiBuild.Rect(slayer.transform, "Back", 240, 26, new Color(0.35f, 0.12f, 0.18f, 0.9f), 21, 0, 0);
+        info.slayerIconTex = UiBuild.Rect(slayer.transform, "Icon", 22, 22, new Color(1, 1, 1, 0), 22, -106, 0);
+        info.slayerIconLbl = UiBuild.Left(UiBuild.Label(slayer.transform, "World", "", 12, Color.white, 22, -18, 0, 148, 20));
+        info.slayerCharaLbl = UiBuild.Right(UiBuild.Label(slayer.transform, "Rate", "", 17, UiPalette.Gold, 22, 86, 0, 60, 24));
         slayer.SetActive(false);
         entry.cInfoComp = info;
         return go;
