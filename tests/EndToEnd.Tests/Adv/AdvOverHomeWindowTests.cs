@@ -39,10 +39,11 @@ public sealed class AdvOverHomeWindowTests
         Assert.Same(root.Yard, figure.transform.parent);
         Assert.False(home.gameObject.activeSelf, "the home figure is not hidden");
         Assert.Equal(75f, root.GetCameraDepth());
-        // The story figure's blond hair on the left; the home figure's hair at the centre is gone while the story plays.
-        Assert.True(Hair(before, 420) > 3000, "no home figure before the story");
+        // The story figure's blond hair on the left; the home figure's hair at the centre is gone while the story plays,
+        // leaving what the home's backdrop has of that colour there.
+        int backdrop = Hair(shot, 420);
         Assert.True(Hair(shot, 160) > 3000, "no story figure on the left");
-        Assert.True(Hair(shot, 420) < 1000, "the home figure shows through the story");
+        Assert.True(Hair(before, 420) - backdrop > 3000, "no home figure before the story, or it shows through the story");
 
         AdvManager.Close();
         c.Driver.Until(() => AdvManager.Find(c.Host.Runtime) == null, "the story's end", 600);
@@ -52,7 +53,7 @@ public sealed class AdvOverHomeWindowTests
         Assert.Equal(homeDepth, root.GetCameraDepth());
         Assert.True(figure.IsDestroyed);
         var after = WindowShots.Capture(c.Host, "home_after_story.png");
-        Assert.True(Hair(after, 420) > 3000, "the home figure is not drawn again");
+        Assert.True(Hair(after, 420) - backdrop > 3000, "the home figure is not drawn again");
     }
 
     static int Hair(PngImage shot, int x) => shot.Count(x, 40, 180, 200, (r, g, b) => r > 200 && g > 160 && b < 110);
