@@ -101,6 +101,7 @@ public static class EventBattleSceneBuilder
         view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, 220);
         var slayer = BtlUiKit.Child(t, "SlayerBonus", 220, -40);
         view.btlScoreSlayerObj = slayer;
+        BtlUiKit.Label(slayer.transform, "Caption", "スレイヤーボーナス", 18, Caption, Depth + 12, -190, 0, 180, 26, UILabelAlignment.Left);
         view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, -60, 0, 120, 28);
         view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 20, Color.white, Depth + 12, 70, 0, 140, 28);
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);

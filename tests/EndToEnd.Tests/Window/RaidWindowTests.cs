@@ -56,5 +56,35 @@ public sealed class RaidWindowTests
         c.Driver.Frames(20);
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "raid_host_panel.png"), "the raid's host panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
+
+        // The boss fought in auto to its end: the result screen with the stand-in's rank, score and slayer line.
+        c.Driver.Tap(GameObject.FindObjectOfType<RaidBossGameObject>()!.uiGo2!.fixBtn!);
+        c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.BattleScene), "the raid battle", 1200);
+        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
+        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
+        bool shot = false;
+        Time.timeScale = 20f;
+        try
+        {
+            EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () =>
+            {
+                if (!shot && GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { IsNextShown: true })
+                {
+                    Time.timeScale = 1f;
+                    WindowRoad.Capture(c.Host, "raid_result.png");
+                    shot = true;
+                    Time.timeScale = 20f;
+                }
+                return c.InScene(Game.Foundation.SceneName.RaidBossScene);
+            }, "back at the raid", 60 * 60 * 20, []);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+        }
+        Assert.True(shot, "the raid result screen");
+        RaidFlowTests.AtRaidTop(c);
+        WindowShots.Capture(c.Host, "raid_top_after_battle.png");
     }
 }
