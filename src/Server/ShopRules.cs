@@ -44,9 +44,12 @@ public static class ShopRules
     public const int CharaSlotItemId = 17011005;
     public const int DeckSetLineupId = 44000002, DeckSetNoOffset = 10, DeckSetItemId = 17011006, BaseDeckSets = 2;
 
-    /// <summary>A deck-set article (number above 10 in the extension line-up) sells only as the next set the player lacks.</summary>
-    public static bool IsNextDeckSet(int lineupId, int no, int setItemsHeld) =>
-        lineupId != DeckSetLineupId || no <= DeckSetNoOffset || no == BaseDeckSets + setItemsHeld + DeckSetNoOffset;
+    /// <summary>
+    /// A deck-set article (one that gives the deck-set item, numbered above 10 in the extension line-up) sells only
+    /// as the next set the player lacks; the line-up's other articles (the raid's host points) sell as they are.
+    /// </summary>
+    public static bool IsNextDeckSet(int lineupId, int no, bool givesDeckSet, int setItemsHeld) =>
+        lineupId != DeckSetLineupId || !givesDeckSet || no <= DeckSetNoOffset || no == BaseDeckSets + setItemsHeld + DeckSetNoOffset;
 
     /// <summary>Whether a unit of items (id, count, held, holding limit; a limit of 0 is none) can be received:
     /// some item still fits, as the client's buy check asks.</summary>

@@ -101,9 +101,9 @@ public static class EventBattleSceneBuilder
         view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, 220);
         var slayer = BtlUiKit.Child(t, "SlayerBonus", 220, -40);
         view.btlScoreSlayerObj = slayer;
-        BtlUiKit.Label(slayer.transform, "Caption", "スレイヤーボーナス", 18, Caption, Depth + 12, -190, 0, 180, 26, UILabelAlignment.Left);
-        view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, -60, 0, 120, 28);
-        view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 20, Color.white, Depth + 12, 70, 0, 140, 28);
+        BtlUiKit.Label(slayer.transform, "Caption", "スレイヤーボーナス", 20, Caption, Depth + 12, -60, 0, 190, 28, UILabelAlignment.Left);
+        view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, 80, 0, 90, 28, UILabelAlignment.Right);
+        view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 20, Color.white, Depth + 12, 160, 0, 80, 28, UILabelAlignment.Right);
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
     }
 

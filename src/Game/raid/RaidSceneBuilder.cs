@@ -76,10 +76,12 @@ public static class RaidSceneBuilder
         UiBuild.Rect(t, "Plate", 440, 44, UiPalette.Plate, 3);
         s.hostPointNameLbl = UiBuild.Label(t, "HostName", "", 14, UiPalette.Soft, 4, -165, 0, 110, 36);
         s.hostPointLbl = UiBuild.Label(t, "Host", "", 22, Color.white, 4, -95, 0, 40, 36);
-        s.hostLimitLbl = UiBuild.Label(t, "HostLimit", "", 14, UiPalette.Soft, 4, -62, -4, 40, 30);
-        s.guestPointNameLbl = UiBuild.Label(t, "GuestName", "", 14, UiPalette.Soft, 4, -5, 0, 110, 36);
+        UiBuild.Label(t, "HostSlash", "/", 16, UiPalette.Soft, 4, -74, -3, 10, 30);
+        s.hostLimitLbl = UiBuild.Left(UiBuild.Label(t, "HostLimit", "", 16, UiPalette.Soft, 4, -57, -3, 24, 30));
+        s.guestPointNameLbl = UiBuild.Label(t, "GuestName", "", 14, UiPalette.Soft, 4, 0, 0, 100, 36);
         s.guestPointLbl = UiBuild.Label(t, "Guest", "", 22, Color.white, 4, 65, 0, 40, 36);
-        s.guestLimitLbl = UiBuild.Label(t, "GuestLimit", "", 14, UiPalette.Soft, 4, 98, -4, 40, 30);
+        UiBuild.Label(t, "GuestSlash", "/", 16, UiPalette.Soft, 4, 90, -3, 10, 30);
+        s.guestLimitLbl = UiBuild.Left(UiBuild.Label(t, "GuestLimit", "", 16, UiPalette.Soft, 4, 107, -3, 24, 30));
         s.recBtn = UiBuild.Button(t, "RecBtn", "回復", 80, 36, UiPalette.Green, 5, 170, 0).Button;
         // A point's name keeps to one line, smaller where it is long.
         s.hostPointNameLbl.maxLineCount = s.guestPointNameLbl.maxLineCount = 1;

@@ -31,7 +31,8 @@ public sealed partial class GameServer
         int kind = ServerMaster.Kind(row, "resource1Kind"), id = ServerMaster.Int(row, "resource1Id");
         int count = req.count < 1 ? 1 : req.count;
         if (ShopRules.Check(article, open, counted, scope.Held(kind, id), count, now) != ShopRules.Refusal.None) return refused;
-        if (!ShopRules.IsNextDeckSet(lineupId, no, scope.ItemNum(ShopRules.DeckSetItemId))) return refused;
+        bool givesDeckSet = SetPrizes(row).Exists(p => p.Kind == (int)m_Prize.ResourceKind.Item && p.Id == ShopRules.DeckSetItemId);
+        if (!ShopRules.IsNextDeckSet(lineupId, no, givesDeckSet, scope.ItemNum(ShopRules.DeckSetItemId))) return refused;
         if (!ShopRules.Fits(ItemPrizes(scope, row), count)) return refused;
         if (RunsAlready(scope, SetPrizes(row).Select(p => (p.Kind, p.Id)))) return refused;
 

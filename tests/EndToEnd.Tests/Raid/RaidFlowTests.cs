@@ -179,6 +179,32 @@ public class RaidFlowTests
         Assert.False(retry.IsOpen);
     }
 
+    [Fact]
+    public async Task Host_points_are_recovered_with_coins_as_many_as_the_count_selector_shows_up_to_the_cap()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var raid = ToRaid(c, ToHome(c));
+        var stamina = raid.uiGo2!.staminaComp!;
+        int held = RaidBossUtil.CurrentPointHost, limit = RaidBossUtil.ChallengePointHostLimit;
+        Assert.True(held < limit);
+        c.Driver.Tap(stamina.recBtn!);
+        var rec = stamina.recWindow!;
+        c.Driver.Until(() => rec.windowObj!.activeSelf, "the recovery window", 300);
+        Assert.NotNull(rec.mShopLineup);
+        // One point a purchase: the count stops at what the cap leaves.
+        for (int i = 0; i < limit + 2; i++) c.Driver.Tap(rec.plusBtn!);
+        Assert.Equal(limit - held, rec.BuyCount);
+        Assert.Equal((limit - held).ToString(System.Globalization.CultureInfo.InvariantCulture), rec.countLbl!.text);
+        Assert.Equal((rec.mShopLineup!.resource1Vol * (limit - held)).ToString(System.Globalization.CultureInfo.InvariantCulture), rec.priceLbl!.text);
+        c.Driver.Tap(rec.okBtn!);
+        c.Driver.Until(() => !rec.IsSendHttp && c.Seen.Any(s => s.Endpoint == "shop_Buy"), "the purchase", 600);
+        c.Driver.Frames(10);
+        Assert.Equal(limit, RaidBossUtil.CurrentPointHost);
+        Assert.Equal(limit.ToString(System.Globalization.CultureInfo.InvariantCulture), stamina.hostPointLbl!.text);
+        Assert.False(stamina.recBtn!.isEnabled);
+    }
+
     const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
 
     [Fact]

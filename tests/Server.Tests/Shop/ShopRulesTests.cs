@@ -40,6 +40,17 @@ public sealed class ShopRulesTests
         Assert.Equal((fromPaid, fromFree), ShopRules.SplitCoins(paid, free, vol, store));
 
     [Theory]
+    // line-up, number, gives a deck set, sets held => sells
+    [InlineData(ShopRules.DeckSetLineupId, 12, true, 0, true)]     // the next set
+    [InlineData(ShopRules.DeckSetLineupId, 13, true, 0, false)]    // a set past the next
+    [InlineData(ShopRules.DeckSetLineupId, 12, true, 1, false)]    // a set already held
+    [InlineData(ShopRules.DeckSetLineupId, 21, false, 0, true)]    // the raid's host points in the same line-up
+    [InlineData(ShopRules.DeckSetLineupId, 1, false, 5, true)]
+    [InlineData(44000001, 13, true, 0, true)]                      // another line-up
+    public void Deck_sets_sell_one_at_a_time_and_the_lines_other_articles_as_they_are(int lineup, int no, bool givesDeckSet, int held, bool sells) =>
+        Assert.Equal(sells, ShopRules.IsNextDeckSet(lineup, no, givesDeckSet, held));
+
+    [Theory]
     // held, limit, count => fits
     [InlineData(19, 20, 1, true)]
     [InlineData(20, 20, 1, false)]          // at the holding limit
