@@ -27,6 +27,11 @@ public static unsafe class RaylibLog
         return lines;
     }
 
+    static bool PerResource(string message) =>
+        message.StartsWith("TEXTURE:", StringComparison.Ordinal) || message.StartsWith("IMAGE:", StringComparison.Ordinal)
+        || message.StartsWith("SHADER:", StringComparison.Ordinal) || message.StartsWith("FILEIO:", StringComparison.Ordinal)
+        || message.StartsWith("FONT:", StringComparison.Ordinal);
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
@@ -49,7 +54,8 @@ public static unsafe class RaylibLog
             {
                 case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(text); break;
                 case TraceLogLevel.Warning: Log.Warning(text); break;
-                default: Log.Info(text); break;
+                // Each texture, image, shader and file load leaves a line: detail for the debug level.
+                default: Log.Write(PerResource(message) ? LogLevel.Debug : LogLevel.Info, text); break;
             }
         }
         catch (Exception)

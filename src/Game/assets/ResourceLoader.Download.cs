@@ -204,7 +204,7 @@ public sealed partial class ResourceLoader
             Download(bundle, action, timeoutSec);
             yield break;
         }
-        Debug.Log("<color=green>ResourceLoader: " + bundle + " is downloaded successfully at frame " + FrameText + "</color>\n");
+        Debug.LogDebug("<color=green>ResourceLoader: " + bundle + " is downloaded successfully at frame " + FrameText + "</color>\n");
         action?.Invoke(bundle);
     }
 }

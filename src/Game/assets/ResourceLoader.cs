@@ -122,7 +122,7 @@ public sealed partial class ResourceLoader : SingletonComponent<ResourceLoader>
         {
             if (processingAssets.Count == 0) return false;
             if (GameRandom.Shared.Range(0, 60) == 0)
-                foreach (var name in processingAssets) Debug.Log("IsProcessing! name=" + name);
+                foreach (var name in processingAssets) Debug.LogDebug("IsProcessing! name=" + name);
             return true;
         }
     }

@@ -48,7 +48,7 @@ public sealed class WindowSmokeTests : IDisposable
         var r = AppProcess.Run(["--headless", "--frames", "720", "--data-dir", dir], needsDisplay: false, Timeout);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         var log = File.ReadAllText(Path.Combine(dir, "client.log"));
-        Assert.Contains("[Info] COMMON-UI:OnStartAppServerCommunication", log);
+        Assert.Contains("[Info] Http start_Regist: None (0)", log);
         Assert.DoesNotContain("[Debug]", log);
 
         File.Delete(Path.Combine(dir, "client.log"));

@@ -128,7 +128,7 @@ public sealed partial class AssetBundleManager
             }
             else if (www.isDone)
             {
-                Debug.Log("Downloading " + name + " is done in " + (now - d.m_StartTime).ToString("0.###", CultureInfo.InvariantCulture) + "sec at frame " + Time.frameCount);
+                Debug.LogDebug("Downloading " + name + " is done in " + (now - d.m_StartTime).ToString("0.###", CultureInfo.InvariantCulture) + "sec at frame " + Time.frameCount);
                 m_LoadedAssetBundles[name] = new LoadedAssetBundle(www.assetBundle, d.m_ReferencedCount);
                 (marked ??= []).Add(name);
             }
@@ -158,7 +158,7 @@ public sealed partial class AssetBundleManager
         foreach (var (name, bundle) in m_LoadedAssetBundles)
         {
             bundle.m_AssetBundle?.Unload(false);
-            Debug.Log(name + " unloaded.");
+            Debug.LogDebug(name + " unloaded.");
         }
         m_LoadedAssetBundles.Clear();
         base.OnDestroy();

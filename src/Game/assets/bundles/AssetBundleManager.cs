@@ -78,7 +78,7 @@ public sealed partial class AssetBundleManager : SingletonComponent<AssetBundleM
             return true;
         }
         var url = BaseDownloadingURL + AssetNames.EscapePath(name);
-        Debug.Log("<color=green>ResourceLoader: AssetBundle download start from " + url + " at frame " + FrameText + "</color>\n");
+        Debug.LogDebug("<color=green>ResourceLoader: AssetBundle download start from " + url + " at frame " + FrameText + "</color>\n");
         m_DownloadingErrors.Remove(name);
         BundleDownload www;
         if (isManifest) www = BundleDownload.Plain(url + "?t=" + CommonUtil.NowUt.ToString(CultureInfo.InvariantCulture), name);
@@ -122,7 +122,7 @@ public sealed partial class AssetBundleManager : SingletonComponent<AssetBundleM
     /// <summary>Releases one reference; a bundle that goes away releases one reference of each dependency.</summary>
     public void UnloadAssetBundle(string assetBundleName)
     {
-        Debug.Log(m_LoadedAssetBundles.Count + " assetbundle(s) in memory before unloading " + assetBundleName);
+        Debug.LogDebug(m_LoadedAssetBundles.Count + " assetbundle(s) in memory before unloading " + assetBundleName);
         if (!UnloadAssetBundleInternal(assetBundleName)) return;
         if (!m_Dependencies.Remove(assetBundleName, out var deps)) return;
         foreach (var dep in deps) UnloadAssetBundleInternal(dep);
@@ -135,7 +135,7 @@ public sealed partial class AssetBundleManager : SingletonComponent<AssetBundleM
             if (--loaded.m_ReferencedCount > 0) return false;
             loaded.m_AssetBundle?.Unload(false);
             m_LoadedAssetBundles.Remove(name);
-            Debug.Log("[" + name + "] AssetBundle unloaded successfully at frame " + FrameText);
+            Debug.LogDebug("[" + name + "] AssetBundle unloaded successfully at frame " + FrameText);
             return true;
         }
         if (m_DownloadingWWWs.TryGetValue(name, out var running))

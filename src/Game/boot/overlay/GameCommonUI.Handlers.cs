@@ -19,25 +19,25 @@ public sealed partial class GameCommonUI
 
     public void OnStartAssetBundleDownloadSingle()
     {
-        Debug.Log("COMMON-UI:OnStartAssetBundleLoadSingle");
+        Debug.LogDebug("COMMON-UI:OnStartAssetBundleLoadSingle");
         flags.abDlSingleFlag = true;
     }
 
     public void OnFinishAssetBundleDownloadSingle()
     {
-        Debug.Log("COMMON-UI:OnFinishAssetBundleLoadSingle");
+        Debug.LogDebug("COMMON-UI:OnFinishAssetBundleLoadSingle");
         flags.abDlSingleFlag = false;
     }
 
     public void OnStartAssetBundleDownloadMulti(int totalNum, int totalSize)
     {
-        Debug.Log("COMMON-UI:OnStartAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
+        Debug.LogDebug("COMMON-UI:OnStartAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
         flags.abDlmultiFlag = true;
     }
 
     public void OnUpdateAssetBundleDownloadMulti(int totalNum, int totalSize)
     {
-        Debug.Log("COMMON-UI:OnUpdateAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
+        Debug.LogDebug("COMMON-UI:OnUpdateAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
         if (abDlmulti == null) return;
         abDlmulti.SetLabelText(totalNum.ToString(CultureInfo.InvariantCulture) + "/" + totalSize.ToString(CultureInfo.InvariantCulture));
         abDlmulti.SetProgress(totalSize == 0 ? 0 : totalNum / (float)totalSize);
@@ -45,37 +45,37 @@ public sealed partial class GameCommonUI
 
     public void OnFinishAssetBundleDownloadMulti(int totalNum, int totalSize)
     {
-        Debug.Log("COMMON-UI:OnFinishAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
+        Debug.LogDebug("COMMON-UI:OnFinishAssetBundleLoad:totalNum=" + totalNum + ",totalSize=" + totalSize);
         flags.abDlmultiFlag = false;
     }
 
     public void OnStartFileDownload()
     {
-        Debug.Log("COMMON-UI:OnStartFileDownload");
+        Debug.LogDebug("COMMON-UI:OnStartFileDownload");
         flags.firstConnectFlag = true;
     }
 
     public void OnFinishFileDownload()
     {
-        Debug.Log("COMMON-UI:OnFinishFileDownload");
+        Debug.LogDebug("COMMON-UI:OnFinishFileDownload");
         flags.firstConnectFlag = false;
     }
 
     public void OnStartAppServerCommunication()
     {
-        Debug.Log("COMMON-UI:OnStartAppServerCommunication");
+        Debug.LogDebug("COMMON-UI:OnStartAppServerCommunication");
         flags.serverConnectFlag = true;
     }
 
     public void OnFinishAppServerCommunication()
     {
-        Debug.Log("COMMON-UI:OnFinishAppServerCommunication");
+        Debug.LogDebug("COMMON-UI:OnFinishAppServerCommunication");
         flags.serverConnectFlag = false;
     }
 
     public void OnCommunicationError(Action<object[]>? action, object[]? args)
     {
-        Debug.Log("COMMON-UI:OnCommunicationError");
+        Debug.LogDebug("COMMON-UI:OnCommunicationError");
         flags.connectErrorWindowFlag = true;
         connErrorAction = action;
         connErrorObjArray = args;
@@ -97,7 +97,7 @@ public sealed partial class GameCommonUI
 
     public void ShowMaintenanceMessage(string title, string body)
     {
-        Debug.Log("COMMON-UI:ShowMaintenanceMessage");
+        Debug.LogDebug("COMMON-UI:ShowMaintenanceMessage");
         flags.maintenanceWindowFlag = true;
         SetLabel(maintenanceTitleLbl, title);
         SetLabel(maintenanceInfoLbl, body);
@@ -107,7 +107,7 @@ public sealed partial class GameCommonUI
 
     public void ShowMaintenanceMessage2(string title, string body, string button, Action? endAction)
     {
-        Debug.Log("COMMON-UI:ShowMaintenanceMessage2");
+        Debug.LogDebug("COMMON-UI:ShowMaintenanceMessage2");
         flags.maintenanceWindowFlag = true;
         SetLabel(maintenanceTitleLbl, title);
         SetLabel(maintenanceInfoLbl, body);
@@ -127,7 +127,7 @@ public sealed partial class GameCommonUI
 
     public void ShowServerErrorMessage(string code)
     {
-        Debug.Log("COMMON-UI:ShowServerErrorMessage");
+        Debug.LogDebug("COMMON-UI:ShowServerErrorMessage");
         flags.serverErrorFlag = true;
         SetLabel(serverErrorLbl, code);
         SetLabel(serverErrorTextLbl, ServerErrorText);

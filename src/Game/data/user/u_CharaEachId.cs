@@ -120,7 +120,9 @@ public partial class u_CharaEachId : ICopyable<u_CharaEachId>
             row = new m_FavolityRank { favolity = 1, favolityRank = rank };
         }
         r._mFavolityRank = row;
-        r._mFavolityChara = m_FavolityChara.GetByBonusIdRank(mc.favolityCharaBonusId, rank);
+        r._mFavolityChara = mc.favolityCharaBonusId != 0
+            ? m_FavolityChara.GetByBonusIdRank(mc.favolityCharaBonusId, rank)
+            : new m_FavolityChara { favolityRank = rank };
         return r;
     }
 }

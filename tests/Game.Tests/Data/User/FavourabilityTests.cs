@@ -45,11 +45,25 @@ public sealed class FavourabilityTests : IDisposable
     }
 
     [Fact]
-    public void A_tower_enemy_of_rank_0_gets_rank_1()
+    public void A_tower_enemy_of_rank_0_gets_rank_1_and_one_without_a_bonus_set_a_zero_bonus_without_an_error()
     {
-        var r = u_CharaEachId.CreateTowerNpcChara(m_Chara.GetById(1)!, 0);
-        Assert.Equal(1, r.favolityRank);
-        Assert.Equal(100, r.mFavolityRank.favolity);
+        var sink = new Engine.Core.MemoryLogSink();
+        bool was = Game.Foundation.Debug.Enabled;
+        Engine.Core.Log.AddSink(sink);
+        Game.Foundation.Debug.Enabled = true;
+        try
+        {
+            var r = u_CharaEachId.CreateTowerNpcChara(m_Chara.GetById(1)!, 0);
+            Assert.Equal(1, r.favolityRank);
+            Assert.Equal(100, r.mFavolityRank.favolity);
+            Assert.Equal((0, 0), (r.HP, r.Power));
+        }
+        finally
+        {
+            Game.Foundation.Debug.Enabled = was;
+            Engine.Core.Log.RemoveSink(sink);
+        }
+        Assert.DoesNotContain(sink.Lines, l => l.Level == Engine.Core.LogLevel.Error);
     }
 
     [Fact]
