@@ -11,7 +11,8 @@ public static class DeckCandidates
             uc.id, uc.charaId, uc.Level, uc.mChara.rarity, uc.mChara.CateNo, uc.mChara.PositionColor,
             uc.EquipHP + uc.EquipPower + uc.EquipMagAttack + uc.EquipDefense + uc.EquipMagDefense + uc.EquipSpeed + uc.EquipLuck,
             uc.EquipPower + uc.EquipDefense, uc.EquipMagAttack + uc.EquipMagDefense, FirstSkillAttack(uc),
-            u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto) is var d && d != u_Deck.NotFindDeckChara && d != u_Deck.currentNo))];
+            u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto) is var d && d != u_Deck.NotFindDeckChara && d != u_Deck.currentNo,
+            uc.Cost))];
 
     static int FirstSkillAttack(u_Chara uc)
     {

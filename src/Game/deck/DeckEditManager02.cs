@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Game.Common.Shell;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck.Rules;
 using Game.Foundation;
@@ -56,10 +57,13 @@ public sealed class DeckEditManager02 : Component
 
     public static int MaxDeckMemberNum => DeckRules.MaxMemberNum(u_Deck.currentNo, DeckServices.Current.ArenaMaxMemberNum());
 
-    /// <summary>A formed deck for the current deck number; stores and sends nothing.</summary>
+    /// <summary>
+    /// A formed deck for the current deck number within the cost limit; stores and sends nothing. The tutorial's
+    /// party is formed whole and meets the cost question on its save.
+    /// </summary>
     public static List<u_Deck> AutoMakeDeck(Mode mode) =>
         AutoFormation.Make(DeckCandidates.Owned(), mode, MaxDeckMemberNum, u_Deck.currentNo,
-            new HashSet<int>(DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo)));
+            new HashSet<int>(DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo)), TutorialSystem.IsTutorial ? null : u_User.self?.staminaLimit);
 
     protected override void Start() => StartCoroutine(StartUp());
 
@@ -207,12 +211,17 @@ public sealed class DeckEditManager02 : Component
             if (res.common?.errCode == ReceiveCommon.ErrCode.None) end?.Invoke();
             else
             {
-                // Refused (a mission started meanwhile, or the rules broken): the stored deck stays, and the player is told.
+                // Refused (a mission started meanwhile, or the rules broken): the stored deck stays, and the player is told why.
                 deGobj?.UpdateState();
-                ShellServices.Current.WindowOpen(RefusedText, null);
+                var why = DeckRules.Refusal(u_Deck.IsMission(deckNo), rows.Exists(r => InOtherDeckOfSet(r.uChara, deckNo)));
+                ShellServices.Current.Message(MasterText.Get(RefusedText, 0), MasterText.Get(RefusedText, (int)why), MasterText.Get(RefusedText, 2), null);
             }
         });
     }
+
+    /// <summary>Whether a unit stands in another normal deck of the set that <paramref name="deckNo"/> belongs to.</summary>
+    static bool InOtherDeckOfSet(u_Chara? uc, int deckNo) =>
+        uc != null && u_Deck.IsNormalNo(deckNo) && u_Deck.FindDeckChara(uc, u_Deck.FindType.Auto) is var d && d != u_Deck.NotFindDeckChara && d != deckNo;
 
     /// <summary>The save button, gated by the deck rules in their order.</summary>
     public void ClickSave(bool dragging)

@@ -244,6 +244,34 @@ public sealed class DeckEditFlowTests
         Assert.Contains(c.Server.Players.Rows(user, "u_Deck").Select(j => JsonNode.Parse(j)!), r => r["uCharaId"]!.GetValue<int>() == GameServer.StarterUnitId);
     }
 
+    [Fact]
+    public async Task A_save_the_server_refuses_keeps_the_stored_deck_and_says_why()
+    {
+        await using var c = await WithUnits();
+        var home = ToHome(c);
+        // Deck 2 of the set holds unit 601 on the server only, as after a save from another device.
+        int user = u_User.self!.id;
+        c.PutRow(user, "u_Deck", "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
+        var view = OpenDeckEdit(c, home);
+        var manager = DeckEditManager02.IsObj!;
+        c.Driver.Drag(view.cardList!.cards.Single(k => k.uChara?.id == 601), view.grid!.Tile(12)!);
+        c.Driver.Tap(view.saveBtn!);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => !manager.IsSendHttp && ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the refusal", 600);
+        string why = Game.Data.Master.MasterText.Get(DeckEditManager02.RefusedText, (int)Game.Deck.Rules.DeckRules.RefusalLine.Rules);
+        Assert.Contains(ui.system1Window!.GetComponentsInChildren<Engine.UI.UILabel>(), l => l.text == why);
+        Assert.Equal("501@11* 601@12", Shown(manager.NowEditDeck));
+        Assert.Equal("501@11*", Shown(u_Deck.GetByDeckNo(1)));
+        c.Driver.Tap(ui.system1Window.closeBtns[0]!);
+        c.Driver.Until(() => ui.system1Window!.windowState == Game.Common.Widgets.WindowController.State.None, "the refusal closed", 600);
+
+        // Told of that deck, the player meets the other deck's unit named as the reason.
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>([.. u_Deck.Get(), new u_Deck(2, 601, 11, true)]));
+        c.Driver.Tap(view.saveBtn!);
+        why = Game.Data.Master.MasterText.Get(DeckEditManager02.RefusedText, (int)Game.Deck.Rules.DeckRules.RefusalLine.OtherDeck);
+        c.Driver.Until(() => !manager.IsSendHttp && ui.system1Window!.GetComponentsInChildren<Engine.UI.UILabel>().Any(l => l.text == why), "the refusal naming the other deck", 600);
+    }
+
     /// <summary>The grid's unit tokens as "unit@position", leader starred, in position order.</summary>
     static IEnumerable<string> FormationTokens(Game.Deck.Ui.FormationGridView grid) =>
         grid.GetComponentsInChildren<Game.Deck.Ui.FormationTile>()

@@ -28,6 +28,22 @@ public sealed class AutoFormationTests
         Assert.Equal(7, Assert.Single(rows, r => r.isLeader).uCharaId);
     }
 
+    // The same seven as above, each of cost 10 but the best blue (7) of cost 25.
+    [Theory]
+    [InlineData(null, "0:6 1:5 2:2 10:7 11:4 12:1", 7)]
+    [InlineData(60, "2:2 10:7 11:4 12:1", 7)]         // what fits is placed in pass order, the rest passed over
+    [InlineData(35, "2:2 11:4 12:1", 1)]              // the leader candidate does not fit: the best placed leads
+    [InlineData(9, "", 0)]
+    public void A_cost_limit_passes_over_the_picks_that_would_take_the_deck_over_it(int? limit, string placed, int leader)
+    {
+        var list = new[] { C(1, R, 50), C(2, R, 40), C(3, R, 30), C(4, G, 50), C(5, G, 45), C(6, B, 44), C(7, B, 60) }
+            .Select(c => c with { Cost = c.UCharaId == 7 ? 25 : 10 });
+        var rows = AutoFormation.Make(list, Mode.balance, 6, 3, null, limit);
+        Assert.Equal(placed, string.Join(" ", rows.Select(r => r.position + ":" + r.uCharaId)));
+        Assert.Equal(leader, rows.SingleOrDefault(r => r.isLeader)?.uCharaId ?? 0);
+        Assert.True(rows.Sum(r => r.uCharaId == 7 ? 25 : 10) <= (limit ?? int.MaxValue));
+    }
+
     [Fact]
     public void With_a_limit_of_nine_the_third_pass_fills_row_two()
     {

@@ -19,8 +19,11 @@ public static class AutoFormation
     /// The rows for <paramref name="deckNo"/>, ordered by position. Candidates come in table order; those in
     /// another deck of the search scope or whose master id is <paramref name="unavailable"/> are never chosen.
     /// When the leader candidate is not placed, the best placed character leads, so a formed deck always has one.
+    /// With a <paramref name="costLimit"/> a pick whose cost would take the deck over it is passed over, so a formed
+    /// deck never needs the cost question to be saved.
     /// </summary>
-    public static List<u_Deck> Make(IEnumerable<FormationCandidate> candidates, AutoMode mode, int limit, int deckNo, ISet<int>? unavailable = null)
+    public static List<u_Deck> Make(IEnumerable<FormationCandidate> candidates, AutoMode mode, int limit, int deckNo, ISet<int>? unavailable = null,
+        int? costLimit = null)
     {
         var picks = candidates
             .Where(c => unavailable == null || !unavailable.Contains(c.MasterId))
@@ -41,12 +44,15 @@ public static class AutoFormation
         top.SetEtc();
 
         var rows = new List<u_Deck>();
+        int cost = 0;
         for (int pass = 0; pass < 3; pass++)
         {
             foreach (var (colour, list) in new[] { (Red, top.R), (Green, top.G), (Blue, top.B) })
             {
                 if (pass >= list.Count) continue;
                 var c = list[pass];
+                if (cost + c.Cost > costLimit) continue;
+                cost += c.Cost;
                 rows.Add(new u_Deck(deckNo, c.UCharaId, Positions[colour - 1][pass], c == top.Leader));
                 if (rows.Count >= limit) return Finish(rows, top);
             }

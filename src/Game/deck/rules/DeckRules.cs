@@ -86,4 +86,10 @@ public static class DeckRules
     {
         foreach (var r in rows) r.isLeader = r.uCharaId == uCharaId;
     }
+
+    /// <summary>The line of the refused-save window that says why: the deck is in use, a unit is in another deck, or the rules.</summary>
+    public enum RefusalLine { InUse = 1, OtherDeck = 3, Rules = 4 }
+
+    public static RefusalLine Refusal(bool inUse, bool unitInOtherDeck) =>
+        inUse ? RefusalLine.InUse : unitInOtherDeck ? RefusalLine.OtherDeck : RefusalLine.Rules;
 }
