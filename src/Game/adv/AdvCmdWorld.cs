@@ -182,7 +182,7 @@ public sealed class AdvCmd_地図詳細移動 : AdvCmd<AdvCmd_地図詳細移動
     public override void Play(Action? end_action)
     {
         float sec = FixedCmdTime(cmdParam.time);
-        Ctx.World.WorldMap?.StartMoveAndZoom(cmdParam.x, cmdParam.y, sec, cmdParam.flush);
+        Ctx.World.WorldMap?.StartMoveAndZoom(AdvUtility.Coordinate(cmdParam.x), AdvUtility.Coordinate(cmdParam.y), sec, cmdParam.flush);
         Stage.CallWait(sec + (cmdParam.flush ? 1f : 0f), end_action);
     }
 }

@@ -229,7 +229,7 @@ public static partial class AdvUtility
         var t = hit!.Field.FieldType;
         if (t == typeof(int) && int.TryParse(value, NumberStyles.Integer, Inv, out var i)) hit.Set(rec, i);
         else if (t == typeof(bool) && bool.TryParse(value, out var b)) hit.Set(rec, b);
-        else if (t == typeof(float) && float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) hit.Set(rec, v);
+        else if (t == typeof(float) && ReadFloat(value, out var v)) hit.Set(rec, v);
         else SetField(rec, hit, values?.Of(value) ?? value.ToString(), log);
     }
 
@@ -399,7 +399,7 @@ public static partial class AdvUtility
         }
         else if (t == typeof(float))
         {
-            if (float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v)) slot.Set(rec, v);
+            if (ReadFloat(value, out var v)) slot.Set(rec, v);
             else ConvertFailed("Single", f.Name, value);
         }
         else if (t == typeof(Color))

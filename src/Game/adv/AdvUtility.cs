@@ -138,6 +138,19 @@ public static partial class AdvUtility
     /// </summary>
     public const float MaxCmdSeconds = 60f;
 
+    /// <summary>The farthest a story command's coordinate reaches either way: far past any stage or map, short of float trouble.</summary>
+    public const int MaxCoordinate = 100_000;
+
+    public static int Coordinate(int v) => Math.Clamp(v, -MaxCoordinate, MaxCoordinate);
+
+    /// <summary>A number read from a script's float field: one that is not finite is refused, one beyond a million held there.</summary>
+    public static bool ReadFloat(ReadOnlySpan<char> text, out float v)
+    {
+        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out v) || !float.IsFinite(v)) return false;
+        v = Math.Clamp(v, -1e6f, 1e6f);
+        return true;
+    }
+
     /// <summary>A script's milliseconds as seconds, at most <see cref="MaxCmdSeconds"/>.</summary>
     public static float CmdSeconds(float ms) => float.IsNaN(ms) ? 0f : Math.Min(ms / 1000f, MaxCmdSeconds);
 

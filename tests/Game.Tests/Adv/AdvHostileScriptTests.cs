@@ -66,4 +66,30 @@ public sealed class AdvHostileScriptTests : IDisposable
         // A line too long for a message is cut: the typewriter never holds more glyphs than a message keeps.
         Assert.InRange(longest, 0, _messageText.MaxTextLength);
     }
+
+    public static TheoryData<string, string> Waits => new()
+    {
+        { "a world-map flight of 24.8 days", "@地図移動 spot=どこにもない都, time=" + Huge + "\n" + Ending },
+        { "a world-map flight of 24.8 days to x=1e308", "@地図詳細移動 x=1e308, y=-" + Huge + ", time=" + Huge + "\n" + Ending },
+        { "a wait of 24.8 days", "@wait time=" + Huge + "\n" + Ending },
+        { "a sound fade of an endless time", "@bgm_stop time=1e308\n@wait time=" + Huge + "\n" + Ending },
+    };
+
+    // Read as a player reads, with a tap every half second: a tap ends any wait, so the story ends within a few taps.
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_tap_ends_a_hostile_wait(string what, string script)
+    {
+        bool ended = false;
+        AdvManager.Open(AdvPlayMode.R18, script, () => ended = true);
+        h.Until(() => h.Manager?.Script != null, what + ": the story scene", 600);
+        for (int frame = 0; !ended; frame++)
+        {
+            Assert.True(frame < 600, what + ": still waiting after 10 seconds of taps");
+            if (frame % 30 == 0) h.TapStage(0, 100);
+            else h.Frames(1);
+        }
+        Assert.Equal(100_000, AdvUtility.Coordinate(int.MaxValue));
+        Assert.False(AdvUtility.ReadFloat("1e308", out _));
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
 
     public void NoteTouchUp() => touchFrame = Time.frameCount;
 
-    readonly List<(float Left, Action Run)> timers = [];
+    readonly List<(float Left, Action Run, int Frame)> timers = [];
 
     public IAdvContext Context { get; set; } = null!;
     public AdvLog Log { get; set; } = new();
@@ -72,25 +72,27 @@ public sealed partial class AdvDispLinker : Component, IAdvStage
 
     /// <summary>
     /// The stage timer: never completes inside the call, even for 0 seconds. Fast-forward (a Control key or the full
-    /// fast-skip gauge) ends every running timer at its next update, as it ends every story wait.
+    /// fast-skip gauge) ends every running timer at its next update, as it ends every story wait; so does a tap on
+    /// the stage, for the timers already running before the tap's frame (not one the tap itself just started).
     /// </summary>
     public void CallWait(float seconds, Action? end_action)
     {
         if (end_action == null) return;
-        timers.Add((seconds, end_action));
+        timers.Add((seconds, end_action, Time.frameCount));
     }
 
     protected override void Update()
     {
         if (timers.Count == 0) return;
         float dt = Context?.IsControllKey == true ? float.PositiveInfinity : Time.deltaTime;
+        bool tapped = IsTouchUp;
         var due = new List<Action>();
         for (int i = 0; i < timers.Count; i++)
         {
-            var (left, run) = timers[i];
-            left -= dt;
+            var (left, run, frame) = timers[i];
+            left = tapped && frame < Time.frameCount ? 0 : left - dt;
             if (left <= 0) due.Add(run);
-            timers[i] = (left, run);
+            timers[i] = (left, run, frame);
         }
         timers.RemoveAll(t => t.Left <= 0);
         foreach (var run in due) run();
