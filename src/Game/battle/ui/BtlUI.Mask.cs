@@ -61,7 +61,9 @@ public sealed partial class BtlUI
         Show(plates[0].gameObject, team);
         Show(plates[1].gameObject, team);
         Show(helpLabel.gameObject, CheckMask(UI_MASK_HELP));
-        Show(confirmButton.gameObject, CheckMask(UI_MASK_UNITSET_MODE));
+        bool unitSet = CheckMask(UI_MASK_UNITSET_MODE);
+        if (unitSet && !confirmButton.gameObject.activeSelf) unitSetWave.text = UnitSetWaveCaption();
+        Show(confirmButton.gameObject, unitSet);
         // The command panel opens for the acting unit; without its bit it closes, its confirm button with it.
         if (!CheckMask(UI_MASK_COMMNAD) && (commandPanel.activeSelf || fixButton.gameObject.activeSelf)) HideCommand();
         CameraCtrl.SetSmall(CheckMask(UI_MASK_SMALL_MAP));

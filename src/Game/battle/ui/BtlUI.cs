@@ -59,8 +59,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         BuildCommand(t);
         OpenFigureScene();
         (confirmButton, _) = BtlUiKit.Button(t, "ConfirmBtn", "出撃", 200, 60, 60, 0, -200, UnitSetFixBtnDelegate, new Color(0.5f, 0.18f, 0.12f, 0.95f));
-        var group = manager.Setup.BattleGroup;
-        unitSetWave = BtlUiKit.Label(confirmButton.transform, "Wave", BtlUIunitSet.WaveCaption(1, group.WaveNum, group.IsWaveHiding), 18, BtlUiKit.Gold, 62, 0, 44, 200, 24);
+        unitSetWave = BtlUiKit.Label(confirmButton.transform, "Wave", "", 18, BtlUiKit.Gold, 62, 0, 44, 200, 24);
         confirmButton.gameObject.SetActive(false);
         if (BtlTutorialDestroyer.YUBI_ACTIVATE)
         {
@@ -131,6 +130,13 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     void After(float seconds, Action then) => timers.Add((now + seconds, then));
 
     UILabel unitSetWave = null!;
+
+    /// <summary>
+    /// The placement's wave: the battle's own waves (a tower stage's from its own rows, a resumed stage at the wave it
+    /// carried), not the battle group's table.
+    /// </summary>
+    string UnitSetWaveCaption() =>
+        BtlUIunitSet.WaveCaption(Math.Max(manager.Setup.StartWave, 1), Sys.Waves.LastWave, manager.Setup.BattleGroup.IsWaveHiding);
 
     public string UnitSetWaveText => unitSetWave.text;
 

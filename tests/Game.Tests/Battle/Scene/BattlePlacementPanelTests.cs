@@ -2,6 +2,8 @@ using Game.Battle.Engine;
 using Game.Battle.Rules;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Tests.Battle.Scene;
 
@@ -171,5 +173,30 @@ public sealed class BattlePlacementPanelTests
             if (v.Bar.IsAttriGoodShown || v.Bar.IsAttriBadShown) marked++;
         }
         return marked;
+    }
+    [Theory]
+    [InlineData(0, "ウェーブ 1 / 2")]
+    // A party carried to the second wave starts its placement there.
+    [InlineData(2, "ウェーブ 2 / 2")]
+    public void A_tower_stages_placement_counts_the_stages_own_waves(int carriedWave, string caption)
+    {
+        using var h = new BattleSceneHost();
+        static m_TowerBattleEnemyDistribution Row(int wave, int position) => new()
+        {
+            battleGroupId = 30, wave = wave, position = position, charaId = 2002, lv = 3, hp = 900, power = 60, magicAttack = 60,
+            defense = 40, magicDefense = 40, speed = 40, luck = 10, skill1Lv = 1,
+        };
+        var carried = carriedWave == 0 ? null : new u_TowerState.EnemyPartyStatus
+        {
+            battleGroupNo = 30, wave = carriedWave, enemyCharaStatus = [new u_MissionEnemyParty.EnemyCharaStatus { battlePos = 14, hp = 500 }],
+        };
+        var tower = new BtlTowerBattle([Row(1, 3), Row(1, 13), Row(2, 14)], carried, 0, [], 1, 1, 7);
+        var s = h.Samples.Setup(1);
+        var m = h.Open(new BtlBattleSetup
+        {
+            BattleGroup = s.BattleGroup, Deck = s.Deck, Mission = s.Mission, Tower = tower, StartWave = tower.EnemyWave, AutoMode = BtlSetting.AutoMode.Off,
+        });
+        h.Driver.Until("placement", () => m.nowStep == BtlManager.ManagerStep.UnitSet);
+        Assert.Equal(caption, h.Hud.UnitSetWaveText);
     }
 }
