@@ -586,11 +586,17 @@ public static class CharaMenuSceneBuilder
         var comp = go.AddComponent<ChBuildupItemComp2>();
         var t = go.transform;
         UiBuild.Rect(t, "Back", 280, 56, new Color(0.12f, 0.13f, 0.24f, 0.95f), 3);
-        comp.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, Color.white, 4, -40, 12, 190, 24));
-        comp.haveLbl = UiBuild.Left(UiBuild.Label(t, "Have", "", 14, UiPalette.Soft, 4, -40, -14, 190, 20));
+        // The item's icon at the left, then its name and held count; the minus and plus repeat while held.
+        var item = go.AddComponent<Game.Home.ItemComp>();
+        item.iconTex = UiBuild.Rect(t, "Icon", 44, 44, Color.white, 4, -112, 0);
+        comp.itemComp = item;
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 15, Color.white, 4, -28, 12, 114, 24));
+        comp.haveLbl = UiBuild.Left(UiBuild.Label(t, "Have", "", 13, UiPalette.Soft, 4, -28, -14, 114, 20));
         comp.minusBtn = UiBuild.Button(t, "Minus", "－", 40, 40, UiPalette.Grey, 4, 50, 0).Button;
+        comp.minusBtn.gameObject.AddComponent<UiButtonPressed>();
         comp.selNumLbl = UiBuild.Label(t, "Num", "0", 20, Color.white, 5, 88, 0, 40, 30);
         comp.plusBtn = UiBuild.Button(t, "Plus", "＋", 40, 40, UiPalette.Grey, 4, 126, 0).Button;
+        comp.plusBtn.gameObject.AddComponent<UiButtonPressed>();
         return go;
     }
 }

@@ -107,6 +107,13 @@ public class CharaMenuFlowTests
         c.Driver.Tap(buildup.itemComps[0].plusBtn!);
         Assert.Equal(chosen, buildup.itemComps[0].SelectNum);
         Assert.Equal(Game.Data.Master.MasterText.Get(ChBuildupManager.HelpTextId, 0), buildup.helpLbl!.text);
+        // Held, the minus steps on by itself past the first step; the plus brings the choice back up to the cap.
+        c.Driver.LongPress(buildup.itemComps[0].minusBtn!);
+        Assert.Equal(3, chosen);
+        Assert.Equal(0, buildup.itemComps[0].SelectNum);
+        c.Driver.LongPress(buildup.itemComps[0].plusBtn!);
+        Assert.Equal(chosen, buildup.itemComps[0].SelectNum);
+        Assert.True(buildup.itemComps[0].plusLocked);
         c.Driver.Tap(buildup.fixBtn);
         c.Driver.Until(() => !buildup.IsSendHttp, "the build-up reply", 600);
         // The level-up plays while the added experience counts down; then the counters are reset.

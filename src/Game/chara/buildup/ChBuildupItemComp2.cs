@@ -2,15 +2,21 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 
 namespace Game.Chara.Buildup;
 
-/// <summary>One material row: the item, the number chosen and the minus and plus buttons that step it.</summary>
+/// <summary>
+/// One material row: the item with its icon, the number chosen and the minus and plus buttons that step it, repeating
+/// while held.
+/// </summary>
 public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
 {
+    /// <summary>The item's icon and name.</summary>
+    public Game.Home.ItemComp? itemComp;
     public UILabel? nameLbl;
     public UILabel? haveLbl;
     public UILabel? selNumLbl;
@@ -38,6 +44,9 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
         selectNumAction = select_num_action;
         if (plusBtn != null) EventDelegate.Add(plusBtn.onClick, SelectPlusDelegate);
         if (minusBtn != null) EventDelegate.Add(minusBtn.onClick, SelectMinusDelegate);
+        plusBtn?.GetComponent<UiButtonPressed>()?.SetRepeatAction(SelectPlusDelegate);
+        minusBtn?.GetComponent<UiButtonPressed>()?.SetRepeatAction(SelectMinusDelegate);
+        itemComp?.SetItem(mi);
         if (nameLbl != null) nameLbl.text = mi.NameText;
         DispReset();
         SelectNum = selected;
@@ -76,6 +85,13 @@ public sealed class ChBuildupItemComp2 : Component, MaterialAutoChoice.ICounter
         SelectNum = num;
         Changed();
     }
+
+    /// <summary>Chooses every piece the row may take.</summary>
+    public void MaxSelectNum() => AutoSelectNum(MaxNum);
+
+    /// <summary>Caps the row below its held count; the chosen number stays.</summary>
+    public void OverwriteMaxNum(int max_num) =>
+        MaxNum = Math.Min(mItem == null ? 0 : m_Item.GetById2Num(mItem.id), max_num);
 
     /// <summary>The row's preview is at its cap: the plus button takes no more (the minus stays usable).</summary>
     public bool plusLocked { get; private set; }
