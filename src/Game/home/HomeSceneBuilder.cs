@@ -142,15 +142,8 @@ public static class HomeSceneBuilder
         return info;
     }
 
-    static UIProgressBar Bar(Transform parent, string name, float x, float y, int w, int h, Color fill, int depth)
-    {
-        var holder = UiBuild.Child(parent, name, x, y);
-        UiBuild.Rect(holder.transform, "Back", w, h, new Color(0, 0, 0, 0.6f), depth);
-        var fg = UiBuild.Rect(holder.transform, "Fill", w, h, fill, depth + 1);
-        var bar = holder.AddComponent<UIProgressBar>();
-        bar.foregroundWidget = fg;
-        return bar;
-    }
+    static UIProgressBar Bar(Transform parent, string name, float x, float y, int w, int h, Color fill, int depth) =>
+        UiBuild.Bar(parent, name, x, y, w, h, fill, depth);
 
     internal static HomeButtonComp MenuButton(Transform p, string name, string caption, ButtonType type, float x, float y, int w = 130, int h = 56)
     {

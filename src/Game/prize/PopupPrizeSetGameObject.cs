@@ -50,6 +50,9 @@ public sealed class PopupPrizeSetGameObject : Component
     public GameObject? windowObj;
     /// <summary>The favourability rank-up page, shown in the window for that kind only.</summary>
     public PopupPrizeFavoliteRankUpComp? ppFavoliteRankUpComp;
+    /// <summary>The skill, peculiarity and voice pages, and the player level-up page.</summary>
+    public PopupPrizeWindowComp? ppPrizeSkillComp;
+    public PopupPrizePlayerLvUpComp? ppPlayerLvUpComp;
     public UILabel? titleLbl;
     public UILabel? bodyLbl;
     public UILabel? etcLbl;
@@ -69,6 +72,9 @@ public sealed class PopupPrizeSetGameObject : Component
     public List<m_Prize> CellPrizes { get; private set; } = [];
 
     readonly List<PrizeComp> cells = [];
+    List<m_SystemVoice> voices = [];
+    u_Chara? voiceChara;
+    GameSound.SeList closeSe = GameSound.SeList.OK;
     int page;
     bool isInit;
 
@@ -94,11 +100,18 @@ public sealed class PopupPrizeSetGameObject : Component
 
     static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Opens the window of a kind. The prize lists open with the OK sound and close with the window's; the other
+    /// windows open silent (their own sound plays) and close with OK.
+    /// </summary>
     void OpenWindow(WindowKind kind, string title, string body, List<m_Prize>? prizes = null, string etc = "")
     {
         IsBusy = true;
         Shown.Add((kind, title));
         if (kind != WindowKind.FavolityRankUp) ppFavoliteRankUpComp?.Hide();
+        if (kind is not (WindowKind.Skill or WindowKind.Peculiarity or WindowKind.SystemVoice)) ppPrizeSkillComp?.Hide();
+        if (kind != WindowKind.PlayerLvUp) ppPlayerLvUpComp?.Hide();
+        if (kind != WindowKind.SystemVoice) voices = [];
         if (titleLbl != null) titleLbl.text = title;
         if (bodyLbl != null) bodyLbl.text = body;
         if (etcLbl != null) etcLbl.text = etc;
@@ -106,7 +119,9 @@ public sealed class PopupPrizeSetGameObject : Component
         page = 0;
         BuildCells();
         windowObj?.SetActive(true);
-        QarnSound.PlaySE(GameSound.SeList.OK);
+        bool list = kind is WindowKind.Prize or WindowKind.OverPrize or WindowKind.Sell or WindowKind.NewComer;
+        closeSe = list ? GameSound.SeList.WindowClose : GameSound.SeList.OK;
+        if (list) QarnSound.PlaySE(GameSound.SeList.OK);
     }
 
     protected override void Update()
@@ -119,6 +134,7 @@ public sealed class PopupPrizeSetGameObject : Component
         if (!IsBusy) return;
         windowObj?.SetActive(false);
         IsBusy = false;
+        QarnSound.PlaySE(closeSe);
     }
 
     void TurnPage(int by)
@@ -128,10 +144,14 @@ public sealed class PopupPrizeSetGameObject : Component
         BuildCells();
     }
 
-    int PageCount => Math.Max(1, (CellPrizes.Count + CellsPerPage - 1) / CellsPerPage);
+    int PageCount => voices.Count > 0
+        ? (voices.Count + PopupPrizeWindowComp.VoiceRows - 1) / PopupPrizeWindowComp.VoiceRows
+        : Math.Max(1, (CellPrizes.Count + CellsPerPage - 1) / CellsPerPage);
 
     void BuildCells()
     {
+        if (voices.Count > 0 && voiceChara != null && ppPrizeSkillComp != null)
+            ppPrizeSkillComp.SetSystemVoice(voiceChara, [.. voices.Skip(page * PopupPrizeWindowComp.VoiceRows).Take(PopupPrizeWindowComp.VoiceRows)]);
         foreach (var c in cells) GameObject.Destroy(c.gameObject);
         cells.Clear();
         foreach (var prize in CellPrizes.Skip(page * CellsPerPage).Take(CellsPerPage))
@@ -152,12 +172,16 @@ public sealed class PopupPrizeSetGameObject : Component
 
     public void OpenPlayerLvUpWindow(m_Prize prize)
     {
-        int now = u_User.self?.lv ?? prize.resourceVol;
-        int before = Math.Max(1, now - prize.resourceVol);
-        int limitBefore = m_PlayerLv.GetStaminaLimitByLv(before), limitNow = m_PlayerLv.GetStaminaLimitByLv(now);
+        var now = u_User.self;
+        var before = PopupPrizePlayerLvUpComp.BeforeUser(now?.lv ?? prize.resourceVol, prize);
+        int nowLv = now?.lv ?? prize.resourceVol;
+        int limitNow = m_PlayerLv.GetStaminaLimitByLv(nowLv);
+        // The page shows both records; without it the window says them in lines.
+        bool page = ppPlayerLvUpComp != null && now != null;
         OpenWindow(WindowKind.PlayerLvUp, Line(LvUpTextId, 0, "プレイヤーレベルアップ"),
-            Params(Line(LvUpTextId, 1, "Lv @param1@ → Lv @param2@"), Num(before), Num(now)),
-            etc: Params(Line(LvUpTextId, 2, "スタミナ上限 @param1@ → @param2@"), Num(limitBefore), Num(limitNow)));
+            page ? "" : Params(Line(LvUpTextId, 1, "Lv @param1@ → Lv @param2@"), Num(before.lv), Num(nowLv)),
+            etc: page ? "" : Params(Line(LvUpTextId, 2, "スタミナ上限 @param1@ → @param2@"), Num(before.staminaLimit), Num(limitNow)));
+        if (page) ppPlayerLvUpComp!.SetBeforeUser(before, now!);
         QarnSound.PlaySEDuckingOnce(GameSound.SeList.Result_PlayerLvUpWindow);
     }
 
@@ -180,23 +204,32 @@ public sealed class PopupPrizeSetGameObject : Component
     public void OpenSkillWindow(u_Chara chara, m_Skill skill)
     {
         OpenWindow(WindowKind.Skill, Line(SkillTextId, 0, "新しいスキル"),
-            Params(Line(SkillTextId, 1, "@param1@が新しいスキルを覚えました"), chara.mChara.NameText), etc: skill.NameText);
+            Params(Line(SkillTextId, 1, "@param1@が新しいスキルを覚えました"), chara.mChara.NameText), etc: ppPrizeSkillComp == null ? skill.NameText : "");
+        ppPrizeSkillComp?.SetCharaSkill(chara, skill);
         QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Tech);
     }
 
     public void OpenPeculiarityWindow(u_Chara chara, m_Peculiarity peculiarity)
     {
         OpenWindow(WindowKind.Peculiarity, Line(PeculiarityTextId, 0, "新しい特性"),
-            Params(Line(PeculiarityTextId, 1, "@param1@が新しい特性を覚えました"), chara.mChara.NameText), etc: peculiarity.NameText);
+            Params(Line(PeculiarityTextId, 1, "@param1@が新しい特性を覚えました"), chara.mChara.NameText), etc: ppPrizeSkillComp == null ? peculiarity.NameText : "");
+        ppPrizeSkillComp?.SetCharaPeculiarity(peculiarity);
         QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Peculiarity);
     }
 
-    /// <summary>The voices a character's rank-up unlocked, one line each.</summary>
+    /// <summary>The voices a character's rank-up unlocked, a row each that plays it, a page of rows at a time.</summary>
     public void OpenSystemVoiceWindow(u_Chara chara, List<m_SystemVoice> voices)
     {
+        bool rows = ppPrizeSkillComp != null && voices.Count > 0;
         OpenWindow(WindowKind.SystemVoice, Line(SystemVoiceId, 0, "新しいボイス"),
             Params(Line(SystemVoiceId, 1, "@param1@の新しいボイスが聞けるようになりました"), chara.mChara.NameText),
-            etc: string.Join("\n", voices.Select(v => v.NameText)));
+            etc: rows ? "" : string.Join("\n", voices.Select(v => v.NameText)));
+        if (rows)
+        {
+            voiceChara = chara;
+            this.voices = voices;
+            BuildCells();
+        }
         QarnSound.PlaySEDuckingOnce(GameSound.SeList.Reward_Voice);
     }
 

@@ -78,5 +78,25 @@ public sealed class GachaWindowTests
         c.Driver.Tap(box.allInfoBtn!);
         c.Driver.Frames(5);
         WindowRoad.Capture(c.Host, "boxgacha_lineup.png");
+
+        // The reward windows' own pages, for a drawn character: the player's level-up, a new skill, new voices.
+        var prize = new Game.Data.Master.m_Prize { resourceKind = Game.Data.Master.m_Prize.ResourceKind.PlayerLv, resourceVol = 2 };
+        Game.Prize.PopupPrizeSetManager.Open(Game.Prize.PopupPrizeSetManager.PrizeAll, [prize], null);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>() is { IsBusy: true }, "the level-up window", 600);
+        var rewards = Engine.Core.GameObject.FindObjectOfType<Game.Prize.PopupPrizeSetGameObject>()!;
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "prize_lvup.png");
+        Assert.True(rewards.ppPlayerLvUpComp!.winCtrl!.activeSelf);
+        var unit = Game.Data.User.u_Chara.Get().First(u => u.SkillList.Count > 0);
+        rewards.OpenSkillWindow(unit, unit.SkillList[0].mSkill);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "prize_skill.png");
+        var lines = Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>()
+            .Where(v => v.voiceSetNo == unit.mChara.mCharaConf!.voiceSetNo).OrderBy(v => v.bookFavolity).Take(3).ToList();
+        rewards.OpenSystemVoiceWindow(unit, lines);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "prize_voice.png");
+        Assert.Equal(lines.Count, rewards.ppPrizeSkillComp!.voiceRows.Count);
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
     }
 }

@@ -97,21 +97,55 @@ public sealed class PrizeDisplayTests : IDisposable
         int ended = 0;
         var view = OpenAndWait(PopupPrizeSetManager.PrizeAll,
             [P(Kind.FavolityRank, 1, vol: 3), P(Kind.FavolityRank, 2, vol: 1), P(Kind.Chara, 2, isNew: true)], () => ended++);
-        var voices = new List<string>();
+        var voices = new List<int>();
         for (int guard = 0; PopupPrizeSetManager.IsActive && guard < 20; guard++)
         {
             host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "a window", 60);
             if (!view.IsBusy) break;
-            if (view.Shown[^1].Kind == Window.SystemVoice) voices.Add(view.etcLbl!.text);
+            if (view.Shown[^1].Kind == Window.SystemVoice) voices.Add(view.ppPrizeSkillComp!.voiceRows.Count);
             host.Driver.Tap(view.okBtn!);
             host.Driver.Frames(2);
         }
         host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the display to close", 60);
         // A's window holds the voices of both its steps once each, then B's.
-        Assert.Equal([2, 1], voices.Select(v => v.Split('\n').Length));
+        Assert.Equal([2, 1], voices);
         Assert.Equal([2], presented);
         Assert.Equal(1, ended);
         Assert.DoesNotContain(Window.NewComer, view.Shown.Select(s => s.Kind));
+    }
+
+    [Fact]
+    public void A_rank_up_shows_its_skill_and_trait_on_their_lines_and_its_voices_as_rows_that_play_them()
+    {
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1 } });
+        CommonDataManager.Replace(new List<u_Chara> { new() { id = 11, charaId = 1 } });
+        CommonDataManager.Replace(new List<u_CharaEachId> { new() { charaId = 1, favolityRank = 5 } });
+        CommonDataManager.Replace(new List<m_Skill> { new() { id = 10015 } });
+        var skill = m_Skill.GetById(10015)!;
+        var pec = new m_Peculiarity { id = 30001 };
+        var voices = Enumerable.Range(1, 5).Select(i => new m_SystemVoice { voiceSetNo = i, bookFavolity = 5 }).ToList();
+        PrizeServices.Current.RankSteps = _ => [new(5, [skill], [pec], voices)];
+        var view = OpenAndWait(PopupPrizeSetManager.PrizeAll, [P(Kind.FavolityRank, 1, vol: 1)], () => { });
+        var pages = new List<(Window, bool Skill, bool Pec, int Rows)>();
+        for (int guard = 0; PopupPrizeSetManager.IsActive && guard < 20; guard++)
+        {
+            host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "a window", 60);
+            if (!view.IsBusy) break;
+            var page = view.ppPrizeSkillComp!;
+            pages.Add((view.Shown[^1].Kind, page.skillInfoComp!.gameObject.activeInHierarchy, page.peculiarityInfoComp!.gameObject.activeInHierarchy, page.voiceRows.Count));
+            if (view.Shown[^1].Kind == Window.Skill) Assert.Same(skill, page.skillInfoComp.uSkill!.mSkill);
+            if (view.Shown[^1].Kind == Window.SystemVoice)
+            {
+                // Four rows a page; the next page holds the fifth, each row playable.
+                Assert.All(page.voiceRows, r => Assert.True(r.voiceBtn!.gameObject.activeSelf));
+                Assert.Equal([1, 2, 3, 4], page.voiceRows.Select(r => r.mSystemVoice!.voiceSetNo));
+                host.Driver.Tap(view.nextBtn!);
+                Assert.Equal([5], page.voiceRows.Select(r => r.mSystemVoice!.voiceSetNo));
+            }
+            host.Driver.Tap(view.okBtn!);
+            host.Driver.Frames(2);
+        }
+        Assert.Equal([(Window.FavolityRankUp, false, false, 0), (Window.Skill, true, false, 0), (Window.Peculiarity, false, true, 0), (Window.SystemVoice, false, false, 4)], pages);
     }
 
     [Fact]
@@ -197,21 +231,23 @@ public sealed class PrizeDisplayTests : IDisposable
         ], () => ended++);
 
         var seen = new List<Window>();
-        string lvBody = "";
+        var lvPage = ("", "", "", "");
         for (int guard = 0; PopupPrizeSetManager.IsActive && guard < 20; guard++)
         {
             host.Driver.Until(() => view.IsBusy || !PopupPrizeSetManager.IsActive, "a window", 60);
             if (!view.IsBusy) break;
             seen.Add(view.Shown[^1].Kind);
             if (seen[^1] == Window.Prize) Assert.Equal([12, 11], view.CellPrizes.Select(p => p.resourceId));
-            if (seen[^1] == Window.PlayerLvUp) lvBody = view.bodyLbl!.text;
+            if (seen[^1] == Window.PlayerLvUp && view.ppPlayerLvUpComp is { } lv)
+                lvPage = (lv.beforeLvLbl!.text, lv.afterLvLbl!.text, lv.beforeStaminaLbl!.text, lv.afterStaminaLbl!.text);
             Assert.Equal(0, ended);
             host.Driver.Tap(view.okBtn!);
             host.Driver.Frames(2);
         }
         host.Driver.Until(() => !PopupPrizeSetManager.IsActive, "the popup to close", 60);
         Assert.Equal([Window.PlayerLvUp, Window.Prize, Window.OverPrize, Window.NewWorld, Window.NewLock], seen);
-        Assert.Equal("Lv 2 → Lv 5", lvBody);
+        // Level 5 after +3: the record of level 2 with its stamina limit beside the current one.
+        Assert.Equal(("2", "5", "22", "25"), lvPage);
         Assert.Equal(1, ended);
     }
 

@@ -13,6 +13,17 @@ public static class UiBuild
 
     public static UIPanel Panel(Transform? parent, string name, int depth) => WidgetBuild.Panel(parent, name, depth);
 
+    /// <summary>A progress bar: a dark track and a fill of <paramref name="fill"/> that the bar's value stretches.</summary>
+    public static UIProgressBar Bar(Transform parent, string name, float x, float y, int w, int h, Color fill, int depth)
+    {
+        var holder = Child(parent, name, x, y);
+        Rect(holder.transform, "Back", w, h, new Color(0, 0, 0, 0.6f), depth);
+        var fg = Rect(holder.transform, "Fill", w, h, fill, depth + 1);
+        var bar = holder.AddComponent<UIProgressBar>();
+        bar.foregroundWidget = fg;
+        return bar;
+    }
+
     /// <summary>A plain coloured rectangle.</summary>
     public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
         WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
