@@ -3,10 +3,16 @@ using Engine.UI;
 
 namespace Game.Tower;
 
-/// <summary>The row of course buttons: one per difficulty of the tower, the selected one disabled; hidden with a single course.</summary>
+/// <summary>
+/// The row of course buttons: one per difficulty of the tower, the selected one disabled and drawn as chosen (its
+/// colour kept, its frame shown); hidden with a single course.
+/// </summary>
 public sealed class TowerDifficult : Component
 {
     public List<UIButton> difficultBtns = [];
+
+    /// <summary>The frame behind each button, shown behind the selected course.</summary>
+    public List<GameObject> selObjs = [];
 
     public List<int> dificultList { get; } = [];
     public List<bool> dificultLock { get; } = [];
@@ -31,6 +37,8 @@ public sealed class TowerDifficult : Component
             difficultBtns[i].gameObject.SetActive(shown);
             if (!shown) continue;
             int flag = dificultList[i];
+            // The chosen course is disabled so it cannot be chosen again, but drawn in its own colour.
+            difficultBtns[i].disabledColor = difficultBtns[i].defaultColor;
             TowerUi.Bind(difficultBtns[i], () => difficultChange?.Invoke(flag));
         }
         SetSelect();
@@ -39,6 +47,10 @@ public sealed class TowerDifficult : Component
     public void SetSelect()
     {
         for (int i = 0; i < difficultBtns.Count && i < dificultList.Count; i++)
-            difficultBtns[i].isEnabled = dificultList[i] != TowerUtil.SelectHardFlag;
+        {
+            bool selected = dificultList[i] == TowerUtil.SelectHardFlag;
+            difficultBtns[i].isEnabled = !selected;
+            if (i < selObjs.Count) selObjs[i].SetActive(selected && dificultList.Count >= 2);
+        }
     }
 }

@@ -73,6 +73,12 @@ public static class TowerSceneBuilder
         var d = go.AddComponent<TowerDifficult>();
         d.difficultBtns.Add(UiBuild.Button(go.transform, "NormalBtn", "ノーマル", 130, 36, UiPalette.Blue, 41, -70, 0).Button);
         d.difficultBtns.Add(UiBuild.Button(go.transform, "HardBtn", "ハード", 130, 36, new Color(0.7f, 0.25f, 0.25f, 1f), 41, 70, 0).Button);
+        foreach (var (name, x) in new[] { ("NormalSel", -70f), ("HardSel", 70f) })
+        {
+            var frame = UiBuild.Rect(go.transform, name, 140, 46, UiPalette.Gold, 40, x, 0).gameObject;
+            frame.SetActive(false);
+            d.selObjs.Add(frame);
+        }
         return d;
     }
 

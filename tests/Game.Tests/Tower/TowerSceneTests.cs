@@ -124,4 +124,21 @@ public sealed class TowerSceneTests : IDisposable
         Assert.False(bg.nextBtn!.isEnabled);
         Assert.True(bg.prevBtn!.isEnabled && bg.tryAreaBtn!.isEnabled);
     }
+    [Fact]
+    public void The_chosen_course_is_drawn_chosen_and_cannot_be_chosen_again()
+    {
+        var view = Open();
+        var d = view.difficultComp!;
+        var (normal, hard) = (d.difficultBtns[0], d.difficultBtns[1]);
+        Assert.True(normal.gameObject.activeSelf && hard.gameObject.activeSelf);
+        // The normal course is on: its frame shows and its button, disabled, keeps its own colour.
+        Assert.Equal((true, false), (d.selObjs[0].activeSelf, d.selObjs[1].activeSelf));
+        Assert.Equal((false, true), (normal.isEnabled, hard.isEnabled));
+        Assert.Equal(normal.defaultColor, normal.disabledColor);
+        host.Driver.Tap(hard);
+        host.Driver.Frames(2);
+        Assert.Equal(1, TowerUtil.SelectHardFlag);
+        Assert.Equal((false, true), (d.selObjs[0].activeSelf, d.selObjs[1].activeSelf));
+        Assert.Equal((true, false), (normal.isEnabled, hard.isEnabled));
+    }
 }
