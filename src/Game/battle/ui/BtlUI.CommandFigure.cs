@@ -9,6 +9,9 @@ namespace Game.Battle.Ui;
 // The acting unit's standing picture beside the command panel: shown lit at the left while the player chooses.
 public sealed partial class BtlUI
 {
+    /// <summary>Where the standing picture stands, in figure units: at the screen's left edge, clear of the grid's back columns.</summary>
+    public const float CommandFigureX = -8.2f;
+
     bool figureSceneOpened;
     m_Chara? commandFigure;
 
@@ -38,7 +41,7 @@ public sealed partial class BtlUI
     {
         if (!unit.IsUser || unit.uChara.mChara is not { } mc || Chara2Droot.Current is not { } root) return;
         if (commandFigure != null && !ReferenceEquals(commandFigure, mc)) HideCommandFigure();
-        root.CreateCharaLight(mc, BasePosition.Left, Scene.BtlManager.CacheLevelAction);
+        root.CreateCharaLight(mc, BasePosition.Left, Scene.BtlManager.CacheLevelAction, CommandFigureX);
         commandFigure = mc;
     }
 

@@ -30,7 +30,7 @@ public sealed partial class BtlUI
             targetIsUser = isUser;
             this.shown = shown;
             // Beside the grid, below the top bar: the tiles stay free to tap.
-            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -348 : 348, 60);
+            window = BtlUiKit.Child(parent, isUser ? "UserInfo" : "EnemyInfo", isUser ? -SideX : SideX, 60);
             var side = isUser ? BtlUiKit.UserBlue : BtlUiKit.EnemyRed;
             var t = window.transform;
             BtlUiKit.Panel(t, "Frame", 256, 340, BtlUiKit.Plate, side, 200, 0, -20);
@@ -137,6 +137,17 @@ public sealed partial class BtlUI
             return w;
         }
 
+        /// <summary>The windows' distance from the middle of the screen: the player's on the left, the foes' on the right.</summary>
+        public const float SideX = 348;
+
+        /// <summary>Puts the window on the right side of the screen (else on its own side's).</summary>
+        public void SetSide(bool right)
+        {
+            var p = window.transform.localPosition;
+            float x = right || !targetIsUser ? SideX : -SideX;
+            if (p.X != x) window.transform.localPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+        }
+
         public BtlSysUnit? dispUnit { get; private set; }
         public bool IsActive => window.activeSelf;
         public GameObject Window => window;
@@ -179,6 +190,23 @@ public sealed partial class BtlUI
         {
             dispUnit = null;
             window.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Where the help line's text goes on the second row: between the user's info window and the movie-skip switch,
+    /// and beside the stored-skill balloon when that hangs into the row (the wider side of it), in HUD units.
+    /// </summary>
+    public static class HelpLinePlace
+    {
+        public const float Left = -214, Right = 221, HomeLeft = -200, HomeRight = 170, Gap = 8;
+        public const float HomeCenter = (HomeLeft + HomeRight) / 2, HomeWidth = HomeRight - HomeLeft;
+
+        public static (float Center, float Width) Span((float L, float R)? balloon)
+        {
+            if (balloon is not var (l, r) || r <= HomeLeft || l >= HomeRight) return (HomeCenter, HomeWidth);
+            float leftW = l - Gap - Left, rightW = Right - (r + Gap);
+            return leftW >= rightW ? ((Left + l - Gap) / 2, Math.Max(leftW, 0)) : ((r + Gap + Right) / 2, Math.Max(rightW, 0));
         }
     }
 
@@ -275,6 +303,8 @@ public sealed partial class BtlUI
         if (!CheckMask(UI_MASK_STATUS)) return;
         var unit = Sys.roster.GetUnit2SetNo(x, y);
         var before = (UserInfo.dispUnit, EnemyInfo.dispUnit);
+        // In placement the player's window stands over the foes' side, leaving every column of the player's free.
+        UserInfo.SetSide(DispMode == BtlDispMode.UnitSetMode);
         UserInfo.SelectTile(unit);
         EnemyInfo.SelectTile(unit);
         if (DispMode == BtlDispMode.UnitSetMode && UserInfo.dispUnit is { } shown && ReferenceEquals(shown, unit))
@@ -300,6 +330,23 @@ public sealed partial class BtlUI
     public bool IsPeculalityAreaOn(bool user) => cmdStep != CommandStep.TargetSelect && !(user && DispMode == BtlDispMode.UnitSetMode);
 
     bool statusDisp;
+
+    // The help line keeps clear of the stored-skill balloon, which follows its icon in the order bar.
+    void PlaceHelpLine()
+    {
+        (float, float)? balloon = null;
+        if (OrderBar.BalloonPlate is { } plate)
+        {
+            var parent = helpLabel.transform.parent!;
+            float cx = parent.InverseTransformPoint(plate.transform.position).X;
+            float half = plate.width / 2f;
+            balloon = (cx - half, cx + half);
+        }
+        var (center, width) = HelpLinePlace.Span(balloon);
+        var p = helpLabel.transform.localPosition;
+        if (p.X != center) helpLabel.transform.localPosition = new System.Numerics.Vector3(center, p.Y, p.Z);
+        if (helpLabel.width != (int)width) helpLabel.width = (int)width;
+    }
 
     void InfoUpdate()
     {

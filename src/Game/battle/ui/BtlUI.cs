@@ -54,7 +54,8 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         (autoButton, autoCaption) = BtlUiKit.Button(t, "AutoBtn", WordTexts.Auto, 96, 44, 24, 330, 235, ToggleAuto);
         (menuButton, _) = BtlUiKit.Button(t, "MenuBtn", WordTexts.Menu, 96, 44, 24, 434, 235, OpenMenu);
         // Above the boss's gauge, between the user's info window and the second row's switches.
-        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, -15, 180, 370, 28);
+        helpLabel = BtlUiKit.Label(t, "Help", "", 20, Color.white, 24, HelpLinePlace.HomeCenter, 180, (int)HelpLinePlace.HomeWidth, 28);
+        helpLabel.overflowMethod = UILabelOverflow.ShrinkContent;
         BuildBrave(t);
         BuildCommand(t);
         OpenFigureScene();
@@ -99,6 +100,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         SkillButtonRecheck();
         CutInUpdate(dt);
         InfoUpdate();
+        PlaceHelpLine();
         DropUpdate(dt);
         if (confirmButton.gameObject.activeSelf) UnitSetUpdate();
         BossGauge.Step(dt);

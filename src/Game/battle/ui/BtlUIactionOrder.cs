@@ -36,6 +36,7 @@ public sealed class BtlUIactionOrder : Component
 
     /// <summary>The stored-skill balloon that follows an icon and names the stored skill.</summary>
     public CopyTransform waitSkillTemplate { get; private set; } = null!;
+    UITexture waitSkillPlate = null!;
     public UILabel waitSkillLbl { get; private set; } = null!;
 
     /// <summary>An icon was tapped; the HUD selects its unit's tile and shows the stored skill's area.</summary>
@@ -60,10 +61,14 @@ public sealed class BtlUIactionOrder : Component
         waitSkillTemplate = balloon.AddComponent<CopyTransform>();
         waitSkillTemplate.isLocalScale = false;
         var plate = BtlUiKit.Panel(balloon.transform, "Plate", 170, 34, new Color(0.1f, 0.07f, 0.02f, 0.92f), BtlUiKit.Gold, 190, 40, -62);
+        waitSkillPlate = plate;
         waitSkillLbl = BtlUiKit.Label(plate.transform, "Name", "", 18, BtlUiKit.Gold, 192, 0, 0, 160, 28);
         frame.SetActive(false);
         balloon.SetActive(false);
     }
+
+    /// <summary>The stored-skill balloon's plate while it shows, else none.</summary>
+    public UIWidget? BalloonPlate => waitSkillTemplate.gameObject.activeSelf ? waitSkillPlate : null;
 
     /// <summary>The selection frame and the stored-skill balloon for the unit on a tile; none for no tile or an empty one.</summary>
     public void TileSelectDelegate((int X, int Y)? tile)

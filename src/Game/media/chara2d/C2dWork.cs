@@ -18,11 +18,14 @@ public sealed class C2dWork
     public Chara2DManager? c2dManager;
 
     public bool IsReady => c2dManager != null;
+    /// <summary>Where a side figure comes to stand, in figure units; the side's usual place unless the caller names one.</summary>
+    readonly float? dispX;
 
-    public C2dWork(m_Chara mc, BasePosition pos, bool is_light, int c_lv)
+    public C2dWork(m_Chara mc, BasePosition pos, bool is_light, int c_lv, float? disp_x = null)
     {
         mChara = mc;
         basePos = pos;
+        dispX = disp_x;
         IsLight = is_light;
         if (mc.mCharaConf is not { imgId: not 0 } conf)
         {
@@ -51,11 +54,11 @@ public sealed class C2dWork
         {
             case BasePosition.Right:
                 body.SetImagePosition(LIMIT_RIGHT_POS, 0);
-                body.MoveImage(DISP_RIGHT_POS, 0, 0.5f, 0, null, Ease.OutBack);
+                body.MoveImage(dispX ?? DISP_RIGHT_POS, 0, 0.5f, 0, null, Ease.OutBack);
                 break;
             case BasePosition.Left:
                 body.SetImagePosition(LIMIT_LEFT_POS, 0);
-                body.MoveImage(DISP_LEFT_POS, 0, 0.5f, 0, null, Ease.OutBack);
+                body.MoveImage(dispX ?? DISP_LEFT_POS, 0, 0.5f, 0, null, Ease.OutBack);
                 break;
             default:
                 body.SetImagePosition(DISP_CENTER_POS, 0);

@@ -96,7 +96,10 @@ public sealed class Chara2Droot : Component
     public void CreateChara(m_Chara mc, BasePosition pos, int c_lv) => Place(mc, pos, c_lv, false);
     public void CreateCharaLight(m_Chara mc, BasePosition pos, int c_lv) => Place(mc, pos, c_lv, true);
 
-    void Place(m_Chara mc, BasePosition pos, int c_lv, bool light)
+    /// <summary>A light figure on a side that comes to stand at <paramref name="disp_x"/> (figure units) instead of the side's usual place.</summary>
+    public void CreateCharaLight(m_Chara mc, BasePosition pos, int c_lv, float disp_x) => Place(mc, pos, c_lv, true, disp_x);
+
+    void Place(m_Chara mc, BasePosition pos, int c_lv, bool light, float? disp_x = null)
     {
         if (c2dWorkList.Exists(w => ReferenceEquals(w.mChara, mc)))
         {
@@ -109,7 +112,7 @@ public sealed class Chara2Droot : Component
             c2dWorkList.Remove(taken);
             taken.ScreenOut();
         }
-        c2dWorkList.Add(new C2dWork(mc, pos, light, c_lv));
+        c2dWorkList.Add(new C2dWork(mc, pos, light, c_lv, disp_x));
     }
 
     public void DeleteChara(m_Chara mc, bool is_effect) => Delete(c2dWorkList.Find(w => ReferenceEquals(w.mChara, mc)), is_effect);

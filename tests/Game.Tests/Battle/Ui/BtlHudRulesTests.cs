@@ -14,6 +14,21 @@ public sealed class BtlHudRulesTests
     public void The_order_arrow_grows_with_the_icons_passed_up_to_its_limit(int n, int width) =>
         Assert.Equal(width, BtlUIactionOrder.ArrowWidth(n));
 
+    [Fact]
+    public void The_help_line_keeps_left_of_the_skip_switch_and_clear_of_the_stored_skill_balloon_wherever_it_hangs()
+    {
+        Assert.Equal((BtlUI.HelpLinePlace.HomeCenter, BtlUI.HelpLinePlace.HomeWidth), BtlUI.HelpLinePlace.Span(null));
+        for (float l = -480; l <= 480; l += 10)
+        {
+            float r = l + 170;
+            var (c, w) = BtlUI.HelpLinePlace.Span((l, r));
+            float from = c - w / 2, to = c + w / 2;
+            Assert.True(from >= BtlUI.HelpLinePlace.Left - 0.01f && to <= BtlUI.HelpLinePlace.Right + 0.01f, $"balloon {l}..{r}: line {from}..{to}");
+            Assert.True(to <= l || from >= r, $"balloon {l}..{r} under the line {from}..{to}");
+            Assert.True(w >= 110, $"balloon {l}..{r}: a line of {w}");
+        }
+    }
+
     [Theory]
     // Actor at 500/1000, absorbs 300, curse 100, reflection 50: 500+300=800, -100=700, -50=650; preview 500-650.
     [InlineData(500, 500, 1000, 300, 100, 50, -150)]
