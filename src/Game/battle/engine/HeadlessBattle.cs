@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle.Rules;
 using Game.Net;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
 
 namespace Game.Battle.Engine;
 
@@ -39,9 +40,11 @@ public sealed class HeadlessBattle
         if (setup.BattleGroup is null) throw new ArgumentException("the battle setup names no battle group", nameof(setup));
         options ??= new Options();
         var random = new GameRandom(setup.Seed);
-        var presenters = BtlPresenters.Headless(random);
+        var stories = new HeadlessStories();
+        var presenters = BtlPresenters.Headless(random) with { Stories = stories };
         var ctx = new BtlContext(tables, presenters, random) { ResultTexts = false };
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
+        stories.System = sys;
         var store = new BattleSaveWork.MemoryStore();
         if (options.ResumeFrom != null) store.Blobs[sys.saveWork.FILE_NAME] = options.ResumeFrom;
         sys.saveWork.Store = store;
@@ -77,12 +80,15 @@ public sealed class HeadlessBattle
         roster.Init();
         sys.TowerBufActivateCheck();
         roster.MisoUpdate();
+        // The stories the scene plays are marked at the same moments: the start, each wave's start and end.
+        sys.ReadyCheckPlayAdv();
         if (!sys.saveWork.isLoadWork)
         {
             roster.ReadyUpdate();
             roster.BattleStartEtcBuff(sys);
         }
         sys.RemoveMisokkasu();
+        sys.DueStories(AdvKind.BattleBef);
 
         RequestMissionBattleEnd.Result outcome;
         while (true)
@@ -92,6 +98,7 @@ public sealed class HeadlessBattle
                 outcome = RequestMissionBattleEnd.Result.Lose;
                 break;
             }
+            sys.DueStories(AdvKind.BattleWaveBef);
             sys.BattleStart();
             while (!sys.IsBattleEnd && !suspended && options.Player?.Invoke(sys) == true) { }
             // Without auto play an operable unit waits for the player's command: the chain stops unfinished.
@@ -108,6 +115,7 @@ public sealed class HeadlessBattle
             }
             if (!roster.IsEnemyLeave && roster.IsUserLeave)
             {
+                sys.DueStories(AdvKind.BattleWaveAft);
                 roster.WaveEndUpdate();
                 if (sys.NextBattle())
                 {
@@ -130,5 +138,17 @@ public sealed class HeadlessBattle
         result.suspended = suspended;
         result.Finish(sys, outcome);
         return result;
+    }
+}
+
+/// <summary>A headless battle's stories: those due at a moment of the turn are marked played, as the scene marks the ones it plays.</summary>
+sealed class HeadlessStories : IBtlStories
+{
+    public BtlSystem? System;
+
+    public void CheckPlayAdv(int conditionKind, Action then)
+    {
+        System?.DueStories((AdvKind)conditionKind);
+        then();
     }
 }

@@ -1,7 +1,7 @@
 using Game.Adv;
 using Game.Battle.Rules;
 using Game.Data.Master;
-using Game.Data.User;
+using Game.Battle.Engine;
 using Game.Foundation;
 using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
 
@@ -34,76 +34,24 @@ public sealed partial class BtlManager : IAdvBattle
     /// <summary>Plays the due stories of the kind, then runs <paramref name="end"/> (always exactly once).</summary>
     public void BtlAdvCheckAndPlay(AdvKind kind, Action end)
     {
-        int k = (int)kind;
-        if (k is < 20 or > 31 or 23 or 25 or 30)
+        if (!BtlSystem.IsBattleStoryKind(kind))
         {
-            Debug.LogError("バトル中では呼び出されるべきではないチェックが実行されました:" + k);
+            Debug.LogError("バトル中では呼び出されるべきではないチェックが実行されました:" + (int)kind);
             end();
             return;
         }
-        int p2 = 0, p3 = 0;
-        switch (kind)
-        {
-            case AdvKind.BattleWaveBef or AdvKind.BattleWaveAft:
-                p2 = System.NowWave;
-                break;
-            case AdvKind.BattleTurnNum:
-                p2 = System.Turn;
-                break;
-            case AdvKind.BattleCharaTurnNum:
-                if (System.ActionUnit is not { } actor)
-                {
-                    end();
-                    return;
-                }
-                p2 = actor.ActionCount;
-                p3 = actor.uChara.charaId;
-                break;
-            case AdvKind.BattleEnemyLeaderHpRate:
-                if (EnemyLeader() is not { } leader)
-                {
-                    end();
-                    return;
-                }
-                p2 = LeaderRate(leader);
-                break;
-            case AdvKind.BattleTutorial:
-                p2 = 1;
-                break;
-        }
-        var found = m_AdvCondition.GetKind2AdvConditionList(kind, Setup.BattleGroup.id, p2, p3);
-        if (found.Count == 0)
-        {
-            Debug.Log($"対象のイベントは存在しませんでした:{k},{Setup.BattleGroup.id},{p2},{p3}");
-            end();
-            return;
-        }
-        var play = new List<m_AdvCondition>();
-        foreach (var c in found)
-        {
-            if (System.CheckPlayAdv(c)) Debug.Log("対象のイベントは実行済みです:" + c.advSceneId + "," + c.no);
-            else play.Add(c);
-        }
+        var play = System.DueStories(kind);
         if (play.Count == 0)
         {
             end();
             return;
         }
-        Debug.Log("イベント開始:" + k);
+        Debug.Log("イベント開始:" + (int)kind);
         AdvPlayWait(play, end);
     }
 
     /// <summary>Marks as played the enemy-leader HP stories that already hold when the battle starts.</summary>
-    public void ReadyCheckPlayAdv()
-    {
-        if (EnemyLeader() is not { } leader) return;
-        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(AdvKind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader)))
-            System.CheckPlayAdv(c);
-    }
-
-    BtlSysUnit? EnemyLeader() => System.roster.unitList.Find(u => u.IsEnemy && u.IsLeader && u.IsAlive);
-
-    static int LeaderRate(BtlSysUnit leader) => (int)(leader.RateHp * 1000f);
+    public void ReadyCheckPlayAdv() => System.ReadyCheckPlayAdv();
 
     void AdvPlayWait(List<m_AdvCondition> list, Action end)
     {

@@ -131,10 +131,11 @@ public sealed class BattleBraveGaugeTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_battle_in_the_scene_and_headless_from_one_seed_take_the_same_snapshots(int group)
+    [InlineData(1, "[]")]
+    [InlineData(2, "[]")]
+    [InlineData(3, "[]")]
+    [InlineData(7, "[{\"id\":1001,\"no\":2}]")] // a story before the battle: both record it as played
+    public void A_battle_in_the_scene_and_headless_from_one_seed_take_the_same_snapshots(int group, string stories)
     {
         using var h = new BattleSceneHost();
         h.Services.MovieSkip = true;
@@ -147,6 +148,7 @@ public sealed class BattleBraveGaugeTests
         h.FinishPlacement();
         h.Driver.Until("the battle end", () => h.Sent.Count > 0, maxFrames: 60 * 60 * 30);
         SameSnapshots(headless.snapshots, snapshots);
+        Assert.Contains("\"cAdvs\":" + stories, headless.snapshots[0]);
     }
 
     [Theory]

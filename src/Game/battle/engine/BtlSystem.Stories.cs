@@ -1,0 +1,59 @@
+using Game.Battle.Rules;
+using Game.Data.Master;
+using Game.Data.User;
+using AdvKind = Game.Data.Master.m_AdvCondition.Kind;
+
+namespace Game.Battle.Engine;
+
+// Which battle stories are due at a moment: the battle group's conditions of the moment's kind at the battle's
+// values, those not yet played. Marking them played is part of the suspend save, so the scene, which plays them,
+// and a headless battle, which only marks them, keep the same record.
+public sealed partial class BtlSystem
+{
+    /// <summary>The moments a battle asks for stories at; other kinds belong to other screens.</summary>
+    public static bool IsBattleStoryKind(AdvKind kind) => (int)kind is >= 20 and <= 31 and not (23 or 25 or 30);
+
+    /// <summary>The due stories of the kind not played before, now marked played; empty when none is due.</summary>
+    public List<m_AdvCondition> DueStories(AdvKind kind)
+    {
+        if (!IsBattleStoryKind(kind)) return [];
+        int p2 = 0, p3 = 0;
+        switch (kind)
+        {
+            case AdvKind.BattleWaveBef or AdvKind.BattleWaveAft:
+                p2 = NowWave;
+                break;
+            case AdvKind.BattleTurnNum:
+                p2 = Turn;
+                break;
+            case AdvKind.BattleCharaTurnNum:
+                if (ActionUnit is not { } actor) return [];
+                p2 = actor.ActionCount;
+                p3 = actor.uChara.charaId;
+                break;
+            case AdvKind.BattleEnemyLeaderHpRate:
+                if (StoryEnemyLeader() is not { } leader) return [];
+                p2 = LeaderRate(leader);
+                break;
+            case AdvKind.BattleTutorial:
+                p2 = 1;
+                break;
+        }
+        var due = new List<m_AdvCondition>();
+        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(kind, Setup.BattleGroup.id, p2, p3))
+            if (!CheckPlayAdv(c)) due.Add(c);
+        return due;
+    }
+
+    /// <summary>Marks as played the enemy-leader HP stories that already hold when the battle starts.</summary>
+    public void ReadyCheckPlayAdv()
+    {
+        if (StoryEnemyLeader() is not { } leader) return;
+        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(AdvKind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader)))
+            CheckPlayAdv(c);
+    }
+
+    BtlSysUnit? StoryEnemyLeader() => roster.unitList.Find(u => u.IsEnemy && u.IsLeader && u.IsAlive);
+
+    static int LeaderRate(BtlSysUnit leader) => (int)(leader.RateHp * 1000f);
+}
