@@ -25,6 +25,11 @@ export const cast = {
   // The tutorial's guide.
   124: { name: 'Daskor', jp: 'ダスコル', attri: 'Jutsu', female: true, hair: 'e07a3a', hairStyle: 'variant30', eyes: 'variant05', brows: 'variant02', skin: 'fbe0cc',
     outfit: '#2f7a5a', trim: '#f6e27a', cape: '#1e4a3a', metal: '#e8f0e0', weapon: 'orb-wand', emblem: 'compass', armor: false, robe: true },
+  // Soldiers of the empire in the trait battles: the formation's shield bearer and a short spearman.
+  216: { name: 'Formation guard', jp: '陣形の守り手', attri: 'Nage', female: false, hair: '3a3040', hairStyle: 'variant12', eyes: 'variant14', brows: 'variant06', skin: 'eec4a2',
+    outfit: '#4a3a5a', trim: '#a8243a', cape: '#2a1e38', metal: '#b8c0d0', weapon: 'round-shield', emblem: 'crowned-skull', armor: true },
+  217: { name: 'Short spearman', jp: '短槍兵', attri: 'Nage', female: false, hair: '6a4a30', hairStyle: 'variant08', eyes: 'variant20', brows: 'variant07', skin: 'f0cdb0',
+    outfit: '#5a4a3a', trim: '#a8243a', cape: '#3a2a22', metal: '#c8ced8', weapon: 'stone-spear', emblem: 'spears', armor: false },
 };
 
 // Enemies are drawn as creatures from the icon set rather than as people.
@@ -33,6 +38,8 @@ export const foes = {
   202: { name: 'Forest archer', attri: 'Yumi', glyph: 'hood', body: '#4a8a4a', deep: '#1a3a22' },
   203: { name: 'Gun fortress', attri: 'Hou', glyph: 'cannon', body: '#8a8fa8', deep: '#2e3246' },
   204: { name: 'Bandit chief', attri: 'Tou', glyph: 'bandit', body: '#b0704a', deep: '#4a2414' },
+  // An enemy of the trait battles that is no slime: a shadow.
+  215: { name: 'Elusive shadow', attri: 'Nage', glyph: 'ghost', body: '#7a6aa8', deep: '#1e1640' },
   // The raid's boss.
   205: { name: 'Black dragon', attri: 'Jutsu', glyph: 'spiked-dragon-head', body: '#4a4060', deep: '#120c1e', boss: true },
 };
