@@ -66,7 +66,7 @@ public sealed partial class SampleAssetLintTests
     /// <summary>
     /// The pictures the other screens load by a row's id: every character's other sizes (the formation card, the
     /// head and shoulders of the sheet, the album and the story's face, the light display and the face parts of a
-    /// figure, a bare character's defeat pictures), the tower, election and challenge pictures, the trophies, the
+    /// figure, a bare character's defeat pictures), the event screens' backgrounds, the tower, election and challenge pictures, the trophies, the
     /// worlds', missions' and album groups' thumbnails, the arena's entry banner, the box gachas' and the slayer
     /// popup's banners, and home's news pictures.
     /// </summary>
@@ -88,6 +88,7 @@ public sealed partial class SampleAssetLintTests
             yield return (QarnUtility.TowerBGFileName(a.bgId), "m_TowerArea " + a.towerId + "/" + a.areaNo);
             yield return (QarnUtility.TowerTubeFileName(a.imgId), "m_TowerArea " + a.towerId + "/" + a.areaNo);
         }
+        foreach (var e in MasterSample.Table<m_MissionEvent>()) yield return (QarnUtility.BgFileName(e.bgId), "m_MissionEvent " + e.id + " background");
         foreach (var e in MasterSample.Table<m_Election>().Where(e => e.finalRankingImg != 0)) yield return (QarnUtility.ElectionResultFileName(e.finalRankingImg), "m_Election " + e.id);
         foreach (var c in MasterSample.Table<m_ChallengeEvent>().Where(c => c.compGraphicId != 0))
         {
