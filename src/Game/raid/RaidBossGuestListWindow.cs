@@ -56,7 +56,7 @@ public sealed class RaidBossGuestListWindow : Component
         rHostInfo = rhost_info;
         raidHostInfoComp?.DispGoHostInfo(rhost_info);
         var cached = guestListWorks.Find(w => w.uRaidHostId == rhost_info.U_RaidHost?.id);
-        if (cached != null && (cached.endState || CommonUtil.NowUt < cached.lastGetTime + intervalTime))
+        if (cached != null && RaidRules.GuestListFresh(cached.endState, cached.lastGetTime, CommonUtil.NowUt, intervalTime))
         {
             CreateList(cached);
             return;

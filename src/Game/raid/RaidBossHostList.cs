@@ -109,10 +109,10 @@ public sealed class RaidBossHostList : Component
     public void BallonDisp()
     {
         if (!isCreated) return;
-        int count = RaidBossUtil.GetEndHostList().Count(h => h.U_RaidHost is { IsRewordGetOk: true });
+        int count = RaidRules.ReceivableRewards(RaidBossUtil.GetEndHostList());
         RaidUi.Enable(prizeAllBtn, count > 0);
         RaidUi.Show(prizeBallonObj, count > 0);
-        RaidUi.Text(prizeBallonLbl, Math.Min(99, count));
+        RaidUi.Text(prizeBallonLbl, RaidRules.BalloonCount(count));
     }
 
     public void HostUpdateDelegate()

@@ -74,6 +74,19 @@ public static class RaidRules
         return host is { IsNotBattleState: true } ? RaidBossUtil.ErrorStr.endBattle : RaidBossUtil.ErrorStr.None;
     }
 
+    /// <summary>
+    /// Whether a host's cached guest list is shown without asking the server: an ended host's list never changes, a
+    /// running host's is kept for the interval after it was fetched. No cache (null) is never fresh.
+    /// </summary>
+    public static bool GuestListFresh(bool? endState, int lastGetTime, int now, int interval) =>
+        endState is { } ended && (ended || now < lastGetTime + interval);
+
+    /// <summary>The ended hosts whose reward the player can still take (the own host's, or a joined host's share).</summary>
+    public static int ReceivableRewards(IEnumerable<RaidHostInfo> ended) => ended.Count(h => h.U_RaidHost is { IsRewordGetOk: true });
+
+    /// <summary>What the receive-all balloon reads: the count, at most 99.</summary>
+    public static int BalloonCount(int count) => Math.Min(99, count);
+
     /// <summary>Today's game day by the regulation's day change; times on the server's clock.</summary>
     public static bool SameGameDay(int a, int b) => GameUtil.AreSameDayWithOffset(a, b);
 
