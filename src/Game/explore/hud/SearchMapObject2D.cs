@@ -62,7 +62,7 @@ public sealed class SearchMapObject2D : Component
         press.SetClickAction(ObjClickAction);
         press.SetPressedAction(ObjPressedAction);
 
-        dispObj = SearchHudKit.Child(t, "Disp", 0, DispY);
+        dispObj = SearchHudKit.Child(t, "Disp", 0, 34);
         var d = dispObj.transform;
         userObj = SearchHudKit.Child(d, "User");
         // Half a party plate and half an enemy plate fit in the narrowest tile step of the sample map (about 65), so
@@ -182,20 +182,10 @@ public sealed class SearchMapObject2D : Component
             fFoeObj.SetActive(maxLv >= SearchMoveRange.MaxLevel(SearchSystem.GetCellDeck(active.cell)) + 5);
     }
 
-    /// <summary>The highest a marker's plate reaches, in HUD units: just under the top bar (whose bottom is at 212).</summary>
-    public const float PlateTop = 208;
-    const float DispY = 34, PlateHalf = 12;
-
-    /// <summary>
-    /// Moves the marker over its piece; the looks show only while the piece is shown and still. A piece on the far
-    /// row keeps its plate under the top bar, lowered over the piece as far as needed.
-    /// </summary>
+    /// <summary>Moves the marker over its piece; the looks show only while the piece is shown and still.</summary>
     public void Follow(Vector2 at, bool shown)
     {
-        float y = at.Y + 18;
-        transform.localPosition = new Vector3(at.X, y, 0);
-        float disp = Math.Min(DispY, PlateTop - PlateHalf - y);
-        if (dispObj.transform.localPosition.Y != disp) dispObj.transform.localPosition = new Vector3(0, disp, 0);
+        transform.localPosition = new Vector3(at.X, at.Y + 18, 0);
         if (dispObj.activeSelf != shown) dispObj.SetActive(shown);
     }
 

@@ -221,26 +221,6 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
-    public void A_foe_on_the_far_row_keeps_its_level_plate_under_the_top_bar_and_clear_of_the_panels()
-    {
-        f.Mission(["E..E", "....", "....", "....", "P..T"]);
-        var hud = f.Start();
-        f.Host.Driver.Frames(3);
-        var t = hud.transform;
-        var bar = Engine.UI.UIBounds.Calculate(t, hud.menuComp.transform.Find("Back")!);
-        var panels = new[] { hud.bossComp.transform, hud.challengeComp.transform, hud.helpBtnComp.extraHelpBtn!.transform }
-            .Select(p => Engine.UI.UIBounds.Calculate(t, p)).Where(r => r.width > 0).ToList();
-        var foes = hud.figures.Markers.Where(kv => kv.Key.cell.IsEnemy).ToList();
-        Assert.Equal(2, foes.Count);
-        foreach (var (_, marker) in foes)
-        {
-            var plate = Engine.UI.UIBounds.Calculate(t, marker.transform.Find("Disp")!.Find("Enemy")!.Find("Plate")!);
-            Assert.True(plate.yMax <= bar.yMin, $"level plate {plate} under the top bar {bar}");
-            Assert.All(panels, p => Assert.False(p.Overlaps(plate), $"level plate {plate} under a panel {p}"));
-        }
-    }
-
-    [Fact]
     public void Markers_stand_over_every_piece_but_obstacles_and_a_tap_on_one_moves_the_party_there()
     {
         f.Mission(["P.#", "..T"]);
