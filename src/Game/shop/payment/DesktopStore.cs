@@ -95,7 +95,7 @@ public sealed class DesktopStore(IStoreSide? side, Action<string, Action<StoreCh
         var list = ReadPending();
         var gone = list.Where(p => p.transactionId == transactionId).ToList();
         if (gone.Count == 0) return state == StoreOrderState.Refunded;
-        if (state != StoreOrderState.Refunded)
+        if (state == StoreOrderState.Unknown)
         {
             CommonFileManager.WriteEncFile(ReadKeptAside().Concat(gone).ToList(), FileDir, AsideFileName);
             Debug.LogError("DesktopStore: a refused purchase the store no longer knows, kept aside: " + transactionId);
