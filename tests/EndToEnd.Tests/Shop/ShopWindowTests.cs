@@ -36,5 +36,15 @@ public sealed class ShopWindowTests
         var buy = WindowRoad.Capture(c.Host, "shop_buy.png");
         Assert.True(buy.Count(520, 410, 160, 40, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue buy button");
         c.Driver.Tap(shop.multipleBuyWindow!.cancelBtn!);
+
+        // The premium plan window with its picture.
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => shop.sUiTop!.isDisp && shop.sManager!.nowStep == Game.Shop.ItemShop.ShopManager02.Step.Top, "the top list again", 600);
+        c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.cate == Game.Data.Master.m_Shop.Cate.Premium).uiBtn!);
+        c.Driver.Until(() => shop.sUiPremium!.IsOpen, "the premium plan window", 600);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "shop_premium.png");
+        Assert.NotNull(shop.sUiPremium!.uiTex!.mainTexture);
+        c.Driver.Tap(shop.sUiPremium.closeBtn!);
     }
 }

@@ -267,14 +267,22 @@ public static class ShopSceneBuilder
 
     static ShopUiPremium BuildPremium(Transform parent)
     {
-        var (w, win, body) = UiBuild.Popup<ShopUiPremium>(parent, "PremiumWindow", 140, 600, 360, 0.6f);
+        var (w, win, body) = UiBuild.Popup<ShopUiPremium>(parent, "PremiumWindow", 140, 640, 470, 0.6f);
         w.windowObj = win;
-        w.nameLbl = UiBuild.Label(body, "Name", "", 28, UiPalette.Gold, 10, 0, 130, 540, 40);
-        w.infoLbl = UiBuild.Label(body, "Info", "", 18, Color.white, 10, 0, 60, 540, 70);
-        w.otherPrize = PrizeCellBuild.Price(UiBuild.Child(body, "Price", 0, -10), 28, 11, 22, Color.white, 120);
-        w.soldOutObj = UiBuild.Label(body, "Running", "プラン適用中", 20, Red, 12, 0, -60, 300, 28).gameObject;
-        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -130).Button;
-        w.fixBtn = UiBuild.Button(body, "FixBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -130).Button;
+        w.nameLbl = UiBuild.Label(body, "Name", "", 28, UiPalette.Gold, 10, 0, 195, 560, 40);
+        w.uiTex = UiBuild.Rect(body, "Picture", 480, 160, Color.white, 10, 0, 85);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 17, Color.white, 10, 0, -30, 560, 56);
+        w.otherPrize = PrizeCellBuild.Price(UiBuild.Child(body, "Price", 0, -80), 28, 11, 22, Color.white, 120);
+        // The running plan's mark and what it has left, over the picture's foot.
+        w.soldOutObj = UiBuild.Child(body, "Running", 0, 20);
+        UiBuild.Rect(w.soldOutObj.transform, "Plate", 480, 34, new Color(0, 0, 0, 0.7f), 11);
+        UiBuild.Label(w.soldOutObj.transform, "Mark", "プラン適用中", 18, Red, 12, -150, 0, 160, 26);
+        w.soldOutCountObj = UiBuild.Child(w.soldOutObj.transform, "Count");
+        w.soldOutCountLbl = UiBuild.Label(w.soldOutCountObj.transform, "Text", "", 17, Color.white, 12, 80, 0, 280, 26);
+        w.soldOutDayObj = UiBuild.Child(w.soldOutObj.transform, "Days");
+        w.soldOutDayLbl = UiBuild.Label(w.soldOutDayObj.transform, "Text", "", 17, Color.white, 12, 80, 0, 280, 26);
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Cancel, 12, -120, -180).Button;
+        w.fixBtn = UiBuild.Button(body, "FixBtn", "購入する", 180, 52, UiPalette.Blue, 12, 120, -180).Button;
         return w;
     }
 }

@@ -9,9 +9,10 @@ namespace Game.Shop.ItemShop;
 /// <summary>The premium plan window: the plan's one article, its price, and the running mark that keeps it from being bought again.</summary>
 public sealed class ShopUiPremium : Component
 {
-    public GameObject? windowObj, soldOutObj;
+    public GameObject? windowObj, soldOutObj, soldOutCountObj, soldOutDayObj;
     public UIButton? fixBtn, closeBtn;
-    public UILabel? nameLbl, infoLbl;
+    public UILabel? nameLbl, infoLbl, soldOutCountLbl, soldOutDayLbl;
+    public UITexture? uiTex;
     public PrizeComp? otherPrize;
 
     public m_ShopLineup? mShopLineup { get; private set; }
@@ -49,8 +50,16 @@ public sealed class ShopUiPremium : Component
     {
         if (mShopLineup is not { } row) return;
         bool running = row.IsPremiumSoldOut;
-        soldOutObj?.SetActive(running);
+        // A running plan shows the bonuses or days it has left; without its records the marks stay hidden.
+        var left = running && row.uPremiumPlan?.mPremiumPlan is { } plan ? Payment.PaymentPrizeInfoWindow2.PlanLeft(plan) : null;
+        soldOutObj?.SetActive(left != null);
+        soldOutCountObj?.SetActive(left is { ByCount: true });
+        soldOutDayObj?.SetActive(left is { ByCount: false });
+        if (left is { ByCount: true } c && soldOutCountLbl != null) soldOutCountLbl.text = c.Text;
+        if (left is { ByCount: false } d && soldOutDayLbl != null) soldOutDayLbl.text = d.Text;
         if (fixBtn != null) fixBtn.isEnabled = !running;
+        if (uiTex != null && row.iconId != 0 && Runtime.HasCurrent)
+            IconManage.PictureLoad(Game.Common.QarnUtility.ShopPremiumImageFileName(row.iconId), uiTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         if (nameLbl != null) nameLbl.text = row.NameText;
         if (infoLbl != null) infoLbl.text = row.InfoText;
         if (otherPrize != null)

@@ -31,9 +31,12 @@ public sealed class PaymentPrizeInfoWindow2 : ShopWindow
     }
 
     /// <summary>What the running plan of a product has left: the bonuses of a plan counted by them, else its days; null when none runs.</summary>
-    public static (bool ByCount, string Text)? PlanLeft(m_Coin mc)
+    public static (bool ByCount, string Text)? PlanLeft(m_Coin mc) => mc.mPremiumPlan is { } plan ? PlanLeft(plan) : null;
+
+    /// <summary>What a running plan has left, from its login bonus's progress; null while its bonus is not running.</summary>
+    public static (bool ByCount, string Text)? PlanLeft(m_PremiumPlan plan)
     {
-        if (mc.mPremiumPlan is not { } plan || u_LoginBonus.GetById(plan.loginBonusId) is not { IsEnded: false } bonus) return null;
+        if (u_LoginBonus.GetById(plan.loginBonusId) is not { IsEnded: false } bonus) return null;
         if (plan.IsLoginBonusCount)
             return (true, TextManage.GetText(CountLeftTextId, 0).Replace("@param1@", N(plan.MaxBonusNum - bonus.totalNum), StringComparison.Ordinal)
                 .Replace("@param2@", N(plan.MaxBonusNum), StringComparison.Ordinal));
