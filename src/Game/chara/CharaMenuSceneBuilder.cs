@@ -452,7 +452,7 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(win.transform, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         manager.closeBtns.Add(UiBuild.Button(window, "CloseBtn", "閉じる", 100, 36, UiPalette.Grey, 4, 245, 195).Button);
         manager.tgtSkillLbl = UiBuild.Left(UiBuild.Label(window, "TargetSkill", "", 20, UiPalette.Gold, 4, -70, 195, 420, 30));
-        var line = CharaStatusBuilder.SkillLine(window);
+        var line = CharaLineBuild.SkillLine(window);
         line.transform.localPosition = new System.Numerics.Vector3(0, 160, 0);
         manager.tgtSkillComp = line;
         manager.itemYard = UiBuild.Child(window, "Items", 150, 80).transform;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Foundation;
 
@@ -75,10 +76,10 @@ public static class PrizeSceneBuilder
         comp.winCtrl = page;
         var t = page.transform;
         var skill = UiBuild.Child(t, "Skill", 0, 30);
-        comp.skillInfoComp = Game.Chara.CharaStatusBuilder.SkillLine(skill.transform);
+        comp.skillInfoComp = CharaLineBuild.SkillLine(skill.transform);
         comp.skillInfoComp.transform.localScale = new System.Numerics.Vector3(1.15f, 1.15f, 1);
         var pec = UiBuild.Child(t, "Peculiarity", 0, 30);
-        comp.peculiarityInfoComp = Game.Chara.CharaStatusBuilder.PeculiarityLine(pec.transform);
+        comp.peculiarityInfoComp = CharaLineBuild.PeculiarityLine(pec.transform);
         comp.peculiarityInfoComp.transform.localScale = new System.Numerics.Vector3(1.15f, 1.15f, 1);
         comp.voiceYard = UiBuild.Child(t, "Voices", 0, 60).transform;
         page.SetActive(false);

@@ -98,6 +98,19 @@ public sealed class ShopListRulesTests : IDisposable
     [InlineData(Kind.CoinPayAndFree, 0, 5, 5)]
     public void Only_rows_bought_several_at_a_time_send_the_chosen_count(Kind kind, int id, int selected, int sent) =>
         Assert.Equal(sent, ShopBuyRules.BuyCount(Row(1, kind: kind, priceId: id), selected));
+
+    [Theory]
+    // the events: (shop, schedule, second half); the second half the shop's list counts down to
+    [InlineData(2, 1, 5000, 5000)]     // the running event that keeps the shop
+    [InlineData(3, 1, 5000, 0)]        // an event of another shop
+    [InlineData(2, 2, 5000, 0)]        // an event whose schedule has ended
+    public void A_shop_counts_down_to_the_second_half_of_the_running_event_that_keeps_it(int eventShop, int schedule, int half, int shown)
+    {
+        Table(new m_Schedule { id = 1, type = m_Schedule.Type.A, fromTime = NowUt - 100, toTime = NowUt + 100 },
+            new m_Schedule { id = 2, type = m_Schedule.Type.A, fromTime = NowUt - 300, toTime = NowUt - 200 });
+        Table(new m_MissionEvent { id = 9, shopId = eventShop, scheduleId = schedule, secondHalf = NowUt + half });
+        Assert.Equal(shown == 0 ? 0 : NowUt + shown, ShopListRules.SecondHalfOf(new m_Shop { id = 2 }));
+    }
 }
 
 /// <summary>The break-material filter of a shop that sells level-break materials.</summary>

@@ -1,3 +1,4 @@
+using Game.Common.Ui.Labels;
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;

@@ -59,4 +59,7 @@ public static class ShopListRules
     /// <summary>The held count shown beside a single prize: owned units of that character, else the held amount.</summary>
     public static int HeldOf(m_Prize p) =>
         p.resourceKind == m_Prize.ResourceKind.Chara ? u_Chara.Get().Count(c => c.charaId == p.resourceId) : m_Prize.GetNum(p);
+
+    /// <summary>When the second half of the first running event that keeps this shop begins; 0 without one.</summary>
+    public static int SecondHalfOf(m_Shop ms) => m_MissionEvent.GetActiveEvent().Find(e => e.shopId == ms.id)?.secondHalf ?? 0;
 }

@@ -98,6 +98,14 @@ public static class ShopSceneBuilder
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
         l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
         l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
+        var half = UiBuild.Child(g, "SecondHalf", 85, -128);
+        l.secondHalfComp = half.AddComponent<Game.Common.Ui.Labels.MissionEventSecondHalfComp>();
+        l.secondHalfComp.dispObject = UiBuild.Child(half.transform, "Disp");
+        UiBuild.Rect(l.secondHalfComp.dispObject.transform, "Plate", 520, 34, new Color(0.35f, 0.1f, 0.1f, 0.85f), 5);
+        UiBuild.Left(UiBuild.Label(l.secondHalfComp.dispObject.transform, "Caption", "後半の商品が並ぶまで", 16, Color.white, 6, -130, 0, 240, 26));
+        var left = UiBuild.Right(UiBuild.Label(l.secondHalfComp.dispObject.transform, "Time", "", 17, UiPalette.Gold, 6, 130, 0, 240, 26));
+        l.secondHalfComp.timeLbl = left.gameObject.AddComponent<Game.Common.Ui.Labels.MissionEventCountdown>();
+        l.secondHalfComp.timeLbl.label = left;
         l.noItemObj = UiBuild.Label(g, "NoItem", "販売中の商品はありません", 24, Color.white, 5, 85, 0, 500, 40).gameObject;
         var filter = UiBuild.Child(g, "Filter", 85, -172);
         l.filterObj = filter;

@@ -12,6 +12,8 @@ public sealed class ShopUiItem : Component
     public const int PageSize = 6;
 
     public GameObject? listObj, noItemObj, monthlyOnlyObj;
+    /// <summary>The marker of an event shop whose second half's rows are still to come.</summary>
+    public Game.Common.Ui.Labels.MissionEventSecondHalfComp? secondHalfComp;
     public UILabel? infoLbl, pageLbl;
     public UIButton? prevBtn, nextBtn, warningBtn, charaInfoBtn;
 
@@ -85,6 +87,8 @@ public sealed class ShopUiItem : Component
     {
         if (infoLbl != null) infoLbl.text = ms.InfoText;
         filterObj?.SetActive(ms.sellButtonFlag);
+        secondHalfComp?.DispOff();
+        secondHalfComp?.DispUpdate(ShopListRules.SecondHalfOf(ms));
         var rows = ShopFilterRules.Filter(ms, filterType, isLimitDisp);
         monthlyOnlyObj?.SetActive(ShopListRules.IsMonthlyOnly(rows));
         Rows = ShopListRules.VisibleRows(rows);

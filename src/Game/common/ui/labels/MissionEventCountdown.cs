@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common.Ui.Labels;
 
-namespace Game.Events.Mission;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>A label of the screen's label linker counting down to a server time.</summary>
 public sealed class MissionEventCountdown : Component

@@ -1,8 +1,7 @@
 using Engine.Core;
-using Game.Common;
 using Game.Data.Master;
 
-namespace Game.Events.Mission;
+namespace Game.Common.Ui.Labels;
 
 /// <summary>The second-half marker of a reward row or a shop list, counting down until its rows appear.</summary>
 public sealed class MissionEventSecondHalfComp : Component
