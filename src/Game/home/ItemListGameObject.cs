@@ -23,6 +23,9 @@ public sealed class ItemListGameObject : Component
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UILabel? pageLbl;
+    /// <summary>Opens the item filter popup; its label names the filter, its colour shows a filter on.</summary>
+    public UIButton? filterBtn;
+    public UILabel? filterLbl;
 
     public List<m_Item> mItemList { get; private set; } = [];
     public List<ItemListComp> compList { get; } = [];
@@ -40,6 +43,12 @@ public sealed class ItemListGameObject : Component
         Bind(sellBtn, SellBtnDelegate);
         Bind(prevBtn, () => Turn(-1));
         Bind(nextBtn, () => Turn(1));
+        Bind(filterBtn, () =>
+        {
+            if (PopupSortItemManager.IsActive) return;
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            PopupSortItemManager.Open(saved => { if (saved) CreateList(); });
+        });
         if (!ItemListManager.IsCurrentScene) detailBtn?.gameObject.SetActive(false);
         CreateList();
     }
@@ -47,6 +56,8 @@ public sealed class ItemListGameObject : Component
     public void CreateList()
     {
         mItemList = ItemFilter.Filter(ItemListRules.BuildList(u_Item.Get()));
+        if (filterLbl != null) filterLbl.text = "絞り込み：" + ItemFilter.GetFilterTypeText();
+        if (filterBtn != null) filterBtn.defaultColor = ItemFilter.GetFilterType() != 0 ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
         page = 0;
         notItemObj?.SetActive(mItemList.Count == 0);
         BuildPage();

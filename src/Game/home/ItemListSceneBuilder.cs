@@ -17,6 +17,7 @@ public static class ItemListSceneBuilder
         scenes.Register(SceneName.ItemListScene02, _ => Build());
         scenes.Register(SceneName.PopupItemDetail, _ => BuildDetail());
         scenes.Register(SceneName.PopupItemSell, _ => BuildSell());
+        scenes.Register(SceneName.PopupSortItem, _ => BuildFilter());
         Prefabs.Register(ItemListGameObject.CellPrefab, BuildCell);
         Prefabs.Register(PopupItemDetailGameObject.SourcePrefab, BuildSource);
     }
@@ -46,6 +47,8 @@ public static class ItemListSceneBuilder
         UiBuild.Label(band.transform, "Title", "アイテム", 28, UiPalette.Gold, 9, 0, 0, 400, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
         SceneMenuBuilder.ShortcutButton(t);
+        (view.filterBtn, view.filterLbl) = UiBuild.Button(t, "FilterBtn", "", 210, 44, UiPalette.Grey, 30, -215, 240);
+        view.filterLbl.fontSize = 18;
 
         var list = UiBuild.Window(t, "List", 470, 440, 10, -230, -20).transform;
         view.yard = UiBuild.Child(list, "Cells", -162, 160).transform;
@@ -59,6 +62,26 @@ public static class ItemListSceneBuilder
         view.detailBtn = UiBuild.Button(detail, "DetailBtn", "詳細", 170, 52, UiPalette.Blue, 12, -100, -170).Button;
         view.sellBtn = UiBuild.Button(detail, "SellBtn", "売却", 170, 52, UiPalette.Green, 12, 100, -170).Button;
         root.gameObject.AddComponent<ItemListManager>();
+    }
+
+    /// <summary>The item filter popup: nine tabs in filter-type order, revert, close and OK.</summary>
+    static void BuildFilter()
+    {
+        var root = UiBuild.Panel(null, "SortItemPanel", 60);
+        var t = root.transform;
+        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.55f), 0);
+        var window = UiBuild.Window(t, "Window", 640, 400, 1).transform;
+        var popup = root.gameObject.AddComponent<PopupSortItemManager>();
+        UiBuild.Label(window, "Title", "絞り込み", 24, UiPalette.Gold, 3, 0, 165, 400, 36);
+        for (int i = 0; i < 9; i++)
+        {
+            var (tab, lbl) = UiBuild.Button(window, "Filter" + i, Chara.Rules.ItemFilter.FilterTypeText(i), 180, 48, UiPalette.Grey, 3, -195 + i % 3 * 195, 100 - i / 3 * 62);
+            lbl.fontSize = 18;
+            popup.filterTab.Add(tab);
+        }
+        popup.revertButton = UiBuild.Button(window, "Revert", "元に戻す", 150, 46, UiPalette.Grey, 3, -195, -150).Button;
+        popup.closeButton = UiBuild.Button(window, "Close", "閉じる", 150, 46, UiPalette.Grey, 3, 0, -150).Button;
+        popup.okButton = UiBuild.Button(window, "Ok", "OK", 150, 46, UiPalette.Green, 3, 195, -150).Button;
     }
 
     static GameObject BuildCell()

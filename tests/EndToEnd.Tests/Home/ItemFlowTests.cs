@@ -56,4 +56,54 @@ public class ItemFlowTests
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
+
+    [Fact]
+    public async Task The_filter_popup_shows_one_kind_once_saved_and_a_choice_closed_without_ok_changes_nothing()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        foreach (var (item, num) in new[] { (4101, 3), (4201, 2) })
+            c.PutRow(id, "u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = 4101, num = 3, total = 3 }, new() { itemId = 4201, num = 2, total = 2 } });
+        var home = ToHome(c);
+        ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Item);
+        c.Driver.Until(() => c.InScene(SceneName.ItemListScene02) && !c.Manager!.TipsFade!.IsActive, "the item list", 1200);
+        var view = GameObject.FindObjectOfType<ItemListGameObject>()!;
+        Assert.Equal("絞り込み：すべて", view.filterLbl!.text);
+        int opened = 0;
+        PopupSortItemManager Popup()
+        {
+            opened++;
+            c.Driver.Tap(view.filterBtn!);
+            c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortItemManager>() is { filterTab.Count: 9 }, "the filter popup, time " + opened, 300);
+            return GameObject.FindObjectOfType<PopupSortItemManager>()!;
+        }
+        void Closed() => c.Driver.Until(() => !PopupSortItemManager.IsActive, "the filter popup closed", 300);
+
+        // A tab chosen and the popup closed without OK: the saved filter and the list stay.
+        var popup = Popup();
+        c.Driver.Tap(popup.filterTab[(int)Game.Chara.Rules.ItemFilter.FilterType.Present]);
+        c.Driver.Tap(popup.closeButton!);
+        Closed();
+        Assert.Equal(0, Game.Chara.Rules.ItemFilter.GetFilterType());
+        Assert.Equal([4101, 4201], view.mItemList.Select(i => i.id));
+
+        // OK saves it: the list shows the presents alone, the label names them, the button shows a filter on.
+        popup = Popup();
+        c.Driver.Tap(popup.filterTab[(int)Game.Chara.Rules.ItemFilter.FilterType.Present]);
+        c.Driver.Tap(popup.okButton!);
+        Closed();
+        Assert.Equal([4201], view.mItemList.Select(i => i.id));
+        Assert.Equal("絞り込み：プレゼント", view.filterLbl.text);
+        Assert.Equal(Game.Common.Ui.UiPalette.Gold, view.filterBtn!.defaultColor);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved filter", 300);
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(view.filterBtn)) == view.filterBtn.gameObject, "the list to take touches again", 300);
+
+        // Revert and OK: every kind again.
+        popup = Popup();
+        c.Driver.Tap(popup.revertButton!);
+        c.Driver.Tap(popup.okButton!);
+        Closed();
+        Assert.Equal([4101, 4201], view.mItemList.Select(i => i.id));
+    }
 }

@@ -23,7 +23,13 @@ public static class ItemFilter
     /// <summary>Sets the current filter without saving it (the shop's temporary choice).</summary>
     public static void SetFilterType(int type) => saveData.SetParam(0, type);
 
-    public static int GetFilter2DispKind() => GetFilterType() switch
+    public static int GetFilter2DispKind() => DispKindOf(GetFilterType());
+
+    /// <summary>The label of a filter tab: the word for all items, or the display kind's.</summary>
+    public static string FilterTypeText(int type) =>
+        MasterText.Get(DispKindOf(type) is var k && k == DISPKIND_ALL ? LabelTextId : LabelTextId + k, 0);
+
+    static int DispKindOf(int type) => type switch
     {
         1 => (int)m_Item.DispKind.System,
         2 => (int)m_Item.DispKind.Ticket,
@@ -36,8 +42,7 @@ public static class ItemFilter
         _ => DISPKIND_ALL,
     };
 
-    public static string GetFilterTypeText() =>
-        MasterText.Get(GetFilter2DispKind() is var k && k == DISPKIND_ALL ? LabelTextId : LabelTextId + k, 0);
+    public static string GetFilterTypeText() => FilterTypeText(GetFilterType());
 
     /// <summary>The items of the current filter's kind, in the list's own order.</summary>
     public static List<m_Item> Filter(IEnumerable<m_Item> items)
