@@ -12,7 +12,7 @@ public sealed partial class GameServer
     /// <summary>The other players the stand-in simulates, made on first use.</summary>
     public BotRoster Bots => bots ??= new BotRoster(Players);
 
-    RaidBots RaidBotsOf => raidBots ??= new RaidBots(raidHosts, Bots);
+    RaidBots RaidBotsOf => raidBots ??= new RaidBots(raidHosts, Bots, Players);
 
     ArenaBots ArenaBotsOf => arenaBots ??= new ArenaBots(Bots, this);
 

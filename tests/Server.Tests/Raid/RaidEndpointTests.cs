@@ -160,6 +160,40 @@ public sealed class RaidEndpointTests
     }
 
     [Fact]
+    public async Task Bots_bosses_fall_on_the_clock_their_won_hosts_give_way_to_the_next_level_and_the_bots_stand_in_the_ranking()
+    {
+        var (h, _, _) = await ServerHarness.StartWithPlayer();
+        await using var _h = h;
+        var (id, key) = await Player(h);
+        var entry = await h.Post("raid_Entry", id, [], key);
+        var first = entry["helpList"]!.AsArray().Select(i => i!["uRaidHost"]!).ToList();
+        Assert.NotEmpty(first);
+        int hp = first[0]["bossHp"]!.GetValue<int>(), hostId = first[0]["id"]!.GetValue<int>();
+
+        // A quarter of the time limit (two hours) takes about half of a boss's HP.
+        h.Server.Clock.Advance(TimeSpan.FromMinutes(30));
+        var later = (await h.Post("raid_GetList", id, new JsonObject { ["listType"] = (int)RequestRaidBossGetList.ListType.helpList }, key))["helpList"]!.AsArray();
+        var same = later.Select(i => i!["uRaidHost"]!).Single(r => r["id"]!.GetValue<int>() == hostId);
+        Assert.InRange(same["bossHp"]!.GetValue<int>(), hp / 2 - 1, hp / 2 + 1);
+
+        // Past half the limit the boss is beaten: its host ends and the bot opens the next level.
+        h.Server.Clock.Advance(TimeSpan.FromMinutes(40));
+        var next = (await h.Post("raid_GetList", id, new JsonObject { ["listType"] = (int)RequestRaidBossGetList.ListType.helpList }, key))["helpList"]!.AsArray()
+            .Select(i => i!["uRaidHost"]!).ToList();
+        Assert.DoesNotContain(next, r => r["id"]!.GetValue<int>() == hostId);
+        Assert.Contains(next, r => r["userId"]!.GetValue<int>() == first[0]["userId"]!.GetValue<int>() && r["lv"]!.GetValue<int>() == 2);
+
+        // The bots' damage earned them raid points: they stand in the ranking, highest first, and count in the total.
+        var ranking = (await h.Post("raid_GetRanking", id, new JsonObject { ["raidId"] = 1 }, key))["raidBossRankingList"]!["totalRanking"]!.AsArray();
+        var scores = ranking.Select(r => r!["score"]!.GetValue<int>()).ToList();
+        Assert.True(ranking.Count >= h.Server.Bots.All(h.Server.Clock.NowUt).Count, string.Join(",", scores));
+        Assert.Equal(scores.OrderDescending(), scores);
+        Assert.True(scores[0] > 0);
+        var again = await h.Post("raid_Entry", id, [], key);
+        Assert.Equal(scores.Sum(), again["totalPoint"]!.GetValue<int>());
+    }
+
+    [Fact]
     public async Task Hosting_without_host_points_is_refused_and_opens_nothing()
     {
         var (h, _, _) = await ServerHarness.StartWithPlayer();
