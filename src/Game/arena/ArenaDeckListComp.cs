@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Arena;
@@ -41,7 +42,7 @@ public sealed class ArenaDeckListComp : Component
 
     /// <summary>The members as names, the leader first.</summary>
     public static string Members(IEnumerable<u_Deck> rows) =>
-        string.Join(" / ", rows.OrderByDescending(r => r.isLeader).Select(r => r.uChara is { } c ? c.NameText + " Lv" + c.Level.ToString(CultureInfo.InvariantCulture) : "?"));
+        string.Join(" / ", rows.OrderByDescending(r => r.isLeader).Select(r => r.uChara is { } c ? c.NameText + " " + WordTexts.Level(c.Level) : "?"));
 
     public void SetDeck(int no, Action<int>? click, bool slayer, int slayerWorld)
     {

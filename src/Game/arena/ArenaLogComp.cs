@@ -57,7 +57,7 @@ public sealed class ArenaLogComp : Component
         btlLog = shown;
         var info = shown.enemyDeckInfo;
         ArenaDeckListComp.SetPlain(nameLbl, shown.name ?? "");
-        if (leaderLvLbl != null) leaderLvLbl.text = "Lv" + info.leaderLv.ToString(CultureInfo.InvariantCulture);
+        if (leaderLvLbl != null) leaderLvLbl.text = WordTexts.Level(info.leaderLv);
         if (totalParamLbl != null) totalParamLbl.text = info.strength.ToString(CultureInfo.InvariantCulture);
         if (membersLbl != null) membersLbl.text = string.Join(" / ", info.mCharaIdList.Select(id => m_Chara.GetById(id)?.NameText ?? "?"));
         winObj?.SetActive(shown.result == RequestArenaEndBattle.Result.Win);

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
 
 namespace Game.Chara;
 
@@ -40,7 +41,7 @@ public static class CharaStatusBuilder
         Frame(parent, "FaceFrame", 76, 76, -96, 100);
         info.iconTexS = UiBuild.Rect(parent, "Face", 70, 70, Well, 13, -96, 100);
         info.attriSpr = UiBuild.Rect(parent, "Attri", 22, 22, new Color(1, 1, 1, 0), 14, -70, 74);
-        UiBuild.Left(UiBuild.Label(parent, "LvCap", "Lv", 16, Dim, 12, -26, 118, 30, 24));
+        UiBuild.Left(UiBuild.Label(parent, "LvCap", WordTexts.LevelWord, 16, Dim, 12, -26, 118, 30, 24));
         info.lvLbl = UiBuild.Left(UiBuild.Label(parent, "Lv", "", 26, Color.white, 12, 16, 118, 60, 32));
         var lvb = parent.gameObject.AddComponent<CharacterLvBreakInfoComp>();
         info.lvBreakInfo = lvb;
@@ -57,7 +58,7 @@ public static class CharaStatusBuilder
         UiBuild.Left(UiBuild.Label(eng.transform, "Cap", "契約素材", 13, Engage, 12, -14, 0, 70, 18));
         lvb.engageRequestNum = UiBuild.Right(UiBuild.Label(eng.transform, "Num", "", 14, Color.white, 12, 94, 0, 90, 18));
 
-        (info.nextExpBar, info.nextExpLbl) = Gauge(parent, "Exp", "EXP", ExpFill, 0, 44, 260);
+        (info.nextExpBar, info.nextExpLbl) = Gauge(parent, "Exp", WordTexts.Exp, ExpFill, 0, 44, 260);
 
         var rows = new (string Caption, Action<UILabel> Set)[]
         {
@@ -102,13 +103,13 @@ public static class CharaStatusBuilder
         info.nameRubyText = UiBuild.Left(UiBuild.Label(parent, "Ruby", "", 13, UiPalette.Soft, 5, 62, 196, 150, 18));
         info.nameLbl = UiBuild.Left(UiBuild.Label(parent, "Name", "", 24, UiPalette.Gold, 5, 62, 174, 150, 30));
         info.rarityGrid = Grid(parent, "Rarity", Star, 62, 150, 18);
-        UiBuild.Left(UiBuild.Label(parent, "LvCap", "Lv", 15, Dim, 5, 0, 124, 26, 22));
+        UiBuild.Left(UiBuild.Label(parent, "LvCap", WordTexts.LevelWord, 15, Dim, 5, 0, 124, 26, 22));
         info.lvLbl = UiBuild.Left(UiBuild.Label(parent, "Lv", "", 26, Color.white, 5, 52, 124, 72, 30));
         info.limitGrid = Grid(parent, "Breaks", Diamond, -8, 100, 14);
         info.engageObjs.AddRange(EngageMarks(parent, 70, 100));
         info.engageOffObjs = UiBuild.Left(UiBuild.Label(parent, "NoEngage", "", 12, Dim, 5, 62, 100, 150, 16)).gameObject;
 
-        (info.nextExpBar, info.nextExpLbl) = Gauge(parent, "Exp", "EXP", ExpFill, 0, 48, 264);
+        (info.nextExpBar, info.nextExpLbl) = Gauge(parent, "Exp", WordTexts.Exp, ExpFill, 0, 48, 264);
         var fav = UiBuild.Child(parent, "Fav", 0, 14);
         (info.nextFavorityBar, info.nextFavorityLbl) = Gauge(fav.transform, "FavGauge", "", FavFill, 30, 0, 204);
         info.favorityObj = UiBuild.Left(UiBuild.Label(fav.transform, "Cap", "好感度", 13, Dim, 5, -102, 12, 60, 18)).gameObject;
@@ -209,7 +210,7 @@ public static class CharaStatusBuilder
         UiBuild.Rect(profile, "Back", 400, 110, Plate, 3, 66, 100);
         info.infoLbl = UiBuild.Left(UiBuild.Label(profile, "Profile", "", 16, Color.white, 4, 66, 100, 380, 100));
         info.infoLbl.overflowMethod = UILabelOverflow.ShrinkContent;
-        UiBuild.Left(UiBuild.Label(profile, "VoiceCap", "CV", 14, Dim, 4, -92, 28, 80, 22));
+        UiBuild.Left(UiBuild.Label(profile, "VoiceCap", WordTexts.VoiceActor, 14, Dim, 4, -92, 28, 80, 22));
         info.voiceActorLbl = UiBuild.Left(UiBuild.Label(profile, "Voice", "", 15, Color.white, 4, 10, 28, 140, 22));
         UiBuild.Left(UiBuild.Label(profile, "ArtistCap", "イラスト", 14, Dim, 4, 78, 28, 80, 22));
         info.artistLbl = UiBuild.Left(UiBuild.Label(profile, "Artist", "", 15, Color.white, 4, 190, 28, 140, 22));

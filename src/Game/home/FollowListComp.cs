@@ -69,7 +69,7 @@ public sealed class FollowListComp : Component
         mutualFollowObj?.SetActive(FollowRules.ShowMutual(set));
         followerRemoveBtn?.gameObject.SetActive(FollowRules.ShowRemove(set, now));
         if (nameLbl != null) nameLbl.text = user.NameText;
-        if (lvLbl != null) lvLbl.text = "Lv " + user.lv;
+        if (lvLbl != null) lvLbl.text = WordTexts.Level(user.lv);
         if (lastPlayLbl != null) lastPlayLbl.text = FollowRules.LastPlay(now - user.lastPlayTime);
         trophyComp?.SetTrophy(user.decoratedTrophy < 1 ? null : m_Item.GetById(user.decoratedTrophy));
         if (charaTex != null && set.uCharaList is { Count: > 0 } charas && charas[0].mChara.mCharaConf is { } conf && Runtime.HasCurrent)

@@ -113,7 +113,7 @@ public static class HomeSceneBuilder
         var comp = box.gameObject.AddComponent<UserInfoComp>();
         info.userInfoComp = comp;
         var t = box.transform;
-        UiBuild.Label(t, "LvCaption", "Lv", 18, UiPalette.Gold, 22, -170, 30, 30, 26);
+        UiBuild.Label(t, "LvCaption", WordTexts.LevelWord, 18, UiPalette.Gold, 22, -170, 30, 30, 26);
         comp.lvLbl = UiBuild.Label(t, "Lv", "", 30, Color.white, 22, -130, 30, 56, 36);
         var name = UiBuild.Button(t, "NameBtn", "", 230, 34, new Color(0, 0, 0, 0), 21, 10, 34);
         info.nameBtn = name.Button;

@@ -21,7 +21,7 @@ public static class OptionSceneBuilder
         UiBuild.Label(body, "Header", "オプション", 28, UiPalette.Gold, 10, 0, 220, 400, 40);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "×", 44, 44, UiPalette.Grey, 12, 380, 220).Button;
 
-        Volume(body, view.bgm, "BGM", 160);
+        Volume(body, view.bgm, "音楽", 160);
         Volume(body, view.se, "効果音", 110);
         Volume(body, view.voice, "ボイス", 60);
         view.textSpeedTab = Choices(body, "TextSpeed", "文字送り", 0, ["遅い", "普通", "速い"]);

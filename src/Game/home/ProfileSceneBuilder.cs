@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common.Ui;
 using Game.Common;
+using Game.Common.Ui;
 using Game.Common.Widgets;
+using Game.Data.Master;
 using Game.Foundation;
 
 namespace Game.Home;
@@ -48,7 +49,7 @@ public static class ProfileSceneBuilder
         UiBuild.Label(card, "Header", "プロフィール", 28, UiPalette.Gold, 12, 0, 210, 400, 40);
         var info = card.gameObject.AddComponent<UserInfoComp>();
         info.nameLbl = UiBuild.Left(UiBuild.Label(card, "Name", "", 26, Color.white, 12, -60, 160, 320, 36));
-        UiBuild.Label(card, "LvCaption", "Lv", 18, UiPalette.Gold, 12, 120, 160, 40, 30);
+        UiBuild.Label(card, "LvCaption", WordTexts.LevelWord, 18, UiPalette.Gold, 12, 120, 160, 40, 30);
         info.lvLbl = UiBuild.Label(card, "Lv", "", 26, Color.white, 12, 170, 160, 56, 36);
         var prof = UiBuild.Rect(card, "ProfPlate", 500, 70, new Color(0, 0, 0, 0.35f), 11, 0, 100);
         info.profLbl = UiBuild.Label(prof.transform, "Prof", "", 18, UiPalette.Soft, 12, 0, 0, 480, 62);
@@ -81,7 +82,7 @@ public static class ProfileSceneBuilder
         view.nameBtn = UiBuild.Button(card, "NameBtn", "名前変更", 150, 44, UiPalette.Blue, 12, -170, -215).Button;
         view.profBtn = UiBuild.Button(card, "ProfBtn", "プロフィール変更", 190, 44, UiPalette.Blue, 12, 15, -215).Button;
         view.recordBtn = UiBuild.Button(card, "RecordBtn", "周回記録", 130, 44, UiPalette.Grey, 12, 190, -215).Button;
-        view.levelListBtn = UiBuild.Button(card, "LevelListBtn", "Lv一覧", 70, 28, UiPalette.Grey, 13, 236, 160).Button;
+        view.levelListBtn = UiBuild.Button(card, "LevelListBtn", "レベル一覧", 84, 28, UiPalette.Grey, 13, 236, 160).Button;
         view.levelList = BuildLevelList(t);
         root.gameObject.AddComponent<ProfileManager>();
     }

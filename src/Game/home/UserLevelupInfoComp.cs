@@ -24,7 +24,7 @@ public sealed class UserLevelupInfoComp : Component
         isInit = true;
         mPlayerLv = row;
         underLvObj?.SetActive((u_User.self?.lv ?? 1) >= row.lv);
-        if (lvLbl != null) lvLbl.text = "Lv " + row.lv.ToString(CultureInfo.InvariantCulture);
+        if (lvLbl != null) lvLbl.text = WordTexts.Level(row.lv);
         if (apLbl != null) apLbl.text = row.staminaLimit.ToString(CultureInfo.InvariantCulture);
         if (followLbl != null) followLbl.text = row.followLimit.ToString(CultureInfo.InvariantCulture);
         var prizes = m_PrizeSet.GetPrizeList(row.prizeSetNo);

@@ -86,7 +86,7 @@ public sealed class ChronicleRankWindow : Component
         MissionUi.Label(row.transform, "Name", rank.userDataSet?.uUser?.name ?? "データが不正でした", 18, Color.white, cellDepth + 1, -80, 0, 200, 28, UILabelAlignment.Left);
         if (rank.deckInfo is { mCharaIdList: { } charas } deck)
         {
-            MissionUi.Label(row.transform, "LeaderLv", "Lv." + deck.leaderLv, 14, MissionUi.Gold, cellDepth + 1, 40, 0, 60, 20);
+            MissionUi.Label(row.transform, "LeaderLv", WordTexts.Level(deck.leaderLv), 14, MissionUi.Gold, cellDepth + 1, 40, 0, 60, 20);
             for (int k = 0; k < Math.Min(3, charas.Count); k++)
                 if (m_Chara.GetById(charas[k])?.mCharaConf is { } conf)
                     MissionUi.Picture(row.transform, "Chara" + k, 36, 36, cellDepth + 1, 90 + k * 40, 0, Game.Common.QarnUtility.CharaIconS(conf.iconId));

@@ -81,7 +81,7 @@ public sealed partial class MissionGameObject
             MissionUi.Label(btn.transform, "Name", m.NameText, 22, Color.white, CellDepth + 2, 20, 16, 216, 30, UILabelAlignment.Left);
             MissionUi.Label(btn.transform, "Stars", new string('★', Math.Clamp(m.difficulty, 0, 5)) + new string('☆', 5 - Math.Clamp(m.difficulty, 0, 5)),
                 16, MissionUi.Gold, CellDepth + 2, 2, -18, 180, 22, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Cost", CostText(m) + "  Lv" + m.recommendCharaLv, 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
+            MissionUi.Label(btn.transform, "Cost", CostText(m) + "  " + WordTexts.Level(m.recommendCharaLv), 16, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 2, 120, -18, 200, 22, UILabelAlignment.Left);
             StateBadge(btn.transform, (int)m.GetState(), 172, 24);
             if (m.IsSkipMission) MissionUi.Badge(btn.transform, "Skip", WordTexts.Skip, new Color(0.25f, 0.45f, 0.3f, 1f), CellDepth + 4, 172, -4, 60);
             if (Game.Events.Mission.MissionEventUtil.IsBossMission(m)) MissionUi.Badge(btn.transform, "Boss", WordTexts.Boss, MissionUi.Red, CellDepth + 4, 110, 24, 60);
@@ -148,7 +148,7 @@ public sealed partial class MissionGameObject
                 new Color(0.14f, 0.12f, 0.2f, 0.96f), CellDepth + 20, 0, -62 - i * 72, () => ClickSupporter(user));
             lbl.gameObject.SetActive(false);
             MissionUi.Label(btn.transform, "Name", user.uUser?.name ?? "", 22, Color.white, CellDepth + 22, -60, 12, 260, 28, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Lv", "Lv " + (user.uUser?.lv ?? 0), 18, MissionUi.Gold, CellDepth + 22, 150, 12, 80, 24);
+            MissionUi.Label(btn.transform, "Lv", WordTexts.Level(user.uUser?.lv ?? 0), 18, MissionUi.Gold, CellDepth + 22, 150, 12, 80, 24);
             MissionUi.Label(btn.transform, "Unit", unit?.mChara.NameText ?? "", 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, -60, -16, 260, 24, UILabelAlignment.Left);
             if (unit?.mChara.mCharaConf is { } conf)
                 MissionUi.Picture(btn.transform, "Face", 48, 48, CellDepth + 22, -178, 0, QarnUtility.CharaIconS(conf.iconId));

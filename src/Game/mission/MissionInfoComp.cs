@@ -40,7 +40,7 @@ public sealed class MissionInfoComp : Component
         Bind();
         bool prizeOnly = m.IosPrizeOnlyCheck;
         if (nameLbl != null) nameLbl.text = prizeOnly ? MasterText.Get(EXTRA_TextId, 0) : m.NameText;
-        if (levelLbl != null) levelLbl.text = "推奨Lv " + m.recommendCharaLv;
+        if (levelLbl != null) levelLbl.text = "推奨" + WordTexts.Level(m.recommendCharaLv);
         if (countLbl != null) countLbl.text = m.kind == m_Mission.Kind.StoryOnly ? "" : "敵 " + m.enemyNumLimit + "体";
         if (completeLbl != null) completeLbl.text = m.VictoryText;
         if (areaTex != null)

@@ -156,7 +156,7 @@ public sealed class MissionSkipResultComp : Component
         var run = MissionPrizeLists.SplitRun(MissionPrizeLists.ForDisplay(prizes), gold, MissionSkipResultWindow.PrizeCells);
         dispPrizeList = run.Shown;
         outPrizeList = run.Out;
-        if (expLbl != null) expLbl.text = "EXP +" + exp;
+        if (expLbl != null) expLbl.text = WordTexts.Exp + " +" + exp;
         if (moneyLbl != null) moneyLbl.text = "ゴールド +" + gold;
         if (prizeRoot != null)
             for (int i = 0; i < Math.Min(run.UsedCells, run.Shown.Count); i++)

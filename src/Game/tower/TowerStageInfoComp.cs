@@ -66,7 +66,7 @@ public sealed class TowerStageInfoComp : Component
             prizeComp.gameObject.SetActive(preview);
             if (preview) prizeComp.SetPrize(prizes[0]);
         }
-        TowerUi.Text(enemyLvLbl, "Lv " + s.recommendLv.ToString(CultureInfo.InvariantCulture));
+        TowerUi.Text(enemyLvLbl, WordTexts.Level(s.recommendLv));
         TowerUi.Text(waveNumLbl, WordTexts.Wave + " " + s.Waves.WaveNum.ToString(CultureInfo.InvariantCulture));
         TowerUi.Text(recommendedLbl, s.recommendNum.ToString(CultureInfo.InvariantCulture));
         TowerUi.Show(tryNowObj, isThis);

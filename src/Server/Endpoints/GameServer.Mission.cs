@@ -11,7 +11,7 @@ public sealed partial class GameServer
     /// <summary>Sample supporters' user ids lie far above the ids registration hands out, so they never meet a player.</summary>
     public const int SampleSupporterBaseId = 2_000_000_000;
 
-    static readonly string[] SampleSupporterNames = ["Aldo", "Brina", "Cassio"];
+    static readonly string[] SampleSupporterNames = ["アルド", "ブリナ", "カッシオ"];
 
     [Serves(nameof(Api.mission_GetAssistUserList))]
     Reply<ResponseMissionGetAssistUserList> MissionGetAssistUserList(PlayerScope scope, RequestMissionGetAssistUserList req) =>

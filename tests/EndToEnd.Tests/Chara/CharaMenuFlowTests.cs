@@ -4,6 +4,7 @@ using Game.Chara.Buildup;
 using Game.Chara.Rules;
 using Game.Chara.Sort;
 using Game.Common.Shell;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Foundation;
 using Server;
@@ -53,7 +54,7 @@ public class CharaMenuFlowTests
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         Assert.Contains(starter, list.uCharaList);
         var card = list.cards.Single(k => k.uChara == starter);
-        Assert.Equal("Lv " + starter.Level, card.lvLbl!.text);
+        Assert.Equal(WordTexts.Level(starter.Level), card.lvLbl!.text);
         Assert.False(menu.statusObj!.activeSelf);
 
         // The lock switch: one request however fast the second tap comes, and the card follows the stored flag.

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Chara.Skill;
 using Game.Common.Shell;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Server;
@@ -21,7 +22,7 @@ public class CharaSkillFlowTests
         // The window's head shows the skill as a whole line: its name, level, cost and values.
         var line = screen.tgtSkillComp!;
         Assert.Same(starter.SkillList[0].mSkill, line.uSkill!.mSkill);
-        Assert.StartsWith(starter.SkillList[0].mSkill.NameText + "  Lv 1", line.nameLbl!.text, StringComparison.Ordinal);
+        Assert.StartsWith(starter.SkillList[0].mSkill.NameText + "  " + WordTexts.Level(1), line.nameLbl!.text, StringComparison.Ordinal);
         Assert.Contains("ブレイブ", line.subLbl!.text, StringComparison.Ordinal);
         c.Driver.Tap(screen.autoBtn!);
         Assert.True(screen.itemComps.Sum(k => k.SelectNum) > 0);
@@ -43,8 +44,8 @@ public class CharaSkillFlowTests
         Assert.Equal(0, screen.dispAddExp);
         var after = u_Chara.GetByIdNull(starter.id)!;
         Assert.True(after.skill1Exp > 0 && after.skill1Lv > 1, "the server trained slot 1");
-        Assert.Contains("Lv " + after.SkillList[0].skillLvText, screen.skillLbls[0].text, StringComparison.Ordinal);
-        Assert.StartsWith(after.SkillList[0].mSkill.NameText + "  Lv " + after.SkillList[0].skillLvText, line.nameLbl.text, StringComparison.Ordinal);
+        Assert.Contains(WordTexts.Level(after.SkillList[0].skillLvText), screen.skillLbls[0].text, StringComparison.Ordinal);
+        Assert.StartsWith(after.SkillList[0].mSkill.NameText + "  " + WordTexts.Level(after.SkillList[0].skillLvText), line.nameLbl.text, StringComparison.Ordinal);
         Assert.EndsWith(after.SkillList[0].skillLvText, screen.tgtSkillLbl!.text, StringComparison.Ordinal);
         Assert.Contains(c.Seen, s => s.Endpoint == "chara_SkillBuildup");
         c.Driver.Tap(screen.closeBtns[0]);

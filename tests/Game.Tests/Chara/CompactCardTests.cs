@@ -30,7 +30,7 @@ public sealed class CompactCardTests : IDisposable
     {
         var card = Card();
         card.SetChara(u_Chara.GetById(7), "");
-        Assert.StartsWith("Lv ", card.lvLbl!.text);
+        Assert.Equal(WordTexts.Level(u_Chara.GetById(7)!.Level), card.lvLbl!.text);
         Assert.Equal(3, card.rarityStars.Count(s => s.gameObject.activeSelf));
         Assert.False(card.markLbl!.gameObject.activeSelf);
         Assert.False(card.favoriteObj!.activeSelf);

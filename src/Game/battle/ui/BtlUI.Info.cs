@@ -39,7 +39,7 @@ public sealed partial class BtlUI
             var p = Panel;
             p.attriSpr = BtlUiKit.Rect(t, "Attri", 22, 22, Color.white, 203, -70, 90);
             p.nameLbl = BtlUiKit.Label(t, "Name", "", 20, Color.white, 202, 28, 124, 180, 26, UILabelAlignment.Left);
-            BtlUiKit.Label(t, "LevelCap", "Lv", 14, BtlUiKit.Gold, 202, -48, 98, 24, 22, UILabelAlignment.Left);
+            BtlUiKit.Label(t, "LevelCap", WordTexts.LevelWord, 14, BtlUiKit.Gold, 202, -48, 98, 24, 22, UILabelAlignment.Left);
             p.lvLbl = BtlUiKit.Label(t, "Level", "", 16, Color.white, 202, 0, 98, 70, 22, UILabelAlignment.Left);
             p.leaderTagSpr = BtlUiKit.Label(t, "LeaderTag", "リーダー", 14, BtlUiKit.Gold, 203, 82, 98, 70, 20);
             p.enemyTagSpr = BtlUiKit.Label(t, "EnemyTag", "敵", 14, new Color(1f, 0.55f, 0.5f, 1f), 203, 110, 124, 30, 20);

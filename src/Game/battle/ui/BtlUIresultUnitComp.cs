@@ -107,7 +107,7 @@ public sealed class BtlUIresultUnitComp : Component
         obj.transform.localPosition = System.Numerics.Vector3.Zero;
     }
 
-    void ShowLevel(u_Chara c) => lvLbl.text = "Lv " + c.Level;
+    void ShowLevel(u_Chara c) => lvLbl.text = WordTexts.Level(c.Level);
 
     public float UnitExpInc
     {

@@ -109,7 +109,7 @@ public sealed class ChEquipWindow : Component
             var e = candidates[i];
             bool made = u_Equipment.IsCreated(uc.charaId, slotNo, e.id);
             bool open = uc.CheckEquipClv(slotNo, e);
-            equipLbls[i].text = "R" + e.rank.ToString(CultureInfo.InvariantCulture) + " " + e.NameText
+            equipLbls[i].text = WordTexts.EquipRank(e.rank) + " " + e.NameText
                 + (uc.GetEquipId(slotNo) == e.id ? "  装備中" : made ? "" : open ? "  未作成" : "  封印")
                 + (e == selEquip ? "  ◀" : "");
         }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Widgets;
+using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Chara.Sell;
@@ -18,7 +18,7 @@ public sealed class PopupCharaSellComp : Component
     {
         uChara = uc;
         if (nameLbl != null) nameLbl.text = uc.ShortNameText + "　" + new string('★', Game.Chara.Rules.CharaCardRules.Stars(uc.mChara.rarity));
-        if (lvLbl != null) lvLbl.text = "Lv." + uc.Level.ToString(CultureInfo.InvariantCulture);
+        if (lvLbl != null) lvLbl.text = WordTexts.Level(uc.Level);
         var price = PopupCharaSellManager.PriceOf(uc);
         sellPrizeComp?.gameObject.SetActive(price != null);
         if (price != null) sellPrizeComp?.SetPrize(price);

@@ -139,7 +139,7 @@ public sealed class ChSkillManager : Component
             skillBtns[i].isEnabled = !s.IsMaxLevel;
             skillLbls[i].supportEncoding = false;
             string lv = i == sklIndex && countLevel is { } n ? n.ToString(CultureInfo.InvariantCulture) : s.skillLvText;
-            skillLbls[i].text = s.mSkill.NameText + "  Lv " + lv + (i == sklIndex ? "  ◀" : "");
+            skillLbls[i].text = s.mSkill.NameText + "  " + WordTexts.Level(lv) + (i == sklIndex ? "  ◀" : "");
             if (i != sklIndex) continue;
             if (tgtSkillLbl != null) tgtSkillLbl.text = MasterText.Get(LevelCaptionTextId, 0) + lv;
             // The line shows the stored skill once its level has finished counting up.

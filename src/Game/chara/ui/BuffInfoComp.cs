@@ -86,7 +86,7 @@ public sealed class BuffInfoComp : Component
         get
         {
             string body = infoText.Length > 0 ? infoText : infoTitle;
-            if (infoSkill != null) body += "\n" + infoSkill.mSkill.NameText + " Lv " + infoSkill.skillLvText + "  " + infoSkill.InfoText;
+            if (infoSkill != null) body += "\n" + infoSkill.mSkill.NameText + " " + WordTexts.Level(infoSkill.skillLvText) + "  " + infoSkill.InfoText;
             else if (infoPeculiarity?.mpec is { } mp) body += "\n" + mp.NameText + "  " + mp.InfoText;
             return body;
         }

@@ -108,7 +108,7 @@ public sealed class CharaCardComp : Component
         var lvTarget = engaged && engageLvLbl != null ? engageLvLbl : lvLbl;
         if (lvTarget != null)
         {
-            lvTarget.text = "Lv " + N(uc.Level);
+            lvTarget.text = WordTexts.Level(uc.Level);
             if (engageLvLbl == null && lvLbl != null) lvLbl.color = engaged ? engageLvColor : lvColor;
         }
         var mc = uc.mChara;

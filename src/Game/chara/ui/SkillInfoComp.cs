@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Battle.Rules;
 using Game.Chara.Rules;
 using Game.Data.Master;
 using Game.Data.User;
-using Game.Battle.Rules;
 
 namespace Game.Chara.Ui;
 
@@ -44,7 +44,7 @@ public sealed class SkillInfoComp : Component
         if (nameLbl != null)
         {
             nameLbl.supportEncoding = false;
-            nameLbl.text = ms.NameText + "  Lv " + us.skillLvText + "  " + MasterText.Get(SkillLineRules.CostKindTextId(ms), 0);
+            nameLbl.text = ms.NameText + "  " + WordTexts.Level(us.skillLvText) + "  " + MasterText.Get(SkillLineRules.CostKindTextId(ms), 0);
         }
         for (int i = 0; i < braveIcons.Count; i++)
         {

@@ -45,6 +45,7 @@ public static class WordTexts
     public static string Bonus => MasterText.Get(151000941, 0);
     public static string HpHeal => MasterText.Get(151000942, 0);
     public static string ApFree => MasterText.Get(151000943, 0);
+    public static string Stamina => MasterText.Get(151006114, 0);
     public static string Field => MasterText.Get(151000944, 0);
     public static string Critical => MasterText.Get(151000945, 0);
     public static string Weak => MasterText.Get(151000946, 0);
@@ -70,6 +71,19 @@ public static class WordTexts
     public static string StatUp => MasterText.Get(151000966, 0);
     public static string Skipping => MasterText.Get(151000967, 0);
     public static string AutoPlaying => MasterText.Get(151000968, 0);
+    public static string Exp => MasterText.Get(151000969, 0);
+    public static string VoiceActor => MasterText.Get(151000970, 0);
+
+    /// <summary>An equipment piece's rank before its name: "ランク5".</summary>
+    public static string EquipRank(int rank) => MasterText.Get(151000971, 0).Replace("@param1@", rank.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>The level word the level's number follows: "Lv.".</summary>
+    public static string LevelWord => MasterText.Get(151006011, 0);
+
+    /// <summary>A level after the level word: "Lv.12", or "Lv.MAX" for a skill at its cap.</summary>
+    public static string Level(string level) => LevelWord + level;
+
+    public static string Level(int level) => Level(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>A switch's caption with its state: "全力 オン".</summary>
     public static string Switch(string caption, bool on) => caption + " " + (on ? On : Off);

@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Common.Widgets;
-using Game.Foundation;
 using Game.Data.Master;
+using Game.Foundation;
 
 namespace Game.Events.Dispatch;
 
@@ -143,7 +143,7 @@ public static class DispatchSceneBuilder
         var place = UiBuild.Child(parent, "Place" + i, x, y);
         var info = place.AddComponent<CharacterInfoComp>();
         info.nameLbl = UiBuild.Label(place.transform, "Name", "", 15, Color.white, depth + 1, 0, 10, 116, 22);
-        UiBuild.Right(UiBuild.Label(place.transform, "LvCap", "Lv", 13, UiPalette.Gold, depth + 1, -20, -14, 40, 20));
+        UiBuild.Right(UiBuild.Label(place.transform, "LvCap", WordTexts.LevelWord, 13, UiPalette.Gold, depth + 1, -20, -14, 40, 20));
         info.lvLbl = UiBuild.Left(UiBuild.Label(place.transform, "Lv", "", 14, UiPalette.Gold, depth + 1, 24, -14, 40, 20));
         return info;
     }

@@ -65,7 +65,7 @@ public sealed class HakenResultObj02 : Component
                 var p = expProgress.transform.localPosition;
                 expProgress.transform.localPosition = new System.Numerics.Vector3((expProgress.width - expProgressWidth) / 2f, p.Y, p.Z);
             }
-            if (userLvLbl != null) userLvLbl.text = "Lv " + tempUser.Level.ToString(CultureInfo.InvariantCulture);
+            if (userLvLbl != null) userLvLbl.text = WordTexts.Level(tempUser.Level);
             if (tempUser.Level == old_lv) return;
             old_lv = tempUser.Level;
             QarnSound.PlaySE(GameSound.SeList.Result_PlayerLvUp);
@@ -100,7 +100,7 @@ public sealed class HakenResultObj02 : Component
             if (uc != null && voiceMchara == null) voiceMchara = uc.mChara;
             // Names may be text the player typed: shown plainly.
             unitLbls[i].supportEncoding = false;
-            unitLbls[i].text = (uc?.NameText ?? "") + "  Lv " + (uc?.Level ?? 0).ToString(CultureInfo.InvariantCulture)
+            unitLbls[i].text = (uc?.NameText ?? "") + "  " + WordTexts.Level(uc?.Level ?? 0)
                 + "  +" + p.resourceVol.ToString(CultureInfo.InvariantCulture);
         }
         foreach (var cell in prizeCompList) cell.gameObject.SetActive(false);

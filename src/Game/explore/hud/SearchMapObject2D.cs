@@ -115,7 +115,7 @@ public sealed class SearchMapObject2D : Component
             enemyObj.SetActive(true);
             maxLv = 0;
             foreach (var row in SearchSystem.GetEnemyBattleGroup(cell)?.EnemyDistributionAllWaveList() ?? []) maxLv = Math.Max(maxLv, row.charaLv);
-            enemyLbl.text = "Lv" + maxLv.ToString(CultureInfo.InvariantCulture);
+            enemyLbl.text = WordTexts.Level(maxLv);
             if (SearchSystem.IsMovingBattle) enemyTurn = cell.turn;
             DispEnemyTurnLabel();
             actChanges = cell.IsBoss ? bossAct : enemyAct;

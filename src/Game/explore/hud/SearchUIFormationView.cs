@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -94,7 +93,7 @@ public sealed partial class SearchUIFormationView : Component
             foreach (var d in SearchSystem.GetDeck2PartyNo(cell.partyNo))
                 if (d.uChara is { } c)
                 {
-                    entries.Add((c.mChara?.NameText + " Lv" + c.Level.ToString(CultureInfo.InvariantCulture),
+                    entries.Add((c.mChara?.NameText + " " + WordTexts.Level(c.Level),
                         c.mChara?.mCharaConf is { } conf ? QarnUtility.CharaIconS(conf.iconId) : null));
                     members.Add(c);
                 }
@@ -116,7 +115,7 @@ public sealed partial class SearchUIFormationView : Component
         var entries = new List<(string Name, string? Picture)>();
         foreach (var e in group?.EnemyDistributionList(wave) ?? [])
             if (m_Chara.GetById(e.charaId) is { } c)
-                entries.Add((c.NameText + " Lv" + e.charaLv.ToString(CultureInfo.InvariantCulture),
+                entries.Add((c.NameText + " " + WordTexts.Level(e.charaLv),
                     c.battleImgId > 0 ? QarnUtility.UnitObject(c.battleImgId) : null));
         return entries;
     }

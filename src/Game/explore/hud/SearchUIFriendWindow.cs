@@ -62,7 +62,7 @@ public sealed class SearchUIFriendWindow : Component
         set!.Init();
         var user = set.uUser;
         nameLbl.text = user?.NameText ?? "";
-        lvLbl.text = "Lv " + (user?.lv ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lvLbl.text = WordTexts.Level(user?.lv ?? 0);
         if (set.uCharaList is { Count: > 0 } charas && charas[0].mChara?.mCharaConf is { } conf)
             SearchHudKit.LoadPicture(charaTex, Common.QarnUtility.CharaIconS(conf.iconId));
     }

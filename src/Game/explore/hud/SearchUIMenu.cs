@@ -34,8 +34,8 @@ public sealed class SearchUIMenu : SearchUIPanel
         challBool = mission?.IsChallenge ?? false;
         nameLbl = SearchHudKit.Label(t, "Name", mission?.NameText ?? "", 20, Color.white, 12, -300, 10, 330, 26, UILabelAlignment.Left);
         infoLbl = SearchHudKit.Label(t, "Victory", mission?.VictoryText ?? "", 15, SearchHudKit.Gold, 12, -300, -14, 330, 20, UILabelAlignment.Left);
-        ApOnObj = SearchHudKit.Label(t, "ApOn", "AP", 15, SearchHudKit.Leaf, 12, -40, 10, 40, 20).gameObject;
-        ApOffObj = SearchHudKit.Label(t, "ApOff", WordTexts.ApFree, 13, SearchHudKit.Sky, 12, -40, 10, 70, 20).gameObject;
+        ApOnObj = SearchHudKit.Label(t, "ApOn", WordTexts.Stamina, 15, SearchHudKit.Leaf, 12, -40, 10, 90, 20).gameObject;
+        ApOffObj = SearchHudKit.Label(t, "ApOff", WordTexts.ApFree, 13, SearchHudKit.Sky, 12, -40, 10, 120, 20).gameObject;
         staminaLbl = SearchHudKit.Label(t, "Stamina", "", 17, Color.white, 12, -40, -12, 110, 22);
         SearchHudKit.Label(t, "TBoxIcon", "宝箱", 14, SearchHudKit.Gold, 12, 60, 10, 50, 20);
         tBoxLbl = SearchHudKit.Label(t, "TBox", "", 18, Color.white, 12, 60, -12, 60, 22);

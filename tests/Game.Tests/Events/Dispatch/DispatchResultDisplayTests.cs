@@ -64,10 +64,10 @@ public sealed class DispatchResultDisplayTests : IDisposable
         // The outcome ends by itself; the count starts at the experience before the dispatch.
         host.Driver.Until(() => manager.nowStep == Step.Step2, "the experience step", 200);
         host.Driver.Frames(1);
-        Assert.Equal("Lv 1", view.userLvLbl!.text);
+        Assert.Equal(WordTexts.Level(1), view.userLvLbl!.text);
         Assert.Equal("+40", view.expLbl!.text);
         host.Driver.Until(() => view.nextBtn.gameObject.activeSelf, "the count done", 400);
-        Assert.Equal(("Lv 2", true), (view.userLvLbl.text, view.lvUpObj!.activeSelf));
+        Assert.Equal((WordTexts.Level(2), true), (view.userLvLbl.text, view.lvUpObj!.activeSelf));
 
         host.Driver.Tap(view.nextBtn);
         host.Driver.Until(() => manager.nowStep == Step.Step3, "the items step", 30);

@@ -466,7 +466,7 @@ public sealed class SearchPopupStartTests : IDisposable
 
         var w = hud.friendComp;
         Assert.True(w.IsOpen);
-        Assert.Equal(("リオ", "Lv 42"), (w.nameLbl.text, w.lvLbl.text));
+        Assert.Equal(("リオ", WordTexts.Level(42)), (w.nameLbl.text, w.lvLbl.text));
         Assert.Equal((trophy, trophyOff), (w.trophyObj.activeSelf, w.trophyDisableObj.activeSelf));
         Assert.Equal(followNum < 5, w.followBtn.isEnabled);
         w.Close();
