@@ -32,6 +32,7 @@ public static class CharaMenuSceneBuilder
         scenes.Register(SceneName.CharacterMenuScene, _ => Build());
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
+        scenes.Register(PopupSortFollowListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortFollowListManager>(UserSortNum, UserWord));
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
@@ -201,6 +202,12 @@ public static class CharaMenuSceneBuilder
         ["入手順", "レベル", "レア度", "名前", "好感度", "HP", "攻撃", "防御", "魔攻", "魔防", "速さ", "運", "コスト", "総合力", "特効"];
 
     static readonly string[] AttriWords = ["刀", "扇", "剣", "槍", "投", "銃", "砲", "弓", "術"];
+
+    /// <summary>The users' sort keys: the last play time, then the character keys but the slayer sort.</summary>
+    const int UserSortNum = (int)UserListSorter.SortType.Total + 1;
+
+    public static string UserWord(int i) => UserListSorter.GetSortTypeText((UserListSorter.SortType)i) is { Length: > 0 } w ? w
+        : i == 0 ? "最終ログイン" : SortWords[i];
 
     /// <summary>The common word of a sort type from the text table; the built-in word where the table has none.</summary>
     static string Word(CharaSorter.SortType type, string fallback) => CharaSorter.GetSortTypeText(type) is { Length: > 0 } w ? w : fallback;

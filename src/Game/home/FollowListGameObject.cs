@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Rules;
+using Game.Chara.Sort;
 using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
@@ -27,6 +29,9 @@ public sealed class FollowListGameObject : Component
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UILabel? pageLbl;
+    /// <summary>Opens the users' sort popup; its label names the sort key and order, and a filter on.</summary>
+    public UIButton? sortBtn;
+    public UILabel? sortLbl;
     public GameObject? searchPage;
     public UILabel? myCodeLbl;
     public UIInput? uiInputCode;
@@ -56,6 +61,12 @@ public sealed class FollowListGameObject : Component
         {
             QarnSound.PlaySE(GameSound.SeList.Cancel);
             ShellServices.Current.SceneChange(SceneName.HomeScene);
+        });
+        if (sortBtn != null) EventDelegate.Add(sortBtn.onClick, () =>
+        {
+            if (PopupSortFollowListManager.IsActive) return;
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            PopupSortFollowListManager.Open(saved => { if (saved) ShowTab(tab); });
         });
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => Turn(-1));
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, () => Turn(1));
@@ -87,6 +98,9 @@ public sealed class FollowListGameObject : Component
     {
         udsList = FollowListCache.Get(type);
         page = 0;
+        var s = UserListSorter.Settings;
+        if (sortLbl != null)
+            sortLbl.text = Chara.CharaMenuSceneBuilder.UserWord(s.SortType) + (s.IsDescending ? " ▼" : " ▲") + (s.GetFilteredInfo ? " 絞込中" : "");
         notFollowerObj?.SetActive(udsList.Count == 0);
         int limit = type == FollowListCache.GetDataType.Follow ? u_User.self?.followLimit ?? 0 : m_GameRegulation.instance?.followerLimit ?? 0;
         if (numFollowLbl != null) numFollowLbl.text = FollowRules.CountLabel(udsList.Count, limit);

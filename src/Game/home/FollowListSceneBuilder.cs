@@ -37,6 +37,8 @@ public static class FollowListSceneBuilder
         var list = UiBuild.Child(body, "ListPage");
         view.listPage = list;
         view.numFollowLbl = UiBuild.Label(list.transform, "Num", "", 18, UiPalette.Soft, 12, 300, 165, 140, 26);
+        (view.sortBtn, view.sortLbl) = UiBuild.Button(list.transform, "SortBtn", "", 240, 36, UiPalette.Blue, 12, -240, 165);
+        view.sortLbl.fontSize = 17;
         view.listYard = UiBuild.Child(list.transform, "Rows", 0, 120).transform;
         view.notFollowerObj = UiBuild.Label(list.transform, "Empty", "まだ誰もいません", 22, Color.white, 12, 0, 0, 500, 34).gameObject;
         view.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 44, 36, UiPalette.Grey, 12, -80, -165).Button;

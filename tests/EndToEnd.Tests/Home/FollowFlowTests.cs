@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Data.User;
+using Game.Chara.Rules;
+using Game.Chara.Sort;
 using Game.Foundation;
 using Game.Home;
 using static EndToEnd.Tests.Boot.PlayerSteps;
@@ -58,5 +60,40 @@ public class FollowFlowTests
         c.Driver.Tap(profile.backBtn!);
         c.Driver.Until(() => !ProfileManager.IsActive, "the other profile to close", 600);
         Assert.Equal(SceneName.FollowListScene02, c.Manager!.nowSceneName);
+    }
+
+    [Fact]
+    public async Task The_sort_popup_orders_the_followed_players_by_their_characters_once_saved()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Follow);
+        c.Driver.Until(() => c.InScene(SceneName.FollowListScene02) && !c.Manager!.TipsFade!.IsActive, "the follow screen", 1200);
+        var view = GameObject.FindObjectOfType<FollowListGameObject>()!;
+        // Three followed players as the list holds them: the last active first, their characters of levels 5, 30 and 12.
+        var sets = new[] { (1, 300, 5), (2, 200, 30), (3, 100, 12) }.Select(p => new UserDataSet
+        {
+            follow = true,
+            uUser = new u_User { id = 9000 + p.Item1, playerCode = "P" + p.Item1, lastPlayTime = p.Item2 },
+            uCharaList = [new u_Chara { id = 1, charaId = 1001, lv = p.Item3 }],
+        }).ToList();
+        foreach (var set in sets) set.Init();
+        Game.Foundation.StaticValue.SetParam(FollowListCache.StaticName, sets);
+        c.Driver.Tap(view.uiTab[1]);
+        c.Driver.Tap(view.uiTab[0]);
+        Assert.Equal([9001, 9002, 9003], view.udsList.Select(s => s.uUser!.id));
+        Assert.StartsWith("最終ログイン ▼", view.sortLbl!.text);
+
+        c.Driver.Tap(view.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortFollowListManager>() is { sortTab.Count: 14 }, "the sort popup", 300);
+        var popup = GameObject.FindObjectOfType<PopupSortFollowListManager>()!;
+        c.Driver.Tap(popup.sortTab[(int)UserListSorter.SortType.Lv]);
+        c.Driver.Tap(popup.orderTab[0]);
+        c.Driver.Tap(popup.okButton!);
+        c.Driver.Until(() => !PopupSortFollowListManager.IsActive, "the sort popup closed", 300);
+        Assert.Equal([9001, 9003, 9002], view.udsList.Select(s => s.uUser!.id));
+        Assert.Equal((UserListSorter.SortType.Lv, true), ((UserListSorter.SortType)UserListSorter.Settings.SortType, UserListSorter.Settings.IsAscending));
+        Assert.StartsWith(UserListSorter.GetSortTypeText(UserListSorter.SortType.Lv) + " ▲", view.sortLbl.text);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved settings", 300);
     }
 }
