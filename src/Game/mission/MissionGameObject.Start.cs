@@ -16,6 +16,9 @@ public sealed partial class MissionGameObject
     public const int SupporterTextId = 151007308;
     public const int LastMissionTextId = 151007312;
 
+    /// <summary>The entry-cost window of a mission paid with something other than stamina.</summary>
+    public MissionErrorComp? errorComp;
+
     readonly List<UIButton> slotCells = [];
 
     public void UpdatePartyPanel()
@@ -174,19 +177,16 @@ public sealed partial class MissionGameObject
             MissionLastCheck();
             return;
         }
-        int held = m_Prize.GetNum(m.resourceKind, m.resourceId);
-        if (held < m.resourceVol)
-        {
-            ShellServices.Current.Message("確認", "出撃に必要な" + CostName(m) + "が足りません。", "OK", null);
-            return;
-        }
-        ShellServices.Current.Confirm("消費の確認", CostName(m) + " " + held + " → " + (held - m.resourceVol) + "\n消費して出撃しますか？", "出撃", "キャンセル",
-            ok => { if (ok) MissionLastCheck(); });
+        // Another resource: the cost window shows it with what is held before and after, and starts, jumps or refuses.
+        if (errorComp == null) return;
+        errorComp.Init(MissionLastCheck);
+        errorComp.SetResourceData(m);
     }
+
+    static string CostName(m_Mission m) => m.ResoucePrize is { } p && p.NameText is { Length: > 0 } n ? n : "アイテム";
 
     static bool IsStartStaminaShort(m_Mission m) => (u_User.self?.CurrentStamina ?? 0) < m.resourceVol;
 
-    static string CostName(m_Mission m) => m.ResoucePrize is { } p && p.NameText is { Length: > 0 } n ? n : "アイテム";
 
     /// <summary>The last mission of a world after the first lap asks first.</summary>
     public void MissionLastCheck()

@@ -107,6 +107,7 @@ public static class MissionSceneBuilder
         view.supportSelPanel = SidePanel(p, view, "SupportSelPanel", "サポーターを選んでください", out var supportList);
         view.supportList = supportList;
 
+        view.errorComp = MissionErrorComp.Build(p, WindowDepth);
         view.skipWindow = MissionSkipWindow.Build(p, WindowDepth);
         view.skipWindow.Init(view.MissionSkipDelegate);
         view.missionSkipResultWindow = MissionSkipResultWindow.Build(p, WindowDepth);

@@ -46,18 +46,21 @@ public sealed class ChronicleWindowTests
 
         // the start costs one of the chronicle's time-recovering points, which the cost window shows before and after
         MissionRoadTests.GiveParty(c);
-        var asked = new List<string>();
         var confirm = ShellServices.Current.Confirm;
-        ShellServices.Current.Confirm = (title, text, ok, cancel, answer) =>
-        {
-            asked.Add(title + "|" + text);
-            answer(true);
-        };
+        ShellServices.Current.Confirm = (title, text, ok, cancel, answer) => answer(true);
         try
         {
             c.Driver.Tap(view.missionCells.First(b => b.name == "Mission16"));
             c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the chronicle's party screen");
             c.Driver.Step("the chronicle's start").Tap(view.startBtn!);
+            var cost = view.errorComp!;
+            c.Driver.Until(() => cost.IsOpen, "the cost window", 1200);
+            c.Driver.Frames(20);
+            WindowRoad.Capture(c.Host, "mission_cost_window.png");
+            Assert.True(cost.isPlayOk);
+            Assert.Equal(("3", "2"), (cost.resourceBefAft!.beforeLbl!.text, cost.resourceBefAft.afterLbl!.text));
+            Assert.Contains(m_TimeRecoveryPoint.GetById(3)!.NameText, cost.infoLbl!.text, StringComparison.Ordinal);
+            c.Driver.Tap(cost.submmitButton!);
             MissionRoadTests.PlayUntil(c, () => c.InScene(Game.Foundation.SceneName.SearchEnemy)
                 && Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand }, "the chronicle's map", 60 * 120, []);
         }
@@ -65,7 +68,6 @@ public sealed class ChronicleWindowTests
         {
             ShellServices.Current.Confirm = confirm;
         }
-        Assert.Contains(asked, a => a.StartsWith("消費の確認|クロニクル挑戦ポイント 3 → 2", StringComparison.Ordinal));
         var stored = System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(Game.Data.User.u_User.self!.id, "u_TimeRecoveryPoint").Single())!;
         Assert.Equal(3, stored["id"]!.GetValue<int>());
         Assert.Equal(2, m_TimeRecoveryPoint.GetById(3)!.NowPoint);

@@ -108,6 +108,35 @@ public sealed class MissionStartChainTests : IDisposable
         Assert.Equal(7, Assert.Single(Starts())["missionId"]!.GetValue<int>());
     }
 
+    [Theory]
+    // Exactly the cost held: the window offers the start, the arrow shows 0 after.
+    [InlineData(3, m_Mission.JumpKind.Shop, true, "0", true)]
+    // Too little with a shop jump: confirming closes the window and opens the item shop; nothing starts.
+    [InlineData(2, m_Mission.JumpKind.Shop, false, "-1", true)]
+    // Too little and nowhere to get more: only the refusal face, whose button closes the window.
+    [InlineData(2, m_Mission.JumpKind.None, false, "-1", false)]
+    public void A_mission_paid_with_an_item_asks_in_the_cost_window_which_starts_jumps_to_the_shop_or_refuses(int held, m_Mission.JumpKind jump, bool starts, string after, bool offer)
+    {
+        CommonDataManager.Replace(new List<m_Item> { new() { id = 4515, textId = 154000043 } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = 4515, num = held } });
+        CommonDataManager.Replace(new List<m_Shop> { new() { id = 1 } });
+        var shops = new List<int>();
+        Game.Events.Mission.MissionEventServices.Current.OpenShop = (shop, _) => shops.Add(shop.id);
+        Choose(new m_Mission { id = 8, deckNum = 1, alwaysEnabled = true, resourceKind = m_Prize.ResourceKind.Item, resourceId = 4515, resourceVol = 3, jumpKind = jump, jumpPrm = 1 });
+        view.MissionStartButton();
+        var cost = view.errorComp!;
+        Assert.True(cost.IsOpen);
+        Assert.Equal(starts, cost.isPlayOk);
+        Assert.Equal(after, cost.resourceBefAft!.afterLbl!.text);
+        Assert.Equal((offer, !offer), (cost.otherObj!.activeSelf, cost.ngObj!.activeSelf));
+        Assert.Equal(3, cost.prizeComp!.mPrize!.resourceVol);
+        Engine.UI.EventDelegate.Execute((offer ? cost.submmitButton! : cost.ngBtn!).onClick);
+        Assert.False(cost.IsOpen);
+        Assert.Equal(starts ? [8] : [], Starts().Select(b => b["missionId"]!.GetValue<int>()));
+        Assert.Equal(!starts && jump == m_Mission.JumpKind.Shop ? [1] : [], shops);
+        Assert.Empty(messages);
+    }
+
     [Fact]
     public void A_cancelled_supporter_question_ends_the_chain()
     {
