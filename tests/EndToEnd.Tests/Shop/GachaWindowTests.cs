@@ -27,6 +27,22 @@ public sealed class GachaWindowTests
         Assert.True(screen.Count(300, 100, 600, 340, (r, g, b) => r > 180 && g > 140 && b < 140) > 1000, "no banner frame");
         Assert.True(screen.Count(300, 430, 600, 100, (r, g, b) => b > 90 && b > r + 30) > 2000, "no draw buttons");
 
+        // A row's only button takes the large look, two or three the small one.
+        Assert.All(gacha.bannerCompList, b => Assert.All(b.Buttons, v => Assert.Equal(b.Buttons.Count == 1 ? 320 : 210, v.face!.width)));
+        // The banners slide as a strip to the next one: its buttons vanish at once and fade back in once it stops.
+        var before = gacha.CurrentBanner!;
+        c.Driver.Tap(gacha.nextBtn!);
+        Assert.True(gacha.IsSliding);
+        Assert.Equal(0f, gacha.CurrentBanner!.buttonYardWidget!.alpha);
+        Assert.NotSame(before, gacha.CurrentBanner);
+        c.Driver.Frames(8);
+        WindowRoad.Capture(c.Host, "gacha_sliding.png");
+        c.Driver.Until(() => !gacha.IsSliding && gacha.CurrentBanner!.buttonYardWidget!.alpha == 1, "the next banner", 120);
+        c.Driver.Frames(5);
+        WindowRoad.Capture(c.Host, "gacha_next_banner.png");
+        c.Driver.Tap(gacha.prevBtn!);
+        c.Driver.Until(() => !gacha.IsSliding && gacha.CurrentBanner == before && before.buttonYardWidget!.alpha == 1, "the first banner again", 120);
+
         c.Driver.Tap(gacha.CurrentBanner!.pickupBtn!);
         c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>() is { IsOpen: true }, "the pickup popup", 600);
         c.Driver.Frames(10);

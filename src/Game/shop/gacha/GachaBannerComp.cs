@@ -17,6 +17,9 @@ namespace Game.Shop.Gacha;
 public sealed class GachaBannerComp : Component
 {
     public const string ButtonPrefab = "Gacha/BannerButton";
+    public const string LargeButtonPrefab = "Gacha/BannerButtonL";
+    /// <summary>How fast the buttons come back once the banners stop: full in 0.2 s.</summary>
+    public const float FadeInRate = 5f;
 
     public UITexture? uiTex;
     public UITexture? subTex;
@@ -28,6 +31,8 @@ public sealed class GachaBannerComp : Component
     public GameObject? engageObj;
     public GameObject? rare4chicketObj;
     public Transform? buttonYard;
+    /// <summary>The widget over the draw buttons and the pickup button's, whose alpha fades them.</summary>
+    public UIWidget? buttonYardWidget, pickupFadeWidget;
     public GameObject? coinObj;
     public UILabel? coinPayLbl;
     public UILabel? coinFreeLbl;
@@ -43,6 +48,9 @@ public sealed class GachaBannerComp : Component
     int dispCoin = int.MinValue;
     float waitSec;
     bool isInit;
+
+    /// <summary>The banners are moving: the buttons are hidden until they stop.</summary>
+    public bool isBusy { get; private set; }
 
     public void Init(m_GachaSetting mgs, Action<GachaResource> click_action, Action<m_GachaSetting> pickup_action)
     {
@@ -80,9 +88,11 @@ public sealed class GachaBannerComp : Component
             limitLbl.text = CommonUtil.Ut2Dt(to).ToString(TextManage.GetText(151082013, 0), TextManage.GetCulture());
         foreach (var old in Buttons) GameObject.Destroy(old.gameObject);
         Buttons.Clear();
+        // One button takes the large look; a row of two or three the small one.
+        string template = TemplateOf(buttons.Count);
         for (int i = 0; i < buttons.Count; i++)
         {
-            if (Prefabs.Instantiate(ButtonPrefab, buttonYard) is not { } go) continue;
+            if (Prefabs.Instantiate(template, buttonYard) is not { } go) continue;
             go.transform.localPosition = new Vector3((i - (buttons.Count - 1) / 2f) * 230, 0, 0);
             var view = go.GetComponent<GachaBannerButton>()!;
             view.Init(buttons[i], b => clickAction?.Invoke(b));
@@ -91,6 +101,17 @@ public sealed class GachaBannerComp : Component
         bool info = !row.infoDisableFlag;
         rare4chicketObj?.SetActive(info && row.IsRare4Chicket);
         engageObj?.SetActive(info && row.engagePrizeFlag);
+    }
+
+    public static string TemplateOf(int buttons) => buttons == 1 ? LargeButtonPrefab : ButtonPrefab;
+
+    /// <summary>Hides the buttons at once while the banners move; once they stop the buttons fade back in.</summary>
+    public void SetBusy(bool flag)
+    {
+        isBusy = flag;
+        if (!flag) return;
+        if (buttonYardWidget != null) buttonYardWidget.alpha = 0;
+        if (pickupFadeWidget != null) pickupFadeWidget.alpha = 0;
     }
 
     static void Load(UITexture? tex, string name)
@@ -127,6 +148,11 @@ public sealed class GachaBannerComp : Component
     // Coins bought in another window show within a second.
     protected override void Update()
     {
+        if (!isBusy && buttonYardWidget is { alpha: < 1 } yard)
+        {
+            yard.alpha = Math.Min(1, yard.alpha + FadeInRate * Time.unscaledDeltaTime);
+            if (pickupFadeWidget != null) pickupFadeWidget.alpha = yard.alpha;
+        }
         if (coinObj is not { activeSelf: true }) return;
         waitSec -= Time.unscaledDeltaTime;
         if (waitSec > 0) return;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Common.Shell;
 using Game.Data.Master;
@@ -17,6 +18,8 @@ public sealed class GachaGameObject02 : Component
     public const string ListPrefab = "Gacha/List";
     public const string BannerPrefab = "Gacha/Banner";
     public const int TutorialGachaStep = 600;
+    /// <summary>The banners lie side by side this far apart; the strip slides to the one chosen.</summary>
+    public const float BannerStep = 700, SlideTime = 0.3f;
 
     public UIPanel? uiPanel;
     public UIButton? backBtn;
@@ -87,6 +90,7 @@ public sealed class GachaGameObject02 : Component
         {
             if (Prefabs.Instantiate(BannerPrefab, bannerYard) is { } bgo && bgo.GetComponent<GachaBannerComp>() is { } banner)
             {
+                bgo.transform.localPosition = new System.Numerics.Vector3(i * BannerStep, 0, 0);
                 banner.Init(list[i], GachaButtonClickAction, PickupBtnDelegate);
                 bannerCompList.Add(banner);
             }
@@ -109,16 +113,34 @@ public sealed class GachaGameObject02 : Component
         GachaListClickDelegate(mgs);
     }
 
+    /// <summary>
+    /// Selects a gacha: the strip of banners slides to its banner (the first selection jumps there), the draw
+    /// buttons hidden while it moves.
+    /// </summary>
     public void GachaListClickDelegate(m_GachaSetting mgs)
     {
-        foreach (var b in bannerCompList)
-        {
-            bool on = b.mGachaSetting?.gachaId == mgs.gachaId;
-            b.gameObject.SetActive(on);
-            if (on) CurrentBanner = b;
-        }
+        bool first = CurrentBanner == null;
+        int index = bannerCompList.FindIndex(b => b.mGachaSetting?.gachaId == mgs.gachaId);
+        if (index >= 0) CurrentBanner = bannerCompList[index];
         foreach (var l in listCompList) l.SetSelectFlag(l.mGachaSetting?.gachaId == mgs.gachaId);
+        if (index < 0 || bannerYard == null) return;
+        var target = new System.Numerics.Vector3(-index * BannerStep, bannerYard.localPosition.Y, 0);
+        Tweens.Kill(this);
+        if (first || bannerYard.localPosition == target)
+        {
+            bannerYard.localPosition = target;
+            foreach (var b in bannerCompList) b.SetBusy(false);
+            return;
+        }
+        foreach (var b in bannerCompList) b.SetBusy(true);
+        var yard = bannerYard;
+        Tweens.To(() => yard.localPosition, v => yard.localPosition = v, target, SlideTime)
+            .SetEase(Ease.OutCubic).SetTarget(this)
+            .OnComplete(() => { foreach (var b in bannerCompList) b.SetBusy(false); });
     }
+
+    /// <summary>The banners are sliding.</summary>
+    public bool IsSliding => bannerCompList.Exists(b => b.isBusy);
 
     void Turn(int by)
     {

@@ -19,7 +19,8 @@ public static class GachaSceneBuilder
         Prefabs.Register(GachaInfoWindow.PagePrefab, BuildInfoPage);
         Prefabs.Register(GachaGameObject02.ListPrefab, BuildList);
         Prefabs.Register(GachaGameObject02.BannerPrefab, BuildBanner);
-        Prefabs.Register(GachaBannerComp.ButtonPrefab, BuildButton);
+        Prefabs.Register(GachaBannerComp.ButtonPrefab, () => BuildButton(false));
+        Prefabs.Register(GachaBannerComp.LargeButtonPrefab, () => BuildButton(true));
     }
 
 
@@ -38,9 +39,16 @@ public static class GachaSceneBuilder
         view.lineupBtn = UiBuild.Button(t, "LineupBtn", "提供割合", 130, 44, UiPalette.Grey, 4, 250, 242).Button;
         view.historyBtn = UiBuild.Button(t, "HistoryBtn", "履歴", 110, 44, UiPalette.Grey, 4, 385, 242).Button;
         view.listYard = UiBuild.Child(t, "List", -360, 160).transform;
-        view.bannerYard = UiBuild.Child(t, "Banners", 110, -10).transform;
-        view.prevBtn = UiBuild.Button(t, "PrevBanner", "◀", 44, 80, UiPalette.Grey, 30, -215, 40).Button;
-        view.nextBtn = UiBuild.Button(t, "NextBanner", "▶", 44, 80, UiPalette.Grey, 30, 445, 40).Button;
+        // The banners side by side in a strip, clipped to the one on show.
+        var clip = UiBuild.Panel(t, "BannerClip", 101);
+        clip.transform.localPosition = new System.Numerics.Vector3(110, -10, 0);
+        clip.clipping = UIClipping.SoftClip;
+        clip.baseClipRegion = new System.Numerics.Vector4(0, -10, 660, 500);
+        view.bannerYard = UiBuild.Child(clip.transform, "Banners").transform;
+        // The arrows over the strip's panel.
+        var arrows = UiBuild.Panel(t, "Arrows", 102).transform;
+        view.prevBtn = UiBuild.Button(arrows, "PrevBanner", "◀", 44, 80, UiPalette.Grey, 30, -215, 40).Button;
+        view.nextBtn = UiBuild.Button(arrows, "NextBanner", "▶", 44, 80, UiPalette.Grey, 30, 445, 40).Button;
         view.emptyObj = UiBuild.Label(t, "Empty", "開催中のガチャはありません", 24, Color.white, 5, 110, 0, 500, 40).gameObject;
         view.buyWindow = BuildBuyWindow(t);
         view.buyErrorWindow = BuildErrorWindow(t);
@@ -109,9 +117,11 @@ public static class GachaSceneBuilder
         b.limitObj = UiBuild.Child(t, "Limit");
         UiBuild.Rect(b.limitObj.transform, "DateBand", 250, 28, new Color(0, 0, 0, 0.55f), 13, 190, -80);
         b.limitLbl = UiBuild.Label(b.limitObj.transform, "Date", "", 16, UiPalette.Soft, 14, 190, -80, 260, 24);
-        var pickup = UiBuild.Button(t, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15, -230, -80);
+        var pickupHolder = UiBuild.Child(t, "Pickup", -230, -80);
+        b.pickupFadeWidget = pickupHolder.AddComponent<UIWidget>();
+        var pickup = UiBuild.Button(pickupHolder.transform, "PickupBtn", "ピックアップ", 150, 40, UiPalette.Blue, 15);
         b.pickupBtn = pickup.Button;
-        b.pickupWidget = pickup.Button.gameObject;
+        b.pickupWidget = pickupHolder;
         b.engageObj = UiBuild.Label(t, "Engage", "指輪付き", 16, UiPalette.Gold, 15, -230, 150, 120, 24).gameObject;
         b.rare4chicketObj = UiBuild.Label(t, "Ticket", "★4チケット", 16, UiPalette.Gold, 15, -230, 120, 140, 24).gameObject;
         b.coinObj = UiBuild.Child(t, "Coins", 0, -120);
@@ -121,23 +131,27 @@ public static class GachaSceneBuilder
         b.coinFreeLbl = UiBuild.Label(b.coinObj.transform, "Free", "", 18, UiPalette.Gold, 15, 70, 0, 100, 24);
         b.prizeObj = UiBuild.Child(t, "Holding", 0, -120);
         b.reqPrize = PrizeCellBuild.Held(b.prizeObj, 28, 340, 15, heldSize: 18);
-        b.buttonYard = UiBuild.Child(t, "Buttons", 0, -190).transform;
+        var yard = UiBuild.Child(t, "Buttons", 0, -190);
+        b.buttonYard = yard.transform;
+        b.buttonYardWidget = yard.AddComponent<UIWidget>();
         return go;
     }
 
-    static GameObject BuildButton()
+    static GameObject BuildButton(bool large)
     {
         var go = new GameObject("GachaBannerButton");
         var v = go.AddComponent<GachaBannerButton>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "Face", "", 210, 76, GachaBannerButton.NormalFace, 20);
+        // The large look of a row's only button is wider and taller, its caption bigger.
+        int w = large ? 320 : 210, h = large ? 84 : 76;
+        var face = UiBuild.Button(t, "Face", "", w, h, GachaBannerButton.NormalFace, 20);
         v.uiBtn = face.Button;
         v.face = face.Button.GetComponent<UITexture>();
         face.Label.text = "";
-        v.info1Lbl = UiBuild.Label(t, "Caption", "", 22, Color.white, 22, 0, 16, 200, 30);
+        v.info1Lbl = UiBuild.Label(t, "Caption", "", large ? 26 : 22, Color.white, 22, 0, 16, w - 10, 30);
         v.prizeComp = PrizeCellBuild.Price(go, 24, 22, 18, UiPalette.Gold, 100, y: -16);
         v.info2Obj = UiBuild.Child(t, "Message");
-        v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, UiPalette.Soft, 22, 0, -52, 220, 22);
+        v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, UiPalette.Soft, 22, 0, large ? -56 : -52, w + 10, 22);
         v.soldOut2Obj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
         v.stepNoObj = UiBuild.Child(t, "Step");
         v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
