@@ -17,9 +17,10 @@ public sealed class PaymentLogComp : Component
     {
         if (numLbl != null) numLbl.text = ucp.receivedNum.ToString("N0", CultureInfo.InvariantCulture);
         if (receivedNumLbl != null) receivedNumLbl.text = TextManage.ReplaceParam1(TextManage.GetText(PaymentLogWindow.ReceivedText, 0), ucp.num.ToString("N0", CultureInfo.InvariantCulture));
-        if (receivedTimeLbl != null) receivedTimeLbl.text = CommonUtil.Ut2Dt(ucp.receivedTime).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+        // On the game's clock, as every other dated label (the gift box's arrivals among them), whatever the device's zone.
+        if (receivedTimeLbl != null) receivedTimeLbl.text = TextManage.GetDateTimeString(ucp.receivedTime, "yyyy/MM/dd HH:mm");
         // The last second of validity.
-        if (limitTimeLbl != null) limitTimeLbl.text = CommonUtil.Ut2Dt(ucp.limitTime - 1).ToString("yyyy/MM/dd HH:mmまで", CultureInfo.InvariantCulture);
+        if (limitTimeLbl != null) limitTimeLbl.text = TextManage.GetDateTimeString(ucp.limitTime - 1, "yyyy/MM/dd HH:mmまで");
         limitedObj?.SetActive(CommonUtil.GetStore is (int)CommonUtil.Store.PRUV or (int)CommonUtil.Store.GOOGLE);
     }
 }

@@ -41,6 +41,39 @@ public class SampleContentTests
         Assert.Empty(stray);
     }
 
+    /// <summary>The characters the gacha draws are told apart by name: each stands under a profile of its own, and no two profiles share a name.</summary>
+    [Fact]
+    public void Drawn_characters_and_character_profiles_each_have_a_name_of_their_own()
+    {
+        var texts = BattleTables.MasterSample.Table<m_Text>().ToDictionary(t => t.id, t => t.text is { Count: > 0 } l ? l[0] ?? "" : "");
+        var confs = BattleTables.MasterSample.Table<m_CharaConf>();
+        var sameName = confs.GroupBy(c => texts.GetValueOrDefault(c.textId, "")).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(sameName);
+        var confOf = BattleTables.MasterSample.Table<m_Chara>().ToDictionary(c => c.id, c => c.charaConfId);
+        var drawn = BattleTables.MasterSample.Table<m_GachaLineup>().Select(l => l.charaId).Distinct().ToList();
+        Assert.NotEmpty(drawn);
+        var shared = drawn.GroupBy(id => confOf[id]).Where(g => g.Count() > 1).Select(g => string.Join(",", g)).ToList();
+        Assert.Empty(shared);
+    }
+
+    /// <summary>
+    /// Every character the gacha draws lists lines in its information popup: its voice set has named lines within the
+    /// highest rank of its favourability bonus (a bonus id without rows lists none).
+    /// </summary>
+    [Fact]
+    public void Every_drawn_characters_voice_list_has_lines()
+    {
+        var voices = BattleTables.MasterSample.Table<m_SystemVoice>();
+        var bonusRanks = BattleTables.MasterSample.Table<m_FavolityChara>().GroupBy(f => f.bonusId).ToDictionary(g => g.Key, g => g.Max(f => f.favolityRank));
+        var confs = BattleTables.MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
+        var charas = BattleTables.MasterSample.Table<m_Chara>().ToDictionary(c => c.id);
+        var silent = BattleTables.MasterSample.Table<m_GachaLineup>().Select(l => charas[l.charaId]).Distinct()
+            .Where(c => Game.Media.VoiceListRules.Lines(voices.Where(v => v.voiceSetNo == confs[c.charaConfId].voiceSetNo),
+                bonusRanks.GetValueOrDefault(c.favolityCharaBonusId), c.id).Count == 0)
+            .Select(c => c.id).ToList();
+        Assert.Empty(silent);
+    }
+
     [Fact]
     public void The_story_skip_question_has_the_four_lines_of_a_two_button_dialog()
     {

@@ -128,6 +128,17 @@ public class WorldSampleLintTests
     }
 
     [Fact]
+    public void A_battle_only_missions_enemy_count_is_the_count_of_its_battles_enemies()
+    {
+        var enemies = Rows<m_BattleEnemyDistribution>().GroupBy(d => d.battleGroupId).ToDictionary(g => g.Key, g => g.Count());
+        var battleOnly = Rows<m_Mission>().Where(m => m.kind is m_Mission.Kind.BattleOnly or m_Mission.Kind.BattleOnly2).ToList();
+        Assert.NotEmpty(battleOnly);
+        foreach (var m in battleOnly)
+            Assert.True(m.enemyNumLimit == enemies.GetValueOrDefault(m.enemy1BattleGroupId) && m.enemyNumLimit > 0,
+                $"mission {m.id} shows {m.enemyNumLimit} enemies, its battle {m.enemy1BattleGroupId} has {enemies.GetValueOrDefault(m.enemy1BattleGroupId)}");
+    }
+
+    [Fact]
     public void Every_exploration_map_has_its_party_a_boss_and_enemies_of_existing_groups()
     {
         var objs = Rows<m_SakutekiObj>();
