@@ -61,6 +61,28 @@ public sealed class BattleOnlyMissionTests
     }
 
     [Fact]
+    public async Task A_won_battles_experience_takes_its_evaluation_ranks_bonus()
+    {
+        await using var h = await StartAsync();
+        var (id, key) = await h.Register();
+        await Started(h, id, key);
+
+        // A win in three turns earns the medal that lifts the score into a rank with an experience bonus.
+        var end = End(1);
+        end["evaluateDict"] = new JsonObject { [((int)Game.Data.Master.m_BattleEvaluate.Kind.WinTurn).ToString(System.Globalization.CultureInfo.InvariantCulture)] = 3 };
+        var won = await h.Post("mission_BattleEnd", id, end, key);
+        Assert.Equal(0, ErrCode(won));
+        int rate = won["expRate"]!.GetValue<int>();
+        Assert.True(rate > 0, "no rank bonus reached");
+        var master = MasterData.Samples;
+        int groupExp = master.Groups.Single(g => g.id == master.Missions.Single(m => m.id == Mission).enemy1BattleGroupId).exp;
+        int exp = groupExp * (1000 + rate) / 1000;
+        Assert.True(exp > groupExp);
+        int Exp(int kind) => won["prizeList"]!.AsArray().Where(p => p!["resourceKind"]!.GetValue<int>() == kind).Select(p => p!["resourceVol"]!.GetValue<int>()).Single();
+        Assert.Equal((exp, exp), (Exp((int)Game.Data.Master.m_Prize.ResourceKind.PlayerExp), Exp((int)Game.Data.Master.m_Prize.ResourceKind.CharaExp)));
+    }
+
+    [Fact]
     public async Task A_lost_battle_ends_the_mission_without_a_clear()
     {
         await using var h = await StartAsync();
