@@ -123,14 +123,25 @@ public sealed class CharaSorterTests : IDisposable
         Assert.Equal(ids, Ids());
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void Equal_parameters_fall_back_to_the_name_order_lowest_first_in_both_directions(int order)
+    // Every sort whose ties end in the name order.
+    public static TheoryData<Type, int> NameTies()
     {
-        // Masters 5, 3 and 4: name order 4, 1 and 2; rarity, level and points alike.
+        var data = new TheoryData<Type, int>();
+        foreach (var type in new[] { Type.Lv, Type.Rarity, Type.Favorit, Type.HP, Type.Power, Type.Def, Type.MagAtk, Type.MagDef, Type.Speed, Type.Luck, Type.Cost, Type.Total })
+        {
+            data.Add(type, 1);
+            data.Add(type, 0);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NameTies))]
+    public void Equal_parameters_fall_back_to_the_name_order_lowest_first_in_both_directions(Type type, int order)
+    {
+        // Masters 5, 3 and 4: name order 4, 1 and 2; rarity, level, points and parameters alike.
         Table(Unit(20, 5, 1), Unit(21, 3, 1), Unit(22, 4, 1));
-        Settings((int)Type.Def, order, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1);
+        Settings((int)type, order, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1);
         Assert.Equal([21, 22, 20], Ids());
     }
 
