@@ -61,6 +61,20 @@ public sealed class ElectionCharaSortTests : IDisposable
         Assert.Equal(expected, Ids());
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 0, 0, 0, 1 }, new[] { 5, 2, 1, 3 })]     // votes, most first
+    [InlineData(new[] { 0, 0, 0, 0, 0, 1 }, new[] { 1, 3, 5, 2 })]     // votes, fewest first
+    [InlineData(new[] { 1, 1, 0, 0, 0, 1 }, new[] { 1, 5, 2, 3 })]     // rarity, highest first
+    [InlineData(new[] { 1, 0, 0, 0, 0, 1 }, new[] { 3, 5, 2, 1 })]     // rarity, lowest first
+    public void Equal_votes_and_rarity_fall_back_to_the_name_order_lowest_first_in_both_directions(int[] saved, int[] expected)
+    {
+        // 2 and 5 are alike in rarity and votes; 5 comes first in name order.
+        Table([.. Masters.Select(m => new m_CharaConf { id = 100 + m.Id, sortOrder = m.Id == 5 ? 0 : m.Order })]);
+        Votes((2, 3), (5, 3), (1, 1), (3, 1));
+        Saved(saved);
+        Assert.Equal(expected, Ids());
+    }
+
     [Fact]
     public void Unsetting_the_last_rarity_sets_all_again_and_closing_without_ok_puts_the_saved_values_back()
     {
