@@ -47,6 +47,25 @@ public sealed class BuildupPreviewTests : Game.Tests.Data.User.UserFixture
         Assert.True(room == BuildupPreview.Room(uc, kind), what + ": room " + BuildupPreview.Room(uc, kind));
     }
 
+    // The unit's attack build-up and its experience, the experience added; the window's now, reached, at cap, missing experience and bar.
+    public static TheoryData<string, int[], int, int[], bool, float> Windows => new()
+    {
+        { "two steps and a remainder from nothing", [0, 0], 120, [0, 20, 30], false, 0.4f },
+        { "one step short of the cap, nothing added", [990, 4950], 0, [990, 990, 50], false, 0f },
+        { "one step short of the cap, that step", [990, 4950], 50, [990, 1000, 0], true, 1f },
+        { "one step short of the cap, far more", [990, 4950], 5000, [990, 1000, 0], true, 1f },
+        { "at the cap", [1000, 5000], 0, [1000, 1000, 0], true, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_window_reaches_no_further_than_the_cap_and_says_when_it_is_reached(string what, int[] unit, int addExp, int[] shown, bool atCap, float bar)
+    {
+        var w = BuildupPreview.Preview(Unit(0, unit[0], unit[1]), JorvTgtParam.Power, addExp);
+        Assert.True((shown[0], shown[1], 1000, shown[2], atCap) == (w.Now, w.Reached, w.Cap, w.NextExp, w.AtCap), what + ": " + w);
+        Assert.Equal(bar, w.ExpBar, 3);
+    }
+
     [Fact]
     public void A_material_counter_takes_up_to_the_pieces_held_and_down_to_none()
     {
