@@ -310,18 +310,31 @@ public static class CharaMenuSceneBuilder
         var t = root.transform;
         UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
         var popup = root.gameObject.AddComponent<PopupFavCharaManager>();
-        var window = UiBuild.Window(t, "Window", 520, 440, 1).transform;
-        UiBuild.Label(window, "Title", "お気に入りキャラクター", 24, UiPalette.Gold, 3, 0, 185, 400, 34);
+        var window = UiBuild.Window(t, "Window", 920, 500, 1).transform;
+        UiBuild.Label(window, "Title", "お気に入りキャラクター", 24, UiPalette.Gold, 3, 0, 220, 400, 34);
+        // The owned characters' cards on the left, the six chosen with their stages on the right.
+        var list = UiBuild.Child(window, "CardList", -225, 10);
+        var cl = list.AddComponent<CharaCardList>();
+        popup.cardList = cl;
+        for (int i = 0; i < 8; i++)
+            cl.cards.Add(CharaCardBuild.Compact(list.transform, "Card" + i, -165 + i % 4 * 110, 95 - i / 4 * 135, 102, 125, 4));
+        cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 4, -90, -190).Button;
+        cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 4, 0, -190, 100, 26);
+        cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 4, 90, -190).Button;
         for (int i = 0; i < FavoriteCharaList.MAX_FAVORITE_CHARA_NUM; i++)
         {
-            float y = 130 - i * 46;
-            UiBuild.Rect(window, "SlotBack" + i, 440, 40, CardFace, 2, 0, y);
-            popup.slotLbls.Add(UiBuild.Left(UiBuild.Label(window, "Slot" + i, "", 18, Color.white, 3, -40, y, 330, 30)));
-            popup.removeBtns.Add(UiBuild.Button(window, "Remove" + i, "外す", 80, 32, UiPalette.Grey, 4, 170, y).Button);
+            float y = 165 - i * 58;
+            UiBuild.Rect(window, "SlotBack" + i, 430, 52, CardFace, 2, 220, y);
+            popup.slotLbls.Add(UiBuild.Left(UiBuild.Label(window, "Slot" + i, "", 16, Color.white, 3, 95, y, 170, 26)));
+            popup.lowBtns.Add(UiBuild.Button(window, "Low" + i, "好感度 低", 92, 34, UiPalette.Grey, 4, 292, y).Button);
+            var (high, highLbl) = UiBuild.Button(window, "High" + i, "好感度 高", 92, 34, UiPalette.Grey, 4, 388, y);
+            popup.highBtns.Add(high);
+            popup.highLbls.Add(highLbl);
+            popup.removeBtns.Add(UiBuild.Button(window, "Remove" + i, "外す", 56, 34, UiPalette.Grey, 4, 212, y).Button);
         }
-        popup.addBtn = UiBuild.Button(window, "AddBtn", "選択中を追加", 160, 44, UiPalette.Blue, 3, -165, -180).Button;
-        popup.closeBtn = UiBuild.Button(window, "CloseBtn", "閉じる", 130, 44, UiPalette.Grey, 3, 10, -180).Button;
-        popup.fixBtn = UiBuild.Button(window, "FixBtn", "決定", 130, 44, UiPalette.Green, 3, 170, -180).Button;
+        foreach (var b in popup.lowBtns.Concat(popup.highBtns)) b.GetComponentInChildren<UILabel>()!.fontSize = 14;
+        popup.closeBtn = UiBuild.Button(window, "CloseBtn", "閉じる", 140, 44, UiPalette.Grey, 3, 130, -210).Button;
+        popup.fixBtn = UiBuild.Button(window, "FixBtn", "決定", 140, 44, UiPalette.Green, 3, 310, -210).Button;
     }
 
     static void BuildInfoPopup()

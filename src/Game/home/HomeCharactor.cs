@@ -62,7 +62,10 @@ public sealed class HomeCharactor : Component
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, PrevCharactor);
         if (nextBtn != null) EventDelegate.Add(nextBtn.onClick, NextCharactor);
         if (favoriteBtn != null)
+        {
             favoriteBtn.gameObject.SetActive(!(TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep));
+            EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
+        }
         CharaListCheckCreate();
         // The first figure's bundles load with home, which waits for the loader, not on the frame it appears.
         if (uChara?.mChara.mCharaConf is { } conf) Chara2DManager.CacheFigure(conf, ResourceLoader.CacheLevel.c);
@@ -103,6 +106,19 @@ public sealed class HomeCharactor : Component
     static bool Same(u_Chara a, u_Chara b) =>
         a.charaId == b.charaId && a.IsEngagement == b.IsEngagement
         && u_CharaEachId.GetFavRank2CharaId(a.charaId) == u_CharaEachId.GetFavRank2CharaId(b.charaId);
+
+    /// <summary>The favourites popup; once it closes home greets with the characters it leaves.</summary>
+    void FavoriteDelegate()
+    {
+        if (isCharaLoading || Game.Chara.Favorite.PopupFavCharaManager.IsActive) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        Game.Chara.Favorite.PopupFavCharaManager.Open(() =>
+        {
+            var before = uCharaList;
+            CharaListCheckCreate();
+            if (!ReferenceEquals(before, uCharaList)) SetCharactor();
+        });
+    }
 
     public void PrevCharactor() => Step(-1);
 

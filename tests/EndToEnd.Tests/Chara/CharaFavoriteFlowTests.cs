@@ -26,11 +26,29 @@ public class CharaFavoriteFlowTests
         c.Driver.Tap(menu.favoriteBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupFavCharaManager>() != null, "the favourites popup", 300);
         var popup = GameObject.FindObjectOfType<PopupFavCharaManager>()!;
-        c.Driver.Tap(popup.addBtn!);
-        Assert.Contains(Unit, popup.selCharaIds);
+        c.Driver.Frames(5);
+        // Nothing saved yet: the popup starts from the characters home greets with (deck 1's starter).
+        Assert.Equal([Server.GameServer.StarterUnitId], popup.selCharaIds);
+        var pick = popup.cardList!.cards.Single(k => k.uChara?.id == Unit);
+        c.Driver.Tap(pick.uiBtn!);
+        Assert.Equal([Server.GameServer.StarterUnitId, Unit], popup.selCharaIds);
+        Assert.Equal("選択中", pick.markLbl!.text);
+        // Tapped again it goes, and comes back at the end; with no line needing a rank its high stage is open and
+        // suggested, and the low one is chosen.
+        c.Driver.Tap(pick.uiBtn!);
+        Assert.DoesNotContain(Unit, popup.selCharaIds);
+        c.Driver.Tap(pick.uiBtn!);
+        Assert.True(popup.highBtns[1].isEnabled);
+        Assert.Equal(Game.Common.Ui.UiPalette.Gold, popup.highBtns[1].defaultColor);
+        c.Driver.Tap(popup.lowBtns[1]);
+        Assert.Equal(Game.Common.Ui.UiPalette.Gold, popup.lowBtns[1].defaultColor);
+        Assert.Equal((int)FavoriteCharaList.FavState.Low, popup.selCharaFav[1]);
+        // The main character has no stages.
+        Assert.False(popup.lowBtns[0].gameObject.activeSelf);
         c.Driver.Tap(popup.fixBtn!);
         c.Driver.Until(() => !PopupFavCharaManager.IsActive, "the popup closed", 300);
         Assert.Contains(Unit, FavoriteCharaList.GetFavoriteUCharaIdList());
+        Assert.Equal(FavoriteCharaList.FavState.Low, FavoriteCharaList.GetFavoriteList()[1]);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.sellModeBtn!)) == menu.sellModeBtn!.gameObject, "the menu to take touches again", 300);
 
@@ -39,5 +57,27 @@ public class CharaFavoriteFlowTests
         Assert.Equal("お気に入り", card.noteLbl!.text);
         c.Driver.Tap(card.uiBtn!);
         Assert.Empty(menu.cardList.sellList);
+    }
+
+    [Fact]
+    public async Task Favourites_chosen_from_home_are_the_characters_home_then_greets_with()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        c.PutRow(id, "u_Chara", "901", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
+        CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
+        ToHome(c);
+        var figure = GameObject.FindObjectOfType<Game.Home.HomeCharactor>()!;
+        Assert.True(figure.favoriteBtn!.gameObject.activeSelf);
+        c.Driver.Tap(figure.favoriteBtn);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupFavCharaManager>() is { cardList: not null }, "the favourites popup", 300);
+        var popup = GameObject.FindObjectOfType<PopupFavCharaManager>()!;
+        c.Driver.Frames(5);
+        // The starter out, the new unit in: home then greets with it alone.
+        c.Driver.Tap(popup.removeBtns[0]);
+        c.Driver.Tap(popup.cardList!.cards.Single(k => k.uChara?.id == Unit).uiBtn!);
+        c.Driver.Tap(popup.fixBtn!);
+        c.Driver.Until(() => !PopupFavCharaManager.IsActive, "the popup closed", 300);
+        Assert.Equal([Chara], figure.uCharaList.Select(u => u.charaId));
     }
 }

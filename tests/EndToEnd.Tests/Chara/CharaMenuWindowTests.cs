@@ -70,6 +70,15 @@ public sealed class CharaMenuWindowTests
         c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<PopupSortCharaListManager>()!.closeButton!);
         c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the sort popup closed", 300);
         c.Driver.Frames(5);
+        // The favourites popup: the cards, the chosen with their stages.
+        c.Driver.Tap(menu.favoriteBtn!);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Chara.Favorite.PopupFavCharaManager>() is { cardList: not null }, "the favourites popup", 300);
+        c.Driver.Frames(15);
+        var fav = Capture(c.Host, "chara_favorite.png");
+        Assert.True(fav.Count(40, 100, 440, 300, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60) > 4000, "no card pictures in the favourites");
+        c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<Game.Chara.Favorite.PopupFavCharaManager>()!.closeBtn!);
+        c.Driver.Until(() => !Game.Chara.Favorite.PopupFavCharaManager.IsActive, "the favourites closed", 300);
+        c.Driver.Frames(5);
         c.Driver.Tap(menu.cardList.cards.Single(k => k.uChara?.id == Server.GameServer.StarterUnitId).uiBtn!);
         c.Driver.Frames(10);
         var status = Capture(c.Host, "chara_status.png");
